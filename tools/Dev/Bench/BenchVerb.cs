@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Dev;
+
+/// <summary>Prints the figures of one benchmark, or of all the short ones.</summary>
+internal sealed class BenchVerb : IVerb
+{
+    public string Name => "bench";
+
+    public string Usage => "[name]  benchmarks, one name=value a line";
+
+    public int Run(Arguments arguments)
+    {
+        var benchmarks = Discovery.CreateAll<IBenchmark>();
+        if (arguments.Words.Count == 0)
+            return benchmarks.Where(benchmark => !benchmark.IsLong).Max(RunInOwnProcess);
+
+        var chosen = benchmarks.Find(benchmark => benchmark.Name == arguments.Words[0])
+            ?? throw new UsageException($"the benchmarks are {string.Join(", ", benchmarks.Select(benchmark => benchmark.Name))}");
+        foreach (var (name, value) in chosen.Measure(arguments))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value:0.##}"));
+        return 0;
+    }
+
+    // The game keeps its managers in statics, so no two benchmarks can share a process.
+    private int RunInOwnProcess(IBenchmark benchmark)
+    {
+        using var process = Process.Start(Environment.ProcessPath!, [Name, benchmark.Name]);
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+}
