@@ -1,0 +1,33 @@
+namespace Game.FixedMath;
+
+/// <summary>Turns a stream of fractional amounts into whole units, each handed out once.</summary>
+public struct FloorToIntAccumulator
+{
+    private int _sumFloor;
+    private f32 _sum;
+
+    public readonly float Sum => (float)_sum;
+
+    public readonly int SumFloor => _sumFloor;
+
+    private static f32 FpOneMinusEpsilon => f32.one - f32.Epsilon;
+
+    public void Add(float amount)
+    {
+        _sum += amount;
+
+        // Truncation leaves three thirds one raw unit short of a whole.
+        if (_sum % f32.one == FpOneMinusEpsilon)
+            _sum += f32.Epsilon;
+    }
+
+    /// <summary>The whole units gathered since the previous call.</summary>
+    public int Floor()
+    {
+        var handedOut = _sumFloor;
+        _sumFloor = (int)_sum;
+        return _sumFloor - handedOut;
+    }
+
+    public void Reset() => this = default;
+}
