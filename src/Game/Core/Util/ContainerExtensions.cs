@@ -1,0 +1,34 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Game.Core;
+
+/// <summary>Sorted insertion, padding and a tolerant look-up for the standard collections.</summary>
+public static class ContainerExtensions
+{
+    public static void AddSorted<T>(this List<T> list, T item) where T : IComparable<T> => list.AddSorted(item, Comparer<T>.Default);
+
+    /// <summary>Inserts into an ascending list; an item equal to the last one goes after it. With no comparer it appends.</summary>
+    public static void AddSorted<T>(this List<T> list, T item, IComparer<T>? comparer)
+    {
+        if (comparer == null || list.Count == 0 || comparer.Compare(list[^1], item) <= 0)
+        {
+            list.Add(item);
+            return;
+        }
+
+        int index = comparer.Compare(list[0], item) >= 0 ? 0 : list.BinarySearch(item, comparer);
+        list.Insert(index < 0 ? ~index : index, item);
+    }
+
+    public static void Pad<T>(this List<T> list, T padVal, int minCount)
+    {
+        while (list.Count < minCount)
+            list.Add(padVal);
+    }
+
+    /// <summary>The stored value, or the default when the key is absent or null or there is no dictionary.</summary>
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public static TValue? GetOrDefault<TKey, TValue>(
+        this IReadOnlyDictionary<TKey, TValue>? dict, TKey? key, TValue? defaultValue = default) =>
+        dict != null && key != null && dict.TryGetValue(key, out TValue? value) ? value! : defaultValue;
+}
