@@ -1,0 +1,79 @@
+namespace Engine;
+
+/// <summary>An axis-aligned box.</summary>
+public struct Bounds(Vector3 center, Vector3 size)
+{
+    public Vector3 Center = center;
+    public Vector3 Extents = size * 0.5f;
+
+    public Vector3 Size
+    {
+        readonly get => Extents * 2f;
+        set => Extents = value * 0.5f;
+    }
+
+    public Vector3 Min
+    {
+        readonly get => Center - Extents;
+        set => SetMinMax(value, Max);
+    }
+
+    public Vector3 Max
+    {
+        readonly get => Center + Extents;
+        set => SetMinMax(Min, value);
+    }
+
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new(min + (max - min) * 0.5f, max - min);
+
+    public void SetMinMax(Vector3 min, Vector3 max) => this = FromMinMax(min, max);
+
+    public void Encapsulate(Vector3 point) => SetMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
+
+    public void Encapsulate(Bounds other) => SetMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+
+    /// <summary>Adds to the size, half on each side.</summary>
+    public void Expand(float amount) => Expand(Vector3.One * amount);
+
+    public void Expand(Vector3 amount) => Extents += amount * 0.5f;
+
+    public readonly bool Contains(Vector3 point) => Intersects(new Bounds(point, Vector3.Zero));
+
+    public readonly bool Intersects(Bounds other) =>
+        FloatMath.Abs(Center.x - other.Center.x) <= Extents.x + other.Extents.x
+        && FloatMath.Abs(Center.z - other.Center.z) <= Extents.z + other.Extents.z
+        && FloatMath.Abs(Center.y - other.Center.y) <= Extents.y + other.Extents.y;
+
+    public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Min(Vector3.Max(point, Min), Max);
+
+    public readonly float SqrDistance(Vector3 point) => (point - ClosestPoint(point)).SqrMagnitude;
+
+    public readonly bool IntersectRay(Ray ray) => IntersectRay(ray, out _);
+
+    /// <summary>The distance at which the ray enters is negative when it starts inside.</summary>
+    public readonly bool IntersectRay(Ray ray, out float distance)
+    {
+        distance = float.NegativeInfinity;
+        float exit = float.PositiveInfinity;
+        Vector3 toCenter = Center - ray.Origin;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float speed = ray.Direction[axis];
+            if (speed == 0f)
+            {
+                if (FloatMath.Abs(toCenter[axis]) > Extents[axis])
+                    return false;
+
+                continue;
+            }
+
+            float reach = Extents[axis] * FloatMath.Sign(speed);
+            distance = FloatMath.Max(distance, (toCenter[axis] - reach) / speed);
+            exit = FloatMath.Min(exit, (toCenter[axis] + reach) / speed);
+        }
+
+        return distance <= exit && exit >= 0f;
+    }
+
+    public override readonly string ToString() => $"Center: {Center}, Extents: {Extents}";
+}
