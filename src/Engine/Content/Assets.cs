@@ -1,0 +1,117 @@
+using System.Reflection;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>Finds and loads the files of the asset folder by path, ignoring case. The extension may be left out.</summary>
+public static class Assets
+{
+    private static readonly Dictionary<string, AssetFile> s_mounted = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<(Type, AssetFile), object> s_loaded = [];
+    private static readonly Dictionary<(Type, string), AssetFile?> s_lookups = [];
+    private static readonly Lazy<Dictionary<string, AssetFile>> s_onDisk = new(ListFolder);
+
+    /// <summary>The "assets" folder beside the program or, in a checkout, above it.</summary>
+    public static string Root { get; } = FindRoot();
+
+    /// <summary>The files below a folder that end as given, in ordinal order.</summary>
+    public static IEnumerable<AssetFile> Files(string folder = "", string ending = "") =>
+        s_mounted.Values.UnionBy(s_onDisk.Value.Values, file => file.Path, StringComparer.OrdinalIgnoreCase)
+            .Where(file => folder.Length == 0 || file.Path.StartsWith(folder.TrimEnd('/') + "/", StringComparison.OrdinalIgnoreCase))
+            .Where(file => file.Path.EndsWith(ending, StringComparison.OrdinalIgnoreCase))
+            .OrderBy(file => file.Path, StringComparer.Ordinal);
+
+    /// <param name="path">The whole path, extension included.</param>
+    public static AssetFile? FindFile(string path) => s_mounted.GetValueOrDefault(path) ?? s_onDisk.Value.GetValueOrDefault(path);
+
+    /// <summary>Adds a file from memory, over any of that path on disk, until the host goes down.</summary>
+    public static void Mount(AssetFile file)
+    {
+        s_mounted[file.Path] = file;
+        s_lookups.Clear();
+    }
+
+    public static void Mount(string path, string text) => Mount(new AssetFile(path, () => Encoding.UTF8.GetBytes(text)));
+
+    public static void Unmount(string path)
+    {
+        s_mounted.Remove(path);
+        s_lookups.Clear();
+    }
+
+    public static bool Exists<T>(string path) where T : class => Find(typeof(T), path) is not null;
+
+    /// <summary>An <see cref="Asset"/>, a template's root object, or a component of that root. None if there is no such file.</summary>
+    /// <exception cref="ContentException">The file is malformed.</exception>
+    public static T? Load<T>(string? path) where T : class => (T?)Load(typeof(T), path);
+
+    /// <exception cref="ContentException">The file is missing or malformed.</exception>
+    public static T Require<T>(string path) where T : class => Load<T>(path) ?? throw new ContentException($"There is no {typeof(T).Name} \"{path}\".");
+
+    public static object? Load(Type type, string? path)
+    {
+        if (string.IsNullOrEmpty(path) || Find(type, path) is not { } file)
+            return null;
+        if (!type.IsAssignableTo(typeof(Asset)))
+        {
+            var root = ((Template)Load(typeof(Template), file.Path)!).Root;
+            return type.IsInstanceOfType(root) ? root : root.GetComponent(type);
+        }
+
+        if (!s_loaded.TryGetValue((type, file), out var asset))
+            s_loaded[(type, file)] = asset = Read(type, file);
+        return asset;
+    }
+
+    /// <summary>The file that <see cref="Load(Type, string)"/> would read.</summary>
+    public static AssetFile? Find(Type type, string path)
+    {
+        if (s_lookups.TryGetValue((type, path), out var known))
+            return known;
+
+        var kind = KindOf(type);
+        string[] stems = kind.Folder is null ? [path] : [$"{kind.Folder}/{path}", path];
+        var names = stems.SelectMany(stem => kind.Extensions.Select(
+            extension => stem.EndsWith(extension, StringComparison.OrdinalIgnoreCase) ? stem : stem + extension));
+        return s_lookups[(type, path)] = names.Select(FindFile).FirstOrDefault(file => file is not null);
+    }
+
+    private static AssetTypeAttribute KindOf(Type type) => type.GetCustomAttribute<AssetTypeAttribute>() ?? new AssetTypeAttribute(".yaml");
+
+    internal static void Reset()
+    {
+        s_mounted.Clear();
+        s_loaded.Clear();
+        s_lookups.Clear();
+        Theme.Reset();
+        Layers.Reset();
+    }
+
+    private static Asset Read(Type type, AssetFile file)
+    {
+        var loader = type.GetMethod("Load", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, [typeof(AssetFile)]);
+        var asset = (Asset)(loader is null
+            ? Yaml.Parse(file).As(type) ?? throw new ContentException($"{file.Path} is empty.")
+            : loader.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [file], null)!);
+        var extension = KindOf(type).Extensions.First(ending => file.Path.EndsWith(ending, StringComparison.OrdinalIgnoreCase));
+        asset.AssetPath = file.Path[..^extension.Length];
+        return asset;
+    }
+
+    private static Dictionary<string, AssetFile> ListFolder() =>
+        Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories)
+            .Select(path => new AssetFile(Path.GetRelativePath(Root, path).Replace('\\', '/'), () => File.ReadAllBytes(path)))
+            .ToDictionary(file => file.Path, StringComparer.OrdinalIgnoreCase);
+
+    private static string FindRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, "assets");
+            if (Directory.Exists(candidate))
+                return candidate;
+        }
+
+        throw new ContentException($"There is no \"assets\" folder at or above {AppContext.BaseDirectory}.");
+    }
+}

@@ -1,0 +1,42 @@
+namespace Engine;
+
+/// <summary>The running program, as the game sees it.</summary>
+public static class Application
+{
+    /// <summary>The folder for everything the game stores.</summary>
+    public static string DataPath => RunningHost.DataPath;
+
+    public static IReadOnlyList<string> Arguments => Host.Current?.Arguments ?? [];
+
+    public static string Version { get; } = typeof(Application).Assembly.GetName().Version!.ToString(3);
+
+    public static string Platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+
+    public static bool IsFocused { get; internal set; } = true;
+
+    public static bool IsQuitting { get; internal set; }
+
+    public static string Clipboard
+    {
+        get => RunningHost.Clipboard;
+        set => RunningHost.Clipboard = value;
+    }
+
+    private static Host RunningHost => Host.Current ?? throw new InvalidOperationException("The engine has no host.");
+
+    /// <summary>Asks the host to end after this frame. The first exit code given holds.</summary>
+    public static void Quit(int exitCode = 0) => RunningHost.ExitCode ??= exitCode;
+
+    public static bool IsWebAddress(string? address) => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+
+    /// <summary>Opens an http or https address; anything else could start a program and is refused.</summary>
+    public static void OpenUrl(string address)
+    {
+        if (IsWebAddress(address))
+            RunningHost.OpenUrl(new Uri(address));
+        else
+            Log.Warning($"Not opening \"{address}\": it is no web address.");
+    }
+
+    internal static void Reset() => (IsFocused, IsQuitting) = (true, false);
+}

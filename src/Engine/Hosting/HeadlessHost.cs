@@ -1,0 +1,61 @@
+namespace Engine;
+
+/// <summary>A host with no window, whose clock moves only when a frame is run.</summary>
+public sealed class HeadlessHost : Host
+{
+    private readonly DateTime _startedAt = DateTime.UtcNow;
+    private readonly bool _ownsDataFolder;
+    private double _seconds;
+
+    /// <param name="dataPath">Where to store things; a temporary folder that goes with the host if none is given.</param>
+    public HeadlessHost(string? dataPath = null)
+        : base(dataPath ?? Directory.CreateTempSubdirectory("mirovan-").FullName) => _ownsDataFolder = dataPath is null;
+
+    public double FrameSeconds { get; set; } = 1.0 / 60;
+
+    public override double Seconds => _seconds;
+
+    public override DateTime UtcNow => _startedAt.AddSeconds(_seconds);
+
+    public List<Uri> OpenedUrls { get; } = [];
+
+    public override void RunFrame()
+    {
+        BackgroundWork.WaitForIdle();
+        _seconds += FrameSeconds;
+        base.RunFrame();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            RunFrame();
+    }
+
+    public void RunSeconds(double seconds) => RunFrames((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>Runs frames until the condition holds.</summary>
+    /// <exception cref="TimeoutException">It did not hold within that many seconds of the host's clock.</exception>
+    public void RunUntil(
+        Func<bool> condition,
+        double timeoutSeconds = 60,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = "")
+    {
+        var deadline = _seconds + timeoutSeconds;
+        while (!condition())
+        {
+            if (_seconds >= deadline)
+                throw new TimeoutException($"Still waiting after {timeoutSeconds} s for: {description}");
+            RunFrame();
+        }
+    }
+
+    public override void OpenUrl(Uri address) => OpenedUrls.Add(address);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (_ownsDataFolder && Directory.Exists(DataPath))
+            Directory.Delete(DataPath, recursive: true);
+    }
+}

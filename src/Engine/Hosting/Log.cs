@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>The log, to the console and, once opened, a file. Safe on any thread.</summary>
+public static class Log
+{
+    private static readonly Lock s_lock = new();
+    private static StreamWriter? s_file;
+
+    public static event Action<LogLevel, string>? Written;
+
+    /// <summary>The least level that reaches the console.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
+
+    /// <summary>How many errors this process has logged.</summary>
+    public static int ErrorCount { get; private set; }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <param name="exception">What was thrown.</param>
+    /// <param name="source">Whose code threw it; an object of the scene is named by its path.</param>
+    public static void Exception(Exception exception, object? source = null) =>
+        Error(source is EngineObject known ? $"{known.Owner.Path} ({known.GetType().Name}): {exception}" : exception.ToString());
+
+    /// <summary>Also writes to this file, replacing it, until the host goes down.</summary>
+    public static void OpenFile(string path)
+    {
+        CloseFile();
+        lock (s_lock)
+            s_file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    internal static void CloseFile()
+    {
+        lock (s_lock)
+        {
+            s_file?.Dispose();
+            s_file = null;
+        }
+    }
+
+    /// <summary>Calls each handler, logging what one throws and going on with the next.</summary>
+    internal static void Raise<T>(Action<T>? handlers, T argument)
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
+        {
+            try
+            {
+                handler(argument);
+            }
+            catch (Exception exception)
+            {
+                Exception(exception, handler.Target);
+            }
+        }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        lock (s_lock)
+        {
+            if (level == LogLevel.Error)
+                ErrorCount++;
+            if (level >= ConsoleLevel)
+                Console.Error.WriteLine($"{level}: {message}");
+            s_file?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} {level}: {message}"));
+            Written?.Invoke(level, message);
+        }
+    }
+}

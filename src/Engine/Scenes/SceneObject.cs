@@ -1,0 +1,124 @@
+namespace Engine;
+
+/// <summary>A named node of the scene graph that carries components.</summary>
+public sealed partial class SceneObject : EngineObject
+{
+    public const string Untagged = "Untagged";
+
+    private bool _isDying;
+
+    public SceneObject(string name = "Object", Transform? parent = null)
+        : this(name, parent == null ? new Transform() : (Transform)Activator.CreateInstance(parent.GetType())!, parent)
+    {
+    }
+
+    /// <param name="name">The object's name.</param>
+    /// <param name="transform">A new transform of the kind the object needs, such as a rectangle.</param>
+    /// <param name="parent">Its parent, or none for a root of the active scene.</param>
+    public SceneObject(string name, Transform transform, Transform? parent)
+        : this(name, transform)
+    {
+        Place(parent, Scenes.Active);
+        Lifecycle.Refresh(this);
+    }
+
+    /// <summary>An object in no scene, which sleeps until it is placed in one.</summary>
+    internal SceneObject(string name, Transform transform)
+    {
+        Name = name;
+        Transform = transform;
+        Attach(transform);
+    }
+
+    public override string Name { get; set; }
+
+    public Transform Transform { get; }
+
+    public int Layer { get; set; }
+
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>A promise that the object never moves.</summary>
+    public bool IsStatic { get; set; }
+
+    public bool ActiveSelf { get; internal set; } = true;
+
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>The scene the object is in; none for the objects of a template.</summary>
+    public Scene? Scene => Transform.Root.SceneObject.RootScene;
+
+    /// <summary>The names from the root down to this object, for messages.</summary>
+    public string Path => Transform.Parent is { } parent ? $"{parent.SceneObject.Path}/{Name}" : Name;
+
+    internal Scene? RootScene { get; set; }
+
+    /// <summary>Counts deactivations, so that a routine can tell that its owner has slept since it started.</summary>
+    internal int Deactivations { get; set; }
+
+    internal override SceneObject Owner => this;
+
+    internal bool ShouldBeActive =>
+        ActiveSelf && !_isDying && (Transform.Parent is { } parent ? parent.SceneObject.ActiveInHierarchy : RootScene is not null);
+
+    /// <summary>The first object in any scene with this name, or at this path below an object named like its first part.</summary>
+    public static SceneObject? Find(string path, bool includeInactive = false)
+    {
+        var parts = path.Split('/', 2);
+        var named = FindAll<Transform>(includeInactive).Where(transform => transform.Name == parts[0]);
+        var found = parts.Length == 1 ? named : named.Select(transform => transform.Find(parts[1]));
+        return found.FirstOrDefault(transform => transform is not null)?.SceneObject;
+    }
+
+    public static SceneObject? FindWithTag(string tag) => FindAll<Transform>().Find(transform => transform.SceneObject.Tag == tag)?.SceneObject;
+
+    public static T? FindFirst<T>(bool includeInactive = false) where T : class =>
+        Scenes.RootObjects.Where(root => includeInactive || root.ActiveSelf)
+            .Select(root => root.GetComponentInChildren<T>(includeInactive))
+            .FirstOrDefault(found => found is not null);
+
+    /// <summary>Every such component of every scene, in hierarchy order.</summary>
+    public static List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in Scenes.RootObjects)
+        {
+            if (includeInactive || root.ActiveSelf)
+                root.CollectComponents(found, includeInactive);
+        }
+
+        return found;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active || IsDestroyed)
+            return;
+        ActiveSelf = active;
+        Lifecycle.Refresh(this);
+    }
+
+    /// <summary>Hangs a new object into the graph without waking it.</summary>
+    internal void Place(Transform? parent, Scene scene)
+    {
+        if (parent == null)
+            scene.Adopt(this);
+        else
+            Transform.Link(parent);
+    }
+
+    internal override void DestroyNow()
+    {
+        if (_isDying)
+            return;
+        _isDying = true;
+        Lifecycle.Refresh(this);
+
+        var components = GetComponentsInChildren<Component>(includeInactive: true);
+        foreach (var component in components)
+            component.RunDestroyHook();
+        foreach (var component in components)
+            component.IsDestroyed = component.SceneObject.IsDestroyed = true;
+        Transform.Unlink();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>The part of a callback that a template fills in: calls to methods by name.</summary>
+[Authored]
+public abstract class CallbackBase
+{
+    [Authored]
+    private readonly List<MethodBinding> _bindings = [];
+
+    public bool HasBindings => _bindings.Count > 0;
+
+    internal void Bind(MethodBinding binding) => _bindings.Add(binding);
+
+    private protected void InvokeBindings<T>(T argument)
+    {
+        foreach (var binding in _bindings)
+            binding.Invoke(argument);
+    }
+}
