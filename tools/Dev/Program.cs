@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Dev;
 
 /// <summary>Runs the verb that <c>./dev</c> was given.</summary>
@@ -18,7 +20,13 @@ internal static class Program
 
         try
         {
-            return verb.Run(new Arguments(args.Skip(1)));
+            var exitCode = verb.Run(new Arguments(args.Skip(1)));
+            return exitCode == 0 && Log.ErrorCount > 0 ? 1 : exitCode;
+        }
+        catch (ContentException mistake)
+        {
+            Console.Error.WriteLine(mistake.Message);
+            return 1;
         }
         catch (UsageException mistake)
         {

@@ -16,14 +16,14 @@ public sealed partial class SceneObject : EngineObject
     /// <param name="transform">A new transform of the kind the object needs, such as a rectangle.</param>
     /// <param name="parent">Its parent, or none for a root of the active scene.</param>
     public SceneObject(string name, Transform transform, Transform? parent)
-        : this(name, transform)
+        : this(transform, name)
     {
         Place(parent, Scenes.Active);
         Lifecycle.Refresh(this);
     }
 
     /// <summary>An object in no scene, which sleeps until it is placed in one.</summary>
-    internal SceneObject(string name, Transform transform)
+    internal SceneObject(Transform transform, string name)
     {
         Name = name;
         Transform = transform;

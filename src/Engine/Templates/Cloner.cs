@@ -59,7 +59,7 @@ internal sealed class Cloner
 
     private SceneObject CopyStructure(SceneObject original)
     {
-        var copy = new SceneObject(original.Name, (Transform)ComponentType.Of(original.Transform.GetType()).Create())
+        var copy = new SceneObject((Transform)ComponentType.Of(original.Transform.GetType()).Create(), original.Name)
         {
             ActiveSelf = original.ActiveSelf,
             Layer = original.Layer,

@@ -14,7 +14,7 @@ internal sealed class TemplateBuilder
         // An object has the kind of transform that its components name or need, and otherwise its parent's.
         var transformType = components.SelectMany(component => WithRequired(component.Type))
             .FirstOrDefault(type => type.IsSubclassOf(typeof(Transform))) ?? parent?.Transform.GetType() ?? typeof(Transform);
-        var created = new SceneObject(node.Name, (Transform)ComponentType.Of(transformType).Create())
+        var created = new SceneObject((Transform)ComponentType.Of(transformType).Create(), node.Name)
         {
             ActiveSelf = node.Active,
             Layer = node.Layer ?? parent?.Layer ?? Layers.Default,

@@ -1,0 +1,40 @@
+namespace Engine;
+
+/// <summary>Gives each test a fresh headless engine, and fails it if an error was logged that it did not expect.</summary>
+public abstract class EngineTest : IDisposable
+{
+    private readonly List<string> _errors = [];
+
+    protected EngineTest()
+    {
+        Log.Written += OnLogWritten;
+        Host = new HeadlessHost();
+    }
+
+    protected HeadlessHost Host { get; }
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        Log.Written -= OnLogWritten;
+        GC.SuppressFinalize(this);
+        Assert.True(_errors.Count == 0, string.Join('\n', _errors));
+    }
+
+    /// <summary>Asserts that errors containing the text have been logged, and forgives them.</summary>
+    protected void ExpectError(string text) =>
+        Assert.True(_errors.RemoveAll(error => error.Contains(text, StringComparison.Ordinal)) > 0, $"No error with \"{text}\" was logged.");
+
+    /// <summary>Instantiates a template given as text.</summary>
+    protected static SceneObject Build(string yaml, Transform? parent = null)
+    {
+        Assets.Mount("Test.yaml", yaml);
+        return Assets.Require<Template>("Test").Instantiate(parent);
+    }
+
+    private void OnLogWritten(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+            _errors.Add(message);
+    }
+}
