@@ -1,0 +1,14 @@
+namespace Engine.Networking;
+
+/// <summary>A transport's line to one peer.</summary>
+public interface ILink
+{
+    int RoundTripMilliseconds { get; }
+
+    int LostPackets { get; }
+
+    void Send(byte[] message);
+
+    /// <summary>Both ends hear of it in a later poll.</summary>
+    void Close();
+}

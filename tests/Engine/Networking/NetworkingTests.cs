@@ -1,0 +1,168 @@
+using System.Net;
+using System.Net.Sockets;
+using Engine.Networking;
+
+namespace Engine.Tests;
+
+public sealed class NetworkingTests : EngineTest
+{
+    private const int Port = 7000;
+    private const uint SayId = 0x11;
+
+    private readonly MemoryNetwork _network = new(MemoryNetwork.CreateMedium());
+    private readonly NetworkManager _manager;
+
+    public NetworkingTests()
+    {
+        NetworkManager.TransportFactory = _ => _network.CreateTransport();
+        Assets.Mount("Talker.yaml", "Talker: {}");
+        _manager = Build($"NetworkManager: {{ PlayerTemplate: Talker, NetworkPort: {Port} }}").RequireComponent<NetworkManager>();
+    }
+
+    [Fact]
+    public void ArgumentsSurviveTheWire()
+    {
+        var sent = (-50, uint.MaxValue, -4096L, true, 0.5f, "Grüße", DayOfWeek.Friday, 1.25, 3, (4, 5));
+
+        var reader = new NetworkReader(new NetworkWriter().Write(sent).ToArray());
+
+        Assert.Equal(sent, reader.Read<(int, uint, long, bool, float, string, DayOfWeek, double, int, (int, int))>());
+        reader.ExpectEnd();
+    }
+
+    [Fact]
+    public void AHostsCommandRunsAtOnceAndItsCallArrivesLater()
+    {
+        _manager.StartHost();
+        Host.RunFrames(2);
+        var player = SceneObject.FindFirst<Talker>()!;
+
+        Talker.Say.Send(player, (7, "hi"));
+        Assert.Equal(["server 7 hi"], player.Heard);
+        Host.RunFrame();
+
+        Assert.Equal(["server 7 hi", "client hi"], player.Heard);
+        Assert.True(player is { IsLocalPlayer: true, IsServer: true, IsClient: true });
+    }
+
+    [Fact]
+    public void AServerTakesOnlyWholeCommandsFromTheOwnerAndDropsTheObjectWithItsConnection()
+    {
+        _manager.StartServer();
+        var (owner, stranger) = (Join(), Join());
+        var player = (Talker)NetworkServer.Connections[1]!.Player!;
+        var valid = new NetworkWriter();
+        valid.WriteByte(3);
+        valid.WriteInt32((int)SayId);
+        var command = valid.Write((player.NetId, 7, "hi")).ToArray();
+
+        stranger.Link!.Send(command);
+        for (var length = 0; length < command.Length; length++)
+            owner.Link!.Send(command[..length]);
+        owner.Link!.Send([.. command, 0]);
+        owner.Link.Send(command);
+        Host.RunFrame();
+        Assert.Equal(["server 7 hi"], player.Heard);
+
+        owner.Link.Close();
+        Host.RunFrame();
+        Assert.True(player == null);
+        Assert.Equal([false, false, true], NetworkServer.Connections.Select(connection => connection is not null));
+    }
+
+    [Fact]
+    public void AClientMirrorsTheServersObjectsUntilItIsCutOff()
+    {
+        _manager.StartServer();
+        Join();
+        var client = Build($"NetworkManager: {{ PlayerTemplate: Talker, NetworkPort: {Port} }}").RequireComponent<NetworkManager>();
+        _network.DelaySeconds = 0.15;
+        client.StartClient();
+        Host.RunSeconds(0.2);
+        Assert.DoesNotContain(SceneObject.FindAll<Talker>(), talker => talker.IsClient);
+
+        Host.RunSeconds(0.3);
+        var mirrors = SceneObject.FindAll<Talker>().FindAll(talker => talker.IsClient);
+        Talker.Say.Send(mirrors[1], (1, "hello"));
+        Host.RunSeconds(0.5);
+        Assert.Equal([(1u, false), (2u, true)], mirrors.Select(mirror => (mirror.NetId, mirror.IsLocalPlayer)));
+        Assert.Equal(["client hello"], mirrors[1].Heard);
+
+        _network.Cut();
+        Host.RunSeconds(0.5);
+        Assert.False(NetworkClient.IsActive);
+        Assert.Empty(SceneObject.FindAll<Talker>());
+    }
+
+    [Fact]
+    public void UdpCarriesAMessageLargerThanAPacket()
+    {
+        UdpTransport.ListenAddress = IPAddress.Loopback;
+        using UdpTransport server = new(new ConnectionConfig()), client = new(new ConnectionConfig());
+        Peer receiver = new(), sender = new();
+        var port = FreePort();
+        var message = Enumerable.Range(0, 100_000).Select(index => (byte)index).ToArray();
+        bool PollUntil(Func<bool> done) => SpinWait.SpinUntil(
+            () =>
+            {
+                server.Poll(receiver);
+                client.Poll(sender);
+                return done();
+            },
+            TimeSpan.FromSeconds(30));
+
+        Assert.True(server.Listen(port));
+        client.Connect("127.0.0.1", port);
+        Assert.True(PollUntil(() => sender.Link is not null));
+        sender.Link!.Send(message);
+
+        Assert.True(PollUntil(() => receiver.Received.Count > 0));
+        Assert.Equal(message, receiver.Received[0]);
+    }
+
+    private static int FreePort()
+    {
+        using var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
+    }
+
+    /// <summary>Connects a bare transport that says it is ready and asks for its player.</summary>
+    private Peer Join()
+    {
+        var (transport, peer) = (_network.CreateTransport(), new Peer());
+        transport.Connect("", Port);
+        transport.Poll(peer);
+        peer.Link!.Send([1]);
+        peer.Link.Send([2]);
+        Host.RunFrame();
+        return peer;
+    }
+
+    private sealed class Peer : ITransportListener
+    {
+        public ILink? Link { get; private set; }
+
+        public List<byte[]> Received { get; } = [];
+
+        public void OnConnected(ILink link) => Link = link;
+
+        public void OnReceived(ILink link, byte[] message) => Received.Add(message);
+
+        public void OnDisconnected(ILink? link) => Link = null;
+    }
+
+    private sealed class Talker : NetworkBehaviour
+    {
+        public static readonly Command<Talker, (int Count, string Text)> Say = new(SayId, (talker, said) => talker.OnSay(said.Count, said.Text));
+
+        private static readonly ClientCall<Talker, string> s_echo = new(0x12, (talker, text) => talker.Heard.Add($"client {text}"));
+
+        public List<string> Heard { get; } = [];
+
+        private void OnSay(int count, string text)
+        {
+            Heard.Add($"server {count} {text}");
+            s_echo.SendToAll(this, text);
+        }
+    }
+}
