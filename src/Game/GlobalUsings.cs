@@ -1,3 +1,6 @@
+global using AssetManagement;
 global using Engine;
+global using Game.App;
+global using Game.Content;
 global using Game.Core;
 global using Game.FixedMath;

@@ -66,7 +66,7 @@ public abstract class SafeEventBase(object? optionalOwner)
         }
     }
 
-    private static bool IsGone(object? target) => false; // TODO(engine): EngineObject.IsAlive(target)
+    private static bool IsGone(object? target) => target != null && !EngineObject.IsAlive(target);
 
     private static void InvokeIsolated<TArgs>(Delegate handler, TArgs args, Action<Delegate, TArgs> invoke)
     {
@@ -77,6 +77,7 @@ public abstract class SafeEventBase(object? optionalOwner)
         catch (Exception caught)
         {
             Exception failure = caught is TargetInvocationException { InnerException: { } inner } ? inner : caught;
+            Log.Exception(failure, handler.Target);
             SafeEvent.CaughtException?.Invoke($"{handler.Method.DeclaringType?.Name}::{handler.Method.Name}", failure);
         }
     }

@@ -13,7 +13,7 @@ public static class SafeJsonConvert
         }
         catch (Exception failure)
         {
-            Console.Error.WriteLine($"Could not write {obj?.GetType().Name} as JSON: {failure.Message}");
+            Log.Warning($"Could not write {obj?.GetType().Name} as JSON: {failure.Message}");
             return "";
         }
     }
@@ -36,7 +36,7 @@ public static class SafeJsonConvert
         }
         catch (Exception failure)
         {
-            Console.Error.WriteLine($"Could not read {type.Name} from JSON: {failure.Message}");
+            Log.Warning($"Could not read {type.Name} from JSON: {failure.Message}");
             return null;
         }
     }

@@ -7,7 +7,7 @@ public static class ServerTime
 {
     private static TimeSpan _timeDifference;
 
-    public static DateTime UtcNow => DateTime.UtcNow - _timeDifference;
+    public static DateTime UtcNow => Time.UtcNow - _timeDifference;
 
     public static long UtcNowMs => DateTimeUtils.GetUnixEpochMs(UtcNow);
 
@@ -15,6 +15,6 @@ public static class ServerTime
     public static void Initialize(long serverTimeMs)
     {
         if (serverTimeMs != 0)
-            _timeDifference = DateTime.UtcNow - DateTimeUtils.GetUnixEpoch(serverTimeMs);
+            _timeDifference = Time.UtcNow - DateTimeUtils.GetUnixEpoch(serverTimeMs);
     }
 }

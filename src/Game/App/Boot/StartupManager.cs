@@ -1,0 +1,162 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using static Game.App.DependencyGraph.Node;
+
+namespace Game.App;
+
+/// <summary>
+/// Runs the managers' initializers in dependency order, starting one a frame. Managers register while they are created, and the
+/// launcher then calls <see cref="BeginStartupProcess"/>. A start-up that cannot succeed is reported and ends the process.
+/// </summary>
+public class StartupManager : SingletonComponent<StartupManager>
+{
+    public const float MAX_FRAME_SECS = 0.25f;
+
+    private const int FailureExitCode = 1;
+
+    private readonly DependencyGraph _graph = new();
+    private bool _hasStartupBeenRun;
+
+    public delegate void StartupFunction();
+
+    public delegate IEnumerator StartupTask();
+
+    public delegate void StartupFinishedHandler();
+
+    /// <summary>Fires once. A handler added afterwards is never called.</summary>
+    public event StartupFinishedHandler? StartupFinishedEvent;
+
+    /// <summary>Registers work that spans frames, under the class that declares it.</summary>
+    public static void AddStartupTask(StartupTask initializer, params Type[] dependencies) => Register(initializer, dependencies);
+
+    /// <summary>Registers work that is done at once, under the class that declares it.</summary>
+    public static void AddStartupFunction(StartupFunction initializer, params Type[] dependencies) => Register(initializer, dependencies);
+
+    public void BeginStartupProcess()
+    {
+        if (_hasStartupBeenRun)
+            return;
+
+        _hasStartupBeenRun = true;
+        if (ValidateDependencyGraph())
+            StartRoutine(RunStartup());
+        else
+            Fail(string.Join("; ", FindGraphFaults()));
+    }
+
+    public bool ValidateDependencyGraph() => !FindGraphFaults().Any();
+
+    private static void Register(Delegate initializer, Type[] dependencies)
+    {
+        // A lambda is compiled into a class nested in the one that wrote it.
+        Type owner = initializer.Method.DeclaringType!;
+        while (owner.IsNested && owner.IsDefined(typeof(CompilerGeneratedAttribute), false))
+            owner = owner.DeclaringType!;
+
+        if (HasInstance)
+            Instance._graph.AddInitializer(owner, initializer, dependencies);
+        else
+            Log.Warning($"{owner.Name} was created without a StartupManager, so its initializer will not run.");
+    }
+
+    private static bool DoesClassHaveStartFunction(Type type) =>
+        type.IsSubclassOf(typeof(Component))
+        && type.GetMethod(nameof(OnStart), BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType != typeof(Component);
+
+    private static void Fail(string cause)
+    {
+        Log.Error($"Start-up failed: {cause}");
+        Application.Quit(FailureExitCode);
+    }
+
+    private IEnumerable<string> FindGraphFaults()
+    {
+        foreach (DependencyGraph.Node node in _graph.AllNodes)
+        {
+            if (node.Initializer == null)
+                yield return $"{node.DependentType.Name} is depended on but registered no initializer";
+            else if (DoesClassHaveStartFunction(node.DependentType))
+                yield return $"{node.DependentType.Name} overrides OnStart, which would run outside the dependency order";
+        }
+    }
+
+    private IEnumerator RunStartup()
+    {
+        var running = new List<ActiveInitializerNode>();
+        while (true)
+        {
+            float sliceStart = Time.RealTime;
+            if (_graph.UpdateStartableNodeList() is [var next, ..])
+                running.Add(new ActiveInitializerNode(next, this));
+
+            if (running.Count == 0)
+                break;
+
+            foreach (ActiveInitializerNode active in running)
+            {
+                if (!active.TryAdvance())
+                    yield break;
+
+                if (Time.RealTime > sliceStart + MAX_FRAME_SECS)
+                {
+                    yield return null;
+                    sliceStart = Time.RealTime;
+                }
+            }
+
+            running.RemoveAll(active => active.Node.IsFinished);
+            yield return null;
+        }
+
+        FinishStartup();
+    }
+
+    private void FinishStartup()
+    {
+        string[] stuck = [.. _graph.AllNodes.Where(node => !node.IsFinished).Select(node => node.DependentType.Name)];
+        if (stuck.Length > 0)
+            Log.Error($"These managers wait for each other and never started: {string.Join(", ", stuck)}");
+
+        StartupFinishedEvent?.Invoke();
+        StartupFinishedEvent = null;
+    }
+
+    /// <summary>An initializer that has been started.</summary>
+    private sealed class ActiveInitializerNode(DependencyGraph.Node node, StartupManager owner)
+    {
+        private Routine? _activeTask;
+
+        public DependencyGraph.Node Node => node;
+
+        /// <summary>False when the initializer threw, which ends start-up.</summary>
+        public bool TryAdvance()
+        {
+            try
+            {
+                node.State = Update() ? StartupState.FINISHED_INITIALIZING : StartupState.INITIALIZING;
+                return true;
+            }
+            catch (Exception failure)
+            {
+                Fail($"the initializer of {node.DependentType.Name} threw {failure}");
+                return false;
+            }
+        }
+
+        private bool Update()
+        {
+            if (_activeTask != null)
+                return _activeTask.IsDone;
+
+            if (node.Initializer is StartupFunction function)
+            {
+                function();
+                return true;
+            }
+
+            _activeTask = owner.StartRoutine(((StartupTask)node.Initializer!)());
+            return false;
+        }
+    }
+}

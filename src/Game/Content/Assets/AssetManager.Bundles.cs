@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Game.Content;
+
+public partial class AssetManager
+{
+    public const int MAX_CONCURRENT_BUNDLE_LOADS = 10;
+
+    private const float HeartbeatIntervalSecs = 5f;
+
+    private readonly Dictionary<string, AssetBundle> _loadedBundles = new(StringComparer.OrdinalIgnoreCase);
+    private CloudBundleDownloadTracker? _bundleLoadTracker;
+    private float _bundleDownloadStartTime;
+    private float _timeOfLastDownloadHeartbeat = float.NegativeInfinity;
+    private int _runningLocalLoads;
+
+    public static float BundleTotalDownloadPct => Progress(Tracker?.TotalDownloadedPct);
+
+    public static string BundleDownloadTime =>
+        HasInstance ? (Time.RealTime - Instance._bundleDownloadStartTime).ToString("F2", CultureInfo.InvariantCulture) : "No Time";
+
+    public static string Debug_DownloadTrackingDisplay => Tracker?.Debug_DownloadTrackerPrint ?? "No Download Tracking Data";
+
+    /// <summary>Local bundles that were asked for and have not finished loading.</summary>
+    public int LocalAssetBundleLoadCt { get; private set; }
+
+    private static CloudBundleDownloadTracker? Tracker => HasInstance ? Instance._bundleLoadTracker : null;
+
+    public static float GetDownloadPct(Request.ePriority priority) => Tracker?.GetDownloadPct(priority) ?? 0;
+
+    public static float GetDownloadPct(Request.ePriority[] priorities) => Progress(Tracker?.GetDownloadPct(priorities));
+
+    public static void DownloadBundleProgress(DownloadBundleRequest request, int chunkSize, bool isComplete) =>
+        Tracker?.UpdateDownload(request, chunkSize, isComplete);
+
+    /// <summary>Asks for every configured bundle again. Tiers that have fired stay fired.</summary>
+    public static void RetryLoadAssetBundles()
+    {
+        if (HasInstance)
+            Instance.LoadAssetBundles();
+    }
+
+    private static float Progress(float? tracked) => HasInstance && !IsUsingCloudBundles ? 1 : tracked ?? 0;
+
+    private static IEnumerable<AssetBundleConfigDetails> ConfiguredBundles()
+    {
+        if (new AssetBundleConfig().Configs is { } configs)
+            return configs.Where(details => !string.IsNullOrEmpty(details?.Name));
+
+        Log.Error("Attempting to load asset bundles, but the game configuration lists none.");
+        return [];
+    }
+
+    private void LoadAssetBundles()
+    {
+        if (IsUsingCloudBundles)
+            LoadCloudAssetBundles();
+        else if (IsUsingLocalBundles)
+            LoadLocalAssetBundles();
+
+        TryTierLoadedFire();
+    }
+
+    private void LoadCloudAssetBundles()
+    {
+        _bundleDownloadStartTime = Time.RealTime;
+        _bundleLoadTracker = new CloudBundleDownloadTracker(null);
+
+        foreach (AssetBundleConfigDetails details in ConfiguredBundles().Where(details => !string.IsNullOrEmpty(details.Path)))
+        {
+            var request = new LoadBundleRequest
+            {
+                Name = details.Name!,
+                FullPath = details.Path!,
+                Version = details.Version,
+                Quality = details.Quality,
+                Priority = (Request.ePriority)Math.Clamp(details.Priority, 0, TierCount - 1),
+                Status = details.Status,
+                OnCompleteCb = OnCloudBundleLoadCompleteCb,
+            };
+
+            // A bundle that found no room on the disk still holds its tier back, until the retry brings it.
+            if (AssetBundleStorage.LoadBundle(request) || _diskSpaceErrorShowing)
+                _bundleLoadTracker.Start(request);
+        }
+    }
+
+    private void OnCloudBundleLoadCompleteCb(Request request)
+    {
+        if (request is not LoadBundleRequest { assetBundle: { } bundle } loaded)
+            return;
+
+        _bundleLoadTracker?.Finish(loaded);
+        AddLoadedBundle(loaded.Name, bundle);
+        if (TryTierLoadedFire())
+            OnAllCloudBundlesDownloadComplete();
+    }
+
+    private static void OnAllCloudBundlesDownloadComplete()
+    {
+        // TODO(platform): AnalyticsManager.SendDownloadComplete()
+        Log.Info($"ASSET BUNDLE DOWNLOAD COMPLETE : TimeElapsed={BundleDownloadTime}");
+    }
+
+    private void OnRetryBundleDownload(DownloadBundleRequest request) => _bundleLoadTracker?.ResetDownload(request);
+
+    private void SendDownloadHeartbeat()
+    {
+        if (!IsUsingCloudBundles || AreAllBundlesDownloaded() || Time.RealTime <= _timeOfLastDownloadHeartbeat + HeartbeatIntervalSecs)
+            return;
+
+        _timeOfLastDownloadHeartbeat = Time.RealTime;
+        // TODO(platform): AnalyticsManager.SendDownloadHeartbeat(BundleTotalDownloadPct)
+    }
+
+    private void LoadLocalAssetBundles()
+    {
+        string folder = MirovanGameLauncher.Instance.GetLocalBundlePath();
+        if (folder.Length == 0)
+        {
+            Log.Error("The launcher names no folder of local bundles. Use the default one or set OverrideLocalBundlePath.");
+            return;
+        }
+
+        foreach (AssetBundleConfigDetails details in ConfiguredBundles().Where(details => AssetBundleStorage.IsValidBundleName(details.Name!)))
+        {
+            LocalAssetBundleLoadCt++;
+            StartRoutine(LoadLocalBundle(new LoadBundleRequest { Name = details.Name!, FullPath = folder }));
+        }
+    }
+
+    private IEnumerator LoadLocalBundle(LoadBundleRequest op)
+    {
+        while (_runningLocalLoads >= MAX_CONCURRENT_BUNDLE_LOADS)
+            yield return null;
+
+        _runningLocalLoads++;
+        op.Start(AssetBundle.LoadFromFileAsync(op.FullPath + op.Name));
+        while (!op.Update())
+            yield return null;
+
+        if (op.assetBundle != null)
+            AddLoadedBundle(op.Name, op.assetBundle);
+        else
+            Log.Error($"The local bundle {op.FullPath}{op.Name} could not be loaded.");
+
+        _runningLocalLoads--;
+        LocalAssetBundleLoadCt--;
+        TryTierLoadedFire();
+    }
+}

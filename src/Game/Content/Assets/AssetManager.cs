@@ -1,0 +1,140 @@
+using System.Collections;
+using QH;
+using eBundleMode = Game.App.MirovanGameLauncher.eBundleMode;
+
+namespace Game.Content;
+
+/// <summary>
+/// The front end through which the game loads its assets, wherever this run keeps them. An asset path is either a resource path
+/// or "bundle:path". The static members give a defined answer without a manager.
+/// </summary>
+public partial class AssetManager : SingletonComponent<AssetManager>
+{
+    public const string BUNDLE_INFO_FILE_PATH = "bundleInfo";
+    public const char BUNDLE_INFO_DELIMITER = ':';
+    public const char BUNDLE_INFO_EQUALS_DELIMITER = '=';
+    public const string BUNDLE_INFO_VAR_USE_BUNDLE = "usebundles";
+
+    private static bool _allowLoadAssets = true;
+
+    private eBundleMode _bundleMode;
+    private bool _hasInitialized;
+    private bool _diskSpaceErrorShowing;
+
+    public static bool IsUsingLocalAssets => IsInMode(eBundleMode.LocalAssets);
+
+    public static bool IsUsingLocalBundles => IsInMode(eBundleMode.LocalBundles);
+
+    public static bool IsUsingCloudBundles => IsInMode(eBundleMode.CloudBundles);
+
+    public static object? Load(string? path) => Load<object>(path);
+
+    /// <summary>Loads at once. Null when the asset is missing or its bundle has not been loaded yet.</summary>
+    public static T? Load<T>(string? path) where T : class
+    {
+        if (string.IsNullOrEmpty(path))
+            return null;
+
+        ParsePath(path, out _, out string assetPath, out string bundleName);
+        if (NeedsBundle(bundleName) && !Instance._loadedBundles.ContainsKey(bundleName))
+        {
+            Log.Warning($"Attempting to synchronously load an asset from an asset bundle that is not loaded yet. path={path}");
+            return null;
+        }
+
+        T? asset = LoadFromEngine<T>(assetPath);
+        if (asset == null)
+            Log.Warning($"Failed to load an asset. path={path} type={typeof(T).Name}");
+        else if (!_allowLoadAssets && asset is SceneObject)
+            Log.Info($"Loading Assets is not allowed during a match :{path}");
+
+        return asset;
+    }
+
+    /// <summary>Ends the match lock, under which loading a template is noted in the log as a cause of stutter.</summary>
+    public static void ForceAllowLoadAssets() => _allowLoadAssets = true;
+
+    /// <summary>Shows the disk-full error, once at a time. Closing it starts loading the bundles again.</summary>
+    public static void NoDiskSpace()
+    {
+        if (!HasInstance || Instance._diskSpaceErrorShowing)
+            return;
+
+        Instance._diskSpaceErrorShowing = true;
+        string details = $"Required={0}\nAvailable={DiskUtils.GetDiskSpaceAvailable()}";
+        // TODO(backend): ErrorManager.Display(eError.DiskSpaceFull, ServerResponseType.OK, Instance.OnHandleDiskSpaceFull, details);
+    }
+
+    /// <summary>The mode that a "bundleInfo" text such as "usebundles=true" asks for. Its last entry wins.</summary>
+    public static eBundleMode ChooseBundleMode(eBundleMode launcherMode, string? bundleInfo)
+    {
+        eBundleMode mode = launcherMode;
+        foreach (string entry in bundleInfo?.Split(BUNDLE_INFO_DELIMITER) ?? [])
+        {
+            if (entry.Split(BUNDLE_INFO_EQUALS_DELIMITER) is not [var key, var value])
+                continue;
+
+            if (key == BUNDLE_INFO_VAR_USE_BUNDLE)
+                mode = bool.TryParse(value, out bool useBundles) && useBundles ? eBundleMode.CloudBundles : launcherMode;
+            else
+                Log.Warning($"InitBundleMode: Unrecognized bundle var from bundleInfo file.  var={key}");
+        }
+
+        return mode;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+
+        // TODO(backend): also depend on NetworkSwitchboard and GameConfigManager
+        // TODO(platform): also depend on AnalyticsManager
+        // TODO(ui): also depend on MultiplaneUI, unless MirovanSettings.NoGraphics
+        StartupManager.AddStartupTask(Startup, typeof(AssetBundleStorage));
+
+        MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;
+        MirovanEvents.TrainingStepCompleted += OnMatchOverOrLeaveGame;
+        // TODO(match): BattleEvents.MatchBegan += OnMatchBeginOrReconnect
+        // TODO(match): BattleEvents.MatchOver, UserChoseToLeaveGame and DisconnectedFromGame += OnMatchOverOrLeaveGame
+    }
+
+    protected override void OnUpdate()
+    {
+        SendDownloadHeartbeat();
+        ProcessPendingRequests();
+        ProcessActiveLoadRequests();
+    }
+
+    private static bool IsInMode(eBundleMode mode) => HasInstance && Instance._bundleMode == mode;
+
+    private static bool NeedsBundle(string bundleName) => bundleName.Length > 0 && HasInstance && !IsUsingLocalAssets;
+
+    private IEnumerator Startup()
+    {
+        InitBundleMode();
+        LoadAssetBundles();
+        yield return null;
+
+        _hasInitialized = true;
+
+        // Local bundles that were quicker than this frame could not complete their tiers.
+        TryTierLoadedFire();
+    }
+
+    private void InitBundleMode()
+    {
+        eBundleMode launcherMode = MirovanGameLauncher.HasInstance ? MirovanGameLauncher.Instance.BundleMode : eBundleMode.LocalAssets;
+        _bundleMode = ChooseBundleMode(launcherMode, LoadFromEngine<TextAsset>(BUNDLE_INFO_FILE_PATH)?.Text);
+        Log.Info($"AssetManager: Using BundleMode={_bundleMode}");
+    }
+
+    private void OnMatchBeginOrReconnect() => _allowLoadAssets = false;
+
+    private void OnMatchOverOrLeaveGame() => _allowLoadAssets = true;
+
+    private void OnHandleDiskSpaceFull(object?[]? args)
+    {
+        _diskSpaceErrorShowing = false;
+        RetryLoadAssetBundles();
+    }
+}

@@ -1,0 +1,32 @@
+using System.IO.Compression;
+using QH;
+
+namespace Game.Content;
+
+/// <summary>Unpacks a downloaded bundle into the cache.</summary>
+public class AssetBundleDecompressionJob(string compressedBundlePath, string uncompressedBundlePath) : ThreadedJob
+{
+    private string? _problem;
+
+    /// <summary>Why the bundle could not be unpacked, or null when it was.</summary>
+    public string? Problem => _problem ?? Failure?.Message;
+
+    protected override void ThreadFunction()
+    {
+        try
+        {
+            using FileStream compressed = File.OpenRead(compressedBundlePath);
+            using FileStream uncompressed = File.Create(uncompressedBundlePath);
+            using var gzip = new GZipStream(compressed, CompressionMode.Decompress);
+            CompressionUtils.CopyTo(gzip, uncompressed);
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            _problem = failure.Message;
+        }
+    }
+
+    protected override void OnFinished()
+    {
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Game.Content;
+
+public partial class AssetBundleStorage
+{
+    private const string ReportedBundle = nameof(AssetManager.eAssetBundle.datatables);
+
+    /// <summary>
+    /// A keyed digest of the cached game database, bound to this request, from which the backend can tell whether it was touched.
+    /// The value is already escaped for a URL. Null without the storage; empty without the bundle.
+    /// </summary>
+    public static Dictionary<string, string>? GetLocalBundleInfo(string platform, long time)
+    {
+        if (!HasInstance)
+            return null;
+
+        var report = new Dictionary<string, string>();
+        if (UncompressedBundleExists(ReportedBundle))
+            TryOnDisk(() => report[ReportedBundle] = Digest(ReportedBundle, platform, time), "Failed to read the cached game database");
+
+        return report;
+    }
+
+    private static string Digest(string name, string platform, long time)
+    {
+        using FileStream bundle = File.OpenRead(GetUncompressedBundlePath(name));
+        string id = Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(BuiltInKeys.Get("BundleReportKey")), bundle));
+        string binding = GetLocalBundleVersion(name) + platform + time.ToString(CultureInfo.InvariantCulture);
+        string digest = Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(binding), Encoding.UTF8.GetBytes(id)));
+        return digest.Replace("+", "%2b").Replace("/", "%2f").Replace("=", "%3d");
+    }
+}

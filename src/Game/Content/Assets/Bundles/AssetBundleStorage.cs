@@ -1,0 +1,175 @@
+using System.Collections;
+using static Game.Content.AssetBundleConfigDetails;
+
+namespace Game.Content;
+
+/// <summary>The cache of downloaded bundles. It decides whether a bundle is loaded from disk, fetched afresh or removed.</summary>
+public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
+{
+    public const int MAX_CONCURRENT_DECOMPRESSION = 1;
+
+    // Bundles whose download has ended, waiting for their turn to be unpacked or in it.
+    private readonly HashSet<string> _unpacking = [];
+    private int _currentDecompressionCt;
+    private bool _hasSentNewDownloadAnalytic;
+
+    /// <summary>True when the bundle is on its way; false when nothing more will happen for this request.</summary>
+    public static bool LoadBundle(LoadBundleRequest loadRequest) => HasInstance && Instance.Load(loadRequest);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupManager.AddStartupTask(Startup, typeof(AssetBundleDownloader));
+        MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;
+    }
+
+    protected override void OnDestroy() => MirovanEvents.RetryBundleDownload -= OnRetryBundleDownload;
+
+    private static IEnumerator Startup()
+    {
+        yield return null;
+    }
+
+    private static void OnDiskFull()
+    {
+        AssetBundleDownloader.Instance.CancelAllDownloads();
+        AssetManager.NoDiskSpace();
+    }
+
+    private static void Discard(string name, string cause)
+    {
+        DeleteAllData(name);
+        AssetBundleDownloader.ReportFailure(name, cause);
+    }
+
+    private static IEnumerator LoadBundleImpl(LoadBundleRequest loadRequest)
+    {
+        loadRequest.Start(AssetBundle.LoadFromFileAsync(GetUncompressedBundlePath(loadRequest.Name)));
+        while (!loadRequest.Update())
+            yield return null;
+
+        if (loadRequest.assetBundle == null)
+            Discard(loadRequest.Name, "its file is damaged");
+        else
+            loadRequest.OnCompleteCb?.Invoke(loadRequest);
+    }
+
+    private static void OnDownloadProgressCb(Request request, List<byte[]> fragments)
+    {
+        try
+        {
+            using var file = new FileStream(GetCompressedBundlePath(request.Name), FileMode.Append);
+            fragments.ForEach(fragment => file.Write(fragment));
+        }
+        catch (Exception failure) when (IsDiskFailure(failure))
+        {
+            Log.Warning($"Failed to write the bundle {request.Name}: {failure.Message}");
+            OnDiskFull();
+            return;
+        }
+
+        AssetManager.DownloadBundleProgress((DownloadBundleRequest)request, fragments.Sum(fragment => fragment.Length), false);
+    }
+
+    private bool Load(LoadBundleRequest request)
+    {
+        if (!IsValidBundleName(request.Name))
+        {
+            Log.Warning($"Refusing the bundle \"{request.Name}\": its name is not a plain file name.");
+            return false;
+        }
+
+        if (!CreateAllDirectories())
+        {
+            OnDiskFull();
+            return false;
+        }
+
+        // A retry must leave a running download's files alone; the bundle completes through the earlier request.
+        if (_unpacking.Contains(request.Name) || AssetBundleDownloader.Instance.FindRequest(request.Name) != null)
+            return true;
+
+        if (!UncompressedBundleExists(request.Name))
+            return Download(request, isNew: true);
+
+        switch (string.IsNullOrEmpty(request.Status) ? nameof(eBundleStatus.Valid) : request.Status)
+        {
+            case nameof(eBundleStatus.Valid) when IsBundleCorrectVersion(request):
+                StartRoutine(LoadBundleImpl(request));
+                return true;
+
+            case nameof(eBundleStatus.Valid) or nameof(eBundleStatus.Update):
+                return Download(request, isNew: false);
+
+            case nameof(eBundleStatus.Remove):
+                DeleteAllData(request.Name);
+                return false;
+
+            default:
+                Log.Warning($"Invalid Status : name={request.Name} status={request.Status}");
+                return false;
+        }
+    }
+
+    private bool Download(LoadBundleRequest request, bool isNew)
+    {
+        DeleteAllData(request.Name);
+        if (!HasDiskSpaceAvailable)
+        {
+            OnDiskFull();
+            return false;
+        }
+
+        if (isNew && !_hasSentNewDownloadAnalytic)
+        {
+            // TODO(platform): AnalyticsManager.SendDownloadStarted()
+            _hasSentNewDownloadAnalytic = true;
+        }
+
+        AssetBundleDownloader.DownloadBundle(new DownloadBundleRequest
+        {
+            Name = request.Name,
+            FullPath = request.FullPath,
+            Version = request.Version,
+            Quality = request.Quality,
+            Priority = request.Priority,
+            OnProgressCb = OnDownloadProgressCb,
+            OnCompleteCb = OnDownloadCompleteCb,
+            TriggeringRequest = request,
+        });
+        return true;
+    }
+
+    private void OnDownloadCompleteCb(Request request)
+    {
+        AssetManager.DownloadBundleProgress((DownloadBundleRequest)request, 0, true);
+        StartRoutine(DecompressAndLoadBundle((DownloadBundleRequest)request));
+    }
+
+    private void OnRetryBundleDownload(DownloadBundleRequest request) => DeleteAllData(request.Name);
+
+    private IEnumerator DecompressAndLoadBundle(DownloadBundleRequest request)
+    {
+        _unpacking.Add(request.Name);
+        while (_currentDecompressionCt >= MAX_CONCURRENT_DECOMPRESSION)
+            yield return null;
+
+        _currentDecompressionCt++;
+        var job = new AssetBundleDecompressionJob(GetCompressedBundlePath(request.Name), GetUncompressedBundlePath(request.Name));
+        job.Start();
+        yield return job.WaitFor();
+
+        _currentDecompressionCt--;
+        _unpacking.Remove(request.Name);
+        if (job.Problem != null)
+        {
+            Discard(request.Name, job.Problem);
+            yield break;
+        }
+
+        CreateBundleMetaFile(request);
+        DeleteFile(GetCompressedBundlePath(request.Name));
+        if (request.TriggeringRequest is LoadBundleRequest loadRequest)
+            yield return LoadBundleImpl(loadRequest);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Text;
+
+namespace Game.Content;
+
+/// <summary>How far each cloud bundle has come, by tier. Sizes are in KiB.</summary>
+public class CloudBundleDownloadTracker(AssetBundleBucketConfig? bucket)
+{
+    private const int BytesPerKiB = 1024;
+
+    private readonly OrderedDictionary<Request.ePriority, OrderedDictionary<string, BundleTracker>> _downloadTracker = new()
+    {
+        [Request.ePriority.Tier0] = [],
+        [Request.ePriority.Tier1] = [],
+        [Request.ePriority.Tier2] = [],
+    };
+
+    private bool _hasStarted;
+
+    public enum eDownloadState
+    {
+        NotStarted,
+        Queued,
+        Downloading,
+        Decompressing,
+        Completed,
+    }
+
+    public int TotalSize { get; } = bucket?.TotalSize ?? 0;
+
+    /// <summary>The fraction of the whole bucket downloaded. Bundles that came from the cache add nothing to it.</summary>
+    public float TotalDownloadedPct => Fraction(Entries(_downloadTracker.Keys).Sum(entry => entry.DownloadedSize), TotalSize);
+
+    public string Debug_DownloadTrackerPrint
+    {
+        get
+        {
+            var text = new StringBuilder("Bundle Downloads");
+            foreach (var (tier, table) in _downloadTracker.Where(pair => pair.Value.Count > 0))
+            {
+                text.Append($"\n{tier}:{table.Count}");
+                foreach (BundleTracker entry in table.Values)
+                    text.Append($"\n{entry.BundleName} : [{entry.DownloadedSize}/{entry.TotalSize}] {entry.DownloadState}");
+            }
+
+            return text.ToString();
+        }
+    }
+
+    public void Start(LoadBundleRequest request)
+    {
+        _hasStarted = true;
+        GetTrackerDict(request.Priority)?[request.Name] = new BundleTracker
+        {
+            BundleName = request.Name,
+            TotalSize = bucket?.GetDownloadSize(request.Name) ?? 0,
+            DownloadState = eDownloadState.Queued,
+        };
+    }
+
+    public void UpdateDownload(DownloadBundleRequest request, int bytesDownloaded, bool isComplete)
+    {
+        if (GetTracker(request.Priority, request.Name) is not { } entry)
+            return;
+
+        entry.DownloadState = isComplete ? eDownloadState.Decompressing : eDownloadState.Downloading;
+        entry.DownloadedSize += bytesDownloaded / BytesPerKiB;
+    }
+
+    public void ResetDownload(DownloadBundleRequest request)
+    {
+        if (GetTracker(request.Priority, request.Name) is not { } entry)
+            return;
+
+        entry.DownloadState = eDownloadState.Downloading;
+        entry.DownloadedSize = 0;
+    }
+
+    public void Finish(LoadBundleRequest request) => GetTracker(request.Priority, request.Name)?.DownloadState = eDownloadState.Completed;
+
+    /// <summary>False until some bundle has started; from then on a tier without bundles counts as complete.</summary>
+    public bool IsPriorityDownloadComplete(params IEnumerable<Request.ePriority> priorities) =>
+        _hasStarted && Entries(priorities).All(entry => entry.DownloadState == eDownloadState.Completed);
+
+    public float GetDownloadPct(params IEnumerable<Request.ePriority> priorities)
+    {
+        BundleTracker[] entries = [.. Entries(priorities)];
+        return Fraction(entries.Sum(entry => entry.DownloadedSize), entries.Sum(entry => entry.TotalSize));
+    }
+
+    public BundleTracker? GetTracker(Request.ePriority priority, string bundleName) => GetTrackerDict(priority).GetOrDefault(bundleName);
+
+    public OrderedDictionary<string, BundleTracker>? GetTrackerDict(Request.ePriority priority) => _downloadTracker.GetOrDefault(priority);
+
+    private static float Fraction(int part, int whole) => whole == 0 ? 0 : (float)part / whole;
+
+    private IEnumerable<BundleTracker> Entries(IEnumerable<Request.ePriority> priorities) =>
+        priorities.Where(_downloadTracker.ContainsKey).SelectMany(priority => _downloadTracker[priority].Values);
+
+    /// <summary>One bundle's progress.</summary>
+    public class BundleTracker
+    {
+        public string BundleName { get; init; } = "";
+        public int TotalSize { get; init; }
+        public int DownloadedSize { get; set; }
+
+        /// <summary>Never goes backwards.</summary>
+        public eDownloadState DownloadState
+        {
+            get;
+            set => field = value > field ? value : field;
+        }
+    }
+}

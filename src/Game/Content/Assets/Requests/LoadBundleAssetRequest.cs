@@ -1,0 +1,7 @@
+namespace AssetManagement;
+
+/// <summary>The load of an asset that waits for its bundle.</summary>
+public class LoadBundleAssetRequest : LoadRequest
+{
+    public string BundleName { get; init; } = "";
+}

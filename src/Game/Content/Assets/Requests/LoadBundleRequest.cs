@@ -1,0 +1,10 @@
+namespace AssetManagement;
+
+/// <summary>The load of a whole bundle from its file.</summary>
+public class LoadBundleRequest : LoadRequest
+{
+    /// <summary>What the game configuration says about the bundle: a name of <see cref="AssetBundleConfigDetails.eBundleStatus"/>.</summary>
+    public string? Status { get; init; }
+
+    public AssetBundle? assetBundle => Obj as AssetBundle;
+}

@@ -1,0 +1,35 @@
+namespace AssetManagement;
+
+/// <summary>One load that spans frames.</summary>
+public abstract class LoadRequest : Request
+{
+    public delegate void AsyncLoadCallback(object? loadedObj, string resourcePath);
+
+    /// <summary>The path inside the bundle, or among the built-in assets.</summary>
+    public string LoadPath { get; init; } = "";
+
+    public AsyncLoadCallback? OnLoadCb { get; set; }
+    public AsyncLoad? AsyncOp { get; private set; }
+
+    /// <summary>What was loaded; null until then, and when the load failed.</summary>
+    public object? Obj { get; private set; }
+
+    public float LoadStartTime { get; private set; }
+    public float LoadFinishTime { get; private set; }
+    public int LoadStartFrame { get; private set; }
+    public int LoadFinishFrame { get; private set; }
+
+    public bool IsBundleLoad => this is LoadBundleAssetRequest;
+
+    public void Start(AsyncLoad op) => (AsyncOp, LoadStartTime, LoadStartFrame) = (op, Time.RealTime, Time.FrameCount);
+
+    /// <summary>Whether the load is over, in which case <see cref="Obj"/> now holds its result.</summary>
+    public bool Update()
+    {
+        if (AsyncOp == null || !AsyncOp.TryFinish(out object? result))
+            return false;
+
+        (Obj, LoadFinishTime, LoadFinishFrame) = (result, Time.RealTime, Time.FrameCount);
+        return true;
+    }
+}

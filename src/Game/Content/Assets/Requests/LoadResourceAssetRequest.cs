@@ -1,0 +1,4 @@
+namespace AssetManagement;
+
+/// <summary>The load of a built-in asset.</summary>
+public class LoadResourceAssetRequest : LoadRequest;

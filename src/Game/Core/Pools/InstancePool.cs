@@ -1,0 +1,105 @@
+namespace Game.Core;
+
+/// <summary>The instances of one template, reused last in, first out. They survive scene loads until the pool is cleared.</summary>
+public class InstancePool
+{
+    private readonly Stack<SceneObject> _pool = new();
+    private readonly List<SceneObject> _inUse = [];
+
+    public InstancePool(SceneObject? template, int initialCount = 0) => SetupForTemplate(template, initialCount);
+
+    public InstancePool(string assetPath, int initialCount = 0) : this(AssetManager.Load<SceneObject>(assetPath), initialCount)
+    {
+    }
+
+    /// <summary>Null when it could not be loaded, and after <see cref="Destroy"/>.</summary>
+    public SceneObject? Template { get; private set; }
+
+    /// <summary>The number of free instances.</summary>
+    public int Count => _pool.Count;
+
+    public void SetupForTemplate(SceneObject? template, int initialCount)
+    {
+        Template = template;
+
+        var instances = new List<SceneObject?>();
+        for (int i = 0; i < initialCount; i++)
+            instances.Add(Alloc());
+
+        instances.ForEach(Free);
+    }
+
+    /// <summary>An active instance, or null when the pool has no template.</summary>
+    public SceneObject? Alloc()
+    {
+        if (Template == null)
+            return null;
+
+        SceneObject obj = PopLive() ?? CreateInstance(Template);
+        _inUse.Add(obj);
+        obj.SetActive(true);
+        return obj;
+    }
+
+    public void Free(SceneObject? obj)
+    {
+        if (obj == null)
+            return;
+
+        _inUse.Remove(obj);
+        if (!_pool.Contains(obj))
+            Shelve(obj);
+    }
+
+    public void PreAlloc(int count)
+    {
+        for (int i = 0; i < count && Template != null; i++)
+            Shelve(CreateInstance(Template));
+    }
+
+    public bool IsFree(SceneObject? obj) => obj != null && _pool.Contains(obj);
+
+    /// <summary>Destroys every instance, free or in use.</summary>
+    public void Clear()
+    {
+        SceneObject[] instances = [.. _pool, .. _inUse];
+        _pool.Clear();
+        _inUse.Clear();
+
+        foreach (SceneObject instance in instances)
+        {
+            if (instance != null)
+                EngineObject.Destroy(instance);
+        }
+    }
+
+    public void Destroy()
+    {
+        Clear();
+        Template = null;
+    }
+
+    private static SceneObject CreateInstance(SceneObject template)
+    {
+        SceneObject instance = EngineObject.Instantiate(template);
+        EngineObject.KeepAcrossScenes(instance);
+        return instance;
+    }
+
+    private SceneObject? PopLive()
+    {
+        while (_pool.TryPop(out SceneObject? free))
+        {
+            if (free != null)
+                return free;
+        }
+
+        return null;
+    }
+
+    private void Shelve(SceneObject obj)
+    {
+        _pool.Push(obj);
+        obj.SetActive(false);
+    }
+}

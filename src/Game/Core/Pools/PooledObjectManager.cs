@@ -1,0 +1,128 @@
+namespace Game.Core;
+
+/// <summary>Keeps one <see cref="InstancePool"/> per template path, made on demand and destroyed when an application state exits.</summary>
+public class PooledObjectManager : SingletonComponent<PooledObjectManager>
+{
+    private readonly Dictionary<string, InstancePool> _pools = [];
+
+    private static Dictionary<string, InstancePool> Pools => Instance._pools;
+
+    /// <summary>Creates the pool from the asset path, unless it exists.</summary>
+    public static void PreAlloc(string templateName, int initialCount) => GetOrLoad(templateName, initialCount);
+
+    /// <summary>Creates the pool from the given template, unless it exists.</summary>
+    public static void PreAlloc(string templateName, SceneObject? template, int initialCount)
+    {
+        if (!Exists(templateName))
+            Pools[templateName] = new InstancePool(template, initialCount);
+    }
+
+    /// <summary>Adds instances, whether or not the pool exists.</summary>
+    public static void PreAlloc_Force(string templateName, SceneObject? template, int allocCount)
+    {
+        if (Pools.TryGetValue(templateName, out InstancePool? pool))
+            pool.PreAlloc(allocCount);
+        else
+            PreAlloc(templateName, template, allocCount);
+    }
+
+    public static bool Exists(string templateName) => Find(templateName) != null;
+
+    public static SceneObject? GetTemplate(string templateName, bool autoLoad = false) =>
+        (autoLoad ? GetOrLoad(templateName, 0) : Find(templateName))?.Template;
+
+    public static SceneObject? Alloc(string templateName, bool particleSystem = false, bool autoRecycleParticleSystem = false) =>
+        HasInstance ? Alloc(templateName, Instance.Transform, particleSystem, autoRecycleParticleSystem) : null;
+
+    public static SceneObject? Alloc(
+        string templateName, Vector3 position, Quaternion rotation, bool particleSystem = false, bool autoRecycleParticleSystem = false)
+    {
+        SceneObject? obj = Alloc(templateName, particleSystem, autoRecycleParticleSystem);
+        if (obj == null)
+            return null;
+
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation;
+        return obj;
+    }
+
+    public static SceneObject? Alloc(
+        string templateName, Transform? parent, bool particleSystem = false, bool autoRecycleParticleSystem = false) =>
+        Alloc(templateName, parent, null, particleSystem, autoRecycleParticleSystem);
+
+    /// <summary>An active instance under the parent with its local pose kept, or null when the template or the manager is missing.</summary>
+    public static SceneObject? Alloc(
+        string templateName, Transform? parent, Component? unit, bool particleSystem = false, bool autoRecycleParticleSystem = false)
+    {
+        SceneObject? obj = HasInstance ? GetOrLoad(templateName, 1).Alloc() : null;
+        if (obj == null)
+            return null;
+
+        // TODO(presentation): with particleSystem and autoRecycleParticleSystem, add the recycle-when-particles-end component if missing
+        foreach (IRecyclable recyclable in obj.GetComponentsInChildren<IRecyclable>())
+            recyclable.Configure(templateName, unit);
+
+        Reparent(obj, parent);
+        return obj;
+    }
+
+    /// <summary>Returns an object to its pool, or destroys it when there is no such pool.</summary>
+    public static void Free(SceneObject? obj, string? templateName, bool particleSystem = false)
+    {
+        if (!HasInstance || obj == null)
+            return;
+
+        if (Find(templateName) is not { } pool)
+        {
+            EngineObject.Destroy(obj);
+            return;
+        }
+
+        // TODO(presentation): with particleSystem, Clear every active particle system under obj
+        Reparent(obj, Instance.Transform);
+        pool.Free(obj);
+    }
+
+    public static bool IsFree(SceneObject? obj, string? templateName) => Find(templateName)?.IsFree(obj) ?? false;
+
+    public static void Clear(string templateName) => Find(templateName)?.Clear();
+
+    public static void ClearAll()
+    {
+        foreach (InstancePool pool in Pools.Values)
+            pool.Clear();
+    }
+
+    public static void Destroy(string templateName)
+    {
+        if (Pools.Remove(templateName, out InstancePool? pool))
+            pool.Destroy();
+    }
+
+    public static void DestroyAll()
+    {
+        foreach (InstancePool pool in Pools.Values)
+            pool.Destroy();
+
+        Pools.Clear();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        MirovanEvents.GameStateExited += OnGameStateExit;
+    }
+
+    private static InstancePool? Find(string? templateName) => HasInstance ? Pools.GetOrDefault(templateName) : null;
+
+    private static InstancePool GetOrLoad(string templateName, int initialCount) =>
+        Find(templateName) ?? (Pools[templateName] = new InstancePool(templateName, initialCount));
+
+    private static void Reparent(SceneObject obj, Transform? parent)
+    {
+        if (obj.Transform.Parent != parent)
+            obj.Transform.SetParent(parent, false);
+    }
+
+    private void OnGameStateExit(GameState state) => DestroyAll();
+}

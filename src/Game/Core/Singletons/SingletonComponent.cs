@@ -1,0 +1,17 @@
+namespace Game.Core;
+
+/// <summary>Base of a scene-wide manager. The component created last is the instance.</summary>
+public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
+{
+    private static T? _theInstance;
+
+    /// <summary>
+    /// Null before the manager is created and after it is destroyed. Declared non-nullable because nearly every caller runs
+    /// after boot; code that can run without the manager tests for null or asks <see cref="HasInstance"/>.
+    /// </summary>
+    public static T Instance => HasInstance ? _theInstance! : null!;
+
+    public static bool HasInstance => IsAlive(_theInstance);
+
+    protected override void OnCreate() => _theInstance = (T)this;
+}

@@ -1,0 +1,22 @@
+using System.Globalization;
+
+namespace Game.Core;
+
+/// <summary>Localised text with parameters, and the term keys of the game's vocabulary.</summary>
+public static partial class LocUtils
+{
+    /// <summary>
+    /// Fills "{[name]}" placeholders from pairs of a name and a term key; a parameter term with no text stands for itself.
+    /// Yields the key when it has no text.
+    /// </summary>
+    public static string GetWithParams(string key, params string[] namesAndTerms) =>
+        Localization.Fill(Loc.Get(key, key), name =>
+        {
+            int index = Array.IndexOf(namesAndTerms, name);
+            return index >= 0 && index % 2 == 0 ? Loc.Get(namesAndTerms[index + 1], namesAndTerms[index + 1]) : null;
+        });
+
+    /// <summary>Uses the term's text as a format pattern. Yields the key when it has no text.</summary>
+    public static string GetFormat(string key, params object?[] values) =>
+        Localization.Has(key) ? string.Format(CultureInfo.InvariantCulture, Loc.Get(key), values) : key;
+}

@@ -1,0 +1,54 @@
+using System.Text;
+
+namespace Game.Core;
+
+/// <summary>Scrambling, hashing and file-name cleaning of text.</summary>
+public static class StringExtensions
+{
+    private const int HashMultiplier = 33;
+    private const long Djb2Basis = 5381;
+
+    // The union of what the desktop systems forbid, so that a name made on one is valid on all.
+    private const string ForbiddenInFileNames = "<>:\"/\\|?*";
+
+    /// <summary>The key used when a caller passes none. All peers share it, so it is no protection against them.</summary>
+    public static string Cipher
+    {
+        get => field ??= BuiltInKeys.Get("PeerScrambleKey");
+        set;
+    }
+
+    public static byte[] XorEncrypt(this string text, string? key = null) => Xor(Encoding.UTF8.GetBytes(text), key);
+
+    public static string XorDecrypt(this byte[] scrambled, string? key = null) => Encoding.UTF8.GetString(Xor([.. scrambled], key));
+
+    public static uint AsciiHash(this string? text, uint basis = 0) => text.AsciiHashPartial(int.MaxValue, basis);
+
+    /// <summary>Hashes the first characters. Empty text gives 0, whatever the basis.</summary>
+    public static uint AsciiHashPartial(this string? text, int length, uint basis = 0) =>
+        string.IsNullOrEmpty(text) ? 0 : (uint)Hash(text.AsSpan(0, Math.Clamp(length, 0, text.Length)), basis);
+
+    public static long djb2Hash(this string text) => Hash(text, Djb2Basis);
+
+    public static bool StartsWithFast(this string a, string b) => a.StartsWith(b, StringComparison.Ordinal);
+
+    public static string ToValidFileName(this string text, char replacement = '_') =>
+        string.Concat(text.Select(c => c < ' ' || ForbiddenInFileNames.Contains(c) ? replacement : c));
+
+    private static long Hash(ReadOnlySpan<char> text, long hash)
+    {
+        foreach (char c in text)
+            hash = hash * HashMultiplier + c;
+
+        return hash;
+    }
+
+    private static byte[] Xor(byte[] bytes, string? key)
+    {
+        byte[] keyBytes = Encoding.UTF8.GetBytes(key ?? Cipher);
+        for (int i = 0; i < bytes.Length; i++)
+            bytes[i] ^= keyBytes[i % keyBytes.Length];
+
+        return bytes;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+
+namespace Game.Core;
+
+/// <summary>Base of a job that runs on a thread of its own and is finished on the main thread.</summary>
+public abstract class ThreadedJob
+{
+    private readonly CancellationTokenSource _abort = new();
+    private volatile bool _isDone;
+
+    public bool IsDone => _isDone;
+
+    /// <summary>What <see cref="ThreadFunction"/> threw, once the job is done.</summary>
+    public Exception? Failure { get; private set; }
+
+    /// <summary>Signalled by <see cref="Abort"/>; a long job must watch it.</summary>
+    protected CancellationToken Aborted => _abort.Token;
+
+    public virtual void Start()
+    {
+        IDisposable work = BackgroundWork.Begin();
+        new Thread(() => Run(work)) { Name = GetType().Name, IsBackground = true }.Start();
+    }
+
+    /// <summary>Asks the job to stop. <see cref="OnFinished"/> does not run afterwards.</summary>
+    public virtual void Abort() => _abort.Cancel();
+
+    /// <summary>Whether the job is over. Every call on a job that is done runs <see cref="OnFinished"/>.</summary>
+    public virtual bool Update()
+    {
+        if (!IsDone)
+            return false;
+
+        if (!Aborted.IsCancellationRequested)
+            OnFinished();
+
+        return true;
+    }
+
+    public IEnumerator WaitFor()
+    {
+        while (!Update())
+            yield return null;
+    }
+
+    protected abstract void ThreadFunction();
+
+    protected abstract void OnFinished();
+
+    private void Run(IDisposable work)
+    {
+        try
+        {
+            ThreadFunction();
+        }
+        catch (Exception failure)
+        {
+            Failure = failure;
+            if (!Aborted.IsCancellationRequested)
+                Log.Exception(failure);
+        }
+
+        _isDone = true;
+        work.Dispose();
+    }
+}
