@@ -1,0 +1,73 @@
+using System.Collections;
+
+namespace Game.Tests.App;
+
+public class StartupTests : EngineTest
+{
+    private readonly List<string> _steps = [];
+    private readonly StartupManager _startup = new SceneObject("Boot").AddComponent<StartupManager>();
+
+    public StartupTests() => _startup.StartupFinishedEvent += () => _steps.Add("finished");
+
+    [Fact]
+    public void InitializersWaitForTheirDependenciesAndStartOneAFrame()
+    {
+        Dependant.Register(_steps);
+        StartupManager.AddStartupFunction(() => _steps.Add("free"));
+        StartupManager.AddStartupTask(new Slow(_steps).Startup);
+
+        _startup.BeginStartupProcess();
+        Assert.Equal(["slow began"], _steps);
+
+        Host.RunSeconds(2);
+        Assert.Equal(["slow began", "free", "slow ended", "dependant", "finished"], _steps);
+    }
+
+    [Theory]
+    [InlineData("Slow is depended on")]
+    [InlineData("Eager overrides OnStart")]
+    [InlineData("StartupTests threw")]
+    public void AStartupThatCannotSucceedSaysWhyAndEndsTheProcess(string cause)
+    {
+        if (cause.StartsWith("Slow"))
+            Dependant.Register(_steps);
+        else if (cause.StartsWith("Eager"))
+            _startup.SceneObject.AddComponent<Eager>();
+        else
+            StartupManager.AddStartupFunction(() => throw new InvalidOperationException());
+
+        _startup.BeginStartupProcess();
+        Host.RunFrames(5);
+
+        ExpectError(cause);
+        Assert.Equal(1, Host.ExitCode);
+        Assert.Empty(_steps);
+    }
+
+    [Fact]
+    public void OptionsLoseTheirDashesAndKeepTheirValues() => Assert.Equal(
+        new Dictionary<string, string> { ["nographics"] = "", ["ConfigURL"] = "http://a/?b=c" },
+        CommandLineArgParser.Parse([" -nographics", "ConfigURL=old", "--+ConfigURL=http://a/?b=c"]));
+
+    private static class Dependant
+    {
+        public static void Register(List<string> steps) => StartupManager.AddStartupFunction(() => steps.Add("dependant"), typeof(Slow));
+    }
+
+    private sealed class Slow(List<string> steps)
+    {
+        public IEnumerator Startup()
+        {
+            steps.Add("slow began");
+            yield return Wait.Seconds(1);
+            steps.Add("slow ended");
+        }
+    }
+
+    private sealed class Eager : Component
+    {
+        protected override void OnCreate() => StartupManager.AddStartupFunction(OnStart);
+
+        protected override void OnStart() => Enabled = false;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Game.Tests.Core;
+
+public class PoolTests : EngineTest
+{
+    private const string Spark = "FX/TestSpark";
+
+    public PoolTests()
+    {
+        Assets.Mount(Spark + ".yaml", "children: { Glow: {} }");
+        new SceneObject("Pools").AddComponent<PooledObjectManager>();
+    }
+
+    [Fact]
+    public void TheInstanceFreedLastIsReusedFirstAndDestroyedOnesNever()
+    {
+        SceneObject a = Alloc(), b = Alloc(), c = Alloc();
+        foreach (SceneObject freed in new[] { a, b, b, c })
+            PooledObjectManager.Free(freed, Spark);
+
+        Assert.False(b.ActiveSelf);
+        EngineObject.DestroyImmediate(c);
+
+        Assert.Same(b, Alloc());
+        Assert.True(b.ActiveSelf);
+        Assert.Same(a, Alloc());
+        Assert.DoesNotContain(Alloc(), new[] { a, b, c });
+    }
+
+    [Fact]
+    public void LeavingAStateDestroysEveryPoolWithItsInstances()
+    {
+        PooledObjectManager.PreAlloc(Spark, 2);
+        SceneObject inUse = Alloc();
+
+        MirovanEvents.GameStateExited.Fire(new IdleState());
+        Host.RunFrame();
+
+        Assert.False(PooledObjectManager.Exists(Spark));
+        Assert.True(inUse == null);
+    }
+
+    [Fact]
+    public void AMissingTemplateYieldsNothingAndAnObjectWithoutAPoolIsDestroyed()
+    {
+        var stray = new SceneObject("Stray");
+        PooledObjectManager.Free(stray, "No/Pool");
+        Host.RunFrame();
+
+        Assert.Null(PooledObjectManager.Alloc("No/Template"));
+        Assert.True(stray == null);
+    }
+
+    private static SceneObject Alloc() => PooledObjectManager.Alloc(Spark)!;
+
+    private sealed class IdleState : GameState;
+}

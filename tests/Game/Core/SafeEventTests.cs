@@ -1,0 +1,84 @@
+namespace Game.Tests.Core;
+
+public class SafeEventTests : EngineTest
+{
+    private readonly List<string> _calls = [];
+    private SafeEvent _event = new();
+
+    [Fact]
+    public void HandlersMayBeAddedAndRemovedDuringAPass()
+    {
+        void First()
+        {
+            _calls.Add("first");
+            _event -= First;
+            _event -= A;
+            _event += C;
+        }
+
+        _event = _event + First + A + B + B;
+        _event.Fire();
+        _event.Fire();
+
+        Assert.Equal(["first", "b", "c", "b", "c"], _calls);
+    }
+
+    [Fact]
+    public void ANestedPassDoesNotMakeTheOuterOneSkipAHandler()
+    {
+        void Once()
+        {
+            _event -= Once;
+            _event.Fire();
+        }
+
+        _event = _event + Once + A + B;
+        _event.Fire();
+
+        Assert.Equal(["a", "b", "a", "b"], _calls);
+    }
+
+    [Fact]
+    public void AFailingHandlerIsReportedAndTheRestStillRun()
+    {
+        SafeEvent.CaughtException = (method, failure) => _calls.Add($"{method} {failure.Message}");
+        _event = _event + Throw + A;
+        _event.Fire();
+        SafeEvent.CaughtException = null;
+
+        Assert.Equal(["SafeEventTests::Throw boom", "a"], _calls);
+        ExpectError("boom");
+    }
+
+    [Fact]
+    public void ADestroyedComponentHearsNoMoreAndIsNoLongerTheSingleton()
+    {
+        Listener older = new SceneObject("Older").AddComponent<Listener>();
+        Listener newer = new SceneObject("Newer").AddComponent<Listener>();
+        SafeEvent<string?> said = new SafeEvent<string?>() + older.Hear + newer.Hear;
+        Assert.Same(newer, Listener.Instance);
+
+        said.Fire("one");
+        EngineObject.DestroyImmediate(newer);
+        said.Fire(null);
+
+        Assert.Equal(["one", null], older.Heard);
+        Assert.Equal(["one"], newer.Heard);
+        Assert.Null(Listener.Instance);
+    }
+
+    private static void Throw() => throw new InvalidOperationException("boom");
+
+    private void A() => _calls.Add("a");
+
+    private void B() => _calls.Add("b");
+
+    private void C() => _calls.Add("c");
+
+    private sealed class Listener : SingletonComponent<Listener>
+    {
+        public List<string?> Heard { get; } = [];
+
+        public void Hear(string? word) => Heard.Add(word);
+    }
+}

@@ -1,0 +1,57 @@
+using QH;
+
+namespace Game.Tests.Core;
+
+public class TextTests : EngineTest
+{
+    [Theory]
+    [InlineData("A&#x42;C", "ABC")]
+    [InlineData("&#x1F600;", "\U0001F600")]
+    [InlineData("&#xZZ;x &#x41 &#x110000; &#65;", "&#xZZ;x &#x41 &#x110000; &#65;")]
+    [InlineData("&amp;quot;&quot;", "&quot;\"")]
+    public void CharacterReferencesAreDecodedOrLeftWhole(string text, string expected) =>
+        Assert.Equal(expected, StringUtil.DecodeHtmlChars(text));
+
+    [Theory]
+    [InlineData("h.eyJyb2xlIjoibW9kPj4-In0.s", "mod>>>")]
+    [InlineData("h.e30.s", "")]
+    [InlineData("h.!!.s", "")]
+    [InlineData("no dots", "")]
+    public void TheRoleIsReadFromAToken(string token, string role) => Assert.Equal(role, JWTUtils.Role(token));
+
+    [Fact]
+    public void HashesScramblingAndFileNamesKeepTheirValues()
+    {
+        Assert.Equal(108966u, "abc".AsciiHash());
+        Assert.Equal(-8205576847244725107, new string('z', 20).djb2Hash());
+        Assert.Equal("longer than the key: żółw", "longer than the key: żółw".XorEncrypt().XorDecrypt());
+        Assert.Equal(".._a_b 12_30", "../a\\b 12:30".ToValidFileName());
+    }
+
+    [Fact]
+    public void CompressedTextThatWasCutShortYieldsNull()
+    {
+        string text = string.Join(' ', Enumerable.Range(0, 200));
+        byte[] packed = CompressionUtils.CompressStringToByteArr(text)!;
+
+        Assert.Equal(text, CompressionUtils.DecompressString(packed));
+        Assert.All(Enumerable.Range(1, packed.Length - 1), length => Assert.Null(CompressionUtils.DecompressString(packed[..length])));
+    }
+
+    [Fact]
+    public void TermsAreFilledWithTheirParameters()
+    {
+        Assets.Mount("Strings/Test.yaml", """
+            Test.Greeting: '{[who]}, {[who]} and {[b]}\n{[count]}'
+            Test.Pilot: Pilot
+            Test.Score: "{0} points"
+            Test.Empty:
+            """);
+        Loc.Init();
+
+        Assert.Equal("Pilot, Pilot and {[b]}\n3", LocUtils.GetWithParams("Test.Greeting", "who", "Test.Pilot", "count", "3", "a", "b"));
+        Assert.Equal("1.5 points", LocUtils.GetFormat("Test.Score", 1.5f));
+        Assert.Equal("Test.Missing", LocUtils.GetFormat("Test.Missing"));
+        Assert.Equal("Pilot", Loc.GetOrDefaultKey("Test.Empty", "Test.Pilot"));
+    }
+}
