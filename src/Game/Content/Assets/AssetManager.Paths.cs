@@ -6,6 +6,13 @@ public partial class AssetManager
 
     private const string ResourcesFolder = "resources/";
 
+    /// <summary>The bundles that a build has. Those that are loaded are the ones that the game configuration lists.</summary>
+    public static IReadOnlyList<string> fullBundleList { get; } =
+    [
+        "velmora", "audio", "crastel", "dravik", "commandshipscene", "ostrelle", "datatables", "fx", "serverwaitingscene", "strings",
+        "test_firerange", "traininggrounds", "traininggrounds-tutorial", "tutorial0", "ui", "units",
+    ];
+
     public static string BuildBundleAssetPath(eAssetBundle bundle, string assetPath) => BuildBundleAssetPath(bundle.ToString(), assetPath);
 
     public static string BuildBundleAssetPath(string bundle, string assetPath) => bundle + BUNDLE_DELIMITER + assetPath;
