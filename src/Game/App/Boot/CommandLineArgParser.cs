@@ -5,7 +5,7 @@ namespace Game.App;
 /// <summary>The launch options, written <c>name</c> or <c>name=value</c> with any leading dashes. Names are case-sensitive.</summary>
 public static class CommandLineArgParser
 {
-    private static Dictionary<string, string> Arguments => field ??= Parse(Application.Arguments);
+    private static Dictionary<string, string> Arguments => Parse(Application.Arguments);
 
     public static bool IsDeclared(string name) => Arguments.ContainsKey(name);
 

@@ -15,7 +15,6 @@ public class StartupManager : SingletonComponent<StartupManager>
 
     private const int FailureExitCode = 1;
 
-    private readonly DependencyGraph _graph = new();
     private bool _hasStartupBeenRun;
 
     public delegate void StartupFunction();
@@ -26,6 +25,8 @@ public class StartupManager : SingletonComponent<StartupManager>
 
     /// <summary>Fires once. A handler added afterwards is never called.</summary>
     public event StartupFinishedHandler? StartupFinishedEvent;
+
+    public DependencyGraph Graph { get; } = new();
 
     /// <summary>Registers work that spans frames, under the class that declares it.</summary>
     public static void AddStartupTask(StartupTask initializer, params Type[] dependencies) => Register(initializer, dependencies);
@@ -55,7 +56,7 @@ public class StartupManager : SingletonComponent<StartupManager>
             owner = owner.DeclaringType!;
 
         if (HasInstance)
-            Instance._graph.AddInitializer(owner, initializer, dependencies);
+            Instance.Graph.AddInitializer(owner, initializer, dependencies);
         else
             Log.Warning($"{owner.Name} was created without a StartupManager, so its initializer will not run.");
     }
@@ -72,7 +73,7 @@ public class StartupManager : SingletonComponent<StartupManager>
 
     private IEnumerable<string> FindGraphFaults()
     {
-        foreach (DependencyGraph.Node node in _graph.AllNodes)
+        foreach (DependencyGraph.Node node in Graph.AllNodes)
         {
             if (node.Initializer == null)
                 yield return $"{node.DependentType.Name} is depended on but registered no initializer";
@@ -87,7 +88,7 @@ public class StartupManager : SingletonComponent<StartupManager>
         while (true)
         {
             float sliceStart = Time.RealTime;
-            if (_graph.UpdateStartableNodeList() is [var next, ..])
+            if (Graph.UpdateStartableNodeList() is [var next, ..])
                 running.Add(new ActiveInitializerNode(next, this));
 
             if (running.Count == 0)
@@ -114,7 +115,7 @@ public class StartupManager : SingletonComponent<StartupManager>
 
     private void FinishStartup()
     {
-        string[] stuck = [.. _graph.AllNodes.Where(node => !node.IsFinished).Select(node => node.DependentType.Name)];
+        string[] stuck = [.. Graph.AllNodes.Where(node => !node.IsFinished).Select(node => node.DependentType.Name)];
         if (stuck.Length > 0)
             Log.Error($"These managers wait for each other and never started: {string.Join(", ", stuck)}");
 
