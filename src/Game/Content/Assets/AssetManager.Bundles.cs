@@ -116,7 +116,7 @@ public partial class AssetManager
 
     private void LoadLocalAssetBundles()
     {
-        string folder = MirovanGameLauncher.Instance.GetLocalBundlePath();
+        string folder = Launcher!.GetLocalBundlePath();
         if (folder.Length == 0)
         {
             Log.Error("The launcher names no folder of local bundles. Use the default one or set OverrideLocalBundlePath.");

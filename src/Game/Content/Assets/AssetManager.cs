@@ -27,6 +27,10 @@ public partial class AssetManager : SingletonComponent<AssetManager>
 
     public static bool IsUsingCloudBundles => IsInMode(eBundleMode.CloudBundles);
 
+    /// <summary>Whose bundle settings apply. Without one the assets are local.</summary>
+    [NotAuthored]
+    public MirovanGameLauncher? Launcher { get; set; } = MirovanGameLauncher.Instance;
+
     public static object? Load(string? path) => Load<object>(path);
 
     /// <summary>Loads at once. Null when the asset is missing or its bundle has not been loaded yet.</summary>
@@ -123,7 +127,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
 
     private void InitBundleMode()
     {
-        eBundleMode launcherMode = MirovanGameLauncher.HasInstance ? MirovanGameLauncher.Instance.BundleMode : eBundleMode.LocalAssets;
+        eBundleMode launcherMode = Launcher != null ? Launcher.BundleMode : eBundleMode.LocalAssets;
         _bundleMode = ChooseBundleMode(launcherMode, LoadFromEngine<TextAsset>(BUNDLE_INFO_FILE_PATH)?.Text);
         Log.Info($"AssetManager: Using BundleMode={_bundleMode}");
     }
