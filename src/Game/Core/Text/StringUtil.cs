@@ -15,7 +15,7 @@ public static partial class StringUtil
 
     public static string FromBase64String(string base64) => Encoding.UTF8.GetString(Convert.FromBase64String(base64));
 
-    private static string Decode(Match reference)
+    private static string Decode(System.Text.RegularExpressions.Match reference)
     {
         int code = int.Parse(reference.Groups[1].ValueSpan, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
 

@@ -67,5 +67,12 @@ public struct fBounds(fVector3 center, fVector3 size) : IEquatable<fBounds>
 
     public override readonly string ToString() => $"Center: {center}, Extents: {extents}";
 
+    internal static fBounds FromYaml(YamlValue box)
+    {
+        if (box.Without(nameof(center), nameof(size)).Members.Count > 0)
+            throw box.Error("a box has only a center and a size");
+        return new fBounds(box[nameof(center)]?.As<fVector3>() ?? default, box[nameof(size)]?.As<fVector3>() ?? default);
+    }
+
     private static bool NowhereAbove(fVector3 a, fVector3 b) => a.x <= b.x && a.y <= b.y && a.z <= b.z;
 }

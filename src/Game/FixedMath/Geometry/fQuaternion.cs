@@ -92,5 +92,7 @@ public partial struct fQuaternion : IEquatable<fQuaternion>
 
     public override readonly string ToString() => $"({x}, {y}, {z}, {w})";
 
+    internal static fQuaternion FromYaml(YamlValue degrees) => (fQuaternion)degrees.As<Quaternion>();
+
     private readonly fQuaternion Scaled(f32 factor) => new(x * factor, y * factor, z * factor, w * factor);
 }

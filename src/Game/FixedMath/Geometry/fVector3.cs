@@ -83,4 +83,6 @@ public partial struct fVector3 : IEquatable<fVector3>
     public override readonly int GetHashCode() => x.GetHashCode() * y.GetHashCode() * z.GetHashCode();
 
     public override readonly string ToString() => $"({x}, {y}, {z})";
+
+    internal static fVector3 FromYaml(YamlValue numbers) => (fVector3)numbers.As<Vector3>();
 }

@@ -68,4 +68,6 @@ public readonly partial struct f32 : IEquatable<f32>, IComparable<f32>
     public override int GetHashCode() => (int)value ^ (int)(value >> 32);
 
     public override string ToString() => ((double)this).ToString(CultureInfo.InvariantCulture);
+
+    internal static f32 FromYaml(YamlValue number) => new(number.As<double>());
 }

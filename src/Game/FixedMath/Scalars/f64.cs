@@ -68,4 +68,6 @@ public readonly partial struct f64 : IEquatable<f64>, IComparable<f64>
     public override int GetHashCode() => (int)value ^ (int)(value >> 32);
 
     public override string ToString() => ((double)this).ToString(CultureInfo.InvariantCulture);
+
+    internal static f64 FromYaml(YamlValue number) => new(number.As<double>());
 }

@@ -1,0 +1,134 @@
+namespace Game.FixedMath;
+
+/// <summary>
+/// An object's simulated pose, in world space. It reads the engine's transform once, when created, and from then on only
+/// writes to it, so a pooled object must be placed through these properties.
+/// </summary>
+public sealed class fTransform : Component, IFTransform
+{
+    private readonly PoseSmoother _smoother = new();
+    private fVector3 _position;
+    private fQuaternion _rotation;
+    private fVector3 _scale;
+
+    public fVector3 position
+    {
+        get => _position;
+        set
+        {
+            _position = value;
+            Mirror().Position = (Vector3)value;
+        }
+    }
+
+    public fQuaternion rotation
+    {
+        get => _rotation;
+        set
+        {
+            _rotation = value;
+            Mirror().Rotation = (Quaternion)value;
+        }
+    }
+
+    public fVector3 localScale
+    {
+        get => _scale;
+        set
+        {
+            _scale = value;
+            Transform.LocalScale = (Vector3)value;
+        }
+    }
+
+    public fVector3 eulerAngles
+    {
+        get => fQuaternion.ToEuler(_rotation);
+        set
+        {
+            _rotation = fQuaternion.Euler(value);
+            Mirror().EulerAngles = (Vector3)value;
+        }
+    }
+
+    public fVector3 right
+    {
+        get => _rotation * fVector3.right;
+        set
+        {
+            _rotation = fQuaternion.FromToRotation(fVector3.right, value);
+            Mirror().Right = (Vector3)value;
+        }
+    }
+
+    public fVector3 up
+    {
+        get => _rotation * fVector3.up;
+        set
+        {
+            _rotation = fQuaternion.FromToRotation(fVector3.up, value);
+            Mirror().Up = (Vector3)value;
+        }
+    }
+
+    public fVector3 forward
+    {
+        get => _rotation * fVector3.forward;
+        set
+        {
+            _rotation = fQuaternion.LookRotation(value);
+            Mirror().Forward = (Vector3)value;
+        }
+    }
+
+    /// <summary>Position and rotation only; the scale takes no part.</summary>
+    public fMatrix4x4 localToWorldMatrix => fMatrix4x4.TRS(_position, _rotation, fVector3.one);
+
+    public fMatrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            var matrix = fMatrix4x4.TRS(fVector3.zero, _rotation, fVector3.one).transpose;
+            matrix.SetTranslation(matrix * -_position);
+            return matrix;
+        }
+    }
+
+    public void SetPositionAndRotation(fVector3 newPosition, fQuaternion newRotation)
+    {
+        position = newPosition;
+        rotation = newRotation;
+    }
+
+    public void LookAt(fVector3 worldPosition) => LookAt(worldPosition, fVector3.up);
+
+    public void LookAt(fVector3 worldPosition, fVector3 worldUp) => rotation = fQuaternion.LookRotation(worldPosition - _position, worldUp);
+
+    public fVector3 TransformPoint(fVector3 point) => _position + _rotation * (point * _scale);
+
+    public fVector3 InverseTransformPoint(fVector3 point) => InverseTransformDirection(point - _position) / _scale;
+
+    public fVector3 TransformDirection(fVector3 direction) => _rotation * direction;
+
+    public fVector3 InverseTransformDirection(fVector3 direction) => fQuaternion.Inverse(_rotation) * direction;
+
+    /// <summary>Draws this step's move as a jump instead of a glide.</summary>
+    public void SkipSmoothing() => _smoother.Skip(Transform);
+
+    protected override void OnCreate()
+    {
+        _position = (fVector3)Transform.Position;
+        _rotation = (fQuaternion)Transform.Rotation;
+        _scale = (fVector3)Transform.LocalScale;
+    }
+
+    protected override void OnEnable() => SkipSmoothing();
+
+    protected override void OnDisable() => SkipSmoothing();
+
+    private Transform Mirror()
+    {
+        _smoother.BeforeMove(Transform);
+        return Transform;
+    }
+}

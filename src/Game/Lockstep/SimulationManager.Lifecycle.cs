@@ -1,0 +1,101 @@
+namespace Game.Lockstep;
+
+public sealed partial class SimulationManager
+{
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _time = new SimulationTime(SimulationInterval);
+        _onSimulationTick = OnSimulationTick;
+        ResetQuickAccessVariables();
+        SceneObject.GetOrAddComponent<SimulationAlarm>();
+    }
+
+    protected override void OnEnable()
+    {
+        Scenes.Loaded += OnSceneLoaded;
+        BattleEvents.MatchBegan += OnMatchBegan;
+        BattleEvents.MatchOver += OnMatchOver;
+        BattleEvents.UserChoseToLeaveGame += StopRunningSimulation;
+    }
+
+    protected override void OnDisable()
+    {
+        Scenes.Loaded -= OnSceneLoaded;
+        BattleEvents.MatchBegan -= OnMatchBegan;
+        BattleEvents.MatchOver -= OnMatchOver;
+        BattleEvents.UserChoseToLeaveGame -= StopRunningSimulation;
+        StopStepping();
+        _stepped.Clear();
+        _pending.Clear();
+        ResetQuickAccessVariables();
+    }
+
+    protected override void OnFixedUpdate() => Pump();
+
+    // Pumping here too keeps drawn time even at any frame rate, and stops a pause from being made up afterwards.
+    protected override void OnUpdate()
+    {
+        Pump();
+        PoseSmoother.ShowAll((_time.RealTime - _time.FixedTime) / _time.DeltaTime);
+    }
+
+    protected override void OnApplicationQuit() => StopRunningSimulation();
+
+    private void OnMatchBegan() => IsRunningSimulation = true;
+
+    private void OnMatchOver()
+    {
+        _isMatchOver = true;
+
+        // How many more steps are due differs from peer to peer; all must end on the same one.
+        _time.Interrupt();
+    }
+
+    private void StopRunningSimulation()
+    {
+        StopStepping();
+        _time.ResetSyncToFrame();
+    }
+
+    private void StopStepping()
+    {
+        _time.Interrupt();
+        PoseSmoother.ForgetAll();
+        using (new StepScope())
+        {
+            for (var i = 0; i < _stepped.Count; i++)
+                UnregisterBehaviour(_stepped[i].Live);
+        }
+
+        PoseSmoother.ForgetAll();
+        IsRunningSimulation = false;
+        Time.Scale = 1f;
+    }
+
+    private void ResetQuickAccessVariables()
+    {
+        CurrentFrame = 0;
+        CurrentFixedTime = 0f;
+        CurrentRealTime = 0f;
+        CurrentDeltaTime = SimulationInterval;
+        IsRunningSimulation = false;
+        IsSyncing = false;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        AssignUnitNetIDs(scene);
+        using (new StepScope())
+            UpdateAddedSimulationBehaviours();
+        PoseSmoother.ForgetAll();
+    }
+
+    private void AssignUnitNetIDs(Scene scene)
+    {
+        var units = scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<ISceneUnit>(includeInactive: true)).ToList();
+        units.StableSort(BehaviourSort);
+        foreach (var unit in units)
+            unit.NetID = NextSimulationNetID();
+    }
+}

@@ -1,0 +1,57 @@
+namespace Game.Lockstep;
+
+/// <summary>The battle's generator. Peers and replays rely on its exact sequence, which is not the base library's.</summary>
+public sealed class SubtractiveRandom
+{
+    private const int MBIG = int.MaxValue;
+    private const int MSEED = 161803398;
+    private const int Length = 55;
+    private const int Lag = 31;
+    private const int SeedStride = 21;
+    private const int WarmUpRounds = 4;
+
+    // Counted from 1; element 0 is unused.
+    private readonly int[] _state = new int[Length + 1];
+    private int _next;
+    private int _nextLagged = Lag;
+
+    public SubtractiveRandom(int seed)
+    {
+        var previous = _state[Length] = MSEED - Math.Abs(seed);
+        var current = 1;
+        for (var i = 1; i < Length; i++)
+        {
+            _state[SeedStride * i % Length] = current;
+            (previous, current) = (current, Subtract(previous, current));
+        }
+
+        for (var round = 0; round < WarmUpRounds; round++)
+        {
+            for (var i = 1; i <= Length; i++)
+                _state[i] = Subtract(_state[i], _state[1 + (i + Lag - 1) % Length]);
+        }
+    }
+
+    /// <summary>How many numbers have been drawn. With the seed, this is the generator's whole state.</summary>
+    public long Draws { get; private set; }
+
+    public int NextRaw()
+    {
+        Draws++;
+        _next = _next % Length + 1;
+        _nextLagged = _nextLagged % Length + 1;
+        return _state[_next] = Subtract(_state[_next], _state[_nextLagged]);
+    }
+
+    public double NextDouble() => NextRaw() * (1.0 / MBIG);
+
+    /// <summary>A number in [min, max). Draws nothing when there is no choice.</summary>
+    public int Next(int min, int max)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(max, min);
+        var range = (uint)(max - min);
+        return range < 2 ? min : min + (int)(uint)(range * NextDouble());
+    }
+
+    private static int Subtract(int a, int b) => a - b < 0 ? a - b + MBIG : a - b;
+}

@@ -1,0 +1,159 @@
+namespace Game.Tests.Lockstep;
+
+public class SimulationManagerTests : ClockTest
+{
+    [Fact]
+    public void StepsFollowScaledTimeAndAPauseIsNotMadeUp()
+    {
+        Host.FrameSeconds = 0.01;
+        Assert.Equal(0, FrameAfter(1));
+        BeginMatch();
+        Assert.Equal(3, FrameAfter(0.35));
+        Time.Scale = 0;
+        Assert.Equal(3, FrameAfter(5));
+        Time.Scale = 1;
+        Assert.Equal(4, FrameAfter(0.1));
+        Simulation.timeScale = 3;
+        Assert.Equal(7, FrameAfter(0.1));
+        Simulation.time = 20.06f;
+        Assert.Equal(201, FrameAfter(0.05));
+
+        int FrameAfter(double seconds)
+        {
+            Host.RunSeconds(seconds);
+            return Simulation.frame;
+        }
+    }
+
+    [Fact]
+    public void BehavioursJoinByNameThenClassThenRegistration()
+    {
+        var twins = new[] { AddProbe("b"), AddProbe("b") };
+        twins[0].Updating = () => Calls.Add("first");
+        AddProbe("Zed");
+        AddProbe<EarlyProbe>("Zed");
+        BeginMatch();
+        Step();
+        Assert.Equal("+early +Zed +b +b <early <Zed <b <b >early >Zed >b first >b", TakeCalls());
+
+        twins[0].Updating = () => AddProbe("A");
+        Step();
+        Assert.DoesNotContain("A", TakeCalls());
+        twins[0].Updating = null;
+        Step();
+        Assert.Equal("+A <early <Zed <b <b <A >early >Zed >b >b >A", TakeCalls());
+    }
+
+    [Fact]
+    public void ABehaviourThatLeavesGetsNoFurtherCalls()
+    {
+        var (a, b) = (AddProbe("a"), AddProbe("b"));
+        AddProbe("never").Enabled = false;
+        a.Updating = () => b.Enabled = false;
+        BeginMatch();
+        Step(2);
+
+        Assert.Equal("+a +b <a <b >a -b <a >a", TakeCalls());
+    }
+
+    [Fact]
+    public void AFailingBehaviourIsReportedAndTheStepGoesOn()
+    {
+        AddProbe("a").Updating = () => throw new InvalidOperationException("jammed");
+        AddProbe("b");
+        BeginMatch();
+        Step();
+
+        ExpectError("jammed");
+        Assert.EndsWith(">a >b", TakeCalls());
+        Assert.True(Simulation.Unsafe);
+    }
+
+    [Fact]
+    public void TheMatchEndsOnTheStepThatEndsItHoweverManyAreDue()
+    {
+        AddProbe("a");
+        SimulationAlarm.Schedule(2, BattleEvents.MatchOver.Fire);
+        Host.FrameSeconds = 5;
+        BeginMatch();
+        Host.RunFrames(2);
+        BattleEvents.UserChoseToLeaveGame.Fire();
+
+        Assert.Equal("+a <a >a <a >a -a", TakeCalls());
+        Assert.False(Simulation.IsRunningSimulation);
+    }
+
+    [Fact]
+    public void AnAbandonedBattleLeavesNothingRunningForTheNext()
+    {
+        BeginMatch();
+        Simulation.SyncToFrame(500, 10);
+        Step(3);
+        EngineObject.DestroyImmediate(Clock.SceneObject);
+        Assert.Equal((3, 0u), (Simulation.RandomRange(3, 7), Simulation.NextSimulationNetID()));
+
+        NewClock();
+        Host.RunSeconds(1);
+        Assert.Equal((0, false, 1f), (Simulation.frame, Simulation.IsSyncing, Time.Scale));
+    }
+
+    [Fact]
+    public void AFastForwardCatchesUpWithTheLiveMatchAndReportsOnce()
+    {
+        BattleEvents.ReconnectTimeSynced += Report;
+        BeginMatch();
+        Simulation.SyncToFrame(300, 10);
+        Host.RunUntil(() => !Simulation.IsSyncing);
+        var liveFrame = 300 + (int)(Host.Seconds * 10);
+        Assert.InRange(Simulation.frame, liveFrame, liveFrame + 1);
+        Assert.InRange(Host.Seconds, 3, 4);
+
+        BattleEvents.UserChoseToLeaveGame.Fire();
+        BattleEvents.ReconnectTimeSynced -= Report;
+        Assert.Equal("synced:1", TakeCalls());
+
+        void Report() => Calls.Add($"synced:{Time.Scale}");
+    }
+
+    [Fact]
+    public void TheGeneratorGivesItsSequenceAndOnlyInsideSteps()
+    {
+        var random = new SubtractiveRandom(0);
+        Assert.Equal([1976681210, 551155468, 2145952487, 324791282, 261666074], Enumerable.Range(0, 5).Select(_ => random.NextRaw()));
+
+        BeginMatch();
+        Assert.Equal((6, f32.one), (Simulation.RandomRange(5, 6), Simulation.RandomValue()));
+        InNextStep(() => Calls.Add($"{Simulation.RandomRange(5, 6)} {Simulation.RandomRange(0, 100)} {Simulation.RandomRange(0, 100)}"));
+        InNextStep(() => Calls.Add($"{Simulation.RandomValue().value} {Simulation.RandomValue().value}"));
+        Assert.Equal("5 92 25 4093 619", TakeCalls());
+    }
+
+    [Fact]
+    public void ALoadedSceneNumbersItsUnitsByNameAndEnablesThem()
+    {
+        Assets.Mount("Scenes/Arena.yaml", """
+            children:
+              Clock: { components: { SimulationManager: {} } }
+              Turret: { components: { Probe: {} } }
+              Base: { children: { Reserve: { active: false, components: { Probe: {} } } } }
+            """);
+        Scenes.Load("Arena");
+        var units = SceneObject.FindAll<Probe>(includeInactive: true);
+
+        Assert.Equal(["Turret 1000002 +Turret", "Reserve 1000001 "], units.Select(unit => $"{unit.Name} {unit.NetID} {string.Concat(unit.Calls)}"));
+        Assert.Equal((1u, 1000003u, 2000001u), (Simulation.NextServerNetID(), Simulation.NextSimulationNetID(), Simulation.NextSceneNetID()));
+    }
+
+    [Fact]
+    public void FloatTimesRoundHalvesToEvenAndFixedTimesUp()
+    {
+        Assert.Equal([2, 4, 0], new[] { 0.25f, 0.35f, 0.05f }.Select(Simulation.TimeToFrame));
+        Assert.Equal([3, 25, 0], new[] { 0.25f, 2.5f, -0.05f }.Select(seconds => Simulation.TimeToFrame((f32)seconds)));
+        Assert.Equal(1228, Simulation.RoundToFixedTime((f32)0.26f).value);
+    }
+
+    private sealed class EarlyProbe : Probe
+    {
+        protected override string Label => "early";
+    }
+}
