@@ -1,5 +1,6 @@
 global using AssetManagement;
 global using Engine;
+global using Engine.Rendering;
 global using Game.App;
 global using Game.Content;
 global using Game.Core;

@@ -1,0 +1,9 @@
+namespace Engine.Rendering;
+
+/// <summary>Whether textures seen at a glancing angle stay sharp.</summary>
+public enum AnisotropicFiltering
+{
+    Off,
+    On,
+    ForcedOn,
+}

@@ -1,0 +1,62 @@
+namespace Engine.Rendering;
+
+/// <summary>Named shader values. On a renderer they override its material's without copying the material.</summary>
+public sealed class PropertyBlock
+{
+    private readonly Dictionary<string, Vector4> _values = [];
+    private Dictionary<string, Texture>? _textures;
+
+    public bool IsEmpty => _values.Count == 0 && _textures is not { Count: > 0 };
+
+    public bool Has(string name) => _values.ContainsKey(name) || _textures?.ContainsKey(name) == true;
+
+    public bool TryGet(string name, out Vector4 value) => _values.TryGetValue(name, out value);
+
+    public Vector4 GetVector(string name) => _values.GetValueOrDefault(name);
+
+    public float GetFloat(string name) => GetVector(name).x;
+
+    public Color GetColor(string name)
+    {
+        var value = GetVector(name);
+        return new Color(value.x, value.y, value.z, value.w);
+    }
+
+    public Texture? GetTexture(string name) => _textures?.GetValueOrDefault(name);
+
+    public void SetVector(string name, Vector4 value) => _values[name] = value;
+
+    public void SetFloat(string name, float value) => SetVector(name, new Vector4(value, 0f, 0f, 0f));
+
+    public void SetColor(string name, Color color) => SetVector(name, new Vector4(color.r, color.g, color.b, color.a));
+
+    public void SetTexture(string name, Texture? texture)
+    {
+        if (texture is null)
+            _textures?.Remove(name);
+        else
+            (_textures ??= [])[name] = texture;
+    }
+
+    public void Clear()
+    {
+        _values.Clear();
+        _textures?.Clear();
+    }
+
+    public void CopyFrom(PropertyBlock? other)
+    {
+        Clear();
+        if (other is null)
+            return;
+
+        foreach (var (name, value) in other._values)
+            _values[name] = value;
+
+        if (other._textures is null)
+            return;
+
+        foreach (var (name, texture) in other._textures)
+            SetTexture(name, texture);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Engine.Rendering;
+
+/// <summary>Triangles that never change. Seen from the front, a triangle's corners run clockwise.</summary>
+public sealed class Mesh : Asset
+{
+    public Mesh(Vertex[] vertices, int[] indices)
+    {
+        Vertices = vertices;
+        Indices = indices;
+        var bounds = new Bounds(vertices.Length > 0 ? vertices[0].Position : Vector3.Zero, Vector3.Zero);
+        foreach (var vertex in vertices)
+            bounds.Encapsulate(vertex.Position);
+
+        Bounds = bounds;
+    }
+
+    public Vertex[] Vertices { get; }
+
+    public int[] Indices { get; }
+
+    public Bounds Bounds { get; }
+
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>A cheaper stand-in, for when the difference would be too small to see.</summary>
+    public Mesh? Coarse { get; init; }
+
+    /// <summary>The size of the details that <see cref="Coarse"/> lacks.</summary>
+    public float DetailSize { get; init; }
+
+    /// <summary>The least that casts much the same shadow.</summary>
+    public Mesh? ShadowCaster { get; init; }
+
+    /// <summary>The upright box that holds the mesh once it is placed.</summary>
+    public Bounds BoundsAt(in Matrix4x4 placement)
+    {
+        var size = Bounds.Size;
+        var span = Vector3.Abs(placement.AxisX) * size.x + Vector3.Abs(placement.AxisY) * size.y + Vector3.Abs(placement.AxisZ) * size.z;
+        return new Bounds(placement.MultiplyPoint(Bounds.Center), span);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Engine.Rendering;
+
+/// <summary>Everything that is switched on and takes part in drawing, for the host's renderer to read.</summary>
+public static class RenderWorld
+{
+    internal static readonly List<Camera> CameraList = [];
+    internal static readonly List<Light> LightList = [];
+    internal static readonly List<Atmosphere> AtmosphereList = [];
+    private static readonly List<Renderer> s_renderers = [];
+
+    public static IReadOnlyList<Camera> Cameras => CameraList;
+
+    public static IReadOnlyList<Light> Lights => LightList;
+
+    public static IReadOnlyList<Atmosphere> Atmospheres => AtmosphereList;
+
+    public static IReadOnlyList<Renderer> Renderers => s_renderers;
+
+    internal static void Add(Renderer renderer)
+    {
+        renderer.Slot = s_renderers.Count;
+        s_renderers.Add(renderer);
+    }
+
+    internal static void Remove(Renderer renderer)
+    {
+        var last = s_renderers[^1];
+        last.Slot = renderer.Slot;
+        s_renderers[renderer.Slot] = last;
+        s_renderers.RemoveAt(s_renderers.Count - 1);
+    }
+}

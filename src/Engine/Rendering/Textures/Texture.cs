@@ -1,0 +1,24 @@
+namespace Engine.Rendering;
+
+/// <summary>A picture. Its first row is the top one, and its colours are multiplied by their alpha.</summary>
+public class Texture(int width, int height) : Asset
+{
+    public const int BytesPerPixel = 4;
+
+    public int Width { get; } = width;
+
+    public int Height { get; } = height;
+
+    /// <summary>RGBA bytes; none for a picture that the host draws.</summary>
+    public byte[]? Pixels { get; private set; }
+
+    /// <summary>Rises with every change of <see cref="Pixels"/>.</summary>
+    public int Version { get; private set; }
+
+    public void SetPixels(byte[] pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, Width * Height * BytesPerPixel);
+        Pixels = pixels;
+        Version++;
+    }
+}
