@@ -1,0 +1,227 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.UI;
+
+/// <summary>Turns all canvases into quads and batches. A graphic that has not changed since the last frame keeps its vertices.</summary>
+public sealed class UiDrawList
+{
+    private const float DisabledAlpha = 0.45f;
+    private const float FaintestAlpha = 0.002f;
+    private const float HalfOctave = 1.4142135f;
+    private const float SmallestZoom = 0.25f;
+    private const float LargestZoom = 4;
+
+    private readonly List<UiBatch> _batches = [];
+    private UiVertex[] _vertices = new UiVertex[4096];
+    private int _quadCount;
+    private int _frame = 1;
+    private Canvas? _worldCanvas;
+    private float _canvasScale;
+
+    public UiAtlas Atlas { get; } = new();
+
+    /// <summary>Four to a quad.</summary>
+    public ReadOnlySpan<UiVertex> Vertices => _vertices.AsSpan(0, 4 * _quadCount);
+
+    /// <summary>Those of world canvases first.</summary>
+    public ReadOnlySpan<UiBatch> Batches => CollectionsMarshal.AsSpan(_batches);
+
+    /// <summary>Whether the last <see cref="Build"/> wrote any vertex.</summary>
+    public bool VerticesChanged { get; private set; }
+
+    public void Build()
+    {
+        Atlas.ClearIfOverBudget();
+        _batches.Clear();
+        _quadCount = 0;
+        _frame++;
+        VerticesChanged = false;
+        Canvas.Sort();
+        foreach (var canvas in Canvas.Sorted)
+        {
+            if (!canvas.StandsAlone)
+                continue;
+
+            _worldCanvas = canvas.Root is { Mode: CanvasMode.World } root ? root : null;
+            _canvasScale = _worldCanvas?.PixelsPerUnit ?? Canvas.ScreenScale;
+            Visit(canvas.RectTransform, new State { Alpha = 1, Clip = new Rect(Vector2.Zero, Screen.Size) });
+        }
+    }
+
+    private static uint Pack(float first, float second, float third, float fourth)
+    {
+        static uint Byte(float value) => (uint)(int)(Math.Clamp(value, 0, 1) * 255 + 0.5f);
+        return Byte(first) | Byte(second) << 8 | Byte(third) << 16 | Byte(fourth) << 24;
+    }
+
+    private void Visit(Transform transform, State state)
+    {
+        if (transform is RectTransform rect)
+        {
+            Inherit(rect, ref state);
+            if (state.Alpha < FaintestAlpha)
+                return;
+            if (rect.Graphic is { } graphic && graphic.Color.a * state.Alpha >= FaintestAlpha)
+                Add(graphic, rect, state);
+            if (rect.Mask is { } mask)
+                Narrow(mask, rect, ref state);
+        }
+
+        foreach (var child in CollectionsMarshal.AsSpan(transform.ChildList))
+        {
+            if (child.SceneObject.ActiveSelf && child is not RectTransform { OwnCanvas: { OverrideSorting: true } or { Enabled: false } })
+                Visit(child, state);
+        }
+    }
+
+    private static void Inherit(RectTransform rect, ref State state)
+    {
+        if (rect.Group is { } group)
+        {
+            state.Alpha *= group.Alpha;
+            state.Greyed |= group.Greyed;
+        }
+
+        if (rect.Control is not { } control)
+            return;
+
+        state.Light += control.AdvanceLight();
+        if (control is { Interactable: false, DimsWhenDisabled: true })
+        {
+            state.Alpha *= DisabledAlpha;
+            state.Greyed = true;
+        }
+    }
+
+    private void Narrow(Mask mask, RectTransform rect, ref State state)
+    {
+        if (_worldCanvas is null)
+            state.Clip = Rect.Intersection(state.Clip, rect.WorldRect);
+        if (mask.Sprite?.Svg is null)
+            return;
+
+        state.MaskRect = rect;
+        state.MaskRegion = Atlas.Get(Image.KeyFor(mask.Sprite, rect.Size * ScaleOf(rect)));
+    }
+
+    /// <summary>Pixels to a unit: exact for an unscaled object, and otherwise in steps, so that a zoom paints few pictures.</summary>
+    private float ScaleOf(RectTransform rect)
+    {
+        if (_worldCanvas is not null)
+            return _canvasScale;
+
+        ref readonly var matrix = ref rect.LocalToWorld;
+        float zoom = MathF.Sqrt(Math.Max(matrix.AxisX.SqrMagnitude, matrix.AxisY.SqrMagnitude)) / _canvasScale;
+        if (Math.Abs(zoom - 1) < 0.002f)
+            return _canvasScale;
+
+        float step = SmallestZoom;
+        while (step < zoom - 0.002f && step < LargestZoom)
+            step *= HalfOctave;
+        return step * _canvasScale;
+    }
+
+    private void Add(Graphic graphic, RectTransform rect, in State state)
+    {
+        var mesh = graphic.Mesh;
+        if (graphic.IsMeshDirty || mesh.PoseVersion != rect.Version || mesh.AtlasGeneration != Atlas.Generation || mesh.Atlas != Atlas)
+            Refresh(graphic, rect, mesh);
+        int count = mesh.Quads.Count;
+        if (count == 0 || (_worldCanvas is null && !mesh.WorldBounds.Overlaps(state.Clip)))
+            return;
+
+        var color = graphic.Color.WithAlpha(graphic.Color.a * state.Alpha);
+        uint packed = Pack(color.r, color.g, color.b, color.a);
+        uint effects = Pack(state.Greyed || graphic.Greyed ? 1 : 0, graphic.Additive ? 1 : 0, state.Light, -state.Light);
+        int mask = state.MaskRect is null ? 0 : state.MaskRect.InstanceId + state.MaskRect.Version;
+        if (mesh.Written != (_frame - 1, _quadCount, packed, effects, mask))
+            Write(mesh, rect, state.MaskRect, color, effects);
+        mesh.Written = (_frame, _quadCount, packed, effects, mask);
+
+        if (mesh.OnlySource is { } source)
+        {
+            Extend(source, state, count);
+            return;
+        }
+
+        foreach (var quad in mesh.Quads)
+            Extend(quad.Source, state, 1);
+    }
+
+    private void Refresh(Graphic graphic, RectTransform rect, UiMesh mesh)
+    {
+        const float Overhang = 64;
+        var local = rect.Rect;
+        float scale = ScaleOf(rect);
+        if (graphic.IsMeshDirty || local != mesh.Rect || scale != mesh.Scale || mesh.AtlasGeneration != Atlas.Generation || mesh.Atlas != Atlas)
+        {
+            mesh.Begin(Atlas, local, scale);
+            graphic.BuildMesh(mesh);
+            graphic.IsMeshDirty = false;
+        }
+
+        // Text may spill out of its rectangle, so it is culled generously.
+        var bounds = rect.WorldRect;
+        var margin = graphic is Text ? Vector2.One * Overhang * scale : Vector2.Zero;
+        mesh.WorldBounds = new Rect(bounds.Min - margin, bounds.Size + 2 * margin);
+        mesh.PoseVersion = rect.Version;
+        mesh.Written = default;
+    }
+
+    private void Write(UiMesh mesh, RectTransform rect, RectTransform? mask, Color color, uint effects)
+    {
+        int at = 4 * _quadCount;
+        if (_vertices.Length < at + 4 * mesh.Quads.Count)
+            Array.Resize(ref _vertices, 2 * (at + 4 * mesh.Quads.Count));
+
+        var matrix = rect.LocalToWorld;
+        bool snaps = _worldCanvas is null && Math.Abs(matrix.m00 - mesh.Scale) + Math.Abs(matrix.m11 - mesh.Scale) < 0.0001f;
+        var toMask = mask is null ? default : mask.LocalToWorld.Inverse;
+        var maskRect = mask?.Rect ?? default;
+        UiVertex Vertex(UiMesh.Corner corner, uint packed)
+        {
+            var world = matrix.MultiplyPoint(corner.Position);
+            var inMask = mask is null ? default : ((Vector2)toMask.MultiplyPoint(world) - maskRect.Min) / maskRect.Size;
+
+            // Not quite a half, so that corners which lie exactly between two pixels all go the same way.
+            if (snaps)
+                world = new Vector3(MathF.Floor(world.x + 0.49f), MathF.Floor(world.y + 0.49f), 0);
+            return new UiVertex { Position = world, Uv = corner.Uv, MaskUv = new(inMask.x, 1 - inMask.y), Color = packed, Effects = effects };
+        }
+
+        uint own = Pack(color.r, color.g, color.b, color.a);
+        foreach (ref var quad in CollectionsMarshal.AsSpan(mesh.Quads))
+        {
+            uint packed = quad.Color is { } other ? Pack(other.r, other.g, other.b, other.a * color.a) : own;
+            _vertices[at++] = Vertex(quad.A, packed);
+            _vertices[at++] = Vertex(quad.B, packed);
+            _vertices[at++] = Vertex(quad.C, packed);
+            _vertices[at++] = Vertex(quad.D, packed);
+        }
+
+        VerticesChanged = true;
+    }
+
+    private void Extend(object source, in State state, int quads)
+    {
+        if (Batches is not [.., var last] || last.Source != source || last.Clip != state.Clip
+            || !ReferenceEquals(last.Mask, state.MaskRegion) || !ReferenceEquals(last.WorldCanvas, _worldCanvas))
+        {
+            _batches.Add(new UiBatch(source, state.Clip, state.MaskRegion, _worldCanvas) { FirstQuad = _quadCount });
+        }
+
+        CollectionsMarshal.AsSpan(_batches)[^1].QuadCount += quads;
+        _quadCount += quads;
+    }
+
+    /// <summary>What an object inherits from those above it.</summary>
+    private struct State
+    {
+        public float Alpha;
+        public float Light;
+        public bool Greyed;
+        public Rect Clip;
+        public RectTransform? MaskRect;
+        public AtlasRegion? MaskRegion;
+    }
+}

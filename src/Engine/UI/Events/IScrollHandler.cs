@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Takes turns of the wheel over its object.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEvent pointer);
+}

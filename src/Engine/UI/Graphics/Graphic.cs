@@ -1,0 +1,47 @@
+namespace Engine.UI;
+
+/// <summary>Something drawn in an interface object's rectangle. An object has at most one.</summary>
+public abstract class Graphic : UiComponent
+{
+    public Color Color = Color.White;
+
+    /// <summary>Whether the pointer hits it, which also shields what lies beneath.</summary>
+    public bool RaycastTarget;
+    public bool Greyed;
+
+    /// <summary>Whether it adds light to what lies beneath, like a glow.</summary>
+    public bool Additive;
+
+    [NotAuthored]
+    public float Alpha
+    {
+        get => Color.a;
+        set => Color.a = value;
+    }
+
+    internal UiMesh Mesh => field ??= new UiMesh();
+
+    internal bool IsMeshDirty { get; set; } = true;
+
+    /// <summary>Adds its quads, in its own space and in white where <see cref="Color"/> is to show.</summary>
+    internal abstract void BuildMesh(UiMesh mesh);
+
+    /// <summary>Sets a value that the mesh depends on but the layout does not.</summary>
+    protected void Reshape<T>(ref T field, T value)
+    {
+        IsMeshDirty |= !EqualityComparer<T>.Default.Equals(field, value);
+        field = value;
+    }
+
+    protected override void OnEnable()
+    {
+        RectTransform.Graphic = this;
+        OnChanged();
+    }
+
+    protected override void OnDisable()
+    {
+        RectTransform.Graphic = null;
+        UiLayout.MarkDirty(RectTransform);
+    }
+}
