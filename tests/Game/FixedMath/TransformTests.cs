@@ -73,7 +73,7 @@ public class TransformTests : ClockTest
     [Fact]
     public void TemplatesWriteFixedPointValuesAsDecimals()
     {
-        var authored = Build("components: { Tuning: { Speed: 1.5, Health: 20, Offset: [1, -0.25, 0], Box: { center: 1, size: [2, 4, 6] } } }");
+        var authored = Build("Tuning: { Speed: 1.5, Health: 20, Offset: [1, -0.25, 0], Box: { center: 1, size: [2, 4, 6] } }");
         var tuning = authored.RequireComponent<Tuning>();
 
         Is((tuning.Speed, tuning.Health, tuning.Offset, tuning.Box.max), (N(1.5), (f64)20, V(1, -0.25, 0), V(2, 3, 4)));

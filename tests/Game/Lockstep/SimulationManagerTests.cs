@@ -140,8 +140,12 @@ public class SimulationManagerTests : ClockTest
         Scenes.Load("Arena");
         var units = SceneObject.FindAll<Probe>(includeInactive: true);
 
-        Assert.Equal(["Turret 1000002 +Turret", "Reserve 1000001 "], units.Select(unit => $"{unit.Name} {unit.NetID} {string.Concat(unit.Calls)}"));
-        Assert.Equal((1u, 1000003u, 2000001u), (Simulation.NextServerNetID(), Simulation.NextSimulationNetID(), Simulation.NextSceneNetID()));
+        Assert.Equal(
+            ["Turret 1000002 +Turret", "Reserve 1000001 "],
+            units.Select(unit => $"{unit.Name} {unit.NetID} {string.Concat(unit.Calls)}"));
+        Assert.Equal(
+            (1u, 1000003u, 2000001u),
+            (Simulation.NextServerNetID(), Simulation.NextSimulationNetID(), Simulation.NextSceneNetID()));
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Game.Lockstep;
 
-/// <summary>Formats log arguments with every digit and in one culture, so that two peers' logs differ only where their battles do.</summary>
+/// <summary>Formats log arguments with every digit and in one culture, so that peers' logs differ only where their battles do.</summary>
 public sealed class SimulationLogFormatter : IFormatProvider, ICustomFormatter
 {
     public object? GetFormat(Type? formatType) => formatType == typeof(ICustomFormatter) ? this : null;
