@@ -26,13 +26,17 @@ internal class YamlBinder
         if (type.IsPrimitive)
             return ToPrimitive(value, type);
         if (type.IsAssignableTo(typeof(Asset)) && value.Scalar is { } path)
-            return Assets.Load(type, path) ?? throw value.Error($"there is no {type.Name} \"{path}\"");
+            return Assets.Load(type, path) ?? FindBuiltIn(type, path) ?? throw value.Error($"there is no {type.Name} \"{path}\"");
         if (YamlGeometry.Convert(value, type) is { } geometry)
             return geometry;
         if (type.GetMethod("FromYaml", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic) is { } custom)
             return custom.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [value], null);
         return ToCollection(value, type) ?? ToObject(value, type);
     }
+
+    /// <summary>An asset that needs no file, if its class has a <c>static FindBuiltIn(string)</c> that knows the name.</summary>
+    private static object? FindBuiltIn(Type type, string name) =>
+        type.GetMethod(nameof(FindBuiltIn), BindingFlags.Static | BindingFlags.NonPublic)?.Invoke(null, [name]);
 
     public object Fill(object target, YamlValue values)
     {

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine;
 
 /// <summary>Makes a template's sleeping objects from its nodes, then sets their values.</summary>
@@ -30,6 +32,14 @@ internal sealed class TemplateBuilder
             _components.Add((created.Attach(ComponentType.Of(required).Create()), node.Origin.Map()));
         foreach (var child in node.Children.Values)
             CreateObjects(child, created);
+
+        // A model's joints have to exist before any reference to one is resolved.
+        if (created.GetComponent<Model>() is { } model)
+        {
+            new TemplateBinder(created).Fill(model, _components.Find(entry => ReferenceEquals(entry.Component, model)).Members);
+            model.BuildJoints();
+        }
+
         return created;
     }
 

@@ -1,6 +1,7 @@
 namespace Engine.Rendering;
 
 /// <summary>Triangles that never change. Seen from the front, a triangle's corners run clockwise.</summary>
+[AssetType(ModelAsset.Extension, Folder = ModelAsset.Folder)]
 public sealed class Mesh : Asset
 {
     public Mesh(Vertex[] vertices, int[] indices)
@@ -30,6 +31,11 @@ public sealed class Mesh : Asset
 
     /// <summary>The least that casts much the same shadow.</summary>
     public Mesh? ShadowCaster { get; init; }
+
+    /// <summary>A model, or a list of parts written in place, as one mesh.</summary>
+    public static Mesh FromYaml(YamlValue value) => ModelAsset.FromYaml(value).Merge();
+
+    internal static Mesh? FindBuiltIn(string name) => Primitives.Find(name);
 
     /// <summary>The upright box that holds the mesh once it is placed.</summary>
     public Bounds BoundsAt(in Matrix4x4 placement)
