@@ -1,0 +1,11 @@
+namespace Game.Backend;
+
+public partial class ErrorManager
+{
+    /// <summary>What follows an error's popup.</summary>
+    public enum eResolution
+    {
+        None,
+        Reboot,
+    }
+}

@@ -1,0 +1,6 @@
+namespace Game.Content;
+
+/// <summary>Whom a card belongs to.</summary>
+public enum Faction
+{
+}

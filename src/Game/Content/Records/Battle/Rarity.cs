@@ -1,0 +1,6 @@
+namespace Game.Content;
+
+/// <summary>How rare a card is.</summary>
+public enum Rarity
+{
+}

@@ -1,0 +1,36 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Game.Content;
+
+/// <summary>Base of every record of the game database. Records are shared, and never changed once read.</summary>
+public abstract class GameData
+{
+    public const string NONE = "None";
+    public const string BUNDLE_OVERRIDE = nameof(BundleOverride);
+
+    /// <summary>The folder of the table files inside the assets.</summary>
+    public const string TableFolder = "Tables";
+
+    private static readonly Type[] _concreteTypes =
+        [.. typeof(GameData).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(GameData)))];
+
+    /// <summary>The same text as the record's key in its table.</summary>
+    [GDEditorWidth(240)] public string ID = null!;
+
+    [EnumXref(typeof(AssetManager.eAssetBundle)), GDEditorWidth(95)] public string? BundleOverride;
+
+    /// <summary>Whether a reference field names nothing.</summary>
+    public static bool IsNone([NotNullWhen(false)] string? reference) => reference is null or "" or NONE;
+
+    public static IReadOnlyList<Type> GetAllConcreteTypes() => _concreteTypes;
+
+    /// <summary>The path of a table among the built-in assets.</summary>
+    public static string GetGameDataResourcePath(Type dataType) => $"{TableFolder}/{dataType.Name}.json";
+
+    /// <summary>The path of a table inside the "datatables" bundle, which resolves to its resource path when assets are local.</summary>
+    public static string GetGameDataAssetPath(Type dataType) => $"Assets/Resources/{GetGameDataResourcePath(dataType)}.txt";
+
+    /// <summary>Reads a whole table, or gives none if any part of the text is unreadable.</summary>
+    public static void LoadGameData<T>(string? json, out Dictionary<string, T>? table) where T : GameData =>
+        table = SafeJsonConvert.DeserializeObject<Dictionary<string, T>>(json);
+}
