@@ -12,7 +12,10 @@ public abstract class GameData
     public const string TableFolder = "Tables";
 
     private static readonly Type[] _concreteTypes =
-        [.. typeof(GameData).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(GameData)))];
+    [
+        .. typeof(GameData).Assembly.GetTypes()
+            .Where(type => type is { IsAbstract: false, IsNested: false } && type.IsSubclassOf(typeof(GameData))),
+    ];
 
     /// <summary>The same text as the record's key in its table.</summary>
     [GDEditorWidth(240)] public string ID = null!;

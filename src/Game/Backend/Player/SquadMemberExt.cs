@@ -1,0 +1,84 @@
+namespace Game.Backend;
+
+/// <summary>The rules of one card: its kind, texts and rarity, and what its next level takes.</summary>
+public static class SquadMemberExt
+{
+    public const string PILOT_CARD = SquadMember.PilotStringID;
+    public const string GRANDAR_CARD = SquadMember.GrandarStringID;
+    public const string BURN_CARD = SquadMember.BurnCardStringID;
+
+    public static SquadMember.Type GetCardType(this SquadMember card) => card.TypeString switch
+    {
+        PILOT_CARD => SquadMember.Type.PILOT,
+        GRANDAR_CARD => SquadMember.Type.GRANDAR,
+        _ => SquadMember.Type.BURN_CARD,
+    };
+
+    public static UnitFactory.UnitType GetFactoryType(this SquadMember card) => card.GetCardType().GetFactoryType();
+
+    public static UnitFactory.UnitType GetFactoryType(this SquadMember.Type type) => type switch
+    {
+        SquadMember.Type.PILOT => UnitFactory.UnitType.Pilot,
+        SquadMember.Type.GRANDAR => UnitFactory.UnitType.Grandar,
+        _ => UnitFactory.UnitType.Foo,
+    };
+
+    // TODO(ui): GetDisplayName, GetFlavorText, GetDescription and their kin, through the localisation service
+
+    public static Rarity GetRarity(this SquadMember? card) => EnumUtility<Rarity>.ToEnum(card?.TypeString == BURN_CARD
+        ? MirovanDataManager.BurnCardDatabase.GetOrDefault(card.BasicAssetTableID)?.Rarity
+        : MirovanDataManager.UnitDatabase.GetOrDefault(card?.BasicAssetTableID)?.Rarity);
+
+    /// <summary>0 at the last level.</summary>
+    public static float GetNextLevelXP(this SquadMember card) => XPToLeave(card.Level);
+
+    public static float GetPreviousLevelXP(this SquadMember card) => XPToLeave(card.Level - 1);
+
+    /// <summary>The fraction of the next level's XP that the card has, which can pass 1. It is 0 at the last level.</summary>
+    public static float GetNextLevelProgressPct(this SquadMember card) => UpgradableLevel(card.Level) switch
+    {
+        null => 0f,
+        { XPtoNextLevel: > 0f } level => card.XP / level.XPtoNextLevel,
+        _ => 1f,
+    };
+
+    /// <summary>The price of the next level in credits, or -1 at the last level.</summary>
+    public static int GetSoftVirtualCostToLevelUp(this SquadMember card) => (int?)UpgradableLevel(card.Level)?.UpgradeCost ?? -1;
+
+    // TODO(backend): IsBelowLevelCap(card), against GetLevelCap of UserManager.ThePlayer
+
+    /// <summary>The highest level to which a player of that level may raise a card.</summary>
+    public static int GetLevelCap(int playerLevel) => Math.Min(
+        MirovanDataManager.GetGlobalConstantOrDefault("MaxAssetLevel", 20),
+        playerLevel + MirovanDataManager.GetGlobalConstantOrDefault("MaxAssetLevelAbovePlayerLevel", 1));
+
+    public static void CopyFrom(this SquadMember? target, SquadMember? source)
+    {
+        if (target == null || source == null)
+            return;
+
+        target.ID = source.ID;
+        target.TypeString = source.TypeString;
+        target.BasicAssetTableID = source.BasicAssetTableID;
+        target.XP = source.XP;
+        target.Level = source.Level;
+        target.Hidden = source.Hidden;
+    }
+
+    /// <summary>Resets the card in place to a new one of that data id, with no roster id.</summary>
+    public static SquadMember Build(this SquadMember card, string dataID)
+    {
+        card.CopyFrom(new SquadMember { ID = "", TypeString = MirovanDataUtil.GetCardType(dataID), BasicAssetTableID = dataID });
+        return card;
+    }
+
+    private static LevelStatData? UpgradableLevel(int level) =>
+        MirovanDataManager.GetAssetLevelData(level) is { } data && !GameData.IsNone(data.NextLevel) ? data : null;
+
+    private static float XPToLeave(int level) => UpgradableLevel(level) switch
+    {
+        null => 0f,
+        { XPtoNextLevel: > 0f } data => data.XPtoNextLevel,
+        _ => 1f,
+    };
+}

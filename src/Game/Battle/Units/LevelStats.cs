@@ -1,0 +1,89 @@
+namespace Game.Battle;
+
+/// <summary>What a card's level does to its unit. The "percent" fields hold multipliers once <see cref="SetLevel"/> has run.</summary>
+public class LevelStats
+{
+    public int Level;
+    public float XPtoNextLevel;
+    public float UpgradeCost;
+    public float HealthPercent;
+    public float ShieldPercent;
+    public f32 DamagePercent;
+    public float StunPercent;
+    public f32 AmpedDamagePercent;
+    public f32 AbilityDamagePercent;
+
+    private readonly LevelStatData? _baseData;
+
+    public LevelStats(string? statEntryName) => _baseData = MirovanDataManager.LevelStatDatabase.GetOrDefault(statEntryName);
+
+    public static float PercentToMulitplier(float percent) => percent / 100f + 1f;
+
+    public static f32 PercentToMulitplier(f32 percent) => f32.one + percent / (f32)100;
+
+    public static f32 GetAbilityDamagePercent(string? levelDataName, int level)
+    {
+        if (GameData.IsNone(levelDataName))
+            return f32.one;
+
+        var stats = new LevelStats(levelDataName);
+        stats.SetLevel(level);
+        return stats.AbilityDamagePercent;
+    }
+
+    /// <summary>Compounds the chain's records from level 1 up to that level, or as far as the chain goes.</summary>
+    public void SetLevel(int level)
+    {
+        if (_baseData == null || _baseData.ID == GameData.NONE)
+            return;
+
+        Level = 0;
+        HealthPercent = ShieldPercent = StunPercent = 1f;
+        DamagePercent = AmpedDamagePercent = AbilityDamagePercent = f32.one;
+
+        LevelStatData? data = _baseData;
+        do
+        {
+            Compound(data);
+            data = GameData.IsNone(data.NextLevel) ? null : MirovanDataManager.LevelStatDatabase.GetOrDefault(data.NextLevel);
+        }
+        while (data != null && Level < level);
+    }
+
+    public UnitData ApplyLevelModifiers(UnitData unitData) =>
+        GameDataModifier<UnitData, unitLevelMod>.ApplyModifiers(unitData, [new unitLevelMod(this)], 1f, linearModifiers: false);
+
+    private void Compound(LevelStatData data)
+    {
+        Level++;
+        XPtoNextLevel = data.XPtoNextLevel;
+        UpgradeCost = data.UpgradeCost;
+        HealthPercent *= PercentToMulitplier(data.HealthPercent);
+        ShieldPercent *= PercentToMulitplier(data.ShieldPercent);
+        StunPercent *= PercentToMulitplier(data.StunPercent);
+        DamagePercent *= PercentToMulitplier((f32)data.DamagePercent);
+        AmpedDamagePercent *= PercentToMulitplier((f32)data.AmpedDamagePercent);
+        AbilityDamagePercent *= PercentToMulitplier((f32)data.AbilityDamagePercent);
+    }
+
+    /// <summary>A level's health and shield multipliers, as a modifier of a <see cref="UnitData"/>.</summary>
+    public class unitLevelMod : GameDataMod
+    {
+        public float HitPoints;
+        public float DoomedHitPoints;
+        public float HitPointDecay;
+        public float DoomedHitPointDecay;
+        public float Shield;
+
+        public unitLevelMod()
+        {
+        }
+
+        public unitLevelMod(LevelStats levelStats)
+        {
+            ModMethod = nameof(ModType.MULTIPLY);
+            HitPoints = DoomedHitPoints = HitPointDecay = DoomedHitPointDecay = levelStats.HealthPercent;
+            Shield = levelStats.ShieldPercent;
+        }
+    }
+}
