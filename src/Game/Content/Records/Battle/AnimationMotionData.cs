@@ -18,7 +18,7 @@ public class AnimationMotionData : GameData
     [JsonIgnore] public Quaternion baseRotation => RotationAt(0f);
 
     /// <summary>The length of the motion in seconds, which is that of <see cref="Px"/>.</summary>
-    public float GetTime() => Px is { Keys: [.., var last] } ? last.Time : 0f;
+    public float GetTime() => Px?.EndTime ?? 0f;
 
     /// <summary>The offset from the start at a fraction of the motion.</summary>
     public fVector3 EvaluatePosition(float t) => PositionAt(GetTime() * t) - basePosition;
