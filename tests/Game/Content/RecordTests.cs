@@ -1,0 +1,73 @@
+using static Game.Battle.UnitFactory;
+
+namespace Game.Tests.Content;
+
+public class RecordTests
+{
+    [Fact]
+    public void DamageTableReadsTheFieldsNamedAfterEachKind()
+    {
+        foreach (UnitType kind in Enum.GetValues<UnitType>().Where(kind => kind != UnitType.None))
+        {
+            var row = SafeJsonConvert.DeserializeObject<DamageVSData>(
+                $$"""{ "{{kind}}": 12.5, "{{kind}}Stun": 2, "{{kind}}CriticalMultiplier": 3, "{{kind}}HitEffect": "fx" }""")!;
+
+            Assert.Equal(((f32)12.5f, 2f, (f32)3, "fx"), Read(row, kind));
+            Assert.Equal((f32.zero, 0f, f32.one, null), Read(row, UnitType.None));
+        }
+
+        static (f32, float, f32, string?) Read(DamageVSData row, UnitType kind) =>
+            (row.GetDamage(kind), row.GetStun(kind), row.GetCriticalDamageMultiplier(kind), row.GetHitEffect(kind));
+    }
+
+    [Theory]
+    [InlineData("Gold", DivisionManager.eDivision.Gold)]
+    [InlineData("gold", DivisionManager.eDivision.Unranked)]
+    [InlineData("3", DivisionManager.eDivision.Unranked)]
+    [InlineData(null, DivisionManager.eDivision.Unranked)]
+    public void EnumeratorsConvertByExactName(string? name, DivisionManager.eDivision expected) =>
+        Assert.Equal(expected, (DivisionManager.eDivision)new DivisionData { Division = name });
+
+    [Fact]
+    public void GameFlagsAreBitsByValue()
+    {
+        var flags = new MirovanGameFlags(eGameFlags.RANKED, eGameFlags.CASUAL, eGameFlags.HARDPOINT);
+        flags.Clear(eGameFlags.RANKED, eGameFlags.DIRECT);
+
+        Assert.Equal("""{"Flags":6}""", SafeJsonConvert.SerializeObject(flags));
+        Assert.Equal(" RANKED=0 CASUAL=1 HARDPOINT=1 TRAINING=0 LOCAL_AI=0 DIRECT=0 GUILD_DUEL=0", flags.ToString());
+        Assert.True(flags.IsAnyType(eGameFlags.RANKED, eGameFlags.CASUAL));
+        Assert.False(flags.IsAllType(eGameFlags.RANKED, eGameFlags.CASUAL));
+    }
+
+    [Theory]
+    [InlineData("ADD", true, 20f, 1, 130f, 25f)]
+    [InlineData("MULTIPLY", true, 1.5f, 2, 200f, 10f)]
+    [InlineData("MULTIPLY", false, 1.5f, 2, 225f, 11.25f)]
+    [InlineData("MULTIPLY", true, 0.5f, 3, 0f, 0f)]
+    [InlineData("REPLACE", true, -1f, 1, 100f, 5f)]
+    [InlineData(null, true, 0f, 1, 0f, 0f)]
+    public void ModifiersCombineNumbers(string? method, bool linear, float value, int times, float hitPoints, float speed)
+    {
+        var unit = new UnitData { HitPoints = 100f, SupplyCost = 3 };
+        var mod = new UnitStatMod { ModMethod = method, HitPoints = value, MoveSpeed = value };
+
+        UnitData result = GameDataModifier<UnitData, UnitStatMod>.ApplyModifiers(unit, [.. Enumerable.Repeat(mod, times)], 1.5f, linear);
+
+        Assert.Equal((hitPoints, speed, 3), (result.HitPoints, result.MoveSpeed, result.SupplyCost));
+        Assert.Equal(100f, unit.HitPoints);
+    }
+
+    [Fact]
+    public void ModifiersAppendTextToTheOriginalAndRenameTheCopy()
+    {
+        var gun = new WeaponData { ID = "gun", MagazineSize = 6, ValidTargets = "1 Pilot" };
+        var drum = new WeaponStatMod { ID = "drum", ModMethod = "ADD", MagazineSize = 2, ValidTargets = "2 Drone" };
+        var sight = new WeaponStatMod { ID = "sight", ModMethod = "ADD" };
+
+        WeaponData result = GameDataModifier<WeaponData, WeaponStatMod>.ApplyModifiers(gun, [drum, sight], 1f, true);
+
+        Assert.Equal(("gun sight", 8, "1 Pilot 2 Drone"), (result.ID, result.MagazineSize, result.ValidTargets));
+        Assert.Same(gun, GameDataModifier<WeaponData, WeaponStatMod>.ApplyModifiers(gun, [], 1f, true));
+    }
+}
