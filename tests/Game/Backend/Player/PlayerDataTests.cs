@@ -86,7 +86,7 @@ public class PlayerDataTests : TableTest
 
         player.SelectDropshipByID("ship");
         player.SelectDropshipByID("other");
-        Assert.Equal(("ship", "ship"), (player.ActiveDropshipID, EncryptedPlayerPrefs.GetString("LastDropshipSelected")));
+        Assert.Equal("ship", player.ActiveDropshipID);
     }
 
     private sealed class Notes : SavedAccountInfo

@@ -3,4 +3,7 @@ namespace Game.Content;
 /// <summary>Whom a card belongs to.</summary>
 public enum Faction
 {
+    Neutral,
+    ZRC,
+    Vessmark,
 }
