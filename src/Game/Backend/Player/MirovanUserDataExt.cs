@@ -11,7 +11,7 @@ public static class MirovanUserDataExt
             return;
 
         userdata.ActiveDropshipID = dropship.ID;
-        // TODO(core): EncryptedPlayerPrefs.SetString(LastDropshipSelectedKey, dropship.ID);
+        EncryptedPlayerPrefs.SetString(LastDropshipSelectedKey, dropship.ID);
     }
 
     public static DropshipConfiguration? FindDropshipConfigByID(this MirovanUserData? userdata, string? dropshipID) =>

@@ -86,7 +86,7 @@ public class PlayerDataTests : TableTest
 
         player.SelectDropshipByID("ship");
         player.SelectDropshipByID("other");
-        Assert.Equal("ship", player.ActiveDropshipID);
+        Assert.Equal(("ship", "ship"), (player.ActiveDropshipID, EncryptedPlayerPrefs.GetString("LastDropshipSelected")));
     }
 
     private sealed class Notes : SavedAccountInfo
