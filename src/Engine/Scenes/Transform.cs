@@ -11,6 +11,9 @@ public partial class Transform : Component
     private int _version;
     private bool _isStale = true;
 
+    /// <summary>Raised along with <see cref="OnMoved"/>.</summary>
+    internal event Action? Moved;
+
     [Authored]
     public virtual Vector3 LocalPosition
     {
@@ -138,6 +141,7 @@ public partial class Transform : Component
             return;
         _isStale = true;
         OnMoved();
+        Moved?.Invoke();
         foreach (var child in ChildList)
             child.MarkMoved();
     }

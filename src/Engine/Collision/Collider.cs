@@ -1,0 +1,141 @@
+namespace Engine;
+
+/// <summary>A shape that <see cref="Physics"/> queries can find while it is active and enabled.</summary>
+public abstract class Collider : Component
+{
+    private readonly List<ConvexPiece> _pieces = [];
+    private (Vector3 Position, Quaternion Rotation)? _simulatedPose;
+    private Bounds _bounds;
+    private bool _isStale = true;
+
+    /// <summary>Tells the <see cref="ITriggerListener"/>s on its object of colliders that enter and leave.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The axis-aligned box around it, in world space.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Rebuild();
+            return _bounds;
+        }
+    }
+
+    /// <summary>Where its object stands for queries: the simulated position if it has one.</summary>
+    public Vector3 Position => _simulatedPose?.Position ?? Transform.Position;
+
+    internal ColliderIndex.Entry? IndexEntry { get; set; }
+
+    internal List<ConvexPiece> Pieces
+    {
+        get
+        {
+            Rebuild();
+            return _pieces;
+        }
+    }
+
+    /// <summary>From now on queries see its object at this world pose, wherever the object is drawn.</summary>
+    public void SetSimulatedPose(Vector3 position, Quaternion rotation)
+    {
+        _simulatedPose = (position, rotation);
+        Invalidate();
+    }
+
+    public void ClearSimulatedPose()
+    {
+        _simulatedPose = null;
+        Invalidate();
+    }
+
+    /// <summary>A ray that starts inside a solid shape does not hit it.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
+        Sweep(ConvexPiece.Sphere(ray.Origin, 0f), ray.Direction, maxDistance, out hit);
+
+    /// <summary>The point itself when it lies inside a solid shape.</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        Vector3 best = point;
+        float least = float.PositiveInfinity;
+        foreach (ConvexPiece piece in Pieces)
+        {
+            Vector3 candidate = piece.ClosestPoint(point);
+            float distance = Vector3.Distance(candidate, point);
+            if (distance < least)
+                (best, least) = (candidate, distance);
+        }
+
+        return best;
+    }
+
+    public Vector3 ClosestPointOnBounds(Vector3 point) => Bounds.ClosestPoint(point);
+
+    internal virtual bool Overlaps(in ConvexPiece probe)
+    {
+        foreach (ConvexPiece piece in Pieces)
+        {
+            if (piece.Bounds.Intersects(probe.Bounds) && piece.Overlaps(probe))
+                return true;
+        }
+
+        return false;
+    }
+
+    internal bool Sweep(in ConvexPiece probe, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        Bounds reach = probe.SweptBounds(direction, maxDistance);
+        foreach (ConvexPiece piece in Pieces)
+        {
+            if (!piece.Bounds.Intersects(reach) || !piece.Sweep(probe, direction, maxDistance, out RaycastHit contact))
+                continue;
+
+            hit = contact with { Collider = this };
+            maxDistance = contact.Distance;
+        }
+
+        return hit.Collider is not null;
+    }
+
+    protected override void OnEnable()
+    {
+        _isStale = true;
+        Transform.Moved += Invalidate;
+        Physics.Register(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Transform.Moved -= Invalidate;
+        Physics.Unregister(this);
+    }
+
+    private protected abstract void Build(List<ConvexPiece> pieces, Vector3 position, Quaternion rotation, Vector3 scale);
+
+    private protected void Reshape<T>(ref T dimension, T value)
+    {
+        dimension = value;
+        Invalidate();
+    }
+
+    private void Invalidate()
+    {
+        _isStale = true;
+        IndexEntry?.Invalidate();
+    }
+
+    private void Rebuild()
+    {
+        // Outside the index nothing reports that the object moved.
+        if (!_isStale && IndexEntry is not null)
+            return;
+
+        _isStale = false;
+        _pieces.Clear();
+        var (position, rotation) = _simulatedPose ?? (Transform.Position, Transform.Rotation);
+        Build(_pieces, position, rotation, Transform.LossyScale);
+        _bounds = _pieces.Count == 0 ? new Bounds(position, Vector3.Zero) : _pieces[0].Bounds;
+        for (int i = 1; i < _pieces.Count; i++)
+            _bounds.Encapsulate(_pieces[i].Bounds);
+    }
+}

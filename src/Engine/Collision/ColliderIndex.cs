@@ -1,0 +1,149 @@
+namespace Engine;
+
+/// <summary>Files colliders under the squares of ground they cover, and refiles those that moved when next asked.</summary>
+internal sealed class ColliderIndex
+{
+    private const float CellSize = 8f;
+    private const int MostCellsPerCollider = 64;
+
+    private readonly Dictionary<(int X, int Z), List<Entry>> _cells = [];
+    private readonly List<Entry> _all = [];
+    private readonly List<Entry> _large = [];
+    private readonly List<Entry> _moved = [];
+    private readonly List<Collider> _found = [];
+    private long _lastOrder;
+    private long _lastQuery;
+
+    public void Add(Collider collider)
+    {
+        collider.IndexEntry = new Entry(this, collider, ++_lastOrder);
+        collider.IndexEntry.Invalidate();
+        _all.Add(collider.IndexEntry);
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (collider.IndexEntry is not { } entry)
+            return;
+
+        File(entry, present: false);
+        _all.Remove(entry);
+        _moved.Remove(entry);
+        collider.IndexEntry = null;
+    }
+
+    /// <summary>The colliders whose boxes meet the area, in the order they were enabled. The list is reused by the next call.</summary>
+    public List<Collider> Query(Bounds area, LayerMask layers)
+    {
+        RefileMoved();
+        _found.Clear();
+        _lastQuery++;
+        var range = CellRange.Of(area);
+        if (range.Count > _all.Count)
+        {
+            Gather(_all, area, layers);
+            return _found;
+        }
+
+        Gather(_large, area, layers);
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                if (_cells.TryGetValue((x, z), out List<Entry>? cell))
+                    Gather(cell, area, layers);
+            }
+        }
+
+        return _found;
+    }
+
+    private void Gather(List<Entry> entries, Bounds area, LayerMask layers)
+    {
+        foreach (Entry entry in entries)
+        {
+            if (entry.SeenInQuery == _lastQuery || !layers.Contains(entry.Collider.SceneObject.Layer) || !entry.Bounds.Intersects(area))
+                continue;
+
+            entry.SeenInQuery = _lastQuery;
+            int place = _found.Count;
+            while (place > 0 && _found[place - 1].IndexEntry!.Order > entry.Order)
+                place--;
+
+            _found.Insert(place, entry.Collider);
+        }
+    }
+
+    private void RefileMoved()
+    {
+        foreach (Entry entry in _moved)
+        {
+            entry.HasMoved = false;
+            entry.Bounds = entry.Collider.Bounds;
+            var range = CellRange.Of(entry.Bounds);
+            if (range == entry.Cells)
+                continue;
+
+            File(entry, present: false);
+            entry.Cells = range;
+            File(entry, present: true);
+        }
+
+        _moved.Clear();
+    }
+
+    private void File(Entry entry, bool present)
+    {
+        if (entry.Cells is not { } range)
+            return;
+
+        if (range.Count > MostCellsPerCollider)
+        {
+            Update(_large);
+            return;
+        }
+
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+                Update(_cells.GetValueOrDefault((x, z)) ?? (_cells[(x, z)] = []));
+        }
+
+        void Update(List<Entry> list)
+        {
+            if (present)
+                list.Add(entry);
+            else
+                list.Remove(entry);
+        }
+    }
+
+    internal readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ)
+    {
+        private const int Limit = 1 << 20;
+
+        public long Count => (MaxX - MinX + 1L) * (MaxZ - MinZ + 1L);
+
+        public static CellRange Of(Bounds box) => new(Cell(box.Min.x), Cell(box.Min.z), Cell(box.Max.x), Cell(box.Max.z));
+
+        private static int Cell(float coordinate) => FloatMath.Clamp(FloatMath.FloorToInt(coordinate / CellSize), -Limit, Limit);
+    }
+
+    internal sealed class Entry(ColliderIndex index, Collider collider, long order)
+    {
+        public Collider Collider => collider;
+        public long Order => order;
+        public Bounds Bounds { get; set; }
+        public CellRange? Cells { get; set; }
+        public long SeenInQuery { get; set; }
+        public bool HasMoved { get; set; }
+
+        public void Invalidate()
+        {
+            if (!HasMoved)
+                index._moved.Add(this);
+
+            HasMoved = true;
+        }
+    }
+}

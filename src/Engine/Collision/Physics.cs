@@ -1,0 +1,89 @@
+namespace Engine;
+
+/// <summary>
+/// Queries against the enabled colliders, triggers included, on the layers of a mask. A cast ignores solids that it starts in.
+/// Lists come in the order the colliders were enabled, or nearest first, so they are the same on every peer.
+/// </summary>
+public static partial class Physics
+{
+    public const int AllLayers = ~0;
+    private const float Endless = float.PositiveInfinity;
+
+    private static readonly ColliderIndex s_index = new();
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layers);
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Endless, int layers = AllLayers) =>
+        Raycast(origin, direction, out _, maxDistance, layers);
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers) =>
+        SphereCast(origin, 0f, direction, out hit, maxDistance, layers);
+
+    public static bool Linecast(Vector3 from, Vector3 to, int layers = AllLayers) => Linecast(from, to, out _, layers);
+
+    public static bool Linecast(Vector3 from, Vector3 to, out RaycastHit hit, int layers = AllLayers) =>
+        Raycast(from, to - from, out hit, Vector3.Distance(from, to), layers);
+
+    public static bool SphereCast(
+        Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers) =>
+        CapsuleCast(origin, origin, radius, direction, out hit, maxDistance, layers);
+
+    public static bool CapsuleCast(
+        Vector3 a, Vector3 b, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers)
+    {
+        hit = default;
+        direction = direction.Normalized;
+        var probe = ConvexPiece.Capsule(a, b, radius);
+        foreach (Collider collider in s_index.Query(probe.SweptBounds(direction, maxDistance), layers))
+        {
+            if (collider.Sweep(probe, direction, maxDistance, out RaycastHit next) && (hit.Collider is null || next.Distance < hit.Distance))
+                hit = next;
+        }
+
+        return hit.Collider is not null;
+    }
+
+    /// <summary>One hit for each collider along the ray, nearest first.</summary>
+    public static List<RaycastHit> RaycastAll(Ray ray, float maxDistance = Endless, int layers = AllLayers)
+    {
+        var hits = new List<RaycastHit>();
+        foreach (Collider collider in s_index.Query(ConvexPiece.Sphere(ray.Origin, 0f).SweptBounds(ray.Direction, maxDistance), layers))
+        {
+            if (collider.Raycast(ray, out RaycastHit hit, maxDistance))
+                hits.Add(hit);
+        }
+
+        return [.. hits.OrderBy(hit => hit.Distance)];
+    }
+
+    public static bool CheckSphere(Vector3 center, float radius, int layers = AllLayers) => CheckCapsule(center, center, radius, layers);
+
+    public static bool CheckCapsule(Vector3 a, Vector3 b, float radius, int layers = AllLayers) =>
+        Overlap(ConvexPiece.Capsule(a, b, radius), layers).Count > 0;
+
+    public static List<Collider> OverlapSphere(Vector3 center, float radius, int layers = AllLayers) =>
+        OverlapCapsule(center, center, radius, layers);
+
+    /// <summary>Replaces the content of a list that the caller keeps.</summary>
+    public static void OverlapSphere(Vector3 center, float radius, List<Collider> results, int layers = AllLayers)
+    {
+        results.Clear();
+        results.AddRange(Overlap(ConvexPiece.Sphere(center, radius), layers));
+    }
+
+    public static List<Collider> OverlapCapsule(Vector3 a, Vector3 b, float radius, int layers = AllLayers) =>
+        [.. Overlap(ConvexPiece.Capsule(a, b, radius), layers)];
+
+    private static List<Collider> Overlap(in ConvexPiece probe, int layers)
+    {
+        List<Collider> found = s_index.Query(probe.Bounds, layers);
+        for (int i = found.Count - 1; i >= 0; i--)
+        {
+            if (!found[i].Overlaps(probe))
+                found.RemoveAt(i);
+        }
+
+        return found;
+    }
+}
