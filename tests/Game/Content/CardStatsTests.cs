@@ -41,7 +41,7 @@ public class CardStatsTests : TableTest
     [Theory]
     [InlineData("blast", "AOE=6 DirectSoft=150 DirectHard=1125")]
     [InlineData("ward", "BoostArea=4 ShieldBoost=400 SlowDown=25 Duration=7")]
-    [InlineData("lay", "Health=15 Shield=0 AOE=6 DirectSoft=120 DirectHard=900 Duration=5")]
+    [InlineData("lay", "Health=15 Shield=0 Speed=5 AOE=6 DirectSoft=120 DirectHard=900 Duration=5")]
     [InlineData("missing", "")]
     public void BurnCardShowsWhatItsEffectLeadsTo(string effect, string expected)
     {
@@ -59,7 +59,7 @@ public class CardStatsTests : TableTest
         });
         Rows(new UnitStatMod { ID = "shield", ModMethod = "ADD", Shield = 200f });
         Rows(new WeaponStatMod { ID = "slow", AttackRate = 1.25f });
-        Rows(new UnitData { ID = "mine", HitPoints = 15f, HitPointDecay = 3f, MoveSpeed = 0f, DefaultWeapon = "fuse", DeathTimeEffect = "blast" });
+        Rows(new UnitData { ID = "mine", HitPoints = 15f, HitPointDecay = 3f, DefaultWeapon = "fuse", DeathTimeEffect = "blast" });
         Rows(new WeaponData { ID = "fuse", AttackDamage = "harmless" });
 
         Assert.Equal(expected, Shown(MirovanStatsUtil.GenerateBurnCardStats("card", 2)));

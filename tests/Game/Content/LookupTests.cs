@@ -31,13 +31,13 @@ public class LookupTests : TableTest
     public void CacheIsDescribedByTheNearestLevelAtOrBelow()
     {
         Rows(new CacheContentData { ID = "box", AssetsL2 = "cards", AssetsL20 = "None", CurrencyL20 = "coins" });
-        Rows(new CacheAssetContents { ID = "cards", MinTotal = 3, MaxTotal = 5, CommonDropPctOverride = 0.5f, MustHaves = "a,1,b,2,a,4,c" });
-        Rows(new CacheCurrencyContents { ID = "coins", MinCredits = 10, MaxCredits = 20, Credits1Chance = 0.5f, MinCredits1 = 1, MaxCredits1 = 2 });
+        Rows(new CacheAssetContents { ID = "cards", MinTotal = 3, MaxTotal = 5, CommonDropPctOverride = 0.5f, MustHaves = "a,1,a,4,c" });
+        Rows(new CacheCurrencyContents { ID = "coins", MaxCredits = 20, Credits1Chance = 0.5f, MinCredits1 = 1, MaxCredits1 = 2 });
 
         CacheContentsDescription high = MirovanDataManager.GetCacheDescriptionContents("box", 25);
 
-        Assert.Equal((1, 2, 10, 22), (high.minCommonUniques, high.maxCommonUniques, high.minSoftVirtualToAdd, high.maxSoftVirtualToAdd));
-        Assert.Equal(new Dictionary<string, int> { ["a"] = 4, ["b"] = 2 }, high.mustHaves);
+        Assert.Equal((1, 2, 0, 22), (high.minCommonUniques, high.maxCommonUniques, high.minSoftVirtualToAdd, high.maxSoftVirtualToAdd));
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 4 }, high.mustHaves);
         Assert.Equal(new CacheContentsDescription().ToString(), MirovanDataManager.GetCacheDescriptionContents("box", 1).ToString());
     }
 

@@ -23,7 +23,19 @@ public static class SquadMemberExt
         _ => UnitFactory.UnitType.Foo,
     };
 
-    // TODO(ui): GetDisplayName, GetFlavorText, GetDescription and their kin, through the localisation service
+    public static string GetDisplayName(this SquadMember card) => Loc.Get($"{card.BasicAssetTableID}.Name", card.BasicAssetTableID);
+
+    public static string GetFlavorText(this SquadMember card) => Loc.Get($"{card.BasicAssetTableID}.FlavorText");
+
+    public static string GetDescription(this SquadMember card) => Loc.Get($"{card.BasicAssetTableID}.Desc");
+
+    public static string GetAbilityDisplayName(this SquadMember card) => Loc.Get($"{card.BasicAssetTableID}.AbilityName");
+
+    public static string GetWeaponDisplayName(this SquadMember card) =>
+        MirovanDataManager.GetWeaponDataFromUnitID(card.BasicAssetTableID) is { } weapon ? Loc.Get($"{weapon.ID}.Name", weapon.ID) : "";
+
+    public static string GetWeaponFlavorText(this SquadMember card) =>
+        MirovanDataManager.GetWeaponDataFromUnitID(card.BasicAssetTableID) is { } weapon ? Loc.Get($"{weapon.ID}.FlavorText") : "";
 
     public static Rarity GetRarity(this SquadMember? card) => EnumUtility<Rarity>.ToEnum(card?.TypeString == BURN_CARD
         ? MirovanDataManager.BurnCardDatabase.GetOrDefault(card.BasicAssetTableID)?.Rarity
@@ -45,7 +57,8 @@ public static class SquadMemberExt
     /// <summary>The price of the next level in credits, or -1 at the last level.</summary>
     public static int GetSoftVirtualCostToLevelUp(this SquadMember card) => (int?)UpgradableLevel(card.Level)?.UpgradeCost ?? -1;
 
-    // TODO(backend): IsBelowLevelCap(card), against GetLevelCap of UserManager.ThePlayer
+    public static bool IsBelowLevelCap(this SquadMember card) =>
+        UserManager.ThePlayer is { } player && card.Level < GetLevelCap(player.Level);
 
     /// <summary>The highest level to which a player of that level may raise a card.</summary>
     public static int GetLevelCap(int playerLevel) => Math.Min(

@@ -59,7 +59,16 @@ public static partial class MirovanDataUtil
 
     public static string GetAICommanderDisplayName(string? commanderID) => GetAICommanderSourcePlayer(commanderID)?.DisplayName ?? "";
 
-    // TODO(content): GetMapBanner, GetAICommanderAvatar and GetCacheSprite, through AssetManager.Load
+    public static Sprite? GetAICommanderAvatar(string? commanderID) =>
+        GetAICommanderSourcePlayer(commanderID) is { } source ? GetProfileAvatar(source.Avatar) : null;
+
+    public static Sprite? GetMapBanner(string? ID) => AssetManager.Load<Sprite>(MapDatabase.GetOrDefault(ID)?.BannerSprite);
+
+    /// <summary>The cache's preview, or else the default one.</summary>
+    public static Sprite? GetCacheSprite(CacheContentData? data) =>
+        AssetManager.Load<Sprite>(data?.PreviewSprite) ?? AssetManager.Load<Sprite>(GetMiscSprite("DefaultCachePreview"));
+
+    public static Sprite? GetCacheSprite(string? cacheID) => GetCacheSprite(cacheContentDatabase.GetOrDefault(cacheID));
 
     public static Rarity GetCardRarity(string? assetID) => EnumUtility<Rarity>.ToEnum(
         BurnCardDatabase.GetOrDefault(assetID) is { } burnCard ? burnCard.Rarity : UnitDatabase.GetOrDefault(assetID)?.Rarity);

@@ -30,7 +30,7 @@ public partial class MirovanDataManager
     public static ProfileAvatarData? GetProfileAvatarData(string? ID) =>
         ProfileAvatarDatabase.GetOrDefault(ID) ?? ProfileAvatarDatabase.GetOrDefault(DefaultAvatar);
 
-    // TODO(content): GetProfileAvatar, the sprite at the avatar's ImagePath through AssetManager.Load
+    public static Sprite? GetProfileAvatar(string? ID) => AssetManager.Load<Sprite>(GetProfileAvatarData(ID)?.ImagePath);
 
     public static List<ProfileAvatarData> GetAssignableProfileAvatars() =>
         [.. ProfileAvatarDatabase.Values.Where(avatar => avatar.Assignable).OrderBy(avatar => avatar.DisplayPriority)];
@@ -55,7 +55,9 @@ public partial class MirovanDataManager
 
     public static int GetTotalBurnCards() => BurnCardDatabase.Values.Count(card => card.IsACard && !card.Preview);
 
-    // TODO(backend): GetCacheDescriptionContents(cacheId), at the level of UserManager.ThePlayer
+    /// <summary>What a cache can hold for the player who is logged in. Empty without one.</summary>
+    public static CacheContentsDescription GetCacheDescriptionContents(string? cacheId) =>
+        GetCacheDescriptionContents(cacheId, UserManager.ThePlayer?.Level ?? 0);
 
     /// <summary>What a cache can hold for a player of that level.</summary>
     public static CacheContentsDescription GetCacheDescriptionContents(string? cacheId, int playerLevel)

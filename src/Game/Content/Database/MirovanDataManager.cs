@@ -1,8 +1,12 @@
+using System.Collections;
+
 namespace Game.Content;
 
 /// <summary>Holds the game database: loads its tables at start-up and answers look-ups for the rest of the run.</summary>
-public partial class MirovanDataManager
+public partial class MirovanDataManager : SingletonComponent<MirovanDataManager>
 {
+    private int _pendingTables;
+
     public static bool IsInitialized { get; private set; }
 
     /// <summary>Fills every table at once, for a tool or test that does not start the game.</summary>
@@ -14,5 +18,49 @@ public partial class MirovanDataManager
         IsInitialized = true;
     }
 
-    // TODO(content): the start-up task, FetchGameDataFromAssetBundlesUsingReflection
+    /// <summary>The start-up task: requests every table at once and has each parsed on the JSON worker.</summary>
+    public IEnumerator FetchGameDataFromAssetBundlesUsingReflection()
+    {
+        bool isFirstTierLoaded = false;
+        AssetManager.RegisterAssetBundlesLoadedEvent(Request.ePriority.Tier0, () => isFirstTierLoaded = true);
+        while (!isFirstTierLoaded)
+            yield return null;
+
+        _pendingTables = GameDataLoader.All.Count;
+        foreach (GameDataLoader loader in GameDataLoader.All)
+            AssetManager.LoadAsync(loader.Path, (asset, _) => Parse(loader, asset));
+
+        while (_pendingTables > 0)
+            yield return null;
+
+        IsInitialized = true;
+        MirovanEvents.GameDataLoaded.Fire();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupManager.AddStartupTask(FetchGameDataFromAssetBundlesUsingReflection, typeof(AssetManager));
+
+        // Errors must be showable before any bundle has arrived.
+        GameData.LoadGameData(out Dictionary<string, ErrorData>? errors);
+        ErrorDatabase = errors ?? ErrorDatabase;
+    }
+
+    private void Parse(GameDataLoader loader, object? asset)
+    {
+        if (asset is TextAsset file)
+            ThreadedDeserializer.Instance.DeserializeObject(loader.FieldInfo.FieldType, file.Text, table => Store(loader, table));
+        else
+            Store(loader, null);
+    }
+
+    private void Store(GameDataLoader loader, object? table)
+    {
+        _pendingTables--;
+        if (table == null)
+            Log.Error($"The table {GameData.GetGameDataResourcePath(loader.DataType)} is missing or unreadable.");
+        else
+            loader.FieldInfo.SetValue(null, table);
+    }
 }

@@ -33,6 +33,13 @@ public abstract class GameData
     /// <summary>The path of a table inside the "datatables" bundle, which resolves to its resource path when assets are local.</summary>
     public static string GetGameDataAssetPath(Type dataType) => $"Assets/Resources/{GetGameDataResourcePath(dataType)}.txt";
 
+    /// <summary>Where a table's file lies on disk.</summary>
+    public static string GetGameDataJsonFilePath(Type dataType) => Path.Combine(Assets.Root, GetGameDataResourcePath(dataType));
+
+    /// <summary>Reads a table from the built-in assets.</summary>
+    public static void LoadGameData<T>(out Dictionary<string, T>? table) where T : GameData =>
+        LoadGameData(AssetManager.Load<TextAsset>(GetGameDataResourcePath(typeof(T)))?.Text, out table);
+
     /// <summary>Reads a whole table, or gives none if any part of the text is unreadable.</summary>
     public static void LoadGameData<T>(string? json, out Dictionary<string, T>? table) where T : GameData =>
         table = SafeJsonConvert.DeserializeObject<Dictionary<string, T>>(json);

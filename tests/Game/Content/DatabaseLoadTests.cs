@@ -1,0 +1,37 @@
+namespace Game.Tests.Content;
+
+public class DatabaseLoadTests : TableTest
+{
+    [Fact]
+    public void StartUpLoadsEveryTableAndKeepsTheBuiltInOneOverADamagedOne()
+    {
+        Assets.Mount("Tables/ErrorData.json", """{ "Unknown": { "ID": "Unknown" } }""");
+        Assets.Mount("Tables/CacheContentsRarity.json", """{ "Rare": { "ID": "Rare" } }""");
+        var root = new SceneObject("Managers");
+        root.AddComponent<StartupManager>();
+        root.AddComponent<ThreadedDeserializer>();
+        root.AddComponent<AssetManager>();
+        MirovanDataManager manager = root.AddComponent<MirovanDataManager>();
+        Assets.Mount("Tables/ErrorData.json", """{ "Unknown": """);
+        int announcements = 0;
+        Action count = () => announcements++;
+        MirovanEvents.GameDataLoaded += count;
+
+        manager.StartRoutine(manager.FetchGameDataFromAssetBundlesUsingReflection());
+        bool isLoaded = SpinWait.SpinUntil(RunFrameAndLook, TimeSpan.FromSeconds(30));
+        MirovanEvents.GameDataLoaded -= count;
+
+        Assert.True(isLoaded);
+        ExpectError("Tables/ErrorData.json");
+        Assert.Equal(["Unknown"], MirovanDataManager.ErrorDatabase.Keys);
+        Assert.Equal(["Rare"], MirovanDataManager.RarityDatabase.Keys);
+        Assert.Equal(["Rare"], MirovanDataManager.cacheContentsDatabase.Keys);
+        Assert.NotNull(MirovanDataManager.GetProfileLevelDataByNumber(1));
+
+        bool RunFrameAndLook()
+        {
+            Host.RunFrame();
+            return announcements > 0;
+        }
+    }
+}
