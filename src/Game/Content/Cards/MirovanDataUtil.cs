@@ -1,3 +1,4 @@
+using Engine.UI;
 using static Game.Content.MirovanDataManager;
 
 namespace Game.Content;

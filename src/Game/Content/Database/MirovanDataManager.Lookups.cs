@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Game.Content;
 
 public partial class MirovanDataManager
