@@ -110,10 +110,8 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
 
     private void Recompute()
     {
-        if (UserManager.ThePlayer is { } player)
-            setLevel(player.Level);
-        else
-            clearUnlocks();
+        // TODO(backend): with a UserManager.ThePlayer, setLevel(its Level) instead
+        clearUnlocks();
     }
 
     /// <summary>A level and the range of total XP that belongs to it, both ends included.</summary>

@@ -57,9 +57,7 @@ public partial class MirovanDataManager
 
     public static int GetTotalBurnCards() => BurnCardDatabase.Values.Count(card => card.IsACard && !card.Preview);
 
-    /// <summary>What a cache can hold for the player who is logged in. Empty without one.</summary>
-    public static CacheContentsDescription GetCacheDescriptionContents(string? cacheId) =>
-        GetCacheDescriptionContents(cacheId, UserManager.ThePlayer?.Level ?? 0);
+    // TODO(backend): GetCacheDescriptionContents(cacheId), at the level of UserManager.ThePlayer
 
     /// <summary>What a cache can hold for a player of that level.</summary>
     public static CacheContentsDescription GetCacheDescriptionContents(string? cacheId, int playerLevel)
