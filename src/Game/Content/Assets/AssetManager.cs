@@ -98,8 +98,10 @@ public partial class AssetManager : SingletonComponent<AssetManager>
 
         MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;
         MirovanEvents.TrainingStepCompleted += OnMatchOverOrLeaveGame;
-        // TODO(match): BattleEvents.MatchBegan += OnMatchBeginOrReconnect
-        // TODO(match): BattleEvents.MatchOver, UserChoseToLeaveGame and DisconnectedFromGame += OnMatchOverOrLeaveGame
+        BattleEvents.MatchBegan += OnMatchBeginOrReconnect;
+        BattleEvents.MatchOver += OnMatchOverOrLeaveGame;
+        BattleEvents.UserChoseToLeaveGame += OnMatchOverOrLeaveGame;
+        // TODO(match): BattleEvents.DisconnectedFromGame += OnMatchOverOrLeaveGame
     }
 
     protected override void OnUpdate()

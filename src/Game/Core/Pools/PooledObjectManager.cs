@@ -78,7 +78,9 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             return;
         }
 
-        // TODO(presentation): with particleSystem, Clear every active particle system under obj
+        if (particleSystem)
+            obj.GetComponentsInChildren<ParticleSystem>().ForEach(static particles => particles.Clear(withChildren: false));
+
         Reparent(obj, Instance.Transform);
         pool.Free(obj);
     }
