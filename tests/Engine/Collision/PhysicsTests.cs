@@ -1,0 +1,73 @@
+namespace Engine.Tests;
+
+public class PhysicsTests : EngineTest
+{
+    private const string Floor = "MeshCollider: { Vertices: [[-2, 1, -2], [-2, 1, 2], [2, 1, 2], [2, 1, -2]], Triangles: [0, 1, 2, 0, 2, 3] }";
+
+    [Theory]
+    [InlineData("BoxCollider: { Size: [4, 2, 4] }")]
+    [InlineData("SphereCollider: { Radius: 1 }")]
+    [InlineData("CapsuleCollider: { Radius: 1, Height: 6, Direction: 0 }")]
+    [InlineData(Floor)]
+    public void EveryShapeStopsRaysAndSweepsAtItsTop(string shape)
+    {
+        Build($"components: {{ {shape} }}").Transform.SetPositionAndRotation(new Vector3(40, 0, -40), Quaternion.Euler(0, 30, 0));
+        var above = new Vector3(40, 10, -40);
+        Assert.True(Physics.Raycast(above, Vector3.Down, out RaycastHit hit));
+        Assert.Equal(1f, hit.Point.y, 3);
+        Assert.True(Vector3.Angle(Vector3.Up, hit.Normal) < 0.1f);
+        Assert.True(Physics.CapsuleCast(above + Vector3.Left * 9f, above + Vector3.Right * 5f, 0.5f, Vector3.Down, out hit));
+        Assert.Equal(8.5f, hit.Distance, 3);
+        Assert.True(Physics.CheckCapsule(above, above with { y = 1.4f }, 0.5f));
+
+        Assert.False(Physics.CheckCapsule(above, above with { y = 1.6f }, 0.5f));
+        Assert.False(Physics.Raycast(above, Vector3.Down, 8.9f));
+        Assert.False(Physics.Raycast(above, Vector3.Down, layers: 1 << 3));
+        Assert.False(Physics.Raycast(above with { y = 0.5f }, Vector3.Up));
+        Assert.False(Physics.SphereCast(above + Vector3.Right * 5f, 0.5f, Vector3.Down, out _));
+    }
+
+    [Fact]
+    public void QueriesFollowMovesAndSimulatedPosesInAFixedOrder()
+    {
+        var parent = new SceneObject();
+        List<Collider> row = [.. Enumerable.Range(0, 30).Select(i => Place<SphereCollider>(new Vector3(-4 * i, 0, 0), parent))];
+        Assert.Equal(row[1..4], Physics.OverlapSphere(new Vector3(-8, 0, 0), 4f));
+
+        parent.Transform.Position = new Vector3(0, 0, 100);
+        row[7].SetSimulatedPose(new Vector3(-8, 0, 0), Quaternion.Identity);
+        Assert.Equal([row[7]], Physics.OverlapSphere(new Vector3(-8, 0, 0), 4f));
+
+        row[0].Enabled = false;
+        Assert.True(Physics.Linecast(new Vector3(5, 0, 100), new Vector3(-50, 0, 100), out RaycastHit hit));
+        Assert.Same(row[1], hit.Collider);
+    }
+
+    [Fact]
+    public void ATriggerReportsEachEntryAndExitOnce()
+    {
+        var trigger = Place<BoxCollider>(Vector3.Zero);
+        trigger.IsTrigger = true;
+        var gate = trigger.SceneObject.AddComponent<Gate>();
+        var visitor = Place<BoxCollider>(Vector3.Zero);
+        foreach (float x in (float[])[3f, 0.9f, 0f, 1.1f])
+        {
+            visitor.Transform.Position = Vector3.Right * x;
+            Host.RunSeconds(0.1);
+        }
+
+        Assert.Equal("in out ", gate.History);
+    }
+
+    private static T Place<T>(Vector3 position, SceneObject? parent = null) where T : Collider =>
+        new SceneObject("Shape", parent?.Transform) { Transform = { Position = position } }.AddComponent<T>();
+
+    private sealed class Gate : Component, ITriggerListener
+    {
+        public string History = "";
+
+        public void OnTriggerEnter(Collider other) => History += "in ";
+
+        public void OnTriggerExit(Collider other) => History += "out ";
+    }
+}

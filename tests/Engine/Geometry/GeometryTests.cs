@@ -1,0 +1,53 @@
+using CsCheck;
+
+namespace Engine.Tests;
+
+public class GeometryTests
+{
+    [Fact]
+    public void TheSeriesAgreeWithTheBaseLibrary() => Gen.Select(Gen.Float[-50f, 50f], Gen.Float[0.01f, 8f]).Sample((x, y) =>
+    {
+        Close(Math.Sin(x), FloatMath.Sin(x));
+        Close(Math.Cos(x), FloatMath.Cos(x));
+        Close(Math.Atan2(y, x), FloatMath.Atan2(y, x));
+        Close(Math.Acos(x / 50f), FloatMath.Acos(x / 50f));
+        Close(Math.Exp(x), FloatMath.Exp(x));
+        Close(Math.Pow(y, x / 5f), FloatMath.Pow(y, x / 5f));
+    });
+
+    [Fact]
+    public void EulerAnglesAndLookRotationsGiveTheRotationBack() =>
+        Gen.Select(Gen.Float[-89f, 89f], Gen.Float[-360f, 360f], Gen.Float[-360f, 360f]).Sample((x, y, z) =>
+        {
+            var rotation = Quaternion.Euler(x, y, z);
+            Assert.True(Quaternion.Angle(rotation, Quaternion.Euler(rotation.EulerAngles)) < 0.05f);
+            Assert.True(Quaternion.Angle(rotation, Quaternion.LookRotation(rotation * Vector3.Forward, rotation * Vector3.Up)) < 0.05f);
+        });
+
+    [Fact]
+    public void RotationsKeepTheConventions()
+    {
+        Assert.True(Quaternion.Euler(0, 90, 0) * Vector3.Forward == Vector3.Right);
+        Assert.True(Quaternion.Euler(90, 0, 90) * Vector3.Right == Vector3.Forward);
+        Assert.True(Quaternion.LookRotation(Vector3.Down) * Vector3.Forward == Vector3.Down);
+        Assert.True(Quaternion.FromToRotation(Vector3.Forward, Vector3.Back) * Vector3.Forward == Vector3.Back);
+    }
+
+    [Theory]
+    [InlineData("#009ED5", "009ED5FF")]
+    [InlineData("f80", "FF8800FF")]
+    [InlineData("#01020380", "01020380")]
+    [InlineData("#12345", null)]
+    public void ColoursAreReadFromHex(string text, string? expected) =>
+        Assert.Equal(expected, Color.TryParse(text, out Color color) ? color.ToHex(withAlpha: true) : null);
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(2.5f, 3.5f)]
+    [InlineData(9f, 3f)]
+    public void ALinearCurveIsStraightBetweenItsKeys(float time, float value) =>
+        Assert.Equal(value, Curve.Linear(new(0, 0), new(2, 4), new(3, 3)).Evaluate(time), 4);
+
+    private static void Close(double expected, float actual) => Assert.Equal(expected, actual, 2e-7 * Math.Max(1, Math.Abs(expected)));
+}
