@@ -1,0 +1,35 @@
+namespace Game.Presentation;
+
+/// <summary>The sounds of one family of content, by short name. Those of the secondary board replace the primary's.</summary>
+public class SoundBoard
+{
+    private readonly Dictionary<string, string> _index = [];
+
+    public SoundBoard(string? boardName, string? secondaryBoardName)
+    {
+        if (string.IsNullOrEmpty(boardName) || boardName == nameof(SoundBoards.BoardNames.None))
+            return;
+
+        Index(boardName);
+        if (!string.IsNullOrEmpty(secondaryBoardName))
+            Index(secondaryBoardName);
+    }
+
+    /// <summary>A name that the board does not have plays nothing.</summary>
+    public void Play(string? name, Transform? at = null) => PlayWithResult(name, at);
+
+    public Voice? PlayWithResult(string? name, Transform? at = null) =>
+        name is not null && _index.TryGetValue(name, out string? group) ? AudioManager.Play(group, at) : null;
+
+    /// <summary>Stops every sound at the object, whichever board started it.</summary>
+    public void StopAll(Transform? at = null) => AudioManager.StopAll(at);
+
+    private void Index(string board)
+    {
+        foreach (string group in SoundBoards.SoundCache)
+        {
+            if (group.Length > board.Length && group.StartsWith(board, StringComparison.Ordinal))
+                _index[group[(board.Length + 1)..]] = group;
+        }
+    }
+}
