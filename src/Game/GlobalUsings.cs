@@ -2,6 +2,7 @@ global using AssetManagement;
 global using Engine.Rendering;
 global using Engine;
 global using Engine.Animation;
+global using Engine.Audio;
 global using Game.App;
 global using Game.Backend;
 global using Game.Battle;

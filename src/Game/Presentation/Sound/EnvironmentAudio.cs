@@ -42,8 +42,7 @@ public class EnvironmentAudio : Component
             StartAmbience();
         else if (startTime == StartTimes.EnteredCommandShip)
             MirovanEvents.EnteredCommandShip += StartAmbience;
-        else
-            BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
+        // TODO(match): for MatchAboutToStart, BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
     }
 
     protected override void OnUpdate()
@@ -65,7 +64,7 @@ public class EnvironmentAudio : Component
     protected override void OnDestroy()
     {
         MirovanEvents.EnteredCommandShip -= StartAmbience;
-        BattleEvents.MatchAboutToBegin -= OnMatchAboutToBegin;
+        // TODO(match): BattleEvents.MatchAboutToBegin -= OnMatchAboutToBegin;
         if (useSoundBoard)
             _soundBoard?.StopAll();
 
