@@ -1,9 +1,10 @@
 namespace Engine.Rendering;
 
 /// <summary>How a surface is drawn: a shader, a blend mode and named properties.</summary>
-[AssetType(".material.yaml", Folder = "Materials")]
+[AssetType(Extension, Folder = "Materials")]
 public sealed class Material : Asset
 {
+    public const string Extension = ".material.yaml";
     public const string ColorProperty = "_Color";
     public const string TintProperty = "_Tint";
     public const string AddColorProperty = "_AddColor";

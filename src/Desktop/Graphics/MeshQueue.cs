@@ -1,0 +1,71 @@
+using System.Runtime.InteropServices;
+
+namespace Desktop.Graphics;
+
+/// <summary>The meshes of one pass, sorted and drawn as instances.</summary>
+internal sealed unsafe class MeshQueue
+{
+    private readonly List<(MeshDraw Draw, Instance Instance)> _items = [];
+    private readonly List<long> _keys = [];
+    private readonly List<int> _order = [];
+    private readonly List<Instance> _sorted = [];
+    private readonly uint _buffer;
+
+    public MeshQueue()
+    {
+        uint buffer;
+        GL.GenBuffers(1, &buffer);
+        _buffer = buffer;
+    }
+
+    public bool IsEmpty => _items.Count == 0;
+
+    public void Clear()
+    {
+        _items.Clear();
+        _keys.Clear();
+        _order.Clear();
+    }
+
+    public void Add(long key, in MeshDraw draw, in Instance instance)
+    {
+        _order.Add(_items.Count);
+        _keys.Add(key);
+        _items.Add((draw, instance));
+    }
+
+    public void Sort()
+    {
+        CollectionsMarshal.AsSpan(_keys).Sort(CollectionsMarshal.AsSpan(_order));
+        _sorted.Clear();
+        var items = CollectionsMarshal.AsSpan(_items);
+        foreach (var index in _order)
+            _sorted.Add(items[index].Instance);
+    }
+
+    /// <param name="shaders">Sets up each change of state; none if the caller has set it up for all.</param>
+    public void Draw(SurfaceShaders? shaders)
+    {
+        if (IsEmpty)
+            return;
+
+        GpuMesh.Upload<Instance>(GL.ArrayBuffer, _buffer, CollectionsMarshal.AsSpan(_sorted), GL.StreamDraw);
+        var items = CollectionsMarshal.AsSpan(_items);
+        MeshDraw? previous = null;
+        for (int first = 0, end = 1; first < _order.Count; first = end++)
+        {
+            ref var draw = ref items[_order[first]].Draw;
+            while (end < _order.Count && items[_order[end]].Draw == draw)
+                end++;
+
+            if (previous is not { } last || last with { Mesh = draw.Mesh } != draw)
+            {
+                GL.FrontFace(draw.Mirrored ? GL.Anticlockwise : GL.Clockwise);
+                shaders?.Apply(draw);
+            }
+
+            draw.Mesh.Draw(first, end - first);
+            previous = draw;
+        }
+    }
+}

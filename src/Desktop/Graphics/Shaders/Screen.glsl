@@ -1,0 +1,76 @@
+// The passes that run once for every pixel of their target.
+uniform vec4 uStep;
+uniform vec4 uFinish; // glow, vignette
+uniform vec4 uRight, uUp, uForward; // forward's w: the alpha of the sky
+uniform vec4 uSky;                  // w: stars
+
+VARYING vec2 vUv;
+
+#ifdef VERTEX
+void main() {
+    vUv = vec2(gl_VertexID & 1, gl_VertexID >> 1) * 2.0;
+    gl_Position = vec4(vUv * 2.0 - 1.0, 1.0, 1.0);
+}
+#elif defined(PassSky)
+void main() {
+    vec3 ray = normalize(uForward.xyz + uRight.xyz * (vUv.x * 2.0 - 1.0) + uUp.xyz * (vUv.y * 2.0 - 1.0));
+    float low = 1.0 - max(ray.y, 0.0);
+    vec3 color = mix(uSky.rgb, uFogColor.rgb, low * low * low * low);
+    float sun = max(dot(ray, uSunDirection.xyz), 0.0);
+    color += uSunColor.rgb * (0.18 * pow(sun, 24.0) + smoothstep(0.9992, 0.9996, sun)) * min(max(ray.y, 0.0) * 12.0, 1.0);
+
+    vec3 cell = floor(ray * 150.0);
+    vec3 mixed = fract(cell * vec3(0.1031, 0.103, 0.0973));
+    mixed += dot(mixed, mixed.yxz + 33.33);
+    float chance = fract((mixed.x + mixed.y) * mixed.z);
+    color += uSky.w * max(chance * 40.0 - 39.0, 0.0) * max(1.3 - 3.5 * length(ray * 150.0 - cell - 0.5), 0.0);
+    oColor = vec4(color, uForward.w);
+}
+#elif defined(PassGather)
+vec3 glowAt(vec2 offset) {
+    vec4 texel = texture(uTexture, vUv + offset * uStep.xy);
+    return texel.rgb * texel.a;
+}
+
+void main() {
+    oColor = vec4(0.25 * (glowAt(vec2(-1, -1)) + glowAt(vec2(1, -1)) + glowAt(vec2(-1, 1)) + glowAt(vec2(1, 1))), 1.0);
+}
+#elif defined(PassBlur)
+vec4 pairAt(float offset) {
+    return texture(uTexture, vUv + uStep.xy * offset) + texture(uTexture, vUv - uStep.xy * offset);
+}
+
+void main() {
+    oColor = 0.25 * texture(uTexture, vUv) + 0.26 * pairAt(1.4) + 0.115 * pairAt(3.35);
+}
+#elif defined(PassCopy)
+void main() {
+    oColor = texture(uTexture, vec2(vUv.x, 1.0 - vUv.y));
+}
+#else
+float lumaAt(vec2 offset) {
+    return dot(texture(uTexture, vUv + offset * uStep.xy).rgb, vec3(0.3, 0.55, 0.15));
+}
+
+// Finds the direction of the edge under the pixel from its four corners, and blurs along it.
+vec3 smoothed() {
+    float rising = lumaAt(vec2(0.5, 0.5)) - lumaAt(vec2(-0.5, -0.5));
+    float falling = lumaAt(vec2(0.5, -0.5)) - lumaAt(vec2(-0.5, 0.5));
+    vec2 along = vec2(falling - rising, rising + falling);
+    along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.045), -3.0, 3.0) * uStep.xy * 0.36;
+    return 0.5 * (texture(uTexture, vUv + along).rgb + texture(uTexture, vUv - along).rgb);
+}
+
+void main() {
+#ifdef UseSmoothing
+    vec3 color = smoothed();
+#else
+    vec3 color = texture(uTexture, vUv).rgb;
+#endif
+#ifdef UseGlow
+    color += texture(uSecond, vUv).rgb * (uFinish.x * 1.25) * (1.0 - 0.6 * color);
+#endif
+    vec2 fromMiddle = vUv - 0.5;
+    oColor = vec4(color * (1.0 - uFinish.y * 1.5 * dot(fromMiddle, fromMiddle)), 1.0);
+}
+#endif

@@ -1,0 +1,98 @@
+namespace Desktop.Graphics;
+
+/// <summary>The depth of the scene as the sun sees it, fitted round what a view shows.</summary>
+internal sealed unsafe class ShadowMap
+{
+    private const uint TextureUnit = 2;
+    private const int FineSize = 2048;
+    private const float LowestGround = -3f;
+    private const float HighestReceiver = 24f;
+
+    /// <summary>The map's reach changes in steps of this ratio, so that edges do not crawl while the camera moves.</summary>
+    private const float ReachStep = 1.15f;
+
+    private readonly ShaderProgram _program = new("Depth");
+    private readonly uint _framebuffer = RenderTarget.NewFramebuffer();
+    private uint _texture;
+
+    public int Size { get; private set; }
+
+    public Matrix4x4 WorldToClip { get; private set; }
+
+    /// <summary>The width of one texel in the world.</summary>
+    public float TexelSize { get; private set; }
+
+    public float DepthBias { get; private set; }
+
+    public void Fit(in View view)
+    {
+        Resize(QualitySettings.Level == QualitySettings.HighestLevel ? FineSize : FineSize / 2);
+        var rotation = Quaternion.LookRotation(view.SunDirection, view.Forward + Vector3.Right * 0.01f);
+        var toLight = Quaternion.Inverse(rotation);
+        var box = default(Bounds);
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var (x, y) = (corner % 2 * 2f - 1f, corner / 2 * 2f - 1f);
+            var near = view.PointAt(x, y, view.Near);
+            var far = view.PointAt(x, y, Math.Min(view.Far, view.Look.ShadowDistance));
+
+            // Looking down on the ground, neither the air above it nor the depths below need shadows.
+            if (near.y > LowestGround && far.y < LowestGround)
+                (near, far) = (Crossing(near, far, HighestReceiver), Crossing(near, far, LowestGround));
+
+            if (corner == 0)
+                box.Center = toLight * near;
+
+            box.Encapsulate(toLight * near);
+            box.Encapsulate(toLight * far);
+        }
+
+        var reach = MathF.Pow(ReachStep, MathF.Ceiling(MathF.Log(Math.Max(box.Extents.x, box.Extents.y), ReachStep)));
+        TexelSize = 2f * reach / Size;
+        DepthBias = 0.3f * TexelSize / box.Extents.z;
+        var center = new Vector3(MathF.Round(box.Center.x / TexelSize) * TexelSize, MathF.Round(box.Center.y / TexelSize) * TexelSize, box.Center.z);
+        WorldToClip = Matrix4x4.TRS(rotation * center, rotation, new Vector3(reach, reach, box.Extents.z)).Inverse;
+    }
+
+    public void Draw(MeshQueue casters)
+    {
+        GL.BindFramebuffer(GL.Framebuffer, _framebuffer);
+        GL.Viewport(0, 0, Size, Size);
+        RenderState.Depth(test: true, write: true);
+        GL.Clear(GL.DepthBit);
+        GL.Enable(GL.CullFace);
+
+        // Casters between the sun and the box are pressed onto its near side instead of being cut off.
+        GL.Enable(GL.DepthClamp);
+        _program.Use();
+        _program.Set("uWorldToClip", WorldToClip);
+        casters.Draw(null);
+        GL.Disable(GL.DepthClamp);
+    }
+
+    private static Vector3 Crossing(Vector3 from, Vector3 to, float height) => Vector3.Lerp(from, to, (from.y - height) / (from.y - to.y));
+
+    private void Resize(int size)
+    {
+        if (size == Size)
+            return;
+
+        var texture = _texture;
+        GL.DeleteTextures(1, &texture);
+        GL.GenTextures(1, &texture);
+        (_texture, Size) = (texture, size);
+        GL.ActiveTexture(GL.Texture0 + TextureUnit);
+        GL.BindTexture(GL.Texture2D, texture);
+        GL.TexImage2D(GL.Texture2D, 0, GL.DepthComponent16, size, size, 0, GL.DepthComponent, GL.UnsignedInt, null);
+        GL.TexParameteri(GL.Texture2D, GL.MinFilter, GL.Linear);
+        GL.TexParameteri(GL.Texture2D, GL.MagFilter, GL.Linear);
+        GL.TexParameteri(GL.Texture2D, GL.WrapS, GL.ClampToEdge);
+        GL.TexParameteri(GL.Texture2D, GL.WrapT, GL.ClampToEdge);
+        GL.TexParameteri(GL.Texture2D, GL.CompareMode, GL.CompareToTexture);
+        GL.ActiveTexture(GL.Texture0);
+        GL.BindFramebuffer(GL.Framebuffer, _framebuffer);
+        GL.FramebufferTexture2D(GL.Framebuffer, GL.DepthAttachment, GL.Texture2D, texture, 0);
+        GL.DrawBuffer(GL.Zero);
+        GL.ReadBuffer(GL.Zero);
+    }
+}

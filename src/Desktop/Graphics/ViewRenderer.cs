@@ -1,0 +1,180 @@
+using System.Diagnostics;
+
+namespace Desktop.Graphics;
+
+/// <summary>Draws one view: collects what it can see, then runs the shadow, solid, sky, see-through, particle and outline passes.</summary>
+internal sealed class ViewRenderer
+{
+    private const int OutlineCopies = 8;
+    private const float LargeMeshSize = 24f;
+
+    /// <summary>A mesh loses its fine detail once that would be narrower than this many pixels.</summary>
+    private const float SmallestDetailPixels = 1.1f;
+
+    private readonly MeshQueue _casters = new();
+    private readonly MeshQueue _solid = new();
+    private readonly MeshQueue _seeThrough = new();
+    private readonly MeshQueue _outlined = new();
+    private readonly MeshQueue _outlines = new();
+    private readonly SpriteBatch _sprites = new();
+    private readonly ShadowMap _shadows = new();
+    private readonly ShaderProgram _sky = new("Screen", "PassSky");
+    private readonly SurfaceShaders _shaders;
+    private View _view;
+    private Vector3 _forward;
+    private Frustum _visible;
+    private Frustum _sunlit;
+
+    public ViewRenderer(TextureStore textures) => _shaders = new SurfaceShaders(textures, _shadows);
+
+    public void Begin(in View view)
+    {
+        (_view, _forward, _visible) = (view, view.Forward, new Frustum(view.WorldToClip));
+        if (view.Shadows)
+        {
+            _shadows.Fit(view);
+            _sunlit = new Frustum(_shadows.WorldToClip);
+        }
+
+        foreach (var queue in (ReadOnlySpan<MeshQueue>)[_casters, _solid, _seeThrough, _outlined, _outlines])
+            queue.Clear();
+
+        _sprites.Begin(view);
+        _shaders.Begin(view);
+    }
+
+    public void Add(Light light)
+    {
+        var position = light.Transform.Position;
+        if (_visible.Touches(new Bounds(position, Vector3.One * (2f * light.Range))))
+            _shaders.AddPointLight(position, light.Color * light.Color * light.Intensity, light.Range);
+    }
+
+    public void Add(Renderer renderer)
+    {
+        switch (renderer)
+        {
+            case MeshRenderer { Mesh: { } mesh }:
+                Add(mesh, renderer.Transform.LocalToWorld, renderer.SharedMaterial, renderer.TeamColor, renderer);
+                break;
+            case ParticleSystem particles:
+                _sprites.Add(particles);
+                break;
+            case RibbonRenderer ribbon:
+                _sprites.Add(ribbon);
+                break;
+        }
+    }
+
+    public void Add(Mesh mesh, in Matrix4x4 pose, Material material, Color? team, Renderer? renderer = null)
+    {
+        var box = mesh.BoundsAt(pose);
+        var mirrored = pose.Determinant < 0f;
+        var outer = mesh.ShadowCaster ?? mesh;
+        var casts = material is { Shader: ShaderKind.Lit, Blend: BlendMode.Opaque } && renderer?.CastShadows != false && outer.TriangleCount > 0;
+        if (_view.Shadows && casts && _sunlit.Touches(box))
+        {
+            var caster = GpuMesh.Of(outer);
+            _casters.Add(caster.Id, new MeshDraw(caster, mirrored), new Instance(pose, default, default, default));
+        }
+
+        if (!_visible.Touches(box))
+            return;
+
+        var depth = Vector3.Dot(box.Center - _view.Position, _forward);
+        var detailPixels = mesh.DetailSize * pose.AxisY.Magnitude * _view.PixelsPerUnitAt(depth - box.Extents.Magnitude / 2f);
+        var needed = SmallestDetailPixels * (1 + QualitySettings.HighestLevel - QualitySettings.Level);
+        var shown = GpuMesh.Of(detailPixels < needed ? mesh.Coarse ?? mesh : mesh);
+        var overrides = renderer?.PropertyOverrides is { IsEmpty: false } block ? block : null;
+        var draw = new MeshDraw(
+            shown, mirrored, material.Shader, material.Blend, material.RenderQueue >= Material.OverlayQueue, material.Properties, overrides);
+        var instance = new Instance(
+            pose,
+            Vector4.Scale(draw.Property(Material.ColorProperty), ToVector(renderer?.Color ?? Color.White)),
+            team is { } color ? ToVector(color) : draw.Property(Material.TintProperty),
+            draw.Property(Material.AddColorProperty));
+
+        // The instance holds all that the lit shader reads, so different materials can share a draw call.
+        if (draw.Shader == ShaderKind.Lit)
+            draw = draw with { Properties = null, Overrides = null };
+
+        // Solid scenery goes last, to be hidden by what stands on it; see-through things go from far to near.
+        var isSolid = material.Blend == BlendMode.Opaque;
+        var rank = isSolid ? (box.Size.Magnitude > LargeMeshSize ? 1 : 0) : ushort.MaxValue - (int)Math.Clamp(depth * 16f, 0f, ushort.MaxValue);
+        (isSolid ? _solid : _seeThrough).Add(((long)material.RenderQueue << 48) | ((long)rank << 32) | (uint)shown.Id, draw, instance);
+        if (renderer?.Outline is { } outline)
+            AddOutline(GpuMesh.Of(outer), pose, outline);
+    }
+
+    public void Draw(RenderTarget target)
+    {
+        foreach (var queue in (ReadOnlySpan<MeshQueue>)[_casters, _solid, _seeThrough, _outlined, _outlines])
+            queue.Sort();
+
+        var started = Stopwatch.GetTimestamp();
+        GL.DepthFunc(GL.Less);
+        if (_view.Shadows)
+            _shadows.Draw(_casters);
+
+        target.Bind();
+        RenderState.Depth(test: true, write: true);
+        GL.ClearColor(_view.Background.r, _view.Background.g, _view.Background.b, _view.KeepsCoverage ? _view.Background.a : 0f);
+        GL.Clear(GL.DepthBit | GL.StencilBit | (_view.Clear == CameraClear.Depth ? 0 : GL.ColorBit));
+        _solid.Draw(_shaders);
+        GL.DepthFunc(GL.LessOrEqual);
+        if (_view.Clear == CameraClear.Sky)
+            DrawSky();
+
+        _seeThrough.Draw(_shaders);
+        DrawOutlines();
+        _sprites.Draw();
+        RenderStats.CountDriverTime(started);
+    }
+
+    private static Vector4 ToVector(Color color) => new(color.r, color.g, color.b, color.a);
+
+    // The outline is the shape itself, drawn again a little to every side, except where the shape has marked the stencil.
+    private void AddOutline(GpuMesh mesh, Matrix4x4 pose, Material outline)
+    {
+        var draw = new MeshDraw(mesh, false, ShaderKind.Outline, BlendMode.Alpha, OnTop: true);
+        _outlined.Add(mesh.Id, draw, new Instance(pose, default, default, default));
+        var width = outline.GetFloat("_Outline");
+        for (var i = 0; i < OutlineCopies; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / OutlineCopies);
+            var offset = (_view.Right * cos + _view.Up * sin) * width;
+            var moved = pose with { m03 = pose.m03 + offset.x, m13 = pose.m13 + offset.y, m23 = pose.m23 + offset.z };
+            _outlines.Add(mesh.Id, draw, new Instance(moved, ToVector(outline.Color), default, default));
+        }
+    }
+
+    private void DrawOutlines()
+    {
+        if (_outlined.IsEmpty)
+            return;
+
+        GL.Enable(GL.StencilTest);
+        GL.StencilOp(GL.Keep, GL.Keep, GL.Replace);
+        GL.StencilFunc(GL.NotEqual, 1, byte.MaxValue);
+        _outlined.Draw(_shaders);
+        _outlines.Draw(_shaders);
+        GL.Disable(GL.StencilTest);
+    }
+
+    private void DrawSky()
+    {
+        RenderState.Depth(test: true, write: false);
+        RenderState.Blend(BlendMode.Opaque);
+        var spread = _view.Orthographic ? 0.4f / _view.HalfHeight : 1f;
+        _sky.Use();
+        _sky.Set("uRight", _view.Right * (_view.HalfWidth * spread));
+        _sky.Set("uUp", _view.Up * (_view.HalfHeight * spread));
+        _sky.Set("uForward", _forward, _view.KeepsCoverage ? 1f : 0f);
+        _sky.Set("uSky", _view.Look.Sky, _view.Look.Stars);
+        _sky.Set("uFogColor", _view.Look.Fog, 0f);
+        _sky.Set("uSunDirection", -_view.SunDirection);
+        _sky.Set("uSunColor", _view.SunColor, 0f);
+        RenderState.FillTarget();
+        _shaders.Invalidate();
+    }
+}

@@ -1,0 +1,87 @@
+using Raylib_cs;
+
+namespace Desktop.Window;
+
+/// <summary>Posts what the mouse and keyboard have done to the engine.</summary>
+internal sealed class WindowInput
+{
+    private static readonly (MouseButton Button, Key Key)[] s_buttons =
+        [(MouseButton.Left, Key.MouseLeft), (MouseButton.Right, Key.MouseRight), (MouseButton.Middle, Key.MouseMiddle)];
+
+    private static readonly Dictionary<KeyboardKey, Key> s_keys = new(
+        Enum.GetValues<Key>()
+            .Where(key => Enum.IsDefined(typeof(KeyboardKey), key.ToString()))
+            .ToDictionary(key => Enum.Parse<KeyboardKey>(key.ToString())))
+    {
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.LeftShift] = Key.Shift,
+        [KeyboardKey.RightShift] = Key.Shift,
+        [KeyboardKey.LeftAlt] = Key.Alt,
+        [KeyboardKey.RightAlt] = Key.Alt,
+        [KeyboardKey.LeftControl] = Key.Control,
+        [KeyboardKey.RightControl] = Key.Control,
+        [KeyboardKey.LeftSuper] = Key.Control,
+        [KeyboardKey.RightSuper] = Key.Control,
+    };
+
+    private readonly List<KeyboardKey> _held = [];
+    private Vector2 _pointer;
+
+    public static bool WantsFullScreenToggled =>
+        Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+
+    public void Post()
+    {
+        PostKeys();
+        for (var character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+            Input.PostText(char.ConvertFromUtf32(character));
+
+        PostMouse();
+    }
+
+    // Presses come from the library's queue, so that a tap which begins and ends within one frame is not lost.
+    private void PostKeys()
+    {
+        for (var i = _held.Count - 1; i >= 0; i--)
+        {
+            if (Raylib.IsKeyUp(_held[i]))
+            {
+                Input.PostKey(s_keys[_held[i]], down: false);
+                _held.RemoveAt(i);
+            }
+            else if (Raylib.IsKeyPressedRepeat(_held[i]) && _held[i] != KeyboardKey.Escape)
+            {
+                Input.PostKey(s_keys[_held[i]], down: true);
+            }
+        }
+
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (!s_keys.TryGetValue(pressed, out var key))
+                continue;
+
+            Input.PostKey(key, down: true);
+            if (!_held.Contains(pressed))
+                _held.Add(pressed);
+        }
+    }
+
+    private void PostMouse()
+    {
+        var density = (float)Screen.Width / Math.Max(Raylib.GetScreenWidth(), 1);
+        var mouse = Raylib.GetMousePosition() * density;
+        var pointer = new Vector2(mouse.X, Screen.Height - mouse.Y);
+        if (pointer != _pointer)
+            Input.PostPointer(_pointer = pointer);
+
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != default)
+            Input.PostWheel(new Vector2(wheel.X, wheel.Y));
+
+        foreach (var (button, key) in s_buttons)
+        {
+            if (Raylib.IsMouseButtonPressed(button) || Raylib.IsMouseButtonReleased(button))
+                Input.PostKey(key, Raylib.IsMouseButtonDown(button));
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Desktop.Window;
+
+/// <summary>How a <see cref="WindowHost"/> starts.</summary>
+/// <param name="DataPath">Where to store things; a temporary folder that goes with the host if none is given.</param>
+public sealed record WindowOptions(string? DataPath = null)
+{
+    /// <summary>The exact size; if none is given, the usual one or what fits the screen.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>For tools and tests: every frame takes this long on the game's clock, none waits, and real input is ignored.</summary>
+    public double? FrameSeconds { get; init; }
+}
