@@ -20,7 +20,7 @@ public static class BackgroundWork
         return ticket;
     }
 
-    internal static void WaitForIdle()
+    public static void WaitForIdle()
     {
         lock (s_open)
         {

@@ -41,7 +41,7 @@ void main() {
     vec3 sun = uSunColor.rgb * uSunColor.rgb * (albedo + 0.5 * highlight) * max(facingSun, 0.0);
 
     float exposure = 0.72 * uSunColor.w;
-    vShade = vec4(mix(shade * exposure, albedo * 1.7 + 0.05, glow) + iAddColor.rgb * iAddColor.rgb, paint.a);
+    vShade = vec4(mix(shade * exposure, albedo * (0.7 + 1.6 * albedo * albedo) + 0.02, glow) + iAddColor.rgb * iAddColor.rgb, paint.a);
     vSun = vec4(sun * exposure * (1.0 - glow), glow);
 
     vec3 shadow = (uWorldToShadow * vec4(world + normal * uShadow.x * 1.5, 1.0)).xyz * 0.5 + 0.5;

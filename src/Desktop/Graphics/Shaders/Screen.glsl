@@ -68,7 +68,9 @@ void main() {
     vec3 color = texture(uTexture, vUv).rgb;
 #endif
 #ifdef UseGlow
-    color += texture(uSecond, vUv).rgb * (uFinish.x * 1.25) * (1.0 - 0.6 * color);
+    // What is bright already takes little of the glow, and so keeps its hue.
+    float brightest = max(color.r, max(color.g, color.b));
+    color += texture(uSecond, vUv).rgb * (uFinish.x * 1.4) * (1.0 - 0.88 * brightest * brightest);
 #endif
     vec2 fromMiddle = vUv - 0.5;
     oColor = vec4(color * (1.0 - uFinish.y * 1.5 * dot(fromMiddle, fromMiddle)), 1.0);
