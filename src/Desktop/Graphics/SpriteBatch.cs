@@ -108,7 +108,8 @@ internal sealed unsafe class SpriteBatch
     private static Vector3 PointOf(RibbonRenderer ribbon, int index) =>
         ribbon.GetWorldPoint(ribbon.Loop ? (index + ribbon.PointCount) % ribbon.PointCount : Math.Clamp(index, 0, ribbon.PointCount - 1));
 
-    private static void AddQuad(List<Corner> corners, in Corner a, in Corner b, in Corner c, in Corner d) => corners.AddRange([a, b, c, c, b, d]);
+    private static void AddQuad(List<Corner> corners, in Corner a, in Corner b, in Corner c, in Corner d) =>
+        corners.AddRange((ReadOnlySpan<Corner>)[a, b, c, c, b, d]);
 
     private void Draw(List<Corner> corners, BlendMode blend)
     {

@@ -11,6 +11,9 @@ internal sealed class ViewRenderer
     /// <summary>A mesh loses its fine detail once that would be narrower than this many pixels.</summary>
     private const float SmallestDetailPixels = 1.1f;
 
+    /// <summary>This much closer still, its shadow gets the detail too, or it would fall on its own bevels.</summary>
+    private const float CloseUpFactor = 1.5f;
+
     private readonly MeshQueue _casters = new();
     private readonly MeshQueue _solid = new();
     private readonly MeshQueue _seeThrough = new();
@@ -70,7 +73,11 @@ internal sealed class ViewRenderer
     {
         var box = mesh.BoundsAt(pose);
         var mirrored = pose.Determinant < 0f;
-        var outer = mesh.ShadowCaster ?? mesh;
+        var depth = Vector3.Dot(box.Center - _view.Position, _forward);
+        var detailPixels = mesh.DetailSize * pose.AxisY.Magnitude * _view.PixelsPerUnitAt(depth - box.Extents.Magnitude / 2f);
+        var needed = SmallestDetailPixels * (1 + QualitySettings.HighestLevel - QualitySettings.Level);
+        var isLarge = box.Size.Magnitude > LargeMeshSize;
+        var outer = (isLarge || detailPixels < needed * CloseUpFactor ? mesh.Coarse ?? mesh : mesh).ShadowCaster ?? mesh;
         var casts = material is { Shader: ShaderKind.Lit, Blend: BlendMode.Opaque } && renderer?.CastShadows != false && outer.TriangleCount > 0;
         if (_view.Shadows && casts && _sunlit.Touches(box))
         {
@@ -81,9 +88,6 @@ internal sealed class ViewRenderer
         if (!_visible.Touches(box))
             return;
 
-        var depth = Vector3.Dot(box.Center - _view.Position, _forward);
-        var detailPixels = mesh.DetailSize * pose.AxisY.Magnitude * _view.PixelsPerUnitAt(depth - box.Extents.Magnitude / 2f);
-        var needed = SmallestDetailPixels * (1 + QualitySettings.HighestLevel - QualitySettings.Level);
         var shown = GpuMesh.Of(detailPixels < needed ? mesh.Coarse ?? mesh : mesh);
         var overrides = renderer?.PropertyOverrides is { IsEmpty: false } block ? block : null;
         var draw = new MeshDraw(
@@ -100,7 +104,7 @@ internal sealed class ViewRenderer
 
         // Solid scenery goes last, to be hidden by what stands on it; see-through things go from far to near.
         var isSolid = material.Blend == BlendMode.Opaque;
-        var rank = isSolid ? (box.Size.Magnitude > LargeMeshSize ? 1 : 0) : ushort.MaxValue - (int)Math.Clamp(depth * 16f, 0f, ushort.MaxValue);
+        var rank = isSolid ? (isLarge ? 1 : 0) : ushort.MaxValue - (int)Math.Clamp(depth * 16f, 0f, ushort.MaxValue);
         (isSolid ? _solid : _seeThrough).Add(((long)material.RenderQueue << 48) | ((long)rank << 32) | (uint)shown.Id, draw, instance);
         if (renderer?.Outline is { } outline)
             AddOutline(GpuMesh.Of(outer), pose, outline);

@@ -38,7 +38,7 @@ void main() {
     vec3 shade = albedo * ambient * (0.78 + 0.14 * facingSun + 0.26 * facingEye) + sky * rim * 0.22;
 
     float highlight = pow(max(dot(normal, normalize(toEye + uSunDirection.xyz)), 0.0), 20.0) * gloss;
-    vec3 sun = uSunColor.rgb * uSunColor.rgb * (albedo + 0.5 * highlight) * max(facingSun, 0.0);
+    vec3 sun = uSunColor.rgb * uSunColor.rgb * (albedo + 0.2 * highlight) * max(facingSun, 0.0);
 
     float exposure = 0.72 * uSunColor.w;
     vShade = vec4(mix(shade * exposure, albedo * (0.7 + 1.6 * albedo * albedo) + 0.02, glow) + iAddColor.rgb * iAddColor.rgb, paint.a);

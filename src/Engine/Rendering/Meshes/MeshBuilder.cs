@@ -19,7 +19,7 @@ public sealed class MeshBuilder
 
     public Mesh Build() => new([.. _vertices], [.. _indices]);
 
-    internal Mesh Build(Mesh coarse, float detailSize, Mesh shadowCaster) =>
+    internal Mesh Build(Mesh shadowCaster, Mesh? coarse = null, float detailSize = 0f) =>
         new([.. _vertices], [.. _indices]) { Coarse = coarse, DetailSize = detailSize, ShadowCaster = shadowCaster };
 
     /// <summary>Builds with one vertex to a position, for a mesh whose shape alone matters.</summary>

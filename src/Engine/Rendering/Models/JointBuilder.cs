@@ -12,7 +12,7 @@ internal sealed class JointBuilder(ModelJoint joint, Vector3 pivot)
     private const float SmallestCaster = 0.3f;
     private const float SmoothingLimit = 0.55f;
 
-    private readonly OrderedDictionary<(int, int), (MeshBuilder Fine, MeshBuilder Coarse, MeshBuilder Shadow)> _sections = [];
+    private readonly OrderedDictionary<(int, int), Section> _sections = [];
     private int _partCount;
 
     public ModelJoint Joint { get; } = joint;
@@ -37,9 +37,12 @@ internal sealed class JointBuilder(ModelJoint joint, Vector3 pivot)
         AddFaces(fine, section => section.Fine);
         AddFaces(coarse, section => section.Coarse);
         if (casts)
-            AddFaces(coarse, section => section.Shadow);
+        {
+            AddFaces(fine, section => section.FineShadow);
+            AddFaces(coarse, section => section.CoarseShadow);
+        }
 
-        void AddFaces(List<Face> faces, Func<(MeshBuilder Fine, MeshBuilder Coarse, MeshBuilder Shadow), MeshBuilder> choose)
+        void AddFaces(List<Face> faces, Func<Section, MeshBuilder> choose)
         {
             var normals = faces.ConvertAll(Normal);
             for (var i = 0; i < faces.Count; i++)
@@ -59,10 +62,11 @@ internal sealed class JointBuilder(ModelJoint joint, Vector3 pivot)
 
     public ModelJoint Finish()
     {
-        foreach (var (fine, coarse, shadow) in _sections.Values)
+        foreach (var section in _sections.Values)
         {
-            var plain = coarse.Build();
-            Joint.Meshes.Add(fine.Build(plain, Math.Min(LargestDetail, plain.Bounds.Size.Magnitude * DetailShare), shadow.BuildWelded()));
+            var coarse = section.Coarse.Build(section.CoarseShadow.BuildWelded());
+            var detailSize = Math.Min(LargestDetail, coarse.Bounds.Size.Magnitude * DetailShare);
+            Joint.Meshes.Add(section.Fine.Build(section.FineShadow.BuildWelded(), coarse, detailSize));
         }
 
         return Joint;
@@ -85,9 +89,11 @@ internal sealed class JointBuilder(ModelJoint joint, Vector3 pivot)
         normals.Where((normal, i) => Vector3.Dot(normal, own) > SmoothingLimit && faces[i].Corners.Any(other => other == corner))
             .Aggregate((sum, normal) => sum + normal).Normalized;
 
-    private (MeshBuilder, MeshBuilder, MeshBuilder) SectionAt(Vector3 place)
+    private Section SectionAt(Vector3 place)
     {
         var key = (FloatMath.RoundToInt(place.x / SectionSize), FloatMath.RoundToInt(place.z / SectionSize));
-        return _sections.TryGetValue(key, out var section) ? section : _sections[key] = (new(), new(), new());
+        return _sections.TryGetValue(key, out var section) ? section : _sections[key] = new Section(new(), new(), new(), new());
     }
+
+    private sealed record Section(MeshBuilder Fine, MeshBuilder Coarse, MeshBuilder FineShadow, MeshBuilder CoarseShadow);
 }

@@ -25,10 +25,11 @@ public sealed class Model : Component
     public static Model Create(ModelAsset source, Transform? parent = null)
     {
         var root = new SceneObject(Path.GetFileName(source.AssetPath), parent) { Layer = parent?.SceneObject.Layer ?? Layers.Default };
+        root.SetActive(false);
         var model = root.AddComponent<Model>();
         model.Source = source;
         model.BuildJoints();
-        Lifecycle.Refresh(root);
+        root.SetActive(true);
         return model;
     }
 
