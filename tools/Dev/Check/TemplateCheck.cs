@@ -6,7 +6,7 @@ namespace Dev;
 internal sealed class TemplateCheck : IContentCheck
 {
     /// <summary>Folders whose plain YAML files are data of another kind.</summary>
-    private static readonly string[] s_dataFolders = ["Strings/", "Server/"];
+    private static readonly string[] s_dataFolders = ["Server/", "Settings/", "Strings/"];
 
     /// <summary>The templates that load, for other passes to look through.</summary>
     public static IEnumerable<Template> Loadable => All.Where(template => CheckVerb.Guard(() => template.UnsetReferences.Take(0)).Count == 0);
