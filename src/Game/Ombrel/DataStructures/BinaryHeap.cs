@@ -1,0 +1,34 @@
+namespace Ombrel.DataStructures;
+
+/// <summary>A binary heap whose items can be found, removed and re-ranked.</summary>
+public sealed class BinaryHeap<T>(int capacity, IComparer<T> comparer) : BinaryHeapBase<T>(capacity, comparer)
+{
+    public T? Remove(T item) => RemoveIfFound(IndexOf(item));
+
+    public T? Remove(Predicate<T> predicate) => RemoveIfFound(Array.FindIndex(_heap, 0, count, predicate));
+
+    public void ReheapifyUpFrom(T item)
+    {
+        var index = IndexOf(item);
+        if (index > 0)
+            MoveUp(index);
+    }
+
+    public void ReheapifyDownFrom(T item)
+    {
+        var index = IndexOf(item);
+        if (index >= 0)
+            MoveDown(index);
+    }
+
+    public void ReheapifyDownFrom(int childIdx)
+    {
+        if (childIdx < 0 || childIdx >= _heap.Length)
+            throw new ArgumentOutOfRangeException(nameof(childIdx), "Specified index is outside the valid range.");
+        MoveDown(childIdx);
+    }
+
+    private int IndexOf(T item) => Array.IndexOf(_heap, item, 0, count);
+
+    private T? RemoveIfFound(int index) => index < 0 ? default : base.Remove(index);
+}

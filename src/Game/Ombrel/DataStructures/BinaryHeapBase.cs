@@ -1,0 +1,78 @@
+namespace Ombrel.DataStructures;
+
+/// <summary>A binary heap with the greatest item on top. How it breaks ties decides paths, so every peer must use this one.</summary>
+public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
+{
+    private const int MinCapacity = 4;
+
+    protected T[] _heap = new T[Math.Max(capacity, MinCapacity)];
+    private int _used;
+
+    public int count => _used;
+
+    public int capacity => _heap.Length;
+
+    public bool hasNext => _used > 0;
+
+    public T Peek() => hasNext ? _heap[0] : throw new InvalidOperationException("The Heap is empty, Peek cannot be called on an empty heap");
+
+    public void Add(T item)
+    {
+        if (_used == _heap.Length)
+            Array.Resize(ref _heap, _used * 2);
+        _heap[_used] = item;
+        MoveUp(_used++);
+    }
+
+    public T Remove() =>
+        hasNext ? Remove(0) : throw new InvalidOperationException("The Heap is empty, Remove cannot be called on an empty heap");
+
+    public void Clear()
+    {
+        Array.Clear(_heap, 0, _used);
+        _used = 0;
+    }
+
+    protected T Remove(int index)
+    {
+        var removed = _heap[index];
+        _heap[index] = _heap[--_used];
+        _heap[_used] = default!;
+        if (index == _used)
+            return removed;
+
+        // The last entry comes from another branch, so it may belong above the gap as well as below it.
+        MoveDown(index);
+        MoveUp(index);
+        return removed;
+    }
+
+    protected void MoveUp(int index)
+    {
+        var item = _heap[index];
+        while (index > 0 && comparer.Compare(item, _heap[(index - 1) / 2]) > 0)
+        {
+            _heap[index] = _heap[(index - 1) / 2];
+            index = (index - 1) / 2;
+        }
+
+        _heap[index] = item;
+    }
+
+    protected void MoveDown(int index)
+    {
+        var item = _heap[index];
+        for (var child = 2 * index + 1; child < _used; child = 2 * index + 1)
+        {
+            if (child + 1 < _used && comparer.Compare(_heap[child], _heap[child + 1]) < 1)
+                child++;
+            if (comparer.Compare(item, _heap[child]) >= 0)
+                break;
+
+            _heap[index] = _heap[child];
+            index = child;
+        }
+
+        _heap[index] = item;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ombrel.LoadBalancing;
+
+/// <summary>Hands work from another thread to the main thread.</summary>
+public interface IMarshaller
+{
+    void ExecuteOnMainThread(Action a);
+}

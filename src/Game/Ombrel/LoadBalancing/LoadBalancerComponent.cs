@@ -1,0 +1,55 @@
+using Ombrel.Common;
+
+namespace Ombrel.LoadBalancing;
+
+/// <summary>Updates the four queues once per simulation step, and empties them when its scene goes.</summary>
+public sealed class LoadBalancerComponent : SingleInstanceComponent<LoadBalancerComponent>, ISimulationBehaviour
+{
+    private readonly LoadBalancedQueue[] _loadBalancers =
+        [LoadBalancer.defaultBalancer, NavLoadBalancer.dynamicObstacles, NavLoadBalancer.scanners, NavLoadBalancer.steering];
+
+    private LoadBalancerConfig[]? _configurations;
+
+    public LoadBalancedQueue[] loadBalancers => _loadBalancers;
+
+    public LoadBalancerConfig[] configurations => _configurations ??=
+    [
+        LoadBalancerConfig.From(nameof(LoadBalancer.defaultBalancer), LoadBalancer.defaultBalancer),
+        LoadBalancerConfig.From(nameof(NavLoadBalancer.dynamicObstacles), NavLoadBalancer.dynamicObstacles),
+        LoadBalancerConfig.From(nameof(NavLoadBalancer.scanners), NavLoadBalancer.scanners),
+        LoadBalancerConfig.From(nameof(NavLoadBalancer.steering), NavLoadBalancer.steering),
+    ];
+
+    public void OnSimulationEnable()
+    {
+    }
+
+    public void OnSimulationDisable()
+    {
+    }
+
+    public void OnSimulationPreUpdate()
+    {
+    }
+
+    public void OnSimulationUpdate()
+    {
+        foreach (var queue in _loadBalancers)
+            queue.Update();
+    }
+
+    protected override void OnEnable()
+    {
+        if (isTheInstance)
+            Simulation.RegisterBehaviour(this);
+    }
+
+    protected override void OnDisable() => Simulation.UnregisterBehaviour(this);
+
+    protected override void OnDestroy()
+    {
+        if (isTheInstance)
+            Array.ForEach(_loadBalancers, queue => queue.Clear());
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,17 @@
+using Ombrel.Common;
+
+namespace Ombrel.PathFinding;
+
+/// <summary>Move costs under which a diagonal step costs its length.</summary>
+public abstract class MoveCostDiagonalBase(int cellMoveCost) : MoveCostBase(cellMoveCost)
+{
+    public const float SquareRootTwo = 1.414214f;
+
+    public int diagonalMoveCost { get; } = FloatMath.FloorToInt(cellMoveCost * SquareRootTwo);
+
+    public override int GetMoveCost(IPositioned current, IPositioned other)
+    {
+        var d = Offset(current, other);
+        return d.x != 0f && d.z != 0f ? FloatMath.RoundToInt(d.x * diagonalMoveCost + d.y * baseMoveCost) : StraightCost(d);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Ombrel.PathFinding;
+
+/// <summary>The nodes waiting to be expanded: least f first, then least h, with ties falling as in <see cref="BinaryHeap{T}"/>.</summary>
+internal sealed class OpenSet(int capacity)
+{
+    private Entry[] _heap = new Entry[Math.Max(capacity, 4)];
+
+    // Where each node sits in the heap, by its search id, so that lowering its cost needs no search.
+    private int[] _slots = new int[Math.Max(capacity, 4)];
+
+    public int count { get; private set; }
+
+    public void Clear() => count = 0;
+
+    public void Add(PathNode node)
+    {
+        if (count == _heap.Length)
+            Array.Resize(ref _heap, count * 2);
+        if (node.searchId >= _slots.Length)
+            Array.Resize(ref _slots, node.searchId * 2);
+        MoveUp(Entry.Of(node), count++);
+    }
+
+    /// <summary>Re-ranks a waiting node whose cost has fallen.</summary>
+    public void Promote(PathNode node) => MoveUp(Entry.Of(node), _slots[node.searchId]);
+
+    /// <summary>Takes out the best node and returns its search id.</summary>
+    public int Remove()
+    {
+        var best = _heap[0].Id;
+        var last = _heap[--count];
+        var slot = 0;
+        for (var child = 1; child < count; child = 2 * slot + 1)
+        {
+            if (child + 1 < count)
+                child += _heap[child + 1].Rank <= _heap[child].Rank ? 1 : 0;
+            if (last.Rank <= _heap[child].Rank)
+                break;
+
+            Place(_heap[child], slot);
+            slot = child;
+        }
+
+        Place(last, slot);
+        return best;
+    }
+
+    private void MoveUp(Entry entry, int slot)
+    {
+        for (; slot > 0 && entry.Rank < _heap[(slot - 1) / 2].Rank; slot = (slot - 1) / 2)
+            Place(_heap[(slot - 1) / 2], slot);
+        Place(entry, slot);
+    }
+
+    private void Place(Entry entry, int slot)
+    {
+        _heap[slot] = entry;
+        _slots[entry.Id] = slot;
+    }
+
+    private readonly record struct Entry(long Rank, int Id)
+    {
+        public static Entry Of(PathNode node) => new(((long)node.f << 32) + node.h, node.searchId);
+    }
+}

@@ -1,0 +1,157 @@
+using Ombrel.DataStructures;
+using Ombrel.Units;
+using Ombrel.WorldGeometry;
+
+namespace Ombrel.PathFinding;
+
+/// <summary>A* over cells and portals, with whole-number costs and fixed tie-breaks.</summary>
+public class PathingAStar(
+    int heapInitialSize,
+    IMoveCost moveCostProvider,
+    ICellCostStrategy cellCostStrategy,
+    ISmoothPaths pathSmoother,
+    IRequestPreProcessor[]? requestPreprocessors)
+    : PathingEngineBase(moveCostProvider, cellCostStrategy, pathSmoother, requestPreprocessors)
+{
+    public const int DefaultCellMoveCost = 10;
+
+    private readonly OpenSet _openSet = new(heapInitialSize);
+
+    // Every node that the search has marked, at the index of its search id.
+    private readonly List<PathNode> _expandedSet = [];
+    private readonly DynamicArray<IPathNode> _successorArray = new(15);
+    private PathNode _closestNode = null!;
+    private bool _preventDiagonalMoves;
+
+    public PathingAStar(int heapInitialSize)
+        : this(heapInitialSize, new DiagonalDistance(DefaultCellMoveCost), new DefaultCellCostStrategy(), new PathSmoother(), null)
+    {
+    }
+
+    protected PathNode start { get; private set; } = null!;
+
+    protected IUnitProperties unitProps { get; private set; } = null!;
+
+    protected bool cutCorners { get; private set; }
+
+    protected override void OnStart(PathNode start, PathNode? actualStart)
+    {
+        OnFinish();
+        this.start = _closestNode = start;
+        unitProps = currentRequest.requesterProperties;
+        cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
+        _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
+
+        start.h = costProvider.GetHeuristic(start, goal);
+        Mark(start);
+        Link(start, actualStart, 1);
+        _openSet.Add(start);
+        if (actualStart == null)
+            return;
+
+        Mark(actualStart);
+        Link(actualStart, null, 1);
+    }
+
+    protected override void OnFinish()
+    {
+        foreach (var node in _expandedSet)
+            node.g = 0;
+        _expandedSet.Clear();
+        _openSet.Clear();
+    }
+
+    protected override PathingStatus ProcessNext()
+    {
+        if (_openSet.count == 0)
+            return GiveUp();
+
+        var current = _expandedSet[_openSet.Remove()];
+        if (current == goal)
+            return PathingStatus.Complete;
+
+        if (current.h < _closestNode.h)
+            _closestNode = current;
+        current.isClosed = true;
+
+        _successorArray.Clear();
+        GetWalkableSuccessors(current, _successorArray);
+        current.GetVirtualNeighbours(_successorArray, unitProps);
+        foreach (var successor in _successorArray.AsSpan())
+            Relax(current, (PathNode)successor);
+        return PathingStatus.Running;
+    }
+
+    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<IPathNode> successorArray) =>
+        current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
+
+    private static void Link(PathNode node, PathNode? predecessor, int cost)
+    {
+        node.g = cost;
+        node.f = node.h + cost;
+        node.predecessor = predecessor;
+        node.isClosed = false;
+    }
+
+    private void Mark(PathNode node)
+    {
+        node.searchId = _expandedSet.Count;
+        _expandedSet.Add(node);
+    }
+
+    private void Relax(PathNode current, PathNode next)
+    {
+        // No step costs less than nothing, so a node reached as cheaply as this one cannot be improved from here.
+        var isNew = next.g == 0;
+        if (!isNew && next.g <= current.g)
+            return;
+
+        var cost = current.g + cellCostStrategy.GetCellCost(next, unitProps) + GetStepCost(current, next);
+        if (!isNew && next.g <= cost)
+            return;
+
+        var isWaiting = !isNew && !next.isClosed;
+        if (isNew)
+        {
+            next.h = next is PortalCell ? current.h : GetHeuristic(next);
+            Mark(next);
+        }
+
+        Link(next, current, cost);
+        if (isWaiting)
+            _openSet.Promote(next);
+        else
+            _openSet.Add(next);
+    }
+
+    // Entering a portal is free; the whole crossing is charged on leaving it.
+    private int GetStepCost(PathNode current, PathNode next)
+    {
+        if (current is PortalCell portal)
+            return portal.GetCost(portal.predecessor!, next, costProvider);
+        return next is PortalCell ? 0 : costProvider.GetMoveCost(current, next);
+    }
+
+    private int GetHeuristic(PathNode node)
+    {
+        var estimate = costProvider.GetHeuristic(node, goal);
+        var shortcuts = node.parent.shortcutPortals;
+        for (var i = 0; i < shortcuts.Count; i++)
+        {
+            if (shortcuts[i].IsWalkableWithClearance(unitProps))
+                estimate = Math.Min(estimate, shortcuts[i].GetHeuristic(node, goal, costProvider));
+        }
+
+        return estimate;
+    }
+
+    private PathingStatus GiveUp()
+    {
+        if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked)
+            return goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked;
+
+        goal = _closestNode;
+        currentRequest.to = goal.position;
+        return PathingStatus.Complete;
+    }
+}

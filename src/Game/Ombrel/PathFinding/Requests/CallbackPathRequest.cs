@@ -1,0 +1,31 @@
+using Ombrel.Services;
+
+namespace Ombrel.PathFinding;
+
+/// <summary>A request that holds its own result and hands it to a callback in the step in which it is due.</summary>
+public class CallbackPathRequest(Action<PathResult>? callback) : PathRequestBase, INeedPath
+{
+    private PathResult? _pendingResult;
+
+    public override INeedPath requester
+    {
+        get => this;
+        set => throw new InvalidOperationException("This type of request cannot change the requester.");
+    }
+
+    public void ConsumePathResult(PathResult result) => Volatile.Write(ref _pendingResult, result);
+
+    /// <summary>Call it in every step. When the result is due it waits for it if need be, runs the callback and returns true.</summary>
+    public bool UpdatePathResult()
+    {
+        if (!isDue)
+            return false;
+
+        GameServices.pathService.Finish(this);
+        if (Interlocked.Exchange(ref _pendingResult, null) is not { } result)
+            return false;
+
+        callback?.Invoke(result);
+        return true;
+    }
+}

@@ -1,0 +1,81 @@
+using Ombrel.Common;
+using Ombrel.DataStructures;
+
+namespace Ombrel.PathFinding;
+
+/// <summary>The points of a route as a stack: the next point on top, the destination at the bottom.</summary>
+public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(capacity)
+{
+    private float _length = -1f;
+
+    public Path(params IEnumerable<Vector3> path)
+        : this(0) => Update(path);
+
+    public Path(IIndexable<IPositioned> path)
+        : this(0)
+    {
+        Ensure.ArgumentNotNull(path, nameof(path));
+        for (var i = path.count - 1; i >= 0; i--)
+            Push(path[i]);
+    }
+
+    /// <summary>The length when it was last calculated; popping points does not shorten it.</summary>
+    public float length => _length < 0f ? CalculateLength() : _length;
+
+    /// <summary>Joins segments, each starting where the one before ends. Their ends become waypoints.</summary>
+    public static Path? FromSegments(IIndexable<Path> segments)
+    {
+        Path? joined = null;
+        for (var i = 0; i < segments.count; i++)
+        {
+            segments[i].ReplaceLast(new Waypoint(segments[i].Last().position));
+            joined = joined?.AppendSegment(segments[i]) ?? segments[i];
+        }
+
+        return joined;
+    }
+
+    public float CalculateLength() => _length = SumLegs(leg => leg.Magnitude);
+
+    public float CalculateSquaredLength() => SumLegs(leg => leg.SqrMagnitude);
+
+    public void Update(params IEnumerable<Vector3> path)
+    {
+        Ensure.ArgumentNotNull(path, nameof(path));
+        Clear();
+        foreach (var point in path.Reverse())
+            Push(new Position(point));
+        _length = -1f;
+    }
+
+    /// <summary>Continues the path with a segment that starts at its destination. Returns the joined path.</summary>
+    public Path AppendSegment(Path segment)
+    {
+        if (segment.count == 0 || count == 0)
+            return segment.count == 0 ? this : segment;
+
+        Append([.. segment.Skip(1).Reverse()]);
+        _length = -1f;
+        return this;
+    }
+
+    public IEnumerable<Vector3> GetPoints() => this.Select(node => node.position);
+
+    public Path Clone() => new((IIndexable<IPositioned>)this);
+
+    private float SumLegs(Func<Vector3, float> measure)
+    {
+        var sum = 0f;
+        IPositioned? previous = null;
+        foreach (var node in this)
+        {
+            if (node is IPortalNode)
+                continue;
+
+            sum += previous == null ? 0f : measure(node.position - previous.position);
+            previous = node;
+        }
+
+        return sum;
+    }
+}

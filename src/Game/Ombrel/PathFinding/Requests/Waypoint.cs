@@ -1,0 +1,13 @@
+using Ombrel.Common;
+
+namespace Ombrel.PathFinding;
+
+/// <summary>A point that a path was asked to go through; reaching it is announced.</summary>
+public readonly struct Waypoint(Vector3 position) : IPositioned
+{
+    public Vector3 position { get; } = position;
+
+    public static implicit operator Vector3(Waypoint point) => point.position;
+
+    public static implicit operator Waypoint(Vector3 vector) => new(vector);
+}

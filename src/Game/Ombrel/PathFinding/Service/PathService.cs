@@ -1,0 +1,210 @@
+using System.Collections;
+using System.Diagnostics;
+using Ombrel.Common;
+using Ombrel.DataStructures;
+
+namespace Ombrel.PathFinding;
+
+/// <summary>Feeds queued requests to one engine: on a pool worker, on a thread of its own, or in slices on the main thread.</summary>
+public sealed class PathService(IPathingEngine engine, IThreadFactory threadFactory, bool useThreadPoolForAsync = true)
+    : IPathService, IDisposable
+{
+    private const int StartQueueSize = 10;
+    private const string ThreadName = "Pathing";
+    private const string DisposedError = "The path service has been disposed.";
+
+    private readonly IPathingEngine _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+    private readonly IThreadFactory _threadFactory = threadFactory ?? throw new ArgumentNullException(nameof(threadFactory));
+
+    // Also the lock, and the signal that a request has come or gone, for everything the two threads share.
+    private readonly PriorityQueueFifo<IPathRequest> _queue = new(StartQueueSize, QueueType.Max);
+
+    // Queued or being searched.
+    private readonly List<IPathRequest> _outstanding = [];
+    private bool _processingActive;
+    private bool _disposed;
+    private (IPathRequest Request, IEnumerator Steps)? _slicedSearch;
+
+    /// <summary>Set it before the first request.</summary>
+    public bool runAsync { get; set; }
+
+    /// <summary>Called when no thread could be started; requests then wait for <see cref="ProcessRequests"/>.</summary>
+    public Action? OnAsyncFailed { get; set; }
+
+    public void QueueRequest(IPathRequest request, int priority = 0)
+    {
+        Ensure.ArgumentNotNull(request, nameof(request));
+        if (_disposed)
+        {
+            request.Complete(PathResult.Failure(request, DisposedError));
+            return;
+        }
+
+        if (request.isValid)
+            Detach(request);
+        lock (_queue)
+        {
+            _queue.Enqueue(request, priority);
+            _outstanding.Add(request);
+            Monitor.PulseAll(_queue);
+            if (!runAsync || _processingActive || TryStartWorker())
+                return;
+        }
+
+        OnAsyncFailed?.Invoke();
+    }
+
+    public void Finish(IPathRequest request) => WaitWhile(request, static (outstanding, awaited) => outstanding.Contains(awaited!));
+
+    public void FinishAll() => WaitWhile(null, static (outstanding, _) => outstanding.Count > 0);
+
+    /// <summary>A routine that searches on the main thread for about that long in each frame.</summary>
+    public IEnumerator ProcessRequests(int maxMillisecondsPerFrame)
+    {
+        if (runAsync)
+            throw new InvalidOperationException("Cannot process as coroutine when set to async operation.");
+
+        while (!runAsync && !_disposed)
+        {
+            var started = Stopwatch.GetTimestamp();
+            while (TryAdvanceSlicedSearch() && Stopwatch.GetElapsedTime(started).TotalMilliseconds <= maxMillisecondsPerFrame)
+            {
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>Fails the queued requests and lets the running one end, so that no search outlives its scene.</summary>
+    public void Dispose()
+    {
+        var abandoned = new List<IPathRequest>();
+        lock (_queue)
+        {
+            _disposed = true;
+            while (_queue.count > 0)
+                abandoned.Add(_queue.Dequeue());
+            abandoned.ForEach(request => _outstanding.Remove(request));
+            Monitor.PulseAll(_queue);
+        }
+
+        abandoned.ForEach(request => request.Complete(PathResult.Failure(request, DisposedError)));
+        FinishAll();
+    }
+
+    private static void Detach(IPathRequest request)
+    {
+        request.requesterProperties = request.requesterProperties as UnitSnapshot ?? new UnitSnapshot(request.requesterProperties);
+        request.pathFinderOptions = PathFinderOptions.Copy(request.pathFinderOptions, new PathFinderOptions());
+    }
+
+    private void WaitWhile(IPathRequest? request, Func<List<IPathRequest>, IPathRequest?, bool> isPending)
+    {
+        while (!runAsync && isPending(_outstanding, request) && TryAdvanceSlicedSearch())
+        {
+        }
+
+        lock (_queue)
+        {
+            while (runAsync && isPending(_outstanding, request))
+                Monitor.Wait(_queue);
+        }
+    }
+
+    private bool TryStartWorker()
+    {
+        try
+        {
+            if (!useThreadPoolForAsync || !ThreadPool.QueueUserWorkItem(_ => Work(waitForMore: false)))
+            {
+                var thread = _threadFactory.CreateThread(ThreadName, _ => Work(waitForMore: true));
+                thread.IsBackground = true;
+                thread.Start();
+            }
+
+            _processingActive = true;
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"Paths will be searched on the main thread: {failure.Message}");
+            runAsync = false;
+        }
+
+        return runAsync;
+    }
+
+    private void Work(bool waitForMore)
+    {
+        while (GetNext(waitForMore) is { } request)
+        {
+            for (var steps = Serve(request, stepwise: false); Advance(request, steps);)
+            {
+            }
+        }
+    }
+
+    private IPathRequest? GetNext(bool waitForMore)
+    {
+        lock (_queue)
+        {
+            while (waitForMore && _queue.count == 0 && !_disposed)
+                Monitor.Wait(_queue);
+            if (_queue.count > 0)
+                return _queue.Dequeue();
+
+            _processingActive = false;
+            return null;
+        }
+    }
+
+    private bool TryAdvanceSlicedSearch()
+    {
+        if (_slicedSearch == null && GetNext(waitForMore: false) is { } next)
+            _slicedSearch = (next, Serve(next, stepwise: true));
+        if (_slicedSearch is not var (request, steps))
+            return false;
+
+        if (!Advance(request, steps))
+            _slicedSearch = null;
+        return true;
+    }
+
+    private IEnumerator Serve(IPathRequest request, bool stepwise)
+    {
+        if (request.hasDecayed)
+        {
+            request.Complete(new PathResult(PathingStatus.Decayed, null, 0, request));
+        }
+        else if (stepwise)
+        {
+            for (var steps = _engine.ProcessRequestTask(request); steps.MoveNext();)
+                yield return null;
+        }
+        else
+        {
+            _engine.ProcessRequest(request);
+        }
+    }
+
+    /// <summary>Runs one step of a request and retires it after the last. A failing requester must not take the thread down.</summary>
+    private bool Advance(IPathRequest request, IEnumerator steps)
+    {
+        try
+        {
+            if (steps.MoveNext())
+                return true;
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+        }
+
+        lock (_queue)
+        {
+            _outstanding.Remove(request);
+            Monitor.PulseAll(_queue);
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,74 @@
+using Ombrel.Common;
+using Ombrel.Services;
+
+namespace Ombrel.PathFinding;
+
+/// <summary>Builds a scene's path service from its settings and from the factory components on its object.</summary>
+public sealed class PathServiceComponent : SingleInstanceComponent<PathServiceComponent>
+{
+    public PathingEngineType engineType;
+    public CostProviderType moveCost;
+    public int initialHeapSize = 100;
+    public bool runAsync = true;
+    public bool useThreadPoolForAsyncOperations;
+    public int maxMillisecondsPerFrame = 5;
+
+    private PathService? _pathService;
+
+    public enum CostProviderType
+    {
+        Diagonal,
+        Euclidean,
+        Cardinal,
+        Manhattan,
+        Custom,
+    }
+
+    protected override void OnAwake()
+    {
+        _pathService = new PathService(CreateEngine(), new ThreadFactory(), useThreadPoolForAsyncOperations)
+        {
+            runAsync = runAsync,
+            OnAsyncFailed = SearchOnMainThread,
+        };
+        GameServices.pathService = _pathService;
+    }
+
+    protected override void OnStart()
+    {
+        if (!runAsync)
+            SearchOnMainThread();
+    }
+
+    protected override void OnDestroy()
+    {
+        _pathService?.Dispose();
+        base.OnDestroy();
+    }
+
+    private void SearchOnMainThread()
+    {
+        runAsync = false;
+        if (_pathService != null)
+            StartRoutine(_pathService.ProcessRequests(maxMillisecondsPerFrame));
+    }
+
+    private PathingAStar CreateEngine()
+    {
+        var smoother = this.As<IPathSmootherFactory>()?.CreateSmoother() ?? new PathSmoother();
+        var preprocessors = GetComponents<IRequestPreProcessor>().OrderByDescending(preprocessor => preprocessor.priority).ToArray();
+        var cellCosts = GameServices.cellCostStrategy
+            ?? throw new MissingComponentException($"A {nameof(GameServicesInitializerComponent)} must come before the path service.");
+        return engineType == PathingEngineType.JumpPointSearch
+            ? new PathingJumpPointSearch(initialHeapSize, CreateMoveCost(), cellCosts, smoother, preprocessors)
+            : new PathingAStar(initialHeapSize, CreateMoveCost(), cellCosts, smoother, preprocessors);
+    }
+
+    private IMoveCost CreateMoveCost() => this.As<IMoveCostFactory>()?.CreateMoveCostProvider() ?? moveCost switch
+    {
+        CostProviderType.Euclidean => new EuclideanDistance(PathingAStar.DefaultCellMoveCost),
+        CostProviderType.Cardinal => new CardinalDistance(PathingAStar.DefaultCellMoveCost),
+        CostProviderType.Manhattan => new ManhattanDistance(PathingAStar.DefaultCellMoveCost),
+        _ => new DiagonalDistance(PathingAStar.DefaultCellMoveCost),
+    };
+}

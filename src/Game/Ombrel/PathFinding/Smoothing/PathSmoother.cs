@@ -1,0 +1,87 @@
+using Ombrel.Common;
+using Ombrel.Units;
+using Ombrel.WorldGeometry;
+
+namespace Ombrel.PathFinding;
+
+/// <summary>Keeps only the corners that a unit cannot skip by walking straight. The test is in fixed point, so all peers agree.</summary>
+public sealed class PathSmoother : ISmoothPaths
+{
+    /// <summary>Whether every cell under the corridor that the unit sweeps is walkable and no dearer than the cheaper end.</summary>
+    public static bool CanReducePath(fVector3 from, fVector3 to, IUnitProperties unitProps, CellMatrix matrix, ICellCostStrategy costStrategy)
+    {
+        if (matrix.GetCell((Vector3)from, false) is not { } startCell || matrix.GetCell((Vector3)to, false) is not { } endCell)
+            return false;
+
+        var maxCost = Math.Min(costStrategy.GetCellCost(startCell, unitProps), costStrategy.GetCellCost(endCell, unitProps));
+        var betweenEnds = MatrixBounds.Combine(BoundsOf(startCell), BoundsOf(endCell));
+        var corridor = from.x > to.x ? new Corridor(to, from, unitProps.radius, matrix) : new Corridor(from, to, unitProps.radius, matrix);
+        for (var x = corridor.firstColumn; x <= corridor.lastColumn; x++)
+        {
+            var (firstRow, lastRow) = corridor.GetRows(x);
+            for (var z = firstRow; z <= lastRow; z++)
+            {
+                // The line can cross a cell whose centre lies beyond its ends, as the destination's often does.
+                var cell = matrix.rawMatrix[x, z];
+                var mayBeCrossed = cell != startCell && betweenEnds.Contains(x, z);
+                if (!mayBeCrossed && corridor.IsBeyondEnds((fVector3)cell.position))
+                    continue;
+                if (costStrategy.GetCellCost(cell, unitProps) > maxCost || !cell.IsWalkableFrom(startCell, unitProps))
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    public Path Smooth(IPathNode goal, int maxPathLength, IPathRequest request, ICellCostStrategy costStrategy)
+    {
+        var points = GetTurningPoints(goal, maxPathLength, request);
+        if (!request.pathFinderOptions.preventDiagonalMoves && GridManager.instance.GetGrid(request.from) is { } grid)
+            TakeShortcuts(points, grid.cellMatrix, request.requesterProperties, costStrategy);
+
+        var path = new Path(points.Count);
+        points.ForEach(path.Push);
+        return path;
+    }
+
+    private static MatrixBounds BoundsOf(Cell cell) => new(cell.matrixPosX, cell.matrixPosZ, cell.matrixPosX, cell.matrixPosZ);
+
+    /// <summary>From the destination back to the start. A portal and the cells on both sides of it always count as turns.</summary>
+    private static List<IPositioned> GetTurningPoints(IPathNode goal, int capacity, IPathRequest request)
+    {
+        var points = new List<IPositioned>(capacity) { new Position(request.to) };
+        var later = goal;
+        for (var node = goal.predecessor; node?.predecessor is { } earlier; node = earlier)
+        {
+            var isAtPortal = later is IPortalNode || node is IPortalNode || earlier is IPortalNode;
+            if (isAtPortal || earlier.position - node.position != node.position - later.position)
+                points.Add(node);
+            later = node;
+        }
+
+        if (points.Count == 1 && goal.predecessor != null)
+            points.Add(goal.predecessor);
+        points.Add(new Position(request.from));
+        return points;
+    }
+
+    private static void TakeShortcuts(List<IPositioned> points, CellMatrix matrix, IUnitProperties unitProps, ICellCostStrategy costStrategy)
+    {
+        for (var anchor = points.Count - 1; anchor >= 2; anchor--)
+        {
+            if (points[anchor] is IPortalNode portal)
+            {
+                matrix = portal.partner.parent;
+                continue;
+            }
+
+            if (points[anchor - 1] is IPortalNode || points[anchor - 2] is IPortalNode)
+                continue;
+
+            // Removing the point between moves the anchor down by one, where the next round finds it again.
+            if (CanReducePath((fVector3)points[anchor].position, (fVector3)points[anchor - 2].position, unitProps, matrix, costStrategy))
+                points.RemoveAt(anchor - 1);
+        }
+    }
+}

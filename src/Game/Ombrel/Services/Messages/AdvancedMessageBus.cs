@@ -1,0 +1,75 @@
+using System.Collections;
+using Ombrel.Common;
+using Ombrel.LoadBalancing;
+
+namespace Ombrel.Services;
+
+/// <summary>A thread-safe bus that keeps no subscriber alive and serves the latest first.</summary>
+public sealed class AdvancedMessageBus : IMessageBus
+{
+    private readonly Dictionary<Type, List<WeakReference>> _subscriptions = [];
+
+    public int SubscribersFor<T>()
+    {
+        lock (_subscriptions)
+            return _subscriptions.GetValueOrDefault(typeof(T))?.Count ?? 0;
+    }
+
+    public void Subscribe<T>(IHandleMessage<T> subscriber)
+    {
+        lock (_subscriptions)
+        {
+            if (!_subscriptions.TryGetValue(typeof(T), out var subscribers))
+                _subscriptions[typeof(T)] = subscribers = [];
+            subscribers.Add(new WeakReference(subscriber));
+        }
+    }
+
+    public void Unsubscribe<T>(IHandleMessage<T> subscriber) => RemoveFirst<T>(entry => ReferenceEquals(entry.Target, subscriber));
+
+    public void Post<T>(T message) => Poster(message).RunToEnd();
+
+    public void PostBalanced<T>(T message, int maxMillisecondUsedPerFrame, Action? callback = null)
+    {
+        if (SubscribersFor<T>() > 0)
+            LoadBalancer.defaultBalancer.Add(new LongRunningAction(() => Poster(message), maxMillisecondUsedPerFrame, callback));
+        else
+            callback?.Invoke();
+    }
+
+    // Handlers run on a copy of the list with no lock held, so that one that subscribes cannot deadlock with another thread.
+    private IEnumerator Poster<T>(T message)
+    {
+        WeakReference[] subscribers;
+        lock (_subscriptions)
+            subscribers = _subscriptions.GetValueOrDefault(typeof(T))?.ToArray() ?? [];
+
+        for (var i = subscribers.Length - 1; i >= 0; i--)
+        {
+            if (subscribers[i].Target is IHandleMessage<T> handler)
+                handler.Handle(message);
+            else
+                RemoveFirst<T>(subscribers[i].Equals);
+            yield return null;
+        }
+    }
+
+    private void RemoveFirst<T>(Predicate<WeakReference> match)
+    {
+        lock (_subscriptions)
+        {
+            if (!_subscriptions.TryGetValue(typeof(T), out var subscribers))
+                return;
+
+            var index = subscribers.FindIndex(match);
+            if (index < 0)
+                return;
+
+            // A post under way may still hold the entry.
+            subscribers[index].Target = null;
+            subscribers.RemoveAt(index);
+            if (subscribers.Count == 0)
+                _subscriptions.Remove(typeof(T));
+        }
+    }
+}

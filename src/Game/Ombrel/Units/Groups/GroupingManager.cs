@@ -1,0 +1,29 @@
+namespace Ombrel.Units;
+
+/// <summary>Creates groups through the strategy registered for their member type.</summary>
+public static class GroupingManager
+{
+    private static readonly Dictionary<Type, object> _groupingStrategies = [];
+
+    public static void RegisterGroupingStrategy<T>(IGroupingStrategy<T> strat)
+        where T : class, IGroupable<T> => _groupingStrategies[typeof(T)] = strat;
+
+    public static IGroupingStrategy<T>? GetGroupingStrategy<T>()
+        where T : class, IGroupable<T> => _groupingStrategies.GetValueOrDefault(typeof(T)) as IGroupingStrategy<T>;
+
+    public static IGrouping<T>? CreateGrouping<T>(params IEnumerable<T> members)
+        where T : class, IGroupable<T> => GetGroupingStrategy<T>()?.CreateGrouping(members);
+
+    public static TransientGroup<T>? CreateGroup<T>(int capacity)
+        where T : class, IGroupable<T> => GetGroupingStrategy<T>()?.CreateGroup(capacity);
+
+    public static TransientGroup<T>? CreateGroup<T>(IEnumerable<T> members)
+        where T : class, IGroupable<T>
+    {
+        var list = members.ToList();
+        var group = CreateGroup<T>(list.Count);
+        if (group != null)
+            list.ForEach(group.Add);
+        return group;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Ombrel.WorldGeometry;
+
+public abstract partial class Cell
+{
+    // Highest zone value first.
+    private List<IDynamicZone>? _dynamicZones;
+
+    /// <returns>Whether the cell's top zone changed.</returns>
+    public bool AddDynamicZone(IDynamicZone zone)
+    {
+        if (_permanentlyBlocked || (_dynamicZones ??= new(2)).Contains(zone))
+            return false;
+
+        _dynamicZones.Add(zone);
+        _dynamicZones.StableSort(static (a, b) => ((int)b.Zone).CompareTo((int)a.Zone));
+        return _dynamicZones[0] == zone;
+    }
+
+    /// <inheritdoc cref="AddDynamicZone"/>
+    public bool RemoveDynamicZone(IDynamicZone zone)
+    {
+        if (_dynamicZones is not [var top, ..])
+            return false;
+
+        _dynamicZones.Remove(zone);
+        return top == zone;
+    }
+
+    /// <summary>Whether a team may place something here that needs one of the zones in the mask. Only the top kind of zone counts.</summary>
+    public bool IsValidZone(UnitZones mask, UnitFactory.TeamColor team)
+    {
+        if (_permanentlyBlocked || _dynamicZones is not [var top, ..])
+            return false;
+
+        var previous = top.Zone;
+        foreach (var zone in _dynamicZones)
+        {
+            var isVoid = zone.Zone == UnitZones.Void;
+            if ((isVoid && zone.Team != team) || (previous != UnitZones.Void && previous != zone.Zone))
+                return false;
+
+            var admitsTeam = team == UnitFactory.TeamColor.Any || zone.Team == team || zone.Team == UnitFactory.TeamColor.Any;
+            if (!isVoid && admitsTeam && (mask == 0 || (zone.Zone & mask) != 0))
+                return true;
+            previous = zone.Zone;
+        }
+
+        return false;
+    }
+
+    public bool IsTooCloseToPoints(Vector3[]? points, float[]? pointRadius, float selfRadius)
+    {
+        if (points == null || pointRadius == null || selfRadius <= 0f)
+            return false;
+
+        for (var i = 0; i < points.Length; i++)
+        {
+            var reach = pointRadius[i] + selfRadius;
+            if ((position - points[i]).SqrMagnitude < reach * reach)
+                return true;
+        }
+
+        return false;
+    }
+}

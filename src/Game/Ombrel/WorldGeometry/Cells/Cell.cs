@@ -1,0 +1,156 @@
+using Ombrel.Common;
+using Ombrel.DataStructures;
+using Ombrel.PathFinding;
+using Ombrel.Services;
+using Ombrel.Units;
+
+namespace Ombrel.WorldGeometry;
+
+/// <summary>One square of a grid: answers who may stand on it and step onto it, and is a node of the path search.</summary>
+public abstract partial class Cell : PathNode
+{
+    private bool _permanentlyBlocked;
+    private int _blockMask;
+    private List<IPathNode>? _virtualNeighbours;
+    private List<IDynamicObstacle>? _dynamicObstacles;
+
+    protected Cell(CellMatrix parent, Vector3 position, int matrixPosX, int matrixPosZ, bool blocked)
+        : base(matrixPosX, matrixPosZ)
+    {
+        this.parent = parent;
+        this.position = position;
+        _permanentlyBlocked = blocked;
+        foreach (var (dx, dz) in MatrixDirection.Directions)
+        {
+            var exists = (dx != 0 || (dz != 0 && parent.columns > 1)) && parent.InBounds(matrixPosX + dx, matrixPosZ + dz);
+            if (exists)
+                neighbours |= MatrixDirection.PositionOf(dx, dz);
+        }
+    }
+
+    public sealed override bool isPermanentlyBlocked
+    {
+        get => _permanentlyBlocked;
+        set => UpdateState(position.y, value);
+    }
+
+    public sealed override bool hasVirtualNeighbour => _virtualNeighbours is { Count: > 0 };
+
+    /// <summary>Whether a unit with one of these attributes may enter; with no attributes, whether every unit may.</summary>
+    public sealed override bool IsWalkable(AttributeMask mask) =>
+        !_permanentlyBlocked && (_blockMask == 0 || (mask.value & _blockMask) != mask.value);
+
+    // Most cells carry no obstacle, and then the unit need not be asked for its attributes.
+    public override bool IsWalkableWithClearance(IUnitProperties unitProps) =>
+        !_permanentlyBlocked && (_blockMask == 0 || IsWalkable(unitProps.attributes));
+
+    public sealed override Cell? GetNeighbour(int dx, int dz) => parent[matrixPosX + dx, matrixPosZ + dz];
+
+    public sealed override int GetNeighbours(Cell[] buffer)
+    {
+        var count = 0;
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                if ((dx != 0 || dz != 0) && GetNeighbour(dx, dz) is { } neighbour)
+                    buffer[count++] = neighbour;
+            }
+        }
+
+        return count;
+    }
+
+    // The order here decides between paths of equal cost.
+    public sealed override void GetWalkableNeighbours(
+        DynamicArray<IPathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves)
+    {
+        var up = TryGetWalkableNeighbour(0, 1, unitProps, neighbours);
+        var down = TryGetWalkableNeighbour(0, -1, unitProps, neighbours);
+        var right = TryGetWalkableNeighbour(1, 0, unitProps, neighbours);
+        var left = TryGetWalkableNeighbour(-1, 0, unitProps, neighbours);
+        if (preventDiagonalMoves)
+            return;
+
+        if (CanPassCorner(up, right, cornerCuttingAllowed))
+            TryGetWalkableNeighbour(1, 1, unitProps, neighbours);
+        if (CanPassCorner(down, right, cornerCuttingAllowed))
+            TryGetWalkableNeighbour(1, -1, unitProps, neighbours);
+        if (CanPassCorner(down, left, cornerCuttingAllowed))
+            TryGetWalkableNeighbour(-1, -1, unitProps, neighbours);
+        if (CanPassCorner(up, left, cornerCuttingAllowed))
+            TryGetWalkableNeighbour(-1, 1, unitProps, neighbours);
+    }
+
+    public sealed override bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<IPathNode> neighbours)
+    {
+        if (GetNeighbour(dx, dz) is not { } neighbour || !neighbour.IsWalkableFromWithClearance(this, unitProps))
+            return false;
+
+        neighbours.Add(neighbour);
+        return true;
+    }
+
+    public sealed override void GetVirtualNeighbours(DynamicArray<IPathNode> neighbours, IUnitProperties unitProps)
+    {
+        if (_virtualNeighbours == null)
+            return;
+
+        foreach (var node in _virtualNeighbours)
+        {
+            if (node.IsWalkableWithClearance(unitProps))
+                neighbours.Add(node);
+        }
+    }
+
+    public sealed override void RegisterVirtualNeighbour(IPathNode neighbour)
+    {
+        GameServices.FinishPathSearches();
+        (_virtualNeighbours ??= new(1)).Add(neighbour);
+    }
+
+    public sealed override void UnregisterVirtualNeighbour(IPathNode neighbour)
+    {
+        GameServices.FinishPathSearches();
+        _virtualNeighbours?.Remove(neighbour);
+    }
+
+    /// <returns>Whether the cell's walkability changed.</returns>
+    public bool AddDynamicObstacle(IDynamicObstacle obstacle)
+    {
+        if (_permanentlyBlocked || (_dynamicObstacles ??= new(2)).Contains(obstacle))
+            return false;
+
+        _dynamicObstacles.Add(obstacle);
+        return UpdateExclusionMask();
+    }
+
+    /// <inheritdoc cref="AddDynamicObstacle"/>
+    public bool RemoveDynamicObstacle(IDynamicObstacle obstacle) =>
+        _dynamicObstacles != null && _dynamicObstacles.Remove(obstacle) && UpdateExclusionMask();
+
+    /// <inheritdoc cref="AddDynamicObstacle"/>
+    public bool UpdateExclusionMask()
+    {
+        var mask = _dynamicObstacles?.Aggregate(0, (blocked, obstacle) => blocked | ~obstacle.exceptionsMask.value) ?? 0;
+        if (mask == _blockMask)
+            return false;
+
+        GameServices.FinishPathSearches();
+        _blockMask = mask;
+        return true;
+    }
+
+    public void UpdateState(float newHeight, bool isBlocked)
+    {
+        GameServices.FinishPathSearches();
+        position = position with { y = newHeight };
+        _permanentlyBlocked = isBlocked;
+    }
+
+    public override string ToString() => $"Cell: {position}";
+
+    /// <summary>Whether a diagonal step may be taken, given which of the two cells beside it are open.</summary>
+    internal static bool CanPassCorner(bool oneSideOpen, bool otherSideOpen, bool cornerCuttingAllowed) =>
+        cornerCuttingAllowed ? oneSideOpen || otherSideOpen : oneSideOpen && otherSideOpen;
+}

@@ -1,0 +1,7 @@
+namespace Ombrel.WorldGeometry;
+
+/// <summary>Something that holds a grid.</summary>
+public interface IGridSource
+{
+    IGrid? grid { get; }
+}

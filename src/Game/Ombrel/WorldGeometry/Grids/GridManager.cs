@@ -1,0 +1,107 @@
+using Ombrel.Common;
+using Ombrel.DataStructures;
+using Ombrel.Services;
+
+namespace Ombrel.WorldGeometry;
+
+/// <summary>Tells which grid lies at a position. Grids and portals come and go with their components.</summary>
+public sealed class GridManager : IGridManager
+{
+    private const string PortalNamePrefix = "Grid Portal ";
+
+    private readonly List<IGrid> _grids = [];
+    private readonly List<GridComponent> _gridComponents = [];
+    private readonly DynamicArray<GridPortal> _portals = [];
+    private readonly IndexableSet<GridPortalComponent> _portalComponents = [];
+    private readonly Dictionary<string, GridPortal> _portalsLookup = new(StringComparer.Ordinal);
+
+    private GridManager()
+    {
+    }
+
+    public static IGridManager instance { get; } = new GridManager();
+
+    public IReadOnlyList<IGrid> grids => _grids;
+
+    public IIterable<GridPortal> portals => _portals;
+
+    public IGrid? GetGrid(Vector3 position)
+    {
+        foreach (var grid in _grids)
+        {
+            if (grid.Contains(position))
+                return grid;
+        }
+
+        return null;
+    }
+
+    public IEnumerable<IGrid> GetGrids(Bounds bounds) => _grids.FindAll(grid => grid.bounds.Intersects(bounds));
+
+    public IEnumerable<Cell> GetCells(Bounds bounds) => GetGrids(bounds).SelectMany(grid => grid.GetCoveredCells(bounds));
+
+    public void RegisterGrid(IGrid grid)
+    {
+        GameServices.FinishPathSearches();
+        if (!_grids.Contains(grid))
+            _grids.Add(grid);
+    }
+
+    public void UnregisterGrid(IGrid grid)
+    {
+        GameServices.FinishPathSearches();
+        _grids.Remove(grid);
+    }
+
+    public GridComponent? GetGridComponent(Vector3 position) => _gridComponents.Find(component => component.Contains(position));
+
+    public IEnumerable<GridComponent> GetGridComponents(Bounds bounds) => _gridComponents.FindAll(grid => grid.bounds.Intersects(bounds));
+
+    public void RegisterGridComponent(GridComponent component)
+    {
+        if (!_gridComponents.Contains(component))
+            _gridComponents.Add(component);
+    }
+
+    public void UnregisterGridComponent(GridComponent component) => _gridComponents.Remove(component);
+
+    public bool PortalExists(IGrid first, IGrid second, AttributeMask requesterAttributes) => _portals.Any(portal =>
+        portal.enabled
+        && portal.IsUsableBy(requesterAttributes)
+        && ((portal.gridOne == first && portal.gridTwo == second) || (portal.gridOne == second && portal.gridTwo == first)));
+
+    public GridPortal? GetPortal(string name) => _portalsLookup.GetValueOrDefault(name);
+
+    public string RegisterPortal(string? name, GridPortal portal)
+    {
+        if (string.IsNullOrEmpty(name))
+            name = PortalNamePrefix + (_portals.count + 1);
+        for (var number = 1; !_portalsLookup.TryAdd(name, portal); number++)
+            name = PortalNamePrefix + number;
+        _portals.Add(portal);
+        return name;
+    }
+
+    public void UnregisterPortal(string name)
+    {
+        if (_portalsLookup.Remove(name, out var portal))
+            _portals.Remove(portal);
+    }
+
+    public void RegisterPortalComponent(GridPortalComponent component) => _portalComponents.Add(component);
+
+    public void UnregisterPortalComponent(GridPortalComponent component) => _portalComponents.Remove(component);
+
+    public IEnumerable<GridPortalComponent> GetAssociatedPortals(GridComponent grid) => [.. _portalComponents.Where(p => p.Connects(grid))];
+
+    public IEnumerable<GridPortalComponent> GetAssociatedPortals(IGrid grid) => [.. _portalComponents.Where(p => p.Connects(grid))];
+
+    public void Update(Bounds extent, int maxMillisecondsUsedPerFrame, Action? callback = null) =>
+        Update(extent, maxMillisecondsUsedPerFrame, false, callback);
+
+    public void Update(Bounds extent, int maxMillisecondsUsedPerFrame, bool blockWhileUpdating, Action? callback)
+    {
+        foreach (var grid in GetGrids(extent))
+            grid.Update(extent, maxMillisecondsUsedPerFrame, blockWhileUpdating, callback);
+    }
+}

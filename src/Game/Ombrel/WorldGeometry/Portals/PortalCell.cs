@@ -1,0 +1,145 @@
+using Ombrel.Common;
+using Ombrel.DataStructures;
+using Ombrel.PathFinding;
+using Ombrel.Services;
+using Ombrel.Units;
+
+namespace Ombrel.WorldGeometry;
+
+/// <summary>One end of a portal as a search node. The cells under it lead to it, and it leads to the cells under the other end.</summary>
+public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAction action) : PathNode(-1, -1), IPortalNode
+{
+    private MatrixBounds _matrixBounds;
+
+    public GridPortal portal => parentPortal;
+
+    public PortalCell partner { get; private set; } = null!;
+
+    /// <summary>The cells under this end, column by column.</summary>
+    public Cell[] neighbourNodes { get; private set; } = [];
+
+    public override bool hasVirtualNeighbour => false;
+
+    public override bool isPermanentlyBlocked { get => false; set { } }
+
+    IPortalNode IPortalNode.partner => partner;
+
+    /// <returns>The grid that the end lies on, if any.</returns>
+    public IGrid? Initialize(PortalCell partner, Bounds bounds)
+    {
+        if (GridManager.instance.GetGrid(bounds.Center) is not { } grid)
+            return null;
+
+        this.partner = partner;
+        parent = grid.cellMatrix;
+        position = bounds.Center;
+        _matrixBounds = parent.GetMatrixBounds(bounds, 0f, true);
+        neighbourNodes = [.. parent.GetRange(_matrixBounds)];
+        return grid;
+    }
+
+    public void Activate() => SetActive(true);
+
+    public void Deactivate() => SetActive(false);
+
+    public bool Services(IGridCell cell) => _matrixBounds.Contains(cell.matrixPosX, cell.matrixPosZ);
+
+    public IPathNode ClosestNeighbourNode(IPositioned point)
+    {
+        var (target, least) = (point.position, float.MaxValue);
+        IPathNode closest = this;
+        foreach (var node in neighbourNodes)
+        {
+            var distance = (node.position - target).SqrMagnitude;
+            if (distance < least)
+                (closest, least) = (node, distance);
+        }
+
+        return closest;
+    }
+
+    public int GetHeuristic(IPathNode node, IPathNode goal, IMoveCost moveCostProvider)
+    {
+        var from = ClosestNeighbourNode(node);
+        var to = partner.ClosestNeighbourNode(goal);
+        return moveCostProvider.GetHeuristic(node, from) + GetCost(from, to, moveCostProvider) + moveCostProvider.GetHeuristic(to, goal);
+    }
+
+    public int GetCost(IPositioned from, IPositioned to, IMoveCost costProvider) => action.GetActionCost(from, to, costProvider);
+
+    public IGrid Execute(fTransform unit, IPositioned to, Action callWhenComplete)
+    {
+        action.Execute(unit, this, to, callWhenComplete);
+        return portal.GetGridFor(partner);
+    }
+
+    public override void GetWalkableNeighbours(
+        DynamicArray<IPathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves)
+    {
+        var farSide = partner.neighbourNodes;
+        var (first, end) = (0, farSide.Length);
+        if (portal.type == PortalType.Connector)
+        {
+            // A connector goes straight across the seam, at most one cell to either side.
+            var entry = predecessor == null ? -1 : _matrixBounds.IndexOf(predecessor.matrixPosX, predecessor.matrixPosZ);
+            (first, end) = entry < 0 ? (0, 0) : (Math.Max(entry - 1, 0), Math.Min(entry + 2, end));
+        }
+
+        for (var i = first; i < end; i++)
+        {
+            if (farSide[i].IsWalkableWithClearance(unitProps))
+                neighbours.Add(farSide[i]);
+        }
+    }
+
+    public override bool IsWalkable(AttributeMask mask) => portal.IsUsableBy(mask);
+
+    public override bool IsWalkableWithClearance(IUnitProperties unitProps) => unitProps.CanUsePortal() && IsWalkable(unitProps.attributes);
+
+    public override bool IsWalkableFromAllDirections(IUnitProperties unitProps) => IsWalkableWithClearance(unitProps);
+
+    public override bool IsWalkableFrom(IGridCell neighbour, IUnitProperties unitProps) => IsWalkable(unitProps.attributes);
+
+    public override bool IsWalkableFromWithClearance(IGridCell neighbour, IUnitProperties unitProps) => IsWalkable(unitProps.attributes);
+
+    public override VectorXZ GetDirectionTo(IGridCell other) => MatrixDirection.None;
+
+    public override Cell? GetNeighbour(int dx, int dz) => null;
+
+    public override int GetNeighbours(Cell[] buffer) => 0;
+
+    public override bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<IPathNode> neighbours) => false;
+
+    public override void GetVirtualNeighbours(DynamicArray<IPathNode> neighbours, IUnitProperties unitProps)
+    {
+    }
+
+    public override void RegisterVirtualNeighbour(IPathNode neighbour)
+    {
+    }
+
+    public override void UnregisterVirtualNeighbour(IPathNode neighbour)
+    {
+    }
+
+    internal void KeepCellsInside(Transform host, Bounds localBox) =>
+        neighbourNodes = Array.FindAll(neighbourNodes, cell => localBox.Contains(host.InverseTransformPoint(cell.position)));
+
+    internal void SetActive(bool active)
+    {
+        if (isOneWay)
+            return;
+
+        GameServices.FinishPathSearches();
+        parent.shortcutPortals.Remove(this);
+        if (active && portal.type == PortalType.Shortcut)
+            parent.shortcutPortals.Add(this);
+        foreach (var cell in neighbourNodes)
+        {
+            if (active)
+                cell.RegisterVirtualNeighbour(this);
+            else
+                cell.UnregisterVirtualNeighbour(this);
+        }
+    }
+}

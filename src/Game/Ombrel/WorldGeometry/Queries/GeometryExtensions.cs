@@ -1,0 +1,118 @@
+using Ombrel.Common;
+using Ombrel.Services;
+using Ombrel.Units;
+
+namespace Ombrel.WorldGeometry;
+
+/// <summary>Queries over grids and cells.</summary>
+public static class GeometryExtensions
+{
+    // Keeps grids that only touch at a corner from counting as neighbours.
+    private const float SeamMargin = 0.05f;
+
+    /// <summary>The position's own cell if the unit fits; else, in the first ring that has room, the cell nearest to a point.</summary>
+    public static Cell? GetNearestWalkableCell(
+        this IGrid grid, Vector3 position, Vector3 inRelationTo, bool requireWalkableFromPosition, int maxCellDistance, IUnitProperties unitProps)
+    {
+        var start = grid.GetCell(position);
+        if (start == null || start.IsWalkableWithClearance(unitProps))
+            return start;
+
+        Cell? nearest = null;
+        for (var distance = 1; nearest == null && distance <= maxCellDistance; distance++)
+        {
+            nearest = grid.GetConcentricNeighbours(start, distance)
+                .Where(cell => requireWalkableFromPosition ? cell.IsWalkableFromWithClearance(start, unitProps) : cell.IsWalkableWithClearance(unitProps))
+                .MinBy(cell => (cell.position - inRelationTo).SqrMagnitude);
+        }
+
+        return nearest;
+    }
+
+    public static IEnumerable<Cell> GetWalkableNeighbours(this IGrid grid, IGridCell cell, IUnitProperties unitProps, bool excludeCornerCutting)
+    {
+        for (var neighbours = grid.GetWalkableNeighboursIterator(cell, unitProps, excludeCornerCutting); neighbours.MoveNext();)
+            yield return neighbours.Current;
+    }
+
+    public static bool IsWalkableToAll(this IGridCell cell) => cell.IsWalkable(AttributeMask.None);
+
+    public static bool IsWalkableToAny(this IGridCell cell) => cell.IsWalkable(AttributeMask.All);
+
+    public static float SampleHeight(this IGrid grid, Vector3 position)
+    {
+        Ensure.ArgumentNotNull(grid, nameof(grid));
+        return GameServices.heightStrategy.heightSampler.SampleHeight(position, grid.cellMatrix);
+    }
+
+    public static bool TrySampleHeight(this IGrid grid, Vector3 position, out float height)
+    {
+        Ensure.ArgumentNotNull(grid, nameof(grid));
+        return GameServices.heightStrategy.heightSampler.TrySampleHeight(position, grid.cellMatrix, out height);
+    }
+
+    public static void Update(Bounds extent, int maxMillisecondsUsedPerFrame, bool blockWhileUpdating, Action? callback) =>
+        GridManager.instance.Update(extent, maxMillisecondsUsedPerFrame, blockWhileUpdating, callback);
+
+    public static GridComponent? GetNeighbourGrid(this IGrid grid, DirectionVector direction) => GetGridBeyond(grid.bounds, direction);
+
+    public static GridComponent? GetNeighbourGrid(this GridComponent grid, DirectionVector direction) => GetGridBeyond(grid.bounds, direction);
+
+    public static GridComponent? GetNeighbourGrid(this IGridManager mgr, Vector3 position, DirectionVector direction) =>
+        mgr.GetGridComponent(position)?.GetNeighbourGrid(direction);
+
+    /// <summary>Joins one side of a grid to each grid beyond it that it is not joined to yet. Returns the new connectors.</summary>
+    public static List<GridPortalComponent> Connect(this GridComponent gridComponent, NeighbourPosition side)
+    {
+        var grid = gridComponent.grid ?? throw new ArgumentException("Can only connect a grid component that has been initialized.");
+        var width = gridComponent.connectorPortalWidth > 0f ? gridComponent.connectorPortalWidth : grid.cellSize;
+        var across = Outward(side) * width;
+        var beyond = grid.GetEdge(side, width);
+        beyond.Center += across;
+        var probe = beyond;
+        probe.Expand(-2f * SeamMargin);
+
+        var existing = GridManager.instance.GetAssociatedPortals(grid).Where(portal => portal.type == PortalType.Connector).ToList();
+        var created = new List<GridPortalComponent>();
+        foreach (var other in GridManager.instance.GetGrids(probe))
+        {
+            if (other == grid || existing.Exists(portal => portal.Connects(grid, other)))
+                continue;
+
+            var far = Bounds.FromMinMax(Vector3.Max(beyond.Min, other.bounds.Min), Vector3.Min(beyond.Max, other.bounds.Max));
+            far.Expand(-2f * SeamMargin);
+            var near = new Bounds(far.Center - across, far.Size);
+            created.Add(GridPortalComponent.CreateConnector(gridComponent.SceneObject, PortalDirection.Twoway, near, far, false));
+        }
+
+        return created;
+    }
+
+    /// <summary>The strip along one side, inside the grid.</summary>
+    public static Bounds GetEdge(this IGrid grid, NeighbourPosition side, float width)
+    {
+        var (min, max) = (grid.bounds.Min, grid.bounds.Max);
+        return side switch
+        {
+            NeighbourPosition.Left => Bounds.FromMinMax(min, max with { x = min.x + width }),
+            NeighbourPosition.Right => Bounds.FromMinMax(min with { x = max.x - width }, max),
+            NeighbourPosition.Bottom => Bounds.FromMinMax(min, max with { z = min.z + width }),
+            NeighbourPosition.Top => Bounds.FromMinMax(min with { z = max.z - width }, max),
+            _ => throw NotASide(),
+        };
+    }
+
+    private static Vector3 Outward(NeighbourPosition side) => side switch
+    {
+        NeighbourPosition.Left => Vector3.Left,
+        NeighbourPosition.Right => Vector3.Right,
+        NeighbourPosition.Bottom => Vector3.Back,
+        NeighbourPosition.Top => Vector3.Forward,
+        _ => throw NotASide(),
+    };
+
+    private static ArgumentException NotASide() => new("Only direct neighbours, i.e. Left, Right, Top or Bottom are supported.");
+
+    private static GridComponent? GetGridBeyond(Bounds bounds, DirectionVector direction) =>
+        GridManager.instance.GetGridComponent(bounds.Center + (bounds.Extents + Vector3.One) * direction);
+}
