@@ -106,9 +106,9 @@ public sealed class LoadBalancedQueue(
     {
         private int _framesLeft;
 
-        public ILoadBalanced item => item;
+        public ILoadBalanced item { get; } = item;
 
-        public float interval => interval;
+        public float interval { get; } = interval;
 
         public int nextUpdate { get; set; }
 

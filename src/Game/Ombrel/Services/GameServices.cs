@@ -1,5 +1,4 @@
 using Ombrel.Common;
-using Ombrel.GameState;
 using Ombrel.PathFinding;
 using Ombrel.Steering.HeightNavigation;
 using Ombrel.WorldGeometry;
@@ -36,7 +35,7 @@ public static class GameServices
     }
 
     // TODO(steering): vectorFieldManager, set by VectorFieldManagerComponent; when unset or destroyed, Missing("VectorFieldManager Service", same)
-    public static GameStateManager? gameStateManager { get; set; }
+    public static Ombrel.GameState.GameStateManager? gameStateManager { get; set; }
 
     public static ICellCostStrategy? cellCostStrategy { get; set; }
 

@@ -1,5 +1,4 @@
 using Ombrel.Common;
-using Ombrel.GameState;
 using Ombrel.PathFinding;
 using Ombrel.Units;
 
@@ -13,7 +12,7 @@ public class GameServicesInitializerComponent : SingleInstanceComponent<GameServ
     protected virtual void InitializeServices()
     {
         GameServices.messageBus = this.As<IMessageBusFactory>()?.CreateMessageBus() ?? new BasicMessageBus();
-        GameServices.gameStateManager = new GameStateManager();
+        GameServices.gameStateManager = new Ombrel.GameState.GameStateManager();
         GroupingManager.RegisterGroupingStrategy(this.As<IUnitGroupingStrategyFactory>()?.CreateStrategy() ?? new DefaultUnitGroupingStrategy());
         GameServices.cellCostStrategy = this.As<ICellCostStrategyFactory>()?.CreateCostStrategy() ?? new DefaultCellCostStrategy();
     }

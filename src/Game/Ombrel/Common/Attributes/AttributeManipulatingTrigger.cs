@@ -1,7 +1,7 @@
 namespace Ombrel.Common;
 
 /// <summary>A volume that sets and clears attribute bits on whatever enters or leaves it.</summary>
-public class AttributeManipulatingTrigger : Component
+public class AttributeManipulatingTrigger : Component, ITriggerListener
 {
     public Trigger updateOn = Trigger.Both;
 
@@ -19,7 +19,7 @@ public class AttributeManipulatingTrigger : Component
         Both = OnEnter | OnExit,
     }
 
-    public static void Apply(Component other, int apply, int remove)
+    public static void Apply(Collider other, int apply, int remove)
     {
         var entity = other.GetComponent<AttributedComponent>();
         if (entity == null)
@@ -29,13 +29,13 @@ public class AttributeManipulatingTrigger : Component
         entity.attributes &= ~remove;
     }
 
-    public void OnTriggerEnter(Component other)
+    public void OnTriggerEnter(Collider other)
     {
         if (updateOn.HasFlag(Trigger.OnEnter))
             Apply(other, applies, removes);
     }
 
-    public void OnTriggerExit(Component other)
+    public void OnTriggerExit(Collider other)
     {
         if (updateOn == Trigger.OnExit)
             Apply(other, applies, removes);

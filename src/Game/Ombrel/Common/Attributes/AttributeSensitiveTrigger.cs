@@ -3,7 +3,7 @@ using System.Collections;
 namespace Ombrel.Common;
 
 /// <summary>A volume that reacts only to objects with certain attributes.</summary>
-public abstract class AttributeSensitiveTrigger : Component
+public abstract class AttributeSensitiveTrigger : Component, ITriggerListener
 {
     public bool strictMatch;
     public bool invert;
@@ -13,7 +13,7 @@ public abstract class AttributeSensitiveTrigger : Component
 
     private int _entitiesInTrigger;
 
-    public bool IsAttributeMatch(Component other)
+    public bool IsAttributeMatch(Collider other)
     {
         var entity = other.GetComponent<AttributedComponent>();
         if (entity == null)
@@ -23,19 +23,19 @@ public abstract class AttributeSensitiveTrigger : Component
         return invert != (strictMatch ? shared == triggeredBy : shared > 0);
     }
 
-    public void OnTriggerEnter(Component other)
+    public void OnTriggerEnter(Collider other)
     {
         if (IsAttributeMatch(other))
             StartRoutine(OnTriggerEntered(other, ++_entitiesInTrigger));
     }
 
-    public void OnTriggerExit(Component other)
+    public void OnTriggerExit(Collider other)
     {
         if (IsAttributeMatch(other))
             StartRoutine(OnTriggerExited(other, --_entitiesInTrigger));
     }
 
-    protected abstract IEnumerator OnTriggerEntered(Component other, int entitiesInTrigger);
+    protected abstract IEnumerator OnTriggerEntered(Collider other, int entitiesInTrigger);
 
-    protected abstract IEnumerator OnTriggerExited(Component other, int entitiesInTrigger);
+    protected abstract IEnumerator OnTriggerExited(Collider other, int entitiesInTrigger);
 }

@@ -28,7 +28,7 @@ public sealed class ColliderMeasurement
         {
             case CapsuleCollider capsule:
                 var size = Vector3.One * (2f * capsule.Radius);
-                size[(int)capsule.Direction] = Math.Max(capsule.Height, 2f * capsule.Radius);
+                size[capsule.Direction] = Math.Max(capsule.Height, 2f * capsule.Radius);
                 return (size, capsule.Center);
             case SphereCollider sphere:
                 return (Vector3.One * (2f * sphere.Radius), sphere.Center);
