@@ -1,0 +1,41 @@
+namespace Game.Backend;
+
+public partial class NetworkConfig
+{
+    public const string ACCOUNT_SERVER = nameof(ACCOUNT_SERVER);
+    public const string STORE_SERVER = nameof(STORE_SERVER);
+    public const string CONFIGURATION_SERVER = nameof(CONFIGURATION_SERVER);
+    public const string CLOUD_MATCHMAKER_SERVER = nameof(CLOUD_MATCHMAKER_SERVER);
+    public const string P2P_MATCHMAKER_SERVER = nameof(P2P_MATCHMAKER_SERVER);
+    public const string REDEMPTION_SERVER = nameof(REDEMPTION_SERVER);
+    public const string RABBIT_RELAY_SERVER = nameof(RABBIT_RELAY_SERVER);
+    public const string MESSAGES_SERVER = nameof(MESSAGES_SERVER);
+    public const string NEWS_SERVER = nameof(NEWS_SERVER);
+    public const string MISSIONS_SERVER = nameof(MISSIONS_SERVER);
+    public const string OBJECTIVES_SERVER = nameof(OBJECTIVES_SERVER);
+    public const string LEADERBOARD_SERVER = nameof(LEADERBOARD_SERVER);
+    public const string BATTLE_PROCESSOR_SERVER = nameof(BATTLE_PROCESSOR_SERVER);
+    public const string CHAT_USER_SERVER = nameof(CHAT_USER_SERVER);
+    public const string CHAT_ROOM_SERVER = nameof(CHAT_ROOM_SERVER);
+    public const string STORE_WEBCONTENT_SERVER = nameof(STORE_WEBCONTENT_SERVER);
+    public const string GUILD_SERVER = nameof(GUILD_SERVER);
+    public const string HISTORY_SERVER = nameof(HISTORY_SERVER);
+    public const string PERF_CONFIG_SERVER = nameof(PERF_CONFIG_SERVER);
+    public const string EMAIL_RELAY_SERVER = nameof(EMAIL_RELAY_SERVER);
+    public const string NET_CONFIG_SERVER = nameof(NET_CONFIG_SERVER);
+
+    private static readonly string[] s_installedKeys =
+    [
+        P2P_MATCHMAKER_SERVER, CLOUD_MATCHMAKER_SERVER, ACCOUNT_SERVER, STORE_SERVER, MESSAGES_SERVER, NEWS_SERVER, MISSIONS_SERVER,
+        CONFIGURATION_SERVER, OBJECTIVES_SERVER, LEADERBOARD_SERVER, REDEMPTION_SERVER, RABBIT_RELAY_SERVER, BATTLE_PROCESSOR_SERVER,
+        STORE_WEBCONTENT_SERVER, GUILD_SERVER, HISTORY_SERVER,
+    ];
+
+    private static readonly string[] s_displayedKeys =
+    [
+        PERF_CONFIG_SERVER, EMAIL_RELAY_SERVER, P2P_MATCHMAKER_SERVER, CLOUD_MATCHMAKER_SERVER, ACCOUNT_SERVER, STORE_SERVER,
+        MESSAGES_SERVER, NEWS_SERVER, MISSIONS_SERVER, CONFIGURATION_SERVER, OBJECTIVES_SERVER, LEADERBOARD_SERVER, REDEMPTION_SERVER,
+        RABBIT_RELAY_SERVER, BATTLE_PROCESSOR_SERVER, CHAT_USER_SERVER, CHAT_ROOM_SERVER, STORE_WEBCONTENT_SERVER, GUILD_SERVER,
+        HISTORY_SERVER,
+    ];
+}

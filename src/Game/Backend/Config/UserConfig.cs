@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Game.Backend;
+
+/// <summary>The client's description of itself, sent with a request for configuration.</summary>
+public class UserConfig
+{
+    public long Time;
+    public string? Game;
+    public string? Session;
+    public string? Version;
+    public string? BuildId;
+    public string? Platform;
+    public string? Environment;
+    public string? BaseURLOverride;
+    public string? HardwareId;
+    public string? DeviceModel;
+
+    /// <summary>A digest of each cached bundle, by name.</summary>
+    public Dictionary<string, string>? BundleInfo;
+
+    public static string CONFIG_ENV =>
+        EncryptedPlayerPrefs.GetString(NetworkConfig.NETWORK_OVERRIDE_PREF_KEY) is { Length: > 0 } stored ? stored : Mirovan.BUILD_ENV;
+
+    /// <summary>Describes this client now. The constructor sets nothing, so that a server can read the record.</summary>
+    public static UserConfig Describe()
+    {
+        long now = DateTimeUtils.GetUnixEpochMs(Engine.Time.UtcNow);
+        bool hasNoBuildId = Mirovan.BUILD_ID.Equals(Mirovan.EDITOR_BUILD_ID, StringComparison.OrdinalIgnoreCase);
+        return new UserConfig
+        {
+            Time = now,
+            Game = Mirovan.GAME,
+            Session = "",
+            Version = "1",
+            BuildId = hasNoBuildId ? "ERROR_BUILD_ID_NOT_SET" : Mirovan.BUILD_ID,
+            Platform = Mirovan.PLATFORM,
+            Environment = CONFIG_ENV,
+            // TODO(presentation): HardwareId = PerformanceManager.GpuID
+            DeviceModel = RuntimeInformation.RuntimeIdentifier,
+            BundleInfo = AssetBundleStorage.GetLocalBundleInfo(Mirovan.PLATFORM, now),
+        };
+    }
+
+    public string ToQueryValue() => Uri.EscapeDataString(SafeJsonConvert.SerializeObject(this));
+}

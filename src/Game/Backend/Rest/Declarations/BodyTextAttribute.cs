@@ -1,0 +1,4 @@
+namespace Game.Backend;
+
+/// <summary>Sends the field's text as the whole request body.</summary>
+public sealed class BodyTextAttribute() : RequestFieldAttribute(null);

@@ -1,0 +1,91 @@
+using System.Collections;
+
+namespace Game.Backend;
+
+public partial class NetworkSwitchboard
+{
+    public const string INVALID_AUTH_TOKEN = "invalid";
+
+    /// <summary>How often an operation goes out again after a refused token before its failure handler runs.</summary>
+    public const int MAX_AUTH_RETRIES = 3;
+
+    public static SafeEvent<string> AuthTokenAcquired = new();
+
+    private string _authToken = INVALID_AUTH_TOKEN;
+    private float _timeOfAuthTokenSet = -1;
+    private bool _shouldRenewAuthToken;
+    private Routine? _acquiringAuthTask;
+
+    public enum FatalErrorType
+    {
+        NoNetwork,
+        NoInternetAccess,
+        FailedLoginConnection,
+        FailedAuthorization,
+    }
+
+    /// <summary>When false, operations that need a token wait for a log-in.</summary>
+    public static bool OK_TO_SEND_WITHOUT_AUTH_HEADER { get; set; } = true;
+
+    public string AuthToken
+    {
+        get => _authToken;
+        set
+        {
+            _authToken = value;
+            _timeOfAuthTokenSet = Time.RealTime;
+            AuthTokenAcquired.Fire(value);
+        }
+    }
+
+    private bool IsRenewing => _acquiringAuthTask is { IsDone: false };
+
+    public void ForceRenewAuthToken() => _shouldRenewAuthToken = true;
+
+    public bool CanProcessQueuedOps() => !_shouldRenewAuthToken && !IsRenewing;
+
+    private void OnPlayerLogIn() => AuthToken = UserManager.CurrentUserProfile?.Authentication ?? INVALID_AUTH_TOKEN;
+
+    private void OnPlayerLogOut() => AuthToken = INVALID_AUTH_TOKEN;
+
+    private void HandleExpiredTokenOnOp(OpInfo opInfo)
+    {
+        if (opInfo.EarlierAuthFailures >= MAX_AUTH_RETRIES)
+        {
+            Fail(opInfo, ServerResponseType.UnknownError);
+            return;
+        }
+
+        // A token set since the operation went out has not been tried yet. Within one frame, setting comes before sending.
+        if (_timeOfAuthTokenSet <= opInfo.SendTime)
+            _shouldRenewAuthToken = true;
+
+        opInfo.DidAuthFail = true;
+        _queuedOps.Add(new OpInfo(opInfo.Op) { QueueTime = opInfo.QueueTime, EarlierAuthFailures = opInfo.EarlierAuthFailures + 1 });
+    }
+
+    private IEnumerator AcquireAuthTokenFlow()
+    {
+        if (UserManager.ThePlayer?.UUID is { } userId)
+        {
+            var op = new RenewAuthOp(userId);
+            var renewal = new RenewalListener();
+            RestClient.Send(op, renewal);
+            yield return Wait.Until(() => renewal.Reply is not null);
+
+            if (!renewal.Reply!.IsSuccess || op.ResultAuthToken.Length == 0)
+                MirovanEvents.FatalNetworkErrorOccurred.Fire(FatalErrorType.FailedAuthorization);
+            else if (UserManager.ThePlayer?.UUID == userId)
+                AuthToken = op.ResultAuthToken;
+        }
+
+        _shouldRenewAuthToken = false;
+    }
+
+    private sealed class RenewalListener : IExchangeListener
+    {
+        public HttpReply? Reply { get; private set; }
+
+        public void OnCompleted(HttpReply reply) => Reply = reply;
+    }
+}
