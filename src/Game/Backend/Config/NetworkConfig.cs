@@ -45,7 +45,7 @@ public partial class NetworkConfig
         RestClient.SetBaseAddress(PERF_CONFIG_SERVER, DefaultPerfConfigURL);
         RestClient.SetBaseAddress(EMAIL_RELAY_SERVER, received.GetURL(EMAIL_RELAY_SERVER) ?? DefaultEmailRelayURL);
         RestClient.SetBaseAddress(NET_CONFIG_SERVER, received.GetURL(NET_CONFIG_SERVER) ?? DefaultNetConfigURL);
-        foreach (string key in s_installedKeys)
+        foreach (string key in InstalledKeys)
             RestClient.SetBaseAddress(key, received.GetURL(key));
     }
 

@@ -1,0 +1,49 @@
+namespace Server;
+
+/// <summary>Makes accounts, each with the starter dropships, their cards and some currency.</summary>
+[Service]
+public sealed class NewAccounts(Database database, PlayerStore players, Devices devices, GameTables tables, Economy economy, TimeProvider clock)
+{
+    public const int MaxNameLength = 64;
+
+    public Player Create(string displayName, string avatarId, string language, string deviceSecret)
+    {
+        if (string.IsNullOrWhiteSpace(displayName) || displayName.Any(char.IsControl))
+            throw RefusalException.BadRequest("A name must be visible text on one line.");
+
+        var player = new Player
+        {
+            Id = Guid.NewGuid().ToString("N"),
+            Created = clock.GetUtcNow().UtcDateTime,
+            DisplayName = displayName.Trim(),
+            AvatarId = avatarId,
+            Language = language,
+            Credits = economy.NewAccount.Credits,
+            Tokens = economy.NewAccount.Tokens,
+            EloRating = economy.NewAccount.EloRating,
+        };
+        foreach (DropshipData preset in DropshipPresets.NewUserIDs.Select(tables.Find<DropshipData>).OfType<DropshipData>())
+            GiveDropship(player, preset);
+
+        return database.Transaction(() =>
+        {
+            players.Add(player);
+            devices.Allow(player.Id, deviceSecret);
+            return player;
+        });
+    }
+
+    // A preset may list more burn cards than a dropship has slots for; the rest are spares in the collection.
+    private static void GiveDropship(Player player, DropshipData preset)
+    {
+        DropshipConfiguration dropship = DropshipConfigurationExt.CreateNew(preset.ID);
+        foreach (var (kind, dataId) in preset.Cards().Distinct())
+        {
+            SquadMember card = player.FindCardByDataId(dataId) ?? player.AddCard(dataId, kind);
+            if (dropship.Slots(kind).Count < kind.SlotCount())
+                dropship.Slots(kind).Add(card.ID);
+        }
+
+        player.Dropships.Add(dropship);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Server;
+
+/// <summary>Tells a starting game where every service is: on this server, under the address by which the game reached it.</summary>
+public sealed class GameConfigRoutes(IEnumerable<IGameConfigSection> sections) : IRoutes
+{
+    public string ServerKey => NetworkConfig.ACCOUNT_SERVER;
+
+    public void Map(RouteMap routes)
+    {
+        routes.Get("/v5/gameconfig/getall", ConfigFor).Public();
+
+        // The caller comes from another backend, whose token means nothing here, and learns only what the route above tells anyone.
+        routes.Post("/v5/gameconfig/changenetworkconfig", call => Envelope.Ok(ConfigFor(call).NetConfig)).Public();
+    }
+
+    private GameConfig ConfigFor(Call call)
+    {
+        var config = new GameConfig
+        {
+            NetConfig = new NetworkConfig { URLs = ServicePaths.HttpServerKeys.ToDictionary(key => key, key => call.BaseUrl + ServicePaths.Of(key)) },
+            ConfigMeta = new GameConfigMeta(),
+        };
+        foreach (IGameConfigSection section in sections)
+            section.AddTo(config, call);
+        return config;
+    }
+}

@@ -1,0 +1,3 @@
+global using Game.Backend;
+global using Game.Content;
+global using Game.Meta;

@@ -1,0 +1,91 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Server;
+
+/// <summary>The running backend. It logs no requests, since their addresses and headers carry tokens.</summary>
+public sealed class LocalServer : IDisposable
+{
+    /// <summary>The folder that a game which hosts its own server gives it, below its data folder.</summary>
+    public const string DefaultFolderName = "Server";
+
+    private static readonly TimeSpan s_shutdownPatience = TimeSpan.FromSeconds(2);
+
+    private readonly WebApplication _app;
+
+    private LocalServer(WebApplication app) => _app = app;
+
+    /// <summary>The first address it listens on.</summary>
+    public string Url => _app.Urls.First();
+
+    /// <summary>The command-line option that points a game at this server.</summary>
+    public string ConfigArgument => $"ConfigURL={Url}";
+
+    /// <summary>Returns once the server is listening.</summary>
+    /// <exception cref="IOException">The address is taken, or the folder cannot be used.</exception>
+    public static LocalServer Start(ServerOptions options)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        builder.Services.AddRoutingCore()
+            .AddSingleton<IHostLifetime, OwnedLifetime>()
+            .Configure<HostOptions>(host => host.ShutdownTimeout = s_shutdownPatience)
+            .AddSingleton(options)
+            .AddSingleton(options.Clock)
+            .AddSingleton(new GameTables(options.AssetsPath));
+        AddOwnServices(builder.Services);
+
+        var server = new LocalServer(builder.Build());
+        try
+        {
+            server.MapRoutes();
+            RunOffThread(() => server._app.StartAsync());
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>One of the server's own objects, such as the <see cref="PlayerStore"/>.</summary>
+    public T Get<T>() where T : notnull => _app.Services.GetRequiredService<T>();
+
+    public void Dispose() => RunOffThread(async () =>
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    });
+
+    private static void AddOwnServices(IServiceCollection services)
+    {
+        foreach (Type type in typeof(LocalServer).Assembly.GetTypes().Where(type => type.IsClass && !type.IsAbstract))
+        {
+            if (type.IsDefined(typeof(ServiceAttribute), inherit: false))
+                services.AddSingleton(type);
+
+            foreach (Type role in type.GetInterfaces().Where(role => role.IsDefined(typeof(ServiceAttribute), inherit: false)))
+                services.AddSingleton(role, type);
+        }
+    }
+
+    // Blocking on the caller's own synchronisation context could deadlock.
+    private static void RunOffThread(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private void MapRoutes()
+    {
+        foreach (IRoutes routes in Get<IEnumerable<IRoutes>>())
+            routes.Map(new RouteMap(_app.MapGroup(ServicePaths.Of(routes.ServerKey)), Get<Gatekeeper>()));
+    }
+
+    /// <summary>Leaves Ctrl+C and termination signals to the program that owns the server.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}
