@@ -1,8 +1,8 @@
 global using AssetManagement;
-global using Engine.Rendering;
 global using Engine;
 global using Engine.Animation;
 global using Engine.Audio;
+global using Engine.Rendering;
 global using Game.App;
 global using Game.Backend;
 global using Game.Battle;

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Server.Bundles;
 
 namespace Server;
 
@@ -34,7 +35,8 @@ public sealed class LocalServer : IDisposable
             .Configure<HostOptions>(host => host.ShutdownTimeout = s_shutdownPatience)
             .AddSingleton(options)
             .AddSingleton(options.Clock)
-            .AddSingleton(new GameTables(options.AssetsPath));
+            .AddSingleton(new GameTables(options.AssetsPath))
+            .AddSingleton(new BundleCatalog(options.AssetsPath));
         AddOwnServices(builder.Services);
 
         var server = new LocalServer(builder.Build());
@@ -77,6 +79,7 @@ public sealed class LocalServer : IDisposable
 
     private void MapRoutes()
     {
+        _app.MapBundles(Get<BundleCatalog>());
         foreach (IRoutes routes in Get<IEnumerable<IRoutes>>())
             routes.Map(new RouteMap(_app.MapGroup(ServicePaths.Of(routes.ServerKey)), Get<Gatekeeper>()));
     }

@@ -16,6 +16,8 @@ public static class Application
 
     public static bool IsQuitting { get; internal set; }
 
+    public static bool IsNetworkAvailable => RunningHost.IsNetworkAvailable;
+
     public static string Clipboard
     {
         get => RunningHost.Clipboard;

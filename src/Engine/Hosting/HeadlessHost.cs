@@ -17,6 +17,10 @@ public sealed class HeadlessHost : Host
 
     public override DateTime UtcNow => _startedAt.AddSeconds(_seconds);
 
+    public bool IsOffline { get; set; }
+
+    public override bool IsNetworkAvailable => !IsOffline;
+
     public List<Uri> OpenedUrls { get; } = [];
 
     public override void RunFrame()

@@ -1,8 +1,12 @@
+using System.Net.NetworkInformation;
+
 namespace Engine;
 
 /// <summary>What gives the engine its clock, folders and clipboard, and runs its frames. One exists at a time.</summary>
 public abstract class Host : IDisposable
 {
+    private double _networkCheckDue;
+
     /// <param name="dataPath">The folder for everything the game stores.</param>
     protected Host(string dataPath)
     {
@@ -24,6 +28,17 @@ public abstract class Host : IDisposable
     public abstract double Seconds { get; }
 
     public virtual DateTime UtcNow => DateTime.UtcNow;
+
+    /// <summary>Whether the machine is on any network. Asking the system is slow, so an answer is kept for a second.</summary>
+    public virtual bool IsNetworkAvailable
+    {
+        get
+        {
+            if (Seconds >= _networkCheckDue)
+                (field, _networkCheckDue) = (NetworkInterface.GetIsNetworkAvailable(), Seconds + 1);
+            return field;
+        }
+    }
 
     public virtual string Clipboard { get; set; } = "";
 

@@ -1,7 +1,9 @@
+using Server.Bundles;
+
 namespace Server;
 
 /// <summary>Tells a starting game where every service is: on this server, under the address by which the game reached it.</summary>
-public sealed class GameConfigRoutes(IEnumerable<IGameConfigSection> sections) : IRoutes
+public sealed class GameConfigRoutes(BundleCatalog bundles, IEnumerable<IGameConfigSection> sections) : IRoutes
 {
     public string ServerKey => NetworkConfig.ACCOUNT_SERVER;
 
@@ -18,6 +20,7 @@ public sealed class GameConfigRoutes(IEnumerable<IGameConfigSection> sections) :
         var config = new GameConfig
         {
             NetConfig = new NetworkConfig { URLs = ServicePaths.HttpServerKeys.ToDictionary(key => key, key => call.BaseUrl + ServicePaths.Of(key)) },
+            BundleConfig = bundles.Describe(call.BaseUrl),
             ConfigMeta = new GameConfigMeta(),
         };
         foreach (IGameConfigSection section in sections)

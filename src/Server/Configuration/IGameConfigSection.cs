@@ -1,6 +1,6 @@
 namespace Server;
 
-/// <summary>Adds a feature's share, such as the bundle list or an address that is not HTTP, to the game configuration.</summary>
+/// <summary>Adds a feature's share, such as an address that is not HTTP, to the game configuration.</summary>
 [Service]
 public interface IGameConfigSection
 {

@@ -15,7 +15,7 @@ public static class MirovanEvents
     public static SafeEvent PlayerJoinedGuild = new();
     // TODO(guilds): the event OnGuildChanged, a SafeEvent<bool, GuildProfile>
     public static SafeEvent OnLocalPlayerGuildChanged = new();
-    // TODO(backend): the event FatalNetworkErrorOccurred, a SafeEvent<NetworkSwitchboard.FatalErrorType>
+    public static SafeEvent<NetworkSwitchboard.FatalErrorType> FatalNetworkErrorOccurred = new();
     public static SafeEvent<GameState> GameStateBecameActive = new();
     public static SafeEvent<GameState> GameStateExited = new();
     public static SafeEvent OnApplicationPause = new();

@@ -110,8 +110,10 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
 
     private void Recompute()
     {
-        // TODO(backend): with a UserManager.ThePlayer, setLevel(its Level) instead
-        clearUnlocks();
+        if (UserManager.ThePlayer is { } player)
+            setLevel(player.Level);
+        else
+            clearUnlocks();
     }
 
     /// <summary>A level and the range of total XP that belongs to it, both ends included.</summary>

@@ -57,7 +57,7 @@ public static class SquadMemberExt
     /// <summary>The price of the next level in credits, or -1 at the last level.</summary>
     public static int GetSoftVirtualCostToLevelUp(this SquadMember card) => (int?)UpgradableLevel(card.Level)?.UpgradeCost ?? -1;
 
-    // TODO(backend): IsBelowLevelCap(card), against GetLevelCap of UserManager.ThePlayer
+    public static bool IsBelowLevelCap(this SquadMember card) => UserManager.ThePlayer is { } player && card.Level < GetLevelCap(player.Level);
 
     /// <summary>The highest level to which a player of that level may raise a card.</summary>
     public static int GetLevelCap(int playerLevel) => Math.Min(

@@ -45,7 +45,7 @@ public partial class AssetManager
 
     private static IEnumerable<AssetBundleConfigDetails> ConfiguredBundles()
     {
-        if (new AssetBundleConfig().Configs is { } configs)
+        if (GameConfigManager.BundleConfig?.Configs is { } configs)
             return configs.Where(details => !string.IsNullOrEmpty(details?.Name));
 
         Log.Error("Attempting to load asset bundles, but the game configuration lists none.");

@@ -66,7 +66,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
 
         Instance._diskSpaceErrorShowing = true;
         string details = $"Required={0}\nAvailable={DiskUtils.GetDiskSpaceAvailable()}";
-        // TODO(backend): ErrorManager.Display(eError.DiskSpaceFull, ServerResponseType.OK, Instance.OnHandleDiskSpaceFull, details);
+        ErrorManager.Display(eError.DiskSpaceFull, ServerResponseType.OK, Instance.OnHandleDiskSpaceFull, details);
     }
 
     /// <summary>The mode that a "bundleInfo" text such as "usebundles=true" asks for. Its last entry wins.</summary>

@@ -57,7 +57,8 @@ public partial class MirovanDataManager
 
     public static int GetTotalBurnCards() => BurnCardDatabase.Values.Count(card => card.IsACard && !card.Preview);
 
-    // TODO(backend): GetCacheDescriptionContents(cacheId), at the level of UserManager.ThePlayer
+    public static CacheContentsDescription GetCacheDescriptionContents(string? cacheId) =>
+        GetCacheDescriptionContents(cacheId, UserManager.ThePlayer?.Level ?? 0);
 
     /// <summary>What a cache can hold for a player of that level.</summary>
     public static CacheContentsDescription GetCacheDescriptionContents(string? cacheId, int playerLevel)

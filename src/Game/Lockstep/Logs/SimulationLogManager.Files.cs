@@ -51,7 +51,9 @@ public sealed partial class SimulationLogManager
     {
         if (files is not { Count: > 0 } || string.IsNullOrEmpty(emailTo))
             return;
-        // TODO(backend): new PostToEmailRelayOp(subject, Sender, emailTo, body, Attachment(0), Attachment(1), Attachment(2)).
+        _ = new PostToEmailRelayOp(subject, Sender, emailTo, body, Attachment(0), Attachment(1), Attachment(2));
+
+        string Attachment(int index) => index < files.Count ? File.ReadAllText(files[index]) : "";
     }
 
     // Titles hold colons and names that other players chose.

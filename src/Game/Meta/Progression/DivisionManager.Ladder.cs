@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Game.Meta;
 
 public partial class DivisionManager

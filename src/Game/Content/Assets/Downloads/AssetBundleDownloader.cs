@@ -42,7 +42,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
     public static void ReportFailure(string bundleName, string cause)
     {
         Log.Warning($"The bundle {bundleName} could not be downloaded: {cause}");
-        // TODO(backend): ErrorManager.DisplayNoQueue(eError.FailedDownloadBundles, ServerResponseType.UnknownError, OnRetryLoadAssetBundles, "");
+        ErrorManager.DisplayNoQueue(eError.FailedDownloadBundles, ServerResponseType.UnknownError, OnRetryLoadAssetBundles, "");
     }
 
     public DownloadBundleRequest? FindRequest(string name) =>
@@ -124,7 +124,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
         _activeRequests.Add(request);
         var transfer = new StreamingDownload(request.FullPath, STREAM_FRAGMENT_SIZE);
         request.httpRequest = transfer;
-        // TODO(backend): ConnectionInfoManager.StartTracking(CONNECTION_TRACKING_GROUP, request.Name)
+        ConnectionInfoManager.StartTracking(CONNECTION_TRACKING_GROUP, request.Name);
 
         // Cancelling takes the transfer off the request, which may since have been given another.
         while (request.httpRequest == transfer)
@@ -132,7 +132,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
             StreamingDownload.Outcome state = transfer.State;
             if (transfer.TakeFragments() is { Count: > 0 } fragments)
             {
-                // TODO(backend): ConnectionInfoManager.UpdateTracking(CONNECTION_TRACKING_GROUP, request.Name)
+                ConnectionInfoManager.UpdateTracking(CONNECTION_TRACKING_GROUP, request.Name);
                 request.OnProgressCb?.Invoke(request, fragments);
             }
 
