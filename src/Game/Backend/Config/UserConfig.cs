@@ -1,3 +1,4 @@
+using QH;
 using System.Runtime.InteropServices;
 
 namespace Game.Backend;

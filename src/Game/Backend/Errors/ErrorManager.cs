@@ -88,7 +88,7 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
             return;
         }
 
-        AppUtil.PerformSoftReboot();
+        // TODO(app): AppUtil.PerformSoftReboot()
         _errorMsgs.Clear();
         Rebooted.Fire();
     }
