@@ -135,10 +135,11 @@ public class ScrollView : UiComponent, IPotentialDragHandler, IBeginDragHandler,
     {
         var wheeled = _wheelTravel.SqrMagnitude < 1 ? _wheelTravel : _wheelTravel * settled;
         _wheelTravel -= wheeled;
-        var offset = Offset + wheeled + Velocity * seconds;
+        float kept = FloatMath.Exp(-GlideDecay * seconds);
+        var offset = Offset + wheeled + Velocity * ((1 - kept) / GlideDecay);
         var excess = offset - Bounded(offset);
         excess = new Vector2(Horizontal ? excess.x : 0, Vertical ? excess.y : 0);
-        Velocity *= excess == Vector2.Zero ? FloatMath.Exp(-GlideDecay * seconds) : (1 - settled) * (1 - settled);
+        Velocity *= excess == Vector2.Zero ? kept : (1 - settled) * (1 - settled);
         if (Velocity.Magnitude < RestSpeed)
             Velocity = Vector2.Zero;
 

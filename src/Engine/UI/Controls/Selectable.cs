@@ -15,6 +15,9 @@ public abstract class Selectable : UiComponent, IPointerDownHandler, IPointerUpH
     /// <summary>Off for a large or unseen click area.</summary>
     public bool LightsUp = true;
 
+    /// <summary>Holds the light at one value, for pictures of the kit.</summary>
+    [Authored]
+    private float? _fixedLight = null;
     private float _light;
 
     /// <summary>Whether it is interactable itself and no canvas group above shuts it off.</summary>
@@ -48,7 +51,8 @@ public abstract class Selectable : UiComponent, IPointerDownHandler, IPointerUpH
     internal float AdvanceLight()
     {
         float target = !(IsPressed || IsHovered) || !LightsUp || !IsUsable ? 0 : IsPressed ? PressLight : HoverLight;
-        return _light = IsPressed ? target : FloatMath.MoveTowards(_light, target, LightPerSecond * Time.RealDeltaTime);
+        _light = IsPressed ? target : FloatMath.MoveTowards(_light, target, LightPerSecond * Time.RealDeltaTime);
+        return _fixedLight ?? _light;
     }
 
     protected override void OnEnable() => RectTransform.Control = this;

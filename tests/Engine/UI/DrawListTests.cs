@@ -1,0 +1,40 @@
+using Engine.UI;
+
+namespace Engine.Tests;
+
+public sealed class DrawListTests : UiTest
+{
+    private readonly UiDrawList _list = new();
+
+    [Fact]
+    public void KeptVerticesAreThoseThatAFreshListWouldHold()
+    {
+        var root = Show("use: UI/Gallery");
+        _list.Build();
+        _list.Build();
+        Assert.False(_list.VerticesChanged);
+
+        Driver.Find("Danger").SceneObject.SetActive(false);
+        Driver.Find<Text>("Heading").Value = "Changed";
+        Driver.Find<Image>("Radial").Alpha = 0.5f;
+        root.GetComponentInChildren<ScrollView>()!.VerticalNormalizedPosition = 0;
+        _list.Build();
+        var kept = _list.Vertices.ToArray().Select(vertex => (vertex.Position, vertex.Color, vertex.Effects)).ToList();
+        var fresh = new UiDrawList();
+        fresh.Build();
+        Assert.Equal(fresh.Vertices.ToArray().Select(vertex => (vertex.Position, vertex.Color, vertex.Effects)), kept);
+    }
+
+    [Theory]
+    [InlineData("Sprite: Cut, FillAmount: 0.25", 0, 0, 25, 100)]
+    [InlineData("FillAmount: 0.25, FillMethod: Vertical, FillReversed: true", 0, 75, 100, 100)]
+    [InlineData("Sprite: Circle, FillAmount: 0.25, FillMethod: Radial", 50, 50, 100, 100)]
+    [InlineData("Sprite: Circle, FillAmount: 0.5, FillMethod: Radial, FillReversed: true", 0, 0, 50, 100)]
+    public void AFilledImageCoversItsShare(string image, float left, float bottom, float right, float top)
+    {
+        Show($"{{ rect: [bottomLeft, 0, 0, 100, 100], image: {{ {image} }} }}");
+        _list.Build();
+        var points = _list.Vertices.ToArray().Select(vertex => vertex.Position).ToList();
+        Assert.Equal((left, bottom, right, top), (points.Min(p => p.x), points.Min(p => p.y), points.Max(p => p.x), points.Max(p => p.y)));
+    }
+}
