@@ -7,10 +7,7 @@ internal sealed class IconShorthand : ITemplateShorthand
 
     public void Expand(YamlValue value, TemplateNode node)
     {
-        if (ImageShorthand.Find(node) is not null || node.Components.ContainsKey(nameof(HorizontalLayoutGroup)))
-            node = TextShorthand.Part(node, "Icon");
-
-        ImageShorthand.Add(node, value.Map(
+        ImageShorthand.Add(TextShorthand.Part(node, "Icon"), value.Map(
             (nameof(Image.Sprite), value.Text.Contains('/') ? value : value.Of($"Icons/{value.Text}")),
             (nameof(Image.PreserveAspect), value.Of(true)),
             (nameof(Image.RaycastTarget), value.Of(false))));
