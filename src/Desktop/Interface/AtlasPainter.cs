@@ -13,7 +13,8 @@ public sealed class AtlasPainter
     /// <summary>The picture in RGBA, multiplied by its alpha, with the atlas's clear gutter around it.</summary>
     public SKBitmap Paint(in AtlasKey key)
     {
-        var size = new SKImageInfo(key.Width + 2 * AtlasPage.Gutter, key.Height + 2 * AtlasPage.Gutter, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var size = new SKImageInfo(
+            key.Width + 2 * AtlasPage.Gutter, key.Height + 2 * AtlasPage.Gutter, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bitmap = new SKBitmap(size);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();

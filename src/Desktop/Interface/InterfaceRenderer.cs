@@ -113,7 +113,8 @@ internal sealed unsafe class InterfaceRenderer
         TextureOf(batch.Source).Bind(0);
         GL.Disable(GL.CullFace);
         GL.BindVertexArray(_array);
-        GL.DrawElementsInstanced(GL.Triangles, batch.QuadCount * IndicesPerQuad, GL.UnsignedInt, batch.FirstQuad * IndicesPerQuad * sizeof(uint), 1);
+        GL.DrawElementsInstanced(
+            GL.Triangles, batch.QuadCount * IndicesPerQuad, GL.UnsignedInt, batch.FirstQuad * IndicesPerQuad * sizeof(uint), 1);
         RenderStats.CountDraw(2 * batch.QuadCount);
     }
 

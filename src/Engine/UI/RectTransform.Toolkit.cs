@@ -67,5 +67,6 @@ public sealed partial class RectTransform
     }
 
     private void ForgetLayoutWhereChanged(Vector2 before, Vector2 after) =>
-        _sizeBeforeLayout = new Vector2(before.x == after.x ? _sizeBeforeLayout.x : NotLaidOut, before.y == after.y ? _sizeBeforeLayout.y : NotLaidOut);
+        _sizeBeforeLayout = new Vector2(
+            before.x == after.x ? _sizeBeforeLayout.x : NotLaidOut, before.y == after.y ? _sizeBeforeLayout.y : NotLaidOut);
 }

@@ -29,7 +29,9 @@ public sealed class UiDriver(Host host)
     public static Vector2 CenterOf(RectTransform rect)
     {
         var center = rect.TransformPoint(rect.Rect.Center);
-        return (Vector2)(Canvas.RootOf(rect) is { Mode: CanvasMode.World, WorldCamera: { } camera } ? camera.WorldToScreenPoint(center) : center);
+        return (Vector2)(Canvas.RootOf(rect) is { Mode: CanvasMode.World, WorldCamera: { } camera }
+            ? camera.WorldToScreenPoint(center)
+            : center);
     }
 
     /// <summary>Waits for an active object of this name.</summary>
@@ -39,7 +41,8 @@ public sealed class UiDriver(Host host)
         return FindAll(path)[0];
     }
 
-    public T Find<T>(string path) where T : class => Find(path).GetComponentInChildren<T>() ?? throw new InvalidOperationException($"\"{path}\" has no {typeof(T).Name}.");
+    public T Find<T>(string path) where T : class =>
+        Find(path).GetComponentInChildren<T>() ?? throw new InvalidOperationException($"\"{path}\" has no {typeof(T).Name}.");
 
     public void Click(string path) => Click(Reach(path));
 
@@ -172,7 +175,8 @@ public sealed class UiDriver(Host host)
 
     private static void ScrollIntoView(RectTransform rect)
     {
-        if (rect.Parent?.GetComponentInParent<ScrollView>() is { } view && rect.IsChildOf(view.Content) && !view.Viewport.ContainsScreenPoint(CenterOf(rect)))
+        if (rect.Parent?.GetComponentInParent<ScrollView>() is { } view && rect.IsChildOf(view.Content)
+            && !view.Viewport.ContainsScreenPoint(CenterOf(rect)))
             view.CenterOn(rect);
     }
 

@@ -23,7 +23,8 @@ public sealed class TextTests : UiTest
         const string Marked = "<color=#FF0000>a<color=own>b</color>c</color><link=rules>d</link><3";
         var text = Show("{ rect: [1800, 40], rich: true }").RequireComponent<Text>();
         text.Value = Marked;
-        Assert.Equal([Color.Red, Theme.Get<Color>("color.own"), Color.Red, null, null, null], text.Characters.ToArray().Select(c => c.Color));
+        Assert.Equal([Color.Red, Theme.Get<Color>("color.own"), Color.Red, null, null, null],
+            text.Characters.ToArray().Select(c => c.Color));
         Vector2 Over(int index) => (Vector2)text.Transform.TransformPoint(text.BoxOf(text.Characters[index]).Center);
         Assert.Equal(("rules", null), (text.LinkAt(Over(3)), text.LinkAt(Over(2))));
 

@@ -35,7 +35,8 @@ internal sealed class InterfaceBenchmark : IBenchmark
                 list.Build();
             }
 
-            return (Stopwatch.GetElapsedTime(started).TotalMilliseconds / Frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / Frames);
+            return (Stopwatch.GetElapsedTime(started).TotalMilliseconds / Frames,
+                (GC.GetAllocatedBytesForCurrentThread() - bytes) / Frames);
         }
 
         Run(isBusy: true);

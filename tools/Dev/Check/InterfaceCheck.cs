@@ -21,7 +21,7 @@ internal sealed class InterfaceCheck : IContentCheck
             if (rect.GetComponent<LocalizedText>() is { Term: { Length: > 0 } term } && !Localization.Has(term))
                 yield return $"{template}: {rect.SceneObject.Path}: there is no text for the term \"{term}\"";
             if (rect.GetComponents<Graphic>() is [var first, var second, ..])
-                yield return $"{template}: {rect.SceneObject.Path}: has both {first.GetType().Name} and {second.GetType().Name}; move one to a child";
+                yield return $"{template}: {rect.SceneObject.Path}: has both {first.GetType().Name} and {second.GetType().Name}";
         }
     }
 

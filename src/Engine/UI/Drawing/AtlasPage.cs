@@ -1,6 +1,6 @@
 namespace Engine.UI;
 
-/// <summary>One texture of the atlas, filled in shelves. It holds no pixels: the host paints <see cref="Regions"/> as they appear.</summary>
+/// <summary>One texture of the atlas, filled in shelves. The host paints <see cref="Regions"/> as they appear.</summary>
 public sealed class AtlasPage(int width, int height)
 {
     /// <summary>The clear pixels around every region, so that filtering never reads a neighbour.</summary>

@@ -153,7 +153,8 @@ public sealed class UiDrawList
         const float Overhang = 64;
         var local = rect.Rect;
         float scale = ScaleOf(rect);
-        if (graphic.IsMeshDirty || local != mesh.Rect || scale != mesh.Scale || mesh.AtlasGeneration != Atlas.Generation || mesh.Atlas != Atlas)
+        if (graphic.IsMeshDirty || local != mesh.Rect || scale != mesh.Scale
+            || mesh.AtlasGeneration != Atlas.Generation || mesh.Atlas != Atlas)
         {
             mesh.Begin(Atlas, local, scale);
             graphic.BuildMesh(mesh);
@@ -186,7 +187,8 @@ public sealed class UiDrawList
             // Not quite a half, so that corners which lie exactly between two pixels all go the same way.
             if (snaps)
                 world = new Vector3(MathF.Floor(world.x + 0.49f), MathF.Floor(world.y + 0.49f), 0);
-            return new UiVertex { Position = world, Uv = corner.Uv, MaskUv = new(inMask.x, 1 - inMask.y), Color = packed, Effects = effects };
+            var maskUv = new Vector2(inMask.x, 1 - inMask.y);
+            return new UiVertex { Position = world, Uv = corner.Uv, MaskUv = maskUv, Color = packed, Effects = effects };
         }
 
         uint own = Pack(color.r, color.g, color.b, color.a);

@@ -27,12 +27,14 @@ public static class UiRaycaster
         for (int i = transform.ChildList.Count - 1; i >= 0; i--)
         {
             var child = transform.ChildList[i];
-            bool isPart = child.SceneObject.ActiveSelf && child is not RectTransform { OwnCanvas: { OverrideSorting: true } or { Enabled: false } };
+            bool isPart = child.SceneObject.ActiveSelf
+                && child is not RectTransform { OwnCanvas: { OverrideSorting: true } or { Enabled: false } };
             if (isPart && Search(child, ray) is { } hit)
                 return hit;
         }
 
-        return rect is { Graphic.RaycastTarget: true } or { Control: not null } or { CatchesPointer: true } && Covers(rect, ray) ? rect : null;
+        return rect is { Graphic.RaycastTarget: true } or { Control: not null } or { CatchesPointer: true }
+            && Covers(rect, ray) ? rect : null;
     }
 
     private static bool Covers(RectTransform rect, in Ray ray) => rect.TryRayToLocal(ray, out var point) && rect.Rect.Contains(point);

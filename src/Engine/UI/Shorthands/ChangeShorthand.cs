@@ -3,7 +3,8 @@ namespace Engine.UI;
 /// <summary><c>change: Method</c> binds the value of whichever control the object has.</summary>
 internal sealed class ChangeShorthand : ITemplateShorthand
 {
-    private static readonly string[] s_controls = [nameof(Toggle), nameof(Slider), nameof(Dropdown), nameof(InputField), nameof(ScrollView)];
+    private static readonly string[] s_controls =
+        [nameof(Toggle), nameof(Slider), nameof(Dropdown), nameof(InputField), nameof(ScrollView)];
 
     public string Key => "change";
 

@@ -11,5 +11,6 @@ internal sealed class ImageShorthand : ITemplateShorthand
 
     public static void Add(TemplateNode node, YamlValue members) => node.Add(Find(node) ?? nameof(Image), members);
 
-    public void Expand(YamlValue value, TemplateNode node) => Add(node, value.Scalar is null ? value : value.Map((nameof(Image.Sprite), value)));
+    public void Expand(YamlValue value, TemplateNode node) =>
+        Add(node, value.Scalar is null ? value : value.Map((nameof(Image.Sprite), value)));
 }

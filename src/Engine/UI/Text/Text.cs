@@ -20,7 +20,7 @@ public partial class Text : Graphic, ILayoutContent
     [AllowNull]
     public string Value { get; set => Change(ref field, value ?? ""); } = "";
 
-    /// <summary>Whether tags are read; see <see cref="Engine.UI.RichText"/>. Off, so that other players' words are safe by default.</summary>
+    /// <summary>Whether tags are read; see <see cref="RichText"/>. Off, so that other players' words are safe by default.</summary>
     public bool Rich { get; set => Change(ref field, value); }
 
     public float FontSize { get; set => Change(ref field, value); } = 26;
@@ -111,7 +111,8 @@ public partial class Text : Graphic, ILayoutContent
     public Rect BoxOf(in TextCharacter character)
     {
         var format = Arranged.Format;
-        return new Rect(character.Left, character.Baseline - format.Font.Descent * format.Size, character.Right - character.Left, format.LineHeight);
+        return new Rect(
+            character.Left, character.Baseline - format.Font.Descent * format.Size, character.Right - character.Left, format.LineHeight);
     }
 
     float ILayoutContent.Measure(Axis axis) => axis == Axis.Horizontal ? PreferredWidth : PreferredHeight;
