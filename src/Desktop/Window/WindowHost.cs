@@ -12,6 +12,7 @@ public sealed class WindowHost : Host
     private readonly DateTime _startedAt = DateTime.UtcNow;
     private readonly WindowOptions _options;
     private readonly NativeWindow _window;
+    private readonly SoundDevice? _sound;
     private readonly WindowInput _input = new();
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
@@ -23,6 +24,7 @@ public sealed class WindowHost : Host
     {
         _options = options;
         _window = new NativeWindow(options.Size);
+        _sound = SoundDevice.Open();
         _scene = new SceneRenderer();
         _interface = new InterfaceRenderer(_scene.Textures);
         _scene.CameraDrawn += _interface.DrawWorld;
@@ -78,6 +80,7 @@ public sealed class WindowHost : Host
 
         FrameLoop.Remove(FramePhase.Draw, Draw);
         base.Dispose();
+        _sound?.Dispose();
         _window.Dispose();
         if (_options.DataPath is null)
             Directory.Delete(DataPath, recursive: true);

@@ -1,0 +1,61 @@
+using Engine.Audio;
+using Engine.Rendering;
+
+namespace Engine.Tests;
+
+public class AudioTests : EngineTest
+{
+    [Fact]
+    public void ANoteSoundsAtItsPitchAndStep()
+    {
+        float[] samples = Synthesizer.Render(Read("layers: [{ notes: . A3, step: 1, length: 1, decay: 0 }]"));
+        Assert.DoesNotContain(samples[..Mixer.SampleRate], sample => sample != 0f);
+        Assert.InRange(samples.Zip(samples.Skip(1)).Count(pair => pair.First < 0f && pair.Second >= 0f), 219, 221);
+    }
+
+    [Fact]
+    public void EveryShippedSoundIsAudibleAndEndsWithoutAClick()
+    {
+        foreach (Sound sound in SoundLibrary.Load().Values.Concat([Assets.Require<Sound>("Menu"), Assets.Require<Sound>("Combat")]))
+        {
+            float[] samples = Synthesizer.Render(sound);
+            Assert.Equal(1f, samples.Max(Math.Abs));
+            Assert.InRange(samples[^1] - (sound.Loop > 0f ? samples[0] : 0f), -0.15f, 0.15f);
+        }
+    }
+
+    [Fact]
+    public void TheMixFollowsPlaceMuteAndStop()
+    {
+        new SceneObject { Tag = Camera.MainTag }.AddComponent<Camera>();
+        Transform source = new SceneObject { Transform = { Position = new Vector3(6, 0, 10) } }.Transform;
+        Mixer.HasOutput = true;
+        Voice voice = Mixer.Play(Read("{ loop: 1, layers: [{ length: 1, decay: 0 }] }"), source);
+        Assert.True(SpinWait.SpinUntil(() => Listen().Right > 0.3f, TimeSpan.FromSeconds(30)));
+        Assert.InRange(Listen().Left, 0.1f, 0.3f);
+
+        AudioManager.EffectsMuted = true;
+        Assert.True(Listen().Right < 0.01f);
+        AudioManager.EffectsMuted = false;
+        Assert.True(Listen().Right > 0.3f);
+
+        source.SceneObject.SetActive(false);
+        Assert.Equal((0f, 0f), Listen());
+        Assert.False(voice.IsPlaying);
+    }
+
+    private static Sound Read(string yaml)
+    {
+        Assets.Mount("Test.music.yaml", yaml);
+        return Assets.Require<Sound>("Test");
+    }
+
+    private (float Left, float Right) Listen()
+    {
+        Host.RunFrame();
+        var stereo = new float[8192];
+        Mixer.Mix(stereo);
+        Mixer.Mix(stereo);
+        return (stereo.Chunk(2).Max(frame => frame[0]), stereo.Chunk(2).Max(frame => frame[1]));
+    }
+}
