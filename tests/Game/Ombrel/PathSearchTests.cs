@@ -1,0 +1,144 @@
+using Ombrel.DataStructures;
+using Ombrel.PathFinding;
+using Ombrel.WorldGeometry;
+using Path = Ombrel.PathFinding.Path;
+
+namespace Game.Tests.Navigation;
+
+public class PathSearchTests : GridWorldTest
+{
+    private const int Size = 16;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_engines_agree_with_Dijkstra_and_stay_off_blocked_cells(bool cutCorners)
+    {
+        var random = new Random(5);
+        IPathingEngine[] engines = [new PathingAStar(4), new PathingJumpPointSearch(4)];
+        for (var round = 0; round < 400; round++)
+        {
+            var (from, to) = (new VectorXZ(random.Next(Size), random.Next(Size)), new VectorXZ(random.Next(Size), random.Next(Size)));
+            var component = FlatGrid(Size, (x, z) => random.Next(100) < 10 + round % 35 && new VectorXZ(x, z) != from && new VectorXZ(x, z) != to);
+            var cheapest = Dijkstra(component.grid!.cellMatrix, from, to, cutCorners);
+            foreach (var (engine, smooth) in engines.SelectMany(engine => new[] { (engine, false), (engine, true) }))
+            {
+                var options = new PathFinderOptions { usePathSmoothing = smooth, allowCornerCutting = cutCorners };
+                var result = Find(At(from.x, from.z) + Jitter(), At(to.x, to.z) + Jitter(), options, engine);
+                Assert.Equal(cheapest == null ? PathingStatus.NoRouteExists : PathingStatus.Complete, result.status);
+                if (cheapest != null && !smooth)
+                    Assert.Equal(cheapest + 1, result.pathCost);
+                AssertClear(component.grid, result.path);
+            }
+
+            EngineObject.DestroyImmediate(component.SceneObject);
+        }
+
+        // A path that cuts corners only grazes them when it runs between cell centres.
+        Vector3 Jitter() => cutCorners ? Vector3.Zero : new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f) * 0.98f;
+    }
+
+    [Fact]
+    public void Awkward_ends_get_their_own_status_or_the_nearest_cell()
+    {
+        FlatGrid(8, (x, z) => x == 4 || (x, z) == (1, 1));
+        var nearest = new PathFinderOptions { navigateToNearestIfBlocked = true };
+
+        Assert.Equal(PathingStatus.DestinationBlocked, Find(At(2, 3), new Vector3(4.1f, 0f, 4.2f)).status);
+        Assert.Equal(PathingStatus.EndOutsideGrid, Find(At(2, 3), At(20, 3)).status);
+        Assert.Equal(At(3, 3), Find(At(0, 3), At(7, 3), nearest).path.Last().position);
+        Assert.Equal([At(-5, 3), At(0, 3)], Find(At(-5, 3), At(2, 3)).path.GetPoints());
+        Assert.Equal(PathingStatus.Complete, Find(At(1, 1), At(3, 7), engine: new PathingJumpPointSearch(4)).status);
+        Assert.Equal(3.7f, Find(At(0, 3), new Vector3(3.95f, 0f, 3.5f), new() { usePathSmoothing = false }).path.Last().position.x, 0.001f);
+    }
+
+    [Fact]
+    public void Via_points_are_all_visited_and_an_unreachable_one_leaves_a_partial_path()
+    {
+        FlatGrid(8, (x, _) => x == 4);
+
+        var whole = Find(At(0, 0), At(0, 7), via: [At(3, 3)]).path;
+        Assert.Equal([At(0, 0), At(3, 3), At(0, 7)], whole.GetPoints());
+        Assert.IsType<Waypoint>(whole[1]);
+
+        var partial = Find(At(0, 0), At(0, 7), via: [At(3, 3), At(6, 6)]);
+        Assert.Equal((PathingStatus.CompletePartial, PathingStatus.NoRouteExists), (partial.status, partial.innerResult!.status));
+        Assert.Equal([At(6, 6), At(0, 7)], partial.innerResult.pendingWaypoints!);
+        Assert.Equal([At(0, 0), At(3, 3)], partial.path.GetPoints());
+    }
+
+    [Fact]
+    public void A_one_way_portal_stays_in_a_smoothed_path_and_goes_with_its_component()
+    {
+        FlatGrid(9, (x, _) => x == 4);
+        var host = new SceneObject("Portal");
+        host.AddComponent<PortalActionTeleportComponent>();
+        host.AddComponent<RuntimeGridPortalComponent>().Configure(
+            PortalType.Shortcut, PortalDirection.Oneway, new Bounds(At(3, 2), Vector3.One), new Bounds(At(5, 2), Vector3.One), true, "");
+        BeginMatch();
+        Step();
+
+        foreach (var engine in new[] { new PathingAStar(4), new PathingJumpPointSearch(4) })
+        {
+            var path = Find(At(0, 7), At(8, 8), engine: engine).path;
+            Assert.Equal([At(0, 7), At(3, 2), At(3, 2), At(5, 2), At(8, 8)], path.GetPoints());
+            Assert.IsType<PortalCell>(path[2]);
+        }
+
+        Assert.Equal(PathingStatus.NoRouteExists, Find(At(8, 8), At(0, 7)).status);
+        EngineObject.DestroyImmediate(host);
+        Assert.Equal(PathingStatus.NoRouteExists, Find(At(0, 7), At(8, 8)).status);
+        Assert.Empty(GridManager.instance.portals);
+    }
+
+    [Fact]
+    public void Grids_side_by_side_are_joined_by_one_connector()
+    {
+        FlatGrid(6, (_, _) => false);
+        FlatGrid(6, (_, _) => false, left: 6f);
+        BeginMatch();
+        Step();
+
+        Assert.Single(GridManager.instance.portals);
+        Assert.Equal(111, Find(At(0, 3), At(11, 3)).pathCost);
+    }
+
+    private static void AssertClear(IGrid grid, Path path)
+    {
+        const int Samples = 401;
+        foreach (var (a, b) in path.GetPoints().Zip(path.GetPoints().Skip(1)))
+        {
+            var points = Enumerable.Range(0, Samples + 1).Select(i => Vector3.Lerp(a, b, i / (float)Samples));
+            Assert.DoesNotContain(points, point => IsInsideBlockedCell(grid.GetCell(point)!, point));
+        }
+
+        static bool IsInsideBlockedCell(Cell cell, Vector3 point) =>
+            cell.isPermanentlyBlocked && new Bounds(cell.position, Vector3.One * 0.999f).Contains(point);
+    }
+
+    private static int? Dijkstra(CellMatrix matrix, VectorXZ from, VectorXZ to, bool cutCorners)
+    {
+        var settled = new HashSet<VectorXZ>();
+        var open = new PriorityQueue<VectorXZ, int>([(from, 0)]);
+        while (open.TryDequeue(out var at, out var cost))
+        {
+            if (at == to)
+                return cost;
+            if (!settled.Add(at))
+                continue;
+
+            foreach (var step in MatrixDirection.Directions.Where(step => IsFree(at + step)))
+            {
+                var (sideX, sideZ) = (IsFree(at + step with { z = 0 }), IsFree(at + step with { x = 0 }));
+                if (step.x == 0 || step.z == 0)
+                    open.Enqueue(at + step, cost + 10);
+                else if (cutCorners ? sideX || sideZ : sideX && sideZ)
+                    open.Enqueue(at + step, cost + 14);
+            }
+        }
+
+        return null;
+
+        bool IsFree(VectorXZ cell) => matrix[cell.x, cell.z] is { isPermanentlyBlocked: false };
+    }
+}
