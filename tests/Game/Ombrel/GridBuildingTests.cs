@@ -10,14 +10,22 @@ public class GridBuildingTests : GridWorldTest
     [InlineData(true, HeightSamplingMode.HeightMap, HeightLookupType.QuadTree)]
     [InlineData(false, HeightSamplingMode.HeightMap, HeightLookupType.Dictionary)]
     [InlineData(true, HeightSamplingMode.Raycast, HeightLookupType.QuadTree)]
-    public void Probed_baked_and_rescanned_grids_know_walls_holes_and_ledges(bool globalLimits, HeightSamplingMode mode, HeightLookupType lookup)
+    public void Probed_baked_and_rescanned_grids_know_walls_holes_and_ledges(
+        bool globalLimits, HeightSamplingMode mode, HeightLookupType lookup)
     {
         AddBox(GroundLayer, new(-1f, -1f, -1f), new(11f, 0f, 9f));
         var ledge = AddBox(GroundLayer, new(7f, 0f, -1f), new(11f, 0.8f, 9f));
         AddBox(WallLayer, new(2.2f, 0f, 2.2f), new(2.8f, 2f, 2.8f));
         (NavSettings.useGlobalHeightNavigationSettings, NavSettings.heightSampling, NavSettings.useClearance) = (globalLimits, mode, true);
         NavSettings.Refresh();
-        var builder = new GridBuilder { origin = new(5f, 0f, 5f), cellSize = 1f, obstacleSensitivityRange = 0.3f, heightLookupType = lookup };
+        var builder = new GridBuilder
+        {
+            origin = new(
+            5f, 0f, 5f),
+            cellSize = 1f,
+            obstacleSensitivityRange = 0.3f,
+            heightLookupType = lookup
+        };
         var probed = builder.Create();
 
         foreach (var grid in new[] { probed, builder.Create(CellMatrixData.Create(probed.cellMatrix)) })

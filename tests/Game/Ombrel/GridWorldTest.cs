@@ -35,7 +35,8 @@ public abstract class GridWorldTest : Lockstep.ClockTest
     protected static BasicPathRequest Request(Vector3 from, Vector3 to, INeedPath requester, PathFinderOptions? options = null) =>
         new() { from = from, to = to, requester = requester, requesterProperties = Walker, pathFinderOptions = options ?? new() };
 
-    protected static PathResult Find(Vector3 from, Vector3 to, PathFinderOptions? options = null, IPathingEngine? engine = null, Vector3[]? via = null)
+    protected static PathResult Find(
+        Vector3 from, Vector3 to, PathFinderOptions? options = null, IPathingEngine? engine = null, Vector3[]? via = null)
     {
         var inbox = new Inbox();
         var request = Request(from, to, inbox, options);

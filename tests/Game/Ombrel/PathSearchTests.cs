@@ -19,7 +19,8 @@ public class PathSearchTests : GridWorldTest
         for (var round = 0; round < 400; round++)
         {
             var (from, to) = (new VectorXZ(random.Next(Size), random.Next(Size)), new VectorXZ(random.Next(Size), random.Next(Size)));
-            var component = FlatGrid(Size, (x, z) => random.Next(100) < 10 + round % 35 && new VectorXZ(x, z) != from && new VectorXZ(x, z) != to);
+            var component = FlatGrid(Size, (x, z) => random.Next(100) < 10 + round % 35
+                && new VectorXZ(x, z) != from && new VectorXZ(x, z) != to);
             var cheapest = Dijkstra(component.grid!.cellMatrix, from, to, cutCorners);
             foreach (var (engine, smooth) in engines.SelectMany(engine => new[] { (engine, false), (engine, true) }))
             {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine;
 using Ombrel.PathFinding;
 using Ombrel.Services;
 using Ombrel.WorldGeometry;

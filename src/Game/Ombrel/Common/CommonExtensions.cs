@@ -6,7 +6,8 @@ namespace Ombrel.Common;
 /// <summary>Resolves mixed collections of objects to units.</summary>
 public static class CommonExtensions
 {
-    public static IEnumerable<IUnitFacade> ToUnitFacades(this IEnumerable list) => list.Cast<object?>().Select(Resolve).OfType<IUnitFacade>();
+    public static IEnumerable<IUnitFacade> ToUnitFacades(this IEnumerable list) =>
+        list.Cast<object?>().Select(Resolve).OfType<IUnitFacade>();
 
     private static IUnitFacade? Resolve(object? item) => item switch
     {

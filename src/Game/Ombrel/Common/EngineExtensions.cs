@@ -13,7 +13,8 @@ public static class EngineExtensions
         if (sceneObject == null)
             return null;
 
-        var source = sceneObject.As<IGetUnitFacade>() ?? throw new NullReferenceException($"IGetUnitFacade is null for object {sceneObject}");
+        var source = sceneObject.As<IGetUnitFacade>()
+            ?? throw new NullReferenceException($"IGetUnitFacade is null for object {sceneObject}");
         return source.facade;
     }
 

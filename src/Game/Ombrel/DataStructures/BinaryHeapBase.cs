@@ -14,7 +14,8 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
 
     public bool hasNext => _used > 0;
 
-    public T Peek() => hasNext ? _heap[0] : throw new InvalidOperationException("The Heap is empty, Peek cannot be called on an empty heap");
+    public T Peek() =>
+        hasNext ? _heap[0] : throw new InvalidOperationException("The Heap is empty, Peek cannot be called on an empty heap");
 
     public void Add(T item)
     {

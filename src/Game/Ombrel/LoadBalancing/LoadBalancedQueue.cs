@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Ombrel.LoadBalancing;
 
-/// <summary>A schedule that runs every due item, in the order added. Its limits are only shown by tools: obeying them would desync.</summary>
+/// <summary>
+/// A schedule that runs every due item, in the order added. Its limits are only shown by tools: obeying them would desync.
+/// </summary>
 public sealed class LoadBalancedQueue(
     int capacity, int maxUpdatesPerInterval = 20, int maxUpdateTimeInMillisecondsPerUpdate = 4, bool autoAdjust = false) : ILoadBalancer
 {
@@ -40,7 +42,9 @@ public sealed class LoadBalancedQueue(
 
     public ILoadBalancedHandle Add(ILoadBalanced item, float interval, float delayFirstUpdateBy)
     {
-        var entry = new LoadBalancerItem(this, item, interval) { nextUpdate = Simulation.frame + Simulation.TimeToFrame(delayFirstUpdateBy) };
+        var entry = new LoadBalancerItem(
+            this, item, interval)
+        { nextUpdate = Simulation.frame + Simulation.TimeToFrame(delayFirstUpdateBy) };
         _list.Add(entry);
         return entry;
     }

@@ -3,7 +3,10 @@ using System.Diagnostics;
 
 namespace Ombrel.LoadBalancing;
 
-/// <summary>Advances a step-wise task for a slice of wall-clock time per step. When it ends differs by machine: not for battle state.</summary>
+/// <summary>
+/// Advances a step-wise task for a slice of wall-clock time per step. When it ends differs by machine: not for battle
+/// state.
+/// </summary>
 public sealed class LongRunningAction(Func<IEnumerator> action, int maxMillisecondUsedPerFrame, Action? callback = null) : ILoadBalanced
 {
     private readonly Func<IEnumerator> _action = action ?? throw new ArgumentNullException(nameof(action));

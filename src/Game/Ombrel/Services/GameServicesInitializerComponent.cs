@@ -13,7 +13,8 @@ public class GameServicesInitializerComponent : SingleInstanceComponent<GameServ
     {
         GameServices.messageBus = this.As<IMessageBusFactory>()?.CreateMessageBus() ?? new BasicMessageBus();
         GameServices.gameStateManager = new Ombrel.GameState.GameStateManager();
-        GroupingManager.RegisterGroupingStrategy(this.As<IUnitGroupingStrategyFactory>()?.CreateStrategy() ?? new DefaultUnitGroupingStrategy());
+        GroupingManager.RegisterGroupingStrategy(this.As<IUnitGroupingStrategyFactory>()?.CreateStrategy()
+            ?? new DefaultUnitGroupingStrategy());
         GameServices.cellCostStrategy = this.As<ICellCostStrategyFactory>()?.CreateCostStrategy() ?? new DefaultCellCostStrategy();
     }
 }

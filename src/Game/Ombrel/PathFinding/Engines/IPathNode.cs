@@ -21,7 +21,8 @@ public interface IPathNode : IGridCell
     /// <summary>Whether a portal can be entered from here.</summary>
     bool hasVirtualNeighbour { get; }
 
-    void GetWalkableNeighbours(DynamicArray<IPathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves);
+    void GetWalkableNeighbours(
+        DynamicArray<IPathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves);
 
     bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<IPathNode> neighbours);
 

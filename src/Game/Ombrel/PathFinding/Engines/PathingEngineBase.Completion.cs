@@ -50,6 +50,7 @@ public abstract partial class PathingEngineBase
 
         return Vector3.Zero;
 
-        bool Hits(float overlap, int dx, int dz) => overlap > 0f && goal.GetNeighbour(dx, dz) is { } cell && !cell.IsWalkableFrom(goal, unit);
+        bool Hits(float overlap, int dx, int dz) =>
+            overlap > 0f && goal.GetNeighbour(dx, dz) is { } cell && !cell.IsWalkableFrom(goal, unit);
     }
 }

@@ -136,7 +136,8 @@ public abstract partial class PathingEngineBase(
 
     private bool CanWalkStraight(SegmentRequest segment, IGrid grid) =>
         segment.pathFinderOptions is { usePathSmoothing: true, preventDiagonalMoves: false }
-        && PathSmoother.CanReducePath((fVector3)segment.from, (fVector3)segment.to, segment.requesterProperties, grid.cellMatrix, cellCostStrategy);
+        && PathSmoother.CanReducePath((fVector3)segment.from, (fVector3)segment.to, segment.requesterProperties, grid.cellMatrix,
+            cellCostStrategy);
 
     private void AddStraightSegment(SegmentRequest segment, Vector3 end)
     {
@@ -158,8 +159,10 @@ public abstract partial class PathingEngineBase(
             return PathingStatus.DestinationBlocked;
 
         var fromCell = fromGrid.GetCell(segment.from, true)!;
-        var start = fromGrid.GetNearestWalkableCell(fromCell.position, goal.position, true, options.maxEscapeCellDistanceIfOriginBlocked, unit)
-            ?? fromGrid.GetNearestWalkableCell(fromCell.position, goal.position, false, options.maxUnWalkableEscapeCellDistanceIfOriginBlocked, unit);
+        var start = fromGrid.GetNearestWalkableCell(
+            fromCell.position, goal.position, true, options.maxEscapeCellDistanceIfOriginBlocked, unit)
+            ?? fromGrid.GetNearestWalkableCell(
+                fromCell.position, goal.position, false, options.maxUnWalkableEscapeCellDistanceIfOriginBlocked, unit);
         if (start == null)
             return PathingStatus.NoRouteExists;
 

@@ -105,12 +105,15 @@ public sealed class PathingJumpPointSearch : PathingAStar
             ? IsForced(dz, dx, dz + dx, dx + dz) || IsForced(-dz, -dx, dx - dz, dz - dx)
             : IsForced(dz - dx, dx - dz, dz, dx) || IsForced(-dz - dx, -dx - dz, -dz, -dx);
 
-        bool IsForced(int blockedX, int blockedZ, int openX, int openZ) => IsBlocked(cell, blockedX, blockedZ) && IsOpen(cell, openX, openZ);
+        bool IsForced(int blockedX, int blockedZ, int openX, int openZ) =>
+            IsBlocked(cell, blockedX, blockedZ) && IsOpen(cell, openX, openZ);
     }
 
     private bool Keep(Cell cell, int dx, int dz) => cell.TryGetWalkableNeighbour(dx, dz, unitProps, _neighbours);
 
-    private bool IsBlocked(Cell cell, int dx, int dz) => cell.GetNeighbour(dx, dz) is { } other && !other.IsWalkableFromAllDirections(unitProps);
+    private bool IsBlocked(Cell cell, int dx, int dz) =>
+        cell.GetNeighbour(dx, dz) is { } other && !other.IsWalkableFromAllDirections(unitProps);
 
-    private bool IsOpen(Cell cell, int dx, int dz) => cell.GetNeighbour(dx, dz) is { } other && other.IsWalkableFromWithClearance(cell, unitProps);
+    private bool IsOpen(Cell cell, int dx, int dz) =>
+        cell.GetNeighbour(dx, dz) is { } other && other.IsWalkableFromWithClearance(cell, unitProps);
 }

@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Ombrel.PathFinding;
 
-/// <summary>A request that is dropped if it waits too long by the wall clock. Peers would disagree, so it is not for battle state.</summary>
+/// <summary>
+/// A request that is dropped if it waits too long by the wall clock. Peers would disagree, so it is not for battle state.
+/// </summary>
 public class DecayingPathRequest(int timeLimitInMilliseconds) : BasicPathRequest
 {
     private readonly Stopwatch _age = Stopwatch.StartNew();

@@ -3,7 +3,9 @@ namespace Ombrel.PathFinding;
 /// <summary>Queues path requests. Every request is completed exactly once.</summary>
 public interface IPathService
 {
-    /// <summary>Queues a request, replacing its unit and its options by copies of their present state. Higher priorities go first.</summary>
+    /// <summary>
+    /// Queues a request, replacing its unit and its options by copies of their present state. Higher priorities go first.
+    /// </summary>
     void QueueRequest(IPathRequest request, int priority = 0);
 
     /// <summary>Returns once the request has been completed, at once if it is not queued. Hold no lock that its requester takes.</summary>

@@ -8,7 +8,8 @@ namespace Ombrel.PathFinding;
 public sealed class PathSmoother : ISmoothPaths
 {
     /// <summary>Whether every cell under the corridor that the unit sweeps is walkable and no dearer than the cheaper end.</summary>
-    public static bool CanReducePath(fVector3 from, fVector3 to, IUnitProperties unitProps, CellMatrix matrix, ICellCostStrategy costStrategy)
+    public static bool CanReducePath(
+        fVector3 from, fVector3 to, IUnitProperties unitProps, CellMatrix matrix, ICellCostStrategy costStrategy)
     {
         if (matrix.GetCell((Vector3)from, false) is not { } startCell || matrix.GetCell((Vector3)to, false) is not { } endCell)
             return false;
@@ -66,7 +67,8 @@ public sealed class PathSmoother : ISmoothPaths
         return points;
     }
 
-    private static void TakeShortcuts(List<IPositioned> points, CellMatrix matrix, IUnitProperties unitProps, ICellCostStrategy costStrategy)
+    private static void TakeShortcuts(
+        List<IPositioned> points, CellMatrix matrix, IUnitProperties unitProps, ICellCostStrategy costStrategy)
     {
         for (var anchor = points.Count - 1; anchor >= 2; anchor--)
         {

@@ -7,5 +7,6 @@ public sealed class HeightMapSampler : HeightSampler
 {
     public override HeightSamplingMode samplingStrategy => HeightSamplingMode.HeightMap;
 
-    public override float SampleHeight(Vector3 position, CellMatrix? matrix) => HeightMapManager.instance.GetHeightMap(position).SampleHeight(position);
+    public override float SampleHeight(Vector3 position, CellMatrix? matrix) =>
+        HeightMapManager.instance.GetHeightMap(position).SampleHeight(position);
 }

@@ -18,6 +18,7 @@ public sealed class RaycastSampler : HeightSampler
     public override bool TrySampleHeight(Vector3 position, CellMatrix? matrix, out float height)
     {
         height = HeightStrategy.NoGround;
-        return (matrix == null || matrix.Contains(position with { y = matrix.bounds.Center.y })) && base.TrySampleHeight(position, matrix, out height);
+        return (matrix == null || matrix.Contains(position with { y = matrix.bounds.Center.y }))
+            && base.TrySampleHeight(position, matrix, out height);
     }
 }

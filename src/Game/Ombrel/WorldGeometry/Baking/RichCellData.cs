@@ -1,6 +1,8 @@
 namespace Ombrel.WorldGeometry;
 
-/// <summary>The baked data of a grid of <see cref="RichCell"/>s. Each pair of neighbours is stored once, and level pairs not at all.</summary>
+/// <summary>
+/// The baked data of a grid of <see cref="RichCell"/>s. Each pair of neighbours is stored once, and level pairs not at all.
+/// </summary>
 [Authored]
 public sealed class RichCellData : CellMatrixData
 {

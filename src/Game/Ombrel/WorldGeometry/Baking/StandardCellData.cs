@@ -7,6 +7,7 @@ public sealed class StandardCellData : CellMatrixData
     public NeighbourPosition[] heightBlockStatus = [];
 
     protected override void PrepareForInitialization(CellMatrix matrix) => heightBlockStatus = new NeighbourPosition[matrix.rawMatrix.Length];
+    protected override void PrepareForInitialization(CellMatrix matrix) => heightBlockStatus = new NeighbourPosition[matrix.rawMatrix.Length];
 
     protected override void RecordCellData(Cell cell, int cellIdx) => heightBlockStatus[cellIdx] = ((StandardCell)cell).heightBlockedFrom;
 

@@ -26,7 +26,9 @@ public abstract partial class Cell
         return top == zone;
     }
 
-    /// <summary>Whether a team may place something here that needs one of the zones in the mask. Only the top kind of zone counts.</summary>
+    /// <summary>
+    /// Whether a team may place something here that needs one of the zones in the mask. Only the top kind of zone counts.
+    /// </summary>
     public bool IsValidZone(UnitZones mask, UnitFactory.TeamColor team)
     {
         if (_permanentlyBlocked || _dynamicZones is not [var top, ..])

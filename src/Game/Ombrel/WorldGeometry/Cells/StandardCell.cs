@@ -6,7 +6,8 @@ namespace Ombrel.WorldGeometry;
 public class StandardCell(CellMatrix parent, Vector3 position, int matrixPosX, int matrixPosZ, bool blocked)
     : Cell(parent, position, matrixPosX, matrixPosZ, blocked)
 {
-    public static readonly ICellFactory factory = new CellFactory((matrix, at, x, z, blocked) => new StandardCell(matrix, at, x, z, blocked));
+    public static readonly ICellFactory factory = new CellFactory((matrix, at, x, z, blocked) =>
+        new StandardCell(matrix, at, x, z, blocked));
 
     /// <summary>The neighbours from which the step into this cell climbs or drops too much.</summary>
     public NeighbourPosition heightBlockedFrom { get; set; }

@@ -3,7 +3,9 @@ using Ombrel.Services;
 
 namespace Ombrel.WorldGeometry;
 
-/// <summary>A grid in a scene. It probes the colliders as soon as it is enabled, so it must come after them and after the settings.</summary>
+/// <summary>
+/// A grid in a scene. It probes the colliders as soon as it is enabled, so it must come after them and after the settings.
+/// </summary>
 public class GridComponent : Component, IGridSource
 {
     private const int DisableMilliseconds = 5;
@@ -54,7 +56,8 @@ public class GridComponent : Component, IGridSource
         return component;
     }
 
-    public static void CreateAndInitialize(SceneObject host, GridConfig cfg, int maxMillisecondsUsedPerFrame, Action<GridComponent>? callback) =>
+    public static void CreateAndInitialize(
+        SceneObject host, GridConfig cfg, int maxMillisecondsUsedPerFrame, Action<GridComponent>? callback) =>
         Create(host, cfg).Initialize(maxMillisecondsUsedPerFrame, callback);
 
     public Bounds CalculateBounds() => GetBuilder().bounds;
@@ -148,6 +151,15 @@ public class GridComponent : Component, IGridSource
     {
         if (automaticInitialization)
             Initialize();
+    }
+
+    protected override void OnStart()
+    {
+        if (!automaticInitialization)
+            return;
+
+        foreach (var problem in NavigationScene.FindProblems(SceneObject.FindAll<Component>()))
+            Log.Error($"{SceneObject.Path}: {problem}");
     }
 
     protected override void OnDisable() => UnregisterFromManagers();

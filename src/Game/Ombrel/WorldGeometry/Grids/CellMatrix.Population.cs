@@ -61,7 +61,8 @@ public sealed partial class CellMatrix
         var baked = data?.GetAccessor();
         var steps = FillHeightMap(baked).Concat(CreateCells(baked));
         if (baked == null && construction.calculateHeights)
-            steps = steps.Concat(construction.heightSettingsProvider.AssignHeightSettings(this, new MatrixBounds(0, 0, columns - 1, rows - 1)));
+            steps = steps.Concat(construction.heightSettingsProvider.AssignHeightSettings(
+                this, new MatrixBounds(0, 0, columns - 1, rows - 1)));
         return steps.Concat(construction.clearanceProvider?.SetClearance(this) ?? []).GetEnumerator();
     }
 
@@ -159,5 +160,6 @@ public sealed partial class CellMatrix
 
     // A centre at the lower boundary was clamped there for want of ground.
     private bool IsUnfit(Vector3 centre) =>
-        FloatMath.Approximately(centre.y, origin.y - lowerBoundary) || IsBlocked(centre, Math.Max(obstacleSensitivityRange, GroundProbeRadius));
+        FloatMath.Approximately(
+            centre.y, origin.y - lowerBoundary) || IsBlocked(centre, Math.Max(obstacleSensitivityRange, GroundProbeRadius));
 }

@@ -103,7 +103,8 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
         GameServices.heightStrategy.heightMode == HeightSamplingMode.HeightMap ? this : GameServices.heightStrategy.heightSampler;
 
     /// <summary>The height of one sample; the base height where none is stored.</summary>
-    public float SampleHeight(int x, int z) => _heightLookup != null && _heightLookup.TryGetHeight(x, z, out var height) ? height : origin.y;
+    public float SampleHeight(int x, int z) =>
+        _heightLookup != null && _heightLookup.TryGetHeight(x, z, out var height) ? height : origin.y;
 
     /// <summary>The height of the nearest sample.</summary>
     public float SampleHeight(Vector3 position)

@@ -64,7 +64,8 @@ public sealed class Grid : IGrid
         return perimeter.z != 0f ? origin.z + cellSize / 2f * perimeter.z * (sizeZ - inset) : 0f;
     }
 
-    public Cell? GetNearestWalkablePerimeterCell(Vector3 position, Vector3 perimeter, IUnitProperties unitProps, bool adjustPositionToPerimiter)
+    public Cell? GetNearestWalkablePerimeterCell(
+        Vector3 position, Vector3 perimeter, IUnitProperties unitProps, bool adjustPositionToPerimiter)
     {
         if (adjustPositionToPerimiter && perimeter.x != 0f)
             position = position with { x = GetPerimeterEdge(perimeter, true), z = FloatMath.Clamp(position.z, bottom.edge, top.edge) };
@@ -79,7 +80,8 @@ public sealed class Grid : IGrid
 
     public Cell? TraversePerimeterX(Cell cell, int step, IUnitProperties unitProps) => Traverse(cell, MatrixDirection.Up, step, unitProps);
 
-    public Cell? TraversePerimeterZ(Cell cell, int step, IUnitProperties unitProps) => Traverse(cell, MatrixDirection.Right, step, unitProps);
+    public Cell? TraversePerimeterZ(Cell cell, int step, IUnitProperties unitProps) =>
+        Traverse(cell, MatrixDirection.Right, step, unitProps);
 
     public Cell? GetNeighbour(IGridCell cell, int dx, int dz) => cellMatrix[cell.matrixPosX + dx, cell.matrixPosZ + dz];
 
@@ -91,7 +93,8 @@ public sealed class Grid : IGrid
 
     public IEnumerable<Cell> GetCellRange(Vector3 position, float radius) => GetCellRange(position, radius, radius, true);
 
-    public void GetCellRange(Vector3 position, float radius, ICollection<Cell> result) => GetCellRange(position, radius, radius, true, result);
+    public void GetCellRange(Vector3 position, float radius, ICollection<Cell> result) =>
+        GetCellRange(position, radius, radius, true, result);
 
     public IEnumerable<Cell> GetCellRange(Vector3 position, float radiusX, float radiusZ, bool requireCenterCell) =>
         cellMatrix.GetRange(RangeAround(position, radiusX, radiusZ, requireCenterCell));
@@ -144,7 +147,8 @@ public sealed class Grid : IGrid
         Update(extent, maxMillisecondsUsedPerFrame, false, callback);
 
     public void Update(Bounds extent, int maxMillisecondsUsedPerFrame, bool blockWhileUpdating, Action? callback) =>
-        LoadBalancer.defaultBalancer.Add(new LongRunningAction(() => Rescan(extent, blockWhileUpdating), maxMillisecondsUsedPerFrame, callback));
+        LoadBalancer.defaultBalancer.Add(new LongRunningAction(() => Rescan(
+            extent, blockWhileUpdating), maxMillisecondsUsedPerFrame, callback));
 
     private static Cell? Traverse(Cell cell, VectorXZ along, int step, IUnitProperties unitProps)
     {

@@ -48,7 +48,9 @@ public abstract class CellHeightSettingsProvider<TCell>(HeightStrategy heightStr
     {
         var (matrix, dx, dz) = (cell.parent, direction.x, direction.z);
         var reach = Math.Min(matrix.cellSize / 2f, matrix.obstacleSensitivityRange);
-        var side = dx == 0 || dz == 0 ? new Vector3(dz * reach, 0f, dx * reach) : new Vector3(-dx * reach, 0f, dz * reach) / StepLength(direction);
+        var side = dx == 0 || dz == 0
+            ? new Vector3(dz * reach, 0f, dx * reach)
+            : new Vector3(-dx * reach, 0f, dz * reach) / StepLength(direction);
         var point = line switch { 0 => cell.position, 1 => cell.position + side, _ => cell.position - side };
         var sampler = matrix.GetHeightSampler();
         var height = sampler.SampleHeight(point, matrix);

@@ -24,7 +24,8 @@ public readonly struct RectangleXZ(float minX, float minZ, float width, float de
 
     public Vector3 size => new(width, 0f, depth);
 
-    public static RectangleXZ MinMaxRect(float minX, float minZ, float maxX, float maxZ) => new(minX, minZ, 0f, 0f) { maxX = maxX, maxZ = maxZ };
+    public static RectangleXZ MinMaxRect(float minX, float minZ, float maxX, float maxZ) =>
+        new(minX, minZ, 0f, 0f) { maxX = maxX, maxZ = maxZ };
 
     public bool Contains(Vector3 point) => point.x >= minX && point.x <= maxX && point.z >= minZ && point.z <= maxZ;
 

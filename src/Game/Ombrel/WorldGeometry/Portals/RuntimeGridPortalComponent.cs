@@ -5,7 +5,8 @@ public sealed class RuntimeGridPortalComponent : GridPortalComponent
 {
     private bool _isConfigured;
 
-    public void Configure(PortalType type, PortalDirection direction, Bounds portalOne, Bounds portalTwo, bool relativeToTransform, string name)
+    public void Configure(
+        PortalType type, PortalDirection direction, Bounds portalOne, Bounds portalTwo, bool relativeToTransform, string name)
     {
         this.type = type;
         this.direction = direction;

@@ -12,7 +12,8 @@ public static class GeometryExtensions
 
     /// <summary>The position's own cell if the unit fits; else, in the first ring that has room, the cell nearest to a point.</summary>
     public static Cell? GetNearestWalkableCell(
-        this IGrid grid, Vector3 position, Vector3 inRelationTo, bool requireWalkableFromPosition, int maxCellDistance, IUnitProperties unitProps)
+        this IGrid grid, Vector3 position, Vector3 inRelationTo, bool requireWalkableFromPosition, int maxCellDistance,
+            IUnitProperties unitProps)
     {
         var start = grid.GetCell(position);
         if (start == null || start.IsWalkableWithClearance(unitProps))
@@ -22,14 +23,17 @@ public static class GeometryExtensions
         for (var distance = 1; nearest == null && distance <= maxCellDistance; distance++)
         {
             nearest = grid.GetConcentricNeighbours(start, distance)
-                .Where(cell => requireWalkableFromPosition ? cell.IsWalkableFromWithClearance(start, unitProps) : cell.IsWalkableWithClearance(unitProps))
+                .Where(cell => requireWalkableFromPosition
+                    ? cell.IsWalkableFromWithClearance(start, unitProps)
+                    : cell.IsWalkableWithClearance(unitProps))
                 .MinBy(cell => (cell.position - inRelationTo).SqrMagnitude);
         }
 
         return nearest;
     }
 
-    public static IEnumerable<Cell> GetWalkableNeighbours(this IGrid grid, IGridCell cell, IUnitProperties unitProps, bool excludeCornerCutting)
+    public static IEnumerable<Cell> GetWalkableNeighbours(
+        this IGrid grid, IGridCell cell, IUnitProperties unitProps, bool excludeCornerCutting)
     {
         for (var neighbours = grid.GetWalkableNeighboursIterator(cell, unitProps, excludeCornerCutting); neighbours.MoveNext();)
             yield return neighbours.Current;
@@ -56,7 +60,8 @@ public static class GeometryExtensions
 
     public static GridComponent? GetNeighbourGrid(this IGrid grid, DirectionVector direction) => GetGridBeyond(grid.bounds, direction);
 
-    public static GridComponent? GetNeighbourGrid(this GridComponent grid, DirectionVector direction) => GetGridBeyond(grid.bounds, direction);
+    public static GridComponent? GetNeighbourGrid(this GridComponent grid, DirectionVector direction) =>
+        GetGridBeyond(grid.bounds, direction);
 
     public static GridComponent? GetNeighbourGrid(this IGridManager mgr, Vector3 position, DirectionVector direction) =>
         mgr.GetGridComponent(position)?.GetNeighbourGrid(direction);

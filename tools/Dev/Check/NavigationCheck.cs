@@ -1,0 +1,17 @@
+using Engine;
+using Ombrel.Services;
+using Ombrel.WorldGeometry;
+
+namespace Dev;
+
+/// <summary>Finds scenes that have a grid but lack one of the navigation components.</summary>
+internal sealed class NavigationCheck : IContentCheck
+{
+    public IEnumerable<string> FindProblems() =>
+        from scene in TemplateCheck.Loadable
+        where scene.Path.StartsWith("Scenes/", StringComparison.OrdinalIgnoreCase)
+        let components = scene.Root.GetComponentsInChildren<Component>(includeInactive: true)
+        where components.OfType<GridComponent>().Any()
+        from problem in NavigationScene.FindProblems(components)
+        select $"{scene.Path}: {problem}";
+}
