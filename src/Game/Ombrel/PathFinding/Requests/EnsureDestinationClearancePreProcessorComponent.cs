@@ -17,8 +17,10 @@ public sealed class EnsureDestinationClearancePreProcessorComponent : RequestPre
             return false;
 
         var roomy = _evaluator.ClosestMatch(
-            grid, request.to, cell => ((IHaveClearance)cell).clearance >= radius,
-                cell => ((IHaveClearance)cell).clearance < destination.clearance);
+            grid,
+            request.to,
+            cell => ((IHaveClearance)cell).clearance >= radius,
+            cell => ((IHaveClearance)cell).clearance < destination.clearance);
         if (roomy != null)
             request.to = roomy.position;
         return roomy != null;

@@ -33,8 +33,8 @@ public sealed class BasicMessageBus : IMessageBus
     public void PostBalanced<T>(T message, int maxMillisecondUsedPerFrame, Action? callback = null)
     {
         if (_subscriptions.TryGetValue(typeof(T), out var subscribers))
-            LoadBalancer.defaultBalancer.Add(new LongRunningAction(() => Poster(
-                message, subscribers), maxMillisecondUsedPerFrame, callback));
+            LoadBalancer.defaultBalancer.Add(
+                new LongRunningAction(() => Poster(message, subscribers), maxMillisecondUsedPerFrame, callback));
         else
             callback?.Invoke();
     }

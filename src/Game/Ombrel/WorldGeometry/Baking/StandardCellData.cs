@@ -6,8 +6,8 @@ public sealed class StandardCellData : CellMatrixData
 {
     public NeighbourPosition[] heightBlockStatus = [];
 
-    protected override void PrepareForInitialization(CellMatrix matrix) => heightBlockStatus = new NeighbourPosition[matrix.rawMatrix.Length];
-    protected override void PrepareForInitialization(CellMatrix matrix) => heightBlockStatus = new NeighbourPosition[matrix.rawMatrix.Length];
+    protected override void PrepareForInitialization(CellMatrix matrix) =>
+        heightBlockStatus = new NeighbourPosition[matrix.rawMatrix.Length];
 
     protected override void RecordCellData(Cell cell, int cellIdx) => heightBlockStatus[cellIdx] = ((StandardCell)cell).heightBlockedFrom;
 

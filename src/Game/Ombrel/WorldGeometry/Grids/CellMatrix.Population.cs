@@ -160,6 +160,6 @@ public sealed partial class CellMatrix
 
     // A centre at the lower boundary was clamped there for want of ground.
     private bool IsUnfit(Vector3 centre) =>
-        FloatMath.Approximately(
-            centre.y, origin.y - lowerBoundary) || IsBlocked(centre, Math.Max(obstacleSensitivityRange, GroundProbeRadius));
+        FloatMath.Approximately(centre.y, origin.y - lowerBoundary)
+        || IsBlocked(centre, Math.Max(obstacleSensitivityRange, GroundProbeRadius));
 }

@@ -147,8 +147,8 @@ public sealed class Grid : IGrid
         Update(extent, maxMillisecondsUsedPerFrame, false, callback);
 
     public void Update(Bounds extent, int maxMillisecondsUsedPerFrame, bool blockWhileUpdating, Action? callback) =>
-        LoadBalancer.defaultBalancer.Add(new LongRunningAction(() => Rescan(
-            extent, blockWhileUpdating), maxMillisecondsUsedPerFrame, callback));
+        LoadBalancer.defaultBalancer.Add(
+            new LongRunningAction(() => Rescan(extent, blockWhileUpdating), maxMillisecondsUsedPerFrame, callback));
 
     private static Cell? Traverse(Cell cell, VectorXZ along, int step, IUnitProperties unitProps)
     {

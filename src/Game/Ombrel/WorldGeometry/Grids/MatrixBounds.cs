@@ -18,8 +18,8 @@ public readonly record struct MatrixBounds(int minColumn, int minRow, int maxCol
             return a.isEmpty ? b : a;
 
         return new MatrixBounds(
-            Math.Min(
-                a.minColumn, b.minColumn), Math.Min(a.minRow, b.minRow), Math.Max(a.maxColumn, b.maxColumn), Math.Max(a.maxRow, b.maxRow));
+            Math.Min(a.minColumn, b.minColumn), Math.Min(a.minRow, b.minRow),
+            Math.Max(a.maxColumn, b.maxColumn), Math.Max(a.maxRow, b.maxRow));
     }
 
     public int AdjustColumnToBounds(int column) => Math.Max(minColumn, Math.Min(column, maxColumn));

@@ -103,8 +103,10 @@ public sealed class HeightQuadTree : IHeightLookup
             var (left, bottom, right, top) = _bounds;
             var (midX, midZ) = (left + _bounds.columns / 2, bottom + _bounds.rows / 2);
             MatrixBounds[] quarters =
-                [new(
-                    left, bottom, midX - 1, midZ - 1), new(midX, bottom, right, midZ - 1), new(left, midZ, midX - 1, top), new(midX, midZ, right, top)];
+            [
+                new(left, bottom, midX - 1, midZ - 1), new(midX, bottom, right, midZ - 1),
+                new(left, midZ, midX - 1, top), new(midX, midZ, right, top),
+            ];
             _subTrees = Array.ConvertAll(quarters, quarter => new HeightQuadTree(quarter, _depthLeft - 1, _height));
         }
         else

@@ -3,8 +3,8 @@ using Ombrel.Steering.HeightNavigation;
 namespace Ombrel.WorldGeometry;
 
 /// <summary>Closes the sides of cells over which the world's common limits do not let a unit step.</summary>
-public sealed class StandardCellHeightSettingsProvider(HeightStrategy heightStrategy) : CellHeightSettingsProvider<StandardCell>(heightStrategy)
-    public sealed class StandardCellHeightSettingsProvider(HeightStrategy heightStrategy) : CellHeightSettingsProvider<StandardCell>(heightStrategy)
+public sealed class StandardCellHeightSettingsProvider(HeightStrategy heightStrategy)
+    : CellHeightSettingsProvider<StandardCell>(heightStrategy)
 {
     private const float Vertical = 90f;
 

@@ -66,8 +66,8 @@ public sealed class GridPortal
 
     /// <summary>Makes and registers a portal between two world boxes. It starts disabled.</summary>
     public static GridPortal Create(
-        string? name, PortalType type, PortalDirection direction, Bounds portalOne, Bounds portalTwo, AttributeMask exclusiveTo,
-            IPortalAction action) =>
+        string? name, PortalType type, PortalDirection direction, Bounds portalOne, Bounds portalTwo,
+        AttributeMask exclusiveTo, IPortalAction action) =>
         new(name, type, direction, portalOne, portalTwo, exclusiveTo, action);
 
     /// <summary>The same for two boxes in a host's space. A rotated end covers only the cells whose centres are really under it.</summary>

@@ -13,7 +13,7 @@ public static class GeometryExtensions
     /// <summary>The position's own cell if the unit fits; else, in the first ring that has room, the cell nearest to a point.</summary>
     public static Cell? GetNearestWalkableCell(
         this IGrid grid, Vector3 position, Vector3 inRelationTo, bool requireWalkableFromPosition, int maxCellDistance,
-            IUnitProperties unitProps)
+        IUnitProperties unitProps)
     {
         var start = grid.GetCell(position);
         if (start == null || start.IsWalkableWithClearance(unitProps))
