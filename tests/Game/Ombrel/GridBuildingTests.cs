@@ -20,8 +20,7 @@ public class GridBuildingTests : GridWorldTest
         NavSettings.Refresh();
         var builder = new GridBuilder
         {
-            origin = new(
-            5f, 0f, 5f),
+            origin = new(5f, 0f, 5f),
             cellSize = 1f,
             obstacleSensitivityRange = 0.3f,
             heightLookupType = lookup

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine;
 using Ombrel.PathFinding;
 using Ombrel.Services;
 using Ombrel.WorldGeometry;

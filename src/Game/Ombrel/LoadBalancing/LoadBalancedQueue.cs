@@ -42,9 +42,8 @@ public sealed class LoadBalancedQueue(
 
     public ILoadBalancedHandle Add(ILoadBalanced item, float interval, float delayFirstUpdateBy)
     {
-        var entry = new LoadBalancerItem(
-            this, item, interval)
-        { nextUpdate = Simulation.frame + Simulation.TimeToFrame(delayFirstUpdateBy) };
+        var firstFrame = Simulation.frame + Simulation.TimeToFrame(delayFirstUpdateBy);
+        var entry = new LoadBalancerItem(this, item, interval) { nextUpdate = firstFrame };
         _list.Add(entry);
         return entry;
     }
