@@ -9,9 +9,9 @@ internal sealed class NavigationCheck : IContentCheck
 {
     public IEnumerable<string> FindProblems() =>
         from scene in TemplateCheck.Loadable
-        where scene.Path.StartsWith("Scenes/", StringComparison.OrdinalIgnoreCase)
+        where scene.AssetPath.StartsWith("Scenes/", StringComparison.OrdinalIgnoreCase)
         let components = scene.Root.GetComponentsInChildren<Component>(includeInactive: true)
         where components.OfType<GridComponent>().Any()
         from problem in NavigationScene.FindProblems(components)
-        select $"{scene.Path}: {problem}";
+        select $"{scene.AssetPath}: {problem}";
 }
