@@ -1,0 +1,128 @@
+using System.Net;
+using Engine;
+using Game.Backend;
+
+namespace Server.Tests;
+
+public sealed class SecurityTests : EngineTest
+{
+    private readonly TestServer _server = new();
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(null, 400)]
+    [InlineData("ffffffffffffffffffffffffffffffff", 416)]
+    [InlineData(TestServer.Secret, 200)]
+    public void OnlyTheAccountsDeviceGetsAToken(string? secret, int status)
+    {
+        var (id, _) = _server.SignUp();
+
+        Assert.Equal(status, (int)_server.Send($"/User/v1/login?UserID={id}", secret: secret).Status);
+        Assert.Equal(status, (int)_server.Send("/User/v1/authenticate", $"UserID={id}", secret: secret).Status);
+    }
+
+    [Fact]
+    public void ATokenReachesOnlyItsOwnPlayer()
+    {
+        _server.Restart(allowDeveloper: true);
+        var (victim, _) = _server.SignUp();
+        var (_, token) = _server.SignUp();
+        string before = Json.Write(_server.Players.Get(victim));
+        string[] paths =
+        [
+            "/User/v1/account/delete", "/User/v1/addValues", "/configuration/v1/configuration/put", "/redemption/v1/redeemItem",
+            "/redemption/v1/redeemCode", "/redemption/v1/upgradeAsset",
+        ];
+
+        foreach (string path in paths)
+        {
+            string form = $"UserID={victim}&Player={victim}&XP=5&Code=HELLO";
+            Assert.Equal(HttpStatusCode.Forbidden, _server.Send(path, form, token).Status);
+            Assert.Equal(HttpStatusCode.Unauthorized, _server.Send(path, form).Status);
+        }
+
+        Assert.Equal(before, Json.Write(_server.Players.Get(victim)));
+    }
+
+    [Fact]
+    public void TokensSurviveARestartButNotForgeryOrAge()
+    {
+        var (_, token) = _server.SignUp();
+        string[] mine = token.Split('.');
+        using var other = new TestServer();
+        _server.Restart();
+
+        Assert.Equal(HttpStatusCode.OK, Ping(token));
+        string[] forged = [$"{mine[0]}.{_server.SignUp().Token.Split('.')[1]}.{mine[2]}", $"{mine[0]}.{mine[1]}.", "..", other.SignUp().Token];
+        Assert.All(forged, bad => Assert.Equal(HttpStatusCode.Unauthorized, Ping(bad)));
+        _server.ExpireTokens();
+        Assert.Equal(HttpStatusCode.Unauthorized, Ping(token));
+
+        HttpStatusCode Ping(string with) => _server.Send("/User/v1/ping", token: with).Status;
+    }
+
+    [Fact]
+    public void BadRequestsAreRefusedWithAMessageAndChangeNothing()
+    {
+        var (id, token) = _server.SignUp();
+        Player player = _server.Players.Get(id);
+        string card = player.Cards[0].ID;
+        const string Save = "/configuration/v1/configuration/put";
+        const string Upgrade = "/redemption/v1/upgradeAsset";
+        (string Path, string Form, int Status)[] cases =
+        [
+            ("/User/v1/account", "DisplayName=+", 400),
+            ("/User/v1/account", "DisplayName=a%00b", 400),
+            ("/User/v1/account", "DisplayName=" + new string('x', 65), 400),
+            ("/User/v1/account", "DisplayName=" + new string('x', 70_000), 413),
+            ("/User/v1/addValues", "XP=5", 403),
+            (Upgrade, $"AssetID={card}&Method=CheatUp", 403),
+            (Upgrade, $"AssetID={card}&Method=SoftVirtual&Times=-1", 400),
+            (Upgrade, $"AssetID={card}&Method=SoftVirtual&Times=99999999999", 400),
+            (Upgrade, "AssetID=' OR 1=1 --&Method=SoftVirtual", 404),
+            ("/redemption/v1/redeemItem", "ItemID=%ZZ", 404),
+            (Save, "Dropship={", 400),
+            (Save, "Dropship=null", 400),
+            (Save, "Dropship=" + new string('[', 5000), 400),
+            (Save, Edited(ship => ship.ID = "Other"), 404),
+            (Save, Edited(ship => ship.PilotIDs = null!), 400),
+            (Save, Edited(ship => ship.PilotIDs[0] = null!), 400),
+            (Save, Edited(ship => ship.PilotIDs[0] = ship.PilotIDs[1]), 400),
+            (Save, Edited(ship => ship.PilotIDs[0] = ship.GrandarIDs[0]), 400),
+            (Save, Edited(ship => ship.PilotIDs[0] = _server.Players.Get(_server.SignUp().Id).Cards[0].ID), 400),
+        ];
+
+        Assert.All(cases, bad =>
+        {
+            var (status, text) = _server.Send(bad.Path, $"UserID={id}&Player={id}&{bad.Form}", token, TestServer.Secret);
+            Assert.Equal(bad.Status, (int)status);
+            Assert.Contains("Message", text);
+        });
+        Assert.Equal(Json.Write(player), Json.Write(_server.Players.Get(id)));
+
+        string Edited(Action<DropshipConfiguration> edit)
+        {
+            DropshipConfiguration ship = _server.Players.Get(id).Dropships[0];
+            edit(ship);
+            return "Dropship=" + Json.Write(ship);
+        }
+    }
+
+    [Fact]
+    public void RacingRequestsOpenACacheOnce()
+    {
+        var (id, token) = _server.SignUp();
+        _server.Edit(id, player => player.AddCache("Crate", InventoryItem.SourceType.LoginCacheReward));
+        string form = $"UserID={id}&ItemID={_server.Players.Get(id).Inventory[0].uuid}";
+
+        var statuses = Enumerable.Range(0, 4).AsParallel().Select(_ => _server.Send("/redemption/v1/redeemItem", form, token).Status).ToList();
+
+        Assert.Single(statuses, HttpStatusCode.OK);
+        Assert.Equal(540, _server.Players.Get(id).Credits);
+    }
+}

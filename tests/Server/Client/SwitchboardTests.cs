@@ -1,0 +1,127 @@
+using Game.Backend;
+
+namespace Server.Tests;
+
+public sealed class SwitchboardTests : ClientTest
+{
+    [Fact]
+    public void RequestsFollowTheirDeclarationAndTheNewestGoesFirst()
+    {
+        using var server = new ScriptedServer(200);
+        Boot();
+        RestClient.SetBaseAddress(NetworkConfig.NEWS_SERVER, server.Url);
+
+        new ProbeOp { Word = "a&b" }.Send(null, null);
+        new ProbeOp { Part = "x/y?" }.Send(null, null);
+        Host.RunUntil(() => server.Requests.Count == 2);
+
+        Assert.Equal(["/probe/x/y%3F?Flag=True", "/probe/?Flag=True&w=a%26b"], server.Requests);
+    }
+
+    [Theory]
+    [InlineData(200, "plain", null, 1)]
+    [InlineData(200, """{"Status":-4,"Body":""}""", null, 1)]
+    [InlineData(200, """{"Status":"Nonsense","Body":""}""", ServerResponseType.UnknownError, 1)]
+    [InlineData(200, """{"Status":"SessionRevoked","Body":""}""", ServerResponseType.SessionRevoked, 1)]
+    [InlineData(200, """{"Status":-1,"Body":""}""", ServerResponseType.UnknownError, 1 + NetworkSwitchboard.MAX_AUTH_RETRIES)]
+    [InlineData(401, "", ServerResponseType.UnknownError, 1 + NetworkSwitchboard.MAX_AUTH_RETRIES)]
+    [InlineData(502, "", ServerResponseType.UnknownError, 1)]
+    [InlineData(0, "", ServerResponseType.UnknownError, 1)]
+    public void EveryReplyEndsInExactlyOneHandler(int status, string body, ServerResponseType? failure, int requests)
+    {
+        using var server = new ScriptedServer(status, body);
+        Boot();
+        RestClient.SetBaseAddress(NetworkConfig.NEWS_SERVER, server.Url);
+
+        Assert.Equal(failure, Outcome(new ProbeOp()));
+        Assert.Equal(requests, server.Requests.Count);
+    }
+
+    [Fact]
+    public void AnUnknownServerKeyFails()
+    {
+        Boot();
+        RestClient.SetBaseAddress(NetworkConfig.NEWS_SERVER, null);
+
+        Assert.Equal(ServerResponseType.UnknownError, Outcome(new ProbeOp()));
+    }
+
+    [Fact]
+    public void AnExpiredTokenIsRenewedOnceForAllWaitingOperations()
+    {
+        BootAndSignUp();
+        List<string> tokens = [];
+        List<bool> outcomes = [];
+        Action<string> onToken = tokens.Add;
+        NetworkSwitchboard.AuthTokenAcquired += onToken;
+        Backend.ExpireTokens();
+
+        for (int i = 0; i < 5; i++)
+            ConnectionInfoManager.Ping(outcomes.Add);
+        Host.RunSeconds(1);
+        NetworkSwitchboard.AuthTokenAcquired -= onToken;
+
+        Assert.Equal([true, true, true, true, true], outcomes);
+        Assert.Single(tokens);
+    }
+
+    [Fact]
+    public void ARenewalWithoutATokenKeepsTheOldOne()
+    {
+        using var server = new ScriptedServer(200, "{}");
+        BootAndSignUp();
+        string token = NetworkSwitchboard.Instance.AuthToken;
+        PointAt(server.Url);
+
+        NetworkSwitchboard.Instance.ForceRenewAuthToken();
+        Host.RunUntil(NetworkSwitchboard.Instance.CanProcessQueuedOps);
+
+        Assert.Single(server.Requests);
+        Assert.Equal(token, NetworkSwitchboard.Instance.AuthToken);
+    }
+
+    [Theory]
+    [InlineData(500, "", 4)]
+    [InlineData(200, "<html>", 1)]
+    public void StartUpShowsTheErrorAndGoesOnOnceTheServerIsBack(int status, string body, int requestsBeforeError)
+    {
+        using var broken = new ScriptedServer(status, body);
+        BeginBoot(broken.Url);
+
+        Assert.Equal("Connection problem [0001-102]", ErrorManager.GenerateErrorTitle(AwaitError(eError.FailedGetGameConfigOp)));
+        Assert.Equal(requestsBeforeError, broken.Requests.Count);
+
+        PointAt(Backend.Url);
+        CloseError(eError.FailedGetGameConfigOp);
+        Host.RunUntil(() => GameConfigManager.IsValid);
+        Assert.Equal(Backend.Url + "/store", RestClient.GetBaseAddress(NetworkConfig.STORE_SERVER));
+    }
+
+    [Fact]
+    public void BeingOfflineMattersOnlyWithARemoteBackend()
+    {
+        Boot();
+        Root.AddComponent<ConnectionInfoManager>();
+        Host.IsOffline = true;
+        Host.RunFrames(5);
+        Assert.Null(ErrorManager.CurrentError);
+
+        PointAt("http://remote.invalid");
+        CloseError(eError.NoInternetReachability);
+        Host.IsOffline = false;
+        CloseError(eError.NoInternetReachability);
+        Host.RunFrames(5);
+        Assert.Null(ErrorManager.CurrentError);
+    }
+
+    private ServerResponseType? Outcome(BaseNetworkOp op) =>
+        Await<ServerResponseType?>(done => op.Send(_ => done(null), (_, reason) => done(reason)));
+
+    [Endpoint(RestMethod.GET, NetworkConfig.NEWS_SERVER, "/probe/{$part}"), Timeout(1.5f)]
+    public sealed class ProbeOp : BaseNetworkOp
+    {
+        [PathSegment("$part")] public string? Part;
+        [Query] public bool Flag = true;
+        [Query("w")] public string? Word;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Net;
+using Engine;
+using Game.Backend;
+using Game.Content;
+
+namespace Server.Tests;
+
+/// <summary>The real server on loopback, with small tables of its own and a clock that tests can move.</summary>
+public sealed class TestServer : IDisposable
+{
+    public const string Secret = "0123456789abcdef0123456789abcdef";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-server-").FullName;
+    private readonly ShiftedClock _clock = new();
+    private LocalServer _server;
+
+    public TestServer()
+    {
+        WriteAssets();
+        _server = LocalServer.Start(Options);
+    }
+
+    public string AssetsPath => Path.Combine(_folder, "assets");
+
+    public string Url => _server.Url;
+
+    public PlayerStore Players => Get<PlayerStore>();
+
+    private ServerOptions Options => new(Path.Combine(_folder, "data")) { AssetsPath = AssetsPath, Clock = _clock };
+
+    public T Get<T>() where T : notnull => _server.Get<T>();
+
+    public void ExpireTokens() => _clock.Shift += Tokens.Lifetime;
+
+    /// <summary>Starts again on the same address and data.</summary>
+    public void Restart(bool allowDeveloper = false)
+    {
+        string url = Url;
+        _server.Dispose();
+        _server = LocalServer.Start(Options with { Urls = url, AllowDeveloperOperations = allowDeveloper });
+    }
+
+    public void Edit(string playerId, Action<Player> change) => Players.Update(playerId, player =>
+    {
+        change(player);
+        return player;
+    });
+
+    public (string Id, string Token) SignUp()
+    {
+        var reply = Json.Read<IntermediateLoginResult>(Send("/User/v1/account", "DisplayName=Ada", secret: Secret).Text);
+        return (reply.User!.UserID!, reply.Authentication!);
+    }
+
+    /// <summary>Posts the form, or gets the path when there is none.</summary>
+    public (HttpStatusCode Status, string Text) Send(string path, string? form = null, string? token = null, string? secret = null)
+    {
+        using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, Url + path);
+        request.Content = form is null ? null : new StringContent(form, null, "application/x-www-form-urlencoded");
+        request.Headers.ConnectionClose = true;
+        request.Headers.TryAddWithoutValidation("Authorization", token);
+        request.Headers.TryAddWithoutValidation(DeviceSecret.HeaderName, secret);
+        using HttpResponseMessage response = RestClient.HttpClientFor(request.RequestUri!).Send(request);
+        return (response.StatusCode, new StreamReader(response.Content.ReadAsStream()).ReadToEnd());
+    }
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private void WriteAssets()
+    {
+        foreach (Type table in GameData.GetAllConcreteTypes())
+            Write(GameData.GetGameDataResourcePath(table), "{}");
+        foreach (string shipped in new[] { "Settings/Bundles.yaml", "Tables/ErrorData.json" })
+            Write(shipped, File.ReadAllText(Path.Combine(Assets.Root, shipped)));
+        Write("Server/Economy.json", """{ "NewAccount": { "Credits": 500 }, "CacheByCode": { "HELLO": "Crate" } }""");
+
+        string[] units = ["P1", "P2", "P3", "P4", "G1", "G2", "G3"];
+        Table([.. units.Select(id => new UnitData { ID = id, UnitType = id[0] == 'P' ? "Pilot" : "Grandar", IsACard = true })]);
+        Table([.. Enumerable.Range(1, 7).Select(n => new BurnCardData { ID = $"B{n}", Rarity = n == 7 ? "Rare" : "Common" })]);
+        Table([.. DropshipPresets.NewUserIDs.Append(DropshipConfiguration.TRAINING_DROPSHIP_ID).Select(Preset)]);
+        Table([.. Enumerable.Range(1, 4).Select(CardLevel)]);
+        Table<ProfileLevelData>(new() { ID = "1", Level = 1, XpNextLevel = 100 }, new() { ID = "2", Level = 2, UnitUnlocks = "P4" });
+        Table(new CacheContentData { ID = "Crate", AssetsL1 = "Cards", CurrencyL1 = "Coins" });
+        Table(new CacheAssetContents { ID = "Cards", MinTotal = 8, MaxTotal = 8, MinUniques = 3, MaxUniques = 3, RareDropPctOverride = 0.25f });
+        Table(new CacheCurrencyContents { ID = "Coins", MinCredits = 40, MaxCredits = 40 });
+        Table(new CacheContentsRarity { ID = "Common", PctDropChance = 1, DuplicateXPWorth = 2 });
+        Table(Division("Legend", 0, 1000), Division("Unranked", 0, 0), Division("Bronze", 2, 1), Division("Bronze", 1, 100), Division("Silver", 2, 300));
+    }
+
+    private static DivisionData Division(string name, int step, int trophies) =>
+        new() { ID = step == 0 ? name : name + step, Division = name, Subdivision = step, TrophyCount = trophies };
+
+    private static LevelStatData CardLevel(int level) =>
+        new() { ID = $"L{level}", Level = level, NextLevel = level < 4 ? $"L{level + 1}" : "None", XPtoNextLevel = 10, UpgradeCost = 200 };
+
+    private static DropshipData Preset(string id)
+    {
+        var preset = new DropshipData { ID = id, Pilot1 = "P1", Pilot2 = "P2", Pilot3 = "P3", Grandar1 = "G1", Grandar2 = "G2", Grandar3 = "G3" };
+        (preset.BurnCard1, preset.BurnCard2, preset.BurnCard3) = ("B1", "B2", "B3");
+        (preset.BurnCard4, preset.BurnCard5, preset.BurnCard6) = ("B4", "B5", "B6");
+        return preset;
+    }
+
+    private void Table<T>(params T[] rows) where T : GameData =>
+        Write(GameData.GetGameDataResourcePath(typeof(T)), Json.Write(rows.ToDictionary(row => row.ID)));
+
+    private void Write(string path, string text)
+    {
+        var file = new FileInfo(Path.Combine(AssetsPath, path));
+        file.Directory!.Create();
+        File.WriteAllText(file.FullName, text);
+    }
+
+    private sealed class ShiftedClock : TimeProvider
+    {
+        public TimeSpan Shift { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Shift;
+    }
+}
