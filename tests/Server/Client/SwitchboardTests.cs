@@ -101,7 +101,6 @@ public sealed class SwitchboardTests : ClientTest
     public void BeingOfflineMattersOnlyWithARemoteBackend()
     {
         Boot();
-        Root.AddComponent<ConnectionInfoManager>();
         Host.IsOffline = true;
         Host.RunFrames(5);
         Assert.Null(ErrorManager.CurrentError);
@@ -112,6 +111,18 @@ public sealed class SwitchboardTests : ClientTest
         CloseError(eError.NoInternetReachability);
         Host.RunFrames(5);
         Assert.Null(ErrorManager.CurrentError);
+    }
+
+    [Fact]
+    public void LeavingAStateHidesTheWaitingIndicator()
+    {
+        Boot();
+        ConnectionInfoManager.ShowWaiting(true);
+        Assert.True(ConnectionInfoManager.Screen!.WaitingRoot.ActiveInHierarchy);
+
+        Game.App.MirovanEvents.GameStateExited.Fire(null!);
+
+        Assert.False(ConnectionInfoManager.Screen.OverlayRoot.ActiveSelf);
     }
 
     private ServerResponseType? Outcome(BaseNetworkOp op) =>

@@ -36,6 +36,7 @@ public abstract class ClientTest : EngineTest
         Root.AddComponent<UserManager>();
         Root.AddComponent<DivisionManager>();
         Root.AddComponent<ErrorManager>();
+        Root.AddComponent<ConnectionInfoManager>();
         Root.AddComponent<GameConfigManager>();
         StartupManager.Instance.BeginStartupProcess();
         Host.RunUntil(() => RestClient.GetBaseAddress(NetworkConfig.ACCOUNT_SERVER) is not null);
