@@ -16,9 +16,8 @@ public partial class GameStateManager
     {
         _shouldControlLoadingScreens = !MirovanSettings.NoGraphics;
 
-        // TODO(backend): depend on GameConfigManager
         // TODO(ui): depend on MultiplaneUI when _shouldControlLoadingScreens
-        StartupManager.AddStartupTask(Startup);
+        StartupManager.AddStartupTask(Startup, typeof(GameConfigManager));
     }
 
     private IEnumerator Startup()

@@ -65,7 +65,7 @@ public partial class AssetManager
     private void LoadCloudAssetBundles()
     {
         _bundleDownloadStartTime = Time.RealTime;
-        _bundleLoadTracker = new CloudBundleDownloadTracker(null);
+        _bundleLoadTracker = new CloudBundleDownloadTracker(GameConfigManager.BundleBucketConfig);
 
         foreach (AssetBundleConfigDetails details in ConfiguredBundles().Where(details => !string.IsNullOrEmpty(details.Path)))
         {

@@ -65,7 +65,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
             return;
 
         Instance._diskSpaceErrorShowing = true;
-        string details = $"Required={0}\nAvailable={DiskUtils.GetDiskSpaceAvailable()}";
+        string details = $"Required={GameConfigManager.TotalBundleSpaceRequiredMb}\nAvailable={DiskUtils.GetDiskSpaceAvailable()}";
         ErrorManager.Display(eError.DiskSpaceFull, ServerResponseType.OK, Instance.OnHandleDiskSpaceFull, details);
     }
 
@@ -91,10 +91,9 @@ public partial class AssetManager : SingletonComponent<AssetManager>
     {
         base.OnCreate();
 
-        // TODO(backend): also depend on NetworkSwitchboard and GameConfigManager
         // TODO(platform): also depend on AnalyticsManager
         // TODO(ui): also depend on MultiplaneUI, unless MirovanSettings.NoGraphics
-        StartupManager.AddStartupTask(Startup, typeof(AssetBundleStorage));
+        StartupManager.AddStartupTask(Startup, typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage));
 
         MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;
         MirovanEvents.TrainingStepCompleted += OnMatchOverOrLeaveGame;

@@ -12,7 +12,7 @@ public partial class AssetBundleStorage
 
     /// <summary>Whether there is room for the whole cache, counting what it holds already.</summary>
     public static bool HasDiskSpaceAvailable =>
-        DiskUtils.HasSpaceAvailable(0 - DiskUtils.DirectorySizeMb(BundleDirectory, true));
+        DiskUtils.HasSpaceAvailable(GameConfigManager.TotalBundleSpaceRequiredMb - DiskUtils.DirectorySizeMb(BundleDirectory, true));
 
     private static string BundleDirectory => Path.Combine(Application.DataPath, BUNDLE_DIR);
 
