@@ -1,4 +1,6 @@
 using Desktop.Window;
+using Game.App;
+using Server;
 
 namespace Desktop;
 
@@ -12,19 +14,25 @@ internal static class Program
     {
         try
         {
-            using var host = new WindowHost(new WindowOptions(DataFolder(args))) { Arguments = args };
+            using var server = StartServerUnlessGiven(args);
+            string[] arguments = server is null ? args : [.. args, server.ConfigArgument];
+            using var host = new WindowHost(new WindowOptions(DataFolder(args))) { Arguments = arguments };
             Scenes.Load(Scenes.Exists(BootScene) ? BootScene : "Showcase");
             while (host.ExitCode is null)
                 host.RunFrame();
 
             return host.ExitCode.Value;
         }
-        catch (NoWindowException problem)
+        catch (Exception problem) when (problem is NoWindowException or IOException)
         {
             Console.Error.WriteLine(problem.Message);
             return 1;
         }
     }
+
+    private static LocalServer? StartServerUnlessGiven(string[] args) => CommandLineArgParser.Parse(args).ContainsKey("ConfigURL")
+        ? null
+        : LocalServer.Start(new ServerOptions(Path.Combine(DataFolder(args), LocalServer.DefaultFolderName)));
 
     private static string DataFolder(string[] args) =>
         args.LastOrDefault(option => option.StartsWith(DataOption, StringComparison.OrdinalIgnoreCase))?[DataOption.Length..]
