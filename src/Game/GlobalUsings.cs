@@ -3,6 +3,7 @@ global using Engine;
 global using Engine.Animation;
 global using Engine.Audio;
 global using Engine.Rendering;
+global using Engine.UI;
 global using Game.App;
 global using Game.Backend;
 global using Game.Battle;

@@ -1,0 +1,106 @@
+namespace Game.Presentation;
+
+/// <summary>Applies the graphics quality that the server chose for this machine, and the player's battery saver.</summary>
+public partial class PerformanceManager : SingletonComponent<PerformanceManager>
+{
+    public const string USING_BATTERY_SAVER_KEY = "UsingBatterySaver";
+
+    private bool _usingBatterySaver;
+
+    public Configuration Config { get; private set; } = new();
+
+    public bool IsConfigLoaded { get; private set; }
+
+    [NotAuthored]
+    public bool UseBatterySaver
+    {
+        get => _usingBatterySaver;
+        set
+        {
+            if (value == _usingBatterySaver)
+                return;
+
+            _usingBatterySaver = value;
+            if (value)
+            {
+                SetBatterySaver();
+                EncryptedPlayerPrefs.SetInt(USING_BATTERY_SAVER_KEY, 1);
+            }
+            else
+            {
+                SetDeviceConfig();
+                EncryptedPlayerPrefs.DeleteKey(USING_BATTERY_SAVER_KEY);
+            }
+        }
+    }
+
+    public static string GpuID()
+    {
+        // The host cannot tell the vendor's and the device's numbers, nor the memory.
+        GraphicsDevice gpu = GraphicsDevice.Current;
+        return $"GPU: {gpu.Vendor} (0) - {gpu.Version} {gpu.Name} (0) 0 mb, {gpu.ApiType}";
+    }
+
+    /// <summary>Vertical sync is off whenever a frame rate is set.</summary>
+    public static void setVSync() => QualitySettings.VSync = QualitySettings.TargetFrameRate <= 0;
+
+    public void SetConfig(string? configJSON)
+    {
+        if (configJSON is null or "" or "default")
+            SetDefault();
+        else
+            Config = SafeJsonConvert.DeserializeObject<Configuration>(configJSON) ?? Config;
+
+        // TODO(devtools): PerformanceDebugViewer.Refresh, here and after each preset
+    }
+
+    public void SetMax() => SetPreset(ShadowQuality.High, TextureQuality.Full, FrameRate.FPS_60, DisplayResolution.High, LOD.High);
+
+    public void SetDefault() => SetPreset(ShadowQuality.Low, TextureQuality.Half, FrameRate.FPS_30, DisplayResolution.Med, LOD.Medium);
+
+    public void SetMin() => SetPreset(ShadowQuality.Off, TextureQuality.Eighth, FrameRate.FPS_20, DisplayResolution.Lower, LOD.Low);
+
+    /// <summary>Lowers what is costly, and raises nothing.</summary>
+    public void SetBatterySaver()
+    {
+        if (Config.TargetFPS is > FrameRate.FPS_30 or <= 0)
+            Config.TargetFPS = FrameRate.FPS_30;
+        if (Config.LODLevel > LOD.Low)
+            Config.LODLevel = LOD.Low;
+        if (Config.Shadows > ShadowQuality.Low)
+            Config.Shadows = ShadowQuality.Low;
+        if (Config.Textures < TextureQuality.Half)
+            Config.Textures = TextureQuality.Half;
+
+        Config.AntiAliasing = MSAA.AA_Off;
+        Config.AnisotropicFilterMode = default;
+        // TODO(devtools): turn off PerformanceDebugViewer.EnableHitEffects and EnableDistortionCloak, and refresh the page
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        setVSync();
+        StartupManager.AddStartupFunction(OnStartup, typeof(NetworkSwitchboard), typeof(GameConfigManager));
+    }
+
+    private void OnStartup()
+    {
+        SetDeviceConfig();
+        UseBatterySaver = EncryptedPlayerPrefs.HasKey(USING_BATTERY_SAVER_KEY);
+        IsConfigLoaded = true;
+    }
+
+    private void SetDeviceConfig() => SetConfig(GameConfigManager.PerformanceConfig);
+
+    private void SetPreset(ShadowQuality shadows, TextureQuality textures, FrameRate frameRate, DisplayResolution resolution, LOD detail)
+    {
+        Config.Shadows = shadows;
+        Config.Textures = textures;
+        Config.TargetFPS = frameRate;
+        Config.Resolution = resolution;
+        Config.AntiAliasing = MSAA.AA_Off;
+        Config.AnisotropicFilterMode = textures == TextureQuality.Full ? AnisotropicFiltering.On : default;
+        Config.LODLevel = detail;
+    }
+}

@@ -1,0 +1,100 @@
+namespace Game.UI;
+
+/// <summary>Queues popups by layer, and shows one of each layer at a time.</summary>
+public partial class PopUpManager : SingletonComponent<PopUpManager>
+{
+    private const float Never = -1;
+
+    private readonly OrderedDictionary<MirovanUILayer, Queue<GenericPopupWindow.PopupContext>> _queuedContexts = [];
+    private readonly Dictionary<MirovanUILayer, ActivePopup> _activePopups = [];
+
+    public void QueuePopup(GenericPopupWindow.PopupContext popupContext)
+    {
+        popupContext.PopupShownAction += OnPopupShow;
+        _queuedContexts.TryAdd(popupContext.Layer, []);
+        _queuedContexts[popupContext.Layer].Enqueue(popupContext);
+    }
+
+    /// <summary>Closes the layer's popup and drops those that wait, without running their closed actions.</summary>
+    public void CloseActivePopups(MirovanUILayer layer)
+    {
+        if (!_activePopups.TryGetValue(layer, out ActivePopup? active))
+            return;
+
+        active.ExpireTime = Time.RealTime;
+        active.ForceCloseUponOpen = active.IsActivating;
+        _queuedContexts[layer].Clear();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupManager.AddStartupFunction(Startup, typeof(MultiplaneUI));
+    }
+
+    protected override void OnUpdate()
+    {
+        // By index, since a closed action may queue the first popup of another layer.
+        for (int i = 0; i < _queuedContexts.Count; i++)
+        {
+            var (layer, queue) = _queuedContexts.GetAt(i);
+            if (MultiplaneUI.Instance.GetLayer(layer) is { IsLoading: false } screens)
+                UpdateLayer(layer, screens, queue);
+        }
+    }
+
+    private void Startup()
+    {
+        // Registered only so that other managers can wait for popups.
+    }
+
+    private void UpdateLayer(MirovanUILayer layer, MultiplaneLayer screens, Queue<GenericPopupWindow.PopupContext> queue)
+    {
+        if (!_activePopups.TryGetValue(layer, out ActivePopup? active))
+            _activePopups[layer] = active = new ActivePopup();
+
+        // The layer has finished loading, so a popup that is still awaited has failed.
+        bool mustClose = active.IsActivating || active.IsOver;
+        if (!mustClose && (active.Window != null || queue.Count == 0))
+            return;
+
+        active.Window = null;
+        active.ExpireTime = Never;
+        active.ForceCloseUponOpen = false;
+        active.IsActivating = queue.Count > 0;
+        if (queue.TryDequeue(out GenericPopupWindow.PopupContext? next))
+            screens.GoToScreenAsync(next.Template, OnPopupScreenActivated, next, true);
+        else
+            screens.GoToEmptyScreen();
+    }
+
+    private void OnPopupScreenActivated(SceneObject? screenObj, object? context)
+    {
+        if (context is not GenericPopupWindow.PopupContext popup || !_activePopups.TryGetValue(popup.Layer, out ActivePopup? active))
+            return;
+
+        float seconds = popup.AutoCloseSecs;
+        active.ExpireTime = active.ForceCloseUponOpen ? Time.RealTime : seconds > 0 ? Time.RealTime + seconds : Never;
+        active.ForceCloseUponOpen = false;
+    }
+
+    private void OnPopupShow(MirovanUILayer layer, GenericPopupWindow popup)
+    {
+        if (!_activePopups.TryGetValue(layer, out ActivePopup? active))
+            return;
+
+        active.Window = popup;
+        active.IsActivating = false;
+    }
+
+    /// <summary>How far one layer is with showing a popup.</summary>
+    private sealed class ActivePopup
+    {
+        public GenericPopupWindow? Window;
+        public float ExpireTime = Never;
+        public bool IsActivating;
+        public bool ForceCloseUponOpen;
+
+        public bool IsOver => Window != null && (Window.ReadyToBeClosed || (ExpireTime > 0 && Time.RealTime >= ExpireTime));
+    }
+}
