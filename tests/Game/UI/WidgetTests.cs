@@ -104,4 +104,22 @@ public class WidgetTests : EngineTest
         handler.OnTrigger(2);
         Assert.Equal(["Test"], heard);
     }
+
+    [Fact]
+    public void AnIndicatorShowsItsSignFliesToItsTargetAndReportsItsNumber()
+    {
+        var canvas = Build("{ rect: fill }");
+        var indicator = Assets.Require<Template>("UI/Indicators/NumericIndicator").Instantiate(canvas.Transform).RequireComponent<NumericIndicator>();
+        var reported = new List<int>();
+
+        indicator.SetupOnScreenPoint(new Vector2(100, 100), -3, new Vector2(400, 300), null, reported.Add);
+        Assert.Equal(("-3", Color.White, true), (indicator.Label.Value, indicator.Label.Color, indicator.IsActive));
+        Host.RunSeconds(2);
+        Assert.Equal([-3], reported);
+        Assert.Equal(new Vector2(400, 300), RectTransform.Of(indicator).AnchoredPosition);
+        Assert.False(indicator.IsActive);
+
+        indicator.SetupOnScreenPoint(Vector2.Zero, 5, Vector2.Zero, Color.FromBytes(0, 158, 213), reported.Add);
+        Assert.Equal("+5", indicator.Label.Value);
+    }
 }
