@@ -122,4 +122,47 @@ public class WidgetTests : EngineTest
         indicator.SetupOnScreenPoint(Vector2.Zero, 5, Vector2.Zero, Color.FromBytes(0, 158, 213), reported.Add);
         Assert.Equal("+5", indicator.Label.Value);
     }
+
+    [Fact]
+    public void ATeletypeRevealsOneCharacterEverySecondFrameAfterItsIntroAndCanBeCutShort()
+    {
+        var canvas = Build("""
+            rect: [600, 80]
+            children:
+              Line:
+                rect: fill
+                Teletype: { MessageComponent: ./Message, CursorComponent: ./Cursor, CursorWidth: 12 }
+                children:
+                  Message: { text: "", align: left }
+                  Cursor: { rect: [12, 30], color: own }
+            """);
+        var teletype = canvas.GetComponentInChildren<Teletype>()!;
+        var message = teletype.MessageComponent;
+
+        teletype.ShowMessage("Ten chars!");
+        Host.RunSeconds(Teletype.INTRO_FX_TIME + 0.02);
+        Assert.Equal(0, message.MaxVisibleCharacters);
+        Host.RunFrames(20);
+        Assert.True(teletype.IsComplete);
+
+        teletype.ShowMessage("A much longer line of text");
+        Host.RunSeconds(0.5);
+        Assert.False(teletype.IsComplete);
+        teletype.RemoveTeletypeEffect();
+        Host.RunFrames(1);
+        Assert.Equal(int.MaxValue, message.MaxVisibleCharacters);
+        Assert.Null(canvas.GetComponentInChildren<Teletype>());
+    }
+
+    [Fact]
+    public void AGlitchBurstEndsAtRest()
+    {
+        var glitch = Build("{ rect: [100, 100], image: Bar, Glitch: { Strength: 4 } }").RequireComponent<Glitch>();
+        var rest = RectTransform.Of(glitch).AnchoredPosition;
+        Host.RunSeconds(0.25);
+        Assert.NotEqual(0f, glitch.RasterBumpMagnitude);
+        Host.RunSeconds(0.5);
+        Assert.Equal(0f, glitch.RasterBumpMagnitude);
+        Assert.Equal(rest, RectTransform.Of(glitch).AnchoredPosition);
+    }
 }
