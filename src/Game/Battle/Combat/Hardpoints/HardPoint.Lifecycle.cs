@@ -18,7 +18,7 @@ public partial class HardPoint
 
     public override void OnSimulationUpdate() => throw new NotImplementedException();
 
-    public override void ConfigureUnit(string unitTableEntry) => throw new NotImplementedException();
+    public override void ConfigureUnit(string? unitTableEntry) => throw new NotImplementedException();
 
     public override bool TakeDamage(f32 damage, Unit? attacker, bool applyDamageMods, DamageType? damageType, bool showHitFlash) =>
         true;

@@ -20,7 +20,7 @@ public class UnitSpawner : CombatUnit
 
     public override void OnSimulationUpdate() => throw new NotImplementedException();
 
-    public override void onConfigUpdated(UnitData preConfig) => throw new NotImplementedException();
+    public override void onConfigUpdated(UnitData? preConfig) => throw new NotImplementedException();
 
     public void SpawnUnits() => throw new NotImplementedException();
 }

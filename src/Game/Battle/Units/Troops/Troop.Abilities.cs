@@ -8,11 +8,11 @@ public partial class Troop
 
     public void ActivateCaptureAbility() => throw new NotImplementedException();
 
-    public override void ApplyUnitMod(string unitModName, float modScalar, UnitFactory.TeamColor activatingTeam, EffectData.Target targetingType) =>
+    public override void ApplyUnitMod(string? unitModName, float modScalar, UnitFactory.TeamColor activatingTeam, EffectData.Target targetingType) =>
         throw new NotImplementedException();
 
     public override void RemoveUnitMod(
-        string unitModName, UnitFactory.TeamColor activatingTeam, EffectData.Target targetingType, bool keepModVFX) =>
+        string? unitModName, UnitFactory.TeamColor activatingTeam, EffectData.Target targetingType, bool keepModVFX) =>
         throw new NotImplementedException();
 
     private void onSceneObjectActivatedOrDeactivated(SceneObject? obj) => throw new NotImplementedException();

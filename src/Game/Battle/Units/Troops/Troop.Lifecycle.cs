@@ -13,13 +13,13 @@ public partial class Troop
     public override void OnSimulationEnable() => throw new NotImplementedException();
 
     public override void SetSpawnInfo(
-        uint netID, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string squadMemberID, int squadMemberDeployNum,
-        int squadID, bool squadLeader, fVector3 rallyPosition, int spawnedFrame, uint requesterID, string effectID) =>
+        uint netID, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string? squadMemberID, int squadMemberDeployNum,
+        int squadID, bool squadLeader, fVector3 rallyPosition, int spawnedFrame, uint requesterID, string? effectID) =>
         throw new NotImplementedException();
 
-    public override void ConfigureUnit(string unitTableEntry) => throw new NotImplementedException();
+    public override void ConfigureUnit(string? unitTableEntry) => throw new NotImplementedException();
 
-    public override void onConfigUpdated(UnitData preConfig) => throw new NotImplementedException();
+    public override void onConfigUpdated(UnitData? preConfig) => throw new NotImplementedException();
 
     public void ResetAbilities() => throw new NotImplementedException();
 

@@ -6,7 +6,7 @@ public partial class Troop
 
     private void AbilitySimulationUpdate() => throw new NotImplementedException();
 
-    public override void OnFrame() => throw new NotImplementedException();
+    protected override void OnFrame() => throw new NotImplementedException();
 
     protected override void OnLateUpdate() => throw new NotImplementedException();
 }

@@ -1,4 +1,5 @@
 using Ombrel.Steering;
+using Ombrel.Steering.Components;
 using Ombrel.Units;
 
 namespace Game.Battle;
