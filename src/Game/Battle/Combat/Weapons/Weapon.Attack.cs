@@ -11,7 +11,7 @@ public partial class Weapon
         set => _target = value;
     }
 
-    public Transform? Target => _target == null ? null : _target.Transform;
+    public Transform? Target => _target == null ? null : _target.SceneObject.Transform;
 
     public bool Attacking => _target != null || _queuedTargets.Count > 0;
 

@@ -43,7 +43,7 @@ public partial class OmbrelUnitFacade
         }
     }
 
-    public virtual Vector3 position => transform == null ? Vector3.zero : (Vector3)transform.position;
+    public virtual Vector3 position => transform == null ? Vector3.Zero : (Vector3)transform.position;
 
     public virtual AttributeMask attributes => _props?.attributes ?? AttributeMask.None;
 

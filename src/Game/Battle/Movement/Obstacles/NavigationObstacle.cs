@@ -6,7 +6,7 @@ namespace Game.Battle;
 /// <summary>A box that blocks the grid cells inside it while it is on. It switches only inside a simulation step.</summary>
 public partial class NavigationObstacle : Component, IDynamicObstacle, IPositioned
 {
-    public Bounds Bounds = new(Vector3.zero, Vector3.one);
+    public Bounds Bounds = new(Vector3.Zero, Vector3.One);
     public Color BoundsColor = new(0f, 1f, 0f, 0.4f);
     public int _exceptionsMask;
     public bool ToggleOnEnable = true;
