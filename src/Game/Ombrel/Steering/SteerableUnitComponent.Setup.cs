@@ -27,6 +27,7 @@ public sealed partial class SteerableUnitComponent
         _steeringInput.unit = _unit!;
         if (_unit != null)
             _lastFramePosition = (fVector3)_unit.position;
+        _lastMeasureTime = Simulation.time;
         _stopped = true;
     }
 

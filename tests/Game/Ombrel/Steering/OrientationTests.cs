@@ -1,4 +1,5 @@
 using Ombrel.Steering;
+using Ombrel.Units;
 
 namespace Game.Tests.Navigation;
 
@@ -67,6 +68,26 @@ public class OrientationTests : GridWorldTest
         Assert.Equal(fVector3.zero, slow.desiredOrientation);
         Assert.InRange((float)slow.desiredAngularAcceleration, -10.01f, -9.99f);
         Assert.False(bumped.hasOutput);
+    }
+
+    [Fact]
+    public void A_standing_group_member_takes_the_heading_of_the_model_unit()
+    {
+        var leader = new SceneObject("Leader");
+        leader.AddComponent<fTransform>().rotation = fQuaternion.LookRotation(fVector3.right);
+        var model = leader.AddComponent<TestUnit>();
+        _unit.transientGroup = new DefaultTransientUnitGroup([model, _unit]);
+        var align = _body.AddComponent<SteerToAlignWithModelUnit>();
+        var standing = new OrientationOutput();
+        var moving = new OrientationOutput();
+
+        align.GetOrientation(Input(fVector3.zero, 0f, 6f), standing);
+        align.GetOrientation(Input(fVector3.forward, 0f, 6f), moving);
+
+        Assert.True(standing.hasOutput);
+        Assert.Equal(model.forward, standing.desiredOrientation);
+        Assert.Equal((f32)5, standing.desiredAngularAcceleration);
+        Assert.False(moving.hasOutput);
     }
 
     [Fact]
