@@ -13,11 +13,6 @@ public sealed partial class SteerableUnitComponent
 
         _mover = ChooseMover();
         _heights = GetComponent<IHeightNavigator>() ?? NoHeightNavigator.Instance;
-        _steeringComponents = [];
-        _orientationComponents = [];
-        _steering = new SteeringOutput();
-        _orientation = new OrientationOutput();
-        _steeringInput = new SteeringInput();
     }
 
     protected override void OnSimulationEnable()

@@ -34,11 +34,11 @@ public sealed partial class SteerableUnitComponent : ExtendedComponent, IMovingO
     private IUnitFacade? _unit;
     private IMoveUnits _mover = null!;
     private IHeightNavigator _heights = null!;
-    private List<ISteeringBehaviour> _steeringComponents = null!;
-    private List<IOrientationBehaviour> _orientationComponents = null!;
-    private SteeringOutput _steering = null!;
-    private OrientationOutput _orientation = null!;
-    private SteeringInput _steeringInput = null!;
+    private readonly List<ISteeringBehaviour> _steeringComponents = [];
+    private readonly List<IOrientationBehaviour> _orientationComponents = [];
+    private readonly SteeringOutput _steering = new();
+    private readonly OrientationOutput _orientation = new();
+    private readonly SteeringInput _steeringInput = new();
 
     public bool isGrounded { get; set; }
 
