@@ -1,3 +1,4 @@
+using Ombrel.LoadBalancing;
 using Ombrel.Services;
 using Ombrel.Steering;
 
@@ -222,6 +223,31 @@ public class SteerableUnitTests : GridWorldTest
     }
 
     private static void AssertNear(float expected, f32 actual) => Assert.InRange((float)actual, expected - 0.01f, expected + 0.01f);
+
+    [Fact]
+    public void An_averaged_velocity_spans_the_time_between_measurements()
+    {
+        var interval = NavLoadBalancer.steering.defaultUpdateInterval;
+        NavLoadBalancer.steering.defaultUpdateInterval = 0.3f;
+        try
+        {
+            var body = new SceneObject("Averaged");
+            body.AddComponent<fTransform>();
+            body.AddComponent<TestUnit>();
+            var steerable = body.AddComponent<SteerableUnitComponent>();
+            steerable.averageActualVelocity = true;
+            Step();
+            steerable.RegisterSteeringBehavior(new ScriptedSteering(1, Calls, "push") { Acceleration = Ahead(100) });
+
+            Step(10);
+
+            AssertNear(3f, steerable.actualVelocity.magnitude);
+        }
+        finally
+        {
+            NavLoadBalancer.steering.defaultUpdateInterval = interval;
+        }
+    }
 
     private long AngularSpeed() => _mover.LastAngularSpeed.value;
 
