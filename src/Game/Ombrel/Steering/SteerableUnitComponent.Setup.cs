@@ -17,6 +17,7 @@ public sealed partial class SteerableUnitComponent
 
     protected override void OnSimulationEnable()
     {
+        ComeToRest();
         NavLoadBalancer.steering.Add(this);
         _unit = SceneObject.GetUnitFacade();
         _steeringInput.unit = _unit!;
@@ -33,6 +34,18 @@ public sealed partial class SteerableUnitComponent
     }
 
     protected override void OnSimulationUpdate() => Steer(Simulation.deltaTime);
+
+    // A pooled unit starts its next life standing, like a new one, not with the motion it died with.
+    private void ComeToRest()
+    {
+        _currentVelocity = fVector3.zero;
+        _currentPlanarVelocity = fVector3.zero;
+        _currentSpatialVelocity = fVector3.zero;
+        _currentAngularSpeed = f32.zero;
+        _actualVelocity = fVector3.zero;
+        _waiting = false;
+        isGrounded = false;
+    }
 
     private IMoveUnits ChooseMover()
     {

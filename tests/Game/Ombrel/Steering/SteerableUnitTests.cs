@@ -225,6 +225,23 @@ public class SteerableUnitTests : GridWorldTest
     private static void AssertNear(float expected, f32 actual) => Assert.InRange((float)actual, expected - 0.01f, expected + 0.01f);
 
     [Fact]
+    public void A_unit_taken_out_of_the_simulation_comes_back_standing()
+    {
+        var push = Register(1, "push");
+        push.Acceleration = Ahead(10);
+        Step(3);
+
+        _body.SetActive(false);
+        _steerable.UnregisterSteeringBehavior(push);
+        var position = _unit.transform.position;
+        _body.SetActive(true);
+        Step();
+
+        Assert.Equal(fVector3.zero, _steerable.velocity);
+        Assert.Equal(position, _unit.transform.position);
+    }
+
+    [Fact]
     public void An_averaged_velocity_spans_the_time_between_measurements()
     {
         var interval = NavLoadBalancer.steering.defaultUpdateInterval;
