@@ -74,6 +74,19 @@ public class HeightNavigatorTests : GridWorldTest
         Assert.True(Output(fVector3.zero, f32.zero, f32.zero).isGrounded);
     }
 
+    [Fact]
+    public void A_unit_back_from_the_pool_does_not_keep_falling_as_before()
+    {
+        var first = Output(fVector3.zero, (f32)HeightStrategy.NoGround, f32.zero).finalVelocity.y;
+        for (var i = 0; i < 10; i++)
+            Output(fVector3.zero, (f32)HeightStrategy.NoGround, f32.zero);
+
+        _body.SetActive(false);
+        _body.SetActive(true);
+
+        Assert.Equal(first, Output(fVector3.zero, (f32)HeightStrategy.NoGround, f32.zero).finalVelocity.y);
+    }
+
     [Theory]
     [InlineData(HeightSamplingMode.HeightMap, typeof(SphereCollider), ProviderType.HeightMapSphericalThreePoint)]
     [InlineData(HeightSamplingMode.Raycast, typeof(CapsuleCollider), ProviderType.RaycastSphericalThreePoint)]
