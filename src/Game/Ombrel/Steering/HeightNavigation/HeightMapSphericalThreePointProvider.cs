@@ -5,5 +5,5 @@ public sealed partial class HeightMapSphericalThreePointProvider(Collider c) : S
 {
     protected override bool readsHeightMaps => true;
 
-    protected override bool IsTooSteep(fVector3 towardSupport, f32 delta) => IsSteepRise(-towardSupport, delta);
+    protected override bool IsTooSteep(fVector3 fromSupport, f32 delta) => IsSteepRise(-fromSupport, delta);
 }

@@ -5,5 +5,5 @@ public sealed partial class RaycastSphericalThreePointProvider(Collider c) : Sph
 {
     protected override bool readsHeightMaps => false;
 
-    protected override bool IsTooSteep(fVector3 towardSupport, f32 delta) => IsSteepHit(delta);
+    protected override bool IsTooSteep(fVector3 fromSupport, f32 delta) => IsSteepHit(delta);
 }

@@ -25,7 +25,7 @@ public abstract partial class SphericalThreePointHeightProvider : PointHeightPro
 
     protected override bool IsPassed(fVector3 peak) => fVector3.SqrDistanceXZ(centre, peak) > _radius * _radius;
 
-    protected abstract bool IsTooSteep(fVector3 towardSupport, f32 delta);
+    protected abstract bool IsTooSteep(fVector3 fromSupport, f32 delta);
 
     protected override f32 Finish()
     {
