@@ -23,7 +23,8 @@ public abstract partial class PointHeightProvider : IUnitHeightProvider
         _pendingHighMaxes = new HighPointList(2, transform.TransformPoint(points[lastHighIndex]));
     }
 
-    /// <summary>The step's motion, the look-ahead of the centre, and the best sample of the step.</summary>
+    // What the current query has measured, for the rules of the layouts: the motion of the step, the centre sample as
+    // placed before sampling, the base height, the unit's limits, and the highest ground sampled with its index and normal.
     protected fVector3 step { get; private set; }
 
     protected fVector3 centre { get; private set; }
