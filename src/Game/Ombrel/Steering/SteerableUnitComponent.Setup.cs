@@ -13,20 +13,17 @@ public sealed partial class SteerableUnitComponent
 
         _mover = ChooseMover();
         _heights = GetComponent<IHeightNavigator>() ?? NoHeightNavigator.Instance;
-        _steeringComponents = [];
-        _orientationComponents = [];
-        _steering = new SteeringOutput();
-        _orientation = new OrientationOutput();
-        _steeringInput = new SteeringInput();
     }
 
     protected override void OnSimulationEnable()
     {
+        ComeToRest();
         NavLoadBalancer.steering.Add(this);
         _unit = SceneObject.GetUnitFacade();
         _steeringInput.unit = _unit!;
         if (_unit != null)
             _lastFramePosition = (fVector3)_unit.position;
+        _lastMeasureTime = Simulation.time;
         _stopped = true;
     }
 
@@ -37,6 +34,18 @@ public sealed partial class SteerableUnitComponent
     }
 
     protected override void OnSimulationUpdate() => Steer(Simulation.deltaTime);
+
+    // A pooled unit starts its next life standing, like a new one, not with the motion it died with.
+    private void ComeToRest()
+    {
+        _currentVelocity = fVector3.zero;
+        _currentPlanarVelocity = fVector3.zero;
+        _currentSpatialVelocity = fVector3.zero;
+        _currentAngularSpeed = f32.zero;
+        _actualVelocity = fVector3.zero;
+        _waiting = false;
+        isGrounded = false;
+    }
 
     private IMoveUnits ChooseMover()
     {

@@ -7,7 +7,7 @@ public sealed partial class SteerableUnitComponent
     // An angular acceleration this small leaves the turning speed as it is.
     private static readonly f32 AngularAccelerationDeadZone = (f32)0.01f;
 
-    public void Steer(float deltaTime)
+    private void Steer(float deltaTime)
     {
         if (_unit == null)
             return;

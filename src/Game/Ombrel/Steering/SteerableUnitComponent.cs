@@ -11,6 +11,7 @@ namespace Ombrel.Steering;
 /// </summary>
 public sealed partial class SteerableUnitComponent : ExtendedComponent, IMovingObject, ILoadBalanced
 {
+    // Settings that templates carry and clones copy; the step itself takes gravity from the height navigator.
     public float stopTimeFrame = 0.2f;
 
     /// <summary>Seconds without movement after which the unit counts as stuck; zero or less turns the check off.</summary>
@@ -18,6 +19,7 @@ public sealed partial class SteerableUnitComponent : ExtendedComponent, IMovingO
 
     /// <summary>Measures the actual velocity over the balancer's interval instead of every step.</summary>
     public bool averageActualVelocity;
+
     public float groundStickynessFactor = 1f;
     public float gravity = -9.81f;
     public float terminalVelocity = 50f;
@@ -34,11 +36,11 @@ public sealed partial class SteerableUnitComponent : ExtendedComponent, IMovingO
     private IUnitFacade? _unit;
     private IMoveUnits _mover = null!;
     private IHeightNavigator _heights = null!;
-    private List<ISteeringBehaviour> _steeringComponents = null!;
-    private List<IOrientationBehaviour> _orientationComponents = null!;
-    private SteeringOutput _steering = null!;
-    private OrientationOutput _orientation = null!;
-    private SteeringInput _steeringInput = null!;
+    private readonly List<ISteeringBehaviour> _steeringComponents = [];
+    private readonly List<IOrientationBehaviour> _orientationComponents = [];
+    private readonly SteeringOutput _steering = new();
+    private readonly OrientationOutput _orientation = new();
+    private readonly SteeringInput _steeringInput = new();
 
     public bool isGrounded { get; set; }
 

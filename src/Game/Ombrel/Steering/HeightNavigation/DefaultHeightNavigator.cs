@@ -89,4 +89,7 @@ public sealed partial class DefaultHeightNavigator : Component, IHeightNavigator
     {
         _heightProvider ??= ResolveProvider();
     }
+
+    // A pooled unit must not begin its next life with the fall it died in.
+    protected override void OnEnable() => _gravitationVelocity = f32.zero;
 }

@@ -1,13 +1,10 @@
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Samples the height maps under the centre and four bottom corners of a box body.</summary>
-public sealed partial class HeightMapBoxFivePointProvider : IUnitHeightProvider
+public sealed partial class HeightMapBoxFivePointProvider(Collider c) : BoxFivePointHeightProvider(c)
 {
-    public HeightMapBoxFivePointProvider(Collider c)
-    {
-        ArgumentNullException.ThrowIfNull(c);
-        throw new NotImplementedException();
-    }
+    protected override bool readsHeightMaps => true;
 
-    public f32 GetHeightDelta(SteeringInput input) => throw new NotImplementedException();
+    // The corners sample the ground's edges well enough that steps are not gated here.
+    protected override f32 Finish() => BoxSupport().y - baseHeight;
 }

@@ -1,13 +1,14 @@
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Samples the height maps under the centre, front and back of a box body.</summary>
-public sealed partial class HeightMapBoxThreePointProvider : IUnitHeightProvider
+public sealed partial class HeightMapBoxThreePointProvider(Collider c) : BoxThreePointHeightProvider(c)
 {
-    public HeightMapBoxThreePointProvider(Collider c)
-    {
-        ArgumentNullException.ThrowIfNull(c);
-        throw new NotImplementedException();
-    }
+    protected override bool readsHeightMaps => true;
 
-    public f32 GetHeightDelta(SteeringInput input) => throw new NotImplementedException();
+    protected override f32 Finish()
+    {
+        var support = BoxSupport();
+        var delta = support.y - baseHeight;
+        return IsSteepRise((support - _samplePoints[0]).normalized, delta) ? f32.zero : delta;
+    }
 }

@@ -1,13 +1,9 @@
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Samples the height maps under a round body and rests the body on the ground they describe.</summary>
-public sealed partial class HeightMapSphericalThreePointProvider : IUnitHeightProvider
+public sealed partial class HeightMapSphericalThreePointProvider(Collider c) : SphericalThreePointHeightProvider(c, capsuleInFixedPoint: true)
 {
-    public HeightMapSphericalThreePointProvider(Collider c)
-    {
-        ArgumentNullException.ThrowIfNull(c);
-        throw new NotImplementedException();
-    }
+    protected override bool readsHeightMaps => true;
 
-    public f32 GetHeightDelta(SteeringInput input) => throw new NotImplementedException();
+    protected override bool IsTooSteep(fVector3 fromSupport, f32 delta) => IsSteepRise(-fromSupport, delta);
 }

@@ -1,13 +1,9 @@
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Casts rays down onto the terrain under the centre and four bottom corners of a box body.</summary>
-public sealed partial class RaycastBoxFivePointProvider : IUnitHeightProvider
+public sealed partial class RaycastBoxFivePointProvider(Collider c) : BoxFivePointHeightProvider(c)
 {
-    public RaycastBoxFivePointProvider(Collider c)
-    {
-        ArgumentNullException.ThrowIfNull(c);
-        throw new NotImplementedException();
-    }
+    protected override bool readsHeightMaps => false;
 
-    public f32 GetHeightDelta(SteeringInput input) => throw new NotImplementedException();
+    protected override f32 Finish() => NormalGatedDelta();
 }

@@ -1,13 +1,9 @@
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Casts rays down onto the terrain under the centre, front and back of a box body.</summary>
-public sealed partial class RaycastBoxThreePointProvider : IUnitHeightProvider
+public sealed partial class RaycastBoxThreePointProvider(Collider c) : BoxThreePointHeightProvider(c)
 {
-    public RaycastBoxThreePointProvider(Collider c)
-    {
-        ArgumentNullException.ThrowIfNull(c);
-        throw new NotImplementedException();
-    }
+    protected override bool readsHeightMaps => false;
 
-    public f32 GetHeightDelta(SteeringInput input) => throw new NotImplementedException();
+    protected override f32 Finish() => NormalGatedDelta();
 }

@@ -1,13 +1,9 @@
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Casts rays down onto the terrain under a round body and rests the body on the ground they describe.</summary>
-public sealed partial class RaycastSphericalThreePointProvider : IUnitHeightProvider
+public sealed partial class RaycastSphericalThreePointProvider(Collider c) : SphericalThreePointHeightProvider(c, capsuleInFixedPoint: false)
 {
-    public RaycastSphericalThreePointProvider(Collider c)
-    {
-        ArgumentNullException.ThrowIfNull(c);
-        throw new NotImplementedException();
-    }
+    protected override bool readsHeightMaps => false;
 
-    public f32 GetHeightDelta(SteeringInput input) => throw new NotImplementedException();
+    protected override bool IsTooSteep(fVector3 fromSupport, f32 delta) => IsSteepHit(delta);
 }
