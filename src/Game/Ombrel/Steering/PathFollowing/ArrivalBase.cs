@@ -58,6 +58,9 @@ public abstract partial class ArrivalBase : SteeringComponent
         slowingDistance = input.currentPlanarVelocity.sqrMagnitude / twiceDeceleration;
         var speed = fMath.Min(fMath.Sqrt(twiceDeceleration * remaining), input.desiredSpeed);
 
+        // Braking speed alone would carry the unit past its stop within one step, and back again in the next, forever.
+        speed = fMath.Min(speed, remaining / input.deltaTime);
+
         var toDestination = destination - input.unit.transform.position;
         if (IgnoreY)
             toDestination.y = f32.zero;
