@@ -61,7 +61,7 @@ public abstract class WalkerWorldTest : Lockstep.ClockTest, IHandleMessage<UnitN
     }
 
     /// <summary>A pilot as the battle builds one: the humanoid set-up adds its steering.</summary>
-    protected SceneObject AddPilot(string name, Vector3 at, bool withSetUp = true)
+    protected SceneObject AddPilot(string name, Vector3 at, bool withSetUp = true, Action<SceneObject>? configure = null)
     {
         var body = new SceneObject(name);
         body.SetActive(false);
@@ -84,6 +84,7 @@ public abstract class WalkerWorldTest : Lockstep.ClockTest, IHandleMessage<UnitN
             body.AddComponent<SteerForPathComponent>().arrivalDistance = 0f;
         }
 
+        configure?.Invoke(body);
         body.SetActive(true);
         return body;
     }
