@@ -24,6 +24,8 @@ public class StandInUnit : Unit
     public override void OnSimulationUpdate()
     {
     }
+
+    public override bool CanAvoid() => true;
 }
 
 /// <summary>The speeds a pilot's controller would give.</summary>

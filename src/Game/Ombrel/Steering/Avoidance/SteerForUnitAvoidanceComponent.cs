@@ -133,8 +133,11 @@ public partial class SteerForUnitAvoidanceComponent : SteeringComponent, ISuppor
         if (halfRadius <= f32.zero)
             return fVector3.zero;
 
-        var avoid = away / magnitude * halfRadius;
-        if (fVector3.Dot(avoid, normalVelocity) <= _cosAvoidAngle)
+        var direction = away / magnitude;
+        var avoid = direction * halfRadius;
+
+        // The angle is judged on the direction alone: scaled to half the radii, a head-on vector of small units would never qualify.
+        if (fVector3.Dot(direction, normalVelocity) <= _cosAvoidAngle)
         {
             avoid = new fVector3(avoid.z, avoid.y, -avoid.x);
         }
