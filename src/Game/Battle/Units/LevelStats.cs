@@ -14,8 +14,9 @@ public class LevelStats
     public f32 AbilityDamagePercent;
 
     private readonly LevelStatData? _baseData;
+    private LevelStatData? _currentData;
 
-    public LevelStats(string? statEntryName) => _baseData = MirovanDataManager.LevelStatDatabase.GetOrDefault(statEntryName);
+    public LevelStats(string? statEntryName) => _currentData = _baseData = MirovanDataManager.LevelStatDatabase.GetOrDefault(statEntryName);
 
     public static float PercentToMulitplier(float percent) => percent / 100f + 1f;
 
@@ -56,6 +57,7 @@ public class LevelStats
     private void Compound(LevelStatData data)
     {
         Level++;
+        _currentData = data;
         XPtoNextLevel = data.XPtoNextLevel;
         UpgradeCost = data.UpgradeCost;
         HealthPercent *= PercentToMulitplier(data.HealthPercent);

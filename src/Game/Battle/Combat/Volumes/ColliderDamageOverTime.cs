@@ -1,0 +1,9 @@
+namespace Game.Battle;
+
+/// <summary>A damage volume whose amount is a rate per second.</summary>
+public class ColliderDamageOverTime : ColliderDamage
+{
+    public float DamageRate = 1f;
+
+    protected override void UpdateDamage() => throw new NotImplementedException();
+}

@@ -1,0 +1,15 @@
+using Ombrel.Units;
+
+namespace Game.Battle;
+
+/// <summary>Owns a unit's facade and hands it out to the steering library.</summary>
+public partial class OmbrelUnitFacadeComponent : Component, IGetUnitFacade
+{
+    private readonly OmbrelUnitFacade _facade = new();
+
+    public IUnitFacade facade => _facade;
+
+    protected override void OnCreate() => throw new NotImplementedException();
+
+    protected override void OnDestroy() => throw new NotImplementedException();
+}

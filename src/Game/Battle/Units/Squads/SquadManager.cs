@@ -1,0 +1,22 @@
+namespace Game.Battle;
+
+/// <summary>The squads of one side by id; a squad is made on first use and kept for the battle.</summary>
+public class SquadManager
+{
+    private readonly Dictionary<int, Squad> _squads = [];
+    private int _nextSquadID = 1;
+
+    public int NextSquadId() => _nextSquadID++;
+
+    /// <summary>The squad of that id, made when missing; none for ids below 1.</summary>
+    public Squad? CreateSquad(int squadID)
+    {
+        if (squadID <= 0)
+            return null;
+        if (!_squads.TryGetValue(squadID, out Squad? squad))
+            _squads.Add(squadID, squad = new Squad());
+        return squad;
+    }
+
+    public Squad? FindSquad(int squadID) => squadID == 0 ? null : _squads.GetValueOrDefault(squadID);
+}

@@ -1,0 +1,41 @@
+namespace Game.Battle;
+
+public partial class Unit
+{
+    /// <summary>The side; setting it moves the unit between the factory's team lists.</summary>
+    public UnitFactory.TeamColor Team
+    {
+        get => _team;
+        set
+        {
+            if (value == _team)
+                return;
+
+            if (_team == UnitFactory.TeamColor.Blue)
+                UnitFactory.BlueTeam.Remove(this);
+            else if (_team == UnitFactory.TeamColor.Red)
+                UnitFactory.RedTeam.Remove(this);
+
+            _team = value;
+            if (SceneObject.ActiveInHierarchy)
+                UnitFactory.TeamListOf(value)?.Add(this);
+        }
+    }
+
+    public UnitFactory.TeamColor OtherTeam() => UnitFactory.OtherTeam(_team);
+
+    /// <summary>The factory's own list of the unit's side; not to be kept or changed.</summary>
+    public List<Unit>? TeamList() => UnitFactory.TeamListOf(_team);
+
+    public List<Unit>? OtherTeamList() => _team switch
+    {
+        UnitFactory.TeamColor.Red => UnitFactory.BlueTeam,
+        UnitFactory.TeamColor.Blue => UnitFactory.RedTeam,
+        _ => null,
+    };
+
+    // Death stores exactly 0; only a record can hold less than -0.5, which counts as alive until the first hit.
+    public bool IsAlive() => HitPoints > f64.zero || HitPoints.value < -2048;
+
+    public bool IsDead() => !IsAlive();
+}

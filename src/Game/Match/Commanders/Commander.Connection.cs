@@ -1,0 +1,31 @@
+using Engine.Networking;
+
+namespace Game.Match;
+
+public partial class Commander
+{
+    private const float MILLISECONDS_PER_SECOND = 1000f;
+
+    public float GetRoundTripTimeSecs() => RemoteConnection() is { } connection ? connection.RoundTripMilliseconds / MILLISECONDS_PER_SECOND : 0;
+
+    public int GetPacketLossCount() => RemoteConnection()?.LostPackets ?? 0;
+
+    public int GetConnectionID()
+    {
+        if (IsClient && ConnectionToServer is { } toServer)
+            return toServer.Id;
+        if (IsServer && ConnectionToClient is { } toClient)
+            return toClient.Id;
+        return 0;
+    }
+
+    // A host's own connections have id 0, so the host player's commander reports no round trip.
+    private NetworkConnection? RemoteConnection()
+    {
+        if (IsClient && ConnectionToServer is { Id: > 0 } toServer)
+            return toServer;
+        if (IsServer && ConnectionToClient is { Id: >= 1 } toClient)
+            return toClient;
+        return null;
+    }
+}

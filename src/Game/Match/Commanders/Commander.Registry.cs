@@ -1,0 +1,47 @@
+namespace Game.Match;
+
+public partial class Commander
+{
+    public static void RegisterCommander(Commander? commander)
+    {
+        ActiveCommanders.RemoveAll(listed => listed == null);
+        if (commander == null || ActiveCommanders.Contains(commander))
+            return;
+        ActiveCommanders.Add(commander);
+        BattleEvents.CommanderJoined.Fire(commander);
+    }
+
+    public static void UnregisterCommander(Commander? commander)
+    {
+        if (commander is null || !ActiveCommanders.Remove(commander))
+            return;
+        BattleEvents.CommanderLeft.Fire(commander);
+    }
+
+    /// <summary>This peer's own player: the transport's local player, or a bot or replay commander marked local.</summary>
+    public static Commander? FindLocalCommander() => Find(commander => commander.IsTheLocalCommander);
+
+    public static Commander? FindRemoteCommander() => Find(commander => !commander.IsTheLocalCommander);
+
+    public static Commander? FindByTeam(UnitFactory.TeamColor team) => Find(commander => commander.Team == team);
+
+    public static Commander? FindByUserID(string? userID) =>
+        Find(commander => string.Equals(commander._playerUUID, userID, StringComparison.Ordinal));
+
+    public static UnitFactory.TeamColor GetLocalTeamColor() => FindLocalCommander() is { } local ? local.Team : UnitFactory.TeamColor.None;
+
+    /// <summary>The side opposite the local commander's, whatever the remote commander holds.</summary>
+    public static UnitFactory.TeamColor GetRemoteTeamColor() =>
+        FindLocalCommander() is { } local ? UnitFactory.OtherTeam(local.Team) : UnitFactory.TeamColor.None;
+
+    private static Commander? Find(Predicate<Commander> match)
+    {
+        foreach (var commander in ActiveCommanders)
+        {
+            if (commander != null && match(commander))
+                return commander;
+        }
+
+        return null;
+    }
+}

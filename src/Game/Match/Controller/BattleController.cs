@@ -1,0 +1,70 @@
+#pragma warning disable CS0169, CS0414, CS0649 // until the bodies that use them are in
+using Engine.Networking;
+
+namespace Game.Match;
+
+/// <summary>
+/// The networked root of a battle scene: the match set-up, the referee's spawn, burn-card and ability effects, and the
+/// battle-wide cease-fire and stopped-clock switches. Each peer sets it up itself.
+/// </summary>
+public partial class BattleController : NetworkBehaviour, ISimulationBehaviour
+{
+    public const float DEFAULT_CARD_PLAY_DELAY_SECS = 2.5f;
+
+    private static BattleController? _theInstance;
+
+    // TODO(effects): _activeGameplayEffects, the activated BaseEffects not yet complete, in activation order.
+
+    public string? MapName { get; private set; }
+
+    public MirovanGameFlags Flags { get; private set; } = new();
+
+    public float CardPlayDelaySecs { get; private set; } = DEFAULT_CARD_PLAY_DELAY_SECS;
+
+    /// <summary>Red, then Blue; either may be missing.</summary>
+    public MatchingService.MatchParticipantInfo?[] Participants { get; } = new MatchingService.MatchParticipantInfo?[2];
+
+    public bool HasBeenSetUp { get; private set; }
+
+    private bool _ceaseFire;
+    private bool _stoppedClock;
+    private bool _shouldSpawnReferee;
+
+    public static BattleController? Instance => _theInstance;
+
+    public void Setup(
+        MirovanGameFlags flags, string? mapName, float cardPlayDelaySecs, MatchingService.MatchParticipantInfo? participant1,
+        MatchingService.MatchParticipantInfo? participant2)
+    {
+        Flags = flags;
+        MapName = mapName;
+        CardPlayDelaySecs = cardPlayDelaySecs;
+        Participants[0] = participant1;
+        Participants[1] = participant2;
+        HasBeenSetUp = true;
+    }
+
+    public void Setup(
+        eGameFlags[] flags, string? mapName, float cardPlayDelaySecs, MatchingService.MatchParticipantInfo? participant1,
+        MatchingService.MatchParticipantInfo? participant2) => Setup(new MirovanGameFlags(flags), mapName, cardPlayDelaySecs, participant1, participant2);
+
+    public bool HasParticipantInfo() => Participants[0] is not null && Participants[1] is not null;
+
+    public void OnSimulationEnable() { }
+
+    public void OnSimulationDisable() { }
+
+    public void OnSimulationPreUpdate() { }
+
+    public void OnSimulationUpdate() => TickGameplayEffects();
+
+    protected override void OnCreate() => throw new NotImplementedException();
+
+    protected override void OnDestroy() => throw new NotImplementedException();
+
+    protected override void OnUpdate() => throw new NotImplementedException();
+
+    protected override void OnStartServer() => _shouldSpawnReferee = true;
+
+    private void OnMatchAboutToBegin(float seconds) => Simulation.RegisterBehaviour(this);
+}

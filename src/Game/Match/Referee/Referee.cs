@@ -1,0 +1,93 @@
+using Engine.Networking;
+
+namespace Game.Match;
+
+/// <summary>
+/// Decides a match. Every peer runs the countdown, the match clock and the scoring in its own simulation; only the server
+/// decides the end and tells the clients.
+/// </summary>
+public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
+{
+    public const float SECS_TO_COUNTDOWN_MATCH_BEGIN = 8.6f;
+    public const int CAP_ON_BURN_CARD_COUNT = 4;
+    public const int MAX_DRAWN_BURN_CARDS = 3;
+    public const int STARTING_DRAWN_BURN_CARDS = 2;
+    public const float GRANDAR_AVAILABILITY_SECS = 60.0f;
+
+    public bool HasInitiatedMatchCountdown;
+    public bool HasMatchBegun;
+    public bool IsMatchOver;
+    public bool IsMatchPostProcessingActive;
+    public bool IsMatchPostProcessingComplete;
+    public bool IsMatchOverOnClient;
+    public bool WasMatchTied;
+    public bool WasDecidedByTurretDestruction;
+    public UnitFactory.TeamColor WinningTeam = UnitFactory.TeamColor.None;
+    public string WinningUserID = "";
+    public string LosingUserID = "";
+    public int MatchTotalSecs = -1;
+    public bool AllowMatchWinningConditions = true;
+    public bool AllowMatchGrandarsAvailable = true;
+    public bool AllowMatchSupplyBoost = true;
+    public bool ShowCountDown = true;
+
+    private readonly Dictionary<UnitFactory.TeamColor, MatchingService.MatchParticipantInfo> _participants = [];
+
+    // TODO(match): Summary (BattleSummary) and LocalStatsTracker (BattleStatsTracker).
+
+    /// <summary>While set, no score changes and no hardpoint awards.</summary>
+    public static bool ExhibitionMode { get; set; }
+
+    public static bool SHOULD_AWARD_POINTS_FOR_UNIT_KILLS => true;
+
+    public static bool SHOULD_AWARD_SUPPLY_FOR_UNIT_KILLS => true;
+
+    public static bool SHOULD_INSTAWIN_FOR_PRIMARY_TURRET => true;
+
+    public static bool REQUIRE_DEPLOYED_PILOT_FOR_ORVANE => false;
+
+    public static bool FORCE_PILOT_INTO_DEPLOYING_GRANDAR => false;
+
+    public static Referee? Instance => IsAlive(field) ? field : null;
+
+    /// <summary>Simulation second at which the match ends by time; below 1, never.</summary>
+    public int MAX_MATCH_SECS { get; set; } = -1;
+
+    /// <summary>Simulation second at which overtime begins; below 1, never.</summary>
+    public int MATCH_OVERTIME_SECS { get; set; } = -1;
+
+    /// <summary>The match is a training lesson, which has no voice cues.</summary>
+    public bool isTraining { get; set; }
+
+    public bool IsMatchRunning => HasMatchBegun && !IsMatchPostProcessingActive && !IsMatchPostProcessingComplete && !IsMatchOver;
+
+    public bool AreGrandarsAvailable { get; private set; }
+
+    public int NumBurnCardsToDraw => AreGrandarsAvailable ? MAX_DRAWN_BURN_CARDS : STARTING_DRAWN_BURN_CARDS;
+
+    public static bool GrandarsAvailableAtTime(float secs) => Simulation.TimeToFrame(secs) >= Simulation.TimeToFrame(GRANDAR_AVAILABILITY_SECS);
+
+    public static bool GrandarsAvailableAtFrame(int frame) => frame >= Simulation.TimeToFrame(GRANDAR_AVAILABILITY_SECS);
+
+    /// <summary>A dropship to use instead of the player's own, or empty.</summary>
+    public virtual string GetDropshipIDOverride(UnitFactory.TeamColor team) => "";
+
+    public virtual string GetLocalPlayerSquadOverride() => "";
+
+    /// <summary>The score cap, and the target.</summary>
+    public virtual int GetScoreToWin() => 999999;
+
+    public virtual bool ShouldShuffleBurnCards() => true;
+
+    public virtual void OnSimulationEnable()
+    {
+    }
+
+    public virtual void OnSimulationDisable()
+    {
+    }
+
+    public virtual void OnSimulationPreUpdate()
+    {
+    }
+}

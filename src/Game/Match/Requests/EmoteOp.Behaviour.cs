@@ -1,0 +1,7 @@
+namespace Game.Match;
+
+public partial class EmoteOp
+{
+    // Live play shows an emote through the commander's own message; the op only replays it.
+    public override void Activate(ServerCommander commander) => throw new NotImplementedException();
+}

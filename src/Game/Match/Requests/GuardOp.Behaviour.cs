@@ -1,0 +1,6 @@
+namespace Game.Match;
+
+public partial class GuardOp
+{
+    public override void Activate(ServerCommander commander) => throw new NotImplementedException();
+}

@@ -1,0 +1,37 @@
+namespace Game.Match;
+
+/// <summary>Holds the battle transport's connection settings, by the names of <see cref="Engine.Networking.ConnectionConfig"/>'s properties.</summary>
+public sealed class NetDebug : SingletonComponent<NetDebug>
+{
+    /// <summary>The settings, by key, in the order they are applied, with their defaults.</summary>
+    public static readonly IReadOnlyList<(string Key, string Default)> Defaults =
+    [
+        ("AckDelay", "33"),
+        ("AllCostTimeout", "20"),
+        ("ConnectTimeout", "1000"),
+        ("DisconnectTimeout", "5600"),
+        ("FragmentSize", "500"),
+        ("IsAcksLong", "false"),
+        ("MaxCombinedReliableMessageCount", "10"),
+        ("MaxCombinedReliableMessageSize", "100"),
+        ("MaxConnectionAttempt", "10"),
+        ("MaxSentMessageQueueSize", "128"),
+        ("MinUpdateTimeout", "10"),
+        ("NetworkDropThreshold", "90"),
+        ("OverflowDropThreshold", "90"),
+        ("PacketSize", "1452"),
+        ("PingTimeout", "800"),
+        ("ReducedPingTimeout", "100"),
+        ("ResendTimeout", "800"),
+    ];
+
+    public static Dictionary<string, string> NetConfig { get; } = [];
+
+    /// <summary>Fills the table again from the global constants, once the game database is surely loaded.</summary>
+    public static void ReloadConfig() => throw new NotImplementedException();
+
+    /// <summary>Replaces the table by a JSON object of texts; anything else leaves it as it was.</summary>
+    public static void LoadConfig(string? jsonConfig) => throw new NotImplementedException();
+
+    protected override void OnCreate() => throw new NotImplementedException();
+}

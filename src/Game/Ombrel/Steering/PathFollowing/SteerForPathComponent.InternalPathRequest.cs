@@ -1,0 +1,22 @@
+using Ombrel.PathFinding;
+
+namespace Ombrel.Steering.Components;
+
+public partial class SteerForPathComponent
+{
+    /// <summary>Whether a leg is a whole new path or the continuation to a queued waypoint.</summary>
+    public enum PathType
+    {
+        Normal,
+        Waypoint,
+    }
+
+    /// <summary>A request of path following, which remembers what it was first asked for.</summary>
+    public class InternalPathRequest : BasicPathRequest
+    {
+        public PathType pathType;
+        public Vector3 originalTo;
+
+        public static InternalPathRequest Internalize(IPathRequest request) => throw new NotImplementedException();
+    }
+}

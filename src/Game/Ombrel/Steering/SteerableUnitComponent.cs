@@ -1,0 +1,58 @@
+using Ombrel.Common;
+using Ombrel.LoadBalancing;
+using Ombrel.Steering.HeightNavigation;
+using Ombrel.Units;
+
+namespace Ombrel.Steering;
+
+/// <summary>
+/// Moves a unit: each simulation step it takes the acceleration of its highest-priority steering behaviour that answers,
+/// integrates it, follows the ground and turns the unit as its orientation behaviours ask.
+/// </summary>
+public sealed partial class SteerableUnitComponent : ExtendedComponent, IMovingObject, ILoadBalanced
+{
+    public float stopTimeFrame = 0.2f;
+
+    /// <summary>Seconds without movement after which the unit counts as stuck; zero or less turns the check off.</summary>
+    public float stopIfStuckForSeconds = 3f;
+
+    /// <summary>Measures the actual velocity over the balancer's interval instead of every step.</summary>
+    public bool averageActualVelocity;
+    public float groundStickynessFactor = 1f;
+    public float gravity = -9.81f;
+    public float terminalVelocity = 50f;
+
+    private fVector3 _currentVelocity;
+    private fVector3 _currentPlanarVelocity;
+    private fVector3 _currentSpatialVelocity;
+    private f32 _currentAngularSpeed;
+    private bool _waiting;
+    private bool _stopped;
+    private float _stuckCheckLastMove;
+    private fVector3 _lastFramePosition;
+    private fVector3 _actualVelocity;
+    private IUnitFacade? _unit;
+    private IMoveUnits _mover = null!;
+    private IHeightNavigator _heights = null!;
+    private List<ISteeringBehaviour> _steeringComponents = null!;
+    private List<IOrientationBehaviour> _orientationComponents = null!;
+    private SteeringOutput _steering = null!;
+    private OrientationOutput _orientation = null!;
+    private SteeringInput _steeringInput = null!;
+
+    public bool isGrounded { get; set; }
+
+    public fVector3 velocity => _currentVelocity;
+
+    public fVector3 actualVelocity => _actualVelocity;
+
+    public float speed => (float)_currentVelocity.magnitude;
+
+    public bool repeat => true;
+
+    public void CloneFrom(SteerableUnitComponent other)
+    {
+        stopTimeFrame = other.stopTimeFrame;
+        stopIfStuckForSeconds = other.stopIfStuckForSeconds;
+    }
+}

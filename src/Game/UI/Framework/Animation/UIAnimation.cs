@@ -1,0 +1,82 @@
+namespace Game.UI;
+
+/// <summary>One running interface tween: advances itself each frame and removes itself when done.</summary>
+public abstract class UIAnimation : Component
+{
+    private AnimationCompleted? _completedCallback;
+    private float _animTime;
+    private float _timeRemaining;
+    private Ease.Type _ease;
+    private Ease.Type _easeAlt;
+
+    public delegate void AnimationCompleted(SceneObject animObj);
+
+    public event AnimationCompleted? completedCallback
+    {
+        add => _completedCallback += value;
+        remove => _completedCallback -= value;
+    }
+
+    /// <summary>False once it has been completed, replaced or stopped, though its removal waits for the frame's end.</summary>
+    public bool IsRunning { get; private set; }
+
+    public void Init(float animTime, Ease.Type ease, Ease.Type easeAlt, AnimationCompleted? callback)
+    {
+        (_animTime, _timeRemaining, _ease, _easeAlt, _completedCallback) = (animTime, animTime, ease, easeAlt, callback);
+        IsRunning = true;
+    }
+
+    public void TickAnimation()
+    {
+        if (!IsRunning)
+            return;
+
+        if (_timeRemaining > 0)
+        {
+            float t = (_animTime - _timeRemaining) / _animTime;
+            float pctAlt = _easeAlt == Ease.Type.None ? -1 : Ease.Calculate(_easeAlt, t);
+            UpdateAnimation(Ease.Calculate(_ease, t), pctAlt);
+            return;
+        }
+
+        CompleteAnimation();
+        Remove();
+        SendCallback();
+    }
+
+    public void ForceComplete()
+    {
+        _timeRemaining = 0;
+        TickAnimation();
+    }
+
+    public void SendCallback()
+    {
+        var callback = _completedCallback;
+        _completedCallback = null;
+        callback?.Invoke(SceneObject);
+    }
+
+    /// <summary>Ends it where it stands, with no end value and no callback.</summary>
+    public void Remove()
+    {
+        IsRunning = false;
+        Destroy(this);
+    }
+
+    protected static float Lerp(float from, float to, float pct) => from + (to - from) * FloatMath.Clamp01(pct);
+
+    protected virtual void UpdateAnimation(float pctComplete, float pctCompleteAlt)
+    {
+    }
+
+    protected virtual void CompleteAnimation()
+    {
+    }
+
+    protected override void OnUpdate()
+    {
+        _timeRemaining -= Time.DeltaTime;
+        TickAnimation();
+    }
+}
