@@ -48,14 +48,15 @@ public partial class PilotAction
             fQuaternion.FromToRotation(animationDirection.OnlyXZ(), motionDirection.OnlyXZ());
 
         /// <summary>
-        /// The stretch per axis that makes the turned recording end on the wanted displacement. An axis in which the
-        /// recording does not move cannot be stretched to reach anything, so it keeps its recorded size.
+        /// The stretch that makes the turned recording end on the wanted displacement: one factor across, since the turn
+        /// already lines the two up, and one for the height. A recording that does not move in a direction cannot be
+        /// stretched to reach anything there, so it keeps its recorded size.
         /// </summary>
         public static fVector3 CalculateMotionScale(fVector3 motionDirection, fVector3 animatedDirection, fQuaternion motionRotation)
         {
             var turned = motionRotation * animatedDirection;
-            return new fVector3(
-                Stretch(motionDirection.x, turned.x), Stretch(motionDirection.y, turned.y), Stretch(motionDirection.z, turned.z));
+            var across = Stretch(motionDirection.magnitudeXZ, turned.magnitudeXZ);
+            return new fVector3(across, Stretch(motionDirection.y, turned.y), across);
         }
 
         /// <summary>The world position <paramref name="time"/> seconds after the motion began.</summary>
