@@ -43,6 +43,9 @@ public abstract class TraversalTest : ClockTest
         return unit.AddComponent<StandInUnit>();
     }
 
+    protected static void Near(fVector3 expected, fVector3 actual, float tolerance = 0.01f) =>
+        Assert.True(Vector3.Distance((Vector3)expected, (Vector3)actual) < tolerance, $"{actual} is not near {expected}");
+
     protected static fVector3 PositionOf(Component component) => component.GetComponent<fTransform>()!.position;
 
     /// <summary>A recorded root motion that moves linearly by a displacement over some seconds.</summary>
