@@ -16,8 +16,12 @@ public partial class Unit
 
     protected sealed override void OnDestroy() => OnDestroyed();
 
+    // Cloaking and cutscenes change who may target the unit; a unit from the pool starts as its template made it.
+    private uint _templateTargettableMask;
+
     protected virtual void OnCreated()
     {
+        _templateTargettableMask = TargettableMask;
         Transform = this.GetComponentOrDefault<fTransform>();
         Collider? collider = GetComponent<Collider>();
         if (collider == null)
@@ -153,6 +157,7 @@ public partial class Unit
         _nearestObjectiveLastPosition = fVector3.zero;
         _nearestObjectiveLastResult = null;
         MoveSpeedChangedFrame = 0;
+        TargettableMask = _templateTargettableMask;
         ReleaseStatModVFX();
     }
 }
