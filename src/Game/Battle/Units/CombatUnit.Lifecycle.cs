@@ -15,7 +15,7 @@ public partial class CombatUnit
         base.OnCreated();
         _templateHasObjectives = HasObjectives;
         _templatePatrolMode = PatrolMode;
-        if (HasCollider && ForceCombatUnitLayer)
+        if (HasCollider && ForceCombatUnitLayer && CombatUnitLayer != Layers.None)
             SceneObject.Layer = CombatUnitLayer;
     }
 
