@@ -35,7 +35,8 @@ public partial class Unit
         if (requesterID == 0)
             return;
         _requester = UnitFactory.FindByNetID(requesterID);
-        _requester?.OnRequestedUnitDeployed(this);
+        if (_requester != null)
+            _requester.OnRequestedUnitDeployed(this);
     }
 
     /// <summary>Looks up the record (by default the unit's <see cref="UnitDataID"/> or type name) and applies it.</summary>
@@ -78,7 +79,9 @@ public partial class Unit
         if (CoverSearchDistance == f32.zero)
             CoverSearchDistance = (f32)MirovanDataManager.GetGlobalConstantOrDefault(COVER_SEARCH_DIS, 0f);
 
-        GetComponent<NavigationObstacle>()?.Toggle(true);
+        NavigationObstacle? obstacle = GetComponent<NavigationObstacle>();
+        if (obstacle != null)
+            obstacle.Toggle(true);
 
         // TODO(presentation): paint the unit's team-colour parts friendly or hostile for the local team
         if (NavigationIndicator != null && !NavigationIndicator.ActiveSelf)

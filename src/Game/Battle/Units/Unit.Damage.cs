@@ -107,7 +107,7 @@ public partial class Unit
         HitPoints = f64.zero;
         if (IsJoined)
         {
-            bool autoEject = Config is { AutoEject: true } || Cargo?.Config is { AutoEject: true };
+            bool autoEject = Config is { AutoEject: true } || (Cargo != null && Cargo.Config is { AutoEject: true });
             dropCargo(kill: !autoEject);
         }
 

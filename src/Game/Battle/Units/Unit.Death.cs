@@ -17,7 +17,8 @@ public partial class Unit
             UnitFactory.Instance.OnUnitDeath(this, optionalKiller);
         LeaveSquad();
         SceneObject.SendMessage(nameof(OnDeathMessage));
-        NavigationIndicator?.SetActive(false);
+        if (NavigationIndicator != null)
+            NavigationIndicator.SetActive(false);
     }
 
     private void LeaveDeathMarker(string? template)

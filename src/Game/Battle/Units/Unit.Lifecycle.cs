@@ -92,8 +92,10 @@ public partial class Unit
             UnitFactory.Instance.OnUnitDestroy(this);
         MySoundBoard?.StopAll(SceneObject.Transform);
         LeaveSquad();
-        PrimaryWeapon?.OnOwnerDestroy();
-        SecondaryWeapon?.OnOwnerDestroy();
+        if (PrimaryWeapon != null)
+            PrimaryWeapon.OnOwnerDestroy();
+        if (SecondaryWeapon != null)
+            SecondaryWeapon.OnOwnerDestroy();
     }
 
     public virtual void OnSimulationEnable()

@@ -117,7 +117,9 @@ public partial class Unit
         if (string.IsNullOrEmpty(mod.ID))
             return;
 
-        Transform parent = (!string.IsNullOrEmpty(mod.ModJoint) ? AppUtil.FindChildInTree(SceneObject, mod.ModJoint) : null) ?? SceneObject.Transform;
+        Transform? parent = string.IsNullOrEmpty(mod.ModJoint) ? null : AppUtil.FindChildInTree(SceneObject, mod.ModJoint);
+        if (parent == null)
+            parent = SceneObject.Transform;
         if (string.IsNullOrEmpty(mod.ModVFX))
             return;
 

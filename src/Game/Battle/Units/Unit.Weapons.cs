@@ -23,9 +23,9 @@ public partial class Unit
                 DestroyWeapon(oldWeapon);
             }
 
-            Transform joint = string.IsNullOrEmpty(attachToJointName)
-                ? SceneObject.Transform
-                : AppUtil.FindChildInTree(SceneObject, attachToJointName) ?? SceneObject.Transform;
+            Transform? joint = string.IsNullOrEmpty(attachToJointName) ? null : AppUtil.FindChildInTree(SceneObject, attachToJointName);
+            if (joint == null)
+                joint = SceneObject.Transform;
             newWeapon.SceneObject.Transform.SetParent(joint, false);
             newWeapon.OnWeaponAttached(joint);
         }
@@ -71,8 +71,10 @@ public partial class Unit
     /// <summary>Steps both weapons and chooses the one that attacks.</summary>
     public void UpdateWeapon()
     {
-        PrimaryWeapon?.SimulationUpdate();
-        SecondaryWeapon?.SimulationUpdate();
+        if (PrimaryWeapon != null)
+            PrimaryWeapon.SimulationUpdate();
+        if (SecondaryWeapon != null)
+            SecondaryWeapon.SimulationUpdate();
         if (Config == null)
             return;
 
@@ -100,7 +102,8 @@ public partial class Unit
 
     public void setActiveWeapon(bool primary)
     {
-        ActiveWeapon?.DoAttack(null);
+        if (ActiveWeapon != null)
+            ActiveWeapon.DoAttack(null);
         ActiveWeapon = primary ? PrimaryWeapon : SecondaryWeapon;
     }
 }
