@@ -11,14 +11,14 @@ public partial class UnitFactory
 
     // The records one walk has entered: records can refer to each other in a ring (a unit, its ability, the ability's
     // effect, the same unit), and the pools that would end the walk appear only once the loads complete.
-    private readonly HashSet<string> _preloadVisited = new(StringComparer.Ordinal);
-    private int _preloadDepth;
+    private static readonly HashSet<string> _preloadVisited = new(StringComparer.Ordinal);
+    private static int _preloadDepth;
 
     /// <summary>
     /// Makes sure a pool exists for the path: a new pool gets <paramref name="numPreload"/> objects, and with
     /// <paramref name="forcePreAlloc"/> an existing one gets that many more. The callback then gets the template.
     /// </summary>
-    public void LoadTemplate(string? templatePath, int numPreload, bool forcePreAlloc, LoadedTemplateCallback? callback = null)
+    public static void LoadTemplate(string? templatePath, int numPreload, bool forcePreAlloc, LoadedTemplateCallback? callback = null)
     {
         if (GameData.IsNone(templatePath))
             return;
@@ -29,8 +29,9 @@ public partial class UnitFactory
             if (!AssetManager.HasInstance)
                 return;
 
-            _numOutstandingLoads++;
-            AssetManager.LoadAsync(templatePath, (loaded, _) => CompleteTemplateLoad(templatePath, loaded, numPreload, forcePreAlloc, callback));
+            bool counted = CountLoad(1);
+            AssetManager.LoadAsync(
+                templatePath, (loaded, _) => CompleteTemplateLoad(templatePath, loaded, numPreload, forcePreAlloc, callback, counted));
             return;
         }
 
@@ -43,7 +44,7 @@ public partial class UnitFactory
     }
 
     /// <summary>Loads a unit and everything it can show or bring into the battle, unless its pool exists already.</summary>
-    public void LoadUnitAssets(string? unitId, TeamColor team, int numPreload, int unitLevel)
+    public static void LoadUnitAssets(string? unitId, TeamColor team, int numPreload, int unitLevel)
     {
         if (GameData.IsNone(unitId) || !MirovanDataManager.UnitDatabase.TryGetValue(unitId, out UnitData? data))
             return;
@@ -51,10 +52,10 @@ public partial class UnitFactory
         Walk($"unit:{team}:{unitId}", () => WalkUnit(data, team, numPreload, unitLevel));
     }
 
-    private void WalkUnit(UnitData data, TeamColor team, int numPreload, int unitLevel)
+    private static void WalkUnit(UnitData data, TeamColor team, int numPreload, int unitLevel)
     {
 
-        string? poolName = GetPoolName(data, team);
+        string? poolName = HasInstance ? Instance.GetPoolName(data, team) : null;
 
         // A unit whose pool exists has been walked already; this also ends the walk through spawners of their own kind.
         if (string.IsNullOrEmpty(poolName) || PooledObjectManager.Exists(poolName))
@@ -63,8 +64,8 @@ public partial class UnitFactory
         string? path = team == TeamColor.Red ? data.RedTeamTemplateOverride : data.BlueTeamTemplateOverride;
         if (AssetManager.HasInstance)
         {
-            _numOutstandingLoads++;
-            AssetManager.LoadAsync(path, (loaded, _) => CompleteUnitLoad(poolName, loaded, team, numPreload));
+            bool counted = CountLoad(1);
+            AssetManager.LoadAsync(path, (loaded, _) => CompleteUnitLoad(poolName, loaded, team, numPreload, counted));
         }
 
         if (!GameData.IsNone(data.CharacterDataId) && MirovanDataManager.CharacterDatabase.TryGetValue(data.CharacterDataId, out CharacterData? character))
@@ -93,7 +94,7 @@ public partial class UnitFactory
         LoadEffectAssets(data.SpawnTimeEffect2, null, team, -1);
     }
 
-    public void LoadUnitAssets(List<SquadMember>? cards, TeamColor team)
+    public static void LoadUnitAssets(List<SquadMember>? cards, TeamColor team)
     {
         if (cards == null)
             return;
@@ -102,7 +103,7 @@ public partial class UnitFactory
             LoadUnitAssets(card.BasicAssetTableID, team, 1, card.Level);
     }
 
-    public void LoadBurnCardAssets(List<SquadMember>? burnIds, TeamColor team)
+    public static void LoadBurnCardAssets(List<SquadMember>? burnIds, TeamColor team)
     {
         if (burnIds == null)
             return;
@@ -120,7 +121,7 @@ public partial class UnitFactory
     }
 
     /// <summary>An effect, the units it spawns (three per unit), its visuals and its stat modifiers.</summary>
-    public void LoadEffectAssets(string? effectId, BurnCardData? burnData, TeamColor team, int level)
+    public static void LoadEffectAssets(string? effectId, BurnCardData? burnData, TeamColor team, int level)
     {
         if (GameData.IsNone(effectId) || !MirovanDataManager.EffectDatabase.TryGetValue(effectId, out EffectData? effect))
             return;
@@ -128,7 +129,7 @@ public partial class UnitFactory
         Walk($"effect:{team}:{effectId}", () => WalkEffect(effect, team, level));
     }
 
-    private void WalkEffect(EffectData effect, TeamColor team, int level)
+    private static void WalkEffect(EffectData effect, TeamColor team, int level)
     {
         LoadUnitAssets(effect.UnitTypeParam, team, (int)effect.NumParam0 * EffectUnitsPerSpawn, level);
         LoadTemplate(effect.FX0, 3, true);
@@ -140,7 +141,7 @@ public partial class UnitFactory
         LoadSpawnEffect(effect.ID, 1, true);
     }
 
-    public void LoadWeapon(string? weaponID, TeamColor team, int numPreload)
+    public static void LoadWeapon(string? weaponID, TeamColor team, int numPreload)
     {
         if (GameData.IsNone(weaponID) || !MirovanDataManager.WeaponDatabase.TryGetValue(weaponID, out WeaponData? weapon))
             return;
@@ -148,7 +149,7 @@ public partial class UnitFactory
         Walk($"weapon:{team}:{weaponID}", () => WalkWeapon(weapon, team, numPreload));
     }
 
-    private void WalkWeapon(WeaponData weapon, TeamColor team, int numPreload)
+    private static void WalkWeapon(WeaponData weapon, TeamColor team, int numPreload)
     {
 
         LoadTemplate(weapon.TemplateName, numPreload, true);
@@ -164,20 +165,20 @@ public partial class UnitFactory
         LoadEffectAssets(weapon.Effect, null, team, -1);
     }
 
-    public void LoadUnitStatModAssets(string? statModStr, int numPreload)
+    public static void LoadUnitStatModAssets(string? statModStr, int numPreload)
     {
         if (!GameData.IsNone(statModStr) && MirovanDataManager.UnitStatModDatabase.TryGetValue(statModStr, out UnitStatMod? mod))
             LoadModVisuals(mod, numPreload);
     }
 
-    public void LoadWeaponModAssets(string? weaponStatModStr, int numPreload)
+    public static void LoadWeaponModAssets(string? weaponStatModStr, int numPreload)
     {
         if (!GameData.IsNone(weaponStatModStr) && MirovanDataManager.WeaponStatModDatabase.TryGetValue(weaponStatModStr, out WeaponStatMod? mod))
             LoadModVisuals(mod, numPreload);
     }
 
     /// <summary>An ability's effect and its activation visuals, both teams' alike.</summary>
-    public void LoadUnitAbilityEffect(string? abilityStr, TeamColor team, bool coreAbility)
+    public static void LoadUnitAbilityEffect(string? abilityStr, TeamColor team, bool coreAbility)
     {
         if (GameData.IsNone(abilityStr))
             return;
@@ -193,7 +194,7 @@ public partial class UnitFactory
         }
     }
 
-    public void LoadHealthBar(UnitData? unitData, int numPreload, int unitLevel)
+    public static void LoadHealthBar(UnitData? unitData, int numPreload, int unitLevel)
     {
         if (unitData == null || GameData.IsNone(unitData.UnitMarker)
             || !MirovanDataManager.UnitMarkerDatabase.TryGetValue(unitData.UnitMarker, out UnitMarkerData? marker)
@@ -215,13 +216,13 @@ public partial class UnitFactory
     public static int ShieldBarTickCount(UnitData unitData, HealthBarData bar, int unitLevel) =>
         TickCount(unitData.Shield, bar.ShieldPerTick, unitLevel >= 1 ? LevelFactors(unitData, unitLevel).Shield : 1f);
 
-    public void LoadMapAssets(TeamColor team)
+    public static void LoadMapAssets(TeamColor team)
     {
         // TODO(ui): set up the unit-marker tables and pool each marker type's template, "UnitMarker_" and its name, with none made
     }
 
     /// <summary>The assets of a unit placed in the scene; its own template is part of the scene.</summary>
-    public void PreloadPlacedUnitAsset(Unit? aPlacedUnit, TeamColor team)
+    public static void PreloadPlacedUnitAsset(Unit? aPlacedUnit, TeamColor team)
     {
         if (aPlacedUnit == null || !aPlacedUnit.PlacedUnit || aPlacedUnit.Config is not { } data)
             return;
@@ -237,7 +238,7 @@ public partial class UnitFactory
     }
 
     /// <summary>Loads everything a commander's cards can bring into the battle.</summary>
-    public void OnServerCommanderSynced(ServerCommander? commander)
+    public static void OnServerCommanderSynced(ServerCommander? commander)
     {
         if (commander == null)
             return;
@@ -250,7 +251,7 @@ public partial class UnitFactory
         LoadTemplate(Troop.EMBARK_MARKER_NAME, EmbarkMarkerPreload, false);
     }
 
-    public bool IsFinishedLoading() => _numOutstandingLoads < 1;
+    public static bool IsFinishedLoading() => !HasInstance || Instance._numOutstandingLoads < 1;
 
     public static bool ValidateTemplate(Unit? unitTemplate) =>
         unitTemplate != null
@@ -258,7 +259,8 @@ public partial class UnitFactory
             : throw new InvalidOperationException(
                 "The unit factory has a null unit template. Check the template setup, or a template override.");
 
-    private void CompleteTemplateLoad(string path, object? loaded, int numPreload, bool forcePreAlloc, LoadedTemplateCallback? callback)
+    private static void CompleteTemplateLoad(
+        string path, object? loaded, int numPreload, bool forcePreAlloc, LoadedTemplateCallback? callback, bool counted)
     {
         if (loaded is SceneObject template)
         {
@@ -269,10 +271,11 @@ public partial class UnitFactory
             RunTemplateCallback(callback, template);
         }
 
-        _numOutstandingLoads--;
+        if (counted)
+            CountLoad(-1);
     }
 
-    private void CompleteUnitLoad(string poolName, object? loaded, TeamColor team, int numPreload)
+    private static void CompleteUnitLoad(string poolName, object? loaded, TeamColor team, int numPreload, bool counted)
     {
         if (loaded is SceneObject template)
         {
@@ -281,7 +284,18 @@ public partial class UnitFactory
                 LoadUnitAssets(spawner.UnitToSpawn, team, numPreload, -1);
         }
 
-        _numOutstandingLoads--;
+        if (counted)
+            CountLoad(-1);
+    }
+
+    // Loads are counted on the factory of the battle; without one nothing waits for them.
+    private static bool CountLoad(int change)
+    {
+        if (!HasInstance)
+            return false;
+
+        Instance._numOutstandingLoads += change;
+        return true;
     }
 
     // A failing callback must not stop the walk nor leave the count raised; it is reported and the walk goes on.
@@ -298,7 +312,7 @@ public partial class UnitFactory
     }
 
     // Enters a record once per walk; the outermost call begins the walk and ends it.
-    private void Walk(string key, Action visit)
+    private static void Walk(string key, Action visit)
     {
         if (_preloadDepth == 0)
             _preloadVisited.Clear();
@@ -316,19 +330,19 @@ public partial class UnitFactory
         }
     }
 
-    private void LoadSpawnEffect(string? ownerId, int numPreload, bool forcePreAlloc)
+    private static void LoadSpawnEffect(string? ownerId, int numPreload, bool forcePreAlloc)
     {
         if (!GameData.IsNone(ownerId) && MirovanDataManager.SpawnEffectDatabase.TryGetValue(ownerId, out SpawnEffectData? spawnEffect))
             LoadTemplate(spawnEffect.EffectTemplatePath, numPreload, forcePreAlloc);
     }
 
-    private void LoadModVisuals(GameDataMod mod, int numPreload)
+    private static void LoadModVisuals(GameDataMod mod, int numPreload)
     {
         LoadTemplate(mod.ModVFX, numPreload, true);
         LoadTemplate(mod.ModVFX2, numPreload, true);
     }
 
-    private void LoadAbilityVisuals(string? effect, string? blueFX, string? redFX, string? abilityFX, string? deactivationFX, TeamColor team)
+    private static void LoadAbilityVisuals(string? effect, string? blueFX, string? redFX, string? abilityFX, string? deactivationFX, TeamColor team)
     {
         LoadEffectAssets(effect, null, team, -1);
         LoadTemplate(blueFX, 1, true);

@@ -75,7 +75,7 @@ public partial class Troop
         return IsAlive();
     }
 
-    public override void ReportDealtDamage(ref f32 damage, Unit victim, DamageType? damageType)
+    public override void ReportDealtDamage(ref f32 damage, Unit? victim, DamageType? damageType)
     {
         damage *= Config?.DmgDealtBonus ?? 1f;
 

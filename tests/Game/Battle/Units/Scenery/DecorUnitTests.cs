@@ -1,6 +1,6 @@
 using Game.Tests.Content;
 
-namespace Game.Tests.Battle;
+namespace Game.Tests.Battle.Units;
 
 public class DecorUnitTests : TableTest
 {
