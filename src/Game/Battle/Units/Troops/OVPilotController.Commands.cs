@@ -15,7 +15,8 @@ public partial class OVPilotController
     {
         canNavigate = navigationState;
         if (!navigationState)
-            thePathfinder?.Stop();
+            if (IsAlive(thePathfinder))
+                thePathfinder.Stop();
     }
 
     /// <summary>Hands the goal to the path follower; with <paramref name="updateGoal"/> a changed goal is planned anew at once.</summary>
@@ -45,10 +46,15 @@ public partial class OVPilotController
             return;
 
         isDashing = dashState;
-        theAnimator?.SetBool(DashHash, dashState);
+        if (theAnimator != null)
+            theAnimator.SetBool(DashHash, dashState);
     }
 
-    public void SetDashAngle(f32 dashAngle) => theAnimator?.SetFloat(DashAngleHash, (float)dashAngle);
+    public void SetDashAngle(f32 dashAngle)
+    {
+        if (theAnimator != null)
+            theAnimator.SetFloat(DashAngleHash, (float)dashAngle);
+    }
 
     public void SetGrapple(bool state) => isGrappling = state;
 
@@ -75,21 +81,29 @@ public partial class OVPilotController
         return VortexShieldBlockDot < fVector3.Dot(toSource, theOwner.Transform.forward);
     }
 
-    public void Punch() => theAnimator?.SetTrigger(PunchTrigger);
+    public void Punch()
+    {
+        if (theAnimator != null)
+            theAnimator.SetTrigger(PunchTrigger);
+    }
 
     public void SetAttack(bool attackState) => canAttack = attackState;
 
     public void Died()
     {
         dead = true;
-        theAnimator?.SetBool(DiedHash, true);
-        thePathfinder?.Stop();
+        if (theAnimator != null)
+            theAnimator.SetBool(DiedHash, true);
+        if (IsAlive(thePathfinder))
+            thePathfinder.Stop();
     }
 
     public void Respawn()
     {
-        theAnimator?.SetBool(DiedHash, false);
-        thePathfinder?.Stop();
+        if (theAnimator != null)
+            theAnimator.SetBool(DiedHash, false);
+        if (IsAlive(thePathfinder))
+            thePathfinder.Stop();
         canAttack = true;
         dead = false;
     }
@@ -100,7 +114,8 @@ public partial class OVPilotController
         _queuedAnimStates.Clear();
         _animStates.Clear();
         ResetAnimatorParameters();
-        thePathfinder?.Reset();
+        if (IsAlive(thePathfinder))
+            thePathfinder.Reset();
         canAttack = true;
         dead = false;
 

@@ -44,16 +44,20 @@ public partial class OVPilotController
             if ((embarkCargoUnit != null && distance < (f32)embarkPoseDistance) || AllowEmbarkPoseNoCargo)
             {
                 isInEmbarkPose = true;
-                theAnimator?.SetBool(EmbarkHash, true);
-                (theOwner as Troop)?.ShowEmbarkMarker(true);
+                if (theAnimator != null)
+                    theAnimator.SetBool(EmbarkHash, true);
+                if (theOwner is Troop troop && troop != null)
+                    troop.ShowEmbarkMarker(true);
             }
         }
         else if (!doEmbarkPose && isInEmbarkPose)
         {
             isInEmbarkPose = false;
             embarkEjectFrame = Simulation.TimeToFrame(Simulation.time + embarkPoseTransitionOutTime);
-            theAnimator?.SetBool(EmbarkHash, false);
-            (theOwner as Troop)?.ShowEmbarkMarker(false);
+            if (theAnimator != null)
+                theAnimator.SetBool(EmbarkHash, false);
+            if (theOwner is Troop troop && troop != null)
+                troop.ShowEmbarkMarker(false);
         }
     }
 
@@ -64,7 +68,8 @@ public partial class OVPilotController
 
         if (theOwner.UnitType == UnitFactory.UnitType.Pilot && theOwner == cargoUnit && !isJoined)
         {
-            theAnimator?.SetTrigger(EjectHash);
+            if (theAnimator != null)
+                theAnimator.SetTrigger(EjectHash);
             embarkEjectFrame = Simulation.TimeToFrame(Simulation.time + disembarkEjectTime);
         }
         else if (theOwner.UnitType == UnitFactory.UnitType.Grandar && theOwner == carrierUnit && isJoined)

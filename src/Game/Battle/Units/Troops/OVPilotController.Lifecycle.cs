@@ -28,7 +28,8 @@ public partial class OVPilotController
         if (stunned != isStunned)
         {
             isStunned = stunned;
-            theAnimator?.SetBool(StunnedHash, stunned);
+            if (theAnimator != null)
+                theAnimator.SetBool(StunnedHash, stunned);
         }
 
         bool boosting = isWallRunning || isJumping || isZiplining || isRodeoMounting || isRodeoDismounting;

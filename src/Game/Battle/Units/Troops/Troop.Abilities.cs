@@ -16,13 +16,15 @@ public partial class Troop
     public override void ApplyUnitMod(string? unitModName, float modScalar, UnitFactory.TeamColor activatingTeam, EffectData.Target targetingType)
     {
         base.ApplyUnitMod(unitModName, modScalar, activatingTeam, targetingType);
-        _pilotController?.Configure(this, false);
+        if (_pilotController != null)
+            _pilotController.Configure(this, false);
     }
 
     public override void RemoveUnitMod(string? unitModName, UnitFactory.TeamColor activatingTeam, EffectData.Target targetingType, bool keepModVFX)
     {
         base.RemoveUnitMod(unitModName, activatingTeam, targetingType, keepModVFX);
-        _pilotController?.Configure(this, false);
+        if (_pilotController != null)
+            _pilotController.Configure(this, false);
     }
 
     // A navigation obstacle that comes or goes near the troop changes the ground: the next move order plans a new path.

@@ -12,7 +12,8 @@ public partial class Troop
         {
             if (_dashing)
                 stopDashing();
-            _pilotController?.SetNavigation(false);
+            if (_pilotController != null)
+                _pilotController.SetNavigation(false);
             return false;
         }
 

@@ -128,7 +128,8 @@ public partial class Troop
         }
 
         Commander.FindLocalCommander()?.RemoveRallyMarker(SquadMemberID);
-        Cover?.Vacate();
+        if (Cover != null)
+            Cover.Vacate();
         OnDied?.Invoke(this);
         Attack(null);
 
@@ -136,7 +137,8 @@ public partial class Troop
         TriggerAbility(TriggerType.OnDeath);
 
         // TODO(effects): destroy each hosted ability in order and forget them
-        _pilotController?.Died();
+        if (_pilotController != null)
+            _pilotController.Died();
         if (_rodeoState != RodeoState.Off)
             rodeoCancel();
 

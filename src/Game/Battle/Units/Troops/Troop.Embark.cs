@@ -28,13 +28,18 @@ public partial class Troop
 
         pilot.OnArrived += finishPickup;
 
-        // TODO(presentation): take the embark line from the pool "FX/BoxLiner", activate it and colour it EMBARK_LINE_COLOR
+        // TODO(presentation): take the embark line from the pool "FX/BoxLiner", colour it EMBARK_LINE_COLOR, and after each frame
+        // stretch it from the carrier to its pilot for the carrier's own team
     }
 
     public override void pickUpUnit(Unit? cargoUnit) => base.pickUpUnit(cargoUnit);
 
     /// <summary>The Grandar takes its embark pose ahead of a pilot that has yet to be named.</summary>
-    public override void PickUpUnitRequested() => _pilotController?.RequestEmbarkPose(null, true, true, EmbarkPoseTimeOutSecs);
+    public override void PickUpUnitRequested()
+    {
+        if (_pilotController != null)
+            _pilotController.RequestEmbarkPose(null, true, true, EmbarkPoseTimeOutSecs);
+    }
 
     /// <summary>Takes the arrived pilot on board.</summary>
     public void finishPickup(Troop myPilot)
@@ -134,11 +139,6 @@ public partial class Troop
         // TODO(presentation): leave the marker out of the troop's highlight outline
     }
 
-    private void updateEmbarkLine()
-    {
-        // TODO(presentation): for the local team, restart the embark line and stretch it from the carrier to its pilot
-    }
-
     private void ReleaseEmbarkLine()
     {
         // TODO(presentation): return the embark line to the pool "FX/BoxLiner"
@@ -151,7 +151,8 @@ public partial class Troop
             ArrivedAtRallyPoint();
         UseGuardPosition = false;
         LeaveSquad();
-        _pilotController?.SetNavigation(false);
+        if (_pilotController != null)
+            _pilotController.SetNavigation(false);
         SetRallyPoint(other);
         FocusOnObjectives = true;
     }

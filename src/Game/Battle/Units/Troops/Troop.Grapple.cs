@@ -43,7 +43,8 @@ public partial class Troop
 
     public override void SetGrapple(bool state)
     {
-        _pilotController?.SetGrapple(state);
+        if (_pilotController != null)
+            _pilotController.SetGrapple(state);
         TriggerAbility(state ? TriggerType.OnGrappleStart : TriggerType.OnGrappleEnd);
     }
 

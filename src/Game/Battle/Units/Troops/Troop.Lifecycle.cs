@@ -18,8 +18,6 @@ public partial class Troop
         base.OnCreated();
     }
 
-    protected override void OnStarted() => base.OnStarted();
-
     /// <summary>Prepares a pooled troop for its next life, so that it acts exactly like a new one.</summary>
     public override void Reset()
     {

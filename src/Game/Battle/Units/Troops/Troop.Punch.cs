@@ -16,7 +16,8 @@ public partial class Troop
         if (target != null && _punching)
         {
             _punchTarget = target;
-            ActiveWeapon?.DoAttack(null);
+            if (ActiveWeapon != null)
+                ActiveWeapon.DoAttack(null);
             return true;
         }
 
@@ -38,7 +39,8 @@ public partial class Troop
     private void ThrowPunch()
     {
         _punching = true;
-        _pilotController?.Punch();
+        if (_pilotController != null)
+            _pilotController.Punch();
         SimulationAlarm.Schedule(Simulation.time + PunchImpactDelaySecs, ApplyPunchAlarm);
     }
 

@@ -41,7 +41,9 @@ public partial class Troop
         if (grandar == null || GetComponent<SteerForRodeo>() is not { } rodeo)
             return;
 
-        _pilotController?.SetNavigation(false);
+        if (_pilotController != null)
+
+            _pilotController.SetNavigation(false);
         _rodeoBone = AppUtil.FindChildInTree(grandar.SceneObject, RodeoBoneName);
         rodeo.Rodeo(grandar, fVector3.up * RodeoSeatHeight, _rodeoBone, OnRodeoComplete, OnRodeoDismount);
     }

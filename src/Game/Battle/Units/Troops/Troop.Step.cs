@@ -14,7 +14,9 @@ public partial class Troop
         if (IsDoomed && Config != null)
             TakeDamage((f32)Config.DoomedHitPointDecay * Simulation.deltaTime, null, false, null, true);
 
-        _pilotController?.UpdateEmbark();
+        if (_pilotController != null)
+
+            _pilotController.UpdateEmbark();
         AbilitySimulationUpdate();
 
         if (RodeoEnemy != null && fVector3.SqrDistanceXZ(Transform.position, RodeoEnemy.Transform.position) < GrappleReleaseDistanceSq
@@ -38,6 +40,4 @@ public partial class Troop
 
         // TODO(presentation): the tether line while SHOW_TETHER_LINES is on, the core meter's fill and the abilities' frame updates
     }
-
-    protected override void OnLateUpdate() => updateEmbarkLine();
 }
