@@ -74,8 +74,12 @@ public partial class Troop
         {
             _embarkedMeterTemplateStr = meter;
             _embarkedMeter = PooledObjectManager.Alloc(meter, SceneObject.Transform);
-
-            // TODO(ui): colour the meter's fill friendly for the local team, hostile otherwise, and fill it
+            if (_embarkedMeter != null && _embarkedMeter.GetComponent<FillColor>() is { } fill)
+            {
+                fill.EnableAutoColor = false;
+                fill.SetColor(Commander.GetLocalTeamColor() == Team ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR);
+                fill.SetFillAmount(1f);
+            }
         }
     }
 
