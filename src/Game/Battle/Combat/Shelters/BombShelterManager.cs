@@ -3,6 +3,7 @@ namespace Game.Battle;
 /// <summary>Keeps the scene's shelters and answers whether a unit or a point is sheltered.</summary>
 public class BombShelterManager : Component
 {
+    private static BombShelterManager? _instance;
     private readonly List<Collider> _bombShelters = [];
 
     public static void Register(BombShelter shelter) => throw new NotImplementedException();

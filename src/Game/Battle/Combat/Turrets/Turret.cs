@@ -4,11 +4,15 @@ namespace Game.Battle;
 public partial class Turret : CombatUnit
 {
     public static readonly List<Turret> Turrets = [];
+    private static bool _firstHit = true;
+    private static bool _enemyFirstHit = true;
 
     public bool PrimaryTurret;
     public Transform? WeaponBase;
     public Transform? RotatingBase;
+    private Unit? _target;
     // TODO(presentation): AimTarget _aimTarget, the aim point below the target.
+    private float _sweepClock;
 
     public static Turret? RedTeamPrimary { get; private set; }
 
