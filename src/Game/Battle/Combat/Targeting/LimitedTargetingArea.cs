@@ -3,8 +3,6 @@ namespace Game.Battle;
 /// <summary>A box on the map whose combat units can only be attacked from where an attacker's path ends.</summary>
 public class LimitedTargetingArea : Component, ISimulationBehaviour
 {
-    private const string CombatUnitLayerName = "CombatUnit";
-
     private int _unitLayerMask;
     private fBounds _bounds;
     private bool _initialized;
@@ -29,7 +27,8 @@ public class LimitedTargetingArea : Component, ISimulationBehaviour
 
     private void init()
     {
-        _unitLayerMask = 1 << Layers.NameToLayer(CombatUnitLayerName);
+        var layer = CombatUnit.CombatUnitLayer;
+        _unitLayerMask = layer == Layers.None ? 0 : 1 << layer;
         if (GetComponent<Collider>() is { } collider)
         {
             var bounds = collider.Bounds;

@@ -25,7 +25,8 @@ public class ColliderDamage : Component, ISimulationBehaviour
     protected override void OnEnable()
     {
         Initialize();
-        SceneObject.Layer = CombatUnit.CombatUnitLayer;
+        if (CombatUnit.CombatUnitLayer != Layers.None)
+            SceneObject.Layer = CombatUnit.CombatUnitLayer;
         Simulation.RegisterBehaviour(this);
     }
 

@@ -30,8 +30,11 @@ public partial class Weapon
 
     public bool ResetAttack => ResetAttackFrame >= 0 && Simulation.frame >= ResetAttackFrame;
 
+    // A scene set without the layer has no blockers.
     private static int DamageBlockerMask =>
-        _damageBlockerMask != -1 ? _damageBlockerMask : _damageBlockerMask = LayerMask.Of(DamageBlockerLayer);
+        _damageBlockerMask != -1 ? _damageBlockerMask : _damageBlockerMask = LayerBit(Layers.NameToLayer(DamageBlockerLayer));
+
+    private static int LayerBit(int layer) => layer == Layers.None ? 0 : 1 << layer;
 
     private bool OwnerStunned => _owner != null && _owner.IsStunned();
 
