@@ -95,7 +95,7 @@ public partial class Projectile : Component
     private void Configure(
         Vector3 origin, Vector3 destination, Unit shooter, Unit target, f32 damage, f32 levelDamageModifier, WeaponData weaponData)
     {
-        var weapon = shooter.ActiveWeapon!;
+        var weapon = shooter.ActiveWeapon;
         _origin = origin;
         _destination = destination;
         _shooter = shooter;
@@ -104,9 +104,10 @@ public partial class Projectile : Component
         _damage = damage;
         _levelDamageModifier = levelDamageModifier;
         _weaponConfig = weaponData;
-        _damageConfig = weapon.DamageConfig;
-        _explosionConfig = weapon.ExplosionDamageConfig;
-        _weaponMods = weapon.ConfigMods;
+        var armed = weapon != null;
+        _damageConfig = armed ? weapon!.DamageConfig : null;
+        _explosionConfig = armed ? weapon!.ExplosionDamageConfig : null;
+        _weaponMods = armed ? weapon!.ConfigMods : null;
         _targetOffset = destination - target.SceneObject.Transform.Position;
         Aim();
         _travelTime = 0f;

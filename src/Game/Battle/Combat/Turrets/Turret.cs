@@ -146,7 +146,8 @@ public partial class Turret : CombatUnit
 
         if (Child(DamagedChild) is { } damaged && Child(IntactChild) is { } intact)
         {
-            ActiveWeapon?.DoAttack(null);
+            if (ActiveWeapon != null)
+                ActiveWeapon.DoAttack(null);
             // TODO(presentation): disable the ExtraRenderPass highlight, if any.
             intact.SetActive(false);
             damaged.SetActive(true);

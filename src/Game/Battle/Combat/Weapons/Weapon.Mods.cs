@@ -28,12 +28,14 @@ public partial class Weapon
         if (string.IsNullOrEmpty(weaponModName) || weaponModName == "None")
             return;
 
-        var index = ConfigMods.FindIndex(mod => mod.ID == weaponModName);
-        if (index >= 0)
+        for (var i = 0; i < ConfigMods.Count; i++)
         {
-            removeWeaponModVFX(ConfigMods[index]);
-            ConfigMods.RemoveAt(index);
+            if (ConfigMods[i].ID != weaponModName)
+                continue;
+            removeWeaponModVFX(ConfigMods[i]);
+            ConfigMods.RemoveAt(i);
             _modsTimeStamp.Remove(weaponModName);
+            break;
         }
 
         RecomputeConfig();

@@ -69,7 +69,11 @@ public partial class Weapon
         _attackVFXOwner = null;
     }
 
-    public void SetReloadVFX(bool state) => _reloadVFX?.SceneObject.SetActive(state);
+    public void SetReloadVFX(bool state)
+    {
+        if (_reloadVFX != null)
+            _reloadVFX.SceneObject.SetActive(state);
+    }
 
     public void OnTier0AssetBundlesLoaded() =>
         _mySoundBoard = SoundBoards.GetSoundBoard(Config.SoundBoardName, Config.SecondarySoundBoardName);
