@@ -3,7 +3,6 @@ namespace Game.Battle;
 public partial class HardPoint
 {
     private const string LabelChild = "CapturePoint_Label_";
-    private const string TintProperty = "_Tint";
     private const string ProgressClip = "Progress";
     private const string CompleteClip = "Complete";
 

@@ -7,7 +7,6 @@ namespace Game.Battle;
 public partial class Projectile : Component
 {
     private const float RetargetDistanceSq = 0.01f;
-    private const float TrailStart = 0.1f;
 
     private Vector3 _origin;
     private Vector3 _destination;
@@ -127,7 +126,7 @@ public partial class Projectile : Component
 
     private void Launch()
     {
-        // TODO(presentation): with a TracerTemplateName, a white line from the origin to origin + direction * TrailStart.
+        // TODO(presentation): with a TracerTemplateName, a white line from the origin to origin + direction * 0.1.
         foreach (var particles in _particleSystems)
             particles.Play();
         foreach (var mesh in _meshRenderers)

@@ -7,7 +7,6 @@ public partial class Weapon
     private const float VisualJitter = 0.45f;
     private const float SurfaceShare = 0.9f;
     private const float UnboxedAimHeight = 1.5f;
-    private const float LaserMinimumDistance = 1f;
 
     public float NormalizedAttackTargetDis
     {
