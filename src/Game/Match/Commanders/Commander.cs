@@ -24,10 +24,10 @@ public partial class Commander : NetworkBehaviour
     public bool IsControlledByLocalAI;
 
     /// <summary>Set in the player template.</summary>
-    public Template? SpawnMarkerBlue;
+    public SceneObject? SpawnMarkerBlue;
 
     /// <summary>Set in the player template.</summary>
-    public Template? RallyMarker;
+    public SceneObject? RallyMarker;
 
     // TODO(platform): PlayerCamera, the scene's touch camera controller, set by InitTeamCamera.
 
