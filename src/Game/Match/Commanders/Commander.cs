@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0414, CS0649 // until the bodies that use them are in
 using Engine.Networking;
 
 namespace Game.Match;
