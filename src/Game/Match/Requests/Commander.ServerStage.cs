@@ -9,7 +9,7 @@ public partial class Commander
         int frame, string? squadMemberID, int squadID, bool squadLeader, fVector3 position, f32 heading, bool forcePosition, uint requesterNetID,
         bool showEffect, uint autoEmbarkNetID, bool instantEmbark)
     {
-        if (!RequireServer())
+        if (!RequireServer() || NamesOtherTeam(requesterNetID))
             return;
         var card = FindDeployableByID(squadMemberID);
         if (FindUnitData(card) is not { } unitData)
