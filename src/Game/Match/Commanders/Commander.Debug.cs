@@ -9,34 +9,34 @@ public partial class Commander
         if (!SendSimulationLogs)
             return;
         if (IsServer)
-            s_rpcSendSimulationLogs.SendToAll(this, SendSimulationLogsToAddress ?? "");
+            RpcSendSimulationLogs.SendToAll(this, SendSimulationLogsToAddress ?? "");
         else
-            s_cmdSendSimulationLogs.Send(this, SendSimulationLogsToAddress ?? "");
+            CmdSendSimulationLogs.Send(this, SendSimulationLogsToAddress ?? "");
         SimulationLogManager.Enabled = true;
     }
 
     public void RequestSupplyBoostCheat(int extraSupplyAmt)
     {
         if (IsLocalPlayer)
-            s_cmdSupplyBoostCheat.Send(this, extraSupplyAmt);
+            CmdSupplyBoostCheat.Send(this, extraSupplyAmt);
     }
 
     public void RequestNeverendingMatchCheat(bool shouldNeverEnd)
     {
         if (IsLocalPlayer)
-            s_cmdRequestNeverendingMatchCheat.Send(this, shouldNeverEnd);
+            CmdRequestNeverendingMatchCheat.Send(this, shouldNeverEnd);
     }
 
     public void RequestGrandarAvailabilityCheat()
     {
         if (IsLocalPlayer)
-            s_cmdRequestGrandarAvailabilityCheat.Send(this, default);
+            CmdRequestGrandarAvailabilityCheat.Send(this, default);
     }
 
     public void RequestScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange)
     {
         if (IsLocalPlayer)
-            s_cmdRequestScoreAlterCheat.Send(this, (team, scoreChange));
+            CmdRequestScoreAlterCheat.Send(this, (team, scoreChange));
     }
 
     public void SupplyBoostCheat(int extraSupplyAmt) => ServerCommander?.AddSupply(extraSupplyAmt, 0);
@@ -51,7 +51,7 @@ public partial class Commander
         if (!AcceptsDebugCommand())
             return;
         SupplyBoostCheat(extraSupplyAmt);
-        s_rpcSupplyBoostCheat.SendToAll(this, extraSupplyAmt);
+        RpcSupplyBoostCheat.SendToAll(this, extraSupplyAmt);
     }
 
     private void ReceiveNeverendingMatchCheat(bool shouldNeverEnd)
@@ -65,7 +65,7 @@ public partial class Commander
         if (!AcceptsDebugCommand())
             return;
         GrandarAvailabilityCheat();
-        s_rpcGrandarAvailabilityCheat.SendToAll(this, default);
+        RpcGrandarAvailabilityCheat.SendToAll(this, default);
     }
 
     private void ReceiveScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange)
@@ -73,7 +73,7 @@ public partial class Commander
         if (!AcceptsDebugCommand())
             return;
         ScoreAlterCheat(team, scoreChange);
-        s_rpcRequestScoreAlterCheat.SendToAll(this, (team, scoreChange));
+        RpcRequestScoreAlterCheat.SendToAll(this, (team, scoreChange));
     }
 
     // Logging may be asked for by any peer, but only a developer's own run collects logs.
@@ -83,28 +83,28 @@ public partial class Commander
             return;
         (SendSimulationLogs, SendSimulationLogsToAddress) = (true, address);
         SimulationLogManager.Enabled = true;
-        s_rpcSendSimulationLogs.SendToAll(this, address);
+        RpcSendSimulationLogs.SendToAll(this, address);
     }
 
-    private void RpcSupplyBoostCheat(int extraSupplyAmt)
+    private void OnRpcSupplyBoostCheat(int extraSupplyAmt)
     {
         if (!IsServer)
             SupplyBoostCheat(extraSupplyAmt);
     }
 
-    private void RpcGrandarAvailabilityCheat()
+    private void OnRpcGrandarAvailabilityCheat()
     {
         if (!IsServer)
             GrandarAvailabilityCheat();
     }
 
-    private void RpcRequestScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange)
+    private void OnRpcRequestScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange)
     {
         if (!IsServer)
             ScoreAlterCheat(team, scoreChange);
     }
 
-    private void RpcSendSimulationLogs(string address)
+    private void OnRpcSendSimulationLogs(string address)
     {
         if (IsServer || !DeveloperSwitch.IsOn)
             return;

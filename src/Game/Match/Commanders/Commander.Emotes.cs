@@ -12,7 +12,7 @@ public partial class Commander
         if (IsLocalPlayer)
             BattleEvents.EmoteTriggered.Fire(_playerUUID ?? "", emoteID ?? "");
         if (IsClient)
-            s_cmdActivateEmote.Send(this, emoteID ?? "");
+            CmdActivateEmote.Send(this, emoteID ?? "");
         else
             ServerActivateEmote(emoteID);
     }
@@ -23,7 +23,7 @@ public partial class Commander
         if (!RequireServer())
             return;
         TryAddTimeLineOp(new EmoteOp(Simulation.frame + 1, emoteID));
-        s_rpcActivateEmote.SendToAll(this, emoteID ?? "");
+        RpcActivateEmote.SendToAll(this, emoteID ?? "");
     }
 
     public void InitEmoteSystem()
@@ -53,7 +53,7 @@ public partial class Commander
         return true;
     }
 
-    private void RpcActivateEmote(string emoteID)
+    private void OnRpcActivateEmote(string emoteID)
     {
         if (!IsServer && !IsLocalPlayer)
             BattleEvents.EmoteTriggered.Fire(_playerUUID ?? "", emoteID);

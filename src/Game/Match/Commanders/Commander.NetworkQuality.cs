@@ -15,7 +15,7 @@ public partial class Commander
         NetworkQualityRoundTripAverage = (rtt + NetworkQualityRoundTripAverage) * 0.5f;
         NetworkQualityPacketLossCount = GetPacketLossCount();
         if (IsClient && !IsServer)
-            s_cmdDebugClientConnectionQuality.Send(this, (rtt, NetworkQualityPacketLossCount, NetworkTimeStamp()));
+            CmdDebugClientConnectionQuality.Send(this, (rtt, NetworkQualityPacketLossCount, NetworkTimeStamp()));
     }
 
     // The server only reads the report, so the peer's own clock in milliseconds serves as its stamp.

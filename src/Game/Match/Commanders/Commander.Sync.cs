@@ -23,7 +23,7 @@ public partial class Commander
         if (IsServer)
             ServerCommander.RegisterUserMatchInfo(info);
         else
-            s_cmdSetUserMatchInfo.Send(this, SafeJsonConvert.SerializeObject(info));
+            CmdSetUserMatchInfo.Send(this, SafeJsonConvert.SerializeObject(info));
     }
 
     public void RegisterUUID()
@@ -31,7 +31,7 @@ public partial class Commander
         if (IsServer)
             ServerRegisterUUID();
         else
-            s_cmdRegisterUUID.Send(this, Scramble(_playerUUID));
+            CmdRegisterUUID.Send(this, Scramble(_playerUUID));
     }
 
     public void SetSynced()
@@ -40,14 +40,14 @@ public partial class Commander
         if (IsServer)
             ServerSetSynced();
         else
-            s_cmdSetSynced.Send(this, default);
+            CmdSetSynced.Send(this, default);
     }
 
     public void ServerRegisterUUID()
     {
         if (!RequireServer())
             return;
-        s_rpcRegisterUUID.SendToAll(this, Scramble(_playerUUID));
+        RpcRegisterUUID.SendToAll(this, Scramble(_playerUUID));
         ServerCommander.RequestAllData(ConnectionToClient);
         foreach (var other in ActiveCommanders)
         {
@@ -60,21 +60,21 @@ public partial class Commander
     public void ServerBroadcastUUID(NetworkConnection? target)
     {
         if (RequireServer() && target is not null)
-            s_targetBroadcastUUID.SendTo(target, this, Scramble(_playerUUID));
+            TargetBroadcastUUID.SendTo(target, this, Scramble(_playerUUID));
     }
 
     public void ServerSetSynced()
     {
         if (!RequireServer())
             return;
-        s_rpcSetSynced.SendToAll(this, default);
+        RpcSetSynced.SendToAll(this, default);
         IsSynced = true;
         if (ConnectionToClient is not { } connection)
             return;
         foreach (var other in ActiveCommanders)
         {
             if (other != null && other != this && other.IsSynced)
-                s_targetSetSynced.SendTo(connection, other, default);
+                TargetSetSynced.SendTo(connection, other, default);
         }
     }
 
@@ -140,21 +140,21 @@ public partial class Commander
             _hasSyncedCommander = true;
     }
 
-    private void RpcRegisterUUID(byte[] uuid)
+    private void OnRpcRegisterUUID(byte[] uuid)
     {
         if (!IsServer)
             _playerUUID = Unscramble(uuid);
     }
 
-    private void RpcSetSynced()
+    private void OnRpcSetSynced()
     {
         if (!IsServer)
             IsSynced = true;
     }
 
-    private void TargetBroadcastUUID(byte[] uuid) => _playerUUID = Unscramble(uuid);
+    private void OnTargetBroadcastUUID(byte[] uuid) => _playerUUID = Unscramble(uuid);
 
-    private void TargetSetSynced()
+    private void OnTargetSetSynced()
     {
         if (NetworkClient.Connection is { IsReady: true })
             IsSynced = true;

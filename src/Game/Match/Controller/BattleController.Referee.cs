@@ -4,9 +4,7 @@ namespace Game.Match;
 
 public partial class BattleController
 {
-    private static readonly Command<BattleController, ValueTuple> s_cmdSpawnReferee = new(0x3415DB19, (controller, _) => controller.ServerSpawnReferee());
-
-    public void CmdSpawnReferee() => s_cmdSpawnReferee.Send(this, default);
+    public static readonly Command<BattleController, ValueTuple> CmdSpawnReferee = new(0x3415DB19, (controller, _) => controller.ServerSpawnReferee());
 
     // Once set up, the server has the referee of the battle's mode spawned, once.
     private void UpdateRefereeSpawn()
@@ -14,7 +12,7 @@ public partial class BattleController
         if (!_shouldSpawnReferee || !HasBeenSetUp || !IsServer)
             return;
         if (IsClient)
-            CmdSpawnReferee();
+            CmdSpawnReferee.Send(this, default);
         else
             ServerSpawnReferee();
         _shouldSpawnReferee = false;

@@ -3,7 +3,7 @@ namespace Game.Match;
 // A pure client queues the op that the server queued; the server's own client has it already.
 public partial class Commander
 {
-    private void RpcSpawnUnit(
+    private void OnRpcSpawnUnit(
         int requestFrame, int activationFrame, uint spawnID, byte[] squadMemberID, int squadMemberDeployNum, int squadID, bool squadLeader,
         fVector3 spawnPosition, f32 spawnHeading, uint requesterNetID, bool showEffect, uint autoEmbarkNetID, fVector3 rallyPosition,
         bool instantEmbark)
@@ -15,14 +15,14 @@ public partial class Commander
         }
     }
 
-    private void RpcActivateBurnCardOnUnit(
+    private void OnRpcActivateBurnCardOnUnit(
         int requestFrame, int activationFrame, byte[] burnCardID, int burnCardDeployNum, int squadID, uint targetUnitNetID)
     {
         if (!IsServer)
             TryAddActivateBurnCardOnUnit(requestFrame, activationFrame, Unscramble(burnCardID), burnCardDeployNum, squadID, targetUnitNetID);
     }
 
-    private void RpcActivateBurnCardOnPosition(
+    private void OnRpcActivateBurnCardOnPosition(
         int requestFrame, int activationFrame, byte[] burnCardID, int burnCardDeployNum, int squadID, fVector3 targetPosition,
         f32 targetHeading)
     {
@@ -33,19 +33,19 @@ public partial class Commander
         }
     }
 
-    private void RpcGuardPosition(int activationFrame, uint troopUnitId, fVector3 guardPosition)
+    private void OnRpcGuardPosition(int activationFrame, uint troopUnitId, fVector3 guardPosition)
     {
         if (!IsServer)
             TryAddGuardPosition(activationFrame, troopUnitId, guardPosition);
     }
 
-    private void RpcJoinUnits(int activationFrame, uint carrierNetID, uint cargoNetID, bool instantJoin)
+    private void OnRpcJoinUnits(int activationFrame, uint carrierNetID, uint cargoNetID, bool instantJoin)
     {
         if (!IsServer)
             TryAddJoinUnits(activationFrame, carrierNetID, cargoNetID, instantJoin);
     }
 
-    private void RpcUnjoinUnit(int activationFrame, uint cargoUnitNetId)
+    private void OnRpcUnjoinUnit(int activationFrame, uint cargoUnitNetId)
     {
         if (!IsServer)
             TryAddUnjoinUnit(activationFrame, cargoUnitNetId);

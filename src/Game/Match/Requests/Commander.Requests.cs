@@ -40,7 +40,7 @@ public partial class Commander
         {
             if (!IsServer)
                 ServerCommander?.UseSupply(unitData.SupplyCost);
-            s_cmdSpawnUnit.Send(this, (frame, Scramble(squadMemberID), squadID, squadLeader, requested, heading, forcePosition, requesterNetID,
+            CmdSpawnUnit.Send(this, (frame, Scramble(squadMemberID), squadID, squadLeader, requested, heading, forcePosition, requesterNetID,
                 showEffect, autoEmbarkNetID, instantEmbark));
         }
         else
@@ -69,7 +69,7 @@ public partial class Commander
 
         if (!IsServer)
             ServerCommander?.UseSupply(cost);
-        s_cmdActivateBurnCardOnUnit.Send(this, (frame, Scramble(squadMemberID), deployNum, squadID, targetUnitNetID));
+        CmdActivateBurnCardOnUnit.Send(this, (frame, Scramble(squadMemberID), deployNum, squadID, targetUnitNetID));
     }
 
     public void RequestBurnCardActivation(string? squadMemberID, int squadID, Vector3 targetPosition, Quaternion targetRotation)
@@ -91,7 +91,7 @@ public partial class Commander
         {
             if (!IsServer)
                 ServerCommander?.UseSupply(cost);
-            s_cmdActivateBurnCardOnPosition.Send(this, (frame, Scramble(squadMemberID), deployNum, squadID, position, heading));
+            CmdActivateBurnCardOnPosition.Send(this, (frame, Scramble(squadMemberID), deployNum, squadID, position, heading));
         }
         else
         {
@@ -106,7 +106,7 @@ public partial class Commander
         var frame = Simulation.frame;
         var position = (fVector3)guardPosition;
         if (IsClient)
-            s_cmdGuardPosition.Send(this, (frame, troopUnitId, position));
+            CmdGuardPosition.Send(this, (frame, troopUnitId, position));
         else
             ServerGuardPosition(frame, troopUnitId, position);
     }
@@ -117,7 +117,7 @@ public partial class Commander
             return;
         var frame = Simulation.frame;
         if (IsClient)
-            s_cmdJoinUnits.Send(this, (frame, carrierNetID, cargoNetID, instantJoin));
+            CmdJoinUnits.Send(this, (frame, carrierNetID, cargoNetID, instantJoin));
         else
             ServerJoinUnits(frame, carrierNetID, cargoNetID, instantJoin);
     }
@@ -128,7 +128,7 @@ public partial class Commander
             return;
         var frame = Simulation.frame;
         if (IsClient)
-            s_cmdUnjoinUnit.Send(this, (frame, cargoUnitNetId));
+            CmdUnjoinUnit.Send(this, (frame, cargoUnitNetId));
         else
             ServerUnjoinUnit(frame, cargoUnitNetId);
     }

@@ -35,7 +35,7 @@ public partial class Commander
             return;
         }
 
-        s_rpcSpawnUnit.SendToAll(this, (frame, activationFrame, spawnID, Scramble(squadMemberID), deployNum, squadID, squadLeader, spawnPosition,
+        RpcSpawnUnit.SendToAll(this, (frame, activationFrame, spawnID, Scramble(squadMemberID), deployNum, squadID, squadLeader, spawnPosition,
             heading, requesterNetID, showEffect, autoEmbarkNetID, rallyPosition, instantEmbark));
     }
 
@@ -52,7 +52,7 @@ public partial class Commander
         // The two delays are added in seconds and converted once, unlike the other cards.
         var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs + extra));
         if (TryAddActivateBurnCardOnUnit(frame, activationFrame, squadMemberID, burnCardDeployNum, squadID, targetUnitNetID))
-            s_rpcActivateBurnCardOnUnit.SendToAll(this, (frame, activationFrame, Scramble(squadMemberID), burnCardDeployNum, squadID, targetUnitNetID));
+            RpcActivateBurnCardOnUnit.SendToAll(this, (frame, activationFrame, Scramble(squadMemberID), burnCardDeployNum, squadID, targetUnitNetID));
     }
 
     public void ServerActivateBurnCardOnPosition(
@@ -70,7 +70,7 @@ public partial class Commander
         var activationFrame = AdjustActivationFrameForReturnTripTime(frame + delay);
         if (TryAddActivateBurnCardOnPosition(frame, activationFrame, squadMemberID, burnCardDeployNum, squadID, targetPosition, targetHeading))
         {
-            s_rpcActivateBurnCardOnPosition.SendToAll(this, (frame, activationFrame, Scramble(squadMemberID), burnCardDeployNum, squadID, targetPosition,
+            RpcActivateBurnCardOnPosition.SendToAll(this, (frame, activationFrame, Scramble(squadMemberID), burnCardDeployNum, squadID, targetPosition,
                 targetHeading));
         }
     }
@@ -81,7 +81,7 @@ public partial class Commander
             return;
         var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
         if (TryAddGuardPosition(activationFrame, troopUnitId, guardPosition))
-            s_rpcGuardPosition.SendToAll(this, (activationFrame, troopUnitId, guardPosition));
+            RpcGuardPosition.SendToAll(this, (activationFrame, troopUnitId, guardPosition));
     }
 
     public void ServerJoinUnits(int frame, uint carrierNetID, uint cargoNetID, bool instantJoin)
@@ -90,7 +90,7 @@ public partial class Commander
             return;
         var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
         if (TryAddJoinUnits(activationFrame, carrierNetID, cargoNetID, instantJoin))
-            s_rpcJoinUnits.SendToAll(this, (activationFrame, carrierNetID, cargoNetID, instantJoin));
+            RpcJoinUnits.SendToAll(this, (activationFrame, carrierNetID, cargoNetID, instantJoin));
     }
 
     public void ServerUnjoinUnit(int frame, uint cargoUnitNetId)
@@ -99,7 +99,7 @@ public partial class Commander
             return;
         var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
         if (TryAddUnjoinUnit(activationFrame, cargoUnitNetId))
-            s_rpcUnjoinUnit.SendToAll(this, (activationFrame, cargoUnitNetId));
+            RpcUnjoinUnit.SendToAll(this, (activationFrame, cargoUnitNetId));
     }
 
     private static float CardPlayDelaySecs => BattleController.Instance is { } controller ? controller.CardPlayDelaySecs : BattleController.DEFAULT_CARD_PLAY_DELAY_SECS;
