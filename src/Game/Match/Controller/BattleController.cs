@@ -42,6 +42,7 @@ public partial class BattleController : NetworkBehaviour, ISimulationBehaviour
         Participants[0] = participant1;
         Participants[1] = participant2;
         HasBeenSetUp = true;
+        NameUnnamedHardPoints();
     }
 
     public void Setup(
