@@ -20,6 +20,8 @@ public static class Input
 
     public static bool IsHeld(Key key) => s_held.Contains(key);
 
+    public static bool IsAnyHeld => s_held.Count > 0;
+
     /// <summary>Also true for each repeat that the host posts while the key is held.</summary>
     public static bool WasPressed(Key key) => s_pressed.Contains(key);
 

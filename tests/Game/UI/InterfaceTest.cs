@@ -1,0 +1,37 @@
+using Game.Tests.App;
+using Game.Tests.Content;
+
+namespace Game.Tests.UI;
+
+/// <summary>The screen layers and interface managers started as the launcher starts them, with a driver to work them.</summary>
+public abstract class InterfaceTest : TableTest
+{
+    protected InterfaceTest()
+    {
+        Rows(new UIScreenData { ID = TooltipManager.SCREEN_ID, Template = "UI/Tooltips/TooltipScreen" });
+        var boot = new SceneObject("Boot");
+        boot.AddComponent<StartupManager>();
+        boot.AddComponent<AssetManager>();
+        var layers = boot.AddComponent<MultiplaneUI>();
+        foreach (var layer in Enum.GetNames<MirovanUILayer>())
+            layers.AddNewTopLayer(layer);
+
+        boot.AddComponent<PopUpManager>();
+        boot.AddComponent<TooltipManager>();
+        var started = false;
+        StartupManager.Instance.StartupFinishedEvent += () => started = true;
+        PartialStartup.Begin();
+        Host.RunUntil(() => started);
+        Driver = new UiDriver(Host) { Timeout = 2 };
+    }
+
+    protected UiDriver Driver { get; }
+
+    /// <summary>Builds a template on the primary layer.</summary>
+    protected SceneObject Show(string yaml)
+    {
+        var shown = Build(yaml, MultiplaneUI.Instance.GetLayerTransform(MirovanUILayer.PRIMARY));
+        Host.RunFrames(2);
+        return shown;
+    }
+}

@@ -1,0 +1,71 @@
+namespace Game.Tests.UI;
+
+public class TooltipTests : InterfaceTest
+{
+    private static bool IsWindowShown => UiDriver.IsShown("TooltipScreen/Window");
+
+    [Fact]
+    public void HoldingACardFillsItsMeterThenShowsItsTooltipAndLiftingHidesIt()
+    {
+        Show("""
+            rect: [center, 0, 0, 240, 240]
+            color: raised
+            Tooltip: { Title: Night Heron, Body: A pilot who never misses, Localize: false, FillMeter: ./Meter }
+            children: { Meter: { rect: { anchor: bottom, h: 8 }, image: { Sprite: Bar, FillMethod: Horizontal }, color: accent } }
+            """);
+        var meter = Driver.Find<Image>("Test/Meter");
+
+        Driver.Press("Test");
+        Driver.Wait(0.45);
+        Assert.InRange(meter.FillAmount, 0.4f, 0.6f);
+        Driver.Release();
+        Driver.Wait(0.5);
+        Assert.Equal(0f, meter.FillAmount);
+        Assert.False(IsWindowShown);
+
+        Driver.Press("Test");
+        Driver.Wait(0.8);
+        Assert.True(IsWindowShown);
+        Assert.True(UiDriver.ShowsText("NIGHT HERON") && UiDriver.ShowsText("never misses"));
+        Driver.Release();
+        Host.RunFrames(2);
+        Assert.False(IsWindowShown);
+    }
+
+    [Fact]
+    public void ATapToHideTooltipOutlivesItsPressAndGoesAtTheNext()
+    {
+        Show("{ rect: [center, 0, 0, 200, 200], color: raised, Tooltip: { Immediate: true, TapToHide: true, Body: Hold the line, Localize: false } }");
+        Driver.Press("Test");
+        Host.RunFrames(2);
+        Driver.Release();
+        Host.RunFrames(2);
+        Assert.True(IsWindowShown);
+
+        Driver.Click(new Vector2(10, 10));
+        Host.RunFrames(2);
+        Assert.False(IsWindowShown);
+    }
+
+    [Fact]
+    public void ATriggerWithNothingToSayShowsNothing()
+    {
+        Show("{ rect: [center, 0, 0, 200, 200], color: raised, Tooltip: { Immediate: true } }");
+        Driver.Press("Test");
+        Host.RunFrames(3);
+        Assert.False(IsWindowShown);
+    }
+
+    [Fact]
+    public void TheWindowStaysTenUnitsInsideTheCanvasAndFadesAboveTheTop()
+    {
+        TooltipManager.QueueTooltip(new TooltipDisplayInfo(new Vector2(5, 500), AnchorDirection.LOWER_MID, true, TooltipManager.GenerateData("Edge", "")));
+        Host.RunFrames(2);
+        var window = Driver.Find("TooltipScreen/Window");
+        float k = MultiplaneUI.Instance.GetCanvasScaleFactor();
+        Assert.Equal(10f, (window.WorldRect.XMin - RectTransform.Of(MultiplaneUI.Instance.GetLayer(MirovanUILayer.HELP)!).WorldRect.XMin) / k, 0.5f);
+
+        Assert.Equal(MathF.Pow(MathF.Cos(MathF.PI / 4), 3), TooltipManager.FadeAbove(1.25f), 0.001f);
+        Assert.Equal(0f, TooltipManager.FadeAbove(1.5f));
+    }
+}
