@@ -69,7 +69,12 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
     /// <summary>The match is a training lesson, which has no voice cues.</summary>
     public bool isTraining { get; set; }
 
-    public bool IsMatchRunning => HasMatchBegun && !IsMatchPostProcessingActive && !IsMatchPostProcessingComplete && !IsMatchOver;
+    /// <summary>
+    /// A client that has seen its own simulation end the match stops too, so that the deciding step is the same on every peer:
+    /// the server stops in it, as soon as it decides.
+    /// </summary>
+    public bool IsMatchRunning =>
+        HasMatchBegun && !IsMatchPostProcessingActive && !IsMatchPostProcessingComplete && !IsMatchOver && !IsMatchOverOnClient;
 
     public bool AreGrandarsAvailable { get; private set; }
 
