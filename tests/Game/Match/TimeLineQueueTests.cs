@@ -24,10 +24,29 @@ public class TimeLineQueueTests : ClockTest
         Assert.True(_commander.TryAddTimeLineOp(new LoggedOp(Calls, "c", now + 1)));
 
         Step();
-        Assert.Equal($"enable:a enable:b enable:c enable:a+ run:c@{now + 1}", TakeCalls());
+        Assert.Equal($"enable:a enable:a+ enable:b enable:c run:c@{now + 1}", TakeCalls());
         Step();
-        Assert.Equal($"run:a@{now + 2} run:b@{now + 2} run:a+@{now + 2}", TakeCalls());
+        Assert.Equal($"run:a@{now + 2} run:a+@{now + 2} run:b@{now + 2}", TakeCalls());
         Assert.Equal(["a", "b", "c"], _commander.RecordedOps.Cast<LoggedOp>().Select(op => op.Label));
+    }
+
+    [Fact]
+    public void AFramesOrderIsTheSameWhetherItsCommandsCameApartOrAllAtOnce()
+    {
+        var rejoined = new SceneObject("Server Commander Blue").AddComponent<ServerCommander>();
+        BattleEvents.MatchAboutToBegin.Fire(0);
+        var frame = Simulation.frame + 6;
+        LoggedOp[] ops = [new(Calls, "a", frame) { Derives = true }, new(Calls, "b", frame) { Derives = true }];
+
+        _commander.TryAddTimeLineOp(ops[0]);
+        Step(2);
+        _commander.TryAddTimeLineOp(ops[1]);
+        rejoined.AddTimeLineOpRange(ops);
+        Step(5);
+
+        var runs = TakeCalls().Split(' ').Where(call => call.StartsWith("run:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(8, runs.Count);
+        Assert.Equal(runs[..4], runs[4..]);
     }
 
     [Fact]

@@ -11,6 +11,12 @@ public sealed partial class ServerCommander
     {
         if (FindByTeam(team) is { } existing)
             return existing;
+        if (!NetworkServer.IsActive)
+        {
+            Log.Warning($"{nameof(ServerCommander)}.{nameof(Create)} was called where no server runs.");
+            return null;
+        }
+
         if (NetworkBattleManager.Instance?.FindSpawnTemplateByType(typeof(ServerCommander)) is not { } template)
             return null;
 

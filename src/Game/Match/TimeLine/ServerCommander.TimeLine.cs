@@ -50,16 +50,32 @@ public sealed partial class ServerCommander
         UpdateTimeLineOps();
     }
 
-    // The count is read again on each turn: ops that an op queues while being enabled are enabled in this same pass, after it.
+    // What an op derives while it is enabled goes right after it, so that the order of a frame's ops does not depend on
+    // whether their commands came one step or many apart: a rejoining client or a replay enables a whole time line in one go.
     private void UpdateAddedTimeLineOps()
     {
         if (_addTimeLineOps.Count == 0)
             return;
 
         for (var i = 0; i < _addTimeLineOps.Count; i++)
+        {
+            var countBefore = _addTimeLineOps.Count;
             Run(_addTimeLineOps[i], static (op, commander) => op.UnsynchronizedEnable(commander));
+            MoveToFollow(i, countBefore);
+        }
+
         _timeLineOps.AddRange(_addTimeLineOps);
         _addTimeLineOps.Clear();
+    }
+
+    private void MoveToFollow(int parent, int firstDerived)
+    {
+        var derived = _addTimeLineOps.Count - firstDerived;
+        if (derived == 0 || firstDerived == parent + 1)
+            return;
+        var moved = _addTimeLineOps.GetRange(firstDerived, derived);
+        _addTimeLineOps.RemoveRange(firstDerived, derived);
+        _addTimeLineOps.InsertRange(parent + 1, moved);
     }
 
     // What an op queues while it activates waits in the added list, so it cannot run in this step.
