@@ -34,8 +34,8 @@ public class LockstepTests
     private static (Outcome Host, Outcome Client) RunBattle(Attacker? attacker, Action<PeerContext>? atEnd = null)
     {
         var medium = MemoryNetwork.CreateMedium();
-        var host = new PeerContext("host", medium, true, Delay, Jitter);
-        var client = new PeerContext("client", medium, false, Delay, Jitter);
+        var host = new PeerContext("host", medium, true, false, Delay, Jitter);
+        var client = new PeerContext("client", medium, false, false, Delay, Jitter);
         try
         {
             for (var i = 0; i < 60 * 90 && !(HasEnded(host) && HasEnded(client)); i++)

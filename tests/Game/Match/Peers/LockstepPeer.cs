@@ -13,11 +13,12 @@ public sealed class LockstepPeer
     private readonly HeadlessHost _host = new() { FrameSeconds = 1.0 / 60 };
     private readonly NetworkBattleManager _network;
     private readonly bool _isHost;
+    private readonly HashSet<NetworkConnection> _served = [];
+    private readonly MemoryNetwork _memory;
     private int _lastScriptedFrame;
-    private bool _hasSentData;
     private bool _hasBegun;
 
-    private LockstepPeer(object medium, bool isHost, double delay, double jitter)
+    private LockstepPeer(object medium, bool isHost, bool isRejoining, double delay, double jitter)
     {
         _isHost = isHost;
         Log.Written += (level, message) =>
@@ -27,8 +28,8 @@ public sealed class LockstepPeer
             else if (message.Contains("refused", StringComparison.Ordinal))
                 Refusals++;
         };
-        var memory = new MemoryNetwork(medium) { DelaySeconds = delay, JitterSeconds = jitter };
-        NetworkManager.TransportFactory = _ => memory.CreateTransport();
+        _memory = new MemoryNetwork(medium) { DelaySeconds = delay, JitterSeconds = jitter };
+        NetworkManager.TransportFactory = _ => _memory.CreateTransport();
         Assets.Mount("ServerCommander.yaml", "ServerCommander: {}");
         Assets.Mount("Referee.yaml", "HardpointDominationReferee: {}");
         Assets.Mount("Relay.yaml", "CommandRelay: {}");
@@ -50,6 +51,17 @@ public sealed class LockstepPeer
         {
             _network.StartClient("localhost", Port);
         }
+
+        // What the battle state does for a client that comes back: once both sides are synced, the referee replays the match.
+        var synced = 0;
+        if (isRejoining)
+        {
+            BattleEvents.ServerCommanderSynced += _ =>
+            {
+                if (++synced == 2)
+                    BattleEvents.ReconnectReady.Fire();
+            };
+        }
     }
 
     /// <summary>Frame, both supplies as raw values and both scores, after each step.</summary>
@@ -67,7 +79,8 @@ public sealed class LockstepPeer
         ? $"{referee.WinningTeam} {referee.GetTeamScore(UnitFactory.TeamColor.Red)}:{referee.GetTeamScore(UnitFactory.TeamColor.Blue)}"
         : "";
 
-    public static object Start(object medium, bool isHost, double delay, double jitter) => new LockstepPeer(medium, isHost, delay, jitter);
+    public static object Start(object medium, bool isHost, bool isRejoining, double delay, double jitter) =>
+        new LockstepPeer(medium, isHost, isRejoining, delay, jitter);
 
     public void Run(double seconds)
     {
@@ -82,19 +95,23 @@ public sealed class LockstepPeer
 
     public void Stop() => _host.Dispose();
 
+    /// <summary>Loses every connection at once, as a device whose network goes away.</summary>
+    public void Cut() => _memory.Cut();
+
     private static string Supply(UnitFactory.TeamColor team) =>
         ServerCommander.FindByTeam(team) is { } commander ? ((long)(commander.SupplyAmount * 4096)).ToString(System.Globalization.CultureInfo.InvariantCulture) : "-";
 
     // Between steps, as a player's requests arrive; each command takes effect a second later everywhere.
     private void Script()
     {
-        if (!_hasSentData && NetworkServer.Connections.Count > 1 && NetworkServer.Connections[1] is { IsReady: true } client)
+        // What a commander's registration does for its client.
+        foreach (var connection in NetworkServer.Connections)
         {
-            _hasSentData = true;
-            ServerCommander.RequestAllData(client);
+            if (connection is { IsReady: true, IsLocal: false } && _served.Add(connection))
+                ServerCommander.RequestAllData(connection);
         }
 
-        if (_hasSentData && !_hasBegun && _host.Seconds > 2)
+        if (_served.Count > 0 && !_hasBegun && _host.Seconds > 2)
         {
             _hasBegun = true;
             Referee.Instance!.BeginMatchCountdown();
@@ -105,7 +122,7 @@ public sealed class LockstepPeer
             return;
         _lastScriptedFrame = frame;
         var team = frame % 2 == 0 ? UnitFactory.TeamColor.Red : UnitFactory.TeamColor.Blue;
-        CommandRelay.Instance!.ServerIssue(team, frame + 10, frame % 3, 4 + (frame % 5));
+        CommandRelay.Instance!.ServerIssue(team, frame + 10, frame % 3, 1 + (frame % 3));
     }
 
     private void Record()
