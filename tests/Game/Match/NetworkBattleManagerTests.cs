@@ -138,6 +138,16 @@ public class NetworkBattleManagerTests : EngineTest
         Assert.Null(_manager.FindSpawnTemplateByType(typeof(HardpointDominationReferee)));
     }
 
+    [Fact]
+    public void TheShippedTemplateCanSpawnTheServerCommandersAndTheReferee()
+    {
+        var shipped = Assets.Require<Template>(NetworkBattleManager.TEMPLATE_PATH).Instantiate().RequireComponent<NetworkBattleManager>();
+
+        Assert.Same(shipped, NetworkBattleManager.Instance);
+        Assert.NotNull(shipped.FindSpawnTemplateByType(typeof(ServerCommander)));
+        Assert.NotNull(shipped.FindSpawnTemplateByType(typeof(Referee)));
+    }
+
     /// <summary>Connects a bare transport that says it is ready and asks for its player.</summary>
     private Peer Join()
     {
