@@ -8,6 +8,7 @@ public abstract partial class Referee
     private const float StartVoiceDelaySecs = 4;
     private const float StartVoiceAllowanceSecs = 3;
     private const string StartVoiceLine = "MatchStart";
+    private const string CombatPlaylist = "Combat";
 
     /// <summary>On the server: counts down to the match, once two synced commanders are present.</summary>
     public virtual void BeginMatchCountdown()
@@ -23,7 +24,7 @@ public abstract partial class Referee
     {
         StartRoutine(StartVoice());
 
-        // TODO(presentation): start the playlist "Combat" of the controller "PlaylistController".
+        AudioManager.StartPlaylist(CombatPlaylist);
         AdjustPlacedUnitLevels();
 
         // TODO(training): a TrainingReferee sets isTraining and marks the battle TRAINING here.
