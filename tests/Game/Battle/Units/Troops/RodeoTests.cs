@@ -7,7 +7,10 @@ public class RodeoTests : TroopSceneTest
 
     public RodeoTests()
     {
-        UnitData rider = TroopRecord(Rider, "Pilot", "Units/Pilot");
+        Assets.Mount(
+            "Units/Rider.yaml",
+            "components: { Troop: {}, OVPilotController: {}, SteerableUnitComponent: {}, UnitSpeedComponent: {}, UnitPropertyComponent: {}, OmbrelUnitFacadeComponent: {}, SteerForRodeo: {}, BoxCollider: { size: [1, 2, 1] } }");
+        UnitData rider = TroopRecord(Rider, "Pilot", "Units/Rider");
         rider.RodeoDamage = 30f;
         Rows(rider);
     }
