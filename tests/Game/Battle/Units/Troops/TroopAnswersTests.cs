@@ -66,4 +66,36 @@ public class TroopAnswersTests : TroopSceneTest
 
         Assert.Equal(2, attempts);
     }
+
+    [Theory]
+    [InlineData(0.9f, 5f, true, false)]
+    [InlineData(1f, 5f, true, true)]
+    [InlineData(1f, 11f, true, false)]
+    [InlineData(3f, 5f, false, false)]
+    public void AGrapplePointMustBeAboveTheTroopAndWithinTheRangeAnAbilityGrants(float height, float distance, bool allowed, bool grapples)
+    {
+        Troop troop = SpawnTroop(Pilot);
+        troop.SetAllowGrappleDistance(10f);
+        troop.SetAbilityAllowGrapple(allowed);
+
+        Assert.Equal(grapples, troop.AllowToGrapple(new fVector3(distance, height, 0f)));
+    }
+
+    [Fact]
+    public void AnObstacleThatComesOrGoesStopsAWalkingTroopButNotADash()
+    {
+        MirovanDataManager.UnitDatabase[Pilot].DashDistance = 8f;
+        var (walker, dasher) = (SpawnTroop(Pilot), SpawnTroop(Pilot, x: 5f));
+        var crate = new SceneObject("Crate");
+        new SceneObject("Lid", crate.Transform).AddComponent<NavigationObstacle>();
+        InNextStep(() =>
+        {
+            walker.ChaseTarget(new fVector3(0, 0, 20), f32.one, false, false);
+            dasher.dashToPositionAttempt(new fVector3(20, 0, 0));
+        });
+
+        InNextStep(() => BattleEvents.GameplayObjectActivated.Fire(crate));
+
+        Assert.Equal((false, true), (walker.PilotController!.canNavigate, dasher.PilotController!.Dashing));
+    }
 }
