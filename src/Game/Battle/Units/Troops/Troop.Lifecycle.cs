@@ -61,6 +61,10 @@ public partial class Troop
         Troops.Remove(this);
         base.OnDestroyed();
         ReleaseEmbarkLine();
+
+        // A placed troop is destroyed, never reset, at the end of its life.
+        BattleEvents.GameplayObjectActivated -= onSceneObjectActivatedOrDeactivated;
+        BattleEvents.GameplayObjectDeactivated -= onSceneObjectActivatedOrDeactivated;
     }
 
     public override void OnSimulationEnable()
