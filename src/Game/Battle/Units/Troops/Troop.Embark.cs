@@ -7,8 +7,9 @@ public partial class Troop
     /// <summary>Starts embarking the pilot with that net id into this troop: both break off and turn to each other.</summary>
     public override void PickUpUnit(uint cargoUnitNetId, bool instantTeleport)
     {
+        // The order may have been given before either died: a dead or pooled carrier would swallow the pilot.
         Troop? pilot = FindByNetID(cargoUnitNetId);
-        if (pilot == null)
+        if (pilot == null || !pilot.IsAlive() || !IsAlive())
             return;
 
         _myEmbarkingPilot = pilot;

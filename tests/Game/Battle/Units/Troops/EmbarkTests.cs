@@ -85,6 +85,18 @@ public class EmbarkTests : TroopSceneTest
         Assert.Null(grandar.Cargo);
     }
 
+    [Fact]
+    public void AnOrderToBoardAGrandarThatHasDiedMeanwhileIsIgnored()
+    {
+        var (grandar, pilot) = (SpawnTroop(Grandar), SpawnTroop(Pilot, x: 20f));
+        InNextStep(() => grandar.TakeDamage(Unit.KILL_DAMAGE, null, false, null, false));
+
+        InNextStep(() => grandar.PickUpUnit(pilot.NetID, instantTeleport: false));
+
+        Assert.Equal((false, false, false), (grandar.HasEmbarkingUnit(), pilot.IsHeadedToEmbark(), pilot.FocusOnObjectives));
+        Assert.Empty(_events);
+    }
+
     private void OnCargoRequest(Unit carrier, Unit cargo, bool cancelled) =>
         _events.Add($"{(cancelled ? "cancelled" : "request")} {carrier.Name} {cargo.Name}");
 
