@@ -13,6 +13,7 @@ public partial class Troop
         if (DebugAI.UnitScale > 100)
             SceneObject.Transform.LocalScale *= DebugAI.UnitScale / 100f;
 
+        _authoredInvulnerable = Invulnerable;
         _pilotController = GetComponent<OVPilotController>();
         Troops.Add(this);
         base.OnCreated();
@@ -30,7 +31,9 @@ public partial class Troop
         _queuedFXChanges.Clear();
         _coverPriority = 0f;
         IsStimulated = false;
-        Invulnerable = false;
+
+        // As authored in the template, so that a pooled troop is what a new one would be.
+        Invulnerable = _authoredInvulnerable;
 
         // Links and flags of the last life: its death callbacks, its abilities' holds and its score must not carry over.
         OnDied = null;
@@ -148,6 +151,8 @@ public partial class Troop
     public void ResetEmbark()
     {
         _embarkMarkerTemplate = null;
+        if (_embarkMarker != null)
+            _embarkMarker.SetActive(false);
         ReleaseEmbarkLine();
         _myEmbarkingPilot = null;
     }
@@ -174,6 +179,7 @@ public partial class Troop
         _dashFrame = 0;
         _dashCoolDownFrame = 0;
         _coreDashEnabled = false;
+        SetDashEffects(false);
     }
 
     public void ResetPunch()

@@ -51,6 +51,7 @@ public partial class Troop : CombatUnit
     private OVPilotController? _pilotController;
     public bool IsStimulated;
     public bool Invulnerable;
+    private bool _authoredInvulnerable;
     public bool DashIgnoreNavigation;
     private SceneObject? _embarkMarkerTemplate;
     private SceneObject? _embarkMarker;
