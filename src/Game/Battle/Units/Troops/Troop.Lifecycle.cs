@@ -1,6 +1,7 @@
 using Game.DevTools;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
+
 namespace Game.Battle;
 
 public partial class Troop

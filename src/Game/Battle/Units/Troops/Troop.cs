@@ -1,4 +1,3 @@
-using Ombrel.Steering;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
 
