@@ -58,6 +58,26 @@ public class SpawnerTests : TroopSceneTest
     }
 
     [Fact]
+    public void HalvingThePeriodTwoSecondsBeforeAWaveBringsItToOneSecondFromNow()
+    {
+        Assets.Mount("Units/SlowNest.yaml", "components: { UnitSpawner: { UnitToSpawn: grunt, SecsForFirstSpawn: 5, SecsBetweenSpawns: 5 } }");
+        UnitData slow = TroopRecord("slow", "Spawner", "Units/SlowNest");
+        Rows(slow);
+        Rows(new UnitStatMod { ID = "haste", ModMethod = "MULTIPLY", SecsBetweenSpawns = 0.5f });
+        Unit spawner = Spawn("slow");
+
+        Step(29);
+        InNextStep(() => spawner.ApplyUnitMod("haste", 1f, UnitFactory.TeamColor.Red, EffectData.Target.SELF));
+        int before = UnitFactory.AllUnits.Count;
+
+        // The wave is queued ten steps from now, lands after the card-play delay of 25 steps and is listed one step later.
+        Step(35);
+        Assert.Equal(before, UnitFactory.AllUnits.Count);
+        Step();
+        Assert.Equal(before + 1, UnitFactory.AllUnits.Count);
+    }
+
+    [Fact]
     public void ASwitchedOffSpawnerSendsNothing()
     {
         DebugAI.DisableSpawners = true;
