@@ -101,6 +101,4 @@ public partial class Troop : CombatUnit
         get => _coverPriority;
         set => _coverPriority = value;
     }
-
-    public RodeoState CurrentRodeoState => _rodeoState;
 }
