@@ -9,9 +9,7 @@ public abstract class CombatTest : ClockTest
 
     protected CombatTest()
     {
-        foreach (var team in new[] { UnitFactory.AllUnits, UnitFactory.RedTeam, UnitFactory.BlueTeam })
-            team.Clear();
-        HardPoint.HardPoints.Clear();
+        ForgetUnits();
         MirovanDataManager.UnitDatabase.Clear();
         MirovanDataManager.WeaponDatabase.Clear();
         MirovanDataManager.DamageVSDatabase.Clear();
@@ -23,6 +21,22 @@ public abstract class CombatTest : ClockTest
         new SceneObject("Unit Factory").AddComponent<UnitFactory>();
         new SceneObject("Weapon Factory").AddComponent<WeaponFactory>();
         BeginMatch();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+
+        // The lists are static, and the next test must not meet this test's units in them.
+        ForgetUnits();
+    }
+
+    private static void ForgetUnits()
+    {
+        foreach (var list in new[] { UnitFactory.AllUnits, UnitFactory.RedTeam, UnitFactory.BlueTeam })
+            list.Clear();
+        HardPoint.HardPoints.Clear();
+        Turret.Turrets.Clear();
     }
 
     protected static DamageVSData Damage(string id, float grunt, float grandar = 0f, float gruntStun = 0f) =>
