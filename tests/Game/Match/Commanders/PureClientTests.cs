@@ -91,6 +91,29 @@ public class PureClientTests : ClockTest
         Assert.False(NetworkClient.IsActive);
     }
 
+    [Fact]
+    public void APureClientSamplesItsRoundTripEveryTenSecondsAndReportsIt()
+    {
+        _network.DelaySeconds = 0.1;
+
+        Host.RunSeconds(4);
+        var early = Reports();
+        Host.RunSeconds(7);
+
+        Assert.Equal((0, 1), (early, Reports()));
+        Assert.Equal(0.2f, Player.GetRoundTripTimeSecs(), 0.001f);
+        Assert.Equal(0.2f, Player.NetworkQualityRoundTripMax, 0.001f);
+    }
+
+    // The delay counts from the scripted server's first look at a message, so it looks twice.
+    private int Reports()
+    {
+        _server.Poll();
+        Host.RunSeconds(0.2);
+        _server.Poll();
+        return _server.Received.Count(message => BitConverter.ToUInt32(message, 1) == 0x5CD0BE5B);
+    }
+
     private static UserMatchInfo Info()
     {
         var participant = HostedCommanderTest.Participant("client-player");
