@@ -15,6 +15,8 @@ public class HostRequestTests : HostedCommanderTest
         Assert.Equal((UnitFactory.TeamColor.Blue, true), (bot.Team, bot.IsSynced));
         Assert.Same(bot, Commander.FindRemoteCommander());
         Assert.Equal(UnitFactory.TeamColor.Blue, Commander.GetRemoteTeamColor());
+        Host.RunSeconds(1);
+        Assert.True(Referee.HasInitiatedMatchCountdown);
     }
 
     [Fact]
@@ -94,6 +96,21 @@ public class HostRequestTests : HostedCommanderTest
 
         Assert.Equal([typeof(GuardOp), typeof(UnjoinOp)], Ops.Select(op => op.GetType()));
         Assert.All(Ops, op => Assert.Equal(Simulation.frame + 25, op.ActivationFrame));
+    }
+
+    [Fact]
+    public void AnOpReceivedWhileCatchingUpPlaysItsCardAndSpendsItsSupply()
+    {
+        BeginMatch();
+        Step(10);
+        var (frame, supply, drawn) = (Simulation.frame, State.SupplyAmount, Deck.FindSquadCardByID(Strike)!.DrawTime);
+        Simulation.SyncToFrame(frame + 40, 10);
+
+        State.AddTimeLineOpRange([new BurnCardActivationOp(frame - 5, frame + 20, Strike, 1, 0, 0, fVector3.zero, f32.zero)]);
+        Step(2);
+
+        Assert.Equal(supply - 3, State.SupplyAmount, 0.1f);
+        Assert.True(Deck.FindSquadCardByID(Strike)!.DrawTime > drawn);
     }
 
     [Fact]
