@@ -103,6 +103,38 @@ public class ServerIdentityTests : ClockTest
         Assert.Null(alice.Commander.PlayerUUID);
     }
 
+    [Fact]
+    public void MutatedCommandsNeverBreakTheServer()
+    {
+        var alice = Join();
+        alice.Claim("alice");
+        Host.RunSeconds(0.3);
+        BeginMatch();
+        byte[][] valid =
+        [
+            Compose(alice.Commander, 0x48940427, (5, "p-ranger".XorEncrypt(), 0, true, fVector3.zero, f32.zero, false, 0u, true, 0u, false)),
+            Compose(alice.Commander, 0x5FD649D2, (5, "b-strike".XorEncrypt(), 1, 0, fVector3.zero, f32.zero)),
+            Compose(alice.Commander, 0x40CC2CED, (5, 1u, 2u, true)),
+            Compose(alice.Commander, 0xF21AF878, (UnitFactory.TeamColor.Red, -50)),
+            Compose(alice.Commander, 0x3A6491BE, SafeJsonConvert.SerializeObject(new UserMatchInfo { UUID = "alice" })),
+        ];
+        var rng = new SubtractiveRandom(17);
+
+        for (var i = 0; i < 400; i++)
+        {
+            var message = (byte[])valid[rng.Below(valid.Length)].Clone();
+            for (var flips = rng.Below(4); flips >= 0; flips--)
+                message[5 + rng.Below(message.Length - 5)] = (byte)rng.Below(256);
+            alice.Link.Send(message);
+            if (i % 20 == 0)
+                Host.RunFrame();
+        }
+
+        Host.RunSeconds(0.3);
+        Assert.True(NetworkServer.IsActive);
+        Assert.Equal("alice", ServerCommander.GetUserID(UnitFactory.TeamColor.Red));
+    }
+
     private static byte[] Compose<T>(Commander target, uint id, T arguments)
     {
         var message = new NetworkWriter();
