@@ -87,6 +87,42 @@ public class HostRequestTests : HostedCommanderTest
     }
 
     [Fact]
+    public void ADeployCardOnAPositionShowsItsMarkerUntilItTakesEffect()
+    {
+        Assets.Mount("Markers/Drop.yaml", "scale: [3, 2, 3]");
+        Player.SpawnMarkerBlue = Assets.Require<Template>("Markers/Drop").Root;
+        MirovanDataManager.EffectDatabase["Drop"] = new EffectData { ID = "Drop", EffectType = "DEPLOY", Radius = 4 };
+        MirovanDataManager.BurnCardDatabase["Strike"].Effect = "Drop";
+        _ = new SceneObject(ServerCommander.MAIN_CAMERA_NAME);
+        BeginMatch();
+
+        Player.RequestBurnCardActivation(Strike, 0, new Vector3(5, 0, 5), Quaternion.Identity);
+        var marker = SceneObject.Find($"Marker.{Strike}");
+        var op = Assert.IsType<BurnCardActivationOp>(Assert.Single(Ops));
+
+        Assert.NotNull(marker);
+        Assert.Equal((1f, 2f, 1f), (marker.Transform.LocalScale.x, marker.Transform.LocalScale.y, marker.Transform.LocalScale.z));
+        Assert.Equal(new fVector3(5, 0, 5), op.Position);
+        StepUntil(() => Simulation.frame >= op.ActivationFrame);
+        Host.RunFrame();
+        Assert.True(marker == null);
+        MirovanDataManager.EffectDatabase.Clear();
+    }
+
+    [Fact]
+    public void ARedPlayersCameraMovesToItsSidesPlace()
+    {
+        var main = new SceneObject(ServerCommander.MAIN_CAMERA_NAME);
+        var red = new SceneObject(ServerCommander.RED_CAMERA_NAME);
+        red.Transform.SetPositionAndRotation(new Vector3(1, 20, 3), Quaternion.Euler(40, 180, 0));
+
+        Player.InitTeamCamera();
+
+        Assert.Equal(new Vector3(1, 20, 3), main.Transform.Position);
+        Assert.True(main.Transform.Rotation == red.Transform.Rotation);
+    }
+
+    [Fact]
     public void AnOrderForAnotherSidesUnitIsDropped()
     {
         BeginMatch();
