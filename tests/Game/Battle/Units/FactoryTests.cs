@@ -93,6 +93,47 @@ public class FactoryTests : UnitSceneTest
     }
 
     [Fact]
+    public void APreloadUnderWayDoesNotStopASpawn()
+    {
+        new SceneObject("Assets").AddComponent<AssetManager>();
+        Unit? unit = null;
+
+        InNextStep(() =>
+        {
+            UnitFactory.LoadUnitAssets(Grunt, UnitFactory.TeamColor.Red, 2, 1);
+            Assert.False(UnitFactory.IsFinishedLoading());
+            unit = Factory.Spawn(1, UnitFactory.TeamColor.Red, Grunt, 1, null, 0, 0, false, default, f32.zero, default, Simulation.frame, 0, null);
+        });
+        Host.RunUntil(UnitFactory.IsFinishedLoading);
+
+        Assert.NotNull(unit);
+        Assert.NotSame(unit, Spawn());
+    }
+
+    [Fact]
+    public void AUnitPlacedInTheSceneConfiguresItselfAndIsDestroyedAfterItsDeath()
+    {
+        Assets.Mount("Scenes/Outpost.yaml", """
+            children:
+              Clock: { components: { SimulationManager: {} } }
+              Alarms: { components: { SimulationAlarm: {} } }
+              Factory: { components: { UnitFactory: {} } }
+              Bunker: { components: { CombatUnit: { PlacedUnit: true, UnitDataID: grunt, DefaultTeam: Blue }, BoxCollider: {} } }
+            """);
+        Scenes.Load("Outpost");
+        BattleEvents.MatchBegan.Fire();
+        Step();
+        var bunker = SceneObject.FindFirst<CombatUnit>()!;
+
+        Assert.Equal((UnitFactory.TeamColor.Blue, 100f), (bunker.Team, (float)bunker.HitPoints));
+        Assert.Equal([bunker], UnitFactory.BlueTeam);
+        InNextStep(() => Hit(bunker, 500f));
+        Step(Simulation.TimeToFrame(3.1f));
+
+        Assert.True(bunker == null);
+    }
+
+    [Fact]
     public void TheTeamListsFollowTheSideAndOnlyWhileTheUnitIsActive()
     {
         CombatUnit unit = Spawn();

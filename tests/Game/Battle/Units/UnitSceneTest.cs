@@ -19,7 +19,9 @@ public abstract class UnitSceneTest : TableTest
         new SceneObject("Pools").AddComponent<PooledObjectManager>();
         Factory = new SceneObject("Factory").AddComponent<UnitFactory>();
         new SceneObject("Squads").AddComponent<TeamSquadManager>();
+        new SceneObject("Weapons").AddComponent<WeaponFactory>();
         Assets.Mount("Units/Grunt.yaml", "components: { CombatUnit: {}, BoxCollider: { size: [1, 2, 1] } }");
+        Assets.Mount("Weapons/Gun.yaml", "components: { Weapon: {} }");
         Rows(Record(Grunt));
         Simulation.ResetTime();
         BattleEvents.MatchBegan.Fire();
