@@ -14,6 +14,9 @@ public abstract class UnitSceneTest : TableTest
 
     protected UnitSceneTest()
     {
+        // The registry is static and outlives the units of an earlier test when their factory went first.
+        foreach (List<Unit> units in new[] { UnitFactory.AllUnits, UnitFactory.RedTeam, UnitFactory.BlueTeam })
+            units.Clear();
         new SceneObject("Clock").AddComponent<SimulationManager>();
         new SceneObject("Alarms").AddComponent<SimulationAlarm>();
         new SceneObject("Pools").AddComponent<PooledObjectManager>();
