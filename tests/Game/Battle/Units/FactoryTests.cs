@@ -59,6 +59,7 @@ public class FactoryTests : UnitSceneTest
         first.TutorialMode = first.IsCapturingOrNeutralizing = true;
         first.SetRallyPoint(new fVector3(9, 0, 9));
         first.TargettableMask = 0;
+        first.CanBeStunned = first.NearestObjective = false;
         string fresh = Describe(Spawn(UnitFactory.TeamColor.Blue));
 
         first.TutorialMode = false;
@@ -187,6 +188,8 @@ public class FactoryTests : UnitSceneTest
         unit.TutorialMode,
         unit.IsCapturingOrNeutralizing,
         unit.TargettableMask,
+        unit.CanBeStunned,
+        unit.NearestObjective,
         unit.BtHasRallyPoint,
         unit.BtFollowMe?.Name,
         unit.scoreAwarded.value,
