@@ -52,6 +52,18 @@ public class FactoryTests : UnitSceneTest
     }
 
     [Fact]
+    public void TheSupplyDropTakesTheSideOfItsTemplateWhoeverCallsIt()
+    {
+        Assets.Mount("Units/Supply.yaml", "components: { CombatUnit: { DefaultTeam: Blue }, BoxCollider: {} }");
+        Rows(Record(UnitFactory.SupplyGainEntry));
+        MirovanDataManager.UnitDatabase[UnitFactory.SupplyGainEntry].RedTeamTemplateOverride = "Units/Supply";
+
+        CombatUnit supply = Spawn(UnitFactory.TeamColor.Red, UnitFactory.SupplyGainEntry);
+
+        Assert.Equal(UnitFactory.TeamColor.Blue, supply.Team);
+    }
+
+    [Fact]
     public void ADeadUnitGoesBackToItsPoolAndComesBackAsNew()
     {
         MirovanDataManager.UnitDatabase[Grunt].SpawnSicknessSecs = 1f;
