@@ -56,9 +56,7 @@ public partial class Troop : CombatUnit
     private SceneObject? _embarkMarker;
     // TODO(presentation): the embark line, a BoxLiner from the pool "FX/BoxLiner"
     private Troop? _myEmbarkingPilot;
-    // TODO(effects): the core ability, charged by damage, and the abilities hosted on the unit
-    private SceneObject? _coreAbilityChargeMeter;
-    private Image? _coreAbilityMeterImg;
+    // TODO(effects): the core ability, charged by damage, its meter (_coreAbilityChargeMeter, _coreAbilityMeterImg), and the hosted abilities
     private SceneObject? _embarkedMeter;
     private string? _embarkedMeterTemplateStr;
     private readonly List<Troop> _slaves = [];
