@@ -153,7 +153,7 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
     {
         Mirovan.BUILD_ID = UseFakeBuildId
             ? FakeBuildId
-            : AssetManager.Load<TextAsset>(Mirovan.BUILD_ID_FILE_PATH)?.Text ?? Mirovan.UNKNOWN_BUILD_ID;
+            : Assets.Exists<TextAsset>(Mirovan.BUILD_ID_FILE_PATH) ? AssetManager.Load<TextAsset>(Mirovan.BUILD_ID_FILE_PATH)?.Text ?? Mirovan.UNKNOWN_BUILD_ID : Mirovan.UNKNOWN_BUILD_ID;
         Mirovan.DATA_VERSION_ID = Mirovan.BUILD_ID;
     }
 
