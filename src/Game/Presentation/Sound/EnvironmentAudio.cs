@@ -42,7 +42,8 @@ public class EnvironmentAudio : Component
             StartAmbience();
         else if (startTime == StartTimes.EnteredCommandShip)
             MirovanEvents.EnteredCommandShip += StartAmbience;
-        // TODO(match): for MatchAboutToStart, BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
+        else if (startTime == StartTimes.MatchAboutToStart)
+            BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
     }
 
     protected override void OnUpdate()
@@ -64,7 +65,7 @@ public class EnvironmentAudio : Component
     protected override void OnDestroy()
     {
         MirovanEvents.EnteredCommandShip -= StartAmbience;
-        // TODO(match): BattleEvents.MatchAboutToBegin -= OnMatchAboutToBegin;
+        BattleEvents.MatchAboutToBegin -= OnMatchAboutToBegin;
         if (useSoundBoard)
             _soundBoard?.StopAll();
 

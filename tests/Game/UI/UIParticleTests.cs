@@ -1,0 +1,50 @@
+namespace Game.Tests.UI;
+
+public class UIParticleTests : InterfaceTest
+{
+    [Fact]
+    public void ABurstFillsItsPoolStopsEmittingAfterItsDurationAndRemovesItself()
+    {
+        var panel = Show("{ rect: fill }");
+        var source = Build("{ rect: [center, 0, 0, 10, 10] }", panel.Transform);
+        var system = Build("{ rect: [0, 0], UIParticleSystem: { burst: 20, rate: 10, lifespan: 1, durration: 1, speed: 0 } }")
+            .RequireComponent<UIParticleSystem>();
+        system._Init(source, panel);
+
+        Assert.Equal(31, system.Capacity);
+        Host.RunFrames(1);
+        Assert.InRange(system.AliveCount, 20, 21);
+        Host.RunSeconds(1.5);
+        int afterEmission = system.AliveCount;
+        Host.RunSeconds(0.2);
+        Assert.True(system.AliveCount <= afterEmission);
+        Host.RunSeconds(0.5);
+        Assert.True(system == null);
+        Assert.DoesNotContain(panel.GetComponentsInChildren<Image>(includeInactive: true), image => image.Name == "UIParticle");
+    }
+
+    [Fact]
+    public void AnEffectIsPulledIntoItsTargetAndAMissingOneGivesNothing()
+    {
+        Rows(new UIFXData { ID = "UIP_CreditStream", Template = "UI/Particles/UIP_CreditStream" });
+        var panel = Show("{ rect: fill }");
+        var source = Build("{ rect: [left, 100, 0, 10, 10] }", panel.Transform);
+        var target = Build("{ rect: [right, -100, 0, 10, 10] }", panel.Transform);
+
+        var first = UIParticleManager.PlayEffect(UIParticleManager.UIeffect.CreditChainSmall, panel, source, target);
+        var second = UIParticleManager.PlayEffect(UIParticleManager.UIeffect.CreditChainSmall, panel, source, target);
+        Assert.NotNull(first);
+        Assert.NotSame(first, second);
+        Assert.Null(UIParticleManager.PlayEffect(UIParticleManager.UIeffect.MissionComplete, panel, source, target));
+
+        Host.RunSeconds(1.05);
+        var particles = panel.GetComponentsInChildren<Image>().Where(image => image.Name == "UIParticle").ToList();
+        Assert.NotEmpty(particles);
+        float nearest = particles.Min(image => (image.Transform.Position - target.Transform.Position).Magnitude);
+        float apart = (source.Transform.Position - target.Transform.Position).Magnitude;
+        Assert.True(nearest < apart * 0.1f, $"the closest particle is {nearest} from the target, which is {apart} from the source");
+        first!.kill();
+        Host.RunFrames(1);
+        Assert.True(first == null);
+    }
+}
