@@ -9,7 +9,17 @@ public partial class CombatUnit
         set { }
     }
 
-    public virtual bool CanRotateToTarget => throw new NotImplementedException();
+    /// <summary>Whether the unit turns to its enemy; not while it moves on shooting at passers-by, nor while its weapon reloads standing.</summary>
+    public virtual bool CanRotateToTarget
+    {
+        get
+        {
+            if (BtEnemySelection == null && (BtEnemyDriveBy == null || !BtArrivedHPSelection))
+                return false;
+
+            return ActiveWeapon == null || !ActiveWeapon.Config.NoMoveWhileReloading || !ActiveWeapon.Reloading;
+        }
+    }
 
     public virtual bool CanSearchForTargets => Simulation.frame >= _spawnSicknessFrameCount && Simulation.frame >= _stunFrame;
 

@@ -1,16 +1,93 @@
+using System.Globalization;
+
 namespace Game.Battle;
 
 public partial class CombatUnit
 {
-    protected override void OnCreated() => throw new NotImplementedException();
+    private const string TetherLeaderKey = "TetherLeader";
 
-    public override void Reset() => throw new NotImplementedException();
+    // What the template gave, so that a unit from the pool starts as the template made it.
+    private bool _templateHasObjectives;
+    private EPatrolMode _templatePatrolMode;
 
-    public override void OnSimulationUpdate() => throw new NotImplementedException();
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _templateHasObjectives = HasObjectives;
+        _templatePatrolMode = PatrolMode;
+        if (HasCollider && ForceCombatUnitLayer && CombatUnitLayer != Layers.None)
+            SceneObject.Layer = CombatUnitLayer;
+    }
 
-    protected override void OnFrame() => throw new NotImplementedException();
+    public override void Reset()
+    {
+        SetMeshes(true);
+        base.Reset();
+        RequireExtraAttackPositionCheck = null;
+        _outOfSicknessFlag = false;
+        _spawnSicknessFrameCount = 0;
+        _orvaneFrameCount = int.MaxValue;
+        _stunFrame = 0;
+        CanBeStunned = true;
+        FocusOnObjectives = false;
+        _objectivesFirst = false;
+        BtHardPointSelection = null;
+        BtArrivedHPSelection = false;
+        BtHasRallyPoint = false;
+        BtEnemySelection = null;
+        BtEnemyDriveBy = null;
+        BtCounterAttack = false;
+        BtShouldAttack = false;
+        _objectiveFirstUnitTypeMask = 0;
+        BtRallyPoint = fVector3.zero;
+        BtRallyObject = null;
+        BtFollowMe = null;
+        BtCircleHardPoint = null;
+        BtPatrolQueue.Clear();
 
-    public override void ConfigureUnit(string? unitTableEntry) => throw new NotImplementedException();
+        // Nothing of the last life may steer the next: no tether, facing, circling or death step left over.
+        _leashLeaderLength = f32.zero;
+        FocusPos = null;
+        BtContinueCircle = false;
+        HasObjectives = _templateHasObjectives;
+        PatrolMode = _templatePatrolMode;
+        CancelDeathAlarms();
+    }
+
+    public override void OnSimulationUpdate()
+    {
+        base.OnSimulationUpdate();
+        if (!IsStunned())
+            RemoveStunEffect();
+
+        if (Simulation.frame > _spawnSicknessFrameCount && !_outOfSicknessFlag)
+        {
+            _outOfSicknessFlag = true;
+            BattleEvents.UnitOutOfSickness.Fire(this);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        // TODO(presentation): the line-of-sight fan of ShowLosBall drawn through LineManager
+        UpdateCaptureEffect();
+    }
+
+    public override void ConfigureUnit(string? unitTableEntry)
+    {
+        base.ConfigureUnit(unitTableEntry);
+        _orvaneFrameCount = 0;
+        if (Config != null)
+        {
+            _spawnSicknessFrameCount = SpawnedFrame + Simulation.TimeToFrame(Config.SpawnSicknessSecs);
+            _outOfSicknessFlag = Config.SpawnSicknessSecs <= 0f;
+            _orvaneFrameCount = SpawnedFrame + Simulation.TimeToFrame(Config.SpawnFallingSecs);
+            SetObjectiveFirstMask();
+        }
+
+        InitializeAimTarget();
+    }
 
     public override void SetSpawnInfo(
         uint netID,
@@ -24,20 +101,88 @@ public partial class CombatUnit
         fVector3 rallyPosition,
         int spawnedFrame,
         uint requesterID,
-        string? effectID) => throw new NotImplementedException();
+        string? effectID)
+    {
+        base.SetSpawnInfo(
+            netID, team, unitTableEntry, unitLevel, squadMemberID, squadMemberDeployNum, squadID, squadLeader, rallyPosition, spawnedFrame,
+            requesterID, effectID);
+        if (CanRallyOnSpawn.Contains(UnitType))
+            SetRallyPoint(rallyPosition);
+        ReadTetherLength(effectID);
+    }
 
     /// <summary>Finds the point that weapons aim at.</summary>
-    public void InitializeAimTarget() => throw new NotImplementedException();
+    public void InitializeAimTarget()
+    {
+        // TODO(presentation): ChestTarget from the first AimTarget component among the unit's children
+    }
 
-    public override bool Attack(Unit? target) => throw new NotImplementedException();
+    public override bool Attack(Unit? target)
+    {
+        if (target == null)
+            MultipleTargets = null;
+        return base.Attack(target);
+    }
 
-    public override void Die(Unit? optionalKiller) => throw new NotImplementedException();
+    public override void dropCargo(bool kill)
+    {
+        base.dropCargo(kill);
+        ClearSelections();
+    }
 
-    public override void dropCargo(bool kill) => throw new NotImplementedException();
+    public override void dropped()
+    {
+        base.dropped();
+        ClearSelections();
+        FocusOnObjectives = false;
+    }
 
-    public override void dropped() => throw new NotImplementedException();
+    public override void UpdateHitPointDecay()
+    {
+        if (!IsSpawning())
+            base.UpdateHitPointDecay();
+    }
 
-    public override void UpdateHitPointDecay() => throw new NotImplementedException();
+    public override void WasBumped()
+    {
+        base.WasBumped();
+        BtEnemySelection = null;
+        BtEnemyDriveBy = null;
+    }
 
-    public override void WasBumped() => throw new NotImplementedException();
+    // An effect's text parameter may give the length of the tether to the squad leader: "TetherLeader 12.5".
+    private void ReadTetherLength(string? effectID)
+    {
+        if (string.IsNullOrEmpty(effectID) || MirovanDataManager.EffectDatabase.GetOrDefault(effectID) is not { } effect ||
+            string.IsNullOrEmpty(effect.StringParam0))
+            return;
+
+        string[] pieces = effect.StringParam0.Split(StringParser.delimiterChars);
+        for (int i = 0; i + 1 < pieces.Length; i++)
+        {
+            if (pieces[i] == TetherLeaderKey &&
+                float.TryParse(pieces[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out float length))
+                _leashLeaderLength = (f32)length;
+        }
+    }
+
+    private void UpdateCaptureEffect()
+    {
+        if (IsCapturingOrNeutralizing)
+        {
+            if (_captureVFX != null || Config == null || string.IsNullOrEmpty(Config.CaptureEffectTemplate))
+                return;
+
+            Transform? joint = string.IsNullOrEmpty(Config.CaptureEffectJoint) ? null : AppUtil.FindChildInTree(SceneObject, Config.CaptureEffectJoint);
+            _captureVFX = PooledObjectManager.Alloc(Config.CaptureEffectTemplate, joint != null ? joint : SceneObject.Transform, this, particleSystem: true);
+            return;
+        }
+
+        if (_captureVFX == null)
+            return;
+
+        // TODO(presentation): let the effect's controller play out its end instead of returning it at once
+        PooledObjectManager.Free(_captureVFX, Config?.CaptureEffectTemplate, particleSystem: true);
+        _captureVFX = null;
+    }
 }

@@ -3,13 +3,21 @@ namespace Game.Battle;
 public partial class CombatUnit
 {
     /// <summary>Reads the record's list of unit types that do not draw the unit away from its objectives.</summary>
-    public void SetObjectiveFirstMask() => throw new NotImplementedException();
+    public void SetObjectiveFirstMask()
+    {
+        uint[] tiers = [0];
+        _objectivesFirst = StringParser.ParseUnitPriorityList(Config?.ObjectivesFirst, 1, ref _objectiveFirstUnitTypeMask, ref tiers, this);
+    }
 
     /// <summary>Whether objectives come before fighting that unit (or any unit, for none).</summary>
-    public bool IsPrioritizingObjectives(Unit? unit) => throw new NotImplementedException();
+    public bool IsPrioritizingObjectives(Unit? unit) =>
+        Config != null && _objectivesFirst && (unit == null || (_objectiveFirstUnitTypeMask & (1u << ((int)unit.UnitType & 31))) == 0);
 
     /// <summary>Whether objectives come first and there is one to go to.</summary>
-    public bool IsBusyWithObjectives(Unit? unit) => throw new NotImplementedException();
+    public bool IsBusyWithObjectives(Unit? unit) => IsPrioritizingObjectives(unit) && GetNearestObjective() != null;
 
-    public bool ListensToSquadLeader() => throw new NotImplementedException();
+    /// <summary>Every unit follows its squad leader but a Grandar with objectives of its own.</summary>
+    public bool ListensToSquadLeader() =>
+        // TODO(devtools): DebugAI.GrandarFollowerMode makes every Grandar follow
+        UnitType != UnitFactory.UnitType.Grandar || !HasObjectives;
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Game.Battle;
 
 /// <summary>Reads the lists of unit types in the records, such as "1 Grandar 2 Pilot,Grunt" or "3 Grunt !Spectre", into type masks.</summary>
@@ -9,10 +11,86 @@ public static class StringParser
     /// A mask of the types named and one per priority tier; a number moves later names to that tier (counted from 1), a
     /// leading "!" clears a type. False, with nothing written, for an empty text.
     /// </summary>
-    public static bool ParseUnitPriorityList(string? str, int maxTierCount, ref uint validEntries, ref uint[] validEntryTiers, object? owner) =>
-        throw new NotImplementedException();
+    public static bool ParseUnitPriorityList(string? str, int maxTierCount, ref uint validEntries, ref uint[] validEntryTiers, object? owner)
+    {
+        if (string.IsNullOrEmpty(str))
+            return false;
+
+        validEntries = 0;
+        Array.Clear(validEntryTiers, 0, Math.Min(maxTierCount, validEntryTiers.Length));
+        int tier = 0;
+        foreach (string piece in str.Split(delimiterChars))
+        {
+            Piece entry = Read(piece);
+            if (entry.Number is int number)
+            {
+                tier = number - 1;
+                continue;
+            }
+
+            if (entry.Bit == 0)
+                continue;
+
+            // Tier numbers outside the list do not occur in the data; their names still count in the overall mask.
+            bool inTier = tier >= 0 && tier < maxTierCount && tier < validEntryTiers.Length;
+            if (entry.Negated)
+            {
+                validEntries &= ~entry.Bit;
+                if (inTier)
+                    validEntryTiers[tier] &= ~entry.Bit;
+            }
+            else
+            {
+                validEntries |= entry.Bit;
+                if (inTier)
+                    validEntryTiers[tier] |= entry.Bit;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>A count and a mask of types; false when the text does not begin with the count.</summary>
-    public static bool ParseUnitFilterList(string? str, ref int maxUnitCount, ref uint validEntries, object? owner) =>
-        throw new NotImplementedException();
+    public static bool ParseUnitFilterList(string? str, ref int maxUnitCount, ref uint validEntries, object? owner)
+    {
+        if (string.IsNullOrEmpty(str))
+            return false;
+
+        validEntries = 0;
+        string[] pieces = str.Split(delimiterChars);
+        if (!IsInteger(pieces[0]))
+            return false;
+
+        foreach (string piece in pieces)
+        {
+            Piece entry = Read(piece);
+            if (entry.Number is int number)
+                maxUnitCount = number;
+            else if (entry.Negated)
+                validEntries &= ~entry.Bit;
+            else
+                validEntries |= entry.Bit;
+        }
+
+        return true;
+    }
+
+    private static Piece Read(string piece)
+    {
+        bool negated = piece.StartsWith('!');
+        string name = negated ? piece[1..] : piece;
+        if (int.TryParse(name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number))
+            return new Piece(number, 0, negated);
+
+        // Exact names only: "None" and words that name no type mark nothing.
+        if (name is "" or nameof(UnitFactory.UnitType.None) || !Enum.IsDefined(typeof(UnitFactory.UnitType), name))
+            return new Piece(null, 0, negated);
+
+        var type = Enum.Parse<UnitFactory.UnitType>(name, ignoreCase: false);
+        return new Piece(null, 1u << ((int)type & 31), negated);
+    }
+
+    private static bool IsInteger(string piece) => int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+
+    private readonly record struct Piece(int? Number, uint Bit, bool Negated);
 }

@@ -1,7 +1,11 @@
+using System.Globalization;
+
 namespace Game.Battle;
 
 public partial class Unit
 {
+    private const string ConfigurationDiagnostic = "Unit data for type {0} is missing";
+
     /// <summary>Gives a unit fresh from its pool its identity, record, level and squad.</summary>
     public virtual void SetSpawnInfo(
         uint netID,
@@ -15,14 +19,113 @@ public partial class Unit
         fVector3 rallyPosition,
         int spawnedFrame,
         uint requesterID,
-        string? effectID) => throw new NotImplementedException();
+        string? effectID)
+    {
+        NetID = netID;
+        Team = team;
+        SceneObject.Name = $"{unitTableEntry} {netID.ToString(CultureInfo.InvariantCulture)}";
+        SquadMemberID = squadMemberID;
+        SquadMemberDeployNumber = squadMemberDeployNum;
+        UnitLevel = unitLevel;
+        SpawnedFrame = spawnedFrame;
+        JoinSquad(squadID, squadLeader);
+        ConfigureUnit(unitTableEntry);
+        Commander.RemoveLocalActionMarker(squadMemberID);
+
+        if (requesterID == 0)
+            return;
+        _requester = UnitFactory.FindByNetID(requesterID);
+        if (_requester != null)
+            _requester.OnRequestedUnitDeployed(this);
+    }
 
     /// <summary>Looks up the record (by default the unit's <see cref="UnitDataID"/> or type name) and applies it.</summary>
-    public virtual void ConfigureUnit(string? unitTableEntry) => throw new NotImplementedException();
+    public virtual void ConfigureUnit(string? unitTableEntry)
+    {
+        if (string.IsNullOrEmpty(unitTableEntry))
+            unitTableEntry = string.IsNullOrEmpty(UnitDataID) ? EnumUtility<UnitFactory.UnitType>.ToString(UnitType) : UnitDataID;
+
+        if (MirovanDataManager.UnitDatabase.GetOrDefault(unitTableEntry) is not { } record)
+        {
+            // A unit without its record neither fights nor counts; the step goes on without it.
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, ConfigurationDiagnostic, unitTableEntry));
+            Config = null;
+            return;
+        }
+
+        Config = record;
+        OnUnitDatabaseLoaded();
+        _originalConfig = Config;
+        SetLevel(UnitLevel);
+        MySoundBoard = SoundBoards.GetSoundBoard(record.SoundBoardName, record.SecondarySoundBoardName, warn: true);
+        if (MySoundBoard != null && !PlacedUnit)
+        {
+            MySoundBoard.Play("spawn", SceneObject.Transform);
+            MySoundBoard.Play("loop", SceneObject.Transform);
+        }
+
+        UnitFactory.TeamColor localTeam = Commander.GetLocalTeamColor();
+        if (localTeam != UnitFactory.TeamColor.None)
+            SetupColorization(localTeam);
+
+        BattleEvents.UnitSpawned.Fire(this);
+        SetValidObjectives();
+        if (UnitType is UnitFactory.UnitType.Pilot or UnitFactory.UnitType.Grandar)
+            ShowNameTag = true;
+
+        PreferredCaptureDistance = Config.CaptureDistanceOverride > 0f
+            ? (f32)Config.CaptureDistanceOverride
+            : (f32)MirovanDataManager.GetGlobalConstantOrDefault(PREFERRED_CAPTURE_DISTANCE, 0f);
+        if (CoverSearchDistance == f32.zero)
+            CoverSearchDistance = (f32)MirovanDataManager.GetGlobalConstantOrDefault(COVER_SEARCH_DIS, 0f);
+
+        NavigationObstacle? obstacle = GetComponent<NavigationObstacle>();
+        if (obstacle != null)
+            obstacle.Toggle(true);
+
+        // TODO(presentation): paint the unit's team-colour parts friendly or hostile for the local team
+        if (NavigationIndicator != null && !NavigationIndicator.ActiveSelf)
+            NavigationIndicator.SetActive(true);
+    }
 
     /// <summary>Applies a card level to the record; this heals the unit and restores its shield.</summary>
-    public void SetLevel(int levelNum) => throw new NotImplementedException();
+    public void SetLevel(int levelNum)
+    {
+        levelNum = Math.Max(levelNum, 1);
+        if (_originalConfig != null && !GameData.IsNone(_originalConfig.LevelData))
+        {
+            UnitLevelInfo = new LevelStats(_originalConfig.LevelData);
+            UnitLevelInfo.SetLevel(levelNum);
+            Config = UnitLevelInfo.ApplyLevelModifiers(_originalConfig);
+        }
+
+        UnitLevel = levelNum;
+        if (Config == null)
+            return;
+
+        UnitType = ParseType(Config.UnitType, UnitType);
+        UnitSubtype = ParseType(Config.UnitSubtype, UnitSubtype);
+        HitPoints = MaxHitPoints = (f64)Config.HitPoints;
+        IsObjective = Config.IsObjective;
+        RespondsToHardPointCommands = Config.RespondToHardpointCmd;
+        SetWeapon(Config.DefaultWeapon, Config.DefaultWeaponJoint, primary: true);
+        SetWeapon(Config.SecondaryWeapon, Config.SecondaryWeaponJoint, primary: false);
+        setActiveWeapon(primary: true);
+        CurrentShield = MaxShield = (f64)Config.Shield;
+    }
 
     public static bool CheckCapability(UnitFactory.UnitType[] allowedList, UnitFactory.UnitType myType) =>
         Array.IndexOf(allowedList, myType) >= 0;
+
+    // A name that is no enumerator is a data error: the unit keeps the kind it had and the error is logged.
+    private T ParseType<T>(string? name, T current) where T : struct, Enum
+    {
+        if (name != null && Enum.TryParse(name, ignoreCase: false, out T value) && Enum.IsDefined(value) && !IsNumber(name))
+            return value;
+
+        Log.Warning($"{SceneObject.Path}: \"{name}\" is no {typeof(T).Name}");
+        return current;
+    }
+
+    private static bool IsNumber(string name) => name.Length > 0 && (char.IsAsciiDigit(name[0]) || name[0] is '-' or '+');
 }

@@ -2,5 +2,46 @@ namespace Game.Battle;
 
 public partial class Unit
 {
-    public virtual void Die(Unit? optionalKiller) => throw new NotImplementedException();
+    /// <summary>Settles the score, leaves the marks and effects of death, and tells the battle; the factory despawns the unit later.</summary>
+    public virtual void Die(Unit? optionalKiller)
+    {
+        flushBattleDamageScore();
+        if (Config != null)
+        {
+            LeaveDeathMarker(Config.DeathMarkerTemplate);
+            if (!GameData.IsNone(Config.DeathTimeEffect) && !IsSpawning())
+                QueueDeathEffect(Config);
+        }
+
+        if (UnitFactory.HasInstance)
+            UnitFactory.Instance.OnUnitDeath(this, optionalKiller);
+        LeaveSquad();
+        SceneObject.SendMessage(nameof(OnDeathMessage));
+        if (NavigationIndicator != null)
+            NavigationIndicator.SetActive(false);
+    }
+
+    private void LeaveDeathMarker(string? template)
+    {
+        if (string.IsNullOrEmpty(template))
+            return;
+
+        SceneObject? marker = PooledObjectManager.Alloc(template, particleSystem: true, autoRecycleParticleSystem: false);
+        if (marker == null)
+            return;
+
+        marker.Transform.Position = (Vector3)Transform.position;
+        // TODO(presentation): tint the marker's particles friendly or hostile when the local team is known
+    }
+
+    private void QueueDeathEffect(UnitData config)
+    {
+        if (ServerCommander.FindByTeam(_team) is not { } commander)
+            return;
+
+        int frame = Simulation.frame + Simulation.TimeToFrame(config.DeathEffectDelay);
+        f32 levelScalar = LevelStats.GetAbilityDamagePercent(config.LevelData, UnitLevel);
+        commander.TryAddTimeLineOp(new GameplayEffectOp(
+            frame, config.DeathTimeEffect, NetID, fVector3.zero, SquadID, SquadMemberID, SquadMemberDeployNumber, levelScalar, 0));
+    }
 }

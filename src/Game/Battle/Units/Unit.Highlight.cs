@@ -22,11 +22,23 @@ public partial class Unit
     protected int _pulseTweenId = -1;
     protected SceneObject? _pinger;
 
-    // TODO(presentation): the outline pass (_highlighter) that draws the highlight and the ping pulse
+    // TODO(presentation): the outline pass (_highlighter) that draws the highlight and pulses the ping
 
     /// <summary>Sets the outline and answers the previous mode, so that the caller can restore it.</summary>
-    public HighlightMode SetHighlight(HighlightMode newMode) => throw new NotImplementedException();
+    public HighlightMode SetHighlight(HighlightMode newMode)
+    {
+        HighlightMode previous = _highLightMode;
+        _highLightMode = newMode;
+        return previous;
+    }
 
-    /// <summary>Shows the ping marker and pulses the outline.</summary>
-    public void PingUnit(SceneObject? pingTemplate) => throw new NotImplementedException();
+    /// <summary>Shows the ping marker, made once from the template and kept on the unit.</summary>
+    public void PingUnit(SceneObject? pingTemplate)
+    {
+        if (_pinger != null || pingTemplate == null)
+            return;
+
+        _pinger = Instantiate(pingTemplate, SceneObject.Transform.Position, SceneObject.Transform.Rotation);
+        _pinger.Transform.SetParent(SceneObject.Transform, keepWorldPose: true);
+    }
 }

@@ -1,3 +1,5 @@
+using Ombrel.Units;
+
 namespace Game.Battle;
 
 public partial class Unit
@@ -14,26 +16,122 @@ public partial class Unit
 
     protected sealed override void OnDestroy() => OnDestroyed();
 
-    protected virtual void OnCreated() => throw new NotImplementedException();
+    // Cloaking and cutscenes change who may target the unit; a unit from the pool starts as its template made it.
+    private uint _templateTargettableMask;
+
+    protected virtual void OnCreated()
+    {
+        _templateTargettableMask = TargettableMask;
+        Transform = this.GetComponentOrDefault<fTransform>();
+        Collider? collider = GetComponent<Collider>();
+        if (collider == null)
+            return;
+
+        // The engine's colliders need no physics body to be found by the simulation's queries.
+        HasCollider = true;
+        LocalBounds = (fBounds)ColliderUtility.GetBounds(collider);
+        Radius = ColliderUtility.GetRadius(collider, 1f);
+        Height = ColliderUtility.GetHeight(collider, 1f);
+    }
 
     protected virtual void OnStarted()
     {
     }
 
     /// <summary>Makes a dead unit ready to be spawned again from its pool.</summary>
-    public virtual void Reset() => throw new NotImplementedException();
+    public virtual void Reset()
+    {
+        if (UnitFactory.HasInstance)
+            UnitFactory.Instance.OnUnitDestroy(this);
+        LeaveSquad();
+        SceneObject.Name += " POOLED";
 
-    protected virtual void OnDestroyed() => throw new NotImplementedException();
+        NetID = 0;
+        UnitType = UnitFactory.UnitType.Foo;
+        UnitSubtype = UnitFactory.UnitSubtype.None;
+        DefaultTeam = UnitFactory.TeamColor.Red;
+        IsObjective = false;
+        IsObjectiveForGrunts = IsObjectiveForSpectres = IsObjectiveForPilots = IsObjectiveForGrandars = true;
+        IsDoomed = IsCloaked = IsJoined = IsCarried = RespondsToHardPointCommands = TutorialMode = false;
+        HitPoints = f64.zero;
+        UnitDataID = null;
+        UnitLevel = 1;
+        UnitLevelInfo = null;
 
-    public virtual void OnSimulationEnable() => throw new NotImplementedException();
+        ReleaseWeapon(PrimaryWeapon);
+        ReleaseWeapon(SecondaryWeapon);
 
-    public virtual void OnSimulationDisable() => throw new NotImplementedException();
+        MySoundBoard?.StopAll(SceneObject.Transform);
+        MySoundBoard = null;
+
+        _showNameTag = false;
+        _nameTimer = 0f;
+        SquadID = 0;
+        _team = UnitFactory.TeamColor.None;
+        _originalConfig = null;
+        _configMods.Clear();
+        _statModsTimeStamp.Clear();
+        Carrier = Cargo = null;
+        CurrentShield = MaxShield = f64.zero;
+        _shieldRechargeFrame = _shieldDisableFrame = 0;
+        ValidObjectives = 0xFFFFFFFF;
+        ValidObjectiveTiers = [0xFFFFFFFF, 0, 0, 0, 0];
+        _requester = null;
+        PreferredCaptureDistance = f32.zero;
+        HealthBarDamageFlash = false;
+
+        // A unit from the pool must act exactly as a new one: nothing of its last life may reach the next.
+        ResetLifeState();
+
+        // TODO(ai): restart the unit's behaviour tree when the behaviour-tree manager exists
+    }
+
+    protected virtual void OnDestroyed()
+    {
+        if (UnitFactory.HasInstance)
+            UnitFactory.Instance.OnUnitDestroy(this);
+        MySoundBoard?.StopAll(SceneObject.Transform);
+        LeaveSquad();
+        if (PrimaryWeapon != null)
+            PrimaryWeapon.OnOwnerDestroy();
+        if (SecondaryWeapon != null)
+            SecondaryWeapon.OnOwnerDestroy();
+    }
+
+    public virtual void OnSimulationEnable()
+    {
+        UnitFactory.AllUnits.Add(this);
+        _getUnitFacade = GetComponent<IGetUnitFacade>();
+        if (!PlacedUnit)
+            return;
+
+        ConfigureUnit(null);
+        Team = DefaultTeam;
+        if (!unitPreloaded)
+        {
+            UnitFactory.PreloadPlacedUnitAsset(this, Team);
+            unitPreloaded = true;
+        }
+    }
+
+    public virtual void OnSimulationDisable()
+    {
+        UnitFactory.AllUnits.Remove(this);
+        _getUnitFacade = null;
+    }
 
     public virtual void OnSimulationPreUpdate()
     {
     }
 
-    public virtual void OnSimulationUpdate() => throw new NotImplementedException();
+    public virtual void OnSimulationUpdate()
+    {
+        UpdateWeapon();
+        UpdateHitPointRegen();
+        UpdateHitPointDecay();
+        UpdateShieldRecharge();
+        UpdateMods();
+    }
 
     /// <summary>Unregisters the unit from the simulation.</summary>
     public void OnDeathAndDisable() => Simulation.UnregisterBehaviour(this);
@@ -41,5 +139,27 @@ public partial class Unit
     /// <summary>Receiver of the message that death sends to every component of the unit.</summary>
     public void OnDeathMessage()
     {
+    }
+
+    private void ReleaseWeapon(Weapon? weapon)
+    {
+        if (weapon == null)
+            return;
+        weapon.OnOwnerDestroy();
+        DestroyWeapon(weapon);
+    }
+
+    // What a unit learns in its life and a reused one must not start with: the score of its hits, a stale objective
+    // answer, its capture flag, and the level mods' effects left on it.
+    private void ResetLifeState()
+    {
+        scoreChangeAccumulator = scoreAwarded = f32.zero;
+        _isCapturing = false;
+        _nearestObjectiveLastFrame = -1;
+        _nearestObjectiveLastPosition = fVector3.zero;
+        _nearestObjectiveLastResult = null;
+        MoveSpeedChangedFrame = 0;
+        TargettableMask = _templateTargettableMask;
+        ReleaseStatModVFX();
     }
 }

@@ -2,15 +2,82 @@ namespace Game.Battle;
 
 public partial class Unit
 {
+    private const uint HardPointBit = 1u << (int)UnitFactory.UnitType.Foo;
+
     protected int _nearestObjectiveLastFrame = -1;
     protected fVector3 _nearestObjectiveLastPosition;
     protected Unit? _nearestObjectiveLastResult;
 
-    /// <summary>Fills the objective masks from the record.</summary>
-    public void SetValidObjectives() => throw new NotImplementedException();
+    /// <summary>Fills the objective masks from the record; without a list every kind of unit is an objective of the first tier.</summary>
+    public void SetValidObjectives()
+    {
+        if (Config == null || string.IsNullOrEmpty(Config.ValidObjectives))
+        {
+            ValidObjectives = 0xFFFFFFFF;
+            ValidObjectiveTiers[0] = 0xFFFFFFFF;
+            return;
+        }
+
+        StringParser.ParseUnitPriorityList(Config.ValidObjectives, OBJECTIVE_PRIORITY_TIERS, ref ValidObjectives, ref ValidObjectiveTiers, this);
+    }
 
     /// <summary>The objective of the best tier inside the guard bounds, else the nearest hard point; cached per frame and position.</summary>
-    public Unit? GetNearestObjective(fVector3? position = null) => throw new NotImplementedException();
+    public Unit? GetNearestObjective(fVector3? position = null)
+    {
+        fVector3 from = position ?? Transform.position;
+        if (_nearestObjectiveLastFrame == Simulation.frame && _nearestObjectiveLastPosition == from)
+            return _nearestObjectiveLastResult;
+
+        _nearestObjectiveLastFrame = Simulation.frame;
+        _nearestObjectiveLastPosition = from;
+        _nearestObjectiveLastResult = null;
+        for (int t = 0; t < OBJECTIVE_PRIORITY_TIERS; t++)
+        {
+            NearestObjectiveTierDistances[t] = NearestObjective ? f32.MaxValue : f32.MinValue;
+            NearestObjectiveTierUnits[t] = null;
+        }
+
+        Unit? fallback = null;
+        f32 fallbackDistance = f32.MaxValue;
+        if (Config != null)
+        {
+            foreach (Unit candidate in UnitFactory.AllUnits)
+            {
+                if (!IsCandidateObjective(candidate))
+                    continue;
+
+                f32 distance = (from - candidate.Transform.position).sqrMagnitude;
+                if (candidate is HardPoint hardPoint && candidate.UnitType == UnitFactory.UnitType.Foo)
+                {
+                    if (distance < fallbackDistance)
+                    {
+                        fallbackDistance = distance;
+                        fallback = candidate;
+                    }
+
+                    if (SkipsHardPoint(hardPoint))
+                        continue;
+                }
+
+                if (candidate.UnitType == UnitFactory.UnitType.Turret && candidate.Team == _team)
+                    continue;
+
+                Rank(candidate, distance);
+            }
+        }
+
+        for (int t = 0; t < OBJECTIVE_PRIORITY_TIERS; t++)
+        {
+            Unit? best = NearestObjectiveTierUnits[t];
+            if (best != null && IsWithinGuardBounds(best.Transform.position))
+                return _nearestObjectiveLastResult = best;
+        }
+
+        if (fallback != null && (ValidObjectives & HardPointBit) != 0 && IsWithinGuardBounds(fallback.Transform.position))
+            return _nearestObjectiveLastResult = fallback;
+
+        return null;
+    }
 
     /// <summary>Whether this unit admits a seeker of that type as an objective.</summary>
     public bool IsValidObjectiveForUnit(UnitFactory.UnitType type) => type switch
@@ -31,4 +98,42 @@ public partial class Unit
     }
 
     public bool IsWithinGuardBounds(fVector3 position) => IsWithinGuardBounds(position, false, out _, out _);
+
+    private bool IsCandidateObjective(Unit candidate) =>
+        candidate.SceneObject.ActiveInHierarchy && candidate.HitPoints != f64.zero && candidate.IsObjective &&
+        candidate.IsValidObjectiveForUnit(UnitType);
+
+    private bool SkipsHardPoint(HardPoint hardPoint)
+    {
+        UnitFactory.TeamColor captor = hardPoint.CurrentCaptorTeamColor;
+        UnitFactory.TeamColor owner = hardPoint.Team;
+        const UnitFactory.TeamColor none = UnitFactory.TeamColor.None;
+
+        // A unit that neutralises leaves alone its own uncontested points and neutral ones that nobody else is taking.
+        if (Config!.NeutralizePower > 0f &&
+            ((owner == _team && (captor == none || captor == owner)) || (owner == none && (captor == none || captor == _team))))
+            return true;
+
+        bool enemyTaking = captor != none && captor != _team && hardPoint.GetCaptureFixedPct() != f32.one;
+        return !enemyTaking && owner == _team && IgnoreCapturedHardPoint;
+    }
+
+    private void Rank(Unit candidate, f32 distance)
+    {
+        uint bit = 1u << ((int)candidate.UnitType & 31);
+        for (int t = 0; t < OBJECTIVE_PRIORITY_TIERS; t++)
+        {
+            if ((ValidObjectiveTiers[t] & bit) == 0)
+                continue;
+
+            bool better = NearestObjective ? distance < NearestObjectiveTierDistances[t] : distance >= NearestObjectiveTierDistances[t];
+            if (better)
+            {
+                NearestObjectiveTierDistances[t] = distance;
+                NearestObjectiveTierUnits[t] = candidate;
+            }
+
+            return;
+        }
+    }
 }

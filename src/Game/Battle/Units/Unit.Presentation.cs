@@ -6,6 +6,10 @@ public partial class Unit
     public static readonly Color DAMAGE_COLOR = new(1.6f, 1.6f, 1.6f, 1f);
     public static readonly Color ENEMY_DAMAGE_COLOR = new(0.6f, 0.1f, 0.1f, 1f);
 
+    private const float DamageFlashSecs = 0.2f;
+    private const float DamageFlashFloor = 0.35f;
+    private const float DamageFlashStrength = 0.8f;
+
     protected bool _showNameTag;
     protected float _nameTimer;
     protected bool _foundDefaultColor;
@@ -27,16 +31,54 @@ public partial class Unit
     public bool ShowNameTag
     {
         get => _showNameTag;
-        set => throw new NotImplementedException();
+        set
+        {
+            _showNameTag = value;
+            // TODO(devtools): 10 or 5 seconds when DebugAI.ShowNameTags says TenSeconds or FiveSeconds
+            _nameTimer = -1f;
+        }
     }
 
     /// <summary>Each rendered frame: presentation only.</summary>
-    protected virtual void OnFrame() => throw new NotImplementedException();
+    protected virtual void OnFrame()
+    {
+        updateDamageColor();
+        updateDamageEffects();
+        if (_showNameTag && _nameTimer >= 0f)
+        {
+            _nameTimer -= Time.DeltaTime;
+            if (_nameTimer < 0f)
+                ShowNameTag = false;
+        }
+
+        // TODO(devtools): add the UnitGameGUI overlay while DebugAI.DebugAnimation or ShowHardPointCaptureInfo is on
+    }
 
     /// <summary>Starts the hit flash; a weaker hit does not cut a stronger flash short.</summary>
-    public void ShowDamageEffect(float damage) => throw new NotImplementedException();
+    public void ShowDamageEffect(float damage)
+    {
+        if (Config == null)
+            return;
 
-    public virtual void SetupColorization(UnitFactory.TeamColor localTeam) => throw new NotImplementedException();
+        float intensity = MathF.Min(1f, damage / (Config.HitPoints * BIG_DAMAGE) + DamageFlashFloor);
+        if (_damageTimerSecs != _damageDurationSecs && intensity < _damageIntensity)
+            return;
+
+        _damageIntensity = intensity;
+        _damageDurationSecs = DamageFlashSecs;
+        _damageTimerSecs = 0f;
+    }
+
+    public virtual void SetupColorization(UnitFactory.TeamColor localTeam)
+    {
+        bool friendly = _team == localTeam;
+        if ((HIGHLIGHT_FRIENDLY || HIGHLIGHT_HOSTILE) && CheckCapability(CanBeTeamHighlighted, UnitType) &&
+            (friendly ? HIGHLIGHT_FRIENDLY : HIGHLIGHT_HOSTILE))
+            SetHighlight(HighlightMode.TeamColor);
+
+        _damageColor = friendly ? DAMAGE_COLOR : ENEMY_DAMAGE_COLOR;
+        BattleEvents.UnitColorized.Fire(this);
+    }
 
     /// <summary>Colours every unit again for the local side.</summary>
     public static void ResetColorization(UnitFactory.TeamColor localTeam)
@@ -45,13 +87,83 @@ public partial class Unit
             unit.SetupColorization(localTeam);
     }
 
-    public void cacheDamageMaterials() => throw new NotImplementedException();
+    public void cacheDamageMaterials()
+    {
+        _damageMaterials = [];
+        foreach (Renderer renderer in GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            if (!_foundDefaultColor && renderer.SharedMaterial.HasProperty(Material.ColorProperty))
+            {
+                _defaultColor = renderer.SharedMaterial.Color;
+                _foundDefaultColor = true;
+            }
 
-    public void initDamageEffects() => throw new NotImplementedException();
+            _damageMaterials.Add(renderer.Material);
+        }
+    }
 
-    public void setMaterialColor(Color color) => throw new NotImplementedException();
+    public void initDamageEffects()
+    {
+        if (_damageTransform == null)
+            _damageTransform = AppUtil.FindChildInTree(SceneObject, "Damage");
+        if (_50percentDamage == null)
+            _50percentDamage = AppUtil.FindChildInTree(SceneObject, "Smoke");
+        if (_30percentDamage == null)
+            _30percentDamage = AppUtil.FindChildInTree(SceneObject, "Fire");
+        if (_10percentDamage == null)
+            _10percentDamage = AppUtil.FindChildInTree(SceneObject, "Sparks");
+        _hasDamageEffects = _damageTransform != null || _50percentDamage != null || _30percentDamage != null || _10percentDamage != null;
+    }
 
-    protected void updateDamageColor() => throw new NotImplementedException();
+    public void setMaterialColor(Color color)
+    {
+        if (_damageMaterials == null)
+            cacheDamageMaterials();
 
-    protected void updateDamageEffects() => throw new NotImplementedException();
+        foreach (Material material in _damageMaterials!)
+            material.Color = color;
+    }
+
+    protected void updateDamageColor()
+    {
+        if (_damageTimerSecs == _damageDurationSecs)
+            return;
+
+        _damageTimerSecs += Time.DeltaTime;
+        Color color = _defaultColor;
+        if (_damageTimerSecs < _damageDurationSecs)
+        {
+            float c = FloatMath.Cos(_damageTimerSecs / _damageDurationSecs * MathF.PI / 2f);
+            float weight = Math.Clamp(c * c * DamageFlashStrength * _damageIntensity, 0f, 1f);
+            color = new Color(
+                _defaultColor.r + (_damageColor.r - _defaultColor.r) * weight,
+                _defaultColor.g + (_damageColor.g - _defaultColor.g) * weight,
+                _defaultColor.b + (_damageColor.b - _defaultColor.b) * weight,
+                _defaultColor.a + (_damageColor.a - _defaultColor.a) * weight);
+        }
+        else
+        {
+            _damageTimerSecs = _damageIntensity = _damageDurationSecs = 0f;
+        }
+
+        setMaterialColor(color);
+    }
+
+    protected void updateDamageEffects()
+    {
+        if (!_hasDamageEffects || IsDoomed)
+            return;
+
+        float health = MaxHitPoints > f64.zero ? (float)(HitPoints / MaxHitPoints) : 0f;
+        Show(_damageTransform, health < 0.5f);
+        Show(_50percentDamage, health < 0.5f);
+        Show(_30percentDamage, health <= 0.3f);
+        Show(_10percentDamage, health <= 0.1f);
+    }
+
+    private static void Show(Transform? effect, bool visible)
+    {
+        if (effect != null && effect.SceneObject.ActiveSelf != visible)
+            effect.SceneObject.SetActive(visible);
+    }
 }

@@ -20,6 +20,7 @@ public partial class Unit : Component, ISceneUnit
     public static readonly Unit?[] NearestObjectiveTierUnits = new Unit?[OBJECTIVE_PRIORITY_TIERS];
 
     public bool Recycled;
+    [NotAuthored]
     public new fTransform Transform = null!;
     public bool PlacedUnit;
     public bool unitPreloaded;

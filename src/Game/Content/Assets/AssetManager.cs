@@ -100,7 +100,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         BattleEvents.MatchBegan += OnMatchBeginOrReconnect;
         BattleEvents.MatchOver += OnMatchOverOrLeaveGame;
         BattleEvents.UserChoseToLeaveGame += OnMatchOverOrLeaveGame;
-        // TODO(match): BattleEvents.DisconnectedFromGame += OnMatchOverOrLeaveGame
+        BattleEvents.DisconnectedFromGame += OnMatchOverOrLeaveGame;
     }
 
     protected override void OnUpdate()

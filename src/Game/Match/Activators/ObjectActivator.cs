@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0414, CS0649 // until the bodies that use them are in
 namespace Game.Match;
 
 /// <summary>
@@ -7,6 +6,8 @@ namespace Game.Match;
 /// </summary>
 public partial class ObjectActivator : Component, ISimulationBehaviour
 {
+    private const int REPEAT_FOREVER = -1;
+
     public bool UseInClassicMode = true;
     public bool ExternallyActivated;
     public UnitFactory.TeamColor ActivateForTeam = UnitFactory.TeamColor.None;
@@ -20,17 +21,82 @@ public partial class ObjectActivator : Component, ISimulationBehaviour
     private int _activateIteration;
     private int _deactivateIteration;
 
-    public void ExternallyEnable() => throw new NotImplementedException();
+    public void ExternallyEnable()
+    {
+        if (UseInClassicMode)
+            SceneObject.SetActive(true);
+    }
 
-    public void ExternallyDisable() => throw new NotImplementedException();
+    public void ExternallyDisable() => SceneObject.SetActive(false);
 
-    public void OnSimulationEnable() => throw new NotImplementedException();
+    public void OnSimulationEnable()
+    {
+        if (!UseInClassicMode || ExternallyActivated)
+        {
+            Deactivate();
+            return;
+        }
 
-    public void OnSimulationDisable() => throw new NotImplementedException();
+        if (ActivateAtTime <= 0)
+        {
+            SceneObject.SetActive(true);
+        }
+        else
+        {
+            SceneObject.SetActive(false);
+            SimulationAlarm.Schedule(ActivateAtTime, Activate);
+            _activateAlarmPending = true;
+        }
+
+        if (DurationTime > 0)
+        {
+            SimulationAlarm.Schedule(ActivateAtTime + DurationTime, Deactivate);
+            _deactivateAlarmPending = true;
+        }
+    }
+
+    public void OnSimulationDisable()
+    {
+        SimulationAlarm.Cancel(Activate);
+        SimulationAlarm.Cancel(Deactivate);
+        _activateAlarmPending = _deactivateAlarmPending = false;
+    }
 
     public void OnSimulationPreUpdate() { }
 
     public void OnSimulationUpdate() { }
 
     protected override void OnCreate() => Simulation.RegisterBehaviour(this);
+
+    protected override void OnDestroy() => Simulation.UnregisterBehaviour(this);
+
+    private void Activate()
+    {
+        // On a peer whose own player is of another side, the schedule ends here.
+        if (Commander.FindLocalCommander() is { } local && ActivateForTeam is not (UnitFactory.TeamColor.None or UnitFactory.TeamColor.Any)
+            && local.Team != ActivateForTeam)
+        {
+            _activateAlarmPending = false;
+            return;
+        }
+
+        SceneObject.SetActive(true);
+        var n = ++_activateIteration;
+        _activateAlarmPending = Repeats(n);
+        if (_activateAlarmPending)
+            SimulationAlarm.Schedule(ActivateAtTime + (DurationTime + RepeatInterval) * n, Activate);
+        BattleEvents.GameplayObjectActivated.Fire(SceneObject);
+    }
+
+    private void Deactivate()
+    {
+        SceneObject.SetActive(false);
+        var n = ++_deactivateIteration;
+        _deactivateAlarmPending = Repeats(n);
+        if (_deactivateAlarmPending)
+            SimulationAlarm.Schedule(ActivateAtTime + DurationTime + (DurationTime + RepeatInterval) * n, Deactivate);
+        BattleEvents.GameplayObjectDeactivated.Fire(SceneObject);
+    }
+
+    private bool Repeats(int n) => (RepeatCount == REPEAT_FOREVER && DurationTime > 0) || n <= RepeatCount;
 }

@@ -6,7 +6,10 @@ namespace Game.Match;
 public partial class UnitDeploymentBounds : Component, IDynamicZone
 {
     public Bounds Bounds = new(Vector3.Zero, Vector3.One);
+
+    /// <summary>How the box is drawn in the scene editor.</summary>
     public Color BoundsColor = new(0, 1, 0, 0.4f);
+
     public UnitFactory.TeamColor Team = UnitFactory.TeamColor.Red;
     public UnitZones Zone;
 
@@ -14,7 +17,7 @@ public partial class UnitDeploymentBounds : Component, IDynamicZone
 
     UnitZones IDynamicZone.Zone => Zone;
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable() => OmbrelUtility.SetOrientedDynamicZone(this, Transform, Bounds, true);
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable() => OmbrelUtility.SetOrientedDynamicZone(this, Transform, Bounds, false);
 }

@@ -1,39 +1,117 @@
 namespace Game.Match;
 
-// Debug commands of the debug menu and tutorial cutscenes. A remote client's are honoured only where the server allows them.
+// Debug commands of the debug menu and tutorial cutscenes. A host's own take effect at once; a remote client's only where
+// the server accepts them.
 public partial class Commander
 {
-    public void RequestSendSimulationLogs() => throw new NotImplementedException();
+    public void RequestSendSimulationLogs()
+    {
+        if (!SendSimulationLogs)
+            return;
+        if (IsServer)
+            RpcSendSimulationLogs.SendToAll(this, SendSimulationLogsToAddress ?? "");
+        else
+            CmdSendSimulationLogs.Send(this, SendSimulationLogsToAddress ?? "");
+        SimulationLogManager.Enabled = true;
+    }
 
-    public void RequestSupplyBoostCheat(int extraSupplyAmt) => throw new NotImplementedException();
+    public void RequestSupplyBoostCheat(int extraSupplyAmt)
+    {
+        if (IsLocalPlayer)
+            CmdSupplyBoostCheat.Send(this, extraSupplyAmt);
+    }
 
-    public void RequestNeverendingMatchCheat(bool shouldNeverEnd) => throw new NotImplementedException();
+    public void RequestNeverendingMatchCheat(bool shouldNeverEnd)
+    {
+        if (IsLocalPlayer)
+            CmdRequestNeverendingMatchCheat.Send(this, shouldNeverEnd);
+    }
 
-    public void RequestGrandarAvailabilityCheat() => throw new NotImplementedException();
+    public void RequestGrandarAvailabilityCheat()
+    {
+        if (IsLocalPlayer)
+            CmdRequestGrandarAvailabilityCheat.Send(this, default);
+    }
 
-    public void RequestScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange) => throw new NotImplementedException();
+    public void RequestScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange)
+    {
+        if (IsLocalPlayer)
+            CmdRequestScoreAlterCheat.Send(this, (team, scoreChange));
+    }
 
-    public void SupplyBoostCheat(int extraSupplyAmt) => throw new NotImplementedException();
+    public void SupplyBoostCheat(int extraSupplyAmt) => ServerCommander?.AddSupply(extraSupplyAmt, 0);
 
-    public void GrandarAvailabilityCheat() => throw new NotImplementedException();
+    public void GrandarAvailabilityCheat() => Referee.Instance?.MakeGrandarsAvailable();
 
-    public void ScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange) => throw new NotImplementedException();
+    public void ScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange) =>
+        Referee.Instance?.AddToTeamScore(team, scoreChange, ScoreReason.CHEAT);
 
-    private void ReceiveSupplyBoostCheat(int extraSupplyAmt) => throw new NotImplementedException();
+    private void ReceiveSupplyBoostCheat(int extraSupplyAmt)
+    {
+        if (!AcceptsDebugCommand())
+            return;
+        SupplyBoostCheat(extraSupplyAmt);
+        RpcSupplyBoostCheat.SendToAll(this, extraSupplyAmt);
+    }
 
-    private void ReceiveNeverendingMatchCheat(bool shouldNeverEnd) => throw new NotImplementedException();
+    private void ReceiveNeverendingMatchCheat(bool shouldNeverEnd)
+    {
+        if (AcceptsDebugCommand() && Referee.Instance is { } referee)
+            referee.AllowMatchWinningConditions = !shouldNeverEnd;
+    }
 
-    private void ReceiveGrandarAvailabilityCheat() => throw new NotImplementedException();
+    private void ReceiveGrandarAvailabilityCheat()
+    {
+        if (!AcceptsDebugCommand())
+            return;
+        GrandarAvailabilityCheat();
+        RpcGrandarAvailabilityCheat.SendToAll(this, default);
+    }
 
-    private void ReceiveScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange) => throw new NotImplementedException();
+    private void ReceiveScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange)
+    {
+        if (!AcceptsDebugCommand())
+            return;
+        ScoreAlterCheat(team, scoreChange);
+        RpcRequestScoreAlterCheat.SendToAll(this, (team, scoreChange));
+    }
 
-    private void ReceiveSendSimulationLogs(string address) => throw new NotImplementedException();
+    // Logging may be asked for by any peer, but only a developer's own run collects logs.
+    private void ReceiveSendSimulationLogs(string address)
+    {
+        if (!AcceptsDebugCommand() || !DeveloperSwitch.IsOn)
+            return;
+        (SendSimulationLogs, SendSimulationLogsToAddress) = (true, address);
+        SimulationLogManager.Enabled = true;
+        RpcSendSimulationLogs.SendToAll(this, address);
+    }
 
-    private void RpcSupplyBoostCheat(int extraSupplyAmt) => throw new NotImplementedException();
+    private void OnRpcSupplyBoostCheat(int extraSupplyAmt)
+    {
+        if (!IsServer)
+            SupplyBoostCheat(extraSupplyAmt);
+    }
 
-    private void RpcGrandarAvailabilityCheat() => throw new NotImplementedException();
+    private void OnRpcGrandarAvailabilityCheat()
+    {
+        if (!IsServer)
+            GrandarAvailabilityCheat();
+    }
 
-    private void RpcRequestScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange) => throw new NotImplementedException();
+    private void OnRpcRequestScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange)
+    {
+        if (!IsServer)
+            ScoreAlterCheat(team, scoreChange);
+    }
 
-    private void RpcSendSimulationLogs(string address) => throw new NotImplementedException();
+    private void OnRpcSendSimulationLogs(string address)
+    {
+        if (IsServer || !DeveloperSwitch.IsOn)
+            return;
+        (SendSimulationLogs, SendSimulationLogsToAddress) = (true, address);
+        SimulationLogManager.Enabled = true;
+    }
+
+    // A host's own request runs here at once and is always honoured; a remote client's only while the server allows it.
+    private bool AcceptsDebugCommand() => RequireServer() && (ConnectionToClient is null or { IsLocal: true } || AcceptClientDebugCommands);
 }

@@ -3,13 +3,59 @@ namespace Game.Match;
 public partial class Commander
 {
     public const string EMOTE_DEBUG_LINE = "{0} emoted: {1}";
-    private const float EMOTE_DISPLAY_SECS = 4;
 
-    public void Request2DEmoteActivation(string? emoteID) => throw new NotImplementedException();
+    public void Request2DEmoteActivation(string? emoteID)
+    {
+        InitEmoteSystem();
+        if (IsLocalPlayer && !TakeBankedEmote())
+            return;
+        if (IsLocalPlayer)
+            BattleEvents.EmoteTriggered.Fire(_playerUUID ?? "", emoteID ?? "");
+        if (IsClient)
+            CmdActivateEmote.Send(this, emoteID ?? "");
+        else
+            ServerActivateEmote(emoteID);
+    }
 
-    public void ServerActivateEmote(string? emoteID) => throw new NotImplementedException();
+    /// <summary>Records the emote in the time line for replays, and shows it on the other peers.</summary>
+    public void ServerActivateEmote(string? emoteID)
+    {
+        if (!RequireServer())
+            return;
+        TryAddTimeLineOp(new EmoteOp(Simulation.frame + 1, emoteID));
+        RpcActivateEmote.SendToAll(this, emoteID ?? "");
+    }
 
-    public void InitEmoteSystem() => throw new NotImplementedException();
+    public void InitEmoteSystem()
+    {
+        if (_hasInitedEmoteSystem)
+            return;
+        _hasInitedEmoteSystem = true;
+        BattleEvents.EmoteTriggered += OnEmoteTriggered;
+    }
 
-    private void RpcActivateEmote(string emoteID) => throw new NotImplementedException();
+    private static void OnEmoteTriggered(string userID, string emoteID)
+    {
+        // TODO(devtools): show EMOTE_DEBUG_LINE with the user and emote ids on the debug pane for 4 s of real time.
+    }
+
+    // The bank refills by one emote per interval of real time, up to its size, and only when the player emotes.
+    private bool TakeBankedEmote()
+    {
+        var now = Time.RealTime;
+        if (_timeStampOfLastEmoteUpdate < 0)
+            _timeStampOfLastEmoteUpdate = now;
+        _emotesAvailable = MathF.Min(MAX_BANKABLE_EMOTES, _emotesAvailable + (now - _timeStampOfLastEmoteUpdate) / SECS_TO_BANK_1_EMOTE);
+        _timeStampOfLastEmoteUpdate = now;
+        if (_emotesAvailable < 1)
+            return false;
+        _emotesAvailable -= 1;
+        return true;
+    }
+
+    private void OnRpcActivateEmote(string emoteID)
+    {
+        if (!IsServer && !IsLocalPlayer)
+            BattleEvents.EmoteTriggered.Fire(_playerUUID ?? "", emoteID);
+    }
 }

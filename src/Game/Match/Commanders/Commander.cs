@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0414, CS0649 // until the bodies that use them are in
 using Engine.Networking;
 
 namespace Game.Match;
@@ -24,10 +23,10 @@ public partial class Commander : NetworkBehaviour
     public bool IsControlledByLocalAI;
 
     /// <summary>Set in the player template.</summary>
-    public Template? SpawnMarkerBlue;
+    public SceneObject? SpawnMarkerBlue;
 
     /// <summary>Set in the player template.</summary>
-    public Template? RallyMarker;
+    public SceneObject? RallyMarker;
 
     // TODO(platform): PlayerCamera, the scene's touch camera controller, set by InitTeamCamera.
 

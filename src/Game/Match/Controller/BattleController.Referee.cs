@@ -4,10 +4,35 @@ namespace Game.Match;
 
 public partial class BattleController
 {
-    private static readonly Command<BattleController, ValueTuple> s_cmdSpawnReferee = new(0x3415DB19, (controller, _) => controller.ServerSpawnReferee());
+    public static readonly Command<BattleController, ValueTuple> CmdSpawnReferee = new(0x3415DB19, (controller, _) => controller.ServerSpawnReferee());
 
-    public void CmdSpawnReferee() => s_cmdSpawnReferee.Send(this, default);
+    // Once set up, the server has the referee of the battle's mode spawned, once.
+    private void UpdateRefereeSpawn()
+    {
+        if (!_shouldSpawnReferee || !HasBeenSetUp || !IsServer)
+            return;
+        if (IsClient)
+            CmdSpawnReferee.Send(this, default);
+        else
+            ServerSpawnReferee();
+        _shouldSpawnReferee = false;
+    }
 
     /// <summary>The training referee for a training battle, else the hardpoint referee where the mode has hardpoints.</summary>
-    private void ServerSpawnReferee() => throw new NotImplementedException();
+    private void ServerSpawnReferee()
+    {
+        if (!RequireServer())
+            return;
+        if (Flags.IsType(eGameFlags.TRAINING))
+        {
+            // TODO(training): spawn the TrainingReferee's template.
+            return;
+        }
+
+        if (!Flags.IsType(eGameFlags.HARDPOINT) || NetworkBattleManager.Instance is not { } manager)
+            return;
+        if (manager.FindSpawnTemplateByType(typeof(HardpointDominationReferee)) is not { } template)
+            return;
+        NetworkServer.Spawn(Instantiate(template, Vector3.Zero, Quaternion.Identity));
+    }
 }

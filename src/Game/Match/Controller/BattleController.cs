@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0414, CS0649 // until the bodies that use them are in
 using Engine.Networking;
 
 namespace Game.Match;
@@ -9,11 +8,15 @@ namespace Game.Match;
 /// </summary>
 public partial class BattleController : NetworkBehaviour, ISimulationBehaviour
 {
-    public const float DEFAULT_CARD_PLAY_DELAY_SECS = 2.5f;
+    public const float DEFAULT_CARD_PLAY_DELAY_SECS = Mirovan.DEFAULT_CARD_PLAY_DELAY_SECS;
 
     private static BattleController? _theInstance;
 
     // TODO(effects): _activeGameplayEffects, the activated BaseEffects not yet complete, in activation order.
+
+    private bool _ceaseFire;
+    private bool _stoppedClock;
+    private bool _shouldSpawnReferee;
 
     public string? MapName { get; private set; }
 
@@ -26,11 +29,8 @@ public partial class BattleController : NetworkBehaviour, ISimulationBehaviour
 
     public bool HasBeenSetUp { get; private set; }
 
-    private bool _ceaseFire;
-    private bool _stoppedClock;
-    private bool _shouldSpawnReferee;
-
-    public static BattleController? Instance => _theInstance;
+    /// <summary>The controller created last, while it lives.</summary>
+    public static BattleController? Instance => _theInstance != null ? _theInstance : null;
 
     public void Setup(
         MirovanGameFlags flags, string? mapName, float cardPlayDelaySecs, MatchingService.MatchParticipantInfo? participant1,
@@ -42,6 +42,7 @@ public partial class BattleController : NetworkBehaviour, ISimulationBehaviour
         Participants[0] = participant1;
         Participants[1] = participant2;
         HasBeenSetUp = true;
+        NameUnnamedHardPoints();
     }
 
     public void Setup(
@@ -58,11 +59,31 @@ public partial class BattleController : NetworkBehaviour, ISimulationBehaviour
 
     public void OnSimulationUpdate() => TickGameplayEffects();
 
-    protected override void OnCreate() => throw new NotImplementedException();
+    protected override void OnCreate()
+    {
+        CardPlayDelaySecs = DEFAULT_CARD_PLAY_DELAY_SECS;
+        // TODO(effects): EffectRegistry.Init() and CoreAbility.Init(), so that both registries know their script names.
+        _theInstance = this;
+        CaptureTeamCameras();
+        BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
+    }
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+        if (_theInstance == this)
+            _theInstance = null;
+        BattleEvents.MatchAboutToBegin -= OnMatchAboutToBegin;
+        Simulation.UnregisterBehaviour(this);
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException();
+    protected override void OnUpdate()
+    {
+        UpdateRefereeSpawn();
+
+        // A developer aid only: stopping the clock on one peer would leave the other's running.
+        if (DeveloperSwitch.IsOn && Input.WasPressed(Key.P))
+            StoppedClock = !StoppedClock;
+    }
 
     protected override void OnStartServer() => _shouldSpawnReferee = true;
 

@@ -16,7 +16,26 @@ public partial class HardpointDeckManager : SingletonComponent<HardpointDeckMana
     public static bool TryPlayCard(UnitFactory.TeamColor team, string? rosterID) => FindDeck(team) is { } deck && deck.TryPlayCard(rosterID);
 
     /// <summary>The replacement for a played card, chosen by the frame of the request so that client and server take the same one.</summary>
-    public static bool TryDrawCard(UnitFactory.TeamColor team, int drawFrame) => throw new NotImplementedException();
+    public static bool TryDrawCard(UnitFactory.TeamColor team, int drawFrame)
+    {
+        var deck = FindDeck(team);
+        var referee = Referee.Instance;
+        var limit = referee != null ? referee.NumBurnCardsToDraw : 0;
+        var grandarsAvailable = referee != null && Referee.GrandarsAvailableAtFrame(drawFrame);
+        if (deck is null)
+            return false;
+        if (deck.DrawnBurnCards.Count >= limit)
+            return true;
+        foreach (var card in deck.PrimaryDrawDeck.GetAllCards())
+        {
+            if (!grandarsAvailable && card.Member.TypeString == SquadMemberExt.GRANDAR_CARD)
+                continue;
+            card.MarkAsDrawn();
+            return true;
+        }
+
+        return false;
+    }
 
     public DropshipDeck? FindByTeam(UnitFactory.TeamColor team) => TryFindByTeam(team, out var deck) ? deck : null;
 
@@ -34,9 +53,23 @@ public partial class HardpointDeckManager : SingletonComponent<HardpointDeckMana
         return false;
     }
 
-    public void UpdateDecks() => throw new NotImplementedException();
+    public void UpdateDecks()
+    {
+        if (Referee.Instance is not { } referee)
+            return;
+        _redDeck.UpdateDrawnCards(referee.NumBurnCardsToDraw);
+        _blueDeck.UpdateDrawnCards(referee.NumBurnCardsToDraw);
+    }
 
-    public void UnlockGrandars(DropshipDeck deck) => throw new NotImplementedException();
+    /// <summary>Puts the deck's Grandars on top of its pile, the first slot's on top.</summary>
+    public void UnlockGrandars(DropshipDeck deck)
+    {
+        for (var i = deck.AllSquadCards.Count - 1; i >= 0; i--)
+        {
+            if (deck.AllSquadCards[i] is { Member.TypeString: SquadMemberExt.GRANDAR_CARD } card)
+                card.AddToTopOfDeck();
+        }
+    }
 
     public void OnSimulationEnable() { }
 
@@ -46,19 +79,65 @@ public partial class HardpointDeckManager : SingletonComponent<HardpointDeckMana
 
     public void OnSimulationUpdate() => UpdateDecks();
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+        Simulation.RegisterBehaviour(this);
+        BattleEvents.ServerCommanderSynced += OnServerCommanderJoined;
+        BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
+        BattleEvents.MatchOver += OnMatchOver;
+        BattleEvents.SquadMemberActivated += OnSquadMemberActivated;
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+        BattleEvents.ServerCommanderSynced -= OnServerCommanderJoined;
+        BattleEvents.MatchAboutToBegin -= OnMatchAboutToBegin;
+        BattleEvents.MatchOver -= OnMatchOver;
+        BattleEvents.SquadMemberActivated -= OnSquadMemberActivated;
+        BattleEvents.UnitDeath -= OnUnitDeath;
+        BattleEvents.GrandarsUnlocked -= OnGrandarsUnlocked;
+        Simulation.UnregisterBehaviour(this);
+    }
 
-    private void OnServerCommanderJoined(ServerCommander serverCommander) => throw new NotImplementedException();
+    private void OnServerCommanderJoined(ServerCommander serverCommander)
+    {
+        if (serverCommander.Team == UnitFactory.TeamColor.Red)
+            _redDeck.Setup(serverCommander);
+        else if (serverCommander.Team == UnitFactory.TeamColor.Blue)
+            _blueDeck.Setup(serverCommander);
+    }
 
-    private void OnMatchAboutToBegin(float seconds) => throw new NotImplementedException();
+    // Deaths return cards and Grandars unlock only while the match runs.
+    private void OnMatchAboutToBegin(float seconds)
+    {
+        BattleEvents.UnitDeath += OnUnitDeath;
+        BattleEvents.GrandarsUnlocked += OnGrandarsUnlocked;
+    }
 
-    private void OnMatchOver() => throw new NotImplementedException();
+    private void OnMatchOver()
+    {
+        BattleEvents.UnitDeath -= OnUnitDeath;
+        BattleEvents.GrandarsUnlocked -= OnGrandarsUnlocked;
+    }
 
-    private void OnSquadMemberActivated(UnitFactory.TeamColor team, string rosterID) => throw new NotImplementedException();
+    // In live play the commander's own request plays the card; a replay or catch-up plays it when its op comes due.
+    private void OnSquadMemberActivated(UnitFactory.TeamColor team, string rosterID)
+    {
+        if (!Simulation.IsReplay && !Simulation.IsSyncing)
+            return;
+        if (TryPlayCard(team, rosterID))
+            TryDrawCard(team, Simulation.frame);
+    }
 
-    private void OnUnitDeath(Unit deadUnit, Unit? killerUnit) => throw new NotImplementedException();
+    private void OnUnitDeath(Unit deadUnit, Unit? killerUnit)
+    {
+        _redDeck.OnUnitDeath(deadUnit, killerUnit);
+        _blueDeck.OnUnitDeath(deadUnit, killerUnit);
+    }
 
-    private void OnGrandarsUnlocked() => throw new NotImplementedException();
+    private void OnGrandarsUnlocked()
+    {
+        UnlockGrandars(_redDeck);
+        UnlockGrandars(_blueDeck);
+    }
 }

@@ -4,7 +4,20 @@ public partial class LocalSpawnUnitOp
 {
     public override void UnsynchronizedEnable(ServerCommander commander) => ScheduleEffects(commander, UnitID, UnitLevel);
 
-    public override void Activate(ServerCommander commander) => throw new NotImplementedException();
+    public override void Activate(ServerCommander commander)
+    {
+        if (commander == null || UnitID is null || !UnitFactory.HasInstance)
+            return;
+        UnitFactory.Instance.Spawn(SpawnID, commander.Team, UnitID, UnitLevel, SquadMemberID, SquadMemberDeployNum, SquadID, SquadLeader, Position,
+            Heading, Position, ActivationFrame, 0, null);
+    }
 
-    public void ScheduleEffects(ServerCommander commander, string? unitID, int unitLevel) => throw new NotImplementedException();
+    public void ScheduleEffects(ServerCommander commander, string? unitID, int unitLevel)
+    {
+        if (unitID is not null && MirovanDataManager.UnitDatabase.TryGetValue(unitID, out var unitData))
+        {
+            SpawnUnitOp.QueueSpawnTimeEffects(
+                commander, ActivationFrame, unitData, SpawnID, unitLevel, SquadID, SquadMemberID, SquadMemberDeployNum, Position);
+        }
+    }
 }

@@ -2,11 +2,46 @@ namespace Game.Match;
 
 public partial class SpawnEffectOp
 {
+    private const string NAVIGATION_LAYER = "Navigation";
+    private const string LOS_BLOCKER_LAYER = "LoS Blocker";
+
     public static float SnapDistance = 30;
 
-    public override void Activate(ServerCommander commander) => throw new NotImplementedException();
+    public override void Activate(ServerCommander commander)
+    {
+        if (EffectName is not null && MirovanDataManager.SpawnEffectDatabase.TryGetValue(EffectName, out var effectData))
+            CreateSpawnEffect(effectData, Position, fVector3.FromHeading(Heading), commander.Team);
+    }
 
     /// <summary>Shows an arrival effect; it changes nothing in the simulation.</summary>
-    public static void CreateSpawnEffect(SpawnEffectData? effectData, fVector3 position, fVector3 rotation, UnitFactory.TeamColor team) =>
-        throw new NotImplementedException();
+    public static void CreateSpawnEffect(SpawnEffectData? effectData, fVector3 position, fVector3 rotation, UnitFactory.TeamColor team)
+    {
+        if (effectData?.EffectTemplatePath is not { } path || PooledObjectManager.Alloc(path, true, false) is not { } instance)
+            return;
+        var at = (Vector3)position;
+        if (effectData.PosType == nameof(SpawnEffectData.SpawnEffectPositionType.SNAP_GROUND_ROOF)
+            && Physics.Raycast(at + Vector3.Up * SnapDistance, Vector3.Down, out var hit, 2 * SnapDistance, GroundLayers()))
+        {
+            at = hit.Point;
+        }
+
+        instance.Transform.Position = at;
+        instance.Transform.Forward = (Vector3)rotation;
+        // TODO(presentation): set the team of the instance's TeamSelector to this team.
+        if (effectData.SpawnSFX is { } sound)
+            AudioManager.Play(sound, instance.Transform);
+    }
+
+    // TODO(ui): leave out the layers that the card-drag pointer ignores.
+    private static int GroundLayers()
+    {
+        var mask = 0;
+        foreach (var name in (ReadOnlySpan<string>)[NAVIGATION_LAYER, LOS_BLOCKER_LAYER])
+        {
+            if (Layers.NameToLayer(name) is var layer && layer != Layers.None)
+                mask |= 1 << layer;
+        }
+
+        return mask;
+    }
 }

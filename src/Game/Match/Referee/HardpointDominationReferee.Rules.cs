@@ -1,18 +1,126 @@
+using Engine.Networking;
+
 namespace Game.Match;
 
 public partial class HardpointDominationReferee
 {
-    /// <summary>Recounts the captured hardpoints of each team.</summary>
-    public void UpdateTeamStatuses() => throw new NotImplementedException();
+    /// <summary>Recounts the captured hardpoints of each team. A team holds all of them only if none has gone.</summary>
+    public void UpdateTeamStatuses()
+    {
+        (_numRedCapturedHardpoints, _numBlueCapturedHardpoints) = (0, 0);
+        foreach (var hardPoint in HardPoint.HardPoints)
+        {
+            if (hardPoint == null || !hardPoint.IsGeneratingPoints)
+                continue;
+            var team = hardPoint.GetWinningTeam();
+            if (team == UnitFactory.TeamColor.Red)
+                _numRedCapturedHardpoints++;
+            else if (team == UnitFactory.TeamColor.Blue)
+                _numBlueCapturedHardpoints++;
+        }
 
-    /// <summary>Feeds each held hardpoint's points to its team, in whole points.</summary>
-    public void UpdateScore() => throw new NotImplementedException();
+        var all = HardPoint.HardPoints.Count;
+        _redTeamHasFullyCaptured = _numRedCapturedHardpoints >= all;
+        _blueTeamHasFullyCaptured = _numBlueCapturedHardpoints >= all;
+    }
 
-    public void CheckForWinConditions() => throw new NotImplementedException();
+    /// <summary>
+    /// Feeds each held hardpoint's points to its team, in whole points. The sums are fixed point, so every peer awards the same
+    /// points at the same frame.
+    /// </summary>
+    public void UpdateScore()
+    {
+        foreach (var hardPoint in HardPoint.HardPoints.ToList())
+        {
+            if (hardPoint == null || !hardPoint.IsGeneratingPoints)
+                continue;
+            var team = hardPoint.GetWinningTeam();
+            if (team is not (UnitFactory.TeamColor.Red or UnitFactory.TeamColor.Blue))
+                continue;
 
-    public void FillMatchOverSummary(int scoreRed, int scoreBlue, UnitFactory.TeamColor winningTeam) => throw new NotImplementedException();
+            var rate = hardPoint.Config is { PointPerHPPerSec: >= 0 } data ? data.PointPerHPPerSec : POINTS_PER_HP_PER_SEC;
+            var total = hardPoint.AddPoints((f32)rate * POINT_AWARD_INTERVAL_SECS);
+            var whole = (int)total;
+            if (ExhibitionMode || whole < 1)
+                continue;
 
-    public void BeginMatchIfAllPlayersAreReady() => throw new NotImplementedException();
+            hardPoint.ShowPointsAwarded(whole);
+            AddToTeamScore(team, whole, ScoreReason.HARDPOINT_CAPTURE);
+            hardPoint.AddPoints(-total);
+        }
+    }
 
-    public void ServerUpdateMatchStart() => throw new NotImplementedException();
+    /// <summary>Points or the clock decide first, then captures; only the server announces the end.</summary>
+    public void CheckForWinConditions()
+    {
+        if (!IsMatchRunning || IsMatchOverOnClient || !AllowMatchWinningConditions)
+            return;
+
+        var time = Simulation.time;
+        var (scoreRed, scoreBlue) = (GetTeamScore(UnitFactory.TeamColor.Red), GetTeamScore(UnitFactory.TeamColor.Blue));
+        UnitFactory.TeamColor winner;
+        bool decided;
+        if (scoreRed >= MAX_POINTS_TO_WIN || scoreBlue >= MAX_POINTS_TO_WIN || HasReachedMatchTimeLimit)
+        {
+            winner = scoreRed > scoreBlue ? UnitFactory.TeamColor.Red
+                : scoreBlue > scoreRed ? UnitFactory.TeamColor.Blue
+                : UnitFactory.TeamColor.None;
+            decided = BattleTags.Contains(WON_BY_BASE_DESTRUCTION_TAG);
+        }
+        else if (_numRedCapturedHardpoints >= INSTANT_WIN_CAPTURE_COUNT)
+        {
+            (winner, decided) = (UnitFactory.TeamColor.Red, false);
+        }
+        else if (_numBlueCapturedHardpoints >= INSTANT_WIN_CAPTURE_COUNT)
+        {
+            (winner, decided) = (UnitFactory.TeamColor.Blue, false);
+        }
+        else
+        {
+            return;
+        }
+
+        if (!HasAuthority)
+        {
+            // A client's own simulation agrees, but only the server's word ends the match.
+            Simulation.UnregisterBehaviour(this);
+            IsMatchOverOnClient = true;
+            return;
+        }
+
+        FillMatchOverSummary(scoreRed, scoreBlue, winner);
+        if (IsDedicatedServer)
+            BroadcastMatchOverEvent(winner, time, scoreRed, scoreBlue, decided);
+        RpcBroadcastMatchOverEvent.SendToAll(this, (winner, time, (uint)scoreRed, (uint)scoreBlue, decided));
+        ServerMatchPostProcess();
+    }
+
+    public void FillMatchOverSummary(int scoreRed, int scoreBlue, UnitFactory.TeamColor winningTeam)
+    {
+        // TODO(match): Summary.SetResult of each side's user id, score and WIN, LOSS or TIE, and Summary.SecsElapsed from Simulation.time.
+    }
+
+    public void BeginMatchIfAllPlayersAreReady()
+    {
+        if (!RequireServer())
+            return;
+
+        var commanders = Commander.ActiveCommanders;
+        var ready = commanders.Count >= 2 && commanders[0] != null && commanders[0].IsSynced && commanders[1] != null && commanders[1].IsSynced;
+        if (DEBUG_ShouldForceMatchBegin && NetworkClient.IsActive)
+        {
+            // TODO(ai): AIPlayer.CreateNewAICommander from MirovanDataUtil.GenerateAIOpponentToFightLocalUser of the logged-in player.
+            // TODO(match): cancel the peer-to-peer match of the code in "LastMatchCodeUsed", and LAN matching if it runs.
+            DEBUG_ShouldForceMatchBegin = false;
+        }
+
+        if (ready)
+            BeginMatchCountdown();
+    }
+
+    public void ServerUpdateMatchStart()
+    {
+        if (RequireServer() && !HasInitiatedMatchCountdown && !HasMatchBegun && !IsMatchOver)
+            BeginMatchIfAllPlayersAreReady();
+    }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Game.Match;
 
 public partial class HardpointDominationReferee
@@ -6,9 +8,49 @@ public partial class HardpointDominationReferee
     public const string BLUE_WON_DESTRUCTION_NAME = "End_Of_Match_Destruction_Blue_Won";
     public const string VICTORY_EFFECT_NAME = "fx_victory";
 
-    private void OnHardpointMatchOver() => throw new NotImplementedException();
+    private static readonly string[] s_victoryEffectParts = ["FX_Flower", "FX_Laser", "FX_Fireworks_Air", "FX_Core"];
 
-    private void startEndOfMatchTheatrics(UnitFactory.TeamColor winningTeam, bool decidedByTurretDestruction) => throw new NotImplementedException();
+    private void OnHardpointMatchOver() => startEndOfMatchTheatrics(WinningTeam, WasDecidedByTurretDestruction);
 
-    private static void colorizeEffect(SceneObject parent, string effectName, Color color) => throw new NotImplementedException();
+    // The objects are found by name; a map without them shows nothing.
+    private void startEndOfMatchTheatrics(UnitFactory.TeamColor winningTeam, bool decidedByTurretDestruction)
+    {
+        // TODO(presentation): delay = CameraInterpolator.MoveToEomCamera(winningTeam, decidedByTurretDestruction).
+        const float cameraDelaySecs = 0;
+        if (Commander.FindLocalCommander() is not { } local || !SceneObject.ActiveInHierarchy)
+            return;
+
+        if (decidedByTurretDestruction)
+        {
+            StartRoutine(ShowDestruction(winningTeam, cameraDelaySecs));
+            return;
+        }
+
+        foreach (var hardPoint in HardPoint.HardPoints)
+        {
+            if (hardPoint == null || AppUtil.FindChildInTree(hardPoint.SceneObject, VICTORY_EFFECT_NAME)?.SceneObject is not { } victory)
+                continue;
+            if (winningTeam != local.Team)
+            {
+                foreach (var part in s_victoryEffectParts)
+                    colorizeEffect(victory, part, MirovanUI.HOSTILE_COLOR);
+            }
+
+            victory.SetActive(true);
+            SoundBoards.PlayUI("fireworks");
+        }
+    }
+
+    private static IEnumerator ShowDestruction(UnitFactory.TeamColor winningTeam, float delaySecs)
+    {
+        yield return Wait.Seconds(delaySecs);
+        var name = winningTeam == UnitFactory.TeamColor.Blue ? BLUE_WON_DESTRUCTION_NAME : RED_WON_DESTRUCTION_NAME;
+        SceneObject.Find(name, includeInactive: true)?.SetActive(true);
+    }
+
+    private static void colorizeEffect(SceneObject parent, string effectName, Color color)
+    {
+        if (AppUtil.FindChildInTree(parent, effectName)?.SceneObject.GetComponent<ParticleSystem>() is { } effect)
+            effect.Color = color;
+    }
 }

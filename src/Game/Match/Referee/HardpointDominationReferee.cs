@@ -1,3 +1,5 @@
+using Engine.Networking;
+
 namespace Game.Match;
 
 /// <summary>
@@ -20,20 +22,65 @@ public partial class HardpointDominationReferee : Referee
 
     public bool DEBUG_ShouldForceMatchBegin;
 
+    private int _numRedCapturedHardpoints;
+    private int _numBlueCapturedHardpoints;
+    private bool _redTeamHasFullyCaptured;
+    private bool _blueTeamHasFullyCaptured;
+    private int _missionFrameOfLastPointAwards;
 
     public bool ShouldAwardScoreForHeldHardpoints => true;
 
     public override int GetScoreToWin() => MAX_POINTS_TO_WIN;
 
-    public override void BeginMatchCountdown() => throw new NotImplementedException();
+    public override void BeginMatchCountdown()
+    {
+        if (RequireServer())
+            base.BeginMatchCountdown();
+    }
 
-    public override void OnSimulationEnable() => throw new NotImplementedException();
+    /// <summary>The map's rules are taken once, in the first step of the match.</summary>
+    public override void OnSimulationEnable()
+    {
+        _missionFrameOfLastPointAwards = Simulation.TimeToFrame(POINT_AWARD_INTERVAL_SECS);
+        if (HardpointDominationRules.Instance is not { } rules)
+            return;
+        MAX_POINTS_TO_WIN = rules.PointsToWin;
+        INSTANT_WIN_CAPTURE_COUNT = rules.InstantWinCaptureCount;
+        POINTS_PER_HP_PER_SEC = rules.PointsPerHardpointPerSecond;
+    }
 
-    public override void OnSimulationUpdate() => throw new NotImplementedException();
+    /// <summary>Points are awarded, and the win tested, every half second of the match.</summary>
+    public override void OnSimulationUpdate()
+    {
+        if (IsMatchOver || IsMatchPostProcessingActive || !HasMatchBegun)
+            return;
 
-    protected override void OnUpdate() => throw new NotImplementedException();
+        base.OnSimulationUpdate();
+        UpdateTeamStatuses();
+        if (Simulation.frame < _missionFrameOfLastPointAwards)
+            return;
 
-    protected override void OnCreate() => throw new NotImplementedException();
+        var interval = _redTeamHasFullyCaptured || _blueTeamHasFullyCaptured ? POINT_AWARD_INTERVAL_SECS / FULL_CAPTURE_POINTS_MOD : POINT_AWARD_INTERVAL_SECS;
+        _missionFrameOfLastPointAwards += Simulation.TimeToFrame(interval);
+        UpdateScore();
+        CheckForWinConditions();
+    }
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    protected override void OnUpdate()
+    {
+        if (IsServer && NetworkServer.IsActive)
+            ServerUpdateMatchStart();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        BattleEvents.MatchOver += OnHardpointMatchOver;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        BattleEvents.MatchOver -= OnHardpointMatchOver;
+    }
 }

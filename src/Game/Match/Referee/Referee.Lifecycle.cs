@@ -1,21 +1,167 @@
+using System.Collections;
+
 namespace Game.Match;
 
 public abstract partial class Referee
 {
-    /// <summary>On the server: takes the participants into the summary and counts down to the match.</summary>
-    public virtual void BeginMatchCountdown() => throw new NotImplementedException();
+    private const float ServerCountdownEndSecs = 0.1f;
+    private const float StartVoiceDelaySecs = 4;
+    private const float StartVoiceAllowanceSecs = 3;
+    private const string StartVoiceLine = "MatchStart";
+    private const string CombatPlaylist = "Combat";
+
+    /// <summary>On the server: counts down to the match, once two synced commanders are present.</summary>
+    public virtual void BeginMatchCountdown()
+    {
+        // TODO(match): Summary.Participants from Commander.ActiveCommanders[0] and [1], Summary.Map and Summary.Flags from the battle controller.
+        if (Simulation.IsReplay)
+            MarkBattleWithTag(REPLAY_TAG);
+        StartRoutine(ServerCountdown());
+    }
 
     /// <summary>Every peer: the countdown begins, and the match after it.</summary>
-    public void BroadcastMatchAboutToBeginEvent(float secsUntilBegin) => throw new NotImplementedException();
+    public void BroadcastMatchAboutToBeginEvent(float secsUntilBegin)
+    {
+        StartRoutine(StartVoice());
+
+        AudioManager.StartPlaylist(CombatPlaylist);
+        AdjustPlacedUnitLevels();
+
+        // TODO(training): a TrainingReferee sets isTraining and marks the battle TRAINING here.
+        HasInitiatedMatchCountdown = true;
+        MirovanEvents.MatchAboutToStart.Fire();
+        BattleEvents.MatchAboutToBegin.Fire(secsUntilBegin);
+
+        // A rejoining client counts down a second time; registering twice would step the referee twice.
+        Simulation.UnregisterBehaviour(this);
+        Simulation.RegisterBehaviour(this);
+        StartRoutine(Begin(secsUntilBegin));
+    }
 
     /// <summary>A rejoining client counts down again and replays the match from its first frame.</summary>
-    public void OnMatchReconnect() => throw new NotImplementedException();
+    public void OnMatchReconnect()
+    {
+        if (!IsMatchOver)
+            BroadcastMatchAboutToBeginEvent(SECS_TO_COUNTDOWN_MATCH_BEGIN);
+    }
 
-    protected override void OnCreate() => throw new NotImplementedException();
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Name = "Referee." + GetType().Name;
+        MAX_MATCH_SECS = MirovanDataManager.GetGlobalConstantOrDefault(MaxMatchTimeKey, NoTimeLimit);
+        MATCH_OVERTIME_SECS = MirovanDataManager.GetGlobalConstantOrDefault(OvertimeKey, NoTimeLimit);
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+        // TODO(presentation): reset the touch state of the battle camera's controller.
+        BattleEvents.ReconnectReady += OnMatchReconnect;
+        BattleEvents.ServerCommanderSynced += OnServerCommanderSynced;
+        ExhibitionMode = false;
+    }
 
-    protected override void OnStartServer() => throw new NotImplementedException();
+    /// <summary>A referee that goes before the end still ends the match, so that the clock and the interface see one.</summary>
+    protected override void OnDestroy()
+    {
+        if (!IsMatchOver)
+        {
+            IsMatchOver = true;
+            BattleEvents.MatchOver.Fire();
+        }
 
-    private void OnServerCommanderSynced(ServerCommander? serverCommander) => throw new NotImplementedException();
+        if (Instance == this)
+            Instance = null;
+        UnsubscribeScoring();
+        BattleEvents.ReconnectReady -= OnMatchReconnect;
+        BattleEvents.CommanderJoined -= OnCommanderJoinedAfterMatchOver;
+        BattleEvents.ServerCommanderSynced -= OnServerCommanderSynced;
+        Simulation.UnregisterBehaviour(this);
+    }
+
+    protected override void OnStartServer()
+    {
+        var participants = BattleController.Instance?.Participants;
+        ServerCommander.Create(UnitFactory.TeamColor.Red, participants?[0]);
+        ServerCommander.Create(UnitFactory.TeamColor.Blue, participants?[1]);
+    }
+
+    private void OnServerCommanderSynced(ServerCommander? serverCommander)
+    {
+        if (serverCommander != null)
+            _participants[serverCommander.Team] = new MatchingService.MatchParticipantInfo(serverCommander);
+    }
+
+    private IEnumerator ServerCountdown()
+    {
+        if (HasInitiatedMatchCountdown)
+            yield break;
+        HasInitiatedMatchCountdown = true;
+
+        // TODO(training): with the training state current and no countdown shown, clear the waiting screen and show the lesson banner first.
+        BattleEvents.MatchMade.Fire();
+        var secs = ShowCountDown ? SECS_TO_COUNTDOWN_MATCH_BEGIN : 0;
+        RpcBroadcastMatchAboutToBeginEvent.SendToAll(this, secs);
+        if (IsDedicatedServer)
+            BroadcastMatchAboutToBeginEvent(secs);
+        yield return Wait.RealSeconds(ShowCountDown ? SECS_TO_COUNTDOWN_MATCH_BEGIN : ServerCountdownEndSecs);
+
+        // TODO(training): with the training state current and the countdown shown, clear the waiting screen and show the lesson banner.
+    }
+
+    // Half the round trip comes off, so that both players begin at about the same moment.
+    private void ReceiveMatchAboutToBegin(float secs)
+    {
+        var roundTrip = Commander.FindLocalCommander()?.GetRoundTripTimeSecs() ?? 0;
+        BroadcastMatchAboutToBeginEvent(secs - roundTrip * 0.5f);
+    }
+
+    private IEnumerator StartVoice()
+    {
+        yield return Wait.Seconds(StartVoiceDelaySecs);
+        if (!isTraining)
+            SoundBoards.PlayCommanderVO(StartVoiceLine, StartVoiceAllowanceSecs);
+    }
+
+    private IEnumerator Begin(float secsUntilBegin)
+    {
+        if (IsMatchOver)
+            yield break;
+        yield return secsUntilBegin > 0 ? Wait.RealSeconds(secsUntilBegin) : null;
+
+        HasMatchBegun = true;
+        Simulation.ResetTime();
+        BattleEvents.UnitSpawned += OnUnitSpawned;
+        BattleEvents.UnitDeath += OnUnitDeath;
+        BattleEvents.UnitDamaged += OnUnitDamaged;
+        BattleEvents.MatchBegan.Fire();
+        CheckVersions();
+
+        // TODO(platform): the battle heartbeat to analytics, on the first frame, then every 10 s or when the two scores grew by more than 10.
+    }
+
+    // Build ids with "<" come from unknown or developer builds and are never compared.
+    private static void CheckVersions()
+    {
+        if (Commander.FindLocalCommander() is not { } local || Commander.FindRemoteCommander() is not { } remote)
+            return;
+        var (ours, theirs) = (local.ClientBuildID, remote.ClientBuildID);
+        if (ours.Contains('<', StringComparison.Ordinal) || theirs.Contains('<', StringComparison.Ordinal) || ours == theirs)
+            return;
+
+        PopUpManager.ShowOk(
+            Loc.Get("Confirm_MismatchVersions.Title"),
+            LocUtils.GetWithParams("Confirm_MismatchVersions.Body", "LOCAL", ours, "REMOTE", theirs));
+    }
+
+    private static void AdjustPlacedUnitLevels()
+    {
+        foreach (var commander in ServerCommander.Commanders)
+        {
+            if (MirovanDataManager.GetProfileLevelDataByNumber(commander.PlayerLevel) is not { PlacedUnitLevel: > 0 } level)
+                continue;
+            foreach (var unit in UnitFactory.AllUnits.ToList())
+            {
+                if (unit != null && unit.PlacedUnit && unit.Team == commander.Team)
+                    unit.SetLevel(level.PlacedUnitLevel);
+            }
+        }
+    }
 }

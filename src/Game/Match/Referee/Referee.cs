@@ -14,6 +14,10 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
     public const int STARTING_DRAWN_BURN_CARDS = 2;
     public const float GRANDAR_AVAILABILITY_SECS = 60.0f;
 
+    private const string MaxMatchTimeKey = "MaxMatchTimeSecs";
+    private const string OvertimeKey = "OvertimeMatchSecs";
+    private const int NoTimeLimit = -1;
+
     public bool HasInitiatedMatchCountdown;
     public bool HasMatchBegun;
     public bool IsMatchOver;
@@ -32,6 +36,8 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
     public bool ShowCountDown = true;
 
     private readonly Dictionary<UnitFactory.TeamColor, MatchingService.MatchParticipantInfo> _participants = [];
+    private float _teamScore0;
+    private float _teamScore1;
 
     // TODO(match): Summary (BattleSummary) and LocalStatsTracker (BattleStatsTracker).
 
@@ -48,22 +54,34 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
 
     public static bool FORCE_PILOT_INTO_DEPLOYING_GRANDAR => false;
 
-    public static Referee? Instance => IsAlive(field) ? field : null;
+    public static Referee? Instance
+    {
+        get => IsAlive(field) ? field : null;
+        private set;
+    }
 
     /// <summary>Simulation second at which the match ends by time; below 1, never.</summary>
-    public int MAX_MATCH_SECS { get; set; } = -1;
+    public int MAX_MATCH_SECS { get; set; } = NoTimeLimit;
 
     /// <summary>Simulation second at which overtime begins; below 1, never.</summary>
-    public int MATCH_OVERTIME_SECS { get; set; } = -1;
+    public int MATCH_OVERTIME_SECS { get; set; } = NoTimeLimit;
 
     /// <summary>The match is a training lesson, which has no voice cues.</summary>
     public bool isTraining { get; set; }
 
-    public bool IsMatchRunning => HasMatchBegun && !IsMatchPostProcessingActive && !IsMatchPostProcessingComplete && !IsMatchOver;
+    /// <summary>
+    /// A client that has seen its own simulation end the match stops too, so that the deciding step is the same on every peer:
+    /// the server stops in it, as soon as it decides.
+    /// </summary>
+    public bool IsMatchRunning =>
+        HasMatchBegun && !IsMatchPostProcessingActive && !IsMatchPostProcessingComplete && !IsMatchOver && !IsMatchOverOnClient;
 
     public bool AreGrandarsAvailable { get; private set; }
 
     public int NumBurnCardsToDraw => AreGrandarsAvailable ? MAX_DRAWN_BURN_CARDS : STARTING_DRAWN_BURN_CARDS;
+
+    /// <summary>This peer runs the server but no client of its own.</summary>
+    protected static bool IsDedicatedServer => NetworkServer.IsActive && !NetworkClient.IsActive;
 
     public static bool GrandarsAvailableAtTime(float secs) => Simulation.TimeToFrame(secs) >= Simulation.TimeToFrame(GRANDAR_AVAILABILITY_SECS);
 

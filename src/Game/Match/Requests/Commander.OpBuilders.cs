@@ -6,22 +6,40 @@ public partial class Commander
     public bool TryAddSpawnUnit(
         int requestFrame, int activationFrame, uint spawnID, string? squadMemberID, int squadMemberDeployNum, int squadID, bool squadLeader,
         fVector3 spawnPosition, f32 spawnHeading, uint requesterNetID, bool showEffect, uint autoEmbarkNetID, fVector3 rallyPosition,
-        bool instantEmbark) => throw new NotImplementedException();
+        bool instantEmbark) => TryAddTimeLineOp(new SpawnUnitOp(
+            requestFrame, activationFrame, spawnID, squadMemberID, squadMemberDeployNum, squadID, squadLeader, spawnPosition, spawnHeading,
+            rallyPosition, requesterNetID, showEffect, autoEmbarkNetID, instantEmbark));
 
     public bool TryAddActivateBurnCardOnUnit(
         int requestFrame, int activationFrame, string? squadMemberID, int burnCardDeployNum, int squadID, uint targetUnitNetID) =>
-        throw new NotImplementedException();
+        TryAddTimeLineOp(new BurnCardActivationOp(
+            requestFrame, activationFrame, squadMemberID, burnCardDeployNum, squadID, targetUnitNetID, fVector3.zero, f32.zero));
 
     public bool TryAddActivateBurnCardOnPosition(
         int requestFrame, int activationFrame, string? squadMemberID, int burnCardDeployNum, int squadID, fVector3 targetPosition,
-        f32 targetHeading) => throw new NotImplementedException();
+        f32 targetHeading) => TryAddTimeLineOp(new BurnCardActivationOp(
+            requestFrame, activationFrame, squadMemberID, burnCardDeployNum, squadID, 0, targetPosition, targetHeading));
 
-    public bool TryAddGuardPosition(int activationFrame, uint troopUnitId, fVector3 guardPosition) => throw new NotImplementedException();
+    public bool TryAddGuardPosition(int activationFrame, uint troopUnitId, fVector3 guardPosition) =>
+        TryAddTimeLineOp(new GuardOp(activationFrame, troopUnitId, guardPosition));
 
-    public bool TryAddJoinUnits(int activationFrame, uint carrierNetID, uint cargoNetID, bool instantJoin) => throw new NotImplementedException();
+    public bool TryAddJoinUnits(int activationFrame, uint carrierNetID, uint cargoNetID, bool instantJoin) =>
+        TryAddTimeLineOp(new JoinOp(activationFrame, carrierNetID, cargoNetID, instantJoin));
 
-    public bool TryAddUnjoinUnit(int activationFrame, uint cargoUnitNetId) => throw new NotImplementedException();
+    public bool TryAddUnjoinUnit(int activationFrame, uint cargoUnitNetId) => TryAddTimeLineOp(new UnjoinOp(activationFrame, cargoUnitNetId));
 
-    /// <summary>Queues an op on this player's state; one for a frame already passed drops the connection that sent it.</summary>
-    public bool TryAddTimeLineOp(TimeLineOp op) => throw new NotImplementedException();
+    /// <summary>
+    /// Queues an op on this player's state. One for a frame already passed drops the connection it came by: on the server
+    /// the sender's, on a client its own, which then rejoins and receives the whole time line.
+    /// </summary>
+    public bool TryAddTimeLineOp(TimeLineOp op)
+    {
+        var state = ServerCommander;
+        if (state is null || (!IsServer && !state.IsClientSynced))
+            return false;
+        if (state.TryAddTimeLineOp(op))
+            return true;
+        NetworkBattleManager.Instance?.Kick(this);
+        return false;
+    }
 }

@@ -3,24 +3,53 @@ namespace Game.Match;
 // A pure client queues the op that the server queued; the server's own client has it already.
 public partial class Commander
 {
-    private void RpcSpawnUnit(
+    private void OnRpcSpawnUnit(
         int requestFrame, int activationFrame, uint spawnID, byte[] squadMemberID, int squadMemberDeployNum, int squadID, bool squadLeader,
         fVector3 spawnPosition, f32 spawnHeading, uint requesterNetID, bool showEffect, uint autoEmbarkNetID, fVector3 rallyPosition,
-        bool instantEmbark) => throw new NotImplementedException();
+        bool instantEmbark)
+    {
+        if (!IsServer)
+        {
+            TryAddSpawnUnit(requestFrame, activationFrame, spawnID, Unscramble(squadMemberID), squadMemberDeployNum, squadID, squadLeader,
+                spawnPosition, spawnHeading, requesterNetID, showEffect, autoEmbarkNetID, rallyPosition, instantEmbark);
+        }
+    }
 
-    private void RpcActivateBurnCardOnUnit(
-        int requestFrame, int activationFrame, byte[] burnCardID, int burnCardDeployNum, int squadID, uint targetUnitNetID) =>
-        throw new NotImplementedException();
+    private void OnRpcActivateBurnCardOnUnit(
+        int requestFrame, int activationFrame, byte[] burnCardID, int burnCardDeployNum, int squadID, uint targetUnitNetID)
+    {
+        if (!IsServer)
+            TryAddActivateBurnCardOnUnit(requestFrame, activationFrame, Unscramble(burnCardID), burnCardDeployNum, squadID, targetUnitNetID);
+    }
 
-    private void RpcActivateBurnCardOnPosition(
+    private void OnRpcActivateBurnCardOnPosition(
         int requestFrame, int activationFrame, byte[] burnCardID, int burnCardDeployNum, int squadID, fVector3 targetPosition,
-        f32 targetHeading) => throw new NotImplementedException();
+        f32 targetHeading)
+    {
+        if (!IsServer)
+        {
+            TryAddActivateBurnCardOnPosition(requestFrame, activationFrame, Unscramble(burnCardID), burnCardDeployNum, squadID, targetPosition,
+                targetHeading);
+        }
+    }
 
-    private void RpcGuardPosition(int activationFrame, uint troopUnitId, fVector3 guardPosition) => throw new NotImplementedException();
+    private void OnRpcGuardPosition(int activationFrame, uint troopUnitId, fVector3 guardPosition)
+    {
+        if (!IsServer)
+            TryAddGuardPosition(activationFrame, troopUnitId, guardPosition);
+    }
 
-    private void RpcJoinUnits(int activationFrame, uint carrierNetID, uint cargoNetID, bool instantJoin) => throw new NotImplementedException();
+    private void OnRpcJoinUnits(int activationFrame, uint carrierNetID, uint cargoNetID, bool instantJoin)
+    {
+        if (!IsServer)
+            TryAddJoinUnits(activationFrame, carrierNetID, cargoNetID, instantJoin);
+    }
 
-    private void RpcUnjoinUnit(int activationFrame, uint cargoUnitNetId) => throw new NotImplementedException();
+    private void OnRpcUnjoinUnit(int activationFrame, uint cargoUnitNetId)
+    {
+        if (!IsServer)
+            TryAddUnjoinUnit(activationFrame, cargoUnitNetId);
+    }
 
     private static string Unscramble(byte[] scrambled) => scrambled.XorDecrypt();
 

@@ -1,23 +1,109 @@
 namespace Game.Match;
 
 // The server's stage of the command road: it checks the request, spends the supply, chooses the activation frame and
-// queues the op; only a queued op is sent on to the clients.
+// queues the op; only a queued op is sent on to the clients. A card that cannot be paid for is not played, so that no
+// pilot or Grandar waits in purgatory for a unit that never came.
 public partial class Commander
 {
     public void ServerSpawnUnit(
         int frame, string? squadMemberID, int squadID, bool squadLeader, fVector3 position, f32 heading, bool forcePosition, uint requesterNetID,
-        bool showEffect, uint autoEmbarkNetID, bool instantEmbark) => throw new NotImplementedException();
+        bool showEffect, uint autoEmbarkNetID, bool instantEmbark)
+    {
+        if (!RequireServer() || NamesOtherTeam(requesterNetID))
+            return;
+        var card = FindDeployableByID(squadMemberID);
+        if (FindUnitData(card) is not { } unitData)
+            return;
+        var cost = unitData.SupplyCost;
+        if (!CanAffordWithDelay(cost, out var extra))
+            return;
+        TryPlayCard(squadMemberID, frame);
+        ServerCommander?.UseSupply(cost);
+        var delay = Simulation.TimeToFrame(CardPlayDelaySecs) + Simulation.TimeToFrame(extra);
+        CalculateSpawnUnitDelay(delay, card!.BasicAssetTableID, showEffect, out var unitDelay);
+        CalculateSpawnUnitPositions(position, forcePosition, unitData, requesterNetID, out var spawnPosition, out var rallyPosition);
+        var spawnID = Simulation.NextServerNetID();
+        if (squadID == 0)
+            squadID = TeamSquadManager.NextServerSquadID(Team);
+        var deployNum = ++_numSpawnUnitRequests;
+        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + unitDelay);
+        if (autoEmbarkNetID != 0 && UnitFactory.FindByNetID(autoEmbarkNetID) is { } embarkWith && embarkWith.Team != Team)
+            autoEmbarkNetID = 0;
+        if (!TryAddSpawnUnit(frame, activationFrame, spawnID, squadMemberID, deployNum, squadID, squadLeader, spawnPosition, heading, requesterNetID,
+            showEffect, autoEmbarkNetID, rallyPosition, instantEmbark))
+        {
+            return;
+        }
 
-    public void ServerActivateBurnCardOnUnit(int frame, string? squadMemberID, int burnCardDeployNum, int squadID, uint targetUnitNetID) =>
-        throw new NotImplementedException();
+        RpcSpawnUnit.SendToAll(this, (frame, activationFrame, spawnID, Scramble(squadMemberID), deployNum, squadID, squadLeader, spawnPosition,
+            heading, requesterNetID, showEffect, autoEmbarkNetID, rallyPosition, instantEmbark));
+    }
+
+    public void ServerActivateBurnCardOnUnit(int frame, string? squadMemberID, int burnCardDeployNum, int squadID, uint targetUnitNetID)
+    {
+        if (!RequireServer())
+            return;
+        var cost = GetBurnCardSupplyCost(squadMemberID);
+        if (!CanAffordWithDelay(cost, out var extra))
+            return;
+        TryPlayCard(squadMemberID, frame);
+        ServerCommander?.UseSupply(cost);
+
+        // The two delays are added in seconds and converted once, unlike the other cards.
+        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs + extra));
+        if (TryAddActivateBurnCardOnUnit(frame, activationFrame, squadMemberID, burnCardDeployNum, squadID, targetUnitNetID))
+            RpcActivateBurnCardOnUnit.SendToAll(this, (frame, activationFrame, Scramble(squadMemberID), burnCardDeployNum, squadID, targetUnitNetID));
+    }
 
     public void ServerActivateBurnCardOnPosition(
-        int frame, string? squadMemberID, int burnCardDeployNum, int squadID, fVector3 targetPosition, f32 targetHeading) =>
-        throw new NotImplementedException();
+        int frame, string? squadMemberID, int burnCardDeployNum, int squadID, fVector3 targetPosition, f32 targetHeading)
+    {
+        if (!RequireServer())
+            return;
+        var cost = GetBurnCardSupplyCost(squadMemberID);
+        if (!CanAffordWithDelay(cost, out var extra))
+            return;
+        TryPlayCard(squadMemberID, frame);
+        ServerCommander?.UseSupply(cost);
+        var delay = Simulation.TimeToFrame(CardPlayDelaySecs) + Simulation.TimeToFrame(extra);
+        delay = AdjustBurnCardDelayForFx(delay, squadMemberID);
+        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + delay);
+        if (TryAddActivateBurnCardOnPosition(frame, activationFrame, squadMemberID, burnCardDeployNum, squadID, targetPosition, targetHeading))
+        {
+            RpcActivateBurnCardOnPosition.SendToAll(this, (frame, activationFrame, Scramble(squadMemberID), burnCardDeployNum, squadID, targetPosition,
+                targetHeading));
+        }
+    }
 
-    public void ServerGuardPosition(int frame, uint troopUnitId, fVector3 guardPosition) => throw new NotImplementedException();
+    public void ServerGuardPosition(int frame, uint troopUnitId, fVector3 guardPosition)
+    {
+        if (!RequireServer() || NamesOtherTeam(troopUnitId))
+            return;
+        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
+        if (TryAddGuardPosition(activationFrame, troopUnitId, guardPosition))
+            RpcGuardPosition.SendToAll(this, (activationFrame, troopUnitId, guardPosition));
+    }
 
-    public void ServerJoinUnits(int frame, uint carrierNetID, uint cargoNetID, bool instantJoin) => throw new NotImplementedException();
+    public void ServerJoinUnits(int frame, uint carrierNetID, uint cargoNetID, bool instantJoin)
+    {
+        if (!RequireServer() || NamesOtherTeam(carrierNetID) || NamesOtherTeam(cargoNetID))
+            return;
+        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
+        if (TryAddJoinUnits(activationFrame, carrierNetID, cargoNetID, instantJoin))
+            RpcJoinUnits.SendToAll(this, (activationFrame, carrierNetID, cargoNetID, instantJoin));
+    }
 
-    public void ServerUnjoinUnit(int frame, uint cargoUnitNetId) => throw new NotImplementedException();
+    public void ServerUnjoinUnit(int frame, uint cargoUnitNetId)
+    {
+        if (!RequireServer() || NamesOtherTeam(cargoUnitNetId))
+            return;
+        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
+        if (TryAddUnjoinUnit(activationFrame, cargoUnitNetId))
+            RpcUnjoinUnit.SendToAll(this, (activationFrame, cargoUnitNetId));
+    }
+
+    private static float CardPlayDelaySecs => BattleController.Instance is { } controller ? controller.CardPlayDelaySecs : BattleController.DEFAULT_CARD_PLAY_DELAY_SECS;
+
+    // An order may name only this player's units; one that names a unit gone by now is queued and does nothing.
+    private bool NamesOtherTeam(uint netID) => UnitFactory.FindByNetID(netID) is { } unit && unit.Team != Team;
 }

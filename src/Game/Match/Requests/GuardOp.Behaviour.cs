@@ -2,5 +2,5 @@ namespace Game.Match;
 
 public partial class GuardOp
 {
-    public override void Activate(ServerCommander commander) => throw new NotImplementedException();
+    public override void Activate(ServerCommander commander) => Troop.FindByNetID(TroopNetId)?.SetGuardPosition(GuardPosition);
 }

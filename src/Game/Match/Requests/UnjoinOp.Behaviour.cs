@@ -2,5 +2,9 @@ namespace Game.Match;
 
 public partial class UnjoinOp
 {
-    public override void Activate(ServerCommander commander) => throw new NotImplementedException();
+    public override void Activate(ServerCommander commander)
+    {
+        if (Troop.FindByNetID(_cargoUnitNetId) is { Carrier: { } carrier } && carrier != null)
+            carrier.dropCargo(false);
+    }
 }

@@ -5,6 +5,9 @@ public sealed partial class ServerCommander
     public const string RED_CAMERA_NAME = "Red Camera Position";
     public const string MAIN_CAMERA_NAME = "Main Camera";
 
+    private SceneObject? _camera;
+    private string? _playerDisplayName;
+    private string? _playerGuildName;
 
     public string PlayerUUID => UserInfo?.UUID ?? "";
 
@@ -45,10 +48,27 @@ public sealed partial class ServerCommander
     public List<SquadMember>? BurnCardRoster => UserInfo?.BurnCardRoster;
 
     /// <summary>The display name with its character references decoded.</summary>
-    public string PlayerDisplayName => throw new NotImplementedException();
+    public string PlayerDisplayName => Decoded(ref _playerDisplayName, RawPlayerDisplayName);
 
-    public string PlayerGuildName => throw new NotImplementedException();
+    public string PlayerGuildName => Decoded(ref _playerGuildName, RawPlayerGuildName);
 
     /// <summary>The camera object of the commander's colour in the scene, or none.</summary>
-    public SceneObject? Camera => throw new NotImplementedException();
+    public SceneObject? Camera
+    {
+        get
+        {
+            var name = Team == UnitFactory.TeamColor.Red ? RED_CAMERA_NAME : MAIN_CAMERA_NAME;
+            if (_camera == null || _camera.Name != name)
+                _camera = SceneObject.Find(name);
+            return _camera;
+        }
+    }
+
+    // An empty result is not kept, so that a name that arrives later is still decoded.
+    private static string Decoded(ref string? cache, string raw)
+    {
+        if (string.IsNullOrEmpty(cache))
+            cache = StringUtil.DecodeHtmlChars(raw) ?? "";
+        return cache;
+    }
 }

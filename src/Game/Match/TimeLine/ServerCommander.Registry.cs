@@ -1,25 +1,78 @@
+using Engine.Networking;
+
 namespace Game.Match;
 
 public sealed partial class ServerCommander
 {
+    private const int MaxRandomSeed = 2147483646;
+
     /// <summary>On the server: the commander of that team, made and spawned on the network if there is none yet.</summary>
-    public static ServerCommander? Create(UnitFactory.TeamColor team, MatchingService.MatchParticipantInfo? optionalParticipantInfo) =>
-        throw new NotImplementedException();
+    public static ServerCommander? Create(UnitFactory.TeamColor team, MatchingService.MatchParticipantInfo? optionalParticipantInfo)
+    {
+        if (FindByTeam(team) is { } existing)
+            return existing;
+        if (!NetworkServer.IsActive)
+        {
+            Log.Warning($"{nameof(ServerCommander)}.{nameof(Create)} was called where no server runs.");
+            return null;
+        }
+
+        if (NetworkBattleManager.Instance?.FindSpawnTemplateByType(typeof(ServerCommander)) is not { } template)
+            return null;
+
+        var instance = Instantiate(template);
+        instance.Name = ObjectName(team);
+        if (instance.GetComponent<ServerCommander>() is not { } commander)
+        {
+            Destroy(instance);
+            return null;
+        }
+
+        var info = optionalParticipantInfo is null ? null : new UserMatchInfo(optionalParticipantInfo);
+
+        // Outside the simulation's generator: clients are told the seed.
+        commander.Setup(team, info, Random.Shared.Next(0, MaxRandomSeed + 1));
+        NetworkServer.Spawn(instance);
+        return commander;
+    }
 
     /// <summary>Fills the commander of that colour, as a replay does before the match.</summary>
-    public static void RegisterUserMatchInfo(UnitFactory.TeamColor team, UserMatchInfo? info, int randomSeed) =>
-        throw new NotImplementedException();
+    public static void RegisterUserMatchInfo(UnitFactory.TeamColor team, UserMatchInfo? info, int randomSeed)
+    {
+        if (info is not null && FindByTeam(team) is { } commander)
+            commander.Setup(commander.Team, info, randomSeed);
+    }
 
     /// <summary>On the server: puts a newly registered player into the first commander that has nobody, and tells every client.</summary>
-    public static void RegisterUserMatchInfo(UserMatchInfo? info) => throw new NotImplementedException();
+    public static void RegisterUserMatchInfo(UserMatchInfo? info)
+    {
+        if (info is null || FindByUserID(info.UUID) is not null)
+            return;
+        if (s_commanders.Find(commander => commander != null && commander.PlayerUUID.Length == 0) is not { } empty)
+            return;
 
-    public static ServerCommander? FindByTeam(UnitFactory.TeamColor team) => throw new NotImplementedException();
+        empty.Setup(empty.Team, info, empty.RandomSeed);
+        empty.ServerSendAllData(null);
+    }
 
-    public static ServerCommander? FindByUserID(string? id) => throw new NotImplementedException();
+    public static ServerCommander? FindByTeam(UnitFactory.TeamColor team) => s_commanders.Find(commander => commander != null && commander.Team == team);
 
-    public static ServerCommander? FindLocalCommander() => throw new NotImplementedException();
+    public static ServerCommander? FindByUserID(string? id) =>
+        string.IsNullOrEmpty(id) ? null : s_commanders.Find(commander => commander != null && string.Equals(commander.PlayerUUID, id, StringComparison.Ordinal));
 
-    public static string GetUserID(UnitFactory.TeamColor team) => throw new NotImplementedException();
+    public static ServerCommander? FindLocalCommander() => FindByUserID(UserManager.ThePlayer?.UUID ?? "");
 
-    public void Setup(UnitFactory.TeamColor team, UserMatchInfo? info, int randomSeed) => throw new NotImplementedException();
+    public static string GetUserID(UnitFactory.TeamColor team) => FindByTeam(team)?.PlayerUUID ?? "";
+
+    public void Setup(UnitFactory.TeamColor team, UserMatchInfo? info, int randomSeed)
+    {
+        UserInfo = info;
+        RandomSeed = randomSeed;
+        Team = team;
+        if (info is null || IsClientSynced)
+            return;
+
+        _userDataSyncFinished = _matchInfoSyncFinished = _timelineSyncFinished = _commanderSyncFinished = true;
+        BattleEvents.ServerCommanderSynced.Fire(this);
+    }
 }

@@ -2,21 +2,29 @@ namespace Game.Match;
 
 public sealed partial class ServerCommander
 {
-    public SquadMember? FindPilotByID(string? id) => throw new NotImplementedException();
+    public SquadMember? FindPilotByID(string? id) => FindByID(PilotRoster, id);
 
-    public SquadMember? FindGrandarByID(string? id) => throw new NotImplementedException();
+    public SquadMember? FindGrandarByID(string? id) => FindByID(GrandarRoster, id);
 
-    public SquadMember? FindBurnCardByID(string? id) => throw new NotImplementedException();
+    public SquadMember? FindBurnCardByID(string? id) => FindByID(BurnCardRoster, id);
 
-    public SquadMember? FindDeployableByID(string? id) => throw new NotImplementedException();
+    public SquadMember? FindDeployableByID(string? id) => FindPilotByID(id) ?? FindGrandarByID(id) ?? FindBurnCardByID(id);
 
-    public SquadMember? FindPilotByUnitDataID(string? id) => throw new NotImplementedException();
+    public SquadMember? FindPilotByUnitDataID(string? id) => FindByUnitDataID(PilotRoster, id);
 
-    public SquadMember? FindGrandarByUnitDataID(string? id) => throw new NotImplementedException();
+    public SquadMember? FindGrandarByUnitDataID(string? id) => FindByUnitDataID(GrandarRoster, id);
 
-    public SquadMember? FindBurnCardByUnitDataID(string? id) => throw new NotImplementedException();
+    public SquadMember? FindBurnCardByUnitDataID(string? id) => FindByUnitDataID(BurnCardRoster, id);
 
-    public SquadMember? FindDeployableByUnitDataID(string? id) => throw new NotImplementedException();
+    public SquadMember? FindDeployableByUnitDataID(string? id) =>
+        FindPilotByUnitDataID(id) ?? FindGrandarByUnitDataID(id) ?? FindBurnCardByUnitDataID(id);
 
-    public EffectData? GetEffectDataFromBurnCardID(string? id) => throw new NotImplementedException();
+    public EffectData? GetEffectDataFromBurnCardID(string? id) =>
+        FindBurnCardByID(id) is { } card ? MirovanDataManager.GetEffectDataFromBurnCardID(card.BasicAssetTableID) : null;
+
+    private static SquadMember? FindByID(List<SquadMember>? roster, string? id) =>
+        roster?.Find(card => string.Equals(card.ID, id, StringComparison.Ordinal));
+
+    private static SquadMember? FindByUnitDataID(List<SquadMember>? roster, string? id) =>
+        roster?.Find(card => string.Equals(card.BasicAssetTableID, id, StringComparison.Ordinal));
 }

@@ -38,7 +38,26 @@ public sealed partial class ServerCommander : NetworkBehaviour, ISimulationBehav
         UpdateTimeLine();
     }
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+        if (!s_commanders.Contains(this))
+            s_commanders.Add(this);
+        BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+        s_commanders.Remove(this);
+        BattleEvents.MatchAboutToBegin -= OnMatchAboutToBegin;
+        Simulation.UnregisterBehaviour(this);
+    }
+
+    // A rejoining client counts down again; registering twice would step the commander twice.
+    private void OnMatchAboutToBegin(float secsUntilBegin)
+    {
+        Simulation.UnregisterBehaviour(this);
+        Simulation.RegisterBehaviour(this);
+    }
+
+    private static string ObjectName(UnitFactory.TeamColor team) => OBJECT_NAME_PREFIX + team;
 }

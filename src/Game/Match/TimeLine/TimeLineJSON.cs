@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Newtonsoft.Json.Serialization;
 
 namespace Game.Match;
 
@@ -8,14 +10,75 @@ namespace Game.Match;
 /// </summary>
 public static class TimeLineJSON
 {
+    /// <summary>The op classes that a "$type" may name. Texts come from peers and files, so nothing else is ever built.</summary>
+    public static readonly IReadOnlyList<Type> OpTypes =
+    [
+        typeof(TimeLineOp),
+        typeof(SpawnUnitOp),
+        typeof(LocalSpawnUnitOp),
+        typeof(SpawnEffectOp),
+        typeof(BurnCardActivationOp),
+        typeof(GameplayEffectOp),
+        typeof(GuardOp),
+        typeof(JoinOp),
+        typeof(UnjoinOp),
+        typeof(EmoteOp),
+    ];
+
     /// <summary>Built once and shared read-only, also by the JSON worker thread.</summary>
-    public static JsonSerializerSettings Settings => throw new NotImplementedException();
+    public static JsonSerializerSettings Settings { get; } = new()
+    {
+        Formatting = Formatting.None,
+        DefaultValueHandling = DefaultValueHandling.Ignore,
+        NullValueHandling = NullValueHandling.Ignore,
+        TypeNameHandling = TypeNameHandling.Auto,
+        SerializationBinder = new OpBinder(),
+        DateParseHandling = DateParseHandling.None,
+        Converters = [new QuaternionConverter(), new fVector3Converter(), new f32Converter(), new StringEnumConverter()],
+    };
 
     /// <returns>The compact text, or null when writing fails.</returns>
-    public static string? Serialize(object? value) => throw new NotImplementedException();
+    public static string? Serialize(object? value)
+    {
+        try
+        {
+            return JsonConvert.SerializeObject(value, Settings);
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"Could not write a time line: {failure.Message}");
+            return null;
+        }
+    }
 
     /// <returns>The value, or the type's default when the text cannot be read, whole.</returns>
-    public static T? Deserialize<T>(string? text) => throw new NotImplementedException();
+    public static T? Deserialize<T>(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return default;
+
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(text, Settings);
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"Could not read a time line: {failure.Message}");
+            return default;
+        }
+    }
 
     // TODO(match): Deserialize, DeserializeTimeLineSession, AsyncDeserialize and SerializeTimeLineSession, on TimeLineSession.
+
+    private sealed class OpBinder : ISerializationBinder
+    {
+        private readonly Dictionary<string, Type> _byName = OpTypes.ToDictionary(type => type.Name, StringComparer.Ordinal);
+
+        public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
+            (assemblyName, typeName) = (null, serializedType.Name);
+
+        // Whatever follows the comma is ignored: only the class name counts.
+        public Type BindToType(string? assemblyName, string typeName) =>
+            _byName.GetValueOrDefault(typeName) ?? throw new JsonSerializationException($"'{typeName}' is no time-line op.");
+    }
 }

@@ -25,8 +25,37 @@ public partial class UserMatchInfo
 
     public UserMatchInfo() => BuildID = Mirovan.BUILD_ID;
 
+    /// <summary>The record of a matchmaking participant, with its cards sorted by kind; cards of another kind are left out.</summary>
     public UserMatchInfo(MatchingService.MatchParticipantInfo participant)
     {
-        throw new NotImplementedException();
+        UUID = participant.UserID;
+        Name = participant.DisplayName;
+        GuildId = participant.GuildID;
+        Guild = participant.GuildName;
+        GuildIcon = participant.GuildIconID;
+        Avatar = participant.AvatarID;
+        Level = participant.UserLevel;
+        Trophies = participant.TrophyCt;
+        XP = 1;
+        DropshipConfig = participant.Dropship;
+        BlockTrophyCalc = participant.BlockTrophyCalc;
+        BlockAllRewards = participant.BlockAllRewards;
+        EloRating = participant.EloRating;
+        MMRRating = participant.MMRRating;
+        SquadLevelRating = participant.SquadLevelRating;
+        PilotRoster = new(capacity: 3);
+        GrandarRoster = new(capacity: 3);
+        BurnCardRoster = new(capacity: 6);
+        foreach (var card in participant.DropshipRoster ?? [])
+        {
+            var roster = card.TypeString switch
+            {
+                SquadMember.PilotStringID => PilotRoster,
+                SquadMember.GrandarStringID => GrandarRoster,
+                SquadMember.BurnCardStringID => BurnCardRoster,
+                _ => null,
+            };
+            roster?.Add(card);
+        }
     }
 }

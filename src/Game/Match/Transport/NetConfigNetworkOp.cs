@@ -7,5 +7,6 @@ public class NetConfigNetworkOp : BaseNetworkOp
     [Query] public string Dummy = "";
     [ReplyText] public string? ResultAsText;
 
-    public NetConfigNetworkOp() => throw new NotImplementedException();
+    /// <summary>Sends itself.</summary>
+    public NetConfigNetworkOp() => Send(_ => NetDebug.LoadConfig(ResultAsText), (reply, _) => NetDebug.LoadConfig(reply.Text));
 }

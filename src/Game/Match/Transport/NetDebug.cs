@@ -3,6 +3,8 @@ namespace Game.Match;
 /// <summary>Holds the battle transport's connection settings, by the names of <see cref="Engine.Networking.ConnectionConfig"/>'s properties.</summary>
 public sealed class NetDebug : SingletonComponent<NetDebug>
 {
+    private const string ConstantPrefix = "Connection";
+
     /// <summary>The settings, by key, in the order they are applied, with their defaults.</summary>
     public static readonly IReadOnlyList<(string Key, string Default)> Defaults =
     [
@@ -25,13 +27,28 @@ public sealed class NetDebug : SingletonComponent<NetDebug>
         ("ResendTimeout", "800"),
     ];
 
-    public static Dictionary<string, string> NetConfig { get; } = [];
+    public static Dictionary<string, string> NetConfig { get; private set; } = [];
 
     /// <summary>Fills the table again from the global constants, once the game database is surely loaded.</summary>
-    public static void ReloadConfig() => throw new NotImplementedException();
+    public static void ReloadConfig() => loadConfigFromGameData();
 
     /// <summary>Replaces the table by a JSON object of texts; anything else leaves it as it was.</summary>
-    public static void LoadConfig(string? jsonConfig) => throw new NotImplementedException();
+    public static void LoadConfig(string? jsonConfig)
+    {
+        if (SafeJsonConvert.DeserializeObject<Dictionary<string, string>>(jsonConfig) is { } config)
+            NetConfig = config;
+    }
 
-    protected override void OnCreate() => throw new NotImplementedException();
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupManager.AddStartupFunction(loadConfigFromGameData, typeof(NetworkSwitchboard), typeof(GameConfigManager));
+    }
+
+    // Keys that a loaded JSON added, and that are not settings, stay.
+    private static void loadConfigFromGameData()
+    {
+        foreach (var (key, fallback) in Defaults)
+            NetConfig[key] = MirovanDataManager.GetGlobalConstantOrDefault(ConstantPrefix + key, fallback);
+    }
 }

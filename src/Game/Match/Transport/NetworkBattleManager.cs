@@ -12,36 +12,128 @@ public sealed partial class NetworkBattleManager : NetworkManager
     public const int RELIABLE_CHANNEL = 0;
     public const int RELIABLE_TIMELINE_CHANNEL = 1;
     public const int RELIABLE_FRAGMENTED_CHANNEL = 2;
+    public const string LAST_MATCH_CODE_KEY = "LastMatchCodeUsed";
+
+    private const float ExitSeconds = 2;
+    private const byte InitialNetworkDropThreshold = 90;
+    private const ushort InitialPacketSize = 1452;
 
     public bool IsAHost;
     public bool IsAClient;
 
+    private float _beginExitTime = -100;
 
     /// <summary>The match code used when none was entered. It comes from the settings, not the code.</summary>
-    public static string DEFAULT_MATCH_CODE => throw new NotImplementedException();
+    public static string DEFAULT_MATCH_CODE => field ??= BuiltInKeys.Get("DefaultMatchCode");
 
-    public static NetworkBattleManager? Instance => IsAlive(field) ? field : null;
+    public static NetworkBattleManager? Instance
+    {
+        get => IsAlive(field) ? field : null;
+        private set;
+    }
 
     /// <summary>Unused by this game's flows: no match goes through the engine's relay.</summary>
     public ulong ActiveMatchID { get; private set; }
 
     public ushort ActiveNodeID { get; private set; }
 
-    public void StartServer(int port) => throw new NotImplementedException();
+    public void StartServer(int port)
+    {
+        updateNetConfig();
+        NetworkPort = port;
+        StartServer();
+    }
 
-    public void StartHost(string? serverAddress, int serverPort) => throw new NotImplementedException();
+    /// <summary>On port 0 the server listens nowhere, as a practice battle's does: only this device's own client reaches it.</summary>
+    public void StartHost(string? serverAddress, int serverPort)
+    {
+        updateNetConfig();
+        (NetworkAddress, NetworkPort) = (serverAddress, serverPort);
+        StartHost();
+    }
 
-    public void StartClient(string? serverAddress, int serverPort) => throw new NotImplementedException();
+    public void StartClient(string? serverAddress, int serverPort)
+    {
+        updateNetConfig();
+        (NetworkAddress, NetworkPort) = (serverAddress, serverPort);
+        StartClient();
+    }
 
-    public void ExitActiveMatch() => throw new NotImplementedException();
+    public void ExitActiveMatch()
+    {
+        _beginExitTime = Time.RealTime;
+        if (IsAHost)
+            StopServer();
+        if (IsAClient)
+            StopClient();
+        IsAHost = IsAClient = false;
+    }
 
     /// <summary>True for two seconds of real time after each exit, while the roles wind down.</summary>
-    public bool IsExiting() => throw new NotImplementedException();
+    public bool IsExiting() => Time.RealTime < _beginExitTime + ExitSeconds;
 
-    /// <summary>Drops a misbehaving peer; on a client it is this device that leaves the battle.</summary>
-    public void Kick(NetworkBehaviour behaviour) => throw new NotImplementedException();
+    /// <summary>Drops a misbehaving peer; on a pure client it is this device that leaves the battle.</summary>
+    public void Kick(NetworkBehaviour behaviour)
+    {
+        // A host is a server first: leaving would end the match for both players.
+        if (IsAClient && !IsAHost)
+        {
+            StopClient();
+            BattleEvents.DisconnectedFromGame.Fire();
+            return;
+        }
 
-    public SceneObject? FindSpawnTemplateByType(Type componentType) => throw new NotImplementedException();
+        (behaviour.ConnectionToClient ?? behaviour.ConnectionToServer)?.Disconnect();
+    }
 
-    public void AddSpawnableTemplate(SceneObject template) => throw new NotImplementedException();
+    public SceneObject? FindSpawnTemplateByType(Type componentType) =>
+        SpawnTemplates.Find(template => template != null && template.GetComponent(componentType) is not null);
+
+    public void AddSpawnableTemplate(SceneObject template)
+    {
+        if (!SpawnTemplates.Contains(template))
+            SpawnTemplates.Add(template);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Instance = this;
+        Config.NetworkDropThreshold = InitialNetworkDropThreshold;
+        Config.PacketSize = InitialPacketSize;
+        if (string.IsNullOrEmpty(EncryptedPlayerPrefs.GetString(LAST_MATCH_CODE_KEY, "")))
+            EncryptedPlayerPrefs.SetString(LAST_MATCH_CODE_KEY, DEFAULT_MATCH_CODE);
+    }
+
+    protected override void OnDestroy()
+    {
+        ExitActiveMatch();
+        base.OnDestroy();
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void OnStartServer() => IsAHost = true;
+
+    protected override void OnStartClient() => IsAClient = true;
+
+    protected override void OnStopClient() => IsAClient = false;
+
+    protected override void OnServerConnect(NetworkConnection connection)
+    {
+        base.OnServerConnect(connection);
+        BattleEvents.ServerConnect.Fire(connection);
+    }
+
+    protected override void OnServerDisconnect(NetworkConnection connection)
+    {
+        base.OnServerDisconnect(connection);
+        BattleEvents.OtherClientDisconnectedFromGame.Fire();
+    }
+
+    protected override void OnClientDisconnect()
+    {
+        base.OnClientDisconnect();
+        BattleEvents.DisconnectedFromGame.Fire();
+    }
 }

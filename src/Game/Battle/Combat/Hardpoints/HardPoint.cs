@@ -21,15 +21,23 @@ public partial class HardPoint : CombatUnit
     public Image[] ProgressImages = [];
     public Renderer[] TeamTintRenderers = [];
     public int LocalIndex;
+    private UnitData? _configRedOnly;
+    private UnitData? _configBlueOnly;
     private readonly List<UnitStatMod> _configModsRedOnly = [];
     private readonly List<UnitStatMod> _configModsBlueOnly = [];
     private readonly Dictionary<string, statModsInfo> _statModsTimeStampRedOnly = new(StringComparer.Ordinal);
     private readonly Dictionary<string, statModsInfo> _statModsTimeStampBlueOnly = new(StringComparer.Ordinal);
     public HardPointID HardPointName = HardPointID.Auto;
+    private f32 _tugOfWarRope;
+    private bool _isCaptured;
+    private bool _initTeamColor;
+    private SceneObject? _rallyMarker;
+    private f32 _prevTugOfWarRope;
     private Renderer[] _renderers = [];
     public Material? HostileMaterial;
     public Material? FriendlyMaterial;
     public Material? NeutralMaterial;
+    private bool _waitingForMatch;
     private UnitFactory.TeamColor _currentCaptorTeamColor = UnitFactory.TeamColor.None;
     private f32 _accumulatedPoints;
 
@@ -45,5 +53,5 @@ public partial class HardPoint : CombatUnit
         set => _accumulatedPoints = value;
     }
 
-    public bool IsGeneratingPoints => throw new NotImplementedException();
+    public bool IsGeneratingPoints => _isCaptured;
 }

@@ -4,5 +4,5 @@ namespace Game.Battle;
 [Requires(typeof(HardPoint))]
 public class PennickDisableHardpoint : Component
 {
-    protected override void OnStart() => throw new NotImplementedException();
+    protected override void OnStart() => RequireComponent<HardPoint>().Reset();
 }

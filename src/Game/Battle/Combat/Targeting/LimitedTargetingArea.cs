@@ -3,6 +3,9 @@ namespace Game.Battle;
 /// <summary>A box on the map whose combat units can only be attacked from where an attacker's path ends.</summary>
 public class LimitedTargetingArea : Component, ISimulationBehaviour
 {
+    private int _unitLayerMask;
+    private fBounds _bounds;
+    private bool _initialized;
 
     public void OnSimulationEnable() { }
 
@@ -10,9 +13,52 @@ public class LimitedTargetingArea : Component, ISimulationBehaviour
 
     public void OnSimulationPreUpdate() { }
 
-    public void OnSimulationUpdate() => throw new NotImplementedException();
+    public void OnSimulationUpdate()
+    {
+        if (!_initialized)
+            init();
+        else
+            CheckUnits();
+    }
 
-    private void init() => throw new NotImplementedException();
+    protected override void OnEnable() => Simulation.RegisterBehaviour(this);
 
-    private void CheckUnits() => throw new NotImplementedException();
+    protected override void OnDisable() => Simulation.UnregisterBehaviour(this);
+
+    private void init()
+    {
+        var layer = CombatUnit.CombatUnitLayer;
+        _unitLayerMask = layer == Layers.None ? 0 : 1 << layer;
+        if (GetComponent<Collider>() is { } collider)
+        {
+            var bounds = collider.Bounds;
+            _bounds.extents = (fVector3)bounds.Extents;
+            _bounds.center = (fVector3)bounds.Center;
+        }
+
+        _initialized = true;
+    }
+
+    private void CheckUnits()
+    {
+        var rotation = (fQuaternion)SceneObject.Transform.Rotation;
+        var units = UnitFactory.AllUnits;
+        for (var i = 0; i < units.Count; i++)
+        {
+            if (units[i] is not CombatUnit unit || !IsCandidate(unit))
+                continue;
+
+            // Units that stand still keep their flag; the area processed last in a step decides it.
+            if (unit.IsMoving || unit.RequireExtraAttackPositionCheck is null)
+            {
+                var box = fMath3D.TransformBounds(unit.Transform, unit.LocalBounds);
+                unit.RequireExtraAttackPositionCheck = fMath3D.WithinBox2D(_bounds, rotation, box, unit.Transform.rotation);
+            }
+
+            // TODO(devtools): with DebugAI.DebugUnitTargeting, a green 20-unit line over each flagged unit for 0.25 s.
+        }
+    }
+
+    private bool IsCandidate(CombatUnit unit) =>
+        unit != null && (_unitLayerMask & (1 << unit.SceneObject.Layer)) != 0 && unit.IsActiveAndEnabled && unit.IsAlive();
 }

@@ -3,12 +3,26 @@ namespace Game.Battle;
 /// <summary>A stationary base structure that fights like any combat unit; its top aims and sweeps for show.</summary>
 public partial class Turret : CombatUnit
 {
+    private const string TopPath = "Turret_Base/Turret_Base/Turret_Top";
+    private const string AlternateTopPath = "Turret_Base/transform1/Turret_Top";
+    private const string DamagedChild = "Turret_Damaged";
+    private const string IntactChild = "Turret_Base";
+    private const float AimBlend = 0.5f;
+    private const float RestBlend = 0.1f;
+    private const float SweepBlend = 0.25f;
+    private const float SweepSpeed = 0.5f;
+    private const float RestTolerance = 0.000001f;
+
     public static readonly List<Turret> Turrets = [];
+    private static bool _firstHit = true;
+    private static bool _enemyFirstHit = true;
 
     public bool PrimaryTurret;
     public Transform? WeaponBase;
     public Transform? RotatingBase;
+    private Unit? _target;
     // TODO(presentation): AimTarget _aimTarget, the aim point below the target.
+    private float _sweepClock;
 
     public static Turret? RedTeamPrimary { get; private set; }
 
@@ -16,34 +30,172 @@ public partial class Turret : CombatUnit
 
     public override bool CheckHeightDiff
     {
-        get => throw new NotImplementedException();
+        get => UnitType == UnitFactory.UnitType.LightTurret;
         set { }
     }
 
-    protected override void OnCreated() => throw new NotImplementedException();
+    protected override void OnCreated()
+    {
+        Turrets.Add(this);
+        _firstHit = true;
+        _enemyFirstHit = true;
+        base.OnCreated();
+    }
 
-    protected override void OnStarted() => throw new NotImplementedException();
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        init();
+        if (!PrimaryTurret)
+            return;
+        if (Team == UnitFactory.TeamColor.Red)
+            RedTeamPrimary = this;
+        else if (Team == UnitFactory.TeamColor.Blue)
+            BlueTeamPrimary = this;
+    }
 
-    private void init() => throw new NotImplementedException();
+    private void init()
+    {
+        if (WeaponBase == null)
+            WeaponBase = SceneObject.Transform.Find(TopPath) ?? SceneObject.Transform.Find(AlternateTopPath);
+        _sweepClock = (int)QH.Random.Range(0f, 100f);
+    }
 
-    public override void Reset() => throw new NotImplementedException();
+    public override void Reset()
+    {
+        PrimaryTurret = false;
+        SetTarget(null);
+        _sweepClock = 0f;
+        ResetDamageState();
+        base.Reset();
+    }
 
-    public void ResetDamageState() => throw new NotImplementedException();
+    public void ResetDamageState()
+    {
+        if (Child(DamagedChild) is not { } damaged || Child(IntactChild) is not { } intact)
+            return;
+        intact.SetActive(true);
+        damaged.SetActive(false);
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException();
+    protected override void OnDestroyed()
+    {
+        Turrets.Remove(this);
+        base.OnDestroyed();
+        if (RedTeamPrimary == this)
+            RedTeamPrimary = null;
+        if (BlueTeamPrimary == this)
+            BlueTeamPrimary = null;
+    }
 
-    public override bool Attack(Unit? target) => throw new NotImplementedException();
+    public override bool Attack(Unit? target)
+    {
+        if (HitPoints > f64.zero)
+        {
+            SetTarget(target);
+            base.Attack(target);
+            return true;
+        }
 
-    public void SetTarget(Unit? target) => throw new NotImplementedException();
+        SetTarget(null);
+        return false;
+    }
 
-    public override bool WithinRange(Unit? target, f32 radius, bool usePreferredRange) => throw new NotImplementedException();
+    public void SetTarget(Unit? target)
+    {
+        // TODO(presentation): the aim target is the target's AimTarget, searched among it and its descendants.
+        if (target == null)
+            _target = null;
+        else if (target != _target)
+            _target = target;
+    }
 
-    public override bool TakeDamage(f32 damage, Unit? attacker, bool applyDamageMods, DamageType? damageType, bool showHitFlash) =>
-        throw new NotImplementedException();
+    // A turret reaches a target by its edge rather than its centre.
+    public override bool WithinRange(Unit? target, f32 radius, bool usePreferredRange) =>
+        base.WithinRange(target, radius + (target != null ? target.TargettableRadiusOffset : f32.zero), usePreferredRange);
 
-    public override void Die(Unit? optionalKiller) => throw new NotImplementedException();
+    public override bool TakeDamage(f32 damage, Unit? attacker, bool applyDamageMods, DamageType? damageType, bool showHitFlash)
+    {
+        if (!base.TakeDamage(damage, attacker, applyDamageMods, damageType, showHitFlash))
+            return false;
+        if (attacker == this)
+            return true;
 
-    protected override void OnFrame() => throw new NotImplementedException();
+        if ((_firstHit || _enemyFirstHit) && MySoundBoard != null && Commander.FindLocalCommander() is { } local)
+        {
+            if (Team == local.Team && _firstHit)
+            {
+                _firstHit = false;
+                MySoundBoard.Play("Damaged", SceneObject.Transform);
+            }
+            else if (Team != local.Team && _enemyFirstHit)
+            {
+                _enemyFirstHit = false;
+                MySoundBoard.Play("Engaging", SceneObject.Transform);
+            }
+        }
 
-    public static Turret? GetNearestTurret(fVector3 pos, UnitFactory.TeamColor team) => throw new NotImplementedException();
+        return true;
+    }
+
+    public override void Die(Unit? optionalKiller)
+    {
+        base.Die(optionalKiller);
+        MySoundBoard?.Play("death", SceneObject.Transform);
+        // TODO(presentation): CameraShake.Shake(0.75, 1, 30).
+
+        if (Child(DamagedChild) is { } damaged && Child(IntactChild) is { } intact)
+        {
+            if (ActiveWeapon != null)
+                ActiveWeapon.DoAttack(null);
+            // TODO(presentation): disable the ExtraRenderPass highlight, if any.
+            intact.SetActive(false);
+            damaged.SetActive(true);
+        }
+
+        // TODO(platform): a destroyed enemy base structure (InfrastructureTag) goes to AnalyticsManager.SendTurretDestroyed.
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Config == null || !IsAlive() || WeaponBase == null)
+            return;
+
+        if (_target != null)
+        {
+            var aimPoint = _target.SceneObject.Transform.Position;
+            var look = Quaternion.LookRotation(aimPoint - WeaponBase.Position);
+            WeaponBase.Rotation = Quaternion.Slerp(WeaponBase.Rotation, look, AimBlend);
+            _sweepClock = 0f;
+        }
+        else if (!BattleController.CeaseFire)
+        {
+            Sweep();
+        }
+
+        if (RotatingBase != null)
+            RotatingBase.Rotation = Quaternion.Euler(0f, WeaponBase.EulerAngles.y, 0f);
+    }
+
+    private void Sweep()
+    {
+        var top = WeaponBase!;
+        var rest = Quaternion.Identity;
+        if (_sweepClock == 0f && top.LocalRotation != rest)
+        {
+            if (1f - Quaternion.Dot(top.LocalRotation, rest) < RestTolerance)
+                top.LocalRotation = rest;
+            top.LocalRotation = Quaternion.Slerp(top.LocalRotation, rest, RestBlend);
+            return;
+        }
+
+        _sweepClock += Time.DeltaTime * SweepSpeed;
+        var yaw = FloatMath.Sin(_sweepClock) * Config!.FieldOfPerception * 0.5f;
+        top.LocalRotation = Quaternion.Slerp(top.LocalRotation, Quaternion.Euler(0f, yaw, 0f), SweepBlend);
+    }
+
+    private SceneObject? Child(string name) => SceneObject.Transform.Find(name)?.SceneObject;
+
+    public static Turret? GetNearestTurret(fVector3 pos, UnitFactory.TeamColor team) => GetNearest(pos, team, Turrets);
 }

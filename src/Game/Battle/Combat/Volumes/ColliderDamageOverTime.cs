@@ -5,5 +5,5 @@ public class ColliderDamageOverTime : ColliderDamage
 {
     public float DamageRate = 1f;
 
-    protected override void UpdateDamage() => throw new NotImplementedException();
+    protected override void UpdateDamage() => DamageUnits((f32)DamageAmount * DamageRate * Simulation.deltaTime);
 }

@@ -2,10 +2,21 @@ namespace Game.Battle;
 
 public partial class Weapon
 {
+    // Damage can set off abilities that shoot again, so each shot walks its own copy of the unit list.
+    private static readonly Stack<List<Unit>> _victimLists = new();
+
     /// <summary>The damage of one round against a kind of unit.</summary>
     public static f32 CalculateDamage(
-        WeaponData? weapon, UnitFactory.UnitType unitType, DamageVSData? damageData, List<WeaponStatMod> configMods) =>
-        throw new NotImplementedException();
+        WeaponData? weapon, UnitFactory.UnitType unitType, DamageVSData? damageData, List<WeaponStatMod> configMods)
+    {
+        if (damageData == null)
+            return f32.zero;
+
+        var damage = damageData.GetDamage(unitType);
+        foreach (var mod in configMods)
+            damage = mod.ApplyModifier(damage, (f32)mod.AttackPoints);
+        return damage;
+    }
 
     /// <summary>Applies the rounds of one shot: its effect, the direct hit, then the explosion or the cone.</summary>
     public static void ApplyDamage(
@@ -22,7 +33,182 @@ public partial class Weapon
         f32 levelDamageModifier,
         bool projectileDmg,
         WeaponEffectPosition effectPos,
-        WeaponEffectRotation effectRot) => throw new NotImplementedException();
+        WeaponEffectRotation effectRot)
+    {
+        if (shooter == null)
+            return;
 
-    public static string? GetHitEffect(Unit target, DamageVSData? damageData) => throw new NotImplementedException();
+        var center = target != null ? target.Transform.position : shooter.Transform.position;
+        var damage = damagePerRound * levelDamageModifier;
+        if (!string.IsNullOrEmpty(config.Effect))
+            ActivateShotEffect(target, shooter, config.Effect, center, effectPos, effectRot);
+
+        if (target != null && target.IsAlive())
+        {
+            try
+            {
+                HitDirectly(target, shooter, muzzlePt, rounds, damage, config, damageConfig, projectileDmg);
+            }
+            catch (Exception exception)
+            {
+                ReportVictimFailure(exception, target);
+            }
+        }
+
+        var cone = config.ConeAttackAngle > 0f;
+        if (!cone)
+        {
+            if (string.IsNullOrEmpty(config.ExplosionDamage) || explosionDamageConfig == null || config.ExplosionRange <= 0f)
+                return;
+            if (target == null || !target.AllowProjectileExplosion(shooter))
+                return;
+        }
+        else
+        {
+            center = shooter.Transform.position;
+        }
+
+        var direction = target != null ? (target.Transform.position - shooter.Transform.position).normalized : shooter.Transform.forward;
+        var radius = (f32)(cone ? config.MaximumRange : config.ExplosionRange);
+        var area = new Area(center, direction, radius, (f32)config.ConeAttackAngle, cone);
+        var shot = new Shot(target, shooter, shooterTeam, muzzlePt, rounds, config, damageConfig, explosionDamageConfig, configMods,
+            levelDamageModifier, projectileDmg);
+        DamageUnits(shot, area);
+        DamageScenery(shot, area);
+    }
+
+    public static string? GetHitEffect(Unit target, DamageVSData? damageData) => damageData?.GetHitEffect(target.UnitType);
+
+    private static void ActivateShotEffect(
+        Unit? target, Unit shooter, string effect, fVector3 center, WeaponEffectPosition effectPos, WeaponEffectRotation effectRot)
+    {
+        var position = effectPos switch
+        {
+            WeaponEffectPosition.TargetPosition when target != null => target.Transform.position,
+            WeaponEffectPosition.OwnerPosition => shooter.Transform.position,
+            _ => center,
+        };
+        var forward = effectRot switch
+        {
+            WeaponEffectRotation.AimDirection when target != null => (target.Transform.position - shooter.Transform.position).normalized,
+            WeaponEffectRotation.TargetRotation when target != null => target.Transform.forward,
+            WeaponEffectRotation.OwnerRotation => shooter.Transform.forward,
+            _ => fVector3.forward,
+        };
+        shooter.ActivateGameplayEffect(effect, position, forward);
+    }
+
+    private static void HitDirectly(
+        Unit target, Unit shooter, Vector3 muzzlePt, int rounds, f32 damage, WeaponData config, DamageVSData? damageConfig,
+        bool projectileDmg)
+    {
+        if (damage > f32.zero)
+        {
+            target.TakeDamage(damage * rounds, shooter, true, new DamageType(false, true, projectileDmg, true), true);
+            ShowWeaponEffects(muzzlePt, target, config, damageConfig);
+        }
+
+        if (damageConfig == null)
+            return;
+
+        var stun = rounds * damageConfig.GetStun(target.UnitType);
+        if (shooter.UnitLevelInfo is { } levelInfo)
+            stun *= levelInfo.StunPercent;
+        if (stun > 0f && target is CombatUnit combatUnit)
+            combatUnit.Stun(stun);
+    }
+
+    private static void DamageUnits(in Shot shot, in Area area)
+    {
+        var victims = _victimLists.Count > 0 ? _victimLists.Pop() : [];
+        victims.AddRange(UnitFactory.AllUnits);
+        try
+        {
+            var targetFlies = shot.Target != null && UnitFactory.IsFlyingUnit(shot.Target.UnitType);
+            foreach (var unit in victims)
+            {
+                if (shot.Target != null && UnitFactory.IsFlyingUnit(unit.UnitType) != targetFlies)
+                    continue;
+                try
+                {
+                    DamageUnit(unit, shot, area);
+                }
+                catch (Exception exception)
+                {
+                    ReportVictimFailure(exception, unit);
+                }
+            }
+        }
+        finally
+        {
+            victims.Clear();
+            _victimLists.Push(victims);
+        }
+    }
+
+    private static void DamageUnit(Unit unit, in Shot shot, in Area area)
+    {
+        if (!UnitFactory.ValidEnemyUnit(unit, shot.ShooterTeam))
+            return;
+        if (!fMath3D.WithinRadius2D(unit.Transform, unit.LocalBounds, area.Center, area.Radius))
+            return;
+        if (area.Cone && fMath3D.Angle2D(unit.Transform.position - area.Center, area.Direction) >= area.Angle)
+            return;
+
+        var damage = CalculateDamage(null, unit.UnitType, shot.ExplosionConfig, shot.Mods) * shot.LevelDamageModifier;
+        if (damage > f32.zero)
+        {
+            unit.TakeDamage(damage * shot.Rounds, shot.Shooter, true, new DamageType(true, true, shot.ProjectileDamage, true), true);
+            if (shot.Target != null)
+                ShowWeaponEffects(shot.MuzzlePoint, shot.Target, shot.Config, shot.DamageConfig);
+        }
+
+        // Area stun comes from the direct table, and without one there is none.
+        if (shot.DamageConfig == null)
+            return;
+        var stun = shot.Rounds * shot.DamageConfig.GetStun(unit.UnitType);
+        if (stun > 0f && unit is CombatUnit combatUnit)
+            combatUnit.Stun(stun);
+    }
+
+    private static void DamageScenery(in Shot shot, in Area area)
+    {
+        var center = (Vector3)area.Center;
+        var direction = (Vector3)area.Direction;
+        var radius = (float)area.Radius;
+        var angle = (float)area.Angle;
+        var scenery = DecorUnit.AllDecorUnits;
+        for (var i = 0; i < scenery.Count; i++)
+        {
+            var decor = scenery[i];
+            if (decor == null)
+                continue;
+            var transform = decor.SceneObject.Transform;
+            if (!Math3D.WithinRadius2D(transform, decor.LocalBounds, center, radius))
+                continue;
+            if (area.Cone && Math3D.Angle2D(transform.Position - center, direction) >= angle)
+                continue;
+            var damage = CalculateDamage(null, decor.UnitType, shot.ExplosionConfig, shot.Mods) * shot.LevelDamageModifier;
+            if (damage > f32.zero)
+                decor.TakeDamage(damage * shot.Rounds);
+        }
+    }
+
+    // One victim's failure must not spare the others; it is still reported.
+    private static void ReportVictimFailure(Exception exception, Unit victim) => Log.Exception(exception, victim);
+
+    private readonly record struct Shot(
+        Unit? Target,
+        Unit Shooter,
+        UnitFactory.TeamColor ShooterTeam,
+        Vector3 MuzzlePoint,
+        int Rounds,
+        WeaponData Config,
+        DamageVSData? DamageConfig,
+        DamageVSData? ExplosionConfig,
+        List<WeaponStatMod> Mods,
+        f32 LevelDamageModifier,
+        bool ProjectileDamage);
+
+    private readonly record struct Area(fVector3 Center, fVector3 Direction, f32 Radius, f32 Angle, bool Cone);
 }

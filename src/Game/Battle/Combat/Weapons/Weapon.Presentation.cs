@@ -2,31 +2,258 @@ namespace Game.Battle;
 
 public partial class Weapon
 {
-    public float NormalizedAttackTargetDis => throw new NotImplementedException();
+    private const string MuzzleChild = "FX_Barrel";
+    private const string ReloadChild = "FX_Reload";
+    private const float VisualJitter = 0.45f;
+    private const float SurfaceShare = 0.9f;
+    private const float UnboxedAimHeight = 1.5f;
 
-    public void OnWeaponAttached(Transform parent) => throw new NotImplementedException();
+    public float NormalizedAttackTargetDis
+    {
+        get
+        {
+            if (_target == null || Config.AnimDisThreshold <= 0f)
+                return 0f;
+            var threshold = (f32)(Config.AnimDisThreshold * Config.AnimDisThreshold);
+            return (float)fMath.Clamp01(fVector3.SqrDistanceXZ(OwnerPosition, _target.Transform.position) / threshold);
+        }
+    }
 
-    public void OnOwnerDestroy() => throw new NotImplementedException();
+    protected override void OnCreate()
+    {
+        _muzzle = base.Transform.Find(MuzzleChild) ?? base.Transform;
+        _reloadVFX = base.Transform.FindDescendant(ReloadChild);
+        SetReloadVFX(false);
+        // TODO(presentation): _weaponFireEffect = the first PlayParticleSystemOnWeaponFire below the weapon.
+    }
 
-    public void SetReloadVFX(bool state) => throw new NotImplementedException();
+    protected override void OnDestroy() => Reset();
 
-    public void OnTier0AssetBundlesLoaded() => throw new NotImplementedException();
+    protected override void OnLateUpdate()
+    {
+        if (_owner == null)
+            return;
 
-    private void updateChargeUpEffect(bool state) => throw new NotImplementedException();
+        if (_shooting && !_shootingVFX)
+            UpdateAttackVFX(true);
+        else if (!_shooting && _shootingVFX)
+            UpdateAttackVFX(false);
 
-    private void UpdateAttackVFX(bool state) => throw new NotImplementedException();
+        UpdateTargetMarkers();
+        // TODO(presentation): laser sights from getMuzzleTransform() to getTargetPt of each target, as BoxLiner lines.
+    }
 
-    private Transform getMuzzleTransform() => throw new NotImplementedException();
+    public void OnWeaponAttached(Transform parent)
+    {
+        // TODO(presentation): hide the main fire effect (PlayParticleSystemOnWeaponFire).
+        if (string.IsNullOrEmpty(Config.AltFXTemplateName) || _owner == null)
+            return;
 
-    public static void ShowWeaponEffects(Vector3 muzzlePt, Unit target, WeaponData config, DamageVSData? damageConfig) =>
-        throw new NotImplementedException();
+        var ownerTransform = _owner.SceneObject.Transform;
+        if (!string.IsNullOrEmpty(Config.AltFXJoint))
+            _altFXTransform = ownerTransform.FindDescendant(Config.AltFXJoint);
+        _altFXTransform ??= ownerTransform;
+        if (_altFXObj == null)
+            _altFXObj = PooledObjectManager.Alloc(Config.AltFXTemplateName, _altFXTransform);
+        if (_altFXObj != null)
+            _muzzle_Alt = _altFXObj.Transform.Find(MuzzleChild) ?? base.Transform;
+    }
 
-    public static Vector3 CalcVisualTargetPt(Vector3 muzzlePt, Unit? target, bool onSurface, bool randomVisualTargetPt) =>
-        throw new NotImplementedException();
+    public void OnOwnerDestroy()
+    {
+        if (_attackVFXOwner == null)
+            return;
+        _attackVFXOwner.SetActive(false);
+        PooledObjectManager.Free(_attackVFXOwner, Config.AttackVFX_Owner, particleSystem: true);
+        _attackVFXOwner = null;
+    }
 
-    private Vector3 getTargetPt(Unit? targetUnit) => throw new NotImplementedException();
+    public void SetReloadVFX(bool state)
+    {
+        if (_reloadVFX != null)
+            _reloadVFX.SceneObject.SetActive(state);
+    }
 
-    private void applyWeaponModVFX(WeaponStatMod mod) => throw new NotImplementedException();
+    public void OnTier0AssetBundlesLoaded() =>
+        _mySoundBoard = SoundBoards.GetSoundBoard(Config.SoundBoardName, Config.SecondarySoundBoardName);
 
-    private void removeWeaponModVFX(WeaponStatMod mod) => throw new NotImplementedException();
+    private void updateChargeUpEffect(bool state)
+    {
+        if (_chargeUpObj != null && _chargeUpObj.ActiveSelf != state)
+            _chargeUpObj.SetActive(state);
+    }
+
+    private void UpdateAttackVFX(bool state)
+    {
+        if (_attackVFXOwner == null)
+            return;
+        _attackVFXOwner.SetActive(false);
+        _shootingVFX = state;
+        if (state)
+            _attackVFXOwner.SetActive(true);
+    }
+
+    private Transform getMuzzleTransform() => _muzzle_Alt != null && isAltFire ? _muzzle_Alt : _muzzle ?? base.Transform;
+
+    private void PlayMuzzleEffect()
+    {
+        // TODO(presentation): play _weaponFireEffect, or _weaponFireEffect_Alt while isAltFire.
+    }
+
+    /// <summary>The tracer and hit effect of one hit.</summary>
+    public static void ShowWeaponEffects(Vector3 muzzlePt, Unit target, WeaponData config, DamageVSData? damageConfig)
+    {
+        // TODO(devtools): onSurface and the hit effects follow PerformanceDebugViewer.EnableHitEffects.
+        const bool hitEffects = true;
+        var point = CalcVisualTargetPt(muzzlePt, target, hitEffects, config.RandomTargetPt);
+        // TODO(presentation): without a projectile, a white TracerTemplateName line from muzzlePt to point (LineManager).
+        if (GetHitEffect(target, damageConfig) is not { Length: > 0 } hitEffect)
+            return;
+        if (PooledObjectManager.Alloc(hitEffect, target.SceneObject.Transform, particleSystem: true, autoRecycleParticleSystem: true)
+            is not { } spark)
+            return;
+        spark.Transform.Position = point;
+        spark.Transform.LookAt(muzzlePt);
+    }
+
+    /// <summary>Where on the target a hit is drawn.</summary>
+    public static Vector3 CalcVisualTargetPt(Vector3 muzzlePt, Unit? target, bool onSurface, bool randomVisualTargetPt)
+    {
+        if (target == null)
+            return muzzlePt;
+
+        var position = target.SceneObject.Transform.Position;
+        if (target.GetComponent<BoxCollider>() is not { } box)
+            return position + Vector3.Up * UnboxedAimHeight;
+
+        var point = position + new Vector3(0f, box.Center.y, 0f);
+        if (randomVisualTargetPt)
+        {
+            var size = box.Size;
+            point += new Vector3(
+                QH.Random.Range(-VisualJitter * size.x, VisualJitter * size.x),
+                QH.Random.Range(0f, VisualJitter * size.y),
+                QH.Random.Range(-VisualJitter * size.z, VisualJitter * size.z));
+        }
+
+        if (onSurface)
+            point = box.ClosestPointOnBounds(muzzlePt) + (point - muzzlePt) * SurfaceShare;
+        return point;
+    }
+
+    private static Vector3 getTargetPt(Unit? targetUnit)
+    {
+        if (targetUnit == null)
+            return Vector3.Zero;
+        var position = targetUnit.SceneObject.Transform.Position;
+        return targetUnit.GetComponent<BoxCollider>() is { } box
+            ? position + new Vector3(0f, box.Center.y, 0f)
+            : position + Vector3.Up * UnboxedAimHeight;
+    }
+
+    private void CreatePresentationObjects()
+    {
+        if (!string.IsNullOrEmpty(Config.TargetingTemplate))
+        {
+            for (var i = 0; i < MaxTargets; i++)
+            {
+                if (PooledObjectManager.Alloc(Config.TargetingTemplate) is not { } marker)
+                    break;
+                marker.SetActive(false);
+                _targetingObjects.Add(marker);
+            }
+        }
+
+        // TODO(presentation): up to MaxTargets laser sights (BoxLiner) from Config.LaserTemplateName.
+        if (!string.IsNullOrEmpty(Config.ChargeUpTemplate) && _chargeUpObj == null)
+        {
+            _chargeUpObj = PooledObjectManager.Alloc(Config.ChargeUpTemplate, _muzzle ?? base.Transform);
+            _chargeUpObj?.SetActive(false);
+        }
+
+        if (!string.IsNullOrEmpty(Config.AttackVFX_Owner) && _owner != null && _attackVFXOwner == null)
+        {
+            _attackVFXOwner = PooledObjectManager.Alloc(Config.AttackVFX_Owner, _owner.SceneObject.Transform, particleSystem: true);
+            if (_attackVFXOwner != null)
+            {
+                foreach (var renderer in _attackVFXOwner.GetComponentsInChildren<Renderer>(includeInactive: true))
+                    renderer.Enabled = true;
+                _attackVFXOwner.SetActive(false);
+            }
+        }
+    }
+
+    private void ReleasePresentationObjects()
+    {
+        OnOwnerDestroy();
+        foreach (var marker in _targetingObjects)
+            PooledObjectManager.Free(marker, Config?.TargetingTemplate);
+        _targetingObjects.Clear();
+        if (_chargeUpObj != null)
+            PooledObjectManager.Free(_chargeUpObj, Config?.ChargeUpTemplate);
+        _chargeUpObj = null;
+        if (_altFXObj != null)
+            PooledObjectManager.Free(_altFXObj, Config?.AltFXTemplateName);
+        _altFXObj = null;
+        _muzzle_Alt = null;
+        _altFXTransform = null;
+        _shootingVFX = false;
+        // TODO(presentation): return the laser sights and reset both PlayParticleSystemOnWeaponFire effects.
+    }
+
+    private void UpdateTargetMarkers()
+    {
+        if (_targetingObjects.Count == 0)
+            return;
+
+        var ownerAlive = _owner!.IsAlive();
+        if (MaxTargets < 2)
+        {
+            ShowMarker(0, ownerAlive ? _target : null);
+            return;
+        }
+
+        if (_laserSightsTargets is not { } targets)
+            return;
+        for (var i = 0; i < targets.Length; i++)
+        {
+            for (var j = i + 1; j < targets.Length; j++)
+            {
+                if (targets[i] != null && targets[j] == targets[i])
+                    targets[j] = null;
+            }
+        }
+
+        for (var i = 0; i < MaxTargets && i < _targetingObjects.Count; i++)
+            ShowMarker(i, ownerAlive && i < targets.Length ? targets[i] : null);
+    }
+
+    private void ShowMarker(int index, Unit? unit)
+    {
+        var marker = _targetingObjects[index];
+        if (unit == null)
+        {
+            marker.SetActive(false);
+            return;
+        }
+
+        marker.SetActive(true);
+        marker.Transform.Position = getTargetPt(unit);
+    }
+
+    private void applyWeaponModVFX(WeaponStatMod mod)
+    {
+        if (string.IsNullOrEmpty(mod.ID) || string.IsNullOrEmpty(mod.ModVFX))
+            return;
+        var parent = (string.IsNullOrEmpty(mod.ModJoint) ? null : base.Transform.FindDescendant(mod.ModJoint)) ?? base.Transform;
+        if (PooledObjectManager.Alloc(mod.ModVFX, parent, particleSystem: true) is { } effect)
+            _weaponModVFX[mod.ID] = effect;
+    }
+
+    private void removeWeaponModVFX(WeaponStatMod mod)
+    {
+        if (string.IsNullOrEmpty(mod.ID) || string.IsNullOrEmpty(mod.ModVFX) || !_weaponModVFX.Remove(mod.ID, out var effect))
+            return;
+        PooledObjectManager.Free(effect, mod.ModVFX, particleSystem: true);
+    }
 }

@@ -12,23 +12,47 @@ public partial class Weapon : Component
     public uint ValidTargets = uint.MaxValue;
     public uint[] ValidTargetTiers = [uint.MaxValue, 0, 0, 0, 0];
     public WeaponData Config = null!;
+    private WeaponData _originalConfig = null!;
     public List<WeaponStatMod> ConfigMods = [];
     private readonly Dictionary<string, SceneObject> _weaponModVFX = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _modsTimeStamp = new(StringComparer.Ordinal);
     public DamageVSData? DamageConfig;
     public DamageVSData? ExplosionDamageConfig;
     private int _combo = 1;
+    private bool _isCharging;
+    private Transform? _reloadVFX;
+    private int _lastFrameRoundsWhereFired;
+    private int _fireChargeStartFrame;
     private bool _stimActive;
     private f32 _levelDamageModifier = f32.one;
+    private SoundBoard? _mySoundBoard;
     private Unit? _owner;
     private Unit? _target;
     private readonly Queue<Unit> _queuedTargets = new();
+    private bool _queuedTargetsAvailable = true;
+    private FloorToIntAccumulator _roundsToFire;
+    private bool _shooting;
+    private bool _shootingVFX;
+    private int _magazineRounds;
+    private bool _isReloading;
+    private int _reloadFrame;
     public int ResetAttackFrame = -1;
     private readonly List<SceneObject> _targetingObjects = [];
     private readonly List<SceneObject> _laserSights = [];
+    private Unit?[]? _laserSightsTargets;
+    private Transform? _muzzle;
+    private Transform? _muzzle_Alt;
     // TODO(presentation): PlayParticleSystemOnWeaponFire _weaponFireEffect and _weaponFireEffect_Alt.
     private f32 _attackAngle = (f32)DefaultAttackAngle;
+    private SceneObject? _chargeUpObj;
+    private SceneObject? _attackVFXOwner;
+    private WeaponEffectPosition _weaponEffectPosition;
+    private WeaponEffectRotation _weaponEffectRotation;
+    private float _sameTargetUpTime;
+    private Transform? _altFXTransform;
+    private SceneObject? _altFXObj;
     public bool isAltFire;
+    private bool _twoMinuteBoostApplied;
 
     public Unit? Owner
     {
@@ -45,7 +69,11 @@ public partial class Weapon : Component
     public bool PreAttackAnim { get; set; }
 
     /// <summary>Hands the weapon back to the factory.</summary>
-    public virtual void Die() => throw new NotImplementedException();
+    public virtual void Die()
+    {
+        if (WeaponFactory.HasInstance)
+            WeaponFactory.Instance.Despawn(this, _owner);
+    }
 
     public void Respawn() { }
 

@@ -3,8 +3,39 @@ namespace Game.Battle;
 /// <summary>Picks the units a bump pushes and works out each push.</summary>
 public static class BumpUtility
 {
-    public static void AddBump(Unit requester, fVector3 bumpLocation, f32 bumpRadius, f32 bumpForce, float bumpTime, uint validUnits) =>
-        throw new NotImplementedException();
+    private static readonly List<Unit> _candidates = [];
 
-    public static void BumpUnit(Unit unit, fVector3 bumpLocation, f32 bumpForce, float bumpTime) => throw new NotImplementedException();
+    /// <summary>Pushes every admitted unit around the point away from it.</summary>
+    /// <param name="validUnits">Bit n admits units of the kind whose value is n.</param>
+    public static void AddBump(Unit requester, fVector3 bumpLocation, f32 bumpRadius, f32 bumpForce, float bumpTime, uint validUnits)
+    {
+        if (bumpForce <= f32.zero || bumpRadius <= f32.zero)
+            return;
+
+        // The registry's list is shared scratch, and a bumped unit may query it again.
+        _candidates.Clear();
+        _candidates.AddRange(UnitFactory.FindAllWithinRadius2D(bumpLocation, bumpRadius));
+        foreach (var unit in _candidates)
+        {
+            if ((validUnits & (1u << ((int)unit.UnitType & 31))) == 0
+                || unit.IsFalling()
+                || unit == requester
+                || BombShelterManager.CheckForShelter(unit))
+                continue;
+
+            BumpUnit(unit, bumpLocation, bumpForce, bumpTime);
+        }
+
+        _candidates.Clear();
+    }
+
+    public static void BumpUnit(Unit unit, fVector3 bumpLocation, f32 bumpForce, float bumpTime)
+    {
+        if (unit.GetComponent<IBumpable>() is not { } bumpable)
+            return;
+
+        var direction = (unit.Transform.position - bumpLocation).normalized;
+        bumpable.AddBump(direction * bumpForce, bumpTime);
+        unit.WasBumped();
+    }
 }

@@ -77,5 +77,22 @@ public partial class OmbrelUnitFacade : IUnitFacade
         return facade;
     }
 
-    public virtual void Initialize(SceneObject unitObject) => throw new NotImplementedException();
+    /// <summary>Gathers the components it forwards to. Without one of the required ones it stops where that one is missing.</summary>
+    public virtual void Initialize(SceneObject unitObject)
+    {
+        _props = unitObject.As<IUnitProperties>(required: true);
+        _movable = unitObject.As<IMovable>();
+        _moving = unitObject.As<IMovingObject>(required: true);
+        _speeder = unitObject.As<IDefineSpeed>(required: true);
+        _pathFinderOptions = unitObject.As<IPathFinderOptions>() ?? new PathFinderOptions();
+        _pathNavOptions = unitObject.As<IPathNavigationOptions>() ?? new PathNavigationOptions();
+        isMovable = _movable != null;
+        sceneObject = unitObject;
+        collider = unitObject.GetComponent<Collider>();
+        isAlive = true;
+        hasArrivedAtDestination = true;
+        Unit = unitObject.GetComponent<Unit>() ?? throw new NullReferenceException($"{unitObject.Name} has no {nameof(Battle.Unit)}.");
+        // The unit may wake after this component and take its transform only then.
+        transform = Unit.Transform != null ? Unit.Transform : unitObject.RequireComponent<fTransform>();
+    }
 }

@@ -9,7 +9,8 @@ public partial class OmbrelUnitFacadeComponent : Component, IGetUnitFacade
 
     public IUnitFacade facade => _facade;
 
-    protected override void OnCreate() => throw new NotImplementedException();
+    protected override void OnCreate() => _facade.Initialize(SceneObject);
 
-    protected override void OnDestroy() => throw new NotImplementedException();
+    // Groups drop facades that are no longer alive; the facade itself keeps answering.
+    protected override void OnDestroy() => _facade.isAlive = false;
 }

@@ -3,7 +3,7 @@ using Ombrel.Units;
 namespace Game.Battle;
 
 /// <summary>Orders unit facades by their fixed-point distance to a point; missing ones count as farthest.</summary>
-public sealed class UnitFacadeDistanceComparer(bool ascending) : IComparer<IUnitFacade>
+public sealed class UnitFacadeDistanceComparer(bool ascending) : IComparer<IUnitFacade?>
 {
     private readonly int _sortDir = ascending ? 1 : -1;
 

@@ -8,6 +8,7 @@ public partial class NavigationColliderObstacle : Component, IDynamicObstacle, I
 {
     public int _exceptionsMask;
 
+    private readonly List<Cell> _covered = [];
     private Bounds _bounds;
     private IGrid? _lastGrid;
     private Vector3[]? _points;
@@ -15,7 +16,17 @@ public partial class NavigationColliderObstacle : Component, IDynamicObstacle, I
     public AttributeMask exceptionsMask
     {
         get => _exceptionsMask;
-        set => throw new NotImplementedException();
+        set
+        {
+            if (_exceptionsMask == value)
+                return;
+
+            var blocking = _lastGrid != null;
+            UpdateCells(false);
+            _exceptionsMask = value;
+            if (blocking)
+                UpdateCells(true);
+        }
     }
 
     public Vector3 position => Transform.Position;
@@ -30,5 +41,47 @@ public partial class NavigationColliderObstacle : Component, IDynamicObstacle, I
 
     protected override void OnDisable() => UpdateCells(false);
 
-    private void UpdateCells(bool block) => throw new NotImplementedException();
+    private void UpdateCells(bool block)
+    {
+        if (_points == null && GetComponent<BoxCollider>() is { } box)
+        {
+            var local = new Bounds(box.Center, box.Size);
+            _points = Math3D.ToPointsXZ(Transform, local);
+            _bounds = Math3D.ToBounds(Transform, local);
+        }
+
+        if (!block)
+        {
+            if (_lastGrid != null)
+                SetCells(_lastGrid, block: false);
+            _lastGrid = null;
+            return;
+        }
+
+        var grid = GridManager.instance.GetGrid(position);
+        if (_lastGrid != null && grid != _lastGrid)
+            SetCells(_lastGrid, block: false);
+        _lastGrid = grid;
+        if (grid != null)
+            SetCells(grid, block: true);
+    }
+
+    private void SetCells(IGrid grid, bool block)
+    {
+        if (_points == null)
+            return;
+
+        _covered.Clear();
+        grid.GetCoveredCells(_bounds, _covered);
+        foreach (var cell in _covered)
+        {
+            if (!Math3D.ContainsPointXZ(_points, cell.position))
+                continue;
+
+            if (block)
+                cell.AddDynamicObstacle(this);
+            else
+                cell.RemoveDynamicObstacle(this);
+        }
+    }
 }

@@ -13,10 +13,15 @@ public partial class NavigationObstacle : Component, IDynamicObstacle, IPosition
 
     private bool _active;
 
+    // What the last toggle asked for. Requests made outside a step wait for the next one, so they are compared with
+    // each other rather than with the cells, which lag behind.
+    private bool _requested;
+    private Action? _applyRequested;
+
     public bool IsActive
     {
         get => _active;
-        set => _active = value;
+        set => _active = _requested = value;
     }
 
     public AttributeMask exceptionsMask
@@ -31,12 +36,39 @@ public partial class NavigationObstacle : Component, IDynamicObstacle, IPosition
     {
     }
 
-    public void Toggle(bool active) => throw new NotImplementedException();
+    public void Toggle(bool active)
+    {
+        if (!EngineObject.IsAlive(this) || active == _requested)
+            return;
+
+        _requested = active;
+        if (Simulation.Unsafe)
+        {
+            // Every peer changes its grid in the same step.
+            SimulationAlarm.Schedule(Simulation.frame + 1, _applyRequested ??= ApplyRequested);
+            return;
+        }
+
+        ApplyRequested();
+    }
 
     /// <summary>Sent by name to every component of a dying unit.</summary>
     public void OnDeathMessage() => Toggle(false);
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+        if (ToggleOnEnable)
+            Toggle(true);
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable() => Toggle(false);
+
+    private void ApplyRequested()
+    {
+        if (!EngineObject.IsAlive(this) || _active == _requested)
+            return;
+
+        _active = _requested;
+        OmbrelUtility.SetLocalAreaAttributes(this, Transform, Bounds, exceptionsMask, _active);
+    }
 }

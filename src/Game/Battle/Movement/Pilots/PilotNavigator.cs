@@ -1,15 +1,20 @@
 using Ombrel.Common;
+using Ombrel.PathFinding;
 using Ombrel.Steering.Components;
+using Path = Ombrel.PathFinding.Path;
 
 namespace Game.Battle;
 
 /// <summary>Turns a pilot's goal into move orders for its path following, re-planning at most twice a second.</summary>
 public partial class PilotNavigator : ExtendedComponent, INavigation
 {
+    /// <summary>Walk straight along the waypoints instead of finding a path.</summary>
     public bool DirectMoveMode;
 
     private readonly float _arrivalDistance = 0.08f;
     private readonly float _replanRate = 0.5f;
+
+    // Marks that no destination has been searched for yet.
     private readonly fVector3 _noSearchPosition = new(-100, -100, -100);
     private int _replanFrame;
     private fVector3? _targetPosition;
@@ -27,6 +32,7 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
 
     public bool HasDestinationPath => _steerForPath != null && _steerForPath.currentPath != null;
 
+    /// <summary>Planned in the next step that may plan.</summary>
     public fVector3 Destination
     {
         get => _targetPosition ?? fVector3.zero;
@@ -47,13 +53,106 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
 
     public void UpdateGoal() => _forceUpdateGoal = true;
 
-    public void Stop() => throw new NotImplementedException();
+    public void Stop()
+    {
+        if (!_reachedDestination)
+            Reset();
+    }
 
-    public void Reset() => throw new NotImplementedException();
+    public void Reset()
+    {
+        _reachedDestination = true;
+        _lastSearchPosition = _noSearchPosition;
+        _targetPosition = null;
+        if (FindSquadInFormation() is { } squad && squad.Leader == _unit)
+            squad.Stop();
+        if (_steerForPath != null)
+            _steerForPath.Stop();
 
-    protected override void OnSimulationEnable() => throw new NotImplementedException();
+        // TODO(devtools): with DebugAI.DebugUnitNavigation, draw a red line of width 1 from the pilot 15 units up.
+    }
+
+    protected override void OnSimulationEnable()
+    {
+        _unit = GetComponent<Unit>();
+        _steerForPath = GetComponent<SteerForPathComponent>();
+        _unitCanPath = [.. GetComponents<IUnitCanPath>()];
+        _lastSearchPosition = _noSearchPosition;
+    }
 
     protected override void OnSimulationDisable() => Stop();
 
-    protected override void OnSimulationUpdate() => throw new NotImplementedException();
+    protected override void OnSimulationUpdate()
+    {
+        if (Simulation.frame < _replanFrame && !_reachedDestination && !_forceUpdateGoal)
+            return;
+
+        foreach (var canPath in _unitCanPath)
+        {
+            if (!canPath.CanPath)
+                return;
+        }
+
+        UpdateGoals();
+        _replanFrame = Simulation.TimeToFrame(Simulation.time + _replanRate);
+    }
+
+    private void UpdateGoals()
+    {
+        _forceUpdateGoal = false;
+        if (_targetPosition is not { } destination)
+            return;
+        if (destination == _lastSearchPosition && _steerForPath != null && _steerForPath.currentPath != null)
+            return;
+
+        _reachedDestination = false;
+        _lastSearchPosition = destination;
+        if (_steerForPath == null)
+            return;
+
+        _steerForPath.arrivalDistance = _arrivalDistance;
+        if (FindSquadInFormation() is { } squad)
+        {
+            if (squad.Leader == _unit)
+                squad.MoveTo(destination);
+            return;
+        }
+
+        MoveUnitTo(destination);
+
+        // TODO(devtools): with DebugAI.DebugUnitNavigation, draw green lines of width 0.5 from the pilot 5 units up and to the goal.
+    }
+
+    private void MoveUnitTo(fVector3 destination)
+    {
+        if (DirectMoveMode)
+        {
+            var waypoints = _waypoints ?? [];
+            var path = new Path(waypoints.Length + 2);
+            path.Push(new Position((Vector3)destination));
+            for (var i = waypoints.Length - 1; i >= 0; i--)
+                path.Push(new Position((Vector3)waypoints[i]));
+            path.Push(new Position((Vector3)_unit!.Transform.position));
+            _steerForPath!.MoveAlong(path);
+            _waypoints = null;
+            return;
+        }
+
+        var unitMask = _unit == null ? 0 : 1 << (int)_unit.UnitType;
+        var from = _unit == null ? Transform.Position : (Vector3)_unit.Transform.position;
+        if (PortalActionZiplineHelper.TryGetWaypoint(unitMask, from, (Vector3)destination, out var waypoint))
+            _steerForPath!.MoveTo(destination, [waypoint]);
+        else
+            _steerForPath!.MoveTo(destination, append: false);
+    }
+
+    /// <summary>The unit's squad, when the unit keeps its place in the squad's formation and so leaves moving to the squad.</summary>
+    private Squad? FindSquadInFormation()
+    {
+        if (_unit == null || _unit.SquadID == 0)
+            return null;
+
+        var squad = TeamSquadManager.FindSquad(_unit.Team, _unit.SquadID);
+        return squad != null && squad.InValidFormation(_unit) ? squad : null;
+    }
 }

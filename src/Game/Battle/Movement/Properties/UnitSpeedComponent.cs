@@ -35,7 +35,11 @@ public partial class UnitSpeedComponent : Component, IDefineSpeed
 
     public virtual f32 GetPreferredSpeed(fVector3 currentMovementDirection) => _unitSpeed?.RunSpeed ?? f32.zero;
 
-    public virtual void CloneFrom(IDefineSpeed speedComponent) => throw new NotImplementedException();
+    public virtual void CloneFrom(IDefineSpeed speedComponent)
+    {
+        if (speedComponent is UnitSpeedComponent other && other != null)
+            _unitSpeed = other._unitSpeed;
+    }
 
-    protected override void OnCreate() => throw new NotImplementedException();
+    protected override void OnCreate() => _unitSpeed ??= GetComponent<IUnitSpeed>();
 }

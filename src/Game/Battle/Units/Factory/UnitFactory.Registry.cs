@@ -41,7 +41,7 @@ public partial class UnitFactory
         enemy != null && enemy.Team != allyTeam && enemy is CombatUnit && enemy.IsActiveAndEnabled && enemy.IsAlive();
 
     /// <summary>Fires the death event; called by the dying unit.</summary>
-    public void OnUnitDeath(Unit deadUnit, Unit? optionalKiller) => throw new NotImplementedException();
+    public void OnUnitDeath(Unit deadUnit, Unit? optionalKiller) => BattleEvents.UnitDeath.Fire(deadUnit, optionalKiller);
 
     /// <summary>Forgets a unit that is reset for its pool or destroyed.</summary>
     public void OnUnitDestroy(Unit unitDestroyed)

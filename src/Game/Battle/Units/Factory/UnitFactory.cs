@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Game.Battle;
 
 /// <summary>
@@ -21,11 +23,23 @@ public partial class UnitFactory : SingletonComponent<UnitFactory>
     /// <summary>Asset loads that the preloading started and that have not completed.</summary>
     protected internal int _numOutstandingLoads;
 
-    protected override void OnCreate() => throw new NotImplementedException();
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupManager.AddStartupTask(Startup, typeof(AssetManager), typeof(MirovanDataManager));
+    }
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+        MirovanEvents.GameStateExited.Add(OnGameStateExit);
+        BattleEvents.ServerCommanderSynced.Add(OnServerCommanderSynced);
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+        MirovanEvents.GameStateExited.Remove(OnGameStateExit);
+        BattleEvents.ServerCommanderSynced.Remove(OnServerCommanderSynced);
+    }
 
     /// <summary>Empties the registry whenever the application leaves a state.</summary>
     public void OnGameStateExit(GameState exitedState)
@@ -33,5 +47,10 @@ public partial class UnitFactory : SingletonComponent<UnitFactory>
         AllUnits.Clear();
         RedTeam.Clear();
         BlueTeam.Clear();
+    }
+
+    private static IEnumerator Startup()
+    {
+        yield return null;
     }
 }

@@ -3,19 +3,23 @@ namespace Game.Battle;
 /// <summary>Destructible scenery: health from a unit table entry, damaged by blasts, and told its fate by message.</summary>
 public class DecorUnit : Component
 {
+    public const string DamageMessage = "OnDamageMessage";
+    public const string DeathMessage = "OnDeathMessage";
+
+    /// <summary>The enabled scenery objects, in the order they were enabled.</summary>
     public static readonly List<DecorUnit> AllDecorUnits = [];
 
     public string? UnitDataID;
     public bool Invulnerable;
     private UnitData? _config;
     private f32 _health;
-    private bool _dead;
     private Bounds _localBounds;
     private UnitFactory.UnitType _unitType;
 
-    public new bool IsAlive => throw new NotImplementedException();
+    // Life is read from the health alone; a reused object comes back alive when its entry gives it health again.
+    public new bool IsAlive => _health.value > 0;
 
-    public bool IsDead => throw new NotImplementedException();
+    public bool IsDead => !IsAlive;
 
     public UnitData? Config => _config;
 
@@ -23,13 +27,44 @@ public class DecorUnit : Component
 
     public Bounds LocalBounds => _localBounds;
 
-    protected override void OnEnable() => throw new NotImplementedException();
+    public f32 Health => _health;
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+        AllDecorUnits.Add(this);
+        _localBounds = ColliderUtility.GetBounds(GetComponent<Collider>());
+        if (UnitDataID is not { } id || !MirovanDataManager.UnitDatabase.TryGetValue(id, out UnitData? config))
+            return;
 
-    public bool TakeDamage(f32 damage) => throw new NotImplementedException();
+        _config = config;
+        _health = (f32)config.HitPoints;
+        _unitType = EnumUtility<UnitFactory.UnitType>.ToEnum(config.UnitType);
+    }
 
-    public void Hit() => throw new NotImplementedException();
+    protected override void OnDisable() => AllDecorUnits.Remove(this);
 
-    public void Die() => throw new NotImplementedException();
+    /// <returns>Whether the object is still standing afterwards.</returns>
+    public bool TakeDamage(f32 damage)
+    {
+        if (this == null || !IsAlive || !IsActiveAndEnabled)
+            return false;
+
+        if (!Invulnerable)
+            _health -= damage;
+        if (_health.value <= 0)
+        {
+            _health = f32.zero;
+            Die();
+        }
+        else
+        {
+            Hit();
+        }
+
+        return IsAlive;
+    }
+
+    public void Hit() => SendMessage(DamageMessage);
+
+    public void Die() => SendMessage(DeathMessage);
 }

@@ -7,7 +7,12 @@ public class TeamSquadManager : SingletonComponent<TeamSquadManager>
     private readonly SquadManager _blueTeam = new();
 
     /// <summary>A new squad id of that side on the server; 0 on a client.</summary>
-    public static int NextServerSquadID(UnitFactory.TeamColor team) => throw new NotImplementedException();
+    public static int NextServerSquadID(UnitFactory.TeamColor team)
+    {
+        if (Referee.Instance is not { IsServer: true } || !HasInstance)
+            return 0;
+        return Instance.FindByTeam(team)?.NextSquadId() ?? 0;
+    }
 
     public static Squad? FindSquad(UnitFactory.TeamColor team, int squadID) =>
         HasInstance ? Instance.FindByTeam(team)?.FindSquad(squadID) : null;

@@ -2,11 +2,59 @@ namespace Game.Battle;
 
 public partial class CombatUnit
 {
-    public fVector3 calcLosRayTestOrigin(fVector3 position) => throw new NotImplementedException();
+    /// <summary>The eye point at a position, raised further while a mortar is the active weapon.</summary>
+    public fVector3 calcLosRayTestOrigin(fVector3 position)
+    {
+        fVector3 origin = position + fVector3.up * LosHeight;
+        if (ActiveWeapon != null && ActiveWeapon.Config.Mortar)
+            origin += fVector3.up * MORTAR_LOS_OFFSET;
+        return origin;
+    }
 
-    public bool checkLOS(Unit u, fVector3 rayTestOrigin, f32 d, Weapon? w) => throw new NotImplementedException();
+    /// <summary>True when nothing on the blocker layers lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
+    public bool checkLOS(Unit u, fVector3 rayTestOrigin, f32 d, Weapon? w)
+    {
+        if (!CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask, out RaycastHit hit))
+            return true;
 
-    public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d) => throw new NotImplementedException();
+        // TODO(devtools): draw the ray while targeting is being debugged
+        return LoSBlocker.FindLoSBlocker(hit.Collider.SceneObject) is { } blocker && !blocker.CanBlock(this, w);
+    }
 
-    public bool CheckLOS(fVector3 position, Unit target) => throw new NotImplementedException();
+    /// <summary>True when a targeting blocker lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
+    public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d) =>
+        CastTowards(u, rayTestOrigin, d, TargetingBlockerLayerMask, out _);
+
+    /// <summary>Whether this unit, standing at the position, sees the target. Every blocker blocks here, mortar or not.</summary>
+    public bool CheckLOS(fVector3 position, Unit target)
+    {
+        fVector3 origin = calcLosRayTestOrigin(position);
+        f32 d = fVector3.Distance(origin, target.Transform.position);
+        WeaponData? weapon = ActiveWeapon != null ? ActiveWeapon.Config : null;
+
+        var roofClear = true;
+        if (weapon is { Mortar: true })
+        {
+            fVector3 up = (origin - position).normalized;
+            roofClear = !Physics.Raycast((Vector3)position, (Vector3)up, (float)d, LosBlockerLayerMask);
+        }
+
+        var eyeClear = false;
+        if (weapon is { AnimDisThreshold: > 0f })
+        {
+            fVector3 eye = position + fVector3.up * LosHeight;
+            eyeClear = checkLOS(target, eye, fVector3.Distance(eye, target.Transform.position), null);
+        }
+
+        return eyeClear || (checkLOS(target, origin, d, null) && roofClear);
+    }
+
+    private float LosHeight => Config?.LosHeight ?? 0f;
+
+    private static bool CastTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers, out RaycastHit hit)
+    {
+        fVector3 eye = u.Transform.position + fVector3.up * (u.Config?.LosHeight ?? 0f);
+        fVector3 direction = (eye - rayTestOrigin).normalized;
+        return Physics.Raycast((Vector3)rayTestOrigin, (Vector3)direction, out hit, (float)d, layers);
+    }
 }

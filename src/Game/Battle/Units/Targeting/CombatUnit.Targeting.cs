@@ -4,12 +4,16 @@ public partial class CombatUnit
 {
     private const int TargetTierCount = 5;
 
+    // Half a step behind the facing plane still counts as ahead for a drive-by.
+    private static readonly f32 DriveByBehindTolerance = (f32)(-0.1f);
+
+    // Shared scratch storage: one target choice runs at a time, inside the step.
     private static readonly f32[] ChooseBestTargetTierDistances = new f32[TargetTierCount];
     private static readonly CombatUnit?[] ChooseBestTargetTierUnits = new CombatUnit?[TargetTierCount];
     private static List<CombatUnit>[]? ChooseBestTargetMultipleTierTargets;
 
     private CombatUnit? _chooseBestTarget;
-    private int _chooseBestTargetFrame;
+    private int _chooseBestTargetFrame = -1;
     private Weapon? _chooseBestTargetWeapon;
     private bool _chooseBestDriveByMode;
     private bool _chooseIgnoreLeaderTargetMode;
@@ -20,17 +24,230 @@ public partial class CombatUnit
 
     private static fVector3 referencePosition;
 
-    public CombatUnit? ChooseBestTarget(Weapon? weapon, bool driveByMode, bool doLOS, bool ignoreLeaderTarget, bool ignoreWeaponAttackRange) =>
-        throw new NotImplementedException();
+    /// <summary>
+    /// The nearest eligible enemy in the highest tier of the weapon's target list, cached for the frame. A pilot that meets
+    /// a Grandar it may ride starts its rodeo or grapple here instead, and gets no target.
+    /// </summary>
+    public CombatUnit? ChooseBestTarget(Weapon? weapon, bool driveByMode, bool doLOS, bool ignoreLeaderTarget, bool ignoreWeaponAttackRange)
+    {
+        weapon ??= ActiveWeapon;
+        if (Simulation.frame == _chooseBestTargetFrame && ReferenceEquals(weapon, _chooseBestTargetWeapon)
+            && driveByMode == _chooseBestDriveByMode && ignoreLeaderTarget == _chooseIgnoreLeaderTargetMode
+            && ignoreWeaponAttackRange == _chooseIgnoreWeaponAttackRange)
+        {
+            return _chooseBestTarget;
+        }
 
-    public bool IsValidTarget(Unit? unit, Weapon? weapon) => throw new NotImplementedException();
+        _chooseBestTargetFrame = Simulation.frame;
+        _chooseBestTargetWeapon = weapon;
+        _chooseBestDriveByMode = driveByMode;
+        _chooseIgnoreLeaderTargetMode = ignoreLeaderTarget;
+        _chooseIgnoreWeaponAttackRange = ignoreWeaponAttackRange;
+        _chooseBestTarget = null;
+        if (weapon == null)
+            return null;
 
-    public bool driveByFovCheck(Unit target) => throw new NotImplementedException();
+        fVector3 origin = calcLosRayTestOrigin(Transform.position);
+        Array.Fill(ChooseBestTargetTierDistances, f32.MaxValue);
+        Array.Clear(ChooseBestTargetTierUnits);
+        bool multi = weapon.MaxTargets >= 2;
+        if (multi)
+            PrepareMultipleTargets(weapon.MaxTargets);
 
-    public void SortCombatUnits(List<CombatUnit> units, fVector3 refPosition) => throw new NotImplementedException();
+        f32 perception = (f32)(Config is { } data ? data.PerceptionRange * data.PerceptionRange : 0f);
+        f32 maximum = ignoreWeaponAttackRange ? f32.zero : (f32)(weapon.Config.MaximumRange * weapon.Config.MaximumRange);
+        f32 minimum = (f32)(weapon.Config.MinimumRange * weapon.Config.MinimumRange);
+        f32 pathEndRange = ActiveWeapon != null ? (f32)ActiveWeapon.Config.MaximumRange : f32.zero;
+        fVector3 position = Transform.position;
 
-    public static int CompareCombatUnitPosition(CombatUnit a, CombatUnit b) => throw new NotImplementedException();
+        List<Unit> candidates = UnitFactory.AllUnits;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is not CombatUnit candidate || candidate == null || !candidate.SceneObject.ActiveInHierarchy)
+                continue;
+            if (!IsValidTarget(candidate, weapon))
+                continue;
+            if (CanRodeo && candidate.UnitType == UnitFactory.UnitType.Grandar && candidate is Troop grandar && TryRide(grandar))
+                return null;
+            if (UnitType == UnitFactory.UnitType.Grandar && candidate is Troop && this is Troop self && ReferenceEquals(candidate, self.RodeoEnemy))
+                continue;
+            if (candidate.IsCarried)
+                continue;
 
-    public static bool ConfirmUnitInView(Unit? unit, fVector3 position, fVector3 forward, f32 fovDegrees, f32 maxDist, bool counterAttacking) =>
-        throw new NotImplementedException();
+            int tier = TierOf(weapon, candidate);
+            if (tier < 0 || (driveByMode && !driveByFovCheck(candidate)))
+                continue;
+
+            f32 d = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
+            if (!(d > minimum) || (!ignoreWeaponAttackRange && !(d < maximum)) || !(d < perception))
+                continue;
+
+            if (d < ChooseBestTargetTierDistances[tier])
+            {
+                f32 length = fVector3.Distance(origin, candidate.Transform.position);
+                if ((!doLOS || checkLOS(candidate, origin, length, weapon)) && !hasTargetingBlocker(candidate, origin, length)
+                    && canAttackFromPathEnd(candidate, pathEndRange))
+                {
+                    ChooseBestTargetTierDistances[tier] = d;
+                    ChooseBestTargetTierUnits[tier] = candidate;
+                }
+            }
+
+            if (multi && (!doLOS || checkLOS(candidate, origin, fMath.Sqrt(d), weapon)))
+                ChooseBestTargetMultipleTierTargets![tier].Add(candidate);
+        }
+
+        if (multi)
+            FillMultipleTargets(weapon.MaxTargets, position);
+
+        foreach (CombatUnit? best in ChooseBestTargetTierUnits)
+        {
+            if (best != null)
+                return _chooseBestTarget = best;
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether this unit may engage the unit with the weapon, its active one when none is given.</summary>
+    public bool IsValidTarget(Unit? unit, Weapon? weapon)
+    {
+        if (unit == null || unit.Config == null)
+            return false;
+        if (unit.Team == Team || unit.HitPoints <= f64.zero || unit.IsCarried)
+            return false;
+
+        weapon ??= ActiveWeapon;
+        if (weapon != null && ((weapon.ValidTargets & TypeBit(unit.UnitType)) == 0 || !weapon.VerifyHeightDifference(unit)))
+            return false;
+
+        if (unit is CombatUnit combatUnit)
+        {
+            bool seesThroughCloak = combatUnit.IsCloaked && weapon != null && weapon.Config.SeeCloaked;
+            if (!seesThroughCloak && (combatUnit.TargettableMask & TypeBit(UnitType)) == 0)
+                return false;
+            if (!combatUnit.CanBeAttacked)
+                return false;
+        }
+
+        return Simulation.frame >= _spawnSicknessFrameCount;
+    }
+
+    /// <summary>Whether the target lies ahead of the plane through this unit across its facing.</summary>
+    public bool driveByFovCheck(Unit target) =>
+        fVector3.Dot(target.Transform.position - Transform.position, Transform.forward) > DriveByBehindTolerance;
+
+    /// <summary>Orders the units by horizontal distance from the point, nearest first; equally distant ones keep their order.</summary>
+    public void SortCombatUnits(List<CombatUnit> units, fVector3 refPosition)
+    {
+        referencePosition = refPosition;
+
+        // An insertion sort: stable, allocation-free, and the lists hold a handful of units.
+        for (var i = 1; i < units.Count; i++)
+        {
+            CombatUnit unit = units[i];
+            int j = i - 1;
+            while (j >= 0 && CompareCombatUnitPosition(unit, units[j]) < 0)
+            {
+                units[j + 1] = units[j];
+                j--;
+            }
+
+            units[j + 1] = unit;
+        }
+    }
+
+    /// <summary>-1 when the first unit is strictly nearer the reference point on the ground plane, else 0.</summary>
+    public static int CompareCombatUnitPosition(CombatUnit a, CombatUnit b) =>
+        fVector3.SqrDistanceXZ(a.Transform.position, referencePosition) < fVector3.SqrDistanceXZ(b.Transform.position, referencePosition) ? -1 : 0;
+
+    /// <summary>Whether a live, targetable, registered unit lies within the distance and within the angle of the facing.</summary>
+    public static bool ConfirmUnitInView(Unit? unit, fVector3 position, fVector3 forward, f32 fovDegrees, f32 maxDist, bool counterAttacking)
+    {
+        if (unit == null || !UnitFactory.AllUnits.Contains(unit))
+            return false;
+
+        forward.y = f32.zero;
+        forward.Normalize();
+        if (!unit.SceneObject.ActiveInHierarchy || unit.TargettableMask == 0 || unit.HitPoints <= f64.zero)
+            return false;
+        if (counterAttacking)
+            return true;
+
+        fVector3 offset = unit.Transform.position - position;
+        offset.y = f32.zero;
+        f32 dist = offset.magnitude;
+        if (dist <= f32.zero)
+            return true;
+        if (dist >= maxDist)
+            return false;
+
+        return fovDegrees == fMath.Degrees360 || fVector3.Dot(offset / dist, forward) > fMath.CosDeg(fovDegrees);
+    }
+
+    private static uint TypeBit(UnitFactory.UnitType type) => 1u << ((int)type & 31);
+
+    private static int TierOf(Weapon weapon, Unit candidate)
+    {
+        uint bit = TypeBit(candidate.UnitType);
+        for (var tier = 0; tier < TargetTierCount; tier++)
+        {
+            if ((weapon.ValidTargetTiers[tier] & bit) != 0)
+                return tier;
+        }
+
+        return -1;
+    }
+
+    // The rodeo comes first; a grapple onto the same Grandar then takes over. Either way this frame's answer is no target.
+    private bool TryRide(Troop grandar)
+    {
+        var rodeo = false;
+        var rider = (Troop)this;
+        if (grandar.CanBeRodeoed(this))
+        {
+            rider.Rodeo(grandar.SceneObject);
+            rodeo = true;
+        }
+
+        if (grandar.CanBeGrapple_Rodeoed(this) && AllowToGrapple(grandar.Transform.position))
+        {
+            Grapple(grandar.SceneObject);
+            return true;
+        }
+
+        return rodeo;
+    }
+
+    private void PrepareMultipleTargets(int maxTargets)
+    {
+        if (ChooseBestTargetMultipleTierTargets == null)
+        {
+            ChooseBestTargetMultipleTierTargets = new List<CombatUnit>[TargetTierCount];
+            for (var i = 0; i < TargetTierCount; i++)
+                ChooseBestTargetMultipleTierTargets[i] = [];
+        }
+        else
+        {
+            foreach (List<CombatUnit> list in ChooseBestTargetMultipleTierTargets)
+                list.Clear();
+        }
+
+        if (MultipleTargets != null && MultipleTargets.Length == maxTargets)
+            Array.Clear(MultipleTargets);
+        else
+            MultipleTargets = new CombatUnit?[maxTargets];
+    }
+
+    private void FillMultipleTargets(int maxTargets, fVector3 position)
+    {
+        var n = 0;
+        for (var tier = 0; tier < TargetTierCount && n < maxTargets; tier++)
+        {
+            List<CombatUnit> list = ChooseBestTargetMultipleTierTargets![tier];
+            SortCombatUnits(list, position);
+            for (var i = 0; i < list.Count && n < maxTargets; i++)
+                MultipleTargets![n++] = list[i];
+        }
+    }
 }

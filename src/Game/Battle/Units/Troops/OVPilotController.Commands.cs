@@ -2,35 +2,144 @@ namespace Game.Battle;
 
 public partial class OVPilotController
 {
-    public void Configure(Unit owner, bool initial) => throw new NotImplementedException();
+    private const string PunchTrigger = "punch";
 
-    public void SetNavigation(bool navigationState) => throw new NotImplementedException();
+    public void Configure(Unit owner, bool initial)
+    {
+        if (initial)
+            theOwner = owner;
+    }
 
-    public void SetDestination(fVector3 goal, bool updateGoal, fVector3[]? via) => throw new NotImplementedException();
+    /// <summary>Switching navigation off also stops the path follower.</summary>
+    public void SetNavigation(bool navigationState)
+    {
+        canNavigate = navigationState;
+        if (!navigationState)
+            if (IsAlive(thePathfinder))
+                thePathfinder.Stop();
+    }
 
-    public f32 SqrDistanceToDestination => throw new NotImplementedException();
+    /// <summary>Hands the goal to the path follower; with <paramref name="updateGoal"/> a changed goal is planned anew at once.</summary>
+    public void SetDestination(fVector3 goal, bool updateGoal, fVector3[]? via)
+    {
+        if (thePathfinder == null || (theOwner != null && theOwner.IsSpawning()))
+            return;
 
-    public void SetDash(bool dashState) => throw new NotImplementedException();
+        bool changed = updateGoal && thePathfinder.Destination != goal;
+        thePathfinder.Destination = goal;
+        thePathfinder.Waypoints = via;
+        if (!changed)
+            return;
 
-    public void SetDashAngle(f32 dashAngle) => throw new NotImplementedException();
+        thePathfinder.Stop();
+        thePathfinder.UpdateGoal();
+    }
 
-    public void SetGrapple(bool state) => throw new NotImplementedException();
+    public f32 SqrDistanceToDestination =>
+        thePathfinder == null || thePathfinder.DestinationReached || theOwner == null
+            ? f32.zero
+            : fVector3.SqrDistanceXZ(thePathfinder.Destination, theOwner.Transform.position);
 
-    public void SetStim(bool stimState) => throw new NotImplementedException();
+    public void SetDash(bool dashState)
+    {
+        if (dashState == isDashing)
+            return;
 
-    public void SetVortexShield(bool vortexState) => throw new NotImplementedException();
+        isDashing = dashState;
+        if (theAnimator != null)
+            theAnimator.SetBool(DashHash, dashState);
+    }
 
-    public bool SetVortexShieldAnimation(bool state) => throw new NotImplementedException();
+    public void SetDashAngle(f32 dashAngle)
+    {
+        if (theAnimator != null)
+            theAnimator.SetFloat(DashAngleHash, (float)dashAngle);
+    }
 
-    public bool CanVortexShieldBlockDamage(Unit? source) => throw new NotImplementedException();
+    public void SetGrapple(bool state) => isGrappling = state;
 
-    public void Punch() => throw new NotImplementedException();
+    public void SetStim(bool stimState) => isStimmed = stimState;
 
-    public void SetAttack(bool attackState) => throw new NotImplementedException();
+    public void SetVortexShield(bool vortexState) => isInVortexShieldPose = vortexState;
 
-    public void Died() => throw new NotImplementedException();
+    public bool SetVortexShieldAnimation(bool state)
+    {
+        if (theAnimator == null)
+            return false;
 
-    public void Respawn() => throw new NotImplementedException();
+        theAnimator.SetBool(VortexShieldHash, state);
+        return true;
+    }
 
-    public void Reset() => throw new NotImplementedException();
+    /// <summary>Whether the raised vortex shield faces the source, within about 45 degrees of straight ahead.</summary>
+    public bool CanVortexShieldBlockDamage(Unit? source)
+    {
+        if (!isInVortexShieldPose || source == null || theOwner == null)
+            return false;
+
+        fVector3 toSource = fVector3.Normalize(source.Transform.position - theOwner.Transform.position);
+        return VortexShieldBlockDot < fVector3.Dot(toSource, theOwner.Transform.forward);
+    }
+
+    public void Punch()
+    {
+        if (theAnimator != null)
+            theAnimator.SetTrigger(PunchTrigger);
+    }
+
+    public void SetAttack(bool attackState) => canAttack = attackState;
+
+    public void Died()
+    {
+        dead = true;
+        if (theAnimator != null)
+            theAnimator.SetBool(DiedHash, true);
+        if (IsAlive(thePathfinder))
+            thePathfinder.Stop();
+    }
+
+    public void Respawn()
+    {
+        if (theAnimator != null)
+            theAnimator.SetBool(DiedHash, false);
+        if (IsAlive(thePathfinder))
+            thePathfinder.Stop();
+        canAttack = true;
+        dead = false;
+    }
+
+    /// <summary>Prepares the controller of a pooled troop for its next life, so that it acts exactly like a new one.</summary>
+    public void Reset()
+    {
+        _queuedAnimStates.Clear();
+        _animStates.Clear();
+        ResetAnimatorParameters();
+        if (IsAlive(thePathfinder))
+            thePathfinder.Reset();
+        canAttack = true;
+        dead = false;
+
+        // What the last life set must not reach the next one: a Grandar killed in its embark pose would stay frozen in it.
+        SimulationAlarm.Cancel(EmbarkPoseTimeOut);
+        canNavigate = true;
+        isDashing = false;
+        isGrappling = false;
+        isStimmed = false;
+        isInVortexShieldPose = false;
+        isStunned = false;
+        isInEmbarkPose = false;
+        doEmbarkPose = false;
+        AllowEmbarkPoseNoCargo = false;
+        embarkCargoUnit = null;
+        embarkEjectFrame = 0;
+    }
+
+    private void ResetAnimatorParameters()
+    {
+        if (theAnimator == null)
+            return;
+
+        foreach (AnimatorParameter parameter in theAnimator.Parameters)
+            theAnimator.SetFloat(parameter.NameHash, parameter.Default);
+    }
 }

@@ -2,16 +2,60 @@ namespace Game.Battle;
 
 public partial class OVPilotController
 {
-    protected override void OnEnable() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+        BattleEvents.UnitCargoChanged += OnUnitCargoChanged;
+        BattleEvents.UnitCargoRequest += OnUnitCargoRequested;
+        theAnimator = GetComponent<Animator>();
+        thePathfinder = GetComponent<INavigation>();
+        theWallRunner = GetComponent<IUnitActionWallRun>();
+        theJumper = GetComponent<IUnitActionJump>();
+        theZipliner = GetComponent<IUnitActionZipline>();
+        theRodeo = GetComponent<IUnitActionRodeo>();
+    }
 
-    protected override void OnDisable() => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+        BattleEvents.UnitCargoChanged -= OnUnitCargoChanged;
+        BattleEvents.UnitCargoRequest -= OnUnitCargoRequested;
+    }
 
-    protected override void OnStart() => throw new NotImplementedException();
+    protected override void OnStart() => findBoosterParticles();
 
-    protected override void OnUpdate() => throw new NotImplementedException();
+    protected override void OnUpdate()
+    {
+        bool stunned = theOwner != null && theOwner.IsStunned();
+        if (stunned != isStunned)
+        {
+            isStunned = stunned;
+            if (theAnimator != null)
+                theAnimator.SetBool(StunnedHash, stunned);
+        }
 
-    private void findBoosterParticles() => throw new NotImplementedException();
+        bool boosting = isWallRunning || isJumping || isZiplining || isRodeoMounting || isRodeoDismounting;
+        if (boosting != boosterParticlesOn && boosterParticles != null)
+        {
+            boosterParticlesOn = boosting;
+            foreach (ParticleSystem particles in boosterParticles)
+            {
+                if (particles == null)
+                    continue;
+                if (boosting)
+                    particles.Play(false);
+                else
+                    particles.Stop(false);
+            }
+        }
+
+        UpdateAnimation();
+    }
+
+    private void findBoosterParticles()
+    {
+        Transform? root = AppUtil.FindChildInTree(SceneObject, BoosterRootName);
+        boosterParticles = root == null ? null : [.. root.SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true)];
+    }
 
     /// <summary>Received by message once the character model has been built.</summary>
-    public void OnCharacterAssembled() => throw new NotImplementedException();
+    public void OnCharacterAssembled() => findBoosterParticles();
 }

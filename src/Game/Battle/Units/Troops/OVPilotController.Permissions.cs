@@ -2,49 +2,55 @@ namespace Game.Battle;
 
 public partial class OVPilotController
 {
-    public bool CanMove => throw new NotImplementedException();
+    public bool CanMove => canNavigate && theOwner != null && theOwner.Config != null && !dead && !theOwner.IsSpawning() && OutOfEmbark;
 
-    public bool CanPath => throw new NotImplementedException();
+    public bool CanPath => CanMove && !isJumping && !isWallRunning && !isZiplining;
 
-    public bool CanTurn => throw new NotImplementedException();
+    public bool CanTurn => !dead && !isDashing;
 
-    public bool CanGrapple => throw new NotImplementedException();
+    public bool CanGrapple =>
+        theOwner != null && theOwner.Config != null && !dead && !theOwner.IsSpawning() && OutOfEmbark && !isJumping && !isWallRunning
+        && !isZiplining && !isGrappling;
 
-    public bool CanAttack => throw new NotImplementedException();
+    public bool CanAttack => canAttack && !dead && !isSpawning && OutOfEmbark;
 
-    public bool IsMoving => throw new NotImplementedException();
+    public bool IsMoving => !dead && !isSpawning && OutOfEmbark && thePathfinder != null && !thePathfinder.DestinationReached;
 
-    public bool IsValidTarget => throw new NotImplementedException();
+    /// <summary>Whether other units may target this one.</summary>
+    public bool IsValidTarget => !isFalling && !dead;
 
     public bool CanJump
     {
-        get => throw new NotImplementedException();
+        get => theJumper != null;
         set { }
     }
 
-    public bool isJumping => throw new NotImplementedException();
+    public bool isJumping => theJumper != null && theJumper.IsJumping;
 
-    public bool isWallRunning => throw new NotImplementedException();
+    public bool isWallRunning => theWallRunner != null && theWallRunner.IsWallRunning;
 
-    public bool isZiplining => throw new NotImplementedException();
+    public bool isZiplining => theZipliner != null && theZipliner.IsZiplining;
 
-    public bool isRodeoMounting => throw new NotImplementedException();
+    public bool isRodeoMounting => theRodeo != null && theRodeo.IsMounting;
 
-    public bool isRodeoDismounting => throw new NotImplementedException();
+    public bool isRodeoDismounting => theRodeo != null && theRodeo.IsDismounting;
 
-    public bool IsParkouring => throw new NotImplementedException();
+    public bool IsParkouring => isJumping || isWallRunning || isZiplining;
 
-    public bool IsJumping => throw new NotImplementedException();
+    public bool IsJumping => isJumping;
 
-    public bool Ziplining => throw new NotImplementedException();
+    public bool Ziplining => isZiplining;
 
-    public bool isSpawning => throw new NotImplementedException();
+    public bool isSpawning => theOwner != null && theOwner.Config != null && theOwner.IsSpawning();
 
-    public bool isFalling => throw new NotImplementedException();
+    public bool isFalling => theOwner != null && theOwner.Config != null && theOwner.IsFalling();
 
-    public bool Dashing => throw new NotImplementedException();
+    public bool Dashing => isDashing;
 
-    public bool Grappling => throw new NotImplementedException();
+    public bool Grappling => isGrappling;
 
-    public bool isEmbarking => throw new NotImplementedException();
+    public bool isEmbarking => isInEmbarkPose || Simulation.frame < embarkEjectFrame;
+
+    // Neither holding the embark pose nor in the frames after leaving it or being ejected.
+    private bool OutOfEmbark => !isInEmbarkPose && Simulation.frame >= embarkEjectFrame;
 }

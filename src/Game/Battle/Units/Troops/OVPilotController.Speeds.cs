@@ -2,13 +2,13 @@ namespace Game.Battle;
 
 public partial class OVPilotController
 {
-    public f32 GetSpeedBonus => throw new NotImplementedException();
+    public f32 GetSpeedBonus => (isDashing ? dashSpeedBonus : f32.zero) + (isStimmed ? stimSpeedBonus : f32.zero);
 
-    public f32 RunSpeed => throw new NotImplementedException();
+    public f32 RunSpeed => !CanMove || dead ? f32.zero : (f32)theOwner!.Config!.MoveSpeed + GetSpeedBonus;
 
-    public f32 ParkourSpeed => throw new NotImplementedException();
+    public f32 ParkourSpeed => (f32)(theOwner?.Config?.ParkourSpeed ?? 0f) + GetSpeedBonus;
 
-    public f32 ZiplineSpeed => throw new NotImplementedException();
+    public f32 ZiplineSpeed => (f32)(theOwner?.Config?.ZiplineSpeed ?? 0f) + GetSpeedBonus;
 
-    public f32 TurnSpeed => throw new NotImplementedException();
+    public f32 TurnSpeed => dead || isDashing ? f32.zero : turnSpeed;
 }

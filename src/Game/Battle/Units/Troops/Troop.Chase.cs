@@ -2,18 +2,114 @@ namespace Game.Battle;
 
 public partial class Troop
 {
-    public override bool ChaseTarget(fVector3 pos, f32 stopDistance, bool forceNoGuardPosition, bool tryUpdateGoal) =>
-        throw new NotImplementedException();
+    /// <summary>
+    /// Moves the troop toward the position within its guard bounds, or toward the Grandar it wants to ride, and runs a dash under
+    /// way. True once it is within the stop distance and may act there.
+    /// </summary>
+    public override bool ChaseTarget(fVector3 pos, f32 stopDistance, bool forceNoGuardPosition, bool tryUpdateGoal)
+    {
+        if (BattleController.CeaseFire || !CanMove || _rodeoState == RodeoState.Rodeo)
+        {
+            if (_dashing)
+                stopDashing();
+            if (_pilotController != null)
+                _pilotController.SetNavigation(false);
+            return false;
+        }
 
-    public bool ChaseTargetVia(fVector3 pos, f32 stopDistance, fVector3[]? via, bool tryUpdateGoal) => throw new NotImplementedException();
+        if (_coreDashEnabled && _ombrelSteerForPathComponent != null && _ombrelSteerForPathComponent.nextNodePosition is { } next)
+            dashToPositionAttempt((fVector3)next);
 
-    public override bool canAttackFromPathEnd(CombatUnit? tar, f32 atkRange) => throw new NotImplementedException();
+        if (!forceNoGuardPosition)
+            WithinGuardBounds(pos, true, out pos, ref stopDistance);
 
-    public void SetTempTether(fVector3 tetherPoint, f32 distance) => throw new NotImplementedException();
+        if (_rodeoState == RodeoState.Acquire)
+        {
+            if (RodeoEnemy != null)
+            {
+                pos = RodeoEnemy.Transform.position;
+                stopDistance = _RodeoStopDistance;
+            }
+            else
+            {
+                rodeoCancel();
+            }
+        }
 
-    public void setTempTether(fVector3 position, f32 distance) => throw new NotImplementedException();
+        f32 stopSq = stopDistance * stopDistance;
+        f32 distanceSq = fVector3.SqrDistanceXZ(Transform.position, pos);
+        if (_dashing)
+        {
+            DashStep(distanceSq);
+            return false;
+        }
 
-    public void ClearTempTether() => throw new NotImplementedException();
+        if (distanceSq < stopSq && ((_pilotController != null && _pilotController.CanAttack) || _rodeoState == RodeoState.Acquire))
+        {
+            if (_pilotController != null && _pilotController.CanPath)
+                _pilotController.SetNavigation(false);
+            if (_rodeoState == RodeoState.Acquire)
+                rodeoMount();
+            return true;
+        }
 
-    public void clearTempTether() => throw new NotImplementedException();
+        if (_pilotController != null)
+        {
+            _pilotController.SetNavigation(true);
+            _pilotController.SetDestination(pos, tryUpdateGoal, null);
+        }
+
+        return false;
+    }
+
+    /// <summary>Moves through the waypoints with none of the chase rules; true once within the stop distance.</summary>
+    public bool ChaseTargetVia(fVector3 pos, f32 stopDistance, fVector3[]? via, bool tryUpdateGoal)
+    {
+        if (fVector3.SqrDistanceXZ(Transform.position, pos) < stopDistance * stopDistance)
+        {
+            if (_pilotController != null && _pilotController.CanPath)
+                _pilotController.SetNavigation(false);
+            return true;
+        }
+
+        if (_pilotController != null)
+        {
+            _pilotController.SetNavigation(true);
+            _pilotController.SetDestination(pos, tryUpdateGoal, via);
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the end of the current path is close enough to the target, and sees it, when the target asks for that.</summary>
+    public override bool canAttackFromPathEnd(CombatUnit? tar, f32 atkRange)
+    {
+        if (tar == null || tar.RequireExtraAttackPositionCheck != true)
+            return true;
+
+        fVector3 pathEnd = Transform.position;
+        if (_ombrelSteerForPathComponent != null && _ombrelSteerForPathComponent.currentPath is { count: > 0 } path)
+            pathEnd = (fVector3)path.Last().position;
+
+        // TODO(devtools): draw the test while targeting is being debugged
+        return fVector3.Distance(pathEnd, tar.Transform.position) <= atkRange && CheckLOS(pathEnd, tar);
+    }
+
+    /// <summary>A temporary guard circle, for troops that have no leash of their own.</summary>
+    public void SetTempTether(fVector3 tetherPoint, f32 distance)
+    {
+        if (Config is { LeashLength: 0f })
+            setTempTether(tetherPoint, distance);
+    }
+
+    public void setTempTether(fVector3 position, f32 distance)
+    {
+        UseTempGuardPosition = true;
+        TempGuardPosition = position;
+        TempGuardTetherLength = distance;
+    }
+
+    public void ClearTempTether() => clearTempTether();
+
+    public void clearTempTether() => UseTempGuardPosition = false;
 }

@@ -2,23 +2,170 @@ namespace Game.Battle;
 
 public partial class Troop
 {
-    public override void PickUpUnit(uint cargoUnitNetId, bool instantTeleport) => throw new NotImplementedException();
+    private const float EmbarkPoseTimeOutSecs = 2.5f;
 
-    public override void pickUpUnit(Unit? cargoUnit) => throw new NotImplementedException();
+    /// <summary>Starts embarking the pilot with that net id into this troop: both break off and turn to each other.</summary>
+    public override void PickUpUnit(uint cargoUnitNetId, bool instantTeleport)
+    {
+        Troop? pilot = FindByNetID(cargoUnitNetId);
+        if (pilot == null)
+            return;
 
-    public override void PickUpUnitRequested() => throw new NotImplementedException();
+        _myEmbarkingPilot = pilot;
+        pilot.rodeoCancel();
+        pilot.BreakOffToward(this);
+        BreakOffToward(pilot);
 
-    public void finishPickup(Troop myPilot) => throw new NotImplementedException();
+        pilot.OnDied += cancelPickup;
+        OnDied += pilot.cancelRally;
+        BattleEvents.UnitCargoRequest.Fire(this, pilot, false);
+        pilot.TriggerAbility(TriggerType.OnEmbarkStarted);
+        if (instantTeleport)
+        {
+            finishPickup(pilot);
+            return;
+        }
 
-    public void cancelPickup(Troop myPilot) => throw new NotImplementedException();
+        pilot.OnArrived += finishPickup;
 
-    public void cancelRally(Troop myGrandar) => throw new NotImplementedException();
+        // TODO(presentation): take the embark line from the pool "FX/BoxLiner", colour it EMBARK_LINE_COLOR, and after each frame
+        // stretch it from the carrier to its pilot for the carrier's own team
+    }
 
-    public override bool HasEmbarkingUnit() => throw new NotImplementedException();
+    public override void pickUpUnit(Unit? cargoUnit) => base.pickUpUnit(cargoUnit);
 
-    public override bool IsHeadedToEmbark() => throw new NotImplementedException();
+    /// <summary>The Grandar takes its embark pose ahead of a pilot that has yet to be named.</summary>
+    public override void PickUpUnitRequested()
+    {
+        if (_pilotController != null)
+            _pilotController.RequestEmbarkPose(null, true, true, EmbarkPoseTimeOutSecs);
+    }
 
-    public void ShowEmbarkMarker(bool enabled) => throw new NotImplementedException();
+    /// <summary>Takes the arrived pilot on board.</summary>
+    public void finishPickup(Troop myPilot)
+    {
+        _myEmbarkingPilot = null;
+        if (this == null)
+            return;
 
-    private void updateEmbarkLine() => throw new NotImplementedException();
+        UseTempGuardPosition = false;
+        if (myPilot != null)
+        {
+            base.PickUpUnit(myPilot.NetID, false);
+            BattleEvents.LocalEmbarkCompleted.Fire(myPilot, this);
+            Unlink(myPilot);
+            myPilot.BtHasRallyPoint = false;
+        }
+
+        BtEnemySelection = null;
+        BtHardPointSelection = null;
+        MultipleTargets = null;
+        if (BtHasRallyPoint)
+            ArrivedAtRallyPoint();
+        FocusOnObjectives = false;
+
+        if (_embarkedMeter != null)
+        {
+            PooledObjectManager.Free(_embarkedMeter, _embarkedMeterTemplateStr);
+            _embarkedMeter = null;
+        }
+
+        if (myPilot != null && myPilot.Config is { EmbarkMeter: { } meter } && !GameData.IsNone(meter))
+        {
+            _embarkedMeterTemplateStr = meter;
+            _embarkedMeter = PooledObjectManager.Alloc(meter, SceneObject.Transform);
+            if (_embarkedMeter != null && _embarkedMeter.GetComponent<FillColor>() is { } fill)
+            {
+                fill.EnableAutoColor = false;
+                fill.SetColor(Commander.GetLocalTeamColor() == Team ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR);
+                fill.SetFillAmount(1f);
+            }
+        }
+    }
+
+    /// <summary>Run when the pilot walking to this carrier dies.</summary>
+    public void cancelPickup(Troop myPilot)
+    {
+        _myEmbarkingPilot = null;
+        if (this == null)
+            return;
+
+        UseTempGuardPosition = false;
+        Unlink(myPilot);
+        FocusOnObjectives = false;
+        BattleEvents.UnitCargoRequest.Fire(this, myPilot, true);
+    }
+
+    /// <summary>Run when the carrier this pilot walks to dies.</summary>
+    public void cancelRally(Troop myGrandar)
+    {
+        if (this == null)
+            return;
+
+        BtHasRallyPoint = false;
+        myGrandar.Unlink(this);
+    }
+
+    public override bool HasEmbarkingUnit() => _myEmbarkingPilot != null;
+
+    public override bool IsHeadedToEmbark() =>
+        BtHasRallyPoint && BtRallyObject != null && BtRallyObject.UnitType == UnitFactory.UnitType.Grandar;
+
+    /// <summary>Shown while the Grandar holds its embark pose.</summary>
+    public void ShowEmbarkMarker(bool enabled)
+    {
+        if (!enabled)
+        {
+            if (_embarkMarker != null)
+                _embarkMarker.SetActive(false);
+
+            // TODO(presentation): hide the embark line too
+            return;
+        }
+
+        if (_embarkMarker != null)
+        {
+            _embarkMarker.SetActive(true);
+            return;
+        }
+
+        if (_embarkMarkerTemplate == null)
+            return;
+
+        Transform drawn = SceneObject.Transform;
+        _embarkMarker = PooledObjectManager.Alloc(EMBARK_MARKER_NAME, drawn);
+        if (_embarkMarker == null)
+            return;
+
+        _embarkMarker.Transform.Position = drawn.Position;
+        _embarkMarker.Transform.Rotation = drawn.Rotation;
+
+        // TODO(presentation): leave the marker out of the troop's highlight outline
+    }
+
+    private void ReleaseEmbarkLine()
+    {
+        // TODO(presentation): return the embark line to the pool "FX/BoxLiner"
+    }
+
+    // Both parties of an embark drop what they were doing and take each other as their rally object.
+    private void BreakOffToward(Troop other)
+    {
+        if (BtHasRallyPoint)
+            ArrivedAtRallyPoint();
+        UseGuardPosition = false;
+        LeaveSquad();
+        if (_pilotController != null)
+            _pilotController.SetNavigation(false);
+        SetRallyPoint(other);
+        FocusOnObjectives = true;
+    }
+
+    // Removes the three callbacks that link a carrier (this) and its pilot while the pilot walks over.
+    private void Unlink(Troop pilot)
+    {
+        pilot.OnDied -= cancelPickup;
+        pilot.OnArrived -= finishPickup;
+        OnDied -= pilot.cancelRally;
+    }
 }

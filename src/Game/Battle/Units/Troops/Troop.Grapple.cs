@@ -2,33 +2,73 @@ namespace Game.Battle;
 
 public partial class Troop
 {
+    private const string GrappleActionName = "grapple";
+
     public bool AbilityAllowGrapple
     {
         get => _abilityAllowGrapple;
         set { }
     }
 
-    public override bool AllowToGrapple(fVector3 grapplePoint) => throw new NotImplementedException();
+    /// <summary>Grapple points must lie above the troop, within the range an ability grants.</summary>
+    public override bool AllowToGrapple(fVector3 grapplePoint)
+    {
+        if (grapplePoint.y < Transform.position.y + (f32)GRAPPLE_POINT_Y_OFFSET || !_abilityAllowGrapple)
+            return false;
 
-    public override void Grapple(fVector3 grapplePos) => throw new NotImplementedException();
+        var rangeSq = (f32)(_allowGrappleDistance * _allowGrappleDistance);
+        return fVector3.SqrDistanceXZ(grapplePoint, Transform.position) < rangeSq && _pilotController != null && _pilotController.CanGrapple;
+    }
 
-    public override void Grapple(SceneObject? enemyGrandar) => throw new NotImplementedException();
+    public override void Grapple(fVector3 grapplePos)
+    {
+        if (GetComponent<SteerForPilotAction>() is not { } actions)
+            return;
 
-    public override void SetGrapple(bool state) => throw new NotImplementedException();
+        actions.StartAction(GrappleActionName, grapplePos, OnGrappleComplete, OnGrappleDismount);
+        SetGrapple(true);
+        _grapplePos = grapplePos;
+    }
 
-    public void StopGrappling() => throw new NotImplementedException();
+    public override void Grapple(SceneObject? enemyGrandar)
+    {
+        if (enemyGrandar == null || enemyGrandar.GetComponent<Troop>() is not { } target || GetComponent<SteerForPilotAction>() is not { } actions)
+            return;
 
-    public void OnGrappleComplete() => throw new NotImplementedException();
+        Transform? bone = AppUtil.FindChildInTree(enemyGrandar, RodeoBoneName);
+        actions.StartAction(GrappleActionName, target, fVector3.up * RodeoSeatHeight, bone, OnGrappleComplete, OnGrappleDismount);
+        SetGrapple(true);
+        _grappleTarget = target;
+    }
 
-    public void OnGrappleDismount() => throw new NotImplementedException();
+    public override void SetGrapple(bool state)
+    {
+        if (_pilotController != null)
+            _pilotController.SetGrapple(state);
+        TriggerAbility(state ? TriggerType.OnGrappleStart : TriggerType.OnGrappleEnd);
+    }
 
-    public void SetAllowGrappleDistance(float distance) => throw new NotImplementedException();
+    public void StopGrappling()
+    {
+        if (GetComponent<SteerForPilotAction>() is not { } actions || !actions.IsInAction(GrappleActionName))
+            return;
 
-    public float GetAllowGrappleDistance() => throw new NotImplementedException();
+        actions.StopAction(GrappleActionName);
+        SetGrapple(false);
+        _grappleTarget = null;
+    }
 
-    public void SetAbilityAllowGrapple(bool allow) => throw new NotImplementedException();
+    public void OnGrappleComplete() => SetGrapple(false);
 
-    public Unit? GetGrappleTargget() => throw new NotImplementedException();
+    public void OnGrappleDismount() => SetGrapple(false);
 
-    public fVector3 GetGrapplePos() => throw new NotImplementedException();
+    public void SetAllowGrappleDistance(float distance) => _allowGrappleDistance = distance;
+
+    public float GetAllowGrappleDistance() => _allowGrappleDistance;
+
+    public void SetAbilityAllowGrapple(bool allow) => _abilityAllowGrapple = allow;
+
+    public Unit? GetGrappleTargget() => _grappleTarget;
+
+    public fVector3 GetGrapplePos() => _grapplePos;
 }

@@ -1,37 +1,181 @@
+using Game.DevTools;
+using Ombrel.Steering.Components;
+using Ombrel.Units;
 namespace Game.Battle;
 
 public partial class Troop
 {
-    protected override void OnCreated() => throw new NotImplementedException();
+    private const string CoreDashStatMod = "GDR_Core_Dash";
+    private const string MeterFillName = "Fill";
 
-    protected override void OnStarted() => throw new NotImplementedException();
+    protected override void OnCreated()
+    {
+        if (DebugAI.UnitScale > 100)
+            SceneObject.Transform.LocalScale *= DebugAI.UnitScale / 100f;
 
-    public override void Reset() => throw new NotImplementedException();
+        _pilotController = GetComponent<OVPilotController>();
+        Troops.Add(this);
+        base.OnCreated();
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException();
+    /// <summary>Prepares a pooled troop for its next life, so that it acts exactly like a new one.</summary>
+    public override void Reset()
+    {
+        Cover = null;
+        GuardPosition = fVector3.zero;
+        TempGuardPosition = fVector3.zero;
+        UseGuardPosition = false;
+        UseTempGuardPosition = false;
+        TempGuardTetherLength = f32.zero;
+        _queuedFXChanges.Clear();
+        _coverPriority = 0f;
+        IsStimulated = false;
+        Invulnerable = false;
 
-    public override void OnSimulationEnable() => throw new NotImplementedException();
+        // Links and flags of the last life: its death callbacks, its abilities' holds and its score must not carry over.
+        OnDied = null;
+        OnArrived = null;
+        AbilityCeaseFire = false;
+        AbilityNoMove = false;
+        scoreChangeAccumulator = f32.zero;
+        scoreAwarded = f32.zero;
+        SimulationAlarm.Cancel(ApplyPunchAlarm);
+
+        ResetAbilities();
+        ResetMasterSlave();
+        ResetEmbark();
+        ResetGrapple();
+        ResetRodeo();
+        ResetDash();
+        ResetPunch();
+        if (_pilotController != null)
+            _pilotController.Reset();
+
+        base.Reset();
+        BattleEvents.GameplayObjectActivated -= onSceneObjectActivatedOrDeactivated;
+        BattleEvents.GameplayObjectDeactivated -= onSceneObjectActivatedOrDeactivated;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Troops.Remove(this);
+        base.OnDestroyed();
+        ReleaseEmbarkLine();
+    }
+
+    public override void OnSimulationEnable()
+    {
+        base.OnSimulationEnable();
+        _ombrelProperties = GetComponent<IUnitProperties>();
+        _ombrelSteerForPathComponent = GetComponent<SteerForPathComponent>();
+        TriggerAbility(TriggerType.OnDeploy);
+    }
 
     public override void SetSpawnInfo(
         uint netID, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string? squadMemberID, int squadMemberDeployNum,
-        int squadID, bool squadLeader, fVector3 rallyPosition, int spawnedFrame, uint requesterID, string? effectID) =>
-        throw new NotImplementedException();
+        int squadID, bool squadLeader, fVector3 rallyPosition, int spawnedFrame, uint requesterID, string? effectID)
+    {
+        base.SetSpawnInfo(
+            netID, team, unitTableEntry, unitLevel, squadMemberID, squadMemberDeployNum, squadID, squadLeader, rallyPosition, spawnedFrame,
+            requesterID, effectID);
 
-    public override void ConfigureUnit(string? unitTableEntry) => throw new NotImplementedException();
+        if (Config is { LeashLength: > 0f } data)
+        {
+            if (data.GuardNearestObjective)
+            {
+                fVector3 from = BtHasRallyPoint && BtRallyObject != null ? BtRallyObject.Transform.position
+                    : BtHasRallyPoint ? BtRallyPoint
+                    : Transform.position;
+                if (GetNearestObjective(from) is { } objective)
+                    setGuardPosition(objective.Transform.position);
+            }
+            else
+            {
+                setGuardPosition(rallyPosition);
+            }
+        }
 
-    public override void onConfigUpdated(UnitData? preConfig) => throw new NotImplementedException();
+        BattleEvents.GameplayObjectActivated += onSceneObjectActivatedOrDeactivated;
+        BattleEvents.GameplayObjectDeactivated += onSceneObjectActivatedOrDeactivated;
+    }
 
-    public void ResetAbilities() => throw new NotImplementedException();
+    public override void ConfigureUnit(string? unitTableEntry)
+    {
+        base.ConfigureUnit(unitTableEntry);
+        // TODO(effects): load the abilities named by Ability to Ability3, create the core ability and show its charge meter
 
-    public void ResetMasterSlave() => throw new NotImplementedException();
+        if (_embarkedMeter != null && Cargo == null)
+        {
+            PooledObjectManager.Free(_embarkedMeter, _embarkedMeterTemplateStr);
+            _embarkedMeter = null;
+        }
 
-    public void ResetEmbark() => throw new NotImplementedException();
+        if (_pilotController != null)
+            _pilotController.Configure(this, true);
+        if (UnitType == UnitFactory.UnitType.Grandar)
+            _embarkMarkerTemplate = PooledObjectManager.GetTemplate(EMBARK_MARKER_NAME, autoLoad: true);
 
-    public void ResetGrapple() => throw new NotImplementedException();
+        _coverPriority = Config?.CoverPriority ?? 0f;
+    }
 
-    public void ResetRodeo() => throw new NotImplementedException();
+    public override void onConfigUpdated(UnitData? preConfig)
+    {
+        base.onConfigUpdated(preConfig);
+        _coreDashEnabled = _configMods.Exists(mod => mod.ID == CoreDashStatMod);
+        if (Config == null)
+            return;
+        if (!string.Equals(Config.ValidObjectives, preConfig?.ValidObjectives, StringComparison.Ordinal))
+            SetValidObjectives();
+        if (!string.Equals(Config.ObjectivesFirst, preConfig?.ObjectivesFirst, StringComparison.Ordinal))
+            SetObjectiveFirstMask();
+    }
 
-    public void ResetDash() => throw new NotImplementedException();
+    public void ResetAbilities()
+    {
+        // TODO(effects): forget the hosted abilities
+    }
 
-    public void ResetPunch() => throw new NotImplementedException();
+    public void ResetMasterSlave()
+    {
+        _slaves.Clear();
+        _master = null;
+    }
+
+    public void ResetEmbark()
+    {
+        _embarkMarkerTemplate = null;
+        ReleaseEmbarkLine();
+        _myEmbarkingPilot = null;
+    }
+
+    public void ResetGrapple()
+    {
+        _allowGrappleDistance = 0f;
+        _abilityAllowGrapple = false;
+        _grappleTarget = null;
+        _grapplePos = fVector3.zero;
+    }
+
+    public void ResetRodeo()
+    {
+        _hasBeenRodeoed = false;
+        _rodeoState = RodeoState.Off;
+        RodeoEnemy = null;
+    }
+
+    public void ResetDash()
+    {
+        _dashGoal = fVector3.zero;
+        _dashing = false;
+        _dashFrame = 0;
+        _dashCoolDownFrame = 0;
+        _coreDashEnabled = false;
+    }
+
+    public void ResetPunch()
+    {
+        _punching = false;
+        _punchCoolDownFrame = 0;
+        _punchTarget = null;
+    }
 }

@@ -2,16 +2,46 @@ namespace Game.Battle;
 
 public partial class Troop
 {
-    public void QueueFXChange(FXChangeDelegate? del) => throw new NotImplementedException();
+    private const string SpineJoint = "jo_Spine";
+    private const string FootstepSound = "footstep";
 
-    private void processFXChanges() => throw new NotImplementedException();
+    /// <summary>Queues a change to the troop's look until the character model can take it.</summary>
+    public void QueueFXChange(FXChangeDelegate? del) => _queuedFXChanges.Add(del);
+
+    // Runs the queued changes in order; those not applied yet wait for the next assembly.
+    private void processFXChanges()
+    {
+        var kept = 0;
+        for (var i = 0; i < _queuedFXChanges.Count; i++)
+        {
+            FXChangeDelegate? change = _queuedFXChanges[i];
+            if (change != null && !change())
+                _queuedFXChanges[kept++] = change;
+        }
+
+        _queuedFXChanges.RemoveRange(kept, _queuedFXChanges.Count - kept);
+    }
 
     /// <summary>Received by message once the character model has been built.</summary>
-    public void OnCharacterAssembled() => throw new NotImplementedException();
+    public void OnCharacterAssembled()
+    {
+        processFXChanges();
+        cacheDamageMaterials();
+        initDamageEffects();
+        dashInit();
+    }
 
-    private void limitSpineAngle() => throw new NotImplementedException();
+    private void limitSpineAngle()
+    {
+        if (UnitType != UnitFactory.UnitType.Pilot || AppUtil.FindChildInTree(SceneObject, SpineJoint) == null)
+            return;
 
-    public void footstep() => throw new NotImplementedException();
+        // TODO(presentation): add a locked hinge limit about (0, 0, 1) to the spine for the inverse-kinematics solver
+    }
 
-    public override bool AllowProjectileExplosion(Unit? source) => throw new NotImplementedException();
+    /// <summary>The handler of the character animation's footstep events.</summary>
+    public void footstep() => MySoundBoard?.Play(FootstepSound, SceneObject.Transform);
+
+    /// <summary>A projectile does not burst on a troop whose vortex shield faces its source.</summary>
+    public override bool AllowProjectileExplosion(Unit source) => _pilotController == null || !_pilotController.CanVortexShieldBlockDamage(source);
 }

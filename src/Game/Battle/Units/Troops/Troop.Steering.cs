@@ -2,13 +2,41 @@ namespace Game.Battle;
 
 public partial class Troop
 {
-    public override bool CanUsePortal() => throw new NotImplementedException();
+    /// <summary>A troop on its way to a rally point may take portals; one that keeps to a leash or tether may not.</summary>
+    public override bool CanUsePortal()
+    {
+        if (BtHasRallyPoint)
+            return true;
 
-    public override bool HasCoverNode() => throw new NotImplementedException();
+        return !(UseGuardPosition && Config is { LeashLength: > 0f }) && !UseTempGuardPosition;
+    }
 
-    public override bool CanAvoid() => throw new NotImplementedException();
+    public override bool HasCoverNode() => Cover != null;
 
-    public override void NavigationArrivedAtDestination(bool arrived) => throw new NotImplementedException();
+    public override bool CanAvoid() => BtCircleHardPoint == null && !BtContinueCircle;
 
-    public override bool AllowToBeAvoidedBy(Unit? other) => throw new NotImplementedException();
+    public override void NavigationArrivedAtDestination(bool arrived)
+    {
+        if (!arrived)
+            return;
+
+        if (IsMoving)
+            StopMoving(true);
+        if (BtHasRallyPoint && !_dashing)
+            ArrivedAtRallyPoint();
+    }
+
+    /// <summary>Walking infantry and the pilot boarding this troop are not steered around; standing ones are.</summary>
+    public override bool AllowToBeAvoidedBy(Unit other)
+    {
+        if (_myEmbarkingPilot != null && ReferenceEquals(other, _myEmbarkingPilot))
+            return false;
+
+        return UnitType switch
+        {
+            UnitFactory.UnitType.Pilot or UnitFactory.UnitType.Grunt or UnitFactory.UnitType.Hologram =>
+                _pilotController == null || !_pilotController.IsMoving,
+            _ => true,
+        };
+    }
 }

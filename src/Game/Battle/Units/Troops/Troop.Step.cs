@@ -2,11 +2,42 @@ namespace Game.Battle;
 
 public partial class Troop
 {
-    public override void OnSimulationUpdate() => throw new NotImplementedException();
+    // Within 3 units of its rodeo party, a grappling troop lets go.
+    private static readonly f32 GrappleReleaseDistanceSq = (f32)9;
 
-    private void AbilitySimulationUpdate() => throw new NotImplementedException();
+    public override void OnSimulationUpdate()
+    {
+        base.OnSimulationUpdate();
+        if (Cargo != null)
+            Cargo.Transform.position = Transform.position;
 
-    protected override void OnFrame() => throw new NotImplementedException();
+        if (IsDoomed && Config != null)
+            TakeDamage((f32)Config.DoomedHitPointDecay * Simulation.deltaTime, null, false, null, true);
 
-    protected override void OnLateUpdate() => throw new NotImplementedException();
+        if (_pilotController != null)
+
+            _pilotController.UpdateEmbark();
+        AbilitySimulationUpdate();
+
+        if (RodeoEnemy != null && fVector3.SqrDistanceXZ(Transform.position, RodeoEnemy.Transform.position) < GrappleReleaseDistanceSq
+            && ((_pilotController != null && _pilotController.CanAttack) || _rodeoState == RodeoState.Acquire))
+        {
+            StopGrappling();
+        }
+
+        if (_dashing)
+            ChaseTarget(_dashGoal, _DashArrivalDistance, forceNoGuardPosition: true, tryUpdateGoal: false);
+    }
+
+    private void AbilitySimulationUpdate()
+    {
+        // TODO(effects): step the core ability, finishing a reload when it has just activated, then each hosted ability by index
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+
+        // TODO(presentation): the tether line while SHOW_TETHER_LINES is on, the core meter's fill and the abilities' frame updates
+    }
 }

@@ -63,7 +63,7 @@ public partial class Troop : CombatUnit
     private string? _embarkedMeterTemplateStr;
     private readonly List<Troop> _slaves = [];
     private Troop? _master;
-    private readonly List<FXChangeDelegate> _queuedFXChanges = [];
+    private readonly List<FXChangeDelegate?> _queuedFXChanges = [];
     private float _allowGrappleDistance;
     private bool _abilityAllowGrapple;
     private Unit? _grappleTarget;

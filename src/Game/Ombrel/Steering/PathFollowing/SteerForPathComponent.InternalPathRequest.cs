@@ -17,6 +17,20 @@ public partial class SteerForPathComponent
         public PathType pathType;
         public Vector3 originalTo;
 
-        public static InternalPathRequest Internalize(IPathRequest request) => throw new NotImplementedException();
+        public static InternalPathRequest Internalize(IPathRequest request) => request as InternalPathRequest ?? new InternalPathRequest
+        {
+            from = request.from,
+            to = request.to,
+            via = request.via,
+            requester = request.requester,
+            requesterProperties = request.requesterProperties,
+            pathFinderOptions = request.pathFinderOptions,
+            type = request.type,
+            timeStamp = request.timeStamp,
+            hasDecayed = request.hasDecayed,
+            customData = request.customData,
+            pathType = PathType.Normal,
+            originalTo = request.to,
+        };
     }
 }

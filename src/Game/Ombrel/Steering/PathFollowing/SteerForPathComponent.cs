@@ -11,6 +11,7 @@ namespace Ombrel.Steering.Components;
 /// <summary>Moves one unit along a path: takes its move orders, asks for paths, follows them and tells how it ended.</summary>
 public partial class SteerForPathComponent : ArrivalBase, IMovable, INeedPath
 {
+    // Carried for the templates; a unit's own path options decide.
     public int pathingPriority;
     public bool usePathSmoothing = true;
     public bool allowCornerCutting;
@@ -23,9 +24,14 @@ public partial class SteerForPathComponent : ArrivalBase, IMovable, INeedPath
     public bool announceAllNodes;
     public ReplanMode replanMode = ReplanMode.Dynamic;
     public float replanInterval = 0.5f;
+
+    /// <summary>Advance to the next node only within the node distance, not as soon as the node lies behind.</summary>
     public bool strictPathFollowing = true;
+
+    /// <summary>Added to every node position.</summary>
     public Vector3 NavigationOffset;
 
+    // Guards the pending request and result, which the path thread delivers to.
     private readonly Lock _syncLock = new();
     private IUnitFacade _unit = null!;
     private IPathRequest? _pendingPathRequest;
@@ -45,37 +51,113 @@ public partial class SteerForPathComponent : ArrivalBase, IMovable, INeedPath
     private UnitNavigationEventMessage.Event _arrivalEvent;
     private UnitNavigationEventMessage.Event _lastNavigationEvent;
     private IProcessPathResults[] _resultProcessors = [];
-    private WaypointList _wayPoints = null!;
+    private WaypointList _wayPoints = new();
 
     public virtual Path? currentPath => _currentPath;
 
     public virtual IIterable<Vector3>? currentWaypoints => _wayPoints;
 
-    public virtual Vector3? finalDestination => throw new NotImplementedException();
+    public virtual Vector3? finalDestination
+    {
+        get
+        {
+            if (_wayPoints.count > 0)
+                return _wayPoints.last;
+            if (_currentPath is { count: > 0 })
+                return _currentPath.Last().position;
+            return _currentDestination?.position;
+        }
+    }
 
     public virtual Vector3? nextNodePosition => _currentDestination?.position;
 
     public virtual UnitNavigationEventMessage.Event lastNavigationEvent => _lastNavigationEvent;
 
-    public override void Stop() => throw new NotImplementedException();
+    /// <summary>Stops at the next step, without announcing it.</summary>
+    public override void Stop()
+    {
+        _lastNavigationEvent = UnitNavigationEventMessage.Event.StoppedByRequest;
+        _stop = true;
+    }
 
-    public override void GetDesiredSteering(SteeringInput input, SteeringOutput output) => throw new NotImplementedException();
+    public virtual void MoveTo(fVector3 position, bool append)
+    {
+        if (_blockMoveOrders)
+            return;
 
-    public virtual void MoveTo(fVector3 position, bool append) => throw new NotImplementedException();
+        var destination = (Vector3)position;
+        if (append && !_stopped)
+        {
+            if (!_wayPoints.ReplaceNext(destination))
+                _wayPoints.AddWaypoint(destination);
+            return;
+        }
 
-    public void MoveTo(fVector3 position, Vector3[] via) => throw new NotImplementedException();
+        _lastNavigationEvent = UnitNavigationEventMessage.Event.None;
+        RequestPath(StartOfNewPath(), destination, PathType.Normal, null);
+    }
 
-    public virtual void MoveAlong(Path path) => throw new NotImplementedException();
+    public void MoveTo(fVector3 position, Vector3[] via)
+    {
+        if (_blockMoveOrders)
+            return;
 
-    public virtual void MoveAlong(Path path, ReplanCallback? onReplan) => throw new NotImplementedException();
+        _lastNavigationEvent = UnitNavigationEventMessage.Event.None;
+        RequestPath(StartOfNewPath(), (Vector3)position, PathType.Normal, via);
+    }
+
+    public virtual void MoveAlong(Path path) => MoveAlong(path, null);
+
+    /// <summary>Follows a path given by hand. Nothing replans it, so the callback is not kept.</summary>
+    public virtual void MoveAlong(Path path, ReplanCallback? onReplan)
+    {
+        Ensure.ArgumentNotNull(path, nameof(path));
+        _lastNavigationEvent = UnitNavigationEventMessage.Event.None;
+        if (path.count == 0)
+        {
+            StopInternal();
+            return;
+        }
+
+        _stop = _stopped = false;
+        _arrivalEvent = UnitNavigationEventMessage.Event.DestinationReached;
+        for (var i = 0; i < path.count - 1; i++)
+        {
+            if (path[i] is Waypoint via)
+                _wayPoints.AddWaypoint(via.position);
+        }
+
+        _wayPoints.AddWaypoint(path.Last().position, asCurrent: true);
+        SetPath(path, isWaypoint: false);
+    }
 
     public virtual void EnableMovementOrders() => _blockMoveOrders = false;
 
     public virtual void DisableMovementOrders() => _blockMoveOrders = true;
 
-    public void RequestPath(IPathRequest request) => throw new NotImplementedException();
+    public void CloneFrom(SteerForPathComponent other)
+    {
+        weight = other.weight;
+        priority = other.priority;
+        slowingDistance = other.slowingDistance;
+        autoCalculateSlowingDistance = other.autoCalculateSlowingDistance;
+        arrivalDistance = other.arrivalDistance;
+        slowingAlgorithm = other.slowingAlgorithm;
+        strictPathFollowing = other.strictPathFollowing;
+    }
 
-    public virtual void ConsumePathResult(PathResult result) => throw new NotImplementedException();
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _navMessage = new UnitNavigationEventMessage(SceneObject);
+        _resultProcessors = [.. GetComponents<IProcessPathResults>().OrderBy(processor => processor.processingOrder)];
+    }
 
-    public void CloneFrom(SteerForPathComponent other) => throw new NotImplementedException();
+    protected override void OnSimulationEnable()
+    {
+        base.OnSimulationEnable();
+        _unit = this.GetUnitFacade()!;
+    }
+
+    private Vector3 StartOfNewPath() => _isPortaling && _currentDestination != null ? _currentDestination.position : _unit.position;
 }

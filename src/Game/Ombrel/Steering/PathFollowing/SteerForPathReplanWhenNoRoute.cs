@@ -1,3 +1,4 @@
+using Ombrel.LoadBalancing;
 using Ombrel.PathFinding;
 
 namespace Ombrel.Steering.Components;
@@ -10,5 +11,17 @@ public partial class SteerForPathReplanWhenNoRoute : SteerForPathResultProcessor
 
     private int _retries;
 
-    public override bool HandleResult(PathResult result, SteerForPathComponent steerer) => throw new NotImplementedException();
+    public override bool HandleResult(PathResult result, SteerForPathComponent steerer)
+    {
+        if (result.status != PathingStatus.NoRouteExists || _retries >= maxRetries)
+        {
+            _retries = 0;
+            return false;
+        }
+
+        _retries++;
+        var request = result.originalRequest;
+        LoadBalancer.defaultBalancer.Add(new OneTimeAction(_ => steerer.RequestPath(request)), retryDelay, delayFirstUpdate: true);
+        return true;
+    }
 }

@@ -14,11 +14,23 @@ public partial class BasicScanner : ExtendedComponent, ILoadBalanced
 
     public IReadOnlyList<Unit> Units => _units;
 
-    public bool repeat => throw new NotImplementedException();
+    public bool repeat => Enabled;
 
-    public float? ExecuteUpdate(float deltaTime, float nextInterval) => throw new NotImplementedException();
+    public float? ExecuteUpdate(float deltaTime, float nextInterval)
+    {
+        if (_transform == null)
+            return null;
 
-    protected override void OnSimulationEnable() => throw new NotImplementedException();
+        _units.Clear();
+        _units.AddRange(UnitFactory.FindAllWithinRadius2D(_transform.position, scanRadius));
+        return null;
+    }
 
-    protected override void OnSimulationDisable() => throw new NotImplementedException();
+    protected override void OnSimulationEnable()
+    {
+        _transform = GetComponent<fTransform>();
+        NavLoadBalancer.scanners.Add(this, scanInterval);
+    }
+
+    protected override void OnSimulationDisable() => NavLoadBalancer.scanners.Remove(this);
 }

@@ -2,6 +2,7 @@ using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.LoadBalancing;
 using Ombrel.Units;
+using Layers = Ombrel.WorldGeometry.Layers;
 
 namespace Ombrel.Steering.Components;
 
@@ -14,30 +15,88 @@ public partial class SteeringScanner : ExtendedComponent, ILoadBalanced, ISuppor
 
     public float scanInterval = 0.2f;
     public f32 scanRadius = (f32)9;
+
+    /// <summary>How far two units' heights may miss each other and still count as neighbours.</summary>
     public float SteerScanHeight;
+
+    /// <summary>The scan is centred this far ahead of the unit along its velocity; never beyond the scan radius.</summary>
     public f32 forecastDistance = f32.one;
     public bool sortUnitsWithDistance = true;
     public bool filterAwayUnitsInSameGroup;
 
     protected Collider[] _blocks = [];
-    protected DynamicArray<IUnitFacade> _units = null!;
+    protected DynamicArray<IUnitFacade> _units = new(UnitsCapacity);
     protected IUnitFacade _unitData = null!;
 
     private readonly DistanceComparer<IUnitFacade> _unitComparer = new(ascending: true);
+    private readonly List<Collider> _found = [];
 
     public IIndexable<IUnitFacade> units => _units;
 
     public Collider[] blocks => _blocks;
 
-    public virtual bool repeat => throw new NotImplementedException();
+    public virtual bool repeat => Enabled;
 
     public virtual float? ExecuteUpdate(float deltaTime, float nextInterval) => ExecuteLoadBalancedUpdate(deltaTime, nextInterval);
 
-    public virtual void ReevaluateState() => throw new NotImplementedException();
+    public virtual void ReevaluateState() => ClampForecast();
 
-    public virtual float? ExecuteLoadBalancedUpdate(float deltaTime, float nextInterval) => throw new NotImplementedException();
+    public virtual float? ExecuteLoadBalancedUpdate(float deltaTime, float nextInterval)
+    {
+        _units.Clear();
+        var position = _unitData.position;
+        var centre = forecastDistance == f32.zero
+            ? position
+            : position + (Vector3)_unitData.velocity.normalized * (float)forecastDistance;
 
-    protected override void OnSimulationEnable() => throw new NotImplementedException();
+        Physics.OverlapSphere(centre, (float)scanRadius, _found, Layers.blocks);
+        _blocks = [.. _found];
+        Physics.OverlapSphere(centre, (float)scanRadius, _found, Layers.units);
+        if (_found.Count == 0)
+            return null;
 
-    protected override void OnSimulationDisable() => throw new NotImplementedException();
+        var selfBase = _unitData.basePosition.y;
+        var selfHeight = _unitData.height;
+        foreach (var collider in _found)
+        {
+            if (collider == null || collider == _unitData.collider)
+                continue;
+
+            var other = collider.GetUnitFacade();
+            if (other == null)
+                continue;
+
+            var otherBase = other.basePosition.y;
+            if (otherBase > selfBase + selfHeight + SteerScanHeight || selfBase > otherBase + other.height + SteerScanHeight)
+                continue;
+            if (filterAwayUnitsInSameGroup && other.transientGroup != null && other.transientGroup == _unitData.transientGroup)
+                continue;
+
+            _units.Add(other);
+        }
+
+        if (sortUnitsWithDistance)
+        {
+            _unitComparer.compareTo = position;
+            _units.Sort(_unitComparer);
+        }
+
+        return null;
+    }
+
+    protected override void OnSimulationEnable()
+    {
+        NavLoadBalancer.scanners.Add(this, scanInterval, delayFirstUpdate: false);
+        _unitData = this.GetUnitFacade()!;
+        _units = new DynamicArray<IUnitFacade>(UnitsCapacity);
+        ClampForecast();
+    }
+
+    protected override void OnSimulationDisable() => NavLoadBalancer.scanners.Remove(this);
+
+    private void ClampForecast()
+    {
+        if (forecastDistance > scanRadius)
+            forecastDistance = scanRadius;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Ombrel.Common;
 
 namespace Game.Battle;
@@ -30,30 +31,183 @@ public partial class PilotAction : ExtendedComponent, IUnitAction
     private fVector3Slerp _rotationLerp;
     private fVector3Slerp _rotationVisualLerp;
 
+    // Set while the action takes itself out of the clock and back in, which is not the end of the move.
+    private bool _isRejoiningClock;
+
     public bool IsDoingAction => _isInAction;
 
     public bool IsInLastMotion => ActionMotionData.Count == _motionState + 1;
 
-    public void StartAction(PilotActionData data) => throw new NotImplementedException();
+    private bool hasLiveTarget => _actionData.To is not { } target || (target != null && target.IsAlive());
 
-    public void StopAction() => throw new NotImplementedException();
+    public void StartAction(PilotActionData data)
+    {
+        if (_unit == null)
+        {
+            data.CallWhenComplete?.Invoke();
+            return;
+        }
+
+        _isInAction = true;
+        _actionData = data;
+        _motionState = -1;
+        NextMotionState();
+        _rotationState = -1;
+        NextRotationState();
+
+        // Back in as a newly added behaviour, so that every peer steps it in the same place.
+        _isRejoiningClock = true;
+        Simulation.UnregisterBehaviour(this);
+        _isRejoiningClock = false;
+        Simulation.RegisterBehaviour(this);
+    }
+
+    public void StopAction()
+    {
+        if (_isInAction)
+            OnActionComplete();
+    }
 
     /// <summary>The ground point that the exit move leaps to.</summary>
     public virtual fVector3 CalculateExitPosition() => _actionData.ToPos + _actionData.ToOffset;
 
     /// <summary>Orders exit candidates as the rodeo does, most behind the target's facing first.</summary>
-    public int ExitPositionCompare(Vector3 x, Vector3 y) => throw new NotImplementedException();
+    public int ExitPositionCompare(Vector3 x, Vector3 y)
+    {
+        var pilot = _unit != null ? _unit.Transform : null;
+        var facing = _actionData.To is { } target && target != null ? target.Transform.forward : pilot?.forward ?? fVector3.forward;
+        return ExitOrder.Compare(facing, pilot?.position ?? fVector3.zero, (fVector3)x, (fVector3)y);
+    }
 
     /// <summary>Jumps to a motion state as an exit move towards <see cref="CalculateExitPosition"/>.</summary>
-    public bool GotoLastMotionState(int motionState) => throw new NotImplementedException();
+    public bool GotoLastMotionState(int motionState)
+    {
+        _motionState = motionState;
+        if (motionState >= ActionMotionData.Count || _unit == null || !TryGetMotion(ActionMotionData[motionState], out var record))
+            return false;
 
-    protected override void OnStart() => throw new NotImplementedException();
+        _motionData = record;
+        var exit = CalculateExitPosition();
+        var position = _unit.Transform.position;
+        _motionLerp.Start(record, exit - position, position, exit);
+        var drawnStart = _actionData.ToBone != null ? (fVector3)_actionData.ToBone.Position : position;
+        _motionVisualLerp.Start(record, exit - drawnStart, drawnStart, exit);
+        var speed = StartMotionTimer(record);
+        PlayAnimation(AnimationHash(motionState), speed, 0f);
+        _actionData.CallOnDismount?.Invoke();
+        return true;
+    }
 
-    protected override void OnSimulationEnable() => throw new NotImplementedException();
+    protected override void OnStart()
+    {
+        _actionMotionAnimHash.Clear();
+        foreach (var motion in ActionMotionData)
+            _actionMotionAnimHash.Add(string.IsNullOrEmpty(motion.AnimationName) ? 0 : Animator.StringToHash(motion.AnimationName));
+    }
 
-    protected override void OnSimulationPreUpdate() => throw new NotImplementedException();
+    protected override void OnSimulationEnable()
+    {
+        _animator = GetComponent<Animator>();
+        _unit = GetComponent<Unit>();
+    }
 
-    protected override void OnSimulationUpdate() => throw new NotImplementedException();
+    // A pooled pilot must not start its next life inside the last one's move, so leaving the simulation ends the move.
+    protected override void OnSimulationDisable()
+    {
+        if (_isInAction && !_isRejoiningClock)
+            OnActionComplete();
+    }
 
-    protected override void OnLateUpdate() => throw new NotImplementedException();
+    protected override void OnSimulationPreUpdate()
+    {
+        if (!_isInAction || _unit == null)
+            return;
+
+        UpdatePosition(_motionLerp, _motionTimer.fixedTime);
+        UpdateRotation(_rotationLerp, _rotationTimer.fixedPercentage);
+    }
+
+    protected override void OnSimulationUpdate()
+    {
+        if (!_isInAction || _unit == null)
+            return;
+
+        if (!hasLiveTarget)
+        {
+            OnActionComplete();
+            return;
+        }
+
+        if (_motionTimer.done)
+            NextMotionState();
+        if (_rotationTimer.done)
+            NextRotationState();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!_isInAction || _unit == null || !hasLiveTarget)
+            return;
+
+        var forward = _rotationVisualLerp.Evaluate(_rotationTimer.realPercentage);
+        DrawnPose.Show(_unit.Transform, _motionVisualLerp.Evaluate(_motionTimer.realTime), forward);
+    }
+
+    private static bool TryGetMotion(ActionMotionStruct motion, [NotNullWhen(true)] out AnimationMotionData? record)
+    {
+        record = null;
+        return !string.IsNullOrEmpty(motion.MotionData)
+            && MirovanDataManager.AnimationMotionDatabase.TryGetValue(motion.MotionData, out record)
+            && record != null;
+    }
+
+    private int AnimationHash(int motionState) =>
+        motionState < _actionMotionAnimHash.Count
+            ? _actionMotionAnimHash[motionState]
+            : Animator.StringToHash(ActionMotionData[motionState].AnimationName ?? "");
+
+    /// <returns>The playback speed that makes the clip last the whole steps the motion takes.</returns>
+    private float StartMotionTimer(AnimationMotionData record)
+    {
+        var duration = record.GetTime();
+        var rounded = Simulation.RoundToFixedTime(duration);
+        _motionTimer.Start(rounded);
+        return duration > 0f ? rounded / duration : 1f;
+    }
+
+    private void UpdatePosition(MotionAnimationLerp lerp, float time)
+    {
+        _unit!.Transform.position = lerp.Evaluate(time);
+        // TODO(devtools): with DebugAI.DebugUnitNavigation on, a cyan "FX/BoxLiner" line of width 0.02 from here to lerp.EndPosition.
+    }
+
+    private void UpdateRotation(fVector3Slerp lerp, f32 time)
+    {
+        // A turn between no directions has nothing to face.
+        if (lerp.Evaluate(time) is var forward && forward != fVector3.zero)
+            _unit!.Transform.forward = forward;
+    }
+
+    private void PlayAnimation(int stateHash, float speed, float transitionDuration)
+    {
+        if (_animator == null)
+            return;
+
+        _animator.SetBool(ActionName, true);
+        _animator.SetFloat(AnimationSpeedParamName, speed);
+        _animator.PlayIfAny(stateHash, transitionDuration);
+    }
+
+    private void OnActionComplete()
+    {
+        _actionData.CallWhenComplete?.Invoke();
+        _isInAction = false;
+        if (_animator != null)
+        {
+            _animator.SetBool(ActionName, false);
+            _animator.SetFloat(AnimationSpeedParamName, 1f);
+        }
+
+        _motionState = -1;
+    }
 }

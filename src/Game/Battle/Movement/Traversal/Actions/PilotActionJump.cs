@@ -28,15 +28,108 @@ public partial class PilotActionJump : ExtendedComponent, IUnitActionJump
 
     public float JumpTime => _jumpTime;
 
-    public void Jump(ActionJumpData data) => throw new NotImplementedException();
+    // A pilot without speeds is not held in the air: its flight takes no time.
+    private bool isPaused => IsAlive(_speed) && _speed!.ParkourSpeed == f32.zero;
 
-    public void StopJump(bool force) => throw new NotImplementedException();
+    public void Jump(ActionJumpData data)
+    {
+        _callbackWhenComplete = data.CallWhenComplete;
+        if (_unit == null)
+        {
+            data.CallWhenComplete?.Invoke();
+            return;
+        }
 
-    protected override void OnSimulationEnable() => throw new NotImplementedException();
+        _animator.SetBoolIfAny(JUMP_HASH, true);
+        _animator.SetTriggerIfAny(JUMP_START_HASH);
 
-    protected override void OnSimulationDisable() => throw new NotImplementedException();
+        _isJumping = true;
+        var start = _unit.Transform.position;
+        TraversalMotion.BuildStraightOrRoute(_movePath, start, data.Path, data.To, Ease.Type.SineInOut);
+        _jumpDelay = data.JumpDelay;
+        _landingTime = data.LandingTime;
+        _rotatePosition = start;
+        if (_jumpDelay > 0f)
+        {
+            SimulationAlarm.Schedule(Simulation.time + _jumpDelay, TakeOff);
+            _animator.SetBoolIfAny(JUMP_DELAYED_HASH, true);
+        }
+        else
+        {
+            TakeOff();
+        }
+    }
 
-    protected override void OnSimulationPreUpdate() => throw new NotImplementedException();
+    public void StopJump(bool force) => OnActionComplete(force);
 
-    protected override void OnLateUpdate() => throw new NotImplementedException();
+    protected override void OnSimulationEnable()
+    {
+        _animator = GetComponent<Animator>();
+        _unit = GetComponent<Unit>();
+        _speed = GetComponent<IUnitSpeed>();
+    }
+
+    protected override void OnSimulationDisable()
+    {
+        // Only a jump in progress is ended: a finished one has already called back.
+        if (_isJumping)
+            OnActionComplete(true);
+        SimulationAlarm.Cancel(TakeOff);
+        SimulationAlarm.Cancel(Land);
+    }
+
+    protected override void OnSimulationPreUpdate()
+    {
+        if (!_isJumping || _unit == null || isPaused)
+            return;
+
+        if (_moveTimer.active)
+            _unit.Transform.position = _movePath.Evaluate(_moveTimer.fixedPercentage);
+        if (_rotateTimer.active)
+            _unit.Transform.forward = _rotateTo.to;
+        TraversalMotion.AlignWithPath(_unit, _speed, ref _rotateTo, ref _rotateTimer, ref _rotatePosition);
+        if (_moveTimer.active && _moveTimer.done)
+            OnActionComplete(false);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_isJumping && _unit != null && !isPaused)
+            TraversalMotion.ShowOnRoute(_unit, _movePath, _moveTimer, _rotateTo, _rotateTimer);
+    }
+
+    private void TakeOff()
+    {
+        if (_jumpDelay > 0f)
+            _animator.SetBoolIfAny(JUMP_DELAYED_HASH, false);
+        _movePath.Start();
+        var flightTime = TraversalMotion.Duration(_movePath, IsAlive(_speed) ? _speed!.ParkourSpeed : f32.zero);
+        _moveTimer.Start(flightTime);
+        _jumpTime = (float)flightTime;
+    }
+
+    private void OnActionComplete(bool force)
+    {
+        _animator.SetBoolIfAny(JUMP_HASH, false);
+        _moveTimer.Clear();
+        _rotateTimer.Clear();
+        if (_landingTime <= 0f || force)
+        {
+            Land();
+            return;
+        }
+
+        SimulationAlarm.Schedule(Simulation.time + _landingTime, Land);
+        _animator.SetBoolIfAny(LAND_RUN_DELAYED_HASH, true);
+    }
+
+    private void Land()
+    {
+        if (_landingTime > 0f)
+            _animator.SetBoolIfAny(LAND_RUN_DELAYED_HASH, false);
+        _isJumping = false;
+        var callback = _callbackWhenComplete;
+        _callbackWhenComplete = null;
+        callback?.Invoke();
+    }
 }

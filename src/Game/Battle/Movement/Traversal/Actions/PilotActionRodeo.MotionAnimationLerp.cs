@@ -16,11 +16,19 @@ public partial class PilotActionRodeo
 
         public IFTransform? EndTransform;
 
-        public void Start(AnimationMotionData motionData, fVector3 motionDirection, fVector3 endPosition) =>
-            throw new NotImplementedException();
+        public void Start(AnimationMotionData motionData, fVector3 motionDirection, fVector3 endPosition)
+        {
+            Fit(motionData, motionDirection);
+            EndPosition = endPosition;
+            EndTransform = null;
+        }
 
-        public void Start(AnimationMotionData motionData, fVector3 motionDirection, IFTransform endTransform, fVector3 endOffset) =>
-            throw new NotImplementedException();
+        public void Start(AnimationMotionData motionData, fVector3 motionDirection, IFTransform endTransform, fVector3 endOffset)
+        {
+            Fit(motionData, motionDirection);
+            EndPosition = endOffset;
+            EndTransform = endTransform;
+        }
 
         public static fQuaternion CalculateMotionRotation(fVector3 motionDirection, fVector3 animationDirection) =>
             PilotAction.MotionAnimationLerp.CalculateMotionRotation(motionDirection, animationDirection);
@@ -30,6 +38,16 @@ public partial class PilotActionRodeo
 
         public readonly fVector3 GetEndPosition() => EndTransform != null ? EndTransform.position + EndPosition : EndPosition;
 
-        public readonly fVector3 Evaluate(float time) => throw new NotImplementedException();
+        public readonly fVector3 Evaluate(float time) =>
+            PilotAction.MotionAnimationLerp.Place(MotionData, time, GetEndPosition(), MotionDirection, MotionRotation, MotionScale);
+
+        private void Fit(AnimationMotionData motionData, fVector3 motionDirection)
+        {
+            MotionData = motionData;
+            AnimatedDirection = motionData.EvaluatePosition(1f);
+            MotionDirection = motionDirection;
+            MotionRotation = CalculateMotionRotation(motionDirection, AnimatedDirection);
+            MotionScale = CalculateMotionScale(motionDirection, AnimatedDirection, MotionRotation);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Ombrel.Common;
+using Ombrel.Units;
 
 namespace Game.Battle;
 
@@ -21,6 +22,13 @@ public partial class PilotActionRodeo : ExtendedComponent, IUnitActionRodeo
     private static readonly int RodeoLandStateHash = Animator.StringToHash(RodeoLandMotionData);
     private static readonly int RodeoExitStateHash = Animator.StringToHash(RodeoExitMotionData);
 
+    private const float JUMP_TRANSITION = 0.25f;
+    private const int EXIT_RADIUS = 5;
+
+    // The leap off goes to one of this many rearmost candidates.
+    private const int EXIT_CHOICES = 3;
+
+    private readonly fVector3[] _exitCandidates = new fVector3[8];
     private Animator? _animator;
     private Unit? _unit;
     private bool _isRodeoing;
@@ -60,21 +68,114 @@ public partial class PilotActionRodeo : ExtendedComponent, IUnitActionRodeo
 
     public bool IsDismounting => _motionState == MotionStates.Exit;
 
-    public void Rodeo(PilotActionData data) => throw new NotImplementedException();
+    // TODO(devtools): DebugAI.DebugUnitRodeo, which loops the pilot from the leap off back to the leap on.
+    private static bool loopsForDebugging => false;
 
-    public void StopRodeo() => throw new NotImplementedException();
+    private Unit? machine => _rodeoData.To is { } target && target != null ? target : null;
+
+    private bool hasLiveMachine => machine is { } target && target.IsAlive();
+
+    public void Rodeo(PilotActionData data)
+    {
+        // A rodeo needs a machine to ride; without one it is over before it starts.
+        if (_unit == null || data.To == null)
+        {
+            data.CallWhenComplete?.Invoke();
+            return;
+        }
+
+        _isRodeoing = true;
+        _rodeoData = data;
+        var mountPoint = data.To.Transform.position + data.ToOffset;
+        var isClose = fVector3.SqrDistance(_unit.Transform.position, mountPoint) < (f32)(RODEO_JUMP_MIN_RANGE * RODEO_JUMP_MIN_RANGE);
+        _motionState = isClose ? MotionStates.Jump : MotionStates.None;
+        NextMotionState();
+        _rotationState = isClose ? RotationStates.JumpLand : RotationStates.None;
+        NextRotationState();
+
+        // Back in as a newly added behaviour, so that every peer steps it in the same place.
+        Simulation.UnregisterBehaviour(this);
+        Simulation.RegisterBehaviour(this);
+    }
+
+    public void StopRodeo()
+    {
+        if (_isRodeoing)
+            OnRodeoComplete();
+    }
 
     /// <summary>One of the three walkable points around the machine that lie most behind it, chosen by the battle random.</summary>
-    public fVector3 CalculateExitPosition() => throw new NotImplementedException();
+    public fVector3 CalculateExitPosition()
+    {
+        var centre = machine?.Transform.position ?? _unit!.Transform.position;
+        OmbrelUtility.GetWalkableRadial(centre, GetComponent<IUnitProperties>()!, (f32)EXIT_RADIUS, _exitCandidates);
+        var candidates = new List<fVector3>(_exitCandidates);
+        candidates.StableSort(ExitPositionCompare);
+        return candidates[Simulation.RandomRange(0, EXIT_CHOICES)];
+    }
 
     /// <summary>Orders exit candidates by how far they lie along the machine's facing, rearmost first.</summary>
-    public int ExitPositionCompare(fVector3 x, fVector3 y) => throw new NotImplementedException();
+    public int ExitPositionCompare(fVector3 x, fVector3 y)
+    {
+        var pilot = _unit!.Transform;
+        return ExitOrder.Compare(machine?.Transform.forward ?? pilot.forward, pilot.position, x, y);
+    }
 
-    protected override void OnSimulationEnable() => throw new NotImplementedException();
+    protected override void OnSimulationEnable()
+    {
+        _animator = GetComponent<Animator>();
+        _unit = GetComponent<Unit>();
+    }
 
-    protected override void OnSimulationPreUpdate() => throw new NotImplementedException();
+    protected override void OnSimulationPreUpdate()
+    {
+        if (!_isRodeoing || _unit == null)
+            return;
 
-    protected override void OnSimulationUpdate() => throw new NotImplementedException();
+        _unit.Transform.position = _motionLerp.Evaluate(_motionTimer.fixedTime);
+        if (_rotationLerp.Evaluate(_rotationTimer.fixedPercentage) is var forward && forward != fVector3.zero)
+            _unit.Transform.forward = forward;
+    }
 
-    protected override void OnLateUpdate() => throw new NotImplementedException();
+    protected override void OnSimulationUpdate()
+    {
+        if (!_isRodeoing || _unit == null)
+            return;
+
+        if (!hasLiveMachine)
+        {
+            OnRodeoComplete();
+            return;
+        }
+
+        if (_motionTimer.done)
+            NextMotionState();
+        if (_rotationTimer.done)
+            NextRotationState();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!_isRodeoing || _unit == null || !hasLiveMachine)
+            return;
+
+        var forward = _rotationVisualLerp.Evaluate(_rotationTimer.realPercentage);
+        DrawnPose.Show(_unit.Transform, _motionVisualLerp.Evaluate(_motionTimer.realTime), forward);
+    }
+
+    private void OnRodeoComplete()
+    {
+        _rodeoData.CallWhenComplete?.Invoke();
+        _isRodeoing = false;
+        _animator.SetBoolIfAny(RODEO_HASH, false);
+        _animator.SetFloatIfAny(RODEO_SPEED_HASH, 1f);
+        _motionState = MotionStates.None;
+    }
+
+    private void PlayAnimation(int stateHash, float speed, float transition)
+    {
+        _animator.SetBoolIfAny(RODEO_HASH, true);
+        _animator.SetFloatIfAny(RODEO_SPEED_HASH, speed);
+        _animator.PlayIfAny(stateHash, transition);
+    }
 }

@@ -17,7 +17,29 @@ public class PortalActionWallRun : Component, IPortalAction
 
     public GridPortalComponent? Portal => _portal ??= GetComponent<GridPortalComponent>();
 
-    public void Execute(fTransform unit, PortalCell from, IPositioned to, Action callWhenComplete) => throw new NotImplementedException();
+    public void Execute(fTransform unit, PortalCell from, IPositioned to, Action callWhenComplete)
+    {
+        if (unit.GetComponent<IUnitActionWallRun>() is not { } runner || Path == null || Path.Length < 2)
+        {
+            PortalCrossing.Arrive(unit, to, callWhenComplete);
+            return;
+        }
 
-    public int GetActionCost(IPositioned from, IPositioned to, IMoveCost costProvider) => throw new NotImplementedException();
+        var path = PortalCrossing.ToFixed(Path, Transform);
+        if (Portal != null && Portal.portalTwo.Contains(Transform.InverseTransformPoint(from.position)))
+            Array.Reverse(path);
+        runner.WallRun(new ActionWallRunData
+        {
+            From = (fVector3)from.position,
+            To = (fVector3)to.position,
+            Path = path,
+            CallWhenComplete = callWhenComplete,
+        });
+    }
+
+    public int GetActionCost(IPositioned from, IPositioned to, IMoveCost costProvider)
+    {
+        var factor = PortalCrossing.Settings(UseGlobalCostFactor)?.WallRunCostFactor ?? CostFactor;
+        return FloatMath.RoundToInt(factor * costProvider.GetMoveCost(from, to));
+    }
 }

@@ -12,8 +12,28 @@ public static class PortalActionZiplineHelper
 
     public static void Unregister(PortalActionZipline portal) => Portals.Remove(portal);
 
-    public static PortalActionZipline? FindPortalContainingStartAndEndPoints(int unitMask, Vector3 a, Vector3 b) =>
-        throw new NotImplementedException();
+    public static PortalActionZipline? FindPortalContainingStartAndEndPoints(int unitMask, Vector3 a, Vector3 b)
+    {
+        foreach (var zipline in Portals)
+        {
+            var exclusiveTo = zipline.Portal?.exclusiveTo ?? 0;
+            if ((exclusiveTo == 0 || (exclusiveTo & unitMask) > 0) && zipline.ContainsStartAndEndPoints(a, b))
+                return zipline;
+        }
 
-    public static bool TryGetWaypoint(int unitMask, Vector3 a, Vector3 b, out Vector3 waypoint) => throw new NotImplementedException();
+        return null;
+    }
+
+    public static bool TryGetWaypoint(int unitMask, Vector3 a, Vector3 b, out Vector3 waypoint)
+    {
+        if (FindPortalContainingStartAndEndPoints(unitMask, a, b) is { } zipline)
+        {
+            waypoint = zipline.GetPortalPositionContainedBy(a);
+            if (Vector3.Distance(waypoint, a) > MIN_WAYPOINT_DISTANCE)
+                return true;
+        }
+
+        waypoint = Vector3.Zero;
+        return false;
+    }
 }

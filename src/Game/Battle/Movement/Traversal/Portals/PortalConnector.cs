@@ -18,7 +18,26 @@ public class PortalConnector : Component
     }
 
     /// <summary>The chosen end of a portal, in world space; the size is not turned or scaled.</summary>
-    public static Bounds GetPortalBounds(GridPortalComponent? portal, PortalConnection connection) => throw new NotImplementedException();
+    public static Bounds GetPortalBounds(GridPortalComponent? portal, PortalConnection connection)
+    {
+        if (portal == null)
+            return default;
 
-    protected override void OnStart() => throw new NotImplementedException();
+        var box = connection == PortalConnection.PortalOne ? portal.portalOne : portal.portalTwo;
+        if (portal.relativeToTransform)
+            box.Center = portal.Transform.TransformPoint(box.Center);
+        return box;
+    }
+
+    protected override void OnStart()
+    {
+        var own = GetComponent<GridPortalComponent>();
+        if (own == null || Portal == null)
+            return;
+
+        // Both ends go over in world space, so that an own portal kept in its object's frame links where it is drawn.
+        var near = GetPortalBounds(own, PortalConnection.PortalOne);
+        var far = GetPortalBounds(Portal, Connection);
+        GridPortalComponent.CreateConnector(SceneObject, own.direction, near, far, relativeToTransform: false);
+    }
 }

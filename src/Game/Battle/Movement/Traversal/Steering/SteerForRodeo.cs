@@ -8,14 +8,44 @@ public class SteerForRodeo : SteeringComponent
     private PilotActionRodeo? _rodeo;
     private bool _stopped = true;
 
-    public void Rodeo(Unit target, fVector3 targetOffset, Transform? targetBone, Action? onComplete, Action? onDismount) =>
-        throw new NotImplementedException();
+    public void Rodeo(Unit target, fVector3 targetOffset, Transform? targetBone, Action? onComplete, Action? onDismount)
+    {
+        // The troop waits on its callback, so a pilot that cannot ride is done at once.
+        if (_rodeo == null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
 
-    public void Dismount() => throw new NotImplementedException();
+        _stopped = false;
+        _rodeo.Rodeo(new PilotActionData
+        {
+            To = target,
+            ToOffset = targetOffset,
+            ToPos = fVector3.zero,
+            ToBone = targetBone,
+            CallWhenComplete = () =>
+            {
+                OnRodeoComplete();
+                onComplete?.Invoke();
+            },
+            CallOnDismount = onDismount,
+        });
+    }
+
+    public void Dismount()
+    {
+        if (_rodeo != null)
+            _rodeo.StopRodeo();
+    }
 
     public void OnRodeoComplete() => _stopped = true;
 
-    public override void GetDesiredSteering(SteeringInput input, SteeringOutput output) => throw new NotImplementedException();
+    public override void GetDesiredSteering(SteeringInput input, SteeringOutput output) => PilotActionSteering.Pause(_stopped, output);
 
-    protected override void OnSimulationEnable() => throw new NotImplementedException();
+    protected override void OnSimulationEnable()
+    {
+        base.OnSimulationEnable();
+        _rodeo = GetComponent<PilotActionRodeo>();
+    }
 }

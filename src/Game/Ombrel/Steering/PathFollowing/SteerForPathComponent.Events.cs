@@ -1,0 +1,51 @@
+using Ombrel.Services;
+
+namespace Ombrel.Steering.Components;
+
+public partial class SteerForPathComponent
+{
+    private void StopInternal()
+    {
+        lock (_syncLock)
+        {
+            if (_pendingPathRequest != null)
+                _pendingPathRequest.hasDecayed = true;
+            _pendingPathRequest = null;
+            _pendingResult = null;
+            _stopped = true;
+        }
+
+        _wayPoints.Clear();
+        _currentPath = null;
+        _currentDestination = null;
+        _isPortaling = false;
+    }
+
+    private void StopAndAnnounceArrival()
+    {
+        Vector3 destination;
+        Vector3[]? pending = null;
+        if (_arrivalEvent == UnitNavigationEventMessage.Event.DestinationReached && _currentDestination != null)
+        {
+            destination = _currentDestination.position;
+        }
+        else
+        {
+            pending = _wayPoints.count > 0 ? _wayPoints.GetPending() : null;
+            destination = pending is [var first, ..] ? first : Vector3.Zero;
+        }
+
+        StopInternal();
+        AnnounceEvent(_arrivalEvent, destination, pending);
+    }
+
+    private void AnnounceEvent(UnitNavigationEventMessage.Event navigationEvent, Vector3 destination, Vector3[]? pendingWaypoints)
+    {
+        _lastNavigationEvent = navigationEvent;
+        _navMessage.isHandled = false;
+        _navMessage.eventCode = navigationEvent;
+        _navMessage.destination = destination;
+        _navMessage.pendingWaypoints = pendingWaypoints ?? [];
+        GameServices.messageBus.Post(_navMessage);
+    }
+}

@@ -1,0 +1,124 @@
+using Ombrel.Common;
+using Ombrel.PathFinding;
+using Ombrel.Services;
+
+namespace Ombrel.Steering.Components;
+
+public partial class SteerForPathComponent
+{
+    private const string NoPathService = "The path service is gone.";
+
+    /// <summary>Asks for a path as given, on behalf of this unit. A request still in flight is dropped.</summary>
+    public void RequestPath(IPathRequest request)
+    {
+        var internalRequest = InternalPathRequest.Internalize(request);
+        internalRequest.timeStamp = Simulation.time;
+        lock (_syncLock)
+        {
+            internalRequest.requester = this;
+            internalRequest.requesterProperties = _unit;
+            Replace(internalRequest);
+            _stop = _stopped = false;
+        }
+
+        Queue(internalRequest);
+    }
+
+    /// <summary>Called on the path thread. Keeps only the result of the request in flight.</summary>
+    public virtual void ConsumePathResult(PathResult result)
+    {
+        lock (_syncLock)
+        {
+            if (!_stopped && result.originalRequest == _pendingPathRequest)
+                _pendingResult = result;
+        }
+    }
+
+    private void RequestPath(Vector3 from, Vector3 to, PathType type, Vector3[]? via)
+    {
+        var request = new InternalPathRequest
+        {
+            from = from,
+            to = to,
+            originalTo = to,
+            pathType = type,
+            requester = this,
+            requesterProperties = _unit,
+            pathFinderOptions = _unit.pathFinderOptions,
+            via = via,
+            timeStamp = Simulation.time,
+        };
+        lock (_syncLock)
+            Replace(request);
+
+        _stop = _stopped = false;
+        Queue(request);
+    }
+
+    private void Replace(IPathRequest request)
+    {
+        if (_pendingPathRequest != null)
+            _pendingPathRequest.hasDecayed = true;
+        _pendingPathRequest = request;
+        _pendingResult = null;
+    }
+
+    private void Queue(IPathRequest request)
+    {
+        if (PathServiceOrNone() is { } service)
+            service.QueueRequest(request, _unit.pathFinderOptions.pathingPriority);
+    }
+
+    /// <summary>
+    /// Hands the result of the request in flight back once its frame has come, the same frame on every peer however fast the
+    /// search ran: the step waits for the search to end, and a request that can no longer be served fails.
+    /// </summary>
+    private void FinishDueRequest()
+    {
+        IPathRequest? request;
+        lock (_syncLock)
+            request = _pendingResult == null ? _pendingPathRequest : null;
+        if (request == null || !IsDue(request))
+            return;
+
+        PathServiceOrNone()?.Finish(request);
+        lock (_syncLock)
+        {
+            if (_pendingPathRequest == request && _pendingResult == null)
+                _pendingResult = PathResult.Failure(request, NoPathService);
+        }
+    }
+
+    private static bool IsDue(IPathRequest request) =>
+        Simulation.frame >= Simulation.TimeToFrame(request.timeStamp + PathRequestBase.HandBackDelay);
+
+    private static IPathService? PathServiceOrNone()
+    {
+        try
+        {
+            return GameServices.pathService;
+        }
+        catch (MissingComponentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Whether the navigation world changed after the request in flight was made.</summary>
+    private bool CheckIfRepathRequired()
+    {
+        IPathRequest? request;
+        lock (_syncLock)
+            request = _pendingPathRequest ?? _pendingResult?.originalRequest;
+        return request != null && Simulation.TimeToFrame(request.timeStamp) < OmbrelUtility.NavigationLastModifiedFrame;
+    }
+
+    private void ReplanPath()
+    {
+        InternalPathRequest? request;
+        lock (_syncLock)
+            request = (_pendingPathRequest ?? _pendingResult?.originalRequest) as InternalPathRequest;
+        if (request != null)
+            RequestPath(request.from, request.originalTo, request.pathType, request.via);
+    }
+}

@@ -1,0 +1,147 @@
+using Ombrel.Common;
+using Ombrel.PathFinding;
+using Ombrel.Services;
+using Ombrel.WorldGeometry;
+using Path = Ombrel.PathFinding.Path;
+
+namespace Ombrel.Steering.Components;
+
+public partial class SteerForPathComponent
+{
+    private void ConsumeResult()
+    {
+        PathResult? result;
+        lock (_syncLock)
+        {
+            result = _pendingResult;
+            _pendingResult = null;
+            _pendingPathRequest = null;
+        }
+
+        if (result == null)
+            return;
+
+        var isWaypoint = result.originalRequest is InternalPathRequest { pathType: PathType.Waypoint };
+        if (ProcessAndValidateResult(result, isWaypoint))
+            SetPath(result.path, isWaypoint);
+    }
+
+    private bool ProcessAndValidateResult(PathResult result, bool isWaypoint)
+    {
+        _wayPoints.frozen = false;
+        foreach (var processor in _resultProcessors)
+        {
+            if (processor.HandleResult(result, this))
+                return result.status == PathingStatus.Complete;
+        }
+
+        var isPartial = result.status == PathingStatus.CompletePartial;
+        var status = isPartial && result.innerResult != null ? result.innerResult.status : result.status;
+        _arrivalEvent = status switch
+        {
+            PathingStatus.Complete => UnitNavigationEventMessage.Event.DestinationReached,
+            PathingStatus.Decayed => UnitNavigationEventMessage.Event.StoppedRequestDecayed,
+            PathingStatus.StartOutsideGrid => UnitNavigationEventMessage.Event.StoppedUnitOutsideGrid,
+            PathingStatus.DestinationBlocked => UnitNavigationEventMessage.Event.StoppedDestinationBlocked,
+
+            // A failed search has no route either; the event of an earlier request would be a false report.
+            _ => UnitNavigationEventMessage.Event.StoppedNoRouteExists,
+        };
+        if (status == PathingStatus.Complete)
+            return true;
+
+        _wayPoints.frozen = true;
+        if (status == PathingStatus.Failed || (!isPartial && !isWaypoint))
+            StopAndAnnounceArrival();
+        return isPartial && status != PathingStatus.Failed;
+    }
+
+    private void SetPath(Path path, bool isWaypoint)
+    {
+        _endOfResolvedPath = path.Last().position;
+        _currentGrid = GridManager.instance.GetGrid(path.Peek().position);
+        if (isWaypoint)
+        {
+            _remainingPathDistance += path.length;
+            _currentPath = _currentPath == null ? path : _currentPath.AppendSegment(path);
+        }
+        else if (!TrimPath(path))
+        {
+            _currentPath = null;
+            if (finalDestination is { } destination)
+                RequestPath(_unit.position, destination, PathType.Normal, null);
+        }
+        else
+        {
+            _currentPath = path;
+            _remainingPathDistance = path.length;
+            _currentDestination = path.Pop();
+            _curPlannedDirection = _unit.position.DirToXZ(_currentDestination.position);
+        }
+
+        _unit.hasArrivedAtDestination = false;
+    }
+
+    /// <summary>Fits a path that was planned from an older position to where the unit is now.</summary>
+    private bool TrimPath(Path path)
+    {
+        var position = _unit.position;
+        var nodeDistance = _unit.pathNavigationOptions.nextNodeDistance;
+        if (position.DirToXZ(path.Peek().position).SqrMagnitude < nodeDistance * nodeDistance)
+            return true;
+        if (_currentGrid == null)
+            return false;
+
+        DropPassedViaPoints(path);
+        var reachable = FarthestReachableNode(path, position);
+        if (reachable < 0)
+            return false;
+
+        for (var i = 0; i < reachable; i++)
+            path.Pop();
+        return true;
+    }
+
+    private void DropPassedViaPoints(Path path)
+    {
+        var viaPointsAhead = _wayPoints.viaPointsCount;
+        for (var i = path.count - 2; i >= 0; i--)
+        {
+            if (path[i] is not Waypoint)
+                continue;
+            if (viaPointsAhead-- > 0)
+                continue;
+
+            for (var removed = 0; removed <= i; removed++)
+                path.Pop();
+            return;
+        }
+    }
+
+    private int FarthestReachableNode(Path path, Vector3 position)
+    {
+        var grid = _currentGrid!;
+        var costs = GameServices.cellCostStrategy ?? new DefaultCellCostStrategy();
+        var reachable = -1;
+        for (var i = 0; i < path.count; i++)
+        {
+            var node = path[i];
+            if (node is IPortalNode || !grid.bounds.Contains(node.position))
+            {
+                if (reachable < 0)
+                    continue;
+                break;
+            }
+
+            if (PathSmoother.CanReducePath((fVector3)node.position, (fVector3)position, _unit, grid.cellMatrix, costs))
+                reachable = i;
+            else if (reachable >= 0)
+                break;
+
+            if (node is Waypoint)
+                break;
+        }
+
+        return reachable;
+    }
+}

@@ -1,0 +1,120 @@
+using Ombrel.PathFinding;
+using Ombrel.Services;
+using Ombrel.WorldGeometry;
+
+namespace Game.Tests.Movement;
+
+public class PathFollowingTests : WalkerWorldTest
+{
+    private const int LastFrame = 80;
+
+    [Fact]
+    public void Orders_take_effect_three_steps_later_and_replay_the_same_at_any_speed_and_in_a_second_battle()
+    {
+        var reference = Play(frameSeconds: 1.0 / 60, searchDelay: 0);
+
+        Assert.Contains("A path@10", reference);
+        Assert.Contains("B path@23", reference);
+        Assert.Contains("A DestinationReached", string.Join('\n', reference));
+        Assert.Contains("B DestinationReached", string.Join('\n', reference));
+        Assert.DoesNotContain(reference, line => line.Contains("blocked", StringComparison.Ordinal));
+        Assert.Equal(reference, Play(frameSeconds: 0.1, searchDelay: 150));
+        Assert.Equal(reference, Play(frameSeconds: 0.5, searchDelay: 0));
+        Assert.Equal(reference, Play(frameSeconds: 1.0 / 60, searchDelay: 0));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_path_service_an_order_fails_when_due_and_says_so_once(bool disposed)
+    {
+        NewBattleGround(8, (_, _) => false);
+        var pilot = AddPilot("A", At(1, 1), withSetUp: false);
+        var path = PathOf(pilot);
+        BeginMatch();
+        InNextStep(() => path.MoveTo(FixedAt(3, 1), append: false));
+        Step(20);
+        Assert.StartsWith("A DestinationReached", Assert.Single(Events), StringComparison.Ordinal);
+
+        if (disposed)
+            EngineObject.DestroyImmediate(SceneObject.FindFirst<PathServiceComponent>()!);
+        else
+            GameServices.pathService = null!;
+        InNextStep(() => path.MoveTo(FixedAt(5, 5), append: false));
+        var ordered = Simulation.frame;
+        Step(5);
+
+        // Not the destination reached by the previous order, and only once.
+        Assert.Equal($"A StoppedNoRouteExists@{ordered + 3}", Events[1]);
+        Assert.Equal(2, Events.Count);
+        Assert.Equal(UnitNavigationEventMessage.Event.StoppedNoRouteExists, path.lastNavigationEvent);
+        Assert.Null(path.currentPath);
+    }
+
+    [Fact]
+    public void A_waypoint_added_on_the_way_is_walked_to_next_and_a_stop_is_silent()
+    {
+        NewBattleGround(12, (_, _) => false);
+        var pilot = AddPilot("A", At(1, 1), withSetUp: false);
+        var path = PathOf(pilot);
+        BeginMatch();
+        InNextStep(() => path.MoveTo(FixedAt(6, 1), append: false));
+        Step(5);
+        path.MoveTo(FixedAt(9, 9), append: true);
+        path.MoveTo(FixedAt(6, 6), append: true);
+        Step(60);
+
+        Assert.Equal(["A WaypointReached", "A DestinationReached"], Events.Select(line => line.Split('@')[0]));
+        Assert.True((PositionOf(pilot) - FixedAt(6, 6)).magnitude < (f32)0.1f, $"The pilot stopped at {PositionOf(pilot)}.");
+
+        InNextStep(() => path.MoveTo(FixedAt(1, 1), append: false));
+        Step(4);
+        path.Stop();
+        Step();
+        Assert.Equal(2, Events.Count);
+        Assert.Equal(UnitNavigationEventMessage.Event.StoppedByRequest, path.lastNavigationEvent);
+    }
+
+    private List<string> Play(double frameSeconds, int searchDelay)
+    {
+        Events.Clear();
+        SearchDelayMilliseconds = searchDelay;
+        NewBattleGround(16, (_, _) => false);
+        var a = AddPilot("A", At(1, 2), withSetUp: false);
+        var b = AddPilot("B", At(1, 8), withSetUp: false);
+        var history = new List<string>();
+        var tookPath = new HashSet<SceneObject>();
+
+        At(5, () => PathOf(a).MoveTo(FixedAt(13, 2), append: false));
+        At(6, () => Raise("Crate", At(7, 2), new Vector3(1f, 1f, 3f)));
+        At(20, () => PathOf(b).MoveTo(FixedAt(13, 8), append: false));
+        At(40, () => Raise("Far crate", At(14, 14), Vector3.One));
+        At(LastFrame, BattleEvents.MatchOver.Fire);
+        SceneObject.FindFirst<SimulationManager>()!.Stepped += () =>
+        {
+            foreach (var pilot in new[] { a, b })
+            {
+                if (PathOf(pilot).currentPath != null && tookPath.Add(pilot))
+                    history.Add($"{pilot.Name} path@{Simulation.frame}");
+                if (!Grid.GetCell((Vector3)PositionOf(pilot))!.IsWalkableToAll())
+                    history.Add($"{pilot.Name} blocked@{Simulation.frame}");
+            }
+
+            history.Add($"{Simulation.frame}: {Raw(PositionOf(a))} {Raw(PositionOf(b))}");
+        };
+
+        Host.FrameSeconds = frameSeconds;
+        BeginMatch();
+        Host.RunUntil(() => !Simulation.IsRunningSimulation);
+        return [.. history, .. Events];
+    }
+
+    private static void Raise(string name, Vector3 at, Vector3 size)
+    {
+        var crate = new SceneObject(name);
+        crate.SetActive(false);
+        crate.Transform.Position = at;
+        crate.AddComponent<NavigationObstacle>().Bounds = new Bounds(Vector3.Zero, size);
+        crate.SetActive(true);
+    }
+}

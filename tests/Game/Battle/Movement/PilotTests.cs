@@ -1,0 +1,76 @@
+using Ombrel.Services;
+
+namespace Game.Tests.Movement;
+
+public class PilotTests : WalkerWorldTest
+{
+    private readonly SceneObject _pilot;
+    private readonly PilotNavigator _navigator;
+    private readonly Gate _gate;
+
+    public PilotTests()
+    {
+        NewBattleGround(16, (_, _) => false);
+        _pilot = AddPilot("Pilot", At(1, 1), withSetUp: false, configure: body =>
+        {
+            body.AddComponent<PilotNavigator>();
+            body.AddComponent<Gate>();
+        });
+        _navigator = _pilot.GetComponent<PilotNavigator>()!;
+        _gate = _pilot.GetComponent<Gate>()!;
+        BeginMatch();
+        Step();
+    }
+
+    [Fact]
+    public void A_move_lands_at_the_start_of_the_next_step_and_a_crawl_does_not_move()
+    {
+        var body = new SceneObject("Mover");
+        body.AddComponent<fTransform>().position = FixedAt(3, 3);
+        body.AddComponent<StandInUnit>().UnitType = UnitFactory.UnitType.Pilot;
+        var mover = body.AddComponent<PilotMover>();
+        Step();
+        var start = PositionOf(body);
+        fVector3? seenInStep = null;
+
+        InNextStep(() =>
+        {
+            mover.Move(new fVector3(2, 0, 0), Simulation.deltaTime);
+            seenInStep = PositionOf(body);
+        });
+        Assert.Equal((start, start), (seenInStep, PositionOf(body)));
+        Step();
+        Assert.Equal(start + new fVector3(2, 0, 0) * Simulation.deltaTime, PositionOf(body));
+
+        // Straight up, or slower than about 0.03 a second along the ground, is standing still.
+        InNextStep(() => mover.Move(new fVector3(f32.zero, (f32)5, f32.FromRaw(60)), Simulation.deltaTime));
+        var standing = PositionOf(body);
+        Step();
+        Assert.Equal(standing, PositionOf(body));
+    }
+
+    [Fact]
+    public void In_direct_mode_the_pilot_walks_straight_along_its_waypoints_which_one_order_uses_up()
+    {
+        var nearestToWaypoint = f32.MaxValue;
+        SceneObject.FindFirst<SimulationManager>()!.Stepped += () =>
+            nearestToWaypoint = fMath.Min(nearestToWaypoint, (PositionOf(_pilot) - FixedAt(1, 8)).magnitude);
+        _navigator.DirectMoveMode = true;
+        _navigator.Waypoints = [FixedAt(1, 8)];
+        _navigator.Destination = FixedAt(8, 8);
+        Step();
+        Assert.Null(_navigator.Waypoints);
+        Step(50);
+
+        Assert.StartsWith("Pilot DestinationReached", Events[0], StringComparison.Ordinal);
+        // It turns for the next point once within a node's distance of this one.
+        Assert.True(nearestToWaypoint < f32.one, $"The pilot passed the waypoint at {nearestToWaypoint}.");
+        Assert.True((PositionOf(_pilot) - FixedAt(8, 8)).magnitude < (f32)0.1f, $"The pilot stopped at {PositionOf(_pilot)}.");
+    }
+
+    /// <summary>Stands for a controller that forbids new paths while the pilot jumps, runs along a wall or rides a line.</summary>
+    private sealed class Gate : Component, IUnitCanPath
+    {
+        public bool CanPath { get; set; } = true;
+    }
+}

@@ -1,0 +1,155 @@
+namespace Game.Tests.Battle.Units;
+
+public class FactoryTests : UnitSceneTest
+{
+    [Fact]
+    public void ASpawnedUnitJoinsItsTeamAtOnceAndTheRegistryBeforeTheNextStep()
+    {
+        Unit? unit = null;
+        var at = new fVector3(3, 0, 4);
+        InNextStep(() =>
+        {
+            unit = Factory.Spawn(7, UnitFactory.TeamColor.Blue, Grunt, 1, "card", 2, 0, false, at, (f32)90, at, Simulation.frame, 0, null);
+            Assert.Equal([unit!], UnitFactory.BlueTeam);
+            Assert.Empty(UnitFactory.AllUnits);
+        });
+        Step();
+
+        Assert.NotNull(unit);
+        Assert.Equal([unit], UnitFactory.AllUnits);
+        Assert.Same(unit, UnitFactory.FindByNetID(7));
+        Assert.Equal(("grunt 7", UnitFactory.UnitType.Grunt, 100f, 50f), (unit.Name, unit.UnitType, (float)unit.HitPoints, (float)unit.CurrentShield));
+        Assert.Equal((at, 90), (unit.Transform.position, fMath.RoundToInt(fVector3.ToHeading(unit.Transform.forward))));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("unpooled")]
+    [InlineData("plain")]
+    public void ASpawnThatCannotBeHadGivesNothing(string entry)
+    {
+        Assets.Mount("Units/Plain.yaml", "components: { BoxCollider: {} }");
+        Rows(Record("unpooled"), Record("plain"));
+        MirovanDataManager.UnitDatabase["unpooled"].RedTeamTemplateOverride = null;
+        MirovanDataManager.UnitDatabase["plain"].RedTeamTemplateOverride = "Units/Plain";
+
+        Unit? unit = Factory.Spawn(1, UnitFactory.TeamColor.Red, entry, 1, null, 0, 0, false, default, f32.zero, default, 0, 0, null);
+
+        Assert.Null(unit);
+        Assert.Empty(UnitFactory.RedTeam);
+    }
+
+    [Theory]
+    [InlineData(null, UnitFactory.TeamColor.None, "red")]
+    [InlineData(null, UnitFactory.TeamColor.Blue, "blue")]
+    [InlineData("pilot", UnitFactory.TeamColor.Red, "pilotRed")]
+    [InlineData("pilot", UnitFactory.TeamColor.None, "pilotNone")]
+    public void UnitsPoolUnderTheirCharacterAndSideOrTheSidesTemplate(string? character, UnitFactory.TeamColor team, string pool)
+    {
+        var record = new UnitData { CharacterDataId = character, RedTeamTemplateOverride = "red", BlueTeamTemplateOverride = "blue" };
+
+        Assert.Equal(pool, Factory.GetPoolName(record, team));
+    }
+
+    [Fact]
+    public void ADeadUnitGoesBackToItsPoolAndComesBackAsNew()
+    {
+        MirovanDataManager.UnitDatabase[Grunt].SpawnSicknessSecs = 1f;
+        CombatUnit first = Spawn(squadID: 4, leader: true);
+        first.TutorialMode = first.IsCapturingOrNeutralizing = true;
+        first.SetRallyPoint(new fVector3(9, 0, 9));
+        first.TargettableMask = 0;
+        string fresh = Describe(Spawn(UnitFactory.TeamColor.Blue));
+
+        first.TutorialMode = false;
+        InNextStep(() => Hit(first, 500f));
+        Step(Simulation.TimeToFrame(3.1f));
+
+        Assert.Equal(("grunt 1 POOLED", true), (first.Name, first.Recycled));
+        Assert.DoesNotContain(first, UnitFactory.AllUnits);
+        Assert.DoesNotContain(first, UnitFactory.RedTeam);
+        Assert.Null(TeamSquadManager.FindSquad(UnitFactory.TeamColor.Red, 4)!.Leader);
+
+        CombatUnit second = Spawn(UnitFactory.TeamColor.Blue);
+        Assert.Same(first, second);
+        Assert.Equal(fresh.Replace("grunt 2", "grunt 3"), Describe(second));
+    }
+
+    [Fact]
+    public void ADeathStepDueAfterTheDespawnDoesNotReachTheNextLife()
+    {
+        Assets.Mount("FX/Remains.yaml", "name: Remains");
+        MirovanDataManager.UnitDatabase[Grunt].DeathVFXTemplate = "FX/Remains";
+        MirovanDataManager.UnitDatabase[Grunt].DeathVFXDelay = 5f;
+        CombatUnit unit = Spawn();
+
+        InNextStep(() => Hit(unit, 500f));
+        Step(Simulation.TimeToFrame(3.1f));
+        Assert.Same(unit, Spawn());
+        Step(Simulation.TimeToFrame(3f));
+
+        Assert.Null(AppUtil.FindChildInTree(unit.SceneObject, "Remains"));
+        Assert.True(unit.IsAlive());
+    }
+
+    [Fact]
+    public void TheTeamListsFollowTheSideAndOnlyWhileTheUnitIsActive()
+    {
+        CombatUnit unit = Spawn();
+
+        unit.Team = UnitFactory.TeamColor.Blue;
+        Assert.Empty(UnitFactory.RedTeam);
+        Assert.Equal([unit], UnitFactory.BlueTeam);
+        unit.SceneObject.SetActive(false);
+        unit.Team = UnitFactory.TeamColor.Red;
+        Assert.Empty(UnitFactory.RedTeam);
+        Assert.Empty(UnitFactory.BlueTeam);
+
+        unit.Team = UnitFactory.TeamColor.None;
+        Assert.Equal((UnitFactory.TeamColor.Blue, null), (unit.OtherTeam(), unit.OtherTeamList()));
+        Assert.Equal(UnitFactory.TeamColor.Red, UnitFactory.OtherTeam(UnitFactory.TeamColor.Any));
+    }
+
+    [Fact]
+    public void LeavingAGameStateEmptiesTheRegistry()
+    {
+        Spawn();
+
+        MirovanEvents.GameStateExited.Fire(null!);
+
+        Assert.Equal((0, 0), (UnitFactory.AllUnits.Count, UnitFactory.RedTeam.Count));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(-2048, false)]
+    [InlineData(-1024, false)]
+    [InlineData(-2049, true)]
+    [InlineData(1, true)]
+    public void AUnitIsAliveAboveZeroOrBelowMinusAHalf(long raw, bool alive)
+    {
+        CombatUnit unit = Spawn();
+
+        unit.HitPoints = f64.FromRaw(raw);
+
+        Assert.Equal(alive, unit.IsAlive());
+    }
+
+    // What a spawned unit is and does at its first step, as far as the simulation can tell.
+    private static string Describe(CombatUnit unit) => string.Join(
+        ' ',
+        unit.Name,
+        unit.Team,
+        unit.HitPoints.value,
+        unit.CurrentShield.value,
+        unit.SquadID,
+        unit.TutorialMode,
+        unit.IsCapturingOrNeutralizing,
+        unit.TargettableMask,
+        unit.BtHasRallyPoint,
+        unit.BtFollowMe?.Name,
+        unit.scoreAwarded.value,
+        unit.SpawnSicknessFrameCount - unit.SpawnedFrame,
+        unit.CanAttack,
+        unit.GetTetherLeaderLength().value);
+}

@@ -1,0 +1,49 @@
+namespace Game.Tests.Battle.Units;
+
+public class PresentationTests : UnitSceneTest
+{
+    [Theory]
+    [InlineData(100f, "")]
+    [InlineData(49f, "Damage Smoke")]
+    [InlineData(30f, "Damage Smoke Fire")]
+    [InlineData(10f, "Damage Smoke Fire Sparks")]
+    public void SmokeFireAndSparksShowAsHealthFalls(float hitPoints, string shown)
+    {
+        Assets.Mount("Units/Grunt.yaml", """
+            components: { CombatUnit: {}, BoxCollider: {} }
+            children:
+              Damage: { active: false }
+              Smoke: { active: false }
+              Fire: { active: false }
+              Sparks: { active: false }
+            """);
+        CombatUnit unit = Spawn();
+        unit.initDamageEffects();
+
+        unit.HitPoints = (f64)hitPoints;
+        Host.RunFrames(1);
+
+        string[] names = ["Damage", "Smoke", "Fire", "Sparks"];
+        Assert.Equal(shown, string.Join(' ', names.Where(name => AppUtil.FindChildInTree(unit.SceneObject, name)!.SceneObject.ActiveSelf)));
+    }
+
+    [Fact]
+    public void AWeakHitDoesNotCutAStrongFlashShortAndAStrongOneRestartsIt()
+    {
+        Assets.Mount("Units/Grunt.yaml", "components: { CombatUnit: {}, BoxCollider: {} }\nchildren: { Body: { MeshRenderer: {} } }");
+        CombatUnit unit = Spawn();
+        var body = unit.GetComponentInChildren<MeshRenderer>()!;
+        unit.SetupColorization(UnitFactory.TeamColor.Red);
+
+        unit.ShowDamageEffect(50f);
+        Host.RunFrames(1);
+        Color strong = body.Material.Color;
+        unit.ShowDamageEffect(1f);
+        Host.RunFrames(1);
+
+        Assert.True(strong.r > 1.3f, $"{strong}");
+        Assert.True(body.Material.Color.r < strong.r && body.Material.Color.r > 1.3f, $"{body.Material.Color}");
+        Host.RunSeconds(0.3);
+        Assert.Equal(Color.White, body.Material.Color);
+    }
+}

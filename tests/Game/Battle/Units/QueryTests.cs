@@ -1,0 +1,83 @@
+namespace Game.Tests.Battle.Units;
+
+public class QueryTests : UnitSceneTest
+{
+    private const string Pilot = "pilot";
+    private const string Spectre = "spectre";
+
+    public QueryTests()
+    {
+        Rows(Record(Pilot), Record(Spectre));
+        MirovanDataManager.UnitDatabase[Pilot].UnitType = "Pilot";
+        MirovanDataManager.UnitDatabase[Spectre].UnitType = "Spectre";
+    }
+
+    [Fact]
+    public void ARadiusReachesAUnitsBoxInclusivelyAndSkipsTheDead()
+    {
+        CombatUnit edge = Spawn(at: new fVector3(2.5f, 0f, 0f));
+        Spawn(at: new fVector3(2.75f, 0f, 0f));
+        CombatUnit near = Spawn(UnitFactory.TeamColor.Blue, at: new fVector3(0f, 0f, 1f));
+        CombatUnit dead = Spawn(at: fVector3.zero);
+        InNextStep(() => Hit(dead, 500f));
+
+        Assert.Equal(["grunt 1", "grunt 3"], UnitFactory.FindAllWithinRadius2D(fVector3.zero, (f32)2).Select(unit => unit.Name));
+        Assert.Equal(
+            [near],
+            UnitFactory.FindFilteredWithinRadius2D(fVector3.zero, (f32)2, false, false, false, false, UnitFactory.TeamColor.Blue, false, false));
+        Assert.Contains(edge, UnitFactory.FindAllWithinBox2D(new fBounds(fVector3.zero, new fVector3(4, 1, 4)), fQuaternion.identity, -1));
+        Assert.True(UnitFactory.IsPositionOccupied(new fVector3(0.5f, 0f, 0.5f)));
+        Assert.False(UnitFactory.IsPositionOccupied(new fVector3(1.5f, 0f, -1f)));
+    }
+
+    [Fact]
+    public void TheListQueriesShareOneResultThatTheNextQueryEmpties()
+    {
+        Spawn(at: fVector3.zero);
+        Spawn(at: new fVector3(10, 0, 0));
+
+        List<Unit> first = UnitFactory.FindAllWithinRadius2D(fVector3.zero, f32.one);
+        Unit[] kept = UnitFactory.FindFilteredWithinRadius2D(fVector3.zero, f32.one, false, false, false, false, UnitFactory.TeamColor.Any, false, false);
+        UnitFactory.FindAllWithinRadius2D(new fVector3(10, 0, 0), f32.one);
+
+        Assert.Equal(["grunt 2"], first.Select(unit => unit.Name));
+        Assert.Equal(["grunt 1"], kept.Select(unit => unit.Name));
+    }
+
+    [Fact]
+    public void TheClosestIsRankedByPositionAndTheEarlierWinsATie()
+    {
+        Spawn(entry: Pilot, at: new fVector3(5, 0, 0));
+        Spawn(entry: Pilot, at: new fVector3(0, 0, 3));
+        Spawn(entry: Pilot, at: new fVector3(3, 0, 0));
+        Spawn(entry: Spectre, at: new fVector3(1, 0, 0));
+        Spawn(at: new fVector3(1, 0, 0));
+
+        Assert.Equal("pilot 2", UnitFactory.FindClosestUnitWithinRadius2D(fVector3.zero, (f32)10)?.Name);
+        Assert.Equal(
+            ["pilot 2"],
+            UnitFactory.FindFilteredWithinRadius2D(fVector3.zero, (f32)10, true, true, false, false, UnitFactory.TeamColor.Any, false, false)
+                .Select(unit => unit.Name));
+        Assert.Empty(UnitFactory.FindFilteredWithinRadius2D(fVector3.zero, (f32)10, false, true, true, false, UnitFactory.TeamColor.Any, false, false));
+    }
+
+    [Fact]
+    public void TheNearestOfAListSkipsUnitsWithoutHitPointsAndDisabledOnes()
+    {
+        CombatUnit far = Spawn(at: new fVector3(5, 0, 0));
+        CombatUnit near = Spawn(at: new fVector3(1, 0, 0));
+        CombatUnit blue = Spawn(UnitFactory.TeamColor.Blue, at: fVector3.zero);
+        List<CombatUnit> units = [far, near, blue];
+
+        Assert.Same(near, Unit.GetNearest(fVector3.zero, UnitFactory.TeamColor.Red, units));
+        Assert.Same(blue, Unit.GetNearest(fVector3.zero, UnitFactory.TeamColor.Any, units));
+        Assert.Same(near, Unit.GetNearestNotOnTeam(fVector3.zero, UnitFactory.TeamColor.Blue, units));
+
+        near.HitPoints = f64.zero;
+        blue.Enabled = false;
+        Assert.Same(far, Unit.GetNearest(fVector3.zero, UnitFactory.TeamColor.Any, units));
+        near.HitPoints = -f64.one;
+        Assert.Same(near, Unit.GetNearest(fVector3.zero, UnitFactory.TeamColor.Any, units));
+        Assert.Null(Unit.GetNearest(fVector3.zero, UnitFactory.TeamColor.Any, new List<Unit>()));
+    }
+}

@@ -1,0 +1,103 @@
+using Game.Tests.Content;
+
+namespace Game.Tests.Battle.Units;
+
+/// <summary>
+/// A battle that has begun, with the clock, the alarms, the factory, the squads and the pools, and a grunt record whose
+/// template is a combat unit with a one-metre box.
+/// </summary>
+public abstract class UnitSceneTest : TableTest
+{
+    protected const string Grunt = "grunt";
+
+    private uint _nextNetID = 1;
+
+    protected UnitSceneTest()
+    {
+        new SceneObject("Clock").AddComponent<SimulationManager>();
+        new SceneObject("Alarms").AddComponent<SimulationAlarm>();
+        new SceneObject("Pools").AddComponent<PooledObjectManager>();
+        Factory = new SceneObject("Factory").AddComponent<UnitFactory>();
+        new SceneObject("Squads").AddComponent<TeamSquadManager>();
+        Assets.Mount("Units/Grunt.yaml", "components: { CombatUnit: {}, BoxCollider: { size: [1, 2, 1] } }");
+        Rows(Record(Grunt));
+        Simulation.ResetTime();
+        BattleEvents.MatchBegan.Fire();
+        BattleEvents.UnitDamaged.Add(OnUnitDamaged);
+        BattleEvents.UnitDeath.Add(OnUnitDeath);
+        BattleEvents.UnitOutOfSickness.Add(OnUnitOutOfSickness);
+        BattleEvents.UnitCargoChanged.Add(OnUnitCargoChanged);
+    }
+
+    protected UnitFactory Factory { get; }
+
+    /// <summary>The unit events of the battle so far, such as "damaged grunt 1 20 0" or "death grunt 1 by grunt 2".</summary>
+    protected List<string> Events { get; } = [];
+
+    public override void Dispose()
+    {
+        BattleEvents.UnitDamaged.Remove(OnUnitDamaged);
+        BattleEvents.UnitDeath.Remove(OnUnitDeath);
+        BattleEvents.UnitOutOfSickness.Remove(OnUnitOutOfSickness);
+        BattleEvents.UnitCargoChanged.Remove(OnUnitCargoChanged);
+        base.Dispose();
+    }
+
+    /// <summary>The events recorded since the last time this was asked.</summary>
+    protected string TakeEvents()
+    {
+        string events = string.Join(", ", Events);
+        Events.Clear();
+        return events;
+    }
+
+    /// <summary>A grunt record of 100 hit points, 50 shield and no weapon, pooled under its own template.</summary>
+    protected static UnitData Record(string id) => new()
+    {
+        ID = id,
+        UnitType = "Grunt",
+        HitPoints = 100f,
+        Shield = 50f,
+        ShieldRechargeDelay = 3f,
+        ShieldRechargeSpeed = 10f,
+        DeathMeshHideDelay = 0f,
+        RedTeamTemplateOverride = "Units/Grunt",
+        BlueTeamTemplateOverride = "Units/Grunt",
+    };
+
+    protected void Step(int count = 1)
+    {
+        int target = Simulation.frame + count;
+        Host.RunUntil(() => Simulation.frame >= target);
+    }
+
+    /// <summary>Runs the action inside the next step, as commands do.</summary>
+    protected void InNextStep(Action action)
+    {
+        SimulationAlarm.Schedule(Simulation.frame + 1, action);
+        Step();
+    }
+
+    /// <summary>Spawns a unit in the next step and steps once more, so that the clock has taken it in.</summary>
+    protected CombatUnit Spawn(
+        UnitFactory.TeamColor team = UnitFactory.TeamColor.Red, string entry = Grunt, int squadID = 0, bool leader = false, fVector3 at = default)
+    {
+        Unit? unit = null;
+        uint netID = _nextNetID++;
+        InNextStep(() => unit = Factory.Spawn(netID, team, entry, 1, "card", 0, squadID, leader, at, f32.zero, at, Simulation.frame, 0, null));
+        Step();
+        return Assert.IsAssignableFrom<CombatUnit>(unit);
+    }
+
+    private void OnUnitDamaged(Unit unit, float health, float score, Unit? attacker) =>
+        Events.Add(FormattableString.Invariant($"damaged {unit.Name} {health:0.##} {score:0.##}"));
+
+    private void OnUnitDeath(Unit unit, Unit? killer) => Events.Add(killer == null ? $"death {unit.Name}" : $"death {unit.Name} by {killer.Name}");
+
+    private void OnUnitOutOfSickness(Unit unit) => Events.Add($"ready {unit.Name}@{Simulation.frame}");
+
+    private void OnUnitCargoChanged(Unit carrier, Unit cargo, bool aboard) => Events.Add($"{(aboard ? "aboard" : "out")} {cargo.Name}");
+
+    protected static void Hit(Unit unit, float damage, Unit? attacker = null) =>
+        unit.TakeDamage((f32)damage, attacker, applyDamageMods: false, damageType: null, showHitFlash: false);
+}
