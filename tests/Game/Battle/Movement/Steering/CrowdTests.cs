@@ -14,6 +14,14 @@ public class CrowdTests : WalkerWorldTest
 
     private static readonly f32 s_wallLine = (f32)(Wall + 0.5f);
 
+    // Forty pilots leave a busy path service and balancer queues behind; the tests after this one must not inherit them.
+    public override void Dispose()
+    {
+        foreach (var root in Scenes.RootObjects.ToArray())
+            EngineObject.DestroyImmediate(root);
+        base.Dispose();
+    }
+
     [Fact]
     public void Two_crowds_cross_each_other_through_a_gap_and_every_pilot_arrives()
     {
