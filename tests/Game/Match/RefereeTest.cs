@@ -19,6 +19,12 @@ public abstract class RefereeTest : ClockTest
         MirovanDataManager.GlobalConstantsDatabase.Clear();
         Referee.ExhibitionMode = false;
         base.Dispose();
+
+        // Without a unit factory the units of a test have nobody to leave the factory's lists for.
+        UnitFactory.AllUnits.Clear();
+        UnitFactory.RedTeam.Clear();
+        UnitFactory.BlueTeam.Clear();
+        HardPoint.HardPoints.Clear();
     }
 
     protected static void SetConstant(string key, string value) => MirovanDataManager.GlobalConstantsDatabase[key] = new() { ID = key, Value = value };
