@@ -31,13 +31,25 @@ public partial class Troop
 
     private void AbilitySimulationUpdate()
     {
-        // TODO(effects): step the core ability, finishing a reload when it has just activated, then each hosted ability by index
+        if (_coreAbility != null)
+        {
+            var wasActivated = _coreAbility.IsActivated;
+            _coreAbility.SimulationUpdate();
+            if (!wasActivated && _coreAbility != null && _coreAbility.IsActivated && ActiveWeapon != null && ActiveWeapon.Reloading)
+                ActiveWeapon.ForceReload();
+        }
+
+        // The count is read again before each index: an ability may be added or removed during the pass.
+        for (var i = 0; i < _abilities.Count; i++)
+            _abilities[i].SimulationUpdate();
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
 
-        // TODO(presentation): the tether line while SHOW_TETHER_LINES is on, the core meter's fill and the abilities' frame updates
+        UpdateAbilityVisuals();
+
+        // TODO(presentation): the tether line while SHOW_TETHER_LINES is on
     }
 }

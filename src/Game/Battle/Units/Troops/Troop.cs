@@ -56,7 +56,8 @@ public partial class Troop : CombatUnit
     private SceneObject? _embarkMarker;
     // TODO(presentation): the embark line, a BoxLiner from the pool "FX/BoxLiner"
     private Troop? _myEmbarkingPilot;
-    // TODO(effects): the core ability, charged by damage, and the abilities hosted on the unit
+    private CoreAbility? _coreAbility;
+    private readonly List<CoreAbility> _abilities = [];
     private SceneObject? _coreAbilityChargeMeter;
     private Image? _coreAbilityMeterImg;
     private SceneObject? _embarkedMeter;
@@ -103,4 +104,10 @@ public partial class Troop : CombatUnit
     }
 
     public RodeoState CurrentRodeoState => _rodeoState;
+
+    /// <summary>The ability charged by damage, or null.</summary>
+    public CoreAbility? CoreAbility => _coreAbility;
+
+    /// <summary>The abilities hosted on the unit, in load order.</summary>
+    public IReadOnlyList<CoreAbility> Abilities => _abilities;
 }
