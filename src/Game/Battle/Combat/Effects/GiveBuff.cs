@@ -15,6 +15,9 @@ public partial class GiveBuff : BaseEffect
     private Unit? _focusUnit;
     private bool _deactivated;
 
+    /// <summary>Applications done so far, and how many the buff makes in all.</summary>
+    public (int Done, int Total) Applications => (_currentEffectTimes, _maxEffectTimes);
+
     private bool IsAura => _targetType is EffectData.Target.FRIENDLY_AURA or EffectData.Target.HOSTILE_AURA;
 
     public override void Activate(Unit targetUnit, f32 levelDamageScalar, Unit? requester)
