@@ -40,10 +40,10 @@ public class MissileBarrageTests : EffectSceneTest
     {
         CombatUnit enemy = Spawn(Blue, at: At(1f));
 
-        Activate(Barrage(3, 0.04f), at: At(0f));
+        Activate(Barrage(4, 0.04f), at: At(0f));
         Step(3);
 
-        Assert.Equal(120f, (float)(enemy.CurrentShield + enemy.HitPoints));
+        Assert.Equal(110f, (float)(enemy.CurrentShield + enemy.HitPoints));
         Assert.Equal(5f, Speed(enemy));
     }
 
