@@ -1,4 +1,3 @@
-using Ombrel.Steering;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
 
@@ -51,6 +50,7 @@ public partial class Troop : CombatUnit
     private OVPilotController? _pilotController;
     public bool IsStimulated;
     public bool Invulnerable;
+    private bool _authoredInvulnerable;
     public bool DashIgnoreNavigation;
     private SceneObject? _embarkMarkerTemplate;
     private SceneObject? _embarkMarker;
@@ -102,8 +102,6 @@ public partial class Troop : CombatUnit
         get => _coverPriority;
         set => _coverPriority = value;
     }
-
-    public RodeoState CurrentRodeoState => _rodeoState;
 
     /// <summary>The ability charged by damage, or null.</summary>
     public CoreAbility? CoreAbility => _coreAbility;
