@@ -94,4 +94,37 @@ public class SmallEffectTests : EffectSceneTest
         Assert.Same(member, TeamSquadManager.FindSquad(Red, 7)!.Leader);
         Assert.NotSame(leader, TeamSquadManager.FindSquad(Red, 7)!.Leader);
     }
+
+    [Fact]
+    public void AWeaponGivenByAnAbilityGoesBackWhenTheAbilityEnds()
+    {
+        Rows(new WeaponData { ID = "rifle", TemplateName = "Weapons/Gun" }, new WeaponData { ID = "cannon", TemplateName = "Weapons/Gun" });
+        Rows(new EffectData { ID = "arm", Script = "GiveWeapon", TargetType = "SELF", StringParam0 = "cannon" });
+        Rows(new AbilityData { ID = "arm", Script = "CoreAbility_Effect", Effect = "arm", RechargeTime = 100f });
+        MirovanDataManager.UnitDatabase[Pilot].DefaultWeapon = "rifle";
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "arm";
+        Troop pilot = SpawnPilot();
+
+        InNextStep(() => pilot.EnableAbility(true));
+        Assert.Equal("cannon", pilot.PrimaryWeapon!.Config.ID);
+
+        InNextStep(() => pilot.EnableAbility(false));
+        Assert.Equal("rifle", pilot.PrimaryWeapon!.Config.ID);
+    }
+
+    [Fact]
+    public void AGrappleAbilityLetsItsTroopGrappleWhileReadyAsFarAsItsEffectReaches()
+    {
+        Rows(new EffectData { ID = "hook", Script = "GiveAbility", Radius = 18f });
+        Rows(new AbilityData { ID = "hook", Script = "Ability_Grapple", Effect = "hook", RechargeTime = 0.5f, ChargeOnDeactivated = true });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "hook";
+        Troop pilot = SpawnPilot();
+        Assert.Equal((18f, false), (pilot.GetAllowGrappleDistance(), pilot.AbilityAllowGrapple));
+
+        Step(6);
+        Assert.True(pilot.AbilityAllowGrapple);
+
+        InNextStep(() => pilot.EnableAbility(true));
+        Assert.False(pilot.AbilityAllowGrapple);
+    }
 }

@@ -9,7 +9,7 @@ public static class Untargettable
     /// <summary>Shows or hides the troop's child of that name and plays the sound; presentation only.</summary>
     public static void ShowLook(Troop troop, string childName, bool on, string? sound)
     {
-        // TODO(presentation): with the distortion option on, swap the troop's materials to "FX/Cloak" through its material swapper
+        // TODO(devtools): with PerformanceDebugViewer.EnableDistortionCloak on, swap the materials to "FX/Cloak" through the troop's material swapper instead
         ChildVisual.Show(troop, childName, on);
         if (sound != null)
             troop.MySoundBoard?.Play(sound);
