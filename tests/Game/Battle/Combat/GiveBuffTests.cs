@@ -62,4 +62,15 @@ public class GiveBuffTests : EffectSceneTest
 
         Assert.Equal((expected, expected), effect.Applications);
     }
+
+    [Fact]
+    public void ABuffGivenOnceEndsAtOnceWhateverItsCountAndKeepsItsMods()
+    {
+        CombatUnit unit = Spawn(Red);
+
+        var effect = Assert.IsType<GiveBuff>(Activate(Buff("SELF", applications: 3), unit));
+        Step(5);
+
+        Assert.Equal(((1, 1), 7f), (effect.Applications, Speed(unit)));
+    }
 }

@@ -96,7 +96,8 @@ public partial class GiveBuff : BaseEffect
     {
         _giveBuffOverTime = record.NumParam2 > 0f;
         _giveBuffOverTimeInterval = record.NumParam2;
-        _maxEffectTimes = applications;
+        // A buff given once counts one application, so that it ends there rather than wait in the running list for ever.
+        _maxEffectTimes = _giveBuffOverTime ? applications : Math.Min(applications, 1);
         _targetType = ParseEnum<EffectData.Target>(record.TargetType);
         _abilityName = record.StringParam0;
         _showEnemyRing = record.ShowEnemyRing;
