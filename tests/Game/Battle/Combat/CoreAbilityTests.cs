@@ -50,8 +50,13 @@ public class CoreAbilityTests : EffectSceneTest
     {
         Rows(new AbilityData
         {
-            ID = "cloak", Script = "Ability_Cloak", RechargeTime = 1f, InitialChargeTime = 1f, Trigger1 = "OnIncomingDamage",
-            DeactivationTrigger = "OnDoomed", AbilityCeaseFire = true,
+            ID = "cloak",
+            Script = "Ability_Cloak",
+            RechargeTime = 1f,
+            InitialChargeTime = 1f,
+            Trigger1 = "OnIncomingDamage",
+            DeactivationTrigger = "OnDoomed",
+            AbilityCeaseFire = true,
         });
         MirovanDataManager.UnitDatabase[Pilot].Ability = "cloak";
         Troop pilot = SpawnPilot();
