@@ -108,4 +108,6 @@ public partial class Troop : CombatUnit
 
     /// <summary>The abilities hosted on the unit, in load order.</summary>
     public IReadOnlyList<CoreAbility> Abilities => _abilities;
+
+    public RodeoState CurrentRodeoState => _rodeoState;
 }
