@@ -96,8 +96,7 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        // TODO(ui): wait for typeof(MultiplaneUI)
-        StartupManager.AddStartupTask(Startup);
+        StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI));
     }
 
     protected override void OnUpdate()
@@ -106,7 +105,7 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
             return;
 
         _currentErrorMsg = error;
-        // TODO(ui): PopUpManager.ShowError(GenerateErrorTitle(error), GenerateErrorMessage(error), OnErrorClosed, null)
+        PopUpManager.ShowError(GenerateErrorTitle(error), GenerateErrorMessage(error), OnErrorClosed, null);
     }
 
     private IEnumerator Startup()
