@@ -44,6 +44,9 @@ public sealed class FirstLaunchTests : IDisposable
         FreshGame.Run(nameof(LaunchScripts.StartWithoutGraphics), GameData, server.Url);
     }
 
+    [Fact]
+    public void ABotCountThatIsNoNumberEndsTheLaunchWithFailure() => FreshGame.Run(nameof(LaunchScripts.StartWithABadBotCount), GameData);
+
     private LocalServer StartServer(string? urls = null) =>
         LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { Urls = urls ?? "http://127.0.0.1:0" });
 }

@@ -49,6 +49,29 @@ public static class LaunchScripts
         Assert.Null(GameStateManager.Instance.CurrentState);
     }, "nographics");
 
+    /// <summary>A bot count that is no number ends the launch at once, saying why.</summary>
+    public static void StartWithABadBotCount(string dataPath)
+    {
+        var errors = new List<string>();
+        void OnLogWritten(LogLevel level, string message) => errors.Add(message);
+
+        Log.Written += OnLogWritten;
+        try
+        {
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", "AutoAISessions=two"] };
+            Scenes.Load("Boot");
+            host.RunFrames(2);
+
+            Assert.Equal(1, host.ExitCode);
+            Assert.False(StartupManager.HasInstance);
+            Assert.Contains(errors, error => error.Contains("AutoAISessions needs a whole number", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.Written -= OnLogWritten;
+        }
+    }
+
     private static void Enlist(HeadlessHost host, UiDriver ui, string callSign)
     {
         ui.Type(NameField, callSign);
