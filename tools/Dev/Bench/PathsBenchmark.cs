@@ -42,8 +42,9 @@ internal sealed class PathsBenchmark : IBenchmark, IBlockDetector, INeedPath
         for (var start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < s_warmUp;)
             TimeSearch();
 
-        // TODO(steering): steer_step_us, one step of 100 walking units
-        return [("path_us", Enumerable.Range(0, Samples).Select(_ => TimeSearch()).Order().ElementAt(Samples / 2))];
+        var pathTime = Enumerable.Range(0, Samples).Select(_ => TimeSearch()).Order().ElementAt(Samples / 2);
+        EngineObject.DestroyImmediate(world);
+        return [("path_us", pathTime), ("steer_step_us", SteeringBench.Measure(host))];
     }
 
     public bool IsBlocked(CellMatrix matrix, Vector3 position, float blockThreshold) =>
