@@ -39,3 +39,9 @@ public sealed class Runner : Component, IUnitSpeed
 
     public f32 TurnSpeed { get; set; } = (f32)6;
 }
+
+/// <summary>A combat unit that avoids others, as a troop on foot does.</summary>
+public sealed class Soldier : CombatUnit
+{
+    public override bool CanAvoid() => true;
+}
