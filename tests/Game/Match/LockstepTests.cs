@@ -31,6 +31,44 @@ public class LockstepTests
         Assert.Equal(reference, client);
     }
 
+    [Fact]
+    public void AClientCutOffInMidBattleRejoinsCatchesUpAndAgreesAgain()
+    {
+        var medium = MemoryNetwork.CreateMedium();
+        var host = new PeerContext("host", medium, true, false, Delay, Jitter);
+        var client = new PeerContext("client", medium, false, false, Delay, Jitter);
+        PeerContext? rejoined = null;
+        try
+        {
+            RunUntil(() => host.Get<List<string>>("States").Count >= 120, host, client);
+            client.Call("Cut");
+            client.Stop();
+            RunUntil(() => host.Get<List<string>>("States").Count >= 150, host);
+            rejoined = new PeerContext("rejoined", medium, false, true, Delay, Jitter);
+            RunUntil(() => HasEnded(host) && HasEnded(rejoined), host, rejoined);
+
+            var (expected, actual) = (Outcome.Of(host), Outcome.Of(rejoined));
+            Assert.True(expected.DecidingFrame > 150, $"the match was decided at frame {expected.DecidingFrame}");
+            Assert.Equal(expected, actual);
+        }
+        finally
+        {
+            host.Stop();
+            rejoined?.Stop();
+        }
+    }
+
+    private static void RunUntil(Func<bool> condition, params PeerContext[] peers)
+    {
+        for (var i = 0; i < 60 * 120 && !condition(); i++)
+        {
+            foreach (var peer in peers)
+                peer.Run(FrameSeconds);
+        }
+
+        Assert.True(condition());
+    }
+
     private static (Outcome Host, Outcome Client) RunBattle(Attacker? attacker, Action<PeerContext>? atEnd = null)
     {
         var medium = MemoryNetwork.CreateMedium();

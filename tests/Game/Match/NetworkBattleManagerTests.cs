@@ -146,6 +146,7 @@ public class NetworkBattleManagerTests : EngineTest
         Assert.Same(shipped, NetworkBattleManager.Instance);
         Assert.NotNull(shipped.FindSpawnTemplateByType(typeof(ServerCommander)));
         Assert.NotNull(shipped.FindSpawnTemplateByType(typeof(Referee)));
+        Assert.Equal("iumsbswYhnvlObzl", EncryptedPlayerPrefs.GetString(NetworkBattleManager.LAST_MATCH_CODE_KEY));
     }
 
     /// <summary>Connects a bare transport that says it is ready and asks for its player.</summary>

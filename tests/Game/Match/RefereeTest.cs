@@ -8,6 +8,7 @@ public abstract class RefereeTest : ClockTest
 {
     protected RefereeTest()
     {
+        MirovanDataManager.UnitDatabase.Clear();
         Network = new SceneObject("Network").AddComponent<NetworkBattleManager>();
         Network.StartHost(null, 0);
     }
@@ -19,6 +20,12 @@ public abstract class RefereeTest : ClockTest
         MirovanDataManager.GlobalConstantsDatabase.Clear();
         Referee.ExhibitionMode = false;
         base.Dispose();
+
+        // Without a unit factory the units of a test have nobody to leave the factory's lists for.
+        UnitFactory.AllUnits.Clear();
+        UnitFactory.RedTeam.Clear();
+        UnitFactory.BlueTeam.Clear();
+        HardPoint.HardPoints.Clear();
     }
 
     protected static void SetConstant(string key, string value) => MirovanDataManager.GlobalConstantsDatabase[key] = new() { ID = key, Value = value };

@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.Battle;
 
 public partial class HardPoint
@@ -19,7 +21,11 @@ public partial class HardPoint
 
         var (redCapture, redNeutralize) = SumPowers(UnitFactory.RedTeam);
         var (blueCapture, blueNeutralize) = SumPowers(UnitFactory.BlueTeam);
-        // TODO(devtools): with DebugAI.ShowHardPointCaptureInfo, print the name and both capture sums on screen.
+        if (DebugAI.ShowHardPointCaptureInfo)
+        {
+            // TODO(devtools): print this on screen (Halvy.DebugPrint) rather than to the log.
+            HalvyLog.Log($"{SceneObject.Name}:  {redCapture}host / {blueCapture} guest", this);
+        }
 
         if (redCapture == f32.zero && blueCapture == f32.zero)
             Neutralize(redNeutralize, blueNeutralize);
@@ -94,9 +100,15 @@ public partial class HardPoint
                 return;
 
             // The tug keeps its place past zero, so the other side carries on from there.
-            // TODO(devtools): with DebugAI.SkipNeutralHardPointState, hand the point straight to the side the tug is on.
-            _isCaptured = false;
-            Team = UnitFactory.TeamColor.None;
+            if (DebugAI.SkipNeutralHardPointState)
+            {
+                Team = _tugOfWarRope < f32.zero ? UnitFactory.TeamColor.Blue : UnitFactory.TeamColor.Red;
+            }
+            else
+            {
+                _isCaptured = false;
+                Team = UnitFactory.TeamColor.None;
+            }
         }
         else
         {

@@ -1,4 +1,3 @@
-using Ombrel.Steering;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
 
@@ -51,14 +50,13 @@ public partial class Troop : CombatUnit
     private OVPilotController? _pilotController;
     public bool IsStimulated;
     public bool Invulnerable;
+    private bool _authoredInvulnerable;
     public bool DashIgnoreNavigation;
     private SceneObject? _embarkMarkerTemplate;
     private SceneObject? _embarkMarker;
     // TODO(presentation): the embark line, a BoxLiner from the pool "FX/BoxLiner"
     private Troop? _myEmbarkingPilot;
-    // TODO(effects): the core ability, charged by damage, and the abilities hosted on the unit
-    private SceneObject? _coreAbilityChargeMeter;
-    private Image? _coreAbilityMeterImg;
+    // TODO(effects): the core ability, charged by damage, its meter (_coreAbilityChargeMeter, _coreAbilityMeterImg), and the hosted abilities
     private SceneObject? _embarkedMeter;
     private string? _embarkedMeterTemplateStr;
     private readonly List<Troop> _slaves = [];
@@ -101,6 +99,4 @@ public partial class Troop : CombatUnit
         get => _coverPriority;
         set => _coverPriority = value;
     }
-
-    public RodeoState CurrentRodeoState => _rodeoState;
 }

@@ -1,0 +1,111 @@
+namespace Game.Tests.Battle.Combat;
+
+public class DamageTests : CombatTest
+{
+    private readonly Unit _shooter;
+
+    public DamageTests()
+    {
+        Kind("Grunt", "Grunt");
+        Kind("Drone", "Drone");
+        Kind("Shielded", "Grunt", with: kind => kind.Shield = 50f);
+        _shooter = Spawn("Shooter", "Grunt", UnitFactory.TeamColor.Red);
+    }
+
+    private void Shoot(Unit? target, WeaponData config, int rounds = 1, float level = 1f, string? explosion = null) =>
+        Weapon.ApplyDamage(
+            target, _shooter, _shooter.Team, Vector3.Zero, rounds, Weapon.CalculateDamage(config, target?.UnitType ?? default,
+                MirovanDataManager.DamageVSDatabase.GetOrDefault(config.AttackDamage), []),
+            config, MirovanDataManager.DamageVSDatabase.GetOrDefault(config.AttackDamage),
+            MirovanDataManager.DamageVSDatabase.GetOrDefault(explosion ?? config.ExplosionDamage), [], (f32)level, false,
+            Weapon.WeaponEffectPosition.None, Weapon.WeaponEffectRotation.None);
+
+    [Fact]
+    public void TheShieldTakesTheFirstPartOfAHit()
+    {
+        Damage("Heavy", grunt: 70f);
+        var target = Spawn("Target", "Shielded", UnitFactory.TeamColor.Blue, 5f);
+
+        Shoot(target, Gun("Heavy", "Heavy"));
+
+        Assert.Equal((f64)80, target.HitPoints);
+    }
+
+    [Fact]
+    public void RoundsAndTheLevelMultiplyTheDamageInFixedPoint()
+    {
+        Damage("Rifle", grunt: 10f);
+        var target = Spawn("Target", "Grunt", UnitFactory.TeamColor.Blue, 5f);
+
+        Shoot(target, Gun("Rifle", "Rifle"), rounds: 3, level: 1.25f);
+
+        Assert.Equal((f64)62.5, target.HitPoints);
+    }
+
+    [Fact]
+    public void AnExplosionHitsTheTargetAgainAndEveryGroundEnemyInReachButNoFriendOrFlyer()
+    {
+        Damage("Shell", grunt: 10f);
+        Damage("Blast", grunt: 5f);
+        var gun = Gun("Launcher", "Shell", with: gun => (gun.ExplosionDamage, gun.ExplosionRange) = ("Blast", 3f));
+        var target = Spawn("Target", "Grunt", UnitFactory.TeamColor.Blue, 10f);
+        var near = Spawn("Near", "Grunt", UnitFactory.TeamColor.Blue, 12f);
+        var far = Spawn("Far", "Grunt", UnitFactory.TeamColor.Blue, 14f);
+        var friend = Spawn("Friend", "Grunt", UnitFactory.TeamColor.Red, 11f);
+        var flyer = Spawn("Flyer", "Drone", UnitFactory.TeamColor.Blue, 11f);
+        Step();
+
+        Shoot(target, gun);
+
+        Assert.Equal(
+            [(f64)85, (f64)95, (f64)100, (f64)100, (f64)100],
+            new[] { target, near, far, friend, flyer }.Select(unit => unit.HitPoints));
+    }
+
+    [Fact]
+    public void ACorpseStillExplodesButTakesNoDirectHit()
+    {
+        Damage("Shell", grunt: 10f);
+        Damage("Blast", grunt: 5f);
+        var gun = Gun("Launcher", "Shell", with: gun => (gun.ExplosionDamage, gun.ExplosionRange) = ("Blast", 3f));
+        var target = Spawn("Target", "Grunt", UnitFactory.TeamColor.Blue, 10f);
+        var near = Spawn("Near", "Grunt", UnitFactory.TeamColor.Blue, 12f);
+        Step();
+        target.HitPoints = f64.zero;
+
+        Shoot(target, gun);
+
+        Assert.Equal(((f64)0, (f64)95), (target.HitPoints, near.HitPoints));
+    }
+
+    [Fact]
+    public void AConeReachesItsHalfAngleEitherSideWithoutATarget()
+    {
+        Damage("Flame", grunt: 0f, gruntStun: 0f);
+        Damage("Heat", grunt: 10f);
+        var gun = Gun("Flamer", "Flame", with: gun => (gun.ConeAttackAngle, gun.MaximumRange) = (30f, 10f));
+        var victims = new[] { 25f, -25f, 35f }.Select((degrees, i) =>
+        {
+            var radians = degrees * FloatMath.Deg2Rad;
+            return Spawn($"Victim {i}", "Grunt", UnitFactory.TeamColor.Blue, 5f * FloatMath.Sin(radians), 5f * FloatMath.Cos(radians));
+        }).ToArray();
+        Step();
+
+        Shoot(null, gun, explosion: "Heat");
+
+        Assert.Equal([(f64)90, (f64)90, (f64)100], victims.Select(unit => unit.HitPoints));
+    }
+
+    [Fact]
+    public void AModifierActsOnEveryRoundByItsMethod()
+    {
+        Damage("Rifle", grunt: 10f);
+        var table = MirovanDataManager.DamageVSDatabase["Rifle"];
+        var add = new WeaponStatMod { ID = "Add", ModMethod = "ADD", AttackPoints = 5f };
+        var zero = new WeaponStatMod { ID = "Zero", ModMethod = "MULTIPLY", AttackPoints = 0f };
+
+        Assert.Equal((f32)15, Weapon.CalculateDamage(null, UnitFactory.UnitType.Grunt, table, [add]));
+        Assert.Equal(f32.zero, Weapon.CalculateDamage(null, UnitFactory.UnitType.Grunt, table, [add, zero]));
+        Assert.Equal(f32.zero, Weapon.CalculateDamage(null, UnitFactory.UnitType.Grunt, null, [add]));
+    }
+}

@@ -1,0 +1,65 @@
+namespace Game.Tests.Battle.Combat;
+
+public class MapObjectTests : CombatTest
+{
+    public MapObjectTests()
+    {
+        Kind("Grunt", "Grunt");
+        Kind("Turret", "Turret", with: kind => kind.HitPoints = 500f);
+    }
+
+    private static LimitedTargetingArea Area(string name, float x, float size)
+    {
+        var area = Build($"components: {{ BoxCollider: {{ Size: [{size}, 4, {size}] }}, LimitedTargetingArea: {{}} }}");
+        area.Name = name;
+        area.Transform.Position = new Vector3(x, 0f, 0f);
+        return area.GetComponent<LimitedTargetingArea>()!;
+    }
+
+    [Fact]
+    public void TheLastAreaOfAStepDecidesWhetherAUnitIsMarked()
+    {
+        var units = new[] { 0f, 30f, 4f }.Select((x, i) => Spawn<CombatUnit>($"Unit {i}", "Grunt", UnitFactory.TeamColor.Red, x)).ToArray();
+        Area("Area A", 0f, 10f);
+        Step(3);
+        Assert.Equal([true, false, true], units.Select(unit => unit.RequireExtraAttackPositionCheck));
+
+        // The second area covers only the third unit, and overrules the first area for the others.
+        Area("Area B", 10f, 14f);
+        Step(2);
+        Assert.Equal([false, false, true], units.Select(unit => unit.RequireExtraAttackPositionCheck));
+    }
+
+    [Fact]
+    public void OnlyAnActiveShelterShieldsAndWithoutAManagerNothingDoes()
+    {
+        var point = new fVector3(1f, 0f, 0f);
+        Assert.False(BombShelterManager.CheckForShelter(point));
+
+        new SceneObject("Shelters").AddComponent<BombShelterManager>();
+        var shelter = Build("components: { BoxCollider: { Size: [4, 4, 4] }, BombShelter: {} }");
+        Host.RunFrame();
+
+        Assert.True(BombShelterManager.CheckForShelter(point));
+        Assert.False(BombShelterManager.CheckForShelter(new fVector3(5f, 0f, 0f)));
+        shelter.SetActive(false);
+        Assert.False(BombShelterManager.CheckForShelter(point));
+    }
+
+    [Fact]
+    public void ATurretReachesATargetByItsEdgeAndRefusesToFightOnceDestroyed()
+    {
+        Gun("Cannon", null, with: gun => gun.MaximumRange = 10f);
+        Kind("Turret", "Turret", weapon: "Cannon", with: kind => kind.HitPoints = 500f);
+        var turret = Spawn<Turret>("Turret", "Turret", UnitFactory.TeamColor.Red);
+        var target = Spawn("Big", "Grunt", UnitFactory.TeamColor.Blue, 12f);
+        target.TargettableRadiusOffset = (f32)2;
+
+        Assert.True(turret.WithinRange(target, f32.zero, false));
+        Assert.True(turret.Attack(target));
+
+        turret.HitPoints = f64.zero;
+        Assert.False(turret.Attack(target));
+        Assert.False(turret.CheckHeightDiff);
+    }
+}
