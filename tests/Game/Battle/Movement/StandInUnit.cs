@@ -43,5 +43,10 @@ public sealed class Runner : Component, IUnitSpeed
 /// <summary>A combat unit that avoids others, as a troop on foot does.</summary>
 public sealed class Soldier : CombatUnit
 {
+    /// <summary>Whether others may steer around it.</summary>
+    public bool Avoidable { get; set; } = true;
+
     public override bool CanAvoid() => true;
+
+    public override bool AllowToBeAvoidedBy(Unit other) => Avoidable;
 }
