@@ -12,20 +12,23 @@ public partial class UnitFactory
     /// </summary>
     public static bool IsWithinRadius2D(Unit unit, fVector3 center, f32 radius)
     {
-        if (!IsLiveCombatUnit(unit))
+        var pose = unit.Transform;
+        if (pose is not null && IsOutOfReach(unit, pose, center, radius))
             return false;
 
-        var pose = unit.Transform;
-        var rotation = pose.rotation;
-        if (rotation.x == f32.zero && rotation.z == f32.zero)
-        {
-            var scale = pose.localScale;
-            var reach = SumOfMagnitudes(unit.LocalBounds.center * scale) + SumOfMagnitudes(unit.LocalBounds.extents * scale) + radius + _reachSlack;
-            if ((pose.position - center).sqrMagnitudeXZ > reach * reach)
-                return false;
-        }
+        return IsLiveCombatUnit(unit) && WithinRadius(unit, center, radius);
+    }
 
-        return WithinRadius(unit, center, radius);
+    private static bool IsOutOfReach(Unit unit, fTransform pose, fVector3 center, f32 radius)
+    {
+        var rotation = pose.rotation;
+        if (rotation.x != f32.zero || rotation.z != f32.zero)
+            return false;
+
+        var scale = pose.localScale;
+        var bounds = unit.LocalBounds;
+        var reach = SumOfMagnitudes(bounds.center * scale) + SumOfMagnitudes(bounds.extents * scale) + radius + _reachSlack;
+        return (pose.position - center).sqrMagnitudeXZ > reach * reach;
     }
 
     // Never less than the length, and needs no root.
