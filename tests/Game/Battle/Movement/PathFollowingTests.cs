@@ -1,4 +1,6 @@
+using System.Globalization;
 using Ombrel.PathFinding;
+using Ombrel.Steering.Components;
 using Ombrel.Services;
 using Ombrel.WorldGeometry;
 
@@ -73,6 +75,32 @@ public class PathFollowingTests : WalkerWorldTest
         Step();
         Assert.Equal(2, Events.Count);
         Assert.Equal(UnitNavigationEventMessage.Event.StoppedByRequest, path.lastNavigationEvent);
+    }
+
+    [Fact]
+    public void A_blocked_destination_moves_to_the_nearest_open_cell_and_a_missing_route_is_retried_three_times()
+    {
+        NewBattleGround(12, (x, z) => (x, z) is (4, 4) or (10, 10) or (10, 11) or (11, 10));
+        var pilot = AddPilot("A", At(1, 1), withSetUp: false, configure: body =>
+        {
+            body.AddComponent<SteerForPathReplanWhenBlocked>();
+            body.AddComponent<SteerForPathReplanWhenNoRoute>();
+        });
+        var path = PathOf(pilot);
+        BeginMatch();
+        InNextStep(() => path.MoveTo(FixedAt(4, 4), append: false));
+        Step(40);
+        Assert.Equal("A DestinationReached", Assert.Single(Events).Split('@')[0]);
+        Assert.True((PositionOf(pilot) - FixedAt(4, 4)).magnitudeXZ < (f32)1.5f, $"The pilot stopped at {PositionOf(pilot)}.");
+
+        // The far corner is walled off: three retries a tenth of a second apart, then the failure is told.
+        Events.Clear();
+        InNextStep(() => path.MoveTo(FixedAt(11, 11), append: false));
+        var ordered = Simulation.frame;
+        Step(30);
+        var failure = Assert.Single(Events).Split('@');
+        Assert.Equal("A StoppedNoRouteExists", failure[0]);
+        Assert.True(int.Parse(failure[1], CultureInfo.InvariantCulture) >= ordered + 12, $"Told at {failure[1]}, ordered at {ordered}.");
     }
 
     private List<string> Play(double frameSeconds, int searchDelay)
