@@ -103,6 +103,26 @@ public class PathFollowingTests : WalkerWorldTest
         Assert.True(int.Parse(failure[1], CultureInfo.InvariantCulture) >= ordered + 12, $"Told at {failure[1]}, ordered at {ordered}.");
     }
 
+    [Fact]
+    public void A_path_planned_from_where_the_unit_was_is_cut_to_where_it_is_and_not_walked_back()
+    {
+        NewBattleGround(16, (_, _) => false);
+        var pilot = AddPilot("A", At(1, 2), withSetUp: false);
+        var path = PathOf(pilot);
+        BeginMatch();
+        InNextStep(() => path.MoveTo(FixedAt(14, 2), append: false));
+        Step(8);
+
+        // Turned north while walking east: the new path starts where the pilot was when it was ordered, a step behind.
+        var start = PositionOf(pilot);
+        InNextStep(() => path.MoveTo(new fVector3(start.x, f32.zero, (f32)14.5f), append: false));
+        Step(6);
+
+        Assert.True(PositionOf(pilot).z - start.z > f32.one, $"The pilot went from {start} to {PositionOf(pilot)}.");
+        Step(60);
+        Assert.True((PositionOf(pilot) - new fVector3(start.x, f32.zero, (f32)14.5f)).magnitudeXZ < (f32)0.1f, $"It stopped at {PositionOf(pilot)}.");
+    }
+
     private List<string> Play(double frameSeconds, int searchDelay)
     {
         Events.Clear();
