@@ -1,6 +1,6 @@
 namespace Game.Tests.Movement;
 
-public class CrowdTests : WalkerWorldTest
+public class AvoidingCrowdTests : WalkerWorldTest
 {
     private const int Width = 40;
     private const int Depth = 24;
@@ -9,7 +9,7 @@ public class CrowdTests : WalkerWorldTest
     private const int TimeLimit = 900;
 
     [Fact]
-    public void Forty_units_cross_through_each_other_and_a_gap_and_all_arrive()
+    public void Forty_soldiers_that_avoid_each_other_pass_through_a_gap_and_all_arrive()
     {
         // A wall down the middle with one gap of four cells: both sides meet in it, head on.
         NewBattleGround(Width, (x, z) => x == Wall && z is < 10 or > 13);
