@@ -8,6 +8,7 @@ public abstract class RefereeTest : ClockTest
 {
     protected RefereeTest()
     {
+        MirovanDataManager.UnitDatabase.Clear();
         Network = new SceneObject("Network").AddComponent<NetworkBattleManager>();
         Network.StartHost(null, 0);
     }

@@ -9,12 +9,14 @@ public partial class CombatUnit
     // What the template gave, so that a unit from the pool starts as the template made it.
     private bool _templateHasObjectives;
     private EPatrolMode _templatePatrolMode;
+    private bool _templateCanBeStunned;
 
     protected override void OnCreated()
     {
         base.OnCreated();
         _templateHasObjectives = HasObjectives;
         _templatePatrolMode = PatrolMode;
+        _templateCanBeStunned = CanBeStunned;
         if (HasCollider && ForceCombatUnitLayer && CombatUnitLayer != Layers.None)
             SceneObject.Layer = CombatUnitLayer;
     }
@@ -28,7 +30,7 @@ public partial class CombatUnit
         _spawnSicknessFrameCount = 0;
         _orvaneFrameCount = int.MaxValue;
         _stunFrame = 0;
-        CanBeStunned = true;
+        CanBeStunned = _templateCanBeStunned;
         FocusOnObjectives = false;
         _objectivesFirst = false;
         BtHardPointSelection = null;

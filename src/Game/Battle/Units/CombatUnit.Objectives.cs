@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.Battle;
 
 public partial class CombatUnit
@@ -17,7 +19,5 @@ public partial class CombatUnit
     public bool IsBusyWithObjectives(Unit? unit) => IsPrioritizingObjectives(unit) && GetNearestObjective() != null;
 
     /// <summary>Every unit follows its squad leader but a Grandar with objectives of its own.</summary>
-    public bool ListensToSquadLeader() =>
-        // TODO(devtools): DebugAI.GrandarFollowerMode makes every Grandar follow
-        UnitType != UnitFactory.UnitType.Grandar || !HasObjectives;
+    public bool ListensToSquadLeader() => UnitType != UnitFactory.UnitType.Grandar || DebugAI.GrandarFollowerMode || !HasObjectives;
 }

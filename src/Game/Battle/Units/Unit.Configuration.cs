@@ -45,23 +45,15 @@ public partial class Unit
         if (string.IsNullOrEmpty(unitTableEntry))
             unitTableEntry = string.IsNullOrEmpty(UnitDataID) ? EnumUtility<UnitFactory.UnitType>.ToString(UnitType) : UnitDataID;
 
-        if (MirovanDataManager.UnitDatabase.GetOrDefault(unitTableEntry) is not { } record)
+        if (MirovanDataManager.UnitDatabase.GetOrDefault(unitTableEntry) is { } record)
         {
-            // A unit without its record neither fights nor counts; the step goes on without it.
+            ApplyRecord(record);
+        }
+        else
+        {
+            // The unit goes on without a record: it neither fights nor counts, and the step is not stopped by it.
             Log.Warning(string.Format(CultureInfo.InvariantCulture, ConfigurationDiagnostic, unitTableEntry));
             Config = null;
-            return;
-        }
-
-        Config = record;
-        OnUnitDatabaseLoaded();
-        _originalConfig = Config;
-        SetLevel(UnitLevel);
-        MySoundBoard = SoundBoards.GetSoundBoard(record.SoundBoardName, record.SecondarySoundBoardName, warn: true);
-        if (MySoundBoard != null && !PlacedUnit)
-        {
-            MySoundBoard.Play("spawn", SceneObject.Transform);
-            MySoundBoard.Play("loop", SceneObject.Transform);
         }
 
         UnitFactory.TeamColor localTeam = Commander.GetLocalTeamColor();
@@ -73,7 +65,7 @@ public partial class Unit
         if (UnitType is UnitFactory.UnitType.Pilot or UnitFactory.UnitType.Grandar)
             ShowNameTag = true;
 
-        PreferredCaptureDistance = Config.CaptureDistanceOverride > 0f
+        PreferredCaptureDistance = Config is { CaptureDistanceOverride: > 0f }
             ? (f32)Config.CaptureDistanceOverride
             : (f32)MirovanDataManager.GetGlobalConstantOrDefault(PREFERRED_CAPTURE_DISTANCE, 0f);
         if (CoverSearchDistance == f32.zero)
@@ -86,6 +78,20 @@ public partial class Unit
         // TODO(presentation): paint the unit's team-colour parts friendly or hostile for the local team
         if (NavigationIndicator != null && !NavigationIndicator.ActiveSelf)
             NavigationIndicator.SetActive(true);
+    }
+
+    private void ApplyRecord(UnitData record)
+    {
+        Config = record;
+        OnUnitDatabaseLoaded();
+        _originalConfig = Config;
+        SetLevel(UnitLevel);
+        MySoundBoard = SoundBoards.GetSoundBoard(record.SoundBoardName, record.SecondarySoundBoardName, warn: true);
+        if (MySoundBoard == null || PlacedUnit)
+            return;
+
+        MySoundBoard.Play("spawn", SceneObject.Transform);
+        MySoundBoard.Play("loop", SceneObject.Transform);
     }
 
     /// <summary>Applies a card level to the record; this heals the unit and restores its shield.</summary>

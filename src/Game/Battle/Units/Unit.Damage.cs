@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.Battle;
 
 public partial class Unit
@@ -16,7 +18,8 @@ public partial class Unit
 
         if (showHitFlash)
             ShowDamageEffect((float)damage);
-        // TODO(devtools): DebugAI.DisableDamage turns every hit into 0
+        if (DebugAI.DisableDamage)
+            damage = f32.zero;
         if (attacker != null)
             attacker.ReportDealtDamage(ref damage, this, damageType);
         ReportTakenDamage(ref damage, attacker, damageType);

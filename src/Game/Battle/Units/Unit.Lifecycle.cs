@@ -16,12 +16,19 @@ public partial class Unit
 
     protected sealed override void OnDestroy() => OnDestroyed();
 
-    // Cloaking and cutscenes change who may target the unit; a unit from the pool starts as its template made it.
+    // What the template gave and play may change (cloaking, cutscenes, behaviour tasks): a unit from the pool starts as
+    // its template made it.
     private uint _templateTargettableMask;
+    private bool _templateNearestObjective;
+    private bool _templateIgnoreCapturedHardPoint;
+    private bool _templateContinuousSearch;
 
     protected virtual void OnCreated()
     {
         _templateTargettableMask = TargettableMask;
+        _templateNearestObjective = NearestObjective;
+        _templateIgnoreCapturedHardPoint = IgnoreCapturedHardPoint;
+        _templateContinuousSearch = ContinuousSearchForObjective;
         Transform = this.GetComponentOrDefault<fTransform>();
         Collider? collider = GetComponent<Collider>();
         if (collider == null)
@@ -162,6 +169,9 @@ public partial class Unit
         _nearestObjectiveLastResult = null;
         MoveSpeedChangedFrame = 0;
         TargettableMask = _templateTargettableMask;
+        NearestObjective = _templateNearestObjective;
+        IgnoreCapturedHardPoint = _templateIgnoreCapturedHardPoint;
+        ContinuousSearchForObjective = _templateContinuousSearch;
         ReleaseStatModVFX();
     }
 }

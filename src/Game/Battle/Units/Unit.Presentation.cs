@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.Battle;
 
 // What the unit shows of its state: the hit flash, damage smoke and fire, team tints and the debug name tag.
@@ -34,8 +36,12 @@ public partial class Unit
         set
         {
             _showNameTag = value;
-            // TODO(devtools): 10 or 5 seconds when DebugAI.ShowNameTags says TenSeconds or FiveSeconds
-            _nameTimer = -1f;
+            _nameTimer = DebugAI.ShowNameTags switch
+            {
+                DebugAI.NameTagState.TenSeconds => 10f,
+                DebugAI.NameTagState.FiveSeconds => 5f,
+                _ => -1f,
+            };
         }
     }
 
@@ -44,14 +50,14 @@ public partial class Unit
     {
         updateDamageColor();
         updateDamageEffects();
-        if (_showNameTag && _nameTimer >= 0f)
+        if (_showNameTag && DebugAI.ShowNameTags is DebugAI.NameTagState.FiveSeconds or DebugAI.NameTagState.TenSeconds)
         {
             _nameTimer -= Time.DeltaTime;
             if (_nameTimer < 0f)
                 ShowNameTag = false;
         }
 
-        // TODO(devtools): add the UnitGameGUI overlay while DebugAI.DebugAnimation or ShowHardPointCaptureInfo is on
+        // TODO(devtools): add the UnitGameGUI overlay while DebugAI.DebugAnimation or DebugAI.ShowHardPointCaptureInfo is on
     }
 
     /// <summary>Starts the hit flash; a weaker hit does not cut a stronger flash short.</summary>

@@ -19,12 +19,13 @@ public partial class Commander
         return 0;
     }
 
-    // A host's own connections have id 0, so the host player's commander reports no round trip.
+    // A host's own connections lead nowhere, so the host player's commander reports no round trip. A pure client's one
+    // connection is numbered 0 like them, so it is told apart by where it leads.
     private NetworkConnection? RemoteConnection()
     {
-        if (IsClient && ConnectionToServer is { Id: > 0 } toServer)
+        if (IsClient && ConnectionToServer is { IsLocal: false } toServer)
             return toServer;
-        if (IsServer && ConnectionToClient is { Id: >= 1 } toClient)
+        if (IsServer && ConnectionToClient is { IsLocal: false } toClient)
             return toClient;
         return null;
     }

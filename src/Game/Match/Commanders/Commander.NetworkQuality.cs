@@ -6,7 +6,7 @@ public partial class Commander
     public void UpdateNetworkQualityEstimate()
     {
         var seconds = (int)Time.RealTime;
-        if (GetConnectionID() < 1 || seconds < _connectionQualityUpdateTimer)
+        if (RemoteConnection() is null || seconds < _connectionQualityUpdateTimer)
             return;
         _connectionQualityUpdateTimer = seconds + NetworkQualityUpdateInterval;
         var rtt = GetRoundTripTimeSecs();

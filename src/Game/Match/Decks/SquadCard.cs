@@ -3,8 +3,6 @@ namespace Game.Match;
 /// <summary>One card of a battle deck: which pile, hand or purgatory holds it, and how far it has built since its last draw.</summary>
 public partial class SquadCard
 {
-    private const float FAST_REBUILD_SECS = 1;
-
     public SquadMember Member;
     public PostPlayAction ActionAfterPlay;
     public DrawDeck<SquadCard> Deck;

@@ -97,7 +97,12 @@ public partial class HardpointDominationReferee
 
     public void FillMatchOverSummary(int scoreRed, int scoreBlue, UnitFactory.TeamColor winningTeam)
     {
-        // TODO(match): Summary.SetResult of each side's user id, score and WIN, LOSS or TIE, and Summary.SecsElapsed from Simulation.time.
+        var tied = winningTeam == UnitFactory.TeamColor.None;
+        var redResult = tied ? BattleResult.TIE : winningTeam == UnitFactory.TeamColor.Red ? BattleResult.WIN : BattleResult.LOSS;
+        var blueResult = tied ? BattleResult.TIE : redResult == BattleResult.WIN ? BattleResult.LOSS : BattleResult.WIN;
+        Summary.SetResult(ServerCommander.GetUserID(UnitFactory.TeamColor.Red), scoreRed, redResult);
+        Summary.SetResult(ServerCommander.GetUserID(UnitFactory.TeamColor.Blue), scoreBlue, blueResult);
+        Summary.SecsElapsed = (int)Simulation.time;
     }
 
     public void BeginMatchIfAllPlayersAreReady()

@@ -10,11 +10,6 @@ public abstract class CombatTest : ClockTest
     protected CombatTest()
     {
         ForgetUnits();
-        MirovanDataManager.UnitDatabase.Clear();
-        MirovanDataManager.WeaponDatabase.Clear();
-        MirovanDataManager.DamageVSDatabase.Clear();
-        MirovanDataManager.WeaponStatModDatabase.Clear();
-        MirovanDataManager.UnitStatModDatabase.Clear();
 
         Assets.Mount(GunTemplate + ".yaml", "components: { Weapon: {} }");
         new SceneObject("Pools").AddComponent<PooledObjectManager>();
@@ -33,6 +28,12 @@ public abstract class CombatTest : ClockTest
 
     private static void ForgetUnits()
     {
+        // So are the tables: a record left behind, such as a hard point's, would change how the next test's units behave.
+        MirovanDataManager.UnitDatabase.Clear();
+        MirovanDataManager.WeaponDatabase.Clear();
+        MirovanDataManager.DamageVSDatabase.Clear();
+        MirovanDataManager.WeaponStatModDatabase.Clear();
+        MirovanDataManager.UnitStatModDatabase.Clear();
         foreach (var list in new[] { UnitFactory.AllUnits, UnitFactory.RedTeam, UnitFactory.BlueTeam })
             list.Clear();
         HardPoint.HardPoints.Clear();

@@ -52,6 +52,18 @@ public class FactoryTests : UnitSceneTest
     }
 
     [Fact]
+    public void TheSupplyDropTakesTheSideOfItsTemplateWhoeverCallsIt()
+    {
+        Assets.Mount("Units/Supply.yaml", "components: { CombatUnit: { DefaultTeam: Blue }, BoxCollider: {} }");
+        Rows(Record(UnitFactory.SupplyGainEntry));
+        MirovanDataManager.UnitDatabase[UnitFactory.SupplyGainEntry].RedTeamTemplateOverride = "Units/Supply";
+
+        CombatUnit supply = Spawn(UnitFactory.TeamColor.Red, UnitFactory.SupplyGainEntry);
+
+        Assert.Equal(UnitFactory.TeamColor.Blue, supply.Team);
+    }
+
+    [Fact]
     public void ADeadUnitGoesBackToItsPoolAndComesBackAsNew()
     {
         MirovanDataManager.UnitDatabase[Grunt].SpawnSicknessSecs = 1f;
@@ -59,6 +71,7 @@ public class FactoryTests : UnitSceneTest
         first.TutorialMode = first.IsCapturingOrNeutralizing = true;
         first.SetRallyPoint(new fVector3(9, 0, 9));
         first.TargettableMask = 0;
+        first.CanBeStunned = first.NearestObjective = false;
         string fresh = Describe(Spawn(UnitFactory.TeamColor.Blue));
 
         first.TutorialMode = false;
@@ -90,6 +103,47 @@ public class FactoryTests : UnitSceneTest
 
         Assert.Null(AppUtil.FindChildInTree(unit.SceneObject, "Remains"));
         Assert.True(unit.IsAlive());
+    }
+
+    [Fact]
+    public void APreloadUnderWayDoesNotStopASpawn()
+    {
+        new SceneObject("Assets").AddComponent<AssetManager>();
+        Unit? unit = null;
+
+        InNextStep(() =>
+        {
+            UnitFactory.LoadUnitAssets(Grunt, UnitFactory.TeamColor.Red, 2, 1);
+            Assert.False(UnitFactory.IsFinishedLoading());
+            unit = Factory.Spawn(1, UnitFactory.TeamColor.Red, Grunt, 1, null, 0, 0, false, default, f32.zero, default, Simulation.frame, 0, null);
+        });
+        Host.RunUntil(UnitFactory.IsFinishedLoading);
+
+        Assert.NotNull(unit);
+        Assert.NotSame(unit, Spawn());
+    }
+
+    [Fact]
+    public void AUnitPlacedInTheSceneConfiguresItselfAndIsDestroyedAfterItsDeath()
+    {
+        Assets.Mount("Scenes/Outpost.yaml", """
+            children:
+              Clock: { components: { SimulationManager: {} } }
+              Alarms: { components: { SimulationAlarm: {} } }
+              Factory: { components: { UnitFactory: {} } }
+              Bunker: { components: { CombatUnit: { PlacedUnit: true, UnitDataID: grunt, DefaultTeam: Blue }, BoxCollider: {} } }
+            """);
+        Scenes.Load("Outpost");
+        BattleEvents.MatchBegan.Fire();
+        Step();
+        var bunker = SceneObject.FindFirst<CombatUnit>()!;
+
+        Assert.Equal((UnitFactory.TeamColor.Blue, 100f), (bunker.Team, (float)bunker.HitPoints));
+        Assert.Equal([bunker], UnitFactory.BlueTeam);
+        InNextStep(() => Hit(bunker, 500f));
+        Step(Simulation.TimeToFrame(3.1f));
+
+        Assert.True(bunker == null);
     }
 
     [Fact]
@@ -146,6 +200,8 @@ public class FactoryTests : UnitSceneTest
         unit.TutorialMode,
         unit.IsCapturingOrNeutralizing,
         unit.TargettableMask,
+        unit.CanBeStunned,
+        unit.NearestObjective,
         unit.BtHasRallyPoint,
         unit.BtFollowMe?.Name,
         unit.scoreAwarded.value,

@@ -32,6 +32,20 @@ public class ObjectiveTests : UnitSceneTest
         Assert.Equal("grunt 2", seeker.GetNearestObjective(new fVector3(0, 0, 1))?.Name);
     }
 
+    [Theory]
+    [InlineData("1 Spectre 2 Foo", "Point")]
+    [InlineData("1 Spectre", null)]
+    public void AHeldHardPointIsNoTierObjectiveButStillTheFallbackWhereHardPointsAreAdmitted(string objectives, string? expected)
+    {
+        Rows(new UnitData { ID = "HardPoint", UnitType = "Foo", IsObjective = true, HitPoints = 100f });
+        MirovanDataManager.UnitDatabase[Seeker].ValidObjectives = objectives;
+        Build("name: Point\ncomponents: { fTransform: {}, HardPoint: { DefaultTeam: Red, unitPreloaded: true } }");
+        CombatUnit seeker = Spawn(entry: Seeker);
+
+        Assert.Equal(UnitFactory.TeamColor.Red, SceneObject.FindFirst<HardPoint>()!.Team);
+        Assert.Equal(expected, seeker.GetNearestObjective()?.Name);
+    }
+
     [Fact]
     public void AUnitThatKeepsNoPostHasNoObjective()
     {

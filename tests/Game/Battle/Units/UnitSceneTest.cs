@@ -14,12 +14,17 @@ public abstract class UnitSceneTest : TableTest
 
     protected UnitSceneTest()
     {
+        // The registry is static and outlives the units of an earlier test when their factory went first.
+        foreach (List<Unit> units in new[] { UnitFactory.AllUnits, UnitFactory.RedTeam, UnitFactory.BlueTeam })
+            units.Clear();
         new SceneObject("Clock").AddComponent<SimulationManager>();
         new SceneObject("Alarms").AddComponent<SimulationAlarm>();
         new SceneObject("Pools").AddComponent<PooledObjectManager>();
         Factory = new SceneObject("Factory").AddComponent<UnitFactory>();
         new SceneObject("Squads").AddComponent<TeamSquadManager>();
+        new SceneObject("Weapons").AddComponent<WeaponFactory>();
         Assets.Mount("Units/Grunt.yaml", "components: { CombatUnit: {}, BoxCollider: { size: [1, 2, 1] } }");
+        Assets.Mount("Weapons/Gun.yaml", "components: { Weapon: {} }");
         Rows(Record(Grunt));
         Simulation.ResetTime();
         BattleEvents.MatchBegan.Fire();

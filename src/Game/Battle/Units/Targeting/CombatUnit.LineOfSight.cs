@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.Battle;
 
 public partial class CombatUnit
@@ -14,16 +16,19 @@ public partial class CombatUnit
     /// <summary>True when nothing on the blocker layers lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
     public bool checkLOS(Unit u, fVector3 rayTestOrigin, f32 d, Weapon? w)
     {
-        if (!CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask, out RaycastHit hit))
-            return true;
-
-        // TODO(devtools): draw the ray while targeting is being debugged
-        return LoSBlocker.FindLoSBlocker(hit.Collider.SceneObject) is { } blocker && !blocker.CanBlock(this, w);
+        bool clear = !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask, out RaycastHit hit)
+            || (LoSBlocker.FindLoSBlocker(hit.Collider.SceneObject) is { } blocker && !blocker.CanBlock(this, w));
+        DrawRay(u, rayTestOrigin, d, clear);
+        return clear;
     }
 
     /// <summary>True when a targeting blocker lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
-    public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d) =>
-        CastTowards(u, rayTestOrigin, d, TargetingBlockerLayerMask, out _);
+    public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d)
+    {
+        bool blocked = CastTowards(u, rayTestOrigin, d, TargetingBlockerLayerMask, out _);
+        DrawRay(u, rayTestOrigin, d, !blocked);
+        return blocked;
+    }
 
     /// <summary>Whether this unit, standing at the position, sees the target. Every blocker blocks here, mortar or not.</summary>
     public bool CheckLOS(fVector3 position, Unit target)
@@ -37,6 +42,8 @@ public partial class CombatUnit
         {
             fVector3 up = (origin - position).normalized;
             roofClear = !Physics.Raycast((Vector3)position, (Vector3)up, (float)d, LosBlockerLayerMask);
+            if (DebugAI.DebugUnitTargeting)
+                DebugLines.Draw((Vector3)position, (Vector3)origin, roofClear ? Color.Green : Color.Red);
         }
 
         var eyeClear = false;
@@ -51,10 +58,15 @@ public partial class CombatUnit
 
     private float LosHeight => Config?.LosHeight ?? 0f;
 
-    private static bool CastTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers, out RaycastHit hit)
+    private static bool CastTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers, out RaycastHit hit) =>
+        Physics.Raycast((Vector3)rayTestOrigin, (Vector3)DirectionTo(u, rayTestOrigin), out hit, (float)d, layers);
+
+    private static fVector3 DirectionTo(Unit u, fVector3 rayTestOrigin) =>
+        (u.Transform.position + fVector3.up * (u.Config?.LosHeight ?? 0f) - rayTestOrigin).normalized;
+
+    private static void DrawRay(Unit u, fVector3 rayTestOrigin, f32 d, bool clear)
     {
-        fVector3 eye = u.Transform.position + fVector3.up * (u.Config?.LosHeight ?? 0f);
-        fVector3 direction = (eye - rayTestOrigin).normalized;
-        return Physics.Raycast((Vector3)rayTestOrigin, (Vector3)direction, out hit, (float)d, layers);
+        if (DebugAI.DebugUnitTargeting)
+            DebugLines.Draw((Vector3)rayTestOrigin, (Vector3)(rayTestOrigin + DirectionTo(u, rayTestOrigin) * d), clear ? Color.Green : Color.Red);
     }
 }

@@ -4,25 +4,22 @@ public partial class CombatUnit
 {
     private const int TargetTierCount = 5;
 
-    // Half a step behind the facing plane still counts as ahead for a drive-by.
-    private static readonly f32 DriveByBehindTolerance = (f32)(-0.1f);
-
     // Shared scratch storage: one target choice runs at a time, inside the step.
     private static readonly f32[] ChooseBestTargetTierDistances = new f32[TargetTierCount];
+
     private static readonly CombatUnit?[] ChooseBestTargetTierUnits = new CombatUnit?[TargetTierCount];
-    private static List<CombatUnit>[]? ChooseBestTargetMultipleTierTargets;
 
     private CombatUnit? _chooseBestTarget;
+
     private int _chooseBestTargetFrame = -1;
+
     private Weapon? _chooseBestTargetWeapon;
+
     private bool _chooseBestDriveByMode;
+
     private bool _chooseIgnoreLeaderTargetMode;
+
     private bool _chooseIgnoreWeaponAttackRange;
-
-    /// <summary>The targets of a weapon that engages several at once, tier by tier and nearest first.</summary>
-    public CombatUnit?[]? MultipleTargets;
-
-    private static fVector3 referencePosition;
 
     /// <summary>
     /// The nearest eligible enemy in the highest tier of the weapon's target list, cached for the frame. A pilot that meets
@@ -133,58 +130,6 @@ public partial class CombatUnit
         return Simulation.frame >= _spawnSicknessFrameCount;
     }
 
-    /// <summary>Whether the target lies ahead of the plane through this unit across its facing.</summary>
-    public bool driveByFovCheck(Unit target) =>
-        fVector3.Dot(target.Transform.position - Transform.position, Transform.forward) > DriveByBehindTolerance;
-
-    /// <summary>Orders the units by horizontal distance from the point, nearest first; equally distant ones keep their order.</summary>
-    public void SortCombatUnits(List<CombatUnit> units, fVector3 refPosition)
-    {
-        referencePosition = refPosition;
-
-        // An insertion sort: stable, allocation-free, and the lists hold a handful of units.
-        for (var i = 1; i < units.Count; i++)
-        {
-            CombatUnit unit = units[i];
-            int j = i - 1;
-            while (j >= 0 && CompareCombatUnitPosition(unit, units[j]) < 0)
-            {
-                units[j + 1] = units[j];
-                j--;
-            }
-
-            units[j + 1] = unit;
-        }
-    }
-
-    /// <summary>-1 when the first unit is strictly nearer the reference point on the ground plane, else 0.</summary>
-    public static int CompareCombatUnitPosition(CombatUnit a, CombatUnit b) =>
-        fVector3.SqrDistanceXZ(a.Transform.position, referencePosition) < fVector3.SqrDistanceXZ(b.Transform.position, referencePosition) ? -1 : 0;
-
-    /// <summary>Whether a live, targetable, registered unit lies within the distance and within the angle of the facing.</summary>
-    public static bool ConfirmUnitInView(Unit? unit, fVector3 position, fVector3 forward, f32 fovDegrees, f32 maxDist, bool counterAttacking)
-    {
-        if (unit == null || !UnitFactory.AllUnits.Contains(unit))
-            return false;
-
-        forward.y = f32.zero;
-        forward.Normalize();
-        if (!unit.SceneObject.ActiveInHierarchy || unit.TargettableMask == 0 || unit.HitPoints <= f64.zero)
-            return false;
-        if (counterAttacking)
-            return true;
-
-        fVector3 offset = unit.Transform.position - position;
-        offset.y = f32.zero;
-        f32 dist = offset.magnitude;
-        if (dist <= f32.zero)
-            return true;
-        if (dist >= maxDist)
-            return false;
-
-        return fovDegrees == fMath.Degrees360 || fVector3.Dot(offset / dist, forward) > fMath.CosDeg(fovDegrees);
-    }
-
     private static uint TypeBit(UnitFactory.UnitType type) => 1u << ((int)type & 31);
 
     private static int TierOf(Weapon weapon, Unit candidate)
@@ -217,37 +162,5 @@ public partial class CombatUnit
         }
 
         return rodeo;
-    }
-
-    private void PrepareMultipleTargets(int maxTargets)
-    {
-        if (ChooseBestTargetMultipleTierTargets == null)
-        {
-            ChooseBestTargetMultipleTierTargets = new List<CombatUnit>[TargetTierCount];
-            for (var i = 0; i < TargetTierCount; i++)
-                ChooseBestTargetMultipleTierTargets[i] = [];
-        }
-        else
-        {
-            foreach (List<CombatUnit> list in ChooseBestTargetMultipleTierTargets)
-                list.Clear();
-        }
-
-        if (MultipleTargets != null && MultipleTargets.Length == maxTargets)
-            Array.Clear(MultipleTargets);
-        else
-            MultipleTargets = new CombatUnit?[maxTargets];
-    }
-
-    private void FillMultipleTargets(int maxTargets, fVector3 position)
-    {
-        var n = 0;
-        for (var tier = 0; tier < TargetTierCount && n < maxTargets; tier++)
-        {
-            List<CombatUnit> list = ChooseBestTargetMultipleTierTargets![tier];
-            SortCombatUnits(list, position);
-            for (var i = 0; i < list.Count && n < maxTargets; i++)
-                MultipleTargets![n++] = list[i];
-        }
     }
 }

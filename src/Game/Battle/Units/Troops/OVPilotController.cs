@@ -1,5 +1,3 @@
-using Ombrel.Steering;
-
 namespace Game.Battle;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.Battle;
 
 public partial class Troop
@@ -91,8 +93,10 @@ public partial class Troop
         if (_ombrelSteerForPathComponent != null && _ombrelSteerForPathComponent.currentPath is { count: > 0 } path)
             pathEnd = (fVector3)path.Last().position;
 
-        // TODO(devtools): draw the test while targeting is being debugged
-        return fVector3.Distance(pathEnd, tar.Transform.position) <= atkRange && CheckLOS(pathEnd, tar);
+        bool fit = fVector3.Distance(pathEnd, tar.Transform.position) <= atkRange && CheckLOS(pathEnd, tar);
+        if (DebugAI.DebugUnitTargeting)
+            DebugLines.Draw((Vector3)pathEnd, (Vector3)tar.Transform.position, fit ? Color.Green : Color.Red);
+        return fit;
     }
 
     /// <summary>A temporary guard circle, for troops that have no leash of their own.</summary>

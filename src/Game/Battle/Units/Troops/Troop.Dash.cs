@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.Battle;
 
 public partial class Troop
@@ -47,7 +49,14 @@ public partial class Troop
             (toEnemy >= current ? DashAwayPoints : DashCloserPoints).Add(p);
         }
 
-        // TODO(devtools): draw the candidate points while navigation is being debugged
+        if (DebugAI.DebugUnitNavigation)
+        {
+            foreach (fVector3 p in DashAwayPoints)
+                DebugLines.Draw((Vector3)p, (Vector3)position, Color.Green);
+            foreach (fVector3 p in DashCloserPoints)
+                DebugLines.Draw((Vector3)p, (Vector3)position, Color.Blue);
+        }
+
         fVector3 goal;
         if (DashAwayPoints.Count > 0)
         {
@@ -92,7 +101,8 @@ public partial class Troop
         _dashFrame = Simulation.TimeToFrame(Simulation.time + DashTimeoutSecs);
         _dashCoolDownFrame = Simulation.TimeToFrame(Simulation.time + cooldown);
 
-        // TODO(devtools): draw the dash line while navigation is being debugged
+        if (DebugAI.DebugUnitNavigation)
+            DebugLines.Draw((Vector3)dashGoal, SceneObject.Transform.Position + Vector3.Up * 0.3f, Color.Red);
         ChaseTarget(_dashGoal, _DashArrivalDistance, forceNoGuardPosition: true, tryUpdateGoal: false);
     }
 

@@ -7,8 +7,9 @@ public partial class Troop
     /// <summary>Starts embarking the pilot with that net id into this troop: both break off and turn to each other.</summary>
     public override void PickUpUnit(uint cargoUnitNetId, bool instantTeleport)
     {
+        // The order may have been given before either died: a dead or pooled carrier would swallow the pilot.
         Troop? pilot = FindByNetID(cargoUnitNetId);
-        if (pilot == null)
+        if (pilot == null || !pilot.IsAlive() || !IsAlive())
             return;
 
         _myEmbarkingPilot = pilot;
@@ -110,43 +111,6 @@ public partial class Troop
 
     public override bool IsHeadedToEmbark() =>
         BtHasRallyPoint && BtRallyObject != null && BtRallyObject.UnitType == UnitFactory.UnitType.Grandar;
-
-    /// <summary>Shown while the Grandar holds its embark pose.</summary>
-    public void ShowEmbarkMarker(bool enabled)
-    {
-        if (!enabled)
-        {
-            if (_embarkMarker != null)
-                _embarkMarker.SetActive(false);
-
-            // TODO(presentation): hide the embark line too
-            return;
-        }
-
-        if (_embarkMarker != null)
-        {
-            _embarkMarker.SetActive(true);
-            return;
-        }
-
-        if (_embarkMarkerTemplate == null)
-            return;
-
-        Transform drawn = SceneObject.Transform;
-        _embarkMarker = PooledObjectManager.Alloc(EMBARK_MARKER_NAME, drawn);
-        if (_embarkMarker == null)
-            return;
-
-        _embarkMarker.Transform.Position = drawn.Position;
-        _embarkMarker.Transform.Rotation = drawn.Rotation;
-
-        // TODO(presentation): leave the marker out of the troop's highlight outline
-    }
-
-    private void ReleaseEmbarkLine()
-    {
-        // TODO(presentation): return the embark line to the pool "FX/BoxLiner"
-    }
 
     // Both parties of an embark drop what they were doing and take each other as their rally object.
     private void BreakOffToward(Troop other)

@@ -1,59 +1,22 @@
 using Game.DevTools;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
+
 namespace Game.Battle;
 
 public partial class Troop
 {
     private const string CoreDashStatMod = "GDR_Core_Dash";
-    private const string MeterFillName = "Fill";
 
     protected override void OnCreated()
     {
         if (DebugAI.UnitScale > 100)
             SceneObject.Transform.LocalScale *= DebugAI.UnitScale / 100f;
 
+        _authoredInvulnerable = Invulnerable;
         _pilotController = GetComponent<OVPilotController>();
         Troops.Add(this);
         base.OnCreated();
-    }
-
-    /// <summary>Prepares a pooled troop for its next life, so that it acts exactly like a new one.</summary>
-    public override void Reset()
-    {
-        Cover = null;
-        GuardPosition = fVector3.zero;
-        TempGuardPosition = fVector3.zero;
-        UseGuardPosition = false;
-        UseTempGuardPosition = false;
-        TempGuardTetherLength = f32.zero;
-        _queuedFXChanges.Clear();
-        _coverPriority = 0f;
-        IsStimulated = false;
-        Invulnerable = false;
-
-        // Links and flags of the last life: its death callbacks, its abilities' holds and its score must not carry over.
-        OnDied = null;
-        OnArrived = null;
-        AbilityCeaseFire = false;
-        AbilityNoMove = false;
-        scoreChangeAccumulator = f32.zero;
-        scoreAwarded = f32.zero;
-        SimulationAlarm.Cancel(ApplyPunchAlarm);
-
-        ResetAbilities();
-        ResetMasterSlave();
-        ResetEmbark();
-        ResetGrapple();
-        ResetRodeo();
-        ResetDash();
-        ResetPunch();
-        if (_pilotController != null)
-            _pilotController.Reset();
-
-        base.Reset();
-        BattleEvents.GameplayObjectActivated -= onSceneObjectActivatedOrDeactivated;
-        BattleEvents.GameplayObjectDeactivated -= onSceneObjectActivatedOrDeactivated;
     }
 
     protected override void OnDestroyed()
@@ -61,6 +24,10 @@ public partial class Troop
         Troops.Remove(this);
         base.OnDestroyed();
         ReleaseEmbarkLine();
+
+        // A placed troop is destroyed, never reset, at the end of its life.
+        BattleEvents.GameplayObjectActivated -= onSceneObjectActivatedOrDeactivated;
+        BattleEvents.GameplayObjectDeactivated -= onSceneObjectActivatedOrDeactivated;
     }
 
     public override void OnSimulationEnable()
@@ -102,7 +69,7 @@ public partial class Troop
     public override void ConfigureUnit(string? unitTableEntry)
     {
         base.ConfigureUnit(unitTableEntry);
-        // TODO(effects): load the abilities named by Ability to Ability3, create the core ability and show its charge meter
+        LoadConfiguredAbilities();
 
         if (_embarkedMeter != null && Cargo == null)
         {
@@ -130,52 +97,23 @@ public partial class Troop
             SetObjectiveFirstMask();
     }
 
-    public void ResetAbilities()
+    // The unit's own abilities, its core ability (a name missing from the table keeps the last one) and the core's meter.
+    private void LoadConfiguredAbilities()
     {
-        // TODO(effects): forget the hosted abilities
-    }
+        if (Config is not { } data)
+            return;
+        foreach (string? abilityID in (ReadOnlySpan<string?>)[data.Ability, data.Ability1, data.Ability2, data.Ability3])
+            loadAbility(abilityID);
+        if (!GameData.IsNone(data.CoreAbility) && MirovanDataManager.CoreAbilityDatabase.GetOrDefault(data.CoreAbility) is { } coreRecord)
+            _coreAbility = CoreAbility.Create(coreRecord, this);
 
-    public void ResetMasterSlave()
-    {
-        _slaves.Clear();
-        _master = null;
-    }
-
-    public void ResetEmbark()
-    {
-        _embarkMarkerTemplate = null;
-        ReleaseEmbarkLine();
-        _myEmbarkingPilot = null;
-    }
-
-    public void ResetGrapple()
-    {
-        _allowGrappleDistance = 0f;
-        _abilityAllowGrapple = false;
-        _grappleTarget = null;
-        _grapplePos = fVector3.zero;
-    }
-
-    public void ResetRodeo()
-    {
-        _hasBeenRodeoed = false;
-        _rodeoState = RodeoState.Off;
-        RodeoEnemy = null;
-    }
-
-    public void ResetDash()
-    {
-        _dashGoal = fVector3.zero;
-        _dashing = false;
-        _dashFrame = 0;
-        _dashCoolDownFrame = 0;
-        _coreDashEnabled = false;
-    }
-
-    public void ResetPunch()
-    {
-        _punching = false;
-        _punchCoolDownFrame = 0;
-        _punchTarget = null;
+        if (_coreAbility == null || string.IsNullOrEmpty(data.CoreAbilityMeterTemplate) || _coreAbilityChargeMeter != null)
+            return;
+        _coreAbilityChargeMeter = PooledObjectManager.Alloc(data.CoreAbilityMeterTemplate);
+        if (_coreAbilityChargeMeter == null)
+            return;
+        _coreAbilityChargeMeter.Transform.SetParent(SceneObject.Transform, false);
+        _coreAbilityMeterImg = _coreAbilityChargeMeter.Transform.Find("Fill") is { } fill ? fill.SceneObject.GetComponent<Image>() : null;
+        _coreAbilityChargeMeter.SetActive(true);
     }
 }

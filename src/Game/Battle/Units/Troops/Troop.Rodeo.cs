@@ -1,4 +1,5 @@
 using Game.DevTools;
+
 namespace Game.Battle;
 
 public partial class Troop

@@ -2,6 +2,8 @@ namespace Game.Battle;
 
 public partial class Troop
 {
+    private const float TetherWarning = 0.9f;
+
     // Within 3 units of its rodeo party, a grappling troop lets go.
     private static readonly f32 GrappleReleaseDistanceSq = (f32)9;
 
@@ -31,13 +33,35 @@ public partial class Troop
 
     private void AbilitySimulationUpdate()
     {
-        // TODO(effects): step the core ability, finishing a reload when it has just activated, then each hosted ability by index
+        if (_coreAbility != null)
+        {
+            var wasActivated = _coreAbility.IsActivated;
+            _coreAbility.SimulationUpdate();
+            if (!wasActivated && _coreAbility != null && _coreAbility.IsActivated && ActiveWeapon != null && ActiveWeapon.Reloading)
+                ActiveWeapon.ForceReload();
+        }
+
+        // The count is read again before each index: an ability may be added or removed during the pass.
+        for (var i = 0; i < _abilities.Count; i++)
+            _abilities[i].SimulationUpdate();
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
+        if (SHOW_TETHER_LINES && GuardMode())
+            DrawTether();
 
-        // TODO(presentation): the tether line while SHOW_TETHER_LINES is on, the core meter's fill and the abilities' frame updates
+        UpdateAbilityVisuals();
+    }
+
+    // Red once the troop has used nine tenths of its leash.
+    private void DrawTether()
+    {
+        fVector3 centre = UseTempGuardPosition ? TempGuardPosition : GuardPosition;
+        float leash = UseTempGuardPosition ? (float)TempGuardTetherLength : Config?.LeashLength ?? 0f;
+        Vector3 drawn = SceneObject.Transform.Position;
+        float stretch = Vector3.Distance((Vector3)centre, drawn) / leash;
+        DebugLines.Draw((Vector3)centre, drawn, stretch > TetherWarning ? Color.Red : Color.Gray);
     }
 }

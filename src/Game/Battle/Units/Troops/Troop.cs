@@ -1,4 +1,3 @@
-using Ombrel.Steering;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
 
@@ -51,12 +50,14 @@ public partial class Troop : CombatUnit
     private OVPilotController? _pilotController;
     public bool IsStimulated;
     public bool Invulnerable;
+    private bool _authoredInvulnerable;
     public bool DashIgnoreNavigation;
     private SceneObject? _embarkMarkerTemplate;
     private SceneObject? _embarkMarker;
     // TODO(presentation): the embark line, a BoxLiner from the pool "FX/BoxLiner"
     private Troop? _myEmbarkingPilot;
-    // TODO(effects): the core ability, charged by damage, and the abilities hosted on the unit
+    private CoreAbility? _coreAbility;
+    private readonly List<CoreAbility> _abilities = [];
     private SceneObject? _coreAbilityChargeMeter;
     private Image? _coreAbilityMeterImg;
     private SceneObject? _embarkedMeter;
@@ -101,6 +102,12 @@ public partial class Troop : CombatUnit
         get => _coverPriority;
         set => _coverPriority = value;
     }
+
+    /// <summary>The ability charged by damage, or null.</summary>
+    public CoreAbility? CoreAbility => _coreAbility;
+
+    /// <summary>The abilities hosted on the unit, in load order.</summary>
+    public IReadOnlyList<CoreAbility> Abilities => _abilities;
 
     public RodeoState CurrentRodeoState => _rodeoState;
 }

@@ -1,0 +1,66 @@
+namespace Game.Tests.Battle.Units;
+
+public class PreloadTests : TroopSceneTest
+{
+    private readonly AssetManager _assets = new SceneObject("Assets").AddComponent<AssetManager>();
+
+    [Fact]
+    public void ACardListLoadsEachUnitAndTheFactoryWaitsUntilEveryLoadIsBack()
+    {
+        Assert.True(UnitFactory.IsFinishedLoading());
+        UnitFactory.LoadUnitAssets([Card(Pilot), Card(Pilot), Card(Grandar)], UnitFactory.TeamColor.Red);
+
+        Assert.False(UnitFactory.IsFinishedLoading());
+        Host.RunUntil(() => _assets.IsFinishedLoading);
+        Host.RunFrame();
+
+        Assert.True(UnitFactory.IsFinishedLoading());
+        Assert.True(PooledObjectManager.Exists(Factory.GetPoolName(MirovanDataManager.UnitDatabase[Grandar], UnitFactory.TeamColor.Red)!));
+    }
+
+    [Fact]
+    public void ARingOfRecordsIsWalkedOnceAndASpawnerOfItsOwnKindEndsTheWalk()
+    {
+        Assets.Mount("Units/Nest.yaml", "components: { UnitSpawner: { UnitToSpawn: nest }, BoxCollider: {} }");
+        UnitData nest = TroopRecord("nest", "Spawner", "Units/Nest");
+        nest.Ability = "brood";
+        Rows(nest);
+        Rows(new AbilityData { ID = "brood", Effect = "hatch" });
+        Rows(new EffectData { ID = "hatch", UnitTypeParam = "nest", NumParam0 = 2.9f });
+
+        UnitFactory.LoadUnitAssets("nest", UnitFactory.TeamColor.Blue, 1, -1);
+        Host.RunUntil(() => _assets.IsFinishedLoading);
+        Host.RunFrame();
+
+        Assert.True(UnitFactory.IsFinishedLoading());
+        Assert.True(PooledObjectManager.Exists(Factory.GetPoolName(nest, UnitFactory.TeamColor.Blue)!));
+    }
+
+    [Fact]
+    public void APathThatNamesNothingIsNeverRequestedAndAMissingAssetStillComesBack()
+    {
+        bool called = false;
+        UnitFactory.LoadTemplate("None", 1, false, _ => called = true);
+        Assert.True(UnitFactory.IsFinishedLoading());
+
+        UnitFactory.LoadTemplate("Nowhere/Missing", 1, false, _ => called = true);
+        Host.RunUntil(() => _assets.IsFinishedLoading);
+        Host.RunFrame();
+
+        Assert.Equal((true, false, false), (UnitFactory.IsFinishedLoading(), called, PooledObjectManager.Exists("Nowhere/Missing")));
+    }
+
+    [Theory]
+    [InlineData(3050f, 100f, 30)]
+    [InlineData(3100f, 100f, 0)]
+    [InlineData(50f, 100f, 0)]
+    [InlineData(300f, 0f, 0)]
+    public void AHealthBarShowsOneToThirtyTicks(float hitPoints, float perTick, int ticks)
+    {
+        var unit = new UnitData { ID = "u", HitPoints = hitPoints };
+
+        Assert.Equal(ticks, UnitFactory.HealthBarTickCount(unit, new HealthBarData { ID = "bar", HitPointsPerTick = perTick }, -1));
+    }
+
+    private static SquadMember Card(string unit) => new() { ID = unit, BasicAssetTableID = unit, Level = 1 };
+}

@@ -1,0 +1,86 @@
+namespace Game.Tests.Battle.Units;
+
+public class LineOfSightTests : TroopSceneTest
+{
+    public enum Cover
+    {
+        Open,
+        TallWall,
+        TallWallMortarsSeeThrough,
+        LowWall,
+    }
+
+    [Theory]
+    [InlineData(Cover.Open, Rifle, true)]
+    [InlineData(Cover.Open, Mortar, true)]
+    [InlineData(Cover.TallWall, Rifle, false)]
+    [InlineData(Cover.TallWall, Mortar, false)]
+    [InlineData(Cover.TallWallMortarsSeeThrough, Rifle, false)]
+    [InlineData(Cover.TallWallMortarsSeeThrough, Mortar, true)]
+    [InlineData(Cover.LowWall, Rifle, false)]
+    [InlineData(Cover.LowWall, Mortar, true)]
+    public void AWallHidesTheTargetExceptFromAMortar(Cover cover, string weapon, bool seen)
+    {
+        Build(cover);
+        var (shooter, target) = (Spawn(Grunt), Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f));
+        Arm(shooter, weapon);
+
+        CombatUnit? chosen = null;
+        InNextStep(() => chosen = shooter.ChooseBestTarget(null, false, true, false, false));
+
+        Assert.Equal(seen ? target : null, chosen);
+    }
+
+    [Fact]
+    public void OutsideTargetChoiceEveryBlockerBlocksAMortarUnlessItsRaisedEyeClearsTheWall()
+    {
+        Wall(5f, 0f, height: 60f, mortarsSeeThrough: true);
+        var (shooter, target) = (Spawn(Grunt), Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f));
+        Arm(shooter, Mortar);
+
+        Assert.False(shooter.CheckLOS(shooter.Transform.position, target));
+        Assert.True(shooter.CheckLOS(new fVector3(0f, 0f, 30f), target));
+    }
+
+    [Fact]
+    public void AMortarUnderARoofSeesNothing()
+    {
+        Wall(0f, 0f, height: 1f, layer: "LoS Blocker + Ignore Navigation").Transform.Position = new Vector3(0f, 10f, 0f);
+        var (shooter, target) = (Spawn(Grunt), Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f));
+
+        Arm(shooter, Rifle);
+        Assert.True(shooter.CheckLOS(shooter.Transform.position, target));
+        Arm(shooter, Mortar);
+        Assert.False(shooter.CheckLOS(shooter.Transform.position, target));
+    }
+
+    [Fact]
+    public void ARayShorterThanTheWayToTheWallPassesAndATargetingBlockerIsSeenApart()
+    {
+        Wall(5f, 0f, height: 30f);
+        Wall(7f, 0f, height: 30f, layer: "TargetingBlocker");
+        var (shooter, target) = (Spawn(Grunt), Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f));
+        fVector3 eye = shooter.calcLosRayTestOrigin(shooter.Transform.position);
+
+        Assert.True(shooter.checkLOS(target, eye, (f32)4, null));
+        Assert.False(shooter.checkLOS(target, eye, (f32)6, null));
+        Assert.False(shooter.hasTargetingBlocker(target, eye, (f32)6));
+        Assert.True(shooter.hasTargetingBlocker(target, eye, (f32)8));
+    }
+
+    private static void Build(Cover cover)
+    {
+        switch (cover)
+        {
+            case Cover.TallWall:
+                Wall(5f, 0f, height: 60f);
+                break;
+            case Cover.TallWallMortarsSeeThrough:
+                Wall(5f, 0f, height: 60f, mortarsSeeThrough: true);
+                break;
+            case Cover.LowWall:
+                Wall(5f, 0f, height: 4f);
+                break;
+        }
+    }
+}

@@ -1,0 +1,145 @@
+namespace Game.Tests.Battle.Units;
+
+public class TargetChoiceTests : TroopSceneTest
+{
+    private const UnitFactory.TeamColor Blue = UnitFactory.TeamColor.Blue;
+
+    [Fact]
+    public void AHigherTierWinsOverAnyDistanceAndEqualDistancesGoToTheUnitEnteredFirst()
+    {
+        Rows(Gun("picky", with: gun => gun.ValidTargets = "1 Pilot 2 Grunt"));
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, "picky");
+        CombatUnit first = Spawn(Grunt, Blue, x: 2f);
+        Spawn(Grunt, Blue, x: -2f);
+
+        Assert.Equal(first, Choose(shooter));
+
+        Troop pilot = SpawnTroop(Pilot, Blue, z: 30f);
+        Assert.Equal(pilot, Choose(shooter));
+    }
+
+    [Theory]
+    [InlineData(3f, false, false)]
+    [InlineData(3.1f, false, true)]
+    [InlineData(20f, false, false)]
+    [InlineData(19.9f, false, true)]
+    [InlineData(30f, false, false)]
+    [InlineData(30f, true, true)]
+    [InlineData(50f, true, false)]
+    [InlineData(2f, true, false)]
+    public void RangeBoundsAreStrictAndPerceptionStillAppliesBeyondTheWeapon(float distance, bool ignoreWeaponRange, bool chosen)
+    {
+        Rows(Gun("ranged", range: 20f, with: gun => gun.MinimumRange = 3f));
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, "ranged");
+        CombatUnit target = Spawn(Grunt, Blue, x: distance);
+
+        CombatUnit? found = null;
+        InNextStep(() => found = shooter.ChooseBestTarget(null, false, true, false, ignoreWeaponRange));
+
+        Assert.Equal(chosen ? target : null, found);
+    }
+
+    [Fact]
+    public void TheOwnTeamTheDeadTheCarriedAndAnyoneSeenBeforeTheEndOfSicknessAreNoTargets()
+    {
+        CombatUnit shooter = Spawn(Grunt);
+        Weapon rifle = Arm(shooter, Rifle);
+        CombatUnit friend = Spawn(Grunt);
+        CombatUnit enemy = Spawn(Grunt, Blue, x: 5f);
+
+        Assert.False(shooter.IsValidTarget(friend, rifle));
+        Assert.True(shooter.IsValidTarget(enemy, rifle));
+
+        enemy.IsCarried = true;
+        Assert.False(shooter.IsValidTarget(enemy, rifle));
+        enemy.IsCarried = false;
+
+        shooter.SpawnSicknessFrameCount = Simulation.frame + 1;
+        Assert.False(shooter.IsValidTarget(enemy, rifle));
+        shooter.SpawnSicknessFrameCount = 0;
+
+        enemy.HitPoints = f64.zero;
+        Assert.False(shooter.IsValidTarget(enemy, rifle));
+    }
+
+    [Fact]
+    public void ACloakedTargetHiddenFromTheShooterIsSeenOnlyByAWeaponThatSeesCloaked()
+    {
+        Rows(Gun("seer", with: gun => gun.SeeCloaked = true));
+        CombatUnit shooter = Spawn(Grunt);
+        CombatUnit enemy = Spawn(Grunt, Blue, x: 5f);
+        enemy.IsCloaked = true;
+        enemy.TargettableMask = ~(1u << (int)UnitFactory.UnitType.Grunt);
+
+        Assert.False(shooter.IsValidTarget(enemy, Arm(shooter, Rifle)));
+        Assert.True(shooter.IsValidTarget(enemy, Arm(shooter, "seer")));
+    }
+
+    [Fact]
+    public void TheAnswerHoldsForTheFrameWhateverTheLineOfSightFlagSays()
+    {
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, Rifle);
+        CombatUnit enemy = Spawn(Grunt, Blue, x: 10f);
+
+        CombatUnit? withSight = null, without = null, later = null;
+        InNextStep(() =>
+        {
+            withSight = shooter.ChooseBestTarget(null, false, true, false, false);
+            Wall(5f, 0f, height: 60f);
+            without = shooter.ChooseBestTarget(null, false, false, false, false);
+        });
+        InNextStep(() => later = shooter.ChooseBestTarget(null, false, true, false, false));
+
+        Assert.Equal((enemy, enemy, (CombatUnit?)null), (withSight, without, later));
+    }
+
+    [Fact]
+    public void AWeaponWithSeveralTargetsTakesTheNearestOfTheBestTiersFirst()
+    {
+        Rows(Gun("spread", with: gun => gun.MaxTargets = 3));
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, "spread");
+        CombatUnit[] enemies = [.. new[] { 3f, 2f, 4f, 1f }.Select(x => Spawn(Grunt, Blue, x: x))];
+
+        InNextStep(() => shooter.ChooseBestTarget(null, false, true, false, false));
+
+        Assert.Equal([enemies[3], enemies[1], enemies[0]], shooter.MultipleTargets!);
+    }
+
+    [Fact]
+    public void ADriveBySkipsTargetsBehindTheShooter()
+    {
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, Rifle);
+        Spawn(Grunt, Blue, z: -5f);
+        CombatUnit ahead = Spawn(Grunt, Blue, z: 8f);
+
+        CombatUnit? found = null;
+        InNextStep(() => found = shooter.ChooseBestTarget(null, true, true, false, false));
+
+        Assert.Equal(ahead, found);
+    }
+
+    [Theory]
+    [InlineData(59f, 60f, false, true)]
+    [InlineData(61f, 60f, false, false)]
+    [InlineData(170f, 360f, false, true)]
+    [InlineData(90f, 10f, true, true)]
+    public void AUnitIsInViewWithinTheAngleOfTheFacing(float degrees, float fov, bool counterAttacking, bool inView)
+    {
+        var at = fVector3.FromHeading((f32)degrees) * 10;
+        CombatUnit target = Spawn(Grunt, Blue, x: (float)at.x, z: (float)at.z);
+
+        Assert.Equal(inView, CombatUnit.ConfirmUnitInView(target, fVector3.zero, fVector3.forward, (f32)fov, (f32)20, counterAttacking));
+    }
+
+    private CombatUnit? Choose(CombatUnit shooter)
+    {
+        CombatUnit? found = null;
+        InNextStep(() => found = shooter.ChooseBestTarget(null, false, true, false, false));
+        return found;
+    }
+}

@@ -1,0 +1,88 @@
+namespace Game.Tests.Battle.Units;
+
+public class RodeoTests : TroopSceneTest
+{
+    private const string Rider = "rider";
+    private const UnitFactory.TeamColor Blue = UnitFactory.TeamColor.Blue;
+
+    public RodeoTests()
+    {
+        Assets.Mount(
+            "Units/Rider.yaml",
+            "components: { Troop: {}, OVPilotController: {}, SteerableUnitComponent: {}, UnitSpeedComponent: {}, UnitPropertyComponent: {}, OmbrelUnitFacadeComponent: {}, SteerForRodeo: {}, BoxCollider: { size: [1, 2, 1] } }");
+        UnitData rider = TroopRecord(Rider, "Pilot", "Units/Rider");
+        rider.RodeoDamage = 30f;
+        Rows(rider);
+    }
+
+    [Fact]
+    public void APilotThatMeetsARideableGrandarStartsARodeoAndChoosesNoTargetThatFrame()
+    {
+        var (rider, grandar) = (SpawnTroop(Rider), SpawnTroop(Grandar, Blue, x: 10f));
+        Arm(rider, Rifle);
+
+        CombatUnit? first = grandar, second = grandar;
+        InNextStep(() =>
+        {
+            first = rider.ChooseBestTarget(null, false, true, false, false);
+            second = rider.ChooseBestTarget(null, false, true, false, false);
+        });
+
+        Assert.Equal(((CombatUnit?)null, (CombatUnit?)null), (first, second));
+        Assert.Equal((grandar, rider, true), (rider.RodeoEnemy, grandar.RodeoEnemy, rider.rodeoChase));
+        Assert.False(grandar.CanBeRodeoed(SpawnTroop(Rider, x: 5f)));
+    }
+
+    [Fact]
+    public void ACancelBeforeTheMountTakesBothOutOfTheRodeo()
+    {
+        var (rider, grandar) = (SpawnTroop(Rider), SpawnTroop(Grandar, Blue, x: 10f));
+        InNextStep(() => rider.Rodeo(grandar.SceneObject));
+
+        InNextStep(rider.rodeoCancel);
+
+        Assert.Equal(((Troop?)null, (Troop?)null, false), (rider.RodeoEnemy, grandar.RodeoEnemy, rider.rodeoChase));
+        Assert.True(grandar.CanBeRodeoed(rider));
+    }
+
+    [Fact]
+    public void ARiderMountsWithinFiveUnitsWhateverStopDistanceItWasGivenAndIsThenFrozen()
+    {
+        var (rider, grandar) = (SpawnTroop(Pilot), SpawnTroop(Grandar, Blue, x: 4.5f));
+        InNextStep(() => rider.Rodeo(grandar.SceneObject));
+
+        bool arrived = false, moved = true;
+        InNextStep(() =>
+        {
+            arrived = rider.ChaseTarget(new fVector3(-40, 0, 0), (f32)0.1f, false, false);
+            moved = rider.ChaseTarget(new fVector3(-40, 0, 0), (f32)100, false, false);
+        });
+
+        Assert.Equal((true, false, true), (arrived, moved, rider.rodeoNavFreeze));
+    }
+
+    [Fact]
+    public void TheGrandarTakesTheRodeoDamageOnceAtTheJumpOffAndCannotBeRiddenAgain()
+    {
+        var (rider, grandar) = (SpawnTroop(Rider), SpawnTroop(Grandar, Blue, x: 4f));
+        InNextStep(() => rider.Rodeo(grandar.SceneObject));
+
+        InNextStep(rider.OnRodeoDismount);
+        InNextStep(rider.OnRodeoComplete);
+
+        Assert.Equal((f64)70, grandar.HitPoints);
+        Assert.False(grandar.CanBeRodeoed(rider));
+        Assert.False(rider.rodeoNavFreeze);
+    }
+
+    [Fact]
+    public void ARiderToldToEmbarkGivesUpItsRodeoFirst()
+    {
+        var (rider, grandar, own) = (SpawnTroop(Rider), SpawnTroop(Grandar, Blue, x: 10f), SpawnTroop(Grandar, x: -10f));
+        InNextStep(() => rider.Rodeo(grandar.SceneObject));
+
+        InNextStep(() => own.PickUpUnit(rider.NetID, instantTeleport: true));
+
+        Assert.Equal(((Troop?)null, (Unit?)rider), (grandar.RodeoEnemy, own.Cargo));
+    }
+}

@@ -1,0 +1,119 @@
+using Game.Tests.Content;
+
+namespace Game.Tests.Battle.Units;
+
+/// <summary>
+/// A begun battle with the clock, alarms, pools, squads and both factories, where pilots, Grandars and grunts can be spawned,
+/// armed and put behind walls. Pilots and Grandars are troops with a pilot controller.
+/// </summary>
+public abstract class TroopSceneTest : TableTest
+{
+    protected const string Grunt = "grunt";
+    protected const string Pilot = "pilot";
+    protected const string Grandar = "grandar";
+    protected const string Rifle = "rifle";
+    protected const string Mortar = "mortar";
+
+    private const string GunTemplate = "Weapons/TestGun";
+
+    private uint _nextNetID = 1;
+
+    protected TroopSceneTest()
+    {
+        new SceneObject("Clock").AddComponent<SimulationManager>();
+        new SceneObject("Alarms").AddComponent<SimulationAlarm>();
+        new SceneObject("Pools").AddComponent<PooledObjectManager>();
+        Factory = new SceneObject("Factory").AddComponent<UnitFactory>();
+        new SceneObject("Squads").AddComponent<TeamSquadManager>();
+        new SceneObject("Weapon Factory").AddComponent<WeaponFactory>();
+        Assets.Mount("Units/Grunt.yaml", "components: { CombatUnit: {}, BoxCollider: { size: [1, 2, 1] } }");
+        Assets.Mount(GunTemplate + ".yaml", "components: { Weapon: {} }");
+        Assets.Mount(
+            "Units/Pilot.yaml", "components: { Troop: {}, OVPilotController: {}, UnitPropertyComponent: {}, BoxCollider: { size: [1, 2, 1] } }");
+        Assets.Mount("Units/Grandar.yaml", "components: { Troop: {}, OVPilotController: {}, BoxCollider: { size: [3, 8, 3] } }");
+        Rows(
+            TroopRecord(Grunt, "Grunt", "Units/Grunt"),
+            TroopRecord(Pilot, "Pilot", "Units/Pilot"),
+            TroopRecord(Grandar, "Grandar", "Units/Grandar"));
+        Rows(Gun(Rifle), Gun(Mortar, mortar: true));
+        Simulation.ResetTime();
+        BattleEvents.MatchBegan.Fire();
+    }
+
+    protected UnitFactory Factory { get; }
+
+    protected void Step(int count = 1)
+    {
+        int target = Simulation.frame + count;
+        Host.RunUntil(() => Simulation.frame >= target);
+    }
+
+    /// <summary>Runs the action inside the next step, as commands and behaviour tasks do.</summary>
+    protected void InNextStep(Action action)
+    {
+        SimulationAlarm.Schedule(Simulation.frame + 1, action);
+        Step();
+    }
+
+    /// <summary>Spawns a unit in the next step and steps once more, so that the clock has taken it in.</summary>
+    protected CombatUnit Spawn(
+        string entry, UnitFactory.TeamColor team = UnitFactory.TeamColor.Red, float x = 0f, float z = 0f, int squadID = 0, bool leader = false)
+    {
+        Unit? unit = null;
+        uint netID = _nextNetID++;
+        var at = new fVector3(x, 0f, z);
+        InNextStep(() => unit = Factory.Spawn(netID, team, entry, 1, "card", 0, squadID, leader, at, f32.zero, at, Simulation.frame, 0, null));
+        Step();
+        return Assert.IsAssignableFrom<CombatUnit>(unit);
+    }
+
+    /// <summary>A troop record of 100 hit points and no shield that sees 50 units far.</summary>
+    protected static UnitData TroopRecord(string id, string type, string template) => new()
+    {
+        ID = id,
+        UnitType = type,
+        HitPoints = 100f,
+        PerceptionRange = 50f,
+        MoveSpeed = 4f,
+        DeathMeshHideDelay = 0f,
+        RedTeamTemplateOverride = template,
+        BlueTeamTemplateOverride = template,
+    };
+
+    protected static WeaponData Gun(string id, bool mortar = false, float range = 40f, Action<WeaponData>? with = null)
+    {
+        var gun = new WeaponData
+        {
+            ID = id,
+            TemplateName = GunTemplate,
+            MaximumRange = range,
+            Mortar = mortar,
+            ValidTargets = "Pilot Grunt Grandar",
+        };
+        with?.Invoke(gun);
+        return gun;
+    }
+
+    protected Troop SpawnTroop(
+        string entry, UnitFactory.TeamColor team = UnitFactory.TeamColor.Red, float x = 0f, float z = 0f, int squadID = 0, bool leader = false) =>
+        Assert.IsType<Troop>(Spawn(entry, team, x, z, squadID, leader));
+
+    /// <summary>Puts a weapon of that record in the unit's hands, as its primary one.</summary>
+    protected static Weapon Arm(Unit unit, string weapon)
+    {
+        Weapon gun = Assert.IsType<Weapon>(WeaponFactory.Instance.Spawn(weapon, unit));
+        unit.PrimaryWeapon = unit.ActiveWeapon = gun;
+        return gun;
+    }
+
+    /// <summary>A box on a line-of-sight layer, centred at the point; it may let mortar fire through.</summary>
+    protected static SceneObject Wall(float x, float z, float height, bool mortarsSeeThrough = false, string layer = "LoS Blocker")
+    {
+        var wall = new SceneObject("Wall") { Layer = Layers.NameToLayer(layer) };
+        wall.Transform.Position = new Vector3(x, height / 2f, z);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1f, height, 20f);
+        if (mortarsSeeThrough)
+            wall.AddComponent<LoSBlocker>().IgnoreMortarWeapon = true;
+        return wall;
+    }
+}

@@ -1,0 +1,172 @@
+using Engine.Networking;
+using Game.Tests.Lockstep;
+
+namespace Game.Tests.Match;
+
+/// <summary>A pure client against a scripted server that spawns the client's side and its commander.</summary>
+public class PureClientTests : ClockTest
+{
+    private const int Port = 7400;
+    private const uint StateID = 1;
+    private const uint CommanderID = 2;
+
+    private readonly MemoryNetwork _network = new(MemoryNetwork.CreateMedium());
+    private readonly ScriptedServer _server;
+    private readonly NetworkBattleManager _client;
+    private readonly List<string> _left = [];
+
+    public PureClientTests()
+    {
+        NetworkManager.TransportFactory = _ => _network.CreateTransport();
+        Assets.Mount("Commander.yaml", "Commander: {}");
+        Assets.Mount("ServerCommander.yaml", "ServerCommander: {}");
+        MirovanDataManager.BurnCardDatabase["Strike"] = new BurnCardData { ID = "Strike", SupplyCost = 3 };
+        MirovanDataManager.BurnCardDatabase["Flare"] = new BurnCardData { ID = "Flare", SupplyCost = 9 };
+        _ = new SceneObject("Referee").AddComponent<HardpointDominationReferee>();
+        _ = new SceneObject("Decks").AddComponent<HardpointDeckManager>();
+        _server = new ScriptedServer(_network.CreateTransport(), Port);
+        _client = new SceneObject("Network").AddComponent<NetworkBattleManager>();
+        _client.PlayerTemplate = Assets.Require<Template>("Commander").Root;
+        _client.AddSpawnableTemplate(Assets.Require<Template>("ServerCommander").Root);
+        _client.StartClient("localhost", Port);
+        BattleEvents.DisconnectedFromGame += OnLeft;
+
+        Run();
+        _server.Spawn(StateID, nameof(ServerCommander), isOwn: false);
+        _server.Spawn(CommanderID, nameof(Commander), isOwn: true);
+        Run();
+        _server.Call(StateID, 0x434025BB, (UnitFactory.TeamColor.Red, 0u, 77u));
+        _server.Call(StateID, 0x43429ABF, SafeJsonConvert.SerializeObject(Info()));
+        _server.Call(StateID, 0xF65EE92B, "");
+        Player = SceneObject.FindFirst<Commander>()!;
+        Player.OnStartAI(HostedCommanderTest.Participant("client-player"), isLocalCommander: true);
+        Run();
+        BeginMatch();
+        Step();
+        _server.Received.Clear();
+    }
+
+    private Commander Player { get; }
+
+    public override void Dispose()
+    {
+        BattleEvents.DisconnectedFromGame -= OnLeft;
+        MirovanDataManager.BurnCardDatabase.Clear();
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void APureClientPaysAndPlaysAtOnceAndSendsTheScrambledCard()
+    {
+        var state = Player.ServerCommander!;
+        var supply = state.SupplyAmount;
+
+        Player.RequestBurnCardActivation(HostedCommanderTest.Strike, 4, targetUnitNetID: 31);
+        Player.RequestBurnCardActivation(HostedCommanderTest.Flare, 4, targetUnitNetID: 31);
+        Run();
+
+        var command = Assert.Single(_server.Received, message => BitConverter.ToUInt32(message, 1) == 0xB13746AD);
+        var reader = new NetworkReader(command);
+        Assert.Equal((3, unchecked((int)0xB13746AD), CommanderID), (reader.ReadByte(), reader.ReadInt32(), reader.Read<uint>()));
+        var (frame, card, deployNum, squad, target) = reader.Read<(int, byte[], int, int, uint)>();
+        Assert.Equal((Simulation.frame, HostedCommanderTest.Strike, 1, 4, 31u), (frame, card.XorDecrypt(), deployNum, squad, target));
+        Assert.Equal(supply - 3, state.SupplyAmount, 0.05f);
+        Assert.True(HardpointDeckManager.FindDeck(UnitFactory.TeamColor.Red)!.FindSquadCardByID(HostedCommanderTest.Flare)!.IsDrawn);
+    }
+
+    [Fact]
+    public void TheServersOpIsQueuedAndOneForAPassedFrameSendsTheClientAway()
+    {
+        var state = Player.ServerCommander!;
+        var frame = Simulation.frame;
+
+        _server.Call(CommanderID, 0x59A56360, (frame + 30, 5u, fVector3.zero));
+        Run();
+        Assert.IsType<GuardOp>(Assert.Single(state.RecordedOps));
+
+        _server.Call(CommanderID, 0x59A56360, (frame, 5u, fVector3.zero));
+        Run();
+        Assert.Equal(["left"], _left);
+        Assert.False(NetworkClient.IsActive);
+    }
+
+    [Fact]
+    public void APureClientSamplesItsRoundTripEveryTenSecondsAndReportsIt()
+    {
+        _network.DelaySeconds = 0.1;
+
+        Host.RunSeconds(4);
+        var early = Reports();
+        Host.RunSeconds(7);
+
+        Assert.Equal((0, 1), (early, Reports()));
+        Assert.Equal(0.2f, Player.GetRoundTripTimeSecs(), 0.001f);
+        Assert.Equal(0.2f, Player.NetworkQualityRoundTripMax, 0.001f);
+    }
+
+    // The delay counts from the scripted server's first look at a message, so it looks twice.
+    private int Reports()
+    {
+        _server.Poll();
+        Host.RunSeconds(0.2);
+        _server.Poll();
+        return _server.Received.Count(message => BitConverter.ToUInt32(message, 1) == 0x5CD0BE5B);
+    }
+
+    private static UserMatchInfo Info()
+    {
+        var participant = HostedCommanderTest.Participant("client-player");
+        return new UserMatchInfo(participant);
+    }
+
+    private void OnLeft() => _left.Add("left");
+
+    private void Run()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Host.RunFrame();
+            _server.Poll();
+        }
+    }
+
+    private sealed class ScriptedServer : ITransportListener, IDisposable
+    {
+        private readonly ITransport _transport;
+        private ILink? _link;
+
+        public ScriptedServer(ITransport transport, int port)
+        {
+            _transport = transport;
+            _transport.Listen(port);
+        }
+
+        public List<byte[]> Received { get; } = [];
+
+        public void Poll() => _transport.Poll(this);
+
+        public void Spawn(uint netId, string className, bool isOwn)
+        {
+            var message = new NetworkWriter();
+            message.WriteByte(5);
+            _link!.Send(message.Write((netId, className, "", isOwn)).ToArray());
+        }
+
+        public void Call<T>(uint netId, uint id, T arguments)
+        {
+            var message = new NetworkWriter();
+            message.WriteByte(4);
+            message.WriteInt32((int)id);
+            _link!.Send(message.Write(netId).Write(arguments).ToArray());
+        }
+
+        public void OnConnected(ILink link) => _link = link;
+
+        public void OnReceived(ILink link, byte[] message) => Received.Add(message);
+
+        public void OnDisconnected(ILink? link) => _link = null;
+
+        public void Dispose() => _transport.Dispose();
+    }
+}

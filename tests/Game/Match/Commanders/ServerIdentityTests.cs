@@ -1,0 +1,186 @@
+using Engine.Networking;
+using Game.Tests.Lockstep;
+
+namespace Game.Tests.Match;
+
+public class ServerIdentityTests : ClockTest
+{
+    private const int Port = 7300;
+
+    private readonly MemoryNetwork _network = new(MemoryNetwork.CreateMedium());
+    private readonly NetworkBattleManager _server;
+
+    public ServerIdentityTests()
+    {
+        NetworkManager.TransportFactory = _ => _network.CreateTransport();
+        Assets.Mount("Commander.yaml", "Commander: {}");
+        Assets.Mount("ServerCommander.yaml", "ServerCommander: {}");
+        _server = new SceneObject("Network").AddComponent<NetworkBattleManager>();
+        _server.PlayerTemplate = Assets.Require<Template>("Commander").Root;
+        _server.AddSpawnableTemplate(Assets.Require<Template>("ServerCommander").Root);
+        _server.StartServer(Port);
+        NetworkServer.Spawn(new SceneObject("Referee").AddComponent<HardpointDominationReferee>().SceneObject);
+    }
+
+    public override void Dispose()
+    {
+        Commander.AcceptClientDebugCommands = false;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AConnectionNamesOnePlayerThatNobodyElseHoldsAndTheMatchKnows()
+    {
+        var (alice, bob, carol) = (Join(), Join(), Join());
+
+        alice.Claim("alice");
+        bob.Claim("alice");
+        alice.Send(0x91A1EB56, "mallory".XorEncrypt());
+        bob.Claim("bob");
+        carol.Claim("carol");
+        Host.RunSeconds(0.5);
+
+        Assert.Equal(["alice", "bob", null], new[] { alice, bob, carol }.Select(peer => peer.Commander.PlayerUUID));
+        Assert.Equal(("alice", "bob"), (ServerCommander.GetUserID(UnitFactory.TeamColor.Red), ServerCommander.GetUserID(UnitFactory.TeamColor.Blue)));
+        Assert.Equal(UnitFactory.TeamColor.Red, alice.Commander.Team);
+    }
+
+    [Fact]
+    public void ARemoteClientsDebugCommandsWaitForTheServersLeave()
+    {
+        var alice = Join();
+        alice.Claim("alice");
+        Host.RunSeconds(0.3);
+        var supply = alice.Commander.ServerCommander!.SupplyAmount;
+
+        alice.Send(0x5C3AE3B7, 3);
+        alice.Send(0xA347F276, "logs@example.invalid");
+        Host.RunFrames(2);
+        Assert.Equal((supply, false), (alice.Commander.ServerCommander!.SupplyAmount, Commander.SendSimulationLogs));
+
+        Commander.AcceptClientDebugCommands = true;
+        alice.Send(0x5C3AE3B7, 3);
+        alice.Send(0xA347F276, "logs@example.invalid");
+        Host.RunFrames(2);
+
+        // Logs are collected only where this run's own developer switch is on.
+        Assert.Equal((supply + 3, false), (alice.Commander.ServerCommander!.SupplyAmount, Commander.SendSimulationLogs));
+    }
+
+    [Fact]
+    public void AnOrderWaitsForTheSlowestRoundTripAndNeverLandsInThePast()
+    {
+        var alice = Join();
+        alice.Claim("alice");
+        Host.RunSeconds(0.3);
+        BeginMatch();
+        Step(20);
+        _network.DelaySeconds = 0.2;
+        var frame = Simulation.frame;
+
+        alice.Send(0xBF7C1B76, (frame - 30, 7u, fVector3.zero));
+        alice.Send(0xBF7C1B76, (frame, 7u, fVector3.zero));
+        Host.RunSeconds(0.25);
+
+        var ops = alice.Commander.ServerCommander!.RecordedOps;
+        Assert.Equal(2, ops.Count);
+        Assert.Equal(Simulation.frame + 3, ops[0].ActivationFrame, tolerance: 1);
+        Assert.Equal(frame + 25, ops[1].ActivationFrame);
+    }
+
+    [Fact]
+    public void CutOrUnknownMessagesChangeNothing()
+    {
+        var alice = Join();
+        var claim = Compose(alice.Commander, 0x3A6491BE, SafeJsonConvert.SerializeObject(new UserMatchInfo { UUID = "alice" }));
+
+        alice.Link.Send(claim[..^3]);
+        alice.Link.Send([3, 1, 2, 3, 4, 5]);
+        alice.Send(0x3A6491BE, "{ not json");
+        Host.RunSeconds(0.3);
+
+        Assert.Equal("", ServerCommander.GetUserID(UnitFactory.TeamColor.Red));
+        Assert.Null(alice.Commander.PlayerUUID);
+    }
+
+    [Fact]
+    public void MutatedCommandsNeverBreakTheServer()
+    {
+        var alice = Join();
+        alice.Claim("alice");
+        Host.RunSeconds(0.3);
+        BeginMatch();
+        byte[][] valid =
+        [
+            Compose(alice.Commander, 0x48940427, (5, "p-ranger".XorEncrypt(), 0, true, fVector3.zero, f32.zero, false, 0u, true, 0u, false)),
+            Compose(alice.Commander, 0x5FD649D2, (5, "b-strike".XorEncrypt(), 1, 0, fVector3.zero, f32.zero)),
+            Compose(alice.Commander, 0x40CC2CED, (5, 1u, 2u, true)),
+            Compose(alice.Commander, 0xF21AF878, (UnitFactory.TeamColor.Red, -50)),
+            Compose(alice.Commander, 0x3A6491BE, SafeJsonConvert.SerializeObject(new UserMatchInfo { UUID = "alice" })),
+        ];
+        var rng = new SubtractiveRandom(17);
+
+        for (var i = 0; i < 400; i++)
+        {
+            var message = (byte[])valid[rng.Below(valid.Length)].Clone();
+            for (var flips = rng.Below(4); flips >= 0; flips--)
+                message[5 + rng.Below(message.Length - 5)] = (byte)rng.Below(256);
+            alice.Link.Send(message);
+            if (i % 20 == 0)
+                Host.RunFrame();
+        }
+
+        Host.RunSeconds(0.3);
+        Assert.True(NetworkServer.IsActive);
+        Assert.Equal("alice", ServerCommander.GetUserID(UnitFactory.TeamColor.Red));
+    }
+
+    private static byte[] Compose<T>(Commander target, uint id, T arguments)
+    {
+        var message = new NetworkWriter();
+        message.WriteByte(3);
+        message.WriteInt32((int)id);
+        return message.Write(target.NetId).Write(arguments).ToArray();
+    }
+
+    /// <summary>Connects a bare transport that asks for its player, which the server makes a little later.</summary>
+    private Peer Join()
+    {
+        var peer = new Peer(_network.CreateTransport());
+        peer.Transport.Connect("", Port);
+        peer.Transport.Poll(peer);
+        peer.Link.Send([1]);
+        peer.Link.Send([2]);
+        var before = NetworkServer.Connections.Count;
+        Host.RunSeconds(0.2);
+        peer.Commander = (Commander)NetworkServer.Connections[before]!.Player!;
+        return peer;
+    }
+
+    private sealed class Peer(ITransport transport) : ITransportListener
+    {
+        public ITransport Transport { get; } = transport;
+
+        public ILink Link { get; private set; } = null!;
+
+        public Commander Commander { get; set; } = null!;
+
+        public void Claim(string userID)
+        {
+            Send(0x3A6491BE, SafeJsonConvert.SerializeObject(new UserMatchInfo { UUID = userID }));
+            Send(0x91A1EB56, userID.XorEncrypt());
+        }
+
+        public void Send<T>(uint id, T arguments) => Link.Send(Compose(Commander, id, arguments));
+
+        public void OnConnected(ILink link) => Link = link;
+
+        public void OnReceived(ILink link, byte[] message)
+        {
+        }
+
+        public void OnDisconnected(ILink? link)
+        {
+        }
+    }
+}
