@@ -16,6 +16,12 @@ public class OpponentTests : BehaviorTreeTest
         _commander.OnStartAI(new MatchingService.MatchParticipantInfo { UserID = "computer" }, isLocalCommander: true);
     }
 
+    public override void Dispose()
+    {
+        MirovanDataManager.BurnCardDatabase.Clear();
+        base.Dispose();
+    }
+
     private static HardPoint Point(float x, string team = "None") =>
         Build(FormattableString.Invariant($"{{ at: [{x}, 0, 0], components: {{ fTransform: {{}}, HardPoint: {{ DefaultTeam: {team}, unitPreloaded: true }} }} }}"))
             .GetComponent<HardPoint>()!;
@@ -92,5 +98,40 @@ public class OpponentTests : BehaviorTreeTest
         AIMove move = Assert.Single(moves);
         Assert.Equal((effectiveness, 5), (move.Effectiveness, move.SupplyCost));
         Assert.InRange(move.PlayPosition.SqrMagnitude, 0f, 7.5f * 7.5f);
+    }
+
+    private SquadCard BurnCard(string id, string? type, string? strength, int cost = 2)
+    {
+        MirovanDataManager.BurnCardDatabase[id] = new BurnCardData { ID = id, CardType = type, CardStrength = strength, SupplyCost = cost };
+        var member = new SquadMember { ID = id, TypeString = SquadMember.BurnCardStringID, BasicAssetTableID = id };
+        return new SquadCard(member, SquadCard.PostPlayAction.GOTO_DECK_BOTTOM, _deck.PrimaryDrawDeck, _deck.DrawnBurnCards, _deck.PurgatoryCards);
+    }
+
+    [Theory]
+    [InlineData("AOE", "Robotics", typeof(AIBurnCardAoE))]
+    [InlineData("PilotUnit", "", typeof(AIBurnCardPilotUnit))]
+    [InlineData("GrandarUnit", null, typeof(AIBurnCardGrandarUnit))]
+    [InlineData("Shield", "", typeof(AIBurnCard))]
+    [InlineData("", "", typeof(AIBurnCard))]
+    [InlineData("Teleport", "Everything", typeof(AIBurnCard))]
+    public void ABurnCardIsWrappedByTheTypeItsRecordNames(string? type, string? strength, Type wrapper) =>
+        Assert.IsType(wrapper, AICard.Create(BurnCard("card", type, strength)));
+
+    [Fact]
+    public void OnlyBurnCardsOfAKindWithMovesProposeAny()
+    {
+        Spawn("Tank", "Grunt", UnitFactory.TeamColor.Blue).UnitType = UnitFactory.UnitType.Spectre;
+        Step();
+        GameBoardAnalyzer analysis = Analysis();
+        var moves = new List<AIMove>();
+
+        Assert.False(AICard.Create(BurnCard("shield", "Shield", ""))!.Evaluate(_commander, analysis, moves));
+        AICard.Create(BurnCard("flame", "AOE", "Infantry"))!.Evaluate(_commander, analysis, moves);
+        Assert.Empty(moves);
+        Assert.True(AICard.Create(BurnCard("strike", "AOE", "Robotics"))!.Evaluate(_commander, analysis, moves));
+
+        AIMove move = Assert.Single(moves);
+        Assert.Equal(0.7f, move.Effectiveness);
+        Assert.InRange(move.PlayPosition.SqrMagnitude, 0f, 4f);
     }
 }
