@@ -96,7 +96,8 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI));
+        // Popups wait in the popup queue until the layers exist, so start-up need not wait for MultiplaneUI.
+        StartupManager.AddStartupTask(Startup);
     }
 
     protected override void OnUpdate()
