@@ -114,7 +114,8 @@ public partial class HardpointDominationReferee
         var ready = commanders.Count >= 2 && commanders[0] != null && commanders[0].IsSynced && commanders[1] != null && commanders[1].IsSynced;
         if (DEBUG_ShouldForceMatchBegin && NetworkClient.IsActive)
         {
-            // TODO(ai): AIPlayer.CreateNewAICommander from MirovanDataUtil.GenerateAIOpponentToFightLocalUser of the logged-in player.
+            if (UserManager.ThePlayer is { } player && MirovanDataUtil.GenerateAIOpponentToFightLocalUser(player.Level, player.Trophies) is { } opponent)
+                AIPlayer.CreateNewAICommander(opponent, isLocalCommander: false);
             // TODO(match): cancel the peer-to-peer match of the code in "LastMatchCodeUsed", and LAN matching if it runs.
             DEBUG_ShouldForceMatchBegin = false;
         }
