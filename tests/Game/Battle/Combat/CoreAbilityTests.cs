@@ -121,4 +121,22 @@ public class CoreAbilityTests : EffectSceneTest
         Assert.Empty(pilot.Abilities);
         Assert.Equal((true, false), (pilot.CanBeStunned, pilot.FocusOnObjectives));
     }
+
+    [Theory]
+    [InlineData("Ability_Malware", "Malware")]
+    [InlineData("Ability_ElectricSmoke", "ElectricSmoke")]
+    [InlineData("Ability_Cloak", "Cloak")]
+    public void AnAbilityShowsItsLookOnlyWhileActive(string script, string child)
+    {
+        Rows(new EffectData { ID = "nothing", Script = "GiveAbility" });
+        Rows(new AbilityData { ID = "look", Script = script, Effect = "nothing", RechargeTime = 100f });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "look";
+        Troop pilot = SpawnPilot();
+        var look = pilot.SceneObject.Transform.Find(child)!.SceneObject;
+
+        InNextStep(() => pilot.EnableAbility(true));
+        Assert.True(look.ActiveSelf);
+        InNextStep(() => pilot.EnableAbility(false));
+        Assert.False(look.ActiveSelf);
+    }
 }

@@ -18,7 +18,7 @@ public abstract class EffectSceneTest : UnitSceneTest
         BlueCommander = Commander("blue", Blue);
         Controller = new SceneObject("Battle Controller").AddComponent<BattleController>();
         Simulation.RegisterBehaviour(Controller);
-        Assets.Mount("Units/Pilot.yaml", "components: { Troop: {}, BoxCollider: { size: [1, 2, 1] } }\nchildren: { Shield: { active: false } }");
+        Assets.Mount("Units/Pilot.yaml", "components: { Troop: {}, BoxCollider: { size: [1, 2, 1] } }\nchildren: { Shield: { active: false }, Cloak: { active: false }, Malware: { active: false }, ElectricSmoke: { active: false } }");
         Rows(new UnitData
         {
             ID = Pilot,

@@ -9,6 +9,9 @@ public class ShieldAbilityTests : EffectSceneTest
     {
         MirovanDataManager.UnitDatabase[Pilot].HitPoints = 1000f;
         MirovanDataManager.UnitDatabase[Grunt].HitPoints = 1000f;
+        MirovanDataManager.UnitDatabase[Pilot].PerceptionRange = 30f;
+        Rows(new WeaponData { ID = "rifle", TemplateName = "Weapons/Gun", MaximumRange = 20f });
+        MirovanDataManager.UnitDatabase[Pilot].DefaultWeapon = "rifle";
         Rows(new EffectData { ID = "vortex", NumParam0 = 300f });
         Rows(
             new AbilityData { ID = "block", Script = "Ability_BlockDamage", RechargeTime = 100f },
@@ -43,6 +46,7 @@ public class ShieldAbilityTests : EffectSceneTest
 
         Assert.Equal(50f, 1000f - (float)pilot.HitPoints);
         Assert.False(shield.IsActivated);
+        Assert.Equal(300f, 1000f + 50f - (float)(source.HitPoints + source.CurrentShield));
     }
 
     [Fact]
