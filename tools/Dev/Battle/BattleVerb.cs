@@ -11,6 +11,7 @@ internal sealed class BattleVerb : IVerb
 {
     private const double FramesPerSecond = 60;
     private const string DefaultOpponent = "AI-Normal";
+    private const int SeedStride = 7919;
 
     public string Name => "battle";
 
@@ -23,13 +24,13 @@ internal sealed class BattleVerb : IVerb
         using var battle = new HeadlessBattle(FramesPerSecond);
         battle.Open(map);
 
-        // Each side's deck shuffles follow from the one seed, so a seed gives the same battle every time.
+        // Each side's deck shuffles and choices follow from the one seed, so a seed gives the same battle every time.
         var commanders = ServerCommander.Commanders.Where(commander => commander != null).ToList();
         for (var index = 0; index < commanders.Count; index++)
-            commanders[index].RandomSeed = Math.Abs(unchecked((seed * 7919) + index)) % int.MaxValue;
+            commanders[index].RandomSeed = SideSeed(seed, index);
 
-        Start(arguments.Option("red") ?? DefaultOpponent, "Red");
-        Start(arguments.Option("blue") ?? DefaultOpponent, "Blue");
+        Start(arguments.Option("red") ?? DefaultOpponent, "Red", SideSeed(seed, 0));
+        Start(arguments.Option("blue") ?? DefaultOpponent, "Blue", SideSeed(seed, 1));
         battle.RunToTheEnd();
 
         if (arguments.Option("record") is { } file)
@@ -38,7 +39,9 @@ internal sealed class BattleVerb : IVerb
         return 0;
     }
 
-    private static void Start(string opponent, string side)
+    private static int SideSeed(int seed, int side) => (int)((((long)seed * SeedStride) + side) & int.MaxValue);
+
+    private static void Start(string opponent, string side, int seed)
     {
         if (!MirovanDataManager.AIPlayerDatabase.TryGetValue(opponent, out var config))
             throw new UsageException($"there is no computer opponent \"{opponent}\"");
@@ -53,6 +56,7 @@ internal sealed class BattleVerb : IVerb
         };
         if (DropshipConfigurationExt.GenerateDropshipAndRosterFromGameData(config.DropShip, out var dropship, out var pilots, out var grandars, out var burnCards))
             (participant.Dropship, participant.DropshipRoster) = (dropship, [.. pilots, .. grandars, .. burnCards]);
+        AIPlayer.Seed = seed;
         if (AIPlayer.CreateNewAICommander(participant, isLocalCommander: false) is null)
             throw new InvalidOperationException($"the {side} computer player could not join");
     }
