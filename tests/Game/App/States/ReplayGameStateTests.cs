@@ -32,7 +32,7 @@ public class ReplayGameStateTests : EngineTest
         _states.QueueStateChange(typeof(ReplayGameState), context);
         Host.RunUntil(GameStateManager.IsCurrentState<ReplayGameState>);
 
-        Host.RunUntil(() => GameStateManager.IsCurrentState<MenuState>() && !_states.IsSwitching);
+        Host.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && !_states.IsSwitching);
         Assert.False(Simulation.IsReplay);
     }
 

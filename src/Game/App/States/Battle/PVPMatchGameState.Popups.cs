@@ -19,8 +19,5 @@ public partial class PVPMatchGameState
     private static void ShowInvalidMapPopup(string mapName) => PopUpManager.ShowOk(
         Loc.Get(InvalidMapTerm + TitleSuffix), LocUtils.GetWithParams(InvalidMapTerm + BodySuffix, MapParameter, mapName), onClick: QueueCommandShip);
 
-    private static void QueueCommandShip()
-    {
-        // TODO(app): GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState)).
-    }
+    private static void QueueCommandShip() => GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
 }

@@ -19,7 +19,6 @@ public partial class PVPMatchGameState : GameState
     public const string GAMEPLAY_HUD_ID = "GameplayHUD";
 
     private const string ReconnectAttemptKey = "ReconnectAttemptSeconds";
-    private const string FirstSceneName = "Boot";
 
     public static StartupContext DEFAULT_PVP_CONTEXT = new();
     public static string DEFAULT_PVP_MATCH_SCENE = "TrainingGrounds";
@@ -61,7 +60,7 @@ public partial class PVPMatchGameState : GameState
         // TODO(platform): ExceptionViewer.ResetExceptions(), and keep the screen awake for the whole battle.
         _context = stateContext as StartupContext ?? DEFAULT_PVP_CONTEXT;
 
-        if (!Scenes.Active.Name.Equals(FirstSceneName, StringComparison.OrdinalIgnoreCase) && Scenes.Exists(SERVER_WAITING_SCENE))
+        if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase) && Scenes.Exists(SERVER_WAITING_SCENE))
         {
             var waiting = Scenes.LoadAsync(SERVER_WAITING_SCENE);
             while (!waiting.IsDone)

@@ -104,6 +104,5 @@ public class ReplayGameState : GameState
 
     private void OnMatchAboutToBegin(float secs) => timeToRemoveLoadScreen = Time.RealTime + LoadScreenLingerSecs;
 
-    // A replay is entered from the menu, so the state before it is the menu.
-    private static void ReturnToMenu() => GameStateManager.Instance.QueueReturnToPreviousState();
+    private static void ReturnToMenu() => GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
 }
