@@ -5,6 +5,7 @@ using Game.Battle;
 using Game.Content;
 using Game.Lockstep;
 using Game.Match;
+using Server;
 
 namespace Dev;
 
@@ -17,16 +18,27 @@ internal sealed class HeadlessBattle : IDisposable
     private const float SimulatedSecondsAllowed = 60 * 60;
     private static readonly eGameFlags[] s_flags = [eGameFlags.HARDPOINT, eGameFlags.LOCAL_AI];
 
+    private const string BootScene = "Boot";
+
+    private readonly string _folder;
+    private readonly LocalServer _server;
     private readonly HeadlessHost _host;
     private readonly NetworkBattleManager _network;
 
     public HeadlessBattle(double framesPerSecond)
     {
-        _host = new HeadlessHost { FrameSeconds = 1.0 / framesPerSecond };
+        _folder = Directory.CreateTempSubdirectory("mirovan-battle-").FullName;
+        _server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
         MirovanSettings.NoGraphics = true;
-        MirovanDataManager.LoadFrom(new GameTables(Assets.Root));
-        _network = Assets.Require<Template>(NetworkBattleManager.TEMPLATE_PATH).Instantiate().RequireComponent<NetworkBattleManager>();
-        EngineObject.KeepAcrossScenes(_network);
+        _host = new HeadlessHost(Path.Combine(_folder, "Game")) { FrameSeconds = 1.0 / framesPerSecond, Arguments = [_server.ConfigArgument] };
+
+        // The real boot: every manager, the game data and the backend's configuration, as a player's program has them.
+        var finished = false;
+        Scenes.Load(BootScene);
+        _host.RunUntil(() => StartupManager.HasInstance, timeoutSeconds: 10, "the launcher");
+        StartupManager.Instance.StartupFinishedEvent += () => finished = true;
+        _host.RunUntil(() => finished, timeoutSeconds: 60, "the start-up");
+        _network = NetworkBattleManager.Instance ?? throw new InvalidOperationException("the boot made no battle transport");
         _network.AutoCreatePlayer = false;
     }
 
@@ -44,6 +56,9 @@ internal sealed class HeadlessBattle : IDisposable
         var controller = BattleController.Instance ?? throw new UsageException($"the map \"{map}\" has no battle controller");
         controller.Setup(flags ?? new MirovanGameFlags(s_flags), map, Mirovan.DEFAULT_CARD_PLAY_DELAY_SECS, null, null);
         _host.RunUntil(() => ServerCommander.Commanders.Count(commander => commander != null) >= 2, timeoutSeconds: 10, "the server commanders");
+
+        // Computer players earn nothing: the battle is never sent for processing.
+        Referee.Instance?.MarkBattleWithTag(Referee.TRAINING_TAG);
         SimulationManager.Instance!.Stepped += OnStepped;
     }
 
@@ -73,6 +88,8 @@ internal sealed class HeadlessBattle : IDisposable
     {
         SimulationManager.Instance?.Stepped -= OnStepped;
         _host.Dispose();
+        _server.Dispose();
+        Directory.Delete(_folder, recursive: true);
     }
 
     // Peers run on for different numbers of steps after the end, so the hash is the deciding step's.
