@@ -9,26 +9,31 @@ internal sealed class ReplayVerb : IVerb
 
     public string Name => "replay";
 
-    public string Usage => "FILE [--fps N]  plays a recording headless at that frame rate";
+    public string Usage => "FILE... [--fps N]  plays recordings headless at that frame rate, one after another in one process";
 
     public int Run(Arguments arguments)
     {
-        var file = arguments.Word(0, "the recording");
+        arguments.Word(0, "the recording");
         var fps = arguments.Option("fps", DefaultFramesPerSecond);
         if (fps < 1)
             throw new UsageException("--fps needs a rate of at least 1");
-        if (TimeLineFile.Read(file) is not { IsReadyToPlay: true, SceneName: { } map } session)
+
+        foreach (var file in arguments.Words)
         {
-            Console.Error.WriteLine($"{file}: not a recording that can be played");
-            return 1;
+            if (TimeLineFile.Read(file) is not { IsReadyToPlay: true, SceneName: { } map } session)
+            {
+                Console.Error.WriteLine($"{file}: not a recording that can be played");
+                return 1;
+            }
+
+            using var battle = new HeadlessBattle(fps);
+            battle.Open(map, session.Flags);
+            foreach (var record in session.Records!)
+                battle.NewCommander().OnStartReplay(record!, localCommander: false);
+            battle.RunToTheEnd();
+            Console.WriteLine(battle.LastLine());
         }
 
-        using var battle = new HeadlessBattle(fps);
-        battle.Open(map, session.Flags);
-        foreach (var record in session.Records!)
-            battle.NewCommander().OnStartReplay(record!, localCommander: false);
-        battle.RunToTheEnd();
-        Console.WriteLine(battle.LastLine());
         return 0;
     }
 }
