@@ -37,7 +37,7 @@ public static class BattleEvents
     public static SafeEvent<float> MatchEnteredOvertime = new();
     public static SafeEvent MatchOver = new();
 
-    // TODO(match): MatchResultsReady, carrying the BattleSummary.
+    public static SafeEvent<BattleSummary> MatchResultsReady = new();
 
     // Rejoining.
     public static SafeEvent ReconnectBegan = new();

@@ -6,7 +6,10 @@ using Ombrel.WorldGeometry;
 
 namespace Dev;
 
-/// <summary>What finding a path costs: corner to corner of a large grid with a fifth of its cells blocked, smoothing included.</summary>
+/// <summary>
+/// What finding a path costs, corner to corner of a large grid with a fifth of its cells blocked and smoothing included,
+/// and what a step of walking units costs.
+/// </summary>
 internal sealed class PathsBenchmark : IBenchmark, IBlockDetector, INeedPath
 {
     private const int Size = 128;
@@ -42,8 +45,9 @@ internal sealed class PathsBenchmark : IBenchmark, IBlockDetector, INeedPath
         for (var start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < s_warmUp;)
             TimeSearch();
 
-        // TODO(steering): steer_step_us, one step of 100 walking units
-        return [("path_us", Enumerable.Range(0, Samples).Select(_ => TimeSearch()).Order().ElementAt(Samples / 2))];
+        var path = Enumerable.Range(0, Samples).Select(_ => TimeSearch()).Order().ElementAt(Samples / 2);
+        EngineObject.DestroyImmediate(world);
+        return [("path_us", path), ("steer_step_us", new WalkingStep().Measure(host))];
     }
 
     public bool IsBlocked(CellMatrix matrix, Vector3 position, float blockThreshold) =>

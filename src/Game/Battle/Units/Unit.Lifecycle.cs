@@ -90,7 +90,9 @@ public partial class Unit
         // A unit from the pool must act exactly as a new one: nothing of its last life may reach the next.
         ResetLifeState();
 
-        // TODO(ai): restart the unit's behaviour tree when the behaviour-tree manager exists
+        // Its tree wakes afresh too, so that no task keeps a circle, a patrol or a follow from the last life.
+        if (GetComponent<BehaviorTree>() is { } tree)
+            tree.Restart();
     }
 
     protected virtual void OnDestroyed()

@@ -34,19 +34,44 @@ public partial class BattleController
         }
     }
 
-    // TODO(effects): return the BaseEffect that this creates through the effect registry and keeps while unfinished.
-    private void ActivateGameplayEffect(
+    /// <summary>Creates the effect and activates it on the target unit, or at the point without one; keeps it while it runs.</summary>
+    /// <returns>The activated effect, or null when nothing was activated.</returns>
+    public BaseEffect? ActivateGameplayEffect(
         ServerCommander activatingCommander, string? effectID, int squadID, string? squadMemberID, int squadMemberDeployNum, uint targetUnitNetID,
         f32 levelDamageScalar, fVector3 targetPosition, fVector3 targetForward, uint requesterID, string? levelData, int burnCardLevel)
     {
-        if (effectID is null || !MirovanDataManager.EffectDatabase.ContainsKey(effectID))
-            return;
-        // TODO(effects): EffectRegistry.CreateEffect with the record's script, then activate it on the target unit (when it
-        // still exists) or at the position, and keep it in the active list while it is not complete.
+        if (effectID is null || !MirovanDataManager.EffectDatabase.TryGetValue(effectID, out EffectData? record))
+            return null;
+        var effect = EffectRegistry.CreateEffect(record.Script, record, levelData, activatingCommander.PlayerUUID, activatingCommander.Team,
+            squadID, burnCardLevel, squadMemberID, squadMemberDeployNum);
+        if (effect == null)
+            return null;
+
+        Unit? targetUnit = targetUnitNetID != 0 ? UnitFactory.FindByNetID(targetUnitNetID) : null;
+        if (targetUnitNetID != 0 && targetUnit == null)
+            return null;
+
+        Unit? requester = requesterID != 0 ? UnitFactory.FindByNetID(requesterID) : null;
+        if (targetUnit != null)
+            effect.Activate(targetUnit, levelDamageScalar, requester);
+        else
+            effect.Activate(targetPosition, targetForward, levelDamageScalar, requester);
+
+        if (!effect.IsComplete())
+            _activeGameplayEffects.Add(effect);
+        return effect;
     }
 
     private void TickGameplayEffects()
     {
-        // TODO(effects): tick each unfinished effect, deactivating and dropping it once complete.
+        for (var i = 0; i < _activeGameplayEffects.Count; i++)
+        {
+            var effect = _activeGameplayEffects[i];
+            effect.Update();
+            if (!effect.IsComplete())
+                continue;
+            effect.Deactivate();
+            _activeGameplayEffects.RemoveAt(i--);
+        }
     }
 }

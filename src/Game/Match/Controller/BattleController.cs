@@ -12,7 +12,8 @@ public partial class BattleController : NetworkBehaviour, ISimulationBehaviour
 
     private static BattleController? _theInstance;
 
-    // TODO(effects): _activeGameplayEffects, the activated BaseEffects not yet complete, in activation order.
+    // The activated effects not yet complete, in activation order.
+    private readonly List<BaseEffect> _activeGameplayEffects = [];
 
     private bool _ceaseFire;
     private bool _stoppedClock;
@@ -62,7 +63,8 @@ public partial class BattleController : NetworkBehaviour, ISimulationBehaviour
     protected override void OnCreate()
     {
         CardPlayDelaySecs = DEFAULT_CARD_PLAY_DELAY_SECS;
-        // TODO(effects): EffectRegistry.Init() and CoreAbility.Init(), so that both registries know their script names.
+        EffectRegistry.Init();
+        CoreAbility.Init();
         _theInstance = this;
         CaptureTeamCameras();
         BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;

@@ -97,7 +97,12 @@ public partial class HardpointDominationReferee
 
     public void FillMatchOverSummary(int scoreRed, int scoreBlue, UnitFactory.TeamColor winningTeam)
     {
-        // TODO(match): Summary.SetResult of each side's user id, score and WIN, LOSS or TIE, and Summary.SecsElapsed from Simulation.time.
+        var tied = winningTeam == UnitFactory.TeamColor.None;
+        var redResult = tied ? BattleResult.TIE : winningTeam == UnitFactory.TeamColor.Red ? BattleResult.WIN : BattleResult.LOSS;
+        var blueResult = tied ? BattleResult.TIE : redResult == BattleResult.WIN ? BattleResult.LOSS : BattleResult.WIN;
+        Summary.SetResult(ServerCommander.GetUserID(UnitFactory.TeamColor.Red), scoreRed, redResult);
+        Summary.SetResult(ServerCommander.GetUserID(UnitFactory.TeamColor.Blue), scoreBlue, blueResult);
+        Summary.SecsElapsed = (int)Simulation.time;
     }
 
     public void BeginMatchIfAllPlayersAreReady()
@@ -109,7 +114,8 @@ public partial class HardpointDominationReferee
         var ready = commanders.Count >= 2 && commanders[0] != null && commanders[0].IsSynced && commanders[1] != null && commanders[1].IsSynced;
         if (DEBUG_ShouldForceMatchBegin && NetworkClient.IsActive)
         {
-            // TODO(ai): AIPlayer.CreateNewAICommander from MirovanDataUtil.GenerateAIOpponentToFightLocalUser of the logged-in player.
+            if (UserManager.ThePlayer is { } player && MirovanDataUtil.GenerateAIOpponentToFightLocalUser(player.Level, player.Trophies) is { } opponent)
+                AIPlayer.CreateNewAICommander(opponent, isLocalCommander: false);
             // TODO(match): cancel the peer-to-peer match of the code in "LastMatchCodeUsed", and LAN matching if it runs.
             DEBUG_ShouldForceMatchBegin = false;
         }

@@ -45,7 +45,18 @@ public abstract partial class Referee
         if (!AreGrandarsAvailable && GrandarsAvailableAtTime(time))
             MakeGrandarsAvailable();
 
-        // TODO(match): stamp LastKnownTime on each participant of the Summary whose commander is present (server only).
+        if (IsServer)
+            StampPresentParticipants(time);
+    }
+
+    // A participant whose commander has gone keeps the last time it was seen, which the reward rule reads.
+    private void StampPresentParticipants(float time)
+    {
+        foreach (var participant in Summary.Participants ?? [])
+        {
+            if (participant is not null && Commander.FindByUserID(participant.UserID) != null)
+                participant.LastKnownTime = time;
+        }
     }
 
     /// <summary>Held back while training cutscenes forbid it; the clock then tries again every step.</summary>

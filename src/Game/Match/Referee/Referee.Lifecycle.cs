@@ -13,10 +13,21 @@ public abstract partial class Referee
     /// <summary>On the server: counts down to the match, once two synced commanders are present.</summary>
     public virtual void BeginMatchCountdown()
     {
-        // TODO(match): Summary.Participants from Commander.ActiveCommanders[0] and [1], Summary.Map and Summary.Flags from the battle controller.
+        FillParticipants();
         if (Simulation.IsReplay)
             MarkBattleWithTag(REPLAY_TAG);
         StartRoutine(ServerCountdown());
+    }
+
+    private void FillParticipants()
+    {
+        var commanders = Commander.ActiveCommanders;
+        Summary.Participants ??= new BattleSummary.BattleParticipant?[BattleSummary.ParticipantCount];
+        for (var index = 0; index < BattleSummary.ParticipantCount; index++)
+            Summary.Participants[index] = index < commanders.Count && commanders[index] != null ? new BattleSummary.BattleParticipant(commanders[index]) : null;
+
+        if (BattleController.Instance is { } controller)
+            (Summary.Map, Summary.Flags) = (controller.MapName, controller.Flags);
     }
 
     /// <summary>Every peer: the countdown begins, and the match after it.</summary>

@@ -10,6 +10,9 @@ public abstract partial class Referee
     public const string WON_BY_BASE_DESTRUCTION_TAG = "WON_BY_BASE_DESTRUCTION";
     public const string REACHED_TIME_LIMIT_TAG = "REACHED_TIME_LIMIT";
 
+    private const string DisconnectRewardsTimeKey = "DisconnectRuleRewardsTime";
+    private const float DefaultDisconnectRewardsSecs = 30;
+
     public static readonly ClientCall<Referee, float> RpcBroadcastMatchAboutToBeginEvent =
         new(0xE442AE5F, (referee, secs) => referee.ReceiveMatchAboutToBegin(secs));
 
@@ -23,15 +26,14 @@ public abstract partial class Referee
 
     public static readonly ClientCall<Referee, string> TargetSetMatchResults = new(0x0C8A6F02, (referee, json) => referee.ClientSetMatchResults(json));
 
-    // TODO(match): these are the Summary's Tags once the battle summary exists.
-    private readonly List<string> _battleTags = [];
-
     private MatchResult? _heldMatchOver;
 
     /// <summary>The battle's tags, as the summary keeps them.</summary>
-    public IReadOnlyList<string> BattleTags => _battleTags;
+    public IReadOnlyList<string> BattleTags => Summary.Tags ??= [];
 
-    public void MarkBattleWithTag(string tag) => _battleTags.Add(tag);
+    public void MarkBattleWithTag(string tag) => (Summary.Tags ??= []).Add(tag);
+
+    public BattleSummary.BattleParticipant? GetBattleParticipant(string? userID) => Summary.GetParticipant(userID);
 
     /// <summary>Applies a match result on this peer, once; the server's scores replace this peer's own.</summary>
     public void BroadcastMatchOverEvent(UnitFactory.TeamColor winningTeam, float time, int scoreRed, int scoreBlue, bool decidedByTurretDestruction)
@@ -49,7 +51,7 @@ public abstract partial class Referee
         WasDecidedByTurretDestruction = decidedByTurretDestruction;
         MatchTotalSecs = (int)time;
 
-        // TODO(match): LocalStatsTracker.MarkBattleOver().
+        LocalStatsTracker.MarkBattleOver();
         BattleEvents.MatchOver.Fire();
     }
 
@@ -62,27 +64,81 @@ public abstract partial class Referee
         IsMatchPostProcessingActive = true;
         BattleEvents.CommanderJoined += OnCommanderJoinedAfterMatchOver;
 
-        // TODO(match): IsEligibleForRewards of each participant, then BattleServerService.RequestBattleProcessing outside replays and training.
-        ServerMatchPostProcessFinished(shouldPerformRemotePostProcessing: false);
+        DecideRewardEligibility();
+        if (Simulation.IsReplay || BattleTags.Contains(TRAINING_TAG))
+        {
+            ServerMatchPostProcessFinished(null, shouldPerformRemotePostProcessing: false);
+            return;
+        }
+
+        BattleServerService.RequestBattleProcessing(
+            Summary, (_, processed, _) => ServerMatchPostProcessFinished(processed, shouldPerformRemotePostProcessing: true));
     }
 
     public void ClientSetMatchResults(string json)
     {
-        // TODO(match): read the BattleSummary from the text and announce it with BattleEvents.MatchResultsReady.
+        if (BattleSummary.FromJson(json) is not { } summary)
+            return;
+        Summary = summary;
+        AnnounceMatchResults();
     }
 
-    private void ServerMatchPostProcessFinished(bool shouldPerformRemotePostProcessing)
+    // A player who left long before the end keeps rewards only for a win; a computer player never has any.
+    private void DecideRewardEligibility()
     {
+        var patience = MirovanDataManager.GetGlobalConstantOrDefault(DisconnectRewardsTimeKey, DefaultDisconnectRewardsSecs);
+        foreach (var participant in Summary.Participants ?? [])
+        {
+            if (participant is null)
+                continue;
+            participant.IsEligibleForRewards = participant.IsRealUser &&
+                (Summary.SecsElapsed - participant.LastKnownTime <= patience || participant.Result == BattleResult.WIN);
+        }
+    }
+
+    private void ServerMatchPostProcessFinished(BattleSummary? processed, bool shouldPerformRemotePostProcessing)
+    {
+        if (processed is not null)
+            Summary = processed;
         ServerBroadcastMatchResults(null);
 
-        // TODO(match): BattleServerService.NotifyOfBattleCompletion when shouldPerformRemotePostProcessing, and TimeLineSessionService.OnMatchPostProcess.
+        if (shouldPerformRemotePostProcessing)
+            BattleServerService.NotifyOfBattleCompletion(Summary);
+
+        // TODO(match): TimeLineSessionService.OnMatchPostProcess().
         IsMatchPostProcessingActive = false;
         IsMatchPostProcessingComplete = true;
     }
 
     private void ServerBroadcastMatchResults(NetworkConnection? target)
     {
-        // TODO(match): send the Summary's JSON by TargetSetMatchResults to the target or RpcSetMatchResults to all, and announce it on a dedicated server.
+        var json = SafeJsonConvert.SerializeObject(Summary);
+        if (target is not null)
+            TargetSetMatchResults.SendTo(target, this, json);
+        else
+            RpcSetMatchResults.SendToAll(this, json);
+        if (IsDedicatedServer)
+            AnnounceMatchResults();
+    }
+
+    private void AnnounceMatchResults()
+    {
+        if (Commander.FindLocalCommander() is not null)
+        {
+            BattleEvents.MatchResultsReady.Fire(Summary);
+            return;
+        }
+
+        BattleEvents.CommanderJoined -= AnnounceHeldResults;
+        BattleEvents.CommanderJoined += AnnounceHeldResults;
+    }
+
+    private void AnnounceHeldResults(Commander commander)
+    {
+        if (commander != Commander.FindLocalCommander())
+            return;
+        BattleEvents.CommanderJoined -= AnnounceHeldResults;
+        BattleEvents.MatchResultsReady.Fire(Summary);
     }
 
     private void ReceiveMatchOver(MatchResult result, bool isTargeted)

@@ -1,3 +1,5 @@
+using Engine.Networking;
+
 namespace Game.Match;
 
 public abstract partial class Referee
@@ -37,16 +39,19 @@ public abstract partial class Referee
             UnitFactory.TeamColor.Blue => _teamScore1,
             _ => 0f,
         };
-        SetTeamScore(team, Math.Max(0f, Math.Min(old + increment, GetScoreToWin())));
-
-        // TODO(match): LocalStatsTracker.TallyScoreChange(new - old, reason) when the team is the local commander's.
+        var score = Math.Max(0f, Math.Min(old + increment, GetScoreToWin()));
+        SetTeamScore(team, score);
+        if (team == Commander.GetLocalTeamColor())
+            LocalStatsTracker.TallyScoreChange(score - old, reason);
     }
 
     private MatchingService.MatchParticipantInfo? ParticipantOf(UnitFactory.TeamColor team) => _participants.GetValueOrDefault(team);
 
     private void OnUnitSpawned(Unit unit)
     {
-        // TODO(match): LocalStatsTracker.TallySpawnedUnit for a unit of the local team that a card deployed (client only).
+        if (!NetworkClient.IsActive || unit.Team != Commander.GetLocalTeamColor() || string.IsNullOrEmpty(unit.SquadMemberID))
+            return;
+        LocalStatsTracker.TallySpawnedUnit(Commander.FindLocalCommander()?.FindDeployableByID(unit.SquadMemberID), unit.Team, unit.SquadMemberDeployNumber);
     }
 
     private void OnUnitDeath(Unit deadUnit, Unit? optionalKiller)
@@ -66,8 +71,46 @@ public abstract partial class Referee
             MarkBattleWithTag(WON_BY_BASE_DESTRUCTION_TAG);
         }
 
-        // TODO(match): on the server, count "PrimaryTurretKills" or "MedTurretKills" for the destroyer's participant of a turret with an InfrastructureTag.
-        // TODO(match): on a client, LocalStatsTracker.TallyDestroyedUnit for a local unit, or TallyKill for a local killer.
+        if (IsServer && !IsMatchOver && deadUnit is Turret turret && turret.SceneObject.GetComponent<InfrastructureTag>() != null &&
+            Summary.GetParticipantByTeam(other) is { } destroyer)
+        {
+            destroyer.AddToCount(
+                turret.PrimaryTurret ? BattleSummary.BattleParticipant.NUM_PRIMARY_TURRET_KILLS_STAT : BattleSummary.BattleParticipant.NUM_MEDIUM_TURRET_KILLS_STAT, 1);
+        }
+
+        TallyDeath(deadUnit, optionalKiller);
+    }
+
+    private void TallyDeath(Unit deadUnit, Unit? killer)
+    {
+        if (!NetworkClient.IsActive || Commander.FindLocalCommander() is not { } local)
+            return;
+
+        if (deadUnit.Team == local.Team)
+        {
+            if (local.FindDeployableByID(deadUnit.SquadMemberID) is { } card)
+                LocalStatsTracker.TallyDestroyedUnit(card, deadUnit.Team, deadUnit.SquadMemberDeployNumber);
+        }
+        else if (killer != null && killer.Team == local.Team && local.FindDeployableByID(killer.SquadMemberID) is { } killerCard)
+        {
+            LocalStatsTracker.TallyKill(deadUnit, killer, killerCard);
+        }
+    }
+
+    private void TallyDamage(Unit damagedUnit, float damage, Unit? attacker)
+    {
+        if (attacker == null || Commander.FindLocalCommander() is not { } local)
+            return;
+
+        if (damagedUnit.Team == local.Team && !string.IsNullOrEmpty(damagedUnit.SquadMemberID))
+        {
+            if (local.FindDeployableByID(damagedUnit.SquadMemberID) is { } card)
+                LocalStatsTracker.TallyIncomingDamage(damagedUnit, card, damage, attacker);
+        }
+        else if (attacker.Team == local.Team && !string.IsNullOrEmpty(attacker.SquadMemberID) && local.FindDeployableByID(attacker.SquadMemberID) is { } card)
+        {
+            LocalStatsTracker.TallyOutgoingDamage(attacker, card, damage, damagedUnit);
+        }
     }
 
     private void OnUnitDamaged(Unit damagedUnit, float damage, float scoreChange, Unit? attacker)
@@ -75,7 +118,7 @@ public abstract partial class Referee
         if (scoreChange > 0 && damagedUnit.Config is { ScoreOnDamage: true })
             AddToTeamScore(damagedUnit.OtherTeam(), scoreChange, damagedUnit is Turret ? ScoreReason.BASE_DAMAGE : ScoreReason.OTHER_UNIT_DEATH);
 
-        // TODO(match): LocalStatsTracker.TallyIncomingDamage or TallyOutgoingDamage for the local team's card.
+        TallyDamage(damagedUnit, damage, attacker);
     }
 
     private void UnsubscribeScoring()

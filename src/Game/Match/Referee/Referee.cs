@@ -39,7 +39,11 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
     private float _teamScore0;
     private float _teamScore1;
 
-    // TODO(match): Summary (BattleSummary) and LocalStatsTracker (BattleStatsTracker).
+    /// <summary>The battle's result record; the processed copy replaces it at the end.</summary>
+    public BattleSummary Summary = new();
+
+    /// <summary>What this peer's local player's cards did.</summary>
+    public BattleStatsTracker LocalStatsTracker = new();
 
     /// <summary>While set, no score changes and no hardpoint awards.</summary>
     public static bool ExhibitionMode { get; set; }

@@ -2,12 +2,81 @@ namespace Game.Battle;
 
 public partial class Troop
 {
-    // TODO(effects): LoadAbility, loadAbility, RemoveAbility, EnableAbility and enableAbility host CoreAbility objects
+    /// <summary>The hosted ability of that id, loaded when missing; an already hosted one can be refilled.</summary>
+    public CoreAbility? LoadAbility(string? abilityID, bool resetCooldownIfLoaded)
+    {
+        var hosted = _abilities.Find(ability => ability.AbilityID == abilityID);
+        if (hosted == null)
+            return loadAbility(abilityID);
+        if (resetCooldownIfLoaded)
+            hosted.ResetCooldown();
+        return hosted;
+    }
+
+    /// <summary>Creates and hosts a new ability from its record, or null.</summary>
+    public CoreAbility? loadAbility(string? abilityID)
+    {
+        if (GameData.IsNone(abilityID) || MirovanDataManager.AbilityDatabase.GetOrDefault(abilityID) is not { } record)
+            return null;
+        var ability = CoreAbility.Create(record, this);
+        if (ability != null && !_abilities.Contains(ability))
+            _abilities.Add(ability);
+        return ability;
+    }
+
+    /// <summary>Stops hosting the first ability of that id, without ending it.</summary>
+    public void RemoveAbility(string? abilityID)
+    {
+        if (GameData.IsNone(abilityID))
+            return;
+        var index = _abilities.FindIndex(ability => ability.AbilityID == abilityID);
+        if (index >= 0)
+            _abilities.RemoveAt(index);
+    }
+
+    /// <summary>Switches the first hosted ability on or off, charged or not.</summary>
+    public void EnableAbility(bool state)
+    {
+        if (_abilities.Count > 0)
+            enableAbility(_abilities[0], state);
+    }
+
+    public void enableAbility(CoreAbility ability, bool state)
+    {
+        if (state)
+            ability.Activate();
+        else
+            ability.DeActivate();
+    }
 
     /// <summary>Activates the hosted abilities that the trigger starts and deactivates those it ends.</summary>
     public void TriggerAbility(TriggerType triggerType)
     {
-        // TODO(effects): activate each ready hosted ability listing the trigger, deactivate those it ends, then the core ability
+        for (var i = 0; i < _abilities.Count; i++)
+        {
+            var ability = _abilities[i];
+            if (ability.IsReady && ability.TriggerList.Contains(triggerType))
+                ability.Activate();
+            if (ability.DeactivationTrigger == triggerType)
+                ability.DeActivate();
+        }
+
+        // Triggers never start the core ability: it starts itself when charged.
+        if (_coreAbility != null && _coreAbility.DeactivationTrigger == triggerType && _coreAbility.IsActivated)
+            _coreAbility.DeActivate();
+    }
+
+    /// <summary>Frame updates of the abilities that draw something each frame.</summary>
+    private void UpdateAbilityVisuals()
+    {
+        for (var i = 0; i < _abilities.Count; i++)
+        {
+            if (_abilities[i].RequireUpdate)
+                _abilities[i].Update(Time.DeltaTime);
+        }
+
+        if (_coreAbility != null && _coreAbilityMeterImg != null)
+            _coreAbilityMeterImg.FillAmount = _coreAbility.GetChargePct();
     }
 
     /// <summary>A hard point this troop helped capture has changed team.</summary>

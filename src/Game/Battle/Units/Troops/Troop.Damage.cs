@@ -80,7 +80,7 @@ public partial class Troop
     {
         damage *= Config?.DmgDealtBonus ?? 1f;
 
-        // TODO(effects): charge the core ability with the damage dealt
+        _coreAbility?.ChargeOnDmgDealt(damage);
         if (IsCloaked && damage > f32.zero)
             TriggerAbility(TriggerType.OnDamageDealtInCloak);
     }
@@ -99,7 +99,13 @@ public partial class Troop
         if (Config != null)
             damage *= damageType is { IsWeaponDamage: true } ? Config.WeaponDmgTakenMod : Config.EffectDmgTakenMod;
 
-        // TODO(effects): let each activated damage-modifying ability process the damage, then charge the core ability with it
+        for (var i = 0; i < _abilities.Count; i++)
+        {
+            if (_abilities[i] is IDamageMod damageMod && _abilities[i].IsActivated)
+                damageMod.ProcessDamage(ref damage, source, damageType);
+        }
+
+        _coreAbility?.ChargeOnDmgTaken(damage);
     }
 
     public override void UpdateShieldDamage(f64 damage)
@@ -134,10 +140,16 @@ public partial class Troop
         OnDied?.Invoke(this);
         Attack(null);
 
-        // TODO(effects): destroy the core ability and forget it
-        TriggerAbility(TriggerType.OnDeath);
+        if (_coreAbility != null)
+        {
+            _coreAbility.Destroy();
+            _coreAbility = null;
+        }
 
-        // TODO(effects): destroy each hosted ability in order and forget them
+        TriggerAbility(TriggerType.OnDeath);
+        for (var i = 0; i < _abilities.Count; i++)
+            _abilities[i].Destroy();
+        _abilities.Clear();
         if (_pilotController != null)
             _pilotController.Died();
         if (_rodeoState != RodeoState.Off)

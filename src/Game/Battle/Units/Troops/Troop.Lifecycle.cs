@@ -69,7 +69,7 @@ public partial class Troop
     public override void ConfigureUnit(string? unitTableEntry)
     {
         base.ConfigureUnit(unitTableEntry);
-        // TODO(effects): load the abilities named by Ability to Ability3, create the core ability and show its charge meter
+        LoadConfiguredAbilities();
 
         if (_embarkedMeter != null && Cargo == null)
         {
@@ -95,5 +95,25 @@ public partial class Troop
             SetValidObjectives();
         if (!string.Equals(Config.ObjectivesFirst, preConfig?.ObjectivesFirst, StringComparison.Ordinal))
             SetObjectiveFirstMask();
+    }
+
+    // The unit's own abilities, its core ability (a name missing from the table keeps the last one) and the core's meter.
+    private void LoadConfiguredAbilities()
+    {
+        if (Config is not { } data)
+            return;
+        foreach (string? abilityID in (ReadOnlySpan<string?>)[data.Ability, data.Ability1, data.Ability2, data.Ability3])
+            loadAbility(abilityID);
+        if (!GameData.IsNone(data.CoreAbility) && MirovanDataManager.CoreAbilityDatabase.GetOrDefault(data.CoreAbility) is { } coreRecord)
+            _coreAbility = CoreAbility.Create(coreRecord, this);
+
+        if (_coreAbility == null || string.IsNullOrEmpty(data.CoreAbilityMeterTemplate) || _coreAbilityChargeMeter != null)
+            return;
+        _coreAbilityChargeMeter = PooledObjectManager.Alloc(data.CoreAbilityMeterTemplate);
+        if (_coreAbilityChargeMeter == null)
+            return;
+        _coreAbilityChargeMeter.Transform.SetParent(SceneObject.Transform, false);
+        _coreAbilityMeterImg = _coreAbilityChargeMeter.Transform.Find("Fill") is { } fill ? fill.SceneObject.GetComponent<Image>() : null;
+        _coreAbilityChargeMeter.SetActive(true);
     }
 }

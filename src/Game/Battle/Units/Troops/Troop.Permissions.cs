@@ -29,13 +29,13 @@ public partial class Troop
 
     public void RefreshAbilityCeaseFire()
     {
-        // TODO(effects): true while the core ability or any hosted ability is activated with AbilityCeaseFire
-        AbilityCeaseFire = false;
+        AbilityCeaseFire = (_coreAbility is { IsActivated: true, AbilityCeaseFire: true })
+            || _abilities.Exists(static ability => ability.IsActivated && ability.AbilityCeaseFire);
     }
 
     public void RefreshAbilityNoMove()
     {
-        // TODO(effects): true while the core ability or any hosted ability is activated with AbilityNoMove
-        AbilityNoMove = false;
+        AbilityNoMove = (_coreAbility is { IsActivated: true, AbilityNoMove: true })
+            || _abilities.Exists(static ability => ability.IsActivated && ability.AbilityNoMove);
     }
 }

@@ -42,10 +42,7 @@ public partial class Troop
         BattleEvents.GameplayObjectDeactivated -= onSceneObjectActivatedOrDeactivated;
     }
 
-    public void ResetAbilities()
-    {
-        // TODO(effects): forget the hosted abilities
-    }
+    public void ResetAbilities() => _abilities.Clear();
 
     public void ResetMasterSlave()
     {

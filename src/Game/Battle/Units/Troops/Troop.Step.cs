@@ -33,7 +33,17 @@ public partial class Troop
 
     private void AbilitySimulationUpdate()
     {
-        // TODO(effects): step the core ability, finishing a reload when it has just activated, then each hosted ability by index
+        if (_coreAbility != null)
+        {
+            var wasActivated = _coreAbility.IsActivated;
+            _coreAbility.SimulationUpdate();
+            if (!wasActivated && _coreAbility != null && _coreAbility.IsActivated && ActiveWeapon != null && ActiveWeapon.Reloading)
+                ActiveWeapon.ForceReload();
+        }
+
+        // The count is read again before each index: an ability may be added or removed during the pass.
+        for (var i = 0; i < _abilities.Count; i++)
+            _abilities[i].SimulationUpdate();
     }
 
     protected override void OnFrame()
@@ -42,7 +52,7 @@ public partial class Troop
         if (SHOW_TETHER_LINES && GuardMode())
             DrawTether();
 
-        // TODO(effects): the core meter's fill and the frame updates of the abilities that need them
+        UpdateAbilityVisuals();
     }
 
     // Red once the troop has used nine tenths of its leash.

@@ -56,7 +56,10 @@ public partial class Troop : CombatUnit
     private SceneObject? _embarkMarker;
     // TODO(presentation): the embark line, a BoxLiner from the pool "FX/BoxLiner"
     private Troop? _myEmbarkingPilot;
-    // TODO(effects): the core ability, charged by damage, its meter (_coreAbilityChargeMeter, _coreAbilityMeterImg), and the hosted abilities
+    private CoreAbility? _coreAbility;
+    private readonly List<CoreAbility> _abilities = [];
+    private SceneObject? _coreAbilityChargeMeter;
+    private Image? _coreAbilityMeterImg;
     private SceneObject? _embarkedMeter;
     private string? _embarkedMeterTemplateStr;
     private readonly List<Troop> _slaves = [];
@@ -99,4 +102,12 @@ public partial class Troop : CombatUnit
         get => _coverPriority;
         set => _coverPriority = value;
     }
+
+    /// <summary>The ability charged by damage, or null.</summary>
+    public CoreAbility? CoreAbility => _coreAbility;
+
+    /// <summary>The abilities hosted on the unit, in load order.</summary>
+    public IReadOnlyList<CoreAbility> Abilities => _abilities;
+
+    public RodeoState CurrentRodeoState => _rodeoState;
 }

@@ -75,25 +75,28 @@ public class PilotActionTests : TraversalTest
     }
 
     [Fact]
-    public void The_pilot_leaving_the_simulation_or_the_target_dying_ends_the_action()
+    public void The_pilot_leaving_the_simulation_or_dying_or_its_target_dying_ends_the_action()
     {
         var machine = Machine(V(6, 0, 0));
         var pooled = Grapple("test_Leap", "test_Hang");
         var grappler = Grapple("test_Leap", "test_Hang");
+        var dying = Grapple("test_Leap", "test_Hang");
         Step();
         InNextStep(() =>
         {
             pooled.StartAction(Order(pooled, toPos: V(0, 0, 5)));
             grappler.StartAction(Order(grappler, machine));
+            dying.StartAction(Order(dying, toPos: V(0, 0, 5)));
         });
         Step(2);
         pooled.SceneObject.SetActive(false);
-        Assert.Single(_calls);
-        Assert.False(pooled.IsDoingAction);
+        dying.SceneObject.SendMessage("OnDeathMessage");
+        Assert.Equal(2, _calls.Count);
+        Assert.False(pooled.IsDoingAction || dying.IsDoingAction);
 
         machine.HitPoints = f64.zero;
         Step();
-        Assert.Equal(2, _calls.Count);
+        Assert.Equal(3, _calls.Count);
         Assert.False(grappler.IsDoingAction);
 
         pooled.SceneObject.SetActive(true);

@@ -1,6 +1,9 @@
 namespace Game.Battle;
 
-/// <summary>The enabled ziplines, in the order they were enabled, and the query that routes a pilot over one.</summary>
+/// <summary>
+/// The enabled ziplines, in the order they were enabled, and the query that routes a pilot over one. A zipline leaves the
+/// list when it is disabled, so a battle's ziplines go with its scene.
+/// </summary>
 public static class PortalActionZiplineHelper
 {
     /// <summary>A pilot within this distance of a zipline's entry needs no waypoint to it.</summary>
@@ -16,6 +19,9 @@ public static class PortalActionZiplineHelper
     {
         foreach (var zipline in Portals)
         {
+            if (zipline == null)
+                continue;
+
             var exclusiveTo = zipline.Portal?.exclusiveTo ?? 0;
             if ((exclusiveTo == 0 || (exclusiveTo & unitMask) > 0) && zipline.ContainsStartAndEndPoints(a, b))
                 return zipline;

@@ -1,0 +1,16 @@
+namespace Game.Battle;
+
+/// <summary>Whether the unit has an objective to go for.</summary>
+public sealed class IsPatrolling : ConditionalTask
+{
+    private CombatUnit? _combatUnit;
+
+    public override void OnAwake() => _combatUnit = GetComponent<CombatUnit>();
+
+    public override TaskStatus OnUpdate()
+    {
+        if (_combatUnit == null)
+            return TaskStatus.Running;
+        return _combatUnit.BtHardPointSelection != null ? TaskStatus.Success : TaskStatus.Failure;
+    }
+}

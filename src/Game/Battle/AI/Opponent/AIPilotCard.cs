@@ -1,0 +1,24 @@
+namespace Game.Battle;
+
+/// <summary>A pilot card: it goes to the hard points, most eagerly to enemy ones nobody defends.</summary>
+public sealed class AIPilotCard(SquadMember member) : AIUnitCard(member)
+{
+    private const float Spread = 7.5f;
+
+    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, List<AIMove> moves)
+    {
+        if (!base.Evaluate(commander, analysis, moves))
+            return false;
+
+        foreach (var status in analysis.HardPointStatuses)
+        {
+            float w = PilotWeight(analysis.Config, status);
+            if (status.HasBothGrandarCounts)
+                w += analysis.Config.PilotHpGrandarPenalty;
+            if (w != 0f)
+                Propose(moves, radialRandom(status.Center, Spread), w + _effectivenessModifier);
+        }
+
+        return true;
+    }
+}

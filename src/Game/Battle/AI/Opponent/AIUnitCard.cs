@@ -1,0 +1,80 @@
+using Game.DevTools;
+
+namespace Game.Battle;
+
+/// <summary>A pilot or Grandar card, which follows the unit it put on the field from its spawn to its death.</summary>
+public abstract class AIUnitCard : AICard
+{
+    public Unit? ActiveInstance;
+    public UnitData? Config;
+    public bool EmbarkPilot;
+    public bool IsEmbarked;
+    public AIUnitCard? PairedCard;
+
+    protected AIUnitCard(SquadMember member)
+        : base(member)
+    {
+        Config = MirovanDataManager.UnitDatabase.GetOrDefault(member.BasicAssetTableID);
+        SupplyCost = Config?.SupplyCost ?? 0;
+    }
+
+    protected Unit? PairedUnit => PairedCard?.ActiveInstance is { } unit && unit != null ? unit : null;
+
+    public static AIUnitCard? Create(SquadMember member)
+    {
+        AIUnitCard? card = member.TypeString switch
+        {
+            SquadMember.PilotStringID => new AIPilotCard(member),
+            SquadMember.GrandarStringID => new AIGrandarCard(member),
+            _ => null,
+        };
+        return card is { Config: not null } ? card : null;
+    }
+
+    public bool OnUnitSpawn(Unit newGuy, Commander myCommander)
+    {
+        if (newGuy.SquadMemberID != SquadData.ID)
+            return false;
+        ActiveInstance = newGuy;
+        if (EmbarkPilot && PairedUnit != null)
+            IsEmbarked = PairedCard!.IsEmbarked = true;
+        return true;
+    }
+
+    public bool OnUnitDeath(Unit deadGuy)
+    {
+        if (ActiveInstance != deadGuy)
+            return false;
+        ActiveInstance = null;
+        IsEmbarked = false;
+        if (PairedCard != null)
+            PairedCard.IsEmbarked = false;
+        return true;
+    }
+
+    public override void Update()
+    {
+        if (DebugAI.ShowAIPlayerStatus)
+            showDebug($"{(Card.SimulationBuildPct == 1f ? "   Ready: " : "  Charge: ")}{SquadData.BasicAssetTableID} ({SupplyCost})");
+    }
+
+    public override void Play(Commander commander, AIMove move)
+    {
+        Unit? partner = PairedUnit;
+        commander.RequestSpawnUnit(
+            SquadData.ID, partner != null ? partner.SquadID : 0, squadLeader: true, move.PlayPosition, orientToCamera(), forcePosition: false,
+            requester: null, showEffect: true, autoEmbarkUnit: EmbarkPilot ? partner : null, instantEmbark: true);
+    }
+
+    /// <summary>The pilot card's moves: one near each hard point, weighed by who holds it and whether enemies are at it.</summary>
+    protected static float PilotWeight(AIPlayerData config, GameBoardAnalyzer.HardPointStatus status) =>
+        (status.Ownership, status.Contested) switch
+        {
+            (GameBoardAnalyzer.HardPointStatus.Status.Enemy, true) => config.PilotHpEnemyContested,
+            (GameBoardAnalyzer.HardPointStatus.Status.Enemy, false) => config.PilotHpEnemyUncontested,
+            (GameBoardAnalyzer.HardPointStatus.Status.Neutral, true) => config.PilotHpNeutralContested,
+            (GameBoardAnalyzer.HardPointStatus.Status.Neutral, false) => config.PilotHpNeutralUncontested,
+            (_, true) => config.PilotHpMineContested,
+            _ => config.PilotHpMineUncontested,
+        };
+}

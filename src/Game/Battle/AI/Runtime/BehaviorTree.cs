@@ -1,0 +1,90 @@
+namespace Game.Battle;
+
+/// <summary>
+/// A unit's behaviour tree while its unit lives: its own task objects, the tasks now running and its variables. It is in the
+/// list of active trees from the step that enables it until its unit dies or is deactivated, and is built afresh when its unit
+/// comes back from the pool.
+/// </summary>
+public sealed class BehaviorTree : Component, ISimulationBehaviour
+{
+    public BehaviorTreeAsset Tree = null!;
+
+    internal readonly List<BtTask> RunningTasks = [];
+
+    private readonly Dictionary<string, SceneObject?> _variables = new(StringComparer.Ordinal);
+    private BtNode? _root;
+
+    public int TickNumber { get; private set; }
+
+    /// <summary>Set once a tick of this tree has failed with an error, so that the error is reported once.</summary>
+    public bool FailureReported { get; internal set; }
+
+    public SceneObject? GetVariable(string name) => _variables.GetValueOrDefault(name);
+
+    public void SetVariable(string name, SceneObject? value) => _variables[name] = value;
+
+    /// <summary>Evaluates the tree once. Tasks that were running and that this tick did not reach are ended.</summary>
+    public void Tick()
+    {
+        if (_root == null)
+        {
+            _root = Tree.Build();
+            _root.Awake(this);
+        }
+
+        TickNumber++;
+        try
+        {
+            _root.Tick(this);
+        }
+        finally
+        {
+            for (int i = RunningTasks.Count - 1; i >= 0; i--)
+            {
+                if (i < RunningTasks.Count && !RunningTasks[i].WasReachedIn(TickNumber))
+                    RunningTasks[i].Stop(this);
+            }
+        }
+    }
+
+    /// <summary>Forgets every task object, so that the next tick builds and wakes the tree anew.</summary>
+    public void Restart()
+    {
+        Deactivate();
+        _root = null;
+        TickNumber = 0;
+        FailureReported = false;
+        _variables.Clear();
+    }
+
+    // Sent by the unit as it dies.
+    public void OnDeathMessage() => Deactivate();
+
+    protected override void OnEnable() => Simulation.RegisterBehaviour(this);
+
+    protected override void OnDisable()
+    {
+        Simulation.UnregisterBehaviour(this);
+        Deactivate();
+    }
+
+    // Joining the active list from the simulation's enabling pass gives it the same place in it on every peer.
+    public void OnSimulationEnable() => BehaviorManager.Add(this);
+
+    public void OnSimulationDisable() => Deactivate();
+
+    public void OnSimulationPreUpdate()
+    {
+    }
+
+    public void OnSimulationUpdate()
+    {
+    }
+
+    private void Deactivate()
+    {
+        BehaviorManager.Remove(this);
+        while (RunningTasks.Count > 0)
+            RunningTasks[^1].Stop(this);
+    }
+}

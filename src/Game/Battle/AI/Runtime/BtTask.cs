@@ -1,0 +1,69 @@
+namespace Game.Battle;
+
+/// <summary>
+/// A leaf of a behaviour tree. It starts when it is ticked while not running, and ends when it answers success or failure or
+/// when a tick of its tree no longer reaches it.
+/// </summary>
+public abstract class BtTask : BtNode
+{
+    private int _reachedTick = -1;
+
+    public bool IsRunning { get; private set; }
+
+    /// <summary>The tree this task belongs to; set before its awake hook.</summary>
+    public BehaviorTree Tree { get; private set; } = null!;
+
+    public SceneObject Owner => Tree.SceneObject;
+
+    /// <summary>A short note for whoever inspects the tree; no behaviour depends on it.</summary>
+    public string DebugNote { get; protected set; } = "";
+
+    public virtual void OnAwake()
+    {
+    }
+
+    public virtual void OnStart()
+    {
+    }
+
+    public virtual TaskStatus OnUpdate() => TaskStatus.Success;
+
+    public virtual void OnEnd()
+    {
+    }
+
+    protected T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
+    internal sealed override void Awake(BehaviorTree tree)
+    {
+        Tree = tree;
+        OnAwake();
+    }
+
+    internal sealed override TaskStatus Tick(BehaviorTree tree)
+    {
+        _reachedTick = tree.TickNumber;
+        if (!IsRunning)
+        {
+            IsRunning = true;
+            tree.RunningTasks.Add(this);
+            OnStart();
+        }
+
+        TaskStatus status = OnUpdate();
+        if (status != TaskStatus.Running)
+            Stop(tree);
+        return status;
+    }
+
+    internal bool WasReachedIn(int tick) => _reachedTick == tick;
+
+    internal void Stop(BehaviorTree tree)
+    {
+        if (!IsRunning)
+            return;
+        IsRunning = false;
+        tree.RunningTasks.Remove(this);
+        OnEnd();
+    }
+}

@@ -1,0 +1,133 @@
+using Game.DevTools;
+
+namespace Game.Battle;
+
+/// <summary>
+/// Walks the troop around the objective it reached, in 30-degree steps of increasing heading, and out toward its next one; it
+/// keeps circling while squad mates still work the objective.
+/// </summary>
+public sealed class Circle : CoverBehavior
+{
+    public static readonly f32 _CircleDistance = (f32)15;
+
+    private static readonly f32 StepDegrees = (f32)30;
+    private static readonly f32 FullTurn = (f32)360;
+    private static readonly f32 QuarterTurn = (f32)90;
+    private static readonly f32 ExitArrivalDistance = f32.FromRaw(819);
+    private const int FullTurnSteps = 12;
+
+    private Troop? _troop;
+    private SquadLink _squad;
+    private Unit? _continueCirclingHardPoint;
+
+    public Unit? ContinuedObjective => _continueCirclingHardPoint;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        _troop = GetComponent<Troop>();
+        if (_troop != null && _troop.SquadID != 0)
+            _squad.Update(_troop);
+    }
+
+    public override TaskStatus OnUpdate()
+    {
+        if (_troop == null)
+            return TaskStatus.Running;
+        if (_troop.BtHasRallyPoint)
+            return TaskStatus.Failure;
+        _squad.Refresh(_troop);
+
+        if (_continueCirclingHardPoint is { } continued && continued != null)
+        {
+            fVector3 center = continued.Transform.position;
+            _troop.FocusPos = center;
+            f32 r = getArrivalDistance(continued);
+            f32 h = fVector3.ToHeading(_troop.Transform.position - center);
+            CircleAround(continued, center + fVector3.FromHeading(h + QuarterTurn) * r);
+            if (SquadStillWorks(continued) != null)
+                return TaskStatus.Success;
+
+            _troop.BtContinueCircle = false;
+            _continueCirclingHardPoint = null;
+            _troop.FocusPos = null;
+            return TaskStatus.Failure;
+        }
+
+        if (_troop.BtCircleHardPoint is not { } circled || circled == null)
+            return TaskStatus.Failure;
+
+        _troop.FocusPos = circled.Transform.position;
+        if (_troop.BtHardPointSelection is not { } next || next == null)
+            return TaskStatus.Failure;
+        if (!CircleAround(circled, next.Transform.position))
+            return TaskStatus.Success;
+
+        Unit? keep = null;
+        if (SquadStillWorks(circled) != null)
+        {
+            _troop.BtContinueCircle = true;
+            keep = circled;
+        }
+
+        _continueCirclingHardPoint = keep;
+        _troop.BtCircleHardPoint = null;
+        _troop.FocusPos = null;
+        return TaskStatus.Success;
+    }
+
+    public f32 getArrivalDistance(Unit? objective) =>
+        objective is HardPoint ? fMath.Min(_CircleDistance, _troop!.PreferredCaptureDistance) : f32.one;
+
+    /// <summary>Orders the walk around the centre to the exit toward the given position; true once the troop is at the exit.</summary>
+    public bool CircleAround(Unit center, fVector3 exitPos)
+    {
+        Troop troop = _troop!;
+        fVector3 c = center.Transform.position;
+        f32 r = getArrivalDistance(center);
+        f32 a = fVector3.ToHeading((troop.Transform.position - c).normalized);
+        fVector3 exitDirection = (exitPos - c).normalized;
+        f32 b = fVector3.ToHeading(exitDirection);
+        fVector3 exitPoint = c + exitDirection * r;
+        if (b - a < f32.zero)
+            b += FullTurn;
+
+        int steps = (int)(fMath.Abs(b - a) / StepDegrees);
+        if (steps < 1)
+        {
+            b = a + FullTurn * fMath.Sign(b - a);
+            steps = FullTurnSteps;
+        }
+
+        var via = new fVector3[steps];
+        int sign = fMath.Sign(b - a);
+        fVector3 previous = troop.Transform.position;
+        for (int i = 0; i < steps; i++)
+        {
+            f32 angle = a + StepDegrees * (sign * (i + 1));
+            via[i] = c + fVector3.FromHeading(angle) * r;
+            if (DebugAI.DebugUnitNavigation)
+                TaskDebug.Line(previous, via[i], TaskDebug.Navigation);
+            previous = via[i];
+        }
+
+        CoverClaim.Release(troop);
+        bool arrived = troop.ChaseTargetVia(exitPoint, ExitArrivalDistance, via, tryUpdateGoal: false);
+        if (DebugAI.DebugUnitNavigation)
+            TaskDebug.Line(troop.Transform.position, exitPoint, TaskDebug.Navigation);
+        return arrived;
+    }
+
+    private CombatUnit? SquadStillWorks(Unit objective)
+    {
+        if (_squad.Squad is not { Units.Count: > 1 } squad)
+            return null;
+        foreach (var mate in squad.Units)
+        {
+            if (mate != null && mate != _troop && (mate.BtCircleHardPoint != null || mate.BtHardPointSelection == objective))
+                return mate;
+        }
+
+        return null;
+    }
+}

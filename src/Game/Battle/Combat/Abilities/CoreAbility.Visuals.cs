@@ -1,0 +1,61 @@
+namespace Game.Battle;
+
+// The visuals of an ability, attached under joints of its owner.
+public abstract partial class CoreAbility
+{
+    private string? _activationFXJoint;
+    private string? _abilityFXJoint;
+    private string? _deactivationFXJoint;
+    private string? _blueTeamActivationFX;
+    private string? _redTeamActivationFX;
+    private string? _activationFX;
+    private string? _abilityFX;
+    private string? _deactivationFX;
+    private float _abilityFXDelay;
+    private float _activationFXDelay;
+    private SceneObject? _activationFXGO;
+    protected SceneObject? _abilityFXGO;
+
+    /// <summary>Shows the visual that lasts while the ability is active.</summary>
+    public virtual void AbilityFX() => _abilityFXGO = CreateVisual(_abilityFX, _abilityFXJoint, autoRecycle: false);
+
+    private void CreateActivationFX() => _activationFXGO = CreateVisual(_activationFX, _activationFXJoint, autoRecycle: false);
+
+    private void ReadVisuals(
+        Unit owner, string? blueActivation, string? redActivation, string? ability, string? deactivation, string? activationJoint,
+        string? abilityJoint, string? deactivationJoint, float activationDelay, float abilityDelay)
+    {
+        _blueTeamActivationFX = blueActivation;
+        _redTeamActivationFX = redActivation;
+
+        // Presentation only: the local player sees its own units' activation in its own colour.
+        _activationFX = Commander.GetLocalTeamColor() == owner.Team ? _blueTeamActivationFX : _redTeamActivationFX;
+        _abilityFX = ability;
+        _deactivationFX = deactivation;
+        _activationFXJoint = activationJoint;
+        _abilityFXJoint = abilityJoint;
+        _deactivationFXJoint = deactivationJoint;
+        _activationFXDelay = activationDelay;
+        _abilityFXDelay = abilityDelay;
+    }
+
+    protected SceneObject? CreateVisual(string? templatePath, string? jointName, bool autoRecycle)
+    {
+        if (string.IsNullOrEmpty(templatePath) || _owner == null)
+            return null;
+        var root = _owner.SceneObject.Transform;
+        var parent = string.IsNullOrEmpty(jointName) ? root : root.FindDescendant(jointName) ?? root;
+        var instance = PooledObjectManager.Alloc(templatePath, parent, _owner, true, autoRecycle);
+        if (instance != null)
+            instance.Transform.LocalPosition = Vector3.Zero;
+        return instance;
+    }
+
+    // Forgetting the instance once it is freed keeps a second deactivation from putting it into its pool twice.
+    protected static void FreeVisual(ref SceneObject? instance, string? templatePath)
+    {
+        if (instance != null)
+            PooledObjectManager.Free(instance, templatePath, particleSystem: true);
+        instance = null;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Game.Battle;
+
+/// <summary>
+/// A gameplay effect of a burn card, an ability or a spawn: a plain object that the battle controller activates inside a
+/// step, updates once per step while it runs and deactivates once when it completes.
+/// </summary>
+public abstract partial class BaseEffect
+{
+    public static float GLOBAL_RADIUS = 999f;
+
+    public bool IsGlobal;
+    public int GroundRingRenderOrder = 1990;
+    protected uint _validUnits = uint.MaxValue;
+    protected readonly List<Unit> _affectedUnits = [];
+    protected Unit? _targetUnit;
+    protected fVector3 _targetPosition = fVector3.zero;
+    protected fVector3 _targetForward = fVector3.forward;
+    protected int _maxAffectedUnits;
+    protected EffectData.Target _targetType = EffectData.Target.GROUND;
+    protected bool _showEnemyRing;
+
+    public EffectData? EffectData { get; set; }
+
+    public LevelStats? LevelStats { get; set; }
+
+    public string? ActivatingCommanderID { get; set; }
+
+    public UnitFactory.TeamColor ActivatingTeam { get; set; }
+
+    public int SquadID { get; set; }
+
+    public string? SquadMemberID { get; set; }
+
+    public int SquadMemberDeployNum { get; set; }
+
+    public EffectData.Target TargetingType => _targetType;
+
+    /// <summary>A hook that no effect uses.</summary>
+    public virtual void Activate(Unit? requester) { }
+
+    public virtual void Activate(Unit targetUnit, f32 levelDamageScalar, Unit? requester) { }
+
+    /// <param name="targetRotation">The forward direction at the point.</param>
+    public virtual void Activate(fVector3 targetPosition, fVector3 targetRotation, f32 levelDamageScalar, Unit? requester) { }
+
+    public virtual void Update() { }
+
+    public virtual bool IsComplete() => true;
+
+    public virtual void Deactivate() { }
+
+    public virtual void applyMods(Unit? targetUnit)
+    {
+        if (targetUnit == null || EffectData == null)
+            return;
+        float scale = LevelStats != null ? (float)LevelStats.AbilityDamagePercent : 1f;
+        targetUnit.ApplyUnitMod(EffectData.UnitStatModifier, scale, ActivatingTeam, _targetType);
+        targetUnit.ApplyWeaponMod(EffectData.WeaponStatModifier);
+    }
+
+    public virtual void removeMods(Unit? targetUnit)
+    {
+        if (targetUnit == null || EffectData == null)
+            return;
+        targetUnit.RemoveUnitMod(EffectData.UnitStatModifier, ActivatingTeam, _targetType, keepModVFX: false);
+        targetUnit.RemoveWeaponMod(EffectData.WeaponStatModifier);
+    }
+
+    /// <summary>Reads the allowed kinds and the per-pass unit limit, when the record gives a filter list.</summary>
+    protected void ParseUnitFilter(object? owner)
+    {
+        if (!string.IsNullOrEmpty(EffectData?.StringParam1))
+            StringParser.ParseUnitFilterList(EffectData.StringParam1, ref _maxAffectedUnits, ref _validUnits, owner);
+    }
+
+    protected bool IsValidKind(Unit unit) => (_validUnits & (1u << ((int)unit.UnitType & 31))) != 0;
+
+    // A focus unit limits an area to its own kind of movement: fliers hit fliers, walkers hit walkers.
+    protected static bool MatchesFocus(Unit unit, Unit? focusUnit) =>
+        focusUnit == null || UnitFactory.IsFlyingUnit(unit.UnitType) == UnitFactory.IsFlyingUnit(focusUnit.UnitType);
+
+    protected static Unit? FocusOf(Unit? requester) =>
+        requester != null && requester.ActiveWeapon != null ? requester.ActiveWeapon.TargetUnit : null;
+
+    protected static T ParseEnum<T>(string? name) where T : struct, Enum => EnumUtility<T>.ToEnum(name);
+}

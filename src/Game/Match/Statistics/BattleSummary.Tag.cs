@@ -1,0 +1,16 @@
+namespace Game.Match;
+
+public partial class BattleSummary
+{
+    /// <summary>What kind of battle it was, or how it ended; kept in <see cref="Tags"/> by name.</summary>
+    public enum Tag
+    {
+        TRAINING,
+        REPLAY,
+        RANKED,
+        FRIENDLY_DUEL,
+        GUILD_DUEL,
+        WON_BY_BASE_DESTRUCTION,
+        REACHED_TIME_LIMIT,
+    }
+}

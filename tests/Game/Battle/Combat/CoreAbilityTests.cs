@@ -1,0 +1,142 @@
+namespace Game.Tests.Battle.Combat;
+
+public class CoreAbilityTests : EffectSceneTest
+{
+    [Fact]
+    public void ACoreAbilityOfAnOwnerWithoutLevelsFillsFromDamageAndFiresItselfInTheNextStep()
+    {
+        Rows(new CoreAbilityData { ID = "core", Script = "Ability_Malware", MaxChargePoint = 100f, DmgDealtChargeRate = 0.5f, Duration = 5f });
+        MirovanDataManager.UnitDatabase[Pilot].CoreAbility = "core";
+        Troop pilot = SpawnPilot();
+        var core = pilot.CoreAbility!;
+
+        var damage = (f32)199f;
+        InNextStep(() => pilot.ReportDealtDamage(ref damage, null, null));
+        Step();
+        Assert.False(core.IsActivated);
+        Assert.Equal(0.995f, core.GetChargePct(), 0.001f);
+
+        // The damage lands before the troop's step, whose ability pass then finds the charge full.
+        damage = (f32)1f;
+        InNextStep(() => pilot.ReportDealtDamage(ref damage, null, null));
+        int activated = Simulation.frame;
+        Assert.True(core.IsActivated);
+
+        Step(49);
+        Assert.True(core.IsActivated);
+        Step();
+        Assert.Equal((activated + 50, false), (Simulation.frame, core.IsActivated));
+    }
+
+    [Fact]
+    public void AUnitAbilityRechargingWithTimeIsReadyTheStepAfterItFills()
+    {
+        Rows(new AbilityData { ID = "smoke", Script = "Ability_Malware", RechargeTime = 10f, ChargeOnDeactivated = true });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "smoke";
+        Troop pilot = SpawnPilot();
+        var ability = pilot.Abilities[0];
+        var start = Simulation.frame;
+
+        while (!ability.IsReady && Simulation.frame < start + 200)
+            Step();
+
+        // 0.1 s adds 409/4096, so 101 steps fill it, and the check before the next addition sees it; the troop's first
+        // step ran with the one that took it in.
+        Assert.Equal(start + 101, Simulation.frame);
+    }
+
+    [Fact]
+    public void ATriggerActivatesAReadyAbilityAndItsDeactivationTriggerEndsIt()
+    {
+        Rows(new AbilityData
+        {
+            ID = "cloak",
+            Script = "Ability_Cloak",
+            RechargeTime = 1f,
+            InitialChargeTime = 1f,
+            Trigger1 = "OnIncomingDamage",
+            DeactivationTrigger = "OnDoomed",
+            AbilityCeaseFire = true,
+        });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "cloak";
+        Troop pilot = SpawnPilot();
+        Step();
+
+        InNextStep(() => Hit(pilot, 1f));
+        Assert.Equal((true, 0u, true, true), (pilot.IsCloaked, pilot.TargettableMask, pilot.AbilityCeaseFire, pilot.Abilities[0].IsActivated));
+
+        InNextStep(() => pilot.TriggerAbility(TriggerType.OnDoomed));
+        Assert.Equal((false, 0xFFFFu, false), (pilot.IsCloaked, pilot.TargettableMask, pilot.AbilityCeaseFire));
+    }
+
+    [Fact]
+    public void AnEffectAbilityPutsItsEffectOnTheOwnerAfterItsDelayAndTakesItOffOnceWhenEnded()
+    {
+        Rows(new EffectData { ID = "haste", Script = "GiveBuff", TargetType = "SELF", NumParam1 = 1, UnitStatModifier = "fast" });
+        Rows(new AbilityData { ID = "stim", Script = "Ability_Stim", Effect = "haste", EffectDelay = 0.3f, RechargeTime = 100f });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "stim";
+        Troop pilot = SpawnPilot();
+
+        InNextStep(() => pilot.EnableAbility(true));
+        Step(2);
+        Assert.Equal(5f, Speed(pilot));
+        Step();
+        Assert.Equal(7f, Speed(pilot));
+
+        InNextStep(() =>
+        {
+            pilot.EnableAbility(false);
+            pilot.EnableAbility(false);
+        });
+        Assert.Equal(5f, Speed(pilot));
+        Assert.False(pilot.Abilities[0].IsActivated);
+    }
+
+    [Fact]
+    public void AnAbilityEndedBeforeItsEffectIsDueNeverStartsIt()
+    {
+        Rows(new EffectData { ID = "haste", Script = "GiveBuff", TargetType = "SELF", NumParam1 = 1, UnitStatModifier = "fast" });
+        Rows(new AbilityData { ID = "stim", Script = "CoreAbility_Effect", Effect = "haste", EffectDelay = 1f, RechargeTime = 100f });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "stim";
+        Troop pilot = SpawnPilot();
+
+        InNextStep(() => pilot.EnableAbility(true));
+        InNextStep(() => pilot.EnableAbility(false));
+        Step(15);
+
+        Assert.Equal(5f, Speed(pilot));
+    }
+
+    [Fact]
+    public void DeathEndsEveryAbilityAndForgetsThem()
+    {
+        Rows(new AbilityData { ID = "phase", Script = "Ability_PhaseShift", RechargeTime = 100f });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "phase";
+        Troop pilot = SpawnPilot();
+        InNextStep(() => pilot.EnableAbility(true));
+        Assert.Equal((false, true), (pilot.CanBeStunned, pilot.FocusOnObjectives));
+
+        InNextStep(() => Hit(pilot, 500f));
+
+        Assert.Empty(pilot.Abilities);
+        Assert.Equal((true, false), (pilot.CanBeStunned, pilot.FocusOnObjectives));
+    }
+
+    [Theory]
+    [InlineData("Ability_Malware", "Malware")]
+    [InlineData("Ability_ElectricSmoke", "ElectricSmoke")]
+    [InlineData("Ability_Cloak", "Cloak")]
+    public void AnAbilityShowsItsLookOnlyWhileActive(string script, string child)
+    {
+        Rows(new EffectData { ID = "nothing", Script = "GiveAbility" });
+        Rows(new AbilityData { ID = "look", Script = script, Effect = "nothing", RechargeTime = 100f });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "look";
+        Troop pilot = SpawnPilot();
+        var look = pilot.SceneObject.Transform.Find(child)!.SceneObject;
+
+        InNextStep(() => pilot.EnableAbility(true));
+        Assert.True(look.ActiveSelf);
+        InNextStep(() => pilot.EnableAbility(false));
+        Assert.False(look.ActiveSelf);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Game.Tests.Battle.Combat;
+
+public class EffectRegistryTests : EffectSceneTest
+{
+    [Fact]
+    public void EveryEffectAndAbilityScriptIsKnownByItsExactClassName()
+    {
+        Assert.Equal(
+            ["DeployUnit", "DropScrambler", "GiveAbility", "GiveBuff", "GiveWeapon", "MissileBarrage", "PromoteNewLeader", "UseAbility"],
+            EffectRegistry.ScriptNames.Order(StringComparer.Ordinal));
+        Assert.Equal(
+            ["Ability_AWall", "Ability_BlockDamage", "Ability_Cloak", "Ability_ElectricSmoke", "Ability_Grapple", "Ability_Malware",
+                "Ability_PhaseShift", "Ability_Stim", "Ability_VortexShield", "CoreAbility_Effect"],
+            CoreAbility.ScriptNames.Order(StringComparer.Ordinal));
+        Assert.Null(EffectRegistry.CreateEffect("giveBuff", new EffectData(), null, "red", Red, 0, 1, null, 0));
+    }
+
+    [Theory]
+    [InlineData(999f, true)]
+    [InlineData(998.99f, false)]
+    public void OnlyARadiusOfExactly999IsGlobal(float radius, bool global)
+    {
+        var effect = EffectRegistry.CreateEffect("GiveBuff", new EffectData { Radius = radius }, "L1", "red", Red, 4, 3, "card", 2);
+
+        Assert.Equal(global, effect!.IsGlobal);
+        Assert.Equal((3, 4, "card", 2, Red), (effect.LevelStats!.Level, effect.SquadID, effect.SquadMemberID, effect.SquadMemberDeployNum, effect.ActivatingTeam));
+    }
+
+    [Fact]
+    public void AnEffectCompleteAtActivationIsNeverKeptAndOneOnAVanishedUnitIsNotActivated()
+    {
+        CombatUnit unit = Spawn(Red);
+        var buff = new EffectData { ID = "buff", Script = "GiveBuff", TargetType = "SELF", NumParam1 = 1, UnitStatModifier = "fast" };
+
+        Assert.NotNull(Activate(buff, unit));
+        Step(3);
+        Assert.Equal(7f, Speed(unit));
+
+        Assert.Null(Activate(buff, 999, default, null, null, 1));
+    }
+}
