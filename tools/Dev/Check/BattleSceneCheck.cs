@@ -3,6 +3,7 @@ using Game.Battle;
 using Game.Content;
 using Game.Lockstep;
 using Game.Match;
+using Ombrel.WorldGeometry;
 
 namespace Dev;
 
@@ -58,6 +59,9 @@ internal sealed class BattleSceneCheck : IContentCheck
 
         if (components.OfType<SimulationManager>().FirstOrDefault() is { } clock && clock.SceneObject.Name != ManagersObject)
             yield return $"the {nameof(SimulationManager)} must sit on an object called \"{ManagersObject}\", not \"{clock.SceneObject.Name}\".";
+
+        if (components.OfType<LayerMappingComponent>().FirstOrDefault() is { } layers && (layers.terrainLayer.Value == 0 || layers.unitLayer.Value == 0))
+            yield return $"the {nameof(LayerMappingComponent)} must name the ground's and the units' layers, or no unit finds a path.";
 
         var points = components.OfType<HardPoint>().ToList();
         if (points.Count is < FewestHardPoints or > MostHardPoints)
