@@ -47,4 +47,35 @@ public class MapSceneTests : TableTest
         Assert.True(unit!.HitPoints > 0);
         Assert.True((float)unit.Transform.position.z > -30f, $"{card} stayed at z {(float)unit.Transform.position.z}");
     }
+
+    [Theory]
+    [InlineData("PLT_Rook", "PLT_Hale")]
+    [InlineData("GDR_Brakk", "GDR_Fennyc")]
+    [InlineData("PLT_Juno", "SQD_Rifle")]
+    [InlineData("PLT_Sable", "PLT_Rook")]
+    [InlineData("GDR_Vollan", "GDR_Morhul")]
+    public void TwoEnemiesThatMeetWoundEachOther(string blue, string red)
+    {
+        MirovanDataManager.LoadFrom(new GameTables(Assets.Root));
+        Scenes.Load("TrainingGrounds");
+        Simulation.ResetTime();
+        BattleEvents.MatchBegan.Fire();
+        Host.RunFrames(10);
+
+        Unit? first = null, second = null;
+        SimulationAlarm.Schedule(Simulation.frame + 1, () =>
+        {
+            first = Deploy(1000, UnitFactory.TeamColor.Blue, blue, -8f);
+            second = Deploy(1001, UnitFactory.TeamColor.Red, red, 8f);
+        });
+        Host.RunSeconds(15);
+
+        Assert.True(first!.HitPoints < first.MaxHitPoints || second!.HitPoints < second.MaxHitPoints, $"{blue} and {red} never hurt each other");
+    }
+
+    private static Unit? Deploy(uint netID, UnitFactory.TeamColor team, string card, float z)
+    {
+        var at = new fVector3((f32)(-12f), f32.zero, (f32)z);
+        return UnitFactory.Instance.Spawn(netID, team, card, 1, "card", 0, 0, true, at, f32.zero, at, Simulation.frame, 0, null);
+    }
 }
