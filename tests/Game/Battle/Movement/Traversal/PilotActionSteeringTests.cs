@@ -7,21 +7,17 @@ public class PilotActionSteeringTests : WalkerWorldTest
 {
     private const string Reach = "test_Reach";
     private readonly List<string> _calls = [];
+    private readonly TestMotions _motions = new();
 
     public PilotActionSteeringTests()
     {
-        MirovanDataManager.AnimationMotionDatabase[Reach] = new AnimationMotionData
-        {
-            Px = Curve.Linear(0f, 0f, 0.3f, 0f),
-            Py = Curve.Linear(0f, 0f, 0.3f, 1f),
-            Pz = Curve.Linear(0f, 0f, 0.3f, 2f),
-        };
+        _motions.Linear(Reach, 0.3f, new Vector3(0f, 1f, 2f));
         NewBattleGround(12, (_, _) => false);
     }
 
     public override void Dispose()
     {
-        MirovanDataManager.AnimationMotionDatabase.Remove(Reach);
+        _motions.Dispose();
         base.Dispose();
     }
 

@@ -4,19 +4,18 @@ namespace Game.Tests.Battle;
 
 public class RodeoRideTests : WalkerWorldTest
 {
-    private static readonly string[] Motions = [PilotActionRodeo.RodeoJumpMotionData, PilotActionRodeo.RodeoLandMotionData, PilotActionRodeo.RodeoExitMotionData];
+    private readonly TestMotions _motions = new();
 
     public RodeoRideTests()
     {
-        Record(PilotActionRodeo.RodeoJumpMotionData, 0.5f, new Vector3(0f, 2f, 4f));
-        Record(PilotActionRodeo.RodeoLandMotionData, 1f, Vector3.Zero);
-        Record(PilotActionRodeo.RodeoExitMotionData, 0.4f, new Vector3(0f, -2f, 3f));
+        _motions.Linear(PilotActionRodeo.RodeoJumpMotionData, 0.5f, new Vector3(0f, 2f, 4f));
+        _motions.Linear(PilotActionRodeo.RodeoLandMotionData, 1f, Vector3.Zero);
+        _motions.Linear(PilotActionRodeo.RodeoExitMotionData, 0.4f, new Vector3(0f, -2f, 3f));
     }
 
     public override void Dispose()
     {
-        foreach (var id in Motions)
-            MirovanDataManager.AnimationMotionDatabase.Remove(id);
+        _motions.Dispose();
         base.Dispose();
     }
 
@@ -62,12 +61,4 @@ public class RodeoRideTests : WalkerWorldTest
 
         return (calls, PositionOf(rider));
     }
-
-    private static void Record(string id, float seconds, Vector3 displacement) =>
-        MirovanDataManager.AnimationMotionDatabase[id] = new AnimationMotionData
-        {
-            Px = Curve.Linear(0f, 0f, seconds, displacement.x),
-            Py = Curve.Linear(0f, 0f, seconds, displacement.y),
-            Pz = Curve.Linear(0f, 0f, seconds, displacement.z),
-        };
 }

@@ -5,7 +5,7 @@ namespace Game.Tests.Battle;
 /// <summary>A running match with pilots that can be handed traversal orders, and recorded motions to play.</summary>
 public abstract class TraversalTest : ClockTest
 {
-    private readonly List<string> _motions = [];
+    private readonly TestMotions _motions = new();
 
     protected TraversalTest()
     {
@@ -15,8 +15,7 @@ public abstract class TraversalTest : ClockTest
 
     public override void Dispose()
     {
-        foreach (var id in _motions)
-            MirovanDataManager.AnimationMotionDatabase.Remove(id);
+        _motions.Dispose();
         base.Dispose();
     }
 
@@ -49,18 +48,7 @@ public abstract class TraversalTest : ClockTest
     protected static fVector3 PositionOf(Component component) => component.GetComponent<fTransform>()!.position;
 
     /// <summary>A recorded root motion that moves linearly by a displacement over some seconds.</summary>
-    protected void Motion(string id, float seconds, Vector3 displacement)
-    {
-        MirovanDataManager.AnimationMotionDatabase[id] = Record(seconds, displacement);
-        _motions.Add(id);
-    }
-
-    protected static AnimationMotionData Record(float seconds, Vector3 displacement) => new()
-    {
-        Px = Curve.Linear(0f, 0f, seconds, displacement.x),
-        Py = Curve.Linear(0f, 0f, seconds, displacement.y),
-        Pz = Curve.Linear(0f, 0f, seconds, displacement.z),
-    };
+    protected void Motion(string id, float seconds, Vector3 displacement) => _motions.Linear(id, seconds, displacement);
 
     /// <summary>The pilot controller's speeds, set by the test.</summary>
     protected sealed class Speeds : Component, IUnitSpeed

@@ -11,7 +11,7 @@ public class TroopRodeoTests : TroopSceneTest
 {
     private const string Rider = "rodeo rider";
     private const string Mount = "mountable grandar";
-    private static readonly string[] Motions = [PilotActionRodeo.RodeoJumpMotionData, PilotActionRodeo.RodeoLandMotionData, PilotActionRodeo.RodeoExitMotionData];
+    private readonly TestMotions _motions = new();
 
     public TroopRodeoTests()
     {
@@ -26,15 +26,14 @@ public class TroopRodeoTests : TroopSceneTest
         var rider = TroopRecord(Rider, "Pilot", "Units/RodeoRider");
         rider.RodeoDamage = 30f;
         Rows(rider, TroopRecord(Mount, "Grandar", "Units/MountableGrandar"));
-        Motion(PilotActionRodeo.RodeoJumpMotionData, 0.5f, new Vector3(0f, 2f, 4f));
-        Motion(PilotActionRodeo.RodeoLandMotionData, 1f, Vector3.Zero);
-        Motion(PilotActionRodeo.RodeoExitMotionData, 0.4f, new Vector3(0f, -2f, 3f));
+        _motions.Linear(PilotActionRodeo.RodeoJumpMotionData, 0.5f, new Vector3(0f, 2f, 4f));
+        _motions.Linear(PilotActionRodeo.RodeoLandMotionData, 1f, Vector3.Zero);
+        _motions.Linear(PilotActionRodeo.RodeoExitMotionData, 0.4f, new Vector3(0f, -2f, 3f));
     }
 
     public override void Dispose()
     {
-        foreach (var id in Motions)
-            MirovanDataManager.AnimationMotionDatabase.Remove(id);
+        _motions.Dispose();
         base.Dispose();
     }
 
@@ -62,14 +61,6 @@ public class TroopRodeoTests : TroopSceneTest
     }
 
     private static fVector3 PositionOf(Unit unit) => unit.Transform.position;
-
-    private static void Motion(string id, float seconds, Vector3 displacement) =>
-        MirovanDataManager.AnimationMotionDatabase[id] = new AnimationMotionData
-        {
-            Px = Curve.Linear(0f, 0f, seconds, displacement.x),
-            Py = Curve.Linear(0f, 0f, seconds, displacement.y),
-            Pz = Curve.Linear(0f, 0f, seconds, displacement.z),
-        };
 
     // The leap off lands on walkable ground around the Grandar, so the battle needs its grid.
     private static void Ground(int size)
