@@ -21,7 +21,7 @@ public class CharacterComposerTests : TableTest
         Assets.Mount("Characters/Test/Limbs.yaml", "children: { Mesh: { model: Models/Test/Limbs } }");
     }
 
-    private static CharacterData Record(string? template) => new() { ID = template ?? "Empty", CharacterTemplate = template };
+    private static CharacterData Record(string? template, string? id = null) => new() { ID = id ?? template ?? "Empty", CharacterTemplate = template };
 
     private void Ask(string? template, string lod = CharacterComposer.GAME_LOD) =>
         _composer.AssembleCharacter(Record(template), Vector3.Zero, Quaternion.Identity, model => _arrived.Add(model?.Name ?? "none"),
@@ -83,5 +83,40 @@ public class CharacterComposerTests : TableTest
         Assert.Equal(Vector3.Zero, limb.LocalPosition);
         Assert.NotNull(limb.GetComponentInChildren<MeshRenderer>());
         Assert.Equal("Mesh", chassis.Transform.FindDescendant("jo_Tail")!.Parent!.Name);
+    }
+
+    [Fact]
+    public void OfTwoModelsAskedForInTurnTheLaterIsShownAndTheEarlierLeavesNothingBehind()
+    {
+        Rows(Record("Characters/Test/Heavy", "Heavy"), Record("Characters/Test/Scout", "Scout"));
+        PartialStartup.Begin();
+        var assembler = new SceneObject("Stand").AddComponent<CharacterDataAssembler>();
+        assembler.Character = "Heavy";
+        Host.RunFrame();
+        assembler.Character = "Scout";
+        Host.RunFrames(10);
+
+        Assert.Equal("Scout", Assert.Single(assembler.Transform.Children).Name);
+        Assert.DoesNotContain(SceneObject.FindAll<Transform>(includeInactive: true), node => node.Name == "Heavy");
+    }
+
+    [Fact]
+    public void AMenuModelIsReadyOnlyOnceTheModelForItsLatestLevelOfDetailIsIn()
+    {
+        Rows(Record("Characters/Test/Scout", "Scout"));
+        Rows(new UnitData { ID = "PLT_Scout", CharacterDataId = "Scout" });
+        PartialStartup.Begin();
+        var assembler = new SceneObject("Card").AddComponent<CharacterUnitAssembler>();
+        assembler.UnitId = "PLT_Scout";
+        Host.RunUntil(() => assembler.IsReady);
+        Transform first = Assert.Single(assembler.Transform.Children);
+
+        assembler.LOD = CharacterUnitAssembler.LODType.MENU;
+        Host.RunFrame();
+        Assert.False(assembler.IsReady);
+        Assert.Same(first, Assert.Single(assembler.Transform.Children));
+
+        Host.RunUntil(() => assembler.IsReady);
+        Assert.True(Assert.Single(assembler.Transform.Children).FindDescendant("Visor")!.SceneObject.ActiveSelf);
     }
 }
