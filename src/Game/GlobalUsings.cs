@@ -14,4 +14,5 @@ global using Game.Lockstep;
 global using Game.Match;
 global using Game.Meta;
 global using Game.Presentation;
+global using Game.Training;
 global using Game.UI;

@@ -32,7 +32,7 @@ public static partial class Simulation
     /// <summary>The match is running but the caller is outside a step, and so must not change simulated state.</summary>
     public static bool Unsafe => IsRunningSimulation && !IsRunningSimulationUpdate;
 
-    // TODO(app): GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is ReplayGameState.
+    // TODO(match): GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is ReplayGameState.
     public static bool IsReplay => false;
 
     // TODO(training): GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is TrainingGameState.

@@ -8,31 +8,40 @@ public partial class GameStateManager
 
     public void HideLoadAndCoverScreens()
     {
-        // TODO(ui): hide the MirovanUILayer COVER
+        MultiplaneUI.Instance?.SetLayerVisibility(nameof(MirovanUILayer.COVER), false);
         SetLoadingScreenVisible(false);
     }
 
     private void RegisterStartup()
     {
         _shouldControlLoadingScreens = !MirovanSettings.NoGraphics;
-
-        // TODO(ui): depend on MultiplaneUI when _shouldControlLoadingScreens
-        StartupManager.AddStartupTask(Startup, typeof(GameConfigManager));
+        if (_shouldControlLoadingScreens)
+            StartupManager.AddStartupTask(Startup, typeof(GameConfigManager), typeof(MultiplaneUI));
+        else
+            StartupManager.AddStartupTask(Startup, typeof(GameConfigManager));
     }
 
     private IEnumerator Startup()
     {
         // TODO(presentation): wait for PerformanceManager.IsConfigLoaded; apply its resolution change (under CoverScreen with graphics)
-        // TODO(ui): with graphics, hide the layer LOADING, load "UI/LoadingScreens/LoadingScreen" onto it and wait until it is shown
+        if (_shouldControlLoadingScreens)
+        {
+            bool isShown = false;
+            SetLoadingScreenVisible(false);
+            MultiplaneUI.Instance.GoToScreenAsyncPath(nameof(MirovanUILayer.LOADING), MirovanUI.FIRST_LOADING_SCREEN_PATH, (_, _) => isShown = true);
+            while (!isShown)
+                yield return null;
+
+            SetLoadingScreenVisible(true);
+        }
+
         yield return null;
         _isStartupComplete = true;
     }
 
     private void SetLoadingScreenVisible(bool visible)
     {
-        if (!_shouldControlLoadingScreens)
-            return;
-
-        // TODO(ui): show or hide the MirovanUILayer LOADING
+        if (_shouldControlLoadingScreens)
+            MultiplaneUI.Instance?.SetLayerVisibility(nameof(MirovanUILayer.LOADING), visible);
     }
 }

@@ -88,7 +88,7 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
             return;
         }
 
-        // TODO(app): AppUtil.PerformSoftReboot()
+        AppUtil.PerformSoftReboot();
         _errorMsgs.Clear();
         Rebooted.Fire();
     }

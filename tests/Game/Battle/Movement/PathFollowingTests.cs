@@ -1,4 +1,6 @@
+using System.Globalization;
 using Ombrel.PathFinding;
+using Ombrel.Steering.Components;
 using Ombrel.Services;
 using Ombrel.WorldGeometry;
 
@@ -73,6 +75,52 @@ public class PathFollowingTests : WalkerWorldTest
         Step();
         Assert.Equal(2, Events.Count);
         Assert.Equal(UnitNavigationEventMessage.Event.StoppedByRequest, path.lastNavigationEvent);
+    }
+
+    [Fact]
+    public void A_blocked_destination_moves_to_the_nearest_open_cell_and_a_missing_route_is_retried_three_times()
+    {
+        NewBattleGround(12, (x, z) => (x, z) is (4, 4) or (10, 10) or (10, 11) or (11, 10));
+        var pilot = AddPilot("A", At(1, 1), withSetUp: false, configure: body =>
+        {
+            body.AddComponent<SteerForPathReplanWhenBlocked>();
+            body.AddComponent<SteerForPathReplanWhenNoRoute>();
+        });
+        var path = PathOf(pilot);
+        BeginMatch();
+        InNextStep(() => path.MoveTo(FixedAt(4, 4), append: false));
+        Step(40);
+        Assert.Equal("A DestinationReached", Assert.Single(Events).Split('@')[0]);
+        Assert.True((PositionOf(pilot) - FixedAt(4, 4)).magnitudeXZ < (f32)1.5f, $"The pilot stopped at {PositionOf(pilot)}.");
+
+        // The far corner is walled off: three retries a tenth of a second apart, then the failure is told.
+        Events.Clear();
+        InNextStep(() => path.MoveTo(FixedAt(11, 11), append: false));
+        var ordered = Simulation.frame;
+        Step(30);
+        var failure = Assert.Single(Events).Split('@');
+        Assert.Equal("A StoppedNoRouteExists", failure[0]);
+        Assert.True(int.Parse(failure[1], CultureInfo.InvariantCulture) >= ordered + 12, $"Told at {failure[1]}, ordered at {ordered}.");
+    }
+
+    [Fact]
+    public void A_path_planned_from_where_the_unit_was_is_cut_to_where_it_is_and_not_walked_back()
+    {
+        NewBattleGround(16, (_, _) => false);
+        var pilot = AddPilot("A", At(1, 2), withSetUp: false);
+        var path = PathOf(pilot);
+        BeginMatch();
+        InNextStep(() => path.MoveTo(FixedAt(14, 2), append: false));
+        Step(8);
+
+        // Turned north while walking east: the new path starts where the pilot was when it was ordered, a step behind.
+        var start = PositionOf(pilot);
+        InNextStep(() => path.MoveTo(new fVector3(start.x, f32.zero, (f32)14.5f), append: false));
+        Step(6);
+
+        Assert.True(PositionOf(pilot).z - start.z > f32.one, $"The pilot went from {start} to {PositionOf(pilot)}.");
+        Step(60);
+        Assert.True((PositionOf(pilot) - new fVector3(start.x, f32.zero, (f32)14.5f)).magnitudeXZ < (f32)0.1f, $"It stopped at {PositionOf(pilot)}.");
     }
 
     private List<string> Play(double frameSeconds, int searchDelay)

@@ -50,6 +50,43 @@ public class PilotTests : WalkerWorldTest
     }
 
     [Fact]
+    public void A_goal_is_planned_once_and_not_again_while_its_path_is_followed()
+    {
+        _navigator.Destination = FixedAt(12, 1);
+        Step(4);
+        var path = PathOf(_pilot).currentPath;
+        Assert.NotNull(path);
+        Assert.False(_navigator.DestinationReached);
+
+        _navigator.Destination = FixedAt(12, 1);
+        _navigator.UpdateGoal();
+        Step(8);
+        Assert.Same(path, PathOf(_pilot).currentPath);
+
+        Step(40);
+        Assert.Contains(Events, e => e.StartsWith("Pilot DestinationReached", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void While_a_pilot_cannot_path_its_goal_waits_and_a_stop_only_stops_an_order()
+    {
+        _gate.CanPath = false;
+        _navigator.Destination = FixedAt(6, 6);
+        Step(6);
+        Assert.Null(PathOf(_pilot).currentPath);
+
+        _navigator.Stop();
+        Assert.Equal(UnitNavigationEventMessage.Event.None, PathOf(_pilot).lastNavigationEvent);
+        _navigator.Reset();
+        Assert.Equal(UnitNavigationEventMessage.Event.StoppedByRequest, PathOf(_pilot).lastNavigationEvent);
+
+        _gate.CanPath = true;
+        _navigator.Destination = FixedAt(6, 6);
+        Step(5);
+        Assert.NotNull(PathOf(_pilot).currentPath);
+    }
+
+    [Fact]
     public void In_direct_mode_the_pilot_walks_straight_along_its_waypoints_which_one_order_uses_up()
     {
         var nearestToWaypoint = f32.MaxValue;

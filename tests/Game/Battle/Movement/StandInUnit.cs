@@ -39,3 +39,14 @@ public sealed class Runner : Component, IUnitSpeed
 
     public f32 TurnSpeed { get; set; } = (f32)6;
 }
+
+/// <summary>A combat unit that avoids others, as a troop on foot does.</summary>
+public sealed class Soldier : CombatUnit
+{
+    /// <summary>Whether others may steer around it.</summary>
+    public bool Avoidable { get; set; } = true;
+
+    public override bool CanAvoid() => true;
+
+    public override bool AllowToBeAvoidedBy(Unit other) => Avoidable;
+}

@@ -89,6 +89,22 @@ public abstract class WalkerWorldTest : Lockstep.ClockTest, IHandleMessage<UnitN
         return body;
     }
 
+    /// <summary>A combat unit of the battle's own kind, given its steering by the humanoid set-up.</summary>
+    protected static SceneObject AddSoldier(string name, Vector3 at)
+    {
+        var body = new SceneObject(name);
+        body.SetActive(false);
+        body.Transform.Position = at;
+        body.AddComponent<fTransform>();
+        var unit = body.AddComponent<Soldier>();
+        (unit.UnitType, unit.Radius, unit.Height, unit.HasCollider, unit.HitPoints) = (UnitFactory.UnitType.Pilot, 0.3f, 1.8f, true, (f64)100);
+        body.AddComponent<Runner>();
+        body.AddComponent<PilotMover>();
+        body.AddComponent<OmbrelRequiredHumanoidComponents>();
+        body.SetActive(true);
+        return body;
+    }
+
     protected static SteerForPathComponent PathOf(SceneObject body) => body.GetComponent<SteerForPathComponent>()!;
 
     protected static fVector3 PositionOf(SceneObject body) => body.GetComponent<fTransform>()!.position;

@@ -85,10 +85,34 @@ public sealed class Circle : CoverBehavior
         Troop troop = _troop!;
         fVector3 c = center.Transform.position;
         f32 r = getArrivalDistance(center);
-        f32 a = fVector3.ToHeading((troop.Transform.position - c).normalized);
-        fVector3 exitDirection = (exitPos - c).normalized;
+        fVector3[] via = ViaPoints(c, r, troop.Transform.position, exitPos, out fVector3 exitPoint);
+        if (DebugAI.DebugUnitNavigation)
+        {
+            fVector3 previous = troop.Transform.position;
+            foreach (var point in via)
+            {
+                TaskDebug.Line(previous, point, TaskDebug.Navigation);
+                previous = point;
+            }
+        }
+
+        CoverClaim.Release(troop);
+        bool arrived = troop.ChaseTargetVia(exitPoint, ExitArrivalDistance, via, tryUpdateGoal: false);
+        if (DebugAI.DebugUnitNavigation)
+            TaskDebug.Line(troop.Transform.position, exitPoint, TaskDebug.Navigation);
+        return arrived;
+    }
+
+    /// <summary>
+    /// The points on the circle of radius r around the centre, 30 degrees apart in the direction of increasing heading, from
+    /// the walker's bearing to the exit's; an exit less than a step ahead takes a whole turn first.
+    /// </summary>
+    public static fVector3[] ViaPoints(fVector3 center, f32 r, fVector3 from, fVector3 exitPos, out fVector3 exitPoint)
+    {
+        f32 a = fVector3.ToHeading((from - center).normalized);
+        fVector3 exitDirection = (exitPos - center).normalized;
         f32 b = fVector3.ToHeading(exitDirection);
-        fVector3 exitPoint = c + exitDirection * r;
+        exitPoint = center + exitDirection * r;
         if (b - a < f32.zero)
             b += FullTurn;
 
@@ -101,21 +125,9 @@ public sealed class Circle : CoverBehavior
 
         var via = new fVector3[steps];
         int sign = fMath.Sign(b - a);
-        fVector3 previous = troop.Transform.position;
         for (int i = 0; i < steps; i++)
-        {
-            f32 angle = a + StepDegrees * (sign * (i + 1));
-            via[i] = c + fVector3.FromHeading(angle) * r;
-            if (DebugAI.DebugUnitNavigation)
-                TaskDebug.Line(previous, via[i], TaskDebug.Navigation);
-            previous = via[i];
-        }
-
-        CoverClaim.Release(troop);
-        bool arrived = troop.ChaseTargetVia(exitPoint, ExitArrivalDistance, via, tryUpdateGoal: false);
-        if (DebugAI.DebugUnitNavigation)
-            TaskDebug.Line(troop.Transform.position, exitPoint, TaskDebug.Navigation);
-        return arrived;
+            via[i] = center + fVector3.FromHeading(a + StepDegrees * (sign * (i + 1))) * r;
+        return via;
     }
 
     private CombatUnit? SquadStillWorks(Unit objective)

@@ -18,14 +18,14 @@ public partial class UnitSteeringScanner : SteeringScanner
         _units.Clear();
         var position = _unitData.transform.position;
         var centre = forecastDistance == f32.zero ? position : position + _unitData.velocity.normalized * forecastDistance;
-        var candidates = UnitFactory.FindAllWithinRadius2D(centre, scanRadius);
-        if (candidates.Count == 0)
-            return null;
-
         var selfBase = _unitData.basePosition.y;
         var selfTop = selfBase + _unitData.height;
-        foreach (var candidate in candidates)
+
+        // The registry's own order, as its radius query gives it.
+        foreach (var candidate in UnitFactory.AllUnits)
         {
+            if (!UnitFactory.IsWithinRadius2D(candidate, centre, scanRadius))
+                continue;
             if (!candidate.HasCollider || candidate == _unit || candidate.UnitFacade is not { } facade)
                 continue;
 

@@ -58,15 +58,16 @@ public abstract partial class ArrivalBase : SteeringComponent
         slowingDistance = input.currentPlanarVelocity.sqrMagnitude / twiceDeceleration;
         var speed = fMath.Min(fMath.Sqrt(twiceDeceleration * remaining), input.desiredSpeed);
 
-        // Braking speed alone would carry the unit past its stop within one step, and back again in the next, forever.
-        speed = fMath.Min(speed, remaining / input.deltaTime);
-
         var toDestination = destination - input.unit.transform.position;
         if (IgnoreY)
             toDestination.y = f32.zero;
         output.overrideHeightNavigation = !IgnoreY;
 
-        var velocity = toDestination.normalized * speed;
+        // Within a step of the end the unit covers exactly what is left: braking speed alone would carry it past and back
+        // again in the next step, forever, and the last hundredths are too short to give a direction in fixed point.
+        var lastStepSpeed = remaining / input.deltaTime;
+        var velocity = speed < lastStepSpeed ? toDestination.normalized * speed : toDestination / input.deltaTime;
+        speed = fMath.Min(speed, lastStepSpeed);
         var current = IgnoreY ? input.currentPlanarVelocity : input.currentSpatialVelocity;
         var acceleration = (velocity - current) / input.deltaTime;
         output.desiredAcceleration = speed < input.desiredSpeed ? acceleration : fVector3.ClampMagnitude(acceleration, input.maxAcceleration);

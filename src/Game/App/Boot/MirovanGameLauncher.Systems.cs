@@ -1,0 +1,100 @@
+namespace Game.App;
+
+public partial class MirovanGameLauncher
+{
+    public const string NETWORK_BATTLE_MANAGER_PATH = "Launch/NetworkBattleManager";
+    public const string UNIT_FACTORY_PATH = "Launch/Unit Factory";
+
+    // Each manager registers its initializer while it is created, so this order also breaks ties in the start-up graph.
+    private void InitSystems()
+    {
+        AddSystem<StartupManager>();
+        // TODO(platform): initialise the crash-report service with its project id, Mirovan.BUILD_ID and Mirovan.PLATFORM
+        AddSystem<TrainingManager>();
+        AddSystem<GameConfigManager>();
+        AddSystem<AssetManager>();
+        AddSystem<AssetBundleStorage>();
+        AddSystem<AssetBundleDownloader>();
+        Loc.Init();
+        AssetManager.RegisterAssetBundlesLoadedEvent(Request.ePriority.Tier0, OnStringsBundleLoaded);
+        // TODO(platform): AnalyticsManager from "Launch/AnalyticsSeed"
+        AddSystem<MirovanDataManager>();
+        AddSystem<NetworkRequestManager>();
+        AddSystem<NetworkSwitchboard>();
+        AddSystem<NetworkBattleManager>(NETWORK_BATTLE_MANAGER_PATH);
+        AddSystem<UserManager>();
+        // TODO(presentation): CharacterComposer
+        AddSystem<ProfileLevel>();
+        AddSystem<DivisionManager>();
+        // TODO(guilds): GuildManager
+        AddSystem<PerformanceManager>();
+        // TODO(match): UDPMatchingService
+        AddSystem<NetDebug>();
+        AddSystem<ThreadedDeserializer>();
+        AddSystem<ThreadedSerializer>();
+        // TODO(platform): VuboServiceManager, then MirovanSupportDesk
+        if (!MirovanSettings.NoGraphics)
+            InitGraphicsSystems();
+
+        AddSystem<GameStateManager>();
+        AddSystem<PooledObjectManager>();
+        AddSystem<UnitFactory>(UNIT_FACTORY_PATH);
+        // TODO(presentation): LineManager
+        StartupManager.Instance.StartupFinishedEvent += SetupPostStartupItems;
+        StartupManager.Instance.BeginStartupProcess();
+    }
+
+    private void InitGraphicsSystems()
+    {
+        AddSystem<ConnectionInfoManager>();
+        // TODO(platform): NotificationsManager
+        AddSystem<SoundBoards>();
+        // TODO(store): StoreManager
+        // TODO(social): MessageCenter
+        // TODO(store): CachePresentationManager
+        // TODO(store): PromoBannerManager
+        // TODO(progression): ObjectiveManager
+        // TODO(progression): LiveOpEventsManager
+        // TODO(progression): AchievementManager
+        // TODO(progression): LeaderboardManager
+        // TODO(progression): DailyStatsManager
+        // TODO(missions): MissionsManager
+        // TODO(social): PublicProfileManager
+        // TODO(platform): AppRater
+        // TODO(guilds): DirectChallengeManager
+        // TODO(social): ShareReplayManager
+        AddSystem<MultiplaneUI>();
+        foreach (MirovanUILayer layer in Enum.GetValues<MirovanUILayer>())
+            MultiplaneUI.Instance.AddNewTopLayer(layer.ToString());
+
+        AddSystem<ErrorManager>();
+        // TODO(devtools): DebugScreenPrint, DebugFPSMeter, DebugNetworkTimeMeter, DebugMenuManager, InputManager
+        // TODO(ui): CardFactory
+        AddSystem<UIParticleManager>();
+        AddSystem<PopUpManager>();
+        AddSystem<TooltipManager>();
+        AddSystem<NumericIndicatorManager>();
+        // TODO(training): TrainingUIManager
+        // TODO(ui): InfoScreenManager
+        AddSystem<ScreenInputBlocker>();
+        // TODO(platform): VideoPlatformInterface, GooglePlayUtils
+        AddSystem<LODManager>();
+        // TODO(chat): WordFilterManager
+    }
+
+    // The asset manager mounts the strings bundle; its terms replace the built-in ones.
+    private static void OnStringsBundleLoaded() => Loc.Init();
+
+    private void InitLaunchFlow()
+    {
+        // TODO(devtools): record the backend session named AutoRecordNetworkVCRSession through NetworkSwitchboard.StartRecording
+        // TODO(devtools): ClientNetworkVCRGameState for AutoPlayNetworkVCRSession, ClientAIPlayGameState for AutoRunAISessions and Auto3WayServerMatchCode
+        if (MirovanSettings.NoGraphics)
+            return;
+
+        if (GoToSplashAfterStartup)
+            GameStateManager.Instance.QueueStateChange(typeof(SplashGameState));
+
+        // TODO(match): otherwise PVPMatchGameState with a StartupContext whose match setup's MapName is the active scene's name
+    }
+}

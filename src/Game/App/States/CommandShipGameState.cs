@@ -1,0 +1,16 @@
+using System.Collections;
+
+namespace Game.App;
+
+/// <summary>The main menu's state, entered once the player is logged in.</summary>
+public class CommandShipGameState : GameState
+{
+    public override IEnumerator InitTask(object? context)
+    {
+        // TODO(ui): load the command ship's scene, "MenuOverscreen" and "MainBattleScreen", recreate the battle transport, refresh the player and ask /v1/Echo
+        MirovanEvents.EnteredCommandShip.Fire();
+        yield return null;
+    }
+
+    public override void Exit() => MirovanEvents.ExitedCommandShip.Fire();
+}

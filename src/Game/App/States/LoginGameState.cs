@@ -1,0 +1,163 @@
+using System.Collections;
+
+namespace Game.App;
+
+/// <summary>
+/// Turns a started application into a logged-in player: sends a new device into the tutorial first, then logs in the stored
+/// user, or makes an account from the call sign and avatar entered on the log-in screen.
+/// </summary>
+public partial class LoginGameState : GameState
+{
+    public const float MIN_SECS_TO_SHOW_LOAD_SCREEN = 1f;
+
+    /// <summary>Desktops have no publisher account service of their own; the placeholder sign-in needs no wait.</summary>
+    public static bool UseVuboSignIn = true;
+
+    protected float timeEntered;
+    protected bool waitingOnLogin;
+    protected bool waitingOnNicknameInput;
+
+    private bool _isCreatingNewUser;
+    private string _inputNickname = "";
+    private string _inputAvatar = "";
+    private ExistingAccountInfo? _existingAcct;
+    private bool _shouldOverrideLink;
+    private bool _didLoginSucceed;
+
+    public override IEnumerator InitTask(object? context)
+    {
+        while (!MirovanDataManager.IsInitialized)
+            yield return null;
+
+        timeEntered = Time.RealTime;
+        var screenContext = new LoginScreen.Context { WillChooseNewAvatar = !UserManager.Instance.IsLastUserSet() };
+        if (MultiplaneUI.HasInstance)
+        {
+            bool isActive = false;
+            MultiplaneUI.Instance.GoToScreenAsyncPath(
+                nameof(MirovanUILayer.PRIMARY), MirovanUI.LOGIN_SCREEN_PATH, (_, _) => isActive = true, screenContext);
+            while (!isActive)
+                yield return null;
+        }
+
+        GameStateManager.Instance.StartRoutine(LoginFlowTask());
+    }
+
+    public override bool ShouldHideLoadScreenAfterInit() => false;
+
+    /// <summary>A fresh log-in state.</summary>
+    public virtual void reloadGameState() => GameStateManager.Instance.QueueStateChange(typeof(LoginGameState));
+
+    public virtual void loginComplete()
+    {
+        if (!TrainingManager.IsTrainingComplete)
+        {
+            TrainingManager.LoadTrainingLesson(false, true);
+            return;
+        }
+
+        // TODO(match): rejoin a running match: PVPMatchGameState.TryGetContextForActiveMatch, then Tier2 and PVPMatchGameState with that context
+        DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier1], typeof(CommandShipGameState), null);
+    }
+
+    public IEnumerator LoginFlowTask()
+    {
+        UserManager users = UserManager.Instance;
+        // TODO(training): skip this step when the state is a LoginTrainingGameState
+        if (!users.IsLastUserSet())
+        {
+            if (MirovanGameLauncher.HasInstance && MirovanGameLauncher.Instance.SkipTraining)
+                TrainingManager.SkipTraining();
+
+            if (!TrainingManager.IsTrainingComplete && !TrainingManager.ShouldLoginBeforeContinuingTraining)
+            {
+                TrainingManager.LoadTrainingLesson(false, true);
+                yield break;
+            }
+        }
+
+        // TODO(platform): on a mobile platform with UseVuboSignIn, wait for VuboServiceManager.HasInitialized and end with popup 1 in maintenance
+        (_isCreatingNewUser, _existingAcct, _inputNickname, _inputAvatar) = (false, null, "", "");
+        if (users.IsLastUserSet())
+        {
+            (waitingOnLogin, _didLoginSucceed) = (true, false);
+            users.LogInLastUser(succeeded => (waitingOnLogin, _didLoginSucceed) = (false, succeeded));
+            while (waitingOnLogin)
+                yield return null;
+
+            if (!_didLoginSucceed && !string.Equals(users.GetLastUsersVuboQjSn(), PublisherSerial, StringComparison.Ordinal))
+            {
+                yield return MigrateAccount(users);
+                yield break;
+            }
+        }
+        else
+        {
+            yield return AskForCallSign();
+            (waitingOnLogin, _isCreatingNewUser) = (true, true);
+            users.CreateNewUser(
+                _inputNickname, _inputAvatar, (_, existing) => (waitingOnLogin, _existingAcct) = (false, existing), PublisherSerial,
+                PublisherToken, null, null, _shouldOverrideLink);
+        }
+
+        while (waitingOnLogin)
+            yield return null;
+
+        if (_existingAcct != null)
+        {
+            bool? useExisting = null;
+            yield return OfferExistingAccount(_existingAcct, choice => useExisting = choice);
+            if (useExisting == true)
+                yield break;
+        }
+
+        FinishLogin();
+    }
+
+    // TODO(platform): VuboServiceManager.QjSn and VuboServiceManager.QjToken; the user manager stores the same empty texts for now
+    private static string PublisherSerial => "";
+
+    private static string PublisherToken => "";
+
+    private static void HideLoadingLayer() => MultiplaneUI.Instance?.SetLayerVisibility(nameof(MirovanUILayer.LOADING), false);
+
+    private IEnumerator AskForCallSign()
+    {
+        waitingOnNicknameInput = true;
+        while (Time.RealTime < timeEntered + MIN_SECS_TO_SHOW_LOAD_SCREEN)
+            yield return null;
+
+        HideLoadingLayer();
+        _shouldOverrideLink = false;
+        if (!LoginScreen.HasInstance)
+        {
+            ExitForMissingScreen("Log-in needs a call sign, and there is no log-in screen to ask for one.");
+            yield break;
+        }
+
+        LoginScreen.Instance.ShowUserSetupPanel(
+            _inputNickname, (nickname, avatar, overrideLink) =>
+            {
+                (_inputNickname, _inputAvatar, _shouldOverrideLink) = (nickname, avatar, overrideLink);
+                waitingOnNicknameInput = false;
+            });
+        while (waitingOnNicknameInput)
+            yield return null;
+    }
+
+    private void FinishLogin()
+    {
+        if (UserManager.ThePlayer != null && UserManager.CurrentUserProfile != null)
+        {
+            // TODO(platform): AnalyticsManager.SendLogin(_isCreatingNewUser)
+            loginComplete();
+            return;
+        }
+
+        HideLoadingLayer();
+        QueuePopup(
+            new GenericPopupWindow.PopupContext(
+                Loc.Get("Confirm_ServerUnavailable.Title", ""), Loc.Get("Confirm_ServerUnavailable.Body", ""),
+                Loc.Get("BUTTON_TryAgain", ""), reloadGameState, Loc.Get("BUTTON_Quit", ""), AppUtil.ExitApplication));
+    }
+}

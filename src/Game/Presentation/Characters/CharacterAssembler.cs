@@ -1,0 +1,89 @@
+namespace Game.Presentation;
+
+/// <summary>
+/// Base of the components that ask the composer for a character's model and hang it under their own object. A model
+/// that arrives for a request since replaced, or after the assembler is gone, is destroyed rather than left in the scene.
+/// </summary>
+public abstract class CharacterAssembler : Component
+{
+    public const string CHARACTER_ASSEMBLED_MESSAGE = "OnCharacterAssembled";
+    public const string ANIMATOR_CHANGED_MESSAGE = "OnAnimatorChanged";
+
+    private int _lastRequest;
+
+    /// <summary>Read by the hangar flag of the animator.</summary>
+    public bool IsHangerCharacter;
+
+    /// <summary>Asks for a model built at the origin; <see cref="OnModelArrived"/> gets it unless a later request replaced this one.</summary>
+    protected void RequestModel(CharacterData characterData, string lod)
+    {
+        if (!CharacterComposer.HasInstance)
+            return;
+
+        int request = ++_lastRequest;
+        CharacterComposer.Instance.AssembleCharacter(
+            characterData, Vector3.Zero, Quaternion.Identity, model => Arrive(request, model), new CharacterComposer.Options { ForceLODLevel = lod });
+    }
+
+    /// <summary>Drops what a request still on its way brings.</summary>
+    protected void ForgetRequests() => _lastRequest++;
+
+    protected abstract void OnModelArrived(SceneObject model);
+
+    /// <summary>Hangs the model under this object and moves its animation onto this object's animator.</summary>
+    protected void Adopt(SceneObject model)
+    {
+        model.Transform.SetParent(Transform, keepWorldPose: false);
+        if (GetComponent<Animator>() is not { } animator)
+            return;
+
+        if (model.GetComponent<Animator>() is { } own)
+        {
+            animator.Controller = own.Controller;
+            EngineObject.DestroyImmediate(own);
+        }
+
+        animator.Rebind();
+    }
+
+    /// <summary>Makes the weapon a menu model holds: the record's default weapon on its joint, at one level of detail.</summary>
+    protected static Weapon? CreateWeapon(SceneObject model, UnitData? unitData, string lod)
+    {
+        if (unitData == null || !WeaponFactory.HasInstance || WeaponFactory.Instance.Spawn(unitData.DefaultWeapon, null) is not { } weapon || weapon == null)
+            return null;
+
+        if (AppUtil.FindChildInTree(model, unitData.DefaultWeaponJoint) is { } joint)
+        {
+            weapon.Transform.SetParent(joint, keepWorldPose: false);
+            weapon.Transform.LocalPosition = Vector3.Zero;
+            weapon.Transform.LocalRotation = Quaternion.Identity;
+            weapon.OnWeaponAttached(joint);
+        }
+
+        HideOtherLods(weapon.SceneObject, lod);
+        return weapon;
+    }
+
+    protected static void HideOtherLods(SceneObject weapon, string lod)
+    {
+        foreach (Transform node in CharacterComposer.FindLODNodes(weapon))
+        {
+            if (node.SceneObject.Tag != lod)
+                node.SceneObject.SetActive(false);
+        }
+    }
+
+    private void Arrive(int request, SceneObject? model)
+    {
+        if (model == null)
+            return;
+
+        if (this == null || request != _lastRequest)
+        {
+            EngineObject.DestroyImmediate(model);
+            return;
+        }
+
+        OnModelArrived(model);
+    }
+}

@@ -1,0 +1,104 @@
+namespace Game.Training;
+
+public partial class TrainingManager
+{
+    /// <summary>Loads the basic lesson at the saved progress, or leaves training when none is left.</summary>
+    public static void LoadTrainingLesson(bool returnToLoginScreen, bool autoAdvance)
+    {
+        int progress = _savedBasicTrainingSessionProgress;
+        if (_highestReportedLesson == 0)
+        {
+            // TODO(platform): AnalyticsManager.SendFTUEStarted()
+        }
+
+        if (!HasInstance || Instance._basicLessons is not { } lessons)
+            return;
+
+        if (progress >= lessons.Count)
+            ExitTraining(returnToLoginScreen);
+        else
+            LoadLesson(lessons[progress], returnToLoginScreen, autoAdvance);
+    }
+
+    public static void LoadTrainingLesson(int lessonIdx, bool returnToLoginScreen, bool autoAdvance)
+    {
+        _savedBasicTrainingSessionProgress = lessonIdx;
+        LoadTrainingLesson(returnToLoginScreen, autoAdvance);
+    }
+
+    public static void LoadTrainingLesson(string? lessonId, bool returnToLoginScreen, bool autoAdvance)
+    {
+        if (FindBasicLessonIndex(lesson => lesson.ID == lessonId) is var index and not NoLessonIndex)
+            LoadTrainingLesson(index, returnToLoginScreen, autoAdvance);
+    }
+
+    public static void LoadAdvancedTrainingLesson(string? lessonId)
+    {
+        if (GetAdvancedLessons().Find(lesson => lesson.ID == lessonId) is { } lesson)
+            LoadLesson(lesson, true, false);
+    }
+
+    /// <summary>False, doing nothing, when the current state is no training state.</summary>
+    public static bool EndCurrentLesson(bool markComplete)
+    {
+        if (!GameStateManager.HasInstance || GameStateManager.Instance.CurrentState is not ITrainingGameState training)
+            return false;
+
+        training.Context.EndLesson(markComplete);
+        return true;
+    }
+
+    public static void MarkCurrentTrainingLessonComplete()
+    {
+        bool wasComplete = IsTrainingComplete;
+        int next = BasicLessonRangeCheck(_savedBasicTrainingSessionProgress + 1);
+        _savedBasicTrainingSessionProgress = next;
+        if (_highestReportedLesson < next)
+            _highestReportedLesson = next;
+
+        MirovanEvents.TrainingStepCompleted.Fire();
+        if (wasComplete || !IsTrainingComplete)
+            return;
+
+        TrainingJustCompleted = true;
+        // TODO(platform): AnalyticsManager.SendFTUEComplete()
+    }
+
+    /// <summary>Marks the whole basic sequence as done; asked for before the table has loaded, it is done once the lists exist.</summary>
+    public static void SkipTraining()
+    {
+        if (!HasInstance)
+            return;
+
+        if (!Instance.IsInitialized())
+        {
+            Instance._isSkipPending = true;
+            return;
+        }
+
+        _savedBasicTrainingSessionProgress = BasicLessonCount;
+        _highestReportedLesson = BasicLessonCount;
+        MirovanEvents.TrainingStepCompleted.Fire();
+    }
+
+    public static void DebugRestartTraining()
+    {
+        _highestReportedLesson = NoLessonIndex;
+        LoadTrainingLesson(0, false, true);
+    }
+
+    private static void LoadLesson(TrainingData lesson, bool returnToLoginScreen, bool autoAdvance)
+    {
+        var context = new LessonContext(lesson, returnToLoginScreen, autoAdvance);
+        if (StateFor(lesson.MapType) is { } state)
+            DownloadBundlesGameState.QueueGameState([(Request.ePriority)lesson], state, context);
+    }
+
+    private static Type? StateFor(string mapType) => mapType switch
+    {
+        // TODO(training): TrainingGameState for "Battle", CommandShipTrainingGameState for "Menu" and "Hangar", LoginTrainingGameState for "Login"
+        _ => null,
+    };
+
+    private static void ExitTraining(bool returnToLogin) => GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+}
