@@ -16,4 +16,26 @@ public partial class GameplayHUD
 
         return pointer.PointerId >= 0 ? pointer.Position + new Vector2(0, PointerLift) : pointer.Position;
     }
+
+    /// <summary>Where dragged cards put their deployment tip: above the lifted point by the tip offset, in lift units.</summary>
+    public static Vector2 GetAdjustedPointerPosWithOffset(PointerEvent? pointer, Vector2 offset) =>
+        GetAdjustedPointerPos(pointer) + offset * PointerLift;
+
+    public static bool GetGroundPosUnderPointer(PointerEvent? pointerData, out Vector3 groundPos) =>
+        GetGroundPosUnderPointerWithMask(pointerData, out groundPos, float.PositiveInfinity, Physics.AllLayers);
+
+    public static bool GetGroundPosUnderPointerWithMask(PointerEvent? pointerData, out Vector3 groundPos, float rayDistance, int layerMask)
+    {
+        groundPos = Vector3.Zero;
+        var camera = Camera.Main;
+        if (camera == null)
+            return false;
+
+        var point = GetAdjustedPointerPos(pointerData);
+        if (!Physics.Raycast(camera.ScreenPointToRay(new Vector3(point.x, point.y, 0)), out var hit, rayDistance, layerMask))
+            return false;
+
+        groundPos = hit.Point;
+        return true;
+    }
 }

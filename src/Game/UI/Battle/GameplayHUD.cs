@@ -6,6 +6,12 @@ public partial class GameplayHUD : Component
     /// <summary>The HUD of the running battle, if any.</summary>
     public static GameplayHUD? ActiveHUD { get; private set; }
 
+    /// <summary>The offset, in pointer-lift units, at which dragged cards show their deployment tip.</summary>
+    public static Vector2 DEPLOYMENT_TIP_OFFSET = new(0, 1);
+
+    /// <summary>Whether dragged cards show deployment tips.</summary>
+    public static bool ShowDeploymentTips = true;
+
     /// <summary>Where a tutorial cutscene lets cards be dropped; anywhere when unset or without a collider.</summary>
     public SceneObject? DragRestriction;
 
