@@ -48,7 +48,12 @@ public partial class LoginGameState : GameState
             return;
         }
 
-        // TODO(match): rejoin a running match: PVPMatchGameState.TryGetContextForActiveMatch, then Tier2 and PVPMatchGameState with that context
+        if (PVPMatchGameState.TryGetContextForActiveMatch(out var activeMatch))
+        {
+            DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier2], typeof(PVPMatchGameState), activeMatch);
+            return;
+        }
+
         DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier1], typeof(CommandShipGameState), null);
     }
 
