@@ -27,8 +27,15 @@ public class BattleSceneRulesTests : EngineTest
     {
         Assert.Contains(shipped, Shipped, StringComparison.Ordinal);
         Assets.Mount("Scenes/Planted.yaml", Shipped.Replace(shipped, planted, StringComparison.Ordinal));
-
-        var problems = BattleSceneRules.FindProblems(Assets.Require<Template>("Scenes/Planted").Root, new GameTables(Assets.Root).Get<UnitData>()).ToList();
+        List<string> problems;
+        try
+        {
+            problems = [.. BattleSceneRules.FindProblems(Assets.Require<Template>("Scenes/Planted").Root, new GameTables(Assets.Root).Get<UnitData>())];
+        }
+        finally
+        {
+            Assets.Unmount("Scenes/Planted.yaml");
+        }
 
         Assert.Contains(problems, problem => problem.Contains(expected, StringComparison.Ordinal));
     }
