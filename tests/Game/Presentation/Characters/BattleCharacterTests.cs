@@ -36,7 +36,7 @@ public class BattleCharacterTests : CombatTest
     private static int Models => SceneObject.FindAll<Transform>(includeInactive: true).Count(node => node.Name == "Trooper");
 
     /// <summary>A battle unit as its template would make it: animated, aiming, and assembled when it spawns.</summary>
-    private static Unit Shooter(string controller = "Animation/Characters/Pilot")
+    private static Unit Shooter(string controller = "Animation/Pilot")
     {
         var body = new SceneObject("A Shooter");
         body.AddComponent<fTransform>();
@@ -52,7 +52,7 @@ public class BattleCharacterTests : CombatTest
         return unit;
     }
 
-    private Unit AssembledShooter(string controller = "Animation/Characters/Pilot")
+    private Unit AssembledShooter(string controller = "Animation/Pilot")
     {
         Unit unit = Shooter(controller);
         Host.RunUntil(() => unit.SceneObject.Transform.FindDescendant("jo_Gun") != null);
