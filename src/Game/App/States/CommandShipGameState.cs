@@ -12,5 +12,18 @@ public class CommandShipGameState : GameState
         yield return null;
     }
 
+    /// <summary>Flies the menu camera to a viewpoint of the ship; without a ship loaded the move completes at once.</summary>
+    public static void MoveCameraTo(CommandShipTransitionCam.Point point, bool animate, CommandShipTransitionCam.TransitionCompleted? completed)
+    {
+        var camera = SceneObject.FindFirst<CommandShipTransitionCam>();
+        if (camera == null)
+        {
+            completed?.Invoke(true);
+            return;
+        }
+
+        camera.MoveTo(point, animate, completed);
+    }
+
     public override void Exit() => MirovanEvents.ExitedCommandShip.Fire();
 }
