@@ -23,7 +23,7 @@ public partial class MirovanGameLauncher
         AddSystem<NetworkSwitchboard>();
         AddSystem<NetworkBattleManager>(NETWORK_BATTLE_MANAGER_PATH);
         AddSystem<UserManager>();
-        // TODO(presentation): CharacterComposer
+        AddSystem<CharacterComposer>();
         AddSystem<ProfileLevel>();
         AddSystem<DivisionManager>();
         // TODO(guilds): GuildManager
