@@ -25,7 +25,6 @@ internal sealed class HeadlessBattle : IDisposable
     private readonly string _folder;
     private readonly LocalServer _server;
     private readonly HeadlessHost _host;
-    private readonly NetworkBattleManager _network;
 
     public HeadlessBattle(double framesPerSecond)
     {
@@ -40,7 +39,8 @@ internal sealed class HeadlessBattle : IDisposable
         _host.RunUntil(() => StartupManager.HasInstance, timeoutSeconds: 10, "the launcher");
         StartupManager.Instance.StartupFinishedEvent += () => finished = true;
         _host.RunUntil(() => finished, timeoutSeconds: 60, "the start-up");
-        _network = NetworkBattleManager.Instance ?? throw new InvalidOperationException("the boot made no battle transport");
+        if (NetworkBattleManager.Instance is null)
+            throw new InvalidOperationException("the boot made no battle transport");
     }
 
     /// <summary>The step in which the referee decided, and the state hash right after it.</summary>
