@@ -91,9 +91,9 @@ public partial class AssetManager : SingletonComponent<AssetManager>
     {
         base.OnCreate();
 
-        // TODO(platform): also depend on AnalyticsManager
         // TODO(ui): also depend on MultiplaneUI, unless MirovanSettings.NoGraphics
-        StartupManager.AddStartupTask(Startup, typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage));
+        StartupManager.AddStartupTask(Startup, typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage),
+            typeof(AnalyticsManager));
 
         MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;
         MirovanEvents.TrainingStepCompleted += OnMatchOverOrLeaveGame;
