@@ -49,8 +49,8 @@ public partial class VuboServiceManager : SingletonComponent<VuboServiceManager>
     /// <summary>Placeholder access token of that sign-in.</summary>
     public static string FAKE_VUBO_TOKEN => BuiltInKeys.Get("PlaceholderPublisherToken");
 
-    /// <summary>Where the SDK exists. Every other host signs in as the placeholder.</summary>
-    public static bool IsMobilePlatform => OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
+    /// <summary>Whether the publisher SDK's native side is there; without it the game signs in as the placeholder.</summary>
+    public static bool IsMobilePlatform => QJAccount.Instance.account != null;
 
     public bool HasInitialized { get; private set; }
 
