@@ -110,10 +110,17 @@ public partial class VuboServiceManager : SingletonComponent<VuboServiceManager>
 
     protected override void OnDestroy() => MirovanEvents.GainedInternetReachability -= OnGainedInternetReachability;
 
+    /// <summary>Back in the foreground without a signed-in account, the game tries again, also in maintenance.</summary>
+    public void OnApplicationResumed()
+    {
+        if (!IsAuthenticated && !_isInitFlowRunning)
+            StartRoutine(InitFlow());
+    }
+
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused && !IsAuthenticated && !_isInitFlowRunning)
-            StartRoutine(InitFlow());
+        if (!paused)
+            OnApplicationResumed();
     }
 
     private void OnGainedInternetReachability() => _initWaitDelaySecs = FirstRetryDelaySecs;
