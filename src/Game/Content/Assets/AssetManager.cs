@@ -91,9 +91,9 @@ public partial class AssetManager : SingletonComponent<AssetManager>
     {
         base.OnCreate();
 
-        // TODO(ui): also depend on MultiplaneUI, unless MirovanSettings.NoGraphics
-        StartupManager.AddStartupTask(Startup, typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage),
-            typeof(AnalyticsManager));
+        // Without graphics there is no MultiplaneUI to wait for.
+        Type[] dependencies = [typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage), typeof(AnalyticsManager)];
+        StartupManager.AddStartupTask(Startup, MirovanSettings.NoGraphics ? dependencies : [.. dependencies, typeof(MultiplaneUI)]);
 
         MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;
         MirovanEvents.TrainingStepCompleted += OnMatchOverOrLeaveGame;
