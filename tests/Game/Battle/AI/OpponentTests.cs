@@ -12,6 +12,7 @@ public class OpponentTests : BehaviorTreeTest
         Kind("Grunt", "Grunt");
         Kind("Drone", "Drone");
         Kind("Pilot", "Pilot", with: kind => kind.SupplyCost = 5);
+        Kind("Grandar", "Grandar");
         _state.Setup(UnitFactory.TeamColor.Red, new UserMatchInfo { UUID = "computer" }, 0);
         _commander.OnStartAI(new MatchingService.MatchParticipantInfo { UserID = "computer" }, isLocalCommander: true);
     }
@@ -133,5 +134,22 @@ public class OpponentTests : BehaviorTreeTest
         AIMove move = Assert.Single(moves);
         Assert.Equal(0.7f, move.Effectiveness);
         Assert.InRange(move.PlayPosition.SqrMagnitude, 0f, 4f);
+    }
+
+    [Fact]
+    public void AReserveGrandarAnswersTheLaterOfTwoPointsWithEnemyGrandars()
+    {
+        Point(0f);
+        Point(100f);
+        Spawn("Early", "Grandar", UnitFactory.TeamColor.Blue, 5f);
+        Spawn("Late", "Grandar", UnitFactory.TeamColor.Blue, 95f);
+        Step();
+        var moves = new List<AIMove>();
+
+        Assert.True(AICard.Create(BurnCard("reserve", "GrandarUnit", ""))!.Evaluate(_commander, Analysis(), moves));
+
+        AIMove move = Assert.Single(moves);
+        Assert.Equal(2.25f - 0.1f, move.Effectiveness);
+        Assert.InRange(move.PlayPosition.x, 85f, 115f);
     }
 }
