@@ -19,7 +19,7 @@ public class EnteringBattleUI : Component
 
     public Text ReadyLabel = null!;
     public Text BattleLabel = null!;
-    private Component? _owner;
+    private GameplayHUD? _owner;
     private bool _isRunning;
     private Image? _backerImage;
 
@@ -35,7 +35,7 @@ public class EnteringBattleUI : Component
     }
 
     /// <param name="secsToRun">Seconds until the match begins.</param>
-    public void SetupAndRun(Component? owner, float secsToRun)
+    public void SetupAndRun(GameplayHUD? owner, float secsToRun)
     {
         SceneObject.SetActive(true);
         _owner = owner;
