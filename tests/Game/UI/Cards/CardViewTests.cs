@@ -116,6 +116,15 @@ public class CardViewTests : TableTest
     }
 
     [Fact]
+    public void AUnitWithoutADrawnPortraitShowsItsModel()
+    {
+        Rows(new UnitData { ID = "GDR_Vollan", UnitType = "Grandar", Rarity = "Common", BlueTeamTemplateOverride = "Units/Grandars/GDR_Vollan" });
+        _card.Init("GDR_Vollan", SquadMember.GrandarStringID);
+        Assert.True(_card.ForegroundImage.SceneObject.ActiveSelf);
+        Assert.IsType<ModelPortrait>(_card.ForegroundImage.Sprite!.Texture);
+    }
+
+    [Fact]
     public void ASquareCardScalesByItsShorterSide()
     {
         RectTransform.Of(_card).SetSize(new Vector2(400, 200));
