@@ -145,7 +145,7 @@ public partial class HealthBar
     {
         if (unit != _watchedUnit)
             return;
-        _refreshTask = null;
+        StopRefresh();
         SceneObject.SetActive(false);
     }
 

@@ -156,7 +156,7 @@ public partial class HealthBar : Component
         _damageCurrent = 1;
         _config = null;
         _watchedUnit = null;
-        _refreshTask = null;
+        StopRefresh();
         _isDoomed = _hideUntilDamaged = _showIfHaveShield = false;
         _hideUntilValidTarget = true;
     }
@@ -169,6 +169,13 @@ public partial class HealthBar : Component
             else
                 Destroy(tick);
         ticks.Clear();
+    }
+
+    // A pooled bar is reused for another unit: its old task must not run on beside the new one.
+    private void StopRefresh()
+    {
+        _refreshTask?.Stop();
+        _refreshTask = null;
     }
 
     public void StartListening()

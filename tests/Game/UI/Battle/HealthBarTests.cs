@@ -31,9 +31,17 @@ public class HealthBarTests : TableTest
         Assert.Empty(_bar.HealthTicks);
     }
 
-    [Fact]
-    public void TheDamageTrailHoldsAfterAHitThenFallsToTheHealth()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDamageTrailHoldsAfterAHitThenFallsToTheHealth(bool reused)
     {
+        if (reused)
+        {
+            _bar.Reset();
+            _bar.Configure(_unit, _record);
+            Host.RunFrames(1);
+        }
         _unit.HitPoints = (f64)50;
         Host.RunSeconds(0.2f);
         Assert.Equal(50, _bar.HealthSlider!.Value * 100 / _bar.HealthSlider.MaxValue, 2);

@@ -87,6 +87,9 @@ public class CardViewTests : TableTest
         _card.SetState(CardView.eState.Active);
         Assert.Equal((false, true), (_card.SupplyCostRoot.ActiveSelf, _card.AbilityIconAttach.SceneObject.ActiveSelf));
 
+        _card.SetState(CardView.eState.Locked);
+        Assert.True(_card.SupplyCostRoot.ActiveSelf);
+
         _card.SetState(CardView.eState.Unreleased);
         Assert.Equal((false, false, true, true), (_card.SupplyCostRoot.ActiveSelf, _card.NameRoot.ActiveSelf, _card.LevelRoot.ActiveSelf, _card.UnreleasedRoot.ActiveSelf));
 
