@@ -32,10 +32,18 @@ public class UnitMarker_Hardpoint : UnitMarker
     private UnitFactory.TeamColor _previousWinningTeam;
     private float _captureTimer;
 
+    // Pooled markers live for the whole battle, so they hear every payout and pick their own point's.
     protected override void OnCreate()
     {
         base.OnCreate();
         PointIndicatorRoot.SetActive(false);
+        BattleEvents.HardPointPointsAwarded += OnPointGiven;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        BattleEvents.HardPointPointsAwarded -= OnPointGiven;
     }
 
     public override void InitType()
