@@ -96,7 +96,7 @@ public partial class DraggableBurnCard
 
         BattleEvents.LocalInsufficientSupply.Fire();
         var at = (Vector2)RectTransform.TransformPoint(RectTransform.Rect.Center);
-        Notify_ShowMessage(Loc.Get("DraggableCard_NotEnoughSupply"), at, NotEnoughSupplyMessageSecs);
+        Notify_ShowMessage(Loc.Get(NotEnoughSupplyTerm, NotEnoughSupplyTerm), at, NotEnoughSupplyMessageSecs);
     }
 
     /// <summary>What every way out of a drag shares: no cost lit, no unit highlighted, nothing of the drop left on the field.</summary>
