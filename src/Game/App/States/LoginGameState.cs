@@ -17,12 +17,12 @@ public partial class LoginGameState : GameState
     protected bool waitingOnLogin;
     protected bool waitingOnNicknameInput;
 
-    private bool _isCreatingNewUser;
-    private string _inputNickname = "";
-    private string _inputAvatar = "";
-    private ExistingAccountInfo? _existingAcct;
-    private bool _shouldOverrideLink;
-    private bool _didLoginSucceed;
+    private bool isCreatingNewUser;
+    private string inputNickname = "";
+    private string inputAvatar = "";
+    private ExistingAccountInfo? existingAcct;
+    private bool shouldOverrideLink;
+    private bool didLoginSucceed;
 
     public override IEnumerator InitTask(object? context)
     {
@@ -56,7 +56,12 @@ public partial class LoginGameState : GameState
             return;
         }
 
-        // TODO(match): rejoin a running match: PVPMatchGameState.TryGetContextForActiveMatch, then Tier2 and PVPMatchGameState with that context
+        if (PVPMatchGameState.TryGetContextForActiveMatch(out var activeMatch))
+        {
+            DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier2], typeof(PVPMatchGameState), activeMatch);
+            return;
+        }
+
         DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier1], typeof(CommandShipGameState), null);
     }
 
@@ -77,15 +82,15 @@ public partial class LoginGameState : GameState
         }
 
         // TODO(platform): on a mobile platform with UseVuboSignIn, wait for VuboServiceManager.HasInitialized and end with popup 1 in maintenance
-        (_isCreatingNewUser, _existingAcct, _inputNickname, _inputAvatar) = (false, null, "", "");
+        (isCreatingNewUser, existingAcct, inputNickname, inputAvatar) = (false, null, "", "");
         if (users.IsLastUserSet())
         {
-            (waitingOnLogin, _didLoginSucceed) = (true, false);
-            users.LogInLastUser(succeeded => (waitingOnLogin, _didLoginSucceed) = (false, succeeded));
+            (waitingOnLogin, didLoginSucceed) = (true, false);
+            users.LogInLastUser(succeeded => (waitingOnLogin, didLoginSucceed) = (false, succeeded));
             while (waitingOnLogin)
                 yield return null;
 
-            if (!_didLoginSucceed && !string.Equals(users.GetLastUsersVuboQjSn(), PublisherSerial, StringComparison.Ordinal))
+            if (!didLoginSucceed && !string.Equals(users.GetLastUsersVuboQjSn(), PublisherSerial, StringComparison.Ordinal))
             {
                 yield return MigrateAccount(users);
                 yield break;
@@ -94,19 +99,19 @@ public partial class LoginGameState : GameState
         else
         {
             yield return AskForCallSign();
-            (waitingOnLogin, _isCreatingNewUser) = (true, true);
+            (waitingOnLogin, isCreatingNewUser) = (true, true);
             users.CreateNewUser(
-                _inputNickname, _inputAvatar, (_, existing) => (waitingOnLogin, _existingAcct) = (false, existing), PublisherSerial,
-                PublisherToken, null, null, _shouldOverrideLink);
+                inputNickname, inputAvatar, (_, existing) => (waitingOnLogin, existingAcct) = (false, existing), PublisherSerial,
+                PublisherToken, null, null, shouldOverrideLink);
         }
 
         while (waitingOnLogin)
             yield return null;
 
-        if (_existingAcct != null)
+        if (existingAcct != null)
         {
             bool? useExisting = null;
-            yield return OfferExistingAccount(_existingAcct, choice => useExisting = choice);
+            yield return OfferExistingAccount(existingAcct, choice => useExisting = choice);
             if (useExisting == true)
                 yield break;
         }
@@ -128,7 +133,7 @@ public partial class LoginGameState : GameState
             yield return null;
 
         HideLoadingLayer();
-        _shouldOverrideLink = false;
+        shouldOverrideLink = false;
         if (!LoginScreen.HasInstance)
         {
             ExitForMissingScreen("Log-in needs a call sign, and there is no log-in screen to ask for one.");
@@ -136,9 +141,9 @@ public partial class LoginGameState : GameState
         }
 
         LoginScreen.Instance.ShowUserSetupPanel(
-            _inputNickname, (nickname, avatar, overrideLink) =>
+            inputNickname, (nickname, avatar, overrideLink) =>
             {
-                (_inputNickname, _inputAvatar, _shouldOverrideLink) = (nickname, avatar, overrideLink);
+                (inputNickname, inputAvatar, shouldOverrideLink) = (nickname, avatar, overrideLink);
                 waitingOnNicknameInput = false;
             });
         while (waitingOnNicknameInput)
@@ -149,7 +154,7 @@ public partial class LoginGameState : GameState
     {
         if (UserManager.ThePlayer != null && UserManager.CurrentUserProfile != null)
         {
-            // TODO(platform): AnalyticsManager.SendLogin(_isCreatingNewUser)
+            // TODO(platform): AnalyticsManager.SendLogin(isCreatingNewUser)
             loginComplete();
             return;
         }
