@@ -22,4 +22,10 @@ public partial class GameplayHUD : Component
         if (ActiveHUD == this)
             ActiveHUD = null;
     }
+
+    /// <summary>Shows a card's message at a point of the screen.</summary>
+    public void ShowFloatingMessage(string message, Vector2 fullscreenPos, float secsToShow)
+    {
+        // TODO(ui): move FloatingMessage to fullscreenPos and SetMessage(message, true, secsToShow)
+    }
 }
