@@ -23,6 +23,16 @@ public sealed class FirstLaunchTests : IDisposable
     }
 
     [Fact]
+    public void AStoredUserWhomTheServerHasLostIsOfferedANewAccount()
+    {
+        using (var lost = StartServer(folder: "Lost"))
+            FreshGame.Run(nameof(LaunchScripts.MakeAnAccount), GameData, lost.Url, CallSign);
+
+        using var server = StartServer();
+        FreshGame.Run(nameof(LaunchScripts.StartOverWithANewAccount), GameData, server.Url, "Osprey");
+    }
+
+    [Fact]
     public async Task WithTheServerDownThePlayerIsToldAndGetsInOnceItIsBack()
     {
         const string address = "http://127.0.0.1:5391";
@@ -47,6 +57,6 @@ public sealed class FirstLaunchTests : IDisposable
     [Fact]
     public void ABotCountThatIsNoNumberEndsTheLaunchWithFailure() => FreshGame.Run(nameof(LaunchScripts.StartWithABadBotCount), GameData);
 
-    private LocalServer StartServer(string? urls = null) =>
-        LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { Urls = urls ?? "http://127.0.0.1:0" });
+    private LocalServer StartServer(string? urls = null, string folder = LocalServer.DefaultFolderName) =>
+        LocalServer.Start(new ServerOptions(Path.Combine(_folder, folder)) { Urls = urls ?? "http://127.0.0.1:0" });
 }

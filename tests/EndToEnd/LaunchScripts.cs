@@ -22,6 +22,15 @@ public static class LaunchScripts
         Assert.Equal(callSign, UserManager.CurrentUserProfile?.DisplayName);
     });
 
+    /// <summary>Starts with a stored user whom the server does not know, and is asked for a call sign again.</summary>
+    public static void StartOverWithANewAccount(string dataPath, string configUrl, string callSign) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        host.RunUntil(() => SceneObject.FindAll<LoginProfileAvatar>().Count > 0);
+        Assert.False(UiDriver.IsShown(PopupButton));
+
+        Enlist(host, ui, callSign);
+    });
+
     /// <summary>Meets the server down, says so, and once told that it is up closes the popup to try again.</summary>
     public static void RetryUntilTheServerIsBack(
         string dataPath, string configUrl, string callSign, SemaphoreSlim popupShown, SemaphoreSlim serverUp) =>

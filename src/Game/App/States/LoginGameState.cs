@@ -23,6 +23,7 @@ public partial class LoginGameState : GameState
     private ExistingAccountInfo? existingAcct;
     private bool shouldOverrideLink;
     private bool didLoginSucceed;
+    private bool _doesScreenOfferAvatars;
 
     public override IEnumerator InitTask(object? context)
     {
@@ -30,16 +31,7 @@ public partial class LoginGameState : GameState
             yield return null;
 
         timeEntered = Time.RealTime;
-        var screenContext = new LoginScreen.Context { WillChooseNewAvatar = !UserManager.Instance.IsLastUserSet() };
-        if (MultiplaneUI.HasInstance)
-        {
-            bool isActive = false;
-            MultiplaneUI.Instance.GoToScreenAsyncPath(
-                nameof(MirovanUILayer.PRIMARY), MirovanUI.LOGIN_SCREEN_PATH, (_, _) => isActive = true, screenContext);
-            while (!isActive)
-                yield return null;
-        }
-
+        yield return ShowLoginScreen(!UserManager.Instance.IsLastUserSet());
         GameStateManager.Instance.StartRoutine(LoginFlowTask());
     }
 
@@ -90,13 +82,16 @@ public partial class LoginGameState : GameState
             while (waitingOnLogin)
                 yield return null;
 
-            if (!didLoginSucceed && !string.Equals(users.GetLastUsersVuboQjSn(), PublisherSerial, StringComparison.Ordinal))
+            if (!didLoginSucceed && users.IsLastUserSet()
+                && !string.Equals(users.GetLastUsersVuboQjSn(), PublisherSerial, StringComparison.Ordinal))
             {
                 yield return MigrateAccount(users);
                 yield break;
             }
         }
-        else
+
+        // Also when the server no longer knew the stored user, who has been forgotten.
+        if (!users.IsLastUserSet())
         {
             yield return AskForCallSign();
             (waitingOnLogin, isCreatingNewUser) = (true, true);
@@ -126,8 +121,26 @@ public partial class LoginGameState : GameState
 
     private static void HideLoadingLayer() => MultiplaneUI.Instance?.SetLayerVisibility(nameof(MirovanUILayer.LOADING), false);
 
+    private IEnumerator ShowLoginScreen(bool willChooseNewAvatar)
+    {
+        _doesScreenOfferAvatars = willChooseNewAvatar;
+        if (!MultiplaneUI.HasInstance)
+            yield break;
+
+        bool isActive = false;
+        MultiplaneUI.Instance.GoToScreenAsyncPath(
+            nameof(MirovanUILayer.PRIMARY), MirovanUI.LOGIN_SCREEN_PATH, (_, _) => isActive = true,
+            new LoginScreen.Context { WillChooseNewAvatar = willChooseNewAvatar });
+        while (!isActive)
+            yield return null;
+    }
+
     private IEnumerator AskForCallSign()
     {
+        // The screen was opened for a stored user whom the server has since forgotten.
+        if (!_doesScreenOfferAvatars)
+            yield return ShowLoginScreen(true);
+
         waitingOnNicknameInput = true;
         while (Time.RealTime < timeEntered + MIN_SECS_TO_SHOW_LOAD_SCREEN)
             yield return null;
