@@ -15,10 +15,15 @@ public partial class GameplayHUD : Component
     /// <summary>Where a tutorial cutscene lets cards be dropped; anywhere when unset or without a collider.</summary>
     public SceneObject? DragRestriction;
 
-    protected override void OnEnable() => ActiveHUD = this;
+    protected override void OnEnable()
+    {
+        ActiveHUD = this;
+        BattleEvents.MatchResultsReady += OnMatchResultsReady;
+    }
 
     protected override void OnDisable()
     {
+        BattleEvents.MatchResultsReady -= OnMatchResultsReady;
         if (ActiveHUD == this)
             ActiveHUD = null;
     }
