@@ -21,6 +21,8 @@ public partial class GameplayHUD : Component
         BattleEvents.MatchResultsReady += OnMatchResultsReady;
     }
 
+    protected override void OnUpdate() => UpdateUnitTooltip();
+
     protected override void OnDisable()
     {
         BattleEvents.MatchResultsReady -= OnMatchResultsReady;

@@ -38,6 +38,27 @@ public class GameplayHUDTests : HostedCommanderTest
         Assert.True(hud.LocalWon);
     }
 
+    [Fact]
+    public void AUnitTooltipClosesAfterFiveSecondsOrAtOnceWhenItsUnitIsGone()
+    {
+        BeginMatch();
+        var hud = MakeHUD();
+        var unit = new SceneObject("Ranger").AddComponent<Unit>();
+        unit.SquadMemberID = Pilot;
+        unit.Team = Player.Team;
+
+        hud.ShowUnitTooltip(unit);
+        Host.RunSeconds(4.8);
+        Assert.True(hud.IsShowingUnitTooltip);
+        Host.RunSeconds(0.4);
+        Assert.False(hud.IsShowingUnitTooltip);
+
+        hud.ShowUnitTooltip(unit);
+        EngineObject.Destroy(unit.SceneObject);
+        Host.RunFrames(2);
+        Assert.False(hud.IsShowingUnitTooltip);
+    }
+
     [Theory]
     [InlineData(1080, 60)]
     [InlineData(720, 40)]
