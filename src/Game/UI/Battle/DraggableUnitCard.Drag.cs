@@ -28,10 +28,7 @@ public partial class DraggableUnitCard
         return first != 0 ? first : MirovanDataManager.EffectDatabase.GetOrDefault(unit.SpawnTimeEffect2)?.Radius ?? 0;
     }
 
-    private void OnFirstDrag(PointerEvent pointer)
-    {
-        // TODO(ui): queue the drag tooltip at GameplayHUD.GetAdjustedPointerPosWithOffset(pointer, GameplayHUD.DEPLOYMENT_TIP_OFFSET) while GameplayHUD.ShowDeploymentTips
-    }
+    private void OnFirstDrag(PointerEvent pointer) => ShowDeploymentTip(pointer, isBurnCard: false);
 
     private void OnDragged(PointerEvent pointer)
     {
@@ -46,6 +43,7 @@ public partial class DraggableUnitCard
         }
 
         ShrinkToHide();
+        MoveDeploymentTip(pointer);
         var statics = StaticUnitsNear(BaseUnitData, ground);
         _spawnPosition = UnitFactory.Instance.GetValidSpawnPosition(_team, BaseUnitData, ground, statics, BaseUnitData.MinWorldDisToUnits);
         var kind = EnumUtility<UnitFactory.UnitType>.ToEnum(BaseUnitData.UnitType);

@@ -14,6 +14,14 @@ public partial class DraggableUnitCard
 
     public void ForceVisualRefresh() => _forceVisualStateUpdate = true;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (HealthBar != null)
+            HealthBar.SceneObject.SetActive(false);
+        AttachCardTooltip(TouchTimerMeter);
+    }
+
     protected override void OnStart()
     {
         InitialGrabEvent += OnGrab;

@@ -1,7 +1,7 @@
 namespace Game.UI;
 
 /// <summary>The deploy-bar card of one pilot or Grandar: dragged onto the field it asks for a spawn, then follows its unit.</summary>
-public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler
+public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler, ITooltip
 {
     public enum VisualState
     {
@@ -138,6 +138,10 @@ public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler
         if (_visualState != VisualState.HIDDEN)
             QueueNextVisualState(VisualState.DEAD_CHARGING);
     }
+
+    public bool ShouldShowTooltip() => !IsDragging;
+
+    public List<TooltipItemData> GetTooltipData() => SquadMemberData is { } member ? TooltipManager.GenerateData(member, false, true) : [];
 
     public void OnPointerClick(PointerEvent pointer)
     {
