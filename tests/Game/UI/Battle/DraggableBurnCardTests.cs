@@ -104,6 +104,21 @@ public class DraggableBurnCardTests : HostedCommanderTest
         Assert.Equal(DraggableBurnCard.VisualState.READY, card.State);
     }
 
+    [Fact]
+    public void ACancelledDragReturnsTheCardAndTurnsTheCostHighlightOffWithNoRequest()
+    {
+        BeginMatch();
+        Step(10);
+        var card = MakeCard(Strike);
+        Drag(card, At(0.5f, 0.5f));
+        card.OnPointerUp(new PointerEvent { IsCancelled = true });
+
+        Assert.Empty(Ops);
+        Assert.Equal(DraggableBurnCard.VisualState.READY, card.State);
+        Assert.Equal(["cost True 3", "cost False -1"], _heard.Where(line => line.StartsWith("cost", StringComparison.Ordinal)));
+        Assert.Contains("line False", _heard);
+    }
+
     [Theory]
     [InlineData("FRIENDLY_DEPLOYED_PILOT", "BUFF", "cards single pilot friendly")]
     [InlineData("HOSTILE_DEPLOYED_GRANDAR", "BUFF", "single grandar hostile")]
