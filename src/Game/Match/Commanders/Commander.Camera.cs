@@ -15,6 +15,6 @@ public partial class Commander
         mainCamera.Transform.Rotation = teamCamera.Transform.Rotation;
         // TODO(platform): PlayerCamera = the main camera's touch camera controller, with its boundary taken from the box
         // collider of RED_CAMERA_BOUNDARY_NAME in its plane, then its boundaries recomputed.
-        // TODO(presentation): switch the team camera's CameraConstraint to this team.
+        mainCamera.GetComponent<CameraConstraint>()?.SwitchTeam(Team);
     }
 }
