@@ -15,6 +15,7 @@ public sealed partial class TouchCameraController
     private Vector3 _glideVelocity;
     private Vector3? _focusPoint;
     private Vector3 _zoomAnchor;
+    private Vector3 _lastDragPosition;
 
     /// <summary>A drag given up by Escape, the right button or lost focus; its release reports nothing.</summary>
     public event Action? TouchCancelled;
@@ -43,14 +44,16 @@ public sealed partial class TouchCameraController
         if (!IsDragging && (pointer - _pressPoint).Magnitude < DragThreshold)
             return;
 
+        // The speed is taken from where the camera really went, after the constraint had its say, not from the pull.
+        Vector3 now = Transform.Position;
+        if (IsDragging && dt > 0f)
+            _glideVelocity = Vector3.Lerp(_glideVelocity, (now - _lastDragPosition) / dt, 1f - FloatMath.Exp(-VelocitySmoothing * dt));
+
         IsDragging = true;
         if (GroundPointUnder(pointer) is { } under)
-        {
-            var step = new Vector3(_grabPoint.x - under.x, 0f, _grabPoint.z - under.z);
-            Transform.Position += step;
-            if (dt > 0f)
-                _glideVelocity = Vector3.Lerp(_glideVelocity, step / dt, 1f - FloatMath.Exp(-VelocitySmoothing * dt));
-        }
+            Transform.Position += new Vector3(_grabPoint.x - under.x, 0f, _grabPoint.z - under.z);
+
+        _lastDragPosition = now;
 
         DragUpdate?.Invoke(pointer);
     }
