@@ -13,6 +13,7 @@ global using Game.FixedMath;
 global using Game.Lockstep;
 global using Game.Match;
 global using Game.Meta;
+global using Game.Platform;
 global using Game.Presentation;
 global using Game.Training;
 global using Game.UI;

@@ -2,56 +2,61 @@ using Server;
 
 namespace EndToEnd;
 
-/// <summary>The whole game on the headless host, against the real server over HTTP.</summary>
+/// <summary>The whole game on the headless host against the real server over HTTP, each start in a fresh game.</summary>
 public sealed class FirstLaunchTests : IDisposable
 {
+    private const string CallSign = "Kestrel";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-launch-").FullName;
-    private readonly List<string> _errors = [];
 
-    public FirstLaunchTests() => Log.Written += OnLogWritten;
+    private string GameData => Path.Combine(_folder, "Game");
 
-    public void Dispose()
-    {
-        Log.Written -= OnLogWritten;
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
     public void ANewPlayerMakesAnAccountByHandAndIsLoggedInAgainAtTheNextStart()
     {
-        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
-        using (var host = Launch(server))
-        {
-            var ui = new UiDriver(host);
-            host.RunUntil(() => UiDriver.IsShown("LoginScreen/Window/Body/Name"));
-            Assert.False(UiDriver.IsShown("LoginScreen/Window/Body/Buttons/Confirm"));
-            ui.Type("LoginScreen/Window/Body/Name", "Kestrel");
-            ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
-            ui.Click("LoginScreen/Window/Body/Buttons/Confirm");
-            host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
-            Assert.Equal("Kestrel", UserManager.CurrentUserProfile?.DisplayName);
-        }
+        using var server = StartServer();
 
-        using (var host = Launch(server))
-        {
-            host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
-            Assert.False(SceneObject.FindAll<LoginProfileAvatar>().Count > 0, "The call sign was asked for again.");
-            Assert.Equal("Kestrel", UserManager.CurrentUserProfile?.DisplayName);
-        }
-
-        Assert.Empty(_errors);
+        FreshGame.Run(nameof(LaunchScripts.MakeAnAccount), GameData, server.Url, CallSign);
+        FreshGame.Run(nameof(LaunchScripts.LogInAgain), GameData, server.Url, CallSign);
     }
 
-    private HeadlessHost Launch(LocalServer server)
+    [Fact]
+    public void AStoredUserWhomTheServerHasLostIsOfferedANewAccount()
     {
-        var host = new HeadlessHost(Path.Combine(_folder, "Game")) { Arguments = ["mirovan", server.ConfigArgument] };
-        Scenes.Load("Boot");
-        return host;
+        using (var lost = StartServer(folder: "Lost"))
+            FreshGame.Run(nameof(LaunchScripts.MakeAnAccount), GameData, lost.Url, CallSign);
+
+        using var server = StartServer();
+        FreshGame.Run(nameof(LaunchScripts.StartOverWithANewAccount), GameData, server.Url, "Osprey");
     }
 
-    private void OnLogWritten(LogLevel level, string message)
+    [Fact]
+    public async Task WithTheServerDownThePlayerIsToldAndGetsInOnceItIsBack()
     {
-        if (level == LogLevel.Error)
-            _errors.Add(message);
+        const string address = "http://127.0.0.1:5391";
+        using var popupShown = new SemaphoreSlim(0);
+        using var serverUp = new SemaphoreSlim(0);
+        var player = Task.Run(() => FreshGame.Run(nameof(LaunchScripts.RetryUntilTheServerIsBack), GameData, address, CallSign, popupShown, serverUp));
+
+        Assert.True(await popupShown.WaitAsync(TimeSpan.FromMinutes(1)), "No popup told of the server being down.");
+        using var server = StartServer(address);
+        serverUp.Release();
+        await player;
     }
+
+    [Fact]
+    public void WithoutGraphicsStartUpFinishes()
+    {
+        using var server = StartServer();
+
+        FreshGame.Run(nameof(LaunchScripts.StartWithoutGraphics), GameData, server.Url);
+    }
+
+    [Fact]
+    public void ABotCountThatIsNoNumberEndsTheLaunchWithFailure() => FreshGame.Run(nameof(LaunchScripts.StartWithABadBotCount), GameData);
+
+    private LocalServer StartServer(string? urls = null, string folder = LocalServer.DefaultFolderName) =>
+        LocalServer.Start(new ServerOptions(Path.Combine(_folder, folder)) { Urls = urls ?? "http://127.0.0.1:0" });
 }

@@ -32,8 +32,7 @@ public static partial class Simulation
     /// <summary>The match is running but the caller is outside a step, and so must not change simulated state.</summary>
     public static bool Unsafe => IsRunningSimulation && !IsRunningSimulationUpdate;
 
-    // TODO(match): GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is ReplayGameState.
-    public static bool IsReplay => false;
+    public static bool IsReplay => GameStateManager.IsCurrentState<ReplayGameState>();
 
     // TODO(training): GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is TrainingGameState.
     public static bool IsTraining => false;

@@ -21,7 +21,7 @@ public partial class TrainingManager
             if (_autoAdvance)
                 LoadTrainingLesson(_shouldReturnToLogin, true);
             else
-                ExitTraining(_shouldReturnToLogin);
+                exitTraining(_shouldReturnToLogin);
         }
     }
 }

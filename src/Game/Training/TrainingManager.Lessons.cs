@@ -15,9 +15,9 @@ public partial class TrainingManager
             return;
 
         if (progress >= lessons.Count)
-            ExitTraining(returnToLoginScreen);
+            exitTraining(returnToLoginScreen);
         else
-            LoadLesson(lessons[progress], returnToLoginScreen, autoAdvance);
+            loadLesson(lessons[progress], returnToLoginScreen, autoAdvance);
     }
 
     public static void LoadTrainingLesson(int lessonIdx, bool returnToLoginScreen, bool autoAdvance)
@@ -35,7 +35,7 @@ public partial class TrainingManager
     public static void LoadAdvancedTrainingLesson(string? lessonId)
     {
         if (GetAdvancedLessons().Find(lesson => lesson.ID == lessonId) is { } lesson)
-            LoadLesson(lesson, true, false);
+            loadLesson(lesson, true, false);
     }
 
     /// <summary>False, doing nothing, when the current state is no training state.</summary>
@@ -51,7 +51,7 @@ public partial class TrainingManager
     public static void MarkCurrentTrainingLessonComplete()
     {
         bool wasComplete = IsTrainingComplete;
-        int next = BasicLessonRangeCheck(_savedBasicTrainingSessionProgress + 1);
+        int next = basicLessonRangeCheck(_savedBasicTrainingSessionProgress + 1);
         _savedBasicTrainingSessionProgress = next;
         if (_highestReportedLesson < next)
             _highestReportedLesson = next;
@@ -87,7 +87,7 @@ public partial class TrainingManager
         LoadTrainingLesson(0, false, true);
     }
 
-    private static void LoadLesson(TrainingData lesson, bool returnToLoginScreen, bool autoAdvance)
+    private static void loadLesson(TrainingData lesson, bool returnToLoginScreen, bool autoAdvance)
     {
         var context = new LessonContext(lesson, returnToLoginScreen, autoAdvance);
         if (StateFor(lesson.MapType) is { } state)
@@ -100,5 +100,5 @@ public partial class TrainingManager
         _ => null,
     };
 
-    private static void ExitTraining(bool returnToLogin) => GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+    private static void exitTraining(bool returnToLogin) => GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
 }

@@ -37,18 +37,18 @@ public partial class TrainingManager : SingletonComponent<TrainingManager>
 
     private static int _savedBasicTrainingSessionProgress
     {
-        get => BasicLessonRangeCheck(EncryptedPlayerPrefs.GetInt(UserManager.TRAINING_LEVEL_KEY));
+        get => basicLessonRangeCheck(EncryptedPlayerPrefs.GetInt(UserManager.TRAINING_LEVEL_KEY));
         set
         {
-            EncryptedPlayerPrefs.SetInt(UserManager.TRAINING_LEVEL_KEY, BasicLessonRangeCheck(value));
+            EncryptedPlayerPrefs.SetInt(UserManager.TRAINING_LEVEL_KEY, basicLessonRangeCheck(value));
             // TODO(devtools): refresh the training debug page
         }
     }
 
     private static int _highestReportedLesson
     {
-        get => BasicLessonRangeCheck(EncryptedPlayerPrefs.GetInt(UserManager.TRAINING_REPORT_KEY));
-        set => EncryptedPlayerPrefs.SetInt(UserManager.TRAINING_REPORT_KEY, BasicLessonRangeCheck(value));
+        get => basicLessonRangeCheck(EncryptedPlayerPrefs.GetInt(UserManager.TRAINING_REPORT_KEY));
+        set => EncryptedPlayerPrefs.SetInt(UserManager.TRAINING_REPORT_KEY, basicLessonRangeCheck(value));
     }
 
     public static List<TrainingData> GetBasicLessons() => HasInstance ? Instance._basicLessons ?? [] : [];
@@ -81,18 +81,18 @@ public partial class TrainingManager : SingletonComponent<TrainingManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        MirovanEvents.GameDataLoaded += InitGameData;
+        MirovanEvents.GameDataLoaded += initGameData;
     }
 
-    protected override void OnDisable() => MirovanEvents.GameDataLoaded -= InitGameData;
+    protected override void OnDisable() => MirovanEvents.GameDataLoaded -= initGameData;
 
-    private static int BasicLessonRangeCheck(int value) => Math.Min(Math.Max(value, 0), BasicLessonCount);
+    private static int basicLessonRangeCheck(int value) => Math.Min(Math.Max(value, 0), BasicLessonCount);
 
     private static IEnumerable<TrainingData> CompletedBasicLessons() => GetBasicLessons().Take(_savedBasicTrainingSessionProgress);
 
     private static int FindBasicLessonIndex(Predicate<TrainingData> match) => GetBasicLessons().FindIndex(match);
 
-    private void InitGameData()
+    private void initGameData()
     {
         List<TrainingData> basic = [], battle = [], advanced = [];
         foreach (TrainingData lesson in MirovanDataManager.TrainingDatabase.Values)

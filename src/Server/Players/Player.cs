@@ -39,6 +39,16 @@ public sealed class Player
 
     public List<string> RedeemedCodes { get; init; } = [];
 
+    /// <summary>Battles won in a row.</summary>
+    public int WinStreak { get; set; }
+
+    /// <summary>The day that <see cref="BonusXPToday"/> and <see cref="BattleCreditsToday"/> count, as yyyy-MM-dd in UTC.</summary>
+    public string BattleDay { get; set; } = "";
+
+    public int BonusXPToday { get; set; }
+
+    public int BattleCreditsToday { get; set; }
+
     /// <summary>A sum that neither overflows nor falls below 0.</summary>
     public static int Sum(int balance, long change) => (int)Math.Clamp(balance + change, 0, int.MaxValue);
 

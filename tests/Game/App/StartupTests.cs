@@ -27,9 +27,13 @@ public class StartupTests : EngineTest
     [InlineData("Slow is depended on")]
     [InlineData("Eager overrides OnStart")]
     [InlineData("StartupTests threw")]
+    [InlineData("wait for each other and never started: Slow, Dependant")]
     public void AStartupThatCannotSucceedSaysWhyAndEndsTheProcess(string cause)
     {
-        if (cause.StartsWith("Slow"))
+        if (cause.StartsWith("wait"))
+            StartupManager.AddStartupTask(new Slow(_steps).Startup, typeof(Dependant));
+
+        if (cause.StartsWith("Slow") || cause.StartsWith("wait"))
             Dependant.Register(_steps);
         else if (cause.StartsWith("Eager"))
             _startup.SceneObject.AddComponent<Eager>();

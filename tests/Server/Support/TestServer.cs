@@ -76,7 +76,15 @@ public sealed class TestServer : IDisposable
             Write(GameData.GetGameDataResourcePath(table), "{}");
         foreach (string shipped in new[] { "Settings/Bundles.yaml", "Tables/ErrorData.json" })
             Write(shipped, File.ReadAllText(Path.Combine(Assets.Root, shipped)));
-        Write("Server/Economy.json", """{ "NewAccount": { "Credits": 500 }, "CacheByCode": { "HELLO": "Crate" } }""");
+        Write("Server/Economy.json", """
+            {
+              "NewAccount": { "Credits": 500 }, "CacheByCode": { "HELLO": "Crate" },
+              "Battle": {
+                "Win": { "XP": 60, "Credits": 120, "Trophies": 30, "CardXP": 20 }, "Loss": { "XP": 25, "Credits": 40, "Trophies": -20, "CardXP": 10 },
+                "Tie": { "XP": 40, "Credits": 70, "Trophies": 0, "CardXP": 15 }, "BonusXPPerPoint": 0.5, "StreakTrophies": 10
+              }
+            }
+            """);
 
         string[] units = ["P1", "P2", "P3", "P4", "G1", "G2", "G3"];
         Table([.. units.Select(id => new UnitData { ID = id, UnitType = id[0] == 'P' ? "Pilot" : "Grandar", IsACard = true })]);

@@ -23,7 +23,7 @@ public partial class MirovanGameLauncher
         AddSystem<NetworkSwitchboard>();
         AddSystem<NetworkBattleManager>(NETWORK_BATTLE_MANAGER_PATH);
         AddSystem<UserManager>();
-        // TODO(presentation): CharacterComposer
+        AddSystem<CharacterComposer>();
         AddSystem<ProfileLevel>();
         AddSystem<DivisionManager>();
         // TODO(guilds): GuildManager
@@ -93,8 +93,13 @@ public partial class MirovanGameLauncher
             return;
 
         if (GoToSplashAfterStartup)
+        {
             GameStateManager.Instance.QueueStateChange(typeof(SplashGameState));
+            return;
+        }
 
-        // TODO(match): otherwise PVPMatchGameState with a StartupContext whose match setup's MapName is the active scene's name
+        var context = new PVPMatchGameState.StartupContext();
+        context.MatchSetup.MapName = Scenes.Active.Name;
+        GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), context);
     }
 }

@@ -117,7 +117,10 @@ public class StartupManager : SingletonComponent<StartupManager>
     {
         string[] stuck = [.. Graph.AllNodes.Where(node => !node.IsFinished).Select(node => node.DependentType.Name)];
         if (stuck.Length > 0)
-            Log.Error($"These managers wait for each other and never started: {string.Join(", ", stuck)}");
+        {
+            Fail($"these managers wait for each other and never started: {string.Join(", ", stuck)}");
+            return;
+        }
 
         StartupFinishedEvent?.Invoke();
         StartupFinishedEvent = null;

@@ -43,7 +43,7 @@ public partial class LoginGameState
     // The publisher account is linked to another game account already: use that one, or make a new one over the link.
     private IEnumerator OfferExistingAccount(ExistingAccountInfo existing, Action<bool> chosen)
     {
-        _isCreatingNewUser = false;
+        isCreatingNewUser = false;
         bool waitingOnPrompt = true, choseOtherAccount = false;
         QueuePopup(
             new GenericPopupWindow.PopupContext(
@@ -66,10 +66,10 @@ public partial class LoginGameState
             yield break;
         }
 
-        _isCreatingNewUser = true;
+        isCreatingNewUser = true;
         bool waitingOnNewAcct = true;
         UserManager.Instance.CreateNewUser(
-            _inputNickname, _inputAvatar, (_, other) => (_existingAcct, waitingOnNewAcct) = (other, false), PublisherSerial, PublisherToken,
+            inputNickname, inputAvatar, (_, other) => (existingAcct, waitingOnNewAcct) = (other, false), PublisherSerial, PublisherToken,
             null, null, true);
         ConnectionInfoManager.ShowWaiting(true);
         while (waitingOnNewAcct)

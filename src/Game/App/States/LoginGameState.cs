@@ -17,12 +17,13 @@ public partial class LoginGameState : GameState
     protected bool waitingOnLogin;
     protected bool waitingOnNicknameInput;
 
-    private bool _isCreatingNewUser;
-    private string _inputNickname = "";
-    private string _inputAvatar = "";
-    private ExistingAccountInfo? _existingAcct;
-    private bool _shouldOverrideLink;
-    private bool _didLoginSucceed;
+    private bool isCreatingNewUser;
+    private string inputNickname = "";
+    private string inputAvatar = "";
+    private ExistingAccountInfo? existingAcct;
+    private bool shouldOverrideLink;
+    private bool didLoginSucceed;
+    private bool _doesScreenOfferAvatars;
 
     public override IEnumerator InitTask(object? context)
     {
@@ -30,16 +31,7 @@ public partial class LoginGameState : GameState
             yield return null;
 
         timeEntered = Time.RealTime;
-        var screenContext = new LoginScreen.Context { WillChooseNewAvatar = !UserManager.Instance.IsLastUserSet() };
-        if (MultiplaneUI.HasInstance)
-        {
-            bool isActive = false;
-            MultiplaneUI.Instance.GoToScreenAsyncPath(
-                nameof(MirovanUILayer.PRIMARY), MirovanUI.LOGIN_SCREEN_PATH, (_, _) => isActive = true, screenContext);
-            while (!isActive)
-                yield return null;
-        }
-
+        yield return ShowLoginScreen(!UserManager.Instance.IsLastUserSet());
         GameStateManager.Instance.StartRoutine(LoginFlowTask());
     }
 
@@ -56,7 +48,12 @@ public partial class LoginGameState : GameState
             return;
         }
 
-        // TODO(match): rejoin a running match: PVPMatchGameState.TryGetContextForActiveMatch, then Tier2 and PVPMatchGameState with that context
+        if (PVPMatchGameState.TryGetContextForActiveMatch(out var activeMatch))
+        {
+            DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier2], typeof(PVPMatchGameState), activeMatch);
+            return;
+        }
+
         DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier1], typeof(CommandShipGameState), null);
     }
 
@@ -77,36 +74,39 @@ public partial class LoginGameState : GameState
         }
 
         // TODO(platform): on a mobile platform with UseVuboSignIn, wait for VuboServiceManager.HasInitialized and end with popup 1 in maintenance
-        (_isCreatingNewUser, _existingAcct, _inputNickname, _inputAvatar) = (false, null, "", "");
+        (isCreatingNewUser, existingAcct, inputNickname, inputAvatar) = (false, null, "", "");
         if (users.IsLastUserSet())
         {
-            (waitingOnLogin, _didLoginSucceed) = (true, false);
-            users.LogInLastUser(succeeded => (waitingOnLogin, _didLoginSucceed) = (false, succeeded));
+            (waitingOnLogin, didLoginSucceed) = (true, false);
+            users.LogInLastUser(succeeded => (waitingOnLogin, didLoginSucceed) = (false, succeeded));
             while (waitingOnLogin)
                 yield return null;
 
-            if (!_didLoginSucceed && !string.Equals(users.GetLastUsersVuboQjSn(), PublisherSerial, StringComparison.Ordinal))
+            if (!didLoginSucceed && users.IsLastUserSet()
+                && !string.Equals(users.GetLastUsersVuboQjSn(), PublisherSerial, StringComparison.Ordinal))
             {
                 yield return MigrateAccount(users);
                 yield break;
             }
         }
-        else
+
+        // Also when the server no longer knew the stored user, who has been forgotten.
+        if (!users.IsLastUserSet())
         {
             yield return AskForCallSign();
-            (waitingOnLogin, _isCreatingNewUser) = (true, true);
+            (waitingOnLogin, isCreatingNewUser) = (true, true);
             users.CreateNewUser(
-                _inputNickname, _inputAvatar, (_, existing) => (waitingOnLogin, _existingAcct) = (false, existing), PublisherSerial,
-                PublisherToken, null, null, _shouldOverrideLink);
+                inputNickname, inputAvatar, (_, existing) => (waitingOnLogin, existingAcct) = (false, existing), PublisherSerial,
+                PublisherToken, null, null, shouldOverrideLink);
         }
 
         while (waitingOnLogin)
             yield return null;
 
-        if (_existingAcct != null)
+        if (existingAcct != null)
         {
             bool? useExisting = null;
-            yield return OfferExistingAccount(_existingAcct, choice => useExisting = choice);
+            yield return OfferExistingAccount(existingAcct, choice => useExisting = choice);
             if (useExisting == true)
                 yield break;
         }
@@ -121,14 +121,32 @@ public partial class LoginGameState : GameState
 
     private static void HideLoadingLayer() => MultiplaneUI.Instance?.SetLayerVisibility(nameof(MirovanUILayer.LOADING), false);
 
+    private IEnumerator ShowLoginScreen(bool willChooseNewAvatar)
+    {
+        _doesScreenOfferAvatars = willChooseNewAvatar;
+        if (!MultiplaneUI.HasInstance)
+            yield break;
+
+        bool isActive = false;
+        MultiplaneUI.Instance.GoToScreenAsyncPath(
+            nameof(MirovanUILayer.PRIMARY), MirovanUI.LOGIN_SCREEN_PATH, (_, _) => isActive = true,
+            new LoginScreen.Context { WillChooseNewAvatar = willChooseNewAvatar });
+        while (!isActive)
+            yield return null;
+    }
+
     private IEnumerator AskForCallSign()
     {
+        // The screen was opened for a stored user whom the server has since forgotten.
+        if (!_doesScreenOfferAvatars)
+            yield return ShowLoginScreen(true);
+
         waitingOnNicknameInput = true;
         while (Time.RealTime < timeEntered + MIN_SECS_TO_SHOW_LOAD_SCREEN)
             yield return null;
 
         HideLoadingLayer();
-        _shouldOverrideLink = false;
+        shouldOverrideLink = false;
         if (!LoginScreen.HasInstance)
         {
             ExitForMissingScreen("Log-in needs a call sign, and there is no log-in screen to ask for one.");
@@ -136,9 +154,9 @@ public partial class LoginGameState : GameState
         }
 
         LoginScreen.Instance.ShowUserSetupPanel(
-            _inputNickname, (nickname, avatar, overrideLink) =>
+            inputNickname, (nickname, avatar, overrideLink) =>
             {
-                (_inputNickname, _inputAvatar, _shouldOverrideLink) = (nickname, avatar, overrideLink);
+                (inputNickname, inputAvatar, shouldOverrideLink) = (nickname, avatar, overrideLink);
                 waitingOnNicknameInput = false;
             });
         while (waitingOnNicknameInput)
@@ -149,7 +167,7 @@ public partial class LoginGameState : GameState
     {
         if (UserManager.ThePlayer != null && UserManager.CurrentUserProfile != null)
         {
-            // TODO(platform): AnalyticsManager.SendLogin(_isCreatingNewUser)
+            // TODO(platform): AnalyticsManager.SendLogin(isCreatingNewUser)
             loginComplete();
             return;
         }

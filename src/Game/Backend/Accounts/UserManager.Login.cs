@@ -59,7 +59,14 @@ public partial class UserManager
             }
 
             var (qjSn, qjToken) = PublisherAccount;
-            AccountService.RequestLogin(userId, qjSn, qjToken, (profile, gameData, _) => OnLoginRequestCompleted(access, profile, gameData));
+            AccountService.RequestLogin(userId, qjSn, qjToken, (profile, gameData, status) =>
+            {
+                // The server has lost the account, so the player is offered a new one rather than the same refusal for ever.
+                if (status == AccountService.UNKNOWN_ACCOUNT_STATUS)
+                    EncryptedPlayerPrefs.DeleteKey(LAST_LOGIN_MIROVAN_USERID_KEY);
+
+                OnLoginRequestCompleted(access, profile, gameData);
+            });
         }
     }
 

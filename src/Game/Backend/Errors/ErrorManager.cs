@@ -96,7 +96,7 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        // TODO(ui): wait for typeof(MultiplaneUI)
+        // Popups wait in the popup queue until the layers exist, so start-up need not wait for MultiplaneUI.
         StartupManager.AddStartupTask(Startup);
     }
 
@@ -106,7 +106,7 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
             return;
 
         _currentErrorMsg = error;
-        // TODO(ui): PopUpManager.ShowError(GenerateErrorTitle(error), GenerateErrorMessage(error), OnErrorClosed, null)
+        PopUpManager.ShowError(GenerateErrorTitle(error), GenerateErrorMessage(error), OnErrorClosed, null);
     }
 
     private IEnumerator Startup()

@@ -116,7 +116,8 @@ public partial class CombatUnit
     /// <summary>Finds the point that weapons aim at.</summary>
     public void InitializeAimTarget()
     {
-        // TODO(presentation): ChestTarget from the first AimTarget component among the unit's children
+        AimTarget? aimTarget = SceneObject.GetComponentInChildren<AimTarget>(includeInactive: true);
+        ChestTarget = aimTarget != null ? aimTarget.Target : null;
     }
 
     public override bool Attack(Unit? target)

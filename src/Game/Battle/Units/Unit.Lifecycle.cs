@@ -173,5 +173,6 @@ public partial class Unit
         IgnoreCapturedHardPoint = _templateIgnoreCapturedHardPoint;
         ContinuousSearchForObjective = _templateContinuousSearch;
         ReleaseStatModVFX();
+        SceneObject.GetComponent<Animator>().ResetParameters();
     }
 }

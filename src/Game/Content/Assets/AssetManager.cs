@@ -92,8 +92,9 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         base.OnCreate();
 
         // TODO(platform): also depend on AnalyticsManager
-        // TODO(ui): also depend on MultiplaneUI, unless MirovanSettings.NoGraphics
-        StartupManager.AddStartupTask(Startup, typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage));
+        // Without graphics there is no MultiplaneUI to wait for.
+        Type[] dependencies = [typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage)];
+        StartupManager.AddStartupTask(Startup, MirovanSettings.NoGraphics ? dependencies : [.. dependencies, typeof(MultiplaneUI)]);
 
         MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;
         MirovanEvents.TrainingStepCompleted += OnMatchOverOrLeaveGame;

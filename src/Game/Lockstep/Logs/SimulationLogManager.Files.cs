@@ -11,8 +11,18 @@ public sealed partial class SimulationLogManager
     /// <summary>A name for the running match's files that sorts by time; empty until both commanders are there.</summary>
     public static string GenerateMatchTitle()
     {
-        // TODO(match): from ServerCommander.Commanders, each PlayerDisplayName (null if destroyed) and the local player's index.
-        return GenerateMatchTitle([], localIndex: -1);
+        var commanders = ServerCommander.Commanders;
+        var local = ServerCommander.FindLocalCommander();
+        var localIndex = -1;
+        var names = new string?[commanders.Count];
+        for (var index = 0; index < commanders.Count; index++)
+        {
+            names[index] = commanders[index] != null ? commanders[index].PlayerDisplayName : null;
+            if (local != null && commanders[index] == local)
+                localIndex = index;
+        }
+
+        return GenerateMatchTitle(names, localIndex);
     }
 
     public static string GenerateMatchTitle(IReadOnlyList<string?> playerNames, int localIndex) => playerNames.Count < 2
@@ -34,7 +44,8 @@ public sealed partial class SimulationLogManager
     {
         if (Simulation.IsReplay)
             return;
-        // TODO(match): if TimeLineSession.Create() gives a session, TimeLineFile.Write(PathOf(TimeLineFolder, name, ".json"), session).
+        if (TimeLineSession.Create() is { } session)
+            TimeLineFile.Write(PathOf(TimeLineFolder, name, ".json"), session);
     }
 
     /// <summary>Keeps the files whose names sort last, which for match titles are the newest.</summary>

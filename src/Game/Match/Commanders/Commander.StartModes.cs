@@ -62,7 +62,24 @@ public partial class Commander
 
     public void OnTakeoverByAI() => IsControlledByLocalAI = true;
 
-    // TODO(match): OnStartReplay(record, localCommander), which starts a commander from a recorded TimeLineRecord.
+    /// <summary>Starts a commander that plays a recorded player's commands back, all of them queued at once.</summary>
+    public void OnStartReplay(TimeLineRecord record, bool localCommander)
+    {
+        _playerUUID = record.UserID;
+        _isLocalCommander = localCommander;
+        _userInfo = record.ToUserMatchInfo();
+        ServerCommander.RegisterUserMatchInfo(record.TeamColor, _userInfo, record.RandomSeed);
+        ServerCommander?.AddTimeLineOpRange(record.TimeLineOps);
+
+        Unit.ResetColorization(Team);
+        InitTeamCamera();
+        RegisterCommander(this);
+        _hasSentUserInfoToServer = _hasBroadcastCommanderUUID = _hasRegisteredCommander = true;
+        if (localCommander)
+            return;
+        SetSynced();
+        _hasSyncedCommander = true;
+    }
 
     // Each card goes to the roster of its kind; cards of any other kind are left out.
     private static void SortIntoRosters(IEnumerable<SquadMember>? cards, UserMatchInfo info)

@@ -105,7 +105,7 @@ public abstract partial class Referee
         if (shouldPerformRemotePostProcessing)
             BattleServerService.NotifyOfBattleCompletion(Summary);
 
-        // TODO(match): TimeLineSessionService.OnMatchPostProcess().
+        TimeLineSessionService.OnMatchPostProcess();
         IsMatchPostProcessingActive = false;
         IsMatchPostProcessingComplete = true;
     }

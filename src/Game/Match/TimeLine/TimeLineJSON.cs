@@ -68,7 +68,25 @@ public static class TimeLineJSON
         }
     }
 
-    // TODO(match): Deserialize, DeserializeTimeLineSession, AsyncDeserialize and SerializeTimeLineSession, on TimeLineSession.
+    public static TimeLineSession? Deserialize(string? text) => Deserialize<TimeLineSession>(text);
+
+    public static TimeLineSession? DeserializeTimeLineSession(string? text) => Deserialize(text);
+
+    /// <summary>Reads a session on the JSON worker; the callback runs on the main thread, with null when the text is no session.</summary>
+    public static void AsyncDeserialize(string? text, Action<object?> callback)
+    {
+        if (!ThreadedDeserializer.HasInstance)
+        {
+            callback(Deserialize(text));
+            return;
+        }
+
+        ThreadedDeserializer.Instance.DeserializeObject(typeof(TimeLineSession), text, Settings, callback);
+    }
+
+    /// <summary>The running match as session text; empty without server commanders.</summary>
+    public static string SerializeTimeLineSession() =>
+        ServerCommander.Commanders.Count == 0 ? "" : Serialize(TimeLineSession.Create()) ?? "null";
 
     private sealed class OpBinder : ISerializationBinder
     {

@@ -6,6 +6,10 @@ namespace Game.Presentation;
 /// </summary>
 public sealed class AimIK : Component
 {
+    /// <summary>Names looked for when nothing is set, for a template whose model is part of it.</summary>
+    public const string DEFAULT_AIMED_NODE = "jo_Gun";
+    public const string DEFAULT_BONE = "jo_Spine";
+
     public static readonly Vector3 DefaultAxis = Vector3.Forward;
 
     private const float MinimumDistance = 0.01f;
@@ -26,6 +30,14 @@ public sealed class AimIK : Component
 
     /// <summary>In the aimed node's own space.</summary>
     public Vector3 Axis = DefaultAxis;
+
+    protected override void OnStart()
+    {
+        if (AimTransform == null)
+            AimTransform = Transform.FindDescendant(DEFAULT_AIMED_NODE);
+        if (Bones.Count == 0 && Transform.FindDescendant(DEFAULT_BONE) is { } spine)
+            Bones.Add(spine);
+    }
 
     protected override void OnLateUpdate() => Solve();
 

@@ -8,7 +8,7 @@ public sealed class AimTarget : Component
     public Vector3 Offset;
 
     [NotAuthored]
-    public Transform Target { get; set; } = null!;
+    public Transform? Target { get; set; }
 
     protected override void OnCreate()
     {

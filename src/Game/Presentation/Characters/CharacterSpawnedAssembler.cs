@@ -7,8 +7,8 @@ namespace Game.Presentation;
 public sealed class CharacterSpawnedAssembler : CharacterAssembler
 {
     public const string CHARACTER_LOD = CharacterComposer.GAME_LOD;
-    public const string AIMED_NODE = "jo_Gun";
-    public const string AIM_BONE = "jo_Spine";
+    public const string AIMED_NODE = AimIK.DEFAULT_AIMED_NODE;
+    public const string AIM_BONE = AimIK.DEFAULT_BONE;
 
     private Unit? _unit;
     private bool _spawned;

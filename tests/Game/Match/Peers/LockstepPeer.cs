@@ -64,7 +64,7 @@ public sealed class LockstepPeer
         }
     }
 
-    /// <summary>Frame, both supplies as raw values and both scores, after each step.</summary>
+    /// <summary>Frame, both supplies as raw values, both scores and the state hash, after each step.</summary>
     public List<string> States { get; } = [];
 
     public List<string> Errors { get; } = [];
@@ -136,6 +136,7 @@ public sealed class LockstepPeer
             Supply(UnitFactory.TeamColor.Red),
             Supply(UnitFactory.TeamColor.Blue),
             referee?.GetTeamScore(UnitFactory.TeamColor.Red),
-            referee?.GetTeamScore(UnitFactory.TeamColor.Blue)));
+            referee?.GetTeamScore(UnitFactory.TeamColor.Blue),
+            StateHash.ToText(StateHash.Compute())));
     }
 }

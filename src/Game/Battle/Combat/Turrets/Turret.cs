@@ -21,7 +21,7 @@ public partial class Turret : CombatUnit
     public Transform? WeaponBase;
     public Transform? RotatingBase;
     private Unit? _target;
-    // TODO(presentation): AimTarget _aimTarget, the aim point below the target.
+    private AimTarget? _aimTarget;
     private float _sweepClock;
 
     public static Turret? RedTeamPrimary { get; private set; }
@@ -103,11 +103,10 @@ public partial class Turret : CombatUnit
 
     public void SetTarget(Unit? target)
     {
-        // TODO(presentation): the aim target is the target's AimTarget, searched among it and its descendants.
         if (target == null)
-            _target = null;
+            (_target, _aimTarget) = (null, null);
         else if (target != _target)
-            _target = target;
+            (_target, _aimTarget) = (target, target.SceneObject.GetComponentInChildren<AimTarget>(includeInactive: true));
     }
 
     // A turret reaches a target by its edge rather than its centre.
@@ -164,7 +163,7 @@ public partial class Turret : CombatUnit
 
         if (_target != null)
         {
-            var aimPoint = _target.SceneObject.Transform.Position;
+            var aimPoint = _aimTarget != null && _aimTarget.Target != null ? _aimTarget.Target.Position : _target.SceneObject.Transform.Position;
             var look = Quaternion.LookRotation(aimPoint - WeaponBase.Position);
             WeaponBase.Rotation = Quaternion.Slerp(WeaponBase.Rotation, look, AimBlend);
             _sweepClock = 0f;

@@ -1,0 +1,50 @@
+namespace Game.App;
+
+// A client keeps the start context of a battle under way, so that it can come back to it after a restart.
+public partial class PVPMatchGameState
+{
+    public const string ACTIVE_MATCH_CONTEXT_KEY = "ActiveMatchContext";
+
+    private const string MaxMatchTimeKey = "MaxMatchTimeSecs";
+    private const int NoMatchTime = -1;
+
+    public static void SaveContextForActiveMatch(StartupContext? context)
+    {
+        if (context is null)
+            return;
+        context.IsMatchInProgress = true;
+        context.MatchTime = DateTime.UtcNow;
+        context.MatchBuildID = Mirovan.BUILD_ID;
+        context.MatchAssetBundleVersion = GetConcatenatedAssetBundleVersion();
+        EncryptedPlayerPrefs.SetString(ACTIVE_MATCH_CONTEXT_KEY, SafeJsonConvert.SerializeObject(context));
+    }
+
+    /// <summary>Reads and forgets the stored context; true when it is still a battle to rejoin.</summary>
+    public static bool TryGetContextForActiveMatch(out StartupContext? context)
+    {
+        context = null;
+        var text = EncryptedPlayerPrefs.GetString(ACTIVE_MATCH_CONTEXT_KEY, "");
+        if (string.IsNullOrEmpty(text))
+            return false;
+
+        context = SafeJsonConvert.DeserializeObject<StartupContext>(text);
+        RemoveContextForActiveMatch();
+        return MatchInProgress(context);
+    }
+
+    /// <summary>A stored battle is still on when it began within the match time, in this build, with these bundles.</summary>
+    public static bool MatchInProgress(StartupContext? context)
+    {
+        if (context is null)
+            return false;
+        var elapsed = (long)(DateTime.UtcNow - context.MatchTime).TotalSeconds;
+        if (MirovanDataManager.GetGlobalConstantOrDefault(MaxMatchTimeKey, NoMatchTime) < elapsed)
+            return false;
+        return context.MatchBuildID == Mirovan.BUILD_ID && GetConcatenatedAssetBundleVersion() == context.MatchAssetBundleVersion;
+    }
+
+    public static void RemoveContextForActiveMatch() => EncryptedPlayerPrefs.DeleteKey(ACTIVE_MATCH_CONTEXT_KEY);
+
+    public static string GetConcatenatedAssetBundleVersion() =>
+        GameConfigManager.BundleConfig?.Configs is { } configs ? string.Concat(configs.Select(details => details?.Version)) : "";
+}

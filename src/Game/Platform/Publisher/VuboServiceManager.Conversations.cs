@@ -1,0 +1,156 @@
+using System.Collections;
+using QJA;
+
+namespace Game.Platform;
+
+public partial class VuboServiceManager
+{
+    private const int ShowPromotionTag = 50;
+    private const int PromotionMetaTag = 54;
+    private const int PromotionPidTag = 55;
+
+    public void BeginLogout() => StartRoutine(LogoutFlow());
+
+    public void BeginAcctUpgrade(Action<bool>? onFinished) => StartRoutine(UpgradeAcctFlow(onFinished));
+
+    public void BeginGameServiceConnect() => StartRoutine(GameServiceConnectFlow());
+
+    public void BeginUserInfoRefresh() => StartRoutine(GetUserInfoFlow());
+
+    public void BeginBannerShow(string bannerGroupId, Action<BannerShowStatus>? onFinished) => StartRoutine(ShowBannerFlow(bannerGroupId, onFinished));
+
+    public void BeginPromoShow(string placementId, Action<BannerShowStatus>? onFinished) => StartRoutine(ShowPromotionFlow(placementId, onFinished));
+
+    public IEnumerator LogoutFlow()
+    {
+        var answer = new Answer(this);
+        QJAccount.Instance.Logout(answer);
+        while (answer.IsWaiting)
+            yield return null;
+
+        ClearVuboState();
+        LogoutEvent.Fire();
+    }
+
+    public IEnumerator UpgradeAcctFlow(Action<bool>? onFinished)
+    {
+        bool succeeded = false;
+        if (!IsFake)
+        {
+            var answer = new Answer(this);
+            QJAccount.Instance.ShowAccountMenu(answer);
+            while (answer.IsWaiting)
+                yield return null;
+
+            if (answer.Take().errorCode == 0)
+            {
+                yield return GetUserInfoFlow();
+                if (_lastGetUserInfoResult is { errorCode: 0 })
+                {
+                    SetFromUserInfoResult(_lastGetUserInfoResult);
+                    succeeded = true;
+                }
+            }
+        }
+
+        onFinished?.Invoke(succeeded);
+    }
+
+    public IEnumerator GameServiceConnectFlow()
+    {
+        var answer = new Answer(this);
+        QJAccount.Instance.ConnectGamePlatform(answer);
+        while (answer.IsWaiting)
+            yield return null;
+    }
+
+    public IEnumerator GetUserInfoFlow()
+    {
+        var answer = new Answer(this);
+        QJAccount.Instance.GetUserInfo(answer);
+        while (answer.IsWaiting)
+            yield return null;
+
+        _lastGetUserInfoResult = answer.Take();
+    }
+
+    public IEnumerator ShowBannerFlow(string bannerGroupId, Action<BannerShowStatus>? onFinished)
+    {
+        var answer = new Answer(this);
+        _bannerFlowStatus = BannerShowStatus.PENDING;
+        QJAccount.Instance.ShowBanner(bannerGroupId, answer);
+        while (answer.IsWaiting)
+            yield return null;
+
+        if (answer.Take().errorCode == 0)
+            _bannerFlowStatus = BannerShowStatus.SHOWING;
+
+        while (_bannerFlowStatus == BannerShowStatus.SHOWING)
+            yield return null;
+
+        onFinished?.Invoke(_bannerFlowStatus);
+    }
+
+    /// <summary>Without the SDK no promotion is ever answered, so the placeholder sign-in reports a failure at once.</summary>
+    public IEnumerator ShowPromotionFlow(string placementId, Action<BannerShowStatus>? onFinished)
+    {
+        if (IsFake)
+        {
+            _promotionFlowStatus = BannerShowStatus.FAILED;
+            onFinished?.Invoke(_promotionFlowStatus);
+            yield break;
+        }
+
+        var fetched = new Answer(this);
+        _promotionFlowStatus = BannerShowStatus.PENDING;
+        QJAccount.Instance.GetPromotion(placementId, fetched);
+        while (fetched.IsWaiting)
+            yield return null;
+
+        if (fetched.Take().errorCode != 0)
+        {
+            _promotionFlowStatus = BannerShowStatus.FAILED;
+        }
+        else
+        {
+            var shown = new Answer(this);
+            QJAccount.Instance.ShowPromotion(placementId, shown);
+            _promotionFlowStatus = BannerShowStatus.SHOWING;
+            while (_promotionFlowStatus == BannerShowStatus.SHOWING)
+            {
+                while (shown.IsWaiting)
+                    yield return null;
+
+                QJResult next = shown.Take();
+                _promotionFlowStatus = next.requestTag switch
+                {
+                    ShowPromotionTag => next.errorCode == 0 ? BannerShowStatus.USER_DISMISSED : BannerShowStatus.FAILED,
+                    PromotionMetaTag or PromotionPidTag => next.errorCode == 0 ? BannerShowStatus.SHOWING : BannerShowStatus.FAILED,
+                    _ => BannerShowStatus.FAILED,
+                };
+            }
+        }
+
+        onFinished?.Invoke(_promotionFlowStatus);
+    }
+
+    /// <summary>Hands a local notification to the SDK at the caller's wall-clock time.</summary>
+    public int ScheduleLocalNotificationMsg(string message, string metaData, DateTime time, int id)
+    {
+        var when = new QJNotificationTime(time.Year, time.Month, time.Day, time.Hour, time.Minute, time.Second);
+        try
+        {
+            QJAccount.Instance.dispatchLocalPush(new QJNotificationData(id, message, metaData, when, QJAccount.LOCAL_PUSH_TYPE_ON));
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"A local notification could not be scheduled: {failure.Message}");
+        }
+
+        return id;
+    }
+
+    public int ShowLocalNotificationMsgNow(string message, string metaData, int id) => ScheduleLocalNotificationMsg(message, metaData, DateTime.Now, id);
+
+    public void CancelLocalNotification(int id) => QJAccount.Instance.cancelLocalPush(id);
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using QJA;
+
+namespace Game.Platform;
+
+/// <summary>
+/// The game's side of the publisher's account service: signs in through the SDK at start-up, keeps the publisher serial and
+/// token of the signed-in account, and holds the other conversations with the SDK. Without the SDK (the desktop) it signs in
+/// as a placeholder at once.
+/// </summary>
+public partial class VuboServiceManager : SingletonComponent<VuboServiceManager>, IQJListener, IQJOnCloseListener,
+    IQJRecvNotificationListener, IQJEndingBannerListener, IQJBannerListener, IQJPlateListener, IQJGCMListener, IQJRuntimePermissionListener
+{
+    public static string FIRST_DAILY_LOGIN_RETURNING_USER_PLACEMENT_ID = "returning_user_1st_login_today";
+
+    public static SafeEvent LoginEvent = new();
+    public static SafeEvent LogoutEvent = new();
+    public static SafeEvent<int, string, string> NotificationReceivedEvent = new();
+
+    private const int MaintenanceCode = -9;
+    private const string TavmoEnvironment = "prod";
+    private const float FirstRetryDelaySecs = 1f;
+
+    private bool _isInitFlowRunning;
+    private float _initWaitDelaySecs = FirstRetryDelaySecs;
+    private float _initWaitIncreaseMult = 2f;
+    private float _initWaitMaxSecs = 30f;
+    private QJResult? _lastGetUserInfoResult;
+    private BannerShowStatus _bannerFlowStatus;
+    private BannerShowStatus _promotionFlowStatus;
+    private string _lastResultJson = "";
+
+    /// <summary>Status of the banner and promotion conversations.</summary>
+    public enum BannerShowStatus
+    {
+        NONE = 0,
+        PENDING = 1,
+        FAILED = 2,
+        SHOWING = 3,
+        USER_CLICKED = 4,
+        USER_DISMISSED = 5,
+    }
+
+    /// <summary>Placeholder serial of the sign-in without the SDK; the same on every desktop, so it names nobody.</summary>
+    public static string FAKE_QJSN => BuiltInKeys.Get("PlaceholderPublisherSerial");
+
+    /// <summary>Placeholder access token of that sign-in.</summary>
+    public static string FAKE_VUBO_TOKEN => BuiltInKeys.Get("PlaceholderPublisherToken");
+
+    /// <summary>Where the SDK exists. Every other host signs in as the placeholder.</summary>
+    public static bool IsMobilePlatform => OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
+
+    public bool HasInitialized { get; private set; }
+
+    public bool IsServerInMaintenanceMode { get; private set; }
+
+    public bool IsAuthenticated { get; private set; }
+
+    public bool IsFake { get; private set; }
+
+    public string? QjSn { get; private set; }
+
+    public string? QjToken { get; private set; }
+
+    public int QjErrorCode { get; private set; }
+
+    public string? ErrorMessageKey { get; private set; }
+
+    public bool IsGuest => IsFake || QJAccount.IsGuestLoginType(QJAccount.Instance.GetLoginType());
+
+    public string DeviceID => QJAccount.Instance.TavmoGetKorvexDeviceId();
+
+    public QJResult? LastUserInfoResult => _lastGetUserInfoResult;
+
+    public string GetLastResultJson() => _lastResultJson;
+
+    public void OnResult(QJResult qjResult) => _lastResultJson = qjResult.resultJson?.ToString(Formatting.None) ?? "";
+
+    /// <summary>Takes the serial and token of a user-info answer, without the quotes that the SDK may leave on them.</summary>
+    public void SetFromUserInfoResult(QJResult? result)
+    {
+        if (result == null)
+            return;
+
+        IsAuthenticated = true;
+        QjSn = Unquote(result.resultJson?["result"]?["qjsn"]);
+        QjToken = Unquote(result.resultJson?["result"]?["qjToken"]);
+        QjErrorCode = result.errorCode;
+        LoginEvent.Fire();
+    }
+
+    public void ClearVuboState()
+    {
+        IsServerInMaintenanceMode = false;
+        IsAuthenticated = false;
+        QjSn = null;
+        QjToken = null;
+        ErrorMessageKey = null;
+        QjErrorCode = 0;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupManager.AddStartupTask(InitFlow);
+        MirovanEvents.GainedInternetReachability += OnGainedInternetReachability;
+    }
+
+    protected override void OnDestroy() => MirovanEvents.GainedInternetReachability -= OnGainedInternetReachability;
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && !IsAuthenticated && !_isInitFlowRunning)
+            StartRoutine(InitFlow());
+    }
+
+    private void OnGainedInternetReachability() => _initWaitDelaySecs = FirstRetryDelaySecs;
+
+    private static string? Unquote(JToken? value) => value?.ToString().Trim('"');
+
+    public void OnBannerClick(string landInfo) => _bannerFlowStatus = BannerShowStatus.USER_CLICKED;
+
+    public void OnBannerDismiss() => _bannerFlowStatus = BannerShowStatus.USER_DISMISSED;
+
+    public void OnBannerFailed(QJResult qjResult) => _bannerFlowStatus = BannerShowStatus.FAILED;
+
+    public void OnRecvNotification(JToken recvNotification)
+    {
+    }
+
+    public void OnClose(QJCloseResult qjResult) => throw new NotImplementedException();
+
+    public void OnEndingBannerClick(string landInfo) => throw new NotImplementedException();
+
+    public void OnEndingBannerFailed(QJResult qjResult) => throw new NotImplementedException();
+
+    public void OnEndingBannerDismiss() => throw new NotImplementedException();
+
+    public void OnEndingBannerExit() => throw new NotImplementedException();
+
+    public void OnActionPerformedResult(QJResult qjResult) => throw new NotImplementedException();
+
+    public void OnGCMResult(int errorCode) => throw new NotImplementedException();
+
+    public void OnRequestPermissionsResult(int requestCode, string[] permissions, int[] grantResults) => throw new NotImplementedException();
+}

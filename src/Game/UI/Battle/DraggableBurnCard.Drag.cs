@@ -1,0 +1,195 @@
+namespace Game.UI;
+
+public partial class DraggableBurnCard
+{
+    private Vector3? _currentGroundTargetPos;
+    private Unit[] _currentAreaTargets = [];
+    private Unit?[] _prevAreaTargets = [];
+    private Unit.HighlightMode[] _prevTargetsHighlight = [];
+    private DraggablePanel? _currentUnitCardTarget;
+    private Unit? _prevBestTarget;
+    private Unit.HighlightMode _prevBestTargetHighlight;
+
+    private string? PreviewMesh => BaseBurnCardData?.PreviewMeshTemplate;
+
+    private void OnGrab(PointerEvent pointer)
+    {
+        if (EffectData is null || BaseBurnCardData is null)
+            return;
+
+        // A plain tap must not play the card at a point left over from an earlier drag.
+        ClearTargets();
+        if (EffectData.TargetType is "GROUND" or "GROUND_RADIUS" && _targeting.IsAnAttack)
+            SetTacticalMode(true);
+        SetVisualState(VisualState.BEING_DRAGGED);
+        AnnouncePotentialDeploy();
+        Notify_PurchaseIntent(true, BaseBurnCardData.SupplyCost);
+    }
+
+    private void OnFirstDrag(PointerEvent pointer)
+    {
+        // TODO(ui): queue the drag tooltip at GameplayHUD.GetAdjustedPointerPosWithOffset(pointer, GameplayHUD.DEPLOYMENT_TIP_OFFSET) while GameplayHUD.ShowDeploymentTips
+    }
+
+    private void OnDragged(PointerEvent pointer)
+    {
+        if (EffectData is null || _commander is null)
+            return;
+
+        bool overHud = !Notify_GetPointerPassThrough(pointer);
+        if (overHud || !GameplayHUD.GetGroundPosUnderPointerWithMask(pointer, out var ground, float.PositiveInfinity, _pointerRayCastMask))
+        {
+            DragOffField(pointer);
+            return;
+        }
+
+        FindTargets(ground);
+        _currentGroundTargetPos = ground;
+        _currentUnitCardTarget = null;
+        ShrinkToHide();
+        if (_targeting.DeploysUnits)
+        {
+            PreviewDeployment(ground);
+            BattleEvents.PotentialDeployMoved.Fire(ground);
+            return;
+        }
+
+        ShowRing(ground);
+    }
+
+    private void DragOffField(PointerEvent pointer)
+    {
+        RestoreAreaHighlights();
+        RestoreBestTarget();
+        _currentAreaTargets = [];
+        _currentGroundTargetPos = null;
+        _currentUnitCardTarget = _targeting.RequireFriendlyTarget && !_targeting.RequireHostileTarget
+            ? Notify_GetUnitCardUnderPointer(pointer, _targeting.RequirePilotTarget, _targeting.RequireGrandarTarget, null)
+            : null;
+        if (_groundRing != null)
+            _groundRing.SceneObject.SetActive(false);
+
+        // Back over the bar nothing of the drop may stay on the field: the card's preview, the drop marker and the line.
+        HideDeployPreviews();
+        UnshrinkToShow();
+    }
+
+    private void FindTargets(Vector3 ground)
+    {
+        if (EffectData is null || _commander is null)
+            return;
+
+        if (_targeting.TargetsGroundOnly && !_targeting.PreviewGroundOnlyUnits)
+        {
+            _currentAreaTargets = [];
+            return;
+        }
+
+        var targets = UnitFactory.FindFilteredWithinRadius2D((fVector3)ground, (f32)EffectData.Radius, _targeting.RequireSingleTarget,
+            _targeting.RequirePilotTarget, _targeting.RequireGrandarTarget, _targeting.RequireTurretTarget,
+            _targeting.AllowedTeam(_commander.Team), staticOnly: false, naviObstacle: false);
+        _currentAreaTargets = targets;
+        if (_targeting.TargetsGroundOnly)
+            HighlightArea(targets);
+        else
+            HighlightBest(targets.Length > 0 ? targets[0] : null);
+    }
+
+    private void HighlightArea(Unit[] targets)
+    {
+        RestoreAreaHighlights();
+        if (targets.Length == 0)
+            return;
+
+        _prevAreaTargets = new Unit?[targets.Length];
+        _prevTargetsHighlight = new Unit.HighlightMode[targets.Length];
+        for (int i = 0; i < targets.Length; i++)
+        {
+            if (_validUnits != uint.MaxValue && (_validUnits & (1u << (int)targets[i].UnitType)) == 0)
+                continue;
+
+            _prevAreaTargets[i] = targets[i];
+            _prevTargetsHighlight[i] = targets[i].SetHighlight(Unit.HighlightMode.TeamColor);
+        }
+    }
+
+    private void HighlightBest(Unit? best)
+    {
+        if (best == null)
+        {
+            RestoreBestTarget();
+            return;
+        }
+
+        if (best == _prevBestTarget)
+            return;
+
+        RestoreBestTarget();
+        _prevBestTargetHighlight = best.SetHighlight(Unit.HighlightMode.Selected);
+        _prevBestTarget = best;
+    }
+
+    private void RestoreAreaHighlights()
+    {
+        for (int i = 0; i < _prevAreaTargets.Length; i++)
+        {
+            if (_prevAreaTargets[i] is { } unit && unit != null)
+                unit.SetHighlight(_prevTargetsHighlight[i]);
+        }
+
+        _prevAreaTargets = [];
+        _prevTargetsHighlight = [];
+    }
+
+    private void RestoreBestTarget()
+    {
+        if (_prevBestTarget != null)
+            _prevBestTarget.SetHighlight(_prevBestTargetHighlight);
+        _prevBestTarget = null;
+    }
+
+    /// <summary>Forgets every target and gives back every highlight, so that nothing of one drag carries into the next.</summary>
+    private void ClearTargets()
+    {
+        RestoreAreaHighlights();
+        RestoreBestTarget();
+        _currentAreaTargets = [];
+        _currentGroundTargetPos = null;
+        _currentUnitCardTarget = null;
+    }
+
+    private void HideDeployPreviews()
+    {
+        Notify_ShowDeployPreview(false, PreviewMesh, Vector3.Zero, Vector3.Zero, 1);
+        Notify_ShowDeployPreview(false, DropMarkerPath, Vector3.Zero, Vector3.Zero, 1);
+        Notify_ShowDeployLine(false, Vector3.Zero, Vector3.Zero, true);
+    }
+
+    private void ShowRing(Vector3 ground)
+    {
+        if (EffectData is null)
+            return;
+
+        var color = _targeting.IsAnAttack ? MirovanUI.ATTACK_EFFECT_COLOR
+            : _currentAreaTargets.Length > 0 ? MirovanUI.OK_TARGET_EFFECT_COLOR
+            : MirovanUI.NO_TARGET_EFFECT_COLOR;
+        var inner = color.WithAlpha(color.a * 0.2f);
+        if (_groundRing == null)
+        {
+            _groundRing = Notify_GetGroundRing(EffectData.Radius, inner, color, RingLineWidth, -1);
+            if (_groundRing == null)
+                return;
+
+            _groundRing.Pulse(true, RingPulseSecs);
+        }
+
+        _groundRing.SetColors(inner, color, false);
+        _groundRing.SceneObject.SetActive(true);
+        _groundRing.Transform.Position = ground + Vector3.Up * RingLift;
+    }
+
+    private static void SetTacticalMode(bool on)
+    {
+        // TODO(presentation): switch the battle camera's constraint into or out of tactical mode
+    }
+}

@@ -1,0 +1,41 @@
+namespace Game.UI;
+
+public partial class GameplayHUD
+{
+    /// <summary>Pixels at 1080 lines that a touch is lifted by, so that the point under the finger stays in sight.</summary>
+    public const float POINTER_LIFT = 60f;
+
+    /// <summary>The pixels that a touch is raised by on this screen.</summary>
+    public static float PointerLift => Screen.Height / 1080f * POINTER_LIFT;
+
+    /// <summary>The point that dragged cards and ground queries use. A mouse hides nothing, so only a touch is lifted.</summary>
+    public static Vector2 GetAdjustedPointerPos(PointerEvent? pointer)
+    {
+        if (pointer is null)
+            return Input.PointerPosition;
+
+        return pointer.PointerId >= 0 ? pointer.Position + new Vector2(0, PointerLift) : pointer.Position;
+    }
+
+    /// <summary>Where dragged cards put their deployment tip: above the lifted point by the tip offset, in lift units.</summary>
+    public static Vector2 GetAdjustedPointerPosWithOffset(PointerEvent? pointer, Vector2 offset) =>
+        GetAdjustedPointerPos(pointer) + offset * PointerLift;
+
+    public static bool GetGroundPosUnderPointer(PointerEvent? pointerData, out Vector3 groundPos) =>
+        GetGroundPosUnderPointerWithMask(pointerData, out groundPos, float.PositiveInfinity, Physics.AllLayers);
+
+    public static bool GetGroundPosUnderPointerWithMask(PointerEvent? pointerData, out Vector3 groundPos, float rayDistance, int layerMask)
+    {
+        groundPos = Vector3.Zero;
+        var camera = Camera.Main;
+        if (camera == null)
+            return false;
+
+        var point = GetAdjustedPointerPos(pointerData);
+        if (!Physics.Raycast(camera.ScreenPointToRay(new Vector3(point.x, point.y, 0)), out var hit, rayDistance, layerMask))
+            return false;
+
+        groundPos = hit.Point;
+        return true;
+    }
+}

@@ -1,0 +1,205 @@
+namespace Game.UI;
+
+/// <summary>
+/// The card widget of every screen: one pilot, Grandar or burn card from the tables, with the player's copy of it, or an
+/// amount of a currency. One refresh turns the record, the player's data, the state and the caller's switches into what
+/// each part of the card shows.
+/// </summary>
+public partial class CardView : Component, IPointerClickHandler
+{
+    public const string MASK_PREFIX = "Card_Mask_";
+    public const string FRAME_PREFIX = "Card_Frame_";
+    public const string BURN_TYPE_PREFIX = "BC_Overlay_";
+    public const string CURRENCY_TYPE_PREFIX = "CC_";
+    public const float ACTIVE_ALPHA = 0.5f;
+
+    public static readonly Color SUPPLY_TEXT_FILLED = new(1, 1, 1, 1);
+    public static readonly Color SUPPLY_TEXT_EMPTY = new(0.5f, 0.5f, 0.5f, 1);
+    private static readonly Color GreyedTint = new(0.5f, 0.5f, 0.5f, 1);
+
+    public string NamePrefix = "Card_";
+    public SceneObject? Collision;
+    public RectTransform? RootTransform;
+    public bool ForceSquareScale;
+    private Vector2 _rectSize;
+    private Vector2 _defaultSize;
+
+    private bool _isInit;
+    public Action<CardView>? OnTouchedAction;
+    public CanvasGroup? CanvasController;
+
+    public SceneObject DisabledRoot = null!;
+    public Image DisabledMeter = null!;
+    public SceneObject? NotFoundRoot;
+    public SceneObject LockedRoot = null!;
+    public Text? LockedLabel;
+    public SceneObject UnreleasedRoot = null!;
+    public SceneObject UnreleasedInfoRoot = null!;
+    public Text UnreleasedLabel = null!;
+    public SceneObject OnMissionRoot = null!;
+
+    private bool _isOwned;
+    public SceneObject HighlightRoot = null!;
+    public Image HighlightImage = null!;
+
+    public Image FrameMask = null!;
+    public Image FrameImage = null!;
+    private eFrameType? _frameTypeOverride;
+
+    public Image ForegroundImage = null!;
+    public Image BackgroundImage = null!;
+    public SceneObject NameRoot = null!;
+    public Text NameLabel = null!;
+    public SceneObject? NameBar;
+    private bool _showName = true;
+
+    public SceneObject RarityRoot = null!;
+    public CanvasGroup? RarityCanvas;
+    public List<Image> RarityTintImages = [];
+    public List<float> RarityImageAlphas = [];
+    private Rarity _labeledRarity;
+    private bool _showRarity = true;
+    private bool _showRarityLabel;
+
+    public SceneObject SupplyCostRoot = null!;
+    public Text SupplyCostLabel = null!;
+    public SceneObject SupplyCostEmpty = null!;
+    public SceneObject SupplyCostFilled = null!;
+    private bool? _supplyVisibleOverride;
+    private bool? _supplyFilledOverride;
+    private bool _supplyIsFilled;
+
+    public SceneObject AbilityIconTemplate = null!;
+    public RectTransform AbilityIconAttach = null!;
+    private readonly List<CardAbilityIcon> _abilityIcons = [];
+    private bool _showAbilityIcons = true;
+
+    public SceneObject LevelRoot = null!;
+    public Text LevelLabel = null!;
+    public SceneObject? LevelUpRoot;
+    public Animator? LevelUpAnimController;
+    private int _labeledLevel = -1;
+    private float _labeledXp = -1;
+    private float _labeledXpTotal = -1;
+    private bool _canLevelUp;
+    private bool? _levelUpOverride;
+    private bool _showLevel = true;
+
+    public SceneObject XPLabelRoot = null!;
+    public Text XPLabel = null!;
+    public SceneObject XPMeterRoot = null!;
+    public Image XPMeter = null!;
+    public SceneObject? XPGlintRoot;
+    public Animator? XPGlintAnimController;
+    public SceneObject? XPPulseRoot;
+    public Animator? XPPulseAnimController;
+    public Color XPFillingColor = Color.White;
+    public Color XPLevelUpColor = Color.White;
+    public Color XPMaxLevelColor = Color.White;
+    private bool _showXPLabel = true;
+    private bool _showXPMeter = true;
+    private bool? _xpLevelUpOverride;
+    private bool _showCurrencyAmount;
+
+    public SceneObject? NewRoot;
+
+    [NotAuthored] public RectTransform? BaseTransform { get; set; }
+    [NotAuthored] public SquadMember? SquadMember { get; set; }
+    [NotAuthored] public string CardID { get; set; } = "";
+    [NotAuthored] public string TypeString { get; set; } = "";
+    [NotAuthored] public int SquadIndex { get; set; } = -1;
+    [NotAuthored] public eState State { get; set; }
+    [NotAuthored] public eType Type { get; set; }
+    [NotAuthored] public eBurnType BurnType { get; set; }
+    [NotAuthored] public Faction Faction { get; set; }
+    [NotAuthored] public eFrameType FrameType { get; set; }
+    [NotAuthored] public int SupplyCost { get; set; }
+
+    public bool IsAPilot => Type == eType.Pilot;
+    public bool IsAGrandar => Type == eType.Grandar;
+    public bool IsABurnCard => Type == eType.Burn;
+    public bool IsAUnitCard => Type is eType.Pilot or eType.Grandar;
+
+    /// <summary>Whether the owned copy is at or past what the next level asks for; kept by the last XP written.</summary>
+    public bool CanLevelUp => _canLevelUp;
+
+    protected override void OnCreate()
+    {
+        BaseTransform = RectTransform.Of(this);
+        _rectSize = _defaultSize = BaseTransform.Size;
+        UnreleasedLabel.Value = Loc.Get("CardUnreleased").ToUpperInvariant();
+        Reset();
+    }
+
+    // The card's own rectangle may be resized by the screen's layout at any time; only a real change rescales.
+    protected override void OnLateUpdate()
+    {
+        if (BaseTransform == null)
+            return;
+        var size = BaseTransform.Size;
+        if (size.x == _rectSize.x && size.y == _rectSize.y)
+            return;
+        _rectSize = size;
+        ApplyResize(size);
+    }
+
+    private void ApplyResize(Vector2 size)
+    {
+        float x = _defaultSize.x == 0 ? 1 : size.x / _defaultSize.x;
+        float y = _defaultSize.y == 0 ? 1 : size.y / _defaultSize.y;
+        if (ForceSquareScale)
+            x = y = Math.Min(x, y);
+        if (RootTransform != null)
+            RootTransform.LocalScale = new Vector3(x, y, 1);
+    }
+
+    public void OnPointerClick(PointerEvent pointer) => OnTouchedAction?.Invoke(this);
+
+    private void Reset()
+    {
+        _isInit = false;
+        SquadMember = null;
+        CardID = "";
+        TypeString = "";
+        SquadIndex = -1;
+        OnTouchedAction = null;
+        BurnType = eBurnType.None;
+        ShowName(false);
+        ShowRarity(false);
+        ShowAbilityIcons(false);
+        ShowLevel(false);
+        ShowXPLabel(false);
+        ShowXPMeter(false);
+        Highlight(false);
+        SetNew(false);
+    }
+
+    public void Highlight(bool show) => HighlightRoot.SetActive(show);
+
+    public void SetNew(bool isNew) => NewRoot?.SetActive(isNew);
+
+    public void SetDisabledMeter(float pct)
+    {
+        if (DisabledMeter.FillAmount != pct)
+            DisabledMeter.FillAmount = pct;
+    }
+
+    public void SetIsOwned(bool flag) => _isOwned = flag;
+
+    public SquadMember GetSquadMember() =>
+        SquadMember ?? new SquadMember { TypeString = TypeString, BasicAssetTableID = CardID, Level = 1, XP = 0 };
+
+    public void PlayCatchphrase()
+    {
+        string board, secondary = "";
+        if (Type == eType.Burn)
+            board = MirovanDataManager.BurnCardDatabase.GetOrDefault(CardID)?.SoundBoardName ?? "";
+        else
+        {
+            var unit = MirovanDataManager.UnitDatabase.GetOrDefault(CardID);
+            board = unit?.SoundBoardName ?? "";
+            secondary = unit?.SecondarySoundBoardName ?? "";
+        }
+        SoundBoards.GetSoundBoard(board, secondary)?.Play("tagLine");
+    }
+}

@@ -1,0 +1,56 @@
+using System.Security.Cryptography;
+using System.Text;
+using Game.Match;
+
+namespace Server;
+
+/// <summary>
+/// Pays a finished battle once. Only a player who took part may report it; the peer that served the battle does. A report
+/// of the same battle again gets the first answer and pays nothing more.
+/// </summary>
+[Service]
+public sealed class BattleProcessor(Database database, PlayerStore players, BattleRewards rewards)
+{
+    public string Process(string senderId, BattleSummary summary)
+    {
+        BattleSummary.BattleParticipant?[] participants = summary.Participants ?? [];
+        if (participants.Length != BattleSummary.ParticipantCount || !participants.Any(participant => participant?.UserID == senderId))
+            throw RefusalException.Forbidden("Only a player of the battle may report it.");
+        if (participants[0]?.UserID is { } first && first == participants[1]?.UserID)
+            throw RefusalException.BadRequest("A battle has two different players.");
+
+        string fingerprint = Fingerprint(summary);
+        return database.Transaction(() =>
+        {
+            if (database.Value<string>($"SELECT reply FROM processed_battles WHERE fingerprint = {fingerprint}") is { } earlier)
+                return earlier;
+
+            foreach (BattleSummary.BattleParticipant? participant in participants)
+                PayIfDue(participant);
+            string reply = Json.Write(summary);
+            database.Execute($"INSERT INTO processed_battles (fingerprint, reply) VALUES ({fingerprint}, {reply})");
+            return reply;
+        });
+    }
+
+    private void PayIfDue(BattleSummary.BattleParticipant? participant)
+    {
+        if (participant is null)
+            return;
+
+        participant.ValueChanges = [];
+        if (!participant.IsRealUser || !participant.IsEligibleForRewards || participant.BlockAllRewards || participant.UserID is not { } id ||
+            !players.Exists(id))
+            return;
+        participant.ValueChanges = players.Update(id, player => rewards.Pay(player, participant));
+    }
+
+    // What the battle was, not what was said about it afterwards: the players, the map, its length and how it ended.
+    private static string Fingerprint(BattleSummary summary)
+    {
+        var text = new StringBuilder().Append(summary.Map).Append('|').Append(summary.SecsElapsed).Append('|').Append(summary.Flags?.Flags);
+        foreach (BattleSummary.BattleParticipant? participant in summary.Participants!)
+            text.Append('|').Append(participant?.UserID).Append(':').Append(participant?.Team).Append(':').Append(participant?.Score).Append(':').Append(participant?.Result);
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+    }
+}

@@ -1,0 +1,47 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+using System.Runtime.Loader;
+
+namespace EndToEnd;
+
+/// <summary>
+/// A game of its own: the engine, the game and this assembly loaded anew, so that no static of an earlier run carries over, as
+/// if the program had been started again.
+/// </summary>
+internal sealed class FreshGame : AssemblyLoadContext
+{
+    private static readonly string[] Isolated = ["Engine", "Game", "Server", "mirovan", "Dev", "EndToEnd.Tests"];
+
+    private readonly AssemblyDependencyResolver _resolver = new(typeof(FreshGame).Assembly.Location);
+
+    private FreshGame()
+        : base(isCollectible: true)
+    {
+    }
+
+    /// <summary>Runs a static method of <see cref="LaunchScripts"/> in a fresh game.</summary>
+    public static void Run(string script, params object[] arguments)
+    {
+        var context = new FreshGame();
+        try
+        {
+            // The engine finds component types among the assemblies loaded beside it, so all of them come first.
+            foreach (string name in Isolated)
+                context.LoadFromAssemblyName(new AssemblyName(name));
+
+            Type scripts = context.LoadFromAssemblyName(typeof(LaunchScripts).Assembly.GetName()).GetType(typeof(LaunchScripts).FullName!)!;
+            scripts.GetMethod(script)!.Invoke(null, arguments);
+        }
+        catch (TargetInvocationException failure) when (failure.InnerException is not null)
+        {
+            ExceptionDispatchInfo.Throw(failure.InnerException);
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
+    protected override Assembly? Load(AssemblyName name) =>
+        Isolated.Contains(name.Name) && _resolver.ResolveAssemblyToPath(name) is { } path ? LoadFromAssemblyPath(path) : null;
+}

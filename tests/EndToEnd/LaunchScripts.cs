@@ -1,0 +1,116 @@
+namespace EndToEnd;
+
+/// <summary>What a player does in one run of the game, each run in a <see cref="FreshGame"/>.</summary>
+public static class LaunchScripts
+{
+    private const string NameField = "LoginScreen/Window/Body/Name";
+    private const string PopupButton = "StandardWindowPanel/Buttons/Button2";
+
+    /// <summary>Types a call sign, picks an avatar and enlists.</summary>
+    public static void MakeAnAccount(string dataPath, string configUrl, string callSign) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        host.RunUntil(() => UiDriver.IsShown(NameField));
+        Assert.False(UiDriver.IsShown("LoginScreen/Window/Body/Buttons/Confirm"), "Enlisting was offered before a call sign was typed.");
+        Enlist(host, ui, callSign);
+    });
+
+    /// <summary>Starts again with a stored user, who is logged in without being asked anything.</summary>
+    public static void LogInAgain(string dataPath, string configUrl, string callSign) => Play(dataPath, configUrl, (host, _) =>
+    {
+        host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
+        Assert.Empty(SceneObject.FindAll<LoginProfileAvatar>());
+        Assert.Equal(callSign, UserManager.CurrentUserProfile?.DisplayName);
+    });
+
+    /// <summary>Starts with a stored user whom the server does not know, and is asked for a call sign again.</summary>
+    public static void StartOverWithANewAccount(string dataPath, string configUrl, string callSign) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        host.RunUntil(() => SceneObject.FindAll<LoginProfileAvatar>().Count > 0);
+        Assert.False(UiDriver.IsShown(PopupButton));
+
+        Enlist(host, ui, callSign);
+    });
+
+    /// <summary>Meets the server down, says so, and once told that it is up closes the popup to try again.</summary>
+    public static void RetryUntilTheServerIsBack(
+        string dataPath, string configUrl, string callSign, SemaphoreSlim popupShown, SemaphoreSlim serverUp) =>
+        Play(dataPath, configUrl, (host, ui) =>
+        {
+            host.RunUntil(() => UiDriver.IsShown(PopupButton));
+            popupShown.Release();
+            serverUp.Wait();
+            ui.Click(PopupButton);
+            host.RunUntil(() => UiDriver.IsShown(NameField));
+            Enlist(host, ui, callSign);
+        });
+
+    /// <summary>Without graphics the managers start, and no state is entered.</summary>
+    public static void StartWithoutGraphics(string dataPath, string configUrl) => Play(dataPath, configUrl, (host, _) =>
+    {
+        bool finished = false;
+        host.RunUntil(() => StartupManager.HasInstance);
+        StartupManager.Instance.StartupFinishedEvent += () => finished = true;
+        host.RunUntil(() => finished);
+        host.RunSeconds(3);
+
+        Assert.Null(host.ExitCode);
+        Assert.False(MultiplaneUI.HasInstance);
+        Assert.Null(GameStateManager.Instance.CurrentState);
+    }, "nographics");
+
+    /// <summary>A bot count that is no number ends the launch at once, saying why.</summary>
+    public static void StartWithABadBotCount(string dataPath)
+    {
+        var errors = new List<string>();
+        void OnLogWritten(LogLevel level, string message) => errors.Add(message);
+
+        Log.Written += OnLogWritten;
+        try
+        {
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", "AutoAISessions=two"] };
+            Scenes.Load("Boot");
+            host.RunFrames(2);
+
+            Assert.Equal(1, host.ExitCode);
+            Assert.False(StartupManager.HasInstance);
+            Assert.Contains(errors, error => error.Contains("AutoAISessions needs a whole number", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.Written -= OnLogWritten;
+        }
+    }
+
+    private static void Enlist(HeadlessHost host, UiDriver ui, string callSign)
+    {
+        ui.Type(NameField, callSign);
+        ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
+        ui.Click("LoginScreen/Window/Body/Buttons/Confirm");
+        host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
+        Assert.Equal(callSign, UserManager.CurrentUserProfile?.DisplayName);
+    }
+
+    private static void Play(string dataPath, string configUrl, Action<HeadlessHost, UiDriver> script, params string[] options)
+    {
+        var errors = new List<string>();
+        void OnLogWritten(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        }
+
+        Log.Written += OnLogWritten;
+        try
+        {
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", .. options] };
+            Scenes.Load("Boot");
+            script(host, new UiDriver(host));
+        }
+        finally
+        {
+            Log.Written -= OnLogWritten;
+        }
+
+        Assert.Empty(errors);
+    }
+}

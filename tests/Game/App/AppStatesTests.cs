@@ -1,0 +1,77 @@
+using System.Collections;
+using Game.Tests.Content;
+
+namespace Game.Tests.App;
+
+/// <summary>The states with the screen layers that they show, as the launcher starts them.</summary>
+public class AppStatesTests : TableTest
+{
+    private const string Loading = nameof(MirovanUILayer.LOADING);
+
+    public AppStatesTests()
+    {
+        EncryptedPlayerPrefs.DeleteAll();
+        var boot = new SceneObject("Boot");
+        boot.AddComponent<StartupManager>();
+        boot.AddComponent<AssetManager>();
+        var layers = boot.AddComponent<MultiplaneUI>();
+        foreach (var layer in Enum.GetNames<MirovanUILayer>())
+            layers.AddNewTopLayer(layer);
+
+        boot.AddComponent<UserManager>();
+        boot.AddComponent<GameStateManager>();
+        PartialStartup.Begin();
+        Host.RunUntil(() => MultiplaneUI.Instance.IsLayerScreenShowing(Loading));
+    }
+
+    [Fact]
+    public void TiersThatAreLoadedAlreadyLeaveTheDownloadScreenCoveredAndGoOnAtOnce()
+    {
+        DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier0], typeof(Landing), "after download");
+        Host.RunUntil(GameStateManager.IsCurrentState<Landing>);
+
+        Assert.Equal("after download", Landing.Context);
+        Assert.True(MultiplaneUI.Instance.IsLayerVisible(Loading));
+        Assert.True(UiDriver.IsShown("DownloadBundlesScreen/Panel/Spinner"));
+    }
+
+    [Fact]
+    public void TheAnimatedSplashPlaysOnceAndAnotherRebootGoesStraightOnUnderTheLoadingScreen()
+    {
+        int splashes = 0;
+        void OnActive(GameState state) => splashes += state is SplashGameState ? 1 : 0;
+        MirovanEvents.GameStateBecameActive += OnActive;
+        MirovanDataManager.LoadFrom(new GameTables(Assets.Root));
+        try
+        {
+            AppUtil.PerformSoftReboot();
+            AppUtil.PerformSoftReboot();
+            Host.RunUntil(() => UiDriver.IsShown("SplashScreen/Studio"));
+            Assert.False(MultiplaneUI.Instance.IsLayerVisible(Loading));
+            Host.RunUntil(() => UiDriver.IsShown("LoginScreen"));
+            Assert.Equal(1, EncryptedPlayerPrefs.GetInt(SplashGameState.SAW_ANIMATED_SPLASH_KEY));
+
+            AppUtil.PerformSoftReboot();
+            Host.RunUntil(() => splashes == 2);
+
+            Assert.True(MultiplaneUI.Instance.IsLayerVisible(Loading));
+            Assert.False(UiDriver.IsShown("SplashScreen/Studio"));
+        }
+        finally
+        {
+            MirovanEvents.GameStateBecameActive -= OnActive;
+            EncryptedPlayerPrefs.DeleteAll();
+        }
+    }
+
+    private sealed class Landing : GameState
+    {
+        public static object? Context { get; private set; }
+
+        public override IEnumerator InitTask(object? context)
+        {
+            Context = context;
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using Phase = Game.App.PVPMatchGameState.PVPMatchPhase;
+
+namespace Game.Tests.App;
+
+public class PVPMatchGameStateTests : EngineTest
+{
+    private readonly GameStateManager _states;
+
+    public PVPMatchGameStateTests()
+    {
+        MirovanSettings.NoGraphics = true;
+        var boot = new SceneObject("Boot");
+        EngineObject.KeepAcrossScenes(boot);
+        boot.AddComponent<StartupManager>();
+        _states = boot.AddComponent<GameStateManager>();
+        PartialStartup.Begin();
+        Assets.Mount("Scenes/Duel.yaml", "children: { Marker: {} }");
+    }
+
+    private PVPMatchGameState State => (PVPMatchGameState)_states.CurrentState!;
+
+    public override void Dispose()
+    {
+        PVPMatchGameState.RemoveContextForActiveMatch();
+        MirovanDataManager.GlobalConstantsDatabase.Clear();
+        MirovanSettings.NoGraphics = false;
+        Commander.ActiveCommanders.Clear();
+        base.Dispose();
+    }
+
+    private PVPMatchGameState Enter(PVPMatchGameState.StartupContext context)
+    {
+        _states.QueueStateChange(typeof(PVPMatchGameState), context);
+        Host.RunUntil(() => _states.CurrentState is PVPMatchGameState { Phase: not Phase.STARTUP } && !_states.IsSwitching);
+        return State;
+    }
+
+    private static PVPMatchGameState.StartupContext Duel(bool autoExit = false) =>
+        new() { AutoExitAtEnd = autoExit, MatchSetup = new() { MapName = "Duel", ServerPort = 7410, ServerAddr = "127.0.0.1" } };
+
+    [Fact]
+    public void AMissingMapEndsTheStateAtOnce()
+    {
+        var state = Enter(new() { MatchSetup = new() { MapName = "NoSuchMap" } });
+
+        Assert.Equal(Phase.EXITING, state.Phase);
+    }
+
+    [Fact]
+    public void APureServerWaitsForItsFirstCommanderBeforeTheDisconnectRuleApplies()
+    {
+        var state = Enter(Duel());
+        state.GoToPhase(Phase.RUNNING_AS_SERVER_ONLY);
+        Host.RunSeconds(1);
+        Assert.Equal(Phase.RUNNING_AS_SERVER_ONLY, state.Phase);
+
+        var player = new SceneObject("Player").AddComponent<Commander>();
+        Commander.ActiveCommanders.Add(player);
+        Host.RunFrames(2);
+        Commander.ActiveCommanders.Remove(player);
+        Host.RunFrames(1);
+        Assert.Equal(Phase.WAITING_FOR_CLIENTS_TO_RECONNECT, state.Phase);
+
+        // Gone within the first minute of play: no wait for a return.
+        Host.RunFrames(1);
+        Assert.Equal(Phase.EXITING, state.Phase);
+    }
+
+    [Fact]
+    public void ARejoinThatNeverSyncsGivesUpAndEnteringTheSamePhaseKeepsItsDeadline()
+    {
+        var state = Enter(Duel());
+        state.GoToPhase(Phase.WAITING_FOR_RECONNECT_SYNC);
+        Host.RunSeconds(PVPMatchGameState.MAX_SECS_TO_WAIT_FOR_BATTLE / 2);
+        state.GoToPhase(Phase.WAITING_FOR_RECONNECT_SYNC);
+        Assert.False(PVPMatchGameState.CheckCommanderSyncFinished());
+
+        Host.RunSeconds((PVPMatchGameState.MAX_SECS_TO_WAIT_FOR_BATTLE / 2) + 1);
+
+        Assert.Equal(Phase.EXITING, state.Phase);
+    }
+
+    [Fact]
+    public void AStateThatHasLeftHearsNothingOfTheNextBattle()
+    {
+        Enter(Duel(autoExit: true));
+        _states.QueueStateChange(typeof(IdleState));
+        Host.RunUntil(GameStateManager.IsCurrentState<IdleState>);
+
+        BattleEvents.MatchResultsReady.Fire(new BattleSummary());
+        BattleEvents.DisconnectedFromGame.Fire();
+
+        Assert.Null(Host.ExitCode);
+    }
+
+    [Fact]
+    public void AStoredBattleIsRejoinedOnlyWithinTheMatchTimeAndIsReadOnce()
+    {
+        var context = Duel();
+        PVPMatchGameState.SaveContextForActiveMatch(context);
+        Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out var unlimited));
+        Assert.True(unlimited!.IsMatchInProgress);
+        Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out _));
+
+        MirovanDataManager.GlobalConstantsDatabase["MaxMatchTimeSecs"] = new() { ID = "MaxMatchTimeSecs", Value = "600" };
+        PVPMatchGameState.SaveContextForActiveMatch(context);
+        Assert.True(PVPMatchGameState.TryGetContextForActiveMatch(out var stored));
+        Assert.Equal(("Duel", Mirovan.BUILD_ID), (stored!.MatchSetup.MapName, stored.MatchBuildID));
+
+        EncryptedPlayerPrefs.SetString(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY, "{ not json");
+        Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out var broken));
+        Assert.Null(broken);
+        Assert.False(EncryptedPlayerPrefs.HasKey(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY));
+    }
+
+    private sealed class IdleState : GameState;
+}

@@ -1,0 +1,81 @@
+using Game.Tests.Content;
+
+namespace Game.Tests.Match.Maps;
+
+public class MapSceneTests : TableTest
+{
+    [Theory]
+    [InlineData("TrainingGrounds")]
+    [InlineData("Velmora")]
+    [InlineData("Crastel")]
+    [InlineData("Dravik")]
+    public void AMapLoadsAndItsPlacedUnitsTakeTheirRows(string map)
+    {
+        MirovanDataManager.LoadFrom(new GameTables(Assets.Root));
+
+        Scenes.Load(map);
+        Host.RunFrames(10);
+
+        var placed = UnitFactory.AllUnits.Where(unit => unit.PlacedUnit).ToList();
+        Assert.Equal(6, placed.Count(unit => unit is Turret));
+        Assert.All(placed, unit => Assert.True(unit.HitPoints > 0, $"{unit.SceneObject.Name} has no hit points"));
+        Assert.InRange(UnitFactory.AllUnits.Count(unit => unit is HardPoint), 3, 5);
+    }
+
+    // A unit that finds no path stands still and fails nothing else; this is where a map's navigation is seen to work.
+    [Theory]
+    [InlineData("TrainingGrounds", "PLT_Rook")]
+    [InlineData("Velmora", "GDR_Brakk")]
+    [InlineData("Crastel", "SQD_Rifle")]
+    [InlineData("Dravik", "PLT_Wren")]
+    public void ADeployedCardLeavesItsBaseForAHardPoint(string map, string card)
+    {
+        MirovanDataManager.LoadFrom(new GameTables(Assets.Root));
+        Scenes.Load(map);
+        Simulation.ResetTime();
+        BattleEvents.MatchBegan.Fire();
+        Host.RunFrames(10);
+        var start = new fVector3((f32)8f, f32.zero, (f32)(-40f));
+
+        Unit? unit = null;
+        SimulationAlarm.Schedule(Simulation.frame + 1, () => unit = UnitFactory.Instance.Spawn(
+            1000, UnitFactory.TeamColor.Blue, card, 1, "card", 0, 0, true, start, f32.zero, start, Simulation.frame, 0, null));
+        Host.RunSeconds(12);
+
+        Assert.True(Simulation.frame > 0, "the clock never ran");
+        Assert.NotNull(unit);
+        Assert.True(unit!.HitPoints > 0);
+        Assert.True((float)unit.Transform.position.z > -30f, $"{card} stayed at z {(float)unit.Transform.position.z}");
+    }
+
+    [Theory]
+    [InlineData("PLT_Rook", "PLT_Hale")]
+    [InlineData("GDR_Brakk", "GDR_Fennyc")]
+    [InlineData("PLT_Juno", "SQD_Rifle")]
+    [InlineData("PLT_Sable", "PLT_Rook")]
+    [InlineData("GDR_Vollan", "GDR_Morhul")]
+    public void TwoEnemiesThatMeetWoundEachOther(string blue, string red)
+    {
+        MirovanDataManager.LoadFrom(new GameTables(Assets.Root));
+        Scenes.Load("TrainingGrounds");
+        Simulation.ResetTime();
+        BattleEvents.MatchBegan.Fire();
+        Host.RunFrames(10);
+
+        Unit? first = null, second = null;
+        SimulationAlarm.Schedule(Simulation.frame + 1, () =>
+        {
+            first = Deploy(1000, UnitFactory.TeamColor.Blue, blue, -8f);
+            second = Deploy(1001, UnitFactory.TeamColor.Red, red, 8f);
+        });
+        Host.RunSeconds(15);
+
+        Assert.True(first!.HitPoints < first.MaxHitPoints || second!.HitPoints < second.MaxHitPoints, $"{blue} and {red} never hurt each other");
+    }
+
+    private static Unit? Deploy(uint netID, UnitFactory.TeamColor team, string card, float z)
+    {
+        var at = new fVector3((f32)(-12f), f32.zero, (f32)z);
+        return UnitFactory.Instance.Spawn(netID, team, card, 1, "card", 0, 0, true, at, f32.zero, at, Simulation.frame, 0, null);
+    }
+}
