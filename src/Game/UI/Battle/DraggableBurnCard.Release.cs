@@ -54,7 +54,12 @@ public partial class DraggableBurnCard
         float heading = Camera.Main is { } camera ? camera.Transform.Rotation.EulerAngles.y : 0;
         var rotation = Quaternion.Euler(0, MathUtil.SnapToNearestRightAngle(heading), 0);
         _commander.RequestBurnCardActivation(SquadMemberData?.ID, 0, target, rotation);
-        // TODO(platform): AnalyticsManager.SendAssetDeployed for the member at the target, with its cost, level and the local score
+        if (SquadMemberData is { } member && BaseBurnCardData is { } data)
+        {
+            AnalyticsManager.Instance?.SendAssetDeployed(member.BasicAssetTableID, target.x, target.z, data.SupplyCost, member.Level,
+                Referee.GetCurrentLocalScore());
+        }
+
         return true;
     }
 
