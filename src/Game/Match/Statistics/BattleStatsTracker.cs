@@ -77,13 +77,7 @@ public class BattleStatsTracker
     /// <summary>Reports each deployment still standing, once per deployment; the deployments stay.</summary>
     public void MarkBattleOver()
     {
-        foreach (var deployment in ActiveDeployments.Values)
-        {
-            if (!AssetEntries.ContainsKey(deployment.AssetTableID))
-                continue;
-
-            // TODO(platform): AnalyticsManager.SendAssetSurvived(deployment.AssetTableID, the card's stats, Referee.GetCurrentLocalScore()).
-        }
+        // TODO(platform): AnalyticsManager.SendAssetSurvived(id, the card's stats, Referee.GetCurrentLocalScore()) for each of ActiveDeployments whose card is in AssetEntries.
     }
 
     private static string? KeyOf(SquadMember? card, int groupID)

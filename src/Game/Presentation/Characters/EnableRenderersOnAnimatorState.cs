@@ -15,7 +15,7 @@ public sealed class EnableRenderersOnAnimatorState : Component
     /// <summary>The normalized animation time to enable.</summary>
     public float EnableAtNormalizedTime;
 
-    /// <summary>If not 0, then the normalized animation time to disable.</summary>
+    /// <summary>If not 0, then the normalized animation time to disable</summary>
     public float DisableAtNormalizedTime;
 
     protected override void OnCreate()

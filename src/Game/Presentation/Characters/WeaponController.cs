@@ -20,6 +20,7 @@ public sealed class WeaponController : Component
     private bool _hasReload;
     private bool _hasCharge;
     private bool _hasResetAttack;
+    private bool _aimOnReloading;
     private int _lastFrameResetAttack = -1;
     private Animator? _animator;
     private Unit? _unit;
@@ -30,8 +31,13 @@ public sealed class WeaponController : Component
     private Transform? _primaryAimTarget;
     private float _primaryAimTime;
 
+    /// <summary>Copied from the weapon record while a target is aimed at.</summary>
     [NotAuthored]
-    public bool AimOnReloading { get; set; }
+    public bool AimOnReloading
+    {
+        get => _aimOnReloading;
+        set => _aimOnReloading = value;
+    }
 
     protected override void OnCreate()
     {

@@ -23,8 +23,8 @@ public class BattleCharacterTests : CombatTest
 
         // One state that keeps every signal it is given, so that the test can read them.
         Assets.Mount("Characters/Test/Signals.anim.yaml",
-            "parameters: { recoil: trigger, Attack: trigger, ResetAttack: trigger, MoveAnimSpeedMultiplier: 1.0 }\n"
-            + "states: { Watch: { loop: true, behaviours: [WeaponRecoilBehaviour, MoveAnimSpeedScaleBehaviour] } }");
+            "parameters: { recoil: trigger, Attack: trigger, ResetAttack: trigger, combo: trigger, comboIdx: 0, MoveAnimSpeedMultiplier: 1.0 }\n"
+            + "states: { Watch: { loop: true, behaviours: [WeaponRecoilBehaviour, WeaponComboBehaviour, MoveAnimSpeedScaleBehaviour] } }");
     }
 
     public override void Dispose()
@@ -36,7 +36,7 @@ public class BattleCharacterTests : CombatTest
     private static int Models => SceneObject.FindAll<Transform>(includeInactive: true).Count(node => node.Name == "Trooper");
 
     /// <summary>A battle unit as its template would make it: animated, aiming, and assembled when it spawns.</summary>
-    private static Unit Shooter(string controller = "Animation/Characters/Pilot")
+    private static Unit Shooter(string controller = "Animation/Pilot")
     {
         var body = new SceneObject("A Shooter");
         body.AddComponent<fTransform>();
@@ -52,7 +52,7 @@ public class BattleCharacterTests : CombatTest
         return unit;
     }
 
-    private Unit AssembledShooter(string controller = "Animation/Characters/Pilot")
+    private Unit AssembledShooter(string controller = "Animation/Pilot")
     {
         Unit unit = Shooter(controller);
         Host.RunUntil(() => unit.SceneObject.Transform.FindDescendant("jo_Gun") != null);
@@ -162,5 +162,31 @@ public class BattleCharacterTests : CombatTest
         Host.RunFrame();
         Assert.Equal(0.5f, animator.GetFloat("MoveAnimSpeedMultiplier"));
         Assert.Equal(0, unit.MoveSpeedChangedFrame);
+    }
+
+    [Fact]
+    public void ComboIndicesRunInChainsFromZeroNoLongerThanTheWeaponsCombo()
+    {
+        Gun("Rifle", "Rifle", attackRate: 0.2f, gun => gun.Combo = 3);
+        Unit shooter = AssembledShooter("Characters/Test/Signals");
+        var animator = shooter.SceneObject.GetComponent<Animator>()!;
+        Unit target = Spawn("B Target", "Target", UnitFactory.TeamColor.Blue, x: 5f);
+        Step();
+        animator.ResetTrigger("combo");
+        shooter.Attack(target);
+        var indices = new List<int>();
+        for (int end = Simulation.frame + 60; Simulation.frame < end;)
+        {
+            Host.RunFrame();
+            if (animator.GetBool("combo"))
+                indices.Add(animator.GetInteger("comboIdx"));
+            animator.ResetTrigger("combo");
+        }
+
+        Assert.True(indices.Count >= 25);
+        Assert.Equal(0, indices[0]);
+        for (int i = 1; i < indices.Count; i++)
+            Assert.True(indices[i] == 0 || indices[i] == indices[i - 1] + 1, string.Join(",", indices));
+        Assert.All(indices, index => Assert.InRange(index, 0, 2));
     }
 }

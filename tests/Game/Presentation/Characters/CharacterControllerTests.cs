@@ -3,8 +3,8 @@ namespace Game.Tests.Presentation;
 public class CharacterControllerTests : EngineTest
 {
     [Theory]
-    [InlineData("Animation/Characters/Pilot")]
-    [InlineData("Animation/Characters/Grandar")]
+    [InlineData("Animation/Pilot")]
+    [InlineData("Animation/Grandar")]
     public void TheBattleControllersLoadWithEveryParameterTheGameWrites(string path)
     {
         var controller = Assets.Require<AnimatorController>(path);
