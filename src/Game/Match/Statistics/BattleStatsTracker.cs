@@ -44,7 +44,7 @@ public class BattleStatsTracker
         if (deployment.NumCurrentlyDeployed > 0)
             return;
 
-        // TODO(platform): AnalyticsManager.SendAssetDestroyed(deployment.AssetTableID, the card's stats, Referee.GetCurrentLocalScore()).
+        AnalyticsManager.Instance?.SendAssetDestroyed(deployment.AssetTableID, AssetEntries[deployment.AssetTableID], Referee.GetCurrentLocalScore());
         ActiveDeployments.Remove(key);
     }
 
@@ -77,7 +77,11 @@ public class BattleStatsTracker
     /// <summary>Reports each deployment still standing, once per deployment; the deployments stay.</summary>
     public void MarkBattleOver()
     {
-        // TODO(platform): AnalyticsManager.SendAssetSurvived(id, the card's stats, Referee.GetCurrentLocalScore()) for each of ActiveDeployments whose card is in AssetEntries.
+        foreach (var deployment in ActiveDeployments.Values)
+        {
+            if (AssetEntries.TryGetValue(deployment.AssetTableID, out BattleAssetStats? stats))
+                AnalyticsManager.Instance?.SendAssetSurvived(deployment.AssetTableID, stats, Referee.GetCurrentLocalScore());
+        }
     }
 
     private static string? KeyOf(SquadMember? card, int groupID)

@@ -152,7 +152,8 @@ public partial class Turret : CombatUnit
             damaged.SetActive(true);
         }
 
-        // TODO(platform): a destroyed enemy base structure (InfrastructureTag) goes to AnalyticsManager.SendTurretDestroyed.
+        if (SceneObject.GetComponent<InfrastructureTag>() != null && Team != Commander.GetLocalTeamColor())
+            AnalyticsManager.Instance?.SendTurretDestroyed(PrimaryTurret, optionalKiller?.OriginalConfig?.ID, Referee.GetCurrentLocalScore());
     }
 
     protected override void OnFrame()
