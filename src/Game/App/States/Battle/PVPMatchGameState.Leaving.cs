@@ -29,7 +29,8 @@ public partial class PVPMatchGameState
         }
 
         // TODO(matchmaking): UDPMatchingService.CancelMatch() when LAN matching runs.
-        // TODO(matchmaking): in WAITING_FOR_OPPONENT with UsesP2PMatching, MatchingService.RequestCancelP2PMatch of the stored "LastMatchCodeUsed".
+        if (_phase == PVPMatchPhase.WAITING_FOR_OPPONENT && _context is { UsesP2PMatching: true })
+            MatchingService.RequestCancelP2PMatch(EncryptedPlayerPrefs.GetString(Mirovan.LAST_MATCH_CODE_USED) ?? "", null);
         NetworkBattleManager.Instance?.ExitActiveMatch();
 
         BattleEvents.DisconnectedFromGame -= OnDisconnect;
