@@ -11,6 +11,12 @@ public class HeadlessServerWaitState : GameState
         while (!waiting.IsDone)
             yield return null;
 
+        yield return RecreateBattleTransport();
+    }
+
+    /// <summary>Replaces the battle transport with a fresh one once the old one has left its match, keeping the templates added to it.</summary>
+    public static IEnumerator RecreateBattleTransport()
+    {
         while (NetworkBattleManager.Instance is { } leaving && leaving != null && leaving.IsExiting())
             yield return null;
 
