@@ -29,7 +29,7 @@ public partial class MirovanGameLauncher
         AddSystem<DivisionManager>();
         // TODO(guilds): GuildManager
         AddSystem<PerformanceManager>();
-        // TODO(match): UDPMatchingService
+        AddSystem<UDPMatchingService>();
         AddSystem<NetDebug>();
         AddSystem<ThreadedDeserializer>();
         AddSystem<ThreadedSerializer>();

@@ -28,7 +28,8 @@ public partial class PVPMatchGameState
                 MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.WAIT_SPIN));
         }
 
-        // TODO(matchmaking): UDPMatchingService.CancelMatch() when LAN matching runs.
+        if (UDPMatchingService.HasInstance)
+            UDPMatchingService.Instance.CancelMatch();
         if (_phase == PVPMatchPhase.WAITING_FOR_OPPONENT && _context is { UsesP2PMatching: true })
             MatchingService.RequestCancelP2PMatch(EncryptedPlayerPrefs.GetString(Mirovan.LAST_MATCH_CODE_USED) ?? "", null);
         NetworkBattleManager.Instance?.ExitActiveMatch();

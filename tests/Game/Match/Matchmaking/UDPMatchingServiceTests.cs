@@ -1,0 +1,62 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Game.Tests.Match;
+
+public class UDPMatchingServiceTests : EngineTest
+{
+    private const int AnnouncePort = 22001;
+    private const int LockPort = 22002;
+
+    private readonly UDPMatchingService _service = new SceneObject("Lan").AddComponent<UDPMatchingService>();
+
+    public override void Dispose()
+    {
+        _service.CancelMatch();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TheJoinerTakesTheFirstAnnouncementOfItsPartnerCodeOnceTheHostConfirms()
+    {
+        using var lockSocket = new TcpListener(IPAddress.Loopback, LockPort);
+        lockSocket.Start();
+        MatchingService.MatchingResult? result = null;
+        _service.RequestMatch("42", answer => result = answer);
+        Host.RunFrame();
+
+        using var announcer = new UdpClient();
+        foreach (var code in new[] { 43, 40, 41 })
+        {
+            var bytes = Encoding.ASCII.GetBytes($$"""{"Code":{{code}},"IP":"127.0.0.1","Port":{{15000 + code}}}""");
+            announcer.Send(bytes, bytes.Length, new IPEndPoint(IPAddress.Loopback, AnnouncePort));
+        }
+
+        Host.RunUntil(() => result is not null, timeoutSeconds: 600);
+        Assert.Equal((false, "127.0.0.1", 15041), (result!.ActAsHost, result.ServerAddr, result.ServerPort));
+        Assert.Equal(UDPMatchingService.Mode.Off, _service.CurrentMode);
+    }
+
+    [Fact]
+    public void TheHostAnswersAtOnceAndStopsAnnouncingWhenAJoinerConnects()
+    {
+        MatchingService.MatchingResult? result = null;
+        _service.RequestMatch("-7", answer => result = answer);
+
+        Assert.True(result!.ActAsHost);
+        Assert.InRange(result.ServerPort, 10000, 19999);
+        using (var joiner = new TcpClient())
+            joiner.Connect(IPAddress.Loopback, LockPort);
+        Host.RunUntil(() => _service.CurrentMode == UDPMatchingService.Mode.Off, timeoutSeconds: 600);
+    }
+
+    [Fact]
+    public void ACodeThatIsNoNumberGivesNoMatch()
+    {
+        var answered = false;
+        _service.RequestMatch("abc", answer => answered = answer is null);
+        Assert.True(answered);
+        Assert.Equal(UDPMatchingService.Mode.Error, _service.CurrentMode);
+    }
+}
