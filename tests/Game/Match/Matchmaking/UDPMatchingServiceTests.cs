@@ -33,7 +33,7 @@ public class UDPMatchingServiceTests : EngineTest
             announcer.Send(bytes, bytes.Length, new IPEndPoint(IPAddress.Loopback, AnnouncePort));
         }
 
-        Host.RunUntil(() => result is not null, timeoutSeconds: 600);
+        RunUntilAnswered(() => result is not null);
         Assert.Equal((false, "127.0.0.1", 15041), (result!.ActAsHost, result.ServerAddr, result.ServerPort));
         Assert.Equal(UDPMatchingService.Mode.Off, _service.CurrentMode);
     }
@@ -48,7 +48,19 @@ public class UDPMatchingServiceTests : EngineTest
         Assert.InRange(result.ServerPort, 10000, 19999);
         using (var joiner = new TcpClient())
             joiner.Connect(IPAddress.Loopback, LockPort);
-        Host.RunUntil(() => _service.CurrentMode == UDPMatchingService.Mode.Off, timeoutSeconds: 600);
+        RunUntilAnswered(() => _service.CurrentMode == UDPMatchingService.Mode.Off);
+    }
+
+    // The sockets answer on threads of their own, in real time, however fast the host's clock runs.
+    private void RunUntilAnswered(Func<bool> condition)
+    {
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(patience.Elapsed < TimeSpan.FromSeconds(10), "The sockets did not answer in time.");
+            Host.RunFrame();
+            Thread.Sleep(1);
+        }
     }
 
     [Fact]

@@ -34,7 +34,14 @@ public class BattleServerRTTTests : EngineTest
         var rtt = new SceneObject("Ping").AddComponent<BattleServerRTT>();
         foreach (var node in new[] { "127.0.0.1", "127.0.0.1:port", $"127.0.0.1:{port}:extra" })
             BattleServerRTT.AddDestination(node);
-        Host.RunUntil(() => BattleServerRTT.PingTimeMS < BattleServerRTT.MAX_PING_SECS * 1000, timeoutSeconds: 3600);
+        // The ping runs on a thread of its own, in real time, however fast the host's clock runs.
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (BattleServerRTT.PingTimeMS >= BattleServerRTT.MAX_PING_SECS * 1000)
+        {
+            Assert.True(patience.Elapsed < TimeSpan.FromSeconds(10), "The echo node did not answer in time.");
+            Host.RunFrame();
+            Thread.Sleep(1);
+        }
 
         Assert.True(BattleServerRTT.CanPlay());
         Assert.False(BattleServerRTT.Spotty());
