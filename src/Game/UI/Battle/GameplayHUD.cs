@@ -44,6 +44,7 @@ public partial class GameplayHUD : Component, IScreen
         if (HUD == null)
             return;
 
+        HUD.SceneObject.SetActive(true);
         // Commanders may already be in the battle when the screen opens; later arrivals retry through the HUD itself.
         HUD.TrySetUp();
         if (HUD.ControlsRoot != null && ControlsAttach != null)
