@@ -41,7 +41,7 @@ public partial class MirovanGameLauncher
         AddSystem<GameStateManager>();
         AddSystem<PooledObjectManager>();
         AddSystem<UnitFactory>(UNIT_FACTORY_PATH);
-        // TODO(presentation): LineManager
+        AddSystem<LineManager>();
         StartupManager.Instance.StartupFinishedEvent += SetupPostStartupItems;
         StartupManager.Instance.BeginStartupProcess();
     }

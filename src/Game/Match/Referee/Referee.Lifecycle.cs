@@ -63,7 +63,7 @@ public abstract partial class Referee
         MAX_MATCH_SECS = MirovanDataManager.GetGlobalConstantOrDefault(MaxMatchTimeKey, NoTimeLimit);
         MATCH_OVERTIME_SECS = MirovanDataManager.GetGlobalConstantOrDefault(OvertimeKey, NoTimeLimit);
 
-        // TODO(presentation): reset the touch state of the battle camera's controller.
+        Camera.Main?.GetComponent<TouchCameraController>()?.ResetTouch();
         BattleEvents.ReconnectReady += OnMatchReconnect;
         BattleEvents.ServerCommanderSynced += OnServerCommanderSynced;
         ExhibitionMode = false;

@@ -186,8 +186,5 @@ public partial class DraggableBurnCard
         _groundRing.Transform.Position = ground + Vector3.Up * RingLift;
     }
 
-    private static void SetTacticalMode(bool on)
-    {
-        // TODO(presentation): switch the battle camera's constraint into or out of tactical mode
-    }
+    private static void SetTacticalMode(bool on) => CameraConstraint.TacticalMode = on;
 }
