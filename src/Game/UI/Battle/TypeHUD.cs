@@ -12,6 +12,14 @@ public abstract class TypeHUD : Component
     public DeployBar? LocalDeployBar;
     public CommanderSupplyBar? LocalSupplyBar;
     public GameStatusHUD? GameStatusPanel;
+    public CanvasGroup? LocalDangerIndicatorGroup;
+
+    /// <summary>The share of the winning score above which the opponent's lead is signalled.</summary>
+    public const float DANGER_SHOW_PCT = 0.8f;
+
+    private const string DangerSound = "loseWarning";
+
+    private float _dangerTime;
 
     protected Referee? _referee;
     protected Commander? _localCommander;
@@ -29,8 +37,34 @@ public abstract class TypeHUD : Component
 
     protected override void OnUpdate()
     {
-        if (_isTypeInit && LocalDeployBar != null && LocalDeployBar.IsReady())
-            UpdateType();
+        if (!_isTypeInit || LocalDeployBar == null || !LocalDeployBar.IsReady())
+            return;
+
+        UpdateDangerIndicator(LocalDangerIndicatorGroup, Commander.GetRemoteTeamColor());
+        UpdateType();
+    }
+
+    /// <summary>Shows how close the opposing team is to winning, and sounds a warning faster as it gets closer.</summary>
+    protected void UpdateDangerIndicator(CanvasGroup? group, UnitFactory.TeamColor opposingTeam)
+    {
+        if (_referee == null)
+            return;
+
+        var toWin = _referee.GetScoreToWin();
+        var pct = toWin > 0 ? Math.Clamp(_referee.GetTeamScore(opposingTeam) / (float)toWin, 0f, 1f) : 0f;
+        var danger = pct <= DANGER_SHOW_PCT ? 0f : (pct - DANGER_SHOW_PCT) / (1f - DANGER_SHOW_PCT);
+        if (danger != 0 && !_referee.IsMatchOver)
+        {
+            _dangerTime -= Time.DeltaTime;
+            if (_dangerTime <= 0)
+            {
+                SoundBoards.PlayUI(DangerSound);
+                _dangerTime = (1 - danger) * 2.5f + 0.33f;
+            }
+        }
+
+        if (group != null && group.Alpha != danger)
+            group.Alpha = danger;
     }
 
     private void OnCommanderJoined(Commander commander) => TrySetUp();
