@@ -1,7 +1,7 @@
 namespace Game.UI;
 
 /// <summary>The battle's screen: the access point of the battle interface for cards, effects and cutscenes.</summary>
-public partial class GameplayHUD : Component
+public partial class GameplayHUD : Component, IScreen
 {
     /// <summary>The HUD of the running battle, if any.</summary>
     public static GameplayHUD? ActiveHUD { get; private set; }
@@ -15,10 +15,40 @@ public partial class GameplayHUD : Component
     /// <summary>Where a tutorial cutscene lets cards be dropped; anywhere when unset or without a collider.</summary>
     public SceneObject? DragRestriction;
 
+    public SceneObject? PlayerHUDTemplate;
+    public SceneObject? ReplayHUDTemplate;
+    public RectTransform? HUDAttach;
+    public RectTransform? ControlsAttach;
+
+    /// <summary>The watcher's part of the HUD, made on activation.</summary>
+    public TypeHUD? HUD { get; private set; }
+
     protected override void OnEnable()
     {
         ActiveHUD = this;
         BattleEvents.MatchResultsReady += OnMatchResultsReady;
+        if (HUD == null)
+            CreateCommanderHUD();
+    }
+
+    public void OnActivation(object? context)
+    {
+        if (HUD == null)
+            CreateCommanderHUD();
+    }
+
+    private void CreateCommanderHUD()
+    {
+        var template = Simulation.IsReplay && ReplayHUDTemplate != null ? ReplayHUDTemplate : PlayerHUDTemplate;
+        HUD = UiUtils.InstantiateTemplate<TypeHUD>(template, HUDAttach);
+        if (HUD == null)
+            return;
+
+        HUD.SceneObject.SetActive(true);
+        // Commanders may already be in the battle when the screen opens; later arrivals retry through the HUD itself.
+        HUD.TrySetUp();
+        if (HUD.ControlsRoot != null && ControlsAttach != null)
+            UiUtils.Parent(HUD.ControlsRoot.SceneObject, ControlsAttach);
     }
 
     protected override void OnUpdate() => UpdateUnitTooltip();

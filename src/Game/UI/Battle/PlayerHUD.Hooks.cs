@@ -22,10 +22,7 @@ public partial class PlayerHUD
         cards.Find(card => card != excludeCard && card.SceneObject.ActiveInHierarchy
             && (card.RectTransform.IsPointerInside(lifted) || card.RectTransform.IsPointerInside(raw)));
 
-    public void SignalPurchaseIntent(bool show, int supplyCost)
-    {
-        // TODO(ui): LocalSupplyBar.ShowHighlight(show, show ? supplyCost : -1)
-    }
+    public void SignalPurchaseIntent(bool show, int supplyCost) => LocalSupplyBar?.ShowHighlight(show, show ? supplyCost : -1);
 
     public void ShowDeployPreviewMarker(bool shouldBeVisible, string? previewMesh, Vector3 worldPosition, Vector3 rallyPosition, float radius)
     {

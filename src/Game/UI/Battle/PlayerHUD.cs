@@ -1,7 +1,7 @@
 namespace Game.UI;
 
 /// <summary>The local player's HUD: it answers the hooks of every card of the player's deploy bar, tying the cards to the field.</summary>
-public partial class PlayerHUD : Component
+public partial class PlayerHUD : TypeHUD
 {
     public const string DEPLOY_PREVIEW_MARKER_NAME = "UnitPrefabs/DropMarker";
     public const string BOX_LINER_NAME = "FX/BoxLiner";
@@ -14,7 +14,6 @@ public partial class PlayerHUD : Component
     public Color SquadDeployLineColor = new(1, 0.117f, 0.2f, 1);
     public SceneObject? DeployPreviewMarkerTemplate;
     public SceneObject? GroundRingTemplate;
-    public DeployBar? LocalDeployBar;
 
     private readonly Dictionary<string, SceneObject> _deployPreviewMarkers = new(20, StringComparer.Ordinal);
     private SceneObject? _defaultDeployPreviewMarker;
@@ -33,6 +32,15 @@ public partial class PlayerHUD : Component
         LocalDeployBar.CardsCreated += RegisterCardHooks;
         if (LocalDeployBar.AllCards.Count > 0)
             RegisterCardHooks(LocalDeployBar);
+    }
+
+    protected override void AttemptTypeInit()
+    {
+        if (_isTypeInit)
+            return;
+
+        SetUpPreviewMarkers(_localCommander);
+        _isTypeInit = true;
     }
 
     protected override void OnDestroy()
