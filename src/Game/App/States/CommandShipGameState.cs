@@ -32,6 +32,10 @@ public class CommandShipGameState : GameState
         Setup = SceneObject.FindFirst<CommandShipSetup>();
         // TODO(platform): the returning player's first-login-of-the-day promotion
         // TODO(ui): CardViewCollection.Create(), then "MenuOverscreen" on PRIMARY_OVERSCREEN and the primary screen (the context's id, else MAIN_BATTLE_SCREEN) on a cached PRIMARY
+        // Until then the ship is shown bare, so the download screen must not stay over it.
+        if (MultiplaneUI.HasInstance)
+            MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY));
+
         MoveCameraTo(CommandShipTransitionCam.Point.Main, false, null);
         Setup?.HideLevelUpEffects();
         if (UserManager.HasInstance)
