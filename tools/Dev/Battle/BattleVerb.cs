@@ -35,6 +35,7 @@ internal sealed class BattleVerb : IVerb
 
         if (arguments.Option("record") is { } file)
             TimeLineFile.Write(file, TimeLineSession.Create());
+        Console.WriteLine(battle.DetailLine());
         Console.WriteLine(battle.LastLine());
         return 0;
     }

@@ -77,6 +77,15 @@ internal sealed class HeadlessBattle : IDisposable
         _host.RunFrames(2);
     }
 
+    /// <summary>How the match ended: both scores, the referee's tags and the match clock.</summary>
+    public string DetailLine()
+    {
+        var referee = Referee.Instance!;
+        var tags = string.Join(",", referee.BattleTags);
+        return $"score_red={referee.GetTeamScore(UnitFactory.TeamColor.Red)} score_blue={referee.GetTeamScore(UnitFactory.TeamColor.Blue)} " +
+            $"secs={referee.MatchTotalSecs} tags={tags}";
+    }
+
     public string LastLine()
     {
         var referee = Referee.Instance!;
