@@ -45,6 +45,9 @@ internal sealed class HeadlessBattle : IDisposable
     /// <summary>The step in which the referee decided, and the state hash right after it.</summary>
     public (int Frame, ulong Hash)? Decision { get; private set; }
 
+    /// <summary>The pilots' traversals up to the decision.</summary>
+    public TraversalTally Traversals { get; } = new();
+
     /// <summary>Loads the map and hosts it; the server commanders exist when this returns.</summary>
     public void Open(string map, MirovanGameFlags? flags = null)
     {
@@ -83,7 +86,7 @@ internal sealed class HeadlessBattle : IDisposable
         var referee = Referee.Instance!;
         var tags = string.Join(",", referee.BattleTags);
         return $"score_red={referee.GetTeamScore(UnitFactory.TeamColor.Red)} score_blue={referee.GetTeamScore(UnitFactory.TeamColor.Blue)} " +
-            $"secs={referee.MatchTotalSecs} tags={tags}";
+            $"secs={referee.MatchTotalSecs} tags={tags} {Traversals}";
     }
 
     public string LastLine()
@@ -104,6 +107,8 @@ internal sealed class HeadlessBattle : IDisposable
     // Peers run on for different numbers of steps after the end, so the hash is the deciding step's.
     private void OnStepped()
     {
+        if (Decision is null)
+            Traversals.Look();
         if (Decision is null && Referee.Instance is { } referee && (referee.IsMatchOver || referee.IsMatchPostProcessingActive || referee.IsMatchPostProcessingComplete))
             Decision = (Simulation.frame, StateHash.Compute());
     }

@@ -12,6 +12,7 @@ internal sealed partial class BalanceBenchmark : IBenchmark
     private const int DefaultBattles = 200;
     private static readonly string[] s_maps = ["TrainingGrounds", "Velmora", "Crastel", "Dravik"];
     private static readonly string[] s_commanders = ["AI", "AI-Tempest", "AI-Hollow"];
+    private static readonly string[] s_traversals = ["jumps", "wall_runs", "ziplines", "rodeos"];
 
     public string Name => "balance";
 
@@ -48,6 +49,7 @@ internal sealed partial class BalanceBenchmark : IBenchmark
             ("best_starter_win_pct", bestStarter),
             ("hard_beats_easy_pct", Percent(hardEasy.Count(result => result.Winner == SideOf(result.Battle, result.Battle.Hard!)), hardEasy.Count)),
             ("mean_match_secs", played.Count == 0 ? 0 : played.Average(result => result.Seconds)),
+            .. s_traversals.Select(kind => ($"traversals_{kind}", (double)played.Sum(result => result.Traversals.GetValueOrDefault(kind)))),
         ];
     }
 
@@ -93,7 +95,9 @@ internal sealed partial class BalanceBenchmark : IBenchmark
             return null;
         }
 
-        return new Result(battle, winner.Groups[1].Value, int.Parse(seconds.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+        var traversals = s_traversals.ToDictionary(
+            kind => kind, kind => Regex.Match(output, $@"\b{kind}=(\d+)") is { Success: true } found ? int.Parse(found.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0);
+        return new Result(battle, winner.Groups[1].Value, int.Parse(seconds.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), traversals);
     }
 
     [GeneratedRegex(@"^winner=(\w+) ", RegexOptions.Multiline)]
@@ -106,5 +110,5 @@ internal sealed partial class BalanceBenchmark : IBenchmark
 
     private sealed record Battle(string Map, int Seed, string Red, string Blue, Kind Kind, string? Hard);
 
-    private sealed record Result(Battle Battle, string Winner, int Seconds);
+    private sealed record Result(Battle Battle, string Winner, int Seconds, Dictionary<string, int> Traversals);
 }

@@ -29,6 +29,15 @@ public partial class Troop
 
         if (_dashing)
             ChaseTarget(_dashGoal, _DashArrivalDistance, forceNoGuardPosition: true, tryUpdateGoal: false);
+        else if (rodeoChase)
+            ChaseRodeoEnemy();
+    }
+
+    // A rider that has chosen its Grandar has no target to fight, so no task moves it: the troop runs after the Grandar itself.
+    private void ChaseRodeoEnemy()
+    {
+        if (RodeoEnemy != null)
+            ChaseTarget(RodeoEnemy.Transform.position, _RodeoStopDistance, forceNoGuardPosition: true, tryUpdateGoal: true);
     }
 
     private void AbilitySimulationUpdate()
