@@ -7,9 +7,7 @@ public partial class TrainingManager
     {
         int progress = _savedBasicTrainingSessionProgress;
         if (_highestReportedLesson == 0)
-        {
-            // TODO(platform): AnalyticsManager.SendFTUEStarted()
-        }
+            AnalyticsManager.Instance?.SendFTUEStarted();
 
         if (!HasInstance || Instance._basicLessons is not { } lessons)
             return;
@@ -61,7 +59,7 @@ public partial class TrainingManager
             return;
 
         TrainingJustCompleted = true;
-        // TODO(platform): AnalyticsManager.SendFTUEComplete()
+        AnalyticsManager.Instance?.SendFTUEComplete();
     }
 
     /// <summary>Marks the whole basic sequence as done; asked for before the table has loaded, it is done once the lists exist.</summary>

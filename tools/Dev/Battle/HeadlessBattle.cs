@@ -10,8 +10,8 @@ using Server;
 namespace Dev;
 
 /// <summary>
-/// A battle on the headless host with no player at the controls: the map, a host that listens nowhere, the battle
-/// controller and referee of the map, and two commanders that the caller starts. It ends at the referee's decision.
+/// One battle on the headless host, booted like a player's program against a local backend of its own, with the computer
+/// at the controls or a recording playing. It ends at the referee's decision.
 /// </summary>
 internal sealed class HeadlessBattle : IDisposable
 {
@@ -19,11 +19,12 @@ internal sealed class HeadlessBattle : IDisposable
     private static readonly eGameFlags[] s_flags = [eGameFlags.HARDPOINT, eGameFlags.LOCAL_AI];
 
     private const string BootScene = "Boot";
+    private const string PlayerName = "Drill";
+    private const string PlayerAvatar = "avatar_default";
 
     private readonly string _folder;
     private readonly LocalServer _server;
     private readonly HeadlessHost _host;
-    private readonly NetworkBattleManager _network;
 
     public HeadlessBattle(double framesPerSecond)
     {
@@ -38,8 +39,8 @@ internal sealed class HeadlessBattle : IDisposable
         _host.RunUntil(() => StartupManager.HasInstance, timeoutSeconds: 10, "the launcher");
         StartupManager.Instance.StartupFinishedEvent += () => finished = true;
         _host.RunUntil(() => finished, timeoutSeconds: 60, "the start-up");
-        _network = NetworkBattleManager.Instance ?? throw new InvalidOperationException("the boot made no battle transport");
-        _network.AutoCreatePlayer = false;
+        if (NetworkBattleManager.Instance is null)
+            throw new InvalidOperationException("the boot made no battle transport");
     }
 
     /// <summary>The step in which the referee decided, and the state hash right after it.</summary>
@@ -48,25 +49,39 @@ internal sealed class HeadlessBattle : IDisposable
     /// <summary>The pilots' traversals up to the decision.</summary>
     public TraversalTally Traversals { get; } = new();
 
-    /// <summary>Loads the map and hosts it; the server commanders exist when this returns.</summary>
-    public void Open(string map, MirovanGameFlags? flags = null)
+    /// <summary>
+    /// A practice battle as a player starts one: a new account on the local backend, then the battle state as host, with the
+    /// computer opponent as Blue and the computer playing for the player as Red from the first step.
+    /// </summary>
+    public void Practise(string map, string red, string blue, Action<IReadOnlyList<ServerCommander>> beforeTheMatch)
     {
         if (!Scenes.Exists(map))
             throw new UsageException($"there is no map \"{map}\"");
 
-        Scenes.Load(map);
-        _network.StartHost(null, 0);
-        var controller = BattleController.Instance ?? throw new UsageException($"the map \"{map}\" has no battle controller");
-        controller.Setup(flags ?? new MirovanGameFlags(s_flags), map, Mirovan.DEFAULT_CARD_PLAY_DELAY_SECS, null, null);
-        _host.RunUntil(() => ServerCommander.Commanders.Count(commander => commander != null) >= 2, timeoutSeconds: 10, "the server commanders");
+        bool? created = null;
+        UserManager.Instance.CreateNewUser(PlayerName, PlayerAvatar, (done, _) => created = done);
+        _host.RunUntil(() => created is not null, timeoutSeconds: 30, "the new account");
+        if (created != true)
+            throw new InvalidOperationException("the local backend made no account");
 
-        // Computer players earn nothing: the battle is never sent for processing.
-        Referee.Instance?.MarkBattleWithTag(Referee.TRAINING_TAG);
+        var context = new PVPMatchGameState.StartupContext { AutoAiTakeover = red, UsesP2PMatching = false, Flags = new MirovanGameFlags(s_flags) };
+        context.MatchSetup = new() { MapName = map, ActAsHost = true, LocalAIOpponent = blue };
+        GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), context);
+        _host.RunUntil(() => ServerCommander.Commanders.Count(commander => commander != null) >= 2, timeoutSeconds: 60, "the server commanders");
+        beforeTheMatch([.. ServerCommander.Commanders.Where(commander => commander != null)]);
         SimulationManager.Instance!.Stepped += OnStepped;
     }
 
-    /// <summary>A new commander from the transport's player template.</summary>
-    public Commander NewCommander() => EngineObject.Instantiate(_network.PlayerTemplate!).RequireComponent<Commander>();
+    /// <summary>A recording played back by the replay state, as a player watches one.</summary>
+    public void Watch(TimeLineSession session)
+    {
+        if (!Scenes.Exists(session.SceneName ?? ""))
+            throw new UsageException($"there is no map \"{session.SceneName}\"");
+
+        GameStateManager.Instance.QueueStateChange(typeof(ReplayGameState), session);
+        _host.RunUntil(() => SimulationManager.Instance != null && Commander.ActiveCommanders.Count >= 2, timeoutSeconds: 60, "the recorded players");
+        SimulationManager.Instance!.Stepped += OnStepped;
+    }
 
     public void RunToTheEnd()
     {
@@ -80,7 +95,7 @@ internal sealed class HeadlessBattle : IDisposable
         _host.RunFrames(2);
     }
 
-    /// <summary>How the match ended: both scores, the referee's tags and the match clock.</summary>
+    /// <summary>How the match ended: both scores, the referee's tags, the match clock and the traversals.</summary>
     public string DetailLine()
     {
         var referee = Referee.Instance!;

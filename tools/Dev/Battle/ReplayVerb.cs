@@ -20,16 +20,14 @@ internal sealed class ReplayVerb : IVerb
 
         foreach (var file in arguments.Words)
         {
-            if (TimeLineFile.Read(file) is not { IsReadyToPlay: true, SceneName: { } map } session)
+            if (TimeLineFile.Read(file) is not { IsReadyToPlay: true, SceneName: not null } session)
             {
                 Console.Error.WriteLine($"{file}: not a recording that can be played");
                 return 1;
             }
 
             using var battle = new HeadlessBattle(fps);
-            battle.Open(map, session.Flags);
-            foreach (var record in session.Records!)
-                battle.NewCommander().OnStartReplay(record!, localCommander: false);
+            battle.Watch(session);
             battle.RunToTheEnd();
             Console.WriteLine(battle.LastLine());
         }

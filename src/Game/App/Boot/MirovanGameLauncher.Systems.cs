@@ -4,6 +4,7 @@ public partial class MirovanGameLauncher
 {
     public const string NETWORK_BATTLE_MANAGER_PATH = "Launch/NetworkBattleManager";
     public const string UNIT_FACTORY_PATH = "Launch/Unit Factory";
+    public const string ANALYTICS_SEED_PATH = "Launch/AnalyticsSeed";
 
     // Each manager registers its initializer while it is created, so this order also breaks ties in the start-up graph.
     private void InitSystems()
@@ -17,7 +18,7 @@ public partial class MirovanGameLauncher
         AddSystem<AssetBundleDownloader>();
         Loc.Init();
         AssetManager.RegisterAssetBundlesLoadedEvent(Request.ePriority.Tier0, OnStringsBundleLoaded);
-        // TODO(platform): AnalyticsManager from "Launch/AnalyticsSeed"
+        AddSystem<AnalyticsManager>(ANALYTICS_SEED_PATH);
         AddSystem<MirovanDataManager>();
         AddSystem<NetworkRequestManager>();
         AddSystem<NetworkSwitchboard>();
@@ -32,14 +33,15 @@ public partial class MirovanGameLauncher
         AddSystem<NetDebug>();
         AddSystem<ThreadedDeserializer>();
         AddSystem<ThreadedSerializer>();
-        // TODO(platform): VuboServiceManager, then MirovanSupportDesk
+        AddSystem<VuboServiceManager>();
+        // TODO(platform): MirovanSupportDesk
         if (!MirovanSettings.NoGraphics)
             InitGraphicsSystems();
 
         AddSystem<GameStateManager>();
         AddSystem<PooledObjectManager>();
         AddSystem<UnitFactory>(UNIT_FACTORY_PATH);
-        // TODO(presentation): LineManager
+        AddSystem<LineManager>();
         StartupManager.Instance.StartupFinishedEvent += SetupPostStartupItems;
         StartupManager.Instance.BeginStartupProcess();
     }

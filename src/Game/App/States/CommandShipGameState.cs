@@ -2,15 +2,103 @@ using System.Collections;
 
 namespace Game.App;
 
-/// <summary>The main menu's state, entered once the player is logged in.</summary>
+/// <summary>The main menu's state: the command ship's scene with the menu camera, entered after log-in and after every battle.</summary>
 public class CommandShipGameState : GameState
 {
+    public const string COMMAND_SHIP_SCENE = "CommandShipScene";
+    public const string MAIN_BATTLE_SCREEN = "MainBattleScreen";
+    public const float MAX_PAUSE_SECS_TO_DO_NOTHING = 30f;
+    public const float MAX_PAUSE_SECS_TO_REFRESH_ONLY = 120f;
+
+    public static CommandShipGameState? Instance { get; private set; }
+
+    public CommandShipSetup? Setup { get; private set; }
+
     public override IEnumerator InitTask(object? context)
     {
-        // TODO(ui): load the command ship's scene, "MenuOverscreen" and "MainBattleScreen", recreate the battle transport, refresh the player and ask /v1/Echo
+        Instance = this;
+        // TODO(ui): start the "Menu" playlist on the "PlaylistController"
+        if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase) && Scenes.Exists(PVPMatchGameState.SERVER_WAITING_SCENE))
+        {
+            var waiting = Scenes.LoadAsync(PVPMatchGameState.SERVER_WAITING_SCENE);
+            while (!waiting.IsDone)
+                yield return null;
+        }
+
+        var ship = Scenes.LoadAsync(COMMAND_SHIP_SCENE);
+        while (!ship.IsDone)
+            yield return null;
+
+        Setup = SceneObject.FindFirst<CommandShipSetup>();
+        // TODO(platform): the returning player's first-login-of-the-day promotion
+        // TODO(ui): CardViewCollection.Create(), then "MenuOverscreen" on PRIMARY_OVERSCREEN and the primary screen (the context's id, else MAIN_BATTLE_SCREEN) on a cached PRIMARY
+        MoveCameraTo(CommandShipTransitionCam.Point.Main, false, null);
+        Setup?.HideLevelUpEffects();
+        if (UserManager.HasInstance)
+            UserManager.Instance.RefreshCurrentUser();
+
+        yield return RecreateBattleTransport();
+        MirovanEvents.MenuLoaded.Fire();
+        // TODO(ui): the lite loading screen, the menu frame-rate sample and the battle-server ping
         MirovanEvents.EnteredCommandShip.Fire();
-        yield return null;
     }
 
-    public override void Exit() => MirovanEvents.ExitedCommandShip.Fire();
+    /// <summary>Flies the menu camera to a viewpoint of the ship; nothing happens while the ship has no camera rig.</summary>
+    public void MoveCameraTo(CommandShipTransitionCam.Point point, bool animate, CommandShipTransitionCam.TransitionCompleted? completedCallback)
+    {
+        if (Setup != null && Setup.CameraTransition != null)
+            Setup.CameraTransition.MoveTo(point, animate, completedCallback);
+    }
+
+    public override void Exit()
+    {
+        if (MultiplaneUI.HasInstance)
+        {
+            MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY));
+            MultiplaneUI.Instance.EnableCache(nameof(MirovanUILayer.PRIMARY), false);
+        }
+
+        if (Instance == this)
+            Instance = null;
+
+        MirovanEvents.ExitedCommandShip.Fire();
+        base.Exit();
+    }
+
+    public override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+
+        base.OnDestroy();
+    }
+
+    public override void OnApplicationResume(float pauseTime)
+    {
+        if (pauseTime <= MAX_PAUSE_SECS_TO_DO_NOTHING)
+            return;
+
+        if (pauseTime <= MAX_PAUSE_SECS_TO_REFRESH_ONLY && UserManager.HasInstance)
+            UserManager.Instance.RefreshCurrentUser();
+    }
+
+    // The next match starts on a transport that no earlier battle has touched; the templates registered on the old one carry over.
+    private static IEnumerator RecreateBattleTransport()
+    {
+        if (NetworkBattleManager.Instance == null || !MirovanGameLauncher.HasInstance)
+            yield break;
+
+        while (NetworkBattleManager.Instance is { } exiting && exiting != null && exiting.IsExiting())
+            yield return null;
+
+        List<SceneObject> templates = NetworkBattleManager.Instance is { } old && old != null ? [.. old.SpawnTemplates] : [];
+        MirovanGameLauncher.Instance.RebootSystem<NetworkBattleManager>(NetworkBattleManager.TEMPLATE_PATH);
+        yield return null;
+        NetworkBattleManager? fresh;
+        while ((fresh = NetworkBattleManager.Instance) == null)
+            yield return null;
+
+        foreach (var template in templates)
+            fresh.AddSpawnableTemplate(template);
+    }
 }

@@ -73,7 +73,20 @@ public partial class LoginGameState : GameState
             }
         }
 
-        // TODO(platform): on a mobile platform with UseVuboSignIn, wait for VuboServiceManager.HasInitialized and end with popup 1 in maintenance
+        if (VuboServiceManager.IsMobilePlatform && UseVuboSignIn)
+        {
+            while (!VuboServiceManager.Instance.HasInitialized)
+                yield return null;
+
+            if (VuboServiceManager.Instance.IsServerInMaintenanceMode)
+            {
+                QueuePopup(new GenericPopupWindow.PopupContext(
+                    Loc.Get("ERROR_ServerMaintenance_Header", "Maintenance"), Loc.Get("ERROR_ServerMaintenance_Body", "Check back later!"),
+                    Loc.Get("BUTTON_Ok", "Ok"), AppUtil.ExitApplication));
+                yield break;
+            }
+        }
+
         (isCreatingNewUser, existingAcct, inputNickname, inputAvatar) = (false, null, "", "");
         if (users.IsLastUserSet())
         {
@@ -114,10 +127,9 @@ public partial class LoginGameState : GameState
         FinishLogin();
     }
 
-    // TODO(platform): VuboServiceManager.QjSn and VuboServiceManager.QjToken; the user manager stores the same empty texts for now
-    private static string PublisherSerial => "";
+    private static string PublisherSerial => VuboServiceManager.Instance?.QjSn ?? "";
 
-    private static string PublisherToken => "";
+    private static string PublisherToken => VuboServiceManager.Instance?.QjToken ?? "";
 
     private static void HideLoadingLayer() => MultiplaneUI.Instance?.SetLayerVisibility(nameof(MirovanUILayer.LOADING), false);
 
@@ -167,7 +179,7 @@ public partial class LoginGameState : GameState
     {
         if (UserManager.ThePlayer != null && UserManager.CurrentUserProfile != null)
         {
-            // TODO(platform): AnalyticsManager.SendLogin(isCreatingNewUser)
+            AnalyticsManager.Instance?.SendLogin(isCreatingNewUser);
             loginComplete();
             return;
         }

@@ -32,8 +32,8 @@ public static partial class AccountService
                 ErrorManager.Display(eError.FailedRequestLogin, reason, Retry);
         }
 
-        // TODO(platform): retry with the current VuboServiceManager.QjSn and VuboServiceManager.QjToken
-        void Retry(object?[] _) => RequestLogin(userId, vuboQjSn, vuboToken, completion);
+        void Retry(object?[] _) =>
+            RequestLogin(userId, VuboServiceManager.Instance?.QjSn ?? vuboQjSn, VuboServiceManager.Instance?.QjToken ?? vuboToken, completion);
     }
 
     public static void RequestRefresh(string userId, HandleLoginCompletion? completion)

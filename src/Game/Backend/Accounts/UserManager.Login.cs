@@ -7,8 +7,8 @@ public partial class UserManager
 {
     private AccountAccess? _runningAccess;
 
-    // TODO(platform): VuboServiceManager.QjSn and VuboServiceManager.QjToken in place of the empty texts
-    private static (string? QjSn, string? QjToken) PublisherAccount => ("", "");
+    private static (string? QjSn, string? QjToken) PublisherAccount =>
+        VuboServiceManager.Instance is { } publisher ? (publisher.QjSn ?? "", publisher.QjToken ?? "") : ("", "");
 
     /// <returns>False when no user is stored.</returns>
     public bool LogInLastUser(Action<bool>? onCompleteCb)

@@ -32,8 +32,7 @@ public partial class CombatUnit
 
         if (_deathVFX != null)
         {
-            // TODO(presentation): let the effect's controller play out its end instead of returning it at once
-            PooledObjectManager.Free(_deathVFX, Config?.DeathVFXTemplate, particleSystem: true);
+            EndEffect(_deathVFX, Config?.DeathVFXTemplate);
             _deathVFX = null;
         }
 

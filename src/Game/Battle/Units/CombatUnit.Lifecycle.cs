@@ -184,8 +184,7 @@ public partial class CombatUnit
         if (_captureVFX == null)
             return;
 
-        // TODO(presentation): let the effect's controller play out its end instead of returning it at once
-        PooledObjectManager.Free(_captureVFX, Config?.CaptureEffectTemplate, particleSystem: true);
+        EndEffect(_captureVFX, Config?.CaptureEffectTemplate);
         _captureVFX = null;
     }
 }

@@ -40,7 +40,6 @@ public partial class CombatUnit : Unit
     protected Transform? _deathExplosionJoint;
     protected Transform? _deathVFXJoint;
 
-    // TODO(presentation): the effect controllers of the capture and death effects (ParticleSystemController)
 
     public int SpawnSicknessFrameCount
     {

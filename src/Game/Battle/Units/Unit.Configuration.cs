@@ -75,7 +75,10 @@ public partial class Unit
         if (obstacle != null)
             obstacle.Toggle(true);
 
-        // TODO(presentation): paint the unit's team-colour parts friendly or hostile for the local team
+        Color trim = Team == Commander.GetLocalTeamColor() ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR;
+        foreach (AutoTeamColor part in GetComponentsInChildren<AutoTeamColor>(includeInactive: true))
+            part.SetTeamColor(trim);
+
         if (NavigationIndicator != null && !NavigationIndicator.ActiveSelf)
             NavigationIndicator.SetActive(true);
     }

@@ -27,7 +27,8 @@ public partial class Unit
     protected Transform? _30percentDamage;
     protected Transform? _10percentDamage;
 
-    // TODO(presentation): the material swapper (MaterialSwapper property) and the team-colour parts (AutoTeamColor)
+    /// <summary>Swaps the unit's materials for an effect's; added on first use.</summary>
+    public MaterialSwapper MaterialSwapper => GetComponent<MaterialSwapper>() ?? SceneObject.AddComponent<MaterialSwapper>();
 
     /// <summary>The debug name tag; it times out as the developer setting says.</summary>
     public bool ShowNameTag

@@ -99,7 +99,7 @@ public partial class AssetManager
 
     private static void OnAllCloudBundlesDownloadComplete()
     {
-        // TODO(platform): AnalyticsManager.SendDownloadComplete()
+        AnalyticsManager.Instance?.SendDownloadComplete();
         Log.Info($"ASSET BUNDLE DOWNLOAD COMPLETE : TimeElapsed={BundleDownloadTime}");
     }
 
@@ -111,7 +111,7 @@ public partial class AssetManager
             return;
 
         _timeOfLastDownloadHeartbeat = Time.RealTime;
-        // TODO(platform): AnalyticsManager.SendDownloadHeartbeat(BundleTotalDownloadPct)
+        AnalyticsManager.Instance?.SendDownloadHeartbeat(BundleTotalDownloadPct);
     }
 
     private void LoadLocalAssetBundles()

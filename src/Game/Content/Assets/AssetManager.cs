@@ -91,9 +91,8 @@ public partial class AssetManager : SingletonComponent<AssetManager>
     {
         base.OnCreate();
 
-        // TODO(platform): also depend on AnalyticsManager
         // Without graphics there is no MultiplaneUI to wait for.
-        Type[] dependencies = [typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage)];
+        Type[] dependencies = [typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage), typeof(AnalyticsManager)];
         StartupManager.AddStartupTask(Startup, MirovanSettings.NoGraphics ? dependencies : [.. dependencies, typeof(MultiplaneUI)]);
 
         MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;

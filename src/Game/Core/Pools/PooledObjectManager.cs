@@ -58,7 +58,9 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         if (obj == null)
             return null;
 
-        // TODO(presentation): with particleSystem and autoRecycleParticleSystem, add the recycle-when-particles-end component if missing
+        if (particleSystem && autoRecycleParticleSystem && obj.GetComponent<RecycleObjectWhenParticleSystemDone>() == null)
+            obj.AddComponent<RecycleObjectWhenParticleSystemDone>();
+
         foreach (IRecyclable recyclable in obj.GetComponentsInChildren<IRecyclable>())
             recyclable.Configure(templateName, unit);
 

@@ -13,8 +13,20 @@ public partial class Commander
             return;
         mainCamera.Transform.Position = teamCamera.Transform.Position;
         mainCamera.Transform.Rotation = teamCamera.Transform.Rotation;
-        // TODO(platform): PlayerCamera = the main camera's touch camera controller, with its boundary taken from the box
-        // collider of RED_CAMERA_BOUNDARY_NAME in its plane, then its boundaries recomputed.
-        // TODO(presentation): switch the team camera's CameraConstraint to this team.
+        PlayerCamera = mainCamera.GetComponent<TouchCameraController>();
+        if (PlayerCamera != null)
+        {
+            if (SceneObject.Find(RED_CAMERA_BOUNDARY_NAME)?.GetComponent<BoxCollider>() is { } boundary)
+            {
+                Bounds box = boundary.Bounds;
+                bool ground = PlayerCamera.Plane == CameraPlane.Ground;
+                PlayerCamera.BoundaryMin = new Vector2(box.Min.x, ground ? box.Min.z : box.Min.y);
+                PlayerCamera.BoundaryMax = new Vector2(box.Max.x, ground ? box.Max.z : box.Max.y);
+            }
+
+            PlayerCamera.RecomputeBoundaries();
+        }
+
+        mainCamera.GetComponent<CameraConstraint>()?.SwitchTeam(Team);
     }
 }

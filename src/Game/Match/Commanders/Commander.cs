@@ -28,7 +28,8 @@ public partial class Commander : NetworkBehaviour
     /// <summary>Set in the player template.</summary>
     public SceneObject? RallyMarker;
 
-    // TODO(platform): PlayerCamera, the scene's touch camera controller, set by InitTeamCamera.
+    /// <summary>The scene's touch camera controller, set by <see cref="InitTeamCamera"/>.</summary>
+    public TouchCameraController? PlayerCamera { get; private set; }
 
     public float NetworkQualityRoundTripAverage;
     public float NetworkQualityRoundTripMin = float.MaxValue;

@@ -27,7 +27,7 @@ public partial class SpawnEffectOp
 
         instance.Transform.Position = at;
         instance.Transform.Forward = (Vector3)rotation;
-        // TODO(presentation): set the team of the instance's TeamSelector to this team.
+        instance.GetComponentInChildren<TeamSelector>(includeInactive: true)?.SetObjectTeam(team);
         if (effectData.SpawnSFX is { } sound)
             AudioManager.Play(sound, instance.Transform);
     }

@@ -15,8 +15,7 @@ public partial class HardpointDominationReferee
     // The objects are found by name; a map without them shows nothing.
     private void startEndOfMatchTheatrics(UnitFactory.TeamColor winningTeam, bool decidedByTurretDestruction)
     {
-        // TODO(presentation): delay = CameraInterpolator.MoveToEomCamera(winningTeam, decidedByTurretDestruction).
-        const float cameraDelaySecs = 0;
+        float cameraDelaySecs = CameraInterpolator.MoveToEomCamera(winningTeam, decidedByTurretDestruction);
         if (Commander.FindLocalCommander() is not { } local || !SceneObject.ActiveInHierarchy)
             return;
 

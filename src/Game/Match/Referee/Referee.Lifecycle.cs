@@ -63,7 +63,7 @@ public abstract partial class Referee
         MAX_MATCH_SECS = MirovanDataManager.GetGlobalConstantOrDefault(MaxMatchTimeKey, NoTimeLimit);
         MATCH_OVERTIME_SECS = MirovanDataManager.GetGlobalConstantOrDefault(OvertimeKey, NoTimeLimit);
 
-        // TODO(presentation): reset the touch state of the battle camera's controller.
+        Camera.Main?.GetComponent<TouchCameraController>()?.ResetTouch();
         BattleEvents.ReconnectReady += OnMatchReconnect;
         BattleEvents.ServerCommanderSynced += OnServerCommanderSynced;
         ExhibitionMode = false;
@@ -144,8 +144,31 @@ public abstract partial class Referee
         BattleEvents.UnitDamaged += OnUnitDamaged;
         BattleEvents.MatchBegan.Fire();
         CheckVersions();
+        StartRoutine(BattleHeartbeat());
+    }
 
-        // TODO(platform): the battle heartbeat to analytics, on the first frame, then every 10 s or when the two scores grew by more than 10.
+    // On the first frame, then every interval or whenever the two scores together grew by more than the step.
+    private IEnumerator BattleHeartbeat()
+    {
+        const float HeartbeatIntervalSecs = 10f;
+        const int HeartbeatScoreStep = 10;
+
+        float lastBeat = float.NegativeInfinity;
+        int lastTotal = int.MinValue / 2;
+        while (!IsMatchOver)
+        {
+            UnitFactory.TeamColor local = Commander.GetLocalTeamColor();
+            int ours = GetTeamScore(local);
+            int theirs = GetTeamScore(UnitFactory.OtherTeam(local));
+            if (Time.RealTime >= lastBeat + HeartbeatIntervalSecs || ours + theirs > lastTotal + HeartbeatScoreStep)
+            {
+                AnalyticsManager.Instance?.SendBattleHeartbeat(ours, theirs);
+                lastBeat = Time.RealTime;
+                lastTotal = ours + theirs;
+            }
+
+            yield return null;
+        }
     }
 
     // Build ids with "<" come from unknown or developer builds and are never compared.

@@ -44,7 +44,7 @@ public class BattleStatsTracker
         if (deployment.NumCurrentlyDeployed > 0)
             return;
 
-        // TODO(platform): AnalyticsManager.SendAssetDestroyed(deployment.AssetTableID, the card's stats, Referee.GetCurrentLocalScore()).
+        AnalyticsManager.Instance?.SendAssetDestroyed(deployment.AssetTableID, AssetEntries[deployment.AssetTableID], Referee.GetCurrentLocalScore());
         ActiveDeployments.Remove(key);
     }
 
@@ -79,10 +79,8 @@ public class BattleStatsTracker
     {
         foreach (var deployment in ActiveDeployments.Values)
         {
-            if (!AssetEntries.ContainsKey(deployment.AssetTableID))
-                continue;
-
-            // TODO(platform): AnalyticsManager.SendAssetSurvived(deployment.AssetTableID, the card's stats, Referee.GetCurrentLocalScore()).
+            if (AssetEntries.TryGetValue(deployment.AssetTableID, out BattleAssetStats? stats))
+                AnalyticsManager.Instance?.SendAssetSurvived(deployment.AssetTableID, stats, Referee.GetCurrentLocalScore());
         }
     }
 

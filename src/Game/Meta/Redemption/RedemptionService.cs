@@ -8,6 +8,8 @@ namespace Game.Meta;
 /// </summary>
 public static class RedemptionService
 {
+    private const string SoftCurrencyUpgrade = "SoftVirtual";
+
     private static string PlayerID => UserManager.ThePlayer?.UUID ?? "";
 
     public static void RedeemItem(string? itemInstanceID, string? optionalTarget, Action<bool, RedemptionResult?>? completionHandler) =>
@@ -29,20 +31,46 @@ public static class RedemptionService
         Send(op, eError.FailedUpgradeAssetRequest, completionHandler, result =>
         {
             if (result.DidSucceed && UserManager.ThePlayer is { } player && player.UUID == playerID)
-                ApplyUpgrade(player, result);
+                ApplyUpgrade(player, result, upgradeMethod);
         });
     }
 
-    // TODO(platform): ProcessAnalytics(redemptionResult), an AnalyticsManager.SendAssetXPGain for each of its DuplicatedAssets
+    /// <summary>Reports the XP that duplicate cards brought, before the player's data is reloaded with it.</summary>
+    public static void ProcessAnalytics(RedemptionResult? redemptionResult)
+    {
+        if (redemptionResult?.DuplicatedAssets is not { } duplicates)
+            return;
 
-    private static void ApplyUpgrade(MirovanUserData player, UpgradeResult result)
+        foreach (RedemptionResult.DuplicatedAsset duplicate in duplicates)
+        {
+            SquadMember? owned = UserManager.ThePlayer.FindDeployableByID(duplicate.InstanceID);
+            string dataId = owned?.BasicAssetTableID ?? duplicate.BasicAssetTableID;
+            int newXP = duplicate.XPBoost + (owned?.XP ?? 0);
+            AnalyticsManager.Instance?.SendAssetXPGain(dataId, newXP, duplicate.XPBoost, owned?.Level ?? 1, SourceKey.cache, ActionKey.cache_open);
+        }
+    }
+
+    private static void ApplyUpgrade(MirovanUserData player, UpgradeResult result, string upgradeMethod)
     {
         if (result.ValueChanged is { EffectType: ValueChangeRecord.ValueType.USER_SOFT_CURRENCY } change
             && int.TryParse(change.NewVal, CultureInfo.InvariantCulture, out int credits))
             player.SoftCurrency = new SecureInt(credits);
 
-        // TODO(platform): for a card that is found, AnalyticsManager.SendEconSink (paid upgrades only) and SendAssetLevelGain
-        player.FindDeployableByID(result.UpgradedMember?.ID).CopyFrom(result.UpgradedMember);
+        if (player.FindDeployableByID(result.UpgradedMember?.ID) is { } owned && result.UpgradedMember is { } upgraded)
+        {
+            int oldLevel = owned.Level;
+            owned.CopyFrom(upgraded);
+            if (upgradeMethod == SoftCurrencyUpgrade && result.ValueChanged is { } spent
+                && int.TryParse(spent.OrigVal, CultureInfo.InvariantCulture, out int before)
+                && int.TryParse(spent.NewVal, CultureInfo.InvariantCulture, out int after))
+            {
+                AnalyticsManager.Instance?.SendEconSink(SourceKey.hangar, ActionKey.asset_upgrade, CurrencyKey.credits, before - after, after,
+                    owned.BasicAssetTableID);
+            }
+
+            AnalyticsManager.Instance?.SendAssetLevelGain(owned.BasicAssetTableID, upgraded.Level - oldLevel, upgraded.Level);
+        }
+
         MirovanEvents.PlayerDataChanged.Fire();
     }
 

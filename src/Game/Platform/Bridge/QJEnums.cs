@@ -65,18 +65,6 @@ public static class QJLeaderboardVariant
     public const int TIME_SPAN_ALL_TIME = 2;
 }
 
-/// <summary>The SDK's codes that the game reads.</summary>
-public enum QJErrorCode
-{
-    CODE_SERVICE_MAINTENANCE = -9,
-    CODE_SUCCESS = 0,
-    CODE_SNS_DONT_CONNECT_WITH_GUEST = 91005,
-    CODE_PERMISSION_DENIED = 92000,
-    CODE_PROMOTION_DATA_EMPTY = 95001,
-    CODE_PROMOTION_IMAGE_LOAD_FAIL = 95002,
-    CODE_USER_CANCEL = 99999,
-}
-
 /// <summary>The numbers behind the SDK's enumerations.</summary>
 public static class QJEnum
 {

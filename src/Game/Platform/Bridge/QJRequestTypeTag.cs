@@ -115,4 +115,8 @@ public enum QJRequestTypeTag
     QJRequestTypeLoginWithFB = 9998,
     QJRequestTypeLoginWithGuest = 9999,
     QJRequestTypeGetLoginType = 10000,
+    QJRequestTypeBillingPayment = 20000,
+    QJRequestTypeBillingFinish = 20001,
+    QJRequestTypeBillingRestore = 20002,
+    QJRequestTypeBillingRequestProducts = 20003,
 }

@@ -49,8 +49,8 @@ public partial class VuboServiceManager : SingletonComponent<VuboServiceManager>
     /// <summary>Placeholder access token of that sign-in.</summary>
     public static string FAKE_VUBO_TOKEN => BuiltInKeys.Get("PlaceholderPublisherToken");
 
-    /// <summary>Where the SDK exists. Every other host signs in as the placeholder.</summary>
-    public static bool IsMobilePlatform => OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
+    /// <summary>Whether the publisher SDK's native side is there; without it the game signs in as the placeholder.</summary>
+    public static bool IsMobilePlatform => QJAccount.Instance.account != null;
 
     public bool HasInitialized { get; private set; }
 
@@ -110,10 +110,17 @@ public partial class VuboServiceManager : SingletonComponent<VuboServiceManager>
 
     protected override void OnDestroy() => MirovanEvents.GainedInternetReachability -= OnGainedInternetReachability;
 
+    /// <summary>Back in the foreground without a signed-in account, the game tries again, also in maintenance.</summary>
+    public void OnApplicationResumed()
+    {
+        if (!IsAuthenticated && !_isInitFlowRunning)
+            StartRoutine(InitFlow());
+    }
+
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused && !IsAuthenticated && !_isInitFlowRunning)
-            StartRoutine(InitFlow());
+        if (!paused)
+            OnApplicationResumed();
     }
 
     private void OnGainedInternetReachability() => _initWaitDelaySecs = FirstRetryDelaySecs;

@@ -26,10 +26,7 @@ public partial class DraggableBurnCard
         Notify_PurchaseIntent(true, BaseBurnCardData.SupplyCost);
     }
 
-    private void OnFirstDrag(PointerEvent pointer)
-    {
-        // TODO(ui): queue the drag tooltip at GameplayHUD.GetAdjustedPointerPosWithOffset(pointer, GameplayHUD.DEPLOYMENT_TIP_OFFSET) while GameplayHUD.ShowDeploymentTips
-    }
+    private void OnFirstDrag(PointerEvent pointer) => ShowDeploymentTip(pointer, isBurnCard: true);
 
     private void OnDragged(PointerEvent pointer)
     {
@@ -47,6 +44,7 @@ public partial class DraggableBurnCard
         _currentGroundTargetPos = ground;
         _currentUnitCardTarget = null;
         ShrinkToHide();
+        MoveDeploymentTip(pointer);
         if (_targeting.DeploysUnits)
         {
             PreviewDeployment(ground);
@@ -188,8 +186,5 @@ public partial class DraggableBurnCard
         _groundRing.Transform.Position = ground + Vector3.Up * RingLift;
     }
 
-    private static void SetTacticalMode(bool on)
-    {
-        // TODO(presentation): switch the battle camera's constraint into or out of tactical mode
-    }
+    private static void SetTacticalMode(bool on) => CameraConstraint.TacticalMode = on;
 }

@@ -6,7 +6,7 @@ public partial class DraggableBurnCard
     {
         base.OnCreate();
         PointerRayCastIgnoreMasks = LayerBit("CombatUnit") | LayerBit("Trigger") | LayerBit("Damage Blocker");
-        // TODO(ui): attach the press-and-hold tooltip (upper middle, MirovanUI.TT_HUD_CARD_OFFSET, fill meter TouchTimerMeter)
+        AttachCardTooltip(TouchTimerMeter);
     }
 
     protected override void OnStart()

@@ -54,15 +54,29 @@ public partial class DraggableBurnCard
         float heading = Camera.Main is { } camera ? camera.Transform.Rotation.EulerAngles.y : 0;
         var rotation = Quaternion.Euler(0, MathUtil.SnapToNearestRightAngle(heading), 0);
         _commander.RequestBurnCardActivation(SquadMemberData?.ID, 0, target, rotation);
-        // TODO(platform): AnalyticsManager.SendAssetDeployed for the member at the target, with its cost, level and the local score
+        if (SquadMemberData is { } member && BaseBurnCardData is { } data)
+        {
+            AnalyticsManager.Instance?.SendAssetDeployed(member.BasicAssetTableID, target.x, target.z, data.SupplyCost, member.Level,
+                Referee.GetCurrentLocalScore());
+        }
+
         return true;
     }
 
     private bool PlayOnUnit(out float fadeSecs)
     {
         fadeSecs = POST_ACTIVATION_REDRAW_DELAY_SECS;
-        // TODO(ui): queue the card on an undeployed unit card under the pointer once unit cards exist
-        var target = _currentAreaTargets.Length > 0 ? _currentAreaTargets[0] : null;
+        var unitCard = _targeting.CanTargetUnitCards ? _currentUnitCardTarget as DraggableUnitCard : null;
+        if (unitCard != null && unitCard.ActiveUnit == null)
+        {
+            if (SquadMemberData is null)
+                return false;
+
+            unitCard.SetBurnCardToTriggerOnNextDeployment(SquadMemberData, this);
+            return true;
+        }
+
+        var target = unitCard != null ? unitCard.ActiveUnit : _currentAreaTargets.Length > 0 ? _currentAreaTargets[0] : null;
         if (target == null || !IsValidDropLocation(target.SceneObject.Transform.Position) || _commander is null)
             return false;
 
@@ -72,6 +86,14 @@ public partial class DraggableBurnCard
     }
 
     private SceneObject? _ringFollow;
+
+    /// <summary>Puts a card back in its slot, ready, when the unit card it waited on could not play it.</summary>
+    public void ReturnToHand()
+    {
+        SceneObject.SetActive(true);
+        SetVisualState(VisualState.READY);
+        SlideHome();
+    }
 
     private void Succeed(PointerEvent? pointer, float fadeSecs)
     {
@@ -96,7 +118,7 @@ public partial class DraggableBurnCard
 
         BattleEvents.LocalInsufficientSupply.Fire();
         var at = (Vector2)RectTransform.TransformPoint(RectTransform.Rect.Center);
-        Notify_ShowMessage(Loc.Get("DraggableCard_NotEnoughSupply"), at, NotEnoughSupplyMessageSecs);
+        Notify_ShowMessage(Loc.Get(NotEnoughSupplyTerm, NotEnoughSupplyTerm), at, NotEnoughSupplyMessageSecs);
     }
 
     /// <summary>What every way out of a drag shares: no cost lit, no unit highlighted, nothing of the drop left on the field.</summary>

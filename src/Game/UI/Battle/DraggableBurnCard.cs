@@ -1,7 +1,7 @@
 namespace Game.UI;
 
 /// <summary>A one-shot card of the deploy bar: dragged onto the field, it finds its target and asks the commander to play it.</summary>
-public partial class DraggableBurnCard : DraggablePanel
+public partial class DraggableBurnCard : DraggablePanel, ITooltip
 {
     public enum VisualState
     {
@@ -27,6 +27,7 @@ public partial class DraggableBurnCard : DraggablePanel
     private const float RallyLineMinDistance = 2f;
     private const float StaticUnitSearchRadius = 50f;
     private const float NotEnoughSupplyMessageSecs = 0.5f;
+    private const string NotEnoughSupplyTerm = "DraggableCard_NotEnoughSupply";
 
     /// <summary>Also show the rally line and marker for deployments other than pilots.</summary>
     public static bool AlwaysShowDeployLine;
@@ -108,6 +109,10 @@ public partial class DraggableBurnCard : DraggablePanel
     public override bool IsCharging() => _visualState == VisualState.DRAWN_RECHARGING;
 
     public override bool IsUncharged() => _visualState == VisualState.DRAWN_NOT_CHARGING;
+
+    public bool ShouldShowTooltip() => !IsDragging && _visualState is VisualState.READY or VisualState.BEING_DRAGGED or VisualState.ACTIVATED;
+
+    public List<TooltipItemData> GetTooltipData() => SquadMemberData is { } member ? TooltipManager.GenerateData(member, true, true) : [];
 
     public void PlayTagLineSound()
     {

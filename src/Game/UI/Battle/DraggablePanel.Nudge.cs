@@ -53,6 +53,10 @@ public partial class DraggablePanel
             return;
         }
 
-        // TODO(presentation): move the main camera's touch camera controller by NudgeOffset(_lastTouchPoint, its right, its up, Time.DeltaTime)
+        if (Camera.Main is { } main && main.GetComponent<TouchCameraController>() is { } touchCamera)
+        {
+            Transform view = touchCamera.Transform;
+            view.Position += NudgeOffset(_lastTouchPoint, view.Right, view.Up, Time.DeltaTime);
+        }
     }
 }

@@ -15,11 +15,24 @@ public partial class GameplayHUD : Component
     /// <summary>Where a tutorial cutscene lets cards be dropped; anywhere when unset or without a collider.</summary>
     public SceneObject? DragRestriction;
 
-    protected override void OnEnable() => ActiveHUD = this;
+    protected override void OnEnable()
+    {
+        ActiveHUD = this;
+        BattleEvents.MatchResultsReady += OnMatchResultsReady;
+    }
+
+    protected override void OnUpdate() => UpdateUnitTooltip();
 
     protected override void OnDisable()
     {
+        BattleEvents.MatchResultsReady -= OnMatchResultsReady;
         if (ActiveHUD == this)
             ActiveHUD = null;
+    }
+
+    /// <summary>Shows a card's message at a point of the screen.</summary>
+    public void ShowFloatingMessage(string message, Vector2 fullscreenPos, float secsToShow)
+    {
+        // TODO(ui): move FloatingMessage to fullscreenPos and SetMessage(message, true, secsToShow)
     }
 }

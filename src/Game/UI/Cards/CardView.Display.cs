@@ -105,7 +105,9 @@ public partial class CardView
         RefreshLocked();
         SetShown(NotFoundRoot, State == eState.Disabled && !_showRarityLabel);
         RefreshGreyed();
-        SetSupplyState(State == eState.Default);
+        // The badge's visibility follows the state too, so the rule runs even when the fill stays the same.
+        _supplyIsFilled = State == eState.Default;
+        RefreshSupply();
         RefreshName();
         RefreshRarity();
         RefreshAbilityIcons();

@@ -6,6 +6,8 @@ public partial class CardView
 {
     private const string MissionCardType = "CardID";
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ModelAsset, Sprite> s_modelPortraits = [];
+
     public void Init(SquadMember? member)
     {
         Reset();
@@ -84,6 +86,11 @@ public partial class CardView
         if (!TrySetRarityFrame(data.Rarity))
             return;
         SetImages(data.PortraitCutoutSprite, data.PortraitBackerSprite);
+        if (string.IsNullOrEmpty(data.PortraitCutoutSprite) && ModelPortraitOf(data) is { } portrait)
+        {
+            ForegroundImage.SceneObject.SetActive(true);
+            ForegroundImage.Sprite = portrait;
+        }
         SetName(data.ID);
         if (!SetRarity(data.Rarity))
             return;
@@ -203,6 +210,15 @@ public partial class CardView
         image.SceneObject.SetActive(true);
         if (LoadSprite(path) is { } sprite)
             image.Sprite = sprite;
+    }
+
+    // A unit without a drawn portrait is shown by a picture of its own model, made once per model.
+    private static Sprite? ModelPortraitOf(UnitData data)
+    {
+        var path = string.IsNullOrEmpty(data.BlueTeamTemplateOverride) ? data.RedTeamTemplateOverride : data.BlueTeamTemplateOverride;
+        if (string.IsNullOrEmpty(path) || AssetManager.Load<SceneObject>(path)?.GetComponentInChildren<Model>(true)?.Source is not { } model)
+            return null;
+        return s_modelPortraits.GetValue(model, static subject => Sprite.FromTexture(ModelPortrait.Of(subject)));
     }
 
     private static Sprite? LoadSprite(string? path) => string.IsNullOrEmpty(path) ? null : AssetManager.Load<Sprite>(path);

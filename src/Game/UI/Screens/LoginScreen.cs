@@ -104,9 +104,10 @@ public partial class LoginScreen : SingletonComponent<LoginScreen>, IScreen
 
     public void RefreshAccountLinking(bool isInitialRefresh)
     {
-        // TODO(platform): with VuboServiceManager, show LinkAccountRoot for a guest sign-in that is not IsFake, and set _needToForceOverrideAcctLink after a link
-        LinkAccountRoot.SetActive(false);
-        _needToForceOverrideAcctLink = false;
+        VuboServiceManager? publisher = VuboServiceManager.Instance;
+        bool isSignedIn = publisher != null && publisher.IsAuthenticated && !publisher.IsFake;
+        LinkAccountRoot.SetActive(isSignedIn && publisher!.IsGuest);
+        _needToForceOverrideAcctLink = !isInitialRefresh && isSignedIn && !publisher!.IsGuest;
     }
 
     protected override void OnCreate()

@@ -87,6 +87,9 @@ public class CardViewTests : TableTest
         _card.SetState(CardView.eState.Active);
         Assert.Equal((false, true), (_card.SupplyCostRoot.ActiveSelf, _card.AbilityIconAttach.SceneObject.ActiveSelf));
 
+        _card.SetState(CardView.eState.Locked);
+        Assert.True(_card.SupplyCostRoot.ActiveSelf);
+
         _card.SetState(CardView.eState.Unreleased);
         Assert.Equal((false, false, true, true), (_card.SupplyCostRoot.ActiveSelf, _card.NameRoot.ActiveSelf, _card.LevelRoot.ActiveSelf, _card.UnreleasedRoot.ActiveSelf));
 
@@ -113,6 +116,15 @@ public class CardViewTests : TableTest
         _card.Init("SoftVirtual", 250);
         _card.ShowCurrencyAmount(true);
         Assert.Equal(("+250 Credits", false, true), (_card.NameLabel.Value, _card.SupplyCostRoot.ActiveSelf, _card.NameRoot.ActiveSelf));
+    }
+
+    [Fact]
+    public void AUnitWithoutADrawnPortraitShowsItsModel()
+    {
+        Rows(new UnitData { ID = "GDR_Vollan", UnitType = "Grandar", Rarity = "Common", BlueTeamTemplateOverride = "Units/Grandars/GDR_Vollan" });
+        _card.Init("GDR_Vollan", SquadMember.GrandarStringID);
+        Assert.True(_card.ForegroundImage.SceneObject.ActiveSelf);
+        Assert.IsType<ModelPortrait>(_card.ForegroundImage.Sprite!.Texture);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Game.App;
 
 public partial class PVPMatchGameState
@@ -38,7 +40,13 @@ public partial class PVPMatchGameState
 
         if (_phase != PVPMatchPhase.EXIT_TO_REJOIN && _hasBattleStarted)
         {
-            // TODO(platform): AnalyticsManager.SendEndChallenge with the battle's kind, map, scores, length, turret win, result, levels and ratings; then IsTavmoSubmissionPaused = false.
+            if (AnalyticsManager.Instance is { } analytics)
+            {
+                ChallengeKey kind = Setup.Flags.IsType(eGameFlags.RANKED) ? ChallengeKey.pvp_ranked : ChallengeKey.pvp_casual;
+                analytics.SendEndChallenge(kind, Setup.MatchSetup.MapName, _localPlayerScore, _remotePlayerScore, _matchDurationSecs,
+                    _wasDecidedByTurretDestruction, _localPlayerResult, _localPlayerLevel, _localPlayerRating, _opponentLevel, _opponentRating);
+                analytics.IsTavmoSubmissionPaused = false;
+            }
         }
 
         AssetManager.ForceAllowLoadAssets();
@@ -57,7 +65,8 @@ public partial class PVPMatchGameState
     {
         RemoveContextForActiveMatch();
 
-        // TODO(platform): AnalyticsManager.IsTavmoSubmissionPaused = false.
+        if (AnalyticsManager.Instance is { } resumed)
+            resumed.IsTavmoSubmissionPaused = false;
         BattleEvents.MatchResultsReady -= OnMatchResultsReady;
         if (Commander.FindLocalCommander() is { } local)
         {
@@ -69,7 +78,8 @@ public partial class PVPMatchGameState
             _matchDurationSecs = summary.SecsElapsed;
             _wasDecidedByTurretDestruction = summary.Tags?.Contains(Referee.WON_BY_BASE_DESTRUCTION_TAG) == true;
 
-            // TODO(platform): AnalyticsManager.SendUserXPGain, SendUserLevelGain, SendEconSource or SendAssetXPGain for each of mine's ValueChanges.
+            if (mine != null)
+                ReportValueChanges(mine);
         }
 
         TryEndProcessing();
@@ -83,7 +93,39 @@ public partial class PVPMatchGameState
             referee.IsMatchOver)
             return;
 
-        // TODO(platform): AnalyticsManager.SendEarlyPlayerExit(false, true, the map, Referee.GetCurrentLocalScore()).
+        AnalyticsManager.Instance?.SendEarlyPlayerExit(false, true, Setup.MatchSetup.MapName, Referee.GetCurrentLocalScore());
+    }
+
+    private static void ReportValueChanges(BattleSummary.BattleParticipant mine)
+    {
+        if (AnalyticsManager.Instance is not { } analytics || mine.ValueChanges is null)
+            return;
+
+        foreach (ValueChangeRecord change in mine.ValueChanges)
+        {
+            int now = int.TryParse(change.NewVal, CultureInfo.InvariantCulture, out int parsedNew) ? parsedNew : 0;
+            int gained = now - (int.TryParse(change.OrigVal, CultureInfo.InvariantCulture, out int parsedOld) ? parsedOld : 0);
+            switch (change.EffectType)
+            {
+                case ValueChangeRecord.ValueType.USER_XP:
+                    analytics.SendUserXPGain(now, gained, mine.Level, SourceKey.battle, ActionKey.battle_complete);
+                    break;
+                case ValueChangeRecord.ValueType.USER_LEVEL:
+                    analytics.SendUserLevelGain(now, gained, SourceKey.battle, ActionKey.battle_complete);
+                    break;
+                case ValueChangeRecord.ValueType.USER_SOFT_CURRENCY:
+                    analytics.SendEconSource(SourceKey.battle, ActionKey.battle_complete, CurrencyKey.credits, gained, now, null);
+                    break;
+                case ValueChangeRecord.ValueType.USER_HARD_CURRENCY:
+                    analytics.SendEconSource(SourceKey.battle, ActionKey.battle_complete, CurrencyKey.tokens_paid, gained, now, null);
+                    break;
+                case ValueChangeRecord.ValueType.ASSET_XP:
+                    string? cardId = SafeJsonConvert.DeserializeObject<ValueChangeRecordContext_AssetXP>(change.Context)?.ID;
+                    if (UserManager.ThePlayer.FindDeployableByID(cardId) is { } card)
+                        analytics.SendAssetXPGain(card.BasicAssetTableID, now, gained, card.Level, SourceKey.battle, ActionKey.battle_complete);
+                    break;
+            }
+        }
     }
 
     private void OnReconnectSyncFinished()

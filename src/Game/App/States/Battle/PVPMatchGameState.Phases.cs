@@ -87,7 +87,7 @@ public partial class PVPMatchGameState
             if (TryEndProcessing())
                 return;
             _phase = PVPMatchPhase.EXITING;
-            ShowFailurePopup(FailedToConnectTerm);
+            ShowFailedToConnectPopup();
             return;
         }
 
@@ -98,13 +98,13 @@ public partial class PVPMatchGameState
         {
             if (!MirovanSettings.NoGraphics)
                 MultiplaneUI.Instance?.GoToScreenAsyncPath(nameof(MirovanUILayer.WAIT_SPIN), MirovanUI.REJOINING_SCREEN_PATH);
-            PopUpManager.ShowOkLocalize(RejoinTerm + TitleSuffix, RejoinTerm + BodySuffix, autoExpireTime: RejoinPopupSecs);
+            ShowRejoinPopup();
             GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), _context);
             _phase = PVPMatchPhase.EXIT_TO_REJOIN;
             return;
         }
 
-        ShowFailurePopup(DisconnectTerm);
+        ShowDisconnectPopup();
         _phase = PVPMatchPhase.EXITING;
     }
 
@@ -121,7 +121,7 @@ public partial class PVPMatchGameState
 
         if (Now > _timeToWaitForNetwork)
         {
-            ShowFailurePopup(FailedToConnectTerm);
+            ShowFailedToConnectPopup();
             _phase = PVPMatchPhase.EXITING;
         }
     }
@@ -150,7 +150,7 @@ public partial class PVPMatchGameState
         {
             if (!TryEndProcessing())
             {
-                ShowFailurePopup(NoOpponentTerm);
+                ShowNoOpponentPopup();
                 _phase = PVPMatchPhase.EXITING;
             }
 
@@ -209,7 +209,7 @@ public partial class PVPMatchGameState
 
         if (Now > _timeToWaitForReconnectSync && !TryEndProcessing())
         {
-            ShowFailurePopup(NoOpponentTerm);
+            ShowNoOpponentPopup();
             _phase = PVPMatchPhase.EXITING;
         }
     }
@@ -242,7 +242,7 @@ public partial class PVPMatchGameState
 
         if (Now > _timeStartedAsAClient + MAX_SECS_TO_WAIT_FOR_BATTLE && !TryEndProcessing())
         {
-            ShowFailurePopup(NoOpponentTerm);
+            ShowNoOpponentPopup();
             _phase = PVPMatchPhase.EXITING;
         }
     }

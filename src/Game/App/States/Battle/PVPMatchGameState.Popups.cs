@@ -2,22 +2,24 @@ namespace Game.App;
 
 public partial class PVPMatchGameState
 {
-    private const string FailedToConnectTerm = "Confirm_MatchFailedToConnect";
-    private const string NoOpponentTerm = "Confirm_NoOpponent";
-    private const string RejoinTerm = "Confirm_MatchRejoin";
-    private const string DisconnectTerm = "Confirm_MatchDisconnect";
-    private const string InvalidMapTerm = "Confirm_InvalidMap";
-    private const string TitleSuffix = ".Title";
-    private const string BodySuffix = ".Body";
     private const string MapParameter = "MAP";
     private const float RejoinPopupSecs = 5;
 
+    private static void ShowFailedToConnectPopup() =>
+        ShowFailurePopup("Confirm_MatchFailedToConnect.Title", "Confirm_MatchFailedToConnect.Body");
+
+    private static void ShowNoOpponentPopup() => ShowFailurePopup("Confirm_NoOpponent.Title", "Confirm_NoOpponent.Body");
+
+    private static void ShowDisconnectPopup() => ShowFailurePopup("Confirm_MatchDisconnect.Title", "Confirm_MatchDisconnect.Body");
+
+    private static void ShowRejoinPopup() =>
+        PopUpManager.ShowOkLocalize("Confirm_MatchRejoin.Title", "Confirm_MatchRejoin.Body", autoExpireTime: RejoinPopupSecs);
+
     // A failure's only way on is its button, which leads back to the menu.
-    private static void ShowFailurePopup(string term) =>
-        PopUpManager.ShowOkLocalize(term + TitleSuffix, term + BodySuffix, onClick: QueueCommandShip);
+    private static void ShowFailurePopup(string titleTerm, string bodyTerm) => PopUpManager.ShowOkLocalize(titleTerm, bodyTerm, onClick: QueueCommandShip);
 
     private static void ShowInvalidMapPopup(string mapName) => PopUpManager.ShowOk(
-        Loc.Get(InvalidMapTerm + TitleSuffix), LocUtils.GetWithParams(InvalidMapTerm + BodySuffix, MapParameter, mapName), onClick: QueueCommandShip);
+        Loc.Get("Confirm_InvalidMap.Title"), LocUtils.GetWithParams("Confirm_InvalidMap.Body", MapParameter, mapName), onClick: QueueCommandShip);
 
     private static void QueueCommandShip() => GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
 }

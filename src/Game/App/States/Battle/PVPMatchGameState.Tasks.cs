@@ -9,6 +9,8 @@ public partial class PVPMatchGameState
     private const float MillisecondsPerSecond = 1000;
 
     private float _runningAvgFPS = -1;
+    private const string BattleSpecSource = "battle";
+
     private float _runningAvgPing = -1;
     private int _localPlayerLevel = 1;
     private int _localPlayerRating;
@@ -34,7 +36,10 @@ public partial class PVPMatchGameState
 
     private void SendPerformanceReport()
     {
-        // TODO(platform): AnalyticsManager.SendDeviceSpecs("fps", (int)(_runningAvgFPS + 0.5f), "battle") when _runningAvgFPS > 0, and "ping" with its floor when _runningAvgPing > 0.
+        if (_runningAvgFPS > 0)
+            AnalyticsManager.Instance?.SendDeviceSpecs(DeviceSpecKey.fps, (int)(_runningAvgFPS + 0.5f), BattleSpecSource);
+        if (_runningAvgPing > 0)
+            AnalyticsManager.Instance?.SendDeviceSpecs(DeviceSpecKey.ping, (int)Math.Floor(_runningAvgPing), BattleSpecSource);
     }
 
     private IEnumerator FindParticipantsAndSendAnalytics()
@@ -66,7 +71,17 @@ public partial class PVPMatchGameState
         if (!string.IsNullOrEmpty(setup.LocalAIOpponent))
             (_opponentLevel, _opponentRating) = (_localPlayerLevel, _localPlayerRating);
 
-        // TODO(platform): unless rejoining, AnalyticsManager.SendStartChallenge(pve, pvp_ranked or pvp_casual, ...); outside pve, IsTavmoSubmissionPaused = true.
+        ChallengeKey kind = !string.IsNullOrEmpty(setup.LocalAIOpponent) ? ChallengeKey.pve : ranked ? ChallengeKey.pvp_ranked : ChallengeKey.pvp_casual;
+        if (!Setup.IsMatchInProgress)
+        {
+            // TODO(progression): LeaderboardManager.CurrentSeasonMs as the season, in place of 0
+            AnalyticsManager.Instance?.SendStartChallenge(kind, SourceKey.main_screen, setup.GameID, setup.MapName, _localParticipant, _opponentParticipant,
+                _localPlayerRating, _opponentRating, 0, 0);
+        }
+
+        // Battles against a person hold their events until the results are in.
+        if (kind != ChallengeKey.pve && AnalyticsManager.Instance is { } analytics)
+            analytics.IsTavmoSubmissionPaused = true;
     }
 
     private static (int Level, int Rating) Rate(MatchingService.MatchParticipantInfo participant, bool ranked, bool isLocal)

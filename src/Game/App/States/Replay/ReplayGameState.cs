@@ -55,7 +55,7 @@ public class ReplayGameState : GameState
         while (!TryStartPlayback(session))
             yield return null;
 
-        // TODO(platform): AnalyticsManager.SendMatchWatching(false, false, session.MatchID, or "x" without one).
+        AnalyticsManager.Instance?.SendMatchWatching(false, false, string.IsNullOrEmpty(session.MatchID) ? "x" : session.MatchID);
     }
 
     public override void Update()

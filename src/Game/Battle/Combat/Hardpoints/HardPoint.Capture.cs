@@ -196,7 +196,8 @@ public partial class HardPoint
         if (prevT != UnitFactory.TeamColor.None)
         {
             BattleEvents.HardPointLost.Fire(this, t, prevT);
-            // TODO(platform): when prevT is the local team, AnalyticsManager.SendHardpointStatusChange(name, false, local score).
+            if (prevT == Commander.GetLocalTeamColor())
+                AnalyticsManager.Instance?.SendHardpointStatusChange(SceneObject.Name, false, Referee.GetCurrentLocalScore());
         }
 
         if (t == UnitFactory.TeamColor.None)
@@ -215,6 +216,7 @@ public partial class HardPoint
 
         if (allCaptured)
             BattleEvents.AllHardPointsCaptured.Fire(this, t, prevT);
-        // TODO(platform): when t is the local team, AnalyticsManager.SendHardpointStatusChange(name, true, local score).
+        if (t == Commander.GetLocalTeamColor())
+            AnalyticsManager.Instance?.SendHardpointStatusChange(SceneObject.Name, true, Referee.GetCurrentLocalScore());
     }
 }

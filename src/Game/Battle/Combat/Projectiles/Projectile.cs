@@ -26,7 +26,7 @@ public partial class Projectile : Component
     private float _travelDistance;
     private float _lobHeight;
     private bool _waitForDamage;
-    // TODO(presentation): BoxLiner _trail, the tracer line from the line manager.
+    private BoxLiner? _trail;
     private ParticleSystem[] _particleSystems = [];
     private MeshRenderer[] _meshRenderers = [];
     private bool _waitForParticles = true;
@@ -126,7 +126,9 @@ public partial class Projectile : Component
 
     private void Launch()
     {
-        // TODO(presentation): with a TracerTemplateName, a white line from the origin to origin + direction * 0.1.
+        if (!GameData.IsNone(_weaponConfig!.TracerTemplateName))
+            _trail = LineManager.CreateLine(_origin, _origin + _direction * 0.1f, Color.White, -1f, _weaponConfig.TracerTemplateName!);
+
         foreach (var particles in _particleSystems)
             particles.Play();
         foreach (var mesh in _meshRenderers)
@@ -165,14 +167,22 @@ public partial class Projectile : Component
             if (_lobHeight > 0f)
                 position.y += FloatMath.Sin(_travelTime / _totalTravelTime * FloatMath.PI) * _lobHeight;
             Transform.Position = position;
-            // TODO(presentation): stretch the tracer from the origin to the current position and restart its life.
+            if (_trail != null)
+            {
+                _trail.SetEndPoints(_origin, position);
+                _trail.ResetLifespan(-1f);
+            }
+
             return;
         }
 
         Transform.Position = _destination;
         foreach (var particles in _particleSystems)
             particles.Stop();
-        // TODO(presentation): stretch the tracer from the origin to the destination and let it fade.
+        // The line manager takes the trail back once it has faded; it may then serve another shot.
+        if (_trail != null)
+            _trail.SetEndPoints(_origin, _destination);
+        _trail = null;
         explode();
     }
 

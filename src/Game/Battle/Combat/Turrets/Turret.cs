@@ -141,7 +141,7 @@ public partial class Turret : CombatUnit
     {
         base.Die(optionalKiller);
         MySoundBoard?.Play("death", SceneObject.Transform);
-        // TODO(presentation): CameraShake.Shake(0.75, 1, 30).
+        CameraShake.Shake(0.75f, 1f, 30f);
 
         if (Child(DamagedChild) is { } damaged && Child(IntactChild) is { } intact)
         {
@@ -152,7 +152,8 @@ public partial class Turret : CombatUnit
             damaged.SetActive(true);
         }
 
-        // TODO(platform): a destroyed enemy base structure (InfrastructureTag) goes to AnalyticsManager.SendTurretDestroyed.
+        if (SceneObject.GetComponent<InfrastructureTag>() != null && Team != Commander.GetLocalTeamColor())
+            AnalyticsManager.Instance?.SendTurretDestroyed(PrimaryTurret, optionalKiller?.OriginalConfig?.ID, Referee.GetCurrentLocalScore());
     }
 
     protected override void OnFrame()

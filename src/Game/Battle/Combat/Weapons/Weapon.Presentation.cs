@@ -24,7 +24,7 @@ public partial class Weapon
         _muzzle = base.Transform.Find(MuzzleChild) ?? base.Transform;
         _reloadVFX = base.Transform.FindDescendant(ReloadChild);
         SetReloadVFX(false);
-        // TODO(presentation): _weaponFireEffect = the first PlayParticleSystemOnWeaponFire below the weapon.
+        _weaponFireEffect = GetComponentInChildren<PlayParticleSystemOnWeaponFire>(includeInactive: true);
     }
 
     protected override void OnDestroy() => Reset();
@@ -45,7 +45,9 @@ public partial class Weapon
 
     public void OnWeaponAttached(Transform parent)
     {
-        // TODO(presentation): hide the main fire effect (PlayParticleSystemOnWeaponFire).
+        if (_weaponFireEffect != null)
+            _weaponFireEffect.Reset();
+
         if (string.IsNullOrEmpty(Config.AltFXTemplateName) || _owner == null)
             return;
 
@@ -55,8 +57,13 @@ public partial class Weapon
         _altFXTransform ??= ownerTransform;
         if (_altFXObj == null)
             _altFXObj = PooledObjectManager.Alloc(Config.AltFXTemplateName, _altFXTransform);
-        if (_altFXObj != null)
-            _muzzle_Alt = _altFXObj.Transform.Find(MuzzleChild) ?? base.Transform;
+        if (_altFXObj == null)
+            return;
+
+        _muzzle_Alt = _altFXObj.Transform.Find(MuzzleChild) ?? base.Transform;
+        _weaponFireEffect_Alt = _altFXObj.GetComponentInChildren<PlayParticleSystemOnWeaponFire>(includeInactive: true);
+        if (_weaponFireEffect_Alt != null)
+            _weaponFireEffect_Alt.Reset();
     }
 
     public void OnOwnerDestroy()
@@ -97,7 +104,9 @@ public partial class Weapon
 
     private void PlayMuzzleEffect()
     {
-        // TODO(presentation): play _weaponFireEffect, or _weaponFireEffect_Alt while isAltFire.
+        PlayParticleSystemOnWeaponFire? effect = isAltFire && _weaponFireEffect_Alt != null ? _weaponFireEffect_Alt : _weaponFireEffect;
+        if (effect != null)
+            effect.Play();
     }
 
     /// <summary>The tracer and hit effect of one hit.</summary>
@@ -106,7 +115,9 @@ public partial class Weapon
         // TODO(devtools): onSurface and the hit effects follow PerformanceDebugViewer.EnableHitEffects.
         const bool hitEffects = true;
         var point = CalcVisualTargetPt(muzzlePt, target, hitEffects, config.RandomTargetPt);
-        // TODO(presentation): without a projectile, a white TracerTemplateName line from muzzlePt to point (LineManager).
+        if (GameData.IsNone(config.ProjectileTemplateName) && !GameData.IsNone(config.TracerTemplateName))
+            LineManager.CreateLine(muzzlePt, point, Color.White, -1f, config.TracerTemplateName!);
+
         if (GetHitEffect(target, damageConfig) is not { Length: > 0 } hitEffect)
             return;
         if (PooledObjectManager.Alloc(hitEffect, target.SceneObject.Transform, particleSystem: true, autoRecycleParticleSystem: true)
@@ -198,7 +209,11 @@ public partial class Weapon
         _muzzle_Alt = null;
         _altFXTransform = null;
         _shootingVFX = false;
-        // TODO(presentation): return the laser sights and reset both PlayParticleSystemOnWeaponFire effects.
+        // TODO(presentation): return the laser sights.
+        if (_weaponFireEffect != null)
+            _weaponFireEffect.Reset();
+        if (_weaponFireEffect_Alt != null)
+            _weaponFireEffect_Alt.Reset();
     }
 
     private void UpdateTargetMarkers()

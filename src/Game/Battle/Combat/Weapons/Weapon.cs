@@ -42,7 +42,8 @@ public partial class Weapon : Component
     private Unit?[]? _laserSightsTargets;
     private Transform? _muzzle;
     private Transform? _muzzle_Alt;
-    // TODO(presentation): PlayParticleSystemOnWeaponFire _weaponFireEffect and _weaponFireEffect_Alt.
+    private PlayParticleSystemOnWeaponFire? _weaponFireEffect;
+    private PlayParticleSystemOnWeaponFire? _weaponFireEffect_Alt;
     private f32 _attackAngle = (f32)DefaultAttackAngle;
     private SceneObject? _chargeUpObj;
     private SceneObject? _attackVFXOwner;

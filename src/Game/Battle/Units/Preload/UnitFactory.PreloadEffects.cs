@@ -43,7 +43,7 @@ public partial class UnitFactory
         LoadTemplate(weapon.ChargeUpTemplate, numPreload, true);
         LoadTemplate(weapon.AttackVFX_Owner, numPreload, true);
 
-        // TODO(presentation): preload the line template of the tracer, TracerTemplateName
+        LineManager.PreLoadLineTemplate(weapon.TracerTemplateName ?? "");
         LoadTemplate(weapon.LaserTemplateName, numPreload, true);
         LoadTemplate(weapon.TargetingTemplate, numPreload, true);
         LoadTemplate(weapon.ProjectileTemplateName, numPreload, true);

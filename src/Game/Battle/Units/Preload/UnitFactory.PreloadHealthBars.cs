@@ -13,10 +13,19 @@ public partial class UnitFactory
             return;
         }
 
-        LoadTemplate(bar.TemplateName, numPreload, true, _ =>
+        LoadTemplate(bar.TemplateName, numPreload, true, template =>
         {
-            // TODO(ui): pre-allocate the bar's tick pieces, HealthBarTickCount and ShieldBarTickCount of them per unit
+            if (template.GetComponent<HealthBar>() is not { } healthBar)
+                return;
+            PreloadTicks(bar.TemplateName + "HB_TickMin", healthBar.HB_TickMin, HealthBarTickCount(unitData, bar, unitLevel) * numPreload);
+            PreloadTicks(bar.TemplateName + "SB_TickMin", healthBar.SB_TickMin, ShieldBarTickCount(unitData, bar, unitLevel) * numPreload);
         });
+    }
+
+    private static void PreloadTicks(string poolKey, SceneObject? tick, int count)
+    {
+        if (tick != null && count > 0)
+            PooledObjectManager.PreAlloc_Force(poolKey, tick, count);
     }
 
     /// <summary>How many health ticks a bar shows for the unit at that level, or 0 outside the 1 to 30 that it can show.</summary>

@@ -84,7 +84,9 @@ public partial class UnitFactory
 
     public static void LoadMapAssets(TeamColor team)
     {
-        // TODO(ui): set up the unit-marker tables and pool each marker type's template, "UnitMarker_" and its name, with none made
+        UnitMarker.Init();
+        foreach (string kind in UnitMarker.MarkerTypeNames)
+            LoadTemplate(MirovanDataManager.GetMiscAsset(UnitMarkerPool.UNIT_MARKER_ID_ROOT + "_" + kind), 0, false);
     }
 
     /// <summary>The assets of a unit placed in the scene; its own template is part of the scene.</summary>

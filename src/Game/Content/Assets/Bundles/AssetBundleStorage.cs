@@ -122,7 +122,7 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
 
         if (isNew && !_hasSentNewDownloadAnalytic)
         {
-            // TODO(platform): AnalyticsManager.SendDownloadStarted()
+            AnalyticsManager.Instance?.SendDownloadStarted();
             _hasSentNewDownloadAnalytic = true;
         }
 

@@ -1,0 +1,261 @@
+using System.Globalization;
+
+namespace Game.Platform;
+
+public partial class AnalyticsManager
+{
+    public const string CACHED_MATCH_CODE_KEY = nameof(CACHED_MATCH_CODE_KEY);
+    public const string CACHED_CHALLENGE_RATING_KEY = nameof(CACHED_CHALLENGE_RATING_KEY);
+    public const string CACHED_TARGET_CHALLENGE_RATING_KEY = nameof(CACHED_TARGET_CHALLENGE_RATING_KEY);
+    public const string CACHED_PLAYER_SUBDIV_KEY = nameof(CACHED_PLAYER_SUBDIV_KEY);
+    public const string CACHED_TARGET_PLAYER_SUBDIV_KEY = nameof(CACHED_TARGET_PLAYER_SUBDIV_KEY);
+    public const string CACHED_LOCAL_PLAYER_KEY = nameof(CACHED_LOCAL_PLAYER_KEY);
+    public const string CACHED_OPPONENT_KEY = nameof(CACHED_OPPONENT_KEY);
+    public const string CACHED_GAME_MODE_KEY = nameof(CACHED_GAME_MODE_KEY);
+    public const string CACHED_SEASON_KEY = nameof(CACHED_SEASON_KEY);
+
+    private const string FirstMultiplayerMarker = "HasPlayedPVP";
+    private const string PvpTypeParameter = "pvp_type";
+
+    private ChallengeKey? _activeChallengeKey;
+    private string _latestMatchCode = "";
+    private MatchingService.MatchParticipantInfo? _latestPlayer;
+    private MatchingService.MatchParticipantInfo? _latestOpponent;
+    private int _latestChallengeRating = int.MinValue;
+    private int _latestTargetPlayerChallengeRating = int.MinValue;
+    private int _latestSubdivisionInt = int.MinValue;
+    private int _latestTargetSubdivisionInt = int.MinValue;
+    private int _latestGameMode = int.MinValue;
+    private long _latestSeasonID = long.MinValue;
+
+    /// <summary>Opens the match's funnel and saves its context, so that a match end after a restart still carries it.</summary>
+    public void SendStartChallenge(ChallengeKey challenge, SourceKey source, string? gameId, string? mapIdentifier,
+        MatchingService.MatchParticipantInfo localPlayer, MatchingService.MatchParticipantInfo opponent, int localPlayerRating, int opponentRating,
+        int gameMode, long seasonId)
+    {
+        if (string.IsNullOrEmpty(gameId))
+            gameId = "x" + Guid.NewGuid().ToString("D");
+
+        ReleaseFunnelInstanceID(true);
+        AcquireFunnelInstanceID();
+        SaveChallengeFields(gameId, localPlayer, opponent, localPlayerRating, opponentRating, gameMode, seasonId);
+
+        Dictionary<string, object?> vals = Fields((FieldKeys.challenge_type, challenge.ToString()), (FieldKeys.action, nameof(ActionKey.fq_challenge_start)),
+            (FieldKeys.source, source.ToString()), (FieldKeys.target, mapIdentifier), (FieldKeys.result, 0), (FieldKeys.result_is_win, 0));
+        AddChallengeBlock(vals);
+        AddCommonBlock(vals);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+        _activeChallengeKey = challenge;
+
+        if (challenge == ChallengeKey.pve)
+            return;
+
+        MatchKind kind = challenge == ChallengeKey.pvp_ranked ? MatchKind.ranked : MatchKind.casual;
+        TrackAttribution(settings => settings.MultiplayerSessionToken, [(PvpTypeParameter, kind.ToString())]);
+        if (EncryptedPlayerPrefs.GetInt(FirstMultiplayerMarker) == 0)
+        {
+            TrackAttribution(settings => settings.FirstMultiplayerToken);
+            EncryptedPlayerPrefs.SetInt(FirstMultiplayerMarker, 1);
+        }
+    }
+
+    /// <summary>The last four figures are not sent: the event carries those saved at the match's start.</summary>
+    public void SendEndChallenge(ChallengeKey challenge, string? mapIdentifier, int localScore, int opponentScore, int finishTimeSecs,
+        bool decidedByTurretDestruction, BattleResult userResult, int localPlayerLevel, int localPlayerRating, int opponentLevel, int opponentRating)
+    {
+        RestoreChallengeFields();
+        int isWin = userResult switch
+        {
+            BattleResult.WIN => 1,
+            BattleResult.LOSS or BattleResult.FORFEIT => -1,
+            _ => 0,
+        };
+        Dictionary<string, object?> vals = Fields((FieldKeys.challenge_type, challenge.ToString()), (FieldKeys.action, nameof(ActionKey.fq_challenge_end)),
+            (FieldKeys.target, mapIdentifier), (FieldKeys.result, localScore), (FieldKeys.result_is_win, isWin));
+        AddChallengeBlock(vals);
+        AddCommonBlock(vals);
+        if (finishTimeSecs > 0)
+            vals[nameof(FieldKeys.c_result_duration)] = finishTimeSecs;
+        if (decidedByTurretDestruction)
+            vals[nameof(FieldKeys.c_result_source)] = "heavy_turret_destruction";
+        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+
+        SendBattleHeartbeat(localScore, opponentScore);
+        ReleaseFunnelInstanceID(false);
+        _activeChallengeKey = null;
+    }
+
+    public void SendBattleHeartbeat(int localPlayerScore, int opponentScore)
+    {
+        if (!EnableBattleAnalytics)
+            return;
+
+        string target = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", localPlayerScore, opponentScore);
+        Report(EventKeys.activity_f, (FieldKeys.action, nameof(ActionKey.battle_score_heartbeat)), (FieldKeys.target, target));
+    }
+
+    public void SendAssetDeployed(string? assetTableId, float posX, float posZ, int supplyCost, int assetLevel, int currentLocalScore)
+    {
+        if (!EnableBattleAnalytics || InMatchFields() is not { } vals)
+            return;
+
+        AddAll(vals, (FieldKeys.action, nameof(ActionKey.asset_deploy)), (FieldKeys.source, assetTableId), (FieldKeys.c_x_position, posX),
+            (FieldKeys.c_y_position, posZ), (FieldKeys.c_asset_level, assetLevel), (FieldKeys.c_supply_used, supplyCost),
+            (FieldKeys.result, currentLocalScore), (FieldKeys.result_is_win, 0));
+        AddChallengeBlock(vals);
+        AddCommonBlock(vals);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+    }
+
+    public void SendAssetDestroyed(string? assetTableId, BattleAssetStats runningStats, int currentLocalScore)
+    {
+        if (EnableBattleAnalytics)
+            SendAssetOutcome(ActionKey.asset_destroyed, assetTableId, runningStats, currentLocalScore);
+    }
+
+    public void SendAssetSurvived(string? assetTableId, BattleAssetStats runningStats, int currentLocalScore) =>
+        SendAssetOutcome(ActionKey.asset_survives, assetTableId, runningStats, currentLocalScore);
+
+    public void SendHardpointStatusChange(string? hardpointId, bool isNowLocallyCaptured, int currentLocalScore)
+    {
+        if (!EnableBattleAnalytics || InMatchFields() is not { } vals)
+            return;
+
+        AddAll(vals, (FieldKeys.action, isNowLocallyCaptured ? nameof(ActionKey.take_control) : nameof(ActionKey.lose_control)),
+            (FieldKeys.target, hardpointId), (FieldKeys.result_is_win, 0));
+        AddChallengeBlock(vals);
+        vals[nameof(FieldKeys.result)] = currentLocalScore;
+        AddCommonBlock(vals);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+    }
+
+    public void SendTurretDestroyed(bool isPrimaryTurret, string? destroyerUnitTableId, int currentLocalScore)
+    {
+        if (!EnableBattleAnalytics || InMatchFields() is not { } vals)
+            return;
+
+        AddAll(vals, (FieldKeys.action, nameof(ActionKey.destroy)), (FieldKeys.target, isPrimaryTurret ? "heavy_turret" : "medium_turret"),
+            (FieldKeys.result_is_win, 0));
+        AddChallengeBlock(vals);
+        vals[nameof(FieldKeys.result)] = currentLocalScore;
+        if (!string.IsNullOrEmpty(destroyerUnitTableId))
+            vals[nameof(FieldKeys.source)] = destroyerUnitTableId;
+        AddCommonBlock(vals);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+    }
+
+    public void SendEarlyPlayerExit(bool didLocalUserQuit, bool didOpponentQuit, string? mapIdentifier, int currentLocalScore)
+    {
+        if (InMatchFields() is not { } vals)
+            return;
+
+        AddAll(vals, (FieldKeys.action, didLocalUserQuit ? nameof(ActionKey.player_quit) : nameof(ActionKey.opponent_quit)),
+            (FieldKeys.target, mapIdentifier), (FieldKeys.result_is_win, 0));
+        AddChallengeBlock(vals);
+        vals[nameof(FieldKeys.result)] = currentLocalScore;
+        AddCommonBlock(vals);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+    }
+
+    private void SendAssetOutcome(ActionKey action, string? assetTableId, BattleAssetStats stats, int currentLocalScore)
+    {
+        if (InMatchFields() is not { } vals)
+            return;
+
+        AddAll(vals, (FieldKeys.action, action.ToString()), (FieldKeys.source, assetTableId), (FieldKeys.result_is_win, 0));
+        (FieldKeys Done, FieldKeys Taken, FieldKeys Kills, BattleStats.AssetType Type)[] kinds =
+        [
+            (FieldKeys.c_damage_done_infantry, FieldKeys.c_damage_taken_infantry, FieldKeys.c_kills_infantry, BattleStats.AssetType.INFANTRY),
+            (FieldKeys.c_damage_done_grandars, FieldKeys.c_damage_taken_grandars, FieldKeys.c_kills_grandars, BattleStats.AssetType.GRANDAR),
+            (FieldKeys.c_damage_done_baseturrets, FieldKeys.c_damage_taken_baseturrets, FieldKeys.c_kills_baseturrets, BattleStats.AssetType.BASE_TURRETS),
+            (FieldKeys.c_damage_done_structures, FieldKeys.c_damage_taken_structures, FieldKeys.c_kills_structures, BattleStats.AssetType.STRUCTURES),
+        ];
+        foreach (var kind in kinds)
+            vals[kind.Done.ToString()] = (int)stats.DamageDone.GetValueOrDefault(kind.Type);
+        foreach (var kind in kinds)
+            vals[kind.Taken.ToString()] = (int)stats.DamageTaken.GetValueOrDefault(kind.Type);
+        foreach (var kind in kinds)
+            vals[kind.Kills.ToString()] = stats.KillCounts.GetValueOrDefault(kind.Type);
+        AddChallengeBlock(vals);
+        vals[nameof(FieldKeys.result)] = currentLocalScore;
+        AddCommonBlock(vals);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+    }
+
+    /// <summary>The first field of a battle event, or null outside a match.</summary>
+    private Dictionary<string, object?>? InMatchFields()
+    {
+        if (_activeChallengeKey is not { } active)
+            return null;
+
+        RestoreChallengeFields();
+        return Fields((FieldKeys.challenge_type, active.ToString()));
+    }
+
+    private static void AddAll(Dictionary<string, object?> vals, params (FieldKeys Key, object? Value)[] fields)
+    {
+        foreach ((FieldKeys key, object? value) in fields)
+            vals[key.ToString()] = value;
+    }
+
+    private void AddChallengeBlock(Dictionary<string, object?> vals) => AddAll(vals,
+        (FieldKeys.battle_id, _latestMatchCode), (FieldKeys.player_rating, _latestPlayer?.UserLevel ?? 0),
+        (FieldKeys.challenge_rating, _latestChallengeRating), (FieldKeys.c_target_player_rating, _latestOpponent?.UserLevel ?? 0),
+        (FieldKeys.c_target_player_challenge_rating, _latestTargetPlayerChallengeRating));
+
+    // Without a participant record (none saved and none stored) its figures go out as 0.
+    private void AddCommonBlock(Dictionary<string, object?> vals) => AddAll(vals,
+        (FieldKeys.c_player_trophy_count, _latestPlayer?.TrophyCt ?? 0), (FieldKeys.c_target_trophy_count, _latestOpponent?.TrophyCt ?? 0),
+        (FieldKeys.c_player_elo, _latestPlayer?.EloRating ?? 0), (FieldKeys.c_target_player_elo, _latestOpponent?.EloRating ?? 0),
+        (FieldKeys.c_player_squad_level, _latestPlayer?.SquadLevelRating ?? 0),
+        (FieldKeys.c_target_player_squad_level, _latestOpponent?.SquadLevelRating ?? 0),
+        (FieldKeys.c_player_subdivision, _latestSubdivisionInt), (FieldKeys.c_target_player_subdivision, _latestTargetSubdivisionInt),
+        (FieldKeys.game_mode, _latestGameMode), (FieldKeys.season, _latestSeasonID));
+
+    private void SaveChallengeFields(string gameId, MatchingService.MatchParticipantInfo localPlayer, MatchingService.MatchParticipantInfo opponent,
+        int localPlayerRating, int opponentRating, int gameMode, long seasonId)
+    {
+        _latestMatchCode = gameId;
+        _latestPlayer = localPlayer;
+        _latestOpponent = opponent;
+        _latestChallengeRating = localPlayerRating;
+        _latestTargetPlayerChallengeRating = opponentRating;
+        _latestSubdivisionInt = DivisionManager.GetSubdivisionIndex(localPlayer.TrophyCt);
+        _latestTargetSubdivisionInt = DivisionManager.GetSubdivisionIndex(opponent.TrophyCt);
+        _latestGameMode = gameMode;
+        _latestSeasonID = seasonId;
+
+        Settings.SetString(CACHED_MATCH_CODE_KEY, _latestMatchCode);
+        Settings.SetInt(CACHED_CHALLENGE_RATING_KEY, _latestChallengeRating);
+        Settings.SetInt(CACHED_TARGET_CHALLENGE_RATING_KEY, _latestTargetPlayerChallengeRating);
+        Settings.SetInt(CACHED_PLAYER_SUBDIV_KEY, _latestSubdivisionInt);
+        Settings.SetInt(CACHED_TARGET_PLAYER_SUBDIV_KEY, _latestTargetSubdivisionInt);
+        EncryptedPlayerPrefs.SetString(CACHED_LOCAL_PLAYER_KEY, SafeJsonConvert.SerializeObject(_latestPlayer));
+        EncryptedPlayerPrefs.SetString(CACHED_OPPONENT_KEY, SafeJsonConvert.SerializeObject(_latestOpponent));
+        Settings.SetInt(CACHED_GAME_MODE_KEY, _latestGameMode);
+        Settings.SetString(CACHED_SEASON_KEY, _latestSeasonID.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void RestoreChallengeFields()
+    {
+        if (_latestMatchCode.Length == 0)
+            _latestMatchCode = Settings.GetString(CACHED_MATCH_CODE_KEY, "");
+        if (_latestChallengeRating == int.MinValue)
+            _latestChallengeRating = Settings.GetInt(CACHED_CHALLENGE_RATING_KEY, 0);
+        if (_latestTargetPlayerChallengeRating == int.MinValue)
+            _latestTargetPlayerChallengeRating = Settings.GetInt(CACHED_TARGET_CHALLENGE_RATING_KEY, 0);
+        if (_latestSubdivisionInt == int.MinValue)
+            _latestSubdivisionInt = Settings.GetInt(CACHED_PLAYER_SUBDIV_KEY, 0);
+        if (_latestTargetSubdivisionInt == int.MinValue)
+            _latestTargetSubdivisionInt = Settings.GetInt(CACHED_TARGET_PLAYER_SUBDIV_KEY, 0);
+        if (_latestGameMode == int.MinValue)
+            _latestGameMode = Settings.GetInt(CACHED_GAME_MODE_KEY, 0);
+        _latestPlayer ??= ReadParticipant(CACHED_LOCAL_PLAYER_KEY);
+        _latestOpponent ??= ReadParticipant(CACHED_OPPONENT_KEY);
+        if (_latestSeasonID == long.MinValue)
+            _latestSeasonID = long.TryParse(Settings.GetString(CACHED_SEASON_KEY, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long season) ? season : 0;
+    }
+
+    private static MatchingService.MatchParticipantInfo? ReadParticipant(string key) =>
+        EncryptedPlayerPrefs.GetString(key) is { Length: > 0 } json ? SafeJsonConvert.DeserializeObject<MatchingService.MatchParticipantInfo>(json) : null;
+}

@@ -1,0 +1,52 @@
+namespace Game.Presentation;
+
+/// <summary>Shifts the menu camera a little with the tilt of the device, easing back to its rig position when there is none.</summary>
+public class GyroCameraMotion : Component
+{
+    private const float HalfTurn = 180f;
+    private const float QuarterTurn = 90f;
+    private const float Follow = 0.5f;
+
+    public Vector2 MinOffsets;
+    public Vector2 MaxOffsets;
+
+    private bool _useMotion = true;
+    private Vector3 _idealLocalOffset;
+    private Vector3 _currentLocalOffset;
+
+    public bool UseMotion
+    {
+        get => _useMotion;
+        set
+        {
+            _useMotion = value;
+            if (value)
+                return;
+
+            _idealLocalOffset = Vector3.Zero;
+            _currentLocalOffset = Vector3.Zero;
+            Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+
+    /// <summary>The offset that a device attitude asks for.</summary>
+    public Vector3 IdealOffset(Quaternion attitude)
+    {
+        var v = attitude * Vector3.Forward;
+        var w = new Vector3(v.x, v.y, 0f).Normalized;
+        var h = FloatMath.Clamp01(MathF.Abs(FloatMath.Atan2(w.y, w.x) * FloatMath.Rad2Deg) / HalfTurn);
+        var angle = Vector3.Angle(w, v);
+        var g = FloatMath.Clamp((v.z < 0f ? -angle : angle) / QuarterTurn, -1f, 1f);
+        var x = MinOffsets.x + h * (MaxOffsets.x - MinOffsets.x);
+        var y = g < 0f ? MathF.Abs(g) * MinOffsets.y : g * MaxOffsets.y;
+        return new Vector3(x, y, 0f);
+    }
+
+    protected override void OnUpdate()
+    {
+        // TODO(platform): read the device's gyroscope attitude into IdealOffset where the device has one
+        _idealLocalOffset = Vector3.Zero;
+        _currentLocalOffset += (_idealLocalOffset - _currentLocalOffset) * Follow;
+        Transform.LocalPosition = _currentLocalOffset;
+    }
+}

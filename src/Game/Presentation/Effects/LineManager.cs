@@ -1,0 +1,76 @@
+namespace Game.Presentation;
+
+/// <summary>Hands out pooled world-space lines, one pool per line template, and takes each back once its life is over.</summary>
+public partial class LineManager : SingletonComponent<LineManager>
+{
+    public const string DefaultTemplate = "FX/BoxLiner";
+    private const string NoTemplate = "None";
+
+    private readonly Dictionary<string, TemplatePool> _templatePools = new(StringComparer.Ordinal);
+
+    public static BoxLiner? CreateLine(Vector3 start, Vector3 end, Color color, float lifespan, string template)
+    {
+        if (!HasInstance)
+            return null;
+
+        TemplatePool pool = Instance.PoolOf(template);
+        SceneObject? line = pool.Lines.Alloc();
+        if (line == null)
+            return null;
+
+        BoxLiner liner = line.GetComponent<BoxLiner>() ?? line.AddComponent<BoxLiner>();
+        liner.Configure(start, end, color, lifespan);
+        pool.ActiveLines.Add(liner);
+        return liner;
+    }
+
+    public static void CreateLine(Vector3 start, Vector3 direction, float distance, Color color, float lifespan) =>
+        CreateLine(start, start + direction.Normalized * distance, color, lifespan, DefaultTemplate);
+
+    public static void PreLoadLineTemplate(string template)
+    {
+        if (string.IsNullOrEmpty(template) || template == NoTemplate || !HasInstance)
+            return;
+
+        Instance.PoolOf(template);
+    }
+
+    /// <summary>The number of lines of a template that are handed out and not yet taken back.</summary>
+    public static int ActiveCount(string template) =>
+        HasInstance && Instance._templatePools.TryGetValue(template, out TemplatePool? pool) ? pool.ActiveLines.Count : 0;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        PoolOf(DefaultTemplate);
+    }
+
+    protected override void OnUpdate()
+    {
+        foreach (TemplatePool pool in _templatePools.Values)
+        {
+            List<BoxLiner> lines = pool.ActiveLines;
+            for (int i = lines.Count - 1; i >= 0; i--)
+            {
+                BoxLiner line = lines[i];
+                if (line != null && line.IsAlive)
+                    continue;
+
+                lines.RemoveAt(i);
+                if (line != null)
+                    pool.Lines.Free(line.SceneObject);
+            }
+        }
+    }
+
+    private TemplatePool PoolOf(string template)
+    {
+        if (!_templatePools.TryGetValue(template, out TemplatePool? pool))
+        {
+            pool = new TemplatePool(new InstancePool(template, initialCount: 1));
+            _templatePools.Add(template, pool);
+        }
+
+        return pool;
+    }
+}

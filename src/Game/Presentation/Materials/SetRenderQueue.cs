@@ -1,0 +1,14 @@
+namespace Game.Presentation;
+
+/// <summary>Puts the materials of its object's tree in a chosen draw queue.</summary>
+public sealed partial class SetRenderQueue : Component
+{
+    public int Bias;
+    public QueueID RenderQueue = QueueID.Background;
+
+    protected override void OnStart()
+    {
+        foreach (Renderer renderer in GetComponentsInChildren<Renderer>())
+            renderer.Material.RenderQueue = Bias + (int)RenderQueue;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Collections;
+
+namespace Game.UI;
+
+public partial class GameplayHUD
+{
+    public const float EOM_HUD_FADE_TIME = 2.0f;
+    public const float EOM_RESULT_SCREEN_WAIT_TIME = 3.0f;
+
+    /// <summary>Seconds after the results before a player who cannot be shown them is taken back to the command ship.</summary>
+    public const float RETURN_TO_COMMAND_SHIP_SECS = 5.0f;
+
+    /// <summary>Whether the results showed the local side as the winner; null until they arrive.</summary>
+    public bool? LocalWon { get; private set; }
+
+    /// <summary>Set once the battle has been handed over, to the results screen or back to the command ship.</summary>
+    public bool IsHandingOver { get; private set; }
+
+    private void OnMatchResultsReady(BattleSummary summary)
+    {
+        IsHandingOver = true;
+        var referee = Referee.Instance;
+        if (referee == null || !referee.IsClient)
+        {
+            StartRoutine(ReturnToCommandShipLater());
+            return;
+        }
+
+        // A battle whose results cannot be shown must still end; without this the player is left in it, often with no way out.
+        var local = Commander.FindLocalCommander();
+        if (local is null || summary.GetParticipantByTeam(local.Team) is null || summary.GetParticipantByTeam(UnitFactory.OtherTeam(local.Team)) is null)
+        {
+            StartRoutine(ReturnToCommandShipLater());
+            return;
+        }
+
+        // The referee's verdict, not the scores: a win by captures can come with the lower score.
+        LocalWon = referee.WinningTeam == local.Team;
+        StartRoutine(OpenResultsLater());
+        UIAnimator.FadeTo(SceneObject, EOM_HUD_FADE_TIME, 0, Ease.Type.SineOut);
+        // TODO(presentation): stop the "PlaylistController" playlist and start "Win" or "Lose" on "Stingers" by LocalWon
+    }
+
+    private IEnumerator OpenResultsLater()
+    {
+        yield return Wait.Seconds(EOM_RESULT_SCREEN_WAIT_TIME);
+        // TODO(ui): open "MatchResultsScreen" on the PRIMARY layer with the context built from the summary, LocalWon and the referee's winner
+    }
+
+    private IEnumerator ReturnToCommandShipLater()
+    {
+        yield return Wait.Seconds(RETURN_TO_COMMAND_SHIP_SECS);
+        // TODO(training): end the current lesson without completing it, and return only when none was running
+        if (GameStateManager.HasInstance)
+            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+        BattleEvents.UserChoseToLeaveGame.Fire();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace EndToEnd;
+
+/// <summary>The headless battle and replay tools, each run in a process of its own.</summary>
+public sealed class BattleToolTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-battle-tool-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public async Task ASeedGivesOneBattleAndItsRecordingPlaysItAgainAtAnyRate()
+    {
+        var recording = Path.Combine(_folder, "battle.json");
+
+        var battle = await Dev("battle", "--seed", "4", "--record", recording);
+        var again = await Dev("battle", "--seed", "4");
+        var slow = await Dev("replay", recording, "--fps", "7");
+        var twiceFast = await Dev("replay", recording, recording, "--fps", "500");
+
+        Assert.Matches("^winner=(Red|Blue|None) frames=[0-9]+ hash=[0-9a-f]{16}$", battle.Single());
+        Assert.Equal(battle, again);
+        Assert.Equal(battle, slow);
+        Assert.Equal([battle[0], battle[0]], twiceFast);
+    }
+
+    [Theory]
+    [InlineData("Velmora")]
+    [InlineData("Crastel")]
+    [InlineData("Dravik")]
+    public async Task EveryMapPlaysToTheEndWithoutAnError(string map) =>
+        Assert.Matches("^winner=(Red|Blue|None) frames=[0-9]+ hash=", (await Dev("battle", "--map", map, "--red", "AI-Hard", "--blue", "AI-Easy")).Single());
+
+    [Fact]
+    public async Task ADamagedRecordingIsRefusedInOneLine()
+    {
+        var damaged = Path.Combine(_folder, "damaged.json");
+        await File.WriteAllTextAsync(damaged, "{\"SceneName\": \"TrainingGrounds\", \"Records\": [");
+
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Dev"), ["replay", damaged]) { RedirectStandardError = true };
+        using var process = Process.Start(start)!;
+        var errors = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Contains($"{damaged}: not a recording that can be played", errors, StringComparison.Ordinal);
+    }
+
+    private static async Task<string[]> Dev(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Dev"), arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        Assert.True(process.ExitCode == 0, errors);
+        return (await output).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+}

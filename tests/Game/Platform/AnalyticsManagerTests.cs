@@ -1,0 +1,154 @@
+using Newtonsoft.Json.Linq;
+using QJA;
+
+namespace Game.Tests.Platform;
+
+public class AnalyticsManagerTests : EngineTest
+{
+    private readonly FakePublisherSdk _sdk = new();
+    private readonly VuboServiceManager _publisher;
+    private readonly AnalyticsManager _analytics;
+
+    public AnalyticsManagerTests()
+    {
+        var root = new SceneObject("Managers");
+        root.AddComponent<ThreadedSerializer>();
+        _publisher = root.AddComponent<VuboServiceManager>();
+        _analytics = root.AddComponent<AnalyticsManager>();
+        Settings.DeleteKey(AnalyticsManager.FUNNEL_INST_ID_KEY);
+        Settings.DeleteKey(AnalyticsManager.FUNNEL_ACQUISITION_CT_KEY);
+    }
+
+    private IEnumerable<string> Records => _sdk.Calls.Where(call => call.Method == "tavmoReportCustomEvent").Select(call => call.Args);
+
+    public override void Dispose()
+    {
+        AnalyticsManager.EnableBattleAnalytics = true;
+        QJAccount.Instance.account = null;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void NothingIsReportedBeforeTheSignIn()
+    {
+        StartAnalytics();
+        Assert.False(_analytics.TAVMO_ReportCustomEvent("activity_f", new() { ["action"] = "x" }));
+
+        SignIn();
+        Settle();
+        Assert.Empty(Records);
+    }
+
+    [Fact]
+    public void ARecordIsTheTypeAndItsFieldsAsOneEscapedString()
+    {
+        SignIn();
+        StartAnalytics();
+        _analytics.SetDefaultValue("action", "from default");
+        _analytics.TAVMO_ReportCustomEvent("activity_f", new() { ["action"] = "mine", ["target"] = "say \"hi\" \\o/" });
+        Flush(1);
+
+        JArray record = JArray.Parse(Assert.Single(Records));
+        Assert.Equal("activity_f", record[0].ToString());
+        JObject fields = JObject.Parse(record[1].ToString());
+        Assert.Equal(("from default", "say \"hi\" \\o/"), (fields["action"]!.ToString(), fields["target"]!.ToString()));
+    }
+
+    [Fact]
+    public void PausedEventsGoOutInReportOrderOnceResumed()
+    {
+        SignIn();
+        StartAnalytics();
+        _analytics.IsTavmoSubmissionPaused = true;
+        foreach (string action in new[] { "one", "two", "three" })
+            _analytics.TAVMO_ReportCustomEvent("activity_f", new() { ["action"] = action });
+        Settle();
+        Assert.Empty(Records);
+
+        _analytics.IsTavmoSubmissionPaused = false;
+        Flush(3);
+        Assert.Equal(["one", "two", "three"], Records.Select(r => JObject.Parse(JArray.Parse(r)[1].ToString())["action"]!.ToString()));
+    }
+
+    [Fact]
+    public void AFunnelStaysOpenUntilEachAcquisitionIsReleased()
+    {
+        _analytics.AcquireFunnelInstanceID();
+        int id = Settings.GetInt(AnalyticsManager.FUNNEL_INST_ID_KEY, -1);
+        _analytics.AcquireFunnelInstanceID();
+        _analytics.ReleaseFunnelInstanceID(false);
+        Assert.Equal((id, 1), (Settings.GetInt(AnalyticsManager.FUNNEL_INST_ID_KEY, -1), Settings.GetInt(AnalyticsManager.FUNNEL_ACQUISITION_CT_KEY)));
+
+        _analytics.ReleaseFunnelInstanceID(false);
+        Assert.False(Settings.HasKey(AnalyticsManager.FUNNEL_INST_ID_KEY));
+
+        _analytics.AcquireFunnelInstanceID();
+        _analytics.AcquireFunnelInstanceID();
+        _analytics.ReleaseFunnelInstanceID(true);
+        Assert.False(Settings.HasKey(AnalyticsManager.FUNNEL_ACQUISITION_CT_KEY));
+    }
+
+    [Fact]
+    public void DownloadHeartbeatsCountOnlyInsideAStartedDownload()
+    {
+        SignIn();
+        StartAnalytics();
+        _analytics.SendDownloadHeartbeat(0.5f);
+        _analytics.SendDownloadStarted();
+        _analytics.SendDownloadHeartbeat(1.5f);
+        _analytics.SendDownloadHeartbeat(0.256f);
+        _analytics.SendDownloadComplete();
+        _analytics.SendDownloadHeartbeat(0.9f);
+        Flush(4);
+        Settle();
+
+        JObject[] sent = [.. Records.Select(r => JObject.Parse(JArray.Parse(r)[1].ToString()))];
+        Assert.Equal(["fq_asset_download_start", "100", "25", "fq_asset_download_end"],
+            sent.Select(fields => (fields["funnel_step"] ?? fields["activity_value"])!.ToString()));
+        Assert.All(sent, fields => Assert.NotNull(fields["instance_id"]));
+    }
+
+    [Fact]
+    public void BattleEventsNeedAMatchAndTheBattleSwitch()
+    {
+        SignIn();
+        StartAnalytics();
+        var stats = new BattleAssetStats { AssetTableID = "Rook" };
+        _analytics.SendAssetSurvived("Rook", stats, 3);
+        _analytics.SendStartChallenge(ChallengeKey.pvp_casual, SourceKey.battle, "", "Map1", new MatchingService.MatchParticipantInfo { UserLevel = 4 },
+            new MatchingService.MatchParticipantInfo { UserLevel = 5 }, 10, 11, 1, 7);
+        AnalyticsManager.EnableBattleAnalytics = false;
+        _analytics.SendHardpointStatusChange("HP1", true, 3);
+        _analytics.SendAssetSurvived("Rook", stats, 4);
+        _analytics.SendEndChallenge(ChallengeKey.pvp_casual, "Map1", 5, 2, 0, false, BattleResult.WIN, 0, 0, 0, 0);
+        Flush(3);
+        Settle();
+
+        JObject[] sent = [.. Records.Select(r => JObject.Parse(JArray.Parse(r)[1].ToString()))];
+        Assert.Equal(["fq_challenge_start", "asset_survives", "fq_challenge_end"], sent.Select(fields => fields["action"]!.ToString()));
+        Assert.Single(sent.Select(fields => fields["battle_id"]!.ToString()).Distinct(), battle => battle.StartsWith('x') && battle.Length == 37);
+        Assert.Null(sent[2]["c_result_duration"]);
+        Assert.Equal((1, 4), ((int)sent[2]["result_is_win"]!, (int)sent[2]["player_rating"]!));
+    }
+
+    private void SignIn() => _publisher.StartRoutine(_publisher.InitFlow());
+
+    // The placeholder sign-in is made first, so the analytics platform's calls are only noted from here on.
+    private void StartAnalytics()
+    {
+        QJAccount.Instance.account = _sdk;
+        _analytics.InitKorvexTavmoSDK();
+    }
+
+    private void Flush(int expected) => Host.RunUntil(() => Records.Count() >= expected, 30);
+
+    // Gives the serializer's thread time to catch up when nothing may come out.
+    private void Settle()
+    {
+        for (int frame = 0; frame < 100; frame++)
+        {
+            Host.RunFrame();
+            Thread.Sleep(1);
+        }
+    }
+}

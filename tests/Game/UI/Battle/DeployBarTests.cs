@@ -1,0 +1,53 @@
+using Engine.Networking;
+using Game.Tests.Match;
+
+namespace Game.Tests.UI;
+
+public class DeployBarTests : HostedCommanderTest
+{
+    private static DeployBar MakeBar()
+    {
+        var template = RectTransform.Create("BurnCardTemplate").SceneObject;
+        template.AddComponent<DraggableBurnCard>();
+        template.SetActive(false);
+        var bar = RectTransform.Create("DeployBar").SceneObject.AddComponent<DeployBar>();
+        bar.BurnCardTemplate = template;
+        bar.BurnCardAttach = [.. Enumerable.Range(0, 4).Select(i => RectTransform.Create($"Slot{i}", bar.Transform))];
+        return bar;
+    }
+
+    [Fact]
+    public void ABarInitialisedBeforeItsCommandersDeckArrivesMakesItsCardsOnceTheDeckIsThere()
+    {
+        var spawned = EngineObject.Instantiate(Assets.Require<Template>("Commander").Root);
+        NetworkServer.Spawn(spawned);
+        var bot = spawned.RequireComponent<Commander>();
+        var bar = MakeBar();
+        bar.Init(bot, inverted: false);
+        Host.RunFrames(2);
+        Assert.Empty(bar.AllCards);
+
+        bot.OnStartAI(Participant("X-bot"), isLocalCommander: false);
+        Host.RunUntil(() => bot.IsSynced);
+        Host.RunFrames(2);
+        Assert.Equal(2, bar.AllCards.Count);
+    }
+
+    [Fact]
+    public void APlayedBurnCardLeavesItsSlotAndItsRedrawTakesTheFirstFreeOne()
+    {
+        BeginMatch();
+        var bar = MakeBar();
+        bar.Init(Player, inverted: false);
+        Assert.Equal(2, bar.AllCards.Count);
+        Step(10);
+
+        Player.RequestBurnCardActivation(Strike, 0, targetUnitNetID: 0);
+        Host.RunFrames(1);
+
+        var strike = bar.FindDraggablePanel(Deck.FindSquadCardByID(Strike))!;
+        Assert.Same(strike, bar.PlayableCardSlots[0]);
+        Assert.Equal(("BurnCard_0", true), (strike.SceneObject.Name, strike.SceneObject.ActiveSelf));
+        Assert.Contains(((DraggableBurnCard)strike).State, new[] { DraggableBurnCard.VisualState.DRAWN_RECHARGING, DraggableBurnCard.VisualState.READY });
+    }
+}

@@ -1,0 +1,98 @@
+using Game.Tests.Match;
+
+namespace Game.Tests.UI;
+
+public class DraggableUnitCardTests : HostedCommanderTest
+{
+    private readonly List<string> _heard = [];
+
+    public DraggableUnitCardTests()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 40, -40);
+        camera.Transform.Rotation = Quaternion.Euler(45, 0, 0);
+        var ground = new SceneObject("Ground") { Layer = Layers.NameToLayer("Navigation") };
+        ground.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+    }
+
+    private DraggableUnitCard MakePilotCard()
+    {
+        var card = RectTransform.Create("PilotCard").SceneObject.AddComponent<DraggableUnitCard>();
+        card.SetupForDeployableUnit(Deck.FindSquadCardByID(Pilot)!, MirovanDataManager.UnitDatabase["Ranger"], Player.Team, false, 0);
+        card.AddNotification_GetPointerPassThrough(pointer => pointer!.Position.y > Screen.Height * 0.2f);
+        card.AddNotification_PurchaseIntent((show, cost) => _heard.Add($"cost {show} {cost}"));
+        card.QueueNextVisualState(DraggableUnitCard.VisualState.READY_TO_DEPLOY);
+        Host.RunFrames(1);
+        return card;
+    }
+
+    private static PointerEvent Center => new() { Position = new Vector2(Screen.Width / 2f, Screen.Height / 2f) };
+
+    [Fact]
+    public void APilotDroppedOnTheFieldAsksForItsSpawnAndATapOnTheBarDoesNot()
+    {
+        BeginMatch();
+        Step(10);
+        var card = MakePilotCard();
+        var onBar = new PointerEvent { Position = new Vector2(Screen.Width / 2f, Screen.Height * 0.1f) };
+        card.OnPointerDown(onBar);
+        card.OnPointerUp(onBar);
+        Host.RunFrames(1);
+        Assert.Empty(Ops);
+
+        card.OnPointerDown(Center);
+        card.OnBeginDrag(Center);
+        card.OnDrag(Center);
+        card.OnPointerUp(Center);
+        card.OnEndDrag(Center);
+        Host.RunFrames(1);
+
+        Assert.IsType<SpawnUnitOp>(Assert.Single(Ops));
+        Assert.Equal((DraggableUnitCard.VisualState.DEPLOYABLE_BEING_DEPLOYED, true), (card.State, card.IsLockedInPlace));
+        Assert.Equal(["cost True 2", "cost False -1", "cost True 2", "cost False -1"], _heard);
+    }
+
+    [Fact]
+    public void ABurnCardWaitingOnAPilotCardIsPlayedTheFrameAfterItsUnitSpawnsOrHandedBack()
+    {
+        BeginMatch();
+        Step(10);
+        var card = MakePilotCard();
+        var burn = RectTransform.Create("BurnCard").SceneObject.AddComponent<DraggableBurnCard>();
+        var buff = new EffectData { ID = "e", EffectType = "BUFF", TargetType = "FRIENDLY_DEPLOYED_PILOT" };
+        burn.SetupFromData(Deck.FindSquadCardByID(Strike)!, MirovanDataManager.BurnCardDatabase["Strike"], Player, 0, buff);
+        Host.RunFrames(1);
+        card.SetBurnCardToTriggerOnNextDeployment(Deck.FindSquadCardByID(Strike)!.Member, burn);
+
+        var unit = new SceneObject("Ranger").AddComponent<Unit>();
+        MirovanDataManager.UnitDatabase["Ranger"].IsACard = true;
+        unit.Config = MirovanDataManager.UnitDatabase["Ranger"];
+        unit.SquadMemberID = Pilot;
+        unit.Team = Player.Team;
+        unit.NetID = 77;
+        BattleEvents.UnitSpawned.Fire(unit);
+        Assert.Empty(Ops);
+        Assert.Same(unit, card.ActiveUnit);
+
+        Host.RunFrames(1);
+        var op = Assert.IsType<BurnCardActivationOp>(Assert.Single(Ops));
+        Assert.Equal(Strike, op.BurnCardID);
+
+        card.SetBurnCardToTriggerOnNextDeployment(Deck.FindSquadCardByID(Strike)!.Member, burn);
+        State.UseSupply((int)State.SupplyAmount);
+        BattleEvents.UnitSpawned.Fire(unit);
+        Host.RunFrames(1);
+        Assert.Single(Ops);
+        Assert.Equal(DraggableBurnCard.VisualState.READY, burn.State);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 10, 5, 0.5f)]
+    [InlineData(1f, 10, 5, 0)]
+    [InlineData(1f, 2, 5, 0.6f)]
+    [InlineData(0.25f, 0, 0, 0.75f)]
+    public void TheDisabledMeterShowsWhicheverOfBuildAndSupplyLagsMost(float built, float supply, int cost, float expected) =>
+        Assert.Equal(expected, DraggableUnitCard.ShortfallMeter(built, supply, cost), 0.001f);
+}

@@ -1,0 +1,64 @@
+using Game.Tests.Content;
+
+namespace Game.Tests.UI;
+
+public class HealthBarTests : TableTest
+{
+    private readonly CombatUnit _unit;
+    private readonly HealthBar _bar;
+    private readonly HealthBarData _record = new() { ID = "HB", TemplateName = "UI/Battle/HealthBar", HitPointsPerTick = 25, ShieldPerTick = 0 };
+
+    public HealthBarTests()
+    {
+        _unit = new SceneObject("Grunt").AddComponent<CombatUnit>();
+        _unit.MaxHitPoints = _unit.HitPoints = (f64)100;
+        _bar = Build("{ rect: [400, 100], children: { Bar: { use: UI/Battle/HealthBar } } }").Transform.Find("Bar")!.SceneObject.RequireComponent<HealthBar>();
+        _bar.Configure(_unit, _record);
+        Host.RunFrames(1);
+    }
+
+    [Fact]
+    public void TicksMarkEachStepOfHitPointsAndTheLastMeetsTheFarEnd()
+    {
+        Assert.Equal(4, _bar.HealthTicks.Count);
+        var (last, max) = (RectTransform.Of(_bar.HealthTicks[^1]), RectTransform.Of(_bar.HB_TickMax!));
+        Assert.Equal(max.OffsetMin, last.OffsetMin);
+
+        _bar.Reset();
+        Assert.Empty(_bar.HealthTicks);
+        _unit.MaxHitPoints = (f64)10000;
+        _bar.Configure(_unit, _record);
+        Assert.Empty(_bar.HealthTicks);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDamageTrailHoldsAfterAHitThenFallsToTheHealth(bool reused)
+    {
+        if (reused)
+        {
+            _bar.Reset();
+            _bar.Configure(_unit, _record);
+            Host.RunFrames(1);
+        }
+        _unit.HitPoints = (f64)50;
+        Host.RunSeconds(0.2f);
+        Assert.Equal(50, _bar.HealthSlider!.Value * 100 / _bar.HealthSlider.MaxValue, 2);
+        Assert.Equal(1f, _bar.DamageCurrent);
+
+        Host.RunSeconds(1.05f);
+        Assert.InRange(_bar.DamageCurrent, 0.75f, 0.85f);
+        Host.RunSeconds(2);
+        Assert.Equal(0.5f, _bar.DamageCurrent, 3);
+    }
+
+    [Fact]
+    public void DeathHidesTheBarAndCargoShowsTheEmbarkIcon()
+    {
+        BattleEvents.UnitCargoChanged.Fire(_unit, _unit, true);
+        Assert.True(_bar.EmbarkedIcon!.SceneObject.ActiveSelf);
+        BattleEvents.UnitDeath.Fire(_unit, null);
+        Assert.False(_bar.SceneObject.ActiveSelf);
+    }
+}
