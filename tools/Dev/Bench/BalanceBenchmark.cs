@@ -84,19 +84,20 @@ internal sealed partial class BalanceBenchmark : IBenchmark
         foreach (var word in (string[])["battle", "--map", battle.Map, "--red", battle.Red, "--blue", battle.Blue, "--seed", battle.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)])
             start.ArgumentList.Add(word);
         using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
+        var details = errors.Result;
         var winner = WinnerPattern().Match(output);
-        var seconds = SecondsPattern().Match(output);
+        var seconds = SecondsPattern().Match(details);
         if (process.ExitCode != 0 || !winner.Success || !seconds.Success)
         {
-            Console.Error.WriteLine($"\n{battle}: exit {process.ExitCode}\n{error.Result.Split('\n').FirstOrDefault()}");
+            Console.Error.WriteLine($"\n{battle}: exit {process.ExitCode}\n{details.Split('\n').FirstOrDefault()}");
             return null;
         }
 
         var traversals = s_traversals.ToDictionary(
-            kind => kind, kind => Regex.Match(output, $@"\b{kind}=(\d+)") is { Success: true } found ? int.Parse(found.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0);
+            kind => kind, kind => Regex.Match(details, $@"\b{kind}=(\d+)") is { Success: true } found ? int.Parse(found.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0);
         return new Result(battle, winner.Groups[1].Value, int.Parse(seconds.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), traversals);
     }
 
