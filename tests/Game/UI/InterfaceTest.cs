@@ -18,6 +18,7 @@ public abstract class InterfaceTest : TableTest
 
         boot.AddComponent<PopUpManager>();
         boot.AddComponent<TooltipManager>();
+        AddManagers(boot);
         var started = false;
         StartupManager.Instance.StartupFinishedEvent += () => started = true;
         PartialStartup.Begin();
@@ -26,6 +27,11 @@ public abstract class InterfaceTest : TableTest
     }
 
     protected UiDriver Driver { get; }
+
+    /// <summary>Adds the managers that a test needs started with the others.</summary>
+    protected virtual void AddManagers(SceneObject boot)
+    {
+    }
 
     /// <summary>Builds a template on the primary layer.</summary>
     protected SceneObject Show(string yaml)

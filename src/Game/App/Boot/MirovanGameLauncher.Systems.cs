@@ -29,7 +29,7 @@ public partial class MirovanGameLauncher
         AddSystem<DivisionManager>();
         // TODO(guilds): GuildManager
         AddSystem<PerformanceManager>();
-        // TODO(match): UDPMatchingService
+        AddSystem<UDPMatchingService>();
         AddSystem<NetDebug>();
         AddSystem<ThreadedDeserializer>();
         AddSystem<ThreadedSerializer>();
@@ -90,7 +90,13 @@ public partial class MirovanGameLauncher
     private void InitLaunchFlow()
     {
         // TODO(devtools): record the backend session named AutoRecordNetworkVCRSession through NetworkSwitchboard.StartRecording
-        // TODO(devtools): ClientNetworkVCRGameState for AutoPlayNetworkVCRSession, ClientAIPlayGameState for AutoRunAISessions and Auto3WayServerMatchCode
+        // TODO(devtools): ClientNetworkVCRGameState for AutoPlayNetworkVCRSession
+        if (BotContext() is { } bot)
+        {
+            GameStateManager.Instance.QueueStateChange(typeof(ClientAIPlayGameState), bot);
+            return;
+        }
+
         if (MirovanSettings.NoGraphics)
             return;
 
@@ -103,5 +109,14 @@ public partial class MirovanGameLauncher
         var context = new PVPMatchGameState.StartupContext();
         context.MatchSetup.MapName = Scenes.Active.Name;
         GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), context);
+    }
+
+    private ClientAIPlayGameState.Context? BotContext()
+    {
+        if (!string.IsNullOrEmpty(Auto3WayServerMatchCode))
+            return new() { ActOnlyAsP2PServer = true, ForcedMatchCode = Auto3WayServerMatchCode, AutoBotID = AutoBotID };
+        if (CommandLineArgParser.IsDeclared("AutoAISessions"))
+            return new() { ExitAfterPlayCount = AutoRunAISessions, UseP2PMatchmaker = !AutoRunAIInCloud, AutoBotID = AutoBotID };
+        return null;
     }
 }

@@ -116,7 +116,9 @@ public partial class HardpointDominationReferee
         {
             if (UserManager.ThePlayer is { } player && MirovanDataUtil.GenerateAIOpponentToFightLocalUser(player.Level, player.Trophies) is { } opponent)
                 AIPlayer.CreateNewAICommander(opponent, isLocalCommander: false);
-            // TODO(match): cancel the peer-to-peer match of the code in "LastMatchCodeUsed", and LAN matching if it runs.
+            MatchingService.RequestCancelP2PMatch(EncryptedPlayerPrefs.GetString(Mirovan.LAST_MATCH_CODE_USED) ?? "", null);
+            if (UDPMatchingService.HasInstance)
+                UDPMatchingService.Instance.CancelMatch();
             DEBUG_ShouldForceMatchBegin = false;
         }
 

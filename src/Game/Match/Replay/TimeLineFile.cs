@@ -3,6 +3,9 @@ namespace Game.Match;
 /// <summary>Reads and writes session files of the replay folder. Neither direction ever throws.</summary>
 public static class TimeLineFile
 {
+    /// <summary>Far above any real battle's recording; a larger file is not read, so that it cannot exhaust memory.</summary>
+    public const long MAX_FILE_BYTES = 16L * 1024 * 1024;
+
     public static void Write(string path, TimeLineSession? session)
     {
         try
@@ -21,7 +24,7 @@ public static class TimeLineFile
     {
         try
         {
-            return TimeLineJSON.Deserialize(File.ReadAllText(path));
+            return new FileInfo(path).Length > MAX_FILE_BYTES ? null : TimeLineJSON.Deserialize(File.ReadAllText(path));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -62,6 +62,7 @@ public class TimeLineSessionTests : EngineTest
         var folder = TimeLineSessionService.ReplayFolder;
         TimeLineFile.Write(Path.Combine(folder, "good.json"), Recorded());
         File.WriteAllText(Path.Combine(folder, "broken.json"), "{\"Records\": [");
+        File.WriteAllText(Path.Combine(folder, "huge.json"), TimeLineJSON.Serialize(Recorded()) + new string(' ', (int)TimeLineFile.MAX_FILE_BYTES));
         TimeLineSessionService.LocalRequestTimeLineSessions(sessions => listed = sessions);
 
         Assert.Equal("m1", Assert.Single(listed!).MatchID);

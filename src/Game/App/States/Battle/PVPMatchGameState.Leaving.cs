@@ -28,8 +28,10 @@ public partial class PVPMatchGameState
                 MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.WAIT_SPIN));
         }
 
-        // TODO(matchmaking): UDPMatchingService.CancelMatch() when LAN matching runs.
-        // TODO(matchmaking): in WAITING_FOR_OPPONENT with UsesP2PMatching, MatchingService.RequestCancelP2PMatch of the stored "LastMatchCodeUsed".
+        if (UDPMatchingService.HasInstance)
+            UDPMatchingService.Instance.CancelMatch();
+        if (_phase == PVPMatchPhase.WAITING_FOR_OPPONENT && _context is { UsesP2PMatching: true })
+            MatchingService.RequestCancelP2PMatch(EncryptedPlayerPrefs.GetString(Mirovan.LAST_MATCH_CODE_USED) ?? "", null);
         NetworkBattleManager.Instance?.ExitActiveMatch();
 
         BattleEvents.DisconnectedFromGame -= OnDisconnect;

@@ -29,6 +29,8 @@ public class ReplayGameState : GameState
         {
             // A recording that cannot be played must not leave the loading screen up for ever.
             Log.Warning($"The replay cannot be played: {(context is TimeLineSession bad ? $"there is no map \"{bad.SceneName}\"" : "it is no session")}.");
+            if (MultiplaneUI.HasInstance)
+                PopUpManager.ShowOkLocalize("Replay_Unplayable.Title", "Replay_Unplayable.Body");
             ReturnToMenu();
             yield break;
         }

@@ -1,0 +1,147 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Game.App;
+
+/// <summary>An unattended bot: logs in, resets its dropships, finds a match and lets the computer play it, match after match.</summary>
+public partial class ClientAIPlayGameState : GameState
+{
+    public const string AUTO_BOT_USER_ID_KEY = "AutoBot.{0}.UserID";
+
+    private const string BotNamePrefix = "AutoGenAI";
+    private const string BotMatchCode = "iumsbswYhnvlObzl";
+    private const int DropshipCount = 3;
+    private const int FailureExitCode = 1;
+
+    private static Context lastContext = new();
+
+    public override IEnumerator InitTask(object? context)
+    {
+        lastContext = context as Context ?? new Context();
+
+        while (!GameConfigManager.HasNetConfig)
+            yield return null;
+
+        var waiting = Scenes.LoadAsync(MirovanGameLauncher.EMPTY_SCENE_NAME);
+        while (!waiting.IsDone)
+            yield return null;
+        yield return HeadlessServerWaitState.RecreateBattleTransport();
+
+        if (MultiplaneUI.HasInstance)
+        {
+            MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY));
+            MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY_OVERSCREEN));
+        }
+
+        if (lastContext.ExitAfterPlayCount == 0)
+        {
+            Application.Quit();
+            yield break;
+        }
+
+        if (UserManager.ThePlayer is null)
+            yield return LogIn();
+        if (UserManager.ThePlayer is not { } player)
+        {
+            Log.Error("The bot could not log in.");
+            Application.Quit(FailureExitCode);
+            yield break;
+        }
+
+        if (!string.IsNullOrEmpty(lastContext.AutoBotID))
+            Settings.SetString(BotUserIdKey(lastContext.AutoBotID), player.UUID);
+
+        yield return ResetDropships();
+
+        if (lastContext.ActOnlyAsP2PServer)
+            yield return Serve();
+        else
+            yield return FindMatch(player);
+    }
+
+    /// <summary>Counts a match that began against the context's play count.</summary>
+    public static void OnMatchBegan()
+    {
+        BattleEvents.MatchBegan -= OnMatchBegan;
+        if (lastContext.ExitAfterPlayCount > 0)
+            lastContext.ExitAfterPlayCount--;
+    }
+
+    private static string BotUserIdKey(string botId) => string.Format(CultureInfo.InvariantCulture, AUTO_BOT_USER_ID_KEY, botId);
+
+    private static IEnumerator LogIn()
+    {
+        var userId = string.IsNullOrEmpty(lastContext.AutoBotID) ? lastContext.FixedUserID : Settings.GetString(BotUserIdKey(lastContext.AutoBotID));
+        var answered = false;
+        if (string.IsNullOrEmpty(userId))
+        {
+            var name = BotNamePrefix + Guid.NewGuid().ToString().Split('-')[0];
+            UserManager.Instance.CreateNewUser(name, "", (_, _) => answered = true, VuboServiceManager.FAKE_QJSN, VuboServiceManager.FAKE_VUBO_TOKEN, null, null, false);
+        }
+        else
+        {
+            UserManager.Instance.LogInUserByID(userId, _ => answered = true);
+        }
+
+        while (!answered)
+            yield return null;
+    }
+
+    private static IEnumerator ResetDropships()
+    {
+        var outstanding = DropshipCount;
+        for (var i = 1; i <= DropshipCount; i++)
+            AccountService.SetDropship("DC" + i, "NewUser" + i, _ => outstanding--);
+        while (outstanding > 0)
+            yield return null;
+    }
+
+    private static IEnumerator Serve()
+    {
+        MatchingService.MatchingResult? setup = null;
+        var answered = false;
+        MatchingService.Request3WayServedMatch(PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE, lastContext.ForcedMatchCode, result => (setup, answered) = (result, true));
+        while (!answered)
+            yield return null;
+
+        // A server with no match to serve has nothing to wait for.
+        if (setup is null || setup.NoAvailableServers)
+        {
+            Log.Error("The matchmaker gave the bot no match to serve.");
+            Application.Quit(FailureExitCode);
+            yield break;
+        }
+
+        GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), new PVPMatchGameState.StartupContext { MatchSetup = setup, UsesP2PMatching = true });
+    }
+
+    private static IEnumerator FindMatch(MirovanUserData player)
+    {
+        while (true)
+        {
+            MatchingService.MatchingResult? setup = null;
+            var answered = false;
+            // TODO(guilds): the local guild's id, name and insignia in place of the empty texts.
+            Action<MatchingService.MatchingResult?> onResult = result => (setup, answered) = (result, true);
+            if (lastContext.UseP2PMatchmaker)
+                MatchingService.RequestP2PMatch(player.UUID, PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE, BotMatchCode, onResult);
+            else if (new Random().Next(2) == 0)
+                MatchingService.RequestRankedCloudMatch(player.UUID, "", "", "", "", AppUtil.AltDeviceID, BotMatchCode, onResult, "");
+            else
+                MatchingService.RequestCasualCloudMatch(player.UUID, "", "", "", "", AppUtil.AltDeviceID, BotMatchCode, onResult);
+            while (!answered)
+                yield return null;
+
+            // An answer without a battle server is no match either: ask again.
+            if (setup is null || setup.NoAvailableServers)
+                continue;
+
+            var aiPlayer = string.IsNullOrEmpty(lastContext.AIPlayerDataID) ? AIPlayer.DefaultAIPlayerID : lastContext.AIPlayerDataID;
+            BattleEvents.MatchBegan += OnMatchBegan;
+            GameStateManager.Instance.QueueStateChange(
+                typeof(PVPMatchGameState),
+                new PVPMatchGameState.StartupContext { UsesP2PMatching = true, AutoAiTakeover = aiPlayer, AutoRevertStateAtEnd = true, MatchSetup = setup });
+            yield break;
+        }
+    }
+}

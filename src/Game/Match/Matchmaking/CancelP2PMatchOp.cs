@@ -1,0 +1,9 @@
+namespace Game.Match;
+
+/// <summary>Withdraws a match code from the peer-to-peer matchmaker.</summary>
+[Endpoint(RestMethod.POST, NetworkConfig.P2P_MATCHMAKER_SERVER, "/cancelMatch"), Timeout(30)]
+public class CancelP2PMatchOp(string? matchCode) : BaseNetworkOp
+{
+    [FormField] public string? MatchCode = matchCode;
+    [ReplyText] public string? ResultAsText;
+}

@@ -1,0 +1,13 @@
+namespace Game.Match;
+
+/// <summary>The peer-to-peer matchmaker's answer: this device's role, the host's "address:port" and the map.</summary>
+public class P2PMatchmakingResult
+{
+    public const string ROLE_HOST = "host";
+    public const string ROLE_CLIENT = "client";
+    public const string ROLE_SERVER = "server";
+
+    public string? role;
+    public string? hostAddr;
+    public string? map;
+}

@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Game.Match;
+
+/// <summary>Registers this device as the serving peer of a three-way match under a match code.</summary>
+[Endpoint(RestMethod.POST, NetworkConfig.P2P_MATCHMAKER_SERVER, "/start3way"), Timeout(30)]
+public class Request3WayServedMatchOp(string? matchCode, string ownAddress, int port, string? preferredMap) : BaseNetworkOp
+{
+    private const int HttpOK = 200;
+
+    [FormField] public string? MatchCode = matchCode;
+    [FormField] public string ServerIP = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", ownAddress, port);
+    [FormField] public string? PreferredMap = preferredMap;
+    [ReplyText] public string? ResultAsText;
+
+    private MatchingService.MatchingResult? _result;
+
+    public MatchingService.MatchingResult? MatchResult
+    {
+        get
+        {
+            if (_result is not null || string.IsNullOrEmpty(ResultAsText) || Response is not { StatusCode: HttpOK })
+                return _result;
+            if (SafeJsonConvert.DeserializeObject<P2PMatchmakingResult>(ResultAsText) is not { role: P2PMatchmakingResult.ROLE_SERVER } reply)
+                return _result;
+            return _result = new() { ActAsServer = true, ServerAddr = ownAddress, ServerPort = port, MapName = reply.map };
+        }
+    }
+}

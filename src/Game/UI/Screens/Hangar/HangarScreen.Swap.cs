@@ -1,0 +1,218 @@
+using EaseType = Game.Core.Ease.Type;
+
+namespace Game.UI;
+
+public partial class HangarScreen
+{
+    private const float DRAG_SCALE_TIME = 0.15f;
+    private const float HIT_HALF_WIDTH = 0.4f;
+    private const float HIT_HALF_HEIGHT = 0.8f;
+
+    public void OnDragCardStartCb(CardView card)
+    {
+        _selectedCard = card;
+        UIAnimator.ScaleTo(card.SceneObject, DRAG_SCALE_TIME, Vector3.One, EaseType.SineOut);
+        EnableInput(false);
+        card.ShowName(true);
+        card.SupplyFilledOverride = null;
+        card.BaseTransform!.SetParent(CardTransitionAttach, true);
+        card.BaseTransform.SetSize(new Vector2(CollectionCardSize, CollectionCardSize));
+        HighlightSwappableCards(card);
+        CollectionOverlay.SetActive(true);
+    }
+
+    public void OnDragCardCb(CardView card) => UpdateSwapCard(card);
+
+    public void OnDragCardDropCb(CardView card, bool cancelled)
+    {
+        UnhighlightSwappableCards();
+        if (cancelled || !SwapCards())
+        {
+            ReturnCard(card);
+            _swapCard = null;
+            _selectedCard = null;
+        }
+    }
+
+    /// <summary>Swaps the dragged card with the one under it; false when there is none.</summary>
+    public bool SwapCards()
+    {
+        if (_swapCard == null || _selectedCard == null)
+            return false;
+        if (SwapCards(_selectedCard, _swapCard))
+        {
+            _selectedCard.PlayCatchphrase();
+            MoveCollectionCards();
+        }
+        _swapCard = null;
+        _selectedCard = null;
+        return true;
+    }
+
+    /// <summary>False only when both cards end in the dropship.</summary>
+    public bool SwapCards(CardView a, CardView b)
+    {
+        _isSwapping = true;
+        var player = UserManager.ThePlayer;
+        var idA = player.FindDeployableByTypeName(a.CardID)?.ID;
+        var idB = player.FindDeployableByTypeName(b.CardID)?.ID;
+        var dropship = _dropshipToEdit!;
+        if (a.SquadIndex >= 0 && b.SquadIndex >= 0)
+        {
+            Swap(dropship, a.Type, idA!, idB!);
+        }
+        else
+        {
+            if (b.SquadIndex >= 0)
+                Insert(dropship, a.Type, idA, b.SquadIndex);
+            if (a.SquadIndex >= 0)
+                Insert(dropship, a.Type, idB, a.SquadIndex);
+        }
+        (a.SquadIndex, b.SquadIndex) = (b.SquadIndex, a.SquadIndex);
+        if (a.SquadIndex >= 0)
+            MoveCardToDropship(a, true);
+        if (b.SquadIndex >= 0)
+        {
+            _swapEvent = MirovanEvents.DropshipCardSwapped;
+            MoveCardToDropship(b, true);
+            return a.SquadIndex < 0;
+        }
+        _swapEvent = MirovanEvents.CollectionCardSwapped;
+        return true;
+    }
+
+    public void ReturnCard(CardView card)
+    {
+        if (card.SquadIndex < 0)
+        {
+            _swapEvent = MirovanEvents.CollectionCardReturned;
+            MoveCardToCollection(card, true);
+            return;
+        }
+        _swapEvent = MirovanEvents.DropshipCardReturned;
+        MoveCardToDropship(card, true);
+    }
+
+    /// <summary>Ends a save. The stored dropship only ever holds its own copy, so later swaps stay unsaved edits.</summary>
+    public void ProcessModifiedDropship(bool wasChanged, DropshipConfiguration? newDropshipConfig)
+    {
+        ConnectionInfoManager.ShowWaiting(false);
+        var player = UserManager.ThePlayer;
+        if (wasChanged && newDropshipConfig != null && player?.DropshipConfigurations is { } dropships)
+        {
+            var stored = DeepCopy(newDropshipConfig);
+            var at = dropships.FindIndex(dropship => dropship.ID == stored.ID);
+            dropships[Math.Max(at, 0)] = stored;
+            _dropshipToEdit = DeepCopy(stored);
+            MirovanEvents.PlayerDataChanged.Fire();
+            TriggerSwapEvent();
+            UpdateNameAndCost();
+        }
+        else
+        {
+            InitDropship();
+        }
+        EnableInput(true);
+    }
+
+    private void TriggerSwapEvent()
+    {
+        var swapEvent = _swapEvent;
+        _swapEvent = null;
+        swapEvent?.Fire();
+    }
+
+    private void HighlightSwappableCards(CardView dragged)
+    {
+        _swappableCards.Clear();
+        _nonSwappableCards.Clear();
+        foreach (var card in CardViewCollection.GetCards(CardViewCollection.Location.Dropship, _dropshipToEdit))
+        {
+            if (card == dragged)
+                continue;
+            if (card.Type == dragged.Type)
+            {
+                _swappableCards.Add(card);
+                card.Highlight(true);
+            }
+            else
+            {
+                _nonSwappableCards.Add(card);
+                card.SetState(CardView.eState.Disabled);
+                card.ShowRarity(false);
+            }
+        }
+        DropshipAttach[(int)dragged.Type].SetAsLastSibling();
+    }
+
+    private void UnhighlightSwappableCards()
+    {
+        foreach (var card in _swappableCards)
+        {
+            card.Highlight(false);
+            SetSwappableHoverState(card, false);
+        }
+        foreach (var card in _nonSwappableCards)
+        {
+            card.SetState(CardView.eState.Default);
+            card.ShowRarity(true);
+        }
+        _swappableCards.Clear();
+        _nonSwappableCards.Clear();
+    }
+
+    private void UpdateSwapCard(CardView dragged)
+    {
+        CardView? candidate = null;
+        var row = DropshipAttach[(int)dragged.Type];
+        if (row.TryScreenToLocal(Input.PointerPosition, out var pointer))
+        {
+            foreach (var card in _swappableCards)
+            {
+                var x = card.BaseTransform!.LocalPosition.x;
+                if (FloatMath.Abs(x - pointer.x) <= HIT_HALF_WIDTH * DropshipCardSize
+                    && FloatMath.Abs(pointer.y) <= HIT_HALF_HEIGHT * DropshipCardSize)
+                {
+                    candidate = card;
+                    break;
+                }
+            }
+        }
+        if (candidate == _swapCard)
+            return;
+        SetSwappableHoverState(_swapCard, false);
+        _swapCard = candidate;
+        SetSwappableHoverState(_swapCard, true);
+    }
+
+    private void SetSwappableHoverState(CardView? card, bool isOver)
+    {
+        if (card == null || card.BaseTransform is not { } rect)
+            return;
+        var y = isOver ? DropshipHoverOffset : 0;
+        if (rect.AnchoredPosition.y != y)
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.x, y);
+        if (isOver)
+            rect.SetAsLastSibling();
+    }
+
+    private static void Swap(DropshipConfiguration dropship, CardView.eType type, string a, string b)
+    {
+        switch (type)
+        {
+            case CardView.eType.Pilot: dropship.SwapPilots(a, b); break;
+            case CardView.eType.Grandar: dropship.SwapGrandars(a, b); break;
+            default: dropship.SwapBurnCards(a, b); break;
+        }
+    }
+
+    private static void Insert(DropshipConfiguration dropship, CardView.eType type, string? id, int slot)
+    {
+        switch (type)
+        {
+            case CardView.eType.Pilot: dropship.InsertPilotAtSlotIdx(id, slot); break;
+            case CardView.eType.Grandar: dropship.InsertGrandarAtSlotIdx(id, slot); break;
+            default: dropship.InsertBurnCardAtSlotIdx(id, slot); break;
+        }
+    }
+}

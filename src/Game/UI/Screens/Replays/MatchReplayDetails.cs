@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Game.UI;
+
+/// <summary>A window with one recorded battle in full: both players with avatars and guilds, the map, and watch and share.</summary>
+public class MatchReplayDetails : Component
+{
+    public Text Player1 = null!;
+    public Text Player2 = null!;
+    public Image Player1Avatar = null!;
+    public Image Player2Avatar = null!;
+    public Text Player1Score = null!;
+    public Text Player2Score = null!;
+    public Text Player1Guild = null!;
+    public Text Player2Guild = null!;
+    public LocalizedText MapName = null!;
+    public Image MapImage = null!;
+    public SceneObject Victory = null!;
+    public SceneObject Defeat = null!;
+    public SceneObject Draw = null!;
+    public Text MatchType = null!;
+    public Text Duration = null!;
+    public Text Age = null!;
+
+    public SafeEvent OnCloseEvent = new();
+
+    private TimeLineSession? _session;
+    private Action<TimeLineSession>? _shareCb;
+
+    public void Open(TimeLineSession session, Action<TimeLineSession>? shareCb)
+    {
+        _session = session;
+        _shareCb = shareCb;
+        var (first, second) = ReplaySides.Of(session);
+        ShowSide(first, Player1, Player1Avatar, Player1Score, Player1Guild);
+        ShowSide(second, Player2, Player2Avatar, Player2Score, Player2Guild);
+        ReplaySides.ShowResult(first, second, Victory, Defeat, Draw);
+        MatchType.Value = ReplaySides.MatchTypeText(session.Flags.IsType(eGameFlags.RANKED));
+        MapName.Term = string.Format(CultureInfo.InvariantCulture, "Map_{0}.Name", session.SceneName);
+        MapImage.Sprite = MirovanDataUtil.GetMapBanner(session.SceneName);
+        Duration.Value = LocUtils.GetFormat("Replay_Duration", session.DurationMinutes, session.DurationSeconds);
+        Age.Value = UiUtils.ConvertTimeSpanToAgeString(ServerTime.UtcNow - session.Time);
+        SceneObject.SetActive(true);
+    }
+
+    public void OnWatch()
+    {
+        if (_session is null)
+            return;
+
+        SoundBoards.PlayUI("click");
+        ReplaySides.Watch(_session, fetched => _session = fetched);
+    }
+
+    public void OnShare()
+    {
+        SoundBoards.PlayUI("click");
+        if (_shareCb is not null && _session is not null)
+            _shareCb(_session);
+    }
+
+    public void OnClose()
+    {
+        SoundBoards.PlayUI("click");
+        SceneObject.SetActive(false);
+        OnCloseEvent.Fire();
+    }
+
+    public void PlayNow() => ReplaySides.PlayNow(_session);
+
+    private static void ShowSide(TimeLineRecord? record, Text name, Image avatar, Text score, Text guild)
+    {
+        name.Value = ReplaySides.PlayerName(record);
+        score.Value = (record?.FinalScore ?? 0).ToString(CultureInfo.InvariantCulture);
+        guild.Value = ReplaySides.GuildName(record);
+        guild.Color = string.IsNullOrEmpty(record?.Guild) ? Color.Gray : Color.White;
+        if (MirovanDataManager.GetProfileAvatar(record?.Avatar) is { } sprite)
+        {
+            avatar.Sprite = sprite;
+            avatar.Color = Color.White;
+        }
+
+        // TODO(guilds): Player*GuildInsigniaImage.LoadInsignia(record.GuildIcon) once LoadImage exists.
+        // TODO(progression): Player*DivisionBadge.Init(record.TrophyCt, showSubdivision: true) once DivisionBadgeComponent exists.
+        // TODO(hangar): Player*Dropship.Init(record.Configuration, burn cards, pilots, giant machines) once DropshipLayout exists.
+    }
+}

@@ -1,0 +1,142 @@
+using System.Collections;
+
+namespace Game.UI;
+
+/// <summary>The list of the player's recorded battles, newest first, each row able to play its battle or share it.</summary>
+public partial class ReplayScreen : MenuPanelScreen
+{
+    public const string SCREEN_ID = "ReplayScreen";
+
+    private const int ExpectedReplays = 10;
+
+    public SceneObject NoDataRoot = null!;
+    public SceneObject ListRoot = null!;
+    public MatchReplayPanel ReplayPanelTemplate = null!;
+    public Transform ReplayPanelAttach = null!;
+
+    private readonly List<MatchReplayPanel> _replayPanels = new(ExpectedReplays);
+    private Routine? _populator;
+    private List<TimeLineSession>? _myReplays;
+    private bool _populated;
+
+    public IReadOnlyList<MatchReplayPanel> ReplayPanels => _replayPanels;
+
+    /// <summary>True once every row shows the current list.</summary>
+    public bool IsPopulated => _populated;
+
+    // TODO(guilds): GuildManager.LocalPlayerHasGuild; until guilds exist nobody has one to share to.
+    private static bool LocalPlayerHasGuild => false;
+
+    public override void OnActivation(object? context)
+    {
+        if (PanelController == null)
+            return;
+
+        PanelController.TabOpenedCallback = OnTabOpen;
+        PanelController.TabClosedCallback = OnTabClose;
+        ShowBacker(false);
+        ShowExitButton(false);
+        SetupPanel();
+        PanelController.OpenPanel(false, OnPanelOpen, OnPanelClose);
+        PanelInitialized();
+    }
+
+    public void RefreshShareAvailability()
+    {
+        foreach (var panel in _replayPanels)
+            panel.SetShareAvailability(LocalPlayerHasGuild);
+    }
+
+    /// <summary>Takes the answer of a session request; null after a failure, which the service has already reported.</summary>
+    public void OnSessionsReceived(IEnumerable<TimeLineSession?>? sessions)
+    {
+        if (this == null)
+            return;
+
+        _myReplays ??= new(ExpectedReplays);
+        _myReplays.Clear();
+        if (sessions is not null)
+            _myReplays.AddRange(sessions.OfType<TimeLineSession>().Where(session => session.Records is { Length: > 1 }));
+
+        // Newest first; the sort is stable so that sessions of one moment keep the order they came in.
+        TimeLineSession[] sorted = [.. _myReplays.OrderByDescending(session => session.Time)];
+        _myReplays.Clear();
+        _myReplays.AddRange(sorted);
+
+        _populated = false;
+        if (SceneObject.ActiveInHierarchy)
+            ShowReplays();
+    }
+
+    protected override void OnStart()
+    {
+        MirovanEvents.OnLocalPlayerGuildChanged += RefreshShareAvailability;
+        NoDataRoot.SetActive(false);
+        ListRoot.SetActive(false);
+        if (TimeLineSessionService.USE_CLOUD_TIMELINE_RECORDS)
+            TimeLineSessionService.CloudRequestTimeLineSessionHeaders(OnSessionsReceived);
+        else
+            TimeLineSessionService.LocalRequestTimeLineSessions(OnSessionsReceived);
+
+        PrepareSharing();
+    }
+
+    protected override void OnEnable() => ShowReplays();
+
+    protected override void OnDisable() => StopPopulating();
+
+    protected override void OnDestroy()
+    {
+        MirovanEvents.OnLocalPlayerGuildChanged -= RefreshShareAvailability;
+        StopPopulating();
+    }
+
+    private void ShowReplays()
+    {
+        if (_myReplays is not null && !_populated && _populator is not { IsDone: false })
+            _populator = StartRoutine(PopulateReplayPanels(_myReplays));
+    }
+
+    private void StopPopulating()
+    {
+        StopRoutine(_populator);
+        _populator = null;
+    }
+
+    private IEnumerator PopulateReplayPanels(List<TimeLineSession> sessions)
+    {
+        if (sessions.Count == 0)
+        {
+            NoDataRoot.SetActive(true);
+            ListRoot.SetActive(false);
+            _populated = true;
+            yield break;
+        }
+
+        NoDataRoot.SetActive(false);
+        ListRoot.SetActive(true);
+        ReplayPanelTemplate.SceneObject.SetActive(false);
+        while (_replayPanels.Count > sessions.Count)
+        {
+            Destroy(_replayPanels[^1].SceneObject);
+            _replayPanels.RemoveAt(_replayPanels.Count - 1);
+        }
+
+        while (_replayPanels.Count < sessions.Count)
+            _replayPanels.Add(Instantiate(ReplayPanelTemplate, ReplayPanelAttach));
+
+        yield return null;
+
+        for (var index = 0; index < sessions.Count; index++)
+        {
+            _replayPanels[index].Init(sessions[index], OpenReplaySharing);
+            _replayPanels[index].SetShareAvailability(LocalPlayerHasGuild);
+            yield return null;
+            _replayPanels[index].SceneObject.SetActive(true);
+            yield return null;
+        }
+
+        _populated = true;
+        _populator = null;
+    }
+}

@@ -1,0 +1,63 @@
+namespace Game.UI;
+
+/// <summary>What a replay row and the replay detail window share: whose side is shown first, the result marks, and playing.</summary>
+public static class ReplaySides
+{
+    /// <summary>The local player's record first when they took part; otherwise the second record leads.</summary>
+    public static (TimeLineRecord? First, TimeLineRecord? Second) Of(TimeLineSession session)
+    {
+        var records = session.Records ?? [];
+        var one = records.Length > 0 ? records[0] : null;
+        var two = records.Length > 1 ? records[1] : null;
+        var me = UserManager.ThePlayer?.UUID;
+        return me is not null && one?.UserID == me ? (one, two) : (two, one);
+    }
+
+    public static void ShowResult(TimeLineRecord? first, TimeLineRecord? second, SceneObject victory, SceneObject defeat, SceneObject draw)
+    {
+        int mine = first?.FinalScore ?? 0;
+        int theirs = second?.FinalScore ?? 0;
+        victory.SetActive(mine > theirs);
+        defeat.SetActive(mine < theirs);
+        draw.SetActive(mine == theirs);
+    }
+
+    public static string MatchTypeText(bool ranked) => Loc.ProcessString(Loc.Get(ranked ? "Replay_Ranked" : "Replay_Casual")) ?? "";
+
+    // TODO(guilds): WordFilterManager.GetPlayerName(record), which filters other players' names.
+    public static string PlayerName(TimeLineRecord? record) => record?.Name ?? "";
+
+    // TODO(guilds): WordFilterManager.GetGuildName(record), which filters other players' guild names.
+    public static string GuildName(TimeLineRecord? record) =>
+        record is null ? "" : string.IsNullOrEmpty(record.Guild) ? Loc.Get("NoGuild", "NoGuild") : record.Guild;
+
+    /// <summary>Plays at once when both op lists are at hand; fetches them first otherwise, and stays put when that fails.</summary>
+    public static void Watch(TimeLineSession session, Action<TimeLineSession> fetched)
+    {
+        if (session.IsReadyToPlay)
+        {
+            PlayNow(session);
+            return;
+        }
+
+        ConnectionInfoManager.ShowWaiting(true);
+        TimeLineSessionService.CloudRequestTimeLineOps(session, full =>
+        {
+            ConnectionInfoManager.ShowWaiting(false);
+            if (full is not { IsReadyToPlay: true })
+                return;
+
+            fetched(full);
+            PlayNow(full);
+        });
+    }
+
+    public static void PlayNow(TimeLineSession? session)
+    {
+        if (session is null)
+            return;
+
+        GameStateManager.Instance.QueueStateChange(typeof(ReplayGameState), session);
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
+    }
+}

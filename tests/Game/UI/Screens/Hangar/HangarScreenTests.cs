@@ -1,0 +1,114 @@
+namespace Game.Tests.UI;
+
+public class HangarScreenTests : InterfaceTest
+{
+    private readonly MirovanUserData _player;
+    private readonly HangarScreen _hangar;
+
+    public HangarScreenTests()
+    {
+        var levels = new SceneObject("Levels").AddComponent<ProfileLevel>();
+        levels.init();
+        new SceneObject("Users").AddComponent<UserManager>().SetupTrainingUser();
+        MirovanSettings.UseLocalUserData = true;
+        _player = UserManager.ThePlayer!;
+        (_player.UUID, _player.Level) = ("pilot-one", 1);
+        _player.Pilots = [.. Enumerable.Range(1, 4).Select(i => Member($"p{i}", $"PLT_{i}", SquadMember.PilotStringID))];
+        _player.Grandars = [.. Enumerable.Range(1, 3).Select(i => Member($"g{i}", $"GDR_{i}", SquadMember.GrandarStringID))];
+        _player.BurnCards = [.. Enumerable.Range(1, 4).Select(i => Member($"b{i}", $"BC_{i}", SquadMember.BurnCardStringID))];
+        _player.DropshipConfigurations =
+            [new DropshipConfiguration { ID = "DC1", PilotIDs = ["p1", "p2", "p3"], GrandarIDs = ["g1", "g2", "g3"], BurnCardIDs = ["b1", "b2", "b3", "b4"] }];
+        _player.ActiveDropshipID = "DC1";
+        foreach (var member in _player.Pilots.Concat(_player.Grandars))
+            Rows(new UnitData { ID = member.BasicAssetTableID, UnitType = member.TypeString == SquadMember.PilotStringID ? "Pilot" : "Grandar", IsACard = true, Rarity = "Common", SupplyCost = 3 });
+        foreach (var member in _player.BurnCards)
+            Rows(new BurnCardData { ID = member.BasicAssetTableID, CardType = "AOE", IsACard = true, Rarity = "Common", SupplyCost = 2 });
+        foreach (var i in Enumerable.Range(1, 20))
+            Rows(new BurnCardData { ID = $"BC_Spare{i}", CardType = "Boost", IsACard = true, Rarity = "Rare", SupplyCost = 4 });
+
+        _hangar = Show("extends: UI/Screens/Hangar/HangarScreen").RequireComponent<HangarScreen>();
+        _hangar.OnActivation(null);
+        Driver.Wait(1);
+    }
+
+    protected override void AddManagers(SceneObject boot)
+    {
+        Rows(new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
+        boot.AddComponent<CardFactory>();
+    }
+
+    public override void Dispose()
+    {
+        CardViewCollection.Remove();
+        Host.RunFrames(1);
+        base.Dispose();
+    }
+
+    private static SquadMember Member(string id, string dataID, string type) => new() { ID = id, BasicAssetTableID = dataID, TypeString = type };
+
+    private static Vector2 CentreOf(string cardID) => UiDriver.CenterOf(CardViewCollection.GetCard(cardID)!.BaseTransform!);
+
+    private DropshipConfiguration Stored => _player.DropshipConfigurations[0];
+
+    [Fact]
+    public void DraggingACollectionPilotOntoASlotSwapsItInAndSavesACopy()
+    {
+        var swapped = 0;
+        Action count = () => swapped++;
+        MirovanEvents.CollectionCardSwapped += count;
+
+        Driver.Drag(CentreOf("PLT_4"), CentreOf("PLT_2"));
+        Driver.Wait(1);
+
+        Assert.Equal(["p1", "p4", "p3"], Stored.PilotIDs);
+        Assert.Equal((1, false), (swapped, _hangar.IsInputBlocked));
+        Assert.Equal(CardView.eType.Pilot, CardViewCollection.GetCards(CardViewCollection.Location.Collection, Stored).Single(card => card.CardID == "PLT_2").Type);
+        Assert.Contains("p4", EncryptedPlayerPrefs.GetString(UserLoginService.SAVED_DROPSHIP_DATA_KEY));
+
+        // The next edit must stay an edit until it is saved.
+        Assert.NotSame(Stored, _hangar.DropshipToEdit);
+        _hangar.DropshipToEdit!.PilotIDs[0] = "p2";
+        Assert.Equal("p1", Stored.PilotIDs[0]);
+        MirovanEvents.CollectionCardSwapped -= count;
+    }
+
+    [Fact]
+    public void ARefusedSavePutsTheStoredCardsBack()
+    {
+        _hangar.DropshipToEdit!.PilotIDs[1] = "p4";
+        _hangar.OrganizeCards();
+        Driver.Wait(1);
+
+        _hangar.ProcessModifiedDropship(false, null);
+        Driver.Wait(1);
+
+        Assert.Equal(["p1", "p2", "p3"], _hangar.DropshipToEdit!.PilotIDs);
+        Assert.Equal(-1, CardViewCollection.GetCard("PLT_4")!.SquadIndex);
+        Assert.Equal(1, CardViewCollection.GetCard("PLT_2")!.SquadIndex);
+        Assert.Same(_hangar.DropshipAttach[0], CardViewCollection.GetCard("PLT_2")!.BaseTransform!.Parent);
+        Assert.False(_hangar.IsInputBlocked);
+    }
+
+    [Fact]
+    public void DroppingOutsideEverySlotReturnsTheCardAndAnotherTypeIsNeverATarget()
+    {
+        Driver.Drag(CentreOf("PLT_4"), CentreOf("BC_2"));
+        Driver.Wait(1);
+        Driver.Drag(CentreOf("PLT_4"), new Vector2(960, 560));
+        Driver.Wait(1);
+
+        Assert.Equal(["p1", "p2", "p3"], Stored.PilotIDs);
+        Assert.Equal(["b1", "b2", "b3", "b4"], Stored.BurnCardIDs);
+        Assert.Same(_hangar.CollectionAttach, CardViewCollection.GetCard("PLT_4")!.BaseTransform!.Parent);
+        Assert.False(_hangar.IsInputBlocked);
+    }
+
+    [Fact]
+    public void TheWheelScrollsTheCollectionSideways()
+    {
+        Driver.Wheel("Collection", -2);
+        Assert.Equal(-240, _hangar.CollectionAttach.AnchoredPosition.x);
+        Driver.Wheel("Collection", 50);
+        Assert.Equal(0, _hangar.CollectionAttach.AnchoredPosition.x);
+    }
+}

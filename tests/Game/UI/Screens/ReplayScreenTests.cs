@@ -1,0 +1,133 @@
+using System.Globalization;
+
+namespace Game.Tests.UI;
+
+public class ReplayScreenTests : InterfaceTest
+{
+    public ReplayScreenTests()
+    {
+        TimeLineSessionService.USE_CLOUD_TIMELINE_RECORDS = false;
+        Rows(new MiscAssetData { ID = MenuPanelController.TEMPLATE_ID, Asset = "UI/MenuPanels/MenuPanel" });
+        Rows(new UIScreenData { ID = ReplayScreen.SCREEN_ID, Template = "UI/Screens/Replays/ReplayScreen" });
+    }
+
+    private ReplayScreen Screen { get; set; } = null!;
+
+    [Fact]
+    public void AnEmptyFolderShowsTheNoDataNoteAndSessionsWithOneRecordAreNeverListed()
+    {
+        Open();
+        Assert.True(Screen.NoDataRoot.ActiveSelf);
+        Assert.False(Screen.ListRoot.ActiveSelf);
+
+        Screen.OnSessionsReceived([Session("lonely", 1, records: 1), null]);
+        Host.RunUntil(() => Screen.IsPopulated);
+        Assert.True(Screen.NoDataRoot.ActiveSelf);
+        Assert.Empty(Screen.ReplayPanels);
+    }
+
+    [Fact]
+    public void RowsComeNewestFirstOneEveryTwoFramesAndAreReusedByTheNextAnswer()
+    {
+        Open();
+        Screen.OnSessionsReceived([Session("old", 3), Session("new", 1), Session("mid", 2)]);
+        Host.RunFrames(2);
+        Assert.Equal(1, Screen.ReplayPanels.Count(panel => panel.SceneObject.ActiveSelf));
+        Host.RunUntil(() => Screen.IsPopulated);
+
+        Assert.Equal(["new", "mid", "old"], Screen.ReplayPanels.Select(panel => panel.Session!.MatchID));
+        Assert.All(Screen.ReplayPanels, panel => Assert.True(panel.SceneObject.ActiveSelf));
+        var kept = Screen.ReplayPanels[0];
+
+        Screen.OnSessionsReceived([Session("only", 1)]);
+        Host.RunUntil(() => Screen.IsPopulated);
+        Assert.Same(kept, Assert.Single(Screen.ReplayPanels));
+        Assert.Equal("only", kept.Session!.MatchID);
+    }
+
+    [Fact]
+    public void DisablingDuringAFillStopsItAndEnablingStartsAgainFromTheFirstRow()
+    {
+        Open();
+        Screen.OnSessionsReceived([Session("a", 1), Session("b", 2), Session("c", 3)]);
+        Host.RunFrames(2);
+        Screen.SceneObject.SetActive(false);
+        Host.RunFrames(6);
+        Assert.False(Screen.IsPopulated);
+
+        Screen.SceneObject.SetActive(true);
+        Host.RunUntil(() => Screen.IsPopulated);
+        Assert.Equal(["a", "b", "c"], Screen.ReplayPanels.Select(panel => panel.Session!.MatchID));
+
+        Screen.SceneObject.SetActive(false);
+        Screen.SceneObject.SetActive(true);
+        Assert.True(Screen.IsPopulated);
+    }
+
+    [Theory]
+    [InlineData(30, 20, true, "VICTORY", "RANKED", "25")]
+    [InlineData(10, 20, true, "DEFEAT", "RANKED", "-15")]
+    [InlineData(20, 20, false, "DRAW", "CASUAL", null)]
+    public void ARowShowsTheResultFromThePlayersSide(int mine, int theirs, bool ranked, string result, string type, string? trophies)
+    {
+        Open();
+        var session = Session("m", 1);
+        session.Records = [Record("them", theirs), Record("me", mine)];
+        session.Records[1]!.UserID = UserManager.TRAINING_USER_ID;
+        session.Records[1]!.TrophyCt = 100;
+        session.Records[1]!.NewTrophyCt = trophies is null ? 100 : 100 + int.Parse(trophies, CultureInfo.InvariantCulture);
+        if (ranked)
+            session.Flags.Set(eGameFlags.RANKED);
+        SignIn();
+
+        Screen.OnSessionsReceived([session]);
+        Host.RunUntil(() => Screen.IsPopulated);
+        var row = Screen.ReplayPanels[0];
+
+        Assert.Equal("me", row.Player1.Value);
+        Assert.Equal("them", row.Player2.Value);
+        Assert.True(UiDriver.IsShown(row.SceneObject.Path + "/Result/" + result[0] + result[1..].ToLowerInvariant()));
+        Assert.Equal(type, row.MatchType.Value.ToUpperInvariant());
+        Assert.Equal(trophies is not null, row.TrophyChange.ActiveSelf);
+        if (trophies is not null)
+            Assert.Equal(trophies, row.TrophyChangeText.Value);
+        Assert.Equal("2:05", row.Duration.Value);
+    }
+
+    [Fact]
+    public void AnExpiredReplayOffersNoWatchAndSharingWaitsForAGuild()
+    {
+        Open();
+        var expired = Session("x", 1);
+        expired.BuildID = "another build";
+        Screen.OnSessionsReceived([expired]);
+        Host.RunUntil(() => Screen.IsPopulated);
+        var row = Screen.ReplayPanels[0];
+
+        Assert.False(row.WatchRoot.ActiveSelf);
+        Assert.True(row.ExpiredRoot.ActiveSelf);
+        Assert.False(row.ShareButton.Interactable);
+    }
+
+    private void Open()
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), ReplayScreen.SCREEN_ID);
+        Host.RunUntil(() => SceneObject.FindAll<ReplayScreen>().Count == 1);
+        Screen = SceneObject.FindAll<ReplayScreen>()[0];
+        Host.RunUntil(() => Screen.IsPopulated);
+    }
+
+    private static void SignIn() => new SceneObject("Accounts").AddComponent<UserManager>().SetupTrainingUser();
+
+    private static TimeLineSession Session(string id, int hoursAgo, int records = 2) => new()
+    {
+        MatchID = id,
+        Time = ServerTime.UtcNow.AddHours(-hoursAgo),
+        Duration = 125,
+        BuildID = Mirovan.BUILD_ID,
+        GameDataID = Mirovan.DATA_VERSION_ID,
+        Records = [.. Enumerable.Range(0, records).Select(index => Record($"p{index}", 0))],
+    };
+
+    private static TimeLineRecord Record(string name, int score) => new() { UserID = name, Name = name, FinalScore = score };
+}
