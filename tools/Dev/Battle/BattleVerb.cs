@@ -37,6 +37,8 @@ internal sealed class BattleVerb : IVerb
 
         if (arguments.Option("record") is { } file)
             Game.Match.TimeLineFile.Write(file, Game.Match.TimeLineSession.Create());
+        // The last line stays the only one on the output; how the match went goes to the error stream.
+        Console.Error.WriteLine(battle.DetailLine());
         Console.WriteLine(battle.LastLine());
         return 0;
     }

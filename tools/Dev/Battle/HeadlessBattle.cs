@@ -46,6 +46,9 @@ internal sealed class HeadlessBattle : IDisposable
     /// <summary>The step in which the referee decided, and the state hash right after it.</summary>
     public (int Frame, ulong Hash)? Decision { get; private set; }
 
+    /// <summary>The pilots' traversals up to the decision.</summary>
+    public TraversalTally Traversals { get; } = new();
+
     /// <summary>
     /// A practice battle as a player starts one: a new account on the local backend, then the battle state as host, with the
     /// computer opponent as Blue and the computer playing for the player as Red from the first step.
@@ -92,6 +95,15 @@ internal sealed class HeadlessBattle : IDisposable
         _host.RunFrames(2);
     }
 
+    /// <summary>How the match ended: both scores, the referee's tags, the match clock and the traversals.</summary>
+    public string DetailLine()
+    {
+        var referee = Referee.Instance!;
+        var tags = string.Join(",", referee.BattleTags);
+        return $"score_red={referee.GetTeamScore(UnitFactory.TeamColor.Red)} score_blue={referee.GetTeamScore(UnitFactory.TeamColor.Blue)} " +
+            $"secs={referee.MatchTotalSecs} tags={tags} {Traversals}";
+    }
+
     public string LastLine()
     {
         var referee = Referee.Instance!;
@@ -110,6 +122,8 @@ internal sealed class HeadlessBattle : IDisposable
     // Peers run on for different numbers of steps after the end, so the hash is the deciding step's.
     private void OnStepped()
     {
+        if (Decision is null)
+            Traversals.Look();
         if (Decision is null && Referee.Instance is { } referee && (referee.IsMatchOver || referee.IsMatchPostProcessingActive || referee.IsMatchPostProcessingComplete))
             Decision = (Simulation.frame, StateHash.Compute());
     }

@@ -29,6 +29,16 @@ public partial class Troop
 
         if (_dashing)
             ChaseTarget(_dashGoal, _DashArrivalDistance, forceNoGuardPosition: true, tryUpdateGoal: false);
+        else if (rodeoChase)
+            ChaseRodeoEnemy();
+    }
+
+    // A rider that has chosen its Grandar has no target to fight, so no task moves it: the troop runs after the Grandar itself,
+    // and leaves the mount, once near, to the chase of its task.
+    private void ChaseRodeoEnemy()
+    {
+        if (RodeoEnemy != null && fVector3.SqrDistanceXZ(Transform.position, RodeoEnemy.Transform.position) >= _RodeoStopDistance * _RodeoStopDistance)
+            ChaseTarget(RodeoEnemy.Transform.position, _RodeoStopDistance, forceNoGuardPosition: true, tryUpdateGoal: true);
     }
 
     private void AbilitySimulationUpdate()

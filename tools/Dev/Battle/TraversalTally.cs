@@ -1,0 +1,49 @@
+using Game.Battle;
+
+namespace Dev;
+
+/// <summary>Counts the pilots' traversals in a battle: each jump, wall run, zipline ride and rodeo once, as it starts.</summary>
+internal sealed class TraversalTally
+{
+    // Every traversal lasts longer than this many steps, so looking this often misses none.
+    private const int StepsBetweenLooks = 3;
+
+    private readonly HashSet<object> _busy = new(ReferenceEqualityComparer.Instance);
+    private int _steps;
+
+    public int Jumps { get; private set; }
+
+    public int WallRuns { get; private set; }
+
+    public int Ziplines { get; private set; }
+
+    public int Rodeos { get; private set; }
+
+    public void Look()
+    {
+        if (_steps++ % StepsBetweenLooks != 0)
+            return;
+
+        foreach (var jump in Engine.SceneObject.FindAll<PilotActionJump>())
+            Jumps += Started(jump, jump.IsJumping);
+        foreach (var run in Engine.SceneObject.FindAll<PilotActionWallRun>())
+            WallRuns += Started(run, run.IsWallRunning);
+        foreach (var zipline in Engine.SceneObject.FindAll<PilotActionZipline>())
+            Ziplines += Started(zipline, zipline.IsZiplining);
+        foreach (var rodeo in Engine.SceneObject.FindAll<PilotActionRodeo>())
+            Rodeos += Started(rodeo, rodeo.IsRodeoing);
+    }
+
+    public override string ToString() => $"jumps={Jumps} wall_runs={WallRuns} ziplines={Ziplines} rodeos={Rodeos}";
+
+    private int Started(object action, bool busy)
+    {
+        if (!busy)
+        {
+            _busy.Remove(action);
+            return 0;
+        }
+
+        return _busy.Add(action) ? 1 : 0;
+    }
+}
