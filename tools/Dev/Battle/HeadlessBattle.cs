@@ -53,7 +53,7 @@ internal sealed class HeadlessBattle : IDisposable
     /// A practice battle as a player starts one: a new account on the local backend, then the battle state as host, with the
     /// computer opponent as Blue and the computer playing for the player as Red from the first step.
     /// </summary>
-    public void Practise(string map, string red, string blue, Action<IReadOnlyList<ServerCommander>> beforeTheMatch)
+    public void Practise(string map, string red, string blue, Action<IReadOnlyList<ServerCommander>> beforeTheMatch, int? dropshipSeed = null)
     {
         if (!Scenes.Exists(map))
             throw new UsageException($"there is no map \"{map}\"");
@@ -63,6 +63,11 @@ internal sealed class HeadlessBattle : IDisposable
         _host.RunUntil(() => created is not null, timeoutSeconds: 30, "the new account");
         if (created != true)
             throw new InvalidOperationException("the local backend made no account");
+        if (dropshipSeed is { } seed)
+        {
+            RandomDropships.GiveToPlayer(seed, (isDone, what) => _host.RunUntil(isDone, timeoutSeconds: 30, what));
+            RandomDropships.GiveToOpponent(seed + 1);
+        }
 
         var context = new PVPMatchGameState.StartupContext { AutoAiTakeover = red, UsesP2PMatching = false, Flags = new MirovanGameFlags(s_flags) };
         context.MatchSetup = new() { MapName = map, ActAsHost = true, LocalAIOpponent = blue };
