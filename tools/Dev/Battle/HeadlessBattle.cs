@@ -67,7 +67,8 @@ internal sealed class HeadlessBattle : IDisposable
     /// </summary>
     /// <param name="redShip">One of the new account's dropships for the player's side; null for the account's active one.</param>
     /// <param name="blueShip">The opponent's dropship in place of its own; null for its own.</param>
-    public void Practise(string map, string red, string blue, string? redShip, string? blueShip, Action<IReadOnlyList<ServerCommander>> beforeTheMatch)
+    public void Practise(string map, string red, string blue, string? redShip, string? blueShip, Action<IReadOnlyList<ServerCommander>> beforeTheMatch,
+        int? dropshipSeed = null)
     {
         if (!Scenes.Exists(map))
             throw new UsageException($"there is no map \"{map}\"");
@@ -90,6 +91,11 @@ internal sealed class HeadlessBattle : IDisposable
         if (blueShip is not null && !MirovanDataManager.DropshipDatabase.ContainsKey(blueShip))
             throw new UsageException($"there is no dropship \"{blueShip}\"");
         AIPlayer.DefaultAIDropshipOverride = blueShip;
+        if (dropshipSeed is { } seed)
+        {
+            RandomDropships.GiveToPlayer(seed, (isDone, what) => RunUntil(isDone, timeoutSeconds: 30, what));
+            RandomDropships.GiveToOpponent(seed + 1);
+        }
 
         var context = new PVPMatchGameState.StartupContext { AutoAiTakeover = red, UsesP2PMatching = false, Flags = new MirovanGameFlags(s_flags) };
         context.MatchSetup = new() { MapName = map, ActAsHost = true, LocalAIOpponent = blue };

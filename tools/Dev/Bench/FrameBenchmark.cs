@@ -34,7 +34,7 @@ internal sealed class FrameBenchmark : IBenchmark
         })
         { Draws = false, Arguments = ["mirovan", config] }, graphics: true);
         QualitySettings.Level = arguments.Option("quality", QualitySettings.Level);
-        battle.Practise(arguments.Option("map") ?? "TrainingGrounds", Opponent, Opponent, _ => { });
+        battle.Practise(arguments.Option("map") ?? "TrainingGrounds", Opponent, Opponent, null, null, _ => { });
         var shots = arguments.Option("shots");
         var nextShot = 0.0;
         battle.RunUntil(() => { if (window!.Seconds >= nextShot) { nextShot += arguments.Option("every", 15); Console.Error.WriteLine($"t={window.Seconds:0} units={Fighting()} all={UnitFactory.AllUnits.Count}"); if (shots != null) window.Capture().Save(Path.Combine(shots, $"t{window.Seconds:000}.png")); } return Fighting() >= UnitsWanted; }, FightSecondsAllowed, $"{UnitsWanted} units on the field");
