@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Game.UI;
 
 /// <summary>
@@ -8,9 +10,18 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
 {
     private const int HISTORY_CAPACITY = 5;
 
+    private static CardInfoScreen? _cardInfoScreen;
+    private static Action? _onCardInfoCloseCallback;
+    private static Action? _onCardLevelUpCallback;
+    private static Action? _onCardCompareCallback;
+
     private readonly Stack<MenuPanelScreen> _submenuHistoryStack = new(HISTORY_CAPACITY);
 
     public int OpenSubmenuCount => _submenuHistoryStack.Count;
+
+    public static CardInfoScreen? CardInfo => _cardInfoScreen;
+
+    public static bool IsCardInfoOpen => _cardInfoScreen != null && _cardInfoScreen.SceneObject.ActiveSelf;
 
     public static bool ShouldShowPlayerLevelUp => UserManager.ShouldAwardPlayerLevelUpCache;
 
@@ -44,7 +55,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
 
         menu.SceneObject.SetActive(true);
         menu.PanelController?.ShowBacker(true);
-        menu.PanelController?.OpenPanel(true, menu.OnPanelOpen, Instance.OnCloseSubmenu);
+        menu.PanelController?.OpenPanel(true, menu.OnOpenPanel, Instance.OnCloseSubmenu);
         Instance._submenuHistoryStack.Push(menu);
     }
 
@@ -57,22 +68,76 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
         if (_submenuHistoryStack.TryPeek(out var top) && top.PanelController == controller)
             _submenuHistoryStack.Pop();
 
-        if (controller.Transform.Parent is { } parent)
+        // The submenu is the screen that holds the controller, on the controller's own object or on its parent.
+        if (controller.GetComponent<MenuPanelScreen>() != null)
+            controller.SceneObject.SetActive(false);
+        else if (controller.Transform.Parent is { } parent)
             parent.SceneObject.SetActive(false);
-        // TODO(ui): OnCloseCardInfo when the controller is the card information screen's
+        if (_cardInfoScreen != null && controller == _cardInfoScreen.PanelController)
+            _onCardInfoCloseCallback?.Invoke();
     }
 
-    public bool HandleSpecialInputEvent(string eventName) =>
-        _submenuHistoryStack.TryPeek(out var top) && top.HandleSpecialInputEvent(eventName);
+    /// <summary>Back reaches the newest open window first; with none open it is left to the screen layers.</summary>
+    public bool HandleSpecialInputEvent(string eventName)
+    {
+        while (_submenuHistoryStack.Count > 0 && _submenuHistoryStack.Peek() == null)
+            _submenuHistoryStack.Pop();
+        return _submenuHistoryStack.TryPeek(out var top) && top.HandleSpecialInputEvent(eventName);
+    }
+
+    public static void ShowCardInfo(
+        SquadMember squadMember, Action? onCloseCallback, bool isHangar, bool showLeveledUpStats, bool showLevelUp,
+        Action? onLevelUpCallback, bool showCompare, Action? onCompareCallback)
+    {
+        SoundBoards.PlayUI("OpenWindow");
+        (_onCardInfoCloseCallback, _onCardLevelUpCallback, _onCardCompareCallback) = (onCloseCallback, onLevelUpCallback, onCompareCallback);
+        if (_cardInfoScreen == null)
+            return;
+        _cardInfoScreen.ShowInfo(squadMember, isHangar, showLeveledUpStats, showLevelUp, showCompare);
+        if (!IsCardInfoOpen)
+            OpenSubmenu(_cardInfoScreen);
+    }
+
+    public static void CloseCardInfo(bool silent)
+    {
+        if (!IsCardInfoOpen)
+            return;
+        if (silent)
+            _onCardInfoCloseCallback = null;
+        _cardInfoScreen!.CloseMenu();
+    }
+
+    public static RectTransform? GetCardDetailsAttach() => _cardInfoScreen == null ? null : _cardInfoScreen.DetailPanel.CardAttach;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI), typeof(CardFactory), typeof(MirovanDataManager));
+    }
+
+    private static void OnCardLevelUp() => _onCardLevelUpCallback?.Invoke();
+
+    private static void OnCardCompare() => _onCardCompareCallback?.Invoke();
+
+    private IEnumerator Startup()
+    {
+        yield return null;
+        // TODO(ui): the player summary, made here from "PlayerSummaryScreen" and hidden, once it exists
+        _cardInfoScreen = CreateSubmenu<CardInfoScreen>(MirovanUI.CARD_INFO_SCREEN_ID);
+        if (_cardInfoScreen == null)
+            yield break;
+        _cardInfoScreen.Init(OnCardLevelUp, OnCardCompare);
+        _cardInfoScreen.SceneObject.SetActive(false);
+    }
 
     // TODO(ui): ShowPlayerSummary, ShowGuildSearch and ClosePlayerSummary, once "PlayerSummaryScreen" exists
     // TODO(guilds): ShowGuildSummary(guild profile, profile, player data)
-    // TODO(ui): ShowCardInfo, CloseCardInfo and GetCardDetailsAttach, once "CardInfoScreen" exists
 
     /// <summary>Closes the player summary and the card information, as the hub screens do when their camera has arrived.</summary>
     public static void CloseAll()
     {
-        // TODO(ui): ClosePlayerSummary(), then CloseCardInfo(false)
+        // TODO(ui): ClosePlayerSummary() first, once "PlayerSummaryScreen" exists
+        CloseCardInfo(false);
     }
 
     public static void CheckForPlayerLevelUp(bool forceShow)
