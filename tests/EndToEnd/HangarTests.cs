@@ -28,6 +28,13 @@ public sealed class HangarTests : IDisposable
         FreshGame.Run(nameof(LaunchScripts.SwapACardTheServerRefuses), GameData, server.Url, "Osprey");
     }
 
+    [Fact]
+    public void ThousandsOfRandomPressesAcrossTheMenusLogNoErrorAndNeverLeaveInputBlocked()
+    {
+        using var server = StartServer();
+        FreshGame.Run(nameof(LaunchScripts.PressAnythingInTheMenus), GameData, server.Url, 20261228, 2500);
+    }
+
     private LocalServer StartServer() =>
         LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AllowDeveloperOperations = true });
 }
