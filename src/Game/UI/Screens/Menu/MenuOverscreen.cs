@@ -1,0 +1,133 @@
+using System.Globalization;
+
+namespace Game.UI;
+
+/// <summary>
+/// The frame above every command-ship screen: identity, currency bar, promotion banner, navigation bar, footer line and an
+/// input blocker. It decides nothing itself: each primary screen shows the parts it wants through <see cref="ActiveOverscreen"/>.
+/// </summary>
+public class MenuOverscreen : Component, IScreen
+{
+    public const string SCREEN_ID = MirovanUI.MENU_OVERSCREEN_ID;
+    public const string CURRENCY_SHORTCUT_LESSON_KEY = "FTUECurrencyShortcutAvailableOnComplete";
+
+    public static bool SHOW_BUILD_ID = true;
+
+    public Text? DebugBuildIDLabel;
+    public UserInfoBlock? UserInfo;
+    public SceneObject? PlayerInfo;
+    public SceneObject? GuildInfo;
+    public SceneObject CurrencyBarRoot = null!;
+    public SceneObject? CurrencyBarPlate;
+    public Text? CreditsAmountLabel;
+    public Text? TokensAmountLabel;
+    public SceneObject? CreditsShortcutButton;
+    public SceneObject? TokenShortcutButton;
+    public RectTransform? CreditsFXTarget;
+    public RectTransform? TokenFXTarget;
+    public SceneObject? PromotionalBanner;
+    public MenuBar NavBar = null!;
+    public SceneObject FooterMessageRoot = null!;
+    public Text FooterMessageLabel = null!;
+    public SceneObject InputBlockerOverlayRoot = null!;
+
+    public static MenuOverscreen? ActiveOverscreen { get; private set; }
+
+    public void OnActivation(object? context)
+    {
+        ActiveOverscreen = this;
+        RefreshPlayerInfo();
+        RefreshCurrencyShortcutButtons();
+        MirovanEvents.PlayerDataChanged += RefreshPlayerInfo;
+        // TODO(guilds): MirovanEvents.OnGuildChanged(isLocal, profile) refreshes the player info when isLocal
+        MirovanEvents.TrainingStepCompleted += RefreshCurrencyShortcutButtons;
+    }
+
+    public void OnOutTransitionEnd()
+    {
+        if (ActiveOverscreen == this)
+            ActiveOverscreen = null;
+
+        MirovanEvents.PlayerDataChanged -= RefreshPlayerInfo;
+        MirovanEvents.TrainingStepCompleted -= RefreshCurrencyShortcutButtons;
+    }
+
+    public void ShowProfileInfo(bool shouldBeVisible) => SetShown(UserInfo == null ? null : UserInfo.SceneObject, shouldBeVisible);
+
+    public void ShowGuildInfo(bool shouldBeVisible)
+    {
+        // TODO(guilds): with a local guild, GuildInfoBlock.Init(profile, true) before showing; without one it stays hidden
+        SetShown(GuildInfo, false);
+    }
+
+    public void ShowCurrencyBar(bool shouldBeVisible, bool showPlate)
+    {
+        SetShown(CurrencyBarRoot, shouldBeVisible);
+        SetShown(CurrencyBarPlate, showPlate);
+    }
+
+    public void ShowPromotionBanner(bool shouldBeVisible) => SetShown(PromotionalBanner, shouldBeVisible);
+
+    public void ShowNavigationBar(bool shouldBeVisible) => SetShown(NavBar.SceneObject, shouldBeVisible);
+
+    public void ShowFooterMessage(bool shouldBeVisible, string message)
+    {
+        SetShown(FooterMessageRoot, shouldBeVisible);
+        if (shouldBeVisible)
+            FooterMessageLabel.Value = message;
+    }
+
+    public void ShowInputBlockerOverlay(bool shouldBeVisible) => SetShown(InputBlockerOverlayRoot, shouldBeVisible);
+
+    public void RefreshPlayerInfo()
+    {
+        var data = UserManager.ThePlayer;
+        if (UserInfo != null)
+            UserInfo.Init(UserManager.CurrentUserProfile, data);
+
+        // TODO(ui): PlayerInfoBlock.Init(data, none, none) for level, XP and division; until then the bar shows the amounts itself
+        if (data != null)
+        {
+            if (CreditsAmountLabel != null)
+                CreditsAmountLabel.Value = data.SoftCurrency.Value.ToString("N0", CultureInfo.InvariantCulture);
+            if (TokensAmountLabel != null)
+                TokensAmountLabel.Value = data.HardCurrency.Value.ToString("N0", CultureInfo.InvariantCulture);
+        }
+
+        DebugBuildIDLabel?.SceneObject.SetActive(false);
+    }
+
+    public void RefreshCurrencyShortcutButtons()
+    {
+        string lesson = MirovanDataManager.GetGlobalConstantOrDefault(CURRENCY_SHORTCUT_LESSON_KEY, "");
+        bool shown = TrainingManager.IsTrainingComplete || TrainingManager.IsLessonComplete(lesson);
+        SetShown(CreditsShortcutButton, shown);
+        SetShown(TokenShortcutButton, shown);
+    }
+
+    public void OnPlayerSummary()
+    {
+        // TODO(ui): InfoScreenManager.ShowPlayerSummary(profile, player data, local guild profile)
+    }
+
+    public void OnGuildSummary()
+    {
+        // TODO(guilds): InfoScreenManager.ShowGuildSummary(local guild profile, profile, player data)
+    }
+
+    public void OnSoftCurrency()
+    {
+        // TODO(store): scroll the open market to CREDITS, else open "MarketScreen" on PRIMARY at that group
+    }
+
+    public void OnHardCurrency()
+    {
+        // TODO(store): scroll the open market to TOKENS, else open "MarketScreen" on PRIMARY at that group
+    }
+
+    private static void SetShown(SceneObject? obj, bool shown)
+    {
+        if (obj != null && obj.ActiveSelf != shown)
+            obj.SetActive(shown);
+    }
+}
