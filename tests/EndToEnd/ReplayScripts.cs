@@ -24,11 +24,12 @@ public static class ReplayScripts
         {
             GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
             host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60);
-            MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), ReplayScreen.SCREEN_ID);
+            ui.Click("Tab_Replay");
             host.RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true }, timeoutSeconds: 30);
             var row = Assert.Single(SceneObject.FindFirst<ReplayScreen>()!.ReplayPanels);
             Assert.Equal(Map, row.Session!.SceneName);
             Assert.False(row.Session.IsReadyToPlay);
+            Assert.Equal(10, row.Player1Dropship!.GetAllCards().Count(card => card.SceneObject.ActiveInHierarchy));
 
             ui.Click(row.WatchRoot.GetComponent<Button>()!);
             host.RunUntil(() => SceneObject.FindFirst<ReplayControlPanel>() != null && Commander.ActiveCommanders.Count >= 2, timeoutSeconds: 60);

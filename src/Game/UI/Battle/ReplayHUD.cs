@@ -26,10 +26,25 @@ public class ReplayHUD : TypeHUD
     // The opponent's indicator lights as the recorded player nears the winning score.
     protected override void UpdateType() => UpdateDangerIndicator(RemoteDangerIndicatorGroup, Commander.GetLocalTeamColor());
 
+    private ProfileInfoBlock? _localProfileInfo;
+    private ProfileInfoBlock? _remoteProfileInfo;
+
     protected override void InitProfileInfo()
     {
-        // TODO(menu): instantiate ProfileInfoTemplate under LocalProfileAttach and RemoteProfileAttach and Init each ProfileInfoBlock with
-        // the commander's PlayerDisplayName, PlayerAvatar and whether its PlayerUUID is UserManager.ThePlayer's, names in FRIENDLY_COLOR and HOSTILE_COLOR.
+        _localProfileInfo = MakeProfile(LocalProfileAttach, _localCommander, MirovanUI.FRIENDLY_COLOR);
+        _remoteProfileInfo = MakeProfile(RemoteProfileAttach, _remoteCommander, MirovanUI.HOSTILE_COLOR);
+    }
+
+    private ProfileInfoBlock? MakeProfile(RectTransform? attach, Commander? commander, Color nameColor)
+    {
+        if (commander == null || UiUtils.InstantiateTemplate<ProfileInfoBlock>(ProfileInfoTemplate, attach) is not { } block)
+            return null;
+
+        block.SceneObject.SetActive(true);
+        block.Init(commander.PlayerDisplayName, commander.PlayerAvatar, commander.PlayerUUID == UserManager.ThePlayer?.UUID);
+        if (block.DisplayNameLabel != null)
+            block.DisplayNameLabel.Color = nameColor;
+        return block;
     }
 
     public override void OnExit() =>
