@@ -42,6 +42,27 @@ public static class ReplayScripts
         }
     });
 
+    /// <summary>Leaves the controls alone in a practice battle; the computer deploys every kind of card and wins.</summary>
+    public static void StandIdleAgainstTheComputer(string dataPath, string configUrl) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        LaunchScripts.Enlist(host, ui, "Kestrel");
+        AIPlayer.Seed = 11;
+        var context = new PVPMatchGameState.StartupContext { UsesP2PMatching = false, Flags = new MirovanGameFlags(eGameFlags.HARDPOINT, eGameFlags.LOCAL_AI) };
+        context.MatchSetup = new() { MapName = Map, ActAsHost = true, LocalAIOpponent = Opponent };
+        GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), context);
+        host.RunUntil(() => SimulationManager.Instance != null && Commander.ActiveCommanders.Count >= 2, timeoutSeconds: 60);
+        Decide(host);
+
+        var referee = Referee.Instance!;
+        var computer = ServerCommander.Commanders.Single(commander => commander != null && commander.PlayerUUID != UserManager.ThePlayer!.UUID);
+        var spawns = computer.RecordedOps.OfType<SpawnUnitOp>().ToList();
+        Assert.Equal(computer.Team, referee.WinningTeam);
+        Assert.Contains(spawns, op => computer.FindPilotByID(op.SquadMemberID) is not null);
+        Assert.Contains(spawns, op => computer.FindGrandarByID(op.SquadMemberID) is not null);
+        Assert.Contains(computer.RecordedOps, op => op is BurnCardActivationOp);
+        Assert.Empty(ServerCommander.FindLocalCommander()!.RecordedOps);
+    });
+
     /// <summary>Opens a recording that cannot be played, and is back on the command ship with a message.</summary>
     public static void OpenADamagedReplay(string dataPath, string configUrl, string recording) => Play(dataPath, configUrl, (host, ui) =>
     {

@@ -19,6 +19,14 @@ public sealed class ReplayTests : IDisposable
         FreshGame.Run(typeof(ReplayScripts), nameof(ReplayScripts.FightThenWatchAtEverySpeed), GameData, server.Url, new[] { 4f, 0.5f, 2f, 1f });
     }
 
+    [Fact]
+    public void TheComputerPlaysEveryKindOfCardAndBeatsACommanderWhoDoesNothing()
+    {
+        using var server = StartServer();
+
+        FreshGame.Run(typeof(ReplayScripts), nameof(ReplayScripts.StandIdleAgainstTheComputer), GameData, server.Url);
+    }
+
     [Theory]
     [InlineData("""{"SceneName": "TrainingGrounds", "Records": [{"TimeLineOps": []}, {}]}""")]
     [InlineData("""{"SceneName": "Nowhere", "Records": [{"TimeLineOps": []}, {"TimeLineOps": []}]}""")]
