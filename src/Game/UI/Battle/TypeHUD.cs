@@ -96,6 +96,14 @@ public abstract class TypeHUD : Component
         return _isInit;
     }
 
+    public void ReturnToCommandShip()
+    {
+        if (GameStateManager.HasInstance)
+            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+    }
+
+    public void ReturnToReplayScreen() => ReturnToCommandShip();
+
     protected virtual void UpdateType() { }
 
     protected virtual void AttemptTypeInit() => _isTypeInit = true;
