@@ -58,11 +58,15 @@ internal sealed class HeadlessBattle : IDisposable
         if (!Scenes.Exists(map))
             throw new UsageException($"there is no map \"{map}\"");
 
-        bool? created = null;
-        UserManager.Instance.CreateNewUser(PlayerName, PlayerAvatar, (done, _) => created = done);
-        _host.RunUntil(() => created is not null, timeoutSeconds: 30, "the new account");
-        if (created != true)
-            throw new InvalidOperationException("the local backend made no account");
+        if (UserManager.ThePlayer is null)
+        {
+            bool? created = null;
+            UserManager.Instance.CreateNewUser(PlayerName, PlayerAvatar, (done, _) => created = done);
+            _host.RunUntil(() => created is not null, timeoutSeconds: 30, "the new account");
+            if (created != true)
+                throw new InvalidOperationException("the local backend made no account");
+        }
+
         if (dropshipSeed is { } seed)
         {
             RandomDropships.GiveToPlayer(seed, (isDone, what) => _host.RunUntil(isDone, timeoutSeconds: 30, what));
@@ -107,6 +111,15 @@ internal sealed class HeadlessBattle : IDisposable
         var tags = string.Join(",", referee.BattleTags);
         return $"score_red={referee.GetTeamScore(UnitFactory.TeamColor.Red)} score_blue={referee.GetTeamScore(UnitFactory.TeamColor.Blue)} " +
             $"secs={referee.MatchTotalSecs} tags={tags} {Traversals}";
+    }
+
+    /// <summary>Leaves a decided battle for the command ship, as the player does from the results, ready for the next.</summary>
+    public void ReturnToCommandShip()
+    {
+        SimulationManager.Instance?.Stepped -= OnStepped;
+        GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+        _host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60, "the command ship");
+        Decision = null;
     }
 
     public string LastLine()
