@@ -31,12 +31,14 @@ public class CommandShipGameState : GameState
 
         Setup = SceneObject.FindFirst<CommandShipSetup>();
         // TODO(platform): the returning player's first-login-of-the-day promotion
-        // TODO(ui): CardViewCollection.Create(), then "MenuOverscreen" on PRIMARY_OVERSCREEN and the primary screen (the context's id, else MAIN_BATTLE_SCREEN) on a cached PRIMARY
-        // Until then the ship is shown bare, so the download screen must not stay over it.
-        if (MultiplaneUI.HasInstance)
-            MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY));
-
+        CardViewCollection.Create();
         MoveCameraTo(CommandShipTransitionCam.Point.Main, false, null);
+        yield return ShowScreen(MirovanUILayer.PRIMARY_OVERSCREEN, MirovanUI.MENU_OVERSCREEN_ID);
+        string primary = context is string { Length: > 0 } id ? id : MAIN_BATTLE_SCREEN;
+        if (MultiplaneUI.HasInstance)
+            MultiplaneUI.Instance.EnableCache(nameof(MirovanUILayer.PRIMARY), true);
+
+        yield return ShowScreen(MirovanUILayer.PRIMARY, primary);
         Setup?.HideLevelUpEffects();
         if (UserManager.HasInstance)
             UserManager.Instance.RefreshCurrentUser();
@@ -47,20 +49,30 @@ public class CommandShipGameState : GameState
         MirovanEvents.EnteredCommandShip.Fire();
     }
 
-    /// <summary>Flies the menu camera to a viewpoint of the ship; nothing happens while the ship has no camera rig.</summary>
+    /// <summary>Flies the menu camera to a viewpoint of the ship. Without a camera rig the move counts as done at once.</summary>
     public void MoveCameraTo(CommandShipTransitionCam.Point point, bool animate, CommandShipTransitionCam.TransitionCompleted? completedCallback)
     {
+        // Screens wait for this callback before they fade in, so a ship without a rig must still answer.
         if (Setup != null && Setup.CameraTransition != null)
             Setup.CameraTransition.MoveTo(point, animate, completedCallback);
+        else
+            completedCallback?.Invoke(true);
     }
 
     public override void Exit()
     {
         if (MultiplaneUI.HasInstance)
         {
-            MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY));
-            MultiplaneUI.Instance.EnableCache(nameof(MirovanUILayer.PRIMARY), false);
+            var ui = MultiplaneUI.Instance;
+            ui.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY));
+            if (ui.GetLayer(MirovanUILayer.PRIMARY_OVERSCREEN) is { } overscreen
+                && overscreen.CurrentScreenPath.Equals(MirovanDataManager.GetUIScreen(MirovanUI.MENU_OVERSCREEN_ID), StringComparison.OrdinalIgnoreCase))
+                ui.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY_OVERSCREEN));
         }
+
+        CardViewCollection.Remove();
+        if (MultiplaneUI.HasInstance)
+            MultiplaneUI.Instance.EnableCache(nameof(MirovanUILayer.PRIMARY), false);
 
         if (Instance == this)
             Instance = null;
@@ -84,6 +96,18 @@ public class CommandShipGameState : GameState
 
         if (pauseTime <= MAX_PAUSE_SECS_TO_REFRESH_ONLY && UserManager.HasInstance)
             UserManager.Instance.RefreshCurrentUser();
+    }
+
+    // Waits for the screen's activation, or for its layer to give up when the screen cannot be loaded.
+    private static IEnumerator ShowScreen(MirovanUILayer layerName, string screenId)
+    {
+        if (!MultiplaneUI.HasInstance || MultiplaneUI.Instance.GetLayer(layerName) is not { } layer)
+            yield break;
+
+        bool shown = false;
+        MultiplaneUI.Instance.GoToScreenAsyncId(layerName.ToString(), screenId, (_, _) => shown = true);
+        while (!shown && layer.IsLoading)
+            yield return null;
     }
 
     // The next match starts on a transport that no earlier battle has touched; the templates registered on the old one carry over.

@@ -14,11 +14,21 @@ public class ReplayStub : Component, IScreen
 
     public void OnActivation(object? context)
     {
-        // TODO(commandship): when an overscreen is active, show the navigation and currency bars and hide the promotion banner, profile and guild info.
+        if (MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
+        {
+            overscreen.ShowNavigationBar(true);
+            overscreen.ShowCurrencyBar(true, true);
+            overscreen.ShowPromotionBanner(false);
+            overscreen.ShowProfileInfo(false);
+            overscreen.ShowGuildInfo(false);
+        }
+
         UIAnimator.FadeTo(LayerObj, 0, 0, Ease.Type.Linear);
 
-        // TODO(commandship): CommandShipGameState.MoveCameraTo(CAMERA_POINT, animate: true, TransitionCompleted).
-        TransitionCompleted(true);
+        if (CommandShipGameState.Instance is { } state && state != null)
+            state.MoveCameraTo(CommandShipTransitionCam.Point.Replay, true, TransitionCompleted);
+        else
+            TransitionCompleted(true);
     }
 
     public void TransitionCompleted(bool completed)

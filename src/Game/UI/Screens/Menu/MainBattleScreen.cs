@@ -1,0 +1,195 @@
+using EaseType = Game.Core.Ease.Type;
+
+namespace Game.UI;
+
+/// <summary>
+/// The command ship's home screen: the match buttons, the way into practice and the submenus, and the player's division.
+/// It also presents, once the loading screen is gone, what happened while the player was away.
+/// </summary>
+public partial class MainBattleScreen : Component, IScreen
+{
+    public const string SCREEN_ID = MirovanUI.MAIN_BATTLE_SCREEN_ID;
+    public const string DEV_BATTLE_CHILD = "Battle_Dev";
+    public const float FADE_IN_SECS = 0.25f;
+    private const float NO_EXPIRY = -1;
+
+    /// <summary>What the screen offers: the match buttons, the unfinished battle training, or the buttons with a download meter.</summary>
+    public enum Mode
+    {
+        Battle = 0,
+        Training = 1,
+        DownloadingAssets = 2,
+    }
+
+    public SceneObject? DownloadingAssetsRoot;
+    public Image? DownloadingAssetsMeter;
+    public SceneObject TrainingRoot = null!;
+    public SceneObject BattleButtonRoot = null!;
+    public SceneObject SubmenuButtonRoot = null!;
+    public BadgeCounterComponent? MessageBadge;
+    public BadgeCounterComponent? OptionsBadge;
+    public SceneObject? BattleDetailsRoot;
+
+    private Mode _mode;
+    private Request.ePriority[]? _priorities;
+
+    public Mode CurrentMode => _mode;
+
+    public void OnCreation() => InitMode();
+
+    public void OnActivation(object? context)
+    {
+        if (MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
+        {
+            overscreen.ShowNavigationBar(true);
+            overscreen.ShowFooterMessage(false, "");
+            overscreen.ShowPromotionBanner(true);
+            overscreen.ShowProfileInfo(true);
+            overscreen.ShowCurrencyBar(true, true);
+            overscreen.ShowGuildInfo(false);
+        }
+
+        UIAnimator.FadeTo(SceneObject, 0, 0, EaseType.Linear);
+        if (CommandShipGameState.Instance is { } state && state != null)
+            state.MoveCameraTo(CommandShipTransitionCam.Point.Main, true, TransitionCompleted);
+        else
+            TransitionCompleted(true);
+    }
+
+    public void TransitionCompleted(bool completed)
+    {
+        if (!completed)
+            return;
+
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
+        UIAnimator.FadeTo(SceneObject, FADE_IN_SECS, 1, EaseType.SineOut);
+    }
+
+    public void InitMode()
+    {
+        if (!TrainingManager.IsBattleTrainingComplete)
+            SetMode(Mode.Training);
+        else
+            SetMode(UserManager.CanStartMatch ? Mode.Battle : Mode.DownloadingAssets);
+    }
+
+    public void SetMode(Mode mode)
+    {
+        _mode = mode;
+        RefreshMode();
+    }
+
+    public void RefreshMode()
+    {
+        bool training = _mode == Mode.Training;
+        SubmenuButtonRoot.SetActive(!training);
+        BattleButtonRoot.SetActive(!training);
+        TrainingRoot.SetActive(training);
+        DownloadingAssetsRoot?.SetActive(_mode == Mode.DownloadingAssets);
+    }
+
+    public bool CanStartMatch()
+    {
+        if (UserManager.CanStartMatch)
+        {
+            SoundBoards.PlayUI("click");
+            return true;
+        }
+
+        SoundBoards.PlayUI("no");
+        PopUpManager.Show1Button(
+            Loc.Get("Confirm_AssetsLoading.Title"), Loc.Get("Confirm_AssetsLoading.Body"), NO_EXPIRY, true, false,
+            AnchorDirection.CENTER, false, null, null, PopUpManager.DisplayOk, null);
+        return false;
+    }
+
+    public void OnCasualBattle()
+    {
+        if (CanStartMatch())
+            StartBattle_Casual();
+    }
+
+    public void OnRankedBattle()
+    {
+        if (CanStartMatch())
+            StartBattle_Ranked();
+    }
+
+    public void OnDevBattle()
+    {
+    }
+
+    public void StartBattle_Casual()
+    {
+        // TODO(ui): "MatchingScreen" on PRIMARY_OVERSCREEN with a MatchingScreen.Context (default map, no P2P, CASUAL|HARDPOINT, "casual")
+    }
+
+    public void StartBattle_Ranked()
+    {
+        // TODO(ui): the spotty-connection warning, then "MatchingScreen" with RANKED|HARDPOINT and "ranked"
+    }
+
+    public void OnContinueTraining()
+    {
+        TrainingManager.EndCurrentLesson(true);
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
+    }
+
+    public void OnTraining() => OpenSubmenu(MirovanUI.PRACTICE_BATTLE_SCREEN_ID);
+
+    public void OnShowReplayScreen() => OpenSubmenu(MirovanUI.REPLAY_SCREEN_ID);
+
+    public void OnOptions() => OpenSubmenu(MirovanUI.OPTIONS_SCREEN_ID);
+
+    public bool HandleSpecialInputEvent(string eventName)
+    {
+        if (eventName != MultiplaneUI.BACKOUT_EVT)
+            return false;
+
+        foreach (var layer in BlockingLayers)
+        {
+            if (MultiplaneUI.Instance.IsLayerScreenShowing(layer.ToString()))
+                return true;
+        }
+
+        PopUpManager.ShowYesNoLocalize("Confirm_ExitApp.Title", "Confirm_ExitApp.Body", AppUtil.ExitApplication);
+        return true;
+    }
+
+    protected override void OnCreate()
+    {
+        if (SceneObject.Transform.FindDescendant(DEV_BATTLE_CHILD) is { } dev)
+            dev.SceneObject.SetActive(false);
+
+        MirovanEvents.TrainingStepCompleted += InitMode;
+    }
+
+    protected override void OnDestroy() => MirovanEvents.TrainingStepCompleted -= InitMode;
+
+    protected override void OnUpdate()
+    {
+        if (_mode != Mode.DownloadingAssets)
+            return;
+
+        if (UserManager.CanStartMatch)
+        {
+            SetMode(TrainingManager.IsBattleTrainingComplete ? Mode.Battle : Mode.Training);
+            return;
+        }
+
+        if (DownloadingAssetsMeter != null)
+            DownloadingAssetsMeter.FillAmount = AssetManager.GetDownloadPct(_priorities ??= [Request.ePriority.Tier2]);
+    }
+
+    private static readonly MirovanUILayer[] BlockingLayers =
+    [
+        MirovanUILayer.SECONDARY, MirovanUILayer.INFO_SCREEN, MirovanUILayer.WAIT_SPIN, MirovanUILayer.HELP,
+        MirovanUILayer.POPUP, MirovanUILayer.COVER, MirovanUILayer.LOADING,
+    ];
+
+    private static void OpenSubmenu(string screenId)
+    {
+        SoundBoards.PlayUI("OpenWindow");
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), screenId);
+    }
+}
