@@ -53,9 +53,18 @@ internal static class RandomDropships
         var b = Pick(random, burnCards, BurnCardsInAPreset);
         return new DropshipData
         {
-            Pilot1 = p[0], Pilot2 = p[1], Pilot3 = p[2],
-            Grandar1 = g[0], Grandar2 = g[1], Grandar3 = g[2],
-            BurnCard1 = b[0], BurnCard2 = b[1], BurnCard3 = b[2], BurnCard4 = b[3], BurnCard5 = b[4], BurnCard6 = b[5],
+            Pilot1 = p[0],
+            Pilot2 = p[1],
+            Pilot3 = p[2],
+            Grandar1 = g[0],
+            Grandar2 = g[1],
+            Grandar3 = g[2],
+            BurnCard1 = b[0],
+            BurnCard2 = b[1],
+            BurnCard3 = b[2],
+            BurnCard4 = b[3],
+            BurnCard5 = b[4],
+            BurnCard6 = b[5],
         };
     }
 

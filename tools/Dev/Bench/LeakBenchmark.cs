@@ -21,7 +21,7 @@ internal sealed class LeakBenchmark : IBenchmark
         var heap = 0L;
         for (var played = 1; played <= battles; played++)
         {
-            battle.Practise(Map, Opponent, Opponent, commanders =>
+            battle.Practise(Map, Opponent, Opponent, null, null, commanders =>
             {
                 for (var index = 0; index < commanders.Count; index++)
                     commanders[index].RandomSeed = played * 2 + index;

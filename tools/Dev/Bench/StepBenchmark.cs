@@ -58,7 +58,7 @@ internal sealed class StepBenchmark : IBenchmark
     private static IEnumerable<(string Name, double Value)> MeasureHere(int units)
     {
         using var battle = new HeadlessBattle(StepsPerSecond);
-        battle.Practise(Map, Opponent, Opponent, _ => { });
+        battle.Practise(Map, Opponent, Opponent, null, null, _ => { });
         var host = (HeadlessHost)Host.Current!;
         host.RunUntil(() => Referee.Instance is { IsMatchRunning: true }, timeoutSeconds: 120, "the match");
 
