@@ -59,7 +59,7 @@ internal sealed class StepBenchmark : IBenchmark
     {
         using var battle = new HeadlessBattle(StepsPerSecond);
         battle.Practise(Map, Opponent, Opponent, null, null, _ => { });
-        var host = (HeadlessHost)Host.Current!;
+        var host = (HeadlessHost)battle.Host;
         host.RunUntil(() => Referee.Instance is { IsMatchRunning: true }, timeoutSeconds: 120, "the match");
 
         // The fight is what is measured, so no score ends it.
@@ -70,25 +70,19 @@ internal sealed class StepBenchmark : IBenchmark
         var stepped = 0;
         SimulationManager.Instance!.Stepped += () => stepped++;
         var (elapsed, allocated, measured) = (TimeSpan.Zero, 0L, 0);
-        var times = new List<double>();
         for (var frame = 0; measured < Steps && Referee.Instance is { IsMatchRunning: true }; frame++)
         {
             Reinforce(units);
-            if (frame % 50 == 0)
-                Console.Error.WriteLine($"DEBUG f={frame} sim={Simulation.frame} fighting={UnitFactory.AllUnits.Count(IsFighting)} all={UnitFactory.AllUnits.Count} red={UnitFactory.RedTeam.Count} score={Referee.Instance!.GetTeamScore(UnitFactory.TeamColor.Red)}");
             var (before, bytes, start) = (stepped, GC.GetTotalAllocatedBytes(precise: true), Stopwatch.GetTimestamp());
             host.RunFrame();
             if (frame < WarmUpSteps || stepped == before)
                 continue;
 
             elapsed += Stopwatch.GetElapsedTime(start);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
             allocated += GC.GetTotalAllocatedBytes(precise: true) - bytes;
             measured += stepped - before;
         }
 
-        times.Sort();
-        Console.Error.WriteLine($"DEBUG median={times[times.Count / 2]} p90={times[times.Count * 9 / 10]} max={times[^1]} fighting={UnitFactory.AllUnits.Count(IsFighting)} all={UnitFactory.AllUnits.Count} frame={Simulation.frame}");
         if (measured == 0)
             throw new InvalidOperationException("the match ended before any step was measured");
         return
