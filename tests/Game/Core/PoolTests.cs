@@ -40,6 +40,20 @@ public class PoolTests : EngineTest
     }
 
     [Fact]
+    public void LeavingAStateAfterABattleScenesManagerWentIsNoError()
+    {
+        var battle = new SceneObject("Battle").AddComponent<PooledObjectManager>();
+        PooledObjectManager.PreAlloc(Spark, 1);
+        EngineObject.DestroyImmediate(battle.SceneObject);
+
+        // Errors fail the test, so the boot's manager must let the exit pass with no instance to clear.
+        MirovanEvents.GameStateExited.Fire(new IdleState());
+        Host.RunFrame();
+
+        Assert.False(PooledObjectManager.HasInstance);
+    }
+
+    [Fact]
     public void AMissingTemplateYieldsNothingAndAnObjectWithoutAPoolIsDestroyed()
     {
         var stray = new SceneObject("Stray");
