@@ -16,13 +16,6 @@ public partial class CommandShipGameState : GameState
 
     public override IEnumerator InitTask(object? context)
     {
-        // Without graphics nobody can use the menu: the program ends, successfully if it played its battle to the end.
-        if (MirovanSettings.NoGraphics)
-        {
-            Application.Quit(PVPMatchGameState.HasFinishedAMatch ? 0 : 1);
-            yield break;
-        }
-
         Instance = this;
         AudioManager.StartPlaylist(MENU_PLAYLIST);
         if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase) && Scenes.Exists(PVPMatchGameState.SERVER_WAITING_SCENE))
