@@ -71,7 +71,7 @@ public partial class MirovanGameLauncher
 
         AddSystem<ErrorManager>();
         // TODO(devtools): DebugScreenPrint, DebugFPSMeter, DebugNetworkTimeMeter, DebugMenuManager, InputManager
-        // TODO(ui): CardFactory
+        AddSystem<CardFactory>();
         AddSystem<UIParticleManager>();
         AddSystem<PopUpManager>();
         AddSystem<TooltipManager>();
