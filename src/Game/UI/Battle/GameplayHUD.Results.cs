@@ -10,6 +10,9 @@ public partial class GameplayHUD
     /// <summary>Seconds after the results before a player who cannot be shown them is taken back to the command ship.</summary>
     public const float RETURN_TO_COMMAND_SHIP_SECS = 5.0f;
 
+    private const string WinStinger = "Win";
+    private const string LoseStinger = "Lose";
+
     /// <summary>Whether the results showed the local side as the winner; null until they arrive.</summary>
     public bool? LocalWon { get; private set; }
 
@@ -40,7 +43,7 @@ public partial class GameplayHUD
         var results = MatchResultsScreen.Context.FromSummary(summary, local.Team, winner, referee.MatchTotalSecs, referee.LocalParticipant, referee.RemoteParticipant);
         StartRoutine(OpenResultsLater(results));
         UIAnimator.FadeTo(SceneObject, EOM_HUD_FADE_TIME, 0, Ease.Type.SineOut);
-        // TODO(presentation): stop the "PlaylistController" playlist and start "Win" or "Lose" on "Stingers" by LocalWon
+        AudioManager.StartPlaylist(LocalWon == true ? WinStinger : LoseStinger);
     }
 
     private IEnumerator OpenResultsLater(MatchResultsScreen.Context? results)
