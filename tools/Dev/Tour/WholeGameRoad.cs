@@ -60,9 +60,12 @@ internal sealed class WholeGameRoad(Host host, Action<string, double> stop)
     {
         var bar = SceneObject.FindFirst<MenuBar>() ?? throw new InvalidOperationException("The menu has no navigation bar.");
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Hangar]);
-        RunUntil(() => SceneObject.FindFirst<HangarScreen>() is { SceneObject.ActiveInHierarchy: true, IsInputBlocked: false, DropshipToEdit: { } shown }
-            && CardViewCollection.GetCards(CardViewCollection.Location.Dropship, shown).Count > 0, "the hangar's cards");
+        RunUntil(() => SceneObject.FindFirst<HangarScreen>() is { SceneObject.ActiveInHierarchy: true, IsInputBlocked: false }, "the hangar");
         stop("hangar", 1.5);
+        _ui.Click("Edit");
+        RunUntil(() => SceneObject.FindFirst<HangarScreen>() is { InEditMode: true, IsInputBlocked: false, DropshipToEdit: { } shown }
+            && CardViewCollection.GetCards(CardViewCollection.Location.Collection, shown).Count > 0, "the hangar's collection");
+        stop("hangar-edit", 1);
 
         var hangar = SceneObject.FindFirst<HangarScreen>()!;
         var dropship = hangar.DropshipToEdit ?? throw new InvalidOperationException("The hangar shows no dropship.");

@@ -133,7 +133,8 @@ public partial class MatchingScreen
         else if (result.Player2Info is { } second && second.UserID == player.UUID)
             (_localParticipant, _opponentParticipant) = (second, result.Player1Info);
 
-        GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), StartedMatch);
+        if (GameStateManager.HasInstance)
+            GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), StartedMatch);
         return true;
     }
 
