@@ -21,6 +21,8 @@ public class MatchReplayDetails : Component
     public Text MatchType = null!;
     public Text Duration = null!;
     public Text Age = null!;
+    public DropshipLayout? Player1Dropship;
+    public DropshipLayout? Player2Dropship;
 
     public SafeEvent OnCloseEvent = new();
 
@@ -32,8 +34,8 @@ public class MatchReplayDetails : Component
         _session = session;
         _shareCb = shareCb;
         var (first, second) = ReplaySides.Of(session);
-        ShowSide(first, Player1, Player1Avatar, Player1Score, Player1Guild);
-        ShowSide(second, Player2, Player2Avatar, Player2Score, Player2Guild);
+        ShowSide(first, Player1, Player1Avatar, Player1Score, Player1Guild, Player1Dropship);
+        ShowSide(second, Player2, Player2Avatar, Player2Score, Player2Guild, Player2Dropship);
         ReplaySides.ShowResult(first, second, Victory, Defeat, Draw);
         MatchType.Value = ReplaySides.MatchTypeText(session.Flags.IsType(eGameFlags.RANKED));
         MapName.Term = string.Format(CultureInfo.InvariantCulture, "Map_{0}.Name", session.SceneName);
@@ -68,7 +70,7 @@ public class MatchReplayDetails : Component
 
     public void PlayNow() => ReplaySides.PlayNow(_session);
 
-    private static void ShowSide(TimeLineRecord? record, Text name, Image avatar, Text score, Text guild)
+    private static void ShowSide(TimeLineRecord? record, Text name, Image avatar, Text score, Text guild, DropshipLayout? dropship)
     {
         name.Value = ReplaySides.PlayerName(record);
         score.Value = (record?.FinalScore ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -82,6 +84,11 @@ public class MatchReplayDetails : Component
 
         // TODO(guilds): Player*GuildInsigniaImage.LoadInsignia(record.GuildIcon) once LoadImage exists.
         // TODO(progression): Player*DivisionBadge.Init(record.TrophyCt, showSubdivision: true) once DivisionBadgeComponent exists.
-        // TODO(hangar): Player*Dropship.Init(record.Configuration, burn cards, pilots, giant machines) once DropshipLayout exists.
+        if (dropship != null)
+        {
+            dropship.SceneObject.SetActive(record?.Configuration != null);
+            if (record?.Configuration is { } configuration)
+                dropship.Init(configuration, [.. record.PilotRoster ?? [], .. record.GrandarRoster ?? [], .. record.BurnCardRoster ?? []]);
+        }
     }
 }
