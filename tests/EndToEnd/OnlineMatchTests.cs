@@ -31,6 +31,39 @@ public sealed class OnlineMatchTests : IDisposable
         Assert.Equal(1, server.PaidBattles);
     }
 
+    [Fact]
+    public async Task TwoBotsAgreeOverALinkThatIsSlowAndLosesDatagrams()
+    {
+        using var server = new OnlineServer(_folder);
+        using var relay = new OnlineRelay(TimeSpan.FromMilliseconds(100), loss: 0.05);
+        using var forwarder = new OnlineForwarder(server.Url, relay);
+        using var first = server.StartThrough(forwarder.Url, "first", "AutoAISessions=1");
+        using var second = server.StartThrough(forwarder.Url, "second", "AutoAISessions=1");
+
+        await BothEndWithOneOutcome(first, second, server);
+        Assert.Contains($"as client of 127.0.0.1:{relay.Port}", first.Output + second.Output, StringComparison.Ordinal);
+        Assert.Equal(1, server.PaidBattles);
+    }
+
+    [Fact]
+    public async Task AClientStoppedInMidBattleComesBackAndAgrees()
+    {
+        using var server = new OnlineServer(_folder, matchSecs: 60);
+        using var first = server.Start("first", "AutoAISessions=1", "AutoBotID=1");
+        using var second = server.Start("second", "AutoAISessions=1", "AutoBotID=2");
+        await Task.WhenAll(first.WaitUntilAsync(Began, s_patience), second.WaitUntilAsync(Began, s_patience));
+        var (host, client, name) = first.Output.Contains("as client", StringComparison.Ordinal) ? (second, first, "first") : (first, second, "second");
+        await Task.Delay(TimeSpan.FromSeconds(5));
+        client.Kill();
+
+        using var again = server.Start(name, "AutoAISessions=1", $"AutoBotID={(name == "first" ? 1 : 2)}");
+        await BothEndWithOneOutcome(host, again, server);
+        Assert.Contains("again, after a rejoin", again.Output, StringComparison.Ordinal);
+        Assert.Equal(1, server.PaidBattles);
+    }
+
+    private static bool Began(string output) => output.Contains("began.", StringComparison.Ordinal);
+
     private static async Task BothEndWithOneOutcome(OnlineGame first, OnlineGame second, OnlineServer? server = null)
     {
         var logs = server is null ? "" : string.Join("\n", Directory.EnumerateFiles(Path.Combine(server.Folder, "server"), "*.log", SearchOption.AllDirectories).Select(File.ReadAllText));
