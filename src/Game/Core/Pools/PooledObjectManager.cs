@@ -121,6 +121,8 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         MirovanEvents.GameStateExited += OnGameStateExit;
     }
 
+    protected override void OnDestroy() => MirovanEvents.GameStateExited -= OnGameStateExit;
+
     private static InstancePool? Find(string? templateName) => HasInstance ? Pools.GetOrDefault(templateName) : null;
 
     private static InstancePool GetOrLoad(string templateName, int initialCount) =>
@@ -132,5 +134,11 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             obj.Transform.SetParent(parent, false);
     }
 
-    private void OnGameStateExit(GameState state) => DestroyAll();
+    // A battle scene brings a manager of its own, which becomes the instance and goes with the scene; the boot's manager
+    // outlives it and may then hear a state exit with no instance left whose pools are to go.
+    private void OnGameStateExit(GameState state)
+    {
+        if (HasInstance)
+            DestroyAll();
+    }
 }
