@@ -1,7 +1,7 @@
 namespace EndToEnd;
 
 /// <summary>What a player does in one run of the game, each run in a <see cref="FreshGame"/>.</summary>
-public static class LaunchScripts
+public static partial class LaunchScripts
 {
     private const string NameField = "LoginScreen/Window/Body/Name";
     private const string PopupButton = "StandardWindowPanel/Buttons/Button2";
