@@ -55,11 +55,20 @@ internal sealed class HeadlessBattle : IDisposable
     /// <summary>The pilots' traversals up to the decision.</summary>
     public TraversalTally Traversals { get; } = new();
 
+    /// <summary>Troops that stood with somewhere to go, up to the decision.</summary>
+    public StuckTally Stuck { get; } = new();
+
+    /// <summary>The cards that both sides brought and played.</summary>
+    public CardTally Cards { get; } = new();
+
     /// <summary>
     /// A practice battle as a player starts one: a new account on the local backend, then the battle state as host, with the
     /// computer opponent as Blue and the computer playing for the player as Red from the first step.
     /// </summary>
-    public void Practise(string map, string red, string blue, Action<IReadOnlyList<ServerCommander>> beforeTheMatch)
+    /// <param name="redShip">One of the new account's dropships for the player's side; null for the account's active one.</param>
+    /// <param name="blueShip">The opponent's dropship in place of its own; null for its own.</param>
+    public void Practise(string map, string red, string blue, string? redShip, string? blueShip, Action<IReadOnlyList<ServerCommander>> beforeTheMatch,
+        int? dropshipSeed = null)
     {
         if (!Scenes.Exists(map))
             throw new UsageException($"there is no map \"{map}\"");
@@ -71,6 +80,22 @@ internal sealed class HeadlessBattle : IDisposable
             throw new InvalidOperationException("the local backend made no account");
         if (!MirovanSettings.NoGraphics)
             RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 30, "the command ship");
+        if (redShip is not null)
+        {
+            var player = UserManager.ThePlayer!;
+            if (player.FindDropshipConfigByID(redShip) is null)
+                throw new UsageException($"a new account has no dropship \"{redShip}\"");
+            player.ActiveDropshipID = redShip;
+        }
+
+        if (blueShip is not null && !MirovanDataManager.DropshipDatabase.ContainsKey(blueShip))
+            throw new UsageException($"there is no dropship \"{blueShip}\"");
+        AIPlayer.DefaultAIDropshipOverride = blueShip;
+        if (dropshipSeed is { } seed)
+        {
+            RandomDropships.GiveToPlayer(seed, (isDone, what) => RunUntil(isDone, timeoutSeconds: 30, what));
+            RandomDropships.GiveToOpponent(seed + 1);
+        }
 
         var context = new PVPMatchGameState.StartupContext { AutoAiTakeover = red, UsesP2PMatching = false, Flags = new MirovanGameFlags(s_flags) };
         context.MatchSetup = new() { MapName = map, ActAsHost = true, LocalAIOpponent = blue };
@@ -123,7 +148,7 @@ internal sealed class HeadlessBattle : IDisposable
         var referee = Referee.Instance!;
         var tags = string.Join(",", referee.BattleTags);
         return $"score_red={referee.GetTeamScore(UnitFactory.TeamColor.Red)} score_blue={referee.GetTeamScore(UnitFactory.TeamColor.Blue)} " +
-            $"secs={referee.MatchTotalSecs} tags={tags} {Traversals}";
+            $"secs={referee.MatchTotalSecs} tags={tags} {Traversals} {Stuck} {Cards}";
     }
 
     public string LastLine()
@@ -145,8 +170,15 @@ internal sealed class HeadlessBattle : IDisposable
     private void OnStepped()
     {
         if (Decision is null)
+        {
             Traversals.Look();
+            Stuck.Look();
+        }
+
         if (Decision is null && Referee.Instance is { } referee && (referee.IsMatchOver || referee.IsMatchPostProcessingActive || referee.IsMatchPostProcessingComplete))
+        {
             Decision = (Simulation.frame, StateHash.Compute());
+            Cards.Look();
+        }
     }
 }

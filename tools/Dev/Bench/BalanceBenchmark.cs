@@ -1,17 +1,21 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Dev;
 
 /// <summary>
-/// Plays many seeded computer battles across the maps and the computer dropships, each in a process of its own, and sums
-/// up who won: mirror matches for the side's edge, the dropships against each other, and hard against easy opponents.
+/// Plays many seeded computer battles across the maps, the starter dropships and the computer commanders, each in a process
+/// of its own, and sums up: the side's edge in mirror matches, the starters against each other, hard against easy opponents,
+/// how long matches last, troops that stood still with somewhere to go, cards nobody played and the pilots' traversals.
 /// </summary>
 internal sealed partial class BalanceBenchmark : IBenchmark
 {
     private const int DefaultBattles = 200;
+    private const string Normal = "Normal";
     private static readonly string[] s_maps = ["TrainingGrounds", "Velmora", "Crastel", "Dravik"];
     private static readonly string[] s_commanders = ["AI", "AI-Tempest", "AI-Hollow"];
+    private static readonly string[] s_starters = ["NewUser1", "NewUser2", "NewUser3"];
     private static readonly string[] s_traversals = ["jumps", "wall_runs", "ziplines", "rodeos"];
 
     public string Name => "balance";
@@ -32,56 +36,63 @@ internal sealed partial class BalanceBenchmark : IBenchmark
         });
         Console.Error.WriteLine();
 
-        var played = results.Where(result => result is not null).Select(result => result!).ToList();
-        var mirrors = played.Where(result => result.Battle.Red == result.Battle.Blue).ToList();
+        var played = results.OfType<Result>().ToList();
+        var mirrors = played.Where(result => result.Battle.Kind == Kind.Mirror).ToList();
         var hardEasy = played.Where(result => result.Battle.Kind == Kind.HardEasy).ToList();
         var starters = played.Where(result => result.Battle.Kind == Kind.Starters).ToList();
-        var bestStarter = s_commanders.Select(commander => Percent(
-            starters.Count(result => result.Winner == SideOf(result.Battle, Opponent(commander, "Normal"))),
-            starters.Count(result => SideOf(result.Battle, Opponent(commander, "Normal")) is not null)))
+        var bestStarter = s_starters.Select(ship => Percent(
+            starters.Count(result => result.Winner == result.Battle.SideFlying(ship)), starters.Count(result => result.Battle.SideFlying(ship) is not null)))
             .DefaultIfEmpty(0).Max();
+        var unplayed = played.SelectMany(result => result.Decks).Except(played.SelectMany(result => result.Played), StringComparer.Ordinal).Order(StringComparer.Ordinal).ToList();
+        if (unplayed.Count > 0)
+            Console.Error.WriteLine($"unplayed: {string.Join(", ", unplayed)}");
+        foreach (var result in played.Where(result => result.Stuck.Length > 0))
+            Console.Error.WriteLine($"stuck in {result.Battle}: {string.Join(", ", result.Stuck)}");
 
         return
         [
             ("battles", played.Count),
             ("errors", count - played.Count),
+            ("stuck_units", played.Sum(result => result.Stuck.Length)),
             ("red_win_pct", Percent(mirrors.Count(result => result.Winner == "Red"), mirrors.Count)),
             ("best_starter_win_pct", bestStarter),
-            ("hard_beats_easy_pct", Percent(hardEasy.Count(result => result.Winner == SideOf(result.Battle, result.Battle.Hard!)), hardEasy.Count)),
+            ("hard_beats_easy_pct", Percent(hardEasy.Count(result => result.Winner == result.Battle.SideOf(result.Battle.Hard!)), hardEasy.Count)),
+            ("unplayed_cards", unplayed.Count),
             ("mean_match_secs", played.Count == 0 ? 0 : played.Average(result => result.Seconds)),
+            ("shortest_match_secs", played.Count == 0 ? 0 : played.Min(result => result.Seconds)),
             .. s_traversals.Select(kind => ($"traversals_{kind}", (double)played.Sum(result => result.Traversals.GetValueOrDefault(kind)))),
         ];
     }
 
-    // A third each of mirror matches, dropship against dropship and hard against easy, with the sides swapped in turn.
+    // In turn: a mirror match, starter against starter, hard against easy on one starter, and a starter against a computer
+    // commander's own dropship; the sides swap every other round of maps and commanders.
     private static Battle Plan(int index)
     {
         var map = s_maps[index % s_maps.Length];
-        var seed = index + 1;
-        var commander = s_commanders[index / s_maps.Length % s_commanders.Length];
-        var other = s_commanders[(index / s_maps.Length + 1) % s_commanders.Length];
-        var swap = index / (s_maps.Length * s_commanders.Length) % 2 == 1;
-        return (index % 3) switch
+        var round = index / s_maps.Length;
+        var commander = s_commanders[round % s_commanders.Length];
+        var ship = s_starters[round / s_commanders.Length % s_starters.Length];
+        var other = s_starters[(round / s_commanders.Length + 1 + (round % 2)) % s_starters.Length];
+        var swap = round / (s_commanders.Length * s_starters.Length) % 2 == 1;
+        var normal = Opponent(commander, Normal);
+        var battle = (index % 4) switch
         {
-            0 => new Battle(map, seed, Opponent(commander, "Normal"), Opponent(commander, "Normal"), Kind.Mirror, null),
-            1 => Sides(new Battle(map, seed, Opponent(commander, "Normal"), Opponent(other, "Normal"), Kind.Starters, null), swap),
-            _ => Sides(new Battle(map, seed, Opponent(commander, "Hard"), Opponent(commander, "Easy"), Kind.HardEasy, Opponent(commander, "Hard")), swap),
+            0 => new Battle(map, index + 1, normal, normal, ship, ship, Kind.Mirror, null),
+            1 => new Battle(map, index + 1, normal, normal, ship, other, Kind.Starters, null),
+            2 => new Battle(map, index + 1, Opponent(commander, "Hard"), Opponent(commander, "Easy"), ship, ship, Kind.HardEasy, Opponent(commander, "Hard")),
+            _ => new Battle(map, index + 1, normal, normal, ship, null, Kind.Computer, null),
         };
+        return swap && battle.Kind is Kind.HardEasy ? battle with { Red = battle.Blue, Blue = battle.Red } : battle;
     }
 
-    private static Battle Sides(Battle battle, bool swap) => swap ? battle with { Red = battle.Blue, Blue = battle.Red } : battle;
-
     private static string Opponent(string commander, string difficulty) => $"{commander}-{difficulty}";
-
-    private static string? SideOf(Battle battle, string opponent) =>
-        battle.Red == opponent && battle.Blue != opponent ? "Red" : battle.Blue == opponent && battle.Red != opponent ? "Blue" : null;
 
     private static double Percent(int part, int whole) => whole == 0 ? 0 : 100.0 * part / whole;
 
     private static Result? Play(Battle battle)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var word in (string[])["battle", "--map", battle.Map, "--red", battle.Red, "--blue", battle.Blue, "--seed", battle.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+        foreach (var word in battle.Words())
             start.ArgumentList.Add(word);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
@@ -96,10 +107,15 @@ internal sealed partial class BalanceBenchmark : IBenchmark
             return null;
         }
 
-        var traversals = s_traversals.ToDictionary(
-            kind => kind, kind => Regex.Match(details, $@"\b{kind}=(\d+)") is { Success: true } found ? int.Parse(found.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0);
-        return new Result(battle, winner.Groups[1].Value, int.Parse(seconds.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), traversals);
+        var traversals = s_traversals.ToDictionary(kind => kind, kind => Regex.Match(details, $@"\b{kind}=(\d+)") is { Success: true } found ? Whole(found.Groups[1].Value) : 0);
+        return new Result(battle, winner.Groups[1].Value, Whole(seconds.Groups[1].Value), traversals,
+            Listed(details, "deck"), Listed(details, "played"), Listed(details, "stuck"));
     }
+
+    private static int Whole(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    private static string[] Listed(string details, string name) =>
+        Regex.Match(details, $@"\b{name}=(\S*)") is { Success: true } found ? found.Groups[1].Value.Split(',', StringSplitOptions.RemoveEmptyEntries) : [];
 
     [GeneratedRegex(@"^winner=(\w+) ", RegexOptions.Multiline)]
     private static partial Regex WinnerPattern();
@@ -107,9 +123,23 @@ internal sealed partial class BalanceBenchmark : IBenchmark
     [GeneratedRegex(@"\bsecs=(-?\d+)")]
     private static partial Regex SecondsPattern();
 
-    private enum Kind { Mirror, Starters, HardEasy }
+    private enum Kind { Mirror, Starters, HardEasy, Computer }
 
-    private sealed record Battle(string Map, int Seed, string Red, string Blue, Kind Kind, string? Hard);
+    private sealed record Battle(string Map, int Seed, string Red, string Blue, string RedShip, string? BlueShip, Kind Kind, string? Hard)
+    {
+        public string? SideOf(string opponent) =>
+            Red == opponent && Blue != opponent ? "Red" : Blue == opponent && Red != opponent ? "Blue" : null;
 
-    private sealed record Result(Battle Battle, string Winner, int Seconds, Dictionary<string, int> Traversals);
+        public string? SideFlying(string ship) =>
+            RedShip == ship && BlueShip != ship ? "Red" : BlueShip == ship && RedShip != ship ? "Blue" : null;
+
+        public IEnumerable<string> Words()
+        {
+            string[] words = ["battle", "--map", Map, "--red", Red, "--blue", Blue, "--red-ship", RedShip, "--seed", Seed.ToString(CultureInfo.InvariantCulture)];
+            return BlueShip is null ? words : [.. words, "--blue-ship", BlueShip];
+        }
+    }
+
+    private sealed record Result(
+        Battle Battle, string Winner, int Seconds, Dictionary<string, int> Traversals, string[] Decks, string[] Played, string[] Stuck);
 }

@@ -34,7 +34,7 @@ internal sealed class FrameBenchmark : IBenchmark
         })
         { Draws = false, Arguments = ["mirovan", config] }, graphics: true);
         QualitySettings.Level = arguments.Option("quality", QualitySettings.Level);
-        battle.Practise(arguments.Option("map") ?? "TrainingGrounds", Opponent, Opponent, _ => { });
+        battle.Practise(arguments.Option("map") ?? "TrainingGrounds", Opponent, Opponent, null, null, _ => { });
         var shots = arguments.Option("shots");
         var nextShot = 0.0;
         var wanted = arguments.Option("units", UnitsWanted);

@@ -77,7 +77,7 @@ public partial class MirovanGameLauncher
         AddSystem<TooltipManager>();
         AddSystem<NumericIndicatorManager>();
         // TODO(training): TrainingUIManager
-        // TODO(ui): InfoScreenManager
+        AddSystem<InfoScreenManager>();
         AddSystem<ScreenInputBlocker>();
         // TODO(platform): VideoPlatformInterface, GooglePlayUtils
         AddSystem<LODManager>();

@@ -16,6 +16,13 @@ public class CommandShipGameState : GameState
 
     public override IEnumerator InitTask(object? context)
     {
+        // Without graphics nobody can use the menu: the program ends, successfully if it played its battle to the end.
+        if (MirovanSettings.NoGraphics)
+        {
+            Application.Quit(PVPMatchGameState.HasFinishedAMatch ? 0 : 1);
+            yield break;
+        }
+
         Instance = this;
         // TODO(ui): start the "Menu" playlist on the "PlaylistController"
         if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase) && Scenes.Exists(PVPMatchGameState.SERVER_WAITING_SCENE))

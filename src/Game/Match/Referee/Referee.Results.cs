@@ -103,7 +103,10 @@ public abstract partial class Referee
         ServerBroadcastMatchResults(null);
 
         if (shouldPerformRemotePostProcessing)
+        {
             BattleServerService.NotifyOfBattleCompletion(Summary);
+            TimeLineSessionService.HandOverMatch();
+        }
 
         TimeLineSessionService.OnMatchPostProcess();
         IsMatchPostProcessingActive = false;

@@ -39,15 +39,15 @@ public partial class GameplayHUD
 
         // The referee's verdict, not the scores: a win by captures can come with the lower score.
         LocalWon = referee.WinningTeam == local.Team;
-        StartRoutine(OpenResultsLater());
+        StartRoutine(OpenResultsLater(MatchResultsScreen.Context.FromSummary(summary, referee, local.Team)));
         UIAnimator.FadeTo(SceneObject, EOM_HUD_FADE_TIME, 0, Ease.Type.SineOut);
         AudioManager.StartPlaylist(LocalWon == true ? WinStinger : LoseStinger);
     }
 
-    private IEnumerator OpenResultsLater()
+    private IEnumerator OpenResultsLater(MatchResultsScreen.Context? results)
     {
         yield return Wait.Seconds(EOM_RESULT_SCREEN_WAIT_TIME);
-        // TODO(ui): open "MatchResultsScreen" on the PRIMARY layer with the context built from the summary, LocalWon and the referee's winner
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MatchResultsScreen.SCREEN_ID, null, results);
     }
 
     private IEnumerator ReturnToCommandShipLater()

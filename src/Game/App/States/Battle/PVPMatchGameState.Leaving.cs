@@ -19,6 +19,7 @@ public partial class PVPMatchGameState
 
         // TODO(platform): give the screen's sleep behaviour back to the device's own setting.
         StopTasks();
+        StopWatchingForOutcome();
         SendPerformanceReport();
         RemoveContextForActiveMatch();
         if (!MirovanSettings.NoGraphics && MultiplaneUI.HasInstance)

@@ -35,7 +35,12 @@ public partial class MainBattleScreen : Component, IScreen
 
     public Mode CurrentMode => _mode;
 
-    public void OnCreation() => InitMode();
+    public void OnCreation()
+    {
+        ClearChecks();
+        _checkTrainingComplete = TrainingManager.TrainingJustCompleted;
+        InitMode();
+    }
 
     public void OnActivation(object? context)
     {
@@ -49,7 +54,11 @@ public partial class MainBattleScreen : Component, IScreen
             overscreen.ShowGuildInfo(false);
         }
 
+        RefreshBattleInfo();
+        OnOptionsUpdated();
         UIAnimator.FadeTo(SceneObject, 0, 0, EaseType.Linear);
+        if (AnalyticsManager.HasInstance)
+            AnalyticsManager.Instance.SendScreenView(ScreenKey.main_screen);
         if (CommandShipGameState.Instance is { } state && state != null)
             state.MoveCameraTo(CommandShipTransitionCam.Point.Main, true, TransitionCompleted);
         else
@@ -61,8 +70,11 @@ public partial class MainBattleScreen : Component, IScreen
         if (!completed)
             return;
 
+        InfoScreenManager.CloseAll();
         MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
         UIAnimator.FadeTo(SceneObject, FADE_IN_SECS, 1, EaseType.SineOut);
+        (_checkLiveEventEnd, _checkPlayerRetentionRewards, _checkSubdivisionChange) = (true, true, true);
+        (_checkDivisionChange, _checkLevelUp, _checkSeasonEnd) = (true, true, true);
     }
 
     public void InitMode()
@@ -161,13 +173,18 @@ public partial class MainBattleScreen : Component, IScreen
         if (SceneObject.Transform.FindDescendant(DEV_BATTLE_CHILD) is { } dev)
             dev.SceneObject.SetActive(false);
 
-        MirovanEvents.TrainingStepCompleted += InitMode;
+        ReadSettings();
+        ClearChecks();
+        OnMessagesUpdated();
+        Subscribe();
     }
 
-    protected override void OnDestroy() => MirovanEvents.TrainingStepCompleted -= InitMode;
+    protected override void OnDestroy() => Unsubscribe();
 
     protected override void OnUpdate()
     {
+        RunPendingChecks();
+        PollMessages();
         if (_mode != Mode.DownloadingAssets)
             return;
 

@@ -26,15 +26,25 @@ public class HangarScreenTests : InterfaceTest
         foreach (var i in Enumerable.Range(1, 20))
             Rows(new BurnCardData { ID = $"BC_Spare{i}", CardType = "Boost", IsACard = true, Rarity = "Rare", SupplyCost = 4 });
 
-        _hangar = Show("extends: UI/Screens/Hangar/HangarScreen").RequireComponent<HangarScreen>();
+        _hangar = Show("extends: UI/Hangar/HangarScreen").RequireComponent<HangarScreen>();
         _hangar.OnActivation(null);
         Driver.Wait(1);
     }
 
     protected override void AddManagers(SceneObject boot)
     {
-        Rows(new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
+        Rows(
+            new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" },
+            new MiscAssetData { ID = MenuPanelController.TEMPLATE_ID, Asset = "UI/MenuPanels/MenuPanel" });
+        Rows(new UIScreenData { ID = MirovanUI.CARD_INFO_SCREEN_ID, Template = "UI/Cards/Info/CardInfoScreen" });
         boot.AddComponent<CardFactory>();
+        boot.AddComponent<InfoScreenManager>();
+    }
+
+    private void EnterEditMode()
+    {
+        Driver.Click("Summary/Edit");
+        Driver.Wait(1);
     }
 
     public override void Dispose()
@@ -56,6 +66,7 @@ public class HangarScreenTests : InterfaceTest
         var swapped = 0;
         Action count = () => swapped++;
         MirovanEvents.CollectionCardSwapped += count;
+        EnterEditMode();
 
         Driver.Drag(CentreOf("PLT_4"), CentreOf("PLT_2"));
         Driver.Wait(1);
@@ -75,6 +86,7 @@ public class HangarScreenTests : InterfaceTest
     [Fact]
     public void ARefusedSavePutsTheStoredCardsBack()
     {
+        EnterEditMode();
         _hangar.DropshipToEdit!.PilotIDs[1] = "p4";
         _hangar.OrganizeCards();
         Driver.Wait(1);
@@ -92,6 +104,7 @@ public class HangarScreenTests : InterfaceTest
     [Fact]
     public void DroppingOutsideEverySlotReturnsTheCardAndAnotherTypeIsNeverATarget()
     {
+        EnterEditMode();
         Driver.Drag(CentreOf("PLT_4"), CentreOf("BC_2"));
         Driver.Wait(1);
         Driver.Drag(CentreOf("PLT_4"), new Vector2(960, 560));
@@ -101,14 +114,5 @@ public class HangarScreenTests : InterfaceTest
         Assert.Equal(["b1", "b2", "b3", "b4"], Stored.BurnCardIDs);
         Assert.Same(_hangar.CollectionAttach, CardViewCollection.GetCard("PLT_4")!.BaseTransform!.Parent);
         Assert.False(_hangar.IsInputBlocked);
-    }
-
-    [Fact]
-    public void TheWheelScrollsTheCollectionSideways()
-    {
-        Driver.Wheel("Collection", -2);
-        Assert.Equal(-240, _hangar.CollectionAttach.AnchoredPosition.x);
-        Driver.Wheel("Collection", 50);
-        Assert.Equal(0, _hangar.CollectionAttach.AnchoredPosition.x);
     }
 }

@@ -1,0 +1,64 @@
+using Game.Battle;
+using Game.FixedMath;
+using Game.Lockstep;
+
+namespace Dev;
+
+/// <summary>
+/// Counts the troops that had somewhere to go and yet neither moved nor fought for a while: each once per life. A unit that
+/// arrives, loses its goal or engages starts its wait over.
+/// </summary>
+internal sealed class StuckTally
+{
+    private const float StuckSecs = 10;
+    private const float MovedMetres = 1;
+    private const int StepsBetweenLooks = 5;
+
+    private readonly Dictionary<Troop, (fVector3 Position, float Since)> _anchors = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Troop> _reported = new(ReferenceEqualityComparer.Instance);
+    private int _steps;
+
+    public int Stuck { get; private set; }
+
+    /// <summary>The stuck units' names and where they stood, for finding what held them.</summary>
+    public List<string> Where { get; } = [];
+
+    public void Look()
+    {
+        if (_steps++ % StepsBetweenLooks != 0)
+            return;
+
+        var now = Simulation.time;
+        foreach (var troop in Engine.SceneObject.FindAll<Troop>())
+        {
+            if (!troop.SceneObject.ActiveInHierarchy || troop.IsDead() || troop.Transform is null)
+            {
+                _anchors.Remove(troop);
+                _reported.Remove(troop);
+                continue;
+            }
+
+            var position = troop.Transform.position;
+            if (!HasSomewhereToGo(troop) || IsFighting(troop) || !_anchors.TryGetValue(troop, out var anchor) ||
+                fVector3.Distance(anchor.Position, position) > (f32)MovedMetres)
+            {
+                _anchors[troop] = (position, now);
+                continue;
+            }
+
+            if (now - anchor.Since >= StuckSecs && _reported.Add(troop))
+            {
+                Stuck++;
+                Where.Add(FormattableString.Invariant($"{troop.SceneObject.Name}@{(float)position.x:0}:{(float)position.z:0}").Replace(' ', '_'));
+            }
+        }
+    }
+
+    public override string ToString() => $"stuck_units={Stuck} stuck={string.Join(',', Where)}";
+
+    private static bool HasSomewhereToGo(Troop troop) =>
+        troop.SceneObject.GetComponent<PilotNavigator>() is { HasDestination: true, DestinationReached: false };
+
+    private static bool IsFighting(Troop troop) =>
+        troop.ActiveWeapon is { } weapon && (weapon.Attacking || weapon.Charging || weapon.Reloading);
+}
