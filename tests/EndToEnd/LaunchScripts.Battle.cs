@@ -26,7 +26,7 @@ public static partial class LaunchScripts
             HeadlessHost? made = null;
             using var battle = new HeadlessBattle((data, config) => made = new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config] }, graphics: true);
             var host = made!;
-            battle.Practise("TrainingGrounds", "", "AI-Easy", _ => { });
+            battle.Practise("TrainingGrounds", "", "AI-Easy", null, null, _ => { });
             new PointerBattle(host, new UiDriver(host)).Play();
         }
         finally
