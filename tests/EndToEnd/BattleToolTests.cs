@@ -25,6 +25,17 @@ public sealed class BattleToolTests : IDisposable
         Assert.Equal([battle[0], battle[0]], twiceFast);
     }
 
+    [Fact]
+    public async Task ARecordingDrawnInTheWindowWithItsHUDEndsWithTheHeadlessHash()
+    {
+        var recording = Path.Combine(_folder, "drawn.json");
+
+        var battle = await Dev("battle", "--seed", "2", "--record", recording);
+        var drawn = await Dev("replay", recording, "--fps", "30", "--window", "640x360");
+
+        Assert.Equal(battle, drawn);
+    }
+
     [Theory]
     [InlineData("Velmora")]
     [InlineData("Crastel")]

@@ -53,6 +53,7 @@ public static partial class LaunchScripts
             BattleEvents.LocallyPlayedBurnCard += member => _playedBurnCards.Add(member.ID);
 
             Deploys(_bar.PilotCards[0], OwnGround(0));
+            ADragBetweenStepsLeavesTheBattleAlone(_bar.PilotCards[1]);
             ReturnsUnplayed(_bar.PilotCards[1], OffTheField());
             ReturnsUnplayed(_bar.PilotCards[2], UiDriver.CenterOf(_bar.CardPanel!));
             EachKindOfBurnCardTakesEffect();
@@ -88,6 +89,32 @@ public static partial class LaunchScripts
             var id = card.SquadMemberData!.ID;
             ui.Drag(UiDriver.CenterOf(card.RectTransform), target);
             host.RunUntil(() => UnitFactory.AllUnits.Exists(unit => unit != null && unit.SquadMemberID == id && unit.Team == _local.Team), 10);
+        }
+
+        // The hash is taken around every frame that runs no simulation step, while a card is held and moved over the field;
+        // Escape then cancels the drag, and the card goes home unplayed.
+        private void ADragBetweenStepsLeavesTheBattleAlone(DraggableUnitCard card)
+        {
+            host.RunUntil(() => card.State == DraggableUnitCard.VisualState.READY_TO_DEPLOY, CardSecondsAllowed);
+            var (home, ops, checkedFrames) = (UiDriver.CenterOf(card.RectTransform), Ops(), 0);
+            ui.Press(home);
+            for (var i = 0; i < 40; i++)
+            {
+                var (frame, hash) = (Simulation.frame, StateHash.Compute());
+                ui.MoveTo(Vector2.Lerp(home, OwnGround(i % 7 - 3), i / 39f));
+                if (Simulation.frame != frame)
+                    continue;
+
+                Assert.Equal(hash, StateHash.Compute());
+                checkedFrames++;
+            }
+
+            ui.Tap(Key.Escape);
+            ui.Release();
+            host.RunSeconds(1.5);
+            Assert.True(checkedFrames > 10, "Too few frames ran without a step to tell.");
+            Assert.Equal(ops, Ops());
+            Assert.True(Vector2.Distance(home, UiDriver.CenterOf(card.RectTransform)) < 2, "The cancelled card did not go back to its place.");
         }
 
         private void ReturnsUnplayed(DraggableUnitCard card, Vector2 target)

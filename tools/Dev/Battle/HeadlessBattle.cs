@@ -73,13 +73,7 @@ internal sealed class HeadlessBattle : IDisposable
         if (!Scenes.Exists(map))
             throw new UsageException($"there is no map \"{map}\"");
 
-        bool? created = null;
-        UserManager.Instance.CreateNewUser(PlayerName, PlayerAvatar, (done, _) => created = done);
-        RunUntil(() => created is not null, timeoutSeconds: 30, "the new account");
-        if (created != true)
-            throw new InvalidOperationException("the local backend made no account");
-        if (!MirovanSettings.NoGraphics)
-            RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 30, "the command ship");
+        SignUp();
         if (redShip is not null)
         {
             var player = UserManager.ThePlayer!;
@@ -105,12 +99,26 @@ internal sealed class HeadlessBattle : IDisposable
         SimulationManager.Instance!.Stepped += OnStepped;
     }
 
+    // A new account, as a player's first start makes one; with graphics the game then goes on to the command ship by itself.
+    private void SignUp()
+    {
+        bool? created = null;
+        UserManager.Instance.CreateNewUser(PlayerName, PlayerAvatar, (done, _) => created = done);
+        RunUntil(() => created is not null, timeoutSeconds: 30, "the new account");
+        if (created != true)
+            throw new InvalidOperationException("the local backend made no account");
+        if (!MirovanSettings.NoGraphics)
+            RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 30, "the command ship");
+    }
+
     /// <summary>A recording played back by the replay state, as a player watches one.</summary>
     public void Watch(TimeLineSession session)
     {
         if (!Scenes.Exists(session.SceneName ?? ""))
             throw new UsageException($"there is no map \"{session.SceneName}\"");
 
+        if (!MirovanSettings.NoGraphics)
+            SignUp();
         GameStateManager.Instance.QueueStateChange(typeof(ReplayGameState), session);
         RunUntil(() => SimulationManager.Instance != null && Commander.ActiveCommanders.Count >= 2, timeoutSeconds: 60, "the recorded players");
         SimulationManager.Instance!.Stepped += OnStepped;

@@ -9,7 +9,7 @@ internal sealed class ReplayVerb : IVerb
 
     public string Name => "replay";
 
-    public string Usage => "FILE... [--fps N]  plays recordings headless at that frame rate, one after another in one process";
+    public string Usage => "FILE... [--fps N] [--window WxH]  plays recordings at that frame rate, headless or drawn with the HUD, one after another";
 
     public int Run(Arguments arguments)
     {
@@ -26,7 +26,7 @@ internal sealed class ReplayVerb : IVerb
                 return 1;
             }
 
-            using var battle = new HeadlessBattle(fps);
+            using var battle = arguments.Option("window") is null ? new HeadlessBattle(fps) : InTheWindow(arguments, fps);
             battle.Watch(session);
             battle.RunToTheEnd();
             Console.WriteLine(battle.LastLine());
@@ -34,4 +34,13 @@ internal sealed class ReplayVerb : IVerb
 
         return 0;
     }
+
+    // Drawn frame by frame as a player would watch it, which must not change the battle.
+    private static HeadlessBattle InTheWindow(Arguments arguments, int fps) =>
+        new((data, config) => new Desktop.Window.WindowHost(new Desktop.Window.WindowOptions(data)
+        {
+            Size = ShotVerb.SizeOf(new Arguments(["--size", arguments.Option("window")!])),
+            FrameSeconds = 1.0 / fps,
+        })
+        { Arguments = ["mirovan", config] }, graphics: true);
 }
