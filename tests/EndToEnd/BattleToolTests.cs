@@ -31,7 +31,7 @@ public sealed class BattleToolTests : IDisposable
         var recording = Path.Combine(_folder, "drawn.json");
 
         var battle = await Dev("battle", "--seed", "2", "--record", recording);
-        var drawn = await Dev("replay", recording, "--fps", "30", "--window", "640x360");
+        var drawn = await Dev("replay", recording, "--fps", "13", "--window", "320x180");
 
         Assert.Equal(battle, drawn);
     }
