@@ -96,13 +96,14 @@ public abstract class TypeHUD : Component
         return _isInit;
     }
 
-    public void ReturnToCommandShip()
+    public static void ReturnToCommandShip()
     {
         if (GameStateManager.HasInstance)
             GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
     }
 
-    public void ReturnToReplayScreen() => ReturnToCommandShip();
+    /// <summary>The replay list opens from the command ship, so the way back to it is the same.</summary>
+    public static void ReturnToReplayScreen() => ReturnToCommandShip();
 
     protected virtual void UpdateType() { }
 
