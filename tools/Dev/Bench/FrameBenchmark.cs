@@ -37,7 +37,8 @@ internal sealed class FrameBenchmark : IBenchmark
         battle.Practise(arguments.Option("map") ?? "TrainingGrounds", Opponent, Opponent, null, null, _ => { });
         var shots = arguments.Option("shots");
         var nextShot = 0.0;
-        battle.RunUntil(() => { if (window!.Seconds >= nextShot) { nextShot += arguments.Option("every", 15); Console.Error.WriteLine($"t={window.Seconds:0} units={Fighting()} all={UnitFactory.AllUnits.Count}"); if (shots != null) window.Capture().Save(Path.Combine(shots, $"t{window.Seconds:000}.png")); } return Fighting() >= UnitsWanted; }, FightSecondsAllowed, $"{UnitsWanted} units on the field");
+        var wanted = arguments.Option("units", UnitsWanted);
+        battle.RunUntil(() => { if (window!.Seconds >= nextShot) { nextShot += arguments.Option("every", 15); Console.Error.WriteLine($"t={window.Seconds:0} units={Fighting()} all={UnitFactory.AllUnits.Count}"); if (shots != null) window.Capture().Save(Path.Combine(shots, $"t{window.Seconds:000}.png")); } return Fighting() >= wanted; }, FightSecondsAllowed, $"{wanted} units on the field");
         window!.Draws = true;
         for (var i = 0; i < WarmUpFrames; i++)
             window.RunFrame();
