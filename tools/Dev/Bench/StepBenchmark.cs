@@ -37,7 +37,14 @@ internal sealed class StepBenchmark : IBenchmark
 
         var one = InOwnProcess(Units);
         var two = InOwnProcess(2 * Units);
-        return [("step_us", one["step_us"]), ("step_growth", two["step_us"] / one["step_us"]), ("step_bytes", one["step_bytes"])];
+        return
+        [
+            ("step_us", one["step_us"]),
+            ("step_growth", two["step_us"] / one["step_us"]),
+            ("step_bytes", one["step_bytes"]),
+            ("step_units", one["step_units"]),
+            ("step_units_doubled", two["step_units"]),
+        ];
     }
 
     private static Dictionary<string, double> InOwnProcess(int units)
@@ -69,7 +76,7 @@ internal sealed class StepBenchmark : IBenchmark
 
         var stepped = 0;
         SimulationManager.Instance!.Stepped += () => stepped++;
-        var (elapsed, allocated, measured) = (TimeSpan.Zero, 0L, 0);
+        var (elapsed, allocated, measured, fighting) = (TimeSpan.Zero, 0L, 0, 0L);
         for (var frame = 0; measured < Steps && Referee.Instance is { IsMatchRunning: true }; frame++)
         {
             Reinforce(units);
@@ -81,13 +88,14 @@ internal sealed class StepBenchmark : IBenchmark
             elapsed += Stopwatch.GetElapsedTime(start);
             allocated += GC.GetTotalAllocatedBytes(precise: true) - bytes;
             measured += stepped - before;
+            fighting += UnitFactory.AllUnits.Count(IsFighting);
         }
 
         if (measured == 0)
             throw new InvalidOperationException("the match ended before any step was measured");
         return
         [
-            ("step_units", units),
+            ("step_units", (double)fighting / measured),
             ("step_us", elapsed.TotalMicroseconds / measured),
             ("step_bytes", (double)allocated / measured),
         ];
