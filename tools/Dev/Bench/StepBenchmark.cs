@@ -74,20 +74,24 @@ internal sealed class StepBenchmark : IBenchmark
         if (Referee.Instance is HardpointDominationReferee referee)
             referee.INSTANT_WIN_CAPTURE_COUNT = int.MaxValue;
 
-        var stepped = 0;
-        SimulationManager.Instance!.Stepped += () => stepped++;
+        // From the start of the frame, which waits for the last step's path searches, to the end of its step: the drawing
+        // side of the frame (animation, layout) is left out.
+        var (stepped, start, stepEnd, bytesAtEnd) = (0, 0L, TimeSpan.Zero, 0L);
+        SimulationManager.Instance!.Stepped += () =>
+            (stepped, stepEnd, bytesAtEnd) = (stepped + 1, Stopwatch.GetElapsedTime(start), GC.GetTotalAllocatedBytes(precise: true));
         var (elapsed, allocated, measured, fighting) = (TimeSpan.Zero, 0L, 0, 0L);
         for (var frame = 0; measured < Steps && Referee.Instance is { IsMatchRunning: true }; frame++)
         {
             Reinforce(units);
-            var (before, bytes, start) = (stepped, GC.GetTotalAllocatedBytes(precise: true), Stopwatch.GetTimestamp());
+            var (before, bytes) = (stepped, GC.GetTotalAllocatedBytes(precise: true));
+            start = Stopwatch.GetTimestamp();
             host.RunFrame();
-            if (frame < WarmUpSteps || stepped == before)
+            if (frame < WarmUpSteps || stepped != before + 1)
                 continue;
 
-            elapsed += Stopwatch.GetElapsedTime(start);
-            allocated += GC.GetTotalAllocatedBytes(precise: true) - bytes;
-            measured += stepped - before;
+            elapsed += stepEnd;
+            allocated += bytesAtEnd - bytes;
+            measured++;
             fighting += UnitFactory.AllUnits.Count(IsFighting);
         }
 
