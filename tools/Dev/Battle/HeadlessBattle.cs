@@ -55,13 +55,13 @@ internal sealed class HeadlessBattle : IDisposable
     public (int Frame, ulong Hash)? Decision { get; private set; }
 
     /// <summary>The pilots' traversals up to the decision.</summary>
-    public TraversalTally Traversals { get; } = new();
+    public TraversalTally Traversals { get; private set; } = new();
 
     /// <summary>Troops that stood with somewhere to go, up to the decision.</summary>
-    public StuckTally Stuck { get; } = new();
+    public StuckTally Stuck { get; private set; } = new();
 
     /// <summary>The cards that both sides brought and played.</summary>
-    public CardTally Cards { get; } = new();
+    public CardTally Cards { get; private set; } = new();
 
     /// <summary>
     /// A practice battle as a player starts one: a new account on the local backend, then the battle state as host, with the
@@ -171,7 +171,10 @@ internal sealed class HeadlessBattle : IDisposable
         SimulationManager.Instance?.Stepped -= OnStepped;
         GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60, "the command ship");
+
+        // The tallies hold the battle's troops, so they go with it.
         Decision = null;
+        (Traversals, Stuck, Cards) = (new(), new(), new());
     }
 
     public string LastLine()
