@@ -76,7 +76,7 @@ public class MatchReplayDetails : Component
 
     public void PlayNow() => ReplaySides.PlayNow(_session);
 
-    private static void ShowSide(TimeLineRecord? record, Text name, Image avatar, Text score, Text guild, DropshipLayout? dropship)
+    private static void ShowSide(TimeLineRecord? record, Text name, Image avatar, Text score, Text guild)
     {
         name.Value = ReplaySides.PlayerName(record);
         score.Value = (record?.FinalScore ?? 0).ToString(CultureInfo.InvariantCulture);
