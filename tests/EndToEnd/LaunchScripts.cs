@@ -81,7 +81,7 @@ public static partial class LaunchScripts
         }
     }
 
-    private static void Enlist(HeadlessHost host, UiDriver ui, string callSign)
+    internal static void Enlist(HeadlessHost host, UiDriver ui, string callSign)
     {
         ui.Type(NameField, callSign);
         ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
@@ -90,7 +90,7 @@ public static partial class LaunchScripts
         Assert.Equal(callSign, UserManager.CurrentUserProfile?.DisplayName);
     }
 
-    private static void Play(string dataPath, string configUrl, Action<HeadlessHost, UiDriver> script, params string[] options)
+    internal static void Play(string dataPath, string configUrl, Action<HeadlessHost, UiDriver> script, params string[] options)
     {
         var errors = new List<string>();
         void OnLogWritten(LogLevel level, string message)
@@ -111,6 +111,6 @@ public static partial class LaunchScripts
             Log.Written -= OnLogWritten;
         }
 
-        Assert.Empty(errors);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 }

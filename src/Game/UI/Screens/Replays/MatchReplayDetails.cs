@@ -21,6 +21,8 @@ public class MatchReplayDetails : Component
     public Text MatchType = null!;
     public Text Duration = null!;
     public Text Age = null!;
+    public DivisionBadgeComponent? Player1DivisionBadge;
+    public DivisionBadgeComponent? Player2DivisionBadge;
     public DropshipLayout? Player1Dropship;
     public DropshipLayout? Player2Dropship;
 
@@ -34,8 +36,12 @@ public class MatchReplayDetails : Component
         _session = session;
         _shareCb = shareCb;
         var (first, second) = ReplaySides.Of(session);
-        ShowSide(first, Player1, Player1Avatar, Player1Score, Player1Guild, Player1Dropship);
-        ShowSide(second, Player2, Player2Avatar, Player2Score, Player2Guild, Player2Dropship);
+        ShowSide(first, Player1, Player1Avatar, Player1Score, Player1Guild);
+        ShowSide(second, Player2, Player2Avatar, Player2Score, Player2Guild);
+        ReplaySides.ShowDeck(Player1Dropship, first);
+        ReplaySides.ShowDeck(Player2Dropship, second);
+        ReplaySides.ShowDivision(Player1DivisionBadge, first);
+        ReplaySides.ShowDivision(Player2DivisionBadge, second);
         ReplaySides.ShowResult(first, second, Victory, Defeat, Draw);
         MatchType.Value = ReplaySides.MatchTypeText(session.Flags.IsType(eGameFlags.RANKED));
         MapName.Term = string.Format(CultureInfo.InvariantCulture, "Map_{0}.Name", session.SceneName);
@@ -70,7 +76,7 @@ public class MatchReplayDetails : Component
 
     public void PlayNow() => ReplaySides.PlayNow(_session);
 
-    private static void ShowSide(TimeLineRecord? record, Text name, Image avatar, Text score, Text guild, DropshipLayout? dropship)
+    private static void ShowSide(TimeLineRecord? record, Text name, Image avatar, Text score, Text guild)
     {
         name.Value = ReplaySides.PlayerName(record);
         score.Value = (record?.FinalScore ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -83,12 +89,5 @@ public class MatchReplayDetails : Component
         }
 
         // TODO(guilds): Player*GuildInsigniaImage.LoadInsignia(record.GuildIcon) once LoadImage exists.
-        // TODO(progression): Player*DivisionBadge.Init(record.TrophyCt, showSubdivision: true) once DivisionBadgeComponent exists.
-        if (dropship != null)
-        {
-            dropship.SceneObject.SetActive(record?.Configuration != null);
-            if (record?.Configuration is { } configuration)
-                dropship.Init(configuration, [.. record.PilotRoster ?? [], .. record.GrandarRoster ?? [], .. record.BurnCardRoster ?? []]);
-        }
     }
 }
