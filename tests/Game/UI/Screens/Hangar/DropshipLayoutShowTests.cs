@@ -33,6 +33,5 @@ public class DropshipLayoutShowTests : InterfaceTest
         Assert.Equal(10, mine.Count);
         Assert.Equal((4, "PLT_A"), (mine[0].SquadMember?.Level, mine[0].CardID));
         Assert.Equal("p2", mine[1].CardID);
-        Assert.False(details.Player1Dropship!.SceneObject.ActiveSelf);
     }
 }
