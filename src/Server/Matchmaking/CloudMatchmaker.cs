@@ -12,6 +12,9 @@ namespace Server;
 [Service]
 public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rules, ServerOptions options)
 {
+    // A battle that has not been reported in this long never will be: its battle server went down.
+    private static readonly TimeSpan s_reportPatience = TimeSpan.FromHours(2);
+
     private readonly Lock _lock = new();
     private readonly List<CloudJoin> _waiting = [];
     private readonly List<CloudGame> _games = [];
@@ -157,9 +160,13 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
             return;
         }
 
-        var game = new CloudGame(Guid.NewGuid().ToString("N"), decider.Queue, first.UserId, second.UserId, decider.Friendly);
+        DateTimeOffset now = options.Clock.GetUtcNow();
+        var game = new CloudGame(Guid.NewGuid().ToString("N"), decider.Queue, first.UserId, second.UserId, decider.Friendly, now);
         lock (_lock)
+        {
+            _games.RemoveAll(earlier => now - earlier.Arranged > s_reportPatience);
             _games.Add(game);
+        }
         first.Answer.TrySetResult(Found(first, game, map, served, first, second));
         second.Answer.TrySetResult(Found(second, game, map, served, first, second));
     }
@@ -197,7 +204,7 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
     }
 
     /// <summary>A match that was arranged and whose result is still to come.</summary>
-    private sealed record CloudGame(string Id, CloudQueue Queue, string First, string Second, bool Friendly)
+    private sealed record CloudGame(string Id, CloudQueue Queue, string First, string Second, bool Friendly, DateTimeOffset Arranged)
     {
         public bool Names(BattleSummary summary) => summary.Participants is { Length: 2 } participants &&
             ((participants[0]?.UserID == First && participants[1]?.UserID == Second) || (participants[0]?.UserID == Second && participants[1]?.UserID == First));
