@@ -128,5 +128,10 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             obj.Transform.SetParent(parent, false);
     }
 
-    private void OnGameStateExit(GameState state) => DestroyAll();
+    // A manager that is gone has no pools left to destroy.
+    private void OnGameStateExit(GameState state)
+    {
+        if (HasInstance)
+            DestroyAll();
+    }
 }
