@@ -23,7 +23,7 @@ internal sealed class FreshGame : AssemblyLoadContext
     public static void Run(string script, params object[] arguments) => Run(typeof(LaunchScripts), script, arguments);
 
     /// <summary>Runs a static method of a class of scripts in a fresh game.</summary>
-    public static void Run(Type scriptClass, string script, params object[] arguments)
+    public static void Run(Type scriptsType, string script, params object[] arguments)
     {
         var context = new FreshGame();
         try
@@ -32,7 +32,7 @@ internal sealed class FreshGame : AssemblyLoadContext
             foreach (string name in Isolated)
                 context.LoadFromAssemblyName(new AssemblyName(name));
 
-            Type scripts = context.LoadFromAssemblyName(scriptClass.Assembly.GetName()).GetType(scriptClass.FullName!)!;
+            Type scripts = context.LoadFromAssemblyName(scriptsType.Assembly.GetName()).GetType(scriptsType.FullName!)!;
             scripts.GetMethod(script)!.Invoke(null, arguments);
         }
         catch (TargetInvocationException failure) when (failure.InnerException is not null)

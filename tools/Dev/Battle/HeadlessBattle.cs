@@ -18,6 +18,8 @@ internal sealed class HeadlessBattle : IDisposable
     private const float SimulatedSecondsAllowed = 60 * 60;
     private static readonly eGameFlags[] s_flags = [eGameFlags.HARDPOINT, eGameFlags.LOCAL_AI];
 
+    private static readonly TimeSpan s_backendPatience = TimeSpan.FromSeconds(60);
+
     private const string BootScene = "Boot";
     private const string PlayerName = "Drill";
     private const string PlayerAvatar = "avatar_default";
@@ -44,7 +46,7 @@ internal sealed class HeadlessBattle : IDisposable
         Scenes.Load(BootScene);
         RunUntil(() => StartupManager.HasInstance, timeoutSeconds: 10, "the launcher");
         StartupManager.Instance.StartupFinishedEvent += () => finished = true;
-        RunUntil(() => finished, timeoutSeconds: 60, "the start-up");
+        WaitForBackend(() => finished, "the start-up");
         if (NetworkBattleManager.Instance is null)
             throw new InvalidOperationException("the boot made no battle transport");
     }
@@ -73,11 +75,15 @@ internal sealed class HeadlessBattle : IDisposable
         if (!Scenes.Exists(map))
             throw new UsageException($"there is no map \"{map}\"");
 
-        bool? created = null;
-        UserManager.Instance.CreateNewUser(PlayerName, PlayerAvatar, (done, _) => created = done);
-        RunUntil(() => created is not null, timeoutSeconds: 30, "the new account");
-        if (created != true)
-            throw new InvalidOperationException("the local backend made no account");
+        if (UserManager.ThePlayer is null)
+        {
+            bool? created = null;
+            UserManager.Instance.CreateNewUser(PlayerName, PlayerAvatar, (done, _) => created = done);
+            WaitForBackend(() => created is not null, "the new account");
+            if (created != true)
+                throw new InvalidOperationException("the local backend made no account");
+        }
+
         if (!MirovanSettings.NoGraphics)
             RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 30, "the command ship");
         if (redShip is not null)
@@ -93,7 +99,7 @@ internal sealed class HeadlessBattle : IDisposable
         AIPlayer.DefaultAIDropshipOverride = blueShip;
         if (dropshipSeed is { } seed)
         {
-            RandomDropships.GiveToPlayer(seed, (isDone, what) => RunUntil(isDone, timeoutSeconds: 30, what));
+            RandomDropships.GiveToPlayer(seed, WaitForBackend);
             RandomDropships.GiveToOpponent(seed + 1);
         }
 
@@ -151,6 +157,15 @@ internal sealed class HeadlessBattle : IDisposable
             $"secs={referee.MatchTotalSecs} tags={tags} {Traversals} {Stuck} {Cards}";
     }
 
+    /// <summary>Leaves a decided battle for the command ship, as the player does from the results, ready for the next.</summary>
+    public void ReturnToCommandShip()
+    {
+        SimulationManager.Instance?.Stepped -= OnStepped;
+        GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+        RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60, "the command ship");
+        Decision = null;
+    }
+
     public string LastLine()
     {
         var referee = Referee.Instance!;
@@ -164,6 +179,20 @@ internal sealed class HeadlessBattle : IDisposable
         _host.Dispose();
         _server.Dispose();
         Directory.Delete(_folder, recursive: true);
+    }
+
+    // The backend answers on threads of its own, in real time, however fast the host's clock runs; on a busy machine a
+    // minute of the host's clock can pass before it has.
+    private void WaitForBackend(Func<bool> condition, string what)
+    {
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (patience.Elapsed > s_backendPatience)
+                throw new TimeoutException($"Still waiting after {s_backendPatience.TotalSeconds} s for: {what}");
+            _host.RunFrame();
+            Thread.Sleep(1);
+        }
     }
 
     // Peers run on for different numbers of steps after the end, so the hash is the deciding step's.

@@ -26,6 +26,8 @@ internal sealed class SoakBenchmark : IBenchmark
 
     public bool IsLong => true;
 
+    public bool IsOnlyByName => true;
+
     public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
     {
         var count = arguments.Option("battles", DefaultBattles);
