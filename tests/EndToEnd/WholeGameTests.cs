@@ -20,7 +20,7 @@ public sealed class WholeGameTests : IDisposable
         string game = Path.Combine(_folder, "Game");
 
         string swapped = "";
-        FreshGame.Run(typeof(WholeGameScripts), nameof(WholeGameScripts.PlayTheFirstEvening), game, server.Url, "Kestrel", (Action<string>)(id => swapped = id));
+        FreshGame.Run(typeof(WholeGameScripts), nameof(WholeGameScripts.PlayTheFirstEvening), game, server.Url, "Kestrel", BattleSeconds, (Action<string>)(id => swapped = id));
         FreshGame.Run(typeof(WholeGameScripts), nameof(WholeGameScripts.ComeBackTomorrow), game, server.Url, swapped);
     }
 }

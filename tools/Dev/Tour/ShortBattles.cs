@@ -22,12 +22,18 @@ internal static class ShortBattles
             File.Copy(file, target);
         }
 
-        string constants = Path.Combine(copy, ConstantsFile);
-        string text = File.ReadAllText(constants);
-        text = Constant("MaxMatchTimeSecs").Replace(text, $"${{head}}{matchSeconds}\"");
-        text = Constant("OvertimeMatchSecs").Replace(text, $"${{head}}{matchSeconds / 2}\"");
-        File.WriteAllText(constants, text);
+        File.WriteAllText(Path.Combine(copy, ConstantsFile), Shortened(matchSeconds));
         return copy;
+    }
+
+    /// <summary>Puts the short clock over the game's own tables too, which it reads before any bundle has arrived.</summary>
+    public static void MountInGame(int matchSeconds) => Assets.Mount(ConstantsFile, Shortened(matchSeconds));
+
+    private static string Shortened(int matchSeconds)
+    {
+        string text = File.ReadAllText(Path.Combine(Assets.Root, ConstantsFile));
+        text = Constant("MaxMatchTimeSecs").Replace(text, $"${{head}}{matchSeconds}\"");
+        return Constant("OvertimeMatchSecs").Replace(text, $"${{head}}{matchSeconds / 2}\"");
     }
 
     private static Regex Constant(string key) => new($"(?<head>\"{key}\"[^}}]*\"Value\": \")[0-9]+\"");

@@ -32,6 +32,7 @@ internal sealed class TourVerb : IVerb
             using var host = new WindowHost(options) { Arguments = ["mirovan", server.ConfigArgument] };
             var tour = new Tour(host, folder);
             var road = new WholeGameRoad(host, tour.Shoot);
+            ShortBattles.MountInGame(BattleSeconds);
             Scenes.Load("Boot");
             road.FirstLaunch("Kestrel");
             road.SwapACard();

@@ -16,7 +16,7 @@ internal sealed class WholeGameRoad(Host host, Action<string, double> stop)
     public const double BattleTimeoutSeconds = 900;
     private const string NameField = "LoginScreen/Window/Body/Name";
     private const string Enlist = "LoginScreen/Window/Body/Buttons/Confirm";
-    private const string PopupYes = "StandardWindowPanel/Buttons/Button2";
+    private const string PopupYes = "StandardWindowPanel/Buttons/Button1";
 
     private readonly UiDriver _ui = new(host) { Timeout = StepTimeoutSeconds };
 
@@ -76,13 +76,15 @@ internal sealed class WholeGameRoad(Host host, Action<string, double> stop)
         _ui.Drag(UiDriver.CenterOf(incoming.BaseTransform!), UiDriver.CenterOf(outgoing.BaseTransform!));
         RunUntil(() => !hangar.IsInputBlocked && UserManager.ThePlayer?.FindDropshipConfigByID(UserManager.ThePlayer.ActiveDropshipID)?.PilotIDs.Contains(id) == true, "the swap");
         stop("hangar-swapped", 1);
+        _ui.Click("Back");
+        RunUntil(() => !hangar.InEditMode && !hangar.IsInputBlocked, "the hangar's summary");
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
         Menu("menu-after-hangar");
         return id;
     }
 
     /// <summary>Opens the practice panel, picks the given commander and difficulty and the first map, and fights to the menu.</summary>
-    public PVPMatchGameState.StartupContext? PracticeAgainst(int commander, string difficulty)
+    public FoughtBattle PracticeAgainst(int commander, string difficulty)
     {
         var practice = OpenPractice();
         var panel = practice.CommanderPanel!;
@@ -98,7 +100,7 @@ internal sealed class WholeGameRoad(Host host, Action<string, double> stop)
     }
 
     /// <summary>A quick battle against the default computer player, from the practice panel.</summary>
-    public PVPMatchGameState.StartupContext? QuickBattle()
+    public FoughtBattle QuickBattle()
     {
         OpenPractice();
         _ui.Click("Start/Quick");
@@ -124,8 +126,8 @@ internal sealed class WholeGameRoad(Host host, Action<string, double> stop)
         return SceneObject.FindFirst<PracticeScreen>()!;
     }
 
-    /// <summary>Follows a battle from the matching screen to the menu; returns the match that the matching screen started.</summary>
-    private PVPMatchGameState.StartupContext? Fight(string name)
+    /// <summary>Follows a battle from the matching screen to the menu.</summary>
+    private FoughtBattle Fight(string name)
     {
         RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { SceneObject.ActiveInHierarchy: true }, "the matching screen");
         stop($"{name}-matching", 0.2);
@@ -135,12 +137,16 @@ internal sealed class WholeGameRoad(Host host, Action<string, double> stop)
         var match = SceneObject.FindFirst<MatchingScreen>()!.StartedMatch;
         stop($"{name}-start", 3);
         RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, "the results", BattleTimeoutSeconds);
+        var results = SceneObject.FindFirst<MatchResultsScreen>()!.ShownContext;
         stop($"{name}-results", 0.5);
         _ui.Click("Root/Continue");
         RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForExit }, "the opponent's side of the results");
         stop($"{name}-results-opponent", 0.5);
         _ui.Click("Root/Continue");
         Menu($"{name}-back-on-board");
-        return match;
+        return new FoughtBattle(match, results);
     }
 }
+
+/// <summary>A battle as the road saw it: what the matching screen started, and what the results screen showed.</summary>
+internal sealed record FoughtBattle(PVPMatchGameState.StartupContext? Match, MatchResultsScreen.Context? Results);

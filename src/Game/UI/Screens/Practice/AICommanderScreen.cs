@@ -23,6 +23,9 @@ public partial class AICommanderScreen : Component
     public Text DescriptionLabel = null!;
     public DropshipLayout Dropship = null!;
     public Button[] DifficultyButtons = [];
+
+    /// <summary>Marks the chosen difficulty, whose button is the one that cannot be pressed.</summary>
+    public RectTransform? DifficultyHighlight;
     public MenuPanelController MapSelectController = null!;
     public MapSelectItem MapSelectTemplate = null!;
     public RectTransform MapSelectAttach = null!;
