@@ -18,6 +18,7 @@ public sealed class OnlineMatchTests : IDisposable
 
         await BothEndWithOneOutcome(first, second);
         Assert.Equal(1, server.PaidBattles);
+        Assert.Equal(2, server.RecordedMatches);
     }
 
     [Fact]
@@ -29,6 +30,7 @@ public sealed class OnlineMatchTests : IDisposable
 
         await BothEndWithOneOutcome(first, second, server);
         Assert.Equal(1, server.PaidBattles);
+        Assert.Equal(2, server.RecordedMatches);
     }
 
     private static async Task BothEndWithOneOutcome(OnlineGame first, OnlineGame second, OnlineServer? server = null)

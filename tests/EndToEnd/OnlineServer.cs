@@ -42,6 +42,9 @@ internal sealed class OnlineServer : IDisposable
     /// <summary>How many battles the processor has paid.</summary>
     public long PaidBattles => Get<Database>().Value<long>($"SELECT COUNT(*) FROM processed_battles");
 
+    /// <summary>How many players' histories hold a match, one row for each player of each.</summary>
+    public long RecordedMatches => Get<Database>().Value<long>($"SELECT COUNT(*) FROM match_history");
+
     public OnlineGame Start(string name, params string[] options) => new(Program, Path.Combine(Folder, name), Url, options);
 
     public void Dispose() => _server.Dispose();
