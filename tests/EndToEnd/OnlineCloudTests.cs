@@ -12,5 +12,6 @@ public sealed class OnlineCloudTests : OnlineMatch
 
         await BothEndWithOneOutcome(first, second, server);
         Assert.Equal(1, server.PaidBattles);
+        Assert.Equal(2, server.RecordedMatches);
     }
 }

@@ -12,5 +12,6 @@ public sealed class OnlinePeerTests : OnlineMatch
 
         await BothEndWithOneOutcome(first, second);
         Assert.Equal(1, server.PaidBattles);
+        Assert.Equal(2, server.RecordedMatches);
     }
 }

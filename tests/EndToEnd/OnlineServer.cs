@@ -40,6 +40,9 @@ internal sealed class OnlineServer : IDisposable
     /// <summary>How many battles the processor has paid.</summary>
     public long PaidBattles => Get<Database>().Value<long>($"SELECT COUNT(*) FROM processed_battles");
 
+    /// <summary>How many players' histories hold a match, one row for each player of each.</summary>
+    public long RecordedMatches => Get<Database>().Value<long>($"SELECT COUNT(*) FROM match_history");
+
     public OnlineGame Start(string name, params string[] options) => StartThrough(Url, name, options);
 
     /// <summary>A game that reaches the server at another address, such as a forwarder's.</summary>

@@ -18,6 +18,10 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
     private readonly Lock _lock = new();
     private readonly List<CloudJoin> _waiting = [];
     private readonly List<CloudGame> _games = [];
+    private readonly Queue<(string Server, string? First, string? Second)> _served = new();
+
+    /// <summary>How many settled battles are remembered for their servers' later hand-over to the match history.</summary>
+    private const int RememberedServers = 64;
 
     /// <summary>Answers when a match is found, or with no battle server when nobody came in time or the join was cancelled.</summary>
     public async Task<CloudMatchResponse> JoinAsync(CloudJoin join, TimeSpan patience, CancellationToken aborted)
@@ -67,6 +71,12 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
             if (game is null)
                 return isPlayer;
             _games.Remove(game);
+            if (!isPlayer)
+            {
+                if (_served.Count == RememberedServers)
+                    _served.Dequeue();
+                _served.Enqueue((senderId, summary.Participants![0]?.UserID, summary.Participants[1]?.UserID));
+            }
         }
 
         summary.Tags ??= [];
@@ -82,6 +92,13 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
         }
 
         return true;
+    }
+
+    /// <summary>Whether the sender served a battle of these two players that this matchmaker arranged and that has been settled.</summary>
+    public bool HasServed(string senderId, string first, string second)
+    {
+        lock (_lock)
+            return _served.Any(served => served.Server == senderId && ((served.First == first && served.Second == second) || (served.First == second && served.Second == first)));
     }
 
     private static bool Suits(CloudJoin join, CloudJoin waiting)
