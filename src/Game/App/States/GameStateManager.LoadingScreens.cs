@@ -23,7 +23,9 @@ public partial class GameStateManager
 
     private IEnumerator Startup()
     {
-        // TODO(presentation): wait for PerformanceManager.IsConfigLoaded; apply its resolution change (under CoverScreen with graphics)
+        // The desktop window keeps the size the player gave it, so the device settings change no resolution here.
+        while (PerformanceManager.HasInstance && !PerformanceManager.Instance.IsConfigLoaded)
+            yield return null;
         if (_shouldControlLoadingScreens)
         {
             bool isShown = false;
