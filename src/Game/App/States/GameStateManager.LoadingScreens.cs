@@ -23,9 +23,7 @@ public partial class GameStateManager
 
     private IEnumerator Startup()
     {
-        // The desktop window keeps the size the player gave it, so the device settings change no resolution here.
-        while (PerformanceManager.HasInstance && !PerformanceManager.Instance.IsConfigLoaded)
-            yield return null;
+        // TODO(presentation): wait for PerformanceManager.IsConfigLoaded; apply its resolution change (under CoverScreen with graphics)
         if (_shouldControlLoadingScreens)
         {
             bool isShown = false;
