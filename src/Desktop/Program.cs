@@ -9,6 +9,7 @@ internal static class Program
 {
     private const string BootScene = "Boot";
     private const string DataOption = "DataDir=";
+    private const string NoGraphicsOption = "nographics";
 
     private static int Main(string[] args)
     {
@@ -16,7 +17,9 @@ internal static class Program
         {
             using var server = StartServerUnlessGiven(args);
             string[] arguments = server is null ? args : [.. args, server.ConfigArgument];
-            using var host = new WindowHost(new WindowOptions(DataFolder(args))) { Arguments = arguments };
+            using Host host = NoGraphics(args)
+                ? new ConsoleHost(DataFolder(args)) { Arguments = arguments }
+                : new WindowHost(new WindowOptions(DataFolder(args))) { Arguments = arguments };
             Scenes.Load(Scenes.Exists(BootScene) ? BootScene : "Showcase");
             while (host.ExitCode is null)
                 host.RunFrame();
@@ -28,6 +31,15 @@ internal static class Program
             Console.Error.WriteLine(problem.Message);
             return 1;
         }
+    }
+
+    // Without graphics the console is the only way to see how the program fares, so it shows everything.
+    private static bool NoGraphics(string[] args)
+    {
+        var noGraphics = CommandLineArgParser.Parse(args).ContainsKey(NoGraphicsOption);
+        if (noGraphics)
+            Log.ConsoleLevel = LogLevel.Info;
+        return noGraphics;
     }
 
     private static LocalServer? StartServerUnlessGiven(string[] args) => CommandLineArgParser.Parse(args).ContainsKey("ConfigURL")

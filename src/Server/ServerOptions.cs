@@ -14,4 +14,16 @@ public sealed record ServerOptions(string DataPath)
     public bool AllowDeveloperOperations { get; init; }
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The game program that battle servers and stand-in bots run; without one, the cloud matchmaker has no battle servers.</summary>
+    public string? GameProgram { get; init; } = DefaultGameProgram();
+
+    /// <summary>How many copies of the game the server runs at once, battle servers and bots together.</summary>
+    public int MaxGameProcesses { get; init; } = 6;
+
+    private static string? DefaultGameProgram()
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "mirovan.exe" : "mirovan");
+        return File.Exists(program) ? program : null;
+    }
 }

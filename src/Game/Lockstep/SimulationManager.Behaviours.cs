@@ -90,8 +90,6 @@ public sealed partial class SimulationManager
         _pending.Clear();
     }
 
-    public static readonly Dictionary<string, long> Times = new();
-
     private void UpdateSimulationBehaviours()
     {
         RunPass(Hook.PreUpdate);
@@ -107,11 +105,7 @@ public sealed partial class SimulationManager
         {
             if (_stepped[i].Live is not { } behaviour)
                 continue;
-            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             Call(behaviour, hook);
-            var key = behaviour.GetType().Name + (hook == Hook.PreUpdate ? "<" : ">");
-            Times.TryGetValue(key, out var acc);
-            Times[key] = acc + System.Diagnostics.Stopwatch.GetTimestamp() - t0;
             called++;
         }
 

@@ -5,16 +5,17 @@ using Game.Match;
 namespace Server;
 
 /// <summary>
-/// Pays a finished battle once. Only a player who took part may report it; the peer that served the battle does. A report
-/// of the same battle again gets the first answer and pays nothing more.
+/// Pays a finished battle once. Only a player who took part may report it, or the battle server of a match that the cloud
+/// matchmaker arranged, which also sets the battle's kind. A report of the same battle again gets the first answer and pays
+/// nothing more.
 /// </summary>
 [Service]
-public sealed class BattleProcessor(Database database, PlayerStore players, BattleRewards rewards)
+public sealed class BattleProcessor(Database database, PlayerStore players, BattleRewards rewards, CloudMatchmaker matchmaker)
 {
     public string Process(string senderId, BattleSummary summary)
     {
         BattleSummary.BattleParticipant?[] participants = summary.Participants ?? [];
-        if (participants.Length != BattleSummary.ParticipantCount || !participants.Any(participant => participant?.UserID == senderId))
+        if (participants.Length != BattleSummary.ParticipantCount || !matchmaker.Settle(senderId, summary))
             throw RefusalException.Forbidden("Only a player of the battle may report it.");
         if (participants[0]?.UserID is { } first && first == participants[1]?.UserID)
             throw RefusalException.BadRequest("A battle has two different players.");

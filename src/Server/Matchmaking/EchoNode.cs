@@ -3,17 +3,23 @@ using System.Net.Sockets;
 
 namespace Server;
 
-/// <summary>A UDP node that sends every datagram back to whoever sent it, so that the game can time its ping to the battle servers.</summary>
+/// <summary>
+/// A UDP node that sends every datagram back to whoever sent it, so that the game can time its ping to the battle servers.
+/// It listens where the server does: on loopback only, unless the server is reached from elsewhere too.
+/// </summary>
 [Service]
 public sealed class EchoNode : IDisposable
 {
-    private readonly UdpClient _socket = new(new IPEndPoint(IPAddress.Loopback, 0));
+    private readonly UdpClient _socket;
     private readonly CancellationTokenSource _stop = new();
 
-    public EchoNode() => _ = Task.Run(AnswerAsync);
+    public EchoNode(ServerOptions options)
+    {
+        _socket = new(new IPEndPoint(ListensOnLoopbackOnly(options.Urls) ? IPAddress.Loopback : IPAddress.Any, 0));
+        _ = Task.Run(AnswerAsync);
+    }
 
-    /// <summary>The node as the game lists it, address and port joined by a colon.</summary>
-    public string Address => $"{IPAddress.Loopback}:{((IPEndPoint)_socket.Client.LocalEndPoint!).Port}";
+    public int Port => ((IPEndPoint)_socket.Client.LocalEndPoint!).Port;
 
     public void Dispose()
     {
@@ -21,6 +27,9 @@ public sealed class EchoNode : IDisposable
         _socket.Dispose();
         _stop.Dispose();
     }
+
+    private static bool ListensOnLoopbackOnly(string urls) => urls.Split(';', StringSplitOptions.RemoveEmptyEntries).All(url =>
+        Uri.TryCreate(url.Trim(), UriKind.Absolute, out Uri? address) && (address.IsLoopback || (IPAddress.TryParse(address.Host, out IPAddress? ip) && IPAddress.IsLoopback(ip))));
 
     private async Task AnswerAsync()
     {

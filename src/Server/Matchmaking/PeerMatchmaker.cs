@@ -5,7 +5,7 @@ namespace Server;
 /// the other connects to it. A device that serves a three-way match under a code is joined by the next two, which both connect to it.
 /// </summary>
 [Service]
-public sealed class PeerMatchmaker
+public sealed class PeerMatchmaker(IBattleServers battleServers)
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(25);
 
@@ -44,8 +44,12 @@ public sealed class PeerMatchmaker
         return await waiting.Answer.Task;
     }
 
+    /// <summary>Registers a serving device. One that the server started for a cloud match is told that match's map and players instead.</summary>
     public PeerRole Serve(string code, string serverAddress, string? map)
     {
+        if (battleServers.Register(code, serverAddress) is { } started)
+            return started;
+
         lock (_lock)
             _served[code] = (serverAddress, map, 2);
         return new("server", serverAddress, map);
@@ -78,5 +82,5 @@ public sealed class PeerMatchmaker
     }
 }
 
-/// <summary>What the peer-to-peer matchmaker tells one device.</summary>
-public sealed record PeerRole(string role, string hostAddr, string? map);
+/// <summary>What the peer-to-peer matchmaker tells one device; a battle server of a cloud match is also told the only players to seat.</summary>
+public sealed record PeerRole(string role, string hostAddr, string? map, string[]? players = null);

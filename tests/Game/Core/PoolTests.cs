@@ -40,6 +40,22 @@ public class PoolTests : EngineTest
     }
 
     [Fact]
+    public void ABattleScenesManagerLeavesTheBootsInChargeAndItsGoingIsNoError()
+    {
+        var boot = PooledObjectManager.Instance;
+        var battle = new SceneObject("Battle").AddComponent<PooledObjectManager>();
+        PooledObjectManager.PreAlloc(Spark, 1);
+        EngineObject.DestroyImmediate(battle.SceneObject);
+
+        // Errors fail the test: the exit that follows clears the boot's pools, which outlived the map's manager.
+        MirovanEvents.GameStateExited.Fire(new IdleState());
+        Host.RunFrame();
+
+        Assert.Same(boot, PooledObjectManager.Instance);
+        Assert.False(PooledObjectManager.Exists(Spark));
+    }
+
+    [Fact]
     public void AMissingTemplateYieldsNothingAndAnObjectWithoutAPoolIsDestroyed()
     {
         var stray = new SceneObject("Stray");

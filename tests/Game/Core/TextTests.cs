@@ -39,6 +39,16 @@ public class TextTests : EngineTest
     }
 
     [Fact]
+    public void CompressedTextLongerThanItsBoundYieldsNull()
+    {
+        byte[] bomb = CompressionUtils.CompressStringToByteArr(new string('a', 1 << 20))!;
+
+        Assert.True(bomb.Length < 4096);
+        Assert.Null(CompressionUtils.DecompressString(bomb, maxBytes: (1 << 20) - 1));
+        Assert.Equal(1 << 20, CompressionUtils.DecompressString(bomb, maxBytes: 1 << 20)!.Length);
+    }
+
+    [Fact]
     public void TermsAreFilledWithTheirParameters()
     {
         Assets.Mount("Strings/Test.yaml", """

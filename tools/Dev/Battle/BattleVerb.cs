@@ -16,7 +16,7 @@ internal sealed class BattleVerb : IVerb
 
     public string Name => "battle";
 
-    public string Usage => "[--map M] [--red D] [--blue D] [--red-ship S] [--blue-ship S] [--seed N] [--record FILE]  computer against computer, headless";
+    public string Usage => "[--map M] [--red D] [--blue D] [--red-ship S] [--blue-ship S] [--seed N] [--dropships N] [--record FILE]  computer against computer, headless; --dropships draws both decks from N";
 
     public int Run(Arguments arguments)
     {
@@ -32,7 +32,7 @@ internal sealed class BattleVerb : IVerb
         {
             for (var index = 0; index < commanders.Count; index++)
                 commanders[index].RandomSeed = SideSeed(seed, index);
-        });
+        }, arguments.Option("dropships") is null ? null : arguments.Option("dropships", 0));
         battle.RunToTheEnd();
 
         if (arguments.Option("record") is { } file)

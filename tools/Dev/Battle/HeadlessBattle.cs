@@ -18,27 +18,35 @@ internal sealed class HeadlessBattle : IDisposable
     private const float SimulatedSecondsAllowed = 60 * 60;
     private static readonly eGameFlags[] s_flags = [eGameFlags.HARDPOINT, eGameFlags.LOCAL_AI];
 
+    private static readonly TimeSpan s_backendPatience = TimeSpan.FromSeconds(60);
+
     private const string BootScene = "Boot";
     private const string PlayerName = "Drill";
     private const string PlayerAvatar = "avatar_default";
 
     private readonly string _folder;
     private readonly LocalServer _server;
-    private readonly HeadlessHost _host;
+    private readonly Host _host;
 
     public HeadlessBattle(double framesPerSecond)
+        : this((data, config) => new HeadlessHost(data) { FrameSeconds = 1.0 / framesPerSecond, Arguments = [config] }, graphics: false)
+    {
+    }
+
+    /// <summary>A battle on a host of the caller's making, given the game's folder and the backend option; with graphics, the HUD opens.</summary>
+    public HeadlessBattle(Func<string, string, Host> makeHost, bool graphics)
     {
         _folder = Directory.CreateTempSubdirectory("mirovan-battle-").FullName;
         _server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
-        MirovanSettings.NoGraphics = true;
-        _host = new HeadlessHost(Path.Combine(_folder, "Game")) { FrameSeconds = 1.0 / framesPerSecond, Arguments = [_server.ConfigArgument] };
+        MirovanSettings.NoGraphics = !graphics;
+        _host = makeHost(Path.Combine(_folder, "Game"), _server.ConfigArgument);
 
         // The real boot: every manager, the game data and the backend's configuration, as a player's program has them.
         var finished = false;
         Scenes.Load(BootScene);
-        _host.RunUntil(() => StartupManager.HasInstance, timeoutSeconds: 10, "the launcher");
+        RunUntil(() => StartupManager.HasInstance, timeoutSeconds: 10, "the launcher");
         StartupManager.Instance.StartupFinishedEvent += () => finished = true;
-        _host.RunUntil(() => finished, timeoutSeconds: 60, "the start-up");
+        WaitForBackend(() => finished, "the start-up");
         if (NetworkBattleManager.Instance is null)
             throw new InvalidOperationException("the boot made no battle transport");
     }
@@ -61,16 +69,23 @@ internal sealed class HeadlessBattle : IDisposable
     /// </summary>
     /// <param name="redShip">One of the new account's dropships for the player's side; null for the account's active one.</param>
     /// <param name="blueShip">The opponent's dropship in place of its own; null for its own.</param>
-    public void Practise(string map, string red, string blue, string? redShip, string? blueShip, Action<IReadOnlyList<ServerCommander>> beforeTheMatch)
+    public void Practise(string map, string red, string blue, string? redShip, string? blueShip, Action<IReadOnlyList<ServerCommander>> beforeTheMatch,
+        int? dropshipSeed = null)
     {
         if (!Scenes.Exists(map))
             throw new UsageException($"there is no map \"{map}\"");
 
-        bool? created = null;
-        UserManager.Instance.CreateNewUser(PlayerName, PlayerAvatar, (done, _) => created = done);
-        _host.RunUntil(() => created is not null, timeoutSeconds: 30, "the new account");
-        if (created != true)
-            throw new InvalidOperationException("the local backend made no account");
+        if (UserManager.ThePlayer is null)
+        {
+            bool? created = null;
+            UserManager.Instance.CreateNewUser(PlayerName, PlayerAvatar, (done, _) => created = done);
+            WaitForBackend(() => created is not null, "the new account");
+            if (created != true)
+                throw new InvalidOperationException("the local backend made no account");
+        }
+
+        if (!MirovanSettings.NoGraphics)
+            RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 30, "the command ship");
         if (redShip is not null)
         {
             var player = UserManager.ThePlayer!;
@@ -82,11 +97,16 @@ internal sealed class HeadlessBattle : IDisposable
         if (blueShip is not null && !MirovanDataManager.DropshipDatabase.ContainsKey(blueShip))
             throw new UsageException($"there is no dropship \"{blueShip}\"");
         AIPlayer.DefaultAIDropshipOverride = blueShip;
+        if (dropshipSeed is { } seed)
+        {
+            RandomDropships.GiveToPlayer(seed, WaitForBackend);
+            RandomDropships.GiveToOpponent(seed + 1);
+        }
 
         var context = new PVPMatchGameState.StartupContext { AutoAiTakeover = red, UsesP2PMatching = false, Flags = new MirovanGameFlags(s_flags) };
         context.MatchSetup = new() { MapName = map, ActAsHost = true, LocalAIOpponent = blue };
         GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), context);
-        _host.RunUntil(() => ServerCommander.Commanders.Count(commander => commander != null) >= 2, timeoutSeconds: 60, "the server commanders");
+        RunUntil(() => ServerCommander.Commanders.Count(commander => commander != null) >= 2, timeoutSeconds: 60, "the server commanders");
         beforeTheMatch([.. ServerCommander.Commanders.Where(commander => commander != null)]);
         SimulationManager.Instance!.Stepped += OnStepped;
     }
@@ -98,7 +118,7 @@ internal sealed class HeadlessBattle : IDisposable
             throw new UsageException($"there is no map \"{session.SceneName}\"");
 
         GameStateManager.Instance.QueueStateChange(typeof(ReplayGameState), session);
-        _host.RunUntil(() => SimulationManager.Instance != null && Commander.ActiveCommanders.Count >= 2, timeoutSeconds: 60, "the recorded players");
+        RunUntil(() => SimulationManager.Instance != null && Commander.ActiveCommanders.Count >= 2, timeoutSeconds: 60, "the recorded players");
         SimulationManager.Instance!.Stepped += OnStepped;
     }
 
@@ -111,7 +131,21 @@ internal sealed class HeadlessBattle : IDisposable
             throw new InvalidOperationException("the match was not decided within an hour");
 
         // The server hands out the result between steps; let it arrive everywhere.
-        _host.RunFrames(2);
+        _host.RunFrame();
+        _host.RunFrame();
+    }
+
+    public Host Host => _host;
+
+    public void RunUntil(Func<bool> condition, double timeoutSeconds, string description)
+    {
+        var deadline = _host.Seconds + timeoutSeconds;
+        while (!condition())
+        {
+            if (_host.Seconds >= deadline)
+                throw new TimeoutException($"Still waiting after {timeoutSeconds} s for: {description}");
+            _host.RunFrame();
+        }
     }
 
     /// <summary>How the match ended: both scores, the referee's tags, the match clock and the traversals.</summary>
@@ -121,6 +155,15 @@ internal sealed class HeadlessBattle : IDisposable
         var tags = string.Join(",", referee.BattleTags);
         return $"score_red={referee.GetTeamScore(UnitFactory.TeamColor.Red)} score_blue={referee.GetTeamScore(UnitFactory.TeamColor.Blue)} " +
             $"secs={referee.MatchTotalSecs} tags={tags} {Traversals} {Stuck} {Cards}";
+    }
+
+    /// <summary>Leaves a decided battle for the command ship, as the player does from the results, ready for the next.</summary>
+    public void ReturnToCommandShip()
+    {
+        SimulationManager.Instance?.Stepped -= OnStepped;
+        GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+        RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60, "the command ship");
+        Decision = null;
     }
 
     public string LastLine()
@@ -136,6 +179,20 @@ internal sealed class HeadlessBattle : IDisposable
         _host.Dispose();
         _server.Dispose();
         Directory.Delete(_folder, recursive: true);
+    }
+
+    // The backend answers on threads of its own, in real time, however fast the host's clock runs; on a busy machine a
+    // minute of the host's clock can pass before it has.
+    private void WaitForBackend(Func<bool> condition, string what)
+    {
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (patience.Elapsed > s_backendPatience)
+                throw new TimeoutException($"Still waiting after {s_backendPatience.TotalSeconds} s for: {what}");
+            _host.RunFrame();
+            Thread.Sleep(1);
+        }
     }
 
     // Peers run on for different numbers of steps after the end, so the hash is the deciding step's.

@@ -24,14 +24,20 @@ internal sealed class TraversalTally
         if (_steps++ % StepsBetweenLooks != 0)
             return;
 
-        foreach (var jump in Engine.SceneObject.FindAll<PilotActionJump>())
+        // The actions sit on the pilot's own object, so the units are a far shorter walk than the whole scene.
+        foreach (var unit in UnitFactory.AllUnits)
+        {
+            if (unit == null || !unit.SceneObject.ActiveInHierarchy || unit.GetComponent<PilotActionJump>() is not { } jump)
+                continue;
+
             Jumps += Started(jump, jump.IsJumping);
-        foreach (var run in Engine.SceneObject.FindAll<PilotActionWallRun>())
-            WallRuns += Started(run, run.IsWallRunning);
-        foreach (var zipline in Engine.SceneObject.FindAll<PilotActionZipline>())
-            Ziplines += Started(zipline, zipline.IsZiplining);
-        foreach (var rodeo in Engine.SceneObject.FindAll<PilotActionRodeo>())
-            Rodeos += Started(rodeo, rodeo.IsRodeoing);
+            if (unit.GetComponent<PilotActionWallRun>() is { } run)
+                WallRuns += Started(run, run.IsWallRunning);
+            if (unit.GetComponent<PilotActionZipline>() is { } zipline)
+                Ziplines += Started(zipline, zipline.IsZiplining);
+            if (unit.GetComponent<PilotActionRodeo>() is { } rodeo)
+                Rodeos += Started(rodeo, rodeo.IsRodeoing);
+        }
     }
 
     public override string ToString() => $"jumps={Jumps} wall_runs={WallRuns} ziplines={Ziplines} rodeos={Rodeos}";

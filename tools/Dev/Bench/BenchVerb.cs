@@ -3,18 +3,18 @@ using System.Globalization;
 
 namespace Dev;
 
-/// <summary>Prints the figures of one benchmark, or of all the short ones.</summary>
+/// <summary>Prints the figures of one benchmark, or of all of them, the quick ones first.</summary>
 internal sealed class BenchVerb : IVerb
 {
     public string Name => "bench";
 
-    public string Usage => "[name]  benchmarks, one name=value a line";
+    public string Usage => "[name] [options]  one benchmark, or all but those run only by name (soak); one name=value a line";
 
     public int Run(Arguments arguments)
     {
         var benchmarks = Discovery.CreateAll<IBenchmark>();
         if (arguments.Words.Count == 0)
-            return benchmarks.Where(benchmark => !benchmark.IsLong).Max(RunInOwnProcess);
+            return benchmarks.Where(benchmark => !benchmark.IsOnlyByName).OrderBy(benchmark => benchmark.IsLong).Select(RunInOwnProcess).ToList().Max();
 
         var chosen = benchmarks.Find(benchmark => benchmark.Name == arguments.Words[0])
             ?? throw new UsageException($"the benchmarks are {string.Join(", ", benchmarks.Select(benchmark => benchmark.Name))}");

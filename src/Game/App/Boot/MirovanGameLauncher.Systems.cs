@@ -71,13 +71,13 @@ public partial class MirovanGameLauncher
 
         AddSystem<ErrorManager>();
         // TODO(devtools): DebugScreenPrint, DebugFPSMeter, DebugNetworkTimeMeter, DebugMenuManager, InputManager
-        // TODO(ui): CardFactory
+        AddSystem<CardFactory>();
         AddSystem<UIParticleManager>();
         AddSystem<PopUpManager>();
         AddSystem<TooltipManager>();
         AddSystem<NumericIndicatorManager>();
         // TODO(training): TrainingUIManager
-        // TODO(ui): InfoScreenManager
+        AddSystem<InfoScreenManager>();
         AddSystem<ScreenInputBlocker>();
         // TODO(platform): VideoPlatformInterface, GooglePlayUtils
         AddSystem<LODManager>();

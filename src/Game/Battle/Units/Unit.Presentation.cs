@@ -84,7 +84,21 @@ public partial class Unit
             SetHighlight(HighlightMode.TeamColor);
 
         _damageColor = friendly ? DAMAGE_COLOR : ENEMY_DAMAGE_COLOR;
+        PaintTeamColor(friendly ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR);
         BattleEvents.UnitColorized.Fire(this);
+    }
+
+    // Units placed with the map were painted before the local side was known, so each colouring paints again.
+    private void PaintTeamColor(Color color)
+    {
+        foreach (Model model in GetComponentsInChildren<Model>(includeInactive: true))
+        {
+            if (model.TeamColor is not null)
+                model.TeamColor = color;
+        }
+
+        foreach (AutoTeamColor part in GetComponentsInChildren<AutoTeamColor>(includeInactive: true))
+            part.SetTeamColor(color);
     }
 
     /// <summary>Colours every unit again for the local side.</summary>

@@ -111,11 +111,17 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         Pools.Clear();
     }
 
+    // A map brings one for battles run without the boot; beside the boot's it stays idle, since the boot's outlives the map.
     protected override void OnCreate()
     {
+        if (HasInstance)
+            return;
+
         base.OnCreate();
         MirovanEvents.GameStateExited += OnGameStateExit;
     }
+
+    protected override void OnDestroy() => MirovanEvents.GameStateExited -= OnGameStateExit;
 
     private static InstancePool? Find(string? templateName) => HasInstance ? Pools.GetOrDefault(templateName) : null;
 
@@ -128,5 +134,11 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             obj.Transform.SetParent(parent, false);
     }
 
-    private void OnGameStateExit(GameState state) => DestroyAll();
+    // A battle scene brings a manager of its own, which becomes the instance and goes with the scene; the boot's manager
+    // outlives it and may then hear a state exit with no instance left whose pools are to go.
+    private void OnGameStateExit(GameState state)
+    {
+        if (HasInstance)
+            DestroyAll();
+    }
 }

@@ -29,7 +29,14 @@ public static class CompressionUtils
 
     public static string? DecompressString(byte[]? packed) => Decompress(packed) is { } plain ? Encoding.UTF8.GetString(plain) : null;
 
-    public static byte[]? Decompress(byte[]? packed)
+    /// <summary>As <see cref="DecompressString(byte[])"/>, but null when the text would be longer than the bound.</summary>
+    public static string? DecompressString(byte[]? packed, int maxBytes) =>
+        Decompress(packed, maxBytes) is { } plain ? Encoding.UTF8.GetString(plain) : null;
+
+    public static byte[]? Decompress(byte[]? packed) => Decompress(packed, int.MaxValue);
+
+    /// <summary>Null when the unpacked bytes would exceed the bound: a few kilobytes of gzip can stand for gigabytes.</summary>
+    public static byte[]? Decompress(byte[]? packed, int maxBytes)
     {
         if (packed == null || packed.Length < GzipFramingSize)
             return packed is [] ? [] : null;
@@ -38,7 +45,13 @@ public static class CompressionUtils
         {
             using var gzip = new GZipStream(new MemoryStream(packed), CompressionMode.Decompress);
             using var plain = new MemoryStream();
-            CopyTo(gzip, plain);
+            var buffer = new byte[BufferSize];
+            for (int read; (read = gzip.Read(buffer)) > 0;)
+            {
+                if (plain.Length + read > maxBytes)
+                    return null;
+                plain.Write(buffer, 0, read);
+            }
 
             // The decompressor takes a stream that was cut short for a whole one; the length in the trailer tells them apart.
             return BinaryPrimitives.ReadUInt32LittleEndian(packed.AsSpan(^sizeof(uint))) == plain.Length ? plain.ToArray() : null;

@@ -61,17 +61,17 @@ public partial class Commander
         return null;
     }
 
-    // The players that the match set-up names, or, once every side's state has a player, those players.
+    // The players that the match set-up names (a battle server is told them by the matchmaker), or, once every side's state
+    // has a player, those players.
     private static HashSet<string> KnownParticipantIDs()
     {
         var known = new HashSet<string>(StringComparer.Ordinal);
-        if (BattleController.Instance is { } controller)
+        var setup = PVPMatchGameState.Context.MatchSetup;
+        MatchingService.MatchParticipantInfo?[] named = BattleController.Instance is { } controller ? controller.Participants : [];
+        foreach (var participant in setup.ActAsServer ? [.. named, setup.Player1Info, setup.Player2Info] : named)
         {
-            foreach (var participant in controller.Participants)
-            {
-                if (participant?.UserID is { Length: > 0 } id)
-                    known.Add(id);
-            }
+            if (participant?.UserID is { Length: > 0 } id)
+                known.Add(id);
         }
 
         var sides = ServerCommander.Commanders;

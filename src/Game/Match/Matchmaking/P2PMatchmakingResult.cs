@@ -10,4 +10,7 @@ public class P2PMatchmakingResult
     public string? role;
     public string? hostAddr;
     public string? map;
+
+    /// <summary>Told to a serving peer that the cloud matchmaker started: the only players that it seats.</summary>
+    public string[]? players;
 }

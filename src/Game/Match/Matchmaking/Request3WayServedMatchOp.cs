@@ -23,7 +23,18 @@ public class Request3WayServedMatchOp(string? matchCode, string ownAddress, int 
                 return _result;
             if (SafeJsonConvert.DeserializeObject<P2PMatchmakingResult>(ResultAsText) is not { role: P2PMatchmakingResult.ROLE_SERVER } reply)
                 return _result;
-            return _result = new() { ActAsServer = true, ServerAddr = ownAddress, ServerPort = port, MapName = reply.map };
+            return _result = new()
+            {
+                ActAsServer = true,
+                ServerAddr = ownAddress,
+                ServerPort = port,
+                MapName = reply.map,
+                Player1Info = Seat(reply.players, 0),
+                Player2Info = Seat(reply.players, 1),
+            };
         }
     }
+
+    private static MatchingService.MatchParticipantInfo? Seat(string[]? players, int index) =>
+        players is { } named && index < named.Length && !string.IsNullOrEmpty(named[index]) ? new() { UserID = named[index] } : null;
 }

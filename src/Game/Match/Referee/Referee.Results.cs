@@ -105,6 +105,8 @@ public abstract partial class Referee
         if (shouldPerformRemotePostProcessing)
             BattleServerService.NotifyOfBattleCompletion(Summary);
 
+        TimeLineSessionService.HandOverMatch();
+
         TimeLineSessionService.OnMatchPostProcess();
         IsMatchPostProcessingActive = false;
         IsMatchPostProcessingComplete = true;

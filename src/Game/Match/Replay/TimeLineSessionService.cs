@@ -27,14 +27,17 @@ public static partial class TimeLineSessionService
     {
     }
 
-    /// <summary>Undoes the history's packing: URL escapes, Base64, gzip. Null when any step fails.</summary>
+    /// <summary>The most text that one packed header or op list may unpack to, as much as a replay file may hold.</summary>
+    public const int MAX_UNPACKED_BYTES = (int)TimeLineFile.MAX_FILE_BYTES;
+
+    /// <summary>Undoes the history's packing: URL escapes, Base64, gzip. Null when any step fails or the text is too long.</summary>
     public static string? Unpack(string? packed)
     {
         if (string.IsNullOrEmpty(packed))
             return null;
         try
         {
-            return CompressionUtils.DecompressString(Convert.FromBase64String(Uri.UnescapeDataString(packed)));
+            return CompressionUtils.DecompressString(Convert.FromBase64String(Uri.UnescapeDataString(packed)), MAX_UNPACKED_BYTES);
         }
         catch (FormatException)
         {

@@ -140,15 +140,7 @@ public partial class DraggableBurnCard : DraggablePanel, ITooltip
     private void SetUpCardFace()
     {
         if (_card == null && CardAttach != null)
-        {
-            _card = CardFactory.Generate(CardAttach);
-            if (_card != null)
-            {
-                _card.FrameTypeOverride = CardView.eFrameType.None;
-                _card.LevelUpOverride = false;
-                _card.XPLevelUpOverride = false;
-            }
-        }
+            _card = GenerateBattleCard(CardAttach);
 
         if (_card != null && SquadMemberData is { } member)
             _card.Init(member);

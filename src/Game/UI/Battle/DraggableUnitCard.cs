@@ -98,15 +98,7 @@ public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler, I
     public void InitCard()
     {
         if (_card == null && CardAttach != null)
-        {
-            _card = CardFactory.Generate(CardAttach);
-            if (_card != null)
-            {
-                _card.FrameTypeOverride = CardView.eFrameType.None;
-                _card.LevelUpOverride = false;
-                _card.XPLevelUpOverride = false;
-            }
-        }
+            _card = GenerateBattleCard(CardAttach);
 
         if (_card != null)
             _card.Init(SquadMemberData);

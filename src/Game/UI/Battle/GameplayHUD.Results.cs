@@ -10,6 +10,9 @@ public partial class GameplayHUD
     /// <summary>Seconds after the results before a player who cannot be shown them is taken back to the command ship.</summary>
     public const float RETURN_TO_COMMAND_SHIP_SECS = 5.0f;
 
+    private const string WinStinger = "Win";
+    private const string LoseStinger = "Lose";
+
     /// <summary>Whether the results showed the local side as the winner; null until they arrive.</summary>
     public bool? LocalWon { get; private set; }
 
@@ -36,22 +39,21 @@ public partial class GameplayHUD
 
         // The referee's verdict, not the scores: a win by captures can come with the lower score.
         LocalWon = referee.WinningTeam == local.Team;
-        StartRoutine(OpenResultsLater());
+        StartRoutine(OpenResultsLater(MatchResultsScreen.Context.FromSummary(summary, referee, local.Team)));
         UIAnimator.FadeTo(SceneObject, EOM_HUD_FADE_TIME, 0, Ease.Type.SineOut);
-        // TODO(presentation): stop the "PlaylistController" playlist and start "Win" or "Lose" on "Stingers" by LocalWon
+        AudioManager.StartPlaylist(LocalWon == true ? WinStinger : LoseStinger);
     }
 
-    private IEnumerator OpenResultsLater()
+    private IEnumerator OpenResultsLater(MatchResultsScreen.Context? results)
     {
         yield return Wait.Seconds(EOM_RESULT_SCREEN_WAIT_TIME);
-        // TODO(ui): open "MatchResultsScreen" on the PRIMARY layer with the context built from the summary, LocalWon and the referee's winner
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MatchResultsScreen.SCREEN_ID, null, results);
     }
 
     private IEnumerator ReturnToCommandShipLater()
     {
         yield return Wait.Seconds(RETURN_TO_COMMAND_SHIP_SECS);
-        // TODO(training): end the current lesson without completing it, and return only when none was running
-        if (GameStateManager.HasInstance)
+        if (!TrainingManager.EndCurrentLesson(false) && GameStateManager.HasInstance)
             GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         BattleEvents.UserChoseToLeaveGame.Fire();
     }

@@ -12,7 +12,6 @@ public partial class GameplayHUD
     /// <summary>Shows a touched unit's card for a while, following the unit; a unit without a card shows nothing.</summary>
     public void ShowUnitTooltip(Unit? unit)
     {
-        // TODO(presentation): call this from the touch camera controller's finger-up, with the unit found near the finger-down point
         if (unit == null || ServerCommander.FindByTeam(unit.Team)?.FindDeployableByID(unit.SquadMemberID) is not { } member)
             return;
 

@@ -19,22 +19,62 @@ public partial class GameplayHUD : Component, IScreen
     public SceneObject? ReplayHUDTemplate;
     public RectTransform? HUDAttach;
     public RectTransform? ControlsAttach;
+    public CanvasGroup? GameplayHUDAlphaGroup;
+    public EnteringBattleUI? EnterBattleUI;
+    public SceneObject? PausedRoot;
+    public UnitMarkerHUD? UnitMarkerManager;
+    public AlertBannerHUD? AlertBannerManager;
+    public PoppingText? FloatingMessage;
+    public PoppingText? StatusMessageText;
+
+    private HUDContext _context = new();
 
     /// <summary>The watcher's part of the HUD, made on activation.</summary>
     public TypeHUD? HUD { get; private set; }
+
+    /// <summary>The options of this battle, as the state that opened the screen gave them.</summary>
+    public HUDContext Context => _context;
 
     protected override void OnEnable()
     {
         ActiveHUD = this;
         BattleEvents.MatchResultsReady += OnMatchResultsReady;
+        BattleEvents.ReconnectReady += OnReconnectReady;
+        BattleEvents.CommanderJoined += OnCommanderJoined;
         if (HUD == null)
-            CreateCommanderHUD();
+            Activate(null);
     }
 
     public void OnActivation(object? context)
     {
+        if (context is HUDContext given)
+            _context = given;
         if (HUD == null)
-            CreateCommanderHUD();
+            Activate(context);
+    }
+
+    public void OnOutTransitionStart()
+    {
+        DeregisterTouchEvents();
+        if (ActiveHUD == this)
+            ActiveHUD = null;
+        TooltipManager.HideTooltips();
+    }
+
+    private void Activate(object? context)
+    {
+        ActiveHUD = this;
+        _context = context as HUDContext ?? _context;
+        BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
+        BattleEvents.MatchBegan += OnMatchBegin;
+        RegisterTouchEvents();
+        if (GameplayHUDAlphaGroup != null)
+            GameplayHUDAlphaGroup.Alpha = 0;
+        EnterBattleUI?.SceneObject.SetActive(true);
+        CreateCommanderHUD();
+        FloatingMessage?.Value = "";
+        StatusMessageText?.Value = "";
+        PausedRoot?.SetActive(false);
     }
 
     private void CreateCommanderHUD()
@@ -45,17 +85,30 @@ public partial class GameplayHUD : Component, IScreen
             return;
 
         HUD.SceneObject.SetActive(true);
+        UpdateMarkerVisibility();
         // Commanders may already be in the battle when the screen opens; later arrivals retry through the HUD itself.
         HUD.TrySetUp();
         if (HUD.ControlsRoot != null && ControlsAttach != null)
             UiUtils.Parent(HUD.ControlsRoot.SceneObject, ControlsAttach);
     }
 
-    protected override void OnUpdate() => UpdateUnitTooltip();
+    protected override void OnUpdate()
+    {
+        UpdateAlertBanners();
+        UpdatePhase();
+        UpdatePaused();
+        UpdateUnitTooltip();
+        UpdateMessages();
+    }
 
     protected override void OnDisable()
     {
         BattleEvents.MatchResultsReady -= OnMatchResultsReady;
+        BattleEvents.ReconnectReady -= OnReconnectReady;
+        BattleEvents.CommanderJoined -= OnCommanderJoined;
+        BattleEvents.MatchAboutToBegin -= OnMatchAboutToBegin;
+        BattleEvents.MatchBegan -= OnMatchBegin;
+        DeregisterTouchEvents();
         if (ActiveHUD == this)
             ActiveHUD = null;
     }
@@ -63,6 +116,11 @@ public partial class GameplayHUD : Component, IScreen
     /// <summary>Shows a card's message at a point of the screen.</summary>
     public void ShowFloatingMessage(string message, Vector2 fullscreenPos, float secsToShow)
     {
-        // TODO(ui): move FloatingMessage to fullscreenPos and SetMessage(message, true, secsToShow)
+        if (FloatingMessage == null)
+            return;
+
+        if (FloatingMessage.Rect.Parent is RectTransform parent && parent.TryScreenToLocal(fullscreenPos, out var local))
+            FloatingMessage.Rect.LocalPosition = local;
+        FloatingMessage.SetMessage(message, true, secsToShow);
     }
 }

@@ -1,23 +1,15 @@
+using Game.Tests.UI;
+
 namespace Game.Tests.App;
 
-public class CommandShipGameStateTests : EngineTest
+public class CommandShipGameStateTests : InterfaceTest
 {
-    private readonly GameStateManager _states;
+    private GameStateManager _states = null!;
 
-    public CommandShipGameStateTests()
+    protected override void AddManagers(SceneObject boot)
     {
-        MirovanSettings.NoGraphics = true;
-        var boot = new SceneObject("Boot");
         EngineObject.KeepAcrossScenes(boot);
-        boot.AddComponent<StartupManager>();
         _states = boot.AddComponent<GameStateManager>();
-        PartialStartup.Begin();
-    }
-
-    public override void Dispose()
-    {
-        MirovanSettings.NoGraphics = false;
-        base.Dispose();
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public partial class PVPMatchGameState
 
         // TODO(platform): give the screen's sleep behaviour back to the device's own setting.
         StopTasks();
+        StopWatchingForOutcome();
         SendPerformanceReport();
         RemoveContextForActiveMatch();
         if (!MirovanSettings.NoGraphics && MultiplaneUI.HasInstance)
@@ -84,7 +85,10 @@ public partial class PVPMatchGameState
                 ReportValueChanges(mine);
         }
 
-        TryEndProcessing();
+        if (GameStateManager.HasInstance && (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd))
+            GameStateManager.Instance.StartRoutine(EndProcessingOnceDecided());
+        else
+            TryEndProcessing();
     }
 
     private void OnCommanderLeft(Commander commander)

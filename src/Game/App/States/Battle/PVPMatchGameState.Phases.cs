@@ -40,6 +40,7 @@ public partial class PVPMatchGameState
     public override void Update()
     {
         base.Update();
+        WatchForOutcome();
         if (!_hasSetupBattleController && BattleController.Instance is { } controller && _context is { } context)
         {
             controller.Setup(context.Flags, context.MatchSetup.MapName, context.MatchSetup.CardPlayDelaySecs, null, null);

@@ -9,7 +9,8 @@ public partial class ClientAIPlayGameState : GameState
     public const string AUTO_BOT_USER_ID_KEY = "AutoBot.{0}.UserID";
 
     private const string BotNamePrefix = "AutoGenAI";
-    private const string BotMatchCode = "iumsbswYhnvlObzl";
+    /// <summary>The match code of every bot's join, by which matchmakers tell a bot from a player.</summary>
+    public const string BOT_MATCH_CODE = "iumsbswYhnvlObzl";
     private const int DropshipCount = 3;
     private const int FailureExitCode = 1;
 
@@ -50,6 +51,14 @@ public partial class ClientAIPlayGameState : GameState
 
         if (!string.IsNullOrEmpty(lastContext.AutoBotID))
             Settings.SetString(BotUserIdKey(lastContext.AutoBotID), player.UUID);
+
+        // A bot that was stopped in mid-battle goes back into it, as a player's program does after its log-in.
+        if (!lastContext.ActOnlyAsP2PServer && PVPMatchGameState.TryGetContextForActiveMatch(out var activeMatch) && activeMatch is not null)
+        {
+            BattleEvents.MatchBegan += OnMatchBegan;
+            GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), activeMatch);
+            yield break;
+        }
 
         yield return ResetDropships();
 
@@ -124,11 +133,11 @@ public partial class ClientAIPlayGameState : GameState
             // TODO(guilds): the local guild's id, name and insignia in place of the empty texts.
             Action<MatchingService.MatchingResult?> onResult = result => (setup, answered) = (result, true);
             if (lastContext.UseP2PMatchmaker)
-                MatchingService.RequestP2PMatch(player.UUID, PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE, BotMatchCode, onResult);
+                MatchingService.RequestP2PMatch(player.UUID, PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE, BOT_MATCH_CODE, onResult);
             else if (new Random().Next(2) == 0)
-                MatchingService.RequestRankedCloudMatch(player.UUID, "", "", "", "", AppUtil.AltDeviceID, BotMatchCode, onResult, "");
+                MatchingService.RequestRankedCloudMatch(player.UUID, "", "", "", "", AppUtil.AltDeviceID, BOT_MATCH_CODE, onResult, "");
             else
-                MatchingService.RequestCasualCloudMatch(player.UUID, "", "", "", "", AppUtil.AltDeviceID, BotMatchCode, onResult);
+                MatchingService.RequestCasualCloudMatch(player.UUID, "", "", "", "", AppUtil.AltDeviceID, BOT_MATCH_CODE, onResult);
             while (!answered)
                 yield return null;
 

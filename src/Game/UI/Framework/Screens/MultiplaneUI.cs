@@ -77,7 +77,9 @@ public class MultiplaneUI : SingletonComponent<MultiplaneUI>
 
     public bool AttemptToHandleSpecialInputEvent(string eventName)
     {
-        // TODO(ui): offer the event to InfoScreenManager.HandleSpecialInputEvent first
+        if (InfoScreenManager.HasInstance && InfoScreenManager.Instance.HandleSpecialInputEvent(eventName))
+            return true;
+
         for (int i = _layers.Count - 1; i >= 0; i--)
         {
             if (_layers[i].HandleSpecialInputEvent(eventName))

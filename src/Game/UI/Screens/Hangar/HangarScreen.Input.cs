@@ -2,12 +2,13 @@ namespace Game.UI;
 
 public partial class HangarScreen
 {
+    /// <summary>Only owned cards can be dragged, and only in edit mode.</summary>
     public void EnableDrag(bool doEnable)
     {
         foreach (var card in CardViewCollection.GetCards(CardViewCollection.Location.Any, null))
         {
             if (card.SceneObject.GetComponent<HangarCardInputHandler>() is { } handler)
-                handler.DragEnabled = doEnable && card.State == CardView.eState.Default;
+                handler.DragEnabled = doEnable && card.State == CardView.eState.Default && _inEditMode;
         }
     }
 
@@ -15,16 +16,5 @@ public partial class HangarScreen
     {
         if (card.SceneObject.GetComponent<HangarCardInputHandler>() is { } handler)
             handler.RestrictDragAngle = doRestrict;
-    }
-
-    private void RefreshDragPermission() => EnableDrag(true);
-
-    private void AttachInput(CardView card)
-    {
-        var handler = card.SceneObject.GetComponent<HangarCardInputHandler>() ?? card.SceneObject.AddComponent<HangarCardInputHandler>();
-        handler.Init(card);
-        handler.OnDragStartCallback = OnDragCardStartCb;
-        handler.OnDragCallback = OnDragCardCb;
-        handler.OnDragDropCallback = OnDragCardDropCb;
     }
 }

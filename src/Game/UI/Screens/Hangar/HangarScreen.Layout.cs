@@ -6,24 +6,25 @@ public partial class HangarScreen
     private static readonly Vector2 LeftMiddle = new(0, 0.5f);
     private static readonly Vector2 RightMiddle = new(1, 0.5f);
 
+    // Counted per card, not per tween: a move that replaces another on the same card never reports, and a lost
+    // report would leave the hangar blocked for good.
+    private readonly HashSet<CardView> _movingCards = [];
+
     public void OrganizeCards()
     {
-        LayoutCollectionGroups();
         foreach (var card in CardViewCollection.GetCards(CardViewCollection.Location.Any, null))
         {
-            card.SetStateByAvailability();
             card.SquadIndex = GetDropshipIndex(card);
             if (card.SquadIndex < 0)
                 MoveCardToCollection(card, false);
             else
                 MoveCardToDropship(card, true);
         }
-        RefreshDragPermission();
     }
 
     public int GetDropshipIndex(CardView card)
     {
-        if (card.SquadMember == null || _dropshipToEdit == null)
+        if (card.SquadMember == null || _dropshipToEdit == null || card.Type == CardView.eType.Currency)
             return -1;
         var slots = card.Type switch
         {
@@ -42,7 +43,7 @@ public partial class HangarScreen
 
     /// <summary>Columns of two, top row first, one group of columns per card type.</summary>
     public Vector2 CollectionSlotPosition(CardView.eType type, int index) =>
-        new(_collectionAttachX[(int)type] + (CollectionCardSpacing.x * (index / 2)), CollectionRowY[index % 2]);
+        new(_collectionAttachX[(int)type] + (_collectionCardSpacing.x * (index / 2)), _collectionAttachY[index % 2]);
 
     public void MoveCardToDropship(CardView card, bool animate)
     {
@@ -60,7 +61,7 @@ public partial class HangarScreen
         if (card.BaseTransform is not { } rect)
             return;
         var index = CardViewCollection.GetCards(card.Type, CardViewCollection.Location.Collection, _dropshipToEdit).IndexOf(card);
-        Place(card, rect, CollectionAttach, CollectionCardSize, TopLeft, CollectionSlotPosition(card.Type, Math.Max(index, 0)), animate);
+        Place(card, rect, CollectionAttach, _collectionCardSize, TopLeft, CollectionSlotPosition(card.Type, Math.Max(index, 0)), animate);
         RestrictDragAngle(card, true);
         card.ShowName(true);
         card.SupplyFilledOverride = null;
@@ -112,19 +113,4 @@ public partial class HangarScreen
         TriggerSwapEvent();
         EnableInput(true);
     }
-
-    private void LayoutCollectionGroups()
-    {
-        var x = CollectionMarginX;
-        for (var type = 0; type < NUM_CARD_TYPES; type++)
-        {
-            _collectionAttachX[type] = x;
-            var count = CardViewCollection.GetCardCount((CardView.eType)type, CardViewCollection.Location.Collection, _dropshipToEdit);
-            x += (CollectionCardSpacing.x * ((count + 1) / 2)) + CollectionGroupGap;
-        }
-        CollectionAttach.SetSize(new Vector2(x, CollectionAttach.Size.y));
-    }
-
-    private float CollectionWidth() => CollectionAttach.Size.x;
-
 }

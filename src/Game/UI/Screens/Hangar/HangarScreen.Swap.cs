@@ -7,6 +7,14 @@ public partial class HangarScreen
     private const float DRAG_SCALE_TIME = 0.15f;
     private const float HIT_HALF_WIDTH = 0.4f;
     private const float HIT_HALF_HEIGHT = 0.8f;
+    private const string RESET_DROPSHIP_PREFIX = "NewUser";
+
+    private CardView? _selectedCard;
+    private CardView? _swapCard;
+    private readonly List<CardView> _swappableCards = [];
+    private readonly List<CardView> _nonSwappableCards = [];
+    private bool _isSwapping;
+    private SafeEvent? _swapEvent;
 
     public void OnDragCardStartCb(CardView card)
     {
@@ -16,7 +24,7 @@ public partial class HangarScreen
         card.ShowName(true);
         card.SupplyFilledOverride = null;
         card.BaseTransform!.SetParent(CardTransitionAttach, true);
-        card.BaseTransform.SetSize(new Vector2(CollectionCardSize, CollectionCardSize));
+        card.BaseTransform.SetSize(new Vector2(_collectionCardSize, _collectionCardSize));
         HighlightSwappableCards(card);
         CollectionOverlay.SetActive(true);
     }
@@ -106,13 +114,53 @@ public partial class HangarScreen
             _dropshipToEdit = DeepCopy(stored);
             MirovanEvents.PlayerDataChanged.Fire();
             TriggerSwapEvent();
-            UpdateNameAndCost();
+            UpdateDropship();
         }
         else
         {
             InitDropship();
         }
         EnableInput(true);
+    }
+
+    /// <summary>The comparison window's swap: the card from the collection takes the dropship card's slot.</summary>
+    public void OnSwapComparison()
+    {
+        if (_cardInfoCard == null || _comparisonCard == null)
+            return;
+        if (_cardInfoCard.SquadIndex < 0 && _comparisonCard.SquadIndex >= 0)
+            (_selectedCard, _swapCard) = (_cardInfoCard, _comparisonCard);
+        else if (_cardInfoCard.SquadIndex >= 0 || _comparisonCard.SquadIndex >= 0)
+            (_selectedCard, _swapCard) = (_comparisonCard, _cardInfoCard);
+        SwapCards();
+        SoundBoards.PlayUI("click");
+        ComaprisonWindow.Close(silent: true);
+        ClearCardInfo(true);
+    }
+
+    public void OnResetDropship()
+    {
+        SoundBoards.PlayUI("OpenWindow");
+        PopUpManager.ShowYesNoLocalize("Confirm_ResetDropship.Title", "Confirm_ResetDropship.Body", ConfirmResetCb);
+    }
+
+    // The preset goes into the shown dropship under whatever id the player's list gives it.
+    public void ConfirmResetCb()
+    {
+        if (UserManager.ThePlayer?.DropshipConfigurations is not { } dropships || _dropshipIndex >= dropships.Count)
+            return;
+        EnableInput(false);
+        var template = RESET_DROPSHIP_PREFIX + (_dropshipIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        AccountService.SetDropship(dropships[_dropshipIndex].ID, template, ResetCb);
+    }
+
+    public void ResetCb(bool success)
+    {
+        EnableInput(true);
+        if (!success)
+            return;
+        ShowDropship(_dropshipIndex);
+        MirovanEvents.PlayerDataChanged.Fire();
     }
 
     private void TriggerSwapEvent()

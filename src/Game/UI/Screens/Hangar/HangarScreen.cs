@@ -3,81 +3,152 @@ using EaseType = Game.Core.Ease.Type;
 namespace Game.UI;
 
 /// <summary>
-/// The hangar: the whole card collection below the active dropship's ten slots. Owned cards are dragged onto a slot of
-/// their type to swap them in, and every change is saved at once.
+/// The hangar: the active dropship and its statistics above the whole card collection. A card opens its details, a second
+/// one a comparison, and a card with the XP and credits buys its next level. In edit mode owned cards are dragged onto
+/// a slot of their type to swap them in, and every change is saved at once.
 /// </summary>
-public partial class HangarScreen : Component, IScreen, IScrollHandler
+public partial class HangarScreen : Component, IScreen
 {
-    public const string SCREEN_ID = "HangarScreen";
+    public const string SCREEN_ID = MirovanUI.HANGAR_SCREEN_ID;
     public const float CARD_ANIM_TIME = 0.35f;
     public const EaseType CARD_ANIM_EASE = EaseType.SineOut;
+    public const EaseType PRESSED_CARD_EASE = EaseType.SineOut;
     private const int NUM_CARD_TYPES = 3;
-    private const float WHEEL_STEP = 120f;
+    private const float FADE_IN_TIME = 0.25f;
 
-    public List<RectTransform> DropshipAttach = [];
-    public RectTransform CollectionAttach = null!;
+    /// <summary>While set, a tap on a card opens neither its details nor a comparison.</summary>
+    public static bool CARD_INFO_LOCKED;
+
+    /// <summary>A level-up is not sent and counts as bought.</summary>
+    public static bool FAKE_UPGRADE;
+
+    public static Vector3 PRESSED_CARD_SCALE = new(0.9f, 0.9f, 1);
+
+    public SceneObject ScreenBlocker = null!;
     public RectTransform CardTransitionAttach = null!;
-    public SceneObject CollectionOverlay = null!;
-    public SceneObject InputBlocker = null!;
-    public Text DropshipNameLabel = null!;
-    public Text DropshipCostLabel = null!;
-    public Text CollectionCountLabel = null!;
+    public List<RectTransform> DropshipAttach = [];
     public float DropshipCardSize = 180;
     public float DropshipCardSpacing = 150;
     public float DropshipHoverOffset = 20;
-    public float CollectionCardSize = 180;
-    public Vector2 CollectionCardSpacing = new(190, 200);
-    public float CollectionGroupGap = 60;
-    public float CollectionMarginX = 110;
-    public List<float> CollectionRowY = [-100, -300];
+    public Text DropshipNameLabel = null!;
+    public Text DropshipCostLabel = null!;
+    public List<SceneObject> DropshipGroupHighlight = [];
+    public RectTransform CollectionRoot = null!;
+    public SceneObject CollectionOverlay = null!;
+    public RectTransform CollectionAttach = null!;
+    public ScrollView CollectionScrollView = null!;
+    public float CollectionHeaderOffset = 10;
+    public SceneObject CollectionGroupTemplate = null!;
+    public float CollectionSummaryY;
+    public float CollectionEditY;
+    public float MaximizedListWidth;
+    public float MinimizedListWidth;
+    public Text CollectionCountLabel = null!;
+    public CardCompareWindow ComaprisonWindow = null!;
+    public CardLevelUpWindow CardLevelUpWindow = null!;
+    public SceneObject EditModeRoot = null!;
+    public SceneObject DropshipSummaryTemplate = null!;
+    public RectTransform DropshipSummaryAttach = null!;
 
+    private bool _menuInit;
     private DropshipConfiguration? _dropshipToEdit;
     private int _dropshipIndex;
-    private readonly float[] _collectionAttachX = new float[NUM_CARD_TYPES];
-    private CardView? _selectedCard;
-    private CardView? _swapCard;
-    private readonly List<CardView> _swappableCards = [];
-    private readonly List<CardView> _nonSwappableCards = [];
-    private bool _isSwapping;
-    private SafeEvent? _swapEvent;
-
-    // Counted per card, not per tween: a move that replaces another on the same card never reports, and a lost
-    // report would leave the hangar blocked for good.
-    private readonly HashSet<CardView> _movingCards = [];
+    private DropshipSummaryWindow? _dropshipSummary;
+    private bool _inEditMode;
+    private CardView? _cardInfoCard;
+    private CardView? _comparisonCard;
 
     public DropshipConfiguration? DropshipToEdit => _dropshipToEdit;
 
-    public bool IsInputBlocked => InputBlocker.ActiveSelf;
+    public bool IsInputBlocked => ScreenBlocker.ActiveSelf;
+
+    public bool InEditMode => _inEditMode;
+
+    public DropshipSummaryWindow? Summary => _dropshipSummary;
+
+    public CardView? InfoCard => _cardInfoCard;
 
     public void OnActivation(object? context)
     {
-        CardViewCollection.Create();
-        foreach (var card in CardViewCollection.GetCards(CardViewCollection.Location.Any, null))
-            AttachInput(card);
-        EnableInput(true);
-        InitDropship();
-        MirovanEvents.EnteredHangarScreen.Fire();
+        if (MenuOverscreen.ActiveOverscreen is { } overscreen)
+        {
+            overscreen.ShowNavigationBar(true);
+            overscreen.ShowFooterMessage(false, "");
+            overscreen.ShowPromotionBanner(false);
+            overscreen.ShowProfileInfo(false);
+            overscreen.ShowCurrencyBar(true, true);
+            overscreen.ShowGuildInfo(false);
+        }
+        CARD_INFO_LOCKED = false;
+        EnableInput(false);
+        UIAnimator.FadeTo(SceneObject, 0, 0, EaseType.Linear);
+        if (CommandShipGameState.Instance is { Setup.CameraTransition: not null } ship)
+            ship.MoveCameraTo(CommandShipTransitionCam.Point.Hangar, true, TransitionCompleted);
+        else
+            TransitionCompleted(true);
+        AnalyticsManager.Instance?.SendScreenView(ScreenKey.hangar);
     }
 
+    public void OnOutTransitionStart() => CommandShipGameState.Instance?.MoveCameraTo(CommandShipTransitionCam.Point.Hangar, false, null);
+
+    // The collection's widgets are only lent: handed back here, they outlive this screen.
     public void OnOutTransitionEnd()
     {
-        foreach (var card in CardViewCollection.GetCards(CardViewCollection.Location.Any, null))
-        {
-            if (card.SceneObject.GetComponent<HangarCardInputHandler>() is { } handler)
-                SceneObject.Destroy(handler);
-        }
-        CardViewCollection.Release();
+        MenuOverscreen.ActiveOverscreen?.ShowFooterMessage(false, "");
+        CleanupCards();
     }
 
-    public bool HandleSpecialInputEvent(string eventName) => IsInputBlocked;
+    public bool HandleSpecialInputEvent(string eventName) => false;
 
-    /// <summary>The wheel scrolls the collection sideways, within its width.</summary>
-    public void OnScroll(PointerEvent pointer)
+    public void TransitionCompleted(bool completed)
     {
-        var view = RectTransform.Of(CollectionAttach.Parent!.SceneObject).Size.x;
-        var least = Math.Min(0, view - CollectionWidth());
-        var x = Math.Clamp(CollectionAttach.AnchoredPosition.x + (pointer.Scroll * WHEEL_STEP), least, 0);
-        CollectionAttach.AnchoredPosition = new Vector2(x, CollectionAttach.AnchoredPosition.y);
+        if (!completed)
+            return;
+        InfoScreenManager.CloseAll();
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
+        CardViewCollection.Create();
+        SetupCards();
+        InitDropshipSummary();
+        InitCollectionList();
+        if (_menuInit)
+        {
+            CardLevelUpWindow.Reset();
+        }
+        else
+        {
+            InitCardCollection();
+            CardLevelUpWindow.Init(OnCardLevelUpComplete, InfoScreenManager.GetCardDetailsAttach());
+            ComaprisonWindow.Init(OnComparisonClosed);
+            ComaprisonWindow.SwapCallback = OnSwapComparison;
+            _menuInit = true;
+        }
+        CollectionRoot.SceneObject.SetActive(true);
+        ClearSelectedCard();
+        SetToCompareSelection(false);
+        ClearCardInfo(false);
+        _inEditMode = false;
+        RefreshEditState();
+        MirovanEvents.MenuInitialized.Fire();
+        UIAnimator.FadeTo(SceneObject, FADE_IN_TIME, 0, 1, EaseType.SineOut);
+        EnableInput(true);
+    }
+
+    /// <summary>Leaves the card's details, or the edit mode.</summary>
+    public void OnBack()
+    {
+        if (_cardInfoCard != null)
+        {
+            SoundBoards.PlayUI("click");
+            ComaprisonWindow.Close(silent: false);
+            return;
+        }
+        if (!_inEditMode)
+            return;
+        SoundBoards.PlayUI("exitDropship");
+        SlideCollection(CollectionSummaryY);
+        _inEditMode = false;
+        RefreshEditState();
+        MirovanEvents.EnteredHangarScreen.Fire();
     }
 
     public void OnDropship(int index)
@@ -89,8 +160,9 @@ public partial class HangarScreen : Component, IScreen, IScrollHandler
 
     public void InitDropship()
     {
-        var dropships = UserManager.ThePlayer?.DropshipConfigurations ?? [];
-        var active = dropships.FindIndex(dropship => dropship.ID == UserManager.ThePlayer!.ActiveDropshipID);
+        var player = UserManager.ThePlayer;
+        var dropships = player?.DropshipConfigurations ?? [];
+        var active = dropships.FindIndex(dropship => dropship.ID == player!.ActiveDropshipID);
         ShowDropship(Math.Max(active, 0));
     }
 
@@ -102,22 +174,69 @@ public partial class HangarScreen : Component, IScreen, IScrollHandler
         _dropshipIndex = index;
         player.SelectDropshipByID(dropships[index].ID);
         _dropshipToEdit = DeepCopy(dropships[index]);
-        UpdateNameAndCost();
+        UpdateDropship();
         OrganizeCards();
     }
 
-    private static DropshipConfiguration DeepCopy(DropshipConfiguration dropship) =>
+    public static DropshipConfiguration DeepCopy(DropshipConfiguration dropship) =>
         SafeJsonConvert.DeserializeObject<DropshipConfiguration>(SafeJsonConvert.SerializeObject(dropship))!;
 
-    private void EnableInput(bool enable) => InputBlocker.SetActive(!enable);
-
-    private void UpdateNameAndCost()
+    /// <summary>Edit mode shows the slot rows and lets owned cards be dragged; summary mode shows the summary window.</summary>
+    public void RefreshEditState()
     {
-        var player = UserManager.ThePlayer;
-        var id = _dropshipToEdit?.ID;
-        DropshipNameLabel.Value = Loc.Get("Dropship").ToUpperInvariant() + " " + (_dropshipIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        DropshipCostLabel.Value = player.GetDropshipAvgSupplyCost(id).ToString("N1", System.Globalization.CultureInfo.InvariantCulture);
-        var owned = CardViewCollection.GetCards(CardViewCollection.Location.Any, null);
-        CollectionCountLabel.Value = $"{owned.Count(card => card.IsOwned())} / {owned.Count}";
+        _dropshipSummary?.SceneObject.SetActive(!_inEditMode);
+        EditModeRoot.SetActive(_inEditMode);
+        EnableDrag(_inEditMode);
+        MenuOverscreen.ActiveOverscreen?.ShowNavigationBar(!_inEditMode);
+        var cards = CardViewCollection.GetCards(CardViewCollection.Location.Any, null);
+        if (_inEditMode)
+        {
+            foreach (var card in cards)
+                card.SceneObject.SetActive(true);
+            InitDropship();
+            return;
+        }
+        foreach (var card in cards)
+            card.SupplyFilledOverride = null;
+        if (_menuInit)
+            _dropshipSummary?.RefreshDropship(true);
+    }
+
+    // The blocker also stays while cards are still moving: a move ends in a save or a swap event, and until then
+    // nothing may start another.
+    private void EnableInput(bool doEnable)
+    {
+        var blocked = !doEnable || _movingCards.Count > 0;
+        if (ScreenBlocker.ActiveSelf != blocked)
+            ScreenBlocker.SetActive(blocked);
+    }
+
+    private void UpdateDropship()
+    {
+        UpdateDropshipName();
+        UpdateDropshipCost();
+    }
+
+    private void UpdateDropshipName()
+    {
+        var term = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Dropship{0}.Name", _dropshipIndex + 1);
+        DropshipNameLabel.Value = Loc.Get(term, term).ToUpperInvariant();
+    }
+
+    private void UpdateDropshipCost() => DropshipCostLabel.Value = UserManager.ThePlayer
+        .GetDropshipAvgSupplyCost(UserManager.ThePlayer?.ActiveDropshipID)
+        .ToString("N1", System.Globalization.CultureInfo.InvariantCulture);
+
+    private void SlideCollection(float y) => UIAnimator.MoveTo(
+        CollectionRoot.SceneObject, CARD_ANIM_TIME, new Vector3(CollectionRoot.AnchoredPosition.x, y, 0), CARD_ANIM_EASE);
+
+    private void CleanupCards()
+    {
+        foreach (var card in CardViewCollection.GetCards(CardViewCollection.Location.Any, null))
+        {
+            if (card.SceneObject.GetComponent<HangarCardInputHandler>() is { } handler)
+                SceneObject.Destroy(handler);
+        }
+        CardViewCollection.Release();
     }
 }

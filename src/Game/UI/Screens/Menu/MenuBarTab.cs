@@ -1,3 +1,4 @@
+using System.Globalization;
 using EaseType = Game.Core.Ease.Type;
 
 namespace Game.UI;
@@ -63,7 +64,7 @@ public class MenuBarTab : Component
 
     public void Refresh()
     {
-        string key = string.Format(System.Globalization.CultureInfo.InvariantCulture, LABEL_KEY_FORMAT, _type);
+        string key = string.Format(CultureInfo.InvariantCulture, LABEL_KEY_FORMAT, _type);
         NameLabel.Value = Loc.Get(key, key).ToUpperInvariant();
         int index = (int)_type;
         if (index >= 0 && index < IconSprites.Length && IconSprites[index] is { } sprite)

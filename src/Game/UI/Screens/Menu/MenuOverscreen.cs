@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Game.UI;
 
 /// <summary>
@@ -12,11 +14,13 @@ public class MenuOverscreen : Component, IScreen
     public static bool SHOW_BUILD_ID = true;
 
     public Text? DebugBuildIDLabel;
-    public SceneObject? UserInfo;
+    public UserInfoBlock? UserInfo;
     public SceneObject? PlayerInfo;
     public SceneObject? GuildInfo;
     public SceneObject CurrencyBarRoot = null!;
     public SceneObject? CurrencyBarPlate;
+    public Text? CreditsAmountLabel;
+    public Text? TokensAmountLabel;
     public SceneObject? CreditsShortcutButton;
     public SceneObject? TokenShortcutButton;
     public RectTransform? CreditsFXTarget;
@@ -48,7 +52,7 @@ public class MenuOverscreen : Component, IScreen
         MirovanEvents.TrainingStepCompleted -= RefreshCurrencyShortcutButtons;
     }
 
-    public void ShowProfileInfo(bool shouldBeVisible) => SetShown(UserInfo, shouldBeVisible);
+    public void ShowProfileInfo(bool shouldBeVisible) => SetShown(UserInfo == null ? null : UserInfo.SceneObject, shouldBeVisible);
 
     public void ShowGuildInfo(bool shouldBeVisible)
     {
@@ -77,7 +81,19 @@ public class MenuOverscreen : Component, IScreen
 
     public void RefreshPlayerInfo()
     {
-        // TODO(ui): UserInfoBlock.Init(profile, data, guild) and PlayerInfoBlock.Init(data, none, none)
+        var data = UserManager.ThePlayer;
+        if (UserInfo != null)
+            UserInfo.Init(UserManager.CurrentUserProfile, data);
+
+        // TODO(ui): PlayerInfoBlock.Init(data, none, none) for level, XP and division; until then the bar shows the amounts itself
+        if (data != null)
+        {
+            if (CreditsAmountLabel != null)
+                CreditsAmountLabel.Value = data.SoftCurrency.Value.ToString("N0", CultureInfo.InvariantCulture);
+            if (TokensAmountLabel != null)
+                TokensAmountLabel.Value = data.HardCurrency.Value.ToString("N0", CultureInfo.InvariantCulture);
+        }
+
         DebugBuildIDLabel?.SceneObject.SetActive(false);
     }
 

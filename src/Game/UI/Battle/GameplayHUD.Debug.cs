@@ -1,0 +1,93 @@
+namespace Game.UI;
+
+public partial class GameplayHUD
+{
+    /// <summary>Seconds that every card takes to build while the fast-rebuild cheat is on.</summary>
+    public const float FAST_CHEAT_REBUILD_SECS = 1.0f;
+
+    /// <summary>HUD roots that capture mode hides, leaving only the unit markers.</summary>
+    public SceneObject?[] DEBUG_NonMarkerRoots = [null];
+
+    public bool DEBUG_InCaptureMode;
+
+    private static bool _unitMarkersVisible = true;
+    private bool _useFastRebuildCheat;
+
+    public static bool DEBUG_IsInCaptureMode() => ActiveHUD != null && ActiveHUD.DEBUG_InCaptureMode;
+
+    public static void DEBUG_ToggleCaptureMode()
+    {
+        if (ActiveHUD is not { } hud)
+            return;
+
+        hud.DEBUG_InCaptureMode = !hud.DEBUG_InCaptureMode;
+        bool shown = !hud.DEBUG_InCaptureMode;
+        foreach (var root in hud.DEBUG_NonMarkerRoots)
+            root?.SetActive(shown);
+        if (hud.HUD == null)
+            return;
+
+        for (int i = 0; i < hud.HUD.Transform.ChildCount; i++)
+        {
+            if (hud.HUD.Transform.GetChild(i) is RectTransform child && child != hud.HUD.UnitMarkerWindow)
+                child.SceneObject.SetActive(shown);
+        }
+    }
+
+    public static bool UseFastRebuildCheat
+    {
+        get => ActiveHUD != null && ActiveHUD._useFastRebuildCheat;
+        set
+        {
+            if (ActiveHUD != null)
+                ActiveHUD._useFastRebuildCheat = value;
+        }
+    }
+
+    public static bool UnitMarkersVisible
+    {
+        get => _unitMarkersVisible;
+        set
+        {
+            _unitMarkersVisible = value;
+            ActiveHUD?.UpdateMarkerVisibility();
+        }
+    }
+
+    public void UpdateMarkerVisibility()
+    {
+        if (UnitMarkerManager != null && UnitMarkerManager.MarkerWindow != null)
+            UnitMarkerManager.MarkerWindow.SceneObject.SetActive(UnitMarkersVisible);
+    }
+
+    public void RequestRedrawCheat()
+    {
+        if (HUD?.LocalDeployBar is { } bar && bar.IsReady())
+            bar.RequestRedrawBurnCardsCheat();
+    }
+
+    /// <summary>Lets a tutorial cutscene lock each pilot card.</summary>
+    public void SetPilotCardInteractability(bool pilot0, bool pilot1, bool pilot2)
+    {
+        if (HUD?.LocalDeployBar is not { } bar || !bar.IsReady())
+            return;
+
+        ReadOnlySpan<bool> wanted = [pilot0, pilot1, pilot2];
+        for (int i = 0; i < wanted.Length && i < bar.PilotCards.Count; i++)
+            bar.PilotCards[i].IsInteractable = wanted[i];
+    }
+
+    /// <summary>Lets a tutorial cutscene lock each playable slot of the hand; extra entries are ignored.</summary>
+    public void SetSupportCardInteractability(bool[] isInteractable)
+    {
+        if (HUD?.LocalDeployBar is not { } bar || !bar.IsReady())
+            return;
+
+        for (int i = 0; i < Math.Min(isInteractable.Length, bar.IsPlayableCardSlotInteractable.Length); i++)
+        {
+            bar.IsPlayableCardSlotInteractable[i] = isInteractable[i];
+            if (i < bar.PlayableCardSlots.Length && bar.PlayableCardSlots[i] is { } card)
+                card.IsInteractable = isInteractable[i];
+        }
+    }
+}

@@ -1,0 +1,45 @@
+namespace Game.UI;
+
+public partial class GameplayHUD
+{
+    private static readonly f32 TouchRadius = f32.FromRaw(8192);
+
+    private TouchCameraController? _touchController;
+
+    private void RegisterTouchEvents()
+    {
+        DeregisterTouchEvents();
+        _touchController = Camera.Main?.GetComponent<TouchCameraController>();
+        if (_touchController == null)
+            return;
+
+        _touchController.FingerDown += OnTouchStart;
+        _touchController.FingerUp += OnTouchEnd;
+    }
+
+    private void DeregisterTouchEvents()
+    {
+        if (_touchController != null)
+        {
+            _touchController.FingerDown -= OnTouchStart;
+            _touchController.FingerUp -= OnTouchEnd;
+        }
+
+        _touchController = null;
+    }
+
+    /// <summary>Picks the unit nearest the point that a finger went down on; a touch that hits nothing keeps the last one.</summary>
+    public void OnTouchStart(Vector2 pos)
+    {
+        if (Camera.Main is not { } camera || !Physics.Raycast(camera.ScreenPointToRay(new Vector3(pos.x, pos.y, 0)), out var hit))
+            return;
+
+        _touchedUnit = UnitFactory.FindClosestUnitWithinRadius2D((fVector3)hit.Point, TouchRadius);
+    }
+
+    public void OnTouchEnd(Vector2 pos)
+    {
+        if (_touchedUnit != null)
+            ShowUnitTooltip(_touchedUnit);
+    }
+}

@@ -1,0 +1,89 @@
+namespace Game.UI;
+
+/// <summary>
+/// The window that shows one card: its widget and texts, its statistics and, in the hangar, the price of its next level
+/// or why it cannot have one yet, and a compare button.
+/// </summary>
+public class CardInfoScreen : MenuPanelScreen
+{
+    public const string LOOP_STATE = "Loop";
+
+    public CardDetailPanel DetailPanel = null!;
+    public CardStatsPanel StatsPanel = null!;
+    public Button LevelUpButton = null!;
+    public SceneObject LevelUpLockedRoot = null!;
+    public SceneObject LevelUpCostRoot = null!;
+    public Text LevelUpLabel = null!;
+    public Image LevelUpCostIcon = null!;
+    public Text LevelUpCostLabel = null!;
+    public Tooltip LevelUpToolip = null!;
+    public SceneObject XPLevelUpRoot = null!;
+    public Animator? XPLevelUpAnimController;
+    public Button CompareButton = null!;
+
+    private SquadMember? _squadMember;
+    private Action? _onLevelUpCallback;
+    private Action? _onCompareCallback;
+
+    public SquadMember? SquadMember => _squadMember;
+
+    public void Init(Action? onLevelUpCallback, Action? onCompareCallback) =>
+        (_onLevelUpCallback, _onCompareCallback) = (onLevelUpCallback, onCompareCallback);
+
+    public void ShowInfo(SquadMember squadMember, bool isHangar, bool showLeveledUpStats, bool showLevelUp, bool showCompare)
+    {
+        _squadMember = squadMember;
+        DetailPanel.ShowDetails(squadMember, brief: false, showXP: isHangar);
+        if (showLeveledUpStats)
+            StatsPanel.ShowLevelUpStats(squadMember, includeUnchanged: true);
+        else
+            StatsPanel.ShowStats(squadMember, null);
+
+        var levelUpShown = isHangar && showLevelUp && squadMember.GetSoftVirtualCostToLevelUp() > 0;
+        LevelUpButton.SceneObject.SetActive(levelUpShown);
+        if (levelUpShown)
+            RefreshLevelUpState();
+        CompareButton.SceneObject.SetActive(isHangar && showCompare);
+        MirovanEvents.CardExamine.Fire();
+    }
+
+    public void RefreshLevelUpState()
+    {
+        if (_squadMember == null)
+            return;
+        var state = LevelUpState.Of(_squadMember);
+        if (LevelUpButton.Interactable != state.CanLevel)
+            LevelUpButton.Interactable = state.CanLevel;
+        LevelUpToolip.SceneObject.SetActive(!state.CanLevel);
+        if (!state.CanLevel)
+            LevelUpToolip.Body = state.ReasonKey + MirovanUI.TIP_EXT;
+        XPLevelUpRoot.SetActive(state.CanLevel);
+        if (state.CanLevel)
+            XPLevelUpAnimController?.Play(LOOP_STATE, 0, 0);
+        LevelUpLockedRoot.SetActive(!state.BelowCap);
+        LevelUpCostRoot.SetActive(state.BelowCap);
+        if (!state.BelowCap)
+            return;
+        LevelUpCostLabel.Value = state.Cost.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        var tint = state.Blocked ? LevelUpState.BlockedTint : Color.White;
+        (LevelUpLabel.Color, LevelUpCostIcon.Color, LevelUpCostLabel.Color) = (tint, tint, tint);
+    }
+
+    public void OnLevelUp()
+    {
+        SoundBoards.PlayUI("click");
+        _onLevelUpCallback?.Invoke();
+    }
+
+    public void OnCompare()
+    {
+        SoundBoards.PlayUI("click");
+        _onCompareCallback?.Invoke();
+    }
+
+    public override bool HandleSpecialInputEvent(string eventName)
+    {
+        CloseMenu();
+        return true;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Collections;
+
+namespace Game.UI;
+
+/// <summary>
+/// Owns the submenus shown above every other screen on the INFO_SCREEN layer, and the order in which they close: "backout"
+/// reaches the most recent one first. Any screen or row can open them through the static calls.
+/// </summary>
+public class InfoScreenManager : SingletonComponent<InfoScreenManager>
+{
+    private const int HISTORY_CAPACITY = 5;
+
+    private static CardInfoScreen? _cardInfoScreen;
+    private static Action? _onCardInfoCloseCallback;
+    private static Action? _onCardLevelUpCallback;
+    private static Action? _onCardCompareCallback;
+
+    private readonly Stack<MenuPanelScreen> _submenuHistoryStack = new(HISTORY_CAPACITY);
+
+    public int OpenSubmenuCount => _submenuHistoryStack.Count;
+
+    public static CardInfoScreen? CardInfo => _cardInfoScreen;
+
+    public static bool IsCardInfoOpen => _cardInfoScreen != null && _cardInfoScreen.SceneObject.ActiveSelf;
+
+    public static bool ShouldShowPlayerLevelUp => UserManager.ShouldAwardPlayerLevelUpCache;
+
+    public static bool ShouldShowDivisionChange => DivisionManager.ShouldAwardDivisionIncreaseCache;
+
+    // TODO(progression): LeaderboardManager.HasSeasonEndCache
+    public static bool ShouldShowSeasonEnd => false;
+
+    // TODO(progression): LiveOpEventsManager.HasCacheToRedeem
+    public static bool ShouldShowLiveEventEnd => false;
+
+    /// <summary>Makes a screen of the UI screen table under the INFO_SCREEN layer, fitted to it.</summary>
+    public static T? CreateSubmenu<T>(string ID) where T : class
+    {
+        var template = AssetManager.Load<SceneObject>(MirovanDataManager.GetUIScreen(ID, ""));
+        var layer = MultiplaneUI.HasInstance ? MultiplaneUI.Instance.GetLayerTransform(MirovanUILayer.INFO_SCREEN) : null;
+        if (template == null || layer == null)
+            return null;
+
+        var made = Instantiate(template, layer);
+        made.Transform.LocalPosition = Vector3.Zero;
+        made.Transform.LocalScale = Vector3.One;
+        (made.Transform as RectTransform)?.FitToParent();
+        return made.GetComponent<T>();
+    }
+
+    public static void OpenSubmenu(MenuPanelScreen? menu)
+    {
+        if (menu == null || !HasInstance)
+            return;
+
+        menu.SceneObject.SetActive(true);
+        menu.PanelController?.ShowBacker(true);
+        menu.PanelController?.OpenPanel(true, menu.OnOpenPanel, Instance.OnCloseSubmenu);
+        Instance._submenuHistoryStack.Push(menu);
+    }
+
+    public void OnCloseSubmenu(MenuPanelController? controller)
+    {
+        if (controller == null)
+            return;
+
+        // Only the top one leaves the history; one below stays until the newer ones have closed.
+        if (_submenuHistoryStack.TryPeek(out var top) && top.PanelController == controller)
+            _submenuHistoryStack.Pop();
+
+        // The submenu is the screen that holds the controller, on the controller's own object or on its parent.
+        if (controller.GetComponent<MenuPanelScreen>() != null)
+            controller.SceneObject.SetActive(false);
+        else if (controller.Transform.Parent is { } parent)
+            parent.SceneObject.SetActive(false);
+        if (_cardInfoScreen != null && controller == _cardInfoScreen.PanelController)
+            _onCardInfoCloseCallback?.Invoke();
+    }
+
+    /// <summary>Back reaches the newest open window first; with none open it is left to the screen layers.</summary>
+    public bool HandleSpecialInputEvent(string eventName)
+    {
+        while (_submenuHistoryStack.Count > 0 && _submenuHistoryStack.Peek() == null)
+            _submenuHistoryStack.Pop();
+        return _submenuHistoryStack.TryPeek(out var top) && top.HandleSpecialInputEvent(eventName);
+    }
+
+    public static void ShowCardInfo(
+        SquadMember squadMember, Action? onCloseCallback, bool isHangar, bool showLeveledUpStats, bool showLevelUp,
+        Action? onLevelUpCallback, bool showCompare, Action? onCompareCallback)
+    {
+        SoundBoards.PlayUI("OpenWindow");
+        (_onCardInfoCloseCallback, _onCardLevelUpCallback, _onCardCompareCallback) = (onCloseCallback, onLevelUpCallback, onCompareCallback);
+        if (_cardInfoScreen == null)
+            return;
+        _cardInfoScreen.ShowInfo(squadMember, isHangar, showLeveledUpStats, showLevelUp, showCompare);
+        if (!IsCardInfoOpen)
+            OpenSubmenu(_cardInfoScreen);
+    }
+
+    public static void CloseCardInfo(bool silent)
+    {
+        if (!IsCardInfoOpen)
+            return;
+        if (silent)
+            _onCardInfoCloseCallback = null;
+        _cardInfoScreen!.CloseMenu();
+    }
+
+    public static RectTransform? GetCardDetailsAttach() => _cardInfoScreen == null ? null : _cardInfoScreen.DetailPanel.CardAttach;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI), typeof(CardFactory), typeof(MirovanDataManager));
+    }
+
+    private static void OnCardLevelUp() => _onCardLevelUpCallback?.Invoke();
+
+    private static void OnCardCompare() => _onCardCompareCallback?.Invoke();
+
+    private IEnumerator Startup()
+    {
+        yield return null;
+        // TODO(ui): the player summary, made here from "PlayerSummaryScreen" and hidden, once it exists
+        _cardInfoScreen = CreateSubmenu<CardInfoScreen>(MirovanUI.CARD_INFO_SCREEN_ID);
+        if (_cardInfoScreen == null)
+            yield break;
+        _cardInfoScreen.Init(OnCardLevelUp, OnCardCompare);
+        _cardInfoScreen.SceneObject.SetActive(false);
+    }
+
+    // TODO(ui): ShowPlayerSummary, ShowGuildSearch and ClosePlayerSummary, once "PlayerSummaryScreen" exists
+    // TODO(guilds): ShowGuildSummary(guild profile, profile, player data)
+
+    /// <summary>Closes the player summary and the card information, as the hub screens do when their camera has arrived.</summary>
+    public static void CloseAll()
+    {
+        // TODO(ui): ClosePlayerSummary() first, once "PlayerSummaryScreen" exists
+        CloseCardInfo(false);
+    }
+
+    public static void CheckForPlayerLevelUp(bool forceShow)
+    {
+        if (forceShow || ShouldShowPlayerLevelUp)
+        {
+            // TODO(ui): QueueLevelUpSequence(LevelUpScreen.ChangeType.PlayerLevelUp), once "LevelUpScreen" exists
+        }
+    }
+
+    public static void CheckForDivisionChange(bool forceShow)
+    {
+        if (forceShow || ShouldShowDivisionChange)
+        {
+            // TODO(ui): QueueLevelUpSequence(LevelUpScreen.ChangeType.DivisionUp), once "LevelUpScreen" exists
+        }
+    }
+
+    public static void CheckForSeasonEnd(bool forceShow)
+    {
+        if (forceShow || ShouldShowSeasonEnd)
+        {
+            // TODO(ui): QueueLevelUpSequence(LevelUpScreen.ChangeType.SeasonEnd), once "LevelUpScreen" exists
+        }
+    }
+
+    public static void CheckForLiveEventEnd(bool forceShow)
+    {
+        if (forceShow || ShouldShowLiveEventEnd)
+        {
+            // TODO(ui): QueueLevelUpSequence(LevelUpScreen.ChangeType.LiveEvent), once "LevelUpScreen" exists
+        }
+    }
+}

@@ -1,0 +1,222 @@
+namespace Game.UI;
+
+public partial class MainBattleScreen
+{
+    private const float DEFAULT_MESSAGE_CHECK_SECS = 300f;
+    private const string MESSAGE_CHECK_KEY = "MessageCheckIntervalSecs";
+
+    public DivisionBadgeComponent? DivisionBadgeController;
+
+    private float _messageCheckIntervalSecs = DEFAULT_MESSAGE_CHECK_SECS;
+    private float _nextMessageCheckTime;
+    private MultiplaneLayer? _loadingLayer;
+    private bool _checkSubdivisionChange;
+    private bool _checkDivisionChange;
+    private bool _checkLevelUp;
+    private bool _checkSeasonEnd;
+    private bool _checkLiveEventEnd;
+    private bool _checkPlayerRetentionRewards;
+    private bool _checkTrainingComplete;
+    private bool _checkWelcomeBack = true;
+    private bool _checkGuildKick = true;
+
+    /// <summary>What the player reached: the division badge, and the guild buff while one runs.</summary>
+    public void RefreshBattleInfo()
+    {
+        var trophies = UserManager.ThePlayer?.Trophies ?? 0;
+        bool hasDivision = DivisionManager.GetDivision(trophies) > DivisionManager.eDivision.Unranked;
+        // TODO(guilds): a guild buff counts while the first active guild objective has buff data, a contribution and time left
+        bool hasGuildBuff = false;
+        if (BattleDetailsRoot == null)
+            return;
+
+        if (!hasDivision && !hasGuildBuff)
+        {
+            BattleDetailsRoot.SetActive(false);
+            return;
+        }
+
+        BattleDetailsRoot.SetActive(true);
+        if (DivisionBadgeController != null)
+        {
+            DivisionBadgeController.SceneObject.SetActive(hasDivision);
+            if (hasDivision && DivisionManager.PlayerDivisionChange is var change && change != DivisionManager.eSubdivisionChange.NoChange)
+                InitSubdivisionChange(change == DivisionManager.eSubdivisionChange.SubdivisionUp);
+            else if (hasDivision)
+                DivisionBadgeController.Init(trophies, true);
+        }
+        // TODO(guilds): ObjectiveBuffBadge.Init(ObjectiveManager.ActiveGuildObjectiveBuff, true, -1), shown only with a guild buff
+    }
+
+    /// <summary>Shows the badge where the player came from, ready for <see cref="ShowSubdivsionChange"/>.</summary>
+    public void InitSubdivisionChange(bool didIncrease)
+    {
+        int trophies = UserManager.ThePlayer?.Trophies ?? 0;
+        DivisionManager.eDivision division;
+        int subdivision;
+        if (didIncrease)
+            DivisionManager.GetPreviousDivisionAndSubdivision(trophies, out division, out subdivision);
+        else
+            DivisionManager.GetNextDivisionAndSubdivision(trophies, out division, out subdivision);
+        DivisionBadgeController?.Init(division, true, subdivision);
+    }
+
+    public void ShowSubdivsionChange()
+    {
+        DivisionBadgeController?.ShowChange(UserManager.ThePlayer?.Trophies ?? 0, true);
+        DivisionManager.ResetPlayerDivisionChange();
+    }
+
+    public void Debug_ShowSubdivisionChange(bool didIncrease)
+    {
+        InitSubdivisionChange(didIncrease);
+        ShowSubdivsionChange();
+    }
+
+    public void OnSeasonUpdate()
+    {
+        _checkSeasonEnd = true;
+        CheckSeasonEnd();
+    }
+
+    public void OnOptionsUpdated()
+    {
+        // TODO(platform): MirovanSupportDesk.GetNotificationCount() once the support desk exists
+        OptionsBadge?.SetCount(0);
+    }
+
+    public void OnMessagesUpdated()
+    {
+        // TODO(social): MessageCenter.TotalUnreadCount on the messages badge
+    }
+
+    private bool IsLoadingShown => _loadingLayer != null && _loadingLayer.SceneObject.ActiveSelf;
+
+    private void ReadSettings()
+    {
+        _messageCheckIntervalSecs = MirovanDataManager.GetGlobalConstantOrDefault(MESSAGE_CHECK_KEY, DEFAULT_MESSAGE_CHECK_SECS);
+        _loadingLayer = MultiplaneUI.HasInstance ? MultiplaneUI.Instance.GetLayer(MirovanUILayer.LOADING) : null;
+    }
+
+    private void ClearChecks()
+    {
+        (_checkSubdivisionChange, _checkDivisionChange, _checkLevelUp, _checkSeasonEnd) = (false, false, false, false);
+        (_checkLiveEventEnd, _checkPlayerRetentionRewards, _checkTrainingComplete) = (false, false, false);
+    }
+
+    private void Subscribe()
+    {
+        MirovanEvents.PlayerDataChanged += OnPlayerDataRefresh;
+        MirovanEvents.OnLocalPlayerGuildChanged += RefreshBattleInfo;
+        MirovanEvents.OnLocalPlayerGuildChanged += OnLocalGuildChanged;
+        MirovanEvents.GuildObjectiveUpdated += RefreshBattleInfo;
+        MirovanEvents.LiveOpEventsUpdated += OnLiveEventsUpdated;
+        MirovanEvents.MessagesUpdated += OnMessagesUpdated;
+        MirovanEvents.MessagesRead += OnMessagesUpdated;
+        MirovanEvents.TrainingStepCompleted += InitMode;
+        MirovanEvents.SupportNotificationUpdated += OnOptionsUpdated;
+    }
+
+    private void Unsubscribe()
+    {
+        MirovanEvents.PlayerDataChanged -= OnPlayerDataRefresh;
+        MirovanEvents.OnLocalPlayerGuildChanged -= RefreshBattleInfo;
+        MirovanEvents.OnLocalPlayerGuildChanged -= OnLocalGuildChanged;
+        MirovanEvents.GuildObjectiveUpdated -= RefreshBattleInfo;
+        MirovanEvents.LiveOpEventsUpdated -= OnLiveEventsUpdated;
+        MirovanEvents.MessagesUpdated -= OnMessagesUpdated;
+        MirovanEvents.MessagesRead -= OnMessagesUpdated;
+        MirovanEvents.TrainingStepCompleted -= InitMode;
+        MirovanEvents.SupportNotificationUpdated -= OnOptionsUpdated;
+    }
+
+    private void OnPlayerDataRefresh()
+    {
+        RefreshBattleInfo();
+        (_checkSubdivisionChange, _checkDivisionChange, _checkLevelUp, _checkSeasonEnd) = (true, true, true, true);
+    }
+
+    private void OnLocalGuildChanged()
+    {
+        _checkGuildKick = true;
+        CheckGuildKick();
+    }
+
+    private void OnLiveEventsUpdated()
+    {
+        _checkLiveEventEnd = true;
+        CheckLiveEventEnd();
+    }
+
+    // Each check waits while its flag is down or the loading screen is up; one with a further condition keeps its flag until it holds.
+    private void RunPendingChecks()
+    {
+        if (_checkWelcomeBack && !IsLoadingShown && TrainingManager.IsTrainingComplete)
+        {
+            // TODO(progression): only with ObjectiveManager.LoginRewardsCt > 0, then SoundBoards.PlayCommanderVO("welcomeBack", 0)
+        }
+
+        if (TakeCheck(ref _checkDivisionChange))
+            InfoScreenManager.CheckForDivisionChange(false);
+
+        if (TakeCheck(ref _checkSubdivisionChange) && DivisionManager.PlayerDivisionChange != DivisionManager.eSubdivisionChange.NoChange)
+            ShowSubdivsionChange();
+
+        if (TakeCheck(ref _checkLevelUp))
+            InfoScreenManager.CheckForPlayerLevelUp(false);
+
+        CheckSeasonEnd();
+        CheckLiveEventEnd();
+        if (TakeCheck(ref _checkTrainingComplete) && TrainingManager.TrainingJustCompleted)
+            TrainingManager.TrainingJustCompleted = false;
+
+        if (_checkPlayerRetentionRewards && !IsLoadingShown && !AnyLevelUpDue && TrainingManager.IsTrainingComplete)
+        {
+            _checkPlayerRetentionRewards = false;
+            // TODO(progression): OnPlayerRetention() when DailyStatsManager.HasUnclaimedRewards
+        }
+
+        CheckGuildKick();
+    }
+
+    private static bool AnyLevelUpDue => InfoScreenManager.ShouldShowPlayerLevelUp || InfoScreenManager.ShouldShowDivisionChange
+        || InfoScreenManager.ShouldShowSeasonEnd || InfoScreenManager.ShouldShowLiveEventEnd;
+
+    private void CheckSeasonEnd()
+    {
+        if (TakeCheck(ref _checkSeasonEnd))
+            InfoScreenManager.CheckForSeasonEnd(false);
+    }
+
+    private void CheckLiveEventEnd()
+    {
+        if (TakeCheck(ref _checkLiveEventEnd))
+            InfoScreenManager.CheckForLiveEventEnd(false);
+    }
+
+    private void CheckGuildKick()
+    {
+        if (_checkGuildKick && !IsLoadingShown)
+        {
+            // TODO(guilds): when GuildManager.WasKicked: ResetKicked, close the player summary, the "GUILD_Title"/"GUILD_Kicked" popup
+        }
+    }
+
+    private bool TakeCheck(ref bool flag)
+    {
+        if (!flag || IsLoadingShown)
+            return false;
+
+        flag = false;
+        return true;
+    }
+
+    private void PollMessages()
+    {
+        if (Time.RealTime < _nextMessageCheckTime)
+            return;
+
+        // TODO(social): MessageCenter.FetchMessagesFromServer()
+        _nextMessageCheckTime = Time.RealTime + _messageCheckIntervalSecs;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+
+namespace Game.UI;
+
+/// <summary>
+/// The identity row of a player: name, avatar, trophies with division, level, guild name and insignia. Every element is
+/// optional, so a template may show only some of them. Names that other players chose pass the word filter first.
+/// </summary>
+public class UserInfoBlock : Component
+{
+    public const string NO_GUILD_KEY = "NoGuild";
+
+    private static readonly Color NoGuildColor = new(0.5f, 0.5f, 0.5f, 1f);
+
+    private bool _isLocalPlayer;
+    private bool _isGuildLeader;
+
+    // The player that the last InitPlayerId asked about: answers for anyone else arrive too late and are dropped.
+    private string? _requestedPlayerId;
+
+    public Text? PlayerNameLabel;
+    public Image? PlayerAvatarImage;
+    public Text? LevelLabel;
+    public Text? TrophyLabel;
+    public Image? TrophyImage;
+    public DivisionBadgeComponent? DivisionBadgeController;
+    public Text? GuildNameLabel;
+    public LoadImage? GuildInsigniaImage;
+
+    public bool IsLocalPlayer => _isLocalPlayer;
+
+    public bool IsGuildLeader => _isGuildLeader;
+
+    public void Init(MatchingService.MatchParticipantInfo? participant)
+    {
+        if (participant == null)
+            return;
+
+        _requestedPlayerId = null;
+        SetPlayerId(participant.UserID);
+        SetProfileInfo(participant.DisplayName, participant.AvatarID);
+        SetPlayerInfo(participant.TrophyCt, participant.UserLevel);
+        SetGuildInfo(participant.GuildName, participant.GuildIconID);
+    }
+
+    // TODO(progression): Init(LeaderboardEntry entry) with userid, Data.Nickname, Data.AvatarID, trophies, Data.UserLevel, Data.GuildName, Data.GuildIcon
+
+    public void Init(UserProfile? profile, MirovanUserData? data)
+    {
+        if (profile == null || data == null)
+            return;
+
+        _requestedPlayerId = null;
+        SetPlayerId(data.UUID);
+        SetProfileInfo(profile.DisplayName, profile.AvatarImageID);
+        SetPlayerInfo(data.Trophies, data.Level);
+        // TODO(guilds): SetGuildInfo(guild.name, guild.avatarId) when the player has a guild profile
+        SetGuildInfo("", "");
+    }
+
+    /// <summary>Fills the row from a player id alone; the local player is shown at once, anyone else when the answer comes.</summary>
+    public void InitPlayerId(string playerId)
+    {
+        _requestedPlayerId = playerId;
+        if (PlayerNameLabel != null)
+            PlayerNameLabel.Value = "";
+        PlayerAvatarImage?.SceneObject.SetActive(false);
+
+        if (UserManager.ThePlayer is { } local && string.Equals(local.UUID, playerId, StringComparison.Ordinal))
+            OnProfileAnswer(playerId, UserManager.CurrentUserProfile, local);
+        // TODO(social): PublicProfileManager.RequestProfile(playerId, (profile, data) => OnProfileAnswer(playerId, profile, data))
+
+        if (GuildNameLabel == null && GuildInsigniaImage == null)
+            return;
+
+        SetGuildInfo("", "");
+        // TODO(guilds): GuildManager.RequestUserGuildProfile(playerId, guild => OnGuildAnswer(playerId, guild.name, guild.avatarId))
+    }
+
+    /// <summary>A profile answer for <paramref name="playerId"/>; ignored unless the row still shows that player.</summary>
+    public void OnProfileAnswer(string playerId, UserProfile? profile, MirovanUserData? data)
+    {
+        if (profile == null || data == null || !IsCurrentRequest(playerId))
+            return;
+
+        SetPlayerId(data.UUID);
+        SetProfileInfo(profile.DisplayName, profile.AvatarImageID);
+        PlayerAvatarImage?.SceneObject.SetActive(true);
+        SetPlayerInfo(data.Trophies, data.Level);
+    }
+
+    /// <summary>A guild answer for <paramref name="playerId"/>; ignored unless the row still shows that player.</summary>
+    public void OnGuildAnswer(string playerId, string? guildName, string? insigniaID)
+    {
+        if (IsCurrentRequest(playerId))
+            SetGuildInfo(guildName, insigniaID);
+    }
+
+    public void SetAsLocal(bool isLocal) => _isLocalPlayer = isLocal;
+
+    public void SetPlayerId(string? uuid)
+    {
+        _isLocalPlayer = UserManager.ThePlayer is { } local && string.Equals(local.UUID, uuid, StringComparison.Ordinal);
+
+        // Worked out afresh for every player: a row reused after showing the local guild leader must filter the next guild's name.
+        // TODO(guilds): with a local guild profile, _isGuildLeader = _isLocalPlayer && its GetMemberRank(uuid) is LEADER
+        _isGuildLeader = false;
+    }
+
+    public void SetProfileInfo(string? profileName, string? avatarID)
+    {
+        if (PlayerNameLabel != null)
+            PlayerNameLabel.Value = _isLocalPlayer ? profileName ?? "" : FilterWords(profileName);
+
+        if (PlayerAvatarImage != null && MirovanDataManager.GetProfileAvatar(avatarID) is { } avatar)
+            PlayerAvatarImage.Sprite = avatar;
+    }
+
+    public void SetPlayerInfo(int trophyCount, int playerLevel)
+    {
+        if (TrophyLabel != null)
+            TrophyLabel.Value = trophyCount.ToString(CultureInfo.InvariantCulture);
+        if (TrophyImage != null)
+            TrophyImage.Sprite = DivisionManager.GetDivisionIcon(trophyCount);
+
+        DivisionBadgeController?.Init(trophyCount, true);
+        if (LevelLabel != null)
+            LevelLabel.Value = playerLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetGuildInfo(string? guildName, string? insigniaID)
+    {
+        if (GuildNameLabel != null)
+        {
+            bool none = string.IsNullOrEmpty(guildName);
+            GuildNameLabel.Value = none ? Loc.Get(NO_GUILD_KEY, NO_GUILD_KEY) : _isGuildLeader ? guildName! : FilterWords(guildName);
+            GuildNameLabel.Color = none ? NoGuildColor : Color.White;
+        }
+
+        GuildInsigniaImage?.LoadInsignia(insigniaID);
+    }
+
+    /// <summary>What another player wrote, made fit to show. The labels draw it as plain text, never as markup.</summary>
+    public static string FilterWords(string? text)
+    {
+        // TODO(chat): WordFilterManager.Filter(text, false)
+        return text ?? "";
+    }
+
+    private bool IsCurrentRequest(string playerId) =>
+        _requestedPlayerId == null || string.Equals(_requestedPlayerId, playerId, StringComparison.Ordinal);
+}

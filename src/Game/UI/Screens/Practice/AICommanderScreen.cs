@@ -1,0 +1,128 @@
+namespace Game.UI;
+
+/// <summary>
+/// The computer-commander panel of the practice screen: pick a commander, a difficulty and a practice map, and start a
+/// local battle against that commander.
+/// </summary>
+public partial class AICommanderScreen : Component
+{
+    public const int DIFFICULTY_COUNT = 3;
+
+    private readonly List<CommanderData> _commanderData = [];
+    private readonly List<AICommanderSelectItem> _commanderItems = [];
+    private readonly List<MapSelectItem> _mapItems = [];
+    private AICommanderSelectItem? _selectedCommander;
+    private Difficulty _difficulty = Difficulty.Normal;
+    private MapSelectItem? _selectedMap;
+
+    public AICommanderSelectItem CommanderSelectTemplate = null!;
+    public RectTransform CommanderSelectAttach = null!;
+    public RectTransform CommanderSelectHighlight = null!;
+    public Image AvatarImage = null!;
+    public Text NameLabel = null!;
+    public Text DescriptionLabel = null!;
+    public DropshipLayout Dropship = null!;
+    public Button[] DifficultyButtons = [];
+    public MenuPanelController MapSelectController = null!;
+    public MapSelectItem MapSelectTemplate = null!;
+    public RectTransform MapSelectAttach = null!;
+    public RectTransform MapSelectHighlight = null!;
+
+    /// <summary>The difficulty levels, which index a commander's three entries and the three buttons.</summary>
+    public enum Difficulty
+    {
+        Easy,
+        Normal,
+        Hard,
+    }
+
+    public IReadOnlyList<AICommanderSelectItem> CommanderItems => _commanderItems;
+
+    public IReadOnlyList<MapSelectItem> MapItems => _mapItems;
+
+    public AICommanderSelectItem? SelectedCommander => _selectedCommander;
+
+    public MapSelectItem? SelectedMap => _selectedMap;
+
+    public Difficulty CurrentDifficulty => _difficulty;
+
+    public bool IsMapChoiceOpen => MapSelectController.SceneObject.ActiveSelf;
+
+    public void OnCommander(AICommanderSelectItem tile) => SelectCommander(tile);
+
+    public void OnDifficulty(int index)
+    {
+        SoundBoards.PlayUI("click");
+        SetDifficulty((Difficulty)Math.Clamp(index, 0, DIFFICULTY_COUNT - 1));
+    }
+
+    public void OnContinue()
+    {
+        SoundBoards.PlayUI("OpenWindow");
+        MapSelectController.SceneObject.SetActive(true);
+        MapSelectController.OpenPanel(true, null, _ => MapSelectController.SceneObject.SetActive(false));
+    }
+
+    public void OnMap(MapSelectItem tile) => SelectMap(tile);
+
+    public void OnAccept()
+    {
+        if (!UserManager.CanStartMatch)
+        {
+            SoundBoards.PlayUI("no");
+            PopUpManager.ShowOkLocalize("Confirm_AssetsLoading.Title", "Confirm_AssetsLoading.Body");
+            return;
+        }
+
+        if (BuildMatchContext() is not { } context)
+        {
+            SoundBoards.PlayUI("no");
+            return;
+        }
+
+        SoundBoards.PlayUI("click");
+        PracticeScreen.OpenMatching(context);
+    }
+
+    /// <summary>
+    /// The battle that accept would ask for, with the commander, difficulty and map chosen now; null while the commander has
+    /// no opponent for that difficulty or no map is chosen, which is a fault of the data.
+    /// </summary>
+    public MatchingScreen.Context? BuildMatchContext()
+    {
+        int difficulty = (int)_difficulty;
+        if (_selectedCommander?.Data is not { } commander || commander.AIPlayer[difficulty] is not { } opponent || _selectedMap?.Data is not { } map)
+            return null;
+
+        return new MatchingScreen.Context
+        {
+            PreferredMap = map.ID,
+            UseP2PMatchmaker = true,
+            Flags = new MirovanGameFlags(eGameFlags.LOCAL_AI, eGameFlags.HARDPOINT),
+            LocalAIOpponent = opponent.ID,
+            LocalAIDifficultyMod = commander.LevelMod[difficulty],
+        };
+    }
+
+    /// <summary>Closes the map choice when it is open; false when there was nothing to close.</summary>
+    public bool CloseMapChoice()
+    {
+        if (!IsMapChoiceOpen)
+            return false;
+
+        MapSelectController.CloseMenu();
+        return true;
+    }
+
+    protected override void OnCreate()
+    {
+        BuildCommanderData();
+        BuildCommanderTiles();
+        BuildMapTiles();
+        if (_commanderItems.Count > 0)
+            SelectCommander(_commanderItems[0]);
+        SetDifficulty(Difficulty.Normal);
+        if (_mapItems.Count > 0)
+            SelectMap(_mapItems[0]);
+    }
+}

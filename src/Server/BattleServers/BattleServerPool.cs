@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Security.Cryptography;
+using Engine;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace Server;
+
+/// <summary>
+/// Runs copies of the game without graphics: a battle server for each cloud match, which registers under a match code of its own
+/// with the peer-to-peer matchmaker, and bots. Their number is bounded; each gets a data folder of its own, which goes when it
+/// ends, and all of them end with the server. Their options are fixed here: nothing that a player sends reaches a command line.
+/// </summary>
+public sealed class BattleServerPool : IBattleServers, IDisposable
+{
+    private const int CodeLength = 32;
+    private const string ProcessesFolder = "Processes";
+
+    private readonly ServerOptions _options;
+    private readonly MatchmakingRules _rules;
+    private readonly IServer _web;
+    private readonly Lock _lock = new();
+    private readonly List<GameProcess> _running = [];
+    private readonly Dictionary<string, Pending> _pending = new(StringComparer.Ordinal);
+    private int _launched;
+    private bool _isDisposed;
+
+    public BattleServerPool(ServerOptions options, MatchmakingRules rules, IServer web)
+    {
+        (_options, _rules, _web) = (options, rules, web);
+        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+    }
+
+    public async Task<int?> StartAsync(string map, IReadOnlyList<string> players, CancellationToken aborted)
+    {
+        string code = RandomNumberGenerator.GetHexString(CodeLength, lowercase: true);
+        var pending = new Pending(map, [.. players]);
+        lock (_lock)
+            _pending[code] = pending;
+        try
+        {
+            if (Launch("battle", ["nographics", $"Auto3WayServerMatchCode={code}"]) is not { } server)
+                return null;
+
+            using var patience = CancellationTokenSource.CreateLinkedTokenSource(aborted);
+            patience.CancelAfter(_rules.BattleServerStart);
+            await Task.WhenAny(pending.Port.Task, server.Finished, Task.Delay(Timeout.Infinite, patience.Token));
+            if (pending.Port.Task.IsCompletedSuccessfully)
+                return pending.Port.Task.Result;
+
+            Log.Warning($"The battle server {server.Name} was not ready in time.");
+            server.Stop();
+            return null;
+        }
+        finally
+        {
+            lock (_lock)
+                _pending.Remove(code);
+        }
+    }
+
+    public bool SummonBot() => Launch("bot", ["nographics", "AutoAISessions=1", "AutoAIInCloud"]) is not null;
+
+    public PeerRole? Register(string code, string serverAddress)
+    {
+        Pending? pending;
+        lock (_lock)
+            pending = _pending.GetValueOrDefault(code);
+        if (pending is null)
+            return null;
+
+        int colon = serverAddress.LastIndexOf(':');
+        if (colon < 0 || !int.TryParse(serverAddress[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port is 0 or > ushort.MaxValue)
+            throw RefusalException.BadRequest("ServerIP needs an address and a port.");
+        pending.Port.TrySetResult(port);
+        return new PeerRole("server", serverAddress, pending.Map, pending.Players);
+    }
+
+    public void Dispose()
+    {
+        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
+        StopAll();
+    }
+
+    private void OnProcessExit(object? sender, EventArgs e) => StopAll();
+
+    private void StopAll()
+    {
+        List<GameProcess> running;
+        lock (_lock)
+        {
+            _isDisposed = true;
+            running = [.. _running];
+        }
+
+        foreach (GameProcess process in running)
+            process.Stop();
+    }
+
+    private GameProcess? Launch(string kind, string[] arguments)
+    {
+        if (_options.GameProgram is not { } program)
+            return null;
+
+        lock (_lock)
+        {
+            if (_isDisposed || _running.Count >= _options.MaxGameProcesses)
+                return null;
+
+            string name = $"{kind}-{++_launched}";
+            string folder = Path.Combine(_options.DataPath, ProcessesFolder, name);
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+            Directory.CreateDirectory(folder);
+
+            var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string argument in arguments)
+                start.ArgumentList.Add(argument);
+            start.ArgumentList.Add($"ConfigURL={OwnUrl()}");
+            start.ArgumentList.Add($"DataDir={Path.Combine(folder, GameProcess.DataFolder)}");
+
+            var process = new GameProcess(name, folder, start);
+            process.Ended += () => Reap(process);
+            _running.Add(process);
+            process.Start();
+            return process;
+        }
+    }
+
+    private void Reap(GameProcess process)
+    {
+        lock (_lock)
+            _running.Remove(process);
+        if (process.ExitCode != 0)
+            Log.Warning($"The game process {process.Name} ended with {process.ExitCode}; its output is in {process.Folder}.");
+    }
+
+    // The children reach the server where it listens, and through loopback when it listens everywhere.
+    private string OwnUrl()
+    {
+        string url = _web.Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault() ?? _options.Urls.Split(';')[0];
+        var address = new UriBuilder(url);
+        if (IPAddress.TryParse(address.Host.Trim('[', ']'), out IPAddress? ip) && (ip.Equals(IPAddress.Any) || ip.Equals(IPAddress.IPv6Any)))
+            address.Host = IPAddress.Loopback.ToString();
+        return address.Uri.GetLeftPart(UriPartial.Authority);
+    }
+
+    private sealed record Pending(string Map, string[] Players)
+    {
+        public TaskCompletionSource<int> Port { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Server;
+
+/// <summary>The copies of the game that the server runs for the cloud matchmaker: battle servers, and bots that stand in for a second player.</summary>
+[Service]
+public interface IBattleServers
+{
+    /// <summary>Starts a battle server for the two players and waits until it is ready for them.</summary>
+    /// <returns>The port that it serves on, or null when no battle server could be had.</returns>
+    Task<int?> StartAsync(string map, IReadOnlyList<string> players, CancellationToken aborted);
+
+    /// <summary>Starts a bot that joins the cloud queue; false when none can be started.</summary>
+    bool SummonBot();
+
+    /// <summary>What a battle server that registers its match code is told, or null when the code is none of the server's.</summary>
+    PeerRole? Register(string code, string serverAddress);
+}

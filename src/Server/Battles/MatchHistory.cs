@@ -1,0 +1,108 @@
+using System.Globalization;
+using Game.Match;
+using Newtonsoft.Json;
+
+namespace Server;
+
+/// <summary>
+/// The match history: each recorded match, as the peer that served it handed it over, once for each player who took part. A
+/// player reads their own list, and the whole of any match that they played in.
+/// </summary>
+[Service]
+public sealed class MatchHistory(Database database, PlayerStore players)
+{
+    /// <summary>How many matches each player keeps; older ones make way.</summary>
+    public const int KeptPerPlayer = 100;
+
+    public const int MaxPageSize = 50;
+
+    private const string TimeFormat = "O";
+
+    /// <summary>Keeps a finished match for both its players. Only one of them may hand it over; a second telling changes nothing.</summary>
+    public void Store(string senderId, string game, string packedHeader, string packedOps)
+    {
+        TimeLineSession header = Read<TimeLineSession>(packedHeader, "Header");
+        Read<TimeLineOps>(packedOps, "TimeLineOps");
+        if (header.Records is not [{ UserID: { } first }, { UserID: { } second }] || first == second)
+            throw RefusalException.BadRequest("A recorded match has two different players.");
+        if (senderId != first && senderId != second)
+            throw RefusalException.Forbidden("Only a player of the match may hand it over.");
+        if (string.IsNullOrEmpty(header.MatchID) || header.MatchID.Length > 64)
+            throw RefusalException.BadRequest("A recorded match needs an id of at most 64 characters.");
+
+        string time = header.Time.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture);
+        string version = header.BuildID ?? "";
+        database.Transaction(() =>
+        {
+            // A computer opponent has no account and so no history.
+            foreach (string player in new[] { first, second }.Where(players.Exists))
+            {
+                database.Execute($"""
+                    INSERT OR IGNORE INTO match_history (user_id, match_id, game, version, time, header, ops)
+                    VALUES ({player}, {header.MatchID}, {game}, {version}, {time}, {packedHeader}, {packedOps})
+                    """);
+                database.Execute($"""
+                    DELETE FROM match_history WHERE user_id = {player} AND match_id NOT IN
+                      (SELECT match_id FROM match_history WHERE user_id = {player} ORDER BY time DESC LIMIT {KeptPerPlayer})
+                    """);
+            }
+
+            return 0;
+        });
+    }
+
+    /// <summary>One page of a player's headers, without their op lists.</summary>
+    public List<TimeLineItem> Headers(string userId, int pageSize, int page, GetHistoryOp.eSequential order)
+    {
+        int skip = (page - 1) * pageSize;
+        FormattableString statement = order switch
+        {
+            GetHistoryOp.eSequential.Descending =>
+                $"SELECT user_id, match_id, game, version, time, header FROM match_history WHERE user_id = {userId} ORDER BY time DESC, rowid DESC LIMIT {pageSize} OFFSET {skip}",
+            GetHistoryOp.eSequential.Ascending =>
+                $"SELECT user_id, match_id, game, version, time, header FROM match_history WHERE user_id = {userId} ORDER BY time, rowid LIMIT {pageSize} OFFSET {skip}",
+            _ => $"SELECT user_id, match_id, game, version, time, header FROM match_history WHERE user_id = {userId} ORDER BY rowid LIMIT {pageSize} OFFSET {skip}",
+        };
+        return database.Query(statement, row => Item(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4), row.GetString(5)));
+    }
+
+    /// <summary>One player's row of a match, whole, for a requester who played in it.</summary>
+    public TimeLineItem Match(string requesterId, string userId, string matchId)
+    {
+        if (!Has(requesterId, matchId))
+            throw RefusalException.Forbidden("Only a player of the match may watch it.");
+
+        return database.Query(
+                $"SELECT game, version, time, header, ops FROM match_history WHERE user_id = {userId} AND match_id = {matchId}",
+                row => Item(userId, matchId, row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4)))
+            .FirstOrDefault() ?? throw RefusalException.NotFound("The history holds no such match.");
+    }
+
+    private bool Has(string userId, string matchId) =>
+        database.Value<long>($"SELECT COUNT(*) FROM match_history WHERE user_id = {userId} AND match_id = {matchId}") > 0;
+
+    private static TimeLineItem Item(string userId, string matchId, string game, string version, string time, string header, string? ops = null) => new()
+    {
+        userId = userId,
+        matchId = matchId,
+        game = game,
+        version = version,
+        time = DateTime.Parse(time, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind),
+        header = header,
+        timeLineOps = ops,
+    };
+
+    // What is kept must be what a player's program can play, or its replay list would show a match that cannot be watched.
+    private static T Read<T>(string packed, string field) where T : class
+    {
+        string text = TimeLineSessionService.Unpack(packed) ?? throw RefusalException.BadRequest($"{field} is no packed time line.");
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(text, TimeLineJSON.Settings) ?? throw RefusalException.BadRequest($"{field} holds nothing.");
+        }
+        catch (JsonException)
+        {
+            throw RefusalException.BadRequest($"{field} does not hold a {typeof(T).Name}.");
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Newtonsoft.Json.Linq;
+using Server;
+
+namespace EndToEnd;
+
+/// <summary>
+/// A server on loopback whose game data make matches short: a time limit of a few seconds and no overtime, and a battle server
+/// that leaves soon after its players have. The game finds its data above its program, so the copies run from a folder of hard
+/// links to the built program beside the changed data.
+/// </summary>
+internal sealed class OnlineServer : IDisposable
+{
+    public const int MatchSecs = 25;
+
+    private readonly LocalServer _server;
+
+    public OnlineServer(string folder)
+    {
+        Folder = folder;
+        var assets = Path.Combine(folder, "assets");
+        Copy(Engine.Assets.Root, assets);
+        var constantsPath = Path.Combine(assets, "Tables", "GlobalConstantsData.json");
+        var constants = JObject.Parse(File.ReadAllText(constantsPath));
+        Set(constants, "MaxMatchTimeSecs", MatchSecs);
+        Set(constants, "OvertimeMatchSecs", 0);
+        Set(constants, "DisconnectRuleWaitTime", 1);
+        File.WriteAllText(constantsPath, constants.ToString());
+        LinkProgram(Path.Combine(folder, "bin"));
+        _server = LocalServer.Start(new ServerOptions(Path.Combine(folder, "server")) { AssetsPath = assets, GameProgram = Program });
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The game program that reads the changed data.</summary>
+    public string Program => Path.Combine(Folder, "bin", "mirovan");
+
+    public string Url => _server.Url;
+
+    public T Get<T>() where T : notnull => _server.Get<T>();
+
+    /// <summary>How many battles the processor has paid.</summary>
+    public long PaidBattles => Get<Database>().Value<long>($"SELECT COUNT(*) FROM processed_battles");
+
+    public OnlineGame Start(string name, params string[] options) => new(Program, Path.Combine(Folder, name), Url, options);
+
+    public void Dispose() => _server.Dispose();
+
+    private static void Set(JObject constants, string id, int value) => constants[id] = new JObject { ["ID"] = id, ["Value"] = value.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+
+    private static void LinkProgram(string to)
+    {
+        using var link = Process.Start("cp", ["-al", AppContext.BaseDirectory.TrimEnd('/'), to])!;
+        link.WaitForExit();
+        Assert.Equal(0, link.ExitCode);
+    }
+
+    private static void Copy(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}

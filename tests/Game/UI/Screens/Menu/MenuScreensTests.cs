@@ -1,0 +1,123 @@
+namespace Game.Tests.UI;
+
+public class MenuScreensTests : InterfaceTest
+{
+    private readonly MenuOverscreen _overscreen;
+    private readonly MainBattleScreen _battle;
+
+    public MenuScreensTests()
+    {
+        Rows(
+            new UIScreenData { ID = MirovanUI.MENU_OVERSCREEN_ID, Template = "UI/Menu/MenuOverscreen" },
+            new UIScreenData { ID = MirovanUI.MAIN_BATTLE_SCREEN_ID, Template = "UI/Menu/MainBattleScreen" },
+            new UIScreenData { ID = MirovanUI.HANGAR_SCREEN_ID, Template = "UI/Common/Screen" },
+            new UIScreenData { ID = "BusySubmenu", Template = "UI/Common/Panel" });
+        Rows(new MiscAssetData { ID = DivisionBadge.TEMPLATE_ID, Asset = "UI/Menu/DivisionBadge" });
+        var ui = MultiplaneUI.Instance;
+        ui.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY_OVERSCREEN), MirovanUI.MENU_OVERSCREEN_ID);
+        ui.EnableCache(nameof(MirovanUILayer.PRIMARY), true);
+        ui.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MAIN_BATTLE_SCREEN_ID);
+        Host.RunFrames(2);
+        _overscreen = MenuOverscreen.ActiveOverscreen!;
+        _battle = SceneObject.FindFirst<MainBattleScreen>()!;
+    }
+
+    private MenuBar NavBar => _overscreen.NavBar;
+
+    [Fact]
+    public void TheBarShowsOnlyBuiltTabsAndItsHighlightFollowsTheScreenThatOpens()
+    {
+        Assert.Equal((int)MenuBarTab.Type.Count, NavBar.Tabs.Count);
+        Assert.Equal(
+            [false, true, true, false, true],
+            NavBar.Tabs.Select(tab => tab.SceneObject.ActiveSelf));
+        Assert.Equal(MenuBarTab.Type.Battle, NavBar.ActiveTab);
+        Assert.False(NavBar.Tabs[(int)MenuBarTab.Type.Battle].Button.Interactable);
+
+        var entered = 0;
+        Action count = () => entered++;
+        MirovanEvents.EnteredHangarScreen += count;
+        Driver.ClickText("HANGAR");
+        Host.RunFrames(2);
+        MirovanEvents.EnteredHangarScreen -= count;
+        Assert.Equal(1, entered);
+        Assert.Equal("ui/common/screen", MultiplaneUI.Instance.GetLayer(MirovanUILayer.PRIMARY)!.CurrentScreenPath);
+
+        // A screen that is none of the tabs' leaves the highlight alone; the battle screen brings it back.
+        Assert.Equal(MenuBarTab.Type.Battle, NavBar.ActiveTab);
+        NavBar.SetActiveTab(MenuBarTab.Type.Hangar, true);
+        Driver.ClickText("BATTLE");
+        Host.RunFrames(2);
+        Assert.Equal(MenuBarTab.Type.Battle, NavBar.ActiveTab);
+        Assert.True(_battle.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheOverscreenChangesOnlyWhatItIsAskedToAndTheFooterKeepsItsLastText()
+    {
+        _overscreen.ShowFooterMessage(true, "Saving");
+        _overscreen.ShowFooterMessage(true, "Saved");
+        Assert.Equal("Saved", _overscreen.FooterMessageLabel.Value);
+        _overscreen.ShowFooterMessage(false, "ignored");
+        Assert.False(_overscreen.FooterMessageRoot.ActiveSelf);
+        Assert.Equal("Saved", _overscreen.FooterMessageLabel.Value);
+
+        _overscreen.ShowCurrencyBar(true, false);
+        Assert.Equal((true, false), (_overscreen.CurrencyBarRoot.ActiveSelf, _overscreen.CurrencyBarPlate!.ActiveSelf));
+
+        // Without a guild the block stays hidden whatever a screen asks.
+        _overscreen.ShowGuildInfo(true);
+        Assert.False(_overscreen.GuildInfo != null && _overscreen.GuildInfo.ActiveSelf);
+
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY_OVERSCREEN));
+        Assert.Null(MenuOverscreen.ActiveOverscreen);
+    }
+
+    [Fact]
+    public void BackAsksBeforeQuittingButOnlyWhenNoSubmenuIsOpen()
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), "BusySubmenu");
+        Host.RunFrames(1);
+        Assert.True(_battle.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+        Host.RunFrames(2);
+        Assert.False(UiDriver.ShowsText("Leave the game"));
+
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
+        Assert.False(_battle.HandleSpecialInputEvent("other"));
+        Assert.True(MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+        Driver.WaitUntil(() => UiDriver.ShowsText("Leave the game"), () => "the quit question never showed");
+    }
+
+    [Fact]
+    public void TheModeDecidesWhichButtonsShowAndTheDevButtonNeverDoes()
+    {
+        _battle.SetMode(MainBattleScreen.Mode.Training);
+        Assert.Equal((false, false, true), (_battle.BattleButtonRoot.ActiveSelf, _battle.SubmenuButtonRoot.ActiveSelf, _battle.TrainingRoot.ActiveSelf));
+
+        _battle.SetMode(MainBattleScreen.Mode.DownloadingAssets);
+        Assert.Equal((true, true, false), (_battle.BattleButtonRoot.ActiveSelf, _battle.SubmenuButtonRoot.ActiveSelf, _battle.TrainingRoot.ActiveSelf));
+        Assert.True(_battle.DownloadingAssetsRoot!.ActiveSelf);
+
+        // With every bundle in place the download mode ends by itself.
+        Host.RunFrames(2);
+        Assert.NotEqual(MainBattleScreen.Mode.DownloadingAssets, _battle.CurrentMode);
+        Assert.False(_battle.SceneObject.Transform.FindDescendant(MainBattleScreen.DEV_BATTLE_CHILD)!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 1, 500, 1)]
+    [InlineData(3, 3, 500, 0)]
+    [InlineData(3, 1, 0, 0)]
+    [InlineData(5, 3, 0, 0)]
+    public void OnlyCardsBelowThePlayersLevelWithTheirNextLevelsXPCountAsReady(int playerLevel, int cardLevel, int xp, int ready)
+    {
+        Rows(
+            new LevelStatData { ID = "L1", Level = 1, XPtoNextLevel = 500, NextLevel = "L2" },
+            new LevelStatData { ID = "L2", Level = 2, XPtoNextLevel = 800, NextLevel = "L3" },
+            new LevelStatData { ID = "L3", Level = 3 });
+        var card = new SquadMember { ID = "c", BasicAssetTableID = "PLT_1", TypeString = SquadMember.PilotStringID, Level = cardLevel, XP = xp };
+        var player = new MirovanUserData { Level = playerLevel, Pilots = [card], Grandars = null!, BurnCards = [] };
+        Assert.Equal(ready, MenuBar.CountLevelUpCards(player));
+        Assert.Equal(0, MenuBar.CountLevelUpCards(null));
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Desktop.Graphics;
+using Desktop.Window;
+using Engine;
+using Engine.Rendering;
+using Game.Battle;
+
+namespace Dev;
+
+/// <summary>
+/// A whole battle frame in the window: the computer against itself through the real battle state, HUD on, at 1280 x 720 and
+/// the default quality, measured once the field holds the units of a big fight.
+/// </summary>
+internal sealed class FrameBenchmark : IBenchmark
+{
+    private const int UnitsWanted = 60;
+    private const double FrameSeconds = 1.0 / 60;
+    private const double FightSecondsAllowed = 300;
+    private const int WarmUpFrames = 60;
+    private const int Frames = 240;
+    private const string Opponent = "AI-Hard";
+
+    public string Name => "frame";
+
+    public bool IsLong => true;
+
+    public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
+    {
+        WindowHost? window = null;
+        using var battle = new HeadlessBattle((data, config) => window = new WindowHost(new WindowOptions(data)
+        {
+            Size = ShotVerb.SizeOf(arguments),
+            FrameSeconds = FrameSeconds,
+        })
+        { Draws = false, Arguments = ["mirovan", config] }, graphics: true);
+        QualitySettings.Level = arguments.Option("quality", QualitySettings.Level);
+        battle.Practise(arguments.Option("map") ?? "TrainingGrounds", Opponent, Opponent, null, null, _ => { });
+        var shots = arguments.Option("shots");
+        var nextShot = 0.0;
+        battle.RunUntil(() => { if (window!.Seconds >= nextShot) { nextShot += arguments.Option("every", 15); Console.Error.WriteLine($"t={window.Seconds:0} units={Fighting()} all={UnitFactory.AllUnits.Count}"); if (shots != null) window.Capture().Save(Path.Combine(shots, $"t{window.Seconds:000}.png")); } return Fighting() >= UnitsWanted; }, FightSecondsAllowed, $"{UnitsWanted} units on the field");
+        window!.Draws = true;
+        for (var i = 0; i < WarmUpFrames; i++)
+            window.RunFrame();
+
+        var (started, allocated, driver, drawCalls) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), TimeSpan.Zero, 0L);
+        for (var i = 0; i < Frames; i++)
+        {
+            window.RunFrame();
+            driver += RenderStats.DriverTime;
+            drawCalls = Math.Max(drawCalls, RenderStats.DrawCalls);
+        }
+
+        var (elapsed, bytes) = (Stopwatch.GetElapsedTime(started), GC.GetAllocatedBytesForCurrentThread() - allocated);
+        return
+        [
+            ("frame_units", Fighting()),
+            ("frame_cpu_ms", (elapsed - driver).TotalMilliseconds / Frames),
+            ("draw_calls", drawCalls),
+            ("frame_bytes", bytes / Frames),
+            ("software_fps", Frames / elapsed.TotalSeconds),
+        ];
+    }
+
+    private static int Fighting() => UnitFactory.AllUnits.Count(unit => unit != null && unit.SceneObject.ActiveInHierarchy && unit is CombatUnit && unit.IsAlive());
+}

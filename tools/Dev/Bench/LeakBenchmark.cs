@@ -1,0 +1,47 @@
+namespace Dev;
+
+/// <summary>
+/// How much the managed heap grows over many battles in one process, each left for the command ship as a player would:
+/// from after the second, once the caches have filled, to after the last.
+/// </summary>
+internal sealed class LeakBenchmark : IBenchmark
+{
+    private const int Battles = 20;
+    private const int BaselineBattle = 2;
+    private const string Map = "TrainingGrounds";
+    private const string Opponent = "AI-Hard";
+
+    public string Name => "leak";
+
+    public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
+    {
+        var battles = Math.Max(BaselineBattle + 1, arguments.Option("battles", Battles));
+        using var battle = new HeadlessBattle(framesPerSecond: 10);
+        var baseline = 0L;
+        var heap = 0L;
+        for (var played = 1; played <= battles; played++)
+        {
+            battle.Practise(Map, Opponent, Opponent, null, null, commanders =>
+            {
+                for (var index = 0; index < commanders.Count; index++)
+                    commanders[index].RandomSeed = played * 2 + index;
+            });
+            battle.RunToTheEnd();
+            battle.ReturnToCommandShip();
+            heap = Heap();
+            if (played == BaselineBattle)
+                baseline = heap;
+            Console.Error.Write($"\rbattles {played}/{battles} heap {heap / (1 << 20)} MB");
+        }
+
+        Console.Error.WriteLine();
+        return [("leak_pct", 100.0 * (heap - baseline) / baseline), ("heap_mb", heap / (double)(1 << 20))];
+    }
+
+    private static long Heap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}

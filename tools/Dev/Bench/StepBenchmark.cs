@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Game.Battle;
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
+
+namespace Dev;
+
+/// <summary>
+/// What a simulation step of a real battle costs while a hundred units fight, the path searches it waits for included, and
+/// how that grows with twice as many. Each count plays in a process of its own; fallen units are replaced from each side's
+/// end of the field, so that the count holds.
+/// </summary>
+internal sealed class StepBenchmark : IBenchmark
+{
+    private const int Units = 100;
+    private const string Map = "TrainingGrounds";
+    private const string Opponent = "AI-Normal";
+    private const double StepsPerSecond = 10;
+    private const int WarmUpSteps = 150;
+    private const int Steps = 300;
+    private const int SpawnsPerStep = 8;
+
+    // Most of a side is infantry, as the cards make it; every tenth a Grandar.
+    private static readonly string[] s_mix = ["SQD_Rifle", "PLT_Rook", "SQD_Rifle", "PLT_Wren", "SQD_Rifle", "SQD_Shock", "PLT_Hale", "SQD_Rifle", "PLT_Oskar", "GDR_Brakk"];
+    private static readonly HashSet<string> s_fighters = ["Pilot", "Grunt", "Spectre", "Grandar", "Drone"];
+
+    public string Name => "step";
+
+    public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
+    {
+        if (arguments.Option("units") is not null)
+            return MeasureHere(arguments.Option("units", Units));
+
+        var one = InOwnProcess(Units);
+        var two = InOwnProcess(2 * Units);
+        return [("step_us", one["step_us"]), ("step_growth", two["step_us"] / one["step_us"]), ("step_bytes", one["step_bytes"])];
+    }
+
+    private static Dictionary<string, double> InOwnProcess(int units)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!, ["bench", "step", "--units", units.ToString(CultureInfo.InvariantCulture)])
+        {
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"the step benchmark with {units} units failed");
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => double.Parse(pair[1], CultureInfo.InvariantCulture));
+    }
+
+    private static IEnumerable<(string Name, double Value)> MeasureHere(int units)
+    {
+        using var battle = new HeadlessBattle(StepsPerSecond);
+        battle.Practise(Map, Opponent, Opponent, null, null, _ => { });
+        var host = (HeadlessHost)battle.Host;
+        host.RunUntil(() => Referee.Instance is { IsMatchRunning: true }, timeoutSeconds: 120, "the match");
+
+        // The fight is what is measured, so no score ends it.
+        Referee.ExhibitionMode = true;
+        if (Referee.Instance is HardpointDominationReferee referee)
+            referee.INSTANT_WIN_CAPTURE_COUNT = int.MaxValue;
+
+        var stepped = 0;
+        SimulationManager.Instance!.Stepped += () => stepped++;
+        var (elapsed, allocated, measured) = (TimeSpan.Zero, 0L, 0);
+        for (var frame = 0; measured < Steps && Referee.Instance is { IsMatchRunning: true }; frame++)
+        {
+            Reinforce(units);
+            var (before, bytes, start) = (stepped, GC.GetTotalAllocatedBytes(precise: true), Stopwatch.GetTimestamp());
+            host.RunFrame();
+            if (frame < WarmUpSteps || stepped == before)
+                continue;
+
+            elapsed += Stopwatch.GetElapsedTime(start);
+            allocated += GC.GetTotalAllocatedBytes(precise: true) - bytes;
+            measured += stepped - before;
+        }
+
+        if (measured == 0)
+            throw new InvalidOperationException("the match ended before any step was measured");
+        return
+        [
+            ("step_units", units),
+            ("step_us", elapsed.TotalMicroseconds / measured),
+            ("step_bytes", (double)allocated / measured),
+        ];
+    }
+
+    // Between steps, as a player's card would, and only as many a step as a deploy would bring.
+    private static void Reinforce(int wanted)
+    {
+        foreach (var team in (UnitFactory.TeamColor[])[UnitFactory.TeamColor.Red, UnitFactory.TeamColor.Blue])
+        {
+            var missing = Math.Min(SpawnsPerStep, wanted / 2 - UnitFactory.TeamListOf(team)!.Count(IsFighting));
+            for (var i = 0; i < missing; i++)
+                Spawn(team, i);
+        }
+    }
+
+    private static bool IsFighting(Unit unit) => unit != null && unit.IsAlive() && s_fighters.Contains(unit.Config?.UnitType ?? "");
+
+    private static void Spawn(UnitFactory.TeamColor team, int index)
+    {
+        var own = Turret(team);
+        var enemy = Turret(UnitFactory.OtherTeam(team));
+        var id = s_mix[(Simulation.frame + index) % s_mix.Length];
+        var near = own + ((enemy - own) * 0.3f) + new Vector3(index % 4 * 2f - 3f, 0f, index / 4 * 2f - 3f);
+        var position = UnitFactory.Instance.GetValidSpawnPosition(team, MirovanDataManager.UnitDatabase.GetValueOrDefault(id), near, null, 0f);
+        var heading = fVector3.ToHeading((fVector3)(enemy - own));
+        Commander.AddLocalSpawnUnit(team, 1, id, 1, null, 0, (int)Simulation.NextSimulationNetID(), true, (fVector3)position, heading);
+    }
+
+    private static Vector3 Turret(UnitFactory.TeamColor team) =>
+        UnitFactory.TeamListOf(team)!.Where(unit => unit != null && unit.Config?.UnitType == "Turret")
+            .Select(unit => (Vector3)unit.Transform.position).DefaultIfEmpty(Vector3.Zero).First();
+}
