@@ -18,11 +18,13 @@ public sealed class BattleToolTests : IDisposable
         var again = await Dev("battle", "--seed", "4");
         var slow = await Dev("replay", recording, "--fps", "7");
         var twiceFast = await Dev("replay", recording, recording, "--fps", "500");
+        var speeds = await Task.WhenAll(new[] { "0.5", "2", "4" }.Select(speed => Dev("replay", recording, "--speed", speed, "--fps", "30")));
 
         Assert.Matches("^winner=(Red|Blue|None) frames=[0-9]+ hash=[0-9a-f]{16}$", battle.Single());
         Assert.Equal(battle, again);
         Assert.Equal(battle, slow);
         Assert.Equal([battle[0], battle[0]], twiceFast);
+        Assert.All(speeds, line => Assert.Equal(battle, line));
     }
 
     [Theory]

@@ -20,7 +20,10 @@ internal sealed class FreshGame : AssemblyLoadContext
     }
 
     /// <summary>Runs a static method of <see cref="LaunchScripts"/> in a fresh game.</summary>
-    public static void Run(string script, params object[] arguments)
+    public static void Run(string script, params object[] arguments) => Run(typeof(LaunchScripts), script, arguments);
+
+    /// <summary>Runs a static method of a class of scripts in a fresh game.</summary>
+    public static void Run(Type scriptsType, string script, params object[] arguments)
     {
         var context = new FreshGame();
         try
@@ -29,7 +32,7 @@ internal sealed class FreshGame : AssemblyLoadContext
             foreach (string name in Isolated)
                 context.LoadFromAssemblyName(new AssemblyName(name));
 
-            Type scripts = context.LoadFromAssemblyName(typeof(LaunchScripts).Assembly.GetName()).GetType(typeof(LaunchScripts).FullName!)!;
+            Type scripts = context.LoadFromAssemblyName(scriptsType.Assembly.GetName()).GetType(scriptsType.FullName!)!;
             scripts.GetMethod(script)!.Invoke(null, arguments);
         }
         catch (TargetInvocationException failure) when (failure.InnerException is not null)

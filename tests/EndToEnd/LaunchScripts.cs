@@ -1,7 +1,7 @@
 namespace EndToEnd;
 
 /// <summary>What a player does in one run of the game, each run in a <see cref="FreshGame"/>.</summary>
-public static class LaunchScripts
+public static partial class LaunchScripts
 {
     private const string NameField = "LoginScreen/Window/Body/Name";
     private const string PopupButton = "StandardWindowPanel/Buttons/Button2";
@@ -81,7 +81,7 @@ public static class LaunchScripts
         }
     }
 
-    private static void Enlist(HeadlessHost host, UiDriver ui, string callSign)
+    internal static void Enlist(HeadlessHost host, UiDriver ui, string callSign)
     {
         ui.Type(NameField, callSign);
         ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
@@ -90,7 +90,7 @@ public static class LaunchScripts
         Assert.Equal(callSign, UserManager.CurrentUserProfile?.DisplayName);
     }
 
-    private static void Play(string dataPath, string configUrl, Action<HeadlessHost, UiDriver> script, params string[] options)
+    internal static void Play(string dataPath, string configUrl, Action<HeadlessHost, UiDriver> script, params string[] options)
     {
         var errors = new List<string>();
         void OnLogWritten(LogLevel level, string message)
@@ -111,6 +111,6 @@ public static class LaunchScripts
             Log.Written -= OnLogWritten;
         }
 
-        Assert.Empty(errors);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 }

@@ -9,9 +9,11 @@ internal sealed partial class OnlineGame : IDisposable
 {
     private readonly Process _process;
     private readonly StringBuilder _output = new();
+    private readonly string _dataPath;
 
     public OnlineGame(string program, string dataPath, string configUrl, params string[] options)
     {
+        _dataPath = dataPath;
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var option in (string[])["nographics", $"ConfigURL={configUrl}", $"DataDir={dataPath}", .. options])
             start.ArgumentList.Add(option);
@@ -75,6 +77,7 @@ internal sealed partial class OnlineGame : IDisposable
     {
         Kill();
         _process.Dispose();
+        File.WriteAllText(_dataPath + ".log", Output);
     }
 
     private void Keep(string? line)

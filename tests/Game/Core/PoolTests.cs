@@ -40,17 +40,19 @@ public class PoolTests : EngineTest
     }
 
     [Fact]
-    public void LeavingAStateAfterABattleScenesManagerWentIsNoError()
+    public void ABattleScenesManagerLeavesTheBootsInChargeAndItsGoingIsNoError()
     {
+        var boot = PooledObjectManager.Instance;
         var battle = new SceneObject("Battle").AddComponent<PooledObjectManager>();
         PooledObjectManager.PreAlloc(Spark, 1);
         EngineObject.DestroyImmediate(battle.SceneObject);
 
-        // Errors fail the test, so the boot's manager must let the exit pass with no instance to clear.
+        // Errors fail the test: the exit that follows clears the boot's pools, which outlived the map's manager.
         MirovanEvents.GameStateExited.Fire(new IdleState());
         Host.RunFrame();
 
-        Assert.False(PooledObjectManager.HasInstance);
+        Assert.Same(boot, PooledObjectManager.Instance);
+        Assert.False(PooledObjectManager.Exists(Spark));
     }
 
     [Fact]

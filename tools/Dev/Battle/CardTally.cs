@@ -2,7 +2,10 @@ using Game.Match;
 
 namespace Dev;
 
-/// <summary>Lists the cards both sides brought to a battle and those that they played before it was decided, by card id.</summary>
+/// <summary>
+/// Lists the cards in both sides' battle decks and those that they played before the battle was decided, by card id. A deck
+/// takes the dropship's pilots, Grandars and first burn cards; the roster's spares stay out.
+/// </summary>
 internal sealed class CardTally
 {
     private readonly SortedSet<string> _decks = new(StringComparer.Ordinal);
@@ -15,8 +18,16 @@ internal sealed class CardTally
         {
             if (commander == null)
                 continue;
-            foreach (var card in (commander.PilotRoster ?? []).Concat(commander.GrandarRoster ?? []).Concat(commander.BurnCardRoster ?? []))
-                _decks.Add(card.BasicAssetTableID);
+            if (commander.DropshipConfig is { } dropship)
+            {
+                var slots = (dropship.PilotIDs ?? []).Concat(dropship.GrandarIDs ?? []).Concat((dropship.BurnCardIDs ?? []).Take(Referee.CAP_ON_BURN_CARD_COUNT));
+                foreach (var id in slots)
+                {
+                    if (commander.FindDeployableByID(id) is { } card)
+                        _decks.Add(card.BasicAssetTableID);
+                }
+            }
+
             foreach (var op in commander.RecordedOps)
             {
                 var rosterID = op switch

@@ -1,15 +1,19 @@
+using System.Globalization;
 using Game.Match;
 
 namespace Dev;
 
-/// <summary>Plays a recorded battle headless at a given frame rate and prints the same line as the battle it came from.</summary>
+/// <summary>
+/// Plays a recorded battle headless at a given frame rate and playback speed, as the replay's speed button sets it, and prints
+/// the same line as the battle it came from.
+/// </summary>
 internal sealed class ReplayVerb : IVerb
 {
     private const int DefaultFramesPerSecond = 60;
 
     public string Name => "replay";
 
-    public string Usage => "FILE... [--fps N]  plays recordings headless at that frame rate, one after another in one process";
+    public string Usage => "FILE... [--fps N] [--speed 0.5|1|2|4]  plays recordings headless, one after another in one process";
 
     public int Run(Arguments arguments)
     {
@@ -17,6 +21,7 @@ internal sealed class ReplayVerb : IVerb
         var fps = arguments.Option("fps", DefaultFramesPerSecond);
         if (fps < 1)
             throw new UsageException("--fps needs a rate of at least 1");
+        var speed = Speed(arguments.Option("speed"));
 
         foreach (var file in arguments.Words)
         {
@@ -28,10 +33,20 @@ internal sealed class ReplayVerb : IVerb
 
             using var battle = new HeadlessBattle(fps);
             battle.Watch(session);
+            Engine.Time.Scale = speed;
             battle.RunToTheEnd();
             Console.WriteLine(battle.LastLine());
         }
 
         return 0;
+    }
+
+    private static float Speed(string? text)
+    {
+        if (text is null)
+            return 1;
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed) && Game.UI.ReplayControlPanel.TIMESCALES.Contains(speed)
+            ? speed
+            : throw new UsageException($"--speed is one of {string.Join(", ", Game.UI.ReplayControlPanel.TIMESCALES.Select(scale => scale.ToString(CultureInfo.InvariantCulture)))}");
     }
 }

@@ -40,9 +40,9 @@ internal sealed partial class BalanceBenchmark : IBenchmark
         var mirrors = played.Where(result => result.Battle.Kind == Kind.Mirror).ToList();
         var hardEasy = played.Where(result => result.Battle.Kind == Kind.HardEasy).ToList();
         var starters = played.Where(result => result.Battle.Kind == Kind.Starters).ToList();
-        var bestStarter = s_starters.Select(ship => Percent(
-            starters.Count(result => result.Winner == result.Battle.SideFlying(ship)), starters.Count(result => result.Battle.SideFlying(ship) is not null)))
-            .DefaultIfEmpty(0).Max();
+        var starterWins = s_starters.Select(ship => (Name: $"starter_win_pct_{ship}", Value: Percent(
+            starters.Count(result => result.Winner == result.Battle.SideFlying(ship)), starters.Count(result => result.Battle.SideFlying(ship) is not null))))
+            .ToList();
         var unplayed = played.SelectMany(result => result.Decks).Except(played.SelectMany(result => result.Played), StringComparer.Ordinal).Order(StringComparer.Ordinal).ToList();
         if (unplayed.Count > 0)
             Console.Error.WriteLine($"unplayed: {string.Join(", ", unplayed)}");
@@ -55,7 +55,8 @@ internal sealed partial class BalanceBenchmark : IBenchmark
             ("errors", count - played.Count),
             ("stuck_units", played.Sum(result => result.Stuck.Length)),
             ("red_win_pct", Percent(mirrors.Count(result => result.Winner == "Red"), mirrors.Count)),
-            ("best_starter_win_pct", bestStarter),
+            ("best_starter_win_pct", starterWins.Select(starter => starter.Value).DefaultIfEmpty(0).Max()),
+            .. starterWins,
             ("hard_beats_easy_pct", Percent(hardEasy.Count(result => result.Winner == result.Battle.SideOf(result.Battle.Hard!)), hardEasy.Count)),
             ("unplayed_cards", unplayed.Count),
             ("mean_match_secs", played.Count == 0 ? 0 : played.Average(result => result.Seconds)),

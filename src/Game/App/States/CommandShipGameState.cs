@@ -3,7 +3,7 @@ using System.Collections;
 namespace Game.App;
 
 /// <summary>The main menu's state: the command ship's scene with the menu camera, entered after log-in and after every battle.</summary>
-public class CommandShipGameState : GameState
+public partial class CommandShipGameState : GameState
 {
     public const string COMMAND_SHIP_SCENE = "CommandShipScene";
     public const string MAIN_BATTLE_SCREEN = "MainBattleScreen";
@@ -16,15 +16,8 @@ public class CommandShipGameState : GameState
 
     public override IEnumerator InitTask(object? context)
     {
-        // Without graphics nobody can use the menu: the program ends, successfully if it played its battle to the end.
-        if (MirovanSettings.NoGraphics)
-        {
-            Application.Quit(PVPMatchGameState.HasFinishedAMatch ? 0 : 1);
-            yield break;
-        }
-
         Instance = this;
-        // TODO(ui): start the "Menu" playlist on the "PlaylistController"
+        AudioManager.StartPlaylist(MENU_PLAYLIST);
         if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase) && Scenes.Exists(PVPMatchGameState.SERVER_WAITING_SCENE))
         {
             var waiting = Scenes.LoadAsync(PVPMatchGameState.SERVER_WAITING_SCENE);
@@ -52,8 +45,9 @@ public class CommandShipGameState : GameState
 
         yield return RecreateBattleTransport();
         MirovanEvents.MenuLoaded.Fire();
-        // TODO(ui): the lite loading screen, the menu frame-rate sample and the battle-server ping
+        StartMenuTasks();
         MirovanEvents.EnteredCommandShip.Fire();
+        StartPing();
     }
 
     /// <summary>Flies the menu camera to a viewpoint of the ship. Without a camera rig the move counts as done at once.</summary>
@@ -68,6 +62,7 @@ public class CommandShipGameState : GameState
 
     public override void Exit()
     {
+        StopMenuTasks();
         if (MultiplaneUI.HasInstance)
         {
             var ui = MultiplaneUI.Instance;

@@ -31,7 +31,13 @@ public partial class Unit
             return;
 
         marker.Transform.Position = (Vector3)Transform.position;
-        // TODO(presentation): tint the marker's particles friendly or hostile when the local team is known
+        UnitFactory.TeamColor local = Commander.GetLocalTeamColor();
+        if (local == UnitFactory.TeamColor.None)
+            return;
+
+        Color tint = local == Team ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR;
+        foreach (ParticleSystem particles in marker.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+            particles.Color = tint.WithAlpha(particles.Color.a);
     }
 
     private void QueueDeathEffect(UnitData config)

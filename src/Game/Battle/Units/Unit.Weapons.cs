@@ -10,7 +10,11 @@ public partial class Unit
         if (string.IsNullOrEmpty(attachToJointName))
             attachToJointName = Config?.DefaultWeaponJoint;
 
-        // TODO(presentation): undo the material swap before the new weapon collects its materials, and swap again after
+        // A swapped unit would hand the new weapon its effect material as the weapon's own.
+        MaterialSwapper? swapper = GetComponent<MaterialSwapper>();
+        string swapped = swapper?.SwappedMaterialName ?? "";
+        if (swapped.Length > 0)
+            swapper!.RestoreMaterials();
         Weapon? newWeapon = !GameData.IsNone(weaponTableName) && WeaponFactory.HasInstance
             ? WeaponFactory.Instance.Spawn(weaponTableName, this)
             : null;
@@ -37,8 +41,11 @@ public partial class Unit
 
         BattleEvents.UnitWeaponChanged.Fire(this, newWeapon!);
 
-        // TODO(presentation): let the outline pass collect the new weapon's renderers, leaving out its "Amped_Glow"
+        if (_highLightMode != HighlightMode.Off)
+            ApplyHighlight();
         cacheDamageMaterials();
+        if (swapped.Length > 0)
+            swapper!.SwapMaterials(swapped);
     }
 
     /// <summary>Puts back the weapons that the record names.</summary>

@@ -111,8 +111,12 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         Pools.Clear();
     }
 
+    // A map brings one for battles run without the boot; beside the boot's it stays idle, since the boot's outlives the map.
     protected override void OnCreate()
     {
+        if (HasInstance)
+            return;
+
         base.OnCreate();
         MirovanEvents.GameStateExited += OnGameStateExit;
     }

@@ -103,10 +103,9 @@ public abstract partial class Referee
         ServerBroadcastMatchResults(null);
 
         if (shouldPerformRemotePostProcessing)
-        {
             BattleServerService.NotifyOfBattleCompletion(Summary);
-            TimeLineSessionService.HandOverMatch();
-        }
+
+        TimeLineSessionService.HandOverMatch();
 
         TimeLineSessionService.OnMatchPostProcess();
         IsMatchPostProcessingActive = false;

@@ -12,6 +12,9 @@ public sealed class MaterialSwapper : Component
 
     public bool IsSwapped => _oldMaterials.Count > 0;
 
+    /// <summary>The effect material that the meshes wear now; empty when they wear their own.</summary>
+    public string SwappedMaterialName => IsSwapped ? _swapMaterialName : "";
+
     /// <summary>False when the unit has no meshes to swap; an empty name only restores.</summary>
     public bool SwapMaterials(string newMaterial)
     {

@@ -53,8 +53,7 @@ public partial class GameplayHUD
     private IEnumerator ReturnToCommandShipLater()
     {
         yield return Wait.Seconds(RETURN_TO_COMMAND_SHIP_SECS);
-        // TODO(training): end the current lesson without completing it, and return only when none was running
-        if (GameStateManager.HasInstance)
+        if (!TrainingManager.EndCurrentLesson(false) && GameStateManager.HasInstance)
             GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         BattleEvents.UserChoseToLeaveGame.Fire();
     }

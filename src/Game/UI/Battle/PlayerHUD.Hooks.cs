@@ -48,7 +48,11 @@ public partial class PlayerHUD
             return;
 
         _deploymentLine.SetActive(show);
-        // TODO(presentation): stretch the line's BoxLiner from pointA to pointB in UnitDeployLineColor or SquadDeployLineColor
+        if (!show || _deploymentLine.GetComponent<BoxLiner>() is not { } line)
+            return;
+
+        line.SetEndPoints(pointA, pointB);
+        line.SetColor(forUnit ? UnitDeployLineColor : SquadDeployLineColor);
     }
 
     public GroundRing? AcquireGroundTargetRing(float radius, Color innerColor, Color outerColor, float lineWidth, int customRenderOrder)
@@ -73,6 +77,13 @@ public partial class PlayerHUD
             return;
 
         unit.PingUnit(_pingTemplate);
-        // TODO(presentation): focus the main camera's touch camera controller on the unit
+        if (Camera.Main is not { } camera)
+            return;
+
+        // The maps' cameras carry the touch controller alone; it takes the focus itself.
+        if (camera.GetComponent<TouchCameraFocus>() is { } focus)
+            focus.Focus(unit.SceneObject.Transform);
+        else
+            camera.GetComponent<TouchCameraController>()?.FocusOn(unit.SceneObject.Transform.Position);
     }
 }

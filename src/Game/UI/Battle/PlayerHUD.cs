@@ -21,6 +21,9 @@ public partial class PlayerHUD : TypeHUD
     private InstancePool? _groundRingPool;
     private SceneObject? _pingTemplate;
 
+    /// <summary>The one line that dragged cards stretch, made on set-up; null without its template.</summary>
+    public BoxLiner? DeployLine => _deploymentLine?.GetComponent<BoxLiner>();
+
     protected override void OnCreate()
     {
         _groundRingPool = new InstancePool(GroundRingTemplate, RingPoolSize);
@@ -39,12 +42,15 @@ public partial class PlayerHUD : TypeHUD
         if (_isTypeInit)
             return;
 
+        SetUpExitButton();
+        RegisterSelectionControls();
         SetUpPreviewMarkers(_localCommander);
         _isTypeInit = true;
     }
 
     protected override void OnDestroy()
     {
+        DeregisterSelectionControls();
         if (LocalDeployBar != null)
             LocalDeployBar.CardsCreated -= RegisterCardHooks;
         _groundRingPool?.Clear();

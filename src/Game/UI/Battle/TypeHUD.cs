@@ -96,6 +96,15 @@ public abstract class TypeHUD : Component
         return _isInit;
     }
 
+    public static void ReturnToCommandShip()
+    {
+        if (GameStateManager.HasInstance)
+            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+    }
+
+    /// <summary>The replay list opens from the command ship, so the way back to it is the same.</summary>
+    public static void ReturnToReplayScreen() => ReturnToCommandShip();
+
     protected virtual void UpdateType() { }
 
     protected virtual void AttemptTypeInit() => _isTypeInit = true;

@@ -127,6 +127,14 @@ public partial class CardView : Component, IPointerClickHandler
     {
         BaseTransform = RectTransform.Of(this);
         _rectSize = _defaultSize = BaseTransform.Size;
+        // The parts are drawn at the card's authored size and scaled as a whole: a root that also stretched with the
+        // card would be scaled twice.
+        if (RootTransform != null)
+        {
+            RootTransform.AnchorMin = RootTransform.AnchorMax = RootTransform.Pivot = new Vector2(0.5f, 0.5f);
+            RootTransform.AnchoredPosition = Vector2.Zero;
+            RootTransform.SetSize(_defaultSize);
+        }
         UnreleasedLabel.Value = Loc.Get("CardUnreleased").ToUpperInvariant();
         Reset();
     }

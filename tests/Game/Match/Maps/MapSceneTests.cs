@@ -1,3 +1,4 @@
+using Ombrel.WorldGeometry;
 using Game.Tests.Content;
 
 namespace Game.Tests.Match.Maps;
@@ -20,6 +21,10 @@ public class MapSceneTests : TableTest
         Assert.Equal(6, placed.Count(unit => unit is Turret));
         Assert.All(placed, unit => Assert.True(unit.HitPoints > 0, $"{unit.SceneObject.Name} has no hit points"));
         Assert.InRange(UnitFactory.AllUnits.Count(unit => unit is HardPoint), 3, 5);
+        Assert.Empty(TraversalPortalRules.FindProblems([.. SceneObject.FindAll<Component>()]));
+        Assert.Contains(SceneObject.FindAll<GridPortalComponent>(), portal => portal.exclusiveTo == TraversalPortalRules.PilotMask);
+        Assert.Contains(SceneObject.FindAll<CoverNode>(), node => node.CoverTeamColor == UnitFactory.TeamColor.Blue);
+        Assert.Contains(SceneObject.FindAll<CoverNode>(), node => node.CoverTeamColor == UnitFactory.TeamColor.Red);
     }
 
     // A unit that finds no path stands still and fails nothing else; this is where a map's navigation is seen to work.

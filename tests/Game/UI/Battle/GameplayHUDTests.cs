@@ -70,4 +70,37 @@ public class GameplayHUDTests : HostedCommanderTest
         Assert.Equal(new Vector2(100, 100 + lift), GameplayHUD.GetAdjustedPointerPos(touch));
         Assert.Equal(new Vector2(100, 100), GameplayHUD.GetAdjustedPointerPos(mouse));
     }
+
+    [Fact]
+    public void TheCountInRunsOnTheFrameAfterItsEventAndTheHUDFadesInWhenTheMatchBegins()
+    {
+        var hud = Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>();
+        var primary = hud.GameplayHUDAlphaGroup!;
+        Assert.Equal(0, primary.Alpha);
+
+        BattleEvents.MatchAboutToBegin.Fire(0f);
+        Assert.True(hud.EnterBattleUI!.SceneObject.ActiveSelf);
+        Host.RunFrames(1);
+        Assert.False(hud.EnterBattleUI.SceneObject.ActiveSelf);
+
+        BattleEvents.MatchBegan.Fire();
+        Assert.Equal(0, primary.Alpha);
+        Host.RunSeconds(0.7);
+        Assert.Equal(1, primary.Alpha);
+    }
+
+    [Fact]
+    public void ThePausedOverlayShowsWhileTheClockIsStopped()
+    {
+        var hud = Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>();
+        Host.RunFrames(1);
+        Assert.False(hud.PausedRoot!.ActiveSelf);
+
+        Time.Scale = 0;
+        Host.RunFrames(1);
+        Assert.True(hud.PausedRoot.ActiveSelf);
+        Time.Scale = 1;
+        Host.RunFrames(1);
+        Assert.False(hud.PausedRoot.ActiveSelf);
+    }
 }

@@ -23,4 +23,31 @@ public class PlayerHUDTests : TableTest
         Assert.True(hud.DoesPointerPassToGameWorld(overField));
         Assert.Null(hud.GetUnitCardUnderPointer(overBar, false, false, null));
     }
+
+    [Fact]
+    public void TheDeployLineRunsBetweenItsPointsInTheColourOfWhatIsDeployed()
+    {
+        var hud = new SceneObject("PlayerHUD").AddComponent<PlayerHUD>();
+        hud.SetUpPreviewMarkers(null);
+        var line = hud.DeployLine!;
+        Assert.False(line.SceneObject.ActiveSelf);
+
+        hud.ShowDeployLine(true, new Vector3(0, 0, 0), new Vector3(0, 0, 10), forUnit: false);
+        Assert.True(line.SceneObject.ActiveSelf);
+        Assert.Equal((new Vector3(0, 0, 5), 10f), (line.Transform.Position, line.Transform.LocalScale.z));
+        Assert.Equal(hud.SquadDeployLineColor, line.LineColor);
+
+        hud.ShowDeployLine(true, Vector3.Zero, new Vector3(4, 0, 0), forUnit: true);
+        Assert.Equal(hud.UnitDeployLineColor, line.LineColor);
+        hud.ShowDeployLine(false, Vector3.Zero, Vector3.Zero, forUnit: true);
+        Assert.False(line.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(0.625, 5 + 25 * 0.35355339)]
+    [InlineData(1.25, 30)]
+    [InlineData(9, 30)]
+    public void TheSelectionRingGrowsSlowlyAtBothEnds(float seconds, float radius) =>
+        Assert.Equal(radius, PlayerHUD.SelectionRadius(seconds), 3);
 }

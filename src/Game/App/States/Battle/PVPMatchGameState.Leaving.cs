@@ -85,7 +85,10 @@ public partial class PVPMatchGameState
                 ReportValueChanges(mine);
         }
 
-        TryEndProcessing();
+        if (GameStateManager.HasInstance && (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd))
+            GameStateManager.Instance.StartRoutine(EndProcessingOnceDecided());
+        else
+            TryEndProcessing();
     }
 
     private void OnCommanderLeft(Commander commander)

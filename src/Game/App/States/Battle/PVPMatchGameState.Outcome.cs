@@ -1,8 +1,12 @@
+using System.Collections;
+
 namespace Game.App;
 
 // Every peer says how its match ended, in the line that the battle tools print, so that peers can be compared.
 public partial class PVPMatchGameState
 {
+    private const float DecisionPatienceSecs = 10;
+
     private SimulationManager? _watchedClock;
     private (int Frame, ulong Hash)? _decision;
     private bool _hasLoggedOutcome;
@@ -12,14 +16,7 @@ public partial class PVPMatchGameState
 
     private void WatchForOutcome()
     {
-        // A client learns the winner from the server some steps after its own simulation saw the match decided.
-        if (!_hasLoggedOutcome && _decision is { } decision && Referee.Instance is { IsMatchOver: true } referee)
-        {
-            _hasLoggedOutcome = HasFinishedAMatch = true;
-            var winner = referee.WasMatchTied ? "None" : referee.WinningTeam.ToString();
-            Log.Info($"winner={winner} frames={decision.Frame} hash={StateHash.ToText(decision.Hash)}");
-        }
-
+        LogOutcomeOnceKnown();
         if (_watchedClock == SimulationManager.Instance)
             return;
         StopWatchingForOutcome();
@@ -33,6 +30,29 @@ public partial class PVPMatchGameState
         if (_watchedClock != null)
             _watchedClock.Stepped -= OnSteppedForOutcome;
         _watchedClock = null;
+    }
+
+    // A client learns the winner from the server, before or after its own simulation reaches the step that decided.
+    private void LogOutcomeOnceKnown()
+    {
+        if (_hasLoggedOutcome || _decision is not { } decision || Referee.Instance is not { IsMatchOver: true } referee)
+            return;
+
+        _hasLoggedOutcome = HasFinishedAMatch = true;
+        var winner = referee.WasMatchTied ? "None" : referee.WinningTeam.ToString();
+        Log.Info($"winner={winner} frames={decision.Frame} hash={StateHash.ToText(decision.Hash)}");
+    }
+
+    // An unattended peer leaves as soon as the results are in, which can be before a client behind the server has simulated
+    // the deciding step; it waits for that step a little.
+    private IEnumerator EndProcessingOnceDecided()
+    {
+        var deadline = Now + DecisionPatienceSecs;
+        while (_decision is null && Now < deadline)
+            yield return null;
+        LogOutcomeOnceKnown();
+        if (GameStateManager.Instance.CurrentState == this)
+            TryEndProcessing();
     }
 
     // Peers run on for different numbers of steps after the one that decided, so the hash is that step's.

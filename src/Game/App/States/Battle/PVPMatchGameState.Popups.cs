@@ -21,5 +21,12 @@ public partial class PVPMatchGameState
     private static void ShowInvalidMapPopup(string mapName) => PopUpManager.ShowOk(
         Loc.Get("Confirm_InvalidMap.Title"), LocUtils.GetWithParams("Confirm_InvalidMap.Body", MapParameter, mapName), onClick: QueueCommandShip);
 
-    private static void QueueCommandShip() => GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+    // Without graphics nobody can use the menu: the program ends instead, successfully if it played its battle to the end.
+    private static void QueueCommandShip()
+    {
+        if (MirovanSettings.NoGraphics)
+            Application.Quit(HasFinishedAMatch ? 0 : 1);
+        else
+            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+    }
 }

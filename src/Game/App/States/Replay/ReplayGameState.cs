@@ -10,6 +10,9 @@ public class ReplayGameState : GameState
 {
     public const string GAMEPLAY_HUD_ID = "GameplayHUD";
 
+    /// <summary>Far more commands than one player gives in the longest battle; a record with more is no recording of ours.</summary>
+    public const int MAX_OPS_PER_RECORD = 20_000;
+
     private const float LoadScreenLingerSecs = 0.5f;
 
     private float timeToRemoveLoadScreen;
@@ -25,17 +28,18 @@ public class ReplayGameState : GameState
             network.AutoCreatePlayer = false;
 
         // TODO(platform): ExceptionViewer.ResetExceptions().
-        if (context is not TimeLineSession session || string.IsNullOrEmpty(session.SceneName) || !Scenes.Exists(session.SceneName))
+        if (WhyUnplayable(context) is { } reason)
         {
             // A recording that cannot be played must not leave the loading screen up for ever.
-            Log.Warning($"The replay cannot be played: {(context is TimeLineSession bad ? $"there is no map \"{bad.SceneName}\"" : "it is no session")}.");
+            Log.Warning($"The replay cannot be played: {reason}.");
             if (MultiplaneUI.HasInstance)
                 PopUpManager.ShowOkLocalize("Replay_Unplayable.Title", "Replay_Unplayable.Body");
             ReturnToMenu();
             yield break;
         }
 
-        var load = Scenes.LoadAsync(session.SceneName);
+        var session = (TimeLineSession)context!;
+        var load = Scenes.LoadAsync(session.SceneName!);
         while (!load.IsDone)
             yield return null;
 
@@ -79,6 +83,18 @@ public class ReplayGameState : GameState
         foreach (var voice in Mixer.Voices.ToArray())
             voice.Stop();
     }
+
+    /// <summary>Null for a recording that can be played; otherwise what is wrong with it.</summary>
+    public static string? WhyUnplayable(object? context) => context switch
+    {
+        not TimeLineSession => "it is no session",
+        TimeLineSession { SceneName: var map } when string.IsNullOrEmpty(map) || !Scenes.Exists(map) => $"there is no map \"{map}\"",
+        TimeLineSession { IsReadyToPlay: false } => "it lacks a player's commands",
+        TimeLineSession { Records: { Length: > 2 } } => "it has more than two players",
+        TimeLineSession session when session.Records!.Any(record => record!.TimeLineOps!.Length > MAX_OPS_PER_RECORD || record.TimeLineOps.Contains(null)) =>
+            "it is too large or damaged",
+        _ => null,
+    };
 
     /// <summary>Starts the recorded players once the referee has made both server commanders.</summary>
     public bool TryStartPlayback(TimeLineSession? session)

@@ -15,6 +15,8 @@ public class Ability_PhaseShift : CoreAbility_Effect
         SetPhase(false);
     }
 
+    private const string PhaseMaterial = "FX/Phase";
+
     private void SetPhase(bool phased)
     {
         if (_owner is not Troop troop)
@@ -23,6 +25,11 @@ public class Ability_PhaseShift : CoreAbility_Effect
         troop.TargettableMask = phased ? 0u : Untargettable.All;
         troop.CanBeStunned = !phased;
 
-        // TODO(presentation): swap the troop's materials to "FX/Phase" and back through its material swapper, queued while it cannot
+        if (MirovanSettings.NoGraphics)
+            return;
+        if (phased)
+            troop.MaterialSwapper.SwapMaterials(PhaseMaterial);
+        else
+            troop.MaterialSwapper.RestoreMaterials();
     }
 }

@@ -147,7 +147,8 @@ public partial class Turret : CombatUnit
         {
             if (ActiveWeapon != null)
                 ActiveWeapon.DoAttack(null);
-            // TODO(presentation): disable the ExtraRenderPass highlight, if any.
+            if (GetComponent<ExtraRenderPass>() is { } highlight)
+                highlight.EnableExtraPass = false;
             intact.SetActive(false);
             damaged.SetActive(true);
         }

@@ -7,6 +7,10 @@ public partial class Weapon
     private const float VisualJitter = 0.45f;
     private const float SurfaceShare = 0.9f;
     private const float UnboxedAimHeight = 1.5f;
+    private const float LaserSightWidth = 0.035f;
+    private const float LaserSightMinLength = 1f;
+    private static readonly Color LaserSightFriendly = new(0.2f, 0.75f, 1f, 0.55f);
+    private static readonly Color LaserSightHostile = new(1f, 0.45f, 0.2f, 0.55f);
 
     public float NormalizedAttackTargetDis
     {
@@ -40,7 +44,7 @@ public partial class Weapon
             UpdateAttackVFX(false);
 
         UpdateTargetMarkers();
-        // TODO(presentation): laser sights from getMuzzleTransform() to getTargetPt of each target, as BoxLiner lines.
+        UpdateLaserSights();
     }
 
     public void OnWeaponAttached(Transform parent)
@@ -175,7 +179,20 @@ public partial class Weapon
             }
         }
 
-        // TODO(presentation): up to MaxTargets laser sights (BoxLiner) from Config.LaserTemplateName.
+        if (!string.IsNullOrEmpty(Config.LaserTemplateName))
+        {
+            for (var i = 0; i < MaxTargets; i++)
+            {
+                if (PooledObjectManager.Alloc(Config.LaserTemplateName) is not { } sight || sight.GetComponent<BoxLiner>() is not { } line)
+                    break;
+                // A sight stays while its target does: it neither fades nor shrinks as a shot's streak would.
+                _laserSightLook = (line.FadeOut, line.ScaleOut, line.LineWidth);
+                (line.FadeOut, line.ScaleOut, line.LineWidth) = (false, false, LaserSightWidth);
+                sight.SetActive(false);
+                _laserSights.Add(line);
+            }
+        }
+
         if (!string.IsNullOrEmpty(Config.ChargeUpTemplate) && _chargeUpObj == null)
         {
             _chargeUpObj = PooledObjectManager.Alloc(Config.ChargeUpTemplate, _muzzle ?? base.Transform);
@@ -209,7 +226,15 @@ public partial class Weapon
         _muzzle_Alt = null;
         _altFXTransform = null;
         _shootingVFX = false;
-        // TODO(presentation): return the laser sights.
+        foreach (var sight in _laserSights)
+        {
+            if (sight == null)
+                continue;
+            // The pool may hand the line to a tracer next, which must fade as its template says.
+            (sight.FadeOut, sight.ScaleOut, sight.LineWidth) = _laserSightLook;
+            PooledObjectManager.Free(sight.SceneObject, Config?.LaserTemplateName);
+        }
+        _laserSights.Clear();
         if (_weaponFireEffect != null)
             _weaponFireEffect.Reset();
         if (_weaponFireEffect_Alt != null)
@@ -241,6 +266,37 @@ public partial class Weapon
 
         for (var i = 0; i < MaxTargets && i < _targetingObjects.Count; i++)
             ShowMarker(i, ownerAlive && i < targets.Length ? targets[i] : null);
+    }
+
+    private void UpdateLaserSights()
+    {
+        if (_laserSights.Count == 0)
+            return;
+
+        if (MaxTargets < 2)
+        {
+            ShowLaserSight(0, _target);
+            return;
+        }
+
+        if (_laserSightsTargets is not { } targets)
+            return;
+        for (var i = 0; i < MaxTargets && i < _laserSights.Count; i++)
+            ShowLaserSight(i, i < targets.Length ? targets[i] : null);
+    }
+
+    private void ShowLaserSight(int index, Unit? unit)
+    {
+        var line = _laserSights[index];
+        var muzzle = getMuzzleTransform().Position;
+        var aimed = unit != null && _owner!.IsAlive() && !_isReloading && Vector3.Distance(muzzle, (Vector3)unit.Transform.position) > LaserSightMinLength;
+        line.SceneObject.SetActive(aimed);
+        if (!aimed)
+            return;
+
+        line.ResetLifespan(float.PositiveInfinity);
+        line.SetEndPoints(muzzle, getTargetPt(unit));
+        line.SetColor(_owner!.Team == Commander.GetLocalTeamColor() ? LaserSightFriendly : LaserSightHostile);
     }
 
     private void ShowMarker(int index, Unit? unit)

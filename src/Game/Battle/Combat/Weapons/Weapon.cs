@@ -38,7 +38,8 @@ public partial class Weapon : Component
     private int _reloadFrame;
     public int ResetAttackFrame = -1;
     private readonly List<SceneObject> _targetingObjects = [];
-    private readonly List<SceneObject> _laserSights = [];
+    private readonly List<BoxLiner> _laserSights = [];
+    private (bool FadeOut, bool ScaleOut, float Width) _laserSightLook;
     private Unit?[]? _laserSightsTargets;
     private Transform? _muzzle;
     private Transform? _muzzle_Alt;

@@ -15,6 +15,7 @@ public partial class CoverNode : Component
     public string? UniqueID;
 
     /// <summary>The node's simulated transform.</summary>
+    [NotAuthored]
     public new fTransform Transform = null!;
 
     // A side covers every direction within 120 degrees of its axis.

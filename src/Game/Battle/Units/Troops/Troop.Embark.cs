@@ -28,9 +28,13 @@ public partial class Troop
         }
 
         pilot.OnArrived += finishPickup;
+        if (_embarkLine == null && PooledObjectManager.Alloc(EMBARK_LINE_NAME) is { } line)
+            _embarkLine = line.GetComponent<BoxLiner>();
+        if (_embarkLine == null)
+            return;
 
-        // TODO(presentation): take the embark line from the pool "FX/BoxLiner", colour it EMBARK_LINE_COLOR, and after each frame
-        // stretch it from the carrier to its pilot for the carrier's own team
+        _embarkLine.SceneObject.SetActive(true);
+        _embarkLine.SetColor(EMBARK_LINE_COLOR);
     }
 
     public override void pickUpUnit(Unit? cargoUnit) => base.pickUpUnit(cargoUnit);

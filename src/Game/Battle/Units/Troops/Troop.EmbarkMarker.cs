@@ -10,7 +10,7 @@ public partial class Troop
             if (_embarkMarker != null)
                 _embarkMarker.SetActive(false);
 
-            // TODO(presentation): hide the embark line too
+            _embarkLine?.SceneObject.SetActive(false);
             return;
         }
 
@@ -31,11 +31,24 @@ public partial class Troop
         _embarkMarker.Transform.Position = drawn.Position;
         _embarkMarker.Transform.Rotation = drawn.Rotation;
 
-        // TODO(presentation): leave the marker out of the troop's highlight outline
+        _highlighter?.SkipObjectTree(_embarkMarker);
     }
 
     private void ReleaseEmbarkLine()
     {
-        // TODO(presentation): return the embark line to the pool "FX/BoxLiner"
+        if (_embarkLine != null)
+            PooledObjectManager.Free(_embarkLine.SceneObject, EMBARK_LINE_NAME);
+        _embarkLine = null;
+    }
+
+    // Only the carrier's own side sees the line, drawn between the poses on screen rather than the simulated ones.
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        if (_embarkLine == null || _myEmbarkingPilot == null || Commander.GetLocalTeamColor() != Team)
+            return;
+
+        _embarkLine.ResetLifespan(-1);
+        _embarkLine.SetEndPoints(SceneObject.Transform.Position, _myEmbarkingPilot.SceneObject.Transform.Position);
     }
 }

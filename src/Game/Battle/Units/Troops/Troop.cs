@@ -54,7 +54,7 @@ public partial class Troop : CombatUnit
     public bool DashIgnoreNavigation;
     private SceneObject? _embarkMarkerTemplate;
     private SceneObject? _embarkMarker;
-    // TODO(presentation): the embark line, a BoxLiner from the pool "FX/BoxLiner"
+    private BoxLiner? _embarkLine;
     private Troop? _myEmbarkingPilot;
     private CoreAbility? _coreAbility;
     private readonly List<CoreAbility> _abilities = [];

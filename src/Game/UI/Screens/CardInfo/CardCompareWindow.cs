@@ -21,12 +21,18 @@ public class CardCompareWindow : Component
     public CardStatsPanel CompareStatsPanel = null!;
     public CardStatsPanel CompareToStatsPanel = null!;
 
+    // While the player picks the second card, the window keeps to a corner so that every card stays in reach.
+    public Vector2 PickingAnchor = new(1, 0);
+    public Vector2 PickingPosition;
+    public Vector2 PickingSize;
+
     /// <summary>The owner's answer to the swap control.</summary>
     [NotAuthored] public Action? SwapCallback;
 
     private Action? _closeCallback;
     private SquadMember? _card;
     private SquadMember? _comparison;
+    private (Vector2 Anchor, Vector2 Position, Vector2 Size) _comparingFrame;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -64,6 +70,10 @@ public class CardCompareWindow : Component
     public void ShowComparison(SquadMember squadMember, SquadMember? comparisonSquadMember, DropshipConfiguration? dropship)
     {
         (_card, _comparison) = (squadMember, comparisonSquadMember);
+        if (comparisonSquadMember != null)
+            SetFrame(_comparingFrame);
+        else if (PickingSize.x > 0)
+            SetFrame((PickingAnchor, PickingPosition, PickingSize));
         ComparisonPanel.SetActive(true);
         CompareInfoPanel.ShowDetails(squadMember, brief: true, showXP: true);
         CompareStatsPanel.ShowStats(squadMember, comparisonSquadMember);
@@ -116,7 +126,20 @@ public class CardCompareWindow : Component
         return slots?.Contains(card.ID) == true;
     }
 
-    protected override void OnCreate() => MirovanEvents.PlayerDataChanged += OnPlayerDataChanged;
+    protected override void OnCreate()
+    {
+        var rect = RectTransform.Of(this);
+        _comparingFrame = (rect.AnchorMin, rect.AnchoredPosition, rect.Size);
+        MirovanEvents.PlayerDataChanged += OnPlayerDataChanged;
+    }
+
+    private void SetFrame((Vector2 Anchor, Vector2 Position, Vector2 Size) frame)
+    {
+        var rect = RectTransform.Of(this);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = frame.Anchor;
+        rect.AnchoredPosition = frame.Position;
+        rect.SetSize(frame.Size);
+    }
 
     protected override void OnDestroy() => MirovanEvents.PlayerDataChanged -= OnPlayerDataChanged;
 

@@ -115,10 +115,9 @@ public partial class CardLevelUpWindow
     {
         if (_hangarCard == null)
             return;
-        if (_hangarCard.Type != CardView.eType.Burn)
+        if (_character != null)
         {
-            if (_character != null)
-                _character.UnitId = _hangarCard.CardID;
+            _character.UnitId = _hangarCard.CardID;
             _modelWaitTime = 0;
             _currentState = State.WaitForModel;
             return;
@@ -137,7 +136,7 @@ public partial class CardLevelUpWindow
         _currentState = State.Idle;
     }
 
-    // A missing assembler, or one whose model never comes, is waited for no longer than the limit.
+    // A model that never comes is waited for no longer than the limit.
     private void WaitForModel()
     {
         _modelWaitTime += Time.DeltaTime;
@@ -212,6 +211,15 @@ public partial class CardLevelUpWindow
         Switch(_burstFX, false);
         var setup = CommandShipGameState.Instance?.Setup;
         var type = _hangarCard?.Type ?? CardView.eType.Burn;
+        (_character, _characterAnimator, _camAnimation) = type switch
+        {
+            CardView.eType.Pilot => (setup?.LevelUpPilot, setup?.LevelUpPilotAnimator, "Pilot"),
+            CardView.eType.Grandar => (setup?.LevelUpGrandar, setup?.LevelUpGrandarAnimator, "Grandar"),
+            _ => ((CharacterUnitAssembler?)null, (Animator?)null, (string?)null),
+        };
+        // A ship that has no stage for the unit shows its card, as for a burn card.
+        if (_character == null)
+            (type, _camAnimation) = (CardView.eType.Burn, null);
         var (point, pilot, grandar) = type switch
         {
             CardView.eType.Pilot => (CommandShipTransitionCam.Point.PilotViewer, true, false),
@@ -222,15 +230,10 @@ public partial class CardLevelUpWindow
         Switch(setup?.LevelUpPilotRoot, pilot);
         Switch(setup?.LevelUpGrandarRoot, grandar);
         _levelUpCard?.SceneObject.SetActive(type == CardView.eType.Burn);
-        (_character, _characterAnimator, _camAnimation) = type switch
-        {
-            CardView.eType.Pilot => (setup?.LevelUpPilot, setup?.LevelUpPilotAnimator, "Pilot"),
-            CardView.eType.Grandar => (setup?.LevelUpGrandar, setup?.LevelUpGrandarAnimator, "Grandar"),
-            _ => ((CharacterUnitAssembler?)null, (Animator?)null, (string?)null),
-        };
         Switch(setup?.LevelUpAmbientFXRoot, true);
-        _drainFX = setup != null && (int)type < setup.LevelUpDrainFX.Length ? setup.LevelUpDrainFX[(int)type] : null;
-        _burstFX = setup != null && (int)type < setup.LevelUpBurstFX.Length ? setup.LevelUpBurstFX[(int)type] : null;
+        var kind = (int)(_hangarCard?.Type ?? CardView.eType.Burn);
+        _drainFX = setup != null && kind < setup.LevelUpDrainFX.Length ? setup.LevelUpDrainFX[kind] : null;
+        _burstFX = setup != null && kind < setup.LevelUpBurstFX.Length ? setup.LevelUpBurstFX[kind] : null;
     }
 
     private void CompleteSequence()

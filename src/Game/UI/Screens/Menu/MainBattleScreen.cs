@@ -11,6 +11,10 @@ public partial class MainBattleScreen : Component, IScreen
     public const string SCREEN_ID = MirovanUI.MAIN_BATTLE_SCREEN_ID;
     public const string DEV_BATTLE_CHILD = "Battle_Dev";
     public const float FADE_IN_SECS = 0.25f;
+    public const string CASUAL_MATCH_CODE = "casual";
+    public const string RANKED_MATCH_CODE = "ranked";
+    public const string CONNECTIVITY_WARNING_KEY = "ConnectivityWarningShown";
+    public const string BAD_CONNECTION_BANNER = "MsgBanner_BadConnection";
     private const float NO_EXPIRY = -1;
 
     /// <summary>What the screen offers: the match buttons, the unfinished battle training, or the buttons with a download meter.</summary>
@@ -124,21 +128,41 @@ public partial class MainBattleScreen : Component, IScreen
     public void OnRankedBattle()
     {
         if (CanStartMatch())
-            StartBattle_Ranked();
+            WarnOfConnectionThenStartRanked();
     }
 
     public void OnDevBattle()
     {
     }
 
-    public void StartBattle_Casual()
+    public void StartBattle_Casual() => StartMatching(eGameFlags.CASUAL, CASUAL_MATCH_CODE);
+
+    public void StartBattle_Ranked() => StartMatching(eGameFlags.RANKED, RANKED_MATCH_CODE);
+
+    private static void StartMatching(eGameFlags mode, string matchCode)
     {
-        // TODO(ui): "MatchingScreen" on PRIMARY_OVERSCREEN with a MatchingScreen.Context (default map, no P2P, CASUAL|HARDPOINT, "casual")
+        var context = new MatchingScreen.Context
+        {
+            PreferredMap = PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE,
+            UseP2PMatchmaker = false,
+            Flags = new MirovanGameFlags(mode, eGameFlags.HARDPOINT),
+            MatchCode = matchCode,
+        };
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY_OVERSCREEN), MirovanUI.MATCHING_SCREEN_ID, null, context);
     }
 
-    public void StartBattle_Ranked()
+    // Warned once per installation: a ranked battle on a spotty connection can cost trophies.
+    private void WarnOfConnectionThenStartRanked()
     {
-        // TODO(ui): the spotty-connection warning, then "MatchingScreen" with RANKED|HARDPOINT and "ranked"
+        if (!BattleServerRTT.Spotty() || EncryptedPlayerPrefs.GetInt(CONNECTIVITY_WARNING_KEY) == 1)
+        {
+            StartBattle_Ranked();
+            return;
+        }
+
+        EncryptedPlayerPrefs.SetInt(CONNECTIVITY_WARNING_KEY, 1);
+        PopUpManager.ShowOkCancelLocalize(
+            "Confirm_BadConnection.Title", "Confirm_BadConnection.Body", StartBattle_Ranked, null, BAD_CONNECTION_BANNER);
     }
 
     public void OnContinueTraining()

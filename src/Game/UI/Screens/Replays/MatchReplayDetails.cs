@@ -21,6 +21,10 @@ public class MatchReplayDetails : Component
     public Text MatchType = null!;
     public Text Duration = null!;
     public Text Age = null!;
+    public DivisionBadgeComponent? Player1DivisionBadge;
+    public DivisionBadgeComponent? Player2DivisionBadge;
+    public DropshipLayout? Player1Dropship;
+    public DropshipLayout? Player2Dropship;
 
     public SafeEvent OnCloseEvent = new();
 
@@ -34,6 +38,10 @@ public class MatchReplayDetails : Component
         var (first, second) = ReplaySides.Of(session);
         ShowSide(first, Player1, Player1Avatar, Player1Score, Player1Guild);
         ShowSide(second, Player2, Player2Avatar, Player2Score, Player2Guild);
+        ReplaySides.ShowDeck(Player1Dropship, first);
+        ReplaySides.ShowDeck(Player2Dropship, second);
+        ReplaySides.ShowDivision(Player1DivisionBadge, first);
+        ReplaySides.ShowDivision(Player2DivisionBadge, second);
         ReplaySides.ShowResult(first, second, Victory, Defeat, Draw);
         MatchType.Value = ReplaySides.MatchTypeText(session.Flags.IsType(eGameFlags.RANKED));
         MapName.Term = string.Format(CultureInfo.InvariantCulture, "Map_{0}.Name", session.SceneName);
@@ -81,7 +89,5 @@ public class MatchReplayDetails : Component
         }
 
         // TODO(guilds): Player*GuildInsigniaImage.LoadInsignia(record.GuildIcon) once LoadImage exists.
-        // TODO(progression): Player*DivisionBadge.Init(record.TrophyCt, showSubdivision: true) once DivisionBadgeComponent exists.
-        // TODO(hangar): Player*Dropship.Init(record.Configuration, burn cards, pilots, giant machines) once DropshipLayout exists.
     }
 }

@@ -22,6 +22,10 @@ public class MatchReplayPanel : Component
     public SceneObject WatchRoot = null!;
     public SceneObject ExpiredRoot = null!;
     public Selectable ShareButton = null!;
+    public DivisionBadgeComponent? Player1DivisionBadge;
+    public DivisionBadgeComponent? Player2DivisionBadge;
+    public DropshipLayout? Player1Dropship;
+    public DropshipLayout? Player2Dropship;
 
     private TimeLineSession? _session;
     private Action<TimeLineSession>? _shareCb;
@@ -35,6 +39,10 @@ public class MatchReplayPanel : Component
         var (first, second) = ReplaySides.Of(session);
         ShowSide(first, Player1, Player1Score, Player1Guild);
         ShowSide(second, Player2, Player2Score, Player2Guild);
+        ReplaySides.ShowDeck(Player1Dropship, first);
+        ReplaySides.ShowDeck(Player2Dropship, second);
+        ReplaySides.ShowDivision(Player1DivisionBadge, first);
+        ReplaySides.ShowDivision(Player2DivisionBadge, second);
         ReplaySides.ShowResult(first, second, Victory, Defeat, Draw);
 
         bool ranked = session.Flags.IsType(eGameFlags.RANKED);
@@ -83,8 +91,5 @@ public class MatchReplayPanel : Component
         name.Value = ReplaySides.PlayerName(record);
         score.Value = (record?.FinalScore ?? 0).ToString(CultureInfo.InvariantCulture);
         guild.Value = ReplaySides.GuildName(record);
-
-        // TODO(progression): Player*DivisionBadge.Init(record.TrophyCt, showSubdivision: true) once DivisionBadgeComponent exists.
-        // TODO(hangar): Player*Dropship.Init(record.Configuration, burn cards, pilots, giant machines) once DropshipLayout exists.
     }
 }

@@ -31,6 +31,21 @@ public static class ReplaySides
     public static string GuildName(TimeLineRecord? record) =>
         record is null ? "" : string.IsNullOrEmpty(record.Guild) ? Loc.Get("NoGuild", "NoGuild") : record.Guild;
 
+    /// <summary>The record's dropship, its cards found among its burn cards, pilots and Grandars, in that order.</summary>
+    public static void ShowDeck(DropshipLayout? layout, TimeLineRecord? record)
+    {
+        if (layout == null || record?.Configuration is not { } dropship)
+            return;
+        layout.Init(dropship, [.. record.BurnCardRoster ?? [], .. record.PilotRoster ?? [], .. record.GrandarRoster ?? []]);
+    }
+
+    /// <summary>The division that the player's trophies gave before the battle.</summary>
+    public static void ShowDivision(DivisionBadgeComponent? badge, TimeLineRecord? record)
+    {
+        if (badge != null && record is not null)
+            badge.Init(record.TrophyCt, showSubdivision: true);
+    }
+
     /// <summary>Plays at once when both op lists are at hand; fetches them first otherwise, and stays put when that fails.</summary>
     public static void Watch(TimeLineSession session, Action<TimeLineSession> fetched)
     {

@@ -23,6 +23,8 @@ public class HangarScreenTests : InterfaceTest
             Rows(new UnitData { ID = member.BasicAssetTableID, UnitType = member.TypeString == SquadMember.PilotStringID ? "Pilot" : "Grandar", IsACard = true, Rarity = "Common", SupplyCost = 3 });
         foreach (var member in _player.BurnCards)
             Rows(new BurnCardData { ID = member.BasicAssetTableID, CardType = "AOE", IsACard = true, Rarity = "Common", SupplyCost = 2 });
+        Rows(new LevelStatData { ID = "LVL_1", Level = 1, XPtoNextLevel = 10, NextLevel = "LVL_2", UpgradeCost = 25 },
+            new LevelStatData { ID = "LVL_2", Level = 2, XPtoNextLevel = 40, NextLevel = "None", UpgradeCost = 100 });
         foreach (var i in Enumerable.Range(1, 20))
             Rows(new BurnCardData { ID = $"BC_Spare{i}", CardType = "Boost", IsACard = true, Rarity = "Rare", SupplyCost = 4 });
 
@@ -114,5 +116,114 @@ public class HangarScreenTests : InterfaceTest
         Assert.Equal(["b1", "b2", "b3", "b4"], Stored.BurnCardIDs);
         Assert.Same(_hangar.CollectionAttach, CardViewCollection.GetCard("PLT_4")!.BaseTransform!.Parent);
         Assert.False(_hangar.IsInputBlocked);
+    }
+
+    private CardView CardOf(string dataID) => CardViewCollection.GetCard(dataID)!;
+
+    [Fact]
+    public void TheCollectionIsLaidOutFromTheViewportsHeightAndTheNumbersOfCards()
+    {
+        var layout = HangarScreen.LayOutCollection(400, 10, pilots: 10, grandars: 8, burnCards: 9);
+        Assert.Equal((200f, new Vector2(200, 200)), (layout.CardSize, layout.Spacing));
+        Assert.Equal([110f, 920f, 1530f], layout.GroupX);
+        Assert.Equal([-100f, -300f], layout.RowY);
+        Assert.Equal(new Vector2(2030, 400), layout.ContentSize);
+    }
+
+    [Fact]
+    public void TheSummaryRevealsPairsColumnByColumnThenTheBurnCardsBlock() => Assert.Equal(
+        ["Pilot0", "Grandar0", "Pilot1", "Grandar1", "Pilot2", "Grandar2", "Burn0", "Burn2", "Burn1", "Burn3"],
+        Enumerable.Range(0, 10).Select(DropshipSummaryWindow.RevealStep).Select(step => $"{step.Type}{step.Slot}"));
+
+    [Fact]
+    public void ATapOpensTheCardsDetailsUnlessLockedAndASecondCardTheComparisonWhoseSwapIsSaved()
+    {
+        HangarScreen.CARD_INFO_LOCKED = true;
+        Driver.Click(CardOf("PLT_1"));
+        Assert.False(InfoScreenManager.IsCardInfoOpen);
+        HangarScreen.CARD_INFO_LOCKED = false;
+
+        EnterEditMode();
+        Driver.Click(CardOf("PLT_4"));
+        Assert.True(InfoScreenManager.IsCardInfoOpen);
+        Assert.Same(CardOf("PLT_4"), _hangar.InfoCard);
+        Driver.Click("CardInfoScreen/Content/Actions/Compare");
+        Assert.False(InfoScreenManager.IsCardInfoOpen);
+        Assert.True(UiDriver.IsShown("Compare/Pick"));
+
+        Driver.Click(CardOf("PLT_2"));
+        Assert.True(_hangar.ComaprisonWindow.IsSwapOffered);
+        Driver.Click("Compare/Swap");
+        Driver.Wait(1);
+
+        Assert.Equal(["p1", "p4", "p3"], Stored.PilotIDs);
+        Assert.Equal((false, false, null), (_hangar.ComaprisonWindow.IsOpen, _hangar.IsInputBlocked, _hangar.InfoCard));
+    }
+
+    [Fact]
+    public void AFakeLevelUpPlaysWithoutARequestOrAModelAndReturnsToTheCardsDetails()
+    {
+        HangarScreen.FAKE_UPGRADE = true;
+        try
+        {
+            var upgraded = 0;
+            Action count = () => upgraded++;
+            MirovanEvents.CardLevelUpComplete += count;
+            Driver.Click(CardOf("PLT_1"));
+            Driver.Click("CardInfoScreen/Content/Actions/LevelUp");
+            Assert.True(_hangar.IsInputBlocked);
+            Driver.Click("LevelUp/Buttons/Continue");
+            Driver.Wait(0.5);
+
+            Assert.Equal(1, upgraded);
+            Assert.Equal(CardLevelUpWindow.State.Idle, _hangar.CardLevelUpWindow.CurrentState);
+            Assert.True(InfoScreenManager.IsCardInfoOpen);
+            Assert.False(_hangar.IsInputBlocked);
+            MirovanEvents.CardLevelUpComplete -= count;
+        }
+        finally
+        {
+            HangarScreen.FAKE_UPGRADE = false;
+        }
+    }
+
+    [Fact]
+    public void AResetPutsThePresetsCardsBackAfterTheConfirmation()
+    {
+        Rows(new DropshipData
+        {
+            ID = "NewUser1",
+            Pilot1 = "PLT_4",
+            Pilot2 = "PLT_2",
+            Pilot3 = "PLT_3",
+            Grandar1 = "GDR_1",
+            Grandar2 = "GDR_2",
+            Grandar3 = "GDR_3",
+            BurnCard1 = "BC_1",
+            BurnCard2 = "BC_2",
+            BurnCard3 = "BC_3",
+            BurnCard4 = "BC_4"
+        });
+        EnterEditMode();
+        Driver.Click("Dropship/Reset");
+        Driver.ClickText(PopUpManager.DisplayYes);
+        Driver.Wait(1);
+
+        Assert.Equal(["p4", "p2", "p3"], Stored.PilotIDs);
+        Assert.Equal(0, CardOf("PLT_4").SquadIndex);
+        Assert.False(_hangar.IsInputBlocked);
+    }
+
+    [Fact]
+    public void BackLeavesEditModeAndTheSummaryShowsTheDropshipAgain()
+    {
+        EnterEditMode();
+        Assert.True(_hangar.InEditMode);
+        Driver.Tap(Key.Escape);
+        Driver.Click("Edit/Back");
+        Driver.Wait(1);
+        Assert.False(_hangar.InEditMode);
+        Assert.True(_hangar.Summary!.SceneObject.ActiveSelf);
+        Assert.Equal(10, CardViewCollection.GetCards(CardViewCollection.Location.Dropship, Stored).Count(card => card.SceneObject.ActiveInHierarchy));
     }
 }

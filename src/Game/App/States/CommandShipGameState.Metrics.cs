@@ -1,0 +1,68 @@
+using System.Collections;
+
+namespace Game.App;
+
+public partial class CommandShipGameState
+{
+    public const string MENU_PLAYLIST = "Menu";
+    public const string METRICS_SOURCE = "mainmenu";
+    private const float FPS_SAMPLE_SECS = 2f;
+    private const float FPS_SMOOTHING = 0.8f;
+
+    private Routine? _fpsTrackerTask;
+
+    /// <summary>The menu's frame rate, smoothed over two-second samples; -1 until the first sample.</summary>
+    public float RunningAvgFPS { get; private set; } = -1;
+
+    public static int RoundedFPS(float fps) => (int)(fps + 0.5f);
+
+    /// <summary>Folds one sample into the running average.</summary>
+    public void AddFPSSample(float recent) =>
+        RunningAvgFPS = RunningAvgFPS < 0 ? recent : (RunningAvgFPS * FPS_SMOOTHING) + (recent * (1 - FPS_SMOOTHING));
+
+    private void StartMenuTasks()
+    {
+        if (!GameStateManager.HasInstance)
+            return;
+
+        var manager = GameStateManager.Instance;
+        manager.StartRoutine(LoadingScreen.SwitchToLiteLoadingScreen());
+        if (!AssetManager.AreAllBundlesDownloaded())
+            AssetManager.RegisterAssetBundlesLoadedEvent(Request.ePriority.Tier2, OnBundlesLoaded);
+        _fpsTrackerTask = manager.StartRoutine(TrackFPS());
+    }
+
+    // A new measurement object at each entry, so the ping starts afresh.
+    private static void StartPing() => new SceneObject(nameof(BattleServerRTT)).AddComponent<BattleServerRTT>();
+
+    private void StopMenuTasks()
+    {
+        _fpsTrackerTask?.Stop();
+        _fpsTrackerTask = null;
+        if (AnalyticsManager.HasInstance)
+        {
+            if (RunningAvgFPS > 0)
+                AnalyticsManager.Instance.SendDeviceSpecs(DeviceSpecKey.fps, RoundedFPS(RunningAvgFPS), METRICS_SOURCE);
+            AnalyticsManager.Instance.SendDeviceSpecs(DeviceSpecKey.ping, BattleServerRTT.PingTimeMS, METRICS_SOURCE);
+        }
+
+        AssetManager.UnregisterAssetBundlesLoadedEvent(Request.ePriority.Tier2, OnBundlesLoaded);
+    }
+
+    private void OnBundlesLoaded()
+    {
+    }
+
+    private IEnumerator TrackFPS()
+    {
+        while (true)
+        {
+            float start = Time.RealTime;
+            int frames = Time.FrameCount;
+            yield return Wait.RealSeconds(FPS_SAMPLE_SECS);
+            float elapsed = Time.RealTime - start;
+            if (elapsed > 0)
+                AddFPSSample((Time.FrameCount - frames) / elapsed);
+        }
+    }
+}

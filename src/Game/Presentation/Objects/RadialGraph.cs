@@ -1,0 +1,76 @@
+namespace Game.Presentation;
+
+/// <summary>
+/// A radar chart drawn as one flat mesh: a spoke per value, the tips joined into a filled polygon. The first spoke points up
+/// and the rest follow clockwise; texture coordinates lay the chart onto a square texture.
+/// </summary>
+public class RadialGraph : Component
+{
+    public const string MESH_CHILD = "GraphMesh";
+    private const float FULL_TURN = 360f;
+    private const float QUARTER_TURN = 90f;
+
+    public Material? GraphMaterial;
+    public bool NormalizedUVs = true;
+    public float CenterOffset = 0.1f;
+
+    private MeshRenderer? _renderer;
+    private readonly List<float> _drawn = [];
+
+    public Mesh? GraphMesh => _renderer?.Mesh;
+
+    public void Generate(IReadOnlyList<float>? graphPoints)
+    {
+        if (graphPoints == null || graphPoints.Count <= 2 || _renderer == null)
+            return;
+
+        // The scene piece asks every frame; the same values need no new mesh.
+        if (_renderer.Mesh != null && _drawn.SequenceEqual(graphPoints))
+            return;
+
+        _drawn.Clear();
+        _drawn.AddRange(graphPoints);
+        _renderer.Mesh = Build(graphPoints, NormalizedUVs, CenterOffset);
+    }
+
+    /// <summary>The chart of the values: the centre, then one tip per value.</summary>
+    public static Mesh Build(IReadOnlyList<float> values, bool normalizedUVs, float centerOffset)
+    {
+        int n = values.Count;
+        var positions = new Vector3[n + 1];
+        for (int i = 0; i < n; i++)
+        {
+            float r = values[i] + centerOffset;
+            float angle = (QUARTER_TURN - (i * FULL_TURN / n)) * FloatMath.Deg2Rad;
+            positions[i + 1] = new Vector3(r * FloatMath.Cos(angle), r * FloatMath.Sin(angle), 0);
+        }
+
+        float extent = normalizedUVs ? centerOffset + 1 : positions.Max(p => Math.Max(Math.Abs(p.x), Math.Abs(p.y)));
+        var indices = new int[n * 3];
+        for (int k = 1; k <= n; k++)
+            (indices[(k - 1) * 3], indices[((k - 1) * 3) + 1], indices[((k - 1) * 3) + 2]) = (0, k, k == n ? 1 : k + 1);
+
+        // A chart with no size at all maps every corner to the texture's middle.
+        float span = extent > 0 ? 2 * extent : 1;
+        var vertices = new Vertex[n + 1];
+        for (int i = 0; i <= n; i++)
+        {
+            var uv = new Vector2((positions[i].x + extent) / span, (positions[i].y + extent) / span);
+            vertices[i] = new Vertex(positions[i], new Vector3(0, 0, -1), extent > 0 ? uv : new Vector2(0.5f, 0.5f), Paint.White);
+        }
+
+        return new Mesh(vertices, indices);
+    }
+
+    protected override void OnCreate()
+    {
+        var child = new SceneObject(MESH_CHILD) { Layer = SceneObject.Transform.Parent?.SceneObject.Layer ?? SceneObject.Layer };
+        child.Transform.SetParent(Transform, false);
+        child.Transform.LocalPosition = Vector3.Zero;
+        child.Transform.LocalScale = Vector3.One;
+        _renderer = child.AddComponent<MeshRenderer>();
+        _renderer.CastShadows = false;
+        if (GraphMaterial != null)
+            _renderer.Material = new Material(GraphMaterial);
+    }
+}

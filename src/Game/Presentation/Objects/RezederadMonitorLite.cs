@@ -1,0 +1,44 @@
+namespace Game.Presentation;
+
+/// <summary>Makes a hologram monitor flicker: its light and both surfaces pulse at random, and the static scrolls.</summary>
+public class RezederadMonitorLite : Component
+{
+    private const string MainTextureScaleOffset = "_MainTex_ST";
+
+    public bool UseLight = true;
+    public Light? HologramLight;
+    public SceneObject? MonitorStatic;
+    public SceneObject? MonitorTexture;
+    public float MinStatic = 0.5f;
+    public float MaxStatic;
+    public float StaticSpeedX = 0.1f;
+    public float StaticSpeedY = 0.2f;
+
+    private Renderer? _hologram1Renderer;
+    private Renderer? _hologram2Renderer;
+
+    protected override void OnStart()
+    {
+        _hologram1Renderer = MonitorStatic == null ? null : MonitorStatic.GetComponent<Renderer>();
+        _hologram2Renderer = MonitorTexture == null ? null : MonitorTexture.GetComponent<Renderer>();
+    }
+
+    protected override void OnUpdate()
+    {
+        float pulse = Rand.Range(MinStatic, MaxStatic);
+        if (UseLight && HologramLight != null)
+            HologramLight.Intensity = pulse;
+
+        foreach (var renderer in (ReadOnlySpan<Renderer?>)[_hologram1Renderer, _hologram2Renderer])
+        {
+            if (renderer != null)
+                renderer.Color = renderer.Color.WithAlpha(pulse);
+        }
+
+        if (_hologram1Renderer != null)
+        {
+            float time = Time.Now;
+            _hologram1Renderer.Material.Properties.SetVector(MainTextureScaleOffset, new Vector4(1, 1, time * StaticSpeedX, time * StaticSpeedY));
+        }
+    }
+}

@@ -1,0 +1,134 @@
+namespace Game.Presentation;
+
+/// <summary>
+/// Shows the player how their deploy area grows: when a watched object (a turret, a gate) goes, the zone behind it is added,
+/// the edges it shares with its neighbours open, and the whole area flashes up and fades. Only for the side it belongs to.
+/// </summary>
+public sealed class FXS_AdvanceDeploymentZones : Component
+{
+    /// <summary>A zone that is added once its watched object has gone.</summary>
+    public sealed class DyanimcZones
+    {
+        public SceneObject? zone;
+        public SceneObject? watchObject;
+        public bool hasAdvanced;
+        public neighborZones[] neighbors = [];
+        internal Material? material;
+    }
+
+    /// <summary>A zone next to an advancing one, and which of its edge holds (1 to 3) faces it.</summary>
+    public sealed class neighborZones
+    {
+        public SceneObject? zone;
+        public int flag;
+        internal Material? material;
+    }
+
+    private const string AlphaName = "_Alpha";
+    private static readonly string[] EdgeNames = ["_EdgeHold", "_EdgeHold2", "_EdgeHold3"];
+
+    public SceneObject?[] StaticZoneParts = [];
+    public DyanimcZones[] dynamicZones = [];
+    public float displayTime = 1.5f;
+    public float fadeSpeed = 1f;
+    public Curve fadeCurve = new(new Keyframe(0f, 1f), new Keyframe(1f, 0f));
+    public UnitFactory.TeamColor teamColor;
+
+    private Material?[] _staticZoneMaterials = [];
+    private bool _running;
+
+    public bool IsRunning => _running;
+
+    protected override void OnCreate()
+    {
+        _running = false;
+        _staticZoneMaterials = [.. StaticZoneParts.Select(MaterialOf)];
+        bool found = _staticZoneMaterials.All(material => material != null);
+        foreach (DyanimcZones zone in dynamicZones)
+        {
+            zone.hasAdvanced = false;
+            zone.zone?.SetActive(false);
+            foreach (neighborZones neighbour in zone.neighbors)
+            {
+                neighbour.material = MaterialOf(neighbour.zone);
+                found &= neighbour.material != null;
+            }
+
+            zone.material = MaterialOf(zone.zone);
+            found &= zone.material != null;
+        }
+
+        foreach (SceneObject? part in StaticZoneParts)
+            part?.SetActive(false);
+        _running = found;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_running || Commander.GetLocalTeamColor() != teamColor)
+            return;
+
+        for (int i = 0; i < dynamicZones.Length; i++)
+        {
+            DyanimcZones zone = dynamicZones[i];
+            if (zone.watchObject == null || zone.watchObject.ActiveSelf || zone.hasAdvanced)
+                continue;
+
+            Unhide(i);
+            StartRoutine(Display());
+        }
+    }
+
+    private void Unhide(int index)
+    {
+        dynamicZones[index].hasAdvanced = true;
+        foreach (DyanimcZones zone in dynamicZones)
+        {
+            if (!zone.hasAdvanced)
+                continue;
+
+            zone.zone?.SetActive(true);
+            foreach (neighborZones neighbour in zone.neighbors)
+            {
+                if (neighbour.flag is >= 1 and <= 3)
+                    neighbour.material?.SetFloat(EdgeNames[neighbour.flag - 1], 0f);
+            }
+        }
+
+        foreach (SceneObject? part in StaticZoneParts)
+            part?.SetActive(true);
+    }
+
+    private System.Collections.IEnumerator Display()
+    {
+        float start = Time.Now;
+        SetZoneAlpha(1f);
+        while (Time.Now - start < displayTime)
+            yield return null;
+
+        start = Time.Now;
+        while (Time.Now - start < fadeSpeed)
+        {
+            SetZoneAlpha(fadeCurve.Evaluate((Time.Now - start) / fadeSpeed));
+            yield return null;
+        }
+
+        foreach (DyanimcZones zone in dynamicZones)
+            zone.zone?.SetActive(false);
+        foreach (SceneObject? part in StaticZoneParts)
+            part?.SetActive(false);
+    }
+
+    private void SetZoneAlpha(float alpha)
+    {
+        foreach (Material? material in _staticZoneMaterials)
+            material?.SetFloat(AlphaName, alpha);
+        foreach (DyanimcZones zone in dynamicZones)
+        {
+            if (zone.hasAdvanced)
+                zone.material?.SetFloat(AlphaName, alpha);
+        }
+    }
+
+    private static Material? MaterialOf(SceneObject? part) => part == null ? null : part.GetComponent<Renderer>()?.Material;
+}

@@ -1,0 +1,43 @@
+namespace Game.UI;
+
+/// <summary>The capture submenu: record, or broadcast where the platform can; says so where it cannot capture at all.</summary>
+public class StreamingScreen : MenuPanelScreen
+{
+    public SceneObject? UnavaibleRoot;
+    public SceneObject? OptionsRoot;
+    public SceneObject? BroadcastRoot;
+    public float[] MenuHeight = [400, 300];
+
+    public override void OnActivation(object? context)
+    {
+        InitOptions();
+        base.OnActivation(context);
+    }
+
+    public void InitOptions()
+    {
+        bool available = StreamingControlPanel.CurrentCaptureMode != StreamingControlPanel.Mode.Unavailable;
+        UnavaibleRoot?.SetActive(!available);
+        OptionsRoot?.SetActive(available);
+        if (!available)
+            return;
+
+        // TODO(platform): VideoPlatformInterface.IsBroadcastingAvailable
+        bool broadcast = false;
+        BroadcastRoot?.SetActive(broadcast);
+        if (PanelController?.MenuRoot is { } root && MenuHeight.Length > 1)
+            RectTransform.Of(root).SetSize(Axis.Vertical, broadcast ? MenuHeight[0] : MenuHeight[1]);
+    }
+
+    public void OnStartRecording()
+    {
+        // TODO(platform): VideoPlatformInterface.StartRecording()
+        CloseMenu();
+    }
+
+    public void OnStartBroadcasting()
+    {
+        // TODO(platform): VideoPlatformInterface.StartBroadcasting()
+        CloseMenu();
+    }
+}

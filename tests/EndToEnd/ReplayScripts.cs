@@ -1,0 +1,102 @@
+namespace EndToEnd;
+
+/// <summary>A player who fights a practice battle and then watches it again from the replay list, each run in a <see cref="FreshGame"/>.</summary>
+public static class ReplayScripts
+{
+    private const string Map = "TrainingGrounds";
+    private const string Opponent = "AI-Normal";
+    private const double BattleSecondsAllowed = 30 * 60;
+
+    /// <summary>Fights one practice battle with the computer at the player's controls, then watches it from the list at each speed.</summary>
+    public static void FightThenWatchAtEverySpeed(string dataPath, string configUrl, float[] speeds) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        LaunchScripts.Enlist(host, ui, "Kestrel");
+        var context = new PVPMatchGameState.StartupContext { AutoAiTakeover = Opponent, UsesP2PMatching = false, Flags = new MirovanGameFlags(eGameFlags.HARDPOINT, eGameFlags.LOCAL_AI) };
+        context.MatchSetup = new() { MapName = Map, ActAsHost = true, LocalAIOpponent = Opponent };
+        GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), context);
+        host.RunUntil(() => SimulationManager.Instance != null && Commander.ActiveCommanders.Count >= 2, timeoutSeconds: 60);
+        var fought = Decide(host);
+        host.RunUntil(() => Referee.Instance is { IsMatchPostProcessingComplete: true }, timeoutSeconds: 60);
+        // The hand-over goes out once the results are processed; the list below can only show it once it has arrived.
+        host.RunSeconds(2);
+
+        foreach (var speed in speeds)
+        {
+            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+            host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60);
+            ui.Click("Tab_Replay");
+            host.RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true }, timeoutSeconds: 30);
+            var row = Assert.Single(SceneObject.FindFirst<ReplayScreen>()!.ReplayPanels);
+            Assert.Equal(Map, row.Session!.SceneName);
+            Assert.False(row.Session.IsReadyToPlay);
+            Assert.Equal(10, row.Player1Dropship!.GetAllCards().Count(card => card.SceneObject.ActiveInHierarchy));
+
+            ui.Click(row.WatchRoot.GetComponent<Button>()!);
+            host.RunUntil(() => SceneObject.FindFirst<ReplayControlPanel>() != null && Commander.ActiveCommanders.Count >= 2, timeoutSeconds: 60);
+            var panel = SceneObject.FindFirst<ReplayControlPanel>()!;
+            while (panel.PlaySpeed != speed)
+                ui.Click(panel.PlaySpeedButton!);
+            Assert.Equal(speed, Time.Scale);
+
+            Assert.Equal(fought, Decide(host));
+        }
+    });
+
+    /// <summary>Leaves the controls alone in a practice battle; the computer deploys every kind of card and wins.</summary>
+    public static void StandIdleAgainstTheComputer(string dataPath, string configUrl) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        LaunchScripts.Enlist(host, ui, "Kestrel");
+        AIPlayer.Seed = 11;
+        var context = new PVPMatchGameState.StartupContext { UsesP2PMatching = false, Flags = new MirovanGameFlags(eGameFlags.HARDPOINT, eGameFlags.LOCAL_AI) };
+        context.MatchSetup = new() { MapName = Map, ActAsHost = true, LocalAIOpponent = Opponent };
+        GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), context);
+        host.RunUntil(() => SimulationManager.Instance != null && Commander.ActiveCommanders.Count >= 2, timeoutSeconds: 60);
+        Decide(host);
+
+        var referee = Referee.Instance!;
+        var computer = ServerCommander.Commanders.Single(commander => commander != null && commander.PlayerUUID != UserManager.ThePlayer!.UUID);
+        var spawns = computer.RecordedOps.OfType<SpawnUnitOp>().ToList();
+        Assert.Equal(computer.Team, referee.WinningTeam);
+        Assert.Contains(spawns, op => computer.FindPilotByID(op.SquadMemberID) is not null);
+        Assert.Contains(spawns, op => computer.FindGrandarByID(op.SquadMemberID) is not null);
+        Assert.Contains(computer.RecordedOps, op => op is BurnCardActivationOp);
+        Assert.Empty(ServerCommander.FindLocalCommander()!.RecordedOps);
+    });
+
+    /// <summary>Opens a recording that cannot be played, and is back on the command ship with a message.</summary>
+    public static void OpenADamagedReplay(string dataPath, string configUrl, string recording) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        LaunchScripts.Enlist(host, ui, "Kestrel");
+        var session = TimeLineFile.Read(recording)!;
+        GameStateManager.Instance.QueueStateChange(typeof(ReplayGameState), session);
+        host.RunUntil(() => UiDriver.ShowsText("Replay unavailable"), timeoutSeconds: 30);
+        host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 30);
+        Assert.True(UiDriver.ShowsText("damaged or too large"));
+    });
+
+    // The step in which the referee decides, and the state hash right after it; peers run on for different numbers of steps.
+    private static (int Frame, ulong Hash) Decide(HeadlessHost host)
+    {
+        (int Frame, ulong Hash)? decision = null;
+        void OnStepped()
+        {
+            if (decision is null && Referee.Instance is { } referee && (referee.IsMatchOver || referee.IsMatchPostProcessingActive || referee.IsMatchPostProcessingComplete))
+                decision = (Simulation.frame, StateHash.Compute());
+        }
+
+        SimulationManager.Instance!.Stepped += OnStepped;
+        try
+        {
+            host.RunUntil(() => decision is not null, timeoutSeconds: BattleSecondsAllowed);
+        }
+        finally
+        {
+            SimulationManager.Instance?.Stepped -= OnStepped;
+        }
+
+        return decision!.Value;
+    }
+
+    private static void Play(string dataPath, string configUrl, Action<HeadlessHost, UiDriver> script) =>
+        LaunchScripts.Play(dataPath, configUrl, script);
+}

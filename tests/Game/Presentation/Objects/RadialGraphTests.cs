@@ -1,0 +1,44 @@
+namespace Game.Tests.Presentation;
+
+public class RadialGraphTests : EngineTest
+{
+    [Fact]
+    public void ThreeEqualValuesMakeAnUprightTriangleFannedFromTheCentre()
+    {
+        var mesh = RadialGraph.Build([1, 1, 1], true, 0.1f);
+        Assert.Equal(4, mesh.Vertices.Length);
+        Assert.Equal([0, 1, 2, 0, 2, 3, 0, 3, 1], mesh.Indices);
+        Assert.Equal(0, mesh.Vertices[1].Position.x, 4);
+        Assert.Equal(1.1f, mesh.Vertices[1].Position.y, 4);
+        Assert.All(mesh.Vertices.Skip(1), v => Assert.Equal(1.1f, v.Position.Magnitude, 4));
+        Assert.True(mesh.Vertices[2].Position.x > 0, "the second spoke follows clockwise");
+    }
+
+    [Fact]
+    public void NormalizedCoordinatesIgnoreTheValuesWhileFittedOnesSpanTheChart()
+    {
+        var small = RadialGraph.Build([0.2f, 0.2f, 0.2f, 0.2f], true, 0.1f);
+        var large = RadialGraph.Build([0.9f, 0.9f, 0.9f, 0.9f], true, 0.1f);
+        Assert.Equal(new Vector2(0.5f, 0.5f), small.Vertices[0].Uv);
+        Assert.True(small.Vertices[1].Uv.y < large.Vertices[1].Uv.y);
+
+        var fitted = RadialGraph.Build([0.2f, 0.2f, 0.2f, 0.2f], false, 0.1f);
+        Assert.Equal(1f, fitted.Vertices[1].Uv.y, 4);
+
+        var flat = RadialGraph.Build([0, 0, 0], false, 0);
+        Assert.All(flat.Vertices, v => Assert.Equal(new Vector2(0.5f, 0.5f), v.Uv));
+    }
+
+    [Fact]
+    public void TooFewValuesKeepTheChartThatWasDrawn()
+    {
+        var graph = new SceneObject("Graph").AddComponent<RadialGraph>();
+        Host.RunFrames(1);
+        graph.Generate([0.5f, 0.5f, 0.5f]);
+        var drawn = graph.GraphMesh;
+        graph.Generate([1, 1]);
+        graph.Generate(null);
+        Assert.Same(drawn, graph.GraphMesh);
+        Assert.NotNull(graph.SceneObject.Transform.Find(RadialGraph.MESH_CHILD));
+    }
+}

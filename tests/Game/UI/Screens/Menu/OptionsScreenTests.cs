@@ -1,0 +1,73 @@
+namespace Game.Tests.UI;
+
+public class OptionsScreenTests : InterfaceTest
+{
+    public OptionsScreenTests()
+    {
+        Rows(new MiscAssetData { ID = MenuPanelController.TEMPLATE_ID, Asset = "UI/MenuPanels/MenuPanel" });
+        Rows(
+            new UIScreenData { ID = MirovanUI.OPTIONS_SCREEN_ID, Template = "UI/Menu/OptionsScreen" },
+            new UIScreenData { ID = MirovanUI.CREDITS_SCREEN_ID, Template = "UI/Menu/CreditsScreen" });
+        Constant(OptionsScreen.TOS_URL_KEY, "https://example.org/terms");
+        Constant(OptionsScreen.PRIVACY_URL_KEY, "file:///etc/passwd");
+    }
+
+    public override void Dispose()
+    {
+        AudioManager.MusicMuted = false;
+        base.Dispose();
+    }
+
+    private OptionsScreen Open()
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.OPTIONS_SCREEN_ID);
+        Host.RunFrames(2);
+        return SceneObject.FindFirst<OptionsScreen>()!;
+    }
+
+    [Fact]
+    public void MusicTogglesBackAndOnlyWebAddressesGetALink()
+    {
+        AudioManager.MusicMuted = false;
+        var options = Open();
+        Assert.Equal(OptionsScreen.ON_TERM, options.MusicLabel.Term);
+
+        Driver.Click(options.MusicBGImage);
+        Assert.True(AudioManager.MusicMuted);
+        Assert.Equal((OptionsScreen.OFF_TERM, options.DisabledColor), (options.MusicLabel.Term, options.MusicBGImage.Color));
+        Driver.Click(options.MusicBGImage);
+        Assert.False(AudioManager.MusicMuted);
+
+        Assert.True(options.TOSButton!.ActiveSelf);
+        Assert.False(options.PrivacyButton!.ActiveSelf);
+        Assert.False(options.TwitterButton!.ActiveSelf);
+        Assert.Null(OptionsScreen.LinkOf(OptionsScreen.PRIVACY_URL_KEY));
+        Assert.False(options.LinkAccountButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCreditsReplaceTheOptionsRollOnceAndCloseThemselves()
+    {
+        Open();
+        Driver.ClickText("CREDITS");
+        Host.RunFrames(2);
+        var credits = SceneObject.FindFirst<CreditsScreen>()!;
+        Assert.True(credits.IsScrolling);
+        Assert.Null(SceneObject.FindFirst<OptionsScreen>());
+
+        Host.RunSeconds(8);
+        Assert.InRange(credits.scrollWindow.VerticalNormalizedPosition, 0.01f, 0.99f);
+        Host.RunSeconds(9);
+        Assert.False(MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.SECONDARY)));
+    }
+
+    [Fact]
+    public void AClickClosesTheCreditsAtOnce()
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.CREDITS_SCREEN_ID);
+        Host.RunFrames(2);
+        Driver.Click(SceneObject.FindFirst<CreditsScreen>()!);
+        Host.RunFrames(1);
+        Assert.False(MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.SECONDARY)));
+    }
+}

@@ -1,0 +1,167 @@
+using Game.Match;
+
+namespace Server.Tests;
+
+public sealed class CloudMatchmakerTests
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
+
+    private readonly FakeServers _servers = new();
+    private readonly CloudMatchmaker _matchmaker;
+
+    public CloudMatchmakerTests()
+    {
+        var folder = Directory.CreateTempSubdirectory("mirovan-cloud-").FullName;
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "Server")).FullName, "Matchmaking.json"), """{ "Maps": ["Dravik"], "BotPatienceSecs": 0.3 }""");
+        var options = new ServerOptions(folder) { AssetsPath = folder };
+        _matchmaker = new CloudMatchmaker(_servers, new MatchmakingRules(options), options);
+    }
+
+    private static CloudJoin Join(string user, CloudQueue queue = CloudQueue.Ranked, string? code = null) =>
+        new(user, queue, code, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = user });
+
+    private static CloudJoin Bot(string user) => Join(user, CloudQueue.Casual, Game.App.ClientAIPlayGameState.BOT_MATCH_CODE);
+
+    private Task<CloudMatchResponse> Queue(CloudJoin join, TimeSpan? patience = null) =>
+        _matchmaker.JoinAsync(join, patience ?? s_patience, CancellationToken.None);
+
+    [Fact]
+    public async Task TwoPlayersOfOneQueueGetOneBattleServerAndEachOther()
+    {
+        var first = Queue(Join("ada"));
+        var casual = Queue(Join("cy", CloudQueue.Casual));
+        var second = await Queue(Join("bo"));
+        var answer = await first;
+
+        Assert.True(answer.FoundMatch);
+        Assert.Equal(("127.0.0.1", 12345, "Dravik"), (answer.ServerAddress, answer.ServerPort, answer.MapName));
+        Assert.Equal(answer.GameID, second.GameID);
+        Assert.Equal(("ada", "bo"), (second.Player1Info!.UserID, second.Player2Info!.UserID));
+        Assert.Equal(["ada", "bo"], Assert.Single(_servers.Started));
+        Assert.False(casual.IsCompleted);
+    }
+
+    [Fact]
+    public async Task APlayerAloneIsGivenABotAfterAWhileAndAComputerMatchAtOnce()
+    {
+        var waiting = Queue(Join("ada"));
+        await Task.Delay(100);
+        Assert.Equal(0, _servers.Bots);
+
+        var computer = Queue(Join("cy", CloudQueue.AI));
+        Assert.Equal(1, _servers.Bots);
+        await Task.Delay(500);
+        Assert.Equal(2, _servers.Bots);
+
+        var bots = await Task.WhenAll(Queue(Bot("bot1")), Queue(Bot("bot2")));
+        Assert.All(await Task.WhenAll(waiting, computer), answer => Assert.True(answer.FoundMatch));
+        Assert.Equal(["ada", "cy"], bots.Select(bot => bot.Player1Info!.UserID).Order());
+    }
+
+    [Fact]
+    public async Task TwoBotsPlayEachOtherButNeverCallForABot()
+    {
+        var first = Queue(Bot("bot1"));
+        await Task.Delay(500);
+        var second = await Queue(Bot("bot2"));
+
+        Assert.True((await first).FoundMatch && second.FoundMatch);
+        Assert.Equal(0, _servers.Bots);
+    }
+
+    [Fact]
+    public async Task ACancelOrATimeoutEndsTheHeldJoinWithNoServer()
+    {
+        var cancelled = Queue(Join("ada"));
+        var timedOut = Queue(Join("bo", CloudQueue.Direct) with { OpponentId = "cy" }, TimeSpan.FromMilliseconds(100));
+
+        Assert.True(_matchmaker.Cancel("ada"));
+        Assert.False(_matchmaker.Cancel("ada"));
+        Assert.All(await Task.WhenAll(cancelled, timedOut), answer => Assert.Equal(("", false), (answer.ServerAddress, answer.FoundMatch)));
+    }
+
+    [Fact]
+    public async Task WithoutABattleServerBothPlayersAreToldThatThereIsNone()
+    {
+        _servers.Port = null;
+        var answers = await Task.WhenAll(Queue(Join("ada")), Queue(Join("bo")));
+
+        Assert.All(answers, answer => Assert.Equal("", answer.ServerAddress));
+    }
+
+    [Fact]
+    public async Task DirectJoinsPairOnlyPlayersWhoNamedEachOther()
+    {
+        var ada = Queue(Join("ada", CloudQueue.Direct) with { OpponentId = "bo", Map = "Dravik", Friendly = true });
+        var stranger = Queue(Join("cy", CloudQueue.Direct) with { OpponentId = "ada" }, TimeSpan.FromMilliseconds(300));
+        var bo = await Queue(Join("bo", CloudQueue.Direct) with { OpponentId = "ada" });
+
+        Assert.True(bo.FoundMatch && (await ada).FoundMatch);
+        Assert.False((await stranger).FoundMatch);
+    }
+
+    [Fact]
+    public async Task ItsBattleServerReportsAnArrangedBattleOnceAndTheMatchmakerSetsItsKind()
+    {
+        await Task.WhenAll(Queue(Join("ada")), Queue(Join("bo")));
+        await Task.WhenAll(Queue(Join("cy", CloudQueue.Casual)), Queue(Join("di", CloudQueue.Casual)));
+        var ranked = Summary("ada", "bo");
+        var casual = Summary("cy", "di");
+        casual.Tags = [nameof(BattleSummary.Tag.RANKED)];
+
+        Assert.True(_matchmaker.Settle("battle-server", ranked));
+        Assert.False(_matchmaker.Settle("battle-server", Summary("ada", "bo")));
+        Assert.False(_matchmaker.Settle("battle-server", Summary("ada", "eve")));
+        Assert.True(_matchmaker.Settle("ada", Summary("ada", "eve")));
+        Assert.True(_matchmaker.Settle("cy", casual));
+
+        Assert.Contains(nameof(BattleSummary.Tag.RANKED), ranked.Tags!);
+        Assert.DoesNotContain(nameof(BattleSummary.Tag.RANKED), casual.Tags);
+        Assert.All(casual.Participants!, participant => Assert.True(participant!.BlockTrophyCalc));
+        Assert.All(ranked.Participants!, participant => Assert.False(participant!.BlockTrophyCalc));
+    }
+
+    private static BattleSummary Summary(string first, string second) => new()
+    {
+        Participants = [new() { UserID = first }, new() { UserID = second }],
+    };
+
+    private sealed class FakeServers : IBattleServers
+    {
+        private int _bots;
+
+        public int? Port { get; set; } = 12345;
+
+        public List<IReadOnlyList<string>> Started { get; } = [];
+
+        public int Bots => _bots;
+
+        public Task<int?> StartAsync(string map, IReadOnlyList<string> players, CancellationToken aborted)
+        {
+            lock (Started)
+                Started.Add(players);
+            return Task.FromResult(Port);
+        }
+
+        public bool SummonBot()
+        {
+            Interlocked.Increment(ref _bots);
+            return true;
+        }
+
+        public PeerRole? Register(string code, string serverAddress) => null;
+    }
+}
+
+public sealed class CloudMatchmakerRouteTests(TestServer server) : IClassFixture<TestServer>
+{
+    [Fact]
+    public void AJoinNeedsATokenAndMayOnlyNameItsOwnPlayer()
+    {
+        var (id, token) = server.SignUp();
+
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, server.Send("/cloud-matchmaker/v3/Join/Casual", $"Game=MIROVAN&Userid={id}").Status);
+        Assert.Equal(System.Net.HttpStatusCode.Forbidden, server.Send("/cloud-matchmaker/v3/Join/Cancel", "Game=MIROVAN&Userid=someone-else", token).Status);
+        Assert.Equal(System.Net.HttpStatusCode.OK, server.Send("/cloud-matchmaker/v3/Join/Cancel", $"Game=MIROVAN&Userid={id}", token).Status);
+    }
+}
