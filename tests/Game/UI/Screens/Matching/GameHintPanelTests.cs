@@ -27,7 +27,7 @@ public class GameHintPanelTests : InterfaceTest
     {
         var panel = Show("""
             rect: fill
-            GameHintPanel: { Label: ./Text, SkipRoot: ./Skip }
+            GameHintPanel: { Label: ./Text, SkipRoot: ./Skip, TrainingOnly: true }
             children: { Text: { text: "" }, Skip: { rect: [200, 40], alpha: 0 } }
             """).RequireComponent<GameHintPanel>();
         var first = panel.ShownHint;
@@ -42,7 +42,7 @@ public class GameHintPanelTests : InterfaceTest
         Assert.Equal(first, panel.ShownHint);
         Driver.Wait(1.8);
 
-        // Training is not complete, so the pool holds the two training hints and the second one follows.
+        // A training-only panel draws from the two training hints, so the second one follows.
         Assert.Equal(["First", "Second"], new[] { first, panel.ShownHint }.Order());
         panel.OnSkip();
         Driver.Wait(0.8);
