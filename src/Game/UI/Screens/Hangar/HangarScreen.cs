@@ -27,7 +27,7 @@ public partial class HangarScreen : Component, IScreen
     public SceneObject ScreenBlocker = null!;
     public RectTransform CardTransitionAttach = null!;
     public List<RectTransform> DropshipAttach = [];
-    public float DropshipCardSize = 180;
+    public float DropshipCardSize = 140;
     public float DropshipCardSpacing = 150;
     public float DropshipHoverOffset = 20;
     public Text DropshipNameLabel = null!;
