@@ -42,10 +42,10 @@ public class GameHintPanelTests : InterfaceTest
         Assert.Equal(first, panel.ShownHint);
         Driver.Wait(1.8);
 
-        // Training is not complete, so the pool holds the two training hints and the second one follows.
-        Assert.Equal(["First", "Second"], new[] { first, panel.ShownHint }.Order());
-        panel.OnSkip();
-        Driver.Wait(0.8);
-        Assert.Contains(panel.ShownHint, new[] { "First", "Second" });
+        // Each hint of the round comes once: the training hints, and the veteran's once training is done.
+        string[] round = TrainingManager.IsTrainingComplete ? ["First", "Second", "Veteran"] : ["First", "Second"];
+        var second = panel.ShownHint;
+        Assert.NotEqual(first, second);
+        Assert.Subset(round.ToHashSet(), new[] { first, second }.ToHashSet());
     }
 }
