@@ -27,12 +27,31 @@ public sealed class BattleToolTests : IDisposable
         Assert.All(speeds, line => Assert.Equal(battle, line));
     }
 
+    [Fact]
+    public async Task ARecordingDrawnInTheWindowWithItsHUDEndsWithTheHeadlessHash()
+    {
+        var recording = Path.Combine(_folder, "drawn.json");
+
+        var battle = await Dev("battle", "--seed", "2", "--record", recording);
+        var drawn = await Dev("replay", recording, "--fps", "13", "--window", "320x180");
+
+        Assert.Equal(battle, drawn);
+    }
+
     [Theory]
     [InlineData("Velmora")]
     [InlineData("Crastel")]
     [InlineData("Dravik")]
-    public async Task EveryMapPlaysToTheEndWithoutAnError(string map) =>
-        Assert.Matches("^winner=(Red|Blue|None) frames=[0-9]+ hash=", (await Dev("battle", "--map", map, "--red", "AI-Hard", "--blue", "AI-Easy")).Single());
+    public async Task EveryMapPlaysToTheEndWithoutAnErrorAndItsPilotsTakeTheirOwnRoutes(string map)
+    {
+        var errors = new List<string>();
+        var battle = await Dev(errors, "battle", "--map", map, "--red", "AI-Hard", "--blue", "AI-Easy");
+
+        Assert.Matches("^winner=(Red|Blue|None) frames=[0-9]+ hash=", battle.Single());
+        var details = string.Join('\n', errors);
+        Assert.Contains("stuck_units=0 ", details, StringComparison.Ordinal);
+        Assert.DoesNotMatch(@"\bjumps=0 wall_runs=0 ", details);
+    }
 
     [Fact]
     public async Task ADamagedRecordingIsRefusedInOneLine()
@@ -49,7 +68,10 @@ public sealed class BattleToolTests : IDisposable
         Assert.Contains($"{damaged}: not a recording that can be played", errors, StringComparison.Ordinal);
     }
 
-    private static async Task<string[]> Dev(params string[] arguments)
+    private static Task<string[]> Dev(params string[] arguments) => Dev([], arguments);
+
+    /// <param name="details">Takes in what the tool wrote on its error stream.</param>
+    private static async Task<string[]> Dev(List<string> details, params string[] arguments)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Dev"), arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         using var process = Process.Start(start)!;
@@ -57,6 +79,7 @@ public sealed class BattleToolTests : IDisposable
         var errors = await process.StandardError.ReadToEndAsync();
         await process.WaitForExitAsync();
         Assert.True(process.ExitCode == 0, errors);
+        details.Add(errors);
         return (await output).Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 }

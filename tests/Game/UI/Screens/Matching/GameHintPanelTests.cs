@@ -27,7 +27,7 @@ public class GameHintPanelTests : InterfaceTest
     {
         var panel = Show("""
             rect: fill
-            GameHintPanel: { Label: ./Text, SkipRoot: ./Skip }
+            GameHintPanel: { Label: ./Text, SkipRoot: ./Skip, TrainingOnly: true }
             children: { Text: { text: "" }, Skip: { rect: [200, 40], alpha: 0 } }
             """).RequireComponent<GameHintPanel>();
         var first = panel.ShownHint;
@@ -42,10 +42,10 @@ public class GameHintPanelTests : InterfaceTest
         Assert.Equal(first, panel.ShownHint);
         Driver.Wait(1.8);
 
-        // Each hint of the round comes once: the training hints, and the veteran's once training is done.
-        string[] round = TrainingManager.IsTrainingComplete ? ["First", "Second", "Veteran"] : ["First", "Second"];
-        var second = panel.ShownHint;
-        Assert.NotEqual(first, second);
-        Assert.Subset(round.ToHashSet(), new[] { first, second }.ToHashSet());
+        // A training-only panel draws from the two training hints, so the second one follows.
+        Assert.Equal(["First", "Second"], new[] { first, panel.ShownHint }.Order());
+        panel.OnSkip();
+        Driver.Wait(0.8);
+        Assert.Contains(panel.ShownHint, new[] { "First", "Second" });
     }
 }
