@@ -27,6 +27,17 @@ public sealed class BattleToolTests : IDisposable
         Assert.All(speeds, line => Assert.Equal(battle, line));
     }
 
+    [Fact]
+    public async Task ARecordingDrawnInTheWindowWithItsHUDEndsWithTheHeadlessHash()
+    {
+        var recording = Path.Combine(_folder, "drawn.json");
+
+        var battle = await Dev("battle", "--seed", "2", "--record", recording);
+        var drawn = await Dev("replay", recording, "--fps", "13", "--window", "320x180");
+
+        Assert.Equal(battle, drawn);
+    }
+
     [Theory]
     [InlineData("Velmora")]
     [InlineData("Crastel")]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Server;
 
 namespace EndToEnd;
@@ -44,6 +45,43 @@ public sealed class FirstLaunchTests : IDisposable
         using var server = StartServer(address);
         serverUp.Release();
         await player;
+    }
+
+    [Theory]
+    [InlineData(MisbehavingServer.Fault.Slow, 5392)]
+    [InlineData(MisbehavingServer.Fault.Rubbish, 5393)]
+    [InlineData(MisbehavingServer.Fault.Unavailable, 5394)]
+    public async Task AServerThatMisbehavesIsReportedAndThePlayerGetsInOnceItIsWell(MisbehavingServer.Fault fault, int port)
+    {
+        string address = $"http://127.0.0.1:{port}";
+        using var popupShown = new SemaphoreSlim(0);
+        using var serverUp = new SemaphoreSlim(0);
+        var bad = new MisbehavingServer(address, fault);
+        var player = Task.Run(() => FreshGame.Run(nameof(LaunchScripts.RetryUntilTheServerIsBack), GameData, address, CallSign, popupShown, serverUp));
+
+        // A slow server is asked three times, each until the 30 s time-out, before the player is told.
+        Assert.True(await popupShown.WaitAsync(TimeSpan.FromMinutes(4)), $"No popup told of the {fault} server.");
+        bad.Dispose();
+        using var server = StartServer(address);
+        serverUp.Release();
+        await player;
+    }
+
+    [Fact]
+    public void UnderACommaDecimalCultureANewPlayerGetsIn()
+    {
+        using var server = StartServer();
+        var (culture, uiCulture) = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            FreshGame.Run(nameof(LaunchScripts.MakeAnAccount), GameData, server.Url, CallSign);
+            FreshGame.Run(nameof(LaunchScripts.LogInAgain), GameData, server.Url, CallSign);
+        }
+        finally
+        {
+            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = (culture, uiCulture);
+        }
     }
 
     [Fact]

@@ -20,6 +20,10 @@ public static partial class LaunchScripts
             for (int step = 0; step < actions; step++)
             {
                 var action = random.Next(20);
+                // The quit question's Yes would end the game: it is always answered No.
+                if (UiDriver.ShowsText(Loc.Get("Confirm_ExitApp.Body")))
+                    action = 19;
+
                 var controls = UiDriver.UsableControls.Where(control => !IsOutOfBounds(control)).ToList();
                 var cards = SceneObject.FindAll<CardView>().Where(card => card.SceneObject.ActiveInHierarchy).ToList();
                 if (action < 8 && controls.Count > 0)

@@ -36,7 +36,8 @@ public static partial class LaunchScripts
         string dataPath, string configUrl, string callSign, SemaphoreSlim popupShown, SemaphoreSlim serverUp) =>
         Play(dataPath, configUrl, (host, ui) =>
         {
-            host.RunUntil(() => UiDriver.IsShown(PopupButton));
+            // A held request lets the host's clock race on while the game waits out its time-outs on the wall clock; the test bounds the wait.
+            host.RunUntil(() => UiDriver.IsShown(PopupButton), timeoutSeconds: double.PositiveInfinity);
             popupShown.Release();
             serverUp.Wait();
             ui.Click(PopupButton);

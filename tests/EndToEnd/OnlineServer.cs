@@ -11,18 +11,16 @@ namespace EndToEnd;
 /// </summary>
 internal sealed class OnlineServer : IDisposable
 {
-    public const int MatchSecs = 25;
-
     private readonly LocalServer _server;
 
-    public OnlineServer(string folder)
+    public OnlineServer(string folder, int matchSecs = 25)
     {
         Folder = folder;
         var assets = Path.Combine(folder, "assets");
         Copy(Engine.Assets.Root, assets);
         var constantsPath = Path.Combine(assets, "Tables", "GlobalConstantsData.json");
         var constants = JObject.Parse(File.ReadAllText(constantsPath));
-        Set(constants, "MaxMatchTimeSecs", MatchSecs);
+        Set(constants, "MaxMatchTimeSecs", matchSecs);
         Set(constants, "OvertimeMatchSecs", 0);
         Set(constants, "DisconnectRuleWaitTime", 1);
         File.WriteAllText(constantsPath, constants.ToString());
@@ -42,7 +40,13 @@ internal sealed class OnlineServer : IDisposable
     /// <summary>How many battles the processor has paid.</summary>
     public long PaidBattles => Get<Database>().Value<long>($"SELECT COUNT(*) FROM processed_battles");
 
-    public OnlineGame Start(string name, params string[] options) => new(Program, Path.Combine(Folder, name), Url, options);
+    /// <summary>How many players' histories hold a match, one row for each player of each.</summary>
+    public long RecordedMatches => Get<Database>().Value<long>($"SELECT COUNT(*) FROM match_history");
+
+    public OnlineGame Start(string name, params string[] options) => StartThrough(Url, name, options);
+
+    /// <summary>A game that reaches the server at another address, such as a forwarder's.</summary>
+    public OnlineGame StartThrough(string url, string name, params string[] options) => new(Program, Path.Combine(Folder, name), url, options);
 
     public void Dispose() => _server.Dispose();
 

@@ -40,6 +40,20 @@ public static class ReplayScripts
 
             Assert.Equal(fought, Decide(host));
         }
+
+        // Leaving a paused replay by its exit button comes back to the command ship at normal speed.
+        GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+        host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60);
+        ui.Click("Tab_Replay");
+        host.RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true }, timeoutSeconds: 30);
+        ui.Click(SceneObject.FindFirst<ReplayScreen>()!.ReplayPanels[0].WatchRoot.GetComponent<Button>()!);
+        host.RunUntil(() => SceneObject.FindFirst<ReplayControlPanel>() != null, timeoutSeconds: 60);
+        ui.Click("Controls/Playback/Pause");
+        Assert.Equal(0, Time.Scale);
+        ui.Click("Controls/Playback/Exit");
+        ui.ClickText(PopUpManager.DisplayYes);
+        host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60);
+        Assert.Equal(1, Time.Scale);
     });
 
     /// <summary>Leaves the controls alone in a practice battle; the computer deploys every kind of card and wins.</summary>

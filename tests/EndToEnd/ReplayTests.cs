@@ -27,10 +27,16 @@ public sealed class ReplayTests : IDisposable
         FreshGame.Run(typeof(ReplayScripts), nameof(ReplayScripts.StandIdleAgainstTheComputer), GameData, server.Url);
     }
 
+    public static TheoryData<string> Unplayable => new()
+    {
+        """{"SceneName": "TrainingGrounds", "Records": [{"TimeLineOps": []}, {}]}""",
+        """{"SceneName": "Nowhere", "Records": [{"TimeLineOps": []}, {"TimeLineOps": []}]}""",
+        """{"SceneName": "TrainingGrounds", "Records": [{"TimeLineOps": [null]}, {"TimeLineOps": []}]}""",
+        $$"""{"SceneName": "TrainingGrounds", "Records": [{"TimeLineOps": [{{string.Join(",", Enumerable.Repeat("{}", ReplayGameState.MAX_OPS_PER_RECORD + 1))}}]}, {"TimeLineOps": []}]}""",
+    };
+
     [Theory]
-    [InlineData("""{"SceneName": "TrainingGrounds", "Records": [{"TimeLineOps": []}, {}]}""")]
-    [InlineData("""{"SceneName": "Nowhere", "Records": [{"TimeLineOps": []}, {"TimeLineOps": []}]}""")]
-    [InlineData("""{"SceneName": "TrainingGrounds", "Records": [{"TimeLineOps": [null]}, {"TimeLineOps": []}]}""")]
+    [MemberData(nameof(Unplayable))]
     public void ARecordingThatCannotBePlayedReturnsToTheMenuWithAMessage(string recording)
     {
         using var server = StartServer();

@@ -9,7 +9,7 @@ namespace Server;
 /// player reads their own list, and the whole of any match that they played in.
 /// </summary>
 [Service]
-public sealed class MatchHistory(Database database, PlayerStore players)
+public sealed class MatchHistory(Database database, PlayerStore players, CloudMatchmaker matchmaker)
 {
     /// <summary>How many matches each player keeps; older ones make way.</summary>
     public const int KeptPerPlayer = 100;
@@ -18,15 +18,18 @@ public sealed class MatchHistory(Database database, PlayerStore players)
 
     private const string TimeFormat = "O";
 
-    /// <summary>Keeps a finished match for both its players. Only one of them may hand it over; a second telling changes nothing.</summary>
+    /// <summary>
+    /// Keeps a finished match for both its players. One of them may hand it over, or the battle server that served it for the
+    /// cloud matchmaker; a second telling changes nothing.
+    /// </summary>
     public void Store(string senderId, string game, string packedHeader, string packedOps)
     {
         TimeLineSession header = Read<TimeLineSession>(packedHeader, "Header");
         Read<TimeLineOps>(packedOps, "TimeLineOps");
         if (header.Records is not [{ UserID: { } first }, { UserID: { } second }] || first == second)
             throw RefusalException.BadRequest("A recorded match has two different players.");
-        if (senderId != first && senderId != second)
-            throw RefusalException.Forbidden("Only a player of the match may hand it over.");
+        if (senderId != first && senderId != second && !matchmaker.HasServed(senderId, first, second))
+            throw RefusalException.Forbidden("Only a player or the server of the match may hand it over.");
         if (string.IsNullOrEmpty(header.MatchID) || header.MatchID.Length > 64)
             throw RefusalException.BadRequest("A recorded match needs an id of at most 64 characters.");
 

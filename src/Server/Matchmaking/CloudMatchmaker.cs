@@ -12,9 +12,16 @@ namespace Server;
 [Service]
 public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rules, ServerOptions options)
 {
+    // A battle that has not been reported in this long never will be: its battle server went down.
+    private static readonly TimeSpan s_reportPatience = TimeSpan.FromHours(2);
+
     private readonly Lock _lock = new();
     private readonly List<CloudJoin> _waiting = [];
     private readonly List<CloudGame> _games = [];
+    private readonly Queue<(string Server, string? First, string? Second)> _served = new();
+
+    /// <summary>How many settled battles are remembered for their servers' later hand-over to the match history.</summary>
+    private const int RememberedServers = 64;
 
     /// <summary>Answers when a match is found, or with no battle server when nobody came in time or the join was cancelled.</summary>
     public async Task<CloudMatchResponse> JoinAsync(CloudJoin join, TimeSpan patience, CancellationToken aborted)
@@ -64,6 +71,12 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
             if (game is null)
                 return isPlayer;
             _games.Remove(game);
+            if (!isPlayer)
+            {
+                if (_served.Count == RememberedServers)
+                    _served.Dequeue();
+                _served.Enqueue((senderId, summary.Participants![0]?.UserID, summary.Participants[1]?.UserID));
+            }
         }
 
         summary.Tags ??= [];
@@ -79,6 +92,13 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
         }
 
         return true;
+    }
+
+    /// <summary>Whether the sender served a battle of these two players that this matchmaker arranged and that has been settled.</summary>
+    public bool HasServed(string senderId, string first, string second)
+    {
+        lock (_lock)
+            return _served.Any(served => served.Server == senderId && ((served.First == first && served.Second == second) || (served.First == second && served.Second == first)));
     }
 
     private static bool Suits(CloudJoin join, CloudJoin waiting)
@@ -157,9 +177,13 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
             return;
         }
 
-        var game = new CloudGame(Guid.NewGuid().ToString("N"), decider.Queue, first.UserId, second.UserId, decider.Friendly);
+        DateTimeOffset now = options.Clock.GetUtcNow();
+        var game = new CloudGame(Guid.NewGuid().ToString("N"), decider.Queue, first.UserId, second.UserId, decider.Friendly, now);
         lock (_lock)
+        {
+            _games.RemoveAll(earlier => now - earlier.Arranged > s_reportPatience);
             _games.Add(game);
+        }
         first.Answer.TrySetResult(Found(first, game, map, served, first, second));
         second.Answer.TrySetResult(Found(second, game, map, served, first, second));
     }
@@ -197,7 +221,7 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
     }
 
     /// <summary>A match that was arranged and whose result is still to come.</summary>
-    private sealed record CloudGame(string Id, CloudQueue Queue, string First, string Second, bool Friendly)
+    private sealed record CloudGame(string Id, CloudQueue Queue, string First, string Second, bool Friendly, DateTimeOffset Arranged)
     {
         public bool Names(BattleSummary summary) => summary.Participants is { Length: 2 } participants &&
             ((participants[0]?.UserID == First && participants[1]?.UserID == Second) || (participants[0]?.UserID == Second && participants[1]?.UserID == First));

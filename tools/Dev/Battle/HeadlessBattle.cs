@@ -55,13 +55,13 @@ internal sealed class HeadlessBattle : IDisposable
     public (int Frame, ulong Hash)? Decision { get; private set; }
 
     /// <summary>The pilots' traversals up to the decision.</summary>
-    public TraversalTally Traversals { get; } = new();
+    public TraversalTally Traversals { get; private set; } = new();
 
     /// <summary>Troops that stood with somewhere to go, up to the decision.</summary>
-    public StuckTally Stuck { get; } = new();
+    public StuckTally Stuck { get; private set; } = new();
 
     /// <summary>The cards that both sides brought and played.</summary>
-    public CardTally Cards { get; } = new();
+    public CardTally Cards { get; private set; } = new();
 
     /// <summary>
     /// A practice battle as a player starts one: a new account on the local backend, then the battle state as host, with the
@@ -75,17 +75,7 @@ internal sealed class HeadlessBattle : IDisposable
         if (!Scenes.Exists(map))
             throw new UsageException($"there is no map \"{map}\"");
 
-        if (UserManager.ThePlayer is null)
-        {
-            bool? created = null;
-            UserManager.Instance.CreateNewUser(PlayerName, PlayerAvatar, (done, _) => created = done);
-            WaitForBackend(() => created is not null, "the new account");
-            if (created != true)
-                throw new InvalidOperationException("the local backend made no account");
-        }
-
-        if (!MirovanSettings.NoGraphics)
-            RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 30, "the command ship");
+        SignUp();
         if (redShip is not null)
         {
             var player = UserManager.ThePlayer!;
@@ -111,12 +101,30 @@ internal sealed class HeadlessBattle : IDisposable
         SimulationManager.Instance!.Stepped += OnStepped;
     }
 
+    // A new account, as a player's first start makes one; with graphics the game then goes on to the command ship by itself.
+    private void SignUp()
+    {
+        if (UserManager.ThePlayer is null)
+        {
+            bool? created = null;
+            UserManager.Instance.CreateNewUser(PlayerName, PlayerAvatar, (done, _) => created = done);
+            WaitForBackend(() => created is not null, "the new account");
+            if (created != true)
+                throw new InvalidOperationException("the local backend made no account");
+        }
+
+        if (!MirovanSettings.NoGraphics)
+            RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 30, "the command ship");
+    }
+
     /// <summary>A recording played back by the replay state, as a player watches one.</summary>
     public void Watch(TimeLineSession session)
     {
         if (!Scenes.Exists(session.SceneName ?? ""))
             throw new UsageException($"there is no map \"{session.SceneName}\"");
 
+        if (!MirovanSettings.NoGraphics)
+            SignUp();
         GameStateManager.Instance.QueueStateChange(typeof(ReplayGameState), session);
         RunUntil(() => SimulationManager.Instance != null && Commander.ActiveCommanders.Count >= 2, timeoutSeconds: 60, "the recorded players");
         SimulationManager.Instance!.Stepped += OnStepped;
@@ -163,7 +171,10 @@ internal sealed class HeadlessBattle : IDisposable
         SimulationManager.Instance?.Stepped -= OnStepped;
         GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60, "the command ship");
+
+        // The tallies hold the battle's troops, so they go with it.
         Decision = null;
+        (Traversals, Stuck, Cards) = (new(), new(), new());
     }
 
     public string LastLine()

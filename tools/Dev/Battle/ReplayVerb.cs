@@ -13,7 +13,8 @@ internal sealed class ReplayVerb : IVerb
 
     public string Name => "replay";
 
-    public string Usage => "FILE... [--fps N] [--speed 0.5|1|2|4]  plays recordings headless, one after another in one process";
+    public string Usage =>
+        "FILE... [--fps N] [--speed 0.5|1|2|4] [--window WxH]  plays recordings, headless or drawn with the HUD, one after another in one process";
 
     public int Run(Arguments arguments)
     {
@@ -31,7 +32,7 @@ internal sealed class ReplayVerb : IVerb
                 return 1;
             }
 
-            using var battle = new HeadlessBattle(fps);
+            using var battle = arguments.Option("window") is null ? new HeadlessBattle(fps) : InTheWindow(arguments, fps);
             battle.Watch(session);
             Engine.Time.Scale = speed;
             battle.RunToTheEnd();
@@ -40,6 +41,15 @@ internal sealed class ReplayVerb : IVerb
 
         return 0;
     }
+
+    // Drawn frame by frame as a player would watch it, which must not change the battle.
+    private static HeadlessBattle InTheWindow(Arguments arguments, int fps) =>
+        new((data, config) => new Desktop.Window.WindowHost(new Desktop.Window.WindowOptions(data)
+        {
+            Size = ShotVerb.SizeOf(new Arguments(["--size", arguments.Option("window")!])),
+            FrameSeconds = 1.0 / fps,
+        })
+        { Arguments = ["mirovan", config] }, graphics: true);
 
     private static float Speed(string? text)
     {

@@ -4,6 +4,8 @@ using Desktop.Window;
 using Engine;
 using Engine.Rendering;
 using Game.Battle;
+using Game.Lockstep;
+using Game.Match;
 
 namespace Dev;
 
@@ -34,10 +36,21 @@ internal sealed class FrameBenchmark : IBenchmark
         })
         { Draws = false, Arguments = ["mirovan", config] }, graphics: true);
         QualitySettings.Level = arguments.Option("quality", QualitySettings.Level);
-        battle.Practise(arguments.Option("map") ?? "TrainingGrounds", Opponent, Opponent, null, null, _ => { });
+        IReadOnlyList<ServerCommander> sides = [];
+        battle.Practise(arguments.Option("map") ?? "TrainingGrounds", Opponent, Opponent, null, null, commanders => sides = commanders);
+
+        // Both sides are kept in supply, so that the field fills faster than a fair match would fill it.
+        void Resupply()
+        {
+            foreach (var side in sides)
+                side.AddSupply(1, 0);
+        }
+
+        SimulationManager.Instance!.Stepped += Resupply;
         var shots = arguments.Option("shots");
         var nextShot = 0.0;
-        battle.RunUntil(() => { if (window!.Seconds >= nextShot) { nextShot += arguments.Option("every", 15); Console.Error.WriteLine($"t={window.Seconds:0} units={Fighting()} all={UnitFactory.AllUnits.Count}"); if (shots != null) window.Capture().Save(Path.Combine(shots, $"t{window.Seconds:000}.png")); } return Fighting() >= UnitsWanted; }, FightSecondsAllowed, $"{UnitsWanted} units on the field");
+        var wanted = arguments.Option("units", UnitsWanted);
+        battle.RunUntil(() => { if (window!.Seconds >= nextShot) { nextShot += arguments.Option("every", 15); Console.Error.WriteLine($"t={window.Seconds:0} units={Fighting()} all={UnitFactory.AllUnits.Count}"); if (shots != null) window.Capture().Save(Path.Combine(shots, $"t{window.Seconds:000}.png")); } return Fighting() >= wanted; }, FightSecondsAllowed, $"{wanted} units on the field");
         window!.Draws = true;
         for (var i = 0; i < WarmUpFrames; i++)
             window.RunFrame();

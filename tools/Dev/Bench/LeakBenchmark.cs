@@ -8,6 +8,7 @@ internal sealed class LeakBenchmark : IBenchmark
 {
     private const int Battles = 20;
     private const int BaselineBattle = 2;
+    private const int SettleFrames = 10;
     private const string Map = "TrainingGrounds";
     private const string Opponent = "AI-Hard";
 
@@ -28,6 +29,10 @@ internal sealed class LeakBenchmark : IBenchmark
             });
             battle.RunToTheEnd();
             battle.ReturnToCommandShip();
+
+            // What the last frame destroyed is let go of in the next ones.
+            for (var frame = 0; frame < SettleFrames; frame++)
+                battle.Host.RunFrame();
             heap = Heap();
             if (played == BaselineBattle)
                 baseline = heap;

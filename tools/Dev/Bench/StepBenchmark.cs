@@ -37,7 +37,14 @@ internal sealed class StepBenchmark : IBenchmark
 
         var one = InOwnProcess(Units);
         var two = InOwnProcess(2 * Units);
-        return [("step_us", one["step_us"]), ("step_growth", two["step_us"] / one["step_us"]), ("step_bytes", one["step_bytes"])];
+        return
+        [
+            ("step_us", one["step_us"]),
+            ("step_growth", two["step_us"] / one["step_us"]),
+            ("step_bytes", one["step_bytes"]),
+            ("step_units", one["step_units"]),
+            ("step_units_doubled", two["step_units"]),
+        ];
     }
 
     private static Dictionary<string, double> InOwnProcess(int units)
@@ -67,27 +74,32 @@ internal sealed class StepBenchmark : IBenchmark
         if (Referee.Instance is HardpointDominationReferee referee)
             referee.INSTANT_WIN_CAPTURE_COUNT = int.MaxValue;
 
-        var stepped = 0;
-        SimulationManager.Instance!.Stepped += () => stepped++;
-        var (elapsed, allocated, measured) = (TimeSpan.Zero, 0L, 0);
+        // From the start of the frame, which waits for the last step's path searches, to the end of its step: the drawing
+        // side of the frame (animation, layout) is left out.
+        var (stepped, start, stepEnd, bytesAtEnd) = (0, 0L, TimeSpan.Zero, 0L);
+        SimulationManager.Instance!.Stepped += () =>
+            (stepped, stepEnd, bytesAtEnd) = (stepped + 1, Stopwatch.GetElapsedTime(start), GC.GetTotalAllocatedBytes(precise: true));
+        var (elapsed, allocated, measured, fighting) = (TimeSpan.Zero, 0L, 0, 0L);
         for (var frame = 0; measured < Steps && Referee.Instance is { IsMatchRunning: true }; frame++)
         {
             Reinforce(units);
-            var (before, bytes, start) = (stepped, GC.GetTotalAllocatedBytes(precise: true), Stopwatch.GetTimestamp());
+            var (before, bytes) = (stepped, GC.GetTotalAllocatedBytes(precise: true));
+            start = Stopwatch.GetTimestamp();
             host.RunFrame();
-            if (frame < WarmUpSteps || stepped == before)
+            if (frame < WarmUpSteps || stepped != before + 1)
                 continue;
 
-            elapsed += Stopwatch.GetElapsedTime(start);
-            allocated += GC.GetTotalAllocatedBytes(precise: true) - bytes;
-            measured += stepped - before;
+            elapsed += stepEnd;
+            allocated += bytesAtEnd - bytes;
+            measured++;
+            fighting += UnitFactory.AllUnits.Count(IsFighting);
         }
 
         if (measured == 0)
             throw new InvalidOperationException("the match ended before any step was measured");
         return
         [
-            ("step_units", units),
+            ("step_units", (double)fighting / measured),
             ("step_us", elapsed.TotalMicroseconds / measured),
             ("step_bytes", (double)allocated / measured),
         ];

@@ -11,13 +11,11 @@ namespace Dev;
 internal sealed class TourVerb : IVerb
 {
     private const double FrameSeconds = 1.0 / 60;
-    private const double SettleSeconds = 1.5;
-    private const double TimeoutSeconds = 120;
-    private const string NameField = "LoginScreen/Window/Body/Name";
+    private const int BattleSeconds = 30;
 
     public string Name => "tour";
 
-    public string Usage => "<folder> [--size WxH]  clicks through the window from a first launch, one numbered PNG per screen";
+    public string Usage => "<folder> [--size WxH]  plays a new player's road through the window, one numbered PNG per screen";
 
     public int Run(Arguments arguments)
     {
@@ -28,22 +26,19 @@ internal sealed class TourVerb : IVerb
         string data = Directory.CreateTempSubdirectory("mirovan-tour-").FullName;
         try
         {
-            using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)));
+            string assets = ShortBattles.CopyAssets(data, BattleSeconds);
+            using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)) { AssetsPath = assets });
             var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
             using var host = new WindowHost(options) { Arguments = ["mirovan", server.ConfigArgument] };
             var tour = new Tour(host, folder);
+            var road = new WholeGameRoad(host, tour.Shoot);
+            ShortBattles.MountInGame(BattleSeconds);
             Scenes.Load("Boot");
-            tour.RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null);
-            tour.Shoot("splash", SettleSeconds);
-            tour.RunUntil(() => UiDriver.IsShown(NameField));
-            tour.Shoot("login", SettleSeconds);
-            var ui = new UiDriver(host);
-            ui.Type(NameField, "Kestrel");
-            ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
-            tour.Shoot("callsign-and-avatar", 0.5);
-            ui.Click("LoginScreen/Window/Body/Buttons/Confirm");
-            tour.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
-            tour.Shoot("command-ship", SettleSeconds);
+            road.FirstLaunch("Kestrel");
+            road.SwapACard();
+            road.PracticeAgainst(0, "Hard");
+            road.QuickBattle();
+            road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }
         catch (Exception problem) when (problem is NoWindowException or TimeoutException)
@@ -60,18 +55,6 @@ internal sealed class TourVerb : IVerb
     private sealed class Tour(WindowHost host, string folder)
     {
         private int _count;
-
-        public void RunUntil(Func<bool> condition)
-        {
-            double deadline = host.Seconds + TimeoutSeconds;
-            while (!condition())
-            {
-                if (host.Seconds > deadline || host.ExitCode is not null)
-                    throw new TimeoutException("The tour got stuck.");
-
-                host.RunFrame();
-            }
-        }
 
         public void Shoot(string name, double settleSeconds)
         {

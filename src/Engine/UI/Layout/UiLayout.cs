@@ -16,7 +16,8 @@ public static class UiLayout
     /// <summary>Lays out now everything that is waiting for the end of the frame.</summary>
     public static void RebuildAll()
     {
-        s_watched.RemoveWhere(static rect => !IsLaidOut(rect));
+        // A destroyed object keeps its layout group, so it has to be let go of by its liveness.
+        s_watched.RemoveWhere(static rect => rect == null || !IsLaidOut(rect));
         foreach (var rect in s_watched)
         {
             if (Fingerprint(rect) != rect.LayoutFingerprint)

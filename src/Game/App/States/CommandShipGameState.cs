@@ -30,7 +30,7 @@ public partial class CommandShipGameState : GameState
             yield return null;
 
         Setup = SceneObject.FindFirst<CommandShipSetup>();
-        // TODO(platform): the returning player's first-login-of-the-day promotion
+        FireFirstDailyLoginPromoBanner();
         CardViewCollection.Create();
         MoveCameraTo(CommandShipTransitionCam.Point.Main, false, null);
         yield return ShowScreen(MirovanUILayer.PRIMARY_OVERSCREEN, MirovanUI.MENU_OVERSCREEN_ID);

@@ -37,7 +37,7 @@ public class UserConfig
             BuildId = hasNoBuildId ? "ERROR_BUILD_ID_NOT_SET" : Mirovan.BUILD_ID,
             Platform = Mirovan.PLATFORM,
             Environment = CONFIG_ENV,
-            // TODO(presentation): HardwareId = PerformanceManager.GpuID
+            HardwareId = PerformanceManager.GpuID(),
             DeviceModel = RuntimeInformation.RuntimeIdentifier,
             BundleInfo = AssetBundleStorage.GetLocalBundleInfo(Mirovan.PLATFORM, now),
         };

@@ -134,8 +134,7 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             obj.Transform.SetParent(parent, false);
     }
 
-    // A battle scene brings a manager of its own, which becomes the instance and goes with the scene; the boot's manager
-    // outlives it and may then hear a state exit with no instance left whose pools are to go.
+    // Once no manager is left, there are no pools to clear.
     private void OnGameStateExit(GameState state)
     {
         if (HasInstance)

@@ -7,14 +7,20 @@ public partial class Commander
     // The id that this commander's connection named first; it may name no other.
     private string? _boundUserID;
 
+    // A player who restarts claims the seat again before the server has noticed that the old connection is gone; the claim
+    // waits for that, as long as the transport takes to give up on a silent peer.
+    private const float HeldClaimPatienceSecs = 10;
+
+    private readonly List<(string UserID, Action Take)> _heldClaims = [];
+    private float _heldClaimsUntil;
+
     private void ReceiveUserMatchInfo(string json)
     {
         if (!RequireServer())
             return;
         var info = SafeJsonConvert.DeserializeObject<UserMatchInfo>(json);
-        if (info is null || !MayClaim(info.UUID))
-            return;
-        ServerCommander.RegisterUserMatchInfo(info);
+        if (info is not null)
+            Claim(info.UUID, () => ServerCommander.RegisterUserMatchInfo(info));
     }
 
     private void ReceiveRegisterUUID(byte[] uuid)
@@ -22,20 +28,69 @@ public partial class Commander
         if (!RequireServer())
             return;
         var claimed = Unscramble(uuid);
-        if (!MayClaim(claimed))
-            return;
-        _playerUUID = claimed;
-        ServerRegisterUUID();
+        Claim(claimed, () =>
+        {
+            _playerUUID = claimed;
+            ServerRegisterUUID();
+        });
     }
 
-    private bool MayClaim(string? userID)
+    private void Claim(string? userID, Action take)
     {
+        // A connection that names another player instead gives up the claim that waits.
+        if (_heldClaims.Count > 0 && _heldClaims[0].UserID == userID)
+        {
+            _heldClaims.Add((userID, take));
+            return;
+        }
+
+        _heldClaims.Clear();
+
+        if (MayClaim(userID, out var heldByLiveConnection, logRefusal: false))
+            take();
+        else if (heldByLiveConnection)
+        {
+            Log.Info($"{nameof(Commander)} {NetId} claims user id {userID}, whose earlier connection has not yet gone; the claim waits.");
+            _heldClaims.Add((userID!, take));
+            _heldClaimsUntil = Time.RealTime + HeldClaimPatienceSecs;
+        }
+    }
+
+    private void RetryHeldClaims()
+    {
+        if (_heldClaims.Count == 0)
+            return;
+        if (Time.RealTime > _heldClaimsUntil)
+        {
+            Refuse($"user id {_heldClaims[0].UserID}, which another player still holds");
+            _heldClaims.Clear();
+            return;
+        }
+
+        while (_heldClaims.Count > 0 && MayClaim(_heldClaims[0].UserID, out var stillHeld, logRefusal: false) is var granted && (granted || !stillHeld))
+        {
+            var (_, take) = _heldClaims[0];
+            _heldClaims.RemoveAt(0);
+            if (granted)
+                take();
+        }
+    }
+
+    private bool MayClaim(string? userID, out bool heldByLiveConnection, bool logRefusal = true)
+    {
+        heldByLiveConnection = false;
         if (string.IsNullOrEmpty(userID))
             return Refuse("no user id");
         if (_boundUserID is not null && _boundUserID != userID)
             return Refuse($"user id {userID} after {_boundUserID}");
         if (FindAnyByUserID(userID) is { } holder && holder != this && holder.ConnectionToClient is null or { IsConnected: true })
-            return Refuse($"user id {userID}, which another player holds");
+        {
+            heldByLiveConnection = holder.ConnectionToClient is not null;
+            if (logRefusal || !heldByLiveConnection)
+                Refuse($"user id {userID}, which another player holds");
+            return false;
+        }
+
         if (KnownParticipantIDs() is { Count: > 0 } known && !known.Contains(userID))
             return Refuse($"user id {userID}, which the match does not name");
         _boundUserID = userID;

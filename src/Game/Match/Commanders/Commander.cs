@@ -60,6 +60,7 @@ public partial class Commander : NetworkBehaviour
 
     protected override void OnUpdate()
     {
+        RetryHeldClaims();
         UpdateCommanderInfo();
         UpdateNetworkQualityEstimate();
     }

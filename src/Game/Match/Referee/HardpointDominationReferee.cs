@@ -56,6 +56,9 @@ public partial class HardpointDominationReferee : Referee
             return;
 
         base.OnSimulationUpdate();
+        ApplyMatchOverAheadOnceReached();
+        if (IsMatchOver)
+            return;
         UpdateTeamStatuses();
         if (Simulation.frame < _missionFrameOfLastPointAwards)
             return;

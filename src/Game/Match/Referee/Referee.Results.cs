@@ -27,6 +27,7 @@ public abstract partial class Referee
     public static readonly ClientCall<Referee, string> TargetSetMatchResults = new(0x0C8A6F02, (referee, json) => referee.ClientSetMatchResults(json));
 
     private MatchResult? _heldMatchOver;
+    private MatchResult? _matchOverAhead;
 
     /// <summary>The battle's tags, as the summary keeps them.</summary>
     public IReadOnlyList<string> BattleTags => Summary.Tags ??= [];
@@ -143,8 +144,27 @@ public abstract partial class Referee
         BattleEvents.MatchResultsReady.Fire(Summary);
     }
 
+    /// <summary>
+    /// Ends the match with the server's result once this client has simulated the step in which the server decided: its own
+    /// win test decides in that step, and should it not, the match ends in the step after.
+    /// </summary>
+    protected void ApplyMatchOverAheadOnceReached()
+    {
+        if (_matchOverAhead is not { } result || (!IsMatchOverOnClient && Simulation.time <= result.Time))
+            return;
+        _matchOverAhead = null;
+        Apply(result);
+    }
+
     private void ReceiveMatchOver(MatchResult result, bool isTargeted)
     {
+        // Stopping a client that runs behind the server before that step would leave it in another state than every other peer.
+        if (!isTargeted && !IsServer && IsMatchRunning && Simulation.time < result.Time)
+        {
+            _matchOverAhead = result;
+            return;
+        }
+
         if (!isTargeted || Commander.FindLocalCommander() is not null)
         {
             Apply(result);

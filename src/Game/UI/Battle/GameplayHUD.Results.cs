@@ -39,7 +39,9 @@ public partial class GameplayHUD
 
         // The referee's verdict, not the scores: a win by captures can come with the lower score.
         LocalWon = referee.WinningTeam == local.Team;
-        StartRoutine(OpenResultsLater(MatchResultsScreen.Context.FromSummary(summary, referee, local.Team)));
+        var winner = referee.WasMatchTied ? UnitFactory.TeamColor.None : referee.WinningTeam;
+        var results = MatchResultsScreen.Context.FromSummary(summary, local.Team, winner, referee.MatchTotalSecs, referee.LocalParticipant, referee.RemoteParticipant);
+        StartRoutine(OpenResultsLater(results));
         UIAnimator.FadeTo(SceneObject, EOM_HUD_FADE_TIME, 0, Ease.Type.SineOut);
         AudioManager.StartPlaylist(LocalWon == true ? WinStinger : LoseStinger);
     }

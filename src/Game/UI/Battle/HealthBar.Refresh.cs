@@ -53,6 +53,7 @@ public partial class HealthBar
     private void enableHealthBar()
     {
         _root.Pivot = new Vector2(0.5f, _root.Pivot.y);
+        BarsRoot?.SetActive(true);
         tryEnable(HealthSlider, true);
         if (_watchedUnit != null && _watchedUnit.MaxShield > f64.zero)
             tryEnable(ShieldSlider, true);

@@ -41,6 +41,9 @@ public partial class HealthBar : Component
     public SceneObject? SB_TickMax;
 
     private RectTransform _root = null!;
+
+    /// <summary>The track with its fills and ticks, hidden with the health slider so that a waiting bar shows only its badge.</summary>
+    public SceneObject? BarsRoot;
     private CanvasGroup? _rootAlphaGroup;
     private Unit? _watchedUnit;
     private Routine? _refreshTask;
@@ -91,6 +94,7 @@ public partial class HealthBar : Component
         foreach (var part in (ReadOnlySpan<Component?>)[ShieldSlider, HealthSlider, DamageSlider, DoomedSlider, EmbarkedIcon, LevelBacker, LevelLabel])
             tryEnable(part, false);
         SetDoomed(false);
+        BarsRoot?.SetActive(true);
         _watchedUnit = watchedUnit;
         _config = config;
         if (config != null)
@@ -116,6 +120,7 @@ public partial class HealthBar : Component
         {
             tryEnable(ShieldSlider, false);
             tryEnable(HealthSlider, false);
+            BarsRoot?.SetActive(false);
             _root.Pivot = new Vector2(HiddenPivotX, _root.Pivot.y);
         }
     }

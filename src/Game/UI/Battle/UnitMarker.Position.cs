@@ -19,8 +19,8 @@ public partial class UnitMarker
         var screen = camera.WorldToScreenPoint(position + _offset);
         var point = new Vector2(screen.x, screen.y);
         bool clamped = false, shown = true;
-        // TODO(ui): leave markers unpinned while GameplayHUD.DEBUG_IsInCaptureMode is set
-        if (_pinType != ePinType.None)
+        // Capture mode shows the markers where their units are, never held at the window's edge.
+        if (_pinType != ePinType.None && !GameplayHUD.DEBUG_IsInCaptureMode())
         {
             float scale = MultiplaneUI.HasInstance ? MultiplaneUI.Instance.GetCanvasScaleFactor() : 1;
             if (scale <= 0)

@@ -34,5 +34,20 @@ public class CommandShipGameStateTests : InterfaceTest
         Assert.Null(CommandShipGameState.Instance);
     }
 
+    [Fact]
+    public void TheDailyPromotionWaitsForTheNextLocalDayAndTheAverageRoundsToTheNearestFrame()
+    {
+        var evening = new DateTime(2026, 3, 4, 23, 59, 0).Ticks;
+        Assert.False(CommandShipGameState.IsLaterDay(evening, new DateTime(2026, 3, 4, 23, 59, 59).Ticks));
+        Assert.True(CommandShipGameState.IsLaterDay(evening, new DateTime(2026, 3, 5, 0, 0, 1).Ticks));
+        Assert.True(CommandShipGameState.IsLaterDay(0, evening));
+
+        var state = new CommandShipGameState();
+        state.AddFPSSample(20);
+        state.AddFPSSample(70);
+        Assert.Equal(30, state.RunningAvgFPS, 3);
+        Assert.Equal(30, CommandShipGameState.RoundedFPS(29.6f));
+    }
+
     private sealed class Elsewhere : GameState;
 }

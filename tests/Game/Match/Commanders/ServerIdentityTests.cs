@@ -46,6 +46,23 @@ public class ServerIdentityTests : ClockTest
     }
 
     [Fact]
+    public void APlayerWhoComesBackBeforeTheOldConnectionWentGetsTheSeatOnceItHas()
+    {
+        var alice = Join();
+        alice.Claim("alice");
+        Host.RunSeconds(0.3);
+
+        var back = Join();
+        back.Claim("alice");
+        Host.RunSeconds(0.5);
+        Assert.Null(back.Commander.PlayerUUID);
+
+        alice.Transport.Dispose();
+        Host.RunSeconds(0.5);
+        Assert.Equal("alice", back.Commander.PlayerUUID);
+    }
+
+    [Fact]
     public void ARemoteClientsDebugCommandsWaitForTheServersLeave()
     {
         var alice = Join();

@@ -54,6 +54,20 @@ public class HealthBarTests : TableTest
     }
 
     [Fact]
+    public void ABarThatWaitsForDamageShowsOnlyItsBadgeUntilTheFirstHit()
+    {
+        _bar.Reset();
+        _bar.Configure(_unit, new HealthBarData { ID = "HB", TemplateName = "UI/Battle/HealthBar", OnlyShowIfDamaged = true });
+        Host.RunFrames(2);
+        Assert.False(_bar.BarsRoot!.ActiveInHierarchy);
+        Assert.True(_bar.LevelBacker!.SceneObject.ActiveInHierarchy);
+
+        _unit.HitPoints = (f64)90;
+        Host.RunFrames(2);
+        Assert.True(_bar.HealthSlider!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void DeathHidesTheBarAndCargoShowsTheEmbarkIcon()
     {
         BattleEvents.UnitCargoChanged.Fire(_unit, _unit, true);

@@ -58,6 +58,7 @@ public partial class PVPMatchGameState
     private void OnMatchBegan()
     {
         BattleEvents.MatchBegan -= OnMatchBegan;
+        Log.Info($"The match on {Setup.MatchSetup.MapName} began{(Setup.IsMatchInProgress ? " again, after a rejoin" : "")}.");
         if (!string.IsNullOrEmpty(Setup.AutoAiTakeover))
             AIPlayer.TakeOverForLocalPlayer(Setup.AutoAiTakeover);
         if (Referee.Instance is { IsServer: false })

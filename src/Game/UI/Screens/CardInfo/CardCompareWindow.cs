@@ -32,7 +32,7 @@ public class CardCompareWindow : Component
     private Action? _closeCallback;
     private SquadMember? _card;
     private SquadMember? _comparison;
-    private (Vector2 Anchor, Vector2 Position, Vector2 Size) _comparingFrame;
+    private (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Position, Vector2 SizeDelta) _comparingFrame;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -73,7 +73,7 @@ public class CardCompareWindow : Component
         if (comparisonSquadMember != null)
             SetFrame(_comparingFrame);
         else if (PickingSize.x > 0)
-            SetFrame((PickingAnchor, PickingPosition, PickingSize));
+            SetFrame((PickingAnchor, PickingAnchor, PickingAnchor, PickingPosition, PickingSize));
         ComparisonPanel.SetActive(true);
         CompareInfoPanel.ShowDetails(squadMember, brief: true, showXP: true);
         CompareStatsPanel.ShowStats(squadMember, comparisonSquadMember);
@@ -129,16 +129,15 @@ public class CardCompareWindow : Component
     protected override void OnCreate()
     {
         var rect = RectTransform.Of(this);
-        _comparingFrame = (rect.AnchorMin, rect.AnchoredPosition, rect.Size);
+        _comparingFrame = (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta);
         MirovanEvents.PlayerDataChanged += OnPlayerDataChanged;
     }
 
-    private void SetFrame((Vector2 Anchor, Vector2 Position, Vector2 Size) frame)
+    private void SetFrame((Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Position, Vector2 SizeDelta) frame)
     {
         var rect = RectTransform.Of(this);
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = frame.Anchor;
-        rect.AnchoredPosition = frame.Position;
-        rect.SetSize(frame.Size);
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (frame.Min, frame.Max, frame.Pivot);
+        (rect.AnchoredPosition, rect.SizeDelta) = (frame.Position, frame.SizeDelta);
     }
 
     protected override void OnDestroy() => MirovanEvents.PlayerDataChanged -= OnPlayerDataChanged;

@@ -82,6 +82,9 @@ public class DropshipLayout : Component
         }
     }
 
+    private static void ShowCardInfo(CardView card) =>
+        InfoScreenManager.ShowCardInfo(card.GetSquadMember(), null, isHangar: false, showLeveledUpStats: false, showLevelUp: false, null, showCompare: false, null);
+
     private static void Display(CardView card)
     {
         card.SetState(CardView.eState.Default);
@@ -91,7 +94,7 @@ public class DropshipLayout : Component
         card.ShowXPMeter(false);
         card.LevelUpOverride = false;
         card.XPLevelUpOverride = false;
-        // TODO(ui): the card's touch opens the card info window for its squad member, outside hangar mode
+        card.OnTouchedAction = ShowCardInfo;
         card.SceneObject.SetActive(true);
     }
 }

@@ -36,6 +36,12 @@ public partial class HangarScreen
         MirovanEvents.CardUpgraded.Fire();
     }
 
+    public SquadMember? DEBUG_GET_UPGRADE_SQUAD_MEMBER() => _selectedCard?.SquadMember ?? _cardInfoCard?.SquadMember;
+
+    public void DEBUG_LEVEL_UP_SELECTED_CARD() => DebugUpgrade(UpgradeAssetRequest.CHEAT_LEVEL_UP_UPGRADE);
+
+    public void DEBUG_LEVEL_DOWN_SELECTED_CARD() => DebugUpgrade(UpgradeAssetRequest.CHEAT_LEVEL_DOWN_UPGRADE);
+
     public void OnCardLevelUpComplete()
     {
         RefreshEditState();
@@ -44,6 +50,12 @@ public partial class HangarScreen
             ShowCardInfo(_cardInfoCard, true);
         EnableInput(true);
         CommandShipGameState.Instance?.MoveCameraTo(CommandShipTransitionCam.Point.Hangar, false, null);
+    }
+
+    private void DebugUpgrade(string method)
+    {
+        if (DEBUG_GET_UPGRADE_SQUAD_MEMBER() is { } member)
+            RedemptionService.UpgradeSquadMember(member, method, 1, null);
     }
 
     private void ShowCardLevelUp()

@@ -35,11 +35,14 @@ public partial class HangarScreen
     {
         UnhighlightSwappableCards();
         if (cancelled || !SwapCards())
-        {
-            ReturnCard(card);
-            _swapCard = null;
-            _selectedCard = null;
-        }
+            ReturnDraggedCard(card);
+    }
+
+    public void ReturnDraggedCard(CardView card)
+    {
+        ReturnCard(card);
+        _swapCard = null;
+        _selectedCard = null;
     }
 
     /// <summary>Swaps the dragged card with the one under it; false when there is none.</summary>
@@ -47,14 +50,19 @@ public partial class HangarScreen
     {
         if (_swapCard == null || _selectedCard == null)
             return false;
-        if (SwapCards(_selectedCard, _swapCard))
+        SwapDraggedCard();
+        return true;
+    }
+
+    public void SwapDraggedCard()
+    {
+        if (_swapCard != null && _selectedCard != null && SwapCards(_selectedCard, _swapCard))
         {
             _selectedCard.PlayCatchphrase();
             MoveCollectionCards();
         }
         _swapCard = null;
         _selectedCard = null;
-        return true;
     }
 
     /// <summary>False only when both cards end in the dropship.</summary>

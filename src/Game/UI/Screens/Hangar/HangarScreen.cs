@@ -116,11 +116,7 @@ public partial class HangarScreen : Component, IScreen
         }
         else
         {
-            InitCardCollection();
-            CardLevelUpWindow.Init(OnCardLevelUpComplete, InfoScreenManager.GetCardDetailsAttach());
-            ComaprisonWindow.Init(OnComparisonClosed);
-            ComaprisonWindow.SwapCallback = OnSwapComparison;
-            _menuInit = true;
+            InitMenu();
         }
         CollectionRoot.SceneObject.SetActive(true);
         ClearSelectedCard();
@@ -131,6 +127,15 @@ public partial class HangarScreen : Component, IScreen
         MirovanEvents.MenuInitialized.Fire();
         UIAnimator.FadeTo(SceneObject, FADE_IN_TIME, 0, 1, EaseType.SineOut);
         EnableInput(true);
+    }
+
+    private void InitMenu()
+    {
+        InitCardCollection();
+        CardLevelUpWindow.Init(OnCardLevelUpComplete, InfoScreenManager.GetCardDetailsAttach());
+        ComaprisonWindow.Init(OnComparisonClosed);
+        ComaprisonWindow.SwapCallback = OnSwapComparison;
+        _menuInit = true;
     }
 
     /// <summary>Leaves the card's details, or the edit mode.</summary>

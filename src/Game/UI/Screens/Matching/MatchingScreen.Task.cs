@@ -133,7 +133,8 @@ public partial class MatchingScreen
         else if (result.Player2Info is { } second && second.UserID == player.UUID)
             (_localParticipant, _opponentParticipant) = (second, result.Player1Info);
 
-        GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), StartedMatch);
+        if (GameStateManager.HasInstance)
+            GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), StartedMatch);
         return true;
     }
 
@@ -168,7 +169,7 @@ public partial class MatchingScreen
         UIAnimator.FadeTo(MapNameLabel.SceneObject, PLAYER_INFO_ANIM_TIME, 0, PLAYER_INFO_ANIM_EASE);
         for (int i = 0; i < PlayerInfo.Length; i++)
         {
-            var block = PlayerInfo[i];
+            var block = RectTransform.Of(PlayerInfo[i]);
             block.SceneObject.SetActive(true);
             float x = i == 0 ? -PlayerInfoFromCenter : PlayerInfoFromCenter;
             UIAnimator.MoveTo(block.SceneObject, PLAYER_INFO_ANIM_TIME, new Vector3(x, block.AnchoredPosition.y, 0), PLAYER_INFO_ANIM_EASE, OnPlayerShown);
@@ -189,9 +190,8 @@ public partial class MatchingScreen
 
     private void FillPlayer(int index, MatchingService.MatchParticipantInfo? participant)
     {
-        // TODO(ui): PlayerInfo[index].Init(participant) once the identity row exists
-        if (index < PlayerNameLabels.Length && participant is not null)
-            PlayerNameLabels[index].Value = participant.DisplayName ?? "";
+        if (index < PlayerInfo.Length)
+            PlayerInfo[index].Init(participant);
     }
 
     private void LeaveOrShow(string popup)

@@ -37,9 +37,7 @@ public partial class MatchingScreen : Component, IScreen
     public Image MapImage = null!;
     public Text MapNameLabel = null!;
 
-    // TODO(ui): UserInfoBlock[] once the identity row exists; until then each block shows the participant's name.
-    public RectTransform[] PlayerInfo = [];
-    public Text[] PlayerNameLabels = [];
+    public UserInfoBlock[] PlayerInfo = [];
     public float PlayerInfoFromCenter = 480;
     public SceneObject VersusRoot = null!;
     public Animator VersusAnimController = null!;

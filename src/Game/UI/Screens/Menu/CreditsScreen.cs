@@ -25,6 +25,16 @@ public class CreditsScreen : Component, IScreen, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent pointer) => CloseScreen();
 
+    // Escape is the way back everywhere, so it closes the credits as a click does.
+    public bool HandleSpecialInputEvent(string eventName)
+    {
+        if (eventName != MultiplaneUI.BACKOUT_EVT)
+            return false;
+
+        CloseScreen();
+        return true;
+    }
+
     public void CloseScreen()
     {
         _activescroll = false;

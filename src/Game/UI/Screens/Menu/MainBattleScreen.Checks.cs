@@ -113,7 +113,7 @@ public partial class MainBattleScreen
         MirovanEvents.LiveOpEventsUpdated += OnLiveEventsUpdated;
         MirovanEvents.MessagesUpdated += OnMessagesUpdated;
         MirovanEvents.MessagesRead += OnMessagesUpdated;
-        MirovanEvents.TrainingStepCompleted += InitMode;
+        MirovanEvents.TrainingStepCompleted += OnTrainingStepCompleted;
         MirovanEvents.SupportNotificationUpdated += OnOptionsUpdated;
     }
 
@@ -126,7 +126,7 @@ public partial class MainBattleScreen
         MirovanEvents.LiveOpEventsUpdated -= OnLiveEventsUpdated;
         MirovanEvents.MessagesUpdated -= OnMessagesUpdated;
         MirovanEvents.MessagesRead -= OnMessagesUpdated;
-        MirovanEvents.TrainingStepCompleted -= InitMode;
+        MirovanEvents.TrainingStepCompleted -= OnTrainingStepCompleted;
         MirovanEvents.SupportNotificationUpdated -= OnOptionsUpdated;
     }
 
@@ -135,6 +135,8 @@ public partial class MainBattleScreen
         RefreshBattleInfo();
         (_checkSubdivisionChange, _checkDivisionChange, _checkLevelUp, _checkSeasonEnd) = (true, true, true, true);
     }
+
+    private void OnTrainingStepCompleted() => InitMode();
 
     private void OnLocalGuildChanged()
     {

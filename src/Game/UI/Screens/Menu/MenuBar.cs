@@ -19,6 +19,7 @@ public class MenuBar : Component
     public Animator? TabAnimController;
 
     private readonly List<MenuBarTab> _tabs = [];
+    private (BadgeCounter.Mode, int) _hangarBadge = (BadgeCounter.Mode.Secondary, -1);
 
     /// <summary>Indexed by <see cref="MenuBarTab.Type"/>.</summary>
     public IReadOnlyList<MenuBarTab> Tabs => _tabs;
@@ -41,19 +42,18 @@ public class MenuBar : Component
         if (player == null)
             return 0;
 
-        int count = 0;
-        foreach (var cards in new[] { player.BurnCards, player.Pilots, player.Grandars })
-        {
-            if (cards == null)
-                continue;
+        return Ready(player.BurnCards, player.Level) + Ready(player.Pilots, player.Level) + Ready(player.Grandars, player.Level);
+    }
 
+    private static int Ready(List<SquadMember>? cards, int playerLevel)
+    {
+        int count = 0;
+        foreach (var card in cards ?? [])
+        {
             // A card at its last level needs no XP to "leave" it, and must not be counted.
-            foreach (var card in cards)
-            {
-                float next = card.GetNextLevelXP();
-                if (card.Level < player.Level && next > 0 && card.XP >= next)
-                    count++;
-            }
+            float next = card.GetNextLevelXP();
+            if (card.Level < playerLevel && next > 0 && card.XP >= next)
+                count++;
         }
 
         return count;
@@ -102,15 +102,21 @@ public class MenuBar : Component
         SetActiveTab(MenuBarTab.Type.Battle, true);
     }
 
+    // TODO(store): the Market tab's badge: login rewards, else unseen promotions
     protected override void OnUpdate()
     {
         if (_tabs.Count <= (int)MenuBarTab.Type.Hangar || _tabs[(int)MenuBarTab.Type.Hangar].Badge is not { } badge)
             return;
 
         int fresh = CardViewCollection.NumNewCards;
-        badge.SetMode(fresh >= 1 ? BadgeCounter.Mode.Primary : BadgeCounter.Mode.Secondary);
-        badge.SetCount(fresh >= 1 ? fresh : CountLevelUpCards(UserManager.ThePlayer));
-        // TODO(store): the Market tab's badge: login rewards, else unseen promotions
+        var shown = fresh >= 1 ? (BadgeCounter.Mode.Primary, fresh) : (BadgeCounter.Mode.Secondary, CountLevelUpCards(UserManager.ThePlayer));
+        if (shown == _hangarBadge)
+            return;
+
+        // Set only on a change: the badge writes its text anew on every call.
+        _hangarBadge = shown;
+        badge.SetMode(shown.Item1);
+        badge.SetCount(shown.Item2);
     }
 
     protected override void OnDestroy() => MultiplaneUI.ScreenActivated -= OnScreenActivated;

@@ -97,10 +97,12 @@ public class MenuOverscreen : Component, IScreen
         DebugBuildIDLabel?.SceneObject.SetActive(false);
     }
 
+    /// <summary>The shortcuts lead into the market, so they stay hidden while there is none.</summary>
     public void RefreshCurrencyShortcutButtons()
     {
         string lesson = MirovanDataManager.GetGlobalConstantOrDefault(CURRENCY_SHORTCUT_LESSON_KEY, "");
-        bool shown = TrainingManager.IsTrainingComplete || TrainingManager.IsLessonComplete(lesson);
+        bool shown = MenuBar.IsTabAvailable(MenuBarTab.Type.Market)
+            && (TrainingManager.IsTrainingComplete || TrainingManager.IsLessonComplete(lesson));
         SetShown(CreditsShortcutButton, shown);
         SetShown(TokenShortcutButton, shown);
     }

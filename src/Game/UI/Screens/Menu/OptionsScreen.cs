@@ -57,6 +57,16 @@ public class OptionsScreen : MenuPanelScreen
         VuboServiceManager.LoginEvent -= RefreshAccountOptions;
     }
 
+    // Escape is the way back everywhere: it closes the panel as its close button does.
+    public override bool HandleSpecialInputEvent(string eventName)
+    {
+        if (eventName != MultiplaneUI.BACKOUT_EVT)
+            return false;
+
+        CloseMenu();
+        return true;
+    }
+
     public void OnToggleMusic()
     {
         AudioManager.MusicMuted = !AudioManager.MusicMuted;

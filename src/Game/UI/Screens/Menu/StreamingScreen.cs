@@ -29,6 +29,16 @@ public class StreamingScreen : MenuPanelScreen
             RectTransform.Of(root).SetSize(Axis.Vertical, broadcast ? MenuHeight[0] : MenuHeight[1]);
     }
 
+    // Escape is the way back everywhere: it closes the panel as its close button does.
+    public override bool HandleSpecialInputEvent(string eventName)
+    {
+        if (eventName != MultiplaneUI.BACKOUT_EVT)
+            return false;
+
+        CloseMenu();
+        return true;
+    }
+
     public void OnStartRecording()
     {
         // TODO(platform): VideoPlatformInterface.StartRecording()

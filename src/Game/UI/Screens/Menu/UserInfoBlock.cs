@@ -15,7 +15,7 @@ public class UserInfoBlock : Component
     private bool _isLocalPlayer;
     private bool _isGuildLeader;
 
-    // The player that the last InitPlayerId asked about: answers for anyone else arrive too late and are dropped.
+    // The player the row shows now: an answer that comes back for anyone else arrives too late and is dropped.
     private string? _requestedPlayerId;
 
     public Text? PlayerNameLabel;
@@ -36,7 +36,7 @@ public class UserInfoBlock : Component
         if (participant == null)
             return;
 
-        _requestedPlayerId = null;
+        _requestedPlayerId = participant.UserID;
         SetPlayerId(participant.UserID);
         SetProfileInfo(participant.DisplayName, participant.AvatarID);
         SetPlayerInfo(participant.TrophyCt, participant.UserLevel);
@@ -50,7 +50,7 @@ public class UserInfoBlock : Component
         if (profile == null || data == null)
             return;
 
-        _requestedPlayerId = null;
+        _requestedPlayerId = data.UUID;
         SetPlayerId(data.UUID);
         SetProfileInfo(profile.DisplayName, profile.AvatarImageID);
         SetPlayerInfo(data.Trophies, data.Level);
@@ -147,6 +147,5 @@ public class UserInfoBlock : Component
         return text ?? "";
     }
 
-    private bool IsCurrentRequest(string playerId) =>
-        _requestedPlayerId == null || string.Equals(_requestedPlayerId, playerId, StringComparison.Ordinal);
+    private bool IsCurrentRequest(string playerId) => string.Equals(_requestedPlayerId, playerId, StringComparison.Ordinal);
 }

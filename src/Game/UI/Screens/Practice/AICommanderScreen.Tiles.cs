@@ -85,6 +85,12 @@ public partial class AICommanderScreen
         _difficulty = difficulty;
         for (int i = 0; i < DifficultyButtons.Length; i++)
             DifficultyButtons[i].Interactable = i != (int)difficulty;
+        if (DifficultyHighlight != null && (int)difficulty < DifficultyButtons.Length)
+        {
+            UiLayout.Rebuild(RectTransform.Of(DifficultyButtons[(int)difficulty]).Parent as RectTransform ?? DifficultyHighlight);
+            DifficultyHighlight.LocalPosition = DifficultyButtons[(int)difficulty].Transform.LocalPosition;
+        }
+
         RefreshDropship();
     }
 

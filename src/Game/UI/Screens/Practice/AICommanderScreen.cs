@@ -23,6 +23,9 @@ public partial class AICommanderScreen : Component
     public Text DescriptionLabel = null!;
     public DropshipLayout Dropship = null!;
     public Button[] DifficultyButtons = [];
+
+    /// <summary>Marks the chosen difficulty, whose button is the one that cannot be pressed.</summary>
+    public RectTransform? DifficultyHighlight;
     public MenuPanelController MapSelectController = null!;
     public MapSelectItem MapSelectTemplate = null!;
     public RectTransform MapSelectAttach = null!;
@@ -59,6 +62,8 @@ public partial class AICommanderScreen : Component
     public void OnContinue()
     {
         SoundBoards.PlayUI("OpenWindow");
+        // Over the practice panel's frame, which the controller adds as the screen's last child.
+        MapSelectController.Transform.SetAsLastSibling();
         MapSelectController.SceneObject.SetActive(true);
         MapSelectController.OpenPanel(true, null, _ => MapSelectController.SceneObject.SetActive(false));
     }
@@ -86,12 +91,13 @@ public partial class AICommanderScreen : Component
 
     /// <summary>
     /// The battle that accept would ask for, with the commander, difficulty and map chosen now; null while the commander has
-    /// no opponent for that difficulty or no map is chosen, which is a fault of the data.
+    /// no opponent for that difficulty (a fault of the data) or no open map is chosen.
     /// </summary>
     public MatchingScreen.Context? BuildMatchContext()
     {
         int difficulty = (int)_difficulty;
-        if (_selectedCommander?.Data is not { } commander || commander.AIPlayer[difficulty] is not { } opponent || _selectedMap?.Data is not { } map)
+        if (_selectedCommander?.Data is not { } commander || commander.AIPlayer[difficulty] is not { } opponent
+            || _selectedMap is not { Data: { } map, ButtonComponent.Interactable: true })
             return null;
 
         return new MatchingScreen.Context
@@ -122,7 +128,8 @@ public partial class AICommanderScreen : Component
         if (_commanderItems.Count > 0)
             SelectCommander(_commanderItems[0]);
         SetDifficulty(Difficulty.Normal);
-        if (_mapItems.Count > 0)
-            SelectMap(_mapItems[0]);
+        // The first map that can be played, so that accept never starts a battle on a locked one.
+        if ((_mapItems.Find(tile => tile.ButtonComponent.Interactable) ?? _mapItems.FirstOrDefault()) is { } map)
+            SelectMap(map);
     }
 }

@@ -21,6 +21,8 @@ public class MatchReplayDetails : Component
     public Text MatchType = null!;
     public Text Duration = null!;
     public Text Age = null!;
+    public LoadImage? Player1GuildInsigniaImage;
+    public LoadImage? Player2GuildInsigniaImage;
     public DivisionBadgeComponent? Player1DivisionBadge;
     public DivisionBadgeComponent? Player2DivisionBadge;
     public DropshipLayout? Player1Dropship;
@@ -38,6 +40,8 @@ public class MatchReplayDetails : Component
         var (first, second) = ReplaySides.Of(session);
         ShowSide(first, Player1, Player1Avatar, Player1Score, Player1Guild);
         ShowSide(second, Player2, Player2Avatar, Player2Score, Player2Guild);
+        ShowInsignia(Player1GuildInsigniaImage, first);
+        ShowInsignia(Player2GuildInsigniaImage, second);
         ReplaySides.ShowDeck(Player1Dropship, first);
         ReplaySides.ShowDeck(Player2Dropship, second);
         ReplaySides.ShowDivision(Player1DivisionBadge, first);
@@ -87,7 +91,11 @@ public class MatchReplayDetails : Component
             avatar.Sprite = sprite;
             avatar.Color = Color.White;
         }
+    }
 
-        // TODO(guilds): Player*GuildInsigniaImage.LoadInsignia(record.GuildIcon) once LoadImage exists.
+    private static void ShowInsignia(LoadImage? insignia, TimeLineRecord? record)
+    {
+        if (insignia != null)
+            insignia.LoadInsignia(record?.GuildIcon);
     }
 }

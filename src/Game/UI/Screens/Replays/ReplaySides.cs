@@ -34,7 +34,11 @@ public static class ReplaySides
     /// <summary>The record's dropship, its cards found among its burn cards, pilots and Grandars, in that order.</summary>
     public static void ShowDeck(DropshipLayout? layout, TimeLineRecord? record)
     {
-        if (layout == null || record?.Configuration is not { } dropship)
+        if (layout == null)
+            return;
+        // A side whose record keeps no dropship shows none, rather than another replay's cards.
+        layout.SceneObject.SetActive(record?.Configuration != null);
+        if (record?.Configuration is not { } dropship)
             return;
         layout.Init(dropship, [.. record.BurnCardRoster ?? [], .. record.PilotRoster ?? [], .. record.GrandarRoster ?? []]);
     }

@@ -5,8 +5,7 @@ namespace Game.UI;
 /// <summary>One side of a finished battle on the results screen: who it was and the dropship they brought.</summary>
 public class MatchParticipantResultPanel : Component
 {
-    // TODO(ui): ProfileInfo, a UserInfoBlock, once the identity row exists; until then the name alone.
-    public Text? NameLabel;
+    public UserInfoBlock ProfileInfo = null!;
     public DropshipLayout Dropship = null!;
     public Text? CardAdvantageLabel;
     public SceneObject[] TypeRoots = [];
@@ -16,7 +15,7 @@ public class MatchParticipantResultPanel : Component
         if (participant is null)
             return;
 
-        NameLabel?.Value = participant.DisplayName ?? "";
+        ProfileInfo.Init(participant);
         if (participant.Dropship is { } dropship)
             Dropship.Init(dropship, participant.DropshipRoster);
         foreach (CardView card in Dropship.GetAllCards())

@@ -8,9 +8,11 @@ public partial class MatchResultsScreen
     {
         /// <summary>
         /// The results of the local side from the processed summary: the gains are read from its value changes, and who won
-        /// is the referee's verdict, since a win by captures can come with the lower score.
+        /// is the referee's verdict (no team for a tie), since a win by captures can come with the lower score.
         /// </summary>
-        public static Context? FromSummary(BattleSummary summary, Referee referee, UnitFactory.TeamColor localTeam)
+        public static Context? FromSummary(
+            BattleSummary summary, UnitFactory.TeamColor localTeam, UnitFactory.TeamColor winner, int secsElapsed,
+            MatchingService.MatchParticipantInfo? localInfo, MatchingService.MatchParticipantInfo? remoteInfo)
         {
             if (summary.GetParticipantByTeam(localTeam) is not { } local || summary.GetParticipantByTeam(UnitFactory.OtherTeam(localTeam)) is not { } remote)
                 return null;
@@ -19,14 +21,13 @@ public partial class MatchResultsScreen
             foreach (var change in local.ValueChanges ?? [])
                 gains.Take(change);
 
-            bool tied = referee.WasMatchTied;
-            bool localWon = !tied && referee.WinningTeam == localTeam;
-            bool remoteWon = !tied && !localWon;
+            bool localWon = winner == localTeam;
+            bool remoteWon = winner == UnitFactory.OtherTeam(localTeam);
             bool ranked = summary.Tags?.Contains(nameof(BattleSummary.Tag.RANKED)) == true;
             return new Context(
-                referee.MatchTotalSecs, ranked, referee.LocalParticipant, local.Score, localWon, gains.PlayerXP, gains.ScoreXP, gains.BonusXP,
-                gains.Trophies, gains.CardXP, gains.Credits, gains.WinStreak, gains.PrevWinStreak, gains.StreakTrophies, gains.XPCapped,
-                gains.CreditsCapped, referee.RemoteParticipant, remote.Score, remoteWon);
+                secsElapsed, ranked, localInfo, local.Score, localWon, gains.PlayerXP, gains.ScoreXP, gains.BonusXP, gains.Trophies, gains.CardXP,
+                gains.Credits, gains.WinStreak, gains.PrevWinStreak, gains.StreakTrophies, gains.XPCapped, gains.CreditsCapped, remoteInfo,
+                remote.Score, remoteWon);
         }
 
         /// <summary>The local side's value changes, summed up as the results screen shows them.</summary>

@@ -53,7 +53,7 @@ public partial class MatchResultsScreen
             case State.TransitionIn:
                 _state = State.Idle;
                 Root.SetActive(true);
-                UIAnimator.FadeTo(Root, TRANSITION_IN_TIME, 0, 1, Ease.Type.Linear, _ => _state = State.ShowResultBanner);
+                UIAnimator.FadeTo(Root, TRANSITION_IN_TIME, 0, 1, Ease.Type.Linear, OnTransitionInComplete);
                 SoundBoards.PlayUI(_resultSound);
                 break;
             case State.ShowResultBanner:
@@ -64,19 +64,17 @@ public partial class MatchResultsScreen
                 break;
             case State.ShowScores:
                 _state = State.Idle;
-                ShowScores(context);
+                ShowScores();
                 break;
             case State.ShowTrophyGain:
                 _state = State.Idle;
                 TrophyRoot.SetActive(true);
-                UIAnimator.FadeTo(TrophyRoot, SCORE_ANIM_TIME, 0, 1, Ease.Type.Linear, _ =>
-                    _state = context.WinStreak[0] > 0 || context.WinStreakPrev[0] > 0 ? State.ShowWinStreak : State.HideSummary);
+                UIAnimator.FadeTo(TrophyRoot, SCORE_ANIM_TIME, 0, 1, Ease.Type.Linear, OnTrophiesShown);
                 break;
             case State.ShowWinStreak:
                 _state = State.Idle;
                 WinStreakRoot.SetActive(true);
-                UIAnimator.FadeTo(WinStreakRoot, SCORE_ANIM_TIME, 0, 1, Ease.Type.Linear, _ =>
-                    UIAnimator.FillTo(WinStreakMeter.SceneObject, SCORE_ANIM_TIME, StreakFill(context.WinStreak[0]), Ease.Type.Linear, OnWinStreakFilled));
+                UIAnimator.FadeTo(WinStreakRoot, SCORE_ANIM_TIME, 0, 1, Ease.Type.Linear, OnWinStreakShown);
                 break;
             case State.HideSummary:
                 HideSummaryWhenDue(realDeltaTime);
@@ -88,17 +86,12 @@ public partial class MatchResultsScreen
             case State.HideDetails:
                 _state = State.Idle;
                 UIAnimator.FadeTo(ContinueRoot, CONTINUE_FADE_TIME, 0, Ease.Type.Linear);
-                var shown = DetailAttach[_detailIndex.Block - 1].SceneObject;
-                UIAnimator.FadeTo(shown, STAT_FADE_TIME, 0, Ease.Type.Linear, _ =>
-                {
-                    shown.SetActive(false);
-                    ShowNextDetailBlock();
-                });
+                UIAnimator.FadeTo(DetailAttach[_detailIndex.Block - 1].SceneObject, STAT_FADE_TIME, 0, Ease.Type.Linear, OnDetailsHidden);
                 break;
         }
     }
 
-    private void ShowScores(Context context)
+    private void ShowScores()
     {
         UIAnimator.MoveTo(BannerRoot.SceneObject, BANNER_SHIFT_TIME, new Vector3(BannerRoot.AnchoredPosition.x, BannerShiftedY, 0), Ease.Type.SineOut);
         UIAnimator.ScaleTo(BannerRoot.SceneObject, BANNER_SHIFT_TIME, Vector3.One * BannerShiftedScale, Ease.Type.SineIn);
@@ -111,7 +104,7 @@ public partial class MatchResultsScreen
         }
 
         ScoreToRoot.SetActive(true);
-        UIAnimator.FadeTo(ScoreToRoot, SCORE_ANIM_TIME, 0, 1, Ease.Type.Linear, _ => _state = context.Ranked ? State.ShowTrophyGain : State.HideSummary);
+        UIAnimator.FadeTo(ScoreToRoot, SCORE_ANIM_TIME, 0, 1, Ease.Type.Linear, OnScoresShown);
     }
 
     private void HideSummaryWhenDue(float realDeltaTime)
@@ -125,14 +118,32 @@ public partial class MatchResultsScreen
         UIAnimator.ScaleTo(BannerRoot.SceneObject, SUMMARY_ANIM_TIME, Vector3.One * BannerFinalScale, Ease.Type.SineOut);
         UIAnimator.MoveTo(ScoreRoot.SceneObject, SUMMARY_ANIM_TIME, new Vector3(ScoreRoot.AnchoredPosition.x, ScoreFinalY, 0), Ease.Type.SineOut);
         UIAnimator.ScaleTo(ScoreRoot.SceneObject, SUMMARY_ANIM_TIME, Vector3.One * ScoreFinalScale, Ease.Type.SineOut);
-        UIAnimator.FadeTo(SummaryRoot, STAT_FADE_TIME, 0, Ease.Type.Linear, _ =>
-        {
-            ContinueRoot.SetActive(false);
-            ShowNextDetailBlock();
-        });
+        UIAnimator.FadeTo(SummaryRoot, STAT_FADE_TIME, 0, Ease.Type.Linear, OnSummaryHidden);
     }
 
+    private void OnTransitionInComplete(SceneObject root) => _state = State.ShowResultBanner;
+
     private void OnBannerShown(SceneObject banner) => _state = State.ShowScores;
+
+    private void OnScoresShown(SceneObject scores) => _state = _context?.Ranked == true ? State.ShowTrophyGain : State.HideSummary;
+
+    private void OnTrophiesShown(SceneObject trophies) =>
+        _state = _context is { } context && (context.WinStreak[0] > 0 || context.WinStreakPrev[0] > 0) ? State.ShowWinStreak : State.HideSummary;
+
+    private void OnWinStreakShown(SceneObject streak) =>
+        UIAnimator.FillTo(WinStreakMeter.SceneObject, SCORE_ANIM_TIME, StreakFill(_context?.WinStreak[0] ?? 0), Ease.Type.Linear, OnWinStreakFilled);
+
+    private void OnSummaryHidden(SceneObject summary)
+    {
+        ContinueRoot.SetActive(false);
+        ShowNextDetailBlock();
+    }
+
+    private void OnDetailsHidden(SceneObject block)
+    {
+        block.SetActive(false);
+        ShowNextDetailBlock();
+    }
 
     private void OnWinStreakFilled(SceneObject meter)
     {

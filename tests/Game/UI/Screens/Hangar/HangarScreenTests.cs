@@ -188,6 +188,17 @@ public class HangarScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void AnUpgradeThatTheBackendRefusesIsNoLevelUpAndThePlayerIsTold()
+    {
+        Driver.Click(CardOf("PLT_1"));
+        _hangar.OnLevelUpCardCardCb(true, new UpgradeResult { DidSucceed = false, FailureReason = "The card lacks XP." });
+        Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("UpgradeRefused.Body")), () => "the player was not told");
+
+        Assert.False(_hangar.CardLevelUpWindow.SceneObject.ActiveSelf);
+        Assert.False(_hangar.IsInputBlocked);
+    }
+
+    [Fact]
     public void AResetPutsThePresetsCardsBackAfterTheConfirmation()
     {
         Rows(new DropshipData

@@ -65,6 +65,11 @@ public class IdentityWidgetTests : InterfaceTest
         Assert.Equal(("New", "7"), (row.PlayerNameLabel.Value, row.TrophyLabel!.Value));
         Assert.True(row.PlayerAvatarImage!.SceneObject.ActiveSelf);
         Assert.False(row.IsGuildLeader);
+
+        // Filled straight from a battle's participant, the row no longer takes the answer it asked for before.
+        row.Init(new MatchingService.MatchParticipantInfo { UserID = "third", DisplayName = "Third" });
+        row.OnProfileAnswer("second", new UserProfile { DisplayName = "Late" }, new MirovanUserData { UUID = "second" });
+        Assert.Equal("Third", row.PlayerNameLabel.Value);
     }
 
     [Fact]

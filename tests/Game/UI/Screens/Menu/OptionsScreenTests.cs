@@ -43,6 +43,10 @@ public class OptionsScreenTests : InterfaceTest
         Assert.False(options.TwitterButton!.ActiveSelf);
         Assert.Null(OptionsScreen.LinkOf(OptionsScreen.PRIVACY_URL_KEY));
         Assert.False(options.LinkAccountButton!.SceneObject.ActiveSelf);
+
+        Assert.True(MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+        Host.RunSeconds(0.5);
+        Assert.False(MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.SECONDARY)));
     }
 
     [Fact]

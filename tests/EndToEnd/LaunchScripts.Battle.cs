@@ -1,0 +1,181 @@
+using Dev;
+
+namespace EndToEnd;
+
+public static partial class LaunchScripts
+{
+    private const double FrameSeconds = 1.0 / 30;
+    private const double CardSecondsAllowed = 90;
+
+    /// <summary>
+    /// A practice battle against the computer, played with the pointer alone: cards are dragged from the bar onto the field,
+    /// some where they may not go, and the match is run to its results.
+    /// </summary>
+    public static void PlayAPracticeBattleByPointer()
+    {
+        var errors = new List<string>();
+        void OnLogWritten(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        }
+
+        Log.Written += OnLogWritten;
+        try
+        {
+            HeadlessHost? made = null;
+            using var battle = new HeadlessBattle((data, config) => made = new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config] }, graphics: true);
+            var host = made!;
+            battle.Practise("TrainingGrounds", "", "AI-Easy", null, null, _ => { });
+            new PointerBattle(host, new UiDriver(host)).Play();
+        }
+        finally
+        {
+            Log.Written -= OnLogWritten;
+        }
+
+        Assert.Empty(errors);
+    }
+
+    private sealed class PointerBattle(HeadlessHost host, UiDriver ui)
+    {
+        private readonly List<string> _playedBurnCards = [];
+        private Commander _local = null!;
+        private DeployBar _bar = null!;
+
+        private float Supply => _local.SupplyAmountActual;
+
+        public void Play()
+        {
+            host.RunUntil(() => GameplayHUD.ActiveHUD?.HUD?.LocalDeployBar is { } bar && bar.IsReady() && Referee.Instance is { IsMatchRunning: true }, 120);
+            _local = Commander.FindLocalCommander()!;
+            _bar = GameplayHUD.ActiveHUD!.HUD!.LocalDeployBar!;
+            BattleEvents.LocallyPlayedBurnCard += member => _playedBurnCards.Add(member.ID);
+
+            Deploys(_bar.PilotCards[0], OwnGround(0));
+            ADragBetweenStepsLeavesTheBattleAlone(_bar.PilotCards[1]);
+            ReturnsUnplayed(_bar.PilotCards[1], OffTheField());
+            ReturnsUnplayed(_bar.PilotCards[2], UiDriver.CenterOf(_bar.CardPanel!));
+            EachKindOfBurnCardTakesEffect();
+            RefusedWhileTooDear();
+            host.RunUntil(() => _bar.GrandarCards.Exists(card => card.State == DraggableUnitCard.VisualState.READY_TO_DEPLOY), CardSecondsAllowed);
+            Deploys(_bar.GrandarCards.Find(card => card.State == DraggableUnitCard.VisualState.READY_TO_DEPLOY)!, OwnGround(6));
+
+            host.RunUntil(() => GameplayHUD.ActiveHUD is { IsHandingOver: true }, 60 * 10);
+            Assert.NotNull(GameplayHUD.ActiveHUD!.LocalWon);
+        }
+
+        private void RefusedWhileTooDear()
+        {
+            // Right after the burn cards, supply is low; the dearest card in hand soon costs more than there is.
+            DraggableBurnCard? card = null;
+            host.RunUntil(() => (card = DearestInHand()) is { } dear && dear.State == DraggableBurnCard.VisualState.READY
+                && Supply < dear.BaseBurnCardData!.SupplyCost, 30);
+            var before = Supply;
+            var ops = Ops();
+            ui.Drag(UiDriver.CenterOf(card!.RectTransform), OwnGround(0));
+            host.RunSeconds(1);
+            Assert.Equal(ops, Ops());
+            Assert.True(Supply >= before, "A card that was too dear cost supply.");
+            Assert.DoesNotContain(card!.SquadMemberData!.ID, _playedBurnCards);
+        }
+
+        private DraggableBurnCard? DearestInHand() =>
+            _bar.PlayableCardSlots.OfType<DraggableBurnCard>().MaxBy(card => card.BaseBurnCardData!.SupplyCost);
+
+        private void Deploys(DraggableUnitCard card, Vector2 target)
+        {
+            host.RunUntil(() => card.State == DraggableUnitCard.VisualState.READY_TO_DEPLOY && _local.CanAfford(card.CurrentSupplyCost), CardSecondsAllowed);
+            var id = card.SquadMemberData!.ID;
+            ui.Drag(UiDriver.CenterOf(card.RectTransform), target);
+            host.RunUntil(() => UnitFactory.AllUnits.Exists(unit => unit != null && unit.SquadMemberID == id && unit.Team == _local.Team), 10);
+        }
+
+        // The hash is taken around every frame that runs no simulation step, while a card is held and moved over the field;
+        // Escape then cancels the drag, and the card goes home unplayed.
+        private void ADragBetweenStepsLeavesTheBattleAlone(DraggableUnitCard card)
+        {
+            host.RunUntil(() => card.State == DraggableUnitCard.VisualState.READY_TO_DEPLOY, CardSecondsAllowed);
+            var (home, ops, checkedFrames) = (UiDriver.CenterOf(card.RectTransform), Ops(), 0);
+            ui.Press(home);
+            for (var i = 0; i < 40; i++)
+            {
+                var (frame, hash) = (Simulation.frame, StateHash.Compute());
+                ui.MoveTo(Vector2.Lerp(home, OwnGround(i % 7 - 3), i / 39f));
+                if (Simulation.frame != frame)
+                    continue;
+
+                Assert.Equal(hash, StateHash.Compute());
+                checkedFrames++;
+            }
+
+            ui.Tap(Key.Escape);
+            ui.Release();
+            host.RunSeconds(1.5);
+            Assert.True(checkedFrames > 10, "Too few frames ran without a step to tell.");
+            Assert.Equal(ops, Ops());
+            Assert.True(Vector2.Distance(home, UiDriver.CenterOf(card.RectTransform)) < 2, "The cancelled card did not go back to its place.");
+        }
+
+        private void ReturnsUnplayed(DraggableUnitCard card, Vector2 target)
+        {
+            host.RunUntil(() => card.State == DraggableUnitCard.VisualState.READY_TO_DEPLOY && _local.CanAfford(card.CurrentSupplyCost), CardSecondsAllowed);
+            var (home, ops, before) = (UiDriver.CenterOf(card.RectTransform), Ops(), Supply);
+            ui.Drag(home, target);
+            host.RunSeconds(1.5);
+            Assert.Equal(ops, Ops());
+            Assert.True(Supply >= before, "A card that was not played cost supply.");
+            Assert.True(Vector2.Distance(home, UiDriver.CenterOf(card.RectTransform)) < 2, "The card did not go back to its place.");
+        }
+
+        private void EachKindOfBurnCardTakesEffect()
+        {
+            var kinds = new HashSet<string>(StringComparer.Ordinal);
+            var wanted = _local.DropshipConfig!.BurnCardIDs
+                .Select(id => MirovanDataManager.BurnCardDatabase.GetOrDefault(_local.FindBurnCardByID(id)?.BasicAssetTableID)?.Effect)
+                .Select(effect => MirovanDataManager.EffectDatabase.GetOrDefault(effect)?.EffectType)
+                .OfType<string>().ToHashSet(StringComparer.Ordinal);
+            for (var played = 0; kinds.Count < wanted.Count && played < 12; played++)
+            {
+                var card = _bar.PlayableCardSlots.OfType<DraggableBurnCard>().FirstOrDefault(card => !kinds.Contains(card.EffectData!.EffectType ?? ""))
+                    ?? _bar.PlayableCardSlots.OfType<DraggableBurnCard>().First();
+                var data = card.BaseBurnCardData!;
+                host.RunUntil(() => _local.CanAfford(data.SupplyCost) && card.State == DraggableBurnCard.VisualState.READY, CardSecondsAllowed);
+                var (id, ops) = (card.SquadMemberData!.ID, Ops().Count);
+                ui.Drag(UiDriver.CenterOf(card.RectTransform), TargetOf(BurnCardTargeting.From(card.EffectData!), played));
+                host.RunUntil(() => Ops().Count > ops, 10, $"the effect of {data.ID}");
+                Assert.Contains(id, _playedBurnCards);
+                Assert.IsType<BurnCardActivationOp>(Ops()[^1]);
+                kinds.Add(card.EffectData!.EffectType ?? "");
+            }
+
+            Assert.Equal(wanted, kinds);
+        }
+
+        // A card that acts on units goes where such units stand; the others on open ground of the own half.
+        private Vector2 TargetOf(BurnCardTargeting targeting, int played)
+        {
+            if (targeting.TargetsGroundOnly || targeting.DeploysUnits)
+                return OwnGround(played % 3 * 4 - 4);
+
+            var team = targeting.RequireHostileTarget ? UnitFactory.OtherTeam(_local.Team) : _local.Team;
+            var unit = UnitFactory.AllUnits.Find(unit => unit != null && unit.Team == team && unit.IsAlive() && unit is CombatUnit
+                && unit.UnitType is UnitFactory.UnitType.Pilot or UnitFactory.UnitType.Grunt or UnitFactory.UnitType.Grandar);
+            return unit == null ? OwnGround(0) : ScreenOf(unit.SceneObject.Transform.Position);
+        }
+
+        private List<TimeLineOp> Ops() => [.. ServerCommander.FindByTeam(_local.Team)!.RecordedOps];
+
+        // The middle of the screen is on the field wherever the camera has gone; a drop there lands in the own zone or nearest it.
+        private static Vector2 OwnGround(float across) => new(Screen.Width / 2f + across * 20, Screen.Height * 0.45f);
+
+        // Above the horizon the pointer finds no ground to drop on.
+        private static Vector2 OffTheField() => new(Screen.Width / 2f, Screen.Height - 4);
+
+        private static Vector2 ScreenOf(Vector3 world)
+        {
+            var point = Camera.Main!.WorldToScreenPoint(world);
+            return new Vector2(point.x, point.y);
+        }
+    }
+}

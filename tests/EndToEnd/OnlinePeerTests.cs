@@ -1,0 +1,17 @@
+namespace EndToEnd;
+
+/// <summary>By the peer-to-peer matchmaker, the first bot hosting.</summary>
+public sealed class OnlinePeerTests : OnlineMatch
+{
+    [Fact]
+    public async Task TwoBotsPlayOneMatchThroughThePeerMatchmaker()
+    {
+        using var server = new OnlineServer(Folder);
+        using var first = server.Start("first", "AutoAISessions=1");
+        using var second = server.Start("second", "AutoAISessions=1");
+
+        await BothEndWithOneOutcome(first, second);
+        Assert.Equal(1, server.PaidBattles);
+        Assert.Equal(2, server.RecordedMatches);
+    }
+}

@@ -1,0 +1,66 @@
+using Dev;
+
+namespace EndToEnd;
+
+/// <summary>The runs of the whole-game test, each in a <see cref="FreshGame"/>.</summary>
+public static class WholeGameScripts
+{
+    /// <summary>
+    /// A new player's first evening: enlists, swaps a card in the hangar, beats or loses to a chosen commander, goes again with
+    /// a quick battle and quits. Tells the squad-member id of the card swapped in.
+    /// </summary>
+    public static void PlayTheFirstEvening(string dataPath, string configUrl, string callSign, int battleSeconds, Action<string> swappedIn) => Play(dataPath, configUrl, battleSeconds, (host, road) =>
+    {
+        road.FirstLaunch(callSign);
+        swappedIn(road.SwapACard());
+
+        var chosen = road.PracticeAgainst(0, "Hard");
+        Assert.Equal(("AI-Hard", true, "Velmora"), (chosen.Match?.MatchSetup.LocalAIOpponent, chosen.Match?.MatchSetup.ActAsHost, chosen.Match?.MatchSetup.MapName));
+        var quick = road.QuickBattle();
+        Assert.Equal(("AI-Easy", "TrainingGrounds"), (quick.Match?.MatchSetup.LocalAIOpponent, quick.Match?.MatchSetup.MapName));
+
+        // Both ran their course on the short clock, and the results named both sides.
+        foreach (var battle in new[] { chosen, quick })
+        {
+            Assert.InRange(battle.Results!.SecsElapsed, battleSeconds, battleSeconds + 5);
+            Assert.Equal((callSign, false), (battle.Results.Players[0]?.DisplayName, string.IsNullOrEmpty(battle.Results.Players[1]?.DisplayName)));
+        }
+
+        road.Quit();
+        Assert.Equal(0, host.ExitCode);
+    });
+
+    /// <summary>Starts again, is logged straight in, and finds the swapped card still in the active dropship.</summary>
+    public static void ComeBackTomorrow(string dataPath, string configUrl, string swapped) => Play(dataPath, configUrl, 0, (_, road) =>
+    {
+        road.Menu("menu");
+        var player = UserManager.ThePlayer!;
+        Assert.Contains(swapped, player.FindDropshipConfigByID(player.ActiveDropshipID)!.PilotIDs);
+    });
+
+    private static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad> script)
+    {
+        var errors = new List<string>();
+        void OnLogWritten(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        }
+
+        Log.Written += OnLogWritten;
+        try
+        {
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
+            var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
+            if (battleSeconds > 0)
+                ShortBattles.MountInGame(battleSeconds);
+            Scenes.Load("Boot");
+            script(host, road);
+        }
+        finally
+        {
+            Log.Written -= OnLogWritten;
+            Assert.True(errors.Count == 0, string.Join('\n', errors));
+        }
+    }
+}

@@ -1,0 +1,37 @@
+namespace Game.Tests.UI;
+
+public class DropshipLayoutShowTests : InterfaceTest
+{
+    protected override void AddManagers(SceneObject boot)
+    {
+        Rows(new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
+        boot.AddComponent<CardFactory>();
+    }
+
+    [Fact]
+    public void AReplaysSideShowsThePlayersOwnCardsAndASlotItsRosterLacksFromTheIdAlone()
+    {
+        Rows(new UnitData { ID = "PLT_A", UnitType = "Pilot", IsACard = true, Rarity = "Common" },
+            new UnitData { ID = "GDR_A", UnitType = "Grandar", IsACard = true, Rarity = "Common" });
+        var details = Show("use: UI/Screens/Replays/MatchReplayDetails").RequireComponent<MatchReplayDetails>();
+        var record = new TimeLineRecord
+        {
+            Name = "Kestrel",
+            PilotRoster = [new SquadMember { ID = "p1", BasicAssetTableID = "PLT_A", TypeString = SquadMember.PilotStringID, Level = 4 }],
+            Configuration = new DropshipConfiguration
+            {
+                ID = "DC1",
+                PilotIDs = ["p1", "p2", "p3"],
+                GrandarIDs = ["g1", "g2", "g3"],
+                BurnCardIDs = ["b1", "b2", "b3", "b4"],
+            },
+        };
+        details.Open(new TimeLineSession { SceneName = "Nowhere", Time = ServerTime.UtcNow, Records = [record, new() { Name = "Orrin" }] }, null);
+        Host.RunFrames(1);
+
+        var mine = details.Player2Dropship!.GetAllCards();
+        Assert.Equal(10, mine.Count);
+        Assert.Equal((4, "PLT_A"), (mine[0].SquadMember?.Level, mine[0].CardID));
+        Assert.Equal("p2", mine[1].CardID);
+    }
+}

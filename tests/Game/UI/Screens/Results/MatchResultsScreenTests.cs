@@ -1,0 +1,138 @@
+namespace Game.Tests.UI;
+
+public class MatchResultsScreenTests : InterfaceTest
+{
+    private const string Local = "pilot-one";
+
+    private static MatchingService.MatchParticipantInfo Player(string id, params string[] pilots) => new()
+    {
+        UserID = id,
+        DisplayName = id,
+        Dropship = new DropshipConfiguration { ID = "DC1", PilotIDs = [.. pilots], GrandarIDs = [], BurnCardIDs = [] },
+        DropshipRoster = [.. pilots.Select(pilot => new SquadMember { ID = pilot, BasicAssetTableID = "PLT_1", TypeString = SquadMember.PilotStringID, Level = 2 })],
+    };
+
+    private static MatchResultsScreen.Context Results(
+        int localScore = 300, int remoteScore = 200, bool ranked = true, int trophies = 20, int credits = 40, bool creditsCapped = false,
+        int streakBefore = 0, int streakAfter = 0, int streakTrophies = 0, Dictionary<string, int[]>? cardXP = null) =>
+        new(
+            185, ranked, Player(Local, "p1", "p2"), localScore, localScore > remoteScore, 30, 20, 10, trophies, cardXP, credits, streakAfter,
+            streakBefore, streakTrophies, false, creditsCapped, Player("rival", "r1"), remoteScore, remoteScore > localScore);
+
+    protected override void AddManagers(SceneObject boot)
+    {
+        Rows(new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
+        Rows(new UnitData { ID = "PLT_1", UnitType = "Pilot", IsACard = true, Rarity = "Common", SupplyCost = 3 });
+        boot.AddComponent<CardFactory>();
+    }
+
+    private MatchResultsScreen Open(MatchResultsScreen.Context context)
+    {
+        var screen = Show("extends: UI/Results/MatchResultsScreen").RequireComponent<MatchResultsScreen>();
+        screen.OnActivation(context);
+        return screen;
+    }
+
+    private void RunTo(MatchResultsScreen screen, MatchResultsScreen.State state) =>
+        Driver.WaitUntil(() => screen.CurrentState == state, () => $"the results are at {screen.CurrentState}, not {state}");
+
+    [Fact]
+    public void ARankedWinPlaysBannerScoresTrophiesAndStreakThenBothDropshipsAndLeaves()
+    {
+        Driver.Timeout = 20;
+        var screen = Open(Results(streakBefore: 2, streakAfter: 3, trophies: 25, streakTrophies: 5, cardXP: new() { ["p1"] = [10, 5], ["p2"] = [3, 0] }));
+        Assert.Equal(2 / 3f, screen.WinStreakMeter.FillAmount, 2);
+
+        Driver.WaitUntil(() => screen.WinStreakBonusLabel.SceneObject.ActiveInHierarchy, () => "the streak bonus never showed");
+        Assert.Equal(("VICTORY", "300", "200", "+5"), (screen.BannerLabel.Value, screen.ScoreLabels[0].Value, screen.ScoreLabels[1].Value, screen.WinStreakBonusLabel.Value));
+        Assert.Equal("+20", screen.TrophyLabel.Value);
+        RunTo(screen, MatchResultsScreen.State.WaitForContinue);
+
+        Assert.Equal(("+25", 1f), (screen.TrophyLabel.Value, screen.WinStreakMeter.FillAmount));
+        Assert.Equal(["+15 XP", "+3 XP"], screen.CardXPIndicators.Select(badge => badge.Label.Value));
+        Assert.Equal(["+25", "+40", "+30", "+6"], screen.RewardDetailLabels.Select(label => label.Value));
+        Assert.Equal("BATTLE LENGTH: 03:05", screen.StatDetailsLabel.Value.ToUpperInvariant());
+        Assert.Equal("CONTINUE", screen.ContinueLabel.Value);
+
+        Driver.Click("Root/Continue");
+        RunTo(screen, MatchResultsScreen.State.WaitForExit);
+        Assert.Equal(("DONE", false, true), (screen.ContinueLabel.Value, screen.DetailAttach[0].SceneObject.ActiveSelf, screen.DetailAttach[1].SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(100, 200, "DEFEAT", "-12", false)]
+    [InlineData(150, 150, "DRAW", "-12", false)]
+    public void ALossOrTieShowsItsBannerAndAnUnsignedLoss(int local, int remote, string banner, string trophies, bool victoryRays)
+    {
+        Driver.Timeout = 20;
+        var screen = Open(Results(local, remote, trophies: -12, credits: 0));
+
+        RunTo(screen, MatchResultsScreen.State.WaitForContinue);
+
+        Assert.Equal((banner, trophies, victoryRays), (screen.BannerLabel.Value, screen.TrophyLabel.Value, screen.BannerVictoryRoot.ActiveSelf));
+        Assert.Equal(Color.White, screen.RewardDetailLabels[(int)MatchResultsScreen.DetailType.Trophies].Color);
+        Assert.False(screen.RewardDetailRoots[(int)MatchResultsScreen.DetailType.Credits].ActiveSelf);
+        Assert.False(screen.WinStreakRoot.ActiveSelf);
+    }
+
+    [Fact]
+    public void CreditsAtTheDailyLimitSayTheLimitOnAWinAndHideOnALoss()
+    {
+        var win = Open(Results(credits: 0, creditsCapped: true));
+        var credits = (int)MatchResultsScreen.DetailType.Credits;
+
+        Assert.Equal(("Daily limit", Color.White), (win.RewardDetailLabels[credits].Value, win.RewardDetailLabels[credits].Color));
+        Assert.Equal("MatchReward_CreditsCap.tip", win.CreditsTooltip!.Body);
+
+        var loss = Open(Results(100, 200, credits: 0, creditsCapped: true));
+        Assert.False(loss.RewardDetailRoots[credits].ActiveSelf);
+        Assert.Equal("MatchReward_CreditsCap.tip", loss.CreditsTooltip!.Body);
+    }
+
+    [Fact]
+    public void AnUnrankedBattleSkipsTrophiesAndRewardsAndContinueWaitsForTheDetails()
+    {
+        Driver.Timeout = 20;
+        var screen = Open(Results(ranked: false));
+
+        screen.OnContinue();
+        Driver.Wait(0.1);
+        Assert.NotEqual(MatchResultsScreen.State.WaitForExit, screen.CurrentState);
+        RunTo(screen, MatchResultsScreen.State.WaitForContinue);
+
+        Assert.False(screen.TrophyRoot.ActiveSelf);
+        Assert.DoesNotContain(screen.RewardDetailsRoot, screen.GetDetailBlock(0));
+        Assert.False(screen.RewardDetailsRoot.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSummaryOfTheLocalSideGivesTheGainsAndTheRefereesVerdict()
+    {
+        var summary = new BattleSummary { Tags = [nameof(BattleSummary.Tag.RANKED)] };
+        summary.Participants![0] = new BattleSummary.BattleParticipant
+        {
+            Team = UnitFactory.TeamColor.Red,
+            Score = 80,
+            ValueChanges =
+            [
+                new() { EffectType = ValueChangeRecord.ValueType.USER_XP, OrigVal = "100", NewVal = "130", Context = "{\"ScoreXP\":20,\"BonusXP\":10,\"DailyLimitReached\":true}" },
+                new() { EffectType = ValueChangeRecord.ValueType.USER_TROPHIES, OrigVal = "50", NewVal = "75", Context = "{\"PrevWinStreak\":2,\"WinStreak\":3,\"StreakBonus\":5}" },
+                new() { EffectType = ValueChangeRecord.ValueType.USER_SOFT_CURRENCY, OrigVal = "10", NewVal = "60", Context = "not json" },
+                new() { EffectType = ValueChangeRecord.ValueType.ASSET_XP, OrigVal = "0", NewVal = "12", Context = "{\"ID\":\"p1\",\"BaseXP\":10,\"GuildObjectiveXP\":2}" },
+            ],
+        };
+        summary.Participants[1] = new BattleSummary.BattleParticipant { Team = UnitFactory.TeamColor.Blue, Score = 120 };
+
+        // Red won on captures with the lower score: the referee decides.
+        var results = MatchResultsScreen.Context.FromSummary(summary, UnitFactory.TeamColor.Red, UnitFactory.TeamColor.Red, 200, null, null)!;
+        var tie = MatchResultsScreen.Context.FromSummary(summary, UnitFactory.TeamColor.Red, UnitFactory.TeamColor.None, 200, null, null)!;
+
+        Assert.Equal((true, true, false), (results.Ranked, results.WinFlags[0], results.WinFlags[1]));
+        Assert.Equal((false, false), (tie.WinFlags[0], tie.WinFlags[1]));
+        Assert.Equal((30, true, 25, 2, 3, 5), (results.PlayerXPGained[0], results.PlayerXPCapped, results.TrophyChange[0], results.WinStreakPrev[0], results.WinStreak[0], results.StreakTrophies[0]));
+        Assert.Equal((50, false), (results.CreditsGained[0], results.SoftCurrencyCapped));
+        Assert.Equal([10, 2], results.CardXPGained["p1"]);
+        Assert.Equal((80, 120), (results.Scores[0], results.Scores[1]));
+        Assert.Null(MatchResultsScreen.Context.FromSummary(new BattleSummary(), UnitFactory.TeamColor.Red, UnitFactory.TeamColor.Red, 0, null, null));
+    }
+}

@@ -1,0 +1,152 @@
+using Engine;
+using Engine.UI;
+using Game.App;
+using Game.Backend;
+using Game.UI;
+
+namespace Dev;
+
+/// <summary>
+/// The road through the whole game that a new player takes, by pointer and keys alone: enlisting, the menu, the hangar,
+/// practice battles with their results, and quitting. The tour takes a picture at each stop; the tests check each stop.
+/// </summary>
+internal sealed class WholeGameRoad(Host host, Action<string, double> stop)
+{
+    public const double StepTimeoutSeconds = 120;
+    public const double BattleTimeoutSeconds = 900;
+    private const string NameField = "LoginScreen/Window/Body/Name";
+    private const string Enlist = "LoginScreen/Window/Body/Buttons/Confirm";
+    private const string PopupYes = "StandardWindowPanel/Buttons/Button1";
+
+    private readonly UiDriver _ui = new(host) { Timeout = StepTimeoutSeconds };
+
+    public UiDriver Ui => _ui;
+
+    /// <summary>Waits, running frames, until the condition holds.</summary>
+    /// <exception cref="TimeoutException">It did not come to hold in time, or the program ended.</exception>
+    public void RunUntil(Func<bool> condition, string what, double timeoutSeconds = StepTimeoutSeconds)
+    {
+        for (double deadline = host.Seconds + timeoutSeconds; !condition(); host.RunFrame())
+        {
+            if (host.Seconds > deadline || host.ExitCode is not null)
+                throw new TimeoutException($"The road got stuck waiting for {what}.");
+        }
+    }
+
+    /// <summary>From the splash to the command ship, enlisting with a call sign and the second avatar.</summary>
+    public void FirstLaunch(string callSign)
+    {
+        RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null, "the splash screen");
+        stop("splash", 1.5);
+        RunUntil(() => UiDriver.IsShown(NameField), "the log-in screen");
+        stop("login", 1.5);
+        _ui.Type(NameField, callSign);
+        _ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
+        stop("callsign-and-avatar", 0.5);
+        _ui.Click(Enlist);
+        Menu("menu");
+    }
+
+    /// <summary>Back on the command ship with the battle tab shown and nothing over it.</summary>
+    public void Menu(string name)
+    {
+        RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && !GameStateManager.Instance.IsSwitching, "the command ship");
+        RunUntil(() => SceneObject.FindFirst<MainBattleScreen>() is { SceneObject.ActiveInHierarchy: true }, "the battle tab");
+        stop(name, 1.5);
+    }
+
+    /// <summary>Swaps the first collection card of a type into the active dropship, over the first card of that type; returns its id.</summary>
+    public string SwapACard()
+    {
+        var bar = SceneObject.FindFirst<MenuBar>() ?? throw new InvalidOperationException("The menu has no navigation bar.");
+        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Hangar]);
+        RunUntil(() => SceneObject.FindFirst<HangarScreen>() is { SceneObject.ActiveInHierarchy: true, IsInputBlocked: false }, "the hangar");
+        stop("hangar", 1.5);
+        _ui.Click("Edit");
+        RunUntil(() => SceneObject.FindFirst<HangarScreen>() is { InEditMode: true, IsInputBlocked: false, DropshipToEdit: { } shown }
+            && CardViewCollection.GetCards(CardViewCollection.Location.Collection, shown).Count > 0, "the hangar's collection");
+        stop("hangar-edit", 1);
+
+        var hangar = SceneObject.FindFirst<HangarScreen>()!;
+        var dropship = hangar.DropshipToEdit ?? throw new InvalidOperationException("The hangar shows no dropship.");
+        var incoming = CardViewCollection.GetCards(CardView.eType.Pilot, CardViewCollection.Location.Collection, dropship).FirstOrDefault()
+            ?? throw new InvalidOperationException("The collection holds no pilot to swap in.");
+        var outgoing = CardViewCollection.GetCards(CardView.eType.Pilot, CardViewCollection.Location.Dropship, dropship)[0];
+        string id = incoming.SquadMember?.ID ?? throw new InvalidOperationException("The collection card has no squad member.");
+        _ui.Drag(UiDriver.CenterOf(incoming.BaseTransform!), UiDriver.CenterOf(outgoing.BaseTransform!));
+        RunUntil(() => !hangar.IsInputBlocked && UserManager.ThePlayer?.FindDropshipConfigByID(UserManager.ThePlayer.ActiveDropshipID)?.PilotIDs.Contains(id) == true, "the swap");
+        stop("hangar-swapped", 1);
+        _ui.Click("Back");
+        RunUntil(() => !hangar.InEditMode && !hangar.IsInputBlocked, "the hangar's summary");
+        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
+        Menu("menu-after-hangar");
+        return id;
+    }
+
+    /// <summary>Opens the practice panel, picks the given commander and difficulty and the first map, and fights to the menu.</summary>
+    public FoughtBattle PracticeAgainst(int commander, string difficulty)
+    {
+        var practice = OpenPractice();
+        var panel = practice.CommanderPanel!;
+        _ui.Click(panel.CommanderItems[commander]);
+        _ui.Click($"Difficulty/{difficulty}");
+        stop("practice-commander", 0.5);
+        _ui.Click("Start/Continue");
+        RunUntil(() => panel.IsMapChoiceOpen, "the map choice");
+        stop("practice-map", 1);
+        _ui.Click(panel.MapItems[0]);
+        _ui.Click("Footer/Accept");
+        return Fight("battle");
+    }
+
+    /// <summary>A quick battle against the default computer player, from the practice panel.</summary>
+    public FoughtBattle QuickBattle()
+    {
+        OpenPractice();
+        _ui.Click("Start/Quick");
+        return Fight("second-battle");
+    }
+
+    /// <summary>Escape on the battle tab, and yes to quitting.</summary>
+    public void Quit()
+    {
+        _ui.Tap(Key.Escape);
+        RunUntil(() => UiDriver.IsShown(PopupYes), "the question whether to quit");
+        stop("quit", 0.5);
+        _ui.Click(PopupYes);
+        for (double deadline = host.Seconds + 10; host.ExitCode is null && host.Seconds < deadline;)
+            host.RunFrame();
+    }
+
+    private PracticeScreen OpenPractice()
+    {
+        _ui.Click("Battle/Practice");
+        RunUntil(() => SceneObject.FindFirst<PracticeScreen>() is { SceneObject.ActiveInHierarchy: true }, "the practice panel");
+        stop("practice", 1);
+        return SceneObject.FindFirst<PracticeScreen>()!;
+    }
+
+    /// <summary>Follows a battle from the matching screen to the menu.</summary>
+    private FoughtBattle Fight(string name)
+    {
+        RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { SceneObject.ActiveInHierarchy: true }, "the matching screen");
+        stop($"{name}-matching", 0.2);
+        RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { PlayerInfo: [{ SceneObject.ActiveInHierarchy: true }, ..] }, "the two commanders");
+        stop($"{name}-versus", 1);
+        RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { IsDone: true }, "the battle's countdown");
+        var match = SceneObject.FindFirst<MatchingScreen>()!.StartedMatch;
+        stop($"{name}-start", 3);
+        RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, "the results", BattleTimeoutSeconds);
+        var results = SceneObject.FindFirst<MatchResultsScreen>()!.ShownContext;
+        stop($"{name}-results", 0.5);
+        _ui.Click("Root/Continue");
+        RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForExit }, "the opponent's side of the results");
+        stop($"{name}-results-opponent", 0.5);
+        _ui.Click("Root/Continue");
+        Menu($"{name}-back-on-board");
+        return new FoughtBattle(match, results);
+    }
+}
+
+/// <summary>A battle as the road saw it: what the matching screen started, and what the results screen showed.</summary>
+internal sealed record FoughtBattle(PVPMatchGameState.StartupContext? Match, MatchResultsScreen.Context? Results);
