@@ -73,11 +73,13 @@ public static partial class LaunchScripts
                 && Supply < dear.BaseBurnCardData!.SupplyCost, 30);
             var before = Supply;
             var ops = Ops();
+            // The same card may have been played earlier in the battle and dealt again since: only a new play counts.
+            var played = _playedBurnCards.Count;
             ui.Drag(UiDriver.CenterOf(card!.RectTransform), OwnGround(0));
             host.RunSeconds(1);
             Assert.Equal(ops, Ops());
             Assert.True(Supply >= before, "A card that was too dear cost supply.");
-            Assert.DoesNotContain(card!.SquadMemberData!.ID, _playedBurnCards);
+            Assert.Equal(played, _playedBurnCards.Count);
         }
 
         private DraggableBurnCard? DearestInHand() =>

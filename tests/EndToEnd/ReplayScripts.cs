@@ -38,6 +38,10 @@ public static class ReplayScripts
                 ui.Click(panel.PlaySpeedButton!);
             Assert.Equal(speed, Time.Scale);
 
+            // Nothing takes a replay's cards, yet they are dealt live, as the players saw them, not greyed out.
+            var hud = SceneObject.FindFirst<ReplayHUD>()!;
+            host.RunUntil(() => hud.SceneObject.GetComponentsInChildren<CardView>().Exists(card => card.State == CardView.eState.Default), timeoutSeconds: 60);
+
             Assert.Equal(fought, Decide(host));
         }
 

@@ -23,7 +23,17 @@ public partial class Commander
 
     public static Commander? FindRemoteCommander() => Find(commander => !commander.IsTheLocalCommander);
 
-    public static Commander? FindByTeam(UnitFactory.TeamColor team) => Find(commander => commander.Team == team);
+    // A plain loop: the deploy bar asks this for every card in every frame, and a capturing predicate would allocate each time.
+    public static Commander? FindByTeam(UnitFactory.TeamColor team)
+    {
+        foreach (var commander in ActiveCommanders)
+        {
+            if (commander != null && commander.Team == team)
+                return commander;
+        }
+
+        return null;
+    }
 
     public static Commander? FindByUserID(string? userID) =>
         Find(commander => string.Equals(commander._playerUUID, userID, StringComparison.Ordinal));

@@ -9,14 +9,17 @@ public sealed partial class CameraConstraint
         float relax = (1f - zoomShare) * ZoomRelaxFactor;
         box.Size = new Vector3(_originalX + relax, box.Size.y, _originalZ + relax);
 
+        // The boxes stand square to the world; their extent is read from the transform, since a collider outside the physics
+        // index would rebuild its shape on every query.
+        var extent = new Bounds(box.Transform.TransformPoint(box.Center), Vector3.Scale(box.Size, box.Transform.LossyScale));
         var view = new Ray(Transform.Position, Transform.Forward);
-        if (box.Raycast(view, out _))
+        if (!extent.Contains(view.Origin) && extent.IntersectRay(view))
             return Vector3.Zero;
 
         // Behind the camera or not, the plane's crossing is where the look point would be.
         _floor.Raycast(view, out float distance);
         Vector3 p = view.GetPoint(distance);
-        Vector3 q = box.Bounds.ClosestPoint(p);
+        Vector3 q = extent.ClosestPoint(p);
 
         float touching = _camera!.IsTouching ? 1f : 0f;
         float dx = SoftX ? Soften(q.x - p.x, touching) : q.x - p.x;

@@ -59,7 +59,7 @@ public partial class DraggableBurnCard
             return;
 
         bool inPlay = _visualState is VisualState.READY or VisualState.BEING_DRAGGED or VisualState.ACTIVATED;
-        CardView.eState? face = !IsInteractable ? CardView.eState.Disabled
+        CardView.eState? face = !LooksInteractable ? CardView.eState.Disabled
             : inPlay ? (_commander.CanAfford(BaseBurnCardData.SupplyCost) ? CardView.eState.Default : CardView.eState.Disabled)
             : _visualState == VisualState.PREVIEW ? CardView.eState.Disabled
             : null;

@@ -33,6 +33,9 @@ public partial class DraggablePanel : UiComponent, IBeginDragHandler, IPointerDo
 
     public bool IsDragging => _isDragging;
 
+    /// <summary>Whether the card is dealt as playable; a replay shows its cards so, though nothing takes them.</summary>
+    protected bool LooksInteractable => _isInteractable;
+
     public bool IsInteractable
     {
         get => _isInteractable && !Simulation.IsReplay;

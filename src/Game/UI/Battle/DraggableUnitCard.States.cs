@@ -109,7 +109,7 @@ public partial class DraggableUnitCard
         }
 
         _card.SetDisabledMeter(meter);
-        bool usable = IsInteractable && _visualState is VisualState.READY_TO_DEPLOY or VisualState.DEPLOYABLE_BEING_DRAGGED
+        bool usable = LooksInteractable && _visualState is VisualState.READY_TO_DEPLOY or VisualState.DEPLOYABLE_BEING_DRAGGED
             && BaseUnitData is not null && commander.CanAfford(CurrentSupplyCost);
         var face = usable ? CardView.eState.Default : CardView.eState.Disabled;
         if (_card.State != face)
