@@ -54,7 +54,15 @@ public partial class MatchingScreen : Component, IScreen
     {
         MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
         _context = context as Context;
-        // TODO(ui): with MenuOverscreen.ActiveOverscreen, hide its navigation bar, promotion banner, profile info, currency bar (plate on) and guild info
+        if (MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
+        {
+            overscreen.ShowNavigationBar(false);
+            overscreen.ShowPromotionBanner(false);
+            overscreen.ShowProfileInfo(false);
+            overscreen.ShowCurrencyBar(false, true);
+            overscreen.ShowGuildInfo(false);
+        }
+
         DebugAIButton?.SetActive(false);
         BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
         ResetView();
