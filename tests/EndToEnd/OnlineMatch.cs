@@ -1,9 +1,10 @@
 namespace EndToEnd;
 
 /// <summary>
-/// Two bots, each a process of its own with a data folder of its own, play a match over UDP on loopback through one server;
-/// each class of these runs beside the others.
+/// Two bots, each a process of its own with a data folder of its own, play a match over UDP on loopback through one server.
+/// Matches take turns, since a bot that is starved of the processor falls behind its opponent's clock.
 /// </summary>
+[Collection("Online matches")]
 public abstract class OnlineMatch : IDisposable
 {
     protected static TimeSpan Patience { get; } = TimeSpan.FromSeconds(150);
