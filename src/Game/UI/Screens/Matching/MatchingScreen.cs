@@ -54,7 +54,7 @@ public partial class MatchingScreen : Component, IScreen
     {
         MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
         _context = context as Context;
-        // TODO(ui): with MenuOverscreen.ActiveOverscreen, hide its navigation bar, promotion banner, profile info, currency bar (plate on) and guild info
+        HideOverscreen();
         DebugAIButton?.SetActive(false);
         BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
         ResetView();
@@ -136,6 +136,19 @@ public partial class MatchingScreen : Component, IScreen
         _numPlayersShown = 0;
         VersusRoot.SetActive(false);
         VersusAnimTrigger.SetCallback(_ => { }, 0);
+    }
+
+    // Opened on the overscreen's own layer, this screen normally finds none active; one that is still up gives the screen its room.
+    private static void HideOverscreen()
+    {
+        if (MenuOverscreen.ActiveOverscreen is not { } overscreen)
+            return;
+
+        overscreen.ShowNavigationBar(false);
+        overscreen.ShowPromotionBanner(false);
+        overscreen.ShowProfileInfo(false);
+        overscreen.ShowCurrencyBar(false, true);
+        overscreen.ShowGuildInfo(false);
     }
 
     private void StartTask()
