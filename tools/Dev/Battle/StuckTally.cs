@@ -6,7 +6,7 @@ namespace Dev;
 
 /// <summary>
 /// Counts the troops that had somewhere to go and yet neither moved nor fought for a while: each once per life. A unit that
-/// arrives, loses its goal or engages starts its wait over.
+/// arrives, loses its goal, engages or works a hard point starts its wait over.
 /// </summary>
 internal sealed class StuckTally
 {
@@ -60,5 +60,5 @@ internal sealed class StuckTally
         troop.SceneObject.GetComponent<PilotNavigator>() is { HasDestination: true, DestinationReached: false };
 
     private static bool IsFighting(Troop troop) =>
-        troop.ActiveWeapon is { } weapon && (weapon.Attacking || weapon.Charging || weapon.Reloading);
+        troop.IsCapturingOrNeutralizing || (troop.ActiveWeapon is { } weapon && (weapon.Attacking || weapon.Charging || weapon.Reloading));
 }

@@ -54,7 +54,15 @@ public partial class MatchingScreen : Component, IScreen
     {
         MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
         _context = context as Context;
-        HideOverscreen();
+        if (MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
+        {
+            overscreen.ShowNavigationBar(false);
+            overscreen.ShowPromotionBanner(false);
+            overscreen.ShowProfileInfo(false);
+            overscreen.ShowCurrencyBar(false, true);
+            overscreen.ShowGuildInfo(false);
+        }
+
         DebugAIButton?.SetActive(false);
         BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
         ResetView();
@@ -136,19 +144,6 @@ public partial class MatchingScreen : Component, IScreen
         _numPlayersShown = 0;
         VersusRoot.SetActive(false);
         VersusAnimTrigger.SetCallback(_ => { }, 0);
-    }
-
-    // Opened on the overscreen's own layer, this screen normally finds none active; one that is still up gives the screen its room.
-    private static void HideOverscreen()
-    {
-        if (MenuOverscreen.ActiveOverscreen is not { } overscreen)
-            return;
-
-        overscreen.ShowNavigationBar(false);
-        overscreen.ShowPromotionBanner(false);
-        overscreen.ShowProfileInfo(false);
-        overscreen.ShowCurrencyBar(false, true);
-        overscreen.ShowGuildInfo(false);
     }
 
     private void StartTask()
