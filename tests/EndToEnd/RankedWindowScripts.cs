@@ -71,6 +71,7 @@ public static class RankedWindowScripts
                 Assert.Equal(fought, Decide(road, () => Shoot($"replay-x{speed.ToString(System.Globalization.CultureInfo.InvariantCulture)}", 2)));
                 GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
                 road.Menu("back-from-replay");
+                Assert.Single(SceneObject.FindAll<BattleServerRTT>());
             }
         }
         finally
