@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using Server;
 
 namespace EndToEnd;
@@ -36,7 +38,7 @@ public sealed class FirstLaunchTests : IDisposable
     [Fact]
     public async Task WithTheServerDownThePlayerIsToldAndGetsInOnceItIsBack()
     {
-        const string address = "http://127.0.0.1:5391";
+        string address = FreeAddress();
         using var popupShown = new SemaphoreSlim(0);
         using var serverUp = new SemaphoreSlim(0);
         var player = Task.Run(() => FreshGame.Run(nameof(LaunchScripts.RetryUntilTheServerIsBack), GameData, address, CallSign, popupShown, serverUp));
@@ -48,12 +50,12 @@ public sealed class FirstLaunchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MisbehavingServer.Fault.Slow, 5392)]
-    [InlineData(MisbehavingServer.Fault.Rubbish, 5393)]
-    [InlineData(MisbehavingServer.Fault.Unavailable, 5394)]
-    public async Task AServerThatMisbehavesIsReportedAndThePlayerGetsInOnceItIsWell(MisbehavingServer.Fault fault, int port)
+    [InlineData(MisbehavingServer.Fault.Slow)]
+    [InlineData(MisbehavingServer.Fault.Rubbish)]
+    [InlineData(MisbehavingServer.Fault.Unavailable)]
+    public async Task AServerThatMisbehavesIsReportedAndThePlayerGetsInOnceItIsWell(MisbehavingServer.Fault fault)
     {
-        string address = $"http://127.0.0.1:{port}";
+        string address = FreeAddress();
         using var popupShown = new SemaphoreSlim(0);
         using var serverUp = new SemaphoreSlim(0);
         var bad = new MisbehavingServer(address, fault);
@@ -94,6 +96,16 @@ public sealed class FirstLaunchTests : IDisposable
 
     [Fact]
     public void ABotCountThatIsNoNumberEndsTheLaunchWithFailure() => FreshGame.Run(nameof(LaunchScripts.StartWithABadBotCount), GameData);
+
+    // The game must know the address before anything listens there, and tests running beside this one must not take it.
+    private static string FreeAddress()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return $"http://127.0.0.1:{port.ToString(CultureInfo.InvariantCulture)}";
+    }
 
     private LocalServer StartServer(string? urls = null, string folder = LocalServer.DefaultFolderName) =>
         LocalServer.Start(new ServerOptions(Path.Combine(_folder, folder)) { Urls = urls ?? "http://127.0.0.1:0" });

@@ -60,6 +60,10 @@ public class TimeLineSession
         session.GameDataID = Mirovan.DATA_VERSION_ID;
         session.SceneName = controller.MapName;
         session.Flags = new MirovanGameFlags { Flags = controller.Flags.Flags };
+
+        // A battle server is not told the queue; the backend tags the summary of a ranked battle, and the replay shows it so.
+        if (Referee.Instance is { } referee && referee.BattleTags.Contains(nameof(BattleSummary.Tag.RANKED), StringComparer.Ordinal))
+            session.Flags.Set(eGameFlags.RANKED);
         session.Records = [.. ServerCommander.Commanders.Where(commander => commander != null).Take(2).Select(TimeLineRecord.From)];
     }
 

@@ -87,14 +87,17 @@ public partial class PVPMatchGameState
         }
 
         if (GameStateManager.HasInstance && (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd))
+        {
+            _isEndingOnceDecided = true;
             GameStateManager.Instance.StartRoutine(EndProcessingOnceDecided());
+        }
         else
             TryEndProcessing();
     }
 
     private void OnCommanderLeft(Commander commander)
     {
-        if (commander == null || commander.IsTheLocalCommander || Commander.FindRemoteCommander() != null || _context is null)
+        if (commander == null || commander.IsTheLocalCommander || Commander.FindRemoteCommander() != null || _context is null || _isEndingOnceDecided)
             return;
         if (Referee.Instance is not { HasMatchBegun: true } referee || referee.IsMatchPostProcessingActive || referee.IsMatchPostProcessingComplete ||
             referee.IsMatchOver)

@@ -11,6 +11,10 @@ public partial class PVPMatchGameState
     private (int Frame, ulong Hash)? _decision;
     private bool _hasLoggedOutcome;
 
+    // The results are in and an unattended peer leaves once it has simulated the deciding step. The opponent, being ahead,
+    // often leaves first; ending at its departure would skip that step and the outcome line with it.
+    private bool _isEndingOnceDecided;
+
     /// <summary>Set once a battle of this run was played to its decision.</summary>
     public static bool HasFinishedAMatch { get; private set; }
 

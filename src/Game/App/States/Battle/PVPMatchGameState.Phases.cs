@@ -76,6 +76,9 @@ public partial class PVPMatchGameState
     /// <summary>This device's client lost its connection or was dropped.</summary>
     public void OnDisconnect()
     {
+        if (_isEndingOnceDecided)
+            return;
+
         if (_phase == PVPMatchPhase.WAITING_FOR_OPPONENT)
         {
             var window = Setup.IsMatchInProgress ? ReconnectAttemptSeconds : MAX_INITIAL_CONNECT_ATTEMPT_SECS;

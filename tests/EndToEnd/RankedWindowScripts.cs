@@ -1,0 +1,110 @@
+using Desktop.Window;
+using Dev;
+
+namespace EndToEnd;
+
+/// <summary>The runs of the ranked window test, each in a <see cref="FreshGame"/>, in the window on the real clock.</summary>
+public static class RankedWindowScripts
+{
+    private const double BattleSecondsAllowed = 240;
+
+    /// <summary>Enlists, fights one battle from the given button, and watches it from the replay list at each speed.</summary>
+    public static void FightABotThenWatch(string dataPath, string configUrl, string queue, int battleSeconds, string shots, float[] speeds)
+    {
+        var errors = new List<string>();
+        void OnLogWritten(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        }
+
+        Log.Written += OnLogWritten;
+        try
+        {
+            Directory.CreateDirectory(shots);
+            using var host = new WindowHost(new WindowOptions(dataPath) { Size = (1280, 720) }) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
+            int count = 0;
+            void Shoot(string name, double settleSeconds)
+            {
+                for (double until = host.Seconds + settleSeconds; host.Seconds < until;)
+                    host.RunFrame();
+                host.Capture().Save(Path.Combine(shots, $"{++count:00}-{queue}-{name}.png"));
+            }
+
+            var road = new WholeGameRoad(host, Shoot);
+            var ui = road.Ui;
+            ShortBattles.MountInGame(battleSeconds);
+            Scenes.Load("Boot");
+            road.FirstLaunch("Kestrel");
+
+            ui.Click($"Battle/{queue}");
+            road.RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { SceneObject.ActiveInHierarchy: true }, "the matching screen");
+            Shoot("matching", 1);
+            road.RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { IsDone: true }, "the battle's countdown", BattleSecondsAllowed);
+            var match = SceneObject.FindFirst<MatchingScreen>()!.StartedMatch!;
+            Assert.False(match.MatchSetup.ActAsHost);
+            var fought = Decide(road, () => Shoot("battle", 3));
+            road.RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, "the results", BattleSecondsAllowed);
+            var results = SceneObject.FindFirst<MatchResultsScreen>()!;
+            Shoot("results", 1);
+            var shown = results.ShownContext!;
+            Assert.StartsWith("AutoGenAI", shown.Players[1]?.DisplayName ?? "", StringComparison.Ordinal);
+            Assert.Equal(queue == "Ranked", results.TrophyRoot.ActiveInHierarchy);
+            Assert.True(shown.CreditsGained[0] > 0, $"No credits: {string.Join(", ", UiDriver.Texts)}");
+            ui.Click("Root/Continue");
+            road.RunUntil(() => results.CurrentState == MatchResultsScreen.State.WaitForExit, "the opponent's side of the results");
+            ui.Click("Root/Continue");
+            road.Menu("back-on-board");
+
+            foreach (var speed in speeds)
+            {
+                ui.Click("Tab_Replay");
+                road.RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true }, "the replay list");
+                var row = Assert.Single(SceneObject.FindFirst<ReplayScreen>()!.ReplayPanels);
+                Assert.Equal(queue == "Ranked", row.Session!.Flags.IsType(eGameFlags.RANKED));
+                Shoot("replays", 1);
+                ui.Click(row.WatchRoot.GetComponent<Button>()!);
+                road.RunUntil(() => SceneObject.FindFirst<ReplayControlPanel>() != null && Commander.ActiveCommanders.Count >= 2, "the replay");
+                var panel = SceneObject.FindFirst<ReplayControlPanel>()!;
+                while (panel.PlaySpeed != speed)
+                    ui.Click(panel.PlaySpeedButton!);
+                Assert.Equal(fought, Decide(road, () => Shoot($"replay-x{speed.ToString(System.Globalization.CultureInfo.InvariantCulture)}", 2)));
+                GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+                road.Menu("back-from-replay");
+                Assert.Single(SceneObject.FindAll<BattleServerRTT>());
+            }
+        }
+        finally
+        {
+            Log.Written -= OnLogWritten;
+        }
+
+        Assert.True(errors.Count == 0, string.Join('\n', errors));
+    }
+
+    // The step in which the referee decides, and the state hash right after it, taken once the battle's clock runs.
+    private static (int Frame, ulong Hash) Decide(WholeGameRoad road, Action shootOnceRunning)
+    {
+        (int Frame, ulong Hash)? decision = null;
+        void OnStepped()
+        {
+            if (decision is null && Referee.Instance is { } referee && (referee.IsMatchOver || referee.IsMatchOverOnClient || referee.IsMatchPostProcessingActive || referee.IsMatchPostProcessingComplete))
+                decision = (Simulation.frame, StateHash.Compute());
+        }
+
+        road.RunUntil(() => SimulationManager.Instance != null, "the battle's clock", BattleSecondsAllowed);
+        var clock = SimulationManager.Instance!;
+        clock.Stepped += OnStepped;
+        try
+        {
+            shootOnceRunning();
+            road.RunUntil(() => decision is not null, "the deciding step", BattleSecondsAllowed);
+        }
+        finally
+        {
+            clock.Stepped -= OnStepped;
+        }
+
+        return decision!.Value;
+    }
+}
