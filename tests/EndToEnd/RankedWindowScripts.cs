@@ -51,8 +51,15 @@ public static class RankedWindowScripts
             Assert.StartsWith("AutoGenAI", shown.Players[1]?.DisplayName ?? "", StringComparison.Ordinal);
             Assert.Equal(queue == "Ranked", results.TrophyRoot.ActiveInHierarchy);
             Assert.True(shown.CreditsGained[0] > 0, $"No credits: {string.Join(", ", UiDriver.Texts)}");
-            ui.Click("Root/Continue");
-            road.RunUntil(() => results.CurrentState == MatchResultsScreen.State.WaitForExit, "the opponent's side of the results");
+            // Each block of details waits for its own Continue; how many there are depends on what the battle earned.
+            for (var block = 0; results.CurrentState != MatchResultsScreen.State.WaitForExit; block++)
+            {
+                Assert.True(block < 8, "The results never came to their end.");
+                ui.Click("Root/Continue");
+                road.RunUntil(() => results.CurrentState is MatchResultsScreen.State.WaitForExit or MatchResultsScreen.State.WaitForContinue,
+                    "the next side of the results");
+            }
+
             ui.Click("Root/Continue");
             road.Menu("back-on-board");
 

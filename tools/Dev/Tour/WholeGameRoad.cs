@@ -139,8 +139,16 @@ internal sealed class WholeGameRoad(Host host, Action<string, double> stop)
         RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, "the results", BattleTimeoutSeconds);
         var results = SceneObject.FindFirst<MatchResultsScreen>()!.ShownContext;
         stop($"{name}-results", 0.5);
-        _ui.Click("Root/Continue");
-        RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForExit }, "the opponent's side of the results");
+        // Each block of details waits for its own Continue; how many there are depends on what the battle earned.
+        for (var block = 0; SceneObject.FindFirst<MatchResultsScreen>() is not { CurrentState: MatchResultsScreen.State.WaitForExit }; block++)
+        {
+            if (block == 8)
+                throw new TimeoutException("The results never came to their end.");
+            _ui.Click("Root/Continue");
+            RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForExit or MatchResultsScreen.State.WaitForContinue },
+                "the next side of the results");
+        }
+
         stop($"{name}-results-opponent", 0.5);
         _ui.Click("Root/Continue");
         Menu($"{name}-back-on-board");
