@@ -59,7 +59,7 @@ public partial class ReplayScreen : MenuPanelScreen
             _myReplays.AddRange(sessions.OfType<TimeLineSession>().Where(session => session.Records is { Length: > 1 }));
 
         // Newest first; the sort is stable so that sessions of one moment keep the order they came in.
-        TimeLineSession[] sorted = [.. _myReplays.OrderByDescending(session => session.Time)];
+        TimeLineSession[] sorted = [.. _myReplays.Order(TimeLineDateComparer.Instance)];
         _myReplays.Clear();
         _myReplays.AddRange(sorted);
 
