@@ -13,6 +13,7 @@ public sealed partial class AIPlayer : Component
 
     private const int MoveCapacity = 50;
     private const string NoConfig = "None";
+    private const int SideSeedStride = 7;
 
     public static string DefaultAIPlayerID = "AI-Easy";
     public static string? DefaultAIDropshipOverride;
@@ -20,7 +21,7 @@ public sealed partial class AIPlayer : Component
     public static int MaxActiveGrandars = 3;
     public static int MaxActivePilots = 3;
 
-    /// <summary>Seeds the random source of opponents made from now on; none draws a fresh seed.</summary>
+    /// <summary>Seeds the random source of opponents configured from now on, each side a stream of its own; none draws a fresh seed.</summary>
     public static int? Seed;
 
     public static readonly List<UnitFactory.UnitType> RoboticUnits =
@@ -52,7 +53,7 @@ public sealed partial class AIPlayer : Component
 
     public AIPlayerData Config { get; private set; } = new();
 
-    public Random Dice { get; } = Seed is { } seed ? new Random(seed) : new Random();
+    public Random Dice { get; private set; } = new();
 
     public Commander? Commander => _commanderPuppet;
 
@@ -72,6 +73,12 @@ public sealed partial class AIPlayer : Component
         _winningConfig = Lookup(config.WinningConfig) ?? config;
         _losingConfig = Lookup(config.LosingConfig) ?? config;
         _commanderPuppet = commanderToControl;
+
+        // Two opponents on one seed would draw the same numbers, make the same moves at the same moments, and leave every
+        // even trade to whichever side the simulation happens to step first.
+        if (Seed is { } seed)
+            Dice = new Random(unchecked(seed + (SideSeedStride * (int)commanderToControl.Team)));
+
         if (Referee.Instance is { IsMatchRunning: true })
             SetupFromCommanderDropship();
     }
