@@ -49,6 +49,18 @@ public class BumpTests : WalkerWorldTest
     }
 
     [Fact]
+    public void A_blast_above_the_ground_pushes_along_it_and_never_into_it()
+    {
+        var start = X;
+        var blast = FixedAt(0, 5) + new fVector3(0, 2, 0);
+
+        InNextStep(() => BumpUtility.BumpUnit(_body.GetComponent<Unit>()!, blast, (f32)10, 0.2f));
+        Step(2);
+        AssertNear(3f, (float)(X - start));
+        AssertNear(0f, (float)PositionOf(_body).y);
+    }
+
+    [Fact]
     public void A_push_towards_a_wall_ends_at_the_last_clear_cell_in_one_step()
     {
         _body.GetComponent<fTransform>()!.position = FixedAt(5, 5);

@@ -34,7 +34,9 @@ public static class BumpUtility
         if (unit.GetComponent<IBumpable>() is not { } bumpable)
             return;
 
-        var direction = (unit.Transform.position - bumpLocation).normalized;
+        // Along the ground: a blast above or below the unit would otherwise push it into the ground or off it.
+        var away = unit.Transform.position - bumpLocation;
+        var direction = new fVector3(away.x, f32.zero, away.z).normalized;
         bumpable.AddBump(direction * bumpForce, bumpTime);
         unit.WasBumped();
     }
