@@ -20,7 +20,7 @@ internal sealed class StuckTally
 
     public int Stuck { get; private set; }
 
-    /// <summary>The stuck units' names and where they stood, for finding what held them.</summary>
+    /// <summary>The stuck units' names, where they stood and where they meant to go, for finding what held them.</summary>
     public List<string> Where { get; } = [];
 
     public void Look()
@@ -49,7 +49,9 @@ internal sealed class StuckTally
             if (now - anchor.Since >= StuckSecs && _reported.Add(troop))
             {
                 Stuck++;
-                Where.Add(FormattableString.Invariant($"{troop.SceneObject.Name}@{(float)position.x:0}:{(float)position.z:0}").Replace(' ', '_'));
+                var goal = troop.SceneObject.GetComponent<PilotNavigator>()!.Destination;
+                Where.Add(FormattableString.Invariant(
+                    $"{troop.SceneObject.Name}@{(float)position.x:0}:{(float)position.z:0}>{(float)goal.x:0}:{(float)goal.z:0}").Replace(' ', '_'));
             }
         }
     }

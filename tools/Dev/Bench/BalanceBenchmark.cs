@@ -18,6 +18,10 @@ internal sealed partial class BalanceBenchmark : IBenchmark
     private static readonly string[] s_starters = ["NewUser1", "NewUser2", "NewUser3"];
     private static readonly string[] s_traversals = ["jumps", "wall_runs", "ziplines", "rodeos"];
 
+    // A block of battles on one map.
+    private static readonly Kind[] s_block =
+        [Kind.Mirror, Kind.Starters, Kind.Mirror, Kind.HardEasy, Kind.Starters, Kind.Mirror, Kind.Computer, Kind.Starters, Kind.Mirror, Kind.HardEasy];
+
     public string Name => "balance";
 
     public bool IsLong => true;
@@ -48,13 +52,18 @@ internal sealed partial class BalanceBenchmark : IBenchmark
             Console.Error.WriteLine($"unplayed: {string.Join(", ", unplayed)}");
         foreach (var result in played.Where(result => result.Stuck.Length > 0))
             Console.Error.WriteLine($"stuck in {result.Battle}: {string.Join(", ", result.Stuck)}");
+        if (played.MinBy(result => result.Seconds) is { } shortest)
+            Console.Error.WriteLine($"shortest: {shortest.Battle}: {shortest.Outcome}");
 
         return
         [
             ("battles", played.Count),
             ("errors", count - played.Count),
             ("stuck_units", played.Sum(result => result.Stuck.Length)),
+            ("mirror_battles", mirrors.Count),
             ("red_win_pct", Percent(mirrors.Count(result => result.Winner == "Red"), mirrors.Count)),
+            .. s_maps.Select(map => ($"red_win_pct_{map}", Percent(
+                mirrors.Count(result => result.Battle.Map == map && result.Winner == "Red"), mirrors.Count(result => result.Battle.Map == map)))),
             ("best_starter_win_pct", starterWins.Select(starter => starter.Value).DefaultIfEmpty(0).Max()),
             .. starterWins,
             ("hard_beats_easy_pct", Percent(hardEasy.Count(result => result.Winner == result.Battle.SideOf(result.Battle.Hard!)), hardEasy.Count)),
@@ -65,25 +74,32 @@ internal sealed partial class BalanceBenchmark : IBenchmark
         ];
     }
 
-    // In turn: a mirror match, starter against starter, hard against easy on one starter, and a starter against a computer
-    // commander's own dropship; the sides swap every other round of maps and commanders.
+    // Blocks of ten battles on one map at a time, so that every map sees every kind: four mirror matches (enough of them
+    // to tell a side's edge from luck), three starter pairings, two hard-against-easy and one against a computer
+    // commander's own dropship. Commanders and starters turn within the block, and every other block swaps the sides.
     private static Battle Plan(int index)
     {
-        var map = s_maps[index % s_maps.Length];
-        var round = index / s_maps.Length;
-        var commander = s_commanders[round % s_commanders.Length];
-        var ship = s_starters[round / s_commanders.Length % s_starters.Length];
-        var other = s_starters[(round / s_commanders.Length + 1 + (round % 2)) % s_starters.Length];
-        var swap = round / (s_commanders.Length * s_starters.Length) % 2 == 1;
+        var block = index / s_block.Length;
+        var map = s_maps[block % s_maps.Length];
+        var commander = s_commanders[index % s_commanders.Length];
+        var turn = index / s_commanders.Length;
+        var ship = s_starters[turn % s_starters.Length];
+        var other = s_starters[(turn + 1 + (turn / s_starters.Length % 2)) % s_starters.Length];
+        var swap = block % 2 == 1;
         var normal = Opponent(commander, Normal);
-        var battle = (index % 4) switch
+        var battle = s_block[index % s_block.Length] switch
         {
-            0 => new Battle(map, index + 1, normal, normal, ship, ship, Kind.Mirror, null),
-            1 => new Battle(map, index + 1, normal, normal, ship, other, Kind.Starters, null),
-            2 => new Battle(map, index + 1, Opponent(commander, "Hard"), Opponent(commander, "Easy"), ship, ship, Kind.HardEasy, Opponent(commander, "Hard")),
+            Kind.Mirror => new Battle(map, index + 1, normal, normal, ship, ship, Kind.Mirror, null),
+            Kind.Starters => new Battle(map, index + 1, normal, normal, ship, other, Kind.Starters, null),
+            Kind.HardEasy => new Battle(map, index + 1, Opponent(commander, "Hard"), Opponent(commander, "Easy"), ship, ship, Kind.HardEasy, Opponent(commander, "Hard")),
             _ => new Battle(map, index + 1, normal, normal, ship, null, Kind.Computer, null),
         };
-        return swap && battle.Kind is Kind.HardEasy ? battle with { Red = battle.Blue, Blue = battle.Red } : battle;
+        return !swap ? battle : battle.Kind switch
+        {
+            Kind.HardEasy => battle with { Red = battle.Blue, Blue = battle.Red },
+            Kind.Starters => battle with { RedShip = other, BlueShip = ship },
+            _ => battle,
+        };
     }
 
     private static string Opponent(string commander, string difficulty) => $"{commander}-{difficulty}";
@@ -110,7 +126,7 @@ internal sealed partial class BalanceBenchmark : IBenchmark
 
         var traversals = s_traversals.ToDictionary(kind => kind, kind => Regex.Match(details, $@"\b{kind}=(\d+)") is { Success: true } found ? Whole(found.Groups[1].Value) : 0);
         return new Result(battle, winner.Groups[1].Value, Whole(seconds.Groups[1].Value), traversals,
-            Listed(details, "deck"), Listed(details, "played"), Listed(details, "stuck"));
+            Listed(details, "deck"), Listed(details, "played"), Listed(details, "stuck"), OutcomePattern().Match(details).Value);
     }
 
     private static int Whole(string text) => int.Parse(text, CultureInfo.InvariantCulture);
@@ -123,6 +139,9 @@ internal sealed partial class BalanceBenchmark : IBenchmark
 
     [GeneratedRegex(@"\bsecs=(-?\d+)")]
     private static partial Regex SecondsPattern();
+
+    [GeneratedRegex(@"score_red=\S+ score_blue=\S+ secs=\S+ tags=\S*")]
+    private static partial Regex OutcomePattern();
 
     private enum Kind { Mirror, Starters, HardEasy, Computer }
 
@@ -142,5 +161,5 @@ internal sealed partial class BalanceBenchmark : IBenchmark
     }
 
     private sealed record Result(
-        Battle Battle, string Winner, int Seconds, Dictionary<string, int> Traversals, string[] Decks, string[] Played, string[] Stuck);
+        Battle Battle, string Winner, int Seconds, Dictionary<string, int> Traversals, string[] Decks, string[] Played, string[] Stuck, string Outcome);
 }
