@@ -6,6 +6,7 @@ public static partial class LaunchScripts
 {
     private const double FrameSeconds = 1.0 / 30;
     private const double CardSecondsAllowed = 90;
+    private const int PracticeSeed = 17;
 
     /// <summary>
     /// A practice battle against the computer, played with the pointer alone: cards are dragged from the bar onto the field,
@@ -26,7 +27,13 @@ public static partial class LaunchScripts
             HeadlessHost? made = null;
             using var battle = new HeadlessBattle((data, config) => made = new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config] }, graphics: true);
             var host = made!;
-            battle.Practise("TrainingGrounds", "", "AI-Easy", null, null, _ => { });
+            // Fixed seeds deal the same hands and let the computer choose the same way on every run.
+            AIPlayer.Seed = PracticeSeed;
+            battle.Practise("TrainingGrounds", "", "AI-Easy", null, null, commanders =>
+            {
+                for (var index = 0; index < commanders.Count; index++)
+                    commanders[index].RandomSeed = PracticeSeed + index;
+            });
             new PointerBattle(host, new UiDriver(host)).Play();
         }
         finally
@@ -135,35 +142,86 @@ public static partial class LaunchScripts
             var kinds = new HashSet<string>(StringComparer.Ordinal);
             var wanted = _local.DropshipConfig!.BurnCardIDs
                 .Select(id => MirovanDataManager.BurnCardDatabase.GetOrDefault(_local.FindBurnCardByID(id)?.BasicAssetTableID)?.Effect)
-                .Select(effect => MirovanDataManager.EffectDatabase.GetOrDefault(effect)?.EffectType)
-                .OfType<string>().ToHashSet(StringComparer.Ordinal);
+                .Select(effect => MirovanDataManager.EffectDatabase.GetOrDefault(effect))
+                .OfType<EffectData>().Select(KindOf).ToHashSet(StringComparer.Ordinal);
             for (var played = 0; kinds.Count < wanted.Count && played < 12; played++)
             {
-                var card = _bar.PlayableCardSlots.OfType<DraggableBurnCard>().FirstOrDefault(card => !kinds.Contains(card.EffectData!.EffectType ?? ""))
+                var card = _bar.PlayableCardSlots.OfType<DraggableBurnCard>().FirstOrDefault(card => !kinds.Contains(KindOf(card.EffectData!)))
                     ?? _bar.PlayableCardSlots.OfType<DraggableBurnCard>().First();
                 var data = card.BaseBurnCardData!;
                 host.RunUntil(() => _local.CanAfford(data.SupplyCost) && card.State == DraggableBurnCard.VisualState.READY, CardSecondsAllowed);
-                var (id, ops) = (card.SquadMemberData!.ID, Ops().Count);
-                ui.Drag(UiDriver.CenterOf(card.RectTransform), TargetOf(BurnCardTargeting.From(card.EffectData!), played));
+                var targeting = BurnCardTargeting.From(card.EffectData!);
+                Unit? unit = null;
+                if (!targeting.TargetsGroundOnly && !targeting.DeploysUnits)
+                    host.RunUntil(() => (unit = UnitInSight(targeting)) != null, CardSecondsAllowed, $"a unit in sight for {data.ID}");
+                var (id, ops, view) = (card.SquadMemberData!.ID, Ops().Count, Camera.Main!.Transform.Position);
+                if (unit == null)
+                    ui.Drag(UiDriver.CenterOf(card.RectTransform), OwnGround(played % 3 * 4 - 4));
+                else
+                    DragOnto(card, unit);
                 host.RunUntil(() => Ops().Count > ops, 10, $"the effect of {data.ID}");
                 Assert.Contains(id, _playedBurnCards);
                 Assert.IsType<BurnCardActivationOp>(Ops()[^1]);
-                kinds.Add(card.EffectData!.EffectType ?? "");
+
+                // A ground attack swings the view overhead while it is aimed; once dropped the view is back where it was.
+                host.RunSeconds(0.5);
+                Assert.True(Vector3.Distance(view, Camera.Main!.Transform.Position) < 0.01f, $"The view did not come back after {data.ID}.");
+                kinds.Add(KindOf(card.EffectData!));
             }
 
             Assert.Equal(wanted, kinds);
         }
 
-        // A card that acts on units goes where such units stand; the others on open ground of the own half.
-        private Vector2 TargetOf(BurnCardTargeting targeting, int played)
+        // What the card does, and whether it is dropped on the ground or on a unit, which are two roads through the card.
+        private static string KindOf(EffectData effect)
         {
-            if (targeting.TargetsGroundOnly || targeting.DeploysUnits)
-                return OwnGround(played % 3 * 4 - 4);
+            var targeting = BurnCardTargeting.From(effect);
+            return (effect.EffectType ?? "") + (targeting.TargetsGroundOnly || targeting.DeploysUnits ? "" : " on a unit");
+        }
 
-            var team = targeting.RequireHostileTarget ? UnitFactory.OtherTeam(_local.Team) : _local.Team;
-            var unit = UnitFactory.AllUnits.Find(unit => unit != null && unit.Team == team && unit.IsAlive() && unit is CombatUnit
-                && unit.UnitType is UnitFactory.UnitType.Pilot or UnitFactory.UnitType.Grunt or UnitFactory.UnitType.Grandar);
-            return unit == null ? OwnGround(0) : ScreenOf(unit.SceneObject.Transform.Position);
+        // A card that acts on units is dropped on one that the player can see: on the screen, clear of the bar, and the
+        // nearest such to the middle. Units walk, so the pointer keeps to the unit until the card is let go; it aims at the
+        // simulated place, which is what the drop is tested against, as the drawn one trails it by up to a step.
+        private Unit? UnitInSight(BurnCardTargeting targeting)
+        {
+            var team = targeting.AllowedTeam(_local.Team);
+            Unit? best = null;
+            float bestDistance = float.MaxValue;
+            foreach (var unit in UnitFactory.AllUnits)
+            {
+                if (unit == null || !unit.IsAlive() || unit is not CombatUnit || (team != UnitFactory.TeamColor.Any && unit.Team != team)
+                    || unit.UnitType is not (UnitFactory.UnitType.Pilot or UnitFactory.UnitType.Grunt or UnitFactory.UnitType.Grandar)
+                    || (targeting.RequirePilotTarget && unit.UnitType != UnitFactory.UnitType.Pilot)
+                    || (targeting.RequireGrandarTarget && unit.UnitType != UnitFactory.UnitType.Grandar))
+                {
+                    continue;
+                }
+
+                var point = ScreenOf((Vector3)unit.Transform.position);
+                float distance = Vector2.Distance(point, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                if (InSight(point) && distance < bestDistance)
+                    (best, bestDistance) = (unit, distance);
+            }
+
+            return best;
+        }
+
+        private bool InSight(Vector2 point)
+        {
+            const float Margin = 0.1f;
+            return point.x > Screen.Width * Margin && point.x < Screen.Width * (1 - Margin) && point.y < Screen.Height * (1 - Margin)
+                && point.y > Screen.Height * Margin && !_bar.CardPanel!.IsPointerInside(point)
+                && !_bar.CardPanel!.IsPointerInside(point - new Vector2(0, Screen.Height * Margin));
+        }
+
+        private void DragOnto(DraggablePanel card, Unit unit)
+        {
+            const int Steps = 8, Rest = 4;
+            var from = UiDriver.CenterOf(card.RectTransform);
+            ui.Press(from);
+            for (int step = 1; step <= Steps + Rest; step++)
+                ui.MoveTo(Vector2.Lerp(from, ScreenOf((Vector3)unit.Transform.position), FloatMath.Min(1f, (float)step / Steps)));
+            ui.Release();
         }
 
         private List<TimeLineOp> Ops() => [.. ServerCommander.FindByTeam(_local.Team)!.RecordedOps];

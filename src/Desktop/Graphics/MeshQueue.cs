@@ -5,10 +5,13 @@ namespace Desktop.Graphics;
 /// <summary>The meshes of one pass, sorted and drawn as instances.</summary>
 internal sealed unsafe class MeshQueue
 {
-    private readonly List<(MeshDraw Draw, Instance Instance)> _items = [];
-    private readonly List<long> _keys = [];
-    private readonly List<int> _order = [];
-    private readonly List<Instance> _sorted = [];
+    // Room for a busy field from the start, so that the lists do not grow in the frames of a big fight.
+    private const int ReservedItems = 2048;
+
+    private readonly List<(MeshDraw Draw, Instance Instance)> _items = new(ReservedItems);
+    private readonly List<long> _keys = new(ReservedItems);
+    private readonly List<int> _order = new(ReservedItems);
+    private readonly List<Instance> _sorted = new(ReservedItems);
     private readonly uint _buffer;
 
     public MeshQueue()

@@ -5,8 +5,11 @@ namespace Desktop.Graphics;
 /// <summary>Turns particles, lines and trails into triangles, and draws them all in two calls: those that cover, then those that add.</summary>
 internal sealed unsafe class SpriteBatch
 {
-    private readonly List<Corner> _covering = [];
-    private readonly List<Corner> _adding = [];
+    // Room for a big fight's smoke, sparks and tracers from the start, so that the lists do not grow while one is fought.
+    private const int ReservedCorners = 16384;
+
+    private readonly List<Corner> _covering = new(ReservedCorners);
+    private readonly List<Corner> _adding = new(ReservedCorners);
     private readonly ShaderProgram _program = new("Sprite");
     private readonly GpuTexture _atlas = SpriteAtlas.Create();
     private readonly uint _array;

@@ -11,6 +11,7 @@ internal sealed class ComponentType
 
     private readonly Type _type;
     private readonly Dictionary<string, MethodInfo[]> _methods = [];
+    private readonly Dictionary<string, Receiver[]> _receivers = [];
 
     private ComponentType(Type type)
     {
@@ -37,15 +38,23 @@ internal sealed class ComponentType
 
     public bool Send(Component receiver, string name, object? argument)
     {
-        foreach (var method in MethodsNamed(name))
+        foreach (var method in ReceiversNamed(name))
         {
-            var parameters = method.GetParameters();
-            if (parameters.Length == 0)
-                Invoke(receiver, method, null);
-            else if (parameters[0].ParameterType.IsInstanceOfType(argument))
-                Invoke(receiver, method, [argument]);
-            else
+            if (method.Parameter is { } parameter && !parameter.IsInstanceOfType(argument))
                 continue;
+
+            try
+            {
+                if (method.Parameter is null)
+                    method.Invoker.Invoke(receiver);
+                else
+                    method.Invoker.Invoke(receiver, argument);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception is TargetInvocationException { InnerException: { } inner } ? inner : exception, receiver);
+            }
+
             return true;
         }
 
@@ -64,11 +73,20 @@ internal sealed class ComponentType
         }
     }
 
+    // Messages are sent many times a frame, as animation events for instance, so each receiver is prepared once.
+    private Receiver[] ReceiversNamed(string name) =>
+        _receivers.TryGetValue(name, out var known) ? known : _receivers[name] = [.. MethodsNamed(name).Select(Receiver.Of)];
+
     private MethodInfo[] FindMethods(string name)
     {
         var found = new List<MethodInfo>();
         for (var type = _type; type is not null; type = type.BaseType)
             found.AddRange(type.GetMethods(AnyInstance | BindingFlags.DeclaredOnly).Where(method => method.Name == name));
         return [.. found.Where(method => method.GetParameters().Length <= 1).OrderByDescending(method => method.GetParameters().Length)];
+    }
+
+    private readonly record struct Receiver(MethodInvoker Invoker, Type? Parameter)
+    {
+        public static Receiver Of(MethodInfo method) => new(MethodInvoker.Create(method), method.GetParameters() is [var only] ? only.ParameterType : null);
     }
 }

@@ -37,6 +37,8 @@ internal sealed class FrameBenchmark : IBenchmark
         { Draws = false, Arguments = ["mirovan", config] }, graphics: true);
         QualitySettings.Level = arguments.Option("quality", QualitySettings.Level);
         IReadOnlyList<ServerCommander> sides = [];
+        if (arguments.Option("as") is { } side)
+            ServerCommander.FirstSeat = Enum.Parse<UnitFactory.TeamColor>(side, ignoreCase: true);
         battle.Practise(arguments.Option("map") ?? "TrainingGrounds", Opponent, Opponent, null, null, commanders => sides = commanders);
 
         // Both sides are kept in supply, so that the field fills faster than a fair match would fill it.

@@ -12,7 +12,9 @@ public sealed class UiDrawList
     private const float LargestZoom = 4;
 
     private readonly List<UiBatch> _batches = [];
-    private UiVertex[] _vertices = new UiVertex[4096];
+    // A battle's markers, bars and cards come to a few thousand quads; starting with room for them keeps the frames of a
+    // big fight from growing the array.
+    private UiVertex[] _vertices = new UiVertex[4 * 4096];
     private int _quadCount;
     private int _frame = 1;
     private Canvas? _worldCanvas;

@@ -135,6 +135,12 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
             }
         }
 
+        if (CommandLineArgParser.GetArgValue("PlayAs") is { } side && Enum.TryParse<UnitFactory.TeamColor>(side, ignoreCase: true, out var seat)
+            && seat is UnitFactory.TeamColor.Red or UnitFactory.TeamColor.Blue)
+        {
+            ServerCommander.FirstSeat = seat;
+        }
+
         AutoRunAIInCloud = CommandLineArgParser.IsDeclared("AutoAIInCloud");
         Auto3WayServerMatchCode = CommandLineArgParser.GetArgValueOrDefault("Auto3WayServerMatchCode", null);
         AutoBotID = CommandLineArgParser.GetArgValue("AutoBotID");

@@ -4,6 +4,8 @@ namespace Game.App;
 
 public partial class GameStateManager
 {
+    private const float ResolutionSettleSecs = 0.25f;
+
     private bool _shouldControlLoadingScreens;
 
     public void HideLoadAndCoverScreens()
@@ -23,19 +25,39 @@ public partial class GameStateManager
 
     private IEnumerator Startup()
     {
-        // TODO(presentation): wait for PerformanceManager.IsConfigLoaded; apply its resolution change (under CoverScreen with graphics)
-        if (_shouldControlLoadingScreens)
+        if (!_shouldControlLoadingScreens)
         {
-            bool isShown = false;
-            SetLoadingScreenVisible(false);
-            MultiplaneUI.Instance.GoToScreenAsyncPath(nameof(MirovanUILayer.LOADING), MirovanUI.FIRST_LOADING_SCREEN_PATH, (_, _) => isShown = true);
-            while (!isShown)
-                yield return null;
-
-            SetLoadingScreenVisible(true);
+            PerformanceManager.Instance?.Config.ApplyResolutionChange();
+            yield return null;
+            _isStartupComplete = true;
+            yield break;
         }
 
-        yield return null;
+        while (PerformanceManager.Instance is { IsConfigLoaded: false })
+            yield return null;
+
+        if (PerformanceManager.Instance is { Config.IsResolutionModified: true } performance)
+        {
+            // The picture changes size behind a cover, so that the player never sees it jump.
+            SceneObject? cover = null;
+            bool isCovered = false;
+            MultiplaneUI.Instance.GoToScreenAsyncPath(nameof(MirovanUILayer.COVER), MirovanUI.COVER_SCREEN_PATH, (screen, _) => (cover, isCovered) = (screen, true));
+            while (!isCovered)
+                yield return null;
+
+            float fadeIn = cover?.GetComponentInChildren<CoverScreen>() is { FadeInTime: > 0 } shown ? shown.FadeInTime : CoverScreen.DefaultFadeInTime;
+            yield return Wait.Seconds(fadeIn);
+            performance.Config.ApplyResolutionChange();
+            yield return Wait.Seconds(ResolutionSettleSecs);
+        }
+
+        bool isShown = false;
+        SetLoadingScreenVisible(false);
+        MultiplaneUI.Instance.GoToScreenAsyncPath(nameof(MirovanUILayer.LOADING), MirovanUI.FIRST_LOADING_SCREEN_PATH, (_, _) => isShown = true);
+        while (!isShown)
+            yield return null;
+
+        SetLoadingScreenVisible(true);
         _isStartupComplete = true;
     }
 

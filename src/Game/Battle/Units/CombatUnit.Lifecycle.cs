@@ -72,8 +72,30 @@ public partial class CombatUnit
     protected override void OnFrame()
     {
         base.OnFrame();
-        // TODO(presentation): the line-of-sight fan of ShowLosBall drawn through LineManager
+        if (ShowLosBall || ShowLosBallForEveryone)
+            DrawLineOfSightFan();
         UpdateCaptureEffect();
+    }
+
+    // A developer's view of what the unit can see past: a fan of rays round it, each drawn for one frame in the colour of
+    // whether it met a blocker.
+    private void DrawLineOfSightFan()
+    {
+        const float LowestPitch = -45f, HighestPitch = 35f, PitchStep = 10f, YawStep = 30f, LineSeconds = 0.02f;
+        float range = Config?.PerceptionRange ?? 0f;
+        if (range <= 0f)
+            return;
+
+        Vector3 eye = SceneObject.Transform.Position + Vector3.Up * LosHeight;
+        for (float pitch = LowestPitch; pitch <= HighestPitch; pitch += PitchStep)
+        {
+            for (float yaw = 0f; yaw < 360f; yaw += YawStep)
+            {
+                Vector3 direction = Quaternion.Euler(pitch, yaw, 0f) * Vector3.Forward;
+                bool blocked = Physics.Raycast(new Ray(eye, direction), out _, range, LosBlockerLayerMask);
+                LineManager.CreateLine(eye, direction, range, blocked ? Color.Red : Color.Green, LineSeconds);
+            }
+        }
     }
 
     public override void ConfigureUnit(string? unitTableEntry)

@@ -69,6 +69,8 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
     }
 
     /// <summary>Returns an object to its pool, or destroys it when there is no such pool.</summary>
+    private static readonly List<ParticleSystem> s_freedParticles = [];
+
     public static void Free(SceneObject? obj, string? templateName, bool particleSystem = false)
     {
         if (!HasInstance || obj == null)
@@ -81,7 +83,14 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         }
 
         if (particleSystem)
-            obj.GetComponentsInChildren<ParticleSystem>().ForEach(static particles => particles.Clear(withChildren: false));
+        {
+            // Effects come back many times a second in a fight, so the list of their systems is one kept for the purpose.
+            s_freedParticles.Clear();
+            obj.CollectComponents(s_freedParticles);
+            foreach (ParticleSystem particles in s_freedParticles)
+                particles.Clear(withChildren: false);
+            s_freedParticles.Clear();
+        }
 
         Reparent(obj, Instance.Transform);
         pool.Free(obj);

@@ -71,7 +71,10 @@ public partial class Commander
         ServerCommander.RegisterUserMatchInfo(record.TeamColor, _userInfo, record.RandomSeed);
         ServerCommander?.AddTimeLineOpRange(record.TimeLineOps);
 
-        Unit.ResetColorization(Team);
+        // Only the watched player's side is "own": were the other commander to colour the units too, whichever started
+        // last would decide, and the player's own turrets could turn orange.
+        if (localCommander)
+            Unit.ResetColorization(Team);
         InitTeamCamera();
         RegisterCommander(this);
         _hasSentUserInfoToServer = _hasBroadcastCommanderUUID = _hasRegisteredCommander = true;

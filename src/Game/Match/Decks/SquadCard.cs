@@ -42,7 +42,7 @@ public partial class SquadCard
 
     public float GetBuildDelay()
     {
-        // TODO(ui): 1 s while the battle HUD's fast-rebuild debug switch is on.
+        // TODO(devtools): 1 s while the fast-rebuild cheat is on, once a debug menu can set it on both peers alike; the step reads no switch of the HUD.
         return _isFirstDraw ? InitialBuildDelay : NextBuildDelay;
     }
 

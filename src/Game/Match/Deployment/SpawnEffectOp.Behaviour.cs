@@ -32,7 +32,7 @@ public partial class SpawnEffectOp
             AudioManager.Play(sound, instance.Transform);
     }
 
-    // TODO(ui): leave out the layers that the card-drag pointer ignores.
+    // The arrival lands where the dragged card's pointer found the ground, so it ignores what that pointer ignores.
     private static int GroundLayers()
     {
         var mask = 0;
@@ -42,6 +42,6 @@ public partial class SpawnEffectOp
                 mask |= 1 << layer;
         }
 
-        return mask;
+        return mask & ~DraggableBurnCard.PointerRayCastIgnoreMasks;
     }
 }

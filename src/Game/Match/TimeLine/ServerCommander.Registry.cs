@@ -43,13 +43,19 @@ public sealed partial class ServerCommander
             commander.Setup(commander.Team, info, randomSeed);
     }
 
+    /// <summary>Developer switch (launch option PlayAs): the side that a player who joins takes when it is free.</summary>
+    public static UnitFactory.TeamColor FirstSeat = UnitFactory.TeamColor.Red;
+
     /// <summary>On the server: puts a newly registered player into the first commander that has nobody, and tells every client.</summary>
     public static void RegisterUserMatchInfo(UserMatchInfo? info)
     {
         if (info is null || FindByUserID(info.UUID) is not null)
             return;
-        if (s_commanders.Find(commander => commander != null && commander.PlayerUUID.Length == 0) is not { } empty)
+        if ((s_commanders.Find(commander => commander != null && commander.PlayerUUID.Length == 0 && commander.Team == FirstSeat)
+            ?? s_commanders.Find(commander => commander != null && commander.PlayerUUID.Length == 0)) is not { } empty)
+        {
             return;
+        }
 
         empty.Setup(empty.Team, info, empty.RandomSeed);
         empty.ServerSendAllData(null);

@@ -52,11 +52,36 @@ public sealed partial class CameraConstraint
         Vector3 red = RedConstraint != null ? RedConstraint.Transform.Position : blue;
         Vector3 mid = (blue + red) * 0.5f;
         Vector3 toMiddle = new Vector3(0f, 0f, mid.z - _originalCameraPt.z).Normalized;
-        Vector3 goal = mid - toMiddle + Vector3.Up * TacticalZoom;
-        Quaternion look = Quaternion.LookRotation(mid - goal, Vector3.Up);
+        _tacticalCameraPt = mid - toMiddle + Vector3.Up * TacticalZoom;
+        _tacticalCameraRot = Quaternion.LookRotation(mid - _tacticalCameraPt, Vector3.Up);
 
         _tacticalTimer = FloatMath.Min(1f, _tacticalTimer + Time.DeltaTime * TacticalSwingRate);
-        Transform.Position = Vector3.Lerp(_originalCameraPt, goal, _tacticalTimer);
-        Transform.Rotation = Quaternion.Lerp(_originalCameraRot, look, _tacticalTimer);
+        PoseBetween(_tacticalTimer);
+    }
+
+    // The same swing in reverse, from wherever the swing in had got to, so that the player's view comes back as they left it
+    // and later drops land where they look. Returns false once the view is home and the normal steps may take over.
+    private bool SwingBack()
+    {
+        _tacticalTimer = FloatMath.Max(0f, _tacticalTimer - Time.DeltaTime * TacticalSwingRate);
+        PoseBetween(_tacticalTimer);
+        if (_tacticalTimer > 0f)
+            return true;
+
+        _wasInTacticalMode = false;
+        return false;
+    }
+
+    private void PoseBetween(float share)
+    {
+        if (share <= 0f)
+        {
+            Transform.Position = _originalCameraPt;
+            Transform.Rotation = _originalCameraRot;
+            return;
+        }
+
+        Transform.Position = Vector3.Lerp(_originalCameraPt, _tacticalCameraPt, share);
+        Transform.Rotation = Quaternion.Lerp(_originalCameraRot, _tacticalCameraRot, share);
     }
 }

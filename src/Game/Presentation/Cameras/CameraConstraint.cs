@@ -2,7 +2,8 @@ namespace Game.Presentation;
 
 /// <summary>
 /// Keeps the battle camera's look point inside its side's box, widening the box as the camera zooms in, ties pitch to
-/// zoom, tells when the player has zoomed all the way out, and swings overhead while a ground attack is aimed.
+/// zoom, tells when the player has zoomed all the way out, and swings overhead while a ground attack is aimed and back
+/// to where it was once the card is dropped or let go.
 /// </summary>
 public sealed partial class CameraConstraint : Component
 {
@@ -39,6 +40,8 @@ public sealed partial class CameraConstraint : Component
     private bool _wasInTacticalMode;
     private Vector3 _originalCameraPt;
     private Quaternion _originalCameraRot;
+    private Vector3 _tacticalCameraPt;
+    private Quaternion _tacticalCameraRot;
     private float _tacticalTimer;
     private bool _zoomOutTriggered = true;
 
@@ -91,7 +94,9 @@ public sealed partial class CameraConstraint : Component
             return;
         }
 
-        _wasInTacticalMode = false;
+        if (_wasInTacticalMode && SwingBack())
+            return;
+
         float zoomShare = (_camera.Zoom - _camera.MinZoom) / (_camera.MaxZoom - _camera.MinZoom);
         FollowPitch(zoomShare);
         Transform.Position += Correction(zoomShare);

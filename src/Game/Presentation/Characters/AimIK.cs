@@ -71,6 +71,8 @@ public sealed class AimIK : Component
             float share = weight / (Bones.Count - i);
             Quaternion turn = Quaternion.Slerp(Quaternion.Identity, Quaternion.FromToRotation(pointing, toTarget), share);
             bone.Rotation = turn * bone.Rotation;
+            if (bone.SceneObject.GetComponent<HingeLimit>() is { } limit)
+                bone.LocalRotation = limit.Apply(_posed[i], bone.LocalRotation);
         }
 
         foreach (Transform bone in Bones)

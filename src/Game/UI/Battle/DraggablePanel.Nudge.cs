@@ -53,6 +53,11 @@ public partial class DraggablePanel
             return;
         }
 
+        // A card carried back over the bar is going home, not asking for the view to back away: left to nudge there, a
+        // few such drags walked the field up under the status panel.
+        if (_lastTouchPoint.y / Screen.Height <= NudgeLockHeight)
+            return;
+
         if (Camera.Main is { } main && main.GetComponent<TouchCameraController>() is { } touchCamera)
         {
             Transform view = touchCamera.Transform;

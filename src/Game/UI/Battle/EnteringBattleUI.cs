@@ -22,11 +22,21 @@ public class EnteringBattleUI : Component
     private GameplayHUD? _owner;
     private bool _isRunning;
     private Image? _backerImage;
+    private float _backerAlpha = -1;
 
     public bool IsRunning => _isRunning;
 
     protected override void OnCreate()
     {
+        // The band waits, unseen, for its first word: the HUD shows it as soon as it opens, and an empty dark band over
+        // the field looks like a fault.
+        _backerImage = GetComponent<Image>();
+        if (_backerImage != null)
+        {
+            _backerAlpha = _backerImage.Color.a;
+            _backerImage.Color = _backerImage.Color.WithAlpha(0);
+        }
+
         foreach (var label in (ReadOnlySpan<Text>)[ReadyLabel, BattleLabel])
         {
             label.SceneObject.SetActive(false);
@@ -39,11 +49,11 @@ public class EnteringBattleUI : Component
     {
         SceneObject.SetActive(true);
         _owner = owner;
-        _backerImage = GetComponent<Image>();
         ReadyLabel.RaycastTarget = DisableCameraMovementBeforeBattle;
         BattleLabel.RaycastTarget = DisableCameraMovementBeforeBattle;
         if (_backerImage != null)
             _backerImage.RaycastTarget = DisableCameraMovementBeforeBattle;
+
         StartRoutine(Run(Time.RealTime + secsToRun));
     }
 
@@ -56,6 +66,7 @@ public class EnteringBattleUI : Component
         yield return Until(beginsAt - ReadyLeadSecs);
 
         TransitionTextIn(ReadyLabel, ReadyInSecs);
+        ShowBacker(ReadyInSecs);
         SoundBoards.PlayUI(SoundOn);
         yield return Until(beginsAt - BattleLeadSecs);
 
@@ -79,6 +90,15 @@ public class EnteringBattleUI : Component
         do
             yield return null;
         while (Time.RealTime < realTime);
+    }
+
+    private void ShowBacker(float secs)
+    {
+        if (_backerImage is not { } backer || _backerAlpha < 0)
+            return;
+
+        var colour = backer.Color;
+        Tweens.Value(SceneObject, colour.WithAlpha(0), colour.WithAlpha(_backerAlpha), secs, value => backer.Color = value).UseRealTime();
     }
 
     public void TransitionTextIn(Text text, float secs)

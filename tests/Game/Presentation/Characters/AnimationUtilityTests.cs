@@ -109,4 +109,22 @@ public class AnimationUtilityTests : EngineTest
         aim.Solve();
         Assert.Equal(Quaternion.Identity, spine.LocalRotation);
     }
+
+    // The aim may yaw and pitch a hinged bone, but its roll about the hinge axis stays within the limits of the animated pose.
+    [Theory]
+    [InlineData(0f, 0f, 40f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 25f, 0f)]
+    [InlineData(-10f, 10f, 40f, 0f, 10f)]
+    [InlineData(-10f, 10f, -40f, 30f, -10f)]
+    public void AHingeHoldsTheRollAboutItsAxisAndLeavesTheRest(float min, float max, float roll, float yaw, float rollKept)
+    {
+        var hinge = new SceneObject("Spine").AddComponent<HingeLimit>();
+        (hinge.Min, hinge.Max) = (min, max);
+        var animated = Quaternion.Euler(10f, 50f, 0f);
+        var solved = animated * Quaternion.AngleAxis(yaw, Vector3.Up) * Quaternion.AngleAxis(roll, Vector3.Forward);
+
+        var limited = hinge.Apply(animated, solved);
+        var expected = animated * Quaternion.AngleAxis(yaw, Vector3.Up) * Quaternion.AngleAxis(rollKept, Vector3.Forward);
+        Assert.True(Quaternion.Angle(expected, limited) < 0.05f, $"{limited} is not {expected}");
+    }
 }

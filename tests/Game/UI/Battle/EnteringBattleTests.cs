@@ -10,12 +10,16 @@ public class EnteringBattleTests : EngineTest
         Time.Scale = 0.5f;
         try
         {
+            var band = banner.SceneObject.GetComponent<Image>()!;
+            var bandAlpha = band.Color.a;
             banner.SetupAndRun(null, 8.6f);
             Host.RunSeconds(4.5f);
-            Assert.Equal((false, false), (banner.ReadyLabel.SceneObject.ActiveSelf, banner.BattleLabel.SceneObject.ActiveSelf));
+            Assert.Equal((false, false, 0f), (banner.ReadyLabel.SceneObject.ActiveSelf, banner.BattleLabel.SceneObject.ActiveSelf, band.Color.a));
             Host.RunSeconds(0.2f);
             Assert.True(banner.ReadyLabel.SceneObject.ActiveSelf);
-            Host.RunSeconds(3.2f);
+            Host.RunSeconds(0.5f);
+            Assert.Equal((bandAlpha, 1f), (band.Color.a, banner.ReadyLabel.Color.a));
+            Host.RunSeconds(2.7f);
             Assert.Equal((false, true), (banner.ReadyLabel.SceneObject.ActiveSelf, banner.BattleLabel.SceneObject.ActiveSelf));
             Host.RunSeconds(1f);
             Assert.False(banner.SceneObject.ActiveSelf);

@@ -3,8 +3,12 @@ namespace Game.Battle;
 // The visuals and the sound of an effect. They only read the simulation.
 public abstract partial class BaseEffect
 {
+    private const float EnemyRingLineWidth = 0.3f;
+    private const float EnemyRingLift = 0.05f;
+
     protected SceneObject? _VFX0;
     protected SceneObject? _VFX1;
+    private GroundRing? _enemyRing;
 
     public virtual void ActivateVFX()
     {
@@ -15,7 +19,28 @@ public abstract partial class BaseEffect
         if (!EffectData.PerTick1)
             _VFX1 = CreateVisual(EffectData.FX1, null);
 
-        // TODO(ui): show the opposing player the area ring from the player's HUD while _showEnemyRing is set
+        ShowEnemyRing();
+    }
+
+    // The other side's area effects are outlined on the field in the enemy colour, so the player sees where not to stand.
+    private void ShowEnemyRing()
+    {
+        if (!_showEnemyRing || EffectData == null || Commander.FindLocalCommander() is not { } local || local.Team == ActivatingTeam
+            || GameplayHUD.ActiveHUD?.HUD is not PlayerHUD hud)
+        {
+            return;
+        }
+
+        var outer = MirovanUI.HOSTILE_COLOR;
+        var inner = outer.WithAlpha(0f);
+        _enemyRing ??= hud.AcquireGroundTargetRing(EffectData.Radius, inner, outer, EnemyRingLineWidth, GroundRingRenderOrder);
+        if (_enemyRing == null)
+            return;
+
+        _enemyRing.SetColors(inner, outer, false);
+        _enemyRing.SceneObject.SetActive(true);
+        var at = _targetUnit != null ? (Vector3)_targetUnit.Transform.position : (Vector3)_targetPosition;
+        _enemyRing.Transform.Position = at + Vector3.Up * EnemyRingLift;
     }
 
     public virtual void TickVFX()
@@ -33,6 +58,9 @@ public abstract partial class BaseEffect
         // Forgetting each instance once it is freed keeps a second clean-up from putting it into its pool twice.
         FreeVisual(ref _VFX0, EffectData?.FX0);
         FreeVisual(ref _VFX1, EffectData?.FX1);
+        if (_enemyRing != null && GameplayHUD.ActiveHUD?.HUD is PlayerHUD hud)
+            hud.ReleaseGroundTargetRing(_enemyRing);
+        _enemyRing = null;
     }
 
     private SceneObject? CreateVisual(string? templatePath, string? sound)

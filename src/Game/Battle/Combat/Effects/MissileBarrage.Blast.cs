@@ -97,10 +97,10 @@ public partial class MissileBarrage
         for (var i = 0; i < scenery.Count; i++)
         {
             var decor = scenery[i];
-            if (decor == null || decor.IsDead)
+            // A global barrage would otherwise knock down at once every wreck-in-waiting of the map.
+            if (decor == null || decor.IsDead || (IsGlobal && decor.SceneObject.GetComponent<EnableObjectOnUnitDeath>() != null))
                 continue;
 
-            // TODO(presentation): in a global barrage, skip scenery that brings in a replacement object when it dies
             var transform = decor.SceneObject.Transform;
             var hit = _targetType switch
             {

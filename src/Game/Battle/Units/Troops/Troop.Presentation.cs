@@ -29,14 +29,20 @@ public partial class Troop
         cacheDamageMaterials();
         initDamageEffects();
         dashInit();
+        limitSpineAngle();
     }
 
+    // A pilot's spine turns to aim but never rolls about its own length, which would tip the body over sideways.
     private void limitSpineAngle()
     {
-        if (UnitType != UnitFactory.UnitType.Pilot || AppUtil.FindChildInTree(SceneObject, SpineJoint) == null)
+        if (UnitType != UnitFactory.UnitType.Pilot || AppUtil.FindChildInTree(SceneObject, SpineJoint) is not { } spine
+            || spine.SceneObject.GetComponent<HingeLimit>() != null)
+        {
             return;
+        }
 
-        // TODO(presentation): add a locked hinge limit about (0, 0, 1) to the spine for the inverse-kinematics solver
+        var hinge = spine.SceneObject.AddComponent<HingeLimit>();
+        (hinge.Axis, hinge.Min, hinge.Max, hinge.UseLimits) = (Vector3.Forward, 0f, 0f, true);
     }
 
     /// <summary>The handler of the character animation's footstep events.</summary>
