@@ -18,7 +18,8 @@ namespace Dev;
 /// </summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
-    private const double TimeoutSeconds = 180;
+    // A whole battle drawn by software GL on a busy machine can take several minutes.
+    private const double TimeoutSeconds = 600;
     private const double BattleFrameSeconds = 0.1;
     private const string PlayerName = "Kestrel";
     private const string NameField = "LoginScreen/Window/Body/Name";
