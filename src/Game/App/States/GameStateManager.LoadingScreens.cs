@@ -4,6 +4,9 @@ namespace Game.App;
 
 public partial class GameStateManager
 {
+    /// <summary>How often the window is drawn while the loading screen covers it: often enough for its spinner.</summary>
+    private const float LoadingScreenDrawSecs = 0.05f;
+
     private bool _shouldControlLoadingScreens;
 
     public void HideLoadAndCoverScreens()
@@ -38,6 +41,11 @@ public partial class GameStateManager
         yield return null;
         _isStartupComplete = true;
     }
+
+    // While the loading screen covers everything, drawing every frame only slows down the work that goes on beneath it.
+    private void ThinDrawsUnderLoadingScreen() =>
+        QualitySettings.LeastSecondsBetweenDraws = _shouldControlLoadingScreens && MultiplaneUI.HasInstance
+            && MultiplaneUI.Instance.IsLayerVisible(nameof(MirovanUILayer.LOADING)) ? LoadingScreenDrawSecs : 0f;
 
     private void SetLoadingScreenVisible(bool visible)
     {
