@@ -1,6 +1,5 @@
 namespace Game.Lockstep;
 
-// TODO(battle): Unit implements ISceneUnit, so that the clock numbers the units placed in a map.
 /// <summary>A unit as the clock sees it: one that is placed in a scene gets its network id when the scene loads.</summary>
 public interface ISceneUnit : ISimulationBehaviour
 {

@@ -13,11 +13,13 @@ namespace Dev;
 
 /// <summary>
 /// The game in its window, each part in a fresh process as a player starts it: how long a returning player waits from the
-/// start of the process to a usable menu, and the most memory the process holds through a battle drawn by software GL.
+/// start of the process to a usable menu (built, and the loading screen gone), and the most memory the process holds through
+/// a battle drawn by software GL.
 /// </summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
-    private const double TimeoutSeconds = 180;
+    // A whole battle drawn by software GL on a busy machine can take several minutes.
+    private const double TimeoutSeconds = 600;
     private const double BattleFrameSeconds = 0.1;
     private const string PlayerName = "Kestrel";
     private const string NameField = "LoginScreen/Window/Body/Name";
@@ -78,7 +80,8 @@ internal sealed class WindowBenchmark : IBenchmark
             ui.Click(ConfirmButton);
         }
 
-        RunUntil(host, () => menuLoaded, "the menu");
+        // The menu is built under the loading screen; it can be used once the switch has ended and that screen is gone.
+        RunUntil(host, () => menuLoaded && !GameStateManager.Instance.IsSwitching && !IsLoadingScreenUp(), "the menu");
         var menuSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         if (part != "battle")
             return [("menu_s", menuSeconds)];
@@ -92,6 +95,8 @@ internal sealed class WindowBenchmark : IBenchmark
         self.Refresh();
         return [("rss_mb", self.PeakWorkingSet64 / (double)(1 << 20))];
     }
+
+    private static bool IsLoadingScreenUp() => MultiplaneUI.Instance.IsLayerVisible(nameof(MirovanUILayer.LOADING));
 
     private static void RunUntil(WindowHost host, Func<bool> condition, string what)
     {

@@ -36,14 +36,6 @@ public class DownloadBundlesGameState : GameState
 
     public override bool ShouldHideLoadScreenAfterInit() => false;
 
-    public override void OnApplicationPause()
-    {
-    }
-
-    public override void OnApplicationResume(float pauseTime)
-    {
-    }
-
     private IEnumerator CheckTask()
     {
         float startTime = Time.RealTime;

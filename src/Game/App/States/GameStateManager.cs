@@ -49,6 +49,7 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
 
     protected override void OnUpdate()
     {
+        ThinDrawsUnderLoadingScreen();
         if (!_isStartupComplete || IsSwitching)
             return;
 
@@ -83,7 +84,11 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
 
     protected override void OnApplicationQuit() => MirovanEvents.OnApplicationQuit.Fire();
 
-    protected override void OnDestroy() => CurrentState?.OnDestroy();
+    protected override void OnDestroy()
+    {
+        QualitySettings.LeastSecondsBetweenDraws = 0f;
+        CurrentState?.OnDestroy();
+    }
 
     private IEnumerator SwitchStateTask(Type type, object? context)
     {

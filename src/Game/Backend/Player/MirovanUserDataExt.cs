@@ -103,7 +103,12 @@ public static class MirovanUserDataExt
         if (effect?.Is(EffectData.Type.DEPLOY) != true)
             return null;
 
-        // TODO(battle): a unit with the marker "Spawner" counts as the UnitSpawner.UnitToSpawn of its BlueTeamTemplateOverride
-        return MirovanDataManager.UnitDatabase.GetOrDefault(effect.UnitTypeParam);
+        UnitData? deployed = MirovanDataManager.UnitDatabase.GetOrDefault(effect.UnitTypeParam);
+        if (deployed?.UnitMarker != UnitSpawner.UNIT_MARKER)
+            return deployed;
+
+        // A spawner captures nothing itself: the units that it lets out do.
+        var spawner = AssetManager.Load<SceneObject>(deployed.BlueTeamTemplateOverride)?.GetComponent<UnitSpawner>();
+        return spawner == null ? deployed : MirovanDataManager.UnitDatabase.GetOrDefault(spawner.UnitToSpawn);
     }
 }

@@ -3,7 +3,6 @@ namespace Game.Core;
 /// <summary>A component of a pooled object that returns the object to its pool by itself.</summary>
 public interface IRecyclable
 {
-    // TODO(battle): narrow the owner's type to Unit, here and in PooledObjectManager.Alloc
     /// <summary>Called on every allocation with the pool's name and the unit that owns the object, if any.</summary>
-    void Configure(string recycleBin, Component? unit);
+    void Configure(string recycleBin, Unit? unit);
 }

@@ -52,7 +52,7 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
 
     /// <summary>An active instance under the parent with its local pose kept, or null when the template or the manager is missing.</summary>
     public static SceneObject? Alloc(
-        string templateName, Transform? parent, Component? unit, bool particleSystem = false, bool autoRecycleParticleSystem = false)
+        string templateName, Transform? parent, Unit? unit, bool particleSystem = false, bool autoRecycleParticleSystem = false)
     {
         SceneObject? obj = HasInstance ? GetOrLoad(templateName, 1).Alloc() : null;
         if (obj == null)

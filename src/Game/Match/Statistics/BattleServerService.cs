@@ -21,6 +21,7 @@ public static class BattleServerService
             (reply, _) => completionHandler(false, null, reply.StatusCode));
     }
 
+    /// <summary>Does nothing: by the time the referee calls it, the battle processor has the results already.</summary>
     public static void NotifyOfBattleCompletion(BattleSummary summary)
     {
     }

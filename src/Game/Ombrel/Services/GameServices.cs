@@ -34,7 +34,7 @@ public static class GameServices
         set;
     }
 
-    // TODO(steering): vectorFieldManager, set by VectorFieldManagerComponent, Missing("VectorFieldManager Service") when dead
+    // TODO(groupmovement): vectorFieldManager, set by VectorFieldManagerComponent, Missing("VectorFieldManager Service") when dead
     public static Ombrel.GameState.GameStateManager? gameStateManager { get; set; }
 
     public static ICellCostStrategy? cellCostStrategy { get; set; }

@@ -12,7 +12,7 @@ public sealed class DestroyWhenAnimationDone : Component, IRecyclable
     private string _recycleBin = "";
     private Animator? _animator;
 
-    public void Configure(string recycleBin, Component? unit) => _recycleBin = recycleBin;
+    public void Configure(string recycleBin, Unit? unit) => _recycleBin = recycleBin;
 
     protected override void OnStart() => _animator = GetComponent<Animator>();
 

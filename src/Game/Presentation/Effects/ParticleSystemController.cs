@@ -26,16 +26,16 @@ public partial class ParticleSystemController : Component, IRecyclable
 
     public float StartPhaseSeconds => _lifeSpanSeconds_activate;
 
-    public virtual void Configure(string recycleBin, Component? unit)
+    public virtual void Configure(string recycleBin, Unit? unit)
     {
         _recycleBin = recycleBin;
         _aliveSeconds_activate = 0f;
         ActivateNode?.SetActive(true);
         DeactiveNode?.SetActive(false);
 
-        if (AutoSelectActivateNode && AutoSelectFXNodes.Count > 0 && unit is Unit owner)
+        if (AutoSelectActivateNode && AutoSelectFXNodes.Count > 0 && unit != null)
         {
-            int bit = 1 << ((int)owner.UnitType & 31);
+            int bit = 1 << ((int)unit.UnitType & 31);
             foreach (UnitFXNode node in AutoSelectFXNodes)
             {
                 if (node.FXNode != null)

@@ -8,7 +8,7 @@ public sealed class RecycleObjectWhenParticleSystemDone : Component, IRecyclable
     private float _lifeSpanSeconds;
     private float _aliveSeconds;
 
-    public void Configure(string recycleBin, Component? unit)
+    public void Configure(string recycleBin, Unit? unit)
     {
         _recycleBin = recycleBin;
         _aliveSeconds = 0f;

@@ -89,6 +89,30 @@ public class PlayerDataTests : TableTest
         Assert.Equal(("ship", "ship"), (player.ActiveDropshipID, EncryptedPlayerPrefs.GetString("LastDropshipSelected")));
     }
 
+    [Theory]
+    [InlineData("UnitPrefabs/TestSpawner", "grunt", 0.25f)]
+    [InlineData("UnitPrefabs/TestSpawner", "nobody", 0f)]
+    [InlineData("UnitPrefabs/NoSuchTemplate", "grunt", 2f)]
+    public void ASpawnerCapturesWithWhatItLetsOut(string template, string spawned, float power)
+    {
+        Assets.Mount("UnitPrefabs/TestSpawner.yaml", $"components: {{ UnitSpawner: {{ UnitToSpawn: {spawned} }} }}");
+        try
+        {
+            Rows(new UnitData { ID = "nest", UnitMarker = "Spawner", CapturePower = 2f, BlueTeamTemplateOverride = template },
+                new UnitData { ID = "grunt", CapturePower = 0.25f });
+            Rows(new BurnCardData { ID = "hive", Effect = "drop" });
+            Rows(new EffectData { ID = "drop", EffectType = "DEPLOY", UnitTypeParam = "nest" });
+            SquadMember hive = MirovanDataUtil.CreateSquadMember("hive", "BURN_CARD", 1);
+            var player = new MirovanUserData { BurnCards = [hive], DropshipConfigurations = [new() { ID = "ship", BurnCardIDs = [hive.ID] }] };
+
+            Assert.Equal(power, player.GetDropshipCapturePower("ship"));
+        }
+        finally
+        {
+            Assets.Unmount("UnitPrefabs/TestSpawner.yaml");
+        }
+    }
+
     private sealed class Notes : SavedAccountInfo
     {
         public int Seen;

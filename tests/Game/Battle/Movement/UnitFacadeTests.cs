@@ -80,6 +80,36 @@ public class UnitFacadeTests : WalkerWorldTest
         Assert.Equal([null, far, near], units);
     }
 
+    [Fact]
+    public void The_squad_strategy_groups_facades_of_one_squad_and_nothing_else()
+    {
+        var previous = GroupingManager.GetGroupingStrategy<IUnitFacade>();
+        GroupingManager.RegisterGroupingStrategy(new OmbrelGroupingStrategyFactory().CreateStrategy());
+        try
+        {
+            var (first, mate, stranger) = (InSquad(7), InSquad(7), InSquad(8));
+            var loner = new OmbrelUnitFacade();
+            var grouping = new Grouping<IUnitFacade>(4);
+            foreach (var facade in new IUnitFacade[] { first, mate, stranger, loner, new OmbrelUnitFacade() })
+                grouping.Add(facade);
+
+            Assert.Equal((4, 5), (grouping.groupCount, grouping.memberCount));
+            Assert.Equal((2, first, mate), (grouping[0].count, grouping[0][0], grouping[0][1]));
+            Assert.Equal((1, stranger), (grouping[1].count, grouping[1][0]));
+        }
+        finally
+        {
+            GroupingManager.RegisterGroupingStrategy(previous ?? new DefaultUnitGroupingStrategy());
+        }
+    }
+
+    private IUnitFacade InSquad(int squad)
+    {
+        var body = Body(UnitFactory.UnitType.Grunt);
+        body.GetComponent<Unit>()!.SquadID = squad;
+        return body.GetUnitFacade()!;
+    }
+
     private SceneObject Body(UnitFactory.UnitType kind, Vector3? at = null)
     {
         var body = new SceneObject($"{kind}");

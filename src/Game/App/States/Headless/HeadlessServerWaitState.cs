@@ -30,8 +30,4 @@ public class HeadlessServerWaitState : GameState
         foreach (var template in templates)
             NetworkBattleManager.Instance.AddSpawnableTemplate(template);
     }
-
-    public override void Update()
-    {
-    }
 }

@@ -6,6 +6,9 @@ namespace Game.Battle;
 /// <summary>A combat unit placed in the scene that sends a wave of units around itself on a fixed period while it lives.</summary>
 public class UnitSpawner : CombatUnit
 {
+    /// <summary>The <see cref="UnitData.UnitMarker"/> of a unit record whose template is a spawner.</summary>
+    public const string UNIT_MARKER = "Spawner";
+
     public string UnitToSpawn = "GruntCarbine";
     public float SecsBetweenSpawns = 5f;
     public float SecsForFirstSpawn = 15f;

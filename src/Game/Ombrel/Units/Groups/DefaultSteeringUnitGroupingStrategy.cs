@@ -6,10 +6,10 @@ namespace Ombrel.Units;
 /// <summary>Puts all units into one steering group, which plans a single path for them.</summary>
 public class DefaultSteeringUnitGroupingStrategy : IGroupingStrategy<IUnitFacade>
 {
-    // TODO(steering): a DefaultSteeringTransientUnitGroup unless there is exactly one member
+    // TODO(groupmovement): a DefaultSteeringTransientUnitGroup unless there is exactly one member
     public IGrouping<IUnitFacade> CreateGrouping(IEnumerable members) => new DefaultTransientUnitGroup(members.ToUnitFacades());
 
-    // TODO(steering): new DefaultSteeringTransientUnitGroup(capacity)
+    // TODO(groupmovement): new DefaultSteeringTransientUnitGroup(capacity)
     public TransientGroup<IUnitFacade> CreateGroup(int capacity) => new DefaultTransientUnitGroup(capacity);
 
     public virtual bool BelongsToSameGroup(IUnitFacade lhs, IUnitFacade rhs) => true;

@@ -1,7 +1,7 @@
 namespace Game.Battle;
 
 /// <summary>Animator writes for pilots that may have no animator, as on a headless peer's pooled units.</summary>
-internal static class AnimatorExtensions
+internal static class OptionalAnimatorWrites
 {
     public static void SetBoolIfAny(this Animator? animator, int hash, bool value)
     {
