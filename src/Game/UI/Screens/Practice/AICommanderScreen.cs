@@ -132,4 +132,7 @@ public partial class AICommanderScreen : Component
         if ((_mapItems.Find(tile => tile.ButtonComponent.Interactable) ?? _mapItems.FirstOrDefault()) is { } map)
             SelectMap(map);
     }
+
+    // The buttons' row is laid out only once the whole panel has been made, after its creation.
+    protected override void OnStart() => PlaceDifficultyHighlight();
 }

@@ -52,6 +52,16 @@ public class AICommanderScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void TheDifficultyFrameSitsOnTheChosenButtonFromTheStart()
+    {
+        static Vector2 Centre(Component part) => RectTransform.Of(part).WorldRect.Center;
+
+        Assert.Equal(Centre(_panel.DifficultyButtons[1]), Centre(_panel.DifficultyHighlight!));
+        Driver.Click("Difficulty/Easy");
+        Assert.Equal(Centre(_panel.DifficultyButtons[0]), Centre(_panel.DifficultyHighlight!));
+    }
+
+    [Fact]
     public void MapsAreOpenLockedToALevelOrComingSoonAndTheFirstOpenOneIsChosen()
     {
         var tiles = _panel.MapItems.ToDictionary(tile => tile.Data!.ID);
