@@ -62,6 +62,23 @@ public class AICommanderScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void TheOpponentsDropshipSitsUnderItsHeadingAndClearOfTheStartButtons()
+    {
+        Rect Of(string path) => Driver.Find(path).WorldRect;
+
+        var cards = _panel.Dropship.GetAllCards();
+        Assert.Equal(10, cards.Count);
+        Assert.All(cards, card =>
+        {
+            var place = card.BaseTransform!.WorldRect;
+            Assert.False(place.Overlaps(Of("Details/Bottom/Dropship/Heading")), "A card covers the heading");
+            Assert.False(place.Overlaps(Of("Details/Bottom/Start")), "A card reaches under the start buttons");
+            Assert.False(place.Overlaps(Of("Details/Top")), "A card reaches into the commander");
+            Assert.All(cards.Where(other => other != card), other => Assert.False(place.Overlaps(other.BaseTransform!.WorldRect)));
+        });
+    }
+
+    [Fact]
     public void MapsAreOpenLockedToALevelOrComingSoonAndTheFirstOpenOneIsChosen()
     {
         var tiles = _panel.MapItems.ToDictionary(tile => tile.Data!.ID);
