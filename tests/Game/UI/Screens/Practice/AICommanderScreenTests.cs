@@ -104,8 +104,10 @@ public class AICommanderScreenTests : InterfaceTest
         Driver.Click("Start/Continue");
         Driver.Wait(0.5);
         Assert.True(_panel.IsMapChoiceOpen);
+        Assert.Equal(0, _panel.GetComponent<CanvasGroup>()!.Alpha);
         Assert.True(_screen.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
         Driver.Wait(0.5);
         Assert.False(_panel.IsMapChoiceOpen);
+        Assert.Equal(1, _panel.GetComponent<CanvasGroup>()!.Alpha);
     }
 }
