@@ -122,7 +122,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
     private IEnumerator Startup()
     {
         yield return null;
-        // TODO(ui): the player summary, made here from "PlayerSummaryScreen" and hidden, once it exists
+        // TODO(social): the player summary, made here from "PlayerSummaryScreen" and hidden, once it exists
         _cardInfoScreen = CreateSubmenu<CardInfoScreen>(MirovanUI.CARD_INFO_SCREEN_ID);
         if (_cardInfoScreen == null)
             yield break;
@@ -130,13 +130,13 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
         _cardInfoScreen.SceneObject.SetActive(false);
     }
 
-    // TODO(ui): ShowPlayerSummary, ShowGuildSearch and ClosePlayerSummary, once "PlayerSummaryScreen" exists
+    // TODO(social): ShowPlayerSummary, ShowGuildSearch and ClosePlayerSummary, once "PlayerSummaryScreen" exists
     // TODO(guilds): ShowGuildSummary(guild profile, profile, player data)
 
     /// <summary>Closes the player summary and the card information, as the hub screens do when their camera has arrived.</summary>
     public static void CloseAll()
     {
-        // TODO(ui): ClosePlayerSummary() first, once "PlayerSummaryScreen" exists
+        // TODO(social): ClosePlayerSummary() first, once "PlayerSummaryScreen" exists
         CloseCardInfo(false);
     }
 
@@ -144,7 +144,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
     {
         if (forceShow || ShouldShowPlayerLevelUp)
         {
-            // TODO(ui): QueueLevelUpSequence(LevelUpScreen.ChangeType.PlayerLevelUp), once "LevelUpScreen" exists
+            // TODO(progression): QueueLevelUpSequence(LevelUpScreen.ChangeType.PlayerLevelUp), once "LevelUpScreen" exists
         }
     }
 
@@ -152,7 +152,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
     {
         if (forceShow || ShouldShowDivisionChange)
         {
-            // TODO(ui): QueueLevelUpSequence(LevelUpScreen.ChangeType.DivisionUp), once "LevelUpScreen" exists
+            // TODO(progression): QueueLevelUpSequence(LevelUpScreen.ChangeType.DivisionUp), once "LevelUpScreen" exists
         }
     }
 
@@ -160,7 +160,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
     {
         if (forceShow || ShouldShowSeasonEnd)
         {
-            // TODO(ui): QueueLevelUpSequence(LevelUpScreen.ChangeType.SeasonEnd), once "LevelUpScreen" exists
+            // TODO(progression): QueueLevelUpSequence(LevelUpScreen.ChangeType.SeasonEnd), once "LevelUpScreen" exists
         }
     }
 
@@ -168,7 +168,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
     {
         if (forceShow || ShouldShowLiveEventEnd)
         {
-            // TODO(ui): QueueLevelUpSequence(LevelUpScreen.ChangeType.LiveEvent), once "LevelUpScreen" exists
+            // TODO(progression): QueueLevelUpSequence(LevelUpScreen.ChangeType.LiveEvent), once "LevelUpScreen" exists
         }
     }
 }

@@ -85,7 +85,7 @@ public class MenuOverscreen : Component, IScreen
         if (UserInfo != null)
             UserInfo.Init(UserManager.CurrentUserProfile, data);
 
-        // TODO(ui): PlayerInfoBlock.Init(data, none, none) for level, XP and division; until then the bar shows the amounts itself
+        // TODO(social): PlayerInfoBlock.Init(data, none, none) for level, XP and division; until then the bar shows the amounts itself
         if (data != null)
         {
             if (CreditsAmountLabel != null)
@@ -109,7 +109,7 @@ public class MenuOverscreen : Component, IScreen
 
     public void OnPlayerSummary()
     {
-        // TODO(ui): InfoScreenManager.ShowPlayerSummary(profile, player data, local guild profile)
+        // TODO(social): InfoScreenManager.ShowPlayerSummary(profile, player data, local guild profile)
     }
 
     public void OnGuildSummary()

@@ -85,13 +85,18 @@ public partial class AICommanderScreen
         _difficulty = difficulty;
         for (int i = 0; i < DifficultyButtons.Length; i++)
             DifficultyButtons[i].Interactable = i != (int)difficulty;
-        if (DifficultyHighlight != null && (int)difficulty < DifficultyButtons.Length)
-        {
-            UiLayout.Rebuild(RectTransform.Of(DifficultyButtons[(int)difficulty]).Parent as RectTransform ?? DifficultyHighlight);
-            DifficultyHighlight.LocalPosition = DifficultyButtons[(int)difficulty].Transform.LocalPosition;
-        }
-
+        PlaceDifficultyHighlight();
         RefreshDropship();
+    }
+
+    private void PlaceDifficultyHighlight()
+    {
+        if (DifficultyHighlight == null || (int)_difficulty >= DifficultyButtons.Length)
+            return;
+
+        // From the panel down: the buttons' row takes its width from the columns around it.
+        UiLayout.Rebuild(RectTransform.Of(this));
+        DifficultyHighlight.LocalPosition = DifficultyButtons[(int)_difficulty].Transform.LocalPosition;
     }
 
     private void RefreshDropship()

@@ -7,6 +7,7 @@ namespace Game.UI;
 public partial class AICommanderScreen : Component
 {
     public const int DIFFICULTY_COUNT = 3;
+    private const float MAP_CHOICE_FADE_TIME = 0.2f;
 
     private readonly List<CommanderData> _commanderData = [];
     private readonly List<AICommanderSelectItem> _commanderItems = [];
@@ -65,7 +66,9 @@ public partial class AICommanderScreen : Component
         // Over the practice panel's frame, which the controller adds as the screen's last child.
         MapSelectController.Transform.SetAsLastSibling();
         MapSelectController.SceneObject.SetActive(true);
-        MapSelectController.OpenPanel(true, null, _ => MapSelectController.SceneObject.SetActive(false));
+        MapSelectController.OpenPanel(true, null, OnMapChoiceClosed);
+        // The choice covers this panel; through its glass the panel would only show as clutter.
+        UIAnimator.FadeTo(SceneObject, MAP_CHOICE_FADE_TIME, 0, Ease.Type.Linear);
     }
 
     public void OnMap(MapSelectItem tile) => SelectMap(tile);
@@ -110,6 +113,12 @@ public partial class AICommanderScreen : Component
         };
     }
 
+    private void OnMapChoiceClosed(MenuPanelController? controller)
+    {
+        MapSelectController.SceneObject.SetActive(false);
+        UIAnimator.FadeTo(SceneObject, MAP_CHOICE_FADE_TIME, 1, Ease.Type.Linear);
+    }
+
     /// <summary>Closes the map choice when it is open; false when there was nothing to close.</summary>
     public bool CloseMapChoice()
     {
@@ -132,4 +141,7 @@ public partial class AICommanderScreen : Component
         if ((_mapItems.Find(tile => tile.ButtonComponent.Interactable) ?? _mapItems.FirstOrDefault()) is { } map)
             SelectMap(map);
     }
+
+    // The buttons' row is laid out only once the whole panel has been made, after its creation.
+    protected override void OnStart() => PlaceDifficultyHighlight();
 }

@@ -52,6 +52,33 @@ public class AICommanderScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void TheDifficultyFrameSitsOnTheChosenButtonFromTheStart()
+    {
+        static Vector2 Centre(Component part) => RectTransform.Of(part).WorldRect.Center;
+
+        Assert.Equal(Centre(_panel.DifficultyButtons[1]), Centre(_panel.DifficultyHighlight!));
+        Driver.Click("Difficulty/Easy");
+        Assert.Equal(Centre(_panel.DifficultyButtons[0]), Centre(_panel.DifficultyHighlight!));
+    }
+
+    [Fact]
+    public void TheOpponentsDropshipSitsUnderItsHeadingAndClearOfTheStartButtons()
+    {
+        Rect Of(string path) => Driver.Find(path).WorldRect;
+
+        var cards = _panel.Dropship.GetAllCards();
+        Assert.Equal(10, cards.Count);
+        Assert.All(cards, card =>
+        {
+            var place = card.BaseTransform!.WorldRect;
+            Assert.False(place.Overlaps(Of("Details/Bottom/Dropship/Heading")), "A card covers the heading");
+            Assert.False(place.Overlaps(Of("Details/Bottom/Start")), "A card reaches under the start buttons");
+            Assert.False(place.Overlaps(Of("Details/Top")), "A card reaches into the commander");
+            Assert.All(cards.Where(other => other != card), other => Assert.False(place.Overlaps(other.BaseTransform!.WorldRect)));
+        });
+    }
+
+    [Fact]
     public void MapsAreOpenLockedToALevelOrComingSoonAndTheFirstOpenOneIsChosen()
     {
         var tiles = _panel.MapItems.ToDictionary(tile => tile.Data!.ID);
@@ -77,8 +104,10 @@ public class AICommanderScreenTests : InterfaceTest
         Driver.Click("Start/Continue");
         Driver.Wait(0.5);
         Assert.True(_panel.IsMapChoiceOpen);
+        Assert.Equal(0, _panel.GetComponent<CanvasGroup>()!.Alpha);
         Assert.True(_screen.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
         Driver.Wait(0.5);
         Assert.False(_panel.IsMapChoiceOpen);
+        Assert.Equal(1, _panel.GetComponent<CanvasGroup>()!.Alpha);
     }
 }

@@ -59,6 +59,43 @@ public class MatchResultsScreenTests : InterfaceTest
         Assert.Equal(("DONE", false, true), (screen.ContinueLabel.Value, screen.DetailAttach[0].SceneObject.ActiveSelf, screen.DetailAttach[1].SceneObject.ActiveSelf));
     }
 
+    [Fact]
+    public void EveryCardsBadgeAndEveryRowOfAFullRankedResultHasARoomOfItsOwn()
+    {
+        Driver.Timeout = 20;
+        string[] pilots = ["p1", "p2", "p3"], grandar = ["g1", "g2", "g3"], burns = ["b1", "b2", "b3", "b4"];
+        var local = Player(Local, [.. pilots, .. grandar, .. burns]);
+        local.Dropship = new DropshipConfiguration { ID = "DC1", PilotIDs = [.. pilots], GrandarIDs = [.. grandar], BurnCardIDs = [.. burns] };
+        var cardXP = local.Dropship.PilotIDs.Concat(grandar).Concat(burns).ToDictionary(id => id, _ => new[] { 20, 0 });
+        var screen = Open(new(
+            185, true, local, 300, true, 30, 20, 10, 20, cardXP, 40, 1, 0, 0, false, false, Player("rival", "r1"), 200, false));
+
+        RunTo(screen, MatchResultsScreen.State.WaitForContinue);
+        Driver.Wait(4);
+
+        static Rect Of(SceneObject part) => RectTransform.Of(part).WorldRect;
+        var panel = (MatchParticipantResultPanel)screen.GetDetailBlock(0).Single(item => item.GetComponent<MatchParticipantResultPanel>() != null)
+            .GetComponent<MatchParticipantResultPanel>()!;
+        var cards = panel.Dropship.GetAllCards();
+        Assert.Equal(10, screen.CardXPIndicators.Count);
+        foreach (var badge in screen.CardXPIndicators)
+        {
+            var place = Of(badge.SceneObject);
+            Assert.All(cards, card => Assert.False(place.Overlaps(card.BaseTransform!.WorldRect), $"A badge covers {card.SquadMember?.ID}"));
+            Assert.False(place.Overlaps(Of(panel.ProfileInfo.SceneObject)), "A badge covers the player's name");
+            Assert.All(screen.CardXPIndicators.Where(other => other != badge), other => Assert.False(place.Overlaps(Of(other.SceneObject))));
+        }
+
+        SceneObject[] apart = [panel.SceneObject, screen.RewardDetailsRoot, screen.StatDetailsLabel.SceneObject, screen.ContinueRoot];
+        foreach (var (first, index) in apart.Select((part, index) => (part, index)))
+        {
+            foreach (var second in apart.Skip(index + 1))
+                Assert.False(Of(first).Overlaps(Of(second)), $"{first.Name} and {second.Name} overlap");
+        }
+
+        Assert.False(Of(panel.SceneObject).Overlaps(RectTransform.Of(screen.ScoreLabels[0]).WorldRect), "The dropship reaches into the score");
+    }
+
     [Theory]
     [InlineData(100, 200, "DEFEAT", "-12", false)]
     [InlineData(150, 150, "DRAW", "-12", false)]
