@@ -27,6 +27,9 @@ public partial class UnitFactory
     /// </summary>
     public static List<Unit> UnitsNear(fVector3 center, f32 radius) => _reachTable.Near(center, radius);
 
+    /// <summary>Where each unit of <see cref="AllUnits"/> stands, index for index, until a pose is written or the registry changes.</summary>
+    internal static ReadOnlySpan<UnitPlace> Places() => _reachTable.Places();
+
     /// <summary>Whether the reach test below applies to a unit in that pose: only an upright box has its reach on the ground plane.</summary>
     internal static bool IsUpright(fTransform pose) => pose.rotation.x == f32.zero && pose.rotation.z == f32.zero;
 

@@ -3,17 +3,27 @@ using System.Runtime.InteropServices;
 namespace Game.Battle;
 
 /// <summary>
-/// The registry's positions and reaches, side by side in one array, so that a neighbour scan passes over the registry without
-/// visiting each unit. It is copied again when asked after any pose was written or the registry changed, so all the scans
-/// of one load-balanced pass share one copy.
+/// The registry's ground positions and reaches, side by side in one array, so that a search passes over the registry without
+/// visiting each unit. It is copied again when asked after any pose was written or the registry changed, so the searches
+/// between two moves share one copy.
 /// </summary>
 internal sealed class UnitReachTable
 {
     private readonly List<Unit> _result = [];
-    private Entry[] _entries = [];
+    private UnitPlace[] _places = [];
     private Unit[] _filed = [];
     private int _filedCount = -1;
     private long _filedPoseWrites = -1;
+
+    /// <summary>Where each unit of the registry stands now, index for index; valid until a pose is written or the registry changes.</summary>
+    public ReadOnlySpan<UnitPlace> Places()
+    {
+        List<Unit> units = UnitFactory.AllUnits;
+        if (!IsCurrent(units))
+            File(units);
+
+        return _places.AsSpan(0, _filedCount);
+    }
 
     /// <summary>
     /// The units that <see cref="UnitFactory.IsWithinRadius2D"/> does not rule out by their reach alone, in registry order.
@@ -21,21 +31,18 @@ internal sealed class UnitReachTable
     /// </summary>
     public List<Unit> Near(fVector3 center, f32 radius)
     {
+        ReadOnlySpan<UnitPlace> places = Places();
         List<Unit> units = UnitFactory.AllUnits;
-        if (!IsCurrent(units))
-            File(units);
-
         _result.Clear();
-        ReadOnlySpan<Entry> entries = _entries.AsSpan(0, _filedCount);
-        for (var i = 0; i < entries.Length; i++)
+        for (var i = 0; i < places.Length; i++)
         {
-            ref readonly Entry entry = ref entries[i];
-            if (entry.Upright)
+            ref readonly UnitPlace place = ref places[i];
+            if (place.Upright)
             {
                 // The very sums of the reach test, so that it rules out the same units.
-                f32 x = entry.X - center.x;
-                f32 z = entry.Z - center.z;
-                f32 reach = entry.Reach + radius;
+                f32 x = place.X - center.x;
+                f32 z = place.Z - center.z;
+                f32 reach = place.Reach + radius;
                 if (x * x + z * z > reach * reach)
                     continue;
             }
@@ -76,7 +83,7 @@ internal sealed class UnitReachTable
         if (_filed.Length < units.Count)
         {
             _filed = new Unit[units.Count * 2];
-            _entries = new Entry[units.Count * 2];
+            _places = new UnitPlace[units.Count * 2];
         }
 
         units.CopyTo(_filed);
@@ -84,12 +91,12 @@ internal sealed class UnitReachTable
         {
             Unit unit = units[i];
             fTransform? pose = unit.Transform;
-            _entries[i] = pose is not null && UnitFactory.IsUpright(pose)
-                ? new Entry(pose.position.x, pose.position.z, UnitFactory.ReachOf(unit, pose), Upright: true)
-                : default;
+            if (pose is null)
+                _places[i] = default;
+            else if (UnitFactory.IsUpright(pose))
+                _places[i] = new UnitPlace(pose.position.x, pose.position.z, UnitFactory.ReachOf(unit, pose), HasPose: true, Upright: true);
+            else
+                _places[i] = new UnitPlace(pose.position.x, pose.position.z, f32.zero, HasPose: true, Upright: false);
         }
     }
-
-    /// <summary>Where a unit stands on the ground plane and how far its box reaches; one that is not upright is never ruled out.</summary>
-    private readonly record struct Entry(f32 X, f32 Z, f32 Reach, bool Upright);
 }

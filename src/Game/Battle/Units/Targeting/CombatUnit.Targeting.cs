@@ -54,11 +54,19 @@ public partial class CombatUnit
         f32 minimum = (f32)(weapon.Config.MinimumRange * weapon.Config.MinimumRange);
         fVector3 position = Transform.position;
 
+        bool IsOutOfRange(f32 d) => !(d > minimum) || (!ignoreWeaponAttackRange && !(d < maximum)) || !(d < perception);
+
         List<Unit> candidates = UnitFactory.AllUnits;
+        ReadOnlySpan<UnitPlace> places = UnitFactory.Places();
         for (var i = 0; i < candidates.Count; i++)
         {
-            // The side first: it rules out half the registry with one read, and every test after it would fail as well.
-            if (candidates[i] is not CombatUnit candidate || candidate.Team == Team || candidate == null || !candidate.SceneObject.ActiveInHierarchy)
+            // The side and the distance first, from the registry's table: they rule out most units without a visit, and every
+            // test after them would fail as well. Only a Grandar that this unit may ride is tested wherever it stands.
+            if (candidates[i] is not CombatUnit candidate || candidate.Team == Team)
+                continue;
+            if (places[i].HasPose && IsOutOfRange(places[i].SqrDistanceXZ(position)) && !(CanRodeo && candidate.UnitType == UnitFactory.UnitType.Grandar))
+                continue;
+            if (candidate == null || !candidate.SceneObject.ActiveInHierarchy)
                 continue;
             if (!IsValidTarget(candidate, weapon))
                 continue;
@@ -74,7 +82,7 @@ public partial class CombatUnit
                 continue;
 
             f32 d = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
-            if (!(d > minimum) || (!ignoreWeaponAttackRange && !(d < maximum)) || !(d < perception))
+            if (IsOutOfRange(d))
                 continue;
 
             ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d));
