@@ -58,19 +58,22 @@ public partial class CombatUnit
 
         List<Unit> candidates = UnitFactory.AllUnits;
         ReadOnlySpan<UnitPlace> places = UnitFactory.Places();
+        bool mayRide = CanRodeo;
         for (var i = 0; i < candidates.Count; i++)
         {
-            // The side and the distance first, from the registry's table: they rule out most units without a visit, and every
-            // test after them would fail as well. Only a Grandar that this unit may ride is tested wherever it stands.
-            if (candidates[i] is not CombatUnit candidate || candidate.Team == Team)
+            // The kind, the side and the distance first, from the registry's table: they rule out most units without a visit,
+            // and every test after them would fail as well. Only a Grandar that this unit may ride is tested wherever it stands.
+            ref readonly UnitPlace place = ref places[i];
+            if (!place.IsCombatUnit || place.Team == Team)
                 continue;
-            if (places[i].HasPose && IsOutOfRange(places[i].SqrDistanceXZ(position)) && !(CanRodeo && candidate.UnitType == UnitFactory.UnitType.Grandar))
+            if (place.HasPose && IsOutOfRange(place.SqrDistanceXZ(position)) && !(mayRide && candidates[i].UnitType == UnitFactory.UnitType.Grandar))
                 continue;
+            var candidate = (CombatUnit)candidates[i];
             if (candidate == null || !candidate.SceneObject.ActiveInHierarchy)
                 continue;
             if (!IsValidTarget(candidate, weapon))
                 continue;
-            if (CanRodeo && candidate.UnitType == UnitFactory.UnitType.Grandar && candidate is Troop grandar && TryRide(grandar))
+            if (mayRide && candidate.UnitType == UnitFactory.UnitType.Grandar && candidate is Troop grandar && TryRide(grandar))
                 return null;
             if (UnitType == UnitFactory.UnitType.Grandar && candidate is Troop && this is Troop self && ReferenceEquals(candidate, self.RodeoEnemy))
                 continue;
