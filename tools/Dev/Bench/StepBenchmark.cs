@@ -54,6 +54,10 @@ internal sealed class StepBenchmark : IBenchmark
         {
             RedirectStandardOutput = true,
         };
+
+        // Optimised from the first call: on a busy machine the runtime's later, background optimisation lags far behind the
+        // warm-up, and the figure would then measure how soon it catches up instead of the step.
+        start.Environment["DOTNET_TieredCompilation"] = "0";
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
@@ -65,7 +69,8 @@ internal sealed class StepBenchmark : IBenchmark
 
     private static IEnumerable<(string Name, double Value)> MeasureHere(int units)
     {
-        using var battle = new HeadlessBattle(StepsPerSecond);
+        // The tallies of the battle tools scan the scene after each step, which is no part of the step.
+        using var battle = new HeadlessBattle(StepsPerSecond) { KeepsTallies = false };
 
         // Seeded, so that every run measures the same battle.
         AIPlayer.Seed = Seed;
