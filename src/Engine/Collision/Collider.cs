@@ -110,6 +110,8 @@ public abstract class Collider : Component
         Physics.Unregister(this);
     }
 
+    internal void OnLayerChanged() => IndexEntry?.Invalidate();
+
     private protected abstract void Build(List<ConvexPiece> pieces, Vector3 position, Quaternion rotation, Vector3 scale);
 
     private protected void Reshape<T>(ref T dimension, T value)

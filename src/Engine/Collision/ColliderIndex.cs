@@ -1,14 +1,21 @@
 namespace Engine;
 
-/// <summary>Files colliders under the squares of ground they cover, and refiles those that moved when next asked.</summary>
+/// <summary>
+/// Files colliders under their layer and the squares of ground they cover, and refiles those that moved or changed layer
+/// when next asked. A query looks only at the layers it asks for.
+/// </summary>
 internal sealed class ColliderIndex
 {
     private const float CellSize = 8f;
     private const int MostCellsPerCollider = 64;
 
-    private readonly Dictionary<(int X, int Z), List<Entry>> _cells = [];
+    // A layer mask holds one bit for each of these, as a shift by the layer number does.
+    private const int LayerSlots = 32;
+
+    private readonly Dictionary<(int Slot, int X, int Z), List<Entry>> _cells = [];
     private readonly List<Entry> _all = [];
-    private readonly List<Entry> _large = [];
+    private readonly List<Entry>[] _large = NewSlotLists();
+    private readonly int[] _filed = new int[LayerSlots];
     private readonly List<Entry> _moved = [];
     private readonly List<Collider> _found = [];
     private long _lastOrder;
@@ -45,24 +52,40 @@ internal sealed class ColliderIndex
             return _found;
         }
 
-        Gather(_large, area, layers);
-        for (int x = range.MinX; x <= range.MaxX; x++)
+        for (int slot = 0; slot < LayerSlots; slot++)
         {
-            for (int z = range.MinZ; z <= range.MaxZ; z++)
+            if (_filed[slot] == 0 || !layers.Contains(slot))
+                continue;
+
+            Gather(_large[slot], area, layers);
+            for (int x = range.MinX; x <= range.MaxX; x++)
             {
-                if (_cells.TryGetValue((x, z), out List<Entry>? cell))
-                    Gather(cell, area, layers);
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    if (_cells.TryGetValue((slot, x, z), out List<Entry>? cell))
+                        Gather(cell, area, layers);
+                }
             }
         }
 
         return _found;
     }
 
+    private static List<Entry>[] NewSlotLists()
+    {
+        var lists = new List<Entry>[LayerSlots];
+        for (int slot = 0; slot < LayerSlots; slot++)
+            lists[slot] = [];
+        return lists;
+    }
+
+    private static int SlotOf(int layer) => layer & (LayerSlots - 1);
+
     private void Gather(List<Entry> entries, Bounds area, LayerMask layers)
     {
         foreach (Entry entry in entries)
         {
-            if (entry.SeenInQuery == _lastQuery || !layers.Contains(entry.Collider.SceneObject.Layer) || !entry.Bounds.Intersects(area))
+            if (entry.SeenInQuery == _lastQuery || !layers.Contains(entry.Layer) || !entry.Bounds.Intersects(area))
                 continue;
 
             entry.SeenInQuery = _lastQuery;
@@ -80,12 +103,13 @@ internal sealed class ColliderIndex
         {
             entry.HasMoved = false;
             entry.Bounds = entry.Collider.Bounds;
+            var layer = entry.Collider.SceneObject.Layer;
             var range = CellRange.Of(entry.Bounds);
-            if (range == entry.Cells)
+            if (range == entry.Cells && layer == entry.Layer)
                 continue;
 
             File(entry, present: false);
-            entry.Cells = range;
+            (entry.Cells, entry.Layer) = (range, layer);
             File(entry, present: true);
         }
 
@@ -97,16 +121,18 @@ internal sealed class ColliderIndex
         if (entry.Cells is not { } range)
             return;
 
+        int slot = SlotOf(entry.Layer);
+        _filed[slot] += present ? 1 : -1;
         if (range.Count > MostCellsPerCollider)
         {
-            Update(_large);
+            Update(_large[slot]);
             return;
         }
 
         for (int x = range.MinX; x <= range.MaxX; x++)
         {
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                Update(_cells.GetValueOrDefault((x, z)) ?? (_cells[(x, z)] = []));
+                Update(_cells.GetValueOrDefault((slot, x, z)) ?? (_cells[(slot, x, z)] = []));
         }
 
         void Update(List<Entry> list)
@@ -135,6 +161,10 @@ internal sealed class ColliderIndex
         public long Order => order;
         public Bounds Bounds { get; set; }
         public CellRange? Cells { get; set; }
+
+        /// <summary>The layer it is filed under; its object's layer once it has been refiled.</summary>
+        public int Layer { get; set; }
+
         public long SeenInQuery { get; set; }
         public bool HasMoved { get; set; }
 

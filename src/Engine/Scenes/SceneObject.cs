@@ -6,6 +6,7 @@ public sealed partial class SceneObject : EngineObject
     public const string Untagged = "Untagged";
 
     private bool _isDying;
+    private int _layer;
 
     public SceneObject(string name = "Object", Transform? parent = null)
         : this(name, parent == null ? new Transform() : (Transform)Activator.CreateInstance(parent.GetType())!, parent)
@@ -34,7 +35,20 @@ public sealed partial class SceneObject : EngineObject
 
     public Transform Transform { get; }
 
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+                return;
+            _layer = value;
+
+            // Queries find colliders by their layer, so a collider on this object is filed again.
+            foreach (var component in ComponentList)
+                (component as Collider)?.OnLayerChanged();
+        }
+    }
 
     public string Tag { get; set; } = Untagged;
 

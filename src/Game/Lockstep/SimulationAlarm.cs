@@ -41,13 +41,16 @@ public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimu
         for (var i = 0; i < count; i++)
         {
             var alarm = _alarms[i];
-            if (alarm.AlarmFrame > frame || alarm.IsVoid)
+            if (alarm.AlarmFrame > frame)
                 continue;
             _alarms[i] = default;
-            Ring(alarm.AlarmDelegate!);
+            if (!alarm.IsVoid)
+                Ring(alarm.AlarmDelegate!);
         }
 
-        _alarms.RemoveAll(static alarm => alarm.IsVoid);
+        // An alarm whose target is gone waits for its frame and is dropped then, since it would never ring: looking at every
+        // target in every step would cost a visit to each.
+        _alarms.RemoveAll(static alarm => alarm.AlarmDelegate is null);
     }
 
     protected override void OnEnable() => Simulation.RegisterBehaviour(this);

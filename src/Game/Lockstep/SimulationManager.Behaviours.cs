@@ -41,9 +41,10 @@ public sealed partial class SimulationManager
         if (pendingIndex >= 0)
             _pending[pendingIndex] = null;
 
+        // The behaviour is alive, so the slot that holds it is live: the plain reference settles it without visiting every owner.
         for (var i = 0; i < _stepped.Count; i++)
         {
-            if (_stepped[i].Live != behaviour)
+            if (!_stepped[i].Holds(behaviour))
                 continue;
             _stepped[i] = default;
             Call(behaviour, Hook.Disable);
@@ -118,5 +119,7 @@ public sealed partial class SimulationManager
         private readonly EngineObject? _owner = behaviour as EngineObject;
 
         public ISimulationBehaviour? Live => _owner is null || _owner != null ? behaviour : null;
+
+        public bool Holds(ISimulationBehaviour target) => ReferenceEquals(behaviour, target);
     }
 }

@@ -28,7 +28,7 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
-    public void QueriesFollowMovesAndSimulatedPosesInAFixedOrder()
+    public void QueriesFollowMovesLayersAndSimulatedPosesInAFixedOrder()
     {
         var parent = new SceneObject();
         List<Collider> row = [.. Enumerable.Range(0, 30).Select(i => Place<SphereCollider>(new Vector3(-4 * i, 0, 0), parent))];
@@ -41,6 +41,12 @@ public class PhysicsTests : EngineTest
         row[0].Enabled = false;
         Assert.True(Physics.Linecast(new Vector3(5, 0, 100), new Vector3(-50, 0, 100), out RaycastHit hit));
         Assert.Same(row[1], hit.Collider);
+
+        row[3].SceneObject.Layer = 5;
+        Assert.Equal([row[3]], Physics.OverlapSphere(row[3].Position, 1f, 1 << 5));
+        Assert.Equal([row[2], row[4]], Physics.OverlapSphere(row[3].Position, 4f, ~(1 << 5)));
+        row[3].SceneObject.Layer = 0;
+        Assert.Equal(row[2..5], Physics.OverlapSphere(row[3].Position, 4f));
     }
 
     [Fact]

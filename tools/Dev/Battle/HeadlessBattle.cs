@@ -63,6 +63,9 @@ internal sealed class HeadlessBattle : IDisposable
     /// <summary>The cards that both sides brought and played.</summary>
     public CardTally Cards { get; private set; } = new();
 
+    /// <summary>Whether each step looks for traversals and stuck troops; a benchmark of the step itself leaves them out.</summary>
+    public bool KeepsTallies { get; init; } = true;
+
     /// <summary>
     /// A practice battle as a player starts one: a new account on the local backend, then the battle state as host, with the
     /// computer opponent as Blue and the computer playing for the player as Red from the first step.
@@ -209,7 +212,7 @@ internal sealed class HeadlessBattle : IDisposable
     // Peers run on for different numbers of steps after the end, so the hash is the deciding step's.
     private void OnStepped()
     {
-        if (Decision is null)
+        if (Decision is null && KeepsTallies)
         {
             Traversals.Look();
             Stuck.Look();

@@ -23,6 +23,7 @@ internal sealed class StepBenchmark : IBenchmark
     private const int WarmUpSteps = 150;
     private const int Steps = 300;
     private const int SpawnsPerStep = 8;
+    private const int Seed = 1;
 
     // Most of a side is infantry, as the cards make it; every tenth a Grandar.
     private static readonly string[] s_mix = ["SQD_Rifle", "PLT_Rook", "SQD_Rifle", "PLT_Wren", "SQD_Rifle", "SQD_Shock", "PLT_Hale", "SQD_Rifle", "PLT_Oskar", "GDR_Brakk"];
@@ -53,6 +54,10 @@ internal sealed class StepBenchmark : IBenchmark
         {
             RedirectStandardOutput = true,
         };
+
+        // Optimised from the first call: on a busy machine the runtime's later, background optimisation lags far behind the
+        // warm-up, and the figure would then measure how soon it catches up instead of the step.
+        start.Environment["DOTNET_TieredCompilation"] = "0";
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
@@ -64,8 +69,16 @@ internal sealed class StepBenchmark : IBenchmark
 
     private static IEnumerable<(string Name, double Value)> MeasureHere(int units)
     {
-        using var battle = new HeadlessBattle(StepsPerSecond);
-        battle.Practise(Map, Opponent, Opponent, null, null, _ => { });
+        // The tallies of the battle tools scan the scene after each step, which is no part of the step.
+        using var battle = new HeadlessBattle(StepsPerSecond) { KeepsTallies = false };
+
+        // Seeded, so that every run measures the same battle.
+        AIPlayer.Seed = Seed;
+        battle.Practise(Map, Opponent, Opponent, null, null, commanders =>
+        {
+            for (var index = 0; index < commanders.Count; index++)
+                commanders[index].RandomSeed = Seed + index;
+        });
         var host = (HeadlessHost)battle.Host;
         host.RunUntil(() => Referee.Instance is { IsMatchRunning: true }, timeoutSeconds: 120, "the match");
 

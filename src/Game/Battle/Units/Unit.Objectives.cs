@@ -99,8 +99,9 @@ public partial class Unit
 
     public bool IsWithinGuardBounds(fVector3 position) => IsWithinGuardBounds(position, false, out _, out _);
 
+    // The unit's own flag first: few units are objectives, and it spares a visit to every other unit's object.
     private bool IsCandidateObjective(Unit candidate) =>
-        candidate.SceneObject.ActiveInHierarchy && candidate.HitPoints != f64.zero && candidate.IsObjective &&
+        candidate.IsObjective && candidate.SceneObject.ActiveInHierarchy && candidate.HitPoints != f64.zero &&
         candidate.IsValidObjectiveForUnit(UnitType);
 
     private bool SkipsHardPoint(HardPoint hardPoint)

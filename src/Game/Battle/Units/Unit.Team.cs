@@ -2,6 +2,9 @@ namespace Game.Battle;
 
 public partial class Unit
 {
+    /// <summary>Rises whenever any unit changes side, so that what is worked out from the sides can tell that it is out of date.</summary>
+    internal static long TeamChanges { get; private set; }
+
     /// <summary>The side; setting it moves the unit between the factory's team lists.</summary>
     public UnitFactory.TeamColor Team
     {
@@ -17,6 +20,7 @@ public partial class Unit
                 UnitFactory.RedTeam.Remove(this);
 
             _team = value;
+            TeamChanges++;
             if (SceneObject.ActiveInHierarchy)
                 UnitFactory.TeamListOf(value)?.Add(this);
         }

@@ -11,11 +11,15 @@ public sealed class fTransform : Component, IFTransform
     private fQuaternion _rotation;
     private fVector3 _scale;
 
+    /// <summary>Rises with every write to any simulated pose, so that what is worked out from poses can tell that it is out of date.</summary>
+    public static long PoseWrites { get; private set; }
+
     public fVector3 position
     {
         get => _position;
         set
         {
+            PoseWrites++;
             _position = value;
             Mirror().Position = (Vector3)value;
         }
@@ -26,6 +30,7 @@ public sealed class fTransform : Component, IFTransform
         get => _rotation;
         set
         {
+            PoseWrites++;
             _rotation = value;
             Mirror().Rotation = (Quaternion)value;
         }
@@ -36,6 +41,7 @@ public sealed class fTransform : Component, IFTransform
         get => _scale;
         set
         {
+            PoseWrites++;
             _scale = value;
             Transform.LocalScale = (Vector3)value;
         }
@@ -46,6 +52,7 @@ public sealed class fTransform : Component, IFTransform
         get => fQuaternion.ToEuler(_rotation);
         set
         {
+            PoseWrites++;
             _rotation = fQuaternion.Euler(value);
             Mirror().EulerAngles = (Vector3)value;
         }
@@ -56,6 +63,7 @@ public sealed class fTransform : Component, IFTransform
         get => _rotation * fVector3.right;
         set
         {
+            PoseWrites++;
             _rotation = fQuaternion.FromToRotation(fVector3.right, value);
             Mirror().Right = (Vector3)value;
         }
@@ -66,6 +74,7 @@ public sealed class fTransform : Component, IFTransform
         get => _rotation * fVector3.up;
         set
         {
+            PoseWrites++;
             _rotation = fQuaternion.FromToRotation(fVector3.up, value);
             Mirror().Up = (Vector3)value;
         }
@@ -76,6 +85,7 @@ public sealed class fTransform : Component, IFTransform
         get => _rotation * fVector3.forward;
         set
         {
+            PoseWrites++;
             _rotation = fQuaternion.LookRotation(value);
             Mirror().Forward = (Vector3)value;
         }
@@ -117,6 +127,7 @@ public sealed class fTransform : Component, IFTransform
 
     protected override void OnCreate()
     {
+        PoseWrites++;
         _position = (fVector3)Transform.Position;
         _rotation = (fQuaternion)Transform.Rotation;
         _scale = (fVector3)Transform.LocalScale;

@@ -116,6 +116,10 @@ public partial class Weapon
     /// <summary>The tracer and hit effect of one hit.</summary>
     public static void ShowWeaponEffects(Vector3 muzzlePt, Unit target, WeaponData config, DamageVSData? damageConfig)
     {
+        // Nothing is drawn without graphics, and these would be made and recycled in every step of a headless battle.
+        if (MirovanSettings.NoGraphics)
+            return;
+
         // TODO(devtools): onSurface and the hit effects follow PerformanceDebugViewer.EnableHitEffects.
         const bool hitEffects = true;
         var point = CalcVisualTargetPt(muzzlePt, target, hitEffects, config.RandomTargetPt);

@@ -5,6 +5,8 @@ public partial class UnitFactory
     // Slack for the rounding of the reach below, so that no unit is passed over that the box test would take.
     private static readonly f32 _reachSlack = f32.one;
 
+    private static readonly UnitReachTable _reachTable = new();
+
     /// <summary>
     /// Whether the unit is one that <see cref="FindAllWithinRadius2D"/> returns for the point and radius. An upright unit whose
     /// box cannot come that near is passed over without the box test, which costs many times more; neighbour scans ask this
@@ -17,6 +19,26 @@ public partial class UnitFactory
             return false;
 
         return IsLiveCombatUnit(unit) && WithinRadius(unit, center, radius);
+    }
+
+    /// <summary>
+    /// The units that may lie within the radius of the point, and others, in registry order: a short list to pass through
+    /// <see cref="IsWithinRadius2D"/> in place of the whole registry. The list is reused by the next call.
+    /// </summary>
+    public static List<Unit> UnitsNear(fVector3 center, f32 radius) => _reachTable.Near(center, radius);
+
+    /// <summary>Where each unit of <see cref="AllUnits"/> stands, index for index, until a pose is written or the registry changes.</summary>
+    internal static ReadOnlySpan<UnitPlace> Places() => _reachTable.Places();
+
+    /// <summary>Whether the reach test below applies to a unit in that pose: only an upright box has its reach on the ground plane.</summary>
+    internal static bool IsUpright(fTransform pose) => pose.rotation.x == f32.zero && pose.rotation.z == f32.zero;
+
+    /// <summary>How far from its position an upright unit's box can reach, with the slack, for a radius of zero.</summary>
+    internal static f32 ReachOf(Unit unit, fTransform pose)
+    {
+        var scale = pose.localScale;
+        var bounds = unit.LocalBounds;
+        return SumOfMagnitudes(bounds.center * scale) + SumOfMagnitudes(bounds.extents * scale) + _reachSlack;
     }
 
     private static bool IsOutOfReach(Unit unit, fTransform pose, fVector3 center, f32 radius)

@@ -22,7 +22,7 @@ public partial class UnitSteeringScanner : SteeringScanner
         var selfTop = selfBase + _unitData.height;
 
         // The registry's own order, as its radius query gives it.
-        foreach (var candidate in UnitFactory.AllUnits)
+        foreach (var candidate in UnitFactory.UnitsNear(centre, scanRadius))
         {
             if (!UnitFactory.IsWithinRadius2D(candidate, centre, scanRadius))
                 continue;

@@ -47,6 +47,7 @@ public partial class UnitFactory : SingletonComponent<UnitFactory>
         AllUnits.Clear();
         RedTeam.Clear();
         BlueTeam.Clear();
+        _reachTable.Forget();
     }
 
     private static IEnumerator Startup()

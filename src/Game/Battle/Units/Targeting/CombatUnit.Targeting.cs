@@ -5,9 +5,7 @@ public partial class CombatUnit
     private const int TargetTierCount = 5;
 
     // Shared scratch storage: one target choice runs at a time, inside the step.
-    private static readonly f32[] ChooseBestTargetTierDistances = new f32[TargetTierCount];
-
-    private static readonly CombatUnit?[] ChooseBestTargetTierUnits = new CombatUnit?[TargetTierCount];
+    private static readonly List<TargetCandidate>[] ChooseBestTargetTierCandidates = NewTierLists();
 
     private CombatUnit? _chooseBestTarget;
 
@@ -45,8 +43,8 @@ public partial class CombatUnit
             return null;
 
         fVector3 origin = calcLosRayTestOrigin(Transform.position);
-        Array.Fill(ChooseBestTargetTierDistances, f32.MaxValue);
-        Array.Clear(ChooseBestTargetTierUnits);
+        foreach (List<TargetCandidate> tierCandidates in ChooseBestTargetTierCandidates)
+            tierCandidates.Clear();
         bool multi = weapon.MaxTargets >= 2;
         if (multi)
             PrepareMultipleTargets(weapon.MaxTargets);
@@ -54,17 +52,28 @@ public partial class CombatUnit
         f32 perception = (f32)(Config is { } data ? data.PerceptionRange * data.PerceptionRange : 0f);
         f32 maximum = ignoreWeaponAttackRange ? f32.zero : (f32)(weapon.Config.MaximumRange * weapon.Config.MaximumRange);
         f32 minimum = (f32)(weapon.Config.MinimumRange * weapon.Config.MinimumRange);
-        f32 pathEndRange = ActiveWeapon != null ? (f32)ActiveWeapon.Config.MaximumRange : f32.zero;
         fVector3 position = Transform.position;
 
+        bool IsOutOfRange(f32 d) => !(d > minimum) || (!ignoreWeaponAttackRange && !(d < maximum)) || !(d < perception);
+
         List<Unit> candidates = UnitFactory.AllUnits;
+        ReadOnlySpan<UnitPlace> places = UnitFactory.Places();
+        bool mayRide = CanRodeo;
         for (var i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not CombatUnit candidate || candidate == null || !candidate.SceneObject.ActiveInHierarchy)
+            // The kind, the side and the distance first, from the registry's table: they rule out most units without a visit,
+            // and every test after them would fail as well. Only a Grandar that this unit may ride is tested wherever it stands.
+            ref readonly UnitPlace place = ref places[i];
+            if (!place.IsCombatUnit || place.Team == Team)
+                continue;
+            if (place.HasPose && IsOutOfRange(place.SqrDistanceXZ(position)) && !(mayRide && candidates[i].UnitType == UnitFactory.UnitType.Grandar))
+                continue;
+            var candidate = (CombatUnit)candidates[i];
+            if (candidate == null || !candidate.SceneObject.ActiveInHierarchy)
                 continue;
             if (!IsValidTarget(candidate, weapon))
                 continue;
-            if (CanRodeo && candidate.UnitType == UnitFactory.UnitType.Grandar && candidate is Troop grandar && TryRide(grandar))
+            if (mayRide && candidate.UnitType == UnitFactory.UnitType.Grandar && candidate is Troop grandar && TryRide(grandar))
                 return null;
             if (UnitType == UnitFactory.UnitType.Grandar && candidate is Troop && this is Troop self && ReferenceEquals(candidate, self.RodeoEnemy))
                 continue;
@@ -76,20 +85,10 @@ public partial class CombatUnit
                 continue;
 
             f32 d = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
-            if (!(d > minimum) || (!ignoreWeaponAttackRange && !(d < maximum)) || !(d < perception))
+            if (IsOutOfRange(d))
                 continue;
 
-            if (d < ChooseBestTargetTierDistances[tier])
-            {
-                f32 length = fVector3.Distance(origin, candidate.Transform.position);
-                if ((!doLOS || checkLOS(candidate, origin, length, weapon)) && !hasTargetingBlocker(candidate, origin, length)
-                    && canAttackFromPathEnd(candidate, pathEndRange))
-                {
-                    ChooseBestTargetTierDistances[tier] = d;
-                    ChooseBestTargetTierUnits[tier] = candidate;
-                }
-            }
-
+            ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d));
             if (multi && (!doLOS || checkLOS(candidate, origin, fMath.Sqrt(d), weapon)))
                 ChooseBestTargetMultipleTierTargets![tier].Add(candidate);
         }
@@ -97,13 +96,51 @@ public partial class CombatUnit
         if (multi)
             FillMultipleTargets(weapon.MaxTargets, position);
 
-        foreach (CombatUnit? best in ChooseBestTargetTierUnits)
+        f32 pathEndRange = ActiveWeapon != null ? (f32)ActiveWeapon.Config.MaximumRange : f32.zero;
+        foreach (List<TargetCandidate> tierCandidates in ChooseBestTargetTierCandidates)
         {
-            if (best != null)
+            if (NearestInSight(tierCandidates, origin, weapon, doLOS, pathEndRange) is { } best)
                 return _chooseBestTarget = best;
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The nearest candidate that the unit sees and may attack; the first listed of equally near ones. The sight lines, the
+    /// dearest part, are cast nearest first, so mostly only one is.
+    /// </summary>
+    private CombatUnit? NearestInSight(List<TargetCandidate> tierCandidates, fVector3 origin, Weapon weapon, bool doLOS, f32 pathEndRange)
+    {
+        while (true)
+        {
+            int nearest = -1;
+            for (var i = 0; i < tierCandidates.Count; i++)
+            {
+                if (!tierCandidates[i].Tried && (nearest < 0 || tierCandidates[i].Distance < tierCandidates[nearest].Distance))
+                    nearest = i;
+            }
+
+            if (nearest < 0)
+                return null;
+
+            CombatUnit candidate = tierCandidates[nearest].Unit;
+            tierCandidates[nearest] = tierCandidates[nearest] with { Tried = true };
+            f32 length = fVector3.Distance(origin, candidate.Transform.position);
+            if ((!doLOS || checkLOS(candidate, origin, length, weapon)) && !hasTargetingBlocker(candidate, origin, length)
+                && canAttackFromPathEnd(candidate, pathEndRange))
+            {
+                return candidate;
+            }
+        }
+    }
+
+    private static List<TargetCandidate>[] NewTierLists()
+    {
+        var lists = new List<TargetCandidate>[TargetTierCount];
+        for (var tier = 0; tier < TargetTierCount; tier++)
+            lists[tier] = [];
+        return lists;
     }
 
     /// <summary>Whether this unit may engage the unit with the weapon, its active one when none is given.</summary>
@@ -163,4 +200,7 @@ public partial class CombatUnit
 
         return rodeo;
     }
+
+    /// <summary>An enemy in range of a target choice, with its squared distance on the ground plane.</summary>
+    private readonly record struct TargetCandidate(CombatUnit Unit, f32 Distance, bool Tried = false);
 }

@@ -97,6 +97,20 @@ public class TargetChoiceTests : TroopSceneTest
     }
 
     [Fact]
+    public void NearerEnemiesOutOfSightLoseToTheNearestInSight()
+    {
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, Rifle);
+        Wall(4f, 0f, height: 60f);
+        Spawn(Grunt, Blue, x: 6f);
+        CombatUnit seen = Spawn(Grunt, Blue, z: -12f);
+        Spawn(Grunt, Blue, x: 8f);
+        Spawn(Grunt, Blue, z: -14f);
+
+        Assert.Equal(seen, Choose(shooter));
+    }
+
+    [Fact]
     public void AWeaponWithSeveralTargetsTakesTheNearestOfTheBestTiersFirst()
     {
         Rows(Gun("spread", with: gun => gun.MaxTargets = 3));

@@ -1,0 +1,40 @@
+namespace Game.Battle;
+
+/// <summary>
+/// Where a unit stands on the ground plane, how far its box reaches while it is upright, and its kind and side; the reach test
+/// rules out no unit that is not upright, and nothing is known of the place of one without a pose.
+/// </summary>
+/// <param name="Footprint">
+/// While upright, with a rotation of about unit length and no flattened axis: how far the box reaches across the ground from
+/// its position, in metres; zero otherwise.
+/// </param>
+/// <param name="Stretch">The factor by which the box test's rotation lengthens a distance, with <paramref name="Footprint"/>.</param>
+internal readonly record struct UnitPlace(
+    f32 X, f32 Z, f32 Reach, bool HasPose, bool Upright, bool IsCombatUnit, UnitFactory.TeamColor Team, double Footprint = 0, double Stretch = 0)
+{
+    /// <summary>The squared distance from the point on the ground plane, summed as <see cref="fVector3.SqrDistanceXZ"/> does.</summary>
+    public f32 SqrDistanceXZ(fVector3 from)
+    {
+        f32 x = X - from.x;
+        f32 z = Z - from.z;
+        return x * x + z * z;
+    }
+
+    /// <summary>
+    /// Whether the box test cannot take the unit for a circle of that radius around the point: it measures the gap across the
+    /// ground to the box, which the footprint, the stretch and a metre for rounding bound from below. It answers no for a unit
+    /// without a footprint.
+    /// </summary>
+    public bool IsBeyondFootprint(fVector3 center, f32 radius)
+    {
+        if (Footprint <= 0)
+            return false;
+
+        double x = (X.value - center.x.value) / (double)f32.PrecisionValue;
+        double z = (Z.value - center.z.value) / (double)f32.PrecisionValue;
+        double reach = (Stretch * (radius.value / (double)f32.PrecisionValue + Footprint)) + RoundingSlack;
+        return x * x + z * z > reach * reach;
+    }
+
+    private const double RoundingSlack = 1;
+}

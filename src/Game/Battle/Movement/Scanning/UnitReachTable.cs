@@ -1,0 +1,128 @@
+using System.Runtime.InteropServices;
+
+namespace Game.Battle;
+
+/// <summary>
+/// The registry's ground positions and reaches, side by side in one array, so that a search passes over the registry without
+/// visiting each unit. It is copied again when asked after any pose was written, any unit changed side or the registry changed,
+/// so the searches between two moves share one copy.
+/// </summary>
+internal sealed class UnitReachTable
+{
+    private readonly List<Unit> _result = [];
+    private UnitPlace[] _places = [];
+    private Unit[] _filed = [];
+    private int _filedCount = -1;
+    private long _filedPoseWrites = -1;
+    private long _filedTeamChanges = -1;
+
+    /// <summary>Where each unit of the registry stands now, index for index; valid until a pose or a side is written or the registry changes.</summary>
+    public ReadOnlySpan<UnitPlace> Places()
+    {
+        List<Unit> units = UnitFactory.AllUnits;
+        if (!IsCurrent(units))
+            File(units);
+
+        return _places.AsSpan(0, _filedCount);
+    }
+
+    /// <summary>
+    /// The units that <see cref="UnitFactory.IsWithinRadius2D"/> does not rule out by their reach alone, in registry order.
+    /// The list is reused by the next call.
+    /// </summary>
+    public List<Unit> Near(fVector3 center, f32 radius)
+    {
+        ReadOnlySpan<UnitPlace> places = Places();
+        List<Unit> units = UnitFactory.AllUnits;
+        _result.Clear();
+        for (var i = 0; i < places.Length; i++)
+        {
+            ref readonly UnitPlace place = ref places[i];
+            if (place.Upright)
+            {
+                // The very sums of the reach test, so that it rules out the same units.
+                f32 x = place.X - center.x;
+                f32 z = place.Z - center.z;
+                f32 reach = place.Reach + radius;
+                if (x * x + z * z > reach * reach || place.IsBeyondFootprint(center, radius))
+                    continue;
+            }
+
+            _result.Add(units[i]);
+        }
+
+        return _result;
+    }
+
+    /// <summary>Lets go of the copied units, which belong to a battle that is over.</summary>
+    public void Forget()
+    {
+        Array.Clear(_filed);
+        _filedCount = -1;
+        _result.Clear();
+    }
+
+    private bool IsCurrent(List<Unit> units)
+    {
+        if (_filedPoseWrites != fTransform.PoseWrites || _filedTeamChanges != Unit.TeamChanges || _filedCount != units.Count)
+            return false;
+
+        ReadOnlySpan<Unit> now = CollectionsMarshal.AsSpan(units);
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (!ReferenceEquals(now[i], _filed[i]))
+                return false;
+        }
+
+        return true;
+    }
+
+    private void File(List<Unit> units)
+    {
+        _filedPoseWrites = fTransform.PoseWrites;
+        _filedTeamChanges = Unit.TeamChanges;
+        _filedCount = units.Count;
+        if (_filed.Length < units.Count)
+        {
+            _filed = new Unit[units.Count * 2];
+            _places = new UnitPlace[units.Count * 2];
+        }
+
+        units.CopyTo(_filed);
+        for (var i = 0; i < units.Count; i++)
+        {
+            Unit unit = units[i];
+            fTransform? pose = unit.Transform;
+            bool isCombatUnit = unit is CombatUnit;
+            if (pose is null)
+                _places[i] = new UnitPlace(f32.zero, f32.zero, f32.zero, HasPose: false, Upright: false, isCombatUnit, unit.Team);
+            else if (UnitFactory.IsUpright(pose))
+            {
+                var (footprint, stretch) = Footprint(unit, pose);
+                _places[i] = new UnitPlace(
+                    pose.position.x, pose.position.z, UnitFactory.ReachOf(unit, pose), HasPose: true, Upright: true, isCombatUnit, unit.Team, footprint, stretch);
+            }
+
+            else
+                _places[i] = new UnitPlace(pose.position.x, pose.position.z, f32.zero, HasPose: true, Upright: false, isCombatUnit, unit.Team);
+        }
+    }
+
+    // For the box test's bound: the box's centre and half size across the ground, scaled, and how far the rotation is from unit
+    // length. A nearly flattened axis or a rotation far from unit length gets none, since the test then measures little.
+    private static (double Footprint, double Stretch) Footprint(Unit unit, fTransform pose)
+    {
+        const double LeastScale = 1.0 / 64;
+        const double MostStretch = 1.05;
+        double sx = (double)pose.localScale.x, sz = (double)pose.localScale.z;
+        fQuaternion rotation = pose.rotation;
+        double norm = (double)fQuaternion.Dot(rotation, rotation);
+        if (Math.Abs(sx) < LeastScale || Math.Abs(sz) < LeastScale || norm < 1 / MostStretch || norm > MostStretch)
+            return (0, 0);
+
+        fBounds bounds = unit.LocalBounds;
+        double cx = (double)bounds.center.x * sx, cz = (double)bounds.center.z * sz;
+        double ex = (double)bounds.extents.x * sx, ez = (double)bounds.extents.z * sz;
+        return (Math.Sqrt((cx * cx) + (cz * cz)) + Math.Sqrt((ex * ex) + (ez * ez)), Math.Max(1, norm));
+    }
+}
