@@ -102,18 +102,8 @@ internal sealed class SimpleCommander : Component
             return true;
         }
 
-        Vector3 aim;
-        if (targeting.RequireHostileTarget || targeting.RequireFriendlyTarget)
-        {
-            if (Closest(targeting.RequireHostileTarget ? enemy : commander.Team, goal, unit => unit is Troop) is not { } around)
-                return false;
-            aim = (Vector3)around.Transform.position;
-        }
-        else
-        {
-            aim = Near(goal);
-        }
-
+        // Strikes, boosts and squads alike go where the player's troops are headed, whoever stands there.
+        var aim = Near(goal);
         commander.RequestBurnCardActivation(card.ID, 0, aim, Quaternion.Identity);
         return true;
     }
