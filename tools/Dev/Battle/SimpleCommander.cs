@@ -9,8 +9,8 @@ namespace Dev;
 
 /// <summary>
 /// Plays one side as a newcomer does with the mouse: every few seconds it drags the ready cards of its hand one after the
-/// other, each pilot and Grandar onto or near a hardpoint its side does not hold, and each burn card it has the supply for
-/// onto the enemy (strikes), its own troops (boosts) or a hardpoint (squads). It weighs nothing and saves up for nothing.
+/// other: each pilot and Grandar onto or near a hardpoint its side does not hold, and each burn card it has the supply for
+/// there too, or on the troop nearest to that hardpoint when the card wants one. It weighs nothing and saves up for nothing.
 /// </summary>
 internal sealed class SimpleCommander : Component
 {
@@ -78,18 +78,17 @@ internal sealed class SimpleCommander : Component
     // As the hand allows it: a burn card the supply does not cover, or with nothing to aim at, stays in the hand.
     private bool TryBurn(Commander commander, SquadMember card)
     {
-        if (!commander.CanAffordWithDelay(commander.GetBurnCardSupplyCost(card.ID)) || !MirovanDataManager.BurnCardDatabase.TryGetValue(card.BasicAssetTableID, out var record)
-            || record.Effect is null || !MirovanDataManager.EffectDatabase.TryGetValue(record.Effect, out var effect))
+        if (!commander.CanAffordWithDelay(commander.GetBurnCardSupplyCost(card.ID))
+            || !MirovanDataManager.BurnCardDatabase.TryGetValue(card.BasicAssetTableID, out var record) || record.Effect is null || !MirovanDataManager.EffectDatabase.TryGetValue(record.Effect, out var effect))
         {
             return false;
         }
 
         var targeting = BurnCardTargeting.From(effect);
         var goal = Goal(commander.Team);
-        var enemy = UnitFactory.OtherTeam(commander.Team);
         if (targeting.RequireSingleTarget)
         {
-            var team = targeting.RequireHostileTarget ? enemy : commander.Team;
+            var team = targeting.RequireHostileTarget ? UnitFactory.OtherTeam(commander.Team) : commander.Team;
             if (Closest(team, goal, unit => targeting.RequirePilotTarget ? unit.UnitType == UnitFactory.UnitType.Pilot
                 : targeting.RequireGrandarTarget ? unit.UnitType == UnitFactory.UnitType.Grandar
                 : targeting.RequireTurretTarget ? unit.UnitType is UnitFactory.UnitType.Turret or UnitFactory.UnitType.LightTurret
