@@ -54,6 +54,17 @@ public sealed class BattleToolTests : IDisposable
     }
 
     [Fact]
+    public async Task TheScriptedNewcomerPlaysItsHandAndItsBattleFollowsFromTheSeed()
+    {
+        var details = new List<string>();
+        var battle = await Dev(details, "battle", "--red", "simple", "--blue", "AI-Easy", "--seed", "3");
+        var again = await Dev("battle", "--red", "simple", "--blue", "AI-Easy", "--seed", "3");
+
+        Assert.Equal(battle, again);
+        Assert.Matches(@"\bscore_red=[1-9]", details.Single());
+    }
+
+    [Fact]
     public async Task ADamagedRecordingIsRefusedInOneLine()
     {
         var damaged = Path.Combine(_folder, "damaged.json");

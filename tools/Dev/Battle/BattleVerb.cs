@@ -1,6 +1,7 @@
 using Game.App;
 using Game.Battle;
 using Game.Content;
+using Game.Match;
 
 namespace Dev;
 
@@ -13,17 +14,21 @@ internal sealed class BattleVerb : IVerb
     private const double FramesPerSecond = 60;
     private const string DefaultOpponent = "AI-Normal";
     private const int SeedStride = 7919;
+    private const string SimpleSide = "simple";
+    private const int SimpleSeedSide = 2;
+    private const double MatchStartPatience = 120;
 
     public string Name => "battle";
 
-    public string Usage => "[--map M] [--red D] [--blue D] [--red-ship S] [--blue-ship S] [--seed N] [--dropships N] [--record FILE]  computer against computer, headless; --dropships draws both decks from N";
+    public string Usage => "[--map M] [--red D] [--blue D] [--red-ship S] [--blue-ship S] [--seed N] [--dropships N] [--level-mod N] [--record FILE]  computer against computer, headless; --red simple plays Red like a newcomer; --dropships draws both decks from N; --level-mod changes the opponent's card levels (with simple, by default as the practice panel does)";
 
     public int Run(Arguments arguments)
     {
         var map = arguments.Option("map") ?? PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE;
         var seed = arguments.Option("seed", 1);
         using var battle = new HeadlessBattle(FramesPerSecond);
-        var red = Opponent(arguments.Option("red"));
+        var simple = arguments.Option("red") == SimpleSide;
+        var red = simple ? null : Opponent(arguments.Option("red"));
         var blue = Opponent(arguments.Option("blue"));
 
         // The decks' shuffles and the computer's choices follow from the one seed, so a seed gives the same battle every time.
@@ -32,7 +37,14 @@ internal sealed class BattleVerb : IVerb
         {
             for (var index = 0; index < commanders.Count; index++)
                 commanders[index].RandomSeed = SideSeed(seed, index);
-        }, arguments.Option("dropships") is null ? null : arguments.Option("dropships", 0));
+        }, arguments.Option("dropships") is null ? null : arguments.Option("dropships", 0), arguments.Option("level-mod", simple ? PracticeLevelMod(blue) : 0));
+        if (simple)
+        {
+            battle.RunUntil(() => Referee.Instance is { IsMatchRunning: true }, MatchStartPatience, "the match to begin");
+            var player = Commander.FindLocalCommander() ?? throw new InvalidOperationException("the player's side has no commander");
+            player.SceneObject.AddComponent<SimpleCommander>().Take(player, SideSeed(seed, SimpleSeedSide));
+        }
+
         battle.RunToTheEnd();
 
         if (arguments.Option("record") is { } file)
@@ -44,6 +56,12 @@ internal sealed class BattleVerb : IVerb
     }
 
     private static int SideSeed(int seed, int side) => (int)((((long)seed * SeedStride) + side) & int.MaxValue);
+
+    // Against a newcomer the opponent plays as it would from the practice panel, at its difficulty's card levels.
+    private static int PracticeLevelMod(string opponent) =>
+        MirovanDataManager.AICommanderDatabase.Values.Select(commander =>
+            commander.Easy == opponent ? commander.EasyLevelMod : commander.Normal == opponent ? commander.NormalLevelMod
+            : commander.Hard == opponent ? commander.HardLevelMod : (int?)null).FirstOrDefault(mod => mod is not null) ?? 0;
 
     private static string Opponent(string? id)
     {

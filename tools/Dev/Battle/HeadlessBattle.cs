@@ -70,10 +70,12 @@ internal sealed class HeadlessBattle : IDisposable
     /// A practice battle as a player starts one: a new account on the local backend, then the battle state as host, with the
     /// computer opponent as Blue and the computer playing for the player as Red from the first step.
     /// </summary>
+    /// <param name="red">The computer opponent that plays for the player; null leaves the player's side to the caller.</param>
     /// <param name="redShip">One of the new account's dropships for the player's side; null for the account's active one.</param>
     /// <param name="blueShip">The opponent's dropship in place of its own; null for its own.</param>
-    public void Practise(string map, string red, string blue, string? redShip, string? blueShip, Action<IReadOnlyList<ServerCommander>> beforeTheMatch,
-        int? dropshipSeed = null)
+    /// <param name="levelMod">What the practice panel's difficulty adds to the opponent's card levels.</param>
+    public void Practise(string map, string? red, string blue, string? redShip, string? blueShip, Action<IReadOnlyList<ServerCommander>> beforeTheMatch,
+        int? dropshipSeed = null, int levelMod = 0)
     {
         if (!Scenes.Exists(map))
             throw new UsageException($"there is no map \"{map}\"");
@@ -97,7 +99,7 @@ internal sealed class HeadlessBattle : IDisposable
         }
 
         var context = new PVPMatchGameState.StartupContext { AutoAiTakeover = red, UsesP2PMatching = false, Flags = new MirovanGameFlags(s_flags) };
-        context.MatchSetup = new() { MapName = map, ActAsHost = true, LocalAIOpponent = blue };
+        context.MatchSetup = new() { MapName = map, ActAsHost = true, LocalAIOpponent = blue, LocalAIDifficultyMod = levelMod };
         GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), context);
         RunUntil(() => ServerCommander.Commanders.Count(commander => commander != null) >= 2, timeoutSeconds: 60, "the server commanders");
         beforeTheMatch([.. ServerCommander.Commanders.Where(commander => commander != null)]);
