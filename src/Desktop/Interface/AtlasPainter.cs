@@ -10,6 +10,10 @@ public sealed class AtlasPainter
     private readonly Dictionary<Sprite, SKSvg> _drawings = [];
     private readonly Dictionary<Font, SKFont> _fonts = [];
 
+    // Shared by every glyph, as new glyphs are painted during play.
+    private readonly SKPaint _fill = new() { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SKPaint _stroke = new() { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, IsStroke = true };
+
     /// <summary>The picture in RGBA, multiplied by its alpha, with the atlas's clear gutter around it.</summary>
     public SKBitmap Paint(in AtlasKey key)
     {
@@ -50,14 +54,12 @@ public sealed class AtlasPainter
 
         face.Size = glyph.Size;
         using var path = face.GetGlyphPath(glyph.Index);
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         canvas.Translate(glyph.OriginX, glyph.OriginY);
-        canvas.DrawPath(path, paint);
+        canvas.DrawPath(path, _fill);
         if (glyph.Outline <= 0)
             return;
 
-        paint.IsStroke = true;
-        paint.StrokeWidth = 2 * glyph.Outline;
-        canvas.DrawPath(path, paint);
+        _stroke.StrokeWidth = 2 * glyph.Outline;
+        canvas.DrawPath(path, _stroke);
     }
 }

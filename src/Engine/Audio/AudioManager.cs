@@ -30,6 +30,13 @@ public sealed class AudioManager : Component
     public static Voice? Play(string group, Transform? source = null) =>
         s_instance != null && s_instance._groups.TryGetValue(group, out Sound? sound) ? Mixer.Play(sound, source) : null;
 
+    /// <summary>Plays an effect that nobody stops or follows; it draws on voices that have ended.</summary>
+    public static void PlayOnce(string group, Transform? source = null)
+    {
+        if (s_instance != null && s_instance._groups.TryGetValue(group, out Sound? sound))
+            Mixer.PlayOnce(sound, source);
+    }
+
     /// <summary>Stops the sound effects that play at the object, or those that play at none.</summary>
     public static void StopAll(Transform? source)
     {

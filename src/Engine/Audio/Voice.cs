@@ -9,8 +9,8 @@ public sealed class Voice
     private const float Earshot = 0.75f;
     private const float StereoWidth = 0.6f;
 
-    private readonly float _rate;
-    private readonly double _endTime;
+    private float _rate;
+    private double _endTime;
     private (float Left, float Right) _gain;
     private (float Left, float Right) _wantedGain;
     private Vector3? _position;
@@ -18,25 +18,35 @@ public sealed class Voice
     private float _fade = 1f;
     private double _cursor;
 
-    internal Voice(Sound sound, Transform? source, bool isMusic)
+    internal Voice(Sound sound, Transform? source, bool isMusic) => Start(sound, source, isMusic);
+
+    public Sound Sound { get; private set; } = null!;
+
+    /// <summary>Where it plays; none for a sound that has no place.</summary>
+    public Transform? Source { get; private set; }
+
+    public bool IsMusic { get; private set; }
+
+    /// <summary>Whether the mixer may play another sound with it once it has ended, because nobody was handed it.</summary>
+    internal bool IsPooled { get; set; }
+
+    /// <summary>Whether the sound device's thread still lists it.</summary>
+    internal bool IsAudible { get; set; }
+
+    public bool Mute { get; set; }
+
+    public bool IsPlaying => _fadeStep == 0f && Time.RealTimeExact < _endTime;
+
+    /// <summary>Plays from the start, as a new voice would.</summary>
+    internal void Start(Sound sound, Transform? source, bool isMusic)
     {
         (Sound, Source, IsMusic) = (sound, source, isMusic);
+        (Mute, _position, _fadeStep, _fade, _cursor) = (false, null, 0f, 1f, 0.0);
         _rate = sound.Rate * (1f + Rand.Range(-sound.Vary, sound.Vary));
         _endTime = sound.Loop > 0f ? double.PositiveInfinity : Time.RealTimeExact + sound.Length / _rate;
         Update();
         _gain = _wantedGain;
     }
-
-    public Sound Sound { get; }
-
-    /// <summary>Where it plays; none for a sound that has no place.</summary>
-    public Transform? Source { get; }
-
-    public bool IsMusic { get; }
-
-    public bool Mute { get; set; }
-
-    public bool IsPlaying => _fadeStep == 0f && Time.RealTimeExact < _endTime;
 
     public void Stop(float fadeSeconds = 0f) => _fadeStep = 1f / (FloatMath.Max(fadeSeconds, ShortestFade) * Mixer.SampleRate);
 

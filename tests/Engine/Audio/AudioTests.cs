@@ -44,6 +44,46 @@ public class AudioTests : EngineTest
         Assert.False(voice.IsPlaying);
     }
 
+    [Fact]
+    public void AVoicePlayedOnceIsTakenAgainOnlyOnceTheDeviceHasLetGo()
+    {
+        Mixer.HasOutput = true;
+        Sound sound = Read("{ layers: [{ length: 1, decay: 0 }] }");
+        Mixer.PlayOnce(sound);
+        Voice first = Mixer.Voices[^1];
+        first.Stop();
+        Host.RunFrame();
+        Assert.DoesNotContain(first, Mixer.Voices);
+
+        // The device has not mixed since the stop, so it may still be reading the first voice.
+        Mixer.PlayOnce(sound);
+        Voice second = Mixer.Voices[^1];
+        Assert.NotSame(first, second);
+        second.Stop();
+
+        // Once the sound is made, the device finds both voices ended and drops them.
+        Voice? reused = null;
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Mixer.Mix(new float[8192]);
+                Host.RunFrame();
+                Mixer.PlayOnce(sound);
+                reused = Mixer.Voices[^1];
+                reused.Stop();
+                return ReferenceEquals(reused, first) || ReferenceEquals(reused, second);
+            },
+            TimeSpan.FromSeconds(30)));
+        Mixer.Mix(new float[8192]);
+        Host.RunFrame();
+        Mixer.PlayOnce(sound);
+        reused = Mixer.Voices[^1];
+        Assert.True(ReferenceEquals(reused, first) || ReferenceEquals(reused, second));
+        Assert.True(reused.IsPlaying);
+        Assert.False(reused.Mute);
+        Assert.True(SpinWait.SpinUntil(() => Listen().Right > 0.3f, TimeSpan.FromSeconds(30)));
+    }
+
     private static Sound Read(string yaml)
     {
         Assets.Mount("Test.music.yaml", yaml);

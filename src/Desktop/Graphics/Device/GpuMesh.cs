@@ -28,7 +28,13 @@ internal sealed unsafe class GpuMesh : GpuResource
         Upload<Vertex>(GL.ArrayBuffer, vertices, mesh.Vertices, GL.StaticDraw);
 
         // Models list the ground and the hull first. Drawn last, what is covered fails the depth test before it is shaded.
-        Upload<int>(GL.ElementArrayBuffer, indices, [.. mesh.Indices.Chunk(3).Reverse().SelectMany(triangle => triangle)], GL.StaticDraw);
+        // The order is turned round in a borrowed buffer: a unit that first comes into view then costs the frame no garbage.
+        var source = mesh.Indices;
+        var reversed = System.Buffers.ArrayPool<int>.Shared.Rent(source.Length);
+        for (int from = source.Length - 3, to = 0; from >= 0; from -= 3, to += 3)
+            (reversed[to], reversed[to + 1], reversed[to + 2]) = (source[from], source[from + 1], source[from + 2]);
+        Upload<int>(GL.ElementArrayBuffer, indices, reversed.AsSpan(0, source.Length), GL.StaticDraw);
+        System.Buffers.ArrayPool<int>.Shared.Return(reversed);
         var paint = Marshal.OffsetOf<Vertex>(nameof(Vertex.Paint));
         Describe(0, 3, GL.Float, sizeof(Vertex), 0);
         Describe(1, 3, GL.Float, sizeof(Vertex), Marshal.OffsetOf<Vertex>(nameof(Vertex.Normal)));

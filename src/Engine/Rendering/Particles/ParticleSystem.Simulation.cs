@@ -98,6 +98,8 @@ public sealed partial class ParticleSystem
         if (count <= 0)
             return;
 
+        // A burst grows the list once, to its size, rather than doubling it on the way.
+        _particles.EnsureCapacity(_particles.Count + count);
         var toWorld = Transform.LocalToWorld;
         var scale = Local ? 1f : Math.Abs(Transform.LossyScale.x);
         var back = previous - Transform.Position;

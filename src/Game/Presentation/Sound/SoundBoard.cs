@@ -16,7 +16,11 @@ public class SoundBoard
     }
 
     /// <summary>A name that the board does not have plays nothing.</summary>
-    public void Play(string? name, Transform? at = null) => PlayWithResult(name, at);
+    public void Play(string? name, Transform? at = null)
+    {
+        if (name is not null && _index.TryGetValue(name, out string? group))
+            AudioManager.PlayOnce(group, at);
+    }
 
     public Voice? PlayWithResult(string? name, Transform? at = null) =>
         name is not null && _index.TryGetValue(name, out string? group) ? AudioManager.Play(group, at) : null;
