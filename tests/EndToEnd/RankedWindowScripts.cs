@@ -22,7 +22,9 @@ public static class RankedWindowScripts
         try
         {
             Directory.CreateDirectory(shots);
-            using var host = new WindowHost(new WindowOptions(dataPath) { Size = (1280, 720) }) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
+            // Other tests open windows on the same screen and take its focus: only the script's own input counts.
+            var options = new WindowOptions(dataPath) { Size = (1280, 720), IgnoresRealInput = true };
+            using var host = new WindowHost(options) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
             int count = 0;
             void Shoot(string name, double settleSeconds)
             {
@@ -51,6 +53,11 @@ public static class RankedWindowScripts
             Assert.StartsWith("AutoGenAI", shown.Players[1]?.DisplayName ?? "", StringComparison.Ordinal);
             Assert.Equal(queue == "Ranked", results.TrophyRoot.ActiveInHierarchy);
             Assert.True(shown.CreditsGained[0] > 0, $"No credits: {string.Join(", ", UiDriver.Texts)}");
+            // Only a ranked battle lists its rewards; the credits of a casual one reach the player all the same.
+            var creditsRow = results.RewardDetailRoots[(int)MatchResultsScreen.DetailType.Credits];
+            Assert.Equal(queue == "Ranked", results.RewardDetailsRoot.ActiveInHierarchy && creditsRow.ActiveInHierarchy);
+            if (queue == "Ranked")
+                Assert.Equal($"+{shown.CreditsGained[0]}", results.RewardDetailLabels[(int)MatchResultsScreen.DetailType.Credits].Value);
             // Each block of details waits for its own Continue; how many there are depends on what the battle earned.
             for (var block = 0; results.CurrentState != MatchResultsScreen.State.WaitForExit; block++)
             {

@@ -8,7 +8,7 @@ public sealed class RankedWindowTests : OnlineMatch
 {
     private const int BattleSeconds = 20;
 
-    [Theory(Skip = "Intermittent: after a ranked battle the road sometimes waits in vain for the command ship")]
+    [Theory]
     [InlineData("Ranked")]
     [InlineData("Casual")]
     public void AlonePlayerFightsABotAndWatchesTheReplayAtEverySpeed(string queue)
