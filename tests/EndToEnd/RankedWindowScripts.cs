@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Desktop.Window;
 using Dev;
 
@@ -32,6 +33,9 @@ public static class RankedWindowScripts
                     host.RunFrame();
                 host.Capture().Save(Path.Combine(shots, $"{++count:00}-{queue}-{name}.png"));
             }
+
+            host.RunFrame();
+            OpenAnotherWindow(Path.Combine(shots, "other-window.png"));
 
             var road = new WholeGameRoad(host, Shoot);
             var ui = road.Ui;
@@ -94,6 +98,20 @@ public static class RankedWindowScripts
         }
 
         Assert.True(errors.Count == 0, string.Join('\n', errors));
+    }
+
+    // In a full run other tests open windows on the same screen, and one that opens takes the focus, which stays away after it
+    // has gone; from here on, only a window that ignores the screen's own input still takes the script's clicks.
+    private static void OpenAnotherWindow(string picture)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Dev"), ["shot", "Showcase", picture, "--size", "320x180"])
+        {
+            RedirectStandardOutput = true,
+        };
+        using var other = Process.Start(start)!;
+        other.StandardOutput.ReadToEnd();
+        other.WaitForExit();
+        Assert.Equal(0, other.ExitCode);
     }
 
     // The step in which the referee decides, and the state hash right after it, taken once the battle's clock runs.

@@ -25,11 +25,6 @@ public sealed class WindowTests : IDisposable
         Assert.True(pixels.Count(pixel => pixel.Green > pixel.Red + 20 && pixel.Green > pixel.Blue + 20) > pixels.Length / 10, "There is no grass.");
     }
 
-    [Fact]
-    public void AScriptedWindowKeepsItsClicksWhenAnotherWindowTakesTheFocus() =>
-        FreshGame.Run(typeof(WindowScripts), nameof(WindowScripts.ClickAfterAnotherWindowTookTheFocus), Path.Combine(AppContext.BaseDirectory, "Dev"),
-            Path.Combine(_folder, "other.png"));
-
     [Theory]
     [InlineData("")]
     [InlineData(":9999")]
