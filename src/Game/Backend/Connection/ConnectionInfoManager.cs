@@ -50,7 +50,8 @@ public partial class ConnectionInfoManager : SingletonComponent<ConnectionInfoMa
     {
         base.OnCreate();
         MirovanEvents.GameStateExited += OnGameStateExited;
-        StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI));
+        // The launcher makes the screen layers before start-up begins; where there are none, the overlay stays under this object.
+        StartupManager.AddStartupTask(Startup);
     }
 
     protected override void OnUpdate() => UpdateConnectionWarning();
@@ -65,7 +66,7 @@ public partial class ConnectionInfoManager : SingletonComponent<ConnectionInfoMa
     private IEnumerator Startup()
     {
         yield return null;
-        var layer = MultiplaneUI.Instance.GetLayerTransform(MirovanUILayer.CRITICAL_NOTIF);
+        var layer = MultiplaneUI.HasInstance ? MultiplaneUI.Instance.GetLayerTransform(MirovanUILayer.CRITICAL_NOTIF) : null;
         var screen = Instantiate(Assets.Require<ConnectionInfoScreen>(ScreenTemplate), layer ?? Transform);
         var rect = RectTransform.Of(screen);
         rect.LocalPosition = Vector3.Zero;
