@@ -43,6 +43,10 @@ internal sealed class OnlineServer : IDisposable
     /// <summary>How many players' histories hold a match, one row for each player of each.</summary>
     public long RecordedMatches => Get<Database>().Value<long>($"SELECT COUNT(*) FROM match_history");
 
+    /// <summary>The last lines that each battle server and bot of this server wrote, to explain a failure.</summary>
+    public string ProcessTails() => string.Join("\n", Directory.EnumerateFiles(Path.Combine(Folder, "server"), "*.log", SearchOption.AllDirectories)
+        .Select(log => $"--- {Path.GetFileName(Path.GetDirectoryName(log))}\n{string.Join('\n', File.ReadLines(log).TakeLast(40))}"));
+
     public OnlineGame Start(string name, params string[] options) => StartThrough(Url, name, options);
 
     /// <summary>A game that reaches the server at another address, such as a forwarder's.</summary>

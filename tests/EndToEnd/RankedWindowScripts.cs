@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Desktop.Window;
 using Dev;
 
@@ -22,7 +23,9 @@ public static class RankedWindowScripts
         try
         {
             Directory.CreateDirectory(shots);
-            using var host = new WindowHost(new WindowOptions(dataPath) { Size = (1280, 720) }) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
+            // Other tests open windows on the same screen and take its focus: only the script's own input counts.
+            var options = new WindowOptions(dataPath) { Size = (1280, 720), IgnoresRealInput = true };
+            using var host = new WindowHost(options) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
             int count = 0;
             void Shoot(string name, double settleSeconds)
             {
@@ -30,6 +33,9 @@ public static class RankedWindowScripts
                     host.RunFrame();
                 host.Capture().Save(Path.Combine(shots, $"{++count:00}-{queue}-{name}.png"));
             }
+
+            host.RunFrame();
+            OpenAnotherWindow(Path.Combine(shots, "other-window.png"));
 
             var road = new WholeGameRoad(host, Shoot);
             var ui = road.Ui;
@@ -51,6 +57,11 @@ public static class RankedWindowScripts
             Assert.StartsWith("AutoGenAI", shown.Players[1]?.DisplayName ?? "", StringComparison.Ordinal);
             Assert.Equal(queue == "Ranked", results.TrophyRoot.ActiveInHierarchy);
             Assert.True(shown.CreditsGained[0] > 0, $"No credits: {string.Join(", ", UiDriver.Texts)}");
+            // Only a ranked battle lists its rewards; the credits of a casual one reach the player all the same.
+            var creditsRow = results.RewardDetailRoots[(int)MatchResultsScreen.DetailType.Credits];
+            Assert.Equal(queue == "Ranked", results.RewardDetailsRoot.ActiveInHierarchy && creditsRow.ActiveInHierarchy);
+            if (queue == "Ranked")
+                Assert.Equal($"+{shown.CreditsGained[0]}", results.RewardDetailLabels[(int)MatchResultsScreen.DetailType.Credits].Value);
             // Each block of details waits for its own Continue; how many there are depends on what the battle earned.
             for (var block = 0; results.CurrentState != MatchResultsScreen.State.WaitForExit; block++)
             {
@@ -87,6 +98,20 @@ public static class RankedWindowScripts
         }
 
         Assert.True(errors.Count == 0, string.Join('\n', errors));
+    }
+
+    // In a full run other tests open windows on the same screen, and one that opens takes the focus, which stays away after it
+    // has gone; from here on, only a window that ignores the screen's own input still takes the script's clicks.
+    private static void OpenAnotherWindow(string picture)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Dev"), ["shot", "Showcase", picture, "--size", "320x180"])
+        {
+            RedirectStandardOutput = true,
+        };
+        using var other = Process.Start(start)!;
+        other.StandardOutput.ReadToEnd();
+        other.WaitForExit();
+        Assert.Equal(0, other.ExitCode);
     }
 
     // The step in which the referee decides, and the state hash right after it, taken once the battle's clock runs.

@@ -8,15 +8,24 @@ public sealed class RankedWindowTests : OnlineMatch
 {
     private const int BattleSeconds = 20;
 
-    [Theory(Skip = "Intermittent: after a ranked battle the road sometimes waits in vain for the command ship")]
+    [Theory]
     [InlineData("Ranked")]
     [InlineData("Casual")]
     public void AlonePlayerFightsABotAndWatchesTheReplayAtEverySpeed(string queue)
     {
         using var server = new OnlineServer(Folder, BattleSeconds);
 
-        FreshGame.Run(typeof(RankedWindowScripts), nameof(RankedWindowScripts.FightABotThenWatch), Path.Combine(Folder, "Game"), server.Url, queue, BattleSeconds,
-            Path.Combine(Folder, "shots"), new[] { 4f, 0.5f, 2f, 1f });
+        try
+        {
+            FreshGame.Run(typeof(RankedWindowScripts), nameof(RankedWindowScripts.FightABotThenWatch), Path.Combine(Folder, "Game"), server.Url, queue,
+                BattleSeconds, Path.Combine(Folder, "shots"), new[] { 4f, 0.5f, 2f, 1f });
+        }
+        catch (TimeoutException stuck)
+        {
+            // The battle server and the bot are processes of their own; what they wrote last tells where the road was blocked.
+            throw new TimeoutException($"{stuck.Message}\n{server.ProcessTails()}", stuck);
+        }
+
         Assert.Equal(1, server.PaidBattles);
     }
 }

@@ -92,12 +92,16 @@ public sealed class WindowHost : Host
         if (Raylib.WindowShouldClose())
             Application.Quit();
 
-        if (WindowInput.WantsFullScreenToggled)
-            Raylib.ToggleBorderlessWindowed();
-        else
-            _input.Post();
+        if (!_options.IgnoresRealInput)
+        {
+            if (WindowInput.WantsFullScreenToggled)
+                Raylib.ToggleBorderlessWindowed();
+            else
+                _input.Post();
 
-        SetFocus(Raylib.IsWindowFocused());
+            SetFocus(Raylib.IsWindowFocused());
+        }
+
         _window.LimitFrameRate();
     }
 

@@ -56,8 +56,8 @@ public sealed partial class SimulationManager : SingletonComponent<SimulationMan
 
     public void SyncToFrame(int frame, int speed)
     {
-        // TODO(match): also ignore the request when Referee.Instance is null or its IsMatchOver is set.
-        if (frame <= 0 || _isMatchOver)
+        // A battle without its referee, or one already decided, has nothing left to catch up with.
+        if (frame <= 0 || _isMatchOver || Referee.Instance is not { IsMatchOver: false })
             return;
         _time.SyncToFrame(frame, speed, OnSyncToFrameDone);
         IsSyncing = true;

@@ -86,6 +86,7 @@ public class SimulationManagerTests : ClockTest
     [Fact]
     public void AnAbandonedBattleLeavesNothingRunningForTheNext()
     {
+        AddReferee();
         BeginMatch();
         Simulation.SyncToFrame(500, 10);
         Step(3);
@@ -101,6 +102,7 @@ public class SimulationManagerTests : ClockTest
     public void AFastForwardCatchesUpWithTheLiveMatchAndReportsOnce()
     {
         BattleEvents.ReconnectTimeSynced += Report;
+        AddReferee();
         BeginMatch();
         Simulation.SyncToFrame(300, 10);
         Host.RunUntil(() => !Simulation.IsSyncing);
@@ -113,6 +115,21 @@ public class SimulationManagerTests : ClockTest
         Assert.Equal("synced:1", TakeCalls());
 
         void Report() => Calls.Add($"synced:{Time.Scale}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoFastForwardStartsWithoutARefereeOrOnceTheMatchIsDecided(bool hasReferee)
+    {
+        if (hasReferee)
+            AddReferee().IsMatchOver = true;
+        BeginMatch();
+        Simulation.SyncToFrame(300, 10);
+
+        Assert.Equal((false, 1f), (Simulation.IsSyncing, Time.Scale));
+        Step();
+        Assert.Equal(1, Simulation.frame);
     }
 
     [Fact]
@@ -160,4 +177,6 @@ public class SimulationManagerTests : ClockTest
     {
         protected override string Label => "early";
     }
+
+    private static Referee AddReferee() => new SceneObject("Referee").AddComponent<HardpointDominationReferee>();
 }

@@ -29,21 +29,28 @@ public partial class ConnectionInfoManager : SingletonComponent<ConnectionInfoMa
         new PingOp().Send(_ => cb?.Invoke(true, Time.RealTime - start), (_, _) => cb?.Invoke(false, Time.RealTime - start));
     }
 
-    // TODO(match): IsShittyConnection: GetConnectionQualityLevel of the local commander's round trip is 0, else BattleServerRTT.Spotty
+    /// <summary>
+    /// In a battle, whether the round trip to the battle's server has reached the worst quality level; elsewhere, whether the
+    /// last check of the battle servers' echo nodes found the connection spotty.
+    /// </summary>
+    public bool IsShittyConnection() => Commander.FindLocalCommander() is { } local
+        ? NetworkSwitchboard.GetConnectionQualityLevel(local.GetRoundTripTimeSecs(), inBattleMode: true) == 0
+        : BattleServerRTT.Spotty();
 
     public void Reset() => Screen?.Reset();
 
     public void UpdateConnectionWarning()
     {
         UpdateReachability();
-        // TODO(match): Screen?.UpdateConnectionWarning(IsShittyConnection())
+        if (Screen != null)
+            Screen.UpdateConnectionWarning(IsShittyConnection());
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         MirovanEvents.GameStateExited += OnGameStateExited;
-        // TODO(ui): wait for typeof(MultiplaneUI)
+        // The launcher makes the screen layers before start-up begins; where there are none, the overlay stays under this object.
         StartupManager.AddStartupTask(Startup);
     }
 
@@ -59,8 +66,12 @@ public partial class ConnectionInfoManager : SingletonComponent<ConnectionInfoMa
     private IEnumerator Startup()
     {
         yield return null;
-        // TODO(ui): make the overlay under the layer MirovanUILayer.CRITICAL_NOTIF, not under this object, and FitToParent it
-        Screen = Instantiate(Assets.Require<ConnectionInfoScreen>(ScreenTemplate), Transform);
+        var layer = MultiplaneUI.HasInstance ? MultiplaneUI.Instance.GetLayerTransform(MirovanUILayer.CRITICAL_NOTIF) : null;
+        var screen = Instantiate(Assets.Require<ConnectionInfoScreen>(ScreenTemplate), layer ?? Transform);
+        var rect = RectTransform.Of(screen);
+        rect.LocalPosition = Vector3.Zero;
+        rect.FitToParent();
+        Screen = screen;
     }
 
     private void OnGameStateExited(GameState state) => Reset();

@@ -52,6 +52,7 @@ public class PureClientTests : ClockTest
     {
         BattleEvents.DisconnectedFromGame -= OnLeft;
         MirovanDataManager.BurnCardDatabase.Clear();
+        MirovanDataManager.GlobalConstantsDatabase.Clear();
         _server.Dispose();
         base.Dispose();
     }
@@ -103,6 +104,19 @@ public class PureClientTests : ClockTest
         Assert.Equal((0, 1), (early, Reports()));
         Assert.Equal(0.2f, Player.GetRoundTripTimeSecs(), 0.001f);
         Assert.Equal(0.2f, Player.NetworkQualityRoundTripMax, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(0.1, false)]
+    [InlineData(0.6, true)]
+    public void InABattleOnlyARoundTripThatReachesTheWorstLevelCountsAsAPoorConnection(double delaySeconds, bool poor)
+    {
+        foreach (var (level, seconds) in new[] { "1.2", "0.9", "0.6", "0.4", "0.25" }.Index())
+            MirovanDataManager.GlobalConstantsDatabase[$"RTTScoreLevel{level}"] = new() { ID = $"RTTScoreLevel{level}", Value = seconds };
+        _network.DelaySeconds = delaySeconds;
+        var monitor = new SceneObject("Monitor").AddComponent<ConnectionInfoManager>();
+
+        Assert.Equal(poor, monitor.IsShittyConnection());
     }
 
     // The delay counts from the scripted server's first look at a message, so it looks twice.
