@@ -1,17 +1,15 @@
 namespace EndToEnd;
 
 /// <summary>
-/// A player alone at the machine presses Ranked or Casual in the real window, fights the bot that the server brings in on a
-/// battle server of its own, reads the results and watches the battle again at every speed.
+/// A player alone at the machine presses a queue's button in the real window, fights the bot that the server brings in on a
+/// battle server of its own, reads the results and watches the battle again at every speed. Each queue is a class of its
+/// own, so that the two run side by side.
 /// </summary>
-public sealed class RankedWindowTests : OnlineMatch
+public abstract class AloneAgainstABot : OnlineMatch
 {
     private const int BattleSeconds = 20;
 
-    [Theory]
-    [InlineData("Ranked")]
-    [InlineData("Casual")]
-    public void AlonePlayerFightsABotAndWatchesTheReplayAtEverySpeed(string queue)
+    protected void FightABotAndWatchTheReplayAtEverySpeed(string queue)
     {
         using var server = new OnlineServer(Folder, BattleSeconds);
 
@@ -28,4 +26,16 @@ public sealed class RankedWindowTests : OnlineMatch
 
         Assert.Equal(1, server.PaidBattles);
     }
+}
+
+public sealed class RankedWindowTests : AloneAgainstABot
+{
+    [Fact]
+    public void AlonePlayerFightsABotAndWatchesTheReplayAtEverySpeed() => FightABotAndWatchTheReplayAtEverySpeed("Ranked");
+}
+
+public sealed class CasualWindowTests : AloneAgainstABot
+{
+    [Fact]
+    public void AlonePlayerFightsABotAndWatchesTheReplayAtEverySpeed() => FightABotAndWatchTheReplayAtEverySpeed("Casual");
 }

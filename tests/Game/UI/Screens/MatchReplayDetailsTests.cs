@@ -27,7 +27,9 @@ public class MatchReplayDetailsTests : InterfaceTest
         Assert.Equal("1:15", details.Duration.Value);
         Assert.Equal("Map_Nowhere.Name", details.MapName.Term);
 
-        Driver.ClickText("SHARE");
+        // Nobody has a guild to share to yet, so the button is not shown; the handler still passes the battle on.
+        Assert.False(details.ShareButton!.SceneObject.ActiveSelf);
+        details.OnShare();
         Assert.Same(session, Assert.Single(shared));
         details.OnClose();
         Assert.Equal(1, closed);

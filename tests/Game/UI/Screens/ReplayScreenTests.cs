@@ -107,6 +107,7 @@ public class ReplayScreenTests : InterfaceTest
         Assert.False(row.WatchRoot.ActiveSelf);
         Assert.True(row.ExpiredRoot.ActiveSelf);
         Assert.False(row.ShareButton.Interactable);
+        Assert.False(row.ShareButton.SceneObject.ActiveSelf);
     }
 
     private void Open()

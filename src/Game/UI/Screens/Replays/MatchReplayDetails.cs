@@ -27,6 +27,7 @@ public class MatchReplayDetails : Component
     public DivisionBadgeComponent? Player2DivisionBadge;
     public DropshipLayout? Player1Dropship;
     public DropshipLayout? Player2Dropship;
+    public Selectable? ShareButton;
 
     public SafeEvent OnCloseEvent = new();
 
@@ -52,6 +53,7 @@ public class MatchReplayDetails : Component
         MapImage.Sprite = MirovanDataUtil.GetMapBanner(session.SceneName);
         Duration.Value = LocUtils.GetFormat("Replay_Duration", session.DurationMinutes, session.DurationSeconds);
         Age.Value = UiUtils.ConvertTimeSpanToAgeString(ServerTime.UtcNow - session.Time);
+        ShareButton?.SceneObject.SetActive(ReplayScreen.LocalPlayerHasGuild);
         SceneObject.SetActive(true);
     }
 

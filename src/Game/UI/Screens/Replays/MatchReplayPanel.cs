@@ -57,7 +57,12 @@ public class MatchReplayPanel : Component
         ExpiredRoot.SetActive(session.IsExpired);
     }
 
-    public void SetShareAvailability(bool available) => ShareButton.Interactable = available;
+    /// <summary>Sharing needs a guild to share to; without one the button would lead nowhere, so it is not shown.</summary>
+    public void SetShareAvailability(bool available)
+    {
+        ShareButton.Interactable = available;
+        ShareButton.SceneObject.SetActive(available);
+    }
 
     public void OnWatch()
     {

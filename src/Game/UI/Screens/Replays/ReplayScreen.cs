@@ -25,7 +25,7 @@ public partial class ReplayScreen : MenuPanelScreen
     public bool IsPopulated => _populated;
 
     // TODO(guilds): GuildManager.LocalPlayerHasGuild; until guilds exist nobody has one to share to.
-    private static bool LocalPlayerHasGuild => false;
+    internal static bool LocalPlayerHasGuild => false;
 
     public override void OnActivation(object? context)
     {
