@@ -98,6 +98,6 @@ public sealed class Capture : CoverBehavior
         if (DebugAI.DebugUnitNavigation)
             TaskDebug.Line(troop.Transform.position, destination, TaskDebug.Navigation);
         if (troop.CurrentRodeoState != Troop.RodeoState.Off)
-            DebugNote = troop.CurrentRodeoState.ToString();
+            DebugNote = Troop.NameOf(troop.CurrentRodeoState);
     }
 }

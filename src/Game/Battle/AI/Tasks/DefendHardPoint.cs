@@ -54,7 +54,7 @@ public sealed class DefendHardPoint : CoverBehavior
         if (DebugAI.DebugUnitNavigation)
             TaskDebug.Line(_troop.Transform.position, order.Destination, TaskDebug.Navigation);
         if (_troop.CurrentRodeoState != Troop.RodeoState.Off)
-            DebugNote = _troop.CurrentRodeoState.ToString();
+            DebugNote = Troop.NameOf(_troop.CurrentRodeoState);
         return TaskStatus.Success;
     }
 }
