@@ -12,6 +12,12 @@ public sealed class Capture : CoverBehavior
 
     private Troop? _troop;
 
+    protected override void OnReset()
+    {
+        base.OnReset();
+        _troop = null;
+    }
+
     public override void OnStart()
     {
         base.OnStart();

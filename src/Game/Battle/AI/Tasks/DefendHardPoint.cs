@@ -11,6 +11,12 @@ public sealed class DefendHardPoint : CoverBehavior
 
     private Troop? _troop;
 
+    protected override void OnReset()
+    {
+        base.OnReset();
+        _troop = null;
+    }
+
     public override void OnStart()
     {
         base.OnStart();
