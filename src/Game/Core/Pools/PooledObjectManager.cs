@@ -61,8 +61,17 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         if (particleSystem && autoRecycleParticleSystem && obj.GetComponent<RecycleObjectWhenParticleSystemDone>() == null)
             obj.AddComponent<RecycleObjectWhenParticleSystemDone>();
 
-        foreach (IRecyclable recyclable in obj.GetComponentsInChildren<IRecyclable>())
-            recyclable.Configure(templateName, unit);
+        var recyclables = KeptList<IRecyclable>.Rent();
+        try
+        {
+            obj.CollectComponents(recyclables);
+            foreach (IRecyclable recyclable in recyclables)
+                recyclable.Configure(templateName, unit);
+        }
+        finally
+        {
+            KeptList<IRecyclable>.Return(recyclables);
+        }
 
         Reparent(obj, parent);
         return obj;
@@ -81,7 +90,18 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         }
 
         if (particleSystem)
-            obj.GetComponentsInChildren<ParticleSystem>().ForEach(static particles => particles.Clear(withChildren: false));
+        {
+            var systems = KeptList<ParticleSystem>.Rent();
+            try
+            {
+                obj.CollectComponents(systems);
+                systems.ForEach(static particles => particles.Clear(withChildren: false));
+            }
+            finally
+            {
+                KeptList<ParticleSystem>.Return(systems);
+            }
+        }
 
         Reparent(obj, Instance.Transform);
         pool.Free(obj);
@@ -139,5 +159,22 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
     {
         if (HasInstance)
             DestroyAll();
+    }
+
+    // Lists for the components of a pooled object, kept for the next use: objects come and go at every spawn. A configured
+    // component may allocate from the pool in turn, so each use in progress holds a list of its own.
+    private static class KeptList<T>
+        where T : class
+    {
+        [ThreadStatic]
+        private static Stack<List<T>>? t_free;
+
+        public static List<T> Rent() => (t_free ??= new()).Count > 0 ? t_free.Pop() : [];
+
+        public static void Return(List<T> list)
+        {
+            list.Clear();
+            (t_free ??= new()).Push(list);
+        }
     }
 }
