@@ -6,6 +6,9 @@ public partial class CombatUnit
     private const float MinimumDespawnDelay = 3.0f;
     private const float DespawnMargin = 0.1f;
 
+    // Made once per unit: a method group makes a new delegate wherever it is named, and a death names four of them twice.
+    private Action? _deathHideMeshAlarm, _deathExplosionAlarm, _deathVFXAlarm, _despawnAlarm;
+
     public override void Die(Unit? optionalKiller)
     {
         base.Die(optionalKiller);
@@ -14,15 +17,15 @@ public partial class CombatUnit
             return;
 
         float now = Simulation.time;
-        RunOrSchedule(Config.DeathMeshHideDelay > 0f, now + Config.DeathMeshHideDelay, DeathHideMeshAlarm);
+        RunOrSchedule(Config.DeathMeshHideDelay > 0f, now + Config.DeathMeshHideDelay, _deathHideMeshAlarm ??= DeathHideMeshAlarm);
         RunOrSchedule(
             Config.DeathExplosionDelay > 0f && !string.IsNullOrEmpty(Config.DeathExplosionTemplate),
             now + Config.DeathExplosionDelay,
-            DeathExplosionAlarm);
-        RunOrSchedule(Config.DeathVFXDelay > 0f && !string.IsNullOrEmpty(Config.DeathVFXTemplate), now + Config.DeathVFXDelay, DeathVFXAlarm);
+            _deathExplosionAlarm ??= DeathExplosionAlarm);
+        RunOrSchedule(Config.DeathVFXDelay > 0f && !string.IsNullOrEmpty(Config.DeathVFXTemplate), now + Config.DeathVFXDelay, _deathVFXAlarm ??= DeathVFXAlarm);
         SimulationAlarm.Schedule(
             MathF.Max(MathF.Max(Config.DeathMeshHideDelay, Config.DeathExplosionDelay), MinimumDespawnDelay) + now + DespawnMargin,
-            DespawnAlarm);
+            _despawnAlarm ??= DespawnAlarm);
     }
 
     public void DeathHideMeshAlarm()
@@ -88,9 +91,21 @@ public partial class CombatUnit
     /// <summary>Shows or hides every renderer under the unit.</summary>
     public void SetMeshes(bool enabled)
     {
-        foreach (Renderer renderer in GetComponentsInChildren<Renderer>(includeInactive: true))
-            renderer.Enabled = enabled;
+        var renderers = s_renderers;
+        SceneObject.CollectComponents(renderers, includeInactive: true);
+        try
+        {
+            foreach (Renderer renderer in renderers)
+                renderer.Enabled = enabled;
+        }
+        finally
+        {
+            renderers.Clear();
+        }
     }
+
+    // Shared by every death on the simulation's thread, so that hiding a unit lists its renderers without a new list.
+    private static readonly List<Renderer> s_renderers = [];
 
     private static void RunOrSchedule(bool delayed, float time, Action alarm)
     {
@@ -103,9 +118,9 @@ public partial class CombatUnit
     // The steps of a death that a despawn overtakes must not reach the unit's next life.
     private void CancelDeathAlarms()
     {
-        SimulationAlarm.Cancel(DeathHideMeshAlarm);
-        SimulationAlarm.Cancel(DeathExplosionAlarm);
-        SimulationAlarm.Cancel(DeathVFXAlarm);
-        SimulationAlarm.Cancel(DespawnAlarm);
+        SimulationAlarm.Cancel(_deathHideMeshAlarm ??= DeathHideMeshAlarm);
+        SimulationAlarm.Cancel(_deathExplosionAlarm ??= DeathExplosionAlarm);
+        SimulationAlarm.Cancel(_deathVFXAlarm ??= DeathVFXAlarm);
+        SimulationAlarm.Cancel(_despawnAlarm ??= DespawnAlarm);
     }
 }

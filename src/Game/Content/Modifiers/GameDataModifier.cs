@@ -16,6 +16,9 @@ public static class GameDataModifier<DataType, ModType>
             ScalesWithLevel: field.Name is nameof(UnitData.HitPoints) or nameof(UnitData.HitPointRegen) or nameof(UnitData.Shield))),
     ];
 
+    // The fields that a modifier can change; a copy takes the others as they are.
+    private static readonly FieldPair[] _modifiedFields = [.. _fields.Where(field => field.Mod != null)];
+
     /// <summary>A changed copy, or <paramref name="originalData"/> itself when there are no modifiers.</summary>
     /// <param name="originalData">The record to start from, which is not written to.</param>
     /// <param name="modifiers">Applied in order.</param>
@@ -27,8 +30,16 @@ public static class GameDataModifier<DataType, ModType>
         if (modifiers.Count == 0)
             return originalData;
 
-        var result = new DataType();
-        foreach (FieldPair field in _fields)
+        // A record of exactly this type is copied whole and only the fields that a modifier names are visited: reading and
+        // writing every field by reflection would box each number, and units are configured at every spawn.
+        DataType result;
+        FieldPair[] fields;
+        if (originalData.GetType() == typeof(DataType))
+            (result, fields) = ((DataType)originalData.ShallowCopy(), _modifiedFields);
+        else
+            (result, fields) = (new DataType(), _fields);
+
+        foreach (FieldPair field in fields)
         {
             object? original = field.Data.GetValue(originalData);
             object? current = original;

@@ -22,6 +22,9 @@ public abstract class GameData
 
     [EnumXref(typeof(AssetManager.eAssetBundle)), GDEditorWidth(95)] public string? BundleOverride;
 
+    /// <summary>A new record with the same values; lists and other references are shared with this one.</summary>
+    internal GameData ShallowCopy() => (GameData)MemberwiseClone();
+
     /// <summary>Whether a reference field names nothing.</summary>
     public static bool IsNone([NotNullWhen(false)] string? reference) => reference is null or "" or NONE;
 

@@ -61,16 +61,23 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         if (particleSystem && autoRecycleParticleSystem && obj.GetComponent<RecycleObjectWhenParticleSystemDone>() == null)
             obj.AddComponent<RecycleObjectWhenParticleSystemDone>();
 
-        foreach (IRecyclable recyclable in obj.GetComponentsInChildren<IRecyclable>())
-            recyclable.Configure(templateName, unit);
+        var recyclables = KeptList<IRecyclable>.Rent();
+        try
+        {
+            obj.CollectComponents(recyclables);
+            foreach (IRecyclable recyclable in recyclables)
+                recyclable.Configure(templateName, unit);
+        }
+        finally
+        {
+            KeptList<IRecyclable>.Return(recyclables);
+        }
 
         Reparent(obj, parent);
         return obj;
     }
 
     /// <summary>Returns an object to its pool, or destroys it when there is no such pool.</summary>
-    private static readonly List<ParticleSystem> s_freedParticles = [];
-
     public static void Free(SceneObject? obj, string? templateName, bool particleSystem = false)
     {
         if (!HasInstance || obj == null)
@@ -84,12 +91,16 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
 
         if (particleSystem)
         {
-            // Effects come back many times a second in a fight, so the list of their systems is one kept for the purpose.
-            s_freedParticles.Clear();
-            obj.CollectComponents(s_freedParticles);
-            foreach (ParticleSystem particles in s_freedParticles)
-                particles.Clear(withChildren: false);
-            s_freedParticles.Clear();
+            var systems = KeptList<ParticleSystem>.Rent();
+            try
+            {
+                obj.CollectComponents(systems);
+                systems.ForEach(static particles => particles.Clear(withChildren: false));
+            }
+            finally
+            {
+                KeptList<ParticleSystem>.Return(systems);
+            }
         }
 
         Reparent(obj, Instance.Transform);
@@ -148,5 +159,22 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
     {
         if (HasInstance)
             DestroyAll();
+    }
+
+    // Lists for the components of a pooled object, kept for the next use: objects come and go at every spawn. A configured
+    // component may allocate from the pool in turn, so each use in progress holds a list of its own.
+    private static class KeptList<T>
+        where T : class
+    {
+        [ThreadStatic]
+        private static Stack<List<T>>? t_free;
+
+        public static List<T> Rent() => (t_free ??= new()).Count > 0 ? t_free.Pop() : [];
+
+        public static void Return(List<T> list)
+        {
+            list.Clear();
+            (t_free ??= new()).Push(list);
+        }
     }
 }

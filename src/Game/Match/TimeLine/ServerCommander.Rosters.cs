@@ -22,9 +22,30 @@ public sealed partial class ServerCommander
     public EffectData? GetEffectDataFromBurnCardID(string? id) =>
         FindBurnCardByID(id) is { } card ? MirovanDataManager.GetEffectDataFromBurnCardID(card.BasicAssetTableID) : null;
 
-    private static SquadMember? FindByID(List<SquadMember>? roster, string? id) =>
-        roster?.Find(card => string.Equals(card.ID, id, StringComparison.Ordinal));
+    // Loops rather than a search with a predicate, which would make a closure for every look-up.
+    private static SquadMember? FindByID(List<SquadMember>? roster, string? id)
+    {
+        if (roster == null)
+            return null;
+        foreach (var card in roster)
+        {
+            if (string.Equals(card.ID, id, StringComparison.Ordinal))
+                return card;
+        }
 
-    private static SquadMember? FindByUnitDataID(List<SquadMember>? roster, string? id) =>
-        roster?.Find(card => string.Equals(card.BasicAssetTableID, id, StringComparison.Ordinal));
+        return null;
+    }
+
+    private static SquadMember? FindByUnitDataID(List<SquadMember>? roster, string? id)
+    {
+        if (roster == null)
+            return null;
+        foreach (var card in roster)
+        {
+            if (string.Equals(card.BasicAssetTableID, id, StringComparison.Ordinal))
+                return card;
+        }
+
+        return null;
+    }
 }

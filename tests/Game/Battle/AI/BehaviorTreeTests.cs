@@ -121,5 +121,15 @@ public class BehaviorTreeTests : BehaviorTreeTest
 
         troop.Reset();
         Assert.Equal(0, tree.TickNumber);
+
+        // Back from the pool, the same nodes serve the next life, and they start over as new ones would.
+        Unit enemy = Spawn("Enemy", "Soldier", UnitFactory.TeamColor.Blue, 5f);
+        troop.SceneObject.SetActive(false);
+        troop.SceneObject.SetActive(true);
+        troop.BtEnemySelection = (CombatUnit)enemy;
+        Step();
+        Assert.Equal([tree], BehaviorManager.ActiveTrees);
+        Assert.Equal(1, tree.TickNumber);
+        Assert.Null(troop.BtEnemySelection);
     }
 }

@@ -5,6 +5,11 @@ public sealed class HasRallyPoint : ConditionalTask
 {
     private CombatUnit? _combatUnit;
 
+    protected override void OnReset()
+    {
+        _combatUnit = null;
+    }
+
     public override void OnAwake() => _combatUnit = GetComponent<CombatUnit>();
 
     public override TaskStatus OnUpdate()

@@ -5,6 +5,11 @@ public sealed class IsGuardMode : ConditionalTask
 {
     private Troop? _troop;
 
+    protected override void OnReset()
+    {
+        _troop = null;
+    }
+
     public override void OnAwake() => _troop = GetComponent<Troop>();
 
     public override TaskStatus OnUpdate()

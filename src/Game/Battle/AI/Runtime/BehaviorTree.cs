@@ -2,8 +2,8 @@ namespace Game.Battle;
 
 /// <summary>
 /// A unit's behaviour tree while its unit lives: its own task objects, the tasks now running and its variables. It is in the
-/// list of active trees from the step that enables it until its unit dies or is deactivated, and is built afresh when its unit
-/// comes back from the pool.
+/// list of active trees from the step that enables it until its unit dies or is deactivated, and is woken afresh when its unit
+/// comes back from the pool: its nodes are built once and put back as new for each life.
 /// </summary>
 public sealed class BehaviorTree : Component, ISimulationBehaviour
 {
@@ -13,6 +13,8 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
 
     private readonly Dictionary<string, SceneObject?> _variables = new(StringComparer.Ordinal);
     private BtNode? _root;
+    private BehaviorTreeAsset? _builtFrom;
+    private bool _asleep;
 
     public int TickNumber { get; private set; }
 
@@ -26,9 +28,15 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
     /// <summary>Evaluates the tree once. Tasks that were running and that this tick did not reach are ended.</summary>
     public void Tick()
     {
-        if (_root == null)
+        if (_root == null || !ReferenceEquals(_builtFrom, Tree))
         {
-            _root = Tree.Build();
+            (_root, _builtFrom, _asleep) = (Tree.Build(), Tree, false);
+            _root.Awake(this);
+        }
+        else if (_asleep)
+        {
+            _asleep = false;
+            _root.Reset();
             _root.Awake(this);
         }
 
@@ -47,11 +55,11 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
         }
     }
 
-    /// <summary>Forgets every task object, so that the next tick builds and wakes the tree anew.</summary>
+    /// <summary>Forgets what every task knew, so that the next tick wakes the tree as if it were new.</summary>
     public void Restart()
     {
         Deactivate();
-        _root = null;
+        _asleep = _root != null;
         TickNumber = 0;
         FailureReported = false;
         _variables.Clear();

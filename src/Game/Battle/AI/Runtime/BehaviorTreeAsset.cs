@@ -53,9 +53,17 @@ public sealed class BehaviorTreeAsset : Asset
         };
     }
 
-    private BtNode[] Children(TreeExpression expression, int depth) => expression.Arguments.Length > 0
-        ? [.. expression.Arguments.Select(argument => Build(argument, depth + 1))]
-        : throw expression.Where.Error($"{expression.Name} needs at least one child");
+    private BtNode[] Children(TreeExpression expression, int depth)
+    {
+        if (expression.Arguments.Length == 0)
+            throw expression.Where.Error($"{expression.Name} needs at least one child");
+
+        // Every respawned unit builds its tree, so the children go straight into an array of the right size.
+        var children = new BtNode[expression.Arguments.Length];
+        for (var i = 0; i < children.Length; i++)
+            children[i] = Build(expression.Arguments[i], depth + 1);
+        return children;
+    }
 
     private BtNode Only(TreeExpression expression, int depth) => expression.Arguments.Length == 1
         ? Build(expression.Arguments[0], depth + 1)

@@ -8,6 +8,9 @@ public abstract class BtNode
     {
     }
 
+    /// <summary>Puts this node and those under it back as they were built, for the next life of the same unit.</summary>
+    internal abstract void Reset();
+
     /// <summary>Evaluates this node once within the tree's current tick.</summary>
     internal abstract TaskStatus Tick(BehaviorTree tree);
 }

@@ -32,7 +32,20 @@ public abstract class BtTask : BtNode
     {
     }
 
+    /// <summary>Puts the task's own fields back as a new task has them; its tree wakes it again afterwards.</summary>
+    protected virtual void OnReset()
+    {
+    }
+
     protected T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
+    internal sealed override void Reset()
+    {
+        _reachedTick = -1;
+        IsRunning = false;
+        DebugNote = "";
+        OnReset();
+    }
 
     internal sealed override void Awake(BehaviorTree tree)
     {

@@ -7,6 +7,12 @@ public sealed class OnEntry(BtNode child) : BtNode
 
     internal override void Awake(BehaviorTree tree) => child.Awake(tree);
 
+    internal override void Reset()
+    {
+        _reachedTick = int.MinValue;
+        child.Reset();
+    }
+
     internal override TaskStatus Tick(BehaviorTree tree)
     {
         bool entering = _reachedTick != tree.TickNumber - 1;

@@ -9,6 +9,12 @@ public sealed class Sequence(BtNode[] children) : BtNode
             child.Awake(tree);
     }
 
+    internal override void Reset()
+    {
+        foreach (var child in children)
+            child.Reset();
+    }
+
     internal override TaskStatus Tick(BehaviorTree tree)
     {
         foreach (var child in children)

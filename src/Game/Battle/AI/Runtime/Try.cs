@@ -5,6 +5,8 @@ public sealed class Try(BtNode child) : BtNode
 {
     internal override void Awake(BehaviorTree tree) => child.Awake(tree);
 
+    internal override void Reset() => child.Reset();
+
     internal override TaskStatus Tick(BehaviorTree tree)
     {
         child.Tick(tree);

@@ -18,6 +18,14 @@ public sealed class Attack : ActionTask
     private CombatUnit? _enemyUnit;
     private CoverNode? _coverNode;
 
+    protected override void OnReset()
+    {
+        _combatUnit = null;
+        _enemyUnit = null;
+        _coverNode = null;
+        _threatBuffer.Clear();
+    }
+
     public override void OnStart()
     {
         _combatUnit = GetComponent<CombatUnit>();

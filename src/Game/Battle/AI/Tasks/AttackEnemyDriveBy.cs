@@ -5,6 +5,11 @@ public sealed class AttackEnemyDriveBy : ActionTask
 {
     private Troop? _troop;
 
+    protected override void OnReset()
+    {
+        _troop = null;
+    }
+
     public override void OnStart() => _troop = GetComponent<Troop>();
 
     public override TaskStatus OnUpdate()

@@ -13,6 +13,12 @@ public sealed class CanSeeEnemy : ConditionalTask
     private CombatUnit? _combatUnit;
     private SquadLink _squad;
 
+    protected override void OnReset()
+    {
+        _combatUnit = null;
+        _squad = default;
+    }
+
     public override void OnAwake()
     {
         _combatUnit = GetComponent<CombatUnit>();

@@ -6,6 +6,12 @@ public sealed class CanTetherLeader : ConditionalTask
     private CombatUnit? _combatUnit;
     private SquadLink _squad;
 
+    protected override void OnReset()
+    {
+        _combatUnit = null;
+        _squad = default;
+    }
+
     public override void OnAwake()
     {
         _combatUnit = GetComponent<CombatUnit>();

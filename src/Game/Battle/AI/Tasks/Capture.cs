@@ -12,6 +12,12 @@ public sealed class Capture : CoverBehavior
 
     private Troop? _troop;
 
+    protected override void OnReset()
+    {
+        base.OnReset();
+        _troop = null;
+    }
+
     public override void OnStart()
     {
         base.OnStart();
@@ -98,6 +104,6 @@ public sealed class Capture : CoverBehavior
         if (DebugAI.DebugUnitNavigation)
             TaskDebug.Line(troop.Transform.position, destination, TaskDebug.Navigation);
         if (troop.CurrentRodeoState != Troop.RodeoState.Off)
-            DebugNote = troop.CurrentRodeoState.ToString();
+            DebugNote = Troop.NameOf(troop.CurrentRodeoState);
     }
 }

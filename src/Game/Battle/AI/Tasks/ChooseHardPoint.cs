@@ -9,6 +9,12 @@ public sealed class ChooseHardPoint : ActionTask
     private Troop? _troop;
     private SquadLink _squad;
 
+    protected override void OnReset()
+    {
+        _troop = null;
+        _squad = default;
+    }
+
     public override void OnStart()
     {
         _troop = GetComponent<Troop>();

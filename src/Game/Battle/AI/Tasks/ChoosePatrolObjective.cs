@@ -10,6 +10,14 @@ public sealed class ChoosePatrolObjective : ActionTask
     private Troop? _troop;
     private SquadLink _squad;
 
+    protected override void OnReset()
+    {
+        _defaultPatrolOrder.Clear();
+        _sorted.Clear();
+        _troop = null;
+        _squad = default;
+    }
+
     public IReadOnlyList<HardPoint> PatrolOrder => _defaultPatrolOrder;
 
     public override void OnStart()

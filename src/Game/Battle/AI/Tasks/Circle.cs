@@ -20,6 +20,14 @@ public sealed class Circle : CoverBehavior
     private SquadLink _squad;
     private Unit? _continueCirclingHardPoint;
 
+    protected override void OnReset()
+    {
+        base.OnReset();
+        _troop = null;
+        _squad = default;
+        _continueCirclingHardPoint = null;
+    }
+
     public Unit? ContinuedObjective => _continueCirclingHardPoint;
 
     public override void OnStart()

@@ -7,6 +7,11 @@ public abstract class CoverBehavior : ActionTask
 
     protected readonly List<fVector3> _threatBuffer = new(1);
 
+    protected override void OnReset()
+    {
+        _threatBuffer.Clear();
+    }
+
     public override void OnStart()
     {
         _threatBuffer.Clear();

@@ -11,6 +11,12 @@ public sealed class DefendHardPoint : CoverBehavior
 
     private Troop? _troop;
 
+    protected override void OnReset()
+    {
+        base.OnReset();
+        _troop = null;
+    }
+
     public override void OnStart()
     {
         base.OnStart();
@@ -54,7 +60,7 @@ public sealed class DefendHardPoint : CoverBehavior
         if (DebugAI.DebugUnitNavigation)
             TaskDebug.Line(_troop.Transform.position, order.Destination, TaskDebug.Navigation);
         if (_troop.CurrentRodeoState != Troop.RodeoState.Off)
-            DebugNote = _troop.CurrentRodeoState.ToString();
+            DebugNote = Troop.NameOf(_troop.CurrentRodeoState);
         return TaskStatus.Success;
     }
 }

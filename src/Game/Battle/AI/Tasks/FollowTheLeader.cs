@@ -12,6 +12,18 @@ public sealed class FollowTheLeader : ActionTask
     private INavigation? _followNavigation;
     private fVector3 _followDestination;
 
+    protected override void OnReset()
+    {
+        _follow_arrival_dis = default;
+        _follow_depature_dis = default;
+        _troop = null;
+        _squadId = 0;
+        _squad = null;
+        _followMe = null;
+        _followNavigation = null;
+        _followDestination = default;
+    }
+
     public override void OnStart()
     {
         _troop = GetComponent<Troop>();

@@ -5,6 +5,12 @@ public sealed class GoToRallyPoint : CoverBehavior
 {
     private Troop? _troop;
 
+    protected override void OnReset()
+    {
+        base.OnReset();
+        _troop = null;
+    }
+
     public override void OnStart()
     {
         base.OnStart();

@@ -6,6 +6,12 @@ public sealed class LeaveSquad : ActionTask
     private Troop? _troop;
     private Squad? _squad;
 
+    protected override void OnReset()
+    {
+        _troop = null;
+        _squad = null;
+    }
+
     public override void OnStart()
     {
         _troop = GetComponent<Troop>();

@@ -9,6 +9,13 @@ public sealed class MoveToNearbyCoverNode : ActionTask
     private CoverNode? _coverNode;
     private SquadLink _squad;
 
+    protected override void OnReset()
+    {
+        _troop = null;
+        _coverNode = null;
+        _squad = default;
+    }
+
     public override void OnStart()
     {
         _troop = GetComponent<Troop>();

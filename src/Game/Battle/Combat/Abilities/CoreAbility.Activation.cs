@@ -9,6 +9,9 @@ public abstract partial class CoreAbility
 
     private bool _abilityCeaseFire;
     private bool _abilityNoMove;
+
+    // Made once: a method group makes a new delegate wherever it is named, and every end of the ability cancels three.
+    private Action? _endActivationAnimation, _createActivationFX, _abilityFXAlarm, _deActivate;
     private bool _originalAbilityCeaseFire;
     private bool _originalAbilityNoMove;
     private float _activationAnimationDuration;
@@ -31,7 +34,7 @@ public abstract partial class CoreAbility
         if (hasAnimation && _activationAnimationDuration > 0f)
         {
             _abilityCeaseFire = _abilityNoMove = true;
-            SimulationAlarm.Schedule(Simulation.time + _activationAnimationDuration, EndActivationAnimation);
+            SimulationAlarm.Schedule(Simulation.time + _activationAnimationDuration, _endActivationAnimation ??= EndActivationAnimation);
         }
 
         if (troop != null)
@@ -42,22 +45,22 @@ public abstract partial class CoreAbility
         }
 
         if (!string.IsNullOrEmpty(_activationFX))
-            SimulationAlarm.Schedule(Simulation.time + _activationFXDelay, CreateActivationFX);
+            SimulationAlarm.Schedule(Simulation.time + _activationFXDelay, _createActivationFX ??= CreateActivationFX);
         if (!string.IsNullOrEmpty(_abilityFX))
-            SimulationAlarm.Schedule(Simulation.time + _abilityFXDelay, AbilityFX);
+            SimulationAlarm.Schedule(Simulation.time + _abilityFXDelay, _abilityFXAlarm ??= AbilityFX);
         if (_duration > 0f)
         {
-            SimulationAlarm.Cancel(DeActivate);
-            SimulationAlarm.Schedule(Simulation.time + _duration, DeActivate);
+            SimulationAlarm.Cancel(_deActivate ??= DeActivate);
+            SimulationAlarm.Schedule(Simulation.time + _duration, _deActivate ??= DeActivate);
         }
     }
 
     /// <summary>Ends the ability; it may run more than once, and leaves charge and readiness alone.</summary>
     public virtual void DeActivate()
     {
-        SimulationAlarm.Cancel(DeActivate);
-        SimulationAlarm.Cancel(AbilityFX);
-        SimulationAlarm.Cancel(CreateActivationFX);
+        SimulationAlarm.Cancel(_deActivate ??= DeActivate);
+        SimulationAlarm.Cancel(_abilityFXAlarm ??= AbilityFX);
+        SimulationAlarm.Cancel(_createActivationFX ??= CreateActivationFX);
         IsActivated = false;
         var troop = _owner as Troop;
         if (troop != null)

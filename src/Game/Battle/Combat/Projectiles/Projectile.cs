@@ -26,6 +26,7 @@ public partial class Projectile : Component
     private float _travelDistance;
     private float _lobHeight;
     private bool _waitForDamage;
+    private Action? _damageAlarm;
     private BoxLiner? _trail;
     private ParticleSystem[] _particleSystems = [];
     private MeshRenderer[] _meshRenderers = [];
@@ -145,7 +146,7 @@ public partial class Projectile : Component
         if (speed > f32.zero)
             landingFrame += Simulation.TimeToFrame(fVector3.Distance(shooterPosition, targetPosition) / speed);
         _waitForDamage = true;
-        SimulationAlarm.Schedule(landingFrame, DamageAlarm);
+        SimulationAlarm.Schedule(landingFrame, _damageAlarm ??= DamageAlarm);
     }
 
     private void Fly(float frameTime)

@@ -8,13 +8,35 @@ public class CoverManager : Component
     // Ordinal, so that ties resolve to the same node whatever the machine's culture.
     private static readonly SortedDictionary<string, CoverNode> _SortedCoverNodes = new(StringComparer.Ordinal);
 
-    protected override void OnDestroy() => _SortedCoverNodes.Clear();
+    // The same nodes in the same order, as a plain list: a walk of the sorted tree makes a stack each time, and troops search often.
+    private static readonly List<CoverNode> _InOrder = [];
+    private static bool _inOrderStale;
+
+    protected override void OnDestroy()
+    {
+        _SortedCoverNodes.Clear();
+        _InOrder.Clear();
+        _inOrderStale = false;
+    }
 
     public static void Register(CoverNode coverNode)
     {
         string id = coverNode.UniqueID ?? "";
         if (!_SortedCoverNodes.TryAdd(id, coverNode))
             throw new InvalidOperationException($"Duplicate cover node ID. Name: {coverNode.SceneObject.Name} - ID: {id}");
+        _inOrderStale = true;
+    }
+
+    private static List<CoverNode> InOrder()
+    {
+        if (_inOrderStale)
+        {
+            _InOrder.Clear();
+            _InOrder.AddRange(_SortedCoverNodes.Values);
+            _inOrderStale = false;
+        }
+
+        return _InOrder;
     }
 
     /// <summary>The nearest node from which the troop can fight the enemy in weapon range, covered against every threat.</summary>
@@ -31,7 +53,7 @@ public class CoverManager : Component
         var maximum = (f32)(weapon.MaximumRange * weapon.MaximumRange);
         f32 best = f32.MaxValue;
         CoverNode? chosen = null;
-        foreach (CoverNode node in _SortedCoverNodes.Values)
+        foreach (CoverNode node in InOrder())
         {
             if (node == null || !node.SceneObject.ActiveInHierarchy)
                 continue;
@@ -62,7 +84,7 @@ public class CoverManager : Component
         fVector3 t = troop.Transform.position;
         f32 best = f32.MaxValue;
         CoverNode? chosen = null;
-        foreach (CoverNode node in _SortedCoverNodes.Values)
+        foreach (CoverNode node in InOrder())
         {
             if (node == null || !node.SceneObject.ActiveInHierarchy)
                 continue;

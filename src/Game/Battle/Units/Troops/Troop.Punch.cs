@@ -10,6 +10,9 @@ public partial class Troop
     // The target may step back a little during the swing and still be hit.
     private static readonly f32 PunchReachSlack = (f32)1.25f;
 
+    // Made once: a method group makes a new delegate wherever it is named, and every reset cancels it.
+    private Action? _applyPunchAlarm;
+
     /// <summary>Attacks the target, and now and then punches a Grandar at close range instead of only shooting.</summary>
     public override bool doAttack(Unit? target)
     {
@@ -41,7 +44,7 @@ public partial class Troop
         _punching = true;
         if (_pilotController != null)
             _pilotController.Punch();
-        SimulationAlarm.Schedule(Simulation.time + PunchImpactDelaySecs, ApplyPunchAlarm);
+        SimulationAlarm.Schedule(Simulation.time + PunchImpactDelaySecs, _applyPunchAlarm ??= ApplyPunchAlarm);
     }
 
     private void ApplyPunchAlarm()

@@ -25,7 +25,7 @@ public partial class Troop
         AbilityNoMove = false;
         scoreChangeAccumulator = f32.zero;
         scoreAwarded = f32.zero;
-        SimulationAlarm.Cancel(ApplyPunchAlarm);
+        SimulationAlarm.Cancel(_applyPunchAlarm ??= ApplyPunchAlarm);
 
         ResetAbilities();
         ResetMasterSlave();

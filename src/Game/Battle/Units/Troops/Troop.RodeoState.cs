@@ -11,4 +11,15 @@ public partial class Troop
         BeingMounted,
         BeingRidden,
     }
+
+    /// <summary>The state's name without boxing it, for notes written every tick.</summary>
+    public static string NameOf(RodeoState state) => state switch
+    {
+        RodeoState.Off => nameof(RodeoState.Off),
+        RodeoState.Acquire => nameof(RodeoState.Acquire),
+        RodeoState.Rodeo => nameof(RodeoState.Rodeo),
+        RodeoState.BeingMounted => nameof(RodeoState.BeingMounted),
+        RodeoState.BeingRidden => nameof(RodeoState.BeingRidden),
+        _ => state.ToString(),
+    };
 }
