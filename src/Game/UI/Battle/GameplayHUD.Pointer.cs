@@ -21,8 +21,17 @@ public partial class GameplayHUD
     public static Vector2 GetAdjustedPointerPosWithOffset(PointerEvent? pointer, Vector2 offset) =>
         GetAdjustedPointerPos(pointer) + offset * PointerLift;
 
+    /// <summary>
+    /// The ground under the pointer, seen through troops and trigger volumes: a card dropped on a hardpoint would otherwise land
+    /// on top of its capture box, two metres up and off towards the camera, and one dropped on a fight on a soldier's back.
+    /// </summary>
     public static bool GetGroundPosUnderPointer(PointerEvent? pointerData, out Vector3 groundPos) =>
-        GetGroundPosUnderPointerWithMask(pointerData, out groundPos, float.PositiveInfinity, Physics.AllLayers);
+        GetGroundPosUnderPointerWithMask(pointerData, out groundPos, float.PositiveInfinity, GroundLayers);
+
+    /// <summary>Every layer but those of units, triggers and damage blockers, which stand on the ground rather than make it.</summary>
+    public static int GroundLayers => Physics.AllLayers & ~(LayerBit("CombatUnit") | LayerBit("Trigger") | LayerBit("Damage Blocker"));
+
+    private static int LayerBit(string name) => Layers.NameToLayer(name) is var layer and >= 0 ? 1 << layer : 0;
 
     public static bool GetGroundPosUnderPointerWithMask(PointerEvent? pointerData, out Vector3 groundPos, float rayDistance, int layerMask)
     {
