@@ -68,4 +68,18 @@ public class TooltipTests : InterfaceTest
         Assert.Equal(MathF.Pow(MathF.Cos(MathF.PI / 4), 3), TooltipManager.FadeAbove(1.25f), 0.001f);
         Assert.Equal(0f, TooltipManager.FadeAbove(1.5f));
     }
+
+    [Fact]
+    public void ATooltipOpenedRightAfterAnotherIsOnlyAsTallAsItsOwnLines()
+    {
+        var info = new TooltipDisplayInfo(new Vector2(400, 300), AnchorDirection.LOWER_MID, true, TooltipManager.GenerateData("Heron", "A pilot who never misses"));
+        TooltipManager.QueueTooltip(info);
+        Host.RunFrames(2);
+        var window = Driver.Find("TooltipScreen/Window");
+        float first = window.WorldRect.Height;
+
+        TooltipManager.QueueTooltip(new TooltipDisplayInfo(new Vector2(400, 300), AnchorDirection.LOWER_MID, true, TooltipManager.GenerateData("Heron", "A pilot who never misses")));
+        Host.RunFrames(1);
+        Assert.Equal(first, window.WorldRect.Height, 0.5f);
+    }
 }

@@ -29,8 +29,12 @@ public class TooltipWindow : Component
 
     public void Clear()
     {
+        // Destroyed views leave at the end of the frame; switched off now, they no longer count when the window sizes itself.
         foreach (var item in _items)
+        {
+            item.SceneObject.SetActive(false);
             Destroy(item.SceneObject);
+        }
 
         _items.Clear();
     }
