@@ -23,6 +23,8 @@ public class ContentRulesTests
     [InlineData(typeof(AbilityData), "ABL_Grapple", "RequiredTargets", null, "\"ABL_Grapple\".RequiredTargets: a required range needs")]
     [InlineData(typeof(AbilityData), "ABL_LastStand", "EffectDelay", 1.5, "\"ABL_LastStand\".EffectDelay: an effect on death must be instant")]
     [InlineData(typeof(BurnCardData), "BC_Strike", "CardType", "None", "\"BC_Strike\".CardType: the computer plays only")]
+    [InlineData(typeof(BurnCardData), "BC_Fortify", "PortraitSprite", null, "\"BC_Fortify\".PortraitSprite: a card needs a portrait")]
+    [InlineData(typeof(BurnCardData), "BC_Fortify", "PortraitSprite", "Cards/Burn/Nothing", "\"BC_Fortify\".PortraitSprite: there is no sprite \"Cards/Burn/Nothing\"")]
     [InlineData(typeof(WeaponStatMod), "WMOD_Rally", "AttackPoints", null, "\"WMOD_Rally\".AttackPoints: a MULTIPLY modifier zeroes a field it leaves out; write 1")]
     [InlineData(typeof(LevelStatData), "LVL_Unit_20", "NextLevel", "LVL_Unit_1", "\"LVL_Unit_20\".NextLevel: the chain comes back")]
     [InlineData(typeof(DropshipData), "NewUser1", "Grandar2", "PLT_Hale", "\"NewUser1\".Grandar2: \"PLT_Hale\" is a Pilot, not a Grandar")]

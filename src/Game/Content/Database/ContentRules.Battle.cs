@@ -92,6 +92,8 @@ public sealed partial class ContentRules
                 Report(card, nameof(BurnCardData.Effect), "a squad card's effect must name the unit of the squad.");
             if (GameData.IsNone(card.LevelData))
                 Report(card, nameof(BurnCardData.LevelData), "a card needs level data.");
+            if (card.IsACard && GameData.IsNone(card.PortraitSprite))
+                Report(card, nameof(BurnCardData.PortraitSprite), "a card needs a portrait, or every card of its kind looks the same.");
         }
 
         foreach (SpawnEffectData spawn in Rows<SpawnEffectData>().Values)
