@@ -12,6 +12,8 @@ public partial class DraggableUnitCard
             return;
 
         QueueNextVisualState(VisualState.DEPLOYABLE_BEING_DRAGGED);
+        // A candidate from an earlier drag must not embark this one.
+        _autoEmbarkUnit = null;
         if (MirovanDataManager.UnitDatabase.GetOrDefault(SquadMemberData?.BasicAssetTableID) is { } unit)
         {
             var team = unit.IgnoresZonesTeam ? UnitFactory.TeamColor.Any : _team;
@@ -28,7 +30,11 @@ public partial class DraggableUnitCard
         return first != 0 ? first : MirovanDataManager.EffectDatabase.GetOrDefault(unit.SpawnTimeEffect2)?.Radius ?? 0;
     }
 
-    private void OnFirstDrag(PointerEvent pointer) => ShowDeploymentTip(pointer, isBurnCard: false);
+    private void OnFirstDrag(PointerEvent pointer)
+    {
+        BeginEmbarkAssistance();
+        ShowDeploymentTip(pointer, isBurnCard: false);
+    }
 
     private void OnDragged(PointerEvent pointer)
     {
@@ -48,6 +54,8 @@ public partial class DraggableUnitCard
         _spawnPosition = UnitFactory.Instance.GetValidSpawnPosition(_team, BaseUnitData, ground, statics, BaseUnitData.MinWorldDisToUnits);
         var kind = EnumUtility<UnitFactory.UnitType>.ToEnum(BaseUnitData.UnitType);
         var rally = UnitFactory.Instance.GetValidRallyPosition(_team, kind, ground, statics, BaseUnitData.MinWorldDisToUnits);
+        if (_allowDragNDropEmbark)
+            TrackEmbarkCandidate(rally);
         bool apart = Vector3.Distance(_spawnPosition, rally) > RallyLineMinDistance;
         Notify_ShowDeployPreview(true, PreviewMesh, _spawnPosition, rally, PreviewRadius);
         Notify_ShowDeployPreview(apart, DropMarkerPath, apart ? rally : Vector3.Zero, Vector3.Zero, 1);
@@ -65,9 +73,10 @@ public partial class DraggableUnitCard
     private void OnReleased(PointerEvent? pointer, bool cancelled)
     {
         TooltipManager.HideTooltips();
+        EndEmbarkAssistance();
         if (!cancelled)
         {
-            TryDeployAtPointerPos(pointer);
+            TryDeployAtPointerPos(pointer, Vector3.Zero, false);
             return;
         }
 

@@ -20,7 +20,7 @@ public class DraggableUnitCardTests : HostedCommanderTest
     private DraggableUnitCard MakePilotCard()
     {
         var card = RectTransform.Create("PilotCard").SceneObject.AddComponent<DraggableUnitCard>();
-        card.SetupForDeployableUnit(Deck.FindSquadCardByID(Pilot)!, MirovanDataManager.UnitDatabase["Ranger"], Player.Team, false, 0);
+        card.SetupForDeployableUnit(null, Deck.FindSquadCardByID(Pilot)!, MirovanDataManager.UnitDatabase["Ranger"], Player.Team, false, 0);
         card.AddNotification_GetPointerPassThrough(pointer => pointer!.Position.y > Screen.Height * 0.2f);
         card.AddNotification_PurchaseIntent((show, cost) => _heard.Add($"cost {show} {cost}"));
         card.QueueNextVisualState(DraggableUnitCard.VisualState.READY_TO_DEPLOY);
