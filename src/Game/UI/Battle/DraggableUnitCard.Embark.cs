@@ -75,7 +75,7 @@ public partial class DraggableUnitCard
             if (!unit.IsFreeForEmbarking())
                 continue;
 
-            float distance = MathUtil.Distance2D(point, unit.SceneObject.Transform.Position);
+            float distance = MathUtil.Distance2D(point, (Vector3)unit.Transform.position);
             if (distance < bestDistance)
                 (best, bestDistance) = (unit, distance);
         }
@@ -182,7 +182,7 @@ public partial class DraggableUnitCard
         _forcePilotIntoRequestedGrandar = false;
         if (candidate != null && _isaPilot && AUTO_EMBARK_TELEPORT_PILOT)
         {
-            drop = candidate.SceneObject.Transform.Position;
+            drop = (Vector3)candidate.Transform.position;
             (forcePosition, instantEmbark, _forcePilotIntoRequestedGrandar) = (true, true, true);
         }
 
