@@ -12,8 +12,6 @@ public partial class DraggableUnitCard
             return;
 
         QueueNextVisualState(VisualState.DEPLOYABLE_BEING_DRAGGED);
-        // A candidate from an earlier drag must not embark this one.
-        _autoEmbarkUnit = null;
         if (MirovanDataManager.UnitDatabase.GetOrDefault(SquadMemberData?.BasicAssetTableID) is { } unit)
         {
             var team = unit.IgnoresZonesTeam ? UnitFactory.TeamColor.Any : _team;
@@ -77,9 +75,11 @@ public partial class DraggableUnitCard
         if (!cancelled)
         {
             TryDeployAtPointerPos(pointer, Vector3.Zero, false);
+            _autoEmbarkUnit = null;
             return;
         }
 
+        _autoEmbarkUnit = null;
         BattleEvents.PotentialDeployEnded.Fire();
         SlideHome();
         Notify_PurchaseIntent(false, -1);

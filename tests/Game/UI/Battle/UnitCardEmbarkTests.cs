@@ -192,16 +192,24 @@ public class UnitCardEmbarkTests : HostedCommanderTest
     [Fact]
     public void APairedPilotSpawnsFreeFarBelowAndIsJoinedIntoItsGrandarOnceBothStand()
     {
+        DraggableUnitCard.ALLOW_DRAG_N_DROP_EMBARK_PILOT = true;
         BeginMatch();
         Step(10);
         var pilotCard = MakeCard(Pilot, "Ranger");
         var grandarCard = MakeCard("g-titan", "Titan");
         (pilotCard.SisterUnitCard, grandarCard.SisterUnitCard) = (grandarCard, pilotCard);
-        pilotCard.DeployWithPairedUnit(Center, new Vector3(5, 0, 5));
+        var stray = Place("Titan", new Vector3(4, 0, 3));
+        var onBar = new PointerEvent { Position = new Vector2(Screen.Width / 2f, Screen.Height * 0.1f) };
+        Drag(pilotCard, Center);
+        Assert.Same(stray, pilotCard.AutoEmbarkUnit);
+        pilotCard.OnDrag(onBar);
+        Drop(pilotCard, onBar);
+        Assert.Empty(Ops);
 
+        pilotCard.DeployWithPairedUnit(Center, new Vector3(5, 0, 5));
         var spawn = Assert.IsType<SpawnUnitOp>(Assert.Single(Ops));
         Assert.Equal((Vector3)new fVector3((f32)5, (f32)(-500), (f32)5), (Vector3)spawn.Position);
-        Assert.False(spawn.ShowEffect);
+        Assert.Equal((false, 0u), (spawn.ShowEffect, spawn.AutoEmbarkNetID));
 
         var pilot = Place("Ranger", new Vector3(5, -500, 5), memberID: Pilot);
         BattleEvents.UnitSpawned.Fire(pilot);
