@@ -18,15 +18,9 @@ public partial class DraggableUnitCard
 
     private const string EmbarkMeterFillName = "Fill";
 
-    /// <summary>Where a paired pilot waits, out of sight, until its Grandar takes it aboard.</summary>
-    private static readonly Vector3 PairedPilotDrop = new(0, -500, 0);
-
     private bool _allowDragNDropEmbark;
     private Unit? _autoEmbarkUnit;
-    private bool _forcePilotIntoSisterGrandar;
     private bool _forcePilotIntoRequestedGrandar;
-    private SceneObject? _buddyMarker;
-    private bool _showBuddyMarker;
     private SceneObject? _embarkMeter;
     private Image? _embarkMeterImg;
 
@@ -36,33 +30,7 @@ public partial class DraggableUnitCard
     /// <summary>Whether the last spawn sent its pilot straight into the Grandar it was dropped by.</summary>
     public bool ForcedPilotIntoRequestedGrandar => _forcePilotIntoRequestedGrandar;
 
-    public bool IsJoined =>
-        ActiveUnit != null && SisterUnitCard != null && SisterUnitCard.ActiveUnit is { } sister && sister != null
-        && (ActiveUnit.Cargo == sister || sister.Cargo == ActiveUnit);
-
     private SquadMember.Type OtherKind => _isaPilot ? SquadMember.Type.GRANDAR : SquadMember.Type.PILOT;
-
-    public void ShowBuddyMarker() => _showBuddyMarker = ActiveUnit != null && ActiveUnit.IsFreeForEmbarking();
-
-    public void HideBuddyMarker()
-    {
-        _showBuddyMarker = false;
-        if (_buddyMarker != null)
-            _buddyMarker.SetActive(false);
-    }
-
-    /// <summary>Marks this card's unit as one to drop by, unless it is the one that the dragged card would already embark with.</summary>
-    public void UpdateBuddyMarkers(Unit? autoEmbarkUnit)
-    {
-        if (_buddyMarker == null)
-            return;
-
-        var unit = ActiveUnit;
-        bool shown = _showBuddyMarker && unit != null && unit.IsFreeForEmbarking() && unit != autoEmbarkUnit;
-        if (shown)
-            _buddyMarker.Transform.Position = unit!.SceneObject.Transform.Position;
-        _buddyMarker.SetActive(shown);
-    }
 
     /// <summary>The free unit of the other kind on this card's side nearest to the point, within the embark radius; the first found on a tie.</summary>
     public Unit? FindAutoEmbarkUnit(Vector3 point)
@@ -81,13 +49,6 @@ public partial class DraggableUnitCard
         }
 
         return best;
-    }
-
-    /// <summary>The pilot of a Grandar dropped without one: it spawns for nothing far below the drop and is taken aboard once both stand.</summary>
-    public void DeployWithPairedUnit(PointerEvent? eventData, Vector3 groundPos)
-    {
-        TryDeployAtPointerPos(eventData, groundPos + PairedPilotDrop, true);
-        _forcePilotIntoSisterGrandar = true;
     }
 
     private void AllocEmbarkMeter(UnitData unitData)
@@ -187,14 +148,5 @@ public partial class DraggableUnitCard
         }
 
         return candidate;
-    }
-
-    private void JoinPairedPilot(Commander commander)
-    {
-        if (!_forcePilotIntoSisterGrandar || ActiveUnit == null || SisterUnitCard == null || SisterUnitCard.ActiveUnit == null)
-            return;
-
-        commander.RequestJoinUnits(SisterUnitCard.ActiveUnit.NetID, ActiveUnit.NetID, true);
-        _forcePilotIntoSisterGrandar = false;
     }
 }
