@@ -86,7 +86,7 @@ public partial class DeployBar
             return;
 
         card.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, "{0}{1}", isGrandar ? "GrandarCard_" : "PilotCard_", list.Count);
-        card.SetupForDeployableUnit(squadCard, unit, _commander.Team, _inverted, CardSize);
+        card.SetupForDeployableUnit(this, squadCard, unit, _commander.Team, _inverted, CardSize);
         list.Add(card);
         Track(card, squadCard);
     }

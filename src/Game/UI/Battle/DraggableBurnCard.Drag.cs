@@ -44,7 +44,7 @@ public partial class DraggableBurnCard
         _currentGroundTargetPos = ground;
         _currentUnitCardTarget = null;
         ShrinkToHide();
-        MoveDeploymentTip(pointer);
+        MoveDeploymentTip(pointer, ground, ground);
         if (_targeting.DeploysUnits)
         {
             PreviewDeployment(ground);

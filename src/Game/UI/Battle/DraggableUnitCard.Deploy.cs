@@ -8,12 +8,24 @@ public partial class DraggableUnitCard
         Joined,
         RefusedSilently,
         RefusedForSupply,
+        RefusedForPilot,
     }
 
-    public void TryDeployAtPointerPos(PointerEvent? eventData)
+    /// <summary>What the rule that a Grandar needs its pilot makes of a drop: nothing, a refusal, or a pilot sent along for free.</summary>
+    public enum PilotRule
+    {
+        None,
+        Refuse,
+        Pair,
+    }
+
+    public static PilotRule PilotRuleFor(bool needsSisterPilot, bool requirePilot, bool forcePilot) =>
+        !needsSisterPilot || !requirePilot ? PilotRule.None : forcePilot ? PilotRule.Pair : PilotRule.Refuse;
+
+    public void TryDeployAtPointerPos(PointerEvent? eventData, Vector3 pairedDeployPos, bool isAFreePairedDeployment)
     {
         BattleEvents.PotentialDeployEnded.Fire();
-        var outcome = ActiveUnit == null ? TrySpawn(eventData) : TryJoin(eventData);
+        var outcome = ActiveUnit == null ? TrySpawn(eventData, pairedDeployPos, isAFreePairedDeployment) : TryJoin(eventData);
         if (outcome is Outcome.Spawned or Outcome.Joined)
             Succeed(eventData, outcome);
         else
@@ -22,22 +34,34 @@ public partial class DraggableUnitCard
         HideDeployPreviews();
     }
 
-    private Outcome TrySpawn(PointerEvent? eventData)
+    private Outcome TrySpawn(PointerEvent? eventData, Vector3 pairedDeployPos, bool free)
     {
-        if (!Notify_GetPointerPassThrough(eventData) || !GameplayHUD.GetGroundPosUnderPointer(eventData, out var drop) || !IsValidDropLocation(drop))
+        if (!Notify_GetPointerPassThrough(eventData))
             return Outcome.RefusedSilently;
 
+        var drop = pairedDeployPos;
+        if (!free && (!GameplayHUD.GetGroundPosUnderPointer(eventData, out drop) || !IsValidDropLocation(drop)))
+            return Outcome.RefusedSilently;
+
+        var rule = PilotRuleFor(NeedsSisterPilot, Referee.REQUIRE_DEPLOYED_PILOT_FOR_ORVANE, Referee.FORCE_PILOT_INTO_DEPLOYING_GRANDAR);
+        if (rule == PilotRule.Refuse)
+            return Outcome.RefusedForPilot;
+
         var commander = TeamCommander;
-        if (commander is null || !commander.CanAffordWithDelay(CurrentSupplyCost))
+        if (commander is null || !commander.CanAffordWithDelay(free ? 0 : CurrentSupplyCost))
             return Outcome.RefusedForSupply;
 
         int squadID = SISTER_CARD_GETS_SAME_SQUAD_ID && SisterUnitCard != null && SisterUnitCard.ActiveUnit != null ? SisterUnitCard.ActiveUnit.SquadID : 0;
         float yaw = Camera.Main is { } camera ? camera.Transform.Rotation.EulerAngles.y : 0;
         var rotation = Quaternion.Euler(0, MathUtil.SnapToNearestRightAngle(yaw), 0);
-        RequestedAutoEmbarking = false;
-        commander.RequestSpawnUnit(SquadMemberData?.ID, squadID, true, drop, rotation, false, null, true, null, false);
+        bool forcePosition = free;
+        bool instantEmbark = false;
+        var embarkWith = TakeEmbarkCandidate(ref drop, ref forcePosition, ref instantEmbark);
+        commander.RequestSpawnUnit(SquadMemberData?.ID, squadID, true, drop, rotation, forcePosition, null, !free, embarkWith, instantEmbark);
         // TODO(platform): AnalyticsManager.SendAssetDeployed for the member at the drop point, with its cost, level and the local score
         IsLockedInPlace = true;
+        if (rule == PilotRule.Pair && SisterUnitCard != null)
+            SisterUnitCard.DeployWithPairedUnit(eventData, drop);
         return Outcome.Spawned;
     }
 
@@ -81,11 +105,13 @@ public partial class DraggableUnitCard
     {
         SlideHome();
         SoundBoards.PlayUI("no");
-        if (outcome != Outcome.RefusedForSupply)
+        if (outcome == Outcome.RefusedSilently)
             return;
 
-        BattleEvents.LocalInsufficientSupply.Fire();
+        string term = outcome == Outcome.RefusedForPilot ? RequiresDeployedPilotTerm : NotEnoughSupplyTerm;
+        if (outcome == Outcome.RefusedForSupply)
+            BattleEvents.LocalInsufficientSupply.Fire();
         var at = (Vector2)RectTransform.TransformPoint(RectTransform.Rect.Center);
-        Notify_ShowMessage(Loc.Get(NotEnoughSupplyTerm, NotEnoughSupplyTerm), at, MessageSecs);
+        Notify_ShowMessage(Loc.Get(term, term), at, MessageSecs);
     }
 }

@@ -28,7 +28,11 @@ public partial class DraggableUnitCard
         return first != 0 ? first : MirovanDataManager.EffectDatabase.GetOrDefault(unit.SpawnTimeEffect2)?.Radius ?? 0;
     }
 
-    private void OnFirstDrag(PointerEvent pointer) => ShowDeploymentTip(pointer, isBurnCard: false);
+    private void OnFirstDrag(PointerEvent pointer)
+    {
+        BeginEmbarkAssistance();
+        ShowDeploymentTip(pointer, isBurnCard: false);
+    }
 
     private void OnDragged(PointerEvent pointer)
     {
@@ -43,11 +47,13 @@ public partial class DraggableUnitCard
         }
 
         ShrinkToHide();
-        MoveDeploymentTip(pointer);
         var statics = StaticUnitsNear(BaseUnitData, ground);
         _spawnPosition = UnitFactory.Instance.GetValidSpawnPosition(_team, BaseUnitData, ground, statics, BaseUnitData.MinWorldDisToUnits);
         var kind = EnumUtility<UnitFactory.UnitType>.ToEnum(BaseUnitData.UnitType);
         var rally = UnitFactory.Instance.GetValidRallyPosition(_team, kind, ground, statics, BaseUnitData.MinWorldDisToUnits);
+        MoveDeploymentTip(pointer, _spawnPosition, rally);
+        if (_allowDragNDropEmbark)
+            TrackEmbarkCandidate(rally);
         bool apart = Vector3.Distance(_spawnPosition, rally) > RallyLineMinDistance;
         Notify_ShowDeployPreview(true, PreviewMesh, _spawnPosition, rally, PreviewRadius);
         Notify_ShowDeployPreview(apart, DropMarkerPath, apart ? rally : Vector3.Zero, Vector3.Zero, 1);
@@ -65,12 +71,15 @@ public partial class DraggableUnitCard
     private void OnReleased(PointerEvent? pointer, bool cancelled)
     {
         TooltipManager.HideTooltips();
+        EndEmbarkAssistance();
         if (!cancelled)
         {
-            TryDeployAtPointerPos(pointer);
+            TryDeployAtPointerPos(pointer, Vector3.Zero, false);
+            _autoEmbarkUnit = null;
             return;
         }
 
+        _autoEmbarkUnit = null;
         BattleEvents.PotentialDeployEnded.Fire();
         SlideHome();
         Notify_PurchaseIntent(false, -1);

@@ -20,6 +20,11 @@ public partial class DraggableUnitCard
         if (HealthBar != null)
             HealthBar.SceneObject.SetActive(false);
         AttachCardTooltip(TouchTimerMeter);
+        if (_buddyMarker == null && PooledObjectManager.Alloc(BUDDY_MARKER_NAME, particleSystem: true, autoRecycleParticleSystem: false) is { } marker)
+        {
+            marker.SetActive(false);
+            _buddyMarker = marker;
+        }
     }
 
     protected override void OnStart()
@@ -33,6 +38,7 @@ public partial class DraggableUnitCard
     protected override void OnDestroy()
     {
         Listen(false);
+        FreeEmbarkVisuals();
         base.OnDestroy();
     }
 
@@ -47,6 +53,7 @@ public partial class DraggableUnitCard
         StepAutomatically();
         ApplyQueuedState();
         UpdateCardFace(commander);
+        JoinPairedPilot(commander);
     }
 
     private void StepAutomatically()

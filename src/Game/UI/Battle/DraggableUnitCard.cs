@@ -39,6 +39,7 @@ public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler, I
     private const float PreviewRadius = 2f;
     private const float MessageSecs = 0.5f;
     private const string NotEnoughSupplyTerm = "DraggableCard_NotEnoughSupply";
+    private const string RequiresDeployedPilotTerm = "DraggableCard_RequiresDeployedPilot";
 
     public RectTransform? CardAttach;
     public RectTransform? HealthBar;
@@ -47,6 +48,7 @@ public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler, I
     private CardView? _card;
     private Vector2 _deployedPilotOffset;
     private Vector2 _deployedGrandarOffset;
+    private DeployBar? _parentBar;
     private UnitFactory.TeamColor _team;
     private SoundBoard? _soundBoard;
     private bool _firstDeploy = true;
@@ -69,12 +71,27 @@ public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler, I
 
     public bool RequestedAutoEmbarking { get; set; }
 
-    public int CurrentSupplyCost => BaseUnitData?.SupplyCost ?? 0;
+    /// <summary>The card's price; under the rule that a Grandar needs its pilot, one called without it also pays for the pilot.</summary>
+    public int CurrentSupplyCost
+    {
+        get
+        {
+            int cost = BaseUnitData?.SupplyCost ?? 0;
+            if (Referee.REQUIRE_DEPLOYED_PILOT_FOR_ORVANE && Referee.FORCE_PILOT_INTO_DEPLOYING_GRANDAR && NeedsSisterPilot)
+                cost += SisterUnitCard!.BaseUnitData?.SupplyCost ?? 0;
+            return cost;
+        }
+    }
+
+    /// <summary>A Grandar card whose pilot is neither on the field nor on its way.</summary>
+    private bool NeedsSisterPilot => !_isaPilot && SisterUnitCard != null && SisterUnitCard.ActiveUnit == null && !SisterUnitCard.IsBeingDeployed;
 
     private Commander? TeamCommander => Commander.FindByTeam(_team);
 
-    public void SetupForDeployableUnit(SquadCard squadCard, UnitData unitData, UnitFactory.TeamColor team, bool invertedPosition, float cardSizeOverride)
+    public void SetupForDeployableUnit(
+        DeployBar? parentBar, SquadCard squadCard, UnitData unitData, UnitFactory.TeamColor team, bool invertedPosition, float cardSizeOverride)
     {
+        _parentBar = parentBar;
         _team = team;
         SquadCardData = squadCard;
         BaseUnitData = unitData;
@@ -91,8 +108,10 @@ public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler, I
         QueueNextVisualState(VisualState.DEAD_NOT_CHARGING);
         Listen(true);
         _soundBoard = SoundBoards.GetSoundBoard(unitData.SoundBoardName, unitData.SecondarySoundBoardName, warn: true);
+        _allowDragNDropEmbark = _isaPilot ? ALLOW_DRAG_N_DROP_EMBARK_PILOT : ALLOW_DRAG_N_DROP_EMBARK_GRANDAR;
         // After a rejoin the card's unit may already be on the field.
         OnUnitSpawned(UnitFactory.FindBySquadMemberID(SquadMemberData?.ID));
+        AllocEmbarkMeter(unitData);
     }
 
     public void InitCard()

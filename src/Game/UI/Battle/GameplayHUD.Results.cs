@@ -55,6 +55,12 @@ public partial class GameplayHUD
     private IEnumerator ReturnToCommandShipLater()
     {
         yield return Wait.Seconds(RETURN_TO_COMMAND_SHIP_SECS);
+        MatchOverInvokeCallback();
+    }
+
+    /// <summary>Leaves a battle whose results will not be shown: out of a training lesson, or else back to the command ship.</summary>
+    public void MatchOverInvokeCallback()
+    {
         if (!TrainingManager.EndCurrentLesson(false) && GameStateManager.HasInstance)
             GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         BattleEvents.UserChoseToLeaveGame.Fire();

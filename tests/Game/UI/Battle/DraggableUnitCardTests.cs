@@ -20,7 +20,7 @@ public class DraggableUnitCardTests : HostedCommanderTest
     private DraggableUnitCard MakePilotCard()
     {
         var card = RectTransform.Create("PilotCard").SceneObject.AddComponent<DraggableUnitCard>();
-        card.SetupForDeployableUnit(Deck.FindSquadCardByID(Pilot)!, MirovanDataManager.UnitDatabase["Ranger"], Player.Team, false, 0);
+        card.SetupForDeployableUnit(null, Deck.FindSquadCardByID(Pilot)!, MirovanDataManager.UnitDatabase["Ranger"], Player.Team, false, 0);
         card.AddNotification_GetPointerPassThrough(pointer => pointer!.Position.y > Screen.Height * 0.2f);
         card.AddNotification_PurchaseIntent((show, cost) => _heard.Add($"cost {show} {cost}"));
         card.QueueNextVisualState(DraggableUnitCard.VisualState.READY_TO_DEPLOY);
@@ -87,6 +87,29 @@ public class DraggableUnitCardTests : HostedCommanderTest
         Assert.Single(Ops);
         Assert.Equal(DraggableBurnCard.VisualState.READY, burn.State);
     }
+
+    [Fact]
+    public void TheDeploymentTipStandsClearAboveAUnitAtTheDropPointWhereverTheSpawnIs()
+    {
+        Assert.True(GameplayHUD.GetGroundPosUnderPointer(Center, out var ground));
+        var tip = DraggablePanel.DeploymentTipPos(Center, ground, ground);
+        var top = Camera.Main!.WorldToScreenPoint(ground + new Vector3(0, DraggablePanel.DropClearanceHeight, 0));
+
+        Assert.True(top.y > Center.Position.y);
+        Assert.True(tip.y >= top.y + GameplayHUD.PointerLift, $"tip at {tip.y}, a unit there reaches {top.y}");
+        Assert.Equal(Center.Position.x, tip.x);
+        Assert.Equal(tip, DraggablePanel.DeploymentTipPos(Center, ground - new Vector3(0, 0, 15), ground));
+        Assert.True(DraggablePanel.DeploymentTipPos(Center, ground + new Vector3(0, 0, 15), ground).y > tip.y);
+    }
+
+    [Theory]
+    [InlineData(500, 100, 720, 40, 1)]
+    [InlineData(610, 100, 720, 40, 1)]
+    [InlineData(640, 100, 720, 40, 0.5f)]
+    [InlineData(700, 100, 720, 40, 0)]
+    [InlineData(700, 100, 720, 0, 0)]
+    public void TheTipFadesAsTheTopOfTheScreenWouldPushItDownOverTheDrop(float anchorY, float height, float screen, float band, float expected) =>
+        Assert.Equal(expected, DraggablePanel.RoomAlpha(anchorY, height, screen, band), 0.001f);
 
     [Theory]
     [InlineData(0.5f, 10, 5, 0.5f)]

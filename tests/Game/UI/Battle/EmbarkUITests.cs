@@ -21,7 +21,7 @@ public class EmbarkUITests : HostedCommanderTest
         var member = new SquadMember { ID = memberID, TypeString = SquadMember.PilotStringID, BasicAssetTableID = "Ranger" };
         var squadCard = new SquadCard(member, SquadCard.PostPlayAction.STAY_IN_UNIT_AREA, Deck.PilotDrawDeck, Deck.DrawnPilotCards, Deck.PurgatoryCards);
         var card = RectTransform.Create(memberID).SceneObject.AddComponent<DraggableUnitCard>();
-        card.SetupForDeployableUnit(squadCard, MirovanDataManager.UnitDatabase["Ranger"], Player.Team, false, 0);
+        card.SetupForDeployableUnit(null, squadCard, MirovanDataManager.UnitDatabase["Ranger"], Player.Team, false, 0);
         return card;
     }
 
