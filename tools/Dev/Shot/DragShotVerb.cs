@@ -16,7 +16,7 @@ namespace Dev;
 internal sealed class DragShotVerb : IVerb
 {
     private const double FrameSeconds = 1.0 / 60;
-    private const double CardSecondsAllowed = 120;
+    private const double CardSecondsAllowed = 240;
     private const double HeldSeconds = 0.8;
 
     public string Name => "dragshot";
@@ -47,7 +47,8 @@ internal sealed class DragShotVerb : IVerb
         var name = $"{map}-{side}-{width}x{height}".ToLowerInvariant();
 
         Hold(battle, window!, ui, bar.PilotCards[0], Path.Combine(folder, $"{name}-pilot.png"));
-        battle.RunUntil(() => bar.GrandarCards.Exists(Ready), CardSecondsAllowed, "a Grandar card");
+        battle.RunUntil(() => bar.GrandarCards.Exists(Ready), CardSecondsAllowed,
+            $"a Grandar card; they are {string.Join(", ", bar.GrandarCards.Select(card => card.State))}, the match runs: {Referee.Instance?.IsMatchRunning}");
         Hold(battle, window!, ui, bar.GrandarCards.Find(Ready)!, Path.Combine(folder, $"{name}-grandar.png"));
         return Log.ErrorCount > 0 ? 1 : 0;
     }
@@ -58,7 +59,8 @@ internal sealed class DragShotVerb : IVerb
     {
         battle.RunUntil(() => Ready(card), CardSecondsAllowed, "a card to hold");
         ui.Press(UiDriver.CenterOf(card.RectTransform));
-        ui.GlideTo(new Vector2(Screen.Width * 0.55f, Screen.Height * 0.64f));
+        // The pointer counts from the bottom of the screen: this is the near half of the field, over the player's own ground.
+        ui.GlideTo(new Vector2(Screen.Width * 0.55f, Screen.Height * 0.3f));
         window.Draws = true;
         var until = window.Seconds + HeldSeconds;
         while (window.Seconds < until)
