@@ -11,9 +11,13 @@ public class MapDeployZoneTests : HostedCommanderTest
 
     private static readonly UnitZones[] s_kinds = [UnitZones.Ground, UnitZones.HomeBase];
 
-    private static readonly UnitData s_pilot = new() { ID = "pilot", UnitType = "Pilot", SpawnZones = 17895697 };
-    private static readonly UnitData s_grandar = new() { ID = "grandar", UnitType = "Grandar", SpawnZones = 4369 };
-    private static readonly UnitData s_squad = new() { ID = "squad", UnitType = "Grunt", SpawnZones = 17895697 };
+    // As the shipped cards have them: pilots and squads go on roofs too, Grandars only on the ground and the hardpoints.
+    private const UnitZones Grounds = UnitZones.Ground | UnitZones.HomeBase | UnitZones.Courtyard | UnitZones.Hardpoint;
+    private const UnitZones Roofs = UnitZones.HardpointRoof | UnitZones.Roof | UnitZones.HomeBaseRoof;
+
+    private static readonly UnitData s_pilot = new() { ID = "pilot", UnitType = "Pilot", SpawnZones = (int)(Grounds | Roofs) };
+    private static readonly UnitData s_grandar = new() { ID = "grandar", UnitType = "Grandar", SpawnZones = (int)Grounds };
+    private static readonly UnitData s_squad = new() { ID = "squad", UnitType = "Grunt", SpawnZones = (int)(Grounds | Roofs) };
     private static readonly UnitData s_nowhere = new() { ID = "supply", UnitType = "Foo" };
 
     private static SceneObject Root(string map) => Assets.Require<Template>("Scenes/" + map).Root;
@@ -47,6 +51,19 @@ public class MapDeployZoneTests : HostedCommanderTest
             Assert.Equal(union, drawn);
             float area = shown.Sum(s => (s.Rect.MaxX - s.Rect.MinX) * (s.Rect.MaxZ - s.Rect.MinZ));
             Assert.InRange(area, (union.Item3 - union.Item1) * (union.Item4 - union.Item2) - Slack, (union.Item3 - union.Item1) * (union.Item4 - union.Item2) + Slack);
+
+            // Each faces the enemy, so that its edge holds name its back, its front and its flanks, and opens the edge
+            // on the side where its neighbour lies.
+            foreach (var zone in zones.Where(zone => zone.TeamColor == team))
+            {
+                Vector3 forward = zone.Transform.Forward;
+                Assert.True(forward.z * zone.Transform.Position.z < 0, $"{zone.Name} faces away from the enemy");
+                foreach (var neighbour in zone.RequireComponent<FXS_DisplayDeployZone>().zones)
+                {
+                    float ahead = Vector3.Dot(neighbour.previousZone!.Transform.Position - zone.Transform.Position, forward);
+                    Assert.Equal(ahead < 0 ? 1 : 2, neighbour.zoneID);
+                }
+            }
 
             foreach (var (flags, rect) in shown)
             {
