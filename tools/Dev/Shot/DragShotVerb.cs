@@ -46,10 +46,19 @@ internal sealed class DragShotVerb : IVerb
         var (width, height) = ShotVerb.SizeOf(arguments);
         var name = $"{map}-{side}-{width}x{height}".ToLowerInvariant();
 
-        Hold(battle, window!, ui, bar.PilotCards[0], Path.Combine(folder, $"{name}-pilot.png"));
-        battle.RunUntil(() => bar.GrandarCards.Exists(Ready), CardSecondsAllowed,
-            $"a Grandar card; they are {string.Join(", ", bar.GrandarCards.Select(card => card.State))}, the match runs: {Referee.Instance?.IsMatchRunning}");
-        Hold(battle, window!, ui, bar.GrandarCards.Find(Ready)!, Path.Combine(folder, $"{name}-grandar.png"));
+        try
+        {
+            Hold(battle, window!, ui, bar.PilotCards[0], Path.Combine(folder, $"{name}-pilot.png"));
+            battle.RunUntil(() => bar.GrandarCards.Exists(Ready), CardSecondsAllowed,
+                $"a Grandar card; they are {string.Join(", ", bar.GrandarCards.Select(card => card.State))}, the match runs: {Referee.Instance?.IsMatchRunning}");
+            Hold(battle, window!, ui, bar.GrandarCards.Find(Ready)!, Path.Combine(folder, $"{name}-grandar.png"));
+        }
+        catch (TimeoutException late)
+        {
+            Console.Error.WriteLine(late.Message);
+            return 1;
+        }
+
         return Log.ErrorCount > 0 ? 1 : 0;
     }
 
