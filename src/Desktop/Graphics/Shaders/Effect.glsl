@@ -32,6 +32,7 @@ float inside(float distance) {
 
 void main() {
     vec4 color = vColor;
+    float glow = _Glow.x;
 #if defined(UseTextured)
     vec4 texel = texture(uTexture, vUv * _MainTex_ST.xy + _MainTex_ST.zw);
     color *= vec4(texel.rgb / max(texel.a, 1e-3), texel.a);
@@ -53,15 +54,19 @@ void main() {
     float stroke = inside(_Width.x - fromEdge) * dash * step(turn, _Arc.x);
     color.a *= inside(fromEdge) * max(stroke, _Fill.x * (0.45 + 0.55 * radius * radius * radius));
 #elif defined(KindZone)
-    // The holds open the border towards neighbouring zones: the near side, then the two flanks, as the player faces them.
-    vec2 uv = _Side.x > 0.5 ? vUv : 1.0 - vUv;
-    vec4 fromSides = vec4(uv, 1.0 - uv) * vSize.xyxy + (1.0 - vec4(_EdgeHold2.x, 1.0, _EdgeHold3.x, _EdgeHold.x)) * 1e3;
+    // The holds open the border towards neighbouring zones, in the mesh's own frame (its forward faces the enemy): the back
+    // edge, the front edge, then both flanks. Stripes drift away from whoever looks at the zone.
+    vec4 fromSides = vec4(vUv, 1.0 - vUv) * vSize.xyxy + (1.0 - vec4(_EdgeHold3.x, _EdgeHold2.x, _EdgeHold3.x, _EdgeHold.x)) * 1e3;
     float fromEdge = min(min(fromSides.x, fromSides.y), min(fromSides.z, fromSides.w));
-    float hatch = inside(abs(fract((vWorld.x + vWorld.z) * 0.3 - uEye.w * 0.25) - 0.5) - 0.25);
-    float fill = _Fill.x * (0.7 + 0.45 * hatch + 1.6 * max(1.0 - fromEdge / 3.0, 0.0));
+    float drift = _Side.x > 0.5 ? 1.0 : -1.0;
+    float hatch = inside(abs(fract((vWorld.x + vWorld.z) * 0.25 - uEye.w * 0.3 * drift) - 0.5) - 0.3);
+    float rim = max(1.0 - fromEdge / 5.0, 0.0);
+    float fill = _Fill.x * (1.0 + 0.6 * hatch) + 0.6 * rim * rim;
     float revealed = clamp((_Radius.x - distance(vWorld.xz, vec2(_XCoord.x, _YCoord.x))) * 0.5, 0.0, 1.0);
-    color.a *= max(inside(_Width.x - fromEdge), fill) * revealed * _Alpha.x;
+    float edge = inside(_Width.x - fromEdge);
+    color.a *= max(edge, fill) * revealed * _Alpha.x;
+    glow = 0.7 * edge;
 #endif
-    emit(color.rgb, color.a, _Glow.x);
+    emit(color.rgb, color.a, glow);
 }
 #endif

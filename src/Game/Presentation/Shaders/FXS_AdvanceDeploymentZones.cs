@@ -7,6 +7,7 @@ namespace Game.Presentation;
 public sealed class FXS_AdvanceDeploymentZones : Component
 {
     /// <summary>A zone that is added once its watched object has gone.</summary>
+    [Authored]
     public sealed class DyanimcZones
     {
         public SceneObject? zone;
@@ -17,6 +18,7 @@ public sealed class FXS_AdvanceDeploymentZones : Component
     }
 
     /// <summary>A zone next to an advancing one, and which of its edge holds (1 to 3) faces it.</summary>
+    [Authored]
     public sealed class neighborZones
     {
         public SceneObject? zone;

@@ -6,7 +6,8 @@ namespace Game.Presentation;
 /// </summary>
 public sealed class FXS_DisplayDeployZone : Component
 {
-    /// <summary>A neighbouring zone, and which of this zone's edge holds faces it (1 to 3).</summary>
+    /// <summary>A neighbouring zone, and which of this zone's edge holds faces it: 1 its back edge, 2 its front edge, 3 its flanks.</summary>
+    [Authored]
     public sealed class zone
     {
         public SceneObject? previousZone;
@@ -51,6 +52,7 @@ public sealed class FXS_DisplayDeployZone : Component
     {
         UnitFactory.TeamColor local = Commander.GetLocalTeamColor();
         _mat?.SetFloat(SideName, local == UnitFactory.TeamColor.Blue ? 1f : 0f);
+        Paint(local);
         if (amOverlapZone)
         {
             if (GetComponent<Game.UI.DeployZone>() is { } owner && local != owner.TeamColor)
@@ -78,6 +80,15 @@ public sealed class FXS_DisplayDeployZone : Component
         _mat.SetFloat(EdgeName, 1f);
         _mat.SetFloat(Edge2Name, 1f);
         _mat.SetFloat(Edge3Name, 1f);
+    }
+
+    // The player's own zones in their own colour; another side's only shows for a card that ignores whose zone it is.
+    private void Paint(UnitFactory.TeamColor local)
+    {
+        if (GetComponent<Renderer>() is not { } renderer || GetComponent<Game.UI.DeployZone>() is not { TeamSpecific: true } owner)
+            return;
+
+        renderer.Color = owner.TeamColor == local ? Game.UI.MirovanUI.FRIENDLY_COLOR : Game.UI.MirovanUI.HOSTILE_COLOR;
     }
 
     private System.Collections.IEnumerator Wipe()

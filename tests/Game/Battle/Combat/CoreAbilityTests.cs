@@ -125,7 +125,6 @@ public class CoreAbilityTests : EffectSceneTest
     [Theory]
     [InlineData("Ability_Malware", "Malware")]
     [InlineData("Ability_ElectricSmoke", "ElectricSmoke")]
-    [InlineData("Ability_Cloak", "Cloak")]
     public void AnAbilityShowsItsLookOnlyWhileActive(string script, string child)
     {
         Rows(new EffectData { ID = "nothing", Script = "GiveAbility" });
@@ -138,5 +137,37 @@ public class CoreAbilityTests : EffectSceneTest
         Assert.True(look.ActiveSelf);
         InNextStep(() => pilot.EnableAbility(false));
         Assert.False(look.ActiveSelf);
+    }
+
+    // The distortion look wears the effect material over the troop's own; without it the ability shows its child.
+    [Theory]
+    [InlineData("Ability_Cloak", true, "FX/Cloak")]
+    [InlineData("Ability_PhaseShift", true, "FX/Phase")]
+    [InlineData("Ability_Cloak", false, "")]
+    public void AHidingAbilitySwapsToItsDistortionLookOrShowsItsChild(string script, bool distortion, string material)
+    {
+        bool before = Game.DevTools.PerformanceDebugViewer.EnableDistortionCloak;
+        Game.DevTools.PerformanceDebugViewer.EnableDistortionCloak = distortion;
+        try
+        {
+            Rows(new EffectData { ID = "nothing", Script = "GiveAbility" });
+            Rows(new AbilityData { ID = "hide", Script = script, Effect = "nothing", RechargeTime = 100f });
+            MirovanDataManager.UnitDatabase[Pilot].Ability = "hide";
+            Troop pilot = SpawnPilot();
+            var body = new SceneObject("Body", pilot.SceneObject.Transform);
+            body.AddComponent<MeshRenderer>().Mesh = Primitives.Box;
+            _ = new SceneObject("jo_Reference", body.Transform);
+            Material own = body.GetComponent<Renderer>()!.SharedMaterial;
+            var child = pilot.SceneObject.Transform.Find("Cloak")!.SceneObject;
+
+            InNextStep(() => pilot.EnableAbility(true));
+            Assert.Equal((!distortion, material), (child.ActiveSelf, pilot.MaterialSwapper.SwappedMaterialName));
+            InNextStep(() => pilot.EnableAbility(false));
+            Assert.Equal((false, own), (child.ActiveSelf, body.GetComponent<Renderer>()!.SharedMaterial));
+        }
+        finally
+        {
+            Game.DevTools.PerformanceDebugViewer.EnableDistortionCloak = before;
+        }
     }
 }

@@ -4,6 +4,7 @@ namespace Game.Battle;
 public class Ability_Cloak : CoreAbility_Effect
 {
     private const string CloakChild = "Cloak";
+    private const string CloakMaterial = "FX/Cloak";
 
     public override void Activate()
     {
@@ -23,6 +24,6 @@ public class Ability_Cloak : CoreAbility_Effect
             return;
         troop.TargettableMask = cloaked ? 0u : Untargettable.All;
         troop.IsCloaked = cloaked;
-        Untargettable.ShowLook(troop, CloakChild, cloaked, cloaked ? "cloakActivate" : "cloakDeactivate");
+        Untargettable.ShowLook(troop, CloakChild, CloakMaterial, cloaked, cloaked ? "cloakActivate" : "cloakDeactivate");
     }
 }

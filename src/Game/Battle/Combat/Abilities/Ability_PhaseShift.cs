@@ -15,6 +15,7 @@ public class Ability_PhaseShift : CoreAbility_Effect
         SetPhase(false);
     }
 
+    private const string PhaseChild = "Cloak";
     private const string PhaseMaterial = "FX/Phase";
 
     private void SetPhase(bool phased)
@@ -25,11 +26,6 @@ public class Ability_PhaseShift : CoreAbility_Effect
         troop.TargettableMask = phased ? 0u : Untargettable.All;
         troop.CanBeStunned = !phased;
 
-        if (MirovanSettings.NoGraphics)
-            return;
-        if (phased)
-            troop.MaterialSwapper.SwapMaterials(PhaseMaterial);
-        else
-            troop.MaterialSwapper.RestoreMaterials();
+        Untargettable.ShowLook(troop, PhaseChild, PhaseMaterial, phased, null);
     }
 }

@@ -6,12 +6,27 @@ public static class Untargettable
     /// <summary>The mask that lets every kind of unit target a troop again.</summary>
     public const uint All = 0xFFFF;
 
-    /// <summary>Shows or hides the troop's child of that name and plays the sound; presentation only.</summary>
-    public static void ShowLook(Troop troop, string childName, bool on, string? sound)
+    /// <summary>
+    /// With the distortion look on, swaps the troop's materials to the effect material or back; otherwise shows or hides its
+    /// child of that name. Then plays the sound. Presentation only.
+    /// </summary>
+    public static void ShowLook(Troop troop, string childName, string material, bool on, string? sound)
     {
-        // TODO(devtools): with PerformanceDebugViewer.EnableDistortionCloak on, swap the materials to "FX/Cloak" through the troop's material swapper instead
-        ChildVisual.Show(troop, childName, on);
+        if (!Game.DevTools.PerformanceDebugViewer.EnableDistortionCloak)
+            ChildVisual.Show(troop, childName, on);
+        else if (!MirovanSettings.NoGraphics)
+            SwapLook(troop, on ? material : null);
+
         if (sound != null)
             troop.MySoundBoard?.Play(sound);
+    }
+
+    // A troop whose model is not built yet takes the swap once it is.
+    private static void SwapLook(Troop troop, string? material)
+    {
+        MaterialSwapper swapper = troop.MaterialSwapper;
+        bool Apply() => material == null ? swapper.RestoreMaterials() || !swapper.IsSwapped : swapper.SwapMaterials(material);
+        if (!Apply())
+            troop.QueueFXChange(Apply);
     }
 }
