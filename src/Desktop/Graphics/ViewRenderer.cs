@@ -122,11 +122,13 @@ internal sealed class ViewRenderer
 
         target.Bind();
         RenderState.Depth(test: true, write: true);
-        GL.ClearColor(_view.Background.r, _view.Background.g, _view.Background.b, _view.KeepsCoverage ? _view.Background.a : 0f);
+        var drawsSky = _view.Clear == CameraClear.Sky && !IsSkyPlain();
+        var clear = _view.Clear == CameraClear.Sky && !drawsSky ? _view.Look.Fog.WithAlpha(1f) : _view.Background;
+        GL.ClearColor(clear.r, clear.g, clear.b, _view.KeepsCoverage ? clear.a : 0f);
         GL.Clear(GL.DepthBit | GL.StencilBit | (_view.Clear == CameraClear.Depth ? 0 : GL.ColorBit));
         _solid.Draw(_shaders);
         GL.DepthFunc(GL.LessOrEqual);
-        if (_view.Clear == CameraClear.Sky)
+        if (drawsSky)
             DrawSky();
 
         _seeThrough.Draw(_shaders);
@@ -165,11 +167,26 @@ internal sealed class ViewRenderer
         GL.Disable(GL.StencilTest);
     }
 
+    private float SkySpread => _view.Orthographic ? 0.4f / _view.HalfHeight : 1f;
+
+    /// <summary>
+    /// Whether no ray of the view rises above the horizon on a starless night or day. Then the sky is the fog's colour
+    /// everywhere, and clearing to it saves a pass over every pixel.
+    /// </summary>
+    private bool IsSkyPlain()
+    {
+        if (_view.Look.Stars > 0f)
+            return false;
+
+        var (right, up) = (_view.Right * (_view.HalfWidth * SkySpread), _view.Up * (_view.HalfHeight * SkySpread));
+        return _forward.y + Math.Abs(right.y) + Math.Abs(up.y) <= 0f;
+    }
+
     private void DrawSky()
     {
         RenderState.Depth(test: true, write: false);
         RenderState.Blend(BlendMode.Opaque);
-        var spread = _view.Orthographic ? 0.4f / _view.HalfHeight : 1f;
+        var spread = SkySpread;
         _sky.Use();
         _sky.Set("uRight", _view.Right * (_view.HalfWidth * spread));
         _sky.Set("uUp", _view.Up * (_view.HalfHeight * spread));
