@@ -15,6 +15,7 @@ internal sealed class ViewRenderer
     private const float CloseUpFactor = 1.5f;
 
     private readonly MeshQueue _casters = new();
+    private readonly MeshQueue _stillCasters = new();
     private readonly MeshQueue _solid = new();
     private readonly MeshQueue _seeThrough = new();
     private readonly MeshQueue _outlined = new();
@@ -27,6 +28,7 @@ internal sealed class ViewRenderer
     private Vector3 _forward;
     private Frustum _visible;
     private Frustum _sunlit;
+    private ulong _stillKey;
 
     public ViewRenderer(TextureStore textures) => _shaders = new SurfaceShaders(textures, _shadows);
 
@@ -37,9 +39,10 @@ internal sealed class ViewRenderer
         {
             _shadows.Fit(view);
             _sunlit = new Frustum(_shadows.WorldToClip);
+            _stillKey = _shadows.Key;
         }
 
-        foreach (var queue in (ReadOnlySpan<MeshQueue>)[_casters, _solid, _seeThrough, _outlined, _outlines])
+        foreach (var queue in (ReadOnlySpan<MeshQueue>)[_casters, _stillCasters, _solid, _seeThrough, _outlined, _outlines])
             queue.Clear();
 
         _sprites.Begin(view);
@@ -82,7 +85,17 @@ internal sealed class ViewRenderer
         if (_view.Shadows && casts && _sunlit.Touches(box))
         {
             var caster = GpuMesh.Of(outer);
-            _casters.Add(caster.Id, new MeshDraw(caster, mirrored), new Instance(pose, default, default, default));
+
+            // Scenery is large and stands still, so its part of the shadow map is kept until it or the map's place changes.
+            if (isLarge)
+            {
+                _stillKey = ShadowMap.Mix(ShadowMap.Mix(ShadowMap.Mix(_stillKey, (uint)caster.Id), mirrored ? 1u : 0u), pose);
+                _stillCasters.Add(caster.Id, new MeshDraw(caster, mirrored), new Instance(pose, default, default, default));
+            }
+            else
+            {
+                _casters.Add(caster.Id, new MeshDraw(caster, mirrored), new Instance(pose, default, default, default));
+            }
         }
 
         if (!_visible.Touches(box))
@@ -112,13 +125,13 @@ internal sealed class ViewRenderer
 
     public void Draw(RenderTarget target)
     {
-        foreach (var queue in (ReadOnlySpan<MeshQueue>)[_casters, _solid, _seeThrough, _outlined, _outlines])
+        foreach (var queue in (ReadOnlySpan<MeshQueue>)[_casters, _stillCasters, _solid, _seeThrough, _outlined, _outlines])
             queue.Sort();
 
         var started = Stopwatch.GetTimestamp();
         GL.DepthFunc(GL.Less);
         if (_view.Shadows)
-            _shadows.Draw(_casters);
+            _shadows.Draw(_stillCasters, _stillKey, _casters);
 
         target.Bind();
         RenderState.Depth(test: true, write: true);
