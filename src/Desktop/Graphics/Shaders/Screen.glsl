@@ -36,12 +36,19 @@ void main() {
     oColor = vec4(0.25 * (glowAt(vec2(-1, -1)) + glowAt(vec2(1, -1)) + glowAt(vec2(-1, 1)) + glowAt(vec2(1, 1))), 1.0);
 }
 #elif defined(PassBlur)
-vec4 pairAt(float offset) {
-    return texture(uTexture, vUv + uStep.xy * offset) + texture(uTexture, vUv - uStep.xy * offset);
-}
+// Four filtered samples a side weigh the texels from four away to four away much as a bell curve does, in both directions at once.
+const vec4 places = vec4(-2.418, -0.555, 0.555, 2.418);
+const vec4 weights = vec4(0.219, 0.281, 0.281, 0.219);
 
 void main() {
-    oColor = 0.25 * texture(uTexture, vUv) + 0.26 * pairAt(1.4) + 0.115 * pairAt(3.35);
+    vec4 sum = vec4(0.0);
+    for (int row = 0; row < 4; row++) {
+        vec4 line = vec4(0.0);
+        for (int column = 0; column < 4; column++)
+            line += weights[column] * texture(uTexture, vUv + vec2(places[column], places[row]) * uStep.xy);
+        sum += weights[row] * line;
+    }
+    oColor = sum;
 }
 #elif defined(PassCopy)
 void main() {
