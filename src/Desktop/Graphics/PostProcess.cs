@@ -11,8 +11,8 @@ internal sealed class PostProcess
     private readonly ShaderProgram _glowing = new("Screen", "PassFinish", "UseGlow");
     private readonly ShaderProgram _plain = new("Screen", "PassFinish");
     private readonly ShaderProgram _copy = new("Screen", "PassCopy");
+    private RenderTarget? _gathered;
     private RenderTarget? _glow;
-    private RenderTarget? _halfBlurred;
 
     public void ToWindow(RenderTarget scene, AtmosphereLook look)
     {
@@ -52,17 +52,16 @@ internal sealed class PostProcess
         RenderState.FillTarget();
     }
 
+    // The glow is gathered at a low resolution, then blurred in both directions at once, as every pass that reads the one before costs a wait.
     private RenderTarget SpreadGlow(RenderTarget scene)
     {
         var width = GlowHeight * Screen.Width / Screen.Height;
+        var gathered = RenderTarget.Ensure(ref _gathered, width, GlowHeight);
         var glow = RenderTarget.Ensure(ref _glow, width, GlowHeight);
-        var halfBlurred = RenderTarget.Ensure(ref _halfBlurred, width, GlowHeight);
+        gathered.Bind();
+        Run(_gather, scene, 0.25f / gathered.Width, 0.25f / gathered.Height);
         glow.Bind();
-        Run(_gather, scene, 0.25f / glow.Width, 0.25f / glow.Height);
-        halfBlurred.Bind();
-        Run(_blur, glow, 1f / glow.Width, 0f);
-        glow.Bind();
-        Run(_blur, halfBlurred, 0f, 1f / glow.Height);
+        Run(_blur, gathered, 1f / gathered.Width, 1f / gathered.Height);
         return glow;
     }
 }

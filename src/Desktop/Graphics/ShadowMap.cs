@@ -13,7 +13,10 @@ internal sealed unsafe class ShadowMap
 
     private readonly ShaderProgram _program = new("Depth");
     private readonly uint _framebuffer = RenderTarget.NewFramebuffer();
+    private readonly uint _stillFramebuffer = RenderTarget.NewFramebuffer();
     private uint _texture;
+    private uint _stillTexture;
+    private ulong? _stillDrawn;
 
     public int Size { get; private set; }
 
@@ -54,19 +57,64 @@ internal sealed unsafe class ShadowMap
         WorldToClip = Matrix4x4.TRS(rotation * center, rotation, new Vector3(reach, reach, box.Extents.z)).Inverse;
     }
 
-    public void Draw(MeshQueue casters)
+    /// <summary>A key for the map's place, to which the caller adds the meshes and poses of the casters that seldom move.</summary>
+    public ulong Key
     {
-        GL.BindFramebuffer(GL.Framebuffer, _framebuffer);
-        GL.Viewport(0, 0, Size, Size);
+        get
+        {
+            var key = Mix(14695981039346656037UL, (uint)Size);
+            var matrix = WorldToClip;
+            return Mix(key, in matrix);
+        }
+    }
+
+    public static ulong Mix(ulong key, uint value) => (key ^ value) * 1099511628211UL;
+
+    public static ulong Mix(ulong key, in Matrix4x4 matrix)
+    {
+        foreach (var value in (ReadOnlySpan<float>)
+            [matrix.m00, matrix.m01, matrix.m02, matrix.m03, matrix.m10, matrix.m11, matrix.m12, matrix.m13,
+             matrix.m20, matrix.m21, matrix.m22, matrix.m23, matrix.m30, matrix.m31, matrix.m32, matrix.m33])
+            key = Mix(key, BitConverter.SingleToUInt32Bits(value));
+
+        return key;
+    }
+
+    /// <summary>
+    /// Draws the casters. The still ones are drawn into a layer of their own only when <paramref name="stillKey"/> changes,
+    /// and that layer is copied in each frame before the moving ones are drawn over it.
+    /// </summary>
+    public void Draw(MeshQueue still, ulong stillKey, MeshQueue moving)
+    {
         RenderState.Depth(test: true, write: true);
-        GL.Clear(GL.DepthBit);
         GL.Enable(GL.CullFace);
 
         // Casters between the sun and the box are pressed onto its near side instead of being cut off.
         GL.Enable(GL.DepthClamp);
         _program.Use();
         _program.Set("uWorldToClip", WorldToClip);
-        casters.Draw(null);
+        if (!still.IsEmpty && _stillDrawn != stillKey)
+        {
+            GL.BindFramebuffer(GL.Framebuffer, _stillFramebuffer);
+            GL.Viewport(0, 0, Size, Size);
+            GL.Clear(GL.DepthBit);
+            still.Draw(null);
+            _stillDrawn = stillKey;
+        }
+
+        GL.BindFramebuffer(GL.Framebuffer, _framebuffer);
+        GL.Viewport(0, 0, Size, Size);
+        if (still.IsEmpty)
+        {
+            GL.Clear(GL.DepthBit);
+        }
+        else
+        {
+            GL.BindFramebuffer(GL.ReadFramebuffer, _stillFramebuffer);
+            GL.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GL.DepthBit, GL.Nearest);
+        }
+
+        moving.Draw(null);
         GL.Disable(GL.DepthClamp);
     }
 
@@ -77,10 +125,19 @@ internal sealed unsafe class ShadowMap
         if (size == Size)
             return;
 
-        var texture = _texture;
+        Size = size;
+        _stillDrawn = null;
+        _texture = Replace(_texture, _framebuffer, size);
+        _stillTexture = Replace(_stillTexture, _stillFramebuffer, size);
+        GL.ActiveTexture(GL.Texture0 + TextureUnit);
+        GL.BindTexture(GL.Texture2D, _texture);
+        GL.ActiveTexture(GL.Texture0);
+    }
+
+    private static uint Replace(uint texture, uint framebuffer, int size)
+    {
         GL.DeleteTextures(1, &texture);
         GL.GenTextures(1, &texture);
-        (_texture, Size) = (texture, size);
         GL.ActiveTexture(GL.Texture0 + TextureUnit);
         GL.BindTexture(GL.Texture2D, texture);
         GL.TexImage2D(GL.Texture2D, 0, GL.DepthComponent16, size, size, 0, GL.DepthComponent, GL.UnsignedInt, null);
@@ -89,10 +146,10 @@ internal sealed unsafe class ShadowMap
         GL.TexParameteri(GL.Texture2D, GL.WrapS, GL.ClampToEdge);
         GL.TexParameteri(GL.Texture2D, GL.WrapT, GL.ClampToEdge);
         GL.TexParameteri(GL.Texture2D, GL.CompareMode, GL.CompareToTexture);
-        GL.ActiveTexture(GL.Texture0);
-        GL.BindFramebuffer(GL.Framebuffer, _framebuffer);
+        GL.BindFramebuffer(GL.Framebuffer, framebuffer);
         GL.FramebufferTexture2D(GL.Framebuffer, GL.DepthAttachment, GL.Texture2D, texture, 0);
         GL.DrawBuffer(GL.Zero);
         GL.ReadBuffer(GL.Zero);
+        return texture;
     }
 }

@@ -15,6 +15,7 @@ internal sealed class ViewRenderer
     private const float CloseUpFactor = 1.5f;
 
     private readonly MeshQueue _casters = new();
+    private readonly MeshQueue _stillCasters = new();
     private readonly MeshQueue _solid = new();
     private readonly MeshQueue _seeThrough = new();
     private readonly MeshQueue _outlined = new();
@@ -27,6 +28,7 @@ internal sealed class ViewRenderer
     private Vector3 _forward;
     private Frustum _visible;
     private Frustum _sunlit;
+    private ulong _stillKey;
 
     public ViewRenderer(TextureStore textures) => _shaders = new SurfaceShaders(textures, _shadows);
 
@@ -37,9 +39,10 @@ internal sealed class ViewRenderer
         {
             _shadows.Fit(view);
             _sunlit = new Frustum(_shadows.WorldToClip);
+            _stillKey = _shadows.Key;
         }
 
-        foreach (var queue in (ReadOnlySpan<MeshQueue>)[_casters, _solid, _seeThrough, _outlined, _outlines])
+        foreach (var queue in (ReadOnlySpan<MeshQueue>)[_casters, _stillCasters, _solid, _seeThrough, _outlined, _outlines])
             queue.Clear();
 
         _sprites.Begin(view);
@@ -82,7 +85,17 @@ internal sealed class ViewRenderer
         if (_view.Shadows && casts && _sunlit.Touches(box))
         {
             var caster = GpuMesh.Of(outer);
-            _casters.Add(caster.Id, new MeshDraw(caster, mirrored), new Instance(pose, default, default, default));
+
+            // Scenery is large and stands still, so its part of the shadow map is kept until it or the map's place changes.
+            if (isLarge)
+            {
+                _stillKey = ShadowMap.Mix(ShadowMap.Mix(ShadowMap.Mix(_stillKey, (uint)caster.Id), mirrored ? 1u : 0u), pose);
+                _stillCasters.Add(caster.Id, new MeshDraw(caster, mirrored), new Instance(pose, default, default, default));
+            }
+            else
+            {
+                _casters.Add(caster.Id, new MeshDraw(caster, mirrored), new Instance(pose, default, default, default));
+            }
         }
 
         if (!_visible.Touches(box))
@@ -112,21 +125,23 @@ internal sealed class ViewRenderer
 
     public void Draw(RenderTarget target)
     {
-        foreach (var queue in (ReadOnlySpan<MeshQueue>)[_casters, _solid, _seeThrough, _outlined, _outlines])
+        foreach (var queue in (ReadOnlySpan<MeshQueue>)[_casters, _stillCasters, _solid, _seeThrough, _outlined, _outlines])
             queue.Sort();
 
         var started = Stopwatch.GetTimestamp();
         GL.DepthFunc(GL.Less);
         if (_view.Shadows)
-            _shadows.Draw(_casters);
+            _shadows.Draw(_stillCasters, _stillKey, _casters);
 
         target.Bind();
         RenderState.Depth(test: true, write: true);
-        GL.ClearColor(_view.Background.r, _view.Background.g, _view.Background.b, _view.KeepsCoverage ? _view.Background.a : 0f);
+        var drawsSky = _view.Clear == CameraClear.Sky && !IsSkyPlain();
+        var clear = _view.Clear == CameraClear.Sky && !drawsSky ? _view.Look.Fog.WithAlpha(1f) : _view.Background;
+        GL.ClearColor(clear.r, clear.g, clear.b, _view.KeepsCoverage ? clear.a : 0f);
         GL.Clear(GL.DepthBit | GL.StencilBit | (_view.Clear == CameraClear.Depth ? 0 : GL.ColorBit));
         _solid.Draw(_shaders);
         GL.DepthFunc(GL.LessOrEqual);
-        if (_view.Clear == CameraClear.Sky)
+        if (drawsSky)
             DrawSky();
 
         _seeThrough.Draw(_shaders);
@@ -165,11 +180,26 @@ internal sealed class ViewRenderer
         GL.Disable(GL.StencilTest);
     }
 
+    private float SkySpread => _view.Orthographic ? 0.4f / _view.HalfHeight : 1f;
+
+    /// <summary>
+    /// Whether no ray of the view rises above the horizon on a starless night or day. Then the sky is the fog's colour
+    /// everywhere, and clearing to it saves a pass over every pixel.
+    /// </summary>
+    private bool IsSkyPlain()
+    {
+        if (_view.Look.Stars > 0f)
+            return false;
+
+        var (right, up) = (_view.Right * (_view.HalfWidth * SkySpread), _view.Up * (_view.HalfHeight * SkySpread));
+        return _forward.y + Math.Abs(right.y) + Math.Abs(up.y) <= 0f;
+    }
+
     private void DrawSky()
     {
         RenderState.Depth(test: true, write: false);
         RenderState.Blend(BlendMode.Opaque);
-        var spread = _view.Orthographic ? 0.4f / _view.HalfHeight : 1f;
+        var spread = SkySpread;
         _sky.Use();
         _sky.Set("uRight", _view.Right * (_view.HalfWidth * spread));
         _sky.Set("uUp", _view.Up * (_view.HalfHeight * spread));

@@ -36,29 +36,51 @@ void main() {
     oColor = vec4(0.25 * (glowAt(vec2(-1, -1)) + glowAt(vec2(1, -1)) + glowAt(vec2(-1, 1)) + glowAt(vec2(1, 1))), 1.0);
 }
 #elif defined(PassBlur)
-vec4 pairAt(float offset) {
-    return texture(uTexture, vUv + uStep.xy * offset) + texture(uTexture, vUv - uStep.xy * offset);
-}
+// Four filtered samples a side weigh the texels from four away to four away much as a bell curve does, in both directions at once.
+const vec4 places = vec4(-2.418, -0.555, 0.555, 2.418);
+const vec4 weights = vec4(0.219, 0.281, 0.281, 0.219);
 
 void main() {
-    oColor = 0.25 * texture(uTexture, vUv) + 0.26 * pairAt(1.4) + 0.115 * pairAt(3.35);
+    vec4 sum = vec4(0.0);
+    for (int row = 0; row < 4; row++) {
+        vec4 line = vec4(0.0);
+        for (int column = 0; column < 4; column++)
+            line += weights[column] * texture(uTexture, vUv + vec2(places[column], places[row]) * uStep.xy);
+        sum += weights[row] * line;
+    }
+    oColor = sum;
 }
 #elif defined(PassCopy)
 void main() {
     oColor = texture(uTexture, vec2(vUv.x, 1.0 - vUv.y));
 }
 #else
-float lumaAt(vec2 offset) {
-    return dot(texture(uTexture, vUv + offset * uStep.xy).rgb, vec3(0.3, 0.55, 0.15));
-}
-
-// Finds the direction of the edge under the pixel from its four corners, and blurs along it.
+// Finds the direction of the edge under the pixel from its eight neighbours, and blurs along it by up to a pixel each way.
 vec3 smoothed() {
-    float rising = lumaAt(vec2(0.5, 0.5)) - lumaAt(vec2(-0.5, -0.5));
-    float falling = lumaAt(vec2(0.5, -0.5)) - lumaAt(vec2(-0.5, 0.5));
+    ivec2 last = textureSize(uTexture, 0) - 1;
+    ivec2 at = clamp(ivec2(vUv * vec2(last + 1)), ivec2(0), last);
+    ivec2 low = max(at - 1, ivec2(0));
+    ivec2 high = min(at + 1, last);
+    vec3 c = texelFetch(uTexture, at, 0).rgb;
+    vec3 e = texelFetch(uTexture, ivec2(high.x, at.y), 0).rgb;
+    vec3 w = texelFetch(uTexture, ivec2(low.x, at.y), 0).rgb;
+    vec3 n = texelFetch(uTexture, ivec2(at.x, high.y), 0).rgb;
+    vec3 s = texelFetch(uTexture, ivec2(at.x, low.y), 0).rgb;
+    vec3 ne = texelFetch(uTexture, high, 0).rgb;
+    vec3 sw = texelFetch(uTexture, low, 0).rgb;
+    vec3 se = texelFetch(uTexture, ivec2(high.x, low.y), 0).rgb;
+    vec3 nw = texelFetch(uTexture, ivec2(low.x, high.y), 0).rgb;
+    const vec3 weights = vec3(0.3, 0.55, 0.15) * 0.25;
+    float rising = dot(e + n + ne - w - s - sw, weights);
+    float falling = dot(e + s + se - w - n - nw, weights);
     vec2 along = vec2(falling - rising, rising + falling);
-    along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.045), -3.0, 3.0) * uStep.xy * 0.36;
-    return 0.5 * (texture(uTexture, vUv + along).rgb + texture(uTexture, vUv - along).rgb);
+    along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.045) * 0.36, -1.0, 1.0);
+
+    // The mean of the two samples a step along the edge either way, made from the neighbours as filtering would make it.
+    vec2 share = abs(along);
+    vec3 corners = along.x * along.y > 0.0 ? ne + sw : nw + se;
+    return (1.0 - share.x) * (1.0 - share.y) * c
+        + 0.5 * (share.x * (1.0 - share.y) * (e + w) + (1.0 - share.x) * share.y * (n + s) + share.x * share.y * corners);
 }
 
 void main() {
