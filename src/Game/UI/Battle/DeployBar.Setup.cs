@@ -47,6 +47,10 @@ public partial class DeployBar
         if (UnitCardTemplate == null || _commander?.DropshipConfig is not { } config || Deck is not { } deck)
             return;
 
+        // Set-up is tried again every frame, so a dropship that cannot fill every pair leaves no cards behind.
+        if (!CanFillEveryPair(config, deck))
+            return;
+
         PilotCards = [];
         GrandarCards = [];
         for (int i = 0; i < DropshipConfiguration.NUM_UNIT_PAIR_SLOTS; i++)
@@ -73,9 +77,37 @@ public partial class DeployBar
         _hasSetUpUnitCards = true;
     }
 
+    private static bool CanFillEveryPair(DropshipConfiguration config, DropshipDeck deck)
+    {
+        int pilots = 0, grandars = 0;
+        for (int i = 0; i < DropshipConfiguration.NUM_UNIT_PAIR_SLOTS; i++)
+        {
+            Count(config.PilotIDs.ElementAtOrDefault(i));
+            Count(config.GrandarIDs.ElementAtOrDefault(i));
+
+            if (i >= pilots || i >= grandars)
+                return false;
+        }
+
+        return true;
+
+        void Count(string? id)
+        {
+            if (UnitRecordOf(deck.FindSquadCardByID(id)) is not { } unit)
+                return;
+            if (unit.UnitType == UnitFactory.UnitTypeNameGrandar)
+                grandars++;
+            else
+                pilots++;
+        }
+    }
+
+    private static UnitData? UnitRecordOf(SquadCard? squadCard) =>
+        squadCard?.Member is null ? null : MirovanDataManager.UnitDatabase.GetOrDefault(squadCard.Member.BasicAssetTableID);
+
     private void AddUnitCard(SquadCard? squadCard)
     {
-        if (squadCard?.Member is null || _commander is null || MirovanDataManager.UnitDatabase.GetOrDefault(squadCard.Member.BasicAssetTableID) is not { } unit)
+        if (squadCard is null || _commander is null || UnitRecordOf(squadCard) is not { } unit)
             return;
 
         bool isGrandar = unit.UnitType == UnitFactory.UnitTypeNameGrandar;

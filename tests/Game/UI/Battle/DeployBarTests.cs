@@ -50,4 +50,25 @@ public class DeployBarTests : HostedCommanderTest
         Assert.Equal(("BurnCard_0", true), (strike.SceneObject.Name, strike.SceneObject.ActiveSelf));
         Assert.Contains(((DraggableBurnCard)strike).State, new[] { DraggableBurnCard.VisualState.DRAWN_RECHARGING, DraggableBurnCard.VisualState.READY });
     }
+
+    [Fact]
+    public void ADropshipShortOfUnitCardsMakesNoCardsAsTheBarRetriesItsSetUp()
+    {
+        BeginMatch();
+        var bar = MakeBar();
+        var template = RectTransform.Create("UnitCardTemplate").SceneObject;
+        template.AddComponent<DraggableUnitCard>();
+        template.SetActive(false);
+        bar.UnitCardTemplate = template;
+        bar.PilotCardAttach = [.. Enumerable.Range(0, 3).Select(i => RectTransform.Create($"Pilot{i}", bar.Transform))];
+        bar.GrandarCardAttach = [.. Enumerable.Range(0, 3).Select(i => RectTransform.Create($"Grandar{i}", bar.Transform))];
+
+        // The small dropship has one pilot and no Grandar: the unit cards can never be set up.
+        bar.Init(Player, inverted: false);
+        Host.RunFrames(5);
+
+        Assert.False(bar.IsReady());
+        Assert.Equal(2, bar.AllCards.Count);
+        Assert.Equal(2, bar.Transform.GetComponentsInChildren<DraggablePanel>(includeInactive: true).Count);
+    }
 }

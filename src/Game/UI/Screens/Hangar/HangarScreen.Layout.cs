@@ -53,6 +53,7 @@ public partial class HangarScreen
         Place(card, rect, DropshipAttach[(int)card.Type], DropshipCardSize, anchor, DropshipSlotPosition(card.Type, card.SquadIndex), animate);
         RestrictDragAngle(card, false);
         card.ShowName(false);
+        EnlargeLevelPill(card);
         card.SupplyFilledOverride = false;
     }
 
@@ -64,6 +65,7 @@ public partial class HangarScreen
         Place(card, rect, CollectionAttach, _collectionCardSize, TopLeft, CollectionSlotPosition(card.Type, Math.Max(index, 0)), animate);
         RestrictDragAngle(card, true);
         card.ShowName(true);
+        RestoreLevelPill(card);
         card.SupplyFilledOverride = null;
     }
 

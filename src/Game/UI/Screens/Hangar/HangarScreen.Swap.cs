@@ -22,6 +22,7 @@ public partial class HangarScreen
         UIAnimator.ScaleTo(card.SceneObject, DRAG_SCALE_TIME, Vector3.One, EaseType.SineOut);
         EnableInput(false);
         card.ShowName(true);
+        RestoreLevelPill(card);
         card.SupplyFilledOverride = null;
         card.BaseTransform!.SetParent(CardTransitionAttach, true);
         card.BaseTransform.SetSize(new Vector2(_collectionCardSize, _collectionCardSize));

@@ -237,6 +237,7 @@ public partial class HangarScreen : Component, IScreen
 
     private void CleanupCards()
     {
+        RestoreAllLevelPills();
         foreach (var card in CardViewCollection.GetCards(CardViewCollection.Location.Any, null))
         {
             if (card.SceneObject.GetComponent<HangarCardInputHandler>() is { } handler)

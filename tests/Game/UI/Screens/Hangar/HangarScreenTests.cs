@@ -120,6 +120,28 @@ public class HangarScreenTests : InterfaceTest
 
     private CardView CardOf(string dataID) => CardViewCollection.GetCard(dataID)!;
 
+    private static Rect PillOf(string dataID) => RectTransform.Of(CardViewCollection.GetCard(dataID)!.LevelRoot).WorldRect;
+
+    [Fact]
+    public void ADropshipSlotDrawsTheLevelLargerAtTheFootOfItsSmallCardAndTheCollectionAsBefore()
+    {
+        var (collectionPill, collectionCard) = (PillOf("PLT_4"), CardOf("PLT_4").BaseTransform!.WorldRect);
+        EnterEditMode();
+        var slot = CardOf("PLT_2").BaseTransform!.WorldRect;
+        Assert.True(slot.Height < CardOf("PLT_4").BaseTransform!.WorldRect.Height, "The dropship row's cards are the smaller ones.");
+
+        var pill = PillOf("PLT_2");
+        Assert.True(pill.Height >= collectionPill.Height, $"The level pill of a dropship card is {pill.Height} high, a collection card's {collectionPill.Height}.");
+        Assert.True(pill.XMin >= slot.XMin && pill.XMax <= slot.XMax && pill.YMax < slot.Center.y, "The level pill stands inside the foot of its card.");
+
+        // The card that leaves the row gets back the pill it has in the collection.
+        Driver.Drag(CentreOf("PLT_4"), CentreOf("PLT_2"));
+        Driver.Wait(1);
+        var (returned, returnedCard) = (PillOf("PLT_2"), CardOf("PLT_2").BaseTransform!.WorldRect);
+        Assert.Equal(collectionPill.Height, returned.Height, 0.01f);
+        Assert.Equal(collectionCard.YMax - collectionPill.YMax, returnedCard.YMax - returned.YMax, 0.01f);
+    }
+
     [Fact]
     public void TheCollectionIsLaidOutFromTheViewportsHeightAndTheNumbersOfCards()
     {
