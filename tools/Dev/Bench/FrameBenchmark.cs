@@ -19,19 +19,21 @@ internal sealed class FrameBenchmark : IBenchmark
     private const int UnitsWanted = 60;
     private const double FrameSeconds = 1.0 / 60;
     private const double FightSecondsAllowed = 300;
-    private const int WarmUpFrames = 60;
-    private const int Frames = 240;
+    private const int Frames = 600;
     private const string Opponent = "AI-Hard";
     private const int Seed = 1;
 
     // The runtime recompiles hot code in the background, later the busier the machine; until that settles, a frame measures
-    // the compiler's progress rather than the game's.
-    private const int MostWarmUpFrames = 1800;
+    // the compiler's progress rather than the game's. Most runs settle within the fixed warm-up, and so measure the same frames.
+    private const int WarmUpFrames = 1800;
+    private const int MostWarmUpFrames = 3600;
     private const int QuietFrames = 60;
     private const int QuietMethods = 5;
 
-    // A deploy brings a squad at most; more at once would crowd the drop points.
+    // A deploy brings a squad at most; more at once would crowd the drop points. Each side is kept a few above its half, since
+    // the fallen of a step are replaced only in the next.
     private const int ReinforcementsPerStep = 4;
+    private const int SpareUnitsPerSide = 5;
 
     public string Name => "frame";
 
@@ -81,7 +83,7 @@ internal sealed class FrameBenchmark : IBenchmark
         void Reinforce()
         {
             if (stepped)
-                Reinforcements.Bring((wanted + 1) / 2, ReinforcementsPerStep, IsFighting);
+                Reinforcements.Bring((wanted + 1) / 2 + SpareUnitsPerSide, ReinforcementsPerStep, IsFighting);
             stepped = false;
         }
 
