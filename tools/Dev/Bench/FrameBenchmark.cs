@@ -19,7 +19,7 @@ internal sealed class FrameBenchmark : IBenchmark
     private const int UnitsWanted = 60;
     private const double FrameSeconds = 1.0 / 60;
     private const double FightSecondsAllowed = 300;
-    private const int Frames = 600;
+    private const int Frames = 1200;
     private const string Opponent = "AI-Hard";
     private const int Seed = 1;
 
