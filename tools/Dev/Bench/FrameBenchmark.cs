@@ -124,7 +124,6 @@ internal sealed class FrameBenchmark : IBenchmark
         ];
     }
 
-
     private static int Fighting() => UnitFactory.AllUnits.Count(IsFighting);
 
     private static bool IsFighting(Unit unit) => unit != null && unit.SceneObject.ActiveInHierarchy && unit is CombatUnit && unit.IsAlive();
