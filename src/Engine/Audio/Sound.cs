@@ -23,7 +23,16 @@ public sealed class Sound : Asset
     /// <summary>How many may play at once; another then replaces the oldest.</summary>
     public int Limit = 4;
 
-    public float Length => Loop > 0f ? Loop : Layers.Select(layer => layer.End).DefaultIfEmpty().Max();
+    public float Length => Loop > 0f ? Loop : LongestLayer();
+
+    // Read at every playing, so it walks the layers without an allocation.
+    private float LongestLayer()
+    {
+        var longest = Layers.Length == 0 ? 0f : float.NegativeInfinity;
+        foreach (var layer in Layers)
+            longest = Math.Max(longest, layer.End);
+        return longest;
+    }
 
     internal Task<float[]> Samples => _samples ??= Task.Run(() => Synthesizer.Render(this));
 }

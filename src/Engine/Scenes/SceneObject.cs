@@ -78,10 +78,17 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>The first object in any scene with this name, or at this path below an object named like its first part.</summary>
     public static SceneObject? Find(string path, bool includeInactive = false)
     {
-        var parts = path.Split('/', 2);
-        var named = FindAll<Transform>(includeInactive).Where(transform => transform.Name == parts[0]);
-        var found = parts.Length == 1 ? named : named.Select(transform => transform.Find(parts[1]));
-        return found.FirstOrDefault(transform => transform is not null)?.SceneObject;
+        // Walked in hierarchy order without gathering the scenes first: a battle holds thousands of objects, and cards look
+        // for the camera at every play.
+        var slash = path.IndexOf('/');
+        var search = new PathSearch(path, slash, includeInactive);
+        for (var i = 0; i < Scenes.All.Count; i++)
+        {
+            if (search.InRoots(Scenes.All[i]) is { } found)
+                return found;
+        }
+
+        return search.InRoots(Scenes.Persistent);
     }
 
     public static SceneObject? FindWithTag(string tag) => FindAll<Transform>().Find(transform => transform.SceneObject.Tag == tag)?.SceneObject;

@@ -25,8 +25,6 @@ internal sealed class StepBenchmark : IBenchmark
     private const int SpawnsPerStep = 8;
     private const int Seed = 1;
 
-    // Most of a side is infantry, as the cards make it; every tenth a Grandar.
-    private static readonly string[] s_mix = ["SQD_Rifle", "PLT_Rook", "SQD_Rifle", "PLT_Wren", "SQD_Rifle", "SQD_Shock", "PLT_Hale", "SQD_Rifle", "PLT_Oskar", "GDR_Brakk"];
     private static readonly HashSet<string> s_fighters = ["Pilot", "Grunt", "Spectre", "Grandar", "Drone"];
 
     public string Name => "step";
@@ -95,7 +93,7 @@ internal sealed class StepBenchmark : IBenchmark
         var (elapsed, allocated, measured, fighting) = (TimeSpan.Zero, 0L, 0, 0L);
         for (var frame = 0; measured < Steps && Referee.Instance is { IsMatchRunning: true }; frame++)
         {
-            Reinforce(units);
+            Reinforcements.Bring(units / 2, SpawnsPerStep, IsFighting);
             var (before, bytes) = (stepped, GC.GetTotalAllocatedBytes(precise: true));
             start = Stopwatch.GetTimestamp();
             host.RunFrame();
@@ -118,31 +116,5 @@ internal sealed class StepBenchmark : IBenchmark
         ];
     }
 
-    // Between steps, as a player's card would, and only as many a step as a deploy would bring.
-    private static void Reinforce(int wanted)
-    {
-        foreach (var team in (UnitFactory.TeamColor[])[UnitFactory.TeamColor.Red, UnitFactory.TeamColor.Blue])
-        {
-            var missing = Math.Min(SpawnsPerStep, wanted / 2 - UnitFactory.TeamListOf(team)!.Count(IsFighting));
-            for (var i = 0; i < missing; i++)
-                Spawn(team, i);
-        }
-    }
-
     private static bool IsFighting(Unit unit) => unit != null && unit.IsAlive() && s_fighters.Contains(unit.Config?.UnitType ?? "");
-
-    private static void Spawn(UnitFactory.TeamColor team, int index)
-    {
-        var own = Turret(team);
-        var enemy = Turret(UnitFactory.OtherTeam(team));
-        var id = s_mix[(Simulation.frame + index) % s_mix.Length];
-        var near = own + ((enemy - own) * 0.3f) + new Vector3(index % 4 * 2f - 3f, 0f, index / 4 * 2f - 3f);
-        var position = UnitFactory.Instance.GetValidSpawnPosition(team, MirovanDataManager.UnitDatabase.GetValueOrDefault(id), near, null, 0f);
-        var heading = fVector3.ToHeading((fVector3)(enemy - own));
-        Commander.AddLocalSpawnUnit(team, 1, id, 1, null, 0, (int)Simulation.NextSimulationNetID(), true, (fVector3)position, heading);
-    }
-
-    private static Vector3 Turret(UnitFactory.TeamColor team) =>
-        UnitFactory.TeamListOf(team)!.Where(unit => unit != null && unit.Config?.UnitType == "Turret")
-            .Select(unit => (Vector3)unit.Transform.position).DefaultIfEmpty(Vector3.Zero).First();
 }

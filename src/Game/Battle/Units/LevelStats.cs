@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.Battle;
 
 /// <summary>What a card's level does to its unit. The "percent" fields hold multipliers once <see cref="SetLevel"/> has run.</summary>
@@ -12,6 +14,9 @@ public class LevelStats
     public float StunPercent;
     public f32 AmpedDamagePercent;
     public f32 AbilityDamagePercent;
+
+    // Held no longer than the record itself, so that reloaded tables leave nothing behind.
+    private static readonly ConditionalWeakTable<UnitData, Dictionary<(float Health, float Shield), UnitData>> s_levelled = [];
 
     private readonly LevelStatData? _baseData;
     private LevelStatData? _currentData;
@@ -51,8 +56,25 @@ public class LevelStats
         while (data != null && Level < level);
     }
 
-    public UnitData ApplyLevelModifiers(UnitData unitData) =>
-        GameDataModifier<UnitData, unitLevelMod>.ApplyModifiers(unitData, [new unitLevelMod(this)], 1f, linearModifiers: false);
+    /// <summary>The record at this level. Records are never written to, so every unit of a record and level shares one.</summary>
+    public UnitData ApplyLevelModifiers(UnitData unitData)
+    {
+        // Multiplying by one leaves every field as it is, and units at the first level are most of a battle.
+        if (HealthPercent == 1f && ShieldPercent == 1f)
+            return unitData;
+
+        var byLevel = s_levelled.GetOrCreateValue(unitData);
+        lock (byLevel)
+        {
+            if (!byLevel.TryGetValue((HealthPercent, ShieldPercent), out var levelled))
+            {
+                levelled = GameDataModifier<UnitData, unitLevelMod>.ApplyModifiers(unitData, [new unitLevelMod(this)], 1f, linearModifiers: false);
+                byLevel.Add((HealthPercent, ShieldPercent), levelled);
+            }
+
+            return levelled;
+        }
+    }
 
     private void Compound(LevelStatData data)
     {

@@ -7,6 +7,8 @@ public static class StringParser
 {
     public static readonly char[] delimiterChars = [' ', ',', ';', '\t'];
 
+    private static readonly Dictionary<(string Text, int Tiers), (uint Entries, uint[] Tiers)> s_parsed = [];
+
     /// <summary>
     /// A mask of the types named and one per priority tier; a number moves later names to that tier (counted from 1), a
     /// leading "!" clears a type. False, with nothing written, for an empty text.
@@ -16,8 +18,26 @@ public static class StringParser
         if (string.IsNullOrEmpty(str))
             return false;
 
-        validEntries = 0;
-        Array.Clear(validEntryTiers, 0, Math.Min(maxTierCount, validEntryTiers.Length));
+        // The same few lists are read at every spawn, so each is parsed once; only the tiers that the caller's array holds are
+        // written, as the parse itself would.
+        (uint Entries, uint[] Tiers) parsed;
+        lock (s_parsed)
+        {
+            if (!s_parsed.TryGetValue((str, maxTierCount), out parsed))
+            {
+                parsed = (0, new uint[Math.Max(maxTierCount, 0)]);
+                Parse(str, maxTierCount, ref parsed.Entries, parsed.Tiers);
+                s_parsed.Add((str, maxTierCount), parsed);
+            }
+        }
+
+        validEntries = parsed.Entries;
+        Array.Copy(parsed.Tiers, validEntryTiers, Math.Min(maxTierCount, validEntryTiers.Length));
+        return true;
+    }
+
+    private static void Parse(string str, int maxTierCount, ref uint validEntries, uint[] validEntryTiers)
+    {
         int tier = 0;
         foreach (string piece in str.Split(delimiterChars))
         {
@@ -46,8 +66,6 @@ public static class StringParser
                     validEntryTiers[tier] |= entry.Bit;
             }
         }
-
-        return true;
     }
 
     /// <summary>A count and a mask of types; false when the text does not begin with the count.</summary>

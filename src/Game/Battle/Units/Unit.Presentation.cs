@@ -17,6 +17,8 @@ public partial class Unit
     protected bool _foundDefaultColor;
     protected Color _defaultColor = Color.White;
     protected Color _damageColor = new(0f, 0f, 0f, 0f);
+    private static readonly List<Renderer> s_renderers = [];
+
     protected List<Material>? _damageMaterials;
     protected float _damageIntensity;
     protected float _damageDurationSecs;
@@ -108,18 +110,27 @@ public partial class Unit
             unit.SetupColorization(localTeam);
     }
 
+    // Every spawn and weapon change comes here, so the lists are kept rather than made anew.
     public void cacheDamageMaterials()
     {
-        _damageMaterials = [];
-        foreach (Renderer renderer in GetComponentsInChildren<Renderer>(includeInactive: true))
+        (_damageMaterials ??= []).Clear();
+        SceneObject.CollectComponents(s_renderers, includeInactive: true);
+        try
         {
-            if (!_foundDefaultColor && renderer.SharedMaterial.HasProperty(Material.ColorProperty))
+            foreach (Renderer renderer in s_renderers)
             {
-                _defaultColor = renderer.SharedMaterial.Color;
-                _foundDefaultColor = true;
-            }
+                if (!_foundDefaultColor && renderer.SharedMaterial.HasProperty(Material.ColorProperty))
+                {
+                    _defaultColor = renderer.SharedMaterial.Color;
+                    _foundDefaultColor = true;
+                }
 
-            _damageMaterials.Add(renderer.Material);
+                _damageMaterials.Add(renderer.Material);
+            }
+        }
+        finally
+        {
+            s_renderers.Clear();
         }
     }
 

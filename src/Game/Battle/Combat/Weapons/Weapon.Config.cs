@@ -4,6 +4,9 @@ public partial class Weapon
 {
     private const string AmpedGlowChild = "Amped_Glow";
 
+    // One delegate for the weapon's lives, rather than one for each time it is taken from its pool.
+    private AssetManager.OnTierXLoadedCb? _onTier0Loaded;
+
     /// <summary>Configures the weapon from its record for a new owner.</summary>
     public void SetWeaponData(WeaponData weaponData, Unit? owner)
     {
@@ -11,7 +14,7 @@ public partial class Weapon
         Config = _originalConfig = weaponData;
         SetDamageData(weaponData);
         ReloadMagazine();
-        AssetManager.RegisterAssetBundlesLoadedEvent(Request.ePriority.Tier0, OnTier0AssetBundlesLoaded);
+        AssetManager.RegisterAssetBundlesLoadedEvent(Request.ePriority.Tier0, _onTier0Loaded ??= OnTier0AssetBundlesLoaded);
         SetValidTargets();
 
         if (base.Transform.Find(AmpedGlowChild) is { } ampedGlow)
@@ -64,7 +67,7 @@ public partial class Weapon
         _queuedTargetsAvailable = true;
         _laserSightsTargets = null;
         ResetAttackFrame = -1;
-        AssetManager.UnregisterAssetBundlesLoadedEvent(Request.ePriority.Tier0, OnTier0AssetBundlesLoaded);
+        AssetManager.UnregisterAssetBundlesLoadedEvent(Request.ePriority.Tier0, _onTier0Loaded ??= OnTier0AssetBundlesLoaded);
 
         // A pooled weapon must act like a new one, so nothing of this life may reach its next owner.
         foreach (var mod in ConfigMods)
