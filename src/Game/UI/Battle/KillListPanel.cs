@@ -29,11 +29,18 @@ public class KillListPanel : Component
         BattleEvents.UnitDeath -= OnUnitDeath;
     }
 
-    private KillListItem.Type? Counted(Unit? unit)
+    private KillListItem.Type? Counted(Unit? unit) =>
+        unit == null || unit.Team != _team ? null : CountedAs(unit.Config, unit.UnitType);
+
+    /// <summary>
+    /// A pilot or Grandar that was deployed from a card. A card is known by its supply cost, and by its card flag as well,
+    /// since the roster's pilot and Grandar cards cost no supply.
+    /// </summary>
+    public static KillListItem.Type? CountedAs(UnitData? config, UnitFactory.UnitType type)
     {
-        if (unit == null || unit.Team != _team || unit.Config is not { SupplyCost: > 0 })
+        if (config is not { SupplyCost: > 0 } and not { IsACard: true })
             return null;
-        return unit.UnitType switch
+        return type switch
         {
             UnitFactory.UnitType.Pilot => KillListItem.Type.Pilot,
             UnitFactory.UnitType.Grandar => KillListItem.Type.Grandar,

@@ -40,6 +40,15 @@ public class GameStatusTests : HostedCommanderTest
         Assert.Equal(0, panel.PlayerMeters[1].DisplayedScore);
     }
 
+    [Theory]
+    [InlineData(0, true, UnitFactory.UnitType.Pilot, KillListItem.Type.Pilot)]
+    [InlineData(0, true, UnitFactory.UnitType.Grandar, KillListItem.Type.Grandar)]
+    [InlineData(4, false, UnitFactory.UnitType.Pilot, KillListItem.Type.Pilot)]
+    [InlineData(0, false, UnitFactory.UnitType.Pilot, null)]
+    [InlineData(3, true, UnitFactory.UnitType.Grunt, null)]
+    public void KillListsCountPilotsAndGrandarsDeployedFromCards(int supplyCost, bool isACard, UnitFactory.UnitType type, KillListItem.Type? counted) =>
+        Assert.Equal(counted, KillListPanel.CountedAs(new UnitData { SupplyCost = supplyCost, IsACard = isACard }, type));
+
     [Fact]
     public void KillListsLineUpPilotsThenGrandarsAfterAGap()
     {
