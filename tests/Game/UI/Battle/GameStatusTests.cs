@@ -41,6 +41,29 @@ public class GameStatusTests : HostedCommanderTest
     }
 
     [Fact]
+    public void HeldPointsLineUpUnderTheirOwnSidesMeter()
+    {
+        var panel = Build("use: UI/Battle/GameStatus").RequireComponent<GameStatusHUD>();
+        Host.RunFrames(2);
+        float SlotCentre(RectTransform row, float spacing, int slot)
+        {
+            var made = UiUtils.InstantiateTemplate<ControlPointIndicator>(panel.ControlPointTemplate, panel.ControlPointRoot)!;
+            made.Transform.SetParent(row, false);
+            RectTransform.Of(made.SceneObject).AnchoredPosition = new Vector2(slot * spacing, 0);
+            return RectTransform.Of(made.SceneObject).WorldRect.Center.x;
+        }
+
+        var (local, remote) = (RectTransform.Of(panel.PlayerMeters[0].SceneObject).WorldRect, RectTransform.Of(panel.PlayerMeters[1].SceneObject).WorldRect);
+        foreach (var slot in new[] { 0, 2 })
+        {
+            float own = SlotCentre(panel.ControlPointAttach_Local, panel.ControlPointSpacing_Local, slot);
+            float theirs = SlotCentre(panel.ControlPointAttach_Remote, panel.ControlPointSpacing_Remote, slot);
+            Assert.InRange(own, local.XMin, local.XMax);
+            Assert.InRange(theirs, remote.XMin, remote.XMax);
+        }
+    }
+
+    [Fact]
     public void KillListsLineUpPilotsThenGrandarsAfterAGap()
     {
         var list = Build("""
