@@ -52,7 +52,8 @@ internal sealed class FrameBenchmark : IBenchmark
         var shots = arguments.Option("shots");
         var nextShot = 0.0;
         var wanted = arguments.Option("units", UnitsWanted);
-        battle.RunUntil(() => { if (window!.Seconds >= nextShot) { nextShot += arguments.Option("every", 15); Console.Error.WriteLine($"t={window.Seconds:0} units={Fighting()} all={UnitFactory.AllUnits.Count}"); if (shots != null) window.Capture().Save(Path.Combine(shots, $"t{window.Seconds:000}.png")); } return Fighting() >= wanted; }, FightSecondsAllowed, $"{wanted} units on the field");
+        double dragAt = arguments.Option("drag-at", int.MaxValue);
+        battle.RunUntil(() => { if (window!.Seconds >= nextShot) { nextShot += arguments.Option("every", 15); Console.Error.WriteLine($"t={window.Seconds:0} units={Fighting()} all={UnitFactory.AllUnits.Count}"); if (shots != null) window.Capture().Save(Path.Combine(shots, $"t{window.Seconds:000}.png")); } if (shots != null && window.Seconds >= dragAt) { dragAt = double.MaxValue; DragShot.Take(window, Path.Combine(shots, $"drag{window.Seconds:000}.png")); } return Fighting() >= wanted; }, FightSecondsAllowed, $"{wanted} units on the field");
         window!.Draws = true;
         for (var i = 0; i < WarmUpFrames; i++)
             window.RunFrame();
