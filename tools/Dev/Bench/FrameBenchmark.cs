@@ -35,6 +35,9 @@ internal sealed class FrameBenchmark : IBenchmark
     private const int ReinforcementsPerStep = 4;
     private const int SpareUnitsPerSide = 5;
 
+    private const int GrandarsPictured = 2;
+    private static readonly double[] GrandarPictureDelays = [0.3, 2.5];
+
     public string Name => "frame";
 
     public bool IsLong => true;
@@ -76,7 +79,30 @@ internal sealed class FrameBenchmark : IBenchmark
         var shots = arguments.Option("shots");
         var nextShot = 0.0;
         var wanted = arguments.Option("units", UnitsWanted);
-        battle.RunUntil(() => { if (window!.Seconds >= nextShot) { nextShot += arguments.Option("every", 15); Console.Error.WriteLine($"t={window.Seconds:0} units={Fighting()} all={UnitFactory.AllUnits.Count}"); if (shots != null) window.Capture().Save(Path.Combine(shots, $"t{window.Seconds:000}.png")); } return Fighting() >= wanted; }, FightSecondsAllowed, $"{wanted} units on the field");
+        double dragAt = arguments.Option("drag-at", int.MaxValue);
+
+        // With pictures asked for, the first Grandars to land are caught as they come down and once they stand.
+        var landings = new Queue<double>();
+        int grandarsSeen = 0;
+        void OnSpawned(Unit unit)
+        {
+            if (shots != null && unit.UnitType == UnitFactory.UnitType.Grandar && grandarsSeen++ < GrandarsPictured)
+                foreach (var delay in GrandarPictureDelays)
+                    landings.Enqueue(window!.Seconds + delay);
+        }
+
+        void TakeLandings()
+        {
+            while (landings.TryPeek(out var at) && window!.Seconds >= at)
+            {
+                landings.Dequeue();
+                window.Capture().Save(Path.Combine(shots!, $"grandar{window.Seconds:000.0}.png"));
+            }
+        }
+
+        BattleEvents.UnitSpawned += OnSpawned;
+        battle.RunUntil(() => { if (window!.Seconds >= nextShot) { nextShot += arguments.Option("every", 15); Console.Error.WriteLine($"t={window.Seconds:0} units={Fighting()} all={UnitFactory.AllUnits.Count}"); if (shots != null) window.Capture().Save(Path.Combine(shots, $"t{window.Seconds:000}.png")); } TakeLandings(); if (shots != null && window.Seconds >= dragAt) { dragAt = double.MaxValue; DragShot.Take(window, Path.Combine(shots, $"drag{window.Seconds:000}.png"), arguments.Option("drag") == "pilot"); } return Fighting() >= wanted; }, FightSecondsAllowed, $"{wanted} units on the field");
+        BattleEvents.UnitSpawned -= OnSpawned;
 
         // From here on the fallen are replaced after each step, since the computer's cards alone do not keep a fight of that size;
         // what was sent for arrives with the next step.

@@ -50,6 +50,49 @@ public class GameStatusTests : HostedCommanderTest
         Assert.Equal(counted, KillListPanel.CountedAs(new UnitData { SupplyCost = supplyCost, IsACard = isACard }, type));
 
     [Fact]
+    public void HeldPointsAndGrandarsSitInTheirSidesHalfOfThePanelClearOfEachOtherAndTheNames()
+    {
+        var hud = Build("use: UI/Battle/PlayerHUD");
+        var panel = hud.Transform.Find("Status")!.SceneObject.RequireComponent<GameStatusHUD>();
+        Host.RunFrames(2);
+        static Rect Of(SceneObject thing) => RectTransform.Of(thing).WorldRect;
+        Rect Named(string path) => Of(hud.Transform.Find(path)!.SceneObject);
+        var (back, clock) = (Named("Status/Back"), Named("Status/Clock/Plate"));
+        float middle = back.Center.x;
+
+        // Five held points a side, the most any field has, and three Grandars a side.
+        List<(Rect Rect, bool Local)> shown = [];
+        foreach (var (row, spacing, local) in new[]
+        {
+            (panel.ControlPointAttach_Local, panel.ControlPointSpacing_Local, true),
+            (panel.ControlPointAttach_Remote, panel.ControlPointSpacing_Remote, false),
+        })
+            for (int slot = 0; slot < 5; slot++)
+            {
+                var made = UiUtils.InstantiateTemplate<ControlPointIndicator>(panel.ControlPointTemplate, panel.ControlPointRoot)!;
+                made.Transform.SetParent(row, false);
+                RectTransform.Of(made.SceneObject).AnchoredPosition = new Vector2(slot * spacing, 0);
+                shown.Add((Of(made.SceneObject), local));
+            }
+        for (int i = 0; i < 3; i++)
+            foreach (var list in panel.KillLists)
+                list.AddItem(KillListItem.Type.Grandar);
+        shown.AddRange(panel.KillLists[0].Items.Select(item => (Of(item.SceneObject), true)));
+        shown.AddRange(panel.KillLists[1].Items.Select(item => (Of(item.SceneObject), false)));
+        var meters = panel.PlayerMeters.Select(meter => Of(meter.SceneObject)).ToList();
+
+        foreach (var (rect, local) in shown)
+        {
+            Assert.True(Rect.Intersection(rect, back) == rect, $"{rect} leaves the panel {back}");
+            Assert.True(local ? rect.XMax <= middle : rect.x >= middle, $"{rect} is on the wrong side");
+            Assert.False(rect.Overlaps(clock) || meters.Any(rect.Overlaps), $"{rect} covers the clock or a meter");
+            Assert.Single(shown, other => other.Rect.Overlaps(rect));
+        }
+        foreach (var name in new[] { "Names/Local", "Names/Remote" })
+            Assert.False(Named(name).Overlaps(back), $"{name} sits on the panel");
+    }
+
+    [Fact]
     public void KillListsLineUpPilotsThenGrandarsAfterAGap()
     {
         var list = Build("""
