@@ -142,6 +142,31 @@ public class UnitCardEmbarkTests : CardDragTest
         Assert.Equal(grandar.NetID, Assert.IsType<SpawnUnitOp>(Ops[^1]).AutoEmbarkNetID);
     }
 
+    // The meter rides on the candidate only while the drag lasts, so a candidate that later dies does not take it along.
+    [Fact]
+    public void TheEmbarkMeterOutlivesALastCandidateThatIsGone()
+    {
+        DraggableUnitCard.ALLOW_DRAG_N_DROP_EMBARK_PILOT = true;
+        DraggableUnitCard.EMBARK_METER_SEC = 0.5f;
+        MirovanDataManager.UnitDatabase["Ranger"].EmbarkMeter = "FX/TestEmbarkMeter";
+        BeginMatch();
+        Step(10);
+        var card = MakeCard(Pilot, "Ranger");
+        var first = Place("Titan", new Vector3(2, 0, 2));
+        Drag(card, Center);
+        Host.RunFrames(1);
+        Release(card, new PointerEvent { Position = Center.Position, IsCancelled = true });
+        UnitFactory.AllUnits.Remove(first);
+        EngineObject.Destroy(first.SceneObject);
+        Host.RunFrames(1);
+
+        var second = Place("Titan", new Vector3(2, 0, 2));
+        Drag(card, Center);
+        Host.RunFrames(1);
+        Release(card, Center);
+        Assert.Equal(0u, Assert.IsType<SpawnUnitOp>(Assert.Single(Ops)).AutoEmbarkNetID);
+    }
+
     [Fact]
     public void ADraggedPilotMarksEveryFreeGrandarButTheOneItWouldBoardAndTheMarksGoOnRelease()
     {
