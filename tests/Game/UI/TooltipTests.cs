@@ -82,4 +82,19 @@ public class TooltipTests : InterfaceTest
         Host.RunFrames(1);
         Assert.Equal(first, window.WorldRect.Height, 0.5f);
     }
+
+    // A deployment tip faded out near the top of the screen must not leave the next tooltip invisible.
+    [Fact]
+    public void ATooltipShownAfterOneThatFadedOutIsFullyVisible()
+    {
+        TooltipManager.QueueTooltip(new TooltipDisplayInfo(new Vector2(400, 300), AnchorDirection.LOWER_MID, false, TooltipManager.GenerateData("Heron", "")));
+        Host.RunFrames(2);
+        TooltipManager.MoveToolTip(new Vector2(400, Screen.Height * 2), AnchorDirection.LOWER_MID, true);
+        Assert.Equal(0f, TooltipManager.Screen!.CanvasController.Alpha);
+        TooltipManager.HideTooltips();
+
+        TooltipManager.QueueTooltip(new TooltipDisplayInfo(new Vector2(400, 300), AnchorDirection.LOWER_MID, true, TooltipManager.GenerateData("Heron", "")));
+        Host.RunFrames(2);
+        Assert.Equal(1f, TooltipManager.Screen.CanvasController.Alpha);
+    }
 }

@@ -91,8 +91,13 @@ public partial class DraggableUnitCard
 
         if (_parentBar != null)
             _parentBar.HideAllBuddyMarkers();
-        if (_embarkMeter != null)
-            _embarkMeter.SetActive(false);
+        if (_embarkMeter == null)
+            return;
+
+        // Taken back from the candidate, which may die or go back to its pool before the next drag.
+        _embarkMeter.SetActive(false);
+        if (PooledObjectManager.HasInstance)
+            _embarkMeter.Transform.SetParent(PooledObjectManager.Instance.Transform, keepWorldPose: false);
     }
 
     private void TrackEmbarkCandidate(Vector3 rallyPoint)

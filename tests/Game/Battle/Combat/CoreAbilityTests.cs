@@ -170,4 +170,32 @@ public class CoreAbilityTests : EffectSceneTest
             Game.DevTools.PerformanceDebugViewer.EnableDistortionCloak = before;
         }
     }
+
+    // A cloak that ends before the model is built must not leave the distortion look to be put on once it is.
+    [Fact]
+    public void ACloakEndedBeforeTheModelIsBuiltLeavesItsOwnMaterials()
+    {
+        bool before = Game.DevTools.PerformanceDebugViewer.EnableDistortionCloak;
+        Game.DevTools.PerformanceDebugViewer.EnableDistortionCloak = true;
+        try
+        {
+            Rows(new EffectData { ID = "nothing", Script = "GiveAbility" });
+            Rows(new AbilityData { ID = "hide", Script = "Ability_Cloak", Effect = "nothing", RechargeTime = 100f });
+            MirovanDataManager.UnitDatabase[Pilot].Ability = "hide";
+            Troop pilot = SpawnPilot();
+
+            InNextStep(() => pilot.EnableAbility(true));
+            InNextStep(() => pilot.EnableAbility(false));
+            var body = new SceneObject("Body", pilot.SceneObject.Transform);
+            body.AddComponent<MeshRenderer>().Mesh = Primitives.Box;
+            _ = new SceneObject("jo_Reference", body.Transform);
+            pilot.OnCharacterAssembled();
+
+            Assert.Equal("", pilot.MaterialSwapper.SwappedMaterialName);
+        }
+        finally
+        {
+            Game.DevTools.PerformanceDebugViewer.EnableDistortionCloak = before;
+        }
+    }
 }

@@ -2,21 +2,11 @@ using Game.Tests.Match;
 
 namespace Game.Tests.UI;
 
-public class DraggableBurnCardTests : HostedCommanderTest
+public class DraggableBurnCardTests : CardDragTest
 {
     private readonly List<string> _heard = [];
     private bool _overBar;
 
-    public DraggableBurnCardTests()
-    {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 40, -40);
-        camera.Transform.Rotation = Quaternion.Euler(45, 0, 0);
-        var ground = new SceneObject("Ground") { Layer = Layers.NameToLayer("Navigation") };
-        ground.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-    }
 
     private static readonly EffectData GroundStrike = new() { ID = "e", EffectType = "ATTACK", TargetType = "GROUND", Radius = 4 };
 
@@ -35,19 +25,6 @@ public class DraggableBurnCardTests : HostedCommanderTest
     }
 
     private static PointerEvent At(float u, float v) => new() { Position = new Vector2(u * Screen.Width, v * Screen.Height) };
-
-    private static void Drag(DraggableBurnCard card, PointerEvent pointer)
-    {
-        card.OnPointerDown(pointer);
-        card.OnBeginDrag(pointer);
-        card.OnDrag(pointer);
-    }
-
-    private static void Release(DraggableBurnCard card, PointerEvent pointer)
-    {
-        card.OnPointerUp(pointer);
-        card.OnEndDrag(pointer);
-    }
 
     [Fact]
     public void AGroundCardDroppedOnTheFieldIsPlayedThereOnceAndALaterTapPlaysNothing()

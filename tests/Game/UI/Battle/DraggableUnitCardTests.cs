@@ -2,20 +2,10 @@ using Game.Tests.Match;
 
 namespace Game.Tests.UI;
 
-public class DraggableUnitCardTests : HostedCommanderTest
+public class DraggableUnitCardTests : CardDragTest
 {
     private readonly List<string> _heard = [];
 
-    public DraggableUnitCardTests()
-    {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 40, -40);
-        camera.Transform.Rotation = Quaternion.Euler(45, 0, 0);
-        var ground = new SceneObject("Ground") { Layer = Layers.NameToLayer("Navigation") };
-        ground.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-    }
 
     private DraggableUnitCard MakePilotCard()
     {

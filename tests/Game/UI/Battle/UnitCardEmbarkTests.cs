@@ -3,20 +3,13 @@ using Game.Tests.Match;
 namespace Game.Tests.UI;
 
 /// <summary>Dragging a unit card onto a unit that it could embark with, and calling a Grandar together with its pilot.</summary>
-public class UnitCardEmbarkTests : HostedCommanderTest
+public class UnitCardEmbarkTests : CardDragTest
 {
     private static readonly PointerEvent Center = new() { Position = new Vector2(Screen.Width / 2f, Screen.Height / 2f) };
     private uint _nextNetID = 100;
 
     public UnitCardEmbarkTests()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 40, -40);
-        camera.Transform.Rotation = Quaternion.Euler(45, 0, 0);
-        var ground = new SceneObject("Ground") { Layer = Layers.NameToLayer("Navigation") };
-        ground.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
         new SceneObject("Factory").AddComponent<UnitFactory>();
         new SceneObject("Pools").AddComponent<PooledObjectManager>();
         Assets.Mount("FX/Embark_Ping.yaml", "name: BuddyMarker");
@@ -62,19 +55,6 @@ public class UnitCardEmbarkTests : HostedCommanderTest
         return unit;
     }
 
-    private static void Drag(DraggableUnitCard card, PointerEvent pointer)
-    {
-        card.OnPointerDown(pointer);
-        card.OnBeginDrag(pointer);
-        card.OnDrag(pointer);
-    }
-
-    private static void Drop(DraggableUnitCard card, PointerEvent pointer)
-    {
-        card.OnPointerUp(pointer);
-        card.OnEndDrag(pointer);
-    }
-
     [Fact]
     public void TheCandidateIsTheNearestFreeUnitOfTheOtherKindOnTheCardsSideWithinTheRadius()
     {
@@ -112,7 +92,7 @@ public class UnitCardEmbarkTests : HostedCommanderTest
         var grandar = Place("Titan", new Vector3(4, 0, 3));
         Drag(card, Center);
         Assert.Same(grandar, card.AutoEmbarkUnit);
-        Drop(card, Center);
+        Release(card, Center);
 
         var op = Assert.IsType<SpawnUnitOp>(Assert.Single(Ops));
         Assert.Equal((grandar.NetID, teleport, true), (op.AutoEmbarkNetID, op.InstantEmbark, card.RequestedAutoEmbarking));
@@ -131,7 +111,7 @@ public class UnitCardEmbarkTests : HostedCommanderTest
         var card = MakeCard(Pilot, "Ranger");
         Place("Titan", new Vector3(1, 0, 1));
         Drag(card, Center);
-        Drop(card, Center);
+        Release(card, Center);
 
         var op = Assert.IsType<SpawnUnitOp>(Assert.Single(Ops));
         Assert.Equal((0u, false, false), (op.AutoEmbarkNetID, op.InstantEmbark, card.RequestedAutoEmbarking));
@@ -151,15 +131,40 @@ public class UnitCardEmbarkTests : HostedCommanderTest
         Host.RunFrames(1);
         var meter = grandar.SceneObject.Transform.Children.Single(child => child.SceneObject.Name.Contains("TestEmbarkMeter", StringComparison.Ordinal));
         Assert.True(meter.SceneObject.ActiveSelf);
-        Drop(card, Center);
+        Release(card, Center);
         Assert.Equal((0u, false), (Assert.IsType<SpawnUnitOp>(Assert.Single(Ops)).AutoEmbarkNetID, meter.SceneObject.ActiveSelf));
 
         card.MarkAsDrawn(false);
         Host.RunFrames(1);
         Drag(card, Center);
         Host.RunSeconds(0.6);
-        Drop(card, Center);
+        Release(card, Center);
         Assert.Equal(grandar.NetID, Assert.IsType<SpawnUnitOp>(Ops[^1]).AutoEmbarkNetID);
+    }
+
+    // The meter rides on the candidate only while the drag lasts, so a candidate that later dies does not take it along.
+    [Fact]
+    public void TheEmbarkMeterOutlivesALastCandidateThatIsGone()
+    {
+        DraggableUnitCard.ALLOW_DRAG_N_DROP_EMBARK_PILOT = true;
+        DraggableUnitCard.EMBARK_METER_SEC = 0.5f;
+        MirovanDataManager.UnitDatabase["Ranger"].EmbarkMeter = "FX/TestEmbarkMeter";
+        BeginMatch();
+        Step(10);
+        var card = MakeCard(Pilot, "Ranger");
+        var first = Place("Titan", new Vector3(2, 0, 2));
+        Drag(card, Center);
+        Host.RunFrames(1);
+        Release(card, new PointerEvent { Position = Center.Position, IsCancelled = true });
+        UnitFactory.AllUnits.Remove(first);
+        EngineObject.Destroy(first.SceneObject);
+        Host.RunFrames(1);
+
+        var second = Place("Titan", new Vector3(2, 0, 2));
+        Drag(card, Center);
+        Host.RunFrames(1);
+        Release(card, Center);
+        Assert.Equal(0u, Assert.IsType<SpawnUnitOp>(Assert.Single(Ops)).AutoEmbarkNetID);
     }
 
     [Fact]
@@ -184,7 +189,7 @@ public class UnitCardEmbarkTests : HostedCommanderTest
         var only = Assert.Single(shown);
         Assert.Equal(((Vector3)far.Transform.position).x, only.Transform.Position.x, 0.01f);
 
-        Drop(pilotCard, Center);
+        Release(pilotCard, Center);
         Host.RunFrames(1);
         Assert.DoesNotContain(SceneObject.FindAll<Transform>(true).Select(node => node.SceneObject), node => node.Name.StartsWith("BuddyMarker", StringComparison.Ordinal) && node.ActiveSelf);
     }
@@ -203,7 +208,7 @@ public class UnitCardEmbarkTests : HostedCommanderTest
         Drag(pilotCard, Center);
         Assert.Same(stray, pilotCard.AutoEmbarkUnit);
         pilotCard.OnDrag(onBar);
-        Drop(pilotCard, onBar);
+        Release(pilotCard, onBar);
         Assert.Empty(Ops);
 
         pilotCard.DeployWithPairedUnit(Center, new Vector3(5, 0, 5));

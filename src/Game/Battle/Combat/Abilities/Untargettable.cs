@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.Battle;
 
 /// <summary>The look shared by the abilities that hide a troop from targeting.</summary>
@@ -21,11 +23,22 @@ public static class Untargettable
             troop.MySoundBoard?.Play(sound);
     }
 
+    // The look each troop was last asked for, so that a swap still waiting for the model is dropped once the ability ends.
+    private static readonly ConditionalWeakTable<Troop, StrongBox<string?>> WantedLooks = [];
+
     // A troop whose model is not built yet takes the swap once it is.
     private static void SwapLook(Troop troop, string? material)
     {
+        var wanted = WantedLooks.GetOrCreateValue(troop);
+        wanted.Value = material;
         MaterialSwapper swapper = troop.MaterialSwapper;
-        bool Apply() => material == null ? swapper.RestoreMaterials() || !swapper.IsSwapped : swapper.SwapMaterials(material);
+        bool Apply()
+        {
+            if (wanted.Value != material)
+                return true;
+            return material == null ? swapper.RestoreMaterials() || !swapper.IsSwapped : swapper.SwapMaterials(material);
+        }
+
         if (!Apply())
             troop.QueueFXChange(Apply);
     }

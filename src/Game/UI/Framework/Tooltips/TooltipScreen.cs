@@ -23,7 +23,12 @@ public class TooltipScreen : Component
         PositionWindow(screenPos, anchor);
     }
 
-    public void HideTooltip() => Tooltip.SceneObject.SetActive(false);
+    // A window faded out as it moved leaves the screen at full strength, so that the next one is seen.
+    public void HideTooltip()
+    {
+        Tooltip.SceneObject.SetActive(false);
+        SetAlpha(1);
+    }
 
     public void SetAlpha(float alpha) => CanvasController.Alpha = alpha;
 
