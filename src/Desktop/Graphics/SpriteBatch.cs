@@ -48,15 +48,22 @@ internal sealed unsafe class SpriteBatch
         var toWorld = system.Local ? system.Transform.LocalToWorld : Matrix4x4.Identity;
         var scale = toWorld.AxisX.Magnitude;
         var tint = system.SharedMaterial.Color;
+
+        // Without a length for its way, no particle is drawn as a streak.
+        var streaks = system.VelocityScale != 0f;
+        corners.EnsureCapacity(corners.Count + system.ParticleCount * 6);
         foreach (ref readonly var particle in system.Particles)
         {
             var center = toWorld.MultiplyPoint(particle.Position);
             var half = system.SizeOf(particle) * scale / 2f;
             var (sin, cos) = MathF.SinCos(particle.Rotation * FloatMath.Deg2Rad);
             var (u, v) = ((across * cos + upwards * sin) * half, (upwards * cos - across * sin) * half);
-            var streak = Vector3.ProjectOnPlane(toWorld.MultiplyVector(particle.Velocity), facing) * (system.VelocityScale / 2f);
-            if (streak != Vector3.Zero)
-                (u, v) = (Vector3.Cross(facing, streak.Normalized) * half, streak + streak.Normalized * half);
+            if (streaks)
+            {
+                var streak = Vector3.ProjectOnPlane(toWorld.MultiplyVector(particle.Velocity), facing) * (system.VelocityScale / 2f);
+                if (streak != Vector3.Zero)
+                    (u, v) = (Vector3.Cross(facing, streak.Normalized) * half, streak + streak.Normalized * half);
+            }
 
             var color = system.ColorOf(particle) * tint;
             AddQuad(
@@ -111,8 +118,13 @@ internal sealed unsafe class SpriteBatch
     private static Vector3 PointOf(RibbonRenderer ribbon, int index) =>
         ribbon.GetWorldPoint(ribbon.Loop ? (index + ribbon.PointCount) % ribbon.PointCount : Math.Clamp(index, 0, ribbon.PointCount - 1));
 
-    private static void AddQuad(List<Corner> corners, in Corner a, in Corner b, in Corner c, in Corner d) =>
-        corners.AddRange((ReadOnlySpan<Corner>)[a, b, c, c, b, d]);
+    private static void AddQuad(List<Corner> corners, in Corner a, in Corner b, in Corner c, in Corner d)
+    {
+        var at = corners.Count;
+        CollectionsMarshal.SetCount(corners, at + 6);
+        var quad = CollectionsMarshal.AsSpan(corners).Slice(at, 6);
+        (quad[0], quad[1], quad[2], quad[3], quad[4], quad[5]) = (a, b, c, c, b, d);
+    }
 
     private void Draw(List<Corner> corners, BlendMode blend)
     {

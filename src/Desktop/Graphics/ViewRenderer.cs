@@ -82,9 +82,10 @@ internal sealed class ViewRenderer
         var isLarge = box.Size.Magnitude > LargeMeshSize;
         var outer = (isLarge || detailPixels < needed * CloseUpFactor ? mesh.Coarse ?? mesh : mesh).ShadowCaster ?? mesh;
         var casts = material is { Shader: ShaderKind.Lit, Blend: BlendMode.Opaque } && renderer?.CastShadows != false && outer.TriangleCount > 0;
+        GpuMesh? outerOnDevice = null;
         if (_view.Shadows && casts && _sunlit.Touches(box))
         {
-            var caster = GpuMesh.Of(outer);
+            var caster = outerOnDevice = GpuMesh.Of(outer);
 
             // Scenery is large and stands still, so its part of the shadow map is kept until it or the map's place changes.
             if (isLarge)
@@ -101,15 +102,20 @@ internal sealed class ViewRenderer
         if (!_visible.Touches(box))
             return;
 
-        var shown = GpuMesh.Of(detailPixels < needed ? mesh.Coarse ?? mesh : mesh);
+        var shownMesh = detailPixels < needed ? mesh.Coarse ?? mesh : mesh;
+        var shown = ReferenceEquals(shownMesh, outer) && outerOnDevice is not null ? outerOnDevice : GpuMesh.Of(shownMesh);
         var overrides = renderer?.PropertyOverrides is { IsEmpty: false } block ? block : null;
         var draw = new MeshDraw(
             shown, mirrored, material.Shader, material.Blend, material.RenderQueue >= Material.OverlayQueue, material.Properties, overrides);
+
+        // The same as asking the draw for each, without looking each name up in every frame.
+        ref readonly var shared = ref material.Properties.Surface;
+        var own = overrides is null ? default : overrides.Surface;
         var instance = new Instance(
             pose,
-            Vector4.Scale(draw.Property(Material.ColorProperty), ToVector(renderer?.Color ?? Color.White)),
-            team is { } color ? ToVector(color) : draw.Property(Material.TintProperty),
-            draw.Property(Material.AddColorProperty));
+            Vector4.Scale(own.Color ?? shared.Color ?? default, ToVector(renderer?.Color ?? Color.White)),
+            team is { } color ? ToVector(color) : own.Tint ?? shared.Tint ?? default,
+            own.AddColor ?? shared.AddColor ?? default);
 
         // The instance holds all that the lit shader reads, so different materials can share a draw call.
         if (draw.Shader == ShaderKind.Lit)
@@ -120,7 +126,7 @@ internal sealed class ViewRenderer
         var rank = isSolid ? (isLarge ? 1 : 0) : ushort.MaxValue - (int)Math.Clamp(depth * 16f, 0f, ushort.MaxValue);
         (isSolid ? _solid : _seeThrough).Add(((long)material.RenderQueue << 48) | ((long)rank << 32) | (uint)shown.Id, draw, instance);
         if (renderer?.Outline is { } outline)
-            AddOutline(GpuMesh.Of(outer), pose, outline);
+            AddOutline(outerOnDevice ?? GpuMesh.Of(outer), pose, outline);
     }
 
     public void Draw(RenderTarget target)

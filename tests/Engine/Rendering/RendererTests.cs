@@ -38,6 +38,23 @@ public sealed class RendererTests : EngineTest
         Assert.Throws<ContentException>(() => Build("MeshRenderer: { Material: { shader: Lit, _Width: 2 } }"));
     }
 
+    [Fact]
+    public void TheSurfaceValuesFollowEveryChangeOfTheBlock()
+    {
+        var block = new PropertyBlock();
+        var other = new PropertyBlock();
+        other.SetColor(Material.TintProperty, Color.Red);
+
+        Assert.Equal(default, block.Surface);
+        block.SetColor(Material.ColorProperty, Color.Blue);
+        block.SetFloat("_Width", 2f);
+        Assert.Equal(new SurfaceValues(new Vector4(0f, 0f, 1f, 1f), null, null), block.Surface);
+        block.CopyFrom(other);
+        Assert.Equal(new SurfaceValues(null, new Vector4(1f, 0f, 0f, 1f), null), block.Surface);
+        block.Clear();
+        Assert.Equal(default, block.Surface);
+    }
+
     [Theory]
     [InlineData("Burst: 5", 5)]
     [InlineData("Burst: 5, Delay: 2", 0)]

@@ -5,6 +5,9 @@ public sealed class PropertyBlock
 {
     private readonly Dictionary<string, Vector4> _values = [];
     private Dictionary<string, Texture>? _textures;
+    private int _changes;
+    private int _surfaceRead = -1;
+    private SurfaceValues _surface;
 
     public bool IsEmpty => _values.Count == 0 && _textures is not { Count: > 0 };
 
@@ -24,7 +27,26 @@ public sealed class PropertyBlock
 
     public Texture? GetTexture(string name) => _textures?.GetValueOrDefault(name);
 
-    public void SetVector(string name, Vector4 value) => _values[name] = value;
+    /// <summary>The colour, tint and added colour that every surface reads, each if set. Looked up again only after a change.</summary>
+    public ref readonly SurfaceValues Surface
+    {
+        get
+        {
+            if (_surfaceRead != _changes)
+            {
+                _surface = new SurfaceValues(Find(Material.ColorProperty), Find(Material.TintProperty), Find(Material.AddColorProperty));
+                _surfaceRead = _changes;
+            }
+
+            return ref _surface;
+        }
+    }
+
+    public void SetVector(string name, Vector4 value)
+    {
+        _values[name] = value;
+        _changes++;
+    }
 
     public void SetFloat(string name, float value) => SetVector(name, new Vector4(value, 0f, 0f, 0f));
 
@@ -41,6 +63,7 @@ public sealed class PropertyBlock
     public void Clear()
     {
         _values.Clear();
+        _changes++;
         _textures?.Clear();
     }
 
@@ -51,7 +74,7 @@ public sealed class PropertyBlock
             return;
 
         foreach (var (name, value) in other._values)
-            _values[name] = value;
+            SetVector(name, value);
 
         if (other._textures is null)
             return;
@@ -59,4 +82,9 @@ public sealed class PropertyBlock
         foreach (var (name, texture) in other._textures)
             SetTexture(name, texture);
     }
+
+    private Vector4? Find(string name) => _values.TryGetValue(name, out var value) ? value : null;
 }
+
+/// <summary>The values of a <see cref="PropertyBlock"/> that every surface shader reads; null where the block has none.</summary>
+public readonly record struct SurfaceValues(Vector4? Color, Vector4? Tint, Vector4? AddColor);

@@ -142,7 +142,12 @@ public sealed partial class ParticleSystem : Renderer
         Clear(false);
     }
 
-    protected override void OnLateUpdate() => Simulate(Time.DeltaTime);
+    // Most systems of a battle wait for their next shot; one with nothing alive and nothing to let out has nothing to move.
+    protected override void OnLateUpdate()
+    {
+        if (_emitting || _particles.Count > 0)
+            Simulate(Time.DeltaTime);
+    }
 
     private static void ForEachBelow(Transform parent, Action<ParticleSystem> act)
     {
