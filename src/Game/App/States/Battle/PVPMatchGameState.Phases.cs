@@ -95,8 +95,14 @@ public partial class PVPMatchGameState
             return;
         }
 
-        if (TryEndProcessing() || Referee.Instance is { IsMatchOver: true })
+        if (Referee.Instance is { IsMatchOver: true })
             return;
+        if (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd)
+        {
+            Log.Warning($"The connection to the battle was lost in phase {_phase}, before the match was decided.");
+            TryEndProcessing();
+            return;
+        }
 
         if (_phase == PVPMatchPhase.RUNNING_AS_CLIENT)
         {
