@@ -95,14 +95,11 @@ public partial class PVPMatchGameState
             return;
         }
 
-        if (Referee.Instance is { IsMatchOver: true })
-            return;
-        if (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd)
-        {
+        var isMatchOver = Referee.Instance is { IsMatchOver: true };
+        if (!isMatchOver && (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd))
             Log.Warning($"The connection to the battle was lost in phase {_phase}, before the match was decided.");
-            TryEndProcessing();
+        if (TryEndProcessing() || isMatchOver)
             return;
-        }
 
         if (_phase == PVPMatchPhase.RUNNING_AS_CLIENT)
         {
