@@ -6,6 +6,9 @@ public class LockstepTests
 {
     private const double Delay = 0.15;
     private const double Jitter = 0.1;
+
+    // Enough for several steps of the client's simulation.
+    private const double SlowDelay = 0.6;
     private const double FrameSeconds = 1.0 / 60;
 
     [Fact]
@@ -55,6 +58,32 @@ public class LockstepTests
         {
             host.Stop();
             rejoined?.Stop();
+        }
+    }
+
+    [Fact]
+    public void AClientBehindAServerThatLeavesAtTheEndStillSimulatesTheDecidingStep()
+    {
+        var medium = MemoryNetwork.CreateMedium();
+        var host = new PeerContext("host", medium, true, false, Delay, 0);
+        var client = new PeerContext("client", medium, false, false, SlowDelay, 0);
+        try
+        {
+            // The start came late, the rest comes quickly: the client runs well behind what it hears from the server.
+            RunUntil(() => client.Get<List<string>>("States").Count > 0, host, client);
+            client.Call("SetDelay", 0.0);
+            RunUntil(() => HasEnded(host), host, client);
+            var expected = Outcome.Of(host);
+            var behind = expected.DecidingFrame - client.Get<List<string>>("States").Count;
+            host.Stop();
+            RunUntil(() => HasEnded(client), client);
+
+            Assert.True(behind > 0, $"the client was {behind} steps behind");
+            Assert.Equal(expected, Outcome.Of(client));
+        }
+        finally
+        {
+            client.Stop();
         }
     }
 

@@ -29,6 +29,9 @@ public abstract partial class Referee
     private MatchResult? _heldMatchOver;
     private MatchResult? _matchOverAhead;
 
+    /// <summary>A client behind the server has the server's result, but has not yet simulated the step that decided it.</summary>
+    public bool IsMatchOverAhead => _matchOverAhead is not null;
+
     /// <summary>The battle's tags, as the summary keeps them.</summary>
     public IReadOnlyList<string> BattleTags => Summary.Tags ??= [];
 

@@ -22,6 +22,7 @@ public sealed partial class NetworkBattleManager : NetworkManager
     public bool IsAClient;
 
     private float _beginExitTime = -100;
+    private bool _isDisconnectPending;
 
     /// <summary>The match code used when none was entered. It comes from the settings, not the code.</summary>
     public static string DEFAULT_MATCH_CODE => field ??= BuiltInKeys.Get("DefaultMatchCode");
@@ -62,6 +63,7 @@ public sealed partial class NetworkBattleManager : NetworkManager
     public void ExitActiveMatch()
     {
         _beginExitTime = Time.RealTime;
+        _isDisconnectPending = false;
         if (IsAHost)
             StopServer();
         if (IsAClient)
@@ -78,6 +80,7 @@ public sealed partial class NetworkBattleManager : NetworkManager
         // A host is a server first: leaving would end the match for both players.
         if (IsAClient && !IsAHost)
         {
+            Log.Warning($"The server sent an order for a step this client has already simulated ({Simulation.frame}); the client leaves the battle.");
             StopClient();
             BattleEvents.DisconnectedFromGame.Fire();
             return;
@@ -131,8 +134,28 @@ public sealed partial class NetworkBattleManager : NetworkManager
         BattleEvents.OtherClientDisconnectedFromGame.Fire();
     }
 
+    // The server runs ahead and may leave as soon as its match is decided. A client that already knows the result but has
+    // yet to simulate the deciding step keeps its battle objects, and lets go of them only once it has got there.
     protected override void OnClientDisconnect()
     {
+        if (IsAClient && !IsAHost && Referee.Instance is { IsMatchOverAhead: true })
+        {
+            _isDisconnectPending = true;
+            return;
+        }
+
+        LetGoOfLostServer();
+    }
+
+    private void FinishPendingDisconnect()
+    {
+        if (_isDisconnectPending && Referee.Instance is not { IsMatchOverAhead: true })
+            LetGoOfLostServer();
+    }
+
+    private void LetGoOfLostServer()
+    {
+        _isDisconnectPending = false;
         base.OnClientDisconnect();
         BattleEvents.DisconnectedFromGame.Fire();
     }

@@ -17,6 +17,7 @@ public sealed class LockstepPeer
     private readonly MemoryNetwork _memory;
     private int _lastScriptedFrame;
     private bool _hasBegun;
+    private string _keptResult = "";
 
     private LockstepPeer(object medium, bool isHost, bool isRejoining, double delay, double jitter)
     {
@@ -75,9 +76,8 @@ public sealed class LockstepPeer
     /// <summary>The step in which this peer's referee found the match won, on the server and on a client alike.</summary>
     public int DecidingFrame { get; private set; } = -1;
 
-    public string Result => Referee.Instance is { IsMatchOver: true } referee
-        ? $"{referee.WinningTeam} {referee.GetTeamScore(UnitFactory.TeamColor.Red)}:{referee.GetTeamScore(UnitFactory.TeamColor.Blue)}"
-        : "";
+    /// <summary>The winner and the scores; a client lets go of its referee with the server, so they are also kept from the last step.</summary>
+    public string Result => LiveResult() is { Length: > 0 } live ? live : _keptResult;
 
     public static object Start(object medium, bool isHost, bool isRejoining, double delay, double jitter) =>
         new LockstepPeer(medium, isHost, isRejoining, delay, jitter);
@@ -95,8 +95,15 @@ public sealed class LockstepPeer
 
     public void Stop() => _host.Dispose();
 
+    /// <summary>Changes how late the messages that this side receives from now on arrive.</summary>
+    public void SetDelay(double seconds) => _memory.DelaySeconds = seconds;
+
     /// <summary>Loses every connection at once, as a device whose network goes away.</summary>
     public void Cut() => _memory.Cut();
+
+    private static string LiveResult() => Referee.Instance is { IsMatchOver: true } referee
+        ? $"{referee.WinningTeam} {referee.GetTeamScore(UnitFactory.TeamColor.Red)}:{referee.GetTeamScore(UnitFactory.TeamColor.Blue)}"
+        : "";
 
     private static string Supply(UnitFactory.TeamColor team) =>
         ServerCommander.FindByTeam(team) is { } commander ? ((long)(commander.SupplyAmount * 4096)).ToString(System.Globalization.CultureInfo.InvariantCulture) : "-";
@@ -130,6 +137,8 @@ public sealed class LockstepPeer
         var referee = Referee.Instance;
         if (DecidingFrame < 0 && referee is { IsMatchPostProcessingComplete: true } or { IsMatchOverOnClient: true })
             DecidingFrame = Simulation.frame;
+        if (_keptResult.Length == 0)
+            _keptResult = LiveResult();
         States.Add(string.Join(
             ' ',
             Simulation.frame,

@@ -54,6 +54,8 @@ public partial class PVPMatchGameState
         var deadline = Now + DecisionPatienceSecs;
         while (_decision is null && Now < deadline)
             yield return null;
+        if (_decision is null)
+            Log.Warning($"The results are in, but the deciding step was not simulated within {DecisionPatienceSecs} seconds (at step {Simulation.frame}).");
         LogOutcomeOnceKnown();
         if (GameStateManager.Instance.CurrentState == this)
             TryEndProcessing();
@@ -64,6 +66,10 @@ public partial class PVPMatchGameState
     {
         if (_decision is null && Referee.Instance is { } referee &&
             (referee.IsMatchOver || referee.IsMatchOverOnClient || referee.IsMatchPostProcessingActive || referee.IsMatchPostProcessingComplete))
+        {
+            // A client whose server has left lets go of the battle soon after this step, so the line is written now.
             _decision = (Simulation.frame, StateHash.Compute());
+            LogOutcomeOnceKnown();
+        }
     }
 }

@@ -95,7 +95,10 @@ public partial class PVPMatchGameState
             return;
         }
 
-        if (TryEndProcessing() || Referee.Instance is { IsMatchOver: true })
+        var isMatchOver = Referee.Instance is { IsMatchOver: true };
+        if (!isMatchOver && (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd))
+            Log.Warning($"The connection to the battle was lost in phase {_phase}, before the match was decided.");
+        if (TryEndProcessing() || isMatchOver)
             return;
 
         if (_phase == PVPMatchPhase.RUNNING_AS_CLIENT)

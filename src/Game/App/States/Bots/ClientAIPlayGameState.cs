@@ -15,6 +15,7 @@ public partial class ClientAIPlayGameState : GameState
     private const int FailureExitCode = 1;
 
     private static Context lastContext = new();
+    private static bool s_hasBegunAMatch;
 
     public override IEnumerator InitTask(object? context)
     {
@@ -36,7 +37,14 @@ public partial class ClientAIPlayGameState : GameState
 
         if (lastContext.ExitAfterPlayCount == 0)
         {
-            Application.Quit();
+            // A battle that broke off before its decision is a failed run, even though the bot has no battles left to play.
+            if (s_hasBegunAMatch && !PVPMatchGameState.HasFinishedAMatch)
+            {
+                Log.Error("The bot's last battle ended before its match was decided.");
+                Application.Quit(FailureExitCode);
+            }
+            else
+                Application.Quit();
             yield break;
         }
 
@@ -72,6 +80,7 @@ public partial class ClientAIPlayGameState : GameState
     public static void OnMatchBegan()
     {
         BattleEvents.MatchBegan -= OnMatchBegan;
+        s_hasBegunAMatch = true;
         if (lastContext.ExitAfterPlayCount > 0)
             lastContext.ExitAfterPlayCount--;
     }
