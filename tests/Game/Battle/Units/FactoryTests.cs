@@ -12,8 +12,13 @@ public class FactoryTests : UnitSceneTest
             unit = Factory.Spawn(
                 new SpawnRequest
                 {
-                    SpawnID = 7, SquadMemberID = "card", DeployNum = 2,
-                    Position = at, Heading = (f32)90, RallyPosition = at, ActivationFrame = Simulation.frame,
+                    SpawnID = 7,
+                    SquadMemberID = "card",
+                    DeployNum = 2,
+                    Position = at,
+                    Heading = (f32)90,
+                    RallyPosition = at,
+                    ActivationFrame = Simulation.frame,
                 },
                 UnitFactory.TeamColor.Blue, Grunt, 1, null);
             Assert.Equal([unit!], UnitFactory.BlueTeam);
@@ -123,7 +128,8 @@ public class FactoryTests : UnitSceneTest
             Assert.False(UnitFactory.IsFinishedLoading());
             unit = Factory.Spawn(new SpawnRequest
             {
-                SpawnID = 1, ActivationFrame = Simulation.frame,
+                SpawnID = 1,
+                ActivationFrame = Simulation.frame,
             }, UnitFactory.TeamColor.Red, Grunt, 1, null);
         });
         Host.RunUntil(UnitFactory.IsFinishedLoading);

@@ -92,8 +92,13 @@ public abstract class UnitSceneTest : TableTest
         InNextStep(() => unit = Factory.Spawn(
             new SpawnRequest
             {
-                SpawnID = netID, SquadMemberID = "card", SquadID = squadID, SquadLeader = leader,
-                Position = at, RallyPosition = at, ActivationFrame = Simulation.frame,
+                SpawnID = netID,
+                SquadMemberID = "card",
+                SquadID = squadID,
+                SquadLeader = leader,
+                Position = at,
+                RallyPosition = at,
+                ActivationFrame = Simulation.frame,
             },
             team, entry, 1, null));
         Step();

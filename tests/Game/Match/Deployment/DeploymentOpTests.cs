@@ -70,7 +70,14 @@ public class DeploymentOpTests : HostedCommanderTest
     private static SpawnUnitOp Spawn(int requestFrame, int activationFrame, bool showEffect) =>
         new(new SpawnRequest
         {
-            RequestFrame = requestFrame, ActivationFrame = activationFrame, SpawnID = 900, SquadMemberID = Pilot, DeployNum = 1, SquadID = 1,
-            SquadLeader = true, Position = new fVector3(1, 0, 1), ShowEffect = showEffect,
+            RequestFrame = requestFrame,
+            ActivationFrame = activationFrame,
+            SpawnID = 900,
+            SquadMemberID = Pilot,
+            DeployNum = 1,
+            SquadID = 1,
+            SquadLeader = true,
+            Position = new fVector3(1, 0, 1),
+            ShowEffect = showEffect,
         });
 }

@@ -35,8 +35,16 @@ public class SpawnUnitOpTests : UnitSceneTest
         var at = new fVector3(6, 0, 2);
         _red.TryAddTimeLineOp(new SpawnUnitOp(new SpawnRequest
         {
-            RequestFrame = frame, ActivationFrame = frame + 5, SpawnID = 40, SquadMemberID = Pilot, DeployNum = 1, SquadID = 3, SquadLeader = true,
-            Position = at, Heading = (f32)90, RallyPosition = at,
+            RequestFrame = frame,
+            ActivationFrame = frame + 5,
+            SpawnID = 40,
+            SquadMemberID = Pilot,
+            DeployNum = 1,
+            SquadID = 3,
+            SquadLeader = true,
+            Position = at,
+            Heading = (f32)90,
+            RallyPosition = at,
         }));
 
         Step(6);
@@ -56,7 +64,13 @@ public class SpawnUnitOpTests : UnitSceneTest
         var frame = Simulation.frame;
         _red.TryAddTimeLineOp(new SpawnUnitOp(new SpawnRequest
         {
-            RequestFrame = frame, ActivationFrame = frame + 2, SpawnID = 41, SquadMemberID = "stolen", DeployNum = 1, SquadID = 3, SquadLeader = true,
+            RequestFrame = frame,
+            ActivationFrame = frame + 2,
+            SpawnID = 41,
+            SquadMemberID = "stolen",
+            DeployNum = 1,
+            SquadID = 3,
+            SquadLeader = true,
         }));
 
         Step(3);

@@ -46,8 +46,12 @@ public class MapSceneTests : TableTest
         SimulationAlarm.Schedule(Simulation.frame + 1, () => unit = UnitFactory.Instance.Spawn(
             new SpawnRequest
             {
-                SpawnID = 1000, SquadMemberID = "card", SquadLeader = true,
-                Position = start, RallyPosition = start, ActivationFrame = Simulation.frame,
+                SpawnID = 1000,
+                SquadMemberID = "card",
+                SquadLeader = true,
+                Position = start,
+                RallyPosition = start,
+                ActivationFrame = Simulation.frame,
             },
             UnitFactory.TeamColor.Blue, card, 1, null));
         Host.RunSeconds(12);
@@ -89,8 +93,12 @@ public class MapSceneTests : TableTest
         return UnitFactory.Instance.Spawn(
             new SpawnRequest
             {
-                SpawnID = netID, SquadMemberID = "card", SquadLeader = true,
-                Position = at, RallyPosition = at, ActivationFrame = Simulation.frame,
+                SpawnID = netID,
+                SquadMemberID = "card",
+                SquadLeader = true,
+                Position = at,
+                RallyPosition = at,
+                ActivationFrame = Simulation.frame,
             },
             team, card, 1, null);
     }

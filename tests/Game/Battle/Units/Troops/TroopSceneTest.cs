@@ -65,8 +65,13 @@ public abstract class TroopSceneTest : TableTest
         InNextStep(() => unit = Factory.Spawn(
             new SpawnRequest
             {
-                SpawnID = netID, SquadMemberID = "card", SquadID = squadID, SquadLeader = leader,
-                Position = at, RallyPosition = at, ActivationFrame = Simulation.frame,
+                SpawnID = netID,
+                SquadMemberID = "card",
+                SquadID = squadID,
+                SquadLeader = leader,
+                Position = at,
+                RallyPosition = at,
+                ActivationFrame = Simulation.frame,
             },
             team, entry, 1, null));
         Step();
