@@ -23,7 +23,7 @@ public partial class Commander
         CalculateSpawnUnitPositions(
             request.Position, request.ForcePosition, unitData, request.RequesterNetID, out var spawnPosition, out var rallyPosition);
 
-        // The order of these draws is part of every peer's state: the net id first, then the squad id.
+        // Keep the order of these draws, the net id before the squad id: the ids they give are written in every recording.
         var spawnID = Simulation.NextServerNetID();
         var squadID = request.SquadID == 0 ? TeamSquadManager.NextServerSquadID(Team) : request.SquadID;
         var autoEmbarkNetID = request.AutoEmbarkNetID;
