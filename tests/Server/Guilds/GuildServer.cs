@@ -11,8 +11,11 @@ public sealed class GuildServer : IDisposable
 {
     public const string Insignia = "Anvil";
 
-    public GuildServer()
+    private readonly bool _ownsServer;
+
+    public GuildServer(TestServer? server = null)
     {
+        (Server, _ownsServer) = (server ?? new TestServer(), server is null);
         string table = Path.Combine(Server.AssetsPath, GameData.GetGameDataResourcePath(typeof(GuildInsigniaData)));
         File.WriteAllText(table, """
             { "Anvil": { "ID": "Anvil", "Sprite": "UI/Insignia/Anvil" }, "Comet": { "ID": "Comet", "Sprite": "UI/Insignia/Comet" },
@@ -20,7 +23,7 @@ public sealed class GuildServer : IDisposable
             """);
     }
 
-    public TestServer Server { get; } = new();
+    public TestServer Server { get; }
 
     public GuildStore Guilds => Server.Get<GuildStore>();
 
@@ -67,5 +70,9 @@ public sealed class GuildServer : IDisposable
         return (response.StatusCode, new StreamReader(response.Content.ReadAsStream()).ReadToEnd());
     }
 
-    public void Dispose() => Server.Dispose();
+    public void Dispose()
+    {
+        if (_ownsServer)
+            Server.Dispose();
+    }
 }
