@@ -49,7 +49,11 @@ internal sealed class GuildsBenchmark : IBenchmark
             {
                 guilds.Add(new GuildProfile
                 {
-                    id = i == 0 ? full : GuildStore.NewId(), name = $"Ridge {i:00000}", description = "d", avatarId = "a", locale = "",
+                    id = i == 0 ? full : GuildStore.NewId(),
+                    name = $"Ridge {i:00000}",
+                    description = "d",
+                    avatarId = "a",
+                    locale = "",
                 });
             }
 
