@@ -1,6 +1,10 @@
 using Game.App;
 using Game.Backend;
+using Game.Core;
+using Engine;
+using Engine.UI;
 using Game.Social;
+using Game.UI;
 
 namespace Server.Tests;
 
@@ -140,6 +144,28 @@ public sealed class GuildManagerTests : ClientTest
         Host.FrameSeconds = 1.0 / 60;
         Host.RunUntil(() => answers.Count > 1);
         Assert.Equal(2, _sent.OfType<PublicProfileRequestOp>().Count());
+    }
+
+    [Fact]
+    public void ARowFilledFromAnIdShowsThatPlayerAndTheirGuild()
+    {
+        var member = _guilds.SignUp();
+        Backend.Edit(member.Id, player => player.DisplayName = "Brannoc");
+        _guilds.Found(member, GuildServer.Form("Ridge"));
+        BootAndSignUp();
+        var root = RectTransform.Create("Row");
+        var row = root.SceneObject.AddComponent<UserInfoBlock>();
+        row.PlayerNameLabel = RectTransform.Create("Name", root).SceneObject.AddComponent<Text>();
+        row.GuildNameLabel = RectTransform.Create("Guild", root).SceneObject.AddComponent<Text>();
+
+        row.InitPlayerId(member.Id);
+
+        Host.RunUntil(() => row.GuildNameLabel.Value == "Ridge" && row.PlayerNameLabel.Value == "Brannoc");
+        row.InitPlayerId(Me.UUID);
+        Assert.Equal("Ada", row.PlayerNameLabel.Value);
+        Host.RunUntil(() => row.GuildNameLabel.Value != "Ridge");
+        Host.RunFrames(10);
+        Assert.Equal(Loc.Get(UserInfoBlock.NO_GUILD_KEY), row.GuildNameLabel.Value);
     }
 
     private void RequestCurrentGuildTwice(out List<string> calls)
