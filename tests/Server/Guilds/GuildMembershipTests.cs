@@ -79,6 +79,10 @@ public sealed class GuildMembershipTests : EngineTest
             ("a kick of a stranger", Send(HttpMethod.Delete, leader, id, outsider.Id), HttpStatusCode.NotFound),
             ("another's token", _server.Send(HttpMethod.Delete, $"/guild/guilds/{leader.Id}/{id}/members/{member.Id}", officer.Token).Status, HttpStatusCode.Forbidden),
             ("no token", _server.Send(HttpMethod.Delete, $"/guild/guilds/{leader.Id}/{id}/members/{member.Id}").Status, HttpStatusCode.Unauthorized),
+            ("another's token on a rank change", _server.Send(HttpMethod.Put, $"/guild/guilds/{leader.Id}/{id}/members/{member.Id}", member.Token,
+                Json.Write(new GuildProfile.GuildMember(member.Id, "OFFICER"))).Status, HttpStatusCode.Forbidden),
+            ("another's token on a join", _server.Send(HttpMethod.Post, $"/guild/guilds/{outsider.Id}/{id}/members", member.Token,
+                GuildServer.JoinBody(outsider.Id)).Status, HttpStatusCode.Forbidden),
         ];
 
         foreach (var (name, status, expected) in cases)
