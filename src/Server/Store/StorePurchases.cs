@@ -45,19 +45,10 @@ public sealed class StorePurchases(StoreLedger ledger, TestStoreOrders orders, C
         return Granted(player, row);
     }
 
-    // A valid receipt was paid for, so it is granted even past the limit, which holds where orders are made.
-    private VirtualPurchaseResponse Redeem(Player player, StoreCatalog.Row row, string receipt)
+    // The token is the receipt's payload, which names the order and carries the server's signature; all else the game sends
+    // with it is trusted for nothing. A valid receipt was paid for, so it is granted even past the limit, which holds where orders are made.
+    private VirtualPurchaseResponse Redeem(Player player, StoreCatalog.Row row, string payload)
     {
-        string? payload;
-        try
-        {
-            payload = Json.Read<TestStoreReceipt>(receipt).Payload;
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            throw RefusalException.BadRequest("Token does not hold a receipt.");
-        }
-
         if (orders.Verify(payload) is not { } order)
             return Refused("The receipt is not valid.");
         if (order.PlayerId != player.Id || order.ProductId != row.Product.ProductID)

@@ -88,7 +88,6 @@ public sealed class StorePurchaseTests : IDisposable
     [InlineData("Method=HardVirtual&Product=nothing", HttpStatusCode.NotFound)]
     [InlineData("Method=HardVirtual", HttpStatusCode.BadRequest)]
     [InlineData("Product=crate", HttpStatusCode.BadRequest)]
-    [InlineData("Method=0&Product=gems&Token=not-json", HttpStatusCode.BadRequest)]
     [InlineData("Method=0&Product=gems", HttpStatusCode.BadRequest)]
     public void MalformedPurchasesGetAClientError(string form, HttpStatusCode status)
     {

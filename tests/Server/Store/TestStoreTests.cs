@@ -17,8 +17,8 @@ public sealed class TestStoreTests : IDisposable
         var (id, token) = _server.SignUp();
         TestStoreOrder order = Order(token, "gems");
 
-        var first = Submit(id, token, "gems", order.Receipt!);
-        var again = Submit(id, token, "gems", order.Receipt!);
+        var first = Submit(id, token, "gems", Payload(order));
+        var again = Submit(id, token, "gems", Payload(order));
         Player player = _server.Players.Get(id);
 
         Assert.True(first.fulfillment && again.fulfillment);
@@ -36,7 +36,7 @@ public sealed class TestStoreTests : IDisposable
 
         Assert.Equal(HttpStatusCode.NotFound, _server.Send(confirm, "", token).Status);
         Assert.Equal([order.TransactionID], OpenOrders(token));
-        Submit(id, token, "gems", order.Receipt!);
+        Submit(id, token, "gems", Payload(order));
         Assert.Equal(HttpStatusCode.OK, _server.Send(confirm, "", token).Status);
         Assert.Empty(OpenOrders(token));
     }
@@ -47,15 +47,14 @@ public sealed class TestStoreTests : IDisposable
         var (id, token) = _server.SignUp();
         var (other, otherToken) = _server.SignUp();
         TestStoreOrder order = Order(otherToken, "gems");
-        JObject receipt = JObject.Parse(order.Receipt!);
-        string payload = receipt["Payload"]!.ToString();
-        string Altered(string newPayload) => new JObject(receipt) { ["Payload"] = newPayload }.ToString();
+        string payload = Payload(order);
         string before = Json.Write(_server.Players.Get(id));
         (string Product, string Receipt, string Message)[] cases =
         [
-            ("gems", order.Receipt!, "The receipt is for another player or product."),
-            ("gems", Altered(Guid.NewGuid().ToString("N") + payload[payload.IndexOf('.')..]), "The receipt is not valid."),
-            ("gems", Altered(payload[..^1] + (payload[^1] == 'A' ? "B" : "A")), "The receipt is not valid."),
+            ("gems", payload, "The receipt is for another player or product."),
+            ("gems", Guid.NewGuid().ToString("N") + payload[payload.IndexOf('.')..], "The receipt is not valid."),
+            ("gems", payload[..^1] + (payload[^1] == 'A' ? "B" : "A"), "The receipt is not valid."),
+            ("gems", "not a receipt", "The receipt is not valid."),
         ];
 
         foreach (var (product, text, message) in cases)
@@ -65,7 +64,7 @@ public sealed class TestStoreTests : IDisposable
             Assert.Equal(message, JObject.Parse(reply.data!)["Message"]!.ToString());
         }
 
-        Assert.False(Submit(other, otherToken, "bundle", order.Receipt!).fulfillment);
+        Assert.False(Submit(other, otherToken, "bundle", payload).fulfillment);
         Assert.Equal(before, Json.Write(_server.Players.Get(id)));
         Assert.Equal(0, _server.Players.Get(other).Tokens);
     }
@@ -89,7 +88,7 @@ public sealed class TestStoreTests : IDisposable
 
         Assert.Equal(HttpStatusCode.Conflict, _server.Send("/test-store/v1/orders", "Product=bundle", token).Status);
         Assert.False(Json.Read<CanPlayerPurchaseResponse>(_server.Send($"/store/v1/purchase/history?Player={id}&Product=bundle", token: token).Text).fulfillment);
-        Assert.True(Submit(id, token, "bundle", order.Receipt!).fulfillment);
+        Assert.True(Submit(id, token, "bundle", Payload(order)).fulfillment);
         Assert.Equal(HttpStatusCode.Conflict, _server.Send("/test-store/v1/orders", "Product=bundle", token).Status);
         Assert.Equal(1500, _server.Players.Get(id).Credits);
     }
@@ -99,16 +98,19 @@ public sealed class TestStoreTests : IDisposable
         var (status, text) = _server.Send("/test-store/v1/orders", $"Product={product}", token);
         Assert.Equal(HttpStatusCode.OK, status);
         var order = Json.Read<TestStoreOrder>(text);
-        Assert.Equal(("TestStore", order.TransactionID), ((string?)JObject.Parse(order.Receipt!)["Store"], (string?)JObject.Parse(order.Receipt!)["TransactionID"]));
+        JObject receipt = JObject.Parse(order.Receipt!);
+        Assert.Equal(("TestStore", order.TransactionID), ((string?)receipt["Store"], (string?)receipt["TransactionID"]));
         return order;
     }
+
+    private static string Payload(TestStoreOrder order) => JObject.Parse(order.Receipt!)["Payload"]!.ToString();
 
     private List<string?> OpenOrders(string token) =>
         [.. Json.Read<List<TestStoreOrder>>(_server.Send("/test-store/v1/orders", token: token).Text).Select(order => order.TransactionID)];
 
-    private VirtualPurchaseResponse Submit(string id, string token, string product, string receipt)
+    private VirtualPurchaseResponse Submit(string id, string token, string product, string payload)
     {
-        string form = $"Game=MIROVAN&Player={id}&Method=0&Product={product}&Token={Uri.EscapeDataString(receipt)}&OrderID=whatever";
+        string form = $"Game=MIROVAN&Player={id}&Method=0&Product={product}&Token={Uri.EscapeDataString(payload)}&OrderID=whatever";
         var (status, text) = _server.Send("/store/v1/purchase", form, token);
         Assert.Equal(HttpStatusCode.OK, status);
         return Json.Read<VirtualPurchaseResponse>(text);
