@@ -63,10 +63,25 @@ public sealed class StoreClientTests : ClientTest
         Assert.Equal((0, 0), (IAP_Purchaser.Instance.NumberOfPendingPurchases, StoreManager.Instance.SavedInfo!.PendingPurchases));
     }
 
+    [Fact]
+    public void ASheetLeftUnansweredEndsThePurchaseWithFailureAfterItsTimeLimit()
+    {
+        SignUpAndLoad();
+        _sheet.Choice = null;
+        List<bool> answers = [];
+        StoreManager.Instance.RequestPurchase("gems", StoreManager.StoreCurrencyType.Real, (ok, _, _, _, _, _) => answers.Add(ok));
+
+        Host.RunSeconds(89);
+        Assert.Empty(answers);
+        Host.RunUntil(() => answers.Count > 0, timeoutSeconds: 5);
+        Assert.Equal([false], answers);
+        Assert.False(StoreManager.Instance.IsPurchasePending);
+    }
+
     [Theory]
-    [InlineData(false, 500)]
-    [InlineData(true, 500)]
-    public void AnOrderCutOffByTheGameEndingIsGrantedOnceAtTheNextStart(bool grantedBeforeTheCut, int tokens)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOrderCutOffByTheGameEndingIsGrantedOnceAtTheNextStart(bool grantedBeforeTheCut)
     {
         SignUp();
         string token = Backend.Get<Tokens>().Issue(Me.UUID);
@@ -77,7 +92,7 @@ public sealed class StoreClientTests : ClientTest
         AddStore();
         Host.RunUntil(() => OpenOrders().Count == 0);
 
-        Assert.Equal(tokens, Backend.Players.Get(Me.UUID).Tokens);
+        Assert.Equal(500, Backend.Players.Get(Me.UUID).Tokens);
         Assert.Equal(0, StoreManager.Instance.SavedInfo!.PendingPurchases);
     }
 
@@ -238,13 +253,14 @@ public sealed class StoreClientTests : ClientTest
     /// <summary>The test store's sheet, answered at once by the test.</summary>
     private sealed class ScriptedSheet : TestStore
     {
-        public bool Choice { get; set; } = true;
+        /// <summary>Null leaves the sheet unanswered.</summary>
+        public bool? Choice { get; set; } = true;
 
         protected override void ShowSheet(StoreProduct product)
         {
-            if (Choice)
+            if (Choice == true)
                 Buy(product);
-            else
+            else if (Choice == false)
                 Cancel(product);
         }
     }
