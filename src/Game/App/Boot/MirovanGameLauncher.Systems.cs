@@ -51,7 +51,7 @@ public partial class MirovanGameLauncher
         AddSystem<ConnectionInfoManager>();
         // TODO(platform): NotificationsManager
         AddSystem<SoundBoards>();
-        // TODO(store): StoreManager
+        AddSystem<StoreManager>();
         // TODO(social): MessageCenter
         // TODO(store): CachePresentationManager
         // TODO(store): PromoBannerManager

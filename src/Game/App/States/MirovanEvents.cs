@@ -85,7 +85,7 @@ public static class MirovanEvents
     // The store, messages, missions and platform services
     public static SafeEvent StoreProductsUpdated = new();
     public static SafeEvent<string, bool> StoreProductPurchased = new();
-    // TODO(store): the event StoreCarouselCardUpdated, a SafeEvent<StoreCarousel.Card>
+    public static SafeEvent<StoreCarousel.Card> StoreCarouselCardUpdated = new();
     public static SafeEvent MessagesUpdated = new();
     public static SafeEvent MessagesRead = new();
     public static SafeEvent MissionsUpdated = new();

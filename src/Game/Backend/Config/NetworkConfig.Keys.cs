@@ -24,12 +24,15 @@ public partial class NetworkConfig
     public const string EMAIL_RELAY_SERVER = nameof(EMAIL_RELAY_SERVER);
     public const string NET_CONFIG_SERVER = nameof(NET_CONFIG_SERVER);
 
+    /// <summary>The test store that stands in for the app store on the desktop.</summary>
+    public const string TEST_STORE_SERVER = nameof(TEST_STORE_SERVER);
+
     /// <summary>The services whose HTTP addresses come from the game configuration alone.</summary>
     public static IReadOnlyList<string> InstalledKeys { get; } =
     [
         P2P_MATCHMAKER_SERVER, CLOUD_MATCHMAKER_SERVER, ACCOUNT_SERVER, STORE_SERVER, MESSAGES_SERVER, NEWS_SERVER, MISSIONS_SERVER,
         CONFIGURATION_SERVER, OBJECTIVES_SERVER, LEADERBOARD_SERVER, REDEMPTION_SERVER, RABBIT_RELAY_SERVER, BATTLE_PROCESSOR_SERVER,
-        STORE_WEBCONTENT_SERVER, GUILD_SERVER, HISTORY_SERVER,
+        STORE_WEBCONTENT_SERVER, GUILD_SERVER, HISTORY_SERVER, TEST_STORE_SERVER,
     ];
 
     private static readonly string[] s_displayedKeys =

@@ -1,0 +1,8 @@
+namespace Game.Meta;
+
+/// <summary>The store service's answer: whether it was granted, and what it says (rewards, or why not).</summary>
+public class CanPlayerPurchaseResponse
+{
+    public bool fulfillment;
+    public string? data;
+}

@@ -1,0 +1,150 @@
+using System.Collections;
+
+namespace Game.Meta;
+
+public partial class StoreManager
+{
+    private const string MainBattleScreenID = "MainBattleScreen";
+
+    private IEnumerator MarketplacePurchaseTask(HalvyProduct product)
+    {
+        if (_isMakingPurchase)
+        {
+            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, null);
+            yield break;
+        }
+
+        if (!IAP_Purchaser.IsInitialized)
+        {
+            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, null);
+            yield break;
+        }
+
+        _isMakingPurchase = true;
+        (bool allowed, string data) check = (false, "");
+        yield return StartRoutine(CanPlayerPurchase(product, (allowed, data) => check = (allowed, data)));
+        if (!check.allowed)
+        {
+            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, check.data);
+            _isMakingPurchase = false;
+            yield break;
+        }
+
+        DateTime started = ServerTime.UtcNow;
+        bool interacting = true;
+        (StoreProduct Product, bool Success)? report = null;
+        void OnReport(StoreProduct reported, bool success)
+        {
+            if (reported.DefinitionID != product.ProductID)
+                return;
+            report = (reported, success);
+            interacting = false;
+        }
+
+        IAP_Purchaser.Instance.OnProcessPurchase += OnReport;
+        IAP_Purchaser.Instance.BuyProductID(product.ProductID);
+        while (interacting && (ServerTime.UtcNow - started).TotalSeconds <= DefaultTimeoutSecs)
+            yield return null;
+        IAP_Purchaser.Instance.OnProcessPurchase -= OnReport;
+
+        // A report with a receipt is finished by its processing.
+        if (report is not { Success: true } done || StoreExtensions.GetVerifiableTransactionInfo(done.Product).Length == 0)
+            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, null);
+        _isMakingPurchase = false;
+    }
+
+    /// <summary>Every report of the app store; only a success with a receipt is processed.</summary>
+    private void ProcessPurchase(StoreProduct product, bool success)
+    {
+        if (!success || StoreExtensions.GetVerifiableTransactionInfo(product).Length == 0)
+            return;
+        ConnectionInfoManager.ShowWaiting(true);
+        StartRoutine(IAP_ProcessPurchaseHandler(product));
+    }
+
+    private IEnumerator IAP_ProcessPurchaseHandler(StoreProduct storeProduct)
+    {
+        string receiptInfo = StoreExtensions.GetVerifiableTransactionInfo(storeProduct);
+        if (receiptInfo.Length == 0)
+        {
+            MarkProcessedPurchaseFinished(false, false, false, null);
+            yield break;
+        }
+
+        string orderID = StoreExtensions.GetOrderID(storeProduct);
+        SavedInfo?.RealCurrencyPurchasePending();
+        if (FindProductByID(storeProduct.DefinitionID) is not { } product)
+        {
+            MarkProcessedPurchaseFinished(false, false, false, null);
+            yield break;
+        }
+
+        while (true)
+        {
+            (SubmitMarketplaceReceiptOp? Op, bool Fulfilled) submission = (null, false);
+            yield return StartRoutine(ReceiptSubmissionTask(
+                product.ProductID!, receiptInfo, VuboServiceManager.Instance?.QjSn, storeProduct.LocalizedPriceString, storeProduct.IsoCurrencyCode,
+                orderID, (op, fulfilled) => submission = (op, fulfilled)));
+
+            if (submission.Fulfilled)
+            {
+                IAP_Purchaser.Instance.SendPurchaseComplete(storeProduct);
+                AnalyticsManager.Instance?.SendInAppPurchase(
+                    CurrencyKey.currency, storeProduct.LocalizedPriceString, (double)storeProduct.LocalizedPrice, storeProduct.IsoCurrencyCode,
+                    product.ProductID, orderID);
+                SavedInfo?.RealCurrencyPurchaseComplete();
+                MarkPurchaseFinished(
+                    true, false, submission.Op?.Response?.StatusCode == 408, product, StoreCurrencyType.Real, submission.Op?.Result?.data ?? "");
+                yield break;
+            }
+
+            ConnectionInfoManager.ShowWaiting(false);
+            bool? retry = null;
+            PopUpManager.Instance?.QueuePopup(new GenericPopupWindow.PopupContext(
+                Loc.Get("STORE_RECEIPT_ERORR_TITLE", "STORE ERROR"), Loc.Get("STORE_RECEIPT_ERORR_BODY", "Failed to process purchase. Try Again?"),
+                Loc.Get("STORE_RECIPT_ERROR_CANCEL", "MAIN MENU"), () => retry = false,
+                Loc.Get("STORE_RECIPT_ERROR_RETRY", "RETRY"), () => retry = true));
+            while (retry is null)
+                yield return null;
+
+            if (retry == false)
+            {
+                MarkProcessedPurchaseFinished(false, false, false, null);
+                PopUpManager.ShowOk(Loc.Get("STORE_POPUP_TITLE", "STORE"), Loc.Get("STORE_RECIPT_RETRY_LATER_BODY", "Purchase will be completed later."));
+                MultiplaneUI.Instance?.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MainBattleScreenID);
+                yield break;
+            }
+
+            ConnectionInfoManager.ShowWaiting(true);
+        }
+    }
+
+    private IEnumerator ReceiptSubmissionTask(
+        string productID, string receiptInfo, string? vuboQjSn, string? displayedPrice, string? currencyCode, string? orderID,
+        Action<SubmitMarketplaceReceiptOp, bool>? onComplete)
+    {
+        if (_isSubmittingReceipt)
+            yield break;
+
+        _isSubmittingReceipt = true;
+        var op = new SubmitMarketplaceReceiptOp(UserManager.ThePlayer?.UUID, productID, receiptInfo, vuboQjSn, displayedPrice, currencyCode, orderID);
+        bool? succeeded = null;
+        op.Send(_ => succeeded = true, (_, _) => succeeded = false);
+        while (succeeded is null)
+            yield return null;
+
+        bool fulfilled = succeeded == true && op.Result is { fulfillment: true };
+        _isSubmittingReceipt = false;
+        onComplete?.Invoke(op, fulfilled);
+    }
+
+    /// <summary>The end of a processing that never reached the backend's grant; the requester hears nothing of it.</summary>
+    private void MarkProcessedPurchaseFinished(bool didSucceed, bool wasCanceledByUser, bool timeout, string? resultContext)
+    {
+        IsPurchasePending = false;
+        ConnectionInfoManager.ShowWaiting(false);
+        MirovanEvents.StoreProductPurchased.Fire(null!, didSucceed);
+        if (didSucceed && UserManager.HasInstance)
+            UserManager.Instance.RefreshCurrentUser();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Game.Platform;
+
+/// <summary>Which app store the game sells through; the receipt texts depend on it.</summary>
+public enum PurchasePlatform
+{
+    Desktop,
+    IOS,
+    Android,
+}

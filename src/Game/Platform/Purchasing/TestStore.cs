@@ -1,0 +1,119 @@
+using System.Globalization;
+
+namespace Game.Platform;
+
+/// <summary>
+/// The desktop's app store: the local server's test store, which charges nothing. Buying asks the player on a blocking sheet;
+/// an order that the game never confirmed is reported once a run, at the first initialisation that finds it.
+/// </summary>
+public class TestStore : IPurchasingService, IPurchaseController, IPurchaseExtensions
+{
+    public const string UserCancelled = "UserCancelled";
+
+    private const float NoExpiry = -1f;
+
+    private readonly List<StoreProduct> _products = [];
+    private readonly HashSet<string> _reportedOrders = [];
+    private IPurchaseListener? _listener;
+
+    public IReadOnlyList<StoreProduct> Products => _products;
+
+    public IApplePurchaseExtensions? Apple => null;
+
+    /// <summary>The price as the market shows it, in the invariant culture: "$4.99".</summary>
+    public static string PriceText(float price, string? currencyCode) =>
+        CurrencySign(currencyCode) + price.ToString("0.00", CultureInfo.InvariantCulture);
+
+    public void Initialize(IPurchaseListener listener, PurchaseConfiguration configuration)
+    {
+        _listener = listener;
+        _products.Clear();
+        foreach (PurchaseConfiguration.Definition definition in configuration.Products)
+        {
+            HalvyProduct? listed = StoreManager.FindProductByID(definition.ID);
+            _products.Add(new StoreProduct(definition.ID)
+            {
+                AvailableToPurchase = listed is not null,
+                LocalizedPrice = (decimal)(listed?.RealPrice ?? 0),
+                LocalizedPriceString = listed is null ? "" : PriceText(listed.RealPrice, listed.RealCurrencyCode),
+                IsoCurrencyCode = listed?.RealCurrencyCode ?? "",
+            });
+        }
+
+        var orders = new GetTestStoreOrdersOp();
+        orders.Send(_ => OnOrdersListed(listener, orders.Result), (_, _) => listener.OnInitializeFailed("The test store cannot be reached."));
+    }
+
+    public StoreProduct? WithID(string? id) => _products.Find(product => product.DefinitionID == id);
+
+    public void InitiatePurchase(StoreProduct product) => ShowSheet(product);
+
+    public void ConfirmPendingPurchase(StoreProduct product) => new ConfirmTestStoreOrderOp(product.TransactionID).Send(null, null);
+
+    /// <summary>The sheet's BUY: orders the product from the test store and reports the receipt.</summary>
+    public void Buy(StoreProduct product)
+    {
+        var order = new PlaceTestStoreOrderOp(product.DefinitionID);
+        order.Send(
+            _ =>
+            {
+                if (order.Result is { } placed && Bought(product, placed) is { } bought)
+                    _listener?.ProcessPurchase(bought);
+                else
+                    _listener?.OnPurchaseFailed(product, "The test store sent no receipt.");
+            },
+            (_, _) => _listener?.OnPurchaseFailed(product, "The test store refused the order."));
+    }
+
+    /// <summary>The sheet's CANCEL.</summary>
+    public void Cancel(StoreProduct product) => _listener?.OnPurchaseFailed(product, UserCancelled);
+
+    /// <summary>Asks the player, blocking all else, with the product's name and price.</summary>
+    protected virtual void ShowSheet(StoreProduct product)
+    {
+        HalvyProduct? listed = StoreManager.FindProductByID(product.DefinitionID);
+        string name = Loc.Get(listed?.Title, listed?.Title ?? product.DefinitionID);
+        PopUpManager.Show2Button(
+            Loc.Get("TESTSTORE_TITLE", "TEST STORE"),
+            string.Format(CultureInfo.InvariantCulture, Loc.Get("TESTSTORE_BODY", "{0}\n{1}"), name, product.LocalizedPriceString),
+            NoExpiry, true, false, AnchorDirection.CENTER, false, null, null,
+            Loc.Get("TESTSTORE_CANCEL", "CANCEL"), () => Cancel(product),
+            Loc.Get("TESTSTORE_BUY", "BUY"), () => Buy(product));
+    }
+
+    private void OnOrdersListed(IPurchaseListener listener, List<TestStoreOrder>? open)
+    {
+        listener.OnInitialized(this, this);
+        foreach (TestStoreOrder order in open ?? [])
+        {
+            if (order.TransactionID is { } id && WithID(order.Product) is { } product && _reportedOrders.Add(id) && Bought(product, order) is { } bought)
+                listener.ProcessPurchase(bought);
+        }
+    }
+
+    /// <summary>A product object of its own for each purchase, so that two open orders of one product stay apart.</summary>
+    private StoreProduct? Bought(StoreProduct product, TestStoreOrder order)
+    {
+        if (string.IsNullOrEmpty(order.Receipt) || string.IsNullOrEmpty(order.TransactionID))
+            return null;
+        _reportedOrders.Add(order.TransactionID);
+        return new StoreProduct(product.DefinitionID)
+        {
+            LocalizedPrice = product.LocalizedPrice,
+            LocalizedPriceString = product.LocalizedPriceString,
+            IsoCurrencyCode = product.IsoCurrencyCode,
+            AvailableToPurchase = product.AvailableToPurchase,
+            Receipt = order.Receipt,
+            TransactionID = order.TransactionID,
+        };
+    }
+
+    private static string CurrencySign(string? code) => code switch
+    {
+        "USD" or "" or null => "$",
+        "EUR" => "€",
+        "GBP" => "£",
+        "JPY" => "¥",
+        _ => code + " ",
+    };
+}
