@@ -39,10 +39,10 @@ public partial class TrainingManager
     /// <summary>False, doing nothing, when the current state is no training state.</summary>
     public static bool EndCurrentLesson(bool markComplete)
     {
-        if (!GameStateManager.HasInstance || GameStateManager.Instance.CurrentState is not ITrainingGameState training)
+        if (!GameStateManager.HasInstance || GameStateManager.Instance.CurrentState is not ITrainingGameState { Context: { } context })
             return false;
 
-        training.Context.EndLesson(markComplete);
+        context.EndLesson(markComplete);
         return true;
     }
 
