@@ -94,7 +94,9 @@ public partial class TrainingManager
 
     private static Type? StateFor(string mapType) => mapType switch
     {
-        // TODO(training): TrainingGameState for "Battle", CommandShipTrainingGameState for "Menu" and "Hangar", LoginTrainingGameState for "Login"
+        nameof(TrainingData.MapTypes.Battle) => typeof(TrainingGameState),
+        nameof(TrainingData.MapTypes.Menu) or nameof(TrainingData.MapTypes.Hangar) => typeof(CommandShipTrainingGameState),
+        nameof(TrainingData.MapTypes.Login) => typeof(LoginTrainingGameState),
         _ => null,
     };
 

@@ -10,6 +10,14 @@ public class CommandShipTrainingGameState : CommandShipGameState, ITrainingGameS
     public override IEnumerator InitTask(object? context)
     {
         Context = context as TrainingManager.LessonContext;
+        if (Context is null)
+            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         return base.InitTask(context);
+    }
+
+    public override void Exit()
+    {
+        base.Exit();
+        LessonSwitches.Restore();
     }
 }

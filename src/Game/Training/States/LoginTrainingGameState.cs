@@ -10,6 +10,8 @@ public class LoginTrainingGameState : LoginGameState, ITrainingGameState
     public override IEnumerator InitTask(object? context)
     {
         Context = context as TrainingManager.LessonContext;
+        if (Context is null)
+            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         return base.InitTask(context);
     }
 
@@ -17,4 +19,10 @@ public class LoginTrainingGameState : LoginGameState, ITrainingGameState
     public override void reloadGameState() => GameStateManager.Instance.QueueStateChange(typeof(LoginTrainingGameState), Context);
 
     public override void loginComplete() => TrainingManager.EndCurrentLesson(true);
+
+    public override void Exit()
+    {
+        base.Exit();
+        LessonSwitches.Restore();
+    }
 }
