@@ -29,7 +29,12 @@ public static partial class LaunchScripts
 
             var lesson = new TrainingData
             {
-                ID = "T_Drill", MapName = "TrainingGrounds", AIName = "AI-Easy", ShowVsScreen = false, ShowCountDown = false, ShowBanner = false,
+                ID = "T_Drill",
+                MapName = "TrainingGrounds",
+                AIName = "AI-Easy",
+                ShowVsScreen = false,
+                ShowCountDown = false,
+                ShowBanner = false,
             };
             GameStateManager.Instance.QueueStateChange(typeof(TrainingGameState), new TrainingManager.LessonContext(lesson, false, false));
             battle.RunUntil(() => Referee.Instance is TrainingReferee { IsMatchRunning: true }, 120, "the lesson's match");
