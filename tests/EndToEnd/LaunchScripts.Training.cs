@@ -8,9 +8,10 @@ public static partial class LaunchScripts
 
     /// <summary>
     /// A battle lesson as the training manager starts one: hosted on this device and reachable from nowhere, refereed as
-    /// training, against a computer opponent that plays nothing until it is let go, and left back to the ship.
+    /// training, against a computer opponent that plays nothing until it is let go, and left back to the ship. Without the
+    /// versus screen and countdown the match begins as soon as both sides are there.
     /// </summary>
-    public static void PlayABattleLessonOnThisDeviceAlone()
+    public static void PlayABattleLessonOnThisDeviceAlone(bool versusAndCountdown)
     {
         var errors = new List<string>();
         void OnLogWritten(LogLevel level, string message)
@@ -32,8 +33,8 @@ public static partial class LaunchScripts
                 ID = "T_Drill",
                 MapName = "TrainingGrounds",
                 AIName = "AI-Easy",
-                ShowVsScreen = false,
-                ShowCountDown = false,
+                ShowVsScreen = versusAndCountdown,
+                ShowCountDown = versusAndCountdown,
                 ShowBanner = false,
             };
             GameStateManager.Instance.QueueStateChange(typeof(TrainingGameState), new TrainingManager.LessonContext(lesson, false, false));
