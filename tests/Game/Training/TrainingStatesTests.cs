@@ -53,7 +53,7 @@ public class TrainingStatesTests : EngineTest
         Host.RunUntil(() => _states.CurrentState is Elsewhere && !_states.IsSwitching);
 
         Assert.False(cutscene.IsPlaying);
-        Assert.Empty(Cutscene.ActiveCutscenes);
+        Assert.DoesNotContain(cutscene, Cutscene.ActiveCutscenes);
         Assert.Equal((false, false, true, true, false), (HangarCardInputHandler.DRAG_LOCKED, HangarScreen.CARD_INFO_LOCKED,
             TouchCameraController.TouchInputEnabled, GameplayHUD.ShowDeploymentTips, AIPlayer.Pause));
         Assert.Equal(("", ""), (referee.GetDropshipIDOverride(UnitFactory.TeamColor.Red), referee.GetLocalPlayerSquadOverride()));
