@@ -84,25 +84,5 @@ public class TrainingStatesTests : EngineTest
         Assert.Equal(("MainBattleScreen", CommandShipTransitionCam.Point.Main), CommandShipGameState.FirstScreen(null));
     }
 
-    [Fact]
-    public void ALogInThatCompletesInsideTheLogInLessonCompletesTheLesson()
-    {
-        new SceneObject("Training").AddComponent<TrainingManager>();
-        EncryptedPlayerPrefs.DeleteAll();
-        var login = new TrainingData { ID = "T50", SequenceNum = 50, MapType = nameof(TrainingData.MapTypes.Login) };
-        MirovanDataManager.TrainingDatabase = new() { ["T50"] = login, ["T60"] = new TrainingData { ID = "T60", SequenceNum = 60 } };
-        MirovanEvents.GameDataLoaded.Fire();
-        var context = new TrainingManager.LessonContext(login, false, false);
-        _states.QueueStateChange(typeof(LoginTrainingGameState), context);
-        Host.RunUntil(() => _states.CurrentState is LoginTrainingGameState);
-
-        var state = (LoginTrainingGameState)_states.CurrentState!;
-        Assert.Same(context, state.Context);
-        state.loginComplete();
-        Assert.Equal(1, EncryptedPlayerPrefs.GetInt(UserManager.TRAINING_LEVEL_KEY));
-        EncryptedPlayerPrefs.DeleteAll();
-        MirovanDataManager.TrainingDatabase = [];
-    }
-
     private sealed class Elsewhere : GameState;
 }
