@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dev;
 
 namespace EndToEnd;
@@ -5,6 +6,7 @@ namespace EndToEnd;
 public static partial class LaunchScripts
 {
     private const float OpponentWaitSecs = 30;
+    private const int LessonMatchSecs = 75;
 
     /// <summary>
     /// A battle lesson as the training manager starts one: hosted on this device and reachable from nowhere, refereed as
@@ -37,6 +39,7 @@ public static partial class LaunchScripts
                 ShowCountDown = versusAndCountdown,
                 ShowBanner = false,
             };
+            MirovanDataManager.GlobalConstantsDatabase["MaxMatchTimeSecs"] = new() { ID = "MaxMatchTimeSecs", Value = LessonMatchSecs.ToString(CultureInfo.InvariantCulture) };
             GameStateManager.Instance.QueueStateChange(typeof(TrainingGameState), new TrainingManager.LessonContext(lesson, false, false));
             battle.RunUntil(() => Referee.Instance is TrainingReferee { IsMatchRunning: true }, 120, "the lesson's match");
 
@@ -61,7 +64,10 @@ public static partial class LaunchScripts
             AIPlayer.PlayCard();
             battle.RunUntil(() => opponentUnits.Count > standing, 120, "the opponent's one card");
 
-            Assert.True(TrainingManager.EndCurrentLesson(false));
+            if (versusAndCountdown)
+                LeaveThroughTheResults(battle);
+            else
+                Assert.True(TrainingManager.EndCurrentLesson(false));
             battle.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>(), 60, "the ship after the lesson");
             Assert.False(AIPlayer.Pause);
         }
@@ -71,5 +77,15 @@ public static partial class LaunchScripts
         }
 
         Assert.Empty(errors);
+    }
+
+    // The match runs out its time; the results lead back through the lesson, which goes on to the ship.
+    private static void LeaveThroughTheResults(HeadlessBattle battle)
+    {
+        MatchResultsScreen? results = null;
+        battle.RunUntil(() => (results = SceneObject.FindFirst<MatchResultsScreen>()) is { CurrentState: MatchResultsScreen.State.WaitForContinue }, 300, "the lesson's results");
+        results!.OnContinue();
+        battle.RunUntil(() => results.CurrentState == MatchResultsScreen.State.WaitForExit, 60, "the end of the results");
+        results.OnContinue();
     }
 }
