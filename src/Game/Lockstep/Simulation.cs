@@ -34,8 +34,7 @@ public static partial class Simulation
 
     public static bool IsReplay => GameStateManager.IsCurrentState<ReplayGameState>();
 
-    // TODO(training): GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is TrainingGameState.
-    public static bool IsTraining => false;
+    public static bool IsTraining => GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is TrainingGameState;
 
     private static SimulationManager? Clock => SimulationManager.Instance;
 
