@@ -133,7 +133,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
     {
         lock (_lock)
             _running.Remove(process);
-        if (process.ExitCode != 0)
+        if (process.ExitCode != 0 && !process.WasStopped)
             Log.Warning($"The game process {process.Name} ended with {process.ExitCode}; its output is in {process.Folder}.");
     }
 
