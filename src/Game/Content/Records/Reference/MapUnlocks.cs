@@ -6,8 +6,12 @@ namespace Game.Content;
 /// </summary>
 public static class MapUnlocks
 {
-    public static bool IsOpen(MapData map, int playerLevel, IEnumerable<ProfileLevelData> levels) =>
-        map.CanBeUnlocked && levels.Any(level => level.Level <= playerLevel && ProfileLevelData.SplitIds(level.MapUnlocks).Contains(map.ID));
+    /// <summary>A map that no level lists is open from the start.</summary>
+    public static bool IsOpen(MapData map, int playerLevel, IEnumerable<ProfileLevelData> levels)
+    {
+        var listing = levels.Where(level => ProfileLevelData.SplitIds(level.MapUnlocks).Contains(map.ID)).ToList();
+        return map.CanBeUnlocked && (listing.Count == 0 || listing.Any(level => level.Level <= playerLevel));
+    }
 
     /// <summary>Those of <paramref name="candidates"/> that are open at the level, in their order; unknown ids are left out.</summary>
     public static List<string> Open(IEnumerable<string> candidates, int playerLevel, IReadOnlyDictionary<string, MapData> maps, IEnumerable<ProfileLevelData> levels) =>
