@@ -10,7 +10,7 @@ namespace Server;
 /// against the computer. A pair gets a battle server of its own, whose port both are told.
 /// </summary>
 [Service]
-public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rules, ServerOptions options)
+public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rules, ServerOptions options, GameTables? tables = null)
 {
     // A battle that has not been reported in this long never will be: its battle server went down.
     private static readonly TimeSpan s_reportPatience = TimeSpan.FromHours(2);
@@ -158,7 +158,7 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
         CloudJoin decider = first.IsBot ? second : first;
         string map = decider.Queue == CloudQueue.Direct && decider.Map is { } asked && rules.Maps.Contains(asked, StringComparer.Ordinal)
             ? asked
-            : rules.Maps[RandomNumberGenerator.GetInt32(rules.Maps.Count)];
+            : DrawMap(first, second);
 
         int? port = null;
         try
@@ -186,6 +186,21 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
         }
         first.Answer.TrySetResult(Found(first, game, map, served, first, second));
         second.Answer.TrySetResult(Found(second, game, map, served, first, second));
+    }
+
+    // A queued battle goes to a map that both players have opened, by the rule the map chooser shows; a bot opens them all.
+    private string DrawMap(CloudJoin first, CloudJoin second)
+    {
+        IReadOnlyList<string> maps = rules.Maps;
+        if (tables is not null)
+        {
+            int level = Math.Min(first.IsBot ? int.MaxValue : first.Player.UserLevel, second.IsBot ? int.MaxValue : second.Player.UserLevel);
+            var open = MapUnlocks.Open(maps, level, tables.Get<MapData>(), tables.Get<ProfileLevelData>().Values);
+            if (open.Count > 0)
+                maps = open;
+        }
+
+        return maps[RandomNumberGenerator.GetInt32(maps.Count)];
     }
 
     private static CloudMatchResponse Found(CloudJoin to, CloudGame game, string map, int port, CloudJoin first, CloudJoin second) => new()

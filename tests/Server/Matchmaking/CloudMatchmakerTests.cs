@@ -17,8 +17,44 @@ public sealed class CloudMatchmakerTests
         _matchmaker = new CloudMatchmaker(_servers, new MatchmakingRules(options), options);
     }
 
-    private static CloudJoin Join(string user, CloudQueue queue = CloudQueue.Ranked, string? code = null) =>
-        new(user, queue, code, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = user });
+    private static CloudJoin Join(string user, CloudQueue queue = CloudQueue.Ranked, string? code = null, int level = 1) =>
+        new(user, queue, code, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = user, UserLevel = level });
+
+    // The maps that queued players are sent to follow the levels that open them, for the less advanced of the two.
+    [Theory]
+    [InlineData(1, 1, "Velmora")]
+    [InlineData(3, 1, "Velmora")]
+    [InlineData(3, 4, "Crastel Velmora")]
+    [InlineData(5, 9, "Crastel Dravik Velmora")]
+    public async Task AQueuedBattleIsOnAMapThatBothPlayersHaveOpened(int firstLevel, int secondLevel, string allowed)
+    {
+        var folder = Directory.CreateTempSubdirectory("mirovan-maps-").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "Server"));
+        Directory.CreateDirectory(Path.Combine(folder, "Tables"));
+        File.WriteAllText(Path.Combine(folder, "Server", "Matchmaking.json"), """{ "Maps": ["TrainingGrounds", "Velmora", "Crastel", "Dravik"] }""");
+        File.WriteAllText(Path.Combine(folder, "Tables", "MapData.json"), """
+            { "TrainingGrounds": { "ID": "TrainingGrounds" }, "Velmora": { "ID": "Velmora", "CanBeUnlocked": true },
+              "Crastel": { "ID": "Crastel", "CanBeUnlocked": true }, "Dravik": { "ID": "Dravik", "CanBeUnlocked": true } }
+            """);
+        File.WriteAllText(Path.Combine(folder, "Tables", "ProfileLevelData.json"), """
+            { "Level1": { "ID": "Level1", "Level": 1, "MapUnlocks": "TrainingGrounds Velmora" },
+              "Level3": { "ID": "Level3", "Level": 3, "MapUnlocks": "Crastel" }, "Level5": { "ID": "Level5", "Level": 5, "MapUnlocks": "Dravik" } }
+            """);
+        var options = new ServerOptions(folder) { AssetsPath = folder };
+        var matchmaker = new CloudMatchmaker(_servers, new MatchmakingRules(options), options, new Game.Content.GameTables(folder));
+
+        var seen = new HashSet<string>();
+        for (int battle = 0; battle < 24; battle++)
+        {
+            var waiting = matchmaker.JoinAsync(Join($"a{battle}", level: firstLevel), s_patience, CancellationToken.None);
+            var answer = await matchmaker.JoinAsync(Join($"b{battle}", level: secondLevel), s_patience, CancellationToken.None);
+            await waiting;
+            seen.Add(answer.MapName!);
+        }
+
+        Assert.Subset(allowed.Split(' ').ToHashSet(), seen);
+        Directory.Delete(folder, recursive: true);
+    }
 
     private static CloudJoin Bot(string user) => Join(user, CloudQueue.Casual, Game.App.ClientAIPlayGameState.BOT_MATCH_CODE);
 
