@@ -24,14 +24,23 @@ internal sealed class ReplayVerb : IVerb
             throw new UsageException("--fps needs a rate of at least 1");
         var speed = Speed(arguments.Option("speed"));
 
+        // Every file is read and judged before the first battle starts, so that a bad one ends the run at once.
+        var sessions = new List<TimeLineSession>();
         foreach (var file in arguments.Words)
         {
-            if (TimeLineFile.Read(file) is not { IsReadyToPlay: true, SceneName: not null } session)
+            var session = TimeLineFile.Read(file);
+            var wrong = session is null ? "it is no recording, or larger than a recording can be" : Game.App.ReplayGameState.WhyUnplayable(session);
+            if (wrong is not null)
             {
-                Console.Error.WriteLine($"{file}: not a recording that can be played");
+                Console.Error.WriteLine($"{file}: not a recording that can be played: {wrong}");
                 return 1;
             }
 
+            sessions.Add(session!);
+        }
+
+        foreach (var session in sessions)
+        {
             using var battle = arguments.Option("window") is null ? new HeadlessBattle(fps) : InTheWindow(arguments, fps);
             battle.Watch(session);
             Engine.Time.Scale = speed;
