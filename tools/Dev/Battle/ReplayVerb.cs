@@ -28,15 +28,13 @@ internal sealed class ReplayVerb : IVerb
         var sessions = new List<TimeLineSession>();
         foreach (var file in arguments.Words)
         {
-            var session = TimeLineFile.Read(file);
-            var wrong = session is null ? "it is no recording, or larger than a recording can be" : Game.App.ReplayGameState.WhyUnplayable(session);
-            if (wrong is not null)
+            if (Read(file, out var wrong) is not { } session)
             {
                 Console.Error.WriteLine($"{file}: not a recording that can be played: {wrong}");
                 return 1;
             }
 
-            sessions.Add(session!);
+            sessions.Add(session);
         }
 
         foreach (var session in sessions)
@@ -49,6 +47,30 @@ internal sealed class ReplayVerb : IVerb
         }
 
         return 0;
+    }
+
+    /// <summary>The recording, or null with what is wrong with the file as a recording, in one line.</summary>
+    private static TimeLineSession? Read(string file, out string? wrong)
+    {
+        // The reader's own warning says best why a file is no recording; it is given as the reason, not as a line of its own.
+        string? warning = null;
+        void Note(Engine.LogLevel level, string message) => warning ??= level == Engine.LogLevel.Warning ? message : null;
+        var console = Engine.Log.ConsoleLevel;
+        Engine.Log.ConsoleLevel = Engine.LogLevel.Error;
+        Engine.Log.Written += Note;
+        try
+        {
+            var session = TimeLineFile.Read(file);
+            wrong = session is null
+                ? warning?.ReplaceLineEndings(" ") ?? "it is no recording, or larger than a recording can be"
+                : Game.App.ReplayGameState.WhyUnplayable(session);
+            return wrong is null ? session : null;
+        }
+        finally
+        {
+            Engine.Log.Written -= Note;
+            Engine.Log.ConsoleLevel = console;
+        }
     }
 
     // Drawn frame by frame as a player would watch it, which must not change the battle.
