@@ -4,12 +4,12 @@ using Game.Match;
 namespace Server;
 
 /// <summary>
-/// The match history: each recorded match, once for each player whom the server seated in it, as the battle server that served it
-/// handed it over; a player's own battle against the computer is kept for that player alone. A player reads their own list, and
+/// The match history: each recorded match, once for each player whom the server seated in it, as the device that served it for a
+/// matchmaker handed it over; a player's own battle against the computer is kept for that player alone. A player reads their own list, and
 /// the whole of any match that they played in.
 /// </summary>
 [Service]
-public sealed class MatchHistory(Database database, PlayerStore players, IArrangedBattles arranged)
+public sealed class MatchHistory(Database database, PlayerStore players, IEnumerable<IArrangedBattles> matchmakers)
 {
     /// <summary>How many matches each player keeps; older ones make way.</summary>
     public const int KeptPerPlayer = 100;
@@ -24,7 +24,7 @@ public sealed class MatchHistory(Database database, PlayerStore players, IArrang
     private readonly SemaphoreSlim _unpacking = new(Unpackers);
 
     /// <summary>
-    /// Keeps a finished match: for both players when the sender served it as a battle that the matchmaker arranged, which is kept
+    /// Keeps a finished match: for both players when the sender served it as a battle that a matchmaker arranged, which is kept
     /// once; for the sender alone when its other side is the computer. A match against another player that the server did not
     /// seat is refused.
     /// </summary>
@@ -69,16 +69,18 @@ public sealed class MatchHistory(Database database, PlayerStore players, IArrang
         });
     }
 
-    // Who the hand-over may add a row for: the two seated players of a served battle, or the sender of a battle against the computer.
+    // Who the hand-over may add a row for: the two seated players of a battle that the sender served for a matchmaker, or the
+    // sender of a battle against the computer.
     private IReadOnlyList<string> Keepers(string senderId, string first, string second)
     {
+        if (matchmakers.Select(matchmaker => matchmaker.TakeServed(senderId, first, second)).FirstOrDefault(seated => seated is not null) is { } seated)
+            return seated;
         if (senderId != first && senderId != second)
-            return arranged.TakeServed(senderId, first, second)
-                ?? throw RefusalException.Forbidden("Only the server of a battle that the matchmaker arranged may hand it over for its players.");
+            throw RefusalException.Forbidden("Only the server of a battle that a matchmaker arranged may hand it over for its players.");
 
         string other = senderId == first ? second : first;
         if (players.Exists(other))
-            throw RefusalException.Forbidden("A match against another player is kept only as its battle server hands it over.");
+            throw RefusalException.Forbidden("A match against another player is kept only as the server of a battle that a matchmaker arranged hands it over.");
         return [senderId];
     }
 

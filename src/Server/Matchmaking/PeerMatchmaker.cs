@@ -3,12 +3,18 @@ namespace Server;
 /// <summary>
 /// Pairs the devices that present the same match code. The first to come waits, held, until a second one comes: it then hosts and
 /// the other connects to it. A device that serves a three-way match under a code is joined by the next two, which both connect to it.
-/// Each held or served code belongs to the player who brought it, and only that player may withdraw it.
+/// Each held or served code belongs to the player who brought it, and only that player may withdraw it. The players it pairs are
+/// remembered for the serving device's later hand-over to the match history.
 /// </summary>
 [Service]
-public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider clock)
+public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider clock) : IArrangedBattles
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(25);
+
+    /// <summary>How many pairings are remembered for their hand-over.</summary>
+    private const int RememberedPairings = 64;
+
+    private readonly List<(string Server, string First, string Second)> _paired = [];
 
     private readonly Lock _lock = new();
     private readonly Dictionary<string, Waiting> _waiting = new(StringComparer.Ordinal);
@@ -22,16 +28,23 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
         {
             if (_served.TryGetValue(code, out var served))
             {
-                if (served.Seats <= 1)
+                if (served.Seated is { } seated)
+                {
                     _served.Remove(code);
+                    Remember(served.PlayerId, seated, playerId);
+                }
                 else
-                    _served[code] = served with { Seats = served.Seats - 1 };
+                {
+                    _served[code] = served with { Seated = playerId };
+                }
+
                 return new("client", served.Address, served.Map);
             }
 
             if (_waiting.Remove(code, out var host))
             {
                 host.Answer.TrySetResult(new("host", host.Address, host.Map));
+                Remember(host.PlayerId, host.PlayerId, playerId);
                 return new("client", host.Address, host.Map);
             }
 
@@ -55,7 +68,7 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
         {
             if (_served.TryGetValue(code, out var earlier) && earlier.PlayerId != playerId)
                 throw RefusalException.Forbidden("Another player serves a match under this code.");
-            _served[code] = new(playerId, serverAddress, map, 2);
+            _served[code] = new(playerId, serverAddress, map, null);
         }
 
         return new("server", serverAddress, map);
@@ -77,11 +90,34 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
         }
     }
 
+    /// <summary>The two players that a device's code paired, when that device hands over their match; each pairing once.</summary>
+    public IReadOnlyList<string>? TakeServed(string senderId, string first, string second)
+    {
+        lock (_lock)
+        {
+            int index = _paired.FindIndex(paired => paired.Server == senderId &&
+                ((paired.First == first && paired.Second == second) || (paired.First == second && paired.Second == first)));
+            if (index < 0)
+                return null;
+            _paired.RemoveAt(index);
+            return [first, second];
+        }
+    }
+
     /// <summary>Whether a join of the code is held, waiting for a partner.</summary>
     public bool Holds(string code)
     {
         lock (_lock)
             return _waiting.ContainsKey(code);
+    }
+
+    private void Remember(string server, string first, string second)
+    {
+        if (first == second)
+            return;
+        if (_paired.Count == RememberedPairings)
+            _paired.RemoveAt(0);
+        _paired.Add((server, first, second));
     }
 
     private void Withdraw(string code, Waiting waiting)
@@ -100,7 +136,8 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
         public TaskCompletionSource<PeerRole?> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
-    private sealed record Served(string PlayerId, string Address, string? Map, int Seats);
+    /// <param name="Seated">The first of its two players to come.</param>
+    private sealed record Served(string PlayerId, string Address, string? Map, string? Seated);
 }
 
 /// <summary>What the peer-to-peer matchmaker tells one device; a battle server of a cloud match is also told the only players to seat.</summary>

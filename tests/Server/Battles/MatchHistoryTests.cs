@@ -37,7 +37,7 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
     {
         var options = server.Get<ServerOptions>();
         var matchmaker = new CloudMatchmaker(new StandInBattleServers(), new MatchmakingRules(options), options);
-        return (new MatchHistory(server.Get<Database>(), server.Players, matchmaker), matchmaker);
+        return (new MatchHistory(server.Get<Database>(), server.Players, [matchmaker]), matchmaker);
     }
 
     // Two players are paired, and their battle server reports the battle, as a battle server does before it hands the match over.
@@ -98,6 +98,28 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
         var whole = SafeJsonConvert.DeserializeObject<TimeLineItem>(Ops(blue, red, older.MatchID!, blueToken, "getfulltimelinesession").Text)!;
         Assert.NotNull(TimeLineSessionService.Unpack(whole.header));
         Assert.NotNull(TimeLineSessionService.Unpack(whole.timeLineOps));
+    }
+
+    [Fact]
+    public async Task APeerHostHandsOverTheMatchOfThePlayersThatTheMatchmakerPairedOnce()
+    {
+        var (host, hostToken) = server.SignUp();
+        var (guest, guestToken) = server.SignUp();
+        Task<(HttpStatusCode Status, string Text)> Join(string player, string token) =>
+            Task.Run(() => server.Send("/p2p-matchmaker/join", $"Userid={player}&MatchCode=history-{host}&ClientIP=10.0.0.1:12000", token));
+        var hosting = Join(host, hostToken);
+        // The matchmaker says when it holds the join; the limit only keeps a broken run from hanging.
+        for (var limit = System.Diagnostics.Stopwatch.StartNew(); !server.Get<PeerMatchmaker>().Holds($"history-{host}"); await Task.Yield())
+            Assert.True(limit.Elapsed < TimeSpan.FromSeconds(30) && !hosting.IsCompleted, "The host's join was never held.");
+        Assert.Equal(HttpStatusCode.OK, (await Join(guest, guestToken)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await hosting).Status);
+
+        Assert.Equal(HttpStatusCode.Forbidden, HandOver(Match(host, guest, DateTime.UtcNow), guestToken).Status);
+        Assert.Equal(HttpStatusCode.OK, HandOver(Match(guest, host, DateTime.UtcNow, id: $"P-{host}"), hostToken).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, HandOver(Match(guest, host, DateTime.UtcNow), hostToken).Status);
+
+        Assert.Equal($"P-{host}", SafeJsonConvert.DeserializeObject<List<TimeLineItem>>(Headers(guest, guest, guestToken).Text)!.Single().matchId);
+        Assert.Equal($"P-{host}", SafeJsonConvert.DeserializeObject<List<TimeLineItem>>(Headers(host, host, hostToken).Text)!.Single().matchId);
     }
 
     [Fact]
