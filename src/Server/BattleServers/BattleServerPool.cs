@@ -48,6 +48,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             if (Launch("battle", ["nographics", $"Auto3WayServerMatchCode={code}"]) is not { } server)
                 return null;
 
+            // A child process starts in real time, whatever the server's clock says: this patience is the wall clock's.
             using var patience = CancellationTokenSource.CreateLinkedTokenSource(aborted);
             patience.CancelAfter(_rules.BattleServerStart);
             await Task.WhenAny(pending.Port.Task, server.Finished, Task.Delay(Timeout.Infinite, patience.Token));
