@@ -37,7 +37,10 @@ public static partial class Simulation
 
     public static bool IsReplay => ReplayCheck();
 
-    public static bool IsTraining => GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is TrainingGameState;
+    // Likewise the training states say whether a lesson is being played.
+    public static Func<bool> TrainingCheck { get; set; } = () => false;
+
+    public static bool IsTraining => TrainingCheck();
 
     private static SimulationManager? Clock => SimulationManager.Instance;
 

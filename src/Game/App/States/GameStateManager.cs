@@ -44,6 +44,7 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
     protected override void OnCreate()
     {
         Simulation.ReplayCheck = IsCurrentState<ReplayGameState>;
+        Simulation.TrainingCheck = () => HasInstance && Instance.CurrentState is TrainingGameState;
         base.OnCreate();
         RegisterStartup();
     }
