@@ -7,7 +7,10 @@ namespace Server;
 [Service]
 public sealed class Achievements(Database database, GameTables tables, Caches caches, AchievementCounters counters, GuildStore guilds)
 {
+    /// <summary>The parent of a chain's first tier; the tables write it as <see cref="GameData.NONE"/>, which their checks accept.</summary>
     public const string Root = "NONE";
+
+    public static bool IsRoot(string? parent) => parent == Root || GameData.IsNone(parent);
 
     public List<AchievementStatusData> List(string playerId)
     {
@@ -34,7 +37,7 @@ public sealed class Achievements(Database database, GameTables tables, Caches ca
         guilds.GuildIdOf(playerId) is not null && counters.Once(playerId, AchievementManager.AchievementObjective.JoinGuild));
 
     private static bool IsOpen(AchievementData row, HashSet<string> claimed) =>
-        !claimed.Contains(row.ID) && (row.ParentAchievement is null or "" or Root || claimed.Contains(row.ParentAchievement));
+        !claimed.Contains(row.ID) && (IsRoot(row.ParentAchievement) || claimed.Contains(row.ParentAchievement!));
 
     private int Count(string playerId, AchievementData row) =>
         Enum.TryParse(row.Objective, out AchievementManager.AchievementObjective objective) ? counters.Get(playerId, objective) : 0;

@@ -28,7 +28,8 @@ public sealed class LiveEventSchedule(ServerOptions options)
         return rotation.Around(startMs).FirstOrDefault(o => o.StartMs == startMs);
     }
 
-    private static List<Rotation> Read(string assetsPath)
+    /// <summary>The events of an economy file; none when it has no such section.</summary>
+    public static List<Rotation> Read(string assetsPath)
     {
         string path = Path.Combine(assetsPath, "Server", "Economy.json");
         return File.Exists(path) ? Json.Read<Section>(File.ReadAllText(path)).LiveEvents ?? [] : [];
