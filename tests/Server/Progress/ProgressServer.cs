@@ -13,8 +13,16 @@ namespace Server.Tests;
 /// </summary>
 public sealed class ProgressServer : IDisposable
 {
+    private readonly bool _ownsServer;
+
     public ProgressServer()
+        : this(null)
     {
+    }
+
+    public ProgressServer(TestServer? server)
+    {
+        (Server, _ownsServer) = (server ?? new TestServer(), server is null);
         Write<ObjectiveData>(
             new() { ID = "DO_Tutorial", Active = true, Objective = "Play", Count = 1, CacheRewardId = "Crate" },
             new() { ID = "DO_Win", Active = true, Weight = 1, Objective = "Win", Count = 2, CacheRewardId = "Crate" },
@@ -43,7 +51,7 @@ public sealed class ProgressServer : IDisposable
             Server.MoveClock(TimeSpan.FromDays(1));
     }
 
-    public TestServer Server { get; } = new();
+    public TestServer Server { get; }
 
     public DateTimeOffset Now => Server.Get<ServerOptions>().Clock.GetUtcNow();
 
@@ -77,7 +85,11 @@ public sealed class ProgressServer : IDisposable
     public HttpStatusCode Report(BattleSummary summary, string token) =>
         Server.Send("/battle-processor/v2/processBattle", $"Game=MIROVAN&Version=0&Summary={Uri.EscapeDataString(summary.ToJson())}", token).Status;
 
-    public void Dispose() => Server.Dispose();
+    public void Dispose()
+    {
+        if (_ownsServer)
+            Server.Dispose();
+    }
 
     private static BattleSummary.BattleParticipant Participant(string id, UnitFactory.TeamColor team, BattleResult result, int score) =>
         new() { UserID = id, Team = team, IsRealUser = true, IsEligibleForRewards = true, Result = result, Score = score };
