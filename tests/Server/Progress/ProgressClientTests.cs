@@ -7,7 +7,7 @@ namespace Server.Tests;
 
 public sealed class ProgressClientTests : ClientTest
 {
-    public ProgressClientTests() => _ = new ProgressServer(Backend);
+    public ProgressClientTests() => ProgressServer.On(Backend);
 
     protected override Type[] ExtraManagers => [typeof(ObjectiveManager), typeof(AchievementManager), typeof(DailyStatsManager), typeof(LiveOpEventsManager)];
 

@@ -20,7 +20,7 @@ public sealed class ProgressServer : IDisposable
     {
     }
 
-    public ProgressServer(TestServer? server)
+    private ProgressServer(TestServer? server)
     {
         (Server, _ownsServer) = (server ?? new TestServer(), server is null);
         Write<ObjectiveData>(
@@ -52,6 +52,9 @@ public sealed class ProgressServer : IDisposable
     }
 
     public TestServer Server { get; }
+
+    /// <summary>Puts the progress content on a server that someone else owns.</summary>
+    public static ProgressServer On(TestServer server) => new(server);
 
     public DateTimeOffset Now => Server.Get<ServerOptions>().Clock.GetUtcNow();
 

@@ -77,7 +77,12 @@ internal sealed class ProgressBenchmark : IBenchmark
     {
         var participant = new BattleSummary.BattleParticipant
         {
-            UserID = id, Team = team, IsRealUser = true, IsEligibleForRewards = true, Result = result, Score = score,
+            UserID = id,
+            Team = team,
+            IsRealUser = true,
+            IsEligibleForRewards = true,
+            Result = result,
+            Score = score,
         };
         participant.AddToCount(BattleSummary.BattleParticipant.NUM_MEDIUM_TURRET_KILLS_STAT, 2);
         participant.AddToCount(BattleSummary.BattleParticipant.NUM_PRIMARY_TURRET_KILLS_STAT, 1);
