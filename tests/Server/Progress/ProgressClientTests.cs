@@ -97,4 +97,35 @@ public sealed class ProgressClientTests : ClientTest
         Assert.True(events.IsEnded("E"));
         Assert.Equal(DateTime.MinValue, events.GetStartTime("E"));
     }
+
+    [Fact]
+    public void AFailedListClosesTheObjectivesUntilTheNextReplyAndAFailedClaimSaysSo()
+    {
+        BootAndSignUp();
+        Host.RunUntil(() => ObjectiveManager.HasActiveObjectives);
+        MirovanObjective tutorial = ObjectiveManager.GetActiveObjectives().Single();
+        using (var broken = new ScriptedServer(500))
+        {
+            RestClient.SetBaseAddress(NetworkConfig.OBJECTIVES_SERVER, broken.Url);
+            ObjectiveManager.RefreshObjectives();
+            ObjectiveManager.RefreshObjectives();
+            Host.RunUntil(() => !ObjectiveManager.SystemStateOk);
+            Assert.Single(broken.Requests);
+            Assert.Same(tutorial, ObjectiveManager.GetActiveObjectives().Single());
+
+            Assert.False(ObjectiveManager.EnteringSystemState());
+            CloseError(eError.SystemErrorObjectives);
+            bool? claimed = null;
+            ObjectiveManager.ClaimObjectiveReward(tutorial, (ok, _) => claimed = ok);
+            CloseError(eError.FailedClaimObjectivesOp);
+            Host.RunUntil(() => claimed is not null);
+            Assert.False(claimed);
+        }
+
+        RestClient.SetBaseAddress(NetworkConfig.OBJECTIVES_SERVER, Backend.Url + "/objectives");
+        ObjectiveManager.RefreshObjectives();
+        Host.RunUntil(() => ObjectiveManager.SystemStateOk);
+        Assert.True(ObjectiveManager.EnteringSystemState());
+        Assert.Null(ErrorManager.CurrentError);
+    }
 }
