@@ -10,7 +10,8 @@ namespace Server;
 /// nothing more.
 /// </summary>
 [Service]
-public sealed class BattleProcessor(Database database, PlayerStore players, BattleRewards rewards, CloudMatchmaker matchmaker)
+public sealed class BattleProcessor(
+    Database database, PlayerStore players, BattleRewards rewards, CloudMatchmaker matchmaker, IEnumerable<IPaidBattleListener> listeners)
 {
     public string Process(string senderId, BattleSummary summary)
     {
@@ -27,14 +28,14 @@ public sealed class BattleProcessor(Database database, PlayerStore players, Batt
                 return earlier;
 
             foreach (BattleSummary.BattleParticipant? participant in participants)
-                PayIfDue(participant);
+                PayIfDue(summary, participant);
             string reply = Json.Write(summary);
             database.Execute($"INSERT INTO processed_battles (fingerprint, reply) VALUES ({fingerprint}, {reply})");
             return reply;
         });
     }
 
-    private void PayIfDue(BattleSummary.BattleParticipant? participant)
+    private void PayIfDue(BattleSummary summary, BattleSummary.BattleParticipant? participant)
     {
         if (participant is null)
             return;
@@ -43,7 +44,13 @@ public sealed class BattleProcessor(Database database, PlayerStore players, Batt
         if (!participant.IsRealUser || !participant.IsEligibleForRewards || participant.BlockAllRewards || participant.UserID is not { } id ||
             !players.Exists(id))
             return;
-        participant.ValueChanges = players.Update(id, player => rewards.Pay(player, participant));
+        players.Update(id, player =>
+        {
+            participant.ValueChanges = rewards.Pay(player, participant);
+            foreach (IPaidBattleListener listener in listeners)
+                listener.Paid(player, summary, participant);
+            return participant.ValueChanges;
+        });
     }
 
     // What the battle was, not what was said about it afterwards: the players, the map, its length and how it ended.

@@ -2,7 +2,7 @@ namespace Server;
 
 /// <summary>Opens reward caches: rolls their contents from the tables and adds them to a player.</summary>
 [Service]
-public sealed class Caches(GameTables tables, CardCatalog catalog, CardDraws draws)
+public sealed class Caches(GameTables tables, CardCatalog catalog, CardDraws draws, AchievementCounters? counters = null)
 {
     /// <summary>Opens a cache of the given level, or of the player's own.</summary>
     public RedemptionResult Open(Player player, string? cacheId, int? cacheLevel = null)
@@ -53,6 +53,7 @@ public sealed class Caches(GameTables tables, CardCatalog catalog, CardDraws dra
                 duplicated.Add(AddDuplicates(card, duplicates, rarity?.DuplicateXPWorth ?? 1));
         }
 
+        counters?.Add(player.Id, AchievementManager.AchievementObjective.NewCardUnlock, unlocked.Count);
         return new RedemptionResult { uuid = Guid.NewGuid().ToString(), NewUnlockedAssets = [.. unlocked], DuplicatedAssets = [.. duplicated] };
     }
 

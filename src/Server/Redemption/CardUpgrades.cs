@@ -4,7 +4,7 @@ namespace Server;
 
 /// <summary>Raises card levels. Each level takes its XP and its price, and the player's own level caps it.</summary>
 [Service]
-public sealed class CardUpgrades(GameTables tables)
+public sealed class CardUpgrades(GameTables tables, AchievementCounters counters)
 {
     private int MaxLevel => tables.Constant("MaxAssetLevel", 20);
 
@@ -32,6 +32,7 @@ public sealed class CardUpgrades(GameTables tables)
             NewVal = credits.ToString(CultureInfo.InvariantCulture),
         };
         (card.Level, card.XP, player.Credits) = (card.Level + times, xp, credits);
+        counters.Add(player.Id, AchievementManager.AchievementObjective.CardLevelUp, times);
         return new UpgradeResult { DidSucceed = true, UpgradedMember = card, ValueChanged = payment };
     }
 

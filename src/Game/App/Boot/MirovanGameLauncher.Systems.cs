@@ -55,11 +55,11 @@ public partial class MirovanGameLauncher
         // TODO(social): MessageCenter
         // TODO(store): CachePresentationManager
         // TODO(store): PromoBannerManager
-        // TODO(progression): ObjectiveManager
-        // TODO(progression): LiveOpEventsManager
-        // TODO(progression): AchievementManager
+        AddSystem<ObjectiveManager>();
+        AddSystem<LiveOpEventsManager>();
+        AddSystem<AchievementManager>();
         // TODO(progression): LeaderboardManager
-        // TODO(progression): DailyStatsManager
+        AddSystem<DailyStatsManager>();
         // TODO(missions): MissionsManager
         AddSystem<PublicProfileManager>();
         // TODO(platform): AppRater

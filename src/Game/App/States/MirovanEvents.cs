@@ -69,7 +69,7 @@ public static class MirovanEvents
     // TODO(guilds): the event OpenGuildChallengeAccepted, a SafeEvent<DirectChallengeManager.IssuedChallengeRecord>
     // TODO(guilds): the event OpenGuildChallengeStarted, a SafeEvent<DirectChallengeManager.IssuedChallengeRecord>
     public static SafeEvent ClaimedSeasonEndCache = new();
-    // TODO(progression): the event LoginObjectiveUpdated, a SafeEvent<LoginObjective>
+    public static SafeEvent<LoginObjective> LoginObjectiveUpdated = new();
     public static SafeEvent ObjectiveUpdated = new();
     public static SafeEvent GuildObjectiveUpdated = new();
     public static SafeEvent ClosePopupWindow = new();

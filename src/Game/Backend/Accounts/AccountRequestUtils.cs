@@ -42,8 +42,18 @@ public static class AccountRequestUtils
 
         ServerTime.Initialize(result.ServerTimeMs);
         // TODO(progression): LeaderboardManager.InitSeasonTimes(result.SeasonStartMs, result.SeasonEndMs)
-        // TODO(progression): ProcessInternalStats(result), for DailyStatsManager.Initialize, LeaderboardManager.InitStats and InitGuildStats
+        ProcessInternalStats(result);
         return true;
+    }
+
+    /// <summary>Hands the statistics that ride on the log-in reply to their managers.</summary>
+    public static void ProcessInternalStats(IntermediateLoginResult result)
+    {
+        if (result.InternalStats?.GetValueOrDefault(DailyStats.INTERNAL_STAT_DAILY) is { } daily
+            && SafeJsonConvert.DeserializeObject<DailyStats>(daily) is { } stats)
+            DailyStatsManager.Initialize(stats.Initialize());
+        // TODO(progression): LeaderboardManager.InitStats(result.InternalStats)
+        // TODO(guilds): LeaderboardManager.InitGuildStats(result.InternalStats)
     }
 
     public static bool ParsePublicProfileResult(
