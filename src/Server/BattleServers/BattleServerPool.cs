@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
-using System.Security.Cryptography;
 using Engine;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -15,7 +14,6 @@ namespace Server;
 /// </summary>
 public sealed class BattleServerPool : IBattleServers, IDisposable
 {
-    private const int CodeLength = 32;
     private const string ProcessesFolder = "Processes";
 
     private readonly ServerOptions _options;
@@ -33,15 +31,15 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
-    public async Task<int?> StartAsync(string map, IReadOnlyList<string> players, CancellationToken aborted)
+    public async Task<int?> StartAsync(BattleLaunch launch, CancellationToken aborted)
     {
-        string code = RandomNumberGenerator.GetHexString(CodeLength, lowercase: true);
-        var pending = new Pending(map, [.. players]);
+        string code = launch.Key;
+        var pending = new Pending(launch);
         lock (_lock)
             _pending[code] = pending;
         try
         {
-            if (Launch("battle", ["nographics", $"Auto3WayServerMatchCode={code}"]) is not { } server)
+            if (Launch("battle", ["nographics", $"Auto3WayServerMatchCode={code}", $"BattleListenAddress={ListenAddress()}"]) is not { } server)
                 return null;
 
             using var patience = CancellationTokenSource.CreateLinkedTokenSource(aborted);
@@ -75,7 +73,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         if (colon < 0 || !int.TryParse(serverAddress[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port is 0 or > ushort.MaxValue)
             throw RefusalException.BadRequest("ServerIP needs an address and a port.");
         pending.Port.TrySetResult(port);
-        return new PeerRole("server", serverAddress, pending.Map, pending.Players);
+        return new PeerRole("server", serverAddress, pending.Launch.Map, pending.Launch.Players, pending.Launch.Secrets);
     }
 
     public void Dispose()
@@ -137,17 +135,29 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             Log.Warning($"The game process {process.Name} ended with {process.ExitCode}; its output is in {process.Folder}.");
     }
 
+    // A battle server listens where this server does: on loopback unless this one was told to listen further.
+    private string ListenAddress()
+    {
+        string host = new UriBuilder(ListenUrl()).Host.Trim('[', ']');
+        if (host == "localhost")
+            return IPAddress.Loopback.ToString();
+        if (IPAddress.TryParse(host, out IPAddress? ip))
+            return ip.Equals(IPAddress.IPv6Any) ? IPAddress.Any.ToString() : ip.IsIPv4MappedToIPv6 ? ip.MapToIPv4().ToString() : ip.ToString();
+        return IPAddress.Any.ToString();
+    }
+
+    private string ListenUrl() => _web.Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault() ?? _options.Urls.Split(';')[0];
+
     // The children reach the server where it listens, and through loopback when it listens everywhere.
     private string OwnUrl()
     {
-        string url = _web.Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault() ?? _options.Urls.Split(';')[0];
-        var address = new UriBuilder(url);
+        var address = new UriBuilder(ListenUrl());
         if (IPAddress.TryParse(address.Host.Trim('[', ']'), out IPAddress? ip) && (ip.Equals(IPAddress.Any) || ip.Equals(IPAddress.IPv6Any)))
             address.Host = IPAddress.Loopback.ToString();
         return address.Uri.GetLeftPart(UriPartial.Authority);
     }
 
-    private sealed record Pending(string Map, string[] Players)
+    private sealed record Pending(BattleLaunch Launch)
     {
         public TaskCompletionSource<int> Port { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }

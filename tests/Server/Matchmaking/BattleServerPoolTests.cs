@@ -33,8 +33,9 @@ public sealed class BattleServerPoolTests : IDisposable
     [Fact]
     public async Task ABattleServerThatRegistersInTimeGivesItsPortAndIsToldItsMatch()
     {
-        var started = _pool.StartAsync("Dravik", ["ada", "bo"], CancellationToken.None);
-        var code = (await Options()).Single(option => option.StartsWith("Auto3WayServerMatchCode=", StringComparison.Ordinal)).Split('=')[1];
+        var started = _pool.StartAsync(new BattleLaunch("battle-key", "Dravik", ["ada", "bo"], ["ada-secret", "bo-secret"]), CancellationToken.None);
+        var options = await Options();
+        var code = options.Single(option => option.StartsWith("Auto3WayServerMatchCode=", StringComparison.Ordinal)).Split('=')[1];
 
         Assert.Null(_pool.Register("some-other-code", "10.0.0.9:11000"));
         var role = _pool.Register(code, "10.0.0.9:11000")!;
@@ -42,7 +43,9 @@ public sealed class BattleServerPoolTests : IDisposable
         Assert.Equal(11000, await started);
         Assert.Equal(("server", "Dravik"), (role.role, role.map));
         Assert.Equal(["ada", "bo"], role.players!);
-        Assert.Equal(32, code.Length);
+        Assert.Equal(["ada-secret", "bo-secret"], role.secrets!);
+        Assert.Equal("battle-key", code);
+        Assert.Contains("BattleListenAddress=0.0.0.0", options);
     }
 
     [Fact]
@@ -51,7 +54,7 @@ public sealed class BattleServerPoolTests : IDisposable
         Assert.True(_pool.SummonBot());
         Assert.True(_pool.SummonBot());
         Assert.False(_pool.SummonBot());
-        Assert.Null(await _pool.StartAsync("Dravik", ["ada", "bo"], CancellationToken.None));
+        Assert.Null(await _pool.StartAsync(Launch, CancellationToken.None));
 
         var options = await Options(count: Bound);
         Assert.Equal(["nographics", "AutoAISessions=1", "AutoAIInCloud", "ConfigURL=http://127.0.0.1:5080"], options.Take(4));
@@ -61,12 +64,14 @@ public sealed class BattleServerPoolTests : IDisposable
     [Fact]
     public async Task ABattleServerThatIsNotReadyInTimeIsStoppedAndGivesNone()
     {
-        Assert.Null(await _pool.StartAsync("Dravik", ["ada", "bo"], CancellationToken.None));
+        Assert.Null(await _pool.StartAsync(Launch, CancellationToken.None));
         await Task.Delay(500);
 
         Assert.True(_pool.SummonBot());
         Assert.True(_pool.SummonBot());
     }
+
+    private static BattleLaunch Launch { get; } = new("battle-key", "Dravik", ["ada", "bo"], ["ada-secret", "bo-secret"]);
 
     // The options of the newest runs, one a line as the program received them.
     private async Task<string[]> Options(int count = 1)

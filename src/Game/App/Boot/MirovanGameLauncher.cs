@@ -141,6 +141,18 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
             ServerCommander.FirstSeat = seat;
         }
 
+        if (CommandLineArgParser.GetArgValue("BattleListenAddress") is { } listen)
+        {
+            if (!System.Net.IPAddress.TryParse(listen, out var address))
+            {
+                Log.Error($"The option BattleListenAddress needs an IP address, not \"{listen}\".");
+                Application.Quit(FailureExitCode);
+                return false;
+            }
+
+            Engine.Networking.UdpTransport.ListenAddress = address;
+        }
+
         AutoRunAIInCloud = CommandLineArgParser.IsDeclared("AutoAIInCloud");
         Auto3WayServerMatchCode = CommandLineArgParser.GetArgValueOrDefault("Auto3WayServerMatchCode", null);
         AutoBotID = CommandLineArgParser.GetArgValue("AutoBotID");

@@ -144,6 +144,7 @@ public partial class PVPMatchGameState
         var setup = Setup.MatchSetup;
         var role = setup.ActAsServer ? "server" : setup.ActAsHost ? "host" : "client";
         Log.Info($"The battle starts as {role} of {setup.ServerAddr}:{setup.ServerPort}.");
+        network.Admit(setup);
         if (setup.ActAsServer)
             network.StartServer(setup.ServerPort);
         else if (setup.ActAsHost)
