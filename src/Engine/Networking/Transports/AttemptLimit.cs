@@ -4,11 +4,11 @@ namespace Engine.Networking;
 
 /// <summary>
 /// Counts connection attempts per address over a sliding window. A client that is let in asks about once a second while it
-/// waits, so the bound leaves room for a few of those and for a rejoin, and none for a flood.
+/// waits, so the bound leaves room for many of those, for two players behind one address and for their rejoins, and none for a flood.
 /// </summary>
 internal sealed class AttemptLimit
 {
-    public const int MaxAttempts = 12;
+    public const int MaxAttempts = 40;
     public const long WindowMilliseconds = 10_000;
 
     // Forgets every address at once beyond this, so that a flood of forged addresses cannot grow the table without end.
