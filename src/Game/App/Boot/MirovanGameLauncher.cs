@@ -141,7 +141,7 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
             ServerCommander.FirstSeat = seat;
         }
 
-        if (CommandLineArgParser.GetArgValue("BattleListenAddress") is { } listen)
+        if (CommandLineArgParser.GetArgValueOrDefault("BattleListenAddress", null) is { } listen)
         {
             if (!System.Net.IPAddress.TryParse(listen, out var address))
             {
