@@ -16,6 +16,9 @@ public abstract class Endpoint : ITransportListener
 
     private protected bool IsStopped { get; private set; }
 
+    /// <summary>How many messages this side has refused since it started, of every peer.</summary>
+    public int RefusedMessages { get; private set; }
+
     // A peer that sends junk would fill the log with a line a message: the first is logged, the rest counted and summed up.
     private readonly Dictionary<ILink, int> _refusals = [];
 
@@ -38,6 +41,7 @@ public abstract class Endpoint : ITransportListener
         }
         catch (MalformedMessageException mistake)
         {
+            RefusedMessages++;
             var count = _refusals[link] = _refusals.GetValueOrDefault(link) + 1;
             if (count == 1)
                 Log.Warning($"A network message of {link} was refused: {mistake.Message}; more from it are counted.");
