@@ -71,6 +71,25 @@ public sealed class BattleServerPoolTests : IDisposable
         Assert.True(_pool.SummonBot());
     }
 
+    [Fact]
+    public async Task AProcessThatWritesWithoutEndHasItsLogCutOff()
+    {
+        var program = Path.Combine(_folder, "chatty");
+        File.WriteAllText(program, "#!/bin/sh\nyes 'A refused message, again and again.' | head -c 20000000\n");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var options = new ServerOptions(Path.Combine(_folder, "chatty-data")) { AssetsPath = _folder, GameProgram = program };
+        using var pool = new BattleServerPool(options, new MatchmakingRules(options), new Listening("http://127.0.0.1:5080"));
+        var log = Path.Combine(options.DataPath, "Processes", "bot-1", "output.log");
+
+        Assert.True(pool.SummonBot());
+        for (var attempt = 0; attempt < 200 && !(File.Exists(log) && File.ReadLines(log).LastOrDefault("").Contains("left out", StringComparison.Ordinal)); attempt++)
+            await Task.Delay(50);
+
+        Assert.InRange(new FileInfo(log).Length, 15L * 1024 * 1024, 17L * 1024 * 1024);
+        Assert.Contains("the rest of the output is left out", File.ReadLines(log).Last(), StringComparison.Ordinal);
+    }
+
     private static BattleLaunch Launch { get; } = new("battle-key", "Dravik", ["ada", "bo"], ["ada-secret", "bo-secret"]);
 
     // The options of the newest runs, one a line as the program received them.

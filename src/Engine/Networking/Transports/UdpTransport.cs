@@ -17,6 +17,8 @@ public sealed class UdpTransport : ITransport
     /// <summary>Bounds what a peer can make this side buffer for one message, at about 4 MB.</summary>
     private const ushort MaxFragments = 4096;
 
+    private const int MaxAdmittedPending = 256;
+
     private readonly NetManager _net;
     private readonly ConnectionConfig _config;
     private readonly AttemptLimit _attempts = new();
@@ -96,6 +98,9 @@ public sealed class UdpTransport : ITransport
             return;
         }
 
+        // An accepted request whose peer never came leaves its entry; the attempt limit keeps them few, and this keeps them bounded.
+        if (_admitted.Count >= MaxAdmittedPending)
+            _admitted.Clear();
         _admitted[new IPEndPoint(request.RemoteEndPoint.Address, request.RemoteEndPoint.Port)] = seat.Length == 0 ? null : seat;
         request.Accept();
     }
