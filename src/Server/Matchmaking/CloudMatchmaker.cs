@@ -7,7 +7,8 @@ namespace Server;
 /// <summary>
 /// Queues players for casual, ranked, computer and direct matches. A join is held until a partner comes: two players of one queue
 /// with one match code, or two who named each other. A player who waits alone for a while is given a bot, at once for a match
-/// against the computer. A pair gets a battle server of its own, whose port both are told.
+/// against the computer. A pair gets a battle server of its own, whose port both are told, each with the secret of its own seat;
+/// the battle is noted in <see cref="ArrangedBattles"/> under the key that only its battle server knows.
 /// </summary>
 [Service]
 public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rules, ServerOptions options, ArrangedBattles arranged)
