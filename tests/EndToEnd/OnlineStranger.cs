@@ -9,7 +9,8 @@ internal sealed class OnlineStranger : ITransportListener, IDisposable
 
     public OnlineStranger(int port, string? secret)
     {
-        _transport = new UdpTransport(new ConnectionConfig { SeatSecret = secret, MaxConnectionAttempt = 3 });
+        // It would ask for twenty seconds before giving up by itself: one refused sooner was told so by the server.
+        _transport = new UdpTransport(new ConnectionConfig { SeatSecret = secret, MaxConnectionAttempt = 20 });
         _transport.Connect("127.0.0.1", port);
     }
 

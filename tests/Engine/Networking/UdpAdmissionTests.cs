@@ -34,11 +34,11 @@ public sealed class UdpAdmissionTests : IDisposable
     [InlineData("made-up", null)]
     [InlineData("ada-secret", "ada")]
     [InlineData("bo-secret", "bo")]
-    public void OnlyASeatsSecretIsLetInAndOnThatSeat(string? secret, string? seat)
+    public void OnlyASeatsSecretIsLetInAndOnThatSeatAndAnyOtherIsToldSo(string? secret, string? seat)
     {
         var client = Connect(secret);
 
-        Assert.True(PollUntil(() => client.Connected || client.Refused));
+        Assert.True(PollUntil(() => client.Connected || client.Refused, TimeSpan.FromSeconds(5)));
         if (seat is null)
         {
             Assert.True(client.Refused);
@@ -67,18 +67,20 @@ public sealed class UdpAdmissionTests : IDisposable
     [Fact]
     public void AnAddressThatAsksTooOftenIsTurnedAway()
     {
-        var flood = Enumerable.Range(0, 45).Select(_ => Connect("made-up")).ToList();
+        var flood = Enumerable.Range(0, 45).Select(_ => Connect("made-up", attempts: 2)).ToList();
         Assert.True(PollUntil(() => flood.All(client => client.Refused)));
 
-        var late = Connect("ada-secret");
+        // Beyond the bound the server does not answer at all, so the client gives up after its own attempts.
+        var late = Connect("ada-secret", attempts: 2);
         Assert.True(PollUntil(() => late.Connected || late.Refused));
         Assert.True(late.Refused);
         Assert.Empty(_served.Joined);
     }
 
-    private Peer Connect(string? secret, int? port = null)
+    // A refused client that asks twenty times, a second apart, is only seen to give up soon if the server told it.
+    private Peer Connect(string? secret, int? port = null, byte attempts = 20)
     {
-        var transport = new UdpTransport(new ConnectionConfig { SeatSecret = secret, MaxConnectionAttempt = 2 });
+        var transport = new UdpTransport(new ConnectionConfig { SeatSecret = secret, MaxConnectionAttempt = attempts });
         _clients.Add(transport);
         transport.Connect("127.0.0.1", port ?? _port);
         var peer = new Peer { Transport = transport };

@@ -92,9 +92,10 @@ public sealed class UdpTransport : ITransport
             return;
         }
 
+        // A client with a stale or wrong secret is told at once, so that it gives up rather than keep asking.
         if (!request.Data.TryGetString(out var key) || request.Data.AvailableBytes > 0 || Seat(key) is not { } seat)
         {
-            request.RejectForce();
+            request.Reject();
             return;
         }
 
