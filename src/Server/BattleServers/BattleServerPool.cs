@@ -39,7 +39,8 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             _pending[code] = pending;
         try
         {
-            if (Launch("battle", ["nographics", $"Auto3WayServerMatchCode={code}", $"BattleListenAddress={ListenAddress()}"]) is not { } server)
+            // The key lets its holder report the battle, so it goes in the environment: a command line is there for all to read.
+            if (Launch("battle", ["nographics", $"BattleListenAddress={ListenAddress()}"], code) is not { } server)
                 return null;
 
             using var patience = CancellationTokenSource.CreateLinkedTokenSource(aborted);
@@ -97,7 +98,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             process.Stop();
     }
 
-    private GameProcess? Launch(string kind, string[] arguments)
+    private GameProcess? Launch(string kind, string[] arguments, string? battleKey = null)
     {
         if (_options.GameProgram is not { } program)
             return null;
@@ -118,6 +119,8 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
                 start.ArgumentList.Add(argument);
             start.ArgumentList.Add($"ConfigURL={OwnUrl()}");
             start.ArgumentList.Add($"DataDir={Path.Combine(folder, GameProcess.DataFolder)}");
+            if (battleKey is not null)
+                start.Environment[Game.App.MirovanGameLauncher.BATTLE_KEY_VARIABLE] = battleKey;
 
             var process = new GameProcess(name, folder, start);
             process.Ended += () => Reap(process);

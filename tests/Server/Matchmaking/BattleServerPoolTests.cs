@@ -15,7 +15,7 @@ public sealed class BattleServerPoolTests : IDisposable
     public BattleServerPoolTests()
     {
         var program = Path.Combine(_folder, "game");
-        File.WriteAllText(program, "#!/bin/sh\nprintf '%s\\n' \"$@\" > \"$(dirname \"$0\")/options-$$\"\nexec sleep 60\n");
+        File.WriteAllText(program, "#!/bin/sh\nprintf '%s\\n' \"$@\" \"key=$MIROVAN_BATTLE_KEY\" > \"$(dirname \"$0\")/options-$$\"\nexec sleep 60\n");
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Directory.CreateDirectory(Path.Combine(_folder, "Server"));
@@ -35,7 +35,8 @@ public sealed class BattleServerPoolTests : IDisposable
     {
         var started = _pool.StartAsync(new BattleLaunch("battle-key", "Dravik", ["ada", "bo"], ["ada-secret", "bo-secret"]), CancellationToken.None);
         var options = await Options();
-        var code = options.Single(option => option.StartsWith("Auto3WayServerMatchCode=", StringComparison.Ordinal)).Split('=')[1];
+        var code = options.Single(option => option.StartsWith("key=", StringComparison.Ordinal)).Split('=')[1];
+        Assert.DoesNotContain(options, option => option.Contains("battle-key", StringComparison.Ordinal) && !option.StartsWith("key=", StringComparison.Ordinal));
 
         Assert.Null(_pool.Register("some-other-code", "10.0.0.9:11000"));
         var role = _pool.Register(code, "10.0.0.9:11000")!;
