@@ -6,7 +6,7 @@ namespace EndToEnd;
 
 /// <summary>
 /// Stands between one game and the server, passing every request on, and sends that game through a relay to the host that the
-/// peer-to-peer matchmaker names.
+/// peer-to-peer matchmaker names or the battle server that the cloud matchmaker found.
 /// </summary>
 internal sealed class OnlineForwarder : IDisposable
 {
@@ -77,6 +77,8 @@ internal sealed class OnlineForwarder : IDisposable
             var reply = await response.Content.ReadAsByteArrayAsync();
             if (incoming.RawUrl?.EndsWith("/join", StringComparison.Ordinal) == true && response.IsSuccessStatusCode)
                 reply = ThroughRelay(reply);
+            else if (incoming.RawUrl?.Contains("/Join/", StringComparison.Ordinal) == true && response.IsSuccessStatusCode)
+                reply = BattleServerThroughRelay(reply);
 
             context.Response.StatusCode = (int)response.StatusCode;
             context.Response.ContentType = response.Content.Headers.ContentType?.ToString();
@@ -87,6 +89,18 @@ internal sealed class OnlineForwarder : IDisposable
         {
             context.Response.Abort();
         }
+    }
+
+    // A cloud match names its battle server by address and port apart.
+    private byte[] BattleServerThroughRelay(byte[] reply)
+    {
+        var found = JObject.Parse(System.Text.Encoding.UTF8.GetString(reply));
+        if ((bool?)found["FoundMatch"] != true || (int?)found["ServerPort"] is not { } port)
+            return reply;
+
+        _relay.Upstream = new IPEndPoint(IPAddress.Loopback, port);
+        (found["ServerAddress"], found["ServerPort"]) = ("127.0.0.1", _relay.Port);
+        return System.Text.Encoding.UTF8.GetBytes(found.ToString());
     }
 
     private byte[] ThroughRelay(byte[] reply)

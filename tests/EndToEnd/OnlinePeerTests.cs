@@ -14,4 +14,14 @@ public sealed class OnlinePeerTests : OnlineMatch
         Assert.Equal(1, server.PaidBattles);
         Assert.Equal(2, server.RecordedMatches);
     }
+
+    [Fact]
+    public async Task ABotThatNobodyJoinsGivesUpWithAClearLineInsteadOfAskingForEver()
+    {
+        using var server = new OnlineServer(Folder);
+        using var alone = server.Start("alone", "AutoAISessions=1");
+
+        Assert.NotEqual(0, await alone.ExitAsync(Patience));
+        Assert.Contains("Nobody joined the bot under its match code in 4 tries; the bot gives up.", alone.Output, StringComparison.Ordinal);
+    }
 }

@@ -39,4 +39,13 @@ public sealed class ConnectionConfig
     public uint ReducedPingTimeout { get; set; } = 100;
 
     public uint ResendTimeout { get; set; } = 800;
+
+    /// <summary>What a client presents for its seat; none joins a server that seats anyone of the protocol.</summary>
+    public string? SeatSecret { get; set; }
+
+    /// <summary>
+    /// On a server, the seat that a presented secret opens, or null for none. Without it the server seats anyone of the protocol;
+    /// with it, a client without a secret that it knows is refused before any message.
+    /// </summary>
+    public Func<string, string?>? Admit { get; set; }
 }

@@ -16,10 +16,18 @@ public abstract class Endpoint : ITransportListener
 
     private protected bool IsStopped { get; private set; }
 
+    /// <summary>How many messages this side has refused since it started, of every peer.</summary>
+    public int RefusedMessages { get; private set; }
+
+    // A peer that sends junk would fill the log with a line a message: the first is logged, the rest counted and summed up.
+    private readonly Dictionary<ILink, int> _refusals = [];
+
     void ITransportListener.OnConnected(ILink link) => OnConnected(link);
 
     void ITransportListener.OnDisconnected(ILink? link)
     {
+        if (link is not null)
+            SumUpRefusals(link);
         if (!IsStopped)
             OnDisconnected(link);
     }
@@ -33,7 +41,10 @@ public abstract class Endpoint : ITransportListener
         }
         catch (MalformedMessageException mistake)
         {
-            Log.Warning($"A network message was refused: {mistake.Message}.");
+            RefusedMessages++;
+            var count = _refusals[link] = _refusals.GetValueOrDefault(link) + 1;
+            if (count == 1)
+                Log.Warning($"A network message of {link} was refused: {mistake.Message}; more from it are counted.");
         }
         catch (Exception exception)
         {
@@ -49,10 +60,18 @@ public abstract class Endpoint : ITransportListener
 
     internal virtual void Stop()
     {
+        foreach (var link in _refusals.Keys.ToList())
+            SumUpRefusals(link);
         IsStopped = true;
         Transport?.Dispose();
         Transport = null;
         LocalLink?.Close();
+    }
+
+    private void SumUpRefusals(ILink link)
+    {
+        if (_refusals.Remove(link, out var count) && count > 1)
+            Log.Warning($"{count} network messages of {link} were refused in all.");
     }
 
     private protected abstract void OnConnected(ILink link);

@@ -19,6 +19,9 @@ public sealed class NetworkConnection
     /// <summary>On the server, the client's player object.</summary>
     public NetworkBehaviour? Player { get; internal set; }
 
+    /// <summary>The seat that the client's secret opened, whose player alone it may act for; none where anyone is seated.</summary>
+    public string? Seat => Link.Seat;
+
     public int RoundTripMilliseconds => Link.RoundTripMilliseconds;
 
     public int LostPackets => Link.LostPackets;

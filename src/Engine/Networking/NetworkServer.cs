@@ -17,6 +17,9 @@ public sealed class NetworkServer : Endpoint
 
     public static bool IsActive => s_running is not null;
 
+    /// <summary>The messages that the running server has refused, of all its clients.</summary>
+    public static int Refused => s_running?.RefusedMessages ?? 0;
+
     /// <summary>By id. Slot 0 is the host's own client, empty on a pure server; the slot of a client that left is empty too.</summary>
     public static IReadOnlyList<NetworkConnection?> Connections => s_running?._connections ?? [];
 

@@ -25,6 +25,9 @@ public static partial class Simulation
 
     public static bool IsRunningSimulation => SimulationManager.IsRunningSimulation;
 
+    /// <summary>Steps that are due and not yet run; none outside a running match.</summary>
+    public static int FramesDue => IsRunningSimulation ? Clock?.FramesDue ?? 0 : 0;
+
     public static bool IsRunningSimulationUpdate => SimulationManager.IsRunningSimulationUpdate;
 
     public static bool IsSyncing => SimulationManager.IsSyncing;

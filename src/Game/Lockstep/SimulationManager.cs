@@ -38,6 +38,8 @@ public sealed partial class SimulationManager : SingletonComponent<SimulationMan
 
     public void SetFixedTime(float seconds) => _time.SetFixedTime(seconds);
 
+    public int FramesDue => _time.FramesDue;
+
     public float GetTimeScale() => _time.TimeScale;
 
     public void SetTimeScale(float value) => _time.SetTimeScale(value);

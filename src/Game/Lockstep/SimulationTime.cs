@@ -37,6 +37,12 @@ public sealed partial class SimulationTime(float fixedDeltaTime = SimulationTime
         RealTime = FixedTime;
     }
 
+    /// <summary>
+    /// The steps that real time has made due and that have not run yet, as of now: after a stall a server is behind its clients
+    /// by that much until its next update, which runs them.
+    /// </summary>
+    public int FramesDue => Math.Max(0, ToFrame(RealTime + ((float)(Time.RealTimeExact - _lastRealTimeSinceStartup) * Time.Scale * TimeScale)) - FrameCount);
+
     /// <summary>The real seconds since the previous call.</summary>
     public float GetDeltaTime() => TakeElapsed(ref _lastRealTimeSinceStartup);
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
-using System.Security.Cryptography;
 using Engine;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -15,7 +14,6 @@ namespace Server;
 /// </summary>
 public sealed class BattleServerPool : IBattleServers, IDisposable
 {
-    private const int CodeLength = 32;
     private const string ProcessesFolder = "Processes";
 
     // Each bot has a data folder of its own, so one index serves them all.
@@ -37,15 +35,16 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
-    public async Task<int?> StartAsync(string map, IReadOnlyList<string> players, CancellationToken aborted)
+    public async Task<int?> StartAsync(BattleLaunch launch, CancellationToken aborted)
     {
-        string code = RandomNumberGenerator.GetHexString(CodeLength, lowercase: true);
-        var pending = new Pending(map, [.. players]);
+        string code = launch.Key;
+        var pending = new Pending(launch);
         lock (_lock)
             _pending[code] = pending;
         try
         {
-            if (Launch("battle", ["nographics", $"Auto3WayServerMatchCode={code}"]) is not { } server)
+            // The key lets its holder report the battle, so it goes in the environment: a command line is there for all to read.
+            if (Launch("battle", ["nographics", $"BattleListenAddress={ListenAddress()}"], code) is not { } server)
                 return null;
 
             // A child process starts in real time, whatever the server's clock says: this patience is the wall clock's.
@@ -79,8 +78,8 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         var settings = new Dictionary<string, string> { [string.Format(CultureInfo.InvariantCulture, Game.App.ClientAIPlayGameState.AUTO_BOT_USER_ID_KEY, BotIndex)] = playerId };
         return Launch(
             "bot", ["nographics", "AutoAISessions=1", "AutoAIInCloud", $"AutoBotID={BotIndex}"],
-            data => File.WriteAllText(Path.Combine(data, Engine.Settings.FileName), Json.Write(settings)),
-            new Dictionary<string, string> { [DeviceSecret.EnvironmentVariable] = secret }) is not null;
+            prepareData: data => File.WriteAllText(Path.Combine(data, Engine.Settings.FileName), Json.Write(settings)),
+            environment: new Dictionary<string, string> { [DeviceSecret.EnvironmentVariable] = secret }) is not null;
     }
 
     public PeerRole? Register(string code, string serverAddress)
@@ -95,7 +94,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         if (colon < 0 || !int.TryParse(serverAddress[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port is 0 or > ushort.MaxValue)
             throw RefusalException.BadRequest("ServerIP needs an address and a port.");
         pending.Port.TrySetResult(port);
-        return new PeerRole("server", serverAddress, pending.Map, pending.Players);
+        return new PeerRole("server", serverAddress, pending.Launch.Map, pending.Launch.Players, pending.Launch.Secrets);
     }
 
     public void Dispose()
@@ -119,7 +118,8 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             process.Stop();
     }
 
-    private GameProcess? Launch(string kind, string[] arguments, Action<string>? prepareData = null, Dictionary<string, string>? environment = null)
+    private GameProcess? Launch(
+        string kind, string[] arguments, string? battleKey = null, Action<string>? prepareData = null, Dictionary<string, string>? environment = null)
     {
         if (_options.GameProgram is not { } program)
             return null;
@@ -148,6 +148,8 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
                 Directory.CreateDirectory(data);
                 prepareData(data);
             }
+            if (battleKey is not null)
+                start.Environment[Game.App.MirovanGameLauncher.BATTLE_KEY_VARIABLE] = battleKey;
 
             var process = new GameProcess(name, folder, start);
             process.Ended += () => Reap(process);
@@ -165,17 +167,29 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             Log.Warning($"The game process {process.Name} ended with {process.ExitCode}; its output is in {process.Folder}.");
     }
 
+    // A battle server listens where this server does: on loopback unless this one was told to listen further.
+    private string ListenAddress()
+    {
+        string host = new UriBuilder(ListenUrl()).Host.Trim('[', ']');
+        if (host == "localhost")
+            return IPAddress.Loopback.ToString();
+        if (IPAddress.TryParse(host, out IPAddress? ip))
+            return ip.Equals(IPAddress.IPv6Any) ? IPAddress.Any.ToString() : ip.IsIPv4MappedToIPv6 ? ip.MapToIPv4().ToString() : ip.ToString();
+        return IPAddress.Any.ToString();
+    }
+
+    private string ListenUrl() => _web.Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault() ?? _options.Urls.Split(';')[0];
+
     // The children reach the server where it listens, and through loopback when it listens everywhere.
     private string OwnUrl()
     {
-        string url = _web.Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault() ?? _options.Urls.Split(';')[0];
-        var address = new UriBuilder(url);
+        var address = new UriBuilder(ListenUrl());
         if (IPAddress.TryParse(address.Host.Trim('[', ']'), out IPAddress? ip) && (ip.Equals(IPAddress.Any) || ip.Equals(IPAddress.IPv6Any)))
             address.Host = IPAddress.Loopback.ToString();
         return address.Uri.GetLeftPart(UriPartial.Authority);
     }
 
-    private sealed record Pending(string Map, string[] Players)
+    private sealed record Pending(BattleLaunch Launch)
     {
         public TaskCompletionSource<int> Port { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }

@@ -7,9 +7,13 @@ internal sealed class GameProcess(string name, string folder, ProcessStartInfo s
 {
     public const string DataFolder = "Game";
 
+    /// <summary>What a process may write to its log; a battle server fed junk for hours would otherwise fill the disk.</summary>
+    public const long MaxLogBytes = 16L * 1024 * 1024;
+
     private readonly Process _process = new() { StartInfo = start, EnableRaisingEvents = true };
     private readonly TaskCompletionSource _ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private StreamWriter? _log;
+    private long _logged;
 
     public event Action? Ended;
 
@@ -56,7 +60,12 @@ internal sealed class GameProcess(string name, string folder, ProcessStartInfo s
         if (line is null)
             return;
         lock (_process)
-            _log?.WriteLine(line);
+        {
+            if (_log is null || _logged > MaxLogBytes)
+                return;
+            _logged += line.Length + 1;
+            _log.WriteLine(_logged > MaxLogBytes ? $"The log has reached {MaxLogBytes / (1024 * 1024)} MB; the rest of the output is left out." : line);
+        }
     }
 
     private void OnExited()

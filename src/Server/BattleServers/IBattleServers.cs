@@ -6,7 +6,7 @@ public interface IBattleServers
 {
     /// <summary>Starts a battle server for the two players and waits until it is ready for them.</summary>
     /// <returns>The port that it serves on, or null when no battle server could be had.</returns>
-    Task<int?> StartAsync(string map, IReadOnlyList<string> players, CancellationToken aborted);
+    Task<int?> StartAsync(BattleLaunch launch, CancellationToken aborted);
 
     /// <summary>Starts a bot that joins the cloud queue; false when none can be started.</summary>
     bool SummonBot();

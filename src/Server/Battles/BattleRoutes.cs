@@ -15,7 +15,7 @@ public sealed class BattleRoutes(BattleProcessor processor) : IRoutes
         if (call.Text("Game") != ProcessBattleRequest.GameName)
             throw RefusalException.BadRequest("The battle is of another game.");
 
-        string reply = processor.Process(call.PlayerId, call.Record<BattleSummary>("Summary"));
+        string reply = processor.Process(call.PlayerId, call.Record<BattleSummary>("Summary"), call.OptionalText(ProcessBattleRequest.BattleKeyField));
         return Results.Text(reply, "application/json");
     }
 }

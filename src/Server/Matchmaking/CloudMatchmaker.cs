@@ -7,22 +7,17 @@ namespace Server;
 /// <summary>
 /// Queues players for casual, ranked, computer and direct matches. A join is held until a partner comes: two players of one queue
 /// with one match code, or two who named each other. A player who waits alone for a while is given a bot, at once for a match
-/// against the computer. A pair gets a battle server of its own, whose port both are told.
+/// against the computer. A pair gets a battle server of its own, whose port both are told, each with the secret of its own seat;
+/// the battle is noted in <see cref="ArrangedBattles"/> under the key that only its battle server knows.
 /// </summary>
 [Service]
-public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rules, ServerOptions options, GameTables? tables = null)
-    : IArrangedBattles
+public sealed class CloudMatchmaker(
+    IBattleServers servers, MatchmakingRules rules, ServerOptions options, ArrangedBattles arranged, GameTables? tables = null) : IArrangedBattles
 {
-    // A battle that has not been reported in this long never will be: its battle server went down.
-    private static readonly TimeSpan s_reportPatience = TimeSpan.FromHours(2);
+    private const int SecretLength = 32;
 
     private readonly Lock _lock = new();
     private readonly List<CloudJoin> _waiting = [];
-    private readonly List<CloudGame> _games = [];
-    private readonly List<(string Server, string? First, string? Second)> _served = [];
-
-    /// <summary>How many settled battles are remembered for their servers' later hand-over to the match history.</summary>
-    private const int RememberedServers = 64;
 
     /// <summary>Answers when a match is found, or with no battle server when nobody came in time or the join was cancelled.</summary>
     public async Task<CloudMatchResponse> JoinAsync(CloudJoin join, TimeSpan patience, CancellationToken aborted)
@@ -59,58 +54,48 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
     }
 
     /// <summary>
-    /// Gives a summary of a battle that this matchmaker arranged the kind that it was arranged as, and says whether the sender
-    /// may report it: a player of the battle, or, once, its battle server, which plays for neither.
+    /// Checks a report and gives its summary the kind of battle that it was. A report under the key of a battle that this
+    /// matchmaker arranged must name the two players it seated, and gets the battle's id; any other report must come from one of
+    /// its players and gets none, so that it pays only its sender, and never trophies.
     /// </summary>
-    public bool Settle(string senderId, BattleSummary summary)
+    /// <returns>The id of the arranged battle, or null for a battle that this matchmaker did not arrange.</returns>
+    public string? Settle(string senderId, BattleSummary summary, string? battleKey)
     {
-        bool isPlayer = summary.Participants?.Any(participant => participant?.UserID == senderId) == true;
-        CloudGame? game;
-        lock (_lock)
-        {
-            game = _games.Find(candidate => candidate.Names(summary));
-            if (game is null)
-                return isPlayer;
-            _games.Remove(game);
-            if (!isPlayer)
-            {
-                if (_served.Count == RememberedServers)
-                    _served.RemoveAt(0);
-                _served.Add((senderId, summary.Participants![0]?.UserID, summary.Participants[1]?.UserID));
-            }
-        }
-
+        BattleSummary.BattleParticipant?[] participants = summary.Participants ?? [];
         summary.Tags ??= [];
         summary.Tags.Remove(nameof(BattleSummary.Tag.RANKED));
-        if (game.Queue == CloudQueue.Ranked)
+        if (battleKey is null)
+        {
+            if (!participants.Any(participant => participant?.UserID == senderId))
+                throw RefusalException.Forbidden("Only a player of the battle may report it.");
+            foreach (BattleSummary.BattleParticipant? participant in participants)
+                participant?.BlockTrophyCalc = true;
+            return null;
+        }
+
+        ArrangedBattle battle = arranged.Find(battleKey) ?? throw RefusalException.Forbidden("No battle was arranged under this key.");
+        if (!battle.Seats(summary))
+            throw RefusalException.Forbidden("The report names players whom the battle did not seat.");
+        arranged.Reported(battle.Id, senderId);
+
+        if (battle.Queue == CloudQueue.Ranked)
             summary.Tags.Add(nameof(BattleSummary.Tag.RANKED));
-        foreach (BattleSummary.BattleParticipant? participant in summary.Participants!)
+        foreach (BattleSummary.BattleParticipant? participant in participants)
         {
             if (participant is null)
                 continue;
-            participant.BlockTrophyCalc |= game.Queue != CloudQueue.Ranked;
-            participant.BlockAllRewards |= game.Friendly;
+            participant.BlockTrophyCalc |= battle.Queue != CloudQueue.Ranked;
+            participant.BlockAllRewards |= battle.Friendly;
         }
 
-        return true;
+        return battle.Id;
     }
 
-    /// <summary>The players of a settled battle that the sender served for this matchmaker; each battle is handed over once.</summary>
-    public IReadOnlyList<string>? TakeServed(string senderId, string first, string second)
-    {
-        lock (_lock)
-        {
-            foreach (var served in _served)
-            {
-                if (served.Server != senderId || !((served.First == first && served.Second == second) || (served.First == second && served.Second == first)))
-                    continue;
-                _served.Remove(served);
-                return [first, second];
-            }
+    /// <summary>Whether the sender served and reported a battle of these two players that this matchmaker arranged.</summary>
+    public bool HasServed(string senderId, string first, string second) => arranged.HasServed(senderId, first, second);
 
-            return null;
-        }
-    }
+    /// <summary>The players of a reported battle that the sender served for this matchmaker; each battle is handed over once.</summary>
+    public IReadOnlyList<string>? TakeServed(string senderId, string first, string second) => arranged.TakeServed(senderId, first, second);
 
     private static bool Suits(CloudJoin join, CloudJoin waiting)
     {
@@ -171,10 +156,13 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
             ? asked
             : DrawMap(first, second);
 
+        // The key is the battle server's own: it registers with it and reports with it. Each player gets the secret of a seat.
+        string key = RandomNumberGenerator.GetHexString(SecretLength, lowercase: true);
+        string[] secrets = [RandomNumberGenerator.GetHexString(SecretLength, lowercase: true), RandomNumberGenerator.GetHexString(SecretLength, lowercase: true)];
         int? port = null;
         try
         {
-            port = await servers.StartAsync(map, [first.UserId, second.UserId], CancellationToken.None);
+            port = await servers.StartAsync(new BattleLaunch(key, map, [first.UserId, second.UserId], secrets), CancellationToken.None);
         }
         catch (Exception failure) when (failure is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
@@ -188,15 +176,10 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
             return;
         }
 
-        DateTimeOffset now = options.Clock.GetUtcNow();
-        var game = new CloudGame(Guid.NewGuid().ToString("N"), decider.Queue, first.UserId, second.UserId, decider.Friendly, now);
-        lock (_lock)
-        {
-            _games.RemoveAll(earlier => now - earlier.Arranged > s_reportPatience);
-            _games.Add(game);
-        }
-        first.Answer.TrySetResult(Found(first, game, map, served, first, second));
-        second.Answer.TrySetResult(Found(second, game, map, served, first, second));
+        var battle = new ArrangedBattle(Guid.NewGuid().ToString("N"), decider.Queue, first.UserId, second.UserId, decider.Friendly, options.Clock.GetUtcNow());
+        arranged.Add(battle, key);
+        first.Answer.TrySetResult(Found(first, secrets[0], battle, map, served, first, second));
+        second.Answer.TrySetResult(Found(second, secrets[1], battle, map, served, first, second));
     }
 
     // A queued battle goes to a map that both players have opened, by the rule the map chooser shows; a bot opens them all.
@@ -214,12 +197,13 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
         return maps[RandomNumberGenerator.GetInt32(maps.Count)];
     }
 
-    private static CloudMatchResponse Found(CloudJoin to, CloudGame game, string map, int port, CloudJoin first, CloudJoin second) => new()
+    private static CloudMatchResponse Found(CloudJoin to, string secret, ArrangedBattle battle, string map, int port, CloudJoin first, CloudJoin second) => new()
     {
         FoundMatch = true,
         ServerAddress = to.ReplyAddress,
         ServerPort = port,
-        GameID = game.Id,
+        SeatSecret = secret,
+        GameID = battle.Id,
         MapName = map,
         CardPlayDelaySecs = Game.App.Mirovan.DEFAULT_CARD_PLAY_DELAY_SECS,
         Player1Info = first.Player,
@@ -244,12 +228,5 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
         _waiting.RemoveAt(index);
         earlier.Answer.TrySetResult(NoServer());
         return true;
-    }
-
-    /// <summary>A match that was arranged and whose result is still to come.</summary>
-    private sealed record CloudGame(string Id, CloudQueue Queue, string First, string Second, bool Friendly, DateTimeOffset Arranged)
-    {
-        public bool Names(BattleSummary summary) => summary.Participants is { Length: 2 } participants &&
-            ((participants[0]?.UserID == First && participants[1]?.UserID == Second) || (participants[0]?.UserID == Second && participants[1]?.UserID == First));
     }
 }

@@ -140,5 +140,8 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
     private sealed record Served(string PlayerId, string Address, string? Map, string? Seated);
 }
 
-/// <summary>What the peer-to-peer matchmaker tells one device; a battle server of a cloud match is also told the only players to seat.</summary>
-public sealed record PeerRole(string role, string hostAddr, string? map, string[]? players = null);
+/// <summary>
+/// What the peer-to-peer matchmaker tells one device; a battle server of a cloud match is also told the only players to seat and
+/// the secret that admits each.
+/// </summary>
+public sealed record PeerRole(string role, string hostAddr, string? map, string[]? players = null, string[]? secrets = null);

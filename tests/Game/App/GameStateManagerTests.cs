@@ -45,6 +45,21 @@ public class GameStateManagerTests : EngineTest
     }
 
     [Fact]
+    public void AStateThatEntersItselfAgainLeadsBackToTheOneBeforeIt()
+    {
+        _states.QueueStateChange(typeof(Menu), "home");
+        Host.RunSeconds(2);
+        _states.QueueStateChange(typeof(Battle), "duel");
+        Host.RunSeconds(2);
+        _states.QueueStateChange(typeof(Battle), "rejoin");
+        Host.RunSeconds(2);
+
+        _states.QueueReturnToPreviousState();
+        Host.RunSeconds(2);
+        Assert.Equal("Menu init home", Steps.Last(step => step.Contains("init", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ARequestMadeByTheFirstStepOfAnInitIsKept()
     {
         _states.QueueStateChange(typeof(Redirect));

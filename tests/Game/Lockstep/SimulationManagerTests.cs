@@ -3,6 +3,22 @@ namespace Game.Tests.Lockstep;
 public class SimulationManagerTests : ClockTest
 {
     [Fact]
+    public void AClockThatHasNotRunOwesTheStepsThatRealTimeMadeDueUntilItRunsThem()
+    {
+        var time = new SimulationTime();
+        var steps = 0;
+        Host.RunSeconds(1.05);
+        Assert.Equal(10, time.FramesDue);
+
+        time.Update(() => steps++);
+        Assert.Equal((10, 0), (steps, time.FramesDue));
+        Time.Scale = 0;
+        Host.RunSeconds(1);
+        Assert.Equal(0, time.FramesDue);
+        Time.Scale = 1;
+    }
+
+    [Fact]
     public void StepsFollowScaledTimeAndAPauseIsNotMadeUp()
     {
         Host.FrameSeconds = 0.01;

@@ -15,19 +15,32 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         return summary;
     }
 
-    private (HttpStatusCode Status, string Text) Report(BattleSummary summary, string token, string game = ProcessBattleRequest.GameName) =>
-        server.Send("/battle-processor/v2/processBattle", $"Game={game}&Version=0&Summary={Uri.EscapeDataString(summary.ToJson())}", token);
+    private (HttpStatusCode Status, string Text) Report(BattleSummary summary, string token, string game = ProcessBattleRequest.GameName, string? key = null) =>
+        server.Send("/battle-processor/v2/processBattle", $"Game={game}&Version=0&Summary={Uri.EscapeDataString(summary.ToJson())}&BattleKey={key}", token);
+
+    // What the matchmaker notes when it has a battle server started for two players.
+    private string Arrange(string first, string second, CloudQueue queue = CloudQueue.Ranked)
+    {
+        string key = Guid.NewGuid().ToString("N");
+        var battle = new ArrangedBattle(Guid.NewGuid().ToString("N"), queue, first, second, Friendly: false, server.Get<ServerOptions>().Clock.GetUtcNow());
+        server.Get<ArrangedBattles>().Add(battle, key);
+        return key;
+    }
+
+    private (int XP, int Credits, int Trophies) Record(string id) => server.Players.Get(id) is var player ? (player.XP, player.Credits, player.Trophies) : default;
 
     [Fact]
-    public void AWinAndALossArePaidOnceHoweverOftenTheyAreReported()
+    public void ItsBattleServerHasAnArrangedBattlePaidToBothOnceEvenAfterTheServerRestarted()
     {
-        var (red, token) = server.SignUp();
+        var (red, _) = server.SignUp();
         var (blue, _) = server.SignUp();
+        var (_, battleServer) = server.SignUp();
         server.Edit(blue, player => player.Trophies = 50);
-        var summary = Battle(red, blue, secs: 301);
+        string key = Arrange(red, blue);
+        server.Restart();
 
-        var first = Report(summary, token);
-        var again = Report(summary, token);
+        var first = Report(Battle(red, blue, secs: 301), battleServer, key: key);
+        var again = Report(Battle(red, blue, secs: 302), battleServer, key: key);
 
         Assert.Equal((HttpStatusCode.OK, first.Text), (again.Status, again.Text));
         var processed = BattleSummary.FromJson(first.Text)!;
@@ -42,14 +55,53 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
     }
 
     [Fact]
-    public void OnlyAPlayerOfTheBattleMayReportIt()
+    public void AReportThatTheServerDidNotArrangePaysItsSenderAloneAndNoTrophies()
     {
-        var (red, _) = server.SignUp();
+        var (red, token) = server.SignUp();
         var (blue, _) = server.SignUp();
-        var (_, stranger) = server.SignUp();
+        var (playing, _) = server.SignUp();
+        server.Edit(blue, player => player.Trophies = 80);
+        Arrange(red, playing);
+        var untouched = Record(blue);
 
-        Assert.Equal(HttpStatusCode.Forbidden, Report(Battle(red, blue, secs: 120), stranger).Status);
-        Assert.Equal(0, server.Players.Get(red).XP);
+        for (var secs = 100; secs < 110; secs++)
+        {
+            var summary = Battle(red, blue, secs);
+            summary.Tags = [nameof(BattleSummary.Tag.RANKED)];
+            Assert.Equal(HttpStatusCode.OK, Report(summary, token).Status);
+        }
+
+        Assert.Equal(untouched, Record(blue));
+        Assert.Equal((0, 0), (Record(red).Trophies, server.Players.Get(red).WinStreak));
+        Assert.True(Record(red).XP > 0);
+    }
+
+    [Fact]
+    public void RefusedReportsAreAForbiddenWithAMessageAndChangeNobody()
+    {
+        var (red, redToken) = server.SignUp();
+        var (blue, _) = server.SignUp();
+        var (stranger, strangerToken) = server.SignUp();
+        string key = Arrange(red, blue);
+        string other = Arrange(stranger, blue);
+        var before = new[] { red, blue, stranger }.Select(Record).ToList();
+
+        (BattleSummary Summary, string Token, string? Key)[] refused =
+        [
+            (Battle(red, blue, secs: 120), strangerToken, null),
+            (Battle(red, blue, secs: 120), strangerToken, "made-up"),
+            (Battle(red, stranger, secs: 120), redToken, key),
+            (Battle(red, blue, secs: 120), redToken, other),
+        ];
+        foreach (var (summary, token, presented) in refused)
+        {
+            var (status, text) = Report(summary, token, key: presented);
+            Assert.Equal(HttpStatusCode.Forbidden, status);
+            Assert.False(string.IsNullOrWhiteSpace(text));
+        }
+
+        Assert.Equal(before, new[] { red, blue, stranger }.Select(Record));
+        Assert.Equal(HttpStatusCode.OK, Report(Battle(red, blue, secs: 120), strangerToken, key: key).Status);
     }
 
     [Fact]

@@ -32,20 +32,23 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
     private (HttpStatusCode Status, string Text) HandOver(string header, string ops, string token) =>
         server.Send(History + "storetimelinesession", $"Game=MIROVAN&Header={Uri.EscapeDataString(header)}&TimeLineOps={Uri.EscapeDataString(ops)}", token);
 
+    private readonly StandInBattleServers _battleServers = new();
+
     /// <summary>The history of this server's database, with a matchmaker of its own that arranges battles on stand-in battle servers.</summary>
     private (MatchHistory History, CloudMatchmaker Matchmaker) Arranging()
     {
         var options = server.Get<ServerOptions>();
-        var matchmaker = new CloudMatchmaker(new StandInBattleServers(), new MatchmakingRules(options), options);
+        var matchmaker = new CloudMatchmaker(_battleServers, new MatchmakingRules(options), options, new ArrangedBattles(server.Get<Database>(), options));
         return (new MatchHistory(server.Get<Database>(), server.Players, [matchmaker]), matchmaker);
     }
 
     // Two players are paired, and their battle server reports the battle, as a battle server does before it hands the match over.
-    private static async Task Arrange(CloudMatchmaker matchmaker, string serverId, string red, string blue)
+    private async Task Arrange(CloudMatchmaker matchmaker, string serverId, string red, string blue)
     {
         CloudJoin Join(string player) => new(player, CloudQueue.Casual, null, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = player });
         await Task.WhenAll(matchmaker.JoinAsync(Join(red), TimeSpan.FromMinutes(1), default), matchmaker.JoinAsync(Join(blue), TimeSpan.FromMinutes(1), default));
-        Assert.True(matchmaker.Settle(serverId, new BattleSummary { Participants = [new() { UserID = red }, new() { UserID = blue }] }));
+        string key = _battleServers.Launches[^1].Key;
+        Assert.NotNull(matchmaker.Settle(serverId, new BattleSummary { Participants = [new() { UserID = red }, new() { UserID = blue }] }, key));
     }
 
     private static Task Serve(MatchHistory history, string serverId, TimeLineSession match)

@@ -15,7 +15,7 @@ public sealed class BattleServerPoolTests : IDisposable
     public BattleServerPoolTests()
     {
         var program = Path.Combine(_folder, "game");
-        File.WriteAllText(program, "#!/bin/sh\nprintf '%s\\n' \"$@\" > \"$(dirname \"$0\")/options-$$\"\nexec sleep 60\n");
+        File.WriteAllText(program, "#!/bin/sh\nprintf '%s\\n' \"$@\" \"key=$MIROVAN_BATTLE_KEY\" > \"$(dirname \"$0\")/options-$$\"\nexec sleep 60\n");
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Directory.CreateDirectory(Path.Combine(_folder, "Server"));
@@ -33,8 +33,10 @@ public sealed class BattleServerPoolTests : IDisposable
     [Fact]
     public async Task ABattleServerThatRegistersInTimeGivesItsPortAndIsToldItsMatch()
     {
-        var started = _pool.StartAsync("Dravik", ["ada", "bo"], CancellationToken.None);
-        var code = (await Options()).Single(option => option.StartsWith("Auto3WayServerMatchCode=", StringComparison.Ordinal)).Split('=')[1];
+        var started = _pool.StartAsync(new BattleLaunch("battle-key", "Dravik", ["ada", "bo"], ["ada-secret", "bo-secret"]), CancellationToken.None);
+        var options = await Options();
+        var code = options.Single(option => option.StartsWith("key=", StringComparison.Ordinal)).Split('=')[1];
+        Assert.DoesNotContain(options, option => option.Contains("battle-key", StringComparison.Ordinal) && !option.StartsWith("key=", StringComparison.Ordinal));
 
         Assert.Null(_pool.Register("some-other-code", "10.0.0.9:11000"));
         var role = _pool.Register(code, "10.0.0.9:11000")!;
@@ -42,7 +44,9 @@ public sealed class BattleServerPoolTests : IDisposable
         Assert.Equal(11000, await started);
         Assert.Equal(("server", "Dravik"), (role.role, role.map));
         Assert.Equal(["ada", "bo"], role.players!);
-        Assert.Equal(32, code.Length);
+        Assert.Equal(["ada-secret", "bo-secret"], role.secrets!);
+        Assert.Equal("battle-key", code);
+        Assert.Contains("BattleListenAddress=0.0.0.0", options);
     }
 
     [Fact]
@@ -51,7 +55,7 @@ public sealed class BattleServerPoolTests : IDisposable
         Assert.True(_pool.SummonBot());
         Assert.True(_pool.SummonBot());
         Assert.False(_pool.SummonBot());
-        Assert.Null(await _pool.StartAsync("Dravik", ["ada", "bo"], CancellationToken.None));
+        Assert.Null(await _pool.StartAsync(Launch, CancellationToken.None));
 
         var options = await Options(count: Bound);
         Assert.Equal(["nographics", "AutoAISessions=1", "AutoAIInCloud", "ConfigURL=http://127.0.0.1:5080"], options.Take(4));
@@ -72,7 +76,7 @@ public sealed class BattleServerPoolTests : IDisposable
         Engine.Log.Written += Note;
         try
         {
-            Assert.Null(await _pool.StartAsync("Dravik", ["ada", "bo"], CancellationToken.None));
+            Assert.Null(await _pool.StartAsync(Launch, CancellationToken.None));
             await Task.Delay(500);
 
             Assert.True(_pool.SummonBot());
@@ -87,6 +91,27 @@ public sealed class BattleServerPoolTests : IDisposable
         lock (warnings)
             Assert.Contains("was not ready in time", Assert.Single(warnings), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task AProcessThatWritesWithoutEndHasItsLogCutOff()
+    {
+        var program = Path.Combine(_folder, "chatty");
+        File.WriteAllText(program, "#!/bin/sh\nyes 'A refused message, again and again.' | head -c 20000000\n");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var options = new ServerOptions(Path.Combine(_folder, "chatty-data")) { AssetsPath = _folder, GameProgram = program };
+        using var pool = new BattleServerPool(options, new MatchmakingRules(options), new Listening("http://127.0.0.1:5080"));
+        var log = Path.Combine(options.DataPath, "Processes", "bot-1", "output.log");
+
+        Assert.True(pool.SummonBot());
+        for (var attempt = 0; attempt < 200 && !(File.Exists(log) && File.ReadLines(log).LastOrDefault("").Contains("left out", StringComparison.Ordinal)); attempt++)
+            await Task.Delay(50);
+
+        Assert.InRange(new FileInfo(log).Length, 15L * 1024 * 1024, 17L * 1024 * 1024);
+        Assert.Contains("the rest of the output is left out", File.ReadLines(log).Last(), StringComparison.Ordinal);
+    }
+
+    private static BattleLaunch Launch { get; } = new("battle-key", "Dravik", ["ada", "bo"], ["ada-secret", "bo-secret"]);
 
     // The options of the newest runs, one a line as the program received them.
     private async Task<string[]> Options(int count = 1)

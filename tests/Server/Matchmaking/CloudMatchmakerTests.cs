@@ -19,7 +19,7 @@ public sealed class CloudMatchmakerTests
             Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "Server")).FullName, "Matchmaking.json"),
             $$"""{ "Maps": ["Dravik"], "BotPatienceSecs": {{s_botPatience.TotalSeconds}} }""");
         var options = new ServerOptions(folder) { AssetsPath = folder, Clock = _clock };
-        _matchmaker = new CloudMatchmaker(_servers, new MatchmakingRules(options), options);
+        _matchmaker = new CloudMatchmaker(_servers, new MatchmakingRules(options), options, new ArrangedBattles(new Database(options), options));
     }
 
     private static CloudJoin Join(string user, CloudQueue queue = CloudQueue.Ranked, string? code = null, int level = 1) =>
@@ -46,7 +46,8 @@ public sealed class CloudMatchmakerTests
               "Level3": { "ID": "Level3", "Level": 3, "MapUnlocks": "Crastel" }, "Level5": { "ID": "Level5", "Level": 5, "MapUnlocks": "Dravik" } }
             """);
         var options = new ServerOptions(folder) { AssetsPath = folder };
-        var matchmaker = new CloudMatchmaker(_servers, new MatchmakingRules(options), options, new Game.Content.GameTables(folder));
+        var matchmaker = new CloudMatchmaker(
+            _servers, new MatchmakingRules(options), options, new ArrangedBattles(new Database(options), options), new Game.Content.GameTables(folder));
 
         var seen = new HashSet<string>();
         for (int battle = 0; battle < 24; battle++)
@@ -148,24 +149,52 @@ public sealed class CloudMatchmakerTests
     }
 
     [Fact]
-    public async Task ItsBattleServerReportsAnArrangedBattleOnceAndTheMatchmakerSetsItsKind()
+    public async Task ABattleIsArrangedUnderItsServersKeyAndEachPlayerGetsASecretOfItsOwn()
+    {
+        var answers = await Task.WhenAll(Queue(Join("ada")), Queue(Join("bo")));
+        await Task.WhenAll(Queue(Join("cy", CloudQueue.Casual)), Queue(Join("di", CloudQueue.Casual)));
+        var (ranked, casual) = (_servers.Launches[0], _servers.Launches[1]);
+
+        Assert.Equal(ranked.Secrets, answers.Select(answer => answer.SeatSecret));
+        Assert.Equal(4, ((string[])[ranked.Key, .. ranked.Secrets, casual.Key]).Distinct().Count());
+        var rankedSummary = Summary("bo", "ada");
+        var casualSummary = Summary("cy", "di");
+        casualSummary.Tags = [nameof(BattleSummary.Tag.RANKED)];
+
+        Assert.Equal(answers[0].GameID, _matchmaker.Settle("battle-server", rankedSummary, ranked.Key));
+        Assert.NotNull(_matchmaker.Settle("battle-server", casualSummary, casual.Key));
+        Assert.True(_matchmaker.HasServed("battle-server", "ada", "bo"));
+        Assert.Contains(nameof(BattleSummary.Tag.RANKED), rankedSummary.Tags!);
+        Assert.DoesNotContain(nameof(BattleSummary.Tag.RANKED), casualSummary.Tags);
+        Assert.All(casualSummary.Participants!, participant => Assert.True(participant!.BlockTrophyCalc));
+        Assert.All(rankedSummary.Participants!, participant => Assert.False(participant!.BlockTrophyCalc));
+    }
+
+    [Theory]
+    [InlineData("battle-server", "made-up key", "ada", "bo")]
+    [InlineData("battle-server", null, "ada", "bo")]
+    [InlineData("battle-server", "ranked", "ada", "eve")]
+    [InlineData("battle-server", "casual", "ada", "bo")]
+    public async Task AReportUnderNoKeyOrAnotherBattlesKeyIsRefused(string sender, string? key, string first, string second)
     {
         await Task.WhenAll(Queue(Join("ada")), Queue(Join("bo")));
         await Task.WhenAll(Queue(Join("cy", CloudQueue.Casual)), Queue(Join("di", CloudQueue.Casual)));
-        var ranked = Summary("ada", "bo");
-        var casual = Summary("cy", "di");
-        casual.Tags = [nameof(BattleSummary.Tag.RANKED)];
+        string? presented = key switch { "ranked" => _servers.Launches[0].Key, "casual" => _servers.Launches[1].Key, _ => key };
 
-        Assert.True(_matchmaker.Settle("battle-server", ranked));
-        Assert.False(_matchmaker.Settle("battle-server", Summary("ada", "bo")));
-        Assert.False(_matchmaker.Settle("battle-server", Summary("ada", "eve")));
-        Assert.True(_matchmaker.Settle("ada", Summary("ada", "eve")));
-        Assert.True(_matchmaker.Settle("cy", casual));
+        var refusal = Assert.Throws<RefusalException>(() => _matchmaker.Settle(sender, Summary(first, second), presented));
+        Assert.Equal(403, refusal.Status);
+        Assert.False(_matchmaker.HasServed(sender, first, second));
+    }
 
-        Assert.Contains(nameof(BattleSummary.Tag.RANKED), ranked.Tags!);
-        Assert.DoesNotContain(nameof(BattleSummary.Tag.RANKED), casual.Tags);
-        Assert.All(casual.Participants!, participant => Assert.True(participant!.BlockTrophyCalc));
-        Assert.All(ranked.Participants!, participant => Assert.False(participant!.BlockTrophyCalc));
+    [Fact]
+    public void AReportOfABattleThatWasNotArrangedPaysNoTrophiesAndIsNotRanked()
+    {
+        var summary = Summary("ada", "eve");
+        summary.Tags = [nameof(BattleSummary.Tag.RANKED)];
+
+        Assert.Null(_matchmaker.Settle("ada", summary, null));
+        Assert.Empty(summary.Tags);
+        Assert.All(summary.Participants!, participant => Assert.True(participant!.BlockTrophyCalc));
     }
 
     private static BattleSummary Summary(string first, string second) => new()

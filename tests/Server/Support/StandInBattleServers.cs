@@ -10,12 +10,18 @@ public sealed class StandInBattleServers : IBattleServers
 
     public List<IReadOnlyList<string>> Started { get; } = [];
 
+    public List<BattleLaunch> Launches { get; } = [];
+
     public int Bots => _bots;
 
-    public Task<int?> StartAsync(string map, IReadOnlyList<string> players, CancellationToken aborted)
+    public Task<int?> StartAsync(BattleLaunch launch, CancellationToken aborted)
     {
         lock (Started)
-            Started.Add(players);
+        {
+            Started.Add(launch.Players);
+            Launches.Add(launch);
+        }
+
         return Task.FromResult(Port);
     }
 

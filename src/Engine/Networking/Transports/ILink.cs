@@ -7,6 +7,9 @@ public interface ILink
 
     int LostPackets { get; }
 
+    /// <summary>The seat whose secret the peer presented; none where the server seats anyone of the protocol.</summary>
+    string? Seat => null;
+
     void Send(byte[] message);
 
     /// <summary>Both ends hear of it in a later poll.</summary>

@@ -13,6 +13,8 @@ internal sealed class MemoryLink(Queue<byte[]?> incoming, Queue<byte[]?> outgoin
 
     public void Send(byte[] message) => outgoing.Enqueue(message);
 
+    public override string ToString() => "the local peer";
+
     public void Close()
     {
         outgoing.Enqueue(null);

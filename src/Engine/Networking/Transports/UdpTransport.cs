@@ -3,24 +3,38 @@ using LiteNetLib;
 
 namespace Engine.Networking;
 
-/// <summary>The transport of real matches: one reliable, ordered stream over UDP.</summary>
+/// <summary>
+/// The transport of real matches: one reliable, ordered stream over UDP. A server that was given seats admits only a client that
+/// presents one of their secrets, and refuses it before any message of the game; any server refuses an address that asks too often.
+/// </summary>
 public sealed class UdpTransport : ITransport
 {
     private const string ProtocolKey = "battle-1";
 
+    /// <summary>Between the protocol and a seat's secret in what a client presents.</summary>
+    private const char SecretSeparator = ':';
+
     /// <summary>Bounds what a peer can make this side buffer for one message, at about 4 MB.</summary>
     private const ushort MaxFragments = 4096;
 
+    private const int MaxAdmittedPending = 256;
+
     private readonly NetManager _net;
+    private readonly ConnectionConfig _config;
+    private readonly AttemptLimit _attempts = new();
+    private readonly Dictionary<IPEndPoint, string?> _admitted = [];
     private ITransportListener? _listener;
     private bool _isServer;
     private bool _hasFailedToConnect;
 
+    static UdpTransport() => NetDebug.Logger = new QuietLogger();
+
     public UdpTransport(ConnectionConfig config)
     {
+        _config = config;
         var events = new EventBasedNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
-        events.PeerConnectedEvent += peer => _listener?.OnConnected((ILink)(peer.Tag = new Link(peer)));
+        events.PeerConnectedEvent += OnPeerConnected;
         events.PeerDisconnectedEvent += (peer, _) => _listener?.OnDisconnected(peer.Tag as ILink);
         events.NetworkReceiveEvent += OnReceive;
         _net = new NetManager(events)
@@ -45,9 +59,10 @@ public sealed class UdpTransport : ITransport
     public void Connect(string address, int port)
     {
         var isLocal = address == "localhost" || (IPAddress.TryParse(address, out var parsed) && IPAddress.IsLoopback(parsed));
+        var key = _config.SeatSecret is { Length: > 0 } secret ? $"{ProtocolKey}{SecretSeparator}{secret}" : ProtocolKey;
         _hasFailedToConnect = port is <= 0 or > ushort.MaxValue
             || !_net.Start(isLocal ? IPAddress.Loopback : IPAddress.Any, IPAddress.IPv6Any, 0)
-            || _net.Connect(address, port, ProtocolKey) is null;
+            || _net.Connect(address, port, key) is null;
     }
 
     public void Poll(ITransportListener listener)
@@ -71,10 +86,40 @@ public sealed class UdpTransport : ITransport
 
     private void OnConnectionRequest(ConnectionRequest request)
     {
-        if (_isServer)
-            request.AcceptIfKey(ProtocolKey);
-        else
+        if (!_isServer || !_attempts.Allows(request.RemoteEndPoint.Address, Environment.TickCount64))
+        {
+            request.RejectForce();
+            return;
+        }
+
+        // A client with a stale or wrong secret is told at once, so that it gives up rather than keep asking.
+        if (!request.Data.TryGetString(out var key) || request.Data.AvailableBytes > 0 || Seat(key) is not { } seat)
+        {
             request.Reject();
+            return;
+        }
+
+        // An accepted request whose peer never came leaves its entry; the attempt limit keeps them few, and this keeps them bounded.
+        if (_admitted.Count >= MaxAdmittedPending)
+            _admitted.Clear();
+        _admitted[new IPEndPoint(request.RemoteEndPoint.Address, request.RemoteEndPoint.Port)] = seat.Length == 0 ? null : seat;
+        request.Accept();
+    }
+
+    private void OnPeerConnected(NetPeer peer)
+    {
+        _admitted.Remove(new IPEndPoint(peer.Address, peer.Port), out var seat);
+        _listener?.OnConnected((ILink)(peer.Tag = new Link(peer, seat)));
+    }
+
+    // The seat that the key opens: empty on a server that seats anyone of the protocol, null when it opens none.
+    private string? Seat(string key)
+    {
+        if (_config.Admit is not { } admit)
+            return key == ProtocolKey || key.StartsWith(ProtocolKey + SecretSeparator, StringComparison.Ordinal) ? "" : null;
+        if (!key.StartsWith(ProtocolKey + SecretSeparator, StringComparison.Ordinal))
+            return null;
+        return admit(key[(ProtocolKey.Length + 1)..]) is { Length: > 0 } seat ? seat : null;
     }
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
@@ -83,11 +128,15 @@ public sealed class UdpTransport : ITransport
             _listener?.OnReceived(link, reader.GetRemainingBytes());
     }
 
-    private sealed class Link(NetPeer peer) : ILink
+    private sealed class Link(NetPeer peer, string? seat) : ILink
     {
         public int RoundTripMilliseconds => peer.RoundTripTime;
 
         public int LostPackets => (int)peer.Statistics.PacketLoss;
+
+        public string? Seat => seat;
+
+        public override string ToString() => peer.Address.ToString();
 
         public void Send(byte[] message)
         {
@@ -96,5 +145,13 @@ public sealed class UdpTransport : ITransport
         }
 
         public void Close() => peer.Disconnect();
+    }
+
+    /// <summary>Keeps the library's own lines, one for each stray packet among them, out of the log.</summary>
+    private sealed class QuietLogger : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string str, params object[] args)
+        {
+        }
     }
 }

@@ -24,6 +24,9 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
     public int AutoRunAISessions;
     public bool AutoRunAIInCloud;
     public string? Auto3WayServerMatchCode;
+
+    /// <summary>Where a battle server that the local server starts finds its key, in place of the match-code option.</summary>
+    public const string BATTLE_KEY_VARIABLE = "MIROVAN_BATTLE_KEY";
     public string AutoBotID = "";
     public bool SkipTraining;
 
@@ -141,8 +144,22 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
             ServerCommander.FirstSeat = seat;
         }
 
+        if (CommandLineArgParser.GetArgValueOrDefault("BattleListenAddress", null) is { } listen)
+        {
+            if (!System.Net.IPAddress.TryParse(listen, out var address))
+            {
+                Log.Error($"The option BattleListenAddress needs an IP address, not \"{listen}\".");
+                Application.Quit(FailureExitCode);
+                return false;
+            }
+
+            Engine.Networking.UdpTransport.ListenAddress = address;
+        }
+
         AutoRunAIInCloud = CommandLineArgParser.IsDeclared("AutoAIInCloud");
-        Auto3WayServerMatchCode = CommandLineArgParser.GetArgValueOrDefault("Auto3WayServerMatchCode", null);
+        // The local server hands its battle servers their key in the environment, which other users of the machine cannot read.
+        Auto3WayServerMatchCode = CommandLineArgParser.GetArgValueOrDefault("Auto3WayServerMatchCode", null)
+            ?? (Environment.GetEnvironmentVariable(BATTLE_KEY_VARIABLE) is { Length: > 0 } key ? key : null);
         AutoBotID = CommandLineArgParser.GetArgValue("AutoBotID");
         return true;
     }

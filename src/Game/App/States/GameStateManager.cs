@@ -99,7 +99,10 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
         if (outgoing != null)
         {
             outgoing.Exit();
-            (_prevStateType, _prevStateContext) = (outgoing.GetType(), _currentStateContext);
+
+            // A state that enters itself again, as a battle does to rejoin, keeps the one before it as the way back out.
+            if (outgoing.GetType() != type)
+                (_prevStateType, _prevStateContext) = (outgoing.GetType(), _currentStateContext);
             MirovanEvents.GameStateExited.Fire(outgoing);
         }
 

@@ -48,7 +48,7 @@ public partial class LoginGameState : GameState
             return;
         }
 
-        if (PVPMatchGameState.TryGetContextForActiveMatch(out var activeMatch))
+        if (PVPMatchGameState.TryGetContextForActiveMatch(out var activeMatch, UserManager.ThePlayer?.UUID))
         {
             DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier2], typeof(PVPMatchGameState), activeMatch);
             return;

@@ -83,6 +83,8 @@ public partial class Commander
             return Refuse("no user id");
         if (_boundUserID is not null && _boundUserID != userID)
             return Refuse($"user id {userID} after {_boundUserID}");
+        if (ConnectionToClient?.Seat is { } seat && seat != userID)
+            return Refuse($"user id {userID} on the secret of another seat");
         if (FindAnyByUserID(userID) is { } holder && holder != this && holder.ConnectionToClient is null or { IsConnected: true })
         {
             heldByLiveConnection = holder.ConnectionToClient is not null;

@@ -39,6 +39,7 @@ public abstract class BaseCloudMatchRequestOp : AuthenticationNetworkOp
             {
                 ServerAddr = reply.ServerAddress,
                 ServerPort = reply.ServerPort,
+                SeatSecret = reply.SeatSecret,
                 GameID = reply.GameID,
                 MapName = reply.MapName,
                 CardPlayDelaySecs = reply.CardPlayDelaySecs > 0 ? reply.CardPlayDelaySecs : Mirovan.DEFAULT_CARD_PLAY_DELAY_SECS,

@@ -6,6 +6,9 @@ public class CloudMatchResponse
     public bool FoundMatch;
     public string? ServerAddress;
     public int ServerPort;
+
+    /// <summary>What admits this player, and nobody else, to the player's seat on the battle server.</summary>
+    public string? SeatSecret;
     public string? GameID;
     public string? MapName;
     public float CardPlayDelaySecs;

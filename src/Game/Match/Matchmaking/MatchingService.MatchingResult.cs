@@ -16,6 +16,15 @@ public partial class MatchingService
         public string? GameID;
         public string? ServerAddr;
         public int ServerPort;
+
+        /// <summary>A client's: what admits it to its seat on a battle server; none for a peer's battle.</summary>
+        public string? SeatSecret;
+
+        /// <summary>A battle server's: the secret of each seat, in the order of the players it seats.</summary>
+        public string[]? SeatSecrets;
+
+        /// <summary>A battle server's: the key under which the matchmaker arranged the battle, with which its result is reported.</summary>
+        public string? BattleKey;
         public string? MapName = PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE;
         public float CardPlayDelaySecs = Mirovan.DEFAULT_CARD_PLAY_DELAY_SECS;
         public bool ActAsHost;

@@ -13,4 +13,7 @@ public class P2PMatchmakingResult
 
     /// <summary>Told to a serving peer that the cloud matchmaker started: the only players that it seats.</summary>
     public string[]? players;
+
+    /// <summary>Told with the players: the secret that admits each of them, in the same order.</summary>
+    public string[]? secrets;
 }

@@ -31,6 +31,8 @@ public class Request3WayServedMatchOp(string? matchCode, string ownAddress, int 
                 MapName = reply.map,
                 Player1Info = Seat(reply.players, 0),
                 Player2Info = Seat(reply.players, 1),
+                SeatSecrets = reply.players is { Length: > 0 } ? reply.secrets : null,
+                BattleKey = reply.players is { Length: > 0 } ? MatchCode : null,
             };
         }
     }

@@ -7,20 +7,34 @@ public partial class Commander
     public const string MINIMUM_ACTIVATION_DELAY_KEY = "MinimumActivationDelay";
     public const float DEFAULT_MINIMUM_ACTIVATION_DELAY_SECS = 0.5f;
 
-    /// <summary>Moves an activation far enough ahead that the slowest client hears of the op before its frame.</summary>
+    // A datagram that is lost is sent again after about twice the round trip; room is left for this many in a row on a line
+    // that has been seen to lose some.
+    private const int ResendsAllowed = 2;
+    private const float ResendFixedSecs = 0.025f;
+    private const float ResendRoundTrips = 2.1f;
+    private const int MaxFramesDueAllowed = 50;
+
+    /// <summary>
+    /// Moves an activation far enough ahead that the slowest client hears of the op before its frame: the steps this server has
+    /// yet to catch up on, half the slowest round trip, and, on a line that loses datagrams, their resends.
+    /// </summary>
     public int AdjustActivationFrameForReturnTripTime(int activationFrame)
     {
         if (!RequireServer())
             return 0;
-        var rtt = 0f;
+        var (rtt, isLossy) = (0f, false);
         foreach (var commander in ActiveCommanders)
         {
-            if (commander != null)
-                rtt = MathF.Max(rtt, commander.GetRoundTripTimeSecs());
+            if (commander == null)
+                continue;
+            rtt = MathF.Max(rtt, commander.GetRoundTripTimeSecs());
+            isLossy |= commander.GetPacketLossCount() > 0;
         }
 
         var buffer = MirovanDataManager.GetGlobalConstantOrDefault(CARD_PLAY_RETURN_TRIP_BUFFER_KEY, DEFAULT_CARD_PLAY_RETURN_TRIP_BUFFER_SECS);
-        return Math.Max(activationFrame, Simulation.frame + Simulation.TimeToFrame(rtt * 0.5f + buffer));
+        var resends = isLossy ? ResendsAllowed * (ResendFixedSecs + (ResendRoundTrips * rtt)) : 0f;
+        var now = Simulation.frame + Math.Min(Simulation.FramesDue, MaxFramesDueAllowed);
+        return Math.Max(activationFrame, now + Simulation.TimeToFrame((rtt * 0.5f) + buffer + resends));
     }
 
     /// <summary>

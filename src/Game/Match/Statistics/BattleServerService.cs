@@ -15,7 +15,7 @@ public static class BattleServerService
             return;
         }
 
-        var request = new ProcessBattleRequest(summary);
+        var request = new ProcessBattleRequest(summary, PVPMatchGameState.Context.MatchSetup.BattleKey);
         request.Send(
             reply => HandleReply(request, reply, completionHandler),
             (reply, _) => completionHandler(false, null, reply.StatusCode));

@@ -6,10 +6,14 @@ public class ProcessBattleRequest : AuthenticationNetworkOp
 {
     public const string GameName = "MIROVAN";
     public const string ProtocolVersion = "0";
+    public const string BattleKeyField = nameof(BattleKey);
 
     [FormField] public string? Game = GameName;
     [FormField] public string? Version = ProtocolVersion;
     [FormField] public string? Summary;
+
+    /// <summary>Sent by a battle server only: the key under which the matchmaker arranged the battle.</summary>
+    [FormField] public string? BattleKey;
     [ReplyText] public string? ResultAsText;
 
     private BattleSummary? _result;
@@ -19,7 +23,7 @@ public class ProcessBattleRequest : AuthenticationNetworkOp
     {
     }
 
-    public ProcessBattleRequest(BattleSummary summary) => Summary = summary.ToJson();
+    public ProcessBattleRequest(BattleSummary summary, string? battleKey = null) => (Summary, BattleKey) = (summary.ToJson(), battleKey);
 
     /// <summary>The reply as a summary, read once; null when it does not read as one.</summary>
     public BattleSummary? Result

@@ -60,6 +60,9 @@ public sealed partial class NetworkBattleManager : NetworkManager
         StartClient();
     }
 
+    /// <summary>This client left its battle on an order that came too late, and is to come back into it with the whole time line.</summary>
+    public bool HasLeftToRejoin { get; set; }
+
     public void ExitActiveMatch()
     {
         _beginExitTime = Time.RealTime;
@@ -80,7 +83,8 @@ public sealed partial class NetworkBattleManager : NetworkManager
         // A host is a server first: leaving would end the match for both players.
         if (IsAClient && !IsAHost)
         {
-            Log.Warning($"The server sent an order for a step this client has already simulated ({Simulation.frame}); the client leaves the battle.");
+            Log.Warning($"The server sent an order for a step this client has already simulated ({Simulation.frame}); the client rejoins the battle.");
+            HasLeftToRejoin = true;
             StopClient();
             BattleEvents.DisconnectedFromGame.Fire();
             return;

@@ -94,7 +94,7 @@ public class PVPMatchGameStateTests : EngineTest
     }
 
     [Fact]
-    public void AStoredBattleIsRejoinedOnlyWithinTheMatchTimeAndIsReadOnce()
+    public void AStoredBattleIsRejoinedOnlyWithinTheMatchTimeByAPlayerItSeatsAndIsReadOnce()
     {
         var context = Duel();
         PVPMatchGameState.SaveContextForActiveMatch(context);
@@ -106,6 +106,13 @@ public class PVPMatchGameStateTests : EngineTest
         PVPMatchGameState.SaveContextForActiveMatch(context);
         Assert.True(PVPMatchGameState.TryGetContextForActiveMatch(out var stored));
         Assert.Equal(("Duel", Mirovan.BUILD_ID), (stored!.MatchSetup.MapName, stored.MatchBuildID));
+
+        context.MatchSetup.Player1Info = new() { UserID = "ada" };
+        context.MatchSetup.Player2Info = new() { UserID = "bo" };
+        PVPMatchGameState.SaveContextForActiveMatch(context);
+        Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out _, "cy"));
+        PVPMatchGameState.SaveContextForActiveMatch(context);
+        Assert.True(PVPMatchGameState.TryGetContextForActiveMatch(out _, "bo"));
 
         EncryptedPlayerPrefs.SetString(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY, "{ not json");
         Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out var broken));

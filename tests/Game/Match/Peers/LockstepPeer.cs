@@ -18,6 +18,7 @@ public sealed class LockstepPeer
     private int _lastScriptedFrame;
     private bool _hasBegun;
     private string _keptResult = "";
+    private int _loggedRefusals;
 
     private LockstepPeer(object medium, bool isHost, bool isRejoining, double delay, double jitter)
     {
@@ -26,8 +27,9 @@ public sealed class LockstepPeer
         {
             if (level == LogLevel.Error)
                 Errors.Add(message);
-            else if (message.Contains("refused", StringComparison.Ordinal))
-                Refusals++;
+            else if (message.Contains("refused", StringComparison.Ordinal) && !message.StartsWith("A network message of", StringComparison.Ordinal)
+                && !message.Contains("refused in all", StringComparison.Ordinal))
+                _loggedRefusals++;
         };
         _memory = new MemoryNetwork(medium) { DelaySeconds = delay, JitterSeconds = jitter };
         NetworkManager.TransportFactory = _ => _memory.CreateTransport();
@@ -71,7 +73,8 @@ public sealed class LockstepPeer
     public List<string> Errors { get; } = [];
 
     /// <summary>How many messages the network refused.</summary>
-    public int Refusals { get; private set; }
+    /// <summary>The refusals that the game logged, and the messages that the transport's server refused and counted.</summary>
+    public int Refusals => _loggedRefusals + NetworkServer.Refused;
 
     /// <summary>The step in which this peer's referee found the match won, on the server and on a client alike.</summary>
     public int DecidingFrame { get; private set; } = -1;

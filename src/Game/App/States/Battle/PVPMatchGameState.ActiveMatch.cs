@@ -19,8 +19,8 @@ public partial class PVPMatchGameState
         EncryptedPlayerPrefs.SetString(ACTIVE_MATCH_CONTEXT_KEY, SafeJsonConvert.SerializeObject(context));
     }
 
-    /// <summary>Reads and forgets the stored context; true when it is still a battle to rejoin.</summary>
-    public static bool TryGetContextForActiveMatch(out StartupContext? context)
+    /// <summary>Reads and forgets the stored context; true when it is still a battle to rejoin, and one that seats the player.</summary>
+    public static bool TryGetContextForActiveMatch(out StartupContext? context, string? playerID = null)
     {
         context = null;
         var text = EncryptedPlayerPrefs.GetString(ACTIVE_MATCH_CONTEXT_KEY, "");
@@ -29,7 +29,22 @@ public partial class PVPMatchGameState
 
         context = SafeJsonConvert.DeserializeObject<StartupContext>(text);
         RemoveContextForActiveMatch();
-        return MatchInProgress(context);
+        if (!MatchInProgress(context))
+            return false;
+        if (IsAnotherAccounts(context!, playerID))
+        {
+            Log.Warning("The battle that was under way on this device seats another account; it is not rejoined.");
+            return false;
+        }
+
+        return true;
+    }
+
+    // The battle would refuse the claim of a player whom it does not seat, and the player would wait on it in vain.
+    private static bool IsAnotherAccounts(StartupContext context, string? playerID)
+    {
+        string?[] seated = [context.MatchSetup.Player1Info?.UserID, context.MatchSetup.Player2Info?.UserID];
+        return playerID is { Length: > 0 } && seated.Any(id => !string.IsNullOrEmpty(id)) && !seated.Contains(playerID);
     }
 
     /// <summary>A stored battle is still on when it began within the match time, in this build, with these bundles.</summary>

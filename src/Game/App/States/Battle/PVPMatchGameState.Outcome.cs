@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Networking;
 
 namespace Game.App;
 
@@ -6,6 +7,7 @@ namespace Game.App;
 public partial class PVPMatchGameState
 {
     private const float DecisionPatienceSecs = 10;
+    private const float ClientsLeavePatienceSecs = 10;
 
     private SimulationManager? _watchedClock;
     private (int Frame, ulong Hash)? _decision;
@@ -57,9 +59,18 @@ public partial class PVPMatchGameState
         if (_decision is null)
             Log.Warning($"The results are in, but the deciding step was not simulated within {DecisionPatienceSecs} seconds (at step {Simulation.frame}).");
         LogOutcomeOnceKnown();
+
+        // A host that ended at once would cut off a client that has not yet heard the results over a lossy line: it waits
+        // for its clients to leave, which they do once they have them.
+        var leaveBy = Now + ClientsLeavePatienceSecs;
+        while (HasRemoteClient() && Now < leaveBy)
+            yield return null;
         if (GameStateManager.Instance.CurrentState == this)
             TryEndProcessing();
     }
+
+    private static bool HasRemoteClient() =>
+        NetworkServer.IsActive && NetworkServer.Connections.Any(connection => connection is { IsConnected: true, IsLocal: false });
 
     // Peers run on for different numbers of steps after the one that decided, so the hash is that step's.
     private void OnSteppedForOutcome()

@@ -96,6 +96,16 @@ public partial class PVPMatchGameState
         }
 
         var isMatchOver = Referee.Instance is { IsMatchOver: true };
+        if (NetworkBattleManager.Instance is { HasLeftToRejoin: true } network)
+        {
+            network.HasLeftToRejoin = false;
+            if (_phase == PVPMatchPhase.RUNNING_AS_CLIENT && !isMatchOver)
+            {
+                Rejoin();
+                return;
+            }
+        }
+
         if (!isMatchOver && (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd))
             Log.Warning($"The connection to the battle was lost in phase {_phase}, before the match was decided.");
         if (TryEndProcessing() || isMatchOver)
@@ -103,16 +113,21 @@ public partial class PVPMatchGameState
 
         if (_phase == PVPMatchPhase.RUNNING_AS_CLIENT)
         {
-            if (!MirovanSettings.NoGraphics)
-                MultiplaneUI.Instance?.GoToScreenAsyncPath(nameof(MirovanUILayer.WAIT_SPIN), MirovanUI.REJOINING_SCREEN_PATH);
-            ShowRejoinPopup();
-            GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), _context);
-            _phase = PVPMatchPhase.EXIT_TO_REJOIN;
+            Rejoin();
             return;
         }
 
         ShowDisconnectPopup();
         _phase = PVPMatchPhase.EXITING;
+    }
+
+    private void Rejoin()
+    {
+        if (!MirovanSettings.NoGraphics)
+            MultiplaneUI.Instance?.GoToScreenAsyncPath(nameof(MirovanUILayer.WAIT_SPIN), MirovanUI.REJOINING_SCREEN_PATH);
+        ShowRejoinPopup();
+        GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), _context);
+        _phase = PVPMatchPhase.EXIT_TO_REJOIN;
     }
 
     private static bool HasAnyCommander() => Commander.ActiveCommanders.Exists(commander => commander != null);
@@ -144,6 +159,7 @@ public partial class PVPMatchGameState
         var setup = Setup.MatchSetup;
         var role = setup.ActAsServer ? "server" : setup.ActAsHost ? "host" : "client";
         Log.Info($"The battle starts as {role} of {setup.ServerAddr}:{setup.ServerPort}.");
+        network.Admit(setup);
         if (setup.ActAsServer)
             network.StartServer(setup.ServerPort);
         else if (setup.ActAsHost)

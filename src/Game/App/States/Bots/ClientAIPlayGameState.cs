@@ -61,7 +61,7 @@ public partial class ClientAIPlayGameState : GameState
             Settings.SetString(BotUserIdKey(lastContext.AutoBotID), player.UUID);
 
         // A bot that was stopped in mid-battle goes back into it, as a player's program does after its log-in.
-        if (!lastContext.ActOnlyAsP2PServer && PVPMatchGameState.TryGetContextForActiveMatch(out var activeMatch) && activeMatch is not null)
+        if (!lastContext.ActOnlyAsP2PServer && PVPMatchGameState.TryGetContextForActiveMatch(out var activeMatch, UserManager.ThePlayer?.UUID) && activeMatch is not null)
         {
             BattleEvents.MatchBegan += OnMatchBegan;
             GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), activeMatch);
@@ -133,9 +133,13 @@ public partial class ClientAIPlayGameState : GameState
         GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), new PVPMatchGameState.StartupContext { MatchSetup = setup, UsesP2PMatching = true });
     }
 
+    // Each peer join waits about half a minute for a partner. A host that was restarted out of its battle has a partner that
+    // still waits on the old one, and would ask for ever.
+    private const int MaxPeerJoins = 4;
+
     private static IEnumerator FindMatch(MirovanUserData player)
     {
-        while (true)
+        for (var attempt = 1; ; attempt++)
         {
             MatchingService.MatchingResult? setup = null;
             var answered = false;
@@ -152,6 +156,13 @@ public partial class ClientAIPlayGameState : GameState
                 MatchingService.RequestCasualCloudMatch(player.UUID, guildId, guildName, guildInsignia, "", AppUtil.AltDeviceID, BOT_MATCH_CODE, onResult);
             while (!answered)
                 yield return null;
+
+            if (setup is null && lastContext.UseP2PMatchmaker && attempt >= MaxPeerJoins)
+            {
+                Log.Error($"Nobody joined the bot under its match code in {attempt} tries; the bot gives up.");
+                Application.Quit(FailureExitCode);
+                yield break;
+            }
 
             // An answer without a battle server is no match either: ask again.
             if (setup is null || setup.NoAvailableServers)
