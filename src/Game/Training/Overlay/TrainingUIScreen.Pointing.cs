@@ -16,7 +16,8 @@ public partial class TrainingUIScreen
         if (ArrowRoot == null || string.IsNullOrEmpty(name) || FindElement(name) is not { } element)
             return;
 
-        var point = UiUtils.GetScreenPoint(element, anchor) + offset;
+        // The offset is in canvas units, so that the arrow keeps its place on every screen size.
+        var point = UiUtils.GetScreenPoint(element, anchor, new Vector3(offset.x, offset.y, 0));
         ArrowRoot.Position = new Vector3(point.x, point.y, 0);
         ArrowRoot.LocalRotation = Quaternion.Euler(0, 0, -angle);
         ArrowRoot.SceneObject.SetActive(true);

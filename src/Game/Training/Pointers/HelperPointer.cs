@@ -89,6 +89,6 @@ public partial class HelperPointer : Component
     private bool ToPanel(SceneObject target, AnchorDirection anchor, out Vector2 local)
     {
         local = default;
-        return FullScreenPanel != null && FullScreenPanel.TryScreenToLocal(UiUtils.GetScreenPoint(target, anchor), out local);
+        return FullScreenPanel != null && FullScreenPanel.TryScreenToLocal(UiUtils.GetScreenPoint(target, anchor, Vector3.Zero), out local);
     }
 }
