@@ -6,14 +6,12 @@ namespace Game.Match;
 /// </summary>
 public class TrainingReferee : HardpointDominationReferee
 {
-    public const string TRAINING_DROPSHIP_ID = "Training";
-
     private static TrainingManager.LessonContext? LessonContext =>
         GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is TrainingGameState state ? state.Context : null;
 
     /// <summary>Both teams get the same answer.</summary>
     public override string GetDropshipIDOverride(UnitFactory.TeamColor team) =>
-        LessonContext is { Data.ForceTrainingDropship: true } ? TRAINING_DROPSHIP_ID : "";
+        LessonContext is { Data.ForceTrainingDropship: true } ? DropshipConfiguration.TRAINING_DROPSHIP_ID : "";
 
     public override string GetLocalPlayerSquadOverride() => LessonContext?.PlayerSquadOverride ?? "";
 
