@@ -15,6 +15,9 @@ public sealed record ServerOptions(string DataPath)
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Which chat service players are sent to; the server's own by default.</summary>
+    public ChatOptions Chat { get; init; } = new();
+
     /// <summary>The game program that battle servers and stand-in bots run; without one, the cloud matchmaker has no battle servers.</summary>
     public string? GameProgram { get; init; } = DefaultGameProgram();
 

@@ -14,19 +14,24 @@ public sealed class TestServer : IDisposable
     private readonly ShiftedClock _clock = new();
     private LocalServer _server;
 
-    public TestServer()
+    private readonly ChatOptions _chat;
+
+    public TestServer(ChatOptions? chat = null)
     {
+        _chat = chat ?? new ChatOptions();
         WriteAssets();
         _server = LocalServer.Start(Options);
     }
 
     public string AssetsPath => Path.Combine(_folder, "assets");
 
+    public string DataPath => Path.Combine(_folder, "data");
+
     public string Url => _server.Url;
 
     public PlayerStore Players => Get<PlayerStore>();
 
-    private ServerOptions Options => new(Path.Combine(_folder, "data")) { AssetsPath = AssetsPath, Clock = _clock };
+    private ServerOptions Options => new(DataPath) { AssetsPath = AssetsPath, Clock = _clock, Chat = _chat };
 
     public T Get<T>() where T : notnull => _server.Get<T>();
 

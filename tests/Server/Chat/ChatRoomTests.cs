@@ -1,0 +1,34 @@
+using Game.Social;
+
+namespace Server.Tests;
+
+/// <summary>Both chat services as players meet them: log-in by token, rooms under one's own id, groupchat with stamps.</summary>
+public sealed class ChatRoomTests
+{
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void Players_talk_in_a_world_room_and_a_late_comer_gets_the_history_with_the_same_stamps(string mode)
+    {
+        using var chat = new ChatService(mode);
+        using ChatPeer ann = new ChatPeer(chat, chat.SignUp()).Connect();
+        using ChatPeer bob = new ChatPeer(chat, chat.SignUp()).Connect();
+        ann.Enter("worldwide-001");
+        bob.Enter("worldwide-001");
+        ann.Await(() => ann.Presences.Any(p => p.From.Resource == bob.Id && p.Type == ChatPresenceType.Available), "Bob's arrival");
+
+        ann.Say("worldwide-001", "Hello ✈ שלום", new() { ["img"] = "Avatar7", ["nck"] = "Ann" });
+        bob.AwaitMessage("Hello ✈ שלום");
+        ann.AwaitMessage("Hello ✈ שלום");
+        IChatMessage heard = bob.Messages.Single(m => m.Body == "Hello ✈ שלום");
+        IChatMessage echo = ann.Messages.Single(m => m.Body == "Hello ✈ שלום");
+        Assert.Equal(("worldwide-001", ann.Id, ChatMessageType.Groupchat, "Avatar7", "Ann"),
+            (heard.From.Username, heard.From.Resource, heard.Subtype, heard.GetAttribute("img"), heard.GetAttribute("nck")));
+        Assert.Equal(heard.Time, echo.Time);
+
+        using ChatPeer cid = new ChatPeer(chat, chat.SignUp()).Connect();
+        cid.Enter("worldwide-001");
+        cid.AwaitMessage("Hello ✈ שלום");
+        Assert.Equal(heard.Time, cid.Messages.Single(m => m.Body == "Hello ✈ שלום").Time);
+        Assert.Equal(2, cid.Presences.Count(p => p.From.Bare == "worldwide-001@" + chat.RoomDomain && p.From.Resource != cid.Id && p.Type == ChatPresenceType.Available));
+    }
+}
