@@ -43,3 +43,20 @@ module:provides("auth", {
 	end;
 });
 
+
+-- The parser's own limit counts one parser event at a time, and text split across reads passes it; this counts the whole stanza.
+local stanza_limit = module:get_option_number("c2s_stanza_size_limit", 16384);
+
+local function bound_size(event)
+	local origin = event.origin;
+	if origin and origin.type == "c2s" and #tostring(event.stanza) > stanza_limit then
+		origin:close({ condition = "policy-violation", text = "A stanza is larger than " .. stanza_limit .. " bytes" });
+		return true;
+	end
+end
+
+for _, kind in ipairs({ "message", "presence", "iq" }) do
+	for _, to in ipairs({ "bare", "full", "host" }) do
+		module:hook("pre-" .. kind .. "/" .. to, bound_size, 1000);
+	end
+end

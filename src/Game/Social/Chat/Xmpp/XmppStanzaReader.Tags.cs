@@ -60,6 +60,9 @@ public sealed partial class XmppStanzaReader
             _ => previous == '/' ? Tag.Empty : Tag.Start,
         };
 
+        if (tag is Tag.Start or Tag.End)
+            MatchName(tag, (int)start);
+
         // Tags between stanzas are the stream's own and are not part of any stanza.
         if (inHeader || _depth == 1 && tag is Tag.End or Tag.Declaration)
         {
@@ -68,6 +71,25 @@ public sealed partial class XmppStanzaReader
         }
 
         return tag;
+    }
+
+    // A streaming parser sees a mismatched end tag at once; the stanza's own parse would only see it once the stanza closes.
+    private void MatchName(Tag tag, int start)
+    {
+        byte[] bytes = _stanza.GetBuffer();
+        int from = start + (tag == Tag.End ? 2 : 1);
+        int end = from;
+        while (end < _stanza.Length && bytes[end] is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n' or (byte)'/' or (byte)'>'))
+            end++;
+        string name = Encoding.UTF8.GetString(bytes, from, end - from);
+        if (tag == Tag.Start)
+        {
+            _names.Push(name);
+            return;
+        }
+
+        if (!_names.TryPop(out string? open) || open != name)
+            throw NotWellFormed($"The end tag {name} closes {open ?? "nothing"}.");
     }
 
     private XElement ParseHeader()

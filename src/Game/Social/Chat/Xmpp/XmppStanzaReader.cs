@@ -20,6 +20,7 @@ public sealed partial class XmppStanzaReader(Stream stream, int maxStanzaBytes)
 
     private readonly byte[] _buffer = new byte[4096];
     private readonly MemoryStream _stanza = new();
+    private readonly Stack<string> _names = new();
     private int _length;
     private int _next;
     private int _depth;
@@ -34,6 +35,7 @@ public sealed partial class XmppStanzaReader(Stream stream, int maxStanzaBytes)
     public void Restart()
     {
         _depth = 0;
+        _names.Clear();
         _length = _next = 0;
         Header = null;
     }
