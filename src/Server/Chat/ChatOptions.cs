@@ -16,7 +16,7 @@ public sealed record ChatOptions
 
     public int ExternalPort { get; init; }
 
-    /// <summary>The embedded service's port; 0 takes a free one.</summary>
+    /// <summary>The port of the service the server runs; 0 takes a free one.</summary>
     public int Port { get; init; }
 
     /// <summary>The folder of our Prosody modules.</summary>

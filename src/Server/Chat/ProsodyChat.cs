@@ -29,7 +29,7 @@ public sealed partial class ProsodyChat : IDisposable
     {
         string folder = Path.GetFullPath(Path.Combine(options.DataPath, "chat"));
         Directory.CreateDirectory(folder);
-        int port = FreePort();
+        int port = options.Chat.Port > 0 ? options.Chat.Port : FreePort();
         WriteCertificate(folder, options.Chat.Domain);
         string config = Path.Combine(folder, "prosody.cfg.lua");
         File.WriteAllText(config, Configuration(folder, Path.GetFullPath(options.Chat.ProsodyModules), port, serverUrl, options.Chat));
