@@ -57,12 +57,15 @@ public sealed class ChatManagerTests : EngineTest
     }
 
     [Fact]
-    public void Log_out_cancels_a_pending_reconnect_and_forgets_the_token()
+    public void Log_out_cancels_a_pending_reconnect_and_forgets_the_token_so_a_resume_connects_nobody()
     {
         _chat.Connect();
         _client.Error(ChatErrorType.UserDisconnected);
         Host.RunFrame();
         MirovanEvents.PlayerLoggedOut.Fire();
+        Host.RunSeconds(10);
+        Host.SetPaused(true);
+        Host.SetPaused(false);
         Host.RunSeconds(10);
 
         Assert.Equal(ChatManager.ChatState.OFFLINE, _chat.State);
