@@ -39,7 +39,7 @@ public sealed class ChatRouteTests
     [Fact]
     public void The_game_configuration_names_the_chat_domains_and_the_embedded_service_under_the_callers_host()
     {
-        using var server = new TestServer(new ChatOptions { Domain = "chat.example" });
+        using var server = TestServer.WithChat(new ChatOptions { Domain = "chat.example" });
         var net = Json.Read<GameConfig>(server.Send("/User/v5/gameconfig/getall").Text).NetConfig!;
         int port = server.Get<ChatHost>().Embedded!.Port;
 

@@ -9,7 +9,7 @@ public sealed class ChatService : IDisposable
     public ChatService(string mode, int capacity = 100, int port = 0)
     {
         Mode = mode;
-        Guilds = new GuildServer(new TestServer(ChatOptions.Parse(mode) with { WorldRoomCapacity = capacity, Port = port }));
+        Guilds = new GuildServer(TestServer.WithChat(ChatOptions.Parse(mode) with { WorldRoomCapacity = capacity, Port = port }));
     }
 
     /// <summary>The modes to test: Prosody too wherever it is installed, as CI has it.</summary>
@@ -58,5 +58,9 @@ public sealed class ChatService : IDisposable
         };
     }
 
-    public void Dispose() => Guilds.Dispose();
+    public void Dispose()
+    {
+        Guilds.Dispose();
+        Server.Dispose();
+    }
 }

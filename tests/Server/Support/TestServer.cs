@@ -16,12 +16,20 @@ public sealed class TestServer : IDisposable
 
     private readonly ChatOptions _chat;
 
-    public TestServer(ChatOptions? chat = null)
+    public TestServer()
+        : this(null)
+    {
+    }
+
+    private TestServer(ChatOptions? chat)
     {
         _chat = chat ?? new ChatOptions();
         WriteAssets();
         _server = LocalServer.Start(Options);
     }
+
+    /// <summary>A server whose chat is set up so.</summary>
+    public static TestServer WithChat(ChatOptions chat) => new(chat);
 
     public string AssetsPath => Path.Combine(_folder, "assets");
 

@@ -43,6 +43,10 @@ internal sealed partial class XmppConnection
         {
             Queue(new XmppErrorEventArgs(failure is IOException or SocketException ? ChatErrorType.UserDisconnected : ChatErrorType.Error, failure.Message));
         }
+        finally
+        {
+            _ended = true;
+        }
     }
 
     private XElement OpenStream(XmppStanzaReader reader)

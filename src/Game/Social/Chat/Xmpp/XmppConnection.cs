@@ -19,6 +19,7 @@ internal sealed partial class XmppConnection : IDisposable
     private readonly Thread _thread;
     private Stream? _stream;
     private volatile bool _closed;
+    private volatile bool _ended;
     private int _nextId;
 
     public XmppConnection(ChatConfiguration config, Action<XmppConnection, IChatEventArgs> queue)
@@ -41,7 +42,8 @@ internal sealed partial class XmppConnection : IDisposable
     /// <summary>Set once the session is bound.</summary>
     public bool IsBound { get; private set; }
 
-    public bool IsActive => IsBound && !_closed;
+    /// <summary>Bound, and neither closed by the game nor ended by the service.</summary>
+    public bool IsActive => IsBound && !_closed && !_ended;
 
     public void Start() => _thread.Start();
 
