@@ -28,7 +28,8 @@ internal sealed class ServerVerb : IVerb
         try
         {
             using var server = LocalServer.Start(options);
-            Console.WriteLine($"Serving {options.DataPath}. Join with: ./dev play {server.ConfigArgument}");
+            string trust = server.Get<ChatHost>().CertificateFile is { } certificate ? $" ChatCertificate={certificate}" : "";
+            Console.WriteLine($"Serving {options.DataPath}. Join with: ./dev play {server.ConfigArgument}{trust}");
             if (server.Get<ChatHost>().Endpoint("127.0.0.1") is { } chat)
                 Console.WriteLine($"Chat ({options.Chat.Mode.ToString().ToLowerInvariant()}) for {options.Chat.Domain} on {chat.Host}:{chat.Port}");
             WaitForStopSignal();

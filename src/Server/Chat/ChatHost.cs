@@ -16,6 +16,9 @@ public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms roo
     /// <summary>The embedded service, when that is the one running.</summary>
     public EmbeddedChatService? Embedded => _embedded;
 
+    /// <summary>The certificate a game must trust to reach the Prosody child, which has a self-signed one; null for the others.</summary>
+    public string? CertificateFile => _prosody?.CertificateFile;
+
     /// <summary>Starts the service; the server's own address is where an outside service asks its questions.</summary>
     public void Start(string serverUrl)
     {
