@@ -58,10 +58,11 @@ public sealed class XmppRecordTests
     }
 
     [Fact]
-    public void A_client_without_a_password_starts_nothing_and_an_empty_queue_gives_nothing()
+    public void A_client_without_a_password_or_a_domain_starts_nothing_and_an_empty_queue_gives_nothing()
     {
         var client = new XmppChatClient();
-        Assert.False(client.Connect(new ChatConfiguration { UserId = "u1", Password = "" }));
+        Assert.False(client.Connect(new ChatConfiguration { UserId = "u1", Password = "", Domain = "localhost" }));
+        Assert.False(client.Connect(new ChatConfiguration { UserId = "u1", Password = "token", Domain = "" }));
         Assert.Null(client.PopEvent());
         Assert.False(client.IsConnected);
         Assert.False(client.JoinRoom("r@rooms/u1"));

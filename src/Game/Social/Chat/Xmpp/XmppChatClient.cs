@@ -21,7 +21,7 @@ public sealed partial class XmppChatClient : IChatClient, IDisposable
 
     public bool Connect(ChatConfiguration config)
     {
-        if (config is null || string.IsNullOrEmpty(config.UserId) || string.IsNullOrEmpty(config.Password))
+        if (config is null || string.IsNullOrEmpty(config.UserId) || string.IsNullOrEmpty(config.Password) || string.IsNullOrEmpty(config.Domain))
             return false;
         if (_xmppClient is not null)
             return true;
