@@ -10,7 +10,7 @@ public sealed class ChatLogInTests : ClientTest
     protected override Type[] ExtraManagers => [typeof(ChatManager), typeof(ChatLogIn), typeof(ChatChannelLoadBalancer)];
 
     [Fact]
-    public void The_chat_logs_in_with_the_backend_token_enters_the_first_world_room_and_logs_in_again_with_a_renewed_token()
+    public void TheChatLogsInWithTheBackendTokenEntersTheFirstWorldRoomAndLogsInAgainWithARenewedToken()
     {
         BootAndSignUp();
         ChatManager chat = ChatManager.Instance;

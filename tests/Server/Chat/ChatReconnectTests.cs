@@ -14,7 +14,7 @@ public sealed class ChatReconnectTests : EngineTest
 
     [Theory]
     [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
-    public void After_a_drop_and_a_restart_the_manager_comes_back_on_the_back_off_with_no_line_twice_and_each_member_once(string mode)
+    public void AfterADropAndARestartTheManagerComesBackOnTheBackOffWithNoLineTwiceAndEachMemberOnce(string mode)
     {
         using var chat = new ChatService(mode, port: FreePort());
         var (me, other) = (chat.SignUp(), chat.SignUp());

@@ -7,7 +7,7 @@ public sealed class ChatRefusalTests
 {
     [Theory]
     [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
-    public void Entries_that_are_not_the_players_own_are_refused_and_a_full_world_room_sends_the_next_one_on(string mode)
+    public void EntriesThatAreNotThePlayersOwnAreRefusedAndAFullWorldRoomSendsTheNextOneOn(string mode)
     {
         using var chat = new ChatService(mode, capacity: 2);
         var (ann, bob, cid) = (chat.SignUp(), chat.SignUp(), chat.SignUp());
@@ -40,7 +40,7 @@ public sealed class ChatRefusalTests
 
     [Theory]
     [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
-    public void Another_players_token_broken_xml_and_a_16_kb_stanza_end_only_that_stream(string mode)
+    public void AnotherPlayersTokenBrokenXmlAndA16KbStanzaEndOnlyThatStream(string mode)
     {
         using var chat = new ChatService(mode);
         var (ann, bob) = (chat.SignUp(), chat.SignUp());

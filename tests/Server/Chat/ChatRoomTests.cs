@@ -7,7 +7,7 @@ public sealed class ChatRoomTests
 {
     [Theory]
     [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
-    public void Players_talk_in_a_world_room_and_a_late_comer_gets_the_history_with_the_same_stamps(string mode)
+    public void PlayersTalkInAWorldRoomAndALateComerGetsTheHistoryWithTheSameStamps(string mode)
     {
         using var chat = new ChatService(mode);
         using ChatPeer ann = new ChatPeer(chat, chat.SignUp()).Connect();

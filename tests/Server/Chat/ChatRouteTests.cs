@@ -7,7 +7,7 @@ namespace Server.Tests;
 public sealed class ChatRouteTests
 {
     [Fact]
-    public void A_session_and_a_room_are_answered_only_for_the_tokens_own_player_and_a_guild_room_only_for_its_members()
+    public void ASessionAndARoomAreAnsweredOnlyForTheTokensOwnPlayerAndAGuildRoomOnlyForItsMembers()
     {
         using var guilds = new GuildServer();
         var (ann, bob) = (guilds.SignUp(), guilds.SignUp());
@@ -37,7 +37,7 @@ public sealed class ChatRouteTests
     }
 
     [Fact]
-    public void The_game_configuration_names_the_chat_domains_and_the_embedded_service_under_the_callers_host()
+    public void TheGameConfigurationNamesTheChatDomainsAndTheEmbeddedServiceUnderTheCallersHost()
     {
         using var server = TestServer.WithChat(new ChatOptions { Domain = "chat.example" });
         var net = Json.Read<GameConfig>(server.Send("/User/v5/gameconfig/getall").Text).NetConfig!;

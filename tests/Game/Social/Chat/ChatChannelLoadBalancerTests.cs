@@ -26,7 +26,7 @@ public sealed class ChatChannelLoadBalancerTests : EngineTest
     private string Room => _chat.GetChannelRoomId(ChatManager.ChannelType.GLOBAL);
 
     [Fact]
-    public void A_full_room_moves_the_channel_on_after_the_pause_once_however_often_it_is_said()
+    public void AFullRoomMovesTheChannelOnAfterThePauseOnceHoweverOftenItIsSaid()
     {
         Assert.Equal("worldwide-001", Room);
         Full("worldwide-001");
@@ -47,7 +47,7 @@ public sealed class ChatChannelLoadBalancerTests : EngineTest
     }
 
     [Fact]
-    public void A_dropped_connection_starts_again_at_the_first_room_and_a_parse_error_goes_on_to_the_next()
+    public void ADroppedConnectionStartsAgainAtTheFirstRoomAndAParseErrorGoesOnToTheNext()
     {
         _client.Error(ChatErrorType.ParseError);
         Host.RunFrame();

@@ -34,7 +34,7 @@ public sealed class ChatManagerTests : EngineTest
     }
 
     [Fact]
-    public void Errors_back_off_by_two_seconds_a_step_and_a_connection_starts_the_steps_again()
+    public void ErrorsBackOffByTwoSecondsAStepAndAConnectionStartsTheStepsAgain()
     {
         _chat.Connect();
         List<double> waits = [];
@@ -57,7 +57,7 @@ public sealed class ChatManagerTests : EngineTest
     }
 
     [Fact]
-    public void Log_out_cancels_a_pending_reconnect_and_forgets_the_token_so_a_resume_connects_nobody()
+    public void LogOutCancelsAPendingReconnectAndForgetsTheTokenSoAResumeConnectsNobody()
     {
         _chat.Connect();
         _client.Error(ChatErrorType.UserDisconnected);
@@ -74,7 +74,7 @@ public sealed class ChatManagerTests : EngineTest
     }
 
     [Fact]
-    public void Each_member_is_online_once_whatever_a_rejoin_repeats_and_a_dropped_connection_forgets_them()
+    public void EachMemberIsOnlineOnceWhateverARejoinRepeatsAndADroppedConnectionForgetsThem()
     {
         ConnectAndJoin();
         _client.Presence($"{World}/{Bob}");
@@ -94,7 +94,7 @@ public sealed class ChatManagerTests : EngineTest
     }
 
     [Fact]
-    public void Messages_are_classified_and_kept_once_and_a_forged_room_resource_is_no_occupant()
+    public void MessagesAreClassifiedAndKeptOnceAndAForgedRoomResourceIsNoOccupant()
     {
         ConnectAndJoin();
         var at = new DateTime(2026, 12, 29, 7, 0, 0, DateTimeKind.Utc);
@@ -125,7 +125,7 @@ public sealed class ChatManagerTests : EngineTest
     }
 
     [Fact]
-    public void Roles_mute_as_they_say_and_nothing_is_sent_before_they_are_read()
+    public void RolesMuteAsTheySayAndNothingIsSentBeforeTheyAreRead()
     {
         Assert.True(_chat.IsAllMuted && _chat.IsPublicMuted);
         ConnectAndJoin();
@@ -149,7 +149,7 @@ public sealed class ChatManagerTests : EngineTest
     }
 
     [Fact]
-    public void Moving_a_channel_while_connected_leaves_the_old_room_and_a_guild_change_without_a_guild_empties_the_guild_channel()
+    public void MovingAChannelWhileConnectedLeavesTheOldRoomAndAGuildChangeWithoutAGuildEmptiesTheGuildChannel()
     {
         ConnectAndJoin();
         _chat.SetChannelRoomId(ChatManager.ChannelType.GUILD, "guild7");

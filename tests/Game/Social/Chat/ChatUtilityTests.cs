@@ -8,7 +8,7 @@ public sealed class ChatUtilityTests : IDisposable
     public void Dispose() => (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = ("", "");
 
     [Fact]
-    public void Addresses_are_made_and_read_and_only_the_domain_makes_a_room_address()
+    public void AddressesAreMadeAndReadAndOnlyTheDomainMakesARoomAddress()
     {
         Assert.Equal("guild_of_ann@rooms.localhost/u1", ChatUtility.GetRoomURI("guild of ann", "u1"));
         Assert.Equal("u1@localhost", ChatUtility.GetUserURI("u1"));
@@ -30,7 +30,7 @@ public sealed class ChatUtilityTests : IDisposable
     }
 
     [Fact]
-    public void System_texts_carry_colons_inside_parameters_and_a_peers_broken_text_shows_as_it_came()
+    public void SystemTextsCarryColonsInsideParametersAndAPeersBrokenTextShowsAsItCame()
     {
         Assert.Equal("$$:GUILD_Event_Join", ChatUtility.FormatMessage("GUILD_Event_Join"));
         Assert.Equal("$$:GUILD_Event_Join:Ann\uA789Lee", ChatUtility.FormatMessage("GUILD_Event_Join", "Ann:Lee"));
@@ -52,7 +52,7 @@ public sealed class ChatUtilityTests : IDisposable
     }
 
     [Fact]
-    public void The_history_keeps_the_newest_hundred_and_a_copy_within_a_tenth_of_a_second_is_the_same_message()
+    public void TheHistoryKeepsTheNewestHundredAndACopyWithinATenthOfASecondIsTheSameMessage()
     {
         var history = new ChatHistory();
         var at = new DateTime(2026, 12, 29, 7, 0, 0, DateTimeKind.Utc);
@@ -74,7 +74,7 @@ public sealed class ChatUtilityTests : IDisposable
     }
 
     [Fact]
-    public void Native_copies_of_texts_come_back_whole()
+    public void NativeCopiesOfTextsComeBackWhole()
     {
         IntPtr copy = ChatMarshal.NativeUtf8FromString("Hello ✈ שלום");
         Assert.Equal("Hello ✈ שלום", ChatMarshal.StringFromNativeUtf8(copy));

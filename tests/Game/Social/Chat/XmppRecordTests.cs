@@ -6,7 +6,7 @@ namespace Game.Tests.Social;
 public sealed class XmppRecordTests
 {
     [Fact]
-    public void Presences_are_classified_by_type_and_show_and_carry_their_error_condition()
+    public void PresencesAreClassifiedByTypeAndShowAndCarryTheirErrorCondition()
     {
         (string Xml, ChatPresenceType Type, ChatErrorCondition? Condition)[] cases =
         [
@@ -29,7 +29,7 @@ public sealed class XmppRecordTests
     }
 
     [Fact]
-    public void A_message_is_timed_by_its_stamp_or_else_by_its_arrival()
+    public void AMessageIsTimedByItsStampOrElseByItsArrival()
     {
         var stamped = new XmppChatMessage(Read("<message from='r@rooms/u' type='groupchat' img='A7'><body>hi</body><delay xmlns='urn:xmpp:delay' stamp='2026-12-29T07:00:00.123Z'/></message>"));
         Assert.Equal((new DateTime(2026, 12, 29, 7, 0, 0, 123, DateTimeKind.Utc), ChatMessageType.Groupchat, "A7", "u"),
@@ -42,7 +42,7 @@ public sealed class XmppRecordTests
     }
 
     [Fact]
-    public void The_stream_is_cut_into_stanzas_and_a_stanza_over_the_limit_is_refused_before_it_is_parsed()
+    public void TheStreamIsCutIntoStanzasAndAStanzaOverTheLimitIsRefusedBeforeItIsParsed()
     {
         string stream = XmppNames.StreamHeader("localhost", null, "1") + " <presence/>\n<message a='x&gt;y'><body>ä &lt; b</body></message></stream:stream>";
         var reader = new XmppStanzaReader(new MemoryStream(System.Text.Encoding.UTF8.GetBytes(stream)), 200);
@@ -58,7 +58,7 @@ public sealed class XmppRecordTests
     }
 
     [Fact]
-    public void A_client_without_a_password_or_a_domain_starts_nothing_and_an_empty_queue_gives_nothing()
+    public void AClientWithoutAPasswordOrADomainStartsNothingAndAnEmptyQueueGivesNothing()
     {
         var client = new XmppChatClient();
         Assert.False(client.Connect(new ChatConfiguration { UserId = "u1", Password = "", Domain = "localhost" }));
