@@ -44,6 +44,7 @@ public sealed class LocalServer : IDisposable
         {
             server.MapRoutes();
             RunOffThread(() => server._app.StartAsync());
+            server.Get<ChatHost>().Start(server.Url);
             return server;
         }
         catch

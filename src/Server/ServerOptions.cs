@@ -19,6 +19,9 @@ public sealed record ServerOptions(string DataPath)
     /// </summary>
     public TimeProvider Clock { get; init; } = new ServerClock(TimeProvider.System);
 
+    /// <summary>Which chat service players are sent to; the server's own by default.</summary>
+    public ChatOptions Chat { get; init; } = new();
+
     /// <summary>The game program that battle servers and stand-in bots run; without one, the cloud matchmaker has no battle servers.</summary>
     public string? GameProgram { get; init; } = DefaultGameProgram();
 

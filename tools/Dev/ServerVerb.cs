@@ -10,7 +10,8 @@ internal sealed class ServerVerb : IVerb
 
     public string Name => "server";
 
-    public string Usage => "[--urls U] [--data D] [developer]  runs the backend; \"developer\" allows the cheat operations and moving the clock";
+    public string Usage =>
+        "[--urls U] [--data D] [--chat embedded|prosody|HOST:PORT] [--chat-domain D] [--chat-capacity N] [developer]  runs the backend; \"developer\" allows the cheat operations and moving the clock";
 
     public int Run(Arguments arguments)
     {
@@ -22,20 +23,47 @@ internal sealed class ServerVerb : IVerb
         {
             Urls = arguments.Option("urls") ?? DefaultUrls,
             AllowDeveloperOperations = arguments.Words.Count > 0,
+            Chat = ChatOptionsOf(arguments),
         };
 
         try
         {
             using var server = LocalServer.Start(options);
-            Console.WriteLine($"Serving {options.DataPath}. Join with: ./dev play {server.ConfigArgument}");
+            string trust = server.Get<ChatHost>().CertificateFile is { } certificate ? $" ChatCertificate={certificate}" : "";
+            Console.WriteLine($"Serving {options.DataPath}. Join with: ./dev play {server.ConfigArgument}{trust}");
+            if (server.Get<ChatHost>().Endpoint("127.0.0.1") is { } chat)
+                Console.WriteLine($"Chat ({options.Chat.Mode.ToString().ToLowerInvariant()}) for {options.Chat.Domain} on {chat.Host}:{chat.Port}");
             WaitForStopSignal();
             return 0;
         }
-        catch (Exception failure) when (failure is IOException or FormatException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is IOException or ArgumentException or FormatException or InvalidOperationException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The server could not start: {failure.Message}");
             return 1;
         }
+    }
+
+    private static ChatOptions ChatOptionsOf(Arguments arguments)
+    {
+        var chat = new ChatOptions();
+        try
+        {
+            chat = ChatOptions.Parse(arguments.Option("chat") ?? "embedded", chat);
+        }
+        catch (ArgumentException wrong)
+        {
+            throw new UsageException(wrong.Message);
+        }
+
+        int capacity = arguments.Option("chat-capacity", chat.WorldRoomCapacity);
+        if (capacity < 1)
+            throw new UsageException("--chat-capacity is at least 1");
+
+        string domain = arguments.Option("chat-domain") ?? chat.Domain;
+        if (domain.Length == 0 || !Uri.CheckHostName(domain).Equals(UriHostNameType.Dns))
+            throw new UsageException($"--chat-domain is a host name, not \"{domain}\"");
+
+        return chat with { Domain = domain, WorldRoomCapacity = capacity };
     }
 
     private static void WaitForStopSignal()

@@ -14,13 +14,26 @@ public sealed class TestServer : IDisposable
     private readonly ServerClock _clock = new(TimeProvider.System);
     private LocalServer _server;
 
+    private readonly ChatOptions _chat;
+
     public TestServer()
+        : this(null)
     {
+    }
+
+    private TestServer(ChatOptions? chat)
+    {
+        _chat = chat ?? new ChatOptions();
         WriteAssets();
         _server = LocalServer.Start(Options);
     }
 
+    /// <summary>A server whose chat is set up so.</summary>
+    public static TestServer WithChat(ChatOptions chat) => new(chat);
+
     public string AssetsPath => Path.Combine(_folder, "assets");
+
+    public string DataPath => Path.Combine(_folder, "data");
 
     public string Url => _server.Url;
 
@@ -28,7 +41,7 @@ public sealed class TestServer : IDisposable
 
     public ServerClock Clock => _clock;
 
-    private ServerOptions Options => new(Path.Combine(_folder, "data")) { AssetsPath = AssetsPath, Clock = _clock };
+    private ServerOptions Options => new(DataPath) { AssetsPath = AssetsPath, Clock = _clock, Chat = _chat };
 
     public T Get<T>() where T : notnull => _server.Get<T>();
 

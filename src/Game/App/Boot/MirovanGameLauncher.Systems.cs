@@ -5,6 +5,7 @@ public partial class MirovanGameLauncher
     public const string NETWORK_BATTLE_MANAGER_PATH = "Launch/NetworkBattleManager";
     public const string UNIT_FACTORY_PATH = "Launch/Unit Factory";
     public const string ANALYTICS_SEED_PATH = "Launch/AnalyticsSeed";
+    public const string CHAT_PATH = "Launch/Chat";
 
     // Each manager registers its initializer while it is created, so this order also breaks ties in the start-up graph.
     private void InitSystems()
@@ -78,6 +79,7 @@ public partial class MirovanGameLauncher
         AddSystem<NumericIndicatorManager>();
         AddSystem<TrainingUIManager>();
         AddSystem<InfoScreenManager>();
+        AddSystem<ChatManager>(CHAT_PATH);
         AddSystem<ScreenInputBlocker>();
         // TODO(platform): VideoPlatformInterface, GooglePlayUtils
         AddSystem<LODManager>();

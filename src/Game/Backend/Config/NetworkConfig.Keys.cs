@@ -17,6 +17,9 @@ public partial class NetworkConfig
     public const string BATTLE_PROCESSOR_SERVER = nameof(BATTLE_PROCESSOR_SERVER);
     public const string CHAT_USER_SERVER = nameof(CHAT_USER_SERVER);
     public const string CHAT_ROOM_SERVER = nameof(CHAT_ROOM_SERVER);
+
+    /// <summary>Where the chat service listens, as "tcp://host:port"; its domains may name no host.</summary>
+    public const string CHAT_CONNECT_SERVER = nameof(CHAT_CONNECT_SERVER);
     public const string STORE_WEBCONTENT_SERVER = nameof(STORE_WEBCONTENT_SERVER);
     public const string GUILD_SERVER = nameof(GUILD_SERVER);
     public const string HISTORY_SERVER = nameof(HISTORY_SERVER);

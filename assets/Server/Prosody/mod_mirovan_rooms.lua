@@ -1,0 +1,85 @@
+-- Rooms by the game's rules: each player under their own id, world rooms up to a capacity, guild rooms to members only, and
+-- one stamp in milliseconds on every message and on its history copy.
+local jid = require "util.jid";
+local st = require "util.stanza";
+local http = require "net.http";
+local async = require "util.async";
+local json = require "util.json";
+local now = require "util.time".now;
+
+local backend = assert(module:get_option_string("mirovan_backend_url"), "mirovan_backend_url is not set");
+local capacity = module:get_option_number("mirovan_world_room_capacity", 100);
+local history_length = module:get_option_number("muc_room_default_history_length", 20);
+
+local function may_enter(token, user, room_id)
+	if not token then return false; end
+	local wait, done = async.waiter();
+	local ok = false;
+	local path = "/v1/chat/room?UserID=" .. http.urlencode(user) .. "&Room=" .. http.urlencode(room_id);
+	http.request(backend .. path, { headers = { Authorization = token } }, function(body, code)
+		if code == 200 and type(body) == "string" then
+			local reply = json.decode(body);
+			ok = type(reply) == "table" and (reply.Status == 0 or reply.Status == "OK");
+		end
+		done();
+	end);
+	wait();
+	return ok;
+end
+
+local function occupant_count(room)
+	local count = 0;
+	for _ in room:each_occupant() do count = count + 1; end
+	return count;
+end
+
+local function refuse(event, kind, condition)
+	event.origin.send(st.error_reply(event.stanza, kind, condition));
+	return true;
+end
+
+local function check(event, joining)
+	local stanza, room = event.stanza, event.room;
+	local from = stanza.attr.from;
+	local user = jid.node(from);
+	local _, _, nick = jid.split(stanza.attr.to);
+	if not user or nick ~= user then
+		return refuse(event, "modify", "not-acceptable");
+	end
+	if not joining then return; end
+	local session = prosody.full_sessions[from];
+	local room_id = jid.node(room.jid);
+	if not may_enter(session and session.mirovan_token, user, room_id) then
+		return refuse(event, "auth", "forbidden");
+	end
+	if room_id:sub(1, #"worldwide") == "worldwide" and occupant_count(room) >= capacity then
+		return refuse(event, "cancel", "service-unavailable");
+	end
+end
+
+module:hook("muc-occupant-pre-join", function(event) return check(event, true); end, 5);
+module:hook("muc-occupant-pre-change", function(event) return check(event, false); end, 5);
+
+local function stamp(t)
+	return os.date("!%Y-%m-%dT%H:%M:%S", math.floor(t)) .. string.format(".%03dZ", math.floor((t % 1) * 1000));
+end
+
+module:hook("muc-broadcast-message", function(event)
+	local stanza = event.stanza;
+	stanza:maptags(function(tag)
+		if tag.name == "delay" and tag.attr.xmlns == "urn:xmpp:delay" then return nil; end
+		return tag;
+	end);
+	stanza:tag("delay", { xmlns = "urn:xmpp:delay", from = event.room.jid, stamp = stamp(now()) }):up();
+end, 10);
+
+module:hook("muc-add-history", function(event)
+	local room = event.room;
+	local history = room._history;
+	if not history then history = {}; room._history = history; end
+	local stanza = st.clone(event.stanza);
+	stanza.attr.to = "";
+	table.insert(history, { stanza = stanza, timestamp = now() });
+	while #history > history_length do table.remove(history, 1); end
+	return true;
+end, 0);

@@ -1,0 +1,62 @@
+using System.Collections;
+
+namespace Game.Social;
+
+/// <summary>
+/// Logs the chat in as the backend's player, with the backend token as the password, once the player, the token and the
+/// network configuration are all there; again on each log-in and each renewed token.
+/// </summary>
+public sealed class ChatLogIn : Component
+{
+    private const float RetrySeconds = 2f;
+
+    protected override void OnEnable()
+    {
+        MirovanEvents.PlayerLoggedIn += StartAttempt;
+        NetworkSwitchboard.AuthTokenAcquired += OnAuthTokenAcquired;
+        StartAttempt();
+    }
+
+    protected override void OnDisable()
+    {
+        MirovanEvents.PlayerLoggedIn -= StartAttempt;
+        NetworkSwitchboard.AuthTokenAcquired -= OnAuthTokenAcquired;
+    }
+
+    private void OnAuthTokenAcquired(string _) => StartAttempt();
+
+    private void StartAttempt() => StartRoutine(LogIn());
+
+    private static IEnumerator LogIn()
+    {
+        while (!IsReady())
+            yield return Wait.Seconds(RetrySeconds);
+
+        NetworkConfig net = GameConfigManager.NetConfig!;
+        ChatUtility.ChatAddress = net.GetURL(NetworkConfig.CHAT_USER_SERVER) ?? "";
+        ChatUtility.RoomAddress = net.GetURL(NetworkConfig.CHAT_ROOM_SERVER) ?? "";
+        ChatManager chat = ChatManager.Instance;
+        chat.Disconnect();
+
+        string token = NetworkSwitchboard.Instance.AuthToken ?? "";
+        ChatConfiguration config = chat.Configuration;
+        config.UserId = UserManager.ThePlayer!.UUID;
+        config.Password = token;
+        config.Domain = ChatUtility.ChatAddress;
+        (config.Host, config.Port) = ConnectAddress(net.GetURL(NetworkConfig.CHAT_CONNECT_SERVER), config.Domain);
+        config.CertificateFile = CommandLineArgParser.GetArgValueOrDefault("ChatCertificate", "") ?? "";
+        config.AutoRoster = false;
+        config.AnonymousLogin = false;
+        chat.ParseRoles(JWTUtils.Role(token));
+        chat.Connect();
+    }
+
+    private static bool IsReady() => ChatManager.HasInstance && UserManager.ThePlayer != null && UserManager.CurrentUserProfile != null
+        && NetworkSwitchboard.HasInstance && !string.IsNullOrEmpty(NetworkSwitchboard.Instance.AuthToken) && GameConfigManager.HasNetConfig;
+
+    /// <summary>Where to reach the chat service: "tcp://host:port", or the domain on the usual port.</summary>
+    public static (string Host, int Port) ConnectAddress(string? connectUrl, string domain) =>
+        Uri.TryCreate(connectUrl, UriKind.Absolute, out Uri? uri) && uri.Host.Length > 0
+            ? (uri.Host, uri.Port > 0 ? uri.Port : XmppChatClient.DefaultPort)
+            : (domain, XmppChatClient.DefaultPort);
+}

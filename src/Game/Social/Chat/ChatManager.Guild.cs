@@ -1,0 +1,41 @@
+namespace Game.Social;
+
+public partial class ChatManager
+{
+    private void OnPlayerLoggedIn()
+    {
+        SetChannelRoomId(ChannelType.GLOBAL, WORLDWIDE_SHARED_ROOM_NAME);
+        OnGuildChanged();
+    }
+
+    // A departed player must not come back through a pending reconnect or a resume.
+    private void OnPlayerLoggedOut()
+    {
+        CancelReconnect();
+        Configuration.Password = "";
+        Disconnect();
+    }
+
+    private void OnGuildChanged()
+    {
+        bool announce = _isJoiningGuild;
+        _isJoiningGuild = false;
+        if (!GuildManager.HasInstance || GuildManager.Instance.LocalPlayerCurrentProfile is not { } guild)
+        {
+            SetChannelRoomId(ChannelType.GUILD, "");
+            return;
+        }
+
+        if (GetChannelRoomId(ChannelType.GUILD).Length > 0)
+            return;
+
+        SetChannelRoomId(ChannelType.GUILD, GUILD_CHAT_ROOM_PREFIX + guild.id);
+        if (!announce)
+            return;
+
+        // TODO(chat): pass the name through WordFilterManager.Filter(name, false)
+        string name = UserManager.CurrentUserProfile?.DisplayName ?? "";
+        SendRoomMessage(ChatUtility.FormatMessage("GUILD_Event_Join", name), GUILD_UPDATE_SUBJECT, ChannelType.GUILD);
+        MirovanEvents.PlayerJoinedGuild.Fire();
+    }
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace Game.Social;
+
+/// <summary>The chat's address forms and its localisable system texts: "$$:", a text key, then parameters, all joined by ":".</summary>
+public static partial class ChatUtility
+{
+    /// <summary>Stands for ":" inside a parameter, which would otherwise split it in two when read.</summary>
+    public const char ParameterColon = '\uA789';
+
+    private const string SystemTextPrefix = "$$";
+
+    /// <summary>The chat domain of user addresses; empty until the chat logs in.</summary>
+    public static string ChatAddress { get; set; } = "";
+
+    /// <summary>The domain of the room service; empty until the chat logs in.</summary>
+    public static string RoomAddress { get; set; } = "";
+
+    /// <summary>A system text of a key and its parameters, with ":" inside a parameter written as <see cref="ParameterColon"/>.</summary>
+    public static string FormatMessage(string key, params object?[] parameters)
+    {
+        var text = new System.Text.StringBuilder(SystemTextPrefix).Append(':').Append(key);
+        foreach (object? parameter in parameters)
+            text.Append(':').Append(Convert.ToString(parameter, CultureInfo.InvariantCulture)?.Replace(':', ParameterColon));
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// The display text of a system text: the key's localised text with its parameters. Any other text, a key without a text and a
+    /// text whose placeholders the parameters cannot fill come back as they are, since a peer may send anything.
+    /// </summary>
+    public static string ParseMessage(string message)
+    {
+        if (!message.StartsWith(SystemTextPrefix, StringComparison.Ordinal))
+            return message;
+
+        string[] parts = message.Split(':');
+        if (parts.Length <= 1 || !Localization.Has(parts[1]))
+            return message;
+
+        // The parameters move to the front; the last two slots keep what they held, as older texts expect.
+        object[] values = [.. parts];
+        Array.Copy(parts, 2, values, 0, parts.Length - 2);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, Loc.Get(parts[1], parts[1]), values);
+        }
+        catch (FormatException)
+        {
+            return message;
+        }
+    }
+}

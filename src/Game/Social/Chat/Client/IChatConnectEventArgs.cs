@@ -1,0 +1,4 @@
+namespace Game.Social;
+
+/// <summary>The session is bound and usable.</summary>
+public interface IChatConnectEventArgs : IChatEventArgs;

@@ -1,0 +1,7 @@
+namespace Game.Social;
+
+/// <summary>A message arrived.</summary>
+public interface IChatMessageEventArgs : IChatEventArgs
+{
+    IChatMessage Message { get; }
+}

@@ -1,0 +1,134 @@
+using System.Xml.Linq;
+
+namespace Game.Social;
+
+/// <summary>
+/// Our own client of the chat protocol: TLS whenever the service offers it, a plain log-in with the player's id and token, rooms
+/// entered under the player's id. One reader thread per connection only fills the locked queue; a connection that the game closed,
+/// or an earlier one, queues nothing more.
+/// </summary>
+public sealed partial class XmppChatClient : IChatClient, IDisposable
+{
+    public const int DefaultPort = 5222;
+
+    private readonly object _eventsLock = new();
+    private readonly Queue<IChatEventArgs> _events = new();
+    private XmppConnection? _xmppClient;
+
+    public void Initialize() { }
+
+    public bool IsConnected => _xmppClient is { IsActive: true };
+
+    public bool Connect(ChatConfiguration config)
+    {
+        if (config is null || string.IsNullOrEmpty(config.UserId) || string.IsNullOrEmpty(config.Password) || string.IsNullOrEmpty(config.Domain))
+            return false;
+        if (_xmppClient is not null)
+            return true;
+
+        var connection = new XmppConnection(config, Enqueue);
+        lock (_eventsLock)
+            _xmppClient = connection;
+        connection.Start();
+        return true;
+    }
+
+    public void Disconnect()
+    {
+        XmppConnection? connection;
+        lock (_eventsLock)
+        {
+            connection = _xmppClient;
+            _xmppClient = null;
+            _events.Clear();
+        }
+
+        connection?.Dispose();
+    }
+
+    public void Dispose() => Disconnect();
+
+    public IChatEventArgs? PopEvent()
+    {
+        lock (_eventsLock)
+            return _events.TryDequeue(out IChatEventArgs? next) ? next : null;
+    }
+
+    public bool ChangeNickname(string nickname)
+    {
+        if (!IsConnected || string.IsNullOrEmpty(nickname))
+            return false;
+
+        var vCard = new XElement(XmppNames.VCard + "vCard", new XElement(XmppNames.VCard + "NICKNAME", nickname));
+        Send(new XElement("iq", new XAttribute("type", "set"), new XAttribute("id", "v2"), vCard));
+        Send(new XElement("presence", new XElement(XmppNames.Nick + "nick", nickname)));
+        return true;
+    }
+
+    public bool JoinSession(string jid) => true;
+
+    public void LeaveSession(string jid) { }
+
+    public bool SendToSession(string jid, ChatMessage message)
+    {
+        if (!IsConnected || string.IsNullOrEmpty(jid))
+            return false;
+
+        return Send(MessageOf("chat", jid, message));
+    }
+
+    public bool JoinRoom(string jid)
+    {
+        if (!IsConnected || string.IsNullOrEmpty(jid))
+            return false;
+
+        return Send(new XElement("presence", new XAttribute("to", OccupantOf(jid)), new XElement(XmppNames.Muc + "x")));
+    }
+
+    public void LeaveRoom(string jid)
+    {
+        if (IsConnected && !string.IsNullOrEmpty(jid))
+            Send(new XElement("presence", new XAttribute("to", OccupantOf(jid)), new XAttribute("type", "unavailable")));
+    }
+
+    public bool SendToRoom(string jid, ChatMessage message)
+    {
+        if (!IsConnected || message is null || string.IsNullOrEmpty(jid))
+            return false;
+
+        return Send(MessageOf("groupchat", new XmppJID(jid).Bare, message));
+    }
+
+    /// <summary>The room address under the nickname that the address itself gives: the player's id.</summary>
+    private static string OccupantOf(string jid) => $"{new XmppJID(jid).Bare}/{ChatUtility.GetUserID(jid)}";
+
+    // Only the parts that hold text go out, so an empty subject never reads as a room's subject change.
+    private static XElement MessageOf(string type, string to, ChatMessage message)
+    {
+        var stanza = new XElement("message", new XAttribute("type", type), new XAttribute("to", to));
+        foreach ((string name, string value) in message.Attributes)
+        {
+            if (name is not ("type" or "to" or "from" or "id"))
+                stanza.SetAttributeValue(name, value);
+        }
+
+        foreach ((string part, string text) in new[] { ("subject", message.Subject), ("body", message.Body), ("thread", message.Thread) })
+        {
+            if (!string.IsNullOrEmpty(text))
+                stanza.Add(new XElement(part, text ?? ""));
+        }
+
+        return stanza;
+    }
+
+    private bool Send(XElement stanza) => _xmppClient?.Send(stanza) ?? false;
+
+    private void Enqueue(XmppConnection connection, IChatEventArgs chatEvent)
+    {
+        lock (_eventsLock)
+        {
+            if (connection == _xmppClient)
+                _events.Enqueue(chatEvent);
+        }
+    }
+}

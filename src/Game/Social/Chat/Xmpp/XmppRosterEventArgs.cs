@@ -1,0 +1,3 @@
+namespace Game.Social;
+
+public sealed record XmppRosterEventArgs(IChatRosterItem RosterItem) : IChatRosterEventArgs;

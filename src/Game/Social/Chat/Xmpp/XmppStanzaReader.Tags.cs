@@ -1,0 +1,133 @@
+using System.Text;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Game.Social;
+
+public sealed partial class XmppStanzaReader
+{
+    private enum Tag
+    {
+        Start,
+        End,
+        Empty,
+        Declaration,
+        Other,
+    }
+
+    // Reads one tag up to its closing ">", outside quotes; multi-byte characters never hold these ASCII bytes.
+    private Tag ReadTag()
+    {
+        long start = _stanza.Length;
+        bool inHeader = _depth == 0;
+        Keep((byte)'<');
+        int quote = 0;
+        int previous = 0;
+        while (true)
+        {
+            int b = NextByte();
+            if (b < 0)
+                throw NotWellFormed("The stream ended inside a tag.");
+
+            Keep((byte)b);
+            if (quote != 0)
+            {
+                if (b == quote)
+                    quote = 0;
+            }
+            else if (b is '"' or '\'')
+            {
+                quote = b;
+            }
+            else if (b == '>')
+            {
+                break;
+            }
+            else if (b == '<')
+            {
+                throw NotWellFormed("A tag holds \"<\".");
+            }
+
+            previous = b;
+        }
+
+        byte first = _stanza.GetBuffer()[start + 1];
+        Tag tag = first switch
+        {
+            (byte)'/' => Tag.End,
+            (byte)'?' => Tag.Declaration,
+            (byte)'!' => Tag.Other,
+            _ => previous == '/' ? Tag.Empty : Tag.Start,
+        };
+
+        if (tag is Tag.Start or Tag.End)
+            MatchName(tag, (int)start);
+
+        // Tags between stanzas are the stream's own and are not part of any stanza.
+        if (inHeader || _depth == 1 && tag is Tag.End or Tag.Declaration)
+        {
+            if (!inHeader)
+                _stanza.SetLength(start);
+        }
+
+        return tag;
+    }
+
+    // A streaming parser sees a mismatched end tag at once; the stanza's own parse would only see it once the stanza closes.
+    private void MatchName(Tag tag, int start)
+    {
+        byte[] bytes = _stanza.GetBuffer();
+        int from = start + (tag == Tag.End ? 2 : 1);
+        int end = from;
+        while (end < _stanza.Length && bytes[end] is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n' or (byte)'/' or (byte)'>'))
+            end++;
+        string name = Encoding.UTF8.GetString(bytes, from, end - from);
+        if (tag == Tag.Start)
+        {
+            _names.Push(name);
+            return;
+        }
+
+        if (!_names.TryPop(out string? open) || open != name)
+            throw NotWellFormed($"The end tag {name} closes {open ?? "nothing"}.");
+    }
+
+    private XElement ParseHeader()
+    {
+        string header = Encoding.UTF8.GetString(_stanza.GetBuffer(), 0, (int)_stanza.Length);
+        _stanza.SetLength(0);
+        int open = header.LastIndexOf("<stream:stream", StringComparison.Ordinal);
+        if (open < 0)
+            throw NotWellFormed("The stream does not open with a stream header.");
+
+        XElement parsed = ParseText(header[open..] + XmppNames.StreamFooter, "jabber:client");
+        return parsed.Name == XmppNames.Stream + "stream" ? parsed : throw NotWellFormed("The stream header is not a stream.");
+    }
+
+    private XElement Parse()
+    {
+        string text = Encoding.UTF8.GetString(_stanza.GetBuffer(), 0, (int)_stanza.Length);
+        _stanza.SetLength(0);
+        return ParseText(text, Header?.GetDefaultNamespace().NamespaceName is { Length: > 0 } ns ? ns : "jabber:client");
+    }
+
+    private static XElement ParseText(string text, string defaultNamespace)
+    {
+        var names = new NameTable();
+        var namespaces = new XmlNamespaceManager(names);
+        namespaces.AddNamespace("", defaultNamespace);
+        namespaces.AddNamespace("stream", XmppNames.Stream.NamespaceName);
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), s_settings, new XmlParserContext(names, namespaces, null, XmlSpace.None));
+            reader.MoveToContent();
+            var element = (XElement)XNode.ReadFrom(reader);
+            reader.MoveToContent();
+            return reader.EOF ? element : throw NotWellFormed("A stanza holds more than one element.");
+        }
+        catch (XmlException broken)
+        {
+            throw NotWellFormed(broken.Message);
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Net;
+
+namespace Server;
+
+/// <summary>Runs the chat service that the options name, from the server's start to its end, and knows where it listens.</summary>
+[Service]
+public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms rooms) : IDisposable
+{
+    private EmbeddedChatService? _embedded;
+    private ProsodyChat? _prosody;
+
+    public string Domain => options.Chat.Domain;
+
+    public string RoomDomain => "rooms." + options.Chat.Domain;
+
+    /// <summary>The embedded service, when that is the one running.</summary>
+    public EmbeddedChatService? Embedded => _embedded;
+
+    /// <summary>The certificate a game must trust to reach the Prosody child, which has a self-signed one; null for the others.</summary>
+    public string? CertificateFile => _prosody?.CertificateFile;
+
+    /// <summary>Starts the service; the server's own address is where an outside service asks its questions.</summary>
+    public void Start(string serverUrl)
+    {
+        IPAddress address = InterfaceOf(options.Urls);
+        switch (options.Chat.Mode)
+        {
+            case ChatMode.Embedded:
+                _embedded = new EmbeddedChatService(options, tokens, rooms, address);
+                break;
+            case ChatMode.Prosody:
+                _prosody = ProsodyChat.Start(options, serverUrl);
+                break;
+        }
+    }
+
+    /// <summary>Host and port for a caller that reached this server under a host name; null while no service runs.</summary>
+    public (string Host, int Port)? Endpoint(string callerHost) => options.Chat.Mode switch
+    {
+        ChatMode.Embedded when _embedded is not null => (callerHost, _embedded.Port),
+        ChatMode.Prosody when _prosody is not null => ("127.0.0.1", _prosody.Port),
+        ChatMode.External => (options.Chat.ExternalHost, options.Chat.ExternalPort),
+        _ => null,
+    };
+
+    public void Dispose()
+    {
+        _embedded?.Dispose();
+        _prosody?.Dispose();
+    }
+
+    /// <summary>The interface of the first address the server listens on.</summary>
+    public static IPAddress InterfaceOf(string urls)
+    {
+        string first = urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? "";
+        if (!Uri.TryCreate(first.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0"), UriKind.Absolute, out Uri? uri))
+            return IPAddress.Loopback;
+        if (uri.IsLoopback && !IPAddress.TryParse(uri.Host, out _))
+            return IPAddress.Loopback;
+        return IPAddress.TryParse(uri.Host.Trim('[', ']'), out IPAddress? ip) ? ip : IPAddress.Any;
+    }
+}

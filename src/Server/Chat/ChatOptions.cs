@@ -1,0 +1,43 @@
+namespace Server;
+
+/// <summary>How the server provides chat.</summary>
+public sealed record ChatOptions
+{
+    public ChatMode Mode { get; init; } = ChatMode.Embedded;
+
+    /// <summary>The domain of user addresses; rooms live at "rooms." and this.</summary>
+    public string Domain { get; init; } = "localhost";
+
+    /// <summary>How many players one world room holds.</summary>
+    public int WorldRoomCapacity { get; init; } = 100;
+
+    /// <summary>Where an outside service listens.</summary>
+    public string ExternalHost { get; init; } = "";
+
+    public int ExternalPort { get; init; }
+
+    /// <summary>The port of the service the server runs; 0 takes a free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>The folder of our Prosody modules.</summary>
+    public string ProsodyModules { get; init; } = Path.Combine(Engine.Assets.Root, "Server", "Prosody");
+
+    /// <summary>The Prosody program; found on the path when it is a bare name.</summary>
+    public string ProsodyProgram { get; init; } = "prosody";
+
+    /// <summary>Reads "embedded", "prosody" or "HOST:PORT".</summary>
+    /// <exception cref="ArgumentException">Anything else.</exception>
+    public static ChatOptions Parse(string mode, ChatOptions? start = null)
+    {
+        start ??= new ChatOptions();
+        if (mode.Equals("embedded", StringComparison.OrdinalIgnoreCase))
+            return start with { Mode = ChatMode.Embedded };
+        if (mode.Equals("prosody", StringComparison.OrdinalIgnoreCase))
+            return start with { Mode = ChatMode.Prosody };
+
+        int colon = mode.LastIndexOf(':');
+        return colon > 0 && int.TryParse(mode[(colon + 1)..], System.Globalization.CultureInfo.InvariantCulture, out int port) && port is > 0 and < 65536
+            ? start with { Mode = ChatMode.External, ExternalHost = mode[..colon], ExternalPort = port }
+            : throw new ArgumentException($"The chat is \"embedded\", \"prosody\" or HOST:PORT, not \"{mode}\".");
+    }
+}

@@ -1,0 +1,116 @@
+using System.Xml.Linq;
+using Game.Social;
+
+namespace Server;
+
+public sealed partial class EmbeddedChatService
+{
+    internal void OnPresence(EmbeddedChatSession session, XElement presence)
+    {
+        var to = new XmppJID((string?)presence.Attribute("to"));
+        if (!string.Equals(to.Server, RoomDomain, StringComparison.OrdinalIgnoreCase) || to.Username.Length == 0)
+            return;
+
+        string type = (string?)presence.Attribute("type") ?? "";
+        lock (_lock)
+        {
+            EmbeddedChatRoom? room = _rooms.GetValueOrDefault(to.Username);
+            if (type == "unavailable")
+            {
+                if (room is not null)
+                    ExitLocked(room, session);
+                return;
+            }
+
+            if (type.Length > 0)
+                return;
+
+            room ??= new EmbeddedChatRoom(to.Username.ToLowerInvariant(), $"{to.Username.ToLowerInvariant()}@{RoomDomain}");
+            if (Refusal(room, session, to.Resource) is { } refusal)
+            {
+                session.Send(ErrorPresence(room, to.Resource, session, refusal.Type, refusal.Condition));
+                return;
+            }
+
+            _rooms[room.Id] = room;
+            EnterLocked(room, session, to.Resource, presence);
+        }
+    }
+
+    private (string Type, string Condition)? Refusal(EmbeddedChatRoom room, EmbeddedChatSession session, string nick)
+    {
+        if (!string.Equals(nick, session.User, StringComparison.Ordinal))
+            return ("modify", "not-acceptable");
+        if (!_rules.MayEnter(session.User, room.Id))
+            return ("auth", "forbidden");
+        if (ChatRooms.IsWorldRoom(room.Id) && !room.Occupants.ContainsKey(nick) && room.Occupants.Count >= _options.Chat.WorldRoomCapacity)
+            return ("cancel", "service-unavailable");
+        return null;
+    }
+
+    private void EnterLocked(EmbeddedChatRoom room, EmbeddedChatSession session, string nick, XElement presence)
+    {
+        bool repeated = room.NickOf(session) == nick;
+        if (!room.Occupants.TryGetValue(nick, out List<EmbeddedChatSession>? sessions))
+            room.Occupants[nick] = sessions = [];
+        if (!repeated)
+            sessions.Add(session);
+
+        // What the occupant shows of itself: its presence without the entry's own request.
+        var shown = new XElement(presence);
+        shown.Elements(XmppNames.Muc + "x").Remove();
+        shown.Add(new XElement(XmppNames.MucUser + "x", new XElement(XmppNames.MucUser + "item", new XAttribute("affiliation", "none"), new XAttribute("role", "participant"))));
+        room.Presences[nick] = shown;
+
+        if (!repeated)
+        {
+            foreach ((string other, XElement otherPresence) in room.Presences.Where(pair => pair.Key != nick))
+                session.Send(Addressed(otherPresence, $"{room.Address}/{other}", session));
+        }
+
+        foreach (EmbeddedChatSession occupant in room.Sessions)
+        {
+            XElement copy = Addressed(shown, $"{room.Address}/{nick}", occupant);
+            if (occupant == session)
+                copy.Element(XmppNames.MucUser + "x")!.Add(new XElement(XmppNames.MucUser + "status", new XAttribute("code", "110")));
+            occupant.Send(copy);
+        }
+
+        if (!repeated)
+        {
+            foreach (XElement message in room.History)
+                session.Send(Addressed(message, (string)message.Attribute("from")!, session));
+        }
+    }
+
+    internal void ExitLocked(EmbeddedChatRoom room, EmbeddedChatSession session)
+    {
+        if (room.NickOf(session) is not { } nick)
+            return;
+
+        List<EmbeddedChatSession> sessions = room.Occupants[nick];
+        sessions.Remove(session);
+        var gone = new XElement("presence", new XAttribute("type", "unavailable"),
+            new XElement(XmppNames.MucUser + "x", new XElement(XmppNames.MucUser + "item", new XAttribute("affiliation", "none"), new XAttribute("role", "none"))));
+        session.Send(Addressed(gone, $"{room.Address}/{nick}", session));
+        if (sessions.Count > 0)
+            return;
+
+        room.Occupants.Remove(nick);
+        room.Presences.Remove(nick);
+        foreach (EmbeddedChatSession occupant in room.Sessions)
+            occupant.Send(Addressed(gone, $"{room.Address}/{nick}", occupant));
+    }
+
+    private static XElement ErrorPresence(EmbeddedChatRoom room, string nick, EmbeddedChatSession session, string type, string condition) =>
+        Addressed(new XElement("presence", new XAttribute("type", "error"), EmbeddedChatSession.StanzaError(type, condition)),
+            $"{room.Address}/{nick}", session);
+
+    private static XElement Addressed(XElement stanza, string from, EmbeddedChatSession to)
+    {
+        var copy = new XElement(stanza);
+        copy.SetAttributeValue("from", from);
+        copy.SetAttributeValue("to", to.FullJid);
+        return copy;
+    }
+}

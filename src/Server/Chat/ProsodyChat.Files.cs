@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+
+namespace Server;
+
+public sealed partial class ProsodyChat
+{
+    private static void WriteCertificate(string folder, string domain)
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest($"CN={domain}", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddDnsName(domain);
+        names.AddDnsName("rooms." + domain);
+        request.CertificateExtensions.Add(names.Build());
+        request.CertificateExtensions.Add(new X509BasicConstraintsExtension(true, false, 0, true));
+        using X509Certificate2 certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddYears(1));
+        string keyFile = Path.Combine(folder, "key.pem");
+        File.WriteAllText(keyFile, key.ExportPkcs8PrivateKeyPem());
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(keyFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        File.WriteAllText(Path.Combine(folder, "certificate.pem"), certificate.ExportCertificatePem());
+    }
+
+    private static string Configuration(string folder, string modules, int port, string serverUrl, ChatOptions chat)
+    {
+        string backend = Lua(serverUrl.TrimEnd('/') + Game.Backend.NetworkConfig.USER_ENDPOINT);
+        string root = Environment.UserName == "root" ? "run_as_root = true\n" : "";
+        return $$"""
+            local here = {{Lua(folder)}}
+            pidfile = here.."/prosody.pid"; data_path = here; plugin_paths = { {{Lua(modules)}} }
+            log = { info = here.."/prosody.log"; error = here.."/prosody.err" }
+            interfaces = { "127.0.0.1" }; c2s_ports = { {{port.ToString(CultureInfo.InvariantCulture)}} }; s2s_ports = {}; http_ports = {}; https_ports = {}
+            modules_enabled = { "roster", "saslauth", "tls", "disco", "vcard_legacy" }
+            modules_disabled = { "s2s", "offline", "c2s_bidi" }
+            c2s_require_encryption = true; c2s_stanza_size_limit = 16384
+            authentication = "mirovan"; mirovan_backend_url = {{backend}}; storage = "memory"
+            certificates = here
+            {{root}}
+            VirtualHost {{Lua(chat.Domain)}}
+              ssl = { key = here.."/key.pem"; certificate = here.."/certificate.pem" }
+            Component {{Lua("rooms." + chat.Domain)}} "muc"
+              modules_enabled = { "mirovan_rooms" }; mirovan_backend_url = {{backend}}
+              mirovan_world_room_capacity = {{chat.WorldRoomCapacity.ToString(CultureInfo.InvariantCulture)}}; muc_room_locking = false; muc_room_default_history_length = 20
+
+            """;
+    }
+
+    // A Lua string literal: the text is data, never code.
+    private static string Lua(string text) =>
+        "\"" + text.Replace("\\", "\\\\").Replace("\"", "\\\"").Replace("\n", "\\n").Replace("\r", "\\r") + "\"";
+}

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Engine;
+
+namespace Server;
+
+/// <summary>
+/// The system's Prosody run as a child of the server on a free loopback port, with our two modules, a configuration and a
+/// self-signed certificate written below the data folder. The child ends with the server.
+/// </summary>
+public sealed partial class ProsodyChat : IDisposable
+{
+    private static readonly TimeSpan s_startPatience = TimeSpan.FromSeconds(20);
+
+    private readonly Process _process;
+
+    private ProsodyChat(Process process, int port, string folder) => (_process, Port, Folder) = (process, port, folder);
+
+    public int Port { get; }
+
+    /// <summary>Where the configuration, certificate and logs are.</summary>
+    public string Folder { get; }
+
+    public string CertificateFile => Path.Combine(Folder, "certificate.pem");
+
+    /// <exception cref="IOException">Prosody is missing or did not come up.</exception>
+    public static ProsodyChat Start(ServerOptions options, string serverUrl)
+    {
+        string folder = Path.GetFullPath(Path.Combine(options.DataPath, "chat"));
+        Directory.CreateDirectory(folder);
+        int port = options.Chat.Port > 0 ? options.Chat.Port : FreePort();
+        WriteCertificate(folder, options.Chat.Domain);
+        string config = Path.Combine(folder, "prosody.cfg.lua");
+        File.WriteAllText(config, Configuration(folder, Path.GetFullPath(options.Chat.ProsodyModules), port, serverUrl, options.Chat));
+
+        var start = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // The kernel ends the child when the server's process ends, however it ends.
+        if (OperatingSystem.IsLinux() && File.Exists("/usr/bin/setpriv"))
+        {
+            start.FileName = "/usr/bin/setpriv";
+            foreach (string argument in (string[])["--pdeathsig", "KILL", "--", options.Chat.ProsodyProgram])
+                start.ArgumentList.Add(argument);
+        }
+        else
+        {
+            start.FileName = options.Chat.ProsodyProgram;
+        }
+
+        foreach (string argument in (string[])["--config", config, "-F"])
+            start.ArgumentList.Add(argument);
+
+        Process process;
+        try
+        {
+            process = Process.Start(start) ?? throw new IOException("Prosody did not start.");
+        }
+        catch (System.ComponentModel.Win32Exception missing)
+        {
+            throw new IOException($"Prosody could not be started ({missing.Message}); install the package \"prosody\".", missing);
+        }
+
+        process.OutputDataReceived += (_, line) => { };
+        process.ErrorDataReceived += (_, line) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var chat = new ProsodyChat(process, port, folder);
+        chat.WaitUntilListening();
+        return chat;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit(2000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+
+        _process.Dispose();
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    // Prosody takes a moment to load; the server is not ready before the chat answers.
+    private void WaitUntilListening()
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < s_startPatience)
+        {
+            if (_process.HasExited)
+                break;
+
+            using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                probe.Connect(IPAddress.Loopback, Port);
+                return;
+            }
+            catch (SocketException)
+            {
+                Thread.Sleep(50);
+            }
+        }
+
+        string log = Path.Combine(Folder, "prosody.err");
+        string detail = File.Exists(log) ? File.ReadAllText(log) : "";
+        Dispose();
+        throw new IOException($"Prosody did not listen on port {Port}. {detail}".Trim());
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Game.Backend;
+using Game.Social;
+
+namespace Server.Tests;
+
+/// <summary>The game's chat log-in on the real managers and server: the configuration's addresses, the token, its renewal.</summary>
+public sealed class ChatLogInTests : ClientTest
+{
+    protected override Type[] ExtraManagers => [typeof(ChatManager), typeof(ChatLogIn), typeof(ChatChannelLoadBalancer)];
+
+    [Fact]
+    public void TheChatLogsInWithTheBackendTokenEntersTheFirstWorldRoomAndLogsInAgainWithARenewedToken()
+    {
+        BootAndSignUp();
+        ChatManager chat = ChatManager.Instance;
+        List<ChatManager.ChatState> states = [];
+        chat.onChatStateChanged += states.Add;
+        Pump(() => chat.IsConnected && chat.IsMemberOnline(ChatManager.ChannelType.GLOBAL, Me.UUID), "the world room");
+
+        Assert.Equal(("worldwide-001", Me.UUID, false), (chat.GetChannelRoomId(ChatManager.ChannelType.GLOBAL), chat.Configuration.UserId, chat.IsMuted));
+        Assert.Equal(("localhost", "rooms.localhost"), (ChatUtility.ChatAddress, ChatUtility.RoomAddress));
+
+        string renewed = Backend.Get<Tokens>().Issue(Me.UUID);
+        NetworkSwitchboard.Instance.AuthToken = renewed;
+        Pump(() => states.Contains(ChatManager.ChatState.OFFLINE) && chat.IsConnected, "the new log-in");
+        Assert.Equal(renewed, chat.Configuration.Password);
+    }
+
+    private void Pump(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), $"Waited in vain for {what}");
+            Host.RunFrame();
+            Thread.Yield();
+        }
+    }
+}

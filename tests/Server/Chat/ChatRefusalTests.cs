@@ -1,0 +1,75 @@
+using Game.Social;
+
+namespace Server.Tests;
+
+/// <summary>What both chat services refuse, each time leaving the other sessions as they were.</summary>
+public sealed class ChatRefusalTests
+{
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void EntriesThatAreNotThePlayersOwnAreRefusedAndAFullWorldRoomSendsTheNextOneOn(string mode)
+    {
+        using var chat = new ChatService(mode, capacity: 2);
+        var (ann, bob, cid) = (chat.SignUp(), chat.SignUp(), chat.SignUp());
+        string annGuild = chat.Guilds.Found(ann, GuildServer.Form("Ridge"));
+        chat.Guilds.Found(bob, GuildServer.Form("Delta"));
+        using ChatPeer annPeer = new ChatPeer(chat, ann).Connect();
+        using ChatPeer bobPeer = new ChatPeer(chat, bob).Connect();
+        using ChatPeer cidPeer = new ChatPeer(chat, cid).Connect();
+
+        Assert.Equal(ChatPresenceType.Available, annPeer.Enter("guild" + annGuild).Type);
+        Assert.Equal(ChatErrorCondition.Forbidden, bobPeer.Enter("guild" + annGuild).Error?.Condition);
+
+        // A nickname other than one's own id.
+        Assert.True(bobPeer.Client.JoinRoom($"worldwide-001@{chat.RoomDomain}/{ann.Id}"));
+        bobPeer.Await(() => bobPeer.Presences.Any(p => p.From.Resource == ann.Id && p.Type == ChatPresenceType.Error), "the refusal of another's nickname");
+        Assert.Equal(ChatErrorCondition.NotAcceptable, bobPeer.Presences.Last(p => p.From.Resource == ann.Id).Error?.Condition);
+
+        annPeer.Enter("worldwide-001");
+        bobPeer.Enter("worldwide-001");
+        IChatPresence full = cidPeer.Enter("worldwide-001");
+        Assert.Equal((ChatPresenceType.Error, ChatErrorCondition.ServiceUnavailable), (full.Type, full.Error?.Condition));
+        Assert.Equal(ChatPresenceType.Available, cidPeer.Enter("worldwide-002").Type);
+
+        // A guild room's talk stays with its members.
+        annPeer.Say("guild" + annGuild, "members only");
+        annPeer.Say("worldwide-001", "still here");
+        bobPeer.AwaitMessage("still here");
+        Assert.DoesNotContain(bobPeer.Messages, m => m.Body == "members only");
+    }
+
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void AnotherPlayersTokenBrokenXmlAndA16KbStanzaEndOnlyThatStream(string mode)
+    {
+        using var chat = new ChatService(mode);
+        var (ann, bob) = (chat.SignUp(), chat.SignUp());
+        using ChatPeer annPeer = new ChatPeer(chat, ann).Connect();
+        using ChatPeer bobPeer = new ChatPeer(chat, bob).Connect();
+        annPeer.Enter("worldwide-001");
+        bobPeer.Enter("worldwide-001");
+
+        using (var forger = new RawChatPeer(annPeer.Config))
+            Assert.Equal("failure", forger.LogIn(ann.Id, bob.Token));
+
+        foreach (string broken in new[] { "<message to='x'><body>unclosed</message>", "<!DOCTYPE x [<!ENTITY a 'b'>]>", "<message><body>&bogus;</body></message>" })
+        {
+            using var peer = new RawChatPeer(annPeer.Config);
+            Assert.Equal("success", peer.LogIn(ann.Id, ann.Token));
+            peer.Send(broken);
+            Assert.True(peer.ReadToEnd()?.Name.LocalName == "error", broken);
+        }
+
+        using (var peer = new RawChatPeer(annPeer.Config))
+        {
+            Assert.Equal("success", peer.LogIn(ann.Id, ann.Token));
+            peer.Send($"<message type='groupchat' to='worldwide-001@{chat.RoomDomain}'><body>{new string('x', 16 * 1024)}</body></message>");
+            Assert.Equal("error", peer.ReadToEnd()?.Name.LocalName);
+        }
+
+        string tenKilobytes = new('y', 10 * 1024);
+        annPeer.Say("worldwide-001", tenKilobytes);
+        bobPeer.AwaitMessage(tenKilobytes);
+        Assert.Empty(annPeer.Errors.Concat(bobPeer.Errors));
+    }
+}

@@ -1,0 +1,49 @@
+using Game.Backend;
+using System.Net;
+
+namespace Server.Tests;
+
+/// <summary>The questions an outside chat service asks with the player's token.</summary>
+public sealed class ChatRouteTests
+{
+    [Fact]
+    public void ASessionAndARoomAreAnsweredOnlyForTheTokensOwnPlayerAndAGuildRoomOnlyForItsMembers()
+    {
+        using var guilds = new GuildServer();
+        var (ann, bob) = (guilds.SignUp(), guilds.SignUp());
+        string ridge = guilds.Found(ann, GuildServer.Form("Ridge"));
+        string delta = guilds.Found(bob, GuildServer.Form("Delta"));
+
+        (string Path, string? Token, HttpStatusCode Status)[] cases =
+        [
+            ($"/User/v1/chat/session?UserID={ann.Id}", ann.Token, HttpStatusCode.OK),
+            ($"/User/v1/chat/session?UserID={ann.Id}", bob.Token, HttpStatusCode.Forbidden),
+            ($"/User/v1/chat/session?UserID={ann.Id}", null, HttpStatusCode.Unauthorized),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=worldwide-007", ann.Token, HttpStatusCode.OK),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=guild{ridge}", ann.Token, HttpStatusCode.OK),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=guild{delta}", ann.Token, HttpStatusCode.Forbidden),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=guild{ridge}", bob.Token, HttpStatusCode.Forbidden),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=guild", ann.Token, HttpStatusCode.Forbidden),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=lobby", ann.Token, HttpStatusCode.Forbidden),
+            ($"/User/v1/chat/room?UserID={ann.Id}", ann.Token, HttpStatusCode.BadRequest),
+        ];
+        foreach (var (path, token, status) in cases)
+        {
+            var (answer, text) = guilds.Server.Send(path, token: token);
+            Assert.True(status == answer, $"{path}: {answer} {text}");
+            if (status == HttpStatusCode.OK)
+                Assert.Equal(ServerResponseType.OK, Json.Read<Envelope>(text).Status);
+        }
+    }
+
+    [Fact]
+    public void TheGameConfigurationNamesTheChatDomainsAndTheEmbeddedServiceUnderTheCallersHost()
+    {
+        using var server = TestServer.WithChat(new ChatOptions { Domain = "chat.example" });
+        var net = Json.Read<GameConfig>(server.Send("/User/v5/gameconfig/getall").Text).NetConfig!;
+        int port = server.Get<ChatHost>().Embedded!.Port;
+
+        Assert.Equal(("chat.example", "rooms.chat.example", $"tcp://127.0.0.1:{port}"),
+            (net.GetURL(NetworkConfig.CHAT_USER_SERVER), net.GetURL(NetworkConfig.CHAT_ROOM_SERVER), net.GetURL(NetworkConfig.CHAT_CONNECT_SERVER)));
+    }
+}
