@@ -60,7 +60,7 @@ public partial class MirovanGameLauncher
         // TODO(progression): AchievementManager
         // TODO(progression): LeaderboardManager
         // TODO(progression): DailyStatsManager
-        // TODO(missions): MissionsManager
+        AddSystem<MissionsManager>();
         AddSystem<PublicProfileManager>();
         // TODO(platform): AppRater
         // TODO(guilds): DirectChallengeManager
