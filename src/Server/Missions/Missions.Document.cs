@@ -43,10 +43,13 @@ public sealed partial class Missions
 
         if (guilds.GuildIdOf(playerId) is { } guildId)
         {
+            Dictionary<string, HashSet<string>> collectedByOwner = new() { [playerId] = collected };
+            bool ownerCollected(StoredMission mission) =>
+                (collectedByOwner.TryGetValue(mission.OwnerId, out var set) ? set : collectedByOwner[mission.OwnerId] = store.CollectedBy(mission.OwnerId)).Contains(mission.Id);
             foreach (StoredMission mission in store.OfGuild(guildId))
             {
                 bool waiting = !mission.IsFinished
-                    || (mission.HasCardOf(playerId) ? !collected.Contains(mission.Id) : !store.CollectedBy(mission.OwnerId).Contains(mission.Id));
+                    || (mission.HasCardOf(playerId) ? !collected.Contains(mission.Id) : !ownerCollected(mission));
                 if (waiting)
                     document.GuildMissions.Add(StatusFor(mission, playerId, collected));
             }
