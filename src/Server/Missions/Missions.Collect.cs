@@ -58,7 +58,11 @@ public sealed partial class Missions
             card.XP = Player.Sum(card.XP, xp);
             yield return new RedemptionResult.DuplicatedAsset
             {
-                InstanceID = card.ID, TypeString = card.TypeString, BasicAssetTableID = card.BasicAssetTableID, Count = 0, XPBoost = xp,
+                InstanceID = card.ID,
+                TypeString = card.TypeString,
+                BasicAssetTableID = card.BasicAssetTableID,
+                Count = 0,
+                XPBoost = xp,
             };
         }
     }

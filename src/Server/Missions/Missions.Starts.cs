@@ -49,7 +49,8 @@ public sealed partial class Missions
 
         var mission = new StoredMission(
             Guid.NewGuid().ToString(), playerId, guilds.GuildIdOf(playerId), block.CampaignId, block.Start, data.ID, data.Type!, now, now + TimeoutMs(data),
-            body.HasMonetized, null) { Cards = cards };
+            body.HasMonetized, null)
+        { Cards = cards };
         if (body.HasMonetized)
         {
             Charge(playerId, mission, data);

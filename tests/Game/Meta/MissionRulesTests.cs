@@ -27,7 +27,14 @@ public class MissionRulesTests
     {
         MissionUnitInfo?[] slots = MissionRules.SlotsOf(new MissionData
         {
-            PlayerUnit1 = "Pilot", P1SReq = "Max", P1Supply = 3, P1Rarity = "Rare", PlayerUnit2 = "", PlayerUnit3 = "pilot", GuildUnit2 = "GDR_A", BonusUnit = "",
+            PlayerUnit1 = "Pilot",
+            P1SReq = "Max",
+            P1Supply = 3,
+            P1Rarity = "Rare",
+            PlayerUnit2 = "",
+            PlayerUnit3 = "pilot",
+            GuildUnit2 = "GDR_A",
+            BonusUnit = "",
         });
 
         Assert.Equal((MissionUnitInfo.eSlottingType.Pilot, MissionUnitInfo.eSupplyRequirement.Max, 3, Rarity.Rare),
@@ -42,7 +49,11 @@ public class MissionRulesTests
     {
         MissionUnitInfo?[] slots = MissionRules.SlotsOf(new MissionData
         {
-            PlayerUnit1 = "Pilot", PlayerUnit2 = "Grandar", PlayerUnit3 = "BurnCard", GuildUnit1 = "P", GuildUnit2 = "G",
+            PlayerUnit1 = "Pilot",
+            PlayerUnit2 = "Grandar",
+            PlayerUnit3 = "BurnCard",
+            GuildUnit1 = "P",
+            GuildUnit2 = "G",
         });
 
         Assert.Equal(30, MissionRules.Price(slots, Standard, [MissionUnitPosition.Player1, MissionUnitPosition.Player2]));

@@ -12,8 +12,13 @@ public class MissionsManagerTests : EngineTest
         new SceneObject("Accounts").AddComponent<UserManager>().SetupTrainingUser();
         MirovanDataManager.MissionDatabase = new()
         {
-            ["S1"] = Mission("S1", "Standard"), ["S2"] = Mission("S2", "Standard"), ["S3"] = Mission("S3", "Standard"), ["S4"] = Mission("S4", "Standard"),
-            ["E1"] = Mission("E1", "Elite"), ["E2"] = Mission("E2", "Elite"), ["P1"] = Mission("P1", "Promotion"),
+            ["S1"] = Mission("S1", "Standard"),
+            ["S2"] = Mission("S2", "Standard"),
+            ["S3"] = Mission("S3", "Standard"),
+            ["S4"] = Mission("S4", "Standard"),
+            ["E1"] = Mission("E1", "Elite"),
+            ["E2"] = Mission("E2", "Elite"),
+            ["P1"] = Mission("P1", "Promotion"),
         };
         MirovanDataManager.MissionTypeDatabase = new() { ["Standard"] = new() { ID = "Standard", BaseCostCredits = 10 } };
         ServerTime.Initialize(new DateTimeOffset(DateTime.Parse(Today + "T02:40:00Z").ToUniversalTime()).ToUnixTimeMilliseconds());
@@ -136,6 +141,11 @@ public class MissionsManagerTests : EngineTest
 
     private static MissionStatusData Status(string id, MissionStatus status, string uuid, string ends = Today + "T12:00:00Z") => new()
     {
-        uuid = uuid, missionDataID = id, Status = status, startDate = Today + "T01:00:00Z", expirationDate = ends, missionUnits = [],
+        uuid = uuid,
+        missionDataID = id,
+        Status = status,
+        startDate = Today + "T01:00:00Z",
+        expirationDate = ends,
+        missionUnits = [],
     };
 }

@@ -122,10 +122,33 @@ public sealed class MissionServer : IDisposable
         string economy = Path.Combine(assets, "Server", "Economy.json");
         File.WriteAllText(economy, File.ReadAllText(economy).TrimEnd()[..^1] + """, "Missions": { "CampaignDays": 100000, "Campaigns": ["C1"] } }""");
         table(
-            new MissionTypeData { ID = "Standard", Type = "Standard", MissionTimeout = TimeoutMinutes, CampaignProgress = 10, CritSuccessPercent = -1000,
-                CardXPReward = 50, PlayerXPReward = 30, CacheRewardId = "Crate", CritCacheRewardId = "Crate", BaseCostCredits = 20 },
-            new MissionTypeData { ID = "Promotion", Type = "Promotion", MissionTimeout = TimeoutMinutes, CampaignProgress = 30, CritSuccessPercent = 1000,
-                CritSuccessMultiplyer = 1.5f, CardXPReward = 50, PlayerXPReward = 30, CacheRewardId = "Crate", CritCacheRewardId = "Crate", BaseCostCredits = 50 });
+            new MissionTypeData
+            {
+                ID = "Standard",
+                Type = "Standard",
+                MissionTimeout = TimeoutMinutes,
+                CampaignProgress = 10,
+                CritSuccessPercent = -1000,
+                CardXPReward = 50,
+                PlayerXPReward = 30,
+                CacheRewardId = "Crate",
+                CritCacheRewardId = "Crate",
+                BaseCostCredits = 20
+            },
+            new MissionTypeData
+            {
+                ID = "Promotion",
+                Type = "Promotion",
+                MissionTimeout = TimeoutMinutes,
+                CampaignProgress = 30,
+                CritSuccessPercent = 1000,
+                CritSuccessMultiplyer = 1.5f,
+                CardXPReward = 50,
+                PlayerXPReward = 30,
+                CacheRewardId = "Crate",
+                CritCacheRewardId = "Crate",
+                BaseCostCredits = 50
+            });
         table(
             Mission(Standard, "Standard", "Pilot", "Grandar", "BurnCard", "P2", "G2"),
             Mission(Standard2, "Standard", "Pilot", "Grandar", "BurnCard", "P2", "G2"),
@@ -137,7 +160,14 @@ public sealed class MissionServer : IDisposable
 
     private static MissionData Mission(
         string id, string type, string? unit1, string? unit2, string? unit3, string? guild1, string? guild2, string campaign = Campaign) => new()
-    {
-        ID = id, Type = type, Campaign = campaign, PlayerUnit1 = unit1, PlayerUnit2 = unit2, PlayerUnit3 = unit3, GuildUnit1 = guild1, GuildUnit2 = guild2,
-    };
+        {
+            ID = id,
+            Type = type,
+            Campaign = campaign,
+            PlayerUnit1 = unit1,
+            PlayerUnit2 = unit2,
+            PlayerUnit3 = unit3,
+            GuildUnit1 = guild1,
+            GuildUnit2 = guild2,
+        };
 }

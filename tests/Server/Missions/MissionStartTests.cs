@@ -21,7 +21,11 @@ public sealed class MissionStartTests : EngineTest
         _server.Server.Edit(ada, player => player.FindCardByDataId("P1")!.Level = 3);
         var body = new MissionStatusData
         {
-            uuid = "", missionDataID = MissionServer.Standard, UserId = eve, startDate = "2001-01-01T00:00:00Z", expirationDate = "2001-01-01T00:00:00Z",
+            uuid = "",
+            missionDataID = MissionServer.Standard,
+            UserId = eve,
+            startDate = "2001-01-01T00:00:00Z",
+            expirationDate = "2001-01-01T00:00:00Z",
             missionUnits =
             [
                 Unit(MissionUnitPosition.Player1, ada, "P1", level: 99, owner: eve),
@@ -87,7 +91,11 @@ public sealed class MissionStartTests : EngineTest
 
     private MissionSlotUnit Unit(MissionUnitPosition slot, string playerId, string dataId, int level = 1, string? owner = null) => new()
     {
-        missionSlot = slot, cardOwnerID = owner ?? playerId, cardDataID = dataId, cardUUID = _server.Card(playerId, dataId).ID, cardLevel = level,
+        missionSlot = slot,
+        cardOwnerID = owner ?? playerId,
+        cardDataID = dataId,
+        cardUUID = _server.Card(playerId, dataId).ID,
+        cardLevel = level,
     };
 
     private MissionStatusData Body(string playerId, params (MissionUnitPosition Slot, string? RosterId, string DataId)[] cards) => new()
