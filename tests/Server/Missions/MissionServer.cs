@@ -31,12 +31,18 @@ public sealed class MissionServer : IDisposable
         var server = new TestServer();
         WriteTables(server.AssetsPath);
         server.Restart();
-        DateTimeOffset now = TimeProvider.System.GetUtcNow();
-        server.MoveClock(now.UtcDateTime.Date.AddHours(6) - now.UtcDateTime);
+        server.MoveClock(ToSixUtc());
         _guilds = new GuildServer(server);
     }
 
     public TestServer Server => _guilds.Server;
+
+    /// <summary>The move that sets a clock at the real time to 06:00 UTC of the same day.</summary>
+    public static TimeSpan ToSixUtc()
+    {
+        DateTime now = TimeProvider.System.GetUtcNow().UtcDateTime;
+        return now.Date.AddHours(6) - now;
+    }
 
     public string NewGuild(string leaderId, string name) => _guilds.Found((leaderId, Token(leaderId)), GuildServer.Form(name));
 
@@ -114,7 +120,8 @@ public sealed class MissionServer : IDisposable
         })],
     };
 
-    private static void WriteTables(string assets)
+    /// <summary>The campaign, its missions and their types, in a test server's assets; the server reads them when first asked.</summary>
+    public static void WriteTables(string assets)
     {
         void table<T>(params T[] rows) where T : GameData =>
             File.WriteAllText(Path.Combine(assets, GameData.GetGameDataResourcePath(typeof(T))), Json.Write(rows.ToDictionary(row => row.ID)));
