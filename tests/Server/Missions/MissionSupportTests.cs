@@ -47,6 +47,22 @@ public sealed class MissionSupportTests : EngineTest
     }
 
     [Fact]
+    public void APaidSupportChargesTheSupporterForTheSlotsLeftAndFinishesTheMission()
+    {
+        string ada = _server.SignUp();
+        string bob = _server.SignUp();
+        _server.Join(bob, _server.NewGuild(ada, "Ridge"));
+        string uuid = _server.StartStandard(ada);
+        _server.Server.Edit(bob, player => player.Credits = 25);
+        int adaCredits = _server.Player(ada).Credits;
+
+        // With the pilot added only the Grandar guild slot is left: 20 credits.
+        Assert.Equal(HttpStatusCode.OK, _server.Support(bob, uuid, true, (MissionUnitPosition.Guild1, "P2")).Status);
+        Assert.Equal((5, adaCredits), (_server.Player(bob).Credits, _server.Player(ada).Credits));
+        Assert.Equal(MissionStatus.SUCCESS, _server.Document(ada).PlayerMissions!.Single().Status);
+    }
+
+    [Fact]
     public void NineMissionsMayBeJoinedEachUtcDayAndOneAlreadyJoinedTakesMoreCards()
     {
         string bob = _server.SignUp();

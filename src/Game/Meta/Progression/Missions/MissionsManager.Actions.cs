@@ -46,8 +46,7 @@ public partial class MissionsManager
             return;
         }
 
-        // TODO(chat): the text is ChatUtility.FormatMessage(SOS_TERM, LocalPlayerId, UserManager.CurrentUserProfile?.DisplayName, missionDataID), which writes ":" inside a value as "꞉"
-        PostGuildNotice(null);
+        PostGuildNotice(SOS_TERM, LocalPlayerId, UserManager.CurrentUserProfile?.DisplayName, missionDataID);
     }
 
     /// <summary>Finishes one of the player's running missions at once, at the price the server computes.</summary>
@@ -118,9 +117,9 @@ public partial class MissionsManager
         missionUnits = units,
     };
 
-    // A null text is the call for support, which needs the chat's own formatting.
-    private static void PostGuildNotice(string? text)
+    // The call for support is built only by the chat's formatter, which keeps a ":" inside a value from splitting it.
+    private static void PostGuildNotice(string term, params string?[] values)
     {
-        // TODO(chat): ChatManager.SendRoomMessage(text, GUILD_MISSION_UPDATE, GUILD) to the guild room when a chat manager exists
+        // TODO(chat): ChatManager.SendRoomMessage(values.Length == 0 ? term : ChatUtility.FormatMessage(term, values), GUILD_MISSION_UPDATE, GUILD) when a chat manager exists
     }
 }
