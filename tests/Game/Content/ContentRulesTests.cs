@@ -30,6 +30,7 @@ public class ContentRulesTests
     [InlineData(typeof(DropshipData), "NewUser1", "Grandar2", "PLT_Hale", "\"NewUser1\".Grandar2: \"PLT_Hale\" is a Pilot, not a Grandar")]
     [InlineData(typeof(AIPlayerData), "AI-Easy", "DropShip", null, "\"AI-Easy\".DropShip: a computer player needs a dropship")]
     [InlineData(typeof(GlobalConstantsData), "MaxMatchTimeSecs", "Value", "240.0", "\"MaxMatchTimeSecs\".Value: must be a whole number")]
+    [InlineData(typeof(CampaignSettingsData), "Standard", "Tier_3", 40, "\"Standard\".Tier_3: 40 does not rise above Tier_2 (40)")]
     [InlineData(typeof(GlobalConstantsData), "CoverSearchDistance", null, null, "\"CoverSearchDistance\": is missing and has no default")]
     public void APlantedMistakeIsNamedByTableIdAndField(Type table, string id, string? field, object? value, string expected)
     {

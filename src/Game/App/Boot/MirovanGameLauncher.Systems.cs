@@ -61,7 +61,7 @@ public partial class MirovanGameLauncher
         AddSystem<AchievementManager>();
         // TODO(progression): LeaderboardManager
         AddSystem<DailyStatsManager>();
-        // TODO(missions): MissionsManager
+        AddSystem<MissionsManager>();
         AddSystem<PublicProfileManager>();
         // TODO(platform): AppRater
         // TODO(guilds): DirectChallengeManager

@@ -44,6 +44,7 @@ public sealed partial class ContentRules
         rules.CheckLevelChains();
         rules.CheckDropships();
         rules.CheckConstants();
+        rules.CheckCampaignThresholds();
         return rules._problems;
     }
 

@@ -1,0 +1,136 @@
+using System.Collections;
+
+namespace Game.Meta;
+
+public partial class MissionsManager
+{
+    /// <summary>Fetches the document and applies it; a second fetch while one runs ends at once.</summary>
+    public IEnumerator FetchMissionDataTask()
+    {
+        if (_isUpdate)
+            yield break;
+
+        _isUpdate = true;
+        var request = new RequestUserMissions(LocalPlayerId);
+        bool? succeeded = null;
+        request.Send(_ => succeeded = true, (_, _) => succeeded = false);
+        while (succeeded is null && NetworkSwitchboard.HasInstance)
+            yield return null;
+
+        if (succeeded == true)
+        {
+            _isStale = false;
+            UpdateMissionData(request.ResultAsText);
+        }
+
+        _isUpdate = false;
+    }
+
+    /// <summary>Applies a missions document; a text that is no document changes nothing.</summary>
+    public void UpdateMissionData(string? jsonData)
+    {
+        if (SafeJsonConvert.DeserializeObject<MissionsServerData>(jsonData) is not { } document)
+            return;
+
+        try
+        {
+            Apply(document);
+        }
+        catch (FormatException failure)
+        {
+            Log.Warning($"A missions document holds a date that does not read: {failure.Message}");
+            return;
+        }
+
+        MirovanEvents.MissionsUpdated.Fire();
+    }
+
+    private void Apply(MissionsServerData document)
+    {
+        currentCampaign = document.CampaignID;
+        campaignProgress = document.CampaignProgress;
+        availableCampaignRewards = document.CampaignRewards ?? [];
+        CampaignEnds = MissionDates.Read(document.CampaignEnd);
+        CalculateCurrentCampaignTier();
+
+        (currentStandard, currentElite, currentPromo) = (null, null, null);
+        standardLockDate = eliteLockDate = promoLockDate = QH.DateTimeUtils.GetUnixEpoch(0);
+        bool running = IsCampaignRunning;
+        completedPlayerMissions.Clear();
+        foreach (MissionStatusData record in document.PlayerMissions ?? [])
+        {
+            if (RecordOf(record) is not { } data || CurrentOf(TypeOf(data)) is not null)
+                continue;
+
+            MissionProfile mission = Own(record);
+            SetCurrent(mission.missionType, mission);
+            if (mission.Status == MissionStatus.CONSUMED && _selectOffsetCheat > 0)
+                SetCurrent(mission.missionType, null);
+            else
+                SetLockDate(mission.missionType, mission.expirationDate);
+        }
+
+        foreach (MissionStatusData record in document.ExpiredPlayerMissions ?? [])
+        {
+            if (RecordOf(record) is null)
+                continue;
+
+            MissionProfile mission = Own(record);
+            completedPlayerMissions.Add(mission);
+            if (CurrentOf(mission.missionType) is null && mission.expirationDate > LockDateOf(mission.missionType))
+                SetLockDate(mission.missionType, mission.expirationDate);
+        }
+
+        if (running)
+            SelectPlayerMissons();
+
+        ApplyGuildMissions(document, running);
+        CalculateGuildMissionLockout();
+    }
+
+    private MissionProfile Own(MissionStatusData record)
+    {
+        MissionProfile mission = MissionProfile.CreateFromServerData(record);
+        mission.UserId = LocalPlayerId;
+        return mission;
+    }
+
+    private static MissionData? RecordOf(MissionStatusData record) =>
+        record.missionDataID is { } id ? MirovanDataManager.MissionDatabase.GetValueOrDefault(id) : null;
+
+    private static eMissionType TypeOf(MissionData data) => Enum.Parse<eMissionType>(data.Type!);
+
+    private MissionProfile? CurrentOf(eMissionType type) => type switch
+    {
+        eMissionType.Standard => currentStandard,
+        eMissionType.Elite => currentElite,
+        _ => currentPromo,
+    };
+
+    private void SetCurrent(eMissionType type, MissionProfile? mission)
+    {
+        switch (type)
+        {
+            case eMissionType.Standard: currentStandard = mission; break;
+            case eMissionType.Elite: currentElite = mission; break;
+            default: currentPromo = mission; break;
+        }
+    }
+
+    private DateTime LockDateOf(eMissionType type) => type switch
+    {
+        eMissionType.Standard => standardLockDate,
+        eMissionType.Elite => eliteLockDate,
+        _ => promoLockDate,
+    };
+
+    private void SetLockDate(eMissionType type, DateTime date)
+    {
+        switch (type)
+        {
+            case eMissionType.Standard: standardLockDate = date; break;
+            case eMissionType.Elite: eliteLockDate = date; break;
+            default: promoLockDate = date; break;
+        }
+    }
+}
