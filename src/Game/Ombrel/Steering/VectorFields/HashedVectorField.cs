@@ -8,16 +8,16 @@ namespace Ombrel.Steering.VectorFields;
 public abstract class HashedVectorField(TransientGroup<IUnitFacade> group, Path? path, VectorFieldOptions options)
     : VectorFieldBase(group, path, options)
 {
-    protected Dictionary<Vector3, PlaneVector>? _fastMarchedCellsSet;
-    protected Dictionary<Vector3, VectorFieldCell>? _cellDirsSet;
+    protected Dictionary<CellCentre, PlaneVector>? _fastMarchedCellsSet;
+    protected Dictionary<CellCentre, VectorFieldCell>? _cellDirsSet;
 
     /// <summary>The cell whose centre is a table key.</summary>
     protected abstract Cell? CellAt(Vector3 centre);
 
     protected void CreateTables(int capacity)
     {
-        _fastMarchedCellsSet = new Dictionary<Vector3, PlaneVector>(capacity, CellCentreComparer.instance);
-        _cellDirsSet = new Dictionary<Vector3, VectorFieldCell>(capacity, CellCentreComparer.instance);
+        _fastMarchedCellsSet = new Dictionary<CellCentre, PlaneVector>(capacity);
+        _cellDirsSet = new Dictionary<CellCentre, VectorFieldCell>(capacity);
     }
 
     protected void ClearTables()
@@ -50,7 +50,7 @@ public abstract class HashedVectorField(TransientGroup<IUnitFacade> group, Path?
     {
         foreach (var (centre, vector) in _fastMarchedCellsSet!)
         {
-            var cell = CellAt(centre);
+            var cell = CellAt(centre.position);
             _cellDirsSet![centre] = new VectorFieldCell(cell == null ? vector : SmoothedDirection(cell, vector));
         }
     }
@@ -60,6 +60,6 @@ public abstract class HashedVectorField(TransientGroup<IUnitFacade> group, Path?
         if (_cellDirsSet == null)
             return;
         foreach (var (centre, cell) in _cellDirsSet)
-            DrawCell(centre, cell, heightOffset);
+            DrawCell(centre.position, cell, heightOffset);
     }
 }
