@@ -86,6 +86,25 @@ public sealed class VectorFieldProgressTests : FlowFieldTest
     }
 
     [Theory]
+    [InlineData(VectorFieldType.FullGridField)]
+    [InlineData(VectorFieldType.FunnelField)]
+    public void A_field_made_off_its_grid_or_on_a_smaller_one_takes_a_later_path_on_a_larger_grid(VectorFieldType kind)
+    {
+        FlatGrid(6, (_, _) => false);
+        var large = FlatGrid(30, (_, _) => false, left: 40f).grid!;
+        foreach (var start in new[] { (2, 2), (20, 2) })
+        {
+            var group = Group(start);
+            var field = Field(kind, group, start, (4, 4));
+            ((TestUnit)group[0]).transform.position = (fVector3)At(45, 5);
+            field.SetNewPath(new Path(At(45, 5), At(66, 26)));
+
+            Assert.True(CellAt(field, large, 60, 20).direction.sqrMagnitude > 0f);
+            Assert.True(Walk(field, 45, 5)[^1] is (>= 64, >= 24));
+        }
+    }
+
+    [Theory]
     [InlineData(0f, 2f)]
     [InlineData(10f, 0f)]
     [InlineData(-1f, -2f)]
