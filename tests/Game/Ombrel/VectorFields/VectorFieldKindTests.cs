@@ -1,3 +1,4 @@
+using Ombrel.Common;
 using Ombrel.Steering;
 using Ombrel.Steering.VectorFields;
 using Ombrel.WorldGeometry;
@@ -23,6 +24,18 @@ public sealed class VectorFieldKindTests : FlowFieldTest
         Assert.DoesNotContain(walk, cell => cell.X == 8 && cell.Z is not (>= 2 and <= 4));
         Assert.True(walk[^1].X >= 9, $"the walk ended at {walk[^1]}");
         Assert.True(field.destination!.position == At(13, 10));
+    }
+
+    [Fact]
+    public void The_manager_service_is_the_last_manager_made_and_fails_plainly_once_it_is_gone()
+    {
+        var second = new SceneObject("Second").AddComponent<VectorFieldManagerComponent>();
+        Assert.Same(second, Ombrel.Services.GameServices.vectorFieldManager);
+
+        EngineObject.DestroyImmediate(second.SceneObject);
+
+        var error = Assert.Throws<MissingComponentException>(() => Ombrel.Services.GameServices.vectorFieldManager);
+        Assert.StartsWith("No VectorFieldManager Service has been initialized, please ensure that you have a VectorFieldManager Service component", error.Message);
     }
 
     [Fact]
