@@ -31,6 +31,9 @@ public static class SteeringSetupRules
             case Ombrel.Units.SteeringUnitGroupingStrategyFactory:
                 yield return $"{where}: {nameof(Ombrel.Units.SteeringUnitGroupingStrategyFactory)} hands out groups that do not run in lock-step; a battle scene must not carry it.";
                 break;
+            case Ombrel.Steering.Behaviours.PatrolComponent { route: null }:
+                yield return $"{where}: PatrolComponent.route is not set; the unit would not patrol.";
+                break;
             case SteerToAutoJumpComponent:
                 yield return $"{where}: {nameof(SteerToAutoJumpComponent)} has no behaviour; remove it.";
                 break;

@@ -15,6 +15,7 @@ public sealed class SteeringSetupRulesTests : EngineTest
         { "interval", "Fields: VectorFieldManagerComponent.vectorFieldOptions.updateInterval is 0; it must be above 0." },
         { "separation", "Fields: SteerForSeparationComponent needs a SteeringScanner on its object" },
         { "autojump", "Fields: SteerToAutoJumpComponent has no behaviour; remove it." },
+        { "patrol", "Fields: PatrolComponent.route is not set; the unit would not patrol." },
         { "library groups", "Fields: SteeringUnitGroupingStrategyFactory hands out groups that do not run in lock-step" },
     };
 
@@ -37,6 +38,9 @@ public sealed class SteeringSetupRulesTests : EngineTest
                 break;
             case "separation":
                 scene.AddComponent<SteerForSeparationComponent>();
+                break;
+            case "patrol":
+                scene.AddComponent<Ombrel.Steering.Behaviours.PatrolComponent>();
                 break;
             case "autojump":
                 scene.AddComponent<SteerToAutoJumpComponent>();
