@@ -100,7 +100,7 @@ public sealed class VectorFieldProgressTests : FlowFieldTest
             field.SetNewPath(new Path(At(45, 5), At(66, 26)));
 
             Assert.True(CellAt(field, large, 60, 20).direction.sqrMagnitude > 0f);
-            Assert.True(Walk(field, 45, 5)[^1] is (>= 64, >= 24));
+            Assert.True(Walk(field, 45, 5)[^1] is ( >= 64, >= 24));
         }
     }
 
@@ -115,7 +115,10 @@ public sealed class VectorFieldProgressTests : FlowFieldTest
         {
             Manager.vectorFieldOptions = new VectorFieldOptions
             {
-                vectorFieldType = kind, obstacleStrengthFactor = factor, paddingIncrease = paddingStep, updateInterval = 0f,
+                vectorFieldType = kind,
+                obstacleStrengthFactor = factor,
+                paddingIncrease = paddingStep,
+                updateInterval = 0f,
             };
             var field = (VectorFieldBase)Manager.CreateVectorField(Group((4, 10)), new Path(At(4, 10), At(12, 10)));
             field.ExecuteUpdate(0.1f, 0.5f);
