@@ -68,6 +68,19 @@ public sealed class FormationSteeringTests : GridWorldTest
         Assert.True(_member.hasArrivedAtDestination);
     }
 
+    [Fact]
+    public void The_controller_turns_formation_steering_off_for_a_solo_path_and_back_on_after_it()
+    {
+        var controller = _member.SceneObject.AddComponent<SteeringController>();
+        BeginMatch();
+        Step();
+
+        controller.StartSoloPath();
+        Assert.False(_formation.Enabled);
+        controller.EndSoloPath();
+        Assert.True(_formation.Enabled);
+    }
+
     private static TestUnit Unit(string name, int x, int z)
     {
         var body = new SceneObject(name);
