@@ -1,6 +1,7 @@
 using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.Steering.HeightNavigation;
+using Ombrel.Steering.VectorFields;
 using Ombrel.WorldGeometry;
 
 namespace Ombrel.Services;
@@ -34,7 +35,12 @@ public static class GameServices
         set;
     }
 
-    // TODO(groupmovement): vectorFieldManager, set by VectorFieldManagerComponent, Missing("VectorFieldManager Service") when dead
+    public static VectorFieldManagerComponent vectorFieldManager
+    {
+        get => EngineObject.IsAlive(field) ? field : throw Missing("VectorFieldManager Service", "VectorFieldManager Service");
+        set;
+    }
+
     public static Ombrel.GameState.GameStateManager? gameStateManager { get; set; }
 
     public static ICellCostStrategy? cellCostStrategy { get; set; }

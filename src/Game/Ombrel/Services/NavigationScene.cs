@@ -1,5 +1,6 @@
 using Ombrel.LoadBalancing;
 using Ombrel.PathFinding;
+using Ombrel.Steering;
 using Ombrel.WorldGeometry;
 
 namespace Ombrel.Services;
@@ -16,7 +17,9 @@ public static class NavigationScene
         typeof(PathServiceComponent),
     ];
 
-    /// <summary>One line for each required component that is not among those given.</summary>
+    /// <summary>One line for each required component that is not among those given, and for each component set up wrong.</summary>
     public static IEnumerable<string> FindProblems(IReadOnlyList<Component> components) =>
-        _required.Where(type => !components.Any(type.IsInstanceOfType)).Select(type => $"a scene with a grid needs a {type.Name}");
+        _required.Where(type => !components.Any(type.IsInstanceOfType))
+            .Select(type => $"a scene with a grid needs a {type.Name}")
+            .Concat(components.SelectMany(SteeringSetupRules.FindProblems));
 }

@@ -23,4 +23,7 @@ public interface IVectorField
     VectorFieldCell GetFieldCellAtPos(IGridCell cell);
 
     void SetNewPath(Path path);
+
+    /// <summary>Draws the field's cells as debug lines.</summary>
+    void DebugRender();
 }

@@ -125,9 +125,10 @@ public sealed class TestUnit : Component, IGetUnitFacade, IUnitFacade
     {
     }
 
-    public void MoveTo(fVector3 position, bool append)
-    {
-    }
+    /// <summary>The move orders given, in order.</summary>
+    public List<(fVector3 Position, bool Append)> Orders { get; } = [];
+
+    public void MoveTo(fVector3 position, bool append) => Orders.Add((position, append));
 
     public void MoveAlong(Path path)
     {

@@ -59,7 +59,7 @@ public partial class OmbrelRequiredHumanoidComponents : Component
         SceneObject.GetOrAddComponent<UnitPropertyComponent>();
         SceneObject.GetOrAddComponent<OmbrelUnitFacadeComponent>();
 
-        // TODO(groupmovement): ensure the SteeringController, which switches between formation and path steering.
+        SceneObject.GetOrAddComponent<SteeringController>();
         var path = SceneObject.GetOrAddComponent<SteerForPathComponent>();
         path.priority = SteerForPathPriority;
         path.autoCalculateSlowingDistance = true;

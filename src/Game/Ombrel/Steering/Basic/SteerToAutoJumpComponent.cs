@@ -1,0 +1,12 @@
+namespace Ombrel.Steering.Components;
+
+/// <summary>Settings for jumping up ledges on the way. It has no behaviour yet and gives no output; scenes must not carry it.</summary>
+public class SteerToAutoJumpComponent : SteeringComponent
+{
+    public float scanDistance = 1f;
+    public float minimumHeightToJump = 0.4f;
+
+    public override void GetDesiredSteering(SteeringInput input, SteeringOutput output)
+    {
+    }
+}

@@ -1,0 +1,91 @@
+using Ombrel.Common;
+using Ombrel.Steering;
+using Ombrel.Steering.VectorFields;
+using Ombrel.WorldGeometry;
+
+namespace Game.Tests.Navigation;
+
+public sealed class VectorFieldKindTests : FlowFieldTest
+{
+    public static TheoryData<VectorFieldType> Kinds => [.. Enum.GetValues<VectorFieldType>()];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_kind_leads_a_group_round_a_wall_to_its_destination(VectorFieldType kind)
+    {
+        // A wall across x = 8 with a gap at z = 2..4; the group starts west of it, the destination lies east.
+        FlatGrid(16, (x, z) => x == 8 && z is not (>= 2 and <= 4));
+        var group = Group((3, 10), (4, 10), (3, 11));
+        var field = Field(kind, group, (3, 10), (8, 3), (13, 10));
+
+        var walk = Walk(field, 3, 10);
+
+        Assert.Contains(walk, cell => cell.X == 8 && cell.Z is >= 2 and <= 4);
+        Assert.DoesNotContain(walk, cell => cell.X == 8 && cell.Z is not (>= 2 and <= 4));
+        Assert.True(walk[^1].X >= 9, $"the walk ended at {walk[^1]}");
+        Assert.True(field.destination!.position == At(13, 10));
+    }
+
+    [Fact]
+    public void The_manager_service_is_the_last_manager_made_and_fails_plainly_once_it_is_gone()
+    {
+        var second = new SceneObject("Second").AddComponent<VectorFieldManagerComponent>();
+        Assert.Same(second, Ombrel.Services.GameServices.vectorFieldManager);
+
+        EngineObject.DestroyImmediate(second.SceneObject);
+
+        var error = Assert.Throws<MissingComponentException>(() => Ombrel.Services.GameServices.vectorFieldManager);
+        Assert.StartsWith("No VectorFieldManager Service has been initialized, please ensure that you have a VectorFieldManager Service component", error.Message);
+    }
+
+    [Fact]
+    public void Full_grid_seed_points_at_a_neighbour_and_a_walled_in_cell_has_no_direction()
+    {
+        // Cell (12, 12) is walled in on all sides.
+        FlatGrid(16, (x, z) => (x is 11 or 13 && z is >= 11 and <= 13) || (z is 11 or 13 && x is >= 11 and <= 13));
+        var grid = GridManager.instance.GetGrid(At(1, 1))!;
+        var field = Field(VectorFieldType.FullGridField, Group((2, 2)), (2, 2), (6, 6));
+
+        var seed = CellAt(field, grid, 6, 6);
+        var enclosed = CellAt(field, grid, 12, 12);
+
+        Assert.True(seed.direction.sqrMagnitude > 0f);
+        Assert.Equal(-1, seed.pathPortalIndex);
+        Assert.Equal(PlaneVector.zero, enclosed.direction);
+        Assert.Equal(-1, enclosed.pathPortalIndex);
+    }
+
+    [Theory]
+    [InlineData(true, 10f, 10f)]
+    [InlineData(false, 0.5f, 2f)]
+    public void Containment_weighs_the_edge_cells_as_if_blocked(bool containment, float least, float most)
+    {
+        FlatGrid(12, (_, _) => false);
+        var grid = GridManager.instance.GetGrid(At(1, 1))!;
+        Manager.vectorFieldOptions = new VectorFieldOptions { vectorFieldType = VectorFieldType.FullGridField, builtInContainment = containment };
+        var field = Manager.CreateVectorField(Group((6, 6)), new Ombrel.PathFinding.Path(At(6, 6), At(6, 0)));
+
+        // Under containment an edge cell keeps its weighted, unsmoothed vector; without it it is averaged like any other.
+        var edge = CellAt(field, grid, 3, 0);
+
+        Assert.InRange(edge.direction.magnitude, least - 0.001f, most + 0.001f);
+    }
+
+    [Fact]
+    public void Funnel_cells_near_the_seed_are_weighted_and_those_further_out_blend_unit_headings()
+    {
+        FlatGrid(32, (_, _) => false);
+        var grid = GridManager.instance.GetGrid(At(1, 1))!;
+        var field = Field(VectorFieldType.FunnelField, Group((2, 16)), (2, 16), (28, 16));
+
+        var nearSeed = CellAt(field, grid, 24, 16);
+        var farOut = CellAt(field, grid, 8, 16);
+        var outsideBand = CellAt(field, grid, 8, 30);
+
+        Assert.True(nearSeed.direction.magnitude > 5f, $"near the seed: {nearSeed.direction.magnitude}");
+        Assert.InRange(farOut.direction.magnitude, 0.5f, 1.0001f);
+        Assert.True(farOut.direction.x > 0.9f * farOut.direction.magnitude);
+        Assert.Equal(PlaneVector.zero, outsideBand.direction);
+        Assert.Equal(0, outsideBand.pathPortalIndex);
+    }
+}
