@@ -7,9 +7,10 @@ public partial class CachePresentationScreen
     /// <summary>Reveals a card with its XP bar: from 0 for a new card, else from its XP by the boost.</summary>
     public void PresentCard(SquadMember squadMember, int quantity, int xpBoost, bool isNew, AnimationCompleted? completedCallback)
     {
+        var card = SpawnCard();
         (_squadMember, _quantity) = (squadMember, quantity);
         var rarity = squadMember.GetRarity();
-        SpawnCard()?.RevealCard(squadMember, quantity, xpBoost, isNew);
+        card?.RevealCard(squadMember, quantity, xpBoost, isNew);
         _completedCallback = completedCallback;
         CardInfo.SetActive(true);
         CardName.Term = squadMember.BasicAssetTableID + ".Name";
@@ -69,9 +70,9 @@ public partial class CachePresentationScreen
     public void PresentCard(StoreCarousel.Card card)
     {
         var member = card.GetSquadMember();
-        _squadMember = member;
-        _quantity = 1;
-        SpawnCard()?.RevealCard(member, 1, 0, false);
+        var view = SpawnCard();
+        (_squadMember, _quantity) = (member, 1);
+        view?.RevealCard(member, 1, 0, false);
         CardInfo.SetActive(true);
         CardName.Term = card.GamedataID + ".Name";
         CardQuantityBacker.SceneObject.SetActive(false);
