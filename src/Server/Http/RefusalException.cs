@@ -12,4 +12,7 @@ public sealed class RefusalException(int status, string message) : Exception(mes
     public static RefusalException Forbidden(string message) => new(StatusCodes.Status403Forbidden, message);
 
     public static RefusalException NotFound(string message) => new(StatusCodes.Status404NotFound, message);
+
+    /// <summary>A well-formed request that the present state does not allow.</summary>
+    public static RefusalException Conflict(string message) => new(StatusCodes.Status409Conflict, message);
 }

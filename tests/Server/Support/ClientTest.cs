@@ -38,9 +38,15 @@ public abstract class ClientTest : EngineTest
         Root.AddComponent<ErrorManager>();
         Root.AddComponent<ConnectionInfoManager>();
         Root.AddComponent<GameConfigManager>();
+        AddManagers();
         StartupManager.Instance.BeginStartupProcess();
         Host.RunUntil(() => RestClient.GetBaseAddress(NetworkConfig.ACCOUNT_SERVER) is not null);
         PointAt(url ?? Backend.Url);
+    }
+
+    /// <summary>Managers that a test class needs beside the usual ones, added before start-up begins.</summary>
+    protected virtual void AddManagers()
+    {
     }
 
     protected void Boot()

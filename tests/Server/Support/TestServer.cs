@@ -32,6 +32,8 @@ public sealed class TestServer : IDisposable
 
     public void ExpireTokens() => _clock.Shift += Tokens.Lifetime;
 
+    public void MoveClock(TimeSpan by) => _clock.Shift += by;
+
     /// <summary>Starts again on the same address and data.</summary>
     public void Restart(bool allowDeveloper = false)
     {
@@ -86,6 +88,8 @@ public sealed class TestServer : IDisposable
             }
             """);
 
+        WriteStore();
+
         string[] units = ["P1", "P2", "P3", "P4", "G1", "G2", "G3"];
         Table([.. units.Select(id => new UnitData { ID = id, UnitType = id[0] == 'P' ? "Pilot" : "Grandar", IsACard = true })]);
         Table([.. Enumerable.Range(1, 7).Select(n => new BurnCardData { ID = $"B{n}", Rarity = n == 7 ? "Rare" : "Common" })]);
@@ -97,6 +101,28 @@ public sealed class TestServer : IDisposable
         Table(new CacheCurrencyContents { ID = "Coins", MinCredits = 40, MaxCredits = 40 });
         Table(new CacheContentsRarity { ID = "Common", PctDropChance = 1, DuplicateXPWorth = 2 });
         Table(Division("Legend", 0, 1000), Division("Unranked", 0, 0), Division("Bronze", 2, 1), Division("Bronze", 1, 100), Division("Silver", 2, 300));
+    }
+
+    // Products for each rule of the store: crystals, credits with a limit, money, a limited money bundle and one out of its window.
+    private void WriteStore()
+    {
+        Write("Server/Store.json", """
+            {
+              "Products": [
+                { "Product": { "ProductID": "crate", "ProductGroup": "CACHE", "IsAvailableHard": true, "HardVirtualPrice": 40,
+                               "CustomData": { "Type": "CACHE", "CacheContentID": "Crate", "Level": 1 } }, "Grants": { "Cache": "Crate" } },
+                { "Product": { "ProductID": "coins", "ProductGroup": "CREDITS", "IsAvailableSoft": true, "SoftVirtualPrice": 100, "MaxPurchase": 2 },
+                  "Grants": { "Tokens": 7 } },
+                { "Product": { "ProductID": "gems", "ProductGroup": "TOKENS", "IsAvailableReal": true, "RealPrice": 4.99, "RealCurrencyCode": "USD" },
+                  "Grants": { "Tokens": 500, "Cards": { "P4": 1 } } },
+                { "Product": { "ProductID": "bundle", "ProductGroup": "PROMOTION", "IsAvailableReal": true, "RealPrice": 1.99, "MaxPurchase": 1 },
+                  "Grants": { "Credits": 1000 } },
+                { "Product": { "ProductID": "late", "ProductGroup": "CACHE", "IsAvailableHard": true, "HardVirtualPrice": 1,
+                               "EndTime": "2001-01-01T00:00:00Z" }, "Grants": { "Credits": 1 } }
+              ]
+            }
+            """);
+        Table(new StoreCarouselRarity { ID = "Common", MaxAvailable = 3, StartingPrice = 100, PriceIncrement = 50 });
     }
 
     private static DivisionData Division(string name, int step, int trophies) =>

@@ -19,9 +19,9 @@ public partial class StoreCarousel
     /// <summary>Two products per card, one copy first, filled by <see cref="Init"/>.</summary>
     [Newtonsoft.Json.JsonIgnore] public List<HalvyProduct> Products = [];
 
-    public bool IsEmpty => Cards.Count == 0;
+    [Newtonsoft.Json.JsonIgnore] public bool IsEmpty => Cards.Count == 0;
 
-    public float ExpiresIn => (float)(EndTime - ServerTime.UtcNow).TotalSeconds;
+    [Newtonsoft.Json.JsonIgnore] public float ExpiresIn => (float)(EndTime - ServerTime.UtcNow).TotalSeconds;
 
     public bool IsEqual(StoreCarousel? other) =>
         other is not null && other.Name == Name && other.StartTime.ToUniversalTime() == StartTime.ToUniversalTime()

@@ -8,6 +8,10 @@ namespace Game.Platform;
 /// </summary>
 public class TestStore : IPurchasingService, IPurchaseController, IPurchaseExtensions
 {
+    public const string UserCancelled = "UserCancelled";
+
+    private const float NoExpiry = -1f;
+
     private readonly List<StoreProduct> _products = [];
     private readonly HashSet<string> _reportedOrders = [];
     private IPurchaseListener? _listener;
@@ -42,21 +46,12 @@ public class TestStore : IPurchasingService, IPurchaseController, IPurchaseExten
 
     public StoreProduct? WithID(string? id) => _products.Find(product => product.DefinitionID == id);
 
-    public void InitiatePurchase(StoreProduct product)
-    {
-        HalvyProduct? listed = StoreManager.FindProductByID(product.DefinitionID);
-        string name = Loc.Get(listed?.Title, listed?.Title ?? product.DefinitionID);
-        PopUpManager.Show2Button(
-            Loc.Get("TESTSTORE_TITLE", "TEST STORE"),
-            string.Format(CultureInfo.InvariantCulture, Loc.Get("TESTSTORE_BODY", "{0}\n{1}"), name, product.LocalizedPriceString),
-            -1f, true, false, AnchorDirection.CENTER, false, null, null,
-            Loc.Get("TESTSTORE_CANCEL", "CANCEL"), () => _listener?.OnPurchaseFailed(product, "UserCancelled"),
-            Loc.Get("TESTSTORE_BUY", "BUY"), () => PlaceOrder(product));
-    }
+    public void InitiatePurchase(StoreProduct product) => ShowSheet(product);
 
     public void ConfirmPendingPurchase(StoreProduct product) => new ConfirmTestStoreOrderOp(product.TransactionID).Send(null, null);
 
-    private void PlaceOrder(StoreProduct product)
+    /// <summary>The sheet's BUY: orders the product from the test store and reports the receipt.</summary>
+    public void Buy(StoreProduct product)
     {
         var order = new PlaceTestStoreOrderOp(product.DefinitionID);
         order.Send(
@@ -68,6 +63,22 @@ public class TestStore : IPurchasingService, IPurchaseController, IPurchaseExten
                     _listener?.OnPurchaseFailed(product, "The test store sent no receipt.");
             },
             (_, _) => _listener?.OnPurchaseFailed(product, "The test store refused the order."));
+    }
+
+    /// <summary>The sheet's CANCEL.</summary>
+    public void Cancel(StoreProduct product) => _listener?.OnPurchaseFailed(product, UserCancelled);
+
+    /// <summary>Asks the player, blocking all else, with the product's name and price.</summary>
+    protected virtual void ShowSheet(StoreProduct product)
+    {
+        HalvyProduct? listed = StoreManager.FindProductByID(product.DefinitionID);
+        string name = Loc.Get(listed?.Title, listed?.Title ?? product.DefinitionID);
+        PopUpManager.Show2Button(
+            Loc.Get("TESTSTORE_TITLE", "TEST STORE"),
+            string.Format(CultureInfo.InvariantCulture, Loc.Get("TESTSTORE_BODY", "{0}\n{1}"), name, product.LocalizedPriceString),
+            NoExpiry, true, false, AnchorDirection.CENTER, false, null, null,
+            Loc.Get("TESTSTORE_CANCEL", "CANCEL"), () => Cancel(product),
+            Loc.Get("TESTSTORE_BUY", "BUY"), () => Buy(product));
     }
 
     private void OnOrdersListed(IPurchaseListener listener, List<TestStoreOrder>? open)

@@ -1,0 +1,216 @@
+using System.Net;
+using Game.App;
+using Game.Backend;
+using Game.Core;
+using Game.Meta;
+using Game.Platform;
+
+namespace Server.Tests;
+
+public sealed class StoreClientTests : ClientTest
+{
+    private readonly ScriptedSheet _sheet = new();
+
+    public StoreClientTests() => IAP_Purchaser.Service = _sheet;
+
+    public override void Dispose()
+    {
+        IAP_Purchaser.Service = new TestStore();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TheCatalogueLoadsAtLogInWithTheCarouselAndTestStorePrices()
+    {
+        SignUpAndLoad();
+
+        Assert.Equal(["crate", "coins", "gems", "bundle", "late"], StoreManager.Instance.Products.Take(5).Select(product => product.ProductID));
+        Assert.Equal(6, StoreManager.Instance.Products.Count(product => product.ProductGroup!.StartsWith("CAROUSEL", StringComparison.Ordinal)));
+        Assert.Equal("$4.99", StoreManager.FindProductByID("gems")!.LocalizedRealPrice);
+        Assert.True(StoreManager.ShowAnyCriticalErrorMessages());
+    }
+
+    [Fact]
+    public void ACrystalPurchaseReportsItsRewardsAndAFailedOneWhy()
+    {
+        SignUpAndLoad();
+        Backend.Edit(Me.UUID, player => player.Tokens = 45);
+
+        var bought = Purchase("crate", StoreManager.StoreCurrencyType.HardVirtual);
+        var refused = Purchase("crate", StoreManager.StoreCurrencyType.HardVirtual);
+
+        Assert.True(bought.Succeeded);
+        Assert.Equal("Crate", SafeJsonConvert.DeserializeObject<RedemptionResult>(bought.Context)!.SourceCacheTypeID);
+        Assert.False(refused.Succeeded);
+        Assert.Contains("Not enough crystals.", refused.Context);
+        Host.RunUntil(() => Me.HardCurrency.Value == 5);
+    }
+
+    [Fact]
+    public void BuyOnTheSheetGrantsOnceAndConfirmsAndCancelGrantsNothing()
+    {
+        SignUpAndLoad();
+        _sheet.Choice = false;
+        var cancelled = Purchase("gems", StoreManager.StoreCurrencyType.Real);
+        _sheet.Choice = true;
+        var bought = Purchase("gems", StoreManager.StoreCurrencyType.Real);
+
+        Assert.False(cancelled.Succeeded);
+        Assert.True(bought.Succeeded);
+        Assert.Equal(500, SafeJsonConvert.DeserializeObject<RedemptionResult>(bought.Context)!.HardVirtual);
+        Host.RunUntil(() => OpenOrders().Count == 0);
+        Assert.Equal(500, Backend.Players.Get(Me.UUID).Tokens);
+        Assert.Equal((0, 0), (IAP_Purchaser.Instance.NumberOfPendingPurchases, StoreManager.Instance.SavedInfo!.PendingPurchases));
+    }
+
+    [Theory]
+    [InlineData(false, 500)]
+    [InlineData(true, 500)]
+    public void AnOrderCutOffByTheGameEndingIsGrantedOnceAtTheNextStart(bool grantedBeforeTheCut, int tokens)
+    {
+        SignUp();
+        string token = Backend.Get<Tokens>().Issue(Me.UUID);
+        var order = Json.Read<TestStoreOrder>(Backend.Send("/test-store/v1/orders", "Product=gems", token).Text);
+        if (grantedBeforeTheCut)
+            Backend.Send("/store/v1/purchase", $"Player={Me.UUID}&Method=0&Product=gems&Token={Uri.EscapeDataString((string)Newtonsoft.Json.Linq.JObject.Parse(order.Receipt!)["Payload"]!)}", token);
+
+        AddStore();
+        Host.RunUntil(() => OpenOrders().Count == 0);
+
+        Assert.Equal(tokens, Backend.Players.Get(Me.UUID).Tokens);
+        Assert.Equal(0, StoreManager.Instance.SavedInfo!.PendingPurchases);
+    }
+
+    [Fact]
+    public void AFailureBeforeAnyReceiptLeavesThePendingCountAtZero()
+    {
+        SignUpAndLoad();
+        Backend.Send("/test-store/v1/orders", "Product=bundle", Backend.Get<Tokens>().Issue(Me.UUID));
+
+        var refused = Purchase("bundle", StoreManager.StoreCurrencyType.Real);
+
+        Assert.False(refused.Succeeded);
+        Assert.Equal(0, StoreManager.Instance.SavedInfo!.PendingPurchases);
+        Assert.False(StoreManager.Instance.SavedInfo.HasPendingRealCurrencyPurchases());
+    }
+
+    [Fact]
+    public void ALimitTheServerReportsIsRememberedAsBought()
+    {
+        SignUpAndLoad();
+        Backend.Edit(Me.UUID, player => player.Credits = 1000);
+        for (int bought = 0; bought < 2; bought++)
+            Backend.Send("/store/v1/purchase", $"Player={Me.UUID}&Method=SoftVirtual&Product=coins", Backend.Get<Tokens>().Issue(Me.UUID));
+        Assert.True(StoreManager.Instance.SavedInfo!.IsProductAvailable("coins"));
+
+        var maxed = Purchase("coins", StoreManager.StoreCurrencyType.SoftVirtual);
+
+        Assert.False(maxed.Succeeded);
+        Assert.False(StoreManager.Instance.SavedInfo.IsProductAvailable("coins"));
+    }
+
+    [Fact]
+    public void ACarouselCopyRaisesThePriceAndLowersTheStock()
+    {
+        SignUpAndLoad();
+        Backend.Edit(Me.UUID, player => player.Credits = 1000);
+        StoreCarousel.Card card = StoreManager.Instance.Carousel.Cards[0];
+        HalvyProduct one = StoreManager.Instance.Carousel.FindProduct(card.GamedataID, forAll: false)!;
+        List<StoreCarousel.Card> updates = [];
+        MirovanEvents.StoreCarouselCardUpdated += updates.Add;
+
+        var bought = Purchase(one.ProductID!, StoreManager.StoreCurrencyType.SoftVirtual);
+        MirovanEvents.StoreCarouselCardUpdated -= updates.Add;
+
+        Assert.True(bought.Succeeded);
+        Assert.Same(card, Assert.Single(updates));
+        Assert.Equal((2, 150, 150), (card.CardsAvailable, card.CostPerCard, one.SoftVirtualPrice));
+        Assert.Equal(900, Backend.Players.Get(Me.UUID).Credits);
+    }
+
+    [Fact]
+    public void WithTheServerDownTheStoreSaysSoAndWorksAfterTheNextLogIn()
+    {
+        using var down = new ScriptedServer(503);
+        SignUp();
+        string store = RestClient.GetBaseAddress(NetworkConfig.STORE_SERVER)!;
+        RestClient.SetBaseAddress(NetworkConfig.STORE_SERVER, down.Url + "/store");
+        AddStore();
+        Host.RunUntil(() => StoreManager.Instance.IsPlatformMarketplaceAvailable);
+
+        Assert.False(StoreManager.ShowAnyCriticalErrorMessages());
+        CloseError(eError.SystemErrorStoreProducts);
+        RestClient.SetBaseAddress(NetworkConfig.STORE_SERVER, store);
+        UserManager.Instance.LogOutCurrentUser();
+        Assert.True(Await<bool>(done => UserManager.Instance.LogInLastUser(done)));
+        Host.RunUntil(() => StoreManager.Instance.IsPlatformMarketplaceAvailable && StoreManager.Instance.Products.Count > 0);
+        Assert.True(StoreManager.ShowAnyCriticalErrorMessages());
+    }
+
+    [Fact]
+    public void ASecondRequestWhileOneIsPendingIsRefusedAtOnce()
+    {
+        SignUpAndLoad();
+        List<bool> answers = [];
+        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, (ok, _, _, _, _, _) => answers.Add(ok));
+        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, (ok, _, _, product, _, _) =>
+        {
+            Assert.Null(product);
+            answers.Add(ok);
+        });
+
+        Assert.Equal([false], answers);
+        Host.RunUntil(() => answers.Count == 2);
+        Assert.Equal([false, true], answers);
+    }
+
+    private bool _startedUp;
+
+    protected override void AddManagers()
+    {
+        Root.AddComponent<StoreManager>();
+        StartupManager.Instance.StartupFinishedEvent += () => _startedUp = true;
+    }
+
+    private void SignUpAndLoad()
+    {
+        SignUp();
+        Host.RunUntil(() => StoreManager.Instance.IsPlatformMarketplaceAvailable);
+    }
+
+    // As in the game, nobody logs in before every manager has started.
+    private void SignUp()
+    {
+        Boot();
+        Host.RunUntil(() => _startedUp);
+        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "Face", (created, _) => done(created))));
+    }
+
+    // Logs in again, as a game that starts anew would, once the test has set up the server.
+    private void AddStore()
+    {
+        UserManager.Instance.LogOutCurrentUser();
+        Assert.True(Await<bool>(done => UserManager.Instance.LogInLastUser(done)));
+        Host.RunUntil(() => StoreManager.Instance.IsPlatformMarketplaceAvailable);
+    }
+
+    private (bool Succeeded, string? Context) Purchase(string productID, StoreManager.StoreCurrencyType currency) =>
+        Await<(bool, string?)>(done => StoreManager.Instance.RequestPurchase(productID, currency, (ok, _, _, _, _, context) => done((ok, context))));
+
+    private List<TestStoreOrder> OpenOrders() =>
+        Json.Read<List<TestStoreOrder>>(Backend.Send("/test-store/v1/orders", token: Backend.Get<Tokens>().Issue(Me.UUID)).Text);
+
+    /// <summary>The test store's sheet, answered at once by the test.</summary>
+    private sealed class ScriptedSheet : TestStore
+    {
+        public bool Choice { get; set; } = true;
+
+        protected override void ShowSheet(StoreProduct product)
+        {
+            if (Choice)
+                Buy(product);
+            else
+                Cancel(product);
+        }
+    }
+}
