@@ -26,6 +26,7 @@ public partial class CachePresentationScreen
         CreditsRoot.SetActive(false);
         CardsCounter.Transform.Parent?.SceneObject.SetActive(true);
         _disableSummary = false;
+        TapCatcher?.SetActive(true);
         _animateBarTask = StartRoutine(AnimateBar(null, XPLabel, XPGaugeFill.SceneObject));
     }
 
@@ -63,6 +64,7 @@ public partial class CachePresentationScreen
         NewDisplay.SetActive(false);
         CardsCounter.Transform.Parent?.SceneObject.SetActive(true);
         _disableSummary = false;
+        TapCatcher?.SetActive(true);
         _animateBarTask = StartRoutine(AnimateBar(currencyType, label, null));
     }
 

@@ -64,6 +64,7 @@ public partial class CachePresentationScreen
         }
         CacheNameRoot.SetActive(true);
         CardInfo.SetActive(false);
+        TapCatcher?.SetActive(true);
         ShowCompleted();
     }
 

@@ -43,6 +43,9 @@ public partial class CachePresentationScreen : Component, IPointerClickHandler
     public SceneObject SummaryCardCountTemplate = null!;
     public float SummaryCardCountOffset = 200;
 
+    /// <summary>Takes the taps that move a reveal on; off while only a crate or a carousel card is on show, so the market stays usable.</summary>
+    public SceneObject? TapCatcher;
+
     private AnimationCompleted? _completedCallback;
     private CardView3D? _displayedCard;
     private readonly List<CardView3D> _cards = [];
@@ -85,6 +88,7 @@ public partial class CachePresentationScreen : Component, IPointerClickHandler
         }
         CacheNameRoot.SetActive(false);
         CardInfo.SetActive(false);
+        TapCatcher?.SetActive(false);
         _stateData = stateData;
     }
 
