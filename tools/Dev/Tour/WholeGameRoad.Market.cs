@@ -7,6 +7,8 @@ namespace Dev;
 
 internal sealed partial class WholeGameRoad
 {
+    private const string PopupFirst = "StandardWindowPanel/Buttons/Button0";
+
     /// <summary>The market: its grid, a cache's detail bought and opened card by card, the test store's sheet cancelled, a carousel card.</summary>
     public void VisitMarket()
     {
@@ -33,11 +35,15 @@ internal sealed partial class WholeGameRoad
         MarketReady();
 
         _ui.Click(Tile("token_1"));
-        RunUntil(() => UiDriver.ShowsText("BUY"), "the test store's sheet");
+        RunUntil(() => UiDriver.IsShown(PopupFirst), "the test store's sheet");
         stop("market-test-store", 0.8);
-        _ui.ClickText("CANCEL");
-        RunUntil(() => UiDriver.ShowsText("OK"), "the failure message");
-        _ui.ClickText("OK");
+        _ui.Click(PopupFirst);
+        Wait(1);
+        if (UiDriver.IsShown(PopupFirst))
+        {
+            stop("market-purchase-failed", 0.5);
+            _ui.Click(PopupFirst);
+        }
         MarketReady();
 
         if (market.Displays(MirovanProducts.ProductGroups.CAROUSEL) is [var card, ..])

@@ -75,6 +75,7 @@ public class MenuBar : Component
     protected override void OnCreate()
     {
         MultiplaneUI.ScreenActivated += OnScreenActivated;
+        MirovanEvents.StoreProductsUpdated += UpdateMarketBadge;
         int shown = 0;
         for (int i = 0; i < (int)MenuBarTab.Type.Count; i++)
             shown += IsTabAvailable((MenuBarTab.Type)i) ? 1 : 0;
@@ -103,7 +104,6 @@ public class MenuBar : Component
 
     protected override void OnUpdate()
     {
-        UpdateMarketBadge();
         if (_tabs.Count <= (int)MenuBarTab.Type.Hangar || _tabs[(int)MenuBarTab.Type.Hangar].Badge is not { } badge)
             return;
 
@@ -118,10 +118,16 @@ public class MenuBar : Component
         badge.SetCount(shown.Item2);
     }
 
-    protected override void OnDestroy() => MultiplaneUI.ScreenActivated -= OnScreenActivated;
+    protected override void OnDestroy()
+    {
+        MultiplaneUI.ScreenActivated -= OnScreenActivated;
+        MirovanEvents.StoreProductsUpdated -= UpdateMarketBadge;
+    }
 
     private void OnScreenActivated(IScreen screen)
     {
+        // Promotions count as seen once their tiles were shown, so the count can only fall when a screen changes.
+        UpdateMarketBadge();
         var tab = screen switch
         {
             HangarScreen => MenuBarTab.Type.Hangar,
