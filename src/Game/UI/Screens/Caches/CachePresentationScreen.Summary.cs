@@ -64,6 +64,7 @@ public partial class CachePresentationScreen
         }
         CacheNameRoot.SetActive(true);
         CardInfo.SetActive(false);
+        CardsCounter.Transform.Parent?.SceneObject.SetActive(false);
         TapCatcher?.SetActive(true);
         ShowCompleted();
     }
