@@ -79,4 +79,22 @@ public class MarketScreenTests : InterfaceTest
         Assert.Equal("40", tile.HardLabel!.Value);
         Assert.Equal("Product_cache_tier3", tile.SceneObject.Name);
     }
+
+    [Fact]
+    public void AGroupRowKeepsTheTilesOfProductsStillListedAndDropsTheRest()
+    {
+        var row = Show("""
+            MarketGroupRow: { EmptyRoot: ./Empty, ProductRoot: ./Products, ProductDisplayTemplate: UI/Screens/Market/MarketCache_Tier1 }
+            children: { Empty: { rect: fill }, Products: { rect: fill } }
+            """).RequireComponent<MarketGroupRow>();
+        row.Init(MirovanProducts.ProductType.CACHE, [Cache("a"), Cache("b")], null);
+        var kept = row.Tiles[0];
+        row.Init(MirovanProducts.ProductType.CACHE, [Cache("a"), Cache("b")], null);
+        Assert.Same(kept, row.Tiles[0]);
+
+        row.Init(MirovanProducts.ProductType.CACHE, [Cache("a")], null);
+        Assert.Equal(["a"], row.Tiles.Select(tile => tile.MyProduct!.ProductID));
+        row.Init(MirovanProducts.ProductType.CACHE, [], null);
+        Assert.True(row.EmptyRoot!.ActiveSelf);
+    }
 }
