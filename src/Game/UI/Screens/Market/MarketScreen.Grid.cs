@@ -71,9 +71,11 @@ public partial class MarketScreen
     public SceneObject? InstantiateDisplay(HalvyProduct product)
     {
         if (!string.IsNullOrEmpty(product.DisplayTemplate) && StoreManager.HasInstance
-            && StoreManager.Instance.DisplayTemplates.GetValueOrDefault(product.DisplayTemplate) is { } template)
+            && StoreManager.Instance.DisplayTemplates.TryGetValue(product.DisplayTemplate, out var template))
         {
-            return UiUtils.InstantiateTemplate(template.Root, null);
+            // A template the store asked for and has not got in yet is the shipped asset itself: load it here.
+            if ((template?.Root ?? AssetManager.Load<SceneObject>(product.DisplayTemplate)) is { } root)
+                return UiUtils.InstantiateTemplate(root, null);
         }
         return UiUtils.InstantiateTemplate(ProductTemplate, null);
     }

@@ -78,6 +78,7 @@ public class MarketScreenTests : InterfaceTest
         Assert.Equal(("3 to 5 cards", "100 credits", false), (_market.CardsText.Value, _market.CreditsText.Value, _market.TokensDetail.ActiveSelf));
         Assert.Equal("40", tile.HardLabel!.Value);
         Assert.Equal("Product_cache_tier3", tile.SceneObject.Name);
+        Assert.Equal("MarketCache_Tier1", Path.GetFileName(tile.ProductImage!.Sprite?.AssetPath));
     }
 
     [Fact]
