@@ -70,8 +70,7 @@ public static partial class LaunchScripts
         int crystals = player.HardCurrency.Value;
         // Crystals for money, at the test store's sheet.
         ui.Click(TileOf(market, "token_1").PurchaseButton!);
-        host.RunUntil(() => UiDriver.IsShown(PopupSecond));
-        ui.Click(PopupSecond);
+        ConfirmThenBuyAtTheSheet(host, ui);
         host.RunUntil(() => UserManager.ThePlayer!.HardCurrency.Value == crystals + 100);
         player = UserManager.ThePlayer!;
 
@@ -86,8 +85,7 @@ public static partial class LaunchScripts
 
         // The starter bundle, once: gone from the grid after.
         ui.Click(TileOf(market, "starter_bundle").PurchaseButton!);
-        host.RunUntil(() => UiDriver.IsShown(PopupSecond));
-        ui.Click(PopupSecond);
+        ConfirmThenBuyAtTheSheet(host, ui);
         host.RunUntil(() => !market.Displays(MirovanProducts.ProductGroups.PROMOTION).Any(tile => tile != null && tile.MyProduct?.ProductID == "starter_bundle"));
     });
 
@@ -101,12 +99,23 @@ public static partial class LaunchScripts
         // The test store's sheet cancelled: a failure, nothing paid or given.
         var (crystalsLeft, creditsLeft) = (UserManager.ThePlayer!.HardCurrency.Value, UserManager.ThePlayer.SoftCurrency.Value);
         ui.Click(TileOf(market, "token_2").PurchaseButton!);
-        host.RunUntil(() => UiDriver.IsShown(PopupFirst));
+        host.RunUntil(() => UiDriver.IsShown(PopupSecond));
+        ui.Click(PopupSecond);
+        host.RunUntil(() => UiDriver.ShowsText(Loc.Get("TESTSTORE_TITLE")));
         ui.Click(PopupFirst);
         host.RunUntil(() => UiDriver.ShowsText(Loc.Get("Market_PurchaseFailed")));
         host.RunSeconds(1);
         Assert.Equal((crystalsLeft, creditsLeft), (UserManager.ThePlayer!.HardCurrency.Value, UserManager.ThePlayer.SoftCurrency.Value));
     });
+
+    /// <summary>Yes at the market's confirmation, then BUY at the test store's sheet.</summary>
+    private static void ConfirmThenBuyAtTheSheet(HeadlessHost host, UiDriver ui)
+    {
+        host.RunUntil(() => UiDriver.IsShown(PopupSecond));
+        ui.Click(PopupSecond);
+        host.RunUntil(() => UiDriver.ShowsText(Loc.Get("TESTSTORE_TITLE")));
+        ui.Click(PopupSecond);
+    }
 
     private static MarketScreen OpenMarket(HeadlessHost host, UiDriver ui)
     {

@@ -8,6 +8,7 @@ namespace Dev;
 internal sealed partial class WholeGameRoad
 {
     private const string PopupFirst = "StandardWindowPanel/Buttons/Button0";
+    private const string PopupSecond = "StandardWindowPanel/Buttons/Button1";
 
     /// <summary>The market: its grid, a cache's detail bought and opened card by card, the test store's sheet cancelled, a carousel card.</summary>
     public void VisitMarket()
@@ -34,7 +35,18 @@ internal sealed partial class WholeGameRoad
         _ui.Click("Completed/Accept");
         MarketReady();
 
+        if (market.Displays(MirovanProducts.ProductGroups.CAROUSEL) is [var card, ..])
+        {
+            _ui.Click(card.PurchaseButton!);
+            RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning, "the carousel detail");
+            stop("market-carousel-detail", 1.2);
+            _ui.Click(market.BackButton);
+            MarketReady();
+        }
         _ui.Click(Tile("token_1"));
+        RunUntil(() => UiDriver.IsShown(PopupSecond), "the confirmation");
+        stop("market-confirm", 0.5);
+        _ui.Click(PopupSecond);
         RunUntil(() => UiDriver.IsShown(PopupFirst), "the test store's sheet");
         stop("market-test-store", 0.8);
         _ui.Click(PopupFirst);
@@ -46,14 +58,6 @@ internal sealed partial class WholeGameRoad
         }
         MarketReady();
 
-        if (market.Displays(MirovanProducts.ProductGroups.CAROUSEL) is [var card, ..])
-        {
-            _ui.Click(card.PurchaseButton!);
-            RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning, "the carousel detail");
-            stop("market-carousel-detail", 1.2);
-            _ui.Click(market.BackButton);
-            MarketReady();
-        }
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
         Menu("menu-after-market");
     }

@@ -4,6 +4,9 @@ namespace Game.UI;
 
 public partial class CachePresentationScreen
 {
+    // The backer takes the rarity's colour faintly, so that the line written in that colour stands out on it.
+    private const float BackerAlpha = 0.22f;
+
     /// <summary>Reveals a card with its XP bar: from 0 for a new card, else from its XP by the boost.</summary>
     public void PresentCard(SquadMember squadMember, int quantity, int xpBoost, bool isNew, AnimationCompleted? completedCallback)
     {
@@ -26,6 +29,7 @@ public partial class CachePresentationScreen
         CreditsRoot.SetActive(false);
         CardsCounter.Transform.Parent?.SceneObject.SetActive(true);
         _disableSummary = false;
+        ShowHint(true);
         TapCatcher?.SetActive(true);
         _animateBarTask = StartRoutine(AnimateBar(null, XPLabel, XPGaugeFill.SceneObject));
     }
@@ -64,6 +68,7 @@ public partial class CachePresentationScreen
         NewDisplay.SetActive(false);
         CardsCounter.Transform.Parent?.SceneObject.SetActive(true);
         _disableSummary = false;
+        ShowHint(true);
         TapCatcher?.SetActive(true);
         _animateBarTask = StartRoutine(AnimateBar(currencyType, label, null));
     }
@@ -86,6 +91,7 @@ public partial class CachePresentationScreen
         TokensRoot.SetActive(false);
         CreditsRoot.SetActive(false);
         _disableSummary = true;
+        ShowHint(false);
         MirovanEvents.StoreCarouselCardUpdated -= UpdateCard;
         MirovanEvents.StoreCarouselCardUpdated += UpdateCard;
     }
@@ -126,6 +132,8 @@ public partial class CachePresentationScreen
         return _displayedCard;
     }
 
+    private void ShowHint(bool shown) => CardInfo.Transform.Find("Hint")?.SceneObject.SetActive(shown);
+
     private void ShowXP(SquadMember member, int start)
     {
         XPLevelRoot.SetActive(true);
@@ -144,6 +152,6 @@ public partial class CachePresentationScreen
             CultureInfo.InvariantCulture, "{0} {1}", Loc.Get(LocUtils.GetRarity(rarity, ".Name")), Loc.Get(LocUtils.GetCardType(member, ".Name")));
         var colour = MirovanUI.RARITY_COLORS[(int)rarity];
         CardRarityLabel.Label.Color = colour;
-        CardRarityBacker.Color = colour;
+        CardRarityBacker.Color = new Color(colour.r, colour.g, colour.b, BackerAlpha);
     }
 }
