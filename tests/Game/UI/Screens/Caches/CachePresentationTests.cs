@@ -117,6 +117,30 @@ public class CachePresentationTests : InterfaceTest
         Assert.Equal(CachePresentationManager.State.ShowSummary, _manager.CurrentState);
     }
 
+    [Fact]
+    public void ACarouselCardWaitsInTheRoomAndFollowsItsPurchasesWithoutAdvancing()
+    {
+        var card = new StoreCarousel.Card { GamedataID = "PLT_1", CardsAvailable = 3, CurrentXP = 0 };
+        CachePresentationManager.Show(new MirovanProducts.CarouselProduct { CardData = card }, null, false);
+        Host.RunFrames(2);
+        var screen = CachePresentationManager.Screen!;
+        Assert.Equal((CachePresentationManager.State.Idle, true), (_manager.CurrentState, CachePresentationManager.Room!.IsSummaryDisabled));
+        Assert.False(screen.TapCatcher!.ActiveSelf);
+        Assert.False(screen.CardsCounter.Transform.Parent!.SceneObject.ActiveSelf);
+
+        // A tap on the overlay is handed to the room, which opens the card's info rather than moving on.
+        screen.OnPointerClick(null!);
+        MirovanEvents.StoreCarouselCardUpdated.Fire(new StoreCarousel.Card { GamedataID = "PLT_1", CardsAvailable = 2 });
+        Host.RunFrames(2);
+        Assert.Equal((CachePresentationManager.State.Idle, 1), (_manager.CurrentState, screen.Cards.Count));
+
+        int completed = 0;
+        CachePresentationManager.Instance.completedCallback += () => completed++;
+        CachePresentationManager.Close(false, false);
+        Assert.Equal(0, completed);
+        Assert.True(Camera.Main?.Enabled ?? true);
+    }
+
     [Theory]
     [InlineData(8, "-384,128 -128,128 128,128 384,128 -384,-128 -128,-128 128,-128 384,-128")]
     [InlineData(7, "-384,128 -128,128 128,128 384,128 -256,-128 0,-128 256,-128")]
