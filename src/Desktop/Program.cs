@@ -13,6 +13,12 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (args.Any(argument => argument is "-h" or "--help" or "-help" or "/?"))
+        {
+            Console.WriteLine(Usage.Text);
+            return 0;
+        }
+
         try
         {
             using var server = StartServerUnlessGiven(args);

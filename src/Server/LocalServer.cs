@@ -64,13 +64,15 @@ public sealed class LocalServer : IDisposable
 
     private static void AddOwnServices(IServiceCollection services)
     {
+        // One object serves as its class and as each of its roles.
         foreach (Type type in typeof(LocalServer).Assembly.GetTypes().Where(type => type.IsClass && !type.IsAbstract))
         {
-            if (type.IsDefined(typeof(ServiceAttribute), inherit: false))
+            Type[] roles = [.. type.GetInterfaces().Where(role => role.IsDefined(typeof(ServiceAttribute), inherit: false))];
+            if (type.IsDefined(typeof(ServiceAttribute), inherit: false) || roles.Length > 0)
                 services.AddSingleton(type);
 
-            foreach (Type role in type.GetInterfaces().Where(role => role.IsDefined(typeof(ServiceAttribute), inherit: false)))
-                services.AddSingleton(role, type);
+            foreach (Type role in roles)
+                services.AddSingleton(role, provider => provider.GetRequiredService(type));
         }
     }
 

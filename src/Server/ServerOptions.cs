@@ -13,7 +13,11 @@ public sealed record ServerOptions(string DataPath)
     /// <summary>Lets players add values to their account and use cheat upgrades.</summary>
     public bool AllowDeveloperOperations { get; init; }
 
-    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    /// <summary>
+    /// The one clock that every rule of the server reads: days, periods, timers, tokens. A <see cref="ServerClock"/> can be
+    /// moved forward, in-process or, by a developer server, over HTTP.
+    /// </summary>
+    public TimeProvider Clock { get; init; } = new ServerClock(TimeProvider.System);
 
     /// <summary>The game program that battle servers and stand-in bots run; without one, the cloud matchmaker has no battle servers.</summary>
     public string? GameProgram { get; init; } = DefaultGameProgram();

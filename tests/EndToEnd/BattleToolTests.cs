@@ -64,19 +64,30 @@ public sealed class BattleToolTests : IDisposable
         Assert.Matches(@"\bscore_red=[1-9]", details.Single());
     }
 
-    [Fact]
-    public async Task ADamagedRecordingIsRefusedInOneLine()
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("three")]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("/dev/null")]
+    public async Task ABadRecordingIsRefusedInOneLineAtOnce(string kind)
     {
-        var damaged = Path.Combine(_folder, "damaged.json");
-        await File.WriteAllTextAsync(damaged, "{\"SceneName\": \"TrainingGrounds\", \"Records\": [");
+        var file = kind.StartsWith('/') ? kind : Path.Combine(_folder, $"{kind}.json");
+        var player = """{"UserID": "P", "TimeLineOps": []}""";
+        if (kind == "cut")
+            await File.WriteAllTextAsync(file, "{\"SceneName\": \"TrainingGrounds\", \"Records\": [");
+        else if (kind == "three")
+            await File.WriteAllTextAsync(file, $$"""{"SceneName": "TrainingGrounds", "Records": [{{player}}, {{player}}, {{player}}]}""");
 
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Dev"), ["replay", damaged]) { RedirectStandardError = true };
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Dev"), ["replay", file]) { RedirectStandardError = true, RedirectStandardOutput = true };
         using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
         var errors = await process.StandardError.ReadToEndAsync();
         await process.WaitForExitAsync();
 
         Assert.Equal(1, process.ExitCode);
-        Assert.Contains($"{damaged}: not a recording that can be played", errors, StringComparison.Ordinal);
+        Assert.StartsWith($"{file}: not a recording that can be played", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        Assert.Equal("", await output);
     }
 
     private static Task<string[]> Dev(params string[] arguments) => Dev([], arguments);

@@ -23,7 +23,12 @@ internal sealed class FreshGame : AssemblyLoadContext
     public static void Run(string script, params object[] arguments) => Run(typeof(LaunchScripts), script, arguments);
 
     /// <summary>Runs a static method of a class of scripts in a fresh game.</summary>
-    public static void Run(Type scriptsType, string script, params object[] arguments)
+    public static void Run(Type scriptsType, string script, params object[] arguments) => Invoke(scriptsType, script, arguments);
+
+    /// <summary>Runs a static method of a class of scripts in a fresh game and returns its answer, which must be of a type both games share.</summary>
+    public static T Run<T>(Type scriptsType, string script, params object[] arguments) => (T)Invoke(scriptsType, script, arguments)!;
+
+    private static object? Invoke(Type scriptsType, string script, object[] arguments)
     {
         var context = new FreshGame();
         try
@@ -33,11 +38,12 @@ internal sealed class FreshGame : AssemblyLoadContext
                 context.LoadFromAssemblyName(new AssemblyName(name));
 
             Type scripts = context.LoadFromAssemblyName(scriptsType.Assembly.GetName()).GetType(scriptsType.FullName!)!;
-            scripts.GetMethod(script)!.Invoke(null, arguments);
+            return scripts.GetMethod(script)!.Invoke(null, arguments);
         }
         catch (TargetInvocationException failure) when (failure.InnerException is not null)
         {
             ExceptionDispatchInfo.Throw(failure.InnerException);
+            throw;
         }
         finally
         {

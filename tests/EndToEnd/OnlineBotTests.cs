@@ -27,7 +27,8 @@ public sealed class OnlineBotTests : OnlineMatch
         Assert.Equal("127.0.0.1", match.ServerAddress);
         Assert.InRange(match.ServerPort, 10000, 19999);
         var opponent = match.Player1Info!.UserID == id ? match.Player2Info! : match.Player1Info;
-        Assert.StartsWith("AutoGenAI", opponent.DisplayName, StringComparison.Ordinal);
+        // The server made the bot's account with a call sign like a player's, and the bot logged in to it.
+        Assert.True(Server.BotAccounts.IsCallSign(opponent.DisplayName!), opponent.DisplayName);
     }
 
     private static async Task<(string Id, string Token)> SignUp(string url)

@@ -54,7 +54,7 @@ public static class RankedWindowScripts
             var results = SceneObject.FindFirst<MatchResultsScreen>()!;
             Shoot("results", 1);
             var shown = results.ShownContext!;
-            Assert.StartsWith("AutoGenAI", shown.Players[1]?.DisplayName ?? "", StringComparison.Ordinal);
+            Assert.True(Server.BotAccounts.IsCallSign(shown.Players[1]?.DisplayName ?? ""), shown.Players[1]?.DisplayName);
             Assert.Equal(queue == "Ranked", results.TrophyRoot.ActiveInHierarchy);
             Assert.True(shown.CreditsGained[0] > 0, $"No credits: {string.Join(", ", UiDriver.Texts)}");
             // Only a ranked battle lists its rewards; the credits of a casual one reach the player all the same.

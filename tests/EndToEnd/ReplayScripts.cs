@@ -48,8 +48,10 @@ public static class ReplayScripts
         // Leaving a paused replay by its exit button comes back to the command ship at normal speed.
         GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60);
-        ui.Click("Tab_Replay");
+        // This time from the round button of the battle tab, which opens the same replay tab.
+        ui.Click("MainBattleScreen/Replays");
         host.RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true }, timeoutSeconds: 30);
+        Assert.True(GameStateManager.IsCurrentState<CommandShipGameState>() && MultiplaneUI.Instance.GetLayer(MirovanUILayer.PRIMARY)!.CurrentScreenPath!.Contains("ReplayStub", StringComparison.OrdinalIgnoreCase));
         ui.Click(SceneObject.FindFirst<ReplayScreen>()!.ReplayPanels[0].WatchRoot.GetComponent<Button>()!);
         host.RunUntil(() => SceneObject.FindFirst<ReplayControlPanel>() != null, timeoutSeconds: 60);
         ui.Click("Controls/Playback/Pause");
@@ -58,6 +60,9 @@ public static class ReplayScripts
         ui.ClickText(PopUpManager.DisplayYes);
         host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60);
         Assert.Equal(1, Time.Scale);
+
+        // The player lands back on the list that the replay was started from.
+        host.RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true, SceneObject.ActiveInHierarchy: true }, timeoutSeconds: 30);
     });
 
     /// <summary>Leaves the controls alone in a practice battle; the computer deploys every kind of card and wins.</summary>

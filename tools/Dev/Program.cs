@@ -10,12 +10,16 @@ internal static class Program
     private static int Main(string[] args)
     {
         var verbs = Discovery.CreateAll<IVerb>();
-        var verb = verbs.Find(candidate => candidate.Name == args.FirstOrDefault());
+        string? asked = args.FirstOrDefault();
+        var verb = verbs.Find(candidate => candidate.Name == asked);
         if (verb is null)
         {
-            Console.Error.WriteLine("usage:\n  ./dev play [options]  starts the game\n  ./dev test  runs every check and test");
+            bool askedForHelp = asked is null or "help" or "-h" or "--help";
+            if (!askedForHelp)
+                Console.Error.WriteLine($"./dev knows no verb \"{asked}\".");
+            Console.Error.WriteLine("usage:\n  ./dev play [options]  starts the game (./dev play --help lists the options)\n  ./dev test  runs every check and test");
             verbs.ForEach(known => Console.Error.WriteLine($"  ./dev {known.Name} {known.Usage}"));
-            return UsageExitCode;
+            return asked is "help" or "-h" or "--help" ? 0 : UsageExitCode;
         }
 
         try

@@ -10,7 +10,7 @@ internal sealed class ServerVerb : IVerb
 
     public string Name => "server";
 
-    public string Usage => "[--urls U] [--data D] [developer]  runs the backend; \"developer\" allows the cheat operations";
+    public string Usage => "[--urls U] [--data D] [developer]  runs the backend; \"developer\" allows the cheat operations and moving the clock";
 
     public int Run(Arguments arguments)
     {

@@ -30,6 +30,7 @@ internal sealed unsafe class NativeWindow : IDisposable
             throw new NoWindowException();
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        ButtonQueue.Listen();
         SetIcon();
         if (size is null)
             FitToScreen();

@@ -52,6 +52,7 @@ public sealed class WindowHost : Host
         {
             BackgroundWork.WaitForIdle();
             _steppedSeconds += step;
+            ButtonQueue.Clear();
         }
         else
         {
@@ -100,6 +101,10 @@ public sealed class WindowHost : Host
                 _input.Post();
 
             SetFocus(Raylib.IsWindowFocused());
+        }
+        else
+        {
+            ButtonQueue.Clear();
         }
 
         _window.LimitFrameRate();

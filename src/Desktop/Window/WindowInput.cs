@@ -68,20 +68,44 @@ internal sealed class WindowInput
 
     private void PostMouse()
     {
-        var density = (float)Screen.Width / Math.Max(Raylib.GetScreenWidth(), 1);
-        var mouse = Raylib.GetMousePosition() * density;
-        var pointer = new Vector2(mouse.X, Screen.Height - mouse.Y);
-        if (pointer != _pointer)
-            Input.PostPointer(_pointer = pointer);
+        if (ButtonQueue.IsListening)
+            PostQueuedButtons();
 
+        PostPointer(Raylib.GetMousePosition());
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != default)
             Input.PostWheel(new Vector2(wheel.X, wheel.Y));
+
+        if (ButtonQueue.IsListening)
+            return;
 
         foreach (var (button, key) in s_buttons)
         {
             if (Raylib.IsMouseButtonPressed(button) || Raylib.IsMouseButtonReleased(button))
                 Input.PostKey(key, Raylib.IsMouseButtonDown(button));
         }
+    }
+
+    // Each press and release goes to the engine where it happened, in the order it happened, however many came in one frame.
+    private void PostQueuedButtons()
+    {
+        while (ButtonQueue.TryTake(out var next))
+        {
+            var known = Array.FindIndex(s_buttons, pair => pair.Button == next.Button);
+            if (known < 0)
+                continue;
+
+            PostPointer(next.At);
+            Input.PostKey(s_buttons[known].Key, next.Down);
+        }
+    }
+
+    private void PostPointer(System.Numerics.Vector2 window)
+    {
+        var density = (float)Screen.Width / Math.Max(Raylib.GetScreenWidth(), 1);
+        var mouse = window * density;
+        var pointer = new Vector2(mouse.X, Screen.Height - mouse.Y);
+        if (pointer != _pointer)
+            Input.PostPointer(_pointer = pointer);
     }
 }

@@ -12,7 +12,11 @@ public abstract class Host : IDisposable
     {
         if (Current is not null)
             throw new InvalidOperationException("The engine already has a host.");
-        Directory.CreateDirectory(dataPath);
+        // What the game stores includes the account's device secret, so a folder made here is its owner's alone.
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(dataPath);
+        else
+            Directory.CreateDirectory(dataPath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         DataPath = dataPath;
         Current = this;
     }

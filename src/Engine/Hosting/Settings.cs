@@ -44,14 +44,21 @@ public static class Settings
         s_hasChanges = true;
     }
 
-    /// <summary>Writes a temporary file and renames it, so that a kill leaves either the old settings or the new.</summary>
+    /// <summary>
+    /// Writes a temporary file and renames it, so that a kill leaves either the old settings or the new. The settings hold the
+    /// account's device secret, so only their owner may read them.
+    /// </summary>
     public static void Save()
     {
         if (!s_hasChanges)
             return;
         s_hasChanges = false;
         var temporary = FilePath + ".tmp";
-        using (var file = File.Create(temporary))
+        File.Delete(temporary);
+        var ownerOnly = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            ownerOnly.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var file = new FileStream(temporary, ownerOnly))
         {
             file.Write(System.Text.Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(Values, Formatting.Indented)));
             file.Flush(flushToDisk: true);

@@ -32,10 +32,12 @@ public static partial class Simulation
     /// <summary>The match is running but the caller is outside a step, and so must not change simulated state.</summary>
     public static bool Unsafe => IsRunningSimulation && !IsRunningSimulationUpdate;
 
-    public static bool IsReplay => GameStateManager.IsCurrentState<ReplayGameState>();
+    // The game's states sit above the clock, so the one that plays replays says how to tell; until it does, nothing is one.
+    public static Func<bool> ReplayCheck { get; set; } = () => false;
 
-    // TODO(training): GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is TrainingGameState.
-    public static bool IsTraining => false;
+    public static bool IsReplay => ReplayCheck();
+
+    public static bool IsTraining => GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is TrainingGameState;
 
     private static SimulationManager? Clock => SimulationManager.Instance;
 

@@ -17,7 +17,8 @@ public sealed class SubtractiveRandom
 
     public SubtractiveRandom(int seed)
     {
-        var previous = _state[Length] = MSEED - Math.Abs(seed);
+        // 32-bit arithmetic throughout: the magnitude of int.MinValue is itself, and the difference wraps.
+        var previous = _state[Length] = unchecked(MSEED - (seed < 0 ? -seed : seed));
         var current = 1;
         for (var i = 1; i < Length; i++)
         {

@@ -3,5 +3,6 @@ namespace Game.Training;
 /// <summary>A state that plays a training lesson.</summary>
 public interface ITrainingGameState
 {
-    TrainingManager.LessonContext Context { get; }
+    /// <summary>The lesson; absent when the state was queued without one, and then it only leaves for the command ship.</summary>
+    TrainingManager.LessonContext? Context { get; }
 }

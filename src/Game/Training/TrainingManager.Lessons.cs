@@ -39,10 +39,10 @@ public partial class TrainingManager
     /// <summary>False, doing nothing, when the current state is no training state.</summary>
     public static bool EndCurrentLesson(bool markComplete)
     {
-        if (!GameStateManager.HasInstance || GameStateManager.Instance.CurrentState is not ITrainingGameState training)
+        if (!GameStateManager.HasInstance || GameStateManager.Instance.CurrentState is not ITrainingGameState { Context: { } context })
             return false;
 
-        training.Context.EndLesson(markComplete);
+        context.EndLesson(markComplete);
         return true;
     }
 
@@ -94,7 +94,9 @@ public partial class TrainingManager
 
     private static Type? StateFor(string mapType) => mapType switch
     {
-        // TODO(training): TrainingGameState for "Battle", CommandShipTrainingGameState for "Menu" and "Hangar", LoginTrainingGameState for "Login"
+        nameof(TrainingData.MapTypes.Battle) => typeof(TrainingGameState),
+        nameof(TrainingData.MapTypes.Menu) or nameof(TrainingData.MapTypes.Hangar) => typeof(CommandShipTrainingGameState),
+        nameof(TrainingData.MapTypes.Login) => typeof(LoginTrainingGameState),
         _ => null,
     };
 

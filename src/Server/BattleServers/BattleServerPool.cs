@@ -18,18 +18,22 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
     private const int CodeLength = 32;
     private const string ProcessesFolder = "Processes";
 
+    // Each bot has a data folder of its own, so one index serves them all.
+    private const string BotIndex = "1";
+
     private readonly ServerOptions _options;
     private readonly MatchmakingRules _rules;
     private readonly IServer _web;
+    private readonly BotAccounts? _bots;
     private readonly Lock _lock = new();
     private readonly List<GameProcess> _running = [];
     private readonly Dictionary<string, Pending> _pending = new(StringComparer.Ordinal);
     private int _launched;
     private bool _isDisposed;
 
-    public BattleServerPool(ServerOptions options, MatchmakingRules rules, IServer web)
+    public BattleServerPool(ServerOptions options, MatchmakingRules rules, IServer web, BotAccounts? bots = null)
     {
-        (_options, _rules, _web) = (options, rules, web);
+        (_options, _rules, _web, _bots) = (options, rules, web, bots);
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
@@ -44,6 +48,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             if (Launch("battle", ["nographics", $"Auto3WayServerMatchCode={code}"]) is not { } server)
                 return null;
 
+            // A child process starts in real time, whatever the server's clock says: this patience is the wall clock's.
             using var patience = CancellationTokenSource.CreateLinkedTokenSource(aborted);
             patience.CancelAfter(_rules.BattleServerStart);
             await Task.WhenAny(pending.Port.Task, server.Finished, Task.Delay(Timeout.Infinite, patience.Token));
@@ -61,7 +66,22 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         }
     }
 
-    public bool SummonBot() => Launch("bot", ["nographics", "AutoAISessions=1", "AutoAIInCloud"]) is not null;
+    /// <summary>
+    /// Starts a bot on an account of the server's own making, which it logs in to through its bot index: the index names the
+    /// stored setting that holds the account, and the device secret comes in the process's environment, off its command line.
+    /// </summary>
+    public bool SummonBot()
+    {
+        if (_bots is null)
+            return Launch("bot", ["nographics", "AutoAISessions=1", "AutoAIInCloud"]) is not null;
+
+        var (playerId, secret) = _bots.Create();
+        var settings = new Dictionary<string, string> { [string.Format(CultureInfo.InvariantCulture, Game.App.ClientAIPlayGameState.AUTO_BOT_USER_ID_KEY, BotIndex)] = playerId };
+        return Launch(
+            "bot", ["nographics", "AutoAISessions=1", "AutoAIInCloud", $"AutoBotID={BotIndex}"],
+            data => File.WriteAllText(Path.Combine(data, Engine.Settings.FileName), Json.Write(settings)),
+            new Dictionary<string, string> { [DeviceSecret.EnvironmentVariable] = secret }) is not null;
+    }
 
     public PeerRole? Register(string code, string serverAddress)
     {
@@ -99,7 +119,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             process.Stop();
     }
 
-    private GameProcess? Launch(string kind, string[] arguments)
+    private GameProcess? Launch(string kind, string[] arguments, Action<string>? prepareData = null, Dictionary<string, string>? environment = null)
     {
         if (_options.GameProgram is not { } program)
             return null;
@@ -119,7 +139,15 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             foreach (string argument in arguments)
                 start.ArgumentList.Add(argument);
             start.ArgumentList.Add($"ConfigURL={OwnUrl()}");
-            start.ArgumentList.Add($"DataDir={Path.Combine(folder, GameProcess.DataFolder)}");
+            string data = Path.Combine(folder, GameProcess.DataFolder);
+            start.ArgumentList.Add($"DataDir={data}");
+            foreach (var (variable, value) in environment ?? [])
+                start.Environment[variable] = value;
+            if (prepareData is not null)
+            {
+                Directory.CreateDirectory(data);
+                prepareData(data);
+            }
 
             var process = new GameProcess(name, folder, start);
             process.Ended += () => Reap(process);
@@ -133,7 +161,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
     {
         lock (_lock)
             _running.Remove(process);
-        if (process.ExitCode != 0)
+        if (process.ExitCode != 0 && !process.WasStopped)
             Log.Warning($"The game process {process.Name} ended with {process.ExitCode}; its output is in {process.Folder}.");
     }
 

@@ -21,6 +21,9 @@ internal sealed class GameProcess(string name, string folder, ProcessStartInfo s
 
     public int ExitCode { get; private set; }
 
+    /// <summary>Whether the server ended it, so that its exit code tells nothing of how it fared.</summary>
+    public bool WasStopped { get; private set; }
+
     public void Start()
     {
         _log = new StreamWriter(Path.Combine(folder, "output.log")) { AutoFlush = true };
@@ -36,6 +39,7 @@ internal sealed class GameProcess(string name, string folder, ProcessStartInfo s
     {
         if (_ended.Task.IsCompleted)
             return;
+        WasStopped = true;
         try
         {
             _process.Kill(entireProcessTree: true);

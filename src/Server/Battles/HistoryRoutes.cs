@@ -17,7 +17,7 @@ public sealed class HistoryRoutes(MatchHistory history) : IRoutes
         routes.Get("/v2/History/gettimelineheaders", Headers);
         routes.Get("/v2/History/gettimelineops", Match);
         routes.Get("/v2/History/getfulltimelinesession", Match);
-        routes.Post("/v2/History/storetimelinesession", Store).WithBodyLimit(MaxStoreBytes);
+        routes.Add(Microsoft.AspNetCore.Http.HttpMethods.Post, "/v2/History/storetimelinesession", StoreAsync).WithBodyLimit(MaxStoreBytes);
     }
 
     // Each player reads only their own list.
@@ -34,12 +34,13 @@ public sealed class HistoryRoutes(MatchHistory history) : IRoutes
     // The op lists alone would do for the first; both get the whole row.
     private object Match(Call call) => history.Match(Requester(call), call.Text("Userid", MaxIdLength), call.Text("MatchId", MaxIdLength));
 
-    private object Store(Call call)
+    private async Task<object> StoreAsync(Call call)
     {
         if (call.Text("Game") != ProcessBattleRequest.GameName)
             throw RefusalException.BadRequest("The match is of another game.");
 
-        history.Store(call.PlayerId, ProcessBattleRequest.GameName, call.Text("Header", MaxStoreBytes), call.Text("TimeLineOps", MaxStoreBytes));
+        await history.StoreAsync(
+            call.PlayerId, ProcessBattleRequest.GameName, call.Text("Header", MaxStoreBytes), call.Text("TimeLineOps", MaxStoreBytes), call.Context.RequestAborted);
         return new { stored = true };
     }
 

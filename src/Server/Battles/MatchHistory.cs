@@ -1,44 +1,59 @@
 using System.Globalization;
 using Game.Match;
-using Newtonsoft.Json;
 
 namespace Server;
 
 /// <summary>
-/// The match history: each recorded match, as the peer that served it handed it over, once for each player who took part. A
-/// player reads their own list, and the whole of any match that they played in.
+/// The match history: each recorded match, once for each player whom the server seated in it, as the device that served it for a
+/// matchmaker handed it over; a player's own battle against the computer is kept for that player alone. A player reads their own list, and
+/// the whole of any match that they played in.
 /// </summary>
 [Service]
-public sealed class MatchHistory(Database database, PlayerStore players, CloudMatchmaker matchmaker)
+public sealed class MatchHistory(Database database, PlayerStore players, IEnumerable<IArrangedBattles> matchmakers)
 {
     /// <summary>How many matches each player keeps; older ones make way.</summary>
     public const int KeptPerPlayer = 100;
 
     public const int MaxPageSize = 50;
 
+    /// <summary>How many hand-overs are unpacked at once; the others wait their turn, so that a burst cannot exhaust memory.</summary>
+    public const int Unpackers = 2;
+
     private const string TimeFormat = "O";
 
+    private readonly SemaphoreSlim _unpacking = new(Unpackers);
+
     /// <summary>
-    /// Keeps a finished match for both its players. One of them may hand it over, or the battle server that served it for the
-    /// cloud matchmaker; a second telling changes nothing.
+    /// Keeps a finished match: for both players when the sender served it as a battle that a matchmaker arranged, which is kept
+    /// once; for the sender alone when its other side is the computer. A match against another player that the server did not
+    /// seat is refused.
     /// </summary>
-    public void Store(string senderId, string game, string packedHeader, string packedOps)
+    public async Task StoreAsync(string senderId, string game, string packedHeader, string packedOps, CancellationToken aborted)
     {
-        TimeLineSession header = Read<TimeLineSession>(packedHeader, "Header");
-        Read<TimeLineOps>(packedOps, "TimeLineOps");
+        TimeLineSession header;
+        await _unpacking.WaitAsync(aborted);
+        try
+        {
+            header = Read<TimeLineSession>(packedHeader, "Header");
+            Read<TimeLineOps>(packedOps, "TimeLineOps");
+        }
+        finally
+        {
+            _unpacking.Release();
+        }
+
         if (header.Records is not [{ UserID: { } first }, { UserID: { } second }] || first == second)
             throw RefusalException.BadRequest("A recorded match has two different players.");
-        if (senderId != first && senderId != second && !matchmaker.HasServed(senderId, first, second))
-            throw RefusalException.Forbidden("Only a player or the server of the match may hand it over.");
         if (string.IsNullOrEmpty(header.MatchID) || header.MatchID.Length > 64)
             throw RefusalException.BadRequest("A recorded match needs an id of at most 64 characters.");
 
+        IReadOnlyList<string> keepers = Keepers(senderId, first, second);
         string time = header.Time.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture);
         string version = header.BuildID ?? "";
         database.Transaction(() =>
         {
             // A computer opponent has no account and so no history.
-            foreach (string player in new[] { first, second }.Where(players.Exists))
+            foreach (string player in keepers.Where(players.Exists))
             {
                 database.Execute($"""
                     INSERT OR IGNORE INTO match_history (user_id, match_id, game, version, time, header, ops)
@@ -52,6 +67,21 @@ public sealed class MatchHistory(Database database, PlayerStore players, CloudMa
 
             return 0;
         });
+    }
+
+    // Who the hand-over may add a row for: the two seated players of a battle that the sender served for a matchmaker, or the
+    // sender of a battle against the computer.
+    private IReadOnlyList<string> Keepers(string senderId, string first, string second)
+    {
+        if (matchmakers.Select(matchmaker => matchmaker.TakeServed(senderId, first, second)).FirstOrDefault(seated => seated is not null) is { } seated)
+            return seated;
+        if (senderId != first && senderId != second)
+            throw RefusalException.Forbidden("Only the server of a battle that a matchmaker arranged may hand it over for its players.");
+
+        string other = senderId == first ? second : first;
+        if (players.Exists(other))
+            throw RefusalException.Forbidden("A match against another player is kept only as the server of a battle that a matchmaker arranged hands it over.");
+        return [senderId];
     }
 
     /// <summary>One page of a player's headers, without their op lists.</summary>
@@ -96,16 +126,6 @@ public sealed class MatchHistory(Database database, PlayerStore players, CloudMa
     };
 
     // What is kept must be what a player's program can play, or its replay list would show a match that cannot be watched.
-    private static T Read<T>(string packed, string field) where T : class
-    {
-        string text = TimeLineSessionService.Unpack(packed) ?? throw RefusalException.BadRequest($"{field} is no packed time line.");
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(text, TimeLineJSON.Settings) ?? throw RefusalException.BadRequest($"{field} holds nothing.");
-        }
-        catch (JsonException)
-        {
-            throw RefusalException.BadRequest($"{field} does not hold a {typeof(T).Name}.");
-        }
-    }
+    private static T Read<T>(string packed, string field) where T : class =>
+        PackedTimeLine.Read<T>(packed) ?? throw RefusalException.BadRequest($"{field} is no packed {typeof(T).Name}.");
 }

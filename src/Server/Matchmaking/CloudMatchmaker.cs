@@ -10,7 +10,8 @@ namespace Server;
 /// against the computer. A pair gets a battle server of its own, whose port both are told.
 /// </summary>
 [Service]
-public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rules, ServerOptions options)
+public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rules, ServerOptions options, GameTables? tables = null)
+    : IArrangedBattles
 {
     // A battle that has not been reported in this long never will be: its battle server went down.
     private static readonly TimeSpan s_reportPatience = TimeSpan.FromHours(2);
@@ -18,7 +19,7 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
     private readonly Lock _lock = new();
     private readonly List<CloudJoin> _waiting = [];
     private readonly List<CloudGame> _games = [];
-    private readonly Queue<(string Server, string? First, string? Second)> _served = new();
+    private readonly List<(string Server, string? First, string? Second)> _served = [];
 
     /// <summary>How many settled battles are remembered for their servers' later hand-over to the match history.</summary>
     private const int RememberedServers = 64;
@@ -44,9 +45,9 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
         else if (join.Queue != CloudQueue.Direct && !join.IsBot)
             _ = WantBotAfterAsync(join, aborted);
 
-        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(aborted);
-        timeout.CancelAfter(patience);
-        using CancellationTokenRegistration withdrawal = timeout.Token.Register(() => Withdraw(join));
+        using var timeout = new CancellationTokenSource(patience, options.Clock);
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, aborted);
+        using CancellationTokenRegistration withdrawal = ended.Token.Register(() => Withdraw(join));
         return await join.Answer.Task;
     }
 
@@ -74,8 +75,8 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
             if (!isPlayer)
             {
                 if (_served.Count == RememberedServers)
-                    _served.Dequeue();
-                _served.Enqueue((senderId, summary.Participants![0]?.UserID, summary.Participants[1]?.UserID));
+                    _served.RemoveAt(0);
+                _served.Add((senderId, summary.Participants![0]?.UserID, summary.Participants[1]?.UserID));
             }
         }
 
@@ -94,11 +95,21 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
         return true;
     }
 
-    /// <summary>Whether the sender served a battle of these two players that this matchmaker arranged and that has been settled.</summary>
-    public bool HasServed(string senderId, string first, string second)
+    /// <summary>The players of a settled battle that the sender served for this matchmaker; each battle is handed over once.</summary>
+    public IReadOnlyList<string>? TakeServed(string senderId, string first, string second)
     {
         lock (_lock)
-            return _served.Any(served => served.Server == senderId && ((served.First == first && served.Second == second) || (served.First == second && served.Second == first)));
+        {
+            foreach (var served in _served)
+            {
+                if (served.Server != senderId || !((served.First == first && served.Second == second) || (served.First == second && served.Second == first)))
+                    continue;
+                _served.Remove(served);
+                return [first, second];
+            }
+
+            return null;
+        }
     }
 
     private static bool Suits(CloudJoin join, CloudJoin waiting)
@@ -158,7 +169,7 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
         CloudJoin decider = first.IsBot ? second : first;
         string map = decider.Queue == CloudQueue.Direct && decider.Map is { } asked && rules.Maps.Contains(asked, StringComparer.Ordinal)
             ? asked
-            : rules.Maps[RandomNumberGenerator.GetInt32(rules.Maps.Count)];
+            : DrawMap(first, second);
 
         int? port = null;
         try
@@ -186,6 +197,21 @@ public sealed class CloudMatchmaker(IBattleServers servers, MatchmakingRules rul
         }
         first.Answer.TrySetResult(Found(first, game, map, served, first, second));
         second.Answer.TrySetResult(Found(second, game, map, served, first, second));
+    }
+
+    // A queued battle goes to a map that both players have opened, by the rule the map chooser shows; a bot opens them all.
+    private string DrawMap(CloudJoin first, CloudJoin second)
+    {
+        IReadOnlyList<string> maps = rules.Maps;
+        if (tables is not null)
+        {
+            int level = Math.Min(first.IsBot ? int.MaxValue : first.Player.UserLevel, second.IsBot ? int.MaxValue : second.Player.UserLevel);
+            var open = MapUnlocks.Open(maps, level, tables.Get<MapData>(), tables.Get<ProfileLevelData>().Values);
+            if (open.Count > 0)
+                maps = open;
+        }
+
+        return maps[RandomNumberGenerator.GetInt32(maps.Count)];
     }
 
     private static CloudMatchResponse Found(CloudJoin to, CloudGame game, string map, int port, CloudJoin first, CloudJoin second) => new()

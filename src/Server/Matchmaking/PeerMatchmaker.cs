@@ -3,66 +3,121 @@ namespace Server;
 /// <summary>
 /// Pairs the devices that present the same match code. The first to come waits, held, until a second one comes: it then hosts and
 /// the other connects to it. A device that serves a three-way match under a code is joined by the next two, which both connect to it.
+/// Each held or served code belongs to the player who brought it, and only that player may withdraw it. The players it pairs are
+/// remembered for the serving device's later hand-over to the match history.
 /// </summary>
 [Service]
-public sealed class PeerMatchmaker(IBattleServers battleServers)
+public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider clock) : IArrangedBattles
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(25);
 
+    /// <summary>How many pairings are remembered for their hand-over.</summary>
+    private const int RememberedPairings = 64;
+
+    private readonly List<(string Server, string First, string Second)> _paired = [];
+
     private readonly Lock _lock = new();
     private readonly Dictionary<string, Waiting> _waiting = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (string Address, string? Map, int Seats)> _served = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Served> _served = new(StringComparer.Ordinal);
 
     /// <returns>The reply of the device, or null when nobody came in time or the code was cancelled.</returns>
-    public async Task<PeerRole?> JoinAsync(string code, string clientAddress, string? map, CancellationToken aborted)
+    public async Task<PeerRole?> JoinAsync(string playerId, string code, string clientAddress, string? map, CancellationToken aborted)
     {
         Waiting waiting;
         lock (_lock)
         {
             if (_served.TryGetValue(code, out var served))
             {
-                if (served.Seats <= 1)
+                if (served.Seated is { } seated)
+                {
                     _served.Remove(code);
+                    Remember(served.PlayerId, seated, playerId);
+                }
                 else
-                    _served[code] = served with { Seats = served.Seats - 1 };
+                {
+                    _served[code] = served with { Seated = playerId };
+                }
+
                 return new("client", served.Address, served.Map);
             }
 
             if (_waiting.Remove(code, out var host))
             {
                 host.Answer.TrySetResult(new("host", host.Address, host.Map));
+                Remember(host.PlayerId, host.PlayerId, playerId);
                 return new("client", host.Address, host.Map);
             }
 
-            waiting = new(clientAddress, map);
+            waiting = new(playerId, clientAddress, map);
             _waiting[code] = waiting;
         }
 
-        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(aborted);
-        timeout.CancelAfter(s_patience);
-        using var _ = timeout.Token.Register(() => Withdraw(code, waiting));
+        using var timeout = new CancellationTokenSource(s_patience, clock);
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, aborted);
+        using var _ = ended.Token.Register(() => Withdraw(code, waiting));
         return await waiting.Answer.Task;
     }
 
     /// <summary>Registers a serving device. One that the server started for a cloud match is told that match's map and players instead.</summary>
-    public PeerRole Serve(string code, string serverAddress, string? map)
+    public PeerRole Serve(string playerId, string code, string serverAddress, string? map)
     {
         if (battleServers.Register(code, serverAddress) is { } started)
             return started;
 
         lock (_lock)
-            _served[code] = (serverAddress, map, 2);
+        {
+            if (_served.TryGetValue(code, out var earlier) && earlier.PlayerId != playerId)
+                throw RefusalException.Forbidden("Another player serves a match under this code.");
+            _served[code] = new(playerId, serverAddress, map, null);
+        }
+
         return new("server", serverAddress, map);
     }
 
-    /// <summary>Ends the held join of the code, and forgets a match served under it.</summary>
-    public bool Cancel(string code)
+    /// <summary>Ends the player's held join of the code, and forgets a match that they serve under it.</summary>
+    /// <exception cref="RefusalException">Another player holds or serves the code; nothing changes.</exception>
+    public bool Cancel(string playerId, string code)
     {
         lock (_lock)
         {
-            var served = _served.Remove(code);
-            return (_waiting.Remove(code, out var waiting) && waiting.Answer.TrySetResult(null)) || served;
+            Waiting? waiting = _waiting.GetValueOrDefault(code);
+            Served? served = _served.GetValueOrDefault(code);
+            if ((waiting is not null && waiting.PlayerId != playerId) || (served is not null && served.PlayerId != playerId))
+                throw RefusalException.Forbidden("Only the player who brought a match code may cancel it.");
+
+            _served.Remove(code);
+            return (_waiting.Remove(code) && waiting!.Answer.TrySetResult(null)) || served is not null;
         }
+    }
+
+    /// <summary>The two players that a device's code paired, when that device hands over their match; each pairing once.</summary>
+    public IReadOnlyList<string>? TakeServed(string senderId, string first, string second)
+    {
+        lock (_lock)
+        {
+            int index = _paired.FindIndex(paired => paired.Server == senderId &&
+                ((paired.First == first && paired.Second == second) || (paired.First == second && paired.Second == first)));
+            if (index < 0)
+                return null;
+            _paired.RemoveAt(index);
+            return [first, second];
+        }
+    }
+
+    /// <summary>Whether a join of the code is held, waiting for a partner.</summary>
+    public bool Holds(string code)
+    {
+        lock (_lock)
+            return _waiting.ContainsKey(code);
+    }
+
+    private void Remember(string server, string first, string second)
+    {
+        if (first == second)
+            return;
+        if (_paired.Count == RememberedPairings)
+            _paired.RemoveAt(0);
+        _paired.Add((server, first, second));
     }
 
     private void Withdraw(string code, Waiting waiting)
@@ -76,10 +131,13 @@ public sealed class PeerMatchmaker(IBattleServers battleServers)
         waiting.Answer.TrySetResult(null);
     }
 
-    private sealed record Waiting(string Address, string? Map)
+    private sealed record Waiting(string PlayerId, string Address, string? Map)
     {
         public TaskCompletionSource<PeerRole?> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
+
+    /// <param name="Seated">The first of its two players to come.</param>
+    private sealed record Served(string PlayerId, string Address, string? Map, string? Seated);
 }
 
 /// <summary>What the peer-to-peer matchmaker tells one device; a battle server of a cloud match is also told the only players to seat.</summary>

@@ -22,6 +22,23 @@ public sealed class SettingsTests : IDisposable
             Assert.Equal(0.25f, Settings.GetFloat("volume"));
     }
 
+    [Fact]
+    public void TheFileAndAFolderMadeForItAreTheOwnersAlone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var folder = Path.Combine(_folder.FullName, "New");
+        using var host = new HeadlessHost(folder);
+        File.WriteAllText(Path.Combine(folder, Settings.FileName), "{}");
+        File.SetUnixFileMode(Path.Combine(folder, Settings.FileName), (UnixFileMode)0b110_100_100);
+
+        Settings.SetString("secret", "s3");
+        host.RunFrame();
+
+        Assert.Equal((UnixFileMode)0b111_000_000, File.GetUnixFileMode(folder));
+        Assert.Equal((UnixFileMode)0b110_000_000, File.GetUnixFileMode(Path.Combine(folder, Settings.FileName)));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{ \"volume\": ")]

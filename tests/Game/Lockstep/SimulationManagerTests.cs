@@ -137,6 +137,9 @@ public class SimulationManagerTests : ClockTest
     {
         var random = new SubtractiveRandom(0);
         Assert.Equal([1976681210, 551155468, 2145952487, 324791282, 261666074], Enumerable.Range(0, 5).Select(_ => random.NextRaw()));
+        // The lowest seed is its own magnitude in 32-bit arithmetic, and the seeding wraps around from there.
+        var lowest = new SubtractiveRandom(int.MinValue);
+        Assert.Equal([787814235, 446536433, 2047446431, 542114668, 1948695961], Enumerable.Range(0, 5).Select(_ => lowest.NextRaw()));
 
         BeginMatch();
         Assert.Equal((6, f32.one), (Simulation.RandomRange(5, 6), Simulation.RandomValue()));

@@ -142,13 +142,7 @@ public class AnalyticsManagerTests : EngineTest
 
     private void Flush(int expected) => Host.RunUntil(() => Records.Count() >= expected, 30);
 
-    // Gives the serializer's thread time to catch up when nothing may come out.
-    private void Settle()
-    {
-        for (int frame = 0; frame < 100; frame++)
-        {
-            Host.RunFrame();
-            Thread.Sleep(1);
-        }
-    }
+    // Lets every queued event run its course when nothing may come out. Each event takes a frame and a job of the serializer's
+    // thread, and the host waits for that thread's work before each frame, so a run of frames settles without any sleep.
+    private void Settle() => Host.RunFrames(100);
 }

@@ -145,5 +145,38 @@ public class VuboServiceManagerTests : EngineTest
         Host.RunFrames(3);
     }
 
+    [Fact]
+    public void AnswersTheGameNeverAsksForAreNotedAndChangeNothing()
+    {
+        var noted = new List<string>();
+        void Note(LogLevel level, string message) => noted.Add(message);
+        Action[] answers =
+        [
+            () => _manager.OnClose(new QJCloseResult { screenName = "notice" }),
+            () => _manager.OnEndingBannerClick("land"),
+            () => _manager.OnEndingBannerFailed(new QJResult { errorCode = 90002 }),
+            _manager.OnEndingBannerDismiss,
+            _manager.OnEndingBannerExit,
+            () => _manager.OnActionPerformedResult(new QJResult()),
+            () => _manager.OnGCMResult(3),
+            () => _manager.OnRequestPermissionsResult(7, ["camera"], [0]),
+        ];
+
+        Log.Written += Note;
+        try
+        {
+            foreach (Action answer in answers)
+                answer();
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal(answers.Length, noted.Count(message => message.StartsWith("The publisher service answered", StringComparison.Ordinal)));
+        Assert.Contains(noted, message => message.Contains("camera=0", StringComparison.Ordinal));
+        Assert.False(_manager.HasInitialized);
+    }
+
     private void CountLogin() => _logins++;
 }

@@ -33,10 +33,12 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         var processed = BattleSummary.FromJson(first.Text)!;
         var winner = server.Players.Get(red);
         var loser = server.Players.Get(blue);
-        Assert.Equal((60 + 50, 500 + 120, 30, 1), (winner.XP, winner.Credits, winner.Trophies, winner.WinStreak));
-        Assert.Equal((25 + 15, 500 + 40, 30, 0), (loser.XP, loser.Credits, loser.Trophies, loser.WinStreak));
+        var (pay, start) = (server.Get<Economy>().Battle, server.Get<Economy>().NewAccount.Credits);
+        int Bonus(int score) => (int)MathF.Floor(score * pay.BonusXPPerPoint);
+        Assert.Equal((pay.Win.XP + Bonus(100), start + pay.Win.Credits, pay.Win.Trophies, 1), (winner.XP, winner.Credits, winner.Trophies, winner.WinStreak));
+        Assert.Equal((pay.Loss.XP + Bonus(30), start + pay.Loss.Credits, 50 + pay.Loss.Trophies, 0), (loser.XP, loser.Credits, loser.Trophies, loser.WinStreak));
         var trophies = processed.Participants![1]!.ValueChanges!.Single(change => change.EffectType == ValueChangeRecord.ValueType.USER_TROPHIES);
-        Assert.Equal(("50", "30"), (trophies.OrigVal, trophies.NewVal));
+        Assert.Equal(("50", $"{50 + pay.Loss.Trophies}"), (trophies.OrigVal, trophies.NewVal));
     }
 
     [Fact]
@@ -60,6 +62,6 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
 
         Assert.Equal(HttpStatusCode.OK, reply.Status);
         Assert.Empty(BattleSummary.FromJson(reply.Text)!.Participants![1]!.ValueChanges!);
-        Assert.Equal(500 + 120, server.Players.Get(red).Credits);
+        Assert.Equal(server.Get<Economy>().NewAccount.Credits + server.Get<Economy>().Battle.Win.Credits, server.Players.Get(red).Credits);
     }
 }

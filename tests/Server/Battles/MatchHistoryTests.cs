@@ -2,6 +2,7 @@ using System.Net;
 using Game.Backend;
 using Game.Core;
 using Game.Match;
+using Microsoft.AspNetCore.Http;
 
 namespace Server.Tests;
 
@@ -25,7 +26,32 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
     private (HttpStatusCode Status, string Text) HandOver(TimeLineSession match, string token)
     {
         var (header, ops) = TimeLineSessionService.Pack(match)!.Value;
-        return server.Send(History + "storetimelinesession", $"Game=MIROVAN&Header={Uri.EscapeDataString(header)}&TimeLineOps={Uri.EscapeDataString(ops)}", token);
+        return HandOver(header, ops, token);
+    }
+
+    private (HttpStatusCode Status, string Text) HandOver(string header, string ops, string token) =>
+        server.Send(History + "storetimelinesession", $"Game=MIROVAN&Header={Uri.EscapeDataString(header)}&TimeLineOps={Uri.EscapeDataString(ops)}", token);
+
+    /// <summary>The history of this server's database, with a matchmaker of its own that arranges battles on stand-in battle servers.</summary>
+    private (MatchHistory History, CloudMatchmaker Matchmaker) Arranging()
+    {
+        var options = server.Get<ServerOptions>();
+        var matchmaker = new CloudMatchmaker(new StandInBattleServers(), new MatchmakingRules(options), options);
+        return (new MatchHistory(server.Get<Database>(), server.Players, [matchmaker]), matchmaker);
+    }
+
+    // Two players are paired, and their battle server reports the battle, as a battle server does before it hands the match over.
+    private static async Task Arrange(CloudMatchmaker matchmaker, string serverId, string red, string blue)
+    {
+        CloudJoin Join(string player) => new(player, CloudQueue.Casual, null, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = player });
+        await Task.WhenAll(matchmaker.JoinAsync(Join(red), TimeSpan.FromMinutes(1), default), matchmaker.JoinAsync(Join(blue), TimeSpan.FromMinutes(1), default));
+        Assert.True(matchmaker.Settle(serverId, new BattleSummary { Participants = [new() { UserID = red }, new() { UserID = blue }] }));
+    }
+
+    private static Task Serve(MatchHistory history, string serverId, TimeLineSession match)
+    {
+        var (header, ops) = TimeLineSessionService.Pack(match)!.Value;
+        return history.StoreAsync(serverId, "MIROVAN", header, ops, default);
     }
 
     private (HttpStatusCode Status, string Text) Headers(string requester, string user, string token, int pageSize = 10, int page = 1) =>
@@ -35,17 +61,22 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
         server.Send($"{History}{route}?RequesterId={requester}&Userid={user}&MatchId={matchId}", token: token);
 
     [Fact]
-    public void AHandedOverMatchIsListedNewestFirstForBothPlayersAndPlaysWhole()
+    public async Task AServedBattleIsListedNewestFirstForBothPlayersOnceAndPlaysWhole()
     {
         var (red, redToken) = server.SignUp();
         var (blue, blueToken) = server.SignUp();
+        var (battleServer, _) = server.SignUp();
+        var (history, matchmaker) = Arranging();
         var start = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
         var older = Match(red, blue, start);
         var newer = Match(red, blue, start.AddHours(1));
 
-        Assert.Equal(HttpStatusCode.OK, HandOver(older, redToken).Status);
-        Assert.Equal(HttpStatusCode.OK, HandOver(newer, blueToken).Status);
-        Assert.Equal(HttpStatusCode.OK, HandOver(newer, redToken).Status);
+        await Arrange(matchmaker, battleServer, red, blue);
+        await Serve(history, battleServer, older);
+        await Arrange(matchmaker, battleServer, blue, red);
+        await Serve(history, battleServer, newer);
+        var again = await Assert.ThrowsAsync<RefusalException>(() => Serve(history, battleServer, Match(red, blue, start.AddHours(2))));
+        Assert.Equal(StatusCodes.Status403Forbidden, again.Status);
 
         foreach (var (player, token) in new[] { (red, redToken), (blue, blueToken) })
         {
@@ -70,13 +101,34 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
     }
 
     [Fact]
+    public async Task APeerHostHandsOverTheMatchOfThePlayersThatTheMatchmakerPairedOnce()
+    {
+        var (host, hostToken) = server.SignUp();
+        var (guest, guestToken) = server.SignUp();
+        Task<(HttpStatusCode Status, string Text)> Join(string player, string token) =>
+            Task.Run(() => server.Send("/p2p-matchmaker/join", $"Userid={player}&MatchCode=history-{host}&ClientIP=10.0.0.1:12000", token));
+        var hosting = Join(host, hostToken);
+        // The matchmaker says when it holds the join; the limit only keeps a broken run from hanging.
+        for (var limit = System.Diagnostics.Stopwatch.StartNew(); !server.Get<PeerMatchmaker>().Holds($"history-{host}"); await Task.Yield())
+            Assert.True(limit.Elapsed < TimeSpan.FromSeconds(30) && !hosting.IsCompleted, "The host's join was never held.");
+        Assert.Equal(HttpStatusCode.OK, (await Join(guest, guestToken)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await hosting).Status);
+
+        Assert.Equal(HttpStatusCode.Forbidden, HandOver(Match(host, guest, DateTime.UtcNow), guestToken).Status);
+        Assert.Equal(HttpStatusCode.OK, HandOver(Match(guest, host, DateTime.UtcNow, id: $"P-{host}"), hostToken).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, HandOver(Match(guest, host, DateTime.UtcNow), hostToken).Status);
+
+        Assert.Equal($"P-{host}", SafeJsonConvert.DeserializeObject<List<TimeLineItem>>(Headers(guest, guest, guestToken).Text)!.Single().matchId);
+        Assert.Equal($"P-{host}", SafeJsonConvert.DeserializeObject<List<TimeLineItem>>(Headers(host, host, hostToken).Text)!.Single().matchId);
+    }
+
+    [Fact]
     public void APlayerReadsOnlyTheirOwnListAndTheMatchesTheyPlayed()
     {
         var (red, redToken) = server.SignUp();
-        var (blue, _) = server.SignUp();
         var (stranger, strangerToken) = server.SignUp();
-        var match = Match(red, blue, DateTime.UtcNow);
-        HandOver(match, redToken);
+        var match = Match(red, Commander.DEFAULT_AI_USER_ID, DateTime.UtcNow);
+        Assert.Equal(HttpStatusCode.OK, HandOver(match, redToken).Status);
 
         Assert.Equal(HttpStatusCode.Forbidden, Headers(stranger, red, strangerToken).Status);
         Assert.Equal(HttpStatusCode.Forbidden, Headers(red, red, strangerToken).Status);
@@ -88,32 +140,46 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
     }
 
     [Fact]
-    public void OnlyAPlayerOfTheMatchHandsItOverAndOnlyWhatCanBePlayedIsKept()
+    public void AHandOverNamingAnotherPlayerOrThatCannotBePlayedIsRefusedAndKeepsNothing()
     {
         var (red, redToken) = server.SignUp();
         var (blue, blueToken) = server.SignUp();
         var (_, strangerToken) = server.SignUp();
-        var packed = TimeLineSessionService.Pack(Match(red, blue, DateTime.UtcNow))!.Value;
+        var packed = TimeLineSessionService.Pack(Match(red, Commander.DEFAULT_AI_USER_ID, DateTime.UtcNow))!.Value;
         var alone = Match(red, blue, DateTime.UtcNow);
         alone.Records = [alone.Records![0]];
+        // A few kilobytes that unpack to more text, or to more objects, than any match that can be played.
+        var flood = TimeLineSessionService.Pack("{}" + new string(' ', PackedTimeLine.MaxUnpackedBytes))!;
+        var swarm = TimeLineSessionService.Pack($"{{\"User1TimeLineOps\": [{string.Join(",", Enumerable.Repeat("{}", PackedTimeLine.MaxObjects))}]}}")!;
 
         Assert.Equal(HttpStatusCode.Forbidden, HandOver(Match(red, blue, DateTime.UtcNow), strangerToken).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, HandOver(Match(red, blue, DateTime.UtcNow), redToken).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, HandOver(Match(blue, red, DateTime.UtcNow), redToken).Status);
         Assert.Equal(HttpStatusCode.BadRequest, HandOver(Match(red, red, DateTime.UtcNow), redToken).Status);
-        foreach (var (header, ops) in new[] { ("bm90IGd6aXA%3D", packed.TimeLineOps), (packed.Header, "%%%"), (TimeLineSessionService.Pack("{\"Records\": [")!, packed.TimeLineOps) })
+        foreach (var (header, ops) in new[]
         {
-            var reply = server.Send(History + "storetimelinesession", $"Game=MIROVAN&Header={Uri.EscapeDataString(header)}&TimeLineOps={Uri.EscapeDataString(ops)}", redToken);
-            Assert.Equal(HttpStatusCode.BadRequest, reply.Status);
-        }
+            ("bm90IGd6aXA%3D", packed.TimeLineOps), (packed.Header, "%%%"), (TimeLineSessionService.Pack("{\"Records\": [")!, packed.TimeLineOps),
+            (packed.Header, flood), (packed.Header, swarm), (packed.Header, packed.TimeLineOps[..^8]),
+        })
+            Assert.Equal(HttpStatusCode.BadRequest, HandOver(header, ops, redToken).Status);
 
+        Assert.Equal("[]", Headers(red, red, redToken).Text);
         Assert.Equal("[]", Headers(blue, blue, blueToken).Text);
         Assert.Null(TimeLineSessionService.Pack(alone));
     }
 
     [Fact]
-    public void AComputerOpponentHasNoHistoryAndAPlayerKeepsTheLatestMatches()
+    public async Task AComputerOpponentHasNoHistoryAndAPlayerKeepsTheLatestMatchesWithoutPushingOutAnothers()
     {
         var (red, token) = server.SignUp();
+        var (blue, blueToken) = server.SignUp();
+        var (battleServer, _) = server.SignUp();
+        var (history, matchmaker) = Arranging();
         var start = DateTime.UtcNow;
+        var together = Match(red, blue, start.AddYears(-1));
+        await Arrange(matchmaker, battleServer, red, blue);
+        await Serve(history, battleServer, together);
+
         for (var index = 0; index <= MatchHistory.KeptPerPlayer; index++)
             Assert.Equal(HttpStatusCode.OK, HandOver(Match(red, Commander.DEFAULT_AI_USER_ID, start.AddMinutes(index), id: $"M{index}"), token).Status);
 
@@ -121,5 +187,6 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
         Assert.Equal(("M50", "M1"), (rows[0].matchId, rows[^1].matchId));
         Assert.Equal("[]", Headers(red, red, token, pageSize: MatchHistory.MaxPageSize, page: 3).Text);
         Assert.Equal(0, server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM match_history WHERE user_id = {Commander.DEFAULT_AI_USER_ID}"));
+        Assert.Equal(together.MatchID, SafeJsonConvert.DeserializeObject<List<TimeLineItem>>(Headers(blue, blue, blueToken).Text)!.Single().matchId);
     }
 }

@@ -63,10 +63,25 @@ public sealed class StoreClientTests : ClientTest
         Assert.Equal((0, 0), (IAP_Purchaser.Instance.NumberOfPendingPurchases, StoreManager.Instance.SavedInfo!.PendingPurchases));
     }
 
+    [Fact]
+    public void ASheetLeftUnansweredEndsThePurchaseWithFailureAfterItsTimeLimit()
+    {
+        SignUpAndLoad();
+        _sheet.Choice = null;
+        List<bool> answers = [];
+        StoreManager.Instance.RequestPurchase("gems", StoreManager.StoreCurrencyType.Real, (ok, _, _, _, _, _) => answers.Add(ok));
+
+        Host.RunSeconds(89);
+        Assert.Empty(answers);
+        Host.RunUntil(() => answers.Count > 0, timeoutSeconds: 5);
+        Assert.Equal([false], answers);
+        Assert.False(StoreManager.Instance.IsPurchasePending);
+    }
+
     [Theory]
-    [InlineData(false, 500)]
-    [InlineData(true, 500)]
-    public void AnOrderCutOffByTheGameEndingIsGrantedOnceAtTheNextStart(bool grantedBeforeTheCut, int tokens)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOrderCutOffByTheGameEndingIsGrantedOnceAtTheNextStart(bool grantedBeforeTheCut)
     {
         SignUp();
         string token = Backend.Get<Tokens>().Issue(Me.UUID);
@@ -77,7 +92,7 @@ public sealed class StoreClientTests : ClientTest
         AddStore();
         Host.RunUntil(() => OpenOrders().Count == 0);
 
-        Assert.Equal(tokens, Backend.Players.Get(Me.UUID).Tokens);
+        Assert.Equal(500, Backend.Players.Get(Me.UUID).Tokens);
         Assert.Equal(0, StoreManager.Instance.SavedInfo!.PendingPurchases);
     }
 
@@ -166,6 +181,41 @@ public sealed class StoreClientTests : ClientTest
 
     private bool _startedUp;
 
+    [Fact]
+    public void SaleVariantsTakeTheirParentsPlaceOnlyWhenTheyBeatItAndEachPromotionSlotHoldsOne()
+    {
+        File.WriteAllText(Path.Combine(Backend.AssetsPath, "Server", "Store.json"), $$"""
+            { "Products": [
+              {{Soft("parent", 1000)}}, {{Soft("first10", 900, parent: "parent")}}, {{Soft("second10", 900, parent: "parent")}},
+              {{Soft("kept", 500)}}, {{Soft("kept0", 500, parent: "kept")}}, {{Soft("orphan", 1, parent: "gone")}},
+              {{Soft("slow", 10, slot: 2, priority: 5)}}, {{Soft("fast", 10, slot: 2, priority: 3)}}, {{Soft("tie", 10, slot: 2, priority: 3)}},
+              {{Soft("late", 10, slot: 4, end: "2001-01-01T00:00:00Z")}}, {{Soft("once", 10, slot: 0, limit: 1)}}
+            ] }
+            """);
+        Backend.Restart();
+        SignUpAndLoad();
+
+        Assert.Equal(["first10", "kept", "slow", "fast", "tie", "late", "once"], StoreManager.Instance.Products.Take(7).Select(p => p.ProductID));
+        Assert.Equal(["once", "fast"], StoreManager.Instance.GetActivePromotionProducts().Select(p => p.ProductID));
+        StoreManager.Instance.SavedInfo!.LimitedProductPurchased("once");
+        Assert.Equal(["fast"], StoreManager.Instance.GetActivePromotionProducts().Select(p => p.ProductID));
+        Assert.Equal(
+            ["late", "once", "fast", "tie", "slow"], StoreManager.Instance.GetProductsByGroup(MirovanProducts.ProductGroups.PROMOTION).Select(p => p.ProductID));
+        Assert.Equal(new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc), StoreManager.Instance.GetExpirationTime("late"));
+    }
+
+    private static string Soft(string id, int price, string parent = "", int slot = -1, int priority = 0, string end = "", int limit = 0)
+    {
+        string group = slot < 0 ? "CREDITS" : "PROMOTION";
+        string window = end.Length > 0 ? $", \"EndTime\": \"{end}\"" : "";
+        return $$"""
+            { "Product": { "ProductID": "{{id}}", "ProductGroup": "{{group}}", "ParentProductID": "{{parent}}", "IsAvailableSoft": true,
+                           "SoftVirtualPrice": {{price}}, "MaxPurchase": {{limit}}{{window}},
+                           "CustomData": { "Type": "CURRENCY", "Slot": {{Math.Max(0, slot)}}, "Priority": {{priority}} } },
+              "Grants": { "Credits": 1 } }
+            """;
+    }
+
     protected override void AddManagers()
     {
         Root.AddComponent<StoreManager>();
@@ -203,13 +253,14 @@ public sealed class StoreClientTests : ClientTest
     /// <summary>The test store's sheet, answered at once by the test.</summary>
     private sealed class ScriptedSheet : TestStore
     {
-        public bool Choice { get; set; } = true;
+        /// <summary>Null leaves the sheet unanswered.</summary>
+        public bool? Choice { get; set; } = true;
 
         protected override void ShowSheet(StoreProduct product)
         {
-            if (Choice)
+            if (Choice == true)
                 Buy(product);
-            else
+            else if (Choice == false)
                 Cancel(product);
         }
     }

@@ -88,8 +88,13 @@ public sealed class SwitchboardTests : ClientTest
         using var broken = new ScriptedServer(status, body);
         BeginBoot(broken.Url);
 
-        Assert.Equal("Connection problem [0001-102]", ErrorManager.GenerateErrorTitle(AwaitError(eError.FailedGetGameConfigOp)));
+        var error = AwaitError(eError.FailedGetGameConfigOp);
+        Assert.Equal("Connection problem [0001-102]", ErrorManager.GenerateErrorTitle(error));
         Assert.Equal(requestsBeforeError, broken.Requests.Count);
+
+        // Trying again is all the popup can do, so it names the address that failed and offers to quit.
+        Assert.Contains($"Tried: {broken.Url}", ErrorManager.GenerateErrorMessage(error), StringComparison.Ordinal);
+        Assert.True(error.offersQuit);
 
         PointAt(Backend.Url);
         CloseError(eError.FailedGetGameConfigOp);

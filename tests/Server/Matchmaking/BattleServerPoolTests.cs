@@ -61,11 +61,31 @@ public sealed class BattleServerPoolTests : IDisposable
     [Fact]
     public async Task ABattleServerThatIsNotReadyInTimeIsStoppedAndGivesNone()
     {
-        Assert.Null(await _pool.StartAsync("Dravik", ["ada", "bo"], CancellationToken.None));
-        await Task.Delay(500);
+        var warnings = new List<string>();
+        void Note(Engine.LogLevel level, string message)
+        {
+            if (level == Engine.LogLevel.Warning)
+                lock (warnings)
+                    warnings.Add(message);
+        }
 
-        Assert.True(_pool.SummonBot());
-        Assert.True(_pool.SummonBot());
+        Engine.Log.Written += Note;
+        try
+        {
+            Assert.Null(await _pool.StartAsync("Dravik", ["ada", "bo"], CancellationToken.None));
+            await Task.Delay(500);
+
+            Assert.True(_pool.SummonBot());
+            Assert.True(_pool.SummonBot());
+        }
+        finally
+        {
+            Engine.Log.Written -= Note;
+        }
+
+        // The server ended it on purpose: the kill's exit code is no news.
+        lock (warnings)
+            Assert.Contains("was not ready in time", Assert.Single(warnings), StringComparison.Ordinal);
     }
 
     // The options of the newest runs, one a line as the program received them.

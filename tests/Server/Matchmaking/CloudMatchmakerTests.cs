@@ -6,19 +6,60 @@ public sealed class CloudMatchmakerTests
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
-    private readonly FakeServers _servers = new();
+    private static readonly TimeSpan s_botPatience = TimeSpan.FromSeconds(5);
+
+    private readonly StandInBattleServers _servers = new();
+    private readonly ServerClock _clock = new(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero));
     private readonly CloudMatchmaker _matchmaker;
 
     public CloudMatchmakerTests()
     {
         var folder = Directory.CreateTempSubdirectory("mirovan-cloud-").FullName;
-        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "Server")).FullName, "Matchmaking.json"), """{ "Maps": ["Dravik"], "BotPatienceSecs": 0.3 }""");
-        var options = new ServerOptions(folder) { AssetsPath = folder };
+        File.WriteAllText(
+            Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "Server")).FullName, "Matchmaking.json"),
+            $$"""{ "Maps": ["Dravik"], "BotPatienceSecs": {{s_botPatience.TotalSeconds}} }""");
+        var options = new ServerOptions(folder) { AssetsPath = folder, Clock = _clock };
         _matchmaker = new CloudMatchmaker(_servers, new MatchmakingRules(options), options);
     }
 
-    private static CloudJoin Join(string user, CloudQueue queue = CloudQueue.Ranked, string? code = null) =>
-        new(user, queue, code, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = user });
+    private static CloudJoin Join(string user, CloudQueue queue = CloudQueue.Ranked, string? code = null, int level = 1) =>
+        new(user, queue, code, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = user, UserLevel = level });
+
+    // The maps that queued players are sent to follow the levels that open them, for the less advanced of the two.
+    [Theory]
+    [InlineData(1, 1, "Velmora")]
+    [InlineData(3, 1, "Velmora")]
+    [InlineData(3, 4, "Crastel Velmora")]
+    [InlineData(5, 9, "Crastel Dravik Velmora")]
+    public async Task AQueuedBattleIsOnAMapThatBothPlayersHaveOpened(int firstLevel, int secondLevel, string allowed)
+    {
+        var folder = Directory.CreateTempSubdirectory("mirovan-maps-").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "Server"));
+        Directory.CreateDirectory(Path.Combine(folder, "Tables"));
+        File.WriteAllText(Path.Combine(folder, "Server", "Matchmaking.json"), """{ "Maps": ["TrainingGrounds", "Velmora", "Crastel", "Dravik"] }""");
+        File.WriteAllText(Path.Combine(folder, "Tables", "MapData.json"), """
+            { "TrainingGrounds": { "ID": "TrainingGrounds" }, "Velmora": { "ID": "Velmora", "CanBeUnlocked": true },
+              "Crastel": { "ID": "Crastel", "CanBeUnlocked": true }, "Dravik": { "ID": "Dravik", "CanBeUnlocked": true } }
+            """);
+        File.WriteAllText(Path.Combine(folder, "Tables", "ProfileLevelData.json"), """
+            { "Level1": { "ID": "Level1", "Level": 1, "MapUnlocks": "TrainingGrounds Velmora" },
+              "Level3": { "ID": "Level3", "Level": 3, "MapUnlocks": "Crastel" }, "Level5": { "ID": "Level5", "Level": 5, "MapUnlocks": "Dravik" } }
+            """);
+        var options = new ServerOptions(folder) { AssetsPath = folder };
+        var matchmaker = new CloudMatchmaker(_servers, new MatchmakingRules(options), options, new Game.Content.GameTables(folder));
+
+        var seen = new HashSet<string>();
+        for (int battle = 0; battle < 24; battle++)
+        {
+            var waiting = matchmaker.JoinAsync(Join($"a{battle}", level: firstLevel), s_patience, CancellationToken.None);
+            var answer = await matchmaker.JoinAsync(Join($"b{battle}", level: secondLevel), s_patience, CancellationToken.None);
+            await waiting;
+            seen.Add(answer.MapName!);
+        }
+
+        Assert.Subset(allowed.Split(' ').ToHashSet(), seen);
+        Directory.Delete(folder, recursive: true);
+    }
 
     private static CloudJoin Bot(string user) => Join(user, CloudQueue.Casual, Game.App.ClientAIPlayGameState.BOT_MATCH_CODE);
 
@@ -45,12 +86,14 @@ public sealed class CloudMatchmakerTests
     public async Task APlayerAloneIsGivenABotAfterAWhileAndAComputerMatchAtOnce()
     {
         var waiting = Queue(Join("ada"));
-        await Task.Delay(100);
+        _clock.Advance(s_botPatience - TimeSpan.FromSeconds(1));
         Assert.Equal(0, _servers.Bots);
 
         var computer = Queue(Join("cy", CloudQueue.AI));
         Assert.Equal(1, _servers.Bots);
-        await Task.Delay(500);
+        _clock.Advance(TimeSpan.FromSeconds(1));
+        await _servers.NextBot();
+        await _servers.NextBot();
         Assert.Equal(2, _servers.Bots);
 
         var bots = await Task.WhenAll(Queue(Bot("bot1")), Queue(Bot("bot2")));
@@ -62,7 +105,7 @@ public sealed class CloudMatchmakerTests
     public async Task TwoBotsPlayEachOtherButNeverCallForABot()
     {
         var first = Queue(Bot("bot1"));
-        await Task.Delay(500);
+        _clock.Advance(s_botPatience + TimeSpan.FromSeconds(1));
         var second = await Queue(Bot("bot2"));
 
         Assert.True((await first).FoundMatch && second.FoundMatch);
@@ -73,11 +116,14 @@ public sealed class CloudMatchmakerTests
     public async Task ACancelOrATimeoutEndsTheHeldJoinWithNoServer()
     {
         var cancelled = Queue(Join("ada"));
-        var timedOut = Queue(Join("bo", CloudQueue.Direct) with { OpponentId = "cy" }, TimeSpan.FromMilliseconds(100));
+        var timedOut = Queue(Join("bo", CloudQueue.Direct) with { OpponentId = "cy" }, TimeSpan.FromSeconds(25));
+        var held = Queue(Join("di", CloudQueue.Direct) with { OpponentId = "eve" }, TimeSpan.FromSeconds(60));
 
         Assert.True(_matchmaker.Cancel("ada"));
         Assert.False(_matchmaker.Cancel("ada"));
+        _clock.Advance(TimeSpan.FromSeconds(30));
         Assert.All(await Task.WhenAll(cancelled, timedOut), answer => Assert.Equal(("", false), (answer.ServerAddress, answer.FoundMatch)));
+        Assert.False(held.IsCompleted);
     }
 
     [Fact]
@@ -93,10 +139,11 @@ public sealed class CloudMatchmakerTests
     public async Task DirectJoinsPairOnlyPlayersWhoNamedEachOther()
     {
         var ada = Queue(Join("ada", CloudQueue.Direct) with { OpponentId = "bo", Map = "Dravik", Friendly = true });
-        var stranger = Queue(Join("cy", CloudQueue.Direct) with { OpponentId = "ada" }, TimeSpan.FromMilliseconds(300));
+        var stranger = Queue(Join("cy", CloudQueue.Direct) with { OpponentId = "ada" });
         var bo = await Queue(Join("bo", CloudQueue.Direct) with { OpponentId = "ada" });
 
         Assert.True(bo.FoundMatch && (await ada).FoundMatch);
+        _clock.Advance(s_patience);
         Assert.False((await stranger).FoundMatch);
     }
 
@@ -125,32 +172,6 @@ public sealed class CloudMatchmakerTests
     {
         Participants = [new() { UserID = first }, new() { UserID = second }],
     };
-
-    private sealed class FakeServers : IBattleServers
-    {
-        private int _bots;
-
-        public int? Port { get; set; } = 12345;
-
-        public List<IReadOnlyList<string>> Started { get; } = [];
-
-        public int Bots => _bots;
-
-        public Task<int?> StartAsync(string map, IReadOnlyList<string> players, CancellationToken aborted)
-        {
-            lock (Started)
-                Started.Add(players);
-            return Task.FromResult(Port);
-        }
-
-        public bool SummonBot()
-        {
-            Interlocked.Increment(ref _bots);
-            return true;
-        }
-
-        public PeerRole? Register(string code, string serverAddress) => null;
-    }
 }
 
 public sealed class CloudMatchmakerRouteTests(TestServer server) : IClassFixture<TestServer>

@@ -4,21 +4,28 @@ namespace Server.Tests;
 
 public sealed class PeerMatchmakerTests(TestServer server) : IClassFixture<TestServer>
 {
-    private Task<(HttpStatusCode Status, string Text)> Join(string code, string address) =>
-        Task.Run(() => server.Send("/p2p-matchmaker/join", $"MatchCode={code}&ClientIP={Uri.EscapeDataString(address)}&PreferredMap=Dravik"));
+    private Task<(HttpStatusCode Status, string Text)> Join((string Id, string Token) player, string code, string address, string? named = null) =>
+        Task.Run(() => server.Send("/p2p-matchmaker/join", $"Userid={named ?? player.Id}&MatchCode={code}&ClientIP={Uri.EscapeDataString(address)}&PreferredMap=Dravik", player.Token));
 
-    private static async Task WaitUntilHeld(Task task)
+    // The matchmaker says when it holds the join; the limit only keeps a broken run from hanging.
+    private async Task Held(string code, Task pending)
     {
-        await Task.Delay(200);
-        Assert.False(task.IsCompleted);
+        var matchmaker = server.Get<PeerMatchmaker>();
+        var limit = System.Diagnostics.Stopwatch.StartNew();
+        while (!matchmaker.Holds(code))
+        {
+            Assert.False(pending.IsCompleted, $"The join of {code} ended without being held.");
+            Assert.True(limit.Elapsed < TimeSpan.FromSeconds(30), $"The join of {code} was never held.");
+            await Task.Yield();
+        }
     }
 
     [Fact]
     public async Task TwoDevicesWithOneCodeArePairedAndTheFirstHosts()
     {
-        var first = Join("pair", "10.0.0.1:12000");
-        await WaitUntilHeld(first);
-        var second = await Join("pair", "10.0.0.2:13000");
+        var first = Join(server.SignUp(), "pair", "10.0.0.1:12000");
+        await Held("pair", first);
+        var second = await Join(server.SignUp(), "pair", "10.0.0.2:13000");
 
         var host = Json.Read<PeerRole>((await first).Text);
         var client = Json.Read<PeerRole>(second.Text);
@@ -27,23 +34,43 @@ public sealed class PeerMatchmakerTests(TestServer server) : IClassFixture<TestS
     }
 
     [Fact]
-    public async Task ACancelEndsTheHeldJoin()
+    public async Task OnlyItsOwnPlayerCancelsAHeldJoinAndAJoinOrCancelNeedsTheirToken()
     {
-        var held = Join("gone", "10.0.0.1:12000");
-        await WaitUntilHeld(held);
+        var (owner, stranger) = (server.SignUp(), server.SignUp());
+        var held = Join(owner, "gone", "10.0.0.1:12000");
+        await Held("gone", held);
 
-        server.Send("/p2p-matchmaker/cancelMatch", "MatchCode=gone");
+        Assert.Equal(HttpStatusCode.Unauthorized, server.Send("/p2p-matchmaker/cancelMatch", "MatchCode=gone").Status);
+        Assert.Equal(HttpStatusCode.Forbidden, server.Send("/p2p-matchmaker/cancelMatch", "MatchCode=gone", stranger.Token).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, server.Send("/p2p-matchmaker/join", $"Userid={stranger.Id}&MatchCode=gone&ClientIP=10.0.0.2:1").Status);
+        Assert.Equal(HttpStatusCode.Forbidden, (await Join(stranger, "gone", "10.0.0.2:1", named: owner.Id)).Status);
+        Assert.True(server.Get<PeerMatchmaker>().Holds("gone"));
 
+        Assert.Equal(HttpStatusCode.OK, server.Send("/p2p-matchmaker/cancelMatch", "MatchCode=gone", owner.Token).Status);
         Assert.NotEqual(HttpStatusCode.OK, (await held).Status);
     }
 
     [Fact]
-    public async Task BothPlayersOfAServedMatchConnectToTheServer()
+    public async Task BothPlayersOfAServedMatchConnectToTheServerAndOnlyItsServerWithdrawsIt()
     {
-        var served = Json.Read<PeerRole>(server.Send("/p2p-matchmaker/start3way", "MatchCode=three&ServerIP=10.0.0.9:11000&PreferredMap=Crastel").Text);
-        var players = await Task.WhenAll(Join("three", "10.0.0.1:1"), Join("three", "10.0.0.2:2"));
+        var (serving, stranger) = (server.SignUp(), server.SignUp());
+        var served = Json.Read<PeerRole>(server.Send("/p2p-matchmaker/start3way", "MatchCode=three&ServerIP=10.0.0.9:11000&PreferredMap=Crastel", serving.Token).Text);
+        Assert.Equal(HttpStatusCode.Forbidden, server.Send("/p2p-matchmaker/start3way", "MatchCode=three&ServerIP=10.0.0.6:1", stranger.Token).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, server.Send("/p2p-matchmaker/cancelMatch", "MatchCode=three", stranger.Token).Status);
+        var players = await Task.WhenAll(Join(server.SignUp(), "three", "10.0.0.1:1"), Join(server.SignUp(), "three", "10.0.0.2:2"));
 
         Assert.Equal("server", served.role);
         Assert.All(players, player => Assert.Equal(("client", "10.0.0.9:11000"), (Json.Read<PeerRole>(player.Text).role, Json.Read<PeerRole>(player.Text).hostAddr)));
+    }
+
+    [Fact]
+    public async Task AJoinThatNobodyMeetsEndsWhenTheServersClockPassesItsPatience()
+    {
+        var alone = Join(server.SignUp(), "alone", "10.0.0.1:12000");
+        await Held("alone", alone);
+
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(HttpStatusCode.RequestTimeout, (await alone).Status);
     }
 }

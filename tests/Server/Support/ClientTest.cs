@@ -16,6 +16,9 @@ public abstract class ClientTest : EngineTest
 
     protected static MirovanUserData Me => UserManager.ThePlayer!;
 
+    /// <summary>Managers that a test class needs beyond the backend's own, created before the start-up runs.</summary>
+    protected virtual Type[] ExtraManagers => [];
+
     public override void Dispose()
     {
         UserManager.Instance?.ClearLoginHistory();
@@ -38,6 +41,8 @@ public abstract class ClientTest : EngineTest
         Root.AddComponent<ErrorManager>();
         Root.AddComponent<ConnectionInfoManager>();
         Root.AddComponent<GameConfigManager>();
+        foreach (Type manager in ExtraManagers)
+            Root.AddComponent(manager);
         AddManagers();
         StartupManager.Instance.BeginStartupProcess();
         Host.RunUntil(() => RestClient.GetBaseAddress(NetworkConfig.ACCOUNT_SERVER) is not null);

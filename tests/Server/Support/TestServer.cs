@@ -5,13 +5,13 @@ using Game.Content;
 
 namespace Server.Tests;
 
-/// <summary>The real server on loopback, with small tables of its own and a clock that tests can move.</summary>
+/// <summary>The real server on loopback, with small tables of its own and a clock that tests move.</summary>
 public sealed class TestServer : IDisposable
 {
     public const string Secret = "0123456789abcdef0123456789abcdef";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-server-").FullName;
-    private readonly ShiftedClock _clock = new();
+    private readonly ServerClock _clock = new(TimeProvider.System);
     private LocalServer _server;
 
     public TestServer()
@@ -26,13 +26,15 @@ public sealed class TestServer : IDisposable
 
     public PlayerStore Players => Get<PlayerStore>();
 
+    public ServerClock Clock => _clock;
+
     private ServerOptions Options => new(Path.Combine(_folder, "data")) { AssetsPath = AssetsPath, Clock = _clock };
 
     public T Get<T>() where T : notnull => _server.Get<T>();
 
-    public void ExpireTokens() => _clock.Shift += Tokens.Lifetime;
+    public void ExpireTokens() => _clock.Advance(Tokens.Lifetime);
 
-    public void MoveClock(TimeSpan by) => _clock.Shift += by;
+    public void MoveClock(TimeSpan by) => _clock.Advance(by);
 
     /// <summary>Starts again on the same address and data.</summary>
     public void Restart(bool allowDeveloper = false)
@@ -147,12 +149,5 @@ public sealed class TestServer : IDisposable
         var file = new FileInfo(Path.Combine(AssetsPath, path));
         file.Directory!.Create();
         File.WriteAllText(file.FullName, text);
-    }
-
-    private sealed class ShiftedClock : TimeProvider
-    {
-        public TimeSpan Shift { get; set; }
-
-        public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Shift;
     }
 }

@@ -24,14 +24,21 @@ internal sealed class ReplayVerb : IVerb
             throw new UsageException("--fps needs a rate of at least 1");
         var speed = Speed(arguments.Option("speed"));
 
+        // Every file is read and judged before the first battle starts, so that a bad one ends the run at once.
+        var sessions = new List<TimeLineSession>();
         foreach (var file in arguments.Words)
         {
-            if (TimeLineFile.Read(file) is not { IsReadyToPlay: true, SceneName: not null } session)
+            if (Read(file, out var wrong) is not { } session)
             {
-                Console.Error.WriteLine($"{file}: not a recording that can be played");
+                Console.Error.WriteLine($"{file}: not a recording that can be played: {wrong}");
                 return 1;
             }
 
+            sessions.Add(session);
+        }
+
+        foreach (var session in sessions)
+        {
             using var battle = arguments.Option("window") is null ? new HeadlessBattle(fps) : InTheWindow(arguments, fps);
             battle.Watch(session);
             Engine.Time.Scale = speed;
@@ -40,6 +47,30 @@ internal sealed class ReplayVerb : IVerb
         }
 
         return 0;
+    }
+
+    /// <summary>The recording, or null with what is wrong with the file as a recording, in one line.</summary>
+    private static TimeLineSession? Read(string file, out string? wrong)
+    {
+        // The reader's own warning says best why a file is no recording; it is given as the reason, not as a line of its own.
+        string? warning = null;
+        void Note(Engine.LogLevel level, string message) => warning ??= level == Engine.LogLevel.Warning ? message : null;
+        var console = Engine.Log.ConsoleLevel;
+        Engine.Log.ConsoleLevel = Engine.LogLevel.Error;
+        Engine.Log.Written += Note;
+        try
+        {
+            var session = TimeLineFile.Read(file);
+            wrong = session is null
+                ? warning?.ReplaceLineEndings(" ") ?? "it is no recording, or larger than a recording can be"
+                : Game.App.ReplayGameState.WhyUnplayable(session);
+            return wrong is null ? session : null;
+        }
+        finally
+        {
+            Engine.Log.Written -= Note;
+            Engine.Log.ConsoleLevel = console;
+        }
     }
 
     // Drawn frame by frame as a player would watch it, which must not change the battle.

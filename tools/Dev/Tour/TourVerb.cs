@@ -39,6 +39,7 @@ internal sealed class TourVerb : IVerb
             road.VisitMarket();
             road.PracticeAgainst(0, "Hard");
             road.QuickBattle();
+            road.Replays();
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }

@@ -73,7 +73,10 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
             ?? throw new InvalidOperationException("The collection holds no pilot to swap in.");
         var outgoing = CardViewCollection.GetCards(CardView.eType.Pilot, CardViewCollection.Location.Dropship, dropship)[0];
         string id = incoming.SquadMember?.ID ?? throw new InvalidOperationException("The collection card has no squad member.");
-        _ui.Drag(UiDriver.CenterOf(incoming.BaseTransform!), UiDriver.CenterOf(outgoing.BaseTransform!));
+        _ui.Press(UiDriver.CenterOf(incoming.BaseTransform!));
+        _ui.GlideTo(UiDriver.CenterOf(outgoing.BaseTransform!));
+        stop("hangar-held", 0.3);
+        _ui.Release();
         RunUntil(() => !hangar.IsInputBlocked && UserManager.ThePlayer?.FindDropshipConfigByID(UserManager.ThePlayer.ActiveDropshipID)?.PilotIDs.Contains(id) == true, "the swap");
         stop("hangar-swapped", 1);
         _ui.Click("Back");
@@ -105,6 +108,17 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         OpenPractice();
         _ui.Click("Start/Quick");
         return Fight("second-battle");
+    }
+
+    /// <summary>The replay list, from the round button of the battle tab, and back to the battle tab.</summary>
+    public void Replays()
+    {
+        _ui.Click("MainBattleScreen/Replays");
+        RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true, SceneObject.ActiveInHierarchy: true }, "the replay list");
+        stop("replays", 1);
+        var bar = SceneObject.FindFirst<MenuBar>() ?? throw new InvalidOperationException("The menu has no navigation bar.");
+        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
+        Menu("menu-after-replays");
     }
 
     /// <summary>Escape on the battle tab, and yes to quitting.</summary>

@@ -27,7 +27,7 @@ public partial class MirovanGameLauncher
         AddSystem<CharacterComposer>();
         AddSystem<ProfileLevel>();
         AddSystem<DivisionManager>();
-        // TODO(guilds): GuildManager
+        AddSystem<GuildManager>();
         AddSystem<PerformanceManager>();
         AddSystem<UDPMatchingService>();
         AddSystem<NetDebug>();
@@ -61,7 +61,7 @@ public partial class MirovanGameLauncher
         // TODO(progression): LeaderboardManager
         // TODO(progression): DailyStatsManager
         // TODO(missions): MissionsManager
-        // TODO(social): PublicProfileManager
+        AddSystem<PublicProfileManager>();
         // TODO(platform): AppRater
         // TODO(guilds): DirectChallengeManager
         // TODO(social): ShareReplayManager

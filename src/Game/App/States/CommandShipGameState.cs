@@ -32,9 +32,9 @@ public partial class CommandShipGameState : GameState
         Setup = SceneObject.FindFirst<CommandShipSetup>();
         FireFirstDailyLoginPromoBanner();
         CardViewCollection.Create();
-        MoveCameraTo(CommandShipTransitionCam.Point.Main, false, null);
+        var (primary, cameraPoint) = FirstScreen(context);
+        MoveCameraTo(cameraPoint, false, null);
         yield return ShowScreen(MirovanUILayer.PRIMARY_OVERSCREEN, MirovanUI.MENU_OVERSCREEN_ID);
-        string primary = context is string { Length: > 0 } id ? id : MAIN_BATTLE_SCREEN;
         if (MultiplaneUI.HasInstance)
             MultiplaneUI.Instance.EnableCache(nameof(MirovanUILayer.PRIMARY), true);
 
@@ -49,6 +49,14 @@ public partial class CommandShipGameState : GameState
         MirovanEvents.EnteredCommandShip.Fire();
         StartPing();
     }
+
+    /// <summary>The screen named by the context, or a hangar lesson's hangar, or else the battle screen.</summary>
+    public static (string ScreenId, CommandShipTransitionCam.Point Camera) FirstScreen(object? context) => context switch
+    {
+        string { Length: > 0 } id => (id, CommandShipTransitionCam.Point.Main),
+        TrainingManager.LessonContext { Data.MapType: nameof(TrainingData.MapTypes.Hangar) } => (MirovanUI.HANGAR_SCREEN_ID, CommandShipTransitionCam.Point.Hangar),
+        _ => (MAIN_BATTLE_SCREEN, CommandShipTransitionCam.Point.Main),
+    };
 
     /// <summary>Flies the menu camera to a viewpoint of the ship. Without a camera rig the move counts as done at once.</summary>
     public void MoveCameraTo(CommandShipTransitionCam.Point point, bool animate, CommandShipTransitionCam.TransitionCompleted? completedCallback)
@@ -113,7 +121,7 @@ public partial class CommandShipGameState : GameState
     }
 
     // The next match starts on a transport that no earlier battle has touched; the templates registered on the old one carry over.
-    private static IEnumerator RecreateBattleTransport()
+    internal static IEnumerator RecreateBattleTransport()
     {
         if (NetworkBattleManager.Instance == null || !MirovanGameLauncher.HasInstance)
             yield break;

@@ -43,6 +43,7 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
 
     protected override void OnCreate()
     {
+        Simulation.ReplayCheck = IsCurrentState<ReplayGameState>;
         base.OnCreate();
         RegisterStartup();
     }

@@ -60,8 +60,8 @@ public partial class LoginGameState : GameState
     public IEnumerator LoginFlowTask()
     {
         UserManager users = UserManager.Instance;
-        // TODO(training): skip this step when the state is a LoginTrainingGameState
-        if (!users.IsLastUserSet())
+        // The log-in lesson is training already: it logs in.
+        if (!users.IsLastUserSet() && this is not LoginTrainingGameState)
         {
             if (MirovanGameLauncher.HasInstance && MirovanGameLauncher.Instance.SkipTraining)
                 TrainingManager.SkipTraining();

@@ -13,7 +13,7 @@ public static class MirovanEvents
     public static SafeEvent ExitedCommandShip = new();
     public static SafeEvent GameDataLoaded = new();
     public static SafeEvent PlayerJoinedGuild = new();
-    // TODO(guilds): the event OnGuildChanged, a SafeEvent<bool, GuildProfile>
+    public static SafeEvent<bool, GuildProfile?> OnGuildChanged = new();
     public static SafeEvent OnLocalPlayerGuildChanged = new();
     public static SafeEvent<NetworkSwitchboard.FatalErrorType> FatalNetworkErrorOccurred = new();
     public static SafeEvent<GameState> GameStateBecameActive = new();

@@ -29,7 +29,7 @@ public static partial class AccountService
             else if (reply.StatusCode == (int)HttpStatusCode.Forbidden)
                 ForbiddenAccountLogin(reply.Text, Retry);
             else
-                ErrorManager.Display(eError.FailedRequestLogin, reason, Retry);
+                ErrorManager.DisplayRetryOrQuit(eError.FailedRequestLogin, reason, null, Retry);
         }
 
         void Retry(object?[] _) =>
@@ -65,7 +65,7 @@ public static partial class AccountService
             if (reason == ServerResponseType.SessionRevoked)
                 completion?.Invoke(null, null, reply.StatusCode, null);
             else
-                ErrorManager.Display(eError.FailedRequestAccountCreation, reason, Retry);
+                ErrorManager.DisplayRetryOrQuit(eError.FailedRequestAccountCreation, reason, null, Retry);
         }
 
         void Retry(object?[] _) =>

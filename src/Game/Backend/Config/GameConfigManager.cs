@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Game.Backend;
 
@@ -116,7 +117,9 @@ public class GameConfigManager : SingletonComponent<GameConfigManager>
         GetConfig();
     }
 
-    private void ShowErrorThenRetry(ServerResponseType reason) => ErrorManager.Display(eError.FailedGetGameConfigOp, reason, _ => GetConfig());
+    // The address that was tried tells a player who typed it whether the mistake is theirs.
+    private void ShowErrorThenRetry(ServerResponseType reason) => ErrorManager.DisplayRetryOrQuit(
+        eError.FailedGetGameConfigOp, reason, string.Format(CultureInfo.InvariantCulture, Loc.Get("ERROR_AddressTried", "{0}"), RestClient.GetBaseAddress(NetworkConfig.ACCOUNT_SERVER)), _ => GetConfig());
 
     private void ChangeNetworkConfigImpl(string env, string url, Action? cb, bool isBaseOverride)
     {

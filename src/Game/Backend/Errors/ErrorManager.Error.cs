@@ -19,6 +19,9 @@ public partial class ErrorManager
         /// <summary>Shown on a line of its own below the message.</summary>
         public string? addedText;
 
+        /// <summary>Closing the popup only tries again, so it also offers to quit the game.</summary>
+        public bool offersQuit;
+
         private static ErrorData? FindRecord(string name) => MirovanDataManager.ErrorDatabase?.GetValueOrDefault(name);
     }
 }

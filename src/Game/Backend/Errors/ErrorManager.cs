@@ -32,8 +32,13 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
         eError error, ServerResponseType errorCode, string addedText, OnCloseErrorCb? cb, string? debugText, object?[] args) =>
         Display(error.ToString(), errorCode, addedText, cb, debugText, args);
 
+    /// <summary>For an error whose only way on is to try again, which could otherwise hold the player for ever: the popup also offers Quit.</summary>
+    public static void DisplayRetryOrQuit(eError error, ServerResponseType errorCode, string? addedText, OnCloseErrorCb retry) =>
+        Display(error.ToString(), errorCode, addedText, retry, "", [], offersQuit: true);
+
     public static void Display(
-        string error, ServerResponseType errorCode, string? addedText, OnCloseErrorCb? cb, string? debugText, object?[] args)
+        string error, ServerResponseType errorCode, string? addedText, OnCloseErrorCb? cb, string? debugText, object?[] args,
+        bool offersQuit = false)
     {
         string description = $"{error} ({errorCode}) {debugText}".TrimEnd();
         if (MirovanSettings.NoGraphics && cb is not null)
@@ -48,7 +53,7 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
             return;
 
         Instance._errorMsgs.Enqueue(
-            new Error(error) { errorCode = errorCode, addedText = addedText, onCloseCb = cb, debugText = debugText, args = args });
+            new Error(error) { errorCode = errorCode, addedText = addedText, onCloseCb = cb, debugText = debugText, args = args, offersQuit = offersQuit });
     }
 
     /// <summary>Does nothing while the same error is already waiting; the one on screen does not count.</summary>
@@ -106,7 +111,10 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
             return;
 
         _currentErrorMsg = error;
-        PopUpManager.ShowError(GenerateErrorTitle(error), GenerateErrorMessage(error), OnErrorClosed, null);
+        if (error.offersQuit)
+            PopUpManager.ShowErrorWithQuit(GenerateErrorTitle(error), GenerateErrorMessage(error), OnErrorClosed, () => Application.Quit());
+        else
+            PopUpManager.ShowError(GenerateErrorTitle(error), GenerateErrorMessage(error), OnErrorClosed, null);
     }
 
     private IEnumerator Startup()

@@ -13,16 +13,25 @@ public static class DeviceSecret
     private const string SettingKey = "DeviceSecret";
     private const int HexDigits = 64;
 
+    /// <summary>Where a process that the server starts on an account of its own making finds that account's secret.</summary>
+    public const string EnvironmentVariable = "MIROVAN_DEVICE_SECRET";
+
     public static HttpRequestMessage AddTo(HttpRequestMessage request)
     {
-        if (EncryptedPlayerPrefs.GetString(SettingKey) is not { Length: > 0 } secret)
-        {
-            secret = RandomNumberGenerator.GetHexString(HexDigits);
-            EncryptedPlayerPrefs.SetString(SettingKey, secret);
-            EncryptedPlayerPrefs.Save();
-        }
-
-        request.Headers.Add(HeaderName, secret);
+        request.Headers.Add(HeaderName, Handed() ?? Stored());
         return request;
+    }
+
+    private static string? Handed() => Environment.GetEnvironmentVariable(EnvironmentVariable) is { Length: >= HexDigits / 2 } secret ? secret : null;
+
+    private static string Stored()
+    {
+        if (EncryptedPlayerPrefs.GetString(SettingKey) is { Length: > 0 } secret)
+            return secret;
+
+        secret = RandomNumberGenerator.GetHexString(HexDigits);
+        EncryptedPlayerPrefs.SetString(SettingKey, secret);
+        EncryptedPlayerPrefs.Save();
+        return secret;
     }
 }

@@ -24,6 +24,18 @@ public static partial class LocUtils
             _ => "CardType_Structure",
         } + suffix;
 
-    // TODO(guilds): GetGuildRank(GuildProfile.Rank): "GUILD_Rank_" and Member, Officer, Leader, else Invalid
-    // TODO(guilds): GetGuildMode(GuildProfile.Mode): "GUILD_Mode_" and Private, InviteOnly, else Public
+    public static string GetGuildRank(GuildProfile.Rank rank) => rank switch
+    {
+        GuildProfile.Rank.MEMBER => "GUILD_Rank_Member",
+        GuildProfile.Rank.OFFICER => "GUILD_Rank_Officer",
+        GuildProfile.Rank.LEADER => "GUILD_Rank_Leader",
+        _ => "GUILD_Rank_Invalid",
+    };
+
+    public static string GetGuildMode(GuildProfile.Mode mode) => mode switch
+    {
+        GuildProfile.Mode.PRIVATE => "GUILD_Mode_Private",
+        GuildProfile.Mode.INVITE_ONLY => "GUILD_Mode_InviteOnly",
+        _ => "GUILD_Mode_Public",
+    };
 }

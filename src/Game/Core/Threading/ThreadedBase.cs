@@ -1,38 +1,83 @@
 namespace Game.Core;
 
-/// <summary>Runs one delegate on a thread of its own.</summary>
+/// <summary>Runs one delegate with its arguments on a thread of its own.</summary>
 public abstract class ThreadedBase
 {
-    private Task<object?>? _task;
+    private object _handle = new();
+    private Thread? _thread;
+    private Delegate? _task;
+    private object?[] _args = [];
+    private object? _result;
+    private bool _done;
 
-    public bool IsDone => _task is { IsCompleted: true };
+    public bool IsDone
+    {
+        get
+        {
+            lock (_handle)
+                return _done;
+        }
+    }
 
     /// <summary>Null until the task is done, and when it failed.</summary>
-    protected object? BoxedResult => IsDone ? _task!.Result : null;
+    protected object? BoxedResult
+    {
+        get
+        {
+            lock (_handle)
+                return _done ? _result : null;
+        }
+    }
 
-    /// <summary>Abandons the running task and its result, so that another can be started.</summary>
-    public void Abort() => _task = null;
+    /// <summary>
+    /// Abandons the running task and its result, so that another can be started. A thread cannot be ended from outside: it
+    /// runs on, and what it yields is thrown away.
+    /// </summary>
+    public void Abort()
+    {
+        lock (_handle)
+        {
+            (_thread, _task, _args, _result, _done) = (null, null, [], null, false);
+            _handle = new object();
+        }
+    }
 
     /// <summary>False when a task was started already.</summary>
-    protected bool StartTask(Func<object?> task)
+    protected bool StartTask(Delegate task, params object?[] args)
     {
-        if (_task != null)
+        if (_thread != null)
             return false;
 
-        _task = Task.Factory.StartNew(() => RunIsolated(task), TaskCreationOptions.LongRunning);
+        (_task, _args) = (task, args);
+        object handle = _handle;
+        _thread = new Thread(() => Run(handle)) { Name = GetType().Name, IsBackground = true };
+        _thread.Start();
         return true;
     }
 
-    private static object? RunIsolated(Func<object?> task)
+    private void Run(object handle)
     {
+        Delegate? task;
+        object?[] args;
+        lock (handle)
+            (task, args) = (_task, _args);
+
+        object? result = null;
         try
         {
-            return task();
+            result = task?.DynamicInvoke(args);
         }
-        catch (Exception failure)
+        catch (System.Reflection.TargetInvocationException failure)
         {
-            Log.Exception(failure);
-            return null;
+            Log.Exception(failure.InnerException ?? failure);
+        }
+
+        lock (handle)
+        {
+            // An aborted task gave its lock up with the rest of its state.
+            if (handle != _handle)
+                return;
+            (_result, _done) = (result, true);
         }
     }
 }

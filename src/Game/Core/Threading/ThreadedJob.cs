@@ -6,9 +6,27 @@ namespace Game.Core;
 public abstract class ThreadedJob
 {
     private readonly CancellationTokenSource _abort = new();
-    private volatile bool _isDone;
+    private readonly object _handle = new();
+    private bool _isDone;
+    private Thread? _thread;
 
-    public bool IsDone => _isDone;
+    /// <summary>Whether the job's thread was started.</summary>
+    public bool IsStarted => _thread != null;
+
+    public bool IsDone
+    {
+        get
+        {
+            lock (_handle)
+                return _isDone;
+        }
+
+        private set
+        {
+            lock (_handle)
+                _isDone = value;
+        }
+    }
 
     /// <summary>What <see cref="ThreadFunction"/> threw, once the job is done.</summary>
     public Exception? Failure { get; private set; }
@@ -19,10 +37,14 @@ public abstract class ThreadedJob
     public virtual void Start()
     {
         IDisposable work = BackgroundWork.Begin();
-        new Thread(() => Run(work)) { Name = GetType().Name, IsBackground = true }.Start();
+        _thread = new Thread(() => Run(work)) { Name = GetType().Name, IsBackground = true };
+        _thread.Start();
     }
 
-    /// <summary>Asks the job to stop. <see cref="OnFinished"/> does not run afterwards.</summary>
+    /// <summary>
+    /// Asks the job to stop; a thread cannot be ended from outside, so a long job watches <see cref="Aborted"/>.
+    /// <see cref="OnFinished"/> does not run afterwards.
+    /// </summary>
     public virtual void Abort() => _abort.Cancel();
 
     /// <summary>Whether the job is over. Every call on a job that is done runs <see cref="OnFinished"/>.</summary>
@@ -60,7 +82,7 @@ public abstract class ThreadedJob
                 Log.Exception(failure);
         }
 
-        _isDone = true;
+        IsDone = true;
         work.Dispose();
     }
 }

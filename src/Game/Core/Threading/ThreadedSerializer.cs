@@ -1,9 +1,16 @@
 namespace Game.Core;
 
 /// <summary>Writes JSON off the main thread. Callbacks run on the main thread, in request order.</summary>
-public class ThreadedSerializer : SingletonComponent<ThreadedSerializer>
+public partial class ThreadedSerializer : SingletonComponent<ThreadedSerializer>
 {
-    private BackgroundQueue _worker = null!;
+    private readonly AutoResetEvent _blockEvent = new(false);
+    private readonly Queue<SerializationOp> _serializationQueue = new(10);
+    private readonly object _serQueueLock = new();
+    private readonly Queue<SerializationOp> _completedOpQueue = new(10);
+    private readonly object _completionQueueLock = new();
+    private readonly List<SerializationOp> _callbackCacheList = new(10);
+    private Thread _workerThread = null!;
+    private volatile bool _stopping;
 
     /// <summary>Reworks the text, still on the worker thread.</summary>
     public delegate string SerializedObjPostProcessor(string json);
@@ -11,22 +18,78 @@ public class ThreadedSerializer : SingletonComponent<ThreadedSerializer>
     /// <summary>The object is read after this returns, so the caller must no longer change it.</summary>
     public void SerializeObject(object? obj, SerializedObjPostProcessor? postProcessFunc, Action<string>? onCompleteCb)
     {
-        _worker.Enqueue(Convert, "", onCompleteCb);
-
-        string Convert()
-        {
-            string json = SafeJsonConvert.SerializeObject(obj);
-            return postProcessFunc == null ? json : postProcessFunc(json);
-        }
+        lock (_serQueueLock)
+            _serializationQueue.Enqueue(new SerializationOp(obj, postProcessFunc, onCompleteCb));
+        _blockEvent.Set();
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        _worker = new BackgroundQueue("JSON writer");
+        _workerThread = new Thread(SequentialSerializationTask) { Name = "JSON writer", IsBackground = true };
+        _workerThread.Start();
     }
 
-    protected override void OnUpdate() => _worker.HandBack();
+    protected override void OnUpdate()
+    {
+        lock (_completionQueueLock)
+        {
+            while (_completedOpQueue.TryDequeue(out SerializationOp? op))
+                _callbackCacheList.Add(op);
+        }
 
-    protected override void OnDestroy() => _worker.Stop();
+        foreach (SerializationOp op in _callbackCacheList)
+        {
+            if (_stopping)
+                break;
+            WorkerSafety.Deliver(op.OnComplete, op.ConvertedJson);
+        }
+
+        _callbackCacheList.Clear();
+    }
+
+    /// <summary>Ends the worker; whatever is still queued or converting is dropped and its callback never runs.</summary>
+    protected override void OnDestroy()
+    {
+        _stopping = true;
+        _blockEvent.Set();
+        lock (_serQueueLock)
+        {
+            while (_serializationQueue.TryDequeue(out SerializationOp? op))
+                op.InFlight.Dispose();
+        }
+    }
+
+    // A signal given between the look at the queue and the wait is kept by the event, so no request is ever missed.
+    private void SequentialSerializationTask()
+    {
+        while (!_stopping)
+        {
+            SerializationOp? op = null;
+            int queued;
+            lock (_serQueueLock)
+            {
+                queued = _serializationQueue.Count;
+                if (queued > 0)
+                    op = _serializationQueue.Dequeue();
+            }
+
+            if (op != null)
+            {
+                op.ConvertedJson = WorkerSafety.Convert(() => Write(op), "");
+                lock (_completionQueueLock)
+                    _completedOpQueue.Enqueue(op);
+                op.InFlight.Dispose();
+            }
+
+            if (queued <= 1)
+                _blockEvent.WaitOne();
+        }
+    }
+
+    private static string Write(SerializationOp op)
+    {
+        string json = SafeJsonConvert.SerializeObject(op.SourceObj);
+        return op.PostProcessor == null ? json : op.PostProcessor(json);
+    }
 }

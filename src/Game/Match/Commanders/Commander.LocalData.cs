@@ -10,14 +10,14 @@ public partial class Commander
         var referee = Referee.Instance;
         var squadOverride = referee?.GetLocalPlayerSquadOverride() ?? "";
         var dropshipID = referee?.GetDropshipIDOverride(Team) is { Length: > 0 } overridden ? overridden : user.ActiveDropshipID;
+        GuildManager? guilds = GuildManager.HasInstance ? GuildManager.Instance : null;
         var info = new UserMatchInfo
         {
             UUID = user.UUID,
             Name = userProfile?.DisplayName,
-            // TODO(guilds): the local player's current guild id, name and icon.
-            GuildId = "",
-            Guild = "",
-            GuildIcon = "",
+            GuildId = guilds?.GetLocalPlayerGuildId() ?? "",
+            Guild = guilds?.GetLocalPlayerGuildName() ?? "",
+            GuildIcon = guilds?.GetLocalPlayerGuildInsignia() ?? "",
             Avatar = userProfile?.AvatarImageID,
             Level = user.Level,
             Trophies = user.Trophies,

@@ -20,9 +20,7 @@ public partial class Commander
         new(0x40CC2CED, (c, a) => c.ServerJoinUnits(a.Frame, a.CarrierNetID, a.CargoNetID, a.InstantJoin));
 
     public static readonly Command<Commander, (int Frame, byte[] SquadMemberID, int SquadID, bool SquadLeader, fVector3 Position, f32 Heading, bool ForcePosition, uint RequesterNetID, bool ShowEffect, uint AutoEmbarkNetID, bool InstantEmbark)> CmdSpawnUnit =
-        new(0x48940427, (c, a) => c.ServerSpawnUnit(
-            a.Frame, Unscramble(a.SquadMemberID), a.SquadID, a.SquadLeader, a.Position, a.Heading, a.ForcePosition, a.RequesterNetID, a.ShowEffect,
-            a.AutoEmbarkNetID, a.InstantEmbark));
+        new(0x48940427, (c, a) => c.ServerSpawnUnit(FromSpawnCommand(a)));
 
     public static readonly Command<Commander, (int Frame, uint CargoUnitNetId)> CmdUnjoinUnit =
         new(0x827C03DF, (c, a) => c.ServerUnjoinUnit(a.Frame, a.CargoUnitNetId));
@@ -63,9 +61,7 @@ public partial class Commander
         new(0xE1D9F9D7, (c, a) => c.OnRpcJoinUnits(a.ActivationFrame, a.CarrierNetID, a.CargoNetID, a.InstantJoin));
 
     public static readonly ClientCall<Commander, (int RequestFrame, int ActivationFrame, uint SpawnID, byte[] SquadMemberID, int DeployNum, int SquadID, bool SquadLeader, fVector3 SpawnPosition, f32 SpawnHeading, uint RequesterNetID, bool ShowEffect, uint AutoEmbarkNetID, fVector3 RallyPosition, bool InstantEmbark)> RpcSpawnUnit =
-        new(0xE9A1D111, (c, a) => c.OnRpcSpawnUnit(
-            a.RequestFrame, a.ActivationFrame, a.SpawnID, a.SquadMemberID, a.DeployNum, a.SquadID, a.SquadLeader, a.SpawnPosition, a.SpawnHeading,
-            a.RequesterNetID, a.ShowEffect, a.AutoEmbarkNetID, a.RallyPosition, a.InstantEmbark));
+        new(0xE9A1D111, (c, a) => c.OnRpcSpawnUnit(FromSpawnCall(a)));
 
     public static readonly ClientCall<Commander, (int ActivationFrame, uint CargoUnitNetId)> RpcUnjoinUnit =
         new(0x0327D435, (c, a) => c.OnRpcUnjoinUnit(a.ActivationFrame, a.CargoUnitNetId));

@@ -23,15 +23,12 @@ public partial class BattleController
     {
         if (!RequireServer())
             return;
-        if (Flags.IsType(eGameFlags.TRAINING))
-        {
-            // TODO(training): spawn the TrainingReferee's template.
+        if (NetworkBattleManager.Instance is not { } manager)
             return;
-        }
-
-        if (!Flags.IsType(eGameFlags.HARDPOINT) || NetworkBattleManager.Instance is not { } manager)
+        var refereeType = Flags.IsType(eGameFlags.TRAINING) ? typeof(TrainingReferee) : typeof(HardpointDominationReferee);
+        if (refereeType != typeof(TrainingReferee) && !Flags.IsType(eGameFlags.HARDPOINT))
             return;
-        if (manager.FindSpawnTemplateByType(typeof(HardpointDominationReferee)) is not { } template)
+        if (manager.FindSpawnTemplateByExactType(refereeType) is not { } template)
             return;
         NetworkServer.Spawn(Instantiate(template, Vector3.Zero, Quaternion.Identity));
     }

@@ -8,8 +8,19 @@ public partial class LocalSpawnUnitOp
     {
         if (commander == null || UnitID is null || !UnitFactory.HasInstance)
             return;
-        UnitFactory.Instance.Spawn(SpawnID, commander.Team, UnitID, UnitLevel, SquadMemberID, SquadMemberDeployNum, SquadID, SquadLeader, Position,
-            Heading, Position, ActivationFrame, 0, null);
+        var spawn = new SpawnRequest
+        {
+            ActivationFrame = ActivationFrame,
+            SpawnID = SpawnID,
+            SquadMemberID = SquadMemberID,
+            DeployNum = SquadMemberDeployNum,
+            SquadID = SquadID,
+            SquadLeader = SquadLeader,
+            Position = Position,
+            Heading = Heading,
+            RallyPosition = Position,
+        };
+        UnitFactory.Instance.Spawn(spawn, commander.Team, UnitID, UnitLevel, null);
     }
 
     public void ScheduleEffects(ServerCommander commander, string? unitID, int unitLevel)

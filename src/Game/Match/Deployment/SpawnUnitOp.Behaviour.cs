@@ -17,8 +17,8 @@ public partial class SpawnUnitOp
     {
         if (commander == null || commander.FindDeployableByID(SquadMemberID) is not { } card || !UnitFactory.HasInstance)
             return;
-        var unit = UnitFactory.Instance.Spawn(SpawnID, commander.Team, card.BasicAssetTableID, card.Level, card.ID, SquadMemberDeployNum, SquadID,
-            SquadLeader, Position, Heading, RallyPosition, ActivationFrame, RequesterID, null);
+        var unit = UnitFactory.Instance.Spawn(
+            ToRequest() with { SquadMemberID = card.ID }, commander.Team, card.BasicAssetTableID, card.Level, null);
         if (unit != null)
             AutoEmbark(commander, unit, card);
     }

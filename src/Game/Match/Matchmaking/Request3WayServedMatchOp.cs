@@ -4,7 +4,7 @@ namespace Game.Match;
 
 /// <summary>Registers this device as the serving peer of a three-way match under a match code.</summary>
 [Endpoint(RestMethod.POST, NetworkConfig.P2P_MATCHMAKER_SERVER, "/start3way"), Timeout(30)]
-public class Request3WayServedMatchOp(string? matchCode, string ownAddress, int port, string? preferredMap) : BaseNetworkOp
+public class Request3WayServedMatchOp(string? matchCode, string ownAddress, int port, string? preferredMap) : AuthenticationNetworkOp
 {
     private const int HttpOK = 200;
 

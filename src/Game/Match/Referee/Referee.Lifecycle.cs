@@ -5,6 +5,8 @@ namespace Game.Match;
 public abstract partial class Referee
 {
     private const float ServerCountdownEndSecs = 0.1f;
+    private const float LessonFadeInSecs = 0.75f;
+    private const float LessonBannerSecs = 0.5f;
     private const float StartVoiceDelaySecs = 4;
     private const float StartVoiceAllowanceSecs = 3;
     private const string StartVoiceLine = "MatchStart";
@@ -38,7 +40,12 @@ public abstract partial class Referee
         AudioManager.StartPlaylist(CombatPlaylist);
         AdjustPlacedUnitLevels();
 
-        // TODO(training): a TrainingReferee sets isTraining and marks the battle TRAINING here.
+        if (this is TrainingReferee && !isTraining)
+        {
+            isTraining = true;
+            MarkBattleWithTag(TRAINING_TAG);
+        }
+
         HasInitiatedMatchCountdown = true;
         MirovanEvents.MatchAboutToStart.Fire();
         BattleEvents.MatchAboutToBegin.Fire(secsUntilBegin);
@@ -106,15 +113,30 @@ public abstract partial class Referee
             yield break;
         HasInitiatedMatchCountdown = true;
 
-        // TODO(training): with the training state current and no countdown shown, clear the waiting screen and show the lesson banner first.
+        var trainer = GameStateManager.HasInstance ? GameStateManager.Instance.CurrentState as TrainingGameState : null;
         BattleEvents.MatchMade.Fire();
+        if (trainer != null && !ShowCountDown)
+            yield return PresentLesson(trainer);
+
         var secs = ShowCountDown ? SECS_TO_COUNTDOWN_MATCH_BEGIN : 0;
         RpcBroadcastMatchAboutToBeginEvent.SendToAll(this, secs);
         if (IsDedicatedServer)
             BroadcastMatchAboutToBeginEvent(secs);
         yield return Wait.RealSeconds(ShowCountDown ? SECS_TO_COUNTDOWN_MATCH_BEGIN : ServerCountdownEndSecs);
+        if (trainer != null && ShowCountDown)
+            yield return PresentLesson(trainer);
+    }
 
-        // TODO(training): with the training state current and the countdown shown, clear the waiting screen and show the lesson banner.
+    // The lesson's screen comes up from black, then its banner.
+    private static IEnumerator PresentLesson(TrainingGameState trainer)
+    {
+        ConnectionInfoManager.ShowWaiting(false);
+        ScreenFade.FadeToClear();
+        yield return Wait.Seconds(LessonFadeInSecs);
+        if (trainer.Context?.Data is not { ShowBanner: true } lesson)
+            yield break;
+        TrainingUIManager.ShowAlertBanner(AlertBanner.Type.LessonStart, Loc.Get(lesson.LessonName), AlertBanner.DisplayMode.Default, null);
+        yield return Wait.Seconds(LessonBannerSecs);
     }
 
     // Half the round trip comes off, so that both players begin at about the same moment.

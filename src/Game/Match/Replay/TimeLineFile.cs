@@ -20,11 +20,27 @@ public static class TimeLineFile
         }
     }
 
+    /// <summary>
+    /// Null for a file that is no session or larger than the bound. What the file system says of its length is not trusted,
+    /// since a device reports none: the reading itself stops past the bound, and a pipe or terminal, which may never end, is refused.
+    /// </summary>
     public static TimeLineSession? Read(string path)
     {
         try
         {
-            return new FileInfo(path).Length > MAX_FILE_BYTES ? null : TimeLineJSON.Deserialize(File.ReadAllText(path));
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            if (!file.CanSeek)
+                return null;
+            using var text = new MemoryStream();
+            var buffer = new byte[64 * 1024];
+            for (int read; (read = file.Read(buffer)) > 0;)
+            {
+                if (text.Length + read > MAX_FILE_BYTES)
+                    return null;
+                text.Write(buffer, 0, read);
+            }
+
+            return TimeLineJSON.Deserialize(System.Text.Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -4,11 +4,12 @@ public static partial class TimeLineSessionService
 {
     /// <summary>
     /// On the peer that served a finished match, once its results are processed: gives the match to the history, so that both
-    /// players find it among their replays. Nobody waits for it, so a failure is only logged.
+    /// players find it among their replays. Nobody waits for it, so a failure is only logged. A lesson's battle stays on the
+    /// device: its player may have no account yet, and its script writes outside the commands, so it would not replay.
     /// </summary>
     public static void HandOverMatch()
     {
-        if (Simulation.IsReplay || !NetworkSwitchboard.HasInstance || Pack(TimeLineSession.Create()) is not { } packed)
+        if (Simulation.IsReplay || Simulation.IsTraining || !NetworkSwitchboard.HasInstance || Pack(TimeLineSession.Create()) is not { } packed)
             return;
 
         var request = new StoreTimeLineSessionOp(packed.Header, packed.TimeLineOps);

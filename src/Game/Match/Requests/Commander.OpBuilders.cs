@@ -3,12 +3,7 @@ namespace Game.Match;
 // Both the server and the pure clients build the same ops from the same values.
 public partial class Commander
 {
-    public bool TryAddSpawnUnit(
-        int requestFrame, int activationFrame, uint spawnID, string? squadMemberID, int squadMemberDeployNum, int squadID, bool squadLeader,
-        fVector3 spawnPosition, f32 spawnHeading, uint requesterNetID, bool showEffect, uint autoEmbarkNetID, fVector3 rallyPosition,
-        bool instantEmbark) => TryAddTimeLineOp(new SpawnUnitOp(
-            requestFrame, activationFrame, spawnID, squadMemberID, squadMemberDeployNum, squadID, squadLeader, spawnPosition, spawnHeading,
-            rallyPosition, requesterNetID, showEffect, autoEmbarkNetID, instantEmbark));
+    public bool TryAddSpawnUnit(SpawnRequest request) => TryAddTimeLineOp(new SpawnUnitOp(request));
 
     public bool TryAddActivateBurnCardOnUnit(
         int requestFrame, int activationFrame, string? squadMemberID, int burnCardDeployNum, int squadID, uint targetUnitNetID) =>

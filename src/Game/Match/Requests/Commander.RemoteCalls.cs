@@ -3,16 +3,10 @@ namespace Game.Match;
 // A pure client queues the op that the server queued; the server's own client has it already.
 public partial class Commander
 {
-    private void OnRpcSpawnUnit(
-        int requestFrame, int activationFrame, uint spawnID, byte[] squadMemberID, int squadMemberDeployNum, int squadID, bool squadLeader,
-        fVector3 spawnPosition, f32 spawnHeading, uint requesterNetID, bool showEffect, uint autoEmbarkNetID, fVector3 rallyPosition,
-        bool instantEmbark)
+    private void OnRpcSpawnUnit(SpawnRequest request)
     {
         if (!IsServer)
-        {
-            TryAddSpawnUnit(requestFrame, activationFrame, spawnID, Unscramble(squadMemberID), squadMemberDeployNum, squadID, squadLeader,
-                spawnPosition, spawnHeading, requesterNetID, showEffect, autoEmbarkNetID, rallyPosition, instantEmbark);
-        }
+            TryAddSpawnUnit(request);
     }
 
     private void OnRpcActivateBurnCardOnUnit(

@@ -22,15 +22,26 @@ public partial class Commander
             return;
         if (!IsServer)
             TryPlayCard(squadMemberID, frame);
-        var requesterNetID = requester != null ? requester.NetID : 0;
-        var autoEmbarkNetID = autoEmbarkUnit != null ? autoEmbarkUnit.NetID : 0;
-        var heading = Heading(rotation);
+        var request = new SpawnRequest
+        {
+            RequestFrame = frame,
+            SquadMemberID = squadMemberID,
+            SquadID = squadID,
+            SquadLeader = squadLeader,
+            Position = (fVector3)position,
+            Heading = Heading(rotation),
+            ForcePosition = forcePosition,
+            RequesterNetID = requester != null ? requester.NetID : 0,
+            ShowEffect = showEffect,
+            AutoEmbarkNetID = autoEmbarkUnit != null ? autoEmbarkUnit.NetID : 0,
+            InstantEmbark = instantEmbark,
+        };
         if (unitData is null)
             return;
-        var requested = (fVector3)position;
         if (IsLocalPlayer && !instantEmbark)
         {
-            CalculateSpawnUnitPositions(requested, forcePosition, unitData, requesterNetID, out var spawnPosition, out var rallyPosition);
+            CalculateSpawnUnitPositions(
+                request.Position, forcePosition, unitData, request.RequesterNetID, out var spawnPosition, out var rallyPosition);
             if (rallyPosition != spawnPosition)
                 PlaceRallyMarker(squadMemberID, (Vector3)rallyPosition, rotation);
             PlaceActionMarker(squadMemberID, (Vector3)spawnPosition, rotation, UNIT_MARKER_RADIUS, unitData.PreviewMeshTemplate);
@@ -40,13 +51,11 @@ public partial class Commander
         {
             if (!IsServer)
                 ServerCommander?.UseSupply(unitData.SupplyCost);
-            CmdSpawnUnit.Send(this, (frame, Scramble(squadMemberID), squadID, squadLeader, requested, heading, forcePosition, requesterNetID,
-                showEffect, autoEmbarkNetID, instantEmbark));
+            CmdSpawnUnit.Send(this, ToSpawnCommand(request));
         }
         else
         {
-            ServerSpawnUnit(frame, squadMemberID, squadID, squadLeader, requested, heading, forcePosition, requesterNetID, showEffect,
-                autoEmbarkNetID, instantEmbark);
+            ServerSpawnUnit(request);
         }
     }
 

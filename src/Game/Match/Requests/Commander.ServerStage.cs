@@ -5,12 +5,11 @@ namespace Game.Match;
 // pilot or Grandar waits in purgatory for a unit that never came.
 public partial class Commander
 {
-    public void ServerSpawnUnit(
-        int frame, string? squadMemberID, int squadID, bool squadLeader, fVector3 position, f32 heading, bool forcePosition, uint requesterNetID,
-        bool showEffect, uint autoEmbarkNetID, bool instantEmbark)
+    public void ServerSpawnUnit(SpawnRequest request)
     {
-        if (!RequireServer() || NamesOtherTeam(requesterNetID))
+        if (!RequireServer() || NamesOtherTeam(request.RequesterNetID))
             return;
+        var (frame, squadMemberID) = (request.RequestFrame, request.SquadMemberID);
         var card = FindDeployableByID(squadMemberID);
         if (FindUnitData(card) is not { } unitData)
             return;
@@ -20,23 +19,29 @@ public partial class Commander
         TryPlayCard(squadMemberID, frame);
         ServerCommander?.UseSupply(cost);
         var delay = Simulation.TimeToFrame(CardPlayDelaySecs) + Simulation.TimeToFrame(extra);
-        CalculateSpawnUnitDelay(delay, card!.BasicAssetTableID, showEffect, out var unitDelay);
-        CalculateSpawnUnitPositions(position, forcePosition, unitData, requesterNetID, out var spawnPosition, out var rallyPosition);
+        CalculateSpawnUnitDelay(delay, card!.BasicAssetTableID, request.ShowEffect, out var unitDelay);
+        CalculateSpawnUnitPositions(
+            request.Position, request.ForcePosition, unitData, request.RequesterNetID, out var spawnPosition, out var rallyPosition);
+
+        // Keep the order of these draws, the net id before the squad id: the ids they give are written in every recording.
         var spawnID = Simulation.NextServerNetID();
-        if (squadID == 0)
-            squadID = TeamSquadManager.NextServerSquadID(Team);
-        var deployNum = ++_numSpawnUnitRequests;
-        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + unitDelay);
+        var squadID = request.SquadID == 0 ? TeamSquadManager.NextServerSquadID(Team) : request.SquadID;
+        var autoEmbarkNetID = request.AutoEmbarkNetID;
         if (autoEmbarkNetID != 0 && UnitFactory.FindByNetID(autoEmbarkNetID) is { } embarkWith && embarkWith.Team != Team)
             autoEmbarkNetID = 0;
-        if (!TryAddSpawnUnit(frame, activationFrame, spawnID, squadMemberID, deployNum, squadID, squadLeader, spawnPosition, heading, requesterNetID,
-            showEffect, autoEmbarkNetID, rallyPosition, instantEmbark))
+        var decided = request with
         {
-            return;
-        }
-
-        RpcSpawnUnit.SendToAll(this, (frame, activationFrame, spawnID, Scramble(squadMemberID), deployNum, squadID, squadLeader, spawnPosition,
-            heading, requesterNetID, showEffect, autoEmbarkNetID, rallyPosition, instantEmbark));
+            SpawnID = spawnID,
+            DeployNum = ++_numSpawnUnitRequests,
+            SquadID = squadID,
+            ActivationFrame = AdjustActivationFrameForReturnTripTime(frame + unitDelay),
+            Position = spawnPosition,
+            ForcePosition = true,
+            RallyPosition = rallyPosition,
+            AutoEmbarkNetID = autoEmbarkNetID,
+        };
+        if (TryAddSpawnUnit(decided))
+            RpcSpawnUnit.SendToAll(this, ToSpawnCall(decided));
     }
 
     public void ServerActivateBurnCardOnUnit(int frame, string? squadMemberID, int burnCardDeployNum, int squadID, uint targetUnitNetID)

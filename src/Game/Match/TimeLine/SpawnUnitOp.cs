@@ -21,23 +21,41 @@ public partial class SpawnUnitOp : TimeLineOp
     {
     }
 
-    public SpawnUnitOp(
-        int requestFrame, int activationFrame, uint spawnID, string? squadMemberID, int squadMemberDeployNum, int squadID,
-        bool squadLeader, fVector3 position, f32 heading, fVector3 rallyPosition, uint requesterID, bool showEffect,
-        uint autoEmbarkNetID, bool instantEmbark) : base(activationFrame)
+    /// <summary>The op of a play the server has decided: every value but the forced position, which it has settled.</summary>
+    public SpawnUnitOp(SpawnRequest request) : base(request.ActivationFrame)
     {
-        RequestFrame = requestFrame;
-        SpawnID = spawnID;
-        SquadMemberID = squadMemberID;
-        SquadMemberDeployNum = squadMemberDeployNum;
-        SquadID = squadID;
-        SquadLeader = squadLeader;
-        Position = position;
-        Heading = heading;
-        RallyPosition = rallyPosition;
-        RequesterID = requesterID;
-        ShowEffect = showEffect;
-        AutoEmbarkNetID = autoEmbarkNetID;
-        InstantEmbark = instantEmbark;
+        RequestFrame = request.RequestFrame;
+        SpawnID = request.SpawnID;
+        SquadMemberID = request.SquadMemberID;
+        SquadMemberDeployNum = request.DeployNum;
+        SquadID = request.SquadID;
+        SquadLeader = request.SquadLeader;
+        Position = request.Position;
+        Heading = request.Heading;
+        RallyPosition = request.RallyPosition;
+        RequesterID = request.RequesterNetID;
+        ShowEffect = request.ShowEffect;
+        AutoEmbarkNetID = request.AutoEmbarkNetID;
+        InstantEmbark = request.InstantEmbark;
     }
+
+    /// <summary>The play this op carries out.</summary>
+    public SpawnRequest ToRequest() => new()
+    {
+        RequestFrame = RequestFrame,
+        ActivationFrame = ActivationFrame,
+        SpawnID = SpawnID,
+        SquadMemberID = SquadMemberID,
+        DeployNum = SquadMemberDeployNum,
+        SquadID = SquadID,
+        SquadLeader = SquadLeader,
+        Position = Position,
+        Heading = Heading,
+        ForcePosition = true,
+        RallyPosition = RallyPosition,
+        RequesterNetID = RequesterID,
+        ShowEffect = ShowEffect,
+        AutoEmbarkNetID = AutoEmbarkNetID,
+        InstantEmbark = InstantEmbark,
+    };
 }

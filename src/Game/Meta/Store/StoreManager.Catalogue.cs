@@ -53,9 +53,12 @@ public partial class StoreManager
         MirovanEvents.StoreProductsUpdated.Fire();
     }
 
+    // An answer that arrives after a log-out raises nothing, so that the next log-in loads the catalogue again.
     private void OnIAPInitialized(bool success)
     {
         IAP_Purchaser.Instance.OnInitialzedCallback -= OnIAPInitialized;
+        if (UserManager.ThePlayer is null)
+            return;
         IsPlatformMarketplaceAvailable = true;
         HandleOnSaleProducts();
         MirovanEvents.StoreProductsUpdated.Fire();

@@ -137,19 +137,23 @@ public partial class VuboServiceManager : SingletonComponent<VuboServiceManager>
     {
     }
 
-    public void OnClose(QJCloseResult qjResult) => throw new NotImplementedException();
+    // The game asks for none of these, so an answer that comes anyway is only noted.
+    public void OnClose(QJCloseResult qjResult) => Unasked(nameof(OnClose), qjResult.screenName);
 
-    public void OnEndingBannerClick(string landInfo) => throw new NotImplementedException();
+    public void OnEndingBannerClick(string landInfo) => Unasked(nameof(OnEndingBannerClick), landInfo);
 
-    public void OnEndingBannerFailed(QJResult qjResult) => throw new NotImplementedException();
+    public void OnEndingBannerFailed(QJResult qjResult) => Unasked(nameof(OnEndingBannerFailed), $"error {qjResult.errorCode}");
 
-    public void OnEndingBannerDismiss() => throw new NotImplementedException();
+    public void OnEndingBannerDismiss() => Unasked(nameof(OnEndingBannerDismiss), "");
 
-    public void OnEndingBannerExit() => throw new NotImplementedException();
+    public void OnEndingBannerExit() => Unasked(nameof(OnEndingBannerExit), "");
 
-    public void OnActionPerformedResult(QJResult qjResult) => throw new NotImplementedException();
+    public void OnActionPerformedResult(QJResult qjResult) => Unasked(nameof(OnActionPerformedResult), $"error {qjResult.errorCode}");
 
-    public void OnGCMResult(int errorCode) => throw new NotImplementedException();
+    public void OnGCMResult(int errorCode) => Unasked(nameof(OnGCMResult), $"error {errorCode}");
 
-    public void OnRequestPermissionsResult(int requestCode, string[] permissions, int[] grantResults) => throw new NotImplementedException();
+    public void OnRequestPermissionsResult(int requestCode, string[] permissions, int[] grantResults) =>
+        Unasked(nameof(OnRequestPermissionsResult), $"request {requestCode}: {string.Join(", ", permissions.Zip(grantResults, (name, grant) => $"{name}={grant}"))}");
+
+    private static void Unasked(string answer, string detail) => Log.Info($"The publisher service answered {answer} ({detail}), which the game does not ask for.");
 }

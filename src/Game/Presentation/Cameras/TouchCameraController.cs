@@ -111,9 +111,13 @@ public sealed partial class TouchCameraController : Component
     protected override void OnUpdate()
     {
         float dt = Time.RealDeltaTime;
-        UpdateDrag(dt);
-        UpdateKeys(dt);
-        UpdateZoom(dt);
+        if (TouchInputEnabled)
+        {
+            UpdateDrag(dt);
+            UpdateKeys(dt);
+            UpdateZoom(dt);
+        }
+
         UpdateGlide(dt);
         ClampToBoundary();
     }

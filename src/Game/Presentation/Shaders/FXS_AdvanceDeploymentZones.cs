@@ -26,8 +26,11 @@ public sealed class FXS_AdvanceDeploymentZones : Component
         internal Material? material;
     }
 
-    private const string AlphaName = "_Alpha";
-    private static readonly string[] EdgeNames = ["_EdgeHold", "_EdgeHold2", "_EdgeHold3"];
+    // The shader properties, addressed by name.
+    private const string alphaIndex = "_Alpha";
+    private const string hold1 = "_EdgeHold";
+    private const string hold2 = "_EdgeHold2";
+    private const string hold3 = "_EdgeHold3";
 
     public SceneObject?[] StaticZoneParts = [];
     public DyanimcZones[] dynamicZones = [];
@@ -36,16 +39,16 @@ public sealed class FXS_AdvanceDeploymentZones : Component
     public Curve fadeCurve = new(new Keyframe(0f, 1f), new Keyframe(1f, 0f));
     public UnitFactory.TeamColor teamColor;
 
-    private Material?[] _staticZoneMaterials = [];
-    private bool _running;
+    private Material?[] staticZoneMaterials = [];
+    private bool running;
 
-    public bool IsRunning => _running;
+    public bool IsRunning => running;
 
     protected override void OnCreate()
     {
-        _running = false;
-        _staticZoneMaterials = [.. StaticZoneParts.Select(MaterialOf)];
-        bool found = _staticZoneMaterials.All(material => material != null);
+        running = false;
+        staticZoneMaterials = [.. StaticZoneParts.Select(MaterialOf)];
+        bool found = staticZoneMaterials.All(material => material != null);
         foreach (DyanimcZones zone in dynamicZones)
         {
             zone.hasAdvanced = false;
@@ -62,12 +65,12 @@ public sealed class FXS_AdvanceDeploymentZones : Component
 
         foreach (SceneObject? part in StaticZoneParts)
             part?.SetActive(false);
-        _running = found;
+        running = found;
     }
 
     protected override void OnUpdate()
     {
-        if (!_running || Commander.GetLocalTeamColor() != teamColor)
+        if (!running || Commander.GetLocalTeamColor() != teamColor)
             return;
 
         for (int i = 0; i < dynamicZones.Length; i++)
@@ -92,8 +95,9 @@ public sealed class FXS_AdvanceDeploymentZones : Component
             zone.zone?.SetActive(true);
             foreach (neighborZones neighbour in zone.neighbors)
             {
-                if (neighbour.flag is >= 1 and <= 3)
-                    neighbour.material?.SetFloat(EdgeNames[neighbour.flag - 1], 0f);
+                string? hold = neighbour.flag switch { 1 => hold1, 2 => hold2, 3 => hold3, _ => null };
+                if (hold != null)
+                    neighbour.material?.SetFloat(hold, 0f);
             }
         }
 
@@ -123,12 +127,12 @@ public sealed class FXS_AdvanceDeploymentZones : Component
 
     private void SetZoneAlpha(float alpha)
     {
-        foreach (Material? material in _staticZoneMaterials)
-            material?.SetFloat(AlphaName, alpha);
+        foreach (Material? material in staticZoneMaterials)
+            material?.SetFloat(alphaIndex, alpha);
         foreach (DyanimcZones zone in dynamicZones)
         {
             if (zone.hasAdvanced)
-                zone.material?.SetFloat(AlphaName, alpha);
+                zone.material?.SetFloat(alphaIndex, alpha);
         }
     }
 

@@ -14,13 +14,14 @@ public sealed class FXS_DisplayDeployZone : Component
         public int zoneID;
     }
 
-    private const string RadiusName = "_Radius";
-    private const string EdgeName = "_EdgeHold";
-    private const string Edge2Name = "_EdgeHold2";
-    private const string Edge3Name = "_EdgeHold3";
-    private const string XCoordName = "_XCoord";
-    private const string YCoordName = "_YCoord";
-    private const string SideName = "_Side";
+    // The shader properties, addressed by name.
+    private const string radiusID = "_Radius";
+    private const string edgeID = "_EdgeHold";
+    private const string edgeID2 = "_EdgeHold2";
+    private const string edgeID3 = "_EdgeHold3";
+    private const string xCoord = "_XCoord";
+    private const string yCoord = "_YCoord";
+    private const string side = "_Side";
 
     public zone[] zones = [];
 
@@ -32,39 +33,39 @@ public sealed class FXS_DisplayDeployZone : Component
     public float radiusMin = -0.9f;
     public float radiusMax = 150f;
 
-    private Material? _mat;
-    private bool _hide;
+    private Material? mat;
+    private bool hide;
 
-    public float Radius => _mat?.GetFloat(RadiusName) ?? 0f;
+    public float Radius => mat?.GetFloat(radiusID) ?? 0f;
 
     protected override void OnCreate()
     {
-        _mat = GetComponent<Renderer>()?.Material;
-        if (_mat == null || Transform.ChildCount == 0)
+        mat = GetComponent<Renderer>()?.Material;
+        if (mat == null || Transform.ChildCount == 0)
             return;
 
         Vector3 centre = Transform.GetChild(Transform.ChildCount - 1).Position;
-        _mat.SetFloat(XCoordName, centre.x);
-        _mat.SetFloat(YCoordName, centre.z);
+        mat.SetFloat(xCoord, centre.x);
+        mat.SetFloat(yCoord, centre.z);
     }
 
     protected override void OnEnable()
     {
         UnitFactory.TeamColor local = Commander.GetLocalTeamColor();
-        _mat?.SetFloat(SideName, local == UnitFactory.TeamColor.Blue ? 1f : 0f);
+        mat?.SetFloat(side, local == UnitFactory.TeamColor.Blue ? 1f : 0f);
         Paint(local);
         if (amOverlapZone)
         {
             if (GetComponent<Game.UI.DeployZone>() is { } owner && local != owner.TeamColor)
             {
-                _mat?.SetFloat(RadiusName, 0f);
-                _hide = true;
+                mat?.SetFloat(radiusID, 0f);
+                hide = true;
                 return;
             }
 
-            _hide = false;
+            hide = false;
         }
-        else if (_hide)
+        else if (hide)
         {
             return;
         }
@@ -74,12 +75,12 @@ public sealed class FXS_DisplayDeployZone : Component
 
     protected override void OnDisable()
     {
-        if (_mat == null)
+        if (mat == null)
             return;
 
-        _mat.SetFloat(EdgeName, 1f);
-        _mat.SetFloat(Edge2Name, 1f);
-        _mat.SetFloat(Edge3Name, 1f);
+        mat.SetFloat(edgeID, 1f);
+        mat.SetFloat(edgeID2, 1f);
+        mat.SetFloat(edgeID3, 1f);
     }
 
     // The player's own zones in their own colour; another side's only shows for a card that ignores whose zone it is.
@@ -94,7 +95,7 @@ public sealed class FXS_DisplayDeployZone : Component
     private System.Collections.IEnumerator Wipe()
     {
         float start = Time.Now;
-        if (_mat == null)
+        if (mat == null)
         {
             yield return null;
             yield break;
@@ -103,15 +104,15 @@ public sealed class FXS_DisplayDeployZone : Component
         while (Time.Now - start < wipeDurration)
         {
             RefreshEdges();
-            _mat.SetFloat(RadiusName, FloatMath.Lerp(radiusMin, radiusMax, (Time.Now - start) / wipeDurration));
+            mat.SetFloat(radiusID, FloatMath.Lerp(radiusMin, radiusMax, (Time.Now - start) / wipeDurration));
             yield return null;
         }
     }
 
     private void RefreshEdges()
     {
-        _mat ??= GetComponent<Renderer>()?.Material;
-        if (_mat == null)
+        mat ??= GetComponent<Renderer>()?.Material;
+        if (mat == null)
             return;
 
         foreach (zone neighbour in zones)
@@ -119,9 +120,9 @@ public sealed class FXS_DisplayDeployZone : Component
             if (neighbour.previousZone == null || !neighbour.previousZone.ActiveInHierarchy)
                 continue;
 
-            string? edge = neighbour.zoneID switch { 1 => EdgeName, 2 => Edge2Name, 3 => Edge3Name, _ => null };
+            string? edge = neighbour.zoneID switch { 1 => edgeID, 2 => edgeID2, 3 => edgeID3, _ => null };
             if (edge != null)
-                _mat.SetFloat(edge, 0f);
+                mat.SetFloat(edge, 0f);
         }
     }
 }

@@ -10,41 +10,41 @@ public sealed class FXS_Flash : Component
     public Color lowColor;
     public Color highColor = Color.White;
 
-    private RawImage? _img;
-    private float _spawnTime;
-    private float _durration;
-    private bool _flash;
+    private RawImage? img;
+    private float spawnTime;
+    private float durration;
+    private bool flash;
 
     protected override void OnCreate()
     {
-        _img = GetComponent<RawImage>();
+        img = GetComponent<RawImage>();
         PlanNext();
     }
 
     protected override void OnUpdate()
     {
-        if (_img == null)
+        if (img == null)
             return;
 
-        if (_flash)
+        if (flash)
         {
-            float t = _durration > 0f ? (Time.Now - _spawnTime) / _durration : 1f;
-            _img.Color = Color.Lerp(highColor, lowColor, t);
+            float t = durration > 0f ? (Time.Now - spawnTime) / durration : 1f;
+            img.Color = Color.Lerp(highColor, lowColor, t);
             if (t >= 1f)
             {
-                _flash = false;
+                flash = false;
                 PlanNext();
             }
         }
-        else if (Time.Now >= _spawnTime)
+        else if (Time.Now >= spawnTime)
         {
-            _flash = true;
+            flash = true;
         }
     }
 
     private void PlanNext()
     {
-        _durration = Rand.Range(durrationMin, durrationMax);
-        _spawnTime = Time.Now + Rand.Range(spacingMin, spacingMax);
+        durration = Rand.Range(durrationMin, durrationMax);
+        spawnTime = Time.Now + Rand.Range(spacingMin, spacingMax);
     }
 }

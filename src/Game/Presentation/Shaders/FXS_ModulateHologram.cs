@@ -6,8 +6,10 @@ namespace Game.Presentation;
 /// </summary>
 public sealed class FXS_ModulateHologram : Component
 {
-    private const string SinAmpProperty = "_SinAmp";
-    private const string OffsetProperty = "_MainTex_ST";
+    // The shader properties, addressed by name.
+    private const string SinAmpID = "_SinAmp";
+    private const string ColorID = Material.ColorProperty;
+    private const string OffsetID = "_MainTex_ST";
 
     public float DistortTimeMin;
     public float DistortTimeMax;
@@ -19,55 +21,55 @@ public sealed class FXS_ModulateHologram : Component
     public Color DarkColor = Color.Black;
     public float scrollSpeed = 0.25f;
 
-    private Material? _material;
-    private bool _distort;
-    private float _distortTime;
-    private float _distortDurration;
-    private float _distortAmplitude;
-    private Vector4 _offset;
+    private Material? material;
+    private bool distort;
+    private float DistortTime;
+    private float DistortDurration;
+    private float DistortAmplitutde;
+    private Vector4 offset;
 
     protected override void OnStart()
     {
-        _material = GetComponent<Renderer>()?.SharedMaterial;
-        if (_material == null)
+        material = GetComponent<Renderer>()?.SharedMaterial;
+        if (material == null)
             return;
 
-        _offset = _material.GetVector(OffsetProperty);
-        _distortDurration = Rand.Range(DistortTimeMin, DistortTimeMax);
-        _distortTime = Time.Now + Rand.Range(DistortNextTimeMin, DistortNextTimeMax);
-        _distortAmplitude = Rand.Range(DistortAmplitudeMin, DistortAmplitudeMax);
+        offset = material.GetVector(OffsetID);
+        DistortDurration = Rand.Range(DistortTimeMin, DistortTimeMax);
+        DistortTime = Time.Now + Rand.Range(DistortNextTimeMin, DistortNextTimeMax);
+        DistortAmplitutde = Rand.Range(DistortAmplitudeMin, DistortAmplitudeMax);
     }
 
     protected override void OnUpdate()
     {
-        if (_material == null)
+        if (material == null)
             return;
 
-        if (_distort)
+        if (distort)
             Distort();
-        else if (Time.Now >= _distortTime)
-            _distort = true;
+        else if (Time.Now >= DistortTime)
+            distort = true;
 
-        _offset.w += scrollSpeed * Time.DeltaTime;
-        _material.SetVector(OffsetProperty, _offset);
+        offset.w += scrollSpeed * Time.DeltaTime;
+        material.SetVector(OffsetID, offset);
     }
 
     private void Distort()
     {
-        float t = _distortDurration > 0f ? (Time.Now - _distortTime) / _distortDurration : 1f;
+        float t = DistortDurration > 0f ? (Time.Now - DistortTime) / DistortDurration : 1f;
         if (t < 1f)
         {
-            _material!.SetFloat(SinAmpProperty, FloatMath.Lerp(_distortAmplitude, 0f, t));
-            _material.SetColor(Material.ColorProperty, Color.Lerp(DarkColor, MainColor, t));
+            material!.SetFloat(SinAmpID, FloatMath.Lerp(DistortAmplitutde, 0f, t));
+            material.SetColor(ColorID, Color.Lerp(DarkColor, MainColor, t));
             return;
         }
 
-        _distort = false;
-        _distortAmplitude = Rand.Range(DistortAmplitudeMin, DistortAmplitudeMax);
+        distort = false;
+        DistortAmplitutde = Rand.Range(DistortAmplitudeMin, DistortAmplitudeMax);
         // Stronger bursts last longer.
-        _distortDurration = DistortAmplitudeMax != 0f ? Rand.Range(DistortTimeMin, DistortTimeMax) * _distortAmplitude / DistortAmplitudeMax : 0f;
-        _distortTime = Time.Now + Rand.Range(DistortNextTimeMin, DistortNextTimeMax);
-        _material!.SetFloat(SinAmpProperty, 0f);
-        _material.SetColor(Material.ColorProperty, MainColor);
+        DistortDurration = DistortAmplitudeMax != 0f ? Rand.Range(DistortTimeMin, DistortTimeMax) * DistortAmplitutde / DistortAmplitudeMax : 0f;
+        DistortTime = Time.Now + Rand.Range(DistortNextTimeMin, DistortNextTimeMax);
+        material!.SetFloat(SinAmpID, 0f);
+        material.SetColor(ColorID, MainColor);
     }
 }

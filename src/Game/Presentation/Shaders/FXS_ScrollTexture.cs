@@ -6,29 +6,29 @@ public sealed class FXS_ScrollTexture : Component
     public Vector2 ScrollAmount;
     public string Attribute = Material.MainTextureProperty;
 
-    private Renderer? _rend;
-    private Vector2 _textureOffset;
-    private Vector2 _texScale;
-    private readonly PropertyBlock _block = new();
+    private Renderer? rend;
+    private Vector2 textureOffset;
+    private Vector2 texScale;
+    private readonly PropertyBlock block = new();
 
     protected override void OnCreate()
     {
-        _rend = GetComponent<Renderer>();
-        if (_rend == null)
+        rend = GetComponent<Renderer>();
+        if (rend == null)
             return;
 
-        _rend.GetPropertyBlock(_block);
-        _texScale = _rend.SharedMaterial.GetTextureScale(Attribute);
+        rend.GetPropertyBlock(block);
+        texScale = rend.SharedMaterial.GetTextureScale(Attribute);
     }
 
     protected override void OnUpdate()
     {
-        if (_rend == null)
+        if (rend == null)
             return;
 
-        _textureOffset += ScrollAmount * Time.DeltaTime;
-        _rend.GetPropertyBlock(_block);
-        _block.SetVector(Attribute + "_ST", new Vector4(_texScale.x, _texScale.y, _textureOffset.x, _textureOffset.y));
-        _rend.SetPropertyBlock(_block);
+        textureOffset += ScrollAmount * Time.DeltaTime;
+        rend.GetPropertyBlock(block);
+        block.SetVector(Attribute + "_ST", new Vector4(texScale.x, texScale.y, textureOffset.x, textureOffset.y));
+        rend.SetPropertyBlock(block);
     }
 }

@@ -8,7 +8,7 @@ public sealed class FXS_cameraFOV : Component
     public float HorizontalFieldOfView = 60f;
 
     private Camera? _camera;
-    private float _oldFOV;
+    private float oldFOV;
 
     public static float VerticalFov(float horizontalDegrees, float aspect) =>
         horizontalDegrees > 0f ? 2f * FloatMath.Atan(FloatMath.Tan(horizontalDegrees * FloatMath.Deg2Rad / 2f) / aspect) * FloatMath.Rad2Deg : DefaultVerticalFov;
@@ -21,13 +21,13 @@ public sealed class FXS_cameraFOV : Component
 
     protected override void OnUpdate()
     {
-        if (HorizontalFieldOfView != _oldFOV)
+        if (HorizontalFieldOfView != oldFOV)
             Apply();
     }
 
     private void Apply()
     {
-        _oldFOV = HorizontalFieldOfView;
+        oldFOV = HorizontalFieldOfView;
         if (_camera != null)
             _camera.FieldOfView = VerticalFov(HorizontalFieldOfView, _camera.Aspect);
     }

@@ -61,7 +61,9 @@ public partial class GameplayHUD
     /// <summary>Leaves a battle whose results will not be shown: out of a training lesson, or else back to the command ship.</summary>
     public void MatchOverInvokeCallback()
     {
-        if (!TrainingManager.EndCurrentLesson(false) && GameStateManager.HasInstance)
+        if (Simulation.IsReplay)
+            TypeHUD.ReturnToReplayScreen();
+        else if (!TrainingManager.EndCurrentLesson(false) && GameStateManager.HasInstance)
             GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         BattleEvents.UserChoseToLeaveGame.Fire();
     }

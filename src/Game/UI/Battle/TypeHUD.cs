@@ -102,8 +102,12 @@ public abstract class TypeHUD : Component
             GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
     }
 
-    /// <summary>The replay list opens from the command ship, so the way back to it is the same.</summary>
-    public static void ReturnToReplayScreen() => ReturnToCommandShip();
+    /// <summary>Back to the command ship's replay tab, whose list the replay was started from.</summary>
+    public static void ReturnToReplayScreen()
+    {
+        if (GameStateManager.HasInstance)
+            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState), ReplayStub.SCREEN_ID);
+    }
 
     protected virtual void UpdateType() { }
 

@@ -3,6 +3,7 @@ namespace Game.UI;
 public partial class CardView
 {
     private const float DisabledRarityAlpha = 0.65f;
+    private const string NotFoundKey = "CardNotFound";
     private static readonly int LoopState = Animator.StringToHash("Loop");
 
     public void SetState(eState state)
@@ -14,6 +15,13 @@ public partial class CardView
     public void ShowName(bool show) => Switch(ref _showName, show, RefreshName);
 
     public void ShowRarity(bool show) => Switch(ref _showRarity, show, RefreshRarity);
+
+    /// <summary>The words on the pill of a card that is out of reach: the text with this key, or "not found" when none is given.</summary>
+    public void SetOutOfReachText(string? key)
+    {
+        if (NotFoundLabel != null)
+            NotFoundLabel.Value = Loc.Get(key ?? NotFoundKey);
+    }
 
     public void ShowRarityLabel(bool show)
     {

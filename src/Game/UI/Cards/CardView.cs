@@ -31,6 +31,7 @@ public partial class CardView : Component, IPointerClickHandler
     public SceneObject DisabledRoot = null!;
     public Image DisabledMeter = null!;
     public SceneObject? NotFoundRoot;
+    public Text? NotFoundLabel;
     public SceneObject LockedRoot = null!;
     public Text? LockedLabel;
     public SceneObject UnreleasedRoot = null!;

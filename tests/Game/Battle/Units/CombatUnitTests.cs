@@ -59,7 +59,7 @@ public class CombatUnitTests : UnitSceneTest
     {
         Rows(new EffectData { ID = "drop", StringParam0 = parameter });
         Unit? unit = null;
-        InNextStep(() => unit = Factory.Spawn(1, UnitFactory.TeamColor.Red, Grunt, 1, null, 0, 0, false, default, f32.zero, default, 0, 0, "drop"));
+        InNextStep(() => unit = Factory.Spawn(new SpawnRequest { SpawnID = 1 }, UnitFactory.TeamColor.Red, Grunt, 1, "drop"));
 
         Assert.Equal((f32)length, ((CombatUnit)unit!).GetTetherLeaderLength());
     }

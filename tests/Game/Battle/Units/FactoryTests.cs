@@ -9,7 +9,18 @@ public class FactoryTests : UnitSceneTest
         var at = new fVector3(3, 0, 4);
         InNextStep(() =>
         {
-            unit = Factory.Spawn(7, UnitFactory.TeamColor.Blue, Grunt, 1, "card", 2, 0, false, at, (f32)90, at, Simulation.frame, 0, null);
+            unit = Factory.Spawn(
+                new SpawnRequest
+                {
+                    SpawnID = 7,
+                    SquadMemberID = "card",
+                    DeployNum = 2,
+                    Position = at,
+                    Heading = (f32)90,
+                    RallyPosition = at,
+                    ActivationFrame = Simulation.frame,
+                },
+                UnitFactory.TeamColor.Blue, Grunt, 1, null);
             Assert.Equal([unit!], UnitFactory.BlueTeam);
             Assert.Empty(UnitFactory.AllUnits);
         });
@@ -33,7 +44,7 @@ public class FactoryTests : UnitSceneTest
         MirovanDataManager.UnitDatabase["unpooled"].RedTeamTemplateOverride = null;
         MirovanDataManager.UnitDatabase["plain"].RedTeamTemplateOverride = "Units/Plain";
 
-        Unit? unit = Factory.Spawn(1, UnitFactory.TeamColor.Red, entry, 1, null, 0, 0, false, default, f32.zero, default, 0, 0, null);
+        Unit? unit = Factory.Spawn(new SpawnRequest { SpawnID = 1 }, UnitFactory.TeamColor.Red, entry, 1, null);
 
         Assert.Null(unit);
         Assert.Empty(UnitFactory.RedTeam);
@@ -115,7 +126,11 @@ public class FactoryTests : UnitSceneTest
         {
             UnitFactory.LoadUnitAssets(Grunt, UnitFactory.TeamColor.Red, 2, 1);
             Assert.False(UnitFactory.IsFinishedLoading());
-            unit = Factory.Spawn(1, UnitFactory.TeamColor.Red, Grunt, 1, null, 0, 0, false, default, f32.zero, default, Simulation.frame, 0, null);
+            unit = Factory.Spawn(new SpawnRequest
+            {
+                SpawnID = 1,
+                ActivationFrame = Simulation.frame,
+            }, UnitFactory.TeamColor.Red, Grunt, 1, null);
         });
         Host.RunUntil(UnitFactory.IsFinishedLoading);
 

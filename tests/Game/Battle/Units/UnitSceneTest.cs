@@ -89,7 +89,18 @@ public abstract class UnitSceneTest : TableTest
     {
         Unit? unit = null;
         uint netID = _nextNetID++;
-        InNextStep(() => unit = Factory.Spawn(netID, team, entry, 1, "card", 0, squadID, leader, at, f32.zero, at, Simulation.frame, 0, null));
+        InNextStep(() => unit = Factory.Spawn(
+            new SpawnRequest
+            {
+                SpawnID = netID,
+                SquadMemberID = "card",
+                SquadID = squadID,
+                SquadLeader = leader,
+                Position = at,
+                RallyPosition = at,
+                ActivationFrame = Simulation.frame,
+            },
+            team, entry, 1, null));
         Step();
         return Assert.IsAssignableFrom<CombatUnit>(unit);
     }

@@ -52,6 +52,7 @@ public class PureClientTests : ClockTest
     {
         BattleEvents.DisconnectedFromGame -= OnLeft;
         MirovanDataManager.BurnCardDatabase.Clear();
+        MirovanDataManager.UnitDatabase.Clear();
         MirovanDataManager.GlobalConstantsDatabase.Clear();
         _server.Dispose();
         base.Dispose();
@@ -74,6 +75,36 @@ public class PureClientTests : ClockTest
         Assert.Equal((Simulation.frame, HostedCommanderTest.Strike, 1, 4, 31u), (frame, card.XorDecrypt(), deployNum, squad, target));
         Assert.Equal(supply - 3, state.SupplyAmount, 0.05f);
         Assert.True(HardpointDeckManager.FindDeck(UnitFactory.TeamColor.Red)!.FindSquadCardByID(HostedCommanderTest.Flare)!.IsDrawn);
+    }
+
+    [Fact]
+    public void AUnitCardGoesOutAndComesBackInTheFixedFieldOrder()
+    {
+        const string pilot = HostedCommanderTest.Pilot;
+        MirovanDataManager.UnitDatabase["Ranger"] = new UnitData { ID = "Ranger", SupplyCost = 2, UnitType = "Pilot" };
+        var (frame, dropped) = (Simulation.frame, new fVector3(4, 0, 8));
+
+        Player.RequestSpawnUnit(pilot, 6, true, (Vector3)dropped, Quaternion.Euler(0, 90, 0), true, null, true, null, instantEmbark: true);
+        Run();
+
+        var command = Assert.Single(_server.Received, message => BitConverter.ToUInt32(message, 1) == 0x48940427);
+        var reader = new NetworkReader(command);
+        Assert.Equal((3, unchecked((int)0x48940427), CommanderID), (reader.ReadByte(), reader.ReadInt32(), reader.Read<uint>()));
+        var sent = reader.Read<(int, byte[], int, bool, fVector3, f32, bool, uint, bool, uint, bool)>();
+        Assert.Equal(
+            (frame, pilot, 6, true, dropped, true, 0u, true, 0u, true),
+            (sent.Item1, sent.Item2.XorDecrypt(), sent.Item3, sent.Item4, sent.Item5, sent.Item7, sent.Item8, sent.Item9, sent.Item10, sent.Item11));
+        Assert.Equal(90, (float)sent.Item6, 0.001f);
+
+        var (rally, heading) = (new fVector3(1, 0, 2), (f32)90);
+        _server.Call(CommanderID, 0xE9A1D111, (frame, frame + 30, 55u, pilot.XorEncrypt(), 3, 6, true, dropped, heading, 9u, true, 12u, rally, false));
+        Run();
+
+        var op = Assert.IsType<SpawnUnitOp>(Assert.Single(Player.ServerCommander!.RecordedOps));
+        Assert.Equal(
+            (frame, frame + 30, 55u, pilot, 3, 6, true, dropped, heading, 9u, true, 12u, rally, false),
+            (op.RequestFrame, op.ActivationFrame, op.SpawnID, op.SquadMemberID, op.SquadMemberDeployNum, op.SquadID, op.SquadLeader, op.Position,
+                op.Heading, op.RequesterID, op.ShowEffect, op.AutoEmbarkNetID, op.RallyPosition, op.InstantEmbark));
     }
 
     [Fact]

@@ -43,9 +43,13 @@ public class BattleControllerTests : RefereeTest
     [Theory]
     [InlineData(eGameFlags.HARDPOINT, true)]
     [InlineData(eGameFlags.RANKED, false)]
+    [InlineData(eGameFlags.TRAINING, true)]
     public void TheServerSpawnsTheRefereeOfTheModeOnceSetUp(eGameFlags flag, bool spawned)
     {
+        // The training referee is a hardpoint referee too; listed first, it must still not stand in for the ordinary one.
+        Assets.Mount("Training.yaml", "TrainingReferee: {}");
         Assets.Mount("Referee.yaml", "HardpointDominationReferee: {}");
+        Network.AddSpawnableTemplate(Assets.Require<Template>("Training").Root);
         Network.AddSpawnableTemplate(Assets.Require<Template>("Referee").Root);
         var controller = Spawned();
         Host.RunFrames(2);
@@ -55,6 +59,8 @@ public class BattleControllerTests : RefereeTest
         Host.RunFrames(2);
 
         Assert.Equal(spawned, Referee.Instance != null);
+        if (spawned)
+            Assert.Equal(flag == eGameFlags.TRAINING ? typeof(TrainingReferee) : typeof(HardpointDominationReferee), Referee.Instance!.GetType());
     }
 
     [Fact]

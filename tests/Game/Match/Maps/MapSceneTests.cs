@@ -44,7 +44,16 @@ public class MapSceneTests : TableTest
 
         Unit? unit = null;
         SimulationAlarm.Schedule(Simulation.frame + 1, () => unit = UnitFactory.Instance.Spawn(
-            1000, UnitFactory.TeamColor.Blue, card, 1, "card", 0, 0, true, start, f32.zero, start, Simulation.frame, 0, null));
+            new SpawnRequest
+            {
+                SpawnID = 1000,
+                SquadMemberID = "card",
+                SquadLeader = true,
+                Position = start,
+                RallyPosition = start,
+                ActivationFrame = Simulation.frame,
+            },
+            UnitFactory.TeamColor.Blue, card, 1, null));
         Host.RunSeconds(12);
 
         Assert.True(Simulation.frame > 0, "the clock never ran");
@@ -81,6 +90,16 @@ public class MapSceneTests : TableTest
     private static Unit? Deploy(uint netID, UnitFactory.TeamColor team, string card, float z)
     {
         var at = new fVector3((f32)(-12f), f32.zero, (f32)z);
-        return UnitFactory.Instance.Spawn(netID, team, card, 1, "card", 0, 0, true, at, f32.zero, at, Simulation.frame, 0, null);
+        return UnitFactory.Instance.Spawn(
+            new SpawnRequest
+            {
+                SpawnID = netID,
+                SquadMemberID = "card",
+                SquadLeader = true,
+                Position = at,
+                RallyPosition = at,
+                ActivationFrame = Simulation.frame,
+            },
+            team, card, 1, null);
     }
 }

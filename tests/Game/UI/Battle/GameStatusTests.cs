@@ -57,7 +57,7 @@ public class GameStatusTests : HostedCommanderTest
         Host.RunFrames(2);
         static Rect Of(SceneObject thing) => RectTransform.Of(thing).WorldRect;
         Rect Named(string path) => Of(hud.Transform.Find(path)!.SceneObject);
-        var (back, clock) = (Named("Status/Back"), Named("Status/Clock/Plate"));
+        var (back, clock) = (Named("Status/Back"), Named("Status/ClockTab/Plate"));
         float middle = back.Center.x;
 
         // Five held points a side, the most any field has, and three Grandars a side.

@@ -229,11 +229,25 @@ public class UnitCardEmbarkTests : CardDragTest
         Assert.Equal((grandar.NetID, pilot.NetID, true), (join.CarrierUnitNetId, join.JoiningUnitNetId, join.InstantJoin));
     }
 
-    [Theory]
-    [InlineData(false, true, true, DraggableUnitCard.PilotRule.None)]
-    [InlineData(true, false, true, DraggableUnitCard.PilotRule.None)]
-    [InlineData(true, true, false, DraggableUnitCard.PilotRule.Refuse)]
-    [InlineData(true, true, true, DraggableUnitCard.PilotRule.Pair)]
-    public void AGrandarWithoutItsPilotIsRefusedOrPairedOnlyUnderTheRule(bool needsPilot, bool require, bool force, DraggableUnitCard.PilotRule expected) =>
-        Assert.Equal(expected, DraggableUnitCard.PilotRuleFor(needsPilot, require, force));
+    // The match does not hold a Grandar back for its pilot: one dropped while its pilot is still in hand stands alone.
+    [Fact]
+    public void AGrandarWhosePilotIsStillInHandIsAPlainSpawn()
+    {
+        BeginMatch();
+        Step(10);
+        var pilotCard = MakeCard(Pilot, "Ranger");
+        var grandarCard = MakeCard("g-titan", "Titan");
+        (pilotCard.SisterUnitCard, grandarCard.SisterUnitCard) = (grandarCard, pilotCard);
+        var played = new List<string>();
+        Action<SquadMember> note = member => played.Add(member.ID);
+        BattleEvents.LocallyPlayedUnitCard += note;
+        Assert.Equal(4, grandarCard.CurrentSupplyCost);
+        Drag(grandarCard, Center);
+        Release(grandarCard, Center);
+        Host.RunFrames(1);
+        BattleEvents.LocallyPlayedUnitCard -= note;
+
+        Assert.Equal(["g-titan"], played);
+        Assert.Equal((true, false), (grandarCard.IsBeingDeployed, pilotCard.IsBeingDeployed));
+    }
 }

@@ -65,10 +65,11 @@ public class ReplayScreenTests : InterfaceTest
     }
 
     [Theory]
-    [InlineData(30, 20, true, "VICTORY", "RANKED", "25")]
-    [InlineData(10, 20, true, "DEFEAT", "RANKED", "-15")]
-    [InlineData(20, 20, false, "DRAW", "CASUAL", null)]
-    public void ARowShowsTheResultFromThePlayersSide(int mine, int theirs, bool ranked, string result, string type, string? trophies)
+    [InlineData(30, 20, eGameFlags.RANKED, "VICTORY", "RANKED", "25")]
+    [InlineData(10, 20, eGameFlags.RANKED, "DEFEAT", "RANKED", "-15")]
+    [InlineData(20, 20, eGameFlags.CASUAL, "DRAW", "CASUAL", null)]
+    [InlineData(20, 10, eGameFlags.LOCAL_AI, "VICTORY", "PRACTICE", null)]
+    public void ARowShowsTheResultFromThePlayersSide(int mine, int theirs, eGameFlags mode, string result, string type, string? trophies)
     {
         Open();
         var session = Session("m", 1);
@@ -76,8 +77,7 @@ public class ReplayScreenTests : InterfaceTest
         session.Records[1]!.UserID = UserManager.TRAINING_USER_ID;
         session.Records[1]!.TrophyCt = 100;
         session.Records[1]!.NewTrophyCt = trophies is null ? 100 : 100 + int.Parse(trophies, CultureInfo.InvariantCulture);
-        if (ranked)
-            session.Flags.Set(eGameFlags.RANKED);
+        session.Flags.Set(mode);
         SignIn();
 
         Screen.OnSessionsReceived([session]);
@@ -92,6 +92,7 @@ public class ReplayScreenTests : InterfaceTest
         if (trophies is not null)
             Assert.Equal(trophies, row.TrophyChangeText.Value);
         Assert.Equal("2:05", row.Duration.Value);
+        Assert.Equal(("", ""), (row.Player1Guild.Value, row.Player2Guild.Value));
     }
 
     [Fact]

@@ -139,14 +139,17 @@ public partial class ClientAIPlayGameState : GameState
         {
             MatchingService.MatchingResult? setup = null;
             var answered = false;
-            // TODO(guilds): the local guild's id, name and insignia in place of the empty texts.
+            GuildManager? guilds = GuildManager.HasInstance ? GuildManager.Instance : null;
+            string guildId = guilds?.GetLocalPlayerGuildId() ?? "";
+            string guildName = guilds?.GetLocalPlayerGuildName() ?? "";
+            string guildInsignia = guilds?.GetLocalPlayerGuildInsignia() ?? "";
             Action<MatchingService.MatchingResult?> onResult = result => (setup, answered) = (result, true);
             if (lastContext.UseP2PMatchmaker)
                 MatchingService.RequestP2PMatch(player.UUID, PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE, BOT_MATCH_CODE, onResult);
             else if (new Random().Next(2) == 0)
-                MatchingService.RequestRankedCloudMatch(player.UUID, "", "", "", "", AppUtil.AltDeviceID, BOT_MATCH_CODE, onResult, "");
+                MatchingService.RequestRankedCloudMatch(player.UUID, guildId, guildName, guildInsignia, "", AppUtil.AltDeviceID, BOT_MATCH_CODE, onResult, "");
             else
-                MatchingService.RequestCasualCloudMatch(player.UUID, "", "", "", "", AppUtil.AltDeviceID, BOT_MATCH_CODE, onResult);
+                MatchingService.RequestCasualCloudMatch(player.UUID, guildId, guildName, guildInsignia, "", AppUtil.AltDeviceID, BOT_MATCH_CODE, onResult);
             while (!answered)
                 yield return null;
 

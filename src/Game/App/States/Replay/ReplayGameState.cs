@@ -122,5 +122,5 @@ public class ReplayGameState : GameState
 
     private void OnMatchAboutToBegin(float secs) => timeToRemoveLoadScreen = Time.RealTime + LoadScreenLingerSecs;
 
-    private static void ReturnToMenu() => GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+    private static void ReturnToMenu() => GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState), ReplayStub.SCREEN_ID);
 }

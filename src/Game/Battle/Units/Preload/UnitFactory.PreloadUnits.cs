@@ -47,6 +47,8 @@ public partial class UnitFactory
         LoadEffectAssets(data.DeathTimeEffect, null, team, -1);
         LoadTemplate(data.StunEffectTemplate, numPreload, true);
         LoadTemplate(data.CaptureEffectTemplate, numPreload, true);
+        LoadTemplate(data.RodeoDamageFX, numPreload, true);
+        LoadTemplate(data.EmbarkMeter, 1, false);
         LoadUnitAbilityEffect(data.Ability, team, false);
         LoadUnitAbilityEffect(data.Ability1, team, false);
         LoadUnitAbilityEffect(data.Ability2, team, false);

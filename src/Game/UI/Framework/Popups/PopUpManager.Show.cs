@@ -65,6 +65,17 @@ public partial class PopUpManager
             BannerImageID = bannerImageID,
         });
 
+    /// <summary>An error that closing only retries: Quit ends the game, and try again, Escape or the close retry.</summary>
+    public static void ShowErrorWithQuit(string? title, string? body, Action onClose, Action onQuit) =>
+        Queue(new(title, body, Localize("BUTTON_Quit").ToUpperInvariant(), onQuit, Localize("BUTTON_TryAgain").ToUpperInvariant(), null)
+        {
+            Type = GenericPopupWindow.eType.Error,
+            Layer = MirovanUILayer.CRITICAL_NOTIF,
+            Template = MirovanUI.ERROR_POPUP_WINDOW_PATH,
+            AllowEscapeInput = true,
+            PopupClosedAction = onClose,
+        });
+
     public static void ShowErrorLocalize(string titleTerm, string bodyTerm, Action? onClose = null, string? bannerImageID = null) =>
         ShowError(Localize(titleTerm), Localize(bodyTerm), onClose, bannerImageID);
 

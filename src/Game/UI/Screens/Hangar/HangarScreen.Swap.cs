@@ -197,10 +197,14 @@ public partial class HangarScreen
                 _nonSwappableCards.Add(card);
                 card.SetState(CardView.eState.Disabled);
                 card.ShowRarity(false);
+                card.SetOutOfReachText(SlotTakesKey(card.Type));
             }
         }
         DropshipAttach[(int)dragged.Type].SetAsLastSibling();
     }
+
+    // A slot that the dragged card cannot take says what it does take.
+    private static string SlotTakesKey(CardView.eType slot) => $"Hangar.SlotTakes.{slot}";
 
     private void UnhighlightSwappableCards()
     {
@@ -213,6 +217,7 @@ public partial class HangarScreen
         {
             card.SetState(CardView.eState.Default);
             card.ShowRarity(true);
+            card.SetOutOfReachText(null);
         }
         _swappableCards.Clear();
         _nonSwappableCards.Clear();

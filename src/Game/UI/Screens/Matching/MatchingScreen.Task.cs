@@ -65,8 +65,10 @@ public partial class MatchingScreen
 
         _waitingForMMResult = true;
         string uuid = player.UUID ?? "";
-        // TODO(guilds): the id, name and insignia of GuildManager's local guild; nobody has a guild yet.
-        string guildId = "", guildName = "", guildInsignia = "";
+        GuildManager? guilds = GuildManager.HasInstance ? GuildManager.Instance : null;
+        string guildId = guilds?.GetLocalPlayerGuildId() ?? "";
+        string guildName = guilds?.GetLocalPlayerGuildName() ?? "";
+        string guildInsignia = guilds?.GetLocalPlayerGuildInsignia() ?? "";
         string serial = VuboServiceManager.HasInstance && !VuboServiceManager.Instance.IsFake ? VuboServiceManager.Instance.QjSn ?? "" : "";
         string device = AppUtil.AltDeviceID;
         if (context.UseP2PMatchmaker && context.ActAsP2PServerOnly)

@@ -152,6 +152,5 @@ public partial class MatchingScreen : Component, IScreen
         _task = StartRoutine(MatchingTask());
     }
 
-    // TODO(training): true while the current state is the training state
-    private static bool IsTraining => false;
+    private static bool IsTraining => GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is TrainingGameState;
 }

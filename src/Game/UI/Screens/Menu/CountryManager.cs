@@ -17,6 +17,9 @@ public class CountryManager : Singleton<CountryManager>
         "PHL", "POL", "PRT", "ROU", "RUS", "SAU", "SCT", "SGP", "SVK", "SVN", "ESP", "SWE", "TWN", "THA", "TUR", "UKR", "VNM",
     ];
 
+    /// <summary>The codes in the order of the table, "None" first.</summary>
+    public static IReadOnlyList<string> CountryCodes => Codes;
+
     private readonly List<Country> _countries = [.. Codes.Select(code => new Country(code))];
     private List<string>? _countryNames;
 

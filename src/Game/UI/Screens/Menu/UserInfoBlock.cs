@@ -45,7 +45,7 @@ public class UserInfoBlock : Component
 
     // TODO(progression): Init(LeaderboardEntry entry) with userid, Data.Nickname, Data.AvatarID, trophies, Data.UserLevel, Data.GuildName, Data.GuildIcon
 
-    public void Init(UserProfile? profile, MirovanUserData? data)
+    public void Init(UserProfile? profile, MirovanUserData? data, GuildProfile? guild = null)
     {
         if (profile == null || data == null)
             return;
@@ -54,8 +54,7 @@ public class UserInfoBlock : Component
         SetPlayerId(data.UUID);
         SetProfileInfo(profile.DisplayName, profile.AvatarImageID);
         SetPlayerInfo(data.Trophies, data.Level);
-        // TODO(guilds): SetGuildInfo(guild.name, guild.avatarId) when the player has a guild profile
-        SetGuildInfo("", "");
+        SetGuildInfo(guild?.name ?? "", guild?.avatarId ?? "");
     }
 
     /// <summary>Fills the row from a player id alone; the local player is shown at once, anyone else when the answer comes.</summary>
@@ -68,13 +67,23 @@ public class UserInfoBlock : Component
 
         if (UserManager.ThePlayer is { } local && string.Equals(local.UUID, playerId, StringComparison.Ordinal))
             OnProfileAnswer(playerId, UserManager.CurrentUserProfile, local);
-        // TODO(social): PublicProfileManager.RequestProfile(playerId, (profile, data) => OnProfileAnswer(playerId, profile, data))
+        else if (PublicProfileManager.HasInstance)
+            PublicProfileManager.Instance.RequestProfile(playerId, (answeredId, profile, data) =>
+            {
+                if (answeredId == playerId)
+                    OnProfileAnswer(playerId, profile, data);
+            });
 
         if (GuildNameLabel == null && GuildInsigniaImage == null)
             return;
 
         SetGuildInfo("", "");
-        // TODO(guilds): GuildManager.RequestUserGuildProfile(playerId, guild => OnGuildAnswer(playerId, guild.name, guild.avatarId))
+        if (GuildManager.HasInstance)
+            GuildManager.Instance.RequestUserGuildProfile(playerId, (_, guild) =>
+            {
+                if (guild != null)
+                    OnGuildAnswer(playerId, guild.name, guild.avatarId);
+            });
     }
 
     /// <summary>A profile answer for <paramref name="playerId"/>; ignored unless the row still shows that player.</summary>
@@ -103,8 +112,8 @@ public class UserInfoBlock : Component
         _isLocalPlayer = UserManager.ThePlayer is { } local && string.Equals(local.UUID, uuid, StringComparison.Ordinal);
 
         // Worked out afresh for every player: a row reused after showing the local guild leader must filter the next guild's name.
-        // TODO(guilds): with a local guild profile, _isGuildLeader = _isLocalPlayer && its GetMemberRank(uuid) is LEADER
-        _isGuildLeader = false;
+        GuildProfile? localGuild = GuildManager.HasInstance ? GuildManager.Instance.LocalPlayerCurrentProfile : null;
+        _isGuildLeader = _isLocalPlayer && localGuild?.GetMemberRank(uuid) == GuildProfile.Rank.LEADER;
     }
 
     public void SetProfileInfo(string? profileName, string? avatarID)

@@ -22,7 +22,7 @@ public class MapSelectItem : Component
 
         BannerImage.Sprite = MirovanDataUtil.GetMapBanner(map.ID);
         int unlockLevel = MirovanDataUtil.GetMapUnlockLevel(map.ID);
-        bool open = map.CanBeUnlocked && playerLevel >= unlockLevel;
+        bool open = MapUnlocks.IsOpen(map, playerLevel, MirovanDataManager.ProfileLevelDatabase.Values);
         ButtonComponent.Interactable = open;
         LockRoot.SetActive(!open);
         MapNameLabel.Color = open ? Color.White : Color.Gray;

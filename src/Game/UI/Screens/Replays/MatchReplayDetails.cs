@@ -48,7 +48,7 @@ public class MatchReplayDetails : Component
         ReplaySides.ShowDivision(Player1DivisionBadge, first);
         ReplaySides.ShowDivision(Player2DivisionBadge, second);
         ReplaySides.ShowResult(first, second, Victory, Defeat, Draw);
-        MatchType.Value = ReplaySides.MatchTypeText(session.Flags.IsType(eGameFlags.RANKED));
+        MatchType.Value = ReplaySides.MatchTypeText(session.Flags);
         MapName.Term = string.Format(CultureInfo.InvariantCulture, "Map_{0}.Name", session.SceneName);
         MapImage.Sprite = MirovanDataUtil.GetMapBanner(session.SceneName);
         Duration.Value = LocUtils.GetFormat("Replay_Duration", session.DurationMinutes, session.DurationSeconds);

@@ -46,7 +46,7 @@ public class MatchReplayPanel : Component
         ReplaySides.ShowResult(first, second, Victory, Defeat, Draw);
 
         bool ranked = session.Flags.IsType(eGameFlags.RANKED);
-        MatchType.Value = ReplaySides.MatchTypeText(ranked);
+        MatchType.Value = ReplaySides.MatchTypeText(session.Flags);
         TrophyChange.SetActive(ranked);
         if (ranked)
             TrophyChangeText.Value = ((first?.NewTrophyCt ?? 0) - (first?.TrophyCt ?? 0)).ToString(CultureInfo.InvariantCulture);

@@ -22,14 +22,19 @@ public static class ReplaySides
         draw.SetActive(mine == theirs);
     }
 
-    public static string MatchTypeText(bool ranked) => Loc.ProcessString(Loc.Get(ranked ? "Replay_Ranked" : "Replay_Casual")) ?? "";
+    /// <summary>What kind of battle it was: a battle against the computer is practice, not casual.</summary>
+    public static string MatchTypeText(MirovanGameFlags flags) => Loc.Get(
+        flags.IsType(eGameFlags.RANKED) ? "Replay_Ranked"
+        : flags.IsType(eGameFlags.LOCAL_AI) ? "Replay_Practice"
+        : flags.IsType(eGameFlags.DIRECT) ? "Replay_Direct"
+        : "Replay_Casual");
 
     // TODO(guilds): WordFilterManager.GetPlayerName(record), which filters other players' names.
     public static string PlayerName(TimeLineRecord? record) => record?.Name ?? "";
 
     // TODO(guilds): WordFilterManager.GetGuildName(record), which filters other players' guild names.
-    public static string GuildName(TimeLineRecord? record) =>
-        record is null ? "" : string.IsNullOrEmpty(record.Guild) ? Loc.Get("NoGuild", "NoGuild") : record.Guild;
+    // A player without a guild shows nothing there: a row of "no guild" says nothing worth reading.
+    public static string GuildName(TimeLineRecord? record) => record?.Guild ?? "";
 
     /// <summary>The record's dropship, its cards found among its burn cards, pilots and Grandars, in that order.</summary>
     public static void ShowDeck(DropshipLayout? layout, TimeLineRecord? record)

@@ -116,8 +116,10 @@ public partial class MatchResultsScreen : Component, IScreen
             case State.WaitForExit:
                 SoundBoards.GetSoundBoard(nameof(SoundBoards.BoardNames.UI), "", true)?.StopAll();
                 SoundBoards.PlayUI("click");
-                // TODO(training): in the training battle state, start the training exit task instead
-                LeaveForCommandShip();
+                if (IsInTrainingBattle)
+                    StartRoutine(TrainingExit());
+                else
+                    LeaveForCommandShip();
                 break;
         }
     }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Game.Tests.Battle.Units;
 
 public class PreloadTests : TroopSceneTest
@@ -48,6 +50,30 @@ public class PreloadTests : TroopSceneTest
         Host.RunFrame();
 
         Assert.Equal((true, false, false), (UnitFactory.IsFinishedLoading(), called, PooledObjectManager.Exists("Nowhere/Missing")));
+    }
+
+    // A template that a unit brings in and that is not in its pool by the time the battle runs is loaded mid-match, which a
+    // battle forbids: every template a unit's record names has to come in with the unit.
+    [Fact]
+    public void EveryTemplateThatAUnitsRecordNamesComesInWithTheUnit()
+    {
+        var fields = typeof(UnitData).GetFields()
+            .Where(field => field.GetCustomAttribute<AssetXref>()?.Xref == AssetKind.Template)
+            .Where(field => field.Name is not (nameof(UnitData.RedTeamTemplateOverride) or nameof(UnitData.BlueTeamTemplateOverride)))
+            .ToList();
+        UnitData record = TroopRecord("decked", "Pilot", "Units/Decked");
+        foreach (var field in fields)
+        {
+            Assets.Mount($"FX/Of{field.Name}.yaml", "name: Effect");
+            field.SetValue(record, $"FX/Of{field.Name}");
+        }
+
+        Rows(record);
+        UnitFactory.LoadUnitAssets("decked", UnitFactory.TeamColor.Red, 1, -1);
+        Host.RunUntil(() => _assets.IsFinishedLoading);
+        Host.RunFrame();
+
+        Assert.Empty(fields.Where(field => !PooledObjectManager.Exists($"FX/Of{field.Name}")).Select(field => field.Name));
     }
 
     [Theory]

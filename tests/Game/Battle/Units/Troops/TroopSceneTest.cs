@@ -62,7 +62,18 @@ public abstract class TroopSceneTest : TableTest
         Unit? unit = null;
         uint netID = _nextNetID++;
         var at = new fVector3(x, 0f, z);
-        InNextStep(() => unit = Factory.Spawn(netID, team, entry, 1, "card", 0, squadID, leader, at, f32.zero, at, Simulation.frame, 0, null));
+        InNextStep(() => unit = Factory.Spawn(
+            new SpawnRequest
+            {
+                SpawnID = netID,
+                SquadMemberID = "card",
+                SquadID = squadID,
+                SquadLeader = leader,
+                Position = at,
+                RallyPosition = at,
+                ActivationFrame = Simulation.frame,
+            },
+            team, entry, 1, null));
         Step();
         return Assert.IsAssignableFrom<CombatUnit>(unit);
     }

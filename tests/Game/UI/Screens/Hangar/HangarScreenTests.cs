@@ -118,6 +118,23 @@ public class HangarScreenTests : InterfaceTest
         Assert.False(_hangar.IsInputBlocked);
     }
 
+    [Fact]
+    public void WhileAPilotIsHeldTheOtherRowsSayWhatTheyTakeAndGoBackOnRelease()
+    {
+        EnterEditMode();
+        Driver.Press(CentreOf("PLT_4"));
+        Driver.GlideTo(CentreOf("PLT_2"));
+        Driver.Wait(0.2);
+
+        Assert.Equal((true, "Grandars only"), (CardOf("GDR_1").NotFoundRoot!.ActiveInHierarchy, CardOf("GDR_1").NotFoundLabel!.Value));
+        Assert.Equal("Burn cards only", CardOf("BC_2").NotFoundLabel!.Value);
+        Assert.DoesNotContain("Not found", UiDriver.Texts);
+
+        Driver.Release();
+        Driver.Wait(1);
+        Assert.Equal((false, "Not found"), (CardOf("GDR_1").NotFoundRoot!.ActiveInHierarchy, CardOf("GDR_1").NotFoundLabel!.Value));
+    }
+
     private CardView CardOf(string dataID) => CardViewCollection.GetCard(dataID)!;
 
     private static Rect PillOf(string dataID) => RectTransform.Of(CardViewCollection.GetCard(dataID)!.LevelRoot).WorldRect;

@@ -44,8 +44,13 @@ public class GameHintPanelTests : InterfaceTest
 
         // A training-only panel draws from the two training hints, so the second one follows.
         Assert.Equal(["First", "Second"], new[] { first, panel.ShownHint }.Order());
+
+        // Both are spent: skipping the second refills the pool and a fresh hint starts its cycle.
+        Driver.Wait(2.5);
+        Assert.Equal(GameHintPanel.State.WaitForTimer, panel.CurrentState);
         panel.OnSkip();
         Driver.Wait(0.8);
+        Assert.Equal(GameHintPanel.State.WaitForSkip, panel.CurrentState);
         Assert.Contains(panel.ShownHint, new[] { "First", "Second" });
     }
 }

@@ -65,9 +65,11 @@ public class MenuScreensTests : InterfaceTest
         _overscreen.ShowCurrencyBar(true, false);
         Assert.Equal((true, false), (_overscreen.CurrencyBarRoot.ActiveSelf, _overscreen.CurrencyBarPlate!.ActiveSelf));
 
-        // Without a guild the block stays hidden whatever a screen asks.
+        // Without a guild the block stays hidden whatever a screen asks; the menu's template has none, so the test lends one.
+        var guildBlock = new SceneObject("GuildInfo");
+        _overscreen.GuildInfo = guildBlock;
         _overscreen.ShowGuildInfo(true);
-        Assert.False(_overscreen.GuildInfo != null && _overscreen.GuildInfo.ActiveSelf);
+        Assert.False(guildBlock.ActiveSelf);
 
         MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY_OVERSCREEN));
         Assert.Null(MenuOverscreen.ActiveOverscreen);

@@ -1,0 +1,59 @@
+using System.Collections;
+
+namespace Game.Content;
+
+/// <summary>
+/// Fetches the whole game database through the backend's request queue. The local queue answers without a server, so on its
+/// answer the tables are read from the built-in assets. The start-up path reads them from the "datatables" bundle instead.
+/// </summary>
+public static class GameDataService
+{
+    public const string GAME_DATABASE_ENDPOINT = "/gamedb";
+
+    private static bool _performingGameDBFetch;
+    private static NetworkRequestManager.HandleFailureFunc? _onFetchFailed;
+
+    /// <summary>Takes the tables of <see cref="GameDataLoader.ExplicitSet"/>, in its order; a missing or unreadable one is null.</summary>
+    public delegate void HandleGameDBFetch(IReadOnlyList<IDictionary?> tables);
+
+    public static bool IsFetching => _performingGameDBFetch;
+
+    /// <summary>
+    /// Starts one fetch; the handler runs later on the main thread, at most once. A call while a fetch is under way, or with
+    /// no request queue, is dropped and its handler never runs.
+    /// </summary>
+    public static void RequestGameDatabases(HandleGameDBFetch completionHandler)
+    {
+        if (_performingGameDBFetch || !NetworkRequestManager.HasInstance)
+            return;
+
+        _onFetchFailed ??= reason =>
+        {
+            _performingGameDBFetch = false;
+            Log.Warning($"The game database could not be fetched: {reason}");
+        };
+        NetworkRequestManager.Instance.DoPost(GAME_DATABASE_ENDPOINT, NetworkRequestManager.NO_PARAMS, _ => Fetched(completionHandler), _onFetchFailed);
+        _performingGameDBFetch = true;
+    }
+
+    /// <summary>Reads every table of the set from the built-in assets and hands them over at once, on the calling thread.</summary>
+    public static void LoadLocalGameDatabases(HandleGameDBFetch completionHandler) =>
+        completionHandler([.. GameDataLoader.ExplicitSet.Select(ReadBuiltIn)]);
+
+    // The answer's text says nothing: the tables are the built-in ones whatever it is.
+    private static void Fetched(HandleGameDBFetch completionHandler)
+    {
+        try
+        {
+            LoadLocalGameDatabases(completionHandler);
+        }
+        finally
+        {
+            _performingGameDBFetch = false;
+        }
+    }
+
+    private static IDictionary? ReadBuiltIn(GameDataLoader loader) =>
+        SafeJsonConvert.DeserializeObject(
+            AssetManager.Load<TextAsset>(GameData.GetGameDataResourcePath(loader.DataType))?.Text, loader.FieldInfo.FieldType) as IDictionary;
+}

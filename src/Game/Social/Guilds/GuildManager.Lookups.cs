@@ -1,0 +1,96 @@
+namespace Game.Social;
+
+public partial class GuildManager
+{
+    public void RequestCurrentGuild() => RequestCurrentGuild(null);
+
+    /// <summary>Looks up the local player's guild; nothing while nobody is logged in.</summary>
+    public void RequestCurrentGuild(RequestCompleteHandler? onComplete)
+    {
+        if (UserManager.ThePlayer?.UUID is not { Length: > 0 } playerId)
+            return;
+
+        GuildProfileRequest request = FindOrSendLookup(playerId, byPlayer: true);
+        if (onComplete != null)
+            request.OnProfileComplete += onComplete;
+        request.OnProfileComplete += (localPlayer, profile) => OnLocalGuildFound(request, localPlayer, profile);
+    }
+
+    public void RequestUserGuildProfile(string? userId, RequestCompleteHandler? onComplete)
+    {
+        GuildProfileRequest request = FindOrSendLookup(userId, byPlayer: true);
+        if (onComplete != null)
+            request.OnProfileComplete += onComplete;
+        request.OnProfileComplete += (localPlayer, profile) => OnPlayerGuildFound(request, localPlayer, profile);
+    }
+
+    /// <summary>The local guild is asked for through the player's own path, which also refreshes it.</summary>
+    public void RequestGuildProfile(string? guildId, RequestCompleteHandler? onComplete)
+    {
+        if (_localPlayerGuildProfile != null && _localPlayerGuildProfile.id == guildId)
+        {
+            RequestCurrentGuild(onComplete);
+            return;
+        }
+
+        GuildProfileRequest request = FindOrSendLookup(guildId, byPlayer: false);
+        if (onComplete != null)
+            request.OnProfileComplete += onComplete;
+    }
+
+    /// <summary>Takes the handler off every pending lookup; the lookups go on.</summary>
+    public void CancelCurrentGuildRequest(RequestCompleteHandler? onCompleteHandler)
+    {
+        foreach (GuildRequest request in _pendingRequests)
+        {
+            if (request is GuildProfileRequest lookup)
+                lookup.OnProfileComplete -= onCompleteHandler;
+        }
+    }
+
+    private GuildProfileRequest FindOrSendLookup(string? id, bool byPlayer)
+    {
+        foreach (GuildRequest pending in _pendingRequests)
+        {
+            if (pending is GuildProfileRequest lookup && (lookup.UserId == id || lookup.GuildId == id) && !_completedRequests.Contains(lookup))
+                return lookup;
+        }
+
+        var request = new GuildProfileRequest();
+        if (byPlayer)
+            request.RequestUserGuildProfile(id);
+        else
+            request.RequestGuildProfile(id);
+        _pendingRequests.Add(request);
+        return request;
+    }
+
+    // A failed lookup says nothing about the guild, so the last known one stays; only an answer of no guild clears it.
+    private void OnLocalGuildFound(GuildProfileRequest request, bool localPlayer, GuildProfile? profile)
+    {
+        if (!request.DidSucceed)
+            return;
+
+        if (profile?.members is { Count: > 0 } members && _localPlayerGuildProfile == null && PublicProfileManager.HasInstance)
+            PublicProfileManager.Instance.AddRequest([.. members.Select(member => member.memberId ?? "")], null);
+
+        _localPlayerGuildProfile = profile;
+        MirovanEvents.OnGuildChanged.Fire(localPlayer, profile);
+        MirovanEvents.OnLocalPlayerGuildChanged.Fire();
+    }
+
+    private void OnPlayerGuildFound(GuildProfileRequest request, bool localPlayer, GuildProfile? profile)
+    {
+        if (!request.DidSucceed)
+            return;
+
+        if (localPlayer)
+            _localPlayerGuildProfile = profile;
+        else if (profile != null && _localPlayerGuildProfile != null && profile.id == _localPlayerGuildProfile.id)
+            _localPlayerGuildProfile = profile;
+        else
+            return;
+
+        MirovanEvents.OnLocalPlayerGuildChanged.Fire();
+    }
+}

@@ -1,0 +1,37 @@
+namespace Game.Training;
+
+/// <summary>The tutorial's reported phases, by lesson and step.</summary>
+public enum TutorialPhase
+{
+    INVALID = 0,
+    FTUE_L10_A0 = 1000,
+    FTUE_L10_B0 = 1100,
+    FTUE_L10_C0 = 1200,
+    FTUE_L10_D0 = 1300,
+    FTUE_L10_E0 = 1400,
+    FTUE_L10_F0 = 1500,
+    FTUE_L20_A0 = 2000,
+    FTUE_L20_B0 = 2100,
+    FTUE_L30_A0 = 3000,
+    FTUE_L30_B0 = 3100,
+    FTUE_L30_C0 = 3200,
+    FTUE_L30_D0 = 3300,
+    FTUE_L40_A0 = 4000,
+    FTUE_L40_B0 = 4100,
+    FTUE_L40_C0 = 4200,
+    FTUE_L40_D0 = 4300,
+    FTUE_L40_E0 = 4400,
+    FTUE_L40_F0 = 4500,
+    FTUE_L50_A0 = 5000,
+    FTUE_L50_A1 = 5001,
+    FTUE_L50_B0 = 5100,
+    FTUE_L60_A0 = 6000,
+    FTUE_L60_B0 = 6100,
+    FTUE_L60_C0 = 6200,
+    FTUE_L70_A0 = 7000,
+    FTUE_L70_B0 = 7100,
+    FTUE_L80_A0 = 8000,
+    FTUE_L80_B0 = 8001,
+    FTUE_L90_A0 = 9000,
+    FTUE_L90_B0 = 9001,
+}

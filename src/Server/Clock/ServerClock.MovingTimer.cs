@@ -1,0 +1,77 @@
+namespace Server;
+
+public sealed partial class ServerClock
+{
+    /// <summary>
+    /// A timer on the server's clock. A running clock also arms a timer of its source for the time left, so that the timer
+    /// fires as time passes as well as when the clock is moved.
+    /// </summary>
+    private sealed class MovingTimer(ServerClock clock, TimerCallback callback, object? state) : ITimer
+    {
+        private readonly Lock _lock = new();
+        private ITimer? _wake;
+        private TimeSpan _period = Timeout.InfiniteTimeSpan;
+        private bool _isDisposed;
+
+        /// <summary>When it fires next; the largest time while it is stopped.</summary>
+        public DateTimeOffset Due { get; private set; } = DateTimeOffset.MaxValue;
+
+        public bool Change(TimeSpan dueTime, TimeSpan period)
+        {
+            lock (_lock)
+            {
+                if (_isDisposed)
+                    return false;
+                _period = period;
+                Due = dueTime == Timeout.InfiniteTimeSpan ? DateTimeOffset.MaxValue : clock.GetUtcNow() + dueTime;
+                Rearm();
+            }
+
+            clock.FireDue();
+            return true;
+        }
+
+        /// <summary>Runs the callback once and sets the next time, if it repeats.</summary>
+        public void Fire()
+        {
+            lock (_lock)
+            {
+                if (_isDisposed || Due > clock.GetUtcNow())
+                    return;
+                Due = _period == Timeout.InfiniteTimeSpan || _period == TimeSpan.Zero ? DateTimeOffset.MaxValue : Due + _period;
+                Rearm();
+            }
+
+            callback(state);
+        }
+
+        public void Dispose()
+        {
+            lock (_lock)
+            {
+                _isDisposed = true;
+                Due = DateTimeOffset.MaxValue;
+                Rearm();
+            }
+        }
+
+        public ValueTask DisposeAsync()
+        {
+            Dispose();
+            return ValueTask.CompletedTask;
+        }
+
+        private void Rearm()
+        {
+            bool armed = Due != DateTimeOffset.MaxValue;
+            clock.Track(this, armed);
+            _wake?.Dispose();
+            _wake = null;
+            if (armed && clock._source is { } source)
+            {
+                TimeSpan left = Due - clock.GetUtcNow();
+                _wake = source.CreateTimer(_ => clock.FireDue(), null, left < TimeSpan.Zero ? TimeSpan.Zero : left, Timeout.InfiniteTimeSpan);
+            }
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Diagnostics;
+
+namespace EndToEnd;
+
+/// <summary>What the developer tool and the game say when asked for help or given a word they do not know.</summary>
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("Dev", "frobnicate", 2, "knows no verb \"frobnicate\"")]
+    [InlineData("Dev", "--help", 0, "./dev battle")]
+    [InlineData("mirovan", "--help", 0, "ConfigURL=URL")]
+    [InlineData("mirovan", "-h", 0, "DataDir=FOLDER")]
+    public async Task HelpAndUnknownWordsAnswerAtOnceWithTheUsage(string program, string argument, int exitCode, string says)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, program), [argument])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        string said = await output + errors;
+        Assert.Equal(exitCode, process.ExitCode);
+        Assert.Contains(says, said, StringComparison.Ordinal);
+        Assert.Contains("usage:", said, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,51 @@
+using Desktop.Window;
+
+namespace EndToEnd;
+
+/// <summary>The runs of <see cref="WindowInputTests"/>, each in a <see cref="FreshGame"/>, in the window on the real clock.</summary>
+public static class WindowInputScripts
+{
+    private const uint RightButton = 3;
+    private const int FramesToSettle = 3;
+    private const int FramesToWatch = 6;
+
+    /// <summary>What the engine saw of a right click made between two frames at the given frame rate, one line a change.</summary>
+    public static string[] ClickBetweenFrames(string dataPath, int framesPerSecond)
+    {
+        using var host = new WindowHost(new WindowOptions(dataPath) { Size = (320, 180) });
+        // Clear of the windows that other tests centre on the same screen.
+        Raylib_cs.Raylib.SetWindowPosition(0, 0);
+        QualitySettings.TargetFrameRate = framesPerSecond;
+        var seen = new List<string>();
+        int frame = 0;
+        void Watch()
+        {
+            frame++;
+            if (Input.WasPressed(Key.MouseRight))
+                seen.Add($"{frame} pressed");
+            if (Input.WasReleased(Key.MouseRight))
+                seen.Add($"{frame} released");
+        }
+
+        FrameLoop.Add(FramePhase.Input, Watch);
+        try
+        {
+            for (int i = 0; i < FramesToSettle; i++)
+                host.RunFrame();
+
+            var corner = Raylib_cs.Raylib.GetWindowPosition();
+            using (var hand = new FakeInput())
+                hand.Click((int)corner.X + 160, (int)corner.Y + 90, RightButton);
+            frame = 0;
+            for (int i = 0; i < FramesToWatch; i++)
+                host.RunFrame();
+        }
+        finally
+        {
+            FrameLoop.Remove(FramePhase.Input, Watch);
+            QualitySettings.TargetFrameRate = 0;
+        }
+
+        return [.. seen];
+    }
+}

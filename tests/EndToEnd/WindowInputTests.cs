@@ -1,0 +1,27 @@
+namespace EndToEnd;
+
+/// <summary>
+/// The window's own mouse, pressed through the virtual screen. In the collection of the online matches, whose windows open in
+/// this process too: one process drives one window at a time.
+/// </summary>
+[Collection("Online matches")]
+public sealed class WindowInputTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-window-input-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void AClickPressedAndLetGoWithinOneFrameAtFiveFramesASecondIsSeenAsAPressThenARelease()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var seen = FreshGame.Run<string[]>(typeof(WindowInputScripts), nameof(WindowInputScripts.ClickBetweenFrames), _folder, 5);
+
+        Assert.Equal(2, seen.Length);
+        Assert.EndsWith("pressed", seen[0], StringComparison.Ordinal);
+        Assert.EndsWith("released", seen[1], StringComparison.Ordinal);
+        Assert.True(int.Parse(seen[0].Split(' ')[0]) < int.Parse(seen[1].Split(' ')[0]), string.Join(", ", seen));
+    }
+}

@@ -1,0 +1,77 @@
+using System.Collections;
+
+namespace Game.Tests.Content;
+
+public class GameDataServiceTests : TableTest
+{
+    public GameDataServiceTests()
+    {
+        Assets.Mount("Tables/UnitData.json", """{ "Ranger": { "ID": "Ranger" } }""");
+        Assets.Mount("Tables/MapData.json", """{ "Velmora": { "ID": "Velmora" } }""");
+        Assets.Mount("Tables/WeaponData.json", """{ "Rifle": """);
+        var root = new SceneObject("Managers");
+        root.AddComponent<StartupManager>();
+        root.AddComponent<AssetManager>();
+        root.AddComponent<NetworkRequestManager>();
+        Manager = root.AddComponent<MirovanDataManager>();
+    }
+
+    private MirovanDataManager Manager { get; }
+
+    [Fact]
+    public void OneFetchHandsOverTheWholeSetInOrderWithinTwoFramesAndACallDuringItIsDropped()
+    {
+        List<IReadOnlyList<IDictionary?>> first = [];
+        List<IReadOnlyList<IDictionary?>> second = [];
+
+        GameDataService.RequestGameDatabases(first.Add);
+        GameDataService.RequestGameDatabases(second.Add);
+        Assert.True(GameDataService.IsFetching);
+        Host.RunFrames(2);
+
+        IReadOnlyList<IDictionary?> tables = Assert.Single(first);
+        Assert.Empty(second);
+        Assert.False(GameDataService.IsFetching);
+        Assert.Equal(48, tables.Count);
+        Assert.Equal(["Ranger"], Assert.IsType<Dictionary<string, UnitData>>(tables[0]).Keys);
+        Assert.Null(tables[1]);
+        Assert.IsType<Dictionary<string, DailyStatsData>>(tables[^2]);
+        Assert.Equal(["Velmora"], Assert.IsType<Dictionary<string, MapData>>(tables[^1]).Keys);
+        // Each of the other tables is there once, of a record type of its own.
+        Assert.Equal(48, tables.Select(table => table?.GetType()).Where(type => type != null).Append(typeof(WeaponData)).Distinct().Count());
+    }
+
+    [Fact]
+    public void WithoutARequestQueueNothingIsFetchedAndNothingIsCalled()
+    {
+        EngineObject.Destroy(NetworkRequestManager.Instance);
+        Host.RunFrame();
+        int calls = 0;
+
+        GameDataService.RequestGameDatabases(_ => calls++);
+        Host.RunFrames(3);
+
+        Assert.Equal((0, false), (calls, GameDataService.IsFetching));
+    }
+
+    [Fact]
+    public void TheServiceLoaderStoresTheSetKeepsWhatIsAbsentAndAnnouncesOnce()
+    {
+        var keptWeapons = MirovanDataManager.WeaponDatabase;
+        var keptPools = MirovanDataManager.cardPoolDatabase;
+        int announcements = 0;
+        Action count = () => announcements++;
+        MirovanEvents.GameDataLoaded += count;
+
+        Manager.StartRoutine(Manager.FetchGameDataFromService());
+        Host.RunFrames(4);
+        MirovanEvents.GameDataLoaded -= count;
+
+        ExpectError("Tables/WeaponData.json");
+        Assert.Equal((1, true), (announcements, MirovanDataManager.IsInitialized));
+        Assert.Equal(["Ranger"], MirovanDataManager.UnitDatabase.Keys);
+        Assert.Equal(["Velmora"], MirovanDataManager.MapDatabase.Keys);
+        Assert.Same(keptWeapons, MirovanDataManager.WeaponDatabase);
+        Assert.Same(keptPools, MirovanDataManager.cardPoolDatabase);
+    }
+}

@@ -1,0 +1,88 @@
+using Game.Tests.App;
+
+namespace Game.Tests.Training;
+
+public class TrainingStatesTests : EngineTest
+{
+    private readonly GameStateManager _states;
+
+    public TrainingStatesTests()
+    {
+        MirovanSettings.NoGraphics = true;
+        var boot = new SceneObject("Boot");
+        EngineObject.KeepAcrossScenes(boot);
+        boot.AddComponent<StartupManager>();
+        _states = boot.AddComponent<GameStateManager>();
+        PartialStartup.Begin();
+        Assets.Mount("Scenes/Lesson_Test.yaml", "children: { Marker: {} }");
+    }
+
+    public override void Dispose()
+    {
+        MirovanSettings.NoGraphics = false;
+        AIPlayer.Pause = false;
+        LessonSwitches.Restore();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ABattleLessonHoldsItsRefereeAndLeavingItPutsBackWhatTheScriptTurned()
+    {
+        var lesson = new TrainingData { ID = "T10", MapName = "Lesson_Test", ShowCountDown = false, ForceTrainingDropship = true };
+        var context = new TrainingManager.LessonContext(lesson, false, false) { PlayerSquadOverride = "Squad" };
+        _states.QueueStateChange(typeof(TrainingGameState), context);
+        Host.RunUntil(() => _states.CurrentState is TrainingGameState && !_states.IsSwitching);
+        Assert.True(Simulation.IsTraining);
+        Assert.Same(context, ((ITrainingGameState)_states.CurrentState!).Context);
+
+        var controller = new SceneObject("Battle").AddComponent<BattleController>();
+        Host.RunFrame();
+        Assert.True(controller.Flags.IsType(eGameFlags.TRAINING) && controller.Flags.IsType(eGameFlags.HARDPOINT));
+        var referee = new SceneObject("Referee").AddComponent<TrainingReferee>();
+        Host.RunFrame();
+        Assert.False(referee.ShowCountDown);
+        Assert.Equal(("Training", "Squad"), (referee.GetDropshipIDOverride(UnitFactory.TeamColor.Blue), referee.GetLocalPlayerSquadOverride()));
+        Assert.False(AIPlayer.Pause);
+
+        var cutscene = new CutsceneBuilder().Build();
+        Host.RunFrame();
+        cutscene.Play();
+        (HangarCardInputHandler.DRAG_LOCKED, HangarScreen.CARD_INFO_LOCKED) = (true, true);
+        (TouchCameraController.TouchInputEnabled, GameplayHUD.ShowDeploymentTips, AIPlayer.Pause) = (false, false, true);
+        _states.QueueStateChange(typeof(Elsewhere));
+        Host.RunUntil(() => _states.CurrentState is Elsewhere && !_states.IsSwitching);
+
+        Assert.False(cutscene.IsPlaying);
+        Assert.DoesNotContain(cutscene, Cutscene.ActiveCutscenes);
+        Assert.Equal((false, false, true, true, false), (HangarCardInputHandler.DRAG_LOCKED, HangarScreen.CARD_INFO_LOCKED,
+            TouchCameraController.TouchInputEnabled, GameplayHUD.ShowDeploymentTips, AIPlayer.Pause));
+        Assert.Equal(("", ""), (referee.GetDropshipIDOverride(UnitFactory.TeamColor.Red), referee.GetLocalPlayerSquadOverride()));
+        Assert.False(Simulation.IsTraining);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Lesson_Missing")]
+    public void ABattleLessonWithoutALessonOrItsSceneLeavesForTheShip(string? map)
+    {
+        object? context = map is null ? null : new TrainingManager.LessonContext(new TrainingData { ID = "T10", MapName = map }, false, false);
+        _states.QueueStateChange(typeof(TrainingGameState), context);
+        Host.RunUntil(() => _states.CurrentState is TrainingGameState);
+        Host.RunUntil(() => _states.CurrentState is CommandShipGameState);
+        _states.QueueStateChange(typeof(Elsewhere));
+        Host.RunUntil(() => _states.CurrentState is Elsewhere && !_states.IsSwitching);
+    }
+
+    [Theory]
+    [InlineData("Hangar", "HangarScreen", CommandShipTransitionCam.Point.Hangar)]
+    [InlineData("Menu", "MainBattleScreen", CommandShipTransitionCam.Point.Main)]
+    public void TheShipOpensALessonsScreenWithTheCameraThere(string mapType, string screen, CommandShipTransitionCam.Point point)
+    {
+        var lesson = new TrainingManager.LessonContext(new TrainingData { MapType = mapType }, false, false);
+        Assert.Equal((screen, point), CommandShipGameState.FirstScreen(lesson));
+        Assert.Equal(("ReplayScreen", CommandShipTransitionCam.Point.Main), CommandShipGameState.FirstScreen("ReplayScreen"));
+        Assert.Equal(("MainBattleScreen", CommandShipTransitionCam.Point.Main), CommandShipGameState.FirstScreen(null));
+    }
+
+    private sealed class Elsewhere : GameState;
+}

@@ -1,0 +1,75 @@
+using System.Net;
+
+namespace Server.Tests;
+
+public sealed class ServerClockTests
+{
+    private static readonly DateTimeOffset s_start = new(2026, 5, 1, 12, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public async Task MovingTheClockADayFiresWhatIsDueInOrderAndNothingEarly()
+    {
+        var clock = new ServerClock(s_start);
+        var fired = new List<string>();
+        var started = clock.GetTimestamp();
+        var tomorrow = Task.Delay(TimeSpan.FromDays(1), clock);
+        using var hourly = clock.CreateTimer(_ => fired.Add("hour"), null, TimeSpan.FromHours(1), TimeSpan.FromHours(1));
+        using var evening = clock.CreateTimer(_ => fired.Add("evening"), null, TimeSpan.FromHours(6.5), Timeout.InfiniteTimeSpan);
+        using var stopped = clock.CreateTimer(_ => fired.Add("stopped"), null, TimeSpan.FromHours(2), Timeout.InfiniteTimeSpan);
+        stopped.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+
+        clock.Advance(TimeSpan.FromHours(23));
+        Assert.False(tomorrow.IsCompleted);
+        Assert.Equal(["hour", "hour", "hour", "hour", "hour", "hour", "evening"], fired.Take(7));
+        Assert.Equal(23, fired.Count(name => name == "hour"));
+
+        clock.Advance(TimeSpan.FromHours(1));
+        await tomorrow.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(s_start.AddDays(1), clock.GetUtcNow());
+        Assert.Equal(TimeSpan.FromDays(1), clock.GetElapsedTime(started));
+        Assert.DoesNotContain("stopped", fired);
+        Assert.Throws<ArgumentOutOfRangeException>(() => clock.Advance(TimeSpan.FromSeconds(-1)));
+    }
+
+    [Fact]
+    public void ARunningClockKeepsTheTimeOfItsSourcePlusEveryMove()
+    {
+        var clock = new ServerClock(TimeProvider.System);
+        clock.Advance(TimeSpan.FromDays(3));
+
+        Assert.InRange(clock.GetUtcNow() - DateTimeOffset.UtcNow, TimeSpan.FromDays(3) - TimeSpan.FromMinutes(1), TimeSpan.FromDays(3) + TimeSpan.FromMinutes(1));
+    }
+
+    [Fact]
+    public void ADeveloperServerMovesItsClockForwardOverHttpAndItsRulesFollow()
+    {
+        using var server = new TestServer();
+        server.Restart(allowDeveloper: true);
+        var (_, token) = server.SignUp();
+        var before = server.Clock.GetUtcNow();
+
+        var moved = server.Send("/User/v1/dev/clock", "Seconds=86400", token);
+
+        Assert.Equal(HttpStatusCode.OK, moved.Status);
+        var now = DateTimeOffset.FromUnixTimeMilliseconds(Json.Read<Moved>(moved.Text).ServerTimeMs);
+        Assert.InRange(now - before, TimeSpan.FromDays(1), TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
+        // A token lasts an hour of the server's time, so the one used above has run out.
+        Assert.Equal(HttpStatusCode.Unauthorized, server.Send("/User/v1/ping", token: token).Status);
+        var (_, fresh) = server.SignUp();
+        Assert.Equal(HttpStatusCode.BadRequest, server.Send("/User/v1/dev/clock", "Seconds=-5", fresh).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, server.Send("/User/v1/dev/clock", "Seconds=60").Status);
+    }
+
+    [Fact]
+    public void AServerNotInDeveloperModeRefusesToMoveItsClock()
+    {
+        using var server = new TestServer();
+        var (_, token) = server.SignUp();
+        var before = server.Clock.GetUtcNow();
+
+        Assert.Equal(HttpStatusCode.Forbidden, server.Send("/User/v1/dev/clock", "Seconds=86400", token).Status);
+        Assert.InRange(server.Clock.GetUtcNow() - before, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+    }
+
+    private sealed record Moved(long ServerTimeMs);
+}

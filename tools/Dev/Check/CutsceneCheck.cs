@@ -1,0 +1,12 @@
+using Engine;
+using Game.Training;
+
+namespace Dev;
+
+/// <summary>Holds every lesson timeline to the cutscene rules.</summary>
+internal sealed class CutsceneCheck : IContentCheck
+{
+    public IEnumerable<string> FindProblems() => TemplateCheck.Loadable
+        .Where(template => template.Root.GetComponentsInChildren<Cutscene>(includeInactive: true).Any())
+        .SelectMany(template => CutsceneRules.FindProblems(template.Root).Select(problem => $"{template.AssetPath}: {problem}"));
+}
