@@ -111,7 +111,9 @@ public class MarketScreenTests : InterfaceTest
             Title = "PLT_Sable.Name",
             CustomDataInfo = new MirovanProducts.RosterItemProduct
             {
-                Type = MirovanProducts.ProductType.ROSTER_ITEM, RosterType = SquadMember.Type.PILOT, TableID = "PLT_Sable",
+                Type = MirovanProducts.ProductType.ROSTER_ITEM,
+                RosterType = SquadMember.Type.PILOT,
+                TableID = "PLT_Sable",
             },
         };
         var tile = Show("extends: UI/Screens/Market/MarketPromotion").RequireComponent<MarketProductDisplay>();
