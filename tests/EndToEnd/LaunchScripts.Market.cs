@@ -104,6 +104,59 @@ public static partial class LaunchScripts
         Assert.Equal((crystalsLeft, creditsLeft), (UserManager.ThePlayer!.HardCurrency.Value, UserManager.ThePlayer.SoftCurrency.Value));
     });
 
+    /// <summary>
+    /// Orders crystals at the test store and ends as a game killed then would: before the receipt reached the store service, or
+    /// after it was granted and before the order was confirmed. Answers the crystals that the player had before.
+    /// </summary>
+    public static int CutAPurchaseShort(string dataPath, string configUrl, string callSign, bool granted)
+    {
+        int crystals = 0;
+        Play(dataPath, configUrl, (host, ui) =>
+        {
+            Enlist(host, ui, callSign);
+            crystals = UserManager.ThePlayer!.HardCurrency.Value;
+            var order = new PlaceTestStoreOrderOp("token_1");
+            Await(host, order);
+            Assert.NotNull(order.Result?.Receipt);
+            if (!granted)
+                return;
+            string payload = (string)Newtonsoft.Json.Linq.JObject.Parse(order.Result!.Receipt!)["Payload"]!;
+            var grant = new SubmitMarketplaceReceiptOp(UserManager.ThePlayer!.UUID, "token_1", payload, null, null, null, order.Result.TransactionID);
+            Await(host, grant);
+            Assert.True(grant.Result?.fulfillment);
+        });
+        return crystals;
+    }
+
+    /// <summary>Starts again on the same data: the open order is granted once, confirmed, and nothing more comes of it.</summary>
+    public static void FindThePurchaseCompleted(string dataPath, string configUrl, int crystalsBefore) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
+        host.RunUntil(() => UserManager.ThePlayer!.HardCurrency.Value == crystalsBefore + 100);
+        // The confirmation follows the grant's answer: the test store soon holds nothing open.
+        for (int tries = 0; OpenOrders(host) > 0; tries++)
+        {
+            Assert.True(tries < 100, "the order was never confirmed");
+            host.RunSeconds(0.2);
+        }
+        host.RunSeconds(2);
+        Assert.Equal(crystalsBefore + 100, UserManager.ThePlayer!.HardCurrency.Value);
+    });
+
+    private static int OpenOrders(HeadlessHost host)
+    {
+        var open = new GetTestStoreOrdersOp();
+        Await(host, open);
+        return open.Result?.Count ?? int.MaxValue;
+    }
+
+    private static void Await(HeadlessHost host, BaseNetworkOp op)
+    {
+        bool done = false;
+        op.Send(_ => done = true, (_, _) => done = true);
+        host.RunUntil(() => done);
+    }
+
     /// <summary>Opens the crate, reveals its items one click each, and accepts the summary, which shows every item.</summary>
     private static void RevealEveryItem(HeadlessHost host, UiDriver ui)
     {

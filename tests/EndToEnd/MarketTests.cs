@@ -26,5 +26,15 @@ public sealed class MarketTests : IDisposable
         FreshGame.Run(nameof(LaunchScripts.FindTheBundleGone), GameData, server.Url);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMoneyPurchaseCutShortByTheGameEndingCompletesOnceAtTheNextStart(bool grantedBeforeTheCut)
+    {
+        using var server = StartServer();
+        int crystals = FreshGame.Run<int>(typeof(LaunchScripts), nameof(LaunchScripts.CutAPurchaseShort), GameData, server.Url, "Heron", grantedBeforeTheCut);
+        FreshGame.Run(nameof(LaunchScripts.FindThePurchaseCompleted), GameData, server.Url, crystals);
+    }
+
     private LocalServer StartServer() => LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
 }
