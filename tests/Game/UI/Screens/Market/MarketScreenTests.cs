@@ -125,4 +125,24 @@ public class MarketScreenTests : InterfaceTest
         Assert.Equal("PLT_Sable", card.SquadMember?.BasicAssetTableID);
         Assert.NotNull(card.ForegroundImage.Sprite);
     }
+
+    [Fact]
+    public void APackThePlayerCannotPayForSaysSoBeforeAnyRequest()
+    {
+        var product = new HalvyProduct
+        {
+            ProductID = "credits_1000",
+            ProductGroup = nameof(MirovanProducts.ProductGroups.CREDITS),
+            IsAvailableHard = true,
+            HardVirtualPrice = 1000,
+            Title = "Credit chit",
+            CustomDataInfo = new MirovanProducts.CurrencyProduct { Type = MirovanProducts.ProductType.CURRENCY, Amount = 1000 },
+        };
+        var tile = Show("extends: UI/Screens/Market/MarketCurrency_Credits").RequireComponent<MarketProductDisplay>();
+        tile.Init(product, _market.OnProductSelected);
+        _market.OnProductSelected(tile, StoreManager.StoreCurrencyType.HardVirtual);
+
+        Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("Market_InsufficientFunds")), () => "no word of the missing crystals");
+        Assert.False(UiDriver.ShowsText(Loc.Get("Confirm_PurchaseProduct.Title")));
+    }
 }
