@@ -76,7 +76,7 @@ public partial class MirovanGameLauncher
         AddSystem<PopUpManager>();
         AddSystem<TooltipManager>();
         AddSystem<NumericIndicatorManager>();
-        // TODO(training): TrainingUIManager
+        AddSystem<TrainingUIManager>();
         AddSystem<InfoScreenManager>();
         AddSystem<ScreenInputBlocker>();
         // TODO(platform): VideoPlatformInterface, GooglePlayUtils

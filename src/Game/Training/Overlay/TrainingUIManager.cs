@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Game.Training;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace Game.Training;
 /// </summary>
 public sealed class TrainingUIManager : SingletonComponent<TrainingUIManager>
 {
+    public const string SCREEN_ID = "TrainingUIScreen";
+
     private static TrainingUIScreen? s_screen;
 
     public static TrainingUIScreen? Screen
@@ -29,7 +33,7 @@ public sealed class TrainingUIManager : SingletonComponent<TrainingUIManager>
 
     public static void HideObjective() => Screen?.HideObjective();
 
-    public static void HighlightElements(List<string> objNames, List<bool> animate) => Screen?.HighlightElements(objNames, animate);
+    public static void HighlightElements(List<string> objNames, List<bool>? animate) => Screen?.HighlightElements(objNames, animate);
 
     public static void UnhighlightElements() => Screen?.UnhighlightElements();
 
@@ -55,4 +59,34 @@ public sealed class TrainingUIManager : SingletonComponent<TrainingUIManager>
     public static void HideDragGuide() => Screen?.HideDragGuide();
 
     public void Reset() => Screen?.Reset();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        MirovanEvents.GameStateExited += OnGameStateExited;
+        StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI), typeof(MirovanDataManager));
+    }
+
+    protected override void OnDestroy()
+    {
+        MirovanEvents.GameStateExited -= OnGameStateExited;
+        base.OnDestroy();
+    }
+
+    private void OnGameStateExited(GameState exited) => Reset();
+
+    private IEnumerator Startup()
+    {
+        yield return null;
+        var template = AssetManager.Load<SceneObject>(MirovanDataManager.GetUIScreen(SCREEN_ID));
+        if (template == null || MultiplaneUI.Instance.GetLayer(MirovanUILayer.HELP) is not { } layer)
+            yield break;
+
+        SceneObject instance = Instantiate(template, layer.Transform);
+        instance.Transform.LocalPosition = Vector3.Zero;
+        instance.Transform.LocalScale = Vector3.One;
+        if (instance.Transform is RectTransform rect)
+            rect.FitToParent();
+        Screen = instance.GetComponent<TrainingUIScreen>();
+    }
 }

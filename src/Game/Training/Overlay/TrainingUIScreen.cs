@@ -1,6 +1,9 @@
 namespace Game.Training;
 
-/// <summary>The tutorial overlay's screen: messages, objective, highlights, arrow, drag guide, input blocker and dimming.</summary>
+/// <summary>
+/// The tutorial overlay's screen: message box, objective box, lifted controls, highlight windows, arrow, drag guide,
+/// input blocker, dimming and the lesson banner. Every reference is set in its template.
+/// </summary>
 public partial class TrainingUIScreen : Component
 {
     /// <summary>What a message calls back when the player clicks it.</summary>
@@ -15,92 +18,44 @@ public partial class TrainingUIScreen : Component
         Image = 3,
     }
 
+    public const string LOOP_STATE = "Loop";
+    public const string SHOW_STATE = "Show";
+
     public SceneObject? InputBlocker;
     public SceneObject? ScreenOverlay;
-    public SceneObject? MessageRoot;
-    public SceneObject? ObjectiveRoot;
 
-    private MessageClicked? _messageClickedCallback;
+    public SceneObject? HighlightRigTemplate;
+    public SceneObject? ScreenHighlightTemplate;
+    public RectTransform? HighlightAttach;
+    public RectTransform? ScreenHighlightAttach;
 
-    public void EnableInput(bool doEnable) => InputBlocker?.SetActive(!doEnable);
+    public SceneObject? AlertBannerTemplate;
+    public RectTransform? AlertBannerAttach;
+    public SceneObject? LinkAccountButton;
 
-    public void ShowScreenOverlay(bool doShow) => ScreenOverlay?.SetActive(doShow);
+    public RectTransform? ArrowRoot;
+    public Animator? ArrowAnimController;
+    public RectTransform? DragGuideRoot;
+    public Animator? DragGuideAnimController;
+    public RectTransform? DragGuidePointer;
 
-    public void ShowMessage(
-        MessageType type, string message, AnchorDirection anchor, Vector2 offset, bool waitForClick, MessageClicked? clickCb, string? spriteID)
+    private AlertBanner? _alertBanner;
+
+    public void EnableInput(bool doEnable)
     {
-        _messageClickedCallback = clickCb;
-        MessageRoot?.SetActive(true);
+        if (InputBlocker != null && InputBlocker.ActiveSelf == doEnable)
+            InputBlocker.SetActive(!doEnable);
     }
 
-    public void HideMessage() => MessageRoot?.SetActive(false);
-
-    /// <summary>Bound to the message's click catcher: hides the message, then calls back.</summary>
-    public void OnClickMessage()
+    public void ShowScreenOverlay(bool doShow)
     {
-        HideMessage();
-        _messageClickedCallback?.Invoke();
+        if (ScreenOverlay != null && ScreenOverlay.ActiveSelf != doShow)
+            ScreenOverlay.SetActive(doShow);
     }
 
-    public void ShowObjective(string message, AnchorDirection anchor, Vector2 offset) => ObjectiveRoot?.SetActive(true);
+    public void ShowLinkAccountButton(bool show) => LinkAccountButton?.SetActive(show);
 
-    public void HideObjective() => ObjectiveRoot?.SetActive(false);
-
-    public void HighlightElements(List<string> objNames, List<bool> animate)
-    {
-        // TODO(training): lift the named controls onto the overlay
-    }
-
-    public void UnhighlightElements()
-    {
-        // TODO(training): put the lifted controls back
-    }
-
-    public void HighlightScreenZone(string name, Vector2 sizeAdjustment, Vector2 positionAdjustment, bool showOverlay)
-    {
-        // TODO(training): a highlight window around the named element
-    }
-
-    public void UnhighlightScreenZone()
-    {
-        // TODO(training): remove the screen-element windows
-    }
-
-    public void HighlightTrackedObject(SceneObject? obj, Vector3 sizeAdjustment, Vector3 positionAdjustment, bool showOverlay)
-    {
-        // TODO(training): a highlight window that follows the object
-    }
-
-    public void UnhighlightTrackedObject()
-    {
-        // TODO(training): remove the world-object windows
-    }
-
-    public void ShowAlertBanner(AlertBanner.Type type, string? titleOverride, AlertBanner.DisplayMode mode, Action? completedCallback)
-    {
-        // TODO(training): show the lesson banner
-    }
-
-    public void ShowArrow(string name, AnchorDirection anchor, Vector2 offset, float angle)
-    {
-        // TODO(training): the arrow at the named element
-    }
-
-    public void HideArrow()
-    {
-        // TODO(training): hide the arrow
-    }
-
-    public void ShowDragGuide(float angle)
-    {
-        // TODO(training): the drag guide turned by the angle
-    }
-
-    public void HideDragGuide()
-    {
-        // TODO(training): hide the drag guide
-    }
-
+    /// <summary>Turns every piece of the overlay off; a banner that is showing runs on to its end.</summary>
     public void Reset()
     {
         EnableInput(true);
@@ -113,4 +68,12 @@ public partial class TrainingUIScreen : Component
         HideArrow();
         HideDragGuide();
     }
+
+    protected override void OnCreate()
+    {
+        _alertBanner = UiUtils.InstantiateTemplate<AlertBanner>(AlertBannerTemplate, AlertBannerAttach);
+        Reset();
+    }
+
+    protected override void OnUpdate() => UpdateTrackedObjects();
 }

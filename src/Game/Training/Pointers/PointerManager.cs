@@ -1,27 +1,42 @@
+using System.Collections;
+
 namespace Game.Training;
 
-/// <summary>The front of the tutorial pointer: names the targets that a pointer can point at.</summary>
+/// <summary>
+/// The front of the tutorial pointer: finds the named targets of the battle HUD and passes requests to the scene's hand.
+/// Every request does nothing in a scene without one.
+/// </summary>
 public partial class PointerManager : SingletonComponent<PointerManager>
 {
-    /// <summary>The named targets of a pointer.</summary>
-    public enum Target
+    public HelperPointer? _pointer;
+
+    public static void ShowPointingAt(SceneObject? target, HelperPointer.AnimStyle anim, AnchorDirection offset, bool invertY)
     {
-        PILOT_CARD_1 = 0,
-        PILOT_CARD_2 = 1,
-        PILOT_CARD_3 = 2,
-        GRANDAR_CARD_1 = 3,
-        GRANDAR_CARD_2 = 4,
-        GRANDAR_CARD_3 = 5,
-        BURN_CARD_1 = 6,
-        BURN_CARD_2 = 7,
-        BURN_CARD_3 = 8,
-        CENTER_SCREEN = 9,
-        HARDPOINT_ICON_1 = 10,
-        HARDPOINT_ICON_2 = 11,
-        HARDPOINT_ICON_3 = 12,
-        SUPPLY_LABEL = 13,
-        LOCAL_SCORE_METER = 14,
-        REMOTE_SCORE_METER = 15,
-        CUSTOM = 16,
+        if (HasInstance && Instance._pointer != null)
+            Instance._pointer.ShowPointingAt(target, anim, offset, invertY);
+    }
+
+    public static void ShowSwipeBetween(
+        SceneObject? from, AnchorDirection fromOffset, SceneObject? to, AnchorDirection toOffset, float seconds, bool shouldRepeat, bool invertY)
+    {
+        if (HasInstance && Instance._pointer != null)
+            Instance._pointer.ShowSwipeBetween(from, fromOffset, to, toOffset, seconds, shouldRepeat, invertY);
+    }
+
+    public static void HidePointers()
+    {
+        if (HasInstance && Instance._pointer != null)
+            Instance._pointer.StopShowingPointer();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI));
+    }
+
+    private static IEnumerator Startup()
+    {
+        yield return null;
     }
 }

@@ -1,12 +1,13 @@
 namespace Game.Training;
 
-/// <summary>Lets one collection card be dragged while the others stay locked.</summary>
+/// <summary>Lets one collection card be dragged out in any direction.</summary>
 public sealed class CutsceneFreeDragCollectionCard : CutsceneItem
 {
     public string CardID = "";
 
     public override void Trigger()
     {
-        // TODO(training): lets one collection card be dragged while the others stay locked
+        if (CardViewCollection.GetCard(CardID)?.GetComponent<HangarCardInputHandler>() is { } handler)
+            handler.RestrictDragAngle = false;
     }
 }

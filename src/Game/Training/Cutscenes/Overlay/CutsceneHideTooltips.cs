@@ -3,8 +3,5 @@ namespace Game.Training;
 /// <summary>Closes the tooltip window and drops the queued tooltips.</summary>
 public sealed class CutsceneHideTooltips : CutsceneItem
 {
-    public override void Trigger()
-    {
-        // TODO(training): closes the tooltip window and drops the queued tooltips
-    }
+    public override void Trigger() => TooltipManager.HideTooltips();
 }

@@ -1,8 +1,11 @@
 namespace Game.Training;
 
-/// <summary>Opens a scripted cache with the given content.</summary>
+/// <summary>Shows a scripted cache opening with the given content; nothing is asked of the backend.</summary>
 public sealed partial class CutsceneOpenCache : CutsceneItem
 {
+    public const string RETURN_SCREEN_ID = "MainBattleScreen";
+    public const int CACHE_LEVEL = 4;
+
     public string CacheTitle = "Training Reward";
 
     /// <summary>Credits shown as the cache's content.</summary>
@@ -13,8 +16,21 @@ public sealed partial class CutsceneOpenCache : CutsceneItem
 
     public CacheCard[] Cards = [new()];
 
+    /// <summary>The content of the last opening.</summary>
+    public RedemptionResult? Result { get; private set; }
+
     public override void Trigger()
     {
-        // TODO(training): opens a scripted cache with the given content
+        CacheTitle = Loc.Get("UnlockType_Cache.Name", "");
+        Result = BuildResult();
+        // TODO(store): open "MarketScreen" on PRIMARY with a MarketScreen.Context of Result, RETURN_SCREEN_ID, CacheTitle, CACHE_LEVEL and the COUNT product group
     }
+
+    /// <summary>The cache's content as the backend would have granted it: the currencies, then one new card per entry, in order.</summary>
+    public RedemptionResult BuildResult() => new()
+    {
+        SoftVirtual = SoftVirtual,
+        HardVirtual = HardVirtual,
+        NewUnlockedAssets = [.. Cards.Select(card => new SquadMember { TypeString = card.CardType.ToString(), BasicAssetTableID = card.CardID, Level = card.CardLevel })],
+    };
 }

@@ -1,6 +1,6 @@
 namespace Game.Training;
 
-/// <summary>Plays a sound group of the audio manager at a place.</summary>
+/// <summary>Plays a sound group of the audio manager, from a place when it has one and flat otherwise.</summary>
 public sealed class CutscenePlaySound : CutsceneItem
 {
     public string? SoundName;
@@ -9,6 +9,9 @@ public sealed class CutscenePlaySound : CutsceneItem
 
     public override void Trigger()
     {
-        // TODO(training): plays a sound group of the audio manager at a place
+        if (string.IsNullOrEmpty(SoundName))
+            return;
+
+        AudioManager.Play(SoundName, Location == null ? null : Location);
     }
 }

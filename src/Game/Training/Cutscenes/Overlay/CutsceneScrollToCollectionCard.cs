@@ -1,6 +1,6 @@
 namespace Game.Training;
 
-/// <summary>Scrolls the hangar collection to a card.</summary>
+/// <summary>Scrolls the hangar collection to a card, then says so; outside the hangar, or for a card not there, nothing happens.</summary>
 public sealed class CutsceneScrollToCollectionCard : CutsceneItem
 {
     public string CardID = "";
@@ -13,6 +13,12 @@ public sealed class CutsceneScrollToCollectionCard : CutsceneItem
 
     public override void Trigger()
     {
-        // TODO(training): scrolls the hangar collection to a card
+        var hangar = SceneObject.FindFirst<HangarScreen>();
+        if (hangar == null || !hangar.SceneObject.ActiveInHierarchy || CardViewCollection.GetCard(CardID) is not { } card)
+            return;
+
+        var scroll = hangar.CollectionScrollView;
+        Vector2 target = scroll.GetChildNormalizedPosition(card.SceneObject, Offset, 0);
+        UIAnimator.ScrollTo(scroll.SceneObject, Time, target, Ease.Type.SineInOut, _ => MirovanEvents.ScrolledToCollectionCard.Fire());
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Game.Training;
 
 /// <summary>Carries the parameters of a tutorial pointer at a target; lessons use the arrow instead.</summary>
@@ -15,8 +17,18 @@ public sealed class CutsceneShowPointer : CutsceneItem
 
     public float DelaySeconds;
 
+    /// <summary>Activations run so far; each shows nothing, since lessons point with the arrow and the drag guide.</summary>
+    public int Activations { get; private set; }
+
     public override void Trigger()
     {
-        // TODO(training): schedule the delayed activation, which shows nothing
+        if (DelaySeconds > 0)
+            StartRoutine(ActivateAfterDelay());
+    }
+
+    private IEnumerator ActivateAfterDelay()
+    {
+        yield return Wait.Seconds(DelaySeconds);
+        Activations++;
     }
 }

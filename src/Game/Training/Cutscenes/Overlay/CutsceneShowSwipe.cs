@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Game.Training;
 
 /// <summary>Carries the parameters of a tutorial swipe between two targets; lessons use the drag guide instead.</summary>
@@ -23,8 +25,18 @@ public sealed class CutsceneShowSwipe : CutsceneItem
 
     public float DelaySeconds;
 
+    /// <summary>Activations run so far; each shows nothing, since lessons point with the arrow and the drag guide.</summary>
+    public int Activations { get; private set; }
+
     public override void Trigger()
     {
-        // TODO(training): schedule the delayed activation, which shows nothing
+        if (DelaySeconds > 0)
+            StartRoutine(ActivateAfterDelay());
+    }
+
+    private IEnumerator ActivateAfterDelay()
+    {
+        yield return Wait.Seconds(DelaySeconds);
+        Activations++;
     }
 }

@@ -1,16 +1,34 @@
 namespace Game.UI;
 
-/// <summary>The battle tab's panel for battles off the ranked ladder: a quick battle, and the computer-commander panel.</summary>
+/// <summary>
+/// The battle tab's panel for battles off the ranked ladder: a quick battle and the computer-commander panel in its first tab,
+/// the basic and the advanced lessons of the tutorial in the other two.
+/// </summary>
 public class PracticeScreen : MenuPanelScreen
 {
     public const string SCREEN_ID = MirovanUI.PRACTICE_BATTLE_SCREEN_ID;
     public const string CASUAL_MATCH_CODE = "casual";
 
+    public const int LESSONS_TAB = 1;
+    public const int ADVANCED_TAB = 2;
+
     public AICommanderScreen? CommanderPanel;
+    public TrainingScreen? TrainingPanel;
+    public TrainingProgressMeter? TrainingProgress;
+    public SceneObject? TutorialButton;
 
     public override void OnTabOpen(int index)
     {
-        // TODO(training): tab 1 fills TrainingPanel with TrainingScreen.Init(false), tab 2 with TrainingScreen.Init(true)
+        if (TrainingPanel == null || index is not (LESSONS_TAB or ADVANCED_TAB))
+            return;
+
+        bool isAdvanced = index == ADVANCED_TAB;
+        TrainingPanel.Init(isAdvanced);
+        TrainingProgress?.SceneObject.SetActive(!isAdvanced);
+        TrainingProgress?.Refresh();
+
+        // At the end of the saved progress the button would only lead back to the ship.
+        TutorialButton?.SetActive(!isAdvanced && !TrainingManager.IsTrainingSessionComplete);
     }
 
     public void OnCasualBattle()
@@ -40,7 +58,13 @@ public class PracticeScreen : MenuPanelScreen
         });
     }
 
-    // TODO(training): OnTutorial loads the current basic lesson (TrainingManager.LoadTrainingLesson(false, true)) and empties SECONDARY
+    /// <summary>Plays the basic lesson that the saved progress points at, going on from lesson to lesson.</summary>
+    public void OnTutorial()
+    {
+        SoundBoards.PlayUI("click");
+        TrainingManager.LoadTrainingLesson(false, true);
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
+    }
 
     /// <summary>True, with a click, when every bundle is in; otherwise says why not and refuses.</summary>
     public static bool CanStartMatch()

@@ -1,0 +1,119 @@
+namespace Game.Training;
+
+public partial class TrainingUIScreen
+{
+    private readonly List<HighlightData> _highlightElements = [];
+    private readonly List<TrainingUIScreenHighlight> _screenZoneHighlights = [];
+    private readonly List<TrackedObjectHighlightData> _trackedHighlightData = [];
+
+    /// <summary>The controls lifted onto the overlay now.</summary>
+    public IReadOnlyList<HighlightData> HighlightedElements => _highlightElements;
+
+    public IReadOnlyList<TrainingUIScreenHighlight> ScreenZoneHighlights => _screenZoneHighlights;
+
+    public IReadOnlyList<TrackedObjectHighlightData> TrackedHighlights => _trackedHighlightData;
+
+    /// <summary>Lifts the named controls themselves, not copies, so that they keep working while shown over the dimming.</summary>
+    public void HighlightElements(List<string> objNames, List<bool>? animate)
+    {
+        UnhighlightElements();
+        for (int i = 0; i < objNames.Count; i++)
+        {
+            if (string.IsNullOrEmpty(objNames[i]) || FindElement(objNames[i]) is not { Transform: RectTransform root } || root.Parent == null)
+                continue;
+
+            bool doAnimate = animate != null && i < animate.Count && animate[i];
+            var rig = UiUtils.InstantiateTemplate<TrainingUIHighlight>(HighlightRigTemplate, HighlightAttach);
+            _highlightElements.Add(new HighlightData(root, doAnimate, rig));
+        }
+
+        foreach (var data in _highlightElements)
+        {
+            if (data.Root == null || data.Parent == null || data.Rig == null)
+                continue;
+
+            data.Rig.Transform.Position = data.Root.Position;
+            if (data.Rig.Transform is RectTransform frame)
+                frame.SetSize(data.Root.Size);
+            data.Root.SetParent(data.Rig.Attach != null ? data.Rig.Attach : data.Rig.Transform, true);
+            data.Rig.PlayAnimation(data.Animate);
+        }
+    }
+
+    public void UnhighlightElements()
+    {
+        foreach (var data in _highlightElements)
+        {
+            // A control that went away while lifted cannot go back; its rig goes with the record.
+            if (data.Root == null || data.Parent == null)
+            {
+                if (data.Rig != null)
+                    Destroy(data.Rig.SceneObject);
+                continue;
+            }
+
+            data.Root.SetParent(data.Parent, true);
+            data.Root.SiblingIndex = data.SiblingIndex;
+            data.Root.LocalScale = data.Scale;
+            data.Root.LocalRotation = data.Rotation;
+            if (data.Rig != null)
+                Destroy(data.Rig.SceneObject);
+        }
+
+        _highlightElements.Clear();
+    }
+
+    public void HighlightScreenZone(string name, Vector2 sizeAdjustment, Vector2 positionAdjustment, bool showOverlay)
+    {
+        if (string.IsNullOrEmpty(name) || FindElement(name) is not { } element)
+            return;
+
+        if (UiUtils.InstantiateTemplate<TrainingUIScreenHighlight>(ScreenHighlightTemplate, ScreenHighlightAttach) is not { } window)
+            return;
+
+        window.ShowScreenObject(element, sizeAdjustment, positionAdjustment, showOverlay);
+        _screenZoneHighlights.Add(window);
+    }
+
+    public void UnhighlightScreenZone()
+    {
+        foreach (var window in _screenZoneHighlights)
+        {
+            if (window != null)
+                Destroy(window.SceneObject);
+        }
+
+        _screenZoneHighlights.Clear();
+    }
+
+    public void HighlightTrackedObject(SceneObject? obj, Vector3 sizeAdjustment, Vector3 positionAdjustment, bool showOverlay)
+    {
+        if (obj == null || UiUtils.InstantiateTemplate<TrainingUIScreenHighlight>(ScreenHighlightTemplate, ScreenHighlightAttach) is not { } window)
+            return;
+
+        _trackedHighlightData.Add(new TrackedObjectHighlightData(window, obj, sizeAdjustment, positionAdjustment, showOverlay));
+        UpdateTrackedObjects();
+    }
+
+    public void UnhighlightTrackedObject()
+    {
+        foreach (var data in _trackedHighlightData)
+        {
+            if (data.Highlight != null)
+                Destroy(data.Highlight.SceneObject);
+        }
+
+        _trackedHighlightData.Clear();
+    }
+
+    private static SceneObject? FindElement(string name) => MultiplaneUI.HasInstance ? MultiplaneUI.Instance.GetCanvasRootChild(name) : null;
+
+    private void UpdateTrackedObjects()
+    {
+        foreach (var data in _trackedHighlightData)
+        {
+            if (data.Highlight != null && data.Object != null)
+                data.Highlight.ShowWorldObject(data.Object, data.SizeAdjustment, data.PositionAdjustment, data.ShowOverlay);
+        }
+    }
+}
