@@ -141,6 +141,7 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
             ServerCommander.FirstSeat = seat;
         }
 
+        SkipTraining |= CommandLineArgParser.IsDeclared("SkipTraining");
         AutoRunAIInCloud = CommandLineArgParser.IsDeclared("AutoAIInCloud");
         Auto3WayServerMatchCode = CommandLineArgParser.GetArgValueOrDefault("Auto3WayServerMatchCode", null);
         AutoBotID = CommandLineArgParser.GetArgValue("AutoBotID");
