@@ -1,0 +1,43 @@
+using Dev;
+
+namespace EndToEnd;
+
+/// <summary>The runs of the tutorial's whole-game test, each in a <see cref="FreshGame"/>: a player who goes by the overlay.</summary>
+public static class TutorialScripts
+{
+    /// <summary>A first launch opens on the first lesson, not on the call sign; the player plays the first two lessons and stops.</summary>
+    public static void PlayTheFirstLessons(string dataPath, string configUrl) => Play(dataPath, configUrl, (road, tutorial) =>
+    {
+        road.RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null, "the splash screen");
+        tutorial.PlayBattleLesson("Lesson_Deploy");
+        Assert.False(UiDriver.IsShown("LoginScreen/Window/Body/Name"));
+        tutorial.PlayBattleLesson("Lesson_Grandar");
+        tutorial.WaitForBattleLesson("Lesson_Burn");
+        Assert.Equal(2, TrainingManager.GetCurrentBattleProgress());
+    });
+
+    internal static void Play(string dataPath, string configUrl, Action<WholeGameRoad, TutorialRoad> script)
+    {
+        var errors = new List<string>();
+        void OnLogWritten(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        }
+
+        Log.Written += OnLogWritten;
+        try
+        {
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
+            var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
+            var tutorial = new TutorialRoad(host, road, (_, settleSeconds) => host.RunSeconds(settleSeconds));
+            Scenes.Load("Boot");
+            script(road, tutorial);
+        }
+        finally
+        {
+            Log.Written -= OnLogWritten;
+            Assert.True(errors.Count == 0, string.Join('\n', errors));
+        }
+    }
+}

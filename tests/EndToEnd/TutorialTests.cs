@@ -1,0 +1,20 @@
+using Server;
+
+namespace EndToEnd;
+
+/// <summary>The tutorial by pointer and keys, on the headless host against the real server, played by what the overlay shows.</summary>
+public sealed class TutorialTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-tutorial-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void ANewPlayerLearnsInLessonsEnlistsFitsTheHangarAndGoesOnToBattles()
+    {
+        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
+        string game = Path.Combine(_folder, "Game");
+
+        FreshGame.Run(typeof(TutorialScripts), nameof(TutorialScripts.PlayTheFirstLessons), game, server.Url);
+    }
+}
