@@ -16,6 +16,32 @@ public static class TutorialScripts
         Assert.Equal(2, TrainingManager.GetCurrentBattleProgress());
     });
 
+    /// <summary>
+    /// Started again after lesson 2: lesson 3 at once, no log-in. Lesson 4 is first left to the instructor, lost, and dealt
+    /// again the same; won the second time. Then the log-in lesson, before which the server holds no account.
+    /// </summary>
+    public static void PlayOnToEnlisting(string dataPath, string configUrl, string callSign, Func<long> accountsOnTheServer) => Play(dataPath, configUrl, (road, tutorial) =>
+    {
+        tutorial.PlayBattleLesson("Lesson_Burn");
+        Assert.False(UiDriver.IsShown("LoginScreen/Window/Body/Name"));
+
+        tutorial.WaitForBattleLesson("Lesson_Battle");
+        var deal = TutorialRoad.Deal();
+        tutorial.PlayBattleLesson("Lesson_Battle", fight: false);
+        Assert.False(tutorial.ThroughTheResults("Lesson_Battle"));
+        tutorial.WaitForBattleLesson("Lesson_Battle");
+        Assert.Equal(deal, TutorialRoad.Deal());
+        tutorial.PlayBattleLesson("Lesson_Battle");
+        Assert.True(tutorial.ThroughTheResults("Lesson_Battle"));
+
+        road.RunUntil(() => GameStateManager.Instance.CurrentState is LoginTrainingGameState, "the log-in lesson");
+        Assert.Equal(0, accountsOnTheServer());
+        Assert.False(UserManager.Instance.IsLastUserSet());
+        tutorial.EnlistInTheLesson(callSign);
+        road.RunUntil(() => TutorialRoad.RunningLesson?.LessonName == "Lesson_Hangar", "the hangar lesson");
+        Assert.Equal(1, accountsOnTheServer());
+    });
+
     internal static void Play(string dataPath, string configUrl, Action<WholeGameRoad, TutorialRoad> script)
     {
         var errors = new List<string>();

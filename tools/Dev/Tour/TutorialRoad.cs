@@ -53,6 +53,32 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         }
     }
 
+    /// <summary>The cards dealt to the player's hand, in order: a replayed lesson deals the same.</summary>
+    public static List<string> Deal() =>
+        SceneObject.FindFirst<DeployBar>() is { } bar
+            ? [.. bar.AllCards.Concat(bar.PlayableCardSlots.OfType<DraggablePanel>()).Where(card => card != null).Select(card => $"{card.SceneObject.Name}={card.SquadCardData?.Member.BasicAssetTableID}")]
+            : [];
+
+    /// <summary>Reads a whole match's results to their end, Continue after Continue; tells whether the player won.</summary>
+    public bool ThroughTheResults(string lessonName)
+    {
+        road.RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, "the lesson's results", WholeGameRoad.BattleTimeoutSeconds);
+        bool won = SceneObject.FindFirst<MatchResultsScreen>()!.ShownContext?.WinFlags[0] == true;
+        stop($"{lessonName}-results", 0.5);
+        for (var block = 0; SceneObject.FindFirst<MatchResultsScreen>() is { } results && results.CurrentState != MatchResultsScreen.State.WaitForExit; block++)
+        {
+            if (block == 8)
+                throw new TimeoutException("The lesson's results never came to their end.");
+            Ui.Click("Root/Continue");
+            road.RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is null or { CurrentState: MatchResultsScreen.State.WaitForExit or MatchResultsScreen.State.WaitForContinue },
+                "the next side of the results");
+        }
+
+        if (SceneObject.FindFirst<MatchResultsScreen>() is not null)
+            Ui.Click("Root/Continue");
+        return won;
+    }
+
     /// <summary>What the overlay shows now, in words, for a stuck road's complaint.</summary>
     public static string Shown()
     {
@@ -62,7 +88,8 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         var lifted = string.Join(", ", screen.HighlightedElements.Select(element =>
             $"{element.Root.Name} {(CardNamed(element.Root.Name) as DraggableUnitCard)?.State}"));
         var zone = GameplayHUD.ActiveHUD?.DragRestriction;
-        var probe = zone == null ? "no zone" : $"zone {zone.ActiveInHierarchy} at {OnScreen(zone.Transform.Position)} valid {DraggablePanel.IsValidDropLocation(zone.Transform.Position)} screen {Screen.Width}x{Screen.Height} supply {Commander.FindLocalCommander()?.SupplyAmount}";
+        string probe = zone == null ? "no zone" : $"zone {zone.ActiveInHierarchy} at {OnScreen(zone.Transform.Position)} valid {DraggablePanel.IsValidDropLocation(zone.Transform.Position)} screen {Screen.Width}x{Screen.Height} supply {Commander.FindLocalCommander()?.SupplyAmount}";
+        probe += FormattableString.Invariant($" clock {Simulation.time} x{Simulation.timeScale}");
         return $"{probe}; message {Active(screen.MessageRoot)}, catcher {Active(screen.MessageButton)}, objective {Active(screen.ObjectiveRoot)}, "
             + $"arrow {Active(screen.ArrowRoot?.SceneObject)}, guide {Active(screen.DragGuideRoot?.SceneObject)}, lifted [{lifted}], texts: "
             + string.Join(" | ", UiDriver.Texts.Where(text => text.Length > 12).Take(6));
