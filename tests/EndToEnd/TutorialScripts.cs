@@ -28,11 +28,12 @@ public static class TutorialScripts
         tutorial.WaitForBattleLesson("Lesson_Battle");
         var deal = TutorialRoad.Deal();
         tutorial.PlayBattleLesson("Lesson_Battle", fight: false);
-        Assert.False(tutorial.ThroughTheResults("Lesson_Battle"));
+        Assert.False(tutorial.ThroughTheResults("Lesson_Battle").Won);
         tutorial.WaitForBattleLesson("Lesson_Battle");
         Assert.Equal(deal, TutorialRoad.Deal());
         tutorial.PlayBattleLesson("Lesson_Battle");
-        Assert.True(tutorial.ThroughTheResults("Lesson_Battle"));
+        var (won, score) = tutorial.ThroughTheResults("Lesson_Battle");
+        Assert.True(won, $"The lesson's match ended {score}.");
 
         road.RunUntil(() => GameStateManager.Instance.CurrentState is LoginTrainingGameState, "the log-in lesson");
         Assert.Equal(0, accountsOnTheServer());
@@ -40,6 +41,34 @@ public static class TutorialScripts
         tutorial.EnlistInTheLesson(callSign);
         road.RunUntil(() => TutorialRoad.RunningLesson?.LessonName == "Lesson_Hangar", "the hangar lesson");
         Assert.Equal(1, accountsOnTheServer());
+    });
+
+    /// <summary>
+    /// Started again after enlisting: logged in, then the hangar lesson, whose swap the server keeps; Continue training ends
+    /// the tutorial on the battle tab with Ranked and Casual. Tells the squad-member id of the card swapped in.
+    /// </summary>
+    public static void FitTheHangar(string dataPath, string configUrl, string callSign, Action<string> swappedIn) => Play(dataPath, configUrl, (road, tutorial) =>
+    {
+        road.RunUntil(() => TutorialRoad.RunningLesson?.LessonName == "Lesson_Hangar", "the hangar lesson");
+        Assert.Equal(callSign, UserManager.CurrentUserProfile?.DisplayName);
+        string swapped = tutorial.PlayHangarLesson();
+        Assert.NotEmpty(swapped);
+        swappedIn(swapped);
+
+        road.Menu("menu");
+        Assert.True(TrainingManager.IsTrainingComplete);
+        Assert.True(UiDriver.IsShown("Ranked") && UiDriver.IsShown("Casual"), string.Join(" | ", UiDriver.Texts));
+        Assert.False(UiDriver.IsShown("Continue"));
+    });
+
+    /// <summary>Started once more: straight to the ship, the swapped card still in the active dropship.</summary>
+    public static void ComeBackToTheShip(string dataPath, string configUrl, string swapped) => Play(dataPath, configUrl, (road, _) =>
+    {
+        road.Menu("menu");
+        Assert.Null(TutorialRoad.RunningLesson);
+        var player = UserManager.ThePlayer!;
+        Assert.Contains(swapped, player.FindDropshipConfigByID(player.ActiveDropshipID)!.PilotIDs);
+        Assert.True(UiDriver.IsShown("Ranked") && UiDriver.IsShown("Casual"));
     });
 
     internal static void Play(string dataPath, string configUrl, Action<WholeGameRoad, TutorialRoad> script)

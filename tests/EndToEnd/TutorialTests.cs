@@ -21,5 +21,8 @@ public sealed class TutorialTests : IDisposable
 
         FreshGame.Run(typeof(TutorialScripts), nameof(TutorialScripts.PlayTheFirstLessons), game, server.Url);
         FreshGame.Run(typeof(TutorialScripts), nameof(TutorialScripts.PlayOnToEnlisting), game, server.Url, CallSign, accounts);
+        string swapped = "";
+        FreshGame.Run(typeof(TutorialScripts), nameof(TutorialScripts.FitTheHangar), game, server.Url, CallSign, (Action<string>)(id => swapped = id));
+        FreshGame.Run(typeof(TutorialScripts), nameof(TutorialScripts.ComeBackToTheShip), game, server.Url, swapped);
     }
 }

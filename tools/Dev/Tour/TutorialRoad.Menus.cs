@@ -46,13 +46,18 @@ internal sealed partial class TutorialRoad
                 Picture(lesson, "message");
                 Ui.Click(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
             }
-            else if (Active(screen.ArrowRoot?.SceneObject) && screen.HighlightedElements.Count > 0 && CardUnderArrow(screen) is { } card)
+            else if (Active(screen.ArrowRoot?.SceneObject) && screen.HighlightedElements.Count > 0)
             {
+                // The collection settles after its scroll before the player picks the card the arrow is on.
+                for (double until = host.Seconds + 1; host.Seconds < until;)
+                    host.RunFrame();
+                if (CardUnderArrow(screen) is not { } card)
+                    continue;
                 Picture(lesson, "swap");
                 swapped = card.SquadMember?.ID ?? "";
                 var slot = screen.HighlightedElements[0].Root;
                 Ui.Drag(UiDriver.CenterOf(card.BaseTransform!), UiDriver.CenterOf(slot));
-                road.RunUntil(() => !Active(screen.ArrowRoot?.SceneObject), "the swap");
+                road.RunUntil(() => !Active(screen.ArrowRoot?.SceneObject), $"the swap of {card.Name} from {UiDriver.CenterOf(card.BaseTransform!)} onto {slot.Name} at {UiDriver.CenterOf(slot)}, arrow at {screen.ArrowRoot!.Position}");
             }
             else if (screen.HighlightedElements.FirstOrDefault()?.Root.SceneObject.GetComponent<Button>() is { } button && button != null)
             {
@@ -66,11 +71,16 @@ internal sealed partial class TutorialRoad
         return swapped;
     }
 
+    /// <summary>The collection card that the arrow points down at: the nearest below it, in its column.</summary>
     private static CardView? CardUnderArrow(TrainingUIScreen screen)
     {
-        var arrow = (Vector2)screen.ArrowRoot!.Position;
-        return SceneObject.FindAll<CardView>()
-            .Where(card => card.SceneObject.ActiveInHierarchy && card.BaseTransform != null && card.Name.StartsWith(CardViewCollection.CARD_NAME_PREFIX, StringComparison.Ordinal))
-            .OrderBy(card => (UiDriver.CenterOf(card.BaseTransform!) - arrow).SqrMagnitude).FirstOrDefault();
+        if (SceneObject.FindFirst<HangarScreen>() is not { InEditMode: true, DropshipToEdit: { } dropship })
+            return null;
+        var arrow = UiDriver.CenterOf(screen.ArrowRoot!);
+        return CardViewCollection.GetCards(CardViewCollection.Location.Collection, dropship)
+            .Where(card => card.SceneObject.ActiveInHierarchy && card.BaseTransform != null)
+            .Select(card => (Card: card, Centre: UiDriver.CenterOf(card.BaseTransform!)))
+            .Where(seen => MathF.Abs(seen.Centre.x - arrow.x) < seen.Card.BaseTransform!.Size.x / 2 && seen.Centre.y < arrow.y)
+            .OrderBy(seen => arrow.y - seen.Centre.y).Select(seen => seen.Card).FirstOrDefault();
     }
 }

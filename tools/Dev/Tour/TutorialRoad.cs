@@ -59,11 +59,12 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
             ? [.. bar.AllCards.Concat(bar.PlayableCardSlots.OfType<DraggablePanel>()).Where(card => card != null).Select(card => $"{card.SceneObject.Name}={card.SquadCardData?.Member.BasicAssetTableID}")]
             : [];
 
-    /// <summary>Reads a whole match's results to their end, Continue after Continue; tells whether the player won.</summary>
-    public bool ThroughTheResults(string lessonName)
+    /// <summary>Reads a whole match's results to their end, Continue after Continue; tells whether the player won, and the score.</summary>
+    public (bool Won, string Score) ThroughTheResults(string lessonName)
     {
         road.RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, "the lesson's results", WholeGameRoad.BattleTimeoutSeconds);
-        bool won = SceneObject.FindFirst<MatchResultsScreen>()!.ShownContext?.WinFlags[0] == true;
+        var shown = SceneObject.FindFirst<MatchResultsScreen>()!.ShownContext;
+        var outcome = (shown?.WinFlags[0] == true, shown is null ? "" : $"{shown.Scores[0]}:{shown.Scores[1]} after {shown.SecsElapsed} s");
         stop($"{lessonName}-results", 0.5);
         for (var block = 0; SceneObject.FindFirst<MatchResultsScreen>() is { } results && results.CurrentState != MatchResultsScreen.State.WaitForExit; block++)
         {
@@ -76,7 +77,7 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
 
         if (SceneObject.FindFirst<MatchResultsScreen>() is not null)
             Ui.Click("Root/Continue");
-        return won;
+        return outcome;
     }
 
     /// <summary>What the overlay shows now, in words, for a stuck road's complaint.</summary>
@@ -89,7 +90,8 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
             $"{element.Root.Name} {(CardNamed(element.Root.Name) as DraggableUnitCard)?.State}"));
         var zone = GameplayHUD.ActiveHUD?.DragRestriction;
         string probe = zone == null ? "no zone" : $"zone {zone.ActiveInHierarchy} at {OnScreen(zone.Transform.Position)} valid {DraggablePanel.IsValidDropLocation(zone.Transform.Position)} screen {Screen.Width}x{Screen.Height} supply {Commander.FindLocalCommander()?.SupplyAmount}";
-        probe += FormattableString.Invariant($" clock {Simulation.time} x{Simulation.timeScale}");
+        probe += FormattableString.Invariant($" clock {Simulation.time} x{Simulation.timeScale}; cutscenes ")
+            + string.Join(", ", Cutscene.ActiveCutscenes.Select(cutscene => FormattableString.Invariant($"{cutscene.Name} at {cutscene.RunningTime:0.00} {(cutscene.IsPaused ? "paused" : cutscene.IsPlaying ? "playing" : "stopped")}")));
         return $"{probe}; message {Active(screen.MessageRoot)}, catcher {Active(screen.MessageButton)}, objective {Active(screen.ObjectiveRoot)}, "
             + $"arrow {Active(screen.ArrowRoot?.SceneObject)}, guide {Active(screen.DragGuideRoot?.SceneObject)}, lifted [{lifted}], texts: "
             + string.Join(" | ", UiDriver.Texts.Where(text => text.Length > 12).Take(6));
