@@ -58,7 +58,7 @@ public static class TutorialScripts
         road.Menu("menu");
         Assert.True(TrainingManager.IsTrainingComplete);
         Assert.True(UiDriver.IsShown("Ranked") && UiDriver.IsShown("Casual"), string.Join(" | ", UiDriver.Texts));
-        Assert.False(UiDriver.IsShown("Continue"));
+        Assert.False(UiDriver.IsShown("ContinueTraining"));
     });
 
     /// <summary>Started once more: straight to the ship, the swapped card still in the active dropship.</summary>

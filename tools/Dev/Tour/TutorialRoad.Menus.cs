@@ -36,9 +36,9 @@ internal sealed partial class TutorialRoad
         for (double deadline = host.Seconds + WholeGameRoad.StepTimeoutSeconds * 3; RunningLesson?.LessonName == lesson; host.RunFrame())
         {
             if (host.Seconds > deadline || host.ExitCode is not null)
-                throw new TimeoutException($"The hangar lesson never ended; it showed: {Shown()}");
+                throw new TimeoutException($"The hangar lesson never ended; it showed: {Shown()}; usable: {string.Join(", ", UiDriver.UsableControls.Select(control => control.SceneObject.Path))}");
             var screen = TrainingUIManager.Screen;
-            if (screen == null || SceneObject.FindFirst<HangarScreen>() is { IsInputBlocked: true })
+            if (screen == null || SceneObject.FindFirst<HangarScreen>() is { IsInputBlocked: true, SceneObject.ActiveInHierarchy: true })
                 continue;
 
             if (Active(screen.MessageButton))
@@ -59,10 +59,10 @@ internal sealed partial class TutorialRoad
                 Ui.Drag(UiDriver.CenterOf(card.BaseTransform!), UiDriver.CenterOf(slot));
                 road.RunUntil(() => !Active(screen.ArrowRoot?.SceneObject), $"the swap of {card.Name} from {UiDriver.CenterOf(card.BaseTransform!)} onto {slot.Name} at {UiDriver.CenterOf(slot)}, arrow at {screen.ArrowRoot!.Position}");
             }
-            else if (screen.HighlightedElements.FirstOrDefault()?.Root.SceneObject.GetComponent<Button>() is { } button && button != null)
+            else if (screen.HighlightedElements.FirstOrDefault()?.Root is { } button && button != null)
             {
                 Picture(lesson, button.Name);
-                Ui.Click(UiDriver.CenterOf(RectTransform.Of(button.SceneObject)));
+                Ui.Click(button);
                 for (var frame = 0; frame < 30; frame++)
                     host.RunFrame();
             }

@@ -87,7 +87,7 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         if (screen == null)
             return "no overlay";
         var lifted = string.Join(", ", screen.HighlightedElements.Select(element =>
-            $"{element.Root.Name} {(CardNamed(element.Root.Name) as DraggableUnitCard)?.State}"));
+            $"{element.Root.SceneObject.Path} {element.Root.SceneObject.ActiveInHierarchy} {UiDriver.CenterOf(element.Root)} {(CardNamed(element.Root.Name) as DraggableUnitCard)?.State}"));
         var zone = GameplayHUD.ActiveHUD?.DragRestriction;
         string probe = zone == null ? "no zone" : $"zone {zone.ActiveInHierarchy} at {OnScreen(zone.Transform.Position)} valid {DraggablePanel.IsValidDropLocation(zone.Transform.Position)} screen {Screen.Width}x{Screen.Height} supply {Commander.FindLocalCommander()?.SupplyAmount}";
         probe += FormattableString.Invariant($" clock {Simulation.time} x{Simulation.timeScale}; cutscenes ")
