@@ -53,6 +53,22 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         }
     }
 
+    /// <summary>Plays a lesson's whole match, and again while it is lost, up to the given number of tries; tells whether it was won.</summary>
+    public bool WinTheMatchLesson(string lessonName, int tries)
+    {
+        for (var attempt = 0; attempt < tries; attempt++)
+        {
+            var lesson = WaitForBattleLesson(lessonName);
+            PlayBattleLesson(lessonName);
+            var (won, _) = ThroughTheResults(lessonName);
+            road.RunUntil(() => GameStateManager.Instance.CurrentState != lesson && !GameStateManager.Instance.IsSwitching, "the way on from the match");
+            if (won)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>The cards dealt to the player's hand, in order: a replayed lesson deals the same.</summary>
     public static List<string> Deal() =>
         SceneObject.FindFirst<DeployBar>() is { } bar
