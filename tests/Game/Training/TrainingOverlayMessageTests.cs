@@ -54,6 +54,13 @@ public class TrainingOverlayMessageTests : OverlayTest
         Driver.Wait(0.1);
         Assert.True(first == null);
         Assert.NotNull(Screen.SupplyCard);
+
+        // Before log-in the player has no active dropship, and no pilot to show.
+        player.ActiveDropshipID = "";
+        TrainingUIManager.HideMessage();
+        TrainingUIManager.ShowMessage(TrainingUIScreen.MessageType.Supply, "", AnchorDirection.CENTER, Vector2.Zero, true, null, null);
+        Assert.Null(Screen.SupplyCard);
+        Assert.True(Screen.MessageRoot!.ActiveSelf);
     }
 
     [Fact]

@@ -32,7 +32,8 @@ public partial class TrainingUIScreen
             if (data.Root == null || data.Parent == null || data.Rig == null)
                 continue;
 
-            data.Rig.Transform.Position = data.Root.Position;
+            // On the control's middle rather than its pivot, so that the frame sits round it whatever its anchors.
+            data.Rig.Transform.Position = data.Root.TransformPoint(data.Root.Rect.Center);
             if (data.Rig.Transform is RectTransform frame)
                 frame.SetSize(data.Root.Size);
             data.Root.SetParent(data.Rig.Attach != null ? data.Rig.Attach : data.Rig.Transform, true);

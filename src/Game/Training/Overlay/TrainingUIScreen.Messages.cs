@@ -53,7 +53,11 @@ public partial class TrainingUIScreen
         else
         {
             if (type == MessageType.Image && MessageImage != null)
+            {
                 MessageImage.Sprite = AssetManager.Load<Sprite>(MirovanDataManager.GetMiscSprite(spriteID));
+                MessageImage.Enabled = MessageImage.Sprite != null;
+            }
+
             SetPanelText(index, message);
         }
 
@@ -118,14 +122,16 @@ public partial class TrainingUIScreen
         SetPanelText(0, "");
         textRoot?.SetActive(false);
 
-        if (_messageSupplyCard == null)
+        // The temporary player of the first lessons has no active dropship: a blank card would stand for a pilot it lacks.
+        var player = UserManager.ThePlayer;
+        var dropship = player?.DropshipConfigurations?.Find(config => config.ID == player.ActiveDropshipID);
+        var pilot = player.FindPilotByID(dropship?.PilotIDs?.FirstOrDefault());
+        if (pilot != null && _messageSupplyCard == null)
             _messageSupplyCard = CardFactory.Generate(MessageSupplyCardAttach);
 
-        if (_messageSupplyCard != null)
+        if (pilot != null && _messageSupplyCard != null)
         {
-            var player = UserManager.ThePlayer;
-            var dropship = player?.DropshipConfigurations?.Find(config => config.ID == player.ActiveDropshipID);
-            _messageSupplyCard.Init(player.FindPilotByID(dropship?.PilotIDs?.FirstOrDefault()));
+            _messageSupplyCard.Init(pilot);
             (_messageSupplyCard.LevelUpOverride, _messageSupplyCard.XPLevelUpOverride) = (false, false);
         }
 
