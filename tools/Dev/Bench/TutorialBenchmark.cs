@@ -15,6 +15,7 @@ internal sealed class TutorialBenchmark : IBenchmark
 {
     private const int Runs = 10;
     private const int BaselineRun = 2;
+    private const int SettleFrames = 30;
     private const double FrameSeconds = 1.0 / 30;
     private static readonly string[] s_lessons = ["Lesson_Deploy", "Lesson_Grandar", "Lesson_Burn"];
 
@@ -56,6 +57,9 @@ internal sealed class TutorialBenchmark : IBenchmark
                 if (!tutorial.WinTheMatchLesson("Lesson_Battle", tries: 3))
                     throw new TimeoutException("The benchmark lost the lesson's match three times.");
                 road.RunUntil(() => GameStateManager.Instance.CurrentState is LoginTrainingGameState && !GameStateManager.Instance.IsSwitching, "the log-in lesson");
+                // What the last frame destroyed is let go of in the next ones.
+                for (var frame = 0; frame < SettleFrames; frame++)
+                    host.RunFrame();
                 heap = Heap();
                 if (run == BaselineRun)
                     baseline = heap;

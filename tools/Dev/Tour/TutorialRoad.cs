@@ -159,7 +159,9 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
 
     private void Picture(string lessonName, string what)
     {
-        var sight = $"{lessonName}-{what}-{string.Join('|', UiDriver.Texts)}";
+        // A new sight is a new word on the overlay, not a tick of the clock.
+        var overlay = TrainingUIManager.Screen?.SceneObject.GetComponentsInChildren<Text>().Where(text => text.SceneObject.ActiveInHierarchy).Select(text => text.Value);
+        var sight = $"{lessonName}-{what}-{string.Join('|', overlay ?? [])}";
         if (_seen.Add(sight))
             stop($"{lessonName}-{++_step}", 0.6);
     }
