@@ -57,7 +57,7 @@ public class LessonListTests : InterfaceTest
         Assert.All(Shown(), item => Assert.True(item.ButtonComponent!.Interactable));
         Assert.Equal(List.LessonItems[0], List.SelectedLesson);
         Assert.Equal("DROP AND CAPTURE", List.NameLabel!.Value);
-        Assert.Equal("Lesson_Deploy.Desc", List.DescriptionLabel!.Value);
+        Assert.Equal("Look around the drill yard, drop a pilot and hold point B.", List.DescriptionLabel!.Value);
         Assert.Equal(RectTransform.Of(List.LessonItems[0]).WorldRect.Center, List.LessonSelectHighlight!.WorldRect.Center);
         Assert.True(UiDriver.ShowsText("1/5"));
         Assert.Equal(0.2f, _screen.TrainingProgress!.ProgressMeter!.FillAmount, 3);
