@@ -25,7 +25,7 @@ public static partial class LaunchScripts
         Log.Written += OnLogWritten;
         try
         {
-            using var battle = new HeadlessBattle((data, config) => new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config] }, graphics: true);
+            using var battle = new HeadlessBattle((data, config) => new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
             bool? created = null;
             UserManager.Instance.CreateNewUser("Recruit", "avatar_default", (done, _) => created = done);
             battle.RunUntil(() => created is not null && GameStateManager.IsCurrentState<CommandShipGameState>(), 60, "the new account at the ship");

@@ -1,3 +1,5 @@
+using Dev;
+
 namespace EndToEnd;
 
 /// <summary>What a player does in one run of the game, each run in a <see cref="FreshGame"/>.</summary>
@@ -103,7 +105,7 @@ public static partial class LaunchScripts
         Log.Written += OnLogWritten;
         try
         {
-            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", .. options] };
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption, .. options] };
             Scenes.Load("Boot");
             script(host, new UiDriver(host));
         }

@@ -25,7 +25,7 @@ public static class RankedWindowScripts
             Directory.CreateDirectory(shots);
             // Other tests open windows on the same screen and take its focus: only the script's own input counts.
             var options = new WindowOptions(dataPath) { Size = (1280, 720), IgnoresRealInput = true };
-            using var host = new WindowHost(options) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
+            using var host = new WindowHost(options) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
             int count = 0;
             void Shoot(string name, double settleSeconds)
             {

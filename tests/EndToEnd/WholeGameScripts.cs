@@ -50,7 +50,7 @@ public static class WholeGameScripts
         Log.Written += OnLogWritten;
         try
         {
-            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             if (battleSeconds > 0)
                 ShortBattles.MountInGame(battleSeconds);

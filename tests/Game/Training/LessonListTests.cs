@@ -56,15 +56,15 @@ public class LessonListTests : InterfaceTest
         Assert.Equal(["T10_Deploy", "T20_Grandar", "T30_Burn", "T35_Flank", "T40_Battle"], Shown().Select(item => item.Data!.ID));
         Assert.All(Shown(), item => Assert.True(item.ButtonComponent!.Interactable));
         Assert.Equal(List.LessonItems[0], List.SelectedLesson);
-        Assert.Equal("LESSON_DEPLOY", List.NameLabel!.Value);
-        Assert.Equal("Lesson_Deploy.Desc", List.DescriptionLabel!.Value);
+        Assert.Equal("DROP AND CAPTURE", List.NameLabel!.Value);
+        Assert.Equal("Look around the drill yard, drop a pilot and hold point B.", List.DescriptionLabel!.Value);
         Assert.Equal(RectTransform.Of(List.LessonItems[0]).WorldRect.Center, List.LessonSelectHighlight!.WorldRect.Center);
         Assert.True(UiDriver.ShowsText("1/5"));
         Assert.Equal(0.2f, _screen.TrainingProgress!.ProgressMeter!.FillAmount, 3);
         Assert.True(_screen.TutorialButton!.ActiveInHierarchy);
 
         Driver.Click(List.LessonItems[2]);
-        Assert.Equal("LESSON_BURN", List.NameLabel.Value);
+        Assert.Equal("BURN CARDS", List.NameLabel.Value);
         Assert.Equal(RectTransform.Of(List.LessonItems[2]).WorldRect.Center, List.LessonSelectHighlight.WorldRect.Center);
     }
 

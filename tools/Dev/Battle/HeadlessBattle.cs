@@ -20,6 +20,9 @@ internal sealed class HeadlessBattle : IDisposable
 
     private static readonly TimeSpan s_backendPatience = TimeSpan.FromSeconds(60);
 
+    /// <summary>The launch option that starts a fresh game past the tutorial, as every tool that is no lesson does.</summary>
+    public const string SkipTrainingOption = "SkipTraining";
+
     private const string BootScene = "Boot";
     private const string PlayerName = "Drill";
     private const string PlayerAvatar = "avatar_default";
@@ -29,7 +32,7 @@ internal sealed class HeadlessBattle : IDisposable
     private readonly Host _host;
 
     public HeadlessBattle(double framesPerSecond)
-        : this((data, config) => new HeadlessHost(data) { FrameSeconds = 1.0 / framesPerSecond, Arguments = [config] }, graphics: false)
+        : this((data, config) => new HeadlessHost(data) { FrameSeconds = 1.0 / framesPerSecond, Arguments = [config, SkipTrainingOption] }, graphics: false)
     {
     }
 

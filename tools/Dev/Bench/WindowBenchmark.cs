@@ -67,7 +67,7 @@ internal sealed class WindowBenchmark : IBenchmark
         // The game's own backend over the same folder each time, as the desktop program keeps it.
         using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)));
         var options = new WindowOptions(Path.Combine(data, "Game")) { Size = (1280, 720), FrameSeconds = part == "battle" ? BattleFrameSeconds : null };
-        using var host = new WindowHost(options) { Arguments = ["mirovan", server.ConfigArgument] };
+        using var host = new WindowHost(options) { Arguments = ["mirovan", server.ConfigArgument, HeadlessBattle.SkipTrainingOption] };
         var menuLoaded = false;
         MirovanEvents.MenuLoaded += () => menuLoaded = true;
         Scenes.Load("Boot");

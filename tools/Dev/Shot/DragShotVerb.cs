@@ -35,7 +35,7 @@ internal sealed class DragShotVerb : IVerb
             Size = ShotVerb.SizeOf(arguments),
             FrameSeconds = FrameSeconds,
         })
-        { Draws = false, Arguments = ["mirovan", config] }, graphics: true);
+        { Draws = false, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
         var side = Enum.Parse<UnitFactory.TeamColor>(arguments.Option("as") ?? "Blue", ignoreCase: true);
         ServerCommander.FirstSeat = side;
         battle.Practise(map, "", "AI-Easy", null, null, _ => { });

@@ -7,7 +7,10 @@ using Server;
 
 namespace Dev;
 
-/// <summary>Plays a first launch in the real window against a fresh server, clicking through, one picture per screen.</summary>
+/// <summary>
+/// Plays a first launch in the real window against a fresh server, through the tutorial by what its overlay shows and on to
+/// practice battles, one picture per screen and per new sight of a lesson.
+/// </summary>
 internal sealed class TourVerb : IVerb
 {
     private const double FrameSeconds = 1.0 / 60;
@@ -15,7 +18,7 @@ internal sealed class TourVerb : IVerb
 
     public string Name => "tour";
 
-    public string Usage => "<folder> [--size WxH]  plays a new player's road through the window, one numbered PNG per screen";
+    public string Usage => "<folder> [--size WxH]  plays a new player's road, the tutorial first, through the window, one numbered PNG per screen";
 
     public int Run(Arguments arguments)
     {
@@ -32,10 +35,18 @@ internal sealed class TourVerb : IVerb
             using var host = new WindowHost(options) { Arguments = ["mirovan", server.ConfigArgument] };
             var tour = new Tour(host, folder);
             var road = new WholeGameRoad(host, tour.Shoot);
+            var tutorial = new TutorialRoad(host, road, tour.Shoot);
             ShortBattles.MountInGame(BattleSeconds);
             Scenes.Load("Boot");
-            road.FirstLaunch("Kestrel");
-            road.SwapACard();
+            road.RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null, "the splash screen");
+            tour.Shoot("splash", 1.5);
+            foreach (var lesson in new[] { "Lesson_Deploy", "Lesson_Grandar", "Lesson_Burn" })
+                tutorial.PlayBattleLesson(lesson);
+            if (!tutorial.WinTheMatchLesson("Lesson_Battle", tries: 3))
+                throw new TimeoutException("The tour lost the lesson's match three times.");
+            tutorial.EnlistInTheLesson("Kestrel");
+            tutorial.PlayHangarLesson();
+            road.Menu("menu");
             road.VisitMarket();
             road.PracticeAgainst(0, "Hard");
             road.QuickBattle();

@@ -91,6 +91,10 @@ public partial class MirovanGameLauncher
 
     private void InitLaunchFlow()
     {
+        // A developer's or a tool's start past the tutorial; the manager waits for the training table if it has not come yet.
+        if (SkipTraining)
+            TrainingManager.SkipTraining();
+
         // TODO(devtools): record the backend session named AutoRecordNetworkVCRSession through NetworkSwitchboard.StartRecording
         // TODO(devtools): ClientNetworkVCRGameState for AutoPlayNetworkVCRSession
         if (BotContext() is { } bot)

@@ -231,7 +231,8 @@ public partial class HangarScreen
         {
             foreach (var card in _swappableCards)
             {
-                var x = card.BaseTransform!.LocalPosition.x;
+                // Through the world, since the tutorial may have lifted the card out of its row onto the overlay.
+                var x = row.InverseTransformPoint(card.BaseTransform!.Position).x;
                 if (FloatMath.Abs(x - pointer.x) <= HIT_HALF_WIDTH * DropshipCardSize
                     && FloatMath.Abs(pointer.y) <= HIT_HALF_HEIGHT * DropshipCardSize)
                 {

@@ -1,0 +1,98 @@
+using Dev;
+
+namespace EndToEnd;
+
+/// <summary>The runs of the tutorial's whole-game test, each in a <see cref="FreshGame"/>: a player who goes by the overlay.</summary>
+public static class TutorialScripts
+{
+    /// <summary>A first launch opens on the first lesson, not on the call sign; the player plays the first two lessons and stops.</summary>
+    public static void PlayTheFirstLessons(string dataPath, string configUrl) => Play(dataPath, configUrl, (road, tutorial) =>
+    {
+        road.RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null, "the splash screen");
+        tutorial.PlayBattleLesson("Lesson_Deploy");
+        Assert.False(UiDriver.IsShown("LoginScreen/Window/Body/Name"));
+        tutorial.PlayBattleLesson("Lesson_Grandar");
+        tutorial.WaitForBattleLesson("Lesson_Burn");
+        Assert.Equal(2, TrainingManager.GetCurrentBattleProgress());
+    });
+
+    /// <summary>
+    /// Started again after lesson 2: lesson 3 at once, no log-in. Lesson 4 is first left to the instructor, lost, and dealt
+    /// again the same; won the second time. Then the log-in lesson, before which the server holds no account.
+    /// </summary>
+    public static void PlayOnToEnlisting(string dataPath, string configUrl, string callSign, Func<long> accountsOnTheServer) => Play(dataPath, configUrl, (road, tutorial) =>
+    {
+        tutorial.PlayBattleLesson("Lesson_Burn");
+        Assert.False(UiDriver.IsShown("LoginScreen/Window/Body/Name"));
+
+        tutorial.WaitForBattleLesson("Lesson_Battle");
+        var deal = TutorialRoad.Deal();
+        tutorial.PlayBattleLesson("Lesson_Battle", fight: false);
+        Assert.False(tutorial.ThroughTheResults("Lesson_Battle").Won);
+        tutorial.WaitForBattleLesson("Lesson_Battle");
+        Assert.Equal(deal, TutorialRoad.Deal());
+        tutorial.PlayBattleLesson("Lesson_Battle");
+        var (won, score) = tutorial.ThroughTheResults("Lesson_Battle");
+        Assert.True(won, $"The lesson's match ended {score}.");
+
+        road.RunUntil(() => GameStateManager.Instance.CurrentState is LoginTrainingGameState, "the log-in lesson");
+        Assert.Equal(0, accountsOnTheServer());
+        Assert.False(UserManager.Instance.IsLastUserSet());
+        tutorial.EnlistInTheLesson(callSign);
+        road.RunUntil(() => TutorialRoad.RunningLesson?.LessonName == "Lesson_Hangar", "the hangar lesson");
+        Assert.Equal(1, accountsOnTheServer());
+    });
+
+    /// <summary>
+    /// Started again after enlisting: logged in, then the hangar lesson, whose swap the server keeps; Continue training ends
+    /// the tutorial on the battle tab with Ranked and Casual. Tells the squad-member id of the card swapped in.
+    /// </summary>
+    public static void FitTheHangar(string dataPath, string configUrl, string callSign, Action<string> swappedIn) => Play(dataPath, configUrl, (road, tutorial) =>
+    {
+        road.RunUntil(() => TutorialRoad.RunningLesson?.LessonName == "Lesson_Hangar", "the hangar lesson");
+        Assert.Equal(callSign, UserManager.CurrentUserProfile?.DisplayName);
+        string swapped = tutorial.PlayHangarLesson();
+        Assert.NotEmpty(swapped);
+        swappedIn(swapped);
+
+        road.Menu("menu");
+        Assert.True(TrainingManager.IsTrainingComplete);
+        Assert.True(UiDriver.IsShown("Ranked") && UiDriver.IsShown("Casual"), string.Join(" | ", UiDriver.Texts));
+        Assert.False(UiDriver.IsShown("ContinueTraining"));
+    });
+
+    /// <summary>Started once more: straight to the ship, the swapped card still in the active dropship.</summary>
+    public static void ComeBackToTheShip(string dataPath, string configUrl, string swapped) => Play(dataPath, configUrl, (road, _) =>
+    {
+        road.Menu("menu");
+        Assert.Null(TutorialRoad.RunningLesson);
+        var player = UserManager.ThePlayer!;
+        Assert.Contains(swapped, player.FindDropshipConfigByID(player.ActiveDropshipID)!.PilotIDs);
+        Assert.True(UiDriver.IsShown("Ranked") && UiDriver.IsShown("Casual"));
+    });
+
+    internal static void Play(string dataPath, string configUrl, Action<WholeGameRoad, TutorialRoad> script)
+    {
+        var errors = new List<string>();
+        void OnLogWritten(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        }
+
+        Log.Written += OnLogWritten;
+        try
+        {
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
+            var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
+            var tutorial = new TutorialRoad(host, road, (_, settleSeconds) => host.RunSeconds(settleSeconds));
+            Scenes.Load("Boot");
+            script(road, tutorial);
+        }
+        finally
+        {
+            Log.Written -= OnLogWritten;
+            Assert.True(errors.Count == 0, string.Join('\n', errors));
+        }
+    }
+}

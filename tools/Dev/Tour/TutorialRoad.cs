@@ -1,0 +1,212 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.App;
+using Game.Battle;
+using Game.Content;
+using Game.Lockstep;
+using Game.Match;
+using Game.Training;
+using Game.UI;
+
+namespace Dev;
+
+/// <summary>
+/// A new player going through the tutorial by what its overlay shows: a message that waits is clicked, the drag guide is
+/// followed across the field, a lifted card is dragged to where the lesson wants it, and a lifted button is pressed. It
+/// never reads a lesson's timeline. The tour takes a picture at each new sight; the tests check where each lesson leads.
+/// </summary>
+internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action<string, double> stop)
+{
+    private const double RetrySeconds = 3;
+
+    private readonly HashSet<string> _seen = [];
+    private int _step;
+
+    private UiDriver Ui => road.Ui;
+
+    /// <summary>The basic or advanced lesson running now, if any.</summary>
+    public static TrainingData? RunningLesson => GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is ITrainingGameState { Context.Data: { } data } ? data : null;
+
+    /// <summary>Waits for the battle lesson of this name to begin.</summary>
+    public TrainingGameState WaitForBattleLesson(string lessonName) =>
+        WaitFor(() => RunningLesson?.LessonName == lessonName && Referee.Instance is TrainingReferee { IsMatchRunning: true } && !GameStateManager.Instance.IsSwitching
+            ? GameStateManager.Instance.CurrentState as TrainingGameState : null, $"the lesson {lessonName}");
+
+    /// <summary>
+    /// Plays the running battle lesson until the game leaves it: for the results of a whole match, or the next lesson, or the
+    /// ship. With <paramref name="fight"/> false the player only reads, and lets the match run its course.
+    /// </summary>
+    public void PlayBattleLesson(string lessonName, bool fight = true)
+    {
+        var lesson = WaitForBattleLesson(lessonName);
+        _step = 0;
+        double nextTry = 0;
+        for (double deadline = host.Seconds + WholeGameRoad.BattleTimeoutSeconds; GameStateManager.Instance.CurrentState == lesson && !ResultsShown(); host.RunFrame())
+        {
+            if (host.Seconds > deadline || host.ExitCode is not null)
+                throw new TimeoutException($"The lesson {lessonName} never ended; it showed: {Shown()}");
+            if (host.Seconds < nextTry)
+                continue;
+            if (ActOnOverlay(lessonName) || (fight && FightOn()))
+                nextTry = host.Seconds + RetrySeconds;
+        }
+    }
+
+    /// <summary>Plays a lesson's whole match, and again while it is lost, up to the given number of tries; tells whether it was won.</summary>
+    public bool WinTheMatchLesson(string lessonName, int tries)
+    {
+        for (var attempt = 0; attempt < tries; attempt++)
+        {
+            var lesson = WaitForBattleLesson(lessonName);
+            PlayBattleLesson(lessonName);
+            var (won, _) = ThroughTheResults(lessonName);
+            road.RunUntil(() => GameStateManager.Instance.CurrentState != lesson && !GameStateManager.Instance.IsSwitching, "the way on from the match");
+            if (won)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The cards dealt to the player's hand, in order: a replayed lesson deals the same.</summary>
+    public static List<string> Deal() =>
+        SceneObject.FindFirst<DeployBar>() is { } bar
+            ? [.. bar.AllCards.Concat(bar.PlayableCardSlots.OfType<DraggablePanel>()).Where(card => card != null).Select(card => $"{card.SceneObject.Name}={card.SquadCardData?.Member.BasicAssetTableID}")]
+            : [];
+
+    /// <summary>Reads a whole match's results to their end, Continue after Continue; tells whether the player won, and the score.</summary>
+    public (bool Won, string Score) ThroughTheResults(string lessonName)
+    {
+        road.RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, "the lesson's results", WholeGameRoad.BattleTimeoutSeconds);
+        var shown = SceneObject.FindFirst<MatchResultsScreen>()!.ShownContext;
+        var outcome = (shown?.WinFlags[0] == true, shown is null ? "" : $"{shown.Scores[0]}:{shown.Scores[1]} after {shown.SecsElapsed} s");
+        stop($"{lessonName}-results", 0.5);
+        for (var block = 0; SceneObject.FindFirst<MatchResultsScreen>() is { } results && results.CurrentState != MatchResultsScreen.State.WaitForExit; block++)
+        {
+            if (block == 8)
+                throw new TimeoutException("The lesson's results never came to their end.");
+            Ui.Click("Root/Continue");
+            road.RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is null or { CurrentState: MatchResultsScreen.State.WaitForExit or MatchResultsScreen.State.WaitForContinue },
+                "the next side of the results");
+        }
+
+        if (SceneObject.FindFirst<MatchResultsScreen>() is not null)
+            Ui.Click("Root/Continue");
+        return outcome;
+    }
+
+    /// <summary>What the overlay shows now, in words, for a stuck road's complaint.</summary>
+    public static string Shown()
+    {
+        var screen = TrainingUIManager.Screen;
+        if (screen == null)
+            return "no overlay";
+        var lifted = string.Join(", ", screen.HighlightedElements.Select(element =>
+            $"{element.Root.SceneObject.Path} {element.Root.SceneObject.ActiveInHierarchy} {UiDriver.CenterOf(element.Root)} {(CardNamed(element.Root.Name) as DraggableUnitCard)?.State}"));
+        var zone = GameplayHUD.ActiveHUD?.DragRestriction;
+        string probe = zone == null ? "no zone" : $"zone {zone.ActiveInHierarchy} at {OnScreen(zone.Transform.Position)} valid {DraggablePanel.IsValidDropLocation(zone.Transform.Position)} screen {Screen.Width}x{Screen.Height} supply {Commander.FindLocalCommander()?.SupplyAmount}";
+        probe += FormattableString.Invariant($" clock {Simulation.time} x{Simulation.timeScale}; cutscenes ")
+            + string.Join(", ", Cutscene.ActiveCutscenes.Select(cutscene => FormattableString.Invariant($"{cutscene.Name} at {cutscene.RunningTime:0.00} {(cutscene.IsPaused ? "paused" : cutscene.IsPlaying ? "playing" : "stopped")}")));
+        return $"{probe}; message {Active(screen.MessageRoot)}, catcher {Active(screen.MessageButton)}, objective {Active(screen.ObjectiveRoot)}, "
+            + $"arrow {Active(screen.ArrowRoot?.SceneObject)}, guide {Active(screen.DragGuideRoot?.SceneObject)}, lifted [{lifted}], texts: "
+            + string.Join(" | ", UiDriver.Texts.Where(text => text.Length > 12).Take(6));
+    }
+
+    /// <summary>The hand's card of this name; the overlay lifts it by name.</summary>
+    private static DraggablePanel? CardNamed(string name) =>
+        SceneObject.FindFirst<DeployBar>()?.AllCards.Concat(SceneObject.FindFirst<DeployBar>()!.PlayableCardSlots.OfType<DraggablePanel>())
+            .FirstOrDefault(card => card != null && card.SceneObject.Name == name);
+
+    private static bool Active(SceneObject? shown) => shown != null && shown.ActiveInHierarchy;
+
+    private static bool ResultsShown() => SceneObject.FindFirst<MatchResultsScreen>() is { SceneObject.ActiveInHierarchy: true };
+
+    /// <summary>Does the one thing the overlay asks for, if it asks for anything; a picture of each new sight first.</summary>
+    private bool ActOnOverlay(string lessonName)
+    {
+        var screen = TrainingUIManager.Screen;
+        if (screen == null)
+            return false;
+
+        if (Active(screen.MessageButton))
+        {
+            Picture(lessonName, "message");
+            Ui.Click(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+            return true;
+        }
+
+        if (Active(screen.DragGuideRoot?.SceneObject))
+        {
+            Picture(lessonName, "look");
+            var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+            Ui.Drag(centre, centre + new Vector2(Screen.Width / 4f, Screen.Height / 10f));
+            return true;
+        }
+
+        if (screen.HighlightedElements.Select(element => CardNamed(element.Root.Name)).FirstOrDefault(card => card != null) is { } lifted)
+        {
+            Picture(lessonName, "card");
+            if (CanPlay(lifted))
+                Ui.Drag(UiDriver.CenterOf(RectTransform.Of(lifted.SceneObject)), DropPointFor(lifted));
+            return true;
+        }
+
+        if (Active(screen.ObjectiveRoot) || Active(screen.MessageRoot))
+            Picture(lessonName, "objective");
+        return false;
+    }
+
+    private void Picture(string lessonName, string what)
+    {
+        // A new sight is a new word on the overlay, not a tick of the clock.
+        var overlay = TrainingUIManager.Screen?.SceneObject.GetComponentsInChildren<Text>().Where(text => text.SceneObject.ActiveInHierarchy).Select(text => text.Value);
+        var sight = $"{lessonName}-{what}-{string.Join('|', overlay ?? [])}";
+        if (_seen.Add(sight))
+            stop($"{lessonName}-{++_step}", 0.6);
+    }
+
+    private static bool CanPlay(DraggablePanel card) =>
+        card is not DraggableUnitCard unit || unit.State == DraggableUnitCard.VisualState.READY_TO_DEPLOY;
+
+    /// <summary>Into the marked area while a lesson marks one; a burn card onto the nearest enemy troops; else in front of point B.</summary>
+    private static Vector2 DropPointFor(DraggablePanel card)
+    {
+        if (GameplayHUD.ActiveHUD?.DragRestriction is { } zone && zone != null)
+            return OnScreen(zone.Transform.Position);
+        if (card is DraggableBurnCard && NearestEnemyTroop() is { } troop)
+            return OnScreen(troop.SceneObject.Transform.Position);
+        return OnScreen(new Vector3(0, 0, 12));
+    }
+
+    private static Unit? NearestEnemyTroop() =>
+        UnitFactory.TeamListOf(UnitFactory.TeamColor.Blue)?
+            .Where(unit => unit != null && unit.UnitType is not (UnitFactory.UnitType.Turret or UnitFactory.UnitType.LightTurret or UnitFactory.UnitType.Foo))
+            .OrderByDescending(unit => unit.SceneObject.Transform.Position.z).FirstOrDefault();
+
+    private static Vector2 OnScreen(Vector3 world)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("The lesson has no camera.");
+        var point = camera.WorldToScreenPoint(world);
+        return new Vector2(point.x, point.y);
+    }
+
+    private T WaitFor<T>(Func<T?> found, string what) where T : class
+    {
+        T? result = null;
+        road.RunUntil(() => (result = found()) is not null, what);
+        return result!;
+    }
+
+    /// <summary>In a whole match the player drops whatever is ready in front of point B and the open points.</summary>
+    private bool FightOn()
+    {
+        if (Simulation.time < 1 || SceneObject.FindFirst<DeployBar>() is not { } bar)
+            return false;
+        var card = bar.PilotCards.Concat(bar.GrandarCards).FirstOrDefault(unit => unit != null && unit.SceneObject.ActiveInHierarchy && CanPlay(unit));
+        if (card == null)
+            return false;
+        Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), OnScreen(new Vector3((_step++ % 3 - 1) * 18, 0, 10)));
+        return true;
+    }
+}
