@@ -24,6 +24,20 @@ public class UIParticleTests : InterfaceTest
     }
 
     [Fact]
+    public void AParticleOverAFullScreenPanelKeepsItsOwnSize()
+    {
+        var panel = Show("{ rect: fill }");
+        var source = Build("{ rect: [center, 0, 0, 10, 10] }", panel.Transform);
+        var system = Build("{ rect: [0, 0], UIParticleSystem: { burst: 1, rate: 0, lifespan: 1, durration: 1, speed: 0, particleSize: [40, 40] } }")
+            .RequireComponent<UIParticleSystem>();
+        system._Init(source, panel);
+        Host.RunFrames(1);
+
+        var particle = panel.GetComponentsInChildren<Image>().First(image => image.Name == "UIParticle");
+        Assert.Equal(new Vector2(40, 40), RectTransform.Of(particle).Size);
+    }
+
+    [Fact]
     public void AnEffectIsPulledIntoItsTargetAndAMissingOneGivesNothing()
     {
         Rows(new UIFXData { ID = "UIP_CreditStream", Template = "UI/Particles/UIP_CreditStream" });

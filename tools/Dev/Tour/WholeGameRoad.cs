@@ -10,7 +10,7 @@ namespace Dev;
 /// The road through the whole game that a new player takes, by pointer and keys alone: enlisting, the menu, the hangar,
 /// practice battles with their results, and quitting. The tour takes a picture at each stop; the tests check each stop.
 /// </summary>
-internal sealed class WholeGameRoad(Host host, Action<string, double> stop)
+internal sealed partial class WholeGameRoad(Host host, Action<string, double> stop)
 {
     public const double StepTimeoutSeconds = 120;
     public const double BattleTimeoutSeconds = 900;

@@ -53,7 +53,7 @@ public partial class MirovanGameLauncher
         AddSystem<SoundBoards>();
         AddSystem<StoreManager>();
         // TODO(social): MessageCenter
-        // TODO(store): CachePresentationManager
+        AddSystem<CachePresentationManager>();
         // TODO(store): PromoBannerManager
         AddSystem<ObjectiveManager>();
         AddSystem<LiveOpEventsManager>();

@@ -34,6 +34,9 @@ public partial class UIParticleSystem
             }
 
             var rect = RectTransform.Create(ParticleName, fxPanel!.Transform);
+
+            // Anchored at a point, a particle keeps its own size whatever the size of the panel it flies over.
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
             (rect.Pivot, rect.SizeDelta) = (pivot, particleSize);
             rect.Position = (Vector3)startPos;
             var shown = rect.SceneObject.AddComponent<Image>();

@@ -20,6 +20,7 @@ public class MenuBar : Component
 
     private readonly List<MenuBarTab> _tabs = [];
     private (BadgeCounter.Mode, int) _hangarBadge = (BadgeCounter.Mode.Secondary, -1);
+    private int _marketBadge = -1;
 
     /// <summary>Indexed by <see cref="MenuBarTab.Type"/>.</summary>
     public IReadOnlyList<MenuBarTab> Tabs => _tabs;
@@ -29,8 +30,6 @@ public class MenuBar : Component
     /// <summary>The tabs whose screens are built. The others stay hidden.</summary>
     public static bool IsTabAvailable(MenuBarTab.Type type) => type switch
     {
-        // TODO(store): the Market tab, once "MarketScreen" exists
-        MenuBarTab.Type.Market => false,
         // TODO(chat): the Social tab, once "ChatScreen" exists
         MenuBarTab.Type.Social => false,
         _ => true,
@@ -76,6 +75,7 @@ public class MenuBar : Component
     protected override void OnCreate()
     {
         MultiplaneUI.ScreenActivated += OnScreenActivated;
+        MirovanEvents.StoreProductsUpdated += UpdateMarketBadge;
         int shown = 0;
         for (int i = 0; i < (int)MenuBarTab.Type.Count; i++)
             shown += IsTabAvailable((MenuBarTab.Type)i) ? 1 : 0;
@@ -102,7 +102,6 @@ public class MenuBar : Component
         SetActiveTab(MenuBarTab.Type.Battle, true);
     }
 
-    // TODO(store): the Market tab's badge: login rewards, else unseen promotions
     protected override void OnUpdate()
     {
         if (_tabs.Count <= (int)MenuBarTab.Type.Hangar || _tabs[(int)MenuBarTab.Type.Hangar].Badge is not { } badge)
@@ -119,19 +118,43 @@ public class MenuBar : Component
         badge.SetCount(shown.Item2);
     }
 
-    protected override void OnDestroy() => MultiplaneUI.ScreenActivated -= OnScreenActivated;
+    protected override void OnDestroy()
+    {
+        MultiplaneUI.ScreenActivated -= OnScreenActivated;
+        MirovanEvents.StoreProductsUpdated -= UpdateMarketBadge;
+    }
 
     private void OnScreenActivated(IScreen screen)
     {
+        // Promotions count as seen once their tiles were shown, so the count can only fall when a screen changes.
+        UpdateMarketBadge();
         var tab = screen switch
         {
             HangarScreen => MenuBarTab.Type.Hangar,
+            MarketScreen => MenuBarTab.Type.Market,
             MainBattleScreen => MenuBarTab.Type.Battle,
             ReplayScreen => MenuBarTab.Type.Replay,
             _ => MenuBarTab.Type.None,
         };
         if (tab != MenuBarTab.Type.None)
             SetActiveTab(tab, false);
+    }
+
+    /// <summary>The promotions the player has not seen yet.</summary>
+    public static int CountUnseenPromotions() => !StoreManager.HasInstance ? 0
+        : StoreManager.Instance.GetActivePromotionProducts().Count(product => !(StoreManager.Instance.SavedInfo?.WasPromotionSeen(product.ProductID) ?? true));
+
+    // TODO(progression): the Market tab's badge counts unclaimed login rewards first, then unseen promotions.
+    private void UpdateMarketBadge()
+    {
+        if (_tabs.Count <= (int)MenuBarTab.Type.Market || _tabs[(int)MenuBarTab.Type.Market].Badge is not { } badge)
+            return;
+        int unseen = CountUnseenPromotions();
+        if (unseen == _marketBadge)
+            return;
+        _marketBadge = unseen;
+        badge.SetMode(BadgeCounter.Mode.Primary);
+        badge.SetCount(unseen);
     }
 
     private void OnHighlightMoved(SceneObject _) => TabAnimController?.Play(HIGHLIGHT_ANIM_STATE, 0, 0f);

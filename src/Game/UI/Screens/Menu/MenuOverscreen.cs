@@ -119,12 +119,21 @@ public class MenuOverscreen : Component, IScreen
 
     public void OnSoftCurrency()
     {
-        // TODO(store): scroll the open market to CREDITS, else open "MarketScreen" on PRIMARY at that group
+        OpenMarketAt(MirovanProducts.ProductGroups.CREDITS);
     }
 
     public void OnHardCurrency()
     {
-        // TODO(store): scroll the open market to TOKENS, else open "MarketScreen" on PRIMARY at that group
+        OpenMarketAt(MirovanProducts.ProductGroups.TOKENS);
+    }
+
+    /// <summary>Scrolls the open market to the group, or opens the market there.</summary>
+    public static void OpenMarketAt(MirovanProducts.ProductGroups group)
+    {
+        if (MarketScreen.Active is { } market && market != null && market.SceneObject.ActiveInHierarchy)
+            market.ScrollToGroup(group);
+        else
+            MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MARKET_SCREEN_ID, null, new MarketScreen.Context(group));
     }
 
     private static void SetShown(SceneObject? obj, bool shown)

@@ -1,0 +1,140 @@
+namespace EndToEnd;
+
+/// <summary>What a player does in the market, by pointer and keys, against the real server.</summary>
+public static partial class LaunchScripts
+{
+    // The sheet and the confirmation put their refusal first and their yes second.
+    private const string PopupFirst = "StandardWindowPanel/Buttons/Button0";
+    private const string PopupSecond = "StandardWindowPanel/Buttons/Button1";
+
+    /// <summary>Buys a cache for crystals and opens it item by item, then a carousel copy for credits.</summary>
+    public static void BuyAroundTheMarket(string dataPath, string configUrl, string callSign) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        Enlist(host, ui, callSign);
+        var market = OpenMarket(host, ui);
+        var player = UserManager.ThePlayer!;
+        Assert.Equal(
+            ["PROMOTION", "CAROUSEL", "CACHE", "TOKENS", "CREDITS"],
+            market.ProductGrid.Items.Select(item => item.GetComponent<MarketProductDisplay>()?.MyProduct?.ProductGroup).OfType<string>().Distinct());
+
+        // A cache for crystals: its detail, the crate, one click an item, the summary.
+        int crystals = player.HardCurrency.Value, cards = player.Pilots.Count + player.Grandars.Count + player.BurnCards.Count;
+        ui.Click(TileOf(market, "cache_tier1").PurchaseButton!);
+        host.RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning);
+        ui.Click(market.PurchaseButton);
+        var manager = CachePresentationManager.Instance;
+        host.RunUntil(() => CachePresentationManager.Screen is { DisplayedCard: not null });
+        int reveals = 1;
+        while (manager.CurrentState != CachePresentationManager.State.Complete)
+        {
+            host.RunSeconds(0.3);
+            int before = manager.CurrentCardIndex;
+            ui.Click(CachePresentationManager.Screen!);
+            host.RunFrames(1);
+            reveals += manager.CurrentCardIndex > before ? 1 : 0;
+        }
+        Assert.Equal(manager.Items.Count, reveals);
+        Assert.Equal(manager.Items.Count, CachePresentationManager.Screen!.SummaryCardAttach.ChildCount);
+        ui.Click("Completed/Accept");
+        market = GridShown(host);
+        host.RunUntil(() => UserManager.ThePlayer!.HardCurrency.Value == crystals - 40);
+        player = UserManager.ThePlayer!;
+        var revealed = manager.Items.Where(item => item.Type == CachePresentationManager.RedemptionItem.eType.UnitCard).ToList();
+        Assert.NotEmpty(revealed);
+        Assert.All(revealed, item => Assert.NotNull(player.FindDeployableByID(item.SquadMember!.ID)));
+        Assert.Equal(cards + revealed.Count(item => item.IsNew), player.Pilots.Count + player.Grandars.Count + player.BurnCards.Count);
+
+        // A carousel copy: the stock goes down and the price up.
+        var carousel = market.Displays(MirovanProducts.ProductGroups.CAROUSEL)[0];
+        var offered = ((MirovanProducts.CarouselProduct)carousel.MyProduct!.CustomDataInfo!).CardData!;
+        var (stock, price) = (offered.CardsAvailable, offered.CostPerCard);
+        ui.Click(carousel.PurchaseButton!);
+        host.RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning);
+        int credits = UserManager.ThePlayer!.SoftCurrency.Value;
+        ui.Click(market.PurchaseSingleButton.Button);
+        host.RunUntil(() => StoreManager.Instance.Carousel.FindCard(offered.GamedataID) is { } now && now.CardsAvailable == stock - 1);
+        var after = StoreManager.Instance.Carousel.FindCard(offered.GamedataID)!;
+        Assert.True(after.CostPerCard > price, $"the price stayed {after.CostPerCard}");
+        host.RunUntil(() => UserManager.ThePlayer!.SoftCurrency.Value == credits - price);
+        ui.Click(market.BackButton);
+        market = GridShown(host);
+
+    });
+
+    /// <summary>Pays money at the test store's sheet for crystals, spends them on credits, and buys the starter bundle once.</summary>
+    public static void SpendMoneyInTheMarket(string dataPath, string configUrl, string callSign) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        Enlist(host, ui, callSign);
+        var market = OpenMarket(host, ui);
+        var player = UserManager.ThePlayer!;
+        int crystals = player.HardCurrency.Value;
+        // Crystals for money, at the test store's sheet.
+        ui.Click(TileOf(market, "token_1").PurchaseButton!);
+        ConfirmThenBuyAtTheSheet(host, ui);
+        host.RunUntil(() => UserManager.ThePlayer!.HardCurrency.Value == crystals + 100);
+        player = UserManager.ThePlayer!;
+
+        // Credits for crystals, by the confirmation.
+        int credits = player.SoftCurrency.Value;
+        crystals = player.HardCurrency.Value;
+        ui.Click(TileOf(market, "credits_1000").PurchaseButton!);
+        host.RunUntil(() => UiDriver.IsShown(PopupSecond));
+        ui.Click(PopupSecond);
+        host.RunUntil(() => UserManager.ThePlayer!.SoftCurrency.Value == credits + 1000 && UserManager.ThePlayer.HardCurrency.Value == crystals - 20);
+        player = UserManager.ThePlayer!;
+
+        // The starter bundle, once: gone from the grid after.
+        ui.Click(TileOf(market, "starter_bundle").PurchaseButton!);
+        ConfirmThenBuyAtTheSheet(host, ui);
+        host.RunUntil(() => !market.Displays(MirovanProducts.ProductGroups.PROMOTION).Any(tile => tile != null && tile.MyProduct?.ProductID == "starter_bundle"));
+    });
+
+    /// <summary>Comes back: the starter bundle stays gone, and a cancelled sheet pays and gives nothing.</summary>
+    public static void FindTheBundleGone(string dataPath, string configUrl) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
+        var market = OpenMarket(host, ui);
+        Assert.DoesNotContain(market.Displays(MirovanProducts.ProductGroups.PROMOTION), tile => tile.MyProduct?.ProductID == "starter_bundle");
+
+        // The test store's sheet cancelled: a failure, nothing paid or given.
+        var (crystalsLeft, creditsLeft) = (UserManager.ThePlayer!.HardCurrency.Value, UserManager.ThePlayer.SoftCurrency.Value);
+        ui.Click(TileOf(market, "token_2").PurchaseButton!);
+        host.RunUntil(() => UiDriver.IsShown(PopupSecond));
+        ui.Click(PopupSecond);
+        host.RunUntil(() => UiDriver.ShowsText(Loc.Get("TESTSTORE_TITLE")));
+        ui.Click(PopupFirst);
+        host.RunUntil(() => UiDriver.ShowsText(Loc.Get("Market_PurchaseFailed")));
+        host.RunSeconds(1);
+        Assert.Equal((crystalsLeft, creditsLeft), (UserManager.ThePlayer!.HardCurrency.Value, UserManager.ThePlayer.SoftCurrency.Value));
+    });
+
+    /// <summary>Yes at the market's confirmation, then BUY at the test store's sheet.</summary>
+    private static void ConfirmThenBuyAtTheSheet(HeadlessHost host, UiDriver ui)
+    {
+        host.RunUntil(() => UiDriver.IsShown(PopupSecond));
+        ui.Click(PopupSecond);
+        host.RunUntil(() => UiDriver.ShowsText(Loc.Get("TESTSTORE_TITLE")));
+        ui.Click(PopupSecond);
+    }
+
+    private static MarketScreen OpenMarket(HeadlessHost host, UiDriver ui)
+    {
+        host.RunUntil(() => SceneObject.FindFirst<MenuBar>() is { } bar && bar.Tabs.Count > 0);
+        ui.Click(SceneObject.FindFirst<MenuBar>()!.Tabs[(int)MenuBarTab.Type.Market]);
+        var market = GridShown(host);
+        Assert.Equal(MenuBarTab.Type.Market, SceneObject.FindFirst<MenuBar>()!.ActiveTab);
+        return market;
+    }
+
+    private static MarketScreen GridShown(HeadlessHost host)
+    {
+        host.RunUntil(() => MarketScreen.Active is { SceneObject.ActiveInHierarchy: true, IsTransitioning: false } market
+            && market.Displays(MirovanProducts.ProductGroups.CACHE).Count > 0 && market.ScrollView.SceneObject.ActiveSelf && !market.DetailView.ActiveSelf
+            && !UiDriver.IsShown("StandardWindowPanel"));
+        return MarketScreen.Active!;
+    }
+
+    private static MarketProductDisplay TileOf(MarketScreen market, string productId) =>
+        Enum.GetValues<MirovanProducts.ProductGroups>().Where(group => group != MirovanProducts.ProductGroups.COUNT)
+            .SelectMany(market.Displays).First(tile => tile.MyProduct?.ProductID == productId);
+}

@@ -1,0 +1,101 @@
+namespace Game.Tests.UI;
+
+public class MarketScreenTests : InterfaceTest
+{
+    private readonly MarketScreen _market;
+
+    public MarketScreenTests()
+    {
+        new SceneObject("Users").AddComponent<UserManager>().SetupTrainingUser();
+        UserManager.ThePlayer!.HardCurrency = (SecureInt)50;
+        UserManager.ThePlayer.Level = 1;
+        _market = Show("extends: UI/Screens/Market/MarketScreen").RequireComponent<MarketScreen>();
+    }
+
+    protected override void AddManagers(SceneObject boot)
+    {
+        Rows(
+            new MiscAssetData { ID = CachePresentationManager.CACHE_ROOM_ID, Asset = "UI/Caches/CacheRoom" },
+            new MiscAssetData { ID = CacheRoom.DEFAULT_CACHE_TEMPLATE_ID, Asset = "UI/Caches/Crates/CrateTier1" });
+        Rows(new UIScreenData { ID = CachePresentationManager.SCREEN_ID, Template = "UI/Caches/CachePresentationScreen" });
+        boot.AddComponent<CachePresentationManager>();
+    }
+
+    private static HalvyProduct Cache(string id) => new()
+    {
+        ProductID = id,
+        ProductGroup = nameof(MirovanProducts.ProductGroups.CACHE),
+        IsAvailableHard = true,
+        HardVirtualPrice = 40,
+        Title = "Scout cache",
+        CustomDataInfo = new MirovanProducts.CacheProduct { Level = 1, CacheContentID = "cache_tier1" },
+    };
+
+    private MarketProductDisplay Tile(HalvyProduct product)
+    {
+        var tile = Show("extends: UI/Screens/Market/MarketCache_Tier1").RequireComponent<MarketProductDisplay>();
+        tile.Init(product, _market.OnProductSelected);
+        return tile;
+    }
+
+    [Fact]
+    public void AfterABoughtCacheWithNothingToShowTheDetailViewStillTakesBack()
+    {
+        var product = Cache("cache_tier1");
+        var tile = Tile(product);
+        _market.OnProductSelected(tile, StoreManager.StoreCurrencyType.HardVirtual);
+        Driver.WaitUntil(() => !_market.IsTransitioning, () => "the detail view never came");
+        Assert.True(_market.DetailView.ActiveSelf);
+
+        // As the purchase request leaves it, then an answer with no readable rewards.
+        _market.DetailView.RequireComponent<CanvasGroup>().Interactable = false;
+        _market.RequestPurchaseCb(true, false, false, product, StoreManager.StoreCurrencyType.HardVirtual, "not a result");
+
+        Assert.True(_market.DetailView.RequireComponent<CanvasGroup>().Interactable);
+        Driver.Click(_market.BackButton);
+        Driver.WaitUntil(() => !_market.IsTransitioning && !_market.DetailView.ActiveSelf, () => "Back did not return to the grid");
+    }
+
+    [Fact]
+    public void ATapWhileTheGridMovesDoesNothing()
+    {
+        var tile = Tile(Cache("cache_tier1"));
+        _market.HideGrid();
+        _market.OnProductSelected(tile, StoreManager.StoreCurrencyType.HardVirtual);
+        Assert.False(_market.DetailView.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCacheDetailNamesItsContentsAndPriceAndTheTileItsTierAndBadge()
+    {
+        Rows(new CacheContentData { ID = "cache_tier1", AssetsL1 = "cards", CurrencyL1 = "coins" });
+        Rows(new CacheAssetContents { ID = "cards", MinTotal = 3, MaxTotal = 5 });
+        Rows(new CacheCurrencyContents { ID = "coins", MinCredits = 100, MaxCredits = 100 });
+        var tile = Tile(Cache("cache_tier3"));
+        _market.OnProductSelected(tile, StoreManager.StoreCurrencyType.HardVirtual);
+
+        Assert.Equal(("Scout cache", "40", true), (_market.ProductName.Label.Value, _market.HardLabel.Value, _market.GrandarCacheText!.ActiveSelf));
+        Assert.Equal(("3 to 5 cards", "100 credits", false), (_market.CardsText.Value, _market.CreditsText.Value, _market.TokensDetail.ActiveSelf));
+        Assert.Equal("40", tile.HardLabel!.Value);
+        Assert.Equal("Product_cache_tier3", tile.SceneObject.Name);
+        Assert.Equal("MarketCache_Tier1", Path.GetFileName(tile.ProductImage!.Sprite?.AssetPath));
+    }
+
+    [Fact]
+    public void AGroupRowKeepsTheTilesOfProductsStillListedAndDropsTheRest()
+    {
+        var row = Show("""
+            MarketGroupRow: { EmptyRoot: ./Empty, ProductRoot: ./Products, ProductDisplayTemplate: UI/Screens/Market/MarketCache_Tier1 }
+            children: { Empty: { rect: fill }, Products: { rect: fill } }
+            """).RequireComponent<MarketGroupRow>();
+        row.Init(MirovanProducts.ProductType.CACHE, [Cache("a"), Cache("b")], null);
+        var kept = row.Tiles[0];
+        row.Init(MirovanProducts.ProductType.CACHE, [Cache("a"), Cache("b")], null);
+        Assert.Same(kept, row.Tiles[0]);
+
+        row.Init(MirovanProducts.ProductType.CACHE, [Cache("a")], null);
+        Assert.Equal(["a"], row.Tiles.Select(tile => tile.MyProduct!.ProductID));
+        row.Init(MirovanProducts.ProductType.CACHE, [], null);
+        Assert.True(row.EmptyRoot!.ActiveSelf);
+    }
+}

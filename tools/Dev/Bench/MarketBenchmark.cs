@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Engine;
+using Engine.UI;
+using Game.App;
+using Game.Meta;
+using Game.UI;
+using Server;
+
+namespace Dev;
+
+/// <summary>
+/// The market on the headless host against a fresh local server: a rebuild of the shipped grid, a frame of the grid at rest,
+/// and a frame of the cache room while a cache's items are revealed.
+/// </summary>
+internal sealed class MarketBenchmark : IBenchmark
+{
+    private const int Builds = 200;
+    private const int Frames = 2000;
+    private const int RevealFrames = 600;
+    private const string NameField = "LoginScreen/Window/Body/Name";
+
+    public string Name => "market";
+
+    public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
+    {
+        string data = Directory.CreateTempSubdirectory("mirovan-bench-market-").FullName;
+        try
+        {
+            using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)));
+            using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument] };
+            var ui = new UiDriver(host) { Timeout = 120 };
+            Scenes.Load("Boot");
+            host.RunUntil(() => UiDriver.IsShown(NameField), 120);
+            ui.Type(NameField, "Bencher");
+            ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
+            ui.Click("LoginScreen/Window/Body/Buttons/Confirm");
+            host.RunUntil(() => SceneObject.FindFirst<MenuBar>() is { Tabs.Count: > 0 } && !GameStateManager.Instance.IsSwitching, 120);
+            host.RunSeconds(3);
+            var (_, menuBytes) = Run(host, Frames);
+            Console.Error.WriteLine($"menu_frame_bytes={menuBytes}");
+            ui.Click(SceneObject.FindFirst<MenuBar>()!.Tabs[(int)MenuBarTab.Type.Market]);
+            host.RunUntil(() => MarketScreen.Active is { IsTransitioning: false } market && market.Displays(MirovanProducts.ProductGroups.CACHE).Count > 0, 120);
+            var market = MarketScreen.Active!;
+            host.RunSeconds(2);
+
+            var started = Stopwatch.GetTimestamp();
+            for (int i = 0; i < Builds; i++)
+            {
+                market.GenerateProducts();
+                host.RunFrame();
+            }
+            double build = Stopwatch.GetElapsedTime(started).TotalMilliseconds / Builds;
+            host.RunSeconds(2);
+
+            var (idle, idleBytes) = Run(host, Frames);
+
+            var cache = market.Displays(MirovanProducts.ProductGroups.CACHE)[0];
+            var result = new Game.Meta.RedemptionResult { SoftVirtual = 250, HardVirtual = 5 };
+            CachePresentationManager.Open(cache.CacheInfo, result, null, false, true);
+            host.RunSeconds(3);
+            var (reveal, _) = Run(host, RevealFrames);
+            CachePresentationManager.Close(false, false);
+            return [("market_build_ms", build), ("market_frame_ms", idle), ("market_frame_bytes", idleBytes), ("cache_frame_ms", reveal)];
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static (double Milliseconds, double Bytes) Run(HeadlessHost host, int frames)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long started = Stopwatch.GetTimestamp();
+        for (int frame = 0; frame < frames; frame++)
+            host.RunFrame();
+        return (Stopwatch.GetElapsedTime(started).TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames);
+    }
+}

@@ -1,0 +1,86 @@
+using Engine;
+using Engine.UI;
+using Game.Meta;
+using Game.UI;
+
+namespace Dev;
+
+internal sealed partial class WholeGameRoad
+{
+    private const string PopupFirst = "StandardWindowPanel/Buttons/Button0";
+    private const string PopupSecond = "StandardWindowPanel/Buttons/Button1";
+
+    /// <summary>The market: its grid, a cache's detail bought and opened card by card, the test store's sheet cancelled, a carousel card.</summary>
+    public void VisitMarket()
+    {
+        var bar = SceneObject.FindFirst<MenuBar>() ?? throw new InvalidOperationException("The menu has no navigation bar.");
+        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Market]);
+        var market = MarketReady();
+        stop("market", 1.5);
+
+        _ui.Click(Tile("cache_tier1"));
+        RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning, "the cache detail");
+        stop("market-cache-detail", 1.2);
+
+        _ui.Click(market.PurchaseButton);
+        RunUntil(() => CachePresentationManager.Screen is { } screen && screen.DisplayedCard != null, "the first item of the cache", 30);
+        stop("cache-revealed", 1.5);
+        var manager = CachePresentationManager.Instance;
+        while (manager.CurrentState != CachePresentationManager.State.Complete)
+        {
+            Wait(0.4);
+            _ui.Click(CachePresentationManager.Screen!);
+        }
+        stop("cache-summary", 1);
+        _ui.Click("Completed/Accept");
+        MarketReady();
+
+        if (market.Displays(MirovanProducts.ProductGroups.CAROUSEL) is [var card, ..])
+        {
+            _ui.Click(card.PurchaseButton!);
+            RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning, "the carousel detail");
+            stop("market-carousel-detail", 1.2);
+            _ui.Click(market.BackButton);
+            MarketReady();
+        }
+        _ui.Click(Tile("token_1"));
+        RunUntil(() => UiDriver.IsShown(PopupSecond), "the confirmation");
+        stop("market-confirm", 0.5);
+        _ui.Click(PopupSecond);
+        RunUntil(() => UiDriver.IsShown(PopupFirst), "the test store's sheet");
+        stop("market-test-store", 0.8);
+        _ui.Click(PopupFirst);
+        Wait(1);
+        if (UiDriver.IsShown(PopupFirst))
+        {
+            stop("market-purchase-failed", 0.5);
+            _ui.Click(PopupFirst);
+        }
+        MarketReady();
+
+        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
+        Menu("menu-after-market");
+    }
+
+    private MarketScreen MarketReady()
+    {
+        RunUntil(() => MarketScreen.Active is { SceneObject.ActiveInHierarchy: true, IsTransitioning: false } market
+            && market.Displays(MirovanProducts.ProductGroups.CACHE).Count > 0 && market.ScrollView.SceneObject.ActiveSelf
+            && !market.DetailView.ActiveSelf, "the market's grid");
+        return MarketScreen.Active!;
+    }
+
+    private static Button Tile(string productId) =>
+        MarketScreen.Active!.Displays(MirovanProducts.ProductGroups.CACHE)
+            .Concat(MarketScreen.Active.Displays(MirovanProducts.ProductGroups.TOKENS))
+            .Concat(MarketScreen.Active.Displays(MirovanProducts.ProductGroups.CREDITS))
+            .Concat(MarketScreen.Active.Displays(MirovanProducts.ProductGroups.PROMOTION))
+            .First(tile => tile.MyProduct?.ProductID == productId).PurchaseButton
+        ?? throw new InvalidOperationException($"The tile of {productId} has no button.");
+
+    private void Wait(double seconds)
+    {
+        for (double until = host.Seconds + seconds; host.Seconds < until;)
+            host.RunFrame();
+    }
+}
