@@ -57,16 +57,14 @@ internal sealed partial class WholeGameRoad
     /// <summary>The supply drops waiting on the grid's first tile, claimed and each presented.</summary>
     private void ClaimLoginCaches(MarketScreen market)
     {
-        if (SceneObject.FindFirst<LoginRewardPanel>() is not { ClaimButton: { ActiveInHierarchy: true } claim })
+        if (SceneObject.FindFirst<LoginRewardPanel>() is not { ClaimButton.ActiveInHierarchy: true } panel)
             return;
-        _ui.Click(claim.GetComponent<Button>()!);
-        while (true)
+        _ui.Click(panel.ClaimButton!.GetComponent<Button>()!);
+        while (panel.IsClaiming)
         {
-            RunUntil(() => market.ScrollView.SceneObject.ActiveSelf && !market.IsTransitioning
-                || CachePresentationManager.Screen is { DisplayedCard: not null }, "a supply drop or the grid", 30);
-            if (CachePresentationManager.Screen is not { DisplayedCard: not null })
-                break;
-            PresentCache("login-cache");
+            RunUntil(() => !panel.IsClaiming || CachePresentationManager.Screen is { DisplayedCard: not null }, "a supply drop", 30);
+            if (panel.IsClaiming)
+                PresentCache("login-cache");
         }
         MarketReady();
         stop("market-after-login-claim", 1);
