@@ -24,10 +24,13 @@ public static partial class LaunchScripts
                 if (UiDriver.ShowsText(Loc.Get("Confirm_ExitApp.Body")))
                     action = 19;
 
-                var controls = UiDriver.UsableControls.Where(control => !IsOutOfBounds(control)).ToList();
+                var controls = UiDriver.UsableControls.Where(control => !IsOutOfBounds(control)).Select(RectTransform.Of).ToList();
+                // A bought cache's reveal takes a click anywhere on its screen.
+                if (IsRevealing())
+                    controls.Add(RectTransform.Of(CachePresentationManager.Screen!));
                 var cards = SceneObject.FindAll<CardView>().Where(card => card.SceneObject.ActiveInHierarchy).ToList();
                 if (action < 8 && controls.Count > 0)
-                    ui.Click(UiDriver.CenterOf(RectTransform.Of(controls[random.Next(controls.Count)])));
+                    ui.Click(UiDriver.CenterOf(controls[random.Next(controls.Count)]));
                 else if (action < 11 && cards.Count > 0)
                     ui.Click(UiDriver.CenterOf(cards[random.Next(cards.Count)].BaseTransform!));
                 else if (action < 13)
@@ -61,9 +64,11 @@ public static partial class LaunchScripts
     {
         host.RunUntil(() => SceneObject.FindFirst<HangarScreen>() is not { IsInputBlocked: true } hangar || IsBusy(hangar), 10,
             $"the hangar to let go of input after step {step}");
-        host.RunUntil(() => UiDriver.UsableControls.Any(), 10, $"anything to be pressable after step {step}");
+        host.RunUntil(() => UiDriver.UsableControls.Any() || IsRevealing(), 10, $"anything to be pressable after step {step}");
         Assert.True(GameStateManager.IsCurrentState<CommandShipGameState>(), $"Step {step} left the menus.");
     }
+
+    private static bool IsRevealing() => CachePresentationManager.Screen is { SceneObject.ActiveInHierarchy: true };
 
     // A level-up plays, or a popup waits for an answer, while the hangar holds its input.
     private static bool IsBusy(HangarScreen hangar) =>

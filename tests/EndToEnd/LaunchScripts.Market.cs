@@ -23,19 +23,7 @@ public static partial class LaunchScripts
         host.RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning);
         ui.Click(market.PurchaseButton);
         var manager = CachePresentationManager.Instance;
-        host.RunUntil(() => CachePresentationManager.Screen is { DisplayedCard: not null });
-        int reveals = 1;
-        while (manager.CurrentState != CachePresentationManager.State.Complete)
-        {
-            host.RunSeconds(0.3);
-            int before = manager.CurrentCardIndex;
-            ui.Click(CachePresentationManager.Screen!);
-            host.RunFrames(1);
-            reveals += manager.CurrentCardIndex > before ? 1 : 0;
-        }
-        Assert.Equal(manager.Items.Count, reveals);
-        Assert.Equal(manager.Items.Count, CachePresentationManager.Screen!.SummaryCardAttach.ChildCount);
-        ui.Click("Completed/Accept");
+        RevealEveryItem(host, ui);
         market = GridShown(host);
         host.RunUntil(() => UserManager.ThePlayer!.HardCurrency.Value == crystals - 40);
         player = UserManager.ThePlayer!;
@@ -84,8 +72,16 @@ public static partial class LaunchScripts
         player = UserManager.ThePlayer!;
 
         // The starter bundle, once: gone from the grid after.
+        crystals = player.HardCurrency.Value;
+        // It holds a cache, so it opens at its detail view and its crate after the sheet's BUY.
         ui.Click(TileOf(market, "starter_bundle").PurchaseButton!);
-        ConfirmThenBuyAtTheSheet(host, ui);
+        host.RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning);
+        ui.Click(market.PurchaseButton);
+        host.RunUntil(() => UiDriver.ShowsText(Loc.Get("TESTSTORE_TITLE")));
+        ui.Click(PopupSecond);
+        RevealEveryItem(host, ui);
+        market = GridShown(host);
+        host.RunUntil(() => UserManager.ThePlayer!.HardCurrency.Value >= crystals + 500);
         host.RunUntil(() => !market.Displays(MirovanProducts.ProductGroups.PROMOTION).Any(tile => tile != null && tile.MyProduct?.ProductID == "starter_bundle"));
     });
 
@@ -107,6 +103,25 @@ public static partial class LaunchScripts
         host.RunSeconds(1);
         Assert.Equal((crystalsLeft, creditsLeft), (UserManager.ThePlayer!.HardCurrency.Value, UserManager.ThePlayer.SoftCurrency.Value));
     });
+
+    /// <summary>Opens the crate, reveals its items one click each, and accepts the summary, which shows every item.</summary>
+    private static void RevealEveryItem(HeadlessHost host, UiDriver ui)
+    {
+        var manager = CachePresentationManager.Instance;
+        host.RunUntil(() => CachePresentationManager.Screen is { DisplayedCard: not null });
+        int reveals = 1;
+        while (manager.CurrentState != CachePresentationManager.State.Complete)
+        {
+            host.RunSeconds(0.3);
+            int before = manager.CurrentCardIndex;
+            ui.Click(CachePresentationManager.Screen!);
+            host.RunFrames(1);
+            reveals += manager.CurrentCardIndex > before ? 1 : 0;
+        }
+        Assert.Equal(manager.Items.Count, reveals);
+        Assert.Equal(manager.Items.Count, CachePresentationManager.Screen!.SummaryCardAttach.ChildCount);
+        ui.Click("Completed/Accept");
+    }
 
     /// <summary>Yes at the market's confirmation, then BUY at the test store's sheet.</summary>
     private static void ConfirmThenBuyAtTheSheet(HeadlessHost host, UiDriver ui)

@@ -1,9 +1,12 @@
 using System.Net;
+using Engine;
 using Game.App;
 using Game.Backend;
+using Game.Content;
 using Game.Core;
 using Game.Meta;
 using Game.Platform;
+using Game.UI;
 
 namespace Server.Tests;
 
@@ -11,7 +14,12 @@ public sealed class StoreClientTests : ClientTest
 {
     private readonly ScriptedSheet _sheet = new();
 
-    public StoreClientTests() => IAP_Purchaser.Service = _sheet;
+    public StoreClientTests()
+    {
+        IAP_Purchaser.Service = _sheet;
+        // Loads the products' display templates; made before the start-up, which it needs nothing of here.
+        new SceneObject("Assets").AddComponent<AssetManager>();
+    }
 
     public override void Dispose()
     {
@@ -28,6 +36,8 @@ public sealed class StoreClientTests : ClientTest
         Assert.Equal(6, StoreManager.Instance.Products.Count(product => product.ProductGroup!.StartsWith("CAROUSEL", StringComparison.Ordinal)));
         Assert.Equal("$4.99", StoreManager.FindProductByID("gems")!.LocalizedRealPrice);
         Assert.True(StoreManager.ShowAnyCriticalErrorMessages());
+        Host.RunUntil(() => StoreManager.Instance.DisplayTemplates.GetValueOrDefault("UI/Screens/Market/MarketCache_Tier1") is not null);
+        Assert.NotNull(StoreManager.Instance.DisplayTemplates["UI/Screens/Market/MarketCache_Tier1"]!.GetComponent<MarketProductDisplay>());
     }
 
     [Fact]

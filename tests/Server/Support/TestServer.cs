@@ -112,6 +112,7 @@ public sealed class TestServer : IDisposable
             {
               "Products": [
                 { "Product": { "ProductID": "crate", "ProductGroup": "CACHE", "IsAvailableHard": true, "HardVirtualPrice": 40,
+                               "DisplayPrefab": "UI/Screens/Market/MarketCache_Tier1",
                                "CustomData": { "Type": "CACHE", "CacheContentID": "Crate", "Level": 1 } }, "Grants": { "Cache": "Crate" } },
                 { "Product": { "ProductID": "coins", "ProductGroup": "CREDITS", "IsAvailableSoft": true, "SoftVirtualPrice": 100, "MaxPurchase": 2 },
                   "Grants": { "Tokens": 7 } },

@@ -36,8 +36,8 @@ internal sealed class MarketBenchmark : IBenchmark
             ui.Click("LoginScreen/Window/Body/Buttons/Confirm");
             host.RunUntil(() => SceneObject.FindFirst<MenuBar>() is { Tabs.Count: > 0 } && !GameStateManager.Instance.IsSwitching, 120);
             host.RunSeconds(3);
+            // The command ship's menu alone, which stays under the market: the market's own share is the difference.
             var (_, menuBytes) = Run(host, Frames);
-            Console.Error.WriteLine($"menu_frame_bytes={menuBytes}");
             ui.Click(SceneObject.FindFirst<MenuBar>()!.Tabs[(int)MenuBarTab.Type.Market]);
             host.RunUntil(() => MarketScreen.Active is { IsTransitioning: false } market && market.Displays(MirovanProducts.ProductGroups.CACHE).Count > 0, 120);
             var market = MarketScreen.Active!;
@@ -60,7 +60,8 @@ internal sealed class MarketBenchmark : IBenchmark
             host.RunSeconds(3);
             var (reveal, _) = Run(host, RevealFrames);
             CachePresentationManager.Close(false, false);
-            return [("market_build_ms", build), ("market_frame_ms", idle), ("market_frame_bytes", idleBytes), ("cache_frame_ms", reveal)];
+            return [("market_build_ms", build), ("market_frame_ms", idle), ("market_frame_bytes", idleBytes), ("menu_frame_bytes", menuBytes),
+                ("cache_frame_ms", reveal)];
         }
         finally
         {

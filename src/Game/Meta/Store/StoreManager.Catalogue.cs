@@ -96,7 +96,7 @@ public partial class StoreManager
 
     private AssetManagement.LoadRequest.AsyncLoadCallback OnDisplayTemplateLoaded(string path) => (loaded, _) =>
     {
-        if (loaded is Template template)
+        if (loaded is SceneObject template)
             DisplayTemplates[path] = template;
     };
 

@@ -41,7 +41,7 @@ public partial class StoreManager : SingletonComponent<StoreManager>
     public StoreCarousel Carousel { get; private set; } = new();
 
     /// <summary>A path maps to null while its load runs or after it failed.</summary>
-    public Dictionary<string, Template?> DisplayTemplates { get; } = [];
+    public Dictionary<string, SceneObject?> DisplayTemplates { get; } = [];
 
     public static HalvyProduct? FindProductByID(string? productID) =>
         HasInstance && !string.IsNullOrEmpty(productID) ? Instance.Products.Find(product => product.ProductID == productID) : null;

@@ -10,8 +10,6 @@ public class TestStore : IPurchasingService, IPurchaseController, IPurchaseExten
 {
     public const string UserCancelled = "UserCancelled";
 
-    private const float NoExpiry = -1f;
-
     private readonly List<StoreProduct> _products = [];
     private readonly HashSet<string> _reportedOrders = [];
     private IPurchaseListener? _listener;
@@ -68,17 +66,25 @@ public class TestStore : IPurchasingService, IPurchaseController, IPurchaseExten
     /// <summary>The sheet's CANCEL.</summary>
     public void Cancel(StoreProduct product) => _listener?.OnPurchaseFailed(product, UserCancelled);
 
-    /// <summary>Asks the player, blocking all else, with the product's name and price.</summary>
+    /// <summary>
+    /// Asks the player, blocking all else, with the product's name and price. Like a phone's own purchase dialog it sits above
+    /// the game's waiting indicator, which the purchase shows from its request on.
+    /// </summary>
     protected virtual void ShowSheet(StoreProduct product)
     {
         HalvyProduct? listed = StoreManager.FindProductByID(product.DefinitionID);
         string name = Loc.Get(listed?.Title, listed?.Title ?? product.DefinitionID);
-        PopUpManager.Show2Button(
-            Loc.Get("TESTSTORE_TITLE", "TEST STORE"),
+        if (!PopUpManager.HasInstance)
+            return;
+        PopUpManager.Instance.QueuePopup(new GenericPopupWindow.PopupContext(
+            Loc.Get("TESTSTORE_TITLE", "TEST STORE").ToUpperInvariant(),
             string.Format(CultureInfo.InvariantCulture, Loc.Get("TESTSTORE_BODY", "{0}\n{1}"), name, product.LocalizedPriceString),
-            NoExpiry, true, false, AnchorDirection.CENTER, false, null, null,
-            Loc.Get("TESTSTORE_CANCEL", "CANCEL"), () => Cancel(product),
-            Loc.Get("TESTSTORE_BUY", "BUY"), () => Buy(product));
+            Loc.Get("TESTSTORE_CANCEL", "CANCEL").ToUpperInvariant(), () => Cancel(product),
+            Loc.Get("TESTSTORE_BUY", "BUY").ToUpperInvariant(), () => Buy(product))
+        {
+            Layer = MirovanUILayer.CRITICAL_NOTIF,
+            Anchor = AnchorDirection.CENTER,
+        });
     }
 
     private void OnOrdersListed(IPurchaseListener listener, List<TestStoreOrder>? open)

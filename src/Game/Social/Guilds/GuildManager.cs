@@ -67,7 +67,9 @@ public partial class GuildManager : SingletonComponent<GuildManager>
         }
         finally
         {
-            _pendingRequests.RemoveAll(_completedRequests.Contains);
+            // Only when one is done: the method group is a new delegate at every call, and this runs every frame.
+            if (_completedRequests.Count > 0)
+                _pendingRequests.RemoveAll(_completedRequests.Contains);
             _processingRequests.Clear();
             _completedRequests.Clear();
         }

@@ -99,6 +99,10 @@ public partial class MarketProductDisplay
             case MirovanProducts.ProductType.CACHE:
                 InitCache(product);
                 break;
+            case MirovanProducts.ProductType.ROSTER_ITEM when product.CustomDataInfo is MirovanProducts.RosterItemProduct { TableID: { Length: > 0 } id }:
+                // The card on offer, drawn as the card view draws it (its model's portrait where it has no drawn one).
+                ShowCard(new StoreCarousel.Card { GamedataID = id }.GetSquadMember(), false);
+                break;
         }
     }
 
@@ -159,18 +163,24 @@ public partial class MarketProductDisplay
         SetSprite(product.ImageUrlLarge, ProductImage, null);
         BackgroundStretched?.SceneObject.SetActive(true);
         BackgroundCropped?.SceneObject.SetActive(false);
+        if ((product.CustomDataInfo as MirovanProducts.CarouselProduct)?.CardData is { } card)
+            ShowCard(card.GetSquadMember(), card.CardsAvailable < 1);
+    }
+
+    private void ShowCard(SquadMember member, bool soldOut)
+    {
         if (_card == null && CardTemplate != null && CardAttach != null)
             _card = UiUtils.InstantiateTemplate<CardView>(CardTemplate, CardAttach);
-        if (_card == null || (product.CustomDataInfo as MirovanProducts.CarouselProduct)?.CardData is not { } card)
+        if (_card == null)
             return;
         _card.ForceSquareScale = true;
-        _card.Init(card.GetSquadMember());
+        _card.Init(member);
         _card.ShowCurrencyAmount(false);
         _card.ShowAbilityIcons(false);
         _card.ShowName(false);
         _card.ShowRarity(false);
         _card.ShowRarityLabel(false);
-        _card.SetState(card.CardsAvailable < 1 ? CardView.eState.Disabled : CardView.eState.Default);
+        _card.SetState(soldOut ? CardView.eState.Disabled : CardView.eState.Default);
         _card.Collision?.SetActive(false);
         _card.OnTouchedAction = null;
     }

@@ -73,8 +73,8 @@ public partial class MarketScreen
         if (!string.IsNullOrEmpty(product.DisplayTemplate) && StoreManager.HasInstance
             && StoreManager.Instance.DisplayTemplates.TryGetValue(product.DisplayTemplate, out var template))
         {
-            // A template the store asked for and has not got in yet is the shipped asset itself: load it here.
-            if ((template?.Root ?? AssetManager.Load<SceneObject>(product.DisplayTemplate)) is { } root)
+            // One still loading when the grid is built is a shipped asset: load it here rather than show the default tile.
+            if ((template ?? AssetManager.Load<SceneObject>(product.DisplayTemplate)) is { } root)
                 return UiUtils.InstantiateTemplate(root, null);
         }
         return UiUtils.InstantiateTemplate(ProductTemplate, null);

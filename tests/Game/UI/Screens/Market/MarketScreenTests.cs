@@ -98,4 +98,31 @@ public class MarketScreenTests : InterfaceTest
         row.Init(MirovanProducts.ProductType.CACHE, [], null);
         Assert.True(row.EmptyRoot!.ActiveSelf);
     }
+
+    [Fact]
+    public void ARosterCardPromotionShowsItsCardWhereTheArtWouldBe()
+    {
+        var product = new HalvyProduct
+        {
+            ProductID = "card_PLT_Sable",
+            ProductGroup = nameof(MirovanProducts.ProductGroups.PROMOTION),
+            IsAvailableHard = true,
+            HardVirtualPrice = 150,
+            Title = "PLT_Sable.Name",
+            CustomDataInfo = new MirovanProducts.RosterItemProduct
+            {
+                Type = MirovanProducts.ProductType.ROSTER_ITEM,
+                RosterType = SquadMember.Type.PILOT,
+                TableID = "PLT_Sable",
+            },
+        };
+        var tile = Show("extends: UI/Screens/Market/MarketPromotion").RequireComponent<MarketProductDisplay>();
+        tile.Init(product, _market.OnProductSelected);
+
+        Assert.Equal(MirovanProducts.ProductType.ROSTER_ITEM, tile.Type);
+        Assert.False(tile.ProductImage!.SceneObject.ActiveSelf);
+        var card = Assert.Single(tile.CardAttach!.GetComponentsInChildren<CardView>());
+        Assert.Equal("PLT_Sable", card.SquadMember?.BasicAssetTableID);
+        Assert.NotNull(card.ForegroundImage.Sprite);
+    }
 }
