@@ -37,7 +37,9 @@ internal sealed class TourVerb : IVerb
             road.FirstLaunch("Kestrel");
             road.SwapACard();
             road.VisitMarket();
+            road.Objectives("objectives");
             road.PracticeAgainst(0, "Hard");
+            road.Objectives("objectives-after-battle");
             road.QuickBattle();
             road.Replays();
             road.Quit();

@@ -46,6 +46,15 @@ public partial class ObjectiveScreen : MenuPanelScreen
 
     public override void OnPanelOpen(MenuPanelController controller) => MirovanEvents.EnteredObjectiveMenu.Fire();
 
+    // Escape is the way back everywhere: it closes the panel as its close button does.
+    public override bool HandleSpecialInputEvent(string eventName)
+    {
+        if (eventName != MultiplaneUI.BACKOUT_EVT)
+            return false;
+        CloseMenu();
+        return true;
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
