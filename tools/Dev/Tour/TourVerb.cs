@@ -36,10 +36,10 @@ internal sealed class TourVerb : IVerb
             Scenes.Load("Boot");
             road.FirstLaunch("Kestrel");
             road.SwapACard();
-            road.VisitMarket();
             road.Objectives("objectives");
             road.PracticeAgainst(0, "Hard");
             road.Objectives("objectives-after-battle");
+            road.VisitMarket();
             road.QuickBattle();
             road.Replays();
             road.Quit();
