@@ -7,9 +7,10 @@ namespace Dev;
 
 /// <summary>
 /// What paying one battle costs the server with every progress counter moving: a daily objective, two achievement counters,
-/// the daily track and a running live event, among two thousand players who all have progress of their own.
+/// the daily track and a running live event, among two thousand players who all have progress of their own; and what a frame
+/// of the daily objective tab allocates while it counts down.
 /// </summary>
-internal sealed class ProgressBenchmark : IBenchmark
+internal sealed partial class ProgressBenchmark : IBenchmark
 {
     private const int Players = 2_000;
     private const int Battles = 200;
@@ -25,7 +26,7 @@ internal sealed class ProgressBenchmark : IBenchmark
             using var server = LocalServer.Start(new ServerOptions(Path.Combine(folder, LocalServer.DefaultFolderName)) { Clock = clock });
             clock.Start(server.Get<LiveEventSchedule>());
             string[] players = Fill(server);
-            return [("progress_pay_ms", MedianPayMilliseconds(server, players))];
+            return [("progress_pay_ms", MedianPayMilliseconds(server, players)), ("objectives_frame_bytes", ObjectivesFrameBytes())];
         }
         finally
         {

@@ -47,8 +47,10 @@ internal sealed class TourVerb : IVerb
             tutorial.EnlistInTheLesson("Kestrel");
             tutorial.PlayHangarLesson();
             road.Menu("menu");
-            road.VisitMarket();
+            road.Objectives("objectives");
             road.PracticeAgainst(0, "Hard");
+            road.Objectives("objectives-after-battle");
+            road.VisitMarket();
             road.QuickBattle();
             road.Replays();
             road.Quit();

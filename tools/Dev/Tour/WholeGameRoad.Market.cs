@@ -17,22 +17,14 @@ internal sealed partial class WholeGameRoad
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Market]);
         var market = MarketReady();
         stop("market", 1.5);
+        ClaimLoginCaches(market);
 
         _ui.Click(Tile("cache_tier1"));
         RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning, "the cache detail");
         stop("market-cache-detail", 1.2);
 
         _ui.Click(market.PurchaseButton);
-        RunUntil(() => CachePresentationManager.Screen is { } screen && screen.DisplayedCard != null, "the first item of the cache", 30);
-        stop("cache-revealed", 1.5);
-        var manager = CachePresentationManager.Instance;
-        while (manager.CurrentState != CachePresentationManager.State.Complete)
-        {
-            Wait(0.4);
-            _ui.Click(CachePresentationManager.Screen!);
-        }
-        stop("cache-summary", 1);
-        _ui.Click("Completed/Accept");
+        PresentCache("cache");
         MarketReady();
 
         if (market.Displays(MirovanProducts.ProductGroups.CAROUSEL) is [var card, ..])
@@ -60,6 +52,38 @@ internal sealed partial class WholeGameRoad
 
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
         Menu("menu-after-market");
+    }
+
+    /// <summary>The supply drops waiting on the grid's first tile, claimed and each presented.</summary>
+    private void ClaimLoginCaches(MarketScreen market)
+    {
+        if (SceneObject.FindFirst<LoginRewardPanel>() is not { ClaimButton.ActiveInHierarchy: true } panel)
+            return;
+        _ui.Click(panel.ClaimButton!.GetComponent<Button>()!);
+        while (panel.IsClaiming)
+        {
+            RunUntil(() => !panel.IsClaiming || CachePresentationManager.Screen is { DisplayedCard: not null }, "a supply drop", 30);
+            if (panel.IsClaiming)
+                PresentCache("login-cache");
+        }
+        MarketReady();
+        stop("market-after-login-claim", 1);
+    }
+
+    /// <summary>A cache being presented, revealed card by card up to its summary, then accepted.</summary>
+    private void PresentCache(string name)
+    {
+        RunUntil(() => CachePresentationManager.Screen is { } screen && screen.DisplayedCard != null, $"the first item of the {name}", 30);
+        stop($"{name}-revealed", 1.5);
+        var manager = CachePresentationManager.Instance;
+        while (manager.CurrentState != CachePresentationManager.State.Complete)
+        {
+            Wait(0.4);
+            _ui.Click(CachePresentationManager.Screen!);
+        }
+        stop($"{name}-summary", 1);
+        _ui.Click("Completed/Accept");
+        Wait(0.5);
     }
 
     private MarketScreen MarketReady()

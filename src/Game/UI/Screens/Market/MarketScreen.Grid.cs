@@ -17,7 +17,7 @@ public partial class MarketScreen
     public void GenerateProducts()
     {
         ProductGrid.Clear();
-        // TODO(progression): the login reward panel opens the grid, in a section of its own, with LoginRewardClaimed on its OnClaim.
+        LoginRewardPanel.AddTo(this, LoginRewardTemplate);
         var store = StoreManager.HasInstance ? StoreManager.Instance : null;
         var saved = store?.SavedInfo;
         var promotions = _productDisplays[(int)MirovanProducts.ProductGroups.PROMOTION] = [];

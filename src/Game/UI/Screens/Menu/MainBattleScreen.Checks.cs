@@ -153,9 +153,10 @@ public partial class MainBattleScreen
     // Each check waits while its flag is down or the loading screen is up; one with a further condition keeps its flag until it holds.
     private void RunPendingChecks()
     {
-        if (_checkWelcomeBack && !IsLoadingShown && TrainingManager.IsTrainingComplete)
+        if (_checkWelcomeBack && !IsLoadingShown && TrainingManager.IsTrainingComplete && ObjectiveManager.LoginRewardsCt > 0)
         {
-            // TODO(progression): only with ObjectiveManager.LoginRewardsCt > 0, then SoundBoards.PlayCommanderVO("welcomeBack", 0)
+            _checkWelcomeBack = false;
+            SoundBoards.PlayCommanderVO("welcomeBack", 0);
         }
 
         if (TakeCheck(ref _checkDivisionChange))

@@ -30,6 +30,7 @@ public partial class MainBattleScreen : Component, IScreen
     public SceneObject TrainingRoot = null!;
     public SceneObject BattleButtonRoot = null!;
     public SceneObject SubmenuButtonRoot = null!;
+    public SceneObject? ObjectivesButtonRoot;
     public BadgeCounterComponent? MessageBadge;
     public BadgeCounterComponent? OptionsBadge;
     public SceneObject? BattleDetailsRoot;
@@ -99,6 +100,7 @@ public partial class MainBattleScreen : Component, IScreen
     {
         bool training = _mode == Mode.Training;
         SubmenuButtonRoot.SetActive(!training);
+        ObjectivesButtonRoot?.SetActive(!training);
         BattleButtonRoot.SetActive(!training);
         TrainingRoot.SetActive(training);
         DownloadingAssetsRoot?.SetActive(_mode == Mode.DownloadingAssets);
@@ -177,6 +179,12 @@ public partial class MainBattleScreen : Component, IScreen
     public void OnShowReplayScreen() => MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), ReplayStub.SCREEN_ID);
 
     public void OnOptions() => OpenSubmenu(MirovanUI.OPTIONS_SCREEN_ID);
+
+    public void OnObjectives()
+    {
+        if (ObjectiveManager.EnteringSystemState())
+            OpenSubmenu(MirovanUI.OBJECTIVE_SCREEN_ID);
+    }
 
     public bool HandleSpecialInputEvent(string eventName)
     {

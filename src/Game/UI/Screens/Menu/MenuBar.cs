@@ -20,7 +20,7 @@ public class MenuBar : Component
 
     private readonly List<MenuBarTab> _tabs = [];
     private (BadgeCounter.Mode, int) _hangarBadge = (BadgeCounter.Mode.Secondary, -1);
-    private int _marketBadge = -1;
+    private (BadgeCounter.Mode, int) _marketBadge = (BadgeCounter.Mode.Secondary, -1);
 
     /// <summary>Indexed by <see cref="MenuBarTab.Type"/>.</summary>
     public IReadOnlyList<MenuBarTab> Tabs => _tabs;
@@ -76,6 +76,7 @@ public class MenuBar : Component
     {
         MultiplaneUI.ScreenActivated += OnScreenActivated;
         MirovanEvents.StoreProductsUpdated += UpdateMarketBadge;
+        MirovanEvents.LoginObjectiveUpdated += OnLoginObjectiveUpdated;
         int shown = 0;
         for (int i = 0; i < (int)MenuBarTab.Type.Count; i++)
             shown += IsTabAvailable((MenuBarTab.Type)i) ? 1 : 0;
@@ -122,6 +123,7 @@ public class MenuBar : Component
     {
         MultiplaneUI.ScreenActivated -= OnScreenActivated;
         MirovanEvents.StoreProductsUpdated -= UpdateMarketBadge;
+        MirovanEvents.LoginObjectiveUpdated -= OnLoginObjectiveUpdated;
     }
 
     private void OnScreenActivated(IScreen screen)
@@ -144,18 +146,21 @@ public class MenuBar : Component
     public static int CountUnseenPromotions() => !StoreManager.HasInstance ? 0
         : StoreManager.Instance.GetActivePromotionProducts().Count(product => !(StoreManager.Instance.SavedInfo?.WasPromotionSeen(product.ProductID) ?? true));
 
-    // TODO(progression): the Market tab's badge counts unclaimed login rewards first, then unseen promotions.
+    /// <summary>Waiting login rewards first, in the primary look; else the unseen promotions.</summary>
     private void UpdateMarketBadge()
     {
         if (_tabs.Count <= (int)MenuBarTab.Type.Market || _tabs[(int)MenuBarTab.Type.Market].Badge is not { } badge)
             return;
-        int unseen = CountUnseenPromotions();
-        if (unseen == _marketBadge)
+        int login = ObjectiveManager.LoginRewardsCt;
+        var shown = login >= 1 ? (BadgeCounter.Mode.Primary, login) : (BadgeCounter.Mode.Secondary, login + CountUnseenPromotions());
+        if (shown == _marketBadge)
             return;
-        _marketBadge = unseen;
-        badge.SetMode(BadgeCounter.Mode.Primary);
-        badge.SetCount(unseen);
+        _marketBadge = shown;
+        badge.SetMode(shown.Item1);
+        badge.SetCount(shown.Item2);
     }
+
+    private void OnLoginObjectiveUpdated(LoginObjective _) => UpdateMarketBadge();
 
     private void OnHighlightMoved(SceneObject _) => TabAnimController?.Play(HIGHLIGHT_ANIM_STATE, 0, 0f);
 }

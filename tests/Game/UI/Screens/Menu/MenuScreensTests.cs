@@ -1,3 +1,6 @@
+using System.Reflection;
+using QH;
+
 namespace Game.Tests.UI;
 
 public class MenuScreensTests : InterfaceTest
@@ -23,6 +26,30 @@ public class MenuScreensTests : InterfaceTest
     }
 
     private MenuBar NavBar => _overscreen.NavBar;
+
+    protected override void AddManagers(SceneObject boot)
+    {
+        Rows(new MiscAssetData { ID = BadgeCounter.TEMPLATE_ID, Asset = "UI/Badges/BadgeCounter" });
+        boot.AddComponent<ObjectiveManager>();
+    }
+
+    [Fact]
+    public void TheMarketTabCountsWaitingSupplyDropsInThePrimaryLook()
+    {
+        var tab = NavBar.Tabs[(int)MenuBarTab.Type.Market].Badge!;
+        foreach (var (waiting, shown) in new[] { (2, true), (0, false) })
+        {
+            long start = DateTimeUtils.GetUnixEpochMs(ServerTime.UtcNow) - (waiting * 10800L + 60) * 1000;
+            typeof(ObjectiveManager).GetMethod("OnLoginObjectiveReply", BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(ObjectiveManager.Instance,
+                [$"{{\"uuid\":\"u\",\"typeid\":\"LoginReward\",\"isactive\":true,\"starttime\":{start},\"objectivedata\":\"{{}}\"}}"]);
+            Host.RunFrames(2);
+
+            var badge = tab.Badge!;
+            Assert.Equal(shown, badge.SceneObject.ActiveSelf);
+            if (shown)
+                Assert.Equal(("2", badge.ModeColors[(int)BadgeCounter.Mode.Primary]), (badge.Label.Value, badge.Plate.Color));
+        }
+    }
 
     [Fact]
     public void TheBarShowsOnlyBuiltTabsAndItsHighlightFollowsTheScreenThatOpens()

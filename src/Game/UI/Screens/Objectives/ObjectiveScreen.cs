@@ -1,0 +1,75 @@
+namespace Game.UI;
+
+/// <summary>
+/// The objectives submenu: the day's objective, the guild's and the achievements, one tab each, with a badge per tab for
+/// what waits to be claimed.
+/// </summary>
+public partial class ObjectiveScreen : MenuPanelScreen
+{
+    public ObjectiveInfoWindow PlayerObjectiveWindow = null!;
+
+    private Context? _context;
+
+    public Context? LastContext => _context;
+
+    public override void OnActivation(object? context)
+    {
+        if (context is Context given)
+        {
+            _context = given;
+            if (PanelController != null)
+                PanelController.StartingTab = (int)given.ActiveTab;
+        }
+        base.OnActivation(context);
+        ObjectiveManager.RefreshObjectives();
+        // TODO(guilds): ObjectiveManager.RefreshGuildObjectives()
+        RefreshTabBadges();
+    }
+
+    public void RefreshTabBadges()
+    {
+        if (PanelController?.MenuPanel is not { } panel)
+            return;
+        panel.SetTabBadgeCounter((int)Tabs.Daily, ObjectiveManager.GetActiveObjectives() is [{ IsComplete: true }, ..] ? 1 : 0);
+        // TODO(guilds): tab Guild shows 1 with ObjectiveManager.HasGuildObjectiveReward
+        panel.SetTabBadgeCounter((int)Tabs.Guild, 0);
+        panel.SetTabBadgeCounter((int)Tabs.Achievements, AchievementManager.HasInstance ? AchievementManager.Instance.ReadyToClaimAchievements : 0);
+    }
+
+    public override void OnTabsInitilized()
+    {
+        // TODO(guilds): the Guild tab shows while GuildManager.LocalPlayerCurrentProfile is set
+        PanelController?.SetTabVisibility((int)Tabs.Guild, false);
+        // TODO(Objectives): the Achievements tab, once its panel exists
+        PanelController?.SetTabVisibility((int)Tabs.Achievements, false);
+    }
+
+    public override void OnPanelOpen(MenuPanelController controller) => MirovanEvents.EnteredObjectiveMenu.Fire();
+
+    // Escape is the way back everywhere: it closes the panel as its close button does.
+    public override bool HandleSpecialInputEvent(string eventName)
+    {
+        if (eventName != MultiplaneUI.BACKOUT_EVT)
+            return false;
+        CloseMenu();
+        return true;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        MirovanEvents.ClosePopupWindow += CloseMenu;
+        MirovanEvents.ObjectiveUpdated += RefreshTabBadges;
+        MirovanEvents.GuildObjectiveUpdated += RefreshTabBadges;
+        MirovanEvents.OnAchievementStatusUpdate += RefreshTabBadges;
+    }
+
+    protected override void OnDestroy()
+    {
+        MirovanEvents.ClosePopupWindow -= CloseMenu;
+        MirovanEvents.ObjectiveUpdated -= RefreshTabBadges;
+        MirovanEvents.GuildObjectiveUpdated -= RefreshTabBadges;
+        MirovanEvents.OnAchievementStatusUpdate -= RefreshTabBadges;
+        ConnectionInfoManager.ShowWaiting(false);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Reflection;
+
+namespace Game.Tests.UI;
+
+public class ObjectiveScreenTests : InterfaceTest
+{
+    protected override void AddManagers(SceneObject boot)
+    {
+        Rows(new MiscAssetData { ID = MenuPanelController.TEMPLATE_ID, Asset = "UI/MenuPanels/MenuPanel" });
+        Rows(new MiscAssetData { ID = BadgeCounter.TEMPLATE_ID, Asset = "UI/Badges/BadgeCounter" });
+        Rows(new UIScreenData { ID = MirovanUI.OBJECTIVE_SCREEN_ID, Template = "UI/Screens/Objectives/ObjectiveScreen" });
+        Rows(new ObjectiveData { ID = "DO_Tutorial", Count = 1 });
+        boot.AddComponent<ObjectiveManager>();
+    }
+
+    [Fact]
+    public void TheScreenOpensOnTheDailyTabWithItsClaimCountedAndEscapeClosesIt()
+    {
+        int entered = 0;
+        Action count = () => entered++;
+        MirovanEvents.EnteredObjectiveMenu += count;
+        try
+        {
+            MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.OBJECTIVE_SCREEN_ID);
+            Driver.WaitUntil(() => SceneObject.FindFirst<ObjectiveScreen>()?.PanelController?.MenuPanel is { } panel && panel.Tabs.Count == 3, () => "the panel never opened");
+            typeof(ObjectiveManager).GetMethod("OnListReply", BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(ObjectiveManager.Instance,
+                ["{\"objectives\":[{\"uuid\":\"o\",\"typeid\":\"DO_Tutorial\",\"isactive\":true,\"starttime\":0,\"objectivedata\":\"{\\\"Count\\\":1}\"}],\"nextAvailableObjectiveMs\":0}"]);
+            Host.RunFrames(2);
+
+            var screen = SceneObject.FindFirst<ObjectiveScreen>()!;
+            var tabs = screen.PanelController!.MenuPanel!.Tabs;
+            Assert.Equal([true, false, false], tabs.Select(tab => tab.SceneObject.ActiveSelf));
+            Assert.Equal(0, screen.PanelController.MenuPanel.CurrentTab);
+            Assert.True(tabs[0].Badge!.Badge is { SceneObject.ActiveSelf: true, Label.Value: "1" });
+            Assert.True(screen.PlayerObjectiveWindow.CompletedRoot.ActiveInHierarchy);
+            Driver.WaitUntil(() => entered == 1, () => "the menu's entry was not told");
+
+            Assert.True(MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+            Driver.WaitUntil(() => SceneObject.FindFirst<ObjectiveScreen>() is null, () => "escape did not close the objectives");
+        }
+        finally
+        {
+            MirovanEvents.EnteredObjectiveMenu -= count;
+        }
+    }
+}
