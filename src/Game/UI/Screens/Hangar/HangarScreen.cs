@@ -178,13 +178,10 @@ public partial class HangarScreen : Component, IScreen
             return;
         _dropshipIndex = index;
         player.SelectDropshipByID(dropships[index].ID);
-        _dropshipToEdit = DeepCopy(dropships[index]);
+        _dropshipToEdit = SavedDropships.DeepCopy(dropships[index]);
         UpdateDropship();
         OrganizeCards();
     }
-
-    public static DropshipConfiguration DeepCopy(DropshipConfiguration dropship) =>
-        SafeJsonConvert.DeserializeObject<DropshipConfiguration>(SafeJsonConvert.SerializeObject(dropship))!;
 
     /// <summary>Edit mode shows the slot rows and lets owned cards be dragged; summary mode shows the summary window.</summary>
     public void RefreshEditState()
