@@ -156,6 +156,13 @@ public partial class HangarScreen : Component, IScreen
         MirovanEvents.EnteredHangarScreen.Fire();
     }
 
+    /// <summary>Opens the card-by-card dropship editor in the hangar's place.</summary>
+    public void OnListEditor()
+    {
+        SoundBoards.PlayUI("click");
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), DropshipEditScreen.SCREEN_ID);
+    }
+
     public void OnDropship(int index)
     {
         ShowDropship(index);
