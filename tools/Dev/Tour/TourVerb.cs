@@ -36,6 +36,7 @@ internal sealed class TourVerb : IVerb
             Scenes.Load("Boot");
             road.FirstLaunch("Kestrel");
             road.SwapACard();
+            new EditorRoad(road, tour.Shoot).SwapInTheEditor();
             road.PracticeAgainst(0, "Hard");
             road.QuickBattle();
             road.Replays();

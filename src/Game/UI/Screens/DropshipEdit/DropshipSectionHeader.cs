@@ -89,6 +89,8 @@ public class DropshipSectionHeader : Component
                 card.SquadIndex = i;
             }
             card.SetState(CardView.eState.Disabled);
+            // Only a sliver of a partner shows: its "not found" line would read as a cut word.
+            card.NotFoundLabel?.SceneObject.SetActive(false);
             _backgroundCards.Add(card);
         }
     }
