@@ -62,12 +62,42 @@ internal sealed class EditorRoad(WholeGameRoad road, Action<string, double> stop
         Ui.Click(editor.HeadersOf(SquadMember.Type.PILOT)[0].ForegroundCards[0]);
         road.RunUntil(() => !editor.IsInputLocked && UserManager.ThePlayer.FindDropshipConfigByID(UserManager.ThePlayer?.ActiveDropshipID)?.PilotIDs.Contains(id) == true, "the editor's swap");
         stop("dropship-editor-swapped", 1);
+        ShowSlideout();
 
         Ui.Click("DropshipEditScreen/Top/Back");
         road.RunUntil(() => SceneObject.FindFirst<HangarScreen>() is { SceneObject.ActiveInHierarchy: true, IsInputBlocked: false }, "the hangar after the editor");
         Ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
         road.Menu("menu-after-editor");
         return id;
+    }
+
+    // Nothing in the game slides the tiles in: the tour does, with the dropship's cards on them.
+    private void ShowSlideout()
+    {
+        var slideout = SceneObject.FindFirst<DropshipEditorSlideout>() ?? throw new InvalidOperationException("The editor has no slideout.");
+        var player = UserManager.ThePlayer!;
+        var dropship = player.FindDropshipConfigByID(player.ActiveDropshipID)!;
+        for (int i = 0; i < DropshipConfiguration.NUM_UNIT_PAIR_SLOTS; i++)
+        {
+            Fill(slideout.PilotCards[i], player.FindPilotByID(dropship.PilotIDs.ElementAtOrDefault(i)), SquadMember.Type.PILOT, i);
+            Fill(slideout.GrandarCards[i], player.FindGrandarByID(dropship.GrandarIDs.ElementAtOrDefault(i)), SquadMember.Type.GRANDAR, i);
+        }
+        for (int i = 0; i < DropshipConfiguration.NUM_BURNCARD_SLOTS; i++)
+            Fill(slideout.BurnCards[i], player.FindBurnCardByID(dropship.BurnCardIDs.ElementAtOrDefault(i)), SquadMember.Type.BURN_CARD, i);
+        slideout.SlideUnitsIn(true, true);
+        slideout.SlideBurnCardsIn();
+        stop("dropship-editor-slideout", 0.8);
+        slideout.SlideAllOut();
+        Ui.Wait(0.6);
+
+        static void Fill(DropshipEditCard tile, SquadMember? member, SquadMember.Type kind, int slot)
+        {
+            if (member != null)
+                tile.SetupForSquadMember(member, null, null, slot);
+            else
+                tile.SetupEmptySlot(kind, null, slot);
+            tile.ShowLevelMeter(member != null);
+        }
     }
 
     private static CardView? OwnedCollectionCard(DropshipEditScreen editor, CardView.eType type) =>
