@@ -30,7 +30,7 @@ internal sealed class EditorRoad(WholeGameRoad road, Action<string, double> stop
 
         var editor = Editor!;
         var pilotHeader = editor.HeadersOf(SquadMember.Type.PILOT)[1];
-        for (int turn = 0; turn < 40 && pilotHeader.GetDistAboveTopFrame(editor.MainScroller, RectTransform.Of(editor.MainScroller), editor.MainContentPanel) < 40; turn++)
+        for (int turn = 0; turn < 40 && pilotHeader.GetDistAboveTopFrame(editor.MainScroller, RectTransform.Of(editor.MainScroller), editor.MainContentPanel) < pilotHeader.Rect.Height; turn++)
         {
             Ui.Wheel("Main", -1);
             Ui.Wait(0.1);

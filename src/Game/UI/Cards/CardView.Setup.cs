@@ -213,7 +213,7 @@ public partial class CardView
     }
 
     // A unit without a drawn portrait is shown by a picture of its own model, made once per model.
-    private static Sprite? ModelPortraitOf(UnitData data)
+    internal static Sprite? ModelPortraitOf(UnitData data)
     {
         var path = string.IsNullOrEmpty(data.BlueTeamTemplateOverride) ? data.RedTeamTemplateOverride : data.BlueTeamTemplateOverride;
         if (string.IsNullOrEmpty(path) || AssetManager.Load<SceneObject>(path)?.GetComponentInChildren<Model>(true)?.Source is not { } model)

@@ -32,7 +32,8 @@ public partial class DropshipEditCard
         }
         if (MirovanDataManager.UnitDatabase.GetValueOrDefault(TableID) is { } unit)
         {
-            if (AssetManager.Load<Sprite>(unit.PortraitCutoutSprite) is { } portrait)
+            // A unit without a drawn cutout shows a picture of its model, as its card does.
+            if ((AssetManager.Load<Sprite>(unit.PortraitCutoutSprite) ?? CardView.ModelPortraitOf(unit)) is { } portrait)
                 PortraitImage.Sprite = portrait;
             if (AssetManager.Load<Sprite>(unit.PortraitBackerSprite) is { } backer)
                 BackgroundImage.Sprite = backer;
@@ -42,6 +43,9 @@ public partial class DropshipEditCard
         }
         IsABurnCard = false;
     }
+
+    // An image without a sprite is a plain fill: an empty portrait must not paint the tile white.
+    protected override void OnLateUpdate() => PortraitImage.Enabled = PortraitImage.Sprite != null;
 
     private void ShowSupplyCost(float cost)
     {

@@ -69,6 +69,8 @@ public class DropshipEditScreenTests : InterfaceTest
         Assert.Equal(["PLT_1", "PLT_2", "PLT_3"], _editor.HeadersOf(SquadMember.Type.PILOT)[0].ForegroundCards.Select(card => card.CardID));
         Assert.Equal(["GDR_1", "GDR_2", "GDR_3"], _editor.HeadersOf(SquadMember.Type.PILOT)[1].BackgroundCards.Select(card => card.CardID));
         Assert.Equal([true, true, true, true, false, false], _editor.HeadersOf(SquadMember.Type.BURN_CARD)[1].ForegroundCards.Select(card => card.SceneObject.ActiveSelf));
+        Assert.Equal((true, "2.6"), (_editor.SquadHeader.AvgSupplyCostLabel.SceneObject.ActiveInHierarchy, _editor.SquadHeader.AvgSupplyCostLabel.Value));
+        Assert.False(_editor.HeadersOf(SquadMember.Type.PILOT)[0].AvgSupplyCostLabel.SceneObject.ActiveInHierarchy);
     }
 
     private string Count(SquadMember.Type kind) => _editor.HeadersOf(kind)[1].CountLabel.Value;
