@@ -37,4 +37,18 @@ public sealed class DrawListTests : UiTest
         var points = _list.Vertices.ToArray().Select(vertex => vertex.Position).ToList();
         Assert.Equal((left, bottom, right, top), (points.Min(p => p.x), points.Min(p => p.y), points.Max(p => p.x), points.Max(p => p.y)));
     }
+
+    [Theory]
+    [InlineData("Saturation: 1, Brightness: 1", 0, 0)]
+    [InlineData("Saturation: 0, Brightness: 0.6", 255, 102)]
+    [InlineData("Saturation: 0.5, Brightness: 0", 128, 255)]
+    [InlineData("Saturation: 1, Brightness: 1, Greyed: true", 255, 0)]
+    [InlineData("Saturation: 1, Brightness: 2", 0, 0)]
+    public void AnImagesSaturationAndBrightnessReachTheShader(string image, int grey, int darkened)
+    {
+        Show($"{{ rect: [bottomLeft, 0, 0, 100, 100], image: {{ {image} }} }}");
+        _list.Build();
+        var effects = _list.Vertices.ToArray()[0].Effects;
+        Assert.Equal((grey, darkened), ((int)(effects & 0xFF), (int)(effects >> 24)));
+    }
 }

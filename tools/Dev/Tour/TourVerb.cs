@@ -47,6 +47,7 @@ internal sealed class TourVerb : IVerb
             tutorial.EnlistInTheLesson("Kestrel");
             tutorial.PlayHangarLesson();
             road.Menu("menu");
+            new EditorRoad(road, tour.Shoot).SwapInTheEditor();
             road.Objectives("objectives");
             road.PracticeAgainst(0, "Hard");
             road.Objectives("objectives-after-battle");

@@ -134,7 +134,10 @@ public sealed class UiDrawList
 
         var color = graphic.Color.WithAlpha(graphic.Color.a * state.Alpha);
         uint packed = Pack(color.r, color.g, color.b, color.a);
-        uint effects = Pack(state.Greyed || graphic.Greyed ? 1 : 0, graphic.Additive ? 1 : 0, state.Light, -state.Light);
+        var (saturation, brightness) = graphic is Image image ? (image.Saturation, image.Brightness) : (1f, 1f);
+        float grey = state.Greyed || graphic.Greyed ? 1 : 1 - Math.Clamp(saturation, 0, 1);
+        float darkened = 1 - (1 - 0.5f * Math.Clamp(-state.Light, 0, 1)) * Math.Clamp(brightness, 0, 1);
+        uint effects = Pack(grey, graphic.Additive ? 1 : 0, state.Light, darkened);
         int mask = state.MaskRect is null ? 0 : state.MaskRect.InstanceId + state.MaskRect.Version;
         if (mesh.Written != (_frame - 1, _quadCount, packed, effects, mask))
             Write(mesh, rect, state.MaskRect, color, effects);

@@ -27,6 +27,12 @@ public class Image : Graphic
     /// <summary>Whether it fills from the right, from the top or anticlockwise.</summary>
     public bool FillReversed { get; set => Reshape(ref field, value); }
 
+    /// <summary>1 shows the picture's own colours, 0 shows it grey.</summary>
+    public float Saturation { get; set; } = 1;
+
+    /// <summary>1 shows the picture as drawn; less darkens it, 0 to black.</summary>
+    public float Brightness { get; set; } = 1;
+
     public void SetNativeSize() => RectTransform.SetSize(Sprite?.Size ?? RectTransform.Size);
 
     /// <summary>The atlas picture for a drawing that is shown at a size in pixels.</summary>

@@ -12,6 +12,9 @@ public static class DropshipEditorService
 
     private static bool _performingChangeRequest;
 
+    /// <summary>A dropship change is on its way; another asked for now would be dropped.</summary>
+    public static bool IsChangeInFlight => _performingChangeRequest;
+
     // A failed save ends when its popup closes, and a reboot throws that popup away.
     static DropshipEditorService() => ErrorManager.Rebooted += EndRequest;
 
@@ -116,7 +119,7 @@ public static class DropshipEditorService
         if (UserManager.ThePlayer.FindDropshipConfigByID(dropshipID) is not { } dropship)
             return "";
 
-        var copy = SafeJsonConvert.DeserializeObject<DropshipConfiguration>(SafeJsonConvert.SerializeObject(dropship))!;
+        var copy = SavedDropships.DeepCopy(dropship);
         edit(copy);
         return SafeJsonConvert.SerializeObject(copy);
     }

@@ -2,6 +2,14 @@ namespace Game.UI;
 
 public partial class CardView
 {
+    /// <summary>The owned-card kind a card of this type is; currency counts with burn cards.</summary>
+    public static SquadMember.Type KindOf(eType type) => type switch
+    {
+        eType.Pilot => SquadMember.Type.PILOT,
+        eType.Grandar => SquadMember.Type.GRANDAR,
+        _ => SquadMember.Type.BURN_CARD,
+    };
+
     /// <summary>What a card shows.</summary>
     public enum eType
     {

@@ -68,9 +68,7 @@ public partial class CardView
         var player = UserManager.ThePlayer;
         if (player == null || _isOwned)
             return true;
-        return TypeString == SquadMember.BurnCardStringID
-            ? player.FindBurnCardByTypeName(CardID) != null
-            : player.FindDeployableByTypeName(CardID) != null;
+        return CardAvailability.IsOwned(player, TypeString == SquadMember.BurnCardStringID, CardID);
     }
 
     public bool IsReleased() => Type switch
@@ -80,12 +78,8 @@ public partial class CardView
         _ => true,
     };
 
-    public bool IsUnlocked() => Type switch
-    {
-        eType.Burn => ProfileLevel.IsBurnCardUnlocked(CardID),
-        eType.Pilot or eType.Grandar => ProfileLevel.IsUnitUnlocked(CardID),
-        _ => false,
-    };
+    public bool IsUnlocked() => Type is eType.Burn or eType.Pilot or eType.Grandar
+        && CardAvailability.IsUnlocked(Type == eType.Burn, CardID);
 
     public void SetStateByAvailability()
     {

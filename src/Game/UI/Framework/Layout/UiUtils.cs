@@ -70,12 +70,14 @@ public static partial class UiUtils
         rect.LocalScale = Vector3.One;
     }
 
-    /// <summary>The position of the content that brings the child's pivot to the scroller's.</summary>
+    /// <summary>The anchored position of the content that brings the child's centre to the scroller's.</summary>
     public static Vector2 GetContentPositionForTargetFocus(ScrollView scroller, RectTransform contentPanel, RectTransform targetChild)
     {
         Canvas.ForceUpdate();
-        Transform space = scroller.Transform;
-        return (Vector2)(space.InverseTransformPoint(contentPanel.Position) - space.InverseTransformPoint(targetChild.Position));
+        var space = RectTransform.Of(scroller);
+        // Moving the content moves the child by as much, wherever the content is anchored and whatever the pivots.
+        var child = (Vector2)space.InverseTransformPoint(targetChild.TransformPoint(targetChild.Rect.Center));
+        return contentPanel.AnchoredPosition + space.Rect.Center - child;
     }
 
     private static Vector2 Project(Vector3 world) => Camera.Main is { } camera ? (Vector2)camera.WorldToScreenPoint(world) : Vector2.Zero;

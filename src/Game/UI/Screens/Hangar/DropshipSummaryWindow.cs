@@ -76,7 +76,7 @@ public partial class DropshipSummaryWindow : Component
             return;
         var dropship = dropships[_dropshipIndex];
         player.SelectDropshipByID(dropship.ID);
-        _dropshipConfig = HangarScreen.DeepCopy(dropship);
+        _dropshipConfig = SavedDropships.DeepCopy(dropship);
         for (var type = 0; type < _cardPositions.Length; type++)
         {
             var cards = CardViewCollection.GetCards((CardView.eType)type, CardViewCollection.Location.Dropship, _dropshipConfig);

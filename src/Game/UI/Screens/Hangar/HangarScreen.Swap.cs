@@ -115,13 +115,10 @@ public partial class HangarScreen
     {
         ConnectionInfoManager.ShowWaiting(false);
         var player = UserManager.ThePlayer;
-        if (wasChanged && newDropshipConfig != null && player?.DropshipConfigurations is { } dropships)
+        if (wasChanged && newDropshipConfig != null && player?.DropshipConfigurations != null)
         {
-            var stored = DeepCopy(newDropshipConfig);
-            var at = dropships.FindIndex(dropship => dropship.ID == stored.ID);
-            dropships[Math.Max(at, 0)] = stored;
-            _dropshipToEdit = DeepCopy(stored);
-            MirovanEvents.PlayerDataChanged.Fire();
+            var stored = SavedDropships.Store(player, newDropshipConfig)!;
+            _dropshipToEdit = SavedDropships.DeepCopy(stored);
             TriggerSwapEvent();
             UpdateDropship();
         }
@@ -269,13 +266,6 @@ public partial class HangarScreen
         }
     }
 
-    private static void Insert(DropshipConfiguration dropship, CardView.eType type, string? id, int slot)
-    {
-        switch (type)
-        {
-            case CardView.eType.Pilot: dropship.InsertPilotAtSlotIdx(id, slot); break;
-            case CardView.eType.Grandar: dropship.InsertGrandarAtSlotIdx(id, slot); break;
-            default: dropship.InsertBurnCardAtSlotIdx(id, slot); break;
-        }
-    }
+    private static void Insert(DropshipConfiguration dropship, CardView.eType type, string? id, int slot) =>
+        SavedDropships.Insert(dropship, CardView.KindOf(type), id, slot);
 }

@@ -156,6 +156,13 @@ public partial class HangarScreen : Component, IScreen
         MirovanEvents.EnteredHangarScreen.Fire();
     }
 
+    /// <summary>Opens the card-by-card dropship editor in the hangar's place.</summary>
+    public void OnListEditor()
+    {
+        SoundBoards.PlayUI("click");
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), DropshipEditScreen.SCREEN_ID);
+    }
+
     public void OnDropship(int index)
     {
         ShowDropship(index);
@@ -178,13 +185,10 @@ public partial class HangarScreen : Component, IScreen
             return;
         _dropshipIndex = index;
         player.SelectDropshipByID(dropships[index].ID);
-        _dropshipToEdit = DeepCopy(dropships[index]);
+        _dropshipToEdit = SavedDropships.DeepCopy(dropships[index]);
         UpdateDropship();
         OrganizeCards();
     }
-
-    public static DropshipConfiguration DeepCopy(DropshipConfiguration dropship) =>
-        SafeJsonConvert.DeserializeObject<DropshipConfiguration>(SafeJsonConvert.SerializeObject(dropship))!;
 
     /// <summary>Edit mode shows the slot rows and lets owned cards be dragged; summary mode shows the summary window.</summary>
     public void RefreshEditState()

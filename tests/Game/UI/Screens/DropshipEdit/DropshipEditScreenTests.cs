@@ -1,0 +1,157 @@
+namespace Game.Tests.UI;
+
+public class DropshipEditScreenTests : InterfaceTest
+{
+    private readonly MirovanUserData _player;
+    private readonly DropshipEditScreen _editor;
+
+    public DropshipEditScreenTests()
+    {
+        var levels = new SceneObject("Levels").AddComponent<ProfileLevel>();
+        levels.init();
+        new SceneObject("Users").AddComponent<UserManager>().SetupTrainingUser();
+        MirovanSettings.UseLocalUserData = true;
+        _player = UserManager.ThePlayer!;
+        (_player.UUID, _player.Level) = ("pilot-one", 1);
+        _player.Pilots = [.. Enumerable.Range(1, 4).Select(i => Member($"p{i}", $"PLT_{i}", SquadMember.PilotStringID))];
+        _player.Grandars = [.. Enumerable.Range(1, 3).Select(i => Member($"g{i}", $"GDR_{i}", SquadMember.GrandarStringID))];
+        _player.BurnCards = [.. Enumerable.Range(1, 5).Select(i => Member($"b{i}", $"BC_{i}", SquadMember.BurnCardStringID))];
+        _player.DropshipConfigurations =
+            [new DropshipConfiguration { ID = "DC1", PilotIDs = ["p1", "p2", "p3"], GrandarIDs = ["g1", "g2", "g3"], BurnCardIDs = ["b1", "b2", "b3", "b4"] }];
+        _player.ActiveDropshipID = "DC1";
+        foreach (var member in _player.Pilots.Concat(_player.Grandars))
+            Rows(new UnitData { ID = member.BasicAssetTableID, UnitType = member.TypeString == SquadMember.PilotStringID ? "Pilot" : "Grandar", IsACard = true, Rarity = "Common", SupplyCost = 3 });
+        Rows(new UnitData { ID = "PLT_Spare", UnitType = "Spectre", IsACard = true, Rarity = "Rare", SupplyCost = 3 },
+            new UnitData { ID = "GRN_NotACard", UnitType = "Grunt", Rarity = "Common" });
+        foreach (var member in _player.BurnCards)
+            Rows(new BurnCardData { ID = member.BasicAssetTableID, CardType = "AOE", IsACard = true, Rarity = "Common", SupplyCost = 2 });
+        Rows(new BurnCardData { ID = "BC_Spare", CardType = "Boost", IsACard = true, Rarity = "Rare", SupplyCost = 4 });
+
+        ProfileLevel.SetUnlockEverything_CHEAT(true);
+        _editor = Show("extends: UI/DropshipEdit/DropshipEditScreen").RequireComponent<DropshipEditScreen>();
+        _editor.OnCreation();
+        _editor.OnActivation(null);
+        Driver.Wait(1);
+    }
+
+    protected override void AddManagers(SceneObject boot)
+    {
+        Rows(new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
+        boot.AddComponent<CardFactory>();
+    }
+
+    public override void Dispose()
+    {
+        ProfileLevel.SetUnlockEverything_CHEAT(false);
+        base.Dispose();
+    }
+
+    private static SquadMember Member(string id, string dataID, string type) => new() { ID = id, BasicAssetTableID = dataID, TypeString = type };
+
+    private DropshipConfiguration Stored => _player.DropshipConfigurations[0];
+
+    private CardView Card(string recordID) => _editor.AllEditCards[recordID];
+
+    private static string Ids(RectTransform parent) =>
+        string.Join(" ", Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).SceneObject.GetComponent<CardView>()!.CardID));
+
+    [Fact]
+    public void TheDropshipStandsOnTopAndEachSectionListsTheRestOfItsKind()
+    {
+        Assert.Equal("PLT_1 GDR_1 PLT_2 GDR_2 PLT_3 GDR_3", Ids(_editor.SquadUnitsParent));
+        Assert.Equal("BC_1 BC_2 BC_3 BC_4", Ids(_editor.SquadBurnCardsParent));
+        Assert.Equal("PLT_4 PLT_Spare", Ids(_editor.PilotsParent));
+        Assert.Equal("", Ids(_editor.GrandarsParent));
+        Assert.Equal("BC_5 BC_Spare", Ids(_editor.BurnCardsParent));
+        Assert.Equal(CardView.eState.Disabled, Card("PLT_Spare").State);
+
+        Assert.Equal(("4/5", "3/3", "5/6"), (Count(SquadMember.Type.PILOT), Count(SquadMember.Type.GRANDAR), Count(SquadMember.Type.BURN_CARD)));
+        Assert.Equal(["PLT_1", "PLT_2", "PLT_3"], _editor.HeadersOf(SquadMember.Type.PILOT)[0].ForegroundCards.Select(card => card.CardID));
+        Assert.Equal(["GDR_1", "GDR_2", "GDR_3"], _editor.HeadersOf(SquadMember.Type.PILOT)[1].BackgroundCards.Select(card => card.CardID));
+        Assert.Equal([true, true, true, true, false, false], _editor.HeadersOf(SquadMember.Type.BURN_CARD)[1].ForegroundCards.Select(card => card.SceneObject.ActiveSelf));
+        Assert.Equal((true, "2.6"), (_editor.SquadHeader.AvgSupplyCostLabel.SceneObject.ActiveInHierarchy, _editor.SquadHeader.AvgSupplyCostLabel.Value));
+        Assert.False(_editor.HeadersOf(SquadMember.Type.PILOT)[0].AvgSupplyCostLabel.SceneObject.ActiveInHierarchy);
+    }
+
+    private string Count(SquadMember.Type kind) => _editor.HeadersOf(kind)[1].CountLabel.Value;
+
+    [Fact]
+    public void ASwapFromACollectionCardIsSavedAndTheReplacedCardReturnsToItsSection()
+    {
+        Driver.Click(Card("PLT_4"));
+        Assert.True(_editor.Popup.SceneObject.ActiveSelf);
+        Driver.Click("Window/Swap");
+        Driver.Wait(1);
+        Assert.True(_editor.IsSwapModeActive);
+        Driver.Click(_editor.HeadersOf(SquadMember.Type.PILOT)[0].ForegroundCards[1]);
+        Driver.Wait(1);
+
+        Assert.Equal(["p1", "p4", "p3"], Stored.PilotIDs);
+        Assert.Contains("p4", EncryptedPlayerPrefs.GetString(UserLoginService.SAVED_DROPSHIP_DATA_KEY));
+        Assert.Equal("PLT_2 PLT_Spare", Ids(_editor.PilotsParent));
+        Assert.False(_editor.IsSwapModeActive);
+        // The stored dropship keeps a copy of its own: the next edit stays an edit until it is saved.
+        Assert.NotSame(Stored, _editor.DropshipToEdit);
+    }
+
+    [Fact]
+    public void ASwapFromASlotCardTakesALitCollectionCardOfItsKind()
+    {
+        Driver.Click(Card("BC_3"));
+        Driver.Click("Window/Swap");
+        Driver.Wait(1);
+        Assert.Equal([true, false], new[] { "BC_5", "PLT_4" }.Select(id => Card(id).HighlightRoot.ActiveSelf));
+        Driver.Click(Card("BC_5"));
+        Driver.Wait(1);
+
+        Assert.Equal(["b1", "b2", "b5", "b4"], Stored.BurnCardIDs);
+    }
+
+    [Fact]
+    public void APutAwayCollectionCardIsNotTheSecondPickOfASlotSwap()
+    {
+        Driver.Click(Card("PLT_4"));
+        Driver.Click(UiDriver.CenterOf(RectTransform.Of(_editor.Popup.NameLabel)));
+        Driver.Wait(1);
+        Driver.Click(Card("PLT_1"));
+        Driver.Click("Window/Swap");
+        Driver.Wait(1);
+        Driver.Click(Card("PLT_2"));
+        Driver.Wait(1);
+
+        Assert.Equal(["p1", "p2", "p3"], Stored.PilotIDs);
+        Assert.False(_editor.IsSwapModeActive);
+    }
+
+    [Fact]
+    public void ARefusedSaveKeepsTheStoredDropshipAndTheNextSwapSavesOnlyItself()
+    {
+        var copy = _editor.DropshipToEdit;
+        _editor.ProcessModifiedDropship(false, new DropshipConfiguration { ID = "DC1", PilotIDs = ["p4", "p2", "p3"], GrandarIDs = [], BurnCardIDs = [] });
+        Driver.Wait(1);
+        Assert.Equal(["p1", "p2", "p3"], _editor.DropshipToEdit!.PilotIDs);
+        Assert.NotSame(copy, _editor.DropshipToEdit);
+
+        Driver.Click(Card("BC_5"));
+        Driver.Click("Window/Swap");
+        Driver.Wait(1);
+        Driver.Click(_editor.HeadersOf(SquadMember.Type.BURN_CARD)[0].ForegroundCards[0]);
+        Driver.Wait(1);
+        Assert.Equal(["p1", "p2", "p3"], Stored.PilotIDs);
+        Assert.Equal(["b5", "b2", "b3", "b4"], Stored.BurnCardIDs);
+    }
+
+    [Fact]
+    public void AnUnownedCardHasNoSwapAndALockedOneIgnoresTaps()
+    {
+        Driver.Click(Card("PLT_Spare"));
+        Assert.True(_editor.Popup.SceneObject.ActiveSelf);
+        Assert.False(_editor.Popup.SwapButton.ActiveSelf);
+        Driver.Click(UiDriver.CenterOf(RectTransform.Of(_editor.Popup.NameLabel)));
+        Driver.Wait(1);
+
+        Card("PLT_Spare").SetState(CardView.eState.Locked);
+        _editor.OnUnusedCardPressed(Card("PLT_Spare"));
+        Assert.False(_editor.Popup.SceneObject.ActiveSelf);
+    }
+}
