@@ -8,6 +8,9 @@ public static partial class LaunchScripts
     private const string NameField = "LoginScreen/Window/Body/Name";
     private const string PopupButton = "StandardWindowPanel/Buttons/Button2";
 
+    // A start-up error that can only be tried again offers Quit beside it, and "Try again" moves to the middle.
+    private const string TryAgainButton = "StandardWindowPanel/Buttons/Button1";
+
     /// <summary>Types a call sign, picks an avatar and enlists.</summary>
     public static void MakeAnAccount(string dataPath, string configUrl, string callSign) => Play(dataPath, configUrl, (host, ui) =>
     {
@@ -39,10 +42,19 @@ public static partial class LaunchScripts
         Play(dataPath, configUrl, (host, ui) =>
         {
             // A held request lets the host's clock race on while the game waits out its time-outs on the wall clock; the test bounds the wait.
-            host.RunUntil(() => UiDriver.IsShown(PopupButton), timeoutSeconds: double.PositiveInfinity);
+            host.RunUntil(() => UiDriver.IsShown(PopupButton) || UiDriver.IsShown(TryAgainButton), timeoutSeconds: double.PositiveInfinity);
             popupShown.Release();
             serverUp.Wait();
-            ui.Click(PopupButton);
+            if (UiDriver.IsShown(TryAgainButton))
+            {
+                Assert.True(UiDriver.ShowsText(new Uri(configUrl).Authority), "The popup did not name the address it tried.");
+                ui.Click(TryAgainButton);
+            }
+            else
+            {
+                ui.Click(PopupButton);
+            }
+
             host.RunUntil(() => UiDriver.IsShown(NameField));
             Enlist(host, ui, callSign);
         });

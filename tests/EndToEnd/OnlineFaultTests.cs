@@ -2,7 +2,7 @@ namespace EndToEnd;
 
 /// <summary>
 /// Battle-server matches under faults: a player killed at about step 1,500 and started again, on a clean line and on one that
-/// loses a fifth of its datagrams and is 150 ms slow each way.
+/// loses a fifth of its datagrams and is 150 ms slow each way; and a backend restarted while its battle server plays a match.
 /// </summary>
 public sealed class OnlineFaultTests : OnlineMatch
 {
@@ -26,9 +26,29 @@ public sealed class OnlineFaultTests : OnlineMatch
         await KilledAndRestartedAsync(server, forwarder.Url);
     }
 
-    private static async Task KilledAndRestartedAsync(OnlineServer server, string url)
+    [Fact]
+    public async Task TheSameWhenEachPlayerLosesAFifthOfWhatArrivesAndGetsItLate()
     {
-        string[] first = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=1"], second = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=2"];
+        using var server = new OnlineServer(Folder, MatchSecs);
+        await KilledAndRestartedAsync(server, server.Url, "SimulatedLoss=0.2", "SimulatedLatencyMs=150", "SimulatedSeed=3");
+    }
+
+    [Fact]
+    public async Task ABackendRestartedDuringAMatchStillRecordsIt()
+    {
+        using var server = new OnlineServer(Folder, matchSecs: 60);
+        using var first = server.Start("first", "AutoAISessions=1", "AutoAIInCloud", "AutoBotID=1");
+        using var second = server.Start("second", "AutoAISessions=1", "AutoAIInCloud", "AutoBotID=2");
+        await Task.WhenAll(first.WaitUntilAsync(Began, Patience), second.WaitUntilAsync(Began, Patience));
+        server.Restart();
+
+        await BothEndWithOneOutcome(first, second, server);
+        Assert.Equal(1, server.PaidBattles);
+    }
+
+    private static async Task KilledAndRestartedAsync(OnlineServer server, string url, params string[] line)
+    {
+        string[] first = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=1", .. line], second = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=2", .. line];
         using var staying = server.StartThrough(url, "staying", first);
         using var leaving = server.StartThrough(url, "leaving", second);
         await Task.WhenAll(staying.WaitUntilAsync(Began, Patience), leaving.WaitUntilAsync(Began, Patience));

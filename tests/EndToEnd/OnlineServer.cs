@@ -11,7 +11,8 @@ namespace EndToEnd;
 /// </summary>
 internal sealed class OnlineServer : IDisposable
 {
-    private readonly LocalServer _server;
+    private readonly string _assets;
+    private LocalServer _server;
 
     public OnlineServer(string folder, int matchSecs = 25)
     {
@@ -25,6 +26,7 @@ internal sealed class OnlineServer : IDisposable
         Set(constants, "DisconnectRuleWaitTime", 1);
         File.WriteAllText(constantsPath, constants.ToString());
         LinkProgram(Path.Combine(folder, "bin"));
+        _assets = assets;
         _server = LocalServer.Start(new ServerOptions(Path.Combine(folder, "server")) { AssetsPath = assets, GameProgram = Program });
     }
 
@@ -53,6 +55,14 @@ internal sealed class OnlineServer : IDisposable
     public OnlineGame StartThrough(string url, string name, params string[] options) => new(Program, Path.Combine(Folder, name), url, options);
 
     public void Dispose() => _server.Dispose();
+
+    /// <summary>Stops the server and starts it again on its folder and at its address, as a restarted backend would be.</summary>
+    public void Restart()
+    {
+        string url = Url;
+        _server.Dispose();
+        _server = LocalServer.Start(new ServerOptions(Path.Combine(Folder, "server")) { AssetsPath = _assets, GameProgram = Program, Urls = url });
+    }
 
     private static void Set(JObject constants, string id, int value) => constants[id] = new JObject { ["ID"] = id, ["Value"] = value.ToString(System.Globalization.CultureInfo.InvariantCulture) };
 

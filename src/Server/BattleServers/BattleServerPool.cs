@@ -10,7 +10,8 @@ namespace Server;
 /// <summary>
 /// Runs copies of the game without graphics: a battle server for each cloud match, which registers under a match code of its own
 /// with the peer-to-peer matchmaker, and bots. Their number is bounded; each gets a data folder of its own, which goes when it
-/// ends, and all of them end with the server. Their options are fixed here: nothing that a player sends reaches a command line.
+/// ends, and all of them end with the server but a battle server whose match has begun: that one plays it out and reports it to
+/// the server that comes back at the same address. Their options are fixed here: nothing that a player sends reaches a command line.
 /// </summary>
 public sealed class BattleServerPool : IBattleServers, IDisposable
 {
@@ -25,6 +26,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
     private readonly BotAccounts? _bots;
     private readonly Lock _lock = new();
     private readonly List<GameProcess> _running = [];
+    private readonly HashSet<GameProcess> _serving = [];
     private readonly Dictionary<string, Pending> _pending = new(StringComparer.Ordinal);
     private int _launched;
     private bool _isDisposed;
@@ -52,7 +54,14 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             patience.CancelAfter(_rules.BattleServerStart);
             await Task.WhenAny(pending.Port.Task, server.Finished, Task.Delay(Timeout.Infinite, patience.Token));
             if (pending.Port.Task.IsCompletedSuccessfully)
+            {
+                lock (_lock)
+                {
+                    if (!server.Finished.IsCompleted)
+                        _serving.Add(server);
+                }
                 return pending.Port.Task.Result;
+            }
 
             Log.Warning($"The battle server {server.Name} was not ready in time.");
             server.Stop();
@@ -111,7 +120,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         lock (_lock)
         {
             _isDisposed = true;
-            running = [.. _running];
+            running = [.. _running.Where(process => !_serving.Contains(process))];
         }
 
         foreach (GameProcess process in running)
@@ -162,7 +171,10 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
     private void Reap(GameProcess process)
     {
         lock (_lock)
+        {
             _running.Remove(process);
+            _serving.Remove(process);
+        }
         if (process.ExitCode != 0 && !process.WasStopped)
             Log.Warning($"The game process {process.Name} ended with {process.ExitCode}; its output is in {process.Folder}.");
     }

@@ -120,6 +120,37 @@ public sealed class NetworkingTests : EngineTest
         Assert.Equal(message, receiver.Received[0]);
     }
 
+    [Fact]
+    public void OnASimulatedPoorLineEveryMessageStillArrivesInOrderAndLate()
+    {
+        UdpTransport.ListenAddress = IPAddress.Loopback;
+        LineSimulation serverLine = new(0.3, 100, seed: 5), clientLine = new(0.3, 100, seed: 6);
+        using UdpTransport server = new(new ConnectionConfig(), serverLine), client = new(new ConnectionConfig(), clientLine);
+        Peer receiver = new(), sender = new();
+        var port = FreePort();
+        bool PollUntil(Func<bool> done) => SpinWait.SpinUntil(
+            () =>
+            {
+                server.Poll(receiver);
+                client.Poll(sender);
+                return done();
+            },
+            TimeSpan.FromSeconds(60));
+
+        Assert.True(server.Listen(port));
+        client.Connect("127.0.0.1", port);
+        Assert.True(PollUntil(() => sender.Link is not null));
+        long sentAt = Environment.TickCount64;
+        for (int index = 0; index < 200; index++)
+            sender.Link!.Send([(byte)index, 7]);
+
+        Assert.True(PollUntil(() => receiver.Received.Count > 0));
+        Assert.True(Environment.TickCount64 - sentAt >= 100, "A message arrived before the line's latency had passed.");
+        Assert.True(PollUntil(() => receiver.Received.Count >= 200), $"{receiver.Received.Count} of 200 arrived.");
+        Assert.Equal(Enumerable.Range(0, 200).Select(index => (byte)index), receiver.Received.Select(message => message[0]));
+        Assert.True(serverLine.Dropped + clientLine.Dropped > 0, "The line lost nothing.");
+    }
+
     private static int FreePort()
     {
         using var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));

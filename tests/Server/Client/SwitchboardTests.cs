@@ -111,7 +111,10 @@ public sealed class SwitchboardTests : ClientTest
         Assert.Null(ErrorManager.CurrentError);
 
         PointAt("http://remote.invalid");
-        CloseError(eError.NoInternetReachability);
+        var offline = AwaitError(eError.NoInternetReachability);
+        Assert.True(offline.offersQuit);
+        Assert.Contains("Tried: http://remote.invalid", ErrorManager.GenerateErrorMessage(offline), StringComparison.Ordinal);
+        ErrorManager.Instance.OnErrorClosed();
         Host.IsOffline = false;
         CloseError(eError.NoInternetReachability);
         Host.RunFrames(5);

@@ -23,21 +23,23 @@ public sealed class UdpTransport : ITransport
     private readonly ConnectionConfig _config;
     private readonly AttemptLimit _attempts = new();
     private readonly Dictionary<IPEndPoint, string?> _admitted = [];
+    private readonly LineSimulation? _line;
+    private readonly Queue<(long Due, Action<ITransportListener> Event)> _held = new();
     private ITransportListener? _listener;
     private bool _isServer;
     private bool _hasFailedToConnect;
 
     static UdpTransport() => NetDebug.Logger = new QuietLogger();
 
-    public UdpTransport(ConnectionConfig config)
+    public UdpTransport(ConnectionConfig config, LineSimulation? line = null)
     {
-        _config = config;
+        (_config, _line) = (config, line ?? Simulation);
         var events = new EventBasedNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
         events.PeerConnectedEvent += OnPeerConnected;
-        events.PeerDisconnectedEvent += (peer, _) => _listener?.OnDisconnected(peer.Tag as ILink);
+        events.PeerDisconnectedEvent += (peer, _) => Deliver(listener => listener.OnDisconnected(peer.Tag as ILink));
         events.NetworkReceiveEvent += OnReceive;
-        _net = new NetManager(events)
+        _net = new NetManager(events, _line is null ? null : new LineSimulation.ArrivalLayer(_line))
         {
             AutoRecycle = true,
             IPv6Enabled = false,
@@ -53,6 +55,9 @@ public sealed class UdpTransport : ITransport
 
     /// <summary>The address that servers listen on.</summary>
     public static IPAddress ListenAddress { get; set; } = IPAddress.Any;
+
+    /// <summary>A poor line that transports made from now on simulate; null for the real one.</summary>
+    public static LineSimulation? Simulation { get; set; }
 
     public bool Listen(int port) => _isServer = _net.Start(ListenAddress, IPAddress.IPv6Any, port);
 
@@ -76,6 +81,8 @@ public sealed class UdpTransport : ITransport
         }
 
         _net.PollEvents();
+        while (_held.TryPeek(out var held) && held.Due <= Environment.TickCount64)
+            _held.Dequeue().Event(listener);
     }
 
     public void Dispose()
@@ -109,7 +116,17 @@ public sealed class UdpTransport : ITransport
     private void OnPeerConnected(NetPeer peer)
     {
         _admitted.Remove(new IPEndPoint(peer.Address, peer.Port), out var seat);
-        _listener?.OnConnected((ILink)(peer.Tag = new Link(peer, seat)));
+        var link = (ILink)(peer.Tag = new Link(peer, seat));
+        Deliver(listener => listener.OnConnected(link));
+    }
+
+    // On a simulated line every event waits its latency, in the order it came, so that a disconnect never overtakes a message.
+    private void Deliver(Action<ITransportListener> happened)
+    {
+        if (_line is { LatencyMilliseconds: > 0 } line)
+            _held.Enqueue((Environment.TickCount64 + line.LatencyMilliseconds, happened));
+        else if (_listener is { } listener)
+            happened(listener);
     }
 
     // The seat that the key opens: empty on a server that seats anyone of the protocol, null when it opens none.
@@ -125,7 +142,10 @@ public sealed class UdpTransport : ITransport
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
         if (peer.Tag is ILink link)
-            _listener?.OnReceived(link, reader.GetRemainingBytes());
+        {
+            var message = reader.GetRemainingBytes();
+            Deliver(listener => listener.OnReceived(link, message));
+        }
     }
 
     private sealed class Link(NetPeer peer, string? seat) : ILink

@@ -156,6 +156,9 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
             Engine.Networking.UdpTransport.ListenAddress = address;
         }
 
+        if (!ReadLineSimulation())
+            return false;
+
         SkipTraining |= CommandLineArgParser.IsDeclared("SkipTraining");
         AutoRunAIInCloud = CommandLineArgParser.IsDeclared("AutoAIInCloud");
         // The local server hands its battle servers their key in the environment, which other users of the machine cannot read.

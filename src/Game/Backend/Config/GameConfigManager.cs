@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Game.Backend;
 
@@ -119,7 +118,7 @@ public class GameConfigManager : SingletonComponent<GameConfigManager>
 
     // The address that was tried tells a player who typed it whether the mistake is theirs.
     private void ShowErrorThenRetry(ServerResponseType reason) => ErrorManager.DisplayRetryOrQuit(
-        eError.FailedGetGameConfigOp, reason, string.Format(CultureInfo.InvariantCulture, Loc.Get("ERROR_AddressTried", "{0}"), RestClient.GetBaseAddress(NetworkConfig.ACCOUNT_SERVER)), _ => GetConfig());
+        eError.FailedGetGameConfigOp, reason, ErrorManager.AddressTried(), _ => GetConfig());
 
     private void ChangeNetworkConfigImpl(string env, string url, Action? cb, bool isBaseOverride)
     {

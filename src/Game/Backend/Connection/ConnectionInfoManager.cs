@@ -93,10 +93,10 @@ public partial class ConnectionInfoManager : SingletonComponent<ConnectionInfoMa
         MirovanEvents.LostInternetReachability.Fire();
     }
 
-    // Also the popup's close callback, so the error cannot be dismissed for good while offline.
+    // Also the popup's try-again callback, so the error comes back while offline; its Quit and the window's close end the game.
     private void OnNoInternetReachability(object?[] args)
     {
         if (!IsInternetReachable)
-            ErrorManager.Display(eError.NoInternetReachability, ServerResponseType.OK, OnNoInternetReachability);
+            ErrorManager.DisplayRetryOrQuit(eError.NoInternetReachability, ServerResponseType.OK, ErrorManager.AddressTried(), OnNoInternetReachability);
     }
 }

@@ -1,8 +1,15 @@
+using System.Collections;
+
 namespace Game.Match;
 
 /// <summary>The client of the backend's battle processor.</summary>
 public static class BattleServerService
 {
+    // A battle server's report is the only one the backend takes for its battle, so a backend that is away a while, such as
+    // one that restarts, is asked again until it answers or this long has passed.
+    private const float ReportPatienceSecs = 120;
+    private const float ReportRetrySecs = 2;
+
     /// <summary>
     /// Has the backend process the battle; the handler gets (succeeded, processed summary, status code) once. A reply that
     /// is no summary is a failure, so that the caller keeps its own.
@@ -15,10 +22,34 @@ public static class BattleServerService
             return;
         }
 
-        var request = new ProcessBattleRequest(summary, PVPMatchGameState.Context.MatchSetup.BattleKey);
-        request.Send(
-            reply => HandleReply(request, reply, completionHandler),
-            (reply, _) => completionHandler(false, null, reply.StatusCode));
+        string? battleKey = PVPMatchGameState.Context.MatchSetup.BattleKey;
+        double giveUpAt = Time.RealTimeExact + ReportPatienceSecs;
+        void Send()
+        {
+            var request = new ProcessBattleRequest(summary, battleKey);
+            request.Send(
+                reply => HandleReply(request, reply, completionHandler),
+                (reply, _) =>
+                {
+                    bool isAway = reply.StatusCode == HttpReply.NoStatus || reply.StatusCode >= 500;
+                    if (battleKey is null || !isAway || Time.RealTimeExact > giveUpAt || !NetworkSwitchboard.HasInstance)
+                    {
+                        completionHandler(false, null, reply.StatusCode);
+                        return;
+                    }
+
+                    Log.Warning($"The battle processor did not answer (status {reply.StatusCode}); the report goes again in {ReportRetrySecs} s.");
+                    NetworkSwitchboard.Instance.StartRoutine(After(ReportRetrySecs, Send));
+                });
+        }
+
+        Send();
+    }
+
+    private static IEnumerator After(float seconds, Action then)
+    {
+        yield return Wait.RealSeconds(seconds);
+        then();
     }
 
     /// <summary>Does nothing: by the time the referee calls it, the battle processor has the results already.</summary>
