@@ -37,11 +37,12 @@ public sealed class MissionServer : IDisposable
 
     public TestServer Server => _guilds.Server;
 
-    /// <summary>The move that sets a clock at the real time to 06:00 UTC of the same day.</summary>
+    /// <summary>The move that sets a clock at the real time to the next 06:00 UTC; the server's clock only moves forward.</summary>
     public static TimeSpan ToSixUtc()
     {
         DateTime now = TimeProvider.System.GetUtcNow().UtcDateTime;
-        return now.Date.AddHours(6) - now;
+        TimeSpan move = now.Date.AddHours(6) - now;
+        return move < TimeSpan.Zero ? move + TimeSpan.FromDays(1) : move;
     }
 
     public string NewGuild(string leaderId, string name) => _guilds.Found((leaderId, Token(leaderId)), GuildServer.Form(name));
