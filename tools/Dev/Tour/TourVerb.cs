@@ -18,12 +18,16 @@ internal sealed class TourVerb : IVerb
 
     public string Name => "tour";
 
-    public string Usage => "<folder> [--size WxH]  plays a new player's road, the tutorial first, through the window, one numbered PNG per screen";
+    public string Usage =>
+        "<folder> [tutorial] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen; \"tutorial\" plays the lessons first";
 
     public int Run(Arguments arguments)
     {
-        if (arguments.Words is not [var folder])
-            throw new UsageException("name the folder for the pictures");
+        var words = arguments.Words;
+        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] != "tutorial"))
+            throw new UsageException("name the folder for the pictures, and add \"tutorial\" to play the lessons first");
+        string folder = words[0];
+        bool tutorial = words.Count == 2;
 
         Directory.CreateDirectory(folder);
         string data = Directory.CreateTempSubdirectory("mirovan-tour-").FullName;
@@ -32,21 +36,19 @@ internal sealed class TourVerb : IVerb
             string assets = ShortBattles.CopyAssets(data, BattleSeconds);
             using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)) { AssetsPath = assets });
             var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
-            using var host = new WindowHost(options) { Arguments = ["mirovan", server.ConfigArgument] };
+            using var host = new WindowHost(options) { Arguments = tutorial ? ["mirovan", server.ConfigArgument] : ["mirovan", server.ConfigArgument, "SkipTraining"] };
             var tour = new Tour(host, folder);
             var road = new WholeGameRoad(host, tour.Shoot);
-            var tutorial = new TutorialRoad(host, road, tour.Shoot);
             ShortBattles.MountInGame(BattleSeconds);
             Scenes.Load("Boot");
-            road.RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null, "the splash screen");
-            tour.Shoot("splash", 1.5);
-            foreach (var lesson in new[] { "Lesson_Deploy", "Lesson_Grandar", "Lesson_Burn" })
-                tutorial.PlayBattleLesson(lesson);
-            if (!tutorial.WinTheMatchLesson("Lesson_Battle", tries: 3))
-                throw new TimeoutException("The tour lost the lesson's match three times.");
-            tutorial.EnlistInTheLesson("Kestrel");
-            tutorial.PlayHangarLesson();
-            road.Menu("menu");
+            if (tutorial)
+                PlayTheLessons(road, new TutorialRoad(host, road, tour.Shoot), tour);
+            else
+            {
+                road.FirstLaunch("Kestrel");
+                road.SwapACard();
+            }
+
             new EditorRoad(road, tour.Shoot).SwapInTheEditor();
             road.Objectives("objectives");
             road.PracticeAgainst(0, "Hard");
@@ -82,5 +84,19 @@ internal sealed class TourVerb : IVerb
             host.Capture().Save(file);
             Console.WriteLine(file);
         }
+    }
+
+    // The lessons take a new player from the splash screen to the ship, enlisted and with the hangar fitted.
+    private static void PlayTheLessons(WholeGameRoad road, TutorialRoad lessons, Tour tour)
+    {
+        road.RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null, "the splash screen");
+        tour.Shoot("splash", 1.5);
+        foreach (var lesson in new[] { "Lesson_Deploy", "Lesson_Grandar", "Lesson_Burn" })
+            lessons.PlayBattleLesson(lesson);
+        if (!lessons.WinTheMatchLesson("Lesson_Battle", tries: 3))
+            throw new TimeoutException("The tour lost the lesson's match three times.");
+        lessons.EnlistInTheLesson("Kestrel");
+        lessons.PlayHangarLesson();
+        road.Menu("menu");
     }
 }
