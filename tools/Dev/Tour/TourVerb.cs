@@ -39,6 +39,7 @@ internal sealed class TourVerb : IVerb
             road.PracticeAgainst(0, "Hard");
             road.QuickBattle();
             road.Replays();
+            road.Missions("missions-no-guild");
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }
