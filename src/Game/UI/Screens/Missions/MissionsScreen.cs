@@ -71,6 +71,7 @@ public partial class MissionsScreen : Component, IScreen
 
         var manager = MissionsManager.Instance;
         bool hasGuild = GuildManager.HasInstance && GuildManager.Instance.LocalPlayerCurrentProfile is not null;
+        GuildMissionsAttach.Parent?.SceneObject.SetActive(hasGuild);
         if (hasGuild)
         {
             NoGuildText.SetActive(false);
@@ -83,6 +84,7 @@ public partial class MissionsScreen : Component, IScreen
         else
         {
             HidePreviews();
+            PlayerMissionsSpacer.SetActive(false);
             NoGuildText.SetActive(true);
         }
 
