@@ -36,6 +36,11 @@ public static class WholeGameScripts
         road.Menu("menu");
         var player = UserManager.ThePlayer!;
         Assert.Contains(swapped, player.FindDropshipConfigByID(player.ActiveDropshipID)!.PilotIDs);
+
+        // Without a guild the missions screen only asks the player to join one.
+        var missions = road.Missions("missions");
+        Assert.True(missions.NoGuildText.ActiveSelf);
+        Assert.All(missions.Previews(MissionsScreen.MissionTypes.PlayerMissions), tile => Assert.False(tile.SceneObject.ActiveSelf));
     });
 
     private static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad> script)

@@ -56,6 +56,7 @@ internal sealed class TourVerb : IVerb
             road.VisitMarket();
             road.QuickBattle();
             road.Replays();
+            road.Missions("missions-no-guild");
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }

@@ -121,6 +121,18 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         Menu("menu-after-replays");
     }
 
+    /// <summary>The away missions screen, opened by its id as its links will open it, and back to the battle tab with Escape.</summary>
+    public MissionsScreen Missions(string name)
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MISSION_SCREEN_ID);
+        RunUntil(() => SceneObject.FindFirst<MissionsScreen>() is { SceneObject.ActiveInHierarchy: true }, "the missions screen");
+        var screen = SceneObject.FindFirst<MissionsScreen>()!;
+        stop(name, 1);
+        _ui.Tap(Key.Escape);
+        Menu($"menu-after-{name}");
+        return screen;
+    }
+
     /// <summary>Escape on the battle tab, and yes to quitting.</summary>
     public void Quit()
     {

@@ -1,3 +1,5 @@
+using Game.Social;
+
 namespace Game.Meta;
 
 public partial class MissionsManager
@@ -120,6 +122,7 @@ public partial class MissionsManager
     // The call for support is built only by the chat's formatter, which keeps a ":" inside a value from splitting it.
     private static void PostGuildNotice(string term, params string?[] values)
     {
-        // TODO(chat): ChatManager.SendRoomMessage(values.Length == 0 ? term : ChatUtility.FormatMessage(term, values), GUILD_MISSION_UPDATE, GUILD) when a chat manager exists
+        if (ChatManager.HasInstance)
+            ChatManager.Instance.SendRoomMessage(values.Length == 0 ? term : ChatUtility.FormatMessage(term, values), GUILD_MISSION_UPDATE, ChatManager.ChannelType.GUILD);
     }
 }

@@ -1,0 +1,155 @@
+using System.Reflection;
+using Game.Social;
+
+namespace Game.Tests.UI;
+
+public class MissionsScreenTests : InterfaceTest
+{
+    private const string Today = "2026-06-10";
+    private readonly Dictionary<string, MissionData> _savedMissions = MirovanDataManager.MissionDatabase;
+    private readonly Dictionary<string, CampaignData> _savedCampaigns = MirovanDataManager.CampaignDatabase;
+    private MissionsManager _missions = null!;
+
+    public MissionsScreenTests()
+    {
+        Rows(new UIScreenData { ID = MirovanUI.MISSION_SCREEN_ID, Template = "UI/Screens/Missions/MissionScreen" });
+    }
+
+    protected override void AddManagers(SceneObject boot)
+    {
+        boot.AddComponent<UserManager>().SetupTrainingUser();
+        MirovanDataManager.MissionDatabase = new()
+        {
+            ["S1"] = new() { ID = "S1", Type = "Standard", Campaign = "C", Title = "Patrol", PlayerUnit1 = "Pilot", PlayerUnit3 = "Grandar", GuildUnit1 = "mate-card", GuildUnit2 = "other-card" },
+            ["E1"] = new() { ID = "E1", Type = "Elite", Campaign = "C", Title = "Raid", PlayerUnit1 = "Pilot" },
+        };
+        MirovanDataManager.CampaignDatabase = new() { ["C"] = new() { ID = "C", Name = "Campaign_C.Name" } };
+        ServerTime.Initialize(new DateTimeOffset(DateTime.Parse(Today + "T02:40:00Z").ToUniversalTime()).ToUnixTimeMilliseconds());
+        _missions = boot.AddComponent<MissionsManager>();
+        boot.AddComponent<GuildManager>();
+    }
+
+    public override void Dispose()
+    {
+        (MirovanDataManager.MissionDatabase, MirovanDataManager.CampaignDatabase) = (_savedMissions, _savedCampaigns);
+        ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Time.UtcNow));
+        base.Dispose();
+    }
+
+    private static string Player => UserManager.ThePlayer!.UUID;
+
+    private MissionsScreen Screen { get; set; } = null!;
+
+    [Fact]
+    public void WithoutAGuildOnlyThePromptAndTheCampaignHeaderShow()
+    {
+        _missions.currentStandard = Mission("S1", MissionStatus.NONE, "a");
+        _missions.currentCampaign = "C";
+        Open();
+
+        Assert.True(Screen.NoGuildText.ActiveSelf);
+        Assert.All(Screen.Previews(MissionsScreen.MissionTypes.PlayerMissions), tile => Assert.False(tile.SceneObject.ActiveSelf));
+        Assert.All(Screen.Previews(MissionsScreen.MissionTypes.GuildMissions), tile => Assert.False(tile.SceneObject.ActiveSelf));
+        Assert.Equal("Campaign_C.Name", Screen.CampaignTitle.Value);
+        Assert.False(Screen.MissionAvailable.ActiveSelf);
+    }
+
+    [Fact]
+    public void InAGuildTheTilesSayWhatATapWillDo()
+    {
+        JoinGuild();
+        _missions.currentStandard = Mission("S1", MissionStatus.NONE, "a");
+        _missions.currentElite = Mission("E1", MissionStatus.SUCCESS, "b");
+        _missions.guildMission1 = Mission("S1", MissionStatus.AWAITING_GUILD, "c", owner: "mate");
+        Open();
+
+        Assert.False(Screen.NoGuildText.ActiveSelf);
+        var mine = Screen.Previews(MissionsScreen.MissionTypes.PlayerMissions);
+        Assert.Equal(["View Brief", "Collect", null], mine.Select(tile => tile.SceneObject.ActiveSelf ? tile.ButtonText!.Value : null));
+        Assert.Equal(2, mine[0].Cards.Count(slot => slot.SceneObject.ActiveSelf));
+        Assert.True(mine[1].SuccessBanner.ActiveSelf);
+        var guild = Screen.Previews(MissionsScreen.MissionTypes.GuildMissions);
+        Assert.Equal("Assist", guild[0].ButtonText!.Value);
+        Assert.False(guild[1].SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(8, false, MissionCardSlot.CardState.Default)]
+    [InlineData(9, false, MissionCardSlot.CardState.Locked)]
+    [InlineData(9, true, MissionCardSlot.CardState.Default)]
+    public void AnOpenSupportSlotLocksOnlyWhenTheAllowanceIsSpentAndThePlayerHasNoCardInIt(int joins, bool supported, MissionCardSlot.CardState expected)
+    {
+        JoinGuild();
+        _missions.guildActionsTaken = joins;
+        var mission = Mission("S1", MissionStatus.AWAITING_GUILD, "c", owner: "mate");
+        if (supported)
+            mission.addedMissionUnits.Add(new() { missionSlot = MissionUnitPosition.Guild1, cardOwnerID = Player, cardDataID = "mate-card" });
+        _missions.guildMission1 = mission;
+        Open();
+
+        var open = Screen.Previews(MissionsScreen.MissionTypes.GuildMissions)[0].Cards[1];
+        Assert.Equal(MissionUnitPosition.Guild2, open.Position);
+        Assert.Equal(expected, open.State);
+    }
+
+    [Fact]
+    public void TheRewardSequenceShowsThePlayersBadgesInTurnAndATapOnlyEndsIt()
+    {
+        JoinGuild();
+        var mission = Mission("S1", MissionStatus.CRITICAL_SUCCESS, "a");
+        mission.addedMissionUnits.Add(new() { missionSlot = MissionUnitPosition.Player1, cardOwnerID = Player, cardDataID = "P" });
+        mission.addedMissionUnits.Add(new() { missionSlot = MissionUnitPosition.Player3, cardOwnerID = Player, cardDataID = "G" });
+        _missions.currentStandard = mission;
+        Open();
+
+        var tile = Screen.Previews(MissionsScreen.MissionTypes.PlayerMissions)[0];
+        var clicks = 0;
+        tile.OnClick += (_, _) => clicks++;
+        bool done = false;
+        tile.StartRewardSequence(new RedemptionResult { DuplicatedAssets = [Xp("G", 75), Xp("other", 5), Xp("P", 50)] }, _ => done = true);
+        Host.RunFrames(1);
+        Assert.Equal("Critical Success!", tile.SuccessText.Value);
+        var (pilot, grandar) = (tile.Cards[0], tile.Cards[2]);
+        Assert.Equal("+75 XP", grandar.XPIndicator!.Label.Value);
+        Assert.Null(pilot.XPIndicator);
+
+        Host.RunUntil(() => pilot.XPIndicator is not null);
+        Assert.Equal("+50 XP", pilot.XPIndicator!.Label.Value);
+        Host.RunUntil(() => tile.ButtonText!.Value == "Finish");
+
+        tile.Init(Mission("S1", MissionStatus.CONSUMED, "a"), true);
+        Assert.Same(mission, tile.MissionProfile);
+        tile.OnClickEvent();
+        Host.RunUntil(() => done);
+        Assert.Equal(0, clicks);
+        Assert.Null(tile.MissionProfile);
+        Assert.Null(pilot.XPIndicator);
+    }
+
+    private void Open()
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MISSION_SCREEN_ID);
+        Host.RunUntil(() => SceneObject.FindAll<MissionsScreen>().Count == 1);
+        Screen = SceneObject.FindAll<MissionsScreen>()[0];
+        Host.RunFrames(2);
+    }
+
+    private static void JoinGuild() =>
+        typeof(GuildManager).GetField("_localPlayerGuildProfile", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(GuildManager.Instance, new GuildProfile { id = "guild" });
+
+    private static MissionProfile Mission(string id, MissionStatus status, string uuid, string? owner = null) =>
+        MissionProfile.CreateFromServerData(new MissionStatusData
+        {
+            uuid = uuid,
+            missionDataID = id,
+            Status = status,
+            UserId = owner ?? Player,
+            startDate = Today + "T01:00:00Z",
+            expirationDate = Today + "T12:00:00Z",
+            missionUnits = [],
+        });
+
+    private static RedemptionResult.DuplicatedAsset Xp(string card, int xp) =>
+        new() { InstanceID = card, TypeString = "Unit", BasicAssetTableID = card, XPBoost = xp };
+}
