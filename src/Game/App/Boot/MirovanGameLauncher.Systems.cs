@@ -83,7 +83,7 @@ public partial class MirovanGameLauncher
         AddSystem<ScreenInputBlocker>();
         // TODO(platform): VideoPlatformInterface, GooglePlayUtils
         AddSystem<LODManager>();
-        // TODO(chat): WordFilterManager
+        AddSystem<WordFilterManager>();
     }
 
     // The asset manager mounts the strings bundle; its terms replace the built-in ones.
