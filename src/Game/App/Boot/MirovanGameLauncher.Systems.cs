@@ -65,7 +65,7 @@ public partial class MirovanGameLauncher
         AddSystem<PublicProfileManager>();
         // TODO(platform): AppRater
         // TODO(guilds): DirectChallengeManager
-        // TODO(social): ShareReplayManager
+        AddSystem<ShareReplayManager>();
         AddSystem<MultiplaneUI>();
         foreach (MirovanUILayer layer in Enum.GetValues<MirovanUILayer>())
             MultiplaneUI.Instance.AddNewTopLayer(layer.ToString());
