@@ -31,8 +31,6 @@ public class MenuBar : Component
     {
         // TODO(store): the Market tab, once "MarketScreen" exists
         MenuBarTab.Type.Market => false,
-        // TODO(chat): the Social tab, once "ChatScreen" exists
-        MenuBarTab.Type.Social => false,
         _ => true,
     };
 
