@@ -2,6 +2,9 @@ using Desktop.Window;
 using Engine;
 using Engine.UI;
 using Game.App;
+using Game.Backend;
+using Game.Match;
+using Game.Social;
 using Game.UI;
 using Server;
 
@@ -39,6 +42,25 @@ internal sealed class TourVerb : IVerb
             road.PracticeAgainst(0, "Hard");
             road.QuickBattle();
             road.Replays();
+            using (var visitor = new SocialVisitor(server, "Ivy Marlow"))
+            {
+                // The Social tab opens at level 2; the tour's player is raised there on the server and in the game.
+                string player = UserManager.ThePlayer!.UUID!;
+                server.Get<PlayerStore>().Update(player, record => record.Level = Math.Max(record.Level, 2));
+                UserManager.ThePlayer.Level = Math.Max(UserManager.ThePlayer.Level, 2);
+                road.Social(
+                    text =>
+                    {
+                        if (text.Length > 0)
+                            visitor.Say(text);
+                        else
+                            visitor.Share(new TimeLineRecord { UserID = visitor.Id, Name = "Ivy Marlow", Avatar = "avatar_falcon", FinalScore = 3, TrophyCt = 41, Level = 3 },
+                                new TimeLineRecord { UserID = player, Name = UserManager.CurrentUserProfile?.DisplayName, FinalScore = 2, TrophyCt = 12, Level = 2 },
+                                "Ridge", "tour-match", "What a finish on the ridge");
+                    },
+                    () => ChatManager.Instance.Disconnect());
+            }
+
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }

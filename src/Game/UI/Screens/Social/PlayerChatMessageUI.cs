@@ -19,10 +19,31 @@ public class PlayerChatMessageUI : ChatMessageUI
     {
         (_userID, _isLocal, _isGuildMemberMessage) = (userID, isLocal, isGuildMemberMessage);
         Init(isLocal ? message : WordFilterManager.FilterOthers(message, isLocalPlayers: false), timeSent);
-        // The sender announces their name and avatar to the room; until then the line shows without them.
-        string name = ChatManager.HasInstance && ChatManager.Instance.TryGetNickname(userID, out string nick) ? nick : "";
-        string avatar = ChatManager.HasInstance && ChatManager.Instance.TryGetAvatarId(userID, out string id) ? id : "";
-        SetPlayerInfo(name, avatar, Rank());
+        // The name and avatar come from the sender's public profile; the line shows at once, and they follow.
+        SetPlayerInfo(Known(out string avatar), avatar, Rank());
+        if (!_isLocal && PublicProfileManager.HasInstance && !PublicProfileManager.Instance.TryGetProfile(userID, out PublicProfileManager.ProfileInfo? _))
+        {
+            SetLoadingState(true);
+            PublicProfileManager.Instance.RequestProfile(userID, UpdateProfile);
+        }
+    }
+
+    private string Known(out string avatar)
+    {
+        UserProfile? profile = _isLocal ? UserManager.CurrentUserProfile : null;
+        if (!_isLocal && PublicProfileManager.HasInstance && PublicProfileManager.Instance.TryGetProfile(_userID, out UserProfile? found, out MirovanUserData? _))
+            profile = found;
+        avatar = profile?.AvatarImageID ?? "";
+        return profile?.DisplayName ?? "";
+    }
+
+    public void UpdateProfile(string userId, UserProfile? profile, MirovanUserData? data)
+    {
+        if (this == null || userId != _userID || profile is null)
+            return;
+
+        SetPlayerInfo(profile.DisplayName ?? "", profile.AvatarImageID ?? "", Rank());
+        SetLoadingState(false);
     }
 
     private GuildProfile.Rank Rank() =>
