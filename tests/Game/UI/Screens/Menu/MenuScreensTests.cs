@@ -29,7 +29,7 @@ public class MenuScreensTests : InterfaceTest
     {
         Assert.Equal((int)MenuBarTab.Type.Count, NavBar.Tabs.Count);
         Assert.Equal(
-            [false, true, true, false, true],
+            [false, true, true, true, true],
             NavBar.Tabs.Select(tab => tab.SceneObject.ActiveSelf));
         Assert.Equal(MenuBarTab.Type.Battle, NavBar.ActiveTab);
         Assert.False(NavBar.Tabs[(int)MenuBarTab.Type.Battle].Button.Interactable);
