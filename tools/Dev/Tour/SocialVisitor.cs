@@ -31,7 +31,12 @@ internal sealed class SocialVisitor : IDisposable
         ChatHost chat = server.Get<ChatHost>();
         _client.Connect(new ChatConfiguration
         {
-            UserId = Id, Password = login.Authentication!, Domain = chat.Domain, Host = "127.0.0.1", Port = chat.Embedded!.Port, AutoRoster = false,
+            UserId = Id,
+            Password = login.Authentication!,
+            Domain = chat.Domain,
+            Host = "127.0.0.1",
+            Port = chat.Embedded!.Port,
+            AutoRoster = false,
         });
         Await(e => e is IChatConnectEventArgs);
         _client.JoinRoom(ChatUtility.GetRoomURI(Room, Id));
@@ -47,11 +52,30 @@ internal sealed class SocialVisitor : IDisposable
     public void Share(TimeLineRecord mine, TimeLineRecord theirs, string map, string matchId, string message) => Say(
         SafeJsonConvert.SerializeObject(new Dictionary<string, object?>
         {
-            ["SharerUserId"] = Id, ["SharerName"] = mine.Name, ["Map"] = map, ["MatchId"] = matchId, ["GameDataId"] = Mirovan.DATA_VERSION_ID,
-            ["P1UserId"] = mine.UserID, ["P1Name"] = mine.Name, ["P1Avatar"] = mine.Avatar, ["P1GuildId"] = null, ["P1GuildName"] = null, ["P1GuildIcon"] = null,
-            ["P1Score"] = mine.FinalScore, ["P1Trophy"] = mine.TrophyCt, ["P1Level"] = mine.Level,
-            ["P2UserId"] = theirs.UserID, ["P2Name"] = theirs.Name, ["P2Avatar"] = theirs.Avatar, ["P2GuildId"] = null, ["P2GuildName"] = null, ["P2GuildIcon"] = null,
-            ["P2Score"] = theirs.FinalScore, ["P2Trophy"] = theirs.TrophyCt, ["P2Level"] = theirs.Level, ["Msg"] = message,
+            ["SharerUserId"] = Id,
+            ["SharerName"] = mine.Name,
+            ["Map"] = map,
+            ["MatchId"] = matchId,
+            ["GameDataId"] = Mirovan.DATA_VERSION_ID,
+            ["P1UserId"] = mine.UserID,
+            ["P1Name"] = mine.Name,
+            ["P1Avatar"] = mine.Avatar,
+            ["P1GuildId"] = null,
+            ["P1GuildName"] = null,
+            ["P1GuildIcon"] = null,
+            ["P1Score"] = mine.FinalScore,
+            ["P1Trophy"] = mine.TrophyCt,
+            ["P1Level"] = mine.Level,
+            ["P2UserId"] = theirs.UserID,
+            ["P2Name"] = theirs.Name,
+            ["P2Avatar"] = theirs.Avatar,
+            ["P2GuildId"] = null,
+            ["P2GuildName"] = null,
+            ["P2GuildIcon"] = null,
+            ["P2Score"] = theirs.FinalScore,
+            ["P2Trophy"] = theirs.TrophyCt,
+            ["P2Level"] = theirs.Level,
+            ["Msg"] = message,
         }),
         ShareReplayManager.SHARE_REPLAY);
 
