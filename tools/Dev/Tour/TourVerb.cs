@@ -48,6 +48,7 @@ internal sealed class TourVerb : IVerb
                 string player = UserManager.ThePlayer!.UUID!;
                 server.Get<PlayerStore>().Update(player, record => record.Level = Math.Max(record.Level, 2));
                 UserManager.ThePlayer.Level = Math.Max(UserManager.ThePlayer.Level, 2);
+                MirovanEvents.PlayerDataChanged.Fire();
                 road.Social(
                     text =>
                     {
