@@ -15,8 +15,8 @@ public sealed class HistoryRoutes(MatchHistory history) : IRoutes
     public void Map(RouteMap routes)
     {
         routes.Get("/v2/History/gettimelineheaders", Headers);
-        routes.Get("/v2/History/gettimelineops", Match);
-        routes.Get("/v2/History/getfulltimelinesession", Match);
+        routes.Get("/v2/History/gettimelineops", call => Match(call, guildMayWatch: false));
+        routes.Get("/v2/History/getfulltimelinesession", call => Match(call, guildMayWatch: true));
         routes.Add(Microsoft.AspNetCore.Http.HttpMethods.Post, "/v2/History/storetimelinesession", StoreAsync).WithBodyLimit(MaxStoreBytes);
     }
 
@@ -31,8 +31,9 @@ public sealed class HistoryRoutes(MatchHistory history) : IRoutes
         return history.Headers(requester, call.Number("PageSize", min: 1, max: MatchHistory.MaxPageSize), call.Number("Page", fallback: 1, min: 1, max: 10_000), order);
     }
 
-    // The op lists alone would do for the first; both get the whole row.
-    private object Match(Call call) => history.Match(Requester(call), call.Text("Userid", MaxIdLength), call.Text("MatchId", MaxIdLength));
+    // The op lists alone would do for the first; both get the whole row. The whole session also serves the sharer's guild mates.
+    private object Match(Call call, bool guildMayWatch) =>
+        history.Match(Requester(call), call.Text("Userid", MaxIdLength), call.Text("MatchId", MaxIdLength), guildMayWatch);
 
     private async Task<object> StoreAsync(Call call)
     {

@@ -9,7 +9,7 @@ namespace Server;
 /// the whole of any match that they played in.
 /// </summary>
 [Service]
-public sealed class MatchHistory(Database database, PlayerStore players, IEnumerable<IArrangedBattles> matchmakers)
+public sealed class MatchHistory(Database database, PlayerStore players, GuildStore guilds, IEnumerable<IArrangedBattles> matchmakers)
 {
     /// <summary>How many matches each player keeps; older ones make way.</summary>
     public const int KeptPerPlayer = 100;
@@ -100,9 +100,9 @@ public sealed class MatchHistory(Database database, PlayerStore players, IEnumer
     }
 
     /// <summary>One player's row of a match, whole, for a requester who played in it.</summary>
-    public TimeLineItem Match(string requesterId, string userId, string matchId)
+    public TimeLineItem Match(string requesterId, string userId, string matchId, bool guildMayWatch = false)
     {
-        if (!Has(requesterId, matchId))
+        if (!Has(requesterId, matchId) && !(guildMayWatch && SharesGuild(requesterId, userId)))
             throw RefusalException.Forbidden("Only a player of the match may watch it.");
 
         return database.Query(
@@ -110,6 +110,10 @@ public sealed class MatchHistory(Database database, PlayerStore players, IEnumer
                 row => Item(userId, matchId, row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4)))
             .FirstOrDefault() ?? throw RefusalException.NotFound("The history holds no such match.");
     }
+
+    // A battle posted to the guild room is fetched by members who did not fight it, from the poster's list.
+    private bool SharesGuild(string requesterId, string userId) =>
+        requesterId != userId && guilds.GuildIdOf(requesterId) is { } guild && guilds.GuildIdOf(userId) == guild;
 
     private bool Has(string userId, string matchId) =>
         database.Value<long>($"SELECT COUNT(*) FROM match_history WHERE user_id = {userId} AND match_id = {matchId}") > 0;

@@ -39,7 +39,7 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
     {
         var options = server.Get<ServerOptions>();
         var matchmaker = new CloudMatchmaker(_battleServers, new MatchmakingRules(options), options, new ArrangedBattles(server.Get<Database>(), options));
-        return (new MatchHistory(server.Get<Database>(), server.Players, [matchmaker]), matchmaker);
+        return (new MatchHistory(server.Get<Database>(), server.Players, server.Get<GuildStore>(), [matchmaker]), matchmaker);
     }
 
     // Two players are paired, and their battle server reports the battle, as a battle server does before it hands the match over.
@@ -140,6 +140,31 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
         Assert.Equal(HttpStatusCode.Forbidden, Ops(red, red, match.MatchID!, strangerToken).Status);
         Assert.Equal("[]", Headers(stranger, stranger, strangerToken).Text);
         Assert.Equal(HttpStatusCode.BadRequest, Headers(red, red, redToken, pageSize: 0).Status);
+    }
+
+    [Fact]
+    public void AGuildMateFetchesTheWholeMatchOfAMemberWhileTheyShareTheGuild()
+    {
+        using var guilds = new GuildServer(server);
+        var red = guilds.SignUp();
+        var mate = guilds.SignUp();
+        var (stranger, strangerToken) = guilds.SignUp();
+        var match = Match(red.Id, Commander.DEFAULT_AI_USER_ID, DateTime.UtcNow);
+        Assert.Equal(HttpStatusCode.OK, HandOver(match, red.Token).Status);
+        string guild = guilds.Found(red, GuildServer.Form($"Ridge{red.Id[..6]}"));
+        guilds.Join(mate, guild);
+
+        var whole = Ops(mate.Id, red.Id, match.MatchID!, mate.Token, "getfulltimelinesession");
+        Assert.Equal(HttpStatusCode.OK, whole.Status);
+        Assert.Equal(match.MatchID, SafeJsonConvert.DeserializeObject<TimeLineItem>(whole.Text)!.matchId);
+        // The op lists alone, another player's token and a player outside the guild stay refused.
+        Assert.Equal(HttpStatusCode.Forbidden, Ops(mate.Id, red.Id, match.MatchID!, mate.Token).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, Ops(mate.Id, red.Id, match.MatchID!, strangerToken, "getfulltimelinesession").Status);
+        Assert.Equal(HttpStatusCode.Forbidden, Ops(stranger, red.Id, match.MatchID!, strangerToken, "getfulltimelinesession").Status);
+        Assert.Equal(HttpStatusCode.NotFound, Ops(mate.Id, red.Id, "no-such-match", mate.Token, "getfulltimelinesession").Status);
+
+        guilds.Guilds.RemoveMember(guild, mate.Id);
+        Assert.Equal(HttpStatusCode.Forbidden, Ops(mate.Id, red.Id, match.MatchID!, mate.Token, "getfulltimelinesession").Status);
     }
 
     [Fact]

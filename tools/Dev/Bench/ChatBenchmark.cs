@@ -38,7 +38,7 @@ internal sealed class ChatBenchmark : IBenchmark
             }
 
             times.Sort();
-            return [("chat_roundtrip_ms", times[times.Count / 2])];
+            return [("chat_roundtrip_ms", times[times.Count / 2]), ("chat_frame_bytes", ChatFrameBytes.Measure())];
         }
         finally
         {

@@ -2,6 +2,9 @@ using Desktop.Window;
 using Engine;
 using Engine.UI;
 using Game.App;
+using Game.Backend;
+using Game.Match;
+using Game.Social;
 using Game.UI;
 using Server;
 

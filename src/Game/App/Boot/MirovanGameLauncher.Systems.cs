@@ -65,7 +65,7 @@ public partial class MirovanGameLauncher
         AddSystem<PublicProfileManager>();
         // TODO(platform): AppRater
         // TODO(guilds): DirectChallengeManager
-        // TODO(social): ShareReplayManager
+        AddSystem<ShareReplayManager>();
         AddSystem<MultiplaneUI>();
         foreach (MirovanUILayer layer in Enum.GetValues<MirovanUILayer>())
             MultiplaneUI.Instance.AddNewTopLayer(layer.ToString());
@@ -83,7 +83,7 @@ public partial class MirovanGameLauncher
         AddSystem<ScreenInputBlocker>();
         // TODO(platform): VideoPlatformInterface, GooglePlayUtils
         AddSystem<LODManager>();
-        // TODO(chat): WordFilterManager
+        AddSystem<WordFilterManager>();
     }
 
     // The asset manager mounts the strings bundle; its terms replace the built-in ones.

@@ -33,8 +33,7 @@ public partial class ChatManager
         if (!announce)
             return;
 
-        // TODO(chat): pass the name through WordFilterManager.Filter(name, false)
-        string name = UserManager.CurrentUserProfile?.DisplayName ?? "";
+        string name = WordFilterManager.HasInstance ? WordFilterManager.Instance.Filter(UserManager.CurrentUserProfile?.DisplayName, false) : UserManager.CurrentUserProfile?.DisplayName ?? "";
         SendRoomMessage(ChatUtility.FormatMessage("GUILD_Event_Join", name), GUILD_UPDATE_SUBJECT, ChannelType.GUILD);
         MirovanEvents.PlayerJoinedGuild.Fire();
     }

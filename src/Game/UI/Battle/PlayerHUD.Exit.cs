@@ -25,8 +25,7 @@ public partial class PlayerHUD
     protected override void InitProfileInfo()
     {
         LocalNameLabel?.Value = _localCommander?.PlayerDisplayName ?? "";
-        // TODO(chat): pass the opponent's name through WordFilterManager.Filter, without the punctuation and capitalisation rules
-        RemoteNameLabel?.Value = _remoteCommander?.PlayerDisplayName ?? "";
+        RemoteNameLabel?.Value = WordFilterManager.FilterOthers(_remoteCommander?.PlayerDisplayName, isLocalPlayers: false);
     }
 
     public override void OnExit() =>

@@ -30,8 +30,6 @@ public class MenuBar : Component
     /// <summary>The tabs whose screens are built. The others stay hidden.</summary>
     public static bool IsTabAvailable(MenuBarTab.Type type) => type switch
     {
-        // TODO(chat): the Social tab, once "ChatScreen" exists
-        MenuBarTab.Type.Social => false,
         _ => true,
     };
 

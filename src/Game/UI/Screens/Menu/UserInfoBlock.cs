@@ -150,11 +150,7 @@ public class UserInfoBlock : Component
     }
 
     /// <summary>What another player wrote, made fit to show. The labels draw it as plain text, never as markup.</summary>
-    public static string FilterWords(string? text)
-    {
-        // TODO(chat): WordFilterManager.Filter(text, false)
-        return text ?? "";
-    }
+    public static string FilterWords(string? text) => WordFilterManager.FilterOthers(text, isLocalPlayers: false);
 
     private bool IsCurrentRequest(string playerId) => string.Equals(_requestedPlayerId, playerId, StringComparison.Ordinal);
 }

@@ -24,8 +24,10 @@ public partial class ReplayScreen
 
         ConnectionInfoManager.ShowWaiting(true);
 
-        // TODO(guilds): ShareReplayManager.ShareReplay(_replayToShare, SharingMessageInput.Value, OnShareResult).
-        OnShareResult(false);
+        if (!ShareReplayManager.HasInstance)
+            OnShareResult(false);
+        else
+            ShareReplayManager.Instance.ShareReplay(_replayToShare, SharingMessageInput.Value, OnShareResult);
     }
 
     public void OnReplaySharingClose(MenuPanelController controller) => controller.SceneObject.SetActive(false);

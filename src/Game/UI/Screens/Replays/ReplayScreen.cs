@@ -24,8 +24,7 @@ public partial class ReplayScreen : MenuPanelScreen
     /// <summary>True once every row shows the current list.</summary>
     public bool IsPopulated => _populated;
 
-    // TODO(guilds): GuildManager.LocalPlayerHasGuild; until guilds exist nobody has one to share to.
-    internal static bool LocalPlayerHasGuild => false;
+    internal static bool LocalPlayerHasGuild => GuildManager.HasInstance && GuildManager.Instance.LocalPlayerHasGuild;
 
     public override void OnActivation(object? context)
     {

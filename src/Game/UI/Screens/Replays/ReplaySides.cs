@@ -29,12 +29,10 @@ public static class ReplaySides
         : flags.IsType(eGameFlags.DIRECT) ? "Replay_Direct"
         : "Replay_Casual");
 
-    // TODO(guilds): WordFilterManager.GetPlayerName(record), which filters other players' names.
-    public static string PlayerName(TimeLineRecord? record) => record?.Name ?? "";
+    public static string PlayerName(TimeLineRecord? record) => WordFilterManager.GetPlayerName(record);
 
-    // TODO(guilds): WordFilterManager.GetGuildName(record), which filters other players' guild names.
     // A player without a guild shows nothing there: a row of "no guild" says nothing worth reading.
-    public static string GuildName(TimeLineRecord? record) => record?.Guild ?? "";
+    public static string GuildName(TimeLineRecord? record) => string.IsNullOrEmpty(record?.Guild) ? "" : WordFilterManager.GetGuildName(record);
 
     /// <summary>The record's dropship, its cards found among its burn cards, pilots and Grandars, in that order.</summary>
     public static void ShowDeck(DropshipLayout? layout, TimeLineRecord? record)

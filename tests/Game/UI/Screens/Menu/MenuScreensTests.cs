@@ -56,7 +56,7 @@ public class MenuScreensTests : InterfaceTest
     {
         Assert.Equal((int)MenuBarTab.Type.Count, NavBar.Tabs.Count);
         Assert.Equal(
-            [true, true, true, false, true],
+            [true, true, true, true, true],
             NavBar.Tabs.Select(tab => tab.SceneObject.ActiveSelf));
         Assert.Equal(MenuBarTab.Type.Battle, NavBar.ActiveTab);
         Assert.False(NavBar.Tabs[(int)MenuBarTab.Type.Battle].Button.Interactable);

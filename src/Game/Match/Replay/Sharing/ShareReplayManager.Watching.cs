@@ -1,0 +1,67 @@
+namespace Game.Match;
+
+public partial class ShareReplayManager
+{
+    /// <summary>Plays the posted battle, fetching it from the sharer's history first. The callback runs before the replay is queued.</summary>
+    public void WatchReplay(string? watcherId, ShareReplayRecord? record, Action<bool, ShareReplayRecord?>? callback)
+    {
+        if (string.IsNullOrEmpty(watcherId) || record is null)
+        {
+            callback?.Invoke(false, record);
+            return;
+        }
+
+        if (record.Session is { } session)
+        {
+            callback?.Invoke(true, record);
+            PlayReplayNow(session);
+            return;
+        }
+
+        var request = new GetFullTimeLineSessionOp(record.SharerUserId, record.MatchId);
+        request.Send(
+            _ => Read(request.ResultAsText, record, callback),
+            (_, response) =>
+            {
+                ErrorManager.Display(eError.SystemErrorReplays, response, null, "");
+                callback?.Invoke(false, record);
+            });
+    }
+
+    private static void Read(string? reply, ShareReplayRecord record, Action<bool, ShareReplayRecord?>? callback)
+    {
+        if (SafeJsonConvert.DeserializeObject<TimeLineItem>(reply) is not { } row || TimeLineSessionService.Unpack(row.header) is not { } header)
+        {
+            callback?.Invoke(false, record);
+            return;
+        }
+
+        TimeLineJSON.AsyncDeserialize(header, read =>
+        {
+            if (read is not TimeLineSession { Records.Length: >= 2 } session)
+            {
+                callback?.Invoke(false, record);
+                return;
+            }
+
+            TimeLineSessionService.ReadOps(session, reply, filled =>
+            {
+                if (filled?.IsReadyToPlay != true)
+                {
+                    callback?.Invoke(false, record);
+                    return;
+                }
+
+                record.Session = filled;
+                callback?.Invoke(true, record);
+                PlayReplayNow(filled);
+            });
+        });
+    }
+
+    public static void PlayReplayNow(TimeLineSession session)
+    {
+        GameStateManager.Instance.QueueStateChange(typeof(ReplayGameState), session);
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
+    }
+}

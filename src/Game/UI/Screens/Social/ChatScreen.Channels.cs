@@ -1,0 +1,111 @@
+namespace Game.UI;
+
+public partial class ChatScreen
+{
+    public void SwitchToGuild()
+    {
+        if (Guild == null)
+        {
+            // TODO(guilds): InfoScreenManager.ShowGuildSearch(current profile, current user data, null), once the guild search exists.
+            return;
+        }
+
+        BrevantMessageScroller.SceneObject.SetActive(false);
+        GuildMessageScroller.SceneObject.SetActive(true);
+        _inGuildMode = true;
+        SetChannel(ChatManager.ChannelType.GUILD);
+        GuildButton.Interactable = false;
+        BrevantButton.Interactable = true;
+        RefreshChallengeVisibility();
+    }
+
+    public void SwitchToBrevant()
+    {
+        BrevantMessageScroller.SceneObject.SetActive(true);
+        GuildMessageScroller.SceneObject.SetActive(false);
+        _inGuildMode = false;
+        SetChannel(ChatManager.ChannelType.GLOBAL);
+        GuildButton.Interactable = Guild != null;
+        BrevantButton.Interactable = false;
+        RefreshChallengeVisibility();
+    }
+
+    public void OnGuildButton()
+    {
+        SoundBoards.PlayUI("click");
+        SwitchToGuild();
+    }
+
+    public void OnBrevantButton()
+    {
+        if (HasActiveIssuedChallenge)
+        {
+            SoundBoards.PlayUI("no");
+            return;
+        }
+
+        SoundBoards.PlayUI("click");
+        SwitchToBrevant();
+    }
+
+    private void SetChannel(ChatManager.ChannelType channel)
+    {
+        InGuildRoot.SetActive(channel == ChatManager.ChannelType.GUILD);
+        if (!ChatManager.HasInstance)
+            return;
+
+        ChatManager chat = ChatManager.Instance;
+        chat.SetActiveChannel(channel);
+        if (!_initedChannels[(int)channel])
+        {
+            _initedChannels[(int)channel] = true;
+            chat.PlaybackMessageHistory(channel, OnChatMessageHistory);
+        }
+
+        // TODO(guilds): the guild's open challenges from DirectChallengeManager.GuildChallenges, each as a challenge view.
+        if (chat.IsAllMuted || channel == ChatManager.ChannelType.GLOBAL && chat.IsPublicMuted)
+        {
+            ChatInput.Interactable = false;
+            ChatInput.Value = Loc.Get("Chat permission suspended", "Chat permission suspended");
+        }
+        else if (!ChatInput.Interactable && _currentChatState == ChatManager.ChatState.CONNECTED)
+        {
+            ChatInput.Interactable = true;
+            ChatInput.Value = "";
+        }
+    }
+
+    public void OnSendMessage(string text)
+    {
+        if (ChatInput == null)
+            return;
+
+        if (ChatManager.HasInstance && ChatInput.Interactable)
+            ChatManager.Instance.SendRoomMessage(ChatInput.Value, "", _inGuildMode ? ChatManager.ChannelType.GUILD : ChatManager.ChannelType.GLOBAL);
+        if (ChatInput.Interactable)
+            ChatInput.Value = "";
+    }
+
+    // TODO(progression): OnLeaderboards opens "LeaderboardScreen" on SECONDARY; its button stays hidden until then.
+    // TODO(progression): OnObjectives opens "ObjectiveScreen" on its Guild tab; its button stays hidden until then.
+    private void OnGuildChanged()
+    {
+        bool inGuild = Guild != null;
+        GuildButton.Interactable = inGuild && !_inGuildMode;
+        if (!inGuild)
+        {
+            foreach (ChatMessageUI view in _guildChannelMessages)
+                if (view != null)
+                    Destroy(view.SceneObject);
+            _guildChannelMessages.Clear();
+        }
+
+        if (SceneObject.ActiveInHierarchy && MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
+            overscreen.ShowGuildInfo(inGuild);
+
+        if (inGuild)
+            SwitchToGuild();
+        else
+            SwitchToBrevant();
+    }
+}

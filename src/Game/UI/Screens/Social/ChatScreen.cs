@@ -1,0 +1,164 @@
+using EaseType = Game.Core.Ease.Type;
+using System.Collections;
+
+namespace Game.UI;
+
+/// <summary>
+/// The Social tab: the world room the player was balanced into and, in a guild, the guild's room, each a bounded list of views of
+/// what was said, with an input line and the chat's connection state. The chat itself lives in <see cref="ChatManager"/>.
+/// </summary>
+public partial class ChatScreen : Component, IScreen
+{
+    public const string SCREEN_ID = MirovanUI.CHAT_SCREEN_ID;
+    public const int MESSAGE_LIMIT = 140;
+    private const float FadeInSecs = 0.25f;
+
+    private int _maxChatHistory = 40;
+    private float _maxChallengeResponseTime = 8;
+
+    public SceneObject ChatStateRoot = null!;
+    public Text ChatStateLabel = null!;
+    public Image[] ChatStateImages = [];
+    public Color[] ChatStateColors = [Color.FromBytes(239, 125, 51), Color.FromBytes(255, 179, 0), Color.FromBytes(0, 158, 213)];
+    public ChatManager.ChatState TEST_STATE = ChatManager.ChatState.NumChatStates;
+    private ChatManager.ChatState _currentChatState = ChatManager.ChatState.NumChatStates;
+    private readonly bool[] _initedChannels = new bool[8];
+    private bool _inGuildMode;
+    private bool _scrollingToBottom;
+
+    public ScrollView BrevantMessageScroller = null!;
+    public ScrollView GuildMessageScroller = null!;
+    public Selectable BrevantButton = null!;
+    public Selectable GuildButton = null!;
+    public InputField ChatInput = null!;
+    private ChatMessageUI? _currentMessage;
+
+    public ChatMessageUI SystemMessageTemplate = null!;
+    public PlayerChatMessageUI LocalPlayerMessageTemplate = null!;
+    public PlayerChatMessageUI RemotePlayerMessageTemplate = null!;
+    public GuildChatMessageUI GuildMessageTemplate = null!;
+    public ChatMessageUI? MissionMessageTemplate;
+    public ChatMessageUI? ChallengeMessageTemplate;
+    public ReplayMessageUI ReplayMessageTemplate = null!;
+
+    private readonly List<ChatMessageUI> _guildChannelMessages = [];
+
+    public SceneObject InGuildRoot = null!;
+    public Selectable? LeaderboardButton;
+    public Selectable? ObjectivesButton;
+    public SceneObject? ChallengeRoot;
+
+    public bool InGuildMode => _inGuildMode;
+
+    public float MaxChallengeResponseTime => _maxChallengeResponseTime;
+
+    public int MaxChatHistory => _maxChatHistory;
+
+    // TODO(guilds): the open guild challenges (issue, cancel, accept, start) and their views, with DirectChallengeManager.
+    public bool HasActiveIssuedChallenge => false;
+
+    private static GuildProfile? Guild => GuildManager.HasInstance ? GuildManager.Instance.LocalPlayerCurrentProfile : null;
+
+    public void OnCreation()
+    {
+        _maxChatHistory = MirovanDataManager.GetGlobalConstantOrDefault("MaxChatHistory", 40);
+        _maxChallengeResponseTime = MirovanDataManager.GetGlobalConstantOrDefault("MaxChallengeResponseTime", 8f);
+        MirovanEvents.OnLocalPlayerGuildChanged += OnGuildChanged;
+        if (ChatManager.HasInstance)
+            ChatManager.Instance.onChatMessageEvent += OnChatMessage;
+        // TODO(missions): MirovanEvents.MissionsUpdated removes help requests of missions no longer waiting for the guild.
+    }
+
+    protected override void OnStart()
+    {
+        ChatInput.CharacterLimit = MESSAGE_LIMIT;
+        ChatInput.OnEndEdit.AddListener(OnSendMessage);
+        if (Guild != null && !_inGuildMode)
+            SwitchToGuild();
+        else
+            SwitchToBrevant();
+    }
+
+    protected override void OnDestroy()
+    {
+        MirovanEvents.OnLocalPlayerGuildChanged -= OnGuildChanged;
+        if (ChatManager.HasInstance)
+            ChatManager.Instance.onChatMessageEvent -= OnChatMessage;
+    }
+
+    public void OnActivation(object? context)
+    {
+        if (MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
+        {
+            overscreen.ShowNavigationBar(true);
+            overscreen.ShowFooterMessage(false, "");
+            overscreen.ShowPromotionBanner(false);
+            overscreen.ShowProfileInfo(true);
+            overscreen.ShowCurrencyBar(true, true);
+            overscreen.ShowGuildInfo(Guild != null);
+        }
+
+        UIAnimator.FadeTo(SceneObject, 0, 0, EaseType.Linear);
+        if (CommandShipGameState.Instance is { } state && state != null)
+            state.MoveCameraTo(CommandShipTransitionCam.Point.Social, true, TransitionCompleted);
+        else
+            TransitionCompleted(true);
+
+        RefreshChallengeVisibility();
+        if (AnalyticsManager.HasInstance)
+            AnalyticsManager.Instance.SendScreenView(ScreenKey.social_group);
+    }
+
+    public void TransitionCompleted(bool completed)
+    {
+        if (!completed)
+            return;
+
+        // TODO(guilds): InfoScreenManager.ClosePlayerSummary, once the player summary exists.
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
+        UIAnimator.FadeTo(SceneObject, FadeInSecs, 1, EaseType.SineOut);
+    }
+
+    public bool HandleSpecialInputEvent(string eventName) => false;
+
+    protected override void OnUpdate() => UpdateChatState();
+
+    private void UpdateChatState()
+    {
+        ChatManager.ChatState state = ChatManager.HasInstance ? ChatManager.Instance.State : ChatManager.ChatState.OFFLINE;
+        if (TEST_STATE != ChatManager.ChatState.NumChatStates)
+            state = TEST_STATE;
+        if (state == _currentChatState)
+            return;
+        _currentChatState = state;
+
+        bool connected = state == ChatManager.ChatState.CONNECTED;
+        ChatStateRoot.SetActive(!connected);
+        ChatInput.Interactable = connected;
+        if (connected)
+            return;
+
+        string key = "Chat_Status_" + state;
+        ChatStateLabel.Value = Loc.Get(key, key).ToUpperInvariant();
+        foreach (Image image in ChatStateImages)
+            image.Color = ChatStateColors[state == ChatManager.ChatState.OFFLINE ? 0 : 1];
+    }
+
+    private void RefreshChallengeVisibility() => ChallengeRoot?.SetActive(false);
+
+    private void StartScrollToBottom()
+    {
+        if (!_scrollingToBottom)
+            StartRoutine(ScrollToBottom());
+    }
+
+    private IEnumerator ScrollToBottom()
+    {
+        _scrollingToBottom = true;
+        yield return null;
+        UiLayout.RebuildAll();
+        (_inGuildMode ? GuildMessageScroller : BrevantMessageScroller).VerticalNormalizedPosition = 0;
+        UiLayout.RebuildAll();
+        _scrollingToBottom = false;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Game.UI;
+
+/// <summary>A player's line: who wrote it, with their avatar and, in the guild channel, their rank in the player's guild.</summary>
+public class PlayerChatMessageUI : ChatMessageUI
+{
+    public Text? SenderLabel;
+    public Image? AvatarImage;
+    public SceneObject? GuildRankRoot;
+    public Text? GuildRankLabel;
+    public Image? GuildRankPlate;
+
+    private string _userID = "";
+    private bool _isLocal;
+    private bool _isGuildMemberMessage;
+
+    public string UserID => _userID;
+
+    public void Init(string message, DateTime timeSent, string userID, bool isLocal, bool isGuildMemberMessage)
+    {
+        (_userID, _isLocal, _isGuildMemberMessage) = (userID, isLocal, isGuildMemberMessage);
+        Init(isLocal ? message : WordFilterManager.FilterOthers(message, isLocalPlayers: false), timeSent);
+        // The name and avatar come from the sender's public profile; the line shows at once, and they follow.
+        SetPlayerInfo(Known(out string avatar), avatar, Rank());
+        if (!_isLocal && PublicProfileManager.HasInstance && !PublicProfileManager.Instance.TryGetProfile(userID, out PublicProfileManager.ProfileInfo? _))
+        {
+            SetLoadingState(true);
+            PublicProfileManager.Instance.RequestProfile(userID, UpdateProfile);
+        }
+    }
+
+    private string Known(out string avatar)
+    {
+        UserProfile? profile = _isLocal ? UserManager.CurrentUserProfile : null;
+        if (!_isLocal && PublicProfileManager.HasInstance && PublicProfileManager.Instance.TryGetProfile(_userID, out UserProfile? found, out MirovanUserData? _))
+            profile = found;
+        avatar = profile?.AvatarImageID ?? "";
+        return profile?.DisplayName ?? "";
+    }
+
+    public void UpdateProfile(string userId, UserProfile? profile, MirovanUserData? data)
+    {
+        if (this == null || userId != _userID || profile is null)
+            return;
+
+        SetPlayerInfo(profile.DisplayName ?? "", profile.AvatarImageID ?? "", Rank());
+        SetLoadingState(false);
+    }
+
+    private GuildProfile.Rank Rank() =>
+        _isGuildMemberMessage && GuildManager.HasInstance && GuildManager.Instance.LocalPlayerCurrentProfile is { } guild
+            ? guild.GetMemberRank(_isLocal ? UserManager.ThePlayer?.UUID : _userID)
+            : GuildProfile.Rank.INVALID;
+
+    public void SetPlayerInfo(string name, string avatarID, GuildProfile.Rank rank)
+    {
+        if (SenderLabel == null)
+            return;
+
+        SenderLabel.Value = _isLocal ? Loc.Get("Chat_User_You") : WordFilterManager.FilterOthers(name, isLocalPlayers: false);
+        if (AvatarImage != null)
+        {
+            AvatarImage.Sprite = MirovanDataManager.GetProfileAvatar(avatarID);
+            AvatarImage.SceneObject.SetActive(AvatarImage.Sprite != null);
+        }
+
+        bool ranked = rank >= GuildProfile.Rank.MEMBER;
+        GuildRankRoot?.SetActive(ranked);
+        if (!ranked)
+            return;
+
+        GuildRankLabel?.Value = Loc.Get(LocUtils.GetGuildRank(rank), "").ToUpperInvariant();
+        GuildRankPlate?.Color = MirovanUI.GUILD_RANK_COLORS[(int)rank];
+    }
+
+    // TODO(guilds): OnClick opens the sender's player summary through InfoScreenManager, once the guild screens exist.
+}

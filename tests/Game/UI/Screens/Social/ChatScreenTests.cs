@@ -1,0 +1,145 @@
+using Game.Tests.Social;
+
+namespace Game.Tests.UI;
+
+/// <summary>The Social tab over a scripted chat client: the state panel, what each kind of message becomes, and the bounded lists.</summary>
+public class ChatScreenTests : InterfaceTest
+{
+    private const string Me = "0a0a0a0a0a0a0a0a0a0a0a0a0a0a0a0a";
+    private const string Bob = "0b0b0b0b0b0b0b0b0b0b0b0b0b0b0b0b";
+    private const string World = "worldwide-001@rooms.test";
+
+    private FakeChatClient _client = null!;
+    private ChatManager _chat = null!;
+
+    public ChatScreenTests()
+    {
+        Rows(new UIScreenData { ID = ChatScreen.SCREEN_ID, Template = "UI/Screens/Social/ChatScreen" });
+        UserManager.ThePlayer!.UUID = Me;
+    }
+
+    protected override void AddManagers(SceneObject boot)
+    {
+        (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = ("test", "rooms.test");
+        boot.AddComponent<UserManager>().SetupTrainingUser();
+        var root = new SceneObject("Chat");
+        root.SetActive(false);
+        _client = new FakeChatClient();
+        _chat = root.AddComponent<ChatManager>();
+        _chat.UseClient(_client);
+        root.SetActive(true);
+        (_chat.Configuration.UserId, _chat.Configuration.Password) = (Me, "token");
+        _chat.SetChannelRoomId(ChatManager.ChannelType.GLOBAL, "worldwide-001");
+    }
+
+    private ChatScreen Open()
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), ChatScreen.SCREEN_ID);
+        Host.RunUntil(() => SceneObject.FindAll<ChatScreen>().Count == 1);
+        Host.RunFrames(2);
+        return SceneObject.FindAll<ChatScreen>()[0];
+    }
+
+    private void Connect()
+    {
+        _chat.ParseRoles("user");
+        _chat.Connect();
+        _client.IsConnected = true;
+        _client.Connected();
+        Host.RunFrames(2);
+    }
+
+    private static string Share(string sharer) => $$"""{"SharerUserId":"{{sharer}}","SharerName":"Bob","Map":"Ridge","MatchId":"m1","GameDataId":"{{Mirovan.DATA_VERSION_ID}}","P1Name":"Bob","P2Name":"Ann","Msg":"look"}""";
+
+    private static string[] Kinds(ChatScreen screen) =>
+        [.. screen.Views(ChatManager.ChannelType.GLOBAL).Select(view => view.GetType().Name + ":" + view.MessageLabel?.Value)];
+
+    [Fact]
+    public void ThePanelShowsTheStateUntilConnectedAndTheInputSendsToTheShownRoom()
+    {
+        ChatScreen screen = Open();
+        Assert.True(screen.ChatStateRoot.ActiveSelf);
+        Assert.Equal("CHAT OFFLINE", screen.ChatStateLabel.Value);
+        Assert.False(screen.ChatInput.Interactable);
+        Assert.Equal(Color.FromBytes(239, 125, 51), screen.ChatStateImages[0].Color);
+
+        Connect();
+        Assert.False(screen.ChatStateRoot.ActiveSelf);
+        Assert.True(screen.ChatInput.Interactable);
+        screen.ChatInput.Value = "Hello ✈ שלום";
+        screen.OnSendMessage(screen.ChatInput.Value);
+        Assert.Equal($"room {World}/{Me}: [] Hello ✈ שלום", _client.Calls[^1]);
+        Assert.Equal("", screen.ChatInput.Value);
+
+        screen.TEST_STATE = ChatManager.ChatState.RECONNECT_WAIT;
+        Host.RunFrame();
+        Assert.Equal((true, Color.FromBytes(255, 179, 0)), (screen.ChatStateRoot.ActiveSelf, screen.ChatStateImages[0].Color));
+    }
+
+    [Fact]
+    public void EachMessageBecomesItsKindOfViewAndPeersBadInputShowsAsTextOrNothing()
+    {
+        ChatScreen screen = Open();
+        Connect();
+        _client.Message($"{World}/{Bob}", "<b>x</b> hi");
+        _client.Message($"{World}/{Me}", "mine");
+        _client.Message($"{World}/{Bob}", "$$:{9}");
+        _client.Message($"{World}/{Bob}", "$$:{");
+        _client.Message($"{World}/{Bob}", new string('y', 10_000));
+        _client.Message($"{World}/{Bob}", "not json", ShareReplayManager.SHARE_REPLAY);
+        _client.Message($"{World}/{Bob}", Share(Me), ShareReplayManager.SHARE_REPLAY);
+        _client.Message($"{World}/{Bob}", Share(Bob), ShareReplayManager.SHARE_REPLAY);
+        _client.Message($"{World}/x/rooms.test/{Bob}", "forged");
+        _client.Message($"test/{Bob}", "direct", type: "chat");
+        Host.RunFrames(3);
+
+        string[] kinds = Kinds(screen);
+        Assert.Equal(
+            ["PlayerChatMessageUI:x hi", "PlayerChatMessageUI:mine", "PlayerChatMessageUI:$$:{9}", "PlayerChatMessageUI:$$:{",
+             "PlayerChatMessageUI:" + new string('y', 10_000), "ReplayMessageUI:look"],
+            kinds.Take(6));
+        var local = screen.Views(ChatManager.ChannelType.GLOBAL).OfType<PlayerChatMessageUI>().ElementAt(1);
+        Assert.Equal("You", local.SenderLabel!.Value);
+        var replay = screen.Views(ChatManager.ChannelType.GLOBAL).OfType<ReplayMessageUI>().Single();
+        Assert.Equal(("Bob shared a battle", Bob), (replay.TitleLabel!.Value, replay.Record!.SharerUserId));
+        // The forged resource is an ordinary line at most; the direct message has no channel here.
+        Assert.Equal(["PlayerChatMessageUI:forged"], kinds.Skip(6));
+    }
+
+    [Fact]
+    public void AChannelKeepsOneViewFewerThanItsHistoryBoundAndPlaysItsStoredLinesOnce()
+    {
+        Connect();
+        for (int index = 0; index < 5; index++)
+            _client.Message($"{World}/{Bob}", $"early {index}");
+        Host.RunFrames(2);
+        ChatScreen screen = Open();
+        Assert.Equal(5, screen.Views(ChatManager.ChannelType.GLOBAL).Count());
+
+        for (int index = 0; index < 45; index++)
+            _client.Message($"{World}/{Bob}", $"line {index}");
+        Host.RunFrames(3);
+        var views = screen.Views(ChatManager.ChannelType.GLOBAL).ToList();
+        Assert.Equal(screen.MaxChatHistory - 1, views.Count);
+        Assert.Equal(("line 6", "line 44"), (views[0].MessageLabel!.Value, views[^1].MessageLabel!.Value));
+    }
+
+    [Theory]
+    [InlineData(0, "Now")]
+    [InlineData(-5, "Now")]
+    [InlineData(59, "59 min ago")]
+    [InlineData(240, "4 h ago")]
+    public void AnAgeReadsInMinutesAndHoursUpToFourHours(int minutesAgo, string shown)
+    {
+        var now = new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc);
+        Assert.Equal(shown, ChatMessageUI.AgeText(now.AddMinutes(-minutesAgo), now));
+    }
+
+    [Fact]
+    public void OverFourHoursAnAgeNamesTheDay()
+    {
+        var now = new DateTime(2026, 1, 1, 6, 0, 0, DateTimeKind.Utc);
+        Assert.StartsWith("Yesterday, ", ChatMessageUI.AgeText(new DateTime(2025, 12, 31, 23, 30, 0, DateTimeKind.Utc), now));
+        Assert.StartsWith("Today, ", ChatMessageUI.AgeText(now.AddHours(-5), now.AddHours(12)));
+    }
+}
