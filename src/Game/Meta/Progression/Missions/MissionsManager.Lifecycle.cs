@@ -43,11 +43,13 @@ public partial class MissionsManager
     }
 
     // Stale missions are fetched again while a player is logged in, at most once per interval, so a failure retries after it.
+    // The tutorial's temporary player has no account on the server, so nothing is asked for it.
     protected override void OnUpdate()
     {
         if (doUpdate)
             ForgetCurrentMissions();
-        if (!_isStale || _isUpdate || _tutorialState || UserManager.ThePlayer is null || Time.RealTime - _lastFetchTime < TIME_FOR_MISSIONUPDATES)
+        if (!_isStale || _isUpdate || _tutorialState || UserManager.ThePlayer is not { } player || player.UUID == UserManager.TRAINING_USER_ID ||
+            Time.RealTime - _lastFetchTime < TIME_FOR_MISSIONUPDATES)
             return;
 
         _lastFetchTime = Time.RealTime;
