@@ -8,7 +8,7 @@ public sealed class OnlineFaultTests : OnlineMatch
 {
     // Ten steps a second: the kill comes at about step 1,500, and the match runs on well past it.
     private static readonly TimeSpan s_untilKill = TimeSpan.FromSeconds(150);
-    private const int MatchSecs = 220;
+    internal const int MatchSecs = 220;
 
     [Fact]
     public async Task APlayerKilledAtStep1500OnABattleServerComesBackAndBothEndOnOneLine()
@@ -28,27 +28,7 @@ public sealed class OnlineFaultTests : OnlineMatch
         await KilledAndRestartedAsync(server, forwarder.Url);
     }
 
-    [Fact]
-    public async Task TheSameWhenEachPlayerLosesAFifthOfWhatArrivesAndGetsItLate()
-    {
-        using var server = new OnlineServer(Folder, MatchSecs);
-        await KilledAndRestartedAsync(server, server.Url, "SimulatedLoss=0.2", "SimulatedLatencyMs=150", "SimulatedSeed=3");
-    }
-
-    [Fact]
-    public async Task ABackendRestartedDuringAMatchStillRecordsIt()
-    {
-        using var server = new OnlineServer(Folder, matchSecs: 60);
-        using var first = server.Start("first", "AutoAISessions=1", "AutoAIInCloud", "AutoBotID=1");
-        using var second = server.Start("second", "AutoAISessions=1", "AutoAIInCloud", "AutoBotID=2");
-        await Task.WhenAll(first.WaitUntilAsync(Began, Patience), second.WaitUntilAsync(Began, Patience));
-        server.Restart();
-
-        await BothEndWithOneOutcome(first, second, server);
-        Assert.Equal(1, server.PaidBattles);
-    }
-
-    private static async Task KilledAndRestartedAsync(OnlineServer server, string url, params string[] line)
+    internal static async Task KilledAndRestartedAsync(OnlineServer server, string url, params string[] line)
     {
         string[] first = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=1", .. line], second = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=2", .. line];
         using var staying = server.StartThrough(url, "staying", first);
