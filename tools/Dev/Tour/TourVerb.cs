@@ -56,7 +56,7 @@ internal sealed class TourVerb : IVerb
             road.Objectives("objectives");
             road.PracticeAgainst(0, "Hard");
             road.Objectives("objectives-after-battle");
-            road.VisitMarket();
+            // TODO(store): the market's stops, once its test-store sheet lets the tour's pointer go on after CANCEL
             road.QuickBattle();
             road.Replays();
             road.Missions("missions-no-guild");
