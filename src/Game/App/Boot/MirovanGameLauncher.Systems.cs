@@ -53,13 +53,13 @@ public partial class MirovanGameLauncher
         // TODO(platform): NotificationsManager
         AddSystem<SoundBoards>();
         AddSystem<StoreManager>();
-        // TODO(social): MessageCenter
+        AddSystem<MessageCenter>();
         AddSystem<CachePresentationManager>();
-        // TODO(store): PromoBannerManager
+        AddSystem<PromoBannerManager>();
         AddSystem<ObjectiveManager>();
         AddSystem<LiveOpEventsManager>();
         AddSystem<AchievementManager>();
-        // TODO(progression): LeaderboardManager
+        AddSystem<LeaderboardManager>();
         AddSystem<DailyStatsManager>();
         AddSystem<MissionsManager>();
         AddSystem<PublicProfileManager>();

@@ -41,7 +41,7 @@ public static class AccountRequestUtils
         mirovanUserData.ActiveDropshipID = result.ActiveDropshipID ?? "";
 
         ServerTime.Initialize(result.ServerTimeMs);
-        // TODO(progression): LeaderboardManager.InitSeasonTimes(result.SeasonStartMs, result.SeasonEndMs)
+        LeaderboardManager.InitSeasonTimes(result.SeasonStartMs, result.SeasonEndMs);
         ProcessInternalStats(result);
         return true;
     }
@@ -52,7 +52,9 @@ public static class AccountRequestUtils
         if (result.InternalStats?.GetValueOrDefault(DailyStats.INTERNAL_STAT_DAILY) is { } daily
             && SafeJsonConvert.DeserializeObject<DailyStats>(daily) is { } stats)
             DailyStatsManager.Initialize(stats.Initialize());
-        // TODO(progression): LeaderboardManager.InitStats(result.InternalStats)
+        if (result.InternalStats?.GetValueOrDefault(LeaderboardManager.INTERNAL_STAT_LEADERBOARD) is { } leaderboard
+            && SafeJsonConvert.DeserializeObject<LeaderboardStats>(leaderboard) is { } record)
+            LeaderboardManager.InitStats(record);
         // TODO(guilds): LeaderboardManager.InitGuildStats(result.InternalStats)
     }
 

@@ -74,9 +74,8 @@ public partial class PVPMatchGameState
         ChallengeKey kind = !string.IsNullOrEmpty(setup.LocalAIOpponent) ? ChallengeKey.pve : ranked ? ChallengeKey.pvp_ranked : ChallengeKey.pvp_casual;
         if (!Setup.IsMatchInProgress)
         {
-            // TODO(progression): LeaderboardManager.CurrentSeasonMs as the season, in place of 0
             AnalyticsManager.Instance?.SendStartChallenge(kind, SourceKey.main_screen, setup.GameID, setup.MapName, _localParticipant, _opponentParticipant,
-                _localPlayerRating, _opponentRating, 0, 0);
+                _localPlayerRating, _opponentRating, 0, LeaderboardManager.CurrentSeasonMs);
         }
 
         // Battles against a person hold their events until the results are in.

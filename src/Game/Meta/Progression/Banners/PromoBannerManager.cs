@@ -1,0 +1,47 @@
+using System.Collections;
+
+namespace Game.Meta;
+
+/// <summary>
+/// The banners that the main menu's overscreen rotates through, fetched once during start-up; the welcome banner stands in when
+/// the service offers none. Remote images start loading at once, so that they are ready when shown.
+/// </summary>
+public partial class PromoBannerManager : SingletonComponent<PromoBannerManager>
+{
+    public static readonly PromoBanner DEFAULT_BANNER = new("Promo_Welcome", "Promo_Welcome", nameof(Link.Messages), nameof(Requirement.None), "");
+
+    public List<PromoBanner> PromoBanners { get; private set; } = [DEFAULT_BANNER];
+
+    public void UpdateActive(Action<bool>? onComplete)
+    {
+        var op = new GetActivePromoBannersOp();
+        op.Send(_ =>
+        {
+            List<PromoBanner> banners = op.ResultAsList;
+            if (banners.Count == 0)
+                banners.Add(DEFAULT_BANNER);
+            PromoBanners = banners;
+            foreach (PromoBanner banner in banners)
+            {
+                if (banner.IsRemoteImage)
+                    SpriteCache.Instance.RequestSprite(banner.ImageURL);
+            }
+
+            onComplete?.Invoke(true);
+        }, (_, _) => onComplete?.Invoke(false));
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupManager.AddStartupTask(Startup, typeof(AssetManager), typeof(NetworkSwitchboard));
+    }
+
+    private IEnumerator Startup()
+    {
+        bool done = false;
+        UpdateActive(_ => done = true);
+        while (!done)
+            yield return null;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+
+namespace Game.Meta;
+
+public partial class MessageCenter
+{
+    private const int NotModified = 304;
+
+    /// <summary>Fetches the inbox, then the news. A call while a fetch runs is dropped.</summary>
+    public void FetchMessagesFromServer()
+    {
+        if (!_isUpdate)
+            StartRoutine(MessageUpdateTask());
+    }
+
+    private IEnumerator MessageUpdateTask()
+    {
+        if (_isUpdate)
+            yield break;
+        _isUpdate = true;
+        try
+        {
+            var inbox = new RequestUserMessages(UserManager.ThePlayer?.UUID);
+            bool? inboxDone = null;
+            inbox.Send(_ => inboxDone = true, (_, _) => inboxDone = false);
+            while (inboxDone == null)
+                yield return null;
+            if (inboxDone == true)
+                UpdateInboxMessageData(inbox.ResultMessageList);
+
+            var news = new RequestNewsMessages();
+            bool? newsDone = null;
+            int status = 0;
+            news.Send(_ => newsDone = true, (reply, _) => (newsDone, status) = (false, reply.StatusCode));
+            while (newsDone == null)
+                yield return null;
+            if (newsDone == false && status == NotModified)
+            {
+                bool parsed = false;
+                news.Parse(() => parsed = true);
+                while (!parsed)
+                    yield return null;
+                newsDone = true;
+            }
+
+            if (newsDone == true)
+                UpdateNewsMessageData(news.ResultMessageList);
+        }
+        finally
+        {
+            _isUpdate = false;
+        }
+
+        MirovanEvents.MessagesUpdated.Fire();
+    }
+
+    public void UpdateInboxMessageData(List<MessageItem?>? list)
+    {
+        inboxMessages.Clear();
+        Distribute(list, message => message.type == MessageItemType.News ? newsMessages : inboxMessages);
+        Sort(inboxMessages);
+        SyncMessageReadStatus(false);
+    }
+
+    public void UpdateNewsMessageData(List<MessageItem?>? list)
+    {
+        newsMessages.Clear();
+        Distribute(list, message => message.type == MessageItemType.Inbox ? inboxMessages : newsMessages);
+        Sort(newsMessages);
+        SyncMessageReadStatus(true);
+    }
+
+    private static void Distribute(List<MessageItem?>? list, Func<MessageItem, List<MessageItem>> tabOf)
+    {
+        DateTime now = Now;
+        foreach (MessageItem? message in list ?? [])
+        {
+            if (message == null)
+                continue;
+            message.ParseDates();
+            if (message.CheckDate(now))
+                tabOf(message).Add(message);
+        }
+    }
+
+    // A stable sort, so that equal messages keep the order the server gave.
+    private static void Sort(List<MessageItem> messages)
+    {
+        List<MessageItem> sorted = [.. messages.OrderBy(message => message, Comparer<MessageItem>.Create(MessageItem.Compare))];
+        messages.Clear();
+        messages.AddRange(sorted);
+    }
+}
