@@ -5,7 +5,7 @@ namespace Server;
 
 /// <summary>Pays one participant of a battle: XP, credits, trophies with the win streak, and XP for the cards flown.</summary>
 [Service]
-public sealed class BattleRewards(Economy economy, GameTables tables, PlayerLevels levels, ServerOptions options)
+public sealed class BattleRewards(Economy economy, GameTables tables, PlayerLevels levels, ServerOptions options, Seasons seasons)
 {
     private const string StreakKey = "BattleMinWinsForStreak";
     private const string BonusXPLimitKey = "BattleUserXPBonusDailyLimit";
@@ -22,6 +22,7 @@ public sealed class BattleRewards(Economy economy, GameTables tables, PlayerLeve
             _ => pay.Loss,
         };
         StartDay(player);
+        seasons.Settle(player);
 
         List<ValueChangeRecord> changes = [];
         PayXP(player, outcome, (int)MathF.Floor(Math.Max(0, participant.Score) * pay.BonusXPPerPoint), changes);
@@ -76,6 +77,7 @@ public sealed class BattleRewards(Economy economy, GameTables tables, PlayerLeve
         player.Trophies = Player.Sum(player.Trophies, outcome.Trophies + bonus);
         var context = new ValueChangeRecordContext_Trophies { PrevWinStreak = previous, WinStreak = player.WinStreak, StreakBonus = bonus };
         changes.Add(Change(ValueChangeRecord.ValueType.USER_TROPHIES, before, player.Trophies, context));
+        seasons.Changed(player, before);
     }
 
     // Only cards that the player owns earn, each once, however often the dropship names it.

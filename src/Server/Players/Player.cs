@@ -39,6 +39,9 @@ public sealed class Player
 
     public List<string> RedeemedCodes { get; init; } = [];
 
+    /// <summary>The ranked seasons played, and what the server has paid for them.</summary>
+    public RankedRecord Ranked { get; init; } = new();
+
     /// <summary>Battles won in a row.</summary>
     public int WinStreak { get; set; }
 

@@ -1,0 +1,9 @@
+namespace Server;
+
+/// <summary>The game-wide news, which anyone may read.</summary>
+public sealed class NewsRoutes(MessageCatalog catalog) : IRoutes
+{
+    public string ServerKey => NetworkConfig.NEWS_SERVER;
+
+    public void Map(RouteMap routes) => routes.Get("/news.json", _ => catalog.News).Public();
+}

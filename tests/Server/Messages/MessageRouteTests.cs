@@ -1,0 +1,80 @@
+using System.Net;
+using Game.Backend;
+using Game.Meta;
+
+namespace Server.Tests;
+
+public sealed class MessageRouteTests(SeasonServer seasons) : IClassFixture<SeasonServer>
+{
+    [Fact]
+    public void AGiftIsConsumedOnceAndIsThenListedWithoutItsRewards()
+    {
+        var (id, token) = seasons.SignUp();
+        var (other, otherToken) = seasons.SignUp();
+        List<MessageItem> inbox = Inbox(id, token);
+        MessageItem credits = inbox.Single(message => message.accountUpdate is not null);
+        Assert.DoesNotContain(Inbox(other, otherToken), message => message.uuid == credits.uuid);
+        Assert.All(inbox, message => Assert.False(message.read));
+        Assert.EndsWith("Z", credits.availableOn);
+        Player before = seasons.Server.Players.Get(id);
+
+        var (status, text) = Consume(id, token, credits.uuid!);
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(500, Json.Read<RedemptionResult>(text).SoftVirtual);
+        Player after = seasons.Server.Players.Get(id);
+        Assert.Equal((before.Credits + 500, before.Trophies + 40), (after.Credits, after.Trophies));
+        Assert.Equal(seasons.Season.StartMs, after.Ranked.Stats.MostRecentSeason);
+        Assert.False(Inbox(id, token).Single(message => message.uuid == credits.uuid).CanClaim());
+        Assert.Equal(HttpStatusCode.BadRequest, Consume(id, token, credits.uuid!).Status);
+        Assert.Equal(HttpStatusCode.NotFound, Consume(other, otherToken, credits.uuid!).Status);
+        Assert.Equal(after.Credits, seasons.Server.Players.Get(id).Credits);
+    }
+
+    [Fact]
+    public void AGiftOfCardsAndCodesPaysThemAllInOneResult()
+    {
+        var (id, token) = seasons.SignUp();
+        MessageItem card = Inbox(id, token).Single(message => message.assetTableIds is not null);
+
+        var reply = Json.Read<RedemptionResult>(Consume(id, token, card.uuid!).Text);
+
+        Assert.Contains(reply.NewUnlockedAssets!, asset => asset.BasicAssetTableID == "P4");
+        Assert.Equal(40, reply.SoftVirtual);
+        Assert.Contains("HELLO", seasons.Server.Players.Get(id).RedeemedCodes);
+    }
+
+    [Fact]
+    public void AGiftLeavesTheInboxWhenItsDaysFromSignUpHavePassed()
+    {
+        var (id, token) = seasons.SignUp();
+        string card = Inbox(id, token).Single(message => message.assetTableIds is not null).uuid!;
+
+        seasons.Server.MoveClock(TimeSpan.FromDays(11));
+        token = seasons.LogIn(id).Authentication!;
+
+        Assert.DoesNotContain(Inbox(id, token), message => message.uuid == card);
+        Assert.Equal(HttpStatusCode.NotFound, Consume(id, token, card).Status);
+        Assert.Null(seasons.Server.Players.Get(id).FindCardByDataId("P4"));
+    }
+
+    [Fact]
+    public void NewsAndTheBannersInTheirWindowsAreForAnyone()
+    {
+        Assert.Equal(["n1", "n2"], Json.Read<List<MessageItem>>(seasons.Server.Send("/news/news.json").Text).Select(message => message.uuid));
+
+        var banners = Json.Read<List<PromoBannerManager.PromoBanner>>(seasons.Server.Send("/configuration/v1/promobanners").Text);
+
+        Assert.Equal(["Always"], banners.Select(banner => banner.Title));
+    }
+
+    private List<MessageItem> Inbox(string id, string token)
+    {
+        var (status, text) = seasons.Server.Send($"/messages/v1/messages?Game=MIROVAN&Version=0&UserID={id}", token: token);
+        Assert.Equal(HttpStatusCode.OK, status);
+        return Json.Read<List<MessageItem>>(text);
+    }
+
+    private (HttpStatusCode Status, string Text) Consume(string id, string token, string message) =>
+        seasons.Server.Send($"/messages/v1/messages/consume?Game=MIROVAN&Version=0&UserID={id}&MessageID={message}", "", token);
+}
