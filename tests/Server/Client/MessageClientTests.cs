@@ -1,0 +1,86 @@
+using Engine;
+using Game.App;
+using Game.Backend;
+using Game.Meta;
+
+namespace Server.Tests;
+
+public sealed class MessageClientTests : ClientTest
+{
+    public MessageClientTests()
+    {
+        Write("Server/Messages.json", """
+            {
+              "News": [ { "uuid": "n1", "type": 1, "subject": { "en-US": "Hello" }, "availableOn": "2000-01-01T00:00:00Z", "expiresOn": "2099-01-01T00:00:00Z" } ],
+              "Inbox": [ { "Id": "credits", "ValidDays": 30, "Message": { "type": 2, "accountUpdate": { "SoftVirtual": 250 } } } ]
+            }
+            """);
+        Write("Server/PromoBanners.json", """[ { "Title": "A", "ImageURL": "Promo_Welcome", "Action": "Messages", "Requirement": "None" } ]""");
+    }
+
+    protected override Type[] ExtraManagers => [typeof(MessageCenter), typeof(LeaderboardManager)];
+
+    [Fact]
+    public void TheInboxIsFetchedWithTheTokenAndAGiftReachesThePlayerOnce()
+    {
+        BootAndSignUp();
+        var banners = new GetActivePromoBannersOp();
+        Await<bool>(done => banners.Send(_ => done(true), (_, _) => done(false)));
+        Assert.Equal(["A"], banners.ResultAsList.Select(banner => banner.Title));
+        MessageCenter messages = MessageCenter.Instance;
+
+        Fetch(messages);
+        Assert.Equal(["n1"], messages.newsMessages.Select(message => message.uuid));
+        MessageItem gift = Assert.Single(messages.inboxMessages);
+        Assert.Equal(2, messages.TotalUnreadCount);
+        int credits = (int)Me.SoftCurrency;
+
+        string? reply = Await<string?>(done => messages.ConsumeMessage(gift, (_, text) => done(text)));
+        Host.RunUntil(() => (int)Me.SoftCurrency == credits + 250);
+
+        Assert.Equal(250, Json.Read<RedemptionResult>(reply!).SoftVirtual);
+        Fetch(messages);
+        Assert.False(Assert.Single(messages.inboxMessages).CanClaim());
+        messages.ConsumeMessage(messages.inboxMessages[0], (_, _) => Assert.Fail("A second claim must fail."));
+        Host.RunFrames(30);
+        Assert.Equal(credits + 250, (int)Me.SoftCurrency);
+    }
+
+    [Fact]
+    public void TheBoardShowsTheSeasonsPlayersAndTheLogInBringsTheSeason()
+    {
+        BootAndSignUp("Tom & Co");
+        Backend.Players.Update(Me.UUID, player =>
+        {
+            int before = player.Trophies;
+            player.Trophies = 140;
+            Backend.Get<Seasons>().Changed(player, before);
+            return player;
+        });
+        Assert.True(LeaderboardManager.SeasonTimeRemaining > TimeSpan.Zero);
+
+        List<LeaderboardEntry>? rows = Await<List<LeaderboardEntry>?>(done => LeaderboardManager.RefreshLeaderboard(LeaderboardManager.eLeaderboardType.TopPlayers, done.Invoke));
+
+        LeaderboardEntry row = Assert.Single(rows!);
+        Assert.Equal((Me.UUID, 140, "Tom & Co"), (row.userid, row.trophies, row.Data!.Nickname));
+        Assert.Same(rows, Await<List<LeaderboardEntry>?>(done => LeaderboardManager.GetLeaderboard(LeaderboardManager.eLeaderboardType.TopPlayers, done.Invoke)));
+    }
+
+    private void Fetch(MessageCenter messages)
+    {
+        bool updated = false;
+        Action onUpdated = () => updated = true;
+        MirovanEvents.MessagesUpdated += onUpdated;
+        messages.FetchMessagesFromServer();
+        messages.FetchMessagesFromServer();
+        Host.RunUntil(() => updated);
+        MirovanEvents.MessagesUpdated -= onUpdated;
+    }
+
+    private void Write(string path, string text)
+    {
+        var file = new FileInfo(Path.Combine(Backend.AssetsPath, path));
+        file.Directory!.Create();
+        File.WriteAllText(file.FullName, text);
+    }
+}
