@@ -1,6 +1,7 @@
 using Engine;
 using Game.App;
 using Game.Backend;
+using Game.Content;
 using Game.Meta;
 
 namespace Server.Tests;
@@ -15,6 +16,12 @@ public sealed class MessageClientTests : ClientTest
               "Inbox": [ { "Id": "credits", "ValidDays": 30, "Message": { "type": 2, "accountUpdate": { "SoftVirtual": 250 } } } ]
             }
             """);
+        Write("Tables/DivisionData.json", Json.Write(new Dictionary<string, DivisionData>
+        {
+            ["Unranked"] = new() { ID = "Unranked", Division = "Unranked", TrophyCount = 0 },
+            ["Bronze1"] = new() { ID = "Bronze1", Division = "Bronze", Subdivision = 1, TrophyCount = 100, TrophyResetCount = 60, CacheRewardId = "Crate" },
+            ["Legend"] = new() { ID = "Legend", Division = "Legend", TrophyCount = 1000, TrophyResetCount = 800, CacheRewardId = "Crate" },
+        }));
         Write("Server/PromoBanners.json", """[ { "Title": "A", "ImageURL": "Promo_Welcome", "Action": "Messages", "Requirement": "None" } ]""");
     }
 
@@ -44,6 +51,41 @@ public sealed class MessageClientTests : ClientTest
         messages.ConsumeMessage(messages.inboxMessages[0], (_, _) => Assert.Fail("A second claim must fail."));
         Host.RunFrames(30);
         Assert.Equal(credits + 250, (int)Me.SoftCurrency);
+
+        // The next player must not find this one's messages.
+        UserManager.Instance.LogOutCurrentUser();
+        Assert.Equal(0, messages.TotalUnreadCount + messages.newsMessages.Count + messages.inboxMessages.Count);
+    }
+
+    [Fact]
+    public void AnEndedSeasonPaysItsCacheAtTheNextRefreshAndTheClaimOpensIt()
+    {
+        BootAndSignUp();
+        Backend.Players.Update(Me.UUID, player =>
+        {
+            int before = player.Trophies;
+            player.Trophies = 140;
+            Backend.Get<Seasons>().Changed(player, before);
+            return player;
+        });
+        Backend.MoveClock(TimeSpan.FromDays(28));
+        UserManager.Instance.RefreshCurrentUser();
+        Host.RunUntil(() => LeaderboardManager.HasSeasonEndCache);
+
+        Assert.Equal((140, 60), (LeaderboardManager.PlayerMostRecentSeasonTrophyCount, Me.Trophies));
+        Assert.False(LeaderboardManager.HasPlayedRankedThisSeason);
+        Assert.Equal(["Crate"], LeaderboardManager.SeasonEndCacheIds);
+        int claimed = 0;
+        Action onClaimed = () => claimed++;
+        MirovanEvents.ClaimedSeasonEndCache += onClaimed;
+
+        (bool success, RedemptionResult? result) = Await<(bool, RedemptionResult?)>(done =>
+            LeaderboardManager.ClaimSeasonEndCacheReward((ok, rewards) => done((ok, rewards))));
+
+        MirovanEvents.ClaimedSeasonEndCache -= onClaimed;
+        Assert.True(success);
+        Assert.Equal("Crate", result!.SourceCacheTypeID);
+        Assert.Equal((1, 0), (claimed, LeaderboardManager.SeasonEndCacheCount));
     }
 
     [Fact]
