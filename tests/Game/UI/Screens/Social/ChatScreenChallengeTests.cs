@@ -21,7 +21,9 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Rows(
             new UIScreenData { ID = ChatScreen.SCREEN_ID, Template = "UI/Screens/Social/ChatScreen" },
             new UIScreenData { ID = ChallengeBattleScreen.SCREEN_ID, Template = "UI/Screens/Social/ChallengeBattleScreen" },
-            new UIScreenData { ID = MirovanUI.MATCHING_SCREEN_ID, Template = "Test/MatchingStub" });
+            new UIScreenData { ID = MirovanUI.MATCHING_SCREEN_ID, Template = "Test/MatchingStub" },
+            new UIScreenData { ID = MirovanUI.MENU_OVERSCREEN_ID, Template = "UI/Menu/MenuOverscreen" });
+        Rows(new MiscAssetData { ID = DivisionBadge.TEMPLATE_ID, Asset = "UI/Menu/DivisionBadge" }, new MiscAssetData { ID = BadgeCounter.TEMPLATE_ID, Asset = "UI/Badges/BadgeCounter" });
         Rows(new MiscAssetData { ID = MenuPanelController.TEMPLATE_ID, Asset = "UI/MenuPanels/MenuPanel" });
         Rows(new MapData { ID = "Ridge", UsedInPracticeMode = true, CanBeUnlocked = true }, new MapData { ID = "Dravik", UsedInPracticeMode = true, CanBeUnlocked = true });
         UserManager.ThePlayer!.UUID = Me;
@@ -54,6 +56,7 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         _chat.Connect();
         _client.IsConnected = true;
         _client.Connected();
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY_OVERSCREEN), MirovanUI.MENU_OVERSCREEN_ID);
         MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), ChatScreen.SCREEN_ID);
         Host.RunUntil(() => SceneObject.FindAll<ChatScreen>().Count == 1);
         Host.RunFrames(3);
@@ -116,6 +119,25 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         MatchingScreen.Context match = MatchingStub.Opened!;
         Assert.Equal((Bob, "Dravik", false), (match.DirectMatchOpponentID, match.PreferredMap, match.UseP2PMatchmaker));
         Assert.True(match.Flags.IsAllType(eGameFlags.DIRECT, eGameFlags.GUILD_DUEL, eGameFlags.HARDPOINT));
+        Assert.Empty(ChallengeViews(screen));
+    }
+
+    [Fact]
+    public void TheOpenChallengeHoldsTheFrameButLeavesItsWithdrawalWithinReach()
+    {
+        ChatScreen screen = OpenInGuild();
+        screen.OnChallengeScreenClosed(true, "Ridge", "hi");
+        EchoLast();
+        Assert.True(MenuOverscreen.ActiveOverscreen!.InputBlockerOverlayRoot.ActiveSelf);
+        Selectable[] frame = [.. MenuOverscreen.ActiveOverscreen.SceneObject.GetComponentsInChildren<Selectable>().Where(control => control.SceneObject.ActiveInHierarchy)];
+        Assert.NotEmpty(frame);
+        Assert.DoesNotContain(frame, UiDriver.UsableControls.Contains);
+
+        Driver.Click("Challenge/Active/Cancel");
+        Assert.StartsWith(DirectChallengeManager.CANCEL_OPEN_GUILD_CHALLENGE_CMD, EchoLast(), StringComparison.Ordinal);
+        Assert.False(screen.HasActiveIssuedChallenge);
+        Assert.False(MenuOverscreen.ActiveOverscreen.InputBlockerOverlayRoot.ActiveSelf);
+        Assert.Contains(frame, UiDriver.UsableControls.Contains);
         Assert.Empty(ChallengeViews(screen));
     }
 
