@@ -64,7 +64,7 @@ public partial class MirovanGameLauncher
         AddSystem<MissionsManager>();
         AddSystem<PublicProfileManager>();
         // TODO(platform): AppRater
-        // TODO(guilds): DirectChallengeManager
+        AddSystem<DirectChallengeManager>();
         AddSystem<ShareReplayManager>();
         AddSystem<MultiplaneUI>();
         foreach (MirovanUILayer layer in Enum.GetValues<MirovanUILayer>())

@@ -63,11 +63,11 @@ public static class MirovanEvents
 
     // Matches, objectives and live events
     public static SafeEvent MatchAboutToStart = new();
-    // TODO(guilds): the event OpenGuildChallengeIssued, a SafeEvent<DirectChallengeManager.IssuedChallengeRecord>
-    // TODO(guilds): the event OpenGuildChallengeCanceled, a SafeEvent<DirectChallengeManager.IssuedChallengeRecord>
-    // TODO(guilds): the event OpenGuildChallengeExpired, a SafeEvent<DirectChallengeManager.IssuedChallengeRecord>
-    // TODO(guilds): the event OpenGuildChallengeAccepted, a SafeEvent<DirectChallengeManager.IssuedChallengeRecord>
-    // TODO(guilds): the event OpenGuildChallengeStarted, a SafeEvent<DirectChallengeManager.IssuedChallengeRecord>
+    public static SafeEvent<DirectChallengeManager.IssuedChallengeRecord> OpenGuildChallengeIssued = new();
+    public static SafeEvent<DirectChallengeManager.IssuedChallengeRecord> OpenGuildChallengeCanceled = new();
+    public static SafeEvent<DirectChallengeManager.IssuedChallengeRecord> OpenGuildChallengeExpired = new();
+    public static SafeEvent<DirectChallengeManager.IssuedChallengeRecord> OpenGuildChallengeAccepted = new();
+    public static SafeEvent<DirectChallengeManager.IssuedChallengeRecord> OpenGuildChallengeStarted = new();
     public static SafeEvent ClaimedSeasonEndCache = new();
     public static SafeEvent<LoginObjective> LoginObjectiveUpdated = new();
     public static SafeEvent ObjectiveUpdated = new();

@@ -25,11 +25,14 @@ public partial class GuildManager
         if (UserManager.ThePlayer?.UUID is not { } playerId || _localPlayerGuildProfile == null)
             return;
 
-        var operation = new GuildKickLeaveRequestOp(_localPlayerGuildProfile.id, playerId);
+        string guildId = _localPlayerGuildProfile.id ?? "";
+        var operation = new GuildKickLeaveRequestOp(guildId, playerId);
         SendGuildRequest(operation, () => Finish(true), () => Finish(false));
 
         void Finish(bool left)
         {
+            if (left)
+                _leftGuildId = guildId;
             onLeave?.Invoke();
             onResult?.Invoke(left);
         }

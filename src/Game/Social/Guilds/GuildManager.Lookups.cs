@@ -5,15 +5,18 @@ public partial class GuildManager
     public void RequestCurrentGuild() => RequestCurrentGuild(null);
 
     /// <summary>Looks up the local player's guild; nothing while nobody is logged in.</summary>
-    public void RequestCurrentGuild(RequestCompleteHandler? onComplete)
+    public void RequestCurrentGuild(RequestCompleteHandler? onComplete) => LookUpLocalGuild(onComplete);
+
+    private GuildProfileRequest? LookUpLocalGuild(RequestCompleteHandler? onComplete)
     {
         if (UserManager.ThePlayer?.UUID is not { Length: > 0 } playerId)
-            return;
+            return null;
 
         GuildProfileRequest request = FindOrSendLookup(playerId, byPlayer: true);
         if (onComplete != null)
             request.OnProfileComplete += onComplete;
         request.OnProfileComplete += (localPlayer, profile) => OnLocalGuildFound(request, localPlayer, profile);
+        return request;
     }
 
     public void RequestUserGuildProfile(string? userId, RequestCompleteHandler? onComplete)
@@ -74,7 +77,7 @@ public partial class GuildManager
         if (profile?.members is { Count: > 0 } members && _localPlayerGuildProfile == null && PublicProfileManager.HasInstance)
             PublicProfileManager.Instance.AddRequest([.. members.Select(member => member.memberId ?? "")], null);
 
-        _localPlayerGuildProfile = profile;
+        NoteLocalGuild(profile);
         MirovanEvents.OnGuildChanged.Fire(localPlayer, profile);
         MirovanEvents.OnLocalPlayerGuildChanged.Fire();
     }
@@ -85,7 +88,7 @@ public partial class GuildManager
             return;
 
         if (localPlayer)
-            _localPlayerGuildProfile = profile;
+            NoteLocalGuild(profile);
         else if (profile != null && _localPlayerGuildProfile != null && profile.id == _localPlayerGuildProfile.id)
             _localPlayerGuildProfile = profile;
         else

@@ -84,14 +84,14 @@ public partial class GuildManager : SingletonComponent<GuildManager>
         _isSubscribed = false;
         MirovanEvents.PlayerLoggedIn -= OnPlayerLogin;
         MirovanEvents.PlayerLoggedOut -= OnPlayerLogout;
-        // TODO(chat): remove the guild chat handler from ChatManager.onSystemMessageEvent
+        ChatManager.onSystemMessageEvent -= OnGuildChatMessage;
     }
 
     private IEnumerator Startup()
     {
         MirovanEvents.PlayerLoggedIn += OnPlayerLogin;
         MirovanEvents.PlayerLoggedOut += OnPlayerLogout;
-        // TODO(chat): subscribe the guild chat handler to ChatManager.onSystemMessageEvent
+        ChatManager.onSystemMessageEvent += OnGuildChatMessage;
         _isSubscribed = true;
         yield return null;
     }
@@ -106,6 +106,7 @@ public partial class GuildManager : SingletonComponent<GuildManager>
     private void OnPlayerLogout()
     {
         _localPlayerGuildProfile = null;
+        (_droppedGuildId, _leftGuildId) = ("", "");
         DropPendingRequests();
     }
 

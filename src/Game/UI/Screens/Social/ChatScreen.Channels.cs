@@ -62,7 +62,12 @@ public partial class ChatScreen
             chat.PlaybackMessageHistory(channel, OnChatMessageHistory);
         }
 
-        // TODO(guilds): the guild's open challenges from DirectChallengeManager.GuildChallenges, each as a challenge view.
+        if (channel == ChatManager.ChannelType.GUILD && Challenges is { } challenges)
+        {
+            foreach (DirectChallengeManager.IssuedChallengeRecord record in challenges.GuildChallenges)
+                AddChallengeMessage(ChatManager.ChannelType.GUILD, record);
+        }
+
         if (chat.IsAllMuted || channel == ChatManager.ChannelType.GLOBAL && chat.IsPublicMuted)
         {
             ChatInput.Interactable = false;
@@ -98,6 +103,7 @@ public partial class ChatScreen
                 if (view != null)
                     Destroy(view.SceneObject);
             _guildChannelMessages.Clear();
+            _challengeMessages.Clear();
         }
 
         if (SceneObject.ActiveInHierarchy && MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)

@@ -92,6 +92,8 @@ public partial class ChatScreen
             Transform oldest = parent.GetChild(0);
             if (oldest.GetComponent<ChatMessageUI>() is { } old)
                 _guildChannelMessages.Remove(old);
+            if (oldest.GetComponent<ChallengeBattleMessageUI>() is { Record: { } record })
+                _challengeMessages.Remove(record.ChallengeID);
             oldest.SetParent(null);
             oldest.SceneObject.SetActive(false);
             Destroy(oldest.SceneObject);

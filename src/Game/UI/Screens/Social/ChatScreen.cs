@@ -38,24 +38,27 @@ public partial class ChatScreen : Component, IScreen
     public PlayerChatMessageUI RemotePlayerMessageTemplate = null!;
     public GuildChatMessageUI GuildMessageTemplate = null!;
     public ChatMessageUI? MissionMessageTemplate;
-    public ChatMessageUI? ChallengeMessageTemplate;
+    public ChallengeBattleMessageUI ChallengeMessageTemplate = null!;
     public ReplayMessageUI ReplayMessageTemplate = null!;
 
+    private readonly Dictionary<string, ChallengeBattleMessageUI> _challengeMessages = [];
     private readonly List<ChatMessageUI> _guildChannelMessages = [];
 
     public SceneObject InGuildRoot = null!;
     public Selectable? LeaderboardButton;
     public Selectable? ObjectivesButton;
+    private DirectChallengeManager.IssuedChallengeRecord? _issuedChallenge;
+    private DirectChallengeManager.IssuedChallengeRecord? _acceptedChallenge;
     public SceneObject? ChallengeRoot;
+    public SceneObject? IssueChallengeRoot;
+    public Selectable? IssueChallengeButton;
+    public SceneObject? ActiveChallengeRoot;
 
     public bool InGuildMode => _inGuildMode;
 
     public float MaxChallengeResponseTime => _maxChallengeResponseTime;
 
     public int MaxChatHistory => _maxChatHistory;
-
-    // TODO(guilds): the open guild challenges (issue, cancel, accept, start) and their views, with DirectChallengeManager.
-    public bool HasActiveIssuedChallenge => false;
 
     private static GuildProfile? Guild => GuildManager.HasInstance ? GuildManager.Instance.LocalPlayerCurrentProfile : null;
 
@@ -66,6 +69,7 @@ public partial class ChatScreen : Component, IScreen
         MirovanEvents.OnLocalPlayerGuildChanged += OnGuildChanged;
         if (ChatManager.HasInstance)
             ChatManager.Instance.onChatMessageEvent += OnChatMessage;
+        SubscribeChallengeEvents(true);
         // TODO(missions): MirovanEvents.MissionsUpdated removes help requests of missions no longer waiting for the guild.
     }
 
@@ -84,6 +88,7 @@ public partial class ChatScreen : Component, IScreen
         MirovanEvents.OnLocalPlayerGuildChanged -= OnGuildChanged;
         if (ChatManager.HasInstance)
             ChatManager.Instance.onChatMessageEvent -= OnChatMessage;
+        SubscribeChallengeEvents(false);
     }
 
     public void OnActivation(object? context)
@@ -104,6 +109,8 @@ public partial class ChatScreen : Component, IScreen
         else
             TransitionCompleted(true);
 
+        // The player's own challenge is taken back while it is still open: forgetting it would leave its accepter waiting for nothing.
+        (_issuedChallenge, _acceptedChallenge) = (Challenges?.GetOpenIssuedChallenge(), null);
         RefreshChallengeVisibility();
         if (AnalyticsManager.HasInstance)
             AnalyticsManager.Instance.SendScreenView(ScreenKey.social_group);
@@ -135,6 +142,7 @@ public partial class ChatScreen : Component, IScreen
         bool connected = state == ChatManager.ChatState.CONNECTED;
         ChatStateRoot.SetActive(!connected);
         ChatInput.Interactable = connected;
+        IssueChallengeButton?.Interactable = connected;
         if (connected)
             return;
 
@@ -143,8 +151,6 @@ public partial class ChatScreen : Component, IScreen
         foreach (Image image in ChatStateImages)
             image.Color = ChatStateColors[state == ChatManager.ChatState.OFFLINE ? 0 : 1];
     }
-
-    private void RefreshChallengeVisibility() => ChallengeRoot?.SetActive(false);
 
     private void StartScrollToBottom()
     {

@@ -1,0 +1,81 @@
+namespace Game.Social;
+
+public partial class GuildManager
+{
+    public const string GUILD_CHANGED = ":::GUILD_UPDATE:::";
+    public const string GUILD_KICKED = ":::GUILD_KICKED:::";
+    public const string GUILD_MISSION_UPDATE = ":::GUILD_MISSION_UPDATE:::";
+    public const string GUILD_PROMOTE = "GUILD_Event_Promote";
+    public const string GUILD_DEMOTE = "GUILD_Event_Demote";
+    public const string GUILD_KICK = "GUILD_Event_Kick";
+    public const string GUILD_JOIN = "GUILD_Event_Join";
+    public const string GUILD_LEAVE = "GUILD_Event_Leave";
+    public const string GUILD_UPDATE = "GUILD_Event_Update";
+    public const string GUILD_PRIVACY = "GUILD_Event_Privacy";
+    public const string GUILD_MISSION = "GUILD_Event_Mission";
+    public const string GUILD_MISSION_SOS = "GUILD_Event_Mission_SOS";
+
+    private const string DefaultSOSName = "A Guild Member";
+
+    // The guild that a lookup last showed the player out of, unless they left it themselves: a kick notice may come after it.
+    private string _droppedGuildId = "";
+    private string _leftGuildId = "";
+
+    /// <summary>
+    /// Reads a mission help request, "$$:GUILD_Event_Mission_SOS:" and the player id, name and mission id; the title to show,
+    /// or null for any other text.
+    /// </summary>
+    public static string? ParseGuildMessageSOS(string message, out string? userId, out string? displayName, out string? missionId)
+    {
+        (userId, displayName, missionId) = (null, null, null);
+        if (!message.StartsWith("$$", StringComparison.Ordinal))
+            return null;
+
+        string[] parts = message.Split(':');
+        if (parts.Length < 3 || parts[1] != GUILD_MISSION_SOS)
+            return null;
+
+        userId = parts[2];
+        displayName = WordFilterManager.FilterOthers(parts.Length > 3 ? parts[3] : DefaultSOSName, isLocalPlayers: false);
+        missionId = parts.Length > 4 ? parts[4] : null;
+        return userId == UserManager.ThePlayer?.UUID
+            ? Loc.Get("MessageTitle_Chat_You", "MessageTitle_Chat_You")
+            : Loc.Get("MessageTitle_Chat_Name", "MessageTitle_Chat_Name {0}");
+    }
+
+    // The text, time and room are not looked at: a refresh is cheap, merges with a pending one, and the server holds the truth.
+    private void OnGuildChatMessage(string senderJID, string senderUserID, string nickname, string subject, string message, DateTime msgTime)
+    {
+        if (subject.StartsWith(GUILD_CHANGED, StringComparison.Ordinal))
+            RequestCurrentGuild();
+        else if (subject.StartsWith(GUILD_KICKED, StringComparison.Ordinal))
+            CheckKicked();
+        else if (subject.StartsWith(GUILD_MISSION_UPDATE, StringComparison.Ordinal) && MissionsManager.HasInstance)
+            MissionsManager.Instance.OnUpdateEvent();
+    }
+
+    // Anybody can send the notice, so it only makes the guild be looked up; the kick counts when the server shows the player out.
+    private void CheckKicked()
+    {
+        string had = _localPlayerGuildProfile?.id ?? _droppedGuildId;
+        if (LookUpLocalGuild(null) is not { } request || had.Length == 0)
+            return;
+
+        request.OnProfileComplete += (_, profile) =>
+        {
+            if (!request.DidSucceed || profile?.id == had)
+                return;
+
+            WasKicked = true;
+            _droppedGuildId = "";
+        };
+    }
+
+    private void NoteLocalGuild(GuildProfile? next)
+    {
+        string had = _localPlayerGuildProfile?.id ?? "";
+        if (had.Length > 0 && next?.id != had)
+            _droppedGuildId = had == _leftGuildId ? "" : had;
+        _localPlayerGuildProfile = next;
+    }
+}

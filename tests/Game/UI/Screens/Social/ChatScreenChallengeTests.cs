@@ -1,0 +1,164 @@
+using System.Reflection;
+using Game.Tests.App;
+using Game.Tests.Social;
+
+namespace Game.Tests.UI;
+
+/// <summary>The guild channel's challenge controls over a scripted guild room, through to the direct match each side asks for.</summary>
+public sealed class ChatScreenChallengeTests : InterfaceTest
+{
+    private const string Me = "0a0a0a0a0a0a0a0a0a0a0a0a0a0a0a0a";
+    private const string Bob = "0b0b0b0b0b0b0b0b0b0b0b0b0b0b0b0b";
+    private const string Ann = "0c0c0c0c0c0c0c0c0c0c0c0c0c0c0c0c";
+    private const string Room = "guild7@rooms.test";
+
+    private FakeChatClient _client = null!;
+    private ChatManager _chat = null!;
+
+    public ChatScreenChallengeTests()
+    {
+        Assets.Mount("Test/MatchingStub.yaml", "rect: fill\nMatchingStub: {}");
+        Rows(
+            new UIScreenData { ID = ChatScreen.SCREEN_ID, Template = "UI/Screens/Social/ChatScreen" },
+            new UIScreenData { ID = ChallengeBattleScreen.SCREEN_ID, Template = "UI/Screens/Social/ChallengeBattleScreen" },
+            new UIScreenData { ID = MirovanUI.MATCHING_SCREEN_ID, Template = "Test/MatchingStub" },
+            new UIScreenData { ID = MirovanUI.MENU_OVERSCREEN_ID, Template = "UI/Menu/MenuOverscreen" });
+        Rows(new MiscAssetData { ID = DivisionBadge.TEMPLATE_ID, Asset = "UI/Menu/DivisionBadge" }, new MiscAssetData { ID = BadgeCounter.TEMPLATE_ID, Asset = "UI/Badges/BadgeCounter" });
+        Rows(new MiscAssetData { ID = MenuPanelController.TEMPLATE_ID, Asset = "UI/MenuPanels/MenuPanel" });
+        Rows(new MapData { ID = "Ridge", UsedInPracticeMode = true, CanBeUnlocked = true }, new MapData { ID = "Dravik", UsedInPracticeMode = true, CanBeUnlocked = true });
+        UserManager.ThePlayer!.UUID = Me;
+        MatchingStub.Opened = null;
+        EncryptedPlayerPrefs.DeleteKey(DirectChallengeManager.ACTIVE_OPEN_CHALLENGE_ID);
+    }
+
+    protected override void AddManagers(SceneObject boot)
+    {
+        (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = ("test", "rooms.test");
+        boot.AddComponent<UserManager>().SetupTrainingUser();
+        boot.AddComponent<GuildManager>();
+        boot.AddComponent<DirectChallengeManager>();
+        var root = new SceneObject("Chat");
+        root.SetActive(false);
+        _client = new FakeChatClient();
+        _chat = root.AddComponent<ChatManager>();
+        _chat.UseClient(_client);
+        root.SetActive(true);
+        (_chat.Configuration.UserId, _chat.Configuration.Password) = (Me, "token");
+    }
+
+    private ChatScreen OpenInGuild()
+    {
+        // The guild as a lookup would have brought it; the chat then moves its guild channel into the guild's room.
+        typeof(GuildManager).GetField("_localPlayerGuildProfile", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(GuildManager.Instance, new GuildProfile { id = "7", name = "Ridge", members = [new(Me, "MEMBER"), new(Bob, "MEMBER"), new(Ann, "MEMBER")] });
+        MirovanEvents.OnLocalPlayerGuildChanged.Fire();
+        _chat.ParseRoles("user");
+        _chat.Connect();
+        _client.IsConnected = true;
+        _client.Connected();
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY_OVERSCREEN), MirovanUI.MENU_OVERSCREEN_ID);
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), ChatScreen.SCREEN_ID);
+        Host.RunUntil(() => SceneObject.FindAll<ChatScreen>().Count == 1);
+        Host.RunFrames(3);
+        ChatScreen screen = SceneObject.FindAll<ChatScreen>()[0];
+        Assert.True(screen.InGuildMode);
+        return screen;
+    }
+
+    private void Say(string sender, string command, string json)
+    {
+        _client.Message($"{Room}/{sender}", ":::" + json, command, Host.UtcNow);
+        Host.RunFrames(2);
+    }
+
+    private void Issue(string sender, string id) => Say(sender, DirectChallengeManager.ISSUE_OPEN_GUILD_CHALLENGE_CMD,
+        $$"""{"ChallengeID":"{{id}}","OwnerDisplayName":"N","ExpirationSecs":60,"OwnerDataVersion":"{{Mirovan.DATA_VERSION_ID}}","Map":"Ridge","Msg":"hi {{id}}"}""");
+
+    // The room hands the player's own last command back, as the service does.
+    private string EchoLast()
+    {
+        string sent = _client.Calls.Last(call => call.StartsWith($"room {Room}", StringComparison.Ordinal));
+        int subject = sent.IndexOf('[') + 1;
+        int end = sent.IndexOf(']', subject);
+        _client.Message($"{Room}/{Me}", sent[(end + 2)..], sent[subject..end], Host.UtcNow);
+        Host.RunFrames(2);
+        return sent[subject..];
+    }
+
+    private static ChallengeBattleMessageUI[] ChallengeViews(ChatScreen screen) =>
+        [.. screen.Views(ChatManager.ChannelType.GUILD).OfType<ChallengeBattleMessageUI>()];
+
+    [Fact]
+    public void AnOpenChallengeHoldsTheGuildChannelUntilAMateTakesItUpAndThenTheIssuerMeetsThatMate()
+    {
+        ChatScreen screen = OpenInGuild();
+        Driver.Click("Challenge/Issue/Button");
+        Host.RunUntil(() => SceneObject.FindAll<ChallengeBattleScreen>().Any(window => window.SceneObject.ActiveInHierarchy));
+        ChallengeBattleScreen window = SceneObject.FindAll<ChallengeBattleScreen>()[0];
+        Assert.Equal(("MAP_RIDGE.NAME", "Who dares to face me?"), (window.MapNameLabel!.Value, window.MessageInput!.Value));
+        Driver.Click("Map/Buttons/Previous");
+        window.MessageInput.Value = "Dravik at dawn";
+        Driver.Click("Buttons/Send");
+        Host.RunUntil(() => _client.Calls.Any(call => call.Contains(DirectChallengeManager.ISSUE_OPEN_GUILD_CHALLENGE_CMD, StringComparison.Ordinal)));
+        Assert.Contains("\"Map\":\"Dravik\",\"Msg\":\"Dravik at dawn\"", EchoLast(), StringComparison.Ordinal);
+
+        Assert.True(screen.HasActiveIssuedChallenge);
+        Assert.Equal((false, true), (screen.IssueChallengeRoot!.ActiveSelf, screen.ActiveChallengeRoot!.ActiveSelf));
+        Assert.False(Assert.Single(ChallengeViews(screen)).AcceptButton!.Interactable);
+        screen.OnBrevantButton();
+        Assert.True(screen.InGuildMode);
+
+        // Coming back to the tab keeps the challenge, so that a mate's acceptance still starts the match.
+        screen.OnActivation(null);
+        Assert.True(screen.HasActiveIssuedChallenge);
+        string id = EncryptedPlayerPrefs.GetString(DirectChallengeManager.ACTIVE_OPEN_CHALLENGE_ID)!;
+        Say(Bob, DirectChallengeManager.ACCEPT_OPEN_GUILD_CHALLENGE_CMD, $$"""{"ChallengeID":"{{id}}"}""");
+        Assert.Equal($$"""{{DirectChallengeManager.START_OPEN_GUILD_CHALLENGE_CMD}}] :::{"ChallengeID":"{{id}}","AccepterID":"{{Bob}}"}""", EchoLast());
+
+        Host.RunUntil(() => MatchingStub.Opened is not null);
+        MatchingScreen.Context match = MatchingStub.Opened!;
+        Assert.Equal((Bob, "Dravik", false), (match.DirectMatchOpponentID, match.PreferredMap, match.UseP2PMatchmaker));
+        Assert.True(match.Flags.IsAllType(eGameFlags.DIRECT, eGameFlags.GUILD_DUEL, eGameFlags.HARDPOINT));
+        Assert.Empty(ChallengeViews(screen));
+    }
+
+    [Fact]
+    public void TheOpenChallengeHoldsTheFrameButLeavesItsWithdrawalWithinReach()
+    {
+        ChatScreen screen = OpenInGuild();
+        screen.OnChallengeScreenClosed(true, "Ridge", "hi");
+        EchoLast();
+        Assert.True(MenuOverscreen.ActiveOverscreen!.InputBlockerOverlayRoot.ActiveSelf);
+        Selectable[] frame = [.. MenuOverscreen.ActiveOverscreen.SceneObject.GetComponentsInChildren<Selectable>().Where(control => control.SceneObject.ActiveInHierarchy)];
+        Assert.NotEmpty(frame);
+        Assert.DoesNotContain(frame, UiDriver.UsableControls.Contains);
+
+        Driver.Click("Challenge/Active/Cancel");
+        Assert.StartsWith(DirectChallengeManager.CANCEL_OPEN_GUILD_CHALLENGE_CMD, EchoLast(), StringComparison.Ordinal);
+        Assert.False(screen.HasActiveIssuedChallenge);
+        Assert.False(MenuOverscreen.ActiveOverscreen.InputBlockerOverlayRoot.ActiveSelf);
+        Assert.Contains(frame, UiDriver.UsableControls.Contains);
+        Assert.Empty(ChallengeViews(screen));
+    }
+
+    [Fact]
+    public void AnAccepterMeetsTheIssuerAndAChallengeThatAnotherMateTookOrItsIssuerWithdrewGoes()
+    {
+        ChatScreen screen = OpenInGuild();
+        Issue(Bob, "c1");
+        Issue(Ann, "c2");
+        Issue(Ann, "c3");
+        Assert.Equal(["c1", "c2", "c3"], ChallengeViews(screen).Select(view => view.Record!.ChallengeID));
+
+        Driver.Click(ChallengeViews(screen)[0].AcceptButton!);
+        Assert.Equal($$"""{{DirectChallengeManager.ACCEPT_OPEN_GUILD_CHALLENGE_CMD}}] :::{"ChallengeID":"c1"}""", EchoLast());
+        Say(Bob, DirectChallengeManager.ACCEPT_OPEN_GUILD_CHALLENGE_CMD, """{"ChallengeID":"c2"}""");
+        Say(Ann, DirectChallengeManager.CANCEL_OPEN_GUILD_CHALLENGE_CMD, """{"ChallengeID":"c3"}""");
+        Assert.Empty(ChallengeViews(screen));
+        Assert.Null(MatchingStub.Opened);
+
+        Say(Bob, DirectChallengeManager.START_OPEN_GUILD_CHALLENGE_CMD, $$"""{"ChallengeID":"c1","AccepterID":"{{Me}}"}""");
+        Host.RunUntil(() => MatchingStub.Opened is not null);
+        Assert.Equal((Bob, "Ridge"), (MatchingStub.Opened!.DirectMatchOpponentID, MatchingStub.Opened.PreferredMap));
+    }
+}
