@@ -1,6 +1,7 @@
 namespace EndToEnd;
 
 /// <summary>A backend restarted while its battle server plays a match still records the match, which both players end alike.</summary>
+[Collection(Matches)]
 public sealed class OnlineBackendRestartTests : OnlineMatch
 {
     [Fact]

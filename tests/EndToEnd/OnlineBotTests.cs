@@ -5,6 +5,7 @@ using Newtonsoft.Json;
 namespace EndToEnd;
 
 /// <summary>A player alone in the ranked queue is given a bot, and both are given a battle server that the server started.</summary>
+[Collection(Matches)]
 public sealed class OnlineBotTests : OnlineMatch
 {
     private static readonly HttpClient s_client = new() { Timeout = TimeSpan.FromSeconds(90) };
@@ -23,7 +24,7 @@ public sealed class OnlineBotTests : OnlineMatch
         using var reply = await s_client.SendAsync(join);
         var match = JsonConvert.DeserializeObject<CloudMatchResponse>(await reply.Content.ReadAsStringAsync())!;
 
-        Assert.True(match.FoundMatch, await reply.Content.ReadAsStringAsync());
+        Assert.True(match.FoundMatch, await reply.Content.ReadAsStringAsync() + "\n" + server.ProcessTails());
         Assert.Equal("127.0.0.1", match.ServerAddress);
         Assert.InRange(match.ServerPort, 10000, 19999);
         var opponent = match.Player1Info!.UserID == id ? match.Player2Info! : match.Player1Info;

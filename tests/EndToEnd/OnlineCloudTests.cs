@@ -1,6 +1,7 @@
 namespace EndToEnd;
 
 /// <summary>By the cloud matchmaker, on a battle server that the server starts for the pair.</summary>
+[Collection(Matches)]
 public sealed partial class OnlineCloudTests : OnlineMatch
 {
     [Fact]

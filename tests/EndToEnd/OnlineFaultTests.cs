@@ -4,6 +4,7 @@ namespace EndToEnd;
 /// Battle-server matches under faults: a player killed at about step 1,500 and started again, on a clean line and on one that
 /// loses a fifth of its datagrams and is 150 ms slow each way; and a backend restarted while its battle server plays a match.
 /// </summary>
+[Collection(Faults)]
 public sealed class OnlineFaultTests : OnlineMatch
 {
     // Ten steps a second: the kill comes at about step 1,500, and the match runs on well past it.

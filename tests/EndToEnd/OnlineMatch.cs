@@ -2,11 +2,20 @@ namespace EndToEnd;
 
 /// <summary>
 /// Two bots, each a process of its own with a data folder of its own, play a match over UDP on loopback through one server.
-/// Matches take turns, since a bot that is starved of the processor falls behind its opponent's clock.
+/// Each class names one of a few collections, which run side by side while the matches of one collection take turns: a few
+/// matches at a time leave every bot enough of the processor to keep up with its opponent's clock.
 /// </summary>
-[Collection("Online matches")]
 public abstract class OnlineMatch : IDisposable
 {
+    /// <summary>The collection of the tests that open the window in this process.</summary>
+    public const string Windows = "Windows";
+
+    /// <summary>The matches under faults: a player killed and started again, lossy lines.</summary>
+    public const string Faults = "Online faults";
+
+    /// <summary>Every other match.</summary>
+    public const string Matches = "Online matches";
+
     protected static TimeSpan Patience { get; } = TimeSpan.FromSeconds(150);
 
     protected string Folder { get; } = Directory.CreateTempSubdirectory("mirovan-online-").FullName;

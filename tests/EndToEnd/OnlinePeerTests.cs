@@ -1,6 +1,7 @@
 namespace EndToEnd;
 
 /// <summary>By the peer-to-peer matchmaker, the first bot hosting.</summary>
+[Collection(Matches)]
 public sealed class OnlinePeerTests : OnlineMatch
 {
     [Fact]

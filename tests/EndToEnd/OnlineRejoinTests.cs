@@ -1,6 +1,7 @@
 namespace EndToEnd;
 
 /// <summary>With the client stopped in mid-battle and started again.</summary>
+[Collection(Faults)]
 public sealed class OnlineRejoinTests : OnlineMatch
 {
     [Fact]

@@ -2,8 +2,8 @@ namespace EndToEnd;
 
 /// <summary>
 /// A player alone at the machine presses a queue's button in the real window, fights the bot that the server brings in on a
-/// battle server of its own, reads the results and watches the battle again at every speed. Each queue is a class of its
-/// own, so that the two run side by side.
+/// battle server of its own, reads the results and watches the battle again at every speed. The window opens in this process, so
+/// the two queues take turns with the other window tests.
 /// </summary>
 public abstract class AloneAgainstABot : OnlineMatch
 {
@@ -28,12 +28,14 @@ public abstract class AloneAgainstABot : OnlineMatch
     }
 }
 
+[Collection(Windows)]
 public sealed class RankedWindowTests : AloneAgainstABot
 {
     [Fact]
     public void AlonePlayerFightsABotAndWatchesTheReplayAtEverySpeed() => FightABotAndWatchTheReplayAtEverySpeed("Ranked");
 }
 
+[Collection(Windows)]
 public sealed class CasualWindowTests : AloneAgainstABot
 {
     [Fact]

@@ -1,10 +1,10 @@
 namespace EndToEnd;
 
 /// <summary>
-/// The window's own mouse, pressed through the virtual screen. In the collection of the online matches, whose windows open in
-/// this process too: one process drives one window at a time.
+/// The window's own mouse, pressed through the virtual screen. In the collection of the other tests whose windows open in this
+/// process: one process drives one window at a time.
 /// </summary>
-[Collection("Online matches")]
+[Collection(OnlineMatch.Windows)]
 public sealed class WindowInputTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-window-input-").FullName;
