@@ -40,5 +40,14 @@ public static class Application
             Log.Warning($"Not opening \"{address}\": it is no web address.");
     }
 
+    /// <summary>Opens a new message in the mail program; only a "mailto:" address is taken.</summary>
+    public static void OpenMail(string address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeMailto)
+            RunningHost.OpenUrl(uri);
+        else
+            Log.Warning("Not opening a mail link that is no \"mailto:\" address.");
+    }
+
     internal static void Reset() => (IsFocused, IsQuitting) = (true, false);
 }
