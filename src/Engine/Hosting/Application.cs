@@ -43,8 +43,9 @@ public static class Application
     /// <summary>Opens a new message in the mail program; only a "mailto:" address is taken.</summary>
     public static void OpenMail(string address)
     {
-        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeMailto)
-            RunningHost.OpenUrl(uri);
+        // Checked by hand: the system's address parser refuses an escaped recipient, which mail programs take.
+        if (address.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase) && !address.Any(char.IsControl))
+            RunningHost.OpenMail(address);
         else
             Log.Warning("Not opening a mail link that is no \"mailto:\" address.");
     }
