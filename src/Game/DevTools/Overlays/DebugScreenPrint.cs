@@ -10,6 +10,7 @@ public class DebugScreenPrint : SingletonComponent<DebugScreenPrint>
     private const int InitialLineCapacity = 50;
 
     private readonly List<string> _instantStrings = new(InitialLineCapacity);
+    private readonly List<(string Message, float Until)> _timedStrings = [];
     private bool _isStringCacheDirty;
     private bool _wasScreenShown;
     private Text? _screenTextField;
@@ -22,6 +23,8 @@ public class DebugScreenPrint : SingletonComponent<DebugScreenPrint>
         _isStringCacheDirty = true;
     }
 
+    public void PrintFor(string message, float realSeconds) => _timedStrings.Add((message, Time.RealTime + realSeconds));
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -31,6 +34,8 @@ public class DebugScreenPrint : SingletonComponent<DebugScreenPrint>
 
     protected override void OnUpdate()
     {
+        if (_timedStrings.Count > 0)
+            PrintTimedLines();
         if (!_isStringCacheDirty || _screenTextField == null)
             return;
 
@@ -39,6 +44,14 @@ public class DebugScreenPrint : SingletonComponent<DebugScreenPrint>
         if (_instantStrings.Count > 0)
             _isStringCacheDirty = true;
         _instantStrings.Clear();
+    }
+
+    private void PrintTimedLines()
+    {
+        float now = Time.RealTime;
+        _timedStrings.RemoveAll(line => line.Until <= now);
+        foreach ((string message, _) in _timedStrings)
+            Print(message);
     }
 
     private IEnumerator Startup()
