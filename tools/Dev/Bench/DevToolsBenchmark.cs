@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Game.App;
+using Game.Content;
 using Game.DevTools;
 using Game.UI;
 
