@@ -88,6 +88,33 @@ public class DebugMenuTests : DebugMenuTest
         Assert.Equal(["Column0", "Column1", "Column2", "Column3"], page.Columns.Select(column => column.Name));
     }
 
+    [Fact]
+    public void TheEscapeThatHidesTheMenuGoesNoFurther()
+    {
+        Menu.VisibilityQueryFunc = () => Input.WasPressed(Key.Escape) && Menu.ShouldBeVisible;
+        Assets.Mount("BackoutScreen.yaml", "rect: fill\nBackoutCounter:");
+        MultiplaneUI.Instance.GoToScreenAsyncPath(nameof(MirovanUILayer.PRIMARY), "BackoutScreen");
+        Host.RunFrames(3);
+        BackoutCounter screen = SceneObject.FindFirst<BackoutCounter>()!;
+
+        Driver.Tap(Key.Escape);
+        Assert.False(Menu.ShouldBeVisible);
+        Assert.Equal(0, screen.Backouts);
+        Driver.Tap(Key.Escape);
+        Assert.Equal(1, screen.Backouts);
+    }
+
     private static List<string> TocLabels() =>
         [.. Menu.Pages[0].GetComponentsInChildren<DebugMenuButton>(true).Select(button => button.LabelText)];
+
+    private sealed class BackoutCounter : Component, IScreen
+    {
+        public int Backouts { get; private set; }
+
+        public bool HandleSpecialInputEvent(string eventName)
+        {
+            Backouts++;
+            return true;
+        }
+    }
 }

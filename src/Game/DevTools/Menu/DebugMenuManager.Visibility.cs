@@ -2,6 +2,11 @@ namespace Game.DevTools;
 
 public partial class DebugMenuManager
 {
+    private int _frameHidden = -1;
+
+    /// <summary>Whether Escape belongs to the menu in this frame: it is shown, or Escape has just hidden it.</summary>
+    public bool HoldsBackout => _shouldBeVisible || _frameHidden == Time.FrameCount;
+
     public bool ShouldBeVisible
     {
         get => _shouldBeVisible;
@@ -14,6 +19,9 @@ public partial class DebugMenuManager
             _shouldBeVisible = value;
             if (!changed)
                 return;
+
+            if (!value)
+                _frameHidden = Time.FrameCount;
 
             // The table of contents stays open under the hidden root, so only other pages hear of the change.
             if (_currentPageIdx >= 1 && _currentPageIdx < _pages.Count)
