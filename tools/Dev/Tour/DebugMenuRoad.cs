@@ -26,6 +26,10 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
 
         road.Ui.Tap(Key.Backquote);
         road.RunUntil(() => !DebugMenuManager.Instance.ShouldBeVisible, "the developer menu to hide");
+        road.Ui.Tap(Key.F);
+        road.RunUntil(() => DebugFPSMeter.Instance.ShouldBeVisible, "the frame-rate meter");
+        stop("debug-meter", 1.5);
+        road.Ui.Tap(Key.F);
     }
 
     /// <summary>"debug-" and the page's name in lower case, with every other character a hyphen.</summary>
