@@ -5,10 +5,13 @@ namespace EndToEnd;
 /// <summary>Runs of the game that open the developer menu by its key and work its pages by pointer.</summary>
 public static class DebugMenuScripts
 {
+    public const string BrokenRecording = "broken";
+
     private const string CallSign = "Kestrel";
 
     /// <summary>A developer run: the menu, its wrapping bar, and the log, performance and switchboard pages.</summary>
-    public static void WorkTheMenu(string dataPath, string configUrl) => LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
+    public static void WorkTheMenu(string dataPath, string configUrl, string recording, int pinnedFrame, string pinnedHash) =>
+        LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
     {
         host.RunUntil(() => UiDriver.IsShown("LoginScreen/Window/Body/Name"));
         LaunchScripts.Enlist(host, ui, CallSign);
@@ -47,6 +50,22 @@ public static class DebugMenuScripts
 
         ui.Tap(Key.Escape);
         Assert.False(menu.ShouldBeVisible, "Escape did not hide the menu.");
+
+        // Shown again, the menu is back on the page it was closed on; the ship's own replay tab lies under it.
+        ui.Tap(Key.Backquote);
+        Assert.Equal(NetworkInfoDebugViewer.PAGE_NAME, menu.CurrentPage!.DisplayName);
+        ui.ClickText("Home");
+        ui.Click(menu.Pages[0].GetComponentsInChildren<DebugMenuButton>().First(button => button.LabelText == ReplayDebugPage.PAGE_NAME));
+        ui.ClickText(BrokenRecording);
+        ui.ClickText(ReplayDebugPage.LABEL_REPLAY_SELECTED);
+        host.RunFrames(5);
+        Assert.True(menu.ShouldBeVisible && GameStateManager.IsCurrentState<CommandShipGameState>(), "A broken recording started something.");
+        ui.ClickText(recording);
+        ui.ClickText(ReplayDebugPage.LABEL_REPLAY_SELECTED);
+        Assert.False(menu.ShouldBeVisible, "The menu stayed over the replay.");
+        host.RunUntil(() => GameStateManager.IsCurrentState<ReplayGameState>() && SimulationManager.Instance != null, timeoutSeconds: 60);
+        var (frame, hash) = ReplayScripts.Decide(host);
+        Assert.Equal((pinnedFrame, pinnedHash), (frame, StateHash.ToText(hash)));
     }, DeveloperSwitch.OPTION);
 
     /// <summary>Without the developer option neither key opens anything.</summary>
