@@ -22,4 +22,6 @@ internal sealed class ConsoleHost(string dataPath) : Host(dataPath)
     }
 
     public override void OpenUrl(Uri address) => Log.Info($"Not shown without a window: {address}");
+
+    public override void OpenMail(string link) => Log.Info("No mail program without a window.");
 }

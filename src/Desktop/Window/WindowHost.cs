@@ -75,6 +75,9 @@ public sealed class WindowHost : Host
 
     public override void OpenUrl(Uri address) => Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
 
+    // The link is passed as one argument to the desktop's opener, never through a shell.
+    public override void OpenMail(string link) => Process.Start(new ProcessStartInfo(link) { UseShellExecute = true })?.Dispose();
+
     public override void Dispose()
     {
         if (Current != this)

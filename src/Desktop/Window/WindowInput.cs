@@ -14,6 +14,7 @@ internal sealed class WindowInput
             .ToDictionary(key => Enum.Parse<KeyboardKey>(key.ToString())))
     {
         [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Grave] = Key.Backquote,
         [KeyboardKey.LeftShift] = Key.Shift,
         [KeyboardKey.RightShift] = Key.Shift,
         [KeyboardKey.LeftAlt] = Key.Alt,

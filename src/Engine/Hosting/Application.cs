@@ -40,5 +40,15 @@ public static class Application
             Log.Warning($"Not opening \"{address}\": it is no web address.");
     }
 
+    /// <summary>Opens a new message in the mail program; only a "mailto:" address is taken.</summary>
+    public static void OpenMail(string address)
+    {
+        // Checked by hand: the system's address parser refuses an escaped recipient, which mail programs take.
+        if (address.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase) && !address.Any(char.IsControl))
+            RunningHost.OpenMail(address);
+        else
+            Log.Warning("Not opening a mail link that is no \"mailto:\" address.");
+    }
+
     internal static void Reset() => (IsFocused, IsQuitting) = (true, false);
 }

@@ -23,6 +23,8 @@ public sealed class HeadlessHost : Host
 
     public List<Uri> OpenedUrls { get; } = [];
 
+    public List<string> OpenedMail { get; } = [];
+
     public override void RunFrame()
     {
         BackgroundWork.WaitForIdle();
@@ -55,6 +57,8 @@ public sealed class HeadlessHost : Host
     }
 
     public override void OpenUrl(Uri address) => OpenedUrls.Add(address);
+
+    public override void OpenMail(string link) => OpenedMail.Add(link);
 
     public override void Dispose()
     {

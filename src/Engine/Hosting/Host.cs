@@ -54,6 +54,9 @@ public abstract class Host : IDisposable
     /// <summary>Shows a web address, already checked, to the player.</summary>
     public abstract void OpenUrl(Uri address);
 
+    /// <summary>Opens a new message in the mail program from a "mailto:" link, already checked.</summary>
+    public abstract void OpenMail(string link);
+
     /// <summary>Tells the game that the window gained or lost the focus.</summary>
     public void SetFocus(bool focused)
     {

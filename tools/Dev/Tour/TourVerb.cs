@@ -22,24 +22,27 @@ internal sealed class TourVerb : IVerb
     public string Name => "tour";
 
     public string Usage =>
-        "<folder> [tutorial] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen; \"tutorial\" plays the lessons first";
+        "<folder> [tutorial|debug] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages";
 
     public int Run(Arguments arguments)
     {
         var words = arguments.Words;
-        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] != "tutorial"))
-            throw new UsageException("name the folder for the pictures, and add \"tutorial\" to play the lessons first");
+        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug")))
+            throw new UsageException("name the folder for the pictures, and add \"tutorial\" to play the lessons first or \"debug\" for the developer menu");
         string folder = words[0];
-        bool tutorial = words.Count == 2;
+        bool tutorial = words is [_, "tutorial"];
+        bool debug = words is [_, "debug"];
 
         Directory.CreateDirectory(folder);
         string data = Directory.CreateTempSubdirectory("mirovan-tour-").FullName;
         try
         {
             string assets = ShortBattles.CopyAssets(data, BattleSeconds);
-            using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)) { AssetsPath = assets });
+            using var server = LocalServer.Start(
+                new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = debug });
             var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
-            using var host = new WindowHost(options) { Arguments = tutorial ? ["mirovan", server.ConfigArgument] : ["mirovan", server.ConfigArgument, "SkipTraining"] };
+            string[] launch = tutorial ? ["mirovan", server.ConfigArgument] : ["mirovan", server.ConfigArgument, "SkipTraining"];
+            using var host = new WindowHost(options) { Arguments = debug ? [.. launch, DeveloperSwitch.OPTION] : launch };
             var tour = new Tour(host, folder);
             var road = new WholeGameRoad(host, tour.Shoot);
             ShortBattles.MountInGame(BattleSeconds);
@@ -49,6 +52,13 @@ internal sealed class TourVerb : IVerb
             else
             {
                 road.FirstLaunch("Kestrel");
+                if (debug)
+                {
+                    new DebugMenuRoad(road, tour.Shoot).VisitEveryPage();
+                    road.Quit();
+                    return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
+                }
+
                 road.SwapACard();
             }
 

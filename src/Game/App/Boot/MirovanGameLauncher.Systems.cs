@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.App;
 
 public partial class MirovanGameLauncher
@@ -71,7 +73,13 @@ public partial class MirovanGameLauncher
             MultiplaneUI.Instance.AddNewTopLayer(layer.ToString());
 
         AddSystem<ErrorManager>();
-        // TODO(devtools): DebugScreenPrint, DebugFPSMeter, DebugNetworkTimeMeter, DebugMenuManager, InputManager
+        AddSystem<DebugScreenPrint>();
+        AddSystem<DebugFPSMeter>();
+        AddSystem<DebugNetworkTimeMeter>();
+        AddSystem<DebugMenuManager>();
+        AddSystem<InputManager>();
+        if (DeveloperSwitch.IsOn)
+            AddSystem<ConsoleLogViewer>();
         AddSystem<CardFactory>();
         AddSystem<UIParticleManager>();
         AddSystem<PopUpManager>();

@@ -188,6 +188,8 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
     {
         if (!MirovanSettings.NoGraphics)
             MultiplaneUI.Instance?.GoToScreenAsyncPath(nameof(MirovanUILayer.FULL_SCREEN_FADE), MirovanUI.FULLSCREEN_FADE_PATH);
+        if (DeveloperSwitch.IsOn)
+            InitializeDebugMenu();
 
         SetupDebugSystems();
     }

@@ -1,8 +1,12 @@
+using System.Globalization;
+using Game.DevTools;
+
 namespace Game.Match;
 
 public partial class Commander
 {
     public const string EMOTE_DEBUG_LINE = "{0} emoted: {1}";
+    public const float EMOTE_DEBUG_SECONDS = 4f;
 
     public void Request2DEmoteActivation(string? emoteID)
     {
@@ -34,10 +38,8 @@ public partial class Commander
         BattleEvents.EmoteTriggered += OnEmoteTriggered;
     }
 
-    private static void OnEmoteTriggered(string userID, string emoteID)
-    {
-        // TODO(devtools): show EMOTE_DEBUG_LINE with the user and emote ids on the debug pane for 4 s of real time.
-    }
+    private static void OnEmoteTriggered(string userID, string emoteID) =>
+        Halvy.DebugPrintFor(string.Format(CultureInfo.InvariantCulture, EMOTE_DEBUG_LINE, userID, emoteID), EMOTE_DEBUG_SECONDS);
 
     // The bank refills by one emote per interval of real time, up to its size, and only when the player emotes.
     private bool TakeBankedEmote()

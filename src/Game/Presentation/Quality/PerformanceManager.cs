@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.Presentation;
 
 /// <summary>Applies the graphics quality that the server chose for this machine, and the player's battery saver.</summary>
@@ -51,7 +53,7 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
         else
             Config = SafeJsonConvert.DeserializeObject<Configuration>(configJSON) ?? Config;
 
-        // TODO(devtools): PerformanceDebugViewer.Refresh, here and after each preset
+        PerformanceDebugViewer.Refresh();
     }
 
     public void SetMax() => SetPreset(ShadowQuality.High, TextureQuality.Full, FrameRate.FPS_60, DisplayResolution.High, LOD.High);
@@ -74,7 +76,9 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
 
         Config.AntiAliasing = MSAA.AA_Off;
         Config.AnisotropicFilterMode = default;
-        // TODO(devtools): turn off PerformanceDebugViewer.EnableHitEffects and EnableDistortionCloak, and refresh the page
+        PerformanceDebugViewer.EnableHitEffects = false;
+        PerformanceDebugViewer.EnableDistortionCloak = false;
+        PerformanceDebugViewer.Refresh();
     }
 
     protected override void OnCreate()
@@ -102,5 +106,6 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
         Config.AntiAliasing = MSAA.AA_Off;
         Config.AnisotropicFilterMode = textures == TextureQuality.Full ? AnisotropicFiltering.On : default;
         Config.LODLevel = detail;
+        PerformanceDebugViewer.Refresh();
     }
 }

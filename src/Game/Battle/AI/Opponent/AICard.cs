@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.Battle;
 
 /// <summary>The computer opponent's view of one card of its deck: whether it is ready, which moves it offers, and how to play one.</summary>
@@ -63,7 +65,7 @@ public abstract class AICard
         return Quaternion.Euler(0f, -yaw, 0f);
     }
 
-    protected void showDebug(string line) => HalvyLog.Log(line);
+    protected void showDebug(string line) => Halvy.DebugPrint(line);
 
     /// <summary>A point within the radius of the centre; the direction comes from a square, so diagonals are drawn more often.</summary>
     public Vector3 radialRandom(Vector3 center, float radius)

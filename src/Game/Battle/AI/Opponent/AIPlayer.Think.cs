@@ -33,11 +33,11 @@ public sealed partial class AIPlayer
 
         if (DebugAI.ShowAIPlayerStatus)
         {
-            HalvyLog.Log($"AI Status - {Config.ID}");
-            HalvyLog.Log(FormattableString.Invariant($"  Balance: {balance}"));
-            HalvyLog.Log(FormattableString.Invariant($"  Think timer: {_cardCanBePlayedTimer}"));
-            HalvyLog.Log(FormattableString.Invariant($"  Think fuzz: {_thinkFuzz}"));
-            HalvyLog.Log(FormattableString.Invariant($"  Supply: {commander.SupplyAmount}"));
+            Halvy.DebugPrint($"AI Status - {Config.ID}");
+            Halvy.DebugPrint(FormattableString.Invariant($"  Balance: {balance}"));
+            Halvy.DebugPrint(FormattableString.Invariant($"  Think timer: {_cardCanBePlayedTimer}"));
+            Halvy.DebugPrint(FormattableString.Invariant($"  Think fuzz: {_thinkFuzz}"));
+            Halvy.DebugPrint(FormattableString.Invariant($"  Supply: {commander.SupplyAmount}"));
         }
 
         int activePilots = 0, activeGrandars = 0;
@@ -129,10 +129,10 @@ public sealed partial class AIPlayer
 
     private void ShowMoves()
     {
-        HalvyLog.Log("Moves");
+        Halvy.DebugPrint("Moves");
         foreach (var move in _potentialMoves)
         {
-            HalvyLog.Log(FormattableString.Invariant(
+            Halvy.DebugPrint(FormattableString.Invariant(
                 $"{(move == _chosenMove ? " *" : "  ")}C{move.SupplyCost} E{move.Effectiveness}: Card {move.Card.SquadData.BasicAssetTableID} at {move.PlayPosition}"));
         }
     }

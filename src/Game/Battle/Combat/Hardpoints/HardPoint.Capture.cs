@@ -22,10 +22,7 @@ public partial class HardPoint
         var (redCapture, redNeutralize) = SumPowers(UnitFactory.RedTeam);
         var (blueCapture, blueNeutralize) = SumPowers(UnitFactory.BlueTeam);
         if (DebugAI.ShowHardPointCaptureInfo)
-        {
-            // TODO(devtools): print this on screen (Halvy.DebugPrint) rather than to the log.
-            HalvyLog.Log($"{SceneObject.Name}:  {redCapture}host / {blueCapture} guest", this);
-        }
+            Halvy.DebugPrint($"{SceneObject.Name}:  {redCapture}host / {blueCapture} guest");
 
         if (redCapture == f32.zero && blueCapture == f32.zero)
             Neutralize(redNeutralize, blueNeutralize);

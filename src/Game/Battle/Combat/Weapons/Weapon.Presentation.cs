@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.Battle;
 
 public partial class Weapon
@@ -120,9 +122,7 @@ public partial class Weapon
         if (MirovanSettings.NoGraphics)
             return;
 
-        // TODO(devtools): onSurface and the hit effects follow PerformanceDebugViewer.EnableHitEffects.
-        const bool hitEffects = true;
-        var point = CalcVisualTargetPt(muzzlePt, target, hitEffects, config.RandomTargetPt);
+        var point = CalcVisualTargetPt(muzzlePt, target, PerformanceDebugViewer.EnableHitEffects, config.RandomTargetPt);
         if (GameData.IsNone(config.ProjectileTemplateName) && !GameData.IsNone(config.TracerTemplateName))
             LineManager.CreateLine(muzzlePt, point, Color.White, -1f, config.TracerTemplateName!);
 

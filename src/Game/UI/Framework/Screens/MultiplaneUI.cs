@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.DevTools;
 
 namespace Game.UI;
 
@@ -105,7 +106,9 @@ public class MultiplaneUI : SingletonComponent<MultiplaneUI>
     protected override void OnUpdate()
     {
         // The Escape that leaves a text field or closes a drop-down must not also close the screen.
-        if (Input.WasPressed(Key.Escape) && !EventSystem.IsKeyboardTaken && !_wasKeyboardTaken)
+        // While the developer menu shows, Escape only closes it.
+        bool isMenuEscape = DebugMenuManager.HasInstance && DebugMenuManager.Instance.HoldsBackout;
+        if (Input.WasPressed(Key.Escape) && !EventSystem.IsKeyboardTaken && !_wasKeyboardTaken && !isMenuEscape)
             AttemptToHandleSpecialInputEvent(BACKOUT_EVT);
 
         _wasKeyboardTaken = EventSystem.IsKeyboardTaken;

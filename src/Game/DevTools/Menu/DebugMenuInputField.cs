@@ -1,0 +1,26 @@
+namespace Game.DevTools;
+
+/// <summary>A debug menu input field that reports its text when editing ends.</summary>
+public class DebugMenuInputField : InputField
+{
+    [NotAuthored] public DebugMenuManager? Owner;
+
+    private Action<string>? _endEditAction;
+
+    public void SetEditCompleteAction(Action<string>? action) => _endEditAction = action;
+
+    public void SetPlaceholderText(string text)
+    {
+        if (Placeholder != null)
+            Placeholder.Value = text;
+    }
+
+    public void SetFontSize(int fontSize)
+    {
+        foreach (Text text in SceneObject.GetComponentsInChildren<Text>(true))
+            text.FontSize = fontSize;
+    }
+
+    /// <summary>Bound to the field's end of editing in the template.</summary>
+    public void OnEditEnded(string newValue) => _endEditAction?.Invoke(newValue);
+}

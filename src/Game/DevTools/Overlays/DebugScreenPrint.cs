@@ -1,0 +1,72 @@
+using System.Collections;
+
+namespace Game.DevTools;
+
+/// <summary>The screen pane that shows the lines printed during the last frame.</summary>
+public class DebugScreenPrint : SingletonComponent<DebugScreenPrint>
+{
+    public const string DEBUG_SCREEN_PRINT_TEMPLATE_PATH = "UI/Debug/DebugPrintScreenPane";
+
+    private const int InitialLineCapacity = 50;
+
+    private readonly List<string> _instantStrings = new(InitialLineCapacity);
+    private readonly List<(string Message, float Until)> _timedStrings = [];
+    private bool _isStringCacheDirty;
+    private bool _wasScreenShown;
+    private Text? _screenTextField;
+
+    public string ShownText => _screenTextField == null ? "" : _screenTextField.Value;
+
+    public void Print(string message)
+    {
+        _instantStrings.Add(message);
+        _isStringCacheDirty = true;
+    }
+
+    public void PrintFor(string message, float realSeconds) => _timedStrings.Add((message, Time.RealTime + realSeconds));
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI));
+        Print("");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_timedStrings.Count > 0)
+            PrintTimedLines();
+        if (!_isStringCacheDirty || _screenTextField == null)
+            return;
+
+        _isStringCacheDirty = false;
+        _screenTextField.Value = _instantStrings.Count == 0 ? "" : string.Join('\n', _instantStrings);
+        if (_instantStrings.Count > 0)
+            _isStringCacheDirty = true;
+        _instantStrings.Clear();
+    }
+
+    private void PrintTimedLines()
+    {
+        float now = Time.RealTime;
+        _timedStrings.RemoveAll(line => line.Until <= now);
+        foreach ((string message, _) in _timedStrings)
+            Print(message);
+    }
+
+    private IEnumerator Startup()
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncPath(nameof(MirovanUILayer.DEBUG_SCREEN_PRINT), DEBUG_SCREEN_PRINT_TEMPLATE_PATH, OnScreenActivated);
+
+        // A pane that failed to load ends the wait, so that start-up does not stall for it.
+        while (_screenTextField == null && !_wasScreenShown)
+            yield return null;
+    }
+
+    private void OnScreenActivated(SceneObject? screenObj, object? context)
+    {
+        _wasScreenShown = true;
+        if (screenObj != null)
+            _screenTextField = screenObj.GetComponentInChildren<Text>(true);
+    }
+}

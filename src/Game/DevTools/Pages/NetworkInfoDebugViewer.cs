@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text;
+
+namespace Game.DevTools;
+
+/// <summary>
+/// The developer page "Network Switchboard": the backend connection's latency and addresses, and a live history of
+/// backend requests, newest first.
+/// </summary>
+public partial class NetworkInfoDebugViewer : SingletonComponent<NetworkInfoDebugViewer>
+{
+    public const string PAGE_NAME = "Network Switchboard";
+    public const string HISTORY_HEADING = "NETWORK REQUEST HISTORY (newest to oldest):\n\n";
+    public const string NO_SWITCHBOARD = "--- NO SWITCHBOARD, NO HISTORY ---";
+
+    private const float InfoHeightPct = 0.5f;
+    private const float HistoryHeightPct = 0.8f;
+    private const float HistoryColumnShare = 0.5f;
+    private const int HistoryCapacity = 1000;
+
+    private DebugMenuTextField? _networkInfoField;
+    private DebugMenuTextField? _requestHistoryField;
+
+    public string RequestHistoryText => _requestHistoryField == null ? "" : _requestHistoryField.Value;
+
+    public string NetworkInfoText => _networkInfoField == null ? "" : _networkInfoField.Value;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Startup();
+    }
+
+    protected override void OnDestroy()
+    {
+        OnPageClose();
+        base.OnDestroy();
+    }
+
+    public void RebuildAll()
+    {
+        RebuildNetworkInfo();
+        RebuildRequestHistory();
+    }
+
+    public void RebuildRequestHistory()
+    {
+        if (_requestHistoryField == null)
+            return;
+
+        var text = new StringBuilder(HistoryCapacity).AppendLine(HISTORY_HEADING);
+        if (!NetworkSwitchboard.HasInstance)
+        {
+            _requestHistoryField.SetText(text.AppendLine(NO_SWITCHBOARD).ToString());
+            return;
+        }
+
+        NetworkSwitchboard switchboard = NetworkSwitchboard.Instance;
+        CultureInfo invariant = CultureInfo.InvariantCulture;
+        foreach (NetworkSwitchboard.OpInfo op in switchboard.QueuedOps)
+            text.AppendLine(invariant, $"QUEUED  {op.QueueTime:N2}: {op.Op.GetType().Name}");
+        foreach (NetworkSwitchboard.OpInfo op in switchboard.InflightOps)
+            text.AppendLine(invariant, $"INFLIGHT  {op.SendTime:N2}: {op.Op.GetType().Name}");
+        for (int i = switchboard.CompletedOps.Count - 1; i >= 0; i--)
+        {
+            NetworkSwitchboard.OpInfo op = switchboard.CompletedOps[i];
+            string failed = op.DidSucceed ? "" : "FAILED";
+            text.AppendLine(
+                invariant, $"-  {op.Op.GetType().Name}  q {op.QueueTime:N2} sent {op.SendTime:N2}  flight time: {op.CompleteTime - op.SendTime:N2}s {failed}");
+        }
+
+        _requestHistoryField.SetText(text.ToString());
+    }
+
+    private void Startup()
+    {
+        if (!DebugMenuManager.HasInstance)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+            return;
+
+        _networkInfoField = page.AddTextField(InfoHeightPct, "Network Info:");
+        page.AddButton("REFRESH INFO", RebuildAll);
+        // TODO(platform): "START RECORDING" and "PLAY BACK", once the switchboard has its request recorder
+        page.AddNewColumn(HistoryColumnShare);
+        _requestHistoryField = page.AddTextField(HistoryHeightPct, "REQUESTS");
+        page.OnOpenAction += OnPageOpen;
+        page.OnCloseAction += OnPageClose;
+        RebuildAll();
+    }
+
+    private void OnPageOpen()
+    {
+        RebuildAll();
+        NetworkSwitchboard.RequestQueued += OnNetworkRequestChanged;
+        NetworkSwitchboard.RequestSent += OnNetworkRequestChanged;
+        NetworkSwitchboard.RequestCompleted += OnNetworkRequestChanged;
+    }
+
+    private void OnPageClose()
+    {
+        NetworkSwitchboard.RequestQueued -= OnNetworkRequestChanged;
+        NetworkSwitchboard.RequestSent -= OnNetworkRequestChanged;
+        NetworkSwitchboard.RequestCompleted -= OnNetworkRequestChanged;
+    }
+
+    private void OnNetworkRequestChanged(NetworkSwitchboard.OpInfo op) => RebuildRequestHistory();
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Engine;
+using Game.App;
+using Game.Content;
+using Game.DevTools;
+using Game.UI;
+
+namespace Dev;
+
+/// <summary>
+/// The developer overlays' frame costs: the log page open over a full capture while lines pour in, the screen pane with
+/// a full column of lines, and the menu attached but hidden against no menu at all.
+/// </summary>
+internal sealed class DevToolsBenchmark : IBenchmark
+{
+    private const int Frames = 300;
+    private const int LinesPerFrame = 50;
+    private const int LineLength = 200;
+    private const int PaneLines = 40;
+    private const int IdleFrames = 20000;
+    private const int IdleRounds = 5;
+
+    public string Name => "devtools";
+
+    public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("Managers");
+        root.AddComponent<StartupManager>();
+        root.AddComponent<AssetManager>();
+        var layers = root.AddComponent<MultiplaneUI>();
+        foreach (string layer in Enum.GetNames<MirovanUILayer>())
+            layers.AddNewTopLayer(layer);
+        root.AddComponent<DebugScreenPrint>();
+        var menuObject = new SceneObject("Menu");
+        menuObject.AddComponent<DebugMenuManager>();
+        var graph = StartupManager.Instance.Graph;
+        foreach (var absent in graph.AllNodes.FindAll(node => node.Initializer == null))
+            graph.AddInitializer(absent.DependentType, new StartupManager.StartupFunction(() => { }), []);
+        var isStarted = false;
+        StartupManager.Instance.StartupFinishedEvent += () => isStarted = true;
+        StartupManager.Instance.BeginStartupProcess();
+        host.RunUntil(() => isStarted);
+
+        DebugMenuManager menu = DebugMenuManager.Instance;
+        menu.AttachUnderCanvas(MultiplaneUI.Instance.GetLayer(MirovanUILayer.DEBUG_MENU)!.SceneObject);
+        new SceneObject("Log").AddComponent<ConsoleLogViewer>();
+        host.RunUntil(() => menu.FindPageByName(ConsoleLogViewer.LOG_PAGE_NAME) != null);
+        Log.ConsoleLevel = LogLevel.Error;
+
+        menu.ForceToPage(ConsoleLogViewer.LOG_PAGE_NAME);
+        string[] lines = [.. Enumerable.Range(0, LinesPerFrame).Select(i => $"{i:D4} " + new string('w', LineLength - 5))];
+        while (ConsoleLogViewer.Instance.BufferLength < ConsoleLogViewer.FULLLOG_MAX_CHARACTERS - LinesPerFrame * LineLength)
+            PourLines(host, lines);
+        double logMs = Time(() => PourLines(host, lines));
+
+        menu.ShouldBeVisible = false;
+        host.RunFrames(2);
+        string[] pane = [.. Enumerable.Range(0, PaneLines).Select(i => $"AI status line {i}: balance 0.5, supply 7")];
+        double printMs = Time(() =>
+        {
+            foreach (string line in pane)
+                Halvy.DebugPrint(line);
+            host.RunFrame();
+        });
+
+        menu.VisibilityQueryFunc = static () => Input.WasPressed(Key.Backquote) || Input.WasPressed(Key.F12);
+        var (withMenu, withMenuBytes, without, withoutBytes) = (double.MaxValue, double.MaxValue, double.MaxValue, double.MaxValue);
+        for (int round = 0; round < IdleRounds; round++)
+        {
+            menuObject.SetActive(true);
+            var shown = Idle(host);
+            menuObject.SetActive(false);
+            var absent = Idle(host);
+            (withMenu, withMenuBytes) = (Math.Min(withMenu, shown.Ms), Math.Min(withMenuBytes, shown.Bytes));
+            (without, withoutBytes) = (Math.Min(without, absent.Ms), Math.Min(withoutBytes, absent.Bytes));
+        }
+
+        return
+        [
+            ("log_page_frame_ms", logMs),
+            ("debug_print_frame_ms", printMs),
+            ("menu_hidden_extra_ms", Math.Max(0, withMenu - without)),
+            ("menu_hidden_extra_bytes", Math.Max(0, withMenuBytes - withoutBytes)),
+        ];
+    }
+
+    private static void PourLines(HeadlessHost host, string[] lines)
+    {
+        foreach (string line in lines)
+            Log.Info(line);
+        host.RunFrame();
+    }
+
+    private static double Time(Action frame)
+    {
+        frame();
+        long started = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Frames; i++)
+            frame();
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds / Frames;
+    }
+
+    private static (double Ms, double Bytes) Idle(HeadlessHost host)
+    {
+        host.RunFrames(100);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long started = Stopwatch.GetTimestamp();
+        host.RunFrames(IdleFrames);
+        return (Stopwatch.GetElapsedTime(started).TotalMilliseconds / IdleFrames, (double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / IdleFrames);
+    }
+}
