@@ -5,12 +5,12 @@ public sealed class OmbrelSquadModelUnitFactory : Core.SingletonComponent<Ombrel
 {
     public string SceneRoot = "Squad Units";
 
-    /// <summary>The template; it carries a unit facade, a speed and unit properties, and the steering that moves it.</summary>
+    /// <summary>The template, kept inactive; it carries a unit facade, a speed and unit properties, and the steering that moves it.</summary>
     public SceneObject? ModelUnit;
 
     private SceneObject? _sceneParent;
 
-    /// <summary>A new model object, or none without a template.</summary>
+    /// <summary>A new model object, asleep as the template is, or none without a template.</summary>
     public SceneObject? Create()
     {
         if (ModelUnit == null)

@@ -54,9 +54,10 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
             return;
         }
 
-        // The name sets the model unit's place in the step order, the same on every peer.
+        // Named before it wakes: the name sets its place in the step order, the same on every peer.
         if (source.GetComponent<Unit>() is { } unit)
             model.Name = $"Squad Unit {unit.Team} {unit.SquadID}";
+        model.SetActive(true);
         if (source.GetComponent<IDefineSpeed>() is { } sourceSpeed && model.GetComponent<IDefineSpeed>() is { } modelSpeed)
             modelSpeed.CloneFrom(sourceSpeed);
         if (source.GetComponent<IUnitProperties>() is { } sourceProperties && model.GetComponent<IUnitProperties>() is { } modelProperties)
