@@ -7,10 +7,10 @@ namespace Ombrel.Units;
 public class DefaultSteeringUnitGroupingStrategy : IGroupingStrategy<IUnitFacade>
 {
     // TODO(groupmovement): a DefaultSteeringTransientUnitGroup unless there is exactly one member
-    public IGrouping<IUnitFacade> CreateGrouping(IEnumerable members) => new DefaultTransientUnitGroup(members.ToUnitFacades());
+    public virtual IGrouping<IUnitFacade> CreateGrouping(IEnumerable members) => new DefaultTransientUnitGroup(members.ToUnitFacades());
 
     // TODO(groupmovement): new DefaultSteeringTransientUnitGroup(capacity)
-    public TransientGroup<IUnitFacade> CreateGroup(int capacity) => new DefaultTransientUnitGroup(capacity);
+    public virtual TransientGroup<IUnitFacade> CreateGroup(int capacity) => new DefaultTransientUnitGroup(capacity);
 
     public virtual bool BelongsToSameGroup(IUnitFacade lhs, IUnitFacade rhs) => true;
 }

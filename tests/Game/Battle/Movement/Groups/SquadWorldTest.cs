@@ -39,13 +39,13 @@ public abstract class SquadWorldTest : WalkerWorldTest
         return group;
     }
 
-    // A stand-in unit, which keeps off the battle's unit lists; it walks the field to the end of the path.
+    // A stand-in unit, which keeps off the battle's unit lists and may plan over portals; it walks the field to the end of the path.
     private static SceneObject ModelTemplate()
     {
         var body = new SceneObject("Model unit template");
         body.SetActive(false);
         body.AddComponent<fTransform>();
-        var unit = body.AddComponent<StandInUnit>();
+        var unit = body.AddComponent<PortalUser>();
         (unit.UnitType, unit.Radius, unit.Height) = (UnitFactory.UnitType.Pilot, 0.3f, 1.8f);
         body.AddComponent<Runner>();
         body.AddComponent<SteerableUnitComponent>();
@@ -54,5 +54,10 @@ public abstract class SquadWorldTest : WalkerWorldTest
         body.AddComponent<OmbrelUnitFacadeComponent>();
         body.AddComponent<SteerForVectorFieldComponent>().priority = OmbrelRequiredHumanoidComponents.SteerForVectorFieldPriority;
         return body;
+    }
+
+    private sealed class PortalUser : StandInUnit
+    {
+        public override bool CanUsePortal() => true;
     }
 }
