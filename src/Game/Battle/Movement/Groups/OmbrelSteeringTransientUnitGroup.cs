@@ -19,7 +19,7 @@ public sealed partial class OmbrelSteeringTransientUnitGroup : DefaultTransientU
     private static readonly Vector3[] NoWaypoints = [];
 
     private readonly object _syncLock;
-    private readonly WaypointQueue _wayPoints;
+    private readonly GroupWaypoints _wayPoints;
     private float _requestNextWaypointDistance;
     private IPathRequest? _pendingPathRequest;
     private PathResult? _pendingResult;
@@ -44,7 +44,7 @@ public sealed partial class OmbrelSteeringTransientUnitGroup : DefaultTransientU
         : base(3)
     {
         _syncLock = syncLock;
-        _wayPoints = new WaypointQueue();
+        _wayPoints = new GroupWaypoints();
         _groupCog = GetGroupCenterOfGravity();
         _stopped = true;
         NavLoadBalancer.steering.Add(this, GameServices.navigationSettings.groupUpdateInterval, delayFirstUpdate: true);

@@ -40,7 +40,7 @@ public partial class SteerForVectorFieldComponent
 
     // Either steering group plans for the members that come through; a plain group would leave them standing.
     private static bool IsSteeringGroup(TransientGroup<IUnitFacade>? group) =>
-        group is OmbrelSteeringTransientUnitGroup;
+        group is OmbrelSteeringTransientUnitGroup or DefaultSteeringTransientUnitGroup;
 
     private void CompletePortal(
         IUnitFacade unitData, TransientGroup<IUnitFacade> oldGroup, IVectorField vectorField, Path path, int pathPortalIndex,
