@@ -1,4 +1,5 @@
 using Ombrel.Common;
+using Ombrel.Services;
 using Ombrel.Steering;
 using Ombrel.Steering.Components;
 using Ombrel.Steering.VectorFields;
@@ -7,6 +8,7 @@ namespace Game.Tests.Movement;
 
 public class SquadMovementTests : SquadWorldTest
 {
+    private Vector3 _arrivedAt;
     private const int Size = 24;
     private const int LastFrame = 400;
 
@@ -22,6 +24,7 @@ public class SquadMovementTests : SquadWorldTest
         var reference = Play(kind, 1.0 / 30, searchDelay: 0, out var members, out var group);
 
         Assert.Equal(["WaypointReached", "WaypointReached", "DestinationReached"], Events.Select(e => e.Split('@')[0].Split(' ')[^1]));
+        Assert.Equal(group.centerOfGravity, _arrivedAt);
         foreach (var member in members)
         {
             var facade = member.GetUnitFacade()!;
@@ -45,6 +48,7 @@ public class SquadMovementTests : SquadWorldTest
         var squad = group = Squad(new FormationGrid((f32)1.5f), members);
         var history = new List<string>();
         var walkers = members;
+        GameServices.messageBus.Subscribe(new Arrival(this));
         At(5, () =>
         {
             squad.MoveTo(FixedAt(18, 11), append: false);
@@ -59,5 +63,14 @@ public class SquadMovementTests : SquadWorldTest
         BeginMatch();
         Host.RunUntil(() => !Simulation.IsRunningSimulation);
         return [.. history, .. Events];
+    }
+
+    private sealed class Arrival(SquadMovementTests test) : IHandleMessage<UnitNavigationEventMessage>
+    {
+        public void Handle(UnitNavigationEventMessage message)
+        {
+            if (message.eventCode == UnitNavigationEventMessage.Event.DestinationReached)
+                test._arrivedAt = message.destination;
+        }
     }
 }
