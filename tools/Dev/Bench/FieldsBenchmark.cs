@@ -26,6 +26,11 @@ internal sealed class FieldsBenchmark : IBenchmark, IBlockDetector, INeedPath
     private const int FreeCorner = 3;
     private const int Samples = 15;
 
+    // Eight squads of twelve, the rows far enough apart for their formations.
+    private const int Columns = 12;
+    private const int Rows = 8;
+    private const int RowSpacing = 6;
+
     private readonly Random _random = new(1);
     private Path? _path;
     private bool _open;
@@ -67,7 +72,15 @@ internal sealed class FieldsBenchmark : IBenchmark, IBlockDetector, INeedPath
         AddGrid(96f, Size / 2);
         var cross = BoxUpdate(manager, VectorFieldType.CrossGridField, new Vector3(58.5f, 0f, 64.5f), new Vector3(100.5f, 0f, 64.5f));
         EngineObject.DestroyImmediate(world);
-        return [("field_full_ms", full), ("field_funnel_ms", funnel), ("field_progressive_ms", progressive), ("field_cross_ms", cross)];
+        ClearScene();
+        var group = new WalkingStep(Columns, Rows, RowSpacing, squads: true).Measure(host);
+        ClearScene();
+        var walk = new WalkingStep(Columns, Rows, RowSpacing).Measure(host);
+        return
+        [
+            ("field_full_ms", full), ("field_funnel_ms", funnel), ("field_progressive_ms", progressive), ("field_cross_ms", cross),
+            ("group_step_us", group), ("walk_step_us", walk),
+        ];
     }
 
     public bool IsBlocked(CellMatrix matrix, Vector3 position, float blockThreshold) =>
@@ -75,6 +88,15 @@ internal sealed class FieldsBenchmark : IBenchmark, IBlockDetector, INeedPath
 
     public void ConsumePathResult(PathResult result) =>
         _path = result.status == PathingStatus.Complete ? result.path : throw new InvalidOperationException($"The search ended with {result.status}.");
+
+    // Each benchmark builds its own world and clock.
+    private static void ClearScene()
+    {
+        foreach (var root in Scenes.RootObjects.ToArray())
+            EngineObject.DestroyImmediate(root);
+        NavLoadBalancer.steering.Clear();
+        LoadBalancer.defaultBalancer.Clear();
+    }
 
     private static double Median(Action work)
     {

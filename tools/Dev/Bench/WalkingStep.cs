@@ -13,12 +13,13 @@ using Ombrel.WorldGeometry;
 
 namespace Dev;
 
-/// <summary>What one simulation step costs while a hundred pilots walk to and fro across an open grid.</summary>
-internal sealed class WalkingStep : IBlockDetector
+/// <summary>
+/// What one simulation step costs while rows of pilots walk to and fro across an open grid, each on its own path or each row
+/// as one squad group led by a funnel field.
+/// </summary>
+internal sealed partial class WalkingStep(int columns = 10, int rows = 10, int rowSpacing = 2, bool squads = false) : IBlockDetector
 {
     private const int Size = 64;
-    private const int Columns = 10;
-    private const int Walkers = Columns * Columns;
     private const int Spacing = 2;
     private const int Margin = 6;
     private const int StepsPerCrossing = 120;
@@ -36,7 +37,10 @@ internal sealed class WalkingStep : IBlockDetector
         var clock = new SceneObject("Clock").AddComponent<SimulationManager>();
         new SceneObject("Step timer").AddComponent<StepTimer>().Started = () => _stepStart = Stopwatch.GetTimestamp();
         BuildGround();
+        if (squads)
+            PrepareSquads();
         var walkers = Enumerable.Range(0, Walkers).Select(AddWalker).ToArray();
+        var groups = squads ? FormSquads(walkers) : [];
         Simulation.ResetTime();
         BattleEvents.MatchBegan.Fire();
         clock.Stepped += () => _stepMicroseconds.Add(Stopwatch.GetElapsedTime(_stepStart).TotalMicroseconds);
@@ -44,8 +48,17 @@ internal sealed class WalkingStep : IBlockDetector
         for (var crossing = 0; _stepMicroseconds.Count < WarmUpSteps + Samples; crossing++)
         {
             host.RunFrames(1);
-            for (var i = 0; i < Walkers; i++)
-                walkers[i].GetUnitFacade()!.MoveTo((fVector3)Slot(i, toEast: crossing % 2 == 0), false);
+            if (squads)
+            {
+                for (var row = 0; row < rows; row++)
+                    groups[row].MoveTo((fVector3)Slot(row * columns + columns / 2, toEast: crossing % 2 == 0), false);
+            }
+            else
+            {
+                for (var i = 0; i < Walkers; i++)
+                    walkers[i].GetUnitFacade()!.MoveTo((fVector3)Slot(i, toEast: crossing % 2 == 0), false);
+            }
+
             host.RunFrames(StepsPerCrossing - 1);
         }
 
@@ -54,14 +67,16 @@ internal sealed class WalkingStep : IBlockDetector
 
     public bool IsBlocked(CellMatrix matrix, Vector3 position, float blockThreshold) => false;
 
-    private static Vector3 Slot(int walker, bool toEast)
+    private int Walkers => columns * rows;
+
+    private Vector3 Slot(int walker, bool toEast)
     {
-        var column = walker % Columns * Spacing;
+        var column = walker % columns * Spacing;
         var x = toEast ? Size - Margin - column : Margin + column;
-        return new Vector3(x + 0.5f, 0f, Margin + walker / Columns * Spacing + 0.5f);
+        return new Vector3(x + 0.5f, 0f, Margin + walker / columns * rowSpacing + 0.5f);
     }
 
-    private void BuildGround()
+    private SceneObject BuildGround()
     {
         var world = new SceneObject("World");
         world.AddComponent<GameServicesInitializerComponent>();
@@ -80,14 +95,17 @@ internal sealed class WalkingStep : IBlockDetector
             obstacleAndGroundDetection = ColliderDetectionMode.Custom,
             obstacleAndGroundDetector = this,
         }).Initialize();
+        return world;
     }
 
     // A pilot as the battle builds one: its body, its pace and the humanoid set-up, which adds the steering.
-    private static SceneObject AddWalker(int index)
+    private SceneObject AddWalker(int index)
     {
         var body = new SceneObject($"Walker {index}");
         body.SetActive(false);
         body.Transform.Position = Slot(index, toEast: false);
+        if (squads)
+            AddSquadSteering(body);
         body.AddComponent<fTransform>();
         var capsule = body.AddComponent<CapsuleCollider>();
         (capsule.Radius, capsule.Height, capsule.Center) = (0.3f, 1.8f, new Vector3(0f, 0.9f, 0f));

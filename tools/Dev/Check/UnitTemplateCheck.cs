@@ -2,6 +2,7 @@ using Engine;
 using Engine.Animation;
 using Game.Battle;
 using Game.Content;
+using Ombrel.Services;
 using Ombrel.Steering;
 
 namespace Dev;
@@ -64,6 +65,11 @@ internal sealed class UnitTemplateCheck : IContentCheck
             yield return $"a Grandar needs a joint \"{RodeoJoint}\" for its riders.";
         if (!GameData.IsNone(row.DefaultWeapon) && Descendant(root, row.DefaultWeaponJoint) == null)
             yield return $"has no joint \"{row.DefaultWeaponJoint}\" for its weapon.";
+        foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
+        {
+            foreach (var problem in SteeringSetupRules.FindProblems(component))
+                yield return problem;
+        }
     }
 
     private static Transform? Descendant(SceneObject root, string name) =>

@@ -34,6 +34,17 @@ public static class SteeringSetupRules
             case Ombrel.Steering.Behaviours.PatrolComponent { route: null }:
                 yield return $"{where}: PatrolComponent.route is not set; the unit would not patrol.";
                 break;
+            case Game.Battle.OmbrelSquadModelUnitFactory { ModelUnit: null }:
+                yield return $"{where}: OmbrelSquadModelUnitFactory.ModelUnit is not set; squad groups would have no model unit to plan with.";
+                break;
+            case Game.Battle.OmbrelSquadModelUnitFactory { ModelUnit: { } template }:
+                foreach (var part in new[] { typeof(Ombrel.Units.IGetUnitFacade), typeof(Ombrel.Units.IDefineSpeed), typeof(Ombrel.Units.IUnitProperties) })
+                {
+                    if (template.GetComponent(part) == null)
+                        yield return $"{where}: OmbrelSquadModelUnitFactory.ModelUnit \"{template.Name}\" lacks a component with {part.Name}; its squad groups could not move.";
+                }
+
+                break;
             case SteerToAutoJumpComponent:
                 yield return $"{where}: {nameof(SteerToAutoJumpComponent)} has no behaviour; remove it.";
                 break;

@@ -17,6 +17,8 @@ public sealed class SteeringSetupRulesTests : EngineTest
         { "autojump", "Fields: SteerToAutoJumpComponent has no behaviour; remove it." },
         { "patrol", "Fields: PatrolComponent.route is not set; the unit would not patrol." },
         { "library groups", "Fields: SteeringUnitGroupingStrategyFactory hands out groups that do not run in lock-step" },
+        { "no model", "Fields: OmbrelSquadModelUnitFactory.ModelUnit is not set; squad groups would have no model unit to plan with." },
+        { "bare model", "Fields: OmbrelSquadModelUnitFactory.ModelUnit \"Bare\" lacks a component with IGetUnitFacade; its squad groups could not move." },
     };
 
     [Theory]
@@ -44,6 +46,15 @@ public sealed class SteeringSetupRulesTests : EngineTest
                 break;
             case "autojump":
                 scene.AddComponent<SteerToAutoJumpComponent>();
+                break;
+            case "no model":
+                scene.AddComponent<Game.Battle.OmbrelSquadModelUnitFactory>();
+                break;
+            case "bare model":
+                var bare = new SceneObject("Bare");
+                bare.AddComponent<Game.Battle.UnitSpeedComponent>();
+                bare.AddComponent<Game.Battle.UnitPropertyComponent>();
+                scene.AddComponent<Game.Battle.OmbrelSquadModelUnitFactory>().ModelUnit = bare;
                 break;
             default:
                 scene.AddComponent<SteeringUnitGroupingStrategyFactory>();

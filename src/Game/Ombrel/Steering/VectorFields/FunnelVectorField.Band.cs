@@ -33,8 +33,8 @@ public sealed partial class FunnelVectorField
             var neighbour = _tempWalkableNeighbours[i];
             var x = neighbour.position;
             PlaneVector vector;
-            if (GetCellNeighboursAndUnwalkability(neighbour, _extraTempWalkableNeighbours, !_allowDiagonals)
-                && (x - seedCentre).SqrMagnitude > _funnelWidthSqr)
+            var open = GetCellNeighboursAndUnwalkability(neighbour, _extraTempWalkableNeighbours, !_allowDiagonals);
+            if (open && (x - seedCentre).SqrMagnitude > _funnelWidthSqr)
             {
                 var sum = Heading(x, c) + Heading(x, q) + Heading(p, q);
                 vector = sum / 3f;
@@ -46,6 +46,7 @@ public sealed partial class FunnelVectorField
             }
 
             SetFlood(neighbour, vector);
+            _floodOpen![neighbour.matrixPosX, neighbour.matrixPosZ] = open;
             if ((x - GetClosestPositionOnLine(p, q, x)).SqrMagnitude <= _funnelWidthSqr)
                 _openSet.Enqueue(neighbour);
         }

@@ -81,6 +81,7 @@ public sealed partial class FunnelVectorField : HashedVectorField
             }
         }
 
+        StartFlood(_grid);
         if (_grid.GetCell(_destination, true) is { } seed)
         {
             _openSet.Clear();
@@ -89,7 +90,7 @@ public sealed partial class FunnelVectorField : HashedVectorField
                 FunnelMethod(_openSet.Dequeue(), seed);
         }
 
-        SmoothFields();
+        SmoothFlood();
         HandlePortals();
     }
 
@@ -97,5 +98,5 @@ public sealed partial class FunnelVectorField : HashedVectorField
 
     protected override bool AcceptsPortal(PortalCell portal) => _grid!.Contains(portal.position);
 
-    private void CreateTables(IGrid grid) => CreateTables(FloatMath.CeilToInt(grid.sizeX * grid.sizeZ * 0.5f));
+    private void CreateTables(IGrid grid) => CreateTables(FloatMath.CeilToInt(grid.sizeX * grid.sizeZ * 0.5f), withFloodTable: false);
 }

@@ -14,9 +14,11 @@ public abstract class HashedVectorField(TransientGroup<IUnitFacade> group, Path?
     /// <summary>The cell whose centre is a table key.</summary>
     protected abstract Cell? CellAt(Vector3 centre);
 
-    protected void CreateTables(int capacity)
+    /// <param name="withFloodTable">False for a kind that keeps its flood elsewhere.</param>
+    protected void CreateTables(int capacity, bool withFloodTable = true)
     {
-        _fastMarchedCellsSet = new Dictionary<CellCentre, PlaneVector>(capacity);
+        if (withFloodTable)
+            _fastMarchedCellsSet = new Dictionary<CellCentre, PlaneVector>(capacity);
         _cellDirsSet = new Dictionary<CellCentre, VectorFieldCell>(capacity);
     }
 

@@ -6,11 +6,13 @@ namespace Ombrel.Units;
 /// <summary>Puts all units into one steering group, which plans a single path for them.</summary>
 public class DefaultSteeringUnitGroupingStrategy : IGroupingStrategy<IUnitFacade>
 {
-    // TODO(groupmovement): a DefaultSteeringTransientUnitGroup unless there is exactly one member
-    public IGrouping<IUnitFacade> CreateGrouping(IEnumerable members) => new DefaultTransientUnitGroup(members.ToUnitFacades());
+    public virtual IGrouping<IUnitFacade> CreateGrouping(IEnumerable members)
+    {
+        var units = members.ToUnitFacades().ToList();
+        return units.Count == 1 ? new DefaultTransientUnitGroup(units) : new DefaultSteeringTransientUnitGroup(units);
+    }
 
-    // TODO(groupmovement): new DefaultSteeringTransientUnitGroup(capacity)
-    public TransientGroup<IUnitFacade> CreateGroup(int capacity) => new DefaultTransientUnitGroup(capacity);
+    public virtual TransientGroup<IUnitFacade> CreateGroup(int capacity) => new DefaultSteeringTransientUnitGroup(capacity);
 
     public virtual bool BelongsToSameGroup(IUnitFacade lhs, IUnitFacade rhs) => true;
 }

@@ -1,0 +1,259 @@
+using Ombrel.Common;
+using Ombrel.PathFinding;
+using Ombrel.Services;
+using Ombrel.Units;
+using Path = Ombrel.PathFinding.Path;
+
+namespace Game.Battle;
+
+public sealed partial class OmbrelSteeringTransientUnitGroup
+{
+    private const string NoPathService = "No path service could serve the request.";
+
+    /// <summary>Sends a request built elsewhere on the group's behalf, planned from the model unit.</summary>
+    public void RequestPath(IPathRequest request)
+    {
+        if (count == 0 || !IsValid(_modelUnit))
+            return;
+
+        var internalRequest = request as InternalPathRequest ?? Internalize(request);
+        internalRequest.pathType = InternalPathRequest.Type.Normal;
+        internalRequest.timeStamp = Simulation.time;
+        internalRequest.requester = this;
+        internalRequest.requesterProperties = _modelUnit!;
+        Send(internalRequest);
+    }
+
+    /// <summary>Called on the path thread. Keeps only the result of the request in flight.</summary>
+    public void ConsumePathResult(PathResult result)
+    {
+        lock (_syncLock)
+        {
+            if (!_stopped && result.originalRequest == _pendingPathRequest)
+                _pendingResult = result;
+        }
+    }
+
+    protected override void MoveToInternal(fVector3 position, bool append)
+    {
+        if (_blockMoveOrders)
+            return;
+        if (!append || _stopped)
+        {
+            StopInternal();
+            RequestPath((Vector3)position, InternalPathRequest.Type.Normal);
+        }
+        else
+        {
+            _wayPoints.Enqueue((Vector3)position);
+        }
+    }
+
+    /// <summary>The group takes the path as its own and leads its members along it; nothing is planned.</summary>
+    protected override void MoveAlongInternal(Path path, ReplanCallback? onReplan)
+    {
+        StopInternal();
+        if (count == 0 || !IsValid(_modelUnit) || path is not { count: > 0 })
+            return;
+
+        _currentPath = path;
+        SetVectorFieldPath();
+    }
+
+    private static InternalPathRequest Internalize(IPathRequest request)
+    {
+        var copy = new InternalPathRequest();
+        Utils.CopyProps(request, copy);
+        return copy;
+    }
+
+    private void RequestPath(Vector3 to, InternalPathRequest.Type type)
+    {
+        if (count == 0 || !IsValid(_modelUnit))
+            return;
+
+        Send(new InternalPathRequest
+        {
+            from = _modelUnit!.position,
+            to = to,
+            pathType = type,
+            requester = this,
+            requesterProperties = _modelUnit,
+            pathFinderOptions = _modelUnit.pathFinderOptions,
+            timeStamp = Simulation.time,
+        });
+    }
+
+    private void Send(InternalPathRequest request)
+    {
+        lock (_syncLock)
+        {
+            if (_pendingPathRequest != null)
+                _pendingPathRequest.hasDecayed = true;
+            _pendingPathRequest = request;
+            _pendingResult = null;
+        }
+
+        _stopped = false;
+        if (PathServiceOrNone() is { } service)
+            service.QueueRequest(request, _modelUnit!.pathFinderOptions.pathingPriority);
+    }
+
+    /// <summary>
+    /// At the request's due frame the step waits for the search to end, so the result is applied in that step on every
+    /// peer however fast the search ran; a request that no service can serve fails.
+    /// </summary>
+    private void FinishDueRequest()
+    {
+        IPathRequest? request;
+        lock (_syncLock)
+            request = _pendingResult == null ? _pendingPathRequest : null;
+        if (request == null || !IsDue(request))
+            return;
+
+        PathServiceOrNone()?.Finish(request);
+        lock (_syncLock)
+        {
+            if (_pendingPathRequest == request && _pendingResult == null)
+                _pendingResult = PathResult.Failure(request, NoPathService);
+        }
+    }
+
+    private bool IsResultDue()
+    {
+        lock (_syncLock)
+            return _pendingResult != null && IsDue(_pendingResult.originalRequest);
+    }
+
+    private void ConsumeResult()
+    {
+        if (!IsValid(_modelUnit))
+            return;
+
+        PathResult? result;
+        lock (_syncLock)
+        {
+            result = _pendingResult;
+            _pendingPathRequest = null;
+            _pendingResult = null;
+        }
+
+        if (result == null)
+            return;
+        if (result.originalRequest is InternalPathRequest { pathType: InternalPathRequest.Type.Waypoint } && _wayPoints.count > 0)
+            AnnounceEvent(UnitNavigationEventMessage.Event.WaypointReached, _wayPoints.Dequeue(), null);
+        if (!ProcessAndValidateResult(result))
+            return;
+
+        _currentPath = result.path;
+        if (_currentFormation != null && _currentPath.count > 0)
+        {
+            // A path of one node faces that node.
+            var ahead = _currentPath[Math.Min(1, _currentPath.count - 1)].position;
+            _modelUnit!.transform.LookAt((fVector3)ahead);
+            SetFormation(_currentFormation);
+        }
+
+        SetVectorFieldPath();
+    }
+
+    private bool ProcessAndValidateResult(PathResult result)
+    {
+        if (result.status is PathingStatus.Complete or PathingStatus.CompletePartial)
+            return true;
+
+        var pending = _wayPoints.count > 0 ? _wayPoints.ToArray() : NoWaypoints;
+        Stop();
+        UnitNavigationEventMessage.Event? e = result.status switch
+        {
+            PathingStatus.Decayed => UnitNavigationEventMessage.Event.StoppedRequestDecayed,
+            PathingStatus.StartOutsideGrid => UnitNavigationEventMessage.Event.StoppedUnitOutsideGrid,
+            PathingStatus.EndOutsideGrid or PathingStatus.NoRouteExists => UnitNavigationEventMessage.Event.StoppedNoRouteExists,
+            PathingStatus.DestinationBlocked => UnitNavigationEventMessage.Event.StoppedDestinationBlocked,
+            _ => null,
+        };
+        if (e is { } announced)
+            AnnounceEvent(announced, result.originalRequest.to, pending);
+        return false;
+    }
+
+    private void SetVectorFieldPath()
+    {
+        _stopped = false;
+        hasArrived = false;
+        _announcedEndOnce = false;
+        if (_vectorField != null)
+            _vectorField.SetNewPath(_currentPath!);
+        else
+            _vectorField = GameServices.vectorFieldManager.CreateVectorField(this, _currentPath);
+    }
+
+    private void HandleWaypoints()
+    {
+        if (_wayPoints.count == 0 || _vectorField?.destination is not { } destination)
+            return;
+        lock (_syncLock)
+        {
+            if (_pendingPathRequest != null)
+                return;
+        }
+
+        var end = destination.position;
+        var limit = _requestNextWaypointDistance * _requestNextWaypointDistance;
+        var memberNear = false;
+        for (var i = 0; i < count && !memberNear; i++)
+        {
+            if (this[i] is { } member)
+                memberNear = member.hasArrivedAtDestination || (member.position - end).SqrMagnitude < limit;
+        }
+
+        if (!memberNear)
+            return;
+        var groupNear = (_groupCog - end).SqrMagnitude < limit
+            || _modelUnit!.hasArrivedAtDestination
+            || (_modelUnit.position - end).SqrMagnitude < limit;
+        if (groupNear)
+            RequestPath(_wayPoints.Peek(), InternalPathRequest.Type.Waypoint);
+    }
+
+    private void StopInternal()
+    {
+        lock (_syncLock)
+        {
+            if (_pendingPathRequest != null)
+                _pendingPathRequest.hasDecayed = true;
+            _pendingPathRequest = null;
+            _stopped = true;
+            _wayPoints.Clear();
+            _pendingResult = null;
+            _currentPath = null;
+        }
+    }
+
+    private static bool IsDue(IPathRequest request) =>
+        Simulation.frame >= Simulation.TimeToFrame(request.timeStamp + PathRequestBase.HandBackDelay);
+
+    private static IPathService? PathServiceOrNone()
+    {
+        try
+        {
+            return GameServices.pathService;
+        }
+        catch (MissingComponentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A request of the group: a move order, or the leg toward the next queued waypoint.</summary>
+    public sealed class InternalPathRequest : BasicPathRequest
+    {
+        public enum Type
+        {
+            Normal,
+            Waypoint,
+        }
+
+        public Type pathType;
+    }
+}
