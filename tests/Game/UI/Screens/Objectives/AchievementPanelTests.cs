@@ -28,8 +28,15 @@ public class AchievementPanelTests : InterfaceTest
 
     private static AchievementData Tier(string id, string parent, int tier, int order, int count, bool active = true) => new()
     {
-        ID = id, Active = active, ParentAchievement = parent, Tier = tier, DisplayOrderId = order, Count = count,
-        CacheRewardId = tier == 1 ? "ACH_Cache25" : "ACH_Cache50", Title = id + ".Title", Description = id + ".Desc",
+        ID = id,
+        Active = active,
+        ParentAchievement = parent,
+        Tier = tier,
+        DisplayOrderId = order,
+        Count = count,
+        CacheRewardId = tier == 1 ? "ACH_Cache25" : "ACH_Cache50",
+        Title = id + ".Title",
+        Description = id + ".Desc",
     };
 
     private void Status(params (string Id, bool Active, int Count)[] statuses)
