@@ -56,6 +56,8 @@ internal sealed class TourVerb : IVerb
             road.Objectives("objectives");
             road.PracticeAgainst(0, "Hard");
             road.Objectives("objectives-after-battle");
+            road.Achievements("achievements");
+            road.Back("menu-after-achievements");
             // TODO(store): the market's stops, once its test-store sheet lets the tour's pointer go on after CANCEL
             road.QuickBattle();
             road.Replays();

@@ -50,10 +50,11 @@ public partial class PlayerRetentionNode
         }
         if (RewardCard == null)
             return;
+        // The card covers the node, so a tap on it must reach the node whatever the gift.
+        RewardCard.OnTouchedAction = OnTouchCard;
         if (type == RewardType.Card)
         {
             RewardCard.Init(cardID, cardType);
-            RewardCard.OnTouchedAction = OnTouchCard;
             RewardCard.ShowRarity(CurrentState != State.Claimed);
             RewardCard.ShowLevel(true);
             RewardCard.ShowXPLabel(false);
