@@ -33,9 +33,10 @@ public partial class LiveEventsScreen : MenuPanelScreen
 
     public override void OnPanelOpen(MenuPanelController controller) => _context?.SendCallback();
 
+    // A closed screen waits inactive until the layer's next screen replaces it: it must not mark an event seen.
     public void OnEventsUpdated()
     {
-        if (_context is null)
+        if (_context is null && SceneObject.ActiveInHierarchy)
             Refresh();
     }
 
