@@ -50,8 +50,6 @@ public partial class PlayerRetentionNode
         }
         if (RewardCard == null)
             return;
-        // The card covers the node, so a tap on it must reach the node whatever the gift.
-        RewardCard.OnTouchedAction = OnTouchCard;
         if (type == RewardType.Card)
         {
             RewardCard.Init(cardID, cardType);
@@ -65,6 +63,8 @@ public partial class PlayerRetentionNode
         {
             RewardCard.Init(cardType, amount);
         }
+        // The card covers the node, so a tap on it must reach the node whatever the gift.
+        RewardCard.OnTouchedAction = OnTouchCard;
         RewardCard.SetState(CurrentState == State.Claimed ? CardView.eState.Disabled : CardView.eState.Default);
     }
 

@@ -65,6 +65,10 @@ public class PlayerRetentionScreenTests : InterfaceTest
         Assert.Equal((CardView.eState.Disabled, CardView.eState.Default), (nodes[0].RewardCard!.State, nodes[1].RewardCard!.State));
         Assert.Equal(Loc.Get($"DailyStats_{Track}.Name", $"DailyStats_{Track}.Name").ToUpperInvariant(), screen.PanelController!.MenuPanel!.TitleLabel.Value);
 
+        // A tap on a waiting day's node claims it.
+        Driver.Click(nodes[1]);
+        Assert.Same(nodes[1], typeof(PlayerRetentionScreen).GetField("_actionedNode", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(screen));
+
         // Only a reached day that waits is claimed.
         Assert.Equal([false, true, false], new[] { 0, 1, 3 }.Select(screen.CollectReward));
     }

@@ -1,0 +1,113 @@
+using System.Net.Http.Headers;
+using Dev;
+using Server;
+
+namespace EndToEnd;
+
+/// <summary>
+/// A new player's goals against the real server, by pointer and keys on the headless host: the daily track, the supply
+/// drops, the day's objective and an achievement, with the server's developer clock and the host's moved together.
+/// </summary>
+public sealed class ProgressTests : IDisposable
+{
+    private const int BattleSeconds = 20;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-progress-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void ANewPlayersGiftsObjectivesAndAchievementsArePaidOnTheServersClockAndKept()
+    {
+        string assets = ShortBattles.CopyAssets(_folder, BattleSeconds);
+        var options = new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = true };
+        using var server = LocalServer.Start(options);
+        string game = Path.Combine(_folder, "Game");
+
+        FreshGame.Run(typeof(Scripts), nameof(Scripts.FirstDays), game, server.Url);
+        FreshGame.Run(typeof(Scripts), nameof(Scripts.ComeBack), game, server.Url);
+    }
+
+    /// <summary>The runs of the test, each in a <see cref="FreshGame"/>.</summary>
+    private static class Scripts
+    {
+        public static void FirstDays(string dataPath, string configUrl) => Play(dataPath, configUrl, BattleSeconds, (host, road) =>
+        {
+            // The track opens itself on the first menu with day 0 reached; a tap claims it.
+            road.FirstLaunch("Kestrel");
+            Assert.Equal((0, true), (road.LastTrackDayTapped, DailyStatsManager.IsClaimed(0)));
+
+            Assert.Equal(1, ObjectiveManager.LoginRewardsCt);
+            road.LoginCaches("market");
+            Assert.Equal(0, ObjectiveManager.LoginRewardsCt);
+
+            Assert.Equal(("DO_Tutorial", 0, false), Objective());
+            road.PracticeAgainst(0, "Hard");
+            road.Menu("menu-after-battle");
+            Assert.Equal(("DO_Tutorial", 1, true), Objective());
+            var panel = SceneObject.FindFirst<MainBattleScreen>()!.ObjectivesButtonRoot!.GetComponent<ObjectivePanel>()!;
+            Assert.True(panel.Badge!.Badge is { SceneObject.ActiveSelf: true, Label.Value: "1" });
+            Assert.Equal(new Color(1, 0.6f, 0, 1), panel.NameLabel.Color);
+            road.Objectives("objectives");
+            Assert.NotEqual("DO_Tutorial", ObjectiveManager.GetActiveObjectives().FirstOrDefault()?.typeid);
+
+            // Three hours on both clocks bring the next supply drop.
+            MoveClocks(host, configUrl, TimeSpan.FromHours(3));
+            road.RunUntil(() => ObjectiveManager.LoginRewardsCt == 1, "the next supply drop");
+        });
+
+        public static void ComeBack(string dataPath, string configUrl) => Play(dataPath, configUrl, 0, (_, road) =>
+        {
+            road.Menu("menu");
+            Assert.True(DailyStatsManager.IsClaimed(0));
+            Assert.NotEqual("DO_Tutorial", ObjectiveManager.GetActiveObjectives().FirstOrDefault()?.typeid);
+        });
+
+        private static (string?, int, bool) Objective() =>
+            ObjectiveManager.GetActiveObjectives() is [var first, ..] ? (first.typeid, first.Data?.Count ?? -1, first.IsComplete) : (null, -1, false);
+
+        /// <summary>Moves the server's clock through its developer route, and the host's by one long frame.</summary>
+        private static void MoveClocks(HeadlessHost host, string configUrl, TimeSpan by)
+        {
+            using var http = new HttpClient { BaseAddress = new Uri(configUrl) };
+            using var request = new HttpRequestMessage(HttpMethod.Post, "/User/v1/dev/clock")
+            {
+                Content = new FormUrlEncodedContent([new("Seconds", ((long)by.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture))]),
+            };
+            request.Headers.TryAddWithoutValidation("Authorization", NetworkSwitchboard.Instance.AuthToken);
+            using var reply = http.Send(request);
+            Assert.True(reply.IsSuccessStatusCode, $"the clock did not move: {(int)reply.StatusCode}");
+
+            double frame = host.FrameSeconds;
+            host.FrameSeconds = by.TotalSeconds;
+            host.RunFrame();
+            host.FrameSeconds = frame;
+        }
+
+        private static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad> script)
+        {
+            var errors = new List<string>();
+            void OnLogWritten(LogLevel level, string message)
+            {
+                if (level == LogLevel.Error)
+                    errors.Add(message);
+            }
+
+            Log.Written += OnLogWritten;
+            try
+            {
+                using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
+                var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
+                if (battleSeconds > 0)
+                    ShortBattles.MountInGame(battleSeconds);
+                Scenes.Load("Boot");
+                script(host, road);
+            }
+            finally
+            {
+                Log.Written -= OnLogWritten;
+                Assert.True(errors.Count == 0, string.Join('\n', errors));
+            }
+        }
+    }
+}
