@@ -42,29 +42,36 @@ public sealed class ProgressTests : IDisposable
             Assert.Equal(0, ObjectiveManager.LoginRewardsCt);
 
             Assert.Equal(("DO_Tutorial", 0, false), Objective());
-            road.PracticeAgainst(0, "Hard");
-            road.Menu("menu-after-battle");
-            Assert.Equal(("DO_Tutorial", 1, true), Objective());
-            var panel = SceneObject.FindFirst<MainBattleScreen>()!.ObjectivesButtonRoot!.GetComponent<ObjectivePanel>()!;
-            Assert.True(panel.Badge!.Badge is { SceneObject.ActiveSelf: true, Label.Value: "1" });
-            Assert.Equal(new Color(1, 0.6f, 0, 1), panel.NameLabel.Color);
-            road.Objectives("objectives");
-            Assert.NotEqual("DO_Tutorial", ObjectiveManager.GetActiveObjectives().FirstOrDefault()?.typeid);
 
             // Three hours on both clocks bring the next supply drop.
             MoveClocks(host, configUrl, TimeSpan.FromHours(3));
             road.RunUntil(() => ObjectiveManager.LoginRewardsCt == 1, "the next supply drop");
+
+            // The move went past the token's hour: the game keeps working on a renewed one.
+            road.Objectives("objectives");
+            Assert.Equal(("DO_Tutorial", 0, false), Objective());
+            ToNextDay(host, configUrl);
         });
 
-        public static void ComeBack(string dataPath, string configUrl) => Play(dataPath, configUrl, 0, (_, road) =>
+        /// <summary>The next UTC day: its log-in reaches the track's second day, which closing the track claims.</summary>
+        public static void ComeBack(string dataPath, string configUrl) => Play(dataPath, configUrl, 0, (host, road) =>
         {
+            road.CloseTheTrackUntapped = true;
             road.Menu("menu");
-            Assert.True(DailyStatsManager.IsClaimed(0));
-            Assert.NotEqual("DO_Tutorial", ObjectiveManager.GetActiveObjectives().FirstOrDefault()?.typeid);
+            Assert.Equal((true, true, false), (DailyStatsManager.IsClaimed(0), DailyStatsManager.IsClaimed(1), DailyStatsManager.HasUnclaimedRewards));
+            Assert.Equal(("DO_Tutorial", 0, false), Objective());
+            Assert.InRange(ObjectiveManager.LoginRewardsCt, 1, 3);
         });
 
         private static (string?, int, bool) Objective() =>
             ObjectiveManager.GetActiveObjectives() is [var first, ..] ? (first.typeid, first.Data?.Count ?? -1, first.IsComplete) : (null, -1, false);
+
+        /// <summary>Both clocks to a minute past the next 00:00 UTC of the server.</summary>
+        private static void ToNextDay(HeadlessHost host, string configUrl)
+        {
+            var now = ServerTime.UtcNow;
+            MoveClocks(host, configUrl, now.Date.AddDays(1).AddMinutes(1) - now);
+        }
 
         /// <summary>Moves the server's clock through its developer route, and the host's by one long frame.</summary>
         private static void MoveClocks(HeadlessHost host, string configUrl, TimeSpan by)

@@ -35,7 +35,7 @@ public class AchievementRow : Component
     {
         var tiers = AchievementGroup?.Achievements ?? [];
         var statuses = AchievementManager.HasInstance ? AchievementManager.Instance.AchievementStatus : [];
-        bool chosen = false;
+        bool chosen = false, seenOpen = false;
         for (int i = 0; i < Teirs.Length; i++)
         {
             if (i >= tiers.Count)
@@ -51,7 +51,9 @@ public class AchievementRow : Component
                 chosen = true;
                 SetDisplayInfo(tier, status);
             }
-            bool open = status is null || (status.isactive && status.count < tier.Count);
+            // A tier after an open one is locked, whatever its status says, and so not done.
+            bool open = seenOpen || status is null || (status.isactive && status.count < tier.Count);
+            seenOpen |= status is null || status.isactive;
             Teirs[i].Sprite = open ? TeirActive : TeirComplete;
             Teirs[i].SceneObject.SetActive(true);
         }

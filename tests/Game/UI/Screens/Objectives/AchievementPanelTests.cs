@@ -17,16 +17,17 @@ public class AchievementPanelTests : InterfaceTest
     {
         Rows(new CacheCurrencyContents { ID = "Tokens25", MinTokens = 25 }, new CacheCurrencyContents { ID = "Tokens50", MinTokens = 50 });
         Rows(new CacheContentData { ID = "ACH_Cache25", CurrencyL1 = "Tokens25" }, new CacheContentData { ID = "ACH_Cache50", CurrencyL1 = "Tokens50" });
-        // The second chain's tiers come before its root, and its root comes first in display order.
+        // The second chain's tiers come before its root, and its root comes first in display order; the first chain's tiers
+        // name the tier before them, and a root may name no parent at all.
         Rows(
-            Tier("WIN_1", "NONE", 1, 2, 1), Tier("WIN_2", "WIN_1", 2, 0, 10), Tier("WIN_3", "WIN_1", 3, 0, 20),
+            Tier("WIN_1", "NONE", 1, 2, 1), Tier("WIN_2", "WIN_1", 2, 0, 10), Tier("WIN_3", "WIN_2", 3, 0, 20),
             Tier("KILL_3", "KILL_1", 3, 0, 30), Tier("KILL_2", "KILL_1", 2, 0, 10), Tier("KILL_1", "NONE", 1, 1, 1),
             Tier("GONE_1", "NONE", 1, 3, 1, active: false),
-            Tier("GUILD_1", "NONE", 1, 4, 1));
+            Tier("GUILD_1", null, 1, 4, 1));
         boot.AddComponent<AchievementManager>();
     }
 
-    private static AchievementData Tier(string id, string parent, int tier, int order, int count, bool active = true) => new()
+    private static AchievementData Tier(string id, string? parent, int tier, int order, int count, bool active = true) => new()
     {
         ID = id,
         Active = active,
@@ -56,7 +57,8 @@ public class AchievementPanelTests : InterfaceTest
     [Fact]
     public void EachChainShowsItsFirstOpenTierWithItsProgressOrItsClaim()
     {
-        Status(("KILL_1", false, 1), ("KILL_2", true, 5), ("WIN_1", true, 1), ("GUILD_1", false, 1));
+        // A tier above an unclaimed one reads inactive until then: it is locked, not done.
+        Status(("KILL_1", false, 1), ("KILL_2", true, 5), ("WIN_1", true, 1), ("WIN_2", false, 0), ("GUILD_1", false, 1));
 
         Assert.Equal(["KILL", "WIN", "GUILD"], _panel.Rows.Select(r => r.AchievementGroup!.Achievements[0].ID[..^2]));
         var (kill, win, guild) = (_panel.Rows[0], _panel.Rows[1], _panel.Rows[2]);
