@@ -6,7 +6,7 @@ namespace EndToEnd;
 
 /// <summary>
 /// A new player's goals against the real server, by pointer and keys on the headless host: the daily track, the supply
-/// drops, the day's objective and an achievement, with the server's developer clock and the host's moved together.
+/// drops, the day's objective and a live event, with the server's developer clock and the host's moved together.
 /// </summary>
 public sealed class ProgressTests : IDisposable
 {
@@ -17,7 +17,7 @@ public sealed class ProgressTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void ANewPlayersGiftsObjectivesAndAchievementsArePaidOnTheServersClockAndKept()
+    public void ANewPlayersTrackSupplyDropsAndLiveEventFollowTheServersClockAcrossRestarts()
     {
         string assets = ShortBattles.CopyAssets(_folder, BattleSeconds);
         var options = new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = true };
@@ -25,7 +25,8 @@ public sealed class ProgressTests : IDisposable
         string game = Path.Combine(_folder, "Game");
 
         FreshGame.Run(typeof(Scripts), nameof(Scripts.FirstDays), game, server.Url);
-        FreshGame.Run(typeof(Scripts), nameof(Scripts.ComeBack), game, server.Url);
+        FreshGame.Run(typeof(Scripts), nameof(Scripts.ComeBack), game, server.Url, assets);
+        FreshGame.Run(typeof(Scripts), nameof(Scripts.MeetTheEvent), game, server.Url);
     }
 
     /// <summary>The runs of the test, each in a <see cref="FreshGame"/>.</summary>
@@ -54,14 +55,39 @@ public sealed class ProgressTests : IDisposable
         });
 
         /// <summary>The next UTC day: its log-in reaches the track's second day, which closing the track claims.</summary>
-        public static void ComeBack(string dataPath, string configUrl) => Play(dataPath, configUrl, 0, (host, road) =>
+        public static void ComeBack(string dataPath, string configUrl, string assets) => Play(dataPath, configUrl, 0, (host, road) =>
         {
             road.CloseTheTrackUntapped = true;
             road.Menu("menu");
             Assert.Equal((true, true, false), (DailyStatsManager.IsClaimed(0), DailyStatsManager.IsClaimed(1), DailyStatsManager.HasUnclaimedRewards));
             Assert.Equal(("DO_Tutorial", 0, false), Objective());
             Assert.InRange(ObjectiveManager.LoginRewardsCt, 1, 3);
+
+            // On to an hour into the next promotion of the first live event.
+            long now = ServerTime.UtcNowMs;
+            long promo = LiveEventSchedule.Read(assets)[0].Around(now).Select(o => o.PromoMs).Where(ms => ms > now).Min();
+            MoveClocks(host, configUrl, TimeSpan.FromMilliseconds(promo - now) + TimeSpan.FromHours(1));
         });
+
+        /// <summary>A live event met in its promotion, then once it has started, when it asks to be seen until it is.</summary>
+        public static void MeetTheEvent(string dataPath, string configUrl) => Play(dataPath, configUrl, 0, (host, road) =>
+        {
+            road.Menu("menu");
+            var manager = LiveOpEventsManager.Instance;
+            var screen = road.LiveEvent("live-event-promotion");
+            string uuid = screen.EventID;
+            Assert.Equal((true, 0), (manager.IsPromo(uuid), Badge()));
+            road.Back("menu-after-promotion");
+
+            MoveClocks(host, configUrl, TimeSpan.FromDays(1));
+            road.RunUntil(() => manager.IsActive(uuid) && Badge() == 1, "the started event to ask to be seen", 300);
+            Assert.Equal(uuid, road.LiveEvent("live-event-active").EventID);
+            Assert.Equal(0, Badge());
+            road.Back("menu-after-event");
+        });
+
+        private static int Badge() =>
+            SceneObject.FindFirst<LiveEventsPanel>()?.Badge?.Badge is { SceneObject.ActiveSelf: true, Label.Value: var count } ? int.Parse(count, System.Globalization.CultureInfo.InvariantCulture) : 0;
 
         private static (string?, int, bool) Objective() =>
             ObjectiveManager.GetActiveObjectives() is [var first, ..] ? (first.typeid, first.Data?.Count ?? -1, first.IsComplete) : (null, -1, false);
