@@ -103,6 +103,17 @@ public static partial class LaunchScripts
         ui.Click("LoginScreen/Window/Body/Buttons/Confirm");
         host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
         Assert.Equal(callSign, UserManager.CurrentUserProfile?.DisplayName);
+        CloseTheDailyTrack(host);
+    }
+
+    // A new player meets the daily track at the first menu with a day waiting; closing it claims that day.
+    internal static void CloseTheDailyTrack(HeadlessHost host)
+    {
+        if (!DailyStatsManager.HasUnclaimedRewards || !TrainingManager.IsTrainingComplete)
+            return;
+        host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() != null);
+        MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+        host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() is null);
     }
 
     internal static void Play(string dataPath, string configUrl, Action<HeadlessHost, UiDriver> script, params string[] options)
