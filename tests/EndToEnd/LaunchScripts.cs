@@ -106,14 +106,16 @@ public static partial class LaunchScripts
         CloseTheDailyTrack(host);
     }
 
-    // A new player meets the daily track at the first menu with a day waiting; closing it claims that day.
+    // A new player meets the daily track at the first menu with a day waiting; closing it claims that day, whose credits
+    // the player's data then brings, so that a script counts from a settled balance.
     internal static void CloseTheDailyTrack(HeadlessHost host)
     {
         if (!DailyStatsManager.HasUnclaimedRewards || !TrainingManager.IsTrainingComplete)
             return;
+        int credits = UserManager.ThePlayer!.SoftCurrency.Value;
         host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() != null);
         MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
-        host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() is null);
+        host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() is null && UserManager.ThePlayer!.SoftCurrency.Value != credits);
     }
 
     internal static void Play(string dataPath, string configUrl, Action<HeadlessHost, UiDriver> script, params string[] options)
