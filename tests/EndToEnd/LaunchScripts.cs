@@ -103,6 +103,19 @@ public static partial class LaunchScripts
         ui.Click("LoginScreen/Window/Body/Buttons/Confirm");
         host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
         Assert.Equal(callSign, UserManager.CurrentUserProfile?.DisplayName);
+        CloseTheDailyTrack(host);
+    }
+
+    // A new player meets the daily track at the first menu with a day waiting; closing it claims that day, whose credits
+    // the player's data then brings, so that a script counts from a settled balance.
+    internal static void CloseTheDailyTrack(HeadlessHost host)
+    {
+        if (!DailyStatsManager.HasUnclaimedRewards || !TrainingManager.IsTrainingComplete)
+            return;
+        int credits = UserManager.ThePlayer!.SoftCurrency.Value;
+        host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() != null);
+        MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+        host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() is null && UserManager.ThePlayer!.SoftCurrency.Value != credits);
     }
 
     internal static void Play(string dataPath, string configUrl, Action<HeadlessHost, UiDriver> script, params string[] options)

@@ -38,8 +38,9 @@ internal sealed class TourVerb : IVerb
         try
         {
             string assets = ShortBattles.CopyAssets(data, BattleSeconds);
-            using var server = LocalServer.Start(
-                new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = debug });
+            var serverOptions = new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = debug };
+            using var server = LocalServer.Start(serverOptions);
+            ToTheNextPromotion(serverOptions);
             var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
             string[] launch = tutorial ? ["mirovan", server.ConfigArgument] : ["mirovan", server.ConfigArgument, "SkipTraining"];
             using var host = new WindowHost(options) { Arguments = debug ? [.. launch, DeveloperSwitch.OPTION] : launch };
@@ -59,6 +60,7 @@ internal sealed class TourVerb : IVerb
                     return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
                 }
 
+                road.LoginCaches("market-login");
                 road.SwapACard();
             }
 
@@ -66,6 +68,10 @@ internal sealed class TourVerb : IVerb
             road.Objectives("objectives");
             road.PracticeAgainst(0, "Hard");
             road.Objectives("objectives-after-battle");
+            road.Achievements("achievements");
+            road.Back("menu-after-achievements");
+            road.LiveEvent("live-event-promotion");
+            road.Back("menu-after-live-event");
             // TODO(store): the market's stops, once its test-store sheet lets the tour's pointer go on after CANCEL
             road.QuickBattle();
             road.Replays();
@@ -82,6 +88,16 @@ internal sealed class TourVerb : IVerb
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    // The server's clock starts an hour into the next promotion of the first live event, so that the game meets it at sign-up.
+    private static void ToTheNextPromotion(ServerOptions options)
+    {
+        if (options.Clock is not ServerClock clock || new LiveEventSchedule(options).Rotations is not [var first, ..])
+            return;
+        long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        long promo = first.Around(now).Select(o => o.PromoMs).Where(ms => ms > now).Min();
+        clock.Advance(TimeSpan.FromMilliseconds(promo - now) + TimeSpan.FromHours(1));
     }
 
     private sealed class Tour(WindowHost host, string folder)

@@ -54,6 +54,18 @@ internal sealed partial class WholeGameRoad
         Menu("menu-after-market");
     }
 
+    /// <summary>The market's first tile with its supply drops claimed, and back to the battle tab.</summary>
+    public void LoginCaches(string name)
+    {
+        var bar = SceneObject.FindFirst<MenuBar>() ?? throw new InvalidOperationException("The menu has no navigation bar.");
+        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Market]);
+        var market = MarketReady();
+        stop(name, 1);
+        ClaimLoginCaches(market);
+        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
+        Menu($"menu-after-{name}");
+    }
+
     /// <summary>The supply drops waiting on the grid's first tile, claimed and each presented.</summary>
     private void ClaimLoginCaches(MarketScreen market)
     {

@@ -111,6 +111,7 @@ public partial class MainBattleScreen
         MirovanEvents.OnLocalPlayerGuildChanged += OnLocalGuildChanged;
         MirovanEvents.GuildObjectiveUpdated += RefreshBattleInfo;
         MirovanEvents.LiveOpEventsUpdated += OnLiveEventsUpdated;
+        MirovanEvents.DailyStatsChanged += RefreshDailyTrackButton;
         MirovanEvents.MessagesUpdated += OnMessagesUpdated;
         MirovanEvents.MessagesRead += OnMessagesUpdated;
         MirovanEvents.TrainingStepCompleted += OnTrainingStepCompleted;
@@ -124,6 +125,7 @@ public partial class MainBattleScreen
         MirovanEvents.OnLocalPlayerGuildChanged -= OnLocalGuildChanged;
         MirovanEvents.GuildObjectiveUpdated -= RefreshBattleInfo;
         MirovanEvents.LiveOpEventsUpdated -= OnLiveEventsUpdated;
+        MirovanEvents.DailyStatsChanged -= RefreshDailyTrackButton;
         MirovanEvents.MessagesUpdated -= OnMessagesUpdated;
         MirovanEvents.MessagesRead -= OnMessagesUpdated;
         MirovanEvents.TrainingStepCompleted -= OnTrainingStepCompleted;
@@ -137,6 +139,9 @@ public partial class MainBattleScreen
     }
 
     private void OnTrainingStepCompleted() => InitMode();
+
+    // The track's button shows while some day is still to be reached or claimed.
+    private void RefreshDailyTrackButton() => DailyTrackButton?.SetActive(DailyStatsManager.IsActive);
 
     private void OnLocalGuildChanged()
     {
@@ -176,7 +181,8 @@ public partial class MainBattleScreen
         if (_checkPlayerRetentionRewards && !IsLoadingShown && !AnyLevelUpDue && TrainingManager.IsTrainingComplete)
         {
             _checkPlayerRetentionRewards = false;
-            // TODO(progression): OnPlayerRetention() when DailyStatsManager.HasUnclaimedRewards
+            if (DailyStatsManager.HasUnclaimedRewards)
+                OnPlayerRetention();
         }
 
         CheckGuildKick();

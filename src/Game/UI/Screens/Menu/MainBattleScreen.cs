@@ -31,6 +31,7 @@ public partial class MainBattleScreen : Component, IScreen
     public SceneObject BattleButtonRoot = null!;
     public SceneObject SubmenuButtonRoot = null!;
     public SceneObject? ObjectivesButtonRoot;
+    public SceneObject? DailyTrackButton;
     public BadgeCounterComponent? MessageBadge;
     public BadgeCounterComponent? OptionsBadge;
     public SceneObject? BattleDetailsRoot;
@@ -186,6 +187,10 @@ public partial class MainBattleScreen : Component, IScreen
             OpenSubmenu(MirovanUI.OBJECTIVE_SCREEN_ID);
     }
 
+    public void OnLiveEvents() => OpenSubmenu(MirovanUI.LIVE_EVENTS_SCREEN_ID);
+
+    public void OnPlayerRetention() => OpenSubmenu(MirovanUI.PLAYER_RETENTION_SCREEN_ID);
+
     public bool HandleSpecialInputEvent(string eventName)
     {
         if (eventName != MultiplaneUI.BACKOUT_EVT)
@@ -209,6 +214,7 @@ public partial class MainBattleScreen : Component, IScreen
         ReadSettings();
         ClearChecks();
         OnMessagesUpdated();
+        RefreshDailyTrackButton();
         Subscribe();
     }
 

@@ -40,8 +40,6 @@ public partial class ObjectiveScreen : MenuPanelScreen
     {
         // TODO(guilds): the Guild tab shows while GuildManager.LocalPlayerCurrentProfile is set
         PanelController?.SetTabVisibility((int)Tabs.Guild, false);
-        // TODO(Objectives): the Achievements tab, once its panel exists
-        PanelController?.SetTabVisibility((int)Tabs.Achievements, false);
     }
 
     public override void OnPanelOpen(MenuPanelController controller) => MirovanEvents.EnteredObjectiveMenu.Fire();

@@ -29,7 +29,7 @@ public class ObjectiveScreenTests : InterfaceTest
 
             var screen = SceneObject.FindFirst<ObjectiveScreen>()!;
             var tabs = screen.PanelController!.MenuPanel!.Tabs;
-            Assert.Equal([true, false, false], tabs.Select(tab => tab.SceneObject.ActiveSelf));
+            Assert.Equal([true, false, true], tabs.Select(tab => tab.SceneObject.ActiveSelf));
             Assert.Equal(0, screen.PanelController.MenuPanel.CurrentTab);
             Assert.True(tabs[0].Badge!.Badge is { SceneObject.ActiveSelf: true, Label.Value: "1" });
             Assert.True(screen.PlayerObjectiveWindow.CompletedRoot.ActiveInHierarchy);

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Game.UI;
+
+public partial class LiveEventsScreen
+{
+    private long _shownSeconds = long.MinValue;
+
+    public void SetupEvent(string eventID)
+    {
+        _eventID = eventID ?? "";
+        _shownSeconds = long.MinValue;
+        if (_eventID == TEST_KEY || !LiveOpEventsManager.HasInstance)
+            return;
+        var manager = LiveOpEventsManager.Instance;
+        SetTitle(manager.GetDisplayTitle(_eventID).ToUpperInvariant());
+        DescriptionLabel.Value = manager.GetDisplayDesc(_eventID);
+        if (manager.GetBannerPath(_eventID) is { Length: > 0 } path && AssetManager.Load<Sprite>(path) is { } banner)
+            BannerImage.Sprite = banner;
+
+        int numTiers = manager.GetNumTiers(_eventID), tier = manager.GetPlayerTier(_eventID);
+        string tierWord = Term("LiveEventTier").ToUpperInvariant();
+        if (manager.GetPlayerHasReachedMaxTier(_eventID))
+        {
+            TierLabel.Value = string.Format(CultureInfo.InvariantCulture, "{0} {1} / {2}", tierWord, numTiers, numTiers);
+            ProgressMeter.FillAmount = 1;
+            ProgressLabel.Value = Term("LiveEventComplete").ToUpperInvariant();
+        }
+        else
+        {
+            int inTier = manager.GetPlayerCountInCurrentTier(_eventID), needed = manager.GetTierCount(_eventID, tier + 1);
+            TierLabel.Value = string.Format(CultureInfo.InvariantCulture, "{0} {1} / {2}", tierWord, tier, numTiers);
+            // A next tier of count 0 would divide by zero: it reads as empty.
+            ProgressMeter.FillAmount = needed > 0 ? FloatMath.Clamp01((float)inTier / needed) : 0;
+            ProgressLabel.Value = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", inTier, needed);
+        }
+
+        bool reached = manager.GetPlayerHasReachedTier1(_eventID);
+        CacheLabel.Value = Term(reached ? "LiveEventCache_Current" : "LiveEventCache_Tier1").ToUpperInvariant();
+        // TODO(store): CachePreview.Init(manager.GetTierRewardCacheContentData(_eventID, reached ? tier : 1), reached), once the cache contents panel exists
+        UpdateTimer();
+    }
+
+    public void UpdateTimer()
+    {
+        if (_eventID.Length == 0 || _eventID == TEST_KEY || !LiveOpEventsManager.HasInstance)
+            return;
+        var manager = LiveOpEventsManager.Instance;
+        bool promo = manager.IsPromo(_eventID), active = !promo && manager.IsActive(_eventID);
+        var left = promo ? manager.GetTimeRemainingToStart(_eventID) : active ? manager.GetTimeRemainingToEnd(_eventID) : TimeSpan.Zero;
+        // Written once a second, and once at the end, so that the countdown allocates nothing between.
+        long seconds = promo || active ? (long)left.TotalSeconds * 2 + (promo ? 0 : 1) : -1;
+        if (seconds == _shownSeconds)
+            return;
+        _shownSeconds = seconds;
+        TimerLabel.Value = promo || active
+            ? $"{Term(promo ? "LiveEventStartsIn" : "LiveEventEndsIn").ToUpperInvariant()} {UiUtils.ConvertTimeSpanToDisplayString(left, 2)}"
+            : Term("LiveEventEnded").ToUpperInvariant();
+    }
+
+    private static string Term(string key) => Loc.Get(key, key);
+
+    private void SetTitle(string title)
+    {
+        if (PanelController == null)
+            return;
+        (PanelController.TitleText, PanelController.LocalizeHeader) = (title, false);
+        if (PanelController.MenuPanel is { } panel)
+            panel.TitleLabel.Value = title;
+    }
+}

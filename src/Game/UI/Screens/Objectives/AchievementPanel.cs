@@ -1,0 +1,76 @@
+namespace Game.UI;
+
+/// <summary>The achievements tab: one row per chain, in the table's display order, redrawn whenever the statuses change.</summary>
+public class AchievementPanel : Component
+{
+    private const string ROOT = "NONE";
+
+    public RectTransform AchievementContents = null!;
+    public SceneObject AchievementTemplate = null!;
+
+    private readonly List<AchievementRow> _rows = [];
+
+    public IReadOnlyList<AchievementRow> Rows => _rows;
+
+    public void RefreshAchievementStatus()
+    {
+        foreach (var row in _rows)
+            row.RefreshDisplay();
+    }
+
+    /// <summary>
+    /// Gathers the active records into chains, wherever the table lists a tier against its root. A tier may name its root or
+    /// the tier before it: either way it joins the chain of the root it leads back to.
+    /// </summary>
+    public static List<AchievementGroup> BuildGroups(IEnumerable<AchievementData> records)
+    {
+        var groups = new List<AchievementGroup>();
+        foreach (var record in records)
+        {
+            if (!record.Active)
+                continue;
+            string root = RootOf(record);
+            var group = groups.Find(g => g.ParentAchievement == root);
+            if (group is null)
+            {
+                group = new AchievementGroup { ParentAchievement = root };
+                groups.Add(group);
+            }
+            group.Achievements.Add(record);
+        }
+        // A chain whose root is missing from the table goes last.
+        return [.. groups.OrderBy(g => g.ParentAchievement is { } id && MirovanDataManager.AchievementDatabase.GetOrDefault(id) is { } root
+            ? root.DisplayOrderId : int.MaxValue)];
+    }
+
+    private static bool IsRoot(string? parent) => string.IsNullOrEmpty(parent) || string.Equals(parent, ROOT, StringComparison.OrdinalIgnoreCase);
+
+    private static string RootOf(AchievementData record)
+    {
+        var seen = new HashSet<string>();
+        while (!IsRoot(record.ParentAchievement) && seen.Add(record.ID)
+            && MirovanDataManager.AchievementDatabase.GetOrDefault(record.ParentAchievement) is { } parent)
+            record = parent;
+        return IsRoot(record.ParentAchievement) ? record.ID : record.ParentAchievement!;
+    }
+
+    protected override void OnStart()
+    {
+        foreach (var group in BuildGroups(MirovanDataManager.AchievementDatabase.Values))
+        {
+            if (UiUtils.InstantiateTemplate<AchievementRow>(AchievementTemplate, AchievementContents) is not { } row)
+                continue;
+            row.SceneObject.SetActive(true);
+            row.SetAchievementGroup(group);
+            _rows.Add(row);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        RefreshAchievementStatus();
+        MirovanEvents.OnAchievementStatusUpdate += RefreshAchievementStatus;
+    }
+
+    protected override void OnDisable() => MirovanEvents.OnAchievementStatusUpdate -= RefreshAchievementStatus;
+}
