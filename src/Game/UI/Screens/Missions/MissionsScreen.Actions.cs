@@ -56,7 +56,8 @@ public partial class MissionsScreen
 
         if (mission.Status is not (MissionStatus.SUCCESS or MissionStatus.CRITICAL_SUCCESS))
         {
-            // TODO(missions): open "MissionDetails" on SECONDARY and Init it with (missionPreview, isPlayersMission)
+            MultiplaneUI.Instance.GoToScreenAsyncId(
+                nameof(MirovanUILayer.SECONDARY), MirovanUI.MISSION_DETAILS_ID, (screen, _) => screen?.GetComponent<MissionDetails>()?.Init(missionPreview, isPlayersMission));
             return;
         }
 
