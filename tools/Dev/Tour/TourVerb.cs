@@ -52,14 +52,9 @@ internal sealed class TourVerb : IVerb
                 road.SwapACard();
             }
 
-            new EditorRoad(road, tour.Shoot).SwapInTheEditor();
-            road.Objectives("objectives");
-            road.PracticeAgainst(0, "Hard");
-            road.Objectives("objectives-after-battle");
-            // TODO(store): the market's stops, once its test-store sheet lets the tour's pointer go on after CANCEL
-            road.QuickBattle();
-            road.Replays();
+            road.VisitMarket();
             road.Missions("missions-no-guild");
+            new MissionsRoad(road, tour.Shoot).InAGuild(server);
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }

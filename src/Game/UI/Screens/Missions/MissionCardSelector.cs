@@ -101,6 +101,7 @@ public partial class MissionCardSelector : Component
     {
         var rect = RectTransform.Of(card.SceneObject);
         card.Transform.SetParent(CardsAttach, false);
+        card.Transform.SiblingIndex = index;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
         rect.SetSize(CardSize);
         rect.AnchoredPosition = new Vector2(index * CardSize.x + CardSize.x / 2, -CardSize.y / 2);

@@ -87,6 +87,35 @@ public class MissionDetailsTests : InterfaceTest
     }
 
     [Fact]
+    public void ACardDraggedOntoTheSlotsCopyIsChosenAndOneDroppedShortIsNot()
+    {
+        var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
+        var selector = details.MissionCardSelector;
+        foreach (var position in new[] { MissionUnitPosition.Player1, MissionUnitPosition.Player2 })
+        {
+            details.SelectCardSlot(position);
+            Host.RunFrames(2);
+            var card = selector.Cards.First(card => card.State == CardView.eState.Default);
+            var start = UiDriver.CenterOf(RectTransform.Of(card));
+            var slot = UiDriver.CenterOf(RectTransform.Of(selector.SlotCopy!));
+            var up = new Vector2(0, slot.y > start.y ? 80 : -80);
+
+            Driver.Drag(start, start + up);
+            Host.RunFrames(30);
+            Assert.True(selector.SceneObject.ActiveSelf);
+            Assert.DoesNotContain(details.SlottedCards, unit => unit.missionSlot == position);
+
+            Driver.Press(start);
+            Driver.GlideTo(start + up);
+            Driver.GlideTo(slot);
+            Driver.Release();
+            Host.RunFrames(2);
+            Assert.False(selector.SceneObject.ActiveSelf);
+            Assert.Equal(card.GetSquadMember().BasicAssetTableID, details.GetUnslottedUnit(position)?.cardDataID);
+        }
+    }
+
+    [Fact]
     public void TheFinishNowPanelSaysWhatCardsEarnAndWhatItCosts()
     {
         var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
