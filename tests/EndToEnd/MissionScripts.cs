@@ -86,7 +86,7 @@ public static class MissionScripts
             road.RunUntil(() => tile.Cards.Count(slot => slot.XPIndicator is not null) == 3, "every badge", 30);
         }
 
-        road.RunUntil(() => !tile.IsRewardSequenceWaiting(), "the end of the reward sequence", 30);
+        missions.EndTheRewardSequence(tile);
         road.RunUntil(() => MissionsManager.Instance.campaignProgress > progress, "the campaign's progress");
     });
 

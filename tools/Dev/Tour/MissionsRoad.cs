@@ -50,7 +50,7 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         Ui.Click(tile.ButtonObject!.GetComponent<Button>()!);
         RunUntil(tile.IsRewardSequenceWaiting, "the reward sequence");
         stop("mission-reward-sequence", 1.2);
-        RunUntil(() => !tile.IsRewardSequenceWaiting(), "the end of the reward sequence", 30);
+        EndTheRewardSequence(tile);
         stop("missions-after-collect", 1);
 
         Ui.Click("Header/Reward");
@@ -68,6 +68,15 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         RunUntil(() => tile.SceneObject.ActiveInHierarchy, "the mission's tile");
         Ui.Click(tile.ButtonObject!.GetComponent<Button>()!);
         return Details(squad);
+    }
+
+    /// <summary>The tap that the reward sequence waits for once its badges have shown, and the sequence's end.</summary>
+    public void EndTheRewardSequence(MissionPreview tile)
+    {
+        RunUntil(() => tile.Cards.Where(slot => slot.SceneObject.ActiveSelf && slot.SlotUnit?.cardOwnerID == UserManager.ThePlayer?.UUID)
+            .All(slot => slot.XPIndicator is not null), "the badges", 30);
+        Ui.Click(tile.ButtonObject!.GetComponent<Button>()!);
+        RunUntil(() => !tile.IsRewardSequenceWaiting(), "the end of the reward sequence", 30);
     }
 
     /// <summary>A card dragged onto every open player slot.</summary>
