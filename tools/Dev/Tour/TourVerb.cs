@@ -52,7 +52,13 @@ internal sealed class TourVerb : IVerb
                 road.SwapACard();
             }
 
+            new EditorRoad(road, tour.Shoot).SwapInTheEditor();
+            road.Objectives("objectives");
+            road.PracticeAgainst(0, "Hard");
+            road.Objectives("objectives-after-battle");
             road.VisitMarket();
+            road.QuickBattle();
+            road.Replays();
             road.Missions("missions-no-guild");
             new MissionsRoad(road, tour.Shoot).InAGuild(server);
             road.Quit();
