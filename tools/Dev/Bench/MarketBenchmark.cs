@@ -27,7 +27,7 @@ internal sealed class MarketBenchmark : IBenchmark
         try
         {
             using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)));
-            using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument] };
+            using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument, HeadlessBattle.SkipTrainingOption] };
             var ui = new UiDriver(host) { Timeout = 120 };
             Scenes.Load("Boot");
             host.RunUntil(() => UiDriver.IsShown(NameField), 120);

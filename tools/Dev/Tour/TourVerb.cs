@@ -72,10 +72,11 @@ internal sealed class TourVerb : IVerb
             road.Back("menu-after-achievements");
             road.LiveEvent("live-event-promotion");
             road.Back("menu-after-live-event");
-            // TODO(store): the market's stops, once its test-store sheet lets the tour's pointer go on after CANCEL
+            road.VisitMarket();
             road.QuickBattle();
             road.Replays();
             road.Missions("missions-no-guild");
+            new MissionsRoad(road, tour.Shoot).InAGuild(server);
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }

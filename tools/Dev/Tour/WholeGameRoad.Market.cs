@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Core;
 using Game.Meta;
 using Game.UI;
 
@@ -9,6 +10,7 @@ internal sealed partial class WholeGameRoad
 {
     private const string PopupFirst = "StandardWindowPanel/Buttons/Button0";
     private const string PopupSecond = "StandardWindowPanel/Buttons/Button1";
+    private const string PopupLone = "StandardWindowPanel/Buttons/Button2";
 
     /// <summary>The market: its grid, a cache's detail bought and opened card by card, the test store's sheet cancelled, a carousel card.</summary>
     public void VisitMarket()
@@ -42,12 +44,11 @@ internal sealed partial class WholeGameRoad
         RunUntil(() => UiDriver.IsShown(PopupFirst), "the test store's sheet");
         stop("market-test-store", 0.8);
         _ui.Click(PopupFirst);
-        Wait(1);
-        if (UiDriver.IsShown(PopupFirst))
-        {
-            stop("market-purchase-failed", 0.5);
-            _ui.Click(PopupFirst);
-        }
+        // The failure's lone OK sits where a window keeps its main button, and the failure may come a while after CANCEL.
+        RunUntil(() => UiDriver.ShowsText(Loc.Get("Market_PurchaseFailed")) && UiDriver.IsShown(PopupLone), "the purchase's failure");
+        stop("market-purchase-failed", 0.5);
+        _ui.Click(PopupLone);
+        RunUntil(() => !UiDriver.IsShown(PopupLone), "the failure closing");
         MarketReady();
 
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);

@@ -15,12 +15,7 @@ public partial class AnalyticsManager
         {
             if (_reportedEventQueue.TryDequeue(out CustomEvent? next))
             {
-                next.IsWaiting = true;
-                ThreadedSerializer.Instance.SerializeObject(next.EventVals, next.GetFormattedEventText, text =>
-                {
-                    next.FormattedResult = text;
-                    next.IsWaiting = false;
-                });
+                Serialize(next);
                 while (next.IsWaiting)
                     yield return null;
 
@@ -32,5 +27,16 @@ public partial class AnalyticsManager
 
             yield return null;
         }
+    }
+
+    // Apart from the loop, whose every pass would otherwise pay for the callback's captured event, one found or not.
+    private static void Serialize(CustomEvent next)
+    {
+        next.IsWaiting = true;
+        ThreadedSerializer.Instance.SerializeObject(next.EventVals, next.GetFormattedEventText, text =>
+        {
+            next.FormattedResult = text;
+            next.IsWaiting = false;
+        });
     }
 }

@@ -110,6 +110,12 @@ public partial class PublicProfileManager : SingletonComponent<PublicProfileMana
         if (activeProfileRequest != null || pendingProfileRequest.UserIDs.Count == 0)
             return;
 
+        SendBatch();
+    }
+
+    // Apart from the per-frame check, whose early return would otherwise still pay for the callbacks' captured batch.
+    private void SendBatch()
+    {
         Request batch = activeProfileRequest = pendingProfileRequest;
         pendingProfileRequest = new Request();
         batch.PendingRequest = new PublicProfileRequestOp([.. batch.UserIDs]);

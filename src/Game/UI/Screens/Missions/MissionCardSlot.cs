@@ -13,8 +13,12 @@ public class MissionCardSlot : Component
     public SceneObject? LockedObject;
     public SceneObject? OnMissionObject;
     public CardXPRewardIndicator XPIndicatorTemplate = null!;
+    public SceneObject? ClearButton;
+    public SceneObject? DarkOverlay;
+    public SceneObject? HighlightRoot;
 
     public SafeEvent<MissionUnitPosition> OnClick = new();
+    public SafeEvent<MissionUnitPosition> OnClear = new();
 
     private CardXPRewardIndicator? _xpIndicator;
 
@@ -41,7 +45,29 @@ public class MissionCardSlot : Component
         OnMissionObject?.SetActive(state == CardState.OnMission);
     }
 
-    public void OnClickEvent() => OnClick.Fire(Position);
+    public void OnClickEvent()
+    {
+        SoundBoards.PlayUI("click");
+        OnClick.Fire(Position);
+    }
+
+    public void OnClearEvent()
+    {
+        SoundBoards.PlayUI("click");
+        OnClear.Fire(Position);
+    }
+
+    public void ShowClear(bool show) => ClearButton?.SetActive(show);
+
+    public void ShowHighlight(bool show) => HighlightRoot?.SetActive(show);
+
+    /// <summary>Dims the slot while a card is dragged towards another one.</summary>
+    public void Darken(bool darken)
+    {
+        DarkOverlay?.SetActive(darken);
+        if (SlotUnit is null)
+            ShowClear(false);
+    }
 
     /// <summary>Shows the badge; the callback runs when its animation says it has shown.</summary>
     public void PlayXpEvent(int xp, AnimationEventHandler.Trigger callback)

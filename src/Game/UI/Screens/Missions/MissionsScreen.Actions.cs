@@ -4,6 +4,9 @@ namespace Game.UI;
 
 public partial class MissionsScreen
 {
+    // Reward caches are presented with the top tier's look.
+    private const int CampaignCacheLevel = 4;
+
     public void RefreshCampaignHeader()
     {
         var manager = MissionsManager.Instance;
@@ -43,7 +46,13 @@ public partial class MissionsScreen
     public void OnCampaignReward(RedemptionResult? result)
     {
         HideWaiting();
-        // TODO(store): present a non-empty campaign cache with MarketScreen.Context(result, "MissionScreen", "AM_CAMPAIGN_CACHE", 4, ProductGroups.COUNT)
+        if (result is { } cache && !cache.IsEmpty())
+        {
+            var context = new MarketScreen.Context(cache, MirovanUI.MISSION_SCREEN_ID, Loc.Get("AM_CAMPAIGN_CACHE", "AM_CAMPAIGN_CACHE"), CampaignCacheLevel, MirovanProducts.ProductGroups.COUNT);
+            MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MARKET_SCREEN_ID, null, context);
+            return;
+        }
+
         DisplayMissions();
     }
 
@@ -56,7 +65,8 @@ public partial class MissionsScreen
 
         if (mission.Status is not (MissionStatus.SUCCESS or MissionStatus.CRITICAL_SUCCESS))
         {
-            // TODO(missions): open "MissionDetails" on SECONDARY and Init it with (missionPreview, isPlayersMission)
+            MultiplaneUI.Instance.GoToScreenAsyncId(
+                nameof(MirovanUILayer.SECONDARY), MirovanUI.MISSION_DETAILS_ID, (screen, _) => screen?.GetComponent<MissionDetails>()?.Init(missionPreview, isPlayersMission));
             return;
         }
 

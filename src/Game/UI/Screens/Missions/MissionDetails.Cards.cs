@@ -1,0 +1,177 @@
+using System.Globalization;
+using Game.Meta;
+
+namespace Game.UI;
+
+public partial class MissionDetails
+{
+    private static string? LocalPlayerId => UserManager.ThePlayer?.UUID;
+
+    // A player who already has a card in the mission may add more whatever the day's allowance says.
+    private bool IsLocked(MissionProfile mission) => !mission.HasPlayerCard(LocalPlayerId) && MissionsManager.Instance.IsGuildMissionLocked();
+
+    public void RefreshCardDisplay(bool isInit)
+    {
+        if (_missionProfile is not { } mission)
+            return;
+
+        int price = mission.GetMonetizePrice(_slottedCards);
+        Button monetize;
+        if (IsSquadView)
+        {
+            for (int index = 0; index < _squadCards.Length; index++)
+            {
+                var position = (MissionUnitPosition)index;
+                var slot = _squadCards[index] ??= CreateSlot(SquadCardAttach, withClear: true);
+                ShowSlot(slot, position, mission, mission.GetSlotUnit(position) ?? GetUnslottedUnit(position));
+            }
+
+            if (PrimaryAssistSquadText != null)
+                PrimaryAssistSquadText.Value = mission.GetTotalGuildSlots().ToString(CultureInfo.InvariantCulture);
+            PlayerMonetizeAmount.Value = price.ToString(CultureInfo.InvariantCulture);
+            monetize = PlayerMonetizeButton;
+        }
+        else
+        {
+            bool locked = IsLocked(mission);
+            for (int index = 0; index < _supportCards.Length; index++)
+            {
+                var position = MissionUnitPosition.Guild1 + index;
+                var slot = _supportCards[index] ??= CreateSlot(SupportCardAttach, withClear: false);
+                var card = mission.GetSlotUnit(position);
+                ShowSlot(slot, position, mission, card);
+                if (card is null && slot.SceneObject.ActiveSelf && (_isPlayerMission || locked))
+                    slot.SetState(MissionCardSlot.CardState.Locked);
+            }
+
+            if (GuildStatsPlayerSquadText != null)
+                GuildStatsPlayerSquadText.Value = mission.GetTotalPlayerSlots().ToString(CultureInfo.InvariantCulture);
+            GuildMonetizeAmount.Value = price.ToString(CultureInfo.InvariantCulture);
+            monetize = GuildMonetizeButton;
+        }
+
+        monetize.Interactable = price <= (UserManager.ThePlayer?.SoftCurrency.Value ?? 0);
+        UpdateStartMissionButton();
+        RefreshCritChance(null);
+    }
+
+    private MissionCardSlot CreateSlot(Transform attach, bool withClear)
+    {
+        var slot = Instantiate(MissionCardSelectTemplate, attach);
+        slot.OnClick += SelectCardSlot;
+        if (withClear)
+            slot.OnClear += ClearCardSlot;
+        return slot;
+    }
+
+    private static void ShowSlot(MissionCardSlot slot, MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? card)
+    {
+        if (mission.MissionUnits[(int)position] is not { type: not MissionUnitInfo.eSlottingType.Empty })
+        {
+            slot.SceneObject.SetActive(false);
+            return;
+        }
+
+        slot.SetCard(position, mission, card);
+        slot.ShowClear(card is not null && mission.Status == MissionStatus.NONE);
+    }
+
+    public void UpdateStartMissionButton()
+    {
+        if (_missionProfile is not { } mission || mission.Status != MissionStatus.NONE)
+        {
+            StartMissionButton.SceneObject.SetActive(false);
+            return;
+        }
+
+        StartMissionButton.SceneObject.SetActive(true);
+        StartMissionButton.Interactable = Enumerable.Range(0, 3).All(index =>
+            mission.MissionUnits[index] is not { type: not MissionUnitInfo.eSlottingType.Empty }
+            || mission.GetSlotUnit(index) is not null || GetUnslottedUnit((MissionUnitPosition)index) is not null);
+    }
+
+    public void SelectCardSlot(MissionUnitPosition position)
+    {
+        if (_missionProfile is not { } mission)
+            return;
+
+        if (IsSquadView && (int)position <= 2)
+        {
+            foreach (var slot in _squadCards)
+                slot?.ShowClear(false);
+            MissionCardSelector.Show(mission, position, _squadCards[(int)position]!, GetUnslottedUnit(position), GetUnsubmittedCards(position));
+            MissionCardSelector.OnCardSelected += SlotCard;
+            return;
+        }
+
+        if (!MissionRules.IsGuildSlot(position) || mission.Status != MissionStatus.AWAITING_GUILD)
+            return;
+        if (mission.GetSlotUnit(position) is not null || _isPlayerMission || IsLocked(mission) || mission.GetGuildMissionSlotSquadMember(position) is null)
+            return;
+
+        var support = _supportCards[position - MissionUnitPosition.Guild1]!;
+        MissionCardSelector.Show(mission, position, support, null, EMPTY_STRING_LIST);
+        MissionCardSelector.OnCardSelected += SlotGuildCard;
+    }
+
+    public void ClearCardSlot(MissionUnitPosition position)
+    {
+        if (!_isPlayerMission || (int)position > 2 || _missionProfile is not { Status: MissionStatus.NONE } mission || mission.GetSlotUnit(position) is not null)
+            return;
+        _slottedCards.RemoveAll(unit => unit.missionSlot == position);
+        RefreshCardDisplay(false);
+    }
+
+    public void SlotCard(MissionUnitPosition position, SquadMember? card)
+    {
+        MissionCardSelector.OnCardSelected -= SlotCard;
+        if (position == MissionUnitPosition.Total)
+            return;
+        SetSlotUnit(position, card);
+        RefreshCardDisplay(false);
+    }
+
+    public void SlotGuildCard(MissionUnitPosition position, SquadMember? selected)
+    {
+        MissionCardSelector.OnCardSelected -= SlotGuildCard;
+        if (_missionProfile is not { } mission || mission.GetSlotUnit(position) is not null || _isPlayerMission || IsLocked(mission))
+            return;
+        if (selected is null || mission.GetGuildMissionSlotSquadMember(position) is not { } card)
+            return;
+
+        var unit = new MissionSlotUnit(card) { missionSlot = position };
+        MissionsManager.Instance.UpdateGuildMissionSlot(mission.uuid, unit, false);
+        var slot = _supportCards[position - MissionUnitPosition.Guild1]!;
+        slot.SetCard(position, mission, unit);
+    }
+
+    public MissionSlotUnit? GetUnslottedUnit(MissionUnitPosition position) =>
+        position == MissionUnitPosition.Total ? null : _slottedCards.Find(unit => unit.missionSlot == position);
+
+    public void SetSlotUnit(MissionUnitPosition position, SquadMember? squadMember)
+    {
+        var existing = GetUnslottedUnit(position);
+        if (squadMember is null)
+        {
+            _slottedCards.RemoveAll(unit => unit.missionSlot == position);
+            return;
+        }
+
+        if (existing is null)
+            _slottedCards.Add(existing = new MissionSlotUnit { missionSlot = position });
+        existing.SetCard(squadMember);
+    }
+
+    public List<string> GetUnsubmittedCards(MissionUnitPosition position) =>
+        [.. _slottedCards.Where(unit => unit.missionSlot != position).Select(unit => unit.cardDataID ?? "")];
+
+    private void OnCardSelectorDrag(CardView? card)
+    {
+        RefreshCritChance(card);
+        foreach (var slot in _squadCards)
+            slot?.Darken(card != null);
+        GuildSlotDarkOverlay?.SetActive(card != null);
+    }
+
+    private void OnCardSelectorClose() => RefreshCardDisplay(false);
+}

@@ -1,0 +1,92 @@
+using Game.Meta;
+
+namespace Game.UI;
+
+public partial class MissionDetails
+{
+    public void Init(MissionPreview missionPreview, bool isPlayerMission)
+    {
+        GuildSlotDarkOverlay?.SetActive(false);
+        CriticalChanceDisplay?.SetActive(false);
+        MissionAllowanceDisplayPanel?.SetActive(false);
+        _missionProfile = missionPreview.MissionProfile;
+        if (_missionProfile is not { } mission || mission.GetMonetizePrice(_slottedCards) <= 0)
+        {
+            Close();
+            return;
+        }
+
+        MissionCardSelector.SceneObject.SetActive(false);
+        MissionSlotsDisplay.SceneObject.SetActive(false);
+        Title.Value = mission.Title ?? "";
+        if (Description != null)
+            Description.Value = mission.Description ?? "";
+        _isPlayerMission = isPlayerMission;
+        bool squad = IsSquadView;
+        PrimarySquadPanel.SetActive(squad);
+        PrimaryStats?.SetActive(squad);
+        GuildSquadPanel.SetActive(!squad);
+        GuildStats?.SetActive(!squad);
+        if (!squad)
+        {
+            RefreshGuildMissionLimitDisplay();
+            MissionCountdown?.SetExpireTime(mission.expirationDate);
+        }
+
+        ShowType(mission.missionType);
+        RefreshCardDisplay(true);
+        RefreshCritChance(null);
+        MirovanEvents.MissionsUpdated += OnMissionsUpdated;
+        MenuOverscreen.ActiveOverscreen?.ShowNavigationBar(false);
+    }
+
+    private void ShowType(MissionsManager.eMissionType type)
+    {
+        if (MissionType == null)
+            return;
+        string key = type switch
+        {
+            MissionsManager.eMissionType.Promotion => "AM_MISSION_TYPE_PROMO",
+            MissionsManager.eMissionType.Elite => "AM_MISSION_TYPE_ELITE",
+            _ => "AM_MISSION_TYPE_STANDARD",
+        };
+        MissionType.Value = Loc.Get(key, key);
+        MissionTypeBG?.SetActive(type != MissionsManager.eMissionType.Standard);
+    }
+
+    private void OnMissionsUpdated()
+    {
+        if (_missionProfile is not { } shown)
+            return;
+        var manager = MissionsManager.Instance;
+        MissionProfile? fresh = _isPlayerMission ? manager.GetPlayerMissionByID(shown.missionDataID) : manager.FindMissionByID(shown.uuid);
+        if (fresh is null || fresh.Status is MissionStatus.SUCCESS or MissionStatus.CRITICAL_SUCCESS)
+        {
+            Close();
+            return;
+        }
+
+        // A mission not yet started keeps the cards chosen here until it starts.
+        if (_isPlayerMission && shown.Status != MissionStatus.AWAITING_GUILD)
+        {
+            if (shown.Status == MissionStatus.NONE && fresh.Status == MissionStatus.AWAITING_GUILD)
+                Close();
+            return;
+        }
+
+        _missionProfile = fresh;
+        RefreshCardDisplay(false);
+        RefreshCritChance(null);
+    }
+
+    private void OnLocalPlayerGuildChanged()
+    {
+        if (GuildManager.Instance.LocalPlayerHasGuild)
+            return;
+        CriticalChanceDisplay?.SetActive(false);
+        MissionAllowanceDisplayPanel?.SetActive(false);
+        OnClose();
+    }
+
+    private void OnMissionExpires() => MissionsManager.Instance.OnUpdateEvent();
+}

@@ -1,0 +1,191 @@
+using System.Reflection;
+using Game.Social;
+
+namespace Game.Tests.UI;
+
+public class MissionDetailsTests : InterfaceTest
+{
+    private const string Today = "2026-06-10";
+    private readonly Dictionary<string, MissionData> _savedMissions = MirovanDataManager.MissionDatabase;
+    private readonly Dictionary<string, MissionTypeData> _savedTypes = MirovanDataManager.MissionTypeDatabase;
+    private MissionsManager _missions = null!;
+
+    public MissionDetailsTests()
+    {
+        Rows(new UIScreenData { ID = MirovanUI.MISSION_SCREEN_ID, Template = "UI/Screens/Missions/MissionScreen" });
+        Rows(new UIScreenData { ID = MirovanUI.MISSION_DETAILS_ID, Template = "UI/Screens/Missions/MissionDetails" });
+    }
+
+    protected override void AddManagers(SceneObject boot)
+    {
+        Rows(new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
+        boot.AddComponent<CardFactory>();
+        boot.AddComponent<UserManager>().SetupTrainingUser();
+        foreach (var (id, level) in new[] { ("pilot-a", 2), ("pilot-b", 3) })
+        {
+            Rows(new UnitData { ID = id, UnitType = "Pilot", Rarity = "Common", IsACard = true });
+            UserManager.ThePlayer!.Pilots.Add(new SquadMember { ID = id + "-1", BasicAssetTableID = id, TypeString = "Pilot", Level = level });
+        }
+
+        MirovanDataManager.MissionDatabase = new()
+        {
+            ["S1"] = new() { ID = "S1", Type = "Standard", Title = "Patrol", PlayerUnit1 = "Pilot", PlayerUnit2 = "Pilot", GuildUnit1 = "mate-card", GuildUnit2 = "other-card" },
+        };
+        MirovanDataManager.MissionTypeDatabase = new()
+        {
+            ["Standard"] = new() { ID = "Standard", BaseCostCredits = 10, CritSuccessPercent = 5, CardXPReward = 50, CritSuccessMultiplyer = 1.5f },
+        };
+        ServerTime.Initialize(new DateTimeOffset(DateTime.Parse(Today + "T02:40:00Z").ToUniversalTime()).ToUnixTimeMilliseconds());
+        _missions = boot.AddComponent<MissionsManager>();
+        _missions.GenerateCards();
+        boot.AddComponent<GuildManager>();
+    }
+
+    public override void Dispose()
+    {
+        (MirovanDataManager.MissionDatabase, MirovanDataManager.MissionTypeDatabase) = (_savedMissions, _savedTypes);
+        ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Time.UtcNow));
+        base.Dispose();
+    }
+
+    private static string Player => UserManager.ThePlayer!.UUID;
+
+    [Fact]
+    public void ChoosingCardsRaisesTheChanceLowersThePriceAndOpensTheStart()
+    {
+        UserManager.ThePlayer!.SoftCurrency.Value = 25;
+        var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
+        Assert.True(details.IsSquadView);
+        Assert.Equal("40", details.PlayerMonetizeAmount.Value);
+        Assert.False(details.PlayerMonetizeButton.Interactable);
+        Assert.False(details.StartMissionButton.Interactable);
+        Assert.Equal("5%", details.BonusPercentText!.Value);
+
+        var chosen = new List<SquadMember>();
+        foreach (var position in new[] { MissionUnitPosition.Player1, MissionUnitPosition.Player2 })
+        {
+            details.SelectCardSlot(position);
+            var selector = details.MissionCardSelector;
+            Assert.True(selector.SceneObject.ActiveSelf);
+            Assert.Equal("REQUIRES: PILOT COMMON+", selector.RequirementsText.Value);
+            var free = selector.Cards.First(card => card.SceneObject.ActiveSelf && card.State == CardView.eState.Default);
+            Assert.DoesNotContain(free.GetSquadMember().BasicAssetTableID, chosen.Select(card => card.BasicAssetTableID));
+            selector.OnCardSelect(free);
+            chosen.Add(free.GetSquadMember());
+            Assert.False(selector.SceneObject.ActiveSelf);
+        }
+
+        Assert.Equal("20", details.PlayerMonetizeAmount.Value);
+        Assert.True(details.PlayerMonetizeButton.Interactable);
+        Assert.True(details.StartMissionButton.Interactable);
+        Assert.Equal($"{5 + chosen.Sum(card => card.Level)}%", details.BonusPercentText.Value);
+
+        details.ClearCardSlot(MissionUnitPosition.Player2);
+        Assert.Equal("30", details.PlayerMonetizeAmount.Value);
+        Assert.False(details.StartMissionButton.Interactable);
+        Assert.Equal([MissionUnitPosition.Player1], details.SlottedCards.Select(unit => unit.missionSlot));
+    }
+
+    [Fact]
+    public void ACardDraggedOntoTheSlotsCopyIsChosenAndOneDroppedShortIsNot()
+    {
+        var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
+        var selector = details.MissionCardSelector;
+        foreach (var position in new[] { MissionUnitPosition.Player1, MissionUnitPosition.Player2 })
+        {
+            details.SelectCardSlot(position);
+            Host.RunFrames(2);
+            var card = selector.Cards.First(card => card.State == CardView.eState.Default);
+            var start = UiDriver.CenterOf(RectTransform.Of(card));
+            var slot = UiDriver.CenterOf(RectTransform.Of(selector.SlotCopy!));
+            var up = new Vector2(0, slot.y > start.y ? 80 : -80);
+
+            Driver.Drag(start, start + up);
+            Host.RunFrames(30);
+            Assert.True(selector.SceneObject.ActiveSelf);
+            Assert.DoesNotContain(details.SlottedCards, unit => unit.missionSlot == position);
+
+            Driver.Press(start);
+            Driver.GlideTo(start + up);
+            Driver.GlideTo(slot);
+            Driver.Release();
+            Host.RunFrames(2);
+            Assert.False(selector.SceneObject.ActiveSelf);
+            Assert.Equal(card.GetSquadMember().BasicAssetTableID, details.GetUnslottedUnit(position)?.cardDataID);
+        }
+    }
+
+    [Fact]
+    public void TheFinishNowPanelSaysWhatCardsEarnAndWhatItCosts()
+    {
+        var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
+        details.OnMonetize();
+        var panel = details.MissionFinishNowExplain;
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.Equal(["+50 Card XP", "+75 Card XP", "40"], new[] { panel.SuccessXPText.Value, panel.CriticalSuccessXPText.Value, panel.CreditsAmountText.Value });
+    }
+
+    [Theory]
+    [InlineData(true, 0, MissionCardSlot.CardState.Locked)]
+    [InlineData(false, 9, MissionCardSlot.CardState.Locked)]
+    [InlineData(false, 8, MissionCardSlot.CardState.Default)]
+    public void TheSupportViewLocksOpenSlotsOfTheOwnMissionOrOnceTheAllowanceIsSpent(bool own, int joins, MissionCardSlot.CardState expected)
+    {
+        _missions.guildActionsTaken = joins;
+        var details = OpenDetails(Mission(MissionStatus.AWAITING_GUILD, "c", own ? null : "mate"), playerMission: own);
+        Assert.False(details.IsSquadView);
+        Assert.True(details.GuildSquadPanel.ActiveSelf);
+        Assert.False(details.PrimarySquadPanel.ActiveSelf);
+        Assert.Equal(expected, details.SupportSlot(0)!.State);
+        Assert.False(details.SupportSlot(2)!.SceneObject.ActiveSelf);
+        Assert.Equal(joins < 9, details.NumberOfAllowances!.SceneObject.ActiveSelf);
+        Assert.Equal((9 - joins).ToString(), details.NumberOfAllowances.Value);
+    }
+
+    [Fact]
+    public void BackClosesTheSelectorFirstThenTheWindow()
+    {
+        var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
+        details.SelectCardSlot(MissionUnitPosition.Player1);
+        bool closed = false;
+        MirovanEvents.MissionDetailUIClosed += () => closed = true;
+        details.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+        Assert.False(details.MissionCardSelector.SceneObject.ActiveSelf);
+        Assert.False(closed);
+        details.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+        Assert.True(closed);
+    }
+
+    private MissionDetails OpenDetails(MissionProfile mission, bool playerMission)
+    {
+        JoinGuild();
+        if (playerMission)
+            _missions.currentStandard = mission;
+        else
+            _missions.guildMission1 = mission;
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MISSION_SCREEN_ID);
+        Host.RunUntil(() => SceneObject.FindAll<MissionsScreen>().Count == 1);
+        Host.RunFrames(2);
+        var screen = SceneObject.FindAll<MissionsScreen>()[0];
+        var tile = screen.Previews(playerMission ? MissionsScreen.MissionTypes.PlayerMissions : MissionsScreen.MissionTypes.GuildMissions)[0];
+        screen.OnClickPreviewMission(tile, playerMission);
+        Host.RunUntil(() => SceneObject.FindAll<MissionDetails>() is [{ Mission: not null }]);
+        return SceneObject.FindAll<MissionDetails>()[0];
+    }
+
+    private static void JoinGuild() =>
+        typeof(GuildManager).GetField("_localPlayerGuildProfile", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(GuildManager.Instance, new GuildProfile { id = "guild" });
+
+    private static MissionProfile Mission(MissionStatus status, string uuid, string? owner = null) =>
+        MissionProfile.CreateFromServerData(new MissionStatusData
+        {
+            uuid = uuid,
+            missionDataID = "S1",
+            Status = status,
+            UserId = owner ?? Player,
+            startDate = Today + "T01:00:00Z",
+            expirationDate = Today + "T12:00:00Z",
+            missionUnits = [],
+        });
+}
