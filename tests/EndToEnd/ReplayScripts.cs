@@ -98,7 +98,7 @@ public static class ReplayScripts
     });
 
     // The step in which the referee decides, and the state hash right after it; peers run on for different numbers of steps.
-    private static (int Frame, ulong Hash) Decide(HeadlessHost host)
+    internal static (int Frame, ulong Hash) Decide(HeadlessHost host)
     {
         (int Frame, ulong Hash)? decision = null;
         void OnStepped()
