@@ -98,6 +98,7 @@ public partial class ChatScreen
                 if (view != null)
                     Destroy(view.SceneObject);
             _guildChannelMessages.Clear();
+            _missionMessages.Clear();
         }
 
         if (SceneObject.ActiveInHierarchy && MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)

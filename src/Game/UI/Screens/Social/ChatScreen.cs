@@ -37,7 +37,7 @@ public partial class ChatScreen : Component, IScreen
     public PlayerChatMessageUI LocalPlayerMessageTemplate = null!;
     public PlayerChatMessageUI RemotePlayerMessageTemplate = null!;
     public GuildChatMessageUI GuildMessageTemplate = null!;
-    public ChatMessageUI? MissionMessageTemplate;
+    public GuildMissionMessageUI? MissionMessageTemplate;
     public ChatMessageUI? ChallengeMessageTemplate;
     public ReplayMessageUI ReplayMessageTemplate = null!;
 
@@ -66,7 +66,7 @@ public partial class ChatScreen : Component, IScreen
         MirovanEvents.OnLocalPlayerGuildChanged += OnGuildChanged;
         if (ChatManager.HasInstance)
             ChatManager.Instance.onChatMessageEvent += OnChatMessage;
-        // TODO(missions): MirovanEvents.MissionsUpdated removes help requests of missions no longer waiting for the guild.
+        MirovanEvents.MissionsUpdated += OnMissionUpdated;
     }
 
     protected override void OnStart()
@@ -82,6 +82,7 @@ public partial class ChatScreen : Component, IScreen
     protected override void OnDestroy()
     {
         MirovanEvents.OnLocalPlayerGuildChanged -= OnGuildChanged;
+        MirovanEvents.MissionsUpdated -= OnMissionUpdated;
         if (ChatManager.HasInstance)
             ChatManager.Instance.onChatMessageEvent -= OnChatMessage;
     }
