@@ -3,19 +3,23 @@ using System.Net.Http;
 using Game.App;
 using Game.Backend;
 using Game.Core;
-using Game.Match;
 using Game.Social;
 using Server;
 
 namespace Dev;
 
-/// <summary>Another player for the tour's Social tab: an account of its own on the tour's server, in the world room through its own client.</summary>
+/// <summary>
+/// Another player for the tour's Social tab: an account of its own on the tour's server, the founder of a guild made over HTTP,
+/// in the world room and the guild's room through its own client.
+/// </summary>
 internal sealed class SocialVisitor : IDisposable
 {
-    private const string Room = "worldwide-001";
+    public const string WorldRoom = "worldwide-001";
+    public const string Insignia = "Anvil";
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
 
     private readonly XmppChatClient _client = new();
+    private readonly string _roomDomain;
 
     public SocialVisitor(LocalServer server, string name)
     {
@@ -28,58 +32,54 @@ internal sealed class SocialVisitor : IDisposable
         var login = SafeJsonConvert.DeserializeObject<IntermediateLoginResult>(response.Content.ReadAsStringAsync().Result)
             ?? throw new InvalidOperationException("The visitor could not sign up.");
         Id = login.User!.UserID!;
+        server.Get<PlayerStore>().Update(Id, record => record.Level = Math.Max(record.Level, 2));
+        GuildId = Found(server, login.Authentication!);
+
         ChatHost chat = server.Get<ChatHost>();
+        _roomDomain = chat.RoomDomain;
         _client.Connect(new ChatConfiguration
         {
             UserId = Id,
             Password = login.Authentication!,
             Domain = chat.Domain,
             Host = "127.0.0.1",
-            Port = chat.Embedded!.Port,
+            Port = chat.Endpoint("127.0.0.1")!.Value.Port,
+            CertificateFile = chat.CertificateFile ?? "",
             AutoRoster = false,
         });
         Await(e => e is IChatConnectEventArgs);
-        _client.JoinRoom(ChatUtility.GetRoomURI(Room, Id));
-        Await(e => e is IChatPresenceEventArgs p && p.Presence.From.Resource == Id);
+        foreach (string room in (string[])[WorldRoom, GuildRoom])
+        {
+            _client.JoinRoom($"{room}@{_roomDomain}/{Id}");
+            Await(e => e is IChatPresenceEventArgs p && p.Presence.From.Resource == Id && p.Presence.From.Username == room);
+        }
     }
 
     public string Id { get; }
 
-    public void Say(string body, string subject = "") =>
-        _client.SendToRoom($"{Room}@{ChatUtility.RoomAddress}", new ChatMessage { Body = body, Subject = subject, Attributes = { ["img"] = "avatar_falcon" } });
+    public string GuildId { get; }
 
-    /// <summary>Posts a battle as its own, as the replay list's share button does.</summary>
-    public void Share(TimeLineRecord mine, TimeLineRecord theirs, string map, string matchId, string message) => Say(
-        SafeJsonConvert.SerializeObject(new Dictionary<string, object?>
-        {
-            ["SharerUserId"] = Id,
-            ["SharerName"] = mine.Name,
-            ["Map"] = map,
-            ["MatchId"] = matchId,
-            ["GameDataId"] = Mirovan.DATA_VERSION_ID,
-            ["P1UserId"] = mine.UserID,
-            ["P1Name"] = mine.Name,
-            ["P1Avatar"] = mine.Avatar,
-            ["P1GuildId"] = null,
-            ["P1GuildName"] = null,
-            ["P1GuildIcon"] = null,
-            ["P1Score"] = mine.FinalScore,
-            ["P1Trophy"] = mine.TrophyCt,
-            ["P1Level"] = mine.Level,
-            ["P2UserId"] = theirs.UserID,
-            ["P2Name"] = theirs.Name,
-            ["P2Avatar"] = theirs.Avatar,
-            ["P2GuildId"] = null,
-            ["P2GuildName"] = null,
-            ["P2GuildIcon"] = null,
-            ["P2Score"] = theirs.FinalScore,
-            ["P2Trophy"] = theirs.TrophyCt,
-            ["P2Level"] = theirs.Level,
-            ["Msg"] = message,
-        }),
-        ShareReplayManager.SHARE_REPLAY);
+    public string GuildRoom => ChatManager.GUILD_CHAT_ROOM_PREFIX + GuildId;
+
+    public void Say(string room, string body, string subject = "") =>
+        _client.SendToRoom($"{room}@{_roomDomain}", new ChatMessage { Body = body, Subject = subject, Attributes = { ["img"] = "avatar_falcon" } });
 
     public void Dispose() => _client.Dispose();
+
+    private string Found(LocalServer server, string token)
+    {
+        var form = new GuildProfile { name = "Ridge Wardens", description = "We hold the ridge.", avatarId = Insignia, locale = "FRA", mode = GuildProfile.Mode.PUBLIC };
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{server.Url}/guild/guilds/{Id}/MIROVAN")
+        {
+            Content = new StringContent(SafeJsonConvert.SerializeObject(form), System.Text.Encoding.UTF8, "application/json"),
+        };
+        request.Headers.TryAddWithoutValidation("Authorization", token);
+        using HttpResponseMessage response = RestClient.HttpClientFor(request.RequestUri!).Send(request);
+        string text = response.Content.ReadAsStringAsync().Result;
+        if (!response.IsSuccessStatusCode)
+            throw new InvalidOperationException($"The visitor could not found a guild: {text}");
+        return SafeJsonConvert.DeserializeObject<GuildProfile>(text)?.id ?? throw new InvalidOperationException("The server named no guild.");
+    }
 
     private void Await(Func<IChatEventArgs, bool> wanted)
     {

@@ -38,6 +38,9 @@ internal sealed class TourVerb : IVerb
         try
         {
             string assets = ShortBattles.CopyAssets(data, BattleSeconds);
+            // The visitor's guild needs an insignia, and the shipped table has none yet.
+            File.WriteAllText(Path.Combine(assets, "Tables", "GuildInsigniaData.json"),
+                $$"""{ "{{SocialVisitor.Insignia}}": { "ID": "{{SocialVisitor.Insignia}}", "Sprite": "Sprites/Triangle" } }""");
             var serverOptions = new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = debug };
             using var server = LocalServer.Start(serverOptions);
             ToTheNextPromotion(serverOptions);
@@ -77,6 +80,15 @@ internal sealed class TourVerb : IVerb
             road.Replays();
             road.Missions("missions-no-guild");
             new MissionsRoad(road, tour.Shoot).InAGuild(server);
+            using (var visitor = new SocialVisitor(server, "Ivy Marlow"))
+            {
+                // The Social tab opens at level 2; the tour's player is raised there on the server and in the game.
+                server.Get<PlayerStore>().Update(UserManager.ThePlayer!.UUID!, record => record.Level = Math.Max(record.Level, 2));
+                UserManager.ThePlayer.Level = Math.Max(UserManager.ThePlayer.Level, 2);
+                MirovanEvents.PlayerDataChanged.Fire();
+                road.Social(visitor);
+            }
+
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }

@@ -135,28 +135,6 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         return screen;
     }
 
-    /// <summary>The Social tab's world room, where a visitor talks and the player answers; then the chat going offline.</summary>
-    public void Social(Action<string> visitorSays, Action offline)
-    {
-        var bar = SceneObject.FindFirst<MenuBar>() ?? throw new InvalidOperationException("The menu has no navigation bar.");
-        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Social]);
-        RunUntil(() => SceneObject.FindFirst<ChatScreen>() is { SceneObject.ActiveInHierarchy: true }, "the chat screen");
-        RunUntil(() => ChatManager.HasInstance && ChatManager.Instance.State == ChatManager.ChatState.CONNECTED, "the chat's connection");
-        visitorSays("Hello there, commander! Fly with us?");
-        RunUntil(() => SceneObject.FindFirst<ChatScreen>()!.Views(ChatManager.ChannelType.GLOBAL).Any(), "the visitor's line");
-        _ui.Type("ChatScreen/Content/Input/Field", "Gladly, see you on the ridge");
-        _ui.Tap(Key.Enter);
-        RunUntil(() => SceneObject.FindFirst<ChatScreen>()!.Views(ChatManager.ChannelType.GLOBAL).Count() >= 2, "the player's own line");
-        visitorSays("");
-        RunUntil(() => SceneObject.FindFirst<ChatScreen>()!.Views(ChatManager.ChannelType.GLOBAL).OfType<ReplayMessageUI>().Any(), "the shared battle");
-        stop("social-world", 1.5);
-        offline();
-        RunUntil(() => ChatManager.Instance.State != ChatManager.ChatState.CONNECTED, "the chat going offline");
-        stop("social-offline", 1);
-        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
-        Menu("menu-after-social");
-    }
-
     /// <summary>Escape on the battle tab, and yes to quitting.</summary>
     public void Quit()
     {

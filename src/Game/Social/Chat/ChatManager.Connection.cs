@@ -14,11 +14,21 @@ public partial class ChatManager
     }
 
     /// <summary>Leaves every room, closes the connection and forgets who was online.</summary>
+    /// <remarks>
+    /// The client reports nothing of a close the game asked for, so the manager says it here: a new log-in then starts the
+    /// world rooms again from the first, where each log-in would otherwise move the player one room on.
+    /// </remarks>
     public void Disconnect()
     {
         if (_state == ChatState.OFFLINE)
             return;
 
+        Close();
+        onChatConnectEvent.Fire(false);
+    }
+
+    private void Close()
+    {
         foreach (ChannelData channel in _channelData)
             _client.LeaveRoom(ChatUtility.GetRoomURI(channel.RoomId, Configuration.UserId));
         _client.Disconnect();
@@ -32,7 +42,8 @@ public partial class ChatManager
         if (_state == ChatState.RECONNECT_WAIT)
             return;
 
-        Disconnect();
+        if (_state != ChatState.OFFLINE)
+            Close();
         SetState(ChatState.RECONNECT_WAIT);
         CancelReconnect();
         _pendingReconnect = After(_reconnectTime, OnDisconnectReconnect);

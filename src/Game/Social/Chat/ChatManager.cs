@@ -99,8 +99,14 @@ public partial class ChatManager : SingletonComponent<ChatManager>
 
     private IEnumerator WaitForGuildManager()
     {
+        // One wait, moved on each round, so that polling allocates nothing frame after frame.
+        double due = 0;
+        Wait poll = Wait.Until(() => Time.NowExact >= due);
         while (!GuildManager.HasInstance)
-            yield return Wait.Seconds(GuildManagerPollSeconds);
+        {
+            due = Time.NowExact + GuildManagerPollSeconds;
+            yield return poll;
+        }
 
         OnGuildChanged();
     }

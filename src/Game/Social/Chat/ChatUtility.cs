@@ -8,7 +8,7 @@ public static partial class ChatUtility
     /// <summary>Stands for ":" inside a parameter, which would otherwise split it in two when read.</summary>
     public const char ParameterColon = '\uA789';
 
-    private const string SystemTextPrefix = "$$";
+    public const string SystemTextPrefix = "$$";
 
     /// <summary>The chat domain of user addresses; empty until the chat logs in.</summary>
     public static string ChatAddress { get; set; } = "";

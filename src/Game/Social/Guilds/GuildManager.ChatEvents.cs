@@ -15,33 +15,9 @@ public partial class GuildManager
     public const string GUILD_MISSION = "GUILD_Event_Mission";
     public const string GUILD_MISSION_SOS = "GUILD_Event_Mission_SOS";
 
-    private const string DefaultSOSName = "A Guild Member";
-
     // The guild that a lookup last showed the player out of, unless they left it themselves: a kick notice may come after it.
     private string _droppedGuildId = "";
     private string _leftGuildId = "";
-
-    /// <summary>
-    /// Reads a mission help request, "$$:GUILD_Event_Mission_SOS:" and the player id, name and mission id; the title to show,
-    /// or null for any other text.
-    /// </summary>
-    public static string? ParseGuildMessageSOS(string message, out string? userId, out string? displayName, out string? missionId)
-    {
-        (userId, displayName, missionId) = (null, null, null);
-        if (!message.StartsWith("$$", StringComparison.Ordinal))
-            return null;
-
-        string[] parts = message.Split(':');
-        if (parts.Length < 3 || parts[1] != GUILD_MISSION_SOS)
-            return null;
-
-        userId = parts[2];
-        displayName = WordFilterManager.FilterOthers(parts.Length > 3 ? parts[3] : DefaultSOSName, isLocalPlayers: false);
-        missionId = parts.Length > 4 ? parts[4] : null;
-        return userId == UserManager.ThePlayer?.UUID
-            ? Loc.Get("MessageTitle_Chat_You", "MessageTitle_Chat_You")
-            : Loc.Get("MessageTitle_Chat_Name", "MessageTitle_Chat_Name {0}");
-    }
 
     // The text, time and room are not looked at: a refresh is cheap, merges with a pending one, and the server holds the truth.
     private void OnGuildChatMessage(string senderJID, string senderUserID, string nickname, string subject, string message, DateTime msgTime)

@@ -62,6 +62,18 @@ public sealed class ChatChannelLoadBalancerTests : EngineTest
         Assert.Equal("worldwide-001", Room);
     }
 
+    [Fact]
+    public void ALogInAfterAClosingOfItsOwnStartsAgainAtTheFirstRoom()
+    {
+        Full("worldwide-001");
+        Host.RunSeconds(0.25);
+        Assert.Equal("worldwide-002", Room);
+
+        _chat.Disconnect();
+        Connect();
+        Assert.Equal("worldwide-001", Room);
+    }
+
     private void Full(string room, string condition = "service-unavailable") =>
         _client.Presence($"{room}@rooms.test/{Me}", "error", errorCondition: condition);
 

@@ -134,6 +134,7 @@ public class MenuBar : Component
             MarketScreen => MenuBarTab.Type.Market,
             MainBattleScreen => MenuBarTab.Type.Battle,
             ReplayScreen => MenuBarTab.Type.Replay,
+            ChatScreen => MenuBarTab.Type.Social,
             _ => MenuBarTab.Type.None,
         };
         if (tab != MenuBarTab.Type.None)

@@ -14,6 +14,8 @@ public partial class ReplayScreen
         _replayToShare = session;
         SharingMessageInput.Value = Loc.Get("ShareReplayDefaultMessage", "ShareReplayDefaultMessage");
         ReplaySharingController.SceneObject.SetActive(true);
+        // The screen's own panel is made after the template's children and would cover the dialog.
+        ReplaySharingController.Transform.SetAsLastSibling();
         ReplaySharingController.OpenPanel(true, null, OnReplaySharingClose);
     }
 

@@ -104,6 +104,7 @@ public partial class ChatScreen
                     Destroy(view.SceneObject);
             _guildChannelMessages.Clear();
             _challengeMessages.Clear();
+            _missionMessages.Clear();
         }
 
         if (SceneObject.ActiveInHierarchy && MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)

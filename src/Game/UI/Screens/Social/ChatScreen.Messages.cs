@@ -26,7 +26,8 @@ public partial class ChatScreen
             return;
 
         string text = StripTags(body);
-        // TODO(missions): a ":::GUILD_MISSION_UPDATE:::" help request becomes a mission view through GuildManager.ParseGuildMessageSOS.
+        if (TryAddMissionRequest(channel, subject, text, timeSent, userJID, isNew))
+            return;
         if (ShareReplayManager.IsShareReplayMessage(subject, text))
         {
             // A post names its sharer; one naming anybody but its sender is a forgery and shows nothing.
@@ -91,7 +92,11 @@ public partial class ChatScreen
         {
             Transform oldest = parent.GetChild(0);
             if (oldest.GetComponent<ChatMessageUI>() is { } old)
+            {
                 _guildChannelMessages.Remove(old);
+                ForgetMissionMessage(old);
+            }
+
             if (oldest.GetComponent<ChallengeBattleMessageUI>() is { Record: { } record })
                 _challengeMessages.Remove(record.ChallengeID);
             oldest.SetParent(null);

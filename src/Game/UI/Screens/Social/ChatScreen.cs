@@ -37,7 +37,7 @@ public partial class ChatScreen : Component, IScreen
     public PlayerChatMessageUI LocalPlayerMessageTemplate = null!;
     public PlayerChatMessageUI RemotePlayerMessageTemplate = null!;
     public GuildChatMessageUI GuildMessageTemplate = null!;
-    public ChatMessageUI? MissionMessageTemplate;
+    public GuildMissionMessageUI? MissionMessageTemplate;
     public ChallengeBattleMessageUI ChallengeMessageTemplate = null!;
     public ReplayMessageUI ReplayMessageTemplate = null!;
 
@@ -70,7 +70,7 @@ public partial class ChatScreen : Component, IScreen
         if (ChatManager.HasInstance)
             ChatManager.Instance.onChatMessageEvent += OnChatMessage;
         SubscribeChallengeEvents(true);
-        // TODO(missions): MirovanEvents.MissionsUpdated removes help requests of missions no longer waiting for the guild.
+        MirovanEvents.MissionsUpdated += OnMissionUpdated;
     }
 
     protected override void OnStart()
@@ -86,6 +86,7 @@ public partial class ChatScreen : Component, IScreen
     protected override void OnDestroy()
     {
         MirovanEvents.OnLocalPlayerGuildChanged -= OnGuildChanged;
+        MirovanEvents.MissionsUpdated -= OnMissionUpdated;
         if (ChatManager.HasInstance)
             ChatManager.Instance.onChatMessageEvent -= OnChatMessage;
         SubscribeChallengeEvents(false);

@@ -124,6 +124,45 @@ public class ChatScreenTests : InterfaceTest
         Assert.Equal(("line 6", "line 44"), (views[0].MessageLabel!.Value, views[^1].MessageLabel!.Value));
     }
 
+    [Fact]
+    public void AMatesCallForHelpShowsOnceAsAMissionViewUntilTheMissionStopsWaiting()
+    {
+        _chat.SetChannelRoomId(ChatManager.ChannelType.GUILD, "guild7");
+        ChatScreen screen = Open();
+        Connect();
+        const string guildRoom = "guild7@rooms.test";
+        string Help(string member, params string[] rest) => string.Join(':', ["$$", MissionsManager.SOS_TERM, member, .. rest]);
+        _client.Message($"{guildRoom}/{Bob}", Help(Bob, "Bob", "m404"), MissionsManager.GUILD_MISSION_UPDATE);
+        _client.Message($"{guildRoom}/{Bob}", Help(Bob, "Bob", "m404"), MissionsManager.GUILD_MISSION_UPDATE);
+        _client.Message($"{guildRoom}/{Bob}", Help(Me, "Ann", "m404"), MissionsManager.GUILD_MISSION_UPDATE);
+        _client.Message($"{guildRoom}/{Bob}", "$$:" + MissionsManager.SOS_TERM, MissionsManager.GUILD_MISSION_UPDATE);
+        Host.RunFrames(3);
+
+        // A live repeat is dropped, a call in another member's name is a forgery, and one naming nobody reads as nothing.
+        var view = Assert.IsType<GuildMissionMessageUI>(Assert.Single(screen.Views(ChatManager.ChannelType.GUILD)));
+        Assert.Equal((GuildMissionMessageUI.DEFAULT_MISSION_NAME, "LEND A HAND", Color.Black), (view.MessageLabel!.Value, view.ViewButtonLabel!.Value, view.BannerImage!.Color));
+        Assert.Equal((Bob, "m404"), (view.MissionInfo!.playerID, view.MissionInfo.missionDataID));
+        Assert.Equal(0, screen.GetMissionMessageIndex(Bob, "m404"));
+
+        MirovanEvents.MissionsUpdated.Fire();
+        Host.RunFrame();
+        Assert.Empty(screen.Views(ChatManager.ChannelType.GUILD));
+        Assert.Equal(-1, screen.GetMissionMessageIndex(Bob, "m404"));
+    }
+
+    [Theory]
+    [InlineData("$$:GUILD_Event_Mission_SOS:0b0b:Bob:m1", "0b0b", "Bob", "m1", "MessageTitle_Chat_Name")]
+    [InlineData("$$:GUILD_Event_Mission_SOS:0a0a0a0a0a0a0a0a0a0a0a0a0a0a0a0a", "0a0a0a0a0a0a0a0a0a0a0a0a0a0a0a0a", "A Guild Member", null, "MessageTitle_Chat_You")]
+    [InlineData("$$:GUILD_Event_Join:0b0b:Bob:m1", null, null, null, null)]
+    [InlineData("GUILD_Event_Mission_SOS:0b0b:Bob:m1", null, null, null, null)]
+    [InlineData("$$:GUILD_Event_Mission_SOS", null, null, null, null)]
+    public void ACallForHelpReadsItsMemberNameAndMission(string text, string? user, string? name, string? mission, string? titleKey)
+    {
+        string? title = GuildManager.ParseGuildMessageSOS(text, out string? userId, out string? displayName, out string? missionId);
+        Assert.Equal((user, name, mission), (userId, displayName, missionId));
+        Assert.Equal(titleKey is null ? null : Loc.Get(titleKey), title);
+    }
+
     [Theory]
     [InlineData(0, "Now")]
     [InlineData(-5, "Now")]

@@ -1,0 +1,64 @@
+using Engine;
+using Engine.UI;
+using Game.Core;
+using Game.Social;
+using Game.UI;
+
+namespace Dev;
+
+internal sealed partial class WholeGameRoad
+{
+    private const string ChatField = "ChatScreen/Content/Input/Field";
+    private const string ShareSend = "ReplayScreen/Sharing/Content/Buttons/Send";
+
+    /// <summary>
+    /// The Social tab: a visitor talks in the world room and the player answers; the player joins the visitor's guild, is
+    /// welcomed there, shares a battle from the replay list and finds it in the guild's room; then the chat goes offline.
+    /// </summary>
+    public void Social(SocialVisitor visitor)
+    {
+        var bar = SceneObject.FindFirst<MenuBar>() ?? throw new InvalidOperationException("The menu has no navigation bar.");
+        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Social]);
+        RunUntil(() => SceneObject.FindFirst<ChatScreen>() is { SceneObject.ActiveInHierarchy: true }, "the chat screen");
+        var screen = SceneObject.FindFirst<ChatScreen>()!;
+        RunUntil(() => ChatManager.Instance.State == ChatManager.ChatState.CONNECTED, "the chat's connection");
+        RunUntil(() => ChatManager.Instance.IsMemberOnline(ChatManager.ChannelType.GLOBAL, visitor.Id), "the visitor in the world room");
+
+        visitor.Say(SocialVisitor.WorldRoom, "Hello there, commander! Anyone up for a run on the ridge?");
+        RunUntil(() => Count<PlayerChatMessageUI>(screen, ChatManager.ChannelType.GLOBAL) == 1, "the visitor's line");
+        _ui.Type(ChatField, "Gladly, see you on the ridge");
+        _ui.Tap(Key.Enter);
+        RunUntil(() => Count<PlayerChatMessageUI>(screen, ChatManager.ChannelType.GLOBAL) == 2, "the player's own line");
+        visitor.Say(SocialVisitor.WorldRoom, "Ridge Wardens are recruiting. The door is open!");
+        RunUntil(() => Count<PlayerChatMessageUI>(screen, ChatManager.ChannelType.GLOBAL) == 3, "the visitor's invitation");
+        stop("social-world", 1.5);
+
+        // The road of the player summary's join button, whose screen comes with the guild screens.
+        ChatManager.Instance.JoiningGuild();
+        GuildManager.Instance.JoinGuild(visitor.GuildId, () => GuildManager.Instance.RequestCurrentGuild(), () => throw new InvalidOperationException("The guild refused the player."));
+        RunUntil(() => screen.InGuildMode && Count<GuildChatMessageUI>(screen, ChatManager.ChannelType.GUILD) == 1, "the join notice in the guild's room");
+        visitor.Say(visitor.GuildRoom, "Welcome aboard! Show us how your last battle went.");
+        RunUntil(() => Count<PlayerChatMessageUI>(screen, ChatManager.ChannelType.GUILD) == 1, "the welcome");
+
+        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Replay]);
+        RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true, SceneObject.ActiveInHierarchy: true } replays
+            && replays.ReplayPanels.Count > 0 && replays.ReplayPanels[0].ShareButton.SceneObject.ActiveInHierarchy, "the replay list with its share buttons");
+        _ui.Click(SceneObject.FindFirst<ReplayScreen>()!.ReplayPanels[0].ShareButton);
+        stop("replay-share", 0.5);
+        _ui.Click(ShareSend);
+        RunUntil(() => UiDriver.ShowsText(Loc.Get("ShareReplayMsg_Success")), "the share confirmed");
+        _ui.ClickText(PopUpManager.DisplayOk);
+
+        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Social]);
+        RunUntil(() => screen.SceneObject.ActiveInHierarchy && Count<ReplayMessageUI>(screen, ChatManager.ChannelType.GUILD) == 1, "the shared battle in the guild's room");
+        stop("social-guild", 1.5);
+
+        ChatManager.Instance.Disconnect();
+        RunUntil(() => screen.ChatStateRoot.ActiveInHierarchy, "the chat going offline");
+        stop("social-offline", 1);
+        _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
+        Menu("menu-after-social");
+    }
+
+    private static int Count<T>(ChatScreen screen, ChatManager.ChannelType channel) where T : ChatMessageUI => screen.Views(channel).OfType<T>().Count();
+}
