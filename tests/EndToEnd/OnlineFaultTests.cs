@@ -14,16 +14,14 @@ public sealed class OnlineFaultTests : OnlineMatch
     [Fact]
     public async Task APlayerKilledAtStep1500OnABattleServerComesBackAndBothEndOnOneLine()
     {
-        using var server = new OnlineServer(Folder, MatchSecs);
+        using var server = new OnlineServer(Folder, MatchSecs, clockDecides: true);
         await KilledAndRestartedAsync(server, server.Url);
     }
 
-    // Passes about three runs in four: a player restarted on the relay's line can rejoin only after the match was decided, is
-    // handed the results at step 0 and does not leave the battle. Until that road is mended it would fail runs at random.
-    [Fact(Skip = "A player that rejoins after the match was decided gets the results at step 0 and does not leave the battle.")]
+    [Fact]
     public async Task TheSameOnALineThatLosesAFifthOfItsDatagramsAndIsSlow()
     {
-        using var server = new OnlineServer(Folder, MatchSecs);
+        using var server = new OnlineServer(Folder, MatchSecs, clockDecides: true);
         using var relay = new OnlineRelay(TimeSpan.FromMilliseconds(150), loss: 0.2);
         using var forwarder = new OnlineForwarder(server.Url, relay);
         await KilledAndRestartedAsync(server, forwarder.Url);

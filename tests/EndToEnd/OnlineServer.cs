@@ -14,11 +14,17 @@ internal sealed class OnlineServer : IDisposable
     private readonly string _assets;
     private LocalServer _server;
 
-    public OnlineServer(string folder, int matchSecs = 25)
+    /// <param name="clockDecides">
+    /// Only the time limit ends a match, never points, captures or a fallen base: a player killed in mid-battle would otherwise
+    /// often come back to a match that its undefended side lost while it was away.
+    /// </param>
+    public OnlineServer(string folder, int matchSecs = 25, bool clockDecides = false)
     {
         Folder = folder;
         var assets = Path.Combine(folder, "assets");
         Copy(Engine.Assets.Root, assets);
+        if (clockDecides)
+            LetOnlyTheClockDecide(Path.Combine(assets, "Scenes"));
         var constantsPath = Path.Combine(assets, "Tables", "GlobalConstantsData.json");
         var constants = JObject.Parse(File.ReadAllText(constantsPath));
         Set(constants, "MaxMatchTimeSecs", matchSecs);
@@ -65,6 +71,17 @@ internal sealed class OnlineServer : IDisposable
     }
 
     private static void Set(JObject constants, string id, int value) => constants[id] = new JObject { ["ID"] = id, ["Value"] = value.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+
+    private static void LetOnlyTheClockDecide(string scenes)
+    {
+        const string Rules = "HardpointDominationRules: {";
+        foreach (var scene in Directory.EnumerateFiles(scenes, "*.yaml"))
+        {
+            var text = File.ReadAllText(scene);
+            if (text.Contains(Rules, StringComparison.Ordinal))
+                File.WriteAllText(scene, text.Replace(Rules, Rules + " PointsToWin: 1000000, InstantWinCaptureCount: 1000,", StringComparison.Ordinal));
+        }
+    }
 
     private static void LinkProgram(string to)
     {

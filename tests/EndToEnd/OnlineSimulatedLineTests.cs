@@ -11,7 +11,7 @@ public sealed class OnlineSimulatedLineTests : OnlineMatch
     [Fact]
     public async Task TheSameWhenEachPlayerLosesAFifthOfWhatArrivesAndGetsItLate()
     {
-        using var server = new OnlineServer(Folder, OnlineFaultTests.MatchSecs);
+        using var server = new OnlineServer(Folder, OnlineFaultTests.MatchSecs, clockDecides: true);
         await OnlineFaultTests.KilledAndRestartedAsync(server, server.Url, "SimulatedLoss=0.2", "SimulatedLatencyMs=150", "SimulatedSeed=3");
     }
 }

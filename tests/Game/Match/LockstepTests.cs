@@ -62,6 +62,33 @@ public class LockstepTests
     }
 
     [Fact]
+    public void AClientThatRejoinsJustBeforeTheEndCatchesUpWithTheWholeMatchAndEndsAlike()
+    {
+        var (reference, _) = RunBattle(attacker: null);
+        var medium = MemoryNetwork.CreateMedium();
+        var host = new PeerContext("host", medium, true, false, Delay, Jitter);
+        var client = new PeerContext("client", medium, false, false, Delay, Jitter);
+        PeerContext? rejoined = null;
+        try
+        {
+            RunUntil(() => host.Get<List<string>>("States").Count >= 120, host, client);
+            client.Call("Cut");
+            client.Stop();
+            // The server decides while the rejoining client is still at its first step.
+            RunUntil(() => host.Get<List<string>>("States").Count >= reference.DecidingFrame - 3, host);
+            rejoined = new PeerContext("rejoined", medium, false, true, Delay, Jitter);
+            RunUntil(() => HasEnded(host) && HasEnded(rejoined), host, rejoined);
+
+            Assert.Equal(Outcome.Of(host), Outcome.Of(rejoined));
+        }
+        finally
+        {
+            host.Stop();
+            rejoined?.Stop();
+        }
+    }
+
+    [Fact]
     public void AClientBehindAServerThatLeavesAtTheEndStillSimulatesTheDecidingStep()
     {
         var medium = MemoryNetwork.CreateMedium();

@@ -73,6 +73,7 @@ public partial class HardpointDominationReferee : Referee
     {
         if (IsServer && NetworkServer.IsActive)
             ServerUpdateMatchStart();
+        ApplyMatchOverAheadIfStalled();
     }
 
     protected override void OnCreate()

@@ -28,6 +28,9 @@ public abstract partial class Referee
 
     private MatchResult? _heldMatchOver;
     private MatchResult? _matchOverAhead;
+    private int _heldAtFrame;
+    private float _heldSince;
+    private const float HeldResultPatienceSecs = 20;
 
     /// <summary>A client behind the server has the server's result, but has not yet simulated the step that decided it.</summary>
     public bool IsMatchOverAhead => _matchOverAhead is not null;
@@ -148,6 +151,27 @@ public abstract partial class Referee
     }
 
     /// <summary>
+    /// A client that holds the server's result but whose simulation has stood still for a while, because it can no longer
+    /// catch up, takes the result where it stands rather than waiting for ever.
+    /// </summary>
+    protected void ApplyMatchOverAheadIfStalled()
+    {
+        if (_matchOverAhead is not { } result)
+            return;
+        if (Simulation.frame != _heldAtFrame)
+        {
+            (_heldAtFrame, _heldSince) = (Simulation.frame, Time.RealTime);
+            return;
+        }
+
+        if (Time.RealTime - _heldSince < HeldResultPatienceSecs)
+            return;
+        Log.Warning($"The simulation stood at step {Simulation.frame} for {HeldResultPatienceSecs} seconds short of the server's deciding step; the match ends here.");
+        _matchOverAhead = null;
+        Apply(result);
+    }
+
+    /// <summary>
     /// Ends the match with the server's result once this client has simulated the step in which the server decided: its own
     /// win test decides in that step, and should it not, the match ends in the step after.
     /// </summary>
@@ -162,9 +186,11 @@ public abstract partial class Referee
     private void ReceiveMatchOver(MatchResult result, bool isTargeted)
     {
         // Stopping a client that runs behind the server before that step would leave it in another state than every other peer.
-        if (!isTargeted && !IsServer && IsMatchRunning && Simulation.time < result.Time)
+        // A client that is rejoining has not begun the match again yet, and catches up with the whole of it first.
+        if (!isTargeted && !IsServer && (IsMatchRunning || !HasMatchBegun) && Simulation.time < result.Time)
         {
             _matchOverAhead = result;
+            (_heldAtFrame, _heldSince) = (Simulation.frame, Time.RealTime);
             return;
         }
 

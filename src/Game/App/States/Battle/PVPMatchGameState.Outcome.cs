@@ -50,14 +50,23 @@ public partial class PVPMatchGameState
     }
 
     // An unattended peer leaves as soon as the results are in, which can be before a client behind the server has simulated
-    // the deciding step; it waits for that step a little.
+    // the deciding step; it waits for that step while it still gets closer. A client that has just rejoined may have most of
+    // the match to catch up with, so only a stall of a few seconds ends the wait.
     private IEnumerator EndProcessingOnceDecided()
     {
         var deadline = Now + DecisionPatienceSecs;
+        var reached = Simulation.frame;
         while (_decision is null && Now < deadline)
+        {
             yield return null;
+            if (Simulation.frame == reached)
+                continue;
+            reached = Simulation.frame;
+            deadline = Now + DecisionPatienceSecs;
+        }
+
         if (_decision is null)
-            Log.Warning($"The results are in, but the deciding step was not simulated within {DecisionPatienceSecs} seconds (at step {Simulation.frame}).");
+            Log.Warning($"The results are in, but the simulation stopped short of the deciding step for {DecisionPatienceSecs} seconds (at step {Simulation.frame}).");
         LogOutcomeOnceKnown();
 
         // A host that ended at once would cut off a client that has not yet heard the results over a lossy line: it waits
