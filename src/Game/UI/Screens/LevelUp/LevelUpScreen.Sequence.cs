@@ -123,8 +123,9 @@ public partial class LevelUpScreen
 
     private void SetCacheImage(string cacheId)
     {
-        if (DivisionCacheImage != null)
-            DivisionCacheImage.Sprite = MirovanDataUtil.GetCacheSprite(cacheId);
+        // A cache without a picture of its own keeps the template's crate.
+        if (DivisionCacheImage != null && MirovanDataUtil.GetCacheSprite(cacheId) is { } sprite)
+            DivisionCacheImage.Sprite = sprite;
     }
 
     private void OnLeaderboardsOpen(LeaderboardScreen screen)

@@ -7,7 +7,8 @@ public class PlayerLevelUnlockBlock_Cache : PlayerLevelUnlockBlock
 
     public override void Init(ProfileLevelData data)
     {
-        if (CachePreviewImage != null)
-            CachePreviewImage.Sprite = MirovanDataUtil.GetCacheSprite(data.AdditionalUnlocks);
+        // A cache without a picture of its own keeps the template's crate.
+        if (CachePreviewImage != null && MirovanDataUtil.GetCacheSprite(data.AdditionalUnlocks) is { } sprite)
+            CachePreviewImage.Sprite = sprite;
     }
 }
