@@ -59,6 +59,7 @@ internal sealed class TourVerb : IVerb
             // TODO(store): the market's stops, once its test-store sheet lets the tour's pointer go on after CANCEL
             road.QuickBattle();
             road.Replays();
+            road.Progress();
             road.Missions("missions-no-guild");
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
