@@ -19,7 +19,7 @@ internal sealed partial class WholeGameRoad
             stop($"celebration-{type}", 1);
             var claim = type == LevelUpScreen.ChangeType.PlayerLevelUp
                 ? screen.UnlocksScreen.ClaimButtonRoot!.GetComponentInChildren<Button>()!
-                : screen.DivisionRewardsPanel.GetComponentInChildren<Button>()!;
+                : screen.DivisionRewardsPanel.Transform.FindDescendant("Claim")!.GetComponent<Button>()!;
             _ui.Click(claim);
             Wait(1);
             if (CachePresentationManager.Screen is { SceneObject.ActiveInHierarchy: true })
@@ -32,6 +32,12 @@ internal sealed partial class WholeGameRoad
     /// <summary>The leaderboard's two tabs, the news and the inbox with a gift claimed, two banners and the end-of-match summary.</summary>
     public void Progress()
     {
+        // The three celebrations of the battle tab, queued as the developer tools queue them and played in the order queued.
+        InfoScreenManager.Debug_ShowDivisionUp();
+        InfoScreenManager.Debug_ShowPlayerLevelUp();
+        InfoScreenManager.Debug_ShowSeasonEnd();
+        Menu("menu-after-celebrations");
+
         _ui.Click("MainBattleScreen/Submenus/Leaderboards");
         RunUntil(() => SceneObject.FindFirst<LeaderboardScreen>() is { PanelOpen: true, RefreshComplete: true }, "the leaderboard");
         stop("leaderboard", 1);
