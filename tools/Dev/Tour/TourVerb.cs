@@ -78,6 +78,7 @@ internal sealed class TourVerb : IVerb
             road.VisitMarket();
             road.QuickBattle();
             road.Replays();
+            road.Progress();
             road.Missions("missions-no-guild");
             new MissionsRoad(road, tour.Shoot).InAGuild(server);
             using (var visitor = new SocialVisitor(server, "Ivy Marlow"))

@@ -54,6 +54,7 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && !GameStateManager.Instance.IsSwitching, "the command ship");
         RunUntil(() => SceneObject.FindFirst<MainBattleScreen>() is { SceneObject.ActiveInHierarchy: true }, "the battle tab");
         SettleTheDailyTrack();
+        Celebrations();
         stop(name, 1.5);
     }
 

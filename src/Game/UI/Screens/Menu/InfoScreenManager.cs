@@ -6,7 +6,7 @@ namespace Game.UI;
 /// Owns the submenus shown above every other screen on the INFO_SCREEN layer, and the order in which they close: "backout"
 /// reaches the most recent one first. Any screen or row can open them through the static calls.
 /// </summary>
-public class InfoScreenManager : SingletonComponent<InfoScreenManager>
+public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
 {
     private const int HISTORY_CAPACITY = 5;
 
@@ -16,6 +16,11 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
     private static Action? _onCardCompareCallback;
 
     private readonly Stack<MenuPanelScreen> _submenuHistoryStack = new(HISTORY_CAPACITY);
+    private readonly List<LevelUpScreen.ChangeType> _levelUpSequenceStack = [];
+    private LevelUpScreen? _levelUpScreen;
+
+    /// <summary>Set by the developer trigger of a live event's end; the level-up screen reads and clears it.</summary>
+    public static bool Debug_LiveEventEndTest;
 
     public int OpenSubmenuCount => _submenuHistoryStack.Count;
 
@@ -27,8 +32,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
 
     public static bool ShouldShowDivisionChange => DivisionManager.ShouldAwardDivisionIncreaseCache;
 
-    // TODO(progression): LeaderboardManager.HasSeasonEndCache
-    public static bool ShouldShowSeasonEnd => false;
+    public static bool ShouldShowSeasonEnd => LeaderboardManager.HasSeasonEndCache;
 
     // TODO(progression): LiveOpEventsManager.HasCacheToRedeem
     public static bool ShouldShowLiveEventEnd => false;
@@ -112,6 +116,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
     protected override void OnCreate()
     {
         base.OnCreate();
+        MirovanEvents.GameStateExited += GameStateChanged;
         StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI), typeof(CardFactory), typeof(MirovanDataManager));
     }
 
@@ -144,7 +149,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
     {
         if (forceShow || ShouldShowPlayerLevelUp)
         {
-            // TODO(progression): QueueLevelUpSequence(LevelUpScreen.ChangeType.PlayerLevelUp), once "LevelUpScreen" exists
+            Queue(LevelUpScreen.ChangeType.PlayerLevelUp);
         }
     }
 
@@ -152,7 +157,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
     {
         if (forceShow || ShouldShowDivisionChange)
         {
-            // TODO(progression): QueueLevelUpSequence(LevelUpScreen.ChangeType.DivisionUp), once "LevelUpScreen" exists
+            Queue(LevelUpScreen.ChangeType.DivisionUp);
         }
     }
 
@@ -160,7 +165,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
     {
         if (forceShow || ShouldShowSeasonEnd)
         {
-            // TODO(progression): QueueLevelUpSequence(LevelUpScreen.ChangeType.SeasonEnd), once "LevelUpScreen" exists
+            Queue(LevelUpScreen.ChangeType.SeasonEnd);
         }
     }
 
@@ -168,7 +173,7 @@ public class InfoScreenManager : SingletonComponent<InfoScreenManager>
     {
         if (forceShow || ShouldShowLiveEventEnd)
         {
-            // TODO(progression): QueueLevelUpSequence(LevelUpScreen.ChangeType.LiveEvent), once "LevelUpScreen" exists
+            Queue(LevelUpScreen.ChangeType.LiveEvent);
         }
     }
 }

@@ -87,7 +87,7 @@ public partial class MainBattleScreen
 
     public void OnMessagesUpdated()
     {
-        // TODO(social): MessageCenter.TotalUnreadCount on the messages badge
+        MessageBadge?.SetCount(MessageCenter.HasInstance ? MessageCenter.Instance.TotalUnreadCount : 0);
     }
 
     private bool IsLoadingShown => _loadingLayer != null && _loadingLayer.SceneObject.ActiveSelf;
@@ -225,7 +225,8 @@ public partial class MainBattleScreen
         if (Time.RealTime < _nextMessageCheckTime)
             return;
 
-        // TODO(social): MessageCenter.FetchMessagesFromServer()
+        if (MessageCenter.HasInstance)
+            MessageCenter.Instance.FetchMessagesFromServer();
         _nextMessageCheckTime = Time.RealTime + _messageCheckIntervalSecs;
     }
 }

@@ -181,6 +181,17 @@ public partial class MainBattleScreen : Component, IScreen
 
     public void OnOptions() => OpenSubmenu(MirovanUI.OPTIONS_SCREEN_ID);
 
+    public void OnLeaderboards() => OpenSubmenu(MirovanUI.LEADERBOARD_SCREEN_ID);
+
+    public void OnMessages() => OpenSubmenu(MirovanUI.MESSAGE_SCREEN_ID);
+
+    public void OnDivision()
+    {
+        SoundBoards.PlayUI("OpenWindow");
+        MultiplaneUI.Instance.GoToScreenAsyncId(
+            nameof(MirovanUILayer.SECONDARY), MirovanUI.LEADERBOARD_SCREEN_ID, null, new LeaderboardScreen.Context(LeaderboardScreen.Tabs.Division, null));
+    }
+
     public void OnObjectives()
     {
         if (ObjectiveManager.EnteringSystemState())

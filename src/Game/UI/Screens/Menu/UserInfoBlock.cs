@@ -43,7 +43,17 @@ public class UserInfoBlock : Component
         SetGuildInfo(participant.GuildName, participant.GuildIconID);
     }
 
-    // TODO(progression): Init(LeaderboardEntry entry) with userid, Data.Nickname, Data.AvatarID, trophies, Data.UserLevel, Data.GuildName, Data.GuildIcon
+    public void Init(LeaderboardEntry? entry)
+    {
+        if (entry == null)
+            return;
+
+        _requestedPlayerId = entry.userid;
+        SetPlayerId(entry.userid);
+        SetProfileInfo(entry.Data?.Nickname, entry.Data?.AvatarID);
+        SetPlayerInfo(entry.trophies, entry.Data?.UserLevel ?? 0);
+        SetGuildInfo(entry.Data?.GuildName, entry.Data?.GuildIcon);
+    }
 
     public void Init(UserProfile? profile, MirovanUserData? data, GuildProfile? guild = null)
     {

@@ -1,0 +1,113 @@
+using System.Globalization;
+
+namespace Game.Tests.UI;
+
+public class LeaderboardScreenTests : InterfaceTest
+{
+    private readonly List<LeaderboardScreen> _opened = [];
+
+    public LeaderboardScreenTests()
+    {
+        Rows(ProgressTableRows.Screens);
+        Rows(ProgressTableRows.Assets);
+        Rows(ProgressTableRows.Ladder);
+        new SceneObject("Divisions").AddComponent<DivisionManager>();
+        new SceneObject("Accounts").AddComponent<UserManager>().SetupTrainingUser();
+        Driver.Timeout = 10;
+    }
+
+    private LeaderboardScreen Open(LeaderboardScreen.Context? context = null)
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.LEADERBOARD_SCREEN_ID, null, context);
+        Driver.WaitUntil(() => SceneObject.FindFirst<LeaderboardScreen>() is { PanelOpen: true }, () => "the screen never opened");
+        return SceneObject.FindFirst<LeaderboardScreen>()!;
+    }
+
+    // Read as the manager reads the server's rows, names decoded.
+    private static List<LeaderboardEntry> Board(int count) => [.. Enumerable.Range(0, count).Select(i =>
+    {
+        var entry = new LeaderboardEntry { userid = $"p{i}", trophies = 2000 - i, leaderboarddata = "{\"Nickname\":\"Ace &amp; Co\",\"UserLevel\":4}" };
+        entry.Init();
+        return entry;
+    })];
+
+    [Fact]
+    public void RowsFollowTheLatestRankingWithAlternatingPlatesAndAnEmptyOneShowsTheNote()
+    {
+        var screen = Open();
+        screen.OnLeaderboardRefreshed(Board(100));
+        screen.OnLeaderboardRefreshed(Board(50));
+        Host.RunFrames(1);
+
+        Assert.Equal(50, screen.Rows.Count);
+        Assert.Equal(50, screen.ListAttach.Children.Count(child => child.SceneObject.ActiveSelf));
+        var plates = screen.Rows[0].PlateColors;
+        Assert.Equal([("1", plates[1]), ("2", plates[0]), ("3", plates[1])], screen.Rows.Take(3).Select(row => (row.RankLabel.Value, row.Plate.Color)));
+        var own = screen.PlayerRowAttach.GetComponentInChildren<LeaderboardRow>()!;
+        Assert.Equal(("", plates[2]), (own.RankLabel.Value, own.Plate.Color));
+        Assert.Equal("Ace & Co", screen.Rows[0].InfoBlock.PlayerNameLabel!.Value);
+        Assert.True(screen.ListRoot.ActiveSelf);
+
+        screen.OnLeaderboardRefreshed([]);
+        Assert.True(screen.NoDataRoot.ActiveSelf);
+        Assert.False(screen.ListRoot.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheOpenCallbackFiresOnceAfterBothThePanelAndTheRankingWhicheverComesLast(bool rankingFirst)
+    {
+        int fired = 0;
+        var context = new LeaderboardScreen.Context(LeaderboardScreen.Tabs.LeaderBoard, _ => fired++);
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.LEADERBOARD_SCREEN_ID, null, context);
+        Host.RunUntil(() => SceneObject.FindFirst<LeaderboardScreen>() != null);
+        var screen = SceneObject.FindFirst<LeaderboardScreen>()!;
+        if (rankingFirst)
+            screen.OnLeaderboardRefreshed(Board(3));
+        Assert.Equal(0, fired);
+        Driver.WaitUntil(() => screen.PanelOpen, () => "the panel never opened");
+        if (!rankingFirst)
+        {
+            Assert.Equal(0, fired);
+            screen.OnLeaderboardRefreshed(Board(3));
+        }
+        Host.RunFrames(2);
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void TheDivisionTabShowsTheOverrideNotThePlayersOwnDivision()
+    {
+        UserManager.ThePlayer!.Trophies = 120;
+        var screen = Open(new LeaderboardScreen.Context(LeaderboardScreen.Tabs.Division, null)
+        {
+            UseDivisionOverride = true,
+            DivisionOverride = DivisionManager.eDivision.Gold,
+            SubdivisionOverride = 2,
+            UseTrophyCountOverride = true,
+            TrophyCountOverride = 850,
+        });
+        Host.RunFrames(2);
+
+        var gold = (RectTransform)screen.DivisionMeters[(int)DivisionManager.eDivision.Gold - 1].Transform;
+        Assert.Equal(gold.AnchoredPosition.x, screen.DivisionHighlight.AnchoredPosition.x, 0.01f);
+        Assert.Equal("850", screen.DivisionPlayerInfo.TrophyLabel!.Value);
+        Assert.Equal("2", screen.DivisionPlayerInfo.DivisionBadgeController!.Badge!.SubdivisionLabel.Value);
+        Assert.Equal(8, screen.DivisionMeters.Count);
+
+        screen.HighlightDivision(DivisionManager.eDivision.Unranked);
+        Assert.False(screen.DivisionHighlight.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLadderRisesWithTheTrophiesEachDivisionNeeds()
+    {
+        var screen = Open();
+        var bars = screen.DivisionMeters.Select(meter => meter.MeterRoot.Size.y).ToList();
+        var first = screen.DivisionMeters[0];
+        Assert.Equal(first.MinHeight + (first.MaxHeight - first.MinHeight) * (100f / 3000f), bars[0], 0.01f);
+        Assert.Equal(first.MaxHeight, bars[^1], 0.01f);
+        Assert.Equal("100+", first.MeterLabel!.Value);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Game.Tests.UI;
+
+public class PlayerLevelUnlockTests : InterfaceTest
+{
+    public PlayerLevelUnlockTests()
+    {
+        Rows(ProgressTableRows.Assets);
+        Rows(
+            new ProfileLevelData { ID = "Level3", Level = 3, AdditionalUnlocks = "progress_level_small" },
+            new ProfileLevelData { ID = "Level5", Level = 5, AdditionalUnlocks = "progress_level_small", FeatureUnlocks = "Social", MapUnlocks = "Crastel", UnitUnlocks = "U1" });
+    }
+
+    [Theory]
+    [InlineData(2, new string[0])]
+    [InlineData(3, new[] { "Cache" })]
+    [InlineData(5, new[] { "Cache", "Feature", "Cards", "Map" })]
+    public void TheListHoldsOneTitledBlockPerUnlockAndEndsOnTheClaim(int level, string[] kinds)
+    {
+        var screen = Show("extends: UI/LevelUp/PlayerLevelUnlockScreen").RequireComponent<PlayerLevelUnlockScreen>();
+        screen.Init(level, null);
+        Host.RunFrames(1);
+
+        var titles = screen.Rows.Select(row => row.GetComponent<PlayerStatsTitle>()).Where(title => title != null).Select(title => title!.TitleLabel!.Value);
+        Assert.Equal(kinds.Select(kind => Loc.Get($"UnlockType_{kind}.Name", $"UnlockType_{kind}.Name").ToUpperInvariant()), titles);
+        Assert.Same(screen.ClaimButtonRoot!.Transform, screen.ListAttach.Children[^1]);
+    }
+
+    [Fact]
+    public void FiveCardsInFourColumnsMakeTwoCentredRows()
+    {
+        var spacing = new Vector2(100, 200);
+        Vector2[] expected = [new(-150, 100), new(-50, 100), new(50, 100), new(150, 100), new(0, -100)];
+        Assert.Equal(expected, Enumerable.Range(0, 5).Select(i => PlayerLevelUnlockBlock_Cards.PositionOf(i, 5, 4, spacing)));
+    }
+
+    [Fact]
+    public void TurretFiguresShowThePreviousValueAndTheRoundedGain()
+    {
+        Assert.Equal("<color=white>100</color> <color=#00FF00>(+13)</color>", PlayerLevelUnlockBlock_UnitLevel.Describe(99.6f, 112.8f));
+    }
+}

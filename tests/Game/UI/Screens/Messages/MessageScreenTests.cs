@@ -1,0 +1,84 @@
+namespace Game.Tests.UI;
+
+public class MessageScreenTests : InterfaceTest
+{
+    public MessageScreenTests()
+    {
+        Rows(ProgressTableRows.Screens);
+        Rows(ProgressTableRows.Assets);
+        new SceneObject("Accounts").AddComponent<UserManager>().SetupTrainingUser();
+        new SceneObject("Messages").AddComponent<MessageCenter>();
+        Driver.Timeout = 10;
+    }
+
+    private static MessageItem Message(string id, MessageItemType type, TimeSpan left)
+    {
+        var message = new MessageItem
+        {
+            uuid = id,
+            type = type,
+            subject = new() { ["en"] = $"Subject {id}" },
+            body = new() { ["en"] = "Body" },
+            availableOn = ServerTime.UtcNow.AddDays(-1).ToString("o"),
+            expiresOn = ServerTime.UtcNow.Add(left).ToString("o"),
+        };
+        message.ParseDates();
+        return message;
+    }
+
+    private MessageScreen Open()
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.MESSAGE_SCREEN_ID);
+        Host.RunUntil(() => SceneObject.FindFirst<MessageScreen>() != null);
+        Host.RunFrames(2);
+        return SceneObject.FindFirst<MessageScreen>()!;
+    }
+
+    [Fact]
+    public void TheNewsAreMarkedReadAfterDrawingAnEmptyInboxShowsTheNoteAndTheCardsAreReused()
+    {
+        var center = MessageCenter.Instance;
+        center.newsMessages.AddRange([Message("n1", MessageItemType.System, TimeSpan.FromDays(2)), Message("n2", MessageItemType.News, TimeSpan.FromDays(2)), Message("n3", MessageItemType.News, TimeSpan.FromDays(2))]);
+        // The panel opens on the news, drawn before they are marked read.
+        var screen = Open();
+        Assert.Equal(3, screen.MessageDisplays.Count(card => card.SceneObject.ActiveSelf));
+        Assert.All(screen.MessageDisplays, card => Assert.True(card.NewDisplay.ActiveSelf));
+        Assert.Equal(0, center.UnreadNewsCount);
+        var cards = screen.MessageDisplays.ToList();
+        Assert.Equal(cards[0].SystemColor, cards[0].CardImage!.Color);
+        Assert.Equal(cards[1].normalColor, cards[1].CardImage!.Color);
+
+        screen.OnTabOpen((int)MessageScreen.Tabs.Inbox);
+        Assert.True(screen.NoMessages.ActiveSelf);
+        Assert.DoesNotContain(screen.MessageDisplays, card => card.SceneObject.ActiveSelf);
+
+        screen.OnTabOpen((int)MessageScreen.Tabs.News);
+        Assert.Equal(cards, screen.MessageDisplays);
+        Assert.All(screen.MessageDisplays, card => Assert.False(card.NewDisplay.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(30 * 24 + 5, true)]
+    [InlineData(31 * 24 + 1, false)]
+    public void TheExpiryShowsOnlyWithinTheLastMonth(int hoursLeft, bool shown)
+    {
+        MessageCenter.Instance.inboxMessages.Add(Message("i1", MessageItemType.Inbox, TimeSpan.FromHours(hoursLeft)));
+        var screen = Open();
+        screen.OnTabOpen((int)MessageScreen.Tabs.Inbox);
+        Assert.Equal(shown, screen.MessageDisplays[0].ExpireDisplay.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("file:///bin/sh", false)]
+    [InlineData("https://example.org/fleet", true)]
+    public void TheSocialTabShowsOnlyButtonsWithAWebAddress(string? address, bool shown)
+    {
+        if (address != null)
+            Constant(MessageScreen.WEBSITE_URL_KEY, address);
+        var screen = Open();
+        Assert.Equal(shown, screen.WebsiteButton!.ActiveSelf);
+        Assert.False(screen.TwitterButton!.ActiveSelf);
+        Assert.Equal(shown, screen.PanelController!.MenuPanel!.Tabs[(int)MessageScreen.Tabs.Social].SceneObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,44 @@
+namespace Game.Tests.UI;
+
+public class EndOfMatchScreenTests : InterfaceTest
+{
+    public EndOfMatchScreenTests()
+    {
+        Rows(new UIScreenData { ID = EndOfMatchScreen.SCREEN_ID, Template = "UI/Results/EndOfMatchScreen" });
+        Driver.Timeout = 20;
+    }
+
+    private EndOfMatchScreen Open(object? context)
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), EndOfMatchScreen.SCREEN_ID, null, context);
+        Host.RunUntil(() => SceneObject.FindFirst<EndOfMatchScreen>() != null);
+        return SceneObject.FindFirst<EndOfMatchScreen>()!;
+    }
+
+    [Theory]
+    [InlineData(12, "EndOfMatch_Trophies_Gained", true)]
+    [InlineData(0, "EndOfMatch_Trophies", true)]
+    [InlineData(EndOfMatchScreen.Context.TROPHIES_NA, null, false)]
+    public void TheTextsFollowTheContextAndTheTrophyStepIsSkippedWithoutTrophies(int trophies, string? format, bool trophyShown)
+    {
+        var screen = Open(new EndOfMatchScreen.Context(125, 340, 60, trophies, true, 200, false));
+
+        Assert.Equal(LocUtils.GetFormat("EndOfMatch_TimeElapsed", 2, 5), screen.TimeElapsedLabel.Value);
+        Assert.Equal(format is null ? "" : LocUtils.GetFormat(format, trophies), screen.TrophyChangeLabel.Value);
+        Assert.Equal(("340", "200"), (screen.LocalPlayerScoreLabel.Value, screen.RemotePlayerScoreLabel.Value));
+        Driver.WaitUntil(() => !screen.IsRevealing, () => "the reveal never ended");
+        Assert.Equal(trophyShown, screen.TrophyChangeLabel.SceneObject.ActiveSelf);
+        Assert.True(screen.VictoryPanel.ActiveSelf);
+        Assert.False(screen.DefeatPanel.ActiveSelf || screen.TiePanel.ActiveSelf);
+        Assert.Equal(1, screen.ContinueButtonCanvasGroup.Alpha, 0.01f);
+    }
+
+    [Fact]
+    public void AContextOfAnotherKindChangesNothing()
+    {
+        var screen = Open("not a battle");
+        Host.RunFrames(3);
+        Assert.False(screen.IsRevealing);
+        Assert.Equal("", screen.TimeElapsedLabel.Value);
+    }
+}
