@@ -7,6 +7,9 @@ public static class BehaviorManager
 
     public static IReadOnlyList<BehaviorTree> ActiveTrees => Trees;
 
+    /// <summary>A developer display: each running tree's task name over its unit. It only draws and never steers.</summary>
+    public static bool ShowTaskNames { get; set; }
+
     internal static void Add(BehaviorTree tree)
     {
         if (!Trees.Contains(tree))
