@@ -7,18 +7,26 @@ public partial class UIDebugViewer
         AddHeader(page, "VISIBILITY");
         page.AddButton("Toggle Capture Mode", OnToggleCaptureMode);
         page.AddButton("Toggle Build ID", OnToggleBuildID);
-        _uiVisibilityButton = page.AddButton("", ToggleUIVisibility);
+        _uiVisibilityButton = Rich(page.AddButton("", ToggleUIVisibility));
         RefreshMasterLabel();
         InitVisibility();
         for (int layer = 0; layer < (int)MirovanUILayer.DEBUG_MENU; layer++)
         {
             var which = (MirovanUILayer)layer;
-            _layerVisibilityButtons[layer] = page.AddButton("", () => ToggleLayerVisibility(which));
+            _layerVisibilityButtons[layer] = Rich(page.AddButton("", () => ToggleLayerVisibility(which)));
             RefreshLayerButton(which);
         }
 
         AddHeader(page, "MISC");
         // TODO(chat): "Toggle Local Word Filter", which inverts WordFilterManager.FilterLocal.
+    }
+
+    // The visibility labels are coloured by their markup.
+    private static DebugMenuButton? Rich(DebugMenuButton? button)
+    {
+        if (button?.GetComponentInChildren<Text>(true) is { } label)
+            label.Rich = true;
+        return button;
     }
 
     public void OnToggleBuildID()
