@@ -39,7 +39,7 @@ public static class Gui
     public static Vector2 LabelSize(string text)
     {
         if (s_measure == null)
-            s_measure = new SceneObject("GuiMeasure", new RectTransform()).AddComponent<Text>();
+            s_measure = RectTransform.Create("GuiMeasure").SceneObject.AddComponent<Text>();
         Text measure = s_measure;
         (measure.FontSize, measure.Wrap, measure.Value) = (FontSize, false, text);
         return new Vector2(measure.PreferredWidth, measure.PreferredHeight) * Canvas.ScreenScale;
