@@ -39,10 +39,10 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
     public void VisitThePracticeBattle()
     {
         road.StartQuickBattle();
-        road.Ui.Wait(2);
+        road.RunUntil(() => Game.Match.Referee.Instance is { IsMatchRunning: true }, "the match to begin");
         string[] lines = ["Show AI Player Hand [False]", "Debug Unit Navigation [Off]", "Debug Unit Targeting [Off]"];
         OnPage(DebugAI.AI_PAGE_NAME, lines);
-        road.Ui.Wait(2);
+        road.Ui.Wait(4);
         stop("debug-battle-ai-lines", SettleSeconds);
         OnPage(DebugAI.AI_PAGE_NAME, ["Show AI Player Hand [True]", "Debug Unit Navigation [On]", "Debug Unit Targeting [On]"]);
 
