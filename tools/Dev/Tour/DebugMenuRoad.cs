@@ -62,7 +62,7 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
         road.Ui.Wheel("Column0", 40);
         road.Ui.ClickText("Exit Active Match");
         road.RunUntil(() => !DebugMenuManager.Instance.ShouldBeVisible, "the menu to close");
-        road.RunUntil(() => SceneObject.FindFirst<Game.UI.MenuBar>() is { SceneObject.ActiveInHierarchy: true }, "the command ship");
+        road.Menu("debug-battle-left");
     }
 
     // Opens the menu on a page, presses the labels in order and closes the menu again where the presses left it open.
