@@ -19,8 +19,7 @@ public partial class UIDebugViewer
             RefreshTestingLabels();
         });
         RefreshTestingLabels();
-        // TODO(progression): "Test Player Level Up", "Test Season End", "Test Live Event End" and the division half of "Test Division Up",
-        // through the Debug_Show operations of InfoScreenManager.
+        // TODO(progression): "Test Player Level Up", "Test Season End", "Test Live Event End" and the division half of "Test Division Up".
         page.AddButton("Test Division Up", () => OnShowSubdivisionChange(true));
         page.AddButton("Test Subdivision Up", () => OnShowSubdivisionChange(true));
         page.AddButton("Test Subdivision Down", () => OnShowSubdivisionChange(false));
