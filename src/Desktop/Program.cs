@@ -1,5 +1,6 @@
 using Desktop.Window;
 using Game.App;
+using Game.Match;
 using Server;
 
 namespace Desktop;
@@ -50,7 +51,10 @@ internal static class Program
 
     private static LocalServer? StartServerUnlessGiven(string[] args) => CommandLineArgParser.Parse(args).ContainsKey("ConfigURL")
         ? null
-        : LocalServer.Start(new ServerOptions(Path.Combine(DataFolder(args), LocalServer.DefaultFolderName)));
+        : LocalServer.Start(new ServerOptions(Path.Combine(DataFolder(args), LocalServer.DefaultFolderName))
+        {
+            AllowDeveloperOperations = CommandLineArgParser.Parse(args).ContainsKey(DeveloperSwitch.OPTION),
+        });
 
     private static string DataFolder(string[] args) =>
         args.LastOrDefault(option => option.StartsWith(DataOption, StringComparison.OrdinalIgnoreCase))?[DataOption.Length..]

@@ -29,6 +29,7 @@ public sealed class WindowHost : Host
         _scene = new SceneRenderer();
         _interface = new InterfaceRenderer(_scene.Textures);
         _scene.CameraDrawn += _interface.DrawWorld;
+        _scene.CameraDrawn += new DebugLineRenderer().Draw;
         FrameLoop.Add(FramePhase.Draw, Draw);
     }
 

@@ -40,6 +40,12 @@ public sealed partial class Animator : Component
 
     public int LayerCount => Layers.Length;
 
+    /// <summary>For developer displays: the layer's name, empty past the last layer.</summary>
+    public string GetLayerName(int layer) => LayerAt(layer)?.Name ?? "";
+
+    /// <summary>For developer displays: the names of the clips that the layer plays now.</summary>
+    public IEnumerable<string> GetCurrentClipNames(int layer) => LayerAt(layer)?.ClipNames() ?? [];
+
     private LayerPlayer[] Layers => _layers ??= CreateLayers();
 
     /// <summary>The same in every run.</summary>

@@ -17,6 +17,17 @@ internal sealed class LayerPlayer(Animator animator, AnimatorController controll
 
     public bool IsInTransition => _next.State is not null;
 
+    public string Name => _layer.Name;
+
+    /// <summary>The clips that sound in the layer now: the current state's, and the next one's while it fades in.</summary>
+    public IEnumerable<string> ClipNames()
+    {
+        if (_current.State is not null)
+            yield return _current.Clip.Name;
+        if (_next.State is not null)
+            yield return _next.Clip.Name;
+    }
+
     public AnimatorStateInfo Current => _current.Describe(values);
 
     public AnimatorStateInfo Next => _next.Describe(values);

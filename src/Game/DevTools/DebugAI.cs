@@ -1,8 +1,13 @@
 namespace Game.DevTools;
 
-/// <summary>Developer switches that battle code reads, set from the developer menu. Several change the simulation.</summary>
-public static partial class DebugAI
+/// <summary>
+/// Developer switches that battle code reads, and the owner of the developer page "AI Debug" that sets them. The switches
+/// work whether or not the page is ever built.
+/// </summary>
+public partial class DebugAI : SingletonComponent<DebugAI>
 {
+    public const string AI_PAGE_NAME = "AI Debug";
+
     /// <summary>How long unit name tags stay.</summary>
     public enum NameTagState
     {
@@ -10,6 +15,27 @@ public static partial class DebugAI
         AlwaysOn,
         FiveSeconds,
         TenSeconds,
+    }
+
+    /// <summary>The troop scale as a percentage, named as the menu shows it.</summary>
+    public enum UnitScaleSettings
+    {
+        _1_00 = 100,
+        _1_25 = 125,
+        _1_50 = 150,
+        _1_75 = 175,
+        _2_00 = 200,
+        _2_25 = 225,
+        _2_50 = 250,
+    }
+
+    /// <summary>The steps of the computer opponent's unit limits.</summary>
+    public enum MaxActive
+    {
+        _0,
+        _1,
+        _2,
+        _3,
     }
 
     public static NameTagState ShowNameTags = NameTagState.FiveSeconds;
@@ -30,6 +56,6 @@ public static partial class DebugAI
     /// <summary>Touches on the battlefield select units and give them guard orders.</summary>
     public static bool EnableUnitControl;
 
-    /// <summary>A percentage; above 100 every troop is scaled up by it when created.</summary>
-    public static int UnitScale = 125;
+    /// <summary>Above 100 every troop is scaled up by it when created.</summary>
+    public static UnitScaleSettings UnitScale = UnitScaleSettings._1_25;
 }

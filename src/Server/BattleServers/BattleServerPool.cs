@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using Engine;
+using Game.Match;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
@@ -46,7 +47,8 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         try
         {
             // The key lets its holder report the battle, so it goes in the environment: a command line is there for all to read.
-            if (Launch("battle", ["nographics", $"BattleListenAddress={ListenAddress()}"], code) is not { } server)
+            string[] arguments = ["nographics", $"BattleListenAddress={ListenAddress()}", .. _options.AllowDeveloperOperations ? [DeveloperSwitch.OPTION] : Array.Empty<string>()];
+            if (Launch("battle", arguments, code) is not { } server)
                 return null;
 
             // A child process starts in real time, whatever the server's clock says: this patience is the wall clock's.

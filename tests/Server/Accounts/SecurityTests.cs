@@ -35,7 +35,7 @@ public sealed class SecurityTests : EngineTest
         string before = Json.Write(_server.Players.Get(victim));
         string[] paths =
         [
-            "/User/v1/account/delete", "/User/v1/addValues", "/configuration/v1/configuration/put", "/redemption/v1/redeemItem",
+            "/User/v1/account/delete", "/User/v1/addValues", "/configuration/v1/configuration/put", "/configuration/v1/configuration", "/redemption/v1/redeemItem",
             "/redemption/v1/redeemCode", "/redemption/v1/upgradeAsset",
         ];
 

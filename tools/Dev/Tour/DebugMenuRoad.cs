@@ -32,6 +32,59 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
         road.Ui.Tap(Key.F);
     }
 
+    /// <summary>
+    /// In a practice battle: the computer opponent's lines on the pane with the unit lines, the HUD's capture mode, the meter
+    /// and the end camera of a turret win; then the cheat that leaves the battle.
+    /// </summary>
+    public void VisitThePracticeBattle()
+    {
+        road.StartQuickBattle();
+        road.RunUntil(() => Game.Match.Referee.Instance is { IsMatchRunning: true }, "the match to begin");
+        string[] lines = ["Show AI Player Hand [False]", "Debug Unit Navigation [Off]", "Debug Unit Targeting [Off]"];
+        OnPage(DebugAI.AI_PAGE_NAME, lines);
+        road.Ui.Wait(4);
+        stop("debug-battle-ai-lines", SettleSeconds);
+        OnPage(DebugAI.AI_PAGE_NAME, ["Show AI Player Hand [True]", "Debug Unit Navigation [On]", "Debug Unit Targeting [On]"]);
+
+        OnPage(UIDebugViewer.PAGE_NAME, ["Toggle Capture Mode"]);
+        stop("debug-battle-capture", SettleSeconds);
+        OnPage(UIDebugViewer.PAGE_NAME, ["Toggle Capture Mode"]);
+        road.Ui.Tap(Key.F);
+        stop("debug-battle-meter", 1);
+        road.Ui.Tap(Key.F);
+
+        OpenOn(CheatDebugPage.PAGE_NAME);
+        road.Ui.Wheel("Column0", -40);
+        road.Ui.ClickText("Camera Win Turret");
+        road.RunUntil(() => !DebugMenuManager.Instance.ShouldBeVisible, "the menu to give way to the camera");
+        stop("debug-battle-camera-win-turret", 2.5);
+        OpenOn(CheatDebugPage.PAGE_NAME);
+        road.Ui.Wheel("Column0", 40);
+        road.Ui.ClickText("Exit Active Match");
+        road.RunUntil(() => !DebugMenuManager.Instance.ShouldBeVisible, "the menu to close");
+        road.Menu("debug-battle-left");
+    }
+
+    // Opens the menu on a page, presses the labels in order and closes the menu again where the presses left it open.
+    private void OnPage(string page, string[] presses)
+    {
+        OpenOn(page);
+        foreach (string label in presses)
+            road.Ui.ClickText(label);
+        if (DebugMenuManager.Instance.ShouldBeVisible)
+            road.Ui.Tap(Key.Backquote);
+        road.RunUntil(() => !DebugMenuManager.Instance.ShouldBeVisible, "the developer menu to hide");
+    }
+
+    private void OpenOn(string page)
+    {
+        road.Ui.Tap(Key.Backquote);
+        road.RunUntil(() => DebugMenuManager.Instance.ShouldBeVisible, "the developer menu to show");
+        road.Ui.ClickText("Home");
+        road.Ui.ClickText(page);
+        road.RunUntil(() => DebugMenuManager.Instance.CurrentPage?.DisplayName == page, $"the page {page}");
+    }
+
     /// <summary>"debug-" and the page's name in lower case, with every other character a hyphen.</summary>
     public static string PictureName(string page) =>
         "debug-" + string.Concat(page.ToLowerInvariant().Select(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) ? c : '-'));

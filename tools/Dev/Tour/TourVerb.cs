@@ -58,7 +58,9 @@ internal sealed class TourVerb : IVerb
                 road.FirstLaunch("Kestrel");
                 if (debug)
                 {
-                    new DebugMenuRoad(road, tour.Shoot).VisitEveryPage();
+                    var debugRoad = new DebugMenuRoad(road, tour.Shoot);
+                    debugRoad.VisitEveryPage();
+                    debugRoad.VisitThePracticeBattle();
                     road.Quit();
                     return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
                 }

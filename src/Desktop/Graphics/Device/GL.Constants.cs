@@ -2,6 +2,7 @@ namespace Desktop.Graphics;
 
 internal static partial class GL
 {
+    public const uint Lines = 1;
     public const uint Triangles = 4;
     public const uint Less = 0x201;
     public const uint LessOrEqual = 0x203;

@@ -154,6 +154,8 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
             }
 
             Engine.Networking.UdpTransport.ListenAddress = address;
+            // A backend that allows developer operations starts its battle servers as developer runs, and only their players' cheats count.
+            Commander.AcceptClientDebugCommands = DeveloperSwitch.IsOn;
         }
 
         if (!ReadLineSimulation())

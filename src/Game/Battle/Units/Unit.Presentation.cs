@@ -60,7 +60,9 @@ public partial class Unit
                 ShowNameTag = false;
         }
 
-        // TODO(devtools): add the UnitGameGUI overlay while DebugAI.DebugAnimation or DebugAI.ShowHardPointCaptureInfo is on
+        // The developer's box stays once added; it draws nothing while both switches are off.
+        if ((DebugAI.DebugAnimation || DebugAI.ShowHardPointCaptureInfo) && GetComponent<UnitGameGUI>() == null)
+            SceneObject.AddComponent<UnitGameGUI>();
     }
 
     /// <summary>Starts the hit flash; a weaker hit does not cut a stronger flash short.</summary>

@@ -39,6 +39,18 @@ public partial class Commander
             CmdRequestScoreAlterCheat.Send(this, (team, scoreChange));
     }
 
+    public void RequestFastRebuildCheat(bool on)
+    {
+        if (IsLocalPlayer)
+            CmdFastRebuildCheat.Send(this, on);
+    }
+
+    public void FastRebuildCheat(bool on)
+    {
+        if (ServerCommander is { } side)
+            side.FastRebuildCheat = on;
+    }
+
     public void SupplyBoostCheat(int extraSupplyAmt) => ServerCommander?.AddSupply(extraSupplyAmt, 0);
 
     public void GrandarAvailabilityCheat() => Referee.Instance?.MakeGrandarsAvailable();
@@ -52,6 +64,20 @@ public partial class Commander
             return;
         SupplyBoostCheat(extraSupplyAmt);
         RpcSupplyBoostCheat.SendToAll(this, extraSupplyAmt);
+    }
+
+    private void ReceiveFastRebuildCheat(bool on)
+    {
+        if (!AcceptsDebugCommand())
+            return;
+        FastRebuildCheat(on);
+        RpcFastRebuildCheat.SendToAll(this, on);
+    }
+
+    private void OnRpcFastRebuildCheat(bool on)
+    {
+        if (!IsServer)
+            FastRebuildCheat(on);
     }
 
     private void ReceiveNeverendingMatchCheat(bool shouldNeverEnd)

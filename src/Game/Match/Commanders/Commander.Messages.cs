@@ -42,6 +42,8 @@ public partial class Commander
     public static readonly Command<Commander, (UnitFactory.TeamColor Team, int ScoreChange)> CmdRequestScoreAlterCheat =
         new(0xF21AF878, (c, a) => c.ReceiveScoreAlterCheat(a.Team, a.ScoreChange));
 
+    public static readonly Command<Commander, bool> CmdFastRebuildCheat = new(0x7B0E41D3, (c, on) => c.ReceiveFastRebuildCheat(on));
+
     public static readonly Command<Commander, string> CmdSendSimulationLogs = new(0xA347F276, (c, address) => c.ReceiveSendSimulationLogs(address));
 
     public static readonly Command<Commander, (float Rtt, int PacketLoss, int Timestamp)> CmdDebugClientConnectionQuality = new(0x5CD0BE5B, (_, _) => { });
@@ -76,6 +78,8 @@ public partial class Commander
 
     public static readonly ClientCall<Commander, (UnitFactory.TeamColor Team, int ScoreChange)> RpcRequestScoreAlterCheat =
         new(0x5F92F7CE, (c, a) => c.OnRpcRequestScoreAlterCheat(a.Team, a.ScoreChange));
+
+    public static readonly ClientCall<Commander, bool> RpcFastRebuildCheat = new(0x3C85A9E1, (c, on) => c.OnRpcFastRebuildCheat(on));
 
     public static readonly ClientCall<Commander, string> RpcSendSimulationLogs = new(0xB2210CCC, (c, address) => c.OnRpcSendSimulationLogs(address));
 

@@ -15,6 +15,11 @@ public partial class SquadCard
     public float DrawTime;
     public float BuildDelay;
 
+    /// <summary>Whether the side's fast-rebuild cheat is on, which every peer reads alike.</summary>
+    public Func<bool>? IsFastRebuild;
+
+    public const float FAST_REBUILD_SECS = 1.0f;
+
     private bool _isFirstDraw = true;
 
     public SquadCard(SquadMember member, PostPlayAction actionAfterPlay, DrawDeck<SquadCard> deck, List<SquadCard> drawn, List<SquadCard> purgatory) =>
@@ -42,7 +47,8 @@ public partial class SquadCard
 
     public float GetBuildDelay()
     {
-        // TODO(devtools): 1 s while the fast-rebuild cheat is on, once a debug menu can set it on both peers alike; the step reads no switch of the HUD.
+        if (IsFastRebuild?.Invoke() == true)
+            return FAST_REBUILD_SECS;
         return _isFirstDraw ? InitialBuildDelay : NextBuildDelay;
     }
 

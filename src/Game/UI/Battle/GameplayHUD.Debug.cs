@@ -3,7 +3,7 @@ namespace Game.UI;
 public partial class GameplayHUD
 {
     /// <summary>Seconds that every card takes to build while the fast-rebuild cheat is on.</summary>
-    public const float FAST_CHEAT_REBUILD_SECS = 1.0f;
+    public const float FAST_CHEAT_REBUILD_SECS = SquadCard.FAST_REBUILD_SECS;
 
     /// <summary>HUD roots that capture mode hides, leaving only the unit markers.</summary>
     public SceneObject?[] DEBUG_NonMarkerRoots = [null];
@@ -11,7 +11,6 @@ public partial class GameplayHUD
     public bool DEBUG_InCaptureMode;
 
     private static bool _unitMarkersVisible = true;
-    private bool _useFastRebuildCheat;
 
     public static bool DEBUG_IsInCaptureMode() => ActiveHUD != null && ActiveHUD.DEBUG_InCaptureMode;
 
@@ -34,13 +33,14 @@ public partial class GameplayHUD
         }
     }
 
+    /// <summary>The local side's fast rebuilds, as the simulation has them; setting it asks the server, which sets it on every peer.</summary>
     public static bool UseFastRebuildCheat
     {
-        get => ActiveHUD != null && ActiveHUD._useFastRebuildCheat;
+        get => ActiveHUD != null && Commander.FindLocalCommander()?.ServerCommander is { FastRebuildCheat: true };
         set
         {
             if (ActiveHUD != null)
-                ActiveHUD._useFastRebuildCheat = value;
+                Commander.FindLocalCommander()?.RequestFastRebuildCheat(value);
         }
     }
 

@@ -38,6 +38,24 @@ public class HostRequestTests : HostedCommanderTest
     }
 
     [Fact]
+    public void TheFastRebuildCheatIsTheSidesOwnAndBuildsTheNextDrawInASecond()
+    {
+        BeginMatch();
+        Step(10);
+        Player.RequestFastRebuildCheat(true);
+        Step();
+        Player.RequestBurnCardActivation(Strike, 0, targetUnitNetID: 0);
+
+        Assert.True(State.FastRebuildCheat);
+        Assert.Equal(SquadCard.FAST_REBUILD_SECS, Deck.FindSquadCardByID(Strike)!.BuildDelay);
+        Assert.NotEqual(SquadCard.FAST_REBUILD_SECS, Deck.FindSquadCardByID(Flare)!.BuildDelay);
+
+        Player.RequestFastRebuildCheat(false);
+        Step();
+        Assert.False(State.FastRebuildCheat);
+    }
+
+    [Fact]
     public void ACardThatCannotBePaidForIsNotPlayedAndCostsNothing()
     {
         MirovanDataManager.UnitDatabase["Ranger"].SupplyCost = 20;

@@ -70,18 +70,21 @@ public class ServerIdentityTests : ClockTest
         Host.RunSeconds(0.3);
         var supply = alice.Commander.ServerCommander!.SupplyAmount;
 
+        Assert.True(Game.DevTools.DebugAI.HasRemotePeer);
         alice.Send(0x5C3AE3B7, 3);
         alice.Send(0xA347F276, "logs@example.invalid");
+        alice.Send(0x7B0E41D3, true);
         Host.RunFrames(2);
-        Assert.Equal((supply, false), (alice.Commander.ServerCommander!.SupplyAmount, Commander.SendSimulationLogs));
+        Assert.Equal((supply, false, false), (alice.Commander.ServerCommander!.SupplyAmount, Commander.SendSimulationLogs, alice.Commander.ServerCommander!.FastRebuildCheat));
 
         Commander.AcceptClientDebugCommands = true;
         alice.Send(0x5C3AE3B7, 3);
         alice.Send(0xA347F276, "logs@example.invalid");
+        alice.Send(0x7B0E41D3, true);
         Host.RunFrames(2);
 
         // Logs are collected only where this run's own developer switch is on.
-        Assert.Equal((supply + 3, false), (alice.Commander.ServerCommander!.SupplyAmount, Commander.SendSimulationLogs));
+        Assert.Equal((supply + 3, false, true), (alice.Commander.ServerCommander!.SupplyAmount, Commander.SendSimulationLogs, alice.Commander.ServerCommander!.FastRebuildCheat));
     }
 
     [Fact]

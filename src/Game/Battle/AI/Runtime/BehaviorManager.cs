@@ -1,7 +1,7 @@
 namespace Game.Battle;
 
 /// <summary>The behaviour trees that are active, in the order in which the simulation enabled them. Nothing ticks them but the updater.</summary>
-public static class BehaviorManager
+public static partial class BehaviorManager
 {
     private static readonly List<BehaviorTree> Trees = [];
 

@@ -1,6 +1,6 @@
 namespace Game.DevTools;
 
-public static partial class DebugAI
+public partial class DebugAI
 {
     /// <summary>A hard point that loses its owner goes straight to the side the tug is on, without turning neutral.</summary>
     public static bool SkipNeutralHardPointState;

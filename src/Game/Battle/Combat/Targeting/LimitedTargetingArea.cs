@@ -55,7 +55,11 @@ public class LimitedTargetingArea : Component, ISimulationBehaviour
                 unit.RequireExtraAttackPositionCheck = fMath3D.WithinBox2D(_bounds, rotation, box, unit.Transform.rotation);
             }
 
-            // TODO(devtools): with DebugAI.DebugUnitTargeting, a green 20-unit line over each flagged unit for 0.25 s.
+            if (Game.DevTools.DebugAI.DebugUnitTargeting && unit.RequireExtraAttackPositionCheck == true)
+            {
+                var over = (Vector3)unit.Transform.position;
+                DebugLines.Draw(over, over + (Vector3.Up * 20f), Color.Green, 0.25f);
+            }
         }
     }
 

@@ -249,7 +249,8 @@ public partial class Weapon
             _sameTargetUpTime = 0f;
             isAltFire = false;
             _target = target;
-            // TODO(devtools): with DebugAI.DebugUnitTargeting, a blue line from the owner to the new target for 0.2 s.
+            if (Game.DevTools.DebugAI.DebugUnitTargeting && target != null)
+                DebugLines.Draw((Vector3)OwnerPosition, (Vector3)target.Transform!.position, Color.Blue, 0.2f);
         }
 
         return true;

@@ -18,8 +18,10 @@ public partial class Weapon
         if (minimumSq <= f32.zero)
             return true;
 
-        // TODO(devtools): with DebugAI.DebugUnitTargeting, a red line to a target that is too close.
-        return distanceSq >= minimumSq;
+        bool farEnough = distanceSq >= minimumSq;
+        if (Game.DevTools.DebugAI.DebugUnitTargeting && !farEnough)
+            DebugLines.Draw((Vector3)OwnerPosition, (Vector3)target.Transform.position, Color.Red);
+        return farEnough;
     }
 
     public bool VerifyHeightDifference(Unit? targetUnit)

@@ -53,10 +53,23 @@ public static partial class OmbrelUtility
         float[]? staticUnitsRadius,
         float minWorldDistance)
     {
-        // TODO(devtools): with DebugAI.DebugUnitNavigation, line each passing ring cell (cyan), the query (red) and the find (green).
-        return FindNearest(grid, position, maxCellDistance, cell => cell.IsWalkable(mask)
-            && cell.IsValidZone(zoneMask, team)
-            && !cell.IsTooCloseToPoints(staticUnitsPositions, staticUnitsRadius, minWorldDistance));
+        bool drawn = Game.DevTools.DebugAI.DebugUnitNavigation;
+        Cell? found = FindNearest(grid, position, maxCellDistance, cell =>
+        {
+            bool passes = cell.IsWalkable(mask) && cell.IsValidZone(zoneMask, team)
+                && !cell.IsTooCloseToPoints(staticUnitsPositions, staticUnitsRadius, minWorldDistance);
+            if (drawn && passes)
+                DebugLines.Draw(cell.position, cell.position + Vector3.Up, Color.Cyan);
+            return passes;
+        });
+        if (drawn)
+        {
+            DebugLines.Draw(position, position + (Vector3.Up * 2f), Color.Red);
+            if (found is not null)
+                DebugLines.Draw(position, found.position, Color.Green);
+        }
+
+        return found;
     }
 
     public static Vector3 ProjectPointOnNeighbours(

@@ -69,7 +69,11 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
         if (_steerForPath != null)
             _steerForPath.Stop();
 
-        // TODO(devtools): with DebugAI.DebugUnitNavigation, draw a red line of width 1 from the pilot 15 units up.
+        if (Game.DevTools.DebugAI.DebugUnitNavigation)
+        {
+            var at = (Vector3)_unit!.Transform.position;
+            DebugLines.Draw(at, at + (Vector3.Up * 15f), Color.Red);
+        }
     }
 
     protected override void OnSimulationEnable()
@@ -120,7 +124,12 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
 
         MoveUnitTo(destination);
 
-        // TODO(devtools): with DebugAI.DebugUnitNavigation, draw green lines of width 0.5 from the pilot 5 units up and to the goal.
+        if (Game.DevTools.DebugAI.DebugUnitNavigation)
+        {
+            var (at, goal) = ((Vector3)_unit!.Transform.position, (Vector3)destination);
+            DebugLines.Draw(at, at + (Vector3.Up * 5f), Color.Green);
+            DebugLines.Draw(at, goal, Color.Green);
+        }
     }
 
     private void MoveUnitTo(fVector3 destination)

@@ -10,8 +10,8 @@ public partial class Troop
 
     protected override void OnCreated()
     {
-        if (DebugAI.UnitScale > 100)
-            SceneObject.Transform.LocalScale *= DebugAI.UnitScale / 100f;
+        if ((int)DebugAI.UnitScale > 100)
+            SceneObject.Transform.LocalScale *= (int)DebugAI.UnitScale / 100f;
 
         _authoredInvulnerable = Invulnerable;
         _pilotController = GetComponent<OVPilotController>();

@@ -110,7 +110,8 @@ public partial class SteerForUnitAvoidanceComponent : SteeringComponent, ISuppor
             result += avoid;
         }
 
-        // TODO(devtools): with DebugAI.DebugUnitNavigation, draw selfPos to selfPos + result in blue for 0.5 s ("FX/BoxLiner").
+        if (Game.DevTools.DebugAI.DebugUnitNavigation)
+            DebugLines.Draw((Vector3)selfPos, (Vector3)(selfPos + result), Color.Blue, 0.5f);
         return result;
     }
 

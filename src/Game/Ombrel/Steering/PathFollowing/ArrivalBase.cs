@@ -72,7 +72,8 @@ public abstract partial class ArrivalBase : SteeringComponent
         var acceleration = (velocity - current) / input.deltaTime;
         output.desiredAcceleration = speed < input.desiredSpeed ? acceleration : fVector3.ClampMagnitude(acceleration, input.maxAcceleration);
 
-        // TODO(devtools): with DebugAI.DebugUnitNavigation, draw the acceleration as a blue line from the unit.
+        if (Game.DevTools.DebugAI.DebugUnitNavigation)
+            DebugLines.Draw(input.unit.position, input.unit.position + (Vector3)output.desiredAcceleration, Color.Blue);
         return false;
     }
 

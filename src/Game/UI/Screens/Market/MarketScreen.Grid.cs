@@ -36,9 +36,10 @@ public partial class MarketScreen
         foreach (var group in GroupOrder)
         {
             ProductGrid.AddItem(Instantiate(DividerTemplate), 1);
-            // TODO(devtools): with UIDebugViewer.DEBUG_MARKET_SHOW_FAKE_PRODUCTS on, every group shows the products of CACHE.
+            // A developer's fake products fill every group with the caches.
+            var shown = Game.DevTools.UIDebugViewer.DEBUG_MARKET_SHOW_FAKE_PRODUCTS ? MirovanProducts.ProductGroups.CACHE : group;
             var tiles = _productDisplays[(int)group] = [];
-            foreach (var product in store.GetProductsByGroup(group))
+            foreach (var product in store.GetProductsByGroup(shown))
             {
                 if (group != MirovanProducts.ProductGroups.CAROUSEL && (!product.HasPrice() || !product.IsAvailableForPurchase()))
                     continue;

@@ -51,7 +51,12 @@ public partial class MarketScreen
 
     public void ConfirmPurchaseCb()
     {
-        // TODO(devtools): with UIDebugViewer.DEBUG_MARKET_ALLOW_FAKE_PURCHASE on, run the result handling as a Real success with "{}".
+        // A developer's fake purchase skips the store and is handled as a real-money success with an empty result.
+        if (Game.DevTools.UIDebugViewer.DEBUG_MARKET_ALLOW_FAKE_PURCHASE)
+        {
+            RequestPurchaseCb(true, false, false, null, StoreManager.StoreCurrencyType.Real, "{}");
+            return;
+        }
         if (!StoreManager.HasInstance)
         {
             ShowMessage("Market_CouldNotConnect");

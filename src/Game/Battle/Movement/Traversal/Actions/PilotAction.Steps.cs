@@ -40,7 +40,8 @@ public partial class PilotAction
     private void UpdatePosition(MotionAnimationLerp lerp, float time)
     {
         _unit!.Transform.position = lerp.Evaluate(time);
-        // TODO(devtools): with DebugAI.DebugUnitNavigation on, a cyan "FX/BoxLiner" line of width 0.02 from here to lerp.EndPosition.
+        if (Game.DevTools.DebugAI.DebugUnitNavigation)
+            DebugLines.Draw((Vector3)_unit.Transform.position, (Vector3)lerp.EndPosition, Color.Cyan);
     }
 
     private void UpdateRotation(fVector3Slerp lerp, f32 time)

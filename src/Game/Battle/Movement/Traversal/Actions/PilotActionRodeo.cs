@@ -67,8 +67,8 @@ public partial class PilotActionRodeo : ExtendedComponent, IUnitActionRodeo
 
     public bool IsDismounting => _motionState == MotionStates.Exit;
 
-    // TODO(devtools): DebugAI.DebugUnitRodeo, which loops the pilot from the leap off back to the leap on.
-    private static bool loopsForDebugging => false;
+    // A developer's switch: the pilot leaps on again from the leap off, over and over.
+    private static bool loopsForDebugging => Game.DevTools.DebugAI.DebugUnitRodeo;
 
     private Unit? machine => _rodeoData.To is { } target && target != null ? target : null;
 
