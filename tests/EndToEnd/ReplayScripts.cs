@@ -74,12 +74,15 @@ public static class ReplayScripts
         context.MatchSetup = new() { MapName = Map, ActAsHost = true, LocalAIOpponent = Opponent };
         GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), context);
         host.RunUntil(() => SimulationManager.Instance != null && Commander.ActiveCommanders.Count >= 2, timeoutSeconds: 60);
-        Decide(host);
+        var (frame, _) = Decide(host);
 
         var referee = Referee.Instance!;
+        // The server decides in a step and announces the result to its own player through the transport, a frame or so later.
+        host.RunUntil(() => referee.IsMatchOver, timeoutSeconds: 30);
         var computer = ServerCommander.Commanders.Single(commander => commander != null && commander.PlayerUUID != UserManager.ThePlayer!.UUID);
         var spawns = computer.RecordedOps.OfType<SpawnUnitOp>().ToList();
-        Assert.Equal(computer.Team, referee.WinningTeam);
+        Assert.True(computer.Team == referee.WinningTeam,
+            $"{referee.WinningTeam} won at step {frame}, {referee.GetTeamScore(UnitFactory.TeamColor.Red)} to {referee.GetTeamScore(UnitFactory.TeamColor.Blue)}, after {spawns.Count} of the computer's units");
         Assert.Contains(spawns, op => computer.FindPilotByID(op.SquadMemberID) is not null);
         Assert.Contains(spawns, op => computer.FindGrandarByID(op.SquadMemberID) is not null);
         Assert.Contains(computer.RecordedOps, op => op is BurnCardActivationOp);
