@@ -60,6 +60,7 @@ internal sealed class TourVerb : IVerb
             road.QuickBattle();
             road.Replays();
             road.Missions("missions-no-guild");
+            road.Guilds(() => ReachSocialLevel(server), "Ωmega Wing");
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }
@@ -72,6 +73,14 @@ internal sealed class TourVerb : IVerb
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    // Guilds open at level 2, further than the tour's few battles take a new player: its server lifts the player there.
+    private static void ReachSocialLevel(LocalServer server)
+    {
+        string id = UserManager.ThePlayer?.UUID ?? throw new InvalidOperationException("Nobody is logged in.");
+        server.Get<PlayerStore>().Update(id, player => player.Level = Math.Max(player.Level, 2));
+        UserManager.Instance.RefreshCurrentUser();
     }
 
     private sealed class Tour(WindowHost host, string folder)
