@@ -36,14 +36,14 @@ public class GuildProfileCreateUI : Component
         GuildNameInputField.SetWithoutNotify("");
         GuildDescriptionInputField.SetWithoutNotify("");
         CreateButton.Interactable = false;
-        CountryDropDown.Value = 0;
+        CountryDropDown.SetWithoutNotify(0);
         FlagImage?.LoadFlag(CountryManager.Instance.GetCountryCode(0));
         PrivateButton?.SetWithoutNotify(false);
         PublicButton?.SetWithoutNotify(true);
         _mode = GuildProfile.Mode.PUBLIC;
         _insigniaName = GuildManager.HasInstance ? GuildManager.Instance.GetDefaultGuildInsignia() : null;
         InsigniaImage?.LoadInsignia(_insigniaName);
-        TrophyCountDropDown.Value = 0;
+        TrophyCountDropDown.SetWithoutNotify(0);
     }
 
     public void UpdateCreateButtonState() => CreateButton.Interactable =

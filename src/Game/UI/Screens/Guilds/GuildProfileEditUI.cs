@@ -41,16 +41,16 @@ public class GuildProfileEditUI : Component
 
         GuildName?.Value = _profile.name ?? "";
         GuildDescriptionInputField.SetWithoutNotify(_profile.description);
-        CountryDropDown.Value = Math.Max(0, CountryManager.Instance.GetCountryIndex(_profile.locale));
+        CountryDropDown.SetWithoutNotify(Math.Max(0, CountryManager.Instance.GetCountryIndex(_profile.locale)));
         FlagImage?.LoadFlag(_profile.locale);
         if (string.IsNullOrEmpty(_profile.avatarId) && GuildManager.HasInstance)
             _profile.avatarId = GuildManager.Instance.GetDefaultGuildInsignia();
         InsigniaImage?.LoadInsignia(_profile.avatarId);
-        // Set quietly, so that an invite-only guild stays so unless the leader presses a toggle.
+        // Set quietly, so that the form stays unchanged, and an invite-only guild so, until the leader touches something.
         bool isPrivate = _profile.mode == GuildProfile.Mode.PRIVATE;
         PublicButton?.SetWithoutNotify(!isPrivate);
         PrivateButton?.SetWithoutNotify(isPrivate);
-        TrophyCountDropDown.Value = Math.Max(0, GuildManager.MinTrophyRequiredList.IndexOf(_profile.minTrophiesReq.ToString(CultureInfo.InvariantCulture)));
+        TrophyCountDropDown.SetWithoutNotify(Math.Max(0, GuildManager.MinTrophyRequiredList.IndexOf(_profile.minTrophiesReq.ToString(CultureInfo.InvariantCulture))));
     }
 
     public void UpdateSubmitButtonState() => UpdateButton.Interactable = !string.IsNullOrEmpty(GuildDescriptionInputField.Value);
