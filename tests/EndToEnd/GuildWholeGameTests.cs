@@ -4,7 +4,7 @@ namespace EndToEnd;
 
 /// <summary>
 /// Two games on the real server: one founds a guild through its form, the other finds it by part of its name and joins,
-/// the founder sees the new member and promotes them, and the member sees their new rank.
+/// the founder sees the new member and promotes them, edits the guild and removes them; the member follows each change.
 /// </summary>
 public sealed class GuildWholeGameTests : IDisposable
 {
@@ -17,7 +17,7 @@ public sealed class GuildWholeGameTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public async Task AGuildFoundedInTheFormIsFoundJoinedAndItsNewMemberPromoted()
+    public async Task AGuildFoundedInTheFormIsFoundJoinedAndItsMemberPromotedShownTheEditAndRemoved()
     {
         using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
         string[] ids = ["", ""];
@@ -44,7 +44,7 @@ public sealed class GuildWholeGameTests : IDisposable
     /// <summary>What the two games tell each other, in the order they do it; made in each game from the objects both share.</summary>
     public sealed class Steps(string[] ids, SemaphoreSlim[] signals)
     {
-        public const int Count = 6;
+        public const int Count = 7;
 
         public string[] Ids => ids;
 
@@ -59,6 +59,8 @@ public sealed class GuildWholeGameTests : IDisposable
         public SemaphoreSlim Joined => signals[4];
 
         public SemaphoreSlim Promoted => signals[5];
+
+        public SemaphoreSlim Edited => signals[6];
     }
 
     /// <summary>What each game's player does, run in a fresh game of its own.</summary>
@@ -94,6 +96,23 @@ public sealed class GuildWholeGameTests : IDisposable
             ui.Click(PopupYes);
             host.RunUntil(() => GuildManager.Instance.LocalPlayerCurrentProfile?.GetMemberRank(member) == GuildProfile.Rank.OFFICER);
             steps.Promoted.Release();
+
+            ui.Click(summary.PanelController!.MenuPanel!.Tabs[(int)PlayerSummaryScreen.Tabs.GuildEdit]);
+            host.RunUntil(() => summary.EditForm is { SceneObject.ActiveInHierarchy: true });
+            summary.EditForm!.GuildDescriptionInputField.Value = "";
+            ui.Type("Left/Description", "Up the hill.");
+            ui.Click("Buttons/Update");
+            host.RunUntil(() => GuildManager.Instance.LocalPlayerCurrentProfile?.description == "Up the hill.");
+            steps.Edited.Release();
+
+            // The guild looked up again after the edit brings the window back to the guild.
+            host.RunUntil(() => summary.GuildPanel is { SceneObject.ActiveInHierarchy: true });
+            ui.Click(summary.GuildPanel!.MemberRows.First(row => row.UserId == member));
+            host.RunUntil(() => summary.PlayerInfo is { SceneObject.ActiveInHierarchy: true, GuildKickMember.SceneObject.ActiveInHierarchy: true });
+            ui.Click(summary.PlayerInfo!.GuildKickMember!);
+            host.RunUntil(() => UiDriver.IsShown(PopupYes));
+            ui.Click(PopupYes);
+            host.RunUntil(() => GuildManager.Instance.LocalPlayerCurrentProfile?.IsGuildMember(member) == false);
         });
 
         public static void Join(string data, string url, string[] ids, SemaphoreSlim[] signals) => LaunchScripts.Play(data, url, (host, ui) =>
@@ -117,6 +136,20 @@ public sealed class GuildWholeGameTests : IDisposable
             Assert.True(steps.Promoted.Wait(s_patience), "The founder never promoted the member.");
             host.RunUntil(() => GuildManager.Instance.LocalPlayerCurrentProfile?.GetMemberRank(UserManager.ThePlayer!.UUID) == GuildProfile.Rank.OFFICER,
                 timeoutSeconds: 120);
+
+            // The leader's edit shows in the member's open panel without reopening it.
+            Assert.True(steps.Edited.Wait(s_patience), "The founder never edited the guild.");
+            host.RunUntil(() => summary.GuildPanel!.GuildDescription!.Value == "Up the hill.", timeoutSeconds: 120);
+
+            // Removed, the member is told once, with the summary closed, and has no guild.
+            string kicked = Loc.Get("GUILD_Kicked");
+            host.RunUntil(() => UiDriver.ShowsText(kicked), timeoutSeconds: 120);
+            Assert.False(GuildManager.Instance.LocalPlayerHasGuild);
+            Assert.False(InfoScreenManager.IsPlayerSummaryOpen);
+            ui.Click(UiDriver.IsShown("StandardWindowPanel/Buttons/Button1") ? "StandardWindowPanel/Buttons/Button1" : "StandardWindowPanel/Buttons/Button2");
+            host.RunUntil(() => !UiDriver.ShowsText(kicked));
+            host.RunSeconds(2);
+            Assert.False(UiDriver.ShowsText(kicked), "The kick was told twice.");
         });
 
         private static PlayerSummaryScreen EnlistAndOpenTheSummary(HeadlessHost host, UiDriver ui, string callSign, int slot, Steps steps, SemaphoreSlim enlisted)
