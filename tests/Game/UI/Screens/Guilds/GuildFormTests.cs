@@ -82,6 +82,21 @@ public sealed class GuildFormTests : GuildScreenTest
     }
 
     [Fact]
+    public void TheGuildScreenShowsOnlyOnceItsCameraHasArrived()
+    {
+        var screen = Make<GuildScreen>("UI/Screens/Guilds/GuildScreen");
+        screen.OnActivation(null);
+        Host.RunFrames(2);
+        screen.TransitionCompleted(false);
+        Host.RunSeconds(0.5);
+        Assert.Equal(0f, screen.RequireComponent<CanvasGroup>().Alpha);
+        Assert.False(screen.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+        screen.TransitionCompleted(true);
+        Host.RunSeconds(0.5);
+        Assert.Equal(1f, screen.RequireComponent<CanvasGroup>().Alpha);
+    }
+
+    [Fact]
     public void ThePageButtonsShowOnlyWhereThereIsAPageToGoTo()
     {
         var search = Make<FindGuildDialog>("UI/Screens/Guilds/GuildSearch");
