@@ -25,7 +25,7 @@ public class SystemInfoDebugViewer : SingletonComponent<SystemInfoDebugViewer>
         var text = new StringBuilder(TextCapacity)
             .AppendLine("Device Info:")
             .AppendLine("    Internet Access: " + NetworkInfoDebugViewer.Reachability())
-            .AppendLine("    Sys language: " + CultureInfo.CurrentUICulture.EnglishName)
+            .AppendLine("    Sys language: " + CultureInfo.InstalledUICulture.EnglishName)
             .AppendLine("    Platform: " + Application.Platform)
             .AppendLine("    Engine: " + Application.Version)
             // TODO(platform): the platform settings' package id
