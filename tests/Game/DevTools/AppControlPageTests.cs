@@ -46,6 +46,21 @@ public class AppControlPageTests : DebugMenuTest
     }
 
     [Fact]
+    public void DeletingThePrefsWipesThePlainAndTheEncryptedSettingsAtTheThirdTap()
+    {
+        new SceneObject("App").AddComponent<AppControlDebugViewer>();
+        Menu.GoToPage(AppControlDebugViewer.PAGE_NAME);
+        Settings.SetString("plain", "1");
+        EncryptedPlayerPrefs.SetString("secret", "2");
+
+        Driver.ClickText("Delete Player Prefs (3X)");
+        Driver.ClickText("Delete Player Prefs (3X)");
+        Assert.True(Settings.HasKey("plain") && EncryptedPlayerPrefs.HasKey("secret"));
+        Driver.ClickText("Delete Player Prefs (3X)");
+        Assert.False(Settings.HasKey("plain") || EncryptedPlayerPrefs.HasKey("secret"));
+    }
+
+    [Fact]
     public void SystemInfoListsTheBuildAndTheWindowSize()
     {
         new SceneObject("System").AddComponent<SystemInfoDebugViewer>();

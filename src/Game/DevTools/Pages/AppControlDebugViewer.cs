@@ -58,8 +58,10 @@ public class AppControlDebugViewer : SingletonComponent<AppControlDebugViewer>
     }
 
     // The encrypted settings, the device secret among them, live in the same store, so the account is out of reach after.
+    // Their in-memory copies go too, or they would be written back.
     private static void DeletePlayerPrefs()
     {
+        EncryptedPlayerPrefs.DeleteAll();
         Settings.DeleteAll();
         Settings.Save();
     }
