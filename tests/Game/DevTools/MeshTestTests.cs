@@ -46,8 +46,8 @@ public class MeshTestTests : DebugMenuTest
             Assert.Equal(46.75f, Vector3.Angle(at[i - 1], at[i]), 2);
         Assert.Equal(new Vector3(0, 0, 2), at[8]);
 
-        _states.QueueStateChange(typeof(Elsewhere));
-        Host.RunUntil(() => _states.CurrentState is Elsewhere);
+        Driver.ClickText("Exit");
+        Host.RunUntil(() => _states.CurrentState is CommandShipGameState);
         Host.RunFrames(1);
         Assert.All(state.Clones, clone => Assert.True(clone == null));
         Assert.Null(Scenes.Find(MeshTestState.MESH_TEST_ADDITIVE_SCENE));

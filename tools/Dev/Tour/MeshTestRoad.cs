@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.App;
 using Game.DevTools;
+using Game.UI;
 
 namespace Dev;
 
@@ -9,6 +10,7 @@ namespace Dev;
 internal sealed class MeshTestRoad(WholeGameRoad road, Action<string, double> stop)
 {
     private const int Clones = 9;
+    private const double StepSeconds = 30;
     private static readonly string[] s_cloneLabels = ["Clone Pilot", "Clone Grandar", "Clone Turret", "Clone Crates"];
 
     public void CloneNine()
@@ -17,12 +19,13 @@ internal sealed class MeshTestRoad(WholeGameRoad road, Action<string, double> st
         road.RunUntil(() => DebugMenuManager.Instance.ShouldBeVisible, "the developer menu to show");
         road.Ui.ClickText(DebugLevelSelector.PAGE_NAME);
         road.Ui.ClickText("MESH PERFORMANCE TEST");
-        road.RunUntil(() => GameStateManager.Instance.CurrentState is MeshTestState && UiDriver.ShowsText(s_cloneLabels[0]), "the mesh test");
+        road.RunUntil(() => GameStateManager.Instance.CurrentState is MeshTestState && UiDriver.ShowsText(s_cloneLabels[0]), "the mesh test", StepSeconds);
         for (int i = 0; i < Clones; i++)
             road.Ui.ClickText(s_cloneLabels[i % s_cloneLabels.Length]);
         road.RunUntil(() => GameStateManager.Instance.CurrentState is MeshTestState { Clones.Count: Clones }, "nine clones");
         stop("debug-mesh-test", 1.5);
         road.Ui.ClickText("Exit");
-        road.RunUntil(() => GameStateManager.Instance.CurrentState is CommandShipGameState, "the command ship after the mesh test");
+        road.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && !GameStateManager.Instance.IsSwitching, "the command ship again", StepSeconds);
+        road.RunUntil(() => SceneObject.FindFirst<MainBattleScreen>() is { SceneObject.ActiveInHierarchy: true }, "the battle tab again", StepSeconds);
     }
 }
