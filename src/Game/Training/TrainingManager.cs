@@ -41,7 +41,7 @@ public partial class TrainingManager : SingletonComponent<TrainingManager>
         set
         {
             EncryptedPlayerPrefs.SetInt(UserManager.TRAINING_LEVEL_KEY, basicLessonRangeCheck(value));
-            // TODO(devtools): refresh the training debug page
+            DevTools.TrainingDebugMenu.Refresh();
         }
     }
 
@@ -49,6 +49,13 @@ public partial class TrainingManager : SingletonComponent<TrainingManager>
     {
         get => basicLessonRangeCheck(EncryptedPlayerPrefs.GetInt(UserManager.TRAINING_REPORT_KEY));
         set => EncryptedPlayerPrefs.SetInt(UserManager.TRAINING_REPORT_KEY, basicLessonRangeCheck(value));
+    }
+
+    /// <summary>The index of the basic lesson the tutorial goes on with; the lesson count once it is through.</summary>
+    public static int SavedTrainingProgress
+    {
+        get => _savedBasicTrainingSessionProgress;
+        set => _savedBasicTrainingSessionProgress = value;
     }
 
     public static List<TrainingData> GetBasicLessons() => HasInstance ? Instance._basicLessons ?? [] : [];

@@ -16,14 +16,9 @@ public sealed class ChatLogInTests : ClientTest
         ChatManager chat = ChatManager.Instance;
         List<ChatManager.ChatState> states = [];
         chat.onChatStateChanged += states.Add;
-        // The chat may log in a second time when the sign-up's token replaces the boot's; each new connection takes the next room.
-        var connections = 0;
-        chat.onChatConnectEvent += _ => connections++;
         Pump(() => chat.IsConnected && chat.IsMemberOnline(ChatManager.ChannelType.GLOBAL, Me.UUID), "the world room");
 
-        Assert.InRange(connections, 1, 2);
-        Assert.Equal($"worldwide-{connections:D3}", chat.GetChannelRoomId(ChatManager.ChannelType.GLOBAL));
-        Assert.Equal((Me.UUID, false), (chat.Configuration.UserId, chat.IsMuted));
+        Assert.Equal(("worldwide-001", Me.UUID, false), (chat.GetChannelRoomId(ChatManager.ChannelType.GLOBAL), chat.Configuration.UserId, chat.IsMuted));
         Assert.Equal(("localhost", "rooms.localhost"), (ChatUtility.ChatAddress, ChatUtility.RoomAddress));
 
         string renewed = Backend.Get<Tokens>().Issue(Me.UUID);

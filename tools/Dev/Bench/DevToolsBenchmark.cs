@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Game.App;
+using Game.Backend;
 using Game.Content;
 using Game.DevTools;
 using Game.UI;
@@ -19,6 +20,7 @@ internal sealed class DevToolsBenchmark : IBenchmark
     private const int PaneLines = 40;
     private const int IdleFrames = 20000;
     private const int IdleRounds = 5;
+    private const int DumpCards = 1000;
 
     public string Name => "devtools";
 
@@ -64,6 +66,7 @@ internal sealed class DevToolsBenchmark : IBenchmark
             host.RunFrame();
         });
 
+        double dumpMs = PlayerDump(host, menu);
         menu.VisibilityQueryFunc = static () => Input.WasPressed(Key.Backquote) || Input.WasPressed(Key.F12);
         var (withMenu, withMenuBytes, without, withoutBytes) = (double.MaxValue, double.MaxValue, double.MaxValue, double.MaxValue);
         for (int round = 0; round < IdleRounds; round++)
@@ -80,9 +83,34 @@ internal sealed class DevToolsBenchmark : IBenchmark
         [
             ("log_page_frame_ms", logMs),
             ("debug_print_frame_ms", printMs),
+            ("player_info_dump_ms", dumpMs),
             ("menu_hidden_extra_ms", Math.Max(0, withMenu - without)),
             ("menu_hidden_extra_bytes", Math.Max(0, withMenuBytes - withoutBytes)),
         ];
+    }
+
+    // The account page open over a player with a thousand cards, rebuilt by one data change and laid out in a frame.
+    private static double PlayerDump(HeadlessHost host, DebugMenuManager menu)
+    {
+        new SceneObject("Users").AddComponent<UserManager>().SetupTrainingUser();
+        MirovanUserData player = UserManager.ThePlayer!;
+        for (int i = 0; i < DumpCards; i++)
+        {
+            var card = new SquadMember { ID = Guid.NewGuid().ToString(), BasicAssetTableID = $"PLT_{i}", XP = i, Level = 1 + i % 9 };
+            (i % 3 == 0 ? player.Pilots : i % 3 == 1 ? player.Grandars : player.BurnCards).Add(card);
+        }
+
+        new SceneObject("Player").AddComponent<PlayerInfoDebugViewer>();
+        menu.ForceToPage(PlayerInfoDebugViewer.PAGE_NAME);
+        host.RunFrames(2);
+        double ms = Time(() =>
+        {
+            MirovanEvents.PlayerDataChanged.Fire();
+            host.RunFrame();
+        });
+        menu.ShouldBeVisible = false;
+        host.RunFrames(2);
+        return ms;
     }
 
     private static void PourLines(HeadlessHost host, string[] lines)

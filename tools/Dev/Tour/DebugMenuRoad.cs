@@ -30,6 +30,7 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
         road.RunUntil(() => DebugFPSMeter.Instance.ShouldBeVisible, "the frame-rate meter");
         stop("debug-meter", 1.5);
         road.Ui.Tap(Key.F);
+        new MeshTestRoad(road, stop).CloneNine();
     }
 
     /// <summary>

@@ -81,6 +81,7 @@ internal sealed class TourVerb : IVerb
             road.QuickBattle();
             road.Replays();
             road.Progress();
+            road.Guilds(() => ReachSocialLevel(server), "Ωmega Wing");
             road.Missions("missions-no-guild");
             new MissionsRoad(road, tour.Shoot).InAGuild(server);
             using (var visitor = new SocialVisitor(server, "Ivy Marlow"))
@@ -114,6 +115,14 @@ internal sealed class TourVerb : IVerb
         long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         long promo = first.Around(now).Select(o => o.PromoMs).Where(ms => ms > now).Min();
         clock.Advance(TimeSpan.FromMilliseconds(promo - now) + TimeSpan.FromHours(1));
+    }
+
+    // Guilds open at level 2, further than the tour's few battles take a new player: its server lifts the player there.
+    private static void ReachSocialLevel(LocalServer server)
+    {
+        string id = UserManager.ThePlayer?.UUID ?? throw new InvalidOperationException("Nobody is logged in.");
+        server.Get<PlayerStore>().Update(id, player => player.Level = Math.Max(player.Level, 2));
+        UserManager.Instance.RefreshCurrentUser();
     }
 
     private sealed class Tour(WindowHost host, string folder)

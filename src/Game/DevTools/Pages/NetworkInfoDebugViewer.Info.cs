@@ -39,5 +39,5 @@ public partial class NetworkInfoDebugViewer
         _networkInfoField.SetText(text.ToString());
     }
 
-    private static string Reachability() => ConnectionInfoManager.IsInternetReachable ? "ReachableViaLocalAreaNetwork" : "NotReachable";
+    internal static string Reachability() => ConnectionInfoManager.IsInternetReachable ? "ReachableViaLocalAreaNetwork" : "NotReachable";
 }

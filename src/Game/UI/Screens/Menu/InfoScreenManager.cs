@@ -11,6 +11,7 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
     private const int HISTORY_CAPACITY = 5;
 
     private static CardInfoScreen? _cardInfoScreen;
+    private static PlayerSummaryScreen? _playerSummaryScreen;
     private static Action? _onCardInfoCloseCallback;
     private static Action? _onCardLevelUpCallback;
     private static Action? _onCardCompareCallback;
@@ -25,6 +26,10 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
     public int OpenSubmenuCount => _submenuHistoryStack.Count;
 
     public static CardInfoScreen? CardInfo => _cardInfoScreen;
+
+    public static PlayerSummaryScreen? PlayerSummary => _playerSummaryScreen;
+
+    public static bool IsPlayerSummaryOpen => _playerSummaryScreen != null && _playerSummaryScreen.SceneObject.ActiveSelf;
 
     public static bool IsCardInfoOpen => _cardInfoScreen != null && _cardInfoScreen.SceneObject.ActiveSelf;
 
@@ -127,7 +132,8 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
     private IEnumerator Startup()
     {
         yield return null;
-        // TODO(social): the player summary, made here from "PlayerSummaryScreen" and hidden, once it exists
+        _playerSummaryScreen = CreateSubmenu<PlayerSummaryScreen>(MirovanUI.PLAYER_SUMMARY_SCREEN_ID);
+        _playerSummaryScreen?.SceneObject.SetActive(false);
         _cardInfoScreen = CreateSubmenu<CardInfoScreen>(MirovanUI.CARD_INFO_SCREEN_ID);
         if (_cardInfoScreen == null)
             yield break;
@@ -135,13 +141,34 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
         _cardInfoScreen.SceneObject.SetActive(false);
     }
 
-    // TODO(social): ShowPlayerSummary, ShowGuildSearch and ClosePlayerSummary, once "PlayerSummaryScreen" exists
-    // TODO(guilds): ShowGuildSummary(guild profile, profile, player data)
+    public static void ShowPlayerSummary(UserProfile? profile, MirovanUserData? data, GuildProfile? guild) =>
+        ShowSummary(summary => summary.Init(profile, data, guild));
+
+    public static void ShowGuildSummary(GuildProfile? guild, UserProfile? profile, MirovanUserData? data) =>
+        ShowSummary(summary => summary.ShowGuild(guild, profile, data));
+
+    public static void ShowGuildSearch(UserProfile? profile, MirovanUserData? data, GuildProfile? guild) =>
+        ShowSummary(summary => summary.Init(profile, data, guild, PlayerSummaryScreen.Tabs.GuildSearch));
+
+    public static void ClosePlayerSummary()
+    {
+        if (IsPlayerSummaryOpen)
+            _playerSummaryScreen!.CloseMenu();
+    }
+
+    private static void ShowSummary(Action<PlayerSummaryScreen> fill)
+    {
+        if (_playerSummaryScreen == null)
+            return;
+        fill(_playerSummaryScreen);
+        if (!IsPlayerSummaryOpen)
+            OpenSubmenu(_playerSummaryScreen);
+    }
 
     /// <summary>Closes the player summary and the card information, as the hub screens do when their camera has arrived.</summary>
     public static void CloseAll()
     {
-        // TODO(social): ClosePlayerSummary() first, once "PlayerSummaryScreen" exists
+        ClosePlayerSummary();
         CloseCardInfo(false);
     }
 

@@ -207,7 +207,12 @@ public partial class MainBattleScreen
     {
         if (_checkGuildKick && !IsLoadingShown)
         {
-            // TODO(guilds): when GuildManager.WasKicked: ResetKicked, close the player summary, the "GUILD_Title"/"GUILD_Kicked" popup
+            if (!GuildManager.HasInstance || !GuildManager.Instance.WasKicked)
+                return;
+            _checkGuildKick = false;
+            GuildManager.Instance.ResetKicked();
+            InfoScreenManager.ClosePlayerSummary();
+            PopUpManager.ShowOkLocalize("GUILD_Title", "GUILD_Kicked");
         }
     }
 

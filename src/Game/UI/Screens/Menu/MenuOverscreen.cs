@@ -39,7 +39,7 @@ public class MenuOverscreen : Component, IScreen
         RefreshPlayerInfo();
         RefreshCurrencyShortcutButtons();
         MirovanEvents.PlayerDataChanged += RefreshPlayerInfo;
-        // TODO(guilds): MirovanEvents.OnGuildChanged(isLocal, profile) refreshes the player info when isLocal
+        MirovanEvents.OnGuildChanged += OnGuildChanged;
         MirovanEvents.TrainingStepCompleted += RefreshCurrencyShortcutButtons;
     }
 
@@ -49,15 +49,24 @@ public class MenuOverscreen : Component, IScreen
             ActiveOverscreen = null;
 
         MirovanEvents.PlayerDataChanged -= RefreshPlayerInfo;
+        MirovanEvents.OnGuildChanged -= OnGuildChanged;
         MirovanEvents.TrainingStepCompleted -= RefreshCurrencyShortcutButtons;
+    }
+
+    private void OnGuildChanged(bool isLocal, GuildProfile? profile)
+    {
+        if (isLocal)
+            RefreshPlayerInfo();
     }
 
     public void ShowProfileInfo(bool shouldBeVisible) => SetShown(UserInfo == null ? null : UserInfo.SceneObject, shouldBeVisible);
 
     public void ShowGuildInfo(bool shouldBeVisible)
     {
-        // TODO(guilds): with a local guild, GuildInfoBlock.Init(profile, true) before showing; without one it stays hidden
-        SetShown(GuildInfo, false);
+        var guild = GuildManager.HasInstance ? GuildManager.Instance.LocalPlayerCurrentProfile : null;
+        if (guild != null && GuildInfo != null && GuildInfo.GetComponent<GuildInfoBlock>() is { } block)
+            block.Init(guild, true);
+        SetShown(GuildInfo, shouldBeVisible && guild != null);
     }
 
     public void ShowCurrencyBar(bool shouldBeVisible, bool showPlate)
@@ -109,12 +118,18 @@ public class MenuOverscreen : Component, IScreen
 
     public void OnPlayerSummary()
     {
-        // TODO(social): InfoScreenManager.ShowPlayerSummary(profile, player data, local guild profile)
+        SoundBoards.PlayUI("OpenWindow");
+        InfoScreenManager.ShowPlayerSummary(UserManager.CurrentUserProfile, UserManager.ThePlayer, LocalGuild);
     }
+
+    private static GuildProfile? LocalGuild => GuildManager.HasInstance ? GuildManager.Instance.LocalPlayerCurrentProfile : null;
 
     public void OnGuildSummary()
     {
-        // TODO(guilds): InfoScreenManager.ShowGuildSummary(local guild profile, profile, player data)
+        if (LocalGuild is not { } guild)
+            return;
+        SoundBoards.PlayUI("OpenWindow");
+        InfoScreenManager.ShowGuildSummary(guild, UserManager.CurrentUserProfile, UserManager.ThePlayer);
     }
 
     public void OnSoftCurrency()

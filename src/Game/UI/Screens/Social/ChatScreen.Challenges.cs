@@ -4,6 +4,8 @@ namespace Game.UI;
 // records live in DirectChallengeManager; the screen remembers only which is its own and which it is accepting.
 public partial class ChatScreen
 {
+    public GuildInfoBlock? GuildChallengeInfo;
+
     public bool HasActiveIssuedChallenge => _issuedChallenge != null;
 
     private static DirectChallengeManager? Challenges => DirectChallengeManager.HasInstance ? DirectChallengeManager.Instance : null;
@@ -69,7 +71,8 @@ public partial class ChatScreen
         ShowInputBlocker(open);
         LeaderboardButton?.Interactable = !open;
         ObjectivesButton?.Interactable = !open;
-        // TODO(guilds): GuildChallengeInfo.Init(local guild profile, true) while open, once GuildInfoBlock exists
+        if (open && GuildChallengeInfo != null)
+            GuildChallengeInfo.Init(Guild, true);
         foreach (ChatMessageUI view in _guildChannelMessages)
         {
             if (view != null)

@@ -6,7 +6,7 @@ public partial class ChatScreen
     {
         if (Guild == null)
         {
-            // TODO(guilds): InfoScreenManager.ShowGuildSearch(current profile, current user data, null), once the guild search exists.
+            InfoScreenManager.ShowGuildSearch(UserManager.CurrentUserProfile, UserManager.ThePlayer, null);
             return;
         }
 

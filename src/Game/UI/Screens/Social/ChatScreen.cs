@@ -122,7 +122,7 @@ public partial class ChatScreen : Component, IScreen
         if (!completed)
             return;
 
-        // TODO(guilds): InfoScreenManager.ClosePlayerSummary, once the player summary exists.
+        InfoScreenManager.ClosePlayerSummary();
         MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
         UIAnimator.FadeTo(SceneObject, FadeInSecs, 1, EaseType.SineOut);
     }

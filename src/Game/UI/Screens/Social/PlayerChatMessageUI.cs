@@ -72,5 +72,16 @@ public class PlayerChatMessageUI : ChatMessageUI
         GuildRankPlate?.Color = MirovanUI.GUILD_RANK_COLORS[(int)rank];
     }
 
-    // TODO(guilds): OnClick opens the sender's player summary through InfoScreenManager, once the guild screens exist.
+    /// <summary>Opens the sender's summary, once their public profile is known; the summary looks up their guild itself.</summary>
+    public void OnClick()
+    {
+        UserProfile? profile = _isLocal ? UserManager.CurrentUserProfile : null;
+        MirovanUserData? data = _isLocal ? UserManager.ThePlayer : null;
+        if (!_isLocal && PublicProfileManager.HasInstance)
+            PublicProfileManager.Instance.TryGetProfile(_userID, out profile, out data);
+        if (profile == null || data == null)
+            return;
+        SoundBoards.PlayUI("OpenWindow");
+        InfoScreenManager.ShowPlayerSummary(profile, data, null);
+    }
 }

@@ -1,0 +1,110 @@
+namespace Game.DevTools;
+
+/// <summary>
+/// The developer page "Player/Commander Info": the logged-in account and the two commanders of the running battle, with
+/// level, XP and rating cheats and ways to forget the account or switch where its data comes from.
+/// </summary>
+public partial class PlayerInfoDebugViewer : SingletonComponent<PlayerInfoDebugViewer>
+{
+    public const string PAGE_NAME = "Player/Commander Info";
+    public const string SWITCH_TO_SERVER_LABEL = "SWITCH TO ACCT SERVER USER";
+    public const string SWITCH_TO_CLIENT_LABEL = "SWITCH TO CLIENT-GENERATED USER";
+
+    private const float FieldHeightPct = 0.4f;
+    private const float CommanderColumnShare = 0.5f;
+    private const int XpButtonAmount = 25;
+    private const int EloButtonAmount = 25;
+
+    // The forget buttons log out and reboot, and the switch deletes the account on the backend: each waits for a third tap.
+    private readonly TripleTapGuard _guard = new();
+
+    private DebugMenuTextField? _playerInfoField;
+    private DebugMenuTextField? _localCommanderField;
+    private DebugMenuTextField? _remoteCommanderField;
+    private DebugMenuButton? _toggleLocalUserDataButton;
+
+    public string PlayerInfoText => _playerInfoField == null ? "" : _playerInfoField.Value;
+
+    public string LocalCommanderText => _localCommanderField == null ? "" : _localCommanderField.Value;
+
+    public string RemoteCommanderText => _remoteCommanderField == null ? "" : _remoteCommanderField.Value;
+
+    public void RebuildAll()
+    {
+        RebuildLocalPlayerInfo();
+        RebuildCommanderInfo();
+        RefreshToggleUserDataButton();
+    }
+
+    public void RefreshToggleUserDataButton()
+    {
+        if (_toggleLocalUserDataButton != null)
+            _toggleLocalUserDataButton.SetLabel(MirovanSettings.UseLocalUserData ? SWITCH_TO_SERVER_LABEL : SWITCH_TO_CLIENT_LABEL);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Startup();
+    }
+
+    protected override void OnDestroy()
+    {
+        OnPageClose();
+        base.OnDestroy();
+    }
+
+    private void Startup()
+    {
+        if (!DebugMenuManager.HasInstance)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+            return;
+
+        _playerInfoField = page.AddTextField(FieldHeightPct, "Player Acct Info:");
+        page.AddButton("REFRESH INFO", RefreshCurrentUser);
+        page.AddButton("SKIP TRAINING", SkipTraining);
+        page.AddButton("LEVEL UP", LevelUp);
+        page.AddButton("LEVEL DOWN", LevelDown);
+        page.AddButton("ADD 25 XP", () => AddXP(XpButtonAmount));
+        page.AddButton("+25 ELO", () => AddElo(EloButtonAmount));
+        page.AddButton("-25 ELO", () => AddElo(-EloButtonAmount));
+        page.AddButton("FORGET CURRENT USER ACCT", _guard.Guard("forget", () => ForgetCurrentUser(false)));
+        page.AddButton("FORGET CURRENT USER ACCT + SKIP TRAINING", _guard.Guard("forgetskip", () => ForgetCurrentUser(true)));
+        _toggleLocalUserDataButton = page.AddButton("SWITCH TO LOCAL USER DATA", _guard.Guard("switchdata", OnToggleLocalUserData));
+        RefreshToggleUserDataButton();
+        page.AddNewColumn(CommanderColumnShare);
+        _localCommanderField = page.AddTextField(FieldHeightPct, "Local Commander Info: ");
+        _remoteCommanderField = page.AddTextField(FieldHeightPct, "Remote Commander Info: ");
+        page.OnOpenAction += OnPageOpen;
+        page.OnCloseAction += OnPageClose;
+        RebuildLocalPlayerInfo();
+        RebuildCommanderInfo();
+        RefreshToggleUserDataButton();
+    }
+
+    private void OnPageOpen()
+    {
+        RebuildAll();
+        MirovanEvents.PlayerDataChanged += RebuildLocalPlayerInfo;
+        BattleEvents.CommanderJoined += OnCommanderJoined;
+    }
+
+    private void OnPageClose()
+    {
+        MirovanEvents.PlayerDataChanged -= RebuildLocalPlayerInfo;
+        BattleEvents.CommanderJoined -= OnCommanderJoined;
+    }
+
+    private void OnCommanderJoined(Commander commander) => RebuildCommanderInfo();
+
+    private static void HideMenu()
+    {
+        if (DebugMenuManager.HasInstance)
+            DebugMenuManager.Instance.ShouldBeVisible = false;
+    }
+}

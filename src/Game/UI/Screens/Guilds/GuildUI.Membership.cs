@@ -1,0 +1,80 @@
+namespace Game.UI;
+
+public partial class GuildUI
+{
+    public void UpdateJoinLeaveButton()
+    {
+        var guild = _displayedGuildProfile;
+        if (guild == null)
+            return;
+
+        var own = GuildManager.HasInstance ? GuildManager.Instance.LocalPlayerCurrentProfile : null;
+        bool unlocked = ProfileLevel.IsFeatureUnlocked(FeatureGate);
+        bool tooFewTrophies = own == null && (UserManager.ThePlayer?.Trophies ?? 0) < guild.minTrophiesReq;
+        string? lockTerm = !unlocked ? "LockedFeature_Title" : tooFewTrophies ? "GUILD_MinTrophiesRequired" : null;
+        GuildLockedText?.SceneObject.SetActive(lockTerm != null);
+        if (lockTerm != null)
+            GuildLockedText?.Value = Loc.Get(lockTerm, lockTerm);
+
+        if (own != null)
+        {
+            bool mine = own.id == guild.id;
+            LeaveButton?.SceneObject.SetActive(mine);
+            LeaveButton?.Interactable = true;
+            JoinButton?.SceneObject.SetActive(false);
+            return;
+        }
+
+        bool joinable = guild.memberCount is { } count && count < guild.maxNumberOfMembers && guild.mode == GuildProfile.Mode.PUBLIC;
+        JoinButton?.SceneObject.SetActive(joinable);
+        JoinButton?.Interactable = unlocked && !tooFewTrophies;
+        LeaveButton?.SceneObject.SetActive(false);
+    }
+
+    public void OnJoinGuild()
+    {
+        if (_displayedGuildProfile == null || !GuildManager.HasInstance)
+            return;
+
+        SoundBoards.PlayUI("click");
+        if (ChatManager.HasInstance)
+            ChatManager.Instance.JoiningGuild();
+        ConnectionInfoManager.ShowWaiting(true);
+        GuildManager.Instance.JoinGuild(_displayedGuildProfile.id, () =>
+        {
+            ConnectionInfoManager.ShowWaiting(false);
+            GuildManager.Instance.RequestCurrentGuild();
+        }, () =>
+        {
+            ConnectionInfoManager.ShowWaiting(false);
+            PopUpManager.ShowErrorLocalize("ERROR_error", "ERROR_failedGuildJoin");
+            GuildManager.Instance.RequestCurrentGuild();
+        });
+    }
+
+    public void OnLeaveGuild()
+    {
+        SoundBoards.PlayUI("click");
+        PopUpManager.ShowYesNoLocalize("Confirm_LeaveGuild.Title", "Confirm_LeaveGuild.Body", RequestLeaveGuild);
+    }
+
+    public void RequestLeaveGuild()
+    {
+        if (!GuildManager.HasInstance)
+            return;
+        ConnectionInfoManager.ShowWaiting(true);
+        GuildManager.Instance.LeaveGuild(null, OnLeaveGuildResponse);
+    }
+
+    // The leaving is told to the guild only once the server has let the player go.
+    public void OnLeaveGuildResponse(bool left)
+    {
+        ConnectionInfoManager.ShowWaiting(false);
+        if (left && ChatManager.HasInstance)
+        {
+            string name = WordFilterManager.FilterOthers(UserManager.CurrentUserProfile?.DisplayName, false);
+            ChatManager.Instance.SendRoomMessage(ChatUtility.FormatMessage(GuildManager.GUILD_LEAVE, name), GuildManager.GUILD_CHANGED, ChatManager.ChannelType.GUILD);
+        }
+        GuildManager.Instance.RequestCurrentGuild();
+    }
+}

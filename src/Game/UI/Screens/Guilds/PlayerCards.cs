@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Game.UI;
+
+/// <summary>The card and turret figures that the player summary's statistics show.</summary>
+public static class PlayerCards
+{
+    public const string MEDIUM_TURRET = "TurretMedium";
+    public const string HEAVY_TURRET = "TurretHeavy";
+
+    public static int TotalCards =>
+        MirovanDataManager.UnitDatabase.Values.Count(unit => unit.IsACard) + MirovanDataManager.BurnCardDatabase.Count;
+
+    /// <summary>Owned cards out of every unit and burn card of the game.</summary>
+    public static string CountText(MirovanUserData data) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} / {1}", data.GetRosterCount(), TotalCards);
+
+    /// <summary>The turret's statistics at the level that the player's level record gives it.</summary>
+    public static float[] TurretStats(MirovanUserData data, string unitId)
+    {
+        int level = MirovanDataManager.GetProfileLevelDataByNumber(data.Level)?.Level ?? 1;
+        var stats = MirovanDataManager.UnitDatabase.ContainsKey(unitId) ? MirovanStatsUtil.GenerateUnitStats(unitId, level) : [];
+        return stats.Length > (int)CardStatType.DPSHard ? stats : new float[(int)CardStatType.DPSHard + 1];
+    }
+}

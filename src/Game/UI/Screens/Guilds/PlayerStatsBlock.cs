@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Game.UI;
+
+/// <summary>A fixed set of a player's statistics, each written into its own text when the template has it.</summary>
+public class PlayerStatsBlock : Component
+{
+    public Text? BattleWinsText;
+    public Text? TurretWinsText;
+    public Text? HighestTrophiesText;
+    public Text? GuildObjectivesScoreText;
+    public Text? CardCountText;
+    public Text? CardLevelText;
+    public Text? MediumTurretHealthText;
+    public Text? MediumTurretDPSSoftText;
+    public Text? MediumTurretDPSHardText;
+    public Text? HeavyTurretHealthText;
+    public Text? HeavyTurretDPSSoftText;
+    public Text? HeavyTurretDPSHardText;
+
+    public void Init(MirovanUserData? data)
+    {
+        if (data == null)
+            return;
+
+        BattleWinsText?.Value = data.GetUserStatOrDefault(UserStatNames.BATTLES_WON, "0");
+        TurretWinsText?.Value = data.GetUserStatOrDefault(UserStatNames.BASE_DESTRUCTION_WINS, "0");
+        HighestTrophiesText?.Value = data.GetUserStatOrDefault(UserStatNames.MAX_LIFETIME_TROPHIES, "0");
+        // TODO(progression): GuildObjectivesScoreText shows "ObjectiveContribution" of ObjectiveManager.GuildStats, for the local player only
+        GuildObjectivesScoreText?.SceneObject.SetActive(false);
+        CardCountText?.Value = PlayerCards.CountText(data);
+        CardLevelText?.Value = data.GetSumOfRosterLevels().ToString(CultureInfo.InvariantCulture);
+
+        var medium = PlayerCards.TurretStats(data, PlayerCards.MEDIUM_TURRET);
+        MediumTurretHealthText?.Value = HealthText(medium);
+        MediumTurretDPSSoftText?.Value = medium[(int)CardStatType.DPSSoft].ToString("N1", CultureInfo.InvariantCulture);
+        MediumTurretDPSHardText?.Value = medium[(int)CardStatType.DPSHard].ToString("N1", CultureInfo.InvariantCulture);
+        var heavy = PlayerCards.TurretStats(data, PlayerCards.HEAVY_TURRET);
+        HeavyTurretHealthText?.Value = HealthText(heavy);
+        HeavyTurretDPSSoftText?.Value = heavy[(int)CardStatType.DPSSoft].ToString("N1", CultureInfo.InvariantCulture);
+        HeavyTurretDPSHardText?.Value = heavy[(int)CardStatType.DPSHard].ToString("N1", CultureInfo.InvariantCulture);
+    }
+
+    // The shield is written out but drawn clear, so that the health stays where it would stand beside one.
+    private static string HealthText(float[] stats) => string.Format(CultureInfo.InvariantCulture, "{0:0}<color=#00ffffff>/{1:0}</color>",
+        stats[(int)CardStatType.Health], stats[(int)CardStatType.Shield]);
+}

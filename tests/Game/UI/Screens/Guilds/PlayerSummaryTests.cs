@@ -1,0 +1,91 @@
+namespace Game.Tests.UI;
+
+/// <summary>The player summary's tabs and the guild officers' buttons on a member's profile.</summary>
+public sealed class PlayerSummaryTests : GuildScreenTest
+{
+    protected override void AddManagers(SceneObject boot)
+    {
+        Rows(new UIScreenData { ID = MirovanUI.PLAYER_SUMMARY_SCREEN_ID, Template = "UI/Screens/Guilds/PlayerSummaryScreen" });
+        Rows(new MiscAssetData { ID = MenuPanelController.TEMPLATE_ID, Asset = "UI/MenuPanels/MenuPanel" },
+            new MiscAssetData { ID = DivisionBadge.TEMPLATE_ID, Asset = "UI/Menu/DivisionBadge" },
+            new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
+        base.AddManagers(boot);
+        boot.AddComponent<CardFactory>();
+        boot.AddComponent<InfoScreenManager>();
+    }
+
+    public static TheoryData<string, string, string, string> Admin => new()
+    {
+        // case, my rank, the shown member's rank: the buttons (P promote, D demote, K kick)
+        { "the leader on an officer", "LEADER", "OFFICER", "DK" },
+        { "the leader on a member", "LEADER", "MEMBER", "PK" },
+        { "an officer on a member", "OFFICER", "MEMBER", "PK" },
+        { "an officer on an officer", "OFFICER", "OFFICER", "" },
+        { "a member on a member", "MEMBER", "MEMBER", "" },
+        { "the leader on themselves", "LEADER", "self", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Admin))]
+    public void OnlyTheRanksAboveAMemberSeeTheButtonsThatTheRankRulesAllow(string name, string mine, string theirs, string expected)
+    {
+        _ = name;
+        string shown = theirs == "self" ? Me : "b";
+        var guild = Guild("g1", (Me, mine), ("b", theirs == "self" ? "MEMBER" : theirs));
+        SetLocalGuild(guild);
+        var summary = OpenSummary(shown, guild);
+
+        var block = summary.PlayerInfo!;
+        string buttons = (block.GuildPromoteMember!.SceneObject.ActiveSelf ? "P" : "") + (block.GuildDemoteMember!.SceneObject.ActiveSelf ? "D" : "")
+            + (block.GuildKickMember!.SceneObject.ActiveSelf ? "K" : "");
+        Assert.Equal(expected, buttons);
+    }
+
+    [Fact]
+    public void AnotherPlayerHasOnlyTheProfileAndGuildTabsAndTheLocalPlayerTheFormsThatFitTheirGuild()
+    {
+        var guild = Guild("g1", (Me, "LEADER"), ("b", "MEMBER"));
+        Assert.Equal("Profile Guild", Tabs(OpenSummary("b", guild)));
+
+        SetLocalGuild(null);
+        Assert.Equal("Profile Create Search", Tabs(OpenSummary(Me, null)));
+
+        SetLocalGuild(guild);
+        Assert.Equal("Profile Guild Edit Search", Tabs(OpenSummary(Me, guild)));
+
+        var asMember = Guild("g1", (Me, "OFFICER"), ("b", "LEADER"));
+        SetLocalGuild(asMember);
+        Assert.Equal("Profile Guild Search", Tabs(OpenSummary(Me, asMember)));
+    }
+
+    [Fact]
+    public void BackClosesTheSummaryWhicheverTabIsOpen()
+    {
+        SetLocalGuild(null);
+        var summary = OpenSummary(Me, null);
+        summary.OnFindGuild();
+        Host.RunFrames(2);
+        Assert.True(summary.SearchDialog!.SceneObject.ActiveInHierarchy);
+        InfoScreenManager.Instance.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+        Host.RunUntil(() => !InfoScreenManager.IsPlayerSummaryOpen);
+    }
+
+    private PlayerSummaryScreen OpenSummary(string userId, GuildProfile? guild)
+    {
+        var data = userId == Me ? UserManager.ThePlayer! : new MirovanUserData { UUID = userId, Level = 3, Trophies = 120 };
+        var profile = userId == Me ? UserManager.CurrentUserProfile : new UserProfile();
+        InfoScreenManager.ClosePlayerSummary();
+        Host.RunUntil(() => !InfoScreenManager.IsPlayerSummaryOpen);
+        InfoScreenManager.ShowPlayerSummary(profile, data, guild);
+        Host.RunUntil(() => InfoScreenManager.PlayerSummary?.PanelController?.MenuPanel?.Tabs.Count == 5);
+        Host.RunFrames(30);
+        return InfoScreenManager.PlayerSummary!;
+    }
+
+    private static string Tabs(PlayerSummaryScreen summary)
+    {
+        string[] names = ["Profile", "Guild", "Create", "Edit", "Search"];
+        var tabs = summary.PanelController!.MenuPanel!.Tabs;
+        return string.Join(' ', Enumerable.Range(0, tabs.Count).Where(i => tabs[i].SceneObject.ActiveSelf).Select(i => names[i]));
+    }
+}

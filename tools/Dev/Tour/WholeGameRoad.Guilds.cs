@@ -1,0 +1,65 @@
+using Engine;
+using Engine.UI;
+using Game.Backend;
+using Game.Social;
+using Game.UI;
+
+namespace Dev;
+
+internal sealed partial class WholeGameRoad
+{
+    /// <summary>
+    /// The player's summary from the profile corner; a guild founded through its form with an insignia and a country, its
+    /// panel, the leader's edit form and the search that finds it.
+    /// </summary>
+    public void Guilds(Action reachSocialLevel, string guildName)
+    {
+        Menu("menu-before-guilds");
+        reachSocialLevel();
+        RunUntil(() => ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social), "the level that opens guilds");
+        _ui.Click(MenuOverscreen.ActiveOverscreen!.UserInfo!);
+        RunUntil(() => InfoScreenManager.PlayerSummary?.PlayerInfo is { SceneObject.ActiveInHierarchy: true }, "the player summary");
+        var summary = InfoScreenManager.PlayerSummary!;
+        stop("summary-profile", 1);
+
+        OpenTab(summary, PlayerSummaryScreen.Tabs.GuildCreate);
+        RunUntil(() => summary.CreateForm is { SceneObject.ActiveInHierarchy: true }, "the guild form");
+        _ui.Type("NameSlot/Name", guildName);
+        _ui.Type("Left/Description", "We hold the ridge, whatever comes over it.");
+        _ui.Click("Insignia/Change");
+        RunUntil(() => summary.CreateForm!.OpenPicker is { SceneObject.ActiveInHierarchy: true }, "the insignias");
+        stop("guild-insignias", 0.6);
+        _ui.Click(summary.CreateForm!.OpenPicker!.Choices[4]);
+        _ui.Click("Left/Country/List");
+        _ui.ClickText("Australia");
+        stop("guild-create", 0.6);
+        _ui.Click("Buttons/Create");
+        RunUntil(() => summary.GuildPanel is { SceneObject.ActiveInHierarchy: true } panel && panel.MemberRows.Any(row => row.SceneObject.ActiveSelf),
+            "the new guild's panel");
+        stop("guild-panel", 1);
+
+        OpenTab(summary, PlayerSummaryScreen.Tabs.GuildEdit);
+        RunUntil(() => summary.EditForm is { SceneObject.ActiveInHierarchy: true }, "the edit form");
+        stop("guild-edit", 0.6);
+
+        OpenTab(summary, PlayerSummaryScreen.Tabs.GuildSearch);
+        RunUntil(() => summary.SearchDialog is { IsSearching: false, SceneObject.ActiveInHierarchy: true } search
+            && search.Rows.Any(row => row.SceneObject.ActiveSelf), "the guild search");
+        stop("guild-search", 1);
+
+        OpenTab(summary, PlayerSummaryScreen.Tabs.PlayerProfile);
+        stop("summary-in-guild", 0.6);
+        _ui.Tap(Key.Escape);
+        Menu("menu-after-guilds");
+
+        // The roads after this one join other guilds.
+        bool? left = null;
+        GuildManager.Instance.LeaveGuild(null, ok => left = ok);
+        RunUntil(() => left is not null, "leaving the guild");
+        if (left != true)
+            throw new InvalidOperationException("The guild would not let the player go.");
+    }
+
+    private void OpenTab(PlayerSummaryScreen summary, PlayerSummaryScreen.Tabs tab) =>
+        _ui.Click(summary.PanelController!.MenuPanel!.Tabs[(int)tab]);
+}
