@@ -36,6 +36,9 @@ public partial class MirovanGameLauncher
         AddSystem<NetDebug>();
         AddSystem<ThreadedDeserializer>();
         AddSystem<ThreadedSerializer>();
+        // Only a player's window gets the publisher stand-in; bots, battle servers and playback sign in as the placeholder.
+        if (!MirovanSettings.NoGraphics && BotContext() is null && string.IsNullOrEmpty(AutoPlayNetworkVCRSession))
+            DesktopVuboPlugin.Install();
         AddSystem<VuboServiceManager>();
         // TODO(platform): MirovanSupportDesk
         if (!MirovanSettings.NoGraphics)
