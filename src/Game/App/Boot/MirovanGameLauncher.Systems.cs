@@ -106,8 +106,22 @@ public partial class MirovanGameLauncher
         if (SkipTraining)
             TrainingManager.SkipTraining();
 
-        // TODO(devtools): record the backend session named AutoRecordNetworkVCRSession through NetworkSwitchboard.StartRecording
-        // TODO(devtools): ClientNetworkVCRGameState for AutoPlayNetworkVCRSession
+        if (!string.IsNullOrEmpty(AutoRecordNetworkVCRSession))
+        {
+            NetworkSwitchboard.Instance.RecordingName = AutoRecordNetworkVCRSession;
+            NetworkSwitchboard.Instance.StartRecording();
+        }
+        else if (!string.IsNullOrEmpty(AutoPlayNetworkVCRSession))
+        {
+            GameStateManager.Instance.QueueStateChange(typeof(ClientNetworkVCRGameState), new ClientNetworkVCRGameState.Context
+            {
+                FullScriptPath = Path.GetFullPath(AutoPlayNetworkVCRSession),
+                AutoBotID = AutoBotID,
+                QuitAppAfterSession = true,
+            });
+            return;
+        }
+
         if (BotContext() is { } bot)
         {
             GameStateManager.Instance.QueueStateChange(typeof(ClientAIPlayGameState), bot);
