@@ -36,6 +36,8 @@ public sealed class AccountWindow : Component, IScreen
     public void OnActivation(object? context)
     {
         _answered = (context as Context)?.Answered;
+        // The window is a prompt: the waiting indicator of whoever opened it would cover it. It shows its own while it asks the server.
+        ConnectionInfoManager.ShowWaiting(false);
         ShowPanel(ChoicePanel);
     }
 
