@@ -9,7 +9,6 @@ public class DesktopVuboPluginTests : EngineTest
 
     public DesktopVuboPluginTests()
     {
-        EncryptedPlayerPrefs.UseInMemoryDictOnly = true;
         DesktopVuboPlugin.Install();
         _manager = new SceneObject("Publisher").AddComponent<VuboServiceManager>();
     }
