@@ -31,7 +31,10 @@ public static class AccountLinkScripts
         {
             host.RunUntil(() => UiDriver.IsShown("LoginScreen/Window/Body/Buttons/Link"), Patience);
             ui.Click("LoginScreen/Window/Body/Buttons/Link");
-            SignIn(host, ui, typedCode);
+            SignIn(host, ui, "00000-00000-00000-00000");
+            host.RunUntil(() => UiDriver.ShowsText("No account has that code."), Patience);
+            ui.Type("SignIn/CodeInput", typedCode);
+            ui.Click("SignIn/Buttons/Submit");
             host.RunUntil(() => UiDriver.ShowsText("Account found"), Patience);
             Assert.True(UiDriver.ShowsText($"{callSign}, level 1"), string.Join(" | ", UiDriver.Texts));
             ui.ClickText("USE EXISTING");

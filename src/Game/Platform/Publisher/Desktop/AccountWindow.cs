@@ -103,7 +103,8 @@ public sealed class AccountWindow : Component, IScreen
         yield return Busy(VuboServiceClient.SignInAsync(code), answer => reply = answer);
         if (!reply.IsSession)
         {
-            SignInErrorField.Value = Loc.Get("Vubo.NoSuchCode", "No account has that code.");
+            // The server says what was wrong with the code; without its word the server was not reached.
+            SignInErrorField.Value = reply.Message ?? Loc.Get("Vubo.Unreachable", "");
             yield break;
         }
 
