@@ -1,9 +1,12 @@
 namespace Server;
 
-/// <summary>Making, entering and deleting accounts. Publisher serials are ignored: every desktop sends the same placeholder.</summary>
+/// <summary>
+/// Making, entering and deleting accounts. A publisher serial counts only with a token that the publisher stand-in issued for it:
+/// the placeholder that every desktop sends without one names nobody.
+/// </summary>
 public sealed partial class AccountRoutes(
-    PlayerStore players, Devices devices, Tokens tokens, NewAccounts newAccounts, LoginReplies replies, PlayerLevels levels, Seasons seasons,
-    LevelCaches levelCaches) : IRoutes
+    Database database, PlayerStore players, Devices devices, Tokens tokens, NewAccounts newAccounts, LoginReplies replies, PlayerLevels levels,
+    Seasons seasons, LevelCaches levelCaches, VuboAccounts vubo, VuboLinks links) : IRoutes
 {
     public string ServerKey => NetworkConfig.ACCOUNT_SERVER;
 
@@ -25,11 +28,28 @@ public sealed partial class AccountRoutes(
         return replies.For(player);
     });
 
-    private IntermediateLoginResult CreateAccount(Call call) => replies.For(newAccounts.Create(
-        call.Text("DisplayName", NewAccounts.MaxNameLength),
-        call.OptionalText("AvatarID") ?? "",
-        call.OptionalText("Language") ?? "",
-        Devices.SecretOf(call)));
+    // A serial that another account holds gets that account instead, and this device may log in to it, unless the caller asks to
+    // move the link to the new account.
+    private object CreateAccount(Call call)
+    {
+        string secret = Devices.SecretOf(call);
+        string name = call.Text("DisplayName", NewAccounts.MaxNameLength);
+        string? serial = call.OptionalText("VuboQjSN") is { } named && vubo.IsProof(named, call.OptionalText("VuboToken")) ? named : null;
+        bool moveLink = call.Flag("OverrideLink");
+        return database.Transaction<object>(() =>
+        {
+            if (serial is not null && links.HolderOf(serial) is { } holder && !moveLink)
+            {
+                devices.Allow(holder, secret);
+                return new VuboLinkResponse { fulfillment = false, data = links.Describe(holder, serial) };
+            }
+
+            Player player = newAccounts.Create(name, call.OptionalText("AvatarID") ?? "", call.OptionalText("Language") ?? "", secret);
+            if (serial is not null)
+                links.Link(serial, player.Id);
+            return replies.For(player);
+        });
+    }
 
     // A wrong secret gets the same answer as a lost account. Retrying helps with neither, and the game then offers a new account.
     private string ProvenPlayer(Call call)

@@ -36,6 +36,9 @@ public partial class MirovanGameLauncher
         AddSystem<NetDebug>();
         AddSystem<ThreadedDeserializer>();
         AddSystem<ThreadedSerializer>();
+        // Only a player's window gets the publisher stand-in; bots, battle servers and playback sign in as the placeholder.
+        if (!MirovanSettings.NoGraphics && BotContext() is null && string.IsNullOrEmpty(AutoPlayNetworkVCRSession))
+            DesktopVuboPlugin.Install();
         AddSystem<VuboServiceManager>();
         // TODO(platform): MirovanSupportDesk
         if (!MirovanSettings.NoGraphics)
@@ -103,8 +106,22 @@ public partial class MirovanGameLauncher
         if (SkipTraining)
             TrainingManager.SkipTraining();
 
-        // TODO(devtools): record the backend session named AutoRecordNetworkVCRSession through NetworkSwitchboard.StartRecording
-        // TODO(devtools): ClientNetworkVCRGameState for AutoPlayNetworkVCRSession
+        if (!string.IsNullOrEmpty(AutoRecordNetworkVCRSession))
+        {
+            NetworkSwitchboard.Instance.RecordingName = AutoRecordNetworkVCRSession;
+            NetworkSwitchboard.Instance.StartRecording();
+        }
+        else if (!string.IsNullOrEmpty(AutoPlayNetworkVCRSession))
+        {
+            GameStateManager.Instance.QueueStateChange(typeof(ClientNetworkVCRGameState), new ClientNetworkVCRGameState.Context
+            {
+                FullScriptPath = Path.GetFullPath(AutoPlayNetworkVCRSession),
+                AutoBotID = AutoBotID,
+                QuitAppAfterSession = true,
+            });
+            return;
+        }
+
         if (BotContext() is { } bot)
         {
             GameStateManager.Instance.QueueStateChange(typeof(ClientAIPlayGameState), bot);

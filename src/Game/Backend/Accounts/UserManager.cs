@@ -92,8 +92,6 @@ public partial class UserManager : SingletonComponent<UserManager>
         UserLoginService.GiveTrainingDropshipToUser(_currentUserGameData);
     }
 
-    // TODO(platform): LinkToUpgradedVuboAccount(onFinishedCb)
-
     protected override void OnCreate()
     {
         base.OnCreate();

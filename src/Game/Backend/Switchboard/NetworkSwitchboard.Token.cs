@@ -33,6 +33,7 @@ public partial class NetworkSwitchboard
         set
         {
             _authToken = value;
+            SecretScrubber.Register(value);
             _timeOfAuthTokenSet = Time.RealTime;
             AuthTokenAcquired.Fire(value);
         }

@@ -41,11 +41,10 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
 
     public void CancelAll() => _inFlightOps.ForEach(opInfo => opInfo.Op.Cancel());
 
-    // TODO(devtools): VCR (a SwitchboardVCR added in OnCreate), StartRecording, StopRecordingAndSave, PlayBackSavedSession, StopPlayBack
-
     protected override void OnCreate()
     {
         base.OnCreate();
+        VCR = SceneObject.AddComponent<SwitchboardVCR>();
         StartupManager.AddStartupTask(Startup);
         MirovanEvents.PlayerLoggedIn += OnPlayerLogIn;
         MirovanEvents.PlayerLoggedOut += OnPlayerLogOut;
@@ -59,7 +58,13 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
         RunDueSuccessHandlers();
     }
 
-    protected override void OnApplicationQuit() => CancelAll();
+    // A recording made from the command line is saved at quit as well, so that closing the window does not lose it.
+    protected override void OnApplicationQuit()
+    {
+        CancelAll();
+        if (VCR.IsRecording)
+            StopRecordingAndSave();
+    }
 
     protected override void OnDestroy()
     {
@@ -72,7 +77,8 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
     {
         string configUrl = CommandLineArgParser.GetArgValue("ConfigURL").TrimEnd('/');
         NetworkConfig.SetGameConfigNetworkConfiguration(configUrl.Length > 0 ? NetworkConfig.BuildUserURL(configUrl) : "");
-        // TODO(devtools): if (ShouldRecordOnStartup) StartRecording()
+        if (ShouldRecordOnStartup)
+            StartRecording();
         StartRoutine(KeepRoundTripFresh());
         yield return null;
     }
@@ -167,7 +173,8 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
             _completedOps.RemoveAt(0);
         _completedOps.Add(opInfo);
         RequestCompleted.Fire(opInfo);
-        // TODO(devtools): VCR.AddOperation(opInfo) while the recorder is recording
+        if (VCR.IsRecording)
+            VCR.AddOperation(opInfo);
     }
 
     private static void Fail(OpInfo opInfo, ServerResponseType reason)

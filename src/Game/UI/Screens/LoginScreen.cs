@@ -93,7 +93,7 @@ public partial class LoginScreen : SingletonComponent<LoginScreen>, IScreen
     public void OnLinkAccountPresssed()
     {
         ConnectionInfoManager.ShowWaiting(true);
-        // TODO(platform): UserManager.LinkToUpgradedVuboAccount(OnAccountLinkFinished)
+        UserManager.Instance.LinkToUpgradedVuboAccount(OnAccountLinkFinished);
     }
 
     public void OnAccountLinkFinished(bool didLinkingSucceed)

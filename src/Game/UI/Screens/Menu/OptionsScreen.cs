@@ -96,12 +96,16 @@ public class OptionsScreen : MenuPanelScreen
     public void OnToggleAccountLink()
     {
         SoundBoards.PlayUI("click");
-        // TODO(platform): UserManager.LinkToUpgradedVuboAccount(OnAccountLinkFinished)
+        if (UserManager.HasInstance)
+            UserManager.Instance.LinkToUpgradedVuboAccount(OnAccountLinkFinished);
     }
 
+    // A link made without asking leaves the profile as it was; the refreshed log-in brings the linked state.
     public void OnAccountLinkFinished(bool linked)
     {
         ConnectionInfoManager.ShowWaiting(false);
+        if (linked && UserManager.HasInstance)
+            UserManager.Instance.RefreshCurrentUser();
         RefreshAccountOptions();
     }
 
@@ -132,8 +136,9 @@ public class OptionsScreen : MenuPanelScreen
 
     public void RefreshAccountOptions()
     {
-        // TODO(platform): shown with a publisher service, an account not fully linked and training complete, once linking exists
-        LinkAccountButton?.SceneObject.SetActive(false);
+        LinkAccountButton?.SceneObject.SetActive(
+            VuboServiceManager.HasInstance && !VuboServiceManager.Instance.IsFake && !UserManager.IsUserAcctFullyLinked()
+            && TrainingManager.IsTrainingComplete);
     }
 
     public void refreshAudioOptions()
@@ -157,9 +162,14 @@ public class OptionsScreen : MenuPanelScreen
     {
         base.OnCreate();
         MirovanEvents.SupportNotificationUpdated += refreshHelp;
+        MirovanEvents.PlayerDataChanged += RefreshAccountOptions;
     }
 
-    protected override void OnDestroy() => MirovanEvents.SupportNotificationUpdated -= refreshHelp;
+    protected override void OnDestroy()
+    {
+        MirovanEvents.SupportNotificationUpdated -= refreshHelp;
+        MirovanEvents.PlayerDataChanged -= RefreshAccountOptions;
+    }
 
     private void RefreshLinks()
     {

@@ -1,0 +1,49 @@
+namespace EndToEnd;
+
+/// <summary>The runs of the network recording test, each in a <see cref="FreshGame"/>.</summary>
+public static class NetworkRecordingScripts
+{
+    /// <summary>Enlists while recording, swaps the first dropship's first two pilots and quits; answers their card types in the new order.</summary>
+    public static string RecordACardSwap(string dataPath, string configUrl, string session)
+    {
+        string order = "";
+        LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
+        {
+            host.RunUntil(() => UiDriver.IsShown("LoginScreen/Window/Body/Name"), 600);
+            LaunchScripts.Enlist(host, ui, "Kestrel");
+            MirovanUserData player = UserManager.ThePlayer!;
+            DropshipConfiguration dropship = player.DropshipConfigurations[0];
+            (dropship.PilotIDs[0], dropship.PilotIDs[1]) = (dropship.PilotIDs[1], dropship.PilotIDs[0]);
+            bool? saved = null;
+            AccountService.SaveDropship(player.UUID, dropship, ok => saved = ok);
+            host.RunUntil(() => saved is not null, 600);
+            Assert.True(saved);
+            order = string.Join(",", dropship.PilotIDs.Select(id => player.FindDeployableByID(id)!.BasicAssetTableID));
+        }, $"RecordNetworkScript={session}");
+        return order;
+    }
+
+    /// <summary>Plays a recording without graphics as the numbered bot and answers the exit code and what was logged as errors.</summary>
+    public static (int ExitCode, string Errors) Play(string dataPath, string configUrl, string file)
+    {
+        var errors = new List<string>();
+        void OnLogWritten(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        }
+
+        Log.Written += OnLogWritten;
+        try
+        {
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", "nographics", $"PlayNetworkScript={file}", "AutoBotID=3"] };
+            Scenes.Load("Boot");
+            host.RunUntil(() => host.ExitCode is not null, 600);
+            return (host.ExitCode!.Value, string.Join("\n", errors));
+        }
+        finally
+        {
+            Log.Written -= OnLogWritten;
+        }
+    }
+}
