@@ -93,6 +93,8 @@ public partial class GuildObjectiveInfoWindow : Component
         IsReady = false;
         ObjectiveRoot.SetActive(false);
         NoObjectiveRoot.SetActive(true);
+        // The tab wakes the window when it first opens, which may be after the screen's own request was answered.
+        ObjectiveManager.RefreshGuildObjectives();
     }
 
     protected override void OnDestroy() => MirovanEvents.GuildObjectiveUpdated -= OnObjectiveUpdated;
