@@ -59,11 +59,13 @@ public partial class GuildObjectiveInfoWindow : Component
 
     public void OnObjectiveUpdated()
     {
+        // A server that answers without moving the objective on, or does not answer, is asked again only after a pause.
         _isRefreshing = false;
+        _noRequestBefore = Time.RealTimeExact + RETRY_SECONDS;
         Refresh();
         IsReady = true;
-        // A server that answers without moving the objective on, or does not answer, is asked again only after a pause.
-        _noRequestBefore = TimerAtZero() ? Time.RealTimeExact + RETRY_SECONDS : double.MinValue;
+        if (!TimerAtZero())
+            _noRequestBefore = double.MinValue;
     }
 
     public void Refresh()
