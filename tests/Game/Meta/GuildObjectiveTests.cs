@@ -9,8 +9,21 @@ public class GuildObjectiveTests : TableTest
     public GuildObjectiveTests()
     {
         Rows(
-            new GuildObjectiveData { ID = "Three", Active = true, CycleOrder = 1, T1Count = 100, T1Buff = "B1", T1CacheReward = "C1",
-                T2Count = 200, T2Buff = "B2", T2CacheReward = "C2", T3Count = 300, T3Buff = "B3", T3CacheReward = "C3" },
+            new GuildObjectiveData
+            {
+                ID = "Three",
+                Active = true,
+                CycleOrder = 1,
+                T1Count = 100,
+                T1Buff = "B1",
+                T1CacheReward = "C1",
+                T2Count = 200,
+                T2Buff = "B2",
+                T2CacheReward = "C2",
+                T3Count = 300,
+                T3Buff = "B3",
+                T3CacheReward = "C3"
+            },
             new GuildObjectiveData { ID = "One", Active = true, CycleOrder = 2, T1Count = 50, T1Buff = "B1", T1CacheReward = "C1" },
             new GuildObjectiveData { ID = "Last", Active = true, CycleOrder = 3, T1Count = 1 },
             new GuildObjectiveData { ID = "Off", Active = false, CycleOrder = 0, T1Count = 1 });

@@ -17,8 +17,22 @@ public sealed class GuildObjectiveTests : IDisposable
         _progress = new ProgressServer();
         _guilds = new GuildServer(_progress.Server);
         Write<GuildObjectiveData>(
-            new() { ID = "GO_Play", Active = true, CycleOrder = 1, Objective = "Play", T1Count = 2, T1Buff = "Buff1", T1CacheReward = "guild_objective_tier1",
-                T2Count = 1, T2Buff = "Buff2", T2CacheReward = "guild_objective_tier2", T3Count = 5, T3Buff = "Buff2", T3CacheReward = "guild_objective_tier3" },
+            new()
+            {
+                ID = "GO_Play",
+                Active = true,
+                CycleOrder = 1,
+                Objective = "Play",
+                T1Count = 2,
+                T1Buff = "Buff1",
+                T1CacheReward = "guild_objective_tier1",
+                T2Count = 1,
+                T2Buff = "Buff2",
+                T2CacheReward = "guild_objective_tier2",
+                T3Count = 5,
+                T3Buff = "Buff2",
+                T3CacheReward = "guild_objective_tier3"
+            },
             new() { ID = "GO_Win", Active = true, CycleOrder = 2, Objective = "Win", T1Count = 1, T1CacheReward = "guild_objective_tier1" },
             new() { ID = "GO_Off", Active = false, CycleOrder = 0, Objective = "Play", T1Count = 1 });
         Write<ProgressionBuffData>(

@@ -49,10 +49,12 @@ public partial class GuildObjective
     /// <summary>The smallest date-time without a buff, looked for again at the next use.</summary>
     [JsonIgnore] public DateTime BuffEndTime => Keep(ref _buffEndTime, () => BuffData is { } buff ? EndTime.AddMinutes(buff.BuffDuration) : DateTime.MinValue);
 
-    [JsonIgnore] public DateTime NextStartTime => Keep(ref _nextStartTime, () =>
+    [JsonIgnore]
+    public DateTime NextStartTime => Keep(ref _nextStartTime, () =>
         StartTime.AddMinutes(MirovanDataManager.GetGlobalConstantOrDefault(MINUTES_BETWEEN_START_KEY, DEFAULT_MINUTES_BETWEEN_START)));
 
-    [JsonIgnore] public DateTime NextEndTime => Keep(ref _nextEndTime, () =>
+    [JsonIgnore]
+    public DateTime NextEndTime => Keep(ref _nextEndTime, () =>
         NextStartTime.AddMinutes(MirovanDataManager.GetGlobalConstantOrDefault(ACTIVE_MINUTES_KEY, DEFAULT_ACTIVE_MINUTES)));
 
     [JsonIgnore] public TimeSpan TimeRemaining => Left(EndTime);
