@@ -70,6 +70,8 @@ public sealed class GuildObjectiveTests : IDisposable
         Assert.Equal((3, 2, 1, 0), (counted.count, counted.contributions![leader.Id].count, counted.contributions[member.Id].count, counted.contributions[idle.Id].count));
         Assert.False(counted.contributions.ContainsKey(late.Id));
         Assert.Equal(counted.uuid, Objective(late).uuid);
+        var login = Json.Read<IntermediateLoginResult>(_progress.Server.Send($"/User/v1/login?UserID={leader.Id}", secret: TestServer.Secret).Text);
+        Assert.Equal("{\"ObjectiveContribution\":2}", login.InternalStats![GuildStats.INTERNAL_STAT_GUILD]);
 
         _progress.Server.MoveClock(TimeSpan.FromMilliseconds(Schedule.ActiveMs));
         Assert.Equal((int)eGuildObjectiveState.BuffOnlyActive, Objective(leader).isactive);

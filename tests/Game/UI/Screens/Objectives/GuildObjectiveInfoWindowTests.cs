@@ -103,6 +103,32 @@ public class GuildObjectiveInfoWindowTests : InterfaceTest
     }
 
     [Fact]
+    public void AnEmptyOrBrokenReplyKeepsTheListAndAFailureStillRedrawsTheWindow()
+    {
+        int updates = 0;
+        Action count = () => updates++;
+        MirovanEvents.GuildObjectiveUpdated += count;
+        try
+        {
+            Reply(eGuildObjectiveState.Active, 5, 5, TimeSpan.FromMinutes(-60));
+            GuildObjective shown = ObjectiveManager.ActiveGuildObjectives[0];
+
+            Send("[]");
+            Send("{\"objectives\":");
+            typeof(ObjectiveManager).GetMethod("OnGuildListFailed", BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(ObjectiveManager.Instance, []);
+            Assert.Equal((4, shown), (updates, ObjectiveManager.ActiveGuildObjectives[0]));
+            Assert.True(_window.ObjectiveRoot.ActiveSelf);
+
+            Send("{\"objectives\":[]}");
+            Assert.Equal((false, true), (_window.ObjectiveRoot.ActiveSelf, _window.NoObjectiveRoot.ActiveSelf));
+        }
+        finally
+        {
+            MirovanEvents.GuildObjectiveUpdated -= count;
+        }
+    }
+
+    [Fact]
     public void ATimerLeftAtZeroAsksAgainOnlyAfterAPause()
     {
         Reply(eGuildObjectiveState.RecentlyInactive, 12, 5, TimeSpan.FromDays(30));
