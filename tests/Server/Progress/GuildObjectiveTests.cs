@@ -38,6 +38,8 @@ public sealed class GuildObjectiveTests : IDisposable
         Write<ProgressionBuffData>(
             new() { ID = "Buff1", Type = "AllCardXP", BuffDuration = 60, Multiplier = 1.5f },
             new() { ID = "Buff2", Type = "AllCardXP", BuffDuration = 120, Multiplier = 2f });
+        Write<CacheContentData>([.. new[] { "Crate", "guild_objective_tier1", "guild_objective_tier2", "guild_objective_tier3" }
+            .Select(id => new CacheContentData { ID = id, AssetsL1 = "Cards", CurrencyL1 = "Coins" })]);
         _progress.Server.Restart();
     }
 
