@@ -50,7 +50,7 @@ public partial class GuildObjectiveInfoWindow
             title = !_isEligible ? "GuildObjectiveCache_Ineligible"
                 : !reached ? "GuildObjectiveCache_Tier1"
                 : _hasContributed ? "GuildObjectiveCache_Current" : "GuildObjectiveCache_NoContribution";
-            // TODO(store): CachePreview.Init(reached ? CacheReward : GetNextCacheContentData(), reached && eligible contributor), once the cache contents panel exists
+            // TODO(store): CachePreview.Init with the reached or the next tier's cache in every state, once the cache contents panel exists
         }
         else if (ObjectiveManager.HasGuildObjectiveReward)
         {
