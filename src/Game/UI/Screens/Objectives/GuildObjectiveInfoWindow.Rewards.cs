@@ -44,13 +44,13 @@ public partial class GuildObjectiveInfoWindow
         GuildObjective objective = _activeObjective!;
         bool reached = objective.HasReachedTier1;
         string title;
+        // TODO(store): CachePreview.Init with the reached or the next tier's cache in every state, once the cache contents panel exists
         if (IsRunning)
         {
             _cacheState = reached ? CacheState.Active : CacheState.Preview;
             title = !_isEligible ? "GuildObjectiveCache_Ineligible"
                 : !reached ? "GuildObjectiveCache_Tier1"
                 : _hasContributed ? "GuildObjectiveCache_Current" : "GuildObjectiveCache_NoContribution";
-            // TODO(store): CachePreview.Init with the reached or the next tier's cache in every state, once the cache contents panel exists
         }
         else if (ObjectiveManager.HasGuildObjectiveReward)
         {
