@@ -3,11 +3,12 @@ using Microsoft.AspNetCore.Http;
 namespace Server;
 
 /// <summary>
-/// The objectives service: daily objectives, login rewards, achievements and live events. A claim with nothing to give answers
+/// The objectives service: daily objectives, login rewards, achievements, live events and guild objectives. A claim with nothing to give answers
 /// "[]" and changes nothing; every grant is one transaction with its claim.
 /// </summary>
 public sealed class ProgressRoutes(
-    PlayerStore players, DailyObjectives objectives, LoginRewards login, Achievements achievements, LiveEvents liveEvents) : IRoutes
+    PlayerStore players, DailyObjectives objectives, LoginRewards login, Achievements achievements, LiveEvents liveEvents, GuildObjectives guildObjectives)
+    : IRoutes
 {
     public static IResult Nothing { get; } = Results.Text(ObjectiveManager.OBJECTIVE_EMPTY_RESULT, "application/json");
 
@@ -23,6 +24,7 @@ public sealed class ProgressRoutes(
         routes.Post("/v2/objectives/claimachievement", call => Claim(call, player => achievements.Claim(player, call.Text("AchievementId"))));
         routes.Post("/v2/objectives/onjoinguild", call => achievements.JoinedGuild(call.NamedPlayer("UserId")) ? Results.Text("{}", "application/json") : Nothing);
         routes.Get("/v1/liveopevents", call => liveEvents.List(Named(call)));
+        routes.Get("/v2/guildobjectives", call => (object?)guildObjectives.List(call.NamedPlayer("UserId")) ?? Nothing);
         routes.Post("/v1/liveopevents/redeem", call => Claim(call, player => liveEvents.Redeem(player, call.Text("UUID"))));
     }
 

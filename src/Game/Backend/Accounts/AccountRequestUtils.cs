@@ -55,7 +55,13 @@ public static class AccountRequestUtils
         if (result.InternalStats?.GetValueOrDefault(LeaderboardManager.INTERNAL_STAT_LEADERBOARD) is { } leaderboard
             && SafeJsonConvert.DeserializeObject<LeaderboardStats>(leaderboard) is { } record)
             LeaderboardManager.InitStats(record);
-        // TODO(guilds): LeaderboardManager.InitGuildStats(result.InternalStats)
+        if (ObjectiveManager.HasInstance)
+        {
+            Dictionary<string, object?>? guild = result.InternalStats?.GetValueOrDefault(GuildStats.INTERNAL_STAT_GUILD) is { Length: > 0 } text
+                ? SafeJsonConvert.DeserializeObject<Dictionary<string, object?>>(text)
+                : null;
+            ObjectiveManager.Instance.InitGuildStats(guild ?? []);
+        }
     }
 
     public static bool ParsePublicProfileResult(

@@ -25,8 +25,8 @@ public partial class MainBattleScreen
     {
         var trophies = UserManager.ThePlayer?.Trophies ?? 0;
         bool hasDivision = DivisionManager.GetDivision(trophies) > DivisionManager.eDivision.Unranked;
-        // TODO(guilds): a guild buff counts while the first active guild objective has buff data, a contribution and time left
-        bool hasGuildBuff = false;
+        bool hasGuildBuff = ObjectiveManager.ActiveGuildObjectives is [{ BuffData: not null } first, ..]
+            && first.LocalPlayerHasContributed() && first.BuffTimeRemaining > TimeSpan.Zero;
         if (BattleDetailsRoot == null)
             return;
 
@@ -45,7 +45,12 @@ public partial class MainBattleScreen
             else if (hasDivision)
                 DivisionBadgeController.Init(trophies, true);
         }
-        // TODO(guilds): ObjectiveBuffBadge.Init(ObjectiveManager.ActiveGuildObjectiveBuff, true, -1), shown only with a guild buff
+        if (GuildBuffBadge != null)
+        {
+            GuildBuffBadge.SceneObject.SetActive(hasGuildBuff);
+            if (hasGuildBuff)
+                GuildBuffBadge.Init(ObjectiveManager.ActiveGuildObjectiveBuff, true, ProgressionBuffText.NoOverride);
+        }
     }
 
     /// <summary>Shows the badge where the player came from, ready for <see cref="ShowSubdivsionChange"/>.</summary>

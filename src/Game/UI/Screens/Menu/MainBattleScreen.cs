@@ -35,6 +35,7 @@ public partial class MainBattleScreen : Component, IScreen
     public BadgeCounterComponent? MessageBadge;
     public BadgeCounterComponent? OptionsBadge;
     public SceneObject? BattleDetailsRoot;
+    public ObjectiveBuffBadge? GuildBuffBadge;
 
     private Mode _mode;
     private Request.ePriority[]? _priorities;
@@ -196,6 +197,12 @@ public partial class MainBattleScreen : Component, IScreen
     {
         if (ObjectiveManager.EnteringSystemState())
             OpenSubmenu(MirovanUI.OBJECTIVE_SCREEN_ID);
+    }
+
+    public void OnGuildBuff()
+    {
+        SoundBoards.PlayUI("OpenWindow");
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.OBJECTIVE_SCREEN_ID, null, new ObjectiveScreen.Context(ObjectiveScreen.Tabs.Guild));
     }
 
     public void OnLiveEvents() => OpenSubmenu(MirovanUI.LIVE_EVENTS_SCREEN_ID);

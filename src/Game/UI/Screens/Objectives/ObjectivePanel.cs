@@ -20,6 +20,7 @@ public class ObjectivePanel : Component
     /// <summary>The number on the badge: a complete daily objective, a guild-objective cache, and the achievements ready.</summary>
     public static int CountToClaim() =>
         (ObjectiveManager.GetActiveObjectives() is [{ IsComplete: true }, ..] ? 1 : 0)
+        + (ObjectiveManager.HasGuildObjectiveReward ? 1 : 0)
         + (AchievementManager.HasInstance ? AchievementManager.Instance.ReadyToClaimAchievements : 0);
 
     public void DataUpdated() => Refresh();
@@ -50,7 +51,7 @@ public class ObjectivePanel : Component
         MirovanEvents.GuildObjectiveUpdated += DataUpdated;
         MirovanEvents.OnAchievementStatusUpdate += DataUpdated;
         ObjectiveManager.RefreshObjectives();
-        // TODO(guilds): ObjectiveManager.RefreshGuildObjectives()
+        ObjectiveManager.RefreshGuildObjectives();
         Refresh();
     }
 

@@ -7,6 +7,7 @@ namespace Game.UI;
 public partial class ObjectiveScreen : MenuPanelScreen
 {
     public ObjectiveInfoWindow PlayerObjectiveWindow = null!;
+    public GuildObjectiveInfoWindow GuildObjectiveWindow = null!;
 
     private Context? _context;
 
@@ -22,7 +23,7 @@ public partial class ObjectiveScreen : MenuPanelScreen
         }
         base.OnActivation(context);
         ObjectiveManager.RefreshObjectives();
-        // TODO(guilds): ObjectiveManager.RefreshGuildObjectives()
+        ObjectiveManager.RefreshGuildObjectives();
         RefreshTabBadges();
     }
 
@@ -31,15 +32,14 @@ public partial class ObjectiveScreen : MenuPanelScreen
         if (PanelController?.MenuPanel is not { } panel)
             return;
         panel.SetTabBadgeCounter((int)Tabs.Daily, ObjectiveManager.GetActiveObjectives() is [{ IsComplete: true }, ..] ? 1 : 0);
-        // TODO(guilds): tab Guild shows 1 with ObjectiveManager.HasGuildObjectiveReward
-        panel.SetTabBadgeCounter((int)Tabs.Guild, 0);
+        panel.SetTabBadgeCounter((int)Tabs.Guild, ObjectiveManager.HasGuildObjectiveReward ? 1 : 0);
         panel.SetTabBadgeCounter((int)Tabs.Achievements, AchievementManager.HasInstance ? AchievementManager.Instance.ReadyToClaimAchievements : 0);
     }
 
     public override void OnTabsInitilized()
     {
-        // TODO(guilds): the Guild tab shows while GuildManager.LocalPlayerCurrentProfile is set
-        PanelController?.SetTabVisibility((int)Tabs.Guild, false);
+        bool inGuild = GuildManager.HasInstance && GuildManager.Instance.LocalPlayerCurrentProfile is not null;
+        PanelController?.SetTabVisibility((int)Tabs.Guild, inGuild);
     }
 
     public override void OnPanelOpen(MenuPanelController controller) => MirovanEvents.EnteredObjectiveMenu.Fire();

@@ -30,7 +30,30 @@ public class MenuScreensTests : InterfaceTest
     protected override void AddManagers(SceneObject boot)
     {
         Rows(new MiscAssetData { ID = BadgeCounter.TEMPLATE_ID, Asset = "UI/Badges/BadgeCounter" });
+        Rows(new GuildObjectiveData { ID = "GO", Active = true, T1Count = 1, T1Buff = "B" }, new GuildObjectiveData { ID = "Plain", Active = true, T1Count = 1 });
+        Rows(new ProgressionBuffData { ID = "B", Type = "AllCardXP", Multiplier = 1.5f, BuffDuration = 60 });
+        boot.AddComponent<UserManager>().SetupTrainingUser();
         boot.AddComponent<ObjectiveManager>();
+    }
+
+    [Theory]
+    [InlineData("GO", 2, -10, true)]
+    [InlineData("GO", 2, 50, true)]
+    [InlineData("GO", 2, 70, false)]
+    [InlineData("GO", 0, -10, false)]
+    [InlineData("Plain", 2, -10, false)]
+    public void TheBattleTabShowsTheGuildBuffWhileTheContributorsBuffLasts(string record, int mine, int endedMinutesAgo, bool shown)
+    {
+        string me = UserManager.ThePlayer!.UUID!;
+        long end = DateTimeUtils.GetUnixEpochMs(ServerTime.UtcNow.AddMinutes(-endedMinutesAgo));
+        typeof(ObjectiveManager).GetMethod("OnGuildListReply", BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(ObjectiveManager.Instance,
+            [$"{{\"objectives\":[{{\"uuid\":\"u\",\"gamedataid\":\"{record}\",\"isactive\":1,\"starttime\":0,\"endtime\":{end},\"count\":2,"
+                + $"\"contributions\":{{\"{me}\":{{\"userid\":\"{me}\",\"count\":{mine}}}}}}}]}}"]);
+        Host.RunFrames(2);
+
+        Assert.Equal(shown, _battle.GuildBuffBadge!.SceneObject.ActiveInHierarchy);
+        if (shown)
+            Assert.Equal("x1.5", _battle.GuildBuffBadge.ValueLabel!.Value);
     }
 
     [Fact]

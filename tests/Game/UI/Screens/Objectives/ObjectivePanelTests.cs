@@ -12,6 +12,8 @@ public class ObjectivePanelTests : InterfaceTest
     {
         Rows(new MiscAssetData { ID = BadgeCounter.TEMPLATE_ID, Asset = "UI/Badges/BadgeCounter" });
         Rows(new ObjectiveData { ID = ObjectiveManager.TUTORIAL_OBJECTIVE, Count = 1 });
+        Rows(new GuildObjectiveData { ID = "GO", Active = true, T1Count = 5 });
+        boot.AddComponent<UserManager>().SetupTrainingUser();
         boot.AddComponent<ObjectiveManager>();
     }
 
@@ -61,5 +63,28 @@ public class ObjectivePanelTests : InterfaceTest
         }
         Assert.Equal((Loc.Get("NewDailyObjectiveAvailable"), Color.White, 0), Shown(panel));
         Assert.True(panel.HasActiveObjective);
+    }
+
+    [Theory]
+    [InlineData(eGuildObjectiveState.Active, false, true, false)]
+    [InlineData(eGuildObjectiveState.RecentlyInactive, true, true, true)]
+    [InlineData(eGuildObjectiveState.RecentlyInactive, false, false, true)]
+    public void TheGuildPanelNamesARunningObjectiveOrAWaitingCacheAndElseCountsDownToTheNext(
+        eGuildObjectiveState state, bool cacheWaiting, bool named, bool orange)
+    {
+        UserManager.ThePlayer!.Inventory = cacheWaiting
+            ? [new InventoryItem { type = InventoryItem.ItemType.CACHE, uuid = "i", source = InventoryItem.SourceType.GuildObjectiveCacheReward }]
+            : [];
+        var panel = Show("extends: UI/Screens/Objectives/ObjectivePanel_Guild").RequireComponent<ObjectivePanel>();
+        long start = DateTimeUtils.GetUnixEpochMs(ServerTime.UtcNow.AddDays(-4));
+        typeof(ObjectiveManager).GetMethod("OnGuildListReply", BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(ObjectiveManager.Instance,
+            [$"{{\"objectives\":[{{\"uuid\":\"u\",\"gamedataid\":\"GO\",\"isactive\":{(int)state},\"starttime\":{start},\"endtime\":{start + 1000},\"count\":0}}]}}"]);
+        Host.RunFrames(2);
+
+        var (text, color, badge) = Shown(panel);
+        string description = Loc.Get("GO.Desc", "GO.Desc NOT FOUND");
+        Assert.Equal(named ? description : $"{Loc.Get("TimeUntilNextGuildObjective", "TimeUntilNextGuildObjective")} {UiUtils.ConvertTimeSpanToDisplayString(TimeSpan.FromDays(10), 2)}", text);
+        Assert.Equal(!named ? Grey : orange ? Orange : Color.White, color);
+        Assert.Equal(cacheWaiting ? 1 : 0, badge);
     }
 }
