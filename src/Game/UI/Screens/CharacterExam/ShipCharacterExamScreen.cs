@@ -26,6 +26,9 @@ public partial class ShipCharacterExamScreen : Component, IScreen
     public Dropdown CustomizerKitSelector = null!;
     public Dropdown CustomizerPaletteSelector = null!;
 
+    /// <summary>The pilot, Grandar and burn-card tabs, which follow the panel shown.</summary>
+    public Toggle[] TabToggles = [];
+
     private CharacterScreenContext? _screenOpenContext;
     private int _lastCharTypeSelected = -1;
     private int _lastGroupTypeSelected = -1;
@@ -88,6 +91,12 @@ public partial class ShipCharacterExamScreen : Component, IScreen
         SoundBoards.PlayUI("click");
         ShowSelectionPanel(SquadMember.Type.BURN_CARD);
     }
+
+    public void OnPilotsTabToggled(bool isOn) => WhenOn(isOn, OnPilotsTabPressed);
+
+    public void OnGrandarsTabToggled(bool isOn) => WhenOn(isOn, OnGrandarsTabPressed);
+
+    public void OnBurnCardsTabToggled(bool isOn) => WhenOn(isOn, OnBurnCardsTabPressed);
 
     public void OnWeaponViewButtonPressed() => SoundBoards.PlayUI("no");
 
@@ -152,6 +161,16 @@ public partial class ShipCharacterExamScreen : Component, IScreen
         GrandarSelectionPanel.SetActive(panelType == SquadMember.Type.GRANDAR);
         BurnCardSelectionPanel.SetActive(panelType == SquadMember.Type.BURN_CARD);
         DummyBurnCardPanel.SetActive(panelType == SquadMember.Type.BURN_CARD);
+        SquadMember.Type[] kinds = [SquadMember.Type.PILOT, SquadMember.Type.GRANDAR, SquadMember.Type.BURN_CARD];
+        for (int i = 0; i < TabToggles.Length && i < kinds.Length; i++)
+            TabToggles[i].SetWithoutNotify(kinds[i] == panelType);
+    }
+
+    // A tab that loses its place to another reports that too; only the one chosen acts.
+    private static void WhenOn(bool isOn, Action press)
+    {
+        if (isOn)
+            press();
     }
 
     protected override void OnDestroy() => DestroyCurrentModel();
