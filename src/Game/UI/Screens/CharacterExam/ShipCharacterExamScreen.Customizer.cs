@@ -81,7 +81,7 @@ public partial class ShipCharacterExamScreen
         if (chassis.Length == 0 || limbs.Length == 0 || kit.Length == 0 || palette.Length == 0)
             return;
 
-        var place = CommandShipGameState.Instance?.Setup?.GrandarExamLocation;
+        var place = Setup?.GrandarExamLocation;
         var position = place != null ? place.Transform.Position : Vector3.Zero;
         var rotation = place != null ? place.Transform.Rotation : Quaternion.Identity;
         _isComposing = true;

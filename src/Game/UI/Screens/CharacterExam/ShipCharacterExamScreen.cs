@@ -125,7 +125,7 @@ public partial class ShipCharacterExamScreen : Component, IScreen
             return;
 
         var player = UserManager.ThePlayer;
-        var setup = CommandShipGameState.Instance?.Setup;
+        var setup = Setup;
         (SquadMember? card, string name, Template? template, SceneObject? place) = unitType switch
         {
             SquadMember.Type.BURN_CARD => (player.FindBurnCardByID(deployID), "BURN CARD name here", null, null),
@@ -174,6 +174,9 @@ public partial class ShipCharacterExamScreen : Component, IScreen
     }
 
     protected override void OnDestroy() => DestroyCurrentModel();
+
+    // The ship's scene anchor, as the menu state found it; the scene's own when the screen stands without that state.
+    private static CommandShipSetup? Setup => CommandShipGameState.Instance?.Setup ?? SceneObject.FindFirst<CommandShipSetup>();
 
     private void DestroyCurrentModel()
     {
