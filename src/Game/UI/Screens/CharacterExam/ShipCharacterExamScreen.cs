@@ -62,6 +62,10 @@ public partial class ShipCharacterExamScreen : Component, IScreen
         SetupForCharacter(_screenOpenContext.UnitType, _screenOpenContext.DeployID);
         ShowSelectionPanel(_screenOpenContext.UnitType);
         OnShowCharacterCompControlsToggled(false);
+
+        // A screen shown again from the cache would otherwise keep the switch on over a hidden customiser.
+        if (CustomizerPanelToggle != null)
+            CustomizerPanelToggle.SetWithoutNotify(false);
     }
 
     /// <summary>Takes the model down and forgets which card it showed, so that the next opening builds it again.</summary>
