@@ -138,6 +138,7 @@ public partial class ShipCharacterExamScreen : Component, IScreen
             _ => ((SquadMember?)null, "", (Template?)null, (SceneObject?)null),
         };
 
+        // A player without a card of the kind still gets the dummy: "no card" equals the "no card" shown before.
         if (!ReferenceEquals(card, _lastUsedDeployable) || (CurrentModel == null && template != null))
         {
             DestroyCurrentModel();
