@@ -70,6 +70,15 @@ public static partial class LaunchScripts
             host.RunUntil(() => NetworkSwitchboard.Instance.CompletedOps.Any(op => op.Op is CancelCloudMatchOp));
             BackOnBoard(host);
             Assert.False(serverHoldsJoin(UserManager.ThePlayer!.UUID!), "The server still holds the join of a player who left.");
+
+            // Against the default computer player: the opponent is named in the lower block, and the screen gives way to the battle.
+            OpenPlainMatching(host, new MatchingScreenV2.Context { UseLocalAIOpponent = true, PreferredMap = "Crastel", Flags = new MirovanGameFlags(eGameFlags.LOCAL_AI, eGameFlags.HARDPOINT) });
+            var screen = SceneObject.FindFirst<MatchingScreenV2>()!;
+            Assert.Equal(AIPlayer.DefaultAIPlayerID, screen.StartedMatch!.MatchSetup!.LocalAIOpponent);
+            host.RunUntil(() => screen.KnowsOpponent, 120);
+            Assert.Equal(Commander.FindRemoteCommander()!.PlayerDisplayName, screen.RemoteProfileInfo.DisplayNameLabel!.Value);
+            host.RunUntil(() => screen == null || !screen.SceneObject.ActiveInHierarchy, 120);
+            host.RunUntil(() => Referee.Instance is { IsMatchRunning: true }, 120);
         });
 
     private static ShipCharacterExamScreen OpenExam(HeadlessHost host, string pilot)
