@@ -14,6 +14,9 @@ internal sealed class ViewRenderer
     /// <summary>This much closer still, its shadow gets the detail too, or it would fall on its own bevels.</summary>
     private const float CloseUpFactor = 1.5f;
 
+    /// <summary>The texture property through which a composed model names its palette.</summary>
+    private const string PaletteProperty = "_PaletteTex";
+
     private readonly MeshQueue _casters = new();
     private readonly MeshQueue _stillCasters = new();
     private readonly MeshQueue _solid = new();
@@ -105,6 +108,10 @@ internal sealed class ViewRenderer
         var shownMesh = detailPixels < needed ? mesh.Coarse ?? mesh : mesh;
         var shown = ReferenceEquals(shownMesh, outer) && outerOnDevice is not null ? outerOnDevice : GpuMesh.Of(shownMesh);
         var overrides = renderer?.PropertyOverrides is { IsEmpty: false } block ? block : null;
+
+        // A composed machine's palette gives its team trim, unless a team colour is set on it.
+        if (team is null && overrides?.GetTexture(PaletteProperty) is ModelPortrait palette)
+            team = palette.SwatchColor;
         var draw = new MeshDraw(
             shown, mirrored, material.Shader, material.Blend, material.RenderQueue >= Material.OverlayQueue, material.Properties, overrides);
 

@@ -70,6 +70,7 @@ internal sealed class TourVerb : IVerb
             }
 
             new EditorRoad(road, tour.Shoot).SwapInTheEditor();
+            new DeveloperScreensRoad(road, tour.Shoot).Visit();
             road.Objectives("objectives");
             road.PracticeAgainst(0, "Hard");
             road.Objectives("objectives-after-battle");

@@ -46,7 +46,8 @@ public sealed partial class CharacterComposer
             Load(ChassisTemplatePath, loaded => ChassisTemplate = loaded as SceneObject);
             Load(LimbsTemplatePath, loaded => LimbsTemplate = loaded as SceneObject);
             Load(KitTemplatePath, loaded => KitTemplate = loaded as SceneObject);
-            Load(PaletteTexPath, loaded => PaletteTex = loaded as Texture);
+            // A palette is a swatch model, which an untyped load takes for the model itself: ask for its picture.
+            Load(PaletteTexPath, loaded => PaletteTex = loaded as Texture ?? (loaded is null ? null : AssetManager.Load<Texture>(PaletteTexPath)));
         }
 
         public override SceneObject? PerformAssembly()

@@ -51,61 +51,22 @@ public partial class MatchingScreen
     /// <summary>Sends the request that the first rule that holds picks; true when the player may cancel it.</summary>
     private bool RequestMatch(Context context, MirovanUserData player)
     {
-        if (!string.IsNullOrEmpty(context.LocalAIOpponent) && !context.ActAsP2PServerOnly)
-        {
-            _mmResult = new MatchingService.MatchingResult
+        _waitingForMMResult = true;
+        return MatchRequestRules.Send(
+            new MatchRequest
             {
-                ActAsHost = true,
-                MapName = context.PreferredMap,
+                UseP2PMatchmaker = context.UseP2PMatchmaker,
+                ActAsP2PServerOnly = context.ActAsP2PServerOnly,
                 LocalAIOpponent = context.LocalAIOpponent,
                 LocalAIDifficultyMod = context.LocalAIDifficultyMod,
-            };
-            return false;
-        }
-
-        _waitingForMMResult = true;
-        string uuid = player.UUID ?? "";
-        GuildManager? guilds = GuildManager.HasInstance ? GuildManager.Instance : null;
-        string guildId = guilds?.GetLocalPlayerGuildId() ?? "";
-        string guildName = guilds?.GetLocalPlayerGuildName() ?? "";
-        string guildInsignia = guilds?.GetLocalPlayerGuildInsignia() ?? "";
-        string serial = VuboServiceManager.HasInstance && !VuboServiceManager.Instance.IsFake ? VuboServiceManager.Instance.QjSn ?? "" : "";
-        string device = AppUtil.AltDeviceID;
-        if (context.UseP2PMatchmaker && context.ActAsP2PServerOnly)
-        {
-            MatchingService.Request3WayServedMatch(context.PreferredMap, context.MatchCode, OnMatchmakingResultReceived);
-            return true;
-        }
-
-        if (context.UseP2PMatchmaker)
-        {
-            MatchingService.RequestP2PMatch(uuid, context.PreferredMap, context.MatchCode, OnMatchmakingResultReceived);
-            return true;
-        }
-
-        var flags = context.Flags;
-        if (flags.IsType(eGameFlags.LOCAL_AI))
-        {
-            MatchingService.RequestAICloudMatch(uuid, guildId, guildName, guildInsignia, serial, device, context.MatchCode, OnMatchmakingResultReceived);
-            return false;
-        }
-
-        if (flags.IsType(eGameFlags.DIRECT) && !string.IsNullOrEmpty(context.DirectMatchOpponentID))
-        {
-            MatchingService.RequestDirectCloudMatch(
-                uuid, guildId, guildName, guildInsignia, serial, device, context.DirectMatchOpponentID, context.PreferredMap, true, true, OnMatchmakingResultReceived);
-            return false;
-        }
-
-        if (flags.IsType(eGameFlags.RANKED))
-        {
-            MatchingService.RequestRankedCloudMatch(
-                uuid, guildId, guildName, guildInsignia, serial, device, context.MatchCode, OnMatchmakingResultReceived, _userStatusCode);
-            return true;
-        }
-
-        MatchingService.RequestCasualCloudMatch(uuid, guildId, guildName, guildInsignia, serial, device, context.MatchCode, OnMatchmakingResultReceived);
-        return true;
+                PreferredMap = context.PreferredMap,
+                MatchCode = context.MatchCode,
+                DirectMatchOpponentID = context.DirectMatchOpponentID,
+                Flags = context.Flags,
+                UserStatusCode = _userStatusCode,
+            },
+            player,
+            OnMatchmakingResultReceived);
     }
 
     /// <summary>Queues the battle for a usable result and says so; otherwise leaves as the result asks and says false.</summary>
