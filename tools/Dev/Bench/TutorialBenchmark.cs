@@ -60,7 +60,7 @@ internal sealed class TutorialBenchmark : IBenchmark
                 // What the last frame destroyed is let go of in the next ones.
                 for (var frame = 0; frame < SettleFrames; frame++)
                     host.RunFrame();
-                heap = Heap();
+                heap = SettledHeap.Bytes();
                 if (run == BaselineRun)
                     baseline = heap;
                 Console.Error.Write($"\rruns {run}/{runs} heap {heap / (1 << 20)} MB, {lessonClock.Elapsed.TotalMilliseconds / lessonFrames:0.00} ms a frame");
@@ -73,12 +73,5 @@ internal sealed class TutorialBenchmark : IBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static long Heap()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        return GC.GetTotalMemory(forceFullCollection: true);
     }
 }
