@@ -51,7 +51,9 @@ public partial class PlayerHUD
     private void DeregisterSelectionControls()
     {
         endSelection(true);
-        if (!_selectionControlsRegistered || _touchController == null)
+
+        // Also from a camera destroyed first, as a scene goes down: whoever still holds that camera would hold this HUD too.
+        if (!_selectionControlsRegistered || _touchController is null)
             return;
 
         _touchController.DragUpdate -= touchDrag;
