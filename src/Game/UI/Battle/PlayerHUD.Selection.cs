@@ -51,9 +51,7 @@ public partial class PlayerHUD
     private void DeregisterSelectionControls()
     {
         endSelection(true);
-
-        // Also from a camera destroyed first, as a scene goes down: whoever still holds that camera would hold this HUD too.
-        if (!_selectionControlsRegistered || _touchController is null)
+        if (!_selectionControlsRegistered || _touchController == null)
             return;
 
         _touchController.DragUpdate -= touchDrag;
