@@ -123,6 +123,7 @@ public static class Mixer
                 if (s_ending[i].IsAudible)
                     continue;
 
+                s_ending[i].Forget();
                 s_spare.Push(s_ending[i]);
                 s_ending.RemoveAt(i);
             }

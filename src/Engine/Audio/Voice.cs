@@ -48,6 +48,9 @@ public sealed class Voice
         _gain = _wantedGain;
     }
 
+    /// <summary>Lets go of the place it played at, so that a spare voice keeps no destroyed object and its scene alive.</summary>
+    internal void Forget() => Source = null;
+
     public void Stop(float fadeSeconds = 0f) => _fadeStep = 1f / (FloatMath.Max(fadeSeconds, ShortestFade) * Mixer.SampleRate);
 
     internal void Update()

@@ -4,6 +4,7 @@ namespace Game.Lockstep;
 public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimulationBehaviour
 {
     private readonly List<Alarm> _alarms = [];
+    private bool _isRinging;
 
     /// <param name="alarmTime">Seconds since the match began, not from now.</param>
     public static void Schedule(float alarmTime, Action? alarmDelegate) => Schedule(Simulation.TimeToFrame(alarmTime), alarmDelegate);
@@ -38,6 +39,7 @@ public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimu
         // Alarms that the callbacks schedule lie beyond this count, and so wait for the next step.
         var count = _alarms.Count;
         var frame = Simulation.frame;
+        _isRinging = true;
         for (var i = 0; i < count; i++)
         {
             var alarm = _alarms[i];
@@ -48,14 +50,32 @@ public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimu
                 Ring(alarm.AlarmDelegate!);
         }
 
+        _isRinging = false;
+
         // An alarm whose target is gone waits for its frame and is dropped then, since it would never ring: looking at every
         // target in every step would cost a visit to each.
         _alarms.RemoveAll(static alarm => alarm.AlarmDelegate is null);
     }
 
-    protected override void OnEnable() => Simulation.RegisterBehaviour(this);
+    protected override void OnEnable()
+    {
+        Simulation.RegisterBehaviour(this);
+        Scenes.Loaded += DropVoidAlarms;
+    }
 
-    protected override void OnDisable() => Simulation.UnregisterBehaviour(this);
+    protected override void OnDisable()
+    {
+        Simulation.UnregisterBehaviour(this);
+        Scenes.Loaded -= DropVoidAlarms;
+    }
+
+    // Between battles no step comes to drop what a finished battle left scheduled, and its callbacks hold the battle's units,
+    // with all they reach, until a later battle passes their frames. None of them would ring, so they go as a scene comes.
+    private void DropVoidAlarms(Scene scene)
+    {
+        if (!_isRinging)
+            _alarms.RemoveAll(static alarm => alarm.IsVoid);
+    }
 
     private static void Ring(Action callback)
     {

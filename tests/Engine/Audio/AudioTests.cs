@@ -84,6 +84,21 @@ public class AudioTests : EngineTest
         Assert.True(SpinWait.SpinUntil(() => Listen().Right > 0.3f, TimeSpan.FromSeconds(30)));
     }
 
+    [Fact]
+    public void ASpareVoiceLetsGoOfWhereItPlayed()
+    {
+        Transform source = new SceneObject().Transform;
+        Mixer.PlayOnce(Read("{ layers: [{ length: 1, decay: 0 }] }"), source);
+        Voice voice = Mixer.Voices[^1];
+        Assert.Same(source, voice.Source);
+
+        // A spare voice is kept for the next sound, which may come in another scene.
+        voice.Stop();
+        Host.RunFrame();
+        Assert.DoesNotContain(voice, Mixer.Voices);
+        Assert.Null(voice.Source);
+    }
+
     private static Sound Read(string yaml)
     {
         Assets.Mount("Test.music.yaml", yaml);

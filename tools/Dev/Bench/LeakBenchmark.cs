@@ -1,14 +1,15 @@
 namespace Dev;
 
 /// <summary>
-/// How much the managed heap grows over many battles in one process, each left for the command ship as a player would:
-/// from after the second, once the caches have filled, to after the last.
+/// How much the managed heap and the process's resident memory grow over many battles in one process, each left for the
+/// command ship as a player would: from after the second, once the caches have filled, to after the last. The heap is
+/// read settled, so that what one battle happens to leave for the collector does not pass for a leak.
 /// </summary>
 internal sealed class LeakBenchmark : IBenchmark
 {
     private const int Battles = 20;
     private const int BaselineBattle = 2;
-    private const int SettleFrames = 10;
+    private const int SettleFrames = 30;
     private const string Map = "TrainingGrounds";
     private const string Opponent = "AI-Hard";
 
@@ -18,8 +19,7 @@ internal sealed class LeakBenchmark : IBenchmark
     {
         var battles = Math.Max(BaselineBattle + 1, arguments.Option("battles", Battles));
         using var battle = new HeadlessBattle(framesPerSecond: 10);
-        var baseline = 0L;
-        var heap = 0L;
+        long baseline = 0, heap = 0, baselineResident = 0, resident = 0;
         for (var played = 1; played <= battles; played++)
         {
             battle.Practise(Map, Opponent, Opponent, null, null, commanders =>
@@ -33,20 +33,20 @@ internal sealed class LeakBenchmark : IBenchmark
             // What the last frame destroyed is let go of in the next ones.
             for (var frame = 0; frame < SettleFrames; frame++)
                 battle.Host.RunFrame();
-            heap = Heap();
+            heap = SettledHeap.Bytes();
+            resident = SettledHeap.ResidentBytes();
             if (played == BaselineBattle)
-                baseline = heap;
-            Console.Error.Write($"\rbattles {played}/{battles} heap {heap / (1 << 20)} MB");
+                (baseline, baselineResident) = (heap, resident);
+            Console.Error.Write($"\rbattles {played}/{battles} heap {heap / (1 << 20)} MB, resident {resident / (1 << 20)} MB");
         }
 
         Console.Error.WriteLine();
-        return [("leak_pct", 100.0 * (heap - baseline) / baseline), ("heap_mb", heap / (double)(1 << 20))];
-    }
-
-    private static long Heap()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        return GC.GetTotalMemory(forceFullCollection: true);
+        return
+        [
+            ("leak_pct", 100.0 * (heap - baseline) / baseline),
+            ("heap_mb", heap / (double)(1 << 20)),
+            ("rss_growth_pct", 100.0 * (resident - baselineResident) / baselineResident),
+            ("rss_mb", resident / (double)(1 << 20)),
+        ];
     }
 }

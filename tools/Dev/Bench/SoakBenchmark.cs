@@ -13,7 +13,7 @@ namespace Dev;
 /// </summary>
 internal sealed class SoakBenchmark : IBenchmark
 {
-    private const int DefaultBattles = 500;
+    private const int DefaultBattles = 1000;
 
     /// <summary>Where the tests find the kept recordings, under the repository's root, and the file of their last lines.</summary>
     public const string PinnedFolder = "tests/EndToEnd/Recordings";

@@ -9,7 +9,7 @@ namespace Dev;
 /// <summary>
 /// The battle lessons played over and over in one process by what the overlay shows, on the headless host with the HUD and
 /// overlay up: the game's time per frame of the scripted lessons, and how much the managed heap grows from after the
-/// second run to after the last.
+/// second run to after the last, each read settled as the next run's first lesson begins.
 /// </summary>
 internal sealed class TutorialBenchmark : IBenchmark
 {
@@ -41,8 +41,6 @@ internal sealed class TutorialBenchmark : IBenchmark
             double lessonFrames = 0;
             for (var run = 1; run <= runs; run++)
             {
-                if (run > 1)
-                    TrainingManager.LoadTrainingLesson(0, false, true);
                 // The scripted lessons keep the overlay busy from the first frame to the last; they are what is timed.
                 foreach (var lesson in s_lessons)
                 {
@@ -57,10 +55,16 @@ internal sealed class TutorialBenchmark : IBenchmark
                 if (!tutorial.WinTheMatchLesson("Lesson_Battle", tries: 3))
                     throw new TimeoutException("The benchmark lost the lesson's match three times.");
                 road.RunUntil(() => GameStateManager.Instance.CurrentState is LoginTrainingGameState && !GameStateManager.Instance.IsSwitching, "the log-in lesson");
+
+                // The log-in lesson is shown over the last match's field, whose units, as many as the match left, are still
+                // there: the heap is read once the next run's first lesson has replaced that field, the same each time.
+                TrainingManager.LoadTrainingLesson(0, false, true);
+                tutorial.WaitForBattleLesson(s_lessons[0]);
+
                 // What the last frame destroyed is let go of in the next ones.
                 for (var frame = 0; frame < SettleFrames; frame++)
                     host.RunFrame();
-                heap = Heap();
+                heap = SettledHeap.Bytes();
                 if (run == BaselineRun)
                     baseline = heap;
                 Console.Error.Write($"\rruns {run}/{runs} heap {heap / (1 << 20)} MB, {lessonClock.Elapsed.TotalMilliseconds / lessonFrames:0.00} ms a frame");
@@ -73,12 +77,5 @@ internal sealed class TutorialBenchmark : IBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static long Heap()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        return GC.GetTotalMemory(forceFullCollection: true);
     }
 }

@@ -15,5 +15,9 @@ public sealed class ContentSizeFitter : UiComponent
         UiLayout.Watch(RectTransform);
     }
 
-    protected override void OnDisable() => RectTransform.Fitter = null;
+    protected override void OnDisable()
+    {
+        RectTransform.Fitter = null;
+        UiLayout.Unwatch(RectTransform);
+    }
 }

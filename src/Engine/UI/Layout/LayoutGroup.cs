@@ -39,7 +39,11 @@ public abstract class LayoutGroup : UiComponent, ILayoutContent
         UiLayout.Watch(RectTransform);
     }
 
-    protected override void OnDisable() => RectTransform.LayoutGroup = null;
+    protected override void OnDisable()
+    {
+        RectTransform.LayoutGroup = null;
+        UiLayout.Unwatch(RectTransform);
+    }
 
     private void CollectItems()
     {

@@ -67,6 +67,22 @@ public static class UiLayout
         MarkDirty(rect);
     }
 
+    /// <summary>
+    /// Lets go of an object whose last layout group or fitter was switched off. Without a canvas nothing lays out at the end
+    /// of a frame, so what is left watched or waiting would be kept for ever, destroyed or not.
+    /// </summary>
+    internal static void Unwatch(RectTransform rect)
+    {
+        if (IsLaidOut(rect))
+            return;
+        s_watched.Remove(rect);
+        if (rect.IsLayoutDirty)
+        {
+            rect.IsLayoutDirty = false;
+            s_dirty.Remove(rect);
+        }
+    }
+
     internal static void Reset()
     {
         s_watched.Clear();

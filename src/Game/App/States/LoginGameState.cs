@@ -24,6 +24,7 @@ public partial class LoginGameState : GameState
     private bool shouldOverrideLink;
     private bool didLoginSucceed;
     private bool _doesScreenOfferAvatars;
+    private Routine? _flow;
 
     public override IEnumerator InitTask(object? context)
     {
@@ -32,7 +33,17 @@ public partial class LoginGameState : GameState
 
         timeEntered = Time.RealTime;
         yield return ShowLoginScreen(!UserManager.Instance.IsLastUserSet());
-        GameStateManager.Instance.StartRoutine(LoginFlowTask());
+        _flow = GameStateManager.Instance.StartRoutine(LoginFlowTask());
+    }
+
+    /// <summary>
+    /// Ends the flow with the state: the manager outlives it, so a flow left waiting for a call sign would poll for ever,
+    /// holding this state, and could finish a log-in for a state that is gone.
+    /// </summary>
+    public override void Exit()
+    {
+        _flow?.Stop();
+        base.Exit();
     }
 
     public override bool ShouldHideLoadScreenAfterInit() => false;

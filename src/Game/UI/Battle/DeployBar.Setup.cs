@@ -126,7 +126,20 @@ public partial class DeployBar
     private void Track(DraggablePanel card, SquadCard squadCard)
     {
         AllCards.Add(card);
+        _followed.Add(squadCard);
         squadCard.OnDrawn += OnDrawnBurnCard;
         squadCard.OnPlayed += OnPlayedCard;
+    }
+
+    // The deck outlives the bar: a card still calling it back would keep the destroyed bar, and the whole HUD, alive.
+    private void StopFollowingCards()
+    {
+        foreach (SquadCard squadCard in _followed)
+        {
+            squadCard.OnDrawn -= OnDrawnBurnCard;
+            squadCard.OnPlayed -= OnPlayedCard;
+        }
+
+        _followed.Clear();
     }
 }

@@ -31,6 +31,9 @@ public partial class DeployBar : Component
 
     public List<DraggablePanel> AllCards { get; set; } = [];
 
+    /// <summary>The deck's cards whose draws and plays the bar follows.</summary>
+    private readonly List<SquadCard> _followed = [];
+
     public DraggablePanel?[] PlayableCardSlots { get; set; } = new DraggablePanel?[PlayableSlotCount];
 
     public bool[] IsPlayableCardSlotInteractable { get; set; } = [true, true, true];
@@ -59,7 +62,11 @@ public partial class DeployBar : Component
 
     protected override void OnDisable() => BattleEvents.ReconnectReady -= OnReconnectReady;
 
-    protected override void OnDestroy() => BattleEvents.MatchBegan -= OnMatchBegin;
+    protected override void OnDestroy()
+    {
+        BattleEvents.MatchBegan -= OnMatchBegin;
+        StopFollowingCards();
+    }
 
     protected override void OnUpdate()
     {

@@ -52,6 +52,20 @@ public class DeployBarTests : HostedCommanderTest
     }
 
     [Fact]
+    public void ADestroyedBarNoLongerFollowsTheDecksCards()
+    {
+        BeginMatch();
+        var bar = MakeBar();
+        bar.Init(Player, inverted: false);
+        var cards = bar.AllCards.Select(card => card.SquadCardData!).ToList();
+        Assert.Equal(2, cards.Count(card => card.OnPlayed is not null && card.OnDrawn is not null));
+
+        EngineObject.Destroy(bar.SceneObject);
+        Host.RunFrame();
+        Assert.All(cards, card => Assert.Equal((null, null), (card.OnPlayed, card.OnDrawn)));
+    }
+
+    [Fact]
     public void ADropshipShortOfUnitCardsMakesNoCardsAsTheBarRetriesItsSetUp()
     {
         BeginMatch();

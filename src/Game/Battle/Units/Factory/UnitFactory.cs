@@ -47,6 +47,8 @@ public partial class UnitFactory : SingletonComponent<UnitFactory>
         AllUnits.Clear();
         RedTeam.Clear();
         BlueTeam.Clear();
+        _finderCache.Clear();
+        CombatUnit.ForgetTargetChoice();
         _reachTable.Forget();
     }
 

@@ -33,6 +33,18 @@ public partial class CombatUnit
     public static int CompareCombatUnitPosition(CombatUnit a, CombatUnit b) =>
         fVector3.SqrDistanceXZ(a.Transform.position, referencePosition) < fVector3.SqrDistanceXZ(b.Transform.position, referencePosition) ? -1 : 0;
 
+    /// <summary>Lets go of the last choice's candidates, which would keep a finished battle's units alive until the next.</summary>
+    internal static void ForgetTargetChoice()
+    {
+        foreach (List<TargetCandidate> list in ChooseBestTargetTierCandidates)
+            list.Clear();
+        if (ChooseBestTargetMultipleTierTargets != null)
+        {
+            foreach (List<CombatUnit> list in ChooseBestTargetMultipleTierTargets)
+                list.Clear();
+        }
+    }
+
     private void PrepareMultipleTargets(int maxTargets)
     {
         if (ChooseBestTargetMultipleTierTargets == null)
