@@ -54,8 +54,9 @@ public class MetaPageTests : DebugMenuTest
     }
 
     [Fact]
-    public void WithoutProductsTheStoreListsTheNoteChoosingItSaysSoAndNoPurchaseBegins()
+    public void WithoutProductsTheStoreListsTheNoteChoosingItSaysSoAndARealPurchaseFailsAtOnce()
     {
+        new SceneObject("Store").AddComponent<StoreManager>();
         new SceneObject("StorePage").AddComponent<StoreDebugViewer>();
         StoreDebugViewer page = StoreDebugViewer.Instance;
         Menu.GoToPage(StoreDebugViewer.PAGE_NAME);
@@ -67,6 +68,11 @@ public class MetaPageTests : DebugMenuTest
         Assert.Equal(StoreDebugViewer.LAST_OPERATION, page.OperationText);
         Driver.ClickText(StoreDebugViewer.NO_PRODUCTS);
         Assert.Equal(StoreDebugViewer.UNKNOWN_PRODUCT + StoreDebugViewer.NO_PRODUCTS, page.ProductText);
+        Assert.Contains("StoreManager  IsMarketplaceAvailable: False    Purchase Pending: False", page.StatusText, StringComparison.Ordinal);
+        Driver.ClickText("Purchase (REAL $$$)");
+        Assert.StartsWith(StoreDebugViewer.LAST_OPERATION + "\n\nBEGIN purchase of <no products> with currency Real  at ", page.OperationText, StringComparison.Ordinal);
+        Assert.Contains("\nFAILED purchase at ", page.OperationText, StringComparison.Ordinal);
+        Assert.EndsWith("(was canceled by user? False) (timeout False)", page.OperationText, StringComparison.Ordinal);
     }
 
     [Fact]
