@@ -17,8 +17,12 @@ public class MetaPageTests : DebugMenuTest
     {
         var message = new MessageItem
         {
-            uuid = id, type = type, subject = new() { ["en"] = "Subject " + id }, body = new() { ["en"] = "Body" },
-            availableOn = ServerTime.UtcNow.AddDays(-1).ToString("o"), expiresOn = ServerTime.UtcNow.AddDays(2).ToString("o"),
+            uuid = id,
+            type = type,
+            subject = new() { ["en"] = "Subject " + id },
+            body = new() { ["en"] = "Body" },
+            availableOn = ServerTime.UtcNow.AddDays(-1).ToString("o"),
+            expiresOn = ServerTime.UtcNow.AddDays(2).ToString("o"),
             accountUpdate = new AccountUpdate { HardVirtual = 5, SoftVirtual = 100 },
         };
         message.ParseDates();
@@ -96,8 +100,13 @@ public class MetaPageTests : DebugMenuTest
 
         missions.currentStandard = MissionProfile.CreateFromServerData(new MissionStatusData
         {
-            uuid = "m-1", missionDataID = "S1", Status = MissionStatus.NONE, UserId = UserManager.ThePlayer!.UUID, missionUnits = [],
-            startDate = ServerTime.UtcNow.ToString("o"), expirationDate = ServerTime.UtcNow.AddHours(4).ToString("o"),
+            uuid = "m-1",
+            missionDataID = "S1",
+            Status = MissionStatus.NONE,
+            UserId = UserManager.ThePlayer!.UUID,
+            missionUnits = [],
+            startDate = ServerTime.UtcNow.ToString("o"),
+            expirationDate = ServerTime.UtcNow.AddHours(4).ToString("o"),
         });
         MirovanEvents.MissionsUpdated.Fire();
         Host.RunFrames(1);

@@ -92,8 +92,12 @@ public partial class MissionsDebugViewer
 
         slotSelections.Add(new MissionSlotUnit
         {
-            missionSlot = _lastSelectedSlot, cardUUID = rosterID, cardDataID = card?.BasicAssetTableID ?? "", cardOwnerName = ownerName,
-            cardLevel = card?.Level ?? 0, cardOwnerID = UserManager.ThePlayer?.UUID,
+            missionSlot = _lastSelectedSlot,
+            cardUUID = rosterID,
+            cardDataID = card?.BasicAssetTableID ?? "",
+            cardOwnerName = ownerName,
+            cardLevel = card?.Level ?? 0,
+            cardOwnerID = UserManager.ThePlayer?.UUID,
         });
         RefreshStatus(false);
     }
