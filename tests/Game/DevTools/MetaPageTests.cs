@@ -36,6 +36,10 @@ public class MetaPageTests : DebugMenuTest
         new SceneObject("MessagesPage").AddComponent<MessagesDebugViewer>();
         MessagesDebugViewer page = MessagesDebugViewer.Instance;
         Assert.Equal([MessagesDebugViewer.NO_MESSAGES], page.MessageList!.Items);
+        Menu.GoToPage(MessagesDebugViewer.PAGE_NAME);
+        Driver.ClickText(MessagesDebugViewer.NO_MESSAGES);
+        Assert.Equal(MessagesDebugViewer.NOT_FOUND + MessagesDebugViewer.NO_MESSAGES, page.InfoText);
+        Menu.GoToTOCPage();
 
         center.newsMessages.AddRange([Message("n1", MessageItemType.News), Message("n2", MessageItemType.News)]);
         center.inboxMessages.Add(Message("i1", MessageItemType.Inbox));
