@@ -9,33 +9,12 @@ public partial class ChatDebugViewer
         if (ChatManager.HasInstance && ChatManager.Instance.State != ChatManager.ChatState.CONNECTED)
             return;
 
-        string userId = UserId;
-        string guildId = _guildIdInputField == null ? "" : _guildIdInputField.Value;
+        // The guild modes name rooms after a guild id, for which the page has no field, so only the world-wide mode has a room.
+        // The chat manager keeps the game's own rooms; the console only notes which it would be in.
         ChatMode mode = Enum.TryParse(Settings.GetString(PLAYER_PREFS_CHAT_MODE), out ChatMode stored) ? stored : DEFAULT_CHAT_MODE;
-        List<string> previous = [.. _activeRooms];
         _activeRooms.Clear();
-        string[] rooms = (mode, guildId.Length > 0) switch
-        {
-            (ChatMode.WorldWide, _) => [WORLDWIDE_ROOM],
-            (ChatMode.Mirovan, true) => [guildId + "_mirovan"],
-            (ChatMode.VRK, true) => [guildId + "_vrk"],
-            (ChatMode.Both, true) => [guildId + "_mirovan", guildId + "_vrk"],
-            _ => [],
-        };
-        _activeRooms.AddRange(rooms.Select(room => ChatUtility.GetRoomURI(room, userId)));
-        foreach (string room in previous.Except(_activeRooms))
-            LeaveRoom(room);
-        foreach (string room in _activeRooms.Except(previous))
-            JoinRoom(room);
-    }
-
-    // The chat manager keeps the game's own rooms; the console only notes which it would be in.
-    public static void JoinRoom(string roomAddress)
-    {
-    }
-
-    public static void LeaveRoom(string roomAddress)
-    {
+        if (mode == ChatMode.WorldWide)
+            _activeRooms.Add(ChatUtility.GetRoomURI(WORLDWIDE_ROOM, UserId));
     }
 
     public void HandleMessageEvent(int channel, string senderAddress, string nickname, string subject, string body, DateTime time)

@@ -8,7 +8,6 @@ public partial class ChatDebugViewer : Component
 {
     public const string PAGE_NAME = "Chat";
     public const string PLAYER_PREFS_USER_ID = "chat.debug.virtu.user.id";
-    public const string PLAYER_PREFS_GUILD_ID = "chat.debug.guild.id";
     public const string PLAYER_PREFS_CHAT_MODE = "chat.debug.mode";
     public const float HISTORY_TEXT_FIELD_HEIGHT = 0.3f;
     public const ChatMode DEFAULT_CHAT_MODE = ChatMode.WorldWide;
@@ -24,9 +23,6 @@ public partial class ChatDebugViewer : Component
 
     private DebugMenuInputField? _userIdInputField;
 
-    // No control of the page sets a guild or a mode yet, so these stay absent and the rooms follow the stored mode.
-    private DebugMenuInputField? _guildIdInputField = null;
-    private DebugMenuSelectableList? _chatModeSelectableList = null;
     private DebugMenuTextField? _historyTextField;
     private DebugMenuInputField? _messageInputField;
     private readonly List<string> _activeRooms = [];
@@ -38,10 +34,6 @@ public partial class ChatDebugViewer : Component
     public DebugMenuInputField? UserIdField => _userIdInputField;
 
     public DebugMenuInputField? MessageField => _messageInputField;
-
-    public static string[] ChatModeNames => Enum.GetNames<ChatMode>();
-
-    public static string DefaultChatModeName => DEFAULT_CHAT_MODE.ToString();
 
     private string UserId => _userIdInputField == null ? "" : _userIdInputField.Value;
 
@@ -93,30 +85,9 @@ public partial class ChatDebugViewer : Component
     {
         if (Settings.GetString(PLAYER_PREFS_USER_ID) is { Length: > 0 } userId && _userIdInputField != null)
             _userIdInputField.SetWithoutNotify(userId);
-        if (_guildIdInputField != null)
-            _guildIdInputField.SetWithoutNotify(Settings.GetString(PLAYER_PREFS_GUILD_ID));
-        _chatModeSelectableList?.SelectItem(Settings.GetString(PLAYER_PREFS_CHAT_MODE, DefaultChatModeName));
-    }
-
-    public static void Connect()
-    {
-        if (ChatManager.HasInstance)
-            ChatManager.Instance.Connect();
     }
 
     public static void OnUserIdChanged(string userId) => Settings.SetString(PLAYER_PREFS_USER_ID, userId);
-
-    public void OnGuildIdChanged(string guildId)
-    {
-        Settings.SetString(PLAYER_PREFS_GUILD_ID, guildId);
-        UpdateChatRooms();
-    }
-
-    public void OnChatModeChanged(string mode)
-    {
-        Settings.SetString(PLAYER_PREFS_CHAT_MODE, mode);
-        UpdateChatRooms();
-    }
 
     public void OnSessionMessageChanged(string text)
     {
