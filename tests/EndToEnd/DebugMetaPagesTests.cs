@@ -49,6 +49,13 @@ public sealed class DebugMetaPagesTests : IDisposable
             Assert.Contains($"BEGIN purchase of {product.ProductID} with currency SoftVirtual  at ", store.OperationText, StringComparison.Ordinal);
             host.RunUntil(() => store.OperationText.Contains("SUCCESSFUL purchase at ", StringComparison.Ordinal), timeoutSeconds: 30);
 
+            // The rest of the column reaches the store server and the saved store state without a fault.
+            foreach (string button in new[] { "Send Apple Test Receipt", "Send Google Test Receipt", "Expire Current Promo Products", "Get Store Carousel",
+                "Clear Saved Store Prefs", "Fail next purchase" })
+                ui.ClickText(button);
+            host.RunSeconds(1);
+            Assert.True(store.FailNextPurchase);
+
             // Message Center: the news come before the inbox, and marking them read leaves none unread.
             ui.ClickText("Home");
             ui.ClickText(MessagesDebugViewer.PAGE_NAME);
