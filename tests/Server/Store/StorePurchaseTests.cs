@@ -71,6 +71,7 @@ public sealed class StorePurchaseTests : IDisposable
     [InlineData("HardVirtual", "gems", 1000, "The product is not sold for crystals.")]
     [InlineData("HardVirtual", "late", 1000, "The product is not on sale now.")]
     [InlineData("Google", "gems", 1000, "This server takes receipts of the test store only.")]
+    [InlineData("Apple", "gems", 1000, "This server takes receipts of the test store only.")]
     public void ARefusedPurchaseSaysWhyAndChangesNothing(string method, string product, int tokens, string message)
     {
         var (id, token) = _server.SignUp();

@@ -82,8 +82,11 @@ public partial class MessageCenter : SingletonComponent<MessageCenter>
         MirovanEvents.PlayerLoggedOut -= OnLogout;
     }
 
-    private void Startup()
+    // Run again from the developer menu, so each handler is taken off first and never heard twice.
+    public void Startup()
     {
+        MirovanEvents.PlayerLoggedIn -= OnLogin;
+        MirovanEvents.PlayerLoggedOut -= OnLogout;
         MirovanEvents.PlayerLoggedIn += OnLogin;
         MirovanEvents.PlayerLoggedOut += OnLogout;
     }

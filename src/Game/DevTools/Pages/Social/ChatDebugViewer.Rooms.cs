@@ -1,0 +1,52 @@
+namespace Game.DevTools;
+
+public partial class ChatDebugViewer
+{
+    public const string WORLDWIDE_ROOM = "worldwide";
+
+    public void UpdateChatRooms()
+    {
+        if (ChatManager.HasInstance && ChatManager.Instance.State != ChatManager.ChatState.CONNECTED)
+            return;
+
+        // The guild modes name rooms after a guild id, for which the page has no field, so only the world-wide mode has a room.
+        // The chat manager keeps the game's own rooms; the console only notes which it would be in.
+        ChatMode mode = Enum.TryParse(Settings.GetString(PLAYER_PREFS_CHAT_MODE), out ChatMode stored) ? stored : DEFAULT_CHAT_MODE;
+        _activeRooms.Clear();
+        if (mode == ChatMode.WorldWide)
+            _activeRooms.Add(ChatUtility.GetRoomURI(WORLDWIDE_ROOM, UserId));
+    }
+
+    public void HandleMessageEvent(int channel, string senderAddress, string nickname, string subject, string body, DateTime time)
+    {
+        string senderId = ChatUtility.GetUserID(senderAddress);
+        string name = string.Equals(senderId, UserId, StringComparison.OrdinalIgnoreCase) ? "You" : nickname.Length > 0 ? nickname : senderId;
+        LogText(name + ": " + body);
+    }
+
+    public void HandlePresenceEvent(string senderAddress, string nickname, bool online)
+    {
+        if (!ChatUtility.IsRoomURI(senderAddress))
+            return;
+
+        string senderId = ChatUtility.GetUserID(senderAddress);
+        if (senderId.Length == 0 || string.Equals(senderId, UserId, StringComparison.OrdinalIgnoreCase))
+            return;
+
+        LogText((nickname.Length > 0 ? nickname : senderId) + (online ? " has arrived." : " has left."));
+    }
+
+    public void HandleConnectEvent(bool connected)
+    {
+        if (!connected)
+        {
+            LogText("Failed to connect to chat server.");
+            return;
+        }
+
+        LogText("You are connected.");
+        UpdateChatRooms();
+    }
+
+    public void HandleErrorEvent(ChatErrorType errorType, string message) => LogText("Error type: " + errorType + ", message: " + message);
+}
