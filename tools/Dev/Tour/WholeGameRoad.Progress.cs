@@ -76,8 +76,7 @@ internal sealed partial class WholeGameRoad
         var board = SceneObject.FindFirst<LeaderboardScreen>()!;
         _ui.Click(board.PanelController!.MenuPanel!.Tabs[(int)LeaderboardScreen.Tabs.Division]);
         stop("leaderboard-ladder", 1);
-        MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
-        Menu("menu-after-leaderboard");
+        Back("menu-after-leaderboard");
 
         // TODO(progression): the news, the inbox before and after a claim, two banners and the end-of-match summary, once these stops run through
     }

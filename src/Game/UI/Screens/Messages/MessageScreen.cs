@@ -121,4 +121,13 @@ public partial class MessageScreen : MenuPanelScreen
         center.MarkReadMessages(tab == Tabs.News);
         UpdateTabBadgeCounts();
     }
+
+    // Escape is the way back everywhere: it closes the panel as its close button does.
+    public override bool HandleSpecialInputEvent(string eventName)
+    {
+        if (eventName != MultiplaneUI.BACKOUT_EVT)
+            return false;
+        CloseMenu();
+        return true;
+    }
 }
