@@ -12,14 +12,17 @@ namespace EndToEnd;
 internal sealed class OnlineServer : IDisposable
 {
     private readonly string _assets;
+    private readonly bool _developerClock;
     private LocalServer _server;
 
     /// <param name="clockDecides">
     /// Only the time limit ends a match, never points, captures or a fallen base: a player killed in mid-battle would otherwise
     /// often come back to a match that its undefended side lost while it was away.
     /// </param>
-    public OnlineServer(string folder, int matchSecs = 25, bool clockDecides = false)
+    /// <param name="developerClock">The server's clock moves through its developer route.</param>
+    public OnlineServer(string folder, int matchSecs = 25, bool clockDecides = false, bool developerClock = false)
     {
+        _developerClock = developerClock;
         Folder = folder;
         var assets = Path.Combine(folder, "assets");
         Copy(Engine.Assets.Root, assets);
@@ -33,7 +36,7 @@ internal sealed class OnlineServer : IDisposable
         File.WriteAllText(constantsPath, constants.ToString());
         LinkProgram(Path.Combine(folder, "bin"));
         _assets = assets;
-        _server = LocalServer.Start(new ServerOptions(Path.Combine(folder, "server")) { AssetsPath = assets, GameProgram = Program });
+        _server = LocalServer.Start(new ServerOptions(Path.Combine(folder, "server")) { AssetsPath = assets, GameProgram = Program, AllowDeveloperOperations = developerClock });
     }
 
     public string Folder { get; }
@@ -67,7 +70,7 @@ internal sealed class OnlineServer : IDisposable
     {
         string url = Url;
         _server.Dispose();
-        _server = LocalServer.Start(new ServerOptions(Path.Combine(Folder, "server")) { AssetsPath = _assets, GameProgram = Program, Urls = url });
+        _server = LocalServer.Start(new ServerOptions(Path.Combine(Folder, "server")) { AssetsPath = _assets, GameProgram = Program, Urls = url, AllowDeveloperOperations = _developerClock });
     }
 
     private static void Set(JObject constants, string id, int value) => constants[id] = new JObject { ["ID"] = id, ["Value"] = value.ToString(System.Globalization.CultureInfo.InvariantCulture) };

@@ -1,4 +1,3 @@
-using System.Net.Http.Headers;
 using Dev;
 using Server;
 
@@ -99,23 +98,7 @@ public sealed class ProgressTests : IDisposable
             MoveClocks(host, configUrl, now.Date.AddDays(1).AddMinutes(1) - now);
         }
 
-        /// <summary>Moves the server's clock through its developer route, and the host's by one long frame.</summary>
-        private static void MoveClocks(HeadlessHost host, string configUrl, TimeSpan by)
-        {
-            using var http = new HttpClient { BaseAddress = new Uri(configUrl) };
-            using var request = new HttpRequestMessage(HttpMethod.Post, "/User/v1/dev/clock")
-            {
-                Content = new FormUrlEncodedContent([new("Seconds", ((long)by.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture))]),
-            };
-            request.Headers.TryAddWithoutValidation("Authorization", NetworkSwitchboard.Instance.AuthToken);
-            using var reply = http.Send(request);
-            Assert.True(reply.IsSuccessStatusCode, $"the clock did not move: {(int)reply.StatusCode}");
-
-            double frame = host.FrameSeconds;
-            host.FrameSeconds = by.TotalSeconds;
-            host.RunFrame();
-            host.FrameSeconds = frame;
-        }
+        private static void MoveClocks(HeadlessHost host, string configUrl, TimeSpan by) => ProgressClocks.Move(host, configUrl, by);
 
         private static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad> script)
         {

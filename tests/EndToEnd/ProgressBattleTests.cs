@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using System.Globalization;
+using Dev;
+using Server;
+
+namespace EndToEnd;
+
+/// <summary>
+/// What a new player's first paid battle brings, against the real server, by pointer and keys on the headless host: the
+/// tutorial objective done and claimed, and the XP that the battle paid counted in an active live event, both still there after
+/// the game restarts. The computer plays the player's side against the server's bot, and the server pays.
+/// </summary>
+[Collection(Matches)]
+public sealed class ProgressBattleTests : OnlineMatch
+{
+    private const int BattleSeconds = 25;
+    private const string Computer = "AI-Normal";
+    private const long RealSecondsAllowed = 120;
+
+    [Fact]
+    public void APaidBattleCompletesTheTutorialAndCountsItsXPInTheLiveEventAcrossARestart()
+    {
+        using var server = new OnlineServer(Folder, BattleSeconds, developerClock: true);
+        string assets = Path.Combine(Folder, "assets");
+        string game = Path.Combine(Folder, "Game");
+
+        string counted;
+        try
+        {
+            counted = FreshGame.Run<string>(typeof(Scripts), nameof(Scripts.FirstBattle), game, server.Url, assets);
+        }
+        catch (TimeoutException stuck)
+        {
+            // The battle server and the bot are processes of their own; what they wrote last tells where the road was blocked.
+            throw new TimeoutException($"{stuck.Message}\n{server.ProcessTails()}", stuck);
+        }
+
+        Assert.Equal(1, server.PaidBattles);
+        FreshGame.Run(typeof(Scripts), nameof(Scripts.ComeBack), game, server.Url, counted);
+    }
+
+    /// <summary>The runs of the test, each in a <see cref="FreshGame"/>.</summary>
+    private static class Scripts
+    {
+        public static string FirstBattle(string dataPath, string configUrl, string assets)
+        {
+            string counted = "";
+            Play(dataPath, configUrl, BattleSeconds, (host, road, shown) =>
+            {
+                road.FirstLaunch("Kestrel");
+                Assert.Equal(("DO_Tutorial", 0, false), Objective());
+
+                // On to an hour into the next player-XP event, so that the battle counts in it.
+                long now = ServerTime.UtcNowMs;
+                var rotation = LiveEventSchedule.Read(assets).First(r => r.EventType == "LiveOpEvent_GainPlayerXp");
+                var occurrence = rotation.Around(now).Where(o => o.StartMs > now).MinBy(o => o.StartMs)!;
+                ProgressClocks.Move(host, configUrl, TimeSpan.FromMilliseconds(occurrence.StartMs - now) + TimeSpan.FromHours(1));
+                string uuid = occurrence.Uuid;
+                var events = LiveOpEventsManager.Instance;
+                road.RunUntil(() => events.IsActive(uuid), "the live event to start", 300);
+                road.Menu("menu-event-active");
+                Assert.Equal(0, events.GetPlayerTotalCount(uuid));
+
+                // The bot and the battle server are processes of their own on the real clock; the computer plays the player's side.
+                road.Ui.Click("Battle/Casual");
+                RunUntilReal(host, () =>
+                {
+                    if (SceneObject.FindFirst<MatchingScreen>()?.StartedMatch is { } match)
+                        match.AutoAiTakeover = Computer;
+                    return SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue };
+                }, "the battle's results");
+                var screen = SceneObject.FindFirst<MatchResultsScreen>()!;
+                var results = screen.ShownContext!;
+                for (var block = 0; screen.CurrentState != MatchResultsScreen.State.WaitForExit; block++)
+                {
+                    Assert.True(block < 8, "The results never came to their end.");
+                    road.Ui.Click("Root/Continue");
+                    road.RunUntil(() => screen.CurrentState is MatchResultsScreen.State.WaitForExit or MatchResultsScreen.State.WaitForContinue, "the next side of the results");
+                }
+
+                road.Ui.Click("Root/Continue");
+                road.Menu("back-on-board");
+                int xp = results.PlayerXPGained[0];
+                Assert.True(xp > 0, "the battle paid no XP");
+
+                // The tutorial objective is done: the battle tab's panel names it in orange and the daily tab counts it.
+                road.RunUntil(() => Objective() is ("DO_Tutorial", 1, true), "the tutorial objective to be done");
+                var panel = SceneObject.FindFirst<ObjectivePanel_Daily>()!;
+                Assert.Equal(new Color(1, 0.6f, 0, 1), panel.NameLabel.Color);
+                road.Objectives("objectives-done");
+                Assert.Equal(1, shown["objectives-done"]);
+                Assert.NotEqual("DO_Tutorial", Objective().Item1);
+
+                road.RunUntil(() => events.GetPlayerTotalCount(uuid) == xp, $"the event to count the {xp} XP paid", 300);
+
+                counted = $"{uuid} {xp}";
+            });
+            return counted;
+        }
+
+        /// <summary>A restart of the game finds the objective claimed and the XP counted in the event.</summary>
+        public static void ComeBack(string dataPath, string configUrl, string counted) => Play(dataPath, configUrl, 0, (host, road, _) =>
+        {
+            var (uuid, xp) = (counted.Split(' ')[0], int.Parse(counted.Split(' ')[1], CultureInfo.InvariantCulture));
+            road.Menu("menu");
+            Assert.NotEqual("DO_Tutorial", Objective().Item1);
+            road.RunUntil(() => LiveOpEventsManager.Instance.GetPlayerTotalCount(uuid) == xp, $"the event's {xp} XP", 300);
+        });
+
+        private static void RunUntilReal(HeadlessHost host, Func<bool> condition, string what)
+        {
+            // Each frame steps the host by the real time it took, so that its clock keeps pace with the other processes'.
+            double frame = host.FrameSeconds;
+            long last = Stopwatch.GetTimestamp(), deadline = last + RealSecondsAllowed * Stopwatch.Frequency;
+            try
+            {
+                while (!condition())
+                {
+                    long now = Stopwatch.GetTimestamp();
+                    if (now > deadline)
+                        throw new TimeoutException($"The road got stuck waiting for {what}.");
+                    host.FrameSeconds = Math.Max(1e-4, (now - last) / (double)Stopwatch.Frequency);
+                    last = now;
+                    host.RunFrame();
+                }
+            }
+            finally
+            {
+                host.FrameSeconds = frame;
+            }
+        }
+
+        private static (string?, int, bool) Objective() =>
+            ObjectiveManager.GetActiveObjectives() is [var first, ..] ? (first.typeid, first.Data?.Count ?? -1, first.IsComplete) : (null, -1, false);
+
+        private static int TabBadge()
+        {
+            var tabs = SceneObject.FindFirst<ObjectiveScreen>()?.PanelController?.MenuPanel?.Tabs;
+            return tabs?[(int)ObjectiveScreen.Tabs.Daily].Badge?.Badge is { SceneObject.ActiveSelf: true, Label.Value: var count }
+                ? int.Parse(count, CultureInfo.InvariantCulture) : 0;
+        }
+
+        private static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad, Dictionary<string, int>> script)
+        {
+            var errors = new List<string>();
+            void OnLogWritten(LogLevel level, string message)
+            {
+                if (level == LogLevel.Error)
+                    errors.Add(message);
+            }
+
+            Log.Written += OnLogWritten;
+            try
+            {
+                using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
+                // The daily tab's badge as each stop of the road shows it.
+                var shown = new Dictionary<string, int>();
+                var road = new WholeGameRoad(host, (name, settleSeconds) =>
+                {
+                    host.RunSeconds(settleSeconds);
+                    shown[name] = TabBadge();
+                });
+                if (battleSeconds > 0)
+                    ShortBattles.MountInGame(battleSeconds);
+                Scenes.Load("Boot");
+                script(host, road, shown);
+            }
+            finally
+            {
+                Log.Written -= OnLogWritten;
+                Assert.True(errors.Count == 0, string.Join('\n', errors));
+            }
+        }
+    }
+}
