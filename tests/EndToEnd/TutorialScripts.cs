@@ -71,7 +71,7 @@ public static class TutorialScripts
         Assert.True(UiDriver.IsShown("Ranked") && UiDriver.IsShown("Casual"));
     });
 
-    internal static void Play(string dataPath, string configUrl, Action<WholeGameRoad, TutorialRoad> script)
+    internal static void Play(string dataPath, string configUrl, Action<WholeGameRoad, TutorialRoad> script, params string[] options)
     {
         var errors = new List<string>();
         void OnLogWritten(LogLevel level, string message)
@@ -83,7 +83,7 @@ public static class TutorialScripts
         Log.Written += OnLogWritten;
         try
         {
-            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", .. options] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             var tutorial = new TutorialRoad(host, road, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             Scenes.Load("Boot");
