@@ -21,10 +21,6 @@ internal static class ChatRoad
         try
         {
             string assets = ShortBattles.CopyAssets(folder, ChatScripts.BattleSeconds);
-            // A guild needs an insignia to be founded with, and the shipped table has none yet.
-            File.WriteAllText(Path.Combine(assets, "Tables", "GuildInsigniaData.json"), $$"""
-                { "{{ChatScripts.Insignia}}": { "ID": "{{ChatScripts.Insignia}}", "Sprite": "Sprites/Triangle" } }
-                """);
             var options = new ServerOptions(Path.Combine(folder, LocalServer.DefaultFolderName))
             {
                 AssetsPath = assets,

@@ -38,9 +38,6 @@ internal sealed class TourVerb : IVerb
         try
         {
             string assets = ShortBattles.CopyAssets(data, BattleSeconds);
-            // The visitor's guild needs an insignia, and the shipped table has none yet.
-            File.WriteAllText(Path.Combine(assets, "Tables", "GuildInsigniaData.json"),
-                $$"""{ "{{SocialVisitor.Insignia}}": { "ID": "{{SocialVisitor.Insignia}}", "Sprite": "Sprites/Triangle" } }""");
             var serverOptions = new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = debug };
             using var server = LocalServer.Start(serverOptions);
             ToTheNextPromotion(serverOptions);
