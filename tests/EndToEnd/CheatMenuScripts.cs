@@ -49,6 +49,8 @@ public static class CheatMenuScripts
         int grant = history.IndexOf(nameof(ServerCheat_AddCard), StringComparison.Ordinal);
         Assert.True(grant > 0 && grant < history.IndexOf("RequestAdjustTrophyCount", StringComparison.Ordinal), "The cheat requests are not newest first.");
         ui.Tap(Key.Backquote);
+        // The trophies took the player up a division, whose celebration plays on the battle tab first.
+        road.Menu("menu");
 
         road.StartQuickBattle();
         road.RunUntil(() => Referee.Instance is { IsMatchRunning: true }, "the match to begin");
