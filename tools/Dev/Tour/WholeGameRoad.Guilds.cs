@@ -53,6 +53,14 @@ internal sealed partial class WholeGameRoad
         Menu("menu-after-guilds");
 
         // The roads after this one join other guilds.
+        LeaveTheGuild();
+    }
+
+    /// <summary>Leaves the player's guild, if any, through the guild routes, as the guild panel's leave button does.</summary>
+    public void LeaveTheGuild()
+    {
+        if (GuildManager.Instance.LocalPlayerCurrentProfile is null)
+            return;
         bool? left = null;
         GuildManager.Instance.LeaveGuild(null, ok => left = ok);
         RunUntil(() => left is not null, "leaving the guild");

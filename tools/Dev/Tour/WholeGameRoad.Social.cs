@@ -33,7 +33,8 @@ internal sealed partial class WholeGameRoad
         RunUntil(() => Count<PlayerChatMessageUI>(screen, ChatManager.ChannelType.GLOBAL) == 3, "the visitor's invitation");
         stop("social-world", 1.5);
 
-        // The road of the player summary's join button, whose screen comes with the guild screens.
+        // The missions' guild first lets the player go: a player is in one guild at a time.
+        LeaveTheGuild();
         ChatManager.Instance.JoiningGuild();
         GuildManager.Instance.JoinGuild(visitor.GuildId, () => GuildManager.Instance.RequestCurrentGuild(), () => throw new InvalidOperationException("The guild refused the player."));
         RunUntil(() => screen.InGuildMode && Count<GuildChatMessageUI>(screen, ChatManager.ChannelType.GUILD) == 1, "the join notice in the guild's room");
