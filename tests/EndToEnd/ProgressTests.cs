@@ -100,30 +100,7 @@ public sealed class ProgressTests : IDisposable
 
         private static void MoveClocks(HeadlessHost host, string configUrl, TimeSpan by) => ProgressClocks.Move(host, configUrl, by);
 
-        private static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad> script)
-        {
-            var errors = new List<string>();
-            void OnLogWritten(LogLevel level, string message)
-            {
-                if (level == LogLevel.Error)
-                    errors.Add(message);
-            }
-
-            Log.Written += OnLogWritten;
-            try
-            {
-                using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
-                var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
-                if (battleSeconds > 0)
-                    ShortBattles.MountInGame(battleSeconds);
-                Scenes.Load("Boot");
-                script(host, road);
-            }
-            finally
-            {
-                Log.Written -= OnLogWritten;
-                Assert.True(errors.Count == 0, string.Join('\n', errors));
-            }
-        }
+        private static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad> script) =>
+            WholeGameScripts.Play(dataPath, configUrl, battleSeconds, script);
     }
 }

@@ -43,7 +43,8 @@ public static class WholeGameScripts
         Assert.All(missions.Previews(MissionsScreen.MissionTypes.PlayerMissions), tile => Assert.False(tile.SceneObject.ActiveSelf));
     });
 
-    private static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad> script)
+    /// <summary>A fresh game on the headless host against the server at the address; any error it logs fails the test.</summary>
+    internal static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad> script)
     {
         var errors = new List<string>();
         void OnLogWritten(LogLevel level, string message)
