@@ -93,6 +93,7 @@ public class GuildObjectiveTests : TableTest
         Assert.Equal(ended.EndTime.AddMinutes(90), ended.BuffEndTime);
         Assert.Equal((TimeSpan.Zero, TimeSpan.Zero, TimeSpan.FromDays(10)), (ended.TimeRemaining, ended.BuffTimeRemaining, ended.TimeToNextStartRemaining));
         Assert.Equal((DateTime.MinValue, TimeSpan.Zero), (withoutBuff.BuffEndTime, withoutBuff.BuffTimeRemaining));
+        ServerTime.Initialize(DateTimeUtils.GetUnixEpochMs(Time.UtcNow));
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public abstract class ChallengeRoom : EngineTest
     protected ChallengeRoom()
     {
         (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = ("test", "rooms.test");
+        // The age rules read the server's clock, which an earlier test may have left moved.
+        ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Host.UtcNow));
         var boot = new SceneObject("Boot");
         boot.AddComponent<StartupManager>();
         boot.AddComponent<UserManager>().SetupTrainingUser();
