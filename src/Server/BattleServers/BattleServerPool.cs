@@ -80,17 +80,17 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
     /// Starts a bot on an account of the server's own making, which it logs in to through its bot index: the index names the
     /// stored setting that holds the account, and the device secret comes in the process's environment, off its command line.
     /// </summary>
-    public bool SummonBot()
+    public string? SummonBot()
     {
         if (_bots is null)
-            return Launch("bot", ["nographics", "AutoAISessions=1", "AutoAIInCloud"]) is not null;
+            return Launch("bot", ["nographics", "AutoAISessions=1", "AutoAIInCloud"]) is null ? null : "";
 
         var (playerId, secret) = _bots.Create();
         var settings = new Dictionary<string, string> { [string.Format(CultureInfo.InvariantCulture, Game.App.ClientAIPlayGameState.AUTO_BOT_USER_ID_KEY, BotIndex)] = playerId };
         return Launch(
             "bot", ["nographics", "AutoAISessions=1", "AutoAIInCloud", $"AutoBotID={BotIndex}"],
             prepareData: data => File.WriteAllText(Path.Combine(data, Engine.Settings.FileName), Json.Write(settings)),
-            environment: new Dictionary<string, string> { [DeviceSecret.EnvironmentVariable] = secret }) is not null;
+            environment: new Dictionary<string, string> { [DeviceSecret.EnvironmentVariable] = secret }) is null ? null : playerId;
     }
 
     public PeerRole? Register(string code, string serverAddress)

@@ -8,8 +8,9 @@ public interface IBattleServers
     /// <returns>The port that it serves on, or null when no battle server could be had.</returns>
     Task<int?> StartAsync(BattleLaunch launch, CancellationToken aborted);
 
-    /// <summary>Starts a bot that joins the cloud queue; false when none can be started.</summary>
-    bool SummonBot();
+    /// <summary>Starts a bot that joins the cloud queue.</summary>
+    /// <returns>The bot's player id, empty when the bot makes an account of its own, or null when no bot can be started.</returns>
+    string? SummonBot();
 
     /// <summary>What a battle server that registers its match code is told, or null when the code is none of the server's.</summary>
     PeerRole? Register(string code, string serverAddress);

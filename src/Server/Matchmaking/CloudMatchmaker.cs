@@ -14,27 +14,38 @@ namespace Server;
 public sealed class CloudMatchmaker(
     IBattleServers servers, MatchmakingRules rules, ServerOptions options, ArrangedBattles arranged, GameTables? tables = null) : IArrangedBattles
 {
-    private const int SecretLength = 32;
-
     private readonly Lock _lock = new();
     private readonly List<CloudJoin> _waiting = [];
+    private readonly Dictionary<string, CloudPairing> _pairings = new(StringComparer.Ordinal);
 
     /// <summary>Answers when a match is found, or with no battle server when nobody came in time or the join was cancelled.</summary>
     public async Task<CloudMatchResponse> JoinAsync(CloudJoin join, TimeSpan patience, CancellationToken aborted)
     {
-        CloudJoin? partner;
+        CloudPairing? pairing = null;
+        bool seated = false;
         lock (_lock)
         {
             WithdrawLocked(join.UserId);
-            partner = _waiting.Find(waiting => Suits(join, waiting));
-            if (partner is not null)
+            if (_pairings.TryGetValue(join.UserId, out CloudPairing? waiting) && waiting.Seat(join, NoServer))
+            {
+                seated = true;
+                AnswerIfReadyLocked(waiting);
+            }
+            else if (_waiting.Find(candidate => Suits(join, candidate)) is { } partner)
+            {
                 _waiting.Remove(partner);
+                pairing = PairLocked(partner, join);
+            }
             else
+            {
                 _waiting.Add(join);
+            }
         }
 
-        if (partner is not null)
-            _ = PlayAsync(partner, join);
+        if (pairing is not null)
+            _ = StartBattleAsync(pairing);
+        else if (seated)
+            Log.Info($"The cloud matchmaker seated {join.UserId} in the battle being arranged for them.");
         else if (join.Queue == CloudQueue.AI)
             WantBot(join);
         else if (join.Queue != CloudQueue.Direct && !join.IsBot)
@@ -125,70 +136,165 @@ public sealed class CloudMatchmaker(
         WantBot(join);
     }
 
-    // A bot already waiting is taken at once; otherwise one is started, and the player takes the first bot to come.
+    // A bot already waiting is taken at once. Otherwise one is started, and when its account is known the battle server starts
+    // beside it, so that the bot's boot and the server's overlap; a bot of unknown account is taken when it comes.
     private void WantBot(CloudJoin join)
     {
-        CloudJoin? bot;
+        CloudPairing? pairing = null;
         lock (_lock)
         {
             if (!_waiting.Contains(join) || join.WantsBot)
                 return;
             join.WantsBot = true;
-            bot = _waiting.Find(waiting => waiting.IsBot);
-            if (bot is not null)
+            if (_waiting.Find(waiting => waiting.IsBot) is { } bot)
+            {
                 _waiting.Remove(bot);
-            _waiting.Remove(join);
-            if (bot is null)
-                _waiting.Add(join);
+                _waiting.Remove(join);
+                pairing = PairLocked(join, bot);
+            }
         }
 
-        if (bot is not null)
-            _ = PlayAsync(join, bot);
-        else if (!servers.SummonBot())
-            Log.Warning("The cloud matchmaker could not start a bot.");
+        if (pairing is null)
+        {
+            if (servers.SummonBot() is not { } botId)
+            {
+                Log.Warning("The cloud matchmaker could not start a bot.");
+                return;
+            }
+
+            lock (_lock)
+            {
+                if (botId.Length == 0 || !_waiting.Remove(join))
+                    return;
+                pairing = PairLocked(join, null, botId);
+            }
+        }
+
+        _ = StartBattleAsync(pairing);
     }
 
-    private async Task PlayAsync(CloudJoin first, CloudJoin second)
+    // The player's side decides the kind of match: a bot has none of its own.
+    private CloudPairing PairLocked(CloudJoin first, CloudJoin? second, string? secondId = null)
     {
-        // The player's side decides the kind of match: a bot has none of its own.
-        CloudJoin decider = first.IsBot ? second : first;
-        string map = decider.Queue == CloudQueue.Direct && decider.Map is { } asked && rules.Maps.Contains(asked, StringComparer.Ordinal)
-            ? asked
-            : DrawMap(first, second);
+        CloudJoin decider = first.IsBot && second is not null ? second : first;
+        var pairing = new CloudPairing(decider.Queue, decider.Queue == CloudQueue.Direct ? decider.Map : null, decider.Friendly, first.UserId, second?.UserId ?? secondId!);
+        pairing.Seat(first, NoServer);
+        if (second is not null)
+            pairing.Seat(second, NoServer);
+        foreach (string userId in pairing.UserIds)
+            _pairings[userId] = pairing;
+        return pairing;
+    }
 
-        // The key is the battle server's own: it registers with it and reports with it. Each player gets the secret of a seat.
-        string key = RandomNumberGenerator.GetHexString(SecretLength, lowercase: true);
-        string[] secrets = [RandomNumberGenerator.GetHexString(SecretLength, lowercase: true), RandomNumberGenerator.GetHexString(SecretLength, lowercase: true)];
+    private async Task StartBattleAsync(CloudPairing pairing)
+    {
+        string map;
+        lock (_lock)
+            map = pairing.Map is { } asked && rules.Maps.Contains(asked, StringComparer.Ordinal) ? asked : DrawMap(pairing.Joins[0], pairing.Joins[1]);
+
         int? port = null;
         try
         {
-            port = await servers.StartAsync(new BattleLaunch(key, map, [first.UserId, second.UserId], secrets), CancellationToken.None);
+            port = await servers.StartAsync(new BattleLaunch(pairing.Key, map, pairing.UserIds, pairing.Secrets), CancellationToken.None);
         }
         catch (Exception failure) when (failure is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
             Log.Warning($"A battle server could not be started: {failure.Message}");
         }
 
-        if (port is not { } served)
+        lock (_lock)
         {
-            first.Answer.TrySetResult(NoServer());
-            second.Answer.TrySetResult(NoServer());
-            return;
+            if (port is null)
+            {
+                Unpair(pairing);
+                foreach (CloudJoin? join in pairing.Joins)
+                    join?.Answer.TrySetResult(NoServer());
+                return;
+            }
+
+            (pairing.DrawnMap, pairing.Port) = (map, port);
+            AnswerIfReadyLocked(pairing);
         }
 
-        var battle = new ArrangedBattle(Guid.NewGuid().ToString("N"), decider.Queue, first.UserId, second.UserId, decider.Friendly, options.Clock.GetUtcNow());
-        arranged.Add(battle, key);
-        first.Answer.TrySetResult(Found(first, secrets[0], battle, map, served, first, second));
-        second.Answer.TrySetResult(Found(second, secrets[1], battle, map, served, first, second));
+        _ = GiveUpOnSeatsAsync(pairing);
+    }
+
+    // A ready server waits a while for a seat's join, then whoever still waits goes back to the queue.
+    private async Task GiveUpOnSeatsAsync(CloudPairing pairing)
+    {
+        await Task.Delay(rules.BattleServerStart, options.Clock);
+        var back = new List<CloudJoin>();
+        lock (_lock)
+        {
+            if (!_pairings.ContainsValue(pairing))
+                return;
+            Unpair(pairing);
+            foreach (CloudJoin? join in pairing.Joins)
+            {
+                if (join is not { Answer.Task.IsCompleted: false })
+                    continue;
+                join.WantsBot = false;
+                back.Add(join);
+            }
+        }
+
+        Log.Warning($"A seat of the battle for {string.Join(" and ", pairing.UserIds)} stayed empty; the other goes back to the queue.");
+        foreach (CloudJoin join in back)
+            Requeue(join);
+    }
+
+    private void Requeue(CloudJoin join)
+    {
+        CloudPairing? pairing = null;
+        lock (_lock)
+        {
+            if (_waiting.Find(candidate => Suits(join, candidate)) is { } partner)
+            {
+                _waiting.Remove(partner);
+                pairing = PairLocked(partner, join);
+            }
+            else
+            {
+                _waiting.Add(join);
+            }
+        }
+
+        if (pairing is not null)
+            _ = StartBattleAsync(pairing);
+        else if (!join.IsBot && join.Queue != CloudQueue.Direct)
+            WantBot(join);
+    }
+
+    private void AnswerIfReadyLocked(CloudPairing pairing)
+    {
+        if (pairing.Port is not { } port || !pairing.IsFull)
+            return;
+        Unpair(pairing);
+        CloudJoin first = pairing.Joins[0]!, second = pairing.Joins[1]!;
+        string map = pairing.DrawnMap!;
+        var battle = new ArrangedBattle(Guid.NewGuid().ToString("N"), pairing.Queue, first.UserId, second.UserId, pairing.Friendly, options.Clock.GetUtcNow());
+        arranged.Add(battle, pairing.Key);
+        first.Answer.TrySetResult(Found(first, pairing.Secrets[0], battle, map, port, first, second));
+        second.Answer.TrySetResult(Found(second, pairing.Secrets[1], battle, map, port, first, second));
+    }
+
+    private void Unpair(CloudPairing pairing)
+    {
+        foreach (string userId in pairing.UserIds)
+        {
+            if (_pairings.GetValueOrDefault(userId) == pairing)
+                _pairings.Remove(userId);
+        }
     }
 
     // A queued battle goes to a map that both players have opened, by the rule the map chooser shows; a bot opens them all.
-    private string DrawMap(CloudJoin first, CloudJoin second)
+    private string DrawMap(CloudJoin? first, CloudJoin? second)
     {
         IReadOnlyList<string> maps = rules.Maps;
         if (tables is not null)
         {
-            int level = Math.Min(first.IsBot ? int.MaxValue : first.Player.UserLevel, second.IsBot ? int.MaxValue : second.Player.UserLevel);
+            static int LevelOf(CloudJoin? join) => join is null || join.IsBot ? int.MaxValue : join.Player.UserLevel;
+            int level = Math.Min(LevelOf(first), LevelOf(second));
             var open = MapUnlocks.Open(maps, level, tables.Get<MapData>(), tables.Get<ProfileLevelData>().Values);
             if (open.Count > 0)
                 maps = open;
@@ -219,8 +325,15 @@ public sealed class CloudMatchmaker(
         join.Answer.TrySetResult(NoServer());
     }
 
+    // A cancel also answers a join seated in a battle being arranged; the seat stays for a join that comes back while it waits.
     private bool WithdrawLocked(string userId)
     {
+        if (_pairings.GetValueOrDefault(userId)?.Joins.FirstOrDefault(join => join?.UserId == userId) is { Answer.Task.IsCompleted: false } seated)
+        {
+            seated.Answer.TrySetResult(NoServer());
+            return true;
+        }
+
         int index = _waiting.FindIndex(waiting => waiting.UserId == userId);
         if (index < 0)
             return false;

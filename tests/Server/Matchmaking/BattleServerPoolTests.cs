@@ -52,9 +52,9 @@ public sealed class BattleServerPoolTests : IDisposable
     [Fact]
     public async Task TheOptionsAreTheServersOwnAndTheCountIsBounded()
     {
-        Assert.True(_pool.SummonBot());
-        Assert.True(_pool.SummonBot());
-        Assert.False(_pool.SummonBot());
+        Assert.NotNull(_pool.SummonBot());
+        Assert.NotNull(_pool.SummonBot());
+        Assert.Null(_pool.SummonBot());
         Assert.Null(await _pool.StartAsync(Launch, CancellationToken.None));
 
         var options = await Options(count: Bound);
@@ -79,8 +79,8 @@ public sealed class BattleServerPoolTests : IDisposable
             Assert.Null(await _pool.StartAsync(Launch, CancellationToken.None));
             await Task.Delay(500);
 
-            Assert.True(_pool.SummonBot());
-            Assert.True(_pool.SummonBot());
+            Assert.NotNull(_pool.SummonBot());
+            Assert.NotNull(_pool.SummonBot());
         }
         finally
         {
@@ -103,7 +103,7 @@ public sealed class BattleServerPoolTests : IDisposable
         using var pool = new BattleServerPool(options, new MatchmakingRules(options), new Listening("http://127.0.0.1:5080"));
         var log = Path.Combine(options.DataPath, "Processes", "bot-1", "output.log");
 
-        Assert.True(pool.SummonBot());
+        Assert.NotNull(pool.SummonBot());
         for (var attempt = 0; attempt < 200 && !(File.Exists(log) && File.ReadLines(log).LastOrDefault("").Contains("left out", StringComparison.Ordinal)); attempt++)
             await Task.Delay(50);
 

@@ -102,6 +102,62 @@ public sealed class CloudMatchmakerTests
         Assert.Equal(["ada", "cy"], bots.Select(bot => bot.Player1Info!.UserID).Order());
     }
 
+    // A bot's boot and its battle server's boot overlap; a player whose join ran out meanwhile keeps the seat by joining again.
+    [Fact]
+    public async Task ASummonedBotsBattleServerStartsBesideItAndAPlayerWhoJoinsAgainKeepsTheSeat()
+    {
+        var ready = new TaskCompletionSource();
+        (_servers.NextBotId, _servers.Ready) = ("bot-x", ready.Task);
+        var first = Queue(Join("ada", CloudQueue.Casual));
+        _clock.Advance(s_botPatience);
+        await _servers.NextBot();
+        await Until(() => _servers.Started.Count == 1);
+        Assert.Equal(["ada", "bot-x"], _servers.Started[0]);
+
+        var bot = Queue(Bot("bot-x"), TimeSpan.FromMinutes(2));
+        _clock.Advance(s_patience);
+        Assert.False((await first).FoundMatch);
+        var again = Queue(Join("ada", CloudQueue.Casual));
+        Assert.False(bot.IsCompleted);
+
+        ready.SetResult();
+        var answers = await Task.WhenAll(again, bot);
+        Assert.All(answers, answer => Assert.True(answer.FoundMatch));
+        Assert.Equal(answers[0].GameID, answers[1].GameID);
+        Assert.Single(_servers.Started);
+    }
+
+    // The summoned bot never comes: the player waits on in the queue, and takes the next bot.
+    [Fact]
+    public async Task ASeatThatStaysEmptySendsTheOtherBackToTheQueue()
+    {
+        _servers.NextBotId = "ghost";
+        var waiting = Queue(Join("ada", CloudQueue.Casual), TimeSpan.FromHours(1));
+        _clock.Advance(s_botPatience);
+        await _servers.NextBot();
+        await Until(() => _servers.Started.Count == 1);
+        _servers.NextBotId = "";
+        for (int tries = 0; _servers.Bots < 2 && tries < 50; tries++)
+        {
+            _clock.Advance(TimeSpan.FromMinutes(1));
+            await Task.Yield();
+        }
+
+        await _servers.NextBot();
+        var bot = await Queue(Bot("bot2"));
+        Assert.True(bot.FoundMatch);
+        Assert.Equal(("ada", "bot2"), ((await waiting).Player1Info!.UserID, (await waiting).Player2Info!.UserID));
+    }
+
+    private static async Task Until(Func<bool> condition)
+    {
+        for (int tries = 0; !condition(); tries++)
+        {
+            Assert.True(tries < 1000, "The matchmaker never got there.");
+            await Task.Delay(5);
+        }
+    }
+
     [Fact]
     public async Task TwoBotsPlayEachOtherButNeverCallForABot()
     {

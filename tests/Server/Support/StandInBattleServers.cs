@@ -22,14 +22,20 @@ public sealed class StandInBattleServers : IBattleServers
             Launches.Add(launch);
         }
 
-        return Task.FromResult(Port);
+        return Ready is { } ready ? ready.ContinueWith(_ => Port, TaskScheduler.Default) : Task.FromResult(Port);
     }
 
-    public bool SummonBot()
+    /// <summary>The account that the next summoned bot logs in to; empty for a bot that makes its own.</summary>
+    public string NextBotId { get; set; } = "";
+
+    /// <summary>While set, a battle server is ready only once the task completes.</summary>
+    public Task? Ready { get; set; }
+
+    public string? SummonBot()
     {
         Interlocked.Increment(ref _bots);
         _summoned.Release();
-        return true;
+        return NextBotId;
     }
 
     public PeerRole? Register(string code, string serverAddress) => null;

@@ -137,8 +137,12 @@ public partial class ClientAIPlayGameState : GameState
     // still waits on the old one, and would ask for ever.
     private const int MaxPeerJoins = 4;
 
+    // A bot has nobody to close an error popup: a join that fails on its way, as one can on a busy machine, is asked again.
+    private const int MaxFailedCloudJoins = 5;
+
     private static IEnumerator FindMatch(MirovanUserData player)
     {
+        var failedJoins = 0;
         for (var attempt = 1; ; attempt++)
         {
             MatchingService.MatchingResult? setup = null;
@@ -150,12 +154,20 @@ public partial class ClientAIPlayGameState : GameState
             Action<MatchingService.MatchingResult?> onResult = result => (setup, answered) = (result, true);
             if (lastContext.UseP2PMatchmaker)
                 MatchingService.RequestP2PMatch(player.UUID, PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE, BOT_MATCH_CODE, onResult);
-            else if (new Random().Next(2) == 0)
-                MatchingService.RequestRankedCloudMatch(player.UUID, guildId, guildName, guildInsignia, "", AppUtil.AltDeviceID, BOT_MATCH_CODE, onResult, "");
             else
-                MatchingService.RequestCasualCloudMatch(player.UUID, guildId, guildName, guildInsignia, "", AppUtil.AltDeviceID, BOT_MATCH_CODE, onResult);
+                JoinCloudQueue(new Random().Next(2) == 0
+                    ? new RequestRankedCloudMatchOp(player.UUID, guildId, guildName, guildInsignia, "", AppUtil.AltDeviceID, BOT_MATCH_CODE, "")
+                    : new RequestCasualCloudMatchOp(player.UUID, guildId, guildName, guildInsignia, "", AppUtil.AltDeviceID, BOT_MATCH_CODE),
+                    onResult, () => failedJoins++);
             while (!answered)
                 yield return null;
+
+            if (failedJoins >= MaxFailedCloudJoins)
+            {
+                Log.Error($"The bot's join failed {failedJoins} times; the bot gives up.");
+                Application.Quit(FailureExitCode);
+                yield break;
+            }
 
             if (setup is null && lastContext.UseP2PMatchmaker && attempt >= MaxPeerJoins)
             {
@@ -176,4 +188,14 @@ public partial class ClientAIPlayGameState : GameState
             yield break;
         }
     }
+
+    private static void JoinCloudQueue(BaseCloudMatchRequestOp op, Action<MatchingService.MatchingResult?> onResult, Action onFailed) =>
+        op.Send(
+            _ => onResult(op.MatchResult),
+            (_, response) =>
+            {
+                Log.Warning($"The bot's join failed ({response}); it asks again.");
+                onFailed();
+                onResult(null);
+            });
 }
