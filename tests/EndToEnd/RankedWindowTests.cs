@@ -31,9 +31,7 @@ public abstract class AloneAgainstABot : OnlineMatch
 [Collection(Windows)]
 public sealed class RankedWindowTests : AloneAgainstABot
 {
-    // The casual class plays the same road. In about half of the runs on a busy machine the lone ranked player is not paired
-    // within four minutes: its join times out while the server starts the stand-in bot and the bot's battle server.
-    [Fact(Skip = "A lone ranked player is often not paired with the stand-in bot in time on a busy machine.")]
+    [Fact]
     public void AlonePlayerFightsABotAndWatchesTheReplayAtEverySpeed() => FightABotAndWatchTheReplayAtEverySpeed("Ranked");
 }
 
