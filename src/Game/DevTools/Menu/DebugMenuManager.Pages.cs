@@ -2,6 +2,15 @@ namespace Game.DevTools;
 
 public partial class DebugMenuManager
 {
+    /// <summary>A new page for a component that fills one; without a debug menu the component has nothing to do, and goes.</summary>
+    public static DebugMenuPage? OpenPageFor(Component owner, string pageName)
+    {
+        if (HasInstance)
+            return Instance.CreateNewPage(pageName);
+        Destroy(owner.SceneObject);
+        return null;
+    }
+
     /// <summary>A new page, listed on the table of contents; null while the menu hangs under no canvas.</summary>
     public DebugMenuPage? CreateNewPage(string pageName)
     {

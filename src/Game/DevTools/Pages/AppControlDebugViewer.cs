@@ -30,13 +30,7 @@ public class AppControlDebugViewer : SingletonComponent<AppControlDebugViewer>
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (!DebugMenuManager.HasInstance)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
         page.AddButton("Reboot (Soft)", _guard.Guard("reboot", AppUtil.PerformSoftReboot));

@@ -23,13 +23,7 @@ public partial class CheatDebugPage : SingletonComponent<CheatDebugPage>
 
     public void Startup()
     {
-        if (!DebugMenuManager.HasInstance)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
         AddBattleCheats(page);

@@ -41,13 +41,7 @@ public class DebugLevelSelector : SingletonComponent<DebugLevelSelector>
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (!DebugMenuManager.HasInstance)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
         page.AddSelectableList("Default PVP Scene", PlayableLevels, OnDefaultLevelSelectionChanged, DefaultListPct);

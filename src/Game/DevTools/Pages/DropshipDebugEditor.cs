@@ -55,13 +55,7 @@ public partial class DropshipDebugEditor : SingletonComponent<DropshipDebugEdito
 
     private void Startup()
     {
-        if (!DebugMenuManager.HasInstance)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
         page.AddButton("Reset All", ResetAll);

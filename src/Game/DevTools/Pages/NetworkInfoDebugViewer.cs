@@ -74,13 +74,7 @@ public partial class NetworkInfoDebugViewer : SingletonComponent<NetworkInfoDebu
 
     private void Startup()
     {
-        if (!DebugMenuManager.HasInstance)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
         _networkInfoField = page.AddTextField(InfoHeightPct, "Network Info:");

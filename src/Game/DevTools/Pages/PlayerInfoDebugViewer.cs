@@ -56,13 +56,7 @@ public partial class PlayerInfoDebugViewer : SingletonComponent<PlayerInfoDebugV
 
     private void Startup()
     {
-        if (!DebugMenuManager.HasInstance)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
         _playerInfoField = page.AddTextField(FieldHeightPct, "Player Acct Info:");

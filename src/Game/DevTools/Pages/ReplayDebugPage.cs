@@ -34,13 +34,7 @@ public class ReplayDebugPage : SingletonComponent<ReplayDebugPage>
 
     private void Startup()
     {
-        if (!DebugMenuManager.HasInstance)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
         _replayFilesSelectableList = page.AddSelectableList(LIST_HEADER, GetReplayFileNameArray(), OnReplaySelectionChanged, ListHeightPct);

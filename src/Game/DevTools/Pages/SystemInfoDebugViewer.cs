@@ -45,13 +45,7 @@ public class SystemInfoDebugViewer : SingletonComponent<SystemInfoDebugViewer>
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (!DebugMenuManager.HasInstance)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
         page.AddButton("REFRESH INFO", RebuildSystemInfo);

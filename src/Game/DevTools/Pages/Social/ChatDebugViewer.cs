@@ -67,13 +67,7 @@ public partial class ChatDebugViewer : Component
 
     private void CreateView()
     {
-        if (!DebugMenuManager.HasInstance)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
         _userIdInputField = page.AddInputField("virtu user id", OnUserIdChanged);

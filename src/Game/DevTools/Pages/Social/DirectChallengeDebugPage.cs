@@ -29,13 +29,7 @@ public class DirectChallengeDebugPage : SingletonComponent<DirectChallengeDebugP
 
     private void Startup()
     {
-        if (!DebugMenuManager.HasInstance)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        if (DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
         _page = page;
