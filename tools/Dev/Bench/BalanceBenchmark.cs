@@ -28,19 +28,7 @@ internal sealed partial class BalanceBenchmark : IBenchmark
 
     public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
     {
-        var count = arguments.Option("battles", DefaultBattles);
-        var jobs = arguments.Option("jobs", Math.Max(1, Environment.ProcessorCount / 2));
-        var battles = Enumerable.Range(0, count).Select(Plan).ToList();
-        var results = new Result?[count];
-        var done = 0;
-        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, index =>
-        {
-            results[index] = Play(battles[index]);
-            Console.Error.Write($"\rbattles {Interlocked.Increment(ref done)}/{count}");
-        });
-        Console.Error.WriteLine();
-
-        var played = results.OfType<Result>().ToList();
+        var (played, failed) = BattleBatch.Play<Battle, Result>(arguments, DefaultBattles, Plan, Play);
         var mirrors = played.Where(result => result.Battle.Kind == Kind.Mirror).ToList();
         var hardEasy = played.Where(result => result.Battle.Kind == Kind.HardEasy).ToList();
         var starters = played.Where(result => result.Battle.Kind == Kind.Starters).ToList();
@@ -58,7 +46,7 @@ internal sealed partial class BalanceBenchmark : IBenchmark
         return
         [
             ("battles", played.Count),
-            ("errors", count - played.Count),
+            ("errors", failed),
             ("stuck_units", played.Sum(result => result.Stuck.Length)),
             ("mirror_battles", mirrors.Count),
             ("red_win_pct", Percent(mirrors.Count(result => result.Winner == "Red"), mirrors.Count)),

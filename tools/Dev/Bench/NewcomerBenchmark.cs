@@ -24,23 +24,11 @@ internal sealed partial class NewcomerBenchmark : IBenchmark
 
     public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
     {
-        var count = arguments.Option("battles", DefaultBattles);
-        var jobs = arguments.Option("jobs", Math.Max(1, Environment.ProcessorCount / 2));
-        var battles = Enumerable.Range(0, count).Select(Plan).ToList();
-        var results = new Result?[count];
-        var done = 0;
-        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, index =>
-        {
-            results[index] = Play(battles[index]);
-            Console.Error.Write($"\rbattles {Interlocked.Increment(ref done)}/{count}");
-        });
-        Console.Error.WriteLine();
-
-        var played = results.OfType<Result>().ToList();
+        var (played, failed) = BattleBatch.Play<Battle, Result>(arguments, DefaultBattles, Plan, Play);
         return
         [
             ("battles", played.Count),
-            ("errors", count - played.Count),
+            ("errors", failed),
             .. s_difficulties.Select(difficulty => ($"simple_vs_{difficulty.ToLowerInvariant()}_win_pct", WinPercent(played, difficulty, map: null))),
             .. s_difficulties.SelectMany(difficulty => s_maps.Select(map =>
                 ($"simple_vs_{difficulty.ToLowerInvariant()}_win_pct_{map}", WinPercent(played, difficulty, map)))),

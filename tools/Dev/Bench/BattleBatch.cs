@@ -1,0 +1,24 @@
+namespace Dev;
+
+/// <summary>Plays a planned batch of headless battles side by side, counting them off on the error stream.</summary>
+internal static class BattleBatch
+{
+    /// <returns>The results of the battles that played to a result, in the order of their plans, and how many did not.</returns>
+    public static (List<TResult> Played, int Failed) Play<TPlan, TResult>(Arguments arguments, int defaultCount, Func<int, TPlan> plan, Func<TPlan, TResult?> play)
+        where TResult : class
+    {
+        var count = arguments.Option("battles", defaultCount);
+        var jobs = arguments.Option("jobs", Math.Max(1, Environment.ProcessorCount / 2));
+        var battles = Enumerable.Range(0, count).Select(plan).ToList();
+        var results = new TResult?[count];
+        var done = 0;
+        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, index =>
+        {
+            results[index] = play(battles[index]);
+            Console.Error.Write($"\rbattles {Interlocked.Increment(ref done)}/{count}");
+        });
+        Console.Error.WriteLine();
+        List<TResult> played = [.. results.OfType<TResult>()];
+        return (played, count - played.Count);
+    }
+}
