@@ -41,7 +41,23 @@ public partial class UIDebugViewer
         RefreshSwitchLabels();
         page.AddSelectableList("Cache Type", CACHE_TYPES.Count > 0 ? CACHE_TYPES : [NoCacheTypes], OnCacheType, 0.111f)?.SelectItem(ChosenCacheType());
         page.AddSelectableList("Card Count", CACHE_CARDS, OnCacheCards, 0.149f)?.SelectItem(CACHE_CARDS[DEBUG_CACHE_CARD_COUNT]);
-        // TODO(store): "Play Cache Presentation" and "Exit Cache Room" through CachePresentationManager.Open and Close.
+        page.AddButton("Play Cache Presentation", OnTestCache);
+        page.AddButton("Exit Cache Room", OnCloseCache);
+    }
+
+    /// <summary>The cache room with the chosen cache and two currency rewards; the card entries are empty, so no card shows.</summary>
+    public static void OnTestCache()
+    {
+        HideMenu();
+        var cache = new MirovanProducts.CacheProduct { CacheContentID = ChosenCacheType(), Level = DEBUG_CACHE_TYPE + 1, Immediate = true };
+        var result = new RedemptionResult { SoftVirtual = 20, HardVirtual = 5, NewUnlockedAssets = new SquadMember[DEBUG_CACHE_CARD_COUNT] };
+        CachePresentationManager.Open(cache, result, null, showDropship: false, isFirstOfMultiple: true);
+    }
+
+    public static void OnCloseCache()
+    {
+        HideMenu();
+        CachePresentationManager.Close(goToDropship: false, sendCompleted: true);
     }
 
     private const string NoCacheTypes = "<none>";

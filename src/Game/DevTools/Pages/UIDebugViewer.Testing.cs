@@ -7,7 +7,8 @@ public partial class UIDebugViewer
     private void AddTestingColumn(DebugMenuPage page)
     {
         AddHeader(page, "TESTING");
-        // TODO(progression): "Live Event Active [{0}]" over LiveEventsPanel.DEBUG_LIVE_EVENT_ACTIVE.
+        _ = new DebugToggleButton(page, "Live Event Active [{0}]", () => LiveEventsPanel.DEBUG_LIVE_EVENT_ACTIVE.ToString(CultureInfo.InvariantCulture),
+            () => LiveEventsPanel.DEBUG_LIVE_EVENT_ACTIVE = !LiveEventsPanel.DEBUG_LIVE_EVENT_ACTIVE);
         _levelUpCamAnimToggle = page.AddButton("", () =>
         {
             CardLevelUpWindow.ANIMATE_CAMERA = !CardLevelUpWindow.ANIMATE_CAMERA;
@@ -19,10 +20,16 @@ public partial class UIDebugViewer
             RefreshTestingLabels();
         });
         RefreshTestingLabels();
-        // TODO(progression): "Test Player Level Up", "Test Season End", "Test Live Event End" and the division half of "Test Division Up".
-        page.AddButton("Test Division Up", () => OnShowSubdivisionChange(true));
+        page.AddButton("Test Player Level Up", () => ThenHideMenu(InfoScreenManager.Debug_ShowPlayerLevelUp));
+        page.AddButton("Test Division Up", () =>
+        {
+            OnShowSubdivisionChange(true);
+            ThenHideMenu(InfoScreenManager.Debug_ShowDivisionUp);
+        });
         page.AddButton("Test Subdivision Up", () => OnShowSubdivisionChange(true));
         page.AddButton("Test Subdivision Down", () => OnShowSubdivisionChange(false));
+        page.AddButton("Test Season End", () => ThenHideMenu(InfoScreenManager.Debug_ShowSeasonEnd));
+        page.AddButton("Test Live Event End", () => ThenHideMenu(InfoScreenManager.Debug_ShowLiveEventEnd));
 
         AddHeader(page, "CARD COLLECTION");
         page.AddButton("Clear 'NEW' Flags", CardViewCollection.MarkAllCardsAsViewed);
@@ -37,6 +44,12 @@ public partial class UIDebugViewer
     public static void OnShowSubdivisionChange(bool increase)
     {
         SceneObject.FindFirst<MainBattleScreen>()?.Debug_ShowSubdivisionChange(increase);
+        HideMenu();
+    }
+
+    private static void ThenHideMenu(Action show)
+    {
+        show();
         HideMenu();
     }
 

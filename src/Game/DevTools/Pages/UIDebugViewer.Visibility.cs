@@ -18,7 +18,7 @@ public partial class UIDebugViewer
         }
 
         AddHeader(page, "MISC");
-        // TODO(chat): "Toggle Local Word Filter", which inverts WordFilterManager.FilterLocal.
+        page.AddButton("Toggle Local Word Filter", () => WordFilterManager.FilterLocal = !WordFilterManager.FilterLocal);
     }
 
     // The visibility labels are coloured by their markup.

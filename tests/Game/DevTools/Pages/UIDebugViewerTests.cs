@@ -71,4 +71,25 @@ public class UIDebugViewerTests : DebugMenuTest
         UIDebugViewer.Instance.OnCacheType("Small");
         Assert.Equal(1, UIDebugViewer.DEBUG_CACHE_TYPE);
     }
+
+    [Fact]
+    public void TheLiveEventAndWordFilterSwitchesFlipTheirFlags()
+    {
+        var (liveEvent, filter) = (LiveEventsPanel.DEBUG_LIVE_EVENT_ACTIVE, WordFilterManager.FilterLocal);
+        try
+        {
+            LiveEventsPanel.DEBUG_LIVE_EVENT_ACTIVE = false;
+            Driver.ClickText("Live Event Active [False]");
+            Assert.True(LiveEventsPanel.DEBUG_LIVE_EVENT_ACTIVE);
+            Assert.True(UiDriver.ShowsText("Live Event Active [True]"));
+
+            Driver.ClickText("Toggle Local Word Filter");
+            Assert.NotEqual(filter, WordFilterManager.FilterLocal);
+            Assert.True(UiDriver.ShowsText("Toggle Local Word Filter"));
+        }
+        finally
+        {
+            (LiveEventsPanel.DEBUG_LIVE_EVENT_ACTIVE, WordFilterManager.FilterLocal) = (liveEvent, filter);
+        }
+    }
 }
