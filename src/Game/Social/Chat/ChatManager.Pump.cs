@@ -45,7 +45,8 @@ public partial class ChatManager
 
         LastError = error;
         onChatErrorEvent.Fire(error, message);
-        // TODO(progression): ObjectiveManager.RefreshObjectives on AuthenticationFailed
+        if (error == ChatErrorType.AuthenticationFailed)
+            ObjectiveManager.RefreshObjectives();
         Reconnect();
     }
 

@@ -11,10 +11,8 @@ public sealed partial class CutsceneSkipIf : CutsceneItem
 
     public bool ConditionHolds() => SkipCondition switch
     {
-        // TODO(progression): the login objective's training cache has been claimed (ObjectiveManager.HasTrainingRewardBeenClaimed)
-        SkipConditions.LoginCacheUnavailable => false,
-        // TODO(progression): the tutorial objective has been completed (ObjectiveManager.HasCompletedTutorialObjective)
-        SkipConditions.TutorialObjectiveCacheUnavailable => false,
+        SkipConditions.LoginCacheUnavailable => ObjectiveManager.HasTrainingRewardBeenClaimed,
+        SkipConditions.TutorialObjectiveCacheUnavailable => ObjectiveManager.HasCompletedTutorialObjective,
         SkipConditions.CardSwapOccurred => TrainingManager.CardSwapHasOccurred(),
         SkipConditions.TrainingFlagSet => (TrainingManager.TrainingFlags & CutsceneSetFlag.BitOf(TrainingFlag)) != 0,
         SkipConditions.TrainingFlagNotSet => (TrainingManager.TrainingFlags & CutsceneSetFlag.BitOf(TrainingFlag)) == 0,
