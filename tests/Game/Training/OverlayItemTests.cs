@@ -77,8 +77,9 @@ public class OverlayItemTests : OverlayTest
     }
 
     [Fact]
-    public void AScriptedCacheHoldsItsCardsInOrderWithTheirLevels()
+    public void AScriptedCacheHoldsItsCardsInOrderWithTheirLevelsAndOpensInTheMarket()
     {
+        Rows(new UIScreenData { ID = MirovanUI.MARKET_SCREEN_ID, Template = "UI/Screens/Replays/ReplayStub" });
         var item = _lesson.Add<CutsceneOpenCache>("Cache", 0f);
         (item.SoftVirtual, item.HardVirtual) = (250, 5);
         item.Cards = [new() { CardID = "GDR_Two", CardLevel = 3 }, new() { CardID = "PLT_One", CardType = SquadMember.Type.PILOT, CardLevel = 1 }];
@@ -89,6 +90,8 @@ public class OverlayItemTests : OverlayTest
         Assert.Equal(
             [("GRANDAR", "GDR_Two", 3), ("PILOT", "PLT_One", 1)],
             result.NewUnlockedAssets!.Select(card => (card.TypeString, card.BasicAssetTableID, card.Level)));
+        Driver.Wait(1);
+        Assert.True(MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.PRIMARY)));
     }
 
     [Fact]

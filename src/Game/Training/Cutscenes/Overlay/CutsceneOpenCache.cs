@@ -23,7 +23,9 @@ public sealed partial class CutsceneOpenCache : CutsceneItem
     {
         CacheTitle = Loc.Get("UnlockType_Cache.Name", "");
         Result = BuildResult();
-        // TODO(store): open "MarketScreen" on PRIMARY with a MarketScreen.Context of Result, RETURN_SCREEN_ID, CacheTitle, CACHE_LEVEL and the COUNT product group
+        if (MultiplaneUI.HasInstance)
+            MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MARKET_SCREEN_ID, null,
+                new MarketScreen.Context(Result, RETURN_SCREEN_ID, CacheTitle, CACHE_LEVEL, MirovanProducts.ProductGroups.COUNT));
     }
 
     /// <summary>The cache's content as the backend would have granted it: the currencies, then one new card per entry, in order.</summary>
