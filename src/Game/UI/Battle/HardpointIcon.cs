@@ -23,9 +23,10 @@ public class HardpointIcon : Component
             : leader == local.Team ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR;
         if (FillMeterImage.Color != colour)
             FillMeterImage.Color = colour;
-        // TODO(battle): the pending rally image while the point is HardPoint.PendingLocalRallyHardPoint, once the hardpoint keeps the point the local player asked to rally to
         int side = (int)local.Team;
-        if (side < HardPoint.ActiveRallyHardPoints.Length && HardPoint.ActiveRallyHardPoints[side] == _watchedHardPoint)
+        if (HardPoint.PendingLocalRallyHardPoint == _watchedHardPoint)
+            ShowPendingRallyIcon();
+        else if (side < HardPoint.ActiveRallyHardPoints.Length && HardPoint.ActiveRallyHardPoints[side] == _watchedHardPoint)
             ShowActiveRallyIcon();
         else
             ShowLetterIcon();

@@ -16,6 +16,9 @@ public partial class HardPoint : CombatUnit
     public static readonly List<HardPoint> HardPoints = new(MAX_HARD_POINTS);
     public static readonly HardPoint?[] ActiveRallyHardPoints = new HardPoint?[2];
 
+    /// <summary>The point that the local player has asked to rally to, until the request takes effect; presentation only.</summary>
+    public static HardPoint? PendingLocalRallyHardPoint;
+
     public Animator[] ProgressAnimators = [];
     public Animator[] FullAnimators = [];
     public Image[] ProgressImages = [];
