@@ -92,8 +92,16 @@ public partial class MatchResultsScreen
         SetDetailStat(DetailType.PlayerXP, context.PlayerXPGained[0], false);
         SetDetailStat(DetailType.CardXP, average, false);
         CreditsTooltip?.Body = context.SoftCurrencyCapped ? "MatchReward_CreditsCap.tip" : "MatchReward_Credits.tip";
-        // TODO(progression): show RewardBuff with ObjectiveManager.ActiveGuildObjectiveBuff when bonusSum >= 1 and a guild buff is active
-        RewardBuff?.SetActive(false);
+        if (RewardBuff != null)
+        {
+            bool buffed = bonusSum >= 1 && ObjectiveManager.ActiveGuildObjectiveBuff is not null;
+            RewardBuff.SceneObject.SetActive(buffed);
+            if (buffed && ObjectiveManager.ActiveGuildObjectiveBuff is { } buff)
+            {
+                RewardBuff.Init(buff, true, bonusSum);
+                RewardBuffTooltip?.Body = $"ProgressionBuff_{buff.Type}.tip";
+            }
+        }
         return true;
     }
 

@@ -73,8 +73,9 @@ public partial class MatchResultsScreen : Component, IScreen
     public Text[] RewardDetailLabels = [];
     public Tooltip? CreditsTooltip;
 
-    // TODO(progression): RewardBuff, an ObjectiveBuffBadge, with its RewardBuffTooltip, shown for the active guild-objective buff
-    public SceneObject? RewardBuff;
+    /// <summary>The active guild-objective buff, with the card experience that it added.</summary>
+    public ObjectiveBuffBadge? RewardBuff;
+    public Tooltip? RewardBuffTooltip;
 
     public RectTransform[] DetailAttach = [];
     public SceneObject ParticipantResultsTemplate = null!;

@@ -24,6 +24,7 @@ public class MatchResultsScreenTests : InterfaceTest
         Rows(new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
         Rows(new UnitData { ID = "PLT_1", UnitType = "Pilot", IsACard = true, Rarity = "Common", SupplyCost = 3 });
         boot.AddComponent<CardFactory>();
+        boot.AddComponent<ObjectiveManager>();
     }
 
     private MatchResultsScreen Open(MatchResultsScreen.Context context)
@@ -171,5 +172,25 @@ public class MatchResultsScreenTests : InterfaceTest
         Assert.Equal([10, 2], results.CardXPGained["p1"]);
         Assert.Equal((80, 120), (results.Scores[0], results.Scores[1]));
         Assert.Null(MatchResultsScreen.Context.FromSummary(new BattleSummary(), UnitFactory.TeamColor.Red, UnitFactory.TeamColor.Red, 0, null, null));
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(0, false)]
+    public void TheGuildBuffStandsBesideTheRewardsWhenItAddedCardExperience(int bonus, bool shown)
+    {
+        Driver.Timeout = 20;
+        Rows(new GuildObjectiveData { ID = "GO", Active = true, T1Count = 1, T1Buff = "B" });
+        Rows(new ProgressionBuffData { ID = "B", Type = "AllCardXP", Multiplier = 1, FlatBonus = 2, BuffDuration = 60 });
+        ObjectiveManager.ActiveGuildObjectives.Add(SafeJsonConvert.DeserializeObject<GuildObjective>("""{"uuid":"u","gamedataid":"GO","isactive":1,"count":2}""")!);
+        var screen = Open(Results(cardXP: new() { ["p1"] = [10, bonus] }));
+        RunTo(screen, MatchResultsScreen.State.WaitForContinue);
+
+        Assert.Equal(shown, screen.RewardBuff!.SceneObject.ActiveInHierarchy);
+        if (shown)
+        {
+            Assert.Equal(("CARD XP", "+5"), (screen.RewardBuff.NameLabel!.Value, screen.RewardBuff.ValueLabel!.Value));
+            Assert.Equal("ProgressionBuff_AllCardXP.tip", screen.RewardBuffTooltip!.Body);
+        }
     }
 }
