@@ -37,7 +37,8 @@ public partial class LiveEventsScreen
 
         bool reached = manager.GetPlayerHasReachedTier1(_eventID);
         CacheLabel.Value = Term(reached ? "LiveEventCache_Current" : "LiveEventCache_Tier1").ToUpperInvariant();
-        // TODO(store): CachePreview.Init(manager.GetTierRewardCacheContentData(_eventID, reached ? tier : 1), reached), once the cache contents panel exists
+        if (manager.GetTierRewardCacheContentData(_eventID, reached ? tier : 1) is { } cache)
+            CachePreview?.Init(cache, reached);
         UpdateTimer();
     }
 

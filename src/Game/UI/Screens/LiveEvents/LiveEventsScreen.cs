@@ -15,6 +15,7 @@ public partial class LiveEventsScreen : MenuPanelScreen
     public Text TierLabel = null!;
     public Text ProgressLabel = null!;
     public Text CacheLabel = null!;
+    public CacheContentsPanel? CachePreview;
     public Text TimerLabel = null!;
     public Image BannerImage = null!;
     public Image ProgressMeter = null!;

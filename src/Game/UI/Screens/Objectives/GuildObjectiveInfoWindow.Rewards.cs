@@ -44,7 +44,6 @@ public partial class GuildObjectiveInfoWindow
         GuildObjective objective = _activeObjective!;
         bool reached = objective.HasReachedTier1;
         string title;
-        // TODO(store): CachePreview.Init with the reached or the next tier's cache in every state, once the cache contents panel exists
         if (IsRunning)
         {
             _cacheState = reached ? CacheState.Active : CacheState.Preview;
@@ -65,6 +64,14 @@ public partial class GuildObjectiveInfoWindow
                 : _hasContributed ? "GuildObjectiveCache_Claimed" : "GuildObjectiveCache_DidNotContribute";
         }
         CurrentCacheTitle.Value = Title(title);
+        var (preview, active) = _cacheState switch
+        {
+            CacheState.Preview => (objective.NextCacheReward, false),
+            CacheState.Active => (objective.CacheReward, _isEligible && _hasContributed),
+            CacheState.CanClaim => (objective.CacheReward, true),
+            _ => (reached ? objective.CacheReward : objective.NextCacheReward, false),
+        };
+        CachePreview?.Init(preview, active);
         CurrentCacheRoot.SetActive(_cacheState != CacheState.CanClaim);
         ClaimCacheRoot.SetActive(_cacheState == CacheState.CanClaim);
     }

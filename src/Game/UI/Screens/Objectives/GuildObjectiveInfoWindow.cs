@@ -32,6 +32,7 @@ public partial class GuildObjectiveInfoWindow : Component
 
     public Text CurrentCacheTitle = null!;
     public SceneObject CurrentCacheRoot = null!;
+    public CacheContentsPanel? CachePreview;
     public SceneObject ClaimCacheRoot = null!;
 
     private CacheState _cacheState;

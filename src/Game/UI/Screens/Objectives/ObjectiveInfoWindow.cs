@@ -21,6 +21,7 @@ public partial class ObjectiveInfoWindow : Component
     public Text CompletionLabel = null!;
     public SceneObject CompletedRoot = null!;
     public SceneObject ActiveRoot = null!;
+    public CacheContentsPanel? CachePreview;
     public SceneObject NoObjectiveRoot = null!;
     public Text NextObjectiveTimer = null!;
 
@@ -110,6 +111,7 @@ public partial class ObjectiveInfoWindow : Component
         }
         CompletedRoot.SetActive(objective.IsComplete);
         ActiveRoot.SetActive(!objective.IsComplete);
-        // TODO(store): CachePreview.Init(Config.CacheRewardId, true), once the cache contents panel exists
+        if (objective.Config is { } withCache)
+            CachePreview?.Init(withCache.CacheRewardId, true);
     }
 }
