@@ -37,7 +37,7 @@ internal sealed unsafe class NativeWindow : IDisposable
 
         ReportSize();
         var device = GraphicsDevice.Current = new GraphicsDevice(Describe(GL.Vendor), Describe(GL.Renderer), Describe(GL.Version), "OpenGL");
-        RenderStats.IsSoftware = device.Name.Contains("llvmpipe") || device.Name.Contains("Software");
+        RenderStats.IsSoftware = device.IsSoftware;
     }
 
     public void ReportSize()

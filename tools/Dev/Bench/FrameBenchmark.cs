@@ -12,7 +12,8 @@ namespace Dev;
 
 /// <summary>
 /// A whole battle frame in the window: the computer against itself through the real battle state, HUD on, at 1280 x 720 and
-/// the default quality, measured while the field holds the units of a big fight.
+/// the quality level that the game starts at on this renderer (or <c>--quality</c>), measured while the field holds the units
+/// of a big fight.
 /// </summary>
 internal sealed class FrameBenchmark : IBenchmark
 {
@@ -141,6 +142,7 @@ internal sealed class FrameBenchmark : IBenchmark
 
         return
         [
+            ("frame_quality", QualitySettings.Level),
             ("frame_units", fewest),
             ("frame_warm_up", warmed),
             ("frame_cpu_ms", (elapsed - driver).TotalMilliseconds / Frames),

@@ -2,7 +2,10 @@ using Game.DevTools;
 
 namespace Game.Presentation;
 
-/// <summary>Applies the graphics quality that the server chose for this machine, and the player's battery saver.</summary>
+/// <summary>
+/// Applies the graphics quality that the server chose for this machine, lowered on a software renderer, or the level that the
+/// player chose; then the player's battery saver.
+/// </summary>
 public partial class PerformanceManager : SingletonComponent<PerformanceManager>
 {
     public const string USING_BATTERY_SAVER_KEY = "UsingBatterySaver";
@@ -30,7 +33,7 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
             }
             else
             {
-                SetDeviceConfig();
+                ApplyDeviceConfig();
                 EncryptedPlayerPrefs.DeleteKey(USING_BATTERY_SAVER_KEY);
             }
         }
@@ -90,12 +93,11 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
 
     private void OnStartup()
     {
-        SetDeviceConfig();
+        RememberQualityChoice(CommandLineArgParser.GetArgValueOrDefault(QUALITY_OPTION, null));
+        ApplyDeviceConfig();
         UseBatterySaver = EncryptedPlayerPrefs.HasKey(USING_BATTERY_SAVER_KEY);
         IsConfigLoaded = true;
     }
-
-    private void SetDeviceConfig() => SetConfig(GameConfigManager.PerformanceConfig);
 
     private void SetPreset(ShadowQuality shadows, TextureQuality textures, FrameRate frameRate, DisplayResolution resolution, LOD detail)
     {
