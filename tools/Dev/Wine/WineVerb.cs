@@ -1,4 +1,5 @@
 using Engine;
+using Server;
 
 namespace Dev;
 
@@ -41,13 +42,24 @@ internal sealed class WineVerb : IVerb
         var failures = new List<string>();
         if (session.Play("first-start", s_look, $"DataDir={newPlayer}", "SkipTraining") is { } early)
             failures.Add($"a new player's first start ended by itself ({early})");
-        if (session.Play("battle", s_battle, $"DataDir={bot}", "AutoAISessions=1", "AutoAIInCloud") is not 0)
-            failures.Add("the bot's battle did not end with its match decided");
-        if (session.Play("menu", s_look, $"DataDir={bot}") is { } died)
-            failures.Add($"the returning player's start ended by itself ({died})");
+        failures.AddRange(PlayBattleAndReturn(session, work, bot));
 
         Console.WriteLine($"Logs and pictures: {work}");
         failures.ForEach(failure => Console.Error.WriteLine($"Under Wine {failure}."));
         return failures.Count == 0 ? 0 : 1;
+    }
+
+    // Bots are paired with each other, never with the server's stand-in, so two of them share a server: this process's,
+    // which starts the battle server under Wine too. The windowed bot's account then comes back as a player to the menu.
+    private static IEnumerable<string> PlayBattleAndReturn(WineSession session, string work, string bot)
+    {
+        var options = new ServerOptions(Path.Combine(work, "server")) { GameProgram = session.Launcher() };
+        using var server = LocalServer.Start(options);
+        string[] play = [server.ConfigArgument, "AutoAISessions=1", "AutoAIInCloud"];
+        var ends = session.PlayTogether("battle", s_battle, [.. play, $"DataDir={bot}"], [.. play, $"DataDir={session.Folder("rival")}", "nographics"]);
+        if (!ends.All(end => end == 0))
+            yield return $"the bots' battle did not end with its match decided ({string.Join(", ", ends)})";
+        if (session.Play("menu", s_look, server.ConfigArgument, $"DataDir={bot}", "SkipTraining") is { } died)
+            yield return $"the returning player's start ended by itself ({died})";
     }
 }
