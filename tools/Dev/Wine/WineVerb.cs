@@ -4,8 +4,8 @@ using Server;
 namespace Dev;
 
 /// <summary>
-/// Plays the Windows folder under Wine: a new player's first screen, a battle of the bot against the server's own on a
-/// battle server, then the menu of the returning player, each with pictures of the screen.
+/// Plays the Windows folder under Wine: a new player's first screen on the program's own server, a battle of two bots on a
+/// battle server, then the windowed bot's account at the menu, each with pictures of the screen.
 /// </summary>
 internal sealed class WineVerb : IVerb
 {
@@ -51,15 +51,17 @@ internal sealed class WineVerb : IVerb
 
     // Bots are paired with each other, never with the server's stand-in, so two of them share a server: this process's,
     // which starts the battle server under Wine too. The windowed bot's account then comes back as a player to the menu.
-    private static IEnumerable<string> PlayBattleAndReturn(WineSession session, string work, string bot)
+    private static List<string> PlayBattleAndReturn(WineSession session, string work, string bot)
     {
+        var failures = new List<string>();
         var options = new ServerOptions(Path.Combine(work, "server")) { GameProgram = session.Launcher() };
         using var server = LocalServer.Start(options);
         string[] play = [server.ConfigArgument, "AutoAISessions=1", "AutoAIInCloud"];
         var ends = session.PlayTogether("battle", s_battle, [.. play, $"DataDir={bot}"], [.. play, $"DataDir={session.Folder("rival")}", "nographics"]);
         if (!ends.All(end => end == 0))
-            yield return $"the bots' battle did not end with its match decided ({string.Join(", ", ends)})";
+            failures.Add($"the bots' battle did not end with its match decided ({string.Join(", ", ends)})");
         if (session.Play("menu", s_look, server.ConfigArgument, $"DataDir={bot}", "SkipTraining") is { } died)
-            yield return $"the returning player's start ended by itself ({died})";
+            failures.Add($"the returning player's start ended by itself ({died})");
+        return failures;
     }
 }
