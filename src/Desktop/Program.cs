@@ -14,6 +14,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         if (args.Any(argument => argument is "-h" or "--help" or "-help" or "/?"))
         {
             Console.WriteLine(Usage.Text);
