@@ -59,7 +59,12 @@ public partial class CombatUnit
         List<Unit> candidates = UnitFactory.AllUnits;
         ReadOnlySpan<UnitPlace> places = UnitFactory.Places();
         bool mayRide = CanRodeo;
-        for (var i = 0; i < candidates.Count; i++)
+
+        // Only the enemies that the distance test below may let through, in registry order: the nearer of the two bounds, or
+        // the perception alone when the weapon's range is ignored.
+        Span<ulong> near = UnitReachTable.Marks(places.Length, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
+        UnitFactory.MarkWithin(position, ignoreWeaponAttackRange || perception < maximum ? perception : maximum, Team, mayRide, near);
+        for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
             // The kind, the side and the distance first, from the registry's table: they rule out most units without a visit,
             // and every test after them would fail as well. Only a Grandar that this unit may ride is tested wherever it stands.
