@@ -97,7 +97,9 @@ public sealed partial class SimulationManager
     private void UpdateSimulationBehaviours()
     {
         RunPass(Hook.PreUpdate);
-        if (RunPass(Hook.Update) < _stepped.Count)
+        // The passes skip empty slots, so they wait until there are many: then each costs little however many live slots move.
+        int empty = _stepped.Count - RunPass(Hook.Update);
+        if (empty > 0 && empty * 4 >= _stepped.Count)
             RemoveEmptySlots();
     }
 

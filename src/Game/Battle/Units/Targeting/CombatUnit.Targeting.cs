@@ -52,9 +52,8 @@ public partial class CombatUnit
         f32 perception = (f32)(Config is { } data ? data.PerceptionRange * data.PerceptionRange : 0f);
         f32 maximum = ignoreWeaponAttackRange ? f32.zero : (f32)(weapon.Config.MaximumRange * weapon.Config.MaximumRange);
         f32 minimum = (f32)(weapon.Config.MinimumRange * weapon.Config.MinimumRange);
+        var range = new TargetRange(minimum, maximum, perception, ignoreWeaponAttackRange);
         fVector3 position = Transform.position;
-
-        bool IsOutOfRange(f32 d) => !(d > minimum) || (!ignoreWeaponAttackRange && !(d < maximum)) || !(d < perception);
 
         List<Unit> candidates = UnitFactory.AllUnits;
         ReadOnlySpan<UnitPlace> places = UnitFactory.Places();
@@ -64,6 +63,9 @@ public partial class CombatUnit
         // the perception alone when the weapon's range is ignored.
         Span<ulong> near = UnitReachTable.Marks(places.Length, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
         UnitFactory.MarkWithin(position, ignoreWeaponAttackRange || perception < maximum ? perception : maximum, Team, mayRide, near);
+        if (!multi)
+            return _chooseBestTarget = ChooseOneTarget(weapon, range, driveByMode, doLOS, origin, places, near);
+
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
             // The kind, the side and the distance first, from the registry's table: they rule out most units without a visit,
@@ -71,7 +73,7 @@ public partial class CombatUnit
             ref readonly UnitPlace place = ref places[i];
             if (!place.IsCombatUnit || place.Team == Team)
                 continue;
-            if (place.HasPose && IsOutOfRange(place.SqrDistanceXZ(position)) && !(mayRide && candidates[i].UnitType == UnitFactory.UnitType.Grandar))
+            if (place.HasPose && range.IsOut(place.SqrDistanceXZ(position)) && !(mayRide && candidates[i].UnitType == UnitFactory.UnitType.Grandar))
                 continue;
             var candidate = (CombatUnit)candidates[i];
             if (candidate == null || !candidate.SceneObject.ActiveInHierarchy)
@@ -90,7 +92,7 @@ public partial class CombatUnit
                 continue;
 
             f32 d = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
-            if (IsOutOfRange(d))
+            if (range.IsOut(d))
                 continue;
 
             ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d));
@@ -98,14 +100,17 @@ public partial class CombatUnit
                 ChooseBestTargetMultipleTierTargets![tier].Add(candidate);
         }
 
-        if (multi)
-            FillMultipleTargets(weapon.MaxTargets, position);
+        FillMultipleTargets(weapon.MaxTargets, position);
+        return _chooseBestTarget = NearestInSightOfBestTier(origin, weapon, doLOS, driveByMode);
+    }
 
+    private CombatUnit? NearestInSightOfBestTier(fVector3 origin, Weapon weapon, bool doLOS, bool driveByMode)
+    {
         f32 pathEndRange = ActiveWeapon != null ? (f32)ActiveWeapon.Config.MaximumRange : f32.zero;
         foreach (List<TargetCandidate> tierCandidates in ChooseBestTargetTierCandidates)
         {
-            if (NearestInSight(tierCandidates, origin, weapon, doLOS, pathEndRange) is { } best)
-                return _chooseBestTarget = best;
+            if (NearestInSight(tierCandidates, origin, weapon, doLOS, pathEndRange, driveByMode) is { } best)
+                return best;
         }
 
         return null;
@@ -113,9 +118,9 @@ public partial class CombatUnit
 
     /// <summary>
     /// The nearest candidate that the unit sees and may attack; the first listed of equally near ones. The sight lines, the
-    /// dearest part, are cast nearest first, so mostly only one is.
+    /// dearest part, are cast nearest first, so mostly only one is; a candidate listed unexamined is examined at its turn.
     /// </summary>
-    private CombatUnit? NearestInSight(List<TargetCandidate> tierCandidates, fVector3 origin, Weapon weapon, bool doLOS, f32 pathEndRange)
+    private CombatUnit? NearestInSight(List<TargetCandidate> tierCandidates, fVector3 origin, Weapon weapon, bool doLOS, f32 pathEndRange, bool driveByMode)
     {
         while (true)
         {
@@ -130,7 +135,11 @@ public partial class CombatUnit
                 return null;
 
             CombatUnit candidate = tierCandidates[nearest].Unit;
+            bool examined = tierCandidates[nearest].Examined;
             tierCandidates[nearest] = tierCandidates[nearest] with { Tried = true };
+            if (!examined && !MayTarget(candidate, weapon, driveByMode))
+                continue;
+
             f32 length = fVector3.Distance(origin, candidate.Transform.position);
             if ((!doLOS || checkLOS(candidate, origin, length, weapon)) && !hasTargetingBlocker(candidate, origin, length)
                 && canAttackFromPathEnd(candidate, pathEndRange))
@@ -206,6 +215,15 @@ public partial class CombatUnit
         return rodeo;
     }
 
-    /// <summary>An enemy in range of a target choice, with its squared distance on the ground plane.</summary>
-    private readonly record struct TargetCandidate(CombatUnit Unit, f32 Distance, bool Tried = false);
+    /// <summary>
+    /// An enemy in range of a target choice, with its squared distance on the ground plane; unless examined, not yet known to
+    /// pass the tests of <see cref="MayTarget"/>.
+    /// </summary>
+    private readonly record struct TargetCandidate(CombatUnit Unit, f32 Distance, bool Examined = true, bool Tried = false);
+
+    /// <summary>The bounds of a target choice's squared distances: above the least, below the weapon's range and the perception.</summary>
+    private readonly record struct TargetRange(f32 Minimum, f32 Maximum, f32 Perception, bool IgnoresWeapon)
+    {
+        public bool IsOut(f32 d) => !(d > Minimum) || (!IgnoresWeapon && !(d < Maximum)) || !(d < Perception);
+    }
 }
