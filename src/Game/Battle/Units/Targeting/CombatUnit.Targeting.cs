@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Game.Battle;
 
 public partial class CombatUnit
@@ -6,6 +8,7 @@ public partial class CombatUnit
 
     // Shared scratch storage: one target choice runs at a time, inside the step.
     private static readonly List<TargetCandidate>[] ChooseBestTargetTierCandidates = NewTierLists();
+    private static readonly List<(long Distance, int Index)> RestByDistance = [];
 
     private CombatUnit? _chooseBestTarget;
 
@@ -122,31 +125,50 @@ public partial class CombatUnit
     /// </summary>
     private CombatUnit? NearestInSight(List<TargetCandidate> tierCandidates, fVector3 origin, Weapon weapon, bool doLOS, f32 pathEndRange, bool driveByMode)
     {
-        while (true)
+        int nearest = -1;
+        for (var i = 0; i < tierCandidates.Count; i++)
         {
-            int nearest = -1;
-            for (var i = 0; i < tierCandidates.Count; i++)
-            {
-                if (!tierCandidates[i].Tried && (nearest < 0 || tierCandidates[i].Distance < tierCandidates[nearest].Distance))
-                    nearest = i;
-            }
-
-            if (nearest < 0)
-                return null;
-
-            CombatUnit candidate = tierCandidates[nearest].Unit;
-            bool examined = tierCandidates[nearest].Examined;
-            tierCandidates[nearest] = tierCandidates[nearest] with { Tried = true };
-            if (!examined && !MayTarget(candidate, weapon, driveByMode))
-                continue;
-
-            f32 length = fVector3.Distance(origin, candidate.Transform.position);
-            if ((!doLOS || checkLOS(candidate, origin, length, weapon)) && !hasTargetingBlocker(candidate, origin, length)
-                && canAttackFromPathEnd(candidate, pathEndRange))
-            {
-                return candidate;
-            }
+            if (!tierCandidates[i].Tried && (nearest < 0 || tierCandidates[i].Distance < tierCandidates[nearest].Distance))
+                nearest = i;
         }
+
+        if (nearest < 0)
+            return null;
+        if (Attempt(tierCandidates, nearest, origin, weapon, doLOS, pathEndRange, driveByMode))
+            return tierCandidates[nearest].Unit;
+
+        // The rest in the order in which a search for the nearest of them would take them each time, sorted once.
+        List<(long Distance, int Index)> rest = RestByDistance;
+        rest.Clear();
+        for (var i = 0; i < tierCandidates.Count; i++)
+        {
+            if (!tierCandidates[i].Tried)
+                rest.Add((tierCandidates[i].Distance.value, i));
+        }
+
+        // No two keys are equal, since the indices differ, so any sort gives the one order.
+        CollectionsMarshal.AsSpan(rest).Sort();
+        foreach ((_, int index) in rest)
+        {
+            if (Attempt(tierCandidates, index, origin, weapon, doLOS, pathEndRange, driveByMode))
+                return tierCandidates[index].Unit;
+        }
+
+        return null;
+    }
+
+    // Whether the candidate, now tried, passes its examination if it had none, and is in sight and within reach.
+    private bool Attempt(List<TargetCandidate> tierCandidates, int index, fVector3 origin, Weapon weapon, bool doLOS, f32 pathEndRange, bool driveByMode)
+    {
+        CombatUnit candidate = tierCandidates[index].Unit;
+        bool examined = tierCandidates[index].Examined;
+        tierCandidates[index] = tierCandidates[index] with { Tried = true };
+        if (!examined && !MayTarget(candidate, weapon, driveByMode))
+            return false;
+
+        f32 length = fVector3.Distance(origin, candidate.Transform.position);
+        return (!doLOS || checkLOS(candidate, origin, length, weapon)) && !hasTargetingBlocker(candidate, origin, length)
+            && canAttackFromPathEnd(candidate, pathEndRange);
     }
 
     private static List<TargetCandidate>[] NewTierLists()
