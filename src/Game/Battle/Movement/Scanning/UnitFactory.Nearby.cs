@@ -34,6 +34,9 @@ public partial class UnitFactory
     internal static void MarkWithin(fVector3 center, f32 squaredBound, TeamColor side, bool grandars, Span<ulong> marks) =>
         _reachTable.MarkWithin(center, squaredBound, side, grandars, marks);
 
+    /// <summary>The Grandars of <see cref="AllUnits"/> as a set of its indices, as filed with <see cref="Places"/>.</summary>
+    internal static ReadOnlySpan<ulong> Grandars() => _reachTable.Grandars();
+
     /// <summary>The objectives of <see cref="AllUnits"/> as a set of its indices, until a unit is configured or the registry changes.</summary>
     internal static ReadOnlySpan<ulong> Objectives() => _reachTable.Objectives();
 

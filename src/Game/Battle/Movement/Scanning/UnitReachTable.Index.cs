@@ -81,6 +81,9 @@ internal sealed partial class UnitReachTable
         MarkSquare(_grid, center, _mostReach + radius.value + RoundingSlack, marks);
     }
 
+    /// <summary>The Grandars of the filed registry, as their type said when it was filed; asked after <see cref="Places"/>.</summary>
+    public ReadOnlySpan<ulong> Grandars() => _grandars.AsSpan(0, PointGrid.WordsFor(_filedCount));
+
     /// <summary>The objectives of the filed registry, as <see cref="Unit.IsObjective"/> said when it was filed.</summary>
     public ReadOnlySpan<ulong> Objectives()
     {

@@ -44,24 +44,32 @@ public partial class CombatUnit
     }
 
     /// <summary>Whether the unit starts to ride the first Grandar that it may ride, in registry order, wherever it stands.</summary>
+    /// <remarks>Only those filed as Grandars: a unit becomes one only when it is configured, which files the registry anew.</remarks>
     private bool RidesAGrandar(Weapon weapon, ReadOnlySpan<UnitPlace> places, ReadOnlySpan<ulong> near)
     {
         List<Unit> candidates = UnitFactory.AllUnits;
-        for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
+        ReadOnlySpan<ulong> grandars = UnitFactory.Grandars();
+        for (var word = 0; word < near.Length; word++)
         {
-            ref readonly UnitPlace place = ref places[i];
-            if (!place.IsCombatUnit || place.Team == Team || candidates[i].UnitType != UnitFactory.UnitType.Grandar)
-                continue;
-
-            var candidate = (CombatUnit)candidates[i];
-            if (candidate != null && candidate.SceneObject.ActiveInHierarchy && IsValidTarget(candidate, weapon) && candidate is Troop grandar &&
-                TryRide(grandar))
+            for (ulong bits = near[word] & grandars[word]; bits != 0; bits &= bits - 1)
             {
-                return true;
+                int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
+                if (RidesIfItMay(candidates[i], places[i], weapon))
+                    return true;
             }
         }
 
         return false;
+    }
+
+    private bool RidesIfItMay(Unit unit, in UnitPlace place, Weapon weapon)
+    {
+        if (!place.IsCombatUnit || place.Team == Team || unit.UnitType != UnitFactory.UnitType.Grandar)
+            return false;
+
+        var candidate = (CombatUnit)unit;
+        return candidate != null && candidate.SceneObject.ActiveInHierarchy && IsValidTarget(candidate, weapon) && candidate is Troop grandar &&
+            TryRide(grandar);
     }
 
     /// <summary>The tests of a target choice beside the distance and the tier: alive, attackable, not carried, ahead in a drive-by.</summary>

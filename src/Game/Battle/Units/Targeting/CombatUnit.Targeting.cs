@@ -6,6 +6,9 @@ public partial class CombatUnit
 {
     private const int TargetTierCount = 5;
 
+    // How many of a tier's candidates are found by a search for the nearest before the rest are sorted instead.
+    private const int SearchedAttempts = 3;
+
     // Shared scratch storage: one target choice runs at a time, inside the step.
     private static readonly List<TargetCandidate>[] ChooseBestTargetTierCandidates = NewTierLists();
     private static readonly List<(long Distance, int Index)> RestByDistance = [];
@@ -125,17 +128,20 @@ public partial class CombatUnit
     /// </summary>
     private CombatUnit? NearestInSight(List<TargetCandidate> tierCandidates, fVector3 origin, Weapon weapon, bool doLOS, f32 pathEndRange, bool driveByMode)
     {
-        int nearest = -1;
-        for (var i = 0; i < tierCandidates.Count; i++)
+        for (var attempt = 0; attempt < SearchedAttempts; attempt++)
         {
-            if (!tierCandidates[i].Tried && (nearest < 0 || tierCandidates[i].Distance < tierCandidates[nearest].Distance))
-                nearest = i;
-        }
+            int nearest = -1;
+            for (var i = 0; i < tierCandidates.Count; i++)
+            {
+                if (!tierCandidates[i].Tried && (nearest < 0 || tierCandidates[i].Distance < tierCandidates[nearest].Distance))
+                    nearest = i;
+            }
 
-        if (nearest < 0)
-            return null;
-        if (Attempt(tierCandidates, nearest, origin, weapon, doLOS, pathEndRange, driveByMode))
-            return tierCandidates[nearest].Unit;
+            if (nearest < 0)
+                return null;
+            if (Attempt(tierCandidates, nearest, origin, weapon, doLOS, pathEndRange, driveByMode))
+                return tierCandidates[nearest].Unit;
+        }
 
         // The rest in the order in which a search for the nearest of them would take them each time, sorted once.
         List<(long Distance, int Index)> rest = RestByDistance;
