@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Game.Lockstep;
 
 public sealed partial class SimulationManager
@@ -5,6 +7,9 @@ public sealed partial class SimulationManager
     // Unregistering empties a slot instead of removing it, so that a pass under way keeps its place.
     private readonly List<Slot> _stepped = [];
     private readonly List<ISimulationBehaviour?> _pending = [];
+
+    // Where each stepped behaviour's first slot is, and how many slots hold it, so that unregistering visits no other slot.
+    private readonly Dictionary<ISimulationBehaviour, SlotPlace> _slotOf = new(ReferenceEqualityComparer.Instance);
 
     private enum Hook
     {
@@ -41,15 +46,12 @@ public sealed partial class SimulationManager
         if (pendingIndex >= 0)
             _pending[pendingIndex] = null;
 
-        // The behaviour is alive, so the slot that holds it is live: the plain reference settles it without visiting every owner.
-        for (var i = 0; i < _stepped.Count; i++)
-        {
-            if (!_stepped[i].Holds(behaviour))
-                continue;
-            _stepped[i] = default;
-            Call(behaviour, Hook.Disable);
+        // The first slot that holds it, as a walk from the front would find it.
+        if (!_slotOf.TryGetValue(behaviour!, out var place))
             return;
-        }
+        _stepped[place.First] = default;
+        Forget(behaviour!, place, place.First);
+        Call(behaviour!, Hook.Disable);
     }
 
     private static void Call(ISimulationBehaviour behaviour, Hook hook)
@@ -84,8 +86,9 @@ public sealed partial class SimulationManager
             _pending[i] = null;
             if (!IsAlive(behaviour))
                 continue;
-            _stepped.Add(new Slot(behaviour));
-            Call(behaviour, Hook.Enable);
+            _slotOf[behaviour!] = _slotOf.TryGetValue(behaviour!, out var place) ? place with { Count = place.Count + 1 } : new SlotPlace(_stepped.Count, 1);
+            _stepped.Add(new Slot(behaviour!));
+            Call(behaviour!, Hook.Enable);
         }
 
         _pending.Clear();
@@ -94,8 +97,59 @@ public sealed partial class SimulationManager
     private void UpdateSimulationBehaviours()
     {
         RunPass(Hook.PreUpdate);
-        if (RunPass(Hook.Update) < _stepped.Count)
-            _stepped.RemoveAll(static slot => slot.Live is null);
+        // The passes skip empty slots, so they wait until there are many: then each costs little however many live slots move.
+        int empty = _stepped.Count - RunPass(Hook.Update);
+        if (empty > 0 && empty * 4 >= _stepped.Count)
+            RemoveEmptySlots();
+    }
+
+    // In order, as a removal of the empty slots would, and the index follows the slots that move.
+    private void RemoveEmptySlots()
+    {
+        var kept = 0;
+        for (var i = 0; i < _stepped.Count; i++)
+        {
+            Slot slot = _stepped[i];
+            if (slot.Live is null)
+            {
+                // One whose owner was destroyed unregistered nothing: it leaves the index here.
+                if (slot.Held is { } gone && _slotOf.TryGetValue(gone, out var place))
+                    Forget(gone, place, i);
+                continue;
+            }
+
+            if (kept != i)
+            {
+                _stepped[kept] = slot;
+                ref SlotPlace moved = ref CollectionsMarshal.GetValueRefOrNullRef(_slotOf, slot.Held!);
+                if (moved.First == i)
+                    moved = moved with { First = kept };
+            }
+
+            kept++;
+        }
+
+        _stepped.RemoveRange(kept, _stepped.Count - kept);
+    }
+
+    // The slot no longer holds the behaviour; a later one that also does, if any, becomes its first.
+    private void Forget(ISimulationBehaviour behaviour, SlotPlace place, int slot)
+    {
+        if (place.Count == 1)
+        {
+            _slotOf.Remove(behaviour);
+            return;
+        }
+
+        int first = place.First;
+        if (slot == first)
+        {
+            first++;
+            while (!_stepped[first].Holds(behaviour))
+                first++;
+        }
+
+        _slotOf[behaviour] = new SlotPlace(first, place.Count - 1);
     }
 
     /// <returns>How many behaviours were called.</returns>
@@ -113,10 +167,15 @@ public sealed partial class SimulationManager
         return called;
     }
 
+    private readonly record struct SlotPlace(int First, int Count);
+
     /// <summary>A stepped behaviour, cast to an engine object once instead of in every pass.</summary>
     private readonly struct Slot(ISimulationBehaviour behaviour)
     {
         private readonly EngineObject? _owner = behaviour as EngineObject;
+
+        /// <summary>The behaviour, whether or not its owner still lives.</summary>
+        public ISimulationBehaviour? Held => behaviour;
 
         public ISimulationBehaviour? Live => _owner is null || _owner != null ? behaviour : null;
 

@@ -27,6 +27,7 @@ public sealed partial class SimulationManager
         BattleEvents.UserChoseToLeaveGame -= StopRunningSimulation;
         StopStepping();
         _stepped.Clear();
+        _slotOf.Clear();
         _pending.Clear();
         ResetQuickAccessVariables();
     }

@@ -73,6 +73,29 @@ public class SimulationManagerTests : ClockTest
     }
 
     [Fact]
+    public void ABehaviourRegisteredTwiceLeavesOneSlotAtATimeWhereverTheSlotsBeforeItWent()
+    {
+        var (a, b, c) = (AddProbe("a"), AddProbe("b"), AddProbe("c"));
+        Simulation.RegisterBehaviour(b);
+        BeginMatch();
+        Step();
+        Assert.Equal("+a +b +b +c <a <b <b <c >a >b >b >c", TakeCalls());
+
+        // The emptied slots go after each step, so every unregistering here finds its slot where it has moved to.
+        a.Enabled = false;
+        Step();
+        Simulation.UnregisterBehaviour(b);
+        Step();
+        Simulation.UnregisterBehaviour(b);
+        Step();
+        Simulation.UnregisterBehaviour(c);
+        Step();
+        Simulation.UnregisterBehaviour(c);
+
+        Assert.Equal("-a <b <b <c >b >b >c -b <b <c >b >c -b <c >c -c", TakeCalls());
+    }
+
+    [Fact]
     public void AFailingBehaviourIsReportedAndTheStepGoesOn()
     {
         AddProbe("a").Updating = () => throw new InvalidOperationException("jammed");

@@ -11,8 +11,8 @@ namespace Dev;
 
 /// <summary>
 /// What a simulation step of a real battle costs while a hundred units fight, the path searches it waits for included, and
-/// how that grows with twice as many. Each count plays in a process of its own; fallen units are replaced from each side's
-/// end of the field, so that the count holds.
+/// how that grows with twice as many, and again with four times as many. Each count plays in a process of its own; fallen
+/// units are replaced from each side's end of the field, so that the count holds.
 /// </summary>
 internal sealed class StepBenchmark : IBenchmark
 {
@@ -36,13 +36,16 @@ internal sealed class StepBenchmark : IBenchmark
 
         var one = InOwnProcess(Units);
         var two = InOwnProcess(2 * Units);
+        var four = InOwnProcess(4 * Units);
         return
         [
             ("step_us", one["step_us"]),
             ("step_growth", two["step_us"] / one["step_us"]),
+            ("step_growth_400", four["step_us"] / two["step_us"]),
             ("step_bytes", one["step_bytes"]),
             ("step_units", one["step_units"]),
             ("step_units_doubled", two["step_units"]),
+            ("step_units_quadrupled", four["step_units"]),
         ];
     }
 

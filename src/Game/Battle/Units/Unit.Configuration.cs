@@ -116,6 +116,7 @@ public partial class Unit
         UnitSubtype = ParseType(Config.UnitSubtype, UnitSubtype);
         HitPoints = MaxHitPoints = (f64)Config.HitPoints;
         IsObjective = Config.IsObjective;
+        KindChanges++;
         RespondsToHardPointCommands = Config.RespondToHardpointCmd;
         SetWeapon(Config.DefaultWeapon, Config.DefaultWeaponJoint, primary: true);
         SetWeapon(Config.SecondaryWeapon, Config.SecondaryWeaponJoint, primary: false);

@@ -58,6 +58,7 @@ public partial class Unit
         UnitSubtype = UnitFactory.UnitSubtype.None;
         DefaultTeam = UnitFactory.TeamColor.Red;
         IsObjective = false;
+        KindChanges++;
         IsObjectiveForGrunts = IsObjectiveForSpectres = IsObjectiveForPilots = IsObjectiveForGrandars = true;
         IsDoomed = IsCloaked = IsJoined = IsCarried = RespondsToHardPointCommands = TutorialMode = false;
         HitPoints = f64.zero;

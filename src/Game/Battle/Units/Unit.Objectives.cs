@@ -41,8 +41,12 @@ public partial class Unit
         f32 fallbackDistance = f32.MaxValue;
         if (Config != null)
         {
-            foreach (Unit candidate in UnitFactory.AllUnits)
+            // Only the units filed as objectives, in registry order: the flag is the first test below.
+            List<Unit> units = UnitFactory.AllUnits;
+            ReadOnlySpan<ulong> objectives = UnitFactory.Objectives();
+            for (int i = PointGrid.NextSet(objectives, 0); i >= 0; i = PointGrid.NextSet(objectives, i + 1))
             {
+                Unit candidate = units[i];
                 if (!IsCandidateObjective(candidate))
                     continue;
 

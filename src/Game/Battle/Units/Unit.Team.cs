@@ -5,6 +5,9 @@ public partial class Unit
     /// <summary>Rises whenever any unit changes side, so that what is worked out from the sides can tell that it is out of date.</summary>
     internal static long TeamChanges { get; private set; }
 
+    /// <summary>Rises whenever a unit is configured or reset, which may change its <see cref="UnitType"/> and <see cref="IsObjective"/>.</summary>
+    internal static long KindChanges { get; private set; }
+
     /// <summary>The side; setting it moves the unit between the factory's team lists.</summary>
     public UnitFactory.TeamColor Team
     {

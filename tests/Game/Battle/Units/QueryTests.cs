@@ -31,6 +31,28 @@ public class QueryTests : UnitSceneTest
     }
 
     [Fact]
+    public void TheNearbyListLeavesOutNoUnitThatTheRadiusTestTakesWhereverItStands()
+    {
+        var random = new Random(7);
+        for (var i = 0; i < 30; i++)
+            Spawn(i % 2 == 0 ? UnitFactory.TeamColor.Red : UnitFactory.TeamColor.Blue, at: new fVector3(random.Next(-60, 60), 0, random.Next(-60, 60)));
+
+        // Far off the field; tipped over, so that its box reaches across the ground as it will; and a long one.
+        Spawn(at: new fVector3(3000, 0, 0));
+        Spawn(at: new fVector3(20, 0, 20)).Transform.rotation = fQuaternion.Euler((f32)90, f32.zero, f32.zero);
+        Spawn(at: new fVector3(-40, 0, 10)).Transform.localScale = new fVector3(30, 1, 1);
+
+        for (var probe = 0; probe < 200; probe++)
+        {
+            var center = new fVector3(random.Next(-70, 70) + (float)random.NextDouble(), 0f, random.Next(-70, 70) + (float)random.NextDouble());
+            var radius = (f32)(random.NextDouble() * 20);
+            string[] all = [.. UnitFactory.AllUnits.Where(unit => UnitFactory.IsWithinRadius2D(unit, center, radius)).Select(unit => unit.Name)];
+
+            Assert.Equal(all, UnitFactory.UnitsNear(center, radius).Where(unit => UnitFactory.IsWithinRadius2D(unit, center, radius)).Select(unit => unit.Name));
+        }
+    }
+
+    [Fact]
     public void TheListQueriesShareOneResultThatTheNextQueryEmpties()
     {
         Spawn(at: fVector3.zero);

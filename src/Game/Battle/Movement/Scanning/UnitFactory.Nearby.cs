@@ -30,6 +30,16 @@ public partial class UnitFactory
     /// <summary>Where each unit of <see cref="AllUnits"/> stands, index for index, until a pose is written or the registry changes.</summary>
     internal static ReadOnlySpan<UnitPlace> Places() => _reachTable.Places();
 
+    /// <summary>Marks, in a set made by <see cref="UnitReachTable.Marks"/> after <see cref="Places"/>, the units of another side that may stand within the bound.</summary>
+    internal static void MarkWithin(fVector3 center, f32 squaredBound, TeamColor side, bool grandars, Span<ulong> marks) =>
+        _reachTable.MarkWithin(center, squaredBound, side, grandars, marks);
+
+    /// <summary>The Grandars of <see cref="AllUnits"/> as a set of its indices, as filed with <see cref="Places"/>.</summary>
+    internal static ReadOnlySpan<ulong> Grandars() => _reachTable.Grandars();
+
+    /// <summary>The objectives of <see cref="AllUnits"/> as a set of its indices, until a unit is configured or the registry changes.</summary>
+    internal static ReadOnlySpan<ulong> Objectives() => _reachTable.Objectives();
+
     /// <summary>Whether the reach test below applies to a unit in that pose: only an upright box has its reach on the ground plane.</summary>
     internal static bool IsUpright(fTransform pose) => pose.rotation.x == f32.zero && pose.rotation.z == f32.zero;
 

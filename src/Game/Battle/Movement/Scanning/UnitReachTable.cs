@@ -1,13 +1,14 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Game.Battle;
 
 /// <summary>
-/// The registry's ground positions and reaches, side by side in one array, so that a search passes over the registry without
-/// visiting each unit. It is copied again when asked after any pose was written, any unit changed side or the registry changed,
-/// so the searches between two moves share one copy.
+/// The registry's ground positions and reaches, side by side in one array, and filed under squares of ground, so that a search
+/// looks only at the units near its place instead of visiting every unit. It is copied again when asked after any pose was
+/// written, any unit changed side or kind or the registry changed, so the searches between two moves share one copy.
 /// </summary>
-internal sealed class UnitReachTable
+internal sealed partial class UnitReachTable
 {
     private readonly List<Unit> _result = [];
     private UnitPlace[] _places = [];
@@ -15,13 +16,16 @@ internal sealed class UnitReachTable
     private int _filedCount = -1;
     private long _filedPoseWrites = -1;
     private long _filedTeamChanges = -1;
+    private long _filedKindChanges = -1;
 
     /// <summary>Where each unit of the registry stands now, index for index; valid until a pose or a side is written or the registry changes.</summary>
     public ReadOnlySpan<UnitPlace> Places()
     {
         List<Unit> units = UnitFactory.AllUnits;
-        if (!IsCurrent(units))
+        if (!IsRegistryCurrent(units))
             File(units);
+        else if (_filedPoseWrites != fTransform.PoseWrites)
+            FilePlaces(units);
 
         return _places.AsSpan(0, _filedCount);
     }
@@ -35,7 +39,9 @@ internal sealed class UnitReachTable
         ReadOnlySpan<UnitPlace> places = Places();
         List<Unit> units = UnitFactory.AllUnits;
         _result.Clear();
-        for (var i = 0; i < places.Length; i++)
+        Span<ulong> near = Marks(places.Length, stackalloc ulong[MostWordsOnStack]);
+        MarkReachable(center, radius, near);
+        for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
             ref readonly UnitPlace place = ref places[i];
             if (place.Upright)
@@ -60,27 +66,21 @@ internal sealed class UnitReachTable
         Array.Clear(_filed);
         _filedCount = -1;
         _result.Clear();
+        _grid.Clear();
     }
 
-    private bool IsCurrent(List<Unit> units)
-    {
-        if (_filedPoseWrites != fTransform.PoseWrites || _filedTeamChanges != Unit.TeamChanges || _filedCount != units.Count)
-            return false;
+    // The references compared as numbers, many at a time: a search asks this each time, and the registry seldom changes.
+    private bool IsRegistryCurrent(List<Unit> units) =>
+        _filedTeamChanges == Unit.TeamChanges && _filedKindChanges == Unit.KindChanges && _filedCount == units.Count &&
+        AsNumbers(CollectionsMarshal.AsSpan(units)).SequenceEqual(AsNumbers(_filed.AsSpan(0, _filedCount)));
 
-        ReadOnlySpan<Unit> now = CollectionsMarshal.AsSpan(units);
-        for (var i = 0; i < now.Length; i++)
-        {
-            if (!ReferenceEquals(now[i], _filed[i]))
-                return false;
-        }
-
-        return true;
-    }
+    private static ReadOnlySpan<nint> AsNumbers(ReadOnlySpan<Unit> units) =>
+        MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<Unit, nint>(ref MemoryMarshal.GetReference(units)), units.Length);
 
     private void File(List<Unit> units)
     {
-        _filedPoseWrites = fTransform.PoseWrites;
         _filedTeamChanges = Unit.TeamChanges;
+        _filedKindChanges = Unit.KindChanges;
         _filedCount = units.Count;
         if (_filed.Length < units.Count)
         {
@@ -89,6 +89,13 @@ internal sealed class UnitReachTable
         }
 
         units.CopyTo(_filed);
+        FileKinds(units);
+        FilePlaces(units);
+    }
+
+    private void FilePlaces(List<Unit> units)
+    {
+        _filedPoseWrites = fTransform.PoseWrites;
         for (var i = 0; i < units.Count; i++)
         {
             Unit unit = units[i];
@@ -106,6 +113,8 @@ internal sealed class UnitReachTable
             else
                 _places[i] = new UnitPlace(pose.position.x, pose.position.z, f32.zero, HasPose: true, Upright: false, isCombatUnit, unit.Team);
         }
+
+        FileGrid(_places.AsSpan(0, units.Count));
     }
 
     // For the box test's bound: the box's centre and half size across the ground, scaled, and how far the rotation is from unit

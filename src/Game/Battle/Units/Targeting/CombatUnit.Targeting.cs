@@ -1,11 +1,17 @@
+using System.Runtime.InteropServices;
+
 namespace Game.Battle;
 
 public partial class CombatUnit
 {
     private const int TargetTierCount = 5;
 
+    // How many of a tier's candidates are found by a search for the nearest before the rest are sorted instead.
+    private const int SearchedAttempts = 3;
+
     // Shared scratch storage: one target choice runs at a time, inside the step.
     private static readonly List<TargetCandidate>[] ChooseBestTargetTierCandidates = NewTierLists();
+    private static readonly List<(long Distance, int Index)> RestByDistance = [];
 
     private CombatUnit? _chooseBestTarget;
 
@@ -52,21 +58,28 @@ public partial class CombatUnit
         f32 perception = (f32)(Config is { } data ? data.PerceptionRange * data.PerceptionRange : 0f);
         f32 maximum = ignoreWeaponAttackRange ? f32.zero : (f32)(weapon.Config.MaximumRange * weapon.Config.MaximumRange);
         f32 minimum = (f32)(weapon.Config.MinimumRange * weapon.Config.MinimumRange);
+        var range = new TargetRange(minimum, maximum, perception, ignoreWeaponAttackRange);
         fVector3 position = Transform.position;
-
-        bool IsOutOfRange(f32 d) => !(d > minimum) || (!ignoreWeaponAttackRange && !(d < maximum)) || !(d < perception);
 
         List<Unit> candidates = UnitFactory.AllUnits;
         ReadOnlySpan<UnitPlace> places = UnitFactory.Places();
         bool mayRide = CanRodeo;
-        for (var i = 0; i < candidates.Count; i++)
+
+        // Only the enemies that the distance test below may let through, in registry order: the nearer of the two bounds, or
+        // the perception alone when the weapon's range is ignored.
+        Span<ulong> near = UnitReachTable.Marks(places.Length, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
+        UnitFactory.MarkWithin(position, ignoreWeaponAttackRange || perception < maximum ? perception : maximum, Team, mayRide, near);
+        if (!multi)
+            return _chooseBestTarget = ChooseOneTarget(weapon, range, driveByMode, doLOS, origin, places, near);
+
+        for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
             // The kind, the side and the distance first, from the registry's table: they rule out most units without a visit,
             // and every test after them would fail as well. Only a Grandar that this unit may ride is tested wherever it stands.
             ref readonly UnitPlace place = ref places[i];
             if (!place.IsCombatUnit || place.Team == Team)
                 continue;
-            if (place.HasPose && IsOutOfRange(place.SqrDistanceXZ(position)) && !(mayRide && candidates[i].UnitType == UnitFactory.UnitType.Grandar))
+            if (place.HasPose && range.IsOut(place.SqrDistanceXZ(position)) && !(mayRide && candidates[i].UnitType == UnitFactory.UnitType.Grandar))
                 continue;
             var candidate = (CombatUnit)candidates[i];
             if (candidate == null || !candidate.SceneObject.ActiveInHierarchy)
@@ -85,7 +98,7 @@ public partial class CombatUnit
                 continue;
 
             f32 d = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
-            if (IsOutOfRange(d))
+            if (range.IsOut(d))
                 continue;
 
             ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d));
@@ -93,14 +106,17 @@ public partial class CombatUnit
                 ChooseBestTargetMultipleTierTargets![tier].Add(candidate);
         }
 
-        if (multi)
-            FillMultipleTargets(weapon.MaxTargets, position);
+        FillMultipleTargets(weapon.MaxTargets, position);
+        return _chooseBestTarget = NearestInSightOfBestTier(origin, weapon, doLOS, driveByMode);
+    }
 
+    private CombatUnit? NearestInSightOfBestTier(fVector3 origin, Weapon weapon, bool doLOS, bool driveByMode)
+    {
         f32 pathEndRange = ActiveWeapon != null ? (f32)ActiveWeapon.Config.MaximumRange : f32.zero;
         foreach (List<TargetCandidate> tierCandidates in ChooseBestTargetTierCandidates)
         {
-            if (NearestInSight(tierCandidates, origin, weapon, doLOS, pathEndRange) is { } best)
-                return _chooseBestTarget = best;
+            if (NearestInSight(tierCandidates, origin, weapon, doLOS, pathEndRange, driveByMode) is { } best)
+                return best;
         }
 
         return null;
@@ -108,11 +124,11 @@ public partial class CombatUnit
 
     /// <summary>
     /// The nearest candidate that the unit sees and may attack; the first listed of equally near ones. The sight lines, the
-    /// dearest part, are cast nearest first, so mostly only one is.
+    /// dearest part, are cast nearest first, so mostly only one is; a candidate listed unexamined is examined at its turn.
     /// </summary>
-    private CombatUnit? NearestInSight(List<TargetCandidate> tierCandidates, fVector3 origin, Weapon weapon, bool doLOS, f32 pathEndRange)
+    private CombatUnit? NearestInSight(List<TargetCandidate> tierCandidates, fVector3 origin, Weapon weapon, bool doLOS, f32 pathEndRange, bool driveByMode)
     {
-        while (true)
+        for (var attempt = 0; attempt < SearchedAttempts; attempt++)
         {
             int nearest = -1;
             for (var i = 0; i < tierCandidates.Count; i++)
@@ -123,16 +139,42 @@ public partial class CombatUnit
 
             if (nearest < 0)
                 return null;
-
-            CombatUnit candidate = tierCandidates[nearest].Unit;
-            tierCandidates[nearest] = tierCandidates[nearest] with { Tried = true };
-            f32 length = fVector3.Distance(origin, candidate.Transform.position);
-            if ((!doLOS || checkLOS(candidate, origin, length, weapon)) && !hasTargetingBlocker(candidate, origin, length)
-                && canAttackFromPathEnd(candidate, pathEndRange))
-            {
-                return candidate;
-            }
+            if (Attempt(tierCandidates, nearest, origin, weapon, doLOS, pathEndRange, driveByMode))
+                return tierCandidates[nearest].Unit;
         }
+
+        // The rest in the order in which a search for the nearest of them would take them each time, sorted once.
+        List<(long Distance, int Index)> rest = RestByDistance;
+        rest.Clear();
+        for (var i = 0; i < tierCandidates.Count; i++)
+        {
+            if (!tierCandidates[i].Tried)
+                rest.Add((tierCandidates[i].Distance.value, i));
+        }
+
+        // No two keys are equal, since the indices differ, so any sort gives the one order.
+        CollectionsMarshal.AsSpan(rest).Sort();
+        foreach ((_, int index) in rest)
+        {
+            if (Attempt(tierCandidates, index, origin, weapon, doLOS, pathEndRange, driveByMode))
+                return tierCandidates[index].Unit;
+        }
+
+        return null;
+    }
+
+    // Whether the candidate, now tried, passes its examination if it had none, and is in sight and within reach.
+    private bool Attempt(List<TargetCandidate> tierCandidates, int index, fVector3 origin, Weapon weapon, bool doLOS, f32 pathEndRange, bool driveByMode)
+    {
+        CombatUnit candidate = tierCandidates[index].Unit;
+        bool examined = tierCandidates[index].Examined;
+        tierCandidates[index] = tierCandidates[index] with { Tried = true };
+        if (!examined && !MayTarget(candidate, weapon, driveByMode))
+            return false;
+
+        f32 length = fVector3.Distance(origin, candidate.Transform.position);
+        return (!doLOS || checkLOS(candidate, origin, length, weapon)) && !hasTargetingBlocker(candidate, origin, length)
+            && canAttackFromPathEnd(candidate, pathEndRange);
     }
 
     private static List<TargetCandidate>[] NewTierLists()
@@ -201,6 +243,15 @@ public partial class CombatUnit
         return rodeo;
     }
 
-    /// <summary>An enemy in range of a target choice, with its squared distance on the ground plane.</summary>
-    private readonly record struct TargetCandidate(CombatUnit Unit, f32 Distance, bool Tried = false);
+    /// <summary>
+    /// An enemy in range of a target choice, with its squared distance on the ground plane; unless examined, not yet known to
+    /// pass the tests of <see cref="MayTarget"/>.
+    /// </summary>
+    private readonly record struct TargetCandidate(CombatUnit Unit, f32 Distance, bool Examined = true, bool Tried = false);
+
+    /// <summary>The bounds of a target choice's squared distances: above the least, below the weapon's range and the perception.</summary>
+    private readonly record struct TargetRange(f32 Minimum, f32 Maximum, f32 Perception, bool IgnoresWeapon)
+    {
+        public bool IsOut(f32 d) => !(d > Minimum) || (!IgnoresWeapon && !(d < Maximum)) || !(d < Perception);
+    }
 }

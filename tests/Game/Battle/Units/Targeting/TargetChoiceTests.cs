@@ -19,6 +19,42 @@ public class TargetChoiceTests : TroopSceneTest
         Assert.Equal(pilot, Choose(shooter));
     }
 
+    [Fact]
+    public void InACrowdOverTheWholeFieldEachShooterTakesTheNearestEnemyInRangeAndTheFirstEnteredOfEquals()
+    {
+        // Whole metres, so that equal distances are equal in fixed point too; one enemy far off, so that the field is wide.
+        var random = new Random(11);
+        var shooters = new List<CombatUnit>();
+        var enemies = new List<CombatUnit>();
+        for (var i = 0; i < 40; i++)
+        {
+            bool red = i % 3 == 0;
+            CombatUnit unit = Spawn(Grunt, red ? UnitFactory.TeamColor.Red : Blue, x: random.Next(-80, 80), z: random.Next(-80, 80));
+            (red ? shooters : enemies).Add(unit);
+        }
+
+        enemies.Add(Spawn(Grunt, Blue, x: 4000f));
+        foreach (CombatUnit shooter in shooters)
+            Arm(shooter, Rifle);
+
+        var found = new CombatUnit?[shooters.Count];
+        InNextStep(() =>
+        {
+            for (var i = 0; i < shooters.Count; i++)
+                found[i] = shooters[i].ChooseBestTarget(null, false, false, false, false);
+        });
+
+        CombatUnit?[] expected = [.. shooters.Select(shooter => enemies
+            .Select(enemy => (enemy, Distance: fVector3.SqrDistanceXZ(shooter.Transform.position, enemy.Transform.position)))
+            .Where(pair => pair.Distance < (f32)(40 * 40))
+            .OrderBy(pair => pair.Distance)
+            .Select(pair => pair.enemy)
+            .FirstOrDefault())];
+        Assert.Equal(expected, found);
+        Assert.Contains(null, found);
+        Assert.True(found.Count(unit => unit != null) > shooters.Count / 2);
+    }
+
     [Theory]
     [InlineData(3f, false, false)]
     [InlineData(3.1f, false, true)]

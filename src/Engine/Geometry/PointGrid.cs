@@ -1,0 +1,132 @@
+namespace Engine;
+
+/// <summary>
+/// Numbered points of a plane, in integer coordinates, filed under square cells, so that a search for those in a rectangle
+/// visits only the cells it meets. A search marks the numbers it finds in a bit set: whoever walks the set bits meets them in
+/// the order of their numbers, whatever cells they lie in, and one search can be joined to another by marking the same set.
+/// Integer only, so the same points always give the same answer.
+/// </summary>
+public sealed class PointGrid(long cellSize)
+{
+    // Cells grow past the given size when the points spread wider than this many of them, so that the table stays small.
+    private const int MostCellsAcross = 256;
+
+    private int[] _numbers = [];
+    private long[] _xs = [];
+    private long[] _zs = [];
+    private int _count;
+    private int[] _cellStarts = [];
+    private int[] _filed = [];
+    private long _minX, _minZ, _maxX, _maxZ, _cellSize;
+    private int _cellsX, _cellsZ;
+    private bool _isFiled;
+
+    /// <summary>How many words of a bit set hold a bit for each number below the count.</summary>
+    public static int WordsFor(int count) => (count + 63) >> 6;
+
+    /// <summary>Forgets every point.</summary>
+    public void Clear()
+    {
+        _count = 0;
+        _isFiled = false;
+    }
+
+    /// <summary>Adds a point; a number may be added more than once, at different places.</summary>
+    public void Add(int number, long x, long z)
+    {
+        if (_count == _numbers.Length)
+        {
+            int size = Math.Max(16, _count * 2);
+            Array.Resize(ref _numbers, size);
+            Array.Resize(ref _xs, size);
+            Array.Resize(ref _zs, size);
+        }
+
+        (_numbers[_count], _xs[_count], _zs[_count]) = (number, x, z);
+        _count++;
+        _isFiled = false;
+    }
+
+    /// <summary>Sets the bit of the number of every point inside the rectangle, edges included.</summary>
+    public void Mark(long minX, long minZ, long maxX, long maxZ, Span<ulong> bits)
+    {
+        if (!_isFiled)
+            File();
+        if (_count == 0 || maxX < _minX || minX > _maxX || maxZ < _minZ || minZ > _maxZ || minX > maxX || minZ > maxZ)
+            return;
+
+        // Within the filed span, so that no difference below can overflow.
+        int fromX = (int)((Math.Max(minX, _minX) - _minX) / _cellSize), toX = (int)((Math.Min(maxX, _maxX) - _minX) / _cellSize);
+        int fromZ = (int)((Math.Max(minZ, _minZ) - _minZ) / _cellSize), toZ = (int)((Math.Min(maxZ, _maxZ) - _minZ) / _cellSize);
+        for (int cz = fromZ; cz <= toZ; cz++)
+        {
+            int row = cz * _cellsX;
+            for (int slot = _cellStarts[row + fromX], end = _cellStarts[row + toX + 1]; slot < end; slot++)
+            {
+                int point = _filed[slot];
+                long x = _xs[point], z = _zs[point];
+                if (x >= minX && x <= maxX && z >= minZ && z <= maxZ)
+                    bits[_numbers[point] >> 6] |= 1UL << (_numbers[point] & 63);
+            }
+        }
+    }
+
+    /// <summary>The number of the lowest set bit at or after the given one, or -1.</summary>
+    public static int NextSet(ReadOnlySpan<ulong> bits, int from)
+    {
+        int word = from >> 6;
+        if (word >= bits.Length)
+            return -1;
+
+        ulong rest = bits[word] & (ulong.MaxValue << (from & 63));
+        while (rest == 0)
+        {
+            if (++word >= bits.Length)
+                return -1;
+            rest = bits[word];
+        }
+
+        return (word << 6) + (int)ulong.TrailingZeroCount(rest);
+    }
+
+    // A counting sort by cell, rows of cells one after another, so that a row's cells in a range are one run of slots.
+    private void File()
+    {
+        _isFiled = true;
+        if (_count == 0)
+            return;
+
+        (_minX, _minZ, _maxX, _maxZ) = (_xs[0], _zs[0], _xs[0], _zs[0]);
+        for (int i = 1; i < _count; i++)
+        {
+            (_minX, _maxX) = (Math.Min(_minX, _xs[i]), Math.Max(_maxX, _xs[i]));
+            (_minZ, _maxZ) = (Math.Min(_minZ, _zs[i]), Math.Max(_maxZ, _zs[i]));
+        }
+
+        _cellSize = Math.Max(1, cellSize);
+        while ((_maxX - _minX) / _cellSize >= MostCellsAcross || (_maxZ - _minZ) / _cellSize >= MostCellsAcross)
+            _cellSize *= 2;
+        _cellsX = (int)((_maxX - _minX) / _cellSize) + 1;
+        _cellsZ = (int)((_maxZ - _minZ) / _cellSize) + 1;
+
+        int cells = _cellsX * _cellsZ;
+        if (_cellStarts.Length < cells + 1)
+            _cellStarts = new int[cells + 1];
+        if (_filed.Length < _count)
+            _filed = new int[_numbers.Length];
+
+        Array.Clear(_cellStarts, 0, cells + 1);
+        for (int i = 0; i < _count; i++)
+            _cellStarts[CellOf(i)]++;
+        for (int cell = 1; cell < cells; cell++)
+            _cellStarts[cell] += _cellStarts[cell - 1];
+        _cellStarts[cells] = _count;
+
+        // Each cell's start is its end until its points are placed, from the last back, so that the starts end where they begin.
+        for (int i = _count - 1; i >= 0; i--)
+            _filed[--_cellStarts[CellOf(i)]] = i;
+    }
+
+    private int CellOf(int point) =>
+        (int)((_zs[point] - _minZ) / _cellSize) * _cellsX + (int)((_xs[point] - _minX) / _cellSize);
+}

@@ -1,0 +1,169 @@
+namespace Game.Battle;
+
+// The squares of ground, and the sets of units that a search takes wherever they stand. A search marks the units it may
+// take in a bit set, and its caller walks the set in registry order with the very tests it made of every unit before, so
+// that the answers, and their order, are the same.
+internal sealed partial class UnitReachTable
+{
+    /// <summary>Words of a bit set that a caller may keep on its stack; a larger registry takes one from the heap.</summary>
+    public const int MostWordsOnStack = 32;
+
+    // About as wide as a neighbour scan, so that a scan meets few squares and a squad shares one.
+    private const long CellSize = 8L << f32.PrecisionShift;
+
+    // Far beyond any field, and near enough that no difference of two positions inside overflows when squared.
+    private const long FarthestFiled = 1L << 29;
+
+    // Longer than a soldier's or a Grandar's.
+    private const long LongestReach = 8L << f32.PrecisionShift;
+
+    // Slack of a bound taken from the sums of fixed point, which round down, in raw units.
+    private const long RoundingSlack = 128;
+
+    private readonly PointGrid _grid = new(CellSize);
+
+    // The combat units alone, one grid for each side and one for the rest, for the searches of an enemy.
+    private readonly PointGrid[] _combatants = [new(CellSize), new(CellSize), new(CellSize)];
+    private ulong[] _unplaced = [];
+    private ulong[] _leaning = [];
+    private ulong[] _grandars = [];
+    private ulong[] _objectives = [];
+    private long _mostReach;
+
+    /// <summary>A cleared bit set for the filed registry, on the stack given if it is large enough.</summary>
+    public static Span<ulong> Marks(int count, Span<ulong> onStack)
+    {
+        int words = PointGrid.WordsFor(count);
+        Span<ulong> marks = words <= onStack.Length ? onStack[..words] : new ulong[words];
+        marks.Clear();
+        return marks;
+    }
+
+    /// <summary>
+    /// Marks every combat unit of the filed registry not of the side that may stand nearer the point on the ground than the
+    /// root of the squared bound by the sums of <see cref="UnitPlace.SqrDistanceXZ"/>, and every unit whose place is not known,
+    /// and with <paramref name="grandars"/> every Grandar.
+    /// </summary>
+    public void MarkWithin(fVector3 center, f32 squaredBound, UnitFactory.TeamColor side, bool grandars, Span<ulong> marks)
+    {
+        Or(marks, _unplaced);
+        if (grandars)
+            Or(marks, _grandars);
+
+        // A sum of rounded-down squares below the bound leaves each square below it plus the rounding.
+        long bound = squaredBound.value;
+        if (bound <= 0)
+            return;
+        if (bound > FarthestFiled || !IsFiledAt(center))
+        {
+            marks.Fill(ulong.MaxValue);
+            return;
+        }
+
+        long half = SquareRoot((bound + 2) << f32.PrecisionShift) + RoundingSlack;
+        for (var grid = 0; grid < _combatants.Length; grid++)
+        {
+            if (grid != SideOf(side) || grid == SideOf(UnitFactory.TeamColor.None))
+                MarkSquare(_combatants[grid], center, half, marks);
+        }
+    }
+
+    /// <summary>Marks every unit that the reach test of <see cref="Near"/> may take for that point and radius.</summary>
+    private void MarkReachable(fVector3 center, f32 radius, Span<ulong> marks)
+    {
+        Or(marks, _leaning);
+        if (radius.value < 0 || radius.value > FarthestFiled || !IsFiledAt(center))
+        {
+            marks.Fill(ulong.MaxValue);
+            return;
+        }
+
+        MarkSquare(_grid, center, _mostReach + radius.value + RoundingSlack, marks);
+    }
+
+    /// <summary>The Grandars of the filed registry, as their type said when it was filed; asked after <see cref="Places"/>.</summary>
+    public ReadOnlySpan<ulong> Grandars() => _grandars.AsSpan(0, PointGrid.WordsFor(_filedCount));
+
+    /// <summary>The objectives of the filed registry, as <see cref="Unit.IsObjective"/> said when it was filed.</summary>
+    public ReadOnlySpan<ulong> Objectives()
+    {
+        List<Unit> units = UnitFactory.AllUnits;
+        if (!IsRegistryCurrent(units))
+            File(units);
+        return _objectives.AsSpan(0, PointGrid.WordsFor(_filedCount));
+    }
+
+    private void FileKinds(List<Unit> units)
+    {
+        int words = PointGrid.WordsFor(units.Count);
+        if (_grandars.Length < words)
+            (_grandars, _objectives) = (new ulong[words * 2], new ulong[words * 2]);
+        Array.Clear(_grandars);
+        Array.Clear(_objectives);
+        for (var i = 0; i < units.Count; i++)
+        {
+            if (units[i] is not { } unit)
+                continue;
+            if (unit.UnitType == UnitFactory.UnitType.Grandar)
+                _grandars[i >> 6] |= 1UL << (i & 63);
+            if (unit.IsObjective)
+                _objectives[i >> 6] |= 1UL << (i & 63);
+        }
+    }
+
+    private void FileGrid(ReadOnlySpan<UnitPlace> places)
+    {
+        int words = PointGrid.WordsFor(places.Length);
+        if (_unplaced.Length < words)
+            (_unplaced, _leaning) = (new ulong[words * 2], new ulong[words * 2]);
+        Array.Clear(_unplaced);
+        Array.Clear(_leaning);
+        _grid.Clear();
+        foreach (PointGrid grid in _combatants)
+            grid.Clear();
+        _mostReach = 0;
+        for (var i = 0; i < places.Length; i++)
+        {
+            ref readonly UnitPlace place = ref places[i];
+            if (!place.HasPose || Math.Abs(place.X.value) > FarthestFiled || Math.Abs(place.Z.value) > FarthestFiled)
+                _unplaced[i >> 6] |= 1UL << (i & 63);
+            else
+            {
+                _grid.Add(i, place.X.value, place.Z.value);
+                if (place.IsCombatUnit)
+                    _combatants[SideOf(place.Team)].Add(i, place.X.value, place.Z.value);
+            }
+
+            // A long reach, of a structure or a capture zone, is taken wherever it stands, as a unit that is not upright is, so
+            // that it does not widen every search.
+            if (!place.Upright || (_unplaced[i >> 6] & (1UL << (i & 63))) != 0 || place.Reach.value < 0 || place.Reach.value > LongestReach)
+                _leaning[i >> 6] |= 1UL << (i & 63);
+            else
+                _mostReach = Math.Max(_mostReach, place.Reach.value);
+        }
+    }
+
+    private static int SideOf(UnitFactory.TeamColor team) => team is UnitFactory.TeamColor.Red or UnitFactory.TeamColor.Blue ? (int)team : 2;
+
+    private static void MarkSquare(PointGrid grid, fVector3 center, long half, Span<ulong> marks) =>
+        grid.Mark(center.x.value - half, center.z.value - half, center.x.value + half, center.z.value + half, marks);
+
+    private static bool IsFiledAt(fVector3 center) => Math.Abs(center.x.value) <= FarthestFiled && Math.Abs(center.z.value) <= FarthestFiled;
+
+    private static void Or(Span<ulong> marks, ReadOnlySpan<ulong> set)
+    {
+        for (var i = 0; i < marks.Length; i++)
+            marks[i] |= set[i];
+    }
+
+    // The whole root, rounded down, of a value that is not negative.
+    private static long SquareRoot(long value)
+    {
+        long root = (long)Math.Sqrt(value);
+        while (root * root > value)
+            root--;
+        while ((root + 1) * (root + 1) <= value)
+            root++;
+        return root;
+    }
+}

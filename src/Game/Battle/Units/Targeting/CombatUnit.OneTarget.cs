@@ -1,0 +1,80 @@
+namespace Game.Battle;
+
+// The choice of a weapon with one target. The tests of a candidate change nothing, and the answer is the nearest of the best
+// tier that passes them and is in sight, so each candidate in range is listed by its tier and distance alone and examined
+// only when its turn comes: the same answer as examining every one first, for a handful of examinations instead of a crowd's.
+public partial class CombatUnit
+{
+    private CombatUnit? ChooseOneTarget(
+        Weapon weapon, TargetRange range, bool driveByMode, bool doLOS, fVector3 origin, ReadOnlySpan<UnitPlace> places, ReadOnlySpan<ulong> near)
+    {
+        List<Unit> candidates = UnitFactory.AllUnits;
+        fVector3 position = Transform.position;
+        if (CanRodeo && RidesAGrandar(weapon, places, near))
+            return null;
+
+        for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
+        {
+            ref readonly UnitPlace place = ref places[i];
+            if (!place.IsCombatUnit || place.Team == Team)
+                continue;
+
+            var candidate = (CombatUnit)candidates[i];
+            int tier = TierOf(weapon, candidate);
+            if (tier < 0)
+                continue;
+
+            // Where nothing is known of its place, it is examined before its distance is measured, in the order of the full test.
+            if (!place.HasPose)
+            {
+                if (!MayTarget(candidate, weapon, driveByMode))
+                    continue;
+                f32 measured = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
+                if (!range.IsOut(measured))
+                    ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, measured));
+                continue;
+            }
+
+            f32 d = place.SqrDistanceXZ(position);
+            if (!range.IsOut(d))
+                ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d, Examined: false));
+        }
+
+        return NearestInSightOfBestTier(origin, weapon, doLOS, driveByMode);
+    }
+
+    /// <summary>Whether the unit starts to ride the first Grandar that it may ride, in registry order, wherever it stands.</summary>
+    /// <remarks>Only those filed as Grandars: a unit becomes one only when it is configured, which files the registry anew.</remarks>
+    private bool RidesAGrandar(Weapon weapon, ReadOnlySpan<UnitPlace> places, ReadOnlySpan<ulong> near)
+    {
+        List<Unit> candidates = UnitFactory.AllUnits;
+        ReadOnlySpan<ulong> grandars = UnitFactory.Grandars();
+        for (var word = 0; word < near.Length; word++)
+        {
+            for (ulong bits = near[word] & grandars[word]; bits != 0; bits &= bits - 1)
+            {
+                int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
+                if (RidesIfItMay(candidates[i], places[i], weapon))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool RidesIfItMay(Unit unit, in UnitPlace place, Weapon weapon)
+    {
+        if (!place.IsCombatUnit || place.Team == Team || unit.UnitType != UnitFactory.UnitType.Grandar)
+            return false;
+
+        var candidate = (CombatUnit)unit;
+        return candidate != null && candidate.SceneObject.ActiveInHierarchy && IsValidTarget(candidate, weapon) && candidate is Troop grandar &&
+            TryRide(grandar);
+    }
+
+    /// <summary>The tests of a target choice beside the distance and the tier: alive, attackable, not carried, ahead in a drive-by.</summary>
+    private bool MayTarget(CombatUnit candidate, Weapon weapon, bool driveByMode) =>
+        candidate != null && candidate.SceneObject.ActiveInHierarchy && IsValidTarget(candidate, weapon) &&
+        !(UnitType == UnitFactory.UnitType.Grandar && candidate is Troop && this is Troop self && ReferenceEquals(candidate, self.RodeoEnemy)) &&
+        !candidate.IsCarried && !(driveByMode && !driveByFovCheck(candidate));
+}
