@@ -70,6 +70,7 @@ public sealed class SeasonTests : IDisposable
             road.QuickBattle();
             PlayCelebrations(road, 2);
             Assert.Equal([(LevelUpScreen.ChangeType.DivisionUp, true), (LevelUpScreen.ChangeType.PlayerLevelUp, true)], road.Celebrated);
+            Assert.Equal(0, road.CelebrationErrors);
             Assert.Equal((3, OwnTrophies), (UserManager.ThePlayer!.Level, UserManager.ThePlayer.Trophies));
             Assert.False(DivisionManager.ShouldAwardDivisionIncreaseCache || UserManager.ShouldAwardPlayerLevelUpCache);
 
@@ -110,6 +111,16 @@ public sealed class SeasonTests : IDisposable
             var gift = WholeGameRoad.MessageCard(inbox, message => message.subject?.Values.Contains("Welcome aboard, Commander") == true);
             Assert.False(gift.ClaimSection.ActiveSelf);
             road.Back("menu-after-inbox");
+
+            // A second season, played and ended while the ranking cannot be fetched: its celebration still comes to its end.
+            Post(configUrl, "/User/v1/addValues", [new("UserID", id), new("Trophies", "10")], NetworkSwitchboard.Instance.AuthToken).Dispose();
+            now = ServerTime.UtcNowMs;
+            ProgressClocks.Move(host, configUrl, TimeSpan.FromMilliseconds(SeasonEndAfter(now) - now) + TimeSpan.FromMinutes(1));
+            RestClient.SetBaseAddress(NetworkConfig.LEADERBOARD_SERVER, NowhereAddress());
+            road.QuickBattle();
+            PlayCelebrations(road, 4);
+            Assert.Equal(((LevelUpScreen.ChangeType.SeasonEnd, true), 1), (road.Celebrated[3], road.CelebrationErrors));
+            Assert.Equal((ResetTrophies + 10, ResetTrophies), (LeaderboardManager.PlayerMostRecentSeasonTrophyCount, UserManager.ThePlayer!.Trophies));
         });
 
         // The game may learn of the change just after it is back on the battle tab; the road then plays what came.
@@ -117,6 +128,16 @@ public sealed class SeasonTests : IDisposable
         {
             road.RunUntil(() => road.Celebrated.Count >= count || InfoScreenManager.QueuedLevelUps.Count > 0, "the celebrations");
             road.Menu("menu-after-celebrations");
+        }
+
+        // A loopback port that nothing listens on.
+        private static string NowhereAddress()
+        {
+            var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+            probe.Start();
+            int port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            return $"http://127.0.0.1:{port.ToString(CultureInfo.InvariantCulture)}";
         }
 
         private static long SeasonEndAfter(long ms) => (ms / (long)SeasonLength.TotalMilliseconds + 1) * (long)SeasonLength.TotalMilliseconds;

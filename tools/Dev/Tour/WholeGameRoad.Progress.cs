@@ -41,6 +41,9 @@ internal sealed partial class WholeGameRoad
     /// <summary>Each celebration played on the battle tab, in turn, and whether the market presented its cache.</summary>
     public List<(LevelUpScreen.ChangeType Type, bool Presented)> Celebrated { get; } = [];
 
+    /// <summary>How many error messages the celebrations showed, closed by the road.</summary>
+    public int CelebrationErrors { get; private set; }
+
     /// <summary>Plays every celebration the checks queued on coming back to the battle tab, claiming and presenting each cache.</summary>
     private void Celebrations()
     {
@@ -52,6 +55,14 @@ internal sealed partial class WholeGameRoad
             if (InfoScreenManager.LevelUpScreen is null)
                 return;
             stop($"celebration-{type}", 1);
+            // A request of the sequence that failed told the player so; they close the message before claiming.
+            while (UiDriver.IsShown(PopupLone))
+            {
+                CelebrationErrors++;
+                _ui.Click(PopupLone);
+                Wait(0.5);
+            }
+
             var claim = type == LevelUpScreen.ChangeType.PlayerLevelUp
                 ? screen.UnlocksScreen.ClaimButtonRoot!.GetComponentInChildren<Button>()!
                 : screen.DivisionRewardsPanel.Transform.FindDescendant("Claim")!.GetComponent<Button>()!;
