@@ -89,6 +89,7 @@ public sealed class SeasonTests : IDisposable
             var news = road.Messages(MessageScreen.Tabs.News, "news");
             road.FollowLink(WholeGameRoad.MessageCard(news, message => message.uuid == "news-hangar"));
             road.RunUntil(() => SceneObject.FindFirst<HangarScreen>() is { SceneObject.ActiveInHierarchy: true }, "the hangar");
+            Assert.Empty(host.OpenedUrls);
             road.Ui.Click(SceneObject.FindFirst<MenuBar>()!.Tabs[(int)MenuBarTab.Type.Battle]);
             road.Menu("menu-after-news");
 
