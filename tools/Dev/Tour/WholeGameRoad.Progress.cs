@@ -145,7 +145,8 @@ internal sealed partial class WholeGameRoad
             if (SceneObject.FindFirst<PromotionBanner>() is { SceneObject.ActiveInHierarchy: true, Current.Title: { } title } && !seen.Contains(title))
             {
                 seen.Add(title);
-                stop($"{name}-{seen.Count}", 0.2);
+                // The picture waits for the cross-fade, which has already begun when the banner changes.
+                stop($"{name}-{seen.Count}", PromotionBanner.CROSS_FADE_TIME + 0.5);
             }
             return seen.Count >= count;
         }, "the banner to rotate", 60);
@@ -155,12 +156,15 @@ internal sealed partial class WholeGameRoad
     /// <summary>The end-of-match summary of a battle, opened by its id, and its Continue back to the ship.</summary>
     public EndOfMatchScreen EndOfMatch(MatchResultsScreen.Context results, string name)
     {
+        // The summary belongs to the battle, where the menu's overscreen is not shown.
         var context = EndOfMatchScreen.Context.FromResults(results);
+        MultiplaneUI.Instance.SetLayerVisibility(nameof(MirovanUILayer.PRIMARY_OVERSCREEN), false);
         MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), EndOfMatchScreen.SCREEN_ID, null, context);
         RunUntil(() => SceneObject.FindFirst<EndOfMatchScreen>() is { SceneObject.ActiveInHierarchy: true, IsRevealing: false, TimeElapsedLabel.Value.Length: > 0 }, "the end of the match");
         var screen = SceneObject.FindFirst<EndOfMatchScreen>()!;
         stop(name, 1);
         _ui.Click(screen.ContinueButton.GetComponentInChildren<Button>() ?? screen.ContinueButton.GetComponent<Button>()!);
+        MultiplaneUI.Instance.SetLayerVisibility(nameof(MirovanUILayer.PRIMARY_OVERSCREEN), true);
         Menu($"menu-after-{name}");
         return screen;
     }
