@@ -28,6 +28,7 @@ public sealed class LocalServer : IDisposable
     /// <exception cref="IOException">The address is taken, or the folder cannot be used.</exception>
     public static LocalServer Start(ServerOptions options)
     {
+        ClockOffset.Restore(options);
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
         builder.Services.AddRoutingCore()

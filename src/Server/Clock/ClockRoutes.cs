@@ -17,6 +17,7 @@ public sealed class ClockRoutes(ServerOptions options) : IRoutes
             throw new RefusalException(Microsoft.AspNetCore.Http.StatusCodes.Status409Conflict, "This server's clock cannot be moved.");
 
         clock.Advance(TimeSpan.FromSeconds(call.Number("Seconds", min: 0, max: MaxSeconds)));
+        ClockOffset.Save(options, clock);
         return new { ServerTimeMs = clock.GetUtcNow().ToUnixTimeMilliseconds() };
     }
 }

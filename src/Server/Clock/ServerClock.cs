@@ -19,6 +19,16 @@ public sealed partial class ServerClock : TimeProvider
     /// <summary>A clock that stands at the start and moves only when told to.</summary>
     public ServerClock(DateTimeOffset start) => (_source, _start) = (null, start);
 
+    /// <summary>How far the clock was moved forward in all.</summary>
+    public TimeSpan Moved
+    {
+        get
+        {
+            lock (_lock)
+                return _moved;
+        }
+    }
+
     public override DateTimeOffset GetUtcNow()
     {
         lock (_lock)

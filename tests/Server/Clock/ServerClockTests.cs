@@ -61,6 +61,23 @@ public sealed class ServerClockTests
     }
 
     [Fact]
+    public void ARestartedServerGoesOnFromWhereADeveloperMovedItsClock()
+    {
+        using var server = new TestServer();
+        server.Restart(allowDeveloper: true);
+        var (_, token) = server.SignUp();
+        Assert.Equal(HttpStatusCode.OK, server.Send("/User/v1/dev/clock", "Seconds=86400", token).Status);
+
+        var fresh = new ServerClock(TimeProvider.System);
+        server.Restart(allowDeveloper: true, fresh);
+        Assert.InRange(fresh.GetUtcNow() - DateTimeOffset.UtcNow, TimeSpan.FromDays(1) - TimeSpan.FromMinutes(1), TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
+
+        // The clock that already stands there is not moved again.
+        server.Restart(allowDeveloper: true);
+        Assert.Equal(TimeSpan.FromDays(1), fresh.Moved);
+    }
+
+    [Fact]
     public void AServerNotInDeveloperModeRefusesToMoveItsClock()
     {
         using var server = new TestServer();

@@ -11,7 +11,7 @@ public sealed class TestServer : IDisposable
     public const string Secret = "0123456789abcdef0123456789abcdef";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-server-").FullName;
-    private readonly ServerClock _clock = new(TimeProvider.System);
+    private ServerClock _clock = new(TimeProvider.System);
     private LocalServer _server;
 
     private readonly ChatOptions _chat;
@@ -49,11 +49,12 @@ public sealed class TestServer : IDisposable
 
     public void MoveClock(TimeSpan by) => _clock.Advance(by);
 
-    /// <summary>Starts again on the same address and data.</summary>
-    public void Restart(bool allowDeveloper = false)
+    /// <summary>Starts again on the same address and data, on the same clock or on a fresh one, as a new process has.</summary>
+    public void Restart(bool allowDeveloper = false, ServerClock? clock = null)
     {
         string url = Url;
         _server.Dispose();
+        _clock = clock ?? _clock;
         _server = LocalServer.Start(Options with { Urls = url, AllowDeveloperOperations = allowDeveloper });
     }
 

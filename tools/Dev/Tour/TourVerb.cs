@@ -76,9 +76,9 @@ internal sealed class TourVerb : IVerb
             road.LiveEvent("live-event-promotion");
             road.Back("menu-after-live-event");
             road.VisitMarket();
-            road.QuickBattle();
+            var quick = road.QuickBattle();
             road.Replays();
-            road.Progress();
+            road.Progress(quick);
             road.Guilds(() => ReachSocialLevel(server), "Ωmega Wing");
             road.Missions("missions-no-guild");
             new MissionsRoad(road, tour.Shoot).InAGuild(server);

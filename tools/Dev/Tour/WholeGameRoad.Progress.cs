@@ -38,6 +38,12 @@ internal sealed partial class WholeGameRoad
         return SceneObject.FindFirst<LiveEventsScreen>()!;
     }
 
+    /// <summary>Each celebration played on the battle tab, in turn, and whether the market presented its cache.</summary>
+    public List<(LevelUpScreen.ChangeType Type, bool Presented)> Celebrated { get; } = [];
+
+    /// <summary>How many error messages the celebrations showed, closed by the road.</summary>
+    public int CelebrationErrors { get; private set; }
+
     /// <summary>Plays every celebration the checks queued on coming back to the battle tab, claiming and presenting each cache.</summary>
     private void Celebrations()
     {
@@ -49,20 +55,122 @@ internal sealed partial class WholeGameRoad
             if (InfoScreenManager.LevelUpScreen is null)
                 return;
             stop($"celebration-{type}", 1);
+            // A request of the sequence that failed told the player so; they close the message before claiming.
+            while (UiDriver.IsShown(PopupLone))
+            {
+                CelebrationErrors++;
+                _ui.Click(PopupLone);
+                Wait(0.5);
+            }
+
             var claim = type == LevelUpScreen.ChangeType.PlayerLevelUp
                 ? screen.UnlocksScreen.ClaimButtonRoot!.GetComponentInChildren<Button>()!
                 : screen.DivisionRewardsPanel.Transform.FindDescendant("Claim")!.GetComponent<Button>()!;
             _ui.Click(claim);
             Wait(1);
-            if (CachePresentationManager.Screen is { SceneObject.ActiveInHierarchy: true })
+            bool presented = CachePresentationManager.Screen is { SceneObject.ActiveInHierarchy: true };
+            if (presented)
                 PresentCache($"celebration-{type}-cache");
+            Celebrated.Add((type, presented));
             RunUntil(() => InfoScreenManager.LevelUpScreen is not { } next || next.Type != type || next.CurrentState == LevelUpScreen.State.Idle, $"the end of the {type} celebration", 30);
             Wait(0.5);
         }
     }
 
-    /// <summary>The three celebrations of the battle tab, then the leaderboard's two tabs.</summary>
-    public void Progress()
+    /// <summary>The leaderboard from the battle tab's button, once its ranking has come.</summary>
+    public LeaderboardScreen Leaderboard(string name)
+    {
+        _ui.Click("MainBattleScreen/Submenus/Leaderboards");
+        RunUntil(() => SceneObject.FindFirst<LeaderboardScreen>() is { PanelOpen: true, RefreshComplete: true }, "the leaderboard");
+        stop(name, 1);
+        return SceneObject.FindFirst<LeaderboardScreen>()!;
+    }
+
+    /// <summary>The messages from the battle tab's button, on one tab once its cards are drawn.</summary>
+    public MessageScreen Messages(MessageScreen.Tabs tab, string name)
+    {
+        if (SceneObject.FindFirst<MessageScreen>() is not { SceneObject.ActiveInHierarchy: true })
+            _ui.Click("MainBattleScreen/Submenus/Messages");
+        RunUntil(() => SceneObject.FindFirst<MessageScreen>()?.PanelController?.MenuPanel is { Tabs.Count: 3 }, "the messages");
+        var screen = SceneObject.FindFirst<MessageScreen>()!;
+        var panel = screen.PanelController!.MenuPanel!;
+        if (panel.CurrentTab != (int)tab)
+            _ui.Click(panel.Tabs[(int)tab]);
+        RunUntil(() => screen.lastTabSelected == tab && (screen.NoMessages.ActiveSelf || screen.MessageDisplays.Any(shown => shown.SceneObject.ActiveInHierarchy)), $"the {tab} list");
+        stop(name, 1);
+        return screen;
+    }
+
+    /// <summary>The card of a message on the open tab.</summary>
+    public static MessageDisplay MessageCard(MessageScreen screen, Func<MessageItem, bool> which) =>
+        screen.MessageDisplays.FirstOrDefault(shown => shown.SceneObject.ActiveInHierarchy && shown.Message is { } message && which(message))
+            ?? throw new InvalidOperationException("The list shows no such message.");
+
+    /// <summary>Claims a gift of the inbox by its button and watches the market present it, back to the battle tab.</summary>
+    public void ClaimGift(MessageDisplay card, string name)
+    {
+        _ui.Click(card.ClaimSection.Transform.FindDescendant("Button")!.GetComponent<Button>()!);
+        RunUntil(() => CachePresentationManager.Screen is { SceneObject.ActiveInHierarchy: true }, "the gift's presentation", 30);
+        PresentCache(name);
+        RunUntil(() => BattleTabShown || SceneObject.FindFirst<MarketScreen>() is { SceneObject.ActiveInHierarchy: true }, "the screen after the gift");
+        if (!BattleTabShown)
+            _ui.Click(SceneObject.FindFirst<MenuBar>()!.Tabs[(int)MenuBarTab.Type.Battle]);
+        Menu($"menu-after-{name}");
+    }
+
+    /// <summary>Follows the first link in a message's text, clicked where it is drawn.</summary>
+    public void FollowLink(MessageDisplay card)
+    {
+        var body = card.Body;
+        foreach (var character in body.Characters)
+        {
+            if (character is { Link: not null, Hidden: false })
+            {
+                _ui.Click((Vector2)body.RectTransform.TransformPoint(body.BoxOf(character).Center));
+                return;
+            }
+        }
+
+        throw new InvalidOperationException("The message's text holds no link.");
+    }
+
+    private static bool BattleTabShown => SceneObject.FindFirst<MainBattleScreen>() is { SceneObject.ActiveInHierarchy: true };
+
+    /// <summary>The titles of the overscreen's banner as it rotates, until it has shown the given number of different ones.</summary>
+    public List<string> BannersShown(int count, string name)
+    {
+        List<string> seen = [];
+        RunUntil(() =>
+        {
+            if (SceneObject.FindFirst<PromotionBanner>() is { SceneObject.ActiveInHierarchy: true, Current.Title: { } title } && !seen.Contains(title))
+            {
+                seen.Add(title);
+                // The picture waits for the cross-fade, which has already begun when the banner changes.
+                stop($"{name}-{seen.Count}", PromotionBanner.CROSS_FADE_TIME + 0.5);
+            }
+            return seen.Count >= count;
+        }, "the banner to rotate", 60);
+        return seen;
+    }
+
+    /// <summary>The end-of-match summary of a battle, opened by its id, and its Continue back to the ship.</summary>
+    public EndOfMatchScreen EndOfMatch(MatchResultsScreen.Context results, string name)
+    {
+        // The summary belongs to the battle, where the menu's overscreen is not shown.
+        var context = EndOfMatchScreen.Context.FromResults(results);
+        MultiplaneUI.Instance.SetLayerVisibility(nameof(MirovanUILayer.PRIMARY_OVERSCREEN), false);
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), EndOfMatchScreen.SCREEN_ID, null, context);
+        RunUntil(() => SceneObject.FindFirst<EndOfMatchScreen>() is { SceneObject.ActiveInHierarchy: true, IsRevealing: false, TimeElapsedLabel.Value.Length: > 0 }, "the end of the match");
+        var screen = SceneObject.FindFirst<EndOfMatchScreen>()!;
+        stop(name, 1);
+        _ui.Click(screen.ContinueButton.GetComponentInChildren<Button>() ?? screen.ContinueButton.GetComponent<Button>()!);
+        MultiplaneUI.Instance.SetLayerVisibility(nameof(MirovanUILayer.PRIMARY_OVERSCREEN), true);
+        Menu($"menu-after-{name}");
+        return screen;
+    }
+
+    /// <summary>The three celebrations of the battle tab, the leaderboard's two tabs, the messages and a gift, two banners and a battle's summary.</summary>
+    public void Progress(FoughtBattle battle)
     {
         // The three celebrations of the battle tab, queued as the developer tools queue them and played in the order queued.
         InfoScreenManager.Debug_ShowDivisionUp();
@@ -70,14 +178,19 @@ internal sealed partial class WholeGameRoad
         InfoScreenManager.Debug_ShowSeasonEnd();
         Menu("menu-after-celebrations");
 
-        _ui.Click("MainBattleScreen/Submenus/Leaderboards");
-        RunUntil(() => SceneObject.FindFirst<LeaderboardScreen>() is { PanelOpen: true, RefreshComplete: true }, "the leaderboard");
-        stop("leaderboard", 1);
-        var board = SceneObject.FindFirst<LeaderboardScreen>()!;
+        var board = Leaderboard("leaderboard");
         _ui.Click(board.PanelController!.MenuPanel!.Tabs[(int)LeaderboardScreen.Tabs.Division]);
         stop("leaderboard-ladder", 1);
         Back("menu-after-leaderboard");
 
-        // TODO(progression): the news, the inbox before and after a claim, two banners and the end-of-match summary, once these stops run through
+        Messages(MessageScreen.Tabs.News, "news");
+        var inbox = Messages(MessageScreen.Tabs.Inbox, "inbox");
+        ClaimGift(MessageCard(inbox, message => message.CanClaim()), "gift");
+        Messages(MessageScreen.Tabs.Inbox, "inbox-after-gift");
+        Back("menu-after-messages");
+
+        BannersShown(2, "banner");
+        if (battle.Results is { } results)
+            EndOfMatch(results, "end-of-match");
     }
 }
