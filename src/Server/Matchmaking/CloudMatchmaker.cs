@@ -31,14 +31,9 @@ public sealed class CloudMatchmaker(
                 seated = true;
                 AnswerIfReadyLocked(waiting);
             }
-            else if (_waiting.Find(candidate => Suits(join, candidate)) is { } partner)
-            {
-                _waiting.Remove(partner);
-                pairing = PairLocked(partner, join);
-            }
             else
             {
-                _waiting.Add(join);
+                pairing = PairOrWaitLocked(join);
             }
         }
 
@@ -245,24 +240,27 @@ public sealed class CloudMatchmaker(
 
     private void Requeue(CloudJoin join)
     {
-        CloudPairing? pairing = null;
+        CloudPairing? pairing;
         lock (_lock)
-        {
-            if (_waiting.Find(candidate => Suits(join, candidate)) is { } partner)
-            {
-                _waiting.Remove(partner);
-                pairing = PairLocked(partner, join);
-            }
-            else
-            {
-                _waiting.Add(join);
-            }
-        }
+            pairing = PairOrWaitLocked(join);
 
         if (pairing is not null)
             _ = StartBattleAsync(pairing);
         else if (!join.IsBot && join.Queue != CloudQueue.Direct)
             WantBot(join);
+    }
+
+    // The first waiting join that suits this one is its partner; without one, this one waits.
+    private CloudPairing? PairOrWaitLocked(CloudJoin join)
+    {
+        if (_waiting.Find(candidate => Suits(join, candidate)) is not { } partner)
+        {
+            _waiting.Add(join);
+            return null;
+        }
+
+        _waiting.Remove(partner);
+        return PairLocked(partner, join);
     }
 
     private void AnswerIfReadyLocked(CloudPairing pairing)
