@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine.Animation;
 
 /// <summary>
@@ -108,7 +110,7 @@ public sealed partial class Animator : Component
         foreach (LayerPlayer layer in layers)
             layer.Update(seconds * Speed);
 
-        if (IsVisible || CullingMode == AnimatorCullingMode.AlwaysAnimate)
+        if (RenderWorld.IsWatched && (IsVisible || CullingMode == AnimatorCullingMode.AlwaysAnimate))
             Pose(layers);
 
         while (_dueEvents.Count > 0)

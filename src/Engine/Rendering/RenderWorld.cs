@@ -8,6 +8,12 @@ public static class RenderWorld
     internal static readonly List<Atmosphere> AtmosphereList = [];
     private static readonly List<Renderer> s_renderers = [];
 
+    /// <summary>
+    /// Whether anyone sees the world. A program that runs with no graphics clears it, and what only shows is then left
+    /// unmade: poses, aim and particles. Clip events, states and timing go on as before.
+    /// </summary>
+    public static bool IsWatched { get; set; } = true;
+
     public static IReadOnlyList<Camera> Cameras => CameraList;
 
     public static IReadOnlyList<Light> Lights => LightList;

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests;
@@ -89,6 +90,33 @@ public class AnimatorTests : EngineTest
         animator.Play("Run");
         Host.RunFrame();
         Assert.Equal(11f, leg.LocalPosition.x);
+    }
+
+    [Fact]
+    public void UnwatchedStatesAndEventsGoOnButNothingIsPosedOrEmitted()
+    {
+        var (animator, leg, notes) = MakeWalker("Walker");
+        var sparks = leg.SceneObject.AddComponent<ParticleSystem>();
+        RenderWorld.IsWatched = false;
+        try
+        {
+            animator.SetBool("run", true);
+            Host.RunSeconds(1.5);
+            sparks.Emit(5);
+            Assert.True(animator.GetCurrentStateInfo().IsName("Run"));
+            Assert.Equal([1, 2, 1], notes);
+            Assert.Equal(10f, leg.LocalPosition.x);
+            Assert.Equal(0, sparks.ParticleCount);
+        }
+        finally
+        {
+            RenderWorld.IsWatched = true;
+        }
+
+        Host.RunFrame();
+        sparks.Emit(5);
+        Assert.Equal(14f, leg.LocalPosition.x);
+        Assert.Equal(5, sparks.ParticleCount);
     }
 
     [Theory]

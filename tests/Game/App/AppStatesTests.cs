@@ -64,6 +64,39 @@ public class AppStatesTests : TableTest
         }
     }
 
+    [Fact]
+    public void TheLoadingScreenShowsItsMinimumOnceHoweverManySwitchesItCovers()
+    {
+        bool IsUp() => MultiplaneUI.Instance.IsLayerVisible(Loading);
+
+        // Just up: the switch's own work runs beside the minimum and the linger.
+        float upSince = Time.RealTime;
+        GameStateManager.Instance.QueueStateChange(typeof(Landing));
+        Host.RunUntil(() => !IsUp());
+        Assert.InRange(Time.RealTime - upSince, 1.5f, 1.6f);
+
+        // Up for longer than both: two switches in a row under it add nothing.
+        MultiplaneUI.Instance.SetLayerVisibility(Loading, true);
+        Host.RunSeconds(2);
+        float queued = Time.RealTime;
+        GameStateManager.Instance.QueueStateChange(typeof(Covered));
+        Host.RunUntil(() => GameStateManager.IsCurrentState<Covered>() && !GameStateManager.Instance.IsSwitching);
+        Assert.True(IsUp());
+        GameStateManager.Instance.QueueStateChange(typeof(Landing));
+        Host.RunUntil(() => !IsUp());
+        Assert.InRange(Time.RealTime - queued, 0f, 0.2f);
+    }
+
+    private sealed class Covered : GameState
+    {
+        public override bool ShouldHideLoadScreenAfterInit() => false;
+
+        public override IEnumerator InitTask(object? context)
+        {
+            yield return null;
+        }
+    }
+
     private sealed class Landing : GameState
     {
         public static object? Context { get; private set; }

@@ -20,6 +20,7 @@ public sealed partial class ParticleSystem
             AdvanceCycle(seconds);
     }
 
+    /// <summary>Lets out particles at once; with nobody watching, none.</summary>
     public void Emit(int count) => Emit(count, Transform.Position);
 
     private static float Signed() => s_dice.NextSingle() * 2f - 1f;
@@ -95,7 +96,7 @@ public sealed partial class ParticleSystem
     private void Emit(int count, Vector3 previous)
     {
         count = Math.Min(count, MaxParticles - _particles.Count);
-        if (count <= 0)
+        if (count <= 0 || !RenderWorld.IsWatched)
             return;
 
         // A burst grows the list once, to its size, rather than doubling it on the way.

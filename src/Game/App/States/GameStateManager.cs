@@ -52,6 +52,7 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
     protected override void OnUpdate()
     {
         ThinDrawsUnderLoadingScreen();
+        NoteLoadingScreen();
         if (!_isStartupComplete || IsSwitching)
             return;
 
@@ -115,14 +116,16 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
         yield return init;
 
         MirovanEvents.GameStateBecameActive.Fire(incoming);
-        while (Time.RealTime < startTime + MIN_SECS_TO_SHOW_LOADING_SCREEN)
+
+        // Both minimums are of time shown and run beside the work: a loading screen that has been up long enough, through
+        // this switch and those before it, goes at once.
+        bool hides = incoming.ShouldHideLoadScreenAfterInit();
+        float shownUntil = LoadingScreenShownFrom(startTime) + MIN_SECS_TO_SHOW_LOADING_SCREEN + (hides ? LoadingScreenLingerSecs : 0f);
+        while (Time.RealTime < shownUntil)
             yield return null;
 
-        if (incoming.ShouldHideLoadScreenAfterInit())
-        {
-            yield return Wait.Seconds(LoadingScreenLingerSecs);
+        if (hides)
             SetLoadingScreenVisible(false);
-        }
 
         outgoing?.OnDestroy();
     }

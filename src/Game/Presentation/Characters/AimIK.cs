@@ -39,7 +39,11 @@ public sealed class AimIK : Component
             Bones.Add(spine);
     }
 
-    protected override void OnLateUpdate() => Solve();
+    protected override void OnLateUpdate()
+    {
+        if (RenderWorld.IsWatched)
+            Solve();
+    }
 
     /// <summary>Applies the aim to the current pose; the late update calls it once a frame.</summary>
     public void Solve()
