@@ -7,8 +7,8 @@ public static class LessonReplayScripts
 {
     /// <summary>
     /// Started with training skipped: the call sign first, then the ship with battles open. The Lessons tab lists the four battle
-    /// lessons, all done; Advanced locks the lesson above the level the server holds. The embark lesson, played up to its Grandar and
-    /// left, and lesson 2, played through, start from the list and end on the ship, with no battle reaching the server; training stays complete.
+    /// lessons, all done; Advanced locks the lesson above the level the server holds. The embark lesson, a pilot put into a Grandar and
+    /// taken out again by the HUD's buttons, and lesson 2, played through, start from the list and end on the ship, with no battle reaching the server; training stays complete.
     /// </summary>
     public static void ReplayLessons(string dataPath, string configUrl, Func<long> levelOnTheServer, Func<long> battlesOnTheServer) =>
         TutorialScripts.Play(dataPath, configUrl, (road, tutorial) =>
@@ -29,11 +29,16 @@ public static class LessonReplayScripts
             Assert.True(defend.LockRoot!.ActiveInHierarchy);
             Assert.Equal($"{Loc.Get("LessonAvailableAtLevel", "").ToUpperInvariant()} 3", defend.LockLabel!.Value);
 
+            int embarked = 0, climbedOut = 0;
+            Action<Unit, Unit> onEmbarked = (_, _) => embarked++, onClimbedOut = (_, _) => climbedOut++;
+            BattleEvents.LocalEmbarkCompleted += onEmbarked;
+            BattleEvents.LocalDisembarkActivated += onClimbedOut;
             tutorial.StartLesson(list, "Lesson_Embark");
-            // TODO(training): the lesson is left once its Grandar stands, as no control of the HUD yet has a pilot climb out again.
-            tutorial.PlayEmbarkLessonToTheGrandar();
-            tutorial.LeaveTheBattle();
+            tutorial.PlayEmbarkLesson();
             road.Menu("after-embark");
+            BattleEvents.LocalEmbarkCompleted -= onEmbarked;
+            BattleEvents.LocalDisembarkActivated -= onClimbedOut;
+            Assert.Equal((1, 1), (embarked, climbedOut));
             Assert.True(TrainingManager.IsTrainingComplete);
 
             tutorial.StartLesson(tutorial.OpenLessons(advanced: false), "Lesson_Grandar");

@@ -34,42 +34,38 @@ internal sealed partial class TutorialRoad
     }
 
     /// <summary>
-    /// Plays the embark lesson by what its overlay asks for until the player's Grandar stands on the field: messages are
-    /// clicked; while an objective shows, point A, which the lesson asks to look at, is dragged to the middle of the screen, and
-    /// a ready Grandar is then dropped in front of the point in view.
+    /// Plays the embark lesson by what its overlay asks for until the game leaves it: messages are clicked; while an objective
+    /// shows, point A, which the lesson asks to look at, is dragged to the middle of the screen, a ready Grandar is dropped in
+    /// front of the point in view, the first pilot beside it, and then the pair's embark and disembark buttons are pressed as
+    /// they show.
     /// </summary>
-    public void PlayEmbarkLessonToTheGrandar()
+    public void PlayEmbarkLesson()
     {
         const string lesson = "Lesson_Embark";
-        WaitForBattleLesson(lesson);
+        var running = WaitForBattleLesson(lesson);
         _step = 0;
         double nextTry = 0;
-        for (double deadline = host.Seconds + WholeGameRoad.StepTimeoutSeconds * 3; !GrandarStands(); host.RunFrame())
+        for (double deadline = host.Seconds + WholeGameRoad.BattleTimeoutSeconds; GameStateManager.Instance.CurrentState == running; host.RunFrame())
         {
-            if (host.Seconds > deadline || host.ExitCode is not null || RunningLesson?.LessonName != lesson)
-                throw new TimeoutException($"The lesson {lesson} brought no Grandar down; it showed: {Shown()}");
-            if (host.Seconds >= nextTry && (ActOnOverlay(lesson) || (Active(TrainingUIManager.Screen?.ObjectiveRoot) && LookOrDrop())))
+            if (host.Seconds > deadline || host.ExitCode is not null)
+                throw new TimeoutException($"The lesson {lesson} never ended; it showed: {Shown()}");
+            if (host.Seconds >= nextTry && (ActOnOverlay(lesson) || (Active(TrainingUIManager.Screen?.ObjectiveRoot) && (PressEmbarkControl(lesson) || LookOrDrop()))))
                 nextTry = host.Seconds + RetrySeconds;
         }
-
-        Picture(lesson, "grandar");
     }
-
-    /// <summary>Leaves the running battle by the HUD's exit, confirmed.</summary>
-    public void LeaveTheBattle()
-    {
-        Ui.Click("Controls/Exit");
-        road.RunUntil(() => UiDriver.IsShown("StandardWindowPanel/Buttons/Button1"), "the question whether to leave");
-        Ui.Click("StandardWindowPanel/Buttons/Button1");
-    }
-
-    private static bool GrandarStands() =>
-        SceneObject.FindFirst<DeployBar>()?.GrandarCards.Any(card => card != null && card.ActiveUnit is { } unit && unit != null && !unit.IsSpawning()) == true;
 
     private bool LookOrDrop()
     {
         var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        if (SceneObject.FindFirst<DeployBar>()?.GrandarCards.FirstOrDefault(card => card != null && card.SceneObject.ActiveInHierarchy && CanPlay(card)) is { } ready)
+        var bar = SceneObject.FindFirst<DeployBar>();
+        if (bar?.GrandarCards.FirstOrDefault(card => card != null && card.ActiveUnit is { } unit && unit != null) is { ActiveUnit: { } grandar })
+        {
+            if (bar.PilotCards[0] is not { } pilot || !CanPlay(pilot) || pilot.ActiveUnit != null || grandar.IsSpawning())
+                return false;
+
+            Ui.Drag(UiDriver.CenterOf(RectTransform.Of(pilot.SceneObject)), OnScreen(grandar.SceneObject.Transform.Position + new Vector3(6, 0, 0)));
+        }
+        else if (bar?.GrandarCards.FirstOrDefault(card => card != null && card.SceneObject.ActiveInHierarchy && CanPlay(card)) is { } ready)
         {
             var inView = HardPoint.HardPoints.Where(point => point != null).OrderBy(point => (OnScreen(point.SceneObject.Transform.Position) - centre).Magnitude).First();
             Ui.Drag(UiDriver.CenterOf(RectTransform.Of(ready.SceneObject)), OnScreen(inView.SceneObject.Transform.Position + new Vector3(0, 0, 10)));
@@ -83,6 +79,21 @@ internal sealed partial class TutorialRoad
             return false;
         }
 
+        return true;
+    }
+
+    /// <summary>Presses the embark or the disembark button of the first pair, whichever shows and takes a press now.</summary>
+    private bool PressEmbarkControl(string lessonName)
+    {
+        if (SceneObject.FindFirst<DeployBar>()?.EmbarkControls.ElementAtOrDefault(0) is not { } control || control == null)
+            return false;
+
+        var button = new[] { control.EmbarkButton, control.DisembarkButton }.FirstOrDefault(shown => shown != null && shown.SceneObject.ActiveInHierarchy && shown.Interactable);
+        if (button == null)
+            return false;
+
+        Picture(lessonName, button == control.EmbarkButton ? "embark" : "disembark");
+        Ui.Click(button);
         return true;
     }
 }

@@ -107,8 +107,6 @@ public partial class TrainingUIScreen
         _trackedHighlightData.Clear();
     }
 
-    private static SceneObject? FindElement(string name) => MultiplaneUI.HasInstance ? MultiplaneUI.Instance.GetCanvasRootChild(name) : null;
-
     private void UpdateTrackedObjects()
     {
         foreach (var data in _trackedHighlightData)

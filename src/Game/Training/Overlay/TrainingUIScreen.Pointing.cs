@@ -2,6 +2,11 @@ namespace Game.Training;
 
 public partial class TrainingUIScreen
 {
+    private string _arrowName = "";
+    private SceneObject? _arrowElement;
+    private AnchorDirection _arrowAnchor;
+    private Vector2 _arrowOffset;
+
     public void ShowAlertBanner(AlertBanner.Type type, string? titleOverride, AlertBanner.DisplayMode mode, Action? completedCallback)
     {
         if (_alertBanner == null)
@@ -16,15 +21,36 @@ public partial class TrainingUIScreen
         if (ArrowRoot == null || string.IsNullOrEmpty(name) || FindElement(name) is not { } element)
             return;
 
-        // The offset is in canvas units, so that the arrow keeps its place on every screen size.
-        var point = UiUtils.GetScreenPoint(element, anchor, new Vector3(offset.x, offset.y, 0));
-        ArrowRoot.Position = new Vector3(point.x, point.y, 0);
+        (_arrowName, _arrowElement, _arrowAnchor, _arrowOffset) = (name, element, anchor, offset);
+        PlaceArrow(element);
         ArrowRoot.LocalRotation = Quaternion.Euler(0, 0, -angle);
         ArrowRoot.SceneObject.SetActive(true);
         ArrowAnimController?.Play(LOOP_STATE, 0, 0f);
     }
 
-    public void HideArrow() => ArrowRoot?.SceneObject.SetActive(false);
+    public void HideArrow()
+    {
+        ArrowRoot?.SceneObject.SetActive(false);
+        (_arrowName, _arrowElement) = ("", null);
+    }
+
+    // The target may move or, for a unit card, be dealt into another slot while the arrow shows: the arrow goes along.
+    private void FollowArrowTarget()
+    {
+        if (ArrowRoot == null || _arrowElement is null || !ArrowRoot.SceneObject.ActiveSelf)
+            return;
+
+        var element = HeldCardSlot(_arrowName) ?? _arrowElement;
+        if (element != null)
+            PlaceArrow(element);
+    }
+
+    private void PlaceArrow(SceneObject element)
+    {
+        // The offset is in canvas units, so that the arrow keeps its place on every screen size.
+        var point = UiUtils.GetScreenPoint(element, _arrowAnchor, new Vector3(_arrowOffset.x, _arrowOffset.y, 0));
+        ArrowRoot!.Position = new Vector3(point.x, point.y, 0);
+    }
 
     /// <summary>The guide turns by the angle and its hand turns back by it, so that the hand stays upright.</summary>
     public void ShowDragGuide(float angle)

@@ -75,5 +75,9 @@ public partial class TrainingUIScreen : Component
         Reset();
     }
 
-    protected override void OnUpdate() => UpdateTrackedObjects();
+    protected override void OnUpdate()
+    {
+        UpdateTrackedObjects();
+        FollowArrowTarget();
+    }
 }

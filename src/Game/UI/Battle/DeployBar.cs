@@ -16,6 +16,9 @@ public partial class DeployBar : Component
     public RectTransform? PreviewCardAttach;
     public RectTransform? CardPanel;
 
+    /// <summary>One embark control for each pilot and Grandar pair, set up by the local player's HUD.</summary>
+    public EmbarkUI[] EmbarkControls = [];
+
     private Commander? _commander;
     private bool _inverted;
     private bool _shouldPutCardsIntoPlay;

@@ -98,6 +98,13 @@ public partial class PlayerHUD : TypeHUD
 
     private void RegisterCardHooks(DeployBar bar)
     {
+        // Only the local player's bar gets working embark controls; a replay's bars keep theirs hidden.
+        for (int i = 0; i < Math.Min(bar.PilotCards.Count, bar.GrandarCards.Count); i++)
+        {
+            if (bar.EmbarkControls.ElementAtOrDefault(i) is { } control && control != null)
+                control.SetupForPilotGrandarPair(bar.PilotCards[i], bar.GrandarCards[i]);
+        }
+
         foreach (var card in bar.AllCards)
         {
             card.AddNotification_GetPointerPassThrough(DoesPointerPassToGameWorld);
