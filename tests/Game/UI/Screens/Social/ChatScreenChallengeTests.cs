@@ -161,4 +161,28 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Host.RunUntil(() => MatchingStub.Opened is not null);
         Assert.Equal((Bob, "Ridge"), (MatchingStub.Opened!.DirectMatchOpponentID, MatchingStub.Opened.PreferredMap));
     }
+
+    [Fact]
+    public void TheShownChannelsTabReadsAsChosenAndTheInputSpeaksInThatRoom()
+    {
+        _chat.SetChannelRoomId(ChatManager.ChannelType.GLOBAL, "worldwide-001");
+        ChatScreen screen = OpenInGuild();
+        (bool, bool, bool) Look(Selectable tab) => (tab.GetComponent<Toggle>()!.IsOn, tab.Transform.Find("Chosen")!.SceneObject.ActiveSelf, tab.DimsWhenDisabled);
+        void Send(string text)
+        {
+            screen.ChatInput.Value = text;
+            screen.OnSendMessage(text);
+        }
+
+        // A player in a guild lands in the guild's room, and says so on its tab.
+        Assert.Equal(((true, true, false), (false, false, true)), (Look(screen.GuildButton), Look(screen.BrevantButton)));
+        Send("to the guild");
+        Assert.Equal($"room {Room}/{Me}: [] to the guild", _client.Calls[^1]);
+
+        Driver.Click(screen.BrevantButton);
+        Assert.False(screen.InGuildMode);
+        Assert.Equal(((false, false, true), (true, true, false)), (Look(screen.GuildButton), Look(screen.BrevantButton)));
+        Send("to the world");
+        Assert.Equal($"room worldwide-001@rooms.test/{Me}: [] to the world", _client.Calls[^1]);
+    }
 }
