@@ -185,4 +185,20 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Send("to the world");
         Assert.Equal($"room worldwide-001@rooms.test/{Me}: [] to the world", _client.Calls[^1]);
     }
+
+    [Fact]
+    public void AnotherGuildMetWithoutNoGuildInBetweenMovesTheGuildChannelToItsRoomAndIsAnnouncedThere()
+    {
+        OpenInGuild();
+        _chat.JoiningGuild();
+        typeof(GuildManager).GetField("_localPlayerGuildProfile", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(GuildManager.Instance, new GuildProfile { id = "8", name = "Anchorage", members = [new(Me, "MEMBER")] });
+        MirovanEvents.OnLocalPlayerGuildChanged.Fire();
+        MirovanEvents.OnLocalPlayerGuildChanged.Fire();
+
+        Assert.Equal("guild8", _chat.GetChannelRoomId(ChatManager.ChannelType.GUILD));
+        string[] moves = [.. _client.Calls.SkipWhile(call => call != $"leave {Room}/{Me}")];
+        Assert.Equal([$"leave {Room}/{Me}", $"join guild8@rooms.test/{Me}"], moves.Take(2));
+        Assert.Single(moves, call => call.StartsWith($"room guild8@rooms.test/{Me}: [{ChatManager.GUILD_UPDATE_SUBJECT}]", StringComparison.Ordinal));
+    }
 }
