@@ -115,7 +115,11 @@ public partial class ChatScreen
     {
         bool inGuild = Guild != null;
         GuildButton.Interactable = inGuild && !_inGuildMode;
-        if (!inGuild)
+        // Lines of a guild the player has left do not stay under the next guild's name.
+        string guildId = Guild?.id ?? "";
+        bool otherGuild = guildId != _shownGuildId;
+        _shownGuildId = guildId;
+        if (!inGuild || otherGuild)
         {
             foreach (ChatMessageUI view in _guildChannelMessages)
                 if (view != null)

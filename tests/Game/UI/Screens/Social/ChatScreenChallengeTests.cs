@@ -187,9 +187,12 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
     }
 
     [Fact]
-    public void AnotherGuildMetWithoutNoGuildInBetweenMovesTheGuildChannelToItsRoomAndIsAnnouncedThere()
+    public void AnotherGuildMetWithoutNoGuildInBetweenMovesTheGuildChannelToItsRoomAndDropsTheOldGuildsLines()
     {
-        OpenInGuild();
+        ChatScreen screen = OpenInGuild();
+        _client.Message($"{Room}/{Bob}", "old news");
+        Host.RunFrames(2);
+        Assert.Single(screen.Views(ChatManager.ChannelType.GUILD));
         _chat.JoiningGuild();
         typeof(GuildManager).GetField("_localPlayerGuildProfile", BindingFlags.NonPublic | BindingFlags.Instance)!
             .SetValue(GuildManager.Instance, new GuildProfile { id = "8", name = "Anchorage", members = [new(Me, "MEMBER")] });
@@ -200,5 +203,8 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         string[] moves = [.. _client.Calls.SkipWhile(call => call != $"leave {Room}/{Me}")];
         Assert.Equal([$"leave {Room}/{Me}", $"join guild8@rooms.test/{Me}"], moves.Take(2));
         Assert.Single(moves, call => call.StartsWith($"room guild8@rooms.test/{Me}: [{ChatManager.GUILD_UPDATE_SUBJECT}]", StringComparison.Ordinal));
+        Host.RunFrame();
+        Assert.Empty(screen.Views(ChatManager.ChannelType.GUILD));
+        Assert.True(screen.InGuildMode);
     }
 }
