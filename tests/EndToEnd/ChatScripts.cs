@@ -17,12 +17,13 @@ public static partial class ChatScripts
     public const string Insignia = "Anvil";
     public const int BattleSeconds = 20;
     private const string InputField = "ChatScreen/Content/Input/Field";
+    private const string PopupYes = "StandardWindowPanel/Buttons/Button1";
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
     private static ConcurrentDictionary<string, string>? s_board;
 
     /// <summary>
     /// Fights a battle, opens the Social tab, greets the world room, rides out a restart of the service, founds a guild, sees
-    /// the second player join it, and shares the battle with both members.
+    /// the second player join it, shares the battle with both members and is told when the second player leaves.
     /// </summary>
     public static void Leader(string dataPath, string configUrl, string[] options, ConcurrentDictionary<string, string> board, Action<string> raise) =>
         LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
@@ -59,9 +60,11 @@ public static partial class ChatScripts
             Step(host, "the third player in the guild", () => board.ContainsKey("C.joined"));
             ShareTheBattle(host, ui);
             Step(host, "both members watching", () => board.ContainsKey("B.watched") && board.ContainsKey("C.watched"));
+            Step(host, "the second player's leave notice", () => Lines(screen, ChatManager.ChannelType.GUILD).OfType<GuildChatMessageUI>()
+                .Any(notice => notice.MessageLabel?.Value.Contains("Osprey left", StringComparison.Ordinal) == true));
         }, options);
 
-    /// <summary>Answers the leader in the world room, rides out the restart, joins the guild and watches the shared battle.</summary>
+    /// <summary>Answers the leader in the world room, rides out the restart, joins the guild, watches the shared battle and leaves.</summary>
     public static void Member(string dataPath, string configUrl, string[] options, ConcurrentDictionary<string, string> board, Action<string> raise) =>
         LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
         {
@@ -89,6 +92,7 @@ public static partial class ChatScripts
             JoinTheGuild(host, screen, board["guild"]);
             board["B.joined"] = "";
             WatchTheShare(host, ui, screen, board, "B");
+            LeaveTheGuild(host, ui);
         }, options);
 
     /// <summary>
@@ -196,6 +200,25 @@ public static partial class ChatScripts
         Step(host, "the guild's answer", () => joined);
         GuildManager.Instance.RequestCurrentGuild();
         Step(host, "the guild's room", () => screen.InGuildMode && ChatManager.Instance.GetChannelRoomId(ChatManager.ChannelType.GUILD) == "guild" + guild);
+    }
+
+    // Back from the replay, the member leaves through the guild panel's own button.
+    private static void LeaveTheGuild(HeadlessHost host, UiDriver ui)
+    {
+        GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
+        Step(host, "the menu after the replay", () => GameStateManager.IsCurrentState<CommandShipGameState>() && !GameStateManager.Instance.IsSwitching
+            && MenuOverscreen.ActiveOverscreen is { UserInfo.SceneObject.ActiveInHierarchy: true });
+        ui.Click(MenuOverscreen.ActiveOverscreen!.UserInfo!);
+        Step(host, "the player summary", () => InfoScreenManager.PlayerSummary?.PlayerInfo is { SceneObject.ActiveInHierarchy: true });
+        // The window grows into place; its tabs are where the pointer finds them once it has.
+        host.RunSeconds(1);
+        var summary = InfoScreenManager.PlayerSummary!;
+        ui.Click(summary.PanelController!.MenuPanel!.Tabs[(int)PlayerSummaryScreen.Tabs.Guild]);
+        Step(host, "the guild panel's leave button", () => summary.GuildPanel is { SceneObject.ActiveInHierarchy: true, LeaveButton.SceneObject.ActiveInHierarchy: true });
+        ui.Click(summary.GuildPanel!.LeaveButton!);
+        Step(host, "the confirmation", () => UiDriver.IsShown(PopupYes));
+        ui.Click(PopupYes);
+        Step(host, "no guild", () => !GuildManager.Instance.LocalPlayerHasGuild);
     }
 
     private static void ShareTheBattle(HeadlessHost host, UiDriver ui)

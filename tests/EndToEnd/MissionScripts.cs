@@ -25,20 +25,20 @@ public static class MissionScripts
         {
             road.Menu("menu");
             missions.Join(guildId);
-            var screen = missions.OpenScreen();
-            var tile = PlayerTile(road, screen);
-            var details = missions.Open(tile, squad: true);
-            var (chance, price) = (Number(details.BonusPercentText!.Value), Number(details.PlayerMonetizeAmount.Value));
-            Assert.False(details.StartMissionButton.Interactable);
+            uuid = StartTheStandard(road, missions);
+        });
+        return uuid;
+    }
 
-            missions.ChooseTheSquad(details);
-            Assert.Equal(3, details.SlottedCards.Count);
-            Assert.True(Number(details.BonusPercentText.Value) > chance);
-            Assert.True(Number(details.PlayerMonetizeAmount.Value) < price);
-            Assert.True(details.StartMissionButton.Interactable);
-            road.Ui.Click(details.StartMissionButton);
-            road.RunUntil(() => MissionsManager.Instance.currentStandard is { Status: MissionStatus.AWAITING_GUILD, uuid.Length: > 0 }, "the started mission");
-            uuid = MissionsManager.Instance.currentStandard!.uuid!;
+    /// <summary>A member back on a later day starts that day's standard mission with a squad; answers the mission's id.</summary>
+    public static string StartTheDaysMission(string dataPath, string configUrl)
+    {
+        string uuid = "";
+        Play(dataPath, configUrl, (road, missions) =>
+        {
+            road.Menu("menu");
+            road.RunUntil(() => GuildManager.Instance.LocalPlayerHasGuild, "the player's guild");
+            uuid = StartTheStandard(road, missions);
         });
         return uuid;
     }
@@ -72,7 +72,35 @@ public static class MissionScripts
     public static void CollectTheMission(string dataPath, string configUrl, string uuid, bool owner) => Play(dataPath, configUrl, (road, missions) =>
     {
         road.Menu("menu");
+        Collect(road, missions, missions.OpenScreen(), uuid, owner);
+    });
+
+    /// <summary>The next UTC day: a new standard mission waits, and the collected one has gone to the expired list.</summary>
+    public static void FindANewDay(string dataPath, string configUrl, string uuid) => Play(dataPath, configUrl, (road, missions) =>
+    {
+        road.Menu("menu");
         var screen = missions.OpenScreen();
+        road.RunUntil(() => MissionsManager.Instance.currentStandard is { Status: MissionStatus.NONE }, "a new standard mission");
+        PlayerTile(road, screen);
+        Assert.DoesNotContain(screen.Previews(MissionsScreen.MissionTypes.PlayerMissions), tile => tile.MissionProfile?.uuid == uuid);
+    });
+
+    /// <summary>The collect that passes a campaign tier lights the header's reward button, whose cache the market then presents.</summary>
+    public static void CollectAndClaimTheCampaignCache(string dataPath, string configUrl, string uuid) => Play(dataPath, configUrl, (road, missions) =>
+    {
+        road.Menu("menu");
+        var screen = missions.OpenScreen();
+        road.RunUntil(() => MissionsManager.Instance.campaignProgress > 0 && !screen.CampaignRewardText.ActiveSelf, "the header before the tier");
+        Collect(road, missions, screen, uuid, owner: true);
+        road.RunUntil(() => MissionsManager.Instance.availableCampaignRewards.Count == 1 && screen.CampaignRewardText.ActiveInHierarchy, "the first tier's cache", 30);
+        Assert.Equal(1, MissionsManager.Instance.GetCampaignCompletedTier());
+
+        road.Ui.Click("Header/Reward");
+        road.RunUntil(() => SceneObject.FindFirst<MarketScreen>() is { SceneObject.ActiveInHierarchy: true }, "the cache in the market", 30);
+    });
+
+    private static void Collect(WholeGameRoad road, MissionsRoad missions, MissionsScreen screen, string uuid, bool owner)
+    {
         var rows = screen.Previews(owner ? MissionsScreen.MissionTypes.PlayerMissions : MissionsScreen.MissionTypes.GuildMissions);
         road.RunUntil(() => rows.Any(tile => tile.SceneObject.ActiveSelf && tile.MissionProfile is { Status: MissionStatus.SUCCESS or MissionStatus.CRITICAL_SUCCESS } m && m.uuid == uuid),
             "the finished mission");
@@ -88,17 +116,25 @@ public static class MissionScripts
 
         missions.EndTheRewardSequence(tile);
         road.RunUntil(() => MissionsManager.Instance.campaignProgress > progress, "the campaign's progress");
-    });
+    }
 
-    /// <summary>The next UTC day: a new standard mission waits, and the collected one has gone to the expired list.</summary>
-    public static void FindANewDay(string dataPath, string configUrl, string uuid) => Play(dataPath, configUrl, (road, missions) =>
+    private static string StartTheStandard(WholeGameRoad road, MissionsRoad missions)
     {
-        road.Menu("menu");
         var screen = missions.OpenScreen();
-        road.RunUntil(() => MissionsManager.Instance.currentStandard is { Status: MissionStatus.NONE }, "a new standard mission");
-        PlayerTile(road, screen);
-        Assert.DoesNotContain(screen.Previews(MissionsScreen.MissionTypes.PlayerMissions), tile => tile.MissionProfile?.uuid == uuid);
-    });
+        var tile = PlayerTile(road, screen);
+        var details = missions.Open(tile, squad: true);
+        var (chance, price) = (Number(details.BonusPercentText!.Value), Number(details.PlayerMonetizeAmount.Value));
+        Assert.False(details.StartMissionButton.Interactable);
+
+        missions.ChooseTheSquad(details);
+        Assert.Equal(3, details.SlottedCards.Count);
+        Assert.True(Number(details.BonusPercentText.Value) > chance);
+        Assert.True(Number(details.PlayerMonetizeAmount.Value) < price);
+        Assert.True(details.StartMissionButton.Interactable);
+        road.Ui.Click(details.StartMissionButton);
+        road.RunUntil(() => MissionsManager.Instance.currentStandard is { Status: MissionStatus.AWAITING_GUILD, uuid.Length: > 0 }, "the started mission");
+        return MissionsManager.Instance.currentStandard!.uuid!;
+    }
 
     private static MissionPreview PlayerTile(WholeGameRoad road, MissionsScreen screen)
     {

@@ -33,7 +33,7 @@ public sealed class MissionsTests : IDisposable
     }
 
     // Any account of a developer server may move its clock; this one is the test's own.
-    private static void MoveTheClock(LocalServer server, TimeSpan by)
+    internal static void MoveTheClock(LocalServer server, TimeSpan by)
     {
         var client = new HttpClient();
         using var signUp = new HttpRequestMessage(HttpMethod.Post, server.Url + "/User/v1/account")

@@ -82,7 +82,15 @@ internal sealed class TourVerb : IVerb
             road.Guilds(() => ReachSocialLevel(server), "Ωmega Wing");
             road.Missions("missions-no-guild");
             new MissionsRoad(road, tour.Shoot).InAGuild(server);
-            // TODO(chat): the Social stop (road.Social with a SocialVisitor), once the player's own line shows there after the guild roads
+            using (var visitor = new SocialVisitor(server, "Ivy Marlow"))
+            {
+                // The Social tab opens at level 2; the tour's player is raised there on the server and in the game.
+                server.Get<PlayerStore>().Update(UserManager.ThePlayer!.UUID!, record => record.Level = Math.Max(record.Level, 2));
+                UserManager.ThePlayer.Level = Math.Max(UserManager.ThePlayer.Level, 2);
+                MirovanEvents.PlayerDataChanged.Fire();
+                road.Social(visitor);
+            }
+
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }

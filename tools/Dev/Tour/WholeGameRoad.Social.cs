@@ -24,6 +24,11 @@ internal sealed partial class WholeGameRoad
         RunUntil(() => ChatManager.Instance.State == ChatManager.ChatState.CONNECTED, "the chat's connection");
         RunUntil(() => ChatManager.Instance.IsMemberOnline(ChatManager.ChannelType.GLOBAL, visitor.Id), "the visitor in the world room");
 
+        // A player in a guild lands in the guild's room; the world room is a tab away.
+        if (screen.InGuildMode)
+            _ui.Click(screen.BrevantButton);
+        RunUntil(() => !screen.InGuildMode, "the world room");
+
         visitor.Say(SocialVisitor.WorldRoom, "Hello there, commander! Anyone up for a run on the ridge?");
         RunUntil(() => Count<PlayerChatMessageUI>(screen, ChatManager.ChannelType.GLOBAL) == 1, "the visitor's line");
         _ui.Type(ChatField, "Gladly, see you on the ridge");

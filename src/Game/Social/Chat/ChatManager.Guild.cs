@@ -26,10 +26,13 @@ public partial class ChatManager
             return;
         }
 
-        if (GetChannelRoomId(ChannelType.GUILD).Length > 0)
+        // A refresh of the same guild changes nothing; another guild, met without a lookup of no guild in between (a leave
+        // whose look-up has not come back yet, or a move made elsewhere), takes the channel from the old guild's room to its own.
+        string room = GUILD_CHAT_ROOM_PREFIX + guild.id;
+        if (string.Equals(GetChannelRoomId(ChannelType.GUILD), room, StringComparison.OrdinalIgnoreCase))
             return;
 
-        SetChannelRoomId(ChannelType.GUILD, GUILD_CHAT_ROOM_PREFIX + guild.id);
+        SetChannelRoomId(ChannelType.GUILD, room);
         if (!announce)
             return;
 

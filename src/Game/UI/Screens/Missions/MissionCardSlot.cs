@@ -27,6 +27,7 @@ public class MissionCardSlot : Component
     public CardState State { get; private set; }
     public CardXPRewardIndicator? XPIndicator => _xpIndicator;
 
+    // TODO(missions): show the slot's card as a card view under a card attach, and an empty player slot as its type icon and rarity, in place of the name
     public void SetCard(MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? slotUnit)
     {
         (Position, SlotUnit) = (position, slotUnit);

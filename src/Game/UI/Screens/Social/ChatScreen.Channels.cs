@@ -16,6 +16,7 @@ public partial class ChatScreen
         SetChannel(ChatManager.ChannelType.GUILD);
         GuildButton.Interactable = false;
         BrevantButton.Interactable = true;
+        MarkChosenChannel();
         RefreshChallengeVisibility();
     }
 
@@ -27,6 +28,7 @@ public partial class ChatScreen
         SetChannel(ChatManager.ChannelType.GLOBAL);
         GuildButton.Interactable = Guild != null;
         BrevantButton.Interactable = false;
+        MarkChosenChannel();
         RefreshChallengeVisibility();
     }
 
@@ -41,11 +43,27 @@ public partial class ChatScreen
         if (HasActiveIssuedChallenge)
         {
             SoundBoards.PlayUI("no");
+            MarkChosenChannel();
             return;
         }
 
         SoundBoards.PlayUI("click");
         SwitchToBrevant();
+    }
+
+    // The shown channel's tab is out of use, yet must read as the chosen one rather than as a disabled control.
+    private void MarkChosenChannel()
+    {
+        Mark(BrevantButton, !_inGuildMode);
+        Mark(GuildButton, _inGuildMode);
+    }
+
+    private static void Mark(Selectable tab, bool chosen)
+    {
+        if (tab.GetComponent<Toggle>() is { } toggle)
+            toggle.SetWithoutNotify(chosen);
+        foreach (Selectable control in tab.SceneObject.GetComponents<Selectable>())
+            control.DimsWhenDisabled = !chosen;
     }
 
     private void SetChannel(ChatManager.ChannelType channel)
@@ -97,7 +115,11 @@ public partial class ChatScreen
     {
         bool inGuild = Guild != null;
         GuildButton.Interactable = inGuild && !_inGuildMode;
-        if (!inGuild)
+        // Lines of a guild the player has left do not stay under the next guild's name.
+        string guildId = Guild?.id ?? "";
+        bool otherGuild = guildId != _shownGuildId;
+        _shownGuildId = guildId;
+        if (!inGuild || otherGuild)
         {
             foreach (ChatMessageUI view in _guildChannelMessages)
                 if (view != null)

@@ -24,6 +24,7 @@ public partial class ChatScreen : Component, IScreen
     private ChatManager.ChatState _currentChatState = ChatManager.ChatState.NumChatStates;
     private readonly bool[] _initedChannels = new bool[8];
     private bool _inGuildMode;
+    private string _shownGuildId = "";
     private bool _scrollingToBottom;
 
     public ScrollView BrevantMessageScroller = null!;
@@ -66,6 +67,7 @@ public partial class ChatScreen : Component, IScreen
     {
         _maxChatHistory = MirovanDataManager.GetGlobalConstantOrDefault("MaxChatHistory", 40);
         _maxChallengeResponseTime = MirovanDataManager.GetGlobalConstantOrDefault("MaxChallengeResponseTime", 8f);
+        _shownGuildId = Guild?.id ?? "";
         MirovanEvents.OnLocalPlayerGuildChanged += OnGuildChanged;
         if (ChatManager.HasInstance)
             ChatManager.Instance.onChatMessageEvent += OnChatMessage;

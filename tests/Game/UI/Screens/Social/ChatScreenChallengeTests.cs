@@ -161,4 +161,50 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Host.RunUntil(() => MatchingStub.Opened is not null);
         Assert.Equal((Bob, "Ridge"), (MatchingStub.Opened!.DirectMatchOpponentID, MatchingStub.Opened.PreferredMap));
     }
+
+    [Fact]
+    public void TheShownChannelsTabReadsAsChosenAndTheInputSpeaksInThatRoom()
+    {
+        _chat.SetChannelRoomId(ChatManager.ChannelType.GLOBAL, "worldwide-001");
+        ChatScreen screen = OpenInGuild();
+        (bool, bool, bool) Look(Selectable tab) => (tab.GetComponent<Toggle>()!.IsOn, tab.Transform.Find("Chosen")!.SceneObject.ActiveSelf, tab.DimsWhenDisabled);
+        void Send(string text)
+        {
+            screen.ChatInput.Value = text;
+            screen.OnSendMessage(text);
+        }
+
+        // A player in a guild lands in the guild's room, and says so on its tab.
+        Assert.Equal(((true, true, false), (false, false, true)), (Look(screen.GuildButton), Look(screen.BrevantButton)));
+        Send("to the guild");
+        Assert.Equal($"room {Room}/{Me}: [] to the guild", _client.Calls[^1]);
+
+        Driver.Click(screen.BrevantButton);
+        Assert.False(screen.InGuildMode);
+        Assert.Equal(((false, false, true), (true, true, false)), (Look(screen.GuildButton), Look(screen.BrevantButton)));
+        Send("to the world");
+        Assert.Equal($"room worldwide-001@rooms.test/{Me}: [] to the world", _client.Calls[^1]);
+    }
+
+    [Fact]
+    public void AnotherGuildMetWithoutNoGuildInBetweenMovesTheGuildChannelToItsRoomAndDropsTheOldGuildsLines()
+    {
+        ChatScreen screen = OpenInGuild();
+        _client.Message($"{Room}/{Bob}", "old news");
+        Host.RunFrames(2);
+        Assert.Single(screen.Views(ChatManager.ChannelType.GUILD));
+        _chat.JoiningGuild();
+        typeof(GuildManager).GetField("_localPlayerGuildProfile", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(GuildManager.Instance, new GuildProfile { id = "8", name = "Anchorage", members = [new(Me, "MEMBER")] });
+        MirovanEvents.OnLocalPlayerGuildChanged.Fire();
+        MirovanEvents.OnLocalPlayerGuildChanged.Fire();
+
+        Assert.Equal("guild8", _chat.GetChannelRoomId(ChatManager.ChannelType.GUILD));
+        string[] moves = [.. _client.Calls.SkipWhile(call => call != $"leave {Room}/{Me}")];
+        Assert.Equal([$"leave {Room}/{Me}", $"join guild8@rooms.test/{Me}"], moves.Take(2));
+        Assert.Single(moves, call => call.StartsWith($"room guild8@rooms.test/{Me}: [{ChatManager.GUILD_UPDATE_SUBJECT}]", StringComparison.Ordinal));
+        Host.RunFrame();
+        Assert.Empty(screen.Views(ChatManager.ChannelType.GUILD));
+        Assert.True(screen.InGuildMode);
+    }
 }
