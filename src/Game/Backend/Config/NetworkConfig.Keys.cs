@@ -27,6 +27,9 @@ public partial class NetworkConfig
     public const string EMAIL_RELAY_SERVER = nameof(EMAIL_RELAY_SERVER);
     public const string NET_CONFIG_SERVER = nameof(NET_CONFIG_SERVER);
 
+    /// <summary>The help desk's conversations between players and the studio's agents.</summary>
+    public const string SUPPORT_SERVER = nameof(SUPPORT_SERVER);
+
     /// <summary>The test store that stands in for the app store on the desktop.</summary>
     public const string TEST_STORE_SERVER = nameof(TEST_STORE_SERVER);
 
@@ -35,7 +38,7 @@ public partial class NetworkConfig
     [
         P2P_MATCHMAKER_SERVER, CLOUD_MATCHMAKER_SERVER, ACCOUNT_SERVER, STORE_SERVER, MESSAGES_SERVER, NEWS_SERVER, MISSIONS_SERVER,
         CONFIGURATION_SERVER, OBJECTIVES_SERVER, LEADERBOARD_SERVER, REDEMPTION_SERVER, RABBIT_RELAY_SERVER, BATTLE_PROCESSOR_SERVER,
-        STORE_WEBCONTENT_SERVER, GUILD_SERVER, HISTORY_SERVER, TEST_STORE_SERVER,
+        STORE_WEBCONTENT_SERVER, GUILD_SERVER, HISTORY_SERVER, TEST_STORE_SERVER, SUPPORT_SERVER,
     ];
 
     private static readonly string[] s_displayedKeys =

@@ -1,0 +1,53 @@
+namespace Game.Platform;
+
+public partial class ExceptionViewer
+{
+    public void OnAppUnhandledException(object sender, UnhandledExceptionEventArgs args)
+    {
+        try
+        {
+            if (args.ExceptionObject is not Exception exception)
+                return;
+            if (Environment.CurrentManagedThreadId == _mainThread)
+            {
+                ProcessUnhandledException(exception.GetType().Name, exception.Message, exception.StackTrace ?? "", "");
+                return;
+            }
+
+            // The runtime ends the process once this returns, so the report is written here, on the failing thread; the next
+            // start sends it.
+            CrashReports.Write(Report(SecretScrubber.Scrub(exception.Message), SecretScrubber.Scrub(exception.StackTrace)));
+            _pending.Enqueue(new(exception.GetType().Name, exception.Message, exception.StackTrace ?? "", ""));
+        }
+        catch (Exception)
+        {
+            // Reporting must never add a failure of its own.
+        }
+    }
+
+    public void ProcessUnhandledException(string type, string message, string stack, string offendingMethod)
+    {
+        if (_knownOffenders.TryGetValue(stack, out int count))
+        {
+            _knownOffenders[stack] = count + 1;
+            return;
+        }
+
+        _knownOffenders[stack] = 1;
+        (message, stack) = (SecretScrubber.Scrub(message), SecretScrubber.Scrub(stack));
+        if (!IsEditor)
+            CrashReports.Upload(_url, CrashReports.Write(Report(message, stack)));
+        if (MirovanSettings.NoGraphics)
+            return;
+
+        MultiplaneUI.Instance?.GoToScreenAsyncPath(
+            nameof(MirovanUILayer.DEBUG_EXCEPTION), EXCEPTION_SCREEN_PATH, null,
+            new SysExceptionScreen.ExceptionContext(type, message, stack, offendingMethod));
+    }
+
+    /// <summary>The report's text: package, build, system, then after a blank line the stack and the message.</summary>
+    public string Report(string message, string stack) =>
+        string.Format(
+            System.Globalization.CultureInfo.InvariantCulture, _reportFmt, _packageID, $"{Mirovan.BUILD_ID} {Mirovan.BUILD_ENV}", _os,
+            SecretScrubber.Scrub($"{stack}\n\n{message}"));
+}
