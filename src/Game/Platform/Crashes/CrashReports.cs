@@ -11,6 +11,7 @@ public static class CrashReports
     public const string FOLDER = "CrashReports";
     public const int MaxLeftoversSent = 50;
     private const string UploadPath = "/api/2/apps/{0}/crashes/upload";
+    private static readonly List<Task> s_uploads = [];
 
     /// <summary>Sends a report to an address and tells whether the service accepted it; tests replace it.</summary>
     public static Func<string, string, Task<bool>> Send { get; set; } = PostAsync;
@@ -43,7 +44,7 @@ public static class CrashReports
     public static void Upload(string url, string path)
     {
         string target = url.Length > 0 ? url : UploadUrl;
-        _ = Task.Run(async () =>
+        Task upload = Task.Run(async () =>
         {
             try
             {
@@ -55,15 +56,29 @@ public static class CrashReports
                 // Kept on disk: the next start tries again, once.
             }
         });
+        lock (s_uploads)
+        {
+            s_uploads.RemoveAll(task => task.IsCompleted);
+            s_uploads.Add(upload);
+        }
+    }
+
+    /// <summary>Finishes when every upload started so far has finished.</summary>
+    public static Task Uploading()
+    {
+        lock (s_uploads)
+            return Task.WhenAll([.. s_uploads]);
     }
 
     /// <summary>Sends what earlier runs left, oldest first, each once.</summary>
-    public static void SendLeftovers()
+    public static void SendLeftovers() => SendLeftovers("");
+
+    public static void SendLeftovers(string url)
     {
         if (!Directory.Exists(Folder))
             return;
         foreach (string path in Directory.GetFiles(Folder, "*.txt").Order(StringComparer.Ordinal).Take(MaxLeftoversSent))
-            Upload("", path);
+            Upload(url, path);
     }
 
     private static async Task<bool> PostAsync(string url, string report)
