@@ -9,6 +9,10 @@ public partial class MirovanSupportDesk : SingletonComponent<MirovanSupportDesk>
     private readonly Dictionary<string, object> configMap = [];
     private ISupportDesk? help;
     private bool isSetup;
+    private double _sinceRefresh;
+
+    /// <summary>How often the agents' replies are counted again while the game runs.</summary>
+    public const double RefreshSeconds = 300;
 
     /// <summary>The client that the next installation uses; the desktop's own unless a test sets another.</summary>
     public static Func<ISupportDesk> CreateDesk { get; set; } = () => new DesktopSupportDesk();
@@ -26,6 +30,15 @@ public partial class MirovanSupportDesk : SingletonComponent<MirovanSupportDesk>
     {
         MirovanEvents.PlayerLoggedIn -= updateMetaData;
         (help as IDisposable)?.Dispose();
+    }
+
+    protected override void OnUpdate()
+    {
+        _sinceRefresh += Time.RealDeltaTime;
+        if (_sinceRefresh < RefreshSeconds)
+            return;
+        _sinceRefresh = 0;
+        (help as DesktopSupportDesk)?.Refresh();
     }
 
     public void SetupHelpshift()
