@@ -18,7 +18,9 @@ public static class DeviceSecret
 
     public static HttpRequestMessage AddTo(HttpRequestMessage request)
     {
-        request.Headers.Add(HeaderName, Handed() ?? Stored());
+        string secret = Handed() ?? Stored();
+        SecretScrubber.Register(secret);
+        request.Headers.Add(HeaderName, secret);
         return request;
     }
 
