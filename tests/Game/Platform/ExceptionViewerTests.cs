@@ -110,4 +110,19 @@ public class ExceptionViewerTests : InterfaceTest
         CrashReports.SendLeftovers(_viewer._url);
         Driver.WaitUntil(() => Sent() == 2 && Directory.GetFiles(CrashReports.Folder).Length == 0, () => "the leftover was not sent and deleted");
     }
+
+    [Fact]
+    public void AWorkerThreadsCrashIsOnDiskBeforeTheHandlerReturnsAndSentOnceFromTheMainThread()
+    {
+        _accepts = false;
+        Exception failure = Thrown("A worker lost its battle log");
+        var worker = new Thread(() => _viewer.OnAppUnhandledException(this, new UnhandledExceptionEventArgs(failure, true)));
+        worker.Start();
+        worker.Join();
+        Assert.Single(Directory.GetFiles(CrashReports.Folder));
+        Assert.Equal(0, Sent());
+
+        Driver.WaitUntil(() => Sent() == 1 && UiDriver.ShowsText("A worker lost its battle log"), () => "the main thread did not report the crash");
+        Assert.Single(Directory.GetFiles(CrashReports.Folder));
+    }
 }

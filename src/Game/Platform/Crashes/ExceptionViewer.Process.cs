@@ -16,8 +16,8 @@ public partial class ExceptionViewer
 
             // The runtime ends the process once this returns, so the report is written here, on the failing thread; the next
             // start sends it.
-            CrashReports.Write(Report(SecretScrubber.Scrub(exception.Message), SecretScrubber.Scrub(exception.StackTrace)));
-            _pending.Enqueue(new(exception.GetType().Name, exception.Message, exception.StackTrace ?? "", ""));
+            string written = CrashReports.Write(Report(SecretScrubber.Scrub(exception.Message), SecretScrubber.Scrub(exception.StackTrace)));
+            _pending.Enqueue(new(exception.GetType().Name, exception.Message, exception.StackTrace ?? "", "", written));
         }
         catch (Exception)
         {
@@ -25,18 +25,26 @@ public partial class ExceptionViewer
         }
     }
 
-    public void ProcessUnhandledException(string type, string message, string stack, string offendingMethod)
+    public void ProcessUnhandledException(string type, string message, string stack, string offendingMethod) =>
+        Process(type, message, stack, offendingMethod, null);
+
+    private void Process(string type, string message, string stack, string offendingMethod, string? writtenReport)
     {
         if (_knownOffenders.TryGetValue(stack, out int count))
         {
             _knownOffenders[stack] = count + 1;
+            // A repeat is counted, not reported again.
+            if (writtenReport is not null)
+                File.Delete(writtenReport);
             return;
         }
 
         _knownOffenders[stack] = 1;
         (message, stack) = (SecretScrubber.Scrub(message), SecretScrubber.Scrub(stack));
         if (!IsEditor)
-            CrashReports.Upload(_url, CrashReports.Write(Report(message, stack)));
+            CrashReports.Upload(_url, writtenReport ?? CrashReports.Write(Report(message, stack)));
+        else if (writtenReport is not null)
+            File.Delete(writtenReport);
         if (MirovanSettings.NoGraphics)
             return;
 

@@ -63,7 +63,7 @@ public partial class ExceptionViewer : SingletonComponent<ExceptionViewer>
     protected override void OnUpdate()
     {
         while (_pending.TryDequeue(out Failure failure))
-            ProcessUnhandledException(failure.Type, failure.Message, failure.Stack, failure.Method);
+            Process(failure.Type, failure.Message, failure.Stack, failure.Method, failure.WrittenReport);
     }
 
     public void OnLogMessage(string text, string stack, string type)
@@ -77,5 +77,6 @@ public partial class ExceptionViewer : SingletonComponent<ExceptionViewer>
 
     private void OnLogException(Exception exception, string text) => OnLogMessage(exception.Message, exception.StackTrace ?? "", "exception");
 
-    private record struct Failure(string Type, string Message, string Stack, string Method);
+    /// <param name="WrittenReport">The report's file when the failing thread wrote it already.</param>
+    private record struct Failure(string Type, string Message, string Stack, string Method, string? WrittenReport = null);
 }

@@ -43,7 +43,7 @@ public class DesktopSupportDesk : ISupportDesk
     /// <summary>Fetches the conversation, and with it the unread count.</summary>
     public void Refresh()
     {
-        if (UserManager.ThePlayer is null)
+        if (!IsSignedIn)
             return;
         var op = new GetSupportConversationOp();
         op.Send(_ => Received(op.Result), null);
@@ -51,6 +51,12 @@ public class DesktopSupportDesk : ISupportDesk
 
     public void Send(string message, Action<bool> done)
     {
+        if (!IsSignedIn)
+        {
+            done(false);
+            return;
+        }
+
         var op = new SendSupportMessageOp { Message = message, Meta = SafeJsonConvert.SerializeObject(_metaData) };
         op.Send(_ =>
         {
@@ -62,9 +68,15 @@ public class DesktopSupportDesk : ISupportDesk
     /// <summary>The conversation was opened or closed: what it showed is read.</summary>
     public void MarkRead()
     {
+        if (!IsSignedIn)
+            return;
         var op = new ReadSupportConversationOp();
         op.Send(_ => Received(op.Result), null);
     }
+
+    // The switchboard holds back a request that needs a token until there is one, and every request behind it, so none goes
+    // out before the log-in (the tutorial's player has no token).
+    private static bool IsSignedIn => UserManager.CurrentUserProfile is { Authentication.Length: > 0 };
 
     private void Open(SupportScreen.Page page) =>
         MultiplaneUI.Instance?.GoToScreenAsyncPath(nameof(MirovanUILayer.SECONDARY), SCREEN_PATH, null, new SupportScreen.Context(this, page));
