@@ -76,7 +76,7 @@ public class DesktopSupportDesk : ISupportDesk
 
     // The switchboard holds back a request that needs a token until there is one, and every request behind it, so none goes
     // out before the log-in (the tutorial's player has no token).
-    private static bool IsSignedIn => UserManager.CurrentUserProfile is { Authentication.Length: > 0 };
+    private static bool IsSignedIn => NetworkSwitchboard.HasInstance && NetworkSwitchboard.Instance.AuthToken != NetworkSwitchboard.INVALID_AUTH_TOKEN;
 
     private void Open(SupportScreen.Page page) =>
         MultiplaneUI.Instance?.GoToScreenAsyncPath(nameof(MirovanUILayer.SECONDARY), SCREEN_PATH, null, new SupportScreen.Context(this, page));
