@@ -50,11 +50,11 @@ public sealed class TestServer : IDisposable
     public void MoveClock(TimeSpan by) => _clock.Advance(by);
 
     /// <summary>Starts again on the same address and data.</summary>
-    public void Restart(bool allowDeveloper = false)
+    public void Restart(bool allowDeveloper = false, Version? minimumBuild = null)
     {
         string url = Url;
         _server.Dispose();
-        _server = LocalServer.Start(Options with { Urls = url, AllowDeveloperOperations = allowDeveloper });
+        _server = LocalServer.Start(Options with { Urls = url, AllowDeveloperOperations = allowDeveloper, MinimumBuild = minimumBuild });
     }
 
     public void Edit(string playerId, Action<Player> change) => Players.Update(playerId, player =>

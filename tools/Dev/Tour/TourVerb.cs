@@ -83,6 +83,10 @@ internal sealed class TourVerb : IVerb
             road.Missions("missions-no-guild");
             new MissionsRoad(road, tour.Shoot).InAGuild(server);
             // TODO(chat): the Social stop (road.Social with a SocialVisitor), once the player's own line shows there after the guild roads
+
+            var platform = new PlatformRoad(road, tour.Shoot);
+            road.Menu("menu-before-help");
+            platform.HelpDesk();
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }
