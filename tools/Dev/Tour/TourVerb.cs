@@ -86,7 +86,7 @@ internal sealed class TourVerb : IVerb
 
             var platform = new PlatformRoad(road, tour.Shoot);
             road.Menu("menu-before-help");
-            platform.HelpDesk();
+            platform.HelpDesk(server);
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }

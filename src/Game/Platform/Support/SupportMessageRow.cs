@@ -6,6 +6,8 @@ public class SupportMessageRow : Component
     public Text SenderLabel = null!;
     public Text BodyLabel = null!;
     public Image Bubble = null!;
+    public SceneObject LeftSpace = null!;
+    public SceneObject RightSpace = null!;
     public Color AgentColor;
     public Color PlayerColor;
 
@@ -14,5 +16,7 @@ public class SupportMessageRow : Component
         SenderLabel.Value = $"{Loc.Get(fromAgent ? "Support.Conversation.Agent" : "Support.Conversation.You", "")}  {when}";
         BodyLabel.Value = text;
         Bubble.Color = fromAgent ? AgentColor : PlayerColor;
+        LeftSpace.SetActive(!fromAgent);
+        RightSpace.SetActive(fromAgent);
     }
 }

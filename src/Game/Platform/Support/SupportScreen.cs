@@ -67,6 +67,8 @@ public partial class SupportScreen : Component, IScreen
         _showingConversation = page == Page.Conversation;
         FaqPage.SetActive(!_showingConversation);
         ConversationPage.SetActive(_showingConversation);
+        if (_showingConversation)
+            ContactButton.SetActive(false);
         TitleLabel.Value = Loc.Get(_showingConversation ? "Support.Conversation.Title" : "Support.FAQ.Title", "");
         StatusLabel.Value = "";
         if (!_showingConversation || _desk is null)
