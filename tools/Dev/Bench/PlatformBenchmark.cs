@@ -6,8 +6,8 @@ using Game.Platform;
 namespace Dev;
 
 /// <summary>
-/// What the platform services allocate in an idle frame: the crash viewer, the help desk and the rating prompt, with a
-/// player logged in and nothing to report, count or ask.
+/// What the platform services allocate in an idle frame: the crash viewer, the help desk, the rating prompt and the reminders,
+/// with a player logged in and nothing to report, count, ask or show.
 /// </summary>
 internal sealed class PlatformBenchmark : IBenchmark
 {
@@ -26,6 +26,9 @@ internal sealed class PlatformBenchmark : IBenchmark
         boot.AddComponent<ExceptionViewer>();
         boot.AddComponent<MirovanSupportDesk>();
         boot.AddComponent<AppRater>();
+        boot.AddComponent<NotificationsManager>();
+        // A reminder held for tomorrow, so that each second's check has something to look at.
+        LocalNotifier.Current.Schedule((int)NotifID.DORMANT_REVIVAL_1_MONTH, "later", DateTime.Now.AddDays(1));
         StartupManager.Instance.BeginStartupProcess();
         for (int frame = 0; frame < WarmUpFrames; frame++)
             host.RunFrame();

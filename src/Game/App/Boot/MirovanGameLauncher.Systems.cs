@@ -56,7 +56,7 @@ public partial class MirovanGameLauncher
     private void InitGraphicsSystems()
     {
         AddSystem<ConnectionInfoManager>();
-        // TODO(platform): NotificationsManager
+        AddSystem<NotificationsManager>();
         AddSystem<SoundBoards>();
         AddSystem<StoreManager>();
         AddSystem<MessageCenter>();
