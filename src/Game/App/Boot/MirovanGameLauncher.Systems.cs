@@ -93,7 +93,8 @@ public partial class MirovanGameLauncher
         AddSystem<InfoScreenManager>();
         AddSystem<ChatManager>(CHAT_PATH);
         AddSystem<ScreenInputBlocker>();
-        // TODO(platform): VideoPlatformInterface, GooglePlayUtils
+        AddSystem<VideoPlatformInterface>();
+        AddSystem<GooglePlayUtils>();
         AddSystem<LODManager>();
         AddSystem<WordFilterManager>();
     }
