@@ -1,6 +1,8 @@
+using Desktop.Notifications;
 using Desktop.Window;
 using Game.App;
 using Game.Match;
+using Game.Platform;
 using Server;
 
 namespace Desktop;
@@ -25,6 +27,8 @@ internal static class Program
         {
             using var server = StartServerUnlessGiven(args);
             string[] arguments = server is null ? args : [.. args, server.ConfigArgument];
+            if (!NoGraphics(args))
+                LocalNotifier.Current = new LocalNotifier(new DesktopNotificationDisplay());
             using Host host = NoGraphics(args)
                 ? new ConsoleHost(DataFolder(args)) { Arguments = arguments }
                 : new WindowHost(new WindowOptions(DataFolder(args))) { Arguments = arguments };

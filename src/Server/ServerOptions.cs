@@ -13,6 +13,9 @@ public sealed record ServerOptions(string DataPath)
     /// <summary>Lets players add values to their account and use cheat upgrades.</summary>
     public bool AllowDeveloperOperations { get; init; }
 
+    /// <summary>The oldest game build that may go on; an older one, or one that names no version, is told to update first.</summary>
+    public Version? MinimumBuild { get; init; }
+
     /// <summary>
     /// The one clock that every rule of the server reads: days, periods, timers, tokens. A <see cref="ServerClock"/> can be
     /// moved forward, in-process or, by a developer server, over HTTP.

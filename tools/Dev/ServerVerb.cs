@@ -11,7 +11,7 @@ internal sealed class ServerVerb : IVerb
     public string Name => "server";
 
     public string Usage =>
-        "[--urls U] [--data D] [--chat embedded|prosody|HOST:PORT] [--chat-domain D] [--chat-capacity N] [developer]  runs the backend; \"developer\" allows the cheat operations and moving the clock";
+        "[--urls U] [--data D] [--chat embedded|prosody|HOST:PORT] [--chat-domain D] [--chat-capacity N] [--min-build V] [developer]  runs the backend; \"developer\" allows the cheat operations and moving the clock";
 
     public int Run(Arguments arguments)
     {
@@ -24,6 +24,7 @@ internal sealed class ServerVerb : IVerb
             Urls = arguments.Option("urls") ?? DefaultUrls,
             AllowDeveloperOperations = arguments.Words.Count > 0,
             Chat = ChatOptionsOf(arguments),
+            MinimumBuild = MinimumBuildOf(arguments),
         };
 
         try
@@ -42,6 +43,13 @@ internal sealed class ServerVerb : IVerb
             return 1;
         }
     }
+
+    private static Version? MinimumBuildOf(Arguments arguments) => arguments.Option("min-build") switch
+    {
+        null => null,
+        var text when Version.TryParse(text, out Version? version) => version,
+        var text => throw new UsageException($"--min-build is a version such as 1.2, not \"{text}\""),
+    };
 
     private static ChatOptions ChatOptionsOf(Arguments arguments)
     {

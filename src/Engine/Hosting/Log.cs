@@ -10,6 +10,12 @@ public static class Log
 
     public static event Action<LogLevel, string>? Written;
 
+    /// <summary>
+    /// An exception that was logged, with the text the log wrote for it. Raised after the log's lock is released, on the
+    /// logging thread, so that a handler may log in turn.
+    /// </summary>
+    public static event Action<Exception, string>? ExceptionWritten;
+
     /// <summary>The least level that reaches the console.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
@@ -24,8 +30,12 @@ public static class Log
 
     /// <param name="exception">What was thrown.</param>
     /// <param name="source">Whose code threw it; an object of the scene is named by its path.</param>
-    public static void Exception(Exception exception, object? source = null) =>
-        Error(source is EngineObject known ? $"{known.Owner.Path} ({known.GetType().Name}): {exception}" : exception.ToString());
+    public static void Exception(Exception exception, object? source = null)
+    {
+        string text = source is EngineObject known ? $"{known.Owner.Path} ({known.GetType().Name}): {exception}" : exception.ToString();
+        Error(text);
+        ExceptionWritten?.Invoke(exception, text);
+    }
 
     /// <summary>Also writes to this file, replacing it, until the host goes down.</summary>
     public static void OpenFile(string path)

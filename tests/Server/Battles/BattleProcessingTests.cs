@@ -116,4 +116,27 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.Empty(BattleSummary.FromJson(reply.Text)!.Participants![1]!.ValueChanges!);
         Assert.Equal(server.Get<Economy>().NewAccount.Credits + server.Get<Economy>().Battle.Win.Credits, server.Players.Get(red).Credits);
     }
+    [Fact]
+    public void ArrangedBattlesKeepTheWinsAndTheCurrentStreakInThePlayersStatistics()
+    {
+        var (red, _) = server.SignUp();
+        var (blue, _) = server.SignUp();
+        var (_, battleServer) = server.SignUp();
+        (int Won, int Streak) Stats(string id) => server.Players.Get(id).Stats is var stats
+            ? (stats.GetValueOrDefault(UserStatNames.BATTLES_WON), stats.GetValueOrDefault(UserStatNames.ACTIVE_WIN_STREAK)) : default;
+
+        var seen = new List<(int, int)>();
+        foreach (var (secs, result) in new[] { (201, BattleResult.WIN), (202, BattleResult.WIN), (203, BattleResult.TIE), (204, BattleResult.LOSS), (205, BattleResult.WIN) })
+        {
+            var summary = Battle(red, blue, secs);
+            summary.Participants![0]!.Result = result;
+            string key = Arrange(red, blue);
+            Assert.Equal(HttpStatusCode.OK, Report(summary, battleServer, key: key).Status);
+            Assert.Equal(HttpStatusCode.OK, Report(summary, battleServer, key: key).Status);
+            seen.Add(Stats(red));
+        }
+
+        Assert.Equal([(1, 1), (2, 2), (2, 2), (2, 0), (3, 1)], seen);
+        Assert.Equal((0, 0), Stats(blue));
+    }
 }

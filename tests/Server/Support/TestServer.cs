@@ -50,12 +50,12 @@ public sealed class TestServer : IDisposable
     public void MoveClock(TimeSpan by) => _clock.Advance(by);
 
     /// <summary>Starts again on the same address and data, on the same clock or on a fresh one, as a new process has.</summary>
-    public void Restart(bool allowDeveloper = false, ServerClock? clock = null)
+    public void Restart(bool allowDeveloper = false, ServerClock? clock = null, Version? minimumBuild = null)
     {
         string url = Url;
         _server.Dispose();
         _clock = clock ?? _clock;
-        _server = LocalServer.Start(Options with { Urls = url, AllowDeveloperOperations = allowDeveloper });
+        _server = LocalServer.Start(Options with { Urls = url, AllowDeveloperOperations = allowDeveloper, MinimumBuild = minimumBuild });
     }
 
     public void Edit(string playerId, Action<Player> change) => Players.Update(playerId, player =>

@@ -91,6 +91,9 @@ internal sealed class TourVerb : IVerb
                 road.Social(visitor);
             }
 
+            var platform = new PlatformRoad(road, tour.Shoot);
+            road.Menu("menu-before-help");
+            platform.HelpDesk(server);
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }

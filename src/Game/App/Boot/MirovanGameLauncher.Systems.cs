@@ -13,7 +13,8 @@ public partial class MirovanGameLauncher
     private void InitSystems()
     {
         AddSystem<StartupManager>();
-        // TODO(platform): initialise the crash-report service with its project id, Mirovan.BUILD_ID and Mirovan.PLATFORM
+        // What earlier runs could not send goes to the crash service once the configuration has named the backend.
+        StartupManager.AddStartupFunction(CrashReports.SendLeftovers, typeof(GameConfigManager));
         AddSystem<TrainingManager>();
         AddSystem<GameConfigManager>();
         AddSystem<AssetManager>();
@@ -40,7 +41,7 @@ public partial class MirovanGameLauncher
         if (!MirovanSettings.NoGraphics && BotContext() is null && string.IsNullOrEmpty(AutoPlayNetworkVCRSession))
             DesktopVuboPlugin.Install();
         AddSystem<VuboServiceManager>();
-        // TODO(platform): MirovanSupportDesk
+        AddSystem<MirovanSupportDesk>();
         if (!MirovanSettings.NoGraphics)
             InitGraphicsSystems();
 
@@ -55,7 +56,7 @@ public partial class MirovanGameLauncher
     private void InitGraphicsSystems()
     {
         AddSystem<ConnectionInfoManager>();
-        // TODO(platform): NotificationsManager
+        AddSystem<NotificationsManager>();
         AddSystem<SoundBoards>();
         AddSystem<StoreManager>();
         AddSystem<MessageCenter>();
@@ -68,7 +69,7 @@ public partial class MirovanGameLauncher
         AddSystem<DailyStatsManager>();
         AddSystem<MissionsManager>();
         AddSystem<PublicProfileManager>();
-        // TODO(platform): AppRater
+        AddSystem<AppRater>();
         AddSystem<DirectChallengeManager>();
         AddSystem<ShareReplayManager>();
         AddSystem<MultiplaneUI>();
@@ -92,7 +93,8 @@ public partial class MirovanGameLauncher
         AddSystem<InfoScreenManager>();
         AddSystem<ChatManager>(CHAT_PATH);
         AddSystem<ScreenInputBlocker>();
-        // TODO(platform): VideoPlatformInterface, GooglePlayUtils
+        AddSystem<VideoPlatformInterface>();
+        AddSystem<GooglePlayUtils>();
         AddSystem<LODManager>();
         AddSystem<WordFilterManager>();
     }

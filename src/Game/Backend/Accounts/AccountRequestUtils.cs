@@ -29,6 +29,7 @@ public static class AccountRequestUtils
         userProfile.FBID = user.FBId;
         userProfile.Language = user.Language;
         userProfile.Authentication = result.Authentication;
+        SecretScrubber.Register(result.Authentication);
 
         mirovanUserData = PublicDataOf(user);
         mirovanUserData.EloRating = user.EloRating;

@@ -91,7 +91,7 @@ public class GameConfigManager : SingletonComponent<GameConfigManager>
 
         if (ConfigMeta is { ForceUpdate: true })
         {
-            // TODO(platform): AppUpdater.ForceUpdate()
+            AppUpdater.ForceUpdate();
             return;
         }
 

@@ -12,4 +12,7 @@ public interface ILocalNotifier
     void Cancel(int id);
 
     void CancelAll();
+
+    /// <summary>Shows, in time order, every push due at the time given (UTC, or the local wall clock), each once.</summary>
+    void ShowDue(DateTime now);
 }

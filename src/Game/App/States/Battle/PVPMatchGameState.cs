@@ -57,7 +57,8 @@ public partial class PVPMatchGameState : GameState
 
     public override IEnumerator InitTask(object? stateContext)
     {
-        // TODO(platform): ExceptionViewer.ResetExceptions(), and keep the screen awake for the whole battle.
+        // TODO(platform): keep the screen awake for the whole battle.
+        ExceptionViewer.ResetExceptions();
         _context = stateContext as StartupContext ?? DEFAULT_PVP_CONTEXT;
 
         if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase) && Scenes.Exists(SERVER_WAITING_SCENE))

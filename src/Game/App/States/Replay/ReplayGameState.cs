@@ -27,7 +27,7 @@ public class ReplayGameState : GameState
         if (NetworkBattleManager.Instance is { } network)
             network.AutoCreatePlayer = false;
 
-        // TODO(platform): ExceptionViewer.ResetExceptions().
+        ExceptionViewer.ResetExceptions();
         if (WhyUnplayable(context) is { } reason)
         {
             // A recording that cannot be played must not leave the loading screen up for ever.

@@ -86,8 +86,7 @@ public partial class MainBattleScreen
 
     public void OnOptionsUpdated()
     {
-        // TODO(platform): MirovanSupportDesk.GetNotificationCount() once the support desk exists
-        OptionsBadge?.SetCount(0);
+        OptionsBadge?.SetCount(MirovanSupportDesk.GetNotificationCount());
     }
 
     public void OnMessagesUpdated()

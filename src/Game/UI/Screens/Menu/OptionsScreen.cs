@@ -112,7 +112,7 @@ public class OptionsScreen : MenuPanelScreen
     public void OnHelp()
     {
         SoundBoards.PlayUI("click");
-        // TODO(platform): MirovanSupportDesk.ShowFAQs(true)
+        MirovanSupportDesk.ShowFAQs(true);
         refreshHelp();
     }
 
@@ -152,8 +152,7 @@ public class OptionsScreen : MenuPanelScreen
 
     public void refreshHelp()
     {
-        // TODO(platform): MirovanSupportDesk.GetNotificationCount() once the support desk exists
-        HelpBadge?.SetCount(0);
+        HelpBadge?.SetCount(MirovanSupportDesk.GetNotificationCount());
     }
 
     public void setupLabels() => AccountIDLabel?.SetParameter(ID_PARAMETER, UserManager.ThePlayer?.UUID ?? "");

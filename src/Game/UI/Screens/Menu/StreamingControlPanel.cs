@@ -19,8 +19,9 @@ public class StreamingControlPanel : Component
 
     public Mode CurrentMode => _mode;
 
-    // TODO(platform): Unavailable without VideoPlatformInterface.IsAvailable; Streaming while it IsRecording or IsBroadcasting
-    public static Mode CurrentCaptureMode => Mode.Unavailable;
+    public static Mode CurrentCaptureMode => !VideoPlatformInterface.HasInstance || !VideoPlatformInterface.Instance.IsAvailable
+        ? Mode.Unavailable
+        : VideoPlatformInterface.Instance.IsRecording || VideoPlatformInterface.Instance.IsBroadcasting ? Mode.Streaming : Mode.Available;
 
     public void RefreshMode(bool forceUpdate)
     {
@@ -44,7 +45,12 @@ public class StreamingControlPanel : Component
 
     public void OnStopStreaming()
     {
-        // TODO(platform): StopRecording when recording, else StopBroadcasting when broadcasting
+        if (!VideoPlatformInterface.HasInstance)
+            return;
+        if (VideoPlatformInterface.Instance.IsRecording)
+            VideoPlatformInterface.Instance.StopRecording();
+        else if (VideoPlatformInterface.Instance.IsBroadcasting)
+            VideoPlatformInterface.Instance.StopBroadcasting();
     }
 
     protected override void OnCreate() => RefreshMode(true);

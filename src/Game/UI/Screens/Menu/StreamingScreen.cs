@@ -22,8 +22,7 @@ public class StreamingScreen : MenuPanelScreen
         if (!available)
             return;
 
-        // TODO(platform): VideoPlatformInterface.IsBroadcastingAvailable
-        bool broadcast = false;
+        bool broadcast = VideoPlatformInterface.HasInstance && VideoPlatformInterface.Instance.IsBroadcastingAvailable;
         BroadcastRoot?.SetActive(broadcast);
         if (PanelController?.MenuRoot is { } root && MenuHeight.Length > 1)
             RectTransform.Of(root).SetSize(Axis.Vertical, broadcast ? MenuHeight[0] : MenuHeight[1]);
@@ -41,13 +40,15 @@ public class StreamingScreen : MenuPanelScreen
 
     public void OnStartRecording()
     {
-        // TODO(platform): VideoPlatformInterface.StartRecording()
+        if (VideoPlatformInterface.HasInstance)
+            VideoPlatformInterface.Instance.StartRecording();
         CloseMenu();
     }
 
     public void OnStartBroadcasting()
     {
-        // TODO(platform): VideoPlatformInterface.StartBroadcasting()
+        if (VideoPlatformInterface.HasInstance)
+            VideoPlatformInterface.Instance.StartBroadcasting();
         CloseMenu();
     }
 }

@@ -1,0 +1,45 @@
+namespace Server;
+
+/// <summary>The token's own player's conversation with the help desk, and the developers' stand-in for its agents.</summary>
+public sealed class SupportRoutes(Conversations conversations, PlayerStore players) : IRoutes
+{
+    public const int MaxMessageLength = 1000;
+    private const int MaxMetaLength = 4000;
+
+    public string ServerKey => NetworkConfig.SUPPORT_SERVER;
+
+    public void Map(RouteMap routes)
+    {
+        routes.Post("/v1/conversation", Send);
+        routes.Get("/v1/conversation", call => conversations.Of(call.PlayerId));
+        routes.Post("/v1/conversation/read", call =>
+        {
+            conversations.MarkRead(call.PlayerId);
+            return conversations.Of(call.PlayerId);
+        });
+        routes.Post("/v1/dev/reply", Reply);
+    }
+
+    private object Send(Call call)
+    {
+        string text = call.Text("Message", MaxMessageLength).Trim();
+        if (text.Length == 0)
+            throw RefusalException.BadRequest("Message is empty.");
+        string meta = SupportMeta.Keep(call.OptionalText("Meta", MaxMetaLength));
+        conversations.Add(call.PlayerId, Conversations.FromPlayer, text, meta);
+        return conversations.Of(call.PlayerId);
+    }
+
+    private object Reply(Call call)
+    {
+        call.RequireDeveloper();
+        string playerId = call.Text("UserID");
+        if (!players.Exists(playerId))
+            throw RefusalException.NotFound("There is no such player.");
+        string text = call.Text("Message", MaxMessageLength).Trim();
+        if (text.Length == 0)
+            throw RefusalException.BadRequest("Message is empty.");
+        conversations.Add(playerId, Conversations.FromAgent, text, "{}");
+        return conversations.Of(playerId);
+    }
+}
