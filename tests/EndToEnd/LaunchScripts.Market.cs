@@ -104,6 +104,27 @@ public static partial class LaunchScripts
         Assert.Equal((crystalsLeft, creditsLeft), (UserManager.ThePlayer!.HardCurrency.Value, UserManager.ThePlayer.SoftCurrency.Value));
     });
 
+    /// <summary>Enlists while the store is down: the market says that it is unavailable and offers nothing.</summary>
+    public static void FindTheMarketUnavailable(string dataPath, string configUrl, string callSign) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        Enlist(host, ui, callSign);
+        host.RunUntil(() => SceneObject.FindFirst<MenuBar>() is { } bar && bar.Tabs.Count > 0);
+        ui.Click(SceneObject.FindFirst<MenuBar>()!.Tabs[(int)MenuBarTab.Type.Market]);
+        host.RunUntil(() => UiDriver.ShowsText(Loc.Get("ERROR_SystemErrorStoreProducts.Body")));
+        Assert.Empty(MarketScreen.Active!.Displays(MirovanProducts.ProductGroups.CACHE));
+        ui.Click(PopupButton);
+        host.RunUntil(() => !UiDriver.IsShown("StandardWindowPanel"));
+    });
+
+    /// <summary>Logs in again once the store is back: the market's grid fills.</summary>
+    public static void FindTheMarketStocked(string dataPath, string configUrl) => Play(dataPath, configUrl, (host, ui) =>
+    {
+        host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
+        var market = OpenMarket(host, ui);
+        Assert.Contains(market.Displays(MirovanProducts.ProductGroups.CACHE), tile => tile.MyProduct?.ProductID == "cache_tier1");
+        Assert.False(UiDriver.ShowsText(Loc.Get("ERROR_SystemErrorStoreProducts.Body")));
+    });
+
     /// <summary>
     /// Orders crystals at the test store and ends as a game killed then would: before the receipt reached the store service, or
     /// after it was granted and before the order was confirmed. Answers the crystals that the player had before.
