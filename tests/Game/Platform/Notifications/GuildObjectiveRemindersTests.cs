@@ -58,10 +58,14 @@ public class GuildObjectiveRemindersTests : InterfaceTest
 
         Assert.Equal(ids, _notifier.Pending.Keys.Where(id => id is >= 1400 and < 1500).Order());
         DateTime nextStart = DateTimeUtils.GetUnixEpoch(start).AddDays(14);
-        Assert.Equal(Local(nextStart.AddDays(-2)), _notifier.Pending[1401].Time);
+        AssertAbout(Local(nextStart.AddDays(-2)), _notifier.Pending[1401].Time);
         if (ids.Contains(1406))
-            Assert.Equal(Local(DateTimeUtils.GetUnixEpoch(end).AddDays(-1)), _notifier.Pending[1406].Time);
+            AssertAbout(Local(DateTimeUtils.GetUnixEpoch(end).AddDays(-1)), _notifier.Pending[1406].Time);
     }
+
+    // A reminder is set on this device's clock, whose distance from the server's carries a fraction of a second, cut off.
+    private static void AssertAbout(DateTime expected, DateTime actual) =>
+        Assert.InRange(actual, expected.AddSeconds(-1), expected.AddSeconds(1));
 
     private static DateTime Local(DateTime utc)
     {

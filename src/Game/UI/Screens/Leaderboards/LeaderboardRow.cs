@@ -52,10 +52,8 @@ public class LeaderboardRow : Component
             ShowPlayerSummary(profile, data, null);
     }
 
-    private static void ShowPlayerSummary(UserProfile profile, MirovanUserData data, GuildProfile? guild)
-    {
-        // TODO(social): InfoScreenManager.ShowPlayerSummary(profile, data, guild), once the player summary exists
-    }
+    private static void ShowPlayerSummary(UserProfile profile, MirovanUserData data, GuildProfile? guild) =>
+        InfoScreenManager.ShowPlayerSummary(profile, data, guild);
 
     private void Setup(int rank)
     {

@@ -56,6 +56,6 @@ public class GuildObjectiveRow : Component
         if (_profile is null || _userData is null)
             return;
         SoundBoards.PlayUI("click");
-        // TODO(guilds): InfoScreenManager.ShowPlayerSummary(_profile, _userData, null), once the player summary exists
+        InfoScreenManager.ShowPlayerSummary(_profile, _userData, null);
     }
 }
