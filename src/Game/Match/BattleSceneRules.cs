@@ -5,7 +5,7 @@ namespace Game.Match;
 
 /// <summary>
 /// What no code creates and every map must carry: the battle's managers, hard points, a primary turret for each side,
-/// deployment areas for both, the cameras, navigation layers, and placed units with unique names and rows of their own.
+/// deployment areas for both, the cameras with those of the match's end, navigation layers, and placed units with unique names and rows of their own.
 /// </summary>
 public static class BattleSceneRules
 {
@@ -20,6 +20,12 @@ public static class BattleSceneRules
         typeof(SimulationManager), typeof(BattleController), typeof(HardpointDeckManager), typeof(HardpointDominationRules),
         typeof(SimulationBehaviorManagerUpdater), typeof(TeamSquadManager), typeof(CoverManager),
     ];
+
+    /// <summary>Where the end of a match may fly the camera: both sides, won by hard points, by the enemy's turret or lost by one's own.</summary>
+    public static IEnumerable<string> EndOfMatchCameraNames =>
+        from local in new[] { UnitFactory.TeamColor.Blue, UnitFactory.TeamColor.Red }
+        from cause in new[] { (Winner: local, ByTurret: false), (Winner: local, ByTurret: true), (Winner: UnitFactory.OtherTeam(local), ByTurret: true) }
+        select CameraInterpolator.EomCameraName(local, cause.Winner, cause.ByTurret);
 
     /// <summary>The problems of one map, given the unit rows that its placed units name.</summary>
     public static IEnumerable<string> FindProblems(SceneObject root, IReadOnlyDictionary<string, UnitData> units)
@@ -66,5 +72,26 @@ public static class BattleSceneRules
             yield return "needs a \"Main Camera\" tagged MainCamera.";
         if (!root.GetComponentsInChildren<Transform>(includeInactive: true).Any(transform => transform.SceneObject.Name == "Red Camera Position"))
             yield return "needs a \"Red Camera Position\".";
+
+        var cameras = components.OfType<Camera>().ToList();
+        foreach (string name in EndOfMatchCameraNames)
+        {
+            if (cameras.Find(camera => camera.SceneObject.Name == name) is not { } camera)
+                yield return $"needs an end-of-match camera \"{name}\".";
+            else if (WakesWithTheMap(camera.Transform, root))
+                yield return $"{name}: keep the end-of-match camera inactive, or it draws over the battle.";
+        }
+    }
+
+    // Whether the object and every parent below the map's root start active; the map may not be loaded yet.
+    private static bool WakesWithTheMap(Transform? transform, SceneObject root)
+    {
+        for (; transform != null && transform.SceneObject != root; transform = transform.Parent)
+        {
+            if (!transform.SceneObject.ActiveSelf)
+                return false;
+        }
+
+        return true;
     }
 }

@@ -85,7 +85,10 @@ public sealed partial class CameraConstraint : Component
             return;
 
         ReportZoomOut(_camera.Zoom / _camera.MaxZoom);
-        if (_constraint == null)
+
+        // A switched-off controller means another flies the camera (the end-of-match view): pulling it back into the
+        // box or setting its pitch would drag that view off what it shows.
+        if (_constraint == null || !_camera.Enabled)
             return;
 
         if (TacticalMode && TacticalZoom > 0f)

@@ -23,6 +23,8 @@ public class BattleSceneRulesTests : EngineTest
     [InlineData("UnitDataID: TUR_Blue_Secondary", "UnitDataID: TUR_Nothing", "Blue Turret West: Tables/UnitData.json has no row \"TUR_Nothing\".")]
     [InlineData("UnitDeploymentBounds: { Team: Red", "UnitDeploymentBounds: { Team: Blue", "Red has no UnitDeploymentBounds.")]
     [InlineData("  Red Camera Position:", "  Camera Spot:", "needs a \"Red Camera Position\".")]
+    [InlineData("      Camera_EOM_R_Turret_Home:", "      Camera_EOM_R_Turret:", "needs an end-of-match camera \"Camera_EOM_R_Turret_Home\".")]
+    [InlineData("  End Of Match Cameras:\n    active: false\n", "  End Of Match Cameras:\n", "Camera_EOM_B_Hardpoints: keep the end-of-match camera inactive")]
     public void APlantedMistakeInAMapIsNamed(string shipped, string planted, string expected)
     {
         Assert.Contains(shipped, Shipped, StringComparison.Ordinal);
