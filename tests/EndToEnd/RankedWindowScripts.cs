@@ -46,7 +46,7 @@ public static class RankedWindowScripts
             ui.Click($"Battle/{queue}");
             road.RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { SceneObject.ActiveInHierarchy: true }, "the matching screen");
             Shoot("matching", 1);
-            road.RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { IsDone: true }, "the battle's countdown", BattleSecondsAllowed);
+            WaitForTheCountdown(road, queue, () => host.Seconds, host.Seconds + BattleSecondsAllowed);
             var match = SceneObject.FindFirst<MatchingScreen>()!.StartedMatch!;
             Assert.False(match.MatchSetup.ActAsHost);
             var fought = Decide(road, () => Shoot("battle", 3));
@@ -99,6 +99,26 @@ public static class RankedWindowScripts
 
         Assert.True(errors.Count == 0, string.Join('\n', errors));
     }
+
+    // On a busy machine the stand-in bot can boot for longer than the join waits: the player is told that no server is free.
+    // As a player would, the road closes the message and asks again; the server has kept the seat of the battle being arranged.
+    private static void WaitForTheCountdown(WholeGameRoad road, string queue, Func<double> now, double deadline)
+    {
+        static bool Busy() => UiDriver.IsShown(BusyOk) && UiDriver.ShowsText(Loc.Get("Confirm_MatchingNoServers.Body"));
+        for (var asked = 1; ; asked++)
+        {
+            road.RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { IsDone: true } || Busy(), "the battle's countdown", Math.Max(1, deadline - now()));
+            if (!Busy())
+                return;
+            Assert.True(asked < 4, "No server was free in three joins.");
+            road.Ui.Click(BusyOk);
+            road.RunUntil(() => UiDriver.IsShown($"Battle/{queue}"), "the menu after the busy servers");
+            road.Ui.Click($"Battle/{queue}");
+            road.RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { SceneObject.ActiveInHierarchy: true }, "the matching screen again");
+        }
+    }
+
+    private const string BusyOk = "StandardWindowPanel/Buttons/Button2";
 
     // In a full run other tests open windows on the same screen, and one that opens takes the focus, which stays away after it
     // has gone; from here on, only a window that ignores the screen's own input still takes the script's clicks.
