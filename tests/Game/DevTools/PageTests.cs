@@ -81,6 +81,24 @@ public class PageTests : DebugMenuTest
     }
 
     [Fact]
+    public void TheRecorderButtonsNameWhatAPressDoesAndRefuseToRecordAndPlayAtOnce()
+    {
+        var switchboard = new SceneObject("Switchboard").AddComponent<NetworkSwitchboard>();
+        switchboard.RecordingName = "page-test";
+        new SceneObject("Network").AddComponent<NetworkInfoDebugViewer>();
+        Menu.GoToPage(NetworkInfoDebugViewer.PAGE_NAME);
+        Assert.Contains("    VCR Storage: ", NetworkInfoDebugViewer.Instance.NetworkInfoText, StringComparison.Ordinal);
+
+        Driver.ClickText("START RECORDING");
+        Assert.True(switchboard.VCR.IsRecording);
+        Driver.ClickText("CAN'T PLAY WHILE RECORDING");
+        Assert.False(switchboard.VCR.IsPlaying);
+        Driver.ClickText("STOP RECORDING");
+        Assert.False(switchboard.VCR.IsRecording);
+        Assert.True(UiDriver.ShowsText("START RECORDING") && UiDriver.ShowsText("START PLAYBACK"));
+    }
+
+    [Fact]
     public void AListSelectsByTextOnceItsItemsArriveAndForgetsTheSelectionWhenRefilled()
     {
         var heard = new List<string>();

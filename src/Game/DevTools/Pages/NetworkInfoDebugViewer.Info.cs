@@ -32,7 +32,7 @@ public partial class NetworkInfoDebugViewer
             .AppendLine(invariant, $"    Internet Access: {Reachability()}")
             .AppendLine(invariant, $"    {HTTP_CLIENT_NAME} Cache Folder: <none>")
             .AppendLine(invariant, $"    {HTTP_CLIENT_NAME} Cache Size: 0k / 0 entities")
-            // TODO(platform): "    VCR Storage: " with the request recorder's folder
+            .AppendLine(invariant, $"    VCR Storage: {SwitchboardVCR.VCR_STORAGE_PATH}")
             .AppendLine("\nServer URLS:");
         foreach ((string label, string key) in s_servers)
             text.AppendLine(invariant, $"    {label}: {RestClient.GetBaseAddress(key) ?? "<none>"}");

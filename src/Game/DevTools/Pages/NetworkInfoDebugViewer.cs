@@ -41,6 +41,7 @@ public partial class NetworkInfoDebugViewer : SingletonComponent<NetworkInfoDebu
     {
         RebuildNetworkInfo();
         RebuildRequestHistory();
+        RebuildButtonStatus();
     }
 
     public void RebuildRequestHistory()
@@ -79,7 +80,8 @@ public partial class NetworkInfoDebugViewer : SingletonComponent<NetworkInfoDebu
 
         _networkInfoField = page.AddTextField(InfoHeightPct, "Network Info:");
         page.AddButton("REFRESH INFO", RebuildAll);
-        // TODO(platform): "START RECORDING" and "PLAY BACK", once the switchboard has its request recorder
+        _recordButton = page.AddButton("START RECORDING", ToggleRecording);
+        _playbackButton = page.AddButton("PLAY BACK", TogglePlayback);
         page.AddNewColumn(HistoryColumnShare);
         _requestHistoryField = page.AddTextField(HistoryHeightPct, "REQUESTS");
         page.OnOpenAction += OnPageOpen;

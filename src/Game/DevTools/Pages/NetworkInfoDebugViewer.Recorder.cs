@@ -1,0 +1,44 @@
+using Game.Backend;
+
+namespace Game.DevTools;
+
+public partial class NetworkInfoDebugViewer
+{
+    private DebugMenuButton? _recordButton;
+    private DebugMenuButton? _playbackButton;
+
+    private static SwitchboardVCR? Recorder => NetworkSwitchboard.HasInstance ? NetworkSwitchboard.Instance.VCR : null;
+
+    public void ToggleRecording()
+    {
+        if (Recorder is { } recorder)
+        {
+            if (recorder.IsRecording)
+                NetworkSwitchboard.Instance.StopRecordingAndSave();
+            else if (!recorder.IsPlaying)
+                NetworkSwitchboard.Instance.StartRecording();
+        }
+
+        RebuildButtonStatus();
+    }
+
+    public void TogglePlayback()
+    {
+        if (Recorder is { } recorder)
+        {
+            if (recorder.IsPlaying)
+                NetworkSwitchboard.Instance.StopPlayBack();
+            else if (!recorder.IsRecording)
+                NetworkSwitchboard.Instance.PlayBackSavedSession();
+        }
+
+        RebuildButtonStatus();
+    }
+
+    public void RebuildButtonStatus()
+    {
+        bool recording = Recorder?.IsRecording == true, playing = Recorder?.IsPlaying == true;
+        _recordButton?.SetLabel(recording ? "STOP RECORDING" : playing ? "CAN'T RECORD WHILE PLAYING" : "START RECORDING");
+        _playbackButton?.SetLabel(playing ? "STOP PLAYBACK" : recording ? "CAN'T PLAY WHILE RECORDING" : "START PLAYBACK");
+    }
+}
