@@ -15,7 +15,8 @@ public sealed class ProgressBattleTests : OnlineMatch
 {
     private const int BattleSeconds = 25;
     private const string Computer = "AI-Normal";
-    private const long RealSecondsAllowed = 120;
+    // On a busy machine the stand-in bot's and its battle server's boots alone can take a minute or two.
+    private const long RealSecondsAllowed = 300;
 
     [Fact]
     public void APaidBattleCompletesTheTutorialAndCountsItsXPInTheLiveEventAcrossARestart()
