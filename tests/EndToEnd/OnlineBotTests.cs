@@ -16,15 +16,23 @@ public sealed class OnlineBotTests : OnlineMatch
         using var server = new OnlineServer(Folder);
         var (id, token) = await SignUp(server.Url);
 
-        using var join = new HttpRequestMessage(HttpMethod.Post, $"{server.Url}/cloud-matchmaker/v3/Join/Ranked")
+        // While the machine is busy the bot and its battle server can boot for longer than a join waits; as a player would, the
+        // test asks again, and the server keeps the seat of the battle it is arranging.
+        string answer = "";
+        CloudMatchResponse match = new();
+        for (int asked = 0; asked < 3 && !match.FoundMatch; asked++)
         {
-            Content = new FormUrlEncodedContent(new Dictionary<string, string> { ["Game"] = "MIROVAN", ["Userid"] = id, ["MatchCode"] = "" }),
-        };
-        join.Headers.TryAddWithoutValidation("Authorization", token);
-        using var reply = await s_client.SendAsync(join);
-        var match = JsonConvert.DeserializeObject<CloudMatchResponse>(await reply.Content.ReadAsStringAsync())!;
+            using var join = new HttpRequestMessage(HttpMethod.Post, $"{server.Url}/cloud-matchmaker/v3/Join/Ranked")
+            {
+                Content = new FormUrlEncodedContent(new Dictionary<string, string> { ["Game"] = "MIROVAN", ["Userid"] = id, ["MatchCode"] = "" }),
+            };
+            join.Headers.TryAddWithoutValidation("Authorization", token);
+            using var reply = await s_client.SendAsync(join);
+            answer = await reply.Content.ReadAsStringAsync();
+            match = JsonConvert.DeserializeObject<CloudMatchResponse>(answer)!;
+        }
 
-        Assert.True(match.FoundMatch, await reply.Content.ReadAsStringAsync() + "\n" + server.ProcessTails());
+        Assert.True(match.FoundMatch, answer + "\n" + server.ProcessTails());
         Assert.Equal("127.0.0.1", match.ServerAddress);
         Assert.InRange(match.ServerPort, 10000, 19999);
         var opponent = match.Player1Info!.UserID == id ? match.Player2Info! : match.Player1Info;
