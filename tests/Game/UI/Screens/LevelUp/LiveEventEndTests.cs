@@ -77,6 +77,11 @@ public class LiveEventEndTests : InterfaceTest
         InfoScreenManager.CheckForLiveEventEnd(false);
         Assert.Equal([LevelUpScreen.ChangeType.LiveEvent], InfoScreenManager.QueuedLevelUps);
 
+        // The banner names the change on the screen, below its top edge.
+        Driver.WaitUntil(() => Screen.Banner.SceneObject.ActiveInHierarchy, () => "the banner never showed");
+        Assert.Equal(Loc.Get("LiveEventEnd", "LiveEventEnd").ToUpperInvariant(), Screen.Banner.Label.Value);
+        Assert.True(((RectTransform)Screen.Transform).ContainsScreenPoint(UiDriver.CenterOf((RectTransform)Screen.Banner.Transform)), "the banner lies off the screen");
+
         RunUntilState(LevelUpScreen.State.WaitForContinue);
         var events = SceneObject.FindFirst<LiveEventsScreen>()!;
         Assert.Equal(Event, events.EventID);
