@@ -26,8 +26,11 @@ public static partial class ChatScripts
 
             string suspended = Loc.Get("Chat permission suspended");
             Assert.Equal((false, suspended), (screen.ChatInput.Interactable, screen.ChatInput.Value));
-            ui.Type(InputField, Muffled);
+            // The shut field takes no click; keys go nowhere, and its submit handler sends nothing either.
+            Assert.False(screen.ChatInput.Interactable);
+            ui.Type(Muffled);
             ui.Tap(Key.Enter);
+            screen.OnSendMessage(Muffled);
             Assert.False(ChatManager.Instance.SendRoomMessage(Muffled, "", ChatManager.ChannelType.GLOBAL));
             Assert.False(ChatManager.Instance.SendRoomMessage(Muffled, "", ChatManager.ChannelType.GUILD));
             host.RunSeconds(1);
