@@ -1,5 +1,5 @@
-using Game.Core;
 using Game.Backend;
+using Game.Core;
 using System.Net;
 
 namespace Server.Tests;
