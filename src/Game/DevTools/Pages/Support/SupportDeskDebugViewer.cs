@@ -8,10 +8,6 @@ public class SupportDeskDebugViewer : SingletonComponent<SupportDeskDebugViewer>
     public const string PAGE_NAME = "Support Desk";
     public const string LAUNCH_LABEL = "Launch Support Desk";
 
-    private DebugMenuPage? page;
-
-    public bool HasPage => page != null;
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -24,7 +20,6 @@ public class SupportDeskDebugViewer : SingletonComponent<SupportDeskDebugViewer>
         while (!DebugMenuManager.HasInstance || !DebugMenuManager.Instance.CanAddPages)
             yield return null;
 
-        page = DebugMenuManager.Instance.CreateNewPage(PAGE_NAME);
-        page?.AddButton(LAUNCH_LABEL, () => MirovanSupportDesk.ShowFAQs(false));
+        DebugMenuManager.Instance.CreateNewPage(PAGE_NAME)?.AddButton(LAUNCH_LABEL, () => MirovanSupportDesk.ShowFAQs(false));
     }
 }
