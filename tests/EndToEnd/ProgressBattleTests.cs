@@ -64,12 +64,24 @@ public sealed class ProgressBattleTests : OnlineMatch
 
                 // The bot and the battle server are processes of their own on the real clock; the computer plays the player's side.
                 road.Ui.Click("Battle/Casual");
-                RunUntilReal(host, () =>
+                for (var asked = 1; ; asked++)
                 {
-                    if (SceneObject.FindFirst<MatchingScreen>()?.StartedMatch is { } match)
-                        match.AutoAiTakeover = Computer;
-                    return SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue };
-                }, "the battle's results");
+                    RunUntilReal(host, () =>
+                    {
+                        if (SceneObject.FindFirst<MatchingScreen>()?.StartedMatch is { } match)
+                            match.AutoAiTakeover = Computer;
+                        return SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue } || Busy();
+                    }, "the battle's results");
+                    if (!Busy())
+                        break;
+
+                    // On a busy machine the bot's boot can outlast the join: as a player would, close the message and ask again.
+                    Assert.True(asked < 4, "No server was free in three joins.");
+                    road.Ui.Click(BusyOk);
+                    road.RunUntil(() => UiDriver.IsShown("Battle/Casual"), "the menu after the busy servers");
+                    road.Ui.Click("Battle/Casual");
+                }
+
                 var screen = SceneObject.FindFirst<MatchResultsScreen>()!;
                 var results = screen.ShownContext!;
                 for (var block = 0; screen.CurrentState != MatchResultsScreen.State.WaitForExit; block++)
@@ -110,6 +122,19 @@ public sealed class ProgressBattleTests : OnlineMatch
 
         private static void RunUntilReal(HeadlessHost host, Func<bool> condition, string what)
         {
+            // What the game said while it waited tells, beside the other processes' logs, where a stuck road was blocked.
+            var said = new Queue<string>();
+            void OnLogWritten(LogLevel level, string message)
+            {
+                lock (said)
+                {
+                    said.Enqueue(message);
+                    if (said.Count > 30)
+                        said.Dequeue();
+                }
+            }
+
+            Log.Written += OnLogWritten;
             // Each frame steps the host by the real time it took, so that its clock keeps pace with the other processes'.
             double frame = host.FrameSeconds;
             long last = Stopwatch.GetTimestamp(), deadline = last + RealSecondsAllowed * Stopwatch.Frequency;
@@ -119,7 +144,10 @@ public sealed class ProgressBattleTests : OnlineMatch
                 {
                     long now = Stopwatch.GetTimestamp();
                     if (now > deadline)
-                        throw new TimeoutException($"The road got stuck waiting for {what}.");
+                    {
+                        lock (said)
+                            throw new TimeoutException($"The road got stuck waiting for {what}, in {Game.App.GameStateManager.Instance.CurrentState?.GetType().Name ?? "no state"}{(UiDriver.IsShown(BusyOk) ? ", a message shown" : "")}; the game said:\n{string.Join('\n', said)}");
+                    }
                     host.FrameSeconds = Math.Max(1e-4, (now - last) / (double)Stopwatch.Frequency);
                     last = now;
                     host.RunFrame();
@@ -127,9 +155,14 @@ public sealed class ProgressBattleTests : OnlineMatch
             }
             finally
             {
+                Log.Written -= OnLogWritten;
                 host.FrameSeconds = frame;
             }
         }
+
+        private const string BusyOk = "StandardWindowPanel/Buttons/Button2";
+
+        private static bool Busy() => UiDriver.IsShown(BusyOk) && UiDriver.ShowsText(Loc.Get("Confirm_MatchingNoServers.Body"));
 
         private static (string?, int, bool) Objective() =>
             ObjectiveManager.GetActiveObjectives() is [var first, ..] ? (first.typeid, first.Data?.Count ?? -1, first.IsComplete) : (null, -1, false);
