@@ -15,7 +15,8 @@ public static class StorePageScripts
     private static readonly string StorePageOption = "StorePageUrl=" + StorePage;
 
     /// <summary>
-    /// Enlists, then wins its way up: asked at 25 wins with a streak of 3, "Later" waits for 100, and "Yes" twice opens the page.
+    /// Enlists, then wins its way up: asked at 25 wins with a streak of 3, in the command ship only; "Later" waits for 100, and
+    /// "Yes" twice opens the page.
     /// </summary>
     public static void WinUntilAskedTwiceAndGoToTheStore(string dataPath, string configUrl, string callSign) =>
         LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
@@ -25,6 +26,12 @@ public static class StorePageScripts
 
             Win(host, 25, 2);
             Assert.False(UiDriver.ShowsText(FirstPrompt), "asked with a streak of 2");
+            GameStateManager.Instance.QueueStateChange(typeof(MeshTestState));
+            host.RunUntil(() => GameStateManager.IsCurrentState<MeshTestState>() && !GameStateManager.Instance.IsSwitching, Patience);
+            Win(host, 25, 3);
+            Assert.False(UiDriver.ShowsText(FirstPrompt), "asked outside the command ship");
+            ui.ClickText("Exit");
+            host.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && !GameStateManager.Instance.IsSwitching, Patience);
             Win(host, 25, 3);
             host.RunUntil(() => UiDriver.ShowsText(FirstPrompt), Patience);
             ui.ClickText("Yes");
