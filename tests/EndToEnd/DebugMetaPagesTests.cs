@@ -49,6 +49,7 @@ public sealed class DebugMetaPagesTests : IDisposable
             int credits = UserManager.ThePlayer!.SoftCurrency.Value;
             ui.ClickText("Add 1000 soft virtual");
             host.RunUntil(() => store.StatusText.Contains($"Currency:  SV: {credits + 1000}   HV: ", StringComparison.Ordinal), timeoutSeconds: 30);
+            Assert.Contains("Bundle ID: " + PlatformSettings.PackageId + "\n", store.StatusText, StringComparison.Ordinal);
             HalvyProduct product = StoreManager.Instance.Products.First(p => p.IsAvailableSoft && p.SoftVirtualPrice <= credits + 1000 && p.IsAvailableForPurchase());
             ui.ClickText(product.ProductID!);
             Assert.StartsWith($"Product ID: {product.ProductID} / Title: ", store.ProductText, StringComparison.Ordinal);
