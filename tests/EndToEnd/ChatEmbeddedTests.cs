@@ -5,4 +5,7 @@ public sealed class ChatEmbeddedTests
 {
     [Fact]
     public void PlayersTalkInTheWorldRoomRideOutARestartAndWatchABattleSharedInTheirGuild() => ChatRoad.Run("embedded");
+
+    [Fact]
+    public void AMutedPlayerIsToldSoAndTheirLineReachesNeitherTheOtherPlayerNorTheService() => ChatRoad.RunMuted();
 }

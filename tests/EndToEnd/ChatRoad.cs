@@ -72,6 +72,45 @@ internal static class ChatRoad
         }
     }
 
+    /// <summary>
+    /// A muted player and a listener in one world room of the server's own chat service, on a developer server that gives roles;
+    /// a stranger speaks once the muted player has tried, so that anything sent before would have reached the room first.
+    /// </summary>
+    public static void RunMuted()
+    {
+        string folder = Directory.CreateTempSubdirectory("mirovan-chat-").FullName;
+        try
+        {
+            string assets = ShortBattles.CopyAssets(folder, ChatScripts.BattleSeconds);
+            var options = new ServerOptions(Path.Combine(folder, LocalServer.DefaultFolderName))
+            {
+                AssetsPath = assets,
+                AllowDeveloperOperations = true,
+                Chat = ChatOptions.Parse("embedded") with { Port = FreePort() },
+            };
+            using var server = LocalServer.Start(options);
+            var board = new ConcurrentDictionary<string, string>();
+            Action<string> raise = id => server.Get<PlayerStore>().Update(id, record => record.Level = Math.Max(record.Level, 2));
+            Task Player(string name) =>
+                Task.Factory.StartNew(() => FreshGame.Run(typeof(ChatScripts), name, [Path.Combine(folder, name), server.Url, Array.Empty<string>(), board, raise]),
+                    TaskCreationOptions.LongRunning);
+
+            Task[] players = [Player(nameof(ChatScripts.Muted)), Player(nameof(ChatScripts.Listener))];
+            Await(players, () => board.ContainsKey("A.tried") && board.ContainsKey("B"), "the muted player's try");
+            using (var stranger = new ChatStranger(server, "worldwide-001"))
+                // The room's history comes to a newcomer first: it holds no line of the muted player.
+                Assert.Equal([ChatScripts.StrangerDone], stranger.SayLastLine());
+
+            Task.WaitAll(players, s_patience);
+            foreach (var player in players)
+                player.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     // A player that fails ends the road at once with its own complaint.
     private static void Await(Task[] players, Func<bool> done, string what)
     {

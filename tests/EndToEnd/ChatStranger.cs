@@ -16,6 +16,7 @@ internal sealed class ChatStranger : IDisposable
     private readonly XmppChatClient _client = new();
     private readonly string _room;
     private readonly string _id;
+    private readonly List<string> _heard = [];
 
     public ChatStranger(LocalServer server, string room)
     {
@@ -57,6 +58,15 @@ internal sealed class ChatStranger : IDisposable
         Await(e => e is IChatMessageEventArgs m && m.Message.Body == ChatScripts.StrangerDone);
     }
 
+    /// <summary>Says the last line alone.</summary>
+    /// <returns>The bodies heard since entering, the room's history first, up to the line's own copy.</returns>
+    public List<string> SayLastLine()
+    {
+        Say(ChatScripts.StrangerDone, "");
+        Await(e => e is IChatMessageEventArgs m && m.Message.Body == ChatScripts.StrangerDone);
+        return _heard;
+    }
+
     public void Dispose() => _client.Dispose();
 
     private void Say(string body, string subject) => _client.SendToRoom(_room, new ChatMessage { Body = body, Subject = subject });
@@ -70,6 +80,8 @@ internal sealed class ChatStranger : IDisposable
             {
                 if (next is IChatErrorEventArgs error)
                     throw new IOException($"The stranger's chat failed: {error.Error} {error.Message}");
+                if (next is IChatMessageEventArgs message)
+                    _heard.Add(message.Message.Body);
                 if (wanted(next))
                     return;
             }

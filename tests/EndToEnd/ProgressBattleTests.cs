@@ -89,7 +89,18 @@ public sealed class ProgressBattleTests : OnlineMatch
                         match.AutoAiTakeover = Computer;
                     return SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue };
                 }
-                RunUntilReal(host, () => TakenOver() || Referee.Instance is { IsMatchRunning: true }, "the match to begin");
+                for (var asked = 1; ; asked++)
+                {
+                    RunUntilReal(host, () => TakenOver() || Referee.Instance is { IsMatchRunning: true } || Busy(), "the match to begin");
+                    if (!Busy())
+                        break;
+
+                    // On a busy machine the bot's boot can outlast the join: as a player would, close the message and ask again.
+                    Assert.True(asked < 4, "No server was free in three joins.");
+                    road.Ui.Click(BusyOk);
+                    road.RunUntil(() => UiDriver.IsShown("Battle/Casual"), "the menu after the busy servers");
+                    road.Ui.Click("Battle/Casual");
+                }
 
                 // The cheats page asks the battle server for the points, which it grants only as a developer server's.
                 if (Referee.Instance is { IsMatchRunning: true } && Commander.FindLocalCommander() is { } local)
@@ -101,6 +112,7 @@ public sealed class ProgressBattleTests : OnlineMatch
                     RunUntilReal(host, () => TakenOver() || Referee.Instance is not { } referee || referee.GetTeamScore(local.Team) >= 100, "the cheated score");
                 }
                 RunUntilReal(host, TakenOver, "the battle's results");
+
                 var screen = SceneObject.FindFirst<MatchResultsScreen>()!;
                 var results = screen.ShownContext!;
                 for (var block = 0; screen.CurrentState != MatchResultsScreen.State.WaitForExit; block++)
@@ -184,6 +196,19 @@ public sealed class ProgressBattleTests : OnlineMatch
 
         private static void RunUntilReal(HeadlessHost host, Func<bool> condition, string what)
         {
+            // What the game said while it waited tells, beside the other processes' logs, where a stuck road was blocked.
+            var said = new Queue<string>();
+            void OnLogWritten(LogLevel level, string message)
+            {
+                lock (said)
+                {
+                    said.Enqueue(message);
+                    if (said.Count > 30)
+                        said.Dequeue();
+                }
+            }
+
+            Log.Written += OnLogWritten;
             // Each frame steps the host by the real time it took, so that its clock keeps pace with the other processes'.
             double frame = host.FrameSeconds;
             long last = Stopwatch.GetTimestamp(), deadline = last + RealSecondsAllowed * Stopwatch.Frequency;
@@ -193,7 +218,10 @@ public sealed class ProgressBattleTests : OnlineMatch
                 {
                     long now = Stopwatch.GetTimestamp();
                     if (now > deadline)
-                        throw new TimeoutException($"The road got stuck waiting for {what}.");
+                    {
+                        lock (said)
+                            throw new TimeoutException($"The road got stuck waiting for {what}, in {Game.App.GameStateManager.Instance.CurrentState?.GetType().Name ?? "no state"}{(UiDriver.IsShown(BusyOk) ? ", a message shown" : "")}; the game said:\n{string.Join('\n', said)}");
+                    }
                     host.FrameSeconds = Math.Max(1e-4, (now - last) / (double)Stopwatch.Frequency);
                     last = now;
                     host.RunFrame();
@@ -201,9 +229,14 @@ public sealed class ProgressBattleTests : OnlineMatch
             }
             finally
             {
+                Log.Written -= OnLogWritten;
                 host.FrameSeconds = frame;
             }
         }
+
+        private const string BusyOk = "StandardWindowPanel/Buttons/Button2";
+
+        private static bool Busy() => UiDriver.IsShown(BusyOk) && UiDriver.ShowsText(Loc.Get("Confirm_MatchingNoServers.Body"));
 
         private static (string?, int, bool) Objective() =>
             ObjectiveManager.GetActiveObjectives() is [var first, ..] ? (first.typeid, first.Data?.Count ?? -1, first.IsComplete) : (null, -1, false);

@@ -6,11 +6,9 @@ namespace Server;
 
 /// <summary>Issues and checks session tokens: JSON web tokens, signed with a key that is made at the server's first start.</summary>
 [Service]
-public sealed class Tokens(Database database, TimeProvider clock)
+public sealed class Tokens(Database database, TimeProvider clock, ChatRoles roles)
 {
     private const int KeyBytes = 32;
-    private const string PlayerRole = "user";
-
     private static readonly string s_header = Encode("""{"alg":"HS256","typ":"JWT"}""");
 
     private readonly byte[] _key = database.Transaction(() =>
@@ -23,7 +21,7 @@ public sealed class Tokens(Database database, TimeProvider clock)
 
     public string Issue(string playerId)
     {
-        var claims = new Claims(playerId, PlayerRole, (clock.GetUtcNow() + Lifetime).ToUnixTimeSeconds());
+        var claims = new Claims(playerId, roles.RoleOf(playerId), (clock.GetUtcNow() + Lifetime).ToUnixTimeSeconds());
         string content = $"{s_header}.{Encode(Json.Write(claims))}";
         return $"{content}.{Sign(content)}";
     }

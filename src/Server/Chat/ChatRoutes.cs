@@ -1,7 +1,10 @@
 namespace Server;
 
-/// <summary>What an outside chat service asks with the player's token: whether the session is the player's, and a room theirs to enter.</summary>
-public sealed class ChatRoutes(ChatRooms rooms) : IRoutes
+/// <summary>
+/// What an outside chat service asks with the player's token: whether the session is the player's, and a room theirs to enter.
+/// A developer server also lets a player take a chat role for their next tokens.
+/// </summary>
+public sealed class ChatRoutes(ChatRooms rooms, ChatRoles roles) : IRoutes
 {
     public string ServerKey => NetworkConfig.ACCOUNT_SERVER;
 
@@ -11,5 +14,18 @@ public sealed class ChatRoutes(ChatRooms rooms) : IRoutes
         routes.Get("/v1/chat/room", call => rooms.MayEnter(call.NamedPlayer(), call.Text("Room"))
             ? Envelope.Ok(null)
             : throw RefusalException.Forbidden("The player may not enter this room."));
+        routes.Post("/v1/dev/chatrole", SetRole);
+    }
+
+    // The role comes with the next token the player is given, at a log-in or a renewal.
+    private object SetRole(Call call)
+    {
+        call.RequireDeveloper();
+        string role = call.Text("Role");
+        if (!ChatRoles.Known.Contains(role, StringComparer.Ordinal))
+            throw RefusalException.BadRequest($"Role must be one of {string.Join(", ", ChatRoles.Known)}.");
+
+        roles.Set(call.PlayerId, role);
+        return Envelope.Ok(null);
     }
 }

@@ -1,4 +1,5 @@
 using Game.Backend;
+using Game.Core;
 using System.Net;
 
 namespace Server.Tests;
@@ -35,6 +36,35 @@ public sealed class ChatRouteTests
                 Assert.Equal(ServerResponseType.OK, Json.Read<Envelope>(text).Status);
         }
     }
+
+    [Fact]
+    public void ADeveloperServerGivesAPlayerAChatRoleThatTheirNextTokensCarryAndNoOtherServerDoes()
+    {
+        using var server = new TestServer();
+        var (id, token) = server.SignUp();
+        Assert.Equal(HttpStatusCode.Forbidden, server.Send("/User/v1/dev/chatrole", "Role=All-Chat-Muted", token).Status);
+        Assert.Equal("user", JWTUtils.Role(Renewed(server, id)));
+
+        server.Restart(allowDeveloper: true);
+        (string Form, string? Token, HttpStatusCode Status)[] refused =
+        [
+            ("Role=All-Chat-Muted", null, HttpStatusCode.Unauthorized),
+            ("Role=admin", token, HttpStatusCode.BadRequest),
+            ("Role=", token, HttpStatusCode.BadRequest),
+        ];
+        foreach (var (form, caller, status) in refused)
+            Assert.Equal((form, status), (form, server.Send("/User/v1/dev/chatrole", form, caller).Status));
+        Assert.Equal("user", JWTUtils.Role(Renewed(server, id)));
+
+        Assert.Equal(HttpStatusCode.OK, server.Send("/User/v1/dev/chatrole", "Role=All-Chat-Muted", token).Status);
+        Assert.Equal("All-Chat-Muted", JWTUtils.Role(Renewed(server, id)));
+        Assert.Equal("user", JWTUtils.Role(server.SignUp().Token));
+        Assert.Equal(HttpStatusCode.OK, server.Send("/User/v1/dev/chatrole", "Role=user", token).Status);
+        Assert.Equal("user", JWTUtils.Role(Renewed(server, id)));
+    }
+
+    private static string Renewed(TestServer server, string id) =>
+        Json.Read<RenewAuthOp.Reply>(server.Send("/User/v1/authenticate", $"UserID={id}", secret: TestServer.Secret).Text).Authentication!;
 
     [Fact]
     public void TheGameConfigurationNamesTheChatDomainsAndTheEmbeddedServiceUnderTheCallersHost()

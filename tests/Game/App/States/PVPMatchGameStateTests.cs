@@ -25,6 +25,7 @@ public class PVPMatchGameStateTests : EngineTest
         MirovanDataManager.GlobalConstantsDatabase.Clear();
         MirovanSettings.NoGraphics = false;
         Commander.ActiveCommanders.Clear();
+        ScreenSleep.Inhibitor = null;
         base.Dispose();
     }
 
@@ -94,6 +95,23 @@ public class PVPMatchGameStateTests : EngineTest
     }
 
     [Fact]
+    public void EachBattleKeepsTheScreenAwakeFromItsStartUntilItIsLeft()
+    {
+        var inhibitor = new RecordingInhibitor();
+        ScreenSleep.Inhibitor = inhibitor;
+
+        Enter(Duel());
+        Assert.Equal(["keep awake"], inhibitor.Calls);
+        _states.QueueStateChange(typeof(IdleState));
+        Host.RunUntil(GameStateManager.IsCurrentState<IdleState>);
+        Assert.Equal(["keep awake", "system setting"], inhibitor.Calls);
+
+        Enter(Duel());
+        Assert.Equal(["keep awake", "system setting", "keep awake"], inhibitor.Calls);
+        Assert.True(ScreenSleep.IsKeptAwake);
+    }
+
+    [Fact]
     public void AStoredBattleIsRejoinedOnlyWithinTheMatchTimeByAPlayerItSeatsAndIsReadOnce()
     {
         var context = Duel();
@@ -121,4 +139,13 @@ public class PVPMatchGameStateTests : EngineTest
     }
 
     private sealed class IdleState : GameState;
+
+    private sealed class RecordingInhibitor : IScreenSleepInhibitor
+    {
+        public List<string> Calls { get; } = [];
+
+        public void Inhibit() => Calls.Add("keep awake");
+
+        public void Release() => Calls.Add("system setting");
+    }
 }

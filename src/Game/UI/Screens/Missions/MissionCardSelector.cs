@@ -42,7 +42,9 @@ public partial class MissionCardSelector : Component
         if (_clonedCardSlot != null)
             Destroy(_clonedCardSlot.SceneObject);
         _clonedCardSlot = Instantiate(cardSlot, MissionSlotAttach);
-        RectTransform.Of(_clonedCardSlot.SceneObject).AnchoredPosition = Vector2.Zero;
+        // The copy fills the picker's slot box, whatever size the window's layout gave the original.
+        var copy = RectTransform.Of(_clonedCardSlot.SceneObject);
+        (copy.AnchorMin, copy.AnchorMax, copy.SizeDelta, copy.AnchoredPosition) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         _clonedCardSlot.SetCard(position, mission, cardInfo);
         _clonedCardSlot.OnClear += OnClear;
         _clonedCardSlot.ShowClear(!MissionRules.IsGuildSlot(position));

@@ -1,52 +1,119 @@
-using System.Globalization;
 using Game.Meta;
+using Game.Social;
 
 namespace Game.UI;
 
-/// <summary>One card slot of a mission tile: the card on it, or what the slot asks for, and the experience the card earned.</summary>
+/// <summary>
+/// One card slot of a mission: the card in it as a card view, or what an empty slot asks for (the type icon and least rarity of a
+/// player slot, the one named card of a guild slot), and the experience the card earned.
+/// </summary>
 public class MissionCardSlot : Component
 {
+    /// <summary>What the slot's card view shows beyond the card: free, dimmed, out of reach, or away on another mission.</summary>
     public enum CardState { Default, Disabled, Locked, OnMission }
 
-    public Text CardName = null!;
-    public Text? PlayerName;
-    public SceneObject? LockedObject;
-    public SceneObject? OnMissionObject;
-    public CardXPRewardIndicator XPIndicatorTemplate = null!;
-    public SceneObject? ClearButton;
-    public SceneObject? DarkOverlay;
+    public SceneObject SlotObject = null!;
+    public SceneObject? PilotImage;
+    public SceneObject? GrandarImage;
+    public SceneObject? BurnCardImage;
+    public SceneObject? LockedImage;
     public SceneObject? HighlightRoot;
+    public SceneObject? DarkOverlay;
+    public Image? Rarity;
+    public Text? RarityText;
+    public RectTransform CardViewAttach = null!;
+    public Text? PlayerName;
+    public SceneObject? ClearButton;
+    public CardXPRewardIndicator CardXPRewardTemplate = null!;
 
     public SafeEvent<MissionUnitPosition> OnClick = new();
     public SafeEvent<MissionUnitPosition> OnClear = new();
 
-    private CardXPRewardIndicator? _xpIndicator;
+    private CardXPRewardIndicator? _cardXPRewardIndicator;
+    private UIParticleSystem? _uiParticleSystem;
 
-    public MissionUnitPosition Position { get; private set; }
-    public MissionSlotUnit? SlotUnit { get; private set; }
-    public CardState State { get; private set; }
-    public CardXPRewardIndicator? XPIndicator => _xpIndicator;
+    // A copy of a slot (the picker's) starts afresh and shows its record itself.
+    [NotAuthored] public MissionUnitPosition Position { get; private set; }
+    [NotAuthored] public MissionSlotUnit? SlotUnit { get; private set; }
+    [NotAuthored] public CardState State { get; private set; }
+    public CardXPRewardIndicator? XPIndicator => _cardXPRewardIndicator;
 
-    // TODO(missions): show the slot's card as a card view under a card attach, and an empty player slot as its type icon and rarity, in place of the name
-    public void SetCard(MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? slotUnit)
+    /// <summary>The slot's card view, made on first use.</summary>
+    [NotAuthored] public CardView? CardView { get; private set; }
+
+    private bool IsPlayerPosition => !MissionRules.IsGuildSlot(Position);
+
+    public void SetCard(MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? slotUnit, bool playEffect = false)
     {
-        (Position, SlotUnit) = (position, slotUnit);
-        string? id = slotUnit?.cardDataID ?? mission.MissionUnits[(int)position]?.overrideCardID;
-        CardName.Value = id is null ? SlotTypeText(mission.MissionUnits[(int)position]) : Loc.Get($"{id}.Name", id);
+        ShowHighlight(false);
+        Position = position;
+        var info = mission.MissionUnits[(int)position];
+        var previous = SlotUnit;
+        SlotUnit = slotUnit;
+        bool wasShown = CardView is { SceneObject.ActiveSelf: true };
+        var card = MakeCardView();
+        State = CardState.Default;
+
+        if (slotUnit != null)
+        {
+            if (card != null && (card.CardID != slotUnit.cardDataID || previous == null || !card.SceneObject.ActiveSelf))
+                ShowSlottedCard(card, slotUnit, playEffect);
+            ShowClear(mission.Status == MissionStatus.NONE);
+            SceneObject.SetActive(true);
+            return;
+        }
+
+        if (info is not { type: not MissionUnitInfo.eSlottingType.Empty })
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
         if (PlayerName != null)
-            PlayerName.Value = slotUnit?.cardOwnerName ?? "";
-        SetState(CardState.Default);
+            PlayerName.Value = "";
+        if (IsPlayerPosition)
+        {
+            card?.SceneObject.SetActive(false);
+            ShowRequirement(info);
+            if (playEffect && wasShown)
+                PlayEffect(info.type == MissionUnitInfo.eSlottingType.Pilot ? UIParticleManager.UIeffect.PilotRezout : UIParticleManager.UIeffect.GrandarRezout);
+        }
+        else if (card != null)
+            ShowRequiredCard(card, mission, info);
+
+        ShowClear(false);
         SceneObject.SetActive(true);
     }
 
+    /// <summary>The card view takes the state: its rarity shows unless it is away on a mission, and a card not found yet is not marked so.</summary>
     public void SetState(CardState state)
     {
         State = state;
-        LockedObject?.SetActive(state == CardState.Locked);
-        OnMissionObject?.SetActive(state == CardState.OnMission);
+        if (CardView is not { SceneObject.ActiveSelf: true } card)
+            return;
+        card.SetState(state switch
+        {
+            CardState.Disabled => CardView.eState.Disabled,
+            CardState.Locked => CardView.eState.Locked,
+            CardState.OnMission => CardView.eState.OnMission,
+            _ => CardView.eState.Default,
+        });
+        card.ShowRarity(state != CardState.OnMission);
+        card.NotFoundRoot?.SetActive(false);
+        card.LockedLabel?.SceneObject.SetActive(false);
     }
 
+    public string GetCardViewCardId() => CardView?.CardID ?? "";
+
     public void OnClickEvent()
+    {
+        if (IsPlayerPosition)
+            KillUIParticleEffect();
+        SoundBoards.PlayUI("click");
+        OnClick.Fire(Position);
+    }
+
+    public void OnCardClickEvent(CardView card)
     {
         SoundBoards.PlayUI("click");
         OnClick.Fire(Position);
@@ -60,34 +127,162 @@ public class MissionCardSlot : Component
 
     public void ShowClear(bool show) => ClearButton?.SetActive(show);
 
-    public void ShowHighlight(bool show) => HighlightRoot?.SetActive(show);
+    public void ShowHighlight(bool show)
+    {
+        HighlightRoot?.SetActive(show);
+        CardView?.Highlight(show);
+    }
 
     /// <summary>Dims the slot while a card is dragged towards another one.</summary>
     public void Darken(bool darken)
     {
         DarkOverlay?.SetActive(darken);
-        if (SlotUnit is null)
+        if (CardView is { SceneObject.ActiveSelf: true } card)
+        {
+            card.ShowRarity(true);
+            card.ShowLevel(true);
+            card.SetState(darken ? CardView.eState.Disabled : CardView.eState.Default);
+            card.NotFoundRoot?.SetActive(false);
+            card.ShowAbilityIcons(false);
+        }
+        else
             ShowClear(false);
     }
 
-    /// <summary>Shows the badge; the callback runs when its animation says it has shown.</summary>
+    /// <summary>Shows the badge over the card; the callback runs when its animation says it has shown.</summary>
     public void PlayXpEvent(int xp, AnimationEventHandler.Trigger callback)
     {
-        _xpIndicator ??= Instantiate(XPIndicatorTemplate, XPIndicatorTemplate.Transform.Parent);
-        _xpIndicator.Label.Value = $"+{xp.ToString(CultureInfo.InvariantCulture)} XP";
-        _xpIndicator.Play(callback);
+        _cardXPRewardIndicator ??= Instantiate(CardXPRewardTemplate, CardView?.BaseTransform ?? CardXPRewardTemplate.Transform.Parent);
+        _cardXPRewardIndicator.Init(xp, 0);
+        _cardXPRewardIndicator.Play(callback);
     }
 
-    public void DestroyXpEvent()
+    public void DestroyXpEffect()
     {
-        if (_xpIndicator != null)
-            Destroy(_xpIndicator.SceneObject);
-        _xpIndicator = null;
+        if (_cardXPRewardIndicator != null)
+            Destroy(_cardXPRewardIndicator.SceneObject);
+        _cardXPRewardIndicator = null;
     }
 
-    private static string SlotTypeText(MissionUnitInfo? info)
+    public void KillUIParticleEffect()
     {
-        string key = $"CardType_{info?.type ?? MissionUnitInfo.eSlottingType.Pilot}.Name";
-        return Loc.Get(key, key);
+        _uiParticleSystem?.kill();
+        _uiParticleSystem = null;
+    }
+
+    // A slot put away takes its effect and highlight with it; the tile's reward sequence puts its badge away itself.
+    protected override void OnDisable()
+    {
+        KillUIParticleEffect();
+        ShowHighlight(false);
+    }
+
+    private CardView? MakeCardView()
+    {
+        if (CardView != null)
+            return CardView;
+        // A copied slot comes with the card view of its original.
+        if (CardViewAttach.SceneObject.GetComponentInChildren<CardView>(true) is { } copied)
+            return CardView = copied;
+        if (CardFactory.Generate(CardViewAttach) is not { } card)
+            return null;
+        var rect = RectTransform.Of(card.SceneObject);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        card.SceneObject.SetActive(false);
+        return CardView = card;
+    }
+
+    // The player's own card is shown from their copy; a guild mate's from its id at the level it went in with.
+    private void ShowSlottedCard(CardView card, MissionSlotUnit unit, bool playEffect)
+    {
+        bool mine = unit.cardOwnerID == UserManager.ThePlayer?.UUID;
+        if (mine && UserManager.ThePlayer!.FindDeployableByTypeName(unit.cardDataID) is { } own)
+            card.Init(own);
+        else
+        {
+            card.Init(unit.cardDataID, nameof(MissionUnitInfo.eSlottingType.CardID));
+            card.SetLevel(unit.cardLevel);
+        }
+
+        card.ShowName(true);
+        card.ShowRarity(true);
+        card.ShowLevel(true);
+        card.ShowXPMeter(IsPlayerPosition);
+        card.NameBar?.SetActive(!IsPlayerPosition);
+        card.OnTouchedAction = OnCardClickEvent;
+        card.SceneObject.SetActive(true);
+        card.SetState(CardView.eState.Default);
+        card.ShowAbilityIcons(false);
+        if (!IsPlayerPosition)
+            ShowOwner(unit);
+        SlotObject.SetActive(false);
+        if (playEffect && mine)
+        {
+            PlayEffect(card.IsAPilot ? UIParticleManager.UIeffect.PilotFlash : UIParticleManager.UIeffect.GrandarFlash);
+            card.PlayCatchphrase();
+        }
+    }
+
+    private void ShowOwner(MissionSlotUnit unit)
+    {
+        if (PlayerName == null)
+            return;
+        if (!string.IsNullOrEmpty(unit.cardOwnerName))
+        {
+            PlayerName.Value = WordFilterManager.FilterOthers(unit.cardOwnerName, isLocalPlayers: false);
+            return;
+        }
+
+        PlayerName.Value = "";
+        string? owner = unit.cardOwnerID;
+        if (string.IsNullOrEmpty(owner) || !PublicProfileManager.HasInstance)
+            return;
+        bool mine = owner == UserManager.ThePlayer?.UUID;
+        PublicProfileManager.Instance.RequestProfile(owner, (answeredId, profile, _) =>
+        {
+            if (answeredId == owner && SlotUnit?.cardOwnerID == owner && PlayerName != null && profile != null)
+                PlayerName.Value = mine ? profile.DisplayName ?? "" : WordFilterManager.FilterOthers(profile.DisplayName, isLocalPlayers: false);
+        });
+    }
+
+    private void ShowRequirement(MissionUnitInfo info)
+    {
+        SlotObject.SetActive(true);
+        PilotImage?.SetActive(info.type == MissionUnitInfo.eSlottingType.Pilot);
+        GrandarImage?.SetActive(info.type == MissionUnitInfo.eSlottingType.Grandar);
+        BurnCardImage?.SetActive(info.type == MissionUnitInfo.eSlottingType.BurnCard);
+        if (Rarity != null)
+            Rarity.Color = MirovanUI.RARITY_COLORS[Math.Clamp((int)info.rarity, 0, MirovanUI.RARITY_COLORS.Length - 1)];
+        if (RarityText != null)
+        {
+            string key = $"Rarity_{info.rarity}.Name";
+            RarityText.Value = Loc.Get(key, info.rarity.ToString()).ToUpperInvariant() + "+";
+        }
+    }
+
+    // A guild slot shows the card it asks for; whether the player can bring it is the caller's state to set.
+    private void ShowRequiredCard(CardView card, MissionProfile mission, MissionUnitInfo info)
+    {
+        SlotObject.SetActive(false);
+        card.Init(info.overrideCardID, info.type.ToString());
+        card.ShowName(true);
+        card.ShowRarity(true);
+        var fitting = mission.Status != MissionStatus.NONE ? mission.GetGuildMissionSlotSquadMember(Position) : null;
+        card.ShowLevel(fitting != null);
+        if (fitting != null)
+            card.SetLevel(fitting.Level);
+        card.OnTouchedAction = OnCardClickEvent;
+        card.SceneObject.SetActive(true);
+        SetState(CardState.Default);
+        card.ShowAbilityIcons(false);
+    }
+
+    private void PlayEffect(UIParticleManager.UIeffect effect)
+    {
+        KillUIParticleEffect();
+        _uiParticleSystem = UIParticleManager.PlayEffect(effect, SceneObject, SceneObject, SceneObject);
     }
 }

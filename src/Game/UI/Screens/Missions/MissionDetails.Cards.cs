@@ -23,7 +23,8 @@ public partial class MissionDetails
             {
                 var position = (MissionUnitPosition)index;
                 var slot = _squadCards[index] ??= CreateSlot(SquadCardAttach, withClear: true);
-                ShowSlot(slot, position, mission, mission.GetSlotUnit(position) ?? GetUnslottedUnit(position));
+                // A card just put in or taken out flashes; opening the window does not.
+                ShowSlot(slot, position, mission, mission.GetSlotUnit(position) ?? GetUnslottedUnit(position), playEffect: !isInit);
             }
 
             if (PrimaryAssistSquadText != null)
@@ -39,7 +40,7 @@ public partial class MissionDetails
                 var position = MissionUnitPosition.Guild1 + index;
                 var slot = _supportCards[index] ??= CreateSlot(SupportCardAttach, withClear: false);
                 var card = mission.GetSlotUnit(position);
-                ShowSlot(slot, position, mission, card);
+                ShowSlot(slot, position, mission, card, playEffect: false);
                 if (card is null && slot.SceneObject.ActiveSelf && (_isPlayerMission || locked))
                     slot.SetState(MissionCardSlot.CardState.Locked);
             }
@@ -64,7 +65,7 @@ public partial class MissionDetails
         return slot;
     }
 
-    private static void ShowSlot(MissionCardSlot slot, MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? card)
+    private static void ShowSlot(MissionCardSlot slot, MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? card, bool playEffect)
     {
         if (mission.MissionUnits[(int)position] is not { type: not MissionUnitInfo.eSlottingType.Empty })
         {
@@ -72,7 +73,7 @@ public partial class MissionDetails
             return;
         }
 
-        slot.SetCard(position, mission, card);
+        slot.SetCard(position, mission, card, playEffect);
         slot.ShowClear(card is not null && mission.Status == MissionStatus.NONE);
     }
 

@@ -52,7 +52,7 @@ public partial class MissionPreview
         SoundBoards.PlayUI("GuildMission_RezOut");
         AnimationController?.Play(critical ? REZ_OUT_CRIT : REZ_OUT, 0, 0);
         foreach (var card in _cards)
-            card.DestroyXpEvent();
+            card.DestroyXpEffect();
         yield return Wait.Seconds(RezOutSecs);
 
         MissionProfile = null;

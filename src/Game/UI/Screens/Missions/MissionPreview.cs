@@ -148,6 +148,6 @@ public partial class MissionPreview : Component
         StopRoutine(_rewardSequenceTask);
         _rewardSequenceTask = null;
         foreach (var card in _cards)
-            card.DestroyXpEvent();
+            card.DestroyXpEffect();
     }
 }

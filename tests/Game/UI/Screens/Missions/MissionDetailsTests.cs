@@ -116,6 +116,53 @@ public class MissionDetailsTests : InterfaceTest
     }
 
     [Fact]
+    public void ASlotShowsItsCardAsACardViewAndAnEmptySquadSlotItsTypeAndRarity()
+    {
+        var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
+        var slot = details.SquadSlot(0)!;
+        void AssertEmpty()
+        {
+            Assert.True(slot.SlotObject.ActiveSelf);
+            Assert.Equal((true, false, false), (slot.PilotImage!.ActiveSelf, slot.GrandarImage!.ActiveSelf, slot.BurnCardImage!.ActiveSelf));
+            Assert.Equal(("COMMON+", MirovanUI.RARITY_COLORS[(int)Rarity.Common]), (slot.RarityText!.Value, slot.Rarity!.Color));
+            Assert.False(slot.CardView is { SceneObject.ActiveSelf: true });
+            Assert.False(slot.ClearButton!.ActiveSelf);
+        }
+
+        AssertEmpty();
+        details.SelectCardSlot(MissionUnitPosition.Player1);
+        var chosen = details.MissionCardSelector.Cards.First(card => card.State == CardView.eState.Default);
+        details.MissionCardSelector.OnCardSelect(chosen);
+
+        // The player's own copy, with its level and experience, in place of the empty face.
+        var view = Assert.IsType<CardView>(slot.CardView);
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.False(slot.SlotObject.ActiveSelf);
+        Assert.Same(UserManager.ThePlayer!.FindDeployableByTypeName(chosen.CardID), view.SquadMember);
+        Assert.Equal(chosen.CardID, slot.GetCardViewCardId());
+        Assert.EndsWith($" {view.SquadMember!.Level}", view.LevelLabel.Value);
+        Assert.True(slot.ClearButton!.ActiveSelf);
+
+        details.ClearCardSlot(MissionUnitPosition.Player1);
+        AssertEmpty();
+    }
+
+    [Fact]
+    public void AGuildSlotShowsTheCardItAsksForAndAMatesCardUnderTheMatesName()
+    {
+        var mission = Mission(MissionStatus.AWAITING_GUILD, "c", "mate");
+        mission.addedMissionUnits.Add(new MissionSlotUnit { missionSlot = MissionUnitPosition.Guild2, cardDataID = "other-card", cardOwnerID = "mate", cardOwnerName = "Wing Mate", cardLevel = 4 });
+        var details = OpenDetails(mission, playerMission: false);
+
+        var asked = details.SupportSlot(0)!;
+        Assert.Equal(("mate-card", "", false), (asked.GetCardViewCardId(), asked.PlayerName!.Value, asked.SlotObject.ActiveSelf));
+        var brought = details.SupportSlot(1)!;
+        Assert.Equal(("other-card", "Wing Mate"), (brought.GetCardViewCardId(), brought.PlayerName!.Value));
+        Assert.EndsWith(" 4", brought.CardView!.LevelLabel.Value);
+        Assert.True(brought.CardView.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TheFinishNowPanelSaysWhatCardsEarnAndWhatItCosts()
     {
         var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);

@@ -77,6 +77,37 @@ public class ChatScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void AMutedPlayersFieldSaysSoStaysShutThroughAReconnectAndSendsNothing()
+    {
+        ChatScreen screen = Open();
+        _chat.ParseRoles("All-Chat-Muted");
+        _chat.Connect();
+        _client.IsConnected = true;
+        _client.Connected();
+        Host.RunFrames(2);
+        int calls = _client.Calls.Count;
+
+        string suspended = Loc.Get("Chat permission suspended");
+        foreach (var state in (ChatManager.ChatState[])[ChatManager.ChatState.CONNECTED, ChatManager.ChatState.RECONNECT_WAIT, ChatManager.ChatState.CONNECTED])
+        {
+            screen.TEST_STATE = state;
+            Host.RunFrame();
+            Assert.Equal((false, suspended), (screen.ChatInput.Interactable, screen.ChatInput.Value));
+        }
+
+        screen.OnSendMessage("typed anyway");
+        Assert.Equal(calls, _client.Calls.Count);
+
+        // Roles without a mute open the field again at the next connect, emptied.
+        _chat.ParseRoles("user");
+        screen.TEST_STATE = ChatManager.ChatState.RECONNECT_WAIT;
+        Host.RunFrame();
+        screen.TEST_STATE = ChatManager.ChatState.CONNECTED;
+        Host.RunFrame();
+        Assert.Equal((true, ""), (screen.ChatInput.Interactable, screen.ChatInput.Value));
+    }
+
+    [Fact]
     public void EachMessageBecomesItsKindOfViewAndPeersBadInputShowsAsTextOrNothing()
     {
         ChatScreen screen = Open();
