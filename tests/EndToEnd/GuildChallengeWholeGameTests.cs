@@ -107,7 +107,9 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
             var screen = Begin(host, ui, "Heron", "C", 3, board, raise);
             Step(host, board, "the second player in the guild", () => board.ContainsKey("B.joined"));
             JoinTheGuild(host, screen, board, "C");
-            Step(host, board, "the challenge in the guild's chat", () => Challenge(screen, board["B"]) is { AcceptButton.Interactable: true });
+            // The issuer names the map once their own challenge is back from the room, which may be after this game has read it.
+            Step(host, board, "the challenge in the guild's chat", () => Challenge(screen, board["B"]) is { AcceptButton.Interactable: true }
+                && board.ContainsKey("challenge"));
             var view = Challenge(screen, board["B"])!;
             Assert.Equal((board["challenge"], "Up the hill."), (view.Record!.Map, view.Record.CustomMessage));
             ui.Click(view.AcceptButton!);
