@@ -2,36 +2,27 @@ using Phase = Game.App.PVPMatchGameState.PVPMatchPhase;
 
 namespace Game.Tests.App;
 
-public class PVPMatchGameStateTests : EngineTest
+public class PVPMatchGameStateTests : GameStateTest
 {
-    private readonly GameStateManager _states;
-
     public PVPMatchGameStateTests()
     {
-        MirovanSettings.NoGraphics = true;
-        var boot = new SceneObject("Boot");
-        EngineObject.KeepAcrossScenes(boot);
-        boot.AddComponent<StartupManager>();
-        _states = boot.AddComponent<GameStateManager>();
-        PartialStartup.Begin();
         Assets.Mount("Scenes/Duel.yaml", "children: { Marker: {} }");
     }
 
-    private PVPMatchGameState State => (PVPMatchGameState)_states.CurrentState!;
+    private PVPMatchGameState State => (PVPMatchGameState)States.CurrentState!;
 
     public override void Dispose()
     {
         PVPMatchGameState.RemoveContextForActiveMatch();
         MirovanDataManager.GlobalConstantsDatabase.Clear();
-        MirovanSettings.NoGraphics = false;
         Commander.ActiveCommanders.Clear();
         base.Dispose();
     }
 
     private PVPMatchGameState Enter(PVPMatchGameState.StartupContext context)
     {
-        _states.QueueStateChange(typeof(PVPMatchGameState), context);
-        Host.RunUntil(() => _states.CurrentState is PVPMatchGameState { Phase: not Phase.STARTUP } && !_states.IsSwitching);
+        States.QueueStateChange(typeof(PVPMatchGameState), context);
+        Host.RunUntil(() => States.CurrentState is PVPMatchGameState { Phase: not Phase.STARTUP } && !States.IsSwitching);
         return State;
     }
 
@@ -84,7 +75,7 @@ public class PVPMatchGameStateTests : EngineTest
     public void AStateThatHasLeftHearsNothingOfTheNextBattle()
     {
         Enter(Duel(autoExit: true));
-        _states.QueueStateChange(typeof(IdleState));
+        States.QueueStateChange(typeof(IdleState));
         Host.RunUntil(GameStateManager.IsCurrentState<IdleState>);
 
         BattleEvents.MatchResultsReady.Fire(new BattleSummary());
