@@ -1,4 +1,5 @@
 using Desktop.Notifications;
+using Desktop.Power;
 using Desktop.Window;
 using Game.App;
 using Game.Match;
@@ -28,7 +29,10 @@ internal static class Program
             using var server = StartServerUnlessGiven(args);
             string[] arguments = server is null ? args : [.. args, server.ConfigArgument];
             if (!NoGraphics(args))
+            {
                 LocalNotifier.Current = new LocalNotifier(new DesktopNotificationDisplay());
+                ScreenSleep.Inhibitor = DesktopScreenSleep.ForThisSystem();
+            }
             using Host host = NoGraphics(args)
                 ? new ConsoleHost(DataFolder(args)) { Arguments = arguments }
                 : new WindowHost(new WindowOptions(DataFolder(args))) { Arguments = arguments };

@@ -57,6 +57,23 @@ public static class AccountLinkScripts
             Assert.Equal(callSign, UserManager.CurrentUserProfile?.DisplayName);
         });
 
+    /// <summary>Enlists under a publisher session the server never issued, and is told that the link failed, unlinked.</summary>
+    public static void EnlistWithAForgedSessionAndFailToLink(string dataPath, string configUrl, string callSign) =>
+        LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
+        {
+            DesktopVuboSession.SignIn("vbforged", "a-token-nobody-issued");
+            host.RunUntil(() => UiDriver.IsShown("LoginScreen/Window/Body/Name"), Patience);
+            LaunchScripts.Enlist(host, ui, callSign);
+            ui.Click("Submenus/Options");
+            host.RunUntil(() => UiDriver.IsShown(LinkInOptions), Patience);
+            ui.Click(LinkInOptions);
+            host.RunUntil(() => UiDriver.ShowsText("The account could not be linked."), Patience);
+            ui.ClickText(PopUpManager.DisplayOk);
+            host.RunUntil(() => !UiDriver.ShowsText("The account could not be linked."), Patience);
+            Assert.False(UserManager.IsUserAcctFullyLinked());
+            Assert.True(UiDriver.IsShown(LinkInOptions), "the link button hid after a failed link");
+        });
+
     private static void OpenTheAccountWindowFromTheOptions(HeadlessHost host, UiDriver ui)
     {
         ui.Click("Submenus/Options");

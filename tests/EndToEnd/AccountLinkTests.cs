@@ -28,5 +28,13 @@ public sealed class AccountLinkTests : IDisposable
         Assert.Equal("Osprey", server.Get<PlayerStore>().Get(linked).DisplayName);
     }
 
+    [Fact]
+    public void AForgedPublisherSessionIsToldTheLinkFailedAndLinksNothing()
+    {
+        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { Urls = "http://127.0.0.1:0" });
+        FreshGame.Run(typeof(AccountLinkScripts), nameof(AccountLinkScripts.EnlistWithAForgedSessionAndFailToLink), Data("A"), server.Url, "Curlew");
+        Assert.Empty(server.Get<Database>().Query($"SELECT player_id FROM vubo_links", row => row.GetString(0)));
+    }
+
     private string Data(string game) => Path.Combine(_folder, game);
 }

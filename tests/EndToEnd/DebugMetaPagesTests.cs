@@ -4,7 +4,7 @@ using Server;
 
 namespace EndToEnd;
 
-/// <summary>The developer menu's store, message and away-mission pages, by pointer, in a developer run against the real server.</summary>
+/// <summary>The developer menu's store, message, social and away-mission pages, by pointer, in a developer run against the real server.</summary>
 public sealed class DebugMetaPagesTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-debugmeta-").FullName;
@@ -36,12 +36,20 @@ public sealed class DebugMetaPagesTests : IDisposable
                 && StoreManager.Instance.Products.Count > 0);
             ui.Tap(Key.Backquote);
 
-            // Store: the cheat's credits reach the status line, and they buy a product that costs credits.
+            // Store: with the device's purchasing service gone, a real-money purchase fails and says so.
             ui.ClickText(StoreDebugViewer.PAGE_NAME);
             StoreDebugViewer store = StoreDebugViewer.Instance;
+            HalvyProduct real = StoreManager.Instance.Products.First(p => p.IsAvailableReal && p.IsAvailableForPurchase());
+            ui.ClickText(real.ProductID!);
+            IAP_Purchaser.Instance.ClearProducts();
+            ui.ClickText("Purchase (REAL $$$)");
+            host.RunUntil(() => store.OperationText.Contains("FAILED purchase at ", StringComparison.Ordinal), timeoutSeconds: 30);
+
+            // The cheat's credits reach the status line, and they buy a product that costs credits.
             int credits = UserManager.ThePlayer!.SoftCurrency.Value;
             ui.ClickText("Add 1000 soft virtual");
             host.RunUntil(() => store.StatusText.Contains($"Currency:  SV: {credits + 1000}   HV: ", StringComparison.Ordinal), timeoutSeconds: 30);
+            Assert.Contains("Bundle ID: " + PlatformSettings.PackageId + "\n", store.StatusText, StringComparison.Ordinal);
             HalvyProduct product = StoreManager.Instance.Products.First(p => p.IsAvailableSoft && p.SoftVirtualPrice <= credits + 1000 && p.IsAvailableForPurchase());
             ui.ClickText(product.ProductID!);
             Assert.StartsWith($"Product ID: {product.ProductID} / Title: ", store.ProductText, StringComparison.Ordinal);

@@ -1,14 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
 using Dev;
+using Game.DevTools;
 using Server;
 
 namespace EndToEnd;
 
 /// <summary>
 /// What a new player's first paid battle brings, against the real server, by pointer and keys on the headless host: the
-/// tutorial objective done and claimed, and the XP that the battle paid counted in an active live event, both still there after
-/// the game restarts. The computer plays the player's side against the server's bot, and the server pays.
+/// tutorial objective done and claimed, the tokens of a score of 100, and the XP that the battle paid counted in an active live
+/// event, whose cache waits after its end through a restart of the game until the celebration hands it out. The computer plays
+/// the player's side against the server's bot; the player adds to the score with the developer cheat, which the battle server
+/// of a developer server applies, and the server pays from the summary that its battle server reports.
 /// </summary>
 [Collection(Matches)]
 public sealed class ProgressBattleTests : OnlineMatch
@@ -17,12 +20,19 @@ public sealed class ProgressBattleTests : OnlineMatch
     private const string Computer = "AI-Normal";
     // On a busy machine the stand-in bot's and its battle server's boots alone can take a minute or two.
     private const long RealSecondsAllowed = 300;
+    // Two presses of the cheat take the side to the points that win the match, a score of 100.
+    private const int ScoreCheats = 2;
+    private const string HighScoreAchievement = "ACH_Score100_1";
+    // Less than one won battle of a score of 100 pays, so that the battle reaches the event's first tier.
+    private const int FirstTierXP = 100;
 
     [Fact]
     public void APaidBattleCompletesTheTutorialAndCountsItsXPInTheLiveEventAcrossARestart()
     {
         using var server = new OnlineServer(Folder, BattleSeconds, developerClock: true);
         string assets = Path.Combine(Folder, "assets");
+        LowerTheFirstXPTier(assets);
+        server.Restart();
         string game = Path.Combine(Folder, "Game");
 
         string counted;
@@ -40,13 +50,22 @@ public sealed class ProgressBattleTests : OnlineMatch
         FreshGame.Run(typeof(Scripts), nameof(Scripts.ComeBack), game, server.Url, counted);
     }
 
+    private static void LowerTheFirstXPTier(string assets)
+    {
+        string path = Path.Combine(assets, "Server", "Economy.json");
+        var economy = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
+        var xp = economy["LiveEvents"]!.First(e => (string?)e["EventType"] == LiveOpEventsManager.LIVE_OP_EVENT_TYPE_XP);
+        xp["Tiers"]![0]!["Count"] = FirstTierXP;
+        File.WriteAllText(path, economy.ToString());
+    }
+
     /// <summary>The runs of the test, each in a <see cref="FreshGame"/>.</summary>
     private static class Scripts
     {
         public static string FirstBattle(string dataPath, string configUrl, string assets)
         {
             string counted = "";
-            Play(dataPath, configUrl, BattleSeconds, (host, road, shown) =>
+            Play(dataPath, configUrl, BattleSeconds, [DeveloperSwitch.OPTION], (host, road, shown) =>
             {
                 road.FirstLaunch("Kestrel");
                 Assert.Equal(("DO_Tutorial", 0, false), Objective());
@@ -64,12 +83,36 @@ public sealed class ProgressBattleTests : OnlineMatch
 
                 // The bot and the battle server are processes of their own on the real clock; the computer plays the player's side.
                 road.Ui.Click("Battle/Casual");
-                RunUntilReal(host, () =>
+                bool TakenOver()
                 {
                     if (SceneObject.FindFirst<MatchingScreen>()?.StartedMatch is { } match)
                         match.AutoAiTakeover = Computer;
                     return SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue };
-                }, "the battle's results");
+                }
+                for (var asked = 1; ; asked++)
+                {
+                    RunUntilReal(host, () => TakenOver() || Referee.Instance is { IsMatchRunning: true } || Busy(), "the match to begin");
+                    if (!Busy())
+                        break;
+
+                    // On a busy machine the bot's boot can outlast the join: as a player would, close the message and ask again.
+                    Assert.True(asked < 4, "No server was free in three joins.");
+                    road.Ui.Click(BusyOk);
+                    road.RunUntil(() => UiDriver.IsShown("Battle/Casual"), "the menu after the busy servers");
+                    road.Ui.Click("Battle/Casual");
+                }
+
+                // The cheats page asks the battle server for the points, which it grants only as a developer server's.
+                if (Referee.Instance is { IsMatchRunning: true } && Commander.FindLocalCommander() is { } local)
+                {
+                    OpenTheCheats(road);
+                    for (int press = 0; press < ScoreCheats; press++)
+                        road.Ui.ClickText("My Score +50");
+                    road.Ui.Tap(Key.Backquote);
+                    RunUntilReal(host, () => TakenOver() || Referee.Instance is not { } referee || referee.GetTeamScore(local.Team) >= 100, "the cheated score");
+                }
+                RunUntilReal(host, TakenOver, "the battle's results");
+
                 var screen = SceneObject.FindFirst<MatchResultsScreen>()!;
                 var results = screen.ShownContext!;
                 for (var block = 0; screen.CurrentState != MatchResultsScreen.State.WaitForExit; block++)
@@ -93,23 +136,79 @@ public sealed class ProgressBattleTests : OnlineMatch
                 Assert.NotEqual("DO_Tutorial", Objective().Item1);
 
                 road.RunUntil(() => events.GetPlayerTotalCount(uuid) == xp, $"the event to count the {xp} XP paid", 300);
+                Assert.True(xp >= FirstTierXP, $"the battle paid {xp} XP, short of the event's first tier");
+                Assert.True(results.Scores[0] >= 100, $"the battle scored {results.Scores[0]}");
 
+                // The score of 100 is the first tier of its achievement: its tokens are paid once claimed.
+                int tokens = UserManager.ThePlayer!.HardCurrency.Value;
+                var achievements = road.Achievements("achievements-after-battle");
+                var row = achievements.Rows.Single(r => r.ActiveAchievement?.ID == HighScoreAchievement);
+                Assert.True(row.ClaimButton.ActiveSelf, "the score of 100 did not complete its achievement");
+                Assert.Equal("10", row.TokenRewardText.Value);
+                road.Ui.Click(row.ClaimButton.GetComponentInChildren<Button>() ?? row.ClaimButton.GetComponent<Button>()!);
+                road.RunUntil(() => UserManager.ThePlayer!.HardCurrency.Value == tokens + 10, "the achievement's tokens");
+                road.RunUntil(() => row.ActiveAchievement?.ID != HighScoreAchievement, "the achievement's next tier");
+                road.Back("menu-after-achievement");
+
+                // Past the event's end the cache of the tier reached waits, and the battle tab celebrates it.
+                now = ServerTime.UtcNowMs;
+                ProgressClocks.Move(host, configUrl, TimeSpan.FromMilliseconds(occurrence.EndMs - now) + TimeSpan.FromMinutes(1));
+                road.RunUntil(() => events.HasCacheToRedeem(out string waiting) && waiting == uuid, "the event's cache to wait", 300);
+                road.RunUntil(() => InfoScreenManager.LevelUpScreen is { Type: LevelUpScreen.ChangeType.LiveEvent, CurrentState: LevelUpScreen.State.WaitForContinue },
+                    "the celebration of the event's end");
+                Assert.Equal(uuid, SceneObject.FindFirst<LiveEventsScreen>()?.EventID);
+
+                // The game closes before the player claims it.
                 counted = $"{uuid} {xp}";
             });
             return counted;
         }
 
-        /// <summary>A restart of the game finds the objective claimed and the XP counted in the event.</summary>
-        public static void ComeBack(string dataPath, string configUrl, string counted) => Play(dataPath, configUrl, 0, (host, road, _) =>
+        /// <summary>
+        /// A restart of the game finds the objective and the achievement claimed, and the ended event with the XP it counted and
+        /// its cache still waiting, which the celebration hands out; then the event is gone.
+        /// </summary>
+        public static void ComeBack(string dataPath, string configUrl, string counted) => Play(dataPath, configUrl, 0, [], (host, road, shown) =>
         {
             var (uuid, xp) = (counted.Split(' ')[0], int.Parse(counted.Split(' ')[1], CultureInfo.InvariantCulture));
+            road.RunUntil(() => LiveOpEventsManager.HasInstance && LiveOpEventsManager.Instance.GetPlayerTotalCount(uuid) == xp, $"the ended event's {xp} XP", 300);
+            var events = LiveOpEventsManager.Instance;
+            Assert.True(events.IsEnded(uuid));
+            road.RunUntil(() => InfoScreenManager.LevelUpScreen is { Type: LevelUpScreen.ChangeType.LiveEvent }, "the celebration of the event's end");
             road.Menu("menu");
+            Assert.Contains((LevelUpScreen.ChangeType.LiveEvent, true), road.Celebrated);
+            Assert.False(events.HasCacheToRedeem(out _));
+            Assert.DoesNotContain(uuid, events.GetLiveOpEventIds());
+
             Assert.NotEqual("DO_Tutorial", Objective().Item1);
-            road.RunUntil(() => LiveOpEventsManager.Instance.GetPlayerTotalCount(uuid) == xp, $"the event's {xp} XP", 300);
+            Assert.False(AchievementManager.Instance.AchievementStatus.GetValueOrDefault(HighScoreAchievement)?.isactive ?? true);
         });
+
+        private static void OpenTheCheats(WholeGameRoad road)
+        {
+            road.RunUntil(() => DebugMenuManager.HasInstance && DebugMenuManager.Instance.FindPageByName(CheatDebugPage.PAGE_NAME) != null, "the cheats page");
+            if (!DebugMenuManager.Instance.ShouldBeVisible)
+                road.Ui.Tap(Key.Backquote);
+            road.Ui.ClickText("Home");
+            road.Ui.ClickText(CheatDebugPage.PAGE_NAME);
+            road.RunUntil(() => DebugMenuManager.Instance.CurrentPage?.DisplayName == CheatDebugPage.PAGE_NAME, "the cheats page to show");
+        }
 
         private static void RunUntilReal(HeadlessHost host, Func<bool> condition, string what)
         {
+            // What the game said while it waited tells, beside the other processes' logs, where a stuck road was blocked.
+            var said = new Queue<string>();
+            void OnLogWritten(LogLevel level, string message)
+            {
+                lock (said)
+                {
+                    said.Enqueue(message);
+                    if (said.Count > 30)
+                        said.Dequeue();
+                }
+            }
+
+            Log.Written += OnLogWritten;
             // Each frame steps the host by the real time it took, so that its clock keeps pace with the other processes'.
             double frame = host.FrameSeconds;
             long last = Stopwatch.GetTimestamp(), deadline = last + RealSecondsAllowed * Stopwatch.Frequency;
@@ -119,7 +218,10 @@ public sealed class ProgressBattleTests : OnlineMatch
                 {
                     long now = Stopwatch.GetTimestamp();
                     if (now > deadline)
-                        throw new TimeoutException($"The road got stuck waiting for {what}.");
+                    {
+                        lock (said)
+                            throw new TimeoutException($"The road got stuck waiting for {what}, in {Game.App.GameStateManager.Instance.CurrentState?.GetType().Name ?? "no state"}{(UiDriver.IsShown(BusyOk) ? ", a message shown" : "")}; the game said:\n{string.Join('\n', said)}");
+                    }
                     host.FrameSeconds = Math.Max(1e-4, (now - last) / (double)Stopwatch.Frequency);
                     last = now;
                     host.RunFrame();
@@ -127,9 +229,14 @@ public sealed class ProgressBattleTests : OnlineMatch
             }
             finally
             {
+                Log.Written -= OnLogWritten;
                 host.FrameSeconds = frame;
             }
         }
+
+        private const string BusyOk = "StandardWindowPanel/Buttons/Button2";
+
+        private static bool Busy() => UiDriver.IsShown(BusyOk) && UiDriver.ShowsText(Loc.Get("Confirm_MatchingNoServers.Body"));
 
         private static (string?, int, bool) Objective() =>
             ObjectiveManager.GetActiveObjectives() is [var first, ..] ? (first.typeid, first.Data?.Count ?? -1, first.IsComplete) : (null, -1, false);
@@ -141,7 +248,8 @@ public sealed class ProgressBattleTests : OnlineMatch
                 ? int.Parse(count, CultureInfo.InvariantCulture) : 0;
         }
 
-        private static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad, Dictionary<string, int>> script)
+        private static void Play(
+            string dataPath, string configUrl, int battleSeconds, string[] options, Action<HeadlessHost, WholeGameRoad, Dictionary<string, int>> script)
         {
             var errors = new List<string>();
             void OnLogWritten(LogLevel level, string message)
@@ -153,7 +261,7 @@ public sealed class ProgressBattleTests : OnlineMatch
             Log.Written += OnLogWritten;
             try
             {
-                using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
+                using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption, .. options] };
                 // The daily tab's badge as each stop of the road shows it.
                 var shown = new Dictionary<string, int>();
                 var road = new WholeGameRoad(host, (name, settleSeconds) =>

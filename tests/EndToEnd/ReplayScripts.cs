@@ -45,6 +45,13 @@ public static class ReplayScripts
             Assert.Equal(fought, Decide(host));
         }
 
+        // The last replay, watched to its end, leaves its results for the list that it was started from.
+        host.RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, timeoutSeconds: 60);
+        ui.Click("Root/Continue");
+        host.RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForExit }, timeoutSeconds: 30);
+        ui.Click("Root/Continue");
+        host.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true, SceneObject.ActiveInHierarchy: true }, timeoutSeconds: 60);
+
         // Leaving a paused replay by its exit button comes back to the command ship at normal speed.
         GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60);

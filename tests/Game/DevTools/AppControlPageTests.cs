@@ -69,9 +69,24 @@ public class AppControlPageTests : DebugMenuTest
         string text = SystemInfoDebugViewer.Instance.Text;
         Assert.StartsWith("Device Info:\n    Internet Access: ", text, StringComparison.Ordinal);
         Assert.Contains("    Mirovan Build ID: " + Mirovan.BUILD_ID + "\n", text, StringComparison.Ordinal);
+        Assert.Contains("    Bundle ID: " + PlatformSettings.PackageId + "\n", text, StringComparison.Ordinal);
         Assert.EndsWith($"    Resolution: {Screen.Width} x {Screen.Height}\n", text, StringComparison.Ordinal);
         Driver.ClickText("TOGGLE PING TIME");
         Assert.True(BattleServerRTT.ShowPingTime);
         BattleServerRTT.ShowPingTime = false;
+    }
+
+    [Theory]
+    [InlineData("FORCE UPDATE", "Update required")]
+    [InlineData("RATE APP", "Enjoying Mirovan?")]
+    public void SystemInfoBringsUpTheUpdateAndTheRatingPopups(string button, string popupText)
+    {
+        new SceneObject("Rater").AddComponent<AppRater>();
+        new SceneObject("System").AddComponent<SystemInfoDebugViewer>();
+        Menu.GoToPage(SystemInfoDebugViewer.PAGE_NAME);
+
+        Driver.ClickText(button);
+        Driver.WaitUntil(() => UiDriver.ShowsText(popupText), () => $"{button} showed no popup");
+        Assert.Null(Host.ExitCode);
     }
 }

@@ -87,6 +87,32 @@ public class DropshipEditorPageTests : DebugMenuTest
     }
 
     [Fact]
+    public void ASlotNamingNoOwnedCardShowsItsIdAndTakesACardWithoutAnError()
+    {
+        var errors = new List<string>();
+        void OnWritten(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        }
+
+        Log.Written += OnWritten;
+        _player.DropshipConfigurations[0].PilotIDs = ["ghost-1", "p2"];
+        Menu.GoToPage(DropshipDebugEditor.PAGE_NAME);
+        Host.RunFrames(2);
+        Assert.Equal(["0: ? (ghost) ", "1: PLT_2 (p2) ", "2: <empty>"], Page.PilotSlots);
+
+        Driver.ClickText("PLT_1 (p1-aa) L1");
+        Driver.ClickText("0: ? (ghost) ");
+        Driver.ClickText("SWAP IN PILOT ->");
+        Host.RunFrames(3);
+        Log.Written -= OnWritten;
+
+        Assert.Equal(["p1-aa", "p2"], _player.DropshipConfigurations[0].PilotIDs);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void APlayerWithoutDropshipsOpensThePageAndSwapsNothing()
     {
         _player.DropshipConfigurations = [];

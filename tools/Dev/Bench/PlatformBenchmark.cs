@@ -7,7 +7,7 @@ namespace Dev;
 
 /// <summary>
 /// What the platform services allocate in an idle frame: the crash viewer, the help desk, the rating prompt and the reminders,
-/// with a player logged in and nothing to report, count, ask or show.
+/// with a player logged in and nothing to report, count, ask or show; and what the network recorder takes for one operation.
 /// </summary>
 internal sealed class PlatformBenchmark : IBenchmark
 {
@@ -38,7 +38,6 @@ internal sealed class PlatformBenchmark : IBenchmark
         for (int frame = 0; frame < Frames; frame++)
             host.RunFrame();
         double perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / Frames;
-        // TODO(devtools): vcr_capture_us, once the switchboard's recorder lands
-        return [("platform_frame_bytes", perFrame)];
+        return [("platform_frame_bytes", perFrame), ("vcr_capture_us", CardSwapCapture.MedianMicroseconds(UserManager.ThePlayer!))];
     }
 }

@@ -28,8 +28,7 @@ public class SystemInfoDebugViewer : SingletonComponent<SystemInfoDebugViewer>
             .AppendLine("    Sys language: " + CultureInfo.InstalledUICulture.EnglishName)
             .AppendLine("    Platform: " + Application.Platform)
             .AppendLine("    Engine: " + Application.Version)
-            // TODO(platform): the platform settings' package id
-            .AppendLine("    Bundle ID: ")
+            .AppendLine("    Bundle ID: " + PlatformSettings.PackageId)
             .AppendLine("    Cloud Project ID: ")
             .AppendLine("    Mirovan Build ID: " + Mirovan.BUILD_ID)
             .AppendLine("    Mirovan Data Version ID: " + Mirovan.DATA_VERSION_ID)
@@ -49,7 +48,8 @@ public class SystemInfoDebugViewer : SingletonComponent<SystemInfoDebugViewer>
             return;
 
         page.AddButton("REFRESH INFO", RebuildSystemInfo);
-        // TODO(platform): "FORCE UPDATE" and "RATE APP", once the app updater and the app rater exist
+        page.AddButton("FORCE UPDATE", AppUpdater.OnForceUpdateOk);
+        page.AddButton("RATE APP", AppRater.DEBUG_ForceAppRate);
         page.AddButton("TOGGLE PING TIME", () => BattleServerRTT.ShowPingTime = !BattleServerRTT.ShowPingTime);
         page.AddNewColumn(TextColumnShare);
         systemInfoField = page.AddTextField(TextHeightPct, "System Info:");

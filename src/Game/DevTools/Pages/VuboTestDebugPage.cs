@@ -49,7 +49,7 @@ public partial class VuboTestDebugPage : SingletonComponent<VuboTestDebugPage>
         resultField = menuPage.AddTextField(FieldHeightPct, "");
         menuPage.AddButton("TOGGLE TAVMO PAUSING", () => WithAnalytics(analytics => analytics.IsTavmoSubmissionPaused = !analytics.IsTavmoSubmissionPaused));
         menuPage.AddButton("LOGOUT", () => WithPublisher(publisher => publisher.BeginLogout()));
-        // TODO(platform): "UPGRADE ACCOUNT", once the user manager links an upgraded publisher account
+        menuPage.AddButton("UPGRADE ACCOUNT", () => WithUsers(users => users.LinkToUpgradedVuboAccount(_ => RefreshVuboStatusText())));
         menuPage.AddButton("CONNECT GAME SERVICES", () => WithPublisher(publisher => publisher.BeginGameServiceConnect()));
         menuPage.AddButton("GET USER INFO", () => WithPublisher(publisher => publisher.BeginUserInfoRefresh()));
         menuPage.AddButton("SHOW BANNER", () => WithPublisher(publisher => publisher.BeginBannerShow("1", null)));
@@ -74,6 +74,12 @@ public partial class VuboTestDebugPage : SingletonComponent<VuboTestDebugPage>
     {
         if (VuboServiceManager.HasInstance)
             action(VuboServiceManager.Instance);
+    }
+
+    private static void WithUsers(Action<UserManager> action)
+    {
+        if (UserManager.HasInstance)
+            action(UserManager.Instance);
     }
 
     private static void WithAnalytics(Action<AnalyticsManager> action)

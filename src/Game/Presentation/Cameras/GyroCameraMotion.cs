@@ -44,7 +44,7 @@ public class GyroCameraMotion : Component
 
     protected override void OnUpdate()
     {
-        // TODO(platform): read the device's gyroscope attitude into IdealOffset where the device has one
+        // A desktop has no gyroscope, so nothing tilts the camera and it eases back to its rig position.
         _idealLocalOffset = Vector3.Zero;
         _currentLocalOffset += (_idealLocalOffset - _currentLocalOffset) * Follow;
         Transform.LocalPosition = _currentLocalOffset;

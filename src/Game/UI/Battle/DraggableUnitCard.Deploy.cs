@@ -58,7 +58,8 @@ public partial class DraggableUnitCard
         bool instantEmbark = false;
         var embarkWith = TakeEmbarkCandidate(ref drop, ref forcePosition, ref instantEmbark);
         commander.RequestSpawnUnit(SquadMemberData?.ID, squadID, true, drop, rotation, forcePosition, null, !free, embarkWith, instantEmbark);
-        // TODO(platform): AnalyticsManager.SendAssetDeployed for the member at the drop point, with its cost, level and the local score
+        if (SquadMemberData is { } member && BaseUnitData is { } unit)
+            AnalyticsManager.Instance?.SendAssetDeployed(member.BasicAssetTableID, drop.x, drop.z, unit.SupplyCost, member.Level, Referee.GetCurrentLocalScore());
         IsLockedInPlace = true;
         if (rule == PilotRule.Pair && SisterUnitCard != null)
             SisterUnitCard.DeployWithPairedUnit(eventData, drop);

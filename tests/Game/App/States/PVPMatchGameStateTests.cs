@@ -16,6 +16,7 @@ public class PVPMatchGameStateTests : GameStateTest
         PVPMatchGameState.RemoveContextForActiveMatch();
         MirovanDataManager.GlobalConstantsDatabase.Clear();
         Commander.ActiveCommanders.Clear();
+        ScreenSleep.Inhibitor = null;
         base.Dispose();
     }
 
@@ -85,6 +86,23 @@ public class PVPMatchGameStateTests : GameStateTest
     }
 
     [Fact]
+    public void EachBattleKeepsTheScreenAwakeFromItsStartUntilItIsLeft()
+    {
+        var inhibitor = new RecordingInhibitor();
+        ScreenSleep.Inhibitor = inhibitor;
+
+        Enter(Duel());
+        Assert.Equal(["keep awake"], inhibitor.Calls);
+        _states.QueueStateChange(typeof(IdleState));
+        Host.RunUntil(GameStateManager.IsCurrentState<IdleState>);
+        Assert.Equal(["keep awake", "system setting"], inhibitor.Calls);
+
+        Enter(Duel());
+        Assert.Equal(["keep awake", "system setting", "keep awake"], inhibitor.Calls);
+        Assert.True(ScreenSleep.IsKeptAwake);
+    }
+
+    [Fact]
     public void AStoredBattleIsRejoinedOnlyWithinTheMatchTimeByAPlayerItSeatsAndIsReadOnce()
     {
         var context = Duel();
@@ -112,4 +130,13 @@ public class PVPMatchGameStateTests : GameStateTest
     }
 
     private sealed class IdleState : GameState;
+
+    private sealed class RecordingInhibitor : IScreenSleepInhibitor
+    {
+        public List<string> Calls { get; } = [];
+
+        public void Inhibit() => Calls.Add("keep awake");
+
+        public void Release() => Calls.Add("system setting");
+    }
 }

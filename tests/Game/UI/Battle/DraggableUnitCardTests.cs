@@ -1,4 +1,7 @@
 using Game.Tests.Match;
+using Game.Tests.Platform;
+using Newtonsoft.Json.Linq;
+using QJA;
 
 namespace Game.Tests.UI;
 
@@ -6,6 +9,11 @@ public class DraggableUnitCardTests : CardDragTest
 {
     private readonly List<string> _heard = [];
 
+    public override void Dispose()
+    {
+        QJAccount.Instance.account = null;
+        base.Dispose();
+    }
 
     private DraggableUnitCard MakePilotCard()
     {
@@ -42,6 +50,38 @@ public class DraggableUnitCardTests : CardDragTest
         Assert.IsType<SpawnUnitOp>(Assert.Single(Ops));
         Assert.Equal((DraggableUnitCard.VisualState.DEPLOYABLE_BEING_DEPLOYED, true), (card.State, card.IsLockedInPlace));
         Assert.Equal(["cost True 2", "cost False -1", "cost True 2", "cost False -1"], _heard);
+    }
+
+    [Fact]
+    public void ADroppedPilotIsReportedAtItsDropPointWithItsCostLevelAndTheLocalScore()
+    {
+        var sdk = new FakePublisherSdk();
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<ThreadedSerializer>();
+        var publisher = managers.AddComponent<VuboServiceManager>();
+        var analytics = managers.AddComponent<AnalyticsManager>();
+        publisher.StartRoutine(publisher.InitFlow());
+        QJAccount.Instance.account = sdk;
+        analytics.InitKorvexTavmoSDK();
+        analytics.SendStartChallenge(ChallengeKey.pvp_casual, SourceKey.battle, "", "Map1", new MatchingService.MatchParticipantInfo(),
+            new MatchingService.MatchParticipantInfo(), 0, 0, 0, 0);
+        BeginMatch();
+        Step(10);
+        var card = MakePilotCard();
+
+        Drag(card, Center);
+        Release(card, Center);
+        Host.RunUntil(() => Deployments().Any(), 30);
+
+        JObject deployed = Assert.Single(Deployments());
+        var spawn = Assert.IsType<SpawnUnitOp>(Assert.Single(Ops));
+        Assert.Equal((card.SquadMemberData!.BasicAssetTableID, 2, card.SquadMemberData.Level, Game.Match.Referee.GetCurrentLocalScore()),
+            ((string?)deployed["source"], (int)deployed["c_supply_used"]!, (int)deployed["c_asset_level"]!, (int)deployed["result"]!));
+        Assert.Equal((float)spawn.Position.x, (float)deployed["c_x_position"]!, 0.01f);
+        Assert.Equal((float)spawn.Position.z, (float)deployed["c_y_position"]!, 0.01f);
+
+        IEnumerable<JObject> Deployments() => sdk.Calls.Where(call => call.Method == "tavmoReportCustomEvent")
+            .Select(call => JObject.Parse(JArray.Parse(call.Args)[1].ToString())).Where(fields => (string?)fields["action"] == "asset_deploy");
     }
 
     [Fact]

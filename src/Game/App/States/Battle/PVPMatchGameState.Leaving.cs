@@ -17,7 +17,7 @@ public partial class PVPMatchGameState
     {
         base.Exit();
 
-        // TODO(platform): give the screen's sleep behaviour back to the device's own setting.
+        ScreenSleep.UseSystemSetting();
         StopTasks();
         StopWatchingForOutcome();
         SendPerformanceReport();

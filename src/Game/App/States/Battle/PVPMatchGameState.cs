@@ -57,9 +57,9 @@ public partial class PVPMatchGameState : GameState
 
     public override IEnumerator InitTask(object? stateContext)
     {
-        // TODO(platform): keep the screen awake for the whole battle.
         ExceptionViewer.ResetExceptions();
         _context = stateContext as StartupContext ?? DEFAULT_PVP_CONTEXT;
+        ScreenSleep.KeepAwake();
 
         if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase) && Scenes.Exists(SERVER_WAITING_SCENE))
         {

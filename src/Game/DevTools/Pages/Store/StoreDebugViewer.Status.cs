@@ -17,7 +17,7 @@ public partial class StoreDebugViewer
         if (UserManager.ThePlayer is { } player)
             text.AppendLine(invariant, $"Currency:  SV: {player.SoftCurrency.Value}   HV: {player.HardCurrency.Value}");
         text.AppendLine(invariant, $"Store Server Address: {RestClient.GetBaseAddress(NetworkConfig.STORE_SERVER) ?? "<not set>"}");
-        // TODO(platform): "Bundle ID: " with the platform settings' package id
+        text.AppendLine("Bundle ID: " + PlatformSettings.PackageId);
         text.AppendLine(invariant, $"IAP system connected: {IAP_Purchaser.IsInitialized}");
         if (StoreManager.HasInstance)
         {

@@ -22,7 +22,11 @@ public partial class LevelUpScreen
                 ConnectionInfoManager.ShowWaiting(true);
                 LeaderboardManager.ClaimSeasonEndCacheReward((_, result) => OnRewardsClaimed(result));
                 break;
-            // TODO(LiveEvents): LiveEvent, when LiveOpEventsManager.HasCacheToRedeem gives an id: "click", waiting, RedeemCache(id)
+            case ChangeType.LiveEvent when RedeemableLiveEvent() is { Length: > 0 } eventID:
+                SoundBoards.PlayUI("click");
+                ConnectionInfoManager.ShowWaiting(true);
+                LiveOpEventsManager.Instance.RedeemCache(eventID, (_, result) => OnRewardsClaimed(result));
+                break;
             default:
                 CompleteSequence();
                 break;

@@ -44,8 +44,8 @@ public partial class LevelUpScreen
                 (_currentDivision, _currentSubdivision) = (DivisionManager.GetDivision(trophies), DivisionManager.GetSubdivision(trophies));
                 (_previousDivision, _previousSubdivision) = (DivisionManager.GetDivision(_previousTrophies), DivisionManager.GetSubdivision(_previousTrophies));
                 break;
-            case ChangeType.LiveEvent:
-                // TODO(LiveEvents): DivisionCacheImage from GetCurrentTierRewardCacheContentData of LiveOpEventsManager.HasCacheToRedeem's event
+            case ChangeType.LiveEvent when RedeemableLiveEvent() is { Length: > 0 } eventID:
+                SetCacheImage(LiveOpEventsManager.Instance.GetCurrentTierRewardCacheContentData(eventID));
                 break;
         }
     }
@@ -80,9 +80,10 @@ public partial class LevelUpScreen
                 break;
             case State.OpenLiveEvents:
                 _currentState = State.Idle;
+                string shown = InfoScreenManager.Debug_LiveEventEndTest ? LiveEventsScreen.TEST_KEY : RedeemableLiveEvent();
                 InfoScreenManager.Debug_LiveEventEndTest = false;
-                // TODO(LiveEvents): open "LiveEventsScreen" on SECONDARY with its context of HasCacheToRedeem's event, OnLiveEventsOpen when open
-                OnLiveEventsOpen();
+                MultiplaneUI.Instance.GoToScreenAsyncId(
+                    nameof(MirovanUILayer.SECONDARY), MirovanUI.LIVE_EVENTS_SCREEN_ID, null, new LiveEventsScreen.Context(shown, OnLiveEventsOpen));
                 break;
             case State.ShowBanner:
                 _currentState = State.Idle;
@@ -121,12 +122,18 @@ public partial class LevelUpScreen
         }
     }
 
-    private void SetCacheImage(string cacheId)
+    private void SetCacheImage(string cacheId) => SetCacheImage(MirovanDataManager.cacheContentDatabase.GetOrDefault(cacheId));
+
+    private void SetCacheImage(CacheContentData? cache)
     {
         // A cache without a picture of its own keeps the template's crate.
-        if (DivisionCacheImage != null && MirovanDataUtil.GetCacheSprite(cacheId) is { } sprite)
+        if (DivisionCacheImage != null && MirovanDataUtil.GetCacheSprite(cache) is { } sprite)
             DivisionCacheImage.Sprite = sprite;
     }
+
+    /// <summary>The first ended live event whose cache waits for the player, or empty when none does.</summary>
+    private static string RedeemableLiveEvent() =>
+        LiveOpEventsManager.HasInstance && LiveOpEventsManager.Instance.HasCacheToRedeem(out string eventID) ? eventID : "";
 
     private void OnLeaderboardsOpen(LeaderboardScreen screen)
     {

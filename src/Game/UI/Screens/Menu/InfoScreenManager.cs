@@ -39,8 +39,7 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
 
     public static bool ShouldShowSeasonEnd => LeaderboardManager.HasSeasonEndCache;
 
-    // TODO(progression): LiveOpEventsManager.HasCacheToRedeem
-    public static bool ShouldShowLiveEventEnd => false;
+    public static bool ShouldShowLiveEventEnd => LiveOpEventsManager.HasInstance && LiveOpEventsManager.Instance.HasCacheToRedeem(out _);
 
     /// <summary>Makes a screen of the UI screen table under the INFO_SCREEN layer, fitted to it.</summary>
     public static T? CreateSubmenu<T>(string ID) where T : class

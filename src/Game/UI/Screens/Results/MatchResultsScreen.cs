@@ -139,7 +139,10 @@ public partial class MatchResultsScreen : Component, IScreen
         if (!GameStateManager.HasInstance)
             return;
 
-        object? context = GameStateManager.IsCurrentState<ReplayGameState>() ? CommandShipGameState.MAIN_BATTLE_SCREEN : null;
-        GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState), context);
+        // A replay watched to its end goes back to the list that it was started from.
+        if (GameStateManager.IsCurrentState<ReplayGameState>())
+            TypeHUD.ReturnToReplayScreen();
+        else
+            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState), null);
     }
 }
