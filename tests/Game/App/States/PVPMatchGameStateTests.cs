@@ -93,7 +93,7 @@ public class PVPMatchGameStateTests : GameStateTest
 
         Enter(Duel());
         Assert.Equal(["keep awake"], inhibitor.Calls);
-        _states.QueueStateChange(typeof(IdleState));
+        States.QueueStateChange(typeof(IdleState));
         Host.RunUntil(GameStateManager.IsCurrentState<IdleState>);
         Assert.Equal(["keep awake", "system setting"], inhibitor.Calls);
 
