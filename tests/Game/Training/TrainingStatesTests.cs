@@ -2,24 +2,15 @@ using Game.Tests.App;
 
 namespace Game.Tests.Training;
 
-public class TrainingStatesTests : EngineTest
+public class TrainingStatesTests : GameStateTest
 {
-    private readonly GameStateManager _states;
-
     public TrainingStatesTests()
     {
-        MirovanSettings.NoGraphics = true;
-        var boot = new SceneObject("Boot");
-        EngineObject.KeepAcrossScenes(boot);
-        boot.AddComponent<StartupManager>();
-        _states = boot.AddComponent<GameStateManager>();
-        PartialStartup.Begin();
         Assets.Mount("Scenes/Lesson_Test.yaml", "children: { Marker: {} }");
     }
 
     public override void Dispose()
     {
-        MirovanSettings.NoGraphics = false;
         AIPlayer.Pause = false;
         LessonSwitches.Restore();
         base.Dispose();
@@ -30,10 +21,10 @@ public class TrainingStatesTests : EngineTest
     {
         var lesson = new TrainingData { ID = "T10", MapName = "Lesson_Test", ShowCountDown = false, ForceTrainingDropship = true };
         var context = new TrainingManager.LessonContext(lesson, false, false) { PlayerSquadOverride = "Squad" };
-        _states.QueueStateChange(typeof(TrainingGameState), context);
-        Host.RunUntil(() => _states.CurrentState is TrainingGameState && !_states.IsSwitching);
+        States.QueueStateChange(typeof(TrainingGameState), context);
+        Host.RunUntil(() => States.CurrentState is TrainingGameState && !States.IsSwitching);
         Assert.True(Simulation.IsTraining);
-        Assert.Same(context, ((ITrainingGameState)_states.CurrentState!).Context);
+        Assert.Same(context, ((ITrainingGameState)States.CurrentState!).Context);
 
         var controller = new SceneObject("Battle").AddComponent<BattleController>();
         Host.RunFrame();
@@ -49,8 +40,8 @@ public class TrainingStatesTests : EngineTest
         cutscene.Play();
         (HangarCardInputHandler.DRAG_LOCKED, HangarScreen.CARD_INFO_LOCKED) = (true, true);
         (TouchCameraController.TouchInputEnabled, GameplayHUD.ShowDeploymentTips, AIPlayer.Pause) = (false, false, true);
-        _states.QueueStateChange(typeof(Elsewhere));
-        Host.RunUntil(() => _states.CurrentState is Elsewhere && !_states.IsSwitching);
+        States.QueueStateChange(typeof(Elsewhere));
+        Host.RunUntil(() => States.CurrentState is Elsewhere && !States.IsSwitching);
 
         Assert.False(cutscene.IsPlaying);
         Assert.DoesNotContain(cutscene, Cutscene.ActiveCutscenes);
@@ -66,11 +57,11 @@ public class TrainingStatesTests : EngineTest
     public void ABattleLessonWithoutALessonOrItsSceneLeavesForTheShip(string? map)
     {
         object? context = map is null ? null : new TrainingManager.LessonContext(new TrainingData { ID = "T10", MapName = map }, false, false);
-        _states.QueueStateChange(typeof(TrainingGameState), context);
-        Host.RunUntil(() => _states.CurrentState is TrainingGameState);
-        Host.RunUntil(() => _states.CurrentState is CommandShipGameState);
-        _states.QueueStateChange(typeof(Elsewhere));
-        Host.RunUntil(() => _states.CurrentState is Elsewhere && !_states.IsSwitching);
+        States.QueueStateChange(typeof(TrainingGameState), context);
+        Host.RunUntil(() => States.CurrentState is TrainingGameState);
+        Host.RunUntil(() => States.CurrentState is CommandShipGameState);
+        States.QueueStateChange(typeof(Elsewhere));
+        Host.RunUntil(() => States.CurrentState is Elsewhere && !States.IsSwitching);
     }
 
     [Theory]

@@ -4,16 +4,8 @@ using Game.Backend;
 
 namespace Server.Tests;
 
-public sealed class SecurityTests : EngineTest
+public sealed class SecurityTests : ServerTest<TestServer>
 {
-    private readonly TestServer _server = new();
-
-    public override void Dispose()
-    {
-        _server.Dispose();
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(null, 400)]
     [InlineData("ffffffffffffffffffffffffffffffff", 416)]

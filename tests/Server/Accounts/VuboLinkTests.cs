@@ -4,17 +4,9 @@ using Game.Backend;
 
 namespace Server.Tests;
 
-public sealed class VuboLinkTests : EngineTest
+public sealed class VuboLinkTests : ServerTest<TestServer>
 {
     private const string OtherSecret = "fedcba9876543210fedcba9876543210";
-
-    private readonly TestServer _server = new();
-
-    public override void Dispose()
-    {
-        _server.Dispose();
-        base.Dispose();
-    }
 
     [Fact]
     public void ALinkedAccountMovesWithItsCodeAndAForcedLinkTakesIt()

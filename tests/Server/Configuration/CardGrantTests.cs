@@ -5,16 +5,8 @@ using Game.Meta;
 
 namespace Server.Tests;
 
-public sealed class CardGrantTests : EngineTest
+public sealed class CardGrantTests : ServerTest<TestServer>
 {
-    private readonly TestServer _server = new();
-
-    public override void Dispose()
-    {
-        _server.Dispose();
-        base.Dispose();
-    }
-
     [Fact]
     public void WithoutDeveloperOperationsEveryAccountCheatIsRefused()
     {

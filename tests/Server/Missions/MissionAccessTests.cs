@@ -4,16 +4,8 @@ using Game.Meta;
 
 namespace Server.Tests;
 
-public sealed class MissionAccessTests : EngineTest
+public sealed class MissionAccessTests : ServerTest<MissionServer>
 {
-    private readonly MissionServer _server = new();
-
-    public override void Dispose()
-    {
-        _server.Dispose();
-        base.Dispose();
-    }
-
     [Fact]
     public void EveryRouteRefusesAMissingTokenAndAnotherPlayersAndChangesNothing()
     {

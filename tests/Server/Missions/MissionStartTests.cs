@@ -3,16 +3,8 @@ using Game.Meta;
 
 namespace Server.Tests;
 
-public sealed class MissionStartTests : EngineTest
+public sealed class MissionStartTests : ServerTest<MissionServer>
 {
-    private readonly MissionServer _server = new();
-
-    public override void Dispose()
-    {
-        _server.Dispose();
-        base.Dispose();
-    }
-
     [Fact]
     public void AStartTakesOwnerNameLevelAndTimesFromTheServersRecords()
     {

@@ -4,16 +4,8 @@ using Game.Meta;
 
 namespace Server.Tests;
 
-public sealed class MissionSupportTests : EngineTest
+public sealed class MissionSupportTests : ServerTest<MissionServer>
 {
-    private readonly MissionServer _server = new();
-
-    public override void Dispose()
-    {
-        _server.Dispose();
-        base.Dispose();
-    }
-
     [Fact]
     public void AGuildMateAddsTheirOwnCopyOfANamedCardAndOthersAreRefused()
     {

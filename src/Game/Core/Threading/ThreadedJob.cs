@@ -67,7 +67,10 @@ public abstract class ThreadedJob
 
     protected abstract void ThreadFunction();
 
-    protected abstract void OnFinished();
+    /// <summary>Runs on the caller's thread once the work is done; most jobs need nothing then.</summary>
+    protected virtual void OnFinished()
+    {
+    }
 
     private void Run(IDisposable work)
     {

@@ -51,8 +51,6 @@ public sealed partial class BattleServerRTT
             }
         }
 
-        protected override void OnFinished() { }
-
         private float Attempt()
         {
             var started = Stopwatch.GetTimestamp();

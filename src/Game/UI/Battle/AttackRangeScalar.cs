@@ -1,29 +1,14 @@
 namespace Game.UI;
 
 /// <summary>Scales a range graphic inside a deploy preview to the dragged unit's attack range or effect radius.</summary>
-public class AttackRangeScalar : Component
+public class AttackRangeScalar : DeployDragGraphic
 {
-    public bool DefaultActive;
     public bool ScaleAttackRange;
     public bool ScaleEffectRadius;
     private float _attackRange;
     private float _effectRadius;
 
-    // Subscribed for the object's whole life, since it switches its own object off and must still hear the drag.
-    protected override void OnCreate()
-    {
-        SceneObject.SetActive(DefaultActive);
-        BattleEvents.PotentialDeployStarted += OnPotentialDeployStarted;
-        BattleEvents.PotentialDeployEnded += OnPotentialDeployEnded;
-    }
-
-    protected override void OnDestroy()
-    {
-        BattleEvents.PotentialDeployStarted -= OnPotentialDeployStarted;
-        BattleEvents.PotentialDeployEnded -= OnPotentialDeployEnded;
-    }
-
-    private void OnPotentialDeployStarted(UnitFactory.TeamColor team, UnitData unitData, float attackRange, float effectRadius)
+    protected override void OnPotentialDeployStarted(UnitFactory.TeamColor team, UnitData unitData, float attackRange, float effectRadius)
     {
         if (attackRange != _attackRange && ScaleAttackRange)
         {
@@ -44,6 +29,4 @@ public class AttackRangeScalar : Component
         var parent = Transform.Parent?.LocalScale ?? Vector3.One;
         Transform.LocalScale = new Vector3(parent.x == 0 ? 0 : radius / parent.x, 0, parent.z == 0 ? 0 : radius / parent.z);
     }
-
-    private void OnPotentialDeployEnded() => SceneObject.SetActive(false);
 }

@@ -2,28 +2,19 @@ using Phase = Game.App.PVPMatchGameState.PVPMatchPhase;
 
 namespace Game.Tests.App;
 
-public class PVPMatchGameStateTests : EngineTest
+public class PVPMatchGameStateTests : GameStateTest
 {
-    private readonly GameStateManager _states;
-
     public PVPMatchGameStateTests()
     {
-        MirovanSettings.NoGraphics = true;
-        var boot = new SceneObject("Boot");
-        EngineObject.KeepAcrossScenes(boot);
-        boot.AddComponent<StartupManager>();
-        _states = boot.AddComponent<GameStateManager>();
-        PartialStartup.Begin();
         Assets.Mount("Scenes/Duel.yaml", "children: { Marker: {} }");
     }
 
-    private PVPMatchGameState State => (PVPMatchGameState)_states.CurrentState!;
+    private PVPMatchGameState State => (PVPMatchGameState)States.CurrentState!;
 
     public override void Dispose()
     {
         PVPMatchGameState.RemoveContextForActiveMatch();
         MirovanDataManager.GlobalConstantsDatabase.Clear();
-        MirovanSettings.NoGraphics = false;
         Commander.ActiveCommanders.Clear();
         ScreenSleep.Inhibitor = null;
         base.Dispose();
@@ -31,8 +22,8 @@ public class PVPMatchGameStateTests : EngineTest
 
     private PVPMatchGameState Enter(PVPMatchGameState.StartupContext context)
     {
-        _states.QueueStateChange(typeof(PVPMatchGameState), context);
-        Host.RunUntil(() => _states.CurrentState is PVPMatchGameState { Phase: not Phase.STARTUP } && !_states.IsSwitching);
+        States.QueueStateChange(typeof(PVPMatchGameState), context);
+        Host.RunUntil(() => States.CurrentState is PVPMatchGameState { Phase: not Phase.STARTUP } && !States.IsSwitching);
         return State;
     }
 
@@ -85,7 +76,7 @@ public class PVPMatchGameStateTests : EngineTest
     public void AStateThatHasLeftHearsNothingOfTheNextBattle()
     {
         Enter(Duel(autoExit: true));
-        _states.QueueStateChange(typeof(IdleState));
+        States.QueueStateChange(typeof(IdleState));
         Host.RunUntil(GameStateManager.IsCurrentState<IdleState>);
 
         BattleEvents.MatchResultsReady.Fire(new BattleSummary());
@@ -102,7 +93,7 @@ public class PVPMatchGameStateTests : EngineTest
 
         Enter(Duel());
         Assert.Equal(["keep awake"], inhibitor.Calls);
-        _states.QueueStateChange(typeof(IdleState));
+        States.QueueStateChange(typeof(IdleState));
         Host.RunUntil(GameStateManager.IsCurrentState<IdleState>);
         Assert.Equal(["keep awake", "system setting"], inhibitor.Calls);
 

@@ -1,25 +1,11 @@
 namespace Game.Tests.App;
 
-public class ReplayGameStateTests : EngineTest
+public class ReplayGameStateTests : GameStateTest
 {
-    private readonly GameStateManager _states;
-
     public ReplayGameStateTests()
     {
-        MirovanSettings.NoGraphics = true;
-        var boot = new SceneObject("Boot");
-        EngineObject.KeepAcrossScenes(boot);
-        boot.AddComponent<StartupManager>();
-        _states = boot.AddComponent<GameStateManager>();
-        PartialStartup.Begin();
-        _states.QueueStateChange(typeof(MenuState));
+        States.QueueStateChange(typeof(MenuState));
         Host.RunUntil(GameStateManager.IsCurrentState<MenuState>);
-    }
-
-    public override void Dispose()
-    {
-        MirovanSettings.NoGraphics = false;
-        base.Dispose();
     }
 
     [Theory]
@@ -29,10 +15,10 @@ public class ReplayGameStateTests : EngineTest
     {
         object context = what == "NoSuchMap" ? new TimeLineSession { SceneName = what } : what;
 
-        _states.QueueStateChange(typeof(ReplayGameState), context);
+        States.QueueStateChange(typeof(ReplayGameState), context);
         Host.RunUntil(GameStateManager.IsCurrentState<ReplayGameState>);
 
-        Host.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && !_states.IsSwitching);
+        Host.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && !States.IsSwitching);
         Assert.False(Simulation.IsReplay);
     }
 

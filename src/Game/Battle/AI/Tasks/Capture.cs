@@ -5,24 +5,7 @@ namespace Game.Battle;
 /// <summary>Walks the troop to its selected objective, through cover and drive-by flanks, and hands it over to circling on arrival.</summary>
 public sealed class Capture : CoverBehavior
 {
-    public static readonly f32 _HardPointCaptureDistance = HardPointOrder.CaptureDistance;
-    public static readonly f32 _HardPointCaptureDistanceClamped = HardPointOrder.CaptureDistanceClamped;
-    public static readonly f32 _HardPointArrivalDistance = HardPointOrder.FlankArrivalDistance;
-    public static readonly f32 _EnemyArrivalDistance = (f32)2;
-
-    private Troop? _troop;
-
-    protected override void OnReset()
-    {
-        base.OnReset();
-        _troop = null;
-    }
-
-    public override void OnStart()
-    {
-        base.OnStart();
-        _troop = GetComponent<Troop>();
-    }
+    private static readonly f32 EnemyArrivalDistance = (f32)2;
 
     public override TaskStatus OnUpdate()
     {
@@ -64,7 +47,7 @@ public sealed class Capture : CoverBehavior
             order.Destination = objective.Transform.position;
             order.StopDistance = _troop.CheckLOS(_troop.Transform.position, objective)
                 ? HardPointOrder.ArrivalDistance(_troop, objective)
-                : _EnemyArrivalDistance;
+                : EnemyArrivalDistance;
             order.ForceNoGuardPosition = true;
             order.TryUpdateGoal = true;
         }

@@ -16,14 +16,12 @@ public sealed class Circle : CoverBehavior
     private static readonly f32 ExitArrivalDistance = f32.FromRaw(819);
     private const int FullTurnSteps = 12;
 
-    private Troop? _troop;
     private SquadLink _squad;
     private Unit? _continueCirclingHardPoint;
 
     protected override void OnReset()
     {
         base.OnReset();
-        _troop = null;
         _squad = default;
         _continueCirclingHardPoint = null;
     }
@@ -33,7 +31,6 @@ public sealed class Circle : CoverBehavior
     public override void OnStart()
     {
         base.OnStart();
-        _troop = GetComponent<Troop>();
         if (_troop != null && _troop.SquadID != 0)
             _squad.Update(_troop);
     }

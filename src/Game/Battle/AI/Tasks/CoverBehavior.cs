@@ -6,16 +6,19 @@ public abstract class CoverBehavior : ActionTask
     public static bool SHOW_COVER_LINES;
 
     protected readonly List<fVector3> _threatBuffer = new(1);
+    protected Troop? _troop;
 
     protected override void OnReset()
     {
         _threatBuffer.Clear();
+        _troop = null;
     }
 
     public override void OnStart()
     {
         _threatBuffer.Clear();
         _threatBuffer.Add(fVector3.zero);
+        _troop = GetComponent<Troop>();
     }
 
     protected void updateCover(Troop? troop, Unit enemy)

@@ -5,24 +5,6 @@ namespace Game.Battle;
 /// <summary>Keeps the troop on its own selected hard point, in cover when it holds a node, turning to passing enemies.</summary>
 public sealed class DefendHardPoint : CoverBehavior
 {
-    public static readonly f32 _HardPointCaptureDistance = HardPointOrder.CaptureDistance;
-    public static readonly f32 _HardPointCaptureDistanceClamped = HardPointOrder.CaptureDistanceClamped;
-    public static readonly f32 _HardPointArrivalDistance = HardPointOrder.FlankArrivalDistance;
-
-    private Troop? _troop;
-
-    protected override void OnReset()
-    {
-        base.OnReset();
-        _troop = null;
-    }
-
-    public override void OnStart()
-    {
-        base.OnStart();
-        _troop = GetComponent<Troop>();
-    }
-
     public override TaskStatus OnUpdate()
     {
         if (_troop == null)

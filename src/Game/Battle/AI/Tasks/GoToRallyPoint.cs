@@ -3,20 +3,6 @@ namespace Game.Battle;
 /// <summary>Takes the troop to the rally point or unit its commander gave it, and drops its objective when it stops.</summary>
 public sealed class GoToRallyPoint : CoverBehavior
 {
-    private Troop? _troop;
-
-    protected override void OnReset()
-    {
-        base.OnReset();
-        _troop = null;
-    }
-
-    public override void OnStart()
-    {
-        base.OnStart();
-        _troop = GetComponent<Troop>();
-    }
-
     public override TaskStatus OnUpdate()
     {
         if (_troop == null)

@@ -19,9 +19,7 @@ public abstract partial class CoreAbility
         _chargeReqEmbarked = coreAbilityData.ChargeReqEmbarked;
         _duration = coreAbilityData.Duration;
         ChargeOnDeactivated = coreAbilityData.ChargeOnDeactivated;
-        ReadVisuals(owner, coreAbilityData.BlueTeamActivationFX, coreAbilityData.RedTeamActivationFX, coreAbilityData.AbilityFX,
-            coreAbilityData.DeactivationFX, coreAbilityData.ActivationFXJoint, coreAbilityData.AbilityFXJoint, coreAbilityData.DeactivationFXJoint,
-            coreAbilityData.ActivationFXDelay, coreAbilityData.AbilityFXDelay);
+        ReadVisuals(owner, coreAbilityData);
         ReadFlags(coreAbilityData.AbilityCeaseFire, coreAbilityData.AbilityNoMove, coreAbilityData.ActivationAnimationDuration,
             coreAbilityData.AssociatedAnimation);
         TriggerList.Add(TriggerType.OnCDAutoTrigger);
@@ -41,9 +39,7 @@ public abstract partial class CoreAbility
         _duration = abilityData.Duration;
         ChargeOnActivated = abilityData.ChargeOnActivated;
         ChargeOnDeactivated = abilityData.ChargeOnDeactivated;
-        ReadVisuals(owner, abilityData.BlueTeamActivationFX, abilityData.RedTeamActivationFX, abilityData.AbilityFX, abilityData.DeactivationFX,
-            abilityData.ActivationFXJoint, abilityData.AbilityFXJoint, abilityData.DeactivationFXJoint, abilityData.ActivationFXDelay,
-            abilityData.AbilityFXDelay);
+        ReadVisuals(owner, abilityData);
         ReadFlags(abilityData.AbilityCeaseFire, abilityData.AbilityCannotMove, abilityData.ActivationAnimationDuration,
             abilityData.AssociatedAnimation);
         foreach (string? trigger in (ReadOnlySpan<string?>)[abilityData.Trigger1, abilityData.Trigger2, abilityData.Trigger3])

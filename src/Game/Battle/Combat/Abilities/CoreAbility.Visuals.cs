@@ -21,22 +21,20 @@ public abstract partial class CoreAbility
 
     private void CreateActivationFX() => _activationFXGO = CreateVisual(_activationFX, _activationFXJoint, autoRecycle: false);
 
-    private void ReadVisuals(
-        Unit owner, string? blueActivation, string? redActivation, string? ability, string? deactivation, string? activationJoint,
-        string? abilityJoint, string? deactivationJoint, float activationDelay, float abilityDelay)
+    private void ReadVisuals(Unit owner, AbilityVisualsData visuals)
     {
-        _blueTeamActivationFX = blueActivation;
-        _redTeamActivationFX = redActivation;
+        _blueTeamActivationFX = visuals.BlueTeamActivationFX;
+        _redTeamActivationFX = visuals.RedTeamActivationFX;
 
         // Presentation only: the local player sees its own units' activation in its own colour.
         _activationFX = Commander.GetLocalTeamColor() == owner.Team ? _blueTeamActivationFX : _redTeamActivationFX;
-        _abilityFX = ability;
-        _deactivationFX = deactivation;
-        _activationFXJoint = activationJoint;
-        _abilityFXJoint = abilityJoint;
-        _deactivationFXJoint = deactivationJoint;
-        _activationFXDelay = activationDelay;
-        _abilityFXDelay = abilityDelay;
+        _abilityFX = visuals.AbilityFX;
+        _deactivationFX = visuals.DeactivationFX;
+        _activationFXJoint = visuals.ActivationFXJoint;
+        _abilityFXJoint = visuals.AbilityFXJoint;
+        _deactivationFXJoint = visuals.DeactivationFXJoint;
+        _activationFXDelay = visuals.ActivationFXDelay;
+        _abilityFXDelay = visuals.AbilityFXDelay;
     }
 
     protected SceneObject? CreateVisual(string? templatePath, string? jointName, bool autoRecycle)

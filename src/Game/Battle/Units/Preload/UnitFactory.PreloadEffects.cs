@@ -72,11 +72,11 @@ public partial class UnitFactory
         if (coreAbility)
         {
             if (MirovanDataManager.CoreAbilityDatabase.TryGetValue(abilityStr, out CoreAbilityData? core))
-                LoadAbilityVisuals(core.Effect, core.BlueTeamActivationFX, core.RedTeamActivationFX, core.AbilityFX, core.DeactivationFX, team);
+                LoadAbilityVisuals(core.Effect, core, team);
         }
         else if (MirovanDataManager.AbilityDatabase.TryGetValue(abilityStr, out AbilityData? ability))
         {
-            LoadAbilityVisuals(ability.Effect, ability.BlueTeamActivationFX, ability.RedTeamActivationFX, ability.AbilityFX, ability.DeactivationFX, team);
+            LoadAbilityVisuals(ability.Effect, ability, team);
         }
     }
 
@@ -92,12 +92,12 @@ public partial class UnitFactory
         LoadTemplate(mod.ModVFX2, numPreload, true);
     }
 
-    private static void LoadAbilityVisuals(string? effect, string? blueFX, string? redFX, string? abilityFX, string? deactivationFX, TeamColor team)
+    private static void LoadAbilityVisuals(string? effect, AbilityVisualsData visuals, TeamColor team)
     {
         LoadEffectAssets(effect, null, team, -1);
-        LoadTemplate(blueFX, 1, true);
-        LoadTemplate(redFX, 1, true);
-        LoadTemplate(abilityFX, 1, true);
-        LoadTemplate(deactivationFX, 1, true);
+        LoadTemplate(visuals.BlueTeamActivationFX, 1, true);
+        LoadTemplate(visuals.RedTeamActivationFX, 1, true);
+        LoadTemplate(visuals.AbilityFX, 1, true);
+        LoadTemplate(visuals.DeactivationFX, 1, true);
     }
 }

@@ -25,8 +25,4 @@ public class AssetBundleDecompressionJob(string compressedBundlePath, string unc
             _problem = failure.Message;
         }
     }
-
-    protected override void OnFinished()
-    {
-    }
 }

@@ -2,7 +2,7 @@ namespace Game.Content;
 
 /// <summary>An ability that a unit charges by dealing and taking damage.</summary>
 [AssetBundleDataClass(AssetManager.eAssetBundle.fx)]
-public class CoreAbilityData : GameData
+public class CoreAbilityData : AbilityVisualsData
 {
     [SubclassXref("CoreAbility")] public string? Script;
     [GameDataXref(typeof(EffectData))] public string? Effect;
@@ -24,16 +24,4 @@ public class CoreAbilityData : GameData
     public bool StunDeactivesAbility;
     public bool ChargeOnDeactivated;
     public bool DrainChargeOnEffectActivation;
-
-    public string? ActivationFXJoint;
-    public float ActivationFXDelay;
-    [AssetXref(AssetKind.Template)] public string? BlueTeamActivationFX;
-    [AssetXref(AssetKind.Template)] public string? RedTeamActivationFX;
-
-    public string AbilityFXJoint = "jo_Spine";
-    public float AbilityFXDelay;
-    [AssetXref(AssetKind.Template)] public string? AbilityFX;
-
-    public string? DeactivationFXJoint;
-    [AssetXref(AssetKind.Template)] public string? DeactivationFX;
 }

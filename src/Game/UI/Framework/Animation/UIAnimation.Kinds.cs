@@ -57,8 +57,7 @@ public sealed class UIAnimation_Move : UIAnimation
 
     protected override void UpdateAnimation(float pctComplete, float pctCompleteAlt)
     {
-        float pctY = pctCompleteAlt >= 0 ? pctCompleteAlt : pctComplete;
-        _rect.AnchoredPosition = new Vector2(Lerp(_startPos.x, _endPos.x, pctComplete), Lerp(_startPos.y, _endPos.y, pctY));
+        _rect.AnchoredPosition = new Vector2(Lerp(_startPos.x, _endPos.x, pctComplete), Lerp(_startPos.y, _endPos.y, pctCompleteAlt));
     }
 
     protected override void CompleteAnimation() => _rect.AnchoredPosition = new Vector2(_endPos.x, _endPos.y);
@@ -80,9 +79,8 @@ public sealed class UIAnimation_Scale : UIAnimation
 
     protected override void UpdateAnimation(float pctComplete, float pctCompleteAlt)
     {
-        float pctY = pctCompleteAlt >= 0 ? pctCompleteAlt : pctComplete;
         SceneObject.Transform.LocalScale = new Vector3(
-            Lerp(_startScale.x, _endScale.x, pctComplete), Lerp(_startScale.y, _endScale.y, pctY), Lerp(_startScale.z, _endScale.z, pctComplete));
+            Lerp(_startScale.x, _endScale.x, pctComplete), Lerp(_startScale.y, _endScale.y, pctCompleteAlt), Lerp(_startScale.z, _endScale.z, pctComplete));
     }
 
     protected override void CompleteAnimation() => SceneObject.Transform.LocalScale = _endScale;
@@ -106,8 +104,7 @@ public sealed class UIAnimation_Scroll : UIAnimation
 
     protected override void UpdateAnimation(float pctComplete, float pctCompleteAlt)
     {
-        float pctY = pctCompleteAlt >= 0 ? pctCompleteAlt : pctComplete;
-        _scrollRect.NormalizedPosition = new Vector2(Lerp(_startPos.x, _endPos.x, pctComplete), Lerp(_startPos.y, _endPos.y, pctY));
+        _scrollRect.NormalizedPosition = new Vector2(Lerp(_startPos.x, _endPos.x, pctComplete), Lerp(_startPos.y, _endPos.y, pctCompleteAlt));
     }
 
     protected override void CompleteAnimation() => _scrollRect.NormalizedPosition = _endPos;
@@ -136,8 +133,7 @@ public sealed class UIAnimation_Size : UIAnimation
 
     protected override void UpdateAnimation(float pctComplete, float pctCompleteAlt)
     {
-        float pctY = pctCompleteAlt >= 0 ? pctCompleteAlt : pctComplete;
-        SetSize(new Vector2(Lerp(_startSize.x, _endSize.x, pctComplete), Lerp(_startSize.y, _endSize.y, pctY)));
+        SetSize(new Vector2(Lerp(_startSize.x, _endSize.x, pctComplete), Lerp(_startSize.y, _endSize.y, pctCompleteAlt)));
     }
 
     protected override void CompleteAnimation() => SetSize(_endSize);

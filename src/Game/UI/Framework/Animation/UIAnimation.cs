@@ -34,8 +34,9 @@ public abstract class UIAnimation : Component
         if (_timeRemaining > 0)
         {
             float t = (_animTime - _timeRemaining) / _animTime;
+            float pct = Ease.Calculate(_ease, t);
             float pctAlt = _easeAlt == Ease.Type.None ? -1 : Ease.Calculate(_easeAlt, t);
-            UpdateAnimation(Ease.Calculate(_ease, t), pctAlt);
+            UpdateAnimation(pct, pctAlt >= 0 ? pctAlt : pct);
             return;
         }
 
@@ -66,13 +67,11 @@ public abstract class UIAnimation : Component
 
     protected static float Lerp(float from, float to, float pct) => from + (to - from) * FloatMath.Clamp01(pct);
 
-    protected virtual void UpdateAnimation(float pctComplete, float pctCompleteAlt)
-    {
-    }
+    /// <summary>Sets the property at this point of the tween; <paramref name="pctCompleteAlt"/> follows the second curve where
+    /// there is one and gives a value of at least zero, else it is <paramref name="pctComplete"/>.</summary>
+    protected abstract void UpdateAnimation(float pctComplete, float pctCompleteAlt);
 
-    protected virtual void CompleteAnimation()
-    {
-    }
+    protected abstract void CompleteAnimation();
 
     protected override void OnUpdate()
     {

@@ -1,30 +1,15 @@
 namespace Game.Tests.UI;
 
-public class DropshipEditScreenTests : InterfaceTest
+public class DropshipEditScreenTests : CardScreenTest
 {
     private readonly MirovanUserData _player;
     private readonly DropshipEditScreen _editor;
 
     public DropshipEditScreenTests()
     {
-        var levels = new SceneObject("Levels").AddComponent<ProfileLevel>();
-        levels.init();
-        new SceneObject("Users").AddComponent<UserManager>().SetupTrainingUser();
-        MirovanSettings.UseLocalUserData = true;
-        _player = UserManager.ThePlayer!;
-        (_player.UUID, _player.Level) = ("pilot-one", 1);
-        _player.Pilots = [.. Enumerable.Range(1, 4).Select(i => Member($"p{i}", $"PLT_{i}", SquadMember.PilotStringID))];
-        _player.Grandars = [.. Enumerable.Range(1, 3).Select(i => Member($"g{i}", $"GDR_{i}", SquadMember.GrandarStringID))];
-        _player.BurnCards = [.. Enumerable.Range(1, 5).Select(i => Member($"b{i}", $"BC_{i}", SquadMember.BurnCardStringID))];
-        _player.DropshipConfigurations =
-            [new DropshipConfiguration { ID = "DC1", PilotIDs = ["p1", "p2", "p3"], GrandarIDs = ["g1", "g2", "g3"], BurnCardIDs = ["b1", "b2", "b3", "b4"] }];
-        _player.ActiveDropshipID = "DC1";
-        foreach (var member in _player.Pilots.Concat(_player.Grandars))
-            Rows(new UnitData { ID = member.BasicAssetTableID, UnitType = member.TypeString == SquadMember.PilotStringID ? "Pilot" : "Grandar", IsACard = true, Rarity = "Common", SupplyCost = 3 });
+        _player = PlayerWithDropship(burnCards: 5);
         Rows(new UnitData { ID = "PLT_Spare", UnitType = "Spectre", IsACard = true, Rarity = "Rare", SupplyCost = 3 },
             new UnitData { ID = "GRN_NotACard", UnitType = "Grunt", Rarity = "Common" });
-        foreach (var member in _player.BurnCards)
-            Rows(new BurnCardData { ID = member.BasicAssetTableID, CardType = "AOE", IsACard = true, Rarity = "Common", SupplyCost = 2 });
         Rows(new BurnCardData { ID = "BC_Spare", CardType = "Boost", IsACard = true, Rarity = "Rare", SupplyCost = 4 });
 
         ProfileLevel.SetUnlockEverything_CHEAT(true);
@@ -45,8 +30,6 @@ public class DropshipEditScreenTests : InterfaceTest
         ProfileLevel.SetUnlockEverything_CHEAT(false);
         base.Dispose();
     }
-
-    private static SquadMember Member(string id, string dataID, string type) => new() { ID = id, BasicAssetTableID = dataID, TypeString = type };
 
     private DropshipConfiguration Stored => _player.DropshipConfigurations[0];
 

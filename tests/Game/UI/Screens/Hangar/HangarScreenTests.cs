@@ -1,28 +1,13 @@
 namespace Game.Tests.UI;
 
-public class HangarScreenTests : InterfaceTest
+public class HangarScreenTests : CardScreenTest
 {
     private readonly MirovanUserData _player;
     private readonly HangarScreen _hangar;
 
     public HangarScreenTests()
     {
-        var levels = new SceneObject("Levels").AddComponent<ProfileLevel>();
-        levels.init();
-        new SceneObject("Users").AddComponent<UserManager>().SetupTrainingUser();
-        MirovanSettings.UseLocalUserData = true;
-        _player = UserManager.ThePlayer!;
-        (_player.UUID, _player.Level) = ("pilot-one", 1);
-        _player.Pilots = [.. Enumerable.Range(1, 4).Select(i => Member($"p{i}", $"PLT_{i}", SquadMember.PilotStringID))];
-        _player.Grandars = [.. Enumerable.Range(1, 3).Select(i => Member($"g{i}", $"GDR_{i}", SquadMember.GrandarStringID))];
-        _player.BurnCards = [.. Enumerable.Range(1, 4).Select(i => Member($"b{i}", $"BC_{i}", SquadMember.BurnCardStringID))];
-        _player.DropshipConfigurations =
-            [new DropshipConfiguration { ID = "DC1", PilotIDs = ["p1", "p2", "p3"], GrandarIDs = ["g1", "g2", "g3"], BurnCardIDs = ["b1", "b2", "b3", "b4"] }];
-        _player.ActiveDropshipID = "DC1";
-        foreach (var member in _player.Pilots.Concat(_player.Grandars))
-            Rows(new UnitData { ID = member.BasicAssetTableID, UnitType = member.TypeString == SquadMember.PilotStringID ? "Pilot" : "Grandar", IsACard = true, Rarity = "Common", SupplyCost = 3 });
-        foreach (var member in _player.BurnCards)
-            Rows(new BurnCardData { ID = member.BasicAssetTableID, CardType = "AOE", IsACard = true, Rarity = "Common", SupplyCost = 2 });
+        _player = PlayerWithDropship(burnCards: 4);
         Rows(new LevelStatData { ID = "LVL_1", Level = 1, XPtoNextLevel = 10, NextLevel = "LVL_2", UpgradeCost = 25 },
             new LevelStatData { ID = "LVL_2", Level = 2, XPtoNextLevel = 40, NextLevel = "None", UpgradeCost = 100 });
         foreach (var i in Enumerable.Range(1, 20))
@@ -55,8 +40,6 @@ public class HangarScreenTests : InterfaceTest
         Host.RunFrames(1);
         base.Dispose();
     }
-
-    private static SquadMember Member(string id, string dataID, string type) => new() { ID = id, BasicAssetTableID = dataID, TypeString = type };
 
     private static Vector2 CentreOf(string cardID) => UiDriver.CenterOf(CardViewCollection.GetCard(cardID)!.BaseTransform!);
 
