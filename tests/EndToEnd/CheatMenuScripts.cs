@@ -8,6 +8,7 @@ namespace EndToEnd;
 public static class CheatMenuScripts
 {
     private const int BattleSeconds = 120;
+    private static readonly f32 ShotDamage = (f32)40f;
 
     public static void CheatOnAccountAndInBattle(string dataPath, string configUrl)
     {
@@ -63,10 +64,25 @@ public static class CheatMenuScripts
 
         OpenOn(road, DebugAI.AI_PAGE_NAME);
         ui.ClickText("Disable damage [Off]");
+        road.RunUntil(() => DebugAI.DisableDamage, "damage off");
+        // Our turret's shot at theirs, and whatever else the battle deals meanwhile, costs nobody health or shield.
+        var (shooter, target) = (Turret(local.Team, true), Turret(local.Team, false));
+        var damaged = new List<Unit>();
+        void OnDamaged(Unit unit, float health, float score, Unit? attacker) => damaged.Add(unit);
+        BattleEvents.UnitDamaged += OnDamaged;
+        var healthAtStart = UnitFactory.AllUnits.Where(unit => unit != null && unit.IsAlive()).Select(unit => (unit, Health: Health(unit))).ToList();
+        Assert.True(Shoot(shooter, target), "The unhurt turret was destroyed.");
         ui.ClickText("Hard Point Info [Off]");
         road.RunUntil(() => UiDriver.ShowsText("host / "), "the capture lines on the pane");
         Assert.True(DebugAI.DisableDamage && CheatManager.Instance.IsLatestMatchTainted);
+        Assert.Empty(damaged);
+        Assert.DoesNotContain(healthAtStart, start => start.unit != null && start.unit.IsAlive() && Health(start.unit) < start.Health);
         ui.ClickText("Disable damage [On]");
+        road.RunUntil(() => !DebugAI.DisableDamage, "damage back on");
+        f64 before = Health(target);
+        Shoot(shooter, target);
+        Assert.True(Health(target) < before, "A shot with damage on cost no health.");
+        BattleEvents.UnitDamaged -= OnDamaged;
         ui.ClickText("Hard Point Info [On]");
 
         OpenOn(road, UIDebugViewer.PAGE_NAME);
@@ -79,6 +95,15 @@ public static class CheatMenuScripts
         ui.ClickText("Exit Active Match");
         road.Menu("left");
     }
+
+    private static Unit Turret(UnitFactory.TeamColor localTeam, bool own) => UnitFactory.AllUnits.First(unit =>
+        unit != null && unit.IsAlive() && unit.UnitType == UnitFactory.UnitType.Turret && (unit.Team == localTeam) == own);
+
+    // A hit from the shooter, down the road that a weapon's hit takes: its modifiers, the shield, then the health.
+    private static bool Shoot(Unit shooter, Unit target) =>
+        target.TakeDamage(ShotDamage, shooter, true, new DamageType(false, true, false, true), false);
+
+    private static f64 Health(Unit unit) => unit.HitPoints + unit.CurrentShield;
 
     private static void OpenOn(WholeGameRoad road, string page)
     {

@@ -15,6 +15,7 @@ public static class DebugDataScripts
     public const string SwitchedPlayer = "switched";
 
     private const string NameField = "LoginScreen/Window/Body/Name";
+    private const string PopupButton = "StandardWindowPanel/Buttons/Button2";
     private const double ServerSeconds = 30;
 
     public static void WorkTheDataPages(string dataPath, string configUrl, Dictionary<string, string> kept) => LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
@@ -64,9 +65,9 @@ public static class DebugDataScripts
         string publisher = VuboTestDebugPage.Instance.StatusText;
         string token = VuboServiceManager.Instance.QjToken ?? "";
         Assert.Contains($"  QjToken: <{token.Length} chars>\n", publisher, StringComparison.Ordinal);
-        // The desktop's placeholder serial reads as its placeholder token, and the serial is no secret: its line is left out.
-        string[] shown = [.. publisher.Split('\n').Where(line => !line.StartsWith("  QjSn: ", StringComparison.Ordinal))];
-        Assert.True(token.Length == 0 || !shown.Any(line => line.Contains(token, StringComparison.Ordinal)), "The publisher page shows the token: " + publisher);
+        Assert.NotEqual(VuboServiceManager.Instance.QjSn, token);
+        Assert.True(token.Length > 0, "The desktop signed in without a token.");
+        Assert.DoesNotContain(token, publisher, StringComparison.Ordinal);
         Assert.DoesNotContain(NetworkSwitchboard.Instance.AuthToken, publisher, StringComparison.Ordinal);
 
         Open(host, ui, AchievementDebugViewer.PAGE_NAME);
@@ -107,7 +108,7 @@ public static class DebugDataScripts
         kept[Elo] = Me.EloRating.ToString(CultureInfo.InvariantCulture);
     }
 
-    // A pilot into slot 2 and an emptied slot of the first dropship, a card's XP cheat, and the second dropship reset to its preset.
+    // A pilot into slot 2 and a refused emptied slot of the first dropship, a card's XP cheat, and the second dropship reset to its preset.
     private static void DropshipPage(HeadlessHost host, UiDriver ui, Dictionary<string, string> kept)
     {
         DropshipConfiguration first = Me.DropshipConfigurations[0];
@@ -122,17 +123,23 @@ public static class DebugDataScripts
         ui.ClickText("SWAP IN PILOT ->");
         host.RunUntil(() => Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs.ElementAtOrDefault(2) == spare.ID, ServerSeconds);
 
-        // The server keeps a dropship only with every slot filled, so the emptied slot is filled again before the next change.
-        string removed = Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs[0];
+        // The server keeps a dropship only with every slot filled: the emptied slot is refused with its error, and the page
+        // and the player's dropship stay as the server has them.
+        string[] storedPilots = [.. Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs];
+        string[] slotsBefore = [.. page.PilotSlots];
         ui.ClickText(DropshipDebugEditor.EMPTY_SLOT_STRING);
         ui.ClickText(page.PilotSlots.ElementAt(0));
         ui.ClickText("SWAP IN PILOT ->");
-        host.RunUntil(() => page.PilotSlots.ElementAt(2) == "2: " + DropshipDebugEditor.EMPTY_SLOT_STRING, ServerSeconds);
-        Assert.Equal(spare.ID, Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs[^1]);
-        ui.ClickText(Entry(Me.FindDeployableByID(removed)!));
-        ui.ClickText(page.PilotSlots.ElementAt(2));
-        ui.ClickText("SWAP IN PILOT ->");
-        host.RunUntil(() => Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs.ElementAtOrDefault(2) == removed, ServerSeconds);
+        host.RunUntil(() => UiDriver.IsShown(PopupButton), ServerSeconds);
+        Assert.True(UiDriver.ShowsText(Loc.Get("ERROR_FailedRequestDropshipSave.Body")), "The refused change was not told.");
+        Assert.Equal(slotsBefore, page.PilotSlots);
+        // The popup waits under the menu.
+        ui.Tap(Key.Backquote);
+        ui.Click(PopupButton);
+        host.RunUntil(() => !UiDriver.IsShown(PopupButton) && !DropshipEditorService.IsChangeInFlight, ServerSeconds);
+        Open(host, ui, DropshipDebugEditor.PAGE_NAME);
+        Assert.Equal(slotsBefore, page.PilotSlots);
+        Assert.Equal(storedPilots, Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs);
         (kept[FirstDropship], kept[FirstDropship + "Pilots"]) = (first.ID, string.Join(',', Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs));
 
         int xp = spare.XP;

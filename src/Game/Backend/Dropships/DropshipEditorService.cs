@@ -1,6 +1,9 @@
 namespace Game.Backend;
 
-/// <summary>Stores changed dropships, one request at a time. A request made while another runs is dropped without an answer.</summary>
+/// <summary>
+/// Stores changed dropships, one request at a time. A request made while another runs is dropped without an answer. Against the
+/// backend a change is answered only once the backend has kept or refused it.
+/// </summary>
 public static class DropshipEditorService
 {
     public const string SET_DROPSHIP_ENDPOINT = "/setDropship";
@@ -87,15 +90,28 @@ public static class DropshipEditorService
 
         void ChangeSlot()
         {
-            MirovanUserData? player = UserManager.ThePlayer;
             var changed = SafeJsonConvert.DeserializeObject<DropshipConfiguration>(edit(dropshipID, rosterID, slotIdx));
-            if (changed is not null && !MirovanSettings.UseLocalUserData)
-                AccountService.SaveDropship(player!.UUID, changed, null);
+            if (changed is null || MirovanSettings.UseLocalUserData || UserManager.ThePlayer is not { } player)
+            {
+                Complete(changed, handler);
+                return;
+            }
 
-            handler?.Invoke(changed is not null, changed);
-            if (player is not null)
-                UserLoginService.SaveDropshipConfigData(player.DropshipConfigurations);
+            // The change is the server's answer: a refused one has shown its error, and the player's dropship stays as stored.
+            _performingChangeRequest = true;
+            AccountService.SaveDropship(player.UUID, changed, saved =>
+            {
+                EndRequest();
+                Complete(saved ? changed : null, handler);
+            });
         }
+    }
+
+    private static void Complete(DropshipConfiguration? changed, HandleDropshipChange? handler)
+    {
+        handler?.Invoke(changed is not null, changed);
+        if (UserManager.ThePlayer is { } player)
+            UserLoginService.SaveDropshipConfigData(player.DropshipConfigurations);
     }
 
     private static void PostToStub(string endpoint, object[] parameters, Action onSuccess, Action? onFailure)
