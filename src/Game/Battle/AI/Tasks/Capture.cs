@@ -21,7 +21,7 @@ public sealed class Capture : CoverBehavior
     public override void OnStart()
     {
         base.OnStart();
-        _troop = GetComponent<Troop>();
+        _troop ??= GetComponent<Troop>();
     }
 
     public override TaskStatus OnUpdate()

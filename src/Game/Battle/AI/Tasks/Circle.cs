@@ -33,7 +33,7 @@ public sealed class Circle : CoverBehavior
     public override void OnStart()
     {
         base.OnStart();
-        _troop = GetComponent<Troop>();
+        _troop ??= GetComponent<Troop>();
         if (_troop != null && _troop.SquadID != 0)
             _squad.Update(_troop);
     }

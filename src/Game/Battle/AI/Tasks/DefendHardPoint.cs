@@ -20,7 +20,7 @@ public sealed class DefendHardPoint : CoverBehavior
     public override void OnStart()
     {
         base.OnStart();
-        _troop = GetComponent<Troop>();
+        _troop ??= GetComponent<Troop>();
     }
 
     public override TaskStatus OnUpdate()

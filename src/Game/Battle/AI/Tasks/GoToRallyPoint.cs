@@ -14,7 +14,7 @@ public sealed class GoToRallyPoint : CoverBehavior
     public override void OnStart()
     {
         base.OnStart();
-        _troop = GetComponent<Troop>();
+        _troop ??= GetComponent<Troop>();
     }
 
     public override TaskStatus OnUpdate()
