@@ -96,6 +96,9 @@ public sealed partial class SimulationManager : SingletonComponent<SimulationMan
         UpdateAddedSimulationBehaviours();
         UpdateSimulationBehaviours();
 
+        // The path thread searches what this step asked for while the next steps run.
+        Ombrel.Services.GameServices.StartPathSearches();
+
         // Left to the end of the frame, these would come later on a peer that runs many steps a frame.
         FrameLoop.FlushPending();
         Stepped?.Invoke();

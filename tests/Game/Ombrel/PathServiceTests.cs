@@ -48,9 +48,10 @@ public class PathServiceTests : GridWorldTest
         requests[0].hasDecayed = true;
         requests[1].pathFinderOptions = null!;
 
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 4; i++)
             service.QueueRequest(requests[i], i == 3 ? 1 : 0);
         service.Finish(requests[2]);
+        service.QueueRequest(requests[4]);
         service.Dispose();
         service.QueueRequest(requests[5]);
 

@@ -119,7 +119,10 @@ public sealed class LoadBalancedQueue(
 
         public void Stop()
         {
-            var index = parent._list.IndexOf(this);
+            // An item that ends itself is the one being run: no need to search the whole schedule for it.
+            var list = parent._list;
+            var cursor = parent._cursor;
+            var index = cursor >= 0 && cursor < list.Count && ReferenceEquals(list[cursor], this) ? cursor : list.IndexOf(this);
             if (index >= 0)
                 parent.RemoveAt(index);
         }

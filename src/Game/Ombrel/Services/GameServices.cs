@@ -55,6 +55,9 @@ public static class GameServices
     /// </summary>
     public static void FinishPathSearches() => _pathService?.FinishAll();
 
+    /// <summary>Starts the searches the step has asked for, together.</summary>
+    public static void StartPathSearches() => _pathService?.HandOver();
+
     private static MissingComponentException Missing(string service, string component) => new(
         $"No {service} has been initialized, please ensure that you have a {component} component in the game world.\n"
         + "This may also be caused by script files having been recompiled while the scene is running, if so restart the scene.");

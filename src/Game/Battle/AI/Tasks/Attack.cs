@@ -28,7 +28,7 @@ public sealed class Attack : ActionTask
 
     public override void OnStart()
     {
-        _combatUnit = GetComponent<CombatUnit>();
+        _combatUnit ??= GetComponent<CombatUnit>();
         _threatBuffer.Clear();
         _threatBuffer.Add(fVector3.zero);
         _enemyUnit = null;

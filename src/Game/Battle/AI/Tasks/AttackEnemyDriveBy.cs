@@ -10,7 +10,7 @@ public sealed class AttackEnemyDriveBy : ActionTask
         _troop = null;
     }
 
-    public override void OnStart() => _troop = GetComponent<Troop>();
+    public override void OnStart() => _troop ??= GetComponent<Troop>();
 
     public override TaskStatus OnUpdate()
     {

@@ -17,7 +17,7 @@ public sealed class ChooseHardPoint : ActionTask
 
     public override void OnStart()
     {
-        _troop = GetComponent<Troop>();
+        _troop ??= GetComponent<Troop>();
         if (_troop != null && _troop.SquadID != 0)
             _squad.Update(_troop);
     }

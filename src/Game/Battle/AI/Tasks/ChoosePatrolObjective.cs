@@ -22,7 +22,7 @@ public sealed class ChoosePatrolObjective : ActionTask
 
     public override void OnStart()
     {
-        _troop = GetComponent<Troop>();
+        _troop ??= GetComponent<Troop>();
         if (_troop == null)
             return;
         if (_troop.SquadID != 0)

@@ -10,7 +10,7 @@ public sealed class ClearTarget : ActionTask
         _troop = null;
     }
 
-    public override void OnStart() => _troop = GetComponent<Troop>();
+    public override void OnStart() => _troop ??= GetComponent<Troop>();
 
     public override TaskStatus OnUpdate()
     {

@@ -18,7 +18,7 @@ public abstract class CoverBehavior : ActionTask
     {
         _threatBuffer.Clear();
         _threatBuffer.Add(fVector3.zero);
-        _troop = GetComponent<Troop>();
+        _troop ??= GetComponent<Troop>();
     }
 
     protected void updateCover(Troop? troop, Unit enemy)

@@ -26,7 +26,7 @@ public sealed class FollowTheLeader : ActionTask
 
     public override void OnStart()
     {
-        _troop = GetComponent<Troop>();
+        _troop ??= GetComponent<Troop>();
         _followMe = null;
         if (_troop != null)
             updateSquadInfo();

@@ -14,7 +14,7 @@ public sealed class LeaveSquad : ActionTask
 
     public override void OnStart()
     {
-        _troop = GetComponent<Troop>();
+        _troop ??= GetComponent<Troop>();
         if (_troop != null)
             _squad = TeamSquadManager.FindSquad(_troop.Team, _troop.SquadID);
     }

@@ -18,7 +18,7 @@ public sealed class MoveToNearbyCoverNode : ActionTask
 
     public override void OnStart()
     {
-        _troop = GetComponent<Troop>();
+        _troop ??= GetComponent<Troop>();
         if (_troop != null)
             _squad.Update(_troop);
     }

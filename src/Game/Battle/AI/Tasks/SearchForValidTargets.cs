@@ -17,7 +17,7 @@ public sealed class SearchForValidTargets : ActionTask
 
     public override void OnStart()
     {
-        _troop = GetComponent<Troop>();
+        _troop ??= GetComponent<Troop>();
         if (_troop != null)
             _squad.Update(_troop);
     }

@@ -8,6 +8,12 @@ public interface IPathService
     /// </summary>
     void QueueRequest(IPathRequest request, int priority = 0);
 
+    /// <summary>
+    /// Starts the searches of the requests queued since the last call. The step calls it once at its end; waiting for a
+    /// request calls it first.
+    /// </summary>
+    void HandOver();
+
     /// <summary>Returns once the request has been completed, at once if it is not queued. Hold no lock that its requester takes.</summary>
     void Finish(IPathRequest request);
 

@@ -21,6 +21,10 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
 
     // Queued or being searched.
     private readonly List<IPathRequest> _outstanding = [];
+
+    // Asked for in this step and not yet handed to the path thread: the step hands them over together, so that the path
+    // thread is woken and its lock taken once a step rather than once a request. Its own lock is one the path thread never takes.
+    private readonly List<(IPathRequest Request, int Priority)> _handOver = [];
     private bool _processingActive;
     private bool _disposed;
     private (IPathRequest Request, IEnumerator Steps)? _slicedSearch;
@@ -42,21 +46,45 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
 
         if (request.isValid)
             Detach(request);
-        lock (_queue)
+        lock (_handOver)
+            _handOver.Add((request, priority));
+    }
+
+    public void HandOver()
+    {
+        lock (_handOver)
         {
-            _queue.Enqueue(request, priority);
-            _outstanding.Add(request);
-            Monitor.PulseAll(_queue);
-            if (!runAsync || _processingActive || TryStartWorker())
+            if (_handOver.Count == 0)
                 return;
+            lock (_queue)
+            {
+                foreach (var (request, priority) in _handOver)
+                {
+                    _queue.Enqueue(request, priority);
+                    _outstanding.Add(request);
+                }
+
+                _handOver.Clear();
+                Monitor.PulseAll(_queue);
+                if (!runAsync || _processingActive || TryStartWorker())
+                    return;
+            }
         }
 
         OnAsyncFailed?.Invoke();
     }
 
-    public void Finish(IPathRequest request) => WaitWhile(request, static (outstanding, awaited) => outstanding.Contains(awaited!));
+    public void Finish(IPathRequest request)
+    {
+        HandOver();
+        WaitWhile(request, static (outstanding, awaited) => outstanding.Contains(awaited!));
+    }
 
-    public void FinishAll() => WaitWhile(null, static (outstanding, _) => outstanding.Count > 0);
+    public void FinishAll()
+    {
+        HandOver();
+        WaitWhile(null, static (outstanding, _) => outstanding.Count > 0);
+    }
 
     /// <summary>A routine that searches on the main thread for about that long in each frame.</summary>
     public IEnumerator ProcessRequests(int maxMillisecondsPerFrame)
@@ -79,6 +107,12 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
     public void Dispose()
     {
         var abandoned = new List<IPathRequest>();
+        lock (_handOver)
+        {
+            abandoned.AddRange(_handOver.Select(pending => pending.Request));
+            _handOver.Clear();
+        }
+
         lock (_queue)
         {
             _disposed = true;
@@ -159,6 +193,7 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
 
     private bool TryAdvanceSlicedSearch()
     {
+        HandOver();
         if (_slicedSearch == null && GetNext(waitForMore: false) is { } next)
             _slicedSearch = (next, Serve(next, stepwise: true));
         if (_slicedSearch is not var (request, steps))
