@@ -14,7 +14,7 @@ global using Game.Lockstep;
 global using Game.Match;
 global using Game.Meta;
 global using Game.Platform;
-global using Game.Social;
 global using Game.Presentation;
+global using Game.Social;
 global using Game.Training;
 global using Game.UI;

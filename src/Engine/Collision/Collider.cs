@@ -8,6 +8,9 @@ public abstract class Collider : Component
     private Bounds _bounds;
     private bool _isStale = true;
 
+    // Made once, so that enabling a pooled object again allocates no handler.
+    private Action? _invalidate;
+
     /// <summary>Tells the <see cref="ITriggerListener"/>s on its object of colliders that enter and leave.</summary>
     public bool IsTrigger { get; set; }
 
@@ -100,13 +103,13 @@ public abstract class Collider : Component
     protected override void OnEnable()
     {
         _isStale = true;
-        Transform.Moved += Invalidate;
+        Transform.Moved += _invalidate ??= Invalidate;
         Physics.Register(this);
     }
 
     protected override void OnDisable()
     {
-        Transform.Moved -= Invalidate;
+        Transform.Moved -= _invalidate ??= Invalidate;
         Physics.Unregister(this);
     }
 

@@ -1,6 +1,6 @@
+using System.Net;
 using Game.Backend;
 using Game.Core;
-using System.Net;
 
 namespace Server.Tests;
 

@@ -1,8 +1,8 @@
+using Engine;
+using Engine.UI;
 using Game.App;
 using Game.Backend;
 using Game.Core;
-using Engine;
-using Engine.UI;
 using Game.Social;
 using Game.UI;
 

@@ -1,5 +1,5 @@
-using Game.Meta;
 using System.Net;
+using Game.Meta;
 
 namespace Server.Tests;
 

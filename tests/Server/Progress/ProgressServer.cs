@@ -1,9 +1,9 @@
-using Game.Backend;
-using Game.Meta;
 using System.Net;
+using Game.Backend;
 using Game.Battle;
 using Game.Content;
 using Game.Match;
+using Game.Meta;
 
 namespace Server.Tests;
 

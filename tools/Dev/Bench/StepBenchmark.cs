@@ -56,9 +56,8 @@ internal sealed class StepBenchmark : IBenchmark
             RedirectStandardOutput = true,
         };
 
-        // Optimised from the first call: on a busy machine the runtime's later, background optimisation lags far behind the
-        // warm-up, and the figure would then measure how soon it catches up instead of the step.
-        start.Environment["DOTNET_TieredCompilation"] = "0";
+        // Run as the tool runs: its ahead-of-time code is replaced by fully optimised code from the first calls on, long before
+        // the warm-up ends. Without that replacement (no tiered compilation) the ahead-of-time code would be measured.
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();

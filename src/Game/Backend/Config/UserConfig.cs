@@ -1,5 +1,5 @@
-using QH;
 using System.Runtime.InteropServices;
+using QH;
 
 namespace Game.Backend;
 

@@ -35,8 +35,16 @@ public partial class Commander
         return null;
     }
 
-    public static Commander? FindByUserID(string? userID) =>
-        Find(commander => string.Equals(commander._playerUUID, userID, StringComparison.Ordinal));
+    public static Commander? FindByUserID(string? userID)
+    {
+        foreach (var commander in ActiveCommanders)
+        {
+            if (commander != null && string.Equals(commander._playerUUID, userID, StringComparison.Ordinal))
+                return commander;
+        }
+
+        return null;
+    }
 
     public static UnitFactory.TeamColor GetLocalTeamColor() => FindLocalCommander() is { } local ? local.Team : UnitFactory.TeamColor.None;
 

@@ -61,10 +61,30 @@ public sealed partial class ServerCommander
         empty.ServerSendAllData(null);
     }
 
-    public static ServerCommander? FindByTeam(UnitFactory.TeamColor team) => s_commanders.Find(commander => commander != null && commander.Team == team);
+    // Asked on every death and every step: plain walks, with no closure to allocate.
+    public static ServerCommander? FindByTeam(UnitFactory.TeamColor team)
+    {
+        foreach (var commander in s_commanders)
+        {
+            if (commander != null && commander.Team == team)
+                return commander;
+        }
 
-    public static ServerCommander? FindByUserID(string? id) =>
-        string.IsNullOrEmpty(id) ? null : s_commanders.Find(commander => commander != null && string.Equals(commander.PlayerUUID, id, StringComparison.Ordinal));
+        return null;
+    }
+
+    public static ServerCommander? FindByUserID(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+            return null;
+        foreach (var commander in s_commanders)
+        {
+            if (commander != null && string.Equals(commander.PlayerUUID, id, StringComparison.Ordinal))
+                return commander;
+        }
+
+        return null;
+    }
 
     public static ServerCommander? FindLocalCommander() => FindByUserID(UserManager.ThePlayer?.UUID ?? "");
 

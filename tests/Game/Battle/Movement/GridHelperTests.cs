@@ -26,6 +26,23 @@ public class GridHelperTests : GridWorldTest
     }
 
     [Fact]
+    public void The_path_search_escapes_a_blocked_start_to_the_nearest_open_cell_of_the_first_ring_that_has_one()
+    {
+        var grid = FlatGrid(10, (x, z) => x is >= 3 and <= 6 && z is >= 4 and <= 6 && (x, z) != (5, 4)).grid!;
+        var unit = new Ombrel.PathFinding.UnitSnapshot { attributes = AttributeMask.All };
+
+        Assert.Equal(At(2, 2), grid.GetNearestWalkableCell(At(2, 2), At(2, 2), false, 0, unit)!.position);
+        Assert.Null(grid.GetNearestWalkableCell(At(5, 5), At(5, 5), false, 0, unit));
+        Assert.Equal(At(5, 4), grid.GetNearestWalkableCell(new(4.05f, 0f, 5.5f), new(4.05f, 0f, 5.5f), false, 3, unit)!.position);
+
+        // Nearest to the point it is asked about, and of equals the first in ring order; asked twice, the same answer.
+        var walled = FlatGrid(10, (x, z) => x is >= 24 and <= 26 && z is >= 4 and <= 6, left: 20f).grid!;
+        Assert.Equal(At(25, 3), walled.GetNearestWalkableCell(At(25, 5), At(25, 5), false, 3, unit)!.position);
+        Assert.Equal(At(27, 7), walled.GetNearestWalkableCell(At(25, 5), At(29, 9), false, 3, unit)!.position);
+        Assert.Equal(At(25, 3), walled.GetNearestWalkableCell(At(25, 5), At(25, 5), false, 3, unit)!.position);
+    }
+
+    [Fact]
     public void A_walkable_position_lies_on_the_ground_near_the_query_and_is_zero_when_nothing_is_found()
     {
         var grid = FlatGrid(10, (x, _) => x >= 5).grid!;

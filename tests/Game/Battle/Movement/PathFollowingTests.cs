@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ombrel.PathFinding;
-using Ombrel.Steering.Components;
 using Ombrel.Services;
+using Ombrel.Steering.Components;
 using Ombrel.WorldGeometry;
 
 namespace Game.Tests.Movement;

@@ -1,5 +1,5 @@
-using Ombrel.WorldGeometry;
 using Game.Tests.Content;
+using Ombrel.WorldGeometry;
 
 namespace Game.Tests.Match.Maps;
 

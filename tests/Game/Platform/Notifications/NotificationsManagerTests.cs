@@ -1,6 +1,6 @@
 using System.Reflection;
-using QH;
 using Game.Tests.Content;
+using QH;
 using QJA;
 
 namespace Game.Tests.Platform;

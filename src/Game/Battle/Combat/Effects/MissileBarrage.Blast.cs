@@ -82,7 +82,7 @@ public partial class MissileBarrage
         if (shieldStrip > f32.zero)
             unit.DisableShield(shieldStrip, _requester);
         unit.TakeDamage(damage, _requester, applyDamageMods: false,
-            new DamageType(isAOE: true, isWeaponDmg: false, isProjDmg: false, healthBarDamageFlash: true), showHitFlash: true);
+            DamageType.Of(isAOE: true, isWeaponDmg: false, isProjDmg: false, healthBarDamageFlash: true), showHitFlash: true);
         if (_bumpType == EffectData.BumpType.BumpDamagedUnits)
             BumpUtility.BumpUnit(unit, _targetPosition, (f32)record.BumpForce, record.BumpTime);
         if (stun > 0f && unit is CombatUnit combatUnit)

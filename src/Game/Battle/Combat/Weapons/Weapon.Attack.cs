@@ -58,7 +58,7 @@ public partial class Weapon
     {
         refreshQueuedTarget();
         if (MaxTargets >= 2)
-            _laserSightsTargets = [.. _queuedTargets];
+            CopyLaserSightsTargets();
 
         if (BattleController.CeaseFire)
             DropTargets();
@@ -120,6 +120,14 @@ public partial class Weapon
 
         if (_altFXObj != null)
             isAltFire = !isAltFire;
+    }
+
+    // The sights mark this step's queue; the array is kept while the queue's length holds.
+    private void CopyLaserSightsTargets()
+    {
+        if (_laserSightsTargets is not { } targets || targets.Length != _queuedTargets.Count)
+            _laserSightsTargets = targets = new Unit?[_queuedTargets.Count];
+        _queuedTargets.CopyTo(targets!, 0);
     }
 
     private float EffectiveRate()

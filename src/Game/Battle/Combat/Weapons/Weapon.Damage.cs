@@ -104,7 +104,7 @@ public partial class Weapon
     {
         if (damage > f32.zero)
         {
-            target.TakeDamage(damage * rounds, shooter, true, new DamageType(false, true, projectileDmg, true), true);
+            target.TakeDamage(damage * rounds, shooter, true, DamageType.Of(false, true, projectileDmg, true), true);
             ShowWeaponEffects(muzzlePt, target, config, damageConfig);
         }
 
@@ -158,7 +158,7 @@ public partial class Weapon
         var damage = CalculateDamage(null, unit.UnitType, shot.ExplosionConfig, shot.Mods) * shot.LevelDamageModifier;
         if (damage > f32.zero)
         {
-            unit.TakeDamage(damage * shot.Rounds, shot.Shooter, true, new DamageType(true, true, shot.ProjectileDamage, true), true);
+            unit.TakeDamage(damage * shot.Rounds, shot.Shooter, true, DamageType.Of(true, true, shot.ProjectileDamage, true), true);
             if (shot.Target != null)
                 ShowWeaponEffects(shot.MuzzlePoint, shot.Target, shot.Config, shot.DamageConfig);
         }

@@ -2,10 +2,14 @@ namespace Game.Battle;
 
 public partial class OVPilotController
 {
+    // Made once, so that a pooled pilot's every spawn and despawn allocates no handlers.
+    private Action<Unit, Unit, bool>? _onCargoChanged;
+    private Action<Unit, Unit, bool>? _onCargoRequested;
+
     protected override void OnEnable()
     {
-        BattleEvents.UnitCargoChanged += OnUnitCargoChanged;
-        BattleEvents.UnitCargoRequest += OnUnitCargoRequested;
+        BattleEvents.UnitCargoChanged += _onCargoChanged ??= OnUnitCargoChanged;
+        BattleEvents.UnitCargoRequest += _onCargoRequested ??= OnUnitCargoRequested;
         theAnimator = GetComponent<Animator>();
         thePathfinder = GetComponent<INavigation>();
         theWallRunner = GetComponent<IUnitActionWallRun>();
@@ -16,8 +20,8 @@ public partial class OVPilotController
 
     protected override void OnDisable()
     {
-        BattleEvents.UnitCargoChanged -= OnUnitCargoChanged;
-        BattleEvents.UnitCargoRequest -= OnUnitCargoRequested;
+        BattleEvents.UnitCargoChanged -= _onCargoChanged ??= OnUnitCargoChanged;
+        BattleEvents.UnitCargoRequest -= _onCargoRequested ??= OnUnitCargoRequested;
     }
 
     protected override void OnStart() => findBoosterParticles();

@@ -1,5 +1,5 @@
-using QH;
 using Newtonsoft.Json;
+using QH;
 
 namespace Game.Meta;
 

@@ -1,5 +1,5 @@
-using QH;
 using System.Text;
+using QH;
 
 namespace Game.Meta;
 

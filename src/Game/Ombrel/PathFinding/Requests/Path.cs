@@ -11,6 +11,14 @@ public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(cap
     public Path(params IEnumerable<Vector3> path)
         : this(0) => Update(path);
 
+    /// <summary>A straight route from one point to another.</summary>
+    public Path(Vector3 from, Vector3 to)
+        : this(2)
+    {
+        Push(new Position(to));
+        Push(new Position(from));
+    }
+
     public Path(IIndexable<IPositioned> path)
         : this(0)
     {
@@ -43,8 +51,17 @@ public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(cap
     {
         Ensure.ArgumentNotNull(path, nameof(path));
         Clear();
-        foreach (var point in path.Reverse())
-            Push(new Position(point));
+        if (path is IReadOnlyList<Vector3> points)
+        {
+            for (var i = points.Count - 1; i >= 0; i--)
+                Push(new Position(points[i]));
+        }
+        else
+        {
+            foreach (var point in path.Reverse())
+                Push(new Position(point));
+        }
+
         _length = -1f;
     }
 
@@ -67,8 +84,9 @@ public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(cap
     {
         var sum = 0f;
         IPositioned? previous = null;
-        foreach (var node in this)
+        for (var i = 0; i < count; i++)
         {
+            var node = this[i];
             if (node is IPortalNode)
                 continue;
 

@@ -88,7 +88,7 @@ public partial class SteeringScanner : ExtendedComponent, ILoadBalanced, ISuppor
     {
         NavLoadBalancer.scanners.Add(this, scanInterval, delayFirstUpdate: false);
         _unitData = this.GetUnitFacade()!;
-        _units = new DynamicArray<IUnitFacade>(UnitsCapacity);
+        _units.Clear();
         ClampForecast();
     }
 

@@ -1,4 +1,5 @@
 using Ombrel.Common;
+using Ombrel.DataStructures;
 using Ombrel.Services;
 using Ombrel.Units;
 
@@ -10,6 +11,9 @@ public static class GeometryExtensions
     // Keeps grids that only touch at a corner from counting as neighbours.
     private const float SeamMargin = 0.05f;
 
+    [ThreadStatic]
+    private static DynamicArray<Cell>? t_ring;
+
     /// <summary>The position's own cell if the unit fits; else, in the first ring that has room, the cell nearest to a point.</summary>
     public static Cell? GetNearestWalkableCell(
         this IGrid grid, Vector3 position, Vector3 inRelationTo, bool requireWalkableFromPosition, int maxCellDistance,
@@ -19,16 +23,30 @@ public static class GeometryExtensions
         if (start == null || start.IsWalkableWithClearance(unitProps))
             return start;
 
+        // Path searches ask this on their own threads, each with its own ring.
+        var ring = t_ring ??= new DynamicArray<Cell>();
         Cell? nearest = null;
         for (var distance = 1; nearest == null && distance <= maxCellDistance; distance++)
         {
-            nearest = grid.GetConcentricNeighbours(start, distance)
-                .Where(cell => requireWalkableFromPosition
+            ring.Clear();
+            grid.GetConcentricNeighbours(start, distance, ring);
+            var nearestDistance = 0f;
+            foreach (var cell in ring.AsSpan())
+            {
+                var walkable = requireWalkableFromPosition
                     ? cell.IsWalkableFromWithClearance(start, unitProps)
-                    : cell.IsWalkableWithClearance(unitProps))
-                .MinBy(cell => (cell.position - inRelationTo).SqrMagnitude);
+                    : cell.IsWalkableWithClearance(unitProps);
+                if (!walkable)
+                    continue;
+
+                // The first of equals, as a search for the least would keep.
+                var away = (cell.position - inRelationTo).SqrMagnitude;
+                if (nearest == null || away.CompareTo(nearestDistance) < 0)
+                    (nearest, nearestDistance) = (cell, away);
+            }
         }
 
+        ring.Clear();
         return nearest;
     }
 

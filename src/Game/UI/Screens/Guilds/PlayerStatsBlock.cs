@@ -26,8 +26,12 @@ public class PlayerStatsBlock : Component
         BattleWinsText?.Value = data.GetUserStatOrDefault(UserStatNames.BATTLES_WON, "0");
         TurretWinsText?.Value = data.GetUserStatOrDefault(UserStatNames.BASE_DESTRUCTION_WINS, "0");
         HighestTrophiesText?.Value = data.GetUserStatOrDefault(UserStatNames.MAX_LIFETIME_TROPHIES, "0");
-        // TODO(progression): GuildObjectivesScoreText shows "ObjectiveContribution" of ObjectiveManager.GuildStats, for the local player only
-        GuildObjectivesScoreText?.SceneObject.SetActive(false);
+        // The guild statistics come with the local player's log-in: nobody else's are known, so another player's block shows none.
+        bool local = data.UUID is { Length: > 0 } id && string.Equals(id, UserManager.ThePlayer?.UUID, StringComparison.OrdinalIgnoreCase);
+        Dictionary<string, object?>? guildStats = local && ObjectiveManager.HasInstance ? ObjectiveManager.Instance.GuildStats : null;
+        GuildObjectivesScoreText?.SceneObject.SetActive(guildStats != null);
+        if (guildStats != null)
+            GuildObjectivesScoreText?.Value = Score(guildStats.GetValueOrDefault(GuildStats.OBJECTIVE_CONTRIBUTION_KEY));
         CardCountText?.Value = PlayerCards.CountText(data);
         CardLevelText?.Value = data.GetSumOfRosterLevels().ToString(CultureInfo.InvariantCulture);
 
@@ -40,6 +44,12 @@ public class PlayerStatsBlock : Component
         HeavyTurretDPSSoftText?.Value = heavy[(int)CardStatType.DPSSoft].ToString("N1", CultureInfo.InvariantCulture);
         HeavyTurretDPSHardText?.Value = heavy[(int)CardStatType.DPSHard].ToString("N1", CultureInfo.InvariantCulture);
     }
+
+    // The statistics arrive as JSON numbers; anything that reads as no number counts as none.
+    private static string Score(object? value) =>
+        double.TryParse(Convert.ToString(value, CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture, out double score)
+            ? ((long)score).ToString(CultureInfo.InvariantCulture)
+            : "0";
 
     // The shield is written out but drawn clear, so that the health stays where it would stand beside one.
     private static string HealthText(float[] stats) => string.Format(CultureInfo.InvariantCulture, "{0:0}<color=#00ffffff>/{1:0}</color>",

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.UI;
 
 /// <summary>
@@ -15,12 +13,10 @@ public class MenuOverscreen : Component, IScreen
 
     public Text? DebugBuildIDLabel;
     public UserInfoBlock? UserInfo;
-    public SceneObject? PlayerInfo;
+    public PlayerInfoBlock? PlayerInfo;
     public SceneObject? GuildInfo;
     public SceneObject CurrencyBarRoot = null!;
     public SceneObject? CurrencyBarPlate;
-    public Text? CreditsAmountLabel;
-    public Text? TokensAmountLabel;
     public SceneObject? CreditsShortcutButton;
     public SceneObject? TokenShortcutButton;
     public RectTransform? CreditsFXTarget;
@@ -94,15 +90,8 @@ public class MenuOverscreen : Component, IScreen
         if (UserInfo != null)
             UserInfo.Init(UserManager.CurrentUserProfile, data);
 
-        // TODO(social): PlayerInfoBlock.Init(data, none, none) for level, XP and division; until then the bar shows the amounts itself
-        if (data != null)
-        {
-            if (CreditsAmountLabel != null)
-                CreditsAmountLabel.Value = data.SoftCurrency.Value.ToString("N0", CultureInfo.InvariantCulture);
-            if (TokensAmountLabel != null)
-                TokensAmountLabel.Value = data.HardCurrency.Value.ToString("N0", CultureInfo.InvariantCulture);
-        }
-
+        if (PlayerInfo != null)
+            PlayerInfo.Init(data, null, null);
         DebugBuildIDLabel?.SceneObject.SetActive(false);
     }
 

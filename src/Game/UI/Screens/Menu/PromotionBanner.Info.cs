@@ -7,8 +7,9 @@ public partial class PromotionBanner
         PromoBannerManager.Requirement.StorePromo => StoreManager.HasInstance
             && StoreManager.Instance.GetActivePromotionProducts().Exists(product => product.ProductID == data.RequirementData),
         PromoBannerManager.Requirement.LoginCache => ObjectiveManager.HasLoginRewards,
-        // TODO(guilds): Social unlocked, a guild, and the first active guild objective in state Active
-        PromoBannerManager.Requirement.ActiveGuildObjective => false,
+        PromoBannerManager.Requirement.ActiveGuildObjective => ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social)
+            && GuildManager.HasInstance && GuildManager.Instance.LocalPlayerHasGuild
+            && ObjectiveManager.ActiveGuildObjectives is [{ State: eGuildObjectiveState.Active }, ..],
         PromoBannerManager.Requirement.RosterIncludes => data.RequirementDataParts is { } parts ? parts.Any(Owns) : Owns(data.RequirementData),
         PromoBannerManager.Requirement.RosterExcludes => data.RequirementDataParts is { } parts ? parts.Any(id => !Owns(id)) : !Owns(data.RequirementData),
         PromoBannerManager.Requirement.None => true,

@@ -109,8 +109,22 @@ public partial class ChatScreen
             ChatInput.Value = "";
     }
 
-    // TODO(progression): OnLeaderboards opens "LeaderboardScreen" on SECONDARY; its button stays hidden until then.
-    // TODO(progression): OnObjectives opens "ObjectiveScreen" on its Guild tab; its button stays hidden until then.
+    public void OnLeaderboards()
+    {
+        SoundBoards.PlayUI("OpenWindow");
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.LEADERBOARD_SCREEN_ID);
+    }
+
+    // The objectives show their own error when their system cannot be entered.
+    public void OnObjectives()
+    {
+        if (!ObjectiveManager.EnteringSystemState())
+            return;
+
+        SoundBoards.PlayUI("OpenWindow");
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.OBJECTIVE_SCREEN_ID, null, new ObjectiveScreen.Context(ObjectiveScreen.Tabs.Guild));
+    }
+
     private void OnGuildChanged()
     {
         bool inGuild = Guild != null;

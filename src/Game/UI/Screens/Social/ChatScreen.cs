@@ -1,5 +1,5 @@
-using EaseType = Game.Core.Ease.Type;
 using System.Collections;
+using EaseType = Game.Core.Ease.Type;
 
 namespace Game.UI;
 

@@ -1,5 +1,5 @@
-using Ombrel.Services;
 using Ombrel.Common;
+using Ombrel.Services;
 using Ombrel.Steering;
 using Ombrel.Steering.VectorFields;
 

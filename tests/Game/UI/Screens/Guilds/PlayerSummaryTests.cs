@@ -12,6 +12,7 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         base.AddManagers(boot);
         boot.AddComponent<CardFactory>();
         boot.AddComponent<InfoScreenManager>();
+        boot.AddComponent<ObjectiveManager>();
     }
 
     public static TheoryData<string, string, string, string> Admin => new()
@@ -56,6 +57,24 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         var asMember = Guild("g1", (Me, "OFFICER"), ("b", "LEADER"));
         SetLocalGuild(asMember);
         Assert.Equal("Profile Guild Search", Tabs(OpenSummary(Me, asMember)));
+    }
+
+    // The guild statistics that come with the log-in are the local player's: another player's profile shows no score at all.
+    [Fact]
+    public void TheGuildObjectiveScoreShowsOnTheLocalPlayersOwnProfileOnly()
+    {
+        ObjectiveManager.Instance.InitGuildStats(new() { [GuildStats.OBJECTIVE_CONTRIBUTION_KEY] = 12L });
+        var guild = Guild("g1", (Me, "LEADER"), ("b", "MEMBER"));
+        SetLocalGuild(guild);
+
+        Text Score(PlayerSummaryScreen summary) =>
+            summary.SceneObject.GetComponentsInChildren<PlayerStatsBlock>().Single(block => block.SceneObject.ActiveInHierarchy).GuildObjectivesScoreText!;
+        var own = Score(OpenSummary(Me, guild));
+        Assert.Equal((true, "12"), (own.SceneObject.ActiveInHierarchy, own.Value));
+        Assert.False(Score(OpenSummary("b", guild)).SceneObject.ActiveInHierarchy);
+
+        ObjectiveManager.Instance.InitGuildStats([]);
+        Assert.Equal("0", Score(OpenSummary(Me, guild)).Value);
     }
 
     [Fact]

@@ -56,6 +56,20 @@ public class MenuScreensTests : InterfaceTest
             Assert.Equal("x1.5", _battle.GuildBuffBadge.ValueLabel!.Value);
     }
 
+    // The frame's player block writes the currencies as the player's data holds them, and again whenever the data changes.
+    [Fact]
+    public void TheCurrencyBarFollowsThePlayersDataThroughThePlayerBlock()
+    {
+        var player = UserManager.ThePlayer!;
+        (player.SoftCurrency, player.HardCurrency) = ((SecureInt)12345, (SecureInt)67);
+        MirovanEvents.PlayerDataChanged.Fire();
+        Host.RunFrames(1);
+
+        Assert.Same(_overscreen.PlayerInfo, _overscreen.CurrencyBarRoot.GetComponent<PlayerInfoBlock>());
+        Assert.Equal(("12345", "67"), (_overscreen.PlayerInfo!.SoftCurrencyLabel!.Value, _overscreen.PlayerInfo.HardCurrencyLabel!.Value));
+        Assert.True(UiDriver.ShowsText("12345") && UiDriver.ShowsText("67"));
+    }
+
     [Fact]
     public void TheMarketTabCountsWaitingSupplyDropsInThePrimaryLook()
     {

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Game.Tests.UI;
 
 public class PromotionBannerTests : InterfaceTest
@@ -57,5 +59,29 @@ public class PromotionBannerTests : InterfaceTest
         PromoBannerManager.Instance.PromoBanners.Add(Banner("B", PromoBannerManager.Requirement.None));
         Host.RunSeconds(5.1f);
         Assert.Equal(1, banner.CurrentIndex);
+    }
+
+    // The guild objective's banner wants the Social tab open, a guild, and the guild's objective running.
+    [Theory]
+    [InlineData(2, true, eGuildObjectiveState.Active, true)]
+    [InlineData(1, true, eGuildObjectiveState.Active, false)]
+    [InlineData(2, false, eGuildObjectiveState.Active, false)]
+    [InlineData(2, true, eGuildObjectiveState.BuffOnlyActive, false)]
+    [InlineData(2, true, eGuildObjectiveState.RecentlyInactive, false)]
+    public void TheGuildObjectiveBannerShowsOnlyToAMemberWhileTheGuildObjectiveRuns(int level, bool inGuild, eGuildObjectiveState state, bool shown)
+    {
+        Rows(new ProfileLevelData { ID = "L1", Level = 1, XpNextLevel = 10 }, new ProfileLevelData { ID = "L2", Level = 2, XpNextLevel = 10, FeatureUnlocks = "Social" });
+        var levels = new SceneObject("Levels").AddComponent<ProfileLevel>();
+        levels.init();
+        levels.setLevel(level);
+        new SceneObject("Guilds").AddComponent<GuildManager>();
+        new SceneObject("Objectives").AddComponent<ObjectiveManager>();
+        if (inGuild)
+            typeof(GuildManager).GetField("_localPlayerGuildProfile", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .SetValue(GuildManager.Instance, new GuildProfile { id = "g", name = "Ridge" });
+        ObjectiveManager.ActiveGuildObjectives.Add(SafeJsonConvert.DeserializeObject<GuildObjective>($$"""{"uuid":"u","gamedataid":"GO","isactive":{{(int)state}}}""")!);
+
+        Assert.Equal(shown, PromotionBanner.BannerRequirementsMet(Banner("G", PromoBannerManager.Requirement.ActiveGuildObjective)));
+        Assert.Equal(shown ? 0 : -1, ShowBanners(Banner("G", PromoBannerManager.Requirement.ActiveGuildObjective)).CurrentIndex);
     }
 }

@@ -18,16 +18,21 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
     public ChatScreenChallengeTests()
     {
         Assets.Mount("Test/MatchingStub.yaml", "rect: fill\nMatchingStub: {}");
+        Assets.Mount("Test/LeaderboardStub.yaml", "rect: fill\nScreenStub: { Id: Leaderboards }");
+        Assets.Mount("Test/ObjectiveStub.yaml", "rect: fill\nScreenStub: { Id: Objectives }");
         Rows(
             new UIScreenData { ID = ChatScreen.SCREEN_ID, Template = "UI/Screens/Social/ChatScreen" },
             new UIScreenData { ID = ChallengeBattleScreen.SCREEN_ID, Template = "UI/Screens/Social/ChallengeBattleScreen" },
             new UIScreenData { ID = MirovanUI.MATCHING_SCREEN_ID, Template = "Test/MatchingStub" },
+            new UIScreenData { ID = MirovanUI.LEADERBOARD_SCREEN_ID, Template = "Test/LeaderboardStub" },
+            new UIScreenData { ID = MirovanUI.OBJECTIVE_SCREEN_ID, Template = "Test/ObjectiveStub" },
             new UIScreenData { ID = MirovanUI.MENU_OVERSCREEN_ID, Template = "UI/Menu/MenuOverscreen" });
         Rows(new MiscAssetData { ID = DivisionBadge.TEMPLATE_ID, Asset = "UI/Menu/DivisionBadge" }, new MiscAssetData { ID = BadgeCounter.TEMPLATE_ID, Asset = "UI/Badges/BadgeCounter" });
         Rows(new MiscAssetData { ID = MenuPanelController.TEMPLATE_ID, Asset = "UI/MenuPanels/MenuPanel" });
         Rows(new MapData { ID = "Ridge", UsedInPracticeMode = true, CanBeUnlocked = true }, new MapData { ID = "Dravik", UsedInPracticeMode = true, CanBeUnlocked = true });
         UserManager.ThePlayer!.UUID = Me;
         MatchingStub.Opened = null;
+        ScreenStub.Opened.Clear();
         EncryptedPlayerPrefs.DeleteKey(DirectChallengeManager.ACTIVE_OPEN_CHALLENGE_ID);
     }
 
@@ -37,6 +42,7 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         boot.AddComponent<UserManager>().SetupTrainingUser();
         boot.AddComponent<GuildManager>();
         boot.AddComponent<DirectChallengeManager>();
+        boot.AddComponent<ObjectiveManager>();
         var root = new SceneObject("Chat");
         root.SetActive(false);
         _client = new FakeChatClient();
@@ -120,6 +126,29 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Assert.Equal((Bob, "Dravik", false), (match.DirectMatchOpponentID, match.PreferredMap, match.UseP2PMatchmaker));
         Assert.True(match.Flags.IsAllType(eGameFlags.DIRECT, eGameFlags.GUILD_DUEL, eGameFlags.HARDPOINT));
         Assert.Empty(ChallengeViews(screen));
+    }
+
+    // The guild channel's two buttons open the leaderboards and the guild's objectives; an open challenge holds both.
+    [Fact]
+    public void TheGuildChannelOpensTheLeaderboardsAndTheGuildObjectivesUnlessAChallengeIsOpen()
+    {
+        ChatScreen screen = OpenInGuild();
+        Assert.True(screen.LeaderboardButton!.SceneObject.ActiveInHierarchy && screen.ObjectivesButton!.SceneObject.ActiveInHierarchy);
+        Driver.Click("Channels/InGuild/Leaderboards");
+        Host.RunUntil(() => ScreenStub.Opened.Count == 1);
+        Assert.Equal(("Leaderboards", null), ScreenStub.Opened[0]);
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
+        Host.RunFrames(2);
+
+        Driver.Click("Channels/InGuild/Objectives");
+        Host.RunUntil(() => ScreenStub.Opened.Count == 2);
+        Assert.Equal(("Objectives", ObjectiveScreen.Tabs.Guild), (ScreenStub.Opened[1].Id, Assert.IsType<ObjectiveScreen.Context>(ScreenStub.Opened[1].Context).ActiveTab));
+
+        screen.OnChallengeScreenClosed(true, "Ridge", "hi");
+        EchoLast();
+        Assert.False(screen.LeaderboardButton.Interactable || screen.ObjectivesButton!.Interactable);
+        screen.SwitchToBrevant();
+        Assert.False(screen.LeaderboardButton.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,0 +1,224 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net.Http;
+using System.Text;
+using Dev;
+using Server;
+
+namespace EndToEnd;
+
+/// <summary>
+/// Three members of one guild on the real server and its chat, each in a game of its own: the second challenges the guild on a
+/// map of their choosing from the chat screen, the third takes the challenge up, and both fight the same direct battle on a
+/// battle server, which pays nothing. The first sees the challenge and sees it go once it has been taken.
+/// </summary>
+[Collection(Matches)]
+public sealed class GuildChallengeWholeGameTests : OnlineMatch
+{
+    private const int BattleSeconds = 25;
+    private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(6);
+
+    [Fact]
+    public void AChallengeTakenUpInTheGuildChatBringsBothMembersToOneUnpaidDirectBattle()
+    {
+        using var server = new OnlineServer(Folder, BattleSeconds);
+        var board = new ConcurrentDictionary<string, string>();
+        Action<string, int> raise = (id, level) => server.Get<PlayerStore>().Update(id, record => record.Level = Math.Max(record.Level, level));
+        Task Player(string name) => Task.Factory.StartNew(
+            () => FreshGame.Run(typeof(Scripts), name, Path.Combine(Folder, name), server.Url, board, raise), TaskCreationOptions.LongRunning);
+
+        Task[] players = [Player(nameof(Scripts.Leader)), Player(nameof(Scripts.Challenger)), Player(nameof(Scripts.Taker))];
+        Await(players, () => board.ContainsKey("challenge"), "the challenge", server);
+        (int Credits, int XP, int Trophies)[] before = [.. new[] { board["B"], board["C"] }.Select(id => Standing(server, id))];
+
+        Await(players, () => players.All(player => player.IsCompleted), "the battle's end in all three games", server);
+        Assert.Equal(board["B.outcome"], board["C.outcome"]);
+
+        // The battle server reports the battle; a friendly one pays neither player.
+        Await(players, () => server.PaidBattles > 0, "the battle server's report", server);
+        Assert.Equal(before, new[] { board["B"], board["C"] }.Select(id => Standing(server, id)).ToArray());
+    }
+
+    private static (int Credits, int XP, int Trophies) Standing(OnlineServer server, string id) =>
+        server.Get<PlayerStore>().Get(id) is { } player ? (player.Credits, player.XP, player.Trophies) : default;
+
+    // A player that fails ends the test at once with its own complaint.
+    private static void Await(Task[] players, Func<bool> done, string what, OnlineServer server)
+    {
+        var watch = Stopwatch.StartNew();
+        while (true)
+        {
+            if (players.FirstOrDefault(player => player.IsFaulted) is { } failed)
+                failed.GetAwaiter().GetResult();
+            if (done())
+                return;
+            if (watch.Elapsed > s_patience)
+                throw new TimeoutException($"The test got stuck waiting for {what}.\n{server.ProcessTails()}");
+            ((IAsyncResult)Task.WhenAll(players)).AsyncWaitHandle.WaitOne(50);
+        }
+    }
+
+    /// <summary>What each member does, in a game of its own; they tell each other how far they got on a shared board.</summary>
+    public static class Scripts
+    {
+        /// <summary>Founds the guild, sees the challenge in its chat and sees it go once it is taken up.</summary>
+        public static void Leader(string data, string url, ConcurrentDictionary<string, string> board, Action<string, int> raise) => Play(data, url, (host, ui) =>
+        {
+            var screen = Begin(host, ui, "Kestrel", "A", 2, board, raise);
+            board["guild"] = FoundAGuild(host, url, board);
+            Step(host, board, "the challenge in the guild's chat", () => Challenge(screen, board["B"]) is not null);
+            board["A.saw"] = "";
+
+            // The accept is recorded in every member's client as it is read from the room; the view goes with it.
+            var record = Challenge(screen, board["B"])!.Record!;
+            Step(host, board, "the third player's accept", () => record.AcceptingUserID == board["C"]);
+            Assert.Null(Challenge(screen, board["B"]));
+            Step(host, board, "the battle fought", () => board.ContainsKey("B.outcome") && board.ContainsKey("C.outcome"));
+        });
+
+        /// <summary>Joins, challenges the guild on the second map open to them, and fights whoever takes it up.</summary>
+        public static void Challenger(string data, string url, ConcurrentDictionary<string, string> board, Action<string, int> raise) => Play(data, url, (host, ui) =>
+        {
+            var screen = Begin(host, ui, "Osprey", "B", 3, board, raise);
+            JoinTheGuild(host, screen, board, "B");
+            Step(host, board, "the third player in the guild", () => board.ContainsKey("C.joined"));
+
+            ui.Click(screen.IssueChallengeButton!);
+            Step(host, board, "the challenge window", () => SceneObject.FindFirst<ChallengeBattleScreen>() is { SceneObject.ActiveInHierarchy: true });
+            var window = SceneObject.FindFirst<ChallengeBattleScreen>()!;
+            string first = window.SelectedMap;
+            ui.Click("ChallengeBattleScreen/Content/Map/Buttons/Next");
+            string map = window.SelectedMap;
+            Assert.NotEqual(first, map);
+            Assert.Equal(Loc.Get($"Map_{map}{MirovanUI.NAME_EXT}").ToUpperInvariant(), window.MapNameLabel!.Value);
+            window.MessageInput!.Value = "";
+            ui.Type("ChallengeBattleScreen/Content/Message", "Up the hill.");
+            ui.Click("ChallengeBattleScreen/Content/Buttons/Send");
+            Step(host, board, "the own challenge back from the room", () => screen.HasActiveIssuedChallenge && screen.ActiveChallengeRoot!.ActiveInHierarchy);
+            Assert.False(screen.IssueChallengeRoot!.ActiveInHierarchy);
+            board["challenge"] = map;
+
+            board["B.outcome"] = Fight(host, board, map, board["C"]);
+        });
+
+        /// <summary>Joins, takes the challenge up from its view in the guild's chat and fights its issuer.</summary>
+        public static void Taker(string data, string url, ConcurrentDictionary<string, string> board, Action<string, int> raise) => Play(data, url, (host, ui) =>
+        {
+            var screen = Begin(host, ui, "Heron", "C", 3, board, raise);
+            Step(host, board, "the second player in the guild", () => board.ContainsKey("B.joined"));
+            JoinTheGuild(host, screen, board, "C");
+            // The issuer names the map once their own challenge is back from the room, which may be after this game has read it.
+            Step(host, board, "the challenge in the guild's chat", () => Challenge(screen, board["B"]) is { AcceptButton.Interactable: true }
+                && board.ContainsKey("challenge"));
+            var view = Challenge(screen, board["B"])!;
+            Assert.Equal((board["challenge"], "Up the hill."), (view.Record!.Map, view.Record.CustomMessage));
+            ui.Click(view.AcceptButton!);
+
+            board["C.outcome"] = Fight(host, board, board["challenge"], board["B"]);
+        });
+
+        private static ChallengeBattleMessageUI? Challenge(ChatScreen screen, string issuer) =>
+            screen.Views(ChatManager.ChannelType.GUILD).OfType<ChallengeBattleMessageUI>()
+                .FirstOrDefault(view => view != null && view.SceneObject.ActiveInHierarchy && view.Record?.IssuerUserID == issuer);
+
+        // The matching screen takes both members to a battle server; the battle runs out its clock with nobody playing.
+        private static string Fight(HeadlessHost host, ConcurrentDictionary<string, string> board, string map, string opponent)
+        {
+            Step(host, board, "the direct battle's countdown", () => SceneObject.FindFirst<MatchingScreen>()?.StartedMatch is not null);
+            var match = SceneObject.FindFirst<MatchingScreen>()!.StartedMatch!;
+            Assert.Equal(map, match.MatchSetup.MapName);
+            Assert.True(match.Flags.IsType(eGameFlags.DIRECT) && match.Flags.IsType(eGameFlags.GUILD_DUEL));
+            Assert.Contains(opponent, new[] { match.MatchSetup.Player1Info?.UserID, match.MatchSetup.Player2Info?.UserID });
+
+            (int Frame, ulong Hash)? decision = null;
+            void OnStepped()
+            {
+                if (decision is null && Referee.Instance is { } referee
+                    && (referee.IsMatchOver || referee.IsMatchOverOnClient || referee.IsMatchPostProcessingActive || referee.IsMatchPostProcessingComplete))
+                    decision = (Simulation.frame, StateHash.Compute());
+            }
+
+            Step(host, board, "the battle's clock", () => SimulationManager.Instance != null);
+            var clock = SimulationManager.Instance!;
+            clock.Stepped += OnStepped;
+            try
+            {
+                Step(host, board, "the deciding step", () => decision is not null);
+            }
+            finally
+            {
+                clock.Stepped -= OnStepped;
+            }
+
+            return $"{decision!.Value.Frame}:{decision.Value.Hash:x16}";
+        }
+
+        private static ChatScreen Begin(HeadlessHost host, UiDriver ui, string callSign, string me, int level, ConcurrentDictionary<string, string> board, Action<string, int> raise)
+        {
+            ShortBattles.MountInGame(BattleSeconds);
+            LaunchScripts.Enlist(host, ui, callSign);
+            board[me] = UserManager.ThePlayer!.UUID!;
+            // The Social tab opens at level 2, a second map at level 3; the server keeps the level, and the game is told of it as a
+            // level-up would.
+            raise(UserManager.ThePlayer.UUID!, level);
+            UserManager.ThePlayer.Level = Math.Max(UserManager.ThePlayer.Level, level);
+            MirovanEvents.PlayerDataChanged.Fire();
+            Step(host, board, "the menu", () => GameStateManager.IsCurrentState<CommandShipGameState>() && !GameStateManager.Instance.IsSwitching
+                && SceneObject.FindFirst<MainBattleScreen>() is { SceneObject.ActiveInHierarchy: true });
+            var bar = SceneObject.FindFirst<MenuBar>()!;
+            Step(host, board, "the Social tab unlocked", () => MenuBar.IsTabAvailable(MenuBarTab.Type.Social));
+            ui.Click(bar.Tabs[(int)MenuBarTab.Type.Social]);
+            Step(host, board, "the chat connected", () => SceneObject.FindFirst<ChatScreen>() is { SceneObject.ActiveInHierarchy: true }
+                && ChatManager.Instance.State == ChatManager.ChatState.CONNECTED);
+            return SceneObject.FindFirst<ChatScreen>()!;
+        }
+
+        private static string FoundAGuild(HeadlessHost host, string serverUrl, ConcurrentDictionary<string, string> board)
+        {
+            string me = UserManager.ThePlayer!.UUID!;
+            var form = new GuildProfile { name = "Hill Wardens", description = "We hold the hill.", avatarId = ChatScripts.Insignia, locale = "FRA", mode = GuildProfile.Mode.PUBLIC };
+            using var request = new HttpRequestMessage(HttpMethod.Post, $"{serverUrl}/guild/guilds/{me}/MIROVAN")
+            {
+                Content = new StringContent(SafeJsonConvert.SerializeObject(form), Encoding.UTF8, "application/json"),
+            };
+            request.Headers.TryAddWithoutValidation("Authorization", NetworkSwitchboard.Instance.AuthToken);
+            using HttpResponseMessage response = RestClient.HttpClientFor(request.RequestUri!).Send(request);
+            Assert.True(response.IsSuccessStatusCode, response.Content.ReadAsStringAsync().Result);
+            GuildManager.Instance.RequestCurrentGuild();
+            Step(host, board, "the founded guild", () => GuildManager.Instance.LocalPlayerCurrentProfile is not null);
+            return GuildManager.Instance.LocalPlayerCurrentProfile!.id!;
+        }
+
+        // The player summary's road into a guild: the chat is told first, so that it posts the join notice.
+        private static void JoinTheGuild(HeadlessHost host, ChatScreen screen, ConcurrentDictionary<string, string> board, string me)
+        {
+            Step(host, board, "the guild", () => board.ContainsKey("guild"));
+            string guild = board["guild"];
+            bool joined = false;
+            ChatManager.Instance.JoiningGuild();
+            GuildManager.Instance.JoinGuild(guild, () => joined = true, () => throw new InvalidOperationException("The guild refused the member."));
+            Step(host, board, "the guild's answer", () => joined);
+            GuildManager.Instance.RequestCurrentGuild();
+            Step(host, board, "the guild's room", () => screen.InGuildMode && ChatManager.Instance.GetChannelRoomId(ChatManager.ChannelType.GUILD) == "guild" + guild);
+            board[me + ".joined"] = "";
+        }
+
+        private static void Play(string data, string url, Action<HeadlessHost, UiDriver> script) => LaunchScripts.Play(data, url, script);
+
+        // The other games, the chat service and the battle server run on the wall clock: so does the game's clock while it waits.
+        private static void Step(HeadlessHost host, ConcurrentDictionary<string, string> board, string what, Func<bool> done)
+        {
+            var watch = Stopwatch.StartNew();
+            double start = host.Seconds;
+            while (!done())
+            {
+                if (watch.Elapsed > s_patience || host.ExitCode is not null)
+                    throw new TimeoutException($"{UserManager.CurrentUserProfile?.DisplayName} got stuck waiting for {what}; the board holds {string.Join(", ", board.Keys.Order())}.");
+                if (host.Seconds - start > watch.Elapsed.TotalSeconds)
+                    Thread.Yield();
+                else
+                    host.RunFrame();
+            }
+        }
+    }
+}
