@@ -26,6 +26,17 @@ public sealed class FirstLaunchTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstLessonsBeforeAnyAccountSendNothingTheServerRefuses()
+    {
+        using var server = StartServer();
+
+        string[] refused = FreshGame.Run<string[]>(
+            typeof(FirstLaunchScripts), nameof(FirstLaunchScripts.PlayTheFirstLessonsAndTellTheRefusedRequests), GameData, server.Url);
+
+        Assert.True(refused.Length == 0, $"{refused.Length} refused requests:\n{string.Join('\n', refused.Distinct())}");
+    }
+
+    [Fact]
     public void AStoredUserWhomTheServerHasLostIsOfferedANewAccount()
     {
         using (var lost = StartServer(folder: "Lost"))

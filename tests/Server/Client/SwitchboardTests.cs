@@ -80,6 +80,42 @@ public sealed class SwitchboardTests : ClientTest
         Assert.Equal(token, NetworkSwitchboard.Instance.AuthToken);
     }
 
+    [Fact]
+    public void ARefusedRenewalIsAskedForOnceAndWhatTheTokenOpensFailsAtOnceUntilTheNextToken()
+    {
+        using var refusing = new ScriptedServer(401);
+        BootAndSignUp();
+        PointAt(refusing.Url);
+        int fatal = 0;
+        Action<NetworkSwitchboard.FatalErrorType> onFatal = _ => fatal++;
+        Game.App.MirovanEvents.FatalNetworkErrorOccurred += onFatal;
+        int Renewals() => refusing.Requests.Count(path => path.Contains("/v1/authenticate", StringComparison.Ordinal));
+
+        Assert.Equal([false, false, false], Pings(3));
+        Assert.Equal([false, false, false], Pings(3));
+        Assert.Equal((1, 1), (Renewals(), fatal));
+
+        NetworkSwitchboard.Instance.AuthToken = "another";
+        Pings(1);
+        Game.App.MirovanEvents.FatalNetworkErrorOccurred -= onFatal;
+        Assert.Equal((2, 2), (Renewals(), fatal));
+    }
+
+    [Fact]
+    public void TheTutorialsTemporaryPlayerAsksForNoRenewal()
+    {
+        using var server = new ScriptedServer(200, """{"Authentication":"new"}""");
+        Boot();
+        PointAt(server.Url);
+        UserManager.Instance.SetupTrainingUser();
+
+        NetworkSwitchboard.Instance.ForceRenewAuthToken();
+        Host.RunUntil(NetworkSwitchboard.Instance.CanProcessQueuedOps);
+
+        Assert.Empty(server.Requests);
+        Assert.Equal(NetworkSwitchboard.INVALID_AUTH_TOKEN, NetworkSwitchboard.Instance.AuthToken);
+    }
+
     [Theory]
     [InlineData(500, "", 4)]
     [InlineData(200, "<html>", 1)]
@@ -131,6 +167,16 @@ public sealed class SwitchboardTests : ClientTest
         Game.App.MirovanEvents.GameStateExited.Fire(null!);
 
         Assert.False(ConnectionInfoManager.Screen.OverlayRoot.ActiveSelf);
+    }
+
+    private List<bool> Pings(int count)
+    {
+        List<bool> outcomes = [];
+        for (int i = 0; i < count; i++)
+            ConnectionInfoManager.Ping(outcomes.Add);
+        Host.RunUntil(() => outcomes.Count == count);
+        Host.RunFrames(10);
+        return outcomes;
     }
 
     private ServerResponseType? Outcome(BaseNetworkOp op) =>

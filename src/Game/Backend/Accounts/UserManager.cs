@@ -28,6 +28,9 @@ public partial class UserManager : SingletonComponent<UserManager>
 
     public static UserProfile? CurrentUserProfile => HasInstance ? Instance._currentUserProfile : null;
 
+    /// <summary>A player of the server is logged in. The tutorial's temporary player is not one: the server has no account of it.</summary>
+    public static bool IsLoggedIn => ThePlayer is { } player && player.UUID != TRAINING_USER_ID;
+
     public static bool CanStartMatch => AssetManager.AreAllBundlesDownloaded();
 
     public bool IsLastUserSet() => EncryptedPlayerPrefs.HasKey(LAST_LOGIN_MIROVAN_USERID_KEY);

@@ -14,6 +14,7 @@ public partial class NetworkSwitchboard
     private string _authToken = INVALID_AUTH_TOKEN;
     private float _timeOfAuthTokenSet = -1;
     private bool _shouldRenewAuthToken;
+    private bool _isRenewalRefused;
     private Routine? _acquiringAuthTask;
 
     public enum FatalErrorType
@@ -33,6 +34,7 @@ public partial class NetworkSwitchboard
         set
         {
             _authToken = value;
+            _isRenewalRefused = false;
             SecretScrubber.Register(value);
             _timeOfAuthTokenSet = Time.RealTime;
             AuthTokenAcquired.Fire(value);
@@ -51,7 +53,8 @@ public partial class NetworkSwitchboard
 
     private void HandleExpiredTokenOnOp(OpInfo opInfo)
     {
-        if (opInfo.EarlierAuthFailures >= MAX_AUTH_RETRIES)
+        // Once the server has refused to renew this token, asking again would only be refused again.
+        if (opInfo.EarlierAuthFailures >= MAX_AUTH_RETRIES || _isRenewalRefused)
         {
             Fail(opInfo, ServerResponseType.UnknownError);
             return;
@@ -65,19 +68,27 @@ public partial class NetworkSwitchboard
         _queuedOps.Add(new OpInfo(opInfo.Op) { QueueTime = opInfo.QueueTime, EarlierAuthFailures = opInfo.EarlierAuthFailures + 1 });
     }
 
+    // The tutorial's temporary player has no account on the server to renew a token for, so it is as nobody logged in.
     private IEnumerator AcquireAuthTokenFlow()
     {
-        if (UserManager.ThePlayer?.UUID is { } userId)
+        if (UserManager.IsLoggedIn && UserManager.ThePlayer?.UUID is { } userId)
         {
+            string renewed = _authToken;
             var op = new RenewAuthOp(userId);
             var renewal = new RenewalListener();
             RestClient.Send(op, renewal);
             yield return Wait.Until(() => renewal.Reply is not null);
 
             if (!renewal.Reply!.IsSuccess || op.ResultAuthToken.Length == 0)
+            {
+                // A server that answered no keeps answering no for this token; one it could not be reached at may answer later.
+                _isRenewalRefused = renewal.Reply.StatusCode is >= 400 and < 500 && _authToken == renewed;
                 MirovanEvents.FatalNetworkErrorOccurred.Fire(FatalErrorType.FailedAuthorization);
+            }
             else if (UserManager.ThePlayer?.UUID == userId)
+            {
                 AuthToken = op.ResultAuthToken;
+            }
         }
 
         _shouldRenewAuthToken = false;

@@ -16,9 +16,10 @@ public partial class ObjectiveManager
     public static bool HasCompletedTutorialObjective =>
         HasInstance && !Instance._objectives.Exists(objective => objective.Config?.ID == TUTORIAL_OBJECTIVE);
 
+    /// <summary>Fetches the daily objectives unless a fetch is on its way or nobody is logged in.</summary>
     public static void RefreshObjectives()
     {
-        if (!HasInstance || Instance._isRefreshing)
+        if (!HasInstance || Instance._isRefreshing || !UserManager.IsLoggedIn)
             return;
         Instance._isRefreshing = true;
         Instance.SendGetObjectivesOp();
@@ -48,8 +49,12 @@ public partial class ObjectiveManager
         return text.ToString();
     }
 
+    // Before a log-in, the tutorial's temporary player included, there is nobody to ask for: the list and its state stay.
     private void SendGetObjectivesOp()
     {
+        if (!UserManager.IsLoggedIn)
+            return;
+
         var op = new GetObjectivesOp();
         op.Send(_ => OnListReply(op.ResultAsText), (_, _) => OnListFailed());
     }
