@@ -142,7 +142,8 @@ internal sealed class TourVerb : IVerb
         }
     }
 
-    // The lessons take a new player from the splash screen to the ship, enlisted and with the hangar fitted.
+    // The lessons take a new player from the splash screen to the ship, enlisted and with the hangar fitted; then the embark
+    // lesson is taken from the practice panel's list.
     private static void PlayTheLessons(WholeGameRoad road, TutorialRoad lessons, Tour tour)
     {
         road.RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null, "the splash screen");
@@ -154,5 +155,11 @@ internal sealed class TourVerb : IVerb
         lessons.EnlistInTheLesson("Kestrel");
         lessons.PlayHangarLesson();
         road.Menu("menu");
+
+        // With training done the practice panel lists the lessons; the advanced embark lesson plays from there and returns.
+        lessons.OpenLessons(advanced: false);
+        lessons.StartLesson(lessons.OpenLessons(advanced: true), "Lesson_Embark");
+        lessons.PlayEmbarkLesson();
+        road.Menu("menu-after-embark");
     }
 }

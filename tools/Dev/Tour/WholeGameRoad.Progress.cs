@@ -136,22 +136,33 @@ internal sealed partial class WholeGameRoad
 
     private static bool BattleTabShown => SceneObject.FindFirst<MainBattleScreen>() is { SceneObject.ActiveInHierarchy: true };
 
-    /// <summary>The titles of the overscreen's banner as it rotates, until it has shown the given number of different ones.</summary>
+    /// <summary>
+    /// The titles of the overscreen's banner as it rotates, until the given number of different ones have turned in. The one
+    /// shown at the start is not counted: it may be about to turn, and its picture would catch the cross-fade.
+    /// </summary>
     public List<string> BannersShown(int count, string name)
     {
         List<string> seen = [];
+        string? showing = BannerTitle();
         RunUntil(() =>
         {
-            if (SceneObject.FindFirst<PromotionBanner>() is { SceneObject.ActiveInHierarchy: true, Current.Title: { } title } && !seen.Contains(title))
+            if (BannerTitle() is { } title && title != showing)
             {
-                seen.Add(title);
-                // The picture waits for the cross-fade, which has already begun when the banner changes.
-                stop($"{name}-{seen.Count}", PromotionBanner.CROSS_FADE_TIME + 0.5);
+                showing = title;
+                // The banner has just turned: the picture waits for its cross-fade.
+                if (!seen.Contains(title))
+                {
+                    seen.Add(title);
+                    stop($"{name}-{seen.Count}", PromotionBanner.CROSS_FADE_TIME + 0.5);
+                }
             }
             return seen.Count >= count;
         }, "the banner to rotate", 60);
         return seen;
     }
+
+    private static string? BannerTitle() =>
+        SceneObject.FindFirst<PromotionBanner>() is { SceneObject.ActiveInHierarchy: true, Current.Title: { } title } ? title : null;
 
     /// <summary>The end-of-match summary of a battle, opened by its id, and its Continue back to the ship.</summary>
     public EndOfMatchScreen EndOfMatch(MatchResultsScreen.Context results, string name)
