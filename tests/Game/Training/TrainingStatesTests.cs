@@ -1,4 +1,5 @@
 using Game.Tests.App;
+using Game.Tests.Platform;
 
 namespace Game.Tests.Training;
 
@@ -13,18 +14,22 @@ public class TrainingStatesTests : GameStateTest
     {
         AIPlayer.Pause = false;
         LessonSwitches.Restore();
+        ScreenSleep.Inhibitor = null;
         base.Dispose();
     }
 
     [Fact]
-    public void ABattleLessonHoldsItsRefereeAndLeavingItPutsBackWhatTheScriptTurned()
+    public void ABattleLessonHoldsItsRefereeKeepsTheScreenAwakeAndLeavingItPutsBackWhatTheScriptTurned()
     {
+        var screen = new RecordingInhibitor();
+        ScreenSleep.Inhibitor = screen;
         var lesson = new TrainingData { ID = "T10", MapName = "Lesson_Test", ShowCountDown = false, ForceTrainingDropship = true };
         var context = new TrainingManager.LessonContext(lesson, false, false) { PlayerSquadOverride = "Squad" };
         States.QueueStateChange(typeof(TrainingGameState), context);
         Host.RunUntil(() => States.CurrentState is TrainingGameState && !States.IsSwitching);
         Assert.True(Simulation.IsTraining);
         Assert.Same(context, ((ITrainingGameState)States.CurrentState!).Context);
+        Assert.Equal([RecordingInhibitor.Awake], screen.Calls);
 
         var controller = new SceneObject("Battle").AddComponent<BattleController>();
         Host.RunFrame();
@@ -49,6 +54,7 @@ public class TrainingStatesTests : GameStateTest
             TouchCameraController.TouchInputEnabled, GameplayHUD.ShowDeploymentTips, AIPlayer.Pause));
         Assert.Equal(("", ""), (referee.GetDropshipIDOverride(UnitFactory.TeamColor.Red), referee.GetLocalPlayerSquadOverride()));
         Assert.False(Simulation.IsTraining);
+        Assert.Equal([RecordingInhibitor.Awake, RecordingInhibitor.SystemSetting], screen.Calls);
     }
 
     [Theory]

@@ -4,7 +4,9 @@ using Engine;
 using Game.Backend;
 using Game.Content;
 using Game.Core;
+using Game.Platform;
 using Game.Tests.App;
+using Game.Tests.Platform;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -21,6 +23,7 @@ public sealed class CloudBundleTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-").FullName;
     private readonly ConcurrentQueue<string> _downloads = [];
     private readonly int _errorsBefore = Log.ErrorCount;
+    private readonly RecordingInhibitor _screen = new();
     private LocalServer? _server;
     private WebApplication? _proxy;
     private HeadlessHost? _host;
@@ -39,6 +42,7 @@ public sealed class CloudBundleTests : IDisposable
         WriteAsset("Far/Spark.txt", "spark");
         WriteAsset("Far/Units/Scout.txt", "scout");
         WriteAsset("Far/Tables/Rules.txt", "rules");
+        ScreenSleep.Inhibitor = _screen;
     }
 
     private string AssetFolder => Path.Combine(_folder, "assets");
@@ -48,6 +52,7 @@ public sealed class CloudBundleTests : IDisposable
     public void Dispose()
     {
         Stop();
+        ScreenSleep.Inhibitor = null;
         Directory.Delete(_folder, recursive: true);
         Assert.Equal(_errorsBefore, Log.ErrorCount);
     }
@@ -56,12 +61,14 @@ public sealed class CloudBundleTests : IDisposable
     public void TiersComeInOrderAndALaterStartFetchesOnlyWhatChanged()
     {
         Start();
+        Assert.Equal([RecordingInhibitor.Awake], _screen.Calls);
         object? waited = null;
         AssetManager.LoadAsync("fx:Far/Spark", (asset, _) => waited = asset);
         Assert.Null(Scout);
         _host!.RunUntil(() => waited != null);
         Assert.Equal("spark", ((TextAsset)waited!).Text);
         Assert.Equal(["datatables", "units", "fx"], FinishDownloads());
+        Assert.Equal([RecordingInhibitor.Awake, RecordingInhibitor.SystemSetting], _screen.Calls);
         string report = AssetBundleStorage.GetLocalBundleInfo("Linux", 1)!["datatables"];
 
         Start();
@@ -162,6 +169,7 @@ public sealed class CloudBundleTests : IDisposable
 
         Assert.Empty(FinishDownloads());
         Assert.Equal("scout", Scout);
+        Assert.Empty(_screen.Calls);
     }
 
     private void WriteAsset(string path, string text)

@@ -156,7 +156,7 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         return guild.id;
     }
 
-    private static string SignUp(LocalServer server, string name)
+    internal static string SignUp(LocalServer server, string name)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, server.Url + "/User/v1/account")
         {

@@ -94,6 +94,7 @@ internal sealed class TourVerb : IVerb
             var platform = new PlatformRoad(road, tour.Shoot);
             road.Menu("menu-before-help");
             platform.HelpDesk(server);
+            VisitThePrompts(road, tour, server);
             road.Quit();
             return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
         }
@@ -106,6 +107,15 @@ internal sealed class TourVerb : IVerb
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static void VisitThePrompts(WholeGameRoad road, Tour tour, LocalServer server)
+    {
+        var prompts = new PlatformPromptsRoad(road, tour.Shoot);
+        prompts.AccountLink(server);
+        prompts.RatingChain();
+        prompts.ExceptionScreen();
+        prompts.ForcedUpdate();
     }
 
     // The server's clock starts an hour into the next promotion of the first live event, so that the game meets it at sign-up.

@@ -64,6 +64,8 @@ public partial class AssetManager
 
     private void LoadCloudAssetBundles()
     {
+        // The screen stays on while the bundles come down, until the last tier has fired.
+        ScreenSleep.KeepAwake();
         _bundleDownloadStartTime = Time.RealTime;
         _bundleLoadTracker = new CloudBundleDownloadTracker(GameConfigManager.BundleBucketConfig);
 
@@ -100,6 +102,7 @@ public partial class AssetManager
     private static void OnAllCloudBundlesDownloadComplete()
     {
         AnalyticsManager.Instance?.SendDownloadComplete();
+        ScreenSleep.UseSystemSetting();
         Log.Info($"ASSET BUNDLE DOWNLOAD COMPLETE : TimeElapsed={BundleDownloadTime}");
     }
 

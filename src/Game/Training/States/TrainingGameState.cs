@@ -21,6 +21,7 @@ public partial class TrainingGameState : GameState, ITrainingGameState
 
     public override IEnumerator InitTask(object? context)
     {
+        ScreenSleep.KeepAwake();
         if (context is not TrainingManager.LessonContext lesson)
         {
             GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
@@ -64,6 +65,7 @@ public partial class TrainingGameState : GameState, ITrainingGameState
     public override void Exit()
     {
         base.Exit();
+        ScreenSleep.UseSystemSetting();
         for (var i = Cutscene.ActiveCutscenes.Count - 1; i >= 0; i--)
         {
             if (i < Cutscene.ActiveCutscenes.Count && Cutscene.ActiveCutscenes[i] is { } cutscene && cutscene != null)

@@ -1,3 +1,4 @@
+using Game.Tests.Platform;
 using Phase = Game.App.PVPMatchGameState.PVPMatchPhase;
 
 namespace Game.Tests.App;
@@ -130,13 +131,4 @@ public class PVPMatchGameStateTests : GameStateTest
     }
 
     private sealed class IdleState : GameState;
-
-    private sealed class RecordingInhibitor : IScreenSleepInhibitor
-    {
-        public List<string> Calls { get; } = [];
-
-        public void Inhibit() => Calls.Add("keep awake");
-
-        public void Release() => Calls.Add("system setting");
-    }
 }
