@@ -27,6 +27,23 @@ public sealed class ChatLogInTests : ClientTest
         Assert.Equal(renewed, chat.Configuration.Password);
     }
 
+    [Fact]
+    public void TheTutorialsTemporaryPlayerStaysOffTheChatUntilARealLogIn()
+    {
+        Boot();
+        UserManager.Instance.SetupTrainingUser();
+        NetworkSwitchboard.Instance.AuthToken = NetworkSwitchboard.INVALID_AUTH_TOKEN;
+        ChatManager chat = ChatManager.Instance;
+        List<ChatManager.ChatState> states = [];
+        chat.onChatStateChanged += states.Add;
+        Host.RunSeconds(6);
+        Assert.Empty(states);
+        Assert.False(chat.IsConnected);
+
+        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "Face", (created, _) => done(created))));
+        Pump(() => chat.IsConnected && chat.IsMemberOnline(ChatManager.ChannelType.GLOBAL, Me.UUID), "the world room after the log-in");
+    }
+
     private void Pump(Func<bool> condition, string what)
     {
         var watch = Stopwatch.StartNew();

@@ -51,8 +51,10 @@ public sealed class ChatLogIn : Component
         chat.Connect();
     }
 
-    private static bool IsReady() => ChatManager.HasInstance && UserManager.ThePlayer != null && UserManager.CurrentUserProfile != null
-        && NetworkSwitchboard.HasInstance && !string.IsNullOrEmpty(NetworkSwitchboard.Instance.AuthToken) && GameConfigManager.HasNetConfig;
+    // The chat signs in only after the backend's log-in: the tutorial's temporary player has no token the chat would take.
+    private static bool IsReady() => ChatManager.HasInstance && UserManager.IsLoggedIn && UserManager.CurrentUserProfile != null
+        && NetworkSwitchboard.HasInstance && NetworkSwitchboard.Instance.AuthToken is { Length: > 0 } token
+        && token != NetworkSwitchboard.INVALID_AUTH_TOKEN && GameConfigManager.HasNetConfig;
 
     /// <summary>Where to reach the chat service: "tcp://host:port", or the domain on the usual port.</summary>
     public static (string Host, int Port) ConnectAddress(string? connectUrl, string domain) =>
