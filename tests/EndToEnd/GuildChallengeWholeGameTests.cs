@@ -66,12 +66,12 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
         {
             var screen = Begin(host, ui, "Kestrel", "A", 2, board, raise);
             board["guild"] = FoundAGuild(host, url, board);
-            Step(host, board, "the challenge in the guild's chat", () => Challenge(screen, board["B"]) is not null);
+            Step(host, board, "the challenge in the guild's chat", () => board.TryGetValue("B", out string? challenger) && Challenge(screen, challenger) is not null);
             board["A.saw"] = "";
 
             // The accept is recorded in every member's client as it is read from the room; the view goes with it.
             var record = Challenge(screen, board["B"])!.Record!;
-            Step(host, board, "the third player's accept", () => record.AcceptingUserID == board["C"]);
+            Step(host, board, "the third player's accept", () => board.TryGetValue("C", out string? accepter) && record.AcceptingUserID == accepter);
             Assert.Null(Challenge(screen, board["B"]));
             Step(host, board, "the battle fought", () => board.ContainsKey("B.outcome") && board.ContainsKey("C.outcome"));
         });
@@ -108,7 +108,7 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
             Step(host, board, "the second player in the guild", () => board.ContainsKey("B.joined"));
             JoinTheGuild(host, screen, board, "C");
             // The issuer names the map once their own challenge is back from the room, which may be after this game has read it.
-            Step(host, board, "the challenge in the guild's chat", () => Challenge(screen, board["B"]) is { AcceptButton.Interactable: true }
+            Step(host, board, "the challenge in the guild's chat", () => board.TryGetValue("B", out string? challenger) && Challenge(screen, challenger) is { AcceptButton.Interactable: true }
                 && board.ContainsKey("challenge"));
             var view = Challenge(screen, board["B"])!;
             Assert.Equal((board["challenge"], "Up the hill."), (view.Record!.Map, view.Record.CustomMessage));

@@ -67,8 +67,12 @@ internal sealed partial class WholeGameRoad
                 ? screen.UnlocksScreen.ClaimButtonRoot!.GetComponentInChildren<Button>()!
                 : screen.DivisionRewardsPanel.Transform.FindDescendant("Claim")!.GetComponent<Button>()!;
             _ui.Click(claim);
-            Wait(1);
-            bool presented = CachePresentationManager.Screen is { SceneObject.ActiveInHierarchy: true };
+            // The claim's answer comes from the server: on a busy machine it can take longer than any fixed wait.
+            static bool Presenting() => CachePresentationManager.Screen is { SceneObject.ActiveInHierarchy: true };
+            RunUntil(() => Presenting() || InfoScreenManager.LevelUpScreen is not { } claimed || claimed.Type != type || claimed.CurrentState == LevelUpScreen.State.Idle,
+                $"the {type} celebration's claim", 30);
+            Wait(0.5);
+            bool presented = Presenting();
             if (presented)
                 PresentCache($"celebration-{type}-cache");
             Celebrated.Add((type, presented));
