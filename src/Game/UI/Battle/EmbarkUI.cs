@@ -84,10 +84,7 @@ public class EmbarkUI : Component
             return;
 
         bool embark = false, disembark = false, flash = false;
-        var pilot = PilotUnit;
-        var grandar = GrandarUnit;
-        if (pilot is not null && grandar is not null && pilot != null && grandar != null
-            && pilot.IsAlive() && grandar.IsAlive() && !pilot.IsSpawning() && !grandar.IsSpawning())
+        if (CanPairAct() && PilotUnit is { } pilot && GrandarUnit is { } grandar)
         {
             if (grandar.Cargo == pilot)
                 (disembark, flash) = (true, _isGrandarDoomed);
@@ -102,6 +99,19 @@ public class EmbarkUI : Component
         Flash(flash);
         _isVisualStateDirty = false;
     }
+
+    /// <summary>
+    /// Whether the pair can embark or disembark at all: both cards' own units of the local player stand on the field, alive
+    /// and past their spawning. A card can still hold a unit that has died or left, so each unit is checked against its card.
+    /// </summary>
+    public bool CanPairAct() =>
+        Commander.FindLocalCommander() is { } local
+        && IsFieldedUnitOf(_pilotCard, local.Team) && IsFieldedUnitOf(_grandarCard, local.Team)
+        && PilotUnit != GrandarUnit;
+
+    private static bool IsFieldedUnitOf(DraggableUnitCard? card, UnitFactory.TeamColor team) =>
+        card != null && card.ActiveUnit is { } unit && unit != null && card.SquadMemberData?.ID is { Length: > 0 } memberID
+        && unit.SquadMemberID == memberID && unit.Team == team && unit.IsAlive() && !unit.IsSpawning();
 
     private bool IsPairUnit(Unit unit) =>
         Commander.FindLocalCommander() is { } local && unit.Team == local.Team

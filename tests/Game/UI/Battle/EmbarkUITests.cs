@@ -57,4 +57,50 @@ public class EmbarkUITests : HostedCommanderTest
         Assert.Equal((false, false, false), (embark.SceneObject.ActiveSelf, disembark.SceneObject.ActiveSelf, ui.IsFlashing));
         Assert.Equal(Color.White, ui.DisembarkButtonImage.Color);
     }
+
+    private EmbarkUI MakeControls(out Button embark, out Button disembark)
+    {
+        var root = RectTransform.Create("Embark");
+        embark = RectTransform.Create("EmbarkButton", root).SceneObject.AddComponent<Button>();
+        disembark = RectTransform.Create("DisembarkButton", root).SceneObject.AddComponent<Button>();
+        root.SceneObject.SetActive(false);
+        var ui = root.SceneObject.AddComponent<EmbarkUI>();
+        (ui.EmbarkButton, ui.DisembarkButton) = (embark, disembark);
+        root.SceneObject.SetActive(true);
+        return ui;
+    }
+
+    // A card keeps the last unit it spawned; the buttons show only while that unit is still the card's own, alive, the
+    // local player's, and the pair's Grandar stands on the field.
+    [Theory]
+    [InlineData("both fielded", true)]
+    [InlineData("grandar never dropped", false)]
+    [InlineData("grandar dead", false)]
+    [InlineData("grandar unit now another card's", false)]
+    [InlineData("pilot unit now the opponent's", false)]
+    public void TheEmbarkButtonShowsOnlyWhileThePairCanAct(string fielded, bool shown)
+    {
+        BeginMatch();
+        var pilotCard = MakeCard("p1");
+        var grandarCard = MakeCard("g1");
+        var ui = MakeControls(out var embark, out _);
+        ui.SetupForPilotGrandarPair(pilotCard, grandarCard);
+
+        var pilot = SpawnFor(pilotCard, "p1");
+        if (fielded != "grandar never dropped")
+        {
+            var grandar = SpawnFor(grandarCard, "g1");
+            if (fielded == "grandar dead")
+                grandar.HitPoints = f64.zero;
+            if (fielded == "grandar unit now another card's")
+                grandar.SquadMemberID = "g2";
+        }
+
+        if (fielded == "pilot unit now the opponent's")
+            pilot.Team = Player.Team == UnitFactory.TeamColor.Red ? UnitFactory.TeamColor.Blue : UnitFactory.TeamColor.Red;
+
+        BattleEvents.UnitSpawned.Fire(pilot);
+        Host.RunFrames(1);
+        Assert.Equal((shown, shown), (embark.SceneObject.ActiveSelf, ui.CanPairAct()));
+    }
 }
