@@ -74,6 +74,20 @@ public class PlayerRetentionScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void ThePanelEndsJustBelowItsOneRowOfDays()
+    {
+        Stats(logins: 1, claimed: 0);
+        var screen = Open();
+        Host.RunFrames(2);
+        var content = screen.PanelController!.MenuPanel!.Panel.WorldRect;
+        var nodes = screen.RetentionPanel.Nodes.Select(n => RectTransform.Of(n).WorldRect).ToList();
+        float k = content.Width / 1440f;
+        Assert.All(nodes, n => Assert.True(n.YMin >= content.YMin - 0.5f && n.YMax <= content.YMax + 0.5f, "a day sticks out of the panel"));
+        // One row of days and the line above it, with no second row's worth of empty panel below.
+        Assert.InRange(content.Height / k, 256f, 540f);
+    }
+
+    [Fact]
     public void ClosingClaimsEveryWaitingDayInTurnAndThenCloses()
     {
         int gifts = 0;

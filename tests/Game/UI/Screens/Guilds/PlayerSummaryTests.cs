@@ -77,6 +77,28 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Assert.Equal("0", Score(OpenSummary(Me, guild)).Value);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFoldOfTheStatisticsNeverLeavesAHeadingWithoutItsFigures(bool dropship)
+    {
+        var data = new MirovanUserData { UUID = "b", Level = 3, Trophies = 120 };
+        if (dropship)
+            (data.DropshipConfigurations, data.ActiveDropshipID) = ([new DropshipConfiguration { ID = "d" }], "d");
+        var block = OpenSummary("b", null, data).PlayerInfo!;
+        var view = RectTransform.Of(block.StatsScrollView!.SceneObject).WorldRect;
+        var rows = block.StatsAttach!.Children.Where(row => row.SceneObject.ActiveSelf).Select(row => (RectTransform)row).ToList();
+        static float Shown(Rect row, Rect view) => Math.Max(0f, Math.Min(row.YMax, view.YMax) - Math.Max(row.YMin, view.YMin));
+        for (int i = 0; i + 1 < rows.Count; i++)
+        {
+            if (rows[i].SceneObject.GetComponent<PlayerStatsTitle>() is not { } title || Shown(rows[i].WorldRect, view) <= 0f)
+                continue;
+            var next = rows[i + 1].WorldRect;
+            Assert.True(Shown(next, view) >= next.Height / 2,
+                $"{title.TitleLabel!.Value} shows at the fold with its figures below it ({Shown(next, view):0} of {next.Height:0} shown, view {view.YMin:0}..{view.YMax:0})");
+        }
+    }
+
     [Fact]
     public void BackClosesTheSummaryWhicheverTabIsOpen()
     {
@@ -89,9 +111,9 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Host.RunUntil(() => !InfoScreenManager.IsPlayerSummaryOpen);
     }
 
-    private PlayerSummaryScreen OpenSummary(string userId, GuildProfile? guild)
+    private PlayerSummaryScreen OpenSummary(string userId, GuildProfile? guild, MirovanUserData? shown = null)
     {
-        var data = userId == Me ? UserManager.ThePlayer! : new MirovanUserData { UUID = userId, Level = 3, Trophies = 120 };
+        var data = shown ?? (userId == Me ? UserManager.ThePlayer! : new MirovanUserData { UUID = userId, Level = 3, Trophies = 120 });
         var profile = userId == Me ? UserManager.CurrentUserProfile : new UserProfile();
         InfoScreenManager.ClosePlayerSummary();
         Host.RunUntil(() => !InfoScreenManager.IsPlayerSummaryOpen);

@@ -7,7 +7,8 @@ public class PlayerLevelUnlockTests : InterfaceTest
         Rows(ProgressTableRows.Assets);
         Rows(
             new ProfileLevelData { ID = "Level3", Level = 3, AdditionalUnlocks = "progress_level_small" },
-            new ProfileLevelData { ID = "Level5", Level = 5, AdditionalUnlocks = "progress_level_small", FeatureUnlocks = "Social", MapUnlocks = "Crastel", UnitUnlocks = "U1" });
+            new ProfileLevelData { ID = "Level5", Level = 5, AdditionalUnlocks = "progress_level_small", FeatureUnlocks = "Social", MapUnlocks = "Crastel", UnitUnlocks = "U1" },
+            new ProfileLevelData { ID = "Level6", Level = 6, AdditionalUnlocks = "progress_level_small", PlacedUnitLevel = 6, UnitUnlocks = "U1" });
     }
 
     [Theory]
@@ -23,6 +24,19 @@ public class PlayerLevelUnlockTests : InterfaceTest
         var titles = screen.Rows.Select(row => row.GetComponent<PlayerStatsTitle>()).Where(title => title != null).Select(title => title!.TitleLabel!.Value);
         Assert.Equal(kinds.Select(kind => Loc.Get($"UnlockType_{kind}.Name", $"UnlockType_{kind}.Name").ToUpperInvariant()), titles);
         Assert.Same(screen.ClaimButtonRoot!.Transform, screen.ListAttach.Children[^1]);
+    }
+
+    [Fact]
+    public void TheNewCardsShowUnderTheCacheAndTheTurretsWithoutAScroll()
+    {
+        var screen = Show("extends: UI/LevelUp/PlayerLevelUnlockScreen").RequireComponent<PlayerLevelUnlockScreen>();
+        screen.Init(6, null);
+        Host.RunFrames(2);
+
+        var viewport = RectTransform.Of(screen.ScrollView!.SceneObject).WorldRect;
+        var cards = RectTransform.Of(screen.Rows.Select(row => row.GetComponent<PlayerLevelUnlockBlock_Cards>()).Single(block => block != null)!).WorldRect;
+        Assert.True(cards.YMin >= viewport.YMin - 0.5f && cards.YMax <= viewport.YMax + 0.5f,
+            $"the cards ({cards.YMin:0}..{cards.YMax:0}) lie outside the list's view ({viewport.YMin:0}..{viewport.YMax:0})");
     }
 
     [Fact]
