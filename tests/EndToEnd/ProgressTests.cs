@@ -64,7 +64,10 @@ public sealed class ProgressTests : IDisposable
 
             // On to an hour into the next promotion of the first live event.
             long now = ServerTime.UtcNowMs;
-            long promo = LiveEventSchedule.Read(assets)[0].Around(now).Select(o => o.PromoMs).Where(ms => ms > now).Min();
+            // A rotation later as well: on the day before an occurrence starts its promotion has already begun.
+            var rotation = LiveEventSchedule.Read(assets)[0];
+            long promo = rotation.Around(now).Concat(rotation.Around(now + rotation.EveryDays * ProgressDays.MsPerDay))
+                .Select(o => o.PromoMs).Where(ms => ms > now).Min();
             MoveClocks(host, configUrl, TimeSpan.FromMilliseconds(promo - now) + TimeSpan.FromHours(1));
         });
 

@@ -141,7 +141,9 @@ public sealed class GuildObjectiveTests : IDisposable
     [Fact]
     public void PeriodsFollowTheActiveRecordsInCycleOrder()
     {
+        // The cycle has two records, so an even period holds the first whatever today's date is.
         long period = Schedule.PeriodAt(_progress.Now.ToUnixTimeMilliseconds());
+        period -= period % 2;
 
         Assert.Equal(["GO_Play", "GO_Win", "GO_Play"], new[] { 0, 1, 2 }.Select(k => Schedule.RecordOf(period + k)!.ID));
         Assert.Equal(period, Schedule.PeriodAt(Schedule.StartMs(period)));
