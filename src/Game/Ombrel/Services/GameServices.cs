@@ -41,7 +41,9 @@ public static class GameServices
 
     public static VectorFieldManagerComponent vectorFieldManager
     {
-        get => EngineObject.IsAlive(_vectorFieldManager) ? _vectorFieldManager : throw Missing("VectorFieldManager Service", "VectorFieldManager Service");
+        get => EngineObject.IsAlive(_vectorFieldManager)
+            ? _vectorFieldManager
+            : throw Missing("VectorFieldManager Service", "VectorFieldManager Service");
         set => _vectorFieldManager = value;
     }
 
