@@ -3,7 +3,7 @@ namespace Game.UI;
 /// <summary>A small plate with a number on a button or tab, hidden while the count is below one.</summary>
 public class BadgeCounter : Component
 {
-    public const string TEMPLATE_ID = "BadgeCounterTemplate";
+    public const string TEMPLATE_ID = "BadgeCounterPrefab";
 
     private static SceneObject? _template;
 

@@ -3,7 +3,7 @@ namespace Game.UI;
 /// <summary>The lit vault that caches open in: its own camera and layer, crate and card attach points, and the zoom triggers.</summary>
 public class CacheRoom : Component, IPointerClickHandler
 {
-    public const string DEFAULT_CACHE_TEMPLATE_ID = "DefaultCacheTemplate";
+    public const string DEFAULT_CACHE_TEMPLATE_ID = "DefaultCachePrefab";
     public const string CACHE_TYPE_PARAM = "CacheType";
 
     public Camera? CacheRoomCamera;
