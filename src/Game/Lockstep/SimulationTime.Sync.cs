@@ -57,7 +57,7 @@ public sealed partial class SimulationTime
 
     private void DropBacklog()
     {
-        RealTime = FixedTime;
+        _timeSinceSimulationStart = FixedTime;
         _lastRealTimeSinceStartup = Time.RealTimeExact;
     }
 }

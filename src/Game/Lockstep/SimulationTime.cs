@@ -5,27 +5,31 @@ public sealed partial class SimulationTime(float fixedDeltaTime = SimulationTime
 {
     public const float DefaultFixedDeltaTime = 0.1f;
 
+    private readonly float _fixedDeltaTime = fixedDeltaTime;
     private double _lastRealTimeSinceStartup = Time.RealTimeExact;
     private int _dueFrame;
+    private int _frameCount;
+    private float _timeSinceSimulationStart;
+    private float _timeScale = 1f;
 
-    public int FrameCount { get; private set; }
+    public int FrameCount => _frameCount;
 
-    public float DeltaTime { get; } = fixedDeltaTime;
+    public float DeltaTime => _fixedDeltaTime;
 
     public float FixedTime => FrameCount * DeltaTime;
 
     /// <summary>The simulated seconds that real time has made available.</summary>
-    public float RealTime { get; private set; }
+    public float RealTime => _timeSinceSimulationStart;
 
-    public float TimeScale { get; private set; } = 1f;
+    public float TimeScale => _timeScale;
 
-    public void SetTimeScale(float value) => TimeScale = value;
+    public void SetTimeScale(float value) => _timeScale = value;
 
     public void Reset()
     {
-        RealTime = 0f;
-        FrameCount = 0;
-        TimeScale = 1f;
+        _timeSinceSimulationStart = 0f;
+        _frameCount = 0;
+        _timeScale = 1f;
         if (_syncToFrame == 0)
             _lastRealTimeSinceStartup = Time.RealTimeExact;
     }
@@ -33,8 +37,8 @@ public sealed partial class SimulationTime(float fixedDeltaTime = SimulationTime
     /// <summary>Jumps to a time, rounded down to a whole step.</summary>
     public void SetFixedTime(float timeSecs)
     {
-        FrameCount = ToFrame(Math.Max(timeSecs, 0f));
-        RealTime = FixedTime;
+        _frameCount = ToFrame(Math.Max(timeSecs, 0f));
+        _timeSinceSimulationStart = FixedTime;
     }
 
     /// <summary>
@@ -52,7 +56,7 @@ public sealed partial class SimulationTime(float fixedDeltaTime = SimulationTime
         UpdateFrames(onTick);
     }
 
-    public void UpdateTime() => RealTime += GetDeltaTime() * Time.Scale * TimeScale;
+    public void UpdateTime() => _timeSinceSimulationStart += GetDeltaTime() * Time.Scale * TimeScale;
 
     /// <summary>Runs every step that has come due; what is left of a step carries over.</summary>
     public void UpdateFrames(Action onTick)
@@ -61,7 +65,7 @@ public sealed partial class SimulationTime(float fixedDeltaTime = SimulationTime
         var syncTimeLimit = Time.RealTimeExact + SyncMaxTimePerUpdate;
         while (FrameCount < _dueFrame)
         {
-            FrameCount++;
+            _frameCount++;
             onTick();
             if (_syncToFrame > 0 && !UpdateSyncToFrame(syncTimeLimit))
                 return;

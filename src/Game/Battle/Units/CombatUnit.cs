@@ -35,6 +35,7 @@ public partial class CombatUnit : Unit
 
     protected SceneObject? _stunEffect;
     protected SceneObject? _captureVFX;
+    private Transform? _chestTarget;
     protected SceneObject? _deathExplosion;
     protected SceneObject? _deathVFX;
     protected Transform? _deathExplosionJoint;
@@ -48,7 +49,11 @@ public partial class CombatUnit : Unit
     }
 
     /// <summary>The point that weapons aim at on this unit.</summary>
-    public Transform? ChestTarget { get; set; }
+    public Transform? ChestTarget
+    {
+        get => _chestTarget;
+        set => _chestTarget = value;
+    }
 
     public bool CanRodeo => Config is { RodeoDamage: > 0f } && this is Troop;
 

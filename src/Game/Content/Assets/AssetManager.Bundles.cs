@@ -6,10 +6,11 @@ namespace Game.Content;
 public partial class AssetManager
 {
     public const int MAX_CONCURRENT_BUNDLE_LOADS = 10;
+    public const int LOADED_BUNDLE_START_SIZE = 25;
 
     private const float HeartbeatIntervalSecs = 5f;
 
-    private readonly Dictionary<string, AssetBundle> _loadedBundles = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, AssetBundle> _loadedBundles = new(LOADED_BUNDLE_START_SIZE, StringComparer.OrdinalIgnoreCase);
     private CloudBundleDownloadTracker? _bundleLoadTracker;
     private float _bundleDownloadStartTime;
     private float _timeOfLastDownloadHeartbeat = float.NegativeInfinity;

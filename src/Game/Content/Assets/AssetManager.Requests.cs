@@ -3,13 +3,15 @@ namespace Game.Content;
 public partial class AssetManager
 {
     public const int MAX_CONCURRENT_ASYNC_LOADS = 40;
+    public const int LOAD_REQUEST_START_SIZE = 50;
+    public const int LOADED_ASSETS_START_SIZE = 500;
 
-    private readonly List<LoadRequest> _pendingRequests = [];
+    private readonly List<LoadRequest> _pendingRequests = new(LOAD_REQUEST_START_SIZE);
     private readonly OrderedDictionary<string, LoadRequest> _activeRequests = [];
     private readonly List<LoadRequest> _answeredRequests = [];
 
     // A path loads once per run; one that failed stays here as null.
-    private readonly Dictionary<string, object?> _loadedAssets = [];
+    private readonly Dictionary<string, object?> _loadedAssets = new(LOADED_ASSETS_START_SIZE);
 
     public bool IsLoading => _pendingRequests.Count > 0 || _activeRequests.Count > 0;
 

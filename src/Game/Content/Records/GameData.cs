@@ -36,8 +36,11 @@ public abstract class GameData
     /// <summary>The path of a table inside the "datatables" bundle, which resolves to its resource path when assets are local.</summary>
     public static string GetGameDataAssetPath(Type dataType) => $"Assets/Resources/{GetGameDataResourcePath(dataType)}.txt";
 
+    /// <summary>The folder on disk that holds the table files.</summary>
+    public static string GAME_DATA_ASSET_ROOT_PATH => Path.Combine(Assets.Root, TableFolder);
+
     /// <summary>Where a table's file lies on disk.</summary>
-    public static string GetGameDataJsonFilePath(Type dataType) => Path.Combine(Assets.Root, GetGameDataResourcePath(dataType));
+    public static string GetGameDataJsonFilePath(Type dataType) => Path.Combine(GAME_DATA_ASSET_ROOT_PATH, $"{dataType.Name}.json");
 
     /// <summary>Reads a table from the built-in assets.</summary>
     public static void LoadGameData<T>(out Dictionary<string, T>? table) where T : GameData =>

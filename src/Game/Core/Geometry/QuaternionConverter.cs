@@ -27,5 +27,5 @@ public sealed class QuaternionConverter : JsonConverter
     }
 
     public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        throw new NotSupportedException("This converter only writes; with CanRead false the serializer never reads through it.");
+        throw new NotImplementedException("Unnecessary because CanRead is false. The type will skip the converter.");
 }

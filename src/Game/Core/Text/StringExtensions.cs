@@ -11,12 +11,16 @@ public static class StringExtensions
     // The union of what the desktop systems forbid, so that a name made on one is valid on all.
     private const string ForbiddenInFileNames = "<>:\"/\\|?*";
 
-    /// <summary>The key used when a caller passes none. All peers share it, so it is no protection against them.</summary>
+    // The key used when a caller passes none. All peers share it, so it is no protection against them.
+    private static byte[]? _CipherBytes;
+
     public static string Cipher
     {
-        get => field ??= BuiltInKeys.Get("PeerScrambleKey");
-        set;
+        get => Encoding.UTF8.GetString(CipherBytes);
+        set => _CipherBytes = Encoding.UTF8.GetBytes(value);
     }
+
+    private static byte[] CipherBytes => _CipherBytes ??= Encoding.UTF8.GetBytes(BuiltInKeys.Get("PeerScrambleKey"));
 
     public static byte[] XorEncrypt(this string text, string? key = null) => Xor(Encoding.UTF8.GetBytes(text), key);
 
@@ -45,7 +49,7 @@ public static class StringExtensions
 
     private static byte[] Xor(byte[] bytes, string? key)
     {
-        byte[] keyBytes = Encoding.UTF8.GetBytes(key ?? Cipher);
+        byte[] keyBytes = key == null ? CipherBytes : Encoding.UTF8.GetBytes(key);
         for (int i = 0; i < bytes.Length; i++)
             bytes[i] ^= keyBytes[i % keyBytes.Length];
 

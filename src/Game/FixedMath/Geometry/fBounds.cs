@@ -3,9 +3,21 @@ namespace Game.FixedMath;
 /// <summary>A simulated axis-aligned box. Touching counts as inside.</summary>
 public struct fBounds(fVector3 center, fVector3 size) : IEquatable<fBounds>
 {
-    public fVector3 center { get; set; } = center;
+    private fVector3 _center = center;
+    private fVector3 _extents = size * f32.half;
 
-    public fVector3 extents { get; set; } = size * f32.half;
+    public fVector3 center
+    {
+        readonly get => _center;
+        set => _center = value;
+    }
+
+    /// <summary>Half the size along each axis; a negative component is allowed.</summary>
+    public fVector3 extents
+    {
+        readonly get => _extents;
+        set => _extents = value;
+    }
 
     public fVector3 size
     {

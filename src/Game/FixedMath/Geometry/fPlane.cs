@@ -3,6 +3,8 @@ namespace Game.FixedMath;
 /// <summary>A simulated plane: the points p for which Dot(normal, p) + distance is zero.</summary>
 public struct fPlane : IEquatable<fPlane>
 {
+    private fVector3 _normal;
+
     public fPlane(fVector3 inNormal, fVector3 inPoint) => SetNormalAndPosition(inNormal, inPoint);
 
     public fPlane(fVector3 a, fVector3 b, fVector3 c) => Set3Points(a, b, c);
@@ -13,7 +15,11 @@ public struct fPlane : IEquatable<fPlane>
         distance = d;
     }
 
-    public fVector3 normal { get; private set; }
+    public fVector3 normal
+    {
+        readonly get => _normal;
+        private set => _normal = value;
+    }
 
     public f32 distance { get; private set; }
 

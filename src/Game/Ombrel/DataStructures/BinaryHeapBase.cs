@@ -6,6 +6,7 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     private const int MinCapacity = 4;
 
     protected T[] _heap = new T[Math.Max(capacity, MinCapacity)];
+    private readonly IComparer<T> _comparer = comparer;
     private int _used;
 
     public int count => _used;
@@ -51,7 +52,7 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     protected void MoveUp(int index)
     {
         var item = _heap[index];
-        while (index > 0 && comparer.Compare(item, _heap[(index - 1) / 2]) > 0)
+        while (index > 0 && _comparer.Compare(item, _heap[(index - 1) / 2]) > 0)
         {
             _heap[index] = _heap[(index - 1) / 2];
             index = (index - 1) / 2;
@@ -65,9 +66,9 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         var item = _heap[index];
         for (var child = 2 * index + 1; child < _used; child = 2 * index + 1)
         {
-            if (child + 1 < _used && comparer.Compare(_heap[child], _heap[child + 1]) < 1)
+            if (child + 1 < _used && _comparer.Compare(_heap[child], _heap[child + 1]) < 1)
                 child++;
-            if (comparer.Compare(item, _heap[child]) >= 0)
+            if (_comparer.Compare(item, _heap[child]) >= 0)
                 break;
 
             _heap[index] = _heap[child];

@@ -9,12 +9,16 @@ namespace Ombrel.Services;
 /// <summary>Where components find the services of the loaded battle scene.</summary>
 public static class GameServices
 {
+    private static IMessageBus? _messageBus;
     private static IPathService? _pathService;
+    private static HeightStrategy? _heightStrategy;
+    private static VectorFieldManagerComponent? _vectorFieldManager;
+    private static NavigationSettings? _navigationSettings;
 
     public static IMessageBus messageBus
     {
-        get => field ?? throw Missing("message bus", "Game Services Initializer");
-        set;
+        get => _messageBus ?? throw Missing("message bus", "Game Services Initializer");
+        set => _messageBus = value;
     }
 
     public static IPathService pathService
@@ -25,20 +29,22 @@ public static class GameServices
 
     public static HeightStrategy heightStrategy
     {
-        get => field ?? throw Missing("Height Strategy", "Navigation Settings");
-        set;
+        get => _heightStrategy ?? throw Missing("Height Strategy", "Navigation Settings");
+        set => _heightStrategy = value;
     }
 
     public static NavigationSettings navigationSettings
     {
-        get => field ?? throw Missing("NavigationSettings Service", "NavigationSettings Service");
-        set;
+        get => _navigationSettings ?? throw Missing("NavigationSettings Service", "NavigationSettings Service");
+        set => _navigationSettings = value;
     }
 
     public static VectorFieldManagerComponent vectorFieldManager
     {
-        get => EngineObject.IsAlive(field) ? field : throw Missing("VectorFieldManager Service", "VectorFieldManager Service");
-        set;
+        get => EngineObject.IsAlive(_vectorFieldManager)
+            ? _vectorFieldManager
+            : throw Missing("VectorFieldManager Service", "VectorFieldManager Service");
+        set => _vectorFieldManager = value;
     }
 
     public static Ombrel.GameState.GameStateManager? gameStateManager { get; set; }

@@ -13,6 +13,7 @@ public class UnitComponent : AttributedComponent, IUnitProperties
     public HeightNavigationCapabilities heightCapabilities = HeightNavigationCapabilities.standard;
 
     private bool _isSelected;
+    private bool _isSelectable;
 
     public f32 radius { get; set; } = f32.half;
 
@@ -22,7 +23,11 @@ public class UnitComponent : AttributedComponent, IUnitProperties
 
     public f32 height { get; set; }
 
-    public bool isSelectable { get; set; }
+    public bool isSelectable
+    {
+        get => _isSelectable;
+        set => _isSelectable = value;
+    }
 
     public int determination { get; set; } = 1;
 

@@ -5,7 +5,7 @@ namespace Game.Battle;
 /// <summary>Walks the troop to its selected objective, through cover and drive-by flanks, and hands it over to circling on arrival.</summary>
 public sealed class Capture : CoverBehavior
 {
-    private static readonly f32 EnemyArrivalDistance = (f32)2;
+    private static readonly f32 _EnemyArrivalDistance = (f32)2;
 
     public override TaskStatus OnUpdate()
     {
@@ -47,7 +47,7 @@ public sealed class Capture : CoverBehavior
             order.Destination = objective.Transform.position;
             order.StopDistance = _troop.CheckLOS(_troop.Transform.position, objective)
                 ? HardPointOrder.ArrivalDistance(_troop, objective)
-                : EnemyArrivalDistance;
+                : _EnemyArrivalDistance;
             order.ForceNoGuardPosition = true;
             order.TryUpdateGoal = true;
         }

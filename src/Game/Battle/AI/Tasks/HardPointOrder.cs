@@ -3,9 +3,9 @@ namespace Game.Battle;
 /// <summary>A move order as the objective actions build it, handed to <see cref="Troop.ChaseTarget"/>.</summary>
 public struct HardPointOrder
 {
-    public static readonly f32 CaptureDistance = (f32)15;
-    public static readonly f32 CaptureDistanceClamped = (f32)13.5f;
-    public static readonly f32 FlankArrivalDistance = (f32)0.1f;
+    public static readonly f32 _HardPointCaptureDistance = (f32)15;
+    public static readonly f32 _HardPointCaptureDistanceClamped = (f32)13.5f;
+    public static readonly f32 _HardPointArrivalDistance = (f32)0.1f;
 
     public fVector3 Destination;
     public f32 StopDistance;
@@ -18,7 +18,7 @@ public struct HardPointOrder
     public static f32 ArrivalDistance(Troop troop, Unit? objective)
     {
         if (objective is HardPoint)
-            return fMath.Min(CaptureDistanceClamped, troop.PreferredCaptureDistance);
+            return fMath.Min(_HardPointCaptureDistanceClamped, troop.PreferredCaptureDistance);
         if (objective is CombatUnit)
             return troop.ActiveWeapon != null && troop.ActiveWeapon.Config != null ? (f32)troop.ActiveWeapon.Config.PreferredRange : f32.one;
         return f32.one;
@@ -36,12 +36,12 @@ public struct HardPointOrder
 
         fVector3 toEnemy = enemy.Transform.position - point.Transform.position;
         f32 d = toEnemy.magnitude;
-        if (d > CaptureDistance)
+        if (d > _HardPointCaptureDistance)
         {
-            if (troop.PrimaryWeapon == null || !(d - CaptureDistance < (f32)troop.PrimaryWeapon.Config.MaximumRange))
+            if (troop.PrimaryWeapon == null || !(d - _HardPointCaptureDistance < (f32)troop.PrimaryWeapon.Config.MaximumRange))
                 return;
-            Destination = point.Transform.position + toEnemy.normalized * CaptureDistanceClamped;
-            StopDistance = FlankArrivalDistance;
+            Destination = point.Transform.position + toEnemy.normalized * _HardPointCaptureDistanceClamped;
+            StopDistance = _HardPointArrivalDistance;
         }
         else
         {

@@ -8,7 +8,7 @@ public abstract partial class BaseEffect
 
     protected SceneObject? _VFX0;
     protected SceneObject? _VFX1;
-    private GroundRing? _enemyRing;
+    private GroundRing? _gr;
 
     public virtual void ActivateVFX()
     {
@@ -33,14 +33,14 @@ public abstract partial class BaseEffect
 
         var outer = MirovanUI.HOSTILE_COLOR;
         var inner = outer.WithAlpha(0f);
-        _enemyRing ??= hud.AcquireGroundTargetRing(EffectData.Radius, inner, outer, EnemyRingLineWidth, GroundRingRenderOrder);
-        if (_enemyRing == null)
+        _gr ??= hud.AcquireGroundTargetRing(EffectData.Radius, inner, outer, EnemyRingLineWidth, GroundRingRenderOrder);
+        if (_gr == null)
             return;
 
-        _enemyRing.SetColors(inner, outer, false);
-        _enemyRing.SceneObject.SetActive(true);
+        _gr.SetColors(inner, outer, false);
+        _gr.SceneObject.SetActive(true);
         var at = _targetUnit != null ? (Vector3)_targetUnit.Transform.position : (Vector3)_targetPosition;
-        _enemyRing.Transform.Position = at + Vector3.Up * EnemyRingLift;
+        _gr.Transform.Position = at + Vector3.Up * EnemyRingLift;
     }
 
     public virtual void TickVFX()
@@ -58,9 +58,9 @@ public abstract partial class BaseEffect
         // Forgetting each instance once it is freed keeps a second clean-up from putting it into its pool twice.
         FreeVisual(ref _VFX0, EffectData?.FX0);
         FreeVisual(ref _VFX1, EffectData?.FX1);
-        if (_enemyRing != null && GameplayHUD.ActiveHUD?.HUD is PlayerHUD hud)
-            hud.ReleaseGroundTargetRing(_enemyRing);
-        _enemyRing = null;
+        if (_gr != null && GameplayHUD.ActiveHUD?.HUD is PlayerHUD hud)
+            hud.ReleaseGroundTargetRing(_gr);
+        _gr = null;
     }
 
     private SceneObject? CreateVisual(string? templatePath, string? sound)

@@ -3,7 +3,7 @@ namespace Game.Battle;
 // One blast: who it hits and what it does to them.
 public partial class MissileBarrage
 {
-    private void Blast()
+    private void DealDamage()
     {
         var record = EffectData!;
         var orientation = fQuaternion.LookRotation(_targetForward, fVector3.up);

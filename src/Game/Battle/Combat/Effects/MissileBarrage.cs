@@ -55,7 +55,7 @@ public partial class MissileBarrage : BaseEffect
             return;
 
         TickVFX();
-        Blast();
+        DealDamage();
         if (_bumpType == EffectData.BumpType.BumpAllUnits)
         {
             BumpUtility.AddBump(_requester!, _targetPosition, (f32)EffectData!.Radius, (f32)EffectData.BumpForce, EffectData.BumpTime,

@@ -67,14 +67,18 @@ public partial class Troop
     }
 
     /// <summary>Frame updates of the abilities that draw something each frame.</summary>
-    private void UpdateAbilityVisuals()
+    private void AbilityUpdate()
     {
         for (var i = 0; i < _abilities.Count; i++)
         {
             if (_abilities[i].RequireUpdate)
                 _abilities[i].Update(Time.DeltaTime);
         }
+    }
 
+    /// <summary>Fills the core ability's meter to its charge.</summary>
+    private void CoreUpdate()
+    {
         if (_coreAbility != null && _coreAbilityMeterImg != null)
             _coreAbilityMeterImg.FillAmount = _coreAbility.GetChargePct();
     }

@@ -62,7 +62,8 @@ public partial class Troop
         if (SHOW_TETHER_LINES && GuardMode())
             DrawTether();
 
-        UpdateAbilityVisuals();
+        AbilityUpdate();
+        CoreUpdate();
     }
 
     // Red once the troop has used nine tenths of its leash.

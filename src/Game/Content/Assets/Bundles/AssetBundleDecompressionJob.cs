@@ -8,6 +8,10 @@ public class AssetBundleDecompressionJob(string compressedBundlePath, string unc
 {
     private string? _problem;
 
+    public string CompressedBundlePath { get; } = compressedBundlePath;
+
+    public string UncompressedBundlePath { get; } = uncompressedBundlePath;
+
     /// <summary>Why the bundle could not be unpacked, or null when it was.</summary>
     public string? Problem => _problem ?? Failure?.Message;
 
@@ -15,8 +19,8 @@ public class AssetBundleDecompressionJob(string compressedBundlePath, string unc
     {
         try
         {
-            using FileStream compressed = File.OpenRead(compressedBundlePath);
-            using FileStream uncompressed = File.Create(uncompressedBundlePath);
+            using FileStream compressed = File.OpenRead(CompressedBundlePath);
+            using FileStream uncompressed = File.Create(UncompressedBundlePath);
             using var gzip = new GZipStream(compressed, CompressionMode.Decompress);
             CompressionUtils.CopyTo(gzip, uncompressed);
         }

@@ -12,20 +12,23 @@ public partial class AssetBundleStorage
 
     /// <summary>Whether there is room for the whole cache, counting what it holds already.</summary>
     public static bool HasDiskSpaceAvailable =>
-        DiskUtils.HasSpaceAvailable(GameConfigManager.TotalBundleSpaceRequiredMb - DiskUtils.DirectorySizeMb(BundleDirectory, true));
+        DiskUtils.HasSpaceAvailable(GameConfigManager.TotalBundleSpaceRequiredMb - _bundleDirectorySizeMb);
 
-    private static string BundleDirectory => Path.Combine(Application.DataPath, BUNDLE_DIR);
+    private static string _bundleDirectory => Path.Combine(Application.DataPath, BUNDLE_DIR);
 
-    private static string CompressedDirectory => Path.Combine(BundleDirectory, COMPRESSED_DIR);
+    private static string _compressedDirectory => Path.Combine(_bundleDirectory, COMPRESSED_DIR);
 
-    private static string UncompressedDirectory => Path.Combine(BundleDirectory, UNCOMPRESSED_DIR);
+    private static string _uncompressedDirectory => Path.Combine(_bundleDirectory, UNCOMPRESSED_DIR);
+
+    /// <summary>What the cache holds now, in MiB.</summary>
+    private static int _bundleDirectorySizeMb => DiskUtils.DirectorySizeMb(_bundleDirectory, true);
 
     /// <summary>The name comes from the server and becomes a file name, so it must not be able to lead out of the cache.</summary>
     public static bool IsValidBundleName(string name) => PlainFileName().IsMatch(name);
 
-    public static string GetCompressedBundlePath(string name) => Path.Combine(CompressedDirectory, name);
+    public static string GetCompressedBundlePath(string name) => Path.Combine(_compressedDirectory, name);
 
-    public static string GetUncompressedBundlePath(string name) => Path.Combine(UncompressedDirectory, name);
+    public static string GetUncompressedBundlePath(string name) => Path.Combine(_uncompressedDirectory, name);
 
     public static string GetMetaPath(string name) => GetUncompressedBundlePath(name) + META_APPEND;
 
@@ -70,7 +73,13 @@ public partial class AssetBundleStorage
         TryOnDisk(() => File.WriteAllText(path, json), $"Failed to write AssetBundle File [{path}]");
     }
 
-    private static bool CreateAllDirectories() => CreateDirectory(CompressedDirectory) && CreateDirectory(UncompressedDirectory);
+    private static bool CreateAllDirectories() => CreateBundleDirectory() && CreateCompressedDirectory() && CreateUncompressedDirectory();
+
+    private static bool CreateBundleDirectory() => CreateDirectory(_bundleDirectory);
+
+    private static bool CreateCompressedDirectory() => CreateDirectory(_compressedDirectory);
+
+    private static bool CreateUncompressedDirectory() => CreateDirectory(_uncompressedDirectory);
 
     private static bool CreateDirectory(string path) => TryOnDisk(
         () => PlatformUtils.DoNotBackup(Directory.CreateDirectory(path).FullName), $"Failed to create AssetBundle Cache Directory [{path}]");

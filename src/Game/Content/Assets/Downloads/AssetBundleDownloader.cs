@@ -81,17 +81,21 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
     protected override void OnCreate()
     {
         base.OnCreate();
-        MirovanEvents.LostInternetReachability += PauseDownload;
-        MirovanEvents.GainedInternetReachability += ResumeDownload;
+        MirovanEvents.LostInternetReachability += OnLostInternetReachability;
+        MirovanEvents.GainedInternetReachability += OnGainedInternetReachability;
         StartupManager.AddStartupTask(Startup);
     }
 
     protected override void OnDestroy()
     {
-        MirovanEvents.LostInternetReachability -= PauseDownload;
-        MirovanEvents.GainedInternetReachability -= ResumeDownload;
+        MirovanEvents.LostInternetReachability -= OnLostInternetReachability;
+        MirovanEvents.GainedInternetReachability -= OnGainedInternetReachability;
         CancelAllDownloads();
     }
+
+    private void OnLostInternetReachability() => PauseDownload();
+
+    private void OnGainedInternetReachability() => ResumeDownload();
 
     protected override void OnUpdate()
     {

@@ -99,6 +99,8 @@ public class CloudBundleDownloadTracker(AssetBundleBucketConfig? bucket)
     /// <summary>One bundle's progress.</summary>
     public class BundleTracker
     {
+        private eDownloadState _DownloadState;
+
         public string BundleName { get; init; } = "";
         public int TotalSize { get; init; }
         public int DownloadedSize { get; set; }
@@ -106,8 +108,8 @@ public class CloudBundleDownloadTracker(AssetBundleBucketConfig? bucket)
         /// <summary>Never goes backwards.</summary>
         public eDownloadState DownloadState
         {
-            get;
-            set => field = value > field ? value : field;
+            get => _DownloadState;
+            set => _DownloadState = value > _DownloadState ? value : _DownloadState;
         }
     }
 }

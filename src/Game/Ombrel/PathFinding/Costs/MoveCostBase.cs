@@ -5,7 +5,9 @@ namespace Ombrel.PathFinding;
 /// <summary>Move costs under which a diagonal step costs the same as a straight one.</summary>
 public abstract class MoveCostBase(int cellMoveCost) : IMoveCost
 {
-    public int baseMoveCost { get; } = cellMoveCost;
+    private readonly int _cellMoveCost = cellMoveCost;
+
+    public int baseMoveCost => _cellMoveCost;
 
     public virtual int GetMoveCost(IPositioned current, IPositioned other) => StraightCost(Offset(current, other));
 

@@ -7,7 +7,9 @@ public abstract class MoveCostDiagonalBase(int cellMoveCost) : MoveCostBase(cell
 {
     public const float SquareRootTwo = 1.414214f;
 
-    public int diagonalMoveCost { get; } = FloatMath.FloorToInt(cellMoveCost * SquareRootTwo);
+    private readonly int _cellDiagonalMoveCost = FloatMath.FloorToInt(cellMoveCost * SquareRootTwo);
+
+    public int diagonalMoveCost => _cellDiagonalMoveCost;
 
     public override int GetMoveCost(IPositioned current, IPositioned other)
     {

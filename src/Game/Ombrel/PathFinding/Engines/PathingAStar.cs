@@ -22,6 +22,8 @@ public class PathingAStar(
     private readonly DynamicArray<IPathNode> _successorArray = new(15);
     private PathNode _closestNode = null!;
     private bool _preventDiagonalMoves;
+    private IUnitProperties _unitProps = null!;
+    private bool _cutCorners;
 
     public PathingAStar(int heapInitialSize)
         : this(heapInitialSize, new DiagonalDistance(DefaultCellMoveCost), new DefaultCellCostStrategy(), new PathSmoother(), null)
@@ -30,16 +32,16 @@ public class PathingAStar(
 
     protected PathNode start { get; private set; } = null!;
 
-    protected IUnitProperties unitProps { get; private set; } = null!;
+    protected IUnitProperties unitProps => _unitProps;
 
-    protected bool cutCorners { get; private set; }
+    protected bool cutCorners => _cutCorners;
 
     protected override void OnStart(PathNode start, PathNode? actualStart)
     {
         OnFinish();
         this.start = _closestNode = start;
-        unitProps = currentRequest.requesterProperties;
-        cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
+        _unitProps = currentRequest.requesterProperties;
+        _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
 
         start.h = costProvider.GetHeuristic(start, goal);

@@ -10,14 +10,19 @@ public abstract partial class PathingEngineBase(
     IMoveCost moveCostProvider, ICellCostStrategy cellCostStrategy, ISmoothPaths smoother, IRequestPreProcessor[]? requestPreprocessors)
     : IPathingEngine
 {
+    private readonly ICellCostStrategy _cellCostStrategy =
+        cellCostStrategy ?? throw new ArgumentNullException(nameof(cellCostStrategy));
+    private readonly IMoveCost _costProvider = moveCostProvider ?? throw new ArgumentNullException(nameof(moveCostProvider));
+    private readonly ISmoothPaths _smoother = smoother ?? throw new ArgumentNullException(nameof(smoother));
+    private readonly IRequestPreProcessor[]? _requestPreprocessors = requestPreprocessors;
     private readonly DynamicArray<Path> _segments = new(10);
     private SegmentRequest? _segmentRequest;
 
-    public IMoveCost costProvider { get; } = moveCostProvider ?? throw new ArgumentNullException(nameof(moveCostProvider));
+    public IMoveCost costProvider => _costProvider;
 
-    public ICellCostStrategy cellCostStrategy { get; } = cellCostStrategy ?? throw new ArgumentNullException(nameof(cellCostStrategy));
+    public ICellCostStrategy cellCostStrategy => _cellCostStrategy;
 
-    public ISmoothPaths pathSmoother { get; } = smoother ?? throw new ArgumentNullException(nameof(smoother));
+    public ISmoothPaths pathSmoother => _smoother;
 
     protected PathNode goal { get; set; } = null!;
 
@@ -113,7 +118,7 @@ public abstract partial class PathingEngineBase(
 
     private PathingStatus StartPathSegment(SegmentRequest segment)
     {
-        foreach (var preprocessor in requestPreprocessors ?? [])
+        foreach (var preprocessor in _requestPreprocessors ?? [])
         {
             if (preprocessor.PreProcess(segment))
                 break;

@@ -5,6 +5,7 @@ namespace Ombrel.PathFinding;
 /// <summary>A request that holds its own result and hands it to a callback in the step in which it is due.</summary>
 public class CallbackPathRequest(Action<PathResult>? callback) : PathRequestBase, INeedPath
 {
+    private readonly Action<PathResult>? _callback = callback;
     private PathResult? _pendingResult;
 
     public override INeedPath requester
@@ -25,7 +26,7 @@ public class CallbackPathRequest(Action<PathResult>? callback) : PathRequestBase
         if (Interlocked.Exchange(ref _pendingResult, null) is not { } result)
             return false;
 
-        callback?.Invoke(result);
+        _callback?.Invoke(result);
         return true;
     }
 }

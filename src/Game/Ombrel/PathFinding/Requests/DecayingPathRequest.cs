@@ -7,11 +7,12 @@ namespace Ombrel.PathFinding;
 /// </summary>
 public class DecayingPathRequest(int timeLimitInMilliseconds) : BasicPathRequest
 {
+    private readonly int _timeLimit = timeLimitInMilliseconds;
     private readonly Stopwatch _age = Stopwatch.StartNew();
 
     public override bool hasDecayed
     {
-        get => base.hasDecayed || _age.ElapsedMilliseconds >= timeLimitInMilliseconds;
+        get => base.hasDecayed || _age.ElapsedMilliseconds >= _timeLimit;
         set => base.hasDecayed = value;
     }
 }

@@ -5,7 +5,9 @@ namespace Ombrel.PathFinding;
 /// <summary>A plain point on a path.</summary>
 public readonly struct Position(Vector3 position) : IPositioned
 {
-    public Vector3 position { get; } = position;
+    private readonly Vector3 _pos = position;
+
+    public Vector3 position => _pos;
 
     public static implicit operator Vector3(Position point) => point.position;
 

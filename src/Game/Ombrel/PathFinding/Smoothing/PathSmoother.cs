@@ -16,16 +16,16 @@ public sealed class PathSmoother : ISmoothPaths
 
         var maxCost = Math.Min(costStrategy.GetCellCost(startCell, unitProps), costStrategy.GetCellCost(endCell, unitProps));
         var betweenEnds = MatrixBounds.Combine(BoundsOf(startCell), BoundsOf(endCell));
-        var corridor = from.x > to.x ? new Corridor(to, from, unitProps.radius, matrix) : new Corridor(from, to, unitProps.radius, matrix);
-        for (var x = corridor.firstColumn; x <= corridor.lastColumn; x++)
+        var tangents = from.x > to.x ? new Tangents(to, from, unitProps.radius, matrix) : new Tangents(from, to, unitProps.radius, matrix);
+        for (var x = tangents.firstColumn; x <= tangents.lastColumn; x++)
         {
-            var (firstRow, lastRow) = corridor.GetRows(x);
+            var (firstRow, lastRow) = tangents.GetRows(x);
             for (var z = firstRow; z <= lastRow; z++)
             {
                 // The line can cross a cell whose centre lies beyond its ends, as the destination's often does.
                 var cell = matrix.rawMatrix[x, z];
                 var mayBeCrossed = cell != startCell && betweenEnds.Contains(x, z);
-                if (!mayBeCrossed && corridor.IsBeyondEnds((fVector3)cell.position))
+                if (!mayBeCrossed && tangents.IsOutsideSecants((fVector3)cell.position))
                     continue;
                 if (costStrategy.GetCellCost(cell, unitProps) > maxCost || !cell.IsWalkableFrom(startCell, unitProps))
                     return false;

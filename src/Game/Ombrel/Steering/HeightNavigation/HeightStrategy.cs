@@ -12,12 +12,14 @@ public sealed class HeightStrategy(
     /// <summary>The height that samplers and height providers report where there is no ground.</summary>
     public const float NoGround = -10000f;
 
-    public ISampleHeights heightSampler { get; } = heightMode switch
+    private readonly ISampleHeights _sampler = heightMode switch
     {
         HeightSamplingMode.Raycast => new RaycastSampler(),
         HeightSamplingMode.HeightMap => new HeightMapSampler(),
         _ => new NullSampler(),
     };
+
+    public ISampleHeights heightSampler => _sampler;
 
     public HeightSamplingMode heightMode { get; set; } = heightMode;
 

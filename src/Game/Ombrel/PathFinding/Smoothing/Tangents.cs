@@ -2,8 +2,10 @@ using Ombrel.WorldGeometry;
 
 namespace Ombrel.PathFinding;
 
-/// <summary>The strip of cells that a circle sweeps between two points, of which the first has the smaller x.</summary>
-internal readonly struct Corridor
+/// <summary>
+/// The side lines and the end lines of the strip that a circle sweeps between two points, of which the first has the smaller x.
+/// </summary>
+internal readonly struct Tangents
 {
     private readonly CellMatrix _matrix;
     private readonly f32 _cellSize;
@@ -22,7 +24,7 @@ internal readonly struct Corridor
     private readonly f32 _betaSecLow;
     private readonly f32 _betaSecHigh;
 
-    public Corridor(fVector3 a, fVector3 b, f32 radius, CellMatrix matrix)
+    public Tangents(fVector3 a, fVector3 b, f32 radius, CellMatrix matrix)
     {
         var reach = new fVector3(radius, f32.zero, f32.zero);
         var leftCell = matrix.GetCell((Vector3)(a - reach), true)!;
@@ -63,11 +65,15 @@ internal readonly struct Corridor
 
         var leftEdge = (f32)(column * _matrix.cellSize);
         var rightEdge = leftEdge + _cellSize;
-        var lowest = _alpha * (_descends ? rightEdge : leftEdge) + _betaTanLow;
-        var highest = _alpha * (_descends ? leftEdge : rightEdge) + _betaTanHigh;
+        var lowest = LowTangent(_descends ? rightEdge : leftEdge);
+        var highest = HighTangent(_descends ? leftEdge : rightEdge);
         return (Math.Max((int)(lowest / _cellSize), _minRow), Math.Min((int)(highest / _cellSize), _maxRow));
     }
 
-    public bool IsBeyondEnds(fVector3 point) =>
+    public f32 HighTangent(f32 x) => _alpha * x + _betaTanHigh;
+
+    public f32 LowTangent(f32 x) => _alpha * x + _betaTanLow;
+
+    public bool IsOutsideSecants(fVector3 point) =>
         _isSloped && (_alphaSec * point.x + _betaSecLow > point.z || _alphaSec * point.x + _betaSecHigh < point.z);
 }
