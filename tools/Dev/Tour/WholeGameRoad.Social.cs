@@ -36,6 +36,7 @@ internal sealed partial class WholeGameRoad
         RunUntil(() => Count<PlayerChatMessageUI>(screen, ChatManager.ChannelType.GLOBAL) == 2, "the player's own line");
         visitor.Say(SocialVisitor.WorldRoom, "Ridge Wardens are recruiting. The door is open!");
         RunUntil(() => Count<PlayerChatMessageUI>(screen, ChatManager.ChannelType.GLOBAL) == 3, "the visitor's invitation");
+        RunUntil(() => Typed(screen, ChatManager.ChannelType.GLOBAL), "the world room's lines typed out");
         stop("social-world", 1.5);
 
         // The missions' guild first lets the player go: a player is in one guild at a time.
@@ -57,6 +58,7 @@ internal sealed partial class WholeGameRoad
 
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Social]);
         RunUntil(() => screen.SceneObject.ActiveInHierarchy && Count<ReplayMessageUI>(screen, ChatManager.ChannelType.GUILD) == 1, "the shared battle in the guild's room");
+        RunUntil(() => Typed(screen, ChatManager.ChannelType.GUILD), "the guild room's lines typed out");
         stop("social-guild", 1.5);
 
         ChatManager.Instance.Disconnect();
@@ -67,4 +69,8 @@ internal sealed partial class WholeGameRoad
     }
 
     private static int Count<T>(ChatScreen screen, ChatManager.ChannelType channel) where T : ChatMessageUI => screen.Views(channel).OfType<T>().Count();
+
+    // New lines type out, a character a frame at most; the picture shows them whole.
+    private static bool Typed(ChatScreen screen, ChatManager.ChannelType channel) =>
+        screen.Views(channel).All(view => view.MessageText == null || view.MessageText.IsComplete);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Networking;
 using MatchResult = (Game.Battle.UnitFactory.TeamColor Winner, float Time, uint ScoreRed, uint ScoreBlue, bool DecidedByTurretDestruction);
 
@@ -41,6 +42,22 @@ public abstract partial class Referee
     public void MarkBattleWithTag(string tag) => (Summary.Tags ??= []).Add(tag);
 
     public BattleSummary.BattleParticipant? GetBattleParticipant(string? userID) => Summary.GetParticipant(userID);
+
+    /// <summary>The old and new value of the participant's first change of that type; false, with both 0, without one.</summary>
+    public static bool TryGetParticipantValueChange(
+        BattleSummary.BattleParticipant? participant, ValueChangeRecord.ValueType valueType, out int oldValue, out int newValue)
+    {
+        (oldValue, newValue) = (0, 0);
+        var change = participant?.ValueChanges?.Find(record => record != null && record.EffectType == valueType);
+
+        // A value the backend wrote as something other than a whole number counts as no change, rather than as 0.
+        if (change is null || !int.TryParse(change.OrigVal, CultureInfo.InvariantCulture, out var before) ||
+            !int.TryParse(change.NewVal, CultureInfo.InvariantCulture, out var after))
+            return false;
+
+        (oldValue, newValue) = (before, after);
+        return true;
+    }
 
     /// <summary>Applies a match result on this peer, once; the server's scores replace this peer's own.</summary>
     public void BroadcastMatchOverEvent(UnitFactory.TeamColor winningTeam, float time, int scoreRed, int scoreBlue, bool decidedByTurretDestruction)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Match;
 
 /// <summary>
@@ -74,14 +72,7 @@ public class TimeLineSession
         if (Referee.Instance?.GetBattleParticipant(userID) is not { } participant)
             return;
 
-        var change = participant.ValueChanges?.Find(record => record.EffectType == ValueChangeRecord.ValueType.USER_TROPHIES);
-        if (change is not null && int.TryParse(change.OrigVal, CultureInfo.InvariantCulture, out var before) &&
-            int.TryParse(change.NewVal, CultureInfo.InvariantCulture, out var after))
-        {
-            (oldCount, newCount) = (before, after);
-            return;
-        }
-
-        (oldCount, newCount) = (participant.Trophies, participant.Trophies);
+        if (!Referee.TryGetParticipantValueChange(participant, ValueChangeRecord.ValueType.USER_TROPHIES, out oldCount, out newCount))
+            (oldCount, newCount) = (participant.Trophies, participant.Trophies);
     }
 }

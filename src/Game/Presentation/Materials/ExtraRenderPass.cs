@@ -9,7 +9,7 @@ public sealed class ExtraRenderPass : Component
     private const int FirstStencil = 127;
     private const int LastStencil = 255;
 
-    private static int s_nextStencilValue = FirstStencil;
+    private static int _nextStencilValue = FirstStencil;
 
     public Material? SwapMaterial;
     public bool AutoAssignStencil = true;
@@ -30,7 +30,7 @@ public sealed class ExtraRenderPass : Component
             SwapMaterial = new Material(SwapMaterial);
 
         if (AutoAssignStencil)
-            _myStencilValue = s_nextStencilValue;
+            _myStencilValue = _nextStencilValue;
 
         foreach (IHighlightable highlightable in GetComponentsInChildren<IHighlightable>())
         {
@@ -51,8 +51,8 @@ public sealed class ExtraRenderPass : Component
 
     protected override void OnStart()
     {
-        if (AutoAssignStencil && ++s_nextStencilValue > LastStencil)
-            s_nextStencilValue = FirstStencil;
+        if (AutoAssignStencil && ++_nextStencilValue > LastStencil)
+            _nextStencilValue = FirstStencil;
 
         CacheRenderers();
     }

@@ -61,6 +61,29 @@ public class BattleSummaryTests
     }
 
     [Fact]
+    public void AValueChangeIsTheFirstOfItsTypeAndOnlyAWholeNumberCounts()
+    {
+        var participant = new BattleSummary.BattleParticipant
+        {
+            ValueChanges =
+            [
+                new() { EffectType = ValueChangeRecord.ValueType.USER_XP, OrigVal = "10", NewVal = "40" },
+                new() { EffectType = ValueChangeRecord.ValueType.USER_TROPHIES, OrigVal = "120", NewVal = "148" },
+                new() { EffectType = ValueChangeRecord.ValueType.USER_TROPHIES, OrigVal = "1", NewVal = "2" },
+                new() { EffectType = ValueChangeRecord.ValueType.USER_LEVEL, OrigVal = "3", NewVal = "four" },
+            ],
+        };
+
+        (bool, int, int) Change(BattleSummary.BattleParticipant? who, ValueChangeRecord.ValueType type) =>
+            (Referee.TryGetParticipantValueChange(who, type, out var before, out var after), before, after);
+
+        Assert.Equal((true, 120, 148), Change(participant, ValueChangeRecord.ValueType.USER_TROPHIES));
+        Assert.Equal((false, 0, 0), Change(participant, ValueChangeRecord.ValueType.USER_LEVEL));
+        Assert.Equal((false, 0, 0), Change(participant, ValueChangeRecord.ValueType.ASSET_XP));
+        Assert.Equal((false, 0, 0), Change(null, ValueChangeRecord.ValueType.USER_XP));
+    }
+
+    [Fact]
     public void TheRelayMessageCarriesTheSummaryAsText()
     {
         var summary = TwoPlayers();

@@ -38,6 +38,9 @@ public class Teletype : Component
 
     public void RemoveTeletypeEffect()
     {
+        // The removal waits for the frame's end; called from another component's update, this one's own update could
+        // still run in the same frame and hide the characters again.
+        Enabled = false;
         MessageComponent.MaxVisibleCharacters = int.MaxValue;
         if (CursorComponent != null)
             Destroy(CursorComponent.SceneObject);

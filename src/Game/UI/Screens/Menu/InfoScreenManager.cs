@@ -11,7 +11,7 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
     private const int HISTORY_CAPACITY = 5;
 
     private static CardInfoScreen? _cardInfoScreen;
-    private static PlayerSummaryScreen? _playerSummaryScreen;
+    private static PlayerSummaryScreen? _playerSummary;
     private static Action? _onCardInfoCloseCallback;
     private static Action? _onCardLevelUpCallback;
     private static Action? _onCardCompareCallback;
@@ -27,9 +27,9 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
 
     public static CardInfoScreen? CardInfo => _cardInfoScreen;
 
-    public static PlayerSummaryScreen? PlayerSummary => _playerSummaryScreen;
+    public static PlayerSummaryScreen? PlayerSummary => _playerSummary;
 
-    public static bool IsPlayerSummaryOpen => _playerSummaryScreen != null && _playerSummaryScreen.SceneObject.ActiveSelf;
+    public static bool IsPlayerSummaryOpen => _playerSummary != null && _playerSummary.SceneObject.ActiveSelf;
 
     public static bool IsCardInfoOpen => _cardInfoScreen != null && _cardInfoScreen.SceneObject.ActiveSelf;
 
@@ -131,8 +131,8 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
     private IEnumerator Startup()
     {
         yield return null;
-        _playerSummaryScreen = CreateSubmenu<PlayerSummaryScreen>(MirovanUI.PLAYER_SUMMARY_SCREEN_ID);
-        _playerSummaryScreen?.SceneObject.SetActive(false);
+        _playerSummary = CreateSubmenu<PlayerSummaryScreen>(MirovanUI.PLAYER_SUMMARY_SCREEN_ID);
+        _playerSummary?.SceneObject.SetActive(false);
         _cardInfoScreen = CreateSubmenu<CardInfoScreen>(MirovanUI.CARD_INFO_SCREEN_ID);
         if (_cardInfoScreen == null)
             yield break;
@@ -152,16 +152,16 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
     public static void ClosePlayerSummary()
     {
         if (IsPlayerSummaryOpen)
-            _playerSummaryScreen!.CloseMenu();
+            _playerSummary!.CloseMenu();
     }
 
     private static void ShowSummary(Action<PlayerSummaryScreen> fill)
     {
-        if (_playerSummaryScreen == null)
+        if (_playerSummary == null)
             return;
-        fill(_playerSummaryScreen);
+        fill(_playerSummary);
         if (!IsPlayerSummaryOpen)
-            OpenSubmenu(_playerSummaryScreen);
+            OpenSubmenu(_playerSummary);
     }
 
     /// <summary>Closes the player summary and the card information, as the hub screens do when their camera has arrived.</summary>

@@ -7,6 +7,9 @@ public class ChatMessageUI : Component
 {
     public List<SceneObject?> HideOnLoad = [];
     public Text? TimeText;
+
+    /// <summary>Types a new line out; none where the line shows whole.</summary>
+    public Teletype? MessageText;
     public Text? MessageLabel;
 
     protected bool _enabled = true;
@@ -19,6 +22,8 @@ public class ChatMessageUI : Component
     {
         _timeSent = timeSent;
         _minutesAgo = -1;
+        if (MessageText != null)
+            MessageText.ShowMessage(message);
         MessageLabel?.Value = message;
         UpdateEnabled();
     }
@@ -39,16 +44,25 @@ public class ChatMessageUI : Component
             item?.SetActive(!isLoading);
     }
 
-    /// <summary>Lines appear whole; kept for callers that finish a line that is still being written.</summary>
-    public void ShowMessageImmediately() { }
+    /// <summary>Shows the whole line at once, without its cursor.</summary>
+    public void ShowMessageImmediately()
+    {
+        if (MessageText == null)
+            return;
+
+        MessageText.RemoveTeletypeEffect();
+        MessageText = null;
+    }
 
     protected override void OnUpdate()
     {
-        if (TimeText == null)
-            return;
-
         int minutes = (int)(Time.UtcNow - _timeSent).TotalMinutes;
-        if (minutes == _minutesAgo)
+
+        // A line a minute old has been read; its cursor stops blinking.
+        if (minutes >= 1 && MessageText != null && MessageText.IsComplete)
+            ShowMessageImmediately();
+
+        if (TimeText == null || minutes == _minutesAgo)
             return;
         _minutesAgo = minutes;
         TimeText.Value = AgeText(_timeSent, Time.UtcNow);

@@ -72,15 +72,34 @@ public class PlayerChatMessageUI : ChatMessageUI
         GuildRankPlate?.Color = MirovanUI.GUILD_RANK_COLORS[(int)rank];
     }
 
-    /// <summary>Opens the sender's summary, once their public profile is known; the summary looks up their guild itself.</summary>
+    /// <summary>
+    /// Opens the sender's summary once their public profile is known and the line is enabled, asking for the profile again so that
+    /// the summary shows it as it is now; the summary looks up their guild itself.
+    /// </summary>
     public void OnClick()
     {
-        UserProfile? profile = _isLocal ? UserManager.CurrentUserProfile : null;
-        MirovanUserData? data = _isLocal ? UserManager.ThePlayer : null;
-        if (!_isLocal && PublicProfileManager.HasInstance)
-            PublicProfileManager.Instance.TryGetProfile(_userID, out profile, out data);
-        if (profile == null || data == null)
+        bool known = _isLocal
+            ? UserManager.CurrentUserProfile != null && UserManager.ThePlayer != null
+            : PublicProfileManager.HasInstance && PublicProfileManager.Instance.TryGetProfile(_userID, out UserProfile? _, out MirovanUserData? _);
+        if (!_enabled || !known)
+        {
+            SoundBoards.PlayUI("no");
             return;
+        }
+
+        SoundBoards.PlayUI("click");
+        if (_isLocal)
+            ShowUpdatedProfile(_userID, UserManager.CurrentUserProfile, UserManager.ThePlayer);
+        else
+            PublicProfileManager.Instance.RequestProfile(_userID, ShowUpdatedProfile);
+    }
+
+    public void ShowUpdatedProfile(string userId, UserProfile? profile, MirovanUserData? data)
+    {
+        if (this == null || userId != _userID || profile is null || data is null)
+            return;
+
+        UpdateProfile(userId, profile, data);
         SoundBoards.PlayUI("OpenWindow");
         InfoScreenManager.ShowPlayerSummary(profile, data, null);
     }

@@ -111,6 +111,23 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Host.RunUntil(() => !InfoScreenManager.IsPlayerSummaryOpen);
     }
 
+    [Fact]
+    public void TappingAChatLineOpensItsSendersSummaryOnlyWhileTheLineIsEnabled()
+    {
+        var line = new SceneObject("Line").AddComponent<PlayerChatMessageUI>();
+        line.Init("hi", Time.UtcNow, Me, isLocal: true, isGuildMemberMessage: false);
+
+        line.Enable(false);
+        line.OnClick();
+        Host.RunFrames(30);
+        Assert.False(InfoScreenManager.IsPlayerSummaryOpen);
+
+        line.Enable(true);
+        line.OnClick();
+        Host.RunUntil(() => InfoScreenManager.IsPlayerSummaryOpen);
+        Assert.True(InfoScreenManager.PlayerSummary!.IsLocalPlayerShown);
+    }
+
     private PlayerSummaryScreen OpenSummary(string userId, GuildProfile? guild, MirovanUserData? shown = null)
     {
         var data = shown ?? (userId == Me ? UserManager.ThePlayer! : new MirovanUserData { UUID = userId, Level = 3, Trophies = 120 });

@@ -156,6 +156,33 @@ public class ChatScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void ALiveLineTypesOutBehindItsCursorWhileAStoredOneShowsWhole()
+    {
+        Connect();
+        _client.Message($"{World}/{Bob}", "a stored line");
+        Host.RunFrames(2);
+        ChatScreen screen = Open();
+        const string live = "a live line, typed out";
+        _client.Message($"{World}/{Bob}", live);
+        Host.RunFrames(3);
+
+        var views = screen.Views(ChatManager.ChannelType.GLOBAL).ToList();
+        Assert.Null(views[0].MessageText);
+        Assert.Equal(int.MaxValue, views[0].MessageLabel!.MaxVisibleCharacters);
+        Teletype typing = views[1].MessageText!;
+        Assert.True(views[1].MessageLabel!.MaxVisibleCharacters < live.Length);
+
+        Host.RunSeconds(2);
+        Assert.True(typing.IsComplete);
+        Assert.NotNull(views[1].MessageText);
+
+        // Once the line is a minute old its cursor goes and the line stays whole.
+        Host.RunSeconds(60);
+        Assert.Null(views[1].MessageText);
+        Assert.Equal((live, int.MaxValue), (views[1].MessageLabel!.Value, views[1].MessageLabel!.MaxVisibleCharacters));
+    }
+
+    [Fact]
     public void AMatesCallForHelpShowsOnceAsAMissionViewUntilTheMissionStopsWaiting()
     {
         _chat.SetChannelRoomId(ChatManager.ChannelType.GUILD, "guild7");
