@@ -55,6 +55,17 @@ public sealed class LocalServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Asks, on another thread, what a starting game asks first. The first request builds the server's routing tables and reply
+    /// path, and the configuration packs the bundles, which takes a while; begun before a game of this process starts, it is
+    /// done by the time the game asks. The answer is not needed, and a server stopped meanwhile just ends it.
+    /// </summary>
+    public void BeginWarmUp() => _ = Task.Run(async () =>
+    {
+        using var client = new HttpClient();
+        using var reply = await client.GetAsync(Url + ServicePaths.Of(NetworkConfig.ACCOUNT_SERVER) + GameConfigRoutes.ConfigPath);
+    });
+
     /// <summary>One of the server's own objects, such as the <see cref="PlayerStore"/>.</summary>
     public T Get<T>() where T : notnull => _app.Services.GetRequiredService<T>();
 

@@ -5,11 +5,14 @@ namespace Server;
 /// <summary>Tells a starting game where every service is: on this server, under the address by which the game reached it.</summary>
 public sealed class GameConfigRoutes(BundleCatalog bundles, IEnumerable<IGameConfigSection> sections) : IRoutes
 {
+    /// <summary>Where a starting game asks first, below the account service.</summary>
+    public const string ConfigPath = "/v5/gameconfig/getall";
+
     public string ServerKey => NetworkConfig.ACCOUNT_SERVER;
 
     public void Map(RouteMap routes)
     {
-        routes.Get("/v5/gameconfig/getall", ConfigFor).Public();
+        routes.Get(ConfigPath, ConfigFor).Public();
 
         // The caller comes from another backend, whose token means nothing here, and learns only what the route above tells anyone.
         routes.Post("/v5/gameconfig/changenetworkconfig", call => Envelope.Ok(ConfigFor(call).NetConfig)).Public();

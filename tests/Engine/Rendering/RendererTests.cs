@@ -86,4 +86,28 @@ public sealed class RendererTests : EngineTest
         Host.RunSeconds(0.6);
         Assert.False(effect.IsRunning());
     }
+
+    [Fact]
+    public void UnwatchedEffectsLetNothingOutButRunOutOnTime()
+    {
+        var once = Build("ParticleSystem: { Rate: 30, Duration: 1, Lifetime: 1 }").RequireComponent<ParticleSystem>();
+        var looping = Build("ParticleSystem: { Rate: 30, Duration: 1, Loop: true, Lifetime: 1 }").RequireComponent<ParticleSystem>();
+        RenderWorld.IsWatched = false;
+        try
+        {
+            Host.RunSeconds(0.5);
+            Assert.True(once.IsRunning());
+            Host.RunSeconds(1);
+            Assert.False(once.IsRunning());
+            Assert.True(looping.IsRunning());
+            Assert.Equal(0, looping.ParticleCount);
+        }
+        finally
+        {
+            RenderWorld.IsWatched = true;
+        }
+
+        Host.RunSeconds(0.5);
+        Assert.InRange(looping.ParticleCount, 10, 20);
+    }
 }

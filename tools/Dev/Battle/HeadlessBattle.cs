@@ -41,6 +41,7 @@ internal sealed class HeadlessBattle : IDisposable
     {
         _folder = Directory.CreateTempSubdirectory("mirovan-battle-").FullName;
         _server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
+        _server.BeginWarmUp();
         MirovanSettings.NoGraphics = !graphics;
         _host = makeHost(Path.Combine(_folder, "Game"), _server.ConfigArgument);
 

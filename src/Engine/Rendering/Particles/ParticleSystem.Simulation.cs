@@ -60,17 +60,34 @@ public sealed partial class ParticleSystem
 
     private void AdvanceCycle(float seconds)
     {
+        // With nobody watching nothing is let out, so only the cycle's time moves on, which says when a system has run out.
+        if (!RenderWorld.IsWatched)
+        {
+            _lastPosition = null;
+            AdvanceTime(seconds);
+            return;
+        }
+
         var position = Transform.Position;
         var previous = _lastPosition ?? position;
         _lastPosition = position;
+        var (count, emittingSeconds) = AdvanceTime(seconds);
+        if (emittingSeconds > 0f)
+            _owed += Rate * emittingSeconds + RateOverDistance * Vector3.Distance(previous, position);
+
+        Emit(count, position);
+        Emit((int)_owed, previous);
+        _owed %= 1f;
+    }
+
+    /// <returns>The bursts that fell due, and for how many of the seconds the system let particles out.</returns>
+    private (int Bursts, float EmittingSeconds) AdvanceTime(float seconds)
+    {
         var cycle = Math.Max(Duration, ShortestCycle);
         var from = _time;
         _time += seconds;
         var count = BurstsBetween(from, _time);
         var emittingSeconds = (Loop ? _time : Math.Min(_time, cycle)) - Math.Max(from, 0f);
-        if (emittingSeconds > 0f)
-            _owed += Rate * emittingSeconds + RateOverDistance * Vector3.Distance(previous, position);
-
         if (_time >= cycle)
         {
             _emitting = Loop;
@@ -78,9 +95,7 @@ public sealed partial class ParticleSystem
             count += Loop ? BurstsBetween(0f, _time) : 0;
         }
 
-        Emit(count, position);
-        Emit((int)_owed, previous);
-        _owed %= 1f;
+        return (count, emittingSeconds);
     }
 
     private int BurstsBetween(float from, float until)
