@@ -173,10 +173,10 @@ public class MissionDetailsTests : InterfaceTest
     }
 
     [Theory]
-    [InlineData(true, 0, MissionCardSlot.CardState.Locked)]
-    [InlineData(false, 9, MissionCardSlot.CardState.Locked)]
-    [InlineData(false, 8, MissionCardSlot.CardState.Default)]
-    public void TheSupportViewLocksOpenSlotsOfTheOwnMissionOrOnceTheAllowanceIsSpent(bool own, int joins, MissionCardSlot.CardState expected)
+    [InlineData(true, 0, CardView.eState.Locked)]
+    [InlineData(false, 9, CardView.eState.Locked)]
+    [InlineData(false, 8, CardView.eState.Default)]
+    public void TheSupportViewLocksOpenSlotsOfTheOwnMissionOrOnceTheAllowanceIsSpent(bool own, int joins, CardView.eState expected)
     {
         _missions.guildActionsTaken = joins;
         var details = OpenDetails(Mission(MissionStatus.AWAITING_GUILD, "c", own ? null : "mate"), playerMission: own);

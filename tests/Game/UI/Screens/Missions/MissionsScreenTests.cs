@@ -74,10 +74,10 @@ public class MissionsScreenTests : InterfaceTest
     }
 
     [Theory]
-    [InlineData(8, false, MissionCardSlot.CardState.Default)]
-    [InlineData(9, false, MissionCardSlot.CardState.Locked)]
-    [InlineData(9, true, MissionCardSlot.CardState.Default)]
-    public void AnOpenSupportSlotLocksOnlyWhenTheAllowanceIsSpentAndThePlayerHasNoCardInIt(int joins, bool supported, MissionCardSlot.CardState expected)
+    [InlineData(8, false, CardView.eState.Default)]
+    [InlineData(9, false, CardView.eState.Locked)]
+    [InlineData(9, true, CardView.eState.Default)]
+    public void AnOpenSupportSlotLocksOnlyWhenTheAllowanceIsSpentAndThePlayerHasNoCardInIt(int joins, bool supported, CardView.eState expected)
     {
         JoinGuild();
         _missions.guildActionsTaken = joins;
