@@ -21,9 +21,10 @@ public class MissionsScreenTests : InterfaceTest
         MirovanDataManager.MissionDatabase = new()
         {
             ["S1"] = new() { ID = "S1", Type = "Standard", Campaign = "C", Title = "Patrol", PlayerUnit1 = "Pilot", PlayerUnit3 = "Grandar", GuildUnit1 = "mate-card", GuildUnit2 = "other-card" },
-            ["E1"] = new() { ID = "E1", Type = "Elite", Campaign = "C", Title = "Raid", PlayerUnit1 = "Pilot" },
+            ["E1"] = new() { ID = "E1", Type = "Elite", Campaign = "C", Title = "Raid", PlayerUnit1 = "Pilot", HeaderImage = "Missions/RidgeSiege" },
+            ["P1"] = new() { ID = "P1", Type = "Promotion", Campaign = "C", Title = "Trials", PlayerUnit1 = "Pilot" },
         };
-        MirovanDataManager.CampaignDatabase = new() { ["C"] = new() { ID = "C", Name = "Campaign_C.Name" } };
+        MirovanDataManager.CampaignDatabase = new() { ["C"] = new() { ID = "C", Name = "Campaign_C.Name", CampaignTexture = "Missions/CampaignRidge" } };
         ServerTime.Initialize(new DateTimeOffset(DateTime.Parse(Today + "T02:40:00Z").ToUniversalTime()).ToUnixTimeMilliseconds());
         _missions = boot.AddComponent<MissionsManager>();
         boot.AddComponent<GuildManager>();
@@ -51,7 +52,33 @@ public class MissionsScreenTests : InterfaceTest
         Assert.All(Screen.Previews(MissionsScreen.MissionTypes.PlayerMissions), tile => Assert.False(tile.SceneObject.ActiveSelf));
         Assert.All(Screen.Previews(MissionsScreen.MissionTypes.GuildMissions), tile => Assert.False(tile.SceneObject.ActiveSelf));
         Assert.Equal("Campaign_C.Name", Screen.CampaignTitle.Value);
+        Assert.NotNull(Screen.NoGuildCampaignImage!.Sprite);
         Assert.False(Screen.MissionAvailable.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("S1", "Standard", false)]
+    [InlineData("E1", "Elite", true)]
+    [InlineData("P1", "Promotion", true)]
+    public void EachKindOfMissionHasItsOwnPanelAndPlate(string id, string kind, bool plate)
+    {
+        JoinGuild();
+        _missions.currentStandard = Mission(id, MissionStatus.NONE, "a");
+        Open();
+
+        var tile = Screen.Previews(MissionsScreen.MissionTypes.PlayerMissions)[0];
+        var look = tile.LookOf(tile.MissionProfile!.missionType);
+        Assert.Equal(kind, tile.MissionType!.Value);
+        // The appear animation fades the tile through its colour's alpha, so only the tint's hue is compared.
+        Assert.Equal((look.Panel, look.Tint with { a = 1 }), (tile.PanelImage!.Sprite, tile.PanelImage.Color with { a = 1 }));
+        Assert.NotNull(look.Panel);
+        Assert.Equal(plate, tile.MissionTypeBG!.SceneObject.ActiveSelf);
+        if (plate)
+            Assert.Same(look.Plate, tile.MissionTypeBG.Sprite);
+        else
+            Assert.Equal(tile.StandardMissionColor, look.Tint);
+        // A mission without a picture is left black.
+        Assert.Equal(id == "E1" ? Color.White : Color.Black, tile.MissionImage!.Color);
     }
 
     [Fact]
