@@ -9,17 +9,16 @@ public class CampaignRewardExplainTests : InterfaceTest
         Rows(new UIScreenData { ID = MirovanUI.CAMPAIGN_REWARD_EXPLAIN_ID, Template = "UI/Screens/Missions/CampaignRewardExplain" });
         Rows(new MiscAssetData { ID = MenuPanelController.TEMPLATE_ID, Asset = "UI/MenuPanels/MenuPanel" });
         // Tier n is passed above n * 10; each tier pays the cache "Tn".
-        Rows(new CampaignSettingsData
+        var settings = new CampaignSettingsData { ID = MissionsManager.DEFAULT_CAMPAIGNSETTINGS };
+        var campaign = new CampaignData { ID = "C" };
+        for (int tier = 1; tier <= MissionsManager.MAX_CAMPAIGN_TIER; tier++)
         {
-            ID = MissionsManager.DEFAULT_CAMPAIGNSETTINGS,
-            Tier_1 = 10, Tier_2 = 20, Tier_3 = 30, Tier_4 = 40, Tier_5 = 50, Tier_6 = 60, Tier_7 = 70, Tier_8 = 80, Tier_9 = 90, Tier_10 = 100,
-        });
-        Rows(new CampaignData
-        {
-            ID = "C",
-            Tier1_Cache = "T1", Tier2_Cache = "T2", Tier3_Cache = "T3", Tier4_Cache = "T4", Tier5_Cache = "T5",
-            Tier6_Cache = "T6", Tier7_Cache = "T7", Tier8_Cache = "T8", Tier9_Cache = "T9", Tier10_Cache = "T10",
-        });
+            typeof(CampaignSettingsData).GetField($"Tier_{tier}")!.SetValue(settings, tier * 10);
+            typeof(CampaignData).GetField($"Tier{tier}_Cache")!.SetValue(campaign, $"T{tier}");
+        }
+
+        Rows(settings);
+        Rows(campaign);
         Rows([.. Enumerable.Range(1, 10).Select(tier => new CacheContentData { ID = $"T{tier}" })]);
     }
 
