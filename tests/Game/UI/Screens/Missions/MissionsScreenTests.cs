@@ -56,6 +56,20 @@ public class MissionsScreenTests : InterfaceTest
         Assert.False(Screen.MissionAvailable.ActiveSelf);
     }
 
+    [Fact]
+    public void WithNoMissionUnderWayThePanelCountsDownToTheNextOnesOverTheCampaignPicture()
+    {
+        JoinGuild();
+        _missions.currentCampaign = "C";
+        _missions.standardLockDate = ServerTime.UtcNow.AddHours(3);
+        Open();
+
+        Assert.True(Screen.MissionAvailable.ActiveSelf);
+        Assert.False(Screen.PlayerMissionsSpacer.ActiveSelf);
+        Assert.NotNull(Screen.MissionAvailableCampaignImage!.Sprite);
+        Assert.Equal("3h 0m", Screen.MissionAvailableCountdown.ExpireLabel!.Value);
+    }
+
     [Theory]
     [InlineData("S1", "Standard", false)]
     [InlineData("E1", "Elite", true)]
