@@ -56,6 +56,25 @@ public class MissionsScreenTests : InterfaceTest
         Assert.False(Screen.MissionAvailable.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHelpRequestFromChatScrollsToItsGuildMissionWithoutChangingTheRow(bool fromChat)
+    {
+        JoinGuild();
+        _missions.currentStandard = Mission("S1", MissionStatus.NONE, "a");
+        _missions.currentElite = Mission("E1", MissionStatus.NONE, "b");
+        var asked = Mission("S1", MissionStatus.AWAITING_GUILD, "c", owner: "mate");
+        asked.addedMissionUnits.Add(new() { missionSlot = MissionUnitPosition.Player1, cardOwnerID = "mate", cardDataID = "P" });
+        ((List<MissionProfile>)typeof(MissionsManager).GetField("guildAvailableMissions", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .GetValue(_missions)!).Add(asked);
+        _missions.guildMission1 = asked;
+        Open(fromChat ? new MissionsScreen.MissionChatRequestInfo { playerID = "mate", missionDataID = "S1" } : null);
+
+        Assert.Same(asked, _missions.guildMission1);
+        Assert.Equal(fromChat, Screen.ScrollArea!.NormalizedPosition.y < 1);
+    }
+
     [Fact]
     public void WithNoMissionUnderWayThePanelCountsDownToTheNextOnesOverTheCampaignPicture()
     {
@@ -167,9 +186,9 @@ public class MissionsScreenTests : InterfaceTest
         Assert.Null(pilot.XPIndicator);
     }
 
-    private void Open()
+    private void Open(object? context = null)
     {
-        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MISSION_SCREEN_ID);
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MISSION_SCREEN_ID, null, context);
         Host.RunUntil(() => SceneObject.FindAll<MissionsScreen>().Count == 1);
         Screen = SceneObject.FindAll<MissionsScreen>()[0];
         Host.RunFrames(2);
