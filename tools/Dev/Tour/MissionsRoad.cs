@@ -43,7 +43,7 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         Ui.Click(details.GuildMonetizeButton);
         RunUntil(() => details.MissionFinishNowExplain.SceneObject.ActiveInHierarchy, "the finish-now panel");
         stop("mission-finish-now", 0.8);
-        Ui.Click("FinishNow/Window/Body/Confirm");
+        Ui.Click(details.MissionFinishNowExplain.CreditsAmountText.GetComponentInParent<Button>()!);
         RunUntil(() => tile.MissionProfile is { Status: MissionStatus.SUCCESS or MissionStatus.CRITICAL_SUCCESS } && tile.SceneObject.ActiveInHierarchy, "the finished mission");
         stop("mission-finished", 1);
 

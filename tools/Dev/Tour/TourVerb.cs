@@ -22,16 +22,17 @@ internal sealed class TourVerb : IVerb
     public string Name => "tour";
 
     public string Usage =>
-        "<folder> [tutorial|debug] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages";
+        "<folder> [tutorial|debug|missions] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions";
 
     public int Run(Arguments arguments)
     {
         var words = arguments.Words;
-        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug")))
-            throw new UsageException("name the folder for the pictures, and add \"tutorial\" to play the lessons first or \"debug\" for the developer menu");
+        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions")))
+            throw new UsageException("name the folder for the pictures, and add \"tutorial\" to play the lessons first, \"debug\" for the developer menu or \"missions\" for the away missions alone");
         string folder = words[0];
         bool tutorial = words is [_, "tutorial"];
         bool debug = words is [_, "debug"];
+        bool missions = words is [_, "missions"];
 
         Directory.CreateDirectory(folder);
         string data = Directory.CreateTempSubdirectory("mirovan-tour-").FullName;
@@ -62,6 +63,13 @@ internal sealed class TourVerb : IVerb
                     return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
                 }
 
+                if (missions)
+                {
+                    VisitTheMissions(road, tour, server);
+                    road.Quit();
+                    return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
+                }
+
                 road.LoginCaches("market-login");
                 road.SwapACard();
             }
@@ -80,8 +88,7 @@ internal sealed class TourVerb : IVerb
             road.Replays();
             road.Progress(quick);
             road.Guilds(() => ReachSocialLevel(server), "Ωmega Wing");
-            road.Missions("missions-no-guild");
-            new MissionsRoad(road, tour.Shoot).InAGuild(server);
+            VisitTheMissions(road, tour, server);
             using (var visitor = new SocialVisitor(server, "Ivy Marlow"))
             {
                 // The Social tab opens at level 2; the tour's player is raised there on the server and in the game.
@@ -107,6 +114,12 @@ internal sealed class TourVerb : IVerb
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static void VisitTheMissions(WholeGameRoad road, Tour tour, LocalServer server)
+    {
+        road.Missions("missions-no-guild");
+        new MissionsRoad(road, tour.Shoot).InAGuild(server);
     }
 
     private static void VisitThePrompts(WholeGameRoad road, Tour tour, LocalServer server)

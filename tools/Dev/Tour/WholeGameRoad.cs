@@ -131,6 +131,16 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         RunUntil(() => SceneObject.FindFirst<MissionsScreen>() is { SceneObject.ActiveInHierarchy: true }, "the missions screen");
         var screen = SceneObject.FindFirst<MissionsScreen>()!;
         stop(name, 1);
+        if (screen.NoGuildText.ActiveInHierarchy)
+        {
+            // The prompt's button opens the guild search over the screen; Escape closes it again.
+            _ui.Click("NoGuild/Text/Join/Button");
+            RunUntil(() => InfoScreenManager.PlayerSummary?.SearchDialog is { IsSearching: false, SceneObject.ActiveInHierarchy: true }, "the guild search");
+            stop($"{name}-guild-search", 1);
+            _ui.Tap(Key.Escape);
+            RunUntil(() => !InfoScreenManager.IsPlayerSummaryOpen, "the missions screen again");
+        }
+
         _ui.Tap(Key.Escape);
         Menu($"menu-after-{name}");
         return screen;

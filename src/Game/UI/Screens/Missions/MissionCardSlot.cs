@@ -9,9 +9,6 @@ namespace Game.UI;
 /// </summary>
 public class MissionCardSlot : Component
 {
-    /// <summary>What the slot's card view shows beyond the card: free, dimmed, out of reach, or away on another mission.</summary>
-    public enum CardState { Default, Disabled, Locked, OnMission }
-
     public SceneObject SlotObject = null!;
     public SceneObject? PilotImage;
     public SceneObject? GrandarImage;
@@ -35,7 +32,7 @@ public class MissionCardSlot : Component
     // A copy of a slot (the picker's) starts afresh and shows its record itself.
     [NotAuthored] public MissionUnitPosition Position { get; private set; }
     [NotAuthored] public MissionSlotUnit? SlotUnit { get; private set; }
-    [NotAuthored] public CardState State { get; private set; }
+    [NotAuthored] public CardView.eState State { get; private set; }
     public CardXPRewardIndicator? XPIndicator => _cardXPRewardIndicator;
 
     /// <summary>The slot's card view, made on first use.</summary>
@@ -52,7 +49,7 @@ public class MissionCardSlot : Component
         SlotUnit = slotUnit;
         bool wasShown = CardView is { SceneObject.ActiveSelf: true };
         var card = MakeCardView();
-        State = CardState.Default;
+        State = CardView.eState.Default;
 
         if (slotUnit != null)
         {
@@ -86,19 +83,13 @@ public class MissionCardSlot : Component
     }
 
     /// <summary>The card view takes the state: its rarity shows unless it is away on a mission, and a card not found yet is not marked so.</summary>
-    public void SetState(CardState state)
+    public void SetCardViewState(CardView.eState state)
     {
         State = state;
         if (CardView is not { SceneObject.ActiveSelf: true } card)
             return;
-        card.SetState(state switch
-        {
-            CardState.Disabled => CardView.eState.Disabled,
-            CardState.Locked => CardView.eState.Locked,
-            CardState.OnMission => CardView.eState.OnMission,
-            _ => CardView.eState.Default,
-        });
-        card.ShowRarity(state != CardState.OnMission);
+        card.SetState(state);
+        card.ShowRarity(state != CardView.eState.OnMission);
         card.NotFoundRoot?.SetActive(false);
         card.LockedLabel?.SceneObject.SetActive(false);
     }
@@ -276,7 +267,7 @@ public class MissionCardSlot : Component
             card.SetLevel(fitting.Level);
         card.OnTouchedAction = OnCardClickEvent;
         card.SceneObject.SetActive(true);
-        SetState(CardState.Default);
+        SetCardViewState(CardView.eState.Default);
         card.ShowAbilityIcons(false);
     }
 

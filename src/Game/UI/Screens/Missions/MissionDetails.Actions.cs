@@ -97,7 +97,11 @@ public partial class MissionDetails
             return;
         MissionFinishNowExplain.SceneObject.SetActive(true);
         MissionFinishNowExplain.OnActivation(new MissionFinishNowExplain.Context(mission, mission.GetMonetizePrice(_slottedCards), SendMonetize));
+        MissionFinishNowExplain.PanelController?.OpenPanel(true, null, OnMonetizeClose);
     }
+
+    /// <summary>The finish-now panel closed, confirmed or not: it only hides, and the window stays as it was.</summary>
+    public void OnMonetizeClose(MenuPanelController controller) => MissionFinishNowExplain.SceneObject.SetActive(false);
 
     public void SendMonetize()
     {

@@ -42,7 +42,7 @@ public partial class MissionDetails
                 var card = mission.GetSlotUnit(position);
                 ShowSlot(slot, position, mission, card, playEffect: false);
                 if (card is null && slot.SceneObject.ActiveSelf && (_isPlayerMission || locked))
-                    slot.SetState(MissionCardSlot.CardState.Locked);
+                    slot.SetCardViewState(CardView.eState.Locked);
             }
 
             if (GuildStatsPlayerSquadText != null)
@@ -52,6 +52,7 @@ public partial class MissionDetails
         }
 
         monetize.Interactable = price <= (UserManager.ThePlayer?.SoftCurrency.Value ?? 0);
+        ShowLook(monetize, MonetizeButtonActiveSprite, MonetizeButtonInactiveSprite);
         UpdateStartMissionButton();
         RefreshCritChance(null);
     }
@@ -89,6 +90,13 @@ public partial class MissionDetails
         StartMissionButton.Interactable = Enumerable.Range(0, 3).All(index =>
             mission.MissionUnits[index] is not { type: not MissionUnitInfo.eSlottingType.Empty }
             || mission.GetSlotUnit(index) is not null || GetUnslottedUnit((MissionUnitPosition)index) is not null);
+        ShowLook(StartMissionButton, StartMissionActiveSprite, StartMissionInactiveSprite);
+    }
+
+    private static void ShowLook(Button button, Sprite? active, Sprite? inactive)
+    {
+        if (button.Background is { } background && (button.Interactable ? active : inactive) is { } sprite)
+            background.Sprite = sprite;
     }
 
     public void SelectCardSlot(MissionUnitPosition position)

@@ -27,17 +27,41 @@ public partial class MissionDetails
         PrimaryStats?.SetActive(squad);
         GuildSquadPanel.SetActive(!squad);
         GuildStats?.SetActive(!squad);
+        var profile = UserManager.CurrentUserProfile;
+        var guild = GuildManager.HasInstance ? GuildManager.Instance.LocalPlayerCurrentProfile : null;
         if (!squad)
         {
             RefreshGuildMissionLimitDisplay();
+            GuildInfoBlock?.Init(guild, true);
             MissionCountdown?.SetExpireTime(mission.expirationDate);
+            // The owner's face on the button that shows their squad: the player's own, or the one the tile's owner row shows.
+            var owner = isPlayerMission ? MirovanDataManager.GetProfileAvatar(profile?.AvatarImageID) : missionPreview.OwnerAvatar;
+            if (PrimarySquadButtonAvatar != null && owner != null)
+                PrimarySquadButtonAvatar.Sprite = owner;
+        }
+        else
+        {
+            PrimaryUserInfoBlock?.Init(profile, UserManager.ThePlayer, null);
+            if (PrimarySquadAvatar != null)
+            {
+                var avatar = MirovanDataManager.GetProfileAvatar(profile?.AvatarImageID);
+                PrimarySquadAvatar.SceneObject.SetActive(avatar != null);
+                if (avatar != null)
+                    PrimarySquadAvatar.Sprite = avatar;
+            }
         }
 
         ShowType(mission.missionType);
+        MissionPreview.ShowPicture(MissionImage, mission.HeaderImage);
         RefreshCardDisplay(true);
         RefreshCritChance(null);
         MirovanEvents.MissionsUpdated += OnMissionsUpdated;
         MenuOverscreen.ActiveOverscreen?.ShowNavigationBar(false);
+        if (guild != null)
+        {
+            GuildSupportInsignia?.LoadInsignia(guild.avatarId);
+            GuildSupportButtonInsignia?.LoadInsignia(guild.avatarId);
+        }
     }
 
     private void ShowType(MissionsManager.eMissionType type)
@@ -51,7 +75,12 @@ public partial class MissionDetails
             _ => "AM_MISSION_TYPE_STANDARD",
         };
         MissionType.Value = Loc.Get(key, key);
-        MissionTypeBG?.SetActive(type != MissionsManager.eMissionType.Standard);
+        MissionPreview.ShowPlate(MissionTypeBG, type switch
+        {
+            MissionsManager.eMissionType.Promotion => PromoMisisonBG,
+            MissionsManager.eMissionType.Elite => EliteMisisonBG,
+            _ => null,
+        });
     }
 
     private void OnMissionsUpdated()

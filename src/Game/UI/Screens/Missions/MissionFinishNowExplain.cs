@@ -4,7 +4,7 @@ using Game.Meta;
 namespace Game.UI;
 
 /// <summary>Asks before finishing a mission for credits, saying what each card earns on a success and on a critical one.</summary>
-public class MissionFinishNowExplain : Component
+public class MissionFinishNowExplain : MenuPanelScreen
 {
     /// <summary>What the window hands the panel each time it opens it.</summary>
     public class Context(MissionProfile mission, int amount, Action onMonetize)
@@ -20,15 +20,22 @@ public class MissionFinishNowExplain : Component
 
     private Context? _context;
 
-    public void OnActivation(object? context)
+    public override void OnActivation(object? context)
     {
         _context = context as Context;
-        if (_context is null || !MirovanDataManager.MissionTypeDatabase.TryGetValue(_context.MissionProfile.missionType.ToString(), out var type))
-            return;
-        string format = Loc.Get("AM_MISSION_CARD_REWARD_XP", "+{0} Card XP");
-        SuccessXPText.Value = string.Format(CultureInfo.InvariantCulture, format, type.CardXPReward);
-        CriticalSuccessXPText.Value = string.Format(CultureInfo.InvariantCulture, format, type.CardXPReward * type.CritSuccessMultiplyer);
-        CreditsAmountText.Value = _context.CreditsAmount.ToString(CultureInfo.InvariantCulture);
+        if (_context is not null && MirovanDataManager.MissionTypeDatabase.TryGetValue(_context.MissionProfile.missionType.ToString(), out var type))
+        {
+            string format = Loc.Get("AM_MISSION_CARD_REWARD_XP", "+{0} Card XP");
+            SuccessXPText.Value = string.Format(CultureInfo.InvariantCulture, format, type.CardXPReward);
+            CriticalSuccessXPText.Value = string.Format(CultureInfo.InvariantCulture, format, type.CardXPReward * type.CritSuccessMultiplyer);
+            CreditsAmountText.Value = _context.CreditsAmount.ToString(CultureInfo.InvariantCulture);
+        }
+
+        base.OnActivation(context);
+    }
+
+    public override void OnInTransitionStart()
+    {
     }
 
     public void OnMonetize()
@@ -36,6 +43,4 @@ public class MissionFinishNowExplain : Component
         _context?.OnMonetizeCallback();
         CloseMenu();
     }
-
-    public void CloseMenu() => SceneObject.SetActive(false);
 }

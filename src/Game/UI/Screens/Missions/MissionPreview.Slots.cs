@@ -1,4 +1,5 @@
 using Game.Meta;
+using Game.Social;
 
 namespace Game.UI;
 
@@ -19,17 +20,44 @@ public partial class MissionPreview
         return _cards[index];
     }
 
+    /// <summary>What a mission's kind looks like on a tile: its background and tint, its name, and the plate behind the name.</summary>
+    public readonly record struct KindLook(Sprite? Panel, Color Tint, string TypeTerm, Sprite? Plate);
+
+    public KindLook LookOf(MissionsManager.eMissionType type) => type switch
+    {
+        MissionsManager.eMissionType.Promotion => new(PromotionalMissionPanel, Color.White, "AM_MISSION_TYPE_PROMO", PromoMisisonBG),
+        MissionsManager.eMissionType.Elite => new(EliteMissionPanel, Color.White, "AM_MISSION_TYPE_ELITE", EliteMisisonBG),
+        _ => new(StandardMissionPanel, StandardMissionColor, "AM_MISSION_TYPE_STANDARD", null),
+    };
+
     private void ShowType(MissionsManager.eMissionType type)
     {
-        string key = type switch
-        {
-            MissionsManager.eMissionType.Promotion => "AM_MISSION_TYPE_PROMO",
-            MissionsManager.eMissionType.Elite => "AM_MISSION_TYPE_ELITE",
-            _ => "AM_MISSION_TYPE_STANDARD",
-        };
+        var look = LookOf(type);
+        if (PanelImage != null)
+            (PanelImage.Sprite, PanelImage.Color) = (look.Panel, look.Tint);
         if (MissionType != null)
-            MissionType.Value = Loc.Get(key, key);
-        MissionTypeBG?.SetActive(type != MissionsManager.eMissionType.Standard);
+            MissionType.Value = Loc.Get(look.TypeTerm, look.TypeTerm);
+        ShowPlate(MissionTypeBG, look.Plate);
+    }
+
+    /// <summary>The plate behind a kind's name: shown with its sprite for Elite and Promotion, hidden for Standard.</summary>
+    internal static void ShowPlate(Image? plate, Sprite? sprite)
+    {
+        if (plate == null)
+            return;
+        plate.SceneObject.SetActive(sprite is not null);
+        if (sprite is not null)
+            plate.Sprite = sprite;
+    }
+
+    /// <summary>A mission's picture; one without a picture is left black.</summary>
+    internal static void ShowPicture(Image? image, string? path)
+    {
+        if (image == null)
+            return;
+        bool none = string.IsNullOrEmpty(path);
+        image.Sprite = none ? null : AssetManager.Load<Sprite>(path);
+        image.Color = none ? Color.Black : Color.White;
     }
 
     private void ShowCountdown(MissionProfile mission)
@@ -54,7 +82,7 @@ public partial class MissionPreview
 
     private void ShowPlayerSlots(MissionProfile mission)
     {
-        OwnerName?.SceneObject.SetActive(false);
+        (OwnerRow ?? OwnerName?.SceneObject)?.SetActive(false);
         for (int index = 0; index < Math.Max(_cards.Count, PlayerSlots); index++)
         {
             var slot = GetCardSlot(index);
@@ -90,23 +118,41 @@ public partial class MissionPreview
             if (card is null && mission.Status == MissionStatus.AWAITING_GUILD)
             {
                 if (locked)
-                    slot.SetState(MissionCardSlot.CardState.Locked);
+                    slot.SetCardViewState(CardView.eState.Locked);
                 else if (MissionsManager.HasInstance && MissionsManager.Instance.IsCardSlottedInMission(info.overrideCardID))
-                    slot.SetState(MissionCardSlot.CardState.OnMission);
+                    slot.SetCardViewState(CardView.eState.OnMission);
             }
             else
             {
                 bool mine = mission.Status == MissionStatus.AWAITING_GUILD || card is not null && card.cardOwnerID == me;
-                slot.SetState(mine ? MissionCardSlot.CardState.Default : MissionCardSlot.CardState.Disabled);
+                slot.SetCardViewState(mine ? CardView.eState.Default : CardView.eState.Disabled);
             }
 
             slot.OnClick += OnClickEvent;
         }
 
+        ShowOwner(mission.UserId, mission.addedMissionUnits.Find(unit => unit.cardOwnerID == mission.UserId)?.cardOwnerName);
+    }
+
+    /// <summary>The owner row of a guild tile: the name the mission carries at once, then the owner's name and face from their profile.</summary>
+    private void ShowOwner(string? owner, string? recordedName)
+    {
+        bool shown = !string.IsNullOrEmpty(owner);
+        (OwnerRow ?? OwnerName?.SceneObject)?.SetActive(shown);
+        bool mine = owner == UserManager.ThePlayer?.UUID;
         if (OwnerName != null)
+            OwnerName.Value = mine ? recordedName ?? "" : WordFilterManager.FilterOthers(recordedName, isLocalPlayers: false);
+        if (!shown || !PublicProfileManager.HasInstance)
+            return;
+
+        PublicProfileManager.Instance.RequestProfile(owner, (answeredId, profile, _) =>
         {
-            OwnerName.SceneObject.SetActive(!string.IsNullOrEmpty(mission.UserId));
-            OwnerName.Value = mission.addedMissionUnits.Find(unit => unit.cardOwnerID == mission.UserId)?.cardOwnerName ?? "";
-        }
+            if (profile == null || answeredId != owner || MissionProfile?.UserId != owner)
+                return;
+            if (OwnerName != null && !string.IsNullOrEmpty(profile.DisplayName))
+                OwnerName.Value = mine ? profile.DisplayName : WordFilterManager.FilterOthers(profile.DisplayName, isLocalPlayers: false);
+            if (OwnerAvatarImage != null && MirovanDataManager.GetProfileAvatar(profile.AvatarImageID) is { } avatar)
+                OwnerAvatarImage.Sprite = avatar;
+        });
     }
 }

@@ -11,23 +11,34 @@ public partial class MissionPreview : Component
     public const string REZ_OUT_CRIT = "AwayMissionRezOutCrit";
 
     public Text Title = null!;
+    public Image? MissionImage;
     public SceneObject? ExpireObject;
     public CountDownView? TimeoutDisplay;
     public Transform CardsAttach = null!;
     public MissionCardSlot MissionCardSelectTemplate = null!;
+    public Image? PanelImage;
+    public Color StandardMissionColor = Color.White;
+    public Sprite? StandardMissionPanel;
+    public Sprite? EliteMissionPanel;
+    public Sprite? PromotionalMissionPanel;
     public Text? MissionType;
-    public SceneObject? MissionTypeBG;
+    public Image? MissionTypeBG;
+    public Sprite? EliteMisisonBG;
+    public Sprite? PromoMisisonBG;
     public SceneObject? CritChance;
     public Text? CritPercentText;
     public Image? CritBaseMeter;
     public Image? CritTotalMeter;
     public SceneObject? ButtonObject;
     public Text? ButtonText;
+    public SceneObject? FXAttach;
     public Animator? AnimationController;
     public Text SuccessText = null!;
     public SceneObject SuccessBanner = null!;
     public SceneObject? LaunchedBanner;
+    public SceneObject? OwnerRow;
     public Text? OwnerName;
+    public Image? OwnerAvatarImage;
 
     public SafeEvent<MissionPreview, bool> OnClick = new();
     public MissionProfile? MissionProfile;
@@ -38,6 +49,9 @@ public partial class MissionPreview : Component
     private bool _finishRewardSequence;
 
     public IReadOnlyList<MissionCardSlot> Cards => _cards;
+
+    /// <summary>The face the owner row shows, for the mission window's squad button.</summary>
+    public Sprite? OwnerAvatar => OwnerAvatarImage != null && OwnerAvatarImage.SceneObject.ActiveInHierarchy ? OwnerAvatarImage.Sprite : null;
 
     public bool IsRewardSequenceWaiting() => _rewardSequenceTask is not null;
 
@@ -65,6 +79,7 @@ public partial class MissionPreview : Component
             SuccessText.Value = Loc.Get("AM_SUCCESS", "AM_SUCCESS");
         LaunchedBanner?.SetActive(isPlayersMission && mission.Status == MissionStatus.AWAITING_GUILD);
         ShowType(mission.missionType);
+        ShowPicture(MissionImage, mission.HeaderImage);
         ShowCountdown(mission);
         RefreshCritChance();
         if (isPlayersMission)

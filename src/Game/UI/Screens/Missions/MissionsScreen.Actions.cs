@@ -27,6 +27,14 @@ public partial class MissionsScreen
         CampaignRewardText.SetActive(rewardReady);
         CampaignExpire.SetActive(!rewardReady);
         CampaignCountdown.SetExpireTime(manager.CampaignEnds);
+        if (!rewardReady)
+        {
+            if (_campaignRewardFX != null)
+                _campaignRewardFX.kill();
+            _campaignRewardFX = null;
+        }
+        else if (_campaignRewardFX == null && CampaignRewardFXAttach != null)
+            _campaignRewardFX = UIParticleManager.PlayEffect(UIParticleManager.UIeffect.CrateLightBurst, CampaignRewardFXAttach, CampaignRewardFXAttach, CampaignRewardFXAttach);
     }
 
     public void ClaimCampaignRewards()
@@ -48,6 +56,7 @@ public partial class MissionsScreen
         HideWaiting();
         if (result is { } cache && !cache.IsEmpty())
         {
+            MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
             var context = new MarketScreen.Context(cache, MirovanUI.MISSION_SCREEN_ID, Loc.Get("AM_CAMPAIGN_CACHE", "AM_CAMPAIGN_CACHE"), CampaignCacheLevel, MirovanProducts.ProductGroups.COUNT);
             MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MARKET_SCREEN_ID, null, context);
             return;

@@ -20,16 +20,27 @@ public partial class MissionsScreen : Component, IScreen
     public SceneObject CampaignExpire = null!;
     public CountDownView CampaignCountdown = null!;
     public SceneObject CampaignRewardText = null!;
+    public SceneObject? CampaignRewardFXAttach;
+    public SceneObject? MissionsPreview;
     public MissionPreview PlayerMissionPreviewTemplate = null!;
     public SceneObject PlayerMissionsSpacer = null!;
     public MissionPreview GuildMissionPreviewTemplate = null!;
     public Transform PlayerMissionsAttach = null!;
     public Transform GuildMissionsAttach = null!;
     public SceneObject MissionAvailable = null!;
+    public Image? MissionAvailableCampaignImage;
     public CountDownView MissionAvailableCountdown = null!;
     public SceneObject NoGuildText = null!;
+    public Image? NoGuildCampaignImage;
+    public ScrollView? ScrollArea;
+
+    private const float FadeInSecs = 0.25f;
+    // A tile scrolled to from a help request shows its left part, where its title and owner are.
+    private const float ScrollTileOffset = 0.65f;
 
     private readonly List<MissionPreview>[] _missionPreviews = [[], []];
+    private string _scrollToMission = "";
+    private UIParticleSystem? _campaignRewardFX;
     private MissionPreview? _missionsPreviewComplete;
 
     public IReadOnlyList<MissionPreview> Previews(MissionTypes type) => _missionPreviews[(int)type];
@@ -38,8 +49,9 @@ public partial class MissionsScreen : Component, IScreen
 
     public void OnActivation(object? context)
     {
-        if (context is MissionChatRequestInfo request && MissionsManager.HasInstance)
-            MissionsManager.Instance.RequestGuildMissionSelect(request.playerID, request.missionDataID);
+        if (context is MissionChatRequestInfo request && MissionsManager.HasInstance
+            && MissionsManager.Instance.RequestGuildMissionSelect(request.playerID, request.missionDataID) is { uuid: { } uuid })
+            _scrollToMission = uuid;
 
         if (MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
         {
@@ -51,6 +63,33 @@ public partial class MissionsScreen : Component, IScreen
         }
 
         DisplayMissions();
+        UIAnimator.FadeTo(SceneObject, 0, 0, Ease.Type.Linear);
+        if (CommandShipGameState.Instance is { } state && state != null)
+            state.MoveCameraTo(CommandShipTransitionCam.Point.Replay, true, TransitionCompleted);
+        else
+            TransitionCompleted(true);
+    }
+
+    /// <summary>The camera has reached the screen's point: the screen fades in, scrolled to the mission a help request named.</summary>
+    public void TransitionCompleted(bool completed)
+    {
+        if (completed)
+            UIAnimator.FadeTo(SceneObject, FadeInSecs, 1, Ease.Type.SineOut);
+
+        if (ScrollArea != null)
+        {
+            if (string.IsNullOrEmpty(_scrollToMission))
+                ScrollArea.ScrollToTop();
+            else
+            {
+                foreach (var preview in _missionPreviews.SelectMany(list => list).Where(preview => preview.MissionProfile?.uuid == _scrollToMission))
+                    ScrollArea.ScrollToChild(RectTransform.Of(preview), ScrollTileOffset * RectTransform.Of(preview).Width, 0);
+            }
+        }
+
+        _scrollToMission = "";
+        if (MissionsManager.HasInstance)
+            MissionsManager.Instance.SaveUserMissionIDs();
     }
 
     public void OnInTransitionStart() { }
@@ -86,6 +125,7 @@ public partial class MissionsScreen : Component, IScreen
             HidePreviews();
             PlayerMissionsSpacer.SetActive(false);
             NoGuildText.SetActive(true);
+            ShowCampaignImage(NoGuildCampaignImage);
         }
 
         RefreshCampaignHeader();
@@ -108,6 +148,7 @@ public partial class MissionsScreen : Component, IScreen
         foreach (var preview in _missionPreviews[(int)MissionTypes.PlayerMissions])
             preview.SceneObject.SetActive(false);
         PlayerMissionsSpacer.SetActive(false);
+        ShowCampaignImage(MissionAvailableCampaignImage);
 
         // Both sides are instants: the unlock time and the server's now are compared as UTC whatever kind they carry.
         DateTime now = ServerTime.UtcNow;
@@ -154,6 +195,21 @@ public partial class MissionsScreen : Component, IScreen
     }
 
     public void OnLocalPlayerGuildChanged() => DisplayMissions();
+
+    /// <summary>Opens the guild search, where a player without a guild finds one.</summary>
+    public void JoinAGuild()
+    {
+        SoundBoards.PlayUI("OpenWindow");
+        InfoScreenManager.ShowGuildSearch(UserManager.CurrentUserProfile, UserManager.ThePlayer, null);
+    }
+
+    // A campaign missing from the table leaves the picture as it was.
+    private static void ShowCampaignImage(Image? image)
+    {
+        if (image == null || MirovanDataManager.CampaignDatabase.GetValueOrDefault(MissionsManager.Instance.currentCampaign ?? "") is not { } campaign)
+            return;
+        image.Sprite = AssetManager.Load<Sprite>(campaign.CampaignTexture);
+    }
 
     public void OnMissionAvailableCountdownExpire() => MissionPreview.ForgetShownMissions();
 

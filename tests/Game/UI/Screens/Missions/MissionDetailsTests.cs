@@ -14,6 +14,7 @@ public class MissionDetailsTests : InterfaceTest
     {
         Rows(new UIScreenData { ID = MirovanUI.MISSION_SCREEN_ID, Template = "UI/Screens/Missions/MissionScreen" });
         Rows(new UIScreenData { ID = MirovanUI.MISSION_DETAILS_ID, Template = "UI/Screens/Missions/MissionDetails" });
+        Rows(new MiscAssetData { ID = MenuPanelController.TEMPLATE_ID, Asset = "UI/MenuPanels/MenuPanel" });
     }
 
     protected override void AddManagers(SceneObject boot)
@@ -59,6 +60,8 @@ public class MissionDetailsTests : InterfaceTest
         Assert.Equal("40", details.PlayerMonetizeAmount.Value);
         Assert.False(details.PlayerMonetizeButton.Interactable);
         Assert.False(details.StartMissionButton.Interactable);
+        Assert.Same(details.StartMissionInactiveSprite, details.StartMissionButton.Background!.Sprite);
+        Assert.Same(details.MonetizeButtonInactiveSprite, details.PlayerMonetizeButton.Background!.Sprite);
         Assert.Equal("5%", details.BonusPercentText!.Value);
 
         var chosen = new List<SquadMember>();
@@ -78,6 +81,8 @@ public class MissionDetailsTests : InterfaceTest
         Assert.Equal("20", details.PlayerMonetizeAmount.Value);
         Assert.True(details.PlayerMonetizeButton.Interactable);
         Assert.True(details.StartMissionButton.Interactable);
+        Assert.Same(details.StartMissionActiveSprite, details.StartMissionButton.Background!.Sprite);
+        Assert.Same(details.MonetizeButtonActiveSprite, details.PlayerMonetizeButton.Background!.Sprite);
         Assert.Equal($"{5 + chosen.Sum(card => card.Level)}%", details.BonusPercentText.Value);
 
         details.ClearCardSlot(MissionUnitPosition.Player2);
@@ -170,13 +175,19 @@ public class MissionDetailsTests : InterfaceTest
         var panel = details.MissionFinishNowExplain;
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.Equal(["+50 Card XP", "+75 Card XP", "40"], new[] { panel.SuccessXPText.Value, panel.CriticalSuccessXPText.Value, panel.CreditsAmountText.Value });
+
+        // Its own close only hides it; the window keeps its mission and the cards chosen.
+        panel.CloseMenu();
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.NotNull(details.Mission);
+        Assert.True(details.SceneObject.ActiveInHierarchy);
     }
 
     [Theory]
-    [InlineData(true, 0, MissionCardSlot.CardState.Locked)]
-    [InlineData(false, 9, MissionCardSlot.CardState.Locked)]
-    [InlineData(false, 8, MissionCardSlot.CardState.Default)]
-    public void TheSupportViewLocksOpenSlotsOfTheOwnMissionOrOnceTheAllowanceIsSpent(bool own, int joins, MissionCardSlot.CardState expected)
+    [InlineData(true, 0, CardView.eState.Locked)]
+    [InlineData(false, 9, CardView.eState.Locked)]
+    [InlineData(false, 8, CardView.eState.Default)]
+    public void TheSupportViewLocksOpenSlotsOfTheOwnMissionOrOnceTheAllowanceIsSpent(bool own, int joins, CardView.eState expected)
     {
         _missions.guildActionsTaken = joins;
         var details = OpenDetails(Mission(MissionStatus.AWAITING_GUILD, "c", own ? null : "mate"), playerMission: own);

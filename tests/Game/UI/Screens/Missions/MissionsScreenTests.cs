@@ -21,9 +21,10 @@ public class MissionsScreenTests : InterfaceTest
         MirovanDataManager.MissionDatabase = new()
         {
             ["S1"] = new() { ID = "S1", Type = "Standard", Campaign = "C", Title = "Patrol", PlayerUnit1 = "Pilot", PlayerUnit3 = "Grandar", GuildUnit1 = "mate-card", GuildUnit2 = "other-card" },
-            ["E1"] = new() { ID = "E1", Type = "Elite", Campaign = "C", Title = "Raid", PlayerUnit1 = "Pilot" },
+            ["E1"] = new() { ID = "E1", Type = "Elite", Campaign = "C", Title = "Raid", PlayerUnit1 = "Pilot", HeaderImage = "Missions/RidgeSiege" },
+            ["P1"] = new() { ID = "P1", Type = "Promotion", Campaign = "C", Title = "Trials", PlayerUnit1 = "Pilot" },
         };
-        MirovanDataManager.CampaignDatabase = new() { ["C"] = new() { ID = "C", Name = "Campaign_C.Name" } };
+        MirovanDataManager.CampaignDatabase = new() { ["C"] = new() { ID = "C", Name = "Campaign_C.Name", CampaignTexture = "Missions/CampaignRidge" } };
         ServerTime.Initialize(new DateTimeOffset(DateTime.Parse(Today + "T02:40:00Z").ToUniversalTime()).ToUnixTimeMilliseconds());
         _missions = boot.AddComponent<MissionsManager>();
         boot.AddComponent<GuildManager>();
@@ -51,7 +52,66 @@ public class MissionsScreenTests : InterfaceTest
         Assert.All(Screen.Previews(MissionsScreen.MissionTypes.PlayerMissions), tile => Assert.False(tile.SceneObject.ActiveSelf));
         Assert.All(Screen.Previews(MissionsScreen.MissionTypes.GuildMissions), tile => Assert.False(tile.SceneObject.ActiveSelf));
         Assert.Equal("Campaign_C.Name", Screen.CampaignTitle.Value);
+        Assert.NotNull(Screen.NoGuildCampaignImage!.Sprite);
         Assert.False(Screen.MissionAvailable.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHelpRequestFromChatScrollsToItsGuildMissionWithoutChangingTheRow(bool fromChat)
+    {
+        JoinGuild();
+        _missions.currentStandard = Mission("S1", MissionStatus.NONE, "a");
+        _missions.currentElite = Mission("E1", MissionStatus.NONE, "b");
+        var asked = Mission("S1", MissionStatus.AWAITING_GUILD, "c", owner: "mate");
+        asked.addedMissionUnits.Add(new() { missionSlot = MissionUnitPosition.Player1, cardOwnerID = "mate", cardDataID = "P" });
+        ((List<MissionProfile>)typeof(MissionsManager).GetField("guildAvailableMissions", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .GetValue(_missions)!).Add(asked);
+        _missions.guildMission1 = asked;
+        Open(fromChat ? new MissionsScreen.MissionChatRequestInfo { playerID = "mate", missionDataID = "S1" } : null);
+
+        Assert.Same(asked, _missions.guildMission1);
+        Assert.Equal(fromChat, Screen.ScrollArea!.NormalizedPosition.y < 1);
+    }
+
+    [Fact]
+    public void WithNoMissionUnderWayThePanelCountsDownToTheNextOnesOverTheCampaignPicture()
+    {
+        JoinGuild();
+        _missions.currentCampaign = "C";
+        _missions.standardLockDate = ServerTime.UtcNow.AddHours(3);
+        Open();
+
+        Assert.True(Screen.MissionAvailable.ActiveSelf);
+        Assert.False(Screen.PlayerMissionsSpacer.ActiveSelf);
+        Assert.NotNull(Screen.MissionAvailableCampaignImage!.Sprite);
+        Assert.Equal("3h 0m", Screen.MissionAvailableCountdown.ExpireLabel!.Value);
+    }
+
+    [Theory]
+    [InlineData("S1", "Standard", false)]
+    [InlineData("E1", "Elite", true)]
+    [InlineData("P1", "Promotion", true)]
+    public void EachKindOfMissionHasItsOwnPanelAndPlate(string id, string kind, bool plate)
+    {
+        JoinGuild();
+        _missions.currentStandard = Mission(id, MissionStatus.NONE, "a");
+        Open();
+
+        var tile = Screen.Previews(MissionsScreen.MissionTypes.PlayerMissions)[0];
+        var look = tile.LookOf(tile.MissionProfile!.missionType);
+        Assert.Equal(kind, tile.MissionType!.Value);
+        // The appear animation fades the tile through its colour's alpha, so only the tint's hue is compared.
+        Assert.Equal((look.Panel, look.Tint with { a = 1 }), (tile.PanelImage!.Sprite, tile.PanelImage.Color with { a = 1 }));
+        Assert.NotNull(look.Panel);
+        Assert.Equal(plate, tile.MissionTypeBG!.SceneObject.ActiveSelf);
+        if (plate)
+            Assert.Same(look.Plate, tile.MissionTypeBG.Sprite);
+        else
+            Assert.Equal(tile.StandardMissionColor, look.Tint);
+        // A mission without a picture is left black.
+        Assert.Equal(id == "E1" ? Color.White : Color.Black, tile.MissionImage!.Color);
     }
 
     [Fact]
@@ -74,10 +134,10 @@ public class MissionsScreenTests : InterfaceTest
     }
 
     [Theory]
-    [InlineData(8, false, MissionCardSlot.CardState.Default)]
-    [InlineData(9, false, MissionCardSlot.CardState.Locked)]
-    [InlineData(9, true, MissionCardSlot.CardState.Default)]
-    public void AnOpenSupportSlotLocksOnlyWhenTheAllowanceIsSpentAndThePlayerHasNoCardInIt(int joins, bool supported, MissionCardSlot.CardState expected)
+    [InlineData(8, false, CardView.eState.Default)]
+    [InlineData(9, false, CardView.eState.Locked)]
+    [InlineData(9, true, CardView.eState.Default)]
+    public void AnOpenSupportSlotLocksOnlyWhenTheAllowanceIsSpentAndThePlayerHasNoCardInIt(int joins, bool supported, CardView.eState expected)
     {
         JoinGuild();
         _missions.guildActionsTaken = joins;
@@ -126,9 +186,9 @@ public class MissionsScreenTests : InterfaceTest
         Assert.Null(pilot.XPIndicator);
     }
 
-    private void Open()
+    private void Open(object? context = null)
     {
-        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MISSION_SCREEN_ID);
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MISSION_SCREEN_ID, null, context);
         Host.RunUntil(() => SceneObject.FindAll<MissionsScreen>().Count == 1);
         Screen = SceneObject.FindAll<MissionsScreen>()[0];
         Host.RunFrames(2);
