@@ -6,8 +6,9 @@ namespace Ombrel.Debugging;
 /// <summary>For each queue of the load balancer: its items, those run in the last step, the milliseconds used, and their running averages.</summary>
 public class LoadBalancerPerformanceVisualizer : Component
 {
-    private const float Left = 16f;
-    private const float Top = 120f;
+    // Top right, under the battle's leave button and the commanders' names, clear of the left-hand readouts.
+    private const float Margin = 16f;
+    private const float Top = 200f;
     private const float Width = 560f;
     private const float RowHeight = 22f;
 
@@ -36,7 +37,7 @@ public class LoadBalancerPerformanceVisualizer : Component
                 CultureInfo.InvariantCulture, "{0}: items {1} (avg {2:0.0})  run {3} (avg {4:0.0})  ms {5} (avg {6:0.00})",
                 queues[i].targetLoadBalancer, queue.itemCount, average.Items, queue.updatedItemsCount, average.Run,
                 queue.updateMillisecondsUsed, average.Milliseconds);
-            Gui.Box(new Rect(Left, Top + (i * RowHeight), Width, RowHeight), _lines[i]);
+            Gui.Box(new Rect(Screen.Width - Margin - Width, Top + (i * RowHeight), Width, RowHeight), _lines[i]);
         }
     }
 

@@ -1,13 +1,14 @@
 using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.Units;
+using Path = Ombrel.PathFinding.Path;
 
 namespace Ombrel.Debugging;
 
 /// <summary>Draws its unit's route: a line from point to point with a marker on each, the waypoints still to come and the group's flow field.</summary>
 public class PathVisualizer : Visualizer
 {
-    private const float MarkerRadius = 0.25f;
+    private const float MarkerRadius = 0.5f;
     private const float SegmentMarkerHeight = 1.5f;
 
     public Color routeColor = new(0.5803922f, 0.8392157f, 0.20784314f, 1f);
@@ -16,6 +17,9 @@ public class PathVisualizer : Visualizer
     public bool drawVectorField = true;
 
     private IUnitFacade? _unit;
+
+    /// <summary>The unit's own path or, for a member of a group, the path of the field that leads the group.</summary>
+    public static Path? RouteOf(IUnitFacade unit) => unit.currentPath ?? unit.transientGroup?.vectorField?.currentPath;
 
     public void CloneFrom(PathVisualizer other)
     {
@@ -36,7 +40,7 @@ public class PathVisualizer : Visualizer
         IUnitFacade unit = _unit;
 
         Vector3 last = unit.position;
-        if (unit.currentPath is { count: > 0 } path)
+        if (RouteOf(unit) is { count: > 0 } path)
         {
             for (int i = 0; i < path.count; i++)
             {
