@@ -104,6 +104,21 @@ public class DebugMenuTests : DebugMenuTest
         Assert.Equal(1, screen.Backouts);
     }
 
+    [Fact]
+    public void AnErrorRaisedWhileTheMenuShowsOpensAboveItAndOneAfterwardsWhereErrorsGo()
+    {
+        var closed = new List<string>();
+        PopUpManager.ShowError("Refused", "The player has this card already.", () => closed.Add("first"));
+        Driver.WaitUntil(() => UiDriver.ShowsText("The player has this card already."), () => "the error never showed");
+        Driver.ClickText(PopUpManager.DisplayOk);
+        Driver.WaitUntil(() => closed.Count == 1, () => "the error under the menu could not be closed");
+
+        Menu.ShouldBeVisible = false;
+        PopUpManager.ShowError("Refused", "Out of supply.");
+        Driver.WaitUntil(() => UiDriver.ShowsText("Out of supply."), () => "the second error never showed");
+        Assert.NotNull(MultiplaneUI.Instance.GetLayer(MirovanUILayer.CRITICAL_NOTIF)!.SceneObject.GetComponentInChildren<GenericPopupWindow>());
+    }
+
     private static List<string> TocLabels() =>
         [.. Menu.Pages[0].GetComponentsInChildren<DebugMenuButton>(true).Select(button => button.LabelText)];
 

@@ -71,6 +71,46 @@ public class PageTests : DebugMenuTest
     }
 
     [Fact]
+    public void TheReplayPageKeepsTheLogAddressMailsTheChosenFileAndSwitchesMatchLogs()
+    {
+        (bool, bool, string?) before = (SimulationLogManager.Enabled, Commander.SendSimulationLogs, Commander.SendSimulationLogsToAddress);
+        try
+        {
+            (SimulationLogManager.Enabled, Commander.SendSimulationLogs) = (false, false);
+            Directory.CreateDirectory(TimeLineSessionService.ReplayFolder);
+            File.WriteAllText(Path.Combine(TimeLineSessionService.ReplayFolder, "2026-03-01 battle.json"), "{}");
+            new SceneObject("Replay").AddComponent<ReplayDebugPage>();
+            Menu.GoToPage(ReplayDebugPage.PAGE_NAME);
+            Host.RunFrames(1);
+
+            Driver.Type("DebugMenuInputFieldTemplate", "dev@example.org; qa@example.org&cc=x");
+            Driver.Tap(Key.Enter);
+            Assert.Equal("dev@example.org; qa@example.org&cc=x", Settings.GetString(ReplayDebugPage.PREFS_EMAIL_ADDRESS));
+
+            Driver.ClickText(ReplayDebugPage.LABEL_EMAIL_SELECTED);
+            Assert.Empty(Host.OpenedMail);
+            Driver.ClickText("2026-03-01 battle");
+            Driver.ClickText(ReplayDebugPage.LABEL_EMAIL_SELECTED);
+            string mail = Assert.Single(Host.OpenedMail);
+            Assert.StartsWith("mailto:dev%40example.org,qa%40example.org%26cc%3Dx?subject=Replay%20File%3A%202026-03-01%20battle&body=", mail, StringComparison.Ordinal);
+            Assert.Contains(Path.Combine(TimeLineSessionService.ReplayFolder, "2026-03-01 battle.json"), Uri.UnescapeDataString(mail), StringComparison.Ordinal);
+
+            Driver.ClickText(ReplayDebugPage.LABEL_DONT_SEND_SERVER_LOGS);
+            Assert.True(Commander.SendSimulationLogs && SimulationLogManager.Enabled);
+            Assert.Equal("dev@example.org; qa@example.org&cc=x", Commander.SendSimulationLogsToAddress);
+            Assert.True(UiDriver.ShowsText(ReplayDebugPage.LABEL_SEND_SERVER_LOGS) && UiDriver.ShowsText(ReplayDebugPage.LABEL_ENABLE_DEBUG_LOGS));
+
+            Driver.Type("DebugMenuInputFieldTemplate", "");
+            Driver.Tap(Key.Enter);
+            Assert.False(Settings.HasKey(ReplayDebugPage.PREFS_EMAIL_ADDRESS));
+        }
+        finally
+        {
+            (SimulationLogManager.Enabled, Commander.SendSimulationLogs, Commander.SendSimulationLogsToAddress) = before;
+        }
+    }
+
+    [Fact]
     public void TheSwitchboardPageWithoutASwitchboardSaysSo()
     {
         new SceneObject("Network").AddComponent<NetworkInfoDebugViewer>();

@@ -1,6 +1,9 @@
 using Engine;
 using Engine.UI;
+using Game.Battle;
 using Game.DevTools;
+using Ombrel.Debugging;
+using Ombrel.Units;
 
 namespace Dev;
 
@@ -8,6 +11,8 @@ namespace Dev;
 internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> stop)
 {
     private const double SettleSeconds = 0.5;
+    private const string NavigationOverlayPath = "Debug/NavigationOverlay";
+    private const int MaxSecondsForARoute = 30;
 
     public void VisitEveryPage()
     {
@@ -46,6 +51,7 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
         road.Ui.Wait(4);
         stop("debug-battle-ai-lines", SettleSeconds);
         OnPage(DebugAI.AI_PAGE_NAME, ["Show AI Player Hand [True]", "Debug Unit Navigation [On]", "Debug Unit Targeting [On]"]);
+        PictureTheNavigationAids();
 
         OnPage(UIDebugViewer.PAGE_NAME, ["Toggle Capture Mode"]);
         stop("debug-battle-capture", SettleSeconds);
@@ -64,6 +70,38 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
         road.Ui.ClickText("Exit Active Match");
         road.RunUntil(() => !DebugMenuManager.Instance.ShouldBeVisible, "the menu to close");
         road.Menu("debug-battle-left");
+    }
+
+    // A developer's placing: the overlay's views over the whole battle, and a path view on every unit that steers.
+    private void PictureTheNavigationAids()
+    {
+        SceneObject overlay = Assets.Load<Template>(NavigationOverlayPath)!.Instantiate(null);
+        List<PathVisualizer> paths = [];
+        void Watch(Unit unit)
+        {
+            if (unit.SceneObject.GetComponent<IGetUnitFacade>() == null || unit.SceneObject.GetComponent<PathVisualizer>() != null)
+                return;
+            PathVisualizer path = unit.SceneObject.AddComponent<PathVisualizer>();
+            (path.drawAlways, path.showSegmentMarkers) = (true, true);
+            paths.Add(path);
+        }
+
+        bool HasRoute(Unit unit)
+        {
+            Watch(unit);
+            return unit.SceneObject.GetComponent<IGetUnitFacade>() is { } source && PathVisualizer.RouteOf(source.facade) is { count: > 1 };
+        }
+
+        // The computer opponent's first units take some seconds to come and set out.
+        for (int waited = 0; waited < MaxSecondsForARoute && !UnitFactory.AllUnits.Any(HasRoute); waited++)
+            road.Ui.Wait(1);
+        stop("debug-battle-navigation", SettleSeconds);
+        EngineObject.Destroy(overlay);
+        foreach (PathVisualizer path in paths)
+        {
+            if (path != null)
+                EngineObject.Destroy(path);
+        }
     }
 
     // Opens the menu on a page, presses the labels in order and closes the menu again where the presses left it open.

@@ -1,10 +1,11 @@
-using System.Globalization;
-
 namespace Game.DevTools;
 
 public partial class CheatDebugPage
 {
-    private static readonly int[] s_trophySteps = [10, -10, 100, -100, 1000, -1000];
+    private static readonly (string Label, int Change)[] s_trophySteps =
+    [
+        ("+10 Trophies", 10), ("-10 Trophies", -10), ("+100 Trophies", 100), ("-100 Trophies", -100), ("+1000 Trophies", 1000), ("-1000 Trophies", -1000),
+    ];
 
     private void AddBattleCheats(DebugMenuPage page)
     {
@@ -39,8 +40,8 @@ public partial class CheatDebugPage
         });
         _togglePrivateLAN = new DebugToggleButton(page, "Serverless LAN Matchmaking [{0}]", () => DebugToggleButton.OnOff(PVPMatchGameState.PrivateLanP2PMode),
             () => PVPMatchGameState.PrivateLanP2PMode = !PVPMatchGameState.PrivateLanP2PMode);
-        foreach (int step in s_trophySteps)
-            page.AddButton(step.ToString("+0;-0", CultureInfo.InvariantCulture) + " Trophies", () => Cheats?.AlterUserTrophies(step));
+        foreach ((string label, int change) in s_trophySteps)
+            page.AddButton(label, () => Cheats?.AlterUserTrophies(change));
     }
 
     private static void AddCameras(DebugMenuPage page)

@@ -4,8 +4,6 @@ namespace Game.DevTools;
 
 public partial class DebugAI
 {
-    private readonly List<DebugToggleButton> _toggles = [];
-
     /// <summary>
     /// True while a battle has a peer on another machine. Switches that the simulation reads would then differ between the
     /// peers, so the page leaves them as they are.
@@ -13,8 +11,6 @@ public partial class DebugAI
     public static bool HasRemotePeer =>
         (NetworkServer.IsActive && NetworkServer.Connections.Any(connection => connection is { IsConnected: true, IsLocal: false }))
         || NetworkClient.Connection is { IsConnected: true, IsLocal: false };
-
-    public IReadOnlyList<DebugToggleButton> Toggles => _toggles;
 
     protected override void OnCreate()
     {
@@ -45,7 +41,4 @@ public partial class DebugAI
         if (DebugMenuManager.HasInstance)
             DebugMenuManager.Instance.ShouldBeVisible = false;
     }
-
-    private void Add(DebugMenuPage page, string format, DebugToggleButton.DebugToggleGetValueAsString get, DebugToggleButton.DebugToggleValue toggle) =>
-        _toggles.Add(new DebugToggleButton(page, format, get, toggle));
 }

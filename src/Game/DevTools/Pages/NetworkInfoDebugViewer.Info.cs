@@ -10,13 +10,13 @@ public partial class NetworkInfoDebugViewer
 
     private static readonly (string Label, string Key)[] s_servers =
     [
-        ("Accounts", NetworkConfig.ACCOUNT_SERVER),
-        ("Store", NetworkConfig.STORE_SERVER),
-        ("Configuration", NetworkConfig.CONFIGURATION_SERVER),
-        ("Cloud Matchmaker", NetworkConfig.CLOUD_MATCHMAKER_SERVER),
-        ("P2P Matchmaker", NetworkConfig.P2P_MATCHMAKER_SERVER),
-        ("Redemption", NetworkConfig.REDEMPTION_SERVER),
-        ("Rabbit Relay", NetworkConfig.RABBIT_RELAY_SERVER),
+        ("    Accounts: ", NetworkConfig.ACCOUNT_SERVER),
+        ("    Store: ", NetworkConfig.STORE_SERVER),
+        ("    Configuration: ", NetworkConfig.CONFIGURATION_SERVER),
+        ("    Cloud Matchmaker: ", NetworkConfig.CLOUD_MATCHMAKER_SERVER),
+        ("    P2P Matchmaker: ", NetworkConfig.P2P_MATCHMAKER_SERVER),
+        ("    Redemption: ", NetworkConfig.REDEMPTION_SERVER),
+        ("    Rabbit Relay: ", NetworkConfig.RABBIT_RELAY_SERVER),
     ];
 
     public void RebuildNetworkInfo()
@@ -35,7 +35,7 @@ public partial class NetworkInfoDebugViewer
             .AppendLine(invariant, $"    VCR Storage: {SwitchboardVCR.VCR_STORAGE_PATH}")
             .AppendLine("\nServer URLS:");
         foreach ((string label, string key) in s_servers)
-            text.AppendLine(invariant, $"    {label}: {RestClient.GetBaseAddress(key) ?? "<none>"}");
+            text.Append(label).AppendLine(RestClient.GetBaseAddress(key) ?? "<none>");
         _networkInfoField.SetText(text.ToString());
     }
 

@@ -28,9 +28,9 @@ public partial class PlayerInfoDebugViewer
             .AppendLine(invariant, $"  Level: {player.Level}  XP Progress: {player.LevelXpProgress}   Total XP: {player.XP}   Trophies: {player.Trophies}  Elo: {player.EloRating}")
             .AppendLine("\nGame Services Info:")
             .AppendLine("    NOT INITIALIZED");
-        AppendCards(text, "\n----- ALL PILOTS: -----", "pilot", player.Pilots);
-        AppendCards(text, "\n----- ALL GRANDARS: -----", "grandar", player.Grandars);
-        AppendCards(text, "\n----- ALL BURN CARDS: -----", "burn card", player.BurnCards);
+        AppendCards(text, "\n----- ALL PILOTS: -----", " * pilot {0}:    {1} (XP:{2} L:{3} P:{4}%) / uid {5}", player.Pilots);
+        AppendCards(text, "\n----- ALL GRANDARS: -----", " * grandar {0}:    {1} (XP:{2} L:{3} P:{4}%) / uid {5}", player.Grandars);
+        AppendCards(text, "\n----- ALL BURN CARDS: -----", " * burn card {0}:    {1} (XP:{2} L:{3} P:{4}%) / uid {5}", player.BurnCards);
         _playerInfoField.SetText(text.ToString());
     }
 
@@ -65,7 +65,7 @@ public partial class PlayerInfoDebugViewer
     /// <summary>The progress toward the card's next level in whole percent, rounded down.</summary>
     public static int ProgressPercent(SquadMember card) => (int)Math.Floor(100f * card.GetNextLevelProgressPct());
 
-    private static void AppendCards(StringBuilder text, string heading, string kind, List<SquadMember>? cards)
+    private static void AppendCards(StringBuilder text, string heading, string lineFormat, List<SquadMember>? cards)
     {
         text.AppendLine(heading);
         if (cards == null)
@@ -78,7 +78,7 @@ public partial class PlayerInfoDebugViewer
         for (int i = 0; i < cards.Count; i++)
         {
             SquadMember card = cards[i];
-            text.AppendLine(invariant, $" * {kind} {i}:    {card.BasicAssetTableID} (XP:{card.XP} L:{card.Level} P:{ProgressPercent(card)}%) / uid {card.ID}");
+            text.AppendFormat(invariant, lineFormat, i, card.BasicAssetTableID, card.XP, card.Level, ProgressPercent(card), card.ID).AppendLine();
         }
     }
 

@@ -1,7 +1,10 @@
 namespace Game.DevTools;
 
-/// <summary>The developer page "Replay": lists the battles stored in the replay folder and replays the chosen one.</summary>
-public class ReplayDebugPage : SingletonComponent<ReplayDebugPage>
+/// <summary>
+/// The developer page "Replay": lists the battles stored in the replay folder and replays the chosen one; below, the
+/// simulation-log controls.
+/// </summary>
+public partial class ReplayDebugPage : SingletonComponent<ReplayDebugPage>
 {
     public const string PAGE_NAME = "Replay";
     public const string LABEL_REPLAY_SELECTED = "Replay Selected File";
@@ -39,6 +42,7 @@ public class ReplayDebugPage : SingletonComponent<ReplayDebugPage>
 
         _replayFilesSelectableList = page.AddSelectableList(LIST_HEADER, GetReplayFileNameArray(), OnReplaySelectionChanged, ListHeightPct);
         page.AddButton(LABEL_REPLAY_SELECTED, OnReplay);
+        addSimLogOptions(page);
         page.OnOpenAction += UpdateReplayFileSelectableList;
     }
 

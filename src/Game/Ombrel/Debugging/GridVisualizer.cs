@@ -1,4 +1,6 @@
 using Ombrel.Common;
+using Ombrel.PathFinding;
+using Ombrel.Steering.HeightNavigation;
 using Ombrel.WorldGeometry;
 
 namespace Ombrel.Debugging;
@@ -14,7 +16,17 @@ public class GridVisualizer : Visualizer
         HeightOverlay,
     }
 
+    // The pairs of neighbours that each cell checks, so that every pair is checked once.
+    private static readonly (int Dx, int Dz)[] s_forwardNeighbours = [(1, 0), (0, 1), (1, 1), (1, -1)];
+
     public GridMode drawMode;
+
+    /// <summary>The height limits of the unit whose usable cells the accessibility mode shows.</summary>
+    public HeightNavigationCapabilities modelHeightNavigationCapabilities = HeightNavigationCapabilities.standard;
+
+    /// <summary>The attributes of that unit; with none, the cells that every unit may enter.</summary>
+    public AttributeMask modelAttributes;
+
     public bool drawSubSections;
     public bool drawAllGrids;
     public int editorRefreshDelay = 100;
@@ -27,8 +39,13 @@ public class GridVisualizer : Visualizer
     public Color subSectionsColor = new(0.2f, 0.77f, 1f, 0.6f);
     public Color boundsColor = new(0.2f, 0.77f, 1f, 1f);
 
+    private UnitSnapshot? _model;
+
     protected override void DrawVisualization()
     {
+        if (_model is null || _model.heightNavigationCapability != modelHeightNavigationCapabilities || _model.attributes != modelAttributes)
+            _model = new UnitSnapshot { heightNavigationCapability = modelHeightNavigationCapabilities, attributes = modelAttributes };
+
         Vector3 eye = Camera.Main?.SceneObject.Transform.Position ?? SceneObject.Transform.Position;
         foreach (IGrid grid in GridManager.instance.grids)
         {
@@ -52,7 +69,7 @@ public class GridVisualizer : Visualizer
 
     private void DrawCell(Cell cell, float half)
     {
-        bool walkable = cell.IsWalkable(AttributeMask.All);
+        bool walkable = drawMode == GridMode.Accessibility ? cell.IsWalkable(modelAttributes) : cell.IsWalkable(AttributeMask.All);
         Color color = drawMode switch
         {
             GridMode.Accessibility => walkable ? accessibleColor : obstacleColor,
@@ -64,6 +81,26 @@ public class GridVisualizer : Visualizer
         Vector3 at = cell.position + (Vector3.Up * 0.05f);
         DebugLines.Draw(at + new Vector3(-half, 0, -half), at + new Vector3(half, 0, half), color);
         DebugLines.Draw(at + new Vector3(-half, 0, half), at + new Vector3(half, 0, -half), color);
+        if (drawMode == GridMode.Accessibility)
+            DrawOneWayConnections(cell, _model!);
+    }
+
+    // A step that the model unit can take only one way: down in the descent colour, up in the ascent colour.
+    private void DrawOneWayConnections(Cell cell, UnitSnapshot model)
+    {
+        foreach ((int dx, int dz) in s_forwardNeighbours)
+        {
+            if (cell.GetNeighbour(dx, dz) is not { } there || !there.IsWalkable(modelAttributes))
+                continue;
+
+            bool onward = there.IsWalkableFrom(cell, model);
+            if (onward == cell.IsWalkableFrom(there, model))
+                continue;
+
+            (Cell from, Cell to) = onward ? (cell, there) : (there, cell);
+            Color color = to.position.y < from.position.y ? descentOnlyColor : ascentOnlyColor;
+            DebugLines.Draw(from.position + (Vector3.Up * 0.1f), to.position + (Vector3.Up * 0.1f), color);
+        }
     }
 
     private static void DrawBounds(Bounds bounds, Color color)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Game.DevTools;
 
 namespace Game.Tests.DevTools;
@@ -49,14 +50,43 @@ public class DebugAIPageTests : DebugMenuTest
     }
 
     [Fact]
-    public void ThePageHoldsEveryControlInOrderAndOffTheStepsALimitStartsAgain()
+    public void EachKeptToggleDrivesTheSwitchItIsNamedFor()
     {
-        Assert.Equal(24, DebugAI.Instance.Toggles.Count);
-        Assert.Equal("Exhibition Mode (no scoring) [Off]", DebugAI.Instance.Toggles[0].Button!.LabelText);
-        Assert.Equal("Max Active Pilots [3]", DebugAI.Instance.Toggles[^1].Button!.LabelText);
+        (string Field, Func<bool> Switch)[] toggles =
+        [
+            ("_exhibitionModeToggler", () => Referee.ExhibitionMode), ("_aiPlayerPauseToggler", () => AIPlayer.Pause),
+            ("_thoughtBubbleToggler", () => BehaviorManager.ShowTaskNames), ("_hardPointInfoToggler", () => DebugAI.ShowHardPointCaptureInfo),
+            ("_coverLinesToggler", () => Attack.SHOW_COVER_LINES), ("_tetherLinesToggler", () => Troop.SHOW_TETHER_LINES),
+            ("_aiPlayerDebugToggler", () => DebugAI.ShowAIPlayerStatus), ("_disableSpawnersToggler", () => DebugAI.DisableSpawners),
+            ("_grandarFollowToggler", () => DebugAI.GrandarFollowerMode), ("_unitControlToggler", () => DebugAI.EnableUnitControl),
+            ("_skipNeutralHardPointStateToggler", () => DebugAI.SkipNeutralHardPointState), ("_disableDamageToggler", () => DebugAI.DisableDamage),
+            ("_unitNavigationToggler", () => DebugAI.DebugUnitNavigation), ("_unitTargetingToggler", () => DebugAI.DebugUnitTargeting),
+            ("_debugAnimationToggler", () => DebugAI.DebugAnimation), ("_debugUnitRodeoToggler", () => DebugAI.DebugUnitRodeo),
+            ("_debugEffectToggler", () => DebugAI.DebugEffect), ("_showDeploymentTip", () => GameplayHUD.ShowDeploymentTips),
+        ];
+        foreach ((string field, Func<bool> read) in toggles)
+        {
+            var toggle = (DebugToggleButton)typeof(DebugAI).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(DebugAI.Instance)!;
+            bool before = read();
+            Driver.Click(toggle.Button!);
+            Assert.True(read() != before, field);
+            Driver.Click(toggle.Button!);
+            Assert.True(read() == before, field);
+        }
+    }
+
+    [Fact]
+    public void ThePageHoldsEveryControlInOrderAndShowsValuesChangedWhileItWasClosed()
+    {
+        string[] labels = [.. Menu.FindPageByName(DebugAI.AI_PAGE_NAME)!.SceneObject.GetComponentsInChildren<DebugMenuButton>().Select(button => button.LabelText)];
+        Assert.Equal(26, labels.Length);
+        Assert.Equal("Exhibition Mode (no scoring) [Off]", labels[0]);
+        Assert.Equal("Take Over Local Player", labels[^1]);
 
         AIPlayer.MaxActiveGrandars = 7;
-        DebugAI.Instance.Toggles[^2].RefreshLabel();
+        Menu.GoToTOCPage();
+        Menu.GoToPage(DebugAI.AI_PAGE_NAME);
+        Host.RunFrames(1);
         Driver.ClickText("Max Active Grandars [7]");
         Assert.Equal(0, AIPlayer.MaxActiveGrandars);
 

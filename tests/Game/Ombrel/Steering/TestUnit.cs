@@ -59,7 +59,7 @@ public sealed class TestUnit : Component, IGetUnitFacade, IUnitFacade
 
     public Vector3? finalDestination { get; set; }
 
-    public IIterable<Vector3>? currentWaypoints => null;
+    public IIterable<Vector3>? currentWaypoints { get; set; }
 
     public TransientGroup<IUnitFacade>? transientGroup { get; set; }
 
@@ -101,7 +101,7 @@ public sealed class TestUnit : Component, IGetUnitFacade, IUnitFacade
 
     public int determination { get; set; }
 
-    public Path? currentPath => null;
+    public Path? currentPath { get; set; }
 
     public Vector3? nextNodePosition => null;
 

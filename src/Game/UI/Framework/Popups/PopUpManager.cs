@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.UI;
 
 /// <summary>Queues popups by layer, and shows one of each layer at a time.</summary>
@@ -10,6 +12,11 @@ public partial class PopUpManager : SingletonComponent<PopUpManager>
 
     public void QueuePopup(GenericPopupWindow.PopupContext popupContext)
     {
+        // The developer menu lies above the critical layer, so what would open there while it shows goes on the menu's own
+        // layer, above its columns, instead of unseen behind them.
+        if (popupContext.Layer == MirovanUILayer.CRITICAL_NOTIF && DebugMenuManager.HasInstance && DebugMenuManager.Instance.ShouldBeVisible)
+            popupContext.Layer = MirovanUILayer.DEBUG_MENU;
+
         popupContext.PopupShownAction += OnPopupShow;
         _queuedContexts.TryAdd(popupContext.Layer, []);
         _queuedContexts[popupContext.Layer].Enqueue(popupContext);
