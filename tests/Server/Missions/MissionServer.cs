@@ -31,16 +31,16 @@ public sealed class MissionServer : IDisposable
         var server = new TestServer();
         WriteTables(server.AssetsPath);
         server.Restart();
-        server.MoveClock(ToSixUtc());
+        server.MoveClock(ToSixUtc(server.Clock));
         _guilds = new GuildServer(server);
     }
 
     public TestServer Server => _guilds.Server;
 
-    /// <summary>The move that sets a clock at the real time to the next 06:00 UTC; the server's clock only moves forward.</summary>
-    public static TimeSpan ToSixUtc()
+    /// <summary>The move that sets the clock to its next 06:00 UTC; the server's clock only moves forward.</summary>
+    public static TimeSpan ToSixUtc(TimeProvider clock)
     {
-        DateTime now = TimeProvider.System.GetUtcNow().UtcDateTime;
+        DateTime now = clock.GetUtcNow().UtcDateTime;
         TimeSpan move = now.Date.AddHours(6) - now;
         return move < TimeSpan.Zero ? move + TimeSpan.FromDays(1) : move;
     }
