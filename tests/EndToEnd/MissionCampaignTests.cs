@@ -13,7 +13,7 @@ public sealed class MissionCampaignTests : IDisposable
     [Fact]
     public void TwoStandardMissionsPassTheFirstTierAndItsCacheGoesToTheMarket()
     {
-        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AllowDeveloperOperations = true });
+        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AllowDeveloperOperations = true, Clock = new ServerClock(TestTime.Source) });
         // Progress starts again with each campaign, so both days are kept inside one.
         long now = server.Get<ServerOptions>().Clock.GetUtcNow().ToUnixTimeMilliseconds();
         CampaignCalendar.Block block = server.Get<CampaignCalendar>().At(now)!;

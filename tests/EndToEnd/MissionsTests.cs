@@ -14,7 +14,11 @@ public sealed class MissionsTests : IDisposable
     [Fact]
     public void TwoGuildMatesFlyAMissionCollectItAndFindANewOneTheNextDay()
     {
-        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AllowDeveloperOperations = true });
+        // A collect adds to the running campaign, so the test starts an hour into the next one and stays inside it.
+        var clock = new ServerClock(TestTime.Source);
+        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AllowDeveloperOperations = true, Clock = clock });
+        long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        clock.Advance(TimeSpan.FromMilliseconds(server.Get<CampaignCalendar>().At(now)!.End - now) + TimeSpan.FromHours(1));
         string guild = MissionsRoad.FoundAGuild(server, leader: null);
         var (owner, mate) = (Path.Combine(_folder, "A"), Path.Combine(_folder, "B"));
 

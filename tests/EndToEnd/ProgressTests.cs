@@ -19,7 +19,11 @@ public sealed class ProgressTests : IDisposable
     public void ANewPlayersTrackSupplyDropsAndLiveEventFollowTheServersClockAcrossRestarts()
     {
         string assets = ShortBattles.CopyAssets(_folder, BattleSeconds);
-        var options = new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = true };
+        // The first launch is at 06:00 UTC, so that its three hours stay inside its UTC day whenever the test runs.
+        var clock = new ServerClock(TestTime.Source);
+        TimeSpan toSix = TimeSpan.FromHours(6) - clock.GetUtcNow().TimeOfDay;
+        clock.Advance(toSix < TimeSpan.Zero ? toSix + TimeSpan.FromDays(1) : toSix);
+        var options = new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = true, Clock = clock };
         using var server = LocalServer.Start(options);
         string game = Path.Combine(_folder, "Game");
 

@@ -27,7 +27,11 @@ public sealed class SeasonTests : IDisposable
     [Fact]
     public void CelebrationsTheRankingTheInboxAndTheSeasonsEndFollowTheServer()
     {
-        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AllowDeveloperOperations = true });
+        // The test starts at 06:00 UTC of a season's first day, so that neither the season's end nor a midnight comes early.
+        var clock = new ServerClock(TestTime.Source);
+        long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        clock.Advance(TimeSpan.FromMilliseconds(Scripts.SeasonEndAfter(now) - now) + TimeSpan.FromHours(6));
+        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AllowDeveloperOperations = true, Clock = clock });
         SignUpRival(server.Url);
 
         FreshGame.Run(typeof(Scripts), nameof(Scripts.OneSeason), Path.Combine(_folder, "Game"), server.Url);
@@ -141,6 +145,6 @@ public sealed class SeasonTests : IDisposable
             return $"http://127.0.0.1:{port.ToString(CultureInfo.InvariantCulture)}";
         }
 
-        private static long SeasonEndAfter(long ms) => (ms / (long)SeasonLength.TotalMilliseconds + 1) * (long)SeasonLength.TotalMilliseconds;
+        public static long SeasonEndAfter(long ms) => (ms / (long)SeasonLength.TotalMilliseconds + 1) * (long)SeasonLength.TotalMilliseconds;
     }
 }

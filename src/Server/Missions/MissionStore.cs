@@ -8,6 +8,10 @@ public sealed class MissionStore(Database database)
 {
     public StoredMission? Find(string id) => WithCards(database.Query($"SELECT id, owner_id, guild_id, campaign_id, block_start, mission_data_id, mission_type, started_at, ends_at, monetized, outcome FROM missions WHERE id = {id}", Read)).FirstOrDefault();
 
+    /// <summary>The owner's missions of every campaign.</summary>
+    public List<StoredMission> OfOwner(string ownerId) =>
+        WithCards(database.Query($"SELECT id, owner_id, guild_id, campaign_id, block_start, mission_data_id, mission_type, started_at, ends_at, monetized, outcome FROM missions WHERE owner_id = {ownerId} ORDER BY started_at, id", Read));
+
     public List<StoredMission> OfOwner(string ownerId, string campaignId) =>
         WithCards(database.Query($"SELECT id, owner_id, guild_id, campaign_id, block_start, mission_data_id, mission_type, started_at, ends_at, monetized, outcome FROM missions WHERE owner_id = {ownerId} AND campaign_id = {campaignId} ORDER BY started_at, id", Read));
 

@@ -9,8 +9,8 @@ public sealed partial class Missions
     });
 
     /// <summary>
-    /// The player's missions as they read to this player: today's and those not yet collected, then the older collected ones; the
-    /// guild's missions still running or waiting for this reader; and the unclaimed campaign caches.
+    /// The player's missions as they read to this player: today's and those not yet collected, of any campaign, then the older
+    /// collected ones; the guild's missions still running or waiting for this reader; and the unclaimed campaign caches.
     /// </summary>
     private MissionsServerData DocumentOf(string playerId)
     {
@@ -33,7 +33,11 @@ public sealed partial class Missions
 
         HashSet<string> collected = store.CollectedBy(playerId);
         long today = CampaignCalendar.DayStart(now);
-        foreach (StoredMission mission in block is null ? [] : store.OfOwner(playerId, block.CampaignId))
+        // A mission not yet collected stays listed after its campaign has made way for the next, so that its cards come back.
+        IEnumerable<StoredMission> own = block is null
+            ? []
+            : store.OfOwner(playerId).Where(mission => mission.CampaignId == block.CampaignId || !collected.Contains(mission.Id));
+        foreach (StoredMission mission in own)
         {
             bool isCollected = collected.Contains(mission.Id);
             (mission.StartedAt >= today || !isCollected ? document.PlayerMissions : document.ExpiredPlayerMissions).Add(StatusFor(mission, playerId, collected));

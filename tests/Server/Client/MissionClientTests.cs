@@ -13,7 +13,7 @@ public sealed class MissionClientTests : ClientTest
     public void TheManagerProposesStartsAndCollectsAMissionThroughTheServer()
     {
         MissionServer.WriteTables(Backend.AssetsPath);
-        Backend.MoveClock(MissionServer.ToSixUtc());
+        Backend.MoveClock(MissionServer.ToSixUtc(Backend.Clock));
         BootAndSignUp();
         MissionsManager missions = MissionsManager.Instance;
         Host.RunUntil(() => missions.currentStandard is not null);

@@ -1,4 +1,5 @@
 using System.Net;
+using Engine;
 
 namespace Server.Tests;
 
@@ -68,9 +69,10 @@ public sealed class ServerClockTests
         var (_, token) = server.SignUp();
         Assert.Equal(HttpStatusCode.OK, server.Send("/User/v1/dev/clock", "Seconds=86400", token).Status);
 
-        var fresh = new ServerClock(TimeProvider.System);
+        var fresh = new ServerClock(TestTime.Source);
         server.Restart(allowDeveloper: true, fresh);
-        Assert.InRange(fresh.GetUtcNow() - DateTimeOffset.UtcNow, TimeSpan.FromDays(1) - TimeSpan.FromMinutes(1), TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
+        Assert.InRange(fresh.GetUtcNow() - TestTime.Source.GetUtcNow(),
+            TimeSpan.FromDays(1) - TimeSpan.FromMinutes(1), TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
 
         // The clock that already stands there is not moved again.
         server.Restart(allowDeveloper: true);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using Engine;
 using Game.Meta;
 
@@ -53,5 +54,26 @@ public sealed class MissionDocumentTests : ServerTest<MissionServer>
         Assert.Equal((uuid, MissionStatus.SUCCESS), (document.PlayerMissions!.Single().uuid, document.PlayerMissions![0].Status));
         Assert.Empty(document.GuildMissions!);
         Assert.Null(document.PlayerMissions![0].GuildID);
+    }
+
+    [Fact]
+    public void AMissionUnderWayWhenItsCampaignMakesWayIsStillListedCollectedAndItsCardsComeBack()
+    {
+        using var server = MissionServer.TakingTurnsDaily();
+        string ada = server.SignUp();
+        if (server.Document(ada).CampaignID != MissionServer.Campaign)
+            server.Server.MoveClock(TimeSpan.FromDays(1));
+
+        // Its half hour starts at 23:45 of C1's day and ends in C2's.
+        server.Server.MoveClock(TimeSpan.FromHours(17.75));
+        string uuid = server.StartStandard(ada);
+        server.Server.MoveClock(TimeSpan.FromHours(1));
+
+        MissionsServerData document = server.Document(ada);
+        Assert.Equal(("C2", uuid, MissionStatus.SUCCESS),
+            (document.CampaignID, document.PlayerMissions!.Single().uuid, document.PlayerMissions![0].Status));
+        Assert.Equal(HttpStatusCode.OK, server.Collect(ada, uuid).Status);
+        Assert.Equal(HttpStatusCode.OK, server.Start(ada, "Other", false, (MissionUnitPosition.Player1, "P1")).Status);
+        Assert.Equal("Other", server.Document(ada).PlayerMissions!.Single().missionDataID);
     }
 }

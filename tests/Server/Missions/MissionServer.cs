@@ -24,23 +24,34 @@ public sealed class MissionServer : IDisposable
 
     public const int TimeoutMinutes = 30;
 
+    // The one campaign runs for as long as any test does.
+    private const string Forever = """{ "CampaignDays": 100000, "Campaigns": ["C1"] }""";
+
     private readonly GuildServer _guilds;
 
     public MissionServer()
+        : this(Forever)
+    {
+    }
+
+    private MissionServer(string rotation)
     {
         var server = new TestServer();
-        WriteTables(server.AssetsPath);
+        WriteTables(server.AssetsPath, rotation);
         server.Restart();
-        server.MoveClock(ToSixUtc());
+        server.MoveClock(ToSixUtc(server.Clock));
         _guilds = new GuildServer(server);
     }
 
     public TestServer Server => _guilds.Server;
 
-    /// <summary>The move that sets a clock at the real time to the next 06:00 UTC; the server's clock only moves forward.</summary>
-    public static TimeSpan ToSixUtc()
+    /// <summary>A server on which C1 and C2 take turns by the UTC day, C1 on the even days from the epoch.</summary>
+    public static MissionServer TakingTurnsDaily() => new("""{ "CampaignDays": 1, "Campaigns": ["C1", "C2"] }""");
+
+    /// <summary>The move that sets the clock to its next 06:00 UTC; the server's clock only moves forward.</summary>
+    public static TimeSpan ToSixUtc(TimeProvider clock)
     {
-        DateTime now = TimeProvider.System.GetUtcNow().UtcDateTime;
+        DateTime now = clock.GetUtcNow().UtcDateTime;
         TimeSpan move = now.Date.AddHours(6) - now;
         return move < TimeSpan.Zero ? move + TimeSpan.FromDays(1) : move;
     }
@@ -122,13 +133,13 @@ public sealed class MissionServer : IDisposable
     };
 
     /// <summary>The campaign, its missions and their types, in a test server's assets; the server reads them when first asked.</summary>
-    public static void WriteTables(string assets)
+    public static void WriteTables(string assets, string rotation = Forever)
     {
         void table<T>(params T[] rows) where T : GameData =>
             File.WriteAllText(Path.Combine(assets, GameData.GetGameDataResourcePath(typeof(T))), Json.Write(rows.ToDictionary(row => row.ID)));
 
         string economy = Path.Combine(assets, "Server", "Economy.json");
-        File.WriteAllText(economy, File.ReadAllText(economy).TrimEnd()[..^1] + """, "Missions": { "CampaignDays": 100000, "Campaigns": ["C1"] } }""");
+        File.WriteAllText(economy, File.ReadAllText(economy).TrimEnd()[..^1] + ", \"Missions\": " + rotation + " }");
         table(
             new MissionTypeData
             {

@@ -16,7 +16,7 @@ public sealed class CarouselTests : IDisposable
 
         StoreCarousel today = Carousel(id, token, "current");
         StoreCarousel tomorrow = Carousel(id, token, "next");
-        DateTime midnight = DateTime.UtcNow.Date;
+        DateTime midnight = _server.Clock.GetUtcNow().UtcDateTime.Date;
         string[] cards = [.. today.Cards.Select(card => card.GamedataID!)];
 
         Assert.Equal(3, cards.Distinct().Count());

@@ -5,13 +5,15 @@ using Game.Content;
 
 namespace Server.Tests;
 
-/// <summary>The real server on loopback, with small tables of its own and a clock that tests move.</summary>
+/// <summary>
+/// The real server on loopback, with small tables of its own and a clock that tests move, started from <see cref="TestTime"/>.
+/// </summary>
 public sealed class TestServer : IDisposable
 {
     public const string Secret = "0123456789abcdef0123456789abcdef";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-server-").FullName;
-    private ServerClock _clock = new(TimeProvider.System);
+    private ServerClock _clock = new(TestTime.Source);
     private LocalServer _server;
 
     private readonly ChatOptions _chat;
