@@ -126,10 +126,12 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
         FinishAll();
     }
 
+    // A request that already holds copies keeps them: they hold the same values, and nothing writes to a copy in flight.
     private static void Detach(IPathRequest request)
     {
         request.requesterProperties = request.requesterProperties as UnitSnapshot ?? new UnitSnapshot(request.requesterProperties);
-        request.pathFinderOptions = PathFinderOptions.Copy(request.pathFinderOptions, new PathFinderOptions());
+        if (request.pathFinderOptions is not PathFinderOptions { isRequestCopy: true })
+            request.pathFinderOptions = PathFinderOptions.Copy(request.pathFinderOptions, new PathFinderOptions { isRequestCopy = true });
     }
 
     private void WaitWhile(IPathRequest? request, Func<List<IPathRequest>, IPathRequest?, bool> isPending)
