@@ -11,6 +11,9 @@ public abstract partial class PathingEngineBase(
     : IPathingEngine
 {
     private readonly DynamicArray<Path> _segments = new(10);
+    private readonly SegmentRequest _segment = new();
+
+    // The segment of the request being searched; none between requests.
     private SegmentRequest? _segmentRequest;
 
     public IMoveCost costProvider { get; } = moveCostProvider ?? throw new ArgumentNullException(nameof(moveCostProvider));
@@ -75,7 +78,7 @@ public abstract partial class PathingEngineBase(
             return null;
         }
 
-        _segmentRequest = new SegmentRequest(request);
+        _segmentRequest = _segment.Start(request);
         return new PathResult(PathingStatus.Complete, null, 0, request);
     }
 
