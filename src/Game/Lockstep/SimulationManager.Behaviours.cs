@@ -152,15 +152,17 @@ public sealed partial class SimulationManager
         _slotOf[behaviour] = new SlotPlace(first, place.Count - 1);
     }
 
-    /// <returns>How many behaviours were called.</returns>
+    /// <returns>How many live behaviours the pass reached, those whose hook does nothing included.</returns>
     private int RunPass(Hook hook)
     {
         var called = 0;
         for (var i = 0; i < _stepped.Count; i++)
         {
-            if (_stepped[i].Live is not { } behaviour)
+            Slot slot = _stepped[i];
+            if (slot.Live is not { } behaviour)
                 continue;
-            Call(behaviour, hook);
+            if (slot.Runs(hook))
+                Call(behaviour, hook);
             called++;
         }
 
@@ -169,10 +171,21 @@ public sealed partial class SimulationManager
 
     private readonly record struct SlotPlace(int First, int Count);
 
-    /// <summary>A stepped behaviour, cast to an engine object once instead of in every pass.</summary>
+    /// <summary>
+    /// A stepped behaviour, cast to an engine object once instead of in every pass, with whether its step hooks do anything:
+    /// most behaviours leave one of the two empty, and a call that does nothing is one the pass can leave out.
+    /// </summary>
     private readonly struct Slot(ISimulationBehaviour behaviour)
     {
         private readonly EngineObject? _owner = behaviour as EngineObject;
+        private readonly StepHooks _hooks = StepHooks.Of(behaviour);
+
+        public bool Runs(Hook hook) => hook switch
+        {
+            Hook.PreUpdate => _hooks.PreUpdates,
+            Hook.Update => _hooks.Updates,
+            _ => true,
+        };
 
         /// <summary>The behaviour, whether or not its owner still lives.</summary>
         public ISimulationBehaviour? Held => behaviour;

@@ -1,3 +1,5 @@
+using Ombrel.Common;
+
 namespace Game.Tests.Lockstep;
 
 public class SimulationManagerTests : ClockTest
@@ -215,9 +217,54 @@ public class SimulationManagerTests : ClockTest
         Assert.Equal(1228, Simulation.RoundToFixedTime((f32)0.26f).value);
     }
 
+    [Fact]
+    public void HooksOverriddenAtAnyDepthAreCalledWhileEmptyOnesAreLeftOut()
+    {
+        var heard = new List<string>();
+        var kinds = new ListeningStep[]
+        {
+            new SceneObject("a").AddComponent<UpdatesOnly>(),
+            new SceneObject("b").AddComponent<UpdatesAndPreUpdates>(),
+            new SceneObject("c").AddComponent<GuardedPreUpdates>(),
+            new SceneObject("d").AddComponent<ListeningStep>(),
+        };
+        foreach (var kind in kinds)
+            kind.Heard = heard;
+        BeginMatch();
+        Step();
+        Step();
+
+        Assert.Equal("<b <c >a >b >c <b <c >a >b >c", string.Join(' ', heard));
+    }
+
     private sealed class EarlyProbe : Probe
     {
         protected override string Label => "early";
+    }
+
+    // A behaviour whose step hooks are the overridable ones that it passes its calls on to.
+    private class ListeningStep : ExtendedComponent
+    {
+        internal List<string> Heard { get; set; } = [];
+    }
+
+    private class UpdatesOnly : ListeningStep
+    {
+        protected override void OnSimulationUpdate() => Heard.Add($">{Name}");
+    }
+
+    private class UpdatesAndPreUpdates : UpdatesOnly
+    {
+        protected override void OnSimulationPreUpdate() => Heard.Add($"<{Name}");
+    }
+
+    private sealed class GuardedPreUpdates : UpdatesAndPreUpdates
+    {
+        protected override void OnSimulationPreUpdate()
+        {
+            if (Heard.Count >= 0)
+                base.OnSimulationPreUpdate();
+        }
     }
 
     private static Referee AddReferee() => new SceneObject("Referee").AddComponent<HardpointDominationReferee>();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.Services;
 using Ombrel.Steering.Components;
@@ -121,6 +122,33 @@ public class PathFollowingTests : WalkerWorldTest
         Assert.True(PositionOf(pilot).z - start.z > f32.one, $"The pilot went from {start} to {PositionOf(pilot)}.");
         Step(60);
         Assert.True((PositionOf(pilot) - new fVector3(start.x, f32.zero, (f32)14.5f)).magnitudeXZ < (f32)0.1f, $"It stopped at {PositionOf(pilot)}.");
+    }
+
+    [Fact]
+    public void An_order_after_a_path_was_taken_reuses_its_request_with_the_unit_copied_where_it_stands_now()
+    {
+        NewBattleGround(12, (_, _) => false);
+        var pilot = AddPilot("A", At(1, 1), withSetUp: false);
+        var path = PathOf(pilot);
+        BeginMatch();
+        InNextStep(() => path.MoveTo(FixedAt(6, 1), append: false));
+        Step(30);
+        InNextStep(() => path.MoveTo(FixedAt(6, 6), append: false));
+        Step(30);
+
+        Assert.Equal(["A DestinationReached", "A DestinationReached"], Events.Select(line => line.Split('@')[0]));
+        lock (Searched)
+        {
+            Assert.Equal(2, Searched.Count);
+            var (first, second) = (Searched[0], Searched[1]);
+            Assert.Same(first.Unit, second.Unit);
+            Assert.Same(first.Options, second.Options);
+            Assert.NotSame(path.GetUnitFacade()!.pathFinderOptions, second.Options);
+            Assert.True((first.Position - At(1, 1)).Magnitude < 0.1f, $"The first search started at {first.Position}.");
+            Assert.True((second.Position - At(6, 1)).Magnitude < 0.2f, $"The second search started at {second.Position}.");
+        }
+
+        Assert.True((PositionOf(pilot) - FixedAt(6, 6)).magnitude < (f32)0.1f, $"The pilot stopped at {PositionOf(pilot)}.");
     }
 
     private List<string> Play(double frameSeconds, int searchDelay)

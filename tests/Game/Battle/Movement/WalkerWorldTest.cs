@@ -4,6 +4,7 @@ using Ombrel.Services;
 using Ombrel.Steering;
 using Ombrel.Steering.Components;
 using Ombrel.Steering.HeightNavigation;
+using Ombrel.Units;
 using Ombrel.WorldGeometry;
 using Layers = Ombrel.WorldGeometry.Layers;
 
@@ -20,6 +21,9 @@ public abstract class WalkerWorldTest : Lockstep.ClockTest, IHandleMessage<UnitN
     protected int SearchDelayMilliseconds { get; set; }
 
     protected List<string> Events { get; } = [];
+
+    /// <summary>The copy of the unit and of its options that each search was given, in the order searched.</summary>
+    protected List<(IUnitProperties Unit, IPathFinderOptions Options, Vector3 Position)> Searched { get; } = [];
 
     protected IGrid Grid { get; private set; } = null!;
 
@@ -121,6 +125,8 @@ public abstract class WalkerWorldTest : Lockstep.ClockTest, IHandleMessage<UnitN
 
         public bool PreProcess(IPathRequest request)
         {
+            lock (Owner.Searched)
+                Owner.Searched.Add((request.requesterProperties, request.pathFinderOptions, request.requesterProperties.position));
             if (Owner.SearchDelayMilliseconds > 0)
                 Thread.Sleep(Owner.SearchDelayMilliseconds);
             return false;

@@ -16,6 +16,9 @@ public abstract partial class PathingEngineBase(
     private readonly ISmoothPaths _smoother = smoother ?? throw new ArgumentNullException(nameof(smoother));
     private readonly IRequestPreProcessor[]? _requestPreprocessors = requestPreprocessors;
     private readonly DynamicArray<Path> _segments = new(10);
+    private readonly SegmentRequest _segment = new();
+
+    // The segment of the request being searched; none between requests.
     private SegmentRequest? _segmentRequest;
 
     public IMoveCost costProvider => _costProvider;
@@ -29,9 +32,25 @@ public abstract partial class PathingEngineBase(
     /// <summary>The segment being searched.</summary>
     protected IPathRequest currentRequest => _segmentRequest ?? throw new InvalidOperationException("No request is being processed.");
 
-    public void ProcessRequest(IPathRequest request) => Process(request, stepwise: false).RunToEnd();
+    /// <summary>Searches the whole request at once, with no routine to allocate: the path thread's way.</summary>
+    public void ProcessRequest(IPathRequest request)
+    {
+        if (Begin(request) is not { } result)
+            return;
 
-    public IEnumerator ProcessRequestTask(IPathRequest request) => Process(request, stepwise: true);
+        try
+        {
+            SearchSegments(_segmentRequest!, result);
+        }
+        catch (Exception failure)
+        {
+            Fail(result, failure);
+        }
+
+        End(request, result);
+    }
+
+    public IEnumerator ProcessRequestTask(IPathRequest request) => Process(request);
 
     /// <param name="actualStart">The blocked cell that the unit stands in, when the search has to start beside it.</param>
     protected abstract void OnStart(PathNode start, PathNode? actualStart);
@@ -42,21 +61,34 @@ public abstract partial class PathingEngineBase(
     /// <summary>Takes the search's marks off the nodes.</summary>
     protected abstract void OnFinish();
 
-    private IEnumerator Process(IPathRequest request, bool stepwise)
+    private IEnumerator Process(IPathRequest request)
+    {
+        if (Begin(request) is not { } result)
+            yield break;
+
+        var steps = SearchSegmentsStepwise(_segmentRequest!, result);
+        while (TryStep(steps, result))
+            yield return null;
+
+        End(request, result);
+    }
+
+    /// <summary>The result to fill, with the first segment set up; null when the request was refused, which completes it.</summary>
+    private PathResult? Begin(IPathRequest request)
     {
         Ensure.ArgumentNotNull(request, nameof(request));
         if (FindObjection(request) is { } objection)
         {
             request.Complete(PathResult.Failure(request, objection));
-            yield break;
+            return null;
         }
 
-        var result = new PathResult(PathingStatus.Complete, null, 0, request);
-        _segmentRequest = new SegmentRequest(request);
-        var steps = SearchSegments(_segmentRequest, result, stepwise);
-        while (TryStep(steps, result))
-            yield return null;
+        _segmentRequest = _segment.Start(request);
+        return new PathResult(PathingStatus.Complete, null, 0, request);
+    }
 
+    private void End(IPathRequest request, PathResult result)
+    {
         OnFinish();
         _segments.Clear();
         _segmentRequest = null;
@@ -78,14 +110,19 @@ public abstract partial class PathingEngineBase(
         }
         catch (Exception failure)
         {
-            result.status = PathingStatus.Failed;
-            result.pathCost = 0;
-            result.errorInfo = $"{failure.Message}\n{failure.StackTrace}";
+            Fail(result, failure);
             return false;
         }
     }
 
-    private IEnumerator SearchSegments(SegmentRequest segment, PathResult result, bool stepwise)
+    private static void Fail(PathResult result, Exception failure)
+    {
+        result.status = PathingStatus.Failed;
+        result.pathCost = 0;
+        result.errorInfo = $"{failure.Message}\n{failure.StackTrace}";
+    }
+
+    private void SearchSegments(SegmentRequest segment, PathResult result)
     {
         PathingStatus status;
         do
@@ -96,8 +133,6 @@ public abstract partial class PathingEngineBase(
 
             while ((status = ProcessNext()) == PathingStatus.Running)
             {
-                if (stepwise)
-                    yield return null;
             }
 
             if (status == PathingStatus.Complete)
@@ -105,6 +140,32 @@ public abstract partial class PathingEngineBase(
         }
         while (status == PathingStatus.Complete && segment.Advance());
 
+        JoinSegments(segment, result, status);
+    }
+
+    /// <summary>As <see cref="SearchSegments"/>, pausing after each node it expands.</summary>
+    private IEnumerator SearchSegmentsStepwise(SegmentRequest segment, PathResult result)
+    {
+        PathingStatus status;
+        do
+        {
+            status = StartPathSegment(segment);
+            if (status != PathingStatus.Running)
+                continue;
+
+            while ((status = ProcessNext()) == PathingStatus.Running)
+                yield return null;
+
+            if (status == PathingStatus.Complete)
+                CompletePathSegment(segment, result);
+        }
+        while (status == PathingStatus.Complete && segment.Advance());
+
+        JoinSegments(segment, result, status);
+    }
+
+    private void JoinSegments(SegmentRequest segment, PathResult result, PathingStatus status)
+    {
         // A start off the grid yields only the way onto it; the unit plans again from there.
         if (status == PathingStatus.StartOutsideGrid)
             status = PathingStatus.Complete;
@@ -113,7 +174,8 @@ public abstract partial class PathingEngineBase(
             result.RegisterPartialResult(status, segment.GetPendingWaypoints());
         else
             result.status = status;
-        result.path = Path.FromSegments(_segments) ?? result.path;
+        if (Path.FromSegments(_segments) is { } joined)
+            result.path = joined;
     }
 
     private PathingStatus StartPathSegment(SegmentRequest segment)

@@ -2,12 +2,15 @@ using Ombrel.Units;
 
 namespace Ombrel.PathFinding;
 
-/// <summary>One leg of a request, from a via point to the next, presented as a request of its own.</summary>
-internal sealed class SegmentRequest(IPathRequest actual) : IPathRequest
+/// <summary>
+/// One leg of a request, from a via point to the next, presented as a request of its own. An engine keeps one and starts it
+/// afresh for each request it searches.
+/// </summary>
+internal sealed class SegmentRequest : IPathRequest
 {
-    private readonly IPathRequest _actualRequest = actual;
-    private Vector3 _actualFrom = actual.from;
-    private Vector3 _actualTo = actual.via is [var first, ..] ? first : actual.to;
+    private IPathRequest _actualRequest = null!;
+    private Vector3 _actualFrom;
+    private Vector3 _actualTo;
     private int _viaIdx;
 
     public Vector3 from
@@ -24,21 +27,24 @@ internal sealed class SegmentRequest(IPathRequest actual) : IPathRequest
 
     public Vector3[]? via { get => null; set { } }
 
-    public float timeStamp { get; set; } = actual.timeStamp;
+    public float timeStamp { get; set; }
+
+    /// <summary>The first leg of the request.</summary>
+    public SegmentRequest Start(IPathRequest request)
+    {
+        _actualRequest = request;
+        _viaIdx = 0;
+        from = request.from;
+        to = request.via is [var first, ..] ? first : request.to;
+        timeStamp = request.timeStamp;
+        return this;
+    }
 
     public INeedPath requester { get => _actualRequest.requester; set => _actualRequest.requester = value; }
 
-    public IUnitProperties requesterProperties
-    {
-        get => _actualRequest.requesterProperties;
-        set => _actualRequest.requesterProperties = value;
-    }
+    public IUnitProperties requesterProperties { get => _actualRequest.requesterProperties; set => _actualRequest.requesterProperties = value; }
 
-    public IPathFinderOptions pathFinderOptions
-    {
-        get => _actualRequest.pathFinderOptions;
-        set => _actualRequest.pathFinderOptions = value;
-    }
+    public IPathFinderOptions pathFinderOptions { get => _actualRequest.pathFinderOptions; set => _actualRequest.pathFinderOptions = value; }
 
     public RequestType type { get => _actualRequest.type; set => _actualRequest.type = value; }
 

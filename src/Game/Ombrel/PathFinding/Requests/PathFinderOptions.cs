@@ -17,6 +17,9 @@ public sealed class PathFinderOptions : IPathFinderOptions
 
     public bool navigateToNearestIfBlocked { get; set; }
 
+    /// <summary>Whether this is a queued request's own copy, which nothing changes while a search reads it.</summary>
+    internal bool isRequestCopy { get; init; }
+
     public static T Copy<T>(IPathFinderOptions from, T to)
         where T : IPathFinderOptions
     {

@@ -7,8 +7,15 @@ public sealed class PathResult(PathingStatus status, Path? path, int pathCost, I
 
     public string? errorInfo { get; set; }
 
+    // Made only when asked for: most results get a path of their own before anyone reads it.
+    private Path? _path = path;
+
     /// <summary>Empty when none was found or asked for.</summary>
-    public Path path { get; set; } = path ?? new Path(0);
+    public Path path
+    {
+        get => _path ??= new Path(0);
+        set => _path = value;
+    }
 
     public int pathCost { get; set; } = pathCost;
 

@@ -7,43 +7,52 @@ namespace Ombrel.PathFinding;
 /// <summary>A unit as it was when it asked for a path. The path thread reads this copy while the simulation changes the unit.</summary>
 public sealed class UnitSnapshot : IUnitProperties
 {
+    private f32 _radius;
+    private AttributeMask _attributes;
+    private HeightNavigationCapabilities _heightNavigationCapability;
+    private bool _canUsePortal;
+
     public UnitSnapshot()
     {
     }
 
-    public UnitSnapshot(IUnitProperties unit)
+    public UnitSnapshot(IUnitProperties unit) => Capture(unit);
+
+    public f32 radius { get => _radius; init => _radius = value; }
+
+    public AttributeMask attributes { get => _attributes; init => _attributes = value; }
+
+    public HeightNavigationCapabilities heightNavigationCapability { get => _heightNavigationCapability; init => _heightNavigationCapability = value; }
+
+    public bool canUsePortal { get => _canUsePortal; init => _canUsePortal = value; }
+
+    public Vector3 position { get; private set; }
+
+    public fVector3 basePosition { get; private set; }
+
+    public f32 fieldOfView { get; private set; }
+
+    public f32 groundOffset { get; private set; }
+
+    public f32 baseToPositionOffset { get; private set; }
+
+    public f32 height { get; private set; }
+
+    /// <summary>Takes the unit as it is now, in place of what this copy held: only for a copy that no search reads any longer.</summary>
+    public UnitSnapshot Capture(IUnitProperties unit)
     {
-        radius = unit.radius;
-        attributes = unit.attributes;
-        heightNavigationCapability = unit.heightNavigationCapability;
-        canUsePortal = unit.CanUsePortal();
+        _radius = unit.radius;
+        _attributes = unit.attributes;
+        _heightNavigationCapability = unit.heightNavigationCapability;
+        _canUsePortal = unit.CanUsePortal();
         position = unit.position;
         basePosition = unit.basePosition;
         fieldOfView = unit.fieldOfView;
         groundOffset = unit.groundOffset;
         baseToPositionOffset = unit.baseToPositionOffset;
         height = unit.height;
+        return this;
     }
-
-    public f32 radius { get; init; }
-
-    public AttributeMask attributes { get; init; }
-
-    public HeightNavigationCapabilities heightNavigationCapability { get; init; }
-
-    public bool canUsePortal { get; init; }
-
-    public Vector3 position { get; }
-
-    public fVector3 basePosition { get; }
-
-    public f32 fieldOfView { get; }
-
-    public f32 groundOffset { get; }
-
-    public f32 baseToPositionOffset { get; }
-
-    public f32 height { get; }
 
     bool IUnitProperties.isSelectable => throw NotCopied();
 

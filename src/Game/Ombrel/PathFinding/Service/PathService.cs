@@ -126,10 +126,12 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
         FinishAll();
     }
 
+    // A request that already holds copies keeps them: they hold the same values, and nothing writes to a copy in flight.
     private static void Detach(IPathRequest request)
     {
         request.requesterProperties = request.requesterProperties as UnitSnapshot ?? new UnitSnapshot(request.requesterProperties);
-        request.pathFinderOptions = PathFinderOptions.Copy(request.pathFinderOptions, new PathFinderOptions());
+        if (request.pathFinderOptions is not PathFinderOptions { isRequestCopy: true })
+            request.pathFinderOptions = PathFinderOptions.Copy(request.pathFinderOptions, new PathFinderOptions { isRequestCopy = true });
     }
 
     private void WaitWhile(IPathRequest? request, Func<List<IPathRequest>, IPathRequest?, bool> isPending)
@@ -171,9 +173,20 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
     {
         while (GetNext(waitForMore) is { } request)
         {
-            for (var steps = Serve(request, stepwise: false); Advance(request, steps);)
+            // The whole search at once, with no routine to allocate for it.
+            try
             {
+                if (request.hasDecayed)
+                    request.Complete(new PathResult(PathingStatus.Decayed, null, 0, request));
+                else
+                    _engine.ProcessRequest(request);
             }
+            catch (Exception failure)
+            {
+                Log.Exception(failure);
+            }
+
+            Retire(request);
         }
     }
 
@@ -195,7 +208,7 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
     {
         HandOver();
         if (_slicedSearch == null && GetNext(waitForMore: false) is { } next)
-            _slicedSearch = (next, Serve(next, stepwise: true));
+            _slicedSearch = (next, Serve(next));
         if (_slicedSearch is not var (request, steps))
             return false;
 
@@ -204,21 +217,16 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
         return true;
     }
 
-    private IEnumerator Serve(IPathRequest request, bool stepwise)
+    private IEnumerator Serve(IPathRequest request)
     {
         if (request.hasDecayed)
         {
             request.Complete(new PathResult(PathingStatus.Decayed, null, 0, request));
+            yield break;
         }
-        else if (stepwise)
-        {
-            for (var steps = _engine.ProcessRequestTask(request); steps.MoveNext();)
-                yield return null;
-        }
-        else
-        {
-            _engine.ProcessRequest(request);
-        }
+
+        for (var steps = _engine.ProcessRequestTask(request); steps.MoveNext();)
+            yield return null;
     }
 
     /// <summary>Runs one step of a request and retires it after the last. A failing requester must not take the thread down.</summary>
@@ -234,12 +242,16 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
             Log.Exception(failure);
         }
 
+        Retire(request);
+        return false;
+    }
+
+    private void Retire(IPathRequest request)
+    {
         lock (_queue)
         {
             _outstanding.Remove(request);
             Monitor.PulseAll(_queue);
         }
-
-        return false;
     }
 }

@@ -35,23 +35,31 @@ public sealed class PathSmoother : ISmoothPaths
         return true;
     }
 
+    // The turning points of the search being smoothed. Each thread that searches has its own, kept between searches.
+    [ThreadStatic]
+    private static List<IPositioned>? t_points;
+
     public Path Smooth(IPathNode goal, int maxPathLength, IPathRequest request, ICellCostStrategy costStrategy)
     {
-        var points = GetTurningPoints(goal, maxPathLength, request);
+        var points = t_points ??= [];
+        GetTurningPoints(points, goal, request);
         if (!request.pathFinderOptions.preventDiagonalMoves && GridManager.instance.GetGrid(request.from) is { } grid)
             TakeShortcuts(points, grid.cellMatrix, request.requesterProperties, costStrategy);
 
         var path = new Path(points.Count);
-        points.ForEach(path.Push);
+        foreach (var point in points)
+            path.Push(point);
+        points.Clear();
         return path;
     }
 
     private static MatrixBounds BoundsOf(Cell cell) => new(cell.matrixPosX, cell.matrixPosZ, cell.matrixPosX, cell.matrixPosZ);
 
     /// <summary>From the destination back to the start. A portal and the cells on both sides of it always count as turns.</summary>
-    private static List<IPositioned> GetTurningPoints(IPathNode goal, int capacity, IPathRequest request)
+    private static void GetTurningPoints(List<IPositioned> points, IPathNode goal, IPathRequest request)
     {
-        var points = new List<IPositioned>(capacity) { new Position(request.to) };
+        points.Clear();
+        points.Add(new Position(request.to));
         var later = goal;
         for (var node = goal.predecessor; node?.predecessor is { } earlier; node = earlier)
         {
@@ -64,7 +72,6 @@ public sealed class PathSmoother : ISmoothPaths
         if (points.Count == 1 && goal.predecessor != null)
             points.Add(goal.predecessor);
         points.Add(new Position(request.from));
-        return points;
     }
 
     private static void TakeShortcuts(

@@ -7,6 +7,9 @@ namespace Ombrel.Steering.Components;
 public partial class SteerForPathComponent
 {
     private const string NoPathService = "The path service is gone.";
+    private const int MaxSpareRequests = 2;
+
+    private readonly Stack<InternalPathRequest> _spareRequests = new();
 
     /// <summary>Asks for a path as given, on behalf of this unit. A request still in flight is dropped.</summary>
     public void RequestPath(IPathRequest request)
@@ -36,23 +39,49 @@ public partial class SteerForPathComponent
 
     private void RequestPath(Vector3 from, Vector3 to, PathType type, Vector3[]? via)
     {
-        var request = new InternalPathRequest
-        {
-            from = from,
-            to = to,
-            originalTo = to,
-            pathType = type,
-            requester = this,
-            requesterProperties = _unit,
-            pathFinderOptions = _unit.pathFinderOptions,
-            via = via,
-            timeStamp = Simulation.time,
-        };
+        var request = TakeSpareRequest();
+        request.from = from;
+        request.to = to;
+        request.originalTo = to;
+        request.pathType = type;
+        request.requester = this;
+        request.via = via;
+        request.timeStamp = Simulation.time;
         lock (_syncLock)
             Replace(request);
 
         _stop = _stopped = false;
         Queue(request);
+    }
+
+    /// <summary>
+    /// A request as new, taken from those whose results this unit has used, with its own copies of the unit and its options
+    /// made now. A unit asks again and again, so this spares the step a request and its copies each time.
+    /// </summary>
+    private InternalPathRequest TakeSpareRequest()
+    {
+        if (!_spareRequests.TryPop(out var request))
+        {
+            return new InternalPathRequest { requesterProperties = _unit, pathFinderOptions = _unit.pathFinderOptions };
+        }
+
+        request.type = default;
+        request.customData = null;
+        request.hasDecayed = false;
+        request.requesterProperties = ((UnitSnapshot)request.requesterProperties).Capture(_unit);
+        request.pathFinderOptions = PathFinderOptions.Copy(_unit.pathFinderOptions, (PathFinderOptions)request.pathFinderOptions);
+        return request;
+    }
+
+    /// <summary>
+    /// Keeps a request whose result has been used for the next one, when nothing else holds it: no result processor took it
+    /// up, it is not asked for again, and its search is over, since its result came.
+    /// </summary>
+    private void KeepSpareRequest(IPathRequest request)
+    {
+        if (request is InternalPathRequest { requesterProperties: UnitSnapshot, pathFinderOptions: PathFinderOptions { isRequestCopy: true } } spare
+            && ReferenceEquals(spare.requester, this) && !ReferenceEquals(spare, _pendingPathRequest) && _spareRequests.Count < MaxSpareRequests)
+            _spareRequests.Push(spare);
     }
 
     private void Replace(IPathRequest request)

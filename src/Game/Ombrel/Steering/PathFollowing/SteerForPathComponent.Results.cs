@@ -22,17 +22,23 @@ public partial class SteerForPathComponent
             return;
 
         var isWaypoint = result.originalRequest is InternalPathRequest { pathType: PathType.Waypoint };
-        if (ProcessAndValidateResult(result, isWaypoint))
+        var (valid, processed) = ProcessAndValidateResult(result, isWaypoint);
+        if (valid)
             SetPath(result.path, isWaypoint);
+
+        // A processor that took the result up may keep its request, to ask again later.
+        if (!processed)
+            KeepSpareRequest(result.originalRequest);
     }
 
-    private bool ProcessAndValidateResult(PathResult result, bool isWaypoint)
+    /// <returns>Whether the path is to be followed, and whether a result processor took the result up.</returns>
+    private (bool Valid, bool Processed) ProcessAndValidateResult(PathResult result, bool isWaypoint)
     {
         _wayPoints.frozen = false;
         foreach (var processor in _resultProcessors)
         {
             if (processor.HandleResult(result, this))
-                return result.status == PathingStatus.Complete;
+                return (result.status == PathingStatus.Complete, true);
         }
 
         var isPartial = result.status == PathingStatus.CompletePartial;
@@ -48,12 +54,12 @@ public partial class SteerForPathComponent
             _ => UnitNavigationEventMessage.Event.StoppedNoRouteExists,
         };
         if (status == PathingStatus.Complete)
-            return true;
+            return (true, false);
 
         _wayPoints.frozen = true;
         if (status == PathingStatus.Failed || (!isPartial && !isWaypoint))
             StopAndAnnounceArrival();
-        return isPartial && status != PathingStatus.Failed;
+        return (isPartial && status != PathingStatus.Failed, false);
     }
 
     private void SetPath(Path path, bool isWaypoint)
