@@ -12,7 +12,8 @@ namespace Server;
 /// Runs copies of the game without graphics: a battle server for each cloud match, which registers under a match code of its own
 /// with the peer-to-peer matchmaker, and bots. Their number is bounded; each gets a data folder of its own, which goes when it
 /// ends, and all of them end with the server but a battle server whose match has begun: that one plays it out and reports it to
-/// the server that comes back at the same address. Their options are fixed here: nothing that a player sends reaches a command line.
+/// the server that comes back at the same address. A battle server whose players do not all come, or that loses this server
+/// before they have, ends by itself; it is told this server's process id so that it sees it go. Their options are fixed here: nothing that a player sends reaches a command line.
 /// </summary>
 public sealed class BattleServerPool : IBattleServers, IDisposable
 {
@@ -47,7 +48,12 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         try
         {
             // The key lets its holder report the battle, so it goes in the environment: a command line is there for all to read.
-            string[] arguments = ["nographics", $"BattleListenAddress={ListenAddress()}", .. _options.AllowDeveloperOperations ? [DeveloperSwitch.OPTION] : Array.Empty<string>()];
+            string[] arguments =
+            [
+                "nographics", $"BattleListenAddress={ListenAddress()}",
+                $"{Game.App.BattleHostWatch.BACKEND_PROCESS_OPTION}={Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}",
+                .. _options.AllowDeveloperOperations ? [DeveloperSwitch.OPTION] : Array.Empty<string>(),
+            ];
             if (Launch("battle", arguments, code) is not { } server)
                 return null;
 
@@ -177,7 +183,13 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             _running.Remove(process);
             _serving.Remove(process);
         }
-        if (process.ExitCode != 0 && !process.WasStopped)
+        if (process.WasStopped)
+            return;
+        if (process.ExitCode == Game.App.BattleHostWatch.NOBODY_JOINED_EXIT_CODE)
+            Log.Warning($"The battle server {process.Name} ended: not every seated player joined in time.");
+        else if (process.ExitCode == Game.App.BattleHostWatch.BACKEND_GONE_EXIT_CODE)
+            Log.Warning($"The battle server {process.Name} ended: this server stopped answering it.");
+        else if (process.ExitCode != 0)
             Log.Warning($"The game process {process.Name} ended with {process.ExitCode}; its output is in {process.Folder}.");
     }
 

@@ -47,6 +47,46 @@ public sealed class BattleServerPoolTests : IDisposable
         Assert.Equal(["ada-secret", "bo-secret"], role.secrets!);
         Assert.Equal("battle-key", code);
         Assert.Contains("BattleListenAddress=0.0.0.0", options);
+        Assert.Contains($"BackendProcessId={Environment.ProcessId}", options);
+    }
+
+    [Fact]
+    public async Task ABattleServerThatEndsForWantOfPlayersSaysSo()
+    {
+        var program = Path.Combine(_folder, "lonely");
+        File.WriteAllText(program, $"#!/bin/sh\nexit {Game.App.BattleHostWatch.NOBODY_JOINED_EXIT_CODE}\n");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var options = new ServerOptions(Path.Combine(_folder, "lonely-data")) { AssetsPath = _folder, GameProgram = program };
+        using var pool = new BattleServerPool(options, new MatchmakingRules(options), new Listening("http://127.0.0.1:5080"));
+        var warnings = new List<string>();
+        void Note(Engine.LogLevel level, string message)
+        {
+            if (level == Engine.LogLevel.Warning)
+                lock (warnings)
+                    warnings.Add(message);
+        }
+
+        Engine.Log.Written += Note;
+        try
+        {
+            Assert.Null(await pool.StartAsync(Launch, CancellationToken.None));
+            // The process's end is told a moment after the wait for it ends.
+            for (var attempt = 0; attempt < 100 && !Said(); attempt++)
+                await Task.Delay(50);
+        }
+        finally
+        {
+            Engine.Log.Written -= Note;
+        }
+
+        Assert.True(Said());
+
+        bool Said()
+        {
+            lock (warnings)
+                return warnings.Exists(warning => warning.Contains("battle-1 ended: not every seated player joined", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Engine;
 using Engine.UI;
+using Game.App;
+using Game.Backend;
 using Game.Core;
 using Game.Platform;
 using Game.UI;
@@ -9,7 +11,7 @@ namespace Dev;
 
 /// <summary>
 /// The platform's windows and prompts from the battle tab: the account window with a refused code, another commander's code
-/// and a new account's code, the rating chain both ways, the exception screen and, last because only the tour can put it
+/// and a new account's code, the log-in's question about an account found, the rating chain both ways, the exception screen and, last because only the tour can put it
 /// away, the forced-update popup.
 /// </summary>
 internal sealed class PlatformPromptsRoad(WholeGameRoad road, Action<string, double> stop)
@@ -59,6 +61,23 @@ internal sealed class PlatformPromptsRoad(WholeGameRoad road, Action<string, dou
         stop("account-code", 0.6);
         Ui.Click("Code/Buttons/Done");
         road.RunUntil(() => !UiDriver.IsShown("Code/Buttons/Done"), "the account window to close");
+        AccountFound(server, holder);
+    }
+
+    /// <summary>
+    /// The question that a first launch's log-in asks when the code typed there belongs to a commander already; the tour's
+    /// player is past its log-in, so the question is put as that log-in puts it, about the commander that held the code.
+    /// </summary>
+    private void AccountFound(LocalServer server, string holder)
+    {
+        var profile = server.Get<PlayerStore>().Find(holder) ?? throw new InvalidOperationException("The code's commander is gone.");
+        var existing = new ExistingAccountInfo { UserID = holder, DisplayName = profile.DisplayName, UserLevel = profile.Level };
+        string title = Loc.Get("Confirm_NewExistingAccount.Title", "");
+        PopUpManager.Instance.QueuePopup(LoginGameState.ExistingAccountPrompt(existing, () => { }, () => { }));
+        road.RunUntil(() => UiDriver.ShowsText(title), "the question about the account found");
+        stop("account-found", 0.8);
+        Ui.ClickText(Loc.Get("BUTTON_CreateNewAccount", ""));
+        road.RunUntil(() => !UiDriver.ShowsText(title), "the question about the account found to close");
     }
 
     /// <summary>The rating prompt answered no and then later, and again answered yes and then later.</summary>

@@ -126,6 +126,8 @@ public partial class MirovanGameLauncher
 
         if (BotContext() is { } bot)
         {
+            if (bot.ActOnlyAsP2PServer)
+                StartRoutine(BattleHostWatch.Run());
             GameStateManager.Instance.QueueStateChange(typeof(ClientAIPlayGameState), bot);
             return;
         }

@@ -40,19 +40,22 @@ public partial class LoginGameState
         AppUtil.PerformSoftReboot();
     }
 
+    /// <summary>The question of a first log-in whose publisher account already holds a commander: make a new one, or play that one.</summary>
+    public static GenericPopupWindow.PopupContext ExistingAccountPrompt(ExistingAccountInfo existing, Action createNew, Action useExisting) =>
+        new(
+            Loc.Get("Confirm_NewExistingAccount.Title", ""),
+            LocUtils.GetWithParams(
+                "Confirm_NewExistingAccount.Body", "NAME", existing.DisplayName ?? "",
+                "LEVEL", existing.UserLevel.ToString(CultureInfo.InvariantCulture)),
+            Loc.Get("BUTTON_CreateNewAccount", ""), createNew,
+            Loc.Get("BUTTON_UseExistingAccount", ""), useExisting);
+
     // The publisher account is linked to another game account already: use that one, or make a new one over the link.
     private IEnumerator OfferExistingAccount(ExistingAccountInfo existing, Action<bool> chosen)
     {
         isCreatingNewUser = false;
         bool waitingOnPrompt = true, choseOtherAccount = false;
-        QueuePopup(
-            new GenericPopupWindow.PopupContext(
-                Loc.Get("Confirm_NewExistingAccount.Title", ""),
-                LocUtils.GetWithParams(
-                    "Confirm_NewExistingAccount.Body", "NAME", existing.DisplayName ?? "",
-                    "LEVEL", existing.UserLevel.ToString(CultureInfo.InvariantCulture)),
-                Loc.Get("BUTTON_CreateNewAccount", ""), () => waitingOnPrompt = false,
-                Loc.Get("BUTTON_UseExistingAccount", ""), () => (waitingOnPrompt, choseOtherAccount) = (false, true)));
+        QueuePopup(ExistingAccountPrompt(existing, () => waitingOnPrompt = false, () => (waitingOnPrompt, choseOtherAccount) = (false, true)));
         ConnectionInfoManager.ShowWaiting(false);
         while (waitingOnPrompt)
             yield return null;

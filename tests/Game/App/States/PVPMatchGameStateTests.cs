@@ -14,6 +14,9 @@ public class PVPMatchGameStateTests : GameStateTest
 
     public override void Dispose()
     {
+        // A battle still under way would hear the battle events of the next test.
+        if (States.CurrentState is PVPMatchGameState state)
+            state.Exit();
         PVPMatchGameState.RemoveContextForActiveMatch();
         MirovanDataManager.GlobalConstantsDatabase.Clear();
         Commander.ActiveCommanders.Clear();

@@ -5,6 +5,7 @@ public class PlayerLevelUnlockTests : InterfaceTest
     public PlayerLevelUnlockTests()
     {
         Rows(ProgressTableRows.Assets);
+        Rows(new MiscAssetData { ID = MenuPanelController.TEMPLATE_ID, Asset = "UI/MenuPanels/MenuPanel" });
         Rows(
             new ProfileLevelData { ID = "Level3", Level = 3, AdditionalUnlocks = "progress_level_small" },
             new ProfileLevelData { ID = "Level5", Level = 5, AdditionalUnlocks = "progress_level_small", FeatureUnlocks = "Social", MapUnlocks = "Crastel", UnitUnlocks = "U1" },
@@ -37,6 +38,34 @@ public class PlayerLevelUnlockTests : InterfaceTest
         var cards = RectTransform.Of(screen.Rows.Select(row => row.GetComponent<PlayerLevelUnlockBlock_Cards>()).Single(block => block != null)!).WorldRect;
         Assert.True(cards.YMin >= viewport.YMin - 0.5f && cards.YMax <= viewport.YMax + 0.5f,
             $"the cards ({cards.YMin:0}..{cards.YMax:0}) lie outside the list's view ({viewport.YMin:0}..{viewport.YMax:0})");
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void ThePanelStandsBetweenThePlayersBlockAndTheNavigationBar(int width, int height)
+    {
+        Screen.Resize(width, height);
+        try
+        {
+            var frame = Build("extends: UI/Menu/MenuOverscreen", MultiplaneUI.Instance.GetLayerTransform(MirovanUILayer.PRIMARY_OVERSCREEN));
+            var screen = Show("extends: UI/LevelUp/PlayerLevelUnlockScreen").RequireComponent<PlayerLevelUnlockScreen>();
+            screen.Init(6, null);
+            var controller = screen.SceneObject.RequireComponent<MenuPanelController>();
+            controller.OpenPanel(false, null, null);
+            Host.RunFrames(2);
+
+            var panel = controller.MenuPanel!.Panel.WorldRect;
+            var bar = RectTransform.Of(frame.Transform.Find("NavBar")!.SceneObject).WorldRect;
+            var player = RectTransform.Of(frame.Transform.Find("UserInfo")!.SceneObject).WorldRect;
+            Assert.True(panel.YMin >= bar.YMax && panel.YMax <= player.YMin,
+                $"the panel ({panel.YMin:0}..{panel.YMax:0}) meets the navigation bar (up to {bar.YMax:0}) or the player's block (from {player.YMin:0})");
+        }
+        finally
+        {
+            Screen.Resize(1920, 1080);
+        }
     }
 
     [Fact]
