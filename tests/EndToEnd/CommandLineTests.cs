@@ -9,10 +9,14 @@ public sealed class CommandLineTests
     [InlineData("Dev", "frobnicate", 2, "knows no verb \"frobnicate\"")]
     [InlineData("Dev", "--help", 0, "./dev battle")]
     [InlineData("mirovan", "--help", 0, "ConfigURL=URL")]
+    [InlineData("Dev", "server --help", 0, "./dev server [--urls U]")]
+    [InlineData("Dev", "tour -h", 0, "./dev tour <folder>")]
     [InlineData("mirovan", "-h", 0, "DataDir=FOLDER")]
-    public async Task HelpAndUnknownWordsAnswerAtOnceWithTheUsage(string program, string argument, int exitCode, string says)
+    [InlineData("mirovan", "--help", 0, "SkipTraining")]
+    [InlineData("mirovan", "--help", 0, "Quality=0|1|2|auto")]
+    public async Task HelpAndUnknownWordsAnswerAtOnceWithTheUsage(string program, string arguments, int exitCode, string says)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, program), [argument])
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, program), arguments.Split(' '))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

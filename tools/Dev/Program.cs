@@ -22,6 +22,12 @@ internal static class Program
             return asked is "help" or "-h" or "--help" ? 0 : UsageExitCode;
         }
 
+        if (args.Skip(1).Any(word => word is "--help" or "-h"))
+        {
+            Console.WriteLine($"usage: ./dev {verb.Name} {verb.Usage}");
+            return 0;
+        }
+
         try
         {
             var exitCode = verb.Run(new Arguments(args.Skip(1)));

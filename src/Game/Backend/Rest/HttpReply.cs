@@ -24,4 +24,15 @@ public sealed class HttpReply
     public bool IsSuccess => Error is null && StatusCode is 100 or (>= 200 and <= 299);
 
     public float TimeToComplete { get; init; }
+
+    /// <summary>
+    /// The server's own words for a request that it refused as it stood (a 4xx other than an expired session, with a
+    /// <c>Message</c>); null for an outage or any other reply, which trying again may mend.
+    /// </summary>
+    public string? Refusal =>
+        StatusCode is >= 400 and < 500 and not 401 && Error is null
+            && SafeJsonConvert.DeserializeObject<Newtonsoft.Json.Linq.JObject>(Text)?["Message"] is { Type: Newtonsoft.Json.Linq.JTokenType.String } message
+            && message.ToString() is { Length: > 0 } words
+            ? words
+            : null;
 }

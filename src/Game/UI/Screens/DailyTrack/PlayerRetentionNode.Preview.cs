@@ -47,6 +47,12 @@ public partial class PlayerRetentionNode
         {
             RewardCard = CardFactory.Generate(CardAttach);
             RewardCard?.BaseTransform?.SetSize(new Vector2(CardSize, CardSize));
+            // A claimed day greys its gift under the day's own check mark; the card's out-of-reach pill would read "not found".
+            if (RewardCard?.NotFoundRoot is { } pill)
+            {
+                pill.SetActive(false);
+                RewardCard.NotFoundRoot = null;
+            }
         }
         if (RewardCard == null)
             return;

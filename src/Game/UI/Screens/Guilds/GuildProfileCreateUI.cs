@@ -125,8 +125,7 @@ public class GuildProfileCreateUI : Component
         string code = CountryManager.Instance.GetCountryCode(CountryDropDown.Value) ?? "";
         int minTrophies = int.Parse(TrophyCountDropDown.SelectedText, CultureInfo.InvariantCulture);
         var op = new GuildProfileCreateOp(GuildNameInputField.Value ?? "", GuildDescriptionInputField.Value ?? "", _insigniaName ?? "", code, _mode, minTrophies);
-        yield return GuildManager.Instance.PendingRequest(op, OnCreated,
-            () => ErrorManager.Display(eError.SystemErrorGuilds, (ServerResponseType)(-5), null, ""));
+        yield return GuildManager.Instance.PendingRequest(op, OnCreated, () => GuildRefusal.Tell(op, "GUILD_Create"));
         ConnectionInfoManager.ShowWaiting(false);
     }
 

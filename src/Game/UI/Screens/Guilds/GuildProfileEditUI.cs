@@ -158,11 +158,12 @@ public class GuildProfileEditUI : Component
         copy.locale = CountryManager.Instance.GetCountryCode(CountryDropDown.Value);
         copy.minTrophiesReq = int.Parse(TrophyCountDropDown.SelectedText, CultureInfo.InvariantCulture);
         bool updated = false;
-        yield return GuildManager.Instance.PendingRequest(new GuildProfileUpdateOp(copy), () => updated = true, null);
+        var op = new GuildProfileUpdateOp(copy);
+        yield return GuildManager.Instance.PendingRequest(op, () => updated = true, null);
         ConnectionInfoManager.ShowWaiting(false);
         if (!updated)
         {
-            ErrorManager.Display(eError.SystemErrorGuilds, (ServerResponseType)(-5), null, "");
+            GuildRefusal.Tell(op, "PlayerSummary.Edit");
             UpdateSubmitButtonState();
             yield break;
         }

@@ -180,6 +180,7 @@ public partial class MarketProductDisplay
         _card.ShowName(false);
         _card.ShowRarity(false);
         _card.ShowRarityLabel(false);
+        _card.SetOutOfReachText("Market_SoldOut");
         _card.SetState(soldOut ? CardView.eState.Disabled : CardView.eState.Default);
         _card.Collision?.SetActive(false);
         _card.OnTouchedAction = null;

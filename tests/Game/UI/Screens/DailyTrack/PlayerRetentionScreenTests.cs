@@ -63,6 +63,9 @@ public class PlayerRetentionScreenTests : InterfaceTest
             _ => '-',
         })));
         Assert.Equal((CardView.eState.Disabled, CardView.eState.Default), (nodes[0].RewardCard!.State, nodes[1].RewardCard!.State));
+        // A claimed day's gift is greyed under its check mark, with no "not found" pill over it.
+        Assert.DoesNotContain(nodes[0].RewardCard!.SceneObject.GetComponentsInChildren<Text>(),
+            text => text.SceneObject.ActiveInHierarchy && text.Value == Loc.Get("CardNotFound"));
         Assert.Equal(Loc.Get($"DailyStats_{Track}.Name", $"DailyStats_{Track}.Name").ToUpperInvariant(), screen.PanelController!.MenuPanel!.TitleLabel.Value);
 
         // A tap on a waiting day's node claims it.

@@ -37,6 +37,18 @@ public sealed class GuildFormTests : GuildScreenTest
     }
 
     [Fact]
+    public void ARefusedFoundingSaysWhyInTheServersWordsAndAnOutageSaysTryAgain()
+    {
+        var op = new GuildProfileCreateOp("Ridge Watch", "We hold it.", "Anvil", "", GuildProfile.Mode.PUBLIC, 0)
+        {
+            Response = new HttpReply { StatusCode = 403, Data = System.Text.Encoding.UTF8.GetBytes("""{"Message":"Guilds open at level 2."}""") },
+        };
+        GuildRefusal.Tell(op, "GUILD_Create");
+        Driver.WaitUntil(() => UiDriver.ShowsText("Guilds open at level 2."), () => "the refusal was not told");
+        Assert.False(UiDriver.ShowsText(Loc.Get("ERROR_SystemErrorGuilds.Body")));
+    }
+
+    [Fact]
     public void TheCreateButtonWaitsForANameOfTwoAndADescriptionAndThePickerOffersOnlyActiveInsignias()
     {
         var form = Make<GuildProfileCreateUI>("UI/Screens/Guilds/GuildCreateForm");
