@@ -48,10 +48,15 @@ public partial class CombatUnit
         if (weapon == null)
             return null;
 
+        // Still spawning, this unit may engage no one (see IsValidTarget), rides no Grandar, and so chooses no target: the
+        // search would examine every enemy near it to find that. Only the choice for several targets has more to do.
+        bool multi = weapon.MaxTargets >= 2;
+        if (!multi && Simulation.frame < _spawnSicknessFrameCount)
+            return null;
+
         fVector3 origin = calcLosRayTestOrigin(Transform.position);
         foreach (List<TargetCandidate> tierCandidates in ChooseBestTargetTierCandidates)
             tierCandidates.Clear();
-        bool multi = weapon.MaxTargets >= 2;
         if (multi)
             PrepareMultipleTargets(weapon.MaxTargets);
 
