@@ -36,6 +36,20 @@ public class LoginScreenTests : InterfaceTest
         }
     }
 
+    [Theory]
+    [InlineData(" ", 0)]
+    [InlineData("Wren", 1)]
+    public void EnterInTheCallSignFieldEnlistsAsTheConfirmButtonWould(string callSign, int confirms)
+    {
+        Open(willChooseNewAvatar: true);
+        Driver.Click(SceneObject.FindAll<LoginProfileAvatar>()[0]);
+        Driver.Type(NameField, callSign);
+        Driver.Tap(Key.Enter);
+
+        Assert.Equal(confirms, _confirmed.Count(entry => entry == (callSign, "first", false)));
+        Assert.Equal(confirms, _confirmed.Count);
+    }
+
     [Fact]
     public void OnlyAssignableAvatarsAreOfferedInOrderAndTheHighlightFollowsTheChoice()
     {

@@ -25,6 +25,7 @@ public partial class FindGuildDialog
         SoundBoards.PlayUI("click");
         PreviousButton?.SceneObject.SetActive(false);
         NextButton?.SceneObject.SetActive(false);
+        NoGuildsRoot?.SetActive(false);
         _requestOp.ClearResponse();
         StopRoutine(_pendingRequest);
         _pendingRequest = StartRoutine(SearchTask(_requestOp));

@@ -17,6 +17,9 @@ public partial class FindGuildDialog : Component
     public Dropdown CountryDropDown = null!;
     public LoadImage? FlagImage;
 
+    /// <summary>Says so when a search finds no guild, instead of an empty list.</summary>
+    public SceneObject? NoGuildsRoot;
+
     private static FindGuildRequestOp? _requestOp;
     private static bool isOpPending;
     private static bool didOpSucceed;
@@ -58,6 +61,7 @@ public partial class FindGuildDialog : Component
 
         for (int i = guilds.Count; i < _guildRows.Count; i++)
             _guildRows[i].SceneObject.SetActive(false);
+        NoGuildsRoot?.SetActive(reply != null && guilds.Count == 0);
     }
 
     protected override void OnCreate() =>

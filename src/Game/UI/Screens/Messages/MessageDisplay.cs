@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Game.UI;
 
 /// <summary>
@@ -32,11 +34,18 @@ public partial class MessageDisplay : Component, IPointerClickHandler
 
     public MessageItem? Message => _myMessageItem;
 
+    /// <summary>
+    /// The short date of the player's regional settings. A system that names no region reads dates month first, which
+    /// half the world reads the other way, so it gets year, month and day instead.
+    /// </summary>
+    public static string ShortDate(DateTime time, CultureInfo culture) =>
+        culture.Name.Length == 0 ? time.ToString("yyyy-MM-dd", culture) : time.ToString("d", culture);
+
     public void Init(MessageItem message, Action? closeCallback)
     {
         _myMessageItem = message;
         Title.Value = message.LocalizedSubject() ?? "";
-        Date.Value = message.StartTime().ToLocalTime().ToShortDateString();
+        Date.Value = ShortDate(message.StartTime().ToLocalTime(), CultureInfo.CurrentCulture);
         Body.Value = message.LocalizedBody() ?? "";
         UpdateExpirationDisplay(message.EndTime());
         NewDisplay.SetActive(!message.read);

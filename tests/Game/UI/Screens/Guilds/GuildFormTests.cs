@@ -125,6 +125,12 @@ public sealed class GuildFormTests : GuildScreenTest
 
         Assert.Equal(["/50", "3/50"], search.Rows.Where(row => row.SceneObject.ActiveSelf).Select(row => row.GuildMembersText!.Value));
         Assert.All(search.Rows, row => Assert.Equal("0", row.GuildTrophiesText!.Value));
+        Assert.False(search.NoGuildsRoot!.ActiveSelf);
+
+        field.SetValue(null, new FindGuildRequestOp { ResultAsJson = """{"content":[],"first":true,"last":true}""" });
+        search.UpdateDisplay();
+        Assert.True(search.NoGuildsRoot.ActiveSelf);
+        Assert.All(search.Rows, row => Assert.False(row.SceneObject.ActiveSelf));
         field.SetValue(null, null);
     }
 }

@@ -69,6 +69,13 @@ public class MessageScreenTests : InterfaceTest
     }
 
     [Theory]
+    [InlineData("", "2026-12-31")]
+    [InlineData("en-GB", "31/12/2026")]
+    [InlineData("de-DE", "31.12.2026")]
+    public void ACardDatesItsMessageInTheRegionsFormatAndWithoutARegionYearFirst(string region, string shown) =>
+        Assert.Equal(shown, MessageDisplay.ShortDate(new DateTime(2026, 12, 31, 18, 0, 0), new System.Globalization.CultureInfo(region)));
+
+    [Theory]
     [InlineData(null, false)]
     [InlineData("file:///bin/sh", false)]
     [InlineData("https://example.org/fleet", true)]
