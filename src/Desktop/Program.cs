@@ -27,6 +27,7 @@ internal static class Program
         try
         {
             using var server = StartServerUnlessGiven(args);
+            server?.BeginWarmUp();
             string[] arguments = server is null ? args : [.. args, server.ConfigArgument];
             if (!NoGraphics(args))
             {

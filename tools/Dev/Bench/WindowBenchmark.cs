@@ -64,8 +64,9 @@ internal sealed class WindowBenchmark : IBenchmark
 
     private static IEnumerable<(string Name, double Value)> MeasureHere(string part, string data)
     {
-        // The game's own backend over the same folder each time, as the desktop program keeps it.
+        // The game's own backend over the same folder each time, as the desktop program keeps and warms it.
         using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)));
+        server.BeginWarmUp();
         var options = new WindowOptions(Path.Combine(data, "Game")) { Size = (1280, 720), FrameSeconds = part == "battle" ? BattleFrameSeconds : null };
         using var host = new WindowHost(options) { Arguments = ["mirovan", server.ConfigArgument, HeadlessBattle.SkipTrainingOption] };
         var menuLoaded = false;
