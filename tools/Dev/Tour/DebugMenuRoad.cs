@@ -1,7 +1,10 @@
 using Engine;
 using Engine.UI;
+using Game.Backend;
 using Game.Battle;
+using Game.Core;
 using Game.DevTools;
+using Game.UI;
 using Ombrel.Debugging;
 using Ombrel.Units;
 
@@ -13,6 +16,7 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
     private const double SettleSeconds = 0.5;
     private const string NavigationOverlayPath = "Debug/NavigationOverlay";
     private const int MaxSecondsForARoute = 30;
+    private const string ErrorBody = "ERROR_FailedGetLeaderboardOp.Body";
 
     public void VisitEveryPage()
     {
@@ -29,6 +33,7 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
             road.Ui.ClickText("Home");
         }
 
+        PictureAnErrorOverThePage();
         road.Ui.Tap(Key.Backquote);
         road.RunUntil(() => !DebugMenuManager.Instance.ShouldBeVisible, "the developer menu to hide");
         road.Ui.Tap(Key.F);
@@ -36,6 +41,20 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
         stop("debug-meter", 1.5);
         road.Ui.Tap(Key.F);
         new MeshTestRoad(road, stop).CloneNine();
+    }
+
+    // A refusal that arrives while a page shows opens above the menu's columns, and its button closes it with the menu left open.
+    private void PictureAnErrorOverThePage()
+    {
+        road.Ui.ClickText(CheatDebugPage.PAGE_NAME);
+        road.RunUntil(() => DebugMenuManager.Instance.CurrentPage?.DisplayName == CheatDebugPage.PAGE_NAME, "the cheats page");
+        string body = Loc.Get(ErrorBody);
+        ErrorManager.Display(eError.FailedGetLeaderboardOp, ServerResponseType.UnknownError);
+        road.RunUntil(() => UiDriver.ShowsText(body), "the error over the developer menu");
+        stop("debug-error-over-menu", SettleSeconds);
+        road.Ui.ClickText(PopUpManager.DisplayOk);
+        road.RunUntil(() => !UiDriver.ShowsText(body) && DebugMenuManager.Instance.ShouldBeVisible, "the error to close on the open menu");
+        road.Ui.ClickText("Home");
     }
 
     /// <summary>

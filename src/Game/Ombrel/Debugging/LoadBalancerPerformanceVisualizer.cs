@@ -6,11 +6,12 @@ namespace Ombrel.Debugging;
 /// <summary>For each queue of the load balancer: its items, those run in the last step, the milliseconds used, and their running averages.</summary>
 public class LoadBalancerPerformanceVisualizer : Component
 {
-    // Top right, under the battle's leave button and the commanders' names, clear of the left-hand readouts.
+    // Top right, under the battle's leave button and the commanders' names, clear of the left-hand readouts: in the units of
+    // the interface laid out 1080 high, so that the box keeps its place and its share of the screen at any size.
     private const float Margin = 16f;
     private const float Top = 200f;
-    private const float Width = 560f;
-    private const float RowHeight = 22f;
+    private const float Padding = 24f;
+    private const float RowHeight = 26f;
 
     private LoadBalancerComponent? _balancer;
     private Average[] _averages = [];
@@ -28,6 +29,7 @@ public class LoadBalancerPerformanceVisualizer : Component
         if (_averages.Length != queues.Length)
             (_averages, _lines) = (new Average[queues.Length], new string[queues.Length]);
 
+        float width = 0;
         for (int i = 0; i < queues.Length; i++)
         {
             LoadBalancedQueue queue = queues[i].associatedLoadBalancer!;
@@ -37,8 +39,13 @@ public class LoadBalancerPerformanceVisualizer : Component
                 CultureInfo.InvariantCulture, "{0}: items {1} (avg {2:0.0})  run {3} (avg {4:0.0})  ms {5} (avg {6:0.00})",
                 queues[i].targetLoadBalancer, queue.itemCount, average.Items, queue.updatedItemsCount, average.Run,
                 queue.updateMillisecondsUsed, average.Milliseconds);
-            Gui.Box(new Rect(Screen.Width - Margin - Width, Top + (i * RowHeight), Width, RowHeight), _lines[i]);
+            width = Math.Max(width, Gui.LabelSize(_lines[i]).x);
         }
+
+        float scale = Canvas.ScreenScale;
+        width += Padding * scale;
+        for (int i = 0; i < queues.Length; i++)
+            Gui.Box(new Rect(Screen.Width - (Margin * scale) - width, (Top + (i * RowHeight)) * scale, width, RowHeight * scale), _lines[i]);
     }
 
     /// <summary>Running means over every frame seen since the component started.</summary>
