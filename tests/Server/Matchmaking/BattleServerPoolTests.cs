@@ -59,34 +59,15 @@ public sealed class BattleServerPoolTests : IDisposable
             File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var options = new ServerOptions(Path.Combine(_folder, "lonely-data")) { AssetsPath = _folder, GameProgram = program };
         using var pool = new BattleServerPool(options, new MatchmakingRules(options), new Listening("http://127.0.0.1:5080"));
-        var warnings = new List<string>();
-        void Note(Engine.LogLevel level, string message)
-        {
-            if (level == Engine.LogLevel.Warning)
-                lock (warnings)
-                    warnings.Add(message);
-        }
-
-        Engine.Log.Written += Note;
-        try
-        {
-            Assert.Null(await pool.StartAsync(Launch, CancellationToken.None));
-            // The process's end is told a moment after the wait for it ends.
-            for (var attempt = 0; attempt < 100 && !Said(); attempt++)
-                await Task.Delay(50);
-        }
-        finally
-        {
-            Engine.Log.Written -= Note;
-        }
+        using var warnings = new Warnings();
+        Assert.Null(await pool.StartAsync(Launch, CancellationToken.None));
+        // The process's end is told a moment after the wait for it ends.
+        for (var attempt = 0; attempt < 100 && !Said(); attempt++)
+            await Task.Delay(50);
 
         Assert.True(Said());
 
-        bool Said()
-        {
-            lock (warnings)
-                return warnings.Exists(warning => warning.Contains("battle-1 ended: not every seated player joined", StringComparison.Ordinal));
-        }
+        bool Said() => warnings.Any(warning => warning.Contains("battle-1 ended: not every seated player joined", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -105,31 +86,15 @@ public sealed class BattleServerPoolTests : IDisposable
     [Fact]
     public async Task ABattleServerThatIsNotReadyInTimeIsStoppedAndGivesNone()
     {
-        var warnings = new List<string>();
-        void Note(Engine.LogLevel level, string message)
-        {
-            if (level == Engine.LogLevel.Warning)
-                lock (warnings)
-                    warnings.Add(message);
-        }
+        using var warnings = new Warnings();
+        Assert.Null(await _pool.StartAsync(Launch, CancellationToken.None));
+        await Task.Delay(500);
 
-        Engine.Log.Written += Note;
-        try
-        {
-            Assert.Null(await _pool.StartAsync(Launch, CancellationToken.None));
-            await Task.Delay(500);
-
-            Assert.NotNull(_pool.SummonBot());
-            Assert.NotNull(_pool.SummonBot());
-        }
-        finally
-        {
-            Engine.Log.Written -= Note;
-        }
+        Assert.NotNull(_pool.SummonBot());
+        Assert.NotNull(_pool.SummonBot());
 
         // The server ended it on purpose: the kill's exit code is no news.
-        lock (warnings)
-            Assert.Contains("was not ready in time", Assert.Single(warnings), StringComparison.Ordinal);
+        Assert.Contains("was not ready in time", Assert.Single(warnings.ToList()), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -184,6 +149,35 @@ public sealed class BattleServerPoolTests : IDisposable
 
         public void Dispose()
         {
+        }
+    }
+
+    /// <summary>The warnings logged while it is alive.</summary>
+    private sealed class Warnings : IDisposable
+    {
+        private readonly List<string> _messages = [];
+
+        public Warnings() => Engine.Log.Written += Note;
+
+        public bool Any(Predicate<string> match)
+        {
+            lock (_messages)
+                return _messages.Exists(match);
+        }
+
+        public List<string> ToList()
+        {
+            lock (_messages)
+                return [.. _messages];
+        }
+
+        public void Dispose() => Engine.Log.Written -= Note;
+
+        private void Note(Engine.LogLevel level, string message)
+        {
+            if (level == Engine.LogLevel.Warning)
+                lock (_messages)
+                    _messages.Add(message);
         }
     }
 }
