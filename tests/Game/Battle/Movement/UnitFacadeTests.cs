@@ -83,6 +83,8 @@ public class UnitFacadeTests : WalkerWorldTest
     [Fact]
     public void The_squad_strategy_groups_facades_of_one_squad_and_nothing_else()
     {
+        // A group reads the navigation settings of the scene, so this test needs a ground of its own.
+        NewBattleGround(8, (_, _) => false);
         var previous = GroupingManager.GetGroupingStrategy<IUnitFacade>();
         GroupingManager.RegisterGroupingStrategy(new OmbrelGroupingStrategyFactory().CreateStrategy());
         try
