@@ -60,6 +60,17 @@ end
 module:hook("muc-occupant-pre-join", function(event) return check(event, true); end, 5);
 module:hook("muc-occupant-pre-change", function(event) return check(event, false); end, 5);
 
+-- The entry that makes a room is told of nobody else, as a new room has nobody in it; but its check above waits for the game
+-- server, and others may have entered meanwhile. Once every check has passed, the entry is shown who is already there, as
+-- an entry into an older room is, before its own presence.
+module:hook("muc-occupant-pre-join", function(event)
+	if not event.is_new_room then return; end
+	local from = event.stanza.attr.from;
+	event.room:send_occupant_list(from, function(_, occupant)
+		return (not occupant) or occupant:get_presence(from) == nil;
+	end);
+end, -1000);
+
 local function stamp(t)
 	return os.date("!%Y-%m-%dT%H:%M:%S", math.floor(t)) .. string.format(".%03dZ", math.floor((t % 1) * 1000));
 end

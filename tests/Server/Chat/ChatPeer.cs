@@ -8,12 +8,17 @@ public sealed class ChatPeer : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(15);
 
-    private readonly ChatService _service;
+    private readonly string _roomDomain;
 
     public ChatPeer(ChatService service, (string Id, string Token) player)
+        : this(service.ConfigFor(player.Id, player.Token), service.RoomDomain)
     {
-        (_service, Id, Token) = (service, player.Id, player.Token);
-        Config = service.ConfigFor(Id, Token);
+    }
+
+    /// <summary>A peer of a bare chat service, with no game server of its own.</summary>
+    public ChatPeer(ChatConfiguration config, string roomDomain)
+    {
+        (Config, Id, Token, _roomDomain) = (config, config.UserId, config.Password, roomDomain);
     }
 
     public string Id { get; }
@@ -32,7 +37,7 @@ public sealed class ChatPeer : IDisposable
 
     public IEnumerable<ChatErrorType> Errors => Events.OfType<IChatErrorEventArgs>().Select(e => e.Error);
 
-    public string Room(string roomId) => $"{roomId}@{_service.RoomDomain}/{Id}";
+    public string Room(string roomId) => $"{roomId}@{_roomDomain}/{Id}";
 
     public ChatPeer Connect()
     {

@@ -11,6 +11,19 @@ public sealed class ScriptedServer : IDisposable
     private readonly WebApplication _app;
 
     public ScriptedServer(int status, string body = "")
+        : this(context =>
+        {
+            if (status == 0)
+                return Task.Delay(Timeout.Infinite, context.RequestAborted);
+
+            context.Response.StatusCode = status;
+            return context.Response.WriteAsync(body);
+        })
+    {
+    }
+
+    /// <summary>A server whose every answer the test writes, each request noted first.</summary>
+    public ScriptedServer(RequestDelegate answer)
     {
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
@@ -18,11 +31,7 @@ public sealed class ScriptedServer : IDisposable
         _app.Run(context =>
         {
             Requests.Enqueue(context.Request.Path + context.Request.QueryString);
-            if (status == 0)
-                return Task.Delay(Timeout.Infinite, context.RequestAborted);
-
-            context.Response.StatusCode = status;
-            return context.Response.WriteAsync(body);
+            return answer(context);
         });
         Task.Run(() => _app.StartAsync()).Wait();
     }
