@@ -10,6 +10,7 @@ local now = require "util.time".now;
 local backend = assert(module:get_option_string("mirovan_backend_url"), "mirovan_backend_url is not set");
 local capacity = module:get_option_number("mirovan_world_room_capacity", 100);
 local history_length = module:get_option_number("muc_room_default_history_length", 20);
+local muc = module:depends("muc");
 
 local function may_enter(token, user, room_id)
 	if not token then return false; end
@@ -51,6 +52,12 @@ local function check(event, joining)
 	local room_id = jid.node(room.jid);
 	if not may_enter(session and session.mirovan_token, user, room_id) then
 		return refuse(event, "auth", "forbidden");
+	end
+	-- Meanwhile the room may have emptied and gone away, and nobody who comes later would meet an occupant of it: the entry
+	-- goes round again, into the room as it is now.
+	if muc.get_room_from_jid(room.jid) ~= room then
+		module:fire_event("presence/full", { origin = event.origin, stanza = stanza });
+		return true;
 	end
 	if room_id:sub(1, #"worldwide") == "worldwide" and occupant_count(room) >= capacity then
 		return refuse(event, "cancel", "service-unavailable");
