@@ -69,7 +69,7 @@ public sealed class CloudMatchmaker(
     {
         BattleSummary.BattleParticipant?[] participants = summary.Participants ?? [];
         summary.Tags ??= [];
-        summary.Tags.Remove(nameof(BattleSummary.Tag.RANKED));
+        summary.Tags.RemoveAll(tag => tag is nameof(BattleSummary.Tag.RANKED) or nameof(BattleSummary.Tag.GUILD_DUEL));
         if (battleKey is null)
         {
             if (!participants.Any(participant => participant?.UserID == senderId))
@@ -84,8 +84,11 @@ public sealed class CloudMatchmaker(
             throw RefusalException.Forbidden("The report names players whom the battle did not seat.");
         arranged.Reported(battle.Id, senderId);
 
+        // The battle server is told neither the queue nor the challenge; the tags carry them to its recording of the battle.
         if (battle.Queue == CloudQueue.Ranked)
             summary.Tags.Add(nameof(BattleSummary.Tag.RANKED));
+        else if (battle.Queue == CloudQueue.Direct)
+            summary.Tags.Add(nameof(BattleSummary.Tag.GUILD_DUEL));
         foreach (BattleSummary.BattleParticipant? participant in participants)
         {
             if (participant is null)

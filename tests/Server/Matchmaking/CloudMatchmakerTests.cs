@@ -226,6 +226,21 @@ public sealed class CloudMatchmakerTests
         Assert.All(rankedSummary.Participants!, participant => Assert.False(participant!.BlockTrophyCalc));
     }
 
+    // Only the matchmaker names the kind of battle: a tag that the report brings is dropped, and the arranged queue's tag given.
+    [Theory]
+    [InlineData(CloudQueue.Ranked, nameof(BattleSummary.Tag.RANKED))]
+    [InlineData(CloudQueue.Casual, null)]
+    [InlineData(CloudQueue.Direct, nameof(BattleSummary.Tag.GUILD_DUEL))]
+    public async Task AReportOfAnArrangedBattleIsTaggedWithItsQueueAlone(CloudQueue queue, string? tag)
+    {
+        await Task.WhenAll(Queue(Join("ada", queue) with { OpponentId = "bo" }), Queue(Join("bo", queue) with { OpponentId = "ada" }));
+        var summary = Summary("ada", "bo");
+        summary.Tags = [nameof(BattleSummary.Tag.RANKED), nameof(BattleSummary.Tag.GUILD_DUEL), nameof(BattleSummary.Tag.REACHED_TIME_LIMIT)];
+
+        Assert.NotNull(_matchmaker.Settle("battle-server", summary, _servers.Launches[0].Key));
+        Assert.Equal(tag is null ? [nameof(BattleSummary.Tag.REACHED_TIME_LIMIT)] : [nameof(BattleSummary.Tag.REACHED_TIME_LIMIT), tag], summary.Tags);
+    }
+
     [Theory]
     [InlineData("battle-server", "made-up key", "ada", "bo")]
     [InlineData("battle-server", null, "ada", "bo")]
@@ -246,7 +261,7 @@ public sealed class CloudMatchmakerTests
     public void AReportOfABattleThatWasNotArrangedPaysNoTrophiesAndIsNotRanked()
     {
         var summary = Summary("ada", "eve");
-        summary.Tags = [nameof(BattleSummary.Tag.RANKED)];
+        summary.Tags = [nameof(BattleSummary.Tag.RANKED), nameof(BattleSummary.Tag.GUILD_DUEL)];
 
         Assert.Null(_matchmaker.Settle("ada", summary, null));
         Assert.Empty(summary.Tags);

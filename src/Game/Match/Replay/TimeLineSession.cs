@@ -59,9 +59,18 @@ public class TimeLineSession
         session.SceneName = controller.MapName;
         session.Flags = new MirovanGameFlags { Flags = controller.Flags.Flags };
 
-        // A battle server is not told the queue; the backend tags the summary of a ranked battle, and the replay shows it so.
-        if (Referee.Instance is { } referee && referee.BattleTags.Contains(nameof(BattleSummary.Tag.RANKED), StringComparer.Ordinal))
-            session.Flags.Set(eGameFlags.RANKED);
+        // A battle server is not told the queue; the backend tags the summary of a ranked battle or a guild challenge, and the
+        // replay shows it so.
+        if (Referee.Instance is { } referee)
+        {
+            if (referee.BattleTags.Contains(nameof(BattleSummary.Tag.RANKED), StringComparer.Ordinal))
+                session.Flags.Set(eGameFlags.RANKED);
+            if (referee.BattleTags.Contains(nameof(BattleSummary.Tag.GUILD_DUEL), StringComparer.Ordinal))
+            {
+                session.Flags.Set(eGameFlags.DIRECT);
+                session.Flags.Set(eGameFlags.GUILD_DUEL);
+            }
+        }
         session.Records = [.. ServerCommander.Commanders.Where(commander => commander != null).Take(2).Select(TimeLineRecord.From)];
     }
 

@@ -57,6 +57,25 @@ public sealed class GuildPanelTests : GuildScreenTest
         Assert.Equal("420", panel.GuildTrophies.Value);
     }
 
+    [Fact]
+    public void InOnesOwnGuildTheReaderIsOnlineBeforeTheGuildsRoomHasAnsweredAndTheOthersAreNot()
+    {
+        var root = new SceneObject("Chat");
+        root.SetActive(false);
+        root.AddComponent<ChatManager>().UseClient(new Game.Tests.Social.FakeChatClient());
+        root.SetActive(true);
+        var guild = Guild("g1", (Me, "LEADER"), ("b", "MEMBER"));
+        SetLocalGuild(guild);
+        var panel = Make<GuildUI>("UI/Screens/Guilds/GuildPanel");
+        panel.Init(guild);
+        Arrive(panel, (Me, 10), ("b", 20));
+        Host.RunFrames(2);
+
+        Color Dot(string id) => panel.MemberRows.First(row => row.UserId == id).OnlineStatus!.Color;
+        var row = panel.MemberRows.First(row => row.UserId == Me);
+        Assert.Equal((row.OnlineColor, row.OfflineColor), (Dot(Me), Dot("b")));
+    }
+
     // Public profiles as the profile manager would deliver them.
     private static void Arrive(GuildUI panel, params (string Id, int Trophies)[] members)
     {
