@@ -32,6 +32,8 @@ public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimu
 
     public void OnSimulationDisable() { }
 
+    public bool HasPreUpdateWork => false;
+
     public void OnSimulationPreUpdate() { }
 
     public void OnSimulationUpdate()

@@ -11,6 +11,9 @@ public sealed partial class SimulationManager
     // Where each stepped behaviour's first slot is, and how many slots hold it, so that unregistering visits no other slot.
     private readonly Dictionary<ISimulationBehaviour, SlotPlace> _slotOf = new(ReferenceEqualityComparer.Instance);
 
+    // What each kind declares of its step hooks, read when the first of the kind joins: a base class may answer by reflection.
+    private readonly Dictionary<Type, StepWork> _workOfKind = [];
+
     private enum Hook
     {
         Enable,
@@ -87,11 +90,19 @@ public sealed partial class SimulationManager
             if (!IsAlive(behaviour))
                 continue;
             _slotOf[behaviour!] = _slotOf.TryGetValue(behaviour!, out var place) ? place with { Count = place.Count + 1 } : new SlotPlace(_stepped.Count, 1);
-            _stepped.Add(new Slot(behaviour!));
+            _stepped.Add(new Slot(behaviour!, WorkOf(behaviour!)));
             Call(behaviour!, Hook.Enable);
         }
 
         _pending.Clear();
+    }
+
+    private StepWork WorkOf(ISimulationBehaviour behaviour)
+    {
+        ref var work = ref CollectionsMarshal.GetValueRefOrAddDefault(_workOfKind, behaviour.GetType(), out var known);
+        if (!known)
+            work = new StepWork(behaviour.HasPreUpdateWork, behaviour.HasUpdateWork);
+        return work;
     }
 
     private void UpdateSimulationBehaviours()
@@ -171,19 +182,20 @@ public sealed partial class SimulationManager
 
     private readonly record struct SlotPlace(int First, int Count);
 
+    private readonly record struct StepWork(bool PreUpdates, bool Updates);
+
     /// <summary>
-    /// A stepped behaviour, cast to an engine object once instead of in every pass, with whether its step hooks do anything:
-    /// most behaviours leave one of the two empty, and a call that does nothing is one the pass can leave out.
+    /// A stepped behaviour, cast to an engine object once instead of in every pass, with whether its step hooks do anything
+    /// as its kind declares them.
     /// </summary>
-    private readonly struct Slot(ISimulationBehaviour behaviour)
+    private readonly struct Slot(ISimulationBehaviour behaviour, StepWork work)
     {
         private readonly EngineObject? _owner = behaviour as EngineObject;
-        private readonly StepHooks _hooks = StepHooks.Of(behaviour);
 
         public bool Runs(Hook hook) => hook switch
         {
-            Hook.PreUpdate => _hooks.PreUpdates,
-            Hook.Update => _hooks.Updates,
+            Hook.PreUpdate => work.PreUpdates,
+            Hook.Update => work.Updates,
             _ => true,
         };
 

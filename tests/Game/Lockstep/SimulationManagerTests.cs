@@ -1,3 +1,4 @@
+using Game.Tests.Movement;
 using Ombrel.Common;
 
 namespace Game.Tests.Lockstep;
@@ -218,7 +219,7 @@ public class SimulationManagerTests : ClockTest
     }
 
     [Fact]
-    public void HooksOverriddenAtAnyDepthAreCalledWhileEmptyOnesAreLeftOut()
+    public void HooksDeclaredEmptyAreLeftOutWhileOverriddenAndUndeclaredOnesAreCalled()
     {
         var heard = new List<string>();
         var kinds = new ListeningStep[]
@@ -230,11 +231,22 @@ public class SimulationManagerTests : ClockTest
         };
         foreach (var kind in kinds)
             kind.Heard = heard;
+        new SceneObject("e").AddComponent<DeclaredUpdatesOnly>().Heard = heard;
+        new SceneObject("f").AddComponent<Probe>().Calls = heard;
         BeginMatch();
         Step();
         Step();
 
-        Assert.Equal("<b <c >a >b >c <b <c >a >b >c", string.Join(' ', heard));
+        Assert.Equal("+f <b <c <f >a >b >c >e >f <b <c <f >a >b >c >e >f", string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void AUnitKindPreUpdatesOnlyWhereItOverridesTheEmptyHook()
+    {
+        ISimulationBehaviour plain = new SceneObject("plain").AddComponent<StandInUnit>();
+        ISimulationBehaviour busy = new SceneObject("busy").AddComponent<PreUpdatingUnit>();
+
+        Assert.Equal((false, true, true), (plain.HasPreUpdateWork, busy.HasPreUpdateWork, busy.HasUpdateWork));
     }
 
     private sealed class EarlyProbe : Probe
@@ -265,6 +277,29 @@ public class SimulationManagerTests : ClockTest
             if (Heard.Count >= 0)
                 base.OnSimulationPreUpdate();
         }
+    }
+
+    // Declares its pre-update empty although it is not, so that leaving it out shows.
+    private sealed class DeclaredUpdatesOnly : Component, ISimulationBehaviour
+    {
+        internal List<string> Heard { get; set; } = [];
+
+        public bool HasPreUpdateWork => false;
+
+        public void OnSimulationEnable() { }
+
+        public void OnSimulationDisable() { }
+
+        public void OnSimulationPreUpdate() => Heard.Add($"<{Name}");
+
+        public void OnSimulationUpdate() => Heard.Add($">{Name}");
+
+        protected override void OnEnable() => Simulation.RegisterBehaviour(this);
+    }
+
+    private sealed class PreUpdatingUnit : StandInUnit
+    {
+        public override void OnSimulationPreUpdate() => Transform.position = fVector3.zero;
     }
 
     private static Referee AddReferee() => new SceneObject("Referee").AddComponent<HardpointDominationReferee>();

@@ -82,7 +82,11 @@ internal sealed class CoreBenchmark : IBenchmark
 
         public void OnSimulationDisable() { }
 
+        public bool HasPreUpdateWork => false;
+
         public void OnSimulationPreUpdate() { }
+
+        public bool HasUpdateWork => false;
 
         public void OnSimulationUpdate() { }
 

@@ -144,6 +144,8 @@ internal sealed partial class WalkingStep(int columns = 10, int rows = 10, int r
 
         public void OnSimulationPreUpdate() => Started();
 
+        public bool HasUpdateWork => false;
+
         public void OnSimulationUpdate()
         {
         }

@@ -130,6 +130,9 @@ public partial class Unit
         _getUnitFacade = null;
     }
 
+    // Empty here: a kind's does work where it overrides this one.
+    public bool HasPreUpdateWork => GetType().GetMethod(nameof(OnSimulationPreUpdate), Type.EmptyTypes)!.DeclaringType != typeof(Unit);
+
     public virtual void OnSimulationPreUpdate()
     {
     }

@@ -62,7 +62,11 @@ public partial class ObjectActivator : Component, ISimulationBehaviour
         _activateAlarmPending = _deactivateAlarmPending = false;
     }
 
+    public bool HasPreUpdateWork => false;
+
     public void OnSimulationPreUpdate() { }
+
+    public bool HasUpdateWork => false;
 
     public void OnSimulationUpdate() { }
 

@@ -56,6 +56,8 @@ public partial class BattleController : NetworkBehaviour, ISimulationBehaviour
 
     public void OnSimulationDisable() { }
 
+    public bool HasPreUpdateWork => false;
+
     public void OnSimulationPreUpdate() { }
 
     public void OnSimulationUpdate() => TickGameplayEffects();

@@ -75,6 +75,8 @@ public partial class HardpointDeckManager : SingletonComponent<HardpointDeckMana
 
     public void OnSimulationDisable() { }
 
+    public bool HasPreUpdateWork => false;
+
     public void OnSimulationPreUpdate() { }
 
     public void OnSimulationUpdate() => UpdateDecks();

@@ -109,6 +109,9 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
     {
     }
 
+    // Empty here: a kind's does work where it overrides this one.
+    public bool HasPreUpdateWork => GetType().GetMethod(nameof(OnSimulationPreUpdate), Type.EmptyTypes)!.DeclaringType != typeof(Referee);
+
     public virtual void OnSimulationPreUpdate()
     {
     }

@@ -27,6 +27,8 @@ public sealed partial class ServerCommander : NetworkBehaviour, ISimulationBehav
     {
     }
 
+    public bool HasPreUpdateWork => false;
+
     public void OnSimulationPreUpdate()
     {
     }

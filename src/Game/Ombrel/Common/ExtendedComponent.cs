@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Ombrel.Common;
 
 /// <summary>A component that takes part in the simulation for as long as it is enabled.</summary>
@@ -12,6 +14,10 @@ public abstract class ExtendedComponent : Component, ISimulationBehaviour
     void ISimulationBehaviour.OnSimulationPreUpdate() => OnSimulationPreUpdate();
 
     void ISimulationBehaviour.OnSimulationUpdate() => OnSimulationUpdate();
+
+    bool ISimulationBehaviour.HasPreUpdateWork => Overrides(nameof(OnSimulationPreUpdate));
+
+    bool ISimulationBehaviour.HasUpdateWork => Overrides(nameof(OnSimulationUpdate));
 
     /// <summary>Sent by name to every component of a dying unit.</summary>
     public void OnDeathMessage() => Simulation.UnregisterBehaviour(this);
@@ -44,6 +50,10 @@ public abstract class ExtendedComponent : Component, ISimulationBehaviour
     protected override void OnDisable() => LeaveSimulation();
 
     protected override void OnDestroy() => LeaveSimulation();
+
+    // The hooks here are empty: a kind's does work where it overrides one.
+    private bool Overrides(string hook) =>
+        GetType().GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(ExtendedComponent);
 
     private void LeaveSimulation()
     {

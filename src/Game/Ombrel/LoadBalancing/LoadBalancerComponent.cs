@@ -28,6 +28,8 @@ public sealed class LoadBalancerComponent : SingleInstanceComponent<LoadBalancer
     {
     }
 
+    public bool HasPreUpdateWork => false;
+
     public void OnSimulationPreUpdate()
     {
     }

@@ -18,6 +18,8 @@ public sealed class FreezePosition : Component, ISimulationBehaviour
 
     public void OnSimulationPreUpdate() => Hold();
 
+    public bool HasUpdateWork => false;
+
     public void OnSimulationUpdate()
     {
     }

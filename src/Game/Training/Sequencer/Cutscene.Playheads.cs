@@ -21,6 +21,8 @@ public sealed partial class Cutscene
     {
     }
 
+    bool ISimulationBehaviour.HasPreUpdateWork => false;
+
     void ISimulationBehaviour.OnSimulationPreUpdate()
     {
     }

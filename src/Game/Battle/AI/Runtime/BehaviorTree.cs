@@ -81,9 +81,13 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
 
     public void OnSimulationDisable() => Deactivate();
 
+    public bool HasPreUpdateWork => false;
+
     public void OnSimulationPreUpdate()
     {
     }
+
+    public bool HasUpdateWork => false;
 
     public void OnSimulationUpdate()
     {

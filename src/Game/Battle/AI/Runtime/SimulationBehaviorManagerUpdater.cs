@@ -28,6 +28,8 @@ public sealed class SimulationBehaviorManagerUpdater : Component, ISimulationBeh
     {
     }
 
+    public bool HasPreUpdateWork => false;
+
     public void OnSimulationPreUpdate()
     {
     }

@@ -11,6 +11,8 @@ public class LimitedTargetingArea : Component, ISimulationBehaviour
 
     public void OnSimulationDisable() { }
 
+    public bool HasPreUpdateWork => false;
+
     public void OnSimulationPreUpdate() { }
 
     public void OnSimulationUpdate()

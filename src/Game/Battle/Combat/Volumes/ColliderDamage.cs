@@ -18,6 +18,8 @@ public class ColliderDamage : Component, ISimulationBehaviour
 
     public void OnSimulationDisable() { }
 
+    public bool HasPreUpdateWork => false;
+
     public void OnSimulationPreUpdate() { }
 
     public void OnSimulationUpdate() => UpdateDamage();
