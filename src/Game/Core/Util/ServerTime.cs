@@ -2,9 +2,12 @@ using QH;
 
 namespace Game.Core;
 
-/// <summary>The server's clock, as measured at log-in and advanced by the local one since.</summary>
+/// <summary>The server's clock, as measured at log-in, advanced by the local one since and moved on by any later reply.</summary>
 public static class ServerTime
 {
+    /// <summary>The reply header in which the server says its time, in milliseconds since the Unix epoch.</summary>
+    public const string HeaderName = "Server-Time-Ms";
+
     private static TimeSpan _timeDifference;
 
     public static DateTime UtcNow => Time.UtcNow - _timeDifference;
@@ -16,5 +19,16 @@ public static class ServerTime
     {
         if (serverTimeMs != 0)
             _timeDifference = Time.UtcNow - DateTimeUtils.GetUnixEpoch(serverTimeMs);
+    }
+
+    /// <summary>
+    /// Moves the clock on to a time that a reply stated, when that lies ahead of it: a developer moved the server's clock, or
+    /// this one fell behind. A time behind it is what any reply's journey makes, and is ignored, so the clock never runs back
+    /// under a timer that is counting down.
+    /// </summary>
+    public static void Follow(long serverTimeMs)
+    {
+        if (serverTimeMs > UtcNowMs)
+            Initialize(serverTimeMs);
     }
 }
