@@ -19,8 +19,8 @@ public partial class CheatManager : SingletonComponent<CheatManager>
 
     public int PendingCardOps => _numPendingCardOps;
 
-    /// <summary>What the last grant of every card came to; empty before the first.</summary>
-    public string LastGrantReport { get; private set; } = "";
+    /// <summary>What the last grant of every card came to.</summary>
+    public string LastGrantReport { get; private set; } = "No cards granted yet.";
 
     protected override void OnCreate()
     {
