@@ -43,7 +43,7 @@ public sealed class ServerClockFollowTests : IDisposable
             road.RunUntil(() => NetworkSwitchboard.Instance.QueuedOps.Count == 0 && NetworkSwitchboard.Instance.InflightOps.Count == 0, "the events");
             Assert.NotEqual(token, NetworkSwitchboard.Instance.AuthToken);
 
-            UserManager.Instance.RefreshCurrentUser();
+            // The long move brings the player's record again, with the next day of the daily track.
             road.RunUntil(() => DailyStatsManager.HasUnclaimedRewards, "the next day of the daily track");
             NetworkSwitchboard.RequestCompleted -= OnCompleted;
 

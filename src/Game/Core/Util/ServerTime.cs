@@ -8,6 +8,12 @@ public static class ServerTime
     /// <summary>The reply header in which the server says its time, in milliseconds since the Unix epoch.</summary>
     public const string HeaderName = "Server-Time-Ms";
 
+    /// <summary>A move of the server's clock that far or farther is a developer's, whose days and periods the game catches up on.</summary>
+    public static readonly TimeSpan LongMove = TimeSpan.FromHours(1);
+
+    /// <summary>Fired with how far a reply moved the clock on, when that is at least <see cref="LongMove"/>.</summary>
+    public static SafeEvent<TimeSpan> MovedFarOn = new();
+
     private static TimeSpan _timeDifference;
 
     public static DateTime UtcNow => Time.UtcNow - _timeDifference;
@@ -28,7 +34,11 @@ public static class ServerTime
     /// </summary>
     public static void Follow(long serverTimeMs)
     {
-        if (serverTimeMs > UtcNowMs)
-            Initialize(serverTimeMs);
+        long ahead = serverTimeMs - UtcNowMs;
+        if (ahead <= 0)
+            return;
+        Initialize(serverTimeMs);
+        if (TimeSpan.FromMilliseconds(ahead) >= LongMove)
+            MovedFarOn.Fire(TimeSpan.FromMilliseconds(ahead));
     }
 }
