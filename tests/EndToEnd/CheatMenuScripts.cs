@@ -36,14 +36,22 @@ public static class CheatMenuScripts
         ui.ClickText("+100 Trophies");
         road.RunUntil(() => UserManager.ThePlayer!.Trophies == trophies + 100, "the server's trophy count");
 
+        var cards = MirovanDataManager.UnitDatabase.Values.Where(unit => unit.IsACard || unit.Preview).Select(unit => unit.ID)
+            .Concat(MirovanDataManager.BurnCardDatabase.Values.Where(card => card.IsACard || card.Preview).Select(card => card.ID)).ToList();
+        var heldBefore = player.GetRoster().Select(card => card.BasicAssetTableID).ToHashSet();
         ui.Wheel("Column0", 40);
         ui.ClickText("Give Everything (allow 15 seconds)");
         road.RunUntil(() => CheatManager.Instance.PendingCardOps == 0 && UserManager.ThePlayer!.Pilots!.Count > player.Pilots!.Count, "the grants");
         MirovanUserData granted = UserManager.ThePlayer!;
         var owned = granted.GetRoster().Select(card => card.BasicAssetTableID).ToList();
-        var cards = MirovanDataManager.UnitDatabase.Values.Where(unit => unit.IsACard || unit.Preview).Select(unit => unit.ID)
-            .Concat(MirovanDataManager.BurnCardDatabase.Values.Where(card => card.IsACard || card.Preview).Select(card => card.ID));
         Assert.All(cards, id => Assert.Single(owned, id));
+
+        // The page says what the server granted, and the server's level still decides the features.
+        string report = $"Gave {cards.Count(id => !heldBefore.Contains(id))} cards";
+        road.RunUntil(() => UiDriver.ShowsText(report), "the grant's report on the page");
+        Assert.StartsWith(report, CheatManager.Instance.LastGrantReport, StringComparison.Ordinal);
+        Assert.Equal(1, granted.Level);
+        Assert.False(ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social), "A grant of cards opened the social hub.");
 
         OpenOn(road, NetworkInfoDebugViewer.PAGE_NAME);
         string history = NetworkInfoDebugViewer.Instance.RequestHistoryText;

@@ -7,6 +7,12 @@ namespace Engine.UI;
 public static class Gui
 {
     public const float FontSize = 16;
+
+    /// <summary>
+    /// The smallest height in screen pixels of a label's letters. The interface shrinks with the narrower side of the screen,
+    /// which would leave a developer's readouts at 4:3 too small to read.
+    /// </summary>
+    public const float MinPixelFontSize = 12;
     private const int SortingOrder = short.MaxValue;
     private static readonly Color s_boxColor = new(0.05f, 0.07f, 0.1f, 0.78f);
     private static readonly List<(Image Box, Text Label)> s_pool = [];
@@ -41,9 +47,12 @@ public static class Gui
         if (s_measure == null)
             s_measure = RectTransform.Create("GuiMeasure").SceneObject.AddComponent<Text>();
         Text measure = s_measure;
-        (measure.FontSize, measure.Wrap, measure.Value) = (FontSize, false, text);
+        (measure.FontSize, measure.Wrap, measure.Value) = (LabelFontSize, false, text);
         return new Vector2(measure.PreferredWidth, measure.PreferredHeight) * Canvas.ScreenScale;
     }
+
+    /// <summary>The labels' size in the interface's units, which the screen's scale turns into pixels.</summary>
+    public static float LabelFontSize => Math.Max(FontSize, MinPixelFontSize / Canvas.ScreenScale);
 
     private static void Take(Rect rect, string text)
     {
@@ -64,6 +73,7 @@ public static class Gui
         place.AnchoredPosition = new Vector2(rect.x, Screen.Height - rect.y - rect.Height) / scale;
         place.SetSize(new Vector2(rect.Width, rect.Height) / scale);
         label.Value = text;
+        label.FontSize = LabelFontSize;
         box.SceneObject.SetActive(true);
     }
 
@@ -74,7 +84,7 @@ public static class Gui
         var label = RectTransform.Create("Label", box.Transform).SceneObject.AddComponent<Text>();
         RectTransform fill = RectTransform.Of(label);
         (fill.AnchorMin, fill.AnchorMax, fill.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        (label.FontSize, label.Wrap, label.Alignment, label.Weight) = (FontSize, false, Alignment.Center, FontWeight.Regular);
+        (label.FontSize, label.Wrap, label.Alignment, label.Weight) = (LabelFontSize, false, Alignment.Center, FontWeight.Regular);
         return (box, label);
     }
 

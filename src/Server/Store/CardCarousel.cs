@@ -26,13 +26,16 @@ public sealed class CardCarousel(GameTables tables, CardCatalog catalog, StoreLe
         return [.. candidates.Take(CardsOnOffer)];
     }
 
+    public const string NameKey = "Market_Carousel_Name";
+
     public StoreCarousel For(Player player, long period)
     {
         DateTime start = DateTime.UnixEpoch.AddDays(period);
         List<StoreCarousel.Card> cards = [.. Offer(period).Select(id => CardFor(player, period, id))];
         return new StoreCarousel
         {
-            Name = $"Carousel {start:yyyy-MM-dd}",
+            // The game shows the name through its strings, so it is a text key: its dates stand in the times beside it.
+            Name = NameKey,
             StartTime = start,
             EndTime = start.AddDays(1),
             Slot1 = cards.ElementAtOrDefault(0),

@@ -25,6 +25,29 @@ public sealed class GuiTests : UiTest
         Assert.DoesNotContain(SceneObject.FindAll<Text>(), text => text.Value == Asker.Label && text.SceneObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, Gui.FontSize)]
+    [InlineData(1280, 720, Gui.MinPixelFontSize)]
+    [InlineData(1024, 768, Gui.MinPixelFontSize)]
+    [InlineData(1680, 720, Gui.MinPixelFontSize)]
+    public void ALabelsLettersStayReadableAtEveryShapeOfScreen(int width, int height, float pixels)
+    {
+        Screen.Resize(width, height);
+        try
+        {
+            new SceneObject("Asker").AddComponent<Asker>();
+            Host.RunFrames(2);
+
+            var shown = SceneObject.FindAll<Text>().Single(text => text.Value == Asker.Label && text.SceneObject.ActiveInHierarchy);
+            Assert.Equal(pixels, shown.FontSize * Canvas.ScreenScale, 0.01f);
+            Assert.True(Gui.LabelSize(Asker.Label).y >= pixels, $"a label measures {Gui.LabelSize(Asker.Label).y} pixels high");
+        }
+        finally
+        {
+            Screen.Resize(1920, 1080);
+        }
+    }
+
     [Fact]
     public void ALineWithSecondsOutlivesItsFrameAndAPlainOneDoesNot()
     {

@@ -20,6 +20,7 @@ public sealed class CarouselTests : IDisposable
         string[] cards = [.. today.Cards.Select(card => card.GamedataID!)];
 
         Assert.Equal(3, cards.Distinct().Count());
+        Assert.Equal(CardCarousel.NameKey, today.Name);
         Assert.Equal((midnight, midnight.AddDays(1)), (today.StartTime, today.EndTime));
         Assert.Equal(today.EndTime, tomorrow.StartTime);
         Assert.True(today.Cards.All(card => card is { CardsAvailable: 3, CostPerCard: 100, CostForAllCards: 450 }));

@@ -27,6 +27,7 @@ public partial class CheatDebugPage
     {
         page.AddButton("Give Everything (allow 15 seconds)", () => Cheats?.GiveEverything(UserManager.ThePlayer?.Level ?? 1));
         page.AddButton("Playtest Prep (allow 15 seconds)", () => Cheats?.PrepareForPlaytest());
+        _grantReport = page.AddTextField(Cheats?.LastGrantReport ?? "");
         _toggleRebuildTimersButton = page.AddButton(ENABLE_FAST_REBUILDS, () =>
         {
             Cheats?.ToggleFastRebuildTimers();

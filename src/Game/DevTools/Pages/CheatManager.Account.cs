@@ -16,29 +16,39 @@ public partial class CheatManager
         });
     }
 
+    /// <summary>
+    /// Asks the server for every card the player lacks and raises the others to that level. The report says what the server
+    /// granted once its last reply is in; the level, and the features it opens, stay the server's.
+    /// </summary>
     public void GiveEverything(int desiredCardLevel)
     {
-        ProfileLevel.SetUnlockEverything_CHEAT(true);
         if (UserManager.ThePlayer is not { } player)
             return;
+        ProfileLevel.SetUnlockAllCards_CHEAT(true);
 
         List<(string Id, SquadMember.Type Kind)> cards = [.. ConsideredCards()];
         if (MirovanSettings.UseLocalUserData)
         {
-            foreach (var (id, kind) in cards)
-                AddLocally(player, id, kind);
+            int added = cards.Count(card => AddLocally(player, card.Id, card.Kind));
             UserManager.Instance.RefreshCurrentUser();
+            Report(GrantReport.Describe(added, 0, 0, desiredCardLevel));
             return;
         }
 
+        _grants = new GrantReport(desiredCardLevel);
         foreach (var (id, kind) in cards)
         {
             SquadMember? owned = kind == SquadMember.Type.BURN_CARD ? player.FindBurnCardByTypeName(id) : player.FindDeployableByTypeName(id);
             if (owned is null)
                 AddCard(id, kind.ToString(), desiredCardLevel);
             else if (owned.Level < desiredCardLevel)
-                RedemptionService.UpgradeSquadMember(owned, UpgradeAssetRequest.CHEAT_LEVEL_UP_UPGRADE, desiredCardLevel - owned.Level, null);
+                Raise(owned, desiredCardLevel - owned.Level);
         }
+
+        if (_numPendingCardOps == 0)
+            FinishGrants();
+        else
+            Report($"Asking the server for {_numPendingCardOps} grants...");
     }
 
     public void PrepareForPlaytest()
@@ -72,7 +82,14 @@ public partial class CheatManager
             Level = initialLevel,
         };
         _numPendingCardOps++;
-        op.Send(_ => OnCardOpDone(), (_, _) => OnCardOpDone());
+        op.Send(_ => OnCardOpDone(granted: true, raised: false), (_, _) => OnCardOpDone(granted: false, raised: false));
+    }
+
+    private void Raise(SquadMember owned, int levels)
+    {
+        _numPendingCardOps++;
+        RedemptionService.UpgradeSquadMember(owned, UpgradeAssetRequest.CHEAT_LEVEL_UP_UPGRADE, levels,
+            (ok, _) => OnCardOpDone(granted: ok, raised: true));
     }
 
     // Burn cards first, then units, each in its table's order; only cards and previews count.
@@ -91,11 +108,12 @@ public partial class CheatManager
         }
     }
 
-    private static void AddLocally(MirovanUserData player, string id, SquadMember.Type kind)
+    /// <returns>Whether the card was added, rather than held already.</returns>
+    private static bool AddLocally(MirovanUserData player, string id, SquadMember.Type kind)
     {
         bool owned = kind == SquadMember.Type.BURN_CARD ? player.FindBurnCardByTypeName(id) is not null : player.FindDeployableByTypeName(id) is not null;
         if (owned)
-            return;
+            return false;
 
         var card = new SquadMember { BasicAssetTableID = id, TypeString = kind.ToString(), ID = Guid.NewGuid().ToString("D"), Level = 1 };
         List<SquadMember> into = kind switch
@@ -105,13 +123,30 @@ public partial class CheatManager
             _ => player.Pilots ??= [],
         };
         into.Add(card);
+        return true;
     }
 
-    private void OnCardOpDone()
+    private void OnCardOpDone(bool granted, bool raised)
     {
         if (_numPendingCardOps < 1)
             return;
-        if (--_numPendingCardOps == 0 && UserManager.HasInstance)
+        _grants?.Count(granted, raised);
+        if (--_numPendingCardOps == 0)
+            FinishGrants();
+    }
+
+    private void FinishGrants()
+    {
+        if (UserManager.HasInstance)
             UserManager.Instance.RefreshCurrentUser();
+        if (_grants is { } grants)
+            Report(grants.ToString());
+        _grants = null;
+    }
+
+    private void Report(string text)
+    {
+        LastGrantReport = text;
+        GrantReported.Fire(text);
     }
 }

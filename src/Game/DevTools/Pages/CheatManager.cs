@@ -10,10 +10,17 @@ public partial class CheatManager : SingletonComponent<CheatManager>
     public const string TEST_EMOTE_ID = "TEST SOMETHING";
 
     private int _numPendingCardOps;
+    private GrantReport? _grants;
+
+    /// <summary>Fired with what a grant of every card came to, or that it is under way.</summary>
+    public static SafeEvent<string> GrantReported = new();
 
     public bool IsLatestMatchTainted { get; set; }
 
     public int PendingCardOps => _numPendingCardOps;
+
+    /// <summary>What the last grant of every card came to.</summary>
+    public string LastGrantReport { get; private set; } = "No cards granted yet.";
 
     protected override void OnCreate()
     {

@@ -12,6 +12,7 @@ public class LoadBalancerPerformanceVisualizer : Component
     private const float Top = 200f;
     private const float Padding = 24f;
     private const float RowHeight = 26f;
+    private const float RowPadding = 4f;
 
     private LoadBalancerComponent? _balancer;
     private Average[] _averages = [];
@@ -29,7 +30,7 @@ public class LoadBalancerPerformanceVisualizer : Component
         if (_averages.Length != queues.Length)
             (_averages, _lines) = (new Average[queues.Length], new string[queues.Length]);
 
-        float width = 0;
+        float width = 0, height = 0;
         for (int i = 0; i < queues.Length; i++)
         {
             LoadBalancedQueue queue = queues[i].associatedLoadBalancer!;
@@ -39,13 +40,16 @@ public class LoadBalancerPerformanceVisualizer : Component
                 CultureInfo.InvariantCulture, "{0}: items {1} (avg {2:0.0})  run {3} (avg {4:0.0})  ms {5} (avg {6:0.00})",
                 queues[i].targetLoadBalancer, queue.itemCount, average.Items, queue.updatedItemsCount, average.Run,
                 queue.updateMillisecondsUsed, average.Milliseconds);
-            width = Math.Max(width, Gui.LabelSize(_lines[i]).x);
+            Vector2 size = Gui.LabelSize(_lines[i]);
+            (width, height) = (Math.Max(width, size.x), Math.Max(height, size.y));
         }
 
+        // A row grows with labels that the screen's scale leaves larger than the interface's own.
         float scale = Canvas.ScreenScale;
+        float row = Math.Max(RowHeight * scale, height + (RowPadding * scale));
         width += Padding * scale;
         for (int i = 0; i < queues.Length; i++)
-            Gui.Box(new Rect(Screen.Width - (Margin * scale) - width, (Top + (i * RowHeight)) * scale, width, RowHeight * scale), _lines[i]);
+            Gui.Box(new Rect(Screen.Width - (Margin * scale) - width, (Top * scale) + (i * row), width, row), _lines[i]);
     }
 
     /// <summary>Running means over every frame seen since the component started.</summary>

@@ -35,16 +35,14 @@ public partial class GuildUI
         NeedsMemberSort = true;
     }
 
-    /// <summary>Most trophies first; among equals the row made later goes first, as a stable ascending order walked backwards gives.</summary>
+    /// <summary>Most trophies first; among equals, the guild's own order, which lists the earlier join first.</summary>
     public void SortMembersByTrophyCount()
     {
-        var ascending = _rowsInMakingOrder.OrderBy(row => row.TrophyCt).ToList();
+        var members = _displayedGuildProfile?.members ?? [];
         int place = 0;
-        for (int i = ascending.Count - 1; i >= 0; i--)
+        foreach (var row in _rowsInMakingOrder.Where(row => row.SceneObject.ActiveSelf)
+            .OrderByDescending(row => row.TrophyCt).ThenBy(row => members.FindIndex(member => member.memberId == row.UserId)))
         {
-            var row = ascending[i];
-            if (!row.SceneObject.ActiveSelf)
-                continue;
             row.Transform.SiblingIndex = place;
             row.SetPlace(++place);
         }

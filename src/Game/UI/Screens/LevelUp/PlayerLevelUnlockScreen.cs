@@ -34,7 +34,7 @@ public class PlayerLevelUnlockScreen : Component
         if (MirovanDataManager.ProfileLevelDatabase.GetValueOrDefault($"Level{level}") is { } data)
         {
             AddUnlock(PlayerLevelUnlockBlock.Type.Cache, data);
-            if (data.PlacedUnitLevel > 0)
+            if (PlayerLevelUnlockBlock_UnitLevel.Grows(data.PlacedUnitLevel))
                 AddUnlock(PlayerLevelUnlockBlock.Type.UnitLevel, data);
             if (!string.IsNullOrEmpty(data.FeatureUnlocks))
                 AddUnlock(PlayerLevelUnlockBlock.Type.Feature, data);

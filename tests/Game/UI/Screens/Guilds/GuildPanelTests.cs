@@ -34,7 +34,7 @@ public sealed class GuildPanelTests : GuildScreenTest
     }
 
     [Fact]
-    public void MembersAreNumberedByTrophiesWithTheLaterRowFirstAmongEqualsAndGoneMembersLeaveTheTotal()
+    public void MembersAreNumberedByTrophiesWithTheEarlierJoinFirstAmongEqualsAndGoneMembersLeaveTheTotal()
     {
         var guild = Guild("g1", ("a", "LEADER"), ("b", "OFFICER"), ("c", "MEMBER"));
         var panel = Make<GuildUI>("UI/Screens/Guilds/GuildPanel");
@@ -42,7 +42,7 @@ public sealed class GuildPanelTests : GuildScreenTest
         Arrive(panel, ("a", 300), ("b", 120), ("c", 300));
         Host.RunFrames(2);
 
-        Assert.Equal(["c 1", "a 2", "b 3"], Shown(panel));
+        Assert.Equal(["a 1", "c 2", "b 3"], Shown(panel));
         Assert.Equal("720", panel.GuildTrophies!.Value);
         Assert.Equal("3 / 50", panel.TotalMembership!.Value);
 
@@ -55,6 +55,12 @@ public sealed class GuildPanelTests : GuildScreenTest
         Host.RunFrames(2);
         Assert.Equal(["c 1", "b 2"], Shown(panel));
         Assert.Equal("420", panel.GuildTrophies.Value);
+
+        // Back after leaving, "a" has joined after "c": its old row now goes after "c" among equals.
+        MirovanEvents.OnGuildChanged.Fire(true, Guild("g1", ("b", "LEADER"), ("c", "MEMBER"), ("a", "MEMBER")));
+        Arrive(panel, ("b", 120), ("c", 300), ("a", 300));
+        Host.RunFrames(2);
+        Assert.Equal(["c 1", "a 2", "b 3"], Shown(panel));
     }
 
     [Fact]
