@@ -46,12 +46,12 @@ public static class CheatMenuScripts
         var owned = granted.GetRoster().Select(card => card.BasicAssetTableID).ToList();
         Assert.All(cards, id => Assert.Single(owned, id));
 
-        // The page says what the server granted, and the server's level still decides the features.
+        // The page says what the server granted; the server keeps its level, while this game counts everything unlocked.
         string report = $"Gave {cards.Count(id => !heldBefore.Contains(id))} cards";
         road.RunUntil(() => UiDriver.ShowsText(report), "the grant's report on the page");
         Assert.StartsWith(report, CheatManager.Instance.LastGrantReport, StringComparison.Ordinal);
         Assert.Equal(1, granted.Level);
-        Assert.False(ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social), "A grant of cards opened the social hub.");
+        Assert.True(ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social));
 
         OpenOn(road, NetworkInfoDebugViewer.PAGE_NAME);
         string history = NetworkInfoDebugViewer.Instance.RequestHistoryText;

@@ -14,7 +14,6 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
     private const int NoAnswer = -1;
 
     private static bool _isUnlockCheatEnabled;
-    private static bool _isCardUnlockCheatEnabled;
 
     private readonly List<levelInfo> _profileLevels = [];
     private readonly HashSet<string> _unitUnlocks = [];
@@ -22,22 +21,15 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
     private readonly HashSet<string> _featureUnlocks = [];
     private int _currentLevel = NoLevel;
 
-    public static bool IsUnitUnlocked(string? unitTableID) => _isCardUnlockCheatEnabled || IsUnlocked(levels => levels._unitUnlocks, unitTableID);
+    public static bool IsUnitUnlocked(string? unitTableID) => IsUnlocked(levels => levels._unitUnlocks, unitTableID);
 
-    public static bool IsBurnCardUnlocked(string? burnCardTableID) =>
-        _isCardUnlockCheatEnabled || IsUnlocked(levels => levels._burnCardUnlocks, burnCardTableID);
+    public static bool IsBurnCardUnlocked(string? burnCardTableID) => IsUnlocked(levels => levels._burnCardUnlocks, burnCardTableID);
 
     public static bool IsFeatureUnlocked(UnlockableFeatures feature) => IsUnlocked(levels => levels._featureUnlocks, feature.ToString());
 
     public static bool IsUnlockableFeature(string? name) => name != null && Enum.IsDefined(typeof(UnlockableFeatures), name);
 
     public static void SetUnlockEverything_CHEAT(bool shouldUnlock) => _isUnlockCheatEnabled = shouldUnlock;
-
-    /// <summary>
-    /// Lets every card be used whatever the level, as the developer grant of every card needs. Features stay with the level,
-    /// since the server opens them only by the level it holds.
-    /// </summary>
-    public static void SetUnlockAllCards_CHEAT(bool shouldUnlock) => _isCardUnlockCheatEnabled = shouldUnlock;
 
     /// <summary>The XP still missing to the next level, or -1 for a level that is not in the table.</summary>
     public static int GetXPToNextLevel(int currentLevel, int xpAboveCurrentLevel) =>

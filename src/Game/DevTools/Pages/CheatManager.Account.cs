@@ -18,13 +18,14 @@ public partial class CheatManager
 
     /// <summary>
     /// Asks the server for every card the player lacks and raises the others to that level. The report says what the server
-    /// granted once its last reply is in; the level, and the features it opens, stay the server's.
+    /// granted once its last reply is in. On this game every card and feature counts as unlocked from now on, whatever the
+    /// level the server holds; the server still opens features by that level.
     /// </summary>
     public void GiveEverything(int desiredCardLevel)
     {
+        ProfileLevel.SetUnlockEverything_CHEAT(true);
         if (UserManager.ThePlayer is not { } player)
             return;
-        ProfileLevel.SetUnlockAllCards_CHEAT(true);
 
         List<(string Id, SquadMember.Type Kind)> cards = [.. ConsideredCards()];
         if (MirovanSettings.UseLocalUserData)
