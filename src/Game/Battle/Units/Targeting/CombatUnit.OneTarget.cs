@@ -67,9 +67,10 @@ public partial class CombatUnit
         if (!place.IsCombatUnit || place.Team == Team || unit.UnitType != UnitFactory.UnitType.Grandar)
             return false;
 
+        // Each test before the ride changes nothing, so the cheap one that rules out a Grandar out of reach comes first.
         var candidate = (CombatUnit)unit;
-        return candidate != null && candidate.SceneObject.ActiveInHierarchy && IsValidTarget(candidate, weapon) && candidate is Troop grandar &&
-            TryRide(grandar);
+        return candidate != null && candidate is Troop grandar && grandar.MayBeRiddenBy(this) && candidate.SceneObject.ActiveInHierarchy &&
+            IsValidTarget(candidate, weapon) && TryRide(grandar);
     }
 
     /// <summary>The tests of a target choice beside the distance and the tier: alive, attackable, not carried, ahead in a drive-by.</summary>
