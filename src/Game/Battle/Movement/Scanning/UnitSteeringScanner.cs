@@ -24,7 +24,7 @@ public partial class UnitSteeringScanner : SteeringScanner
         // The registry's own order, as its radius query gives it.
         foreach (var candidate in UnitFactory.UnitsNear(centre, scanRadius))
         {
-            if (!UnitFactory.IsWithinRadius2D(candidate, centre, scanRadius))
+            if (!UnitFactory.IsNearWithinRadius2D(candidate, centre, scanRadius))
                 continue;
             if (!candidate.HasCollider || candidate == _unit || candidate.UnitFacade is not { } facade)
                 continue;
