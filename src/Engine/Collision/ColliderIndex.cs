@@ -12,7 +12,8 @@ internal sealed class ColliderIndex
     // A layer mask holds one bit for each of these, as a shift by the layer number does.
     private const int LayerSlots = 32;
 
-    private readonly Dictionary<(int Slot, int X, int Z), List<Entry>> _cells = [];
+    // Keyed by the layer slot and the cell in one number, which hashes and compares far faster than a tuple of the three.
+    private readonly Dictionary<long, List<Entry>> _cells = [];
     private readonly List<Entry> _all = [];
     private readonly List<Entry>[] _large = NewSlotLists();
     private readonly int[] _filed = new int[LayerSlots];
@@ -62,7 +63,7 @@ internal sealed class ColliderIndex
             {
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    if (_cells.TryGetValue((slot, x, z), out List<Entry>? cell))
+                    if (_cells.TryGetValue(CellKey(slot, x, z), out List<Entry>? cell))
                         Gather(cell, area, layers);
                 }
             }
@@ -80,6 +81,9 @@ internal sealed class ColliderIndex
     }
 
     private static int SlotOf(int layer) => layer & (LayerSlots - 1);
+
+    // A cell's coordinates lie within the limit of CellRange either way, so each fits in 22 bits once made positive.
+    private static long CellKey(int slot, int x, int z) => ((long)slot << 44) | ((long)(x + CellRange.Offset) << 22) | (long)(z + CellRange.Offset);
 
     private void Gather(List<Entry> entries, Bounds area, LayerMask layers)
     {
@@ -132,7 +136,7 @@ internal sealed class ColliderIndex
         for (int x = range.MinX; x <= range.MaxX; x++)
         {
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                Update(_cells.GetValueOrDefault((slot, x, z)) ?? (_cells[(slot, x, z)] = []));
+                Update(_cells.GetValueOrDefault(CellKey(slot, x, z)) ?? (_cells[CellKey(slot, x, z)] = []));
         }
 
         void Update(List<Entry> list)
@@ -147,6 +151,9 @@ internal sealed class ColliderIndex
     internal readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ)
     {
         private const int Limit = 1 << 20;
+
+        /// <summary>Makes a cell's coordinate, clamped to the limit, positive.</summary>
+        public const int Offset = Limit;
 
         public long Count => (MaxX - MinX + 1L) * (MaxZ - MinZ + 1L);
 
