@@ -43,7 +43,7 @@ internal sealed class ColliderIndex
     /// <summary>The colliders whose boxes meet the area, in the order they were enabled. The list is reused by the next call.</summary>
     public List<Collider> Query(Bounds area, LayerMask layers)
     {
-        RefileMoved();
+        RefileMoved(layers);
         _found.Clear();
         _lastQuery++;
         var range = CellRange.Of(area);
@@ -101,10 +101,20 @@ internal sealed class ColliderIndex
         }
     }
 
-    private void RefileMoved()
+    // Only those that were or are now on a layer asked for: a query of other layers cannot meet the rest, which wait for one
+    // that can. Whenever it comes, a collider is filed where it stands then, so the answers are the same.
+    private void RefileMoved(LayerMask layers)
     {
-        foreach (Entry entry in _moved)
+        int waiting = 0;
+        for (int i = 0; i < _moved.Count; i++)
         {
+            Entry entry = _moved[i];
+            if (!layers.Contains(entry.Layer) && !layers.Contains(entry.Collider.SceneObject.Layer))
+            {
+                _moved[waiting++] = entry;
+                continue;
+            }
+
             entry.HasMoved = false;
             entry.Bounds = entry.Collider.Bounds;
             var layer = entry.Collider.SceneObject.Layer;
@@ -117,7 +127,7 @@ internal sealed class ColliderIndex
             File(entry, present: true);
         }
 
-        _moved.Clear();
+        _moved.RemoveRange(waiting, _moved.Count - waiting);
     }
 
     private void File(Entry entry, bool present)
