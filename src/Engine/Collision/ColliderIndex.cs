@@ -18,6 +18,9 @@ internal sealed class ColliderIndex
     private readonly List<Entry>[] _large = NewSlotLists();
     private readonly int[] _filed = new int[LayerSlots];
     private readonly List<Entry> _moved = [];
+
+    // The layers that the moved colliders were filed under or are on now, as a mask: a query of none of them has none to refile.
+    private int _movedLayers;
     private readonly List<Collider> _found = [];
     private long _lastOrder;
     private long _lastQuery;
@@ -105,13 +108,19 @@ internal sealed class ColliderIndex
     // that can. Whenever it comes, a collider is filed where it stands then, so the answers are the same.
     private void RefileMoved(LayerMask layers)
     {
+        if ((_movedLayers & layers.Value) == 0)
+            return;
+
+        _movedLayers = 0;
         int waiting = 0;
         for (int i = 0; i < _moved.Count; i++)
         {
             Entry entry = _moved[i];
-            if (!layers.Contains(entry.Layer) && !layers.Contains(entry.Collider.SceneObject.Layer))
+            int layerNow = entry.Collider.SceneObject.Layer;
+            if (!layers.Contains(entry.Layer) && !layers.Contains(layerNow))
             {
                 _moved[waiting++] = entry;
+                _movedLayers |= (1 << entry.Layer) | (1 << layerNow);
                 continue;
             }
 
@@ -191,6 +200,7 @@ internal sealed class ColliderIndex
                 index._moved.Add(this);
 
             HasMoved = true;
+            index._movedLayers |= (1 << Layer) | (1 << collider.SceneObject.Layer);
         }
     }
 }
