@@ -24,8 +24,8 @@ internal sealed class StepBenchmark : IBenchmark
     private const double StepsPerSecond = 10;
     private const int Rounds = 3;
 
-    // Long enough that the tiered compiler has replaced the hot methods' first code: at 150 frames a 100-unit step still took
-    // about twice its settled time.
+    // Long enough that the tiered compiler has replaced the first code of the methods called once a step too, which takes 300
+    // calls: at 150 frames a 100-unit step still took about twice its settled time.
     private const int WarmUpSteps = 450;
     private const int Steps = 600;
     private const int SpawnsPerStep = 8;
@@ -78,8 +78,8 @@ internal sealed class StepBenchmark : IBenchmark
             RedirectStandardOutput = true,
         };
 
-        // Run as the tool runs: its ahead-of-time code is replaced by fully optimised code from the first calls on, long before
-        // the warm-up ends. Without that replacement (no tiered compilation) the ahead-of-time code would be measured.
+        // Run as the tool runs: its ahead-of-time code is replaced by fully optimised code after 300 calls, before the warm-up
+        // ends. Without that replacement (no tiered compilation) the ahead-of-time code would be measured.
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
