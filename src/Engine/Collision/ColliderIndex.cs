@@ -12,11 +12,15 @@ internal sealed class ColliderIndex
     // A layer mask holds one bit for each of these, as a shift by the layer number does.
     private const int LayerSlots = 32;
 
-    private readonly Dictionary<(int Slot, int X, int Z), List<Entry>> _cells = [];
+    // Keyed by the layer slot and the cell in one number, which hashes and compares far faster than a tuple of the three.
+    private readonly Dictionary<long, List<Entry>> _cells = [];
     private readonly List<Entry> _all = [];
     private readonly List<Entry>[] _large = NewSlotLists();
     private readonly int[] _filed = new int[LayerSlots];
     private readonly List<Entry> _moved = [];
+
+    // The layers that the moved colliders were filed under or are on now, as a mask: a query of none of them has none to refile.
+    private int _movedLayers;
     private readonly List<Collider> _found = [];
     private long _lastOrder;
     private long _lastQuery;
@@ -42,7 +46,7 @@ internal sealed class ColliderIndex
     /// <summary>The colliders whose boxes meet the area, in the order they were enabled. The list is reused by the next call.</summary>
     public List<Collider> Query(Bounds area, LayerMask layers)
     {
-        RefileMoved();
+        RefileMoved(layers);
         _found.Clear();
         _lastQuery++;
         var range = CellRange.Of(area);
@@ -62,7 +66,7 @@ internal sealed class ColliderIndex
             {
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    if (_cells.TryGetValue((slot, x, z), out List<Entry>? cell))
+                    if (_cells.TryGetValue(CellKey(slot, x, z), out List<Entry>? cell))
                         Gather(cell, area, layers);
                 }
             }
@@ -81,6 +85,9 @@ internal sealed class ColliderIndex
 
     private static int SlotOf(int layer) => layer & (LayerSlots - 1);
 
+    // A cell's coordinates lie within the limit of CellRange either way, so each fits in 22 bits once made positive.
+    private static long CellKey(int slot, int x, int z) => ((long)slot << 44) | ((long)(x + CellRange.Offset) << 22) | (long)(z + CellRange.Offset);
+
     private void Gather(List<Entry> entries, Bounds area, LayerMask layers)
     {
         foreach (Entry entry in entries)
@@ -97,10 +104,26 @@ internal sealed class ColliderIndex
         }
     }
 
-    private void RefileMoved()
+    // Only those that were or are now on a layer asked for: a query of other layers cannot meet the rest, which wait for one
+    // that can. Whenever it comes, a collider is filed where it stands then, so the answers are the same.
+    private void RefileMoved(LayerMask layers)
     {
-        foreach (Entry entry in _moved)
+        if ((_movedLayers & layers.Value) == 0)
+            return;
+
+        _movedLayers = 0;
+        int waiting = 0;
+        for (int i = 0; i < _moved.Count; i++)
         {
+            Entry entry = _moved[i];
+            int layerNow = entry.Collider.SceneObject.Layer;
+            if (!layers.Contains(entry.Layer) && !layers.Contains(layerNow))
+            {
+                _moved[waiting++] = entry;
+                _movedLayers |= (1 << entry.Layer) | (1 << layerNow);
+                continue;
+            }
+
             entry.HasMoved = false;
             entry.Bounds = entry.Collider.Bounds;
             var layer = entry.Collider.SceneObject.Layer;
@@ -113,7 +136,7 @@ internal sealed class ColliderIndex
             File(entry, present: true);
         }
 
-        _moved.Clear();
+        _moved.RemoveRange(waiting, _moved.Count - waiting);
     }
 
     private void File(Entry entry, bool present)
@@ -132,7 +155,7 @@ internal sealed class ColliderIndex
         for (int x = range.MinX; x <= range.MaxX; x++)
         {
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                Update(_cells.GetValueOrDefault((slot, x, z)) ?? (_cells[(slot, x, z)] = []));
+                Update(_cells.GetValueOrDefault(CellKey(slot, x, z)) ?? (_cells[CellKey(slot, x, z)] = []));
         }
 
         void Update(List<Entry> list)
@@ -147,6 +170,9 @@ internal sealed class ColliderIndex
     internal readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ)
     {
         private const int Limit = 1 << 20;
+
+        /// <summary>Makes a cell's coordinate, clamped to the limit, positive.</summary>
+        public const int Offset = Limit;
 
         public long Count => (MaxX - MinX + 1L) * (MaxZ - MinZ + 1L);
 
@@ -174,6 +200,7 @@ internal sealed class ColliderIndex
                 index._moved.Add(this);
 
             HasMoved = true;
+            index._movedLayers |= (1 << Layer) | (1 << collider.SceneObject.Layer);
         }
     }
 }

@@ -50,6 +50,29 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void AColliderMovedWhileOnlyOtherLayersAreAskedForIsFoundWhereItStandsWhenItsOwnIsAskedFor()
+    {
+        var wall = Place<SphereCollider>(Vector3.Zero);
+        wall.SceneObject.Layer = 3;
+        var walker = Place<SphereCollider>(new Vector3(20, 0, 0));
+        Assert.Equal([walker], Physics.OverlapSphere(new Vector3(20, 0, 0), 2f, 1 << 0));
+
+        walker.SceneObject.Transform.Position = new Vector3(60, 0, 0);
+        Assert.Equal([wall], Physics.OverlapSphere(Vector3.Zero, 2f, 1 << 3));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(60, 0, 0), 2f, 1 << 3));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(20, 0, 0), 2f, 1 << 0));
+        Assert.Equal([walker], Physics.OverlapSphere(new Vector3(60, 0, 0), 2f, 1 << 0));
+
+        // Moved onto the wall and put on its layer, then asked for by its new layer alone.
+        walker.SceneObject.Transform.Position = Vector3.Zero;
+        walker.SceneObject.Layer = 3;
+        Assert.Equal([wall, walker], Physics.OverlapSphere(Vector3.Zero, 2f, 1 << 3));
+        Assert.Empty(Physics.OverlapSphere(Vector3.Zero, 2f, 1 << 0));
+        Assert.True(Physics.Raycast(new Vector3(-10, 0, 0), Vector3.Right, out RaycastHit hit, 20f, 1 << 3));
+        Assert.Same(wall, hit.Collider);
+    }
+
+    [Fact]
     public void ATriggerReportsEachEntryAndExitOnce()
     {
         var trigger = Place<BoxCollider>(Vector3.Zero);

@@ -12,7 +12,9 @@ namespace Dev;
 /// <summary>
 /// What a simulation step of a real battle costs while a hundred units fight, the path searches it waits for included, and
 /// how that grows with twice as many, and again with four times as many. Each count plays in a process of its own; fallen
-/// units are replaced from each side's end of the field, so that the count holds.
+/// units are replaced from each side's end of the field, so that the count holds. The three counts are played in turn, a few
+/// rounds over, and each figure is the median of its rounds: a ratio is taken within a round, of runs that met about the same
+/// load. Each count's battle hash is printed to the error stream, and the rounds must agree on it.
 /// </summary>
 internal sealed class StepBenchmark : IBenchmark
 {
@@ -20,8 +22,12 @@ internal sealed class StepBenchmark : IBenchmark
     private const string Map = "TrainingGrounds";
     private const string Opponent = "AI-Normal";
     private const double StepsPerSecond = 10;
-    private const int WarmUpSteps = 150;
-    private const int Steps = 300;
+    private const int Rounds = 3;
+
+    // Long enough that the tiered compiler has replaced the first code of the methods called once a step too, which takes 300
+    // calls: at 150 frames a 100-unit step still took about twice its settled time.
+    private const int WarmUpSteps = 450;
+    private const int Steps = 600;
     private const int SpawnsPerStep = 8;
     private const int Seed = 1;
 
@@ -34,38 +40,59 @@ internal sealed class StepBenchmark : IBenchmark
         if (arguments.Option("units") is not null)
             return MeasureHere(arguments.Option("units", Units));
 
-        var one = InOwnProcess(Units);
-        var two = InOwnProcess(2 * Units);
-        var four = InOwnProcess(4 * Units);
+        var rounds = Enumerable.Range(0, arguments.Option("rounds", Rounds))
+            .Select(_ => (One: InOwnProcess(Units), Two: InOwnProcess(2 * Units), Four: InOwnProcess(4 * Units))).ToList();
+        foreach (var (units, runs) in (ReadOnlySpan<(int, Run[])>)[
+            (Units, [.. rounds.Select(round => round.One)]),
+            (2 * Units, [.. rounds.Select(round => round.Two)]),
+            (4 * Units, [.. rounds.Select(round => round.Four)])])
+        {
+            var hashes = runs.Select(run => run.Hash).Distinct().ToList();
+            if (hashes.Count != 1)
+                throw new InvalidOperationException($"the step benchmark with {units} units played different battles: {string.Join(", ", hashes)}");
+            Console.Error.WriteLine($"step hash with {units} units: {hashes[0]}");
+        }
+
+        double Median(Func<(Run One, Run Two, Run Four), double> figure)
+        {
+            var values = rounds.Select(figure).Order().ToList();
+            return values.Count % 2 == 1 ? values[values.Count / 2] : (values[values.Count / 2 - 1] + values[values.Count / 2]) / 2;
+        }
+
         return
         [
-            ("step_us", one["step_us"]),
-            ("step_growth", two["step_us"] / one["step_us"]),
-            ("step_growth_400", four["step_us"] / two["step_us"]),
-            ("step_bytes", one["step_bytes"]),
-            ("step_units", one["step_units"]),
-            ("step_units_doubled", two["step_units"]),
-            ("step_units_quadrupled", four["step_units"]),
+            ("step_us", Median(round => round.One.Figures["step_us"])),
+            ("step_growth", Median(round => round.Two.Figures["step_us"] / round.One.Figures["step_us"])),
+            ("step_growth_400", Median(round => round.Four.Figures["step_us"] / round.Two.Figures["step_us"])),
+            ("step_bytes", Median(round => round.One.Figures["step_bytes"])),
+            ("step_units", rounds[0].One.Figures["step_units"]),
+            ("step_units_doubled", rounds[0].Two.Figures["step_units"]),
+            ("step_units_quadrupled", rounds[0].Four.Figures["step_units"]),
         ];
     }
 
-    private static Dictionary<string, double> InOwnProcess(int units)
+    private static Run InOwnProcess(int units)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!, ["bench", "step", "--units", units.ToString(CultureInfo.InvariantCulture)])
         {
             RedirectStandardOutput = true,
         };
 
-        // Run as the tool runs: its ahead-of-time code is replaced by fully optimised code from the first calls on, long before
-        // the warm-up ends. Without that replacement (no tiered compilation) the ahead-of-time code would be measured.
+        // Run as the tool runs: its ahead-of-time code is replaced by fully optimised code after 300 calls, before the warm-up
+        // ends. Without that replacement (no tiered compilation) the ahead-of-time code would be measured.
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"the step benchmark with {units} units failed");
-        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('='))
-            .ToDictionary(pair => pair[0], pair => double.Parse(pair[1], CultureInfo.InvariantCulture));
+        var pairs = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        return new Run(
+            pairs.Where(pair => pair.Key != "step_hash").ToDictionary(pair => pair.Key, pair => double.Parse(pair.Value, CultureInfo.InvariantCulture)),
+            pairs["step_hash"]);
     }
+
+    // What one process printed: its figures, and the battle's hash after its last measured step.
+    private sealed record Run(Dictionary<string, double> Figures, string Hash);
 
     private static IEnumerable<(string Name, double Value)> MeasureHere(int units)
     {
@@ -110,6 +137,9 @@ internal sealed class StepBenchmark : IBenchmark
 
         if (measured == 0)
             throw new InvalidOperationException("the match ended before any step was measured");
+
+        // Text, since no figure holds all its bits; it tells whether a change to the step changed the battle.
+        Console.WriteLine($"step_hash={StateHash.ToText(StateHash.Compute())}");
         return
         [
             ("step_units", (double)fighting / measured),

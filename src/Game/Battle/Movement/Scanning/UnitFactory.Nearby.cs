@@ -22,6 +22,12 @@ public partial class UnitFactory
     }
 
     /// <summary>
+    /// <see cref="IsWithinRadius2D"/> for a unit that <see cref="UnitsNear"/> has just given for the same point and radius, with no
+    /// pose written since: that search made the reach test already, with the same sums.
+    /// </summary>
+    public static bool IsNearWithinRadius2D(Unit unit, fVector3 center, f32 radius) => IsLiveCombatUnit(unit) && WithinRadius(unit, center, radius);
+
+    /// <summary>
     /// The units that may lie within the radius of the point, and others, in registry order: a short list to pass through
     /// <see cref="IsWithinRadius2D"/> in place of the whole registry. The list is reused by the next call.
     /// </summary>

@@ -1,11 +1,13 @@
 using Ombrel.Steering.Components;
+using Ombrel.Units;
 
 namespace Game.Battle;
 
 /// <summary>The battle's scanner: finds the units around a unit from the unit registry, in fixed point, with no physics.</summary>
 public partial class UnitSteeringScanner : SteeringScanner
 {
-    private readonly UnitFacadeDistanceComparer _unitPositionComparer = new(ascending: true);
+    // The units found, each with its squared distance, measured once instead of at each comparison of a sort.
+    private readonly List<(long Distance, IUnitFacade Facade)> _found = [];
     private Unit? _unit;
 
     public override float? ExecuteLoadBalancedUpdate(float deltaTime, float nextInterval)
@@ -24,7 +26,7 @@ public partial class UnitSteeringScanner : SteeringScanner
         // The registry's own order, as its radius query gives it.
         foreach (var candidate in UnitFactory.UnitsNear(centre, scanRadius))
         {
-            if (!UnitFactory.IsWithinRadius2D(candidate, centre, scanRadius))
+            if (!UnitFactory.IsNearWithinRadius2D(candidate, centre, scanRadius))
                 continue;
             if (!candidate.HasCollider || candidate == _unit || candidate.UnitFacade is not { } facade)
                 continue;
@@ -36,15 +38,27 @@ public partial class UnitSteeringScanner : SteeringScanner
                 continue;
 
             if (candidate.AllowToBeAvoidedBy(_unit))
-                _units.Add(facade);
+                _found.Add((sortUnitsWithDistance ? (facade.transform.position - position).sqrMagnitude.value : 0, facade));
         }
 
+        // Nearest first, and equally near ones in the order found, as a stable sort by distance gives them.
         if (sortUnitsWithDistance)
-        {
-            _unitPositionComparer.compareTo = position;
-            _units.Sort(_unitPositionComparer);
-        }
-
+            SortByDistance(_found);
+        foreach (var (_, facade) in _found)
+            _units.Add(facade);
+        _found.Clear();
         return null;
+    }
+
+    private static void SortByDistance(List<(long Distance, IUnitFacade Facade)> found)
+    {
+        for (var i = 1; i < found.Count; i++)
+        {
+            var item = found[i];
+            var slot = i;
+            for (; slot > 0 && found[slot - 1].Distance > item.Distance; slot--)
+                found[slot] = found[slot - 1];
+            found[slot] = item;
+        }
     }
 }

@@ -19,6 +19,11 @@ public partial class CombatUnit
             if (!place.IsCombatUnit || place.Team == Team)
                 continue;
 
+            // The distance from the table rules out most of the marked square without a visit to the unit; the tests commute.
+            f32 d = place.HasPose ? place.SqrDistanceXZ(position) : f32.zero;
+            if (place.HasPose && range.IsOut(d))
+                continue;
+
             var candidate = (CombatUnit)candidates[i];
             int tier = TierOf(weapon, candidate);
             if (tier < 0)
@@ -35,9 +40,7 @@ public partial class CombatUnit
                 continue;
             }
 
-            f32 d = place.SqrDistanceXZ(position);
-            if (!range.IsOut(d))
-                ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d, Examined: false));
+            ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d, Examined: false));
         }
 
         return NearestInSightOfBestTier(origin, weapon, doLOS, driveByMode);
@@ -67,9 +70,10 @@ public partial class CombatUnit
         if (!place.IsCombatUnit || place.Team == Team || unit.UnitType != UnitFactory.UnitType.Grandar)
             return false;
 
+        // Each test before the ride changes nothing, so the cheap one that rules out a Grandar out of reach comes first.
         var candidate = (CombatUnit)unit;
-        return candidate != null && candidate.SceneObject.ActiveInHierarchy && IsValidTarget(candidate, weapon) && candidate is Troop grandar &&
-            TryRide(grandar);
+        return candidate != null && candidate is Troop grandar && grandar.MayBeRiddenBy(this) && candidate.SceneObject.ActiveInHierarchy &&
+            IsValidTarget(candidate, weapon) && TryRide(grandar);
     }
 
     /// <summary>The tests of a target choice beside the distance and the tier: alive, attackable, not carried, ahead in a drive-by.</summary>

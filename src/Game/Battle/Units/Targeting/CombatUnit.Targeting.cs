@@ -148,7 +148,8 @@ public partial class CombatUnit
                 return tierCandidates[nearest].Unit;
         }
 
-        // The rest in the order in which a search for the nearest of them would take them each time, sorted once.
+        // The rest in the order in which a search for the nearest of them would take them each time: taken from a heap, since
+        // mostly one of the first few is in sight and a crowd need not be sorted for it.
         List<(long Distance, int Index)> rest = RestByDistance;
         rest.Clear();
         for (var i = 0; i < tierCandidates.Count; i++)
@@ -157,15 +158,37 @@ public partial class CombatUnit
                 rest.Add((tierCandidates[i].Distance.value, i));
         }
 
-        // No two keys are equal, since the indices differ, so any sort gives the one order.
-        CollectionsMarshal.AsSpan(rest).Sort();
-        foreach ((_, int index) in rest)
+        // No two keys are equal, since the indices differ, so the heap gives them in the one order a sort would.
+        Span<(long Distance, int Index)> heap = CollectionsMarshal.AsSpan(rest);
+        for (int parent = (heap.Length / 2) - 1; parent >= 0; parent--)
+            SiftDown(heap, parent);
+        for (int count = heap.Length; count > 0; count--)
         {
+            int index = heap[0].Index;
+            heap[0] = heap[count - 1];
+            SiftDown(heap[..(count - 1)], 0);
             if (Attempt(tierCandidates, index, origin, weapon, doLOS, pathEndRange, driveByMode))
                 return tierCandidates[index].Unit;
         }
 
         return null;
+    }
+
+    // Moves the entry down a heap of the least first until neither of its children is less.
+    private static void SiftDown(Span<(long Distance, int Index)> heap, int at)
+    {
+        while (true)
+        {
+            int least = at, left = (2 * at) + 1, right = left + 1;
+            if (left < heap.Length && heap[left].CompareTo(heap[least]) < 0)
+                least = left;
+            if (right < heap.Length && heap[right].CompareTo(heap[least]) < 0)
+                least = right;
+            if (least == at)
+                return;
+            (heap[at], heap[least]) = (heap[least], heap[at]);
+            at = least;
+        }
     }
 
     // Whether the candidate, now tried, passes its examination if it had none, and is in sight and within reach.

@@ -16,6 +16,12 @@ public partial class Troop
     public bool CanBeGrapple_Rodeoed(Unit? potentialRider) =>
         potentialRider is Troop rider && CanBeRiddenFrom(rider, (f32)rider._allowGrappleDistance);
 
+    /// <summary>
+    /// Whether either test above lets the rider on: without that, asking the rider to ride this Grandar does nothing, so a
+    /// search for a mount may ask this first, which is cheaper than its other tests.
+    /// </summary>
+    public bool MayBeRiddenBy(Unit? potentialRider) => CanBeRodeoed(potentialRider) || CanBeGrapple_Rodeoed(potentialRider);
+
     /// <summary>Starts a rodeo on the Grandar of that object, unless this rider is in one already.</summary>
     public void Rodeo(SceneObject? enemyGrandar)
     {

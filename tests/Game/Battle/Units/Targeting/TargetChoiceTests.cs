@@ -132,16 +132,20 @@ public class TargetChoiceTests : TroopSceneTest
         Assert.Equal((enemy, enemy, (CombatUnit?)null), (withSight, without, later));
     }
 
-    [Fact]
-    public void NearerEnemiesOutOfSightLoseToTheNearestInSight()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void NearerEnemiesOutOfSightLoseToTheNearestInSightAndTheFirstEnteredOfEquals(int hidden)
     {
+        // Beyond the first few sight lines the rest are taken in order of distance, the first entered of equals first.
         CombatUnit shooter = Spawn(Grunt);
         Arm(shooter, Rifle);
         Wall(4f, 0f, height: 60f);
-        Spawn(Grunt, Blue, x: 6f);
-        CombatUnit seen = Spawn(Grunt, Blue, z: -12f);
-        Spawn(Grunt, Blue, x: 8f);
         Spawn(Grunt, Blue, z: -14f);
+        for (var i = 0; i < hidden; i++)
+            Spawn(Grunt, Blue, x: 10f - i);
+        CombatUnit seen = Spawn(Grunt, Blue, z: -12f);
+        Spawn(Grunt, Blue, z: 12f);
 
         Assert.Equal(seen, Choose(shooter));
     }
