@@ -24,6 +24,7 @@ internal sealed class StepBenchmark : IBenchmark
     private const int Steps = 300;
     private const int SpawnsPerStep = 8;
     private const int Seed = 1;
+    private const string HashName = "step_hash";
 
     private static readonly HashSet<string> s_fighters = ["Pilot", "Grunt", "Spectre", "Grandar", "Drone"];
 
@@ -34,9 +35,12 @@ internal sealed class StepBenchmark : IBenchmark
         if (arguments.Option("units") is not null)
             return MeasureHere(arguments.Option("units", Units));
 
-        var one = InOwnProcess(Units);
-        var two = InOwnProcess(2 * Units);
-        var four = InOwnProcess(4 * Units);
+        var (one, oneHash) = InOwnProcess(Units);
+        var (two, twoHash) = InOwnProcess(2 * Units);
+        var (four, fourHash) = InOwnProcess(4 * Units);
+
+        // Where each fight ended, so that a change meant to leave battles as they were can be seen to.
+        Console.WriteLine($"{HashName}={oneHash} {HashName}_doubled={twoHash} {HashName}_quadrupled={fourHash}");
         return
         [
             ("step_us", one["step_us"]),
@@ -49,7 +53,7 @@ internal sealed class StepBenchmark : IBenchmark
         ];
     }
 
-    private static Dictionary<string, double> InOwnProcess(int units)
+    private static (Dictionary<string, double> Figures, string Hash) InOwnProcess(int units)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!, ["bench", "step", "--units", units.ToString(CultureInfo.InvariantCulture)])
         {
@@ -63,8 +67,9 @@ internal sealed class StepBenchmark : IBenchmark
         process.WaitForExit();
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"the step benchmark with {units} units failed");
-        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('='))
-            .ToDictionary(pair => pair[0], pair => double.Parse(pair[1], CultureInfo.InvariantCulture));
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('=')).ToList();
+        var figures = lines.Where(pair => pair[0] != HashName).ToDictionary(pair => pair[0], pair => double.Parse(pair[1], CultureInfo.InvariantCulture));
+        return (figures, lines.Single(pair => pair[0] == HashName)[1]);
     }
 
     private static IEnumerable<(string Name, double Value)> MeasureHere(int units)
@@ -110,6 +115,7 @@ internal sealed class StepBenchmark : IBenchmark
 
         if (measured == 0)
             throw new InvalidOperationException("the match ended before any step was measured");
+        Console.WriteLine($"{HashName}={StateHash.ToText(StateHash.Compute())}");
         return
         [
             ("step_units", (double)fighting / measured),
