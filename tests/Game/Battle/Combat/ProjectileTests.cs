@@ -45,7 +45,10 @@ public class ProjectileTests : CombatTest
     {
         Assets.Mount("FX/TestBlast.yaml", "ParticleSystem: { Burst: 3, Lifetime: 0.2 }");
         Gun("Launcher", "Shell", attackRate: 0.1f, gun =>
-            (gun.ProjectileTemplateName, gun.ProjectileSpeed, gun.MaximumRange, gun.ProjectileExplosionTemplateName) = (ShellTemplate, 50f, 40f, "FX/TestBlast"));
+        {
+            (gun.ProjectileTemplateName, gun.ProjectileSpeed, gun.MaximumRange) = (ShellTemplate, 50f, 40f);
+            gun.ProjectileExplosionTemplateName = "FX/TestBlast";
+        });
         var shooter = Spawn<Unit>("A Shooter", Kind("Shooter", "Grunt", weapon: "Launcher").ID, UnitFactory.TeamColor.Red);
         var target = Spawn("B Target", Kind("Wall", "Grunt", hitPoints: 100000f).ID, UnitFactory.TeamColor.Blue, 10f);
         Step();

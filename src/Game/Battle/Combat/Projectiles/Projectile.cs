@@ -200,7 +200,8 @@ public partial class Projectile : Component
         if (string.IsNullOrEmpty(_weaponConfig!.ProjectileExplosionTemplateName))
             return;
         // The blast goes back to its pool once its particles have played, or every shot would leave one more behind.
-        if (PooledObjectManager.Alloc(_weaponConfig.ProjectileExplosionTemplateName, particleSystem: true, autoRecycleParticleSystem: true) is { } blast)
+        string blastTemplate = _weaponConfig.ProjectileExplosionTemplateName;
+        if (PooledObjectManager.Alloc(blastTemplate, particleSystem: true, autoRecycleParticleSystem: true) is { } blast)
             blast.Transform.Position = _destination;
         SoundBoards.GetSoundBoard(_weaponConfig.SoundBoardName, _weaponConfig.SecondarySoundBoardName)?.Play("explode", Transform);
     }
