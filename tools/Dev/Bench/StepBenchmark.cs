@@ -68,7 +68,8 @@ internal sealed class StepBenchmark : IBenchmark
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"the step benchmark with {units} units failed");
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('=')).ToList();
-        var figures = lines.Where(pair => pair[0] != HashName).ToDictionary(pair => pair[0], pair => double.Parse(pair[1], CultureInfo.InvariantCulture));
+        var figures = lines.Where(pair => pair[0] != HashName)
+            .ToDictionary(pair => pair[0], pair => double.Parse(pair[1], CultureInfo.InvariantCulture));
         return (figures, lines.Single(pair => pair[0] == HashName)[1]);
     }
 
@@ -86,6 +87,9 @@ internal sealed class StepBenchmark : IBenchmark
         });
         var host = (HeadlessHost)battle.Host;
         host.RunUntil(() => Referee.Instance is { IsMatchRunning: true }, timeoutSeconds: 120, "the match");
+
+        // The units the fight brings are what the battle is measured with, not their first making.
+        Reinforcements.FillPools(units / 2);
 
         // The fight is what is measured, so no score ends it.
         Referee.ExhibitionMode = true;
