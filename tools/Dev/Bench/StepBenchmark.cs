@@ -30,6 +30,7 @@ internal sealed class StepBenchmark : IBenchmark
     private const int Steps = 600;
     private const int SpawnsPerStep = 8;
     private const int Seed = 1;
+    private const string HashName = "step_hash";
 
     private static readonly HashSet<string> s_fighters = ["Pilot", "Grunt", "Spectre", "Grandar", "Drone"];
 
@@ -50,7 +51,7 @@ internal sealed class StepBenchmark : IBenchmark
             var hashes = runs.Select(run => run.Hash).Distinct().ToList();
             if (hashes.Count != 1)
                 throw new InvalidOperationException($"the step benchmark with {units} units played different battles: {string.Join(", ", hashes)}");
-            Console.Error.WriteLine($"step hash with {units} units: {hashes[0]}");
+            Console.Error.WriteLine($"{HashName} with {units} units: {hashes[0]}");
         }
 
         double Median(Func<(Run One, Run Two, Run Four), double> figure)
@@ -87,8 +88,8 @@ internal sealed class StepBenchmark : IBenchmark
             throw new InvalidOperationException($"the step benchmark with {units} units failed");
         var pairs = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
         return new Run(
-            pairs.Where(pair => pair.Key != "step_hash").ToDictionary(pair => pair.Key, pair => double.Parse(pair.Value, CultureInfo.InvariantCulture)),
-            pairs["step_hash"]);
+            pairs.Where(pair => pair.Key != HashName).ToDictionary(pair => pair.Key, pair => double.Parse(pair.Value, CultureInfo.InvariantCulture)),
+            pairs[HashName]);
     }
 
     // What one process printed: its figures, and the battle's hash after its last measured step.
@@ -108,6 +109,9 @@ internal sealed class StepBenchmark : IBenchmark
         });
         var host = (HeadlessHost)battle.Host;
         host.RunUntil(() => Referee.Instance is { IsMatchRunning: true }, timeoutSeconds: 120, "the match");
+
+        // The units the fight brings are what the battle is measured with, not their first making.
+        Reinforcements.FillPools(units / 2);
 
         // The fight is what is measured, so no score ends it.
         Referee.ExhibitionMode = true;
@@ -139,7 +143,7 @@ internal sealed class StepBenchmark : IBenchmark
             throw new InvalidOperationException("the match ended before any step was measured");
 
         // Text, since no figure holds all its bits; it tells whether a change to the step changed the battle.
-        Console.WriteLine($"step_hash={StateHash.ToText(StateHash.Compute())}");
+        Console.WriteLine($"{HashName}={StateHash.ToText(StateHash.Compute())}");
         return
         [
             ("step_units", (double)fighting / measured),

@@ -19,7 +19,10 @@ public partial class Unit
     protected Color _damageColor = new(0f, 0f, 0f, 0f);
     private static readonly List<Renderer> s_renderers = [];
 
+    // Listed when a flash is first drawn after the renderers changed: reading a renderer's own material copies the one it was
+    // given, which only drawing needs, so a spawn or a weapon change inside the step copies none.
     protected List<Material>? _damageMaterials;
+    private bool _damageMaterialsChanged = true;
     protected float _damageIntensity;
     protected float _damageDurationSecs;
     protected float _damageTimerSecs;
@@ -112,9 +115,16 @@ public partial class Unit
             unit.SetupColorization(localTeam);
     }
 
-    // Every spawn and weapon change comes here, so the lists are kept rather than made anew.
-    public void cacheDamageMaterials()
+    /// <summary>The renderers may have changed: the next flash lists their materials again.</summary>
+    public void ForgetDamageMaterials() => _damageMaterialsChanged = true;
+
+    // Every spawn and weapon change leads here, so the lists are kept rather than made anew.
+    private void CollectDamageMaterials()
     {
+        if (!_damageMaterialsChanged && _damageMaterials != null)
+            return;
+
+        _damageMaterialsChanged = false;
         (_damageMaterials ??= []).Clear();
         SceneObject.CollectComponents(s_renderers, includeInactive: true);
         try
@@ -151,9 +161,7 @@ public partial class Unit
 
     public void setMaterialColor(Color color)
     {
-        if (_damageMaterials == null)
-            cacheDamageMaterials();
-
+        CollectDamageMaterials();
         foreach (Material material in _damageMaterials!)
             material.Color = color;
     }
@@ -162,6 +170,9 @@ public partial class Unit
     {
         if (_damageTimerSecs == _damageDurationSecs)
             return;
+
+        // The first flash of a unit finds the colour it returns to.
+        CollectDamageMaterials();
 
         _damageTimerSecs += Time.DeltaTime;
         Color color = _defaultColor;

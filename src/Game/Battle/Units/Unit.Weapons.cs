@@ -43,7 +43,7 @@ public partial class Unit
 
         if (_highLightMode != HighlightMode.Off)
             ApplyHighlight();
-        cacheDamageMaterials();
+        ForgetDamageMaterials();
         if (swapped.Length > 0)
             swapper!.SwapMaterials(swapped);
     }

@@ -39,4 +39,36 @@ public class ProjectileTests : CombatTest
     {
         Assert.Equal(frames, FlightFrames(speed, distance));
     }
+
+    [Fact]
+    public void AShotsBlastGoesBackToItsPoolOnceItHasPlayed()
+    {
+        Assets.Mount("FX/TestBlast.yaml", "ParticleSystem: { Burst: 3, Lifetime: 0.2 }");
+        Gun("Launcher", "Shell", attackRate: 0.1f, gun =>
+        {
+            (gun.ProjectileTemplateName, gun.ProjectileSpeed, gun.MaximumRange) = (ShellTemplate, 50f, 40f);
+            gun.ProjectileExplosionTemplateName = "FX/TestBlast";
+        });
+        var shooter = Spawn<Unit>("A Shooter", Kind("Shooter", "Grunt", weapon: "Launcher").ID, UnitFactory.TeamColor.Red);
+        var target = Spawn("B Target", Kind("Wall", "Grunt", hitPoints: 100000f).ID, UnitFactory.TeamColor.Blue, 10f);
+        Step();
+        shooter.Attack(target);
+
+        // As many blasts are made for the second half of the shots as for the first: those of the first are used again.
+        var (hits, made) = (0, new List<int>());
+        for (var half = 0; half < 2; half++)
+        {
+            for (var step = 0; step < 60; step++)
+            {
+                var before = target.HitPoints;
+                Step();
+                hits += target.HitPoints < before ? 1 : 0;
+            }
+
+            made.Add(SceneObject.FindAll<ParticleSystem>(includeInactive: true).Count);
+        }
+
+        Assert.True(hits >= 100, $"{hits} hits");
+        Assert.True(made[1] <= made[0] + 2, $"{made[0]} blasts were made for the first half of {hits} hits, {made[1]} for all");
+    }
 }

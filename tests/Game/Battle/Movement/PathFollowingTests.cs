@@ -151,6 +151,40 @@ public class PathFollowingTests : WalkerWorldTest
         Assert.True((PositionOf(pilot) - FixedAt(6, 6)).magnitude < (f32)0.1f, $"The pilot stopped at {PositionOf(pilot)}.");
     }
 
+    [Fact]
+    public void A_request_whose_result_came_too_late_serves_again_as_new()
+    {
+        NewBattleGround(12, (_, _) => false);
+        var pilot = AddPilot("A", At(1, 1), withSetUp: false);
+        var path = PathOf(pilot);
+        BeginMatch();
+
+        // Each first order's search ends before the second order replaces it, so that its result is dropped unused; the second
+        // time, the second order takes the request of that dropped result rather than a new one.
+        foreach (var (first, second) in new[] { (FixedAt(1, 9), FixedAt(6, 1)), (FixedAt(9, 9), FixedAt(6, 6)) })
+        {
+            InNextStep(() =>
+            {
+                path.MoveTo(first, append: false);
+                GameServices.pathService.FinishAll();
+                path.MoveTo(second, append: false);
+            });
+            Step(30);
+        }
+
+        // A request carries its own copy of the unit, made again each time it serves.
+        lock (Searched)
+        {
+            Assert.Equal(4, Searched.Count);
+            Assert.Equal(2, Searched.Select(search => search.Unit).Distinct().Count());
+            Assert.Same(Searched[0].Unit, Searched[3].Unit);
+            Assert.True((Searched[3].Position - At(6, 1)).Magnitude < 0.5f, $"The last search started at {Searched[3].Position}.");
+        }
+
+        Assert.Equal(["A DestinationReached", "A DestinationReached"], Events.Select(line => line.Split('@')[0]));
+        Assert.True((PositionOf(pilot) - FixedAt(6, 6)).magnitude < (f32)0.1f, $"The pilot stopped at {PositionOf(pilot)}.");
+    }
+
     private List<string> Play(double frameSeconds, int searchDelay)
     {
         Events.Clear();

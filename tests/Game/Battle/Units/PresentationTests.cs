@@ -46,4 +46,25 @@ public class PresentationTests : UnitSceneTest
         Host.RunSeconds(0.3);
         Assert.Equal(Color.White, body.Material.Color);
     }
+
+    [Fact]
+    public void ASpawnCopiesNoMaterialAndOnlyAFlashedUnitDrawsWithItsOwn()
+    {
+        Assets.Mount("Units/Grunt.yaml", "components: { CombatUnit: {}, BoxCollider: {} }\nchildren: { Body: { MeshRenderer: {} } }");
+        var (flashed, calm) = (Spawn(), Spawn());
+        var (flashedBody, calmBody) = (flashed.GetComponentInChildren<MeshRenderer>()!, calm.GetComponentInChildren<MeshRenderer>()!);
+        flashed.SetupColorization(UnitFactory.TeamColor.Red);
+        Material shared = calmBody.SharedMaterial;
+        Assert.Same(shared, flashedBody.SharedMaterial);
+
+        flashed.ShowDamageEffect(50f);
+        Host.RunFrames(1);
+
+        Assert.NotSame(shared, flashedBody.SharedMaterial);
+        Assert.True(flashedBody.SharedMaterial.Color.r > 1.3f, $"{flashedBody.SharedMaterial.Color}");
+        Assert.Same(shared, calmBody.SharedMaterial);
+        Assert.Equal(Color.White, shared.Color);
+        Host.RunSeconds(0.3);
+        Assert.Equal(Color.White, flashedBody.SharedMaterial.Color);
+    }
 }

@@ -199,7 +199,9 @@ public partial class Projectile : Component
             return;
         if (string.IsNullOrEmpty(_weaponConfig!.ProjectileExplosionTemplateName))
             return;
-        if (PooledObjectManager.Alloc(_weaponConfig.ProjectileExplosionTemplateName) is { } blast)
+        // The blast goes back to its pool once its particles have played, or every shot would leave one more behind.
+        string blastTemplate = _weaponConfig.ProjectileExplosionTemplateName;
+        if (PooledObjectManager.Alloc(blastTemplate, particleSystem: true, autoRecycleParticleSystem: true) is { } blast)
             blast.Transform.Position = _destination;
         SoundBoards.GetSoundBoard(_weaponConfig.SoundBoardName, _weaponConfig.SecondarySoundBoardName)?.Play("explode", Transform);
     }

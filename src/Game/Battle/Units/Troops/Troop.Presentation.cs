@@ -26,7 +26,7 @@ public partial class Troop
     public void OnCharacterAssembled()
     {
         processFXChanges();
-        cacheDamageMaterials();
+        ForgetDamageMaterials();
         initDamageEffects();
         dashInit();
         limitSpineAngle();

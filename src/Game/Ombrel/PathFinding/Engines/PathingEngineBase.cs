@@ -84,7 +84,7 @@ public abstract partial class PathingEngineBase(
         }
 
         _segmentRequest = _segment.Start(request);
-        return new PathResult(PathingStatus.Complete, null, 0, request);
+        return request is PathRequestBase own ? own.StartResult() : new PathResult(PathingStatus.Complete, null, 0, request);
     }
 
     private void End(IPathRequest request, PathResult result)

@@ -34,4 +34,7 @@ public abstract class PathRequestBase : IPathRequest
     public bool isDue => Simulation.frame >= Simulation.TimeToFrame(timeStamp + HandBackDelay);
 
     public virtual void Complete(PathResult result) => requester?.ConsumePathResult(result);
+
+    /// <summary>The result that a search of this request fills: a new one, unless the request keeps its own to fill again.</summary>
+    public virtual PathResult StartResult() => new(PathingStatus.Complete, null, 0, this);
 }

@@ -11,6 +11,11 @@ public partial class SteerForPathComponent
             if (_pendingPathRequest != null)
                 _pendingPathRequest.hasDecayed = true;
             _pendingPathRequest = null;
+
+            // A result that came and will not be used: its request can serve again. One still searched for comes back with its
+            // result and is kept then.
+            if (_pendingResult != null)
+                KeepSpareRequest(_pendingResult.originalRequest);
             _pendingResult = null;
             _stopped = true;
         }

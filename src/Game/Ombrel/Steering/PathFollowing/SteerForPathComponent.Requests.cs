@@ -9,7 +9,8 @@ public partial class SteerForPathComponent
     private const string NoPathService = "The path service is gone.";
     private const int MaxSpareRequests = 2;
 
-    private readonly Stack<InternalPathRequest> _spareRequests = new();
+    // Taken and given back on the main thread, and given back on the path thread by results that came too late: under the lock.
+    private readonly Stack<InternalPathRequest> _spareRequests = new(MaxSpareRequests);
 
     /// <summary>Asks for a path as given, on behalf of this unit. A request still in flight is dropped.</summary>
     public void RequestPath(IPathRequest request)
@@ -27,13 +28,18 @@ public partial class SteerForPathComponent
         Queue(internalRequest);
     }
 
-    /// <summary>Called on the path thread. Keeps only the result of the request in flight.</summary>
+    /// <summary>
+    /// Called on the path thread. Keeps only the result of the request in flight; one that was replaced or stopped is over
+    /// with this result, which nobody reads, so it can serve as a spare.
+    /// </summary>
     public virtual void ConsumePathResult(PathResult result)
     {
         lock (_syncLock)
         {
             if (!_stopped && result.originalRequest == _pendingPathRequest)
                 _pendingResult = result;
+            else
+                KeepSpareRequest(result.originalRequest);
         }
     }
 
@@ -55,14 +61,16 @@ public partial class SteerForPathComponent
     }
 
     /// <summary>
-    /// A request as new, taken from those whose results this unit has used, with its own copies of the unit and its options
-    /// made now. A unit asks again and again, so this spares the step a request and its copies each time.
+    /// A request as new, taken from those whose results this unit has used or dropped, with its own copies of the unit and its
+    /// options made now. A unit asks again and again, so this spares the step a request and its copies each time.
     /// </summary>
     private InternalPathRequest TakeSpareRequest()
     {
-        if (!_spareRequests.TryPop(out var request))
+        InternalPathRequest? request;
+        lock (_syncLock)
         {
-            return new InternalPathRequest { requesterProperties = _unit, pathFinderOptions = _unit.pathFinderOptions };
+            if (!_spareRequests.TryPop(out request))
+                return new InternalPathRequest { requesterProperties = _unit, pathFinderOptions = _unit.pathFinderOptions };
         }
 
         request.type = default;
@@ -74,21 +82,31 @@ public partial class SteerForPathComponent
     }
 
     /// <summary>
-    /// Keeps a request whose result has been used for the next one, when nothing else holds it: no result processor took it
-    /// up, it is not asked for again, and its search is over, since its result came.
+    /// Keeps a request whose result has been used or dropped for the next one, when nothing else holds it: no result processor
+    /// took it up, it is not asked for again, and its search is over, since its result came.
     /// </summary>
     private void KeepSpareRequest(IPathRequest request)
     {
-        if (request is InternalPathRequest { requesterProperties: UnitSnapshot, pathFinderOptions: PathFinderOptions { isRequestCopy: true } } spare
-            && ReferenceEquals(spare.requester, this) && !ReferenceEquals(spare, _pendingPathRequest) && _spareRequests.Count < MaxSpareRequests)
-            _spareRequests.Push(spare);
+        lock (_syncLock)
+        {
+            if (request is InternalPathRequest
+                {
+                    requesterProperties: UnitSnapshot, pathFinderOptions: PathFinderOptions { isRequestCopy: true },
+                } spare
+                && ReferenceEquals(spare.requester, this) && !ReferenceEquals(spare, _pendingPathRequest)
+                && _spareRequests.Count < MaxSpareRequests && !_spareRequests.Contains(spare))
+                _spareRequests.Push(spare);
+        }
     }
 
+    // Under the lock. A result that came and was never used is dropped, and its request can serve again.
     private void Replace(IPathRequest request)
     {
         if (_pendingPathRequest != null)
             _pendingPathRequest.hasDecayed = true;
         _pendingPathRequest = request;
+        if (_pendingResult != null)
+            KeepSpareRequest(_pendingResult.originalRequest);
         _pendingResult = null;
     }
 
