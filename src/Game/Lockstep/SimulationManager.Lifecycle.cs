@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Game.Lockstep;
 
 public sealed partial class SimulationManager
@@ -39,7 +41,7 @@ public sealed partial class SimulationManager
     protected override void OnUpdate()
     {
         Pump();
-        if (!MirovanSettings.NoGraphics)
+        if (RenderWorld.IsWatched)
             PoseSmoother.ShowAll((_time.RealTime - _time.FixedTime) / _time.DeltaTime);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Game.Content;
 
@@ -6,7 +7,7 @@ namespace Game.Content;
 public partial class MirovanDataManager : SingletonComponent<MirovanDataManager>
 {
     // Tables read on the thread pool, waiting for the start-up task to store them on the main thread.
-    private readonly System.Collections.Concurrent.ConcurrentQueue<(GameDataLoader Loader, object? Table)> _read = new();
+    private readonly ConcurrentQueue<(GameDataLoader Loader, object? Table)> _read = new();
     private int _pendingTables;
 
     public static bool IsInitialized { get; private set; }
@@ -21,8 +22,8 @@ public partial class MirovanDataManager : SingletonComponent<MirovanDataManager>
     }
 
     /// <summary>
-    /// The start-up task: requests every table at once and has each parsed on a worker of its own, since the tables are many,
-    /// independent of each other and each slow to read the first time.
+    /// The start-up task: requests every table at once and has them parsed side by side on the thread pool, since they are
+    /// many, independent of each other and each slow to read the first time.
     /// </summary>
     public IEnumerator FetchGameDataFromAssetBundlesUsingReflection()
     {
