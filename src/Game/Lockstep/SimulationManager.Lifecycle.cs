@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Game.Lockstep;
 
 public sealed partial class SimulationManager
@@ -34,11 +36,13 @@ public sealed partial class SimulationManager
 
     protected override void OnFixedUpdate() => Pump();
 
-    // Pumping here too keeps drawn time even at any frame rate, and stops a pause from being made up afterwards.
+    // Pumping here too keeps drawn time even at any frame rate, and stops a pause from being made up afterwards. Without
+    // graphics no pose is drawn, so none is shown between steps.
     protected override void OnUpdate()
     {
         Pump();
-        PoseSmoother.ShowAll((_time.RealTime - _time.FixedTime) / _time.DeltaTime);
+        if (RenderWorld.IsWatched)
+            PoseSmoother.ShowAll((_time.RealTime - _time.FixedTime) / _time.DeltaTime);
     }
 
     protected override void OnApplicationQuit() => StopRunningSimulation();

@@ -71,6 +71,24 @@ public class TransformTests : ClockTest
     }
 
     [Fact]
+    public void WithoutGraphicsAMoveIsDrawnWhereTheStepLeftIt()
+    {
+        var drawn = _pose.SceneObject.AddComponent<DrawnPose>();
+        MirovanSettings.NoGraphics = true;
+        try
+        {
+            BeginMatch();
+            InNextStep(() => _pose.position = V(16, 0, 0));
+            Host.RunFrames(3);
+            Assert.Equal(16f, drawn.X);
+        }
+        finally
+        {
+            MirovanSettings.NoGraphics = false;
+        }
+    }
+
+    [Fact]
     public void TemplatesWriteFixedPointValuesAsDecimals()
     {
         var authored = Build("Tuning: { Speed: 1.5, Health: 20, Offset: [1, -0.25, 0], Box: { center: 1, size: [2, 4, 6] } }");

@@ -31,23 +31,50 @@ internal sealed class HeadlessBattle : IDisposable
     private readonly LocalServer _server;
     private readonly Host _host;
 
+    /// <summary>
+    /// Without graphics the backend starts beside the game's boot, which reads its launch options first as the launcher
+    /// is created: only then does it wait for the backend's address.
+    /// </summary>
     public HeadlessBattle(double framesPerSecond)
-        : this((data, config) => new HeadlessHost(data) { FrameSeconds = 1.0 / framesPerSecond, Arguments = [config, SkipTrainingOption] }, graphics: false)
+        : this((data, backend) => new HeadlessHost(data) { FrameSeconds = 1.0 / framesPerSecond, Arguments = new OptionsAwaitingBackend(backend, [SkipTrainingOption]) },
+            graphics: false)
     {
     }
 
     /// <summary>A battle on a host of the caller's making, given the game's folder and the backend option; with graphics, the HUD opens.</summary>
     public HeadlessBattle(Func<string, string, Host> makeHost, bool graphics)
+        : this((data, backend) => makeHost(data, backend.GetAwaiter().GetResult().ConfigArgument), graphics)
+    {
+    }
+
+    private HeadlessBattle(Func<string, Task<LocalServer>, Host> makeHost, bool graphics)
     {
         _folder = Directory.CreateTempSubdirectory("mirovan-battle-").FullName;
-        _server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
-        _server.BeginWarmUp();
+        var serverFolder = Path.Combine(_folder, LocalServer.DefaultFolderName);
+        var starting = Task.Run(() =>
+        {
+            var server = LocalServer.Start(new ServerOptions(serverFolder));
+            server.BeginWarmUp();
+            return server;
+        });
         MirovanSettings.NoGraphics = !graphics;
-        _host = makeHost(Path.Combine(_folder, "Game"), _server.ConfigArgument);
+        _host = makeHost(Path.Combine(_folder, "Game"), starting);
 
         // The real boot: every manager, the game data and the backend's configuration, as a player's program has them.
         var finished = false;
         Scenes.Load(BootScene);
+        try
+        {
+            _server = starting.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // A backend that could not start says why here, rather than as a boot that never ends.
+            _host.Dispose();
+            Directory.Delete(_folder, recursive: true);
+            throw;
+        }
+
         RunUntil(() => StartupManager.HasInstance, timeoutSeconds: 10, "the launcher");
         StartupManager.Instance.StartupFinishedEvent += () => finished = true;
         WaitForBackend(() => finished, "the start-up");
@@ -229,5 +256,19 @@ internal sealed class HeadlessBattle : IDisposable
             Decision = (Simulation.frame, StateHash.Compute());
             Cards.Look();
         }
+    }
+
+    /// <summary>The launch options with the backend's, which the first look at them waits for.</summary>
+    private sealed class OptionsAwaitingBackend(Task<LocalServer> backend, string[] options) : IReadOnlyList<string>
+    {
+        private IReadOnlyList<string> All => field ??= [backend.GetAwaiter().GetResult().ConfigArgument, .. options];
+
+        public int Count => All.Count;
+
+        public string this[int index] => All[index];
+
+        public IEnumerator<string> GetEnumerator() => All.GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

@@ -12,7 +12,12 @@ public partial class Unit
 
     protected override void OnDisable() => Simulation.UnregisterBehaviour(this);
 
-    protected sealed override void OnUpdate() => OnFrame();
+    // Without graphics there is no frame to show, and nothing simulated reads what the frame shows.
+    protected sealed override void OnUpdate()
+    {
+        if (!MirovanSettings.NoGraphics)
+            OnFrame();
+    }
 
     protected sealed override void OnDestroy() => OnDestroyed();
 

@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Game.Content;
 
 /// <summary>Holds the game database: loads its tables at start-up and answers look-ups for the rest of the run.</summary>
 public partial class MirovanDataManager : SingletonComponent<MirovanDataManager>
 {
+    // Tables read on the thread pool, waiting for the start-up task to store them on the main thread.
+    private readonly ConcurrentQueue<(GameDataLoader Loader, object? Table)> _read = new();
     private int _pendingTables;
 
     public static bool IsInitialized { get; private set; }
@@ -18,7 +21,10 @@ public partial class MirovanDataManager : SingletonComponent<MirovanDataManager>
         IsInitialized = true;
     }
 
-    /// <summary>The start-up task: requests every table at once and has each parsed on the JSON worker.</summary>
+    /// <summary>
+    /// The start-up task: requests every table at once and has them parsed side by side on the thread pool, since they are
+    /// many, independent of each other and each slow to read the first time.
+    /// </summary>
     public IEnumerator FetchGameDataFromAssetBundlesUsingReflection()
     {
         bool isFirstTierLoaded = false;
@@ -31,7 +37,12 @@ public partial class MirovanDataManager : SingletonComponent<MirovanDataManager>
             AssetManager.LoadAsync(loader.Path, (asset, _) => Parse(loader, asset));
 
         while (_pendingTables > 0)
-            yield return null;
+        {
+            while (_read.TryDequeue(out var read))
+                Store(read.Loader, read.Table);
+            if (_pendingTables > 0)
+                yield return null;
+        }
 
         IsInitialized = true;
         MirovanEvents.GameDataLoaded.Fire();
@@ -49,10 +60,19 @@ public partial class MirovanDataManager : SingletonComponent<MirovanDataManager>
 
     private void Parse(GameDataLoader loader, object? asset)
     {
-        if (asset is TextAsset file)
-            ThreadedDeserializer.Instance.DeserializeObject(loader.FieldInfo.FieldType, file.Text, table => Store(loader, table));
-        else
+        if (asset is not TextAsset file)
+        {
             Store(loader, null);
+            return;
+        }
+
+        string text = file.Text;
+        IDisposable inFlight = BackgroundWork.Begin();
+        Task.Run(() =>
+        {
+            _read.Enqueue((loader, WorkerSafety.Convert(() => SafeJsonConvert.DeserializeObject(text, loader.FieldInfo.FieldType), null)));
+            inFlight.Dispose();
+        });
     }
 
     private void Store(GameDataLoader loader, object? table)

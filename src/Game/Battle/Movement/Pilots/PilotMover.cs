@@ -118,12 +118,18 @@ public partial class PilotMover : ExtendedComponent, IMoveUnits
     // Drawing only: after the clock has shown the last step, lead the drawn pilot towards the step's target.
     protected override void OnLateUpdate()
     {
+        if (!MirovanSettings.NoGraphics)
+            LeadDrawnPose();
+        if (_isMoving != _runAnimFlag)
+            SetRunAnimation(_isMoving);
+    }
+
+    private void LeadDrawnPose()
+    {
         if (_moveTimer.active)
             Transform.Position = (Vector3)_moveTo.Evaluate(_moveTimer.realPercentage);
         if (_rotateTimer.active)
             Transform.Forward = (Vector3)_rotateTo.Evaluate(_rotateTimer.realPercentage);
-        if (_isMoving != _runAnimFlag)
-            SetRunAnimation(_isMoving);
     }
 
     private void SetRunAnimation(bool running)
