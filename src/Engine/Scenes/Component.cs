@@ -86,9 +86,6 @@ public abstract partial class Component : EngineObject
     /// <summary>This object, or one above it, was given another parent.</summary>
     protected virtual void OnParentChanged() { }
 
-    /// <summary>A direct child was added, removed or reordered.</summary>
-    protected virtual void OnChildrenChanged() { }
-
     protected virtual void OnApplicationQuit() { }
 
     protected virtual void OnApplicationPause(bool paused) { }
