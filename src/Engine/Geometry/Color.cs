@@ -34,18 +34,6 @@ public record struct Color
 
     public static Color FromBytes(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// <summary>Hue, saturation and value each run from 0 to 1.</summary>
-    public static Color FromHsv(float hue, float saturation, float value)
-    {
-        return new Color(Channel(5f), Channel(3f), Channel(1f));
-
-        float Channel(float offset)
-        {
-            float sector = FloatMath.Repeat(offset + hue * 6f, 6f);
-            return value * (1f - saturation * FloatMath.Clamp01(FloatMath.Min(sector, 4f - sector)));
-        }
-    }
-
     public static Color Parse(string hex) =>
         TryParse(hex, out Color color) ? color : throw new FormatException($"'{hex}' is not a colour such as #009ED5 or #009ED580.");
 

@@ -58,9 +58,6 @@ public abstract partial class Component : EngineObject
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    /// <summary>Ends this component's routines and its <see cref="After"/> timers.</summary>
-    public void StopAllRoutines() => Routine.StopAll(this);
-
     /// <summary>Calls the action after scaled seconds, even if the object is inactive by then, unless it was destroyed.</summary>
     public Routine After(float seconds, Action action) => Routine.After(this, seconds, action);
 
