@@ -31,8 +31,6 @@ public partial class MissionsDebugViewer : DebugViewerPage<MissionsDebugViewer>
 
     public DebugMenuSelectableList? MissionsList => _missionsList;
 
-    public DebugMenuSelectableList? SlotsList => _slotsList;
-
     public DebugMenuSelectableList? UnitsList => _unitsList;
 
     protected override string PageName => PAGE_NAME;
