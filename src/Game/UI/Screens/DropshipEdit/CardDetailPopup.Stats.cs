@@ -4,9 +4,6 @@ namespace Game.UI;
 
 public partial class CardDetailPopup
 {
-    /// <summary>How many stat rows the popup shows now.</summary>
-    public int ShownStatCount => UnifiedStatsGrid.Transform.ChildCount + LeftStatsGrid.Transform.ChildCount + RightStatsGrid.Transform.ChildCount;
-
     private void SetupBurnCard(SquadMember member)
     {
         EffectDescriptionArea.SetActive(true);
