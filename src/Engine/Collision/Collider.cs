@@ -45,12 +45,6 @@ public abstract class Collider : Component
         Invalidate();
     }
 
-    public void ClearSimulatedPose()
-    {
-        _simulatedPose = null;
-        Invalidate();
-    }
-
     /// <summary>A ray that starts inside a solid shape does not hit it.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
         Sweep(ConvexPiece.Sphere(ray.Origin, 0f), ray.Direction, maxDistance, out hit);

@@ -44,21 +44,6 @@ public static partial class Physics
         return hit.Collider is not null;
     }
 
-    /// <summary>One hit for each collider along the ray, nearest first.</summary>
-    public static List<RaycastHit> RaycastAll(Ray ray, float maxDistance = Endless, int layers = AllLayers)
-    {
-        var hits = new List<RaycastHit>();
-        foreach (Collider collider in s_index.Query(ConvexPiece.Sphere(ray.Origin, 0f).SweptBounds(ray.Direction, maxDistance), layers))
-        {
-            if (collider.Raycast(ray, out RaycastHit hit, maxDistance))
-                hits.Add(hit);
-        }
-
-        return [.. hits.OrderBy(hit => hit.Distance)];
-    }
-
-    public static bool CheckSphere(Vector3 center, float radius, int layers = AllLayers) => CheckCapsule(center, center, radius, layers);
-
     public static bool CheckCapsule(Vector3 a, Vector3 b, float radius, int layers = AllLayers) =>
         Overlap(ConvexPiece.Capsule(a, b, radius), layers).Count > 0;
 

@@ -17,8 +17,6 @@ public static class Rand
         }
     }
 
-    public static Vector3 OnUnitSphere => InsideUnitSphere.Normalized;
-
     public static float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>From min up to, but not including, max; min if the range is empty.</summary>

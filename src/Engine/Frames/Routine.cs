@@ -42,15 +42,6 @@ public sealed class Routine : Wait
     internal static Routine After(EngineObject owner, float seconds, Action action) =>
         new Routine(owner, Delay(seconds, action), endsOnDeactivation: false).Begin();
 
-    internal static void StopAll(Component owner)
-    {
-        foreach (var routine in s_running)
-        {
-            if (ReferenceEquals(routine._owner, owner))
-                routine.Stop();
-        }
-    }
-
     internal static void ResumeAll()
     {
         for (var i = 0; i < s_running.Count; i++)

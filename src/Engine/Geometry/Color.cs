@@ -23,8 +23,6 @@ public record struct Color
     public static Color Cyan => new(0f, 1f, 1f);
     public static Color Magenta => new(1f, 0f, 1f);
 
-    public readonly float Grayscale => 0.299f * r + 0.587f * g + 0.114f * b;
-
     public static Color operator +(Color x, Color y) => new(x.r + y.r, x.g + y.g, x.b + y.b, x.a + y.a);
     public static Color operator -(Color x, Color y) => new(x.r - y.r, x.g - y.g, x.b - y.b, x.a - y.a);
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
@@ -33,18 +31,6 @@ public record struct Color
     public static Color operator /(Color c, float divisor) => new(c.r / divisor, c.g / divisor, c.b / divisor, c.a / divisor);
 
     public static Color FromBytes(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
-
-    /// <summary>Hue, saturation and value each run from 0 to 1.</summary>
-    public static Color FromHsv(float hue, float saturation, float value)
-    {
-        return new Color(Channel(5f), Channel(3f), Channel(1f));
-
-        float Channel(float offset)
-        {
-            float sector = FloatMath.Repeat(offset + hue * 6f, 6f);
-            return value * (1f - saturation * FloatMath.Clamp01(FloatMath.Min(sector, 4f - sector)));
-        }
-    }
 
     public static Color Parse(string hex) =>
         TryParse(hex, out Color color) ? color : throw new FormatException($"'{hex}' is not a colour such as #009ED5 or #009ED580.");

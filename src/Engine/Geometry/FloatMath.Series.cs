@@ -6,7 +6,6 @@ public static partial class FloatMath
 {
     private const double HalfPi = Math.PI / 2;
     private const double Ln2 = 0.6931471805599453;
-    private const double Ln10 = 2.302585092994046;
     private const double Sqrt2 = 1.4142135623730951;
     private const double LargestExponent = 700;
 
@@ -31,8 +30,6 @@ public static partial class FloatMath
     public static float Exp(float power) => (float)Exponential(power);
 
     public static float Log(float value) => (float)Logarithm(value);
-
-    public static float Log10(float value) => (float)(Logarithm(value) / Ln10);
 
     public static float Pow(float value, float power)
     {

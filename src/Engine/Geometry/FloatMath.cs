@@ -51,8 +51,6 @@ public static partial class FloatMath
 
     public static float InverseLerp(float a, float b, float value) => a == b ? 0f : Clamp01((value - a) / (b - a));
 
-    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
-
     public static float SmoothStep(float from, float to, float t)
     {
         t = Clamp01(t);
@@ -61,12 +59,6 @@ public static partial class FloatMath
 
     public static float MoveTowards(float current, float target, float maxDelta) =>
         Abs(target - current) <= maxDelta ? target : current + Sign(target - current) * maxDelta;
-
-    public static float MoveTowardsAngle(float current, float target, float maxDelta)
-    {
-        float delta = DeltaAngle(current, target);
-        return Abs(delta) <= maxDelta ? target : current + Sign(delta) * maxDelta;
-    }
 
     public static float Repeat(float value, float length) => Clamp(value - Floor(value / length) * length, 0f, length);
 

@@ -91,9 +91,6 @@ public struct Vector2(float x, float y) : IEquatable<Vector2>
         return lengths < 1e-15f ? 0f : FloatMath.Acos(FloatMath.Clamp(Dot(from, to) / lengths, -1f, 1f)) * FloatMath.Rad2Deg;
     }
 
-    /// <summary>The angle in degrees, positive anticlockwise.</summary>
-    public static float SignedAngle(Vector2 from, Vector2 to) => Angle(from, to) * FloatMath.Sign(from.x * to.y - from.y * to.x);
-
     public void Normalize() => this = Normalized;
 
     public readonly bool Equals(Vector2 other) => x.Equals(other.x) && y.Equals(other.y);

@@ -99,8 +99,6 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
         return lengths < 1e-15f ? 0f : FloatMath.Acos(FloatMath.Clamp(Dot(from, to) / lengths, -1f, 1f)) * FloatMath.Rad2Deg;
     }
 
-    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) => Angle(from, to) * FloatMath.Sign(Dot(axis, Cross(from, to)));
-
     public static Vector3 Cross(Vector3 a, Vector3 b) => new(a.y * b.z - a.z * b.y, a.z * b.x - a.x * b.z, a.x * b.y - a.y * b.x);
 
     public static Vector3 Abs(Vector3 v) => new(FloatMath.Abs(v.x), FloatMath.Abs(v.y), FloatMath.Abs(v.z));

@@ -54,7 +54,6 @@ public sealed class NetworkClient : Endpoint
         _connection.Send(Message(MessageKind.Ready));
         if (Manager.AutoCreatePlayer)
             _connection.Send(Message(MessageKind.AddPlayer));
-        Manager.OnClientConnect(_connection);
     }
 
     private protected override void OnDisconnected(ILink? link) => Manager.OnClientDisconnect();

@@ -125,8 +125,6 @@ public class NetworkManager : Component
             _server?.Add(Instantiate(PlayerTemplate).RequireComponent<NetworkBehaviour>(), connection);
     }
 
-    protected internal virtual void OnClientConnect(NetworkConnection connection) { }
-
     /// <summary>The line was lost, or never came about. Stops the client.</summary>
     protected internal virtual void OnClientDisconnect() => StopClient();
 }

@@ -55,8 +55,6 @@ public sealed class Camera : Component
 
     public Vector3 WorldToScreenPoint(Vector3 point) => ViewportToScreenPoint(WorldToViewportPoint(point));
 
-    public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(ScreenToViewportPoint(point));
-
     /// <summary>The ray that starts on the near plane and runs through the point.</summary>
     public Ray ViewportPointToRay(Vector3 point)
     {

@@ -88,7 +88,6 @@ public abstract partial class Component
             case Hook.OnDisable: OnDisable(); break;
             case Hook.OnDestroy: OnDestroy(); break;
             case Hook.OnParentChanged: OnParentChanged(); break;
-            case Hook.OnChildrenChanged: OnChildrenChanged(); break;
             case Hook.OnApplicationQuit: OnApplicationQuit(); break;
             case Hook.OnApplicationPause: OnApplicationPause(flag); break;
             case Hook.OnApplicationFocus: OnApplicationFocus(flag); break;

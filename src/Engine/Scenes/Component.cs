@@ -58,9 +58,6 @@ public abstract partial class Component : EngineObject
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    /// <summary>Ends this component's routines and its <see cref="After"/> timers.</summary>
-    public void StopAllRoutines() => Routine.StopAll(this);
-
     /// <summary>Calls the action after scaled seconds, even if the object is inactive by then, unless it was destroyed.</summary>
     public Routine After(float seconds, Action action) => Routine.After(this, seconds, action);
 
@@ -85,9 +82,6 @@ public abstract partial class Component : EngineObject
 
     /// <summary>This object, or one above it, was given another parent.</summary>
     protected virtual void OnParentChanged() { }
-
-    /// <summary>A direct child was added, removed or reordered.</summary>
-    protected virtual void OnChildrenChanged() { }
 
     protected virtual void OnApplicationQuit() { }
 

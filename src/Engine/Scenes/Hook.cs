@@ -14,8 +14,7 @@ internal enum Hook
     OnDisable = 1 << 6,
     OnDestroy = 1 << 7,
     OnParentChanged = 1 << 8,
-    OnChildrenChanged = 1 << 9,
-    OnApplicationQuit = 1 << 10,
-    OnApplicationPause = 1 << 11,
-    OnApplicationFocus = 1 << 12,
+    OnApplicationQuit = 1 << 9,
+    OnApplicationPause = 1 << 10,
+    OnApplicationFocus = 1 << 11,
 }

@@ -101,30 +101,6 @@ public sealed partial class SceneObject
         return received;
     }
 
-    /// <summary>Sends the message to this object and its active descendants.</summary>
-    public void BroadcastMessage(string method, object? argument = null)
-    {
-        // The receivers are listed before the first is called, as a receiver may change the tree; the lists are kept for the
-        // next broadcast, one for each broadcast a receiver starts in turn.
-        var receivers = BroadcastLists.Count > 0 ? BroadcastLists.Pop() : [];
-        try
-        {
-            CollectComponents(receivers);
-            foreach (var transform in receivers)
-                transform.SceneObject.SendMessage(method, argument);
-        }
-        finally
-        {
-            receivers.Clear();
-            BroadcastLists.Push(receivers);
-        }
-    }
-
-    [ThreadStatic]
-    private static Stack<List<Transform>>? s_broadcastListsOfThread;
-
-    private static Stack<List<Transform>> BroadcastLists => s_broadcastListsOfThread ??= new();
-
     internal Component Attach(Component component)
     {
         component.SceneObject = this;

@@ -91,8 +91,6 @@ public sealed partial class SceneObject : EngineObject
         return search.InRoots(Scenes.Persistent);
     }
 
-    public static SceneObject? FindWithTag(string tag) => FindAll<Transform>().Find(transform => transform.SceneObject.Tag == tag)?.SceneObject;
-
     public static T? FindFirst<T>(bool includeInactive = false) where T : class =>
         Scenes.RootObjects.Where(root => includeInactive || root.ActiveSelf)
             .Select(root => root.GetComponentInChildren<T>(includeInactive))

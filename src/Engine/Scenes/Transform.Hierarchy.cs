@@ -20,7 +20,6 @@ public partial class Transform
                 return;
             Parent.ChildList.Remove(this);
             Parent.ChildList.Insert(Math.Clamp(value, 0, Parent.ChildCount), this);
-            Parent.Notify(Hook.OnChildrenChanged);
         }
     }
 
@@ -89,7 +88,6 @@ public partial class Transform
         Parent = parent;
         parent.ChildList.Add(this);
         MarkMoved();
-        parent.Notify(Hook.OnChildrenChanged);
     }
 
     internal void Unlink()
@@ -100,7 +98,6 @@ public partial class Transform
         parent.ChildList.Remove(this);
         Parent = null;
         MarkMoved();
-        parent.Notify(Hook.OnChildrenChanged);
     }
 
     private void NotifyParentChanged()

@@ -11,7 +11,7 @@ public partial class Transform : Component
     private int _version;
     private bool _isStale = true;
 
-    /// <summary>Raised along with <see cref="OnMoved"/>.</summary>
+    /// <summary>The world pose has changed for the first time since it was last read.</summary>
     internal event Action? Moved;
 
     [Authored]
@@ -140,14 +140,10 @@ public partial class Transform : Component
         if (_isStale)
             return;
         _isStale = true;
-        OnMoved();
         Moved?.Invoke();
         foreach (var child in ChildList)
             child.MarkMoved();
     }
-
-    /// <summary>The world pose has changed for the first time since it was last read.</summary>
-    protected virtual void OnMoved() { }
 
     private static Vector3 Unscale(Vector3 value, Vector3 scale) =>
         new(scale.x == 0 ? 0 : value.x / scale.x, scale.y == 0 ? 0 : value.y / scale.y, scale.z == 0 ? 0 : value.z / scale.z);

@@ -7,8 +7,6 @@ public abstract class CallbackBase
     [Authored]
     private readonly List<MethodBinding> _bindings = [];
 
-    public bool HasBindings => _bindings.Count > 0;
-
     internal void Bind(MethodBinding binding) => _bindings.Add(binding);
 
     private protected void InvokeBindings<T>(T argument)

@@ -27,9 +27,6 @@ public static class Gui
         FrameLoop.Add(FramePhase.Shutdown, () => (s_canvas, s_measure, s_used, s_shown) = (null, null, 0, 0));
     }
 
-    /// <summary>The boxes asked for in this frame so far.</summary>
-    public static int BoxCount => s_used;
-
     public static void Box(Rect rect, string text) => Take(rect, text);
 
     /// <summary>True in the frame in which the pointer goes down inside it.</summary>

@@ -36,16 +36,6 @@ public sealed partial class EmbeddedChatService : IDisposable
 
     public string RoomDomain => "rooms." + _options.Chat.Domain;
 
-    /// <summary>How many sessions are open now.</summary>
-    public int SessionCount
-    {
-        get
-        {
-            lock (_lock)
-                return _sessions.Count;
-        }
-    }
-
     public void Dispose()
     {
         _stopped = true;

@@ -71,6 +71,7 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
         }
         catch (Exception gone) when (gone is IOException or ObjectDisposedException or SocketException)
         {
+            // The client went away: the session ends as it does when the client closes the stream.
         }
         finally
         {

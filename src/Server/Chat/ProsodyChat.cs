@@ -81,6 +81,7 @@ public sealed partial class ProsodyChat : IDisposable
         }
         catch (InvalidOperationException)
         {
+            // It had already gone.
         }
 
         _process.Dispose();

@@ -27,12 +27,6 @@ public sealed class Tween
         return this;
     }
 
-    public Tween SetDelay(float seconds)
-    {
-        _elapsed = -seconds;
-        return this;
-    }
-
     /// <param name="count">How often to play; for ever if 0 or less.</param>
     public Tween SetLoop(int count = 0)
     {
@@ -74,9 +68,6 @@ public sealed class Tween
     internal void Advance()
     {
         _elapsed += _realTime ? Time.RealDeltaTime : Time.DeltaTime;
-        if (_elapsed < 0f)
-            return;
-
         if (_seconds <= 0f || (_passes > 0 && _elapsed >= _seconds * _passes))
         {
             _apply(_pingPong ? 0f : 1f);

@@ -33,12 +33,6 @@ public static class Tweens
     public static Tween Scale(SceneObject owner, Vector3 to, float seconds) =>
         Value(owner, owner.Transform.LocalScale, to, seconds, value => owner.Transform.LocalScale = value);
 
-    public static Tween RotateLocal(SceneObject owner, Quaternion to, float seconds)
-    {
-        Quaternion from = owner.Transform.LocalRotation;
-        return Start(owner, seconds, t => owner.Transform.LocalRotation = Quaternion.SlerpUnclamped(from, to, t));
-    }
-
     public static bool IsTweening(int id) => s_running.Exists(tween => tween.Id == id && tween.IsRunning);
 
     public static bool IsTweening(SceneObject owner) => s_running.Exists(tween => tween.Owner == owner && tween.IsRunning);

@@ -8,8 +8,6 @@ public sealed class ToggleGroup : UiComponent
 
     public IEnumerable<Toggle> Toggles => Transform.Children.Select(child => child.GetComponent<Toggle>()).OfType<Toggle>();
 
-    public Toggle? ActiveToggle => Toggles.FirstOrDefault(toggle => toggle.IsOn);
-
     public void SwitchOffAllBut(Toggle? kept)
     {
         foreach (var toggle in Toggles.Where(toggle => toggle != kept).ToList())

@@ -33,8 +33,6 @@ public class Image : Graphic
     /// <summary>1 shows the picture as drawn; less darkens it, 0 to black.</summary>
     public float Brightness { get; set; } = 1;
 
-    public void SetNativeSize() => RectTransform.SetSize(Sprite?.Size ?? RectTransform.Size);
-
     /// <summary>The atlas picture for a drawing that is shown at a size in pixels.</summary>
     internal static AtlasKey KeyFor(Sprite sprite, Vector2 pixels)
     {

@@ -38,10 +38,6 @@ public class DebugFPSMeter : SingletonComponent<DebugFPSMeter>
         }
     }
 
-    public float RunningAverageFPS => _runningAverageFPS;
-
-    public float RecentLowestFPS => _recentLowestFPS;
-
     public Text? Readout => _fpsTextField;
 
     protected override void OnCreate()

@@ -53,8 +53,6 @@ public partial class UIDebugViewer : SingletonComponent<UIDebugViewer>
 
     public bool IsUIVisible => _uiVisible;
 
-    public bool IsLayerFlagged(MirovanUILayer layer) => _layerVisible[(int)layer];
-
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -7,7 +7,7 @@ namespace Game.DevTools;
 /// The developer page "Message Center": the news and inbox counts and read times, every message id, the chosen message's
 /// details, and buttons that fetch, mark read, trigger and reset the message center.
 /// </summary>
-public class MessagesDebugViewer : SingletonComponent<MessagesDebugViewer>
+public class MessagesDebugViewer : DebugViewerPage<MessagesDebugViewer>
 {
     public const string PAGE_NAME = "Message Center";
     public const string NO_MESSAGES = "<no messages>";
@@ -28,23 +28,10 @@ public class MessagesDebugViewer : SingletonComponent<MessagesDebugViewer>
 
     public DebugMenuSelectableList? MessageList => _itemList;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        BuildPage();
-    }
+    protected override string PageName => PAGE_NAME;
 
-    protected override void OnDestroy()
+    protected override void BuildPage(DebugMenuPage page)
     {
-        OnPageClose();
-        base.OnDestroy();
-    }
-
-    private void BuildPage()
-    {
-        if (!DebugMenuManager.HasInstance || DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
-            return;
-
         page.AddButton("Try Init Again", () => WithCenter(center => center.Startup()));
         page.AddButton("Force Refresh", () => WithCenter(center => center.FetchMessagesFromServer()));
         page.AddButton("----", null);
@@ -61,18 +48,16 @@ public class MessagesDebugViewer : SingletonComponent<MessagesDebugViewer>
         page.AddNewColumn(SecondColumnShare);
         _messageInfoTextField = page.AddTextField(FieldHeightPct, "");
         _itemList = page.AddSelectableList("Message List", ["<none>"], OnMessageSelected, ListHeightPct);
-        page.OnOpenAction += OnPageOpen;
-        page.OnCloseAction += OnPageClose;
         RefreshStatus();
     }
 
-    private void OnPageOpen()
+    protected override void OnPageOpen()
     {
         RefreshStatus();
         MirovanEvents.MessagesUpdated += RefreshStatus;
     }
 
-    private void OnPageClose() => MirovanEvents.MessagesUpdated -= RefreshStatus;
+    protected override void OnPageClose() => MirovanEvents.MessagesUpdated -= RefreshStatus;
 
     private static void WithCenter(Action<MessageCenter> action)
     {

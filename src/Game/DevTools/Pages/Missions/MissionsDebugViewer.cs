@@ -4,7 +4,7 @@ namespace Game.DevTools;
 /// The developer page "Away Missions": the six current missions, the chosen one's details and slots, a pick of the player's
 /// fitting cards per slot, and buttons that start, finish with premium currency or collect it.
 /// </summary>
-public partial class MissionsDebugViewer : SingletonComponent<MissionsDebugViewer>
+public partial class MissionsDebugViewer : DebugViewerPage<MissionsDebugViewer>
 {
     public const string PAGE_NAME = "Away Missions";
     public const string NONE = "<none>";
@@ -31,27 +31,12 @@ public partial class MissionsDebugViewer : SingletonComponent<MissionsDebugViewe
 
     public DebugMenuSelectableList? MissionsList => _missionsList;
 
-    public DebugMenuSelectableList? SlotsList => _slotsList;
-
     public DebugMenuSelectableList? UnitsList => _unitsList;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        BuildPage();
-    }
+    protected override string PageName => PAGE_NAME;
 
-    protected override void OnDestroy()
+    protected override void BuildPage(DebugMenuPage page)
     {
-        OnPageClose();
-        base.OnDestroy();
-    }
-
-    private void BuildPage()
-    {
-        if (!DebugMenuManager.HasInstance || DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
-            return;
-
         // What a tutorial from here should show is not decided.
         page.AddButton("Start Tutorial", null);
         page.AddButton("Force Refresh", () => WithMissions(missions => missions.OnUpdateEvent()));
@@ -70,17 +55,15 @@ public partial class MissionsDebugViewer : SingletonComponent<MissionsDebugViewe
         _unitsList = page.AddSelectableList("Slot Unit Select", [NONE], OnUnitSelected, BlockHeightPct);
         page.AddNewColumn(ThirdColumnShare);
         _slotsList = page.AddSelectableList("Mission Slots", [NONE], OnSlotSelected, BlockHeightPct);
-        page.OnOpenAction += OnPageOpen;
-        page.OnCloseAction += OnPageClose;
     }
 
-    private void OnPageOpen()
+    protected override void OnPageOpen()
     {
         RefreshStatus(true);
         MirovanEvents.MissionsUpdated += OnUpdateEvent;
     }
 
-    private void OnPageClose() => MirovanEvents.MissionsUpdated -= OnUpdateEvent;
+    protected override void OnPageClose() => MirovanEvents.MissionsUpdated -= OnUpdateEvent;
 
     private void OnUpdateEvent() => RefreshStatus(true);
 

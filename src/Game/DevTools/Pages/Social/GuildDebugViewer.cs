@@ -1,7 +1,7 @@
 namespace Game.DevTools;
 
 /// <summary>The developer page "Guild": the player's guild and its members, its refreshes, and a direct match with a member.</summary>
-public class GuildDebugViewer : SingletonComponent<GuildDebugViewer>
+public class GuildDebugViewer : DebugViewerPage<GuildDebugViewer>
 {
     public const string PAGE_NAME = "Guild";
     public const string USER_ROW_SEPARATOR = "   ";
@@ -18,41 +18,26 @@ public class GuildDebugViewer : SingletonComponent<GuildDebugViewer>
 
     public DebugMenuSelectableList? RosterList => _guildRosterList;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        BuildPage();
-    }
+    protected override string PageName => PAGE_NAME;
 
-    protected override void OnDestroy()
+    protected override void BuildPage(DebugMenuPage page)
     {
-        OnPageClose();
-        base.OnDestroy();
-    }
-
-    private void BuildPage()
-    {
-        if (!DebugMenuManager.HasInstance || DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
-            return;
-
         page.AddButton("Refresh Guild Profile", () => WithGuilds(guilds => guilds.RequestCurrentGuild()));
         page.AddButton("Refresh Insignia", () => WithGuilds(guilds => guilds.RefreshGuildInsigniaSprites()));
         page.AddButton("Start Direct Match", StartDirectMatchWithSelectedUser);
         page.AddNewColumn(SecondColumnShare);
         _guildInfoField = page.AddTextField(InfoHeightPct, "");
         _guildRosterList = page.AddSelectableList("Members", [], null, ListHeightPct);
-        page.OnOpenAction += OnPageOpen;
-        page.OnCloseAction += OnPageClose;
         RefreshAll();
     }
 
-    private void OnPageOpen()
+    protected override void OnPageOpen()
     {
         RefreshAll();
         MirovanEvents.OnLocalPlayerGuildChanged += RefreshAll;
     }
 
-    private void OnPageClose() => MirovanEvents.OnLocalPlayerGuildChanged -= RefreshAll;
+    protected override void OnPageClose() => MirovanEvents.OnLocalPlayerGuildChanged -= RefreshAll;
 
     private static void WithGuilds(Action<GuildManager> action)
     {

@@ -4,7 +4,7 @@ namespace Game.DevTools;
 /// The developer page "Store": the player's currencies, the store's state and catalogue, test purchases in each currency,
 /// currency cheats, test receipts, and resets of the store's saved state.
 /// </summary>
-public partial class StoreDebugViewer : SingletonComponent<StoreDebugViewer>
+public partial class StoreDebugViewer : DebugViewerPage<StoreDebugViewer>
 {
     public const string PAGE_NAME = "Store";
     public const string NO_PRODUCTS = "<no products>";
@@ -33,23 +33,10 @@ public partial class StoreDebugViewer : SingletonComponent<StoreDebugViewer>
 
     public DebugMenuSelectableList? ProductList => _itemList;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        BuildPage();
-    }
+    protected override string PageName => PAGE_NAME;
 
-    protected override void OnDestroy()
+    protected override void BuildPage(DebugMenuPage page)
     {
-        OnPageClose();
-        base.OnDestroy();
-    }
-
-    private void BuildPage()
-    {
-        if (!DebugMenuManager.HasInstance || DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
-            return;
-
         page.AddButton("Try Init Again", () => WithStore(store => store.RefreshProductInfo()));
         page.AddButton("Force Refresh", RefreshStatus);
         page.AddButton("Purchase (SOFT $$$)", OnPurchaseFromListWithSoftCurrency);
@@ -77,18 +64,16 @@ public partial class StoreDebugViewer : SingletonComponent<StoreDebugViewer>
         _statusTextField = page.AddTextField(StatusHeightPct, "");
         _productInfoField = page.AddTextField(ProductHeightPct, "");
         _itemList = page.AddSelectableList("PRODUCT IDS", ["<none>"], OnProductSelected, ListHeightPct);
-        page.OnOpenAction += OnPageOpen;
-        page.OnCloseAction += OnPageClose;
         RefreshStatus();
     }
 
-    private void OnPageOpen()
+    protected override void OnPageOpen()
     {
         RefreshStatus();
         MirovanEvents.PlayerDataChanged += RefreshStatus;
     }
 
-    private void OnPageClose() => MirovanEvents.PlayerDataChanged -= RefreshStatus;
+    protected override void OnPageClose() => MirovanEvents.PlayerDataChanged -= RefreshStatus;
 
     private static void WithStore(Action<StoreManager> action)
     {

@@ -9,8 +9,6 @@ public class PlayerLevelLock : Component
     private string _titleString = "";
     private string _actionString = "";
 
-    public string Explanation => _actionString;
-
     public void Init(ProfileLevel.UnlockableFeatures feature)
     {
         string key = $"LockedFeature_{feature}";

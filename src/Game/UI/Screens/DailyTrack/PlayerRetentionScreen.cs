@@ -58,14 +58,7 @@ public partial class PlayerRetentionScreen : MenuPanelScreen
 
     public override void OnOutTransitionEnd() => MirovanEvents.RetentionScreenClosed.Fire();
 
-    // Escape is the way back everywhere: it closes the panel as its close button does.
-    public override bool HandleSpecialInputEvent(string eventName)
-    {
-        if (eventName != MultiplaneUI.BACKOUT_EVT)
-            return false;
-        CloseMenu();
-        return true;
-    }
+    public override bool HandleSpecialInputEvent(string eventName) => CloseOnBackOut(eventName);
 
     public void OnNodeActioned(int index) => CollectReward(index);
 

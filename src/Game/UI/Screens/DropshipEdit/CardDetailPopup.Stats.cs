@@ -4,12 +4,6 @@ namespace Game.UI;
 
 public partial class CardDetailPopup
 {
-    /// <summary>How many stat rows the popup shows now.</summary>
-    public int ShownStatCount => UnifiedStatsGrid.Transform.ChildCount + LeftStatsGrid.Transform.ChildCount + RightStatsGrid.Transform.ChildCount;
-
-    /// <summary>Every row object made so far, shown or pooled.</summary>
-    public int StatRowObjects => ShownStatCount + _unusedStatDetails.Count;
-
     private void SetupBurnCard(SquadMember member)
     {
         EffectDescriptionArea.SetActive(true);

@@ -83,8 +83,6 @@ public partial class DropshipEditScreen : Component, IScreen
         _ => _burnCardSectionHeaders,
     };
 
-    public bool HandleSpecialInputEvent(string eventName) => false;
-
     public void OnCreation()
     {
         _mainScrollerRect = RectTransform.Of(MainScroller);

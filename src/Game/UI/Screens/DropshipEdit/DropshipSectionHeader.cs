@@ -27,8 +27,6 @@ public class DropshipSectionHeader : Component
 
     public IReadOnlyList<CardView> BackgroundCards => _backgroundCards ?? [];
 
-    public bool IsDimmed => DimmingPanel.ActiveSelf;
-
     protected override void OnCreate() => FirstEnable();
 
     private void FirstEnable()

@@ -7,10 +7,6 @@ public class GuildScreen : Component, IScreen
 {
     public const float FADE_IN_SECS = 0.25f;
 
-    public void OnCreation()
-    {
-    }
-
     public void OnActivation(object? context)
     {
         if (MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
@@ -33,21 +29,4 @@ public class GuildScreen : Component, IScreen
             UIAnimator.FadeTo(SceneObject, FADE_IN_SECS, 1, EaseType.SineOut);
     }
 
-    public void OnInTransitionStart()
-    {
-    }
-
-    public void OnInTransitionEnd()
-    {
-    }
-
-    public void OnOutTransitionStart()
-    {
-    }
-
-    public void OnOutTransitionEnd()
-    {
-    }
-
-    public bool HandleSpecialInputEvent(string eventName) => false;
 }

@@ -30,8 +30,6 @@ public partial class DropshipSummaryWindow : Component
     private DropshipConfiguration? _dropshipConfig;
     private int _dropshipIndex;
 
-    public int DropshipIndex => _dropshipIndex;
-
     public DropshipConfiguration? Dropship => _dropshipConfig;
 
     public event Action CloseCallback

@@ -14,14 +14,6 @@ public partial class HangarScreen
     private readonly bool[] _dropshipHighlightVisibleCache = new bool[NUM_CARD_TYPES];
     private readonly List<HangarGroupPanel> _groupPanels = [];
 
-    public float CollectionCardSize => _collectionCardSize;
-
-    public Vector2 CollectionCardSpacing => _collectionCardSpacing;
-
-    public IReadOnlyList<float> CollectionAttachX => _collectionAttachX;
-
-    public IReadOnlyList<float> CollectionAttachY => _collectionAttachY;
-
     /// <summary>The three groups' places in the scrolling list, worked out from the viewport's height and the numbers of cards.</summary>
     public static CollectionLayout LayOutCollection(float viewportHeight, float headerOffset, int pilots, int grandars, int burnCards)
     {

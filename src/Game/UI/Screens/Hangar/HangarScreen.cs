@@ -98,8 +98,6 @@ public partial class HangarScreen : Component, IScreen
         CleanupCards();
     }
 
-    public bool HandleSpecialInputEvent(string eventName) => false;
-
     public void TransitionCompleted(bool completed)
     {
         if (!completed)

@@ -14,5 +14,4 @@ public class LadderScreen : Component, IScreen
         overscreen.ShowGuildInfo(false);
     }
 
-    public bool HandleSpecialInputEvent(string eventName) => false;
 }

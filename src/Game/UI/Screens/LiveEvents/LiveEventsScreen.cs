@@ -69,14 +69,7 @@ public partial class LiveEventsScreen : MenuPanelScreen
         CloseMenu();
     }
 
-    // Escape is the way back everywhere: it closes the panel as its close button does.
-    public override bool HandleSpecialInputEvent(string eventName)
-    {
-        if (eventName != MultiplaneUI.BACKOUT_EVT)
-            return false;
-        CloseMenu();
-        return true;
-    }
+    public override bool HandleSpecialInputEvent(string eventName) => CloseOnBackOut(eventName);
 
     protected override void OnCreate()
     {

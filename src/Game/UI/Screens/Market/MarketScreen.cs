@@ -96,8 +96,6 @@ public partial class MarketScreen : Component, IScreen
         _rebuildTask = null;
     }
 
-    public bool HandleSpecialInputEvent(string eventName) => false;
-
     public void TransitionCompleted(bool completed)
     {
         if (!completed)

@@ -13,8 +13,6 @@ public class MarketScreenProxy : Component, IScreen
 
     public void OnOutTransitionStart() => _inst?.OnOutTransitionStart();
 
-    public bool HandleSpecialInputEvent(string eventName) => false;
-
     protected override void OnCreate()
     {
         if (MarketScreenTemplate == null)

@@ -23,8 +23,6 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
     /// <summary>Set by the developer trigger of a live event's end; the level-up screen reads and clears it.</summary>
     public static bool Debug_LiveEventEndTest;
 
-    public int OpenSubmenuCount => _submenuHistoryStack.Count;
-
     public static CardInfoScreen? CardInfo => _cardInfoScreen;
 
     public static PlayerSummaryScreen? PlayerSummary => _playerSummary;

@@ -34,8 +34,6 @@ public class MenuBarTab : Component
     private Type _type = Type.None;
     private bool _isActivated;
 
-    public Type TabType => _type;
-
     public bool IsActivated => _isActivated;
 
     public static string ScreenIdOf(Type type) => type switch

@@ -122,12 +122,5 @@ public partial class MessageScreen : MenuPanelScreen
         UpdateTabBadgeCounts();
     }
 
-    // Escape is the way back everywhere: it closes the panel as its close button does.
-    public override bool HandleSpecialInputEvent(string eventName)
-    {
-        if (eventName != MultiplaneUI.BACKOUT_EVT)
-            return false;
-        CloseMenu();
-        return true;
-    }
+    public override bool HandleSpecialInputEvent(string eventName) => CloseOnBackOut(eventName);
 }

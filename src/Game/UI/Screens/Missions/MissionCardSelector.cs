@@ -29,8 +29,6 @@ public partial class MissionCardSelector : Component
     private readonly List<SquadMember> _availableCards = [];
     private bool _canSet;
     private CardView? _selectedCard;
-
-    public IReadOnlyList<SquadMember> AvailableCards => _availableCards;
     public IReadOnlyList<CardView> Cards => _cards;
     public MissionCardSlot? SlotCopy => _clonedCardSlot;
 

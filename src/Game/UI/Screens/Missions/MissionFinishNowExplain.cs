@@ -34,10 +34,6 @@ public class MissionFinishNowExplain : MenuPanelScreen
         base.OnActivation(context);
     }
 
-    public override void OnInTransitionStart()
-    {
-    }
-
     public void OnMonetize()
     {
         _context?.OnMonetizeCallback();

@@ -46,8 +46,6 @@ public partial class MissionsScreen : Component, IScreen
 
     public IReadOnlyList<MissionPreview> Previews(MissionTypes type) => _missionPreviews[(int)type];
 
-    public void OnCreation() { }
-
     public void OnActivation(object? context)
     {
         if (context is MissionChatRequestInfo request && MissionsManager.HasInstance
@@ -92,11 +90,6 @@ public partial class MissionsScreen : Component, IScreen
         if (MissionsManager.HasInstance)
             MissionsManager.Instance.SaveUserMissionIDs();
     }
-
-    public void OnInTransitionStart() { }
-    public void OnInTransitionEnd() { }
-    public void OnOutTransitionStart() { }
-    public void OnOutTransitionEnd() { }
 
     public bool HandleSpecialInputEvent(string eventName)
     {

@@ -60,8 +60,6 @@ public partial class EndOfMatchScreen : Component, IScreen
         StartRoutine(Reveal());
     }
 
-    public bool HandleSpecialInputEvent(string eventName) => false;
-
     public void OnContinueButtonPressed()
     {
         SoundBoards.PlayUI("click");

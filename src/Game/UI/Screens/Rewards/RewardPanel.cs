@@ -21,8 +21,6 @@ public abstract class RewardPanel : Component
 
     public bool IsClaiming => _claimingRewards;
 
-    public SceneObject? CurrentDisplay => _currentDisplay;
-
     /// <summary>Re-reads the count: the picture and the claim button follow it.</summary>
     public void RefreshRewardCount()
     {

@@ -129,8 +129,6 @@ public partial class ChatScreen : Component, IScreen
         UIAnimator.FadeTo(SceneObject, FadeInSecs, 1, EaseType.SineOut);
     }
 
-    public bool HandleSpecialInputEvent(string eventName) => false;
-
     protected override void OnUpdate() => UpdateChatState();
 
     private void UpdateChatState()

@@ -102,7 +102,7 @@ public sealed class GuildFormTests : GuildScreenTest
         screen.TransitionCompleted(false);
         Host.RunSeconds(0.5);
         Assert.Equal(0f, screen.RequireComponent<CanvasGroup>().Alpha);
-        Assert.False(screen.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+        Assert.False(((IScreen)screen).HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
         screen.TransitionCompleted(true);
         Host.RunSeconds(0.5);
         Assert.Equal(1f, screen.RequireComponent<CanvasGroup>().Alpha);

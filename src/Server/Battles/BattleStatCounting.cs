@@ -4,7 +4,7 @@ using Game.Match;
 namespace Server;
 
 /// <summary>Keeps the wins and the current streak in the player's statistics, where the game's rating prompt reads them.</summary>
-public sealed class BattleStats : IPaidBattleListener
+public sealed class BattleStatCounting : IPaidBattleListener
 {
     public void Paid(Player player, BattleSummary summary, BattleSummary.BattleParticipant participant)
     {
