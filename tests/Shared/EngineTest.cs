@@ -1,9 +1,15 @@
+using Engine.Networking;
+
 namespace Engine;
 
-/// <summary>Gives each test a fresh headless engine, and fails it if an error was logged that it did not expect.</summary>
+/// <summary>
+/// Gives each test a fresh headless engine, and fails it if an error was logged that it did not expect. The transport that a
+/// test chose for its networking is put back afterwards, so that no later test talks into a network that is gone.
+/// </summary>
 public abstract class EngineTest : IDisposable
 {
     private readonly List<string> _errors = [];
+    private readonly Func<ConnectionConfig, ITransport> _transports = NetworkManager.TransportFactory;
 
     protected EngineTest()
     {
@@ -16,6 +22,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
+        NetworkManager.TransportFactory = _transports;
         Log.Written -= OnLogWritten;
         GC.SuppressFinalize(this);
         Assert.True(_errors.Count == 0, string.Join('\n', _errors));
