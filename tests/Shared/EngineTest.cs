@@ -6,7 +6,7 @@ namespace Engine;
 /// Gives each test a fresh headless engine, and fails it if an error was logged that it did not expect. The transport that a
 /// test chose for its networking is put back afterwards, so that no later test talks into a network that is gone.
 /// </summary>
-public abstract class EngineTest : IDisposable
+public abstract partial class EngineTest : IDisposable
 {
     private readonly List<string> _errors = [];
     private readonly Func<ConnectionConfig, ITransport> _transports = NetworkManager.TransportFactory;
@@ -15,6 +15,7 @@ public abstract class EngineTest : IDisposable
     {
         Log.Written += OnLogWritten;
         Host = new HeadlessHost();
+        ForgetWhatTheLastTestKept();
     }
 
     protected HeadlessHost Host { get; }
@@ -38,6 +39,9 @@ public abstract class EngineTest : IDisposable
         Assets.Mount("Test.yaml", yaml);
         return Assets.Require<Template>("Test").Instantiate(parent);
     }
+
+    /// <summary>Where a test assembly's own statics outlive a host, it lets them go here, before the test builds anything.</summary>
+    static partial void ForgetWhatTheLastTestKept();
 
     private void OnLogWritten(LogLevel level, string message)
     {

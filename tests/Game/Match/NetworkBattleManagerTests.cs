@@ -20,7 +20,6 @@ public class NetworkBattleManagerTests : EngineTest
     public override void Dispose()
     {
         NetDebug.NetConfig.Clear();
-        EncryptedPlayerPrefs.DeleteKey(NetworkBattleManager.LAST_MATCH_CODE_KEY);
         base.Dispose();
     }
 
@@ -142,8 +141,6 @@ public class NetworkBattleManagerTests : EngineTest
     [Fact]
     public void TheShippedTemplateCanSpawnTheServerCommandersAndTheReferee()
     {
-        // The manager stores the default match code only where none was kept.
-        EncryptedPlayerPrefs.DeleteKey(NetworkBattleManager.LAST_MATCH_CODE_KEY);
         var shipped = Assets.Require<Template>(NetworkBattleManager.TEMPLATE_PATH).Instantiate().RequireComponent<NetworkBattleManager>();
 
         Assert.Same(shipped, NetworkBattleManager.Instance);

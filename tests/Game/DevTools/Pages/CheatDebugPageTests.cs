@@ -6,8 +6,6 @@ public class CheatDebugPageTests : DebugMenuTest
 {
     public CheatDebugPageTests()
     {
-        // The stored settings keep their values in memory across hosts: the page shows a code that an earlier test chose.
-        EncryptedPlayerPrefs.DeleteKey(Mirovan.LAST_MATCH_CODE_USED);
         new SceneObject("Cheats").AddComponent<CheatManager>();
         new SceneObject("Cheats page").AddComponent<CheatDebugPage>();
         Menu.GoToPage(CheatDebugPage.PAGE_NAME);
