@@ -4,12 +4,14 @@ namespace Engine;
 
 /// <summary>
 /// Gives each test a fresh headless engine, and fails it if an error was logged that it did not expect. The transport that a
-/// test chose for its networking is put back afterwards, so that no later test talks into a network that is gone.
+/// test chose for its networking, and the address it listened on, are put back afterwards, so that no later test talks into a
+/// network that is gone.
 /// </summary>
 public abstract partial class EngineTest : IDisposable
 {
     private readonly List<string> _errors = [];
     private readonly Func<ConnectionConfig, ITransport> _transports = NetworkManager.TransportFactory;
+    private readonly System.Net.IPAddress _listenAddress = UdpTransport.ListenAddress;
 
     protected EngineTest()
     {
@@ -23,7 +25,7 @@ public abstract partial class EngineTest : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        NetworkManager.TransportFactory = _transports;
+        (NetworkManager.TransportFactory, UdpTransport.ListenAddress) = (_transports, _listenAddress);
         Log.Written -= OnLogWritten;
         GC.SuppressFinalize(this);
         Assert.True(_errors.Count == 0, string.Join('\n', _errors));
