@@ -2,7 +2,12 @@ namespace Engine;
 
 public abstract partial class EngineTest
 {
-    // The stored settings that the game has read stay in memory after their host is gone, so a test would otherwise read
-    // what an earlier one stored: a kept match code, local player data, a lesson's progress.
-    static partial void ForgetWhatTheLastTestKept() => EncryptedPlayerPrefs.DeleteAll();
+    // The game's statics outlive their host, so a test would otherwise read what an earlier one left: the stored settings it
+    // read (a kept match code, local player data, a lesson's progress) and the rows of the game database.
+    static partial void ForgetWhatTheLastTestKept()
+    {
+        EncryptedPlayerPrefs.DeleteAll();
+        foreach (GameDataLoader loader in GameDataLoader.All)
+            loader.FieldInfo.SetValue(null, Activator.CreateInstance(loader.FieldInfo.FieldType));
+    }
 }

@@ -109,7 +109,7 @@ public class PVPMatchGameStateTests : GameStateTest
     [Fact]
     public void AStoredBattleIsRejoinedOnlyWithinTheMatchTimeByAPlayerItSeatsAndIsReadOnce()
     {
-        // Without a match time a stored battle is never rejoined; a test that loaded the shipped tables may have left one.
+        // Without a match time a stored battle is never rejoined.
         MirovanDataManager.GlobalConstantsDatabase.Remove("MaxMatchTimeSecs");
         var context = Duel();
         PVPMatchGameState.SaveContextForActiveMatch(context);
