@@ -1,14 +1,23 @@
+using Engine.Networking;
+
 namespace Engine;
 
-/// <summary>Gives each test a fresh headless engine, and fails it if an error was logged that it did not expect.</summary>
-public abstract class EngineTest : IDisposable
+/// <summary>
+/// Gives each test a fresh headless engine, and fails it if an error was logged that it did not expect. The transport that a
+/// test chose for its networking, and the address it listened on, are put back afterwards, so that no later test talks into a
+/// network that is gone.
+/// </summary>
+public abstract partial class EngineTest : IDisposable
 {
     private readonly List<string> _errors = [];
+    private readonly Func<ConnectionConfig, ITransport> _transports = NetworkManager.TransportFactory;
+    private readonly System.Net.IPAddress _listenAddress = UdpTransport.ListenAddress;
 
     protected EngineTest()
     {
         Log.Written += OnLogWritten;
         Host = new HeadlessHost();
+        ForgetWhatTheLastTestKept();
     }
 
     protected HeadlessHost Host { get; }
@@ -16,6 +25,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
+        (NetworkManager.TransportFactory, UdpTransport.ListenAddress) = (_transports, _listenAddress);
         Log.Written -= OnLogWritten;
         GC.SuppressFinalize(this);
         Assert.True(_errors.Count == 0, string.Join('\n', _errors));
@@ -31,6 +41,9 @@ public abstract class EngineTest : IDisposable
         Assets.Mount("Test.yaml", yaml);
         return Assets.Require<Template>("Test").Instantiate(parent);
     }
+
+    /// <summary>Where a test assembly's own statics outlive a host, it lets them go here, before the test builds anything.</summary>
+    static partial void ForgetWhatTheLastTestKept();
 
     private void OnLogWritten(LogLevel level, string message)
     {

@@ -1,9 +1,10 @@
 using System.Globalization;
+using Game.Tests.Content;
 using QH;
 
 namespace Game.Tests.Meta;
 
-public class ProgressRecordTests : EngineTest
+public class ProgressRecordTests : TableTest
 {
     private readonly SceneObject _root = new("Managers");
 

@@ -1,6 +1,8 @@
+using Game.Tests.Content;
+
 namespace Game.Tests.Meta;
 
-public class StoreRecordTests : EngineTest
+public class StoreRecordTests : TableTest
 {
     public StoreRecordTests() => MirovanDataManager.LoadFrom(new GameTables(Assets.Root));
 

@@ -88,9 +88,12 @@ public sealed class BattleServerPoolTests : IDisposable
     {
         using var warnings = new Warnings();
         Assert.Null(await _pool.StartAsync(Launch, CancellationToken.None));
-        await Task.Delay(500);
 
-        Assert.NotNull(_pool.SummonBot());
+        // The stopped process gives its place back once its end is told, a moment after the wait for it ends.
+        string? first = null;
+        for (var attempt = 0; attempt < 100 && (first = _pool.SummonBot()) is null; attempt++)
+            await Task.Delay(50);
+        Assert.NotNull(first);
         Assert.NotNull(_pool.SummonBot());
 
         // The server ended it on purpose: the kill's exit code is no news.

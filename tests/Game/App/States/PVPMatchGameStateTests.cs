@@ -109,6 +109,8 @@ public class PVPMatchGameStateTests : GameStateTest
     [Fact]
     public void AStoredBattleIsRejoinedOnlyWithinTheMatchTimeByAPlayerItSeatsAndIsReadOnce()
     {
+        // Without a match time a stored battle is never rejoined.
+        MirovanDataManager.GlobalConstantsDatabase.Remove("MaxMatchTimeSecs");
         var context = Duel();
         PVPMatchGameState.SaveContextForActiveMatch(context);
         Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out var unlimited));

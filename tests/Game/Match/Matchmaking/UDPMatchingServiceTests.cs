@@ -9,12 +9,38 @@ public class UDPMatchingServiceTests : EngineTest
     private const int AnnouncePort = 22001;
     private const int LockPort = 22002;
 
+    // The service's ports are fixed, and other runs of these tests on this machine want them too: one run at a time has them.
+    private readonly FileStream _ports = TakeThePorts();
     private readonly UDPMatchingService _service = new SceneObject("Lan").AddComponent<UDPMatchingService>();
 
     public override void Dispose()
     {
-        _service.CancelMatch();
-        base.Dispose();
+        try
+        {
+            _service.CancelMatch();
+            base.Dispose();
+        }
+        finally
+        {
+            _ports.Dispose();
+        }
+    }
+
+    private static FileStream TakeThePorts()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"mirovan-lan-{AnnouncePort}-{LockPort}.lock");
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (patience.Elapsed < TimeSpan.FromMinutes(2))
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     [Fact]

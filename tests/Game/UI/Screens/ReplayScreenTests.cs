@@ -13,6 +13,12 @@ public class ReplayScreenTests : InterfaceTest
 
     private ReplayScreen Screen { get; set; } = null!;
 
+    public override void Dispose()
+    {
+        TimeLineSessionService.USE_CLOUD_TIMELINE_RECORDS = true;
+        base.Dispose();
+    }
+
     [Fact]
     public void AnEmptyFolderShowsTheNoDataNoteAndSessionsWithOneRecordAreNeverListed()
     {
