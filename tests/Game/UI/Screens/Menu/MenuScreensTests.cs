@@ -56,6 +56,40 @@ public class MenuScreensTests : InterfaceTest
             Assert.Equal("x1.5", _battle.GuildBuffBadge.ValueLabel!.Value);
     }
 
+    // The submenu column stands on the tab's floor and grows upward as its buttons come and go, past the objective line's
+    // height: whatever it shows, its captions and badges keep clear of that line and of the battle buttons.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void TheSubmenuCaptionsAndBadgesKeepClearOfTheObjectiveLineAndTheBattleButtons(int width, int height)
+    {
+        Screen.Resize(width, height);
+        _battle.MessageBadge!.SetCount(5);
+        _battle.OptionsBadge!.SetCount(2);
+        var buttons = _battle.SubmenuButtonRoot.Transform.Children.Select(child => child.SceneObject).ToArray();
+        Rect[] Neighbours() =>
+            [RectTransform.Of(_battle.ObjectivesButtonRoot!).WorldRect, .. _battle.BattleButtonRoot.Transform.Children.Select(b => RectTransform.Of(b.SceneObject).WorldRect)];
+
+        for (int shown = buttons.Length; shown >= 3; shown--)
+        {
+            for (int i = 0; i < buttons.Length; i++)
+                buttons[i].SetActive(i < shown);
+            Host.RunFrames(2);
+            foreach (var button in buttons.Take(shown))
+            {
+                var caption = RectTransform.Of(button.Transform.FindDescendant("Caption")!.SceneObject).WorldRect;
+                var badge = button.GetComponent<BadgeCounterComponent>()?.Badge;
+                foreach (var neighbour in Neighbours())
+                {
+                    Assert.False(caption.Overlaps(neighbour), $"{button.Name}'s caption with {shown} buttons shown at {width}x{height}");
+                    if (badge != null)
+                        Assert.False(RectTransform.Of(badge).WorldRect.Overlaps(neighbour), $"{button.Name}'s badge with {shown} buttons shown at {width}x{height}");
+                }
+            }
+        }
+    }
+
     // The frame's player block writes the currencies as the player's data holds them, and again whenever the data changes.
     [Fact]
     public void TheCurrencyBarFollowsThePlayersDataThroughThePlayerBlock()
