@@ -154,6 +154,34 @@ public class WidgetTests : EngineTest
         Assert.Null(canvas.GetComponentInChildren<Teletype>());
     }
 
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.2)]
+    [InlineData(0.25)]
+    public void ATeletypesCursorTypesAtItsOwnWidthWhateverTheFramesOfItsIntro(double frameSeconds)
+    {
+        var canvas = Build("""
+            rect: [600, 80]
+            children:
+              Line:
+                rect: fill
+                Teletype: { MessageComponent: ./Message, CursorComponent: ./Cursor, CursorWidth: 12 }
+                children:
+                  Message: { text: "", align: left }
+                  Cursor: { rect: [12, 30], color: own }
+            """);
+        var teletype = canvas.GetComponentInChildren<Teletype>()!;
+        var cursor = RectTransform.Of(teletype.CursorComponent);
+
+        Host.FrameSeconds = frameSeconds;
+        teletype.ShowMessage("Hello, wing");
+        Host.RunFrame();
+        Assert.True(cursor.Width > 12, "the intro starts wider than the cursor");
+        while (teletype.MessageComponent.MaxVisibleCharacters == 0)
+            Host.RunFrame();
+        Assert.Equal(12f, cursor.Width);
+    }
+
     [Fact]
     public void AGlitchBurstEndsAtRest()
     {

@@ -104,6 +104,10 @@ public class Teletype : Component
         float fullWidth = _parentRect?.Width ?? CursorWidth;
         _cursorRect.SetSize(Axis.Horizontal, FloatMath.Lerp(fullWidth, CursorWidth, 1 - remaining * remaining * remaining));
         _introFX -= Time.DeltaTime;
+
+        // A slow frame ends the intro with part of the shrink still to go; the typing starts at the cursor's own width.
+        if (_introFX <= 0)
+            _cursorRect.SetSize(Axis.Horizontal, CursorWidth);
     }
 
     private void PlaceCursor()

@@ -56,6 +56,42 @@ public class MenuScreensTests : InterfaceTest
             Assert.Equal("x1.5", _battle.GuildBuffBadge.ValueLabel!.Value);
     }
 
+    // The submenu column stands on the tab's floor and grows upward as its buttons come and go, past the objective line's
+    // height: whatever it shows, no caption or badge of it reaches that line, the battle buttons, or another submenu.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void TheSubmenuCaptionsAndBadgesKeepClearOfTheObjectiveLineTheBattleButtonsAndEachOther(int width, int height)
+    {
+        Screen.Resize(width, height);
+        _battle.MessageBadge!.SetCount(5);
+        _battle.OptionsBadge!.SetCount(12);
+        var buttons = _battle.SubmenuButtonRoot.Transform.Children.Select(child => child.SceneObject).ToArray();
+        static Rect Of(SceneObject item) => RectTransform.Of(item).WorldRect;
+
+        for (int shown = buttons.Length; shown >= 3; shown--)
+        {
+            for (int i = 0; i < buttons.Length; i++)
+                buttons[i].SetActive(i < shown);
+            Host.RunFrames(2);
+            var parts = buttons.Take(shown).Select(button => (
+                button.Name,
+                Button: Of(button),
+                Caption: Of(button.Transform.FindDescendant("Caption")!.SceneObject),
+                Badge: button.GetComponent<BadgeCounterComponent>()?.Badge is { } badge ? Of(badge.SceneObject) : (Rect?)null)).ToArray();
+            Rect[] fixedParts = [Of(_battle.ObjectivesButtonRoot!), .. _battle.BattleButtonRoot.Transform.Children.Select(b => Of(b.SceneObject))];
+            foreach (var part in parts)
+            {
+                var others = parts.Where(other => other.Name != part.Name).ToArray();
+                Rect[] apart = [.. fixedParts, .. others.Select(o => o.Button), .. others.Select(o => o.Caption), .. others.SelectMany(o => o.Badge is { } b ? [b] : Array.Empty<Rect>())];
+                string where = $"with {shown} buttons shown at {width}x{height}";
+                Assert.False(apart.Any(part.Caption.Overlaps), $"{part.Name}'s caption {where}");
+                Assert.False(part.Badge is { } badge && apart.Any(badge.Overlaps), $"{part.Name}'s badge {where}");
+            }
+        }
+    }
+
     // The frame's player block writes the currencies as the player's data holds them, and again whenever the data changes.
     [Fact]
     public void TheCurrencyBarFollowsThePlayersDataThroughThePlayerBlock()
