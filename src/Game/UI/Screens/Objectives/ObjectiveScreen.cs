@@ -9,18 +9,10 @@ public partial class ObjectiveScreen : MenuPanelScreen
     public ObjectiveInfoWindow PlayerObjectiveWindow = null!;
     public GuildObjectiveInfoWindow GuildObjectiveWindow = null!;
 
-    private Context? _context;
-
-    public Context? LastContext => _context;
-
     public override void OnActivation(object? context)
     {
-        if (context is Context given)
-        {
-            _context = given;
-            if (PanelController != null)
-                PanelController.StartingTab = (int)given.ActiveTab;
-        }
+        if (context is Context given && PanelController != null)
+            PanelController.StartingTab = (int)given.ActiveTab;
         base.OnActivation(context);
         ObjectiveManager.RefreshObjectives();
         ObjectiveManager.RefreshGuildObjectives();
@@ -44,14 +36,7 @@ public partial class ObjectiveScreen : MenuPanelScreen
 
     public override void OnPanelOpen(MenuPanelController controller) => MirovanEvents.EnteredObjectiveMenu.Fire();
 
-    // Escape is the way back everywhere: it closes the panel as its close button does.
-    public override bool HandleSpecialInputEvent(string eventName)
-    {
-        if (eventName != MultiplaneUI.BACKOUT_EVT)
-            return false;
-        CloseMenu();
-        return true;
-    }
+    public override bool HandleSpecialInputEvent(string eventName) => CloseOnBackOut(eventName);
 
     protected override void OnCreate()
     {
