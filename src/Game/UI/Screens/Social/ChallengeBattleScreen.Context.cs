@@ -7,12 +7,6 @@ public partial class ChallengeBattleScreen
     {
         public delegate void CloseEvent(bool didSend, string mapName, string message);
 
-        private CloseEvent? _closeCallback = closeCallback;
-
-        public void AddCallback(CloseEvent callback) => _closeCallback += callback;
-
-        public void RemoveCallback(CloseEvent callback) => _closeCallback -= callback;
-
-        public void SendCallback(bool didSend, string mapName, string message) => _closeCallback?.Invoke(didSend, mapName, message);
+        public void SendCallback(bool didSend, string mapName, string message) => closeCallback?.Invoke(didSend, mapName, message);
     }
 }
