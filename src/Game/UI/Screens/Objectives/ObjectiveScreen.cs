@@ -9,10 +9,16 @@ public partial class ObjectiveScreen : MenuPanelScreen
     public ObjectiveInfoWindow PlayerObjectiveWindow = null!;
     public GuildObjectiveInfoWindow GuildObjectiveWindow = null!;
 
+    private Context? _context;
+
     public override void OnActivation(object? context)
     {
-        if (context is Context given && PanelController != null)
-            PanelController.StartingTab = (int)given.ActiveTab;
+        if (context is Context given)
+        {
+            _context = given;
+            if (PanelController != null)
+                PanelController.StartingTab = (int)given.ActiveTab;
+        }
         base.OnActivation(context);
         ObjectiveManager.RefreshObjectives();
         ObjectiveManager.RefreshGuildObjectives();

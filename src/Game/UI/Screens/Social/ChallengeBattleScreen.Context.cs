@@ -7,6 +7,12 @@ public partial class ChallengeBattleScreen
     {
         public delegate void CloseEvent(bool didSend, string mapName, string message);
 
-        public void SendCallback(bool didSend, string mapName, string message) => closeCallback?.Invoke(didSend, mapName, message);
+        private CloseEvent? _closeCallback = closeCallback;
+
+        public void AddCallback(CloseEvent callback) => _closeCallback += callback;
+
+        public void RemoveCallback(CloseEvent callback) => _closeCallback -= callback;
+
+        public void SendCallback(bool didSend, string mapName, string message) => _closeCallback?.Invoke(didSend, mapName, message);
     }
 }
