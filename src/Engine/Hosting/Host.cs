@@ -86,7 +86,6 @@ public abstract class Host : IDisposable
         Screen.Reset();
         Time.Reset();
         Application.Reset();
-        Log.CloseFile();
         Current = null;
         GC.SuppressFinalize(this);
     }

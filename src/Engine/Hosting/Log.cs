@@ -1,12 +1,9 @@
-using System.Globalization;
-
 namespace Engine;
 
-/// <summary>The log, to the console and, once opened, a file. Safe on any thread.</summary>
+/// <summary>The log, to the console and to whoever listens. Safe on any thread.</summary>
 public static class Log
 {
     private static readonly Lock s_lock = new();
-    private static StreamWriter? s_file;
 
     public static event Action<LogLevel, string>? Written;
 
@@ -37,23 +34,6 @@ public static class Log
         ExceptionWritten?.Invoke(exception, text);
     }
 
-    /// <summary>Also writes to this file, replacing it, until the host goes down.</summary>
-    public static void OpenFile(string path)
-    {
-        CloseFile();
-        lock (s_lock)
-            s_file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-    }
-
-    internal static void CloseFile()
-    {
-        lock (s_lock)
-        {
-            s_file?.Dispose();
-            s_file = null;
-        }
-    }
-
     /// <summary>Calls each handler, logging what one throws and going on with the next.</summary>
     internal static void Raise<T>(Action<T>? handlers, T argument)
     {
@@ -78,7 +58,6 @@ public static class Log
                 ErrorCount++;
             if (level >= ConsoleLevel)
                 Console.Error.WriteLine($"{level}: {message}");
-            s_file?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} {level}: {message}"));
             Written?.Invoke(level, message);
         }
     }

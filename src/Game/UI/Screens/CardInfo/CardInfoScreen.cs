@@ -51,22 +51,8 @@ public class CardInfoScreen : MenuPanelScreen
     {
         if (_squadMember == null)
             return;
-        var state = LevelUpState.Of(_squadMember);
-        if (LevelUpButton.Interactable != state.CanLevel)
-            LevelUpButton.Interactable = state.CanLevel;
-        LevelUpToolip.SceneObject.SetActive(!state.CanLevel);
-        if (!state.CanLevel)
-            LevelUpToolip.Body = state.ReasonKey + MirovanUI.TIP_EXT;
-        XPLevelUpRoot.SetActive(state.CanLevel);
-        if (state.CanLevel)
-            XPLevelUpAnimController?.Play(LOOP_STATE, 0, 0);
-        LevelUpLockedRoot.SetActive(!state.BelowCap);
-        LevelUpCostRoot.SetActive(state.BelowCap);
-        if (!state.BelowCap)
-            return;
-        LevelUpCostLabel.Value = state.Cost.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        var tint = state.Blocked ? LevelUpState.BlockedTint : Color.White;
-        (LevelUpLabel.Color, LevelUpCostIcon.Color, LevelUpCostLabel.Color) = (tint, tint, tint);
+        LevelUpState.Of(_squadMember).ShowOn(
+            LevelUpButton, LevelUpToolip, XPLevelUpRoot, XPLevelUpAnimController, LevelUpLockedRoot, LevelUpCostRoot, LevelUpLabel, LevelUpCostIcon, LevelUpCostLabel);
     }
 
     public void OnLevelUp()

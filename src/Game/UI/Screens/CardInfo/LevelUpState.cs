@@ -20,4 +20,30 @@ public readonly record struct LevelUpState(int Cost, bool BelowCap, bool Blocked
         var reason = !belowCap ? NEED_PLAYER_XP : lacksXP ? NEED_XP : NEED_CREDITS;
         return new LevelUpState(cost, belowCap, blocked, canLevel, reason);
     }
+
+    /// <summary>
+    /// Shows this state on a level-up button and what goes with it: the button is live and glows only when the level can
+    /// be bought, the tooltip says why not, and below the cap the price shows, greyed while it is out of reach; at the cap
+    /// the lock shows instead.
+    /// </summary>
+    public void ShowOn(
+        Button button, Tooltip tooltip, SceneObject xpRoot, Animator? xpAnimator,
+        SceneObject lockedRoot, SceneObject costRoot, Text label, Image costIcon, Text costLabel)
+    {
+        if (button.Interactable != CanLevel)
+            button.Interactable = CanLevel;
+        tooltip.SceneObject.SetActive(!CanLevel);
+        if (!CanLevel)
+            tooltip.Body = ReasonKey + MirovanUI.TIP_EXT;
+        xpRoot.SetActive(CanLevel);
+        if (CanLevel)
+            xpAnimator?.Play(CardInfoScreen.LOOP_STATE, 0, 0);
+        lockedRoot.SetActive(!BelowCap);
+        costRoot.SetActive(BelowCap);
+        if (!BelowCap)
+            return;
+        costLabel.Value = Cost.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        var tint = Blocked ? BlockedTint : Color.White;
+        (label.Color, costIcon.Color, costLabel.Color) = (tint, tint, tint);
+    }
 }

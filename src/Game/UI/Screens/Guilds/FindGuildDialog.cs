@@ -27,8 +27,6 @@ public partial class FindGuildDialog : Component
     private readonly List<FindGuildProfileRow> _guildRows = [];
     private Routine? _pendingRequest;
 
-    public static FindGuildRequestOp? LastRequest => _requestOp;
-
     public bool IsSearching => _pendingRequest != null;
 
     public IReadOnlyList<FindGuildProfileRow> Rows => _guildRows;

@@ -4,32 +4,20 @@ using System.Globalization;
 namespace Game.UI;
 
 /// <summary>The form by which a player without a guild founds one: name, description, insignia, country, trophies and join mode.</summary>
-public class GuildProfileCreateUI : Component
+public class GuildProfileCreateUI : GuildProfileForm
 {
     public const int DEFAULT_NAME_LIMIT = 15;
-    public const int DEFAULT_DESC_LIMIT = 255;
 
     public Button CreateButton = null!;
     public InputField GuildNameInputField = null!;
     public int MinNameLength = 2;
-    public InputField GuildDescriptionInputField = null!;
-    public SpritePickerPanel? InsigniaPickerTemplate;
-    public LoadImage? InsigniaImage;
-    public Dropdown CountryDropDown = null!;
-    public LoadImage? FlagImage;
-    public Dropdown TrophyCountDropDown = null!;
-    public Toggle? PrivateButton;
-    public Toggle? PublicButton;
 
     private GuildProfile.Mode _mode = GuildProfile.Mode.PUBLIC;
-    private GuildInsigniaPicking? _insigniaPicker;
     private string? _insigniaName;
 
     public GuildProfile.Mode Mode => _mode;
 
     public string? InsigniaName => _insigniaName;
-
-    public SpritePickerPanel? OpenPicker => _insigniaPicker?.Picker;
 
     public void Reset()
     {
@@ -51,48 +39,26 @@ public class GuildProfileCreateUI : Component
 
     public void OnUpdateEnterButtonState() => UpdateCreateButtonState();
 
-    public void SetPublic()
+    public override void SetPublic()
     {
         SoundBoards.PlayUI("click");
         _mode = GuildProfile.Mode.PUBLIC;
     }
 
-    public void SetPrivate()
+    public override void SetPrivate()
     {
         SoundBoards.PlayUI("click");
         if (PrivateButton is { IsOn: true })
             _mode = GuildProfile.Mode.PRIVATE;
     }
 
-    public void OnPublicToggle(bool isOn)
-    {
-        if (isOn)
-            SetPublic();
-    }
-
-    public void OnPrivateToggle(bool isOn)
-    {
-        if (isOn)
-            SetPrivate();
-    }
-
-    public void OnCountrySelected()
-    {
-        FlagImage?.LoadFlag(CountryManager.Instance.GetCountryCode(CountryDropDown.Value));
-        UpdateCreateButtonState();
-    }
-
-    public void OnBrowseGuildInsignia() => (_insigniaPicker ??= new GuildInsigniaPicking(OnGuildInsigniaSelected)).Open(InsigniaPickerTemplate);
-
-    public void OnGuildInsigniaSelected(LoadImage insignia)
+    public override void OnGuildInsigniaSelected(LoadImage insignia)
     {
         SoundBoards.PlayUI("click");
         _insigniaName = insignia.Name;
         InsigniaImage?.LoadInsignia(_insigniaName);
         UpdateCreateButtonState();
     }
-
-    public void ClosePicker() => _insigniaPicker?.Close();
 
     public void RequestGuildCreation()
     {
@@ -101,23 +67,20 @@ public class GuildProfileCreateUI : Component
             StartRoutine(CreationTask());
     }
 
+    protected override void UpdateSendButton() => UpdateCreateButtonState();
+
     protected override void OnCreate()
     {
         GuildNameInputField.CharacterLimit = MirovanDataManager.GetGlobalConstantOrDefault("MaxGuildNameChars", DEFAULT_NAME_LIMIT);
-        GuildDescriptionInputField.CharacterLimit = MirovanDataManager.GetGlobalConstantOrDefault("MaxGuildDescChars", DEFAULT_DESC_LIMIT);
+        base.OnCreate();
     }
 
     protected override void OnStart()
     {
         GuildNameInputField.Focus();
-        CountryDropDown.ClearOptions();
-        CountryDropDown.AddOptions(CountryManager.Instance.GetCountryNames());
-        TrophyCountDropDown.ClearOptions();
-        TrophyCountDropDown.AddOptions(GuildManager.MinTrophyRequiredList);
+        base.OnStart();
         Reset();
     }
-
-    protected override void OnDestroy() => ClosePicker();
 
     private IEnumerator CreationTask()
     {

@@ -7,32 +7,19 @@ namespace Game.UI;
 /// The leader's form for the guild's description, insignia, country, trophies and join mode. It works on a copy of the
 /// guild, so nothing reaches the guild before the update is sent.
 /// </summary>
-public class GuildProfileEditUI : Component
+public class GuildProfileEditUI : GuildProfileForm
 {
-    public const int DEFAULT_DESC_LIMIT = 255;
-
     public Button UpdateButton = null!;
     public Text? GuildName;
-    public InputField GuildDescriptionInputField = null!;
-    public SpritePickerPanel? InsigniaPickerTemplate;
-    public LoadImage? InsigniaImage;
-    public Dropdown CountryDropDown = null!;
-    public LoadImage? FlagImage;
-    public Dropdown TrophyCountDropDown = null!;
-    public Toggle? PrivateButton;
-    public Toggle? PublicButton;
 
     [NotAuthored]
     public bool HideMeOnProfileUpdate;
 
-    private GuildInsigniaPicking? _insigniaPicker;
     private GuildProfile? _profile;
     private GuildProfile.Mode _privacy;
     private bool _started;
 
     public GuildProfile? WorkingCopy => _profile;
-
-    public SpritePickerPanel? OpenPicker => _insigniaPicker?.Picker;
 
     public void UpdateGuildUIInfo()
     {
@@ -57,27 +44,9 @@ public class GuildProfileEditUI : Component
 
     public void OnUpdateSubmitButtonState() => UpdateSubmitButtonState();
 
-    public void SetPublic() => SetMode(GuildProfile.Mode.PUBLIC);
+    public override void SetPublic() => SetMode(GuildProfile.Mode.PUBLIC);
 
-    public void SetPrivate() => SetMode(GuildProfile.Mode.PRIVATE);
-
-    public void OnPublicToggle(bool isOn)
-    {
-        if (isOn)
-            SetPublic();
-    }
-
-    public void OnPrivateToggle(bool isOn)
-    {
-        if (isOn)
-            SetPrivate();
-    }
-
-    public void OnCountrySelected()
-    {
-        FlagImage?.LoadFlag(CountryManager.Instance.GetCountryCode(CountryDropDown.Value));
-        UpdateSubmitButtonState();
-    }
+    public override void SetPrivate() => SetMode(GuildProfile.Mode.PRIVATE);
 
     public void ResetGuildDetails()
     {
@@ -86,9 +55,7 @@ public class GuildProfileEditUI : Component
         UpdateButton.Interactable = false;
     }
 
-    public void OnBrowseGuildInsignia() => (_insigniaPicker ??= new GuildInsigniaPicking(OnGuildInsigniaSelected)).Open(InsigniaPickerTemplate);
-
-    public void OnGuildInsigniaSelected(LoadImage insignia)
+    public override void OnGuildInsigniaSelected(LoadImage insignia)
     {
         if (_profile == null)
             return;
@@ -96,8 +63,6 @@ public class GuildProfileEditUI : Component
         InsigniaImage?.LoadInsignia(insignia.Name);
         UpdateSubmitButtonState();
     }
-
-    public void ClosePicker() => _insigniaPicker?.Close();
 
     public void RequestGuildUpdate()
     {
@@ -108,16 +73,12 @@ public class GuildProfileEditUI : Component
         UpdateButton.Interactable = false;
     }
 
-    protected override void OnCreate() =>
-        GuildDescriptionInputField.CharacterLimit = MirovanDataManager.GetGlobalConstantOrDefault("MaxGuildDescChars", DEFAULT_DESC_LIMIT);
+    protected override void UpdateSendButton() => UpdateSubmitButtonState();
 
     protected override void OnStart()
     {
         _started = true;
-        CountryDropDown.ClearOptions();
-        CountryDropDown.AddOptions(CountryManager.Instance.GetCountryNames());
-        TrophyCountDropDown.ClearOptions();
-        TrophyCountDropDown.AddOptions(GuildManager.MinTrophyRequiredList);
+        base.OnStart();
         UpdateButton.Interactable = false;
         TakeCopy();
     }
@@ -130,8 +91,6 @@ public class GuildProfileEditUI : Component
     }
 
     protected override void OnDisable() => HideMeOnProfileUpdate = false;
-
-    protected override void OnDestroy() => ClosePicker();
 
     private void SetMode(GuildProfile.Mode mode)
     {

@@ -43,8 +43,6 @@ public partial class PlayerSummaryScreen : MenuPanelScreen
     private bool _requestInFlight;
     private Tabs _startingTab;
 
-    public GuildProfile? ShownGuild => _guildProfile;
-
     public bool IsLocalPlayerShown => _isLocalPlayer;
 
     public GuildUI? GuildPanel => _guildUI;
@@ -56,8 +54,6 @@ public partial class PlayerSummaryScreen : MenuPanelScreen
     public FindGuildDialog? SearchDialog => _findGuildUI;
 
     public PlayerInfoBlock? PlayerInfo => _playerInfo;
-
-    public GuildInfoBlock? ProfileGuildInfo => _playerProfileGuildInfoBlock;
 
     public void Init(UserProfile? profile, MirovanUserData? data, GuildProfile? guild) => Init(profile, data, guild, Tabs.PlayerProfile);
 

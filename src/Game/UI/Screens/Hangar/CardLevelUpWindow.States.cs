@@ -1,4 +1,3 @@
-using System.Globalization;
 using EaseType = Game.Core.Ease.Type;
 
 namespace Game.UI;
@@ -80,22 +79,8 @@ public partial class CardLevelUpWindow
     {
         if (_hangarCard?.SquadMember is not { } member)
             return;
-        var state = LevelUpState.Of(member);
-        if (LevelUpButton.Interactable != state.CanLevel)
-            LevelUpButton.Interactable = state.CanLevel;
-        LevelUpToolip.SceneObject.SetActive(!state.CanLevel);
-        if (!state.CanLevel)
-            LevelUpToolip.Body = state.ReasonKey + MirovanUI.TIP_EXT;
-        XPLevelUpRoot.SetActive(state.CanLevel);
-        if (state.CanLevel)
-            XPLevelUpAnimController?.Play(CardInfoScreen.LOOP_STATE, 0, 0);
-        LevelUpLockedRoot.SetActive(!state.BelowCap);
-        LevelUpCostRoot.SetActive(state.BelowCap);
-        if (!state.BelowCap)
-            return;
-        LevelUpCostLabel.Value = state.Cost.ToString("N0", CultureInfo.InvariantCulture);
-        var tint = state.Blocked ? LevelUpState.BlockedTint : Color.White;
-        (LevelUpLabel.Color, LevelUpCostIcon.Color, LevelUpCostLabel.Color) = (tint, tint, tint);
+        LevelUpState.Of(member).ShowOn(
+            LevelUpButton, LevelUpToolip, XPLevelUpRoot, XPLevelUpAnimController, LevelUpLockedRoot, LevelUpCostRoot, LevelUpLabel, LevelUpCostIcon, LevelUpCostLabel);
     }
 
     private void OnRepeatLevelUp(bool didSucceed, UpgradeResult? result)

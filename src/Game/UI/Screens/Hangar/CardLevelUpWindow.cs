@@ -83,8 +83,6 @@ public partial class CardLevelUpWindow : Component
 
     public State CurrentState => _currentState;
 
-    public CardView? LevelUpCard => _levelUpCard;
-
     public event Action CompleteCallback
     {
         add => _completeCb += value;

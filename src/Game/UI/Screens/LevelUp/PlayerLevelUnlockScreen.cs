@@ -22,8 +22,6 @@ public class PlayerLevelUnlockScreen : Component
     private float _autoScrollTimer = -1;
     private readonly List<SceneObject> _made = [];
 
-    public bool IsAutoScrollArmed => _doAutoScroll;
-
     /// <summary>Builds the list for the level; the claim control reaches the continue action through its own binding.</summary>
     public void Init(int level, Action? actionedCallback)
     {

@@ -11,8 +11,6 @@ public partial class ObjectiveScreen : MenuPanelScreen
 
     private Context? _context;
 
-    public Context? LastContext => _context;
-
     public override void OnActivation(object? context)
     {
         if (context is Context given)
@@ -44,14 +42,7 @@ public partial class ObjectiveScreen : MenuPanelScreen
 
     public override void OnPanelOpen(MenuPanelController controller) => MirovanEvents.EnteredObjectiveMenu.Fire();
 
-    // Escape is the way back everywhere: it closes the panel as its close button does.
-    public override bool HandleSpecialInputEvent(string eventName)
-    {
-        if (eventName != MultiplaneUI.BACKOUT_EVT)
-            return false;
-        CloseMenu();
-        return true;
-    }
+    public override bool HandleSpecialInputEvent(string eventName) => CloseOnBackOut(eventName);
 
     protected override void OnCreate()
     {

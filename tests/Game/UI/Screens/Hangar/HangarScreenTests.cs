@@ -183,6 +183,33 @@ public class HangarScreenTests : CardScreenTest
     }
 
     [Fact]
+    public void TheLevelUpButtonIsLiveOnlyWithTheXPAndTheCreditsAndOtherwiseSaysWhatIsMissing()
+    {
+        Driver.Click(CardOf("PLT_1"));
+        var info = SceneObject.FindAll<CardInfoScreen>().Single();
+        var card = info.SquadMember!;
+        var grey = LevelUpState.BlockedTint;
+        foreach (var (xp, credits, level, live, why, costShown, tint) in new[]
+        {
+            (10, 100, 1, true, null, true, Color.White),
+            (10, 24, 1, false, LevelUpState.NEED_CREDITS, true, grey),
+            (9, 100, 1, false, LevelUpState.NEED_XP, true, grey),
+            (40, 1000, 2, false, LevelUpState.NEED_PLAYER_XP, false, grey),
+        })
+        {
+            (card.XP, card.Level, _player.SoftCurrency) = (xp, level, (SecureInt)credits);
+            info.RefreshLevelUpState();
+            var shown = (info.LevelUpButton.Interactable, info.XPLevelUpRoot.ActiveSelf, info.LevelUpToolip.SceneObject.ActiveSelf,
+                info.LevelUpCostRoot.ActiveSelf, info.LevelUpLockedRoot.ActiveSelf);
+            Assert.Equal((live, live, !live, costShown, !costShown), shown);
+            if (why != null)
+                Assert.Equal(why + MirovanUI.TIP_EXT, info.LevelUpToolip.Body);
+            if (costShown)
+                Assert.Equal(("25", tint, tint), (info.LevelUpCostLabel.Value, info.LevelUpLabel.Color, info.LevelUpCostIcon.Color));
+        }
+    }
+
+    [Fact]
     public void AFakeLevelUpPlaysWithoutARequestOrAModelAndReturnsToTheCardsDetails()
     {
         HangarScreen.FAKE_UPGRADE = true;
