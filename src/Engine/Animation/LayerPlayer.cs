@@ -175,13 +175,15 @@ internal sealed class LayerPlayer(Animator animator, AnimatorController controll
         if (visit.State is null)
             return;
 
-        AnimatorStateInfo info = visit.Describe(values);
-        float step = seconds * info.Speed * info.SpeedMultiplier / visit.Clip.Length;
+        // The same product as the state's described speed times its multiplier, without describing the state every frame.
+        float multiplier = visit.State.SpeedParameter is { } parameter ? values[parameter] : 1f;
+        float step = seconds * visit.State.Speed * multiplier / visit.Clip.Length;
         Playback before = visit;
         visit.Passes += float.IsNaN(step) ? 0f : FloatMath.Clamp(step, -MostPassesPerFrame, MostPassesPerFrame);
         visit.HasAdvanced = true;
-        CollectEvents(before, visit.Passes);
-        if (!before.HasAdvanced)
+        if (before.Clip.Events.Length > 0)
+            CollectEvents(before, visit.Passes);
+        if (!before.HasAdvanced || before.Behaviours.Length == 0)
             return;
 
         foreach (StateBehaviour behaviour in before.Behaviours)

@@ -26,7 +26,10 @@ internal sealed class HookList(Hook hook)
                 continue;
             }
 
-            _components[kept++] = component;
+            // Writing an element back into its own place still pays for the store's type check.
+            if (kept != i)
+                _components[kept] = component;
+            kept++;
             if (component.HasStarted)
                 component.Call(hook);
         }

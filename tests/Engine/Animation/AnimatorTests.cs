@@ -120,6 +120,30 @@ public class AnimatorTests : EngineTest
     }
 
     [Theory]
+    [InlineData("pace > 1", 1.5f, true)]
+    [InlineData("pace > 1", 1f, false)]
+    [InlineData("pace < 1", 0.5f, true)]
+    [InlineData("pace < 1", 1f, false)]
+    [InlineData("pace == 2", 2f, true)]
+    [InlineData("pace == 2", 1f, false)]
+    [InlineData("pace != 1", 3f, true)]
+    [InlineData("pace != 1", 1f, false)]
+    [InlineData("pace", 0f, false)]
+    [InlineData("not pace", 0f, true)]
+    public void EachComparisonOpensItsTransition(string condition, float pace, bool opens)
+    {
+        Assets.Mount("Gate.anim.yaml", $$"""
+            parameters: { pace: 1.0 }
+            states: { Wait: { to: { Go: { when: "{{condition}}" } } }, Go: {} }
+            """);
+        var animator = new SceneObject().AddComponent<Animator>();
+        animator.Controller = Assets.Require<AnimatorController>("Gate");
+        animator.SetFloat("pace", pace);
+        Host.RunFrame();
+        Assert.Equal(opens, animator.GetCurrentStateInfo().IsName("Go"));
+    }
+
+    [Theory]
     [InlineData("states: { A: { next: B } }", "no such state")]
     [InlineData("states: { A: { to: { A: go } } }", "no parameter \"go\"")]
     [InlineData("states: { A: { length: 1, events: { 2: Late } } }", "outside the clip")]
