@@ -44,17 +44,7 @@ internal sealed class ColliderIndex
     }
 
     /// <summary>The colliders whose boxes meet the area, in the order they were enabled. The list is reused by the next call.</summary>
-    public List<Collider> Query(Bounds area, LayerMask layers) => Query(area, default, layers);
-
-    /// <summary>
-    /// <see cref="Query(Bounds, LayerMask)"/> of the area that a box sweeps, with the box where it starts and its travel, for
-    /// a cast: only the cells along the way are looked at, not every cell of the area, and of the colliders whose boxes meet
-    /// the area it leaves out only those that lie off the way, which the cast cannot meet.
-    /// </summary>
-    public List<Collider> QueryAlong(Bounds area, Bounds start, Vector3 travel, LayerMask layers) =>
-        Query(area, new Way(start, travel, area), layers);
-
-    private List<Collider> Query(Bounds area, Way way, LayerMask layers)
+    public List<Collider> Query(Bounds area, LayerMask layers)
     {
         RefileMoved(layers);
         _found.Clear();
@@ -74,8 +64,7 @@ internal sealed class ColliderIndex
             Gather(_large[slot], area, layers);
             for (int x = range.MinX; x <= range.MaxX; x++)
             {
-                var (minZ, maxZ) = way.IsSet ? way.CellsAcross(x, range) : (range.MinZ, range.MaxZ);
-                for (int z = minZ; z <= maxZ; z++)
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
                     if (_cells.TryGetValue(CellKey(slot, x, z), out List<Entry>? cell))
                         Gather(cell, area, layers);
@@ -84,51 +73,6 @@ internal sealed class ColliderIndex
         }
 
         return _found;
-    }
-
-    /// <summary>
-    /// The ground a box covers on its travel: for each column of cells, the rows that the box meets while its centre crosses
-    /// the column widened by the box, never fewer than those, so that every collider the cast may meet is still looked at.
-    /// </summary>
-    private readonly struct Way
-    {
-        // Beyond the rounding of the sums below, and of the area's own widening for long casts.
-        private const float Slack = 1e-2f;
-        private const float LeastTravel = 1e-6f;
-
-        private readonly float _centreX, _centreZ, _travelX, _travelZ, _halfX, _halfZ;
-
-        public Way(Bounds start, Vector3 travel, Bounds area)
-        {
-            IsSet = true;
-            (_centreX, _centreZ, _travelX, _travelZ) = (start.Center.x, start.Center.z, travel.x, travel.z);
-
-            // As wide as the area is beyond the box's own sweep, which covers the area's widening, and some.
-            float slack = Slack + FloatMath.Max(
-                area.Extents.x - start.Extents.x - FloatMath.Abs(travel.x) * 0.5f, area.Extents.z - start.Extents.z - FloatMath.Abs(travel.z) * 0.5f);
-            (_halfX, _halfZ) = (start.Extents.x + slack, start.Extents.z + slack);
-        }
-
-        public bool IsSet { get; }
-
-        public (int MinZ, int MaxZ) CellsAcross(int column, CellRange range)
-        {
-            if (FloatMath.Abs(_travelX) < LeastTravel)
-                return (range.MinZ, range.MaxZ);
-
-            // The part of the travel, from 0 to 1, over which the box meets the column.
-            float left = column * CellSize - _halfX - _centreX, right = (column + 1) * CellSize + _halfX - _centreX;
-            float from = left / _travelX, to = right / _travelX;
-            if (from > to)
-                (from, to) = (to, from);
-            (from, to) = (FloatMath.Max(from, 0f), FloatMath.Min(to, 1f));
-            if (from > to)
-                return (range.MinZ, range.MaxZ);
-
-            float zFrom = _centreZ + _travelZ * from, zTo = _centreZ + _travelZ * to;
-            int minZ = CellRange.Cell(FloatMath.Min(zFrom, zTo) - _halfZ), maxZ = CellRange.Cell(FloatMath.Max(zFrom, zTo) + _halfZ);
-            return (Math.Max(minZ, range.MinZ), Math.Min(maxZ, range.MaxZ));
-        }
     }
 
     private static List<Entry>[] NewSlotLists()
@@ -234,7 +178,7 @@ internal sealed class ColliderIndex
 
         public static CellRange Of(Bounds box) => new(Cell(box.Min.x), Cell(box.Min.z), Cell(box.Max.x), Cell(box.Max.z));
 
-        public static int Cell(float coordinate) => FloatMath.Clamp(FloatMath.FloorToInt(coordinate / CellSize), -Limit, Limit);
+        private static int Cell(float coordinate) => FloatMath.Clamp(FloatMath.FloorToInt(coordinate / CellSize), -Limit, Limit);
     }
 
     internal sealed class Entry(ColliderIndex index, Collider collider, long order)

@@ -4,7 +4,7 @@ namespace Engine;
 internal readonly partial struct ConvexPiece
 {
     private const float ContactTolerance = 1e-4f;
-    internal const float WorldSize = 1e6f;
+    private const float WorldSize = 1e6f;
     private const int SearchSteps = 32;
 
     private enum Kind

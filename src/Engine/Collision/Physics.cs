@@ -35,9 +35,7 @@ public static partial class Physics
         hit = default;
         direction = direction.Normalized;
         var probe = ConvexPiece.Capsule(a, b, radius);
-        Bounds area = probe.SweptBounds(direction, maxDistance);
-        Vector3 travel = direction * FloatMath.Min(maxDistance, ConvexPiece.WorldSize);
-        foreach (Collider collider in s_index.QueryAlong(area, probe.Bounds, travel, layers))
+        foreach (Collider collider in s_index.Query(probe.SweptBounds(direction, maxDistance), layers))
         {
             if (collider.Sweep(probe, direction, maxDistance, out RaycastHit next) && (hit.Collider is null || next.Distance < hit.Distance))
                 hit = next;
