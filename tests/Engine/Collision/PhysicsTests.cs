@@ -75,7 +75,7 @@ public class PhysicsTests : EngineTest
     [Fact]
     public void ACastOfAnyLengthFindsWhatAnEndlessOneFindsWithinIt()
     {
-        // An endless cast looks at every collider; a shorter one only at those along its way, and must meet the same ones.
+        // An endless cast looks at every collider; a shorter one only at those filed in the cells it crosses, and must meet the same ones.
         var random = new Random(7);
         float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
         for (int i = 0; i < 150; i++)
