@@ -73,6 +73,52 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void ACastOfAnyLengthFindsWhatAnEndlessOneFindsWithinIt()
+    {
+        // An endless cast looks at every collider; a shorter one only at those filed in the cells it crosses, and must meet the same ones.
+        var random = new Random(7);
+        float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
+        for (int i = 0; i < 150; i++)
+        {
+            var at = new Vector3(Between(-100, 100), Between(-2, 2), Between(-100, 100));
+            Collider shape = (i % 3) switch
+            {
+                0 => Place<SphereCollider>(at),
+                1 => Place<BoxCollider>(at),
+                _ => Place<CapsuleCollider>(at),
+            };
+            shape.Transform.Rotation = Quaternion.Euler(0, Between(0, 360), 0);
+            shape.Transform.LocalScale = Vector3.One * Between(0.5f, 6f);
+        }
+
+        // Wider than a cell holds: filed apart from the cells.
+        Place<BoxCollider>(new Vector3(0, 0, 30)).Transform.LocalScale = new Vector3(150, 1, 1);
+
+        for (int cast = 0; cast < 600; cast++)
+        {
+            var origin = new Vector3(Between(-110, 110), Between(-1, 1), Between(-110, 110));
+            Vector3 direction = (cast % 10) switch
+            {
+                0 => Vector3.Right,
+                1 => Vector3.Back,
+                2 => new Vector3(Between(-1, 1), 0, 1e-7f),
+                _ => new Vector3(Between(-1, 1), Between(-0.05f, 0.05f), Between(-1, 1)),
+            };
+            float radius = cast % 2 == 0 ? 0f : Between(0.1f, 3f), reach = Between(1, 150);
+            bool endless = Physics.SphereCast(origin, radius, direction, out RaycastHit far);
+            bool near = Physics.SphereCast(origin, radius, direction, out RaycastHit hit, reach);
+            if (!endless || far.Distance > reach + 1e-3f)
+                Assert.False(near, $"cast {cast}");
+            else if (far.Distance < reach - 1e-3f)
+            {
+                Assert.True(near, $"cast {cast}");
+                Assert.Same(far.Collider, hit.Collider);
+                Assert.Equal(far.Distance, hit.Distance, 3);
+            }
+        }
+    }
+
+    [Fact]
     public void ATriggerReportsEachEntryAndExitOnce()
     {
         var trigger = Place<BoxCollider>(Vector3.Zero);
