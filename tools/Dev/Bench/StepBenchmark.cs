@@ -14,7 +14,8 @@ namespace Dev;
 /// how that grows with twice as many, and again with four times as many. Each count plays in a process of its own; fallen
 /// units are replaced from each side's end of the field, so that the count holds. The three counts are played in turn, a few
 /// rounds over, and each figure is the median of its rounds: a ratio is taken within a round, of runs that met about the same
-/// load. Each count's battle hash is printed to the error stream, and the rounds must agree on it.
+/// load. Each count's battle hash is printed to the error stream, and the rounds must agree on it. One count alone plays here
+/// with <c>--units N</c>, and <c>--steps N</c> measures longer, as a profile of the step wants.
 /// </summary>
 internal sealed class StepBenchmark : IBenchmark
 {
@@ -39,7 +40,7 @@ internal sealed class StepBenchmark : IBenchmark
     public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
     {
         if (arguments.Option("units") is not null)
-            return MeasureHere(arguments.Option("units", Units));
+            return MeasureHere(arguments.Option("units", Units), arguments.Option("steps", Steps));
 
         var rounds = Enumerable.Range(0, arguments.Option("rounds", Rounds))
             .Select(_ => (One: InOwnProcess(Units), Two: InOwnProcess(2 * Units), Four: InOwnProcess(4 * Units))).ToList();
@@ -95,7 +96,7 @@ internal sealed class StepBenchmark : IBenchmark
     // What one process printed: its figures, and the battle's hash after its last measured step.
     private sealed record Run(Dictionary<string, double> Figures, string Hash);
 
-    private static IEnumerable<(string Name, double Value)> MeasureHere(int units)
+    private static IEnumerable<(string Name, double Value)> MeasureHere(int units, int steps)
     {
         // The tallies of the battle tools scan the scene after each step, which is no part of the step.
         using var battle = new HeadlessBattle(StepsPerSecond) { KeepsTallies = false };
@@ -124,7 +125,7 @@ internal sealed class StepBenchmark : IBenchmark
         SimulationManager.Instance!.Stepped += () =>
             (stepped, stepEnd, bytesAtEnd) = (stepped + 1, Stopwatch.GetElapsedTime(start), GC.GetTotalAllocatedBytes(precise: true));
         var (elapsed, allocated, measured, fighting) = (TimeSpan.Zero, 0L, 0, 0L);
-        for (var frame = 0; measured < Steps && Referee.Instance is { IsMatchRunning: true }; frame++)
+        for (var frame = 0; measured < steps && Referee.Instance is { IsMatchRunning: true }; frame++)
         {
             Reinforcements.Bring(units / 2, SpawnsPerStep, IsFighting);
             var (before, bytes) = (stepped, GC.GetTotalAllocatedBytes(precise: true));
