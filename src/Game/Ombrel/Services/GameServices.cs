@@ -14,6 +14,9 @@ public static class GameServices
     private static HeightStrategy? _heightStrategy;
     private static VectorFieldManagerComponent? _vectorFieldManager;
     private static NavigationSettings? _navigationSettings;
+    private static Scene? _scene;
+
+    static GameServices() => Scenes.Unloaded += ForgetScene;
 
     public static IMessageBus messageBus
     {
@@ -63,6 +66,28 @@ public static class GameServices
 
     /// <summary>Starts the searches the step has asked for, together.</summary>
     public static void StartPathSearches() => _pathService?.HandOver();
+
+    /// <summary>The scene that sets the services up; they are forgotten when it unloads.</summary>
+    public static void ServeScene(Scene? scene) => _scene = scene;
+
+    // Kept past their scene, the services would hold that battle's map, units and last path search for as long as the
+    // player stays in the menus.
+    private static void ForgetScene(Scene scene)
+    {
+        if (scene != _scene)
+            return;
+
+        _scene = null;
+        _messageBus = null;
+        _pathService = null;
+        _heightStrategy = null;
+        _vectorFieldManager = null;
+        _navigationSettings = null;
+        gameStateManager = null;
+        cellCostStrategy = null;
+        cellConstruction = null;
+        portalSettings = null;
+    }
 
     private static MissingComponentException Missing(string service, string component) => new(
         $"No {service} has been initialized, please ensure that you have a {component} component in the game world.\n"

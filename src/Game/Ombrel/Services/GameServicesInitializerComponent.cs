@@ -7,7 +7,11 @@ namespace Ombrel.Services;
 /// <summary>Creates a battle scene's shared services, taking each from a factory component on its object when there is one.</summary>
 public class GameServicesInitializerComponent : SingleInstanceComponent<GameServicesInitializerComponent>
 {
-    protected override void OnAwake() => InitializeServices();
+    protected override void OnAwake()
+    {
+        GameServices.ServeScene(SceneObject.Scene);
+        InitializeServices();
+    }
 
     protected virtual void InitializeServices()
     {
