@@ -21,7 +21,11 @@ public partial class Unit
         StringParser.ParseUnitPriorityList(Config.ValidObjectives, OBJECTIVE_PRIORITY_TIERS, ref ValidObjectives, ref ValidObjectiveTiers, this);
     }
 
+    /// <summary>Lets go of the objectives that the last search ranked: they belong to the battle that ran it.</summary>
+    internal static void ForgetObjectiveChoice() => Array.Clear(NearestObjectiveTierUnits);
+
     /// <summary>The objective of the best tier inside the guard bounds, else the nearest hard point; cached per frame and position.</summary>
+
     public Unit? GetNearestObjective(fVector3? position = null)
     {
         fVector3 from = position ?? Transform.position;

@@ -11,6 +11,9 @@ public static partial class OmbrelUtility
 
     private static readonly DynamicArray<Cell> _ring = new(32);
 
+    /// <summary>Lets go of the cells that the last ring search left behind, which belong to the battle's grid.</summary>
+    internal static void ForgetCells() => _ring.Clear();
+
     /// <summary>The grid that holds the position, else the one with the nearest cell; the first one wins a tie.</summary>
     public static IGrid? GetNearestGrid(Vector3 position)
     {

@@ -49,6 +49,8 @@ public partial class UnitFactory : SingletonComponent<UnitFactory>
         BlueTeam.Clear();
         _finderCache.Clear();
         CombatUnit.ForgetTargetChoice();
+        Unit.ForgetObjectiveChoice();
+        OmbrelUtility.ForgetCells();
         _reachTable.Forget();
     }
 
