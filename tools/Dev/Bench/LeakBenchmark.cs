@@ -20,6 +20,7 @@ internal sealed class LeakBenchmark : IBenchmark
         var battles = Math.Max(BaselineBattle + 1, arguments.Option("battles", Battles));
         using var battle = new HeadlessBattle(framesPerSecond: 10);
         long baseline = 0, heap = 0, baselineResident = 0, resident = 0;
+        (long Oldest, long Large) generations = default, baselineGenerations = default;
         for (var played = 1; played <= battles; played++)
         {
             battle.Practise(Map, Opponent, Opponent, null, null, commanders =>
@@ -34,9 +35,10 @@ internal sealed class LeakBenchmark : IBenchmark
             for (var frame = 0; frame < SettleFrames; frame++)
                 battle.Host.RunFrame();
             heap = SettledHeap.Bytes();
+            generations = SettledHeap.Generations();
             resident = SettledHeap.ResidentBytes();
             if (played == BaselineBattle)
-                (baseline, baselineResident) = (heap, resident);
+                (baseline, baselineResident, baselineGenerations) = (heap, resident, generations);
             Console.Error.Write($"\rbattles {played}/{battles} heap {heap / (1 << 20)} MB, resident {resident / (1 << 20)} MB");
         }
 
@@ -45,6 +47,8 @@ internal sealed class LeakBenchmark : IBenchmark
         [
             ("leak_pct", 100.0 * (heap - baseline) / baseline),
             ("heap_mb", heap / (double)(1 << 20)),
+            ("oldest_growth_kb", (generations.Oldest - baselineGenerations.Oldest) / 1024.0),
+            ("large_growth_kb", (generations.Large - baselineGenerations.Large) / 1024.0),
             ("rss_growth_pct", 100.0 * (resident - baselineResident) / baselineResident),
             ("rss_mb", resident / (double)(1 << 20)),
         ];

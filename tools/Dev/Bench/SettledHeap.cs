@@ -25,6 +25,16 @@ internal static class SettledHeap
         return last;
     }
 
+    /// <summary>
+    /// The small-object heap's oldest generation and the large-object heap after the last collection. Growth of the first is
+    /// objects kept; growth of the second is large arrays, such as the buffers that shared pools keep.
+    /// </summary>
+    public static (long Oldest, long Large) Generations()
+    {
+        var info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        return (info.GenerationInfo[2].SizeAfterBytes, info.GenerationInfo[3].SizeAfterBytes);
+    }
+
     /// <summary>What the process holds in memory, once the heap has settled.</summary>
     public static long ResidentBytes()
     {
