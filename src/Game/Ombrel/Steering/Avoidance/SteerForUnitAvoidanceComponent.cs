@@ -80,13 +80,16 @@ public partial class SteerForUnitAvoidanceComponent : SteeringComponent, ISuppor
         var normalVelocity = currentVelocity.normalized;
         var result = fVector3.zero;
         var ownGroup = _unitData.transientGroup;
+
+        // Read once: nothing in the loop changes it.
+        var ownDetermination = _unitData.determination;
         for (var i = 0; i < unitsLength; i++)
         {
             var other = units[i];
             if (!other.isAlive
                 || (_ignoredUnits & other.attributes) > 0
                 || (ownGroup != null && other.transientGroup == ownGroup)
-                || other.determination < _unitData.determination
+                || other.determination < ownDetermination
                 || !other.CanAvoid())
                 continue;
 
