@@ -48,9 +48,10 @@ internal readonly record struct UnitPlace(
 
         double x = (X.value - center.x.value) / (double)f32.PrecisionValue;
         double z = (Z.value - center.z.value) / (double)f32.PrecisionValue;
-        double reach = (Stretch * (radius.value / (double)f32.PrecisionValue + Footprint)) + RoundingSlack;
+        double reach = (Stretch * (radius.value / (double)f32.PrecisionValue + Footprint)) + FootprintSlack;
         return x * x + z * z > reach * reach;
     }
 
-    private const double RoundingSlack = 1;
+    /// <summary>In metres, for the rounding of the box test, which the footprint bound leaves it.</summary>
+    internal const double FootprintSlack = 1;
 }

@@ -62,7 +62,8 @@ internal sealed partial class UnitReachTable
         Array.Clear(_filed);
         _filedCount = -1;
         _result.Clear();
-        _grid.Clear();
+        _smallFootprints.Clear();
+        _otherReaches.Clear();
     }
 
     // The references compared as numbers, many at a time: a search asks this each time, and the registry seldom changes.
