@@ -17,6 +17,11 @@ public sealed class PointGrid(long cellSize)
     private int _count;
     private int[] _cellStarts = [];
     private int[] _filed = [];
+
+    // The points' numbers and coordinates again in the order filed, so that a search reads each cell's run straight through.
+    private int[] _filedNumbers = [];
+    private long[] _filedXs = [];
+    private long[] _filedZs = [];
     private long _minX, _minZ, _maxX, _maxZ, _cellSize;
     private int _cellsX, _cellsZ;
     private bool _isFiled;
@@ -63,10 +68,12 @@ public sealed class PointGrid(long cellSize)
             int row = cz * _cellsX;
             for (int slot = _cellStarts[row + fromX], end = _cellStarts[row + toX + 1]; slot < end; slot++)
             {
-                int point = _filed[slot];
-                long x = _xs[point], z = _zs[point];
+                long x = _filedXs[slot], z = _filedZs[slot];
                 if (x >= minX && x <= maxX && z >= minZ && z <= maxZ)
-                    bits[_numbers[point] >> 6] |= 1UL << (_numbers[point] & 63);
+                {
+                    int number = _filedNumbers[slot];
+                    bits[number >> 6] |= 1UL << (number & 63);
+                }
             }
         }
     }
@@ -113,7 +120,12 @@ public sealed class PointGrid(long cellSize)
         if (_cellStarts.Length < cells + 1)
             _cellStarts = new int[cells + 1];
         if (_filed.Length < _count)
+        {
             _filed = new int[_numbers.Length];
+            _filedNumbers = new int[_numbers.Length];
+            _filedXs = new long[_numbers.Length];
+            _filedZs = new long[_numbers.Length];
+        }
 
         Array.Clear(_cellStarts, 0, cells + 1);
         for (int i = 0; i < _count; i++)
@@ -125,6 +137,11 @@ public sealed class PointGrid(long cellSize)
         // Each cell's start is its end until its points are placed, from the last back, so that the starts end where they begin.
         for (int i = _count - 1; i >= 0; i--)
             _filed[--_cellStarts[CellOf(i)]] = i;
+        for (int slot = 0; slot < _count; slot++)
+        {
+            int point = _filed[slot];
+            (_filedNumbers[slot], _filedXs[slot], _filedZs[slot]) = (_numbers[point], _xs[point], _zs[point]);
+        }
     }
 
     private int CellOf(int point) =>

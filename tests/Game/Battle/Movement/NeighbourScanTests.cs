@@ -32,6 +32,40 @@ public class NeighbourScanTests : WalkerWorldTest
     }
 
     [Fact]
+    public void A_scan_finds_what_the_radius_test_of_every_unit_finds_for_turned_and_scaled_units_in_the_same_order()
+    {
+        var random = new Random(11);
+        var bodies = Enumerable.Range(0, 40).Select(i => AddSoldier($"S{i}", At(random.Next(0, 16), random.Next(0, 16)))).ToList();
+        BeginMatch();
+        Step(2);
+        foreach (var body in bodies)
+        {
+            body.GetComponent<Soldier>()!.LocalBounds = new fBounds(
+                new fVector3((f32)(random.NextDouble() - 0.5), f32.one, (f32)(random.NextDouble() - 0.5)),
+                new fVector3((f32)(random.NextDouble() * 2), (f32)2, (f32)(random.NextDouble() * 2)));
+            var pose = body.GetComponent<fTransform>()!;
+            pose.rotation = fQuaternion.Euler(f32.zero, (f32)random.Next(0, 360), f32.zero);
+            pose.localScale = new fVector3((f32)(0.5 + (random.NextDouble() * 6)), f32.one, (f32)(0.5 + (random.NextDouble() * 3)));
+            pose.position += new fVector3((f32)random.NextDouble(), f32.zero, (f32)random.NextDouble());
+        }
+
+        foreach (var body in bodies)
+        {
+            var scanner = body.GetComponent<UnitSteeringScanner>()!;
+            scanner.forecastDistance = f32.zero;
+            scanner.ExecuteLoadBalancedUpdate(0f, 0f);
+            var self = body.GetComponent<Soldier>()!;
+            var at = body.GetComponent<fTransform>()!.position;
+            var expected = UnitFactory.AllUnits
+                .Where(unit => unit != self && UnitFactory.IsWithinRadius2D(unit, at, scanner.scanRadius))
+                .OrderBy(unit => (unit.Transform!.position - at).sqrMagnitude.value)
+                .Select(unit => unit.Name);
+
+            Assert.Equal(expected, Enumerable.Range(0, scanner.units.count).Select(i => scanner.units[i].sceneObject.Name));
+        }
+    }
+
+    [Fact]
     public void Simple_repulsion_pushes_away_from_a_neighbour_and_ignores_one_on_the_very_spot()
     {
         var self = AddSoldier("Self", At(5, 5));

@@ -7,11 +7,21 @@ public static partial class BehaviorManager
 
     public static IReadOnlyList<BehaviorTree> ActiveTrees => Trees;
 
+    // Each tree knows whether it is listed, so that neither adding nor the removals that a death and a disabling both ask for
+    // search the whole list for a tree that is not in it.
     internal static void Add(BehaviorTree tree)
     {
-        if (!Trees.Contains(tree))
-            Trees.Add(tree);
+        if (tree.IsListed)
+            return;
+        tree.IsListed = true;
+        Trees.Add(tree);
     }
 
-    internal static void Remove(BehaviorTree tree) => Trees.Remove(tree);
+    internal static void Remove(BehaviorTree tree)
+    {
+        if (!tree.IsListed)
+            return;
+        tree.IsListed = false;
+        Trees.Remove(tree);
+    }
 }

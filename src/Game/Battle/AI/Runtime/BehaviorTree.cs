@@ -9,7 +9,7 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
 {
     public BehaviorTreeAsset Tree = null!;
 
-    internal readonly List<BtTask> RunningTasks = [];
+    internal readonly List<RunningTask> RunningTasks = [];
 
     private readonly Dictionary<string, SceneObject?> _variables = new(StringComparer.Ordinal);
     private BtNode? _root;
@@ -17,6 +17,9 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
     private bool _asleep;
 
     public int TickNumber { get; private set; }
+
+    /// <summary>Whether the tree is in the list of active trees; only that list sets it.</summary>
+    internal bool IsListed { get; set; }
 
     /// <summary>Set once a tick of this tree has failed with an error, so that the error is reported once.</summary>
     public bool FailureReported { get; internal set; }
@@ -49,8 +52,8 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
         {
             for (int i = RunningTasks.Count - 1; i >= 0; i--)
             {
-                if (i < RunningTasks.Count && !RunningTasks[i].WasReachedIn(TickNumber))
-                    RunningTasks[i].Stop(this);
+                if (i < RunningTasks.Count && !RunningTasks[i].Task.WasReachedIn(TickNumber))
+                    RunningTasks[i].Task.Stop(this);
             }
         }
     }
@@ -97,6 +100,9 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
     {
         BehaviorManager.Remove(this);
         while (RunningTasks.Count > 0)
-            RunningTasks[^1].Stop(this);
+            RunningTasks[^1].Task.Stop(this);
     }
 }
+
+/// <summary>A running task as its tree lists it: a struct, so that storing one in the list's array takes no check of its type.</summary>
+internal readonly record struct RunningTask(BtTask Task);

@@ -28,6 +28,12 @@ public partial class UnitFactory
     public static bool IsNearWithinRadius2D(Unit unit, fVector3 center, f32 radius) => IsLiveCombatUnit(unit) && WithinRadius(unit, center, radius);
 
     /// <summary>
+    /// The box test of <see cref="IsWithinRadius2D"/> alone, for a unit that <see cref="IsLiveCombatUnit"/> takes and that passed the
+    /// reach test for the same point and radius with no pose written since.
+    /// </summary>
+    internal static bool IsBoxWithinRadius2D(Unit unit, fVector3 center, f32 radius) => WithinRadius(unit, center, radius);
+
+    /// <summary>
     /// The units that may lie within the radius of the point, and others, in registry order: a short list to pass through
     /// <see cref="IsWithinRadius2D"/> in place of the whole registry. The list is reused by the next call.
     /// </summary>
@@ -35,6 +41,9 @@ public partial class UnitFactory
 
     /// <summary>Where each unit of <see cref="AllUnits"/> stands, index for index, until a pose is written or the registry changes.</summary>
     internal static ReadOnlySpan<UnitPlace> Places() => _reachTable.Places();
+
+    /// <summary>Marks, in a set made by <see cref="UnitReachTable.Marks"/> after <see cref="Places"/>, the units that <see cref="UnitsNear"/> may give, and more.</summary>
+    internal static void MarkNear(fVector3 center, f32 radius, Span<ulong> marks) => _reachTable.MarkNear(center, radius, marks);
 
     /// <summary>Marks, in a set made by <see cref="UnitReachTable.Marks"/> after <see cref="Places"/>, the units of another side that may stand within the bound.</summary>
     internal static void MarkWithin(fVector3 center, f32 squaredBound, TeamColor side, bool grandars, Span<ulong> marks) =>

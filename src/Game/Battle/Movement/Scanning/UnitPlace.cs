@@ -21,6 +21,22 @@ internal readonly record struct UnitPlace(
     }
 
     /// <summary>
+    /// Whether the reach test of a neighbour search rules the unit out for a circle of that radius around the point: only an
+    /// upright unit can be, when neither its reach nor its footprint comes that near.
+    /// </summary>
+    public bool IsOutOfReach(fVector3 center, f32 radius)
+    {
+        if (!Upright)
+            return false;
+
+        // The very sums of the reach test of the whole registry, so that it rules out the same units.
+        f32 x = X - center.x;
+        f32 z = Z - center.z;
+        f32 reach = Reach + radius;
+        return x * x + z * z > reach * reach || IsBeyondFootprint(center, radius);
+    }
+
+    /// <summary>
     /// Whether the box test cannot take the unit for a circle of that radius around the point: it measures the gap across the
     /// ground to the box, which the footprint, the stretch and a metre for rounding bound from below. It answers no for a unit
     /// without a footprint.
@@ -32,9 +48,10 @@ internal readonly record struct UnitPlace(
 
         double x = (X.value - center.x.value) / (double)f32.PrecisionValue;
         double z = (Z.value - center.z.value) / (double)f32.PrecisionValue;
-        double reach = (Stretch * (radius.value / (double)f32.PrecisionValue + Footprint)) + RoundingSlack;
+        double reach = (Stretch * (radius.value / (double)f32.PrecisionValue + Footprint)) + FootprintSlack;
         return x * x + z * z > reach * reach;
     }
 
-    private const double RoundingSlack = 1;
+    /// <summary>In metres, for the rounding of the box test, which the footprint bound leaves it.</summary>
+    internal const double FootprintSlack = 1;
 }

@@ -20,7 +20,13 @@ internal sealed partial class UnitReachTable
     // Slack of a bound taken from the sums of fixed point, which round down, in raw units.
     private const long RoundingSlack = 128;
 
-    private readonly PointGrid _grid = new(CellSize);
+    // Across the ground, a soldier's box reaches far less than its reach says, which counts its height too.
+    private const double SmallFootprint = 1;
+
+    // The units that a neighbour search may take, upright ones with a small footprint apart from the rest, so that a search
+    // among soldiers is bounded by their footprints instead of by the reach of the widest unit.
+    private readonly PointGrid _smallFootprints = new(CellSize);
+    private readonly PointGrid _otherReaches = new(CellSize);
 
     // The combat units alone, one grid for each side and one for the rest, for the searches of an enemy.
     private readonly PointGrid[] _combatants = [new(CellSize), new(CellSize), new(CellSize)];
@@ -28,7 +34,10 @@ internal sealed partial class UnitReachTable
     private ulong[] _leaning = [];
     private ulong[] _grandars = [];
     private ulong[] _objectives = [];
-    private long _mostReach;
+    private long _mostSmallReach;
+    private double _mostSmallFootprint;
+    private double _mostSmallStretch;
+    private long _mostOtherReach;
 
     /// <summary>A cleared bit set for the filed registry, on the stack given if it is large enough.</summary>
     public static Span<ulong> Marks(int count, Span<ulong> onStack)
@@ -78,7 +87,12 @@ internal sealed partial class UnitReachTable
             return;
         }
 
-        MarkSquare(_grid, center, _mostReach + radius.value + RoundingSlack, marks);
+        // A unit of a small footprint that the walk keeps passes both the reach test and the footprint test: it lies within the
+        // nearer of their bounds.
+        double footprintBound = (_mostSmallStretch * ((radius.value / (double)f32.PrecisionValue) + _mostSmallFootprint)) + UnitPlace.FootprintSlack;
+        long small = Math.Min(_mostSmallReach + radius.value, (long)Math.Ceiling(footprintBound * f32.PrecisionValue));
+        MarkSquare(_smallFootprints, center, small + RoundingSlack, marks);
+        MarkSquare(_otherReaches, center, _mostOtherReach + radius.value + RoundingSlack, marks);
     }
 
     /// <summary>The Grandars of the filed registry, as their type said when it was filed; asked after <see cref="Places"/>.</summary>
@@ -118,28 +132,35 @@ internal sealed partial class UnitReachTable
             (_unplaced, _leaning) = (new ulong[words * 2], new ulong[words * 2]);
         Array.Clear(_unplaced);
         Array.Clear(_leaning);
-        _grid.Clear();
+        _smallFootprints.Clear();
+        _otherReaches.Clear();
         foreach (PointGrid grid in _combatants)
             grid.Clear();
-        _mostReach = 0;
+        (_mostSmallReach, _mostSmallFootprint, _mostSmallStretch, _mostOtherReach) = (0, 0, 0, 0);
         for (var i = 0; i < places.Length; i++)
         {
             ref readonly UnitPlace place = ref places[i];
             if (!place.HasPose || Math.Abs(place.X.value) > FarthestFiled || Math.Abs(place.Z.value) > FarthestFiled)
                 _unplaced[i >> 6] |= 1UL << (i & 63);
-            else
-            {
-                _grid.Add(i, place.X.value, place.Z.value);
-                if (place.IsCombatUnit)
-                    _combatants[SideOf(place.Team)].Add(i, place.X.value, place.Z.value);
-            }
+            else if (place.IsCombatUnit)
+                _combatants[SideOf(place.Team)].Add(i, place.X.value, place.Z.value);
 
             // A long reach, of a structure or a capture zone, is taken wherever it stands, as a unit that is not upright is, so
             // that it does not widen every search.
             if (!place.Upright || (_unplaced[i >> 6] & (1UL << (i & 63))) != 0 || place.Reach.value < 0 || place.Reach.value > LongestReach)
                 _leaning[i >> 6] |= 1UL << (i & 63);
+            else if (place.Footprint > 0 && place.Footprint <= SmallFootprint)
+            {
+                _smallFootprints.Add(i, place.X.value, place.Z.value);
+                _mostSmallReach = Math.Max(_mostSmallReach, place.Reach.value);
+                _mostSmallFootprint = Math.Max(_mostSmallFootprint, place.Footprint);
+                _mostSmallStretch = Math.Max(_mostSmallStretch, place.Stretch);
+            }
             else
-                _mostReach = Math.Max(_mostReach, place.Reach.value);
+            {
+                _otherReaches.Add(i, place.X.value, place.Z.value);
+                _mostOtherReach = Math.Max(_mostOtherReach, place.Reach.value);
+            }
         }
     }
 

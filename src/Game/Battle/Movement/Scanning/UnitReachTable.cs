@@ -43,22 +43,18 @@ internal sealed partial class UnitReachTable
         MarkReachable(center, radius, near);
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
-            ref readonly UnitPlace place = ref places[i];
-            if (place.Upright)
-            {
-                // The very sums of the reach test, so that it rules out the same units.
-                f32 x = place.X - center.x;
-                f32 z = place.Z - center.z;
-                f32 reach = place.Reach + radius;
-                if (x * x + z * z > reach * reach || place.IsBeyondFootprint(center, radius))
-                    continue;
-            }
-
-            _result.Add(units[i]);
+            if (!places[i].IsOutOfReach(center, radius))
+                _result.Add(units[i]);
         }
 
         return _result;
     }
+
+    /// <summary>
+    /// Marks, in a set made by <see cref="Marks"/> after <see cref="Places"/>, every unit that <see cref="Near"/> may give for that
+    /// point and radius, and some that it rules out by <see cref="UnitPlace.IsOutOfReach"/>; for a caller that walks the set itself.
+    /// </summary>
+    public void MarkNear(fVector3 center, f32 radius, Span<ulong> marks) => MarkReachable(center, radius, marks);
 
     /// <summary>Lets go of the copied units, which belong to a battle that is over.</summary>
     public void Forget()
@@ -66,7 +62,8 @@ internal sealed partial class UnitReachTable
         Array.Clear(_filed);
         _filedCount = -1;
         _result.Clear();
-        _grid.Clear();
+        _smallFootprints.Clear();
+        _otherReaches.Clear();
     }
 
     // The references compared as numbers, many at a time: a search asks this each time, and the registry seldom changes.

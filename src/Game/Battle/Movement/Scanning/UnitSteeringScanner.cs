@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
 
@@ -23,12 +24,20 @@ public partial class UnitSteeringScanner : SteeringScanner
         var selfBase = _unitData.basePosition.y;
         var selfTop = selfBase + _unitData.height;
 
-        // The registry's own order, as its radius query gives it.
-        foreach (var candidate in UnitFactory.UnitsNear(centre, scanRadius))
+        // The registry's own order, as its radius query gives it, walked in the reach table's set rather than copied to a list.
+        // The tests are those of the radius query and of the scan, all without side effects, the box test last but one since
+        // it costs the most: the same units pass in the same order.
+        ReadOnlySpan<UnitPlace> places = UnitFactory.Places();
+        ReadOnlySpan<Unit> registry = CollectionsMarshal.AsSpan(UnitFactory.AllUnits);
+        Span<ulong> near = UnitReachTable.Marks(places.Length, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
+        UnitFactory.MarkNear(centre, scanRadius, near);
+        for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
-            if (!UnitFactory.IsNearWithinRadius2D(candidate, centre, scanRadius))
+            if (places[i].IsOutOfReach(centre, scanRadius))
                 continue;
-            if (!candidate.HasCollider || candidate == _unit || candidate.UnitFacade is not { } facade)
+
+            Unit candidate = registry[i];
+            if (!UnitFactory.IsLiveCombatUnit(candidate) || !candidate.HasCollider || candidate == _unit || candidate.UnitFacade is not { } facade)
                 continue;
 
             var otherBase = facade.basePosition.y;
@@ -37,7 +46,7 @@ public partial class UnitSteeringScanner : SteeringScanner
             if (filterAwayUnitsInSameGroup && facade.transientGroup != null && facade.transientGroup == _unitData.transientGroup)
                 continue;
 
-            if (candidate.AllowToBeAvoidedBy(_unit))
+            if (UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius) && candidate.AllowToBeAvoidedBy(_unit))
                 _found.Add((sortUnitsWithDistance ? (facade.transform.position - position).sqrMagnitude.value : 0, facade));
         }
 

@@ -118,7 +118,7 @@ public partial class UnitFactory
         return false;
     }
 
-    private static bool IsLiveCombatUnit(Unit? unit) => unit != null && unit is CombatUnit && unit.IsActiveAndEnabled && unit.IsAlive();
+    internal static bool IsLiveCombatUnit(Unit? unit) => unit != null && unit is CombatUnit && unit.IsActiveAndEnabled && unit.IsAlive();
 
     private static bool WithinRadius(Unit unit, fVector3 center, f32 radius) =>
         fMath3D.WithinRadius2D(unit.Transform, unit.LocalBounds, center, radius);

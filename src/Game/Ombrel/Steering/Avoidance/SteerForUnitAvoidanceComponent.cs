@@ -74,19 +74,22 @@ public partial class SteerForUnitAvoidanceComponent : SteeringComponent, ISuppor
         _cosAvoidAngle = fMath.CosDeg(headOnCollisionAngle);
     }
 
-    private fVector3 Avoid(IIndexable<IUnitFacade> units, int unitsLength, fVector3 currentVelocity)
+    private fVector3 Avoid(DynamicArray<IUnitFacade> units, int unitsLength, fVector3 currentVelocity)
     {
         var selfPos = (fVector3)_unitData.position;
         var normalVelocity = currentVelocity.normalized;
         var result = fVector3.zero;
         var ownGroup = _unitData.transientGroup;
+
+        // Read once: nothing in the loop changes it.
+        var ownDetermination = _unitData.determination;
         for (var i = 0; i < unitsLength; i++)
         {
             var other = units[i];
             if (!other.isAlive
                 || (_ignoredUnits & other.attributes) > 0
                 || (ownGroup != null && other.transientGroup == ownGroup)
-                || other.determination < _unitData.determination
+                || other.determination < ownDetermination
                 || !other.CanAvoid())
                 continue;
 

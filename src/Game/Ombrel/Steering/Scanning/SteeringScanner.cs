@@ -31,7 +31,8 @@ public partial class SteeringScanner : ExtendedComponent, ILoadBalanced, ISuppor
     private readonly DistanceComparer<IUnitFacade> _unitComparer = new(ascending: true);
     private readonly List<Collider> _found = [];
 
-    public IIndexable<IUnitFacade> units => _units;
+    /// <summary>The units found by the last scan; as the array itself, so that a behaviour reading it each step calls no interface.</summary>
+    public DynamicArray<IUnitFacade> units => _units;
 
     public Collider[] blocks => _blocks;
 
