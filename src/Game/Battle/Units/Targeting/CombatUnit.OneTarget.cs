@@ -29,6 +29,11 @@ public partial class CombatUnit
             if (tier < 0)
                 continue;
 
+            // The fallen stay registered while they die, often nearest in a fight, and the examination rejects them all; nothing
+            // in this choice heals them, so leaving them out here makes the same answer.
+            if (candidate.HitPoints <= f64.zero)
+                continue;
+
             // Where nothing is known of its place, it is examined before its distance is measured, in the order of the full test.
             if (!place.HasPose)
             {
