@@ -107,11 +107,9 @@ public partial class CombatUnit
                 continue;
 
             ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d));
-            if (multi && (!doLOS || checkLOS(candidate, origin, fMath.Sqrt(d), weapon)))
-                ChooseBestTargetMultipleTierTargets![tier].Add(candidate);
         }
 
-        FillMultipleTargets(weapon.MaxTargets, position);
+        FillMultipleTargets(weapon.MaxTargets, origin, weapon, doLOS);
         return _chooseBestTarget = NearestInSightOfBestTier(origin, weapon, doLOS, driveByMode);
     }
 

@@ -207,6 +207,25 @@ public class TargetChoiceTests : TroopSceneTest
     }
 
     [Fact]
+    public void AWeaponWithSeveralTargetsTakesOnlyThoseInSightNearestFirstAndTheFirstEnteredOfEquals()
+    {
+        Rows(Gun("spread", with: gun => gun.MaxTargets = 3));
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, "spread");
+        Wall(4f, 0f, height: 60f);
+        for (var i = 0; i < 4; i++)
+            Spawn(Grunt, Blue, x: 10f - i);
+        CombatUnit farther = Spawn(Grunt, Blue, z: -14f);
+        Spawn(Grunt, Blue, z: 16f);
+        CombatUnit nearest = Spawn(Grunt, Blue, z: -12f);
+        CombatUnit equal = Spawn(Grunt, Blue, z: 12f);
+
+        InNextStep(() => shooter.ChooseBestTarget(null, false, true, false, false));
+
+        Assert.Equal([nearest, equal, farther], shooter.MultipleTargets!);
+    }
+
+    [Fact]
     public void ADriveBySkipsTargetsBehindTheShooter()
     {
         CombatUnit shooter = Spawn(Grunt);
