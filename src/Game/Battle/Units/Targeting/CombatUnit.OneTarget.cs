@@ -1,3 +1,5 @@
+using Game.DevTools;
+
 namespace Game.Battle;
 
 // The choice of a weapon with one target. The tests of a candidate change nothing, and the answer is the nearest of the best
@@ -57,17 +59,33 @@ public partial class CombatUnit
     {
         List<Unit> candidates = UnitFactory.AllUnits;
         ReadOnlySpan<ulong> grandars = UnitFactory.Grandars();
+        fVector3 position = Transform.position;
+        (f32 rodeo, f32 grapple) = RideBounds();
+        bool anywhere = DebugAI.DebugUnitRodeo;
         for (var word = 0; word < near.Length; word++)
         {
             for (ulong bits = near[word] & grandars[word]; bits != 0; bits &= bits - 1)
             {
                 int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
+
+                // Beyond both distances a Grandar lets no one on, whatever else holds, unless the rodeo debug switch lets every
+                // rider on; the sums are those of the Grandar's own test.
+                if (!anywhere && places[i].HasPose && places[i].SqrDistanceXZ(position) is var d && !(d < rodeo) && !(d < grapple))
+                    continue;
                 if (RidesIfItMay(candidates[i], places[i], weapon))
                     return true;
             }
         }
 
         return false;
+    }
+
+    // The squared distances of a rodeo and a grapple, squared as a Grandar's test of a rider does; only a troop grapples.
+    private (f32 Rodeo, f32 Grapple) RideBounds()
+    {
+        var rodeo = (f32)Troop.RODEO_DISTANCE;
+        var grapple = this is Troop rider ? (f32)rider.GetAllowGrappleDistance() : f32.zero;
+        return (rodeo * rodeo, grapple * grapple);
     }
 
     private bool RidesIfItMay(Unit unit, in UnitPlace place, Weapon weapon)
