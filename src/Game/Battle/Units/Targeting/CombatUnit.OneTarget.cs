@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Game.DevTools;
 
 namespace Game.Battle;
@@ -10,44 +11,52 @@ public partial class CombatUnit
     private CombatUnit? ChooseOneTarget(
         Weapon weapon, TargetRange range, bool driveByMode, bool doLOS, fVector3 origin, ReadOnlySpan<UnitPlace> places, ReadOnlySpan<ulong> near)
     {
-        List<Unit> candidates = UnitFactory.AllUnits;
+        ReadOnlySpan<Unit> candidates = CollectionsMarshal.AsSpan(UnitFactory.AllUnits);
         fVector3 position = Transform.position;
         if (CanRodeo && RidesAGrandar(weapon, places, near))
             return null;
 
-        for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
+        UnitFactory.TeamColor team = Team;
+        var tiers = new TargetTiers(weapon);
+
+        // The set bits word by word, lowest first: the registry order of a walk from one set bit to the next.
+        for (var word = 0; word < near.Length; word++)
         {
-            ref readonly UnitPlace place = ref places[i];
-            if (!place.IsCombatUnit || place.Team == Team)
-                continue;
-
-            // The distance from the table rules out most of the marked square without a visit to the unit; the tests commute.
-            f32 d = place.HasPose ? place.SqrDistanceXZ(position) : f32.zero;
-            if (place.HasPose && range.IsOut(d))
-                continue;
-
-            var candidate = (CombatUnit)candidates[i];
-            int tier = TierOf(weapon, candidate);
-            if (tier < 0)
-                continue;
-
-            // The fallen stay registered while they die, often nearest in a fight, and the examination rejects them all; nothing
-            // in this choice heals them, so leaving them out here makes the same answer.
-            if (candidate.HitPoints <= f64.zero)
-                continue;
-
-            // Where nothing is known of its place, it is examined before its distance is measured, in the order of the full test.
-            if (!place.HasPose)
+            for (ulong bits = near[word]; bits != 0; bits &= bits - 1)
             {
-                if (!MayTarget(candidate, weapon, driveByMode))
+                int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
+                ref readonly UnitPlace place = ref places[i];
+                if (!place.IsCombatUnit || place.Team == team)
                     continue;
-                f32 measured = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
-                if (!range.IsOut(measured))
-                    ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, measured));
-                continue;
-            }
 
-            ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d, Examined: false));
+                // The distance from the table rules out most of the marked square without a visit to the unit; the tests commute.
+                f32 d = place.HasPose ? place.SqrDistanceXZ(position) : f32.zero;
+                if (place.HasPose && range.IsOut(d))
+                    continue;
+
+                var candidate = (CombatUnit)candidates[i];
+                int tier = tiers.Of(candidate.UnitType);
+                if (tier < 0)
+                    continue;
+
+                // The fallen stay registered while they die, often nearest in a fight, and the examination rejects them all; nothing
+                // in this choice heals them, so leaving them out here makes the same answer.
+                if (candidate.HitPoints <= f64.zero)
+                    continue;
+
+                // Where nothing is known of its place, it is examined before its distance is measured, in the order of the full test.
+                if (!place.HasPose)
+                {
+                    if (!MayTarget(candidate, weapon, driveByMode))
+                        continue;
+                    f32 measured = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
+                    if (!range.IsOut(measured))
+                        ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, measured));
+                    continue;
+                }
+
+                ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d, Examined: false));
+            }
         }
 
         return NearestInSightOfBestTier(origin, weapon, doLOS, driveByMode);

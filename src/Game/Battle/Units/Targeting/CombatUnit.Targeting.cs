@@ -249,6 +249,19 @@ public partial class CombatUnit
         return -1;
     }
 
+    /// <summary>A weapon's tiers read once for a whole choice: the tier of a type is the first whose mask has it, as with <see cref="TierOf"/>.</summary>
+    private readonly struct TargetTiers(Weapon weapon)
+    {
+        private readonly uint _first = weapon.ValidTargetTiers[0], _second = weapon.ValidTargetTiers[1], _third = weapon.ValidTargetTiers[2],
+            _fourth = weapon.ValidTargetTiers[3], _fifth = weapon.ValidTargetTiers[4];
+
+        public int Of(UnitFactory.UnitType type)
+        {
+            uint bit = TypeBit(type);
+            return (_first & bit) != 0 ? 0 : (_second & bit) != 0 ? 1 : (_third & bit) != 0 ? 2 : (_fourth & bit) != 0 ? 3 : (_fifth & bit) != 0 ? 4 : -1;
+        }
+    }
+
     // The rodeo comes first; a grapple onto the same Grandar then takes over. Either way this frame's answer is no target.
     private bool TryRide(Troop grandar)
     {
