@@ -77,6 +77,8 @@ public partial class CombatUnit
         if (!multi)
             return _chooseBestTarget = ChooseOneTarget(weapon, range, driveByMode, doLOS, origin, places, near);
 
+        var tiers = new TargetTiers(weapon);
+
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
             // The kind, the side and the distance first, from the registry's table: they rule out most units without a visit,
@@ -98,7 +100,7 @@ public partial class CombatUnit
             if (candidate.IsCarried)
                 continue;
 
-            int tier = TierOf(weapon, candidate);
+            int tier = tiers.Of(candidate.UnitType);
             if (tier < 0 || (driveByMode && !driveByFovCheck(candidate)))
                 continue;
 
@@ -237,19 +239,7 @@ public partial class CombatUnit
 
     private static uint TypeBit(UnitFactory.UnitType type) => 1u << ((int)type & 31);
 
-    private static int TierOf(Weapon weapon, Unit candidate)
-    {
-        uint bit = TypeBit(candidate.UnitType);
-        for (var tier = 0; tier < TargetTierCount; tier++)
-        {
-            if ((weapon.ValidTargetTiers[tier] & bit) != 0)
-                return tier;
-        }
-
-        return -1;
-    }
-
-    /// <summary>A weapon's tiers read once for a whole choice: the tier of a type is the first whose mask has it, as with <see cref="TierOf"/>.</summary>
+    /// <summary>A weapon's tiers, read once for a whole choice: the tier of a type is the first whose mask has it, or -1.</summary>
     private readonly struct TargetTiers(Weapon weapon)
     {
         private readonly uint _first = weapon.ValidTargetTiers[0], _second = weapon.ValidTargetTiers[1], _third = weapon.ValidTargetTiers[2],
