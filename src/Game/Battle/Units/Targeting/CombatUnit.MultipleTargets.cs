@@ -1,79 +1,53 @@
+using System.Runtime.InteropServices;
+
 namespace Game.Battle;
 
 public partial class CombatUnit
 {
-    private static List<CombatUnit>[]? ChooseBestTargetMultipleTierTargets;
+    // Shared scratch storage, as the tier lists are: a tier's candidates by distance, then by the order they were listed in.
+    private static readonly List<(long Distance, int Index)> MultipleByDistance = [];
 
     /// <summary>The targets of a weapon that engages several at once, tier by tier and nearest first.</summary>
     public CombatUnit?[]? MultipleTargets;
-
-    private static fVector3 referencePosition;
-
-    /// <summary>Orders the units by horizontal distance from the point, nearest first; equally distant ones keep their order.</summary>
-    public void SortCombatUnits(List<CombatUnit> units, fVector3 refPosition)
-    {
-        referencePosition = refPosition;
-
-        // An insertion sort: stable, allocation-free, and the lists hold a handful of units.
-        for (var i = 1; i < units.Count; i++)
-        {
-            CombatUnit unit = units[i];
-            int j = i - 1;
-            while (j >= 0 && CompareCombatUnitPosition(unit, units[j]) < 0)
-            {
-                units[j + 1] = units[j];
-                j--;
-            }
-
-            units[j + 1] = unit;
-        }
-    }
-
-    /// <summary>-1 when the first unit is strictly nearer the reference point on the ground plane, else 0.</summary>
-    public static int CompareCombatUnitPosition(CombatUnit a, CombatUnit b) =>
-        fVector3.SqrDistanceXZ(a.Transform.position, referencePosition) < fVector3.SqrDistanceXZ(b.Transform.position, referencePosition) ? -1 : 0;
 
     /// <summary>Lets go of the last choice's candidates, which would keep a finished battle's units alive until the next.</summary>
     internal static void ForgetTargetChoice()
     {
         foreach (List<TargetCandidate> list in ChooseBestTargetTierCandidates)
             list.Clear();
-        if (ChooseBestTargetMultipleTierTargets != null)
-        {
-            foreach (List<CombatUnit> list in ChooseBestTargetMultipleTierTargets)
-                list.Clear();
-        }
     }
 
     private void PrepareMultipleTargets(int maxTargets)
     {
-        if (ChooseBestTargetMultipleTierTargets == null)
-        {
-            ChooseBestTargetMultipleTierTargets = new List<CombatUnit>[TargetTierCount];
-            for (var i = 0; i < TargetTierCount; i++)
-                ChooseBestTargetMultipleTierTargets[i] = [];
-        }
-        else
-        {
-            foreach (List<CombatUnit> list in ChooseBestTargetMultipleTierTargets)
-                list.Clear();
-        }
-
         if (MultipleTargets != null && MultipleTargets.Length == maxTargets)
             Array.Clear(MultipleTargets);
         else
             MultipleTargets = new CombatUnit?[maxTargets];
     }
 
-    private void FillMultipleTargets(int maxTargets, fVector3 position)
+    /// <summary>
+    /// The first candidates in sight, tier by tier, nearest first and the first listed of equally near ones. Sight is tested
+    /// in that order and only until the targets are found: the same targets as testing every candidate and keeping the first.
+    /// </summary>
+    private void FillMultipleTargets(int maxTargets, fVector3 origin, Weapon weapon, bool doLOS)
     {
         var n = 0;
         for (var tier = 0; tier < TargetTierCount && n < maxTargets; tier++)
         {
-            List<CombatUnit> list = ChooseBestTargetMultipleTierTargets![tier];
-            SortCombatUnits(list, position);
-            for (var i = 0; i < list.Count && n < maxTargets; i++)
-                MultipleTargets![n++] = list[i];
+            List<TargetCandidate> candidates = ChooseBestTargetTierCandidates[tier];
+            List<(long Distance, int Index)> order = MultipleByDistance;
+            order.Clear();
+            for (var i = 0; i < candidates.Count; i++)
+                order.Add((candidates[i].Distance.value, i));
+
+            // No two keys are equal, since the indices differ, so this sort gives the order of a stable sort by distance.
+            CollectionsMarshal.AsSpan(order).Sort();
+            for (var i = 0; i < order.Count && n < maxTargets; i++)
+            {
+                TargetCandidate candidate = candidates[order[i].Index];
+                if (!doLOS || checkLOS(candidate.Unit, origin, fMath.Sqrt(candidate.Distance), weapon))
+                    MultipleTargets![n++] = candidate.Unit;
+            }
         }
     }
 }

@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Game.DevTools;
+
 namespace Game.Battle;
 
 // The choice of a weapon with one target. The tests of a candidate change nothing, and the answer is the nearest of the best
@@ -8,39 +11,52 @@ public partial class CombatUnit
     private CombatUnit? ChooseOneTarget(
         Weapon weapon, TargetRange range, bool driveByMode, bool doLOS, fVector3 origin, ReadOnlySpan<UnitPlace> places, ReadOnlySpan<ulong> near)
     {
-        List<Unit> candidates = UnitFactory.AllUnits;
+        ReadOnlySpan<Unit> candidates = CollectionsMarshal.AsSpan(UnitFactory.AllUnits);
         fVector3 position = Transform.position;
         if (CanRodeo && RidesAGrandar(weapon, places, near))
             return null;
 
-        for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
+        UnitFactory.TeamColor team = Team;
+        var tiers = new TargetTiers(weapon);
+
+        // The set bits word by word, lowest first: the registry order of a walk from one set bit to the next.
+        for (var word = 0; word < near.Length; word++)
         {
-            ref readonly UnitPlace place = ref places[i];
-            if (!place.IsCombatUnit || place.Team == Team)
-                continue;
-
-            // The distance from the table rules out most of the marked square without a visit to the unit; the tests commute.
-            f32 d = place.HasPose ? place.SqrDistanceXZ(position) : f32.zero;
-            if (place.HasPose && range.IsOut(d))
-                continue;
-
-            var candidate = (CombatUnit)candidates[i];
-            int tier = TierOf(weapon, candidate);
-            if (tier < 0)
-                continue;
-
-            // Where nothing is known of its place, it is examined before its distance is measured, in the order of the full test.
-            if (!place.HasPose)
+            for (ulong bits = near[word]; bits != 0; bits &= bits - 1)
             {
-                if (!MayTarget(candidate, weapon, driveByMode))
+                int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
+                ref readonly UnitPlace place = ref places[i];
+                if (!place.IsCombatUnit || place.Team == team)
                     continue;
-                f32 measured = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
-                if (!range.IsOut(measured))
-                    ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, measured));
-                continue;
-            }
 
-            ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d, Examined: false));
+                // The distance from the table rules out most of the marked square without a visit to the unit; the tests commute.
+                f32 d = place.HasPose ? place.SqrDistanceXZ(position) : f32.zero;
+                if (place.HasPose && range.IsOut(d))
+                    continue;
+
+                var candidate = (CombatUnit)candidates[i];
+                int tier = tiers.Of(candidate.UnitType);
+                if (tier < 0)
+                    continue;
+
+                // The fallen stay registered while they die, often nearest in a fight, and the examination rejects them all; nothing
+                // in this choice heals them, so leaving them out here makes the same answer.
+                if (candidate.HitPoints <= f64.zero)
+                    continue;
+
+                // Where nothing is known of its place, it is examined before its distance is measured, in the order of the full test.
+                if (!place.HasPose)
+                {
+                    if (!MayTarget(candidate, weapon, driveByMode))
+                        continue;
+                    f32 measured = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
+                    if (!range.IsOut(measured))
+                        ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, measured));
+                    continue;
+                }
+
+                ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d, Examined: false));
+            }
         }
 
         return NearestInSightOfBestTier(origin, weapon, doLOS, driveByMode);
@@ -52,17 +68,33 @@ public partial class CombatUnit
     {
         List<Unit> candidates = UnitFactory.AllUnits;
         ReadOnlySpan<ulong> grandars = UnitFactory.Grandars();
+        fVector3 position = Transform.position;
+        (f32 rodeo, f32 grapple) = RideBounds();
+        bool anywhere = DebugAI.DebugUnitRodeo;
         for (var word = 0; word < near.Length; word++)
         {
             for (ulong bits = near[word] & grandars[word]; bits != 0; bits &= bits - 1)
             {
                 int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
+
+                // Beyond both distances a Grandar lets no one on, whatever else holds, unless the rodeo debug switch lets every
+                // rider on; the sums are those of the Grandar's own test.
+                if (!anywhere && places[i].HasPose && places[i].SqrDistanceXZ(position) is var d && !(d < rodeo) && !(d < grapple))
+                    continue;
                 if (RidesIfItMay(candidates[i], places[i], weapon))
                     return true;
             }
         }
 
         return false;
+    }
+
+    // The squared distances of a rodeo and a grapple, squared as a Grandar's test of a rider does; only a troop grapples.
+    private (f32 Rodeo, f32 Grapple) RideBounds()
+    {
+        var rodeo = (f32)Troop.RODEO_DISTANCE;
+        var grapple = this is Troop rider ? (f32)rider.GetAllowGrappleDistance() : f32.zero;
+        return (rodeo * rodeo, grapple * grapple);
     }
 
     private bool RidesIfItMay(Unit unit, in UnitPlace place, Weapon weapon)

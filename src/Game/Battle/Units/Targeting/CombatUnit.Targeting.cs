@@ -77,6 +77,8 @@ public partial class CombatUnit
         if (!multi)
             return _chooseBestTarget = ChooseOneTarget(weapon, range, driveByMode, doLOS, origin, places, near);
 
+        var tiers = new TargetTiers(weapon);
+
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
             // The kind, the side and the distance first, from the registry's table: they rule out most units without a visit,
@@ -98,7 +100,7 @@ public partial class CombatUnit
             if (candidate.IsCarried)
                 continue;
 
-            int tier = TierOf(weapon, candidate);
+            int tier = tiers.Of(candidate.UnitType);
             if (tier < 0 || (driveByMode && !driveByFovCheck(candidate)))
                 continue;
 
@@ -107,11 +109,9 @@ public partial class CombatUnit
                 continue;
 
             ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d));
-            if (multi && (!doLOS || checkLOS(candidate, origin, fMath.Sqrt(d), weapon)))
-                ChooseBestTargetMultipleTierTargets![tier].Add(candidate);
         }
 
-        FillMultipleTargets(weapon.MaxTargets, position);
+        FillMultipleTargets(weapon.MaxTargets, origin, weapon, doLOS);
         return _chooseBestTarget = NearestInSightOfBestTier(origin, weapon, doLOS, driveByMode);
     }
 
@@ -239,16 +239,17 @@ public partial class CombatUnit
 
     private static uint TypeBit(UnitFactory.UnitType type) => 1u << ((int)type & 31);
 
-    private static int TierOf(Weapon weapon, Unit candidate)
+    /// <summary>A weapon's tiers, read once for a whole choice: the tier of a type is the first whose mask has it, or -1.</summary>
+    private readonly struct TargetTiers(Weapon weapon)
     {
-        uint bit = TypeBit(candidate.UnitType);
-        for (var tier = 0; tier < TargetTierCount; tier++)
-        {
-            if ((weapon.ValidTargetTiers[tier] & bit) != 0)
-                return tier;
-        }
+        private readonly uint _first = weapon.ValidTargetTiers[0], _second = weapon.ValidTargetTiers[1], _third = weapon.ValidTargetTiers[2],
+            _fourth = weapon.ValidTargetTiers[3], _fifth = weapon.ValidTargetTiers[4];
 
-        return -1;
+        public int Of(UnitFactory.UnitType type)
+        {
+            uint bit = TypeBit(type);
+            return (_first & bit) != 0 ? 0 : (_second & bit) != 0 ? 1 : (_third & bit) != 0 ? 2 : (_fourth & bit) != 0 ? 3 : (_fifth & bit) != 0 ? 4 : -1;
+        }
     }
 
     // The rodeo comes first; a grapple onto the same Grandar then takes over. Either way this frame's answer is no target.

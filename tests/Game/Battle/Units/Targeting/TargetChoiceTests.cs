@@ -56,6 +56,49 @@ public class TargetChoiceTests : TroopSceneTest
     }
 
     [Theory]
+    [InlineData(5, 2)]
+    [InlineData(17, 3)]
+    [InlineData(23, 4)]
+    public void InACrowdWithTheFallenAmongItEachShooterTakesTheNearestLivingEnemyInRange(int seed, int fallenEvery)
+    {
+        // A narrow field, so that each shooter has many enemies in range and several fallen ones nearer than the nearest alive.
+        var random = new Random(seed);
+        var shooters = new List<CombatUnit>();
+        var enemies = new List<CombatUnit>();
+        for (var i = 0; i < 60; i++)
+        {
+            bool red = i % 4 == 0;
+            CombatUnit unit = Spawn(Grunt, red ? UnitFactory.TeamColor.Red : Blue, x: random.Next(-25, 25), z: random.Next(-25, 25));
+            (red ? shooters : enemies).Add(unit);
+        }
+
+        foreach (CombatUnit shooter in shooters)
+            Arm(shooter, Rifle);
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (i % fallenEvery != 0)
+                enemies[i].HitPoints = f64.zero;
+        }
+
+        var found = new CombatUnit?[shooters.Count];
+        InNextStep(() =>
+        {
+            for (var i = 0; i < shooters.Count; i++)
+                found[i] = shooters[i].ChooseBestTarget(null, false, false, false, false);
+        });
+
+        CombatUnit?[] expected = [.. shooters.Select(shooter => enemies
+            .Where(enemy => enemy.HitPoints > f64.zero)
+            .Select(enemy => (enemy, Distance: fVector3.SqrDistanceXZ(shooter.Transform.position, enemy.Transform.position)))
+            .Where(pair => pair.Distance > f32.zero && pair.Distance < (f32)(40 * 40))
+            .OrderBy(pair => pair.Distance)
+            .Select(pair => pair.enemy)
+            .FirstOrDefault())];
+        Assert.Equal(expected, found);
+        Assert.DoesNotContain(null, found);
+    }
+
+    [Theory]
     [InlineData(3f, false, false)]
     [InlineData(3.1f, false, true)]
     [InlineData(20f, false, false)]
@@ -161,6 +204,25 @@ public class TargetChoiceTests : TroopSceneTest
         InNextStep(() => shooter.ChooseBestTarget(null, false, true, false, false));
 
         Assert.Equal([enemies[3], enemies[1], enemies[0]], shooter.MultipleTargets!);
+    }
+
+    [Fact]
+    public void AWeaponWithSeveralTargetsTakesOnlyThoseInSightNearestFirstAndTheFirstEnteredOfEquals()
+    {
+        Rows(Gun("spread", with: gun => gun.MaxTargets = 3));
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, "spread");
+        Wall(4f, 0f, height: 60f);
+        for (var i = 0; i < 4; i++)
+            Spawn(Grunt, Blue, x: 10f - i);
+        CombatUnit farther = Spawn(Grunt, Blue, z: -14f);
+        Spawn(Grunt, Blue, z: 16f);
+        CombatUnit nearest = Spawn(Grunt, Blue, z: -12f);
+        CombatUnit equal = Spawn(Grunt, Blue, z: 12f);
+
+        InNextStep(() => shooter.ChooseBestTarget(null, false, true, false, false));
+
+        Assert.Equal([nearest, equal, farther], shooter.MultipleTargets!);
     }
 
     [Fact]

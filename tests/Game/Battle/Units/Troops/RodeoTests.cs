@@ -33,6 +33,20 @@ public class RodeoTests : TroopSceneTest
         Assert.False(grandar.CanBeRodeoed(SpawnTroop(Rider, x: 5f)));
     }
 
+    [Theory]
+    [InlineData(24.5f, true)]
+    [InlineData(25.5f, false)]
+    [InlineData(60f, false)]
+    public void APilotStartsARodeoOnlyOnAGrandarNearerThanTheRodeoDistance(float distance, bool rides)
+    {
+        var (rider, grandar) = (SpawnTroop(Rider), SpawnTroop(Grandar, Blue, z: distance));
+        Arm(rider, Rifle);
+
+        InNextStep(() => rider.ChooseBestTarget(null, false, true, false, true));
+
+        Assert.Equal(rides ? grandar : null, rider.RodeoEnemy);
+    }
+
     [Fact]
     public void ACancelBeforeTheMountTakesBothOutOfTheRodeo()
     {
