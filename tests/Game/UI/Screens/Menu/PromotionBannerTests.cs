@@ -84,4 +84,19 @@ public class PromotionBannerTests : InterfaceTest
         Assert.Equal(shown, PromotionBanner.BannerRequirementsMet(Banner("G", PromoBannerManager.Requirement.ActiveGuildObjective)));
         Assert.Equal(shown ? 0 : -1, ShowBanners(Banner("G", PromoBannerManager.Requirement.ActiveGuildObjective)).CurrentIndex);
     }
+    // The banner's picture is drawn unlocked from its proportions, so a picture of another shape comes out squashed.
+    [Fact]
+    public void EveryShippedBannerPictureHasTheFrameShape()
+    {
+        var tables = new GameTables(Assets.Root);
+        var banners = SafeJsonConvert.DeserializeObject<List<PromoBannerManager.PromoBanner>>(File.ReadAllText(Path.Combine(Assets.Root, "Server", "PromoBanners.json")))!;
+        var frame = RectTransform.Of(ShowBanners().BannerImage!).Size;
+        Assert.NotEmpty(banners);
+        foreach (var shipped in banners)
+        {
+            string path = tables.Find<MiscAssetData>(shipped.ImageURL)?.Sprite ?? throw new Xunit.Sdk.XunitException($"{shipped.Title}: no picture {shipped.ImageURL}");
+            var size = AssetManager.Load<Sprite>(path)!.Size;
+            Assert.True(Math.Abs(size.x / size.y - frame.x / frame.y) < 0.05f, $"{shipped.Title}: {path} is {size.x}x{size.y}, the frame {frame.x}x{frame.y}");
+        }
+    }
 }
