@@ -128,6 +128,21 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Assert.True(InfoScreenManager.PlayerSummary!.IsLocalPlayerShown);
     }
 
+    // The statistics' names are upper case in a fixed box; the longest of them must fit whole at a readable size.
+    [Fact]
+    public void EveryStatisticNameFitsItsBox()
+    {
+        SetLocalGuild(null);
+        var boxes = OpenSummary(Me, null).SceneObject.GetComponentsInChildren<PlayerStatBox>().Where(box => box.SceneObject.ActiveInHierarchy).ToList();
+
+        Assert.Contains(boxes, box => box.NameLabel!.Value == "DAMAGE TO ARMOUR");
+        foreach (var label in boxes.Select(box => box.NameLabel!))
+            Assert.True(!label.IsTruncated && label.FittedFontSize >= MinReadableFontSize, $"\"{label.Value}\" is cut or shrank to {label.FittedFontSize}");
+    }
+
+    // Layout units of a 1080-line screen: 11 pixels at 720 lines.
+    private const float MinReadableFontSize = 16;
+
     private PlayerSummaryScreen OpenSummary(string userId, GuildProfile? guild, MirovanUserData? shown = null)
     {
         var data = shown ?? (userId == Me ? UserManager.ThePlayer! : new MirovanUserData { UUID = userId, Level = 3, Trophies = 120 });
