@@ -128,6 +128,22 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Assert.True(InfoScreenManager.PlayerSummary!.IsLocalPlayerShown);
     }
 
+    // The guild block leaves its name empty without a guild; the profile says so in words beside the empty insignia.
+    [Fact]
+    public void AProfileWithoutAGuildSaysSoAndOneWithAGuildNamesIt()
+    {
+        static GuildInfoBlock Block(PlayerSummaryScreen summary) =>
+            summary.SceneObject.GetComponentsInChildren<GuildInfoBlock>().Single(block => block.SceneObject.ActiveInHierarchy);
+        SetLocalGuild(null);
+        var alone = Block(OpenSummary(Me, null));
+        Assert.Equal(("", true, "Not in a guild"), (alone.DisplayNameLabel!.Value, alone.NoGuildLabel!.ActiveInHierarchy, alone.NoGuildLabel.GetComponent<Text>()!.Value));
+
+        var guild = Guild("g1", (Me, "LEADER"));
+        SetLocalGuild(guild);
+        var member = Block(OpenSummary(Me, guild));
+        Assert.Equal(("Ridge", false), (member.DisplayNameLabel!.Value, member.NoGuildLabel!.ActiveInHierarchy));
+    }
+
     // The statistics' names are upper case in a fixed box; the longest of them must fit whole at a readable size.
     [Fact]
     public void EveryStatisticNameFitsItsBox()
