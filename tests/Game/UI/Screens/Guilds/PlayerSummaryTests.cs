@@ -137,12 +137,18 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         SetLocalGuild(null);
         var alone = Block(OpenSummary(Me, null));
         Assert.Equal(("", true, "Not in a guild"), (alone.DisplayNameLabel!.Value, alone.NoGuildLabel!.ActiveInHierarchy, alone.NoGuildLabel.GetComponent<Text>()!.Value));
+        // The avatar beside it is the player's own, in full colour rather than the plate's faint tint.
+        var avatar = OpenSummaryAvatar();
+        Assert.Equal((true, 1f), (avatar.Sprite!.ToString()!.Contains("Avatars/", StringComparison.Ordinal), avatar.Color.a));
 
         var guild = Guild("g1", (Me, "LEADER"));
         SetLocalGuild(guild);
         var member = Block(OpenSummary(Me, guild));
         Assert.Equal(("Ridge", false), (member.DisplayNameLabel!.Value, member.NoGuildLabel!.ActiveInHierarchy));
     }
+
+    private Image OpenSummaryAvatar() =>
+        InfoScreenManager.PlayerSummary!.SceneObject.GetComponentsInChildren<ProfileInfoBlock>().Single(block => block.SceneObject.ActiveInHierarchy).AvatarImage!;
 
     // The statistics' names are upper case in a fixed box; the longest of them must fit whole at a readable size.
     [Fact]
