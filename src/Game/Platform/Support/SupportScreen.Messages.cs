@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.UI;
 
 namespace Game.Platform;
 
@@ -41,6 +42,6 @@ public partial class SupportScreen
 
     private static string When(string time) =>
         DateTime.TryParse(time, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out DateTime sent)
-            ? sent.ToLocalTime().ToString("g", CultureInfo.CurrentCulture)
+            ? MessageDisplay.ShortDateTime(sent.ToLocalTime(), CultureInfo.CurrentCulture)
             : "";
 }

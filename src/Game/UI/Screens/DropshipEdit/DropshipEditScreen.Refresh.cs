@@ -8,6 +8,8 @@ public partial class DropshipEditScreen
     {
         _squadSectionHeader = NewHeader(SectionHeaderPanel, null);
         _squadSectionHeader.InitWithCards("", s_noMembers, s_noMembers);
+        // Its cards stand in the slot area below it, so the head says what to do with them rather than stand empty.
+        _squadSectionHeader.Transform.Find("Hint")?.SceneObject.SetActive(true);
         for (int i = 0; i < 2; i++)
         {
             var parent = i == 0 ? SectionHeaderPanel : MainContentPanel;

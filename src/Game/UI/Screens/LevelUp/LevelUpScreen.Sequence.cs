@@ -27,6 +27,8 @@ public partial class LevelUpScreen
         }
 
         (_rewardsPanel, _rewardsScrollView) = (DivisionRewardsPanel, null);
+        // One panel serves a division's rise, a season's end and an event's end: its title names the cache it pays.
+        DivisionRewardsPanel.TitleText = $"CacheTitle_{_type}";
         switch (_type)
         {
             case ChangeType.DivisionUp:

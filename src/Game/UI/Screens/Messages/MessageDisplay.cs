@@ -41,6 +41,9 @@ public partial class MessageDisplay : Component, IPointerClickHandler
     public static string ShortDate(DateTime time, CultureInfo culture) =>
         culture.Name.Length == 0 ? time.ToString("yyyy-MM-dd", culture) : time.ToString("d", culture);
 
+    /// <summary>The short date as <see cref="ShortDate"/> gives it, then the region's short time.</summary>
+    public static string ShortDateTime(DateTime time, CultureInfo culture) => $"{ShortDate(time, culture)} {time.ToString("t", culture)}";
+
     public void Init(MessageItem message, Action? closeCallback)
     {
         _myMessageItem = message;

@@ -54,6 +54,8 @@ public class DropshipEditScreenTests : CardScreenTest
         Assert.Equal([true, true, true, true, false, false], _editor.HeadersOf(SquadMember.Type.BURN_CARD)[1].ForegroundCards.Select(card => card.SceneObject.ActiveSelf));
         Assert.Equal((true, "2.6"), (_editor.SquadHeader.AvgSupplyCostLabel.SceneObject.ActiveInHierarchy, _editor.SquadHeader.AvgSupplyCostLabel.Value));
         Assert.False(_editor.HeadersOf(SquadMember.Type.PILOT)[0].AvgSupplyCostLabel.SceneObject.ActiveInHierarchy);
+        Assert.Equal([true, false, false], new[] { _editor.SquadHeader, _editor.HeadersOf(SquadMember.Type.PILOT)[0], _editor.HeadersOf(SquadMember.Type.PILOT)[1] }
+            .Select(header => header.Transform.Find("Hint")!.SceneObject.ActiveInHierarchy));
     }
 
     private string Count(SquadMember.Type kind) => _editor.HeadersOf(kind)[1].CountLabel.Value;

@@ -128,6 +128,43 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Assert.True(InfoScreenManager.PlayerSummary!.IsLocalPlayerShown);
     }
 
+    // The guild block leaves its name empty without a guild; the profile says so in words beside the empty insignia.
+    [Fact]
+    public void AProfileWithoutAGuildSaysSoAndOneWithAGuildNamesIt()
+    {
+        static GuildInfoBlock Block(PlayerSummaryScreen summary) =>
+            summary.SceneObject.GetComponentsInChildren<GuildInfoBlock>().Single(block => block.SceneObject.ActiveInHierarchy);
+        SetLocalGuild(null);
+        var alone = Block(OpenSummary(Me, null));
+        Assert.Equal(("", true, "Not in a guild"), (alone.DisplayNameLabel!.Value, alone.NoGuildLabel!.ActiveInHierarchy, alone.NoGuildLabel.GetComponent<Text>()!.Value));
+        // The avatar beside it is the player's own, in full colour rather than the plate's faint tint.
+        var avatar = OpenSummaryAvatar();
+        Assert.Equal((true, 1f), (avatar.Sprite!.ToString()!.Contains("Avatars/", StringComparison.Ordinal), avatar.Color.a));
+
+        var guild = Guild("g1", (Me, "LEADER"));
+        SetLocalGuild(guild);
+        var member = Block(OpenSummary(Me, guild));
+        Assert.Equal(("Ridge", false), (member.DisplayNameLabel!.Value, member.NoGuildLabel!.ActiveInHierarchy));
+    }
+
+    private Image OpenSummaryAvatar() =>
+        InfoScreenManager.PlayerSummary!.SceneObject.GetComponentsInChildren<ProfileInfoBlock>().Single(block => block.SceneObject.ActiveInHierarchy).AvatarImage!;
+
+    // The statistics' names are upper case in a fixed box; the longest of them must fit whole at a readable size.
+    [Fact]
+    public void EveryStatisticNameFitsItsBox()
+    {
+        SetLocalGuild(null);
+        var boxes = OpenSummary(Me, null).SceneObject.GetComponentsInChildren<PlayerStatBox>().Where(box => box.SceneObject.ActiveInHierarchy).ToList();
+
+        Assert.Contains(boxes, box => box.NameLabel!.Value == "DAMAGE TO ARMOUR");
+        foreach (var label in boxes.Select(box => box.NameLabel!))
+            Assert.True(!label.IsTruncated && label.FittedFontSize >= MinReadableFontSize, $"\"{label.Value}\" is cut or shrank to {label.FittedFontSize}");
+    }
+
+    // Layout units of a 1080-line screen: 11 pixels at 720 lines.
+    private const float MinReadableFontSize = 16;
+
     private PlayerSummaryScreen OpenSummary(string userId, GuildProfile? guild, MirovanUserData? shown = null)
     {
         var data = shown ?? (userId == Me ? UserManager.ThePlayer! : new MirovanUserData { UUID = userId, Level = 3, Trophies = 120 });

@@ -49,6 +49,7 @@ public class LevelUpSequenceTests : InterfaceTest
             RunUntilState(LevelUpScreen.State.WaitForContinue);
             var first = Screen;
             Assert.True(first.DivisionRewardsPanel.SceneObject.ActiveSelf);
+            Assert.Equal("PROMOTION CACHE", first.DivisionRewardsPanel.MenuPanel!.TitleLabel.Value);
 
             // Nothing is due, so the continue ends the sequence without a claim and the next one starts on the same screen.
             first.OnContinue();

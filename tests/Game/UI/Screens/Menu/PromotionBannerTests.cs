@@ -42,6 +42,25 @@ public class PromotionBannerTests : InterfaceTest
         Assert.Equal(0, banner.CurrentIndex);
     }
 
+    // Two captions on the one caption line read as a garbled line, so they never show together during the fade.
+    [Fact]
+    public void TheCaptionsHandOverWithoutShowingTogether()
+    {
+        var banner = ShowBanners(Banner("A", PromoBannerManager.Requirement.None), Banner("B", PromoBannerManager.Requirement.None));
+        static float Alpha(Text label) => label.Transform.Parent!.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1;
+        Host.RunSeconds(5.02f);
+        Assert.True(banner.CrossFadeRoot.ActiveSelf);
+
+        for (float t = 0; t < PromotionBanner.CROSS_FADE_TIME; t += 0.05f)
+        {
+            float outgoing = banner.CrossFadeRoot.GetComponent<CanvasGroup>()!.Alpha * Alpha(banner.CrossFadeLabel!);
+            Assert.False(outgoing > 0.05f && Alpha(banner.BannerLabel) > 0.05f, $"both captions show at {t:0.00} s");
+            Host.RunSeconds(0.05f);
+        }
+        Host.RunSeconds(0.1f);
+        Assert.Equal((false, 1f), (banner.CrossFadeRoot.ActiveSelf, Alpha(banner.BannerLabel)));
+    }
+
     [Fact]
     public void ALoneQualifyingBannerStaysWithoutACrossFade()
     {
@@ -83,5 +102,20 @@ public class PromotionBannerTests : InterfaceTest
 
         Assert.Equal(shown, PromotionBanner.BannerRequirementsMet(Banner("G", PromoBannerManager.Requirement.ActiveGuildObjective)));
         Assert.Equal(shown ? 0 : -1, ShowBanners(Banner("G", PromoBannerManager.Requirement.ActiveGuildObjective)).CurrentIndex);
+    }
+    // The banner's picture is drawn unlocked from its proportions, so a picture of another shape comes out squashed.
+    [Fact]
+    public void EveryShippedBannerPictureHasTheFrameShape()
+    {
+        var tables = new GameTables(Assets.Root);
+        var banners = SafeJsonConvert.DeserializeObject<List<PromoBannerManager.PromoBanner>>(File.ReadAllText(Path.Combine(Assets.Root, "Server", "PromoBanners.json")))!;
+        var frame = RectTransform.Of(ShowBanners().BannerImage!).Size;
+        Assert.NotEmpty(banners);
+        foreach (var shipped in banners)
+        {
+            string path = tables.Find<MiscAssetData>(shipped.ImageURL)?.Sprite ?? throw new Xunit.Sdk.XunitException($"{shipped.Title}: no picture {shipped.ImageURL}");
+            var size = AssetManager.Load<Sprite>(path)!.Size;
+            Assert.True(Math.Abs(size.x / size.y - frame.x / frame.y) < 0.05f, $"{shipped.Title}: {path} is {size.x}x{size.y}, the frame {frame.x}x{frame.y}");
+        }
     }
 }

@@ -75,6 +75,13 @@ public class MessageScreenTests : InterfaceTest
     public void ACardDatesItsMessageInTheRegionsFormatAndWithoutARegionYearFirst(string region, string shown) =>
         Assert.Equal(shown, MessageDisplay.ShortDate(new DateTime(2026, 12, 31, 18, 0, 0), new System.Globalization.CultureInfo(region)));
 
+    // The support conversation stamps each message with the same date and the region's time.
+    [Theory]
+    [InlineData("", "2026-12-31 18:00")]
+    [InlineData("en-GB", "31/12/2026 18:00")]
+    public void ASupportMessageIsStampedWithTheSameDateAndTheRegionsTime(string region, string shown) =>
+        Assert.Equal(shown, MessageDisplay.ShortDateTime(new DateTime(2026, 12, 31, 18, 0, 0), new System.Globalization.CultureInfo(region)));
+
     [Theory]
     [InlineData(null, false)]
     [InlineData("file:///bin/sh", false)]
