@@ -19,10 +19,7 @@ public abstract class InterfaceTest : TableTest
         boot.AddComponent<PopUpManager>();
         boot.AddComponent<TooltipManager>();
         AddManagers(boot);
-        var started = false;
-        StartupManager.Instance.StartupFinishedEvent += () => started = true;
-        PartialStartup.Begin();
-        Host.RunUntil(() => started);
+        PartialStartup.Run(Host);
         Driver = new UiDriver(Host) { Timeout = 2 };
     }
 

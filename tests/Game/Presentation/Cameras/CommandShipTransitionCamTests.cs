@@ -17,10 +17,7 @@ public class CommandShipTransitionCamTests : EngineTest
             layers.AddNewTopLayer(layer);
 
         boot.AddComponent<ScreenInputBlocker>();
-        var started = false;
-        StartupManager.Instance.StartupFinishedEvent += () => started = true;
-        PartialStartup.Begin();
-        Host.RunUntil(() => started);
+        PartialStartup.Run(Host);
 
         var rig = Build("""
             children:

@@ -23,10 +23,7 @@ public abstract class ChallengeRoom : EngineTest
         Chat.SetChannelRoomId(ChatManager.ChannelType.GLOBAL, "worldwide-001");
         Chat.SetChannelRoomId(ChatManager.ChannelType.GUILD, "guild7");
         Challenges = boot.AddComponent<DirectChallengeManager>();
-        var started = false;
-        StartupManager.Instance.StartupFinishedEvent += () => started = true;
-        PartialStartup.Begin();
-        Host.RunUntil(() => started);
+        PartialStartup.Run(Host);
         UserManager.ThePlayer!.UUID = Me;
         EncryptedPlayerPrefs.DeleteKey(DirectChallengeManager.ACTIVE_OPEN_CHALLENGE_ID);
 
