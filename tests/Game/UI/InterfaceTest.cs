@@ -9,12 +9,7 @@ public abstract class InterfaceTest : TableTest
     protected InterfaceTest()
     {
         Rows(new UIScreenData { ID = TooltipManager.SCREEN_ID, Template = "UI/Tooltips/TooltipScreen" });
-        var boot = new SceneObject("Boot");
-        boot.AddComponent<StartupManager>();
-        boot.AddComponent<AssetManager>();
-        var layers = boot.AddComponent<MultiplaneUI>();
-        foreach (var layer in Enum.GetNames<MirovanUILayer>())
-            layers.AddNewTopLayer(layer);
+        var boot = NewBoot();
 
         boot.AddComponent<PopUpManager>();
         boot.AddComponent<TooltipManager>();
@@ -24,6 +19,18 @@ public abstract class InterfaceTest : TableTest
     }
 
     protected UiDriver Driver { get; }
+
+    /// <summary>The boot object with the start-up and asset managers and every screen layer, bottom to top.</summary>
+    public static SceneObject NewBoot()
+    {
+        var boot = new SceneObject("Boot");
+        boot.AddComponent<StartupManager>();
+        boot.AddComponent<AssetManager>();
+        var layers = boot.AddComponent<MultiplaneUI>();
+        foreach (var layer in Enum.GetNames<MirovanUILayer>())
+            layers.AddNewTopLayer(layer);
+        return boot;
+    }
 
     /// <summary>Adds the managers that a test needs started with the others.</summary>
     protected virtual void AddManagers(SceneObject boot)

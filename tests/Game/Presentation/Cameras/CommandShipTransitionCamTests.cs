@@ -1,4 +1,5 @@
 using Game.Tests.App;
+using Game.Tests.UI;
 
 namespace Game.Tests.Presentation;
 
@@ -9,12 +10,7 @@ public class CommandShipTransitionCamTests : EngineTest
 
     public CommandShipTransitionCamTests()
     {
-        var boot = new SceneObject("Boot");
-        boot.AddComponent<StartupManager>();
-        boot.AddComponent<AssetManager>();
-        var layers = boot.AddComponent<MultiplaneUI>();
-        foreach (var layer in Enum.GetNames<MirovanUILayer>())
-            layers.AddNewTopLayer(layer);
+        var boot = InterfaceTest.NewBoot();
 
         boot.AddComponent<ScreenInputBlocker>();
         PartialStartup.Run(Host);
