@@ -1,10 +1,11 @@
 using Game.Tests.Content;
+using Game.Tests.Lockstep;
 
 namespace Game.Tests.Battle.Units;
 
 /// <summary>
 /// A battle about to begin, with the clock, the alarms, the pools, the unit factory, the squads and the weapon factory. The
-/// test mounts its templates and writes its records, then calls <see cref="BeginBattle"/>.
+/// test mounts its templates and writes its records, then calls <see cref="BeginMatch"/>.
 /// </summary>
 public abstract class BattleSceneTest : TableTest
 {
@@ -25,24 +26,12 @@ public abstract class BattleSceneTest : TableTest
 
     protected UnitFactory Factory { get; }
 
-    protected static void BeginBattle()
-    {
-        Simulation.ResetTime();
-        BattleEvents.MatchBegan.Fire();
-    }
+    protected static void BeginMatch() => SimulationSteps.BeginMatch();
 
-    protected void Step(int count = 1)
-    {
-        int target = Simulation.frame + count;
-        Host.RunUntil(() => Simulation.frame >= target);
-    }
+    protected void Step(int count = 1) => SimulationSteps.Step(Host, count);
 
     /// <summary>Runs the action inside the next step, as commands and behaviour tasks do.</summary>
-    protected void InNextStep(Action action)
-    {
-        SimulationAlarm.Schedule(Simulation.frame + 1, action);
-        Step();
-    }
+    protected void InNextStep(Action action) => SimulationSteps.InNextStep(Host, action);
 
     /// <summary>Spawns a unit in the next step and steps once more, so that the clock has taken it in.</summary>
     protected CombatUnit SpawnAt(UnitFactory.TeamColor team, string entry, fVector3 at, int squadID, bool leader)

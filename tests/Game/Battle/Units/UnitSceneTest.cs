@@ -15,7 +15,7 @@ public abstract class UnitSceneTest : BattleSceneTest
         Assets.Mount("Units/Grunt.yaml", "components: { CombatUnit: {}, BoxCollider: { size: [1, 2, 1] } }");
         Assets.Mount("Weapons/Gun.yaml", "components: { Weapon: {} }");
         Rows(Record(Grunt));
-        BeginBattle();
+        BeginMatch();
         BattleEvents.UnitDamaged.Add(OnUnitDamaged);
         BattleEvents.UnitDeath.Add(OnUnitDeath);
         BattleEvents.UnitOutOfSickness.Add(OnUnitOutOfSickness);

@@ -28,7 +28,7 @@ public abstract class TroopSceneTest : BattleSceneTest
             TroopRecord(Pilot, "Pilot", "Units/Pilot"),
             TroopRecord(Grandar, "Grandar", "Units/Grandar"));
         Rows(Gun(Rifle), Gun(Mortar, mortar: true));
-        BeginBattle();
+        BeginMatch();
     }
 
     /// <summary>Spawns a unit in the next step and steps once more, so that the clock has taken it in.</summary>
