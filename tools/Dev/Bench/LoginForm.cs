@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.App;
+using Game.Meta;
 using Game.UI;
 
 namespace Dev;
@@ -20,11 +21,19 @@ internal static class LoginForm
         ui.Click(ConfirmButton);
     }
 
-    /// <summary>Waits for the screen, signs up, and waits until the command ship's menu bar has its tabs and can be used.</summary>
+    /// <summary>
+    /// Waits for the screen, signs up, and waits until the command ship's menu bar has its tabs and can be used; the daily
+    /// track that a new player meets there first is closed, which claims its day.
+    /// </summary>
     public static void SignUpToMenu(HeadlessHost host, UiDriver ui, string name)
     {
         host.RunUntil(() => UiDriver.IsShown(NameField), 120);
         SignUp(ui, name);
         host.RunUntil(() => SceneObject.FindFirst<MenuBar>() is { Tabs.Count: > 0 } && !GameStateManager.Instance.IsSwitching, 120);
+        if (!DailyStatsManager.HasUnclaimedRewards)
+            return;
+        host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() != null, 120);
+        MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+        host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() is null, 120);
     }
 }

@@ -17,7 +17,7 @@ internal sealed partial class ProgressBenchmark
         try
         {
             using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)));
-            using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument] };
+            using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument, HeadlessBattle.SkipTrainingOption] };
             var ui = new UiDriver(host) { Timeout = 120 };
             Scenes.Load("Boot");
             LoginForm.SignUpToMenu(host, ui, "Bencher");
