@@ -14,15 +14,7 @@ public static partial class LaunchScripts
     /// </summary>
     public static void PlayAPracticeBattleByPointer()
     {
-        var errors = new List<string>();
-        void OnLogWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-                errors.Add(message);
-        }
-
-        Log.Written += OnLogWritten;
-        try
+        LoggedErrors.Forbid(() =>
         {
             HeadlessHost? made = null;
             using var battle = new HeadlessBattle((data, config) => made = new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
@@ -35,13 +27,7 @@ public static partial class LaunchScripts
                     commanders[index].RandomSeed = PracticeSeed + index;
             });
             new PointerBattle(host, new UiDriver(host)).Play();
-        }
-        finally
-        {
-            Log.Written -= OnLogWritten;
-        }
-
-        Assert.Empty(errors);
+        });
     }
 
     private sealed class PointerBattle(HeadlessHost host, UiDriver ui)

@@ -15,15 +15,7 @@ public static partial class LaunchScripts
     /// </summary>
     public static void PlayABattleLessonOnThisDeviceAlone(bool versusAndCountdown)
     {
-        var errors = new List<string>();
-        void OnLogWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-                errors.Add(message);
-        }
-
-        Log.Written += OnLogWritten;
-        try
+        LoggedErrors.Forbid(() =>
         {
             using var battle = new HeadlessBattle((data, config) => new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
             bool? created = null;
@@ -70,13 +62,7 @@ public static partial class LaunchScripts
                 Assert.True(TrainingManager.EndCurrentLesson(false));
             battle.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>(), 60, "the ship after the lesson");
             Assert.False(AIPlayer.Pause);
-        }
-        finally
-        {
-            Log.Written -= OnLogWritten;
-        }
-
-        Assert.Empty(errors);
+        });
     }
 
     // The match runs out its time; the results lead back through the lesson, which goes on to the ship.

@@ -120,25 +120,11 @@ public static partial class LaunchScripts
 
     internal static void Play(string dataPath, string configUrl, Action<HeadlessHost, UiDriver> script, params string[] options)
     {
-        var errors = new List<string>();
-        void OnLogWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-                errors.Add(message);
-        }
-
-        Log.Written += OnLogWritten;
-        try
+        LoggedErrors.Forbid(() =>
         {
             using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption, .. options] };
             Scenes.Load("Boot");
             script(host, new UiDriver(host));
-        }
-        finally
-        {
-            Log.Written -= OnLogWritten;
-        }
-
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        });
     }
 }

@@ -147,25 +147,12 @@ public static class MissionScripts
 
     private static void Play(string dataPath, string configUrl, Action<WholeGameRoad, MissionsRoad> script)
     {
-        var errors = new List<string>();
-        void OnLogWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-                errors.Add(message);
-        }
-
-        Log.Written += OnLogWritten;
-        try
+        LoggedErrors.Forbid(() =>
         {
             using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             Scenes.Load("Boot");
             script(road, new MissionsRoad(road, (_, settleSeconds) => host.RunSeconds(settleSeconds)));
-        }
-        finally
-        {
-            Log.Written -= OnLogWritten;
-            Assert.True(errors.Count == 0, string.Join('\n', errors));
-        }
+        });
     }
 }

@@ -26,24 +26,10 @@ public static class NetworkRecordingScripts
     /// <summary>Plays a recording without graphics as the numbered bot and answers the exit code and what was logged as errors.</summary>
     public static (int ExitCode, string Errors) Play(string dataPath, string configUrl, string file)
     {
-        var errors = new List<string>();
-        void OnLogWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-                errors.Add(message);
-        }
-
-        Log.Written += OnLogWritten;
-        try
-        {
-            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", "nographics", $"PlayNetworkScript={file}", "AutoBotID=3"] };
-            Scenes.Load("Boot");
-            host.RunUntil(() => host.ExitCode is not null, 600);
-            return (host.ExitCode!.Value, string.Join("\n", errors));
-        }
-        finally
-        {
-            Log.Written -= OnLogWritten;
-        }
+        using var errors = new LoggedErrors();
+        using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", "nographics", $"PlayNetworkScript={file}", "AutoBotID=3"] };
+        Scenes.Load("Boot");
+        host.RunUntil(() => host.ExitCode is not null, 600);
+        return (host.ExitCode!.Value, errors.Text);
     }
 }

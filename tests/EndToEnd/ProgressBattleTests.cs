@@ -251,15 +251,7 @@ public sealed class ProgressBattleTests : OnlineMatch
         private static void Play(
             string dataPath, string configUrl, int battleSeconds, string[] options, Action<HeadlessHost, WholeGameRoad, Dictionary<string, int>> script)
         {
-            var errors = new List<string>();
-            void OnLogWritten(LogLevel level, string message)
-            {
-                if (level == LogLevel.Error)
-                    errors.Add(message);
-            }
-
-            Log.Written += OnLogWritten;
-            try
+            LoggedErrors.Forbid(() =>
             {
                 using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption, .. options] };
                 // The daily tab's badge as each stop of the road shows it.
@@ -273,12 +265,7 @@ public sealed class ProgressBattleTests : OnlineMatch
                     ShortBattles.MountInGame(battleSeconds);
                 Scenes.Load("Boot");
                 script(host, road, shown);
-            }
-            finally
-            {
-                Log.Written -= OnLogWritten;
-                Assert.True(errors.Count == 0, string.Join('\n', errors));
-            }
+            });
         }
     }
 }

@@ -12,15 +12,7 @@ public static class RankedWindowScripts
     /// <summary>Enlists, fights one battle from the given button, and watches it from the replay list at each speed.</summary>
     public static void FightABotThenWatch(string dataPath, string configUrl, string queue, int battleSeconds, string shots, float[] speeds)
     {
-        var errors = new List<string>();
-        void OnLogWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-                errors.Add(message);
-        }
-
-        Log.Written += OnLogWritten;
-        try
+        LoggedErrors.Forbid(() =>
         {
             Directory.CreateDirectory(shots);
             // Other tests open windows on the same screen and take its focus: only the script's own input counts.
@@ -91,13 +83,7 @@ public static class RankedWindowScripts
                 road.Menu("back-from-replay");
                 Assert.Single(SceneObject.FindAll<BattleServerRTT>());
             }
-        }
-        finally
-        {
-            Log.Written -= OnLogWritten;
-        }
-
-        Assert.True(errors.Count == 0, string.Join('\n', errors));
+        });
     }
 
     // On a busy machine the stand-in bot can boot for longer than the join waits: the player is told that no server is free.

@@ -73,26 +73,13 @@ public static class TutorialScripts
 
     internal static void Play(string dataPath, string configUrl, Action<WholeGameRoad, TutorialRoad> script, params string[] options)
     {
-        var errors = new List<string>();
-        void OnLogWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-                errors.Add(message);
-        }
-
-        Log.Written += OnLogWritten;
-        try
+        LoggedErrors.Forbid(() =>
         {
             using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", .. options] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             var tutorial = new TutorialRoad(host, road, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             Scenes.Load("Boot");
             script(road, tutorial);
-        }
-        finally
-        {
-            Log.Written -= OnLogWritten;
-            Assert.True(errors.Count == 0, string.Join('\n', errors));
-        }
+        });
     }
 }

@@ -46,15 +46,7 @@ public static class WholeGameScripts
     /// <summary>A fresh game on the headless host against the server at the address; any error it logs fails the test.</summary>
     internal static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad> script)
     {
-        var errors = new List<string>();
-        void OnLogWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-                errors.Add(message);
-        }
-
-        Log.Written += OnLogWritten;
-        try
+        LoggedErrors.Forbid(() =>
         {
             using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
@@ -62,11 +54,6 @@ public static class WholeGameScripts
                 ShortBattles.MountInGame(battleSeconds);
             Scenes.Load("Boot");
             script(host, road);
-        }
-        finally
-        {
-            Log.Written -= OnLogWritten;
-            Assert.True(errors.Count == 0, string.Join('\n', errors));
-        }
+        });
     }
 }

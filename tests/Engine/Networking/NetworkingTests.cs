@@ -99,7 +99,7 @@ public sealed class NetworkingTests : EngineTest
     {
         UdpTransport.ListenAddress = IPAddress.Loopback;
         using UdpTransport server = new(new ConnectionConfig()), client = new(new ConnectionConfig());
-        Peer receiver = new(), sender = new();
+        TestPeer receiver = new(), sender = new();
         var port = FreePort();
         var message = Enumerable.Range(0, 100_000).Select(index => (byte)index).ToArray();
         bool PollUntil(Func<bool> done) => SpinWait.SpinUntil(
@@ -126,7 +126,7 @@ public sealed class NetworkingTests : EngineTest
         UdpTransport.ListenAddress = IPAddress.Loopback;
         LineSimulation serverLine = new(0.3, 100, seed: 5), clientLine = new(0.3, 100, seed: 6);
         using UdpTransport server = new(new ConnectionConfig(), serverLine), client = new(new ConnectionConfig(), clientLine);
-        Peer receiver = new(), sender = new();
+        TestPeer receiver = new(), sender = new();
         var port = FreePort();
         bool PollUntil(Func<bool> done) => SpinWait.SpinUntil(
             () =>
@@ -157,30 +157,7 @@ public sealed class NetworkingTests : EngineTest
         return ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
     }
 
-    /// <summary>Connects a bare transport that says it is ready and asks for its player.</summary>
-    private Peer Join()
-    {
-        var (transport, peer) = (_network.CreateTransport(), new Peer());
-        transport.Connect("", Port);
-        transport.Poll(peer);
-        peer.Link!.Send([1]);
-        peer.Link.Send([2]);
-        Host.RunFrame();
-        return peer;
-    }
-
-    private sealed class Peer : ITransportListener
-    {
-        public ILink? Link { get; private set; }
-
-        public List<byte[]> Received { get; } = [];
-
-        public void OnConnected(ILink link) => Link = link;
-
-        public void OnReceived(ILink link, byte[] message) => Received.Add(message);
-
-        public void OnDisconnected(ILink? link) => Link = null;
-    }
+    private TestPeer Join() => TestPeer.Join(_network, Port, Host);
 
     private sealed class Talker : NetworkBehaviour
     {

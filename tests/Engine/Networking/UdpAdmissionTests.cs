@@ -38,10 +38,10 @@ public sealed class UdpAdmissionTests : IDisposable
     {
         var client = Connect(secret);
 
-        Assert.True(PollUntil(() => client.Connected || client.Refused, TimeSpan.FromSeconds(5)));
+        Assert.True(PollUntil(() => client.Connected || client.WasRefused, TimeSpan.FromSeconds(5)));
         if (seat is null)
         {
-            Assert.True(client.Refused);
+            Assert.True(client.WasRefused);
             PollUntil(() => false, TimeSpan.FromMilliseconds(300));
             Assert.Empty(_served.Joined);
             return;
@@ -68,12 +68,12 @@ public sealed class UdpAdmissionTests : IDisposable
     public void AnAddressThatAsksTooOftenIsTurnedAway()
     {
         var flood = Enumerable.Range(0, 45).Select(_ => Connect("made-up", attempts: 2)).ToList();
-        Assert.True(PollUntil(() => flood.All(client => client.Refused)));
+        Assert.True(PollUntil(() => flood.All(client => client.WasRefused)));
 
         // Beyond the bound the server does not answer at all, so the client gives up after its own attempts.
         var late = Connect("ada-secret", attempts: 2);
-        Assert.True(PollUntil(() => late.Connected || late.Refused));
-        Assert.True(late.Refused);
+        Assert.True(PollUntil(() => late.Connected || late.WasRefused));
+        Assert.True(late.WasRefused);
         Assert.Empty(_served.Joined);
     }
 
@@ -112,7 +112,7 @@ public sealed class UdpAdmissionTests : IDisposable
 
         public bool Connected => Joined.Count > 0;
 
-        public bool Refused { get; private set; }
+        public bool WasRefused { get; private set; }
 
         public void OnConnected(ILink link) => Joined.Add(link);
 
@@ -120,6 +120,6 @@ public sealed class UdpAdmissionTests : IDisposable
         {
         }
 
-        public void OnDisconnected(ILink? link) => Refused = true;
+        public void OnDisconnected(ILink? link) => WasRefused = true;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Tests.Content;
+using Game.Tests.UI;
 
 namespace Game.Tests.App;
 
@@ -11,12 +12,7 @@ public class AppStatesTests : TableTest
     public AppStatesTests()
     {
         EncryptedPlayerPrefs.DeleteAll();
-        var boot = new SceneObject("Boot");
-        boot.AddComponent<StartupManager>();
-        boot.AddComponent<AssetManager>();
-        var layers = boot.AddComponent<MultiplaneUI>();
-        foreach (var layer in Enum.GetNames<MirovanUILayer>())
-            layers.AddNewTopLayer(layer);
+        var boot = InterfaceTest.NewBoot();
 
         boot.AddComponent<UserManager>();
         boot.AddComponent<GameStateManager>();

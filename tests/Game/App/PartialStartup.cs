@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Tests.App;
 
 /// <summary>Starts the managers that a test has created, without those that they would otherwise wait for.</summary>
@@ -10,5 +12,14 @@ internal static class PartialStartup
             graph.AddInitializer(absent.DependentType, new StartupManager.StartupFunction(() => { }), []);
 
         StartupManager.Instance.BeginStartupProcess();
+    }
+
+    /// <summary>Begins, and runs the host until the start-up has finished.</summary>
+    public static void Run(HeadlessHost host)
+    {
+        var started = false;
+        StartupManager.Instance.StartupFinishedEvent += () => started = true;
+        Begin();
+        host.RunUntil(() => started);
     }
 }

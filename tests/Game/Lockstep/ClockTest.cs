@@ -11,23 +11,11 @@ public abstract class ClockTest : EngineTest
 
     protected static SimulationManager NewClock() => new SceneObject("Clock").AddComponent<SimulationManager>();
 
-    protected static void BeginMatch()
-    {
-        Simulation.ResetTime();
-        BattleEvents.MatchBegan.Fire();
-    }
+    protected static void BeginMatch() => SimulationSteps.BeginMatch();
 
-    protected void Step(int count = 1)
-    {
-        var target = Simulation.frame + count;
-        Host.RunUntil(() => Simulation.frame >= target);
-    }
+    protected void Step(int count = 1) => SimulationSteps.Step(Host, count);
 
-    protected void InNextStep(Action action)
-    {
-        SimulationAlarm.Schedule(Simulation.frame + 1, action);
-        Step();
-    }
+    protected void InNextStep(Action action) => SimulationSteps.InNextStep(Host, action);
 
     protected Probe AddProbe(string name) => AddProbe<Probe>(name);
 

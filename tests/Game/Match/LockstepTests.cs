@@ -37,55 +37,21 @@ public class LockstepTests
     [Fact]
     public void AClientCutOffInMidBattleRejoinsCatchesUpAndAgreesAgain()
     {
-        var medium = MemoryNetwork.CreateMedium();
-        var host = new PeerContext("host", medium, true, false, Delay, Jitter);
-        var client = new PeerContext("client", medium, false, false, Delay, Jitter);
-        PeerContext? rejoined = null;
-        try
-        {
-            RunUntil(() => host.Get<List<string>>("States").Count >= 120, host, client);
-            client.Call("Cut");
-            client.Stop();
-            RunUntil(() => host.Get<List<string>>("States").Count >= 150, host);
-            rejoined = new PeerContext("rejoined", medium, false, true, Delay, Jitter);
-            RunUntil(() => HasEnded(host) && HasEnded(rejoined), host, rejoined);
+        var (expected, actual) = CutOffAndRejoin(rejoinAt: 150);
 
-            var (expected, actual) = (Outcome.Of(host), Outcome.Of(rejoined));
-            Assert.True(expected.DecidingFrame > 150, $"the match was decided at frame {expected.DecidingFrame}");
-            Assert.Equal(expected, actual);
-        }
-        finally
-        {
-            host.Stop();
-            rejoined?.Stop();
-        }
+        Assert.True(expected.DecidingFrame > 150, $"the match was decided at frame {expected.DecidingFrame}");
+        Assert.Equal(expected, actual);
     }
 
     [Fact]
     public void AClientThatRejoinsJustBeforeTheEndCatchesUpWithTheWholeMatchAndEndsAlike()
     {
         var (reference, _) = RunBattle(attacker: null);
-        var medium = MemoryNetwork.CreateMedium();
-        var host = new PeerContext("host", medium, true, false, Delay, Jitter);
-        var client = new PeerContext("client", medium, false, false, Delay, Jitter);
-        PeerContext? rejoined = null;
-        try
-        {
-            RunUntil(() => host.Get<List<string>>("States").Count >= 120, host, client);
-            client.Call("Cut");
-            client.Stop();
-            // The server decides while the rejoining client is still at its first step.
-            RunUntil(() => host.Get<List<string>>("States").Count >= reference.DecidingFrame - 3, host);
-            rejoined = new PeerContext("rejoined", medium, false, true, Delay, Jitter);
-            RunUntil(() => HasEnded(host) && HasEnded(rejoined), host, rejoined);
 
-            Assert.Equal(Outcome.Of(host), Outcome.Of(rejoined));
-        }
-        finally
-        {
-            host.Stop();
-            rejoined?.Stop();
-        }
+        // The server decides while the rejoining client is still at its first step.
+        var (expected, actual) = CutOffAndRejoin(rejoinAt: reference.DecidingFrame - 3);
+
+        Assert.Equal(expected, actual);
     }
 
     [Fact]
@@ -155,6 +121,33 @@ public class LockstepTests
     /// Peers run on for different numbers of steps until they hear of the end, so a battle is its states up to the step that
     /// decided it.
     /// </summary>
+    /// <summary>
+    /// Plays a battle whose client is cut off at step 120 and comes back as a new peer once the server has taken so many
+    /// steps; the outcomes of the server and of the rejoined client.
+    /// </summary>
+    private static (Outcome Host, Outcome Rejoined) CutOffAndRejoin(int rejoinAt)
+    {
+        var medium = MemoryNetwork.CreateMedium();
+        var host = new PeerContext("host", medium, true, false, Delay, Jitter);
+        var client = new PeerContext("client", medium, false, false, Delay, Jitter);
+        PeerContext? rejoined = null;
+        try
+        {
+            RunUntil(() => host.Get<List<string>>("States").Count >= 120, host, client);
+            client.Call("Cut");
+            client.Stop();
+            RunUntil(() => host.Get<List<string>>("States").Count >= rejoinAt, host);
+            rejoined = new PeerContext("rejoined", medium, false, true, Delay, Jitter);
+            RunUntil(() => HasEnded(host) && HasEnded(rejoined), host, rejoined);
+            return (Outcome.Of(host), Outcome.Of(rejoined));
+        }
+        finally
+        {
+            host.Stop();
+            rejoined?.Stop();
+        }
+    }
+
     private sealed record Outcome(string Result, int DecidingFrame, string States, string Errors)
     {
         public static Outcome Of(PeerContext peer)

@@ -78,7 +78,7 @@ public class NetworkBattleManagerTests : EngineTest
         Assert.Equal((true, true), (_manager.IsAHost, _manager.IsAClient));
         Assert.Single(SceneObject.FindAll<Seat>());
         var stranger = _network.CreateTransport();
-        var peer = new Peer();
+        var peer = new TestPeer();
         stranger.Connect("", 0);
         stranger.Poll(peer);
         Assert.True(peer.WasRefused);
@@ -149,32 +149,7 @@ public class NetworkBattleManagerTests : EngineTest
         Assert.Equal("iumsbswYhnvlObzl", EncryptedPlayerPrefs.GetString(NetworkBattleManager.LAST_MATCH_CODE_KEY));
     }
 
-    /// <summary>Connects a bare transport that says it is ready and asks for its player.</summary>
-    private Peer Join()
-    {
-        var (transport, peer) = (_network.CreateTransport(), new Peer());
-        transport.Connect("", Port);
-        transport.Poll(peer);
-        peer.Link!.Send([1]);
-        peer.Link.Send([2]);
-        Host.RunFrame();
-        return peer;
-    }
-
-    private sealed class Peer : ITransportListener
-    {
-        public ILink? Link { get; private set; }
-
-        public bool WasRefused { get; private set; }
-
-        public void OnConnected(ILink link) => Link = link;
-
-        public void OnReceived(ILink link, byte[] message)
-        {
-        }
-
-        public void OnDisconnected(ILink? link) => (Link, WasRefused) = (null, link is null);
-    }
+    private TestPeer Join() => TestPeer.Join(_network, Port, Host);
 
     private sealed class Seat : NetworkBehaviour
     {

@@ -49,18 +49,7 @@ public abstract class GridWorldTest : Lockstep.ClockTest
     {
         NavSettings.heightSampling = HeightSamplingMode.NoHeightSampling;
         NavSettings.Refresh();
-        var component = GridComponent.Create(new SceneObject("Grid"), new GridConfig
-        {
-            origin = new Vector3(left + size / 2f, 0f, size / 2f),
-            sizeX = size,
-            sizeZ = size,
-            cellSize = 1f,
-            automaticConnections = true,
-            obstacleAndGroundDetection = ColliderDetectionMode.Custom,
-            obstacleAndGroundDetector = new Detector(isBlocked),
-        });
-        component.Initialize();
-        return component;
+        return FlatGround.Grid(size, isBlocked, left);
     }
 
     protected sealed class Inbox : INeedPath
@@ -72,10 +61,5 @@ public abstract class GridWorldTest : Lockstep.ClockTest
             lock (Results)
                 Results.Add(result);
         }
-    }
-
-    private sealed class Detector(Func<int, int, bool> isBlocked) : IBlockDetector
-    {
-        public bool IsBlocked(CellMatrix matrix, Vector3 position, float blockThreshold) => isBlocked((int)position.x, (int)position.z);
     }
 }

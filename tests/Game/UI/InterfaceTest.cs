@@ -9,24 +9,28 @@ public abstract class InterfaceTest : TableTest
     protected InterfaceTest()
     {
         Rows(new UIScreenData { ID = TooltipManager.SCREEN_ID, Template = "UI/Tooltips/TooltipScreen" });
+        var boot = NewBoot();
+
+        boot.AddComponent<PopUpManager>();
+        boot.AddComponent<TooltipManager>();
+        AddManagers(boot);
+        PartialStartup.Run(Host);
+        Driver = new UiDriver(Host) { Timeout = 2 };
+    }
+
+    protected UiDriver Driver { get; }
+
+    /// <summary>The boot object with the start-up and asset managers and every screen layer, bottom to top.</summary>
+    public static SceneObject NewBoot()
+    {
         var boot = new SceneObject("Boot");
         boot.AddComponent<StartupManager>();
         boot.AddComponent<AssetManager>();
         var layers = boot.AddComponent<MultiplaneUI>();
         foreach (var layer in Enum.GetNames<MirovanUILayer>())
             layers.AddNewTopLayer(layer);
-
-        boot.AddComponent<PopUpManager>();
-        boot.AddComponent<TooltipManager>();
-        AddManagers(boot);
-        var started = false;
-        StartupManager.Instance.StartupFinishedEvent += () => started = true;
-        PartialStartup.Begin();
-        Host.RunUntil(() => started);
-        Driver = new UiDriver(Host) { Timeout = 2 };
+        return boot;
     }
-
-    protected UiDriver Driver { get; }
 
     /// <summary>Adds the managers that a test needs started with the others.</summary>
     protected virtual void AddManagers(SceneObject boot)

@@ -123,19 +123,22 @@ public class WidgetTests : EngineTest
         Assert.Equal("+5", indicator.Label.Value);
     }
 
+    // A line of 600 by 80 whose teletype types into its message behind a cursor 12 wide.
+    private const string TeletypeLine = """
+        rect: [600, 80]
+        children:
+          Line:
+            rect: fill
+            Teletype: { MessageComponent: ./Message, CursorComponent: ./Cursor, CursorWidth: 12 }
+            children:
+              Message: { text: "", align: left }
+              Cursor: { rect: [12, 30], color: own }
+        """;
+
     [Fact]
     public void ATeletypeRevealsOneCharacterEverySecondFrameAfterItsIntroAndCanBeCutShort()
     {
-        var canvas = Build("""
-            rect: [600, 80]
-            children:
-              Line:
-                rect: fill
-                Teletype: { MessageComponent: ./Message, CursorComponent: ./Cursor, CursorWidth: 12 }
-                children:
-                  Message: { text: "", align: left }
-                  Cursor: { rect: [12, 30], color: own }
-            """);
+        var canvas = Build(TeletypeLine);
         var teletype = canvas.GetComponentInChildren<Teletype>()!;
         var message = teletype.MessageComponent;
 
@@ -160,16 +163,7 @@ public class WidgetTests : EngineTest
     [InlineData(0.25)]
     public void ATeletypesCursorTypesAtItsOwnWidthWhateverTheFramesOfItsIntro(double frameSeconds)
     {
-        var canvas = Build("""
-            rect: [600, 80]
-            children:
-              Line:
-                rect: fill
-                Teletype: { MessageComponent: ./Message, CursorComponent: ./Cursor, CursorWidth: 12 }
-                children:
-                  Message: { text: "", align: left }
-                  Cursor: { rect: [12, 30], color: own }
-            """);
+        var canvas = Build(TeletypeLine);
         var teletype = canvas.GetComponentInChildren<Teletype>()!;
         var cursor = RectTransform.Of(teletype.CursorComponent);
 

@@ -12,9 +12,7 @@ public sealed class MissionCollectTests : ServerTest<MissionServer>
         string ada = _server.SignUp();
         string bob = _server.SignUp();
         string cat = _server.SignUp();
-        string guild = _server.NewGuild(ada, "Ridge");
-        _server.Join(bob, guild);
-        _server.Join(cat, guild);
+        _server.NewGuild(ada, "Ridge", bob, cat);
         string uuid = _server.StartStandard(ada);
         Assert.Equal(HttpStatusCode.OK, _server.Support(bob, uuid, false, (MissionUnitPosition.Guild1, "P2")).Status);
         Assert.Equal(Missions.WrongState, MissionServer.MessageOf(_server.Collect(ada, uuid)));

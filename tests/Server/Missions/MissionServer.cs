@@ -56,7 +56,14 @@ public sealed class MissionServer : IDisposable
         return move < TimeSpan.Zero ? move + TimeSpan.FromDays(1) : move;
     }
 
-    public string NewGuild(string leaderId, string name) => _guilds.Found((leaderId, Token(leaderId)), GuildServer.Form(name));
+    /// <summary>A guild founded by the leader, which the members then join.</summary>
+    public string NewGuild(string leaderId, string name, params string[] memberIds)
+    {
+        string guildId = _guilds.Found((leaderId, Token(leaderId)), GuildServer.Form(name));
+        foreach (string memberId in memberIds)
+            Join(memberId, guildId);
+        return guildId;
+    }
 
     public void Join(string playerId, string guildId) => _guilds.Join((playerId, Token(playerId)), guildId);
 

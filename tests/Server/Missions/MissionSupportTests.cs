@@ -12,8 +12,7 @@ public sealed class MissionSupportTests : ServerTest<MissionServer>
         string ada = _server.SignUp();
         string bob = _server.SignUp();
         string eve = _server.SignUp();
-        string guild = _server.NewGuild(ada, "Ridge");
-        _server.Join(bob, guild);
+        _server.NewGuild(ada, "Ridge", bob);
         string uuid = _server.StartStandard(ada);
 
         (string Case, (HttpStatusCode, string) Reply, string Message)[] cases =
@@ -43,7 +42,7 @@ public sealed class MissionSupportTests : ServerTest<MissionServer>
     {
         string ada = _server.SignUp();
         string bob = _server.SignUp();
-        _server.Join(bob, _server.NewGuild(ada, "Ridge"));
+        _server.NewGuild(ada, "Ridge", bob);
         string uuid = _server.StartStandard(ada);
         _server.Server.Edit(bob, player => player.Credits = 25);
         int adaCredits = _server.Player(ada).Credits;
@@ -59,8 +58,7 @@ public sealed class MissionSupportTests : ServerTest<MissionServer>
     {
         string bob = _server.SignUp();
         string leader = _server.SignUp();
-        string guild = _server.NewGuild(leader, "Ridge");
-        _server.Join(bob, guild);
+        string guild = _server.NewGuild(leader, "Ridge", bob);
         List<string> missions = [];
         for (int n = 0; n < MissionsManager.GUILD_MISSION_ALLOWANCE_COUNT + 1; n++)
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Dev;
 
 /// <summary>Plays a planned batch of headless battles side by side, counting them off on the error stream.</summary>
@@ -20,5 +22,16 @@ internal static class BattleBatch
         Console.Error.WriteLine();
         List<TResult> played = [.. results.OfType<TResult>()];
         return (played, count - played.Count);
+    }
+
+    /// <summary>Runs this tool once more with the words, to its end, and gives its exit code and both of its streams.</summary>
+    public static (int ExitCode, string Output, string Errors) RunDev(IEnumerable<string> words)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!, words) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output, errors.Result);
     }
 }

@@ -36,13 +36,7 @@ internal sealed class DevToolsBenchmark : IBenchmark
         root.AddComponent<DebugScreenPrint>();
         var menuObject = new SceneObject("Menu");
         menuObject.AddComponent<DebugMenuManager>();
-        var graph = StartupManager.Instance.Graph;
-        foreach (var absent in graph.AllNodes.FindAll(node => node.Initializer == null))
-            graph.AddInitializer(absent.DependentType, new StartupManager.StartupFunction(() => { }), []);
-        var isStarted = false;
-        StartupManager.Instance.StartupFinishedEvent += () => isStarted = true;
-        StartupManager.Instance.BeginStartupProcess();
-        host.RunUntil(() => isStarted);
+        PartialStartup.Run(host);
 
         DebugMenuManager menu = DebugMenuManager.Instance;
         menu.AttachUnderCanvas(MultiplaneUI.Instance.GetLayer(MirovanUILayer.DEBUG_MENU)!.SceneObject);

@@ -29,13 +29,7 @@ internal sealed class EditorBenchmark : IBenchmark
         root.AddComponent<CardFactory>();
         root.AddComponent<UserManager>().SetupTrainingUser();
         // The tables are loaded already: nothing is left for the card factory to wait for.
-        var graph = StartupManager.Instance.Graph;
-        foreach (var absent in graph.AllNodes.FindAll(node => node.Initializer == null))
-            graph.AddInitializer(absent.DependentType, new StartupManager.StartupFunction(() => { }), []);
-        var isStarted = false;
-        StartupManager.Instance.StartupFinishedEvent += () => isStarted = true;
-        StartupManager.Instance.BeginStartupProcess();
-        host.RunUntil(() => isStarted);
+        PartialStartup.Run(host);
         var (unit, burn) = OwnEverything(UserManager.ThePlayer!);
 
         var canvas = Canvas.Create();

@@ -17,7 +17,6 @@ internal sealed class MarketBenchmark : IBenchmark
     private const int Builds = 200;
     private const int Frames = 2000;
     private const int RevealFrames = 600;
-    private const string NameField = "LoginScreen/Window/Body/Name";
 
     public string Name => "market";
 
@@ -30,11 +29,7 @@ internal sealed class MarketBenchmark : IBenchmark
             using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument, HeadlessBattle.SkipTrainingOption] };
             var ui = new UiDriver(host) { Timeout = 120 };
             Scenes.Load("Boot");
-            host.RunUntil(() => UiDriver.IsShown(NameField), 120);
-            ui.Type(NameField, "Bencher");
-            ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
-            ui.Click("LoginScreen/Window/Body/Buttons/Confirm");
-            host.RunUntil(() => SceneObject.FindFirst<MenuBar>() is { Tabs.Count: > 0 } && !GameStateManager.Instance.IsSwitching, 120);
+            LoginForm.SignUpToMenu(host, ui, "Bencher");
             host.RunSeconds(3);
             // The command ship's menu alone, which stays under the market: the market's own share is the difference.
             var (_, menuBytes) = Run(host, Frames);

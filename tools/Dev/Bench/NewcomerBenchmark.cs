@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -56,19 +55,12 @@ internal sealed partial class NewcomerBenchmark : IBenchmark
 
     private static Result? Play(Battle battle)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var word in battle.Words())
-            start.ArgumentList.Add(word);
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        var details = errors.Result;
+        var (exitCode, output, details) = BattleBatch.RunDev(battle.Words());
         var winner = WinnerPattern().Match(output);
         var score = ScorePattern().Match(details);
-        if (process.ExitCode != 0 || !winner.Success || !score.Success)
+        if (exitCode != 0 || !winner.Success || !score.Success)
         {
-            Console.Error.WriteLine($"\n{battle}: exit {process.ExitCode}\n{details.Split('\n').FirstOrDefault()}");
+            Console.Error.WriteLine($"\n{battle}: exit {exitCode}\n{details.Split('\n').FirstOrDefault()}");
             return null;
         }
 

@@ -9,7 +9,6 @@ namespace Dev;
 internal sealed partial class ProgressBenchmark
 {
     private const int Frames = 2000;
-    private const string NameField = "LoginScreen/Window/Body/Name";
 
     /// <summary>A new player's daily tab open on the headless host against a fresh server, after a warm-up.</summary>
     private static double ObjectivesFrameBytes()
@@ -18,14 +17,10 @@ internal sealed partial class ProgressBenchmark
         try
         {
             using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)));
-            using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument] };
+            using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument, HeadlessBattle.SkipTrainingOption] };
             var ui = new UiDriver(host) { Timeout = 120 };
             Scenes.Load("Boot");
-            host.RunUntil(() => UiDriver.IsShown(NameField), 120);
-            ui.Type(NameField, "Bencher");
-            ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
-            ui.Click("LoginScreen/Window/Body/Buttons/Confirm");
-            host.RunUntil(() => SceneObject.FindFirst<MenuBar>() is { Tabs.Count: > 0 } && !GameStateManager.Instance.IsSwitching, 120);
+            LoginForm.SignUpToMenu(host, ui, "Bencher");
             MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.OBJECTIVE_SCREEN_ID);
             host.RunUntil(() => SceneObject.FindFirst<ObjectiveInfoWindow>() is { IsReady: true, SceneObject.ActiveInHierarchy: true }, 120);
             host.RunSeconds(3);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Game.Content;
@@ -98,16 +97,12 @@ internal sealed class SoakBenchmark : IBenchmark
     /// <summary>The last line of a run of this tool, or nothing if it failed.</summary>
     private static string? Dev(Battle battle, params string[] arguments)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
+        var (exitCode, output, errors) = BattleBatch.RunDev(arguments);
         var lastLine = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
-        if (process.ExitCode == 0 && lastLine?.StartsWith("winner=", StringComparison.Ordinal) == true)
+        if (exitCode == 0 && lastLine?.StartsWith("winner=", StringComparison.Ordinal) == true)
             return lastLine;
 
-        Console.Error.WriteLine($"\n{battle} {arguments[0]}: exit {process.ExitCode}\n{errors.Result.Trim()}");
+        Console.Error.WriteLine($"\n{battle} {arguments[0]}: exit {exitCode}\n{errors.Trim()}");
         return null;
     }
 

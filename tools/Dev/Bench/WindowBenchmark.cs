@@ -22,8 +22,6 @@ internal sealed class WindowBenchmark : IBenchmark
     private const double TimeoutSeconds = 600;
     private const double BattleFrameSeconds = 0.1;
     private const string PlayerName = "Kestrel";
-    private const string NameField = "LoginScreen/Window/Body/Name";
-    private const string ConfirmButton = "LoginScreen/Window/Body/Buttons/Confirm";
     private const string Map = "TrainingGrounds";
     private const string Opponent = "AI-Normal";
     private static readonly eGameFlags[] s_flags = [eGameFlags.HARDPOINT, eGameFlags.LOCAL_AI];
@@ -74,11 +72,8 @@ internal sealed class WindowBenchmark : IBenchmark
         Scenes.Load("Boot");
         if (part == "first")
         {
-            RunUntil(host, () => UiDriver.IsShown(NameField), "the log-in");
-            var ui = new UiDriver(host);
-            ui.Type(NameField, PlayerName);
-            ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
-            ui.Click(ConfirmButton);
+            RunUntil(host, () => UiDriver.IsShown(LoginForm.NameField), "the log-in");
+            LoginForm.SignUp(new UiDriver(host), PlayerName);
         }
 
         // The menu is built under the loading screen; it can be used once the switch has ended and that screen is gone.

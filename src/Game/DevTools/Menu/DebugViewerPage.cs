@@ -2,7 +2,8 @@ namespace Game.DevTools;
 
 /// <summary>
 /// A developer page that follows the game while it is open: built once when the component is created, it listens from its
-/// <see cref="OnPageOpen"/> until its <see cref="OnPageClose"/>, which also runs when the component goes.
+/// <see cref="OnPageOpen"/> until its <see cref="OnPageClose"/>, which also runs when the component goes. Without a debug
+/// menu it has nothing to show, and goes.
 /// </summary>
 public abstract class DebugViewerPage<T> : SingletonComponent<T> where T : DebugViewerPage<T>
 {
@@ -11,7 +12,7 @@ public abstract class DebugViewerPage<T> : SingletonComponent<T> where T : Debug
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (!DebugMenuManager.HasInstance || DebugMenuManager.Instance.CreateNewPage(PageName) is not { } page)
+        if (DebugMenuManager.OpenPageFor(this, PageName) is not { } page)
             return;
 
         page.OnOpenAction += OnPageOpen;

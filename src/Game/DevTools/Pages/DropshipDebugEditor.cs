@@ -4,7 +4,7 @@ namespace Game.DevTools;
 /// The developer page "Dropship Editor": puts any owned card into a slot of the active dropship, resets dropships to their
 /// presets, and levels a chosen card up or down or changes its XP through the backend's cheat upgrades.
 /// </summary>
-public partial class DropshipDebugEditor : SingletonComponent<DropshipDebugEditor>
+public partial class DropshipDebugEditor : DebugViewerPage<DropshipDebugEditor>
 {
     public const string PAGE_NAME = "Dropship Editor";
     public const string EMPTY_SLOT_STRING = "<empty>";
@@ -41,23 +41,10 @@ public partial class DropshipDebugEditor : SingletonComponent<DropshipDebugEdito
         return hyphen > 0 ? rosterID[..hyphen] : rosterID;
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        Startup();
-    }
+    protected override string PageName => PAGE_NAME;
 
-    protected override void OnDestroy()
+    protected override void BuildPage(DebugMenuPage page)
     {
-        OnPageClose();
-        base.OnDestroy();
-    }
-
-    private void Startup()
-    {
-        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
-            return;
-
         page.AddButton("Reset All", ResetAll);
         _dropshipSelector = page.AddSelectableList("Select Dropship", ["x", "y", "z"], OnDropshipSelected, DropshipListPct);
         page.AddButton("Reset Selected Dropship", ResetSelectedDropship);
@@ -79,8 +66,6 @@ public partial class DropshipDebugEditor : SingletonComponent<DropshipDebugEdito
         _pilotDropshipList = page.AddSelectableList("PILOT SLOTS", ["0:", "1:", "2:"], null, UnitSlotListPct);
         _grandarDropshipList = page.AddSelectableList("GRANDAR SLOTS", ["0:", "1:", "2:"], null, UnitSlotListPct);
         _burnCardDropshipList = page.AddSelectableList("BURN CARD SLOTS", ["0:", "1:", "2:", "3:", "4:", "5:", "6:", "7:", "8:"], null, BurnCardListPct);
-        page.OnOpenAction += OnPageOpen;
-        page.OnCloseAction += OnPageClose;
     }
 
     private static readonly (string Label, string Method)[] s_cheats =
@@ -93,14 +78,14 @@ public partial class DropshipDebugEditor : SingletonComponent<DropshipDebugEdito
         ("Cheat -100 XP Selected", "CheatXP-100"),
     ];
 
-    private void OnPageOpen()
+    protected override void OnPageOpen()
     {
         RebuildSelectors();
         RebuildDropshipRoster();
         MirovanEvents.PlayerDataChanged += RebuildDropshipRoster;
     }
 
-    private void OnPageClose() => MirovanEvents.PlayerDataChanged -= RebuildDropshipRoster;
+    protected override void OnPageClose() => MirovanEvents.PlayerDataChanged -= RebuildDropshipRoster;
 
     private void ResetAll()
     {

@@ -7,7 +7,7 @@ namespace Game.DevTools;
 /// The developer page "Network Switchboard": the backend connection's latency and addresses, and a live history of
 /// backend requests, newest first.
 /// </summary>
-public partial class NetworkInfoDebugViewer : SingletonComponent<NetworkInfoDebugViewer>
+public partial class NetworkInfoDebugViewer : DebugViewerPage<NetworkInfoDebugViewer>
 {
     public const string PAGE_NAME = "Network Switchboard";
     public const string HISTORY_HEADING = "NETWORK REQUEST HISTORY (newest to oldest):\n\n";
@@ -25,17 +25,7 @@ public partial class NetworkInfoDebugViewer : SingletonComponent<NetworkInfoDebu
 
     public string NetworkInfoText => _networkInfoField == null ? "" : _networkInfoField.Value;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        Startup();
-    }
-
-    protected override void OnDestroy()
-    {
-        OnPageClose();
-        base.OnDestroy();
-    }
+    protected override string PageName => PAGE_NAME;
 
     public void RebuildAll()
     {
@@ -73,23 +63,18 @@ public partial class NetworkInfoDebugViewer : SingletonComponent<NetworkInfoDebu
         _requestHistoryField.SetText(text.ToString());
     }
 
-    private void Startup()
+    protected override void BuildPage(DebugMenuPage page)
     {
-        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
-            return;
-
         _networkInfoField = page.AddTextField(InfoHeightPct, "Network Info:");
         page.AddButton("REFRESH INFO", RebuildAll);
         _recordButton = page.AddButton("START RECORDING", ToggleRecording);
         _playbackButton = page.AddButton("PLAY BACK", TogglePlayback);
         page.AddNewColumn(HistoryColumnShare);
         _requestHistoryField = page.AddTextField(HistoryHeightPct, "REQUESTS");
-        page.OnOpenAction += OnPageOpen;
-        page.OnCloseAction += OnPageClose;
         RebuildAll();
     }
 
-    private void OnPageOpen()
+    protected override void OnPageOpen()
     {
         RebuildAll();
         NetworkSwitchboard.RequestQueued += OnNetworkRequestChanged;
@@ -97,7 +82,7 @@ public partial class NetworkInfoDebugViewer : SingletonComponent<NetworkInfoDebu
         NetworkSwitchboard.RequestCompleted += OnNetworkRequestChanged;
     }
 
-    private void OnPageClose()
+    protected override void OnPageClose()
     {
         NetworkSwitchboard.RequestQueued -= OnNetworkRequestChanged;
         NetworkSwitchboard.RequestSent -= OnNetworkRequestChanged;

@@ -4,7 +4,7 @@ namespace Game.DevTools;
 /// The developer page "Player/Commander Info": the logged-in account and the two commanders of the running battle, with
 /// level, XP and rating cheats and ways to forget the account or switch where its data comes from.
 /// </summary>
-public partial class PlayerInfoDebugViewer : SingletonComponent<PlayerInfoDebugViewer>
+public partial class PlayerInfoDebugViewer : DebugViewerPage<PlayerInfoDebugViewer>
 {
     public const string PAGE_NAME = "Player/Commander Info";
     public const string SWITCH_TO_SERVER_LABEL = "SWITCH TO ACCT SERVER USER";
@@ -42,23 +42,10 @@ public partial class PlayerInfoDebugViewer : SingletonComponent<PlayerInfoDebugV
             _toggleLocalUserDataButton.SetLabel(MirovanSettings.UseLocalUserData ? SWITCH_TO_SERVER_LABEL : SWITCH_TO_CLIENT_LABEL);
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        Startup();
-    }
+    protected override string PageName => PAGE_NAME;
 
-    protected override void OnDestroy()
+    protected override void BuildPage(DebugMenuPage page)
     {
-        OnPageClose();
-        base.OnDestroy();
-    }
-
-    private void Startup()
-    {
-        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
-            return;
-
         _playerInfoField = page.AddTextField(FieldHeightPct, "Player Acct Info:");
         page.AddButton("REFRESH INFO", RefreshCurrentUser);
         page.AddButton("SKIP TRAINING", SkipTraining);
@@ -74,21 +61,19 @@ public partial class PlayerInfoDebugViewer : SingletonComponent<PlayerInfoDebugV
         page.AddNewColumn(CommanderColumnShare);
         _localCommanderField = page.AddTextField(FieldHeightPct, "Local Commander Info: ");
         _remoteCommanderField = page.AddTextField(FieldHeightPct, "Remote Commander Info: ");
-        page.OnOpenAction += OnPageOpen;
-        page.OnCloseAction += OnPageClose;
         RebuildLocalPlayerInfo();
         RebuildCommanderInfo();
         RefreshToggleUserDataButton();
     }
 
-    private void OnPageOpen()
+    protected override void OnPageOpen()
     {
         RebuildAll();
         MirovanEvents.PlayerDataChanged += RebuildLocalPlayerInfo;
         BattleEvents.CommanderJoined += OnCommanderJoined;
     }
 
-    private void OnPageClose()
+    protected override void OnPageClose()
     {
         MirovanEvents.PlayerDataChanged -= RebuildLocalPlayerInfo;
         BattleEvents.CommanderJoined -= OnCommanderJoined;

@@ -7,6 +7,7 @@ using Ombrel.Steering.HeightNavigation;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;
 using Layers = Ombrel.WorldGeometry.Layers;
+using Game.Tests.Navigation;
 
 namespace Game.Tests.Movement;
 
@@ -50,18 +51,7 @@ public abstract class WalkerWorldTest : Lockstep.ClockTest, IHandleMessage<UnitN
         settings.Refresh();
         GameServices.messageBus.Subscribe(this);
 
-        var grid = GridComponent.Create(new SceneObject("Grid"), new GridConfig
-        {
-            origin = new Vector3(size / 2f, 0f, size / 2f),
-            sizeX = size,
-            sizeZ = size,
-            cellSize = 1f,
-            automaticConnections = true,
-            obstacleAndGroundDetection = ColliderDetectionMode.Custom,
-            obstacleAndGroundDetector = new Detector(isBlocked),
-        });
-        grid.Initialize();
-        Grid = grid.grid!;
+        Grid = FlatGround.Grid(size, isBlocked).grid!;
     }
 
     /// <summary>A pilot as the battle builds one: the humanoid set-up adds its steering.</summary>
@@ -131,10 +121,5 @@ public abstract class WalkerWorldTest : Lockstep.ClockTest, IHandleMessage<UnitN
                 Thread.Sleep(Owner.SearchDelayMilliseconds);
             return false;
         }
-    }
-
-    private sealed class Detector(Func<int, int, bool> isBlocked) : IBlockDetector
-    {
-        public bool IsBlocked(CellMatrix matrix, Vector3 position, float blockThreshold) => isBlocked((int)position.x, (int)position.z);
     }
 }

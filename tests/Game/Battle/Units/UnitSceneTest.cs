@@ -6,35 +6,21 @@ namespace Game.Tests.Battle.Units;
 /// A battle that has begun, with the clock, the alarms, the factory, the squads and the pools, and a grunt record whose
 /// template is a combat unit with a one-metre box.
 /// </summary>
-public abstract class UnitSceneTest : TableTest
+public abstract class UnitSceneTest : BattleSceneTest
 {
     protected const string Grunt = "grunt";
 
-    private uint _nextNetID = 1;
-
     protected UnitSceneTest()
     {
-        // The registry is static and outlives the units of an earlier test when their factory went first.
-        foreach (List<Unit> units in new[] { UnitFactory.AllUnits, UnitFactory.RedTeam, UnitFactory.BlueTeam })
-            units.Clear();
-        new SceneObject("Clock").AddComponent<SimulationManager>();
-        new SceneObject("Alarms").AddComponent<SimulationAlarm>();
-        new SceneObject("Pools").AddComponent<PooledObjectManager>();
-        Factory = new SceneObject("Factory").AddComponent<UnitFactory>();
-        new SceneObject("Squads").AddComponent<TeamSquadManager>();
-        new SceneObject("Weapons").AddComponent<WeaponFactory>();
         Assets.Mount("Units/Grunt.yaml", "components: { CombatUnit: {}, BoxCollider: { size: [1, 2, 1] } }");
         Assets.Mount("Weapons/Gun.yaml", "components: { Weapon: {} }");
         Rows(Record(Grunt));
-        Simulation.ResetTime();
-        BattleEvents.MatchBegan.Fire();
+        BeginMatch();
         BattleEvents.UnitDamaged.Add(OnUnitDamaged);
         BattleEvents.UnitDeath.Add(OnUnitDeath);
         BattleEvents.UnitOutOfSickness.Add(OnUnitOutOfSickness);
         BattleEvents.UnitCargoChanged.Add(OnUnitCargoChanged);
     }
-
-    protected UnitFactory Factory { get; }
 
     /// <summary>The unit events of the battle so far, such as "damaged grunt 1 20 0" or "death grunt 1 by grunt 2".</summary>
     protected List<string> Events { get; } = [];
@@ -70,40 +56,10 @@ public abstract class UnitSceneTest : TableTest
         BlueTeamTemplateOverride = "Units/Grunt",
     };
 
-    protected void Step(int count = 1)
-    {
-        int target = Simulation.frame + count;
-        Host.RunUntil(() => Simulation.frame >= target);
-    }
-
-    /// <summary>Runs the action inside the next step, as commands do.</summary>
-    protected void InNextStep(Action action)
-    {
-        SimulationAlarm.Schedule(Simulation.frame + 1, action);
-        Step();
-    }
-
     /// <summary>Spawns a unit in the next step and steps once more, so that the clock has taken it in.</summary>
     protected CombatUnit Spawn(
-        UnitFactory.TeamColor team = UnitFactory.TeamColor.Red, string entry = Grunt, int squadID = 0, bool leader = false, fVector3 at = default)
-    {
-        Unit? unit = null;
-        uint netID = _nextNetID++;
-        InNextStep(() => unit = Factory.Spawn(
-            new SpawnRequest
-            {
-                SpawnID = netID,
-                SquadMemberID = "card",
-                SquadID = squadID,
-                SquadLeader = leader,
-                Position = at,
-                RallyPosition = at,
-                ActivationFrame = Simulation.frame,
-            },
-            team, entry, 1, null));
-        Step();
-        return Assert.IsAssignableFrom<CombatUnit>(unit);
-    }
+        UnitFactory.TeamColor team = UnitFactory.TeamColor.Red, string entry = Grunt, int squadID = 0, bool leader = false, fVector3 at = default) =>
+        SpawnAt(team, entry, at, squadID, leader);
 
     private void OnUnitDamaged(Unit unit, float health, float score, Unit? attacker) =>
         Events.Add(FormattableString.Invariant($"damaged {unit.Name} {health:0.##} {score:0.##}"));

@@ -61,7 +61,8 @@ public abstract class HostedCommanderTest : RefereeTest
 
     protected List<string> Hand => [.. Deck.DrawnBurnCards.Select(card => card.Member.ID)];
 
-    protected void BeginMatch(Commander? opponent = null)
+    /// <summary>Begins the match through the referee, as a hosted battle does, and takes its first step.</summary>
+    protected new void BeginMatch()
     {
         Begin(Referee);
         Step();

@@ -43,7 +43,7 @@ public sealed class SeatSecretTests : ClockTest
     public void StrangersAreTurnedAwayAndASeatsSecretSeatsOnlyItsOwnPlayer()
     {
         Peer oldKey = Join(null), madeUp = Join("made-up");
-        Assert.True(RunUntil(() => oldKey.IsRefused && madeUp.IsRefused));
+        Assert.True(RunUntil(() => oldKey.WasRefused && madeUp.WasRefused));
         Assert.DoesNotContain(NetworkServer.Connections, connection => connection is not null);
 
         var mallory = Join("bo-secret");
@@ -109,7 +109,7 @@ public sealed class SeatSecretTests : ClockTest
 
         public bool HasAsked { get; private set; }
 
-        public bool IsRefused { get; private set; }
+        public bool WasRefused { get; private set; }
 
         public List<byte[]> Received { get; } = [];
 
@@ -132,6 +132,6 @@ public sealed class SeatSecretTests : ClockTest
 
         public void OnReceived(ILink link, byte[] message) => Received.Add(message);
 
-        public void OnDisconnected(ILink? link) => IsRefused = true;
+        public void OnDisconnected(ILink? link) => WasRefused = true;
     }
 }

@@ -1,4 +1,5 @@
 using Game.Tests.Content;
+using Game.Tests.Lockstep;
 using Ombrel.WorldGeometry;
 
 namespace Game.Tests.Match.Maps;
@@ -37,8 +38,7 @@ public class MapSceneTests : TableTest
     {
         MirovanDataManager.LoadFrom(new GameTables(Assets.Root));
         Scenes.Load(map);
-        Simulation.ResetTime();
-        BattleEvents.MatchBegan.Fire();
+        SimulationSteps.BeginMatch();
         Host.RunFrames(10);
         var start = new fVector3((f32)8f, f32.zero, (f32)(-40f));
 
@@ -72,8 +72,7 @@ public class MapSceneTests : TableTest
     {
         MirovanDataManager.LoadFrom(new GameTables(Assets.Root));
         Scenes.Load("TrainingGrounds");
-        Simulation.ResetTime();
-        BattleEvents.MatchBegan.Fire();
+        SimulationSteps.BeginMatch();
         Host.RunFrames(10);
 
         Unit? first = null, second = null;

@@ -13,13 +13,8 @@ public sealed class ShareReplayManagerTests : EngineTest
 
     public ShareReplayManagerTests()
     {
-        (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = ("test", "rooms.test");
-        var root = new SceneObject("Chat");
-        root.SetActive(false);
-        _chat = root.AddComponent<ChatManager>();
-        _chat.UseClient(_client);
-        root.SetActive(true);
-        (_chat.Configuration.UserId, _chat.Configuration.Password) = (Me, "token");
+        _chat = _client.Attach(Me);
+        var root = _chat.SceneObject;
         _chat.SetChannelRoomId(ChatManager.ChannelType.GUILD, "guild7");
         new SceneObject("Boot").AddComponent<StartupManager>();
         root.AddComponent<UserManager>().SetupTrainingUser();

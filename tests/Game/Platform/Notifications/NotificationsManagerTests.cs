@@ -1,4 +1,3 @@
-using System.Reflection;
 using Game.Tests.Content;
 using QH;
 using QJA;
@@ -65,7 +64,7 @@ public class NotificationsManagerTests : TableTest
     public void TheFirstTenLiveEventsGetAStartAndAnEndAndThePastIsSkipped()
     {
         long now = ServerTime.UtcNowMs;
-        var events = new Dictionary<string, LiveOpEvent?>();
+        var events = new List<LiveOpEvent>();
         for (int i = 0; i < 11; i++)
         {
             var liveEvent = new LiveOpEvent
@@ -76,10 +75,10 @@ public class NotificationsManagerTests : TableTest
                 EndTimeMs = now + ((i + 1) * 86_400_000L),
             };
             liveEvent.Init();
-            events[liveEvent.Uuid] = liveEvent;
+            events.Add(liveEvent);
         }
 
-        typeof(LiveOpEventsManager).GetField("_events", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(LiveOpEventsManager.Instance, events);
+        LiveEventFeed.Load(events);
         _manager.OnLiveOpEventsUpdated();
 
         // The first event has started already: only its end is left.

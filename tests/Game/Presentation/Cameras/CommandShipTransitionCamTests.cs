@@ -1,4 +1,5 @@
 using Game.Tests.App;
+using Game.Tests.UI;
 
 namespace Game.Tests.Presentation;
 
@@ -9,18 +10,10 @@ public class CommandShipTransitionCamTests : EngineTest
 
     public CommandShipTransitionCamTests()
     {
-        var boot = new SceneObject("Boot");
-        boot.AddComponent<StartupManager>();
-        boot.AddComponent<AssetManager>();
-        var layers = boot.AddComponent<MultiplaneUI>();
-        foreach (var layer in Enum.GetNames<MirovanUILayer>())
-            layers.AddNewTopLayer(layer);
+        var boot = InterfaceTest.NewBoot();
 
         boot.AddComponent<ScreenInputBlocker>();
-        var started = false;
-        StartupManager.Instance.StartupFinishedEvent += () => started = true;
-        PartialStartup.Begin();
-        Host.RunUntil(() => started);
+        PartialStartup.Run(Host);
 
         var rig = Build("""
             children:

@@ -11,14 +11,8 @@ public sealed class ChatChannelLoadBalancerTests : EngineTest
 
     public ChatChannelLoadBalancerTests()
     {
-        (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = ("test", "rooms.test");
-        var root = new SceneObject("Chat");
-        root.SetActive(false);
-        _chat = root.AddComponent<ChatManager>();
-        _chat.UseClient(_client);
-        _balancer = root.AddComponent<ChatChannelLoadBalancer>();
-        root.SetActive(true);
-        (_chat.Configuration.UserId, _chat.Configuration.Password) = (Me, "token");
+        _chat = _client.Attach(Me, root => root.AddComponent<ChatChannelLoadBalancer>());
+        _balancer = _chat.SceneObject.RequireComponent<ChatChannelLoadBalancer>();
         Host.RunFrame();
         Connect();
     }

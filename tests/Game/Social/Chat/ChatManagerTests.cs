@@ -14,13 +14,7 @@ public sealed class ChatManagerTests : EngineTest
 
     public ChatManagerTests()
     {
-        (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = ("test", "rooms.test");
-        var root = new SceneObject("Chat");
-        root.SetActive(false);
-        _chat = root.AddComponent<ChatManager>();
-        _chat.UseClient(_client);
-        root.SetActive(true);
-        (_chat.Configuration.UserId, _chat.Configuration.Password) = (Me, "token");
+        _chat = _client.Attach(Me);
         _chat.onChatStateChanged += _states.Add;
         _chat.onChatMessageEvent += (channel, _, nickname, subject, body, _) => _heard.Add($"{channel} {nickname} [{subject}] {body}");
         ChatManager.onSystemMessageEvent += OnSystemMessage;

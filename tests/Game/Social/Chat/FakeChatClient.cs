@@ -7,6 +7,23 @@ public sealed class FakeChatClient : IChatClient
 {
     private readonly Queue<IChatEventArgs> _events = new();
 
+    /// <summary>
+    /// A chat manager on an object of its own that talks through this client on the test addresses, signed in as the user.
+    /// What else the object needs is added while it is still asleep, so that it wakes together with the manager.
+    /// </summary>
+    public ChatManager Attach(string userId, Action<SceneObject>? beforeWaking = null)
+    {
+        (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = ("test", "rooms.test");
+        var root = new SceneObject("Chat");
+        root.SetActive(false);
+        var chat = root.AddComponent<ChatManager>();
+        chat.UseClient(this);
+        beforeWaking?.Invoke(root);
+        root.SetActive(true);
+        (chat.Configuration.UserId, chat.Configuration.Password) = (userId, "token");
+        return chat;
+    }
+
     public bool AcceptsConnect { get; set; } = true;
 
     public List<string> Calls { get; } = [];

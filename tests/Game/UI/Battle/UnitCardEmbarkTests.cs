@@ -41,6 +41,17 @@ public class UnitCardEmbarkTests : CardDragTest
         return card;
     }
 
+    /// <summary>A pilot's card in a begun match, where a drop onto a Grandar embarks once a meter of half a second has filled over it.</summary>
+    private DraggableUnitCard PilotCardWithEmbarkMeter()
+    {
+        DraggableUnitCard.ALLOW_DRAG_N_DROP_EMBARK_PILOT = true;
+        DraggableUnitCard.EMBARK_METER_SEC = 0.5f;
+        MirovanDataManager.UnitDatabase["Ranger"].EmbarkMeter = "FX/TestEmbarkMeter";
+        BeginMatch();
+        Step(10);
+        return MakeCard(Pilot, "Ranger");
+    }
+
     /// <summary>A unit standing on the field, out of the factory's own spawning.</summary>
     private CombatUnit Place(string unitID, Vector3 at, UnitFactory.TeamColor? team = null, string? memberID = null)
     {
@@ -120,12 +131,7 @@ public class UnitCardEmbarkTests : CardDragTest
     [Fact]
     public void AnEmbarkMeterMustFillOverTheCandidateBeforeTheDropEmbarks()
     {
-        DraggableUnitCard.ALLOW_DRAG_N_DROP_EMBARK_PILOT = true;
-        DraggableUnitCard.EMBARK_METER_SEC = 0.5f;
-        MirovanDataManager.UnitDatabase["Ranger"].EmbarkMeter = "FX/TestEmbarkMeter";
-        BeginMatch();
-        Step(10);
-        var card = MakeCard(Pilot, "Ranger");
+        var card = PilotCardWithEmbarkMeter();
         var grandar = Place("Titan", new Vector3(2, 0, 2));
         Drag(card, Center);
         Host.RunFrames(1);
@@ -146,12 +152,7 @@ public class UnitCardEmbarkTests : CardDragTest
     [Fact]
     public void TheEmbarkMeterOutlivesALastCandidateThatIsGone()
     {
-        DraggableUnitCard.ALLOW_DRAG_N_DROP_EMBARK_PILOT = true;
-        DraggableUnitCard.EMBARK_METER_SEC = 0.5f;
-        MirovanDataManager.UnitDatabase["Ranger"].EmbarkMeter = "FX/TestEmbarkMeter";
-        BeginMatch();
-        Step(10);
-        var card = MakeCard(Pilot, "Ranger");
+        var card = PilotCardWithEmbarkMeter();
         var first = Place("Titan", new Vector3(2, 0, 2));
         Drag(card, Center);
         Host.RunFrames(1);

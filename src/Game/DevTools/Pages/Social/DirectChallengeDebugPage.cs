@@ -1,7 +1,7 @@
 namespace Game.DevTools;
 
 /// <summary>The developer page "Direct Challenges": issues, cancels, accepts and starts open guild challenges and lists them all.</summary>
-public class DirectChallengeDebugPage : SingletonComponent<DirectChallengeDebugPage>
+public class DirectChallengeDebugPage : DebugViewerPage<DirectChallengeDebugPage>
 {
     public const string PAGE_NAME = "Direct Challenges";
     public const string CHALLENGE_MESSAGE = "I challenge anyone to a duel.";
@@ -15,23 +15,10 @@ public class DirectChallengeDebugPage : SingletonComponent<DirectChallengeDebugP
 
     public DebugMenuSelectableList? ChallengeList => _challengeList;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        Startup();
-    }
+    protected override string PageName => PAGE_NAME;
 
-    protected override void OnDestroy()
+    protected override void BuildPage(DebugMenuPage page)
     {
-        OnPageClose();
-        base.OnDestroy();
-    }
-
-    private void Startup()
-    {
-        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
-            return;
-
         _page = page;
         page.AddButton("Issue Open Guild Challenge",
             () => WithChallenges(challenges => challenges.IssueOpenGuildChallenge(PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE, CHALLENGE_MESSAGE, null, WaitSecs)));
@@ -40,11 +27,9 @@ public class DirectChallengeDebugPage : SingletonComponent<DirectChallengeDebugP
         page.AddButton("Start Accepted Challenge", AttemptToStartAcceptedChallenge);
         page.AddNewColumn(SecondColumnShare);
         _challengeList = page.AddSelectableList("Open Challenges", [], null, ListHeightPct);
-        page.OnOpenAction += OnPageOpen;
-        page.OnCloseAction += OnPageClose;
     }
 
-    private void OnPageOpen()
+    protected override void OnPageOpen()
     {
         RefreshAll();
         MirovanEvents.OpenGuildChallengeIssued += OnRecordChanged;
@@ -54,7 +39,7 @@ public class DirectChallengeDebugPage : SingletonComponent<DirectChallengeDebugP
         MirovanEvents.OpenGuildChallengeStarted += OnRecordChanged;
     }
 
-    private void OnPageClose()
+    protected override void OnPageClose()
     {
         MirovanEvents.OpenGuildChallengeIssued -= OnRecordChanged;
         MirovanEvents.OpenGuildChallengeCanceled -= OnRecordChanged;

@@ -4,14 +4,9 @@ namespace Game.Tests.Battle;
 
 public class RodeoRideTests : WalkerWorldTest
 {
-    private readonly TestMotions _motions = new();
+    private readonly TestMotions _motions;
 
-    public RodeoRideTests()
-    {
-        _motions.Linear(PilotActionRodeo.RodeoJumpMotionData, 0.5f, new Vector3(0f, 2f, 4f));
-        _motions.Linear(PilotActionRodeo.RodeoLandMotionData, 1f, Vector3.Zero);
-        _motions.Linear(PilotActionRodeo.RodeoExitMotionData, 0.4f, new Vector3(0f, -2f, 3f));
-    }
+    public RodeoRideTests() => _motions = TestMotions.Rodeo();
 
     public override void Dispose()
     {

@@ -3,7 +3,7 @@ using Ombrel.LoadBalancing;
 using Ombrel.PathFinding;
 using Ombrel.Services;
 using Ombrel.Steering.HeightNavigation;
-using Ombrel.WorldGeometry;
+using Game.Tests.Navigation;
 
 namespace Game.Tests.Battle;
 
@@ -11,7 +11,7 @@ public class TroopRodeoTests : TroopSceneTest
 {
     private const string Rider = "rodeo rider";
     private const string Mount = "mountable grandar";
-    private readonly TestMotions _motions = new();
+    private readonly TestMotions _motions;
 
     public TroopRodeoTests()
     {
@@ -26,9 +26,7 @@ public class TroopRodeoTests : TroopSceneTest
         var rider = TroopRecord(Rider, "Pilot", "Units/RodeoRider");
         rider.RodeoDamage = 30f;
         Rows(rider, TroopRecord(Mount, "Grandar", "Units/MountableGrandar"));
-        _motions.Linear(PilotActionRodeo.RodeoJumpMotionData, 0.5f, new Vector3(0f, 2f, 4f));
-        _motions.Linear(PilotActionRodeo.RodeoLandMotionData, 1f, Vector3.Zero);
-        _motions.Linear(PilotActionRodeo.RodeoExitMotionData, 0.4f, new Vector3(0f, -2f, 3f));
+        _motions = TestMotions.Rodeo();
     }
 
     public override void Dispose()
@@ -72,20 +70,6 @@ public class TroopRodeoTests : TroopSceneTest
         var settings = world.AddComponent<NavigationSettingsComponent>();
         settings.heightSampling = HeightSamplingMode.NoHeightSampling;
         settings.Refresh();
-        GridComponent.Create(new SceneObject("Grid"), new GridConfig
-        {
-            origin = new Vector3(size / 2f, 0f, size / 2f),
-            sizeX = size,
-            sizeZ = size,
-            cellSize = 1f,
-            automaticConnections = true,
-            obstacleAndGroundDetection = ColliderDetectionMode.Custom,
-            obstacleAndGroundDetector = new OpenGround(),
-        }).Initialize();
-    }
-
-    private sealed class OpenGround : IBlockDetector
-    {
-        public bool IsBlocked(CellMatrix matrix, Vector3 position, float blockThreshold) => false;
+        FlatGround.Grid(size);
     }
 }

@@ -6,7 +6,7 @@ namespace Game.Tests.Battle.Units;
 /// A begun battle with the clock, alarms, pools, squads and both factories, where pilots, Grandars and grunts can be spawned,
 /// armed and put behind walls. Pilots and Grandars are troops with a pilot controller.
 /// </summary>
-public abstract class TroopSceneTest : TableTest
+public abstract class TroopSceneTest : BattleSceneTest
 {
     protected const string Grunt = "grunt";
     protected const string Pilot = "pilot";
@@ -16,16 +16,8 @@ public abstract class TroopSceneTest : TableTest
 
     private const string GunTemplate = "Weapons/TestGun";
 
-    private uint _nextNetID = 1;
-
     protected TroopSceneTest()
     {
-        new SceneObject("Clock").AddComponent<SimulationManager>();
-        new SceneObject("Alarms").AddComponent<SimulationAlarm>();
-        new SceneObject("Pools").AddComponent<PooledObjectManager>();
-        Factory = new SceneObject("Factory").AddComponent<UnitFactory>();
-        new SceneObject("Squads").AddComponent<TeamSquadManager>();
-        new SceneObject("Weapon Factory").AddComponent<WeaponFactory>();
         Assets.Mount("Units/Grunt.yaml", "components: { CombatUnit: {}, BoxCollider: { size: [1, 2, 1] } }");
         Assets.Mount(GunTemplate + ".yaml", "components: { Weapon: {} }");
         Assets.Mount(
@@ -36,47 +28,13 @@ public abstract class TroopSceneTest : TableTest
             TroopRecord(Pilot, "Pilot", "Units/Pilot"),
             TroopRecord(Grandar, "Grandar", "Units/Grandar"));
         Rows(Gun(Rifle), Gun(Mortar, mortar: true));
-        Simulation.ResetTime();
-        BattleEvents.MatchBegan.Fire();
-    }
-
-    protected UnitFactory Factory { get; }
-
-    protected void Step(int count = 1)
-    {
-        int target = Simulation.frame + count;
-        Host.RunUntil(() => Simulation.frame >= target);
-    }
-
-    /// <summary>Runs the action inside the next step, as commands and behaviour tasks do.</summary>
-    protected void InNextStep(Action action)
-    {
-        SimulationAlarm.Schedule(Simulation.frame + 1, action);
-        Step();
+        BeginMatch();
     }
 
     /// <summary>Spawns a unit in the next step and steps once more, so that the clock has taken it in.</summary>
     protected CombatUnit Spawn(
-        string entry, UnitFactory.TeamColor team = UnitFactory.TeamColor.Red, float x = 0f, float z = 0f, int squadID = 0, bool leader = false)
-    {
-        Unit? unit = null;
-        uint netID = _nextNetID++;
-        var at = new fVector3(x, 0f, z);
-        InNextStep(() => unit = Factory.Spawn(
-            new SpawnRequest
-            {
-                SpawnID = netID,
-                SquadMemberID = "card",
-                SquadID = squadID,
-                SquadLeader = leader,
-                Position = at,
-                RallyPosition = at,
-                ActivationFrame = Simulation.frame,
-            },
-            team, entry, 1, null));
-        Step();
-        return Assert.IsAssignableFrom<CombatUnit>(unit);
-    }
+        string entry, UnitFactory.TeamColor team = UnitFactory.TeamColor.Red, float x = 0f, float z = 0f, int squadID = 0, bool leader = false) =>
+        SpawnAt(team, entry, new fVector3(x, 0f, z), squadID, leader);
 
     /// <summary>A troop record of 100 hit points and no shield that sees 50 units far.</summary>
     protected static UnitData TroopRecord(string id, string type, string template) => new()

@@ -14,25 +14,16 @@ public abstract class ChallengeRoom : EngineTest
 
     protected ChallengeRoom()
     {
-        (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = ("test", "rooms.test");
         // The age rules read the server's clock, which an earlier test may have left moved.
         ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Host.UtcNow));
         var boot = new SceneObject("Boot");
         boot.AddComponent<StartupManager>();
         boot.AddComponent<UserManager>().SetupTrainingUser();
-        var root = new SceneObject("Chat");
-        root.SetActive(false);
-        Chat = root.AddComponent<ChatManager>();
-        Chat.UseClient(Client);
-        root.SetActive(true);
-        (Chat.Configuration.UserId, Chat.Configuration.Password) = (Me, "token");
+        Chat = Client.Attach(Me);
         Chat.SetChannelRoomId(ChatManager.ChannelType.GLOBAL, "worldwide-001");
         Chat.SetChannelRoomId(ChatManager.ChannelType.GUILD, "guild7");
         Challenges = boot.AddComponent<DirectChallengeManager>();
-        var started = false;
-        StartupManager.Instance.StartupFinishedEvent += () => started = true;
-        PartialStartup.Begin();
-        Host.RunUntil(() => started);
+        PartialStartup.Run(Host);
         UserManager.ThePlayer!.UUID = Me;
         EncryptedPlayerPrefs.DeleteKey(DirectChallengeManager.ACTIVE_OPEN_CHALLENGE_ID);
 

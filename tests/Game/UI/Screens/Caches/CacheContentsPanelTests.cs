@@ -4,15 +4,22 @@ public class CacheContentsPanelTests : InterfaceTest
 {
     protected override void AddManagers(SceneObject boot) => boot.AddComponent<UserManager>().SetupTrainingUser();
 
-    private CacheContentsPanel Panel() => Show("extends: UI/Caches/CacheContentsPanel").RequireComponent<CacheContentsPanel>();
+    private CacheContentsPanel Panel(string rect = "") =>
+        Show("extends: UI/Caches/CacheContentsPanel" + rect).RequireComponent<CacheContentsPanel>();
+
+    /// <summary>A cache "box" of so many cards and, by the chance of its first roll, so many credits, for a player of level 1.</summary>
+    private void Box(int minCards, int maxCards, int maxCredits, float credits1Chance, int minCredits1, int maxCredits1)
+    {
+        Rows(new CacheContentData { ID = "box", AssetsL1 = "cards", CurrencyL1 = "coins", PreviewSprite = "UI/Common/MarketSprites/Cache/MarketCache_Tier2" });
+        Rows(new CacheAssetContents { ID = "cards", MinTotal = minCards, MaxTotal = maxCards });
+        Rows(new CacheCurrencyContents { ID = "coins", MaxCredits = maxCredits, Credits1Chance = credits1Chance, MinCredits1 = minCredits1, MaxCredits1 = maxCredits1 });
+        UserManager.ThePlayer!.Level = 1;
+    }
 
     [Fact]
     public void TheRangesShowWhatTheCacheCanHoldAndAnEmptyRangeGoes()
     {
-        Rows(new CacheContentData { ID = "box", AssetsL1 = "cards", CurrencyL1 = "coins", PreviewSprite = "UI/Common/MarketSprites/Cache/MarketCache_Tier2" });
-        Rows(new CacheAssetContents { ID = "cards", MinTotal = 3, MaxTotal = 3 });
-        Rows(new CacheCurrencyContents { ID = "coins", MaxCredits = 20, Credits1Chance = 0.5f, MinCredits1 = 1, MaxCredits1 = 2 });
-        UserManager.ThePlayer!.Level = 1;
+        Box(minCards: 3, maxCards: 3, maxCredits: 20, credits1Chance: 0.5f, minCredits1: 1, maxCredits1: 2);
         var panel = Panel();
 
         panel.Init("box", false);
@@ -33,12 +40,9 @@ public class CacheContentsPanelTests : InterfaceTest
     [Fact]
     public void WideRangesStayReadableInTheObjectivesSmallCacheBox()
     {
-        Rows(new CacheContentData { ID = "box", AssetsL1 = "cards", CurrencyL1 = "coins", PreviewSprite = "UI/Common/MarketSprites/Cache/MarketCache_Tier2" });
-        Rows(new CacheAssetContents { ID = "cards", MinTotal = 10, MaxTotal = 12 });
-        Rows(new CacheCurrencyContents { ID = "coins", MaxCredits = 1600, Credits1Chance = 1f, MinCredits1 = 1000, MaxCredits1 = 1000 });
-        UserManager.ThePlayer!.Level = 1;
+        Box(minCards: 10, maxCards: 12, maxCredits: 1600, credits1Chance: 1f, minCredits1: 1000, maxCredits1: 1000);
         // The daily objective's box is the narrowest that shows the panel.
-        var panel = Show("extends: UI/Caches/CacheContentsPanel\nrect: [center, 0, 0, 168, 184]").RequireComponent<CacheContentsPanel>();
+        var panel = Panel("\nrect: [center, 0, 0, 168, 184]");
 
         panel.Init("box", false);
         Host.RunFrames(1);

@@ -1,5 +1,3 @@
-using System.Reflection;
-using QH;
 
 namespace Game.Tests.UI;
 
@@ -34,31 +32,9 @@ public class LiveEventEndTests : InterfaceTest
     private static void Ended(int total, string cacheReward)
     {
         var start = ServerTime.UtcNow - TimeSpan.FromDays(3) - TimeSpan.FromHours(1);
-        var ended = new LiveOpEvent
-        {
-            Uuid = Event,
-            EventType = "LiveOpEvent_GainPlayerXp",
-            BannerId = "LiveOpEvent_GainPlayerXp",
-            PromoTimeMs = DateTimeUtils.GetUnixEpochMs(start - TimeSpan.FromDays(1)),
-            StartTimeMs = DateTimeUtils.GetUnixEpochMs(start),
-            EndTimeMs = DateTimeUtils.GetUnixEpochMs(start + TimeSpan.FromDays(3)),
-            Tier1Count = 10,
-            Tier1Reward = "event_tier1",
-            Tier2Count = 10,
-            Tier2Reward = Tier2Cache,
-            Tier3Count = 10,
-            Tier3Reward = "event_tier3",
-            Tier4Count = 10,
-            Tier4Reward = "event_tier4",
-            Tier5Count = 10,
-            Tier5Reward = "event_tier5",
-        };
-        ended.Init();
-        var manager = LiveOpEventsManager.Instance;
-        typeof(LiveOpEventsManager).GetField("_events", BindingFlags.NonPublic | BindingFlags.Instance)!
-            .SetValue(manager, new Dictionary<string, LiveOpEvent?> { [Event] = ended });
-        typeof(LiveOpEventsManager).GetField("_progressions", BindingFlags.NonPublic | BindingFlags.Instance)!
-            .SetValue(manager, new Dictionary<string, LiveOpProgression?> { [Event] = new() { Uuid = Event, Count = total, CacheReward = cacheReward } });
+        LiveEventFeed.Load(
+            [LiveEventFeed.XpEvent(Event, start, (10, "event_tier1"), (10, Tier2Cache), (10, "event_tier3"), (10, "event_tier4"), (10, "event_tier5"))],
+            new LiveOpProgression { Uuid = Event, Count = total, CacheReward = cacheReward });
     }
 
     private void RunUntilState(LevelUpScreen.State state) =>

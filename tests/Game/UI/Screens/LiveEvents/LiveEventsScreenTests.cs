@@ -1,5 +1,3 @@
-using System.Reflection;
-using QH;
 
 namespace Game.Tests.UI;
 
@@ -32,28 +30,8 @@ public class LiveEventsScreenTests : InterfaceTest
     /// <summary>One event, its start so far from now, with tiers of 10, 20 and 30 and the player's total.</summary>
     private void Listed(TimeSpan sinceStart, int total, bool any = true)
     {
-        var start = ServerTime.UtcNow - sinceStart;
-        var liveEvent = new LiveOpEvent
-        {
-            Uuid = Event,
-            EventType = "LiveOpEvent_GainPlayerXp",
-            BannerId = "LiveOpEvent_GainPlayerXp",
-            PromoTimeMs = DateTimeUtils.GetUnixEpochMs(start - TimeSpan.FromDays(1)),
-            StartTimeMs = DateTimeUtils.GetUnixEpochMs(start),
-            EndTimeMs = DateTimeUtils.GetUnixEpochMs(start + TimeSpan.FromDays(3)),
-            Tier1Count = 10,
-            Tier1Reward = "Tier1",
-            Tier2Count = 20,
-            Tier2Reward = "Tier2",
-            Tier3Count = 30,
-            Tier3Reward = "Tier3",
-        };
-        liveEvent.Init();
-        var manager = LiveOpEventsManager.Instance;
-        typeof(LiveOpEventsManager).GetField("_events", BindingFlags.NonPublic | BindingFlags.Instance)!
-            .SetValue(manager, any ? new Dictionary<string, LiveOpEvent?> { [Event] = liveEvent } : new Dictionary<string, LiveOpEvent?>());
-        typeof(LiveOpEventsManager).GetField("_progressions", BindingFlags.NonPublic | BindingFlags.Instance)!
-            .SetValue(manager, new Dictionary<string, LiveOpProgression?> { [Event] = new() { Uuid = Event, Count = total } });
+        var liveEvent = LiveEventFeed.XpEvent(Event, ServerTime.UtcNow - sinceStart, (10, "Tier1"), (20, "Tier2"), (30, "Tier3"));
+        LiveEventFeed.Load(any ? [liveEvent] : [], new LiveOpProgression { Uuid = Event, Count = total });
         MirovanEvents.LiveOpEventsUpdated.Fire();
         Host.RunFrames(2);
     }

@@ -38,18 +38,12 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
 
     protected override void AddManagers(SceneObject boot)
     {
-        (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = ("test", "rooms.test");
         boot.AddComponent<UserManager>().SetupTrainingUser();
         boot.AddComponent<GuildManager>();
         boot.AddComponent<DirectChallengeManager>();
         boot.AddComponent<ObjectiveManager>();
-        var root = new SceneObject("Chat");
-        root.SetActive(false);
         _client = new FakeChatClient();
-        _chat = root.AddComponent<ChatManager>();
-        _chat.UseClient(_client);
-        root.SetActive(true);
-        (_chat.Configuration.UserId, _chat.Configuration.Password) = (Me, "token");
+        _chat = _client.Attach(Me);
     }
 
     private ChatScreen OpenInGuild()

@@ -20,15 +20,9 @@ public class ChatScreenTests : InterfaceTest
 
     protected override void AddManagers(SceneObject boot)
     {
-        (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = ("test", "rooms.test");
         boot.AddComponent<UserManager>().SetupTrainingUser();
-        var root = new SceneObject("Chat");
-        root.SetActive(false);
         _client = new FakeChatClient();
-        _chat = root.AddComponent<ChatManager>();
-        _chat.UseClient(_client);
-        root.SetActive(true);
-        (_chat.Configuration.UserId, _chat.Configuration.Password) = (Me, "token");
+        _chat = _client.Attach(Me);
         _chat.SetChannelRoomId(ChatManager.ChannelType.GLOBAL, "worldwide-001");
     }
 
