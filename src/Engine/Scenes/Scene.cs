@@ -23,7 +23,10 @@ public sealed class Scene
 
     internal void Release(SceneObject root)
     {
-        _roots.Remove(root);
+        // Listed once: searched from the end, where the roots made last (such as pooled instances) are.
+        int index = _roots.LastIndexOf(root);
+        if (index >= 0)
+            _roots.RemoveAt(index);
         root.RootScene = null;
     }
 

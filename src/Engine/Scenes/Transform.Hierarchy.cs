@@ -95,7 +95,10 @@ public partial class Transform
         SceneObject.RootScene?.Release(SceneObject);
         if (Parent is not { } parent)
             return;
-        parent.ChildList.Remove(this);
+
+        // A child is listed once, so a search from the end finds the place a search from the front would. A pool's free
+        // objects wait under one parent, and the one given back last is the first taken again.
+        parent.ChildList.RemoveAt(parent.ChildList.LastIndexOf(this));
         Parent = null;
         MarkMoved();
     }

@@ -1,9 +1,15 @@
+using System.Runtime.InteropServices;
+
 namespace Game.Lockstep;
 
 /// <summary>Calls callbacks in the step of a given frame, in the order they were scheduled, unless their target is destroyed.</summary>
 public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimulationBehaviour
 {
     private readonly List<Alarm> _alarms = [];
+
+    // How many scheduled alarms hold each callback, by the equality a cancel compares with: a unit that leaves cancels
+    // alarms it mostly has not got, and the list holds every unit's.
+    private readonly Dictionary<Action, int> _scheduled = [];
     private bool _isRinging;
 
     /// <param name="alarmTime">Seconds since the match began, not from now.</param>
@@ -11,14 +17,18 @@ public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimu
 
     public static void Schedule(int alarmFrame, Action? alarmDelegate)
     {
-        if (HasInstance)
-            Instance._alarms.Add(new Alarm(alarmFrame, alarmDelegate));
+        if (!HasInstance)
+            return;
+        Instance._alarms.Add(new Alarm(alarmFrame, alarmDelegate));
+        if (alarmDelegate is not null)
+            CollectionsMarshal.GetValueRefOrAddDefault(Instance._scheduled, alarmDelegate, out _)++;
     }
 
     /// <summary>Cancels every alarm with an equal callback. Pass a method group: two lambdas are never equal.</summary>
     public static void Cancel(Action? alarmDelegate)
     {
-        if (!HasInstance)
+        // Only a scheduled callback is looked for; an alarm with none cancels nothing, as no callback equals it.
+        if (!HasInstance || alarmDelegate is null || !Instance._scheduled.Remove(alarmDelegate))
             return;
         var alarms = Instance._alarms;
         for (var i = 0; i < alarms.Count; i++)
@@ -48,6 +58,7 @@ public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimu
             if (alarm.AlarmFrame > frame)
                 continue;
             _alarms[i] = default;
+            Unschedule(alarm.AlarmDelegate);
             if (!alarm.IsVoid)
                 Ring(alarm.AlarmDelegate!);
         }
@@ -75,8 +86,24 @@ public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimu
     // with all they reach, until a later battle passes their frames. None of them would ring, so they go as a scene comes.
     private void DropVoidAlarms(Scene scene)
     {
-        if (!_isRinging)
-            _alarms.RemoveAll(static alarm => alarm.IsVoid);
+        if (_isRinging)
+            return;
+        foreach (var alarm in _alarms)
+        {
+            if (alarm.IsVoid)
+                Unschedule(alarm.AlarmDelegate);
+        }
+
+        _alarms.RemoveAll(static alarm => alarm.IsVoid);
+    }
+
+    private void Unschedule(Action? callback)
+    {
+        if (callback is null)
+            return;
+        ref var count = ref CollectionsMarshal.GetValueRefOrNullRef(_scheduled, callback);
+        if (--count == 0)
+            _scheduled.Remove(callback);
     }
 
     private static void Ring(Action callback)

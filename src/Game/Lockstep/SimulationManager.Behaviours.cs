@@ -8,6 +8,10 @@ public sealed partial class SimulationManager
     private readonly List<Slot> _stepped = [];
     private readonly List<ISimulationBehaviour?> _pending = [];
 
+    // Where each waiting behaviour's first entry in the pending list is, and how many entries hold it, so that unregistering
+    // one that is not waiting (nearly every one) looks at no entry at all.
+    private readonly Dictionary<ISimulationBehaviour, SlotPlace> _pendingAt = new(ReferenceEqualityComparer.Instance);
+
     // Where each stepped behaviour's first slot is, and how many slots hold it, so that unregistering visits no other slot.
     private readonly Dictionary<ISimulationBehaviour, SlotPlace> _slotOf = new(ReferenceEqualityComparer.Instance);
 
@@ -36,8 +40,11 @@ public sealed partial class SimulationManager
     /// <summary>The behaviour joins at the start of the next step. Registering it twice steps it twice.</summary>
     public void RegisterBehaviour(ISimulationBehaviour? behaviour)
     {
-        if (IsAlive(behaviour))
-            _pending.Add(behaviour);
+        if (!IsAlive(behaviour))
+            return;
+        ref var place = ref CollectionsMarshal.GetValueRefOrAddDefault(_pendingAt, behaviour!, out var waits);
+        place = waits ? place with { Count = place.Count + 1 } : new SlotPlace(_pending.Count, 1);
+        _pending.Add(behaviour);
     }
 
     public void UnregisterBehaviour(ISimulationBehaviour? behaviour)
@@ -45,9 +52,12 @@ public sealed partial class SimulationManager
         if (!IsAlive(behaviour))
             return;
 
-        var pendingIndex = _pending.IndexOf(behaviour);
-        if (pendingIndex >= 0)
-            _pending[pendingIndex] = null;
+        // Its first pending entry, as a search from the front would find it.
+        if (_pendingAt.TryGetValue(behaviour!, out var waiting))
+        {
+            _pending[waiting.First] = null;
+            ForgetPending(behaviour!, waiting);
+        }
 
         // The first slot that holds it, as a walk from the front would find it.
         if (!_slotOf.TryGetValue(behaviour!, out var place))
@@ -83,10 +93,14 @@ public sealed partial class SimulationManager
 
         // What registers while these are enabled joins in the same walk, unsorted.
         _pending.StableSort(BehaviourSort);
+        IndexPending();
         for (var i = 0; i < _pending.Count; i++)
         {
             var behaviour = _pending[i];
+            if (behaviour is null)
+                continue;
             _pending[i] = null;
+            ForgetPending(behaviour, _pendingAt[behaviour]);
             if (!IsAlive(behaviour))
                 continue;
             _slotOf[behaviour!] = _slotOf.TryGetValue(behaviour!, out var place) ? place with { Count = place.Count + 1 } : new SlotPlace(_stepped.Count, 1);
@@ -95,6 +109,34 @@ public sealed partial class SimulationManager
         }
 
         _pending.Clear();
+    }
+
+    // The sort moved the entries: their places are taken again from the sorted list.
+    private void IndexPending()
+    {
+        _pendingAt.Clear();
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i] is not { } behaviour)
+                continue;
+            ref var place = ref CollectionsMarshal.GetValueRefOrAddDefault(_pendingAt, behaviour, out var seen);
+            place = seen ? place with { Count = place.Count + 1 } : new SlotPlace(i, 1);
+        }
+    }
+
+    // The first pending entry of the behaviour has been emptied; a later one that also holds it, if any, becomes its first.
+    private void ForgetPending(ISimulationBehaviour behaviour, SlotPlace place)
+    {
+        if (place.Count == 1)
+        {
+            _pendingAt.Remove(behaviour);
+            return;
+        }
+
+        int first = place.First + 1;
+        while (!ReferenceEquals(_pending[first], behaviour))
+            first++;
+        _pendingAt[behaviour] = new SlotPlace(first, place.Count - 1);
     }
 
     private StepWork WorkOf(ISimulationBehaviour behaviour)

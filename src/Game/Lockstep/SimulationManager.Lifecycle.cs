@@ -31,6 +31,7 @@ public sealed partial class SimulationManager
         _stepped.Clear();
         _slotOf.Clear();
         _pending.Clear();
+        _pendingAt.Clear();
         ResetQuickAccessVariables();
     }
 

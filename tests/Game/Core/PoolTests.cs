@@ -40,6 +40,20 @@ public class PoolTests : EngineTest
     }
 
     [Fact]
+    public void InstancesGivenBackInAnyOrderAreFreeAndThoseStillOutAreDestroyedWithThePool()
+    {
+        SceneObject[] instances = [.. Enumerable.Range(0, 5).Select(_ => Alloc())];
+        foreach (int i in new[] { 1, 0, 2, 3, 3 })
+            PooledObjectManager.Free(instances[i], Spark);
+
+        Assert.Equal([true, true, true, true, false], instances.Select(instance => PooledObjectManager.IsFree(instance, Spark)));
+        PooledObjectManager.Clear(Spark);
+        Host.RunFrame();
+
+        Assert.All(instances, instance => Assert.True(instance == null));
+    }
+
+    [Fact]
     public void ABattleScenesManagerLeavesTheBootsInChargeAndItsGoingIsNoError()
     {
         var boot = PooledObjectManager.Instance;

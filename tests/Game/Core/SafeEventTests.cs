@@ -39,6 +39,25 @@ public class SafeEventTests : EngineTest
     }
 
     [Fact]
+    public void HandlersKeepTheirOrderAndTheirPlacesThroughRemovalsOutsideAPass()
+    {
+        Action[] handlers = [.. Enumerable.Range(0, 6).Select(n => (Action)(() => _calls.Add($"h{n}")))];
+        foreach (Action handler in handlers)
+            _event += handler;
+
+        // Equal delegates are one handler, however they were made.
+        _event += new Action(A);
+        _event += new Action(A);
+        _event = _event - handlers[1] - handlers[3] - handlers[1] - handlers[0] + handlers[1];
+        _event.Fire();
+        _event = _event - handlers[4] - new Action(A) + handlers[0] + A;
+        _event.Fire();
+
+        Assert.Equal(["h2", "h4", "h5", "a", "h1", "h2", "h5", "h1", "h0", "a"], _calls);
+        Assert.Equal((false, true, true), (_event.Contains(handlers[3]), _event.Contains(handlers[5]), _event.Contains(new Action(A))));
+    }
+
+    [Fact]
     public void AFailingHandlerIsReportedAndTheRestStillRun()
     {
         SafeEvent.CaughtException = (method, failure) => _calls.Add($"{method} {failure.Message}");

@@ -34,6 +34,24 @@ public class AlarmTests : ClockTest
     }
 
     [Fact]
+    public void ACancelFindsEveryAlarmOfTheCallbackWhenEverItWasScheduled()
+    {
+        var (bell, again) = (Bell("bell"), Bell("again"));
+        SimulationAlarm.Schedule(1, bell.Ring);
+        SimulationAlarm.Schedule(3, bell.Ring);
+        SimulationAlarm.Schedule(2, () => SimulationAlarm.Cancel(bell.Ring));
+        SimulationAlarm.Schedule(3, () => SimulationAlarm.Schedule(4, bell.Ring));
+        SimulationAlarm.Schedule(1, again.Ring);
+        SimulationAlarm.Schedule(2, () => SimulationAlarm.Schedule(4, again.Ring));
+        SimulationAlarm.Schedule(3, () => SimulationAlarm.Cancel(again.Ring));
+        SimulationAlarm.Cancel(Bell("never").Ring);
+        SimulationAlarm.Cancel(null);
+        Step(5);
+
+        Assert.Equal("ring:bell@1 ring:again@1 ring:bell@4", TakeCalls());
+    }
+
+    [Fact]
     public void ATimerCountsStepsAndGlidesBetweenThem()
     {
         var timer = new SimulationTimer();

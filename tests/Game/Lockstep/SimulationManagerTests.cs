@@ -99,6 +99,34 @@ public class SimulationManagerTests : ClockTest
     }
 
     [Fact]
+    public void UnregisteringAWaitingBehaviourTakesBackOneRegistrationAndKeepsTheOrder()
+    {
+        var (a, b, c) = (AddProbe("a"), AddProbe("b"), AddProbe("c"));
+        Simulation.RegisterBehaviour(b);
+        Simulation.RegisterBehaviour(a);
+        Simulation.UnregisterBehaviour(b);
+        BeginMatch();
+        Step();
+        Assert.Equal("+a +a +b +c <a <a <b <c >a >a >b >c", TakeCalls());
+
+        // Registered during a step, they wait for the next; c is stepped and waiting at once, and leaves both.
+        a.Updating = () =>
+        {
+            a.Updating = null;
+            var (e, d) = (AddProbe("e"), AddProbe("d"));
+            Simulation.RegisterBehaviour(d);
+            Simulation.RegisterBehaviour(e);
+            Simulation.RegisterBehaviour(c);
+            Simulation.UnregisterBehaviour(d);
+            Simulation.UnregisterBehaviour(e);
+            Simulation.UnregisterBehaviour(c);
+            Simulation.UnregisterBehaviour(e);
+        };
+        Step(2);
+        Assert.Equal("<a <a <b <c >a -c >a >b +d <a <a <b <d >a >a >b >d", TakeCalls());
+    }
+
+    [Fact]
     public void AFailingBehaviourIsReportedAndTheStepGoesOn()
     {
         AddProbe("a").Updating = () => throw new InvalidOperationException("jammed");

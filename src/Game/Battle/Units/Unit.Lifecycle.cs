@@ -113,9 +113,13 @@ public partial class Unit
             SecondaryWeapon.OnOwnerDestroy();
     }
 
+    /// <summary>How often the unit was added to <see cref="UnitFactory.AllUnits"/> and not yet taken out of it.</summary>
+    internal int TimesListed { get; set; }
+
     public virtual void OnSimulationEnable()
     {
         UnitFactory.AllUnits.Add(this);
+        TimesListed++;
         _getUnitFacade = GetComponent<IGetUnitFacade>();
         if (!PlacedUnit)
             return;
@@ -131,7 +135,7 @@ public partial class Unit
 
     public virtual void OnSimulationDisable()
     {
-        UnitFactory.AllUnits.Remove(this);
+        UnitFactory.Unlist(this);
         _getUnitFacade = null;
     }
 

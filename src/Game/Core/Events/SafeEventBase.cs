@@ -11,31 +11,36 @@ public abstract class SafeEventBase(object? optionalOwner)
     private static readonly object?[] _nullElementArr = [null];
 
     private readonly object? _owner = optionalOwner;
+
+    // Removing a handler empties its slot and the list is compacted later, in order, so a handler's slot only moves then.
     private readonly List<Delegate?> _actions = [];
+
+    // The slot of each handler, found by the same equality as a search of the list would use: a battle's units each
+    // subscribe to the same events, and come and go at every spawn.
+    private readonly Dictionary<Delegate, int> _slotOf = [];
     private int _firingDepth;
-    private bool _cleanup;
+    private int _emptySlots;
 
     public void Add(Delegate? callback)
     {
-        if (callback != null && !Contains(callback))
+        if (callback != null && _slotOf.TryAdd(callback, _actions.Count))
             _actions.Add(callback);
     }
 
     public void Remove(Delegate? callback)
     {
-        int index = IndexOf(callback);
-        if (index < 0)
+        if (callback == null || !_slotOf.Remove(callback, out int index))
             return;
 
-        if (_firingDepth > 0)
-            EmptySlot(index);
-        else
-            _actions.RemoveAt(index);
+        EmptySlot(index);
+        if (_firingDepth == 0 && _emptySlots * 2 >= _actions.Count)
+            RemoveNulls();
     }
 
-    public int IndexOf(Delegate? callback) => _actions.IndexOf(callback);
+    /// <summary>The handler's place in the list of handlers and empty slots, or -1.</summary>
+    public int IndexOf(Delegate? callback) => callback != null && _slotOf.TryGetValue(callback, out int index) ? index : -1;
 
-    public bool Contains(Delegate? callback) => IndexOf(callback) >= 0;
+    public bool Contains(Delegate? callback) => callback != null && _slotOf.ContainsKey(callback);
 
     /// <summary>Fires with boxed arguments; a null array stands for one null argument. Prefer the typed forms.</summary>
     public void Fire(object?[]? args) => FireInternal(args ?? _nullElementArr, static (handler, boxed) => handler.DynamicInvoke(boxed));
@@ -52,8 +57,13 @@ public abstract class SafeEventBase(object? optionalOwner)
             for (int i = 0; i < _actions.Count; i++)
             {
                 Delegate? handler = _actions[i];
-                if (handler == null || IsGone(handler.Target))
+                if (handler == null)
+                    continue;
+                if (IsGone(handler.Target))
+                {
+                    _slotOf.Remove(handler);
                     EmptySlot(i);
+                }
                 else
                     InvokeIsolated(handler, args, invoke);
             }
@@ -61,7 +71,7 @@ public abstract class SafeEventBase(object? optionalOwner)
         finally
         {
             // Compacting under an outer pass would make it skip a handler.
-            if (--_firingDepth == 0 && _cleanup)
+            if (--_firingDepth == 0 && _emptySlots > 0)
                 RemoveNulls();
         }
     }
@@ -85,12 +95,27 @@ public abstract class SafeEventBase(object? optionalOwner)
     private void EmptySlot(int index)
     {
         _actions[index] = null;
-        _cleanup = true;
+        _emptySlots++;
     }
 
+    // Keeps the handlers' order, and the index follows those that move.
     private void RemoveNulls()
     {
-        _actions.RemoveAll(static handler => handler == null);
-        _cleanup = false;
+        int kept = 0;
+        for (int i = 0; i < _actions.Count; i++)
+        {
+            if (_actions[i] is not { } handler)
+                continue;
+            if (kept != i)
+            {
+                _actions[kept] = handler;
+                _slotOf[handler] = kept;
+            }
+
+            kept++;
+        }
+
+        _actions.RemoveRange(kept, _actions.Count - kept);
+        _emptySlots = 0;
     }
 }

@@ -4,7 +4,13 @@ namespace Game.Core;
 public class InstancePool
 {
     private readonly Stack<SceneObject> _pool = new();
-    private readonly List<SceneObject> _inUse = [];
+
+    // What the stack holds, so that freeing and asking look at no other instance: a battle's pools hold hundreds.
+    private readonly HashSet<SceneObject> _free = new(ReferenceEqualityComparer.Instance);
+
+    // Those handed out, in the order they were; one given back leaves an empty place until the places are compacted.
+    private readonly List<SceneObject?> _inUse = [];
+    private readonly Dictionary<SceneObject, int> _inUseAt = new(ReferenceEqualityComparer.Instance);
 
     public InstancePool(SceneObject? template, int initialCount = 0) => SetupForTemplate(template, initialCount);
 
@@ -36,7 +42,8 @@ public class InstancePool
             return null;
 
         SceneObject obj = PopLive() ?? CreateInstance(Template);
-        _inUse.Add(obj);
+        if (_inUseAt.TryAdd(obj, _inUse.Count))
+            _inUse.Add(obj);
         obj.SetActive(true);
         return obj;
     }
@@ -46,8 +53,9 @@ public class InstancePool
         if (obj == null)
             return;
 
-        _inUse.Remove(obj);
-        if (!_pool.Contains(obj))
+        if (_inUseAt.Remove(obj, out int place))
+            GiveBack(place);
+        if (!_free.Contains(obj))
             Shelve(obj);
     }
 
@@ -57,16 +65,18 @@ public class InstancePool
             Shelve(CreateInstance(Template));
     }
 
-    public bool IsFree(SceneObject? obj) => obj != null && _pool.Contains(obj);
+    public bool IsFree(SceneObject? obj) => obj != null && _free.Contains(obj);
 
     /// <summary>Destroys every instance, free or in use.</summary>
     public void Clear()
     {
-        SceneObject[] instances = [.. _pool, .. _inUse];
+        SceneObject?[] instances = [.. _pool, .. _inUse];
         _pool.Clear();
+        _free.Clear();
         _inUse.Clear();
+        _inUseAt.Clear();
 
-        foreach (SceneObject instance in instances)
+        foreach (SceneObject? instance in instances)
         {
             if (instance != null)
                 EngineObject.Destroy(instance);
@@ -90,6 +100,7 @@ public class InstancePool
     {
         while (_pool.TryPop(out SceneObject? free))
         {
+            _free.Remove(free);
             if (free != null)
                 return free;
         }
@@ -100,6 +111,31 @@ public class InstancePool
     private void Shelve(SceneObject obj)
     {
         _pool.Push(obj);
+        _free.Add(obj);
         obj.SetActive(false);
+    }
+
+    // Empties the place; once half the places are empty, the rest move up in order and the index follows them.
+    private void GiveBack(int place)
+    {
+        _inUse[place] = null;
+        if (_inUseAt.Count * 2 > _inUse.Count)
+            return;
+
+        int kept = 0;
+        for (int i = 0; i < _inUse.Count; i++)
+        {
+            if (_inUse[i] is not { } held)
+                continue;
+            if (kept != i)
+            {
+                _inUse[kept] = held;
+                _inUseAt[held] = kept;
+            }
+
+            kept++;
+        }
+
+        _inUse.RemoveRange(kept, _inUse.Count - kept);
     }
 }

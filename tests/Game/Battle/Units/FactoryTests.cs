@@ -97,6 +97,8 @@ public class FactoryTests : UnitSceneTest
         CombatUnit second = Spawn(UnitFactory.TeamColor.Blue);
         Assert.Same(first, second);
         Assert.Equal(fresh.Replace("grunt 2", "grunt 3"), Describe(second));
+        Step();
+        Assert.Single(UnitFactory.AllUnits, unit => unit == second);
     }
 
     [Fact]

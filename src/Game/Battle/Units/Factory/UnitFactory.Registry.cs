@@ -46,7 +46,17 @@ public partial class UnitFactory
     /// <summary>Forgets a unit that is reset for its pool or destroyed.</summary>
     public void OnUnitDestroy(Unit unitDestroyed)
     {
-        AllUnits.Remove(unitDestroyed);
+        Unlist(unitDestroyed);
         TeamListOf(unitDestroyed.Team)?.Remove(unitDestroyed);
+    }
+
+    // A despawn takes a unit out twice, once as it is reset and once as it leaves the step: the second finds it listed no
+    // more and searches nothing. A count that is not zero may still find the unit gone, after the registry was emptied.
+    internal static void Unlist(Unit unit)
+    {
+        if (unit.TimesListed == 0)
+            return;
+        unit.TimesListed--;
+        AllUnits.Remove(unit);
     }
 }
