@@ -17,9 +17,12 @@ public class PathingAStar(
 
     private readonly OpenSet _openSet = new(heapInitialSize);
 
+    // The usual costs, asked directly with the positions at hand rather than through the interface: the same numbers.
+    private readonly DiagonalDistance? _diagonalCosts = moveCostProvider as DiagonalDistance;
+
     // Every node that the search has marked, at the index of its search id.
     private readonly List<PathNode> _expandedSet = [];
-    private readonly DynamicArray<IPathNode> _successorArray = new(15);
+    private readonly DynamicArray<PathNode> _successorArray = new(15);
     private PathNode _closestNode = null!;
     private bool _preventDiagonalMoves;
     private IUnitProperties _unitProps = null!;
@@ -44,7 +47,7 @@ public class PathingAStar(
         _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
 
-        start.h = costProvider.GetHeuristic(start, goal);
+        start.h = EstimateToGoal(start);
         Mark(start);
         Link(start, actualStart, 1);
         _openSet.Add(start);
@@ -80,11 +83,11 @@ public class PathingAStar(
         GetWalkableSuccessors(current, _successorArray);
         current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
-            Relax(current, (PathNode)successor);
+            Relax(current, successor);
         return PathingStatus.Running;
     }
 
-    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<IPathNode> successorArray) =>
+    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray) =>
         current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
 
     private static void Link(PathNode node, PathNode? predecessor, int cost)
@@ -131,12 +134,17 @@ public class PathingAStar(
     {
         if (current is PortalCell portal)
             return portal.GetCost(portal.predecessor!, next, costProvider);
-        return next is PortalCell ? 0 : costProvider.GetMoveCost(current, next);
+        if (next is PortalCell)
+            return 0;
+        return _diagonalCosts?.GetMoveCost(current.position, next.position) ?? costProvider.GetMoveCost(current, next);
     }
+
+    private int EstimateToGoal(PathNode node) =>
+        _diagonalCosts?.GetHeuristic(node.position, goal.position) ?? costProvider.GetHeuristic(node, goal);
 
     private int GetHeuristic(PathNode node)
     {
-        var estimate = costProvider.GetHeuristic(node, goal);
+        var estimate = EstimateToGoal(node);
         var shortcuts = node.parent.shortcutPortals;
         for (var i = 0; i < shortcuts.Count; i++)
         {
