@@ -1,4 +1,5 @@
 using Ombrel.DataStructures;
+using Ombrel.Services;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;
 
@@ -28,6 +29,12 @@ public class PathingAStar(
     private IUnitProperties _unitProps = null!;
     private bool _cutCorners;
 
+    // Only where a cell costs the same for every unit does the key of a search hold all that it reads.
+    private readonly ExhaustedSearches? _exhausted = KeepsExhaustedSearches(cellCostStrategy) ? new() : null;
+    private ExhaustedSearches.Search _search;
+    private int _gridVersion;
+    private bool _isReplay;
+
     public PathingAStar(int heapInitialSize)
         : this(heapInitialSize, new DiagonalDistance(DefaultCellMoveCost), new DefaultCellCostStrategy(), new PathSmoother(), null)
     {
@@ -51,11 +58,42 @@ public class PathingAStar(
         Mark(start);
         Link(start, actualStart, 1);
         _openSet.Add(start);
-        if (actualStart == null)
-            return;
+        if (actualStart != null)
+        {
+            Mark(actualStart);
+            Link(actualStart, null, 1);
+        }
 
-        Mark(actualStart);
-        Link(actualStart, null, 1);
+        TryReplay(start, actualStart);
+    }
+
+    private static bool KeepsExhaustedSearches(ICellCostStrategy? cellCosts) => cellCosts is { ignoresUnit: true };
+
+    /// <summary>Leaves the marks that a search which found no way would leave, ready to give up at its first step.</summary>
+    private bool TryReplay(PathNode start, PathNode? actualStart)
+    {
+        _isReplay = false;
+        if (_exhausted == null)
+            return false;
+
+        _search = ExhaustedSearches.Search.Of(start, actualStart, goal, unitProps, currentRequest.pathFinderOptions);
+        _gridVersion = GameServices.gridVersion;
+        if (!_exhausted.TryGet(_search, _gridVersion, out var way))
+            return false;
+
+        // The way runs from the nearest cell back to the ends, which are linked already and keep their marks.
+        for (var i = 0; i < way.Length; i++)
+        {
+            var (node, g) = way[i];
+            if (node.g == 0)
+                Mark(node);
+            node.g = g;
+            node.predecessor = i + 1 < way.Length ? way[i + 1].Node : null;
+        }
+
+        _closestNode = way[0].Node;
+        _openSet.Clear();
+        return _isReplay = true;
     }
 
     protected override void OnFinish()
@@ -157,6 +195,8 @@ public class PathingAStar(
 
     private PathingStatus GiveUp()
     {
+        if (!_isReplay)
+            _exhausted?.Keep(_search, _gridVersion, _closestNode, _expandedSet.Count);
         if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked)
             return goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked;
 
