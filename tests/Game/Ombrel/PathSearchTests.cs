@@ -54,6 +54,29 @@ public class PathSearchTests : GridWorldTest
     }
 
     [Fact]
+    public void A_search_that_finds_no_way_is_answered_alike_when_asked_again_until_the_grid_changes()
+    {
+        // The goal's room is walled off from every start; the last start stands in the wall, beside the cell it leaves from.
+        var component = FlatGrid(8, (x, z) => x == 5 || (x > 5 && z == 5));
+        var smoothed = new PathFinderOptions { navigateToNearestIfBlocked = true };
+        var cellByCell = new PathFinderOptions { navigateToNearestIfBlocked = true, usePathSmoothing = false };
+        var engine = new PathingAStar(4);
+        foreach (var (from, options) in new[] { (At(0, 3), smoothed), (At(1, 7), cellByCell), (At(5, 6), cellByCell) })
+        {
+            var first = Find(from, At(7, 2), options, engine);
+            Assert.NotEqual(At(7, 2), first.path.Last().position);
+            foreach (var result in new[] { Find(from, At(7, 2), options, engine), Find(from, At(7, 2), options, new PathingAStar(4)) })
+            {
+                Assert.Equal((first.status, first.pathCost), (result.status, result.pathCost));
+                Assert.Equal(first.path.GetPoints(), result.path.GetPoints());
+            }
+        }
+
+        component.grid!.cellMatrix[5, 2]!.isPermanentlyBlocked = false;
+        Assert.Equal(At(7, 2), Find(At(0, 3), At(7, 2), smoothed, engine).path.Last().position);
+    }
+
+    [Fact]
     public void Via_points_are_all_visited_and_an_unreachable_one_leaves_a_partial_path()
     {
         FlatGrid(8, (x, _) => x == 4);

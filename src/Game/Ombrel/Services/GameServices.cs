@@ -11,6 +11,7 @@ public static class GameServices
 {
     private static IMessageBus? _messageBus;
     private static IPathService? _pathService;
+    private static int _gridVersion;
     private static HeightStrategy? _heightStrategy;
     private static VectorFieldManagerComponent? _vectorFieldManager;
     private static NavigationSettings? _navigationSettings;
@@ -58,11 +59,19 @@ public static class GameServices
 
     public static PortalSettingsComponent? portalSettings { get; set; }
 
+    /// <summary>Counts the calls to <see cref="FinishPathSearches"/>: a search that sees the same count sees the same grids.</summary>
+    public static int gridVersion => Volatile.Read(ref _gridVersion);
+
     /// <summary>
     /// Lets every queued search finish. Whatever changes something that searches read calls this first, so that a path depends
-    /// on the world as it was when it was asked for and never on how fast the path thread runs.
+    /// on the world as it was when it was asked for and never on how fast the path thread runs. The count moves on after the
+    /// wait, so that a search started later, which sees the change, never sees the old count.
     /// </summary>
-    public static void FinishPathSearches() => _pathService?.FinishAll();
+    public static void FinishPathSearches()
+    {
+        _pathService?.FinishAll();
+        Interlocked.Increment(ref _gridVersion);
+    }
 
     /// <summary>Starts the searches the step has asked for, together.</summary>
     public static void StartPathSearches() => _pathService?.HandOver();

@@ -11,9 +11,12 @@ public abstract class MoveCostDiagonalBase(int cellMoveCost) : MoveCostBase(cell
 
     public int diagonalMoveCost => _cellDiagonalMoveCost;
 
-    public override int GetMoveCost(IPositioned current, IPositioned other)
+    public override int GetMoveCost(IPositioned current, IPositioned other) => GetMoveCost(current.position, other.position);
+
+    /// <summary>The same cost from the two positions, for a caller that holds them already.</summary>
+    public int GetMoveCost(Vector3 current, Vector3 other)
     {
-        var d = Offset(current, other);
+        var d = Vector3.Abs(current - other);
         return d.x != 0f && d.z != 0f ? FloatMath.RoundToInt(d.x * diagonalMoveCost + d.y * baseMoveCost) : StraightCost(d);
     }
 }

@@ -70,11 +70,11 @@ public abstract class PathNode(int matrixPosX, int matrixPosZ) : IPathNode
     public abstract bool IsWalkableFromWithClearance(IGridCell neighbour, IUnitProperties unitProps);
 
     public abstract void GetWalkableNeighbours(
-        DynamicArray<IPathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves);
+        DynamicArray<PathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves);
 
-    public abstract bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<IPathNode> neighbours);
+    public abstract bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<PathNode> neighbours);
 
-    public abstract void GetVirtualNeighbours(DynamicArray<IPathNode> neighbours, IUnitProperties unitProps);
+    public abstract void GetVirtualNeighbours(DynamicArray<PathNode> neighbours, IUnitProperties unitProps);
 
     public abstract void RegisterVirtualNeighbour(IPathNode neighbour);
 

@@ -1,4 +1,5 @@
 using Ombrel.DataStructures;
+using Ombrel.Services;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;
 
@@ -17,13 +18,22 @@ public class PathingAStar(
 
     private readonly OpenSet _openSet = new(heapInitialSize);
 
+    // The usual costs, asked directly with the positions at hand rather than through the interface: the same numbers.
+    private readonly DiagonalDistance? _diagonalCosts = moveCostProvider as DiagonalDistance;
+
     // Every node that the search has marked, at the index of its search id.
     private readonly List<PathNode> _expandedSet = [];
-    private readonly DynamicArray<IPathNode> _successorArray = new(15);
+    private readonly DynamicArray<PathNode> _successorArray = new(15);
     private PathNode _closestNode = null!;
     private bool _preventDiagonalMoves;
     private IUnitProperties _unitProps = null!;
     private bool _cutCorners;
+
+    // Only where a cell costs the same for every unit does the key of a search hold all that it reads.
+    private readonly ExhaustedSearches? _exhausted = KeepsExhaustedSearches(cellCostStrategy) ? new() : null;
+    private ExhaustedSearches.Search _search;
+    private int _gridVersion;
+    private bool _isReplay;
 
     public PathingAStar(int heapInitialSize)
         : this(heapInitialSize, new DiagonalDistance(DefaultCellMoveCost), new DefaultCellCostStrategy(), new PathSmoother(), null)
@@ -44,15 +54,46 @@ public class PathingAStar(
         _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
 
-        start.h = costProvider.GetHeuristic(start, goal);
+        start.h = EstimateToGoal(start);
         Mark(start);
         Link(start, actualStart, 1);
         _openSet.Add(start);
-        if (actualStart == null)
-            return;
+        if (actualStart != null)
+        {
+            Mark(actualStart);
+            Link(actualStart, null, 1);
+        }
 
-        Mark(actualStart);
-        Link(actualStart, null, 1);
+        TryReplay(start, actualStart);
+    }
+
+    private static bool KeepsExhaustedSearches(ICellCostStrategy? cellCosts) => cellCosts is { ignoresUnit: true };
+
+    /// <summary>Leaves the marks that a search which found no way would leave, ready to give up at its first step.</summary>
+    private bool TryReplay(PathNode start, PathNode? actualStart)
+    {
+        _isReplay = false;
+        if (_exhausted == null)
+            return false;
+
+        _search = ExhaustedSearches.Search.Of(start, actualStart, goal, unitProps, currentRequest.pathFinderOptions);
+        _gridVersion = GameServices.gridVersion;
+        if (!_exhausted.TryGet(_search, _gridVersion, out var way))
+            return false;
+
+        // The way runs from the nearest cell back to the ends, which are linked already and keep their marks.
+        for (var i = 0; i < way.Length; i++)
+        {
+            var (node, g) = way[i];
+            if (node.g == 0)
+                Mark(node);
+            node.g = g;
+            node.predecessor = i + 1 < way.Length ? way[i + 1].Node : null;
+        }
+
+        _closestNode = way[0].Node;
+        _openSet.Clear();
+        return _isReplay = true;
     }
 
     protected override void OnFinish()
@@ -80,11 +121,11 @@ public class PathingAStar(
         GetWalkableSuccessors(current, _successorArray);
         current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
-            Relax(current, (PathNode)successor);
+            Relax(current, successor);
         return PathingStatus.Running;
     }
 
-    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<IPathNode> successorArray) =>
+    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray) =>
         current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
 
     private static void Link(PathNode node, PathNode? predecessor, int cost)
@@ -131,12 +172,17 @@ public class PathingAStar(
     {
         if (current is PortalCell portal)
             return portal.GetCost(portal.predecessor!, next, costProvider);
-        return next is PortalCell ? 0 : costProvider.GetMoveCost(current, next);
+        if (next is PortalCell)
+            return 0;
+        return _diagonalCosts?.GetMoveCost(current.position, next.position) ?? costProvider.GetMoveCost(current, next);
     }
+
+    private int EstimateToGoal(PathNode node) =>
+        _diagonalCosts?.GetHeuristic(node.position, goal.position) ?? costProvider.GetHeuristic(node, goal);
 
     private int GetHeuristic(PathNode node)
     {
-        var estimate = costProvider.GetHeuristic(node, goal);
+        var estimate = EstimateToGoal(node);
         var shortcuts = node.parent.shortcutPortals;
         for (var i = 0; i < shortcuts.Count; i++)
         {
@@ -149,6 +195,8 @@ public class PathingAStar(
 
     private PathingStatus GiveUp()
     {
+        if (!_isReplay)
+            _exhausted?.Keep(_search, _gridVersion, _closestNode, _expandedSet.Count);
         if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked)
             return goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked;
 

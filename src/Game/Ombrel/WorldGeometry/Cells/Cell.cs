@@ -44,7 +44,7 @@ public abstract partial class Cell : PathNode
     public override bool IsWalkableWithClearance(IUnitProperties unitProps) =>
         !_permanentlyBlocked && (_blockMask == 0 || IsWalkable(unitProps.attributes));
 
-    public sealed override Cell? GetNeighbour(int dx, int dz) => parent[matrixPosX + dx, matrixPosZ + dz];
+    public sealed override Cell? GetNeighbour(int dx, int dz) => parent.CellAt(matrixPosX + dx, matrixPosZ + dz);
 
     public sealed override int GetNeighbours(Cell[] buffer)
     {
@@ -63,7 +63,7 @@ public abstract partial class Cell : PathNode
 
     // The order here decides between paths of equal cost.
     public sealed override void GetWalkableNeighbours(
-        DynamicArray<IPathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves)
+        DynamicArray<PathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves)
     {
         var up = TryGetWalkableNeighbour(0, 1, unitProps, neighbours);
         var down = TryGetWalkableNeighbour(0, -1, unitProps, neighbours);
@@ -82,7 +82,7 @@ public abstract partial class Cell : PathNode
             TryGetWalkableNeighbour(-1, 1, unitProps, neighbours);
     }
 
-    public sealed override bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<IPathNode> neighbours)
+    public sealed override bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<PathNode> neighbours)
     {
         if (GetNeighbour(dx, dz) is not { } neighbour || !neighbour.IsWalkableFromWithClearance(this, unitProps))
             return false;
@@ -91,7 +91,7 @@ public abstract partial class Cell : PathNode
         return true;
     }
 
-    public sealed override void GetVirtualNeighbours(DynamicArray<IPathNode> neighbours, IUnitProperties unitProps)
+    public sealed override void GetVirtualNeighbours(DynamicArray<PathNode> neighbours, IUnitProperties unitProps)
     {
         if (_virtualNeighbours == null)
             return;
@@ -99,7 +99,7 @@ public abstract partial class Cell : PathNode
         foreach (var node in _virtualNeighbours)
         {
             if (node.IsWalkableWithClearance(unitProps))
-                neighbours.Add(node);
+                neighbours.Add((PathNode)node);
         }
     }
 

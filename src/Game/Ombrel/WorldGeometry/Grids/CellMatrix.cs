@@ -12,9 +12,13 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
 
     private IHeightLookup? _heightLookup;
 
+    // The matrix's own array, typed, so that the path search's neighbour lookups run without the shared generic code.
+    private readonly Cell[,] _cells;
+
     private CellMatrix(ICellMatrixConfiguration cfg)
         : base(cfg.sizeX, cfg.sizeZ)
     {
+        _cells = rawMatrix;
         cellSize = cfg.cellSize;
         origin = cfg.origin;
         start = new Vector3(origin.x - cellSize * columns / 2f, origin.y, origin.z - cellSize * rows / 2f);
@@ -74,6 +78,9 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
     public List<PortalCell> shortcutPortals { get; } = [];
 
     public bool Contains(Vector3 position) => bounds.Contains(position);
+
+    /// <summary>The cell, or nothing outside the matrix, as the indexer gives it.</summary>
+    public Cell? CellAt(int column, int row) => (uint)column < (uint)columns && (uint)row < (uint)rows ? _cells[column, row] : null;
 
     public Cell? GetCell(Vector3 position, bool adjustToBounds)
     {

@@ -74,7 +74,7 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
     }
 
     public override void GetWalkableNeighbours(
-        DynamicArray<IPathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves)
+        DynamicArray<PathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves)
     {
         var farSide = partner.neighbourNodes;
         var (first, end) = (0, farSide.Length);
@@ -108,9 +108,9 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
 
     public override int GetNeighbours(Cell[] buffer) => 0;
 
-    public override bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<IPathNode> neighbours) => false;
+    public override bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<PathNode> neighbours) => false;
 
-    public override void GetVirtualNeighbours(DynamicArray<IPathNode> neighbours, IUnitProperties unitProps)
+    public override void GetVirtualNeighbours(DynamicArray<PathNode> neighbours, IUnitProperties unitProps)
     {
     }
 
