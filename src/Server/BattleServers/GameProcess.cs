@@ -12,6 +12,9 @@ internal sealed class GameProcess(string name, string folder, ProcessStartInfo s
 
     private readonly Process _process = new() { StartInfo = start, EnableRaisingEvents = true };
     private readonly TaskCompletionSource _ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    // Held while the process starts and its output is hooked up: a game that ends at once must not be disposed in between.
+    private readonly Lock _starting = new();
     private StreamWriter? _log;
     private long _logged;
 
@@ -34,9 +37,12 @@ internal sealed class GameProcess(string name, string folder, ProcessStartInfo s
         _process.OutputDataReceived += (_, line) => Write(line.Data);
         _process.ErrorDataReceived += (_, line) => Write(line.Data);
         _process.Exited += (_, _) => OnExited();
-        _process.Start();
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        lock (_starting)
+        {
+            _process.Start();
+            _process.BeginOutputReadLine();
+            _process.BeginErrorReadLine();
+        }
     }
 
     public void Stop()
@@ -70,8 +76,9 @@ internal sealed class GameProcess(string name, string folder, ProcessStartInfo s
 
     private void OnExited()
     {
-        // The rest of the output comes before this returns.
-        _process.WaitForExit();
+        // Once Start has hooked up the output, the rest of it comes before this returns.
+        lock (_starting)
+            _process.WaitForExit();
         ExitCode = _process.ExitCode;
         lock (_process)
         {

@@ -15,6 +15,8 @@ public sealed class MessageGrants(PlayerLevels levels, Seasons seasons, Caches c
             levels.AddXP(player, Math.Max(0, update.UserXP));
             if (update.Trophies > 0)
             {
+                // A season that ended since the last log-in is paid on the trophies it ended with, before the gift counts in the new one.
+                seasons.Settle(player);
                 int before = player.Trophies;
                 player.Trophies = Player.Sum(player.Trophies, update.Trophies);
                 seasons.Changed(player, before);

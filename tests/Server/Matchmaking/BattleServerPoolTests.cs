@@ -155,6 +155,18 @@ public sealed class BattleServerPoolTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task AGameThatEndsTheMomentItStartsIsStillAnEndedLaunch()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        // Its end may be told while its output is still being hooked up; that is no reason for the launch to throw.
+        var options = new ServerOptions(Path.Combine(_folder, "brief-data")) { AssetsPath = _folder, GameProgram = "/bin/true" };
+        using var pool = new BattleServerPool(options, new MatchmakingRules(options), new Listening("http://127.0.0.1:5080"));
+        for (var launch = 0; launch < 200; launch++)
+            Assert.Null(await pool.StartAsync(Launch, CancellationToken.None));
+    }
+
     /// <summary>The warnings logged while it is alive.</summary>
     private sealed class Warnings : IDisposable
     {

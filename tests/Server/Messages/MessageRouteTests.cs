@@ -68,6 +68,22 @@ public sealed class MessageRouteTests(SeasonServer seasons) : IClassFixture<Seas
         Assert.Equal(["Always"], banners.Select(banner => banner.Title));
     }
 
+    [Fact]
+    public void ATrophyGiftOpenedAfterTheSeasonEndedSettlesThatSeasonFirst()
+    {
+        var (id, token) = seasons.SignUp();
+        seasons.AddTrophies(id, token, 320);
+        MessageItem gift = Inbox(id, token).Single(message => message.accountUpdate is { Trophies: > 0 });
+
+        // The game stayed open past the season's end, renewing its token without a fresh log-in.
+        seasons.Server.MoveClock(TimeSpan.FromDays(28));
+        string renewed = Json.Read<RenewAuthOp.Reply>(seasons.Server.Send("/User/v1/authenticate", $"UserID={id}", secret: TestServer.Secret).Text).Authentication!;
+        Assert.Equal(HttpStatusCode.OK, Consume(id, renewed, gift.uuid!).Status);
+
+        Assert.Equal(["SeasonSilver"], seasons.Caches(id, InventoryItem.SourceType.DivisionCacheReward).Select(item => item.item));
+        Assert.Equal(250 + 40, seasons.Server.Players.Get(id).Trophies);
+    }
+
     private List<MessageItem> Inbox(string id, string token)
     {
         var (status, text) = seasons.Server.Send($"/messages/v1/messages?Game=MIROVAN&Version=0&UserID={id}", token: token);
