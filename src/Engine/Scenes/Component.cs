@@ -7,7 +7,6 @@ namespace Engine;
 public abstract partial class Component : EngineObject
 {
     private bool _enabled = true;
-    private ComponentType? _type;
 
     public SceneObject SceneObject { get; internal set; } = null!;
 
@@ -34,9 +33,6 @@ public abstract partial class Component : EngineObject
     public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && !_isDying;
 
     internal override SceneObject Owner => SceneObject;
-
-    /// <summary>What reflection says about this component's class, looked up once rather than at every message.</summary>
-    internal ComponentType Reflected => _type ??= ComponentType.Of(GetType());
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
