@@ -12,6 +12,8 @@ internal sealed class ComponentType
     private readonly Type _type;
     private readonly Dictionary<string, MethodInfo[]> _methods = [];
     private readonly Dictionary<string, Receiver[]> _receivers = [];
+    private string? _lastName;
+    private Receiver[] _lastReceivers = [];
 
     private ComponentType(Type type)
     {
@@ -73,9 +75,19 @@ internal sealed class ComponentType
         }
     }
 
-    // Messages are sent many times a frame, as animation events for instance, so each receiver is prepared once.
-    private Receiver[] ReceiversNamed(string name) =>
-        _receivers.TryGetValue(name, out var known) ? known : _receivers[name] = [.. MethodsNamed(name).Select(Receiver.Of)];
+    // Messages are sent many times a frame, as animation events for instance, so each receiver is prepared once. A sender
+    // mostly passes the same string object again and again: that one is answered without hashing it; any other string,
+    // even one of the same text, goes through the table, which gives the same receivers.
+    private Receiver[] ReceiversNamed(string name)
+    {
+        if (ReferenceEquals(name, _lastName))
+            return _lastReceivers;
+
+        if (!_receivers.TryGetValue(name, out var known))
+            _receivers[name] = known = [.. MethodsNamed(name).Select(Receiver.Of)];
+        (_lastName, _lastReceivers) = (name, known);
+        return known;
+    }
 
     private MethodInfo[] FindMethods(string name)
     {

@@ -12,18 +12,32 @@ public sealed class IsHanger : StateBehaviour
     private CharacterDropshipAssembler? refCharacterDropshipAssembler;
     private CharacterSpawnedAssembler? refCharacterSpawnedAssembler;
 
+    // An assembler comes with its character's template and is never added later, so a search that found none is not
+    // made again: each state entered asks for the same one next in turn, as before, without scanning the components.
+    private bool searchedUnit;
+    private bool searchedDropship;
+    private bool searchedSpawned;
+
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (refCharacterUnitAssembler == null)
-            refCharacterUnitAssembler = animator.GetComponent<CharacterUnitAssembler>();
+            Search(ref refCharacterUnitAssembler, ref searchedUnit, animator);
         else if (refCharacterDropshipAssembler == null)
-            refCharacterDropshipAssembler = animator.GetComponent<CharacterDropshipAssembler>();
+            Search(ref refCharacterDropshipAssembler, ref searchedDropship, animator);
         else if (refCharacterSpawnedAssembler == null)
-            refCharacterSpawnedAssembler = animator.GetComponent<CharacterSpawnedAssembler>();
+            Search(ref refCharacterSpawnedAssembler, ref searchedSpawned, animator);
 
         bool inHangar = (refCharacterUnitAssembler != null && refCharacterUnitAssembler.IsHangerCharacter)
             || (refCharacterDropshipAssembler != null && refCharacterDropshipAssembler.IsHangerCharacter)
             || (refCharacterSpawnedAssembler != null && refCharacterSpawnedAssembler.IsHangerCharacter);
         animator.SetInteger(IsHangerHash, inHangar ? HANGAR : ELSEWHERE);
+    }
+
+    private static void Search<T>(ref T? found, ref bool searched, Animator animator) where T : CharacterAssembler
+    {
+        if (searched)
+            return;
+        found = animator.GetComponent<T>();
+        searched = true;
     }
 }
