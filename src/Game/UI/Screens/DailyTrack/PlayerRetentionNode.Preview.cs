@@ -48,7 +48,7 @@ public partial class PlayerRetentionNode
             RewardCard = CardFactory.Generate(CardAttach);
             RewardCard?.BaseTransform?.SetSize(new Vector2(CardSize, CardSize));
             if (RewardCard != null)
-                ApplyFontSizes(RewardCard);
+                RewardCard.SetWordSizes(NameFontSize, LevelFontSize);
             // A claimed day greys its gift under the day's own check mark; the card's out-of-reach pill would read "not found".
             if (RewardCard?.NotFoundRoot is { } pill)
             {
@@ -74,20 +74,6 @@ public partial class PlayerRetentionNode
         // The card covers the node, so a tap on it must reach the node whatever the gift.
         RewardCard.OnTouchedAction = OnTouchCard;
         RewardCard.SetState(CurrentState == State.Claimed ? CardView.eState.Disabled : CardView.eState.Default);
-    }
-
-    // The track's cards are drawn small beside the rest of the card's screens: its words keep a size of their own,
-    // shrinking to a long name's width but never below three quarters of it.
-    private void ApplyFontSizes(CardView card)
-    {
-        foreach (var (label, size) in new[] { (card.NameLabel, NameFontSize), (card.LevelLabel, LevelFontSize) })
-        {
-            if (label is null || size <= 0)
-                continue;
-            label.FontSize = size;
-            label.Wrap = false;
-            label.MinFontSize = MathF.Round(size * 0.75f);
-        }
     }
 
     /// <summary>
