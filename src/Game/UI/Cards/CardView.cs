@@ -162,6 +162,29 @@ public partial class CardView : Component, IPointerClickHandler
             RootTransform.LocalScale = new Vector3(x, y, 1);
     }
 
+    /// <summary>
+    /// Gives the name and the level sizes of their own, in the card's units, for a screen that draws its cards small:
+    /// a long name still shrinks to its box, but never below three quarters of the size. Zero keeps the card's own.
+    /// </summary>
+    public void SetWordSizes(float nameSize, float levelSize)
+    {
+        // The level's pill grows with its words, as far as the card's corner leaves room beside the supply cost.
+        if (levelSize > LevelLabel.FontSize && LevelRoot != null)
+        {
+            var pill = RectTransform.Of(LevelRoot);
+            float k = levelSize / LevelLabel.FontSize;
+            pill.SetSize(new Vector2(Math.Min(pill.Size.x * k, 128), Math.Min(pill.Size.y * k, 32)));
+        }
+        foreach (var (label, size) in new[] { (NameLabel, nameSize), (LevelLabel, levelSize) })
+        {
+            if (label is null || size <= 0)
+                continue;
+            label.FontSize = size;
+            label.Wrap = false;
+            label.MinFontSize = MathF.Round(size * 0.75f);
+        }
+    }
+
     public void OnPointerClick(PointerEvent pointer) => OnTouchedAction?.Invoke(this);
 
     private void Reset()

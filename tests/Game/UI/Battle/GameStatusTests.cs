@@ -90,6 +90,10 @@ public class GameStatusTests : HostedCommanderTest
         }
         foreach (var name in new[] { "Names/Local", "Names/Remote" })
             Assert.False(Named(name).Overlaps(back), $"{name} sits on the panel");
+        // The names read over a light field too: they lie on a dark strip that hangs from the panel's lower edge.
+        var strip = Named("Names");
+        Assert.InRange(Math.Max(back.YMin - strip.YMax, strip.YMin - back.YMax), -0.5f, 1f);
+        Assert.True(hud.Transform.Find("Names")!.SceneObject.GetComponent<Image>() is { Color.a: >= 0.6f }, "the names have no backing");
     }
 
     [Fact]

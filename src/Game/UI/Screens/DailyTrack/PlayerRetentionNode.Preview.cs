@@ -47,6 +47,8 @@ public partial class PlayerRetentionNode
         {
             RewardCard = CardFactory.Generate(CardAttach);
             RewardCard?.BaseTransform?.SetSize(new Vector2(CardSize, CardSize));
+            if (RewardCard != null)
+                RewardCard.SetWordSizes(NameFontSize, LevelFontSize);
             // A claimed day greys its gift under the day's own check mark; the card's out-of-reach pill would read "not found".
             if (RewardCard?.NotFoundRoot is { } pill)
             {

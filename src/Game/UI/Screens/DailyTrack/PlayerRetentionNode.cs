@@ -13,6 +13,10 @@ public partial class PlayerRetentionNode : Component
     public SceneObject?[] StateRoots = [];
     public RectTransform? CardAttach;
     public float CardSize = 180;
+
+    /// <summary>The gift card's name and level sizes; zero keeps the card's own.</summary>
+    public float NameFontSize;
+    public float LevelFontSize;
     private CacheContentData? _cacheData;
 
     public event Actioned ActionedCallback

@@ -10,6 +10,10 @@ public class DropshipLayout : Component
     public Vector2 CardSpacing;
     public bool TwoRows = true;
 
+    /// <summary>The cards' name and level sizes, in the card's units; zero keeps the card's own.</summary>
+    public float NameFontSize;
+    public float LevelFontSize;
+
     private bool _isInit;
     private readonly List<CardView>[] _cards = [[], [], []];
 
@@ -44,6 +48,7 @@ public class DropshipLayout : Component
                 var rect = card.BaseTransform!;
                 rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
                 rect.SetSize(new Vector2(CardSize, CardSize));
+                card.SetWordSizes(NameFontSize, LevelFontSize);
                 rect.AnchoredPosition = TwoRows ? TwoRowPosition((CardView.eType)type, slot, CardSpacing) : OneRowPosition(index, CardSpacing.x);
                 card.SceneObject.SetActive(false);
                 _cards[type].Add(card);

@@ -84,10 +84,21 @@ public class PlayerRetentionScreenTests : InterfaceTest
         Host.RunFrames(2);
         var content = screen.PanelController!.MenuPanel!.Panel.WorldRect;
         var nodes = screen.RetentionPanel.Nodes.Select(n => RectTransform.Of(n).WorldRect).ToList();
-        float k = content.Width / 1440f;
+        float k = content.Width / 1760f;
         Assert.All(nodes, n => Assert.True(n.YMin >= content.YMin - 0.5f && n.YMax <= content.YMax + 0.5f, "a day sticks out of the panel"));
         // One row of days and the line above it, with no second row's worth of empty panel below.
-        Assert.InRange(content.Height / k, 256f, 540f);
+        Assert.InRange(content.Height / k, 320f, 600f);
+
+        // The words on a day read on a 4:3 screen too, where a layout unit is about half a pixel: the day, and its gift's name,
+        // at its size on screen once the card is scaled into the node, whole.
+        foreach (var node in screen.RetentionPanel.Nodes)
+        {
+            var words = new List<(Text, float)> { (node.TitleLabel!, node.TitleLabel!.FittedFontSize) };
+            if (node.RewardCard is { RootTransform: { } root } card)
+                words.Add((card.NameLabel, card.NameLabel.FittedFontSize * root.LocalScale.x));
+            foreach (var (label, size) in words)
+                Assert.True(size >= MinReadableFontSize && !label.IsTruncated, $"\"{label.Value}\" is {size} units high or cut");
+        }
     }
 
     [Fact]
@@ -155,4 +166,7 @@ public class PlayerRetentionScreenTests : InterfaceTest
         player.UUID = "";
         Assert.Null(PlayerRetentionNode.DetermineRandomizedCardSelection("PLT_A"));
     }
+
+    // Layout units: 12 pixels on a 1024x768 screen.
+    private const float MinReadableFontSize = 22;
 }

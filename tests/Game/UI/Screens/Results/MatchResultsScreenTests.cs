@@ -95,6 +95,15 @@ public class MatchResultsScreenTests : InterfaceTest
         }
 
         Assert.False(Of(panel.SceneObject).Overlaps(RectTransform.Of(screen.ScoreLabels[0]).WorldRect), "The dropship reaches into the score");
+
+        // The cards are drawn at three quarters of their size: their names and levels still read on a 4:3 screen, where a
+        // layout unit is about half a pixel.
+        foreach (var card in cards)
+        {
+            float scale = card.RootTransform!.LocalScale.x;
+            foreach (var label in new[] { card.NameLabel, card.LevelLabel })
+                Assert.True(label.FittedFontSize * scale >= 16 && !label.IsTruncated, $"\"{label.Value}\" is {label.FittedFontSize * scale} units high or cut");
+        }
     }
 
     [Theory]
