@@ -16,6 +16,9 @@ internal sealed class ColliderIndex
     private readonly List<Entry> _all = [];
     private readonly List<Entry>[] _large = NewSlotLists();
     private readonly int[] _filed = new int[LayerSlots];
+
+    // A bit for each slot whose count above is not zero.
+    private uint _filedSlots;
     private readonly List<Entry> _moved = [];
 
     // The layers that the moved colliders were filed under or are on now, as a mask: a query of none of them has none to refile.
@@ -55,11 +58,10 @@ internal sealed class ColliderIndex
             return _found;
         }
 
-        for (int slot = 0; slot < LayerSlots; slot++)
+        // The slots asked for that hold any collider, lowest first as a walk over all of them would take them.
+        for (uint slots = (uint)layers.Value & _filedSlots; slots != 0; slots &= slots - 1)
         {
-            if (_filed[slot] == 0 || !layers.Contains(slot))
-                continue;
-
+            int slot = (int)uint.TrailingZeroCount(slots);
             Gather(_large[slot], area, layers);
             CellGrid grid = _cells[slot];
             for (int x = range.MinX; x <= range.MaxX; x++)
@@ -151,6 +153,7 @@ internal sealed class ColliderIndex
 
         int slot = SlotOf(entry.Layer);
         _filed[slot] += present ? 1 : -1;
+        _filedSlots = _filed[slot] == 0 ? _filedSlots & ~(1u << slot) : _filedSlots | (1u << slot);
         if (range.Count > MostCellsPerCollider)
         {
             Update(_large[slot]);
