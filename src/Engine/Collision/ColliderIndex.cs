@@ -12,11 +12,13 @@ internal sealed class ColliderIndex
     // A layer mask holds one bit for each of these, as a shift by the layer number does.
     private const int LayerSlots = 32;
 
-    // Keyed by the layer slot and the cell in one number, which hashes and compares far faster than a tuple of the three.
-    private readonly Dictionary<long, List<Entry>> _cells = [];
+    private readonly CellGrid[] _cells = NewGrids();
     private readonly List<Entry> _all = [];
     private readonly List<Entry>[] _large = NewSlotLists();
     private readonly int[] _filed = new int[LayerSlots];
+
+    // A bit for each slot whose count above is not zero.
+    private uint _filedSlots;
     private readonly List<Entry> _moved = [];
 
     // The layers that the moved colliders were filed under or are on now, as a mask: a query of none of them has none to refile.
@@ -56,17 +58,17 @@ internal sealed class ColliderIndex
             return _found;
         }
 
-        for (int slot = 0; slot < LayerSlots; slot++)
+        // The slots asked for that hold any collider, lowest first as a walk over all of them would take them.
+        for (uint slots = (uint)layers.Value & _filedSlots; slots != 0; slots &= slots - 1)
         {
-            if (_filed[slot] == 0 || !layers.Contains(slot))
-                continue;
-
+            int slot = (int)uint.TrailingZeroCount(slots);
             Gather(_large[slot], area, layers);
+            CellGrid grid = _cells[slot];
             for (int x = range.MinX; x <= range.MaxX; x++)
             {
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    if (_cells.TryGetValue(CellKey(slot, x, z), out List<Entry>? cell))
+                    if (grid.Find(x, z) is { } cell)
                         Gather(cell, area, layers);
                 }
             }
@@ -83,10 +85,15 @@ internal sealed class ColliderIndex
         return lists;
     }
 
-    private static int SlotOf(int layer) => layer & (LayerSlots - 1);
+    private static CellGrid[] NewGrids()
+    {
+        var grids = new CellGrid[LayerSlots];
+        for (int slot = 0; slot < LayerSlots; slot++)
+            grids[slot] = new CellGrid();
+        return grids;
+    }
 
-    // A cell's coordinates lie within the limit of CellRange either way, so each fits in 22 bits once made positive.
-    private static long CellKey(int slot, int x, int z) => ((long)slot << 44) | ((long)(x + CellRange.Offset) << 22) | (long)(z + CellRange.Offset);
+    private static int SlotOf(int layer) => layer & (LayerSlots - 1);
 
     private void Gather(List<Entry> entries, Bounds area, LayerMask layers)
     {
@@ -146,6 +153,7 @@ internal sealed class ColliderIndex
 
         int slot = SlotOf(entry.Layer);
         _filed[slot] += present ? 1 : -1;
+        _filedSlots = _filed[slot] == 0 ? _filedSlots & ~(1u << slot) : _filedSlots | (1u << slot);
         if (range.Count > MostCellsPerCollider)
         {
             Update(_large[slot]);
@@ -155,7 +163,7 @@ internal sealed class ColliderIndex
         for (int x = range.MinX; x <= range.MaxX; x++)
         {
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                Update(_cells.GetValueOrDefault(CellKey(slot, x, z)) ?? (_cells[CellKey(slot, x, z)] = []));
+                Update(_cells[slot].Get(x, z));
         }
 
         void Update(List<Entry> list)
@@ -164,6 +172,81 @@ internal sealed class ColliderIndex
                 list.Add(entry);
             else
                 list.Remove(entry);
+        }
+    }
+
+    /// <summary>
+    /// The cells of one layer slot. Those around where colliders have stood sit in a dense array, found by arithmetic rather
+    /// than a hash; a cell farther out than the array may grow goes to a dictionary. Either way a cell keeps one list, so a
+    /// query gathers the same entries in the same order.
+    /// </summary>
+    internal sealed class CellGrid
+    {
+        // 256 by 256 cells: two kilometres square, far more than a battlefield.
+        private const long MostDenseCells = 1 << 16;
+        private const int Margin = 16;
+
+        private List<Entry>?[] _dense = [];
+        private int _minX, _minZ, _width, _height;
+        private readonly Dictionary<long, List<Entry>> _far = [];
+
+        public List<Entry>? Find(int x, int z)
+        {
+            uint column = (uint)(x - _minX), row = (uint)(z - _minZ);
+            if (column < (uint)_width && row < (uint)_height)
+                return _dense[((int)row * _width) + (int)column];
+
+            return _far.Count == 0 ? null : _far.GetValueOrDefault(FarKey(x, z));
+        }
+
+        /// <summary>The cell's list, made on first use.</summary>
+        public List<Entry> Get(int x, int z)
+        {
+            if (!Covers(x, z))
+                Grow(x, z);
+
+            if (Covers(x, z))
+                return _dense[((z - _minZ) * _width) + (x - _minX)] ??= [];
+
+            long key = FarKey(x, z);
+            return _far.GetValueOrDefault(key) ?? (_far[key] = []);
+        }
+
+        // A cell's coordinates lie within the limit of CellRange, so each fits in 22 bits once made positive.
+        private static long FarKey(int x, int z) => ((long)(x + CellRange.Offset) << 22) | (long)(z + CellRange.Offset);
+
+        private bool Covers(int x, int z) => (uint)(x - _minX) < (uint)_width && (uint)(z - _minZ) < (uint)_height;
+
+        // Widens the array to take in the cell and a margin around it, unless that would pass the size allowed; cells that
+        // were kept far and now lie inside move in with their lists.
+        private void Grow(int x, int z)
+        {
+            bool empty = _width == 0;
+            int minX = empty ? x - Margin : Math.Min(_minX, x - Margin);
+            int minZ = empty ? z - Margin : Math.Min(_minZ, z - Margin);
+            int maxX = empty ? x + Margin : Math.Max(_minX + _width - 1, x + Margin);
+            int maxZ = empty ? z + Margin : Math.Max(_minZ + _height - 1, z + Margin);
+            long width = maxX - (long)minX + 1, height = maxZ - (long)minZ + 1;
+            if (width * height > MostDenseCells)
+                return;
+
+            var dense = new List<Entry>?[width * height];
+            for (int row = 0; row < _height; row++)
+                Array.Copy(_dense, row * _width, dense, ((row + _minZ - minZ) * width) + (_minX - minX), _width);
+
+            (_dense, _minX, _minZ, _width, _height) = (dense, minX, minZ, (int)width, (int)height);
+            if (_far.Count == 0)
+                return;
+
+            foreach ((long key, List<Entry> list) in _far.ToArray())
+            {
+                int farX = (int)(key >> 22) - CellRange.Offset, farZ = (int)(key & ((1 << 22) - 1)) - CellRange.Offset;
+                if (!Covers(farX, farZ))
+                    continue;
+
+                _dense[((farZ - _minZ) * _width) + (farX - _minX)] = list;
+                _far.Remove(key);
+            }
         }
     }
 

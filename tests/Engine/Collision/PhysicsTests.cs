@@ -119,6 +119,37 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void CollidersAreFoundHoweverFarApartTheyAreFiled()
+    {
+        // A layer of its own, so that its cells are laid out by this test alone: first around the origin, then widened
+        // below it, then a spot too far out for the dense cells, then one that widens them over that spot, then beyond what
+        // they may ever cover.
+        const int layer = 29;
+        Vector3[] spots =
+            [new(4, 0, 4), new(-200, 0, -200), new(1652, 0, 1652), new(1524, 0, 1524), new(-3000, 0, 20000), new(-4, 0, -4)];
+        var placed = new List<Collider>();
+        foreach (Vector3 spot in spots)
+        {
+            Collider shape = Place<SphereCollider>(spot);
+            shape.SceneObject.Layer = layer;
+            placed.Add(shape);
+            foreach ((Collider earlier, int i) in placed.Select((c, i) => (c, i)))
+                Assert.Equal([earlier], Physics.OverlapSphere(spots[i], 1f, 1 << layer));
+        }
+
+        Assert.True(Physics.Raycast(spots[4] + Vector3.Up * 5f, Vector3.Down, out RaycastHit hit, 10f, 1 << layer));
+        Assert.Same(placed[4], hit.Collider);
+
+        // From far out to beside the origin, and back.
+        placed[4].Transform.Position = new Vector3(12, 0, 4);
+        Assert.Equal([placed[0], placed[4]], Physics.OverlapSphere(new Vector3(8, 0, 4), 5f, 1 << layer));
+        Assert.Empty(Physics.OverlapSphere(spots[4], 1f, 1 << layer));
+        placed[4].Transform.Position = spots[4];
+        Assert.Equal([placed[0], placed[5]], Physics.OverlapSphere(Vector3.Zero, 8f, 1 << layer));
+        Assert.Equal([placed[4]], Physics.OverlapSphere(spots[4], 1f, 1 << layer));
+    }
+
+    [Fact]
     public void ATriggerReportsEachEntryAndExitOnce()
     {
         var trigger = Place<BoxCollider>(Vector3.Zero);
