@@ -101,21 +101,7 @@ public abstract class SafeEventBase(object? optionalOwner)
     // Keeps the handlers' order, and the index follows those that move.
     private void RemoveNulls()
     {
-        int kept = 0;
-        for (int i = 0; i < _actions.Count; i++)
-        {
-            if (_actions[i] is not { } handler)
-                continue;
-            if (kept != i)
-            {
-                _actions[kept] = handler;
-                _slotOf[handler] = kept;
-            }
-
-            kept++;
-        }
-
-        _actions.RemoveRange(kept, _actions.Count - kept);
+        _actions.RemoveEmptyPlaces(_slotOf);
         _emptySlots = 0;
     }
 }

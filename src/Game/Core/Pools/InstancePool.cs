@@ -122,20 +122,6 @@ public class InstancePool
         if (_inUseAt.Count * 2 > _inUse.Count)
             return;
 
-        int kept = 0;
-        for (int i = 0; i < _inUse.Count; i++)
-        {
-            if (_inUse[i] is not { } held)
-                continue;
-            if (kept != i)
-            {
-                _inUse[kept] = held;
-                _inUseAt[held] = kept;
-            }
-
-            kept++;
-        }
-
-        _inUse.RemoveRange(kept, _inUse.Count - kept);
+        _inUse.RemoveEmptyPlaces(_inUseAt);
     }
 }

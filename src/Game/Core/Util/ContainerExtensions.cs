@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Game.Core;
 
-/// <summary>Sorted insertion, padding and a tolerant look-up for the standard collections.</summary>
+/// <summary>Sorted insertion, padding, a tolerant look-up and in-order compaction for the standard collections.</summary>
 public static class ContainerExtensions
 {
     public static void AddSorted<T>(this List<T> list, T item) where T : IComparable<T> => list.AddSorted(item, Comparer<T>.Default);
@@ -31,4 +31,27 @@ public static class ContainerExtensions
     public static TValue? GetOrDefault<TKey, TValue>(
         this IReadOnlyDictionary<TKey, TValue>? dict, TKey? key, TValue? defaultValue = default) =>
         dict != null && key != null && dict.TryGetValue(key, out TValue? value) ? value! : defaultValue;
+
+    /// <summary>
+    /// Drops the empty places of a list whose removals only empty them, keeping the order of the rest, and moves each moved
+    /// item's entry in the index of where items stand.
+    /// </summary>
+    public static void RemoveEmptyPlaces<T>(this List<T?> places, Dictionary<T, int> placeOf) where T : class
+    {
+        int kept = 0;
+        for (int i = 0; i < places.Count; i++)
+        {
+            if (places[i] is not { } item)
+                continue;
+            if (kept != i)
+            {
+                places[kept] = item;
+                placeOf[item] = kept;
+            }
+
+            kept++;
+        }
+
+        places.RemoveRange(kept, places.Count - kept);
+    }
 }
