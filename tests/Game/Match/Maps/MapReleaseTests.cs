@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Game.Tests.Content;
+using Game.Tests.Lockstep;
 using Ombrel.Common;
 using Ombrel.Services;
 
@@ -36,23 +37,12 @@ public class MapReleaseTests : TableTest
     private (WeakReference Map, WeakReference Unit) PlayAndLeave(string map)
     {
         Scenes.Load(map);
-        Simulation.ResetTime();
-        BattleEvents.MatchBegan.Fire();
+        SimulationSteps.BeginMatch();
         Host.RunFrames(10);
         var start = new fVector3((f32)8f, f32.zero, (f32)(-40f));
 
         Unit? unit = null;
-        SimulationAlarm.Schedule(Simulation.frame + 1, () => unit = UnitFactory.Instance.Spawn(
-            new SpawnRequest
-            {
-                SpawnID = 1000,
-                SquadMemberID = "card",
-                SquadLeader = true,
-                Position = start,
-                RallyPosition = start,
-                ActivationFrame = Simulation.frame,
-            },
-            UnitFactory.TeamColor.Blue, "PLT_Rook", 1, null));
+        SimulationAlarm.Schedule(Simulation.frame + 1, () => unit = MapSceneTests.Deploy(1000, UnitFactory.TeamColor.Blue, "PLT_Rook", start));
         Host.RunSeconds(6);
         Assert.NotNull(unit);
         Assert.True((float)unit!.Transform.position.z > -38f, "the unit never walked, so no search ran");

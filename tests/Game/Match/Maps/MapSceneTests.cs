@@ -43,17 +43,7 @@ public class MapSceneTests : TableTest
         var start = new fVector3((f32)8f, f32.zero, (f32)(-40f));
 
         Unit? unit = null;
-        SimulationAlarm.Schedule(Simulation.frame + 1, () => unit = UnitFactory.Instance.Spawn(
-            new SpawnRequest
-            {
-                SpawnID = 1000,
-                SquadMemberID = "card",
-                SquadLeader = true,
-                Position = start,
-                RallyPosition = start,
-                ActivationFrame = Simulation.frame,
-            },
-            UnitFactory.TeamColor.Blue, card, 1, null));
+        SimulationAlarm.Schedule(Simulation.frame + 1, () => unit = Deploy(1000, UnitFactory.TeamColor.Blue, card, start));
         Host.RunSeconds(12);
 
         Assert.True(Simulation.frame > 0, "the clock never ran");
@@ -78,18 +68,17 @@ public class MapSceneTests : TableTest
         Unit? first = null, second = null;
         SimulationAlarm.Schedule(Simulation.frame + 1, () =>
         {
-            first = Deploy(1000, UnitFactory.TeamColor.Blue, blue, -8f);
-            second = Deploy(1001, UnitFactory.TeamColor.Red, red, 8f);
+            first = Deploy(1000, UnitFactory.TeamColor.Blue, blue, new fVector3((f32)(-12f), f32.zero, (f32)(-8f)));
+            second = Deploy(1001, UnitFactory.TeamColor.Red, red, new fVector3((f32)(-12f), f32.zero, (f32)8f));
         });
         Host.RunSeconds(15);
 
         Assert.True(first!.HitPoints < first.MaxHitPoints || second!.HitPoints < second.MaxHitPoints, $"{blue} and {red} never hurt each other");
     }
 
-    private static Unit? Deploy(uint netID, UnitFactory.TeamColor team, string card, float z)
-    {
-        var at = new fVector3((f32)(-12f), f32.zero, (f32)z);
-        return UnitFactory.Instance.Spawn(
+    /// <summary>A card's squad leader, standing where it is deployed and rallying there; call it inside a step.</summary>
+    internal static Unit? Deploy(uint netID, UnitFactory.TeamColor team, string card, fVector3 at) =>
+        UnitFactory.Instance.Spawn(
             new SpawnRequest
             {
                 SpawnID = netID,
@@ -100,5 +89,4 @@ public class MapSceneTests : TableTest
                 ActivationFrame = Simulation.frame,
             },
             team, card, 1, null);
-    }
 }
