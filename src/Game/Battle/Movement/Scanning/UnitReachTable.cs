@@ -99,16 +99,16 @@ internal sealed partial class UnitReachTable
             fTransform? pose = unit.Transform;
             bool isCombatUnit = unit is CombatUnit;
             if (pose is null)
-                _places[i] = new UnitPlace(f32.zero, f32.zero, f32.zero, HasPose: false, Upright: false, isCombatUnit, unit.Team);
+                _places[i] = new UnitPlace(f32.zero, f32.zero, f32.zero, HasPose: false, Upright: false, isCombatUnit, unit.Team, unit.UnitType);
             else if (UnitFactory.IsUpright(pose))
             {
                 var (footprint, stretch) = Footprint(unit, pose);
                 _places[i] = new UnitPlace(
-                    pose.position.x, pose.position.z, UnitFactory.ReachOf(unit, pose), HasPose: true, Upright: true, isCombatUnit, unit.Team, footprint, stretch);
+                    pose.position.x, pose.position.z, UnitFactory.ReachOf(unit, pose), HasPose: true, Upright: true, isCombatUnit, unit.Team, unit.UnitType, footprint, stretch);
             }
 
             else
-                _places[i] = new UnitPlace(pose.position.x, pose.position.z, f32.zero, HasPose: true, Upright: false, isCombatUnit, unit.Team);
+                _places[i] = new UnitPlace(pose.position.x, pose.position.z, f32.zero, HasPose: true, Upright: false, isCombatUnit, unit.Team, unit.UnitType);
         }
 
         FileGrid(_places.AsSpan(0, units.Count));

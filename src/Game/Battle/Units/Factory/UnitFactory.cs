@@ -48,7 +48,6 @@ public partial class UnitFactory : SingletonComponent<UnitFactory>
         RedTeam.Clear();
         BlueTeam.Clear();
         _finderCache.Clear();
-        CombatUnit.ForgetTargetChoice();
         Unit.ForgetObjectiveChoice();
         OmbrelUtility.ForgetCells();
         _reachTable.Forget();
