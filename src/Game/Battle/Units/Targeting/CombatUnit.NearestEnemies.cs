@@ -38,20 +38,27 @@ public partial class CombatUnit
         public bool Next(out CombatUnit candidate, out f32 distance, out bool examined)
         {
             CandidateHeap heap = NearestCandidates;
-            while (heap.Count == 0 || !(heap.NearestDistance < _unmet))
+            while (true)
             {
-                if (_unmet == f32.MaxValue)
+                while (heap.Count == 0 || !(heap.NearestDistance < _unmet))
                 {
-                    (candidate, distance, examined) = (null!, f32.zero, false);
-                    return false;
+                    if (_unmet == f32.MaxValue)
+                    {
+                        (candidate, distance, examined) = (null!, f32.zero, false);
+                        return false;
+                    }
+
+                    MeetNextRing();
                 }
 
-                MeetNextRing();
+                // The fallen stay registered while they die, often nearest in a fight, and the examination rejects them all;
+                // nothing in a choice heals them, so passing them over here makes the same answer. Only those whose turn
+                // comes are looked at.
+                (distance, int index, examined) = heap.Pop();
+                candidate = (CombatUnit)_registry[index];
+                if (candidate.HitPoints > f64.zero)
+                    return true;
             }
-
-            (distance, int index, examined) = heap.Pop();
-            candidate = (CombatUnit)_registry[index];
-            return true;
         }
 
         private void MeetNextRing()
@@ -69,12 +76,7 @@ public partial class CombatUnit
                 if (place.Team == _team)
                     continue;
                 f32 d = place.SqrDistanceXZ(_position);
-                if (_range.IsOut(d))
-                    continue;
-
-                // The fallen stay registered while they die, often nearest in a fight, and the examination rejects them all;
-                // nothing in a choice heals them, so leaving them out here makes the same answer.
-                if (((CombatUnit)_registry[i]).HitPoints > f64.zero)
+                if (!_range.IsOut(d))
                     NearestCandidates.Push(d, i, examined: false);
             }
         }
