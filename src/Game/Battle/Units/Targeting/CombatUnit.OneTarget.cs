@@ -11,7 +11,7 @@ public partial class CombatUnit
     private CombatUnit? ChooseOneTarget(
         Weapon weapon, TargetRange range, bool driveByMode, bool doLOS, fVector3 origin, ReadOnlySpan<UnitPlace> places, ReadOnlySpan<ulong> near)
     {
-        ReadOnlySpan<Unit> candidates = CollectionsMarshal.AsSpan(UnitFactory.AllUnits);
+        ReadOnlySpan<Unit> candidates = UnitFactory.AllUnits.AsSpan();
         fVector3 position = Transform.position;
         if (CanRodeo && RidesAGrandar(weapon, places, near))
             return null;
@@ -66,7 +66,7 @@ public partial class CombatUnit
     /// <remarks>Only those filed as Grandars: a unit becomes one only when it is configured, which files the registry anew.</remarks>
     private bool RidesAGrandar(Weapon weapon, ReadOnlySpan<UnitPlace> places, ReadOnlySpan<ulong> near)
     {
-        List<Unit> candidates = UnitFactory.AllUnits;
+        UnitRegistry candidates = UnitFactory.AllUnits;
         ReadOnlySpan<ulong> grandars = UnitFactory.Grandars();
         fVector3 position = Transform.position;
         (f32 rodeo, f32 grapple) = RideBounds();

@@ -66,7 +66,7 @@ public partial class CombatUnit
         var range = new TargetRange(minimum, maximum, perception, ignoreWeaponAttackRange);
         fVector3 position = Transform.position;
 
-        List<Unit> candidates = UnitFactory.AllUnits;
+        UnitRegistry candidates = UnitFactory.AllUnits;
         ReadOnlySpan<UnitPlace> places = UnitFactory.Places();
         bool mayRide = CanRodeo;
 
