@@ -75,13 +75,13 @@ internal sealed partial class UnitReachTable
     /// <summary>The objectives of the filed registry, as <see cref="Unit.IsObjective"/> said when it was filed.</summary>
     public ReadOnlySpan<ulong> Objectives()
     {
-        List<Unit> units = UnitFactory.AllUnits;
+        UnitRegistry units = UnitFactory.AllUnits;
         if (!IsRegistryCurrent(units))
             File(units);
         return _objectives.AsSpan(0, PointGrid.WordsFor(_filedCount));
     }
 
-    private void FileKinds(List<Unit> units)
+    private void FileKinds(UnitRegistry units)
     {
         int words = PointGrid.WordsFor(units.Count);
         if (_grandars.Length < words)

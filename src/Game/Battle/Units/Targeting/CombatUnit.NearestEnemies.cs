@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Game.Battle;
 
 public partial class CombatUnit
@@ -27,7 +25,7 @@ public partial class CombatUnit
         public EnemiesNearestFirst(CombatUnit chooser, uint kinds, in TargetSearch search, ReadOnlySpan<UnitPlace> places)
         {
             _places = places;
-            _registry = CollectionsMarshal.AsSpan(UnitFactory.AllUnits);
+            _registry = UnitFactory.AllUnits.AsSpan();
             (_range, _bound, _position, _team, _unmet) = (search.Range, search.Bound, chooser.Transform.position, chooser.Team, f32.zero);
             NearestCandidates.Clear();
             chooser.AddUnplacedCandidates(kinds, search, places, _registry);

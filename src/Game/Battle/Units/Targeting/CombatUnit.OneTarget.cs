@@ -31,7 +31,7 @@ public partial class CombatUnit
     /// <remarks>Only those filed as Grandars: a unit becomes one only when it is configured, which files the registry anew.</remarks>
     private bool RidesAGrandar(Weapon weapon, ReadOnlySpan<UnitPlace> places)
     {
-        List<Unit> candidates = UnitFactory.AllUnits;
+        UnitRegistry candidates = UnitFactory.AllUnits;
         ReadOnlySpan<ulong> grandars = UnitFactory.Grandars();
         fVector3 position = Transform.position;
         (f32 rodeo, f32 grapple) = RideBounds();
