@@ -63,11 +63,20 @@ internal sealed class WineSession(string wine, string program, string work) : ID
     }
 
     /// <summary>A program for the server to start as its battle servers: this one, under Wine, in this prefix.</summary>
+    /// <remarks>
+    /// The server runs here, outside Wine, and names its own process for the battle server to watch; a program under Wine
+    /// sees only Wine's processes, where that id names nothing, and would end at once as if the server were gone. The
+    /// launcher leaves that option out, so the battle server watches the server's answers alone.
+    /// </remarks>
     public string Launcher()
     {
         var path = Path.Combine(work, "mirovan-under-wine");
         File.WriteAllText(path, $"""
             #!/bin/sh
+            for argument do
+              shift
+              case $argument in {Game.App.BattleHostWatch.BACKEND_PROCESS_OPTION}=*) ;; *) set -- "$@" "$argument" ;; esac
+            done
             WINEPREFIX='{_prefix}' WINEDEBUG=-all WINEDLLOVERRIDES='{GameLeftOut}' exec '{wine}' '{Executable}' "$@"
 
             """);
