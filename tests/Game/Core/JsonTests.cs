@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 
 namespace Game.Tests.Core;
 
@@ -45,6 +46,61 @@ public class JsonTests : EngineTest
         Assert.False(task.Start(() => 0));
         Assert.True(SpinWait.SpinUntil(() => task.IsDone, TimeSpan.FromSeconds(30)));
         Assert.Equal(5, task.Result);
+    }
+
+    [Fact]
+    public void AMembersFirstReadAndFirstWriteEachRunAlone()
+    {
+        var member = new WatchedMember();
+        var provider = new JsonSettings.FirstUseAlone(member);
+        using var start = new Barrier(8);
+        var threads = Enumerable.Range(0, 8).Select(index => new Thread(() =>
+        {
+            start.SignalAndWait();
+            provider.SetValue(member, index);
+            provider.GetValue(member);
+        })).ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
+
+        Assert.Equal((8, 8), (member.Writes, member.Reads));
+        Assert.False(member.WasFirstWriteJoined, "another write ran beside the first");
+        Assert.False(member.WasFirstReadJoined, "another read ran beside the first");
+        Assert.Equal(JsonSettings.Default.ContractResolver, JsonSettings.WithTypeNames(typeof(Order)).ContractResolver);
+    }
+
+    // The first of each kind of call lingers, to give any call that is not held back the time to come in beside it.
+    private sealed class WatchedMember : IValueProvider
+    {
+        private int _writes, _reads;
+
+        public int Writes => _writes;
+
+        public int Reads => _reads;
+
+        public bool WasFirstWriteJoined { get; private set; }
+
+        public bool WasFirstReadJoined { get; private set; }
+
+        public void SetValue(object target, object? value)
+        {
+            if (Interlocked.Increment(ref _writes) == 1)
+                WasFirstWriteJoined = Linger(() => Volatile.Read(ref _writes));
+        }
+
+        public object? GetValue(object target)
+        {
+            if (Interlocked.Increment(ref _reads) == 1)
+                WasFirstReadJoined = Linger(() => Volatile.Read(ref _reads));
+            return null;
+        }
+
+        private static bool Linger(Func<int> calls)
+        {
+            for (var turn = 0; turn < 2_000 && calls() == 1; turn++)
+                Thread.Yield();
+            return calls() > 1;
+        }
     }
 
     private class Order
