@@ -26,7 +26,9 @@ public sealed class Achievements(Database database, GameTables tables, Caches ca
     /// <summary>Null when the achievement is not open or not reached.</summary>
     public RedemptionResult? Claim(Player player, string achievementId) => database.Transaction(() =>
     {
-        if (tables.Find<AchievementData>(achievementId) is not { Active: true } row || !IsOpen(row, Claimed(player.Id)) || Count(player.Id, row) < row.Count)
+        if (tables.Find<AchievementData>(achievementId) is not { } found)
+            throw RefusalException.NotFound($"There is no achievement {achievementId}.");
+        if (found is not { Active: true } row || !IsOpen(row, Claimed(player.Id)) || Count(player.Id, row) < row.Count)
             return null;
         database.Execute($"INSERT INTO progress_achievement_claims (player_id, achievement_id) VALUES ({player.Id}, {achievementId})");
         return caches.Open(player, row.CacheRewardId);

@@ -22,7 +22,13 @@ public sealed partial class DailyObjectives(Database database, GameTables tables
     {
         long now = options.NowMs();
         Renew(player, now);
-        if (Open(player.Id).Find(row => row.Uuid == uuid) is not { } row || !IsComplete(row))
+        if (Open(player.Id).Find(row => row.Uuid == uuid) is not { } row)
+        {
+            return database.Value<long>($"SELECT count(*) FROM progress_objectives WHERE uuid = {uuid} AND player_id = {player.Id}") > 0
+                ? null
+                : throw RefusalException.NotFound($"You have no daily objective {uuid}.");
+        }
+        if (!IsComplete(row))
             return null;
 
         RedemptionResult rewards = caches.Open(player, tables.Find<ObjectiveData>(row.TypeId)!.CacheRewardId);

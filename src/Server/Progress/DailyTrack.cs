@@ -24,12 +24,16 @@ public sealed class DailyTrack(Database database, GameTables tables, Caches cach
         }
     });
 
-    /// <summary>Null when the day is not on the track, not reached or already claimed.</summary>
+    /// <summary>Null when the day is not reached yet or already claimed; a day that is not on the player's track is refused.</summary>
     public DailyStatsClaimResult? Claim(Player player, int day) => database.Transaction(() =>
     {
         DailyStats stats = Load(player);
-        if (tables.Find<DailyStatsData>(stats.ActiveDailyStatsId) is not { } track || day < 0 || day >= track.Count || day >= track.Rewards.Count
-            || (stats.ClaimedRewards & (1 << (day & 31))) != 0 || stats.Counter(track.Type) is not { } reached || day >= reached)
+        if (tables.Find<DailyStatsData>(stats.ActiveDailyStatsId) is not { } track)
+            throw RefusalException.Conflict("You have no daily track.");
+        int days = Math.Min(track.Count, track.Rewards.Count);
+        if (day < 0 || day >= days)
+            throw RefusalException.BadRequest($"Day {day} is not on your daily track, whose days are 0 to {days - 1}.");
+        if ((stats.ClaimedRewards & (1 << (day & 31))) != 0 || stats.Counter(track.Type) is not { } reached || day >= reached)
             return null;
 
         RedemptionResult rewards = caches.Open(player, track.Rewards[day]);

@@ -44,7 +44,9 @@ public sealed class LiveEvents(Database database, LiveEventSchedule schedule, Ca
     public LiveOpsEventRedemptionResult? Redeem(Player player, string uuid) => database.Transaction(() =>
     {
         long now = options.NowMs();
-        if (schedule.Find(uuid) is not { } occurrence || occurrence.EndMs > now || Load(player.Id).GetValueOrDefault(uuid) is not { Redeemed: false } mine
+        if (schedule.Find(uuid) is not { } occurrence)
+            throw RefusalException.NotFound($"There is no live event {uuid}.");
+        if (occurrence.EndMs > now || Load(player.Id).GetValueOrDefault(uuid) is not { Redeemed: false } mine
             || occurrence.Cache(occurrence.TierOf(mine.Count)) is not { Length: > 0 } cache)
             return null;
         database.Execute($"UPDATE progress_live_events SET redeemed = 1 WHERE player_id = {player.Id} AND uuid = {uuid}");

@@ -4,7 +4,7 @@ namespace Server;
 
 /// <summary>
 /// The objectives service: daily objectives, login rewards, achievements, live events and guild objectives. A claim with nothing to give answers
-/// "[]" and changes nothing; every grant is one transaction with its claim.
+/// "[]" and changes nothing, and one that names what the server does not hold is refused; every grant is one transaction with its claim.
 /// </summary>
 public sealed class ProgressRoutes(
     PlayerStore players, DailyObjectives objectives, LoginRewards login, Achievements achievements, LiveEvents liveEvents, GuildObjectives guildObjectives)

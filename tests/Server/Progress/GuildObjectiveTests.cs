@@ -108,6 +108,27 @@ public sealed class GuildObjectiveTests : IDisposable
     }
 
     [Fact]
+    public void AGuildFoundedBetweenTwoObjectivesHadNoPartInTheOneThatEndedWhileAnOlderGuildStillDid()
+    {
+        var older = _guilds.SignUp();
+        _guilds.Found(older, GuildServer.Form("Elder"));
+        long period = ToNextPeriod(TimeSpan.FromMilliseconds(Schedule.ActiveMs) + TimeSpan.FromHours(1));
+        var founder = _guilds.SignUp();
+        _guilds.Found(founder, GuildServer.Form("Newcomers"));
+
+        GuildObjective ended = Objective(founder);
+        Assert.Equal(((int)eGuildObjectiveState.RecentlyInactive, Schedule.StartMs(period), Schedule.EndMs(period)),
+            (ended.isactive, ended.starttime, ended.endtime));
+        Assert.Empty(ended.contributions!);
+        Assert.Equal([older.Id], Objective(older).contributions!.Keys);
+
+        ToNextPeriod(TimeSpan.FromMinutes(1));
+        GuildObjective next = Objective(founder);
+        Assert.Equal((int)eGuildObjectiveState.Active, next.isactive);
+        Assert.Equal([founder.Id], next.contributions!.Keys);
+    }
+
+    [Fact]
     public void TheEarnedBuffRaisesEachCardsXPWhileItLasts()
     {
         var leader = _guilds.SignUp();

@@ -41,22 +41,57 @@ public sealed class ProgressAccessTests(ProgressServer progress) : IClassFixture
 
         (string Path, string Form)[] claims =
         [
-            ("/v2/objectives", $"&Uuid={tutorial}"),
-            ("/v2/objectives", "&Uuid=unknown"),
-            ("/v1/loginrewards", ""),
-            ("/v2/objectives/claimachievement", "&AchievementId=ACH_Score_1"),
-            ("/v2/objectives/claimachievement", "&AchievementId=ACH_Score_2"),
-            ("/v2/objectives/onjoinguild", ""),
-            ("/v1/liveopevents/redeem", "&UUID=XP-19700101"),
-            ("/v1/liveopevents/redeem", "&UUID=nothing"),
+            ("/objectives/v2/objectives", $"&Uuid={tutorial}"),
+            ("/objectives/v1/loginrewards", ""),
+            ("/objectives/v2/objectives/claimachievement", "&AchievementId=ACH_Score_1"),
+            ("/objectives/v2/objectives/claimachievement", "&AchievementId=ACH_Score_2"),
+            ("/objectives/v2/objectives/onjoinguild", ""),
+            ("/objectives/v1/liveopevents/redeem", "&UUID=XP-19700102"),
+            ("/User/v1/dailystats", "&Day=1"),
         ];
         foreach (var (path, form) in claims)
-            Assert.Equal((HttpStatusCode.OK, "[]"), progress.Post(path, id, token, form));
-        Assert.Equal((HttpStatusCode.OK, "[]"), progress.Server.Send("/User/v1/dailystats", $"UserId={id}&Day=1", token));
-        Assert.Equal((HttpStatusCode.OK, "[]"), progress.Server.Send("/User/v1/dailystats", $"UserId={id}&Day=5", token));
+        {
+            var (status, text) = progress.Server.Send(path, $"Game=MIROVAN&Version=0&UserId={id}{form}", token);
+            Assert.Equal((path, HttpStatusCode.OK, "[]"), (path, status, text));
+        }
 
         Assert.Equal(credits, progress.Server.Players.Get(id).Credits);
         Assert.Equal(0, progress.Read<ObjectiveRequestResult>("/v2/objectives", id, token).objectives!.Single().Data()!.Count);
+    }
+
+    // What the game never sends: it claims only what the server has listed for the player.
+    public static TheoryData<string, string, HttpStatusCode, string> ClaimsOfWhatIsNotThere => new()
+    {
+        { "/objectives/v2/objectives", "&Uuid=unknown", HttpStatusCode.NotFound, "You have no daily objective unknown." },
+        { "/objectives/v2/objectives/claimachievement", "&AchievementId=ACH_Nowhere", HttpStatusCode.NotFound, "There is no achievement ACH_Nowhere." },
+        { "/objectives/v1/liveopevents/redeem", "&UUID=nothing", HttpStatusCode.NotFound, "There is no live event nothing." },
+        { "/objectives/v1/liveopevents/redeem", "&UUID=XP-19700101", HttpStatusCode.NotFound, "There is no live event XP-19700101." },
+        { "/User/v1/dailystats", "&Day=2", HttpStatusCode.BadRequest, "Day 2 is not on your daily track, whose days are 0 to 1." },
+        { "/User/v1/dailystats", "&Day=31", HttpStatusCode.BadRequest, "Day 31 is not on your daily track, whose days are 0 to 1." },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClaimsOfWhatIsNotThere))]
+    public void AClaimOfWhatTheServerDoesNotHoldIsRefusedWithAMessageAndChangesNothing(string path, string form, HttpStatusCode status, string message)
+    {
+        var (id, token) = progress.Server.SignUp();
+        int credits = progress.Server.Players.Get(id).Credits;
+
+        var (answered, text) = progress.Server.Send(path, $"Game=MIROVAN&Version=0&UserId={id}{form}", token);
+
+        Assert.Equal(status, answered);
+        Assert.Contains(message, text);
+        Assert.Equal(credits, progress.Server.Players.Get(id).Credits);
+    }
+
+    [Fact]
+    public void AnObjectiveOfAnotherPlayerIsNotTheirsToClaim()
+    {
+        var (id, token) = progress.Server.SignUp();
+        var (other, otherToken) = progress.Server.SignUp();
+        string theirs = progress.Read<ObjectiveRequestResult>("/v2/objectives", other, otherToken).objectives!.Single().uuid!;
+
+        Assert.Equal(HttpStatusCode.NotFound, progress.Post("/v2/objectives", id, token, $"&Uuid={theirs}").Status);
     }
 
     [Theory]

@@ -9,8 +9,21 @@ public class SupportFaq : Component
     {
         bool open = !Answer.ActiveSelf;
         Answer.SetActive(open);
-        if (open)
-            SceneObject.GetComponentInParent<SupportScreen>()?.OnFaqOpened();
+        if (!open)
+            return;
+        SceneObject.GetComponentInParent<SupportScreen>()?.OnFaqOpened();
+        BringIntoView();
+    }
+
+    // An answer opened near the foot of the list would run on below it, out of sight.
+    private void BringIntoView()
+    {
+        if (SceneObject.GetComponentInParent<ScrollView>() is not { } list)
+            return;
+        UiLayout.RebuildAll();
+        Rect shown = list.Viewport.Rect, mine = RectTransform.Of(SceneObject).RectIn(list.Viewport);
+        if (mine.YMin < shown.YMin || mine.YMax > shown.YMax)
+            list.CenterOn(RectTransform.Of(SceneObject));
     }
 
     public void Collapse() => Answer.SetActive(false);

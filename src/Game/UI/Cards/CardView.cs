@@ -164,9 +164,10 @@ public partial class CardView : Component, IPointerClickHandler
 
     /// <summary>
     /// Gives the name and the level sizes of their own, in the card's units, for a screen that draws its cards small:
-    /// a long name still shrinks to its box, but never below three quarters of the size. Zero keeps the card's own.
+    /// a long name still shrinks to its box, but never below three quarters of the size. Zero keeps the card's own. With
+    /// more than one line, a long name wraps upwards over the portrait's shade before it shrinks.
     /// </summary>
-    public void SetWordSizes(float nameSize, float levelSize)
+    public void SetWordSizes(float nameSize, float levelSize, int nameLines = 1)
     {
         // The level's pill grows with its words, as far as the card's corner leaves room beside the supply cost.
         if (levelSize > LevelLabel.FontSize && LevelRoot != null)
@@ -183,6 +184,25 @@ public partial class CardView : Component, IPointerClickHandler
             label.Wrap = false;
             label.MinFontSize = MathF.Round(size * 0.75f);
         }
+        if (nameLines > 1 && nameSize > 0 && NameLabel != null && NameRoot != null)
+            WrapName(nameSize, nameLines);
+    }
+
+    // The name's box grows upwards from where it stands, so that a one-line name keeps its place above the bar.
+    private void WrapName(float size, int lines)
+    {
+        NameLabel.Wrap = true;
+        NameLabel.Alignment = Alignment.Bottom;
+        // The label measures its own lines, at the size that it draws them.
+        string name = NameLabel.Value;
+        NameLabel.Value = string.Join('\n', Enumerable.Repeat("Ag", lines));
+        float height = MathF.Ceiling(NameLabel.PreferredHeight);
+        NameLabel.Value = name;
+        var box = RectTransform.Of(NameRoot);
+        if (height <= box.Height)
+            return;
+        box.AnchoredPosition += new Vector2(0, (height - box.Height) * box.Pivot.y);
+        box.SetSize(new Vector2(box.Width, height));
     }
 
     public void OnPointerClick(PointerEvent pointer) => OnTouchedAction?.Invoke(this);

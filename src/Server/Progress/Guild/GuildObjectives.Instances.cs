@@ -4,7 +4,11 @@ namespace Server;
 
 public sealed partial class GuildObjectives
 {
-    /// <summary>The guild's instance of the period that holds now, made with a zero entry for every member when first needed.</summary>
+    /// <summary>
+    /// The guild's instance of the period that holds now, made when first needed with a zero entry for every member who was in
+    /// the guild before the objective ended. A guild founded between two objectives had no part in the one that ended, so none of
+    /// its members is told that they failed it.
+    /// </summary>
     private Instance? Ensure(string guildId, long now)
     {
         long period = schedule.PeriodAt(now);
@@ -21,7 +25,8 @@ public sealed partial class GuildObjectives
             VALUES ({made.Uuid}, {guildId}, {period}, {made.RecordId}, {made.StartMs}, {made.EndMs})
             """);
         database.Execute($"""
-            INSERT INTO guild_objective_entries (uuid, player_id) SELECT {made.Uuid}, player_id FROM guild_members WHERE guild_id = {guildId}
+            INSERT INTO guild_objective_entries (uuid, player_id)
+            SELECT {made.Uuid}, player_id FROM guild_members WHERE guild_id = {guildId} AND joined_at < {made.EndMs}
             """);
         return made;
     }

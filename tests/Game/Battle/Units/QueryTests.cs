@@ -52,6 +52,38 @@ public class QueryTests : UnitSceneTest
         }
     }
 
+    // A soldier, a unit as tall as a Grandar, a turret's base and a capture zone, each by its box's half size and centre.
+    [Theory]
+    [InlineData(0.4f, 1f, 0f)]
+    [InlineData(1.6f, 3.5f, 0f)]
+    [InlineData(2.2f, 2.5f, 0.5f)]
+    [InlineData(5f, 1f, 0f)]
+    public void TheNearbyListTakesAUnitWhoseCornerJustComesWithinTheRadius(float half, float height, float offset)
+    {
+        // A crowd of soldiers about it, so that it shares its squares with others.
+        for (var i = 0; i < 12; i++)
+            Spawn(at: new fVector3((i % 4 * 3) - 4, 0, (i / 4 * 3) - 4));
+        CombatUnit body = Spawn(UnitFactory.TeamColor.Blue, at: new fVector3(0.3f, 0f, -0.2f));
+        body.LocalBounds = new fBounds(new fVector3(offset, height, 0f), new fVector3(half * 2, height * 2, half * 2));
+
+        // Turned so that each corner of the square box points along an axis, as far across the ground as the box reaches.
+        body.Transform.rotation = fQuaternion.Euler(f32.zero, (f32)45, f32.zero);
+        var middle = body.Transform.TransformPoint(body.LocalBounds.center);
+        foreach (var (x, z) in new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) })
+        {
+            var corner = body.Transform.TransformPoint(body.LocalBounds.center + new fVector3(half * x, 0f, half * z));
+            var outward = new fVector3(corner.x - middle.x, f32.zero, corner.z - middle.z).normalized;
+            foreach (var radius in new[] { 0.5f, 2f, 9f })
+            {
+                // Just inside the radius of the corner.
+                var center = corner + (outward * ((f32)radius - (f32)0.05f));
+
+                Assert.True(UnitFactory.IsWithinRadius2D(body, center, (f32)radius), $"corner ({x}, {z}), radius {radius}");
+                Assert.Contains(body, UnitFactory.UnitsNear(center, (f32)radius));
+            }
+        }
+    }
+
     [Fact]
     public void TheListQueriesShareOneResultThatTheNextQueryEmpties()
     {

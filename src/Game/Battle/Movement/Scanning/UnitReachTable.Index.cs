@@ -20,12 +20,18 @@ internal sealed partial class UnitReachTable
     // Slack of a bound taken from the sums of fixed point, which round down, in raw units.
     private const long RoundingSlack = 128;
 
-    // Across the ground, a soldier's box reaches far less than its reach says, which counts its height too.
+    // Across the ground, a soldier's box reaches far less than its reach says, which counts its height too; a Grandar's or a
+    // turret's reaches a few metres, though their height makes their reach longer than the longest filed by reach alone.
     private const double SmallFootprint = 1;
+    private const double WideFootprint = 4;
 
-    // The units that a neighbour search may take, upright ones with a small footprint apart from the rest, so that a search
-    // among soldiers is bounded by their footprints instead of by the reach of the widest unit.
-    private readonly PointGrid _smallFootprints = new(CellSize);
+    // About as wide as the square that a soldier's neighbour scan asks for, so that a scan reads few points it does not take.
+    private const long FootprintCellSize = 2L << f32.PrecisionShift;
+
+    // The units that a neighbour search may take: upright ones by their footprints, soldiers apart from the wider ones, so that
+    // a search among soldiers is bounded by their footprints and a search among Grandars by theirs, instead of by the reach
+    // of the widest or tallest unit; then upright ones of no footprint by their reach.
+    private readonly FootprintClass[] _footprints = [new(SmallFootprint, FootprintCellSize), new(WideFootprint, FootprintCellSize)];
     private readonly PointGrid _otherReaches = new(CellSize);
 
     // The combat units alone, one grid for each side and one for the rest, for the searches of an enemy.
@@ -34,9 +40,6 @@ internal sealed partial class UnitReachTable
     private ulong[] _leaning = [];
     private ulong[] _grandars = [];
     private ulong[] _objectives = [];
-    private long _mostSmallReach;
-    private double _mostSmallFootprint;
-    private double _mostSmallStretch;
     private long _mostOtherReach;
 
     /// <summary>A cleared bit set for the filed registry, on the stack given if it is large enough.</summary>
@@ -87,11 +90,8 @@ internal sealed partial class UnitReachTable
             return;
         }
 
-        // A unit of a small footprint that the walk keeps passes both the reach test and the footprint test: it lies within the
-        // nearer of their bounds.
-        double footprintBound = (_mostSmallStretch * ((radius.value / (double)f32.PrecisionValue) + _mostSmallFootprint)) + UnitPlace.FootprintSlack;
-        long small = Math.Min(_mostSmallReach + radius.value, (long)Math.Ceiling(footprintBound * f32.PrecisionValue));
-        MarkSquare(_smallFootprints, center, small + RoundingSlack, marks);
+        foreach (FootprintClass footprints in _footprints)
+            footprints.Mark(center, radius, marks);
         MarkSquare(_otherReaches, center, _mostOtherReach + radius.value + RoundingSlack, marks);
     }
 
@@ -132,11 +132,12 @@ internal sealed partial class UnitReachTable
             (_unplaced, _leaning) = (new ulong[words * 2], new ulong[words * 2]);
         Array.Clear(_unplaced);
         Array.Clear(_leaning);
-        _smallFootprints.Clear();
         _otherReaches.Clear();
+        foreach (FootprintClass footprints in _footprints)
+            footprints.Clear();
         foreach (PointGrid grid in _combatants)
             grid.Clear();
-        (_mostSmallReach, _mostSmallFootprint, _mostSmallStretch, _mostOtherReach) = (0, 0, 0, 0);
+        _mostOtherReach = 0;
         for (var i = 0; i < places.Length; i++)
         {
             ref readonly UnitPlace place = ref places[i];
@@ -145,23 +146,32 @@ internal sealed partial class UnitReachTable
             else if (place.IsCombatUnit)
                 _combatants[SideOf(place.Team)].Add(i, place.X.value, place.Z.value);
 
-            // A long reach, of a structure or a capture zone, is taken wherever it stands, as a unit that is not upright is, so
-            // that it does not widen every search.
-            if (!place.Upright || (_unplaced[i >> 6] & (1UL << (i & 63))) != 0 || place.Reach.value < 0 || place.Reach.value > LongestReach)
+            // A unit that is not upright or not placed is taken wherever it stands; an upright one is filed by its footprint while
+            // that spans a few metres at most, else by its reach, unless that is long, as a capture zone's is, which would widen
+            // every search: then it is taken wherever it stands too.
+            if (!place.Upright || (_unplaced[i >> 6] & (1UL << (i & 63))) != 0 || place.Reach.value < 0)
                 _leaning[i >> 6] |= 1UL << (i & 63);
-            else if (place.Footprint > 0 && place.Footprint <= SmallFootprint)
-            {
-                _smallFootprints.Add(i, place.X.value, place.Z.value);
-                _mostSmallReach = Math.Max(_mostSmallReach, place.Reach.value);
-                _mostSmallFootprint = Math.Max(_mostSmallFootprint, place.Footprint);
-                _mostSmallStretch = Math.Max(_mostSmallStretch, place.Stretch);
-            }
+            else if (FootprintClassOf(place.Footprint) is { } footprints)
+                footprints.Add(i, place);
+            else if (place.Reach.value > LongestReach)
+                _leaning[i >> 6] |= 1UL << (i & 63);
             else
             {
                 _otherReaches.Add(i, place.X.value, place.Z.value);
                 _mostOtherReach = Math.Max(_mostOtherReach, place.Reach.value);
             }
         }
+    }
+
+    private FootprintClass? FootprintClassOf(double footprint)
+    {
+        foreach (FootprintClass footprints in _footprints)
+        {
+            if (footprints.Takes(footprint))
+                return footprints;
+        }
+
+        return null;
     }
 
     private static int SideOf(UnitFactory.TeamColor team) => team is UnitFactory.TeamColor.Red or UnitFactory.TeamColor.Blue ? (int)team : 2;

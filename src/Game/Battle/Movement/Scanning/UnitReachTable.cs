@@ -62,7 +62,8 @@ internal sealed partial class UnitReachTable
         Array.Clear(_filed);
         _filedCount = -1;
         _result.Clear();
-        _smallFootprints.Clear();
+        foreach (FootprintClass footprints in _footprints)
+            footprints.Clear();
         _otherReaches.Clear();
     }
 

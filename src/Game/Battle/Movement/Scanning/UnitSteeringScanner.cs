@@ -25,8 +25,9 @@ public partial class UnitSteeringScanner : SteeringScanner
         var selfTop = selfBase + _unitData.height;
 
         // The registry's own order, as its radius query gives it, walked in the reach table's set rather than copied to a list.
-        // The tests are those of the radius query and of the scan, all without side effects, the box test last but one since
-        // it costs the most: the same units pass in the same order.
+        // The tests are those of the radius query and of the scan, all without side effects, so that the same units pass in the
+        // same order whatever order they are made in: the box test, which turns away about half of those left, before the
+        // heights, which ask the facades.
         ReadOnlySpan<UnitPlace> places = UnitFactory.Places();
         ReadOnlySpan<Unit> registry = CollectionsMarshal.AsSpan(UnitFactory.AllUnits);
         Span<ulong> near = UnitReachTable.Marks(places.Length, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
@@ -36,8 +37,11 @@ public partial class UnitSteeringScanner : SteeringScanner
             if (places[i].IsOutOfReach(centre, scanRadius))
                 continue;
 
+            // A live candidate is the scanner's own unit only if it is the same object.
             Unit candidate = registry[i];
-            if (!UnitFactory.IsLiveCombatUnit(candidate) || !candidate.HasCollider || candidate == _unit || candidate.UnitFacade is not { } facade)
+            if (!UnitFactory.IsLiveCombatUnit(candidate) || !candidate.HasCollider || ReferenceEquals(candidate, _unit) || candidate.UnitFacade is not { } facade)
+                continue;
+            if (!UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius))
                 continue;
 
             var otherBase = facade.basePosition.y;
@@ -46,7 +50,7 @@ public partial class UnitSteeringScanner : SteeringScanner
             if (filterAwayUnitsInSameGroup && facade.transientGroup != null && facade.transientGroup == _unitData.transientGroup)
                 continue;
 
-            if (UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius) && candidate.AllowToBeAvoidedBy(_unit))
+            if (candidate.AllowToBeAvoidedBy(_unit))
                 _found.Add((sortUnitsWithDistance ? (facade.transform.position - position).sqrMagnitude.value : 0, facade));
         }
 

@@ -85,11 +85,13 @@ public partial class SteerForUnitAvoidanceComponent : SteeringComponent, ISuppor
         var ownDetermination = _unitData.determination;
         for (var i = 0; i < unitsLength; i++)
         {
+            // Questions without side effects, the facade's own fields first, then the one that turns most neighbours away, as a
+            // Grandar's neighbours are all less determined than it.
             var other = units[i];
             if (!other.isAlive
-                || (_ignoredUnits & other.attributes) > 0
                 || (ownGroup != null && other.transientGroup == ownGroup)
                 || other.determination < ownDetermination
+                || (_ignoredUnits & other.attributes) > 0
                 || !other.CanAvoid())
                 continue;
 

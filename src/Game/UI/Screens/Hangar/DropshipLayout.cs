@@ -14,6 +14,9 @@ public class DropshipLayout : Component
     public float NameFontSize;
     public float LevelFontSize;
 
+    /// <summary>How many lines a long name may take before it shrinks.</summary>
+    public int NameLines = 1;
+
     private bool _isInit;
     private readonly List<CardView>[] _cards = [[], [], []];
 
@@ -48,7 +51,7 @@ public class DropshipLayout : Component
                 var rect = card.BaseTransform!;
                 rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
                 rect.SetSize(new Vector2(CardSize, CardSize));
-                card.SetWordSizes(NameFontSize, LevelFontSize);
+                card.SetWordSizes(NameFontSize, LevelFontSize, NameLines);
                 rect.AnchoredPosition = TwoRows ? TwoRowPosition((CardView.eType)type, slot, CardSpacing) : OneRowPosition(index, CardSpacing.x);
                 card.SceneObject.SetActive(false);
                 _cards[type].Add(card);

@@ -23,6 +23,10 @@ public class MissionCardSlot : Component
     public SceneObject? ClearButton;
     public CardXPRewardIndicator CardXPRewardTemplate = null!;
 
+    /// <summary>The card's name and level sizes, in the card's units, where the slot is drawn large enough to read them; zero keeps the card's own.</summary>
+    public float NameFontSize;
+    public float LevelFontSize;
+
     public SafeEvent<MissionUnitPosition> OnClick = new();
     public SafeEvent<MissionUnitPosition> OnClear = new();
 
@@ -182,6 +186,7 @@ public class MissionCardSlot : Component
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         rect.AnchoredPosition = Vector2.Zero;
+        card.SetWordSizes(NameFontSize, LevelFontSize, nameLines: 2);
         card.SceneObject.SetActive(false);
         return CardView = card;
     }

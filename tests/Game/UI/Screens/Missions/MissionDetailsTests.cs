@@ -147,6 +147,10 @@ public class MissionDetailsTests : InterfaceTest
         Assert.Equal(chosen.CardID, slot.GetCardViewCardId());
         Assert.EndsWith($" {view.SquadMember!.Level}", view.LevelLabel.Value);
         Assert.True(slot.ClearButton!.ActiveSelf);
+        // The slot draws its card at 70 % of its size; its name and level still read on a 4:3 screen, where a unit is about half a pixel.
+        float scale = view.RootTransform!.LocalScale.x;
+        foreach (var (label, least) in new[] { (view.NameLabel, 20f), (view.LevelLabel, 15f) })
+            Assert.True(label.FittedFontSize * scale >= least && !label.IsTruncated, $"\"{label.Value}\" is {label.FittedFontSize * scale} units high or cut");
 
         details.ClearCardSlot(MissionUnitPosition.Player1);
         AssertEmpty();

@@ -22,7 +22,9 @@ public class MatchResultsScreenTests : InterfaceTest
     protected override void AddManagers(SceneObject boot)
     {
         Rows(new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
-        Rows(new UnitData { ID = "PLT_1", UnitType = "Pilot", IsACard = true, Rarity = "Common", SupplyCost = 3 });
+        Rows(
+            new UnitData { ID = "PLT_1", UnitType = "Pilot", IsACard = true, Rarity = "Common", SupplyCost = 3 },
+            new UnitData { ID = "PLT_Hale", UnitType = "Pilot", IsACard = true, Rarity = "Common", SupplyCost = 3 });
         boot.AddComponent<CardFactory>();
         boot.AddComponent<ObjectiveManager>();
     }
@@ -66,6 +68,7 @@ public class MatchResultsScreenTests : InterfaceTest
         Driver.Timeout = 20;
         string[] pilots = ["p1", "p2", "p3"], grandar = ["g1", "g2", "g3"], burns = ["b1", "b2", "b3", "b4"];
         var local = Player(Local, [.. pilots, .. grandar, .. burns]);
+        local.DropshipRoster![0].BasicAssetTableID = "PLT_Hale";
         local.Dropship = new DropshipConfiguration { ID = "DC1", PilotIDs = [.. pilots], GrandarIDs = [.. grandar], BurnCardIDs = [.. burns] };
         var cardXP = local.Dropship.PilotIDs.Concat(grandar).Concat(burns).ToDictionary(id => id, _ => new[] { 20, 0 });
         var screen = Open(new(
@@ -96,14 +99,24 @@ public class MatchResultsScreenTests : InterfaceTest
 
         Assert.False(Of(panel.SceneObject).Overlaps(RectTransform.Of(screen.ScoreLabels[0]).WorldRect), "The dropship reaches into the score");
 
-        // The cards are drawn at three quarters of their size: their names and levels still read on a 4:3 screen, where a
-        // layout unit is about half a pixel.
+        // The cards are drawn smaller than their own size: their names and levels still read on a 4:3 screen, where a layout
+        // unit is about half a pixel. A long name takes two lines at the full size, inside its card and clear of the level.
+        Assert.Contains(cards, card => card.NameLabel.Value == "Hale Broussard");
         foreach (var card in cards)
         {
             float scale = card.RootTransform!.LocalScale.x;
-            foreach (var label in new[] { card.NameLabel, card.LevelLabel })
-                Assert.True(label.FittedFontSize * scale >= 16 && !label.IsTruncated, $"\"{label.Value}\" is {label.FittedFontSize * scale} units high or cut");
+            foreach (var (label, least) in new[] { (card.NameLabel, 24f), (card.LevelLabel, 18f) })
+                Assert.True(label.FittedFontSize * scale >= least && !label.IsTruncated, $"\"{label.Value}\" is {label.FittedFontSize * scale} units high or cut");
+            var (name, place) = (RectTransform.Of(card.NameLabel).WorldRect, card.BaseTransform!.WorldRect);
+            Assert.True(place.Contains(name.Min) && place.Contains(name.Max), $"\"{card.NameLabel.Value}\" reaches out of its card");
+            Assert.False(name.Overlaps(RectTransform.Of(card.LevelRoot!).WorldRect), $"\"{card.NameLabel.Value}\" covers its level");
         }
+
+        // The player's words stand beside the two rows of cards, not in a heap above an empty corner.
+        var rows = cards.Select(card => card.BaseTransform!.WorldRect).ToList();
+        float firstRow = rows.Max(rect => rect.Center.y), secondRow = rows.Min(rect => rect.Center.y);
+        Assert.InRange(Of(panel.ProfileInfo.SceneObject).Center.y, firstRow - 24, firstRow + 24);
+        Assert.InRange(Of(panel.CardAdvantageLabel!.SceneObject).Center.y, secondRow - 48, secondRow + 48);
     }
 
     [Theory]
