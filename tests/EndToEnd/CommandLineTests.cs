@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace EndToEnd;
 
-/// <summary>What the developer tool and the game say when asked for help or given a word they do not know.</summary>
+/// <summary>What the developer tool and the game say when asked for help or given a word or option they do not know.</summary>
 public sealed class CommandLineTests
 {
     [Theory]
@@ -14,6 +14,12 @@ public sealed class CommandLineTests
     [InlineData("mirovan", "-h", 0, "DataDir=FOLDER")]
     [InlineData("mirovan", "--help", 0, "SkipTraining")]
     [InlineData("mirovan", "--help", 0, "Quality=0|1|2|auto")]
+    [InlineData("Dev", "bench --help", 0, "one benchmark (balance, battle, chat")]
+    [InlineData("Dev", "bench frobnicate", 2, "there is no benchmark \"frobnicate\"")]
+    // A mistyped option is refused before the verb starts: the server would otherwise listen where it was not asked to.
+    [InlineData("Dev", "server --data /dev/null/none --url http://0.0.0.0:5080", 2, "./dev server has no option --url")]
+    [InlineData("Dev", "battle --sead 3", 2, "./dev battle has no option --sead")]
+    [InlineData("Dev", "replay none.json --fsp 3", 2, "./dev replay has no option --fsp")]
     public async Task HelpAndUnknownWordsAnswerAtOnceWithTheUsage(string program, string arguments, int exitCode, string says)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, program), arguments.Split(' '))

@@ -30,7 +30,10 @@ internal static class Program
 
         try
         {
-            var exitCode = verb.Run(new Arguments(args.Skip(1)));
+            var arguments = new Arguments(args.Skip(1));
+            if (arguments.OptionNotIn(verb.Usage) is { } unknown)
+                throw new UsageException($"./dev {verb.Name} has no option --{unknown}");
+            var exitCode = verb.Run(arguments);
             return exitCode == 0 && Log.ErrorCount > 0 ? 1 : exitCode;
         }
         catch (ContentException mistake)

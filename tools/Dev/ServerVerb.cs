@@ -1,3 +1,4 @@
+using System.Net;
 using System.Runtime.InteropServices;
 using Server;
 
@@ -31,7 +32,9 @@ internal sealed class ServerVerb : IVerb
         {
             using var server = LocalServer.Start(options);
             string trust = server.Get<ChatHost>().CertificateFile is { } certificate ? $" ChatCertificate={certificate}" : "";
-            Console.WriteLine($"Serving {options.DataPath}. Join with: ./dev play {server.ConfigArgument}{trust}");
+            Console.WriteLine($"Serving {options.DataPath}. Join with: ./dev play ConfigURL={JoinUrl(server.Url, out bool everywhere)}{trust}");
+            if (everywhere)
+                Console.WriteLine("From another machine, put this machine's address on your network in place of 127.0.0.1.");
             if (server.Get<ChatHost>().Endpoint("127.0.0.1") is { } chat)
                 Console.WriteLine($"Chat ({options.Chat.Mode.ToString().ToLowerInvariant()}) for {options.Chat.Domain} on {chat.Host}:{chat.Port}");
             WaitForStopSignal();
@@ -42,6 +45,16 @@ internal sealed class ServerVerb : IVerb
             Console.Error.WriteLine($"The server could not start: {failure.Message}");
             return 1;
         }
+    }
+
+    // A server that listens on every interface is reached at none of the wildcard addresses: this machine reaches it on loopback.
+    private static string JoinUrl(string url, out bool everywhere)
+    {
+        var address = new UriBuilder(url);
+        everywhere = IPAddress.TryParse(address.Host, out IPAddress? host) && (host.Equals(IPAddress.Any) || host.Equals(IPAddress.IPv6Any));
+        if (everywhere)
+            address.Host = IPAddress.Loopback.ToString();
+        return address.Uri.ToString().TrimEnd('/');
     }
 
     private static Version? MinimumBuildOf(Arguments arguments) => arguments.Option("min-build") switch

@@ -6,7 +6,7 @@ namespace Engine;
 /// the order of their numbers, whatever cells they lie in, and one search can be joined to another by marking the same set.
 /// Integer only, so the same points always give the same answer.
 /// </summary>
-public sealed class PointGrid(long cellSize)
+public sealed partial class PointGrid(long cellSize)
 {
     // Cells grow past the given size when the points spread wider than this many of them, so that the table stays small.
     private const int MostCellsAcross = 256;
@@ -14,6 +14,7 @@ public sealed class PointGrid(long cellSize)
     private int[] _numbers = [];
     private long[] _xs = [];
     private long[] _zs = [];
+    private uint[] _tags = [];
     private int _count;
     private int[] _cellStarts = [];
     private int[] _filed = [];
@@ -22,9 +23,15 @@ public sealed class PointGrid(long cellSize)
     private int[] _filedNumbers = [];
     private long[] _filedXs = [];
     private long[] _filedZs = [];
+    private uint[] _filedTags = [];
+
+    // The tags of a cell's points together, so that a search for tags that no point of a cell has passes the cell by.
+    private uint[] _cellTags = [];
+    private uint _allTags;
     private long _minX, _minZ, _maxX, _maxZ, _cellSize;
     private int _cellsX, _cellsZ;
     private bool _isFiled;
+    private bool _isWithinRingsReach;
 
     /// <summary>How many words of a bit set hold a bit for each number below the count.</summary>
     public static int WordsFor(int count) => (count + 63) >> 6;
@@ -36,8 +43,11 @@ public sealed class PointGrid(long cellSize)
         _isFiled = false;
     }
 
-    /// <summary>Adds a point; a number may be added more than once, at different places.</summary>
-    public void Add(int number, long x, long z)
+    /// <summary>
+    /// Adds a point; a number may be added more than once, at different places. A search of the rings around a point may ask
+    /// for the points of some tags only; an untagged point has them all.
+    /// </summary>
+    public void Add(int number, long x, long z, uint tags = uint.MaxValue)
     {
         if (_count == _numbers.Length)
         {
@@ -45,9 +55,10 @@ public sealed class PointGrid(long cellSize)
             Array.Resize(ref _numbers, size);
             Array.Resize(ref _xs, size);
             Array.Resize(ref _zs, size);
+            Array.Resize(ref _tags, size);
         }
 
-        (_numbers[_count], _xs[_count], _zs[_count]) = (number, x, z);
+        (_numbers[_count], _xs[_count], _zs[_count], _tags[_count]) = (number, x, z, tags);
         _count++;
         _isFiled = false;
     }
@@ -100,6 +111,7 @@ public sealed class PointGrid(long cellSize)
     private void File()
     {
         _isFiled = true;
+        _hasAround = false;
         if (_count == 0)
             return;
 
@@ -110,6 +122,7 @@ public sealed class PointGrid(long cellSize)
             (_minZ, _maxZ) = (Math.Min(_minZ, _zs[i]), Math.Max(_maxZ, _zs[i]));
         }
 
+        _isWithinRingsReach = IsWithinRingsReach(_minX) && IsWithinRingsReach(_maxX) && IsWithinRingsReach(_minZ) && IsWithinRingsReach(_maxZ);
         _cellSize = Math.Max(1, cellSize);
         while ((_maxX - _minX) / _cellSize >= MostCellsAcross || (_maxZ - _minZ) / _cellSize >= MostCellsAcross)
             _cellSize *= 2;
@@ -118,18 +131,27 @@ public sealed class PointGrid(long cellSize)
 
         int cells = _cellsX * _cellsZ;
         if (_cellStarts.Length < cells + 1)
-            _cellStarts = new int[cells + 1];
+            (_cellStarts, _cellTags) = (new int[cells + 1], new uint[cells]);
         if (_filed.Length < _count)
         {
             _filed = new int[_numbers.Length];
             _filedNumbers = new int[_numbers.Length];
             _filedXs = new long[_numbers.Length];
             _filedZs = new long[_numbers.Length];
+            _filedTags = new uint[_numbers.Length];
         }
 
         Array.Clear(_cellStarts, 0, cells + 1);
+        Array.Clear(_cellTags, 0, cells);
+        _allTags = 0;
         for (int i = 0; i < _count; i++)
-            _cellStarts[CellOf(i)]++;
+        {
+            int cell = CellOf(i);
+            _cellStarts[cell]++;
+            _cellTags[cell] |= _tags[i];
+            _allTags |= _tags[i];
+        }
+
         for (int cell = 1; cell < cells; cell++)
             _cellStarts[cell] += _cellStarts[cell - 1];
         _cellStarts[cells] = _count;
@@ -140,7 +162,7 @@ public sealed class PointGrid(long cellSize)
         for (int slot = 0; slot < _count; slot++)
         {
             int point = _filed[slot];
-            (_filedNumbers[slot], _filedXs[slot], _filedZs[slot]) = (_numbers[point], _xs[point], _zs[point]);
+            (_filedNumbers[slot], _filedXs[slot], _filedZs[slot], _filedTags[slot]) = (_numbers[point], _xs[point], _zs[point], _tags[point]);
         }
     }
 

@@ -45,6 +45,55 @@ public class PointGridTests
         Assert.Empty(Walk(marks));
     }
 
+    [Fact]
+    public void RingsGatherEachTaggedPointOnceAndNoneLeftLiesNearerThanTheClearance() =>
+        Gen.Select(Gen.Select(s_coordinate, s_coordinate, Gen.UInt[1, 7]).Array[0, 150], Gen.Select(s_coordinate, s_coordinate, Gen.UInt[1, 7]))
+        .Sample((points, search) =>
+        {
+            var grid = new PointGrid(cellSize: 8);
+            for (var i = 0; i < points.Length; i++)
+                grid.Add(i, points[i].Item1, points[i].Item2, points[i].Item3);
+            var (x, z, tags) = search;
+
+            var found = new List<int>();
+            var unfound = new HashSet<int>(Enumerable.Range(0, points.Length).Where(i => (points[i].Item3 & tags) != 0));
+            int first = grid.FirstRing(x, z);
+            if (first > 0)
+            {
+                grid.GatherRing(x, z, first - 1, uint.MaxValue, found);
+                Assert.Empty(found);
+            }
+
+            for (int ring = first; ; ring++)
+            {
+                long clearance = grid.GatherRing(x, z, ring, tags, found);
+                foreach (int number in found)
+                    Assert.True(unfound.Remove(number), $"point {number} gathered twice or untagged");
+                found.Clear();
+                Assert.All(unfound, i => Assert.True(Math.Max(Math.Abs(points[i].Item1 - x), Math.Abs(points[i].Item2 - z)) >= clearance));
+                if (clearance == long.MaxValue)
+                    break;
+            }
+
+            Assert.Empty(unfound);
+        });
+
+    [Fact]
+    public void ACentreFarBeyondThePointsGathersThemAllAtOnce()
+    {
+        var grid = new PointGrid(cellSize: 8);
+        grid.Add(4, 0, 0, tags: 1);
+        grid.Add(9, 40, 40, tags: 2);
+        grid.Add(2, -40, 40, tags: 3);
+        var found = new List<int>();
+
+        Assert.Equal(long.MaxValue, grid.GatherRing(1L << 50, 0, ring: 0, tags: 1, found));
+        Assert.Equal([2, 4], found.Order());
+        found.Clear();
+        grid.Gather(2, found);
+        Assert.Equal([2, 9], found);
+    }
+
     private static List<int> Walk(ulong[] marks)
     {
         var found = new List<int>();

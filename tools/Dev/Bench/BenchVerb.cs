@@ -8,7 +8,8 @@ internal sealed class BenchVerb : IVerb
 {
     public string Name => "bench";
 
-    public string Usage => "[name] [options]  one benchmark, or all but those run only by name (soak); one name=value a line";
+    public string Usage =>
+        $"[name] [options]  one benchmark ({string.Join(", ", Discovery.CreateAll<IBenchmark>().Select(benchmark => benchmark.Name))}), or all but those run only by name (soak); one name=value a line";
 
     public int Run(Arguments arguments)
     {
@@ -17,7 +18,7 @@ internal sealed class BenchVerb : IVerb
             return benchmarks.Where(benchmark => !benchmark.IsOnlyByName).OrderBy(benchmark => benchmark.IsLong).Select(RunInOwnProcess).ToList().Max();
 
         var chosen = benchmarks.Find(benchmark => benchmark.Name == arguments.Words[0])
-            ?? throw new UsageException($"the benchmarks are {string.Join(", ", benchmarks.Select(benchmark => benchmark.Name))}");
+            ?? throw new UsageException($"there is no benchmark \"{arguments.Words[0]}\"");
         foreach (var (name, value) in chosen.Measure(arguments))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value:0.##}"));
         return 0;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.App;
 
 namespace Dev;
 
@@ -62,12 +63,20 @@ internal sealed class WineSession(string wine, string program, string work) : ID
         return exitCodes;
     }
 
-    /// <summary>A program for the server to start as its battle servers: this one, under Wine, in this prefix.</summary>
+    /// <summary>
+    /// A program for the server to start as its battle servers: this one, under Wine, in this prefix. The server's process id
+    /// is left out of its options: it names a process of this system, which the Windows program cannot see and would take
+    /// for a server that is gone, so the battle server watches the server's answers alone.
+    /// </summary>
     public string Launcher()
     {
         var path = Path.Combine(work, "mirovan-under-wine");
         File.WriteAllText(path, $"""
             #!/bin/sh
+            for option in "$@"; do
+              shift
+              case $option in {BattleHostWatch.BACKEND_PROCESS_OPTION}=*) ;; *) set -- "$@" "$option" ;; esac
+            done
             WINEPREFIX='{_prefix}' WINEDEBUG=-all WINEDLLOVERRIDES='{GameLeftOut}' exec '{wine}' '{Executable}' "$@"
 
             """);

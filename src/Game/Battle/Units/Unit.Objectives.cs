@@ -46,7 +46,7 @@ public partial class Unit
         if (Config != null)
         {
             // Only the units filed as objectives, in registry order: the flag is the first test below.
-            List<Unit> units = UnitFactory.AllUnits;
+            UnitRegistry units = UnitFactory.AllUnits;
             ReadOnlySpan<ulong> objectives = UnitFactory.Objectives();
             for (int i = PointGrid.NextSet(objectives, 0); i >= 0; i = PointGrid.NextSet(objectives, i + 1))
             {

@@ -34,7 +34,7 @@ public abstract class CombatTest : ClockTest
         MirovanDataManager.DamageVSDatabase.Clear();
         MirovanDataManager.WeaponStatModDatabase.Clear();
         MirovanDataManager.UnitStatModDatabase.Clear();
-        foreach (var list in new[] { UnitFactory.AllUnits, UnitFactory.RedTeam, UnitFactory.BlueTeam })
+        foreach (ICollection<Unit> list in new ICollection<Unit>[] { UnitFactory.AllUnits, UnitFactory.RedTeam, UnitFactory.BlueTeam })
             list.Clear();
         HardPoint.HardPoints.Clear();
         Turret.Turrets.Clear();

@@ -1,3 +1,4 @@
+using Game.Tests.Navigation;
 using Ombrel.LoadBalancing;
 using Ombrel.PathFinding;
 using Ombrel.Services;
@@ -7,7 +8,6 @@ using Ombrel.Steering.HeightNavigation;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;
 using Layers = Ombrel.WorldGeometry.Layers;
-using Game.Tests.Navigation;
 
 namespace Game.Tests.Movement;
 

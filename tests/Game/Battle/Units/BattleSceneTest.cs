@@ -14,7 +14,7 @@ public abstract class BattleSceneTest : TableTest
     protected BattleSceneTest()
     {
         // The registry is static and outlives the units of an earlier test when their factory went first.
-        foreach (List<Unit> units in new[] { UnitFactory.AllUnits, UnitFactory.RedTeam, UnitFactory.BlueTeam })
+        foreach (ICollection<Unit> units in new ICollection<Unit>[] { UnitFactory.AllUnits, UnitFactory.RedTeam, UnitFactory.BlueTeam })
             units.Clear();
         new SceneObject("Clock").AddComponent<SimulationManager>();
         new SceneObject("Alarms").AddComponent<SimulationAlarm>();

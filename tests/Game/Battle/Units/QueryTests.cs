@@ -84,6 +84,50 @@ public class QueryTests : UnitSceneTest
         }
     }
 
+    // Each way of writing the registry, some keeping its length, between two searches with no pose written: the second must
+    // see the registry as it stands, not the one filed for the first.
+    [Theory]
+    [InlineData("add")]
+    [InlineData("insert")]
+    [InlineData("remove")]
+    [InlineData("remove at")]
+    [InlineData("slot")]
+    [InlineData("swap")]
+    [InlineData("remove and add")]
+    [InlineData("clear")]
+    [InlineData("clear as a collection")]
+    [InlineData("slot as a list")]
+    public void ANearbySearchSeesEveryWriteOfTheRegistrySinceTheLast(string write)
+    {
+        CombatUnit first = Spawn(at: fVector3.zero);
+        CombatUnit second = Spawn(at: new fVector3(4, 0, 0));
+        CombatUnit spare = Spawn(at: new fVector3(0, 0, 4));
+        UnitRegistry units = UnitFactory.AllUnits;
+        units.Remove(spare);
+        fVector3[] probes = [first.Transform.position, second.Transform.position, spare.Transform.position];
+        string[] Found() =>
+            [.. probes.SelectMany(at => UnitFactory.UnitsNear(at, f32.one).Where(unit => UnitFactory.IsWithinRadius2D(unit, at, f32.one)).Select(unit => unit.Name))];
+        string[] Expected() =>
+            [.. probes.SelectMany(at => units.Where(unit => UnitFactory.IsWithinRadius2D(unit, at, f32.one)).Select(unit => unit.Name))];
+        Assert.Equal(["grunt 1", "grunt 2"], Found());
+
+        switch (write)
+        {
+            case "add": units.Add(spare); break;
+            case "insert": units.Insert(0, spare); break;
+            case "remove": units.Remove(first); break;
+            case "remove at": units.RemoveAt(1); break;
+            case "slot": units[0] = spare; break;
+            case "swap": (units[0], units[1]) = (units[1], units[0]); break;
+            case "remove and add": units.Remove(first); units.Add(spare); break;
+            case "clear": units.Clear(); break;
+            case "clear as a collection": ((ICollection<Unit>)units).Clear(); break;
+            case "slot as a list": ((IList<Unit>)units)[1] = spare; break;
+        }
+
+        Assert.Equal(Expected(), Found());
+    }
+
     [Fact]
     public void TheListQueriesShareOneResultThatTheNextQueryEmpties()
     {

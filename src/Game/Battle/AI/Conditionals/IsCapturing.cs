@@ -1,22 +1,10 @@
 namespace Game.Battle;
 
 /// <summary>Whether the unit can capture its selected hard point; also marks it as working the point when it can capture or neutralize.</summary>
-public sealed class IsCapturing : ConditionalTask
+public sealed class IsCapturing : CombatUnitCondition
 {
-    private CombatUnit? _combatUnit;
-
-    protected override void OnReset()
+    protected override bool Holds(CombatUnit unit)
     {
-        _combatUnit = null;
-    }
-
-    public override void OnAwake() => _combatUnit = GetComponent<CombatUnit>();
-
-    public override TaskStatus OnUpdate()
-    {
-        if (_combatUnit == null)
-            return TaskStatus.Running;
-        CombatUnit unit = _combatUnit;
         bool capture = false, neutralize = false;
         if (unit.BtHardPointSelection is HardPoint point)
         {
@@ -35,6 +23,6 @@ public sealed class IsCapturing : ConditionalTask
         }
 
         unit.IsCapturingOrNeutralizing = capture || neutralize;
-        return capture ? TaskStatus.Success : TaskStatus.Failure;
+        return capture;
     }
 }

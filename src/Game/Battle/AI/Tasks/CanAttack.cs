@@ -1,21 +1,7 @@
 namespace Game.Battle;
 
 /// <summary>Whether the unit may attack at all now.</summary>
-public sealed class CanAttack : ConditionalTask
+public sealed class CanAttack : CombatUnitCondition
 {
-    private CombatUnit? _combatUnit;
-
-    protected override void OnReset()
-    {
-        _combatUnit = null;
-    }
-
-    public override void OnAwake() => _combatUnit = GetComponent<CombatUnit>();
-
-    public override TaskStatus OnUpdate()
-    {
-        if (_combatUnit == null)
-            return TaskStatus.Running;
-        return _combatUnit.CanAttack ? TaskStatus.Success : TaskStatus.Failure;
-    }
+    protected override bool Holds(CombatUnit unit) => unit.CanAttack;
 }

@@ -45,9 +45,17 @@ public partial class UnitFactory
     /// <summary>Marks, in a set made by <see cref="UnitReachTable.Marks"/> after <see cref="Places"/>, the units that <see cref="UnitsNear"/> may give, and more.</summary>
     internal static void MarkNear(fVector3 center, f32 radius, Span<ulong> marks) => _reachTable.MarkNear(center, radius, marks);
 
-    /// <summary>Marks, in a set made by <see cref="UnitReachTable.Marks"/> after <see cref="Places"/>, the units of another side that may stand within the bound.</summary>
-    internal static void MarkWithin(fVector3 center, f32 squaredBound, TeamColor side, bool grandars, Span<ulong> marks) =>
-        _reachTable.MarkWithin(center, squaredBound, side, grandars, marks);
+    /// <summary>The units of <see cref="AllUnits"/> that no square holds, as a set of its indices, as filed with <see cref="Places"/>.</summary>
+    internal static ReadOnlySpan<ulong> Unplaced() => _reachTable.Unplaced();
+
+    /// <summary>
+    /// Starts a search, after <see cref="Places"/>, of the combat units not of the side (those of no side whatever it is) of the
+    /// kinds given as <see cref="UnitReachTable.KindBit"/> bits, ring by ring outward from the point.
+    /// </summary>
+    internal static void StartEnemySearch(fVector3 center, TeamColor side, uint kinds) => _reachTable.StartEnemySearch(center, side, kinds);
+
+    /// <summary>Adds the indices of the search's next ring to the list, and answers how near any unit of it not yet added may lie, squared.</summary>
+    internal static f32 NextEnemyRing(List<int> found) => _reachTable.NextEnemyRing(found);
 
     /// <summary>The Grandars of <see cref="AllUnits"/> as a set of its indices, as filed with <see cref="Places"/>.</summary>
     internal static ReadOnlySpan<ulong> Grandars() => _reachTable.Grandars();

@@ -8,9 +8,11 @@ namespace Game.Battle;
 /// While upright, with a rotation of about unit length and no flattened axis: how far the box reaches across the ground from
 /// its position, in metres; zero otherwise.
 /// </param>
+/// <param name="Kind">The unit's type when the place was taken.</param>
 /// <param name="Stretch">The factor by which the box test's rotation lengthens a distance, with <paramref name="Footprint"/>.</param>
 internal readonly record struct UnitPlace(
-    f32 X, f32 Z, f32 Reach, bool HasPose, bool Upright, bool IsCombatUnit, UnitFactory.TeamColor Team, double Footprint = 0, double Stretch = 0)
+    f32 X, f32 Z, f32 Reach, bool HasPose, bool Upright, bool IsCombatUnit, UnitFactory.TeamColor Team, UnitFactory.UnitType Kind,
+    double Footprint = 0, double Stretch = 0)
 {
     /// <summary>The squared distance from the point on the ground plane, summed as <see cref="fVector3.SqrDistanceXZ"/> does.</summary>
     public f32 SqrDistanceXZ(fVector3 from)

@@ -17,6 +17,9 @@ internal sealed partial class UnitReachTable
     // Longer than a soldier's or a Grandar's.
     private const long LongestReach = 8L << f32.PrecisionShift;
 
+    // Small enough that the few enemies nearest a unit fill few squares, in a crowd too.
+    private const long CombatantCellSize = 4L << f32.PrecisionShift;
+
     // Slack of a bound taken from the sums of fixed point, which round down, in raw units.
     private const long RoundingSlack = 128;
 
@@ -34,8 +37,8 @@ internal sealed partial class UnitReachTable
     private readonly FootprintClass[] _footprints = [new(SmallFootprint, FootprintCellSize), new(WideFootprint, FootprintCellSize)];
     private readonly PointGrid _otherReaches = new(CellSize);
 
-    // The combat units alone, one grid for each side and one for the rest, for the searches of an enemy.
-    private readonly PointGrid[] _combatants = [new(CellSize), new(CellSize), new(CellSize)];
+    // The combat units alone, one grid for each side and one for the rest, tagged by kind, for the searches of an enemy.
+    private readonly PointGrid[] _combatants = [new(CombatantCellSize), new(CombatantCellSize), new(CombatantCellSize)];
     private ulong[] _unplaced = [];
     private ulong[] _leaning = [];
     private ulong[] _grandars = [];
@@ -49,35 +52,6 @@ internal sealed partial class UnitReachTable
         Span<ulong> marks = words <= onStack.Length ? onStack[..words] : new ulong[words];
         marks.Clear();
         return marks;
-    }
-
-    /// <summary>
-    /// Marks every combat unit of the filed registry not of the side that may stand nearer the point on the ground than the
-    /// root of the squared bound by the sums of <see cref="UnitPlace.SqrDistanceXZ"/>, and every unit whose place is not known,
-    /// and with <paramref name="grandars"/> every Grandar.
-    /// </summary>
-    public void MarkWithin(fVector3 center, f32 squaredBound, UnitFactory.TeamColor side, bool grandars, Span<ulong> marks)
-    {
-        Or(marks, _unplaced);
-        if (grandars)
-            Or(marks, _grandars);
-
-        // A sum of rounded-down squares below the bound leaves each square below it plus the rounding.
-        long bound = squaredBound.value;
-        if (bound <= 0)
-            return;
-        if (bound > FarthestFiled || !IsFiledAt(center))
-        {
-            marks.Fill(ulong.MaxValue);
-            return;
-        }
-
-        long half = SquareRoot((bound + 2) << f32.PrecisionShift) + RoundingSlack;
-        for (var grid = 0; grid < _combatants.Length; grid++)
-        {
-            if (grid != SideOf(side) || grid == SideOf(UnitFactory.TeamColor.None))
-                MarkSquare(_combatants[grid], center, half, marks);
-        }
     }
 
     /// <summary>Marks every unit that the reach test of <see cref="Near"/> may take for that point and radius.</summary>
@@ -101,13 +75,13 @@ internal sealed partial class UnitReachTable
     /// <summary>The objectives of the filed registry, as <see cref="Unit.IsObjective"/> said when it was filed.</summary>
     public ReadOnlySpan<ulong> Objectives()
     {
-        List<Unit> units = UnitFactory.AllUnits;
+        UnitRegistry units = UnitFactory.AllUnits;
         if (!IsRegistryCurrent(units))
             File(units);
         return _objectives.AsSpan(0, PointGrid.WordsFor(_filedCount));
     }
 
-    private void FileKinds(List<Unit> units)
+    private void FileKinds(UnitRegistry units)
     {
         int words = PointGrid.WordsFor(units.Count);
         if (_grandars.Length < words)
@@ -144,7 +118,7 @@ internal sealed partial class UnitReachTable
             if (!place.HasPose || Math.Abs(place.X.value) > FarthestFiled || Math.Abs(place.Z.value) > FarthestFiled)
                 _unplaced[i >> 6] |= 1UL << (i & 63);
             else if (place.IsCombatUnit)
-                _combatants[SideOf(place.Team)].Add(i, place.X.value, place.Z.value);
+                _combatants[SideOf(place.Team)].Add(i, place.X.value, place.Z.value, KindBit(place.Kind));
 
             // A unit that is not upright or not placed is taken wherever it stands; an upright one is filed by its footprint while
             // that spans a few metres at most, else by its reach, unless that is long, as a capture zone's is, which would widen

@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
 namespace Game.Battle;
 
 /// <summary>
@@ -12,16 +9,16 @@ internal sealed partial class UnitReachTable
 {
     private readonly List<Unit> _result = [];
     private UnitPlace[] _places = [];
-    private Unit[] _filed = [];
     private int _filedCount = -1;
     private long _filedPoseWrites = -1;
     private long _filedTeamChanges = -1;
     private long _filedKindChanges = -1;
+    private long _filedRegistryChanges = -1;
 
     /// <summary>Where each unit of the registry stands now, index for index; valid until a pose or a side is written or the registry changes.</summary>
     public ReadOnlySpan<UnitPlace> Places()
     {
-        List<Unit> units = UnitFactory.AllUnits;
+        UnitRegistry units = UnitFactory.AllUnits;
         if (!IsRegistryCurrent(units))
             File(units);
         else if (_filedPoseWrites != fTransform.PoseWrites)
@@ -37,7 +34,7 @@ internal sealed partial class UnitReachTable
     public List<Unit> Near(fVector3 center, f32 radius)
     {
         ReadOnlySpan<UnitPlace> places = Places();
-        List<Unit> units = UnitFactory.AllUnits;
+        UnitRegistry units = UnitFactory.AllUnits;
         _result.Clear();
         Span<ulong> near = Marks(places.Length, stackalloc ulong[MostWordsOnStack]);
         MarkReachable(center, radius, near);
@@ -56,42 +53,35 @@ internal sealed partial class UnitReachTable
     /// </summary>
     public void MarkNear(fVector3 center, f32 radius, Span<ulong> marks) => MarkReachable(center, radius, marks);
 
-    /// <summary>Lets go of the copied units, which belong to a battle that is over.</summary>
+    /// <summary>Drops what was filed, which belongs to a battle that is over.</summary>
     public void Forget()
     {
-        Array.Clear(_filed);
         _filedCount = -1;
+        _filedRegistryChanges = -1;
         _result.Clear();
         foreach (FootprintClass footprints in _footprints)
             footprints.Clear();
         _otherReaches.Clear();
     }
 
-    // The references compared as numbers, many at a time: a search asks this each time, and the registry seldom changes.
-    private bool IsRegistryCurrent(List<Unit> units) =>
-        _filedTeamChanges == Unit.TeamChanges && _filedKindChanges == Unit.KindChanges && _filedCount == units.Count &&
-        AsNumbers(CollectionsMarshal.AsSpan(units)).SequenceEqual(AsNumbers(_filed.AsSpan(0, _filedCount)));
+    // A search asks this each time, and the registry seldom changes: its count of changes tells whether it did.
+    private bool IsRegistryCurrent(UnitRegistry units) =>
+        _filedTeamChanges == Unit.TeamChanges && _filedKindChanges == Unit.KindChanges && _filedRegistryChanges == units.Changes;
 
-    private static ReadOnlySpan<nint> AsNumbers(ReadOnlySpan<Unit> units) =>
-        MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<Unit, nint>(ref MemoryMarshal.GetReference(units)), units.Length);
-
-    private void File(List<Unit> units)
+    private void File(UnitRegistry units)
     {
         _filedTeamChanges = Unit.TeamChanges;
         _filedKindChanges = Unit.KindChanges;
+        _filedRegistryChanges = units.Changes;
         _filedCount = units.Count;
-        if (_filed.Length < units.Count)
-        {
-            _filed = new Unit[units.Count * 2];
+        if (_places.Length < units.Count)
             _places = new UnitPlace[units.Count * 2];
-        }
 
-        units.CopyTo(_filed);
         FileKinds(units);
         FilePlaces(units);
     }
 
-    private void FilePlaces(List<Unit> units)
+    private void FilePlaces(UnitRegistry units)
     {
         _filedPoseWrites = fTransform.PoseWrites;
         for (var i = 0; i < units.Count; i++)
@@ -100,16 +90,16 @@ internal sealed partial class UnitReachTable
             fTransform? pose = unit.Transform;
             bool isCombatUnit = unit is CombatUnit;
             if (pose is null)
-                _places[i] = new UnitPlace(f32.zero, f32.zero, f32.zero, HasPose: false, Upright: false, isCombatUnit, unit.Team);
+                _places[i] = new UnitPlace(f32.zero, f32.zero, f32.zero, HasPose: false, Upright: false, isCombatUnit, unit.Team, unit.UnitType);
             else if (UnitFactory.IsUpright(pose))
             {
                 var (footprint, stretch) = Footprint(unit, pose);
                 _places[i] = new UnitPlace(
-                    pose.position.x, pose.position.z, UnitFactory.ReachOf(unit, pose), HasPose: true, Upright: true, isCombatUnit, unit.Team, footprint, stretch);
+                    pose.position.x, pose.position.z, UnitFactory.ReachOf(unit, pose), HasPose: true, Upright: true, isCombatUnit, unit.Team, unit.UnitType, footprint, stretch);
             }
 
             else
-                _places[i] = new UnitPlace(pose.position.x, pose.position.z, f32.zero, HasPose: true, Upright: false, isCombatUnit, unit.Team);
+                _places[i] = new UnitPlace(pose.position.x, pose.position.z, f32.zero, HasPose: true, Upright: false, isCombatUnit, unit.Team, unit.UnitType);
         }
 
         FileGrid(_places.AsSpan(0, units.Count));

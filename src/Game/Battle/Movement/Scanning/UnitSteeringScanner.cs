@@ -29,7 +29,7 @@ public partial class UnitSteeringScanner : SteeringScanner
         // same order whatever order they are made in: the box test, which turns away about half of those left, before the
         // heights, which ask the facades.
         ReadOnlySpan<UnitPlace> places = UnitFactory.Places();
-        ReadOnlySpan<Unit> registry = CollectionsMarshal.AsSpan(UnitFactory.AllUnits);
+        ReadOnlySpan<Unit> registry = UnitFactory.AllUnits.AsSpan();
         Span<ulong> near = UnitReachTable.Marks(places.Length, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
         UnitFactory.MarkNear(centre, scanRadius, near);
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))

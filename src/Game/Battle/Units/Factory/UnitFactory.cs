@@ -18,7 +18,7 @@ public partial class UnitFactory : SingletonComponent<UnitFactory>
 
     public static readonly List<Unit> RedTeam = [];
     public static readonly List<Unit> BlueTeam = [];
-    public static readonly List<Unit> AllUnits = [];
+    public static readonly UnitRegistry AllUnits = new();
 
     /// <summary>Asset loads that the preloading started and that have not completed.</summary>
     protected internal int _numOutstandingLoads;
@@ -48,7 +48,6 @@ public partial class UnitFactory : SingletonComponent<UnitFactory>
         RedTeam.Clear();
         BlueTeam.Clear();
         _finderCache.Clear();
-        CombatUnit.ForgetTargetChoice();
         Unit.ForgetObjectiveChoice();
         OmbrelUtility.ForgetCells();
         _reachTable.Forget();

@@ -1,21 +1,9 @@
-using System.Runtime.InteropServices;
-
 namespace Game.Battle;
 
 public partial class CombatUnit
 {
-    // Shared scratch storage, as the tier lists are: a tier's candidates by distance, then by the order they were listed in.
-    private static readonly List<(long Distance, int Index)> MultipleByDistance = [];
-
     /// <summary>The targets of a weapon that engages several at once, tier by tier and nearest first.</summary>
     public CombatUnit?[]? MultipleTargets;
-
-    /// <summary>Lets go of the last choice's candidates, which would keep a finished battle's units alive until the next.</summary>
-    internal static void ForgetTargetChoice()
-    {
-        foreach (List<TargetCandidate> list in ChooseBestTargetTierCandidates)
-            list.Clear();
-    }
 
     private void PrepareMultipleTargets(int maxTargets)
     {
@@ -26,28 +14,36 @@ public partial class CombatUnit
     }
 
     /// <summary>
-    /// The first candidates in sight, tier by tier, nearest first and the first listed of equally near ones. Sight is tested
-    /// in that order and only until the targets are found: the same targets as testing every candidate and keeping the first.
+    /// Fills the targets with the first candidates in sight, tier by tier, nearest first and the first entered of equally near
+    /// ones, and answers the one target as <see cref="ChooseOneTarget"/> does. Each tier's candidates are examined in that order,
+    /// and only until both are found: the same as examining every candidate, since the tests change nothing.
     /// </summary>
-    private void FillMultipleTargets(int maxTargets, fVector3 origin, Weapon weapon, bool doLOS)
+    private CombatUnit? ChooseMultipleTargets(in TargetSearch search, in SightTest sight, ReadOnlySpan<UnitPlace> places)
     {
+        CombatUnit?[] targets = MultipleTargets!;
         var n = 0;
-        for (var tier = 0; tier < TargetTierCount && n < maxTargets; tier++)
+        CombatUnit? best = null;
+        var tiers = new TargetTiers(search.Weapon);
+        for (var tier = 0; tier < TargetTierCount && (n < targets.Length || best == null); tier++)
         {
-            List<TargetCandidate> candidates = ChooseBestTargetTierCandidates[tier];
-            List<(long Distance, int Index)> order = MultipleByDistance;
-            order.Clear();
-            for (var i = 0; i < candidates.Count; i++)
-                order.Add((candidates[i].Distance.value, i));
+            uint kinds = tiers.KindsOf(tier);
+            if (kinds == 0)
+                continue;
 
-            // No two keys are equal, since the indices differ, so this sort gives the order of a stable sort by distance.
-            CollectionsMarshal.AsSpan(order).Sort();
-            for (var i = 0; i < order.Count && n < maxTargets; i++)
+            var enemies = new EnemiesNearestFirst(this, kinds, search, places);
+            while ((n < targets.Length || best == null) && enemies.Next(out CombatUnit candidate, out f32 distance, out bool examined))
             {
-                TargetCandidate candidate = candidates[order[i].Index];
-                if (!doLOS || checkLOS(candidate.Unit, origin, fMath.Sqrt(candidate.Distance), weapon))
-                    MultipleTargets![n++] = candidate.Unit;
+                if (!examined && !MayTarget(candidate, search.Weapon, search.DriveByMode))
+                    continue;
+
+                // The targets' sight lines are as long as the distance across the ground.
+                if (n < targets.Length && (!sight.DoLOS || checkLOS(candidate, sight.Origin, fMath.Sqrt(distance), search.Weapon)))
+                    targets[n++] = candidate;
+                if (best == null && PassesInSight(candidate, examined: true, search, sight))
+                    best = candidate;
             }
         }
+
+        return best;
     }
 }

@@ -1,79 +1,44 @@
-using System.Runtime.InteropServices;
 using Game.DevTools;
 
 namespace Game.Battle;
 
 // The choice of a weapon with one target. The tests of a candidate change nothing, and the answer is the nearest of the best
-// tier that passes them and is in sight, so each candidate in range is listed by its tier and distance alone and examined
-// only when its turn comes: the same answer as examining every one first, for a handful of examinations instead of a crowd's.
+// tier that passes them and is in sight, the first entered of equally near ones: so each tier's enemies are examined nearest
+// first, and only until one passes, for the same answer as examining every one.
 public partial class CombatUnit
 {
-    private CombatUnit? ChooseOneTarget(
-        Weapon weapon, TargetRange range, bool driveByMode, bool doLOS, fVector3 origin, ReadOnlySpan<UnitPlace> places, ReadOnlySpan<ulong> near)
+    private CombatUnit? ChooseOneTarget(in TargetSearch search, in SightTest sight, ReadOnlySpan<UnitPlace> places)
     {
-        ReadOnlySpan<Unit> candidates = CollectionsMarshal.AsSpan(UnitFactory.AllUnits);
-        fVector3 position = Transform.position;
-        if (CanRodeo && RidesAGrandar(weapon, places, near))
-            return null;
-
-        UnitFactory.TeamColor team = Team;
-        var tiers = new TargetTiers(weapon);
-
-        // The set bits word by word, lowest first: the registry order of a walk from one set bit to the next.
-        for (var word = 0; word < near.Length; word++)
+        var tiers = new TargetTiers(search.Weapon);
+        for (var tier = 0; tier < TargetTierCount; tier++)
         {
-            for (ulong bits = near[word]; bits != 0; bits &= bits - 1)
+            uint kinds = tiers.KindsOf(tier);
+            if (kinds == 0)
+                continue;
+
+            var enemies = new EnemiesNearestFirst(this, kinds, search, places);
+            while (enemies.Next(out CombatUnit candidate, out _, out bool examined))
             {
-                int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
-                ref readonly UnitPlace place = ref places[i];
-                if (!place.IsCombatUnit || place.Team == team)
-                    continue;
-
-                // The distance from the table rules out most of the marked square without a visit to the unit; the tests commute.
-                f32 d = place.HasPose ? place.SqrDistanceXZ(position) : f32.zero;
-                if (place.HasPose && range.IsOut(d))
-                    continue;
-
-                var candidate = (CombatUnit)candidates[i];
-                int tier = tiers.Of(candidate.UnitType);
-                if (tier < 0)
-                    continue;
-
-                // The fallen stay registered while they die, often nearest in a fight, and the examination rejects them all; nothing
-                // in this choice heals them, so leaving them out here makes the same answer.
-                if (candidate.HitPoints <= f64.zero)
-                    continue;
-
-                // Where nothing is known of its place, it is examined before its distance is measured, in the order of the full test.
-                if (!place.HasPose)
-                {
-                    if (!MayTarget(candidate, weapon, driveByMode))
-                        continue;
-                    f32 measured = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
-                    if (!range.IsOut(measured))
-                        ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, measured));
-                    continue;
-                }
-
-                ChooseBestTargetTierCandidates[tier].Add(new TargetCandidate(candidate, d, Examined: false));
+                if (PassesInSight(candidate, examined, search, sight))
+                    return candidate;
             }
         }
 
-        return NearestInSightOfBestTier(origin, weapon, doLOS, driveByMode);
+        return null;
     }
 
     /// <summary>Whether the unit starts to ride the first Grandar that it may ride, in registry order, wherever it stands.</summary>
     /// <remarks>Only those filed as Grandars: a unit becomes one only when it is configured, which files the registry anew.</remarks>
-    private bool RidesAGrandar(Weapon weapon, ReadOnlySpan<UnitPlace> places, ReadOnlySpan<ulong> near)
+    private bool RidesAGrandar(Weapon weapon, ReadOnlySpan<UnitPlace> places)
     {
-        List<Unit> candidates = UnitFactory.AllUnits;
+        UnitRegistry candidates = UnitFactory.AllUnits;
         ReadOnlySpan<ulong> grandars = UnitFactory.Grandars();
         fVector3 position = Transform.position;
         (f32 rodeo, f32 grapple) = RideBounds();
         bool anywhere = DebugAI.DebugUnitRodeo;
-        for (var word = 0; word < near.Length; word++)
+        for (var word = 0; word < grandars.Length; word++)
         {
-            for (ulong bits = near[word] & grandars[word]; bits != 0; bits &= bits - 1)
+            for (ulong bits = grandars[word]; bits != 0; bits &= bits - 1)
             {
                 int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
 

@@ -18,7 +18,7 @@ public sealed class CutsceneSetUnitUnkillable : CutsceneItem
 
     public override void Trigger()
     {
-        var units = Team switch
+        IReadOnlyList<Unit> units = Team switch
         {
             UnitFactory.TeamColor.Red => UnitFactory.RedTeam,
             UnitFactory.TeamColor.Blue => UnitFactory.BlueTeam,

@@ -1,9 +1,9 @@
 using Game.Tests.Battle.Units;
+using Game.Tests.Navigation;
 using Ombrel.LoadBalancing;
 using Ombrel.PathFinding;
 using Ombrel.Services;
 using Ombrel.Steering.HeightNavigation;
-using Game.Tests.Navigation;
 
 namespace Game.Tests.Battle;
 

@@ -99,6 +99,75 @@ public class TargetChoiceTests : TroopSceneTest
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(19)]
+    [InlineData(41)]
+    public void InATieredCrowdWithTheFallenAndWallsEachShooterTakesWhatAPlainSearchOfEveryEnemyTakes(int seed)
+    {
+        // On the edges of squares of 2, 4 and 8 metres and a raw unit either side of them, so that enemies lie just inside and
+        // just beyond the rings of a search outward, and many lie equally far; some behind walls, some fallen.
+        Rows(
+            Gun("tiered", with: gun => gun.ValidTargets = "1 Pilot 2 Grandar 3 Grunt"),
+            Gun("spread", range: 30f, with: gun => (gun.ValidTargets, gun.MaxTargets, gun.MinimumRange) = ("1 Grunt 2 Pilot,Grunt", 6, 2f)));
+        var random = new Random(seed);
+        float Edge() => (random.Next(-12, 12) * 2) + (random.Next(-1, 2) / 4096f);
+        string[] kinds = [Grunt, Grunt, Pilot, Grandar];
+        var shooters = new List<CombatUnit>();
+        for (var i = 0; i < 70; i++)
+        {
+            CombatUnit unit = Spawn(kinds[random.Next(kinds.Length)], i % 2 == 0 ? UnitFactory.TeamColor.Red : Blue, x: Edge(), z: Edge());
+            if (i % 7 == 0)
+                shooters.Add(unit);
+            else if (i % 5 == 0)
+                unit.HitPoints = f64.zero;
+        }
+
+        foreach (CombatUnit shooter in shooters)
+            Arm(shooter, shooter.Team == Blue ? "spread" : "tiered");
+        Wall(3f, 1f, height: 60f);
+        Wall(-9f, -5f, height: 60f);
+
+        // Each the target, then the several targets of a weapon that has them.
+        var found = new List<CombatUnit?[]>();
+        var expected = new List<CombatUnit?[]>();
+        InNextStep(() =>
+        {
+            foreach (CombatUnit shooter in shooters)
+            {
+                found.Add([shooter.ChooseBestTarget(null, false, true, false, false), .. shooter.MultipleTargets ?? []]);
+                expected.Add(PlainSearch(shooter));
+            }
+        });
+
+        Assert.Equal(expected, found);
+        Assert.True(found.Count(choice => choice[0] != null) > shooters.Count / 2);
+        Assert.Contains(found, choice => choice is [_, not null, not null, not null, ..]);
+    }
+
+    [Fact]
+    public void AShooterAndItsEnemyFarBeyondTheFieldFindEachOtherAndAnEnemyWithoutAPoseIsPassedOver()
+    {
+        CombatUnit near = Spawn(Grunt);
+        CombatUnit far = Spawn(Grunt, x: 200_000f);
+        Arm(near, Rifle);
+        Arm(far, Rifle);
+        CombatUnit unplaced = Spawn(Grunt, Blue, x: 1f);
+        CombatUnit nearEnemy = Spawn(Grunt, Blue, x: 6f);
+        CombatUnit farEnemy = Spawn(Grunt, Blue, x: 200_005f);
+
+        CombatUnit? fromNear = null, fromFar = null;
+        InNextStep(() =>
+        {
+            // Carried, which rules it out before anything reads its place, as it must: it has none.
+            (unplaced.IsCarried, unplaced.Transform) = (true, null!);
+            nearEnemy.Transform.position = nearEnemy.Transform.position;
+            (fromNear, fromFar) = (near.ChooseBestTarget(null, false, true, false, false), far.ChooseBestTarget(null, false, true, false, false));
+        });
+
+        Assert.Equal((nearEnemy, farEnemy), (fromNear, fromFar));
+    }
+
+    [Theory]
     [InlineData(3f, false, false)]
     [InlineData(3.1f, false, true)]
     [InlineData(20f, false, false)]
@@ -250,6 +319,33 @@ public class TargetChoiceTests : TroopSceneTest
         CombatUnit target = Spawn(Grunt, Blue, x: (float)at.x, z: (float)at.z);
 
         Assert.Equal(inView, CombatUnit.ConfirmUnitInView(target, fVector3.zero, fVector3.forward, (f32)fov, (f32)20, counterAttacking));
+    }
+
+    // Every enemy in the registry's order, ranked by tier and distance with a stable sort, the first in sight taken; and for a
+    // weapon of several targets the first of them whose sight line across the ground is clear.
+    private static CombatUnit?[] PlainSearch(CombatUnit shooter)
+    {
+        Weapon weapon = shooter.ActiveWeapon!;
+        fVector3 position = shooter.Transform.position, origin = shooter.calcLosRayTestOrigin(position);
+        var (minimum, maximum) = ((f32)(weapon.Config.MinimumRange * weapon.Config.MinimumRange), (f32)(weapon.Config.MaximumRange * weapon.Config.MaximumRange));
+        var ranked = UnitFactory.AllUnits.OfType<CombatUnit>()
+            .Where(enemy => enemy.SceneObject.ActiveInHierarchy && shooter.IsValidTarget(enemy, weapon) && !enemy.IsCarried)
+            .Select(enemy => (enemy, Tier: Array.FindIndex(weapon.ValidTargetTiers, tier => (tier & (1u << (int)enemy.UnitType)) != 0),
+                Distance: fVector3.SqrDistanceXZ(position, enemy.Transform.position)))
+            .Where(c => c.Tier >= 0 && c.Distance > minimum && c.Distance < maximum && c.Distance < (f32)(50 * 50))
+            .OrderBy(c => c.Tier).ThenBy(c => c.Distance)
+            .ToList();
+
+        CombatUnit? target = ranked.Select(c => c.enemy).FirstOrDefault(enemy =>
+        {
+            f32 length = fVector3.Distance(origin, enemy.Transform.position);
+            return shooter.checkLOS(enemy, origin, length, weapon) && !shooter.hasTargetingBlocker(enemy, origin, length);
+        });
+        if (weapon.MaxTargets < 2)
+            return [target];
+
+        CombatUnit?[] targets = [.. ranked.Where(c => shooter.checkLOS(c.enemy, origin, fMath.Sqrt(c.Distance), weapon)).Select(c => c.enemy).Take(weapon.MaxTargets)];
+        return [target, .. targets, .. new CombatUnit?[weapon.MaxTargets - targets.Length]];
     }
 
     private CombatUnit? Choose(CombatUnit shooter)

@@ -1,0 +1,116 @@
+namespace Engine;
+
+public sealed partial class PointGrid
+{
+    private long _aroundX, _aroundZ;
+    private (long Column, long Row) _around;
+    private bool _hasAround;
+
+    /// <summary>The first ring around the cell that holds the point that meets a cell of the grid; those before it hold nothing.</summary>
+    public int FirstRing(long x, long z)
+    {
+        if (!_isFiled)
+            File();
+        if (_count == 0 || !_isWithinRingsReach || !IsWithinRingsReach(x) || !IsWithinRingsReach(z))
+            return 0;
+
+        (long column, long row) = CellAround(x, z);
+        long first = Math.Max(Math.Max(-column, column - (_cellsX - 1)), Math.Max(-row, row - (_cellsZ - 1)));
+        return (int)Math.Clamp(first, 0, int.MaxValue / 2);
+    }
+
+    /// <summary>
+    /// Adds to the list the numbers of the points with any of the tags in the cells of the ring around the cell that holds the
+    /// point: ring 0 is that cell, ring n the cells n across or along from it. Answers how near the point, along one axis or
+    /// the other, a point of a cell outside the rings up to this one can lie: a search that has walked them has met every
+    /// point nearer than that. <see cref="long.MaxValue"/> once they cover every cell. A point beyond any reach of rings, as
+    /// far as its differences to the points may overflow, has all the points added with its first ring, as has any point of a
+    /// grid whose points lie that far.
+    /// </summary>
+    public long GatherRing(long x, long z, int ring, uint tags, List<int> numbers)
+    {
+        if (!_isFiled)
+            File();
+        if (_count == 0 || (_allTags & tags) == 0)
+            return long.MaxValue;
+        if (!_isWithinRingsReach || !IsWithinRingsReach(x) || !IsWithinRingsReach(z))
+        {
+            if (ring == 0)
+                Gather(tags, numbers);
+            return long.MaxValue;
+        }
+
+        (long column, long row) = CellAround(x, z);
+        long left = column - ring, right = column + ring, bottom = row - ring, top = row + ring;
+        for (long at = Math.Max(bottom, 0); at <= Math.Min(top, _cellsZ - 1); at++)
+        {
+            int start = (int)at * _cellsX;
+            if (at == bottom || at == top)
+            {
+                if (right >= 0 && left < _cellsX)
+                    GatherCells(start + (int)Math.Max(left, 0), start + (int)Math.Min(right, _cellsX - 1), tags, numbers);
+                continue;
+            }
+
+            if (left >= 0 && left < _cellsX)
+                GatherCells(start + (int)left, start + (int)left, tags, numbers);
+            if (right >= 0 && right < _cellsX)
+                GatherCells(start + (int)right, start + (int)right, tags, numbers);
+        }
+
+        // A point left lies in a column or a row beyond the rings' square; only the square's sides with cells beyond them count.
+        long clearance = long.MaxValue;
+        if (left > 0)
+            clearance = Math.Min(clearance, x - (_minX + left * _cellSize));
+        if (right < _cellsX - 1)
+            clearance = Math.Min(clearance, _minX + (right + 1) * _cellSize - x);
+        if (bottom > 0)
+            clearance = Math.Min(clearance, z - (_minZ + bottom * _cellSize));
+        if (top < _cellsZ - 1)
+            clearance = Math.Min(clearance, _minZ + (top + 1) * _cellSize - z);
+        return clearance;
+    }
+
+    /// <summary>Adds to the list the numbers of all the points with any of the tags, cell by cell.</summary>
+    public void Gather(uint tags, List<int> numbers)
+    {
+        if (!_isFiled)
+            File();
+        if (_count > 0 && (_allTags & tags) != 0)
+            GatherCells(0, _cellsX * _cellsZ - 1, tags, numbers);
+    }
+
+    // The cells from the first to the last, in filing order, so that a row's run is read straight through.
+    private void GatherCells(int first, int last, uint tags, List<int> numbers)
+    {
+        for (int cell = first; cell <= last; cell++)
+        {
+            if ((_cellTags[cell] & tags) == 0)
+                continue;
+            for (int slot = _cellStarts[cell], end = _cellStarts[cell + 1]; slot < end; slot++)
+            {
+                if ((_filedTags[slot] & tags) != 0)
+                    numbers.Add(_filedNumbers[slot]);
+            }
+        }
+    }
+
+    // The column and row of the cell that holds the point, beyond the grid's too; a search asks it again for each ring.
+    private (long Column, long Row) CellAround(long x, long z)
+    {
+        if (!_hasAround || x != _aroundX || z != _aroundZ)
+            (_aroundX, _aroundZ, _around, _hasAround) = (x, z, (FloorDivide(x - _minX, _cellSize), FloorDivide(z - _minZ, _cellSize)), true);
+        return _around;
+    }
+
+    // Far enough inside that no difference to a filed point, nor the edge of any ring that a search can walk to, overflows.
+    private static bool IsWithinRingsReach(long coordinate) => Math.Abs(coordinate) <= RingsReach;
+
+    private const long RingsReach = 1L << 40;
+
+    private static long FloorDivide(long value, long divisor)
+    {
+        long quotient = value / divisor;
+        return value % divisor != 0 && value < 0 ? quotient - 1 : quotient;
+    }
+}

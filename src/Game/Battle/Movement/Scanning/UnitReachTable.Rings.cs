@@ -1,0 +1,82 @@
+namespace Game.Battle;
+
+// A search for the nearest enemies: the squares of each enemy side's grid walked ring by ring outward from a point, so that a
+// search that wants the few nearest stops long before it has met the crowd farther off. One search runs at a time.
+internal sealed partial class UnitReachTable
+{
+    private const int SideCount = 3;
+
+    // The walk of each side's grid: the next ring, and the least squared distance of a unit of it not yet met; a side of the
+    // searching unit, or one met whole, is done.
+    private readonly int[] _nextRing = new int[SideCount];
+    private readonly f32[] _unmetBeyond = new f32[SideCount];
+    private fVector3 _searchCenter;
+    private uint _searchKinds;
+
+    /// <summary>The units of the filed registry whose place is not known, or lies too far for the squares: no search finds them.</summary>
+    public ReadOnlySpan<ulong> Unplaced() => _unplaced.AsSpan(0, PointGrid.WordsFor(_filedCount));
+
+    /// <summary>
+    /// Starts a search, after <see cref="Places"/>, of the combat units of the kinds, by their bits as <see cref="KindBit"/> gives
+    /// them, filed in the squares of the sides other than the one given; those of no side are searched whatever the side.
+    /// </summary>
+    public void StartEnemySearch(fVector3 center, UnitFactory.TeamColor side, uint kinds)
+    {
+        (_searchCenter, _searchKinds) = (center, kinds);
+        for (var grid = 0; grid < SideCount; grid++)
+        {
+            bool searched = grid != SideOf(side) || grid == SideOf(UnitFactory.TeamColor.None);
+            _nextRing[grid] = searched ? _combatants[grid].FirstRing(center.x.value, center.z.value) : 0;
+            _unmetBeyond[grid] = searched ? f32.zero : f32.MaxValue;
+        }
+    }
+
+    /// <summary>
+    /// Adds to the list the indices of the units of the next ring of the search, of the side whose unmet units may lie
+    /// nearest, and answers how near the point any unit of the search not yet added may lie, squared as
+    /// <see cref="UnitPlace.SqrDistanceXZ"/> sums it: <see cref="f32.MaxValue"/> once every one has been added.
+    /// </summary>
+    public f32 NextEnemyRing(List<int> found)
+    {
+        int grid = NearestUnmet();
+        if (grid >= 0 && !IsFiledAt(_searchCenter))
+        {
+            // So far off that the distances' squares overflow, which no bound can account for: every unit, as the test takes it.
+            for (; grid >= 0; grid = NearestUnmet())
+            {
+                _combatants[grid].Gather(_searchKinds, found);
+                _unmetBeyond[grid] = f32.MaxValue;
+            }
+        }
+        else if (grid >= 0)
+        {
+            long clearance = _combatants[grid].GatherRing(_searchCenter.x.value, _searchCenter.z.value, _nextRing[grid]++, _searchKinds, found);
+            _unmetBeyond[grid] = SquaredBeyond(clearance);
+        }
+
+        int next = NearestUnmet();
+        return next < 0 ? f32.MaxValue : _unmetBeyond[next];
+    }
+
+    /// <summary>The bit of a kind of unit, as a search asks for it.</summary>
+    public static uint KindBit(UnitFactory.UnitType kind) => 1u << ((int)kind & 31);
+
+    private int NearestUnmet()
+    {
+        int nearest = -1;
+        for (var grid = 0; grid < SideCount; grid++)
+        {
+            if (_unmetBeyond[grid] != f32.MaxValue && (nearest < 0 || _unmetBeyond[grid] < _unmetBeyond[nearest]))
+                nearest = grid;
+        }
+
+        return nearest;
+    }
+
+    // A unit at least that far along one axis: each square rounds down, by the same shift, no lower than the clearance's.
+    private static f32 SquaredBeyond(long clearance) =>
+        clearance > MostSquaredClearance ? f32.MaxValue : f32.FromRaw((clearance * clearance) >> f32.PrecisionShift);
+
+    // The largest length whose square a long holds.
+    private const long MostSquaredClearance = 3_037_000_499;
+}

@@ -1,0 +1,120 @@
+namespace Game.Battle;
+
+public partial class CombatUnit
+{
+    // Shared scratch storage: one target choice runs at a time, inside the step, and walks one tier at a time.
+    private static readonly CandidateHeap NearestCandidates = new();
+    private static readonly List<int> RingFound = [];
+
+    /// <summary>
+    /// The enemies of some kinds that a choice may take by their distance, nearest first and the first entered of equally near
+    /// ones: met ring by ring outward from the unit, each given once no enemy not yet met can lie nearer. Those taken are the
+    /// same, in the same order, as a stable sort by distance of every enemy in range would give, though mostly only the few
+    /// nearest are met. One walks at a time.
+    /// </summary>
+    private ref struct EnemiesNearestFirst
+    {
+        private readonly ReadOnlySpan<UnitPlace> _places;
+        private readonly ReadOnlySpan<Unit> _registry;
+        private readonly TargetRange _range;
+        private readonly f32 _bound;
+        private readonly fVector3 _position;
+        private readonly UnitFactory.TeamColor _team;
+        private f32 _unmet;
+
+        public EnemiesNearestFirst(CombatUnit chooser, uint kinds, in TargetSearch search, ReadOnlySpan<UnitPlace> places)
+        {
+            _places = places;
+            _registry = UnitFactory.AllUnits.AsSpan();
+            (_range, _bound, _position, _team, _unmet) = (search.Range, search.Bound, chooser.Transform.position, chooser.Team, f32.zero);
+            NearestCandidates.Clear();
+            chooser.AddUnplacedCandidates(kinds, search, places, _registry);
+            UnitFactory.StartEnemySearch(_position, _team, kinds);
+        }
+
+        /// <summary>The next enemy, its squared distance, and whether it is already known to pass the tests beside sight.</summary>
+        public bool Next(out CombatUnit candidate, out f32 distance, out bool examined)
+        {
+            CandidateHeap heap = NearestCandidates;
+            while (true)
+            {
+                while (heap.Count == 0 || !(heap.NearestDistance < _unmet))
+                {
+                    if (_unmet == f32.MaxValue)
+                    {
+                        (candidate, distance, examined) = (null!, f32.zero, false);
+                        return false;
+                    }
+
+                    MeetNextRing();
+                }
+
+                // The fallen stay registered while they die, often nearest in a fight, and the examination rejects them all;
+                // nothing in a choice heals them, so passing them over here makes the same answer. Only those whose turn
+                // comes are looked at.
+                (distance, int index, examined) = heap.Pop();
+                candidate = (CombatUnit)_registry[index];
+                if (candidate.HitPoints > f64.zero)
+                    return true;
+            }
+        }
+
+        private void MeetNextRing()
+        {
+            List<int> found = RingFound;
+            found.Clear();
+            _unmet = UnitFactory.NextEnemyRing(found);
+            if (!(_unmet < _bound))
+                _unmet = f32.MaxValue;
+
+            foreach (int i in found)
+            {
+                // The squares hold combat units of the kinds alone, and those of no side together, the chooser's own side too.
+                ref readonly UnitPlace place = ref _places[i];
+                if (place.Team == _team)
+                    continue;
+                f32 d = place.SqrDistanceXZ(_position);
+                if (!_range.IsOut(d))
+                    NearestCandidates.Push(d, i, examined: false);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lists the enemies of the kinds that no square holds, with the tests of a walk of the registry: where nothing is known
+    /// of its place, a unit is examined before its distance is measured.
+    /// </summary>
+    private void AddUnplacedCandidates(uint kinds, in TargetSearch search, ReadOnlySpan<UnitPlace> places, ReadOnlySpan<Unit> registry)
+    {
+        ReadOnlySpan<ulong> unplaced = UnitFactory.Unplaced();
+        fVector3 position = Transform.position;
+        for (var word = 0; word < unplaced.Length; word++)
+        {
+            for (ulong bits = unplaced[word]; bits != 0; bits &= bits - 1)
+            {
+                int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
+                ref readonly UnitPlace place = ref places[i];
+                if (!place.IsCombatUnit || place.Team == Team)
+                    continue;
+                f32 d = place.HasPose ? place.SqrDistanceXZ(position) : f32.zero;
+                if (place.HasPose && search.Range.IsOut(d))
+                    continue;
+
+                var candidate = (CombatUnit)registry[i];
+                if ((TypeBit(candidate.UnitType) & kinds) == 0 || candidate.HitPoints <= f64.zero)
+                    continue;
+                if (place.HasPose)
+                {
+                    NearestCandidates.Push(d, i, examined: false);
+                    continue;
+                }
+
+                if (!MayTarget(candidate, search.Weapon, search.DriveByMode))
+                    continue;
+                f32 measured = fVector3.SqrDistanceXZ(position, candidate.Transform.position);
+                if (!search.Range.IsOut(measured))
+                    NearestCandidates.Push(measured, i, examined: true);
+            }
+        }
+    }
+}
