@@ -8,6 +8,14 @@ public sealed partial class SimulationManager
     private readonly List<Slot> _stepped = [];
     private readonly List<ISimulationBehaviour?> _pending = [];
 
+    // The slots whose kind has work in each pass, in slot order. Most behaviours have nothing to do in one pass or both, and a
+    // pass never touches them: with some thousands of them, reaching each one costs more than the few calls that do work.
+    private readonly List<int> _preUpdating = [];
+    private readonly List<int> _updating = [];
+
+    // Slots emptied since the empty ones were last removed.
+    private int _emptySlots;
+
     // Where each waiting behaviour's first entry in the pending list is, and how many entries hold it, so that unregistering
     // one that is not waiting (nearly every one) looks at no entry at all.
     private readonly Dictionary<ISimulationBehaviour, SlotPlace> _pendingAt = new(ReferenceEqualityComparer.Instance);
@@ -63,6 +71,7 @@ public sealed partial class SimulationManager
         if (!_slotOf.TryGetValue(behaviour!, out var place))
             return;
         _stepped[place.First] = default;
+        _emptySlots++;
         Forget(behaviour!, place, place.First);
         Call(behaviour!, Hook.Disable);
     }
@@ -104,7 +113,7 @@ public sealed partial class SimulationManager
             if (!IsAlive(behaviour))
                 continue;
             _slotOf[behaviour!] = _slotOf.TryGetValue(behaviour!, out var place) ? place with { Count = place.Count + 1 } : new SlotPlace(_stepped.Count, 1);
-            _stepped.Add(new Slot(behaviour!, WorkOf(behaviour!)));
+            AddSlot(new Slot(behaviour!, WorkOf(behaviour!)));
             Call(behaviour!, Hook.Enable);
         }
 
@@ -147,19 +156,31 @@ public sealed partial class SimulationManager
         return work;
     }
 
+    private void AddSlot(Slot slot)
+    {
+        if (slot.Runs(Hook.PreUpdate))
+            _preUpdating.Add(_stepped.Count);
+        if (slot.Runs(Hook.Update))
+            _updating.Add(_stepped.Count);
+        _stepped.Add(slot);
+    }
+
     private void UpdateSimulationBehaviours()
     {
-        RunPass(Hook.PreUpdate);
+        RunPass(_preUpdating, Hook.PreUpdate);
+        RunPass(_updating, Hook.Update);
+
         // The passes skip empty slots, so they wait until there are many: then each costs little however many live slots move.
-        int empty = _stepped.Count - RunPass(Hook.Update);
-        if (empty > 0 && empty * 4 >= _stepped.Count)
+        if (_emptySlots > 0 && _emptySlots * 4 >= _stepped.Count)
             RemoveEmptySlots();
     }
 
-    // In order, as a removal of the empty slots would, and the index follows the slots that move.
+    // In order, as a removal of the empty slots would, and the index and the passes follow the slots that move.
     private void RemoveEmptySlots()
     {
         var kept = 0;
+        _preUpdating.Clear();
+        _updating.Clear();
         for (var i = 0; i < _stepped.Count; i++)
         {
             Slot slot = _stepped[i];
@@ -179,10 +200,15 @@ public sealed partial class SimulationManager
                     moved = moved with { First = kept };
             }
 
+            if (slot.Runs(Hook.PreUpdate))
+                _preUpdating.Add(kept);
+            if (slot.Runs(Hook.Update))
+                _updating.Add(kept);
             kept++;
         }
 
         _stepped.RemoveRange(kept, _stepped.Count - kept);
+        _emptySlots = 0;
     }
 
     // The slot no longer holds the behaviour; a later one that also does, if any, becomes its first.
@@ -205,21 +231,28 @@ public sealed partial class SimulationManager
         _slotOf[behaviour] = new SlotPlace(first, place.Count - 1);
     }
 
-    /// <returns>How many live behaviours the pass reached, those whose hook does nothing included.</returns>
-    private int RunPass(Hook hook)
+    /// <summary>Calls the hook of each live behaviour in the slots given, in slot order.</summary>
+    private void RunPass(List<int> slots, Hook hook)
     {
-        var called = 0;
-        for (var i = 0; i < _stepped.Count; i++)
+        for (var i = 0; i < slots.Count; i++)
         {
-            Slot slot = _stepped[i];
-            if (slot.Live is not { } behaviour)
-                continue;
-            if (slot.Runs(hook))
+            int at = slots[i];
+            Slot slot = _stepped[at];
+            if (slot.Live is { } behaviour)
                 Call(behaviour, hook);
-            called++;
+            else if (slot.Held is { } gone)
+                LetGo(gone, at);
         }
+    }
 
-        return called;
+    // The slot's owner was destroyed without unregistering it: it is emptied and leaves the index here, once, as the removal
+    // of the empty slots would take it out.
+    private void LetGo(ISimulationBehaviour gone, int at)
+    {
+        _stepped[at] = default;
+        _emptySlots++;
+        if (_slotOf.TryGetValue(gone, out var place))
+            Forget(gone, place, at);
     }
 
     private readonly record struct SlotPlace(int First, int Count);

@@ -29,6 +29,9 @@ public sealed partial class SimulationManager
         BattleEvents.UserChoseToLeaveGame -= StopRunningSimulation;
         StopStepping();
         _stepped.Clear();
+        _preUpdating.Clear();
+        _updating.Clear();
+        _emptySlots = 0;
         _slotOf.Clear();
         _pending.Clear();
         _pendingAt.Clear();

@@ -269,6 +269,41 @@ public class SimulationManagerTests : ClockTest
     }
 
     [Fact]
+    public void EachPassKeepsItsOrderWhenSlotsEmptyAndGoAndWhenAnOwnerIsDestroyedWithoutLeaving()
+    {
+        var heard = new List<string>();
+        var a = new SceneObject("a").AddComponent<UpdatesOnly>();
+        var b = new SceneObject("b").AddComponent<DeclaredUpdatesOnly>();
+        var c = new SceneObject("c").AddComponent<Probe>();
+        var d = new SceneObject("d").AddComponent<ListeningStep>();
+        var e = new SceneObject("e").AddComponent<UpdatesAndPreUpdates>();
+        (a.Heard, b.Heard, c.Calls, d.Heard, e.Heard) = (heard, heard, heard, heard, heard);
+        BeginMatch();
+        Step();
+        Assert.Equal("+c <c <e >a >b >c >e", Take());
+
+        // b never unregisters: its destroyed owner empties its slot, and with c gone the empty slots are removed.
+        EngineObject.DestroyImmediate(b.SceneObject);
+        c.Enabled = false;
+        Step();
+        Assert.Equal("-c <e >a >e", Take());
+
+        var f = new SceneObject("f").AddComponent<Probe>();
+        f.Calls = heard;
+        Step();
+        Simulation.UnregisterBehaviour(a);
+        Step();
+        Assert.Equal("+f <e <f >a >e >f <e <f >e >f", Take());
+
+        string Take()
+        {
+            var calls = string.Join(' ', heard);
+            heard.Clear();
+            return calls;
+        }
+    }
+
+    [Fact]
     public void AUnitKindPreUpdatesOnlyWhereItOverridesTheEmptyHook()
     {
         ISimulationBehaviour plain = new SceneObject("plain").AddComponent<StandInUnit>();

@@ -63,6 +63,29 @@ public class DamageTests : CombatTest
     }
 
     [Fact]
+    public void AVictimThatMovesOthersAsItIsHitLeavesTheRestToBeFoundWhereTheyStandThen()
+    {
+        Damage("Shell", grunt: 10f);
+        Damage("Blast", grunt: 5f);
+        var gun = Gun("Launcher", "Shell", with: gun => (gun.ExplosionDamage, gun.ExplosionRange) = ("Blast", 3f));
+        var target = Spawn("Target", "Grunt", UnitFactory.TeamColor.Blue, 10f);
+        var pusher = Spawn<PushingUnit>("Pusher", "Grunt", UnitFactory.TeamColor.Blue, 12f);
+        var comer = Spawn("Rear Comer", "Grunt", UnitFactory.TeamColor.Blue, 40f);
+        var leaver = Spawn("Rear Leaver", "Grunt", UnitFactory.TeamColor.Blue, 11f);
+        var stayer = Spawn("Stayer", "Grunt", UnitFactory.TeamColor.Blue, -40f);
+        pusher.Moves = [(comer, new fVector3(11f, 0f, 0f)), (leaver, new fVector3(-40f, 0f, 0f))];
+
+        // Units join the registry by name: the two that the pusher moves come after it.
+        Step();
+
+        Shoot(target, gun);
+
+        Assert.Equal(
+            [(f64)85, (f64)95, (f64)95, (f64)100, (f64)100],
+            new[] { target, pusher, comer, leaver, stayer }.Select(unit => unit.HitPoints));
+    }
+
+    [Fact]
     public void ACorpseStillExplodesButTakesNoDirectHit()
     {
         Damage("Shell", grunt: 10f);
@@ -107,5 +130,19 @@ public class DamageTests : CombatTest
         Assert.Equal((f32)15, Weapon.CalculateDamage(null, UnitFactory.UnitType.Grunt, table, [add]));
         Assert.Equal(f32.zero, Weapon.CalculateDamage(null, UnitFactory.UnitType.Grunt, table, [add, zero]));
         Assert.Equal(f32.zero, Weapon.CalculateDamage(null, UnitFactory.UnitType.Grunt, null, [add]));
+    }
+
+    // Moves other units the first time it is hit, as a fall or a push may.
+    private sealed class PushingUnit : CombatUnit
+    {
+        internal (Unit Unit, fVector3 To)[] Moves { get; set; } = [];
+
+        public override bool TakeDamage(f32 damage, Unit? attacker, bool applyDamageMods, DamageType? damageType, bool showHitFlash)
+        {
+            foreach (var (unit, to) in Moves)
+                unit.Transform.position = to;
+            Moves = [];
+            return base.TakeDamage(damage, attacker, applyDamageMods, damageType, showHitFlash);
+        }
     }
 }

@@ -118,31 +118,68 @@ public partial class Weapon
             combatUnit.Stun(stun);
     }
 
+    // The units are taken in registry order, as they stood when the shot landed. Only those whose box the reach table cannot
+    // rule out are looked at, until a pose is written (a victim's fall may move others): the table no longer tells where the
+    // rest stand then, and each unit after the last one looked at is tried.
     private static void DamageUnits(in Shot shot, in Area area)
     {
         var victims = _victimLists.Count > 0 ? _victimLists.Pop() : [];
         victims.AddRange(UnitFactory.AllUnits);
+        Span<ulong> near = MarkNear(area, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
+        long poseWrites = fTransform.PoseWrites;
         try
         {
             var targetFlies = shot.Target != null && UnitFactory.IsFlyingUnit(shot.Target.UnitType);
-            foreach (var unit in victims)
+            for (int i = PointGrid.NextSet(near, 0); i >= 0 && i < victims.Count; i = PointGrid.NextSet(near, i + 1))
             {
-                if (shot.Target != null && UnitFactory.IsFlyingUnit(unit.UnitType) != targetFlies)
+                TryDamageUnit(victims[i], targetFlies, shot, area);
+                if (fTransform.PoseWrites == poseWrites)
                     continue;
-                try
-                {
-                    DamageUnit(unit, shot, area);
-                }
-                catch (Exception exception)
-                {
-                    ReportVictimFailure(exception, unit);
-                }
+
+                for (int rest = i + 1; rest < victims.Count; rest++)
+                    TryDamageUnit(victims[rest], targetFlies, shot, area);
+                break;
             }
         }
         finally
         {
             victims.Clear();
             _victimLists.Push(victims);
+        }
+    }
+
+    // The units whose box the reach test cannot rule out, before any is damaged: the places are only good until then.
+    private static Span<ulong> MarkNear(in Area area, Span<ulong> onStack)
+    {
+        ReadOnlySpan<UnitPlace> places = UnitFactory.Places();
+        Span<ulong> near = UnitReachTable.Marks(places.Length, onStack);
+        UnitFactory.MarkNear(area.Center, area.Radius, near);
+        for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
+        {
+            if (i >= places.Length)
+            {
+                near[i >> 6] &= (1UL << (i & 63)) - 1;
+                break;
+            }
+
+            if (places[i].IsOutOfReach(area.Center, area.Radius))
+                near[i >> 6] &= ~(1UL << (i & 63));
+        }
+
+        return near;
+    }
+
+    private static void TryDamageUnit(Unit unit, bool targetFlies, in Shot shot, in Area area)
+    {
+        if (shot.Target != null && UnitFactory.IsFlyingUnit(unit.UnitType) != targetFlies)
+            return;
+        try
+        {
+            DamageUnit(unit, shot, area);
+        }
+        catch (Exception exception)
+        {
+            ReportVictimFailure(exception, unit);
         }
     }
 
