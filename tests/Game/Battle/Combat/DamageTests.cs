@@ -62,6 +62,25 @@ public class DamageTests : CombatTest
             new[] { target, near, far, friend, flyer }.Select(unit => unit.HitPoints));
     }
 
+    // Wider than the reach table's squares bound, the blast looks at every unit, whether the registry fills the last word of
+    // its set or not: the shooter counts as one.
+    [Theory]
+    [InlineData(62)]
+    [InlineData(63)]
+    [InlineData(64)]
+    public void AnExplosionWiderThanAnyFieldHitsEveryEnemy(int enemies)
+    {
+        Damage("Shell", grunt: 10f);
+        Damage("Blast", grunt: 5f);
+        var gun = Gun("Launcher", "Shell", with: gun => (gun.ExplosionDamage, gun.ExplosionRange) = ("Blast", 200_000f));
+        var victims = Enumerable.Range(0, enemies).Select(i => Spawn($"Victim {i}", "Grunt", UnitFactory.TeamColor.Blue, 5f + (i % 8 * 2), i / 8 * 2)).ToList();
+        Step();
+
+        Shoot(victims[0], gun);
+
+        Assert.Equal([(f64)85, .. Enumerable.Repeat((f64)95, enemies - 1)], victims.Select(unit => unit.HitPoints));
+    }
+
     [Fact]
     public void AVictimThatMovesOthersAsItIsHitLeavesTheRestToBeFoundWhereTheyStandThen()
     {

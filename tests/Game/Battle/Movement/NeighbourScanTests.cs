@@ -65,6 +65,25 @@ public class NeighbourScanTests : WalkerWorldTest
         }
     }
 
+    // Wider than the squares bound, the scan takes every other unit, whether the registry fills the last word of its set or not.
+    [Theory]
+    [InlineData(63)]
+    [InlineData(64)]
+    [InlineData(65)]
+    public void A_scan_wider_than_any_field_lists_every_other_unit(int count)
+    {
+        var bodies = Enumerable.Range(0, count).Select(i => AddSoldier($"S{i}", At(i % 16, i / 16))).ToList();
+        BeginMatch();
+        Step(2);
+
+        var scanner = bodies[^1].GetComponent<UnitSteeringScanner>()!;
+        scanner.forecastDistance = f32.zero;
+        scanner.scanRadius = (f32)200_000;
+        scanner.ExecuteLoadBalancedUpdate(0f, 0f);
+
+        Assert.Equal(count - 1, scanner.units.count);
+    }
+
     [Fact]
     public void Simple_repulsion_pushes_away_from_a_neighbour_and_ignores_one_on_the_very_spot()
     {

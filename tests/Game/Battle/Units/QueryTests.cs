@@ -52,6 +52,32 @@ public class QueryTests : UnitSceneTest
         }
     }
 
+    // A radius, or a point, too far off for the squares to bound: every unit of the registry is taken, once, and none past its
+    // end, whether its count fills the last word of the set or not, and after units have left it.
+    [Theory]
+    [InlineData(63, 0)]
+    [InlineData(64, 0)]
+    [InlineData(65, 0)]
+    [InlineData(66, 2)]
+    [InlineData(130, 67)]
+    public void ASearchBeyondTheSquaresTakesTheWholeRegistryAndNothingPastIt(int spawned, int removed)
+    {
+        for (var i = 0; i < spawned; i++)
+            Spawn(i % 2 == 0 ? UnitFactory.TeamColor.Red : UnitFactory.TeamColor.Blue, at: new fVector3(i % 8 * 3, 0, i / 8 * 3));
+        UnitRegistry units = UnitFactory.AllUnits;
+        for (var i = 0; i < removed; i++)
+            units.RemoveAt(i % 3 == 0 ? 0 : units.Count - 1);
+        UnitFactory.UnitsNear(fVector3.zero, f32.one);
+
+        foreach (var (center, radius) in new[] { (fVector3.zero, (f32)200_000), (new fVector3(300_000, 0, 0), f32.one), (new fVector3(0, 0, -400_000), (f32)500_000) })
+        {
+            string[] all = [.. units.Where(unit => UnitFactory.IsWithinRadius2D(unit, center, radius)).Select(unit => unit.Name)];
+            Assert.Equal(all, UnitFactory.UnitsNear(center, radius).Where(unit => UnitFactory.IsWithinRadius2D(unit, center, radius)).Select(unit => unit.Name));
+        }
+
+        Assert.Equal(spawned - removed, UnitFactory.UnitsNear(fVector3.zero, (f32)200_000).Count);
+    }
+
     // A soldier, a unit as tall as a Grandar, a turret's base and a capture zone, each by its box's half size and centre.
     [Theory]
     [InlineData(0.4f, 1f, 0f)]

@@ -156,12 +156,6 @@ public partial class Weapon
         UnitFactory.MarkNear(area.Center, area.Radius, near);
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
-            if (i >= places.Length)
-            {
-                near[i >> 6] &= (1UL << (i & 63)) - 1;
-                break;
-            }
-
             if (places[i].IsOutOfReach(area.Center, area.Radius))
                 near[i >> 6] &= ~(1UL << (i & 63));
         }

@@ -60,13 +60,22 @@ internal sealed partial class UnitReachTable
         Or(marks, _leaning);
         if (radius.value < 0 || radius.value > FarthestFiled || !IsFiledAt(center))
         {
-            marks.Fill(ulong.MaxValue);
+            MarkEvery(marks);
             return;
         }
 
         foreach (FootprintClass footprints in _footprints)
             footprints.Mark(center, radius, marks);
         MarkSquare(_otherReaches, center, _mostOtherReach + radius.value + RoundingSlack, marks);
+    }
+
+    // Every unit of the filed registry, and no bit past its last, which a caller would take for a unit.
+    private void MarkEvery(Span<ulong> marks)
+    {
+        int whole = _filedCount >> 6;
+        marks[..whole].Fill(ulong.MaxValue);
+        if ((_filedCount & 63) != 0)
+            marks[whole] |= (1UL << (_filedCount & 63)) - 1;
     }
 
     /// <summary>The Grandars of the filed registry, as their type said when it was filed; asked after <see cref="Places"/>.</summary>
