@@ -11,12 +11,10 @@ public sealed partial class PointGrid
     {
         if (!_isFiled)
             File();
-        if (_count == 0 || !_isWithinRingsReach || !IsWithinRingsReach(x) || !IsWithinRingsReach(z))
+        if (_count == 0 || IsBeyondRings(x, z))
             return 0;
 
-        (long column, long row) = CellAround(x, z);
-        long first = Math.Max(Math.Max(-column, column - (_cellsX - 1)), Math.Max(-row, row - (_cellsZ - 1)));
-        return (int)Math.Clamp(first, 0, int.MaxValue / 2);
+        return (int)Math.Max(RingsBefore(CellAround(x, z)), 0);
     }
 
     /// <summary>
@@ -24,8 +22,8 @@ public sealed partial class PointGrid
     /// point: ring 0 is that cell, ring n the cells n across or along from it. Answers how near the point, along one axis or
     /// the other, a point of a cell outside the rings up to this one can lie: a search that has walked them has met every
     /// point nearer than that. <see cref="long.MaxValue"/> once they cover every cell. A point beyond any reach of rings, as
-    /// far as its differences to the points may overflow, has all the points added with its first ring, as has any point of a
-    /// grid whose points lie that far.
+    /// far as its differences to the points may overflow or more rings away from them than a ring's number holds, has all the
+    /// points added with its first ring, as has any point of a grid whose points lie that far.
     /// </summary>
     public long GatherRing(long x, long z, int ring, uint tags, List<int> numbers)
     {
@@ -33,7 +31,7 @@ public sealed partial class PointGrid
             File();
         if (_count == 0 || (_allTags & tags) == 0)
             return long.MaxValue;
-        if (!_isWithinRingsReach || !IsWithinRingsReach(x) || !IsWithinRingsReach(z))
+        if (IsBeyondRings(x, z))
         {
             if (ring == 0)
                 Gather(tags, numbers);
@@ -103,10 +101,21 @@ public sealed partial class PointGrid
         return _around;
     }
 
+    // Too far for rings: the differences to the points may overflow, or the rings up to them outnumber what a ring's number
+    // holds, with room for the rings across the grid after them.
+    private bool IsBeyondRings(long x, long z) =>
+        !_isWithinRingsReach || !IsWithinRingsReach(x) || !IsWithinRingsReach(z) || RingsBefore(CellAround(x, z)) > MostRingsBefore;
+
+    // How many rings around the cell come before the first that meets a cell of the grid, less than none inside it.
+    private long RingsBefore((long Column, long Row) cell) =>
+        Math.Max(Math.Max(-cell.Column, cell.Column - (_cellsX - 1)), Math.Max(-cell.Row, cell.Row - (_cellsZ - 1)));
+
     // Far enough inside that no difference to a filed point, nor the edge of any ring that a search can walk to, overflows.
     private static bool IsWithinRingsReach(long coordinate) => Math.Abs(coordinate) <= RingsReach;
 
     private const long RingsReach = 1L << 40;
+
+    private const long MostRingsBefore = int.MaxValue / 2;
 
     private static long FloorDivide(long value, long divisor)
     {

@@ -94,6 +94,21 @@ public class PointGridTests
         Assert.Equal([2, 9], found);
     }
 
+    // So many cells off that the rings to the points would not fit a ring's number: the first ring takes them all, as for a
+    // point past the reach of rings, instead of a walk that would take longer than anyone waits.
+    [Fact]
+    public void ACentreMoreRingsAwayThanARingCanNumberGathersThemAllAtOnce()
+    {
+        var grid = new PointGrid(cellSize: 1);
+        grid.Add(0, 0, 0);
+        grid.Add(1, 5, 5);
+        var found = new List<int>();
+
+        Assert.Equal(0, grid.FirstRing(1L << 39, 0));
+        Assert.Equal(long.MaxValue, grid.GatherRing(1L << 39, 0, ring: 0, tags: uint.MaxValue, found));
+        Assert.Equal([0, 1], found.Order());
+    }
+
     private static List<int> Walk(ulong[] marks)
     {
         var found = new List<int>();
