@@ -1,25 +1,14 @@
 namespace Game.Battle;
 
 /// <summary>Drops both of the troop's targets and stops its attack.</summary>
-public sealed class ClearTarget : ActionTask
+public sealed class ClearTarget : TroopAction
 {
-    private Troop? _troop;
-
-    protected override void OnReset()
+    protected override TaskStatus Act(Troop troop)
     {
-        _troop = null;
-    }
-
-    public override void OnStart() => _troop ??= GetComponent<Troop>();
-
-    public override TaskStatus OnUpdate()
-    {
-        if (_troop == null)
-            return TaskStatus.Running;
-        _troop.BtEnemySelection = null;
-        _troop.BtEnemyDriveBy = null;
-        _troop.BtCounterAttack = false;
-        _troop.Attack(null);
+        troop.BtEnemySelection = null;
+        troop.BtEnemyDriveBy = null;
+        troop.BtCounterAttack = false;
+        troop.Attack(null);
         return TaskStatus.Success;
     }
 }
