@@ -54,8 +54,11 @@ internal sealed partial class UnitReachTable
         return marks;
     }
 
-    /// <summary>Marks every unit that the reach test of <see cref="Near"/> may take for that point and radius.</summary>
-    private void MarkReachable(fVector3 center, f32 radius, Span<ulong> marks)
+    /// <summary>
+    /// Marks, in a set made by <see cref="Marks"/> after <see cref="Places"/>, every unit that <see cref="Near"/> may give for that
+    /// point and radius, and some that it rules out by <see cref="UnitPlace.IsOutOfReach"/>; for a caller that walks the set itself.
+    /// </summary>
+    public void MarkNear(fVector3 center, f32 radius, Span<ulong> marks)
     {
         Or(marks, _leaning);
         if (radius.value < 0 || radius.value > FarthestFiled || !IsFiledAt(center))
@@ -168,16 +171,5 @@ internal sealed partial class UnitReachTable
     {
         for (var i = 0; i < marks.Length; i++)
             marks[i] |= set[i];
-    }
-
-    // The whole root, rounded down, of a value that is not negative.
-    private static long SquareRoot(long value)
-    {
-        long root = (long)Math.Sqrt(value);
-        while (root * root > value)
-            root--;
-        while ((root + 1) * (root + 1) <= value)
-            root++;
-        return root;
     }
 }

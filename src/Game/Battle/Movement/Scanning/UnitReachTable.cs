@@ -37,7 +37,7 @@ internal sealed partial class UnitReachTable
         UnitRegistry units = UnitFactory.AllUnits;
         _result.Clear();
         Span<ulong> near = Marks(places.Length, stackalloc ulong[MostWordsOnStack]);
-        MarkReachable(center, radius, near);
+        MarkNear(center, radius, near);
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
             if (!places[i].IsOutOfReach(center, radius))
@@ -46,12 +46,6 @@ internal sealed partial class UnitReachTable
 
         return _result;
     }
-
-    /// <summary>
-    /// Marks, in a set made by <see cref="Marks"/> after <see cref="Places"/>, every unit that <see cref="Near"/> may give for that
-    /// point and radius, and some that it rules out by <see cref="UnitPlace.IsOutOfReach"/>; for a caller that walks the set itself.
-    /// </summary>
-    public void MarkNear(fVector3 center, f32 radius, Span<ulong> marks) => MarkReachable(center, radius, marks);
 
     /// <summary>Drops what was filed, which belongs to a battle that is over.</summary>
     public void Forget()
