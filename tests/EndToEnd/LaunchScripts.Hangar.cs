@@ -3,7 +3,6 @@ namespace EndToEnd;
 /// <summary>What a player does in the hangar: level a card up, swap a card in, and meet a save that fails.</summary>
 public static partial class LaunchScripts
 {
-    private const string LeveledCard = "LeveledCard";
     private const string LevelUpButton = "CardInfoScreen/Content/Actions/LevelUp";
 
     /// <summary>Buys a pilot's next level with the XP a battle would have brought, then swaps a collection pilot in.</summary>

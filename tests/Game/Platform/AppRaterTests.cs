@@ -4,9 +4,7 @@ namespace Game.Tests.Platform;
 
 public class AppRaterTests : InterfaceTest
 {
-    private AppRater _rater = null!;
-
-    protected override void AddManagers(SceneObject boot) => _rater = boot.AddComponent<AppRater>();
+    protected override void AddManagers(SceneObject boot) => boot.AddComponent<AppRater>();
 
     private static AppRater.AppRaterPrefs Prefs(int answers, AppRater.eRateAppResponse last) => new() { TotalResponseCt = answers + 1, Response = last };
 

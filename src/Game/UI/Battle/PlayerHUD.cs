@@ -8,7 +8,6 @@ public partial class PlayerHUD : TypeHUD
     public const string PING_MARKER_NAME = "FX/Ping";
 
     private const int RingPoolSize = 5;
-    private const float RightAngle = 90f;
 
     public Color UnitDeployLineColor = new(1, 1, 0.117f, 1);
     public Color SquadDeployLineColor = new(1, 0.117f, 0.2f, 1);

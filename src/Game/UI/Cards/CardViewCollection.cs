@@ -15,7 +15,6 @@ public partial class CardViewCollection : Component
 
     public const string CARD_NAME_PREFIX = "CollectionCard_";
     public const string OBJECT_NAME = "CardViewCollection";
-    private const int NUM_CARD_LISTS = 3;
 
     private static CardViewCollection? _instance;
 

@@ -4,8 +4,6 @@ namespace Game.Tests.UI;
 
 public class LeaderboardScreenTests : InterfaceTest
 {
-    private readonly List<LeaderboardScreen> _opened = [];
-
     public LeaderboardScreenTests()
     {
         Rows(ProgressTableRows.Screens);
