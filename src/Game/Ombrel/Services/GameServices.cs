@@ -31,6 +31,9 @@ public static class GameServices
         set => _pathService = value;
     }
 
+    /// <summary>The path service, or null where none has been set up or its scene has unloaded.</summary>
+    public static IPathService? pathServiceOrNone => _pathService;
+
     public static HeightStrategy heightStrategy
     {
         get => _heightStrategy ?? throw Missing("Height Strategy", "Navigation Settings");

@@ -95,7 +95,7 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
         }
 
         _stopped = false;
-        if (PathServiceOrNone() is { } service)
+        if (GameServices.pathServiceOrNone is { } service)
             service.QueueRequest(request, _modelUnit!.pathFinderOptions.pathingPriority);
     }
 
@@ -108,10 +108,10 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
         IPathRequest? request;
         lock (_syncLock)
             request = _pendingResult == null ? _pendingPathRequest : null;
-        if (request == null || !IsDue(request))
+        if (request == null || !PathRequestBase.IsDue(request))
             return;
 
-        PathServiceOrNone()?.Finish(request);
+        GameServices.pathServiceOrNone?.Finish(request);
         lock (_syncLock)
         {
             if (_pendingPathRequest == request && _pendingResult == null)
@@ -122,7 +122,7 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
     private bool IsResultDue()
     {
         lock (_syncLock)
-            return _pendingResult != null && IsDue(_pendingResult.originalRequest);
+            return _pendingResult != null && PathRequestBase.IsDue(_pendingResult.originalRequest);
     }
 
     private void ConsumeResult()
@@ -227,21 +227,6 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
             _wayPoints.Clear();
             _pendingResult = null;
             _currentPath = null;
-        }
-    }
-
-    private static bool IsDue(IPathRequest request) =>
-        Simulation.frame >= Simulation.TimeToFrame(request.timeStamp + PathRequestBase.HandBackDelay);
-
-    private static IPathService? PathServiceOrNone()
-    {
-        try
-        {
-            return GameServices.pathService;
-        }
-        catch (MissingComponentException)
-        {
-            return null;
         }
     }
 

@@ -31,7 +31,10 @@ public abstract class PathRequestBase : IPathRequest
     public virtual bool hasDecayed { get; set; }
 
     /// <summary>Whether the simulation has reached the frame in which the result is to be applied.</summary>
-    public bool isDue => Simulation.frame >= Simulation.TimeToFrame(timeStamp + HandBackDelay);
+    public bool isDue => IsDue(this);
+
+    /// <summary>Whether the simulation has reached the frame in which the result of the request is to be applied.</summary>
+    public static bool IsDue(IPathRequest request) => Simulation.frame >= Simulation.TimeToFrame(request.timeStamp + HandBackDelay);
 
     public virtual void Complete(PathResult result) => requester?.ConsumePathResult(result);
 

@@ -143,6 +143,6 @@ public partial class SteerForPathComponent
     private bool HasDueResult()
     {
         lock (_syncLock)
-            return _pendingResult != null && IsDue(_pendingResult.originalRequest);
+            return _pendingResult != null && PathRequestBase.IsDue(_pendingResult.originalRequest);
     }
 }

@@ -112,7 +112,7 @@ public partial class SteerForPathComponent
 
     private void Queue(IPathRequest request)
     {
-        if (PathServiceOrNone() is { } service)
+        if (GameServices.pathServiceOrNone is { } service)
             service.QueueRequest(request, _unit.pathFinderOptions.pathingPriority);
     }
 
@@ -125,29 +125,14 @@ public partial class SteerForPathComponent
         IPathRequest? request;
         lock (_syncLock)
             request = _pendingResult == null ? _pendingPathRequest : null;
-        if (request == null || !IsDue(request))
+        if (request == null || !PathRequestBase.IsDue(request))
             return;
 
-        PathServiceOrNone()?.Finish(request);
+        GameServices.pathServiceOrNone?.Finish(request);
         lock (_syncLock)
         {
             if (_pendingPathRequest == request && _pendingResult == null)
                 _pendingResult = PathResult.Failure(request, NoPathService);
-        }
-    }
-
-    private static bool IsDue(IPathRequest request) =>
-        Simulation.frame >= Simulation.TimeToFrame(request.timeStamp + PathRequestBase.HandBackDelay);
-
-    private static IPathService? PathServiceOrNone()
-    {
-        try
-        {
-            return GameServices.pathService;
-        }
-        catch (MissingComponentException)
-        {
-            return null;
         }
     }
 
