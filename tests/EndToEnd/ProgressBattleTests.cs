@@ -26,9 +26,7 @@ public sealed class ProgressBattleTests : OnlineMatch
     // Less than one won battle of a score of 100 pays, so that the battle reaches the event's first tier.
     private const int FirstTierXP = 100;
 
-    // Off until mended: the battle server now leaves the player's score cheat unapplied in this match (the battle ends 0:0 and
-    // pays 40 XP), also on builds that passed here before, so the cause lies outside the code that this test covers.
-    [Fact(Skip = "The battle server leaves the score cheat unapplied in this match; the cause is being found.")]
+    [Fact]
     public void APaidBattleCompletesTheTutorialAndCountsItsXPInTheLiveEventAcrossARestart()
     {
         using var server = new OnlineServer(Folder, BattleSeconds, developerClock: true);
@@ -211,7 +209,9 @@ public sealed class ProgressBattleTests : OnlineMatch
             }
 
             Log.Written += OnLogWritten;
-            // Each frame steps the host by the real time it took, so that its clock keeps pace with the other processes'.
+            // Each frame steps the host by the real time since the last, so that its clock keeps pace with the other processes'.
+            // A frame is never shorter than the least step: counted as one, the thousands of quicker frames of a countdown would
+            // run this clock a second ahead, and the player's match would begin that much before the battle server's.
             double frame = host.FrameSeconds;
             long last = Stopwatch.GetTimestamp(), deadline = last + RealSecondsAllowed * Stopwatch.Frequency;
             try
@@ -224,7 +224,10 @@ public sealed class ProgressBattleTests : OnlineMatch
                         lock (said)
                             throw new TimeoutException($"The road got stuck waiting for {what}, in {Game.App.GameStateManager.Instance.CurrentState?.GetType().Name ?? "no state"}{(UiDriver.IsShown(BusyOk) ? ", a message shown" : "")}; the game said:\n{string.Join('\n', said)}");
                     }
-                    host.FrameSeconds = Math.Max(1e-4, (now - last) / (double)Stopwatch.Frequency);
+                    double elapsed = (now - last) / (double)Stopwatch.Frequency;
+                    if (elapsed < LeastFrameSeconds)
+                        continue;
+                    host.FrameSeconds = elapsed;
                     last = now;
                     host.RunFrame();
                 }
@@ -237,6 +240,7 @@ public sealed class ProgressBattleTests : OnlineMatch
         }
 
         private const string BusyOk = "StandardWindowPanel/Buttons/Button2";
+        private const double LeastFrameSeconds = 1e-4;
 
         private static bool Busy() => UiDriver.IsShown(BusyOk) && UiDriver.ShowsText(Loc.Get("Confirm_MatchingNoServers.Body"));
 

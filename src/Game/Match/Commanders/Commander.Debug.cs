@@ -55,8 +55,9 @@ public partial class Commander
 
     public void GrandarAvailabilityCheat() => Referee.Instance?.MakeGrandarsAvailable();
 
-    public void ScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange) =>
-        Referee.Instance?.AddToTeamScore(team, scoreChange, ScoreReason.CHEAT);
+    /// <summary>False where the match takes no change.</summary>
+    public bool ScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange) =>
+        Referee.Instance?.AddToTeamScoreOnceBegun(team, scoreChange, ScoreReason.CHEAT) ?? false;
 
     private void ReceiveSupplyBoostCheat(int extraSupplyAmt)
     {
@@ -94,12 +95,11 @@ public partial class Commander
         RpcGrandarAvailabilityCheat.SendToAll(this, default);
     }
 
+    // The clients hear only of a change that this server's match took, so that none counts points that the server never had.
     private void ReceiveScoreAlterCheat(UnitFactory.TeamColor team, int scoreChange)
     {
-        if (!AcceptsDebugCommand())
-            return;
-        ScoreAlterCheat(team, scoreChange);
-        RpcRequestScoreAlterCheat.SendToAll(this, (team, scoreChange));
+        if (AcceptsDebugCommand() && ScoreAlterCheat(team, scoreChange))
+            RpcRequestScoreAlterCheat.SendToAll(this, (team, scoreChange));
     }
 
     // Logging may be asked for by any peer, but only a developer's own run collects logs.

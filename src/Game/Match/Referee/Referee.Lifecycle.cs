@@ -165,6 +165,7 @@ public abstract partial class Referee
         BattleEvents.UnitDeath += OnUnitDeath;
         BattleEvents.UnitDamaged += OnUnitDamaged;
         BattleEvents.MatchBegan.Fire();
+        AddScoreChangesHeldForTheBegin();
         CheckVersions();
         StartRoutine(BattleHeartbeat());
     }

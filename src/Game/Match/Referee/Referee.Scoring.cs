@@ -27,11 +27,14 @@ public abstract partial class Referee
             _teamScore1 = score;
     }
 
-    /// <summary>The only way a score changes while the match runs; it stays between 0 and the score to win.</summary>
-    public void AddToTeamScore(UnitFactory.TeamColor team, float increment, ScoreReason reason)
+    /// <summary>
+    /// The only way a score changes while the match runs; it stays between 0 and the score to win. False where the match took no
+    /// change: before it began, after its end, in exhibition.
+    /// </summary>
+    public bool AddToTeamScore(UnitFactory.TeamColor team, float increment, ScoreReason reason)
     {
         if (!HasMatchBegun || IsMatchPostProcessingActive || IsMatchPostProcessingComplete || IsMatchOver || IsMatchOverOnClient || ExhibitionMode)
-            return;
+            return false;
 
         var old = team switch
         {
@@ -43,6 +46,26 @@ public abstract partial class Referee
         SetTeamScore(team, score);
         if (team == Commander.GetLocalTeamColor())
             LocalStatsTracker.TallyScoreChange(score - old, reason);
+        return true;
+    }
+
+    /// <summary>
+    /// A change that a peer sends: each peer begins by its own clock, so a change from one whose match already runs can reach one
+    /// whose countdown has yet to end, which adds it at its begin. False where the match takes no change, now or then.
+    /// </summary>
+    public bool AddToTeamScoreOnceBegun(UnitFactory.TeamColor team, float increment, ScoreReason reason)
+    {
+        if (!HasInitiatedMatchCountdown || HasMatchBegun || IsMatchOver || ExhibitionMode)
+            return AddToTeamScore(team, increment, reason);
+        _scoreChangesAtBegin.Add((team, increment, reason));
+        return true;
+    }
+
+    private void AddScoreChangesHeldForTheBegin()
+    {
+        foreach (var (team, increment, reason) in _scoreChangesAtBegin)
+            AddToTeamScore(team, increment, reason);
+        _scoreChangesAtBegin.Clear();
     }
 
     private MatchingService.MatchParticipantInfo? ParticipantOf(UnitFactory.TeamColor team) => _participants.GetValueOrDefault(team);

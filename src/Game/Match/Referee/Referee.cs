@@ -36,6 +36,7 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
     public bool ShowCountDown = true;
 
     private readonly Dictionary<UnitFactory.TeamColor, MatchingService.MatchParticipantInfo> _participants = [];
+    private readonly List<(UnitFactory.TeamColor Team, float Increment, ScoreReason Reason)> _scoreChangesAtBegin = [];
     private float _teamScore0;
     private float _teamScore1;
 

@@ -88,6 +88,39 @@ public class ServerIdentityTests : ClockTest
     }
 
     [Fact]
+    public void AScoreCheatSentDuringTheServersCountdownCountsAtItsBeginAndClientsHearOnlyOfChangesTaken()
+    {
+        const uint Cheat = 0xF21AF878, Told = 0x5F92F7CE;
+        Commander.AcceptClientDebugCommands = true;
+        var alice = Join();
+        alice.Claim("alice");
+        Host.RunSeconds(0.3);
+        var referee = Referee.Instance!;
+        int Score() => referee.GetTeamScore(UnitFactory.TeamColor.Red);
+
+        alice.Send(Cheat, (UnitFactory.TeamColor.Red, 50));
+        Host.RunFrames(2);
+        Assert.Equal((0, 0), (Score(), alice.Heard(Told)));
+
+        // Each peer ends the countdown by its own clock: this client's match already runs while the server's has yet to begin.
+        referee.BroadcastMatchAboutToBeginEvent(1);
+        alice.Send(Cheat, (UnitFactory.TeamColor.Red, 50));
+        Host.RunFrames(2);
+        Assert.Equal((false, 0, 1), (referee.HasMatchBegun, Score(), alice.Heard(Told)));
+        Host.RunUntil(() => referee.HasMatchBegun);
+        Assert.Equal(50, Score());
+
+        alice.Send(Cheat, (UnitFactory.TeamColor.Red, 20));
+        Host.RunFrames(2);
+        Assert.Equal((70, 2), (Score(), alice.Heard(Told)));
+
+        referee.IsMatchOver = true;
+        alice.Send(Cheat, (UnitFactory.TeamColor.Red, 20));
+        Host.RunFrames(2);
+        Assert.Equal((70, 2), (Score(), alice.Heard(Told)));
+    }
+
+    [Fact]
     public void AnOrderWaitsForTheSlowestRoundTripAndNeverLandsInThePast()
     {
         var alice = Join();
@@ -191,13 +224,24 @@ public class ServerIdentityTests : ClockTest
             Send(0x91A1EB56, userID.XorEncrypt());
         }
 
+        private readonly List<byte[]> _received = [];
+
         public void Send<T>(uint id, T arguments) => Link.Send(Compose(Commander, id, arguments));
+
+        /// <summary>How many calls of the method the server has sent here.</summary>
+        public int Heard(uint id)
+        {
+            Transport.Poll(this);
+            var call = new NetworkWriter();
+            call.WriteByte(4);
+            call.WriteInt32((int)id);
+            var start = call.ToArray();
+            return _received.Count(message => message.AsSpan().StartsWith(start));
+        }
 
         public void OnConnected(ILink link) => Link = link;
 
-        public void OnReceived(ILink link, byte[] message)
-        {
-        }
+        public void OnReceived(ILink link, byte[] message) => _received.Add(message);
 
         public void OnDisconnected(ILink? link)
         {
