@@ -106,6 +106,14 @@ public sealed class FirstLaunchTests : IDisposable
     }
 
     [Fact]
+    public void ABotInAWindowIsLeftUncoveredOnceStartUpIsOver()
+    {
+        using var server = StartServer();
+
+        FreshGame.Run(nameof(LaunchScripts.StartABotInAWindow), GameData, server.Url);
+    }
+
+    [Fact]
     public void ABotCountThatIsNoNumberEndsTheLaunchWithFailure() => FreshGame.Run(nameof(LaunchScripts.StartWithABadBotCount), GameData);
 
     // The game must know the address before anything listens there, and tests running beside this one must not take it.

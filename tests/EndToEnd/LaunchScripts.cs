@@ -73,6 +73,17 @@ public static partial class LaunchScripts
         Assert.Null(GameStateManager.Instance.CurrentState);
     }, "nographics");
 
+    /// <summary>
+    /// A bot in a window, which never passes the splash, is logged in and looking for a match with nothing over its screens:
+    /// the cover that hid the start's change of resolution is down.
+    /// </summary>
+    public static void StartABotInAWindow(string dataPath, string configUrl) => Play(dataPath, configUrl, (host, _) =>
+    {
+        host.RunUntil(() => GameStateManager.IsCurrentState<ClientAIPlayGameState>() && UserManager.ThePlayer is not null);
+
+        Assert.False(MultiplaneUI.Instance.IsLayerVisible(nameof(MirovanUILayer.COVER)), "The start's cover still hides the bot's screens.");
+    }, "AutoAISessions=1", "AutoAIInCloud");
+
     /// <summary>A bot count that is no number ends the launch at once, saying why.</summary>
     public static void StartWithABadBotCount(string dataPath)
     {
