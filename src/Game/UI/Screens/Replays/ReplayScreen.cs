@@ -9,6 +9,9 @@ public partial class ReplayScreen : MenuPanelScreen
 
     private const int ExpectedReplays = 10;
 
+    // Room under the last row of a short list, so that it does not sit on the plate's edge.
+    private const float ShortListFoot = 16;
+
     public SceneObject NoDataRoot = null!;
     public SceneObject ListRoot = null!;
     public MatchReplayPanel ReplayPanelTemplate = null!;
@@ -158,7 +161,8 @@ public partial class ReplayScreen : MenuPanelScreen
             return;
         }
 
-        float height = rows * RectTransform.Of(ReplayPanelTemplate).Height + (rows - 1) * column.Spacing + column.Padding.Top + column.Padding.Bottom;
+        float height = rows * RectTransform.Of(ReplayPanelTemplate).Height + (rows - 1) * column.Spacing + column.Padding.Top + column.Padding.Bottom
+            + ShortListFoot;
         panel.SetContentHeight(Math.Min(_fullHeight, height));
     }
 }
