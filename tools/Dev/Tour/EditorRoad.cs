@@ -6,7 +6,7 @@ using Game.UI;
 namespace Dev;
 
 /// <summary>
-/// The dropship editor as a player finds it: from the hangar's edit mode, down past the pilots' header, a unit's and a
+/// The dropship editor as a player finds it: from the hangar's edit mode, down to its pilots by their button, a unit's and a
 /// burn card's details, and a swap saved from a collection card. The tour takes a picture at each stop.
 /// </summary>
 internal sealed class EditorRoad(WholeGameRoad road, Action<string, double> stop)
@@ -29,12 +29,8 @@ internal sealed class EditorRoad(WholeGameRoad road, Action<string, double> stop
         stop("dropship-editor", 1);
 
         var editor = Editor!;
-        var pilotHeader = editor.HeadersOf(SquadMember.Type.PILOT)[1];
-        for (int turn = 0; turn < 40 && pilotHeader.GetDistAboveTopFrame(editor.MainScroller, RectTransform.Of(editor.MainScroller), editor.MainContentPanel) < pilotHeader.Rect.Height; turn++)
-        {
-            Ui.Wheel("Main", -1);
-            Ui.Wait(0.1);
-        }
+        Ui.Click("Anchors/Pilots");
+        road.RunUntil(() => !editor.IsInputLocked, "the editor's slide to its pilots");
         stop("dropship-editor-pilots", 1);
 
         var unit = OwnedCollectionCard(editor, CardView.eType.Grandar) ?? OwnedCollectionCard(editor, CardView.eType.Pilot)

@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using QH;
 
 namespace Game.Tests.Social;
 
@@ -35,10 +36,19 @@ public sealed class XmppRecordTests
         Assert.Equal((new DateTime(2026, 12, 29, 7, 0, 0, 123, DateTimeKind.Utc), ChatMessageType.Groupchat, "A7", "u"),
             (stamped.Time, stamped.Subtype, stamped.GetAttribute("img"), stamped.From.Resource));
 
-        DateTime before = DateTime.UtcNow;
-        var live = new XmppChatMessage(Read("<message type='odd'><body>hi</body></message>"));
-        Assert.InRange(live.Time, before, DateTime.UtcNow);
-        Assert.Equal((ChatMessageType.Invalid, ""), (live.Subtype, live.GetAttribute("img")));
+        // A developer moved the server's clock two days on: a message that arrives now is two days on too.
+        ServerTime.Initialize(DateTimeUtils.GetUnixEpochMs(Time.UtcNow.AddDays(2)));
+        try
+        {
+            DateTime before = ServerTime.UtcNow;
+            var live = new XmppChatMessage(Read("<message type='odd'><body>hi</body></message>"));
+            Assert.InRange(live.Time, before, ServerTime.UtcNow);
+            Assert.Equal((ChatMessageType.Invalid, ""), (live.Subtype, live.GetAttribute("img")));
+        }
+        finally
+        {
+            ServerTime.Initialize(DateTimeUtils.GetUnixEpochMs(Time.UtcNow));
+        }
     }
 
     [Fact]

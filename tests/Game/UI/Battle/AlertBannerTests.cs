@@ -46,10 +46,46 @@ public class AlertBannerTests : HostedCommanderTest
         Assert.Equal((AlertBanner.State.Hidden, 1), (banner.CurrentState, done));
     }
 
+    // A first hit on the base shows its banner where the other announcements hang, under the score panel, and it then
+    // shrinks aside there: at no screen shape does it cover the middle of the field, where the hard points are.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheBaseBannerAppearsUnderTheScorePanelAndShrinksAsideThere(int width, int height)
+    {
+        Screen.Resize(width, height);
+        try
+        {
+            var aside = RectTransform.Of(Build("use: UI/Battle/PlayerHUD").RequireComponent<TypeHUD>().AlertBannerTransition!);
+            var hud = Build("use: UI/Battle/AlertBanners", Canvas.Create().Transform).RequireComponent<AlertBannerHUD>();
+            hud.Init(Player, float.MaxValue, false, aside.AnchoredPosition, new Vector2(aside.LocalScale.x, aside.LocalScale.y));
+            Begin(Referee);
+            Host.RunFrames(1);
+            var grandar = hud.BannerOf(AlertBanner.Type.Grandar)!;
+            var banner = hud.BannerOf(AlertBanner.Type.Base)!;
+            hud.ShowAlertBanner(AlertBanner.Type.Grandar, AlertBanner.DisplayMode.Default);
+            hud.ShowAlertBanner(AlertBanner.Type.Base, AlertBanner.DisplayMode.Transition);
+            Host.RunSeconds(1);
+            Rect first = RectTransform.Of(banner).WorldRect;
+            Assert.Equal(RectTransform.Of(grandar).WorldRect, first);
+
+            Host.RunSeconds(3);
+            Assert.Equal(AlertBanner.DisplayMode.Shifted, banner.Mode);
+            Rect shifted = RectTransform.Of(banner).WorldRect;
+            Assert.True(shifted.Width < first.Width && Vector2.Distance(shifted.Center, first.Center) < 1, $"shifted to {shifted} from {first}");
+            Assert.True(first.y > Screen.Height * 0.7f, $"the banner's foot at {first.y} of {Screen.Height}");
+        }
+        finally
+        {
+            Screen.Resize(1920, 1080);
+        }
+    }
+
     [Fact]
     public void TheHudShowsTheGrandarBannerOnceTheBuildTimeHasPassed()
     {
-        var hud = Build("use: UI/Battle/AlertBanners").RequireComponent<AlertBannerHUD>();
+        var hud = Build("use: UI/Battle/AlertBanners", Canvas.Create().Transform).RequireComponent<AlertBannerHUD>();
         hud.Init(Player, 3, true, Vector2.Zero, Vector2.One);
         Begin(Referee);
         Host.RunFrames(1);

@@ -51,6 +51,32 @@ public class ReplayScreenTests : InterfaceTest
         Assert.Equal("only", kept.Session!.MatchID);
     }
 
+    // Two battles make a short plate round their two rows; a dozen fill the full plate and scroll; none, the note in full.
+    [Fact]
+    public void ThePlateIsAsTallAsItsRowsUpToItsFullHeight()
+    {
+        Open();
+        var frame = Screen.PanelController!.MenuPanel!.Panel;
+        float full = frame.WorldRect.Height;
+
+        Screen.OnSessionsReceived([Session("a", 1), Session("b", 2)]);
+        Host.RunUntil(() => Screen.IsPopulated);
+        Host.RunFrames(1);
+        Rect plate = frame.WorldRect;
+        Rect first = RectTransform.Of(Screen.ReplayPanels[0]).WorldRect;
+        Rect last = RectTransform.Of(Screen.ReplayPanels[1]).WorldRect;
+        Assert.True(plate.Height < full - first.Height, $"a plate of {plate.Height} for two rows, {full} in full");
+        Assert.True(plate.YMax >= first.YMax && plate.y <= last.y && last.y - plate.y < 48, $"rows {first} to {last} on {plate}");
+
+        Screen.OnSessionsReceived([.. Enumerable.Range(0, 12).Select(hour => Session($"s{hour}", hour + 1))]);
+        Host.RunUntil(() => Screen.IsPopulated);
+        Assert.Equal(full, frame.WorldRect.Height, 0.5f);
+
+        Screen.OnSessionsReceived([]);
+        Host.RunUntil(() => Screen.IsPopulated);
+        Assert.Equal(full, frame.WorldRect.Height, 0.5f);
+    }
+
     [Fact]
     public void DisablingDuringAFillStopsItAndEnablingStartsAgainFromTheFirstRow()
     {

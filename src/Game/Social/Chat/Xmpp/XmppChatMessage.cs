@@ -3,7 +3,7 @@ using System.Xml.Linq;
 
 namespace Game.Social;
 
-/// <summary>A received message, timed by its delay stamp when it carries one.</summary>
+/// <summary>A received message, timed by its delay stamp when it carries one, else by the server's clock on arrival.</summary>
 public sealed class XmppChatMessage(XElement element) : XmppStanza(element), IChatMessage
 {
     public string Body => ChildText("body");
@@ -22,7 +22,9 @@ public sealed class XmppChatMessage(XElement element) : XmppStanza(element), ICh
         _ => ChatMessageType.Invalid,
     };
 
-    public DateTime Time { get; } = StampOf(element) ?? DateTime.UtcNow;
+    // The server's clock, not this machine's: what reads the time (a challenge's age and expiry) compares it with that clock,
+    // which a developer can move days ahead.
+    public DateTime Time { get; } = StampOf(element) ?? ServerTime.UtcNow;
 
     private static DateTime? StampOf(XElement element) =>
         (string?)element.Element(XmppNames.Delay + "delay")?.Attribute("stamp") is { } stamp

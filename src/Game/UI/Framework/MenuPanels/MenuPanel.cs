@@ -73,6 +73,21 @@ public partial class MenuPanel : Component
         content.AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>Makes the content, and the frame round it, this tall; the frame keeps its middle where it was.</summary>
+    public void SetContentHeight(float height)
+    {
+        if (_controller?.MenuRoot == null || _controller.MenuRoot.Transform is not RectTransform content)
+            return;
+
+        float change = height - content.Height;
+        if (change == 0)
+            return;
+
+        content.SetSize(Axis.Vertical, height);
+        MenuAttach.SetSize(Axis.Vertical, MenuAttach.Height + change);
+        Panel.SetSize(Axis.Vertical, Panel.Height + change);
+    }
+
     public void Open(bool animate, MenuPanelEvent? openCallback, MenuPanelEvent? closeCallback)
     {
         (_openCallback, _closeCallback) = (openCallback, closeCallback);

@@ -9,12 +9,16 @@ public partial class ReplayScreen : MenuPanelScreen
 
     private const int ExpectedReplays = 10;
 
+    // Room under the last row of a short list, so that it does not sit on the plate's edge.
+    private const float ShortListFoot = 16;
+
     public SceneObject NoDataRoot = null!;
     public SceneObject ListRoot = null!;
     public MatchReplayPanel ReplayPanelTemplate = null!;
     public Transform ReplayPanelAttach = null!;
 
     private readonly List<MatchReplayPanel> _replayPanels = new(ExpectedReplays);
+    private float _fullHeight = -1;
     private Routine? _populator;
     private List<TimeLineSession>? _myReplays;
     private bool _populated;
@@ -108,6 +112,7 @@ public partial class ReplayScreen : MenuPanelScreen
         {
             NoDataRoot.SetActive(true);
             ListRoot.SetActive(false);
+            FitListTo(0);
             _populated = true;
             yield break;
         }
@@ -124,6 +129,8 @@ public partial class ReplayScreen : MenuPanelScreen
         while (_replayPanels.Count < sessions.Count)
             _replayPanels.Add(Instantiate(ReplayPanelTemplate, ReplayPanelAttach));
 
+        FitListTo(sessions.Count);
+
         yield return null;
 
         for (var index = 0; index < sessions.Count; index++)
@@ -137,5 +144,25 @@ public partial class ReplayScreen : MenuPanelScreen
 
         _populated = true;
         _populator = null;
+    }
+
+    // A few battles make a short list, not rows at the top of an empty plate; many scroll in the template's full height.
+    // The rows are all one height, so the list is sized before they appear one by one.
+    private void FitListTo(int rows)
+    {
+        if (PanelController?.MenuPanel is not { } panel || PanelController.MenuRoot?.Transform is not RectTransform content)
+            return;
+
+        if (_fullHeight < 0)
+            _fullHeight = content.Height;
+        if (rows == 0 || ReplayPanelAttach.SceneObject.GetComponent<VerticalLayoutGroup>() is not { } column)
+        {
+            panel.SetContentHeight(_fullHeight);
+            return;
+        }
+
+        float height = rows * RectTransform.Of(ReplayPanelTemplate).Height + (rows - 1) * column.Spacing + column.Padding.Top + column.Padding.Bottom
+            + ShortListFoot;
+        panel.SetContentHeight(Math.Min(_fullHeight, height));
     }
 }

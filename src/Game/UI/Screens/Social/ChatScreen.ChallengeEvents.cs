@@ -40,6 +40,7 @@ public partial class ChatScreen
 
         ConnectionInfoManager.ShowWaiting(false);
         _acceptedChallenge = null;
+        PopUpManager.ShowOkLocalize("Chat_Challenge_NotTaken.Title", "Chat_Challenge_NotTaken.Body");
     }
 
     private void OnChallengeInvalidated(DirectChallengeManager.IssuedChallengeRecord record)

@@ -52,6 +52,8 @@ public partial class ChatScreen
         ConnectionInfoManager.ShowWaiting(false);
         _issuedChallenge = record;
         RefreshChallengeState();
+        if (record == null)
+            PopUpManager.ShowOkLocalize("Chat_Challenge_NotPosted.Title", "Chat_Challenge_NotPosted.Body");
     }
 
     private void RefreshChallengeVisibility()

@@ -81,6 +81,24 @@ public class MarketScreenTests : InterfaceTest
         Assert.Equal("MarketCache_Tier1", Path.GetFileName(tile.ProductImage!.Sprite?.AssetPath));
     }
 
+    // A cache of cards and credits alone has a short plate: the price stands under the last row, the plate's edge under it.
+    [Fact]
+    public void TheCacheDetailPlateIsAsTallAsWhatTheCacheHolds()
+    {
+        Rows(new CacheContentData { ID = "cache_tier1", AssetsL1 = "cards", CurrencyL1 = "coins" });
+        Rows(new CacheAssetContents { ID = "cards", MinTotal = 6, MaxTotal = 6 });
+        Rows(new CacheCurrencyContents { ID = "coins", MinCredits = 150, MaxCredits = 250 });
+        _market.OnProductSelected(Tile(Cache("cache_tier1")), StoreManager.StoreCurrencyType.HardVirtual);
+        Driver.WaitUntil(() => !_market.IsTransitioning, () => "the detail view never came");
+
+        Rect plate = RectTransform.Of(_market.DetailPanel).WorldRect;
+        Rect credits = RectTransform.Of(_market.CreditsDetail).WorldRect;
+        Rect buy = RectTransform.Of(_market.PurchaseButton).WorldRect;
+        Assert.InRange(credits.y - buy.YMax, 0, 48);
+        Assert.InRange(buy.y - plate.y, 0, 48);
+        Assert.True(plate.Contains(credits.Center) && plate.Contains(buy.Center) && plate.Contains(RectTransform.Of(_market.ProductName).WorldRect.Center));
+    }
+
     [Fact]
     public void AGroupRowKeepsTheTilesOfProductsStillListedAndDropsTheRest()
     {

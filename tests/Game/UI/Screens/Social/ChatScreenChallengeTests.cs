@@ -185,6 +185,31 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Assert.Equal((Bob, "Ridge"), (MatchingStub.Opened!.DirectMatchOpponentID, MatchingStub.Opened.PreferredMap));
     }
 
+    // The room never hands the command back (the chat dropped it, or a far-moved clock made it look stale): the wait ends in
+    // words, not in a spinner that stops.
+    [Theory]
+    [InlineData("issue", "Chat_Challenge_NotPosted.Body")]
+    [InlineData("accept", "Chat_Challenge_NotTaken.Body")]
+    public void AChallengeCommandThatGetsNoAnswerInTimeIsToldAndLeavesTheChannelFree(string command, string words)
+    {
+        ChatScreen screen = OpenInGuild();
+        if (command == "issue")
+        {
+            screen.OnChallengeScreenClosed(true, "Ridge", "hi");
+        }
+        else
+        {
+            Issue(Bob, "c1");
+            Driver.Click(ChallengeViews(screen)[0].AcceptButton!);
+        }
+
+        Assert.False(UiDriver.ShowsText(Loc.Get(words)));
+        Host.RunSeconds(9);
+        Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get(words)), () => $"no word that the {command} got no answer");
+        Assert.False(screen.HasActiveIssuedChallenge);
+        Assert.False(MenuOverscreen.ActiveOverscreen!.InputBlockerOverlayRoot.ActiveSelf);
+    }
+
     [Fact]
     public void TheShownChannelsTabReadsAsChosenAndTheInputSpeaksInThatRoom()
     {
