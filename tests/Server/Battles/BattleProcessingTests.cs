@@ -139,4 +139,29 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.Equal([(1, 1), (2, 2), (2, 2), (2, 0), (3, 1)], seen);
         Assert.Equal((0, 0), Stats(blue));
     }
+
+    [Fact]
+    public void AWinCountsUnderItsKindOfBattleAsTheServerKnowsIt()
+    {
+        var (red, redToken) = server.SignUp();
+        var (blue, _) = server.SignUp();
+        var (_, battleServer) = server.SignUp();
+        string[] kinds = [nameof(UserStatNames.RANKED_WINS), nameof(UserStatNames.CASUAL_WINS), nameof(UserStatNames.AI_WINS)];
+        string[] Stats() => [.. new[] { UserStatNames.BATTLES_WON, UserStatNames.RANKED_WINS, UserStatNames.CASUAL_WINS, UserStatNames.AI_WINS }
+            .Select(stat => $"{stat}={server.Players.Get(red).Stats.GetValueOrDefault(stat)}")];
+
+        // A ranked battle, a casual one whose report claims to be ranked, and the player's own battle against the computer.
+        var ranked = Battle(red, blue, secs: 211);
+        Assert.Equal(HttpStatusCode.OK, Report(ranked, battleServer, key: Arrange(red, blue)).Status);
+        var casual = Battle(red, blue, secs: 212);
+        casual.Tags = [nameof(BattleSummary.Tag.RANKED)];
+        Assert.Equal(HttpStatusCode.OK, Report(casual, battleServer, key: Arrange(red, blue, CloudQueue.Casual)).Status);
+        Assert.Equal(HttpStatusCode.OK, Report(Battle(red, "X007", secs: 213, blueIsReal: false), redToken).Status);
+        var lost = Battle(red, blue, secs: 214);
+        lost.Participants![0]!.Result = BattleResult.LOSS;
+        Assert.Equal(HttpStatusCode.OK, Report(lost, battleServer, key: Arrange(red, blue)).Status);
+
+        Assert.Equal(["BATTLES_WON=3", "RANKED_WINS=1", "CASUAL_WINS=1", "AI_WINS=1"], Stats());
+        Assert.DoesNotContain(server.Players.Get(blue).Stats.Keys, stat => kinds.Contains(stat.ToString()));
+    }
 }

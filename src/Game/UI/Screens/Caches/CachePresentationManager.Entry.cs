@@ -29,10 +29,13 @@ public partial class CachePresentationManager
             _screen!.PresentCard(card);
     }
 
-    /// <summary>Opens a cache and reveals what it gave, one item a tap.</summary>
+    /// <summary>
+    /// Opens a cache and reveals what it gave, one item a tap. The balances count up from <paramref name="balances"/>, the
+    /// player's before the reward, where the caller kept them; otherwise from the player's balances now.
+    /// </summary>
     public static void Open(
         MirovanProducts.CacheProduct? cacheInfo, RedemptionResult? redemptionResult, PresentationCompleted? completedCallback,
-        bool showDropship, bool isFirstOfMultiple)
+        bool showDropship, bool isFirstOfMultiple, StateData? balances = null)
     {
         if (!HasInstance)
             return;
@@ -41,7 +44,7 @@ public partial class CachePresentationManager
         manager.ConvertResultToItems(redemptionResult);
         manager._completedCallback = completedCallback;
         if (isFirstOfMultiple || manager._stateData is null)
-            manager._stateData = StateData.OfPlayer(UserManager.ThePlayer);
+            manager._stateData = balances ?? StateData.OfPlayer(UserManager.ThePlayer);
         DisplayStandardUI(false);
         if (!manager.SetUp())
             return;

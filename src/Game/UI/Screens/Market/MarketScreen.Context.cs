@@ -11,6 +11,9 @@ public partial class MarketScreen
         public string? CacheTitle;
         public MirovanProducts.ProductGroups StartingGroup;
 
+        // Taken when the reward is claimed: the player's data may be reloaded with it before the market presents it.
+        public CachePresentationManager.StateData Balances = CachePresentationManager.StateData.OfPlayer(UserManager.ThePlayer);
+
         public Context(MirovanProducts.ProductGroups startingGroup) => StartingGroup = startingGroup;
 
         public Context(RedemptionResult? content, string? returnPath, string? cacheTitle, int cacheLevel, MirovanProducts.ProductGroups startingGroup)

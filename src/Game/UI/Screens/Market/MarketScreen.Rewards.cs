@@ -11,7 +11,7 @@ public partial class MarketScreen
             var cache = new MirovanProducts.CacheProduct { Level = _context.CacheLevel, Immediate = true };
             var result = content[0];
             content.RemoveAt(0);
-            CachePresentationManager.Open(cache, result, ShowNextResult, false, true);
+            CachePresentationManager.Open(cache, result, ShowNextResult, false, true, _context.Balances);
             CachePresentationManager.ResetCacheRoom();
             return;
         }

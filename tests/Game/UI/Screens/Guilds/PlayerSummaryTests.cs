@@ -99,6 +99,21 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         }
     }
 
+    // The player's own profile carries four figures beside each other: the trophies, both currencies and the guild score.
+    [Fact]
+    public void TheOwnProfileShowsEachFigureWholeBesideTheOthers()
+    {
+        ObjectiveManager.Instance.InitGuildStats(new() { [GuildStats.OBJECTIVE_CONTRIBUTION_KEY] = 340L });
+        var player = UserManager.ThePlayer!;
+        (player.Trophies, player.SoftCurrency, player.HardCurrency) = (1250, (SecureInt)19710, (SecureInt)1100);
+        var guild = Guild("g1", (Me, "LEADER"));
+        SetLocalGuild(guild);
+
+        var block = OpenSummary(Me, guild).PlayerInfo!;
+        foreach (var label in new[] { block.TrophyLabel!, block.SoftCurrencyLabel!, block.HardCurrencyLabel! })
+            Assert.False(label.IsTruncated, $"\"{label.Value}\" is cut short");
+    }
+
     [Fact]
     public void BackClosesTheSummaryWhicheverTabIsOpen()
     {

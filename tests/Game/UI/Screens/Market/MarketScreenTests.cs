@@ -163,4 +163,36 @@ public class MarketScreenTests : InterfaceTest
         Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("Market_InsufficientFunds")), () => "no word of the missing crystals");
         Assert.False(UiDriver.ShowsText(Loc.Get("Confirm_PurchaseProduct.Title")));
     }
+
+    [Fact]
+    public void AClaimedRewardCountsUpFromTheBalancesBeforeItEvenWhenThePlayerIsReloadedFirst()
+    {
+        UserManager.ThePlayer!.SoftCurrency = (SecureInt)700;
+        var context = new MarketScreen.Context(
+            [new RedemptionResult { SoftVirtual = 500 }, new RedemptionResult { SoftVirtual = 76 }],
+            null, "", 4, MirovanProducts.ProductGroups.COUNT);
+
+        // The reload after the claim lands before the market opens.
+        UserManager.ThePlayer.SoftCurrency = (SecureInt)1276;
+        _market.OnActivation(context);
+        var manager = CachePresentationManager.Instance;
+        Driver.WaitUntil(() => manager.CurrentState is not (CachePresentationManager.State.OpenCache or CachePresentationManager.State.OpenCacheAnimating
+                or CachePresentationManager.State.ShowNextCard), () => "the first reward was never shown");
+        Driver.Wait(1.6);
+        Assert.Equal("1,200", CachePresentationManager.Screen!.CreditsQuantityLabel.Value);
+
+        // The second cache of the claim goes on from there.
+        Driver.WaitUntil(
+            () =>
+            {
+                manager.AdvancePresentation();
+                return manager.CurrentState == CachePresentationManager.State.Complete;
+            },
+            () => "the first cache never finished");
+        Driver.Click("Completed/Accept");
+        Driver.WaitUntil(() => manager.CurrentState is not (CachePresentationManager.State.OpenCache or CachePresentationManager.State.OpenCacheAnimating
+                or CachePresentationManager.State.ShowNextCard), () => "the second reward was never shown");
+        Driver.Wait(1.6);
+        Assert.Equal("1,276", CachePresentationManager.Screen!.CreditsQuantityLabel.Value);
+    }
 }
