@@ -33,7 +33,7 @@ public sealed class Mesh : Asset
     public Mesh? ShadowCaster { get; init; }
 
     /// <summary>A model, or a list of parts written in place, as one mesh.</summary>
-    public static Mesh FromYaml(YamlValue value) => ModelAsset.FromYaml(value).Merge();
+    public static Mesh FromYaml(YamlValue value) => ModelReader.Read(value).Merge();
 
     internal static Mesh? FindBuiltIn(string name) => Primitives.Find(name);
 
