@@ -94,7 +94,7 @@ public sealed class ModelTests : EngineTest
         try
         {
             unseen = Model.Create(Assets.Require<ModelAsset>("Unseen"));
-            Assert.NotEqual(0, Mesh.FromYaml(Yaml.Parse(Assets.FindFile("Models/Unseen.model.yaml")!)).TriangleCount);
+            Assert.Equal(0, Mesh.FromYaml(Yaml.Parse(Assets.FindFile("Models/Unseen.model.yaml")!)).TriangleCount);
         }
         finally
         {

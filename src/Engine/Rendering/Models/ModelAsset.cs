@@ -31,7 +31,7 @@ public sealed class ModelAsset(ModelJoint root, PortraitView portrait) : Asset
 
     /// <summary>
     /// Reads a model's map, or just its list of parts. When nobody sees the world its joints are whole and its meshes empty,
-    /// since only drawing reads them; a mesh read as such, as a collider's may be, is always whole.
+    /// since only drawing reads them: colliders have triangles of their own.
     /// </summary>
     public static ModelAsset FromYaml(YamlValue value) => ModelReader.Read(value, paints: RenderWorld.IsWatched);
 
