@@ -77,6 +77,42 @@ public sealed class ModelTests : EngineTest
         Assert.Empty(RenderWorld.Renderers);
     }
 
+    // Unseen, a model must give the same object tree, each joint where it would be with as many renderers, or the
+    // simulation's order and the state hash would change with the graphics; only the meshes' contents are left out.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Maps/Velmora")]
+    [InlineData("Grandars/Brakk")]
+    public void AnUnseenModelHasTheSameObjectsWithEmptyMeshes(string? path)
+    {
+        var text = path is null ? Robot : File.ReadAllText(Path.Combine(Assets.Root, ModelAsset.Folder, path + ModelAsset.Extension));
+        Assets.Mount("Models/Seen.model.yaml", text);
+        Assets.Mount("Models/Unseen.model.yaml", text);
+        var seen = Model.Create(Assets.Require<ModelAsset>("Seen"));
+        RenderWorld.IsWatched = false;
+        Model unseen;
+        try
+        {
+            unseen = Model.Create(Assets.Require<ModelAsset>("Unseen"));
+            Assert.Equal(0, Mesh.FromYaml(Yaml.Parse(Assets.FindFile("Models/Unseen.model.yaml")!)).TriangleCount);
+        }
+        finally
+        {
+            RenderWorld.IsWatched = true;
+        }
+
+        Assert.Equal(Tree(seen.Transform), Tree(unseen.Transform));
+        Assert.All(seen.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true), renderer => Assert.NotEqual(0, renderer.Mesh!.TriangleCount));
+        Assert.All(unseen.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true), renderer => Assert.Equal(0, renderer.Mesh!.TriangleCount));
+    }
+
+    private static List<string> Tree(Transform root) =>
+    [
+        .. root.SceneObject.GetComponentsInChildren<Transform>(includeInactive: true).Select(transform =>
+            $"{transform.SceneObject.Path[root.SceneObject.Name.Length..]} {transform.LocalPosition} {transform.LocalRotation} {transform.SceneObject.ActiveSelf} " +
+            string.Join(",", transform.SceneObject.Components.Select(component => component.GetType().Name))),
+    ];
+
     private static ModelAsset Read(string text)
     {
         Assets.Mount("Models/Test.model.yaml", text);

@@ -16,6 +16,8 @@ internal sealed class StuckTally
 
     private readonly Dictionary<Troop, (fVector3 Position, float Since)> _anchors = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Troop> _reported = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Troop> _alive = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Troop> _gone = [];
     private int _steps;
 
     public int Stuck { get; private set; }
@@ -28,16 +30,15 @@ internal sealed class StuckTally
         if (_steps++ % StepsBetweenLooks != 0)
             return;
 
+        // The units are a far shorter walk than the whole scene; a troop that is not among them, or is down, starts over.
         var now = Simulation.time;
-        foreach (var troop in Engine.SceneObject.FindAll<Troop>())
+        _alive.Clear();
+        foreach (var unit in UnitFactory.AllUnits.AsSpan())
         {
-            if (!troop.SceneObject.ActiveInHierarchy || troop.IsDead() || troop.Transform is null)
-            {
-                _anchors.Remove(troop);
-                _reported.Remove(troop);
+            if (unit is not Troop troop || troop == null || !troop.SceneObject.ActiveInHierarchy || troop.IsDead() || troop.Transform is null)
                 continue;
-            }
 
+            _alive.Add(troop);
             var position = troop.Transform.position;
             if (!HasSomewhereToGo(troop) || IsFighting(troop) || !_anchors.TryGetValue(troop, out var anchor) ||
                 fVector3.Distance(anchor.Position, position) > (f32)MovedMetres)
@@ -53,6 +54,25 @@ internal sealed class StuckTally
                 Where.Add(FormattableString.Invariant(
                     $"{troop.SceneObject.Name}@{(float)position.x:0}:{(float)position.z:0}>{(float)goal.x:0}:{(float)goal.z:0}").Replace(' ', '_'));
             }
+        }
+
+        Forget(_anchors.Keys);
+        Forget(_reported);
+    }
+
+    private void Forget(IEnumerable<Troop> known)
+    {
+        _gone.Clear();
+        foreach (var troop in known)
+        {
+            if (!_alive.Contains(troop))
+                _gone.Add(troop);
+        }
+
+        foreach (var troop in _gone)
+        {
+            _anchors.Remove(troop);
+            _reported.Remove(troop);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class Mesh : Asset
     /// <summary>The least that casts much the same shadow.</summary>
     public Mesh? ShadowCaster { get; init; }
 
-    /// <summary>A model, or a list of parts written in place, as one mesh.</summary>
+    /// <summary>A model, or a list of parts written in place, as one mesh; an empty one when nobody sees the world.</summary>
     public static Mesh FromYaml(YamlValue value) => ModelAsset.FromYaml(value).Merge();
 
     internal static Mesh? FindBuiltIn(string name) => Primitives.Find(name);

@@ -1,7 +1,10 @@
 namespace Engine.Rendering;
 
-/// <summary>Paints the parts of one joint and merges them into its meshes.</summary>
-internal sealed class JointBuilder(ModelJoint joint, Vector3 pivot)
+/// <summary>
+/// Paints the parts of one joint and merges them into its meshes. Unpainted, as when nobody sees the world, each mesh is
+/// an empty stand-in: the joint keeps as many as it would have, since each gives the model's object tree a renderer.
+/// </summary>
+internal sealed class JointBuilder(ModelJoint joint, Vector3 pivot, bool paints = true)
 {
     private const float SectionSize = 56f;
 
@@ -30,6 +33,13 @@ internal sealed class JointBuilder(ModelJoint joint, Vector3 pivot)
         var box = new Bounds(fine[0].Corners[0], Vector3.Zero);
         foreach (var corner in fine.SelectMany(face => face.Corners))
             box.Encapsulate(corner);
+
+        if (!paints)
+        {
+            foreach (var face in fine.Concat(coarse))
+                SectionAt(isLandscape ? face.Corners[0] : box.Center);
+            return;
+        }
 
         var size = box.Size;
         var casts = style.CastsShadow && size.y > 0f && size.Magnitude > SmallestCaster && style.Paint.Glow < byte.MaxValue;
@@ -64,6 +74,12 @@ internal sealed class JointBuilder(ModelJoint joint, Vector3 pivot)
     {
         foreach (var section in _sections.Values)
         {
+            if (!paints)
+            {
+                Joint.Meshes.Add(new Mesh([], []));
+                continue;
+            }
+
             var coarse = section.Coarse.Build(section.CoarseShadow.BuildWelded());
             var detailSize = Math.Min(LargestDetail, coarse.Bounds.Size.Magnitude * DetailShare);
             Joint.Meshes.Add(section.Fine.Build(section.FineShadow.BuildWelded(), coarse, detailSize));

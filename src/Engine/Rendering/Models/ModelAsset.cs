@@ -29,8 +29,11 @@ public sealed class ModelAsset(ModelJoint root, PortraitView portrait) : Asset
         }
     }
 
-    /// <summary>Reads a model's map, or just its list of parts.</summary>
-    public static ModelAsset FromYaml(YamlValue value) => ModelReader.Read(value);
+    /// <summary>
+    /// Reads a model's map, or just its list of parts. When nobody sees the world its joints are whole and its meshes empty,
+    /// since only drawing reads them: colliders have triangles of their own.
+    /// </summary>
+    public static ModelAsset FromYaml(YamlValue value) => ModelReader.Read(value, paints: RenderWorld.IsWatched);
 
     /// <summary>The whole model at rest, as one mesh.</summary>
     public Mesh Merge()

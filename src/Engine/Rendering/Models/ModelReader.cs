@@ -10,17 +10,19 @@ internal sealed class ModelReader
     private readonly Dictionary<YamlValue, PartLine> _lines = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PartLine, (List<Face> Fine, List<Face> Coarse)> _shapes = [];
     private readonly HashSet<string> _jointNames = [];
+    private readonly bool _paints;
 
-    private ModelReader(YamlValue model) => _scope = new ModelScope(model);
+    private ModelReader(YamlValue model, bool paints) => (_scope, _paints) = (new ModelScope(model), paints);
 
-    public static ModelAsset Read(YamlValue model)
+    /// <param name="paints">False makes each mesh an empty stand-in, for a model that nobody will see.</param>
+    public static ModelAsset Read(YamlValue model, bool paints = true)
     {
         if (model.Entries?.Keys.Except(s_keys).FirstOrDefault() is { } unknown)
             throw model[unknown]!.Error($"a model has only {string.Join(", ", s_keys)}");
 
-        var root = new JointBuilder(new ModelJoint(""), Vector3.Zero);
+        var root = new JointBuilder(new ModelJoint(""), Vector3.Zero, paints);
         var space = Matrix4x4.TRS(Vector3.Zero, Quaternion.Identity, model["scale"]?.As<Vector3>() ?? Vector3.One);
-        new ModelReader(model).ReadParts(PartsOf(model), new Context(root, space, PartStyle.Plain, false, 0));
+        new ModelReader(model, paints).ReadParts(PartsOf(model), new Context(root, space, PartStyle.Plain, false, 0));
         return new ModelAsset(root.Finish(), model["portrait"]?.As<PortraitView>() ?? new PortraitView());
     }
 
@@ -79,12 +81,16 @@ internal sealed class ModelReader
                 continue;
             }
 
+            var isLandscape = line.Kind == "terrain";
             if (!_shapes.TryGetValue(line, out var shape))
-                _shapes[line] = shape = (PartShapes.Build(line, coarse: false), PartShapes.Build(line, coarse: true));
+                _shapes[line] = shape = (PartShapes.Build(line, coarse: false), NeedsCoarse(isLandscape) ? PartShapes.Build(line, coarse: true) : []);
 
-            context.Joint.Add(shape.Fine, shape.Coarse, placed.Space, context.Style, isLandscape: line.Kind == "terrain");
+            context.Joint.Add(shape.Fine, shape.Coarse, placed.Space, context.Style, isLandscape);
         }
     }
+
+    // Unpainted, only a landscape's coarse faces can open a section of their own.
+    private bool NeedsCoarse(bool isLandscape) => _paints || isLandscape;
 
     // A joint only marks a pivot: its parts keep the coordinates of the space around it.
     private void ReadJoint(PartLine line, YamlValue? parts, Context context)
@@ -100,7 +106,7 @@ internal sealed class ModelReader
             Hidden = line.Has("hidden"),
             Material = line.MaterialPath is { } path ? Assets.Load<Material>(path) ?? throw line.Error($"there is no material \"{path}\"") : null,
         };
-        var builder = new JointBuilder(joint, pivot);
+        var builder = new JointBuilder(joint, pivot, _paints);
         if (parts is not null)
             ReadParts(parts, context with { Joint = builder });
 
