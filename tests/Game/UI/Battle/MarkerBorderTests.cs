@@ -4,6 +4,8 @@ namespace Game.Tests.UI;
 
 public class MarkerBorderTests : TableTest
 {
+    private const float Step = 16;
+
     private static Rect Of(SceneObject item) => RectTransform.Of(item).WorldRect;
 
     private static Rect Of(SceneObject root, string path) => Of(root.Transform.Find(path)!.SceneObject);
@@ -22,17 +24,20 @@ public class MarkerBorderTests : TableTest
         var root = hud.SceneObject;
         Rect[] panels = [Of(root, "Names"), Of(root, "Status/Back"), Of(root, "DeployBar/Back"), Of(root, "Supply"), Of(root, "Controls/Exit")];
 
-        var points = new[] { (border.XMin, border.YMin), (border.Center.x, border.YMin), (border.XMax, border.YMax), (border.Center.x, border.YMax) };
-        foreach (var (x, y) in points)
+        var marker = Build("use: UI/Battle/Markers/UnitMarker_Turret", root.Transform);
+        marker.Transform.Find("Default/Primary")!.SceneObject.SetActive(true);
+        var centre = RectTransform.Of(root).WorldRect.Center;
+        // Along the top and the bottom edge of the border, where a marker held to it stands nearest the panels.
+        for (float x = border.XMin; x <= border.XMax; x += Step)
         {
-            var marker = Build("use: UI/Battle/Markers/UnitMarker_Turret", root.Transform);
-            marker.Transform.Find("Default/Primary")!.SceneObject.SetActive(true);
-            RectTransform.Of(marker).AnchoredPosition = new Vector2(x, y) - RectTransform.Of(root).WorldRect.Center;
-            Host.RunFrames(1);
-            Rect[] parts = [Of(marker, "Default/Plate"), Of(marker, "Default/Primary"), Of(marker, "Bar")];
-            foreach (var part in parts)
-                Assert.False(panels.Any(part.Overlaps), $"a marker part at {part} held at ({x}, {y}) at {width}x{height}");
-            EngineObject.Destroy(marker);
+            foreach (float y in new[] { border.YMin, border.YMax })
+            {
+                RectTransform.Of(marker).AnchoredPosition = new Vector2(x, y) - centre;
+                Host.RunFrames(1);
+                Rect[] parts = [Of(marker, "Default/Plate"), Of(marker, "Default/Primary"), Of(marker, "Bar")];
+                foreach (var part in parts)
+                    Assert.False(panels.Any(part.Overlaps), $"a marker part at {part} held at ({x}, {y}) at {width}x{height}");
+            }
         }
     }
 
