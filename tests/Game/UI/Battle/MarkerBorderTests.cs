@@ -6,6 +6,14 @@ public class MarkerBorderTests : TableTest
 {
     private const float Step = 16;
 
+    // The kinds that hold to the border, each with every part it can show; a health bar fills its marker's Bar.
+    private static readonly (string Template, string[] Parts)[] PinnedKinds =
+    [
+        ("UnitMarker_Turret", ["Default/Plate", "Default/Primary", "Bar"]),
+        ("UnitMarker_Hardpoint", ["Icon/Neutral/Alert", "Icon/Neutral/Meter", "Points"]),
+        ("UnitMarker_Grandar", ["Default/Plate", "Bar", "Timer"]),
+    ];
+
     private static Rect Of(SceneObject item) => RectTransform.Of(item).WorldRect;
 
     private static Rect Of(SceneObject root, string path) => Of(root.Transform.Find(path)!.SceneObject);
@@ -15,7 +23,7 @@ public class MarkerBorderTests : TableTest
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void AMarkerHeldAtTheBorderKeepsClearOfTheStatusPanelTheNamesTheCardsAndTheSupply(int width, int height)
+    public void EveryPartOfAMarkerHeldAtTheBorderKeepsClearOfTheStatusPanelTheNamesTheCardsAndTheSupply(int width, int height)
     {
         var screen = Build($"{{ rect: [{width * 1080 / height}, 1080] }}");
         var hud = Build("use: UI/Battle/PlayerHUD", screen.Transform).RequireComponent<PlayerHUD>();
@@ -24,20 +32,24 @@ public class MarkerBorderTests : TableTest
         var root = hud.SceneObject;
         Rect[] panels = [Of(root, "Names"), Of(root, "Status/Back"), Of(root, "DeployBar/Back"), Of(root, "Supply"), Of(root, "Controls/Exit")];
 
-        var marker = Build("use: UI/Battle/Markers/UnitMarker_Turret", root.Transform);
-        marker.Transform.Find("Default/Primary")!.SceneObject.SetActive(true);
-        var centre = RectTransform.Of(root).WorldRect.Center;
-        // Along the top and the bottom edge of the border, where a marker held to it stands nearest the panels.
-        for (float x = border.XMin; x <= border.XMax; x += Step)
+        foreach (var (template, parts) in PinnedKinds)
         {
-            foreach (float y in new[] { border.YMin, border.YMax })
+            var marker = Build("use: UI/Battle/Markers/" + template, root.Transform);
+            foreach (var part in parts)
+                marker.Transform.Find(part)!.SceneObject.SetActive(true);
+            var centre = RectTransform.Of(root).WorldRect.Center;
+            // Along the top and the bottom edge of the border, where a marker held to it stands nearest the panels.
+            for (float x = border.XMin; x <= border.XMax; x += Step)
             {
-                RectTransform.Of(marker).AnchoredPosition = new Vector2(x, y) - centre;
-                Host.RunFrames(1);
-                Rect[] parts = [Of(marker, "Default/Plate"), Of(marker, "Default/Primary"), Of(marker, "Bar")];
-                foreach (var part in parts)
-                    Assert.False(panels.Any(part.Overlaps), $"a marker part at {part} held at ({x}, {y}) at {width}x{height}");
+                foreach (float y in new[] { border.YMin, border.YMax })
+                {
+                    RectTransform.Of(marker).AnchoredPosition = new Vector2(x, y) - centre;
+                    Host.RunFrames(1);
+                    foreach (var part in parts.Select(path => Of(marker, path)))
+                        Assert.False(panels.Any(part.Overlaps), $"{template}: a part at {part} held at ({x}, {y}) at {width}x{height}");
+                }
             }
+            EngineObject.Destroy(marker);
         }
     }
 
