@@ -90,6 +90,21 @@ public class GameplayHUDTests : HostedCommanderTest
     }
 
     [Fact]
+    public void LeavingCaptureModeBringsBackWhatItHidAndLeavesTheCountInThatWasOverHidden()
+    {
+        var hud = Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>();
+        BattleEvents.MatchAboutToBegin.Fire(0f);
+        Host.RunFrames(1);
+        var banners = hud.AlertBannerManager!.SceneObject;
+        Assert.Equal((false, true), (hud.EnterBattleUI!.SceneObject.ActiveSelf, banners.ActiveSelf));
+
+        GameplayHUD.DEBUG_ToggleCaptureMode();
+        Assert.Equal((true, false), (GameplayHUD.DEBUG_IsInCaptureMode(), banners.ActiveSelf));
+        GameplayHUD.DEBUG_ToggleCaptureMode();
+        Assert.Equal((false, false, true), (GameplayHUD.DEBUG_IsInCaptureMode(), hud.EnterBattleUI.SceneObject.ActiveSelf, banners.ActiveSelf));
+    }
+
+    [Fact]
     public void ThePausedOverlayShowsWhileTheClockIsStopped()
     {
         var hud = Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>();
