@@ -117,6 +117,7 @@ public sealed class UdpTransport : ITransport
     {
         _admitted.Remove(new IPEndPoint(peer.Address, peer.Port), out var seat);
         var link = (ILink)(peer.Tag = new Link(peer, seat));
+        Log.Info($"The line to {peer.Address}:{peer.Port} opened.");
         Deliver(listener => listener.OnConnected(link));
     }
 
