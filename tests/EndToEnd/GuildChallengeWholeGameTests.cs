@@ -110,6 +110,8 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
             // The issuer names the map once their own challenge is back from the room, which may be after this game has read it.
             Step(host, board, "the challenge in the guild's chat", () => board.TryGetValue("B", out string? challenger) && Challenge(screen, challenger) is { AcceptButton.Interactable: true }
                 && board.ContainsKey("challenge"));
+            // The accept takes the view away in every member's chat: a leader whose game is slower than this one would never see it.
+            Step(host, board, "the first player's sight of the challenge", () => board.ContainsKey("A.saw"));
             var view = Challenge(screen, board["B"])!;
             Assert.Equal((board["challenge"], "Up the hill."), (view.Record!.Map, view.Record.CustomMessage));
             ui.Click(view.AcceptButton!);

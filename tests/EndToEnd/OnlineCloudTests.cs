@@ -17,6 +17,22 @@ public sealed partial class OnlineCloudTests : OnlineMatch
     }
 
     [Fact]
+    public async Task ABotStalledPastTheLinesPatienceBeforeItsMatchBeginsGoesBackToItsSeat()
+    {
+        using var server = new OnlineServer(Folder);
+        using var first = server.Start("first", "AutoAISessions=1", "AutoAIInCloud");
+        using var second = server.Start("second", "AutoAISessions=1", "AutoAIInCloud");
+
+        // Stopped as soon as its line stands, the bot is silent until its battle server has given the line up.
+        await first.WaitUntilAsync(output => output.Contains("The battle starts as client", StringComparison.Ordinal) && LineOpened().IsMatch(output), Patience);
+        await first.StallUntilAsync(() => BattleServerLogs(server).Any(log => log.Contains("closed: Timeout.", StringComparison.Ordinal)), Patience);
+
+        await BothEndWithOneOutcome(first, second, server);
+        Assert.Contains("goes back to the same battle", first.Output, StringComparison.Ordinal);
+        Assert.Equal(1, server.PaidBattles);
+    }
+
+    [Fact]
     public async Task StrangersAtTheBattleServersDoorGetNothingAndTheMatchGoesOn()
     {
         using var server = new OnlineServer(Folder);
@@ -40,6 +56,14 @@ public sealed partial class OnlineCloudTests : OnlineMatch
         await BothEndWithOneOutcome(first, second, server);
         Assert.Equal(1, server.PaidBattles);
     }
+
+    private static IEnumerable<string> BattleServerLogs(OnlineServer server) =>
+        Directory.EnumerateFiles(Path.Combine(server.Folder, "server"), "output.log", SearchOption.AllDirectories)
+            .Where(log => Path.GetFileName(Path.GetDirectoryName(log))!.StartsWith("battle-", StringComparison.Ordinal))
+            .Select(log => File.ReadAllText(log));
+
+    [System.Text.RegularExpressions.GeneratedRegex("The line to 127\\.0\\.0\\.1:[0-9]+ opened\\.")]
+    private static partial System.Text.RegularExpressions.Regex LineOpened();
 
     [System.Text.RegularExpressions.GeneratedRegex("The battle starts as client of [0-9.]+:([0-9]+)")]
     private static partial System.Text.RegularExpressions.Regex BattlePort();

@@ -64,6 +64,26 @@ internal sealed partial class OnlineGame : IDisposable
         }
     }
 
+    /// <summary>Stops the process, as a machine too busy to run it would, until the condition holds; then lets it go on.</summary>
+    public async Task StallUntilAsync(Func<bool> condition, TimeSpan patience)
+    {
+        Signal("STOP");
+        try
+        {
+            var deadline = DateTime.UtcNow + patience;
+            while (!condition())
+            {
+                if (DateTime.UtcNow > deadline)
+                    throw new TimeoutException("The stall never got its end.");
+                await Task.Delay(100);
+            }
+        }
+        finally
+        {
+            Signal("CONT");
+        }
+    }
+
     public void Kill()
     {
         if (!_process.HasExited)
@@ -78,6 +98,12 @@ internal sealed partial class OnlineGame : IDisposable
         Kill();
         _process.Dispose();
         File.WriteAllText(_dataPath + ".log", Output);
+    }
+
+    private void Signal(string name)
+    {
+        using var signal = Process.Start("kill", [$"-{name}", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        signal.WaitForExit();
     }
 
     private void Keep(string? line)

@@ -18,11 +18,15 @@ public abstract class OnlineMatch : IDisposable
 
     protected static TimeSpan Patience { get; } = TimeSpan.FromSeconds(150);
 
+    /// <summary>Set to anything, this keeps each match's folder, with its server's and battle servers' logs, after the test.</summary>
+    public const string KeepFoldersVariable = "MIROVAN_KEEP_ONLINE_FOLDERS";
+
     protected string Folder { get; } = Directory.CreateTempSubdirectory("mirovan-online-").FullName;
 
     public void Dispose()
     {
-        Directory.Delete(Folder, recursive: true);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(KeepFoldersVariable)))
+            Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
     }
 

@@ -37,7 +37,7 @@ public sealed class UdpTransport : ITransport
         var events = new EventBasedNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
         events.PeerConnectedEvent += OnPeerConnected;
-        events.PeerDisconnectedEvent += (peer, _) => Deliver(listener => listener.OnDisconnected(peer.Tag as ILink));
+        events.PeerDisconnectedEvent += OnPeerDisconnected;
         events.NetworkReceiveEvent += OnReceive;
         _net = new NetManager(events, _line is null ? null : new LineSimulation.ArrivalLayer(_line))
         {
@@ -117,7 +117,15 @@ public sealed class UdpTransport : ITransport
     {
         _admitted.Remove(new IPEndPoint(peer.Address, peer.Port), out var seat);
         var link = (ILink)(peer.Tag = new Link(peer, seat));
+        Log.Info($"The line to {peer.Address}:{peer.Port} opened.");
         Deliver(listener => listener.OnConnected(link));
+    }
+
+    // Why a line closed is the one clue to a join lost on a busy machine: a peer silent too long, a close, a refusal.
+    private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        Log.Info($"The line to {peer.Address}:{peer.Port} closed: {info.Reason}.");
+        Deliver(listener => listener.OnDisconnected(peer.Tag as ILink));
     }
 
     // On a simulated line every event waits its latency, in the order it came, so that a disconnect never overtakes a message.

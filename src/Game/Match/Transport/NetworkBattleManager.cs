@@ -90,7 +90,10 @@ public sealed partial class NetworkBattleManager : NetworkManager
             return;
         }
 
-        (behaviour.ConnectionToClient ?? behaviour.ConnectionToServer)?.Disconnect();
+        if ((behaviour.ConnectionToClient ?? behaviour.ConnectionToServer) is not { } connection)
+            return;
+        Log.Warning($"A client sent an order for a step this server has already simulated ({Simulation.frame}); its connection is closed.");
+        connection.Disconnect();
     }
 
     public SceneObject? FindSpawnTemplateByType(Type componentType) =>
