@@ -20,9 +20,9 @@ public static partial class LocUtils
     public static string GetFormat(string key, params object?[] values) =>
         Localization.Has(key) ? string.Format(CultureInfo.InvariantCulture, Loc.Get(key), values) : key;
 
-    /// <summary>The term that words a count: its "_One" form for exactly one where the strings have it.</summary>
+    /// <summary>The term that words a count: its "_One" form for one (or minus one) where the strings have it.</summary>
     public static string CountTerm(string key, int count) =>
-        count == 1 && Localization.Has(key + "_One") ? key + "_One" : key;
+        (count == 1 || count == -1) && Localization.Has(key + "_One") ? key + "_One" : key;
 
     /// <summary>A count in words: the term's "_One" form for exactly one where there is one, else the term itself.</summary>
     public static string GetCount(string key, int count) =>
