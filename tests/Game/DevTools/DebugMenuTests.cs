@@ -55,6 +55,37 @@ public class DebugMenuTests : DebugMenuTest
     }
 
     [Fact]
+    public void APageAndTheContentsOpenAtTheirFirstEntryWhereverTheyWereLeft()
+    {
+        DebugMenuPage page = NewPage("Long");
+        for (int i = 0; i < 40; i++)
+        {
+            NewPage("Page " + i);
+            page.AddButton("Entry " + i, null);
+        }
+        Host.RunFrames(2);
+        ScrollView Scroll(DebugMenuPage shown) => shown.Columns[0].GetComponentInChildren<ScrollView>(true)!;
+
+        Assert.Equal(1f, Scroll(Menu.Pages[0]).VerticalNormalizedPosition);
+        Scroll(Menu.Pages[0]).VerticalNormalizedPosition = 0;
+        Assert.Equal(0f, Scroll(Menu.Pages[0]).VerticalNormalizedPosition);
+        Menu.ShouldBeVisible = false;
+        Menu.ShouldBeVisible = true;
+        Assert.Equal(1f, Scroll(Menu.Pages[0]).VerticalNormalizedPosition);
+
+        Menu.GoToPage("Long");
+        Scroll(page).VerticalNormalizedPosition = 0;
+        Assert.Equal(0f, Scroll(page).VerticalNormalizedPosition);
+        Menu.ShouldBeVisible = false;
+        Menu.ShouldBeVisible = true;
+        Assert.Equal(1f, Scroll(page).VerticalNormalizedPosition);
+        Scroll(page).VerticalNormalizedPosition = 0;
+        Menu.GoToTOCPage();
+        Menu.GoToPage("Long");
+        Assert.Equal(1f, Scroll(page).VerticalNormalizedPosition);
+    }
+
+    [Fact]
     public void TheToggleKeyIsAQueryThatTheMenuPollsEachFrame()
     {
         var seen = new List<bool>();

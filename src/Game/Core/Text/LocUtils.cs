@@ -19,4 +19,12 @@ public static partial class LocUtils
     /// <summary>Uses the term's text as a format pattern. Yields the key when it has no text.</summary>
     public static string GetFormat(string key, params object?[] values) =>
         Localization.Has(key) ? string.Format(CultureInfo.InvariantCulture, Loc.Get(key), values) : key;
+
+    /// <summary>The term that words a count: its "_One" form for one (or minus one) where the strings have it.</summary>
+    public static string CountTerm(string key, int count) =>
+        (count == 1 || count == -1) && Localization.Has(key + "_One") ? key + "_One" : key;
+
+    /// <summary>A count in words: the term's "_One" form for exactly one where there is one, else the term itself.</summary>
+    public static string GetCount(string key, int count) =>
+        GetFormat(CountTerm(key, count), count);
 }

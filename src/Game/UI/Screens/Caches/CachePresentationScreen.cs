@@ -19,6 +19,7 @@ public partial class CachePresentationScreen : Component, IPointerClickHandler
     public Text CardQuantity = null!;
     public Image CardQuantityBacker = null!;
     public Text CardsCounter = null!;
+    public LocalizedText? CardsCounterCaption;
     public SceneObject NewDisplay = null!;
     public SceneObject Gradient = null!;
     public SceneObject XPLevelRoot = null!;
@@ -92,7 +93,12 @@ public partial class CachePresentationScreen : Component, IPointerClickHandler
         _stateData = stateData;
     }
 
-    public void UpdateCounter(int count) => CardsCounter.Value = count.ToString(CultureInfo.InvariantCulture);
+    public void UpdateCounter(int count)
+    {
+        CardsCounter.Value = count.ToString(CultureInfo.InvariantCulture);
+        if (CardsCounterCaption != null)
+            CardsCounterCaption.Term = LocUtils.CountTerm("Cache_ItemsLeft", count);
+    }
 
     public void ShowCompleted() => CompletedRoot.SetActive(true);
 

@@ -75,7 +75,7 @@ public partial class MarketScreen
     private static void SetRange(SceneObject root, Text label, int min, int max, string rangeTerm, string oneTerm)
     {
         root.SetActive(min != 0 || max != 0);
-        label.Value = min < max ? LocUtils.GetFormat(rangeTerm, min, max) : LocUtils.GetFormat(oneTerm, min);
+        label.Value = min < max ? LocUtils.GetFormat(rangeTerm, min, max) : LocUtils.GetCount(oneTerm, min);
     }
 
     private static bool SetGuarantee(SceneObject root, int count, string term)

@@ -75,12 +75,12 @@ public class CachePresentationTests : InterfaceTest
         _manager.AdvancePresentation();
         _manager.AdvancePresentation();
         Host.RunFrames(1);
-        Assert.Equal((1, "2"), (_manager.CurrentCardIndex, screen.CardsCounter.Value));
+        Assert.Equal((1, "2", "Items left"), (_manager.CurrentCardIndex, screen.CardsCounter.Value, screen.CardsCounterCaption!.Label.Value));
 
         Driver.Wait(0.3);
         Driver.Click(screen);
         Host.RunFrames(1);
-        Assert.Equal((CachePresentationManager.State.ShowSummary, "1"), (_manager.CurrentState, screen.CardsCounter.Value));
+        Assert.Equal((CachePresentationManager.State.ShowSummary, "1", "Item left"), (_manager.CurrentState, screen.CardsCounter.Value, screen.CardsCounterCaption!.Label.Value));
         Driver.Wait(1.5);
         Assert.StartsWith("30/", screen.XPLabel.Value);
 

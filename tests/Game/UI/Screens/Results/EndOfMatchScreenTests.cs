@@ -16,15 +16,17 @@ public class EndOfMatchScreenTests : InterfaceTest
     }
 
     [Theory]
-    [InlineData(12, "EndOfMatch_Trophies_Gained", true)]
-    [InlineData(0, "EndOfMatch_Trophies", true)]
-    [InlineData(EndOfMatchScreen.Context.TROPHIES_NA, null, false)]
-    public void TheTextsFollowTheContextAndTheTrophyStepIsSkippedWithoutTrophies(int trophies, string? format, bool trophyShown)
+    [InlineData(12, "+12 trophies", true)]
+    [InlineData(1, "+1 trophy", true)]
+    [InlineData(0, "0 trophies", true)]
+    [InlineData(-1, "-1 trophy", true)]
+    [InlineData(EndOfMatchScreen.Context.TROPHIES_NA, "", false)]
+    public void TheTextsFollowTheContextAndTheTrophyStepIsSkippedWithoutTrophies(int trophies, string trophyText, bool trophyShown)
     {
         var screen = Open(new EndOfMatchScreen.Context(125, 340, 60, trophies, true, 200, false));
 
         Assert.Equal(LocUtils.GetFormat("EndOfMatch_TimeElapsed", 2, 5), screen.TimeElapsedLabel.Value);
-        Assert.Equal(format is null ? "" : LocUtils.GetFormat(format, trophies), screen.TrophyChangeLabel.Value);
+        Assert.Equal(trophyText, screen.TrophyChangeLabel.Value);
         Assert.Equal(("340", "200"), (screen.LocalPlayerScoreLabel.Value, screen.RemotePlayerScoreLabel.Value));
         Driver.WaitUntil(() => !screen.IsRevealing, () => "the reveal never ended");
         Assert.Equal(trophyShown, screen.TrophyChangeLabel.SceneObject.ActiveSelf);
