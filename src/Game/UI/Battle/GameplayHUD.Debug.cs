@@ -14,23 +14,44 @@ public partial class GameplayHUD
 
     public static bool DEBUG_IsInCaptureMode() => ActiveHUD != null && ActiveHUD.DEBUG_InCaptureMode;
 
+    // What capture mode hid, so that leaving it shows only those again: the count-in band, long over, stays hidden.
+    private readonly List<SceneObject> _hiddenForCapture = [];
+
     public static void DEBUG_ToggleCaptureMode()
     {
         if (ActiveHUD is not { } hud)
             return;
 
         hud.DEBUG_InCaptureMode = !hud.DEBUG_InCaptureMode;
-        bool shown = !hud.DEBUG_InCaptureMode;
+        if (!hud.DEBUG_InCaptureMode)
+        {
+            foreach (var hidden in hud._hiddenForCapture)
+            {
+                if (hidden != null)
+                    hidden.SetActive(true);
+            }
+            hud._hiddenForCapture.Clear();
+            return;
+        }
+
         foreach (var root in hud.DEBUG_NonMarkerRoots)
-            root?.SetActive(shown);
+            hud.HideForCapture(root);
         if (hud.HUD == null)
             return;
 
         for (int i = 0; i < hud.HUD.Transform.ChildCount; i++)
         {
             if (hud.HUD.Transform.GetChild(i) is RectTransform child && child != hud.HUD.UnitMarkerWindow)
-                child.SceneObject.SetActive(shown);
+                hud.HideForCapture(child.SceneObject);
         }
+    }
+
+    private void HideForCapture(SceneObject? root)
+    {
+        if (root == null || !root.ActiveSelf)
+            return;
+        root.SetActive(false);
+        _hiddenForCapture.Add(root);
     }
 
     /// <summary>The local side's fast rebuilds, as the simulation has them; setting it asks the server, which sets it on every peer.</summary>

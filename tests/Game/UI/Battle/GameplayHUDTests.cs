@@ -89,6 +89,24 @@ public class GameplayHUDTests : HostedCommanderTest
         Assert.Equal(1, primary.Alpha);
     }
 
+    // Leaving capture mode once showed the count-in's band again, empty, long after the match had begun.
+    [Fact]
+    public void CaptureModeHidesTheBannersAndGivesBackOnlyWhatItHid()
+    {
+        var hud = Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>();
+        BattleEvents.MatchAboutToBegin.Fire(0f);
+        Host.RunFrames(1);
+        var countIn = hud.EnterBattleUI!.SceneObject;
+        var banners = hud.AlertBannerManager!.SceneObject;
+        Assert.Equal((false, true), (countIn.ActiveSelf, banners.ActiveSelf));
+
+        GameplayHUD.DEBUG_ToggleCaptureMode();
+        Assert.Equal((true, false, false), (GameplayHUD.DEBUG_IsInCaptureMode(), countIn.ActiveSelf, banners.ActiveSelf));
+        GameplayHUD.DEBUG_ToggleCaptureMode();
+        Host.RunFrames(1);
+        Assert.Equal((false, false, true), (GameplayHUD.DEBUG_IsInCaptureMode(), countIn.ActiveSelf, banners.ActiveSelf));
+    }
+
     [Fact]
     public void ThePausedOverlayShowsWhileTheClockIsStopped()
     {
