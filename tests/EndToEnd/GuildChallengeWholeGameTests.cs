@@ -19,10 +19,20 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(6);
 
     [Fact]
-    public void AChallengeTakenUpInTheGuildChatBringsBothMembersToOneUnpaidDirectBattle()
+    public void AChallengeTakenUpInTheGuildChatBringsBothMembersToOneUnpaidDirectBattle() => TakeUpAChallenge("embedded", TimeSpan.Zero);
+
+    // Prosody stamps what it keeps by this machine's clock, which a developer's moved server clock leaves days behind.
+    [Fact]
+    public void OnProsodyAChallengePostedAfterTheServersClockMovedIsTakenUp() => TakeUpAChallenge("prosody", TimeSpan.FromDays(1));
+
+    private void TakeUpAChallenge(string chat, TimeSpan clockMove)
     {
-        using var server = new OnlineServer(Folder, BattleSeconds);
+        using var server = new OnlineServer(Folder, BattleSeconds, developerClock: clockMove > TimeSpan.Zero, chat: chat);
+        if (clockMove > TimeSpan.Zero)
+            MissionsTests.MoveTheClock(server.Url, clockMove);
         var board = new ConcurrentDictionary<string, string>();
+        if (server.Get<ChatHost>().CertificateFile is { } certificate)
+            board["launch"] = $"ChatCertificate={certificate}";
         Action<string, int> raise = (id, level) => server.Get<PlayerStore>().Update(id, record => record.Level = Math.Max(record.Level, level));
         Task Player(string name) => Task.Factory.StartNew(
             () => FreshGame.Run(typeof(Scripts), name, Path.Combine(Folder, name), server.Url, board, raise), TaskCreationOptions.LongRunning);
@@ -62,7 +72,7 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
     public static class Scripts
     {
         /// <summary>Founds the guild, sees the challenge in its chat and sees it go once it is taken up.</summary>
-        public static void Leader(string data, string url, ConcurrentDictionary<string, string> board, Action<string, int> raise) => Play(data, url, (host, ui) =>
+        public static void Leader(string data, string url, ConcurrentDictionary<string, string> board, Action<string, int> raise) => Play(data, url, board, (host, ui) =>
         {
             var screen = Begin(host, ui, "Kestrel", "A", 2, board, raise);
             board["guild"] = FoundAGuild(host, url, board);
@@ -77,7 +87,7 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
         });
 
         /// <summary>Joins, challenges the guild on the second map open to them, and fights whoever takes it up.</summary>
-        public static void Challenger(string data, string url, ConcurrentDictionary<string, string> board, Action<string, int> raise) => Play(data, url, (host, ui) =>
+        public static void Challenger(string data, string url, ConcurrentDictionary<string, string> board, Action<string, int> raise) => Play(data, url, board, (host, ui) =>
         {
             var screen = Begin(host, ui, "Osprey", "B", 3, board, raise);
             JoinTheGuild(host, screen, board, "B");
@@ -102,7 +112,7 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
         });
 
         /// <summary>Joins, takes the challenge up from its view in the guild's chat and fights its issuer.</summary>
-        public static void Taker(string data, string url, ConcurrentDictionary<string, string> board, Action<string, int> raise) => Play(data, url, (host, ui) =>
+        public static void Taker(string data, string url, ConcurrentDictionary<string, string> board, Action<string, int> raise) => Play(data, url, board, (host, ui) =>
         {
             var screen = Begin(host, ui, "Heron", "C", 3, board, raise);
             Step(host, board, "the second player in the guild", () => board.ContainsKey("B.joined"));
@@ -205,7 +215,8 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
             board[me + ".joined"] = "";
         }
 
-        private static void Play(string data, string url, Action<HeadlessHost, UiDriver> script) => LaunchScripts.Play(data, url, script);
+        private static void Play(string data, string url, ConcurrentDictionary<string, string> board, Action<HeadlessHost, UiDriver> script) =>
+            LaunchScripts.Play(data, url, script, board.TryGetValue("launch", out string? launch) ? [launch] : []);
 
         // The other games, the chat service and the battle server run on the wall clock: so does the game's clock while it waits.
         private static void Step(HeadlessHost host, ConcurrentDictionary<string, string> board, string what, Func<bool> done)

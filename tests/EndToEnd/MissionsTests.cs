@@ -37,16 +37,18 @@ public sealed class MissionsTests : IDisposable
     }
 
     // Any account of a developer server may move its clock; this one is the test's own.
-    internal static void MoveTheClock(LocalServer server, TimeSpan by)
+    internal static void MoveTheClock(LocalServer server, TimeSpan by) => MoveTheClock(server.Url, by);
+
+    internal static void MoveTheClock(string url, TimeSpan by)
     {
         var client = new HttpClient();
-        using var signUp = new HttpRequestMessage(HttpMethod.Post, server.Url + "/User/v1/account")
+        using var signUp = new HttpRequestMessage(HttpMethod.Post, url + "/User/v1/account")
         {
             Content = new FormUrlEncodedContent(new Dictionary<string, string> { ["DisplayName"] = "Clockkeeper" }),
         };
         signUp.Headers.TryAddWithoutValidation(Game.Backend.DeviceSecret.HeaderName, Convert.ToHexStringLower(Guid.NewGuid().ToByteArray()));
         var login = Game.Core.SafeJsonConvert.DeserializeObject<Game.Backend.IntermediateLoginResult>(client.Send(signUp).Content.ReadAsStringAsync().Result)!;
-        using var move = new HttpRequestMessage(HttpMethod.Post, server.Url + "/User/v1/dev/clock")
+        using var move = new HttpRequestMessage(HttpMethod.Post, url + "/User/v1/dev/clock")
         {
             Content = new FormUrlEncodedContent(new Dictionary<string, string> { ["Seconds"] = ((long)by.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture) }),
         };

@@ -13,6 +13,7 @@ internal sealed class OnlineServer : IDisposable
 {
     private readonly string _assets;
     private readonly bool _developerClock;
+    private readonly ChatOptions _chat;
     private LocalServer _server;
 
     /// <param name="clockDecides">
@@ -20,9 +21,11 @@ internal sealed class OnlineServer : IDisposable
     /// often come back to a match that its undefended side lost while it was away.
     /// </param>
     /// <param name="developerClock">The server's clock moves through its developer route.</param>
-    public OnlineServer(string folder, int matchSecs = 25, bool clockDecides = false, bool developerClock = false)
+    /// <param name="chat">The chat service, as `--chat` names it; the server's own by default.</param>
+    public OnlineServer(string folder, int matchSecs = 25, bool clockDecides = false, bool developerClock = false, string chat = "embedded")
     {
         _developerClock = developerClock;
+        _chat = ChatOptions.Parse(chat);
         Folder = folder;
         var assets = Path.Combine(folder, "assets");
         Copy(Engine.Assets.Root, assets);
@@ -36,7 +39,7 @@ internal sealed class OnlineServer : IDisposable
         File.WriteAllText(constantsPath, constants.ToString());
         LinkProgram(Path.Combine(folder, "bin"));
         _assets = assets;
-        _server = LocalServer.Start(new ServerOptions(Path.Combine(folder, "server")) { AssetsPath = assets, GameProgram = Program, AllowDeveloperOperations = developerClock });
+        _server = LocalServer.Start(new ServerOptions(Path.Combine(folder, "server")) { AssetsPath = assets, GameProgram = Program, AllowDeveloperOperations = developerClock, Chat = _chat });
     }
 
     public string Folder { get; }
@@ -70,7 +73,7 @@ internal sealed class OnlineServer : IDisposable
     {
         string url = Url;
         _server.Dispose();
-        _server = LocalServer.Start(new ServerOptions(Path.Combine(Folder, "server")) { AssetsPath = _assets, GameProgram = Program, Urls = url, AllowDeveloperOperations = _developerClock });
+        _server = LocalServer.Start(new ServerOptions(Path.Combine(Folder, "server")) { AssetsPath = _assets, GameProgram = Program, Urls = url, AllowDeveloperOperations = _developerClock, Chat = _chat });
     }
 
     private static void Set(JObject constants, string id, int value) => constants[id] = new JObject { ["ID"] = id, ["Value"] = value.ToString(System.Globalization.CultureInfo.InvariantCulture) };

@@ -11,6 +11,9 @@ local backend = assert(module:get_option_string("mirovan_backend_url"), "mirovan
 local capacity = module:get_option_number("mirovan_world_room_capacity", 100);
 local history_length = module:get_option_number("muc_room_default_history_length", 20);
 local muc = module:depends("muc");
+-- The backend's clock less this machine's, in seconds, as its last room entry told it: messages are stamped by the backend's
+-- clock, which a developer may have moved days ahead.
+local clock_offset = 0;
 
 local function may_enter(token, user, room_id)
 	if not token then return false; end
@@ -21,6 +24,8 @@ local function may_enter(token, user, room_id)
 		if code == 200 and type(body) == "string" then
 			local reply = json.decode(body);
 			ok = type(reply) == "table" and (reply.Status == 0 or reply.Status == "OK");
+			local entry = ok and type(reply.Body) == "string" and json.decode(reply.Body);
+			if type(entry) == "table" and type(entry.Now) == "number" then clock_offset = entry.Now / 1000 - now(); end
 		end
 		done();
 	end);
@@ -88,7 +93,7 @@ module:hook("muc-broadcast-message", function(event)
 		if tag.name == "delay" and tag.attr.xmlns == "urn:xmpp:delay" then return nil; end
 		return tag;
 	end);
-	stanza:tag("delay", { xmlns = "urn:xmpp:delay", from = event.room.jid, stamp = stamp(now()) }):up();
+	stanza:tag("delay", { xmlns = "urn:xmpp:delay", from = event.room.jid, stamp = stamp(now() + clock_offset) }):up();
 end, 10);
 
 module:hook("muc-add-history", function(event)

@@ -4,15 +4,17 @@ namespace Server;
 /// What an outside chat service asks with the player's token: whether the session is the player's, and a room theirs to enter.
 /// A developer server also lets a player take a chat role for their next tokens.
 /// </summary>
-public sealed class ChatRoutes(ChatRooms rooms, ChatRoles roles) : IRoutes
+public sealed class ChatRoutes(ChatRooms rooms, ChatRoles roles, TimeProvider clock) : IRoutes
 {
     public string ServerKey => NetworkConfig.ACCOUNT_SERVER;
 
     public void Map(RouteMap routes)
     {
         routes.Get("/v1/chat/session", call => Envelope.Ok(call.NamedPlayer()));
+        // The entry carries the server's clock, in milliseconds, for the service to stamp its messages by: a developer may
+        // have moved it away from the machine's.
         routes.Get("/v1/chat/room", call => rooms.MayEnter(call.NamedPlayer(), call.Text("Room"))
-            ? Envelope.Ok(null)
+            ? Envelope.Ok(new EntryReply(clock.GetUtcNow().ToUnixTimeMilliseconds()))
             : throw RefusalException.Forbidden("The player may not enter this room."));
         routes.Post("/v1/dev/chatrole", SetRole);
     }
@@ -28,4 +30,6 @@ public sealed class ChatRoutes(ChatRooms rooms, ChatRoles roles) : IRoutes
         roles.Set(call.PlayerId, role);
         return Envelope.Ok(null);
     }
+
+    private sealed record EntryReply(long Now);
 }

@@ -45,4 +45,21 @@ public sealed class ChatRoomTests
         Assert.Equal(mode == "embedded" ? 1 : 2, cid.Messages.Count(m => m.Body == "Hello ✈ שלום"));
         Assert.DoesNotContain(bob.Messages.Concat(cid.Messages), m => m.Body == "just you");
     }
+
+    // A challenge's age is read from its message's stamp against the server's clock, which a developer may move days ahead.
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void MessagesAreStampedByTheServersClockAfterItMoved(string mode)
+    {
+        using var chat = new ChatService(mode);
+        chat.Server.MoveClock(TimeSpan.FromDays(1));
+        using ChatPeer ann = new ChatPeer(chat, chat.SignUp()).Connect();
+        ann.Enter("worldwide-001");
+        ann.Say("worldwide-001", "a day on");
+        ann.AwaitMessage("a day on");
+
+        DateTime stamp = ann.Messages.Single(m => m.Body == "a day on").Time;
+        TimeSpan off = stamp - chat.Server.Clock.GetUtcNow().UtcDateTime;
+        Assert.True(off.Duration() < TimeSpan.FromMinutes(1), $"stamped {stamp:o}, {off} off the server's clock");
+    }
 }

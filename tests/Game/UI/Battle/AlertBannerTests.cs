@@ -82,6 +82,40 @@ public class AlertBannerTests : HostedCommanderTest
         }
     }
 
+    // A replay's score panel hangs lower, under the opponent's bar: every banner shows under it, in a live battle and a replay.
+    [Theory]
+    [InlineData("PlayerHUD", 1280, 720)]
+    [InlineData("ReplayHUD", 1280, 720)]
+    [InlineData("ReplayHUD", 1024, 768)]
+    [InlineData("ReplayHUD", 2560, 1080)]
+    public void EveryBannerShowsUnderTheScorePanel(string typeHUD, int width, int height)
+    {
+        Screen.Resize(width, height);
+        try
+        {
+            var canvas = Canvas.Create().Transform;
+            var type = Build($"use: UI/Battle/{typeHUD}", canvas).RequireComponent<TypeHUD>();
+            var hud = Build("use: UI/Battle/AlertBanners", canvas).RequireComponent<AlertBannerHUD>();
+            if (type.AlertBannerPlace != null)
+                hud.PlaceAt(type.AlertBannerPlace.AnchoredPosition);
+            hud.Init(Player, float.MaxValue, false, Vector2.Zero, Vector2.One);
+            Begin(Referee);
+            Host.RunFrames(1);
+            Rect panel = RectTransform.Of(type.GameStatusPanel!).WorldRect;
+            foreach (var kind in (AlertBanner.Type[])[AlertBanner.Type.Grandar, AlertBanner.Type.Supply, AlertBanner.Type.Base, AlertBanner.Type.Overtime])
+            {
+                hud.ShowAlertBanner(kind, AlertBanner.DisplayMode.Default);
+                Host.RunSeconds(0.5);
+                Rect banner = RectTransform.Of(hud.BannerOf(kind)!).WorldRect;
+                Assert.True(banner.YMax <= panel.YMin, $"{kind} at {banner}, the score panel at {panel}");
+            }
+        }
+        finally
+        {
+            Screen.Resize(1920, 1080);
+        }
+    }
+
     [Fact]
     public void TheHudShowsTheGrandarBannerOnceTheBuildTimeHasPassed()
     {
