@@ -5,7 +5,7 @@ namespace Server.Tests;
 public sealed class LiveEventTests(ProgressServer progress) : IClassFixture<ProgressServer>
 {
     [Fact]
-    public void AnEventIsPromotedThenCountsThePaidXPAndAfterItsEndPaysTheTierReachedOnce()
+    public void AnEventIsPromotedThenCountsThePaidXPAndAfterItsEndPaysTheTierReachedOnceAndNothingBelowTheFirst()
     {
         var (id, token) = progress.Server.SignUp();
         var (rival, _) = progress.Server.SignUp();
@@ -26,11 +26,19 @@ public sealed class LiveEventTests(ProgressServer progress) : IClassFixture<Prog
         progress.Report(progress.Battle(id, rival, score: 100), token);
         LiveOpProgression active = Events(id, token).Progression![uuid]!;
         Assert.Equal((2 * (60 + 50), ""), (active.Count, active.CacheReward));
+        string rivalToken = progress.LogIn(rival);
+        progress.Report(progress.Battle(id, rival), rivalToken);
+        Assert.Equal(30, Events(rival, rivalToken).Progression![uuid]!.Count);
         Assert.Equal("[]", progress.Post("/v1/liveopevents/redeem", id, token, $"&UUID={uuid}").Text);
 
         progress.Server.MoveClock(TimeSpan.FromDays(3));
         token = progress.LogIn(id);
         Assert.Equal("Crate", Events(id, token).Progression![uuid]!.CacheReward);
+
+        // Short of the first tier nothing is owed: the ended event is not listed and there is nothing to redeem.
+        rivalToken = progress.LogIn(rival);
+        Assert.DoesNotContain(uuid, Events(rival, rivalToken).Events!.Keys);
+        Assert.Equal("[]", progress.Post("/v1/liveopevents/redeem", rival, rivalToken, $"&UUID={uuid}").Text);
         var redeemed = Json.Read<LiveOpsEventRedemptionResult>(progress.Post("/v1/liveopevents/redeem", id, token, $"&UUID={uuid}").Text);
 
         Assert.Equal((uuid, "Crate"), (redeemed.uuid, redeemed.RedemptionResult!.SourceCacheTypeID));
