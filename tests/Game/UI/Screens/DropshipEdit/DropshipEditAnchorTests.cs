@@ -1,6 +1,6 @@
 namespace Game.Tests.UI;
 
-/// <summary>The section buttons of a long dropship editor, at the screen shapes a player may have.</summary>
+/// <summary>The layout and section buttons of a long dropship editor, at the screen shapes a player may have.</summary>
 public sealed class DropshipEditAnchorTests : CardScreenTest
 {
     private const int SparesOfEachKind = 30;
@@ -61,5 +61,29 @@ public sealed class DropshipEditAnchorTests : CardScreenTest
             Assert.True(Math.Abs(header.y - view.YMax) < 0.5f, $"{button}: the header's foot at {header.y}, the view's top at {view.YMax}");
             Assert.InRange(firstRowTop, view.YMax - 48, view.YMax);
         }
+    }
+
+    // The editor stands in the middle of the screen, its section buttons as far from the right edge as its view is from the
+    // left, and the dropship's row of cards spans its view as at 16:9: a wide screen adds even margins, not an empty
+    // stretch on the right of the cards.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheEditorKeepsToTheMiddleOfAnyScreen(int width, int height)
+    {
+        Screen.Resize(width, height);
+        Driver.Wait(1);
+        float scale = Canvas.ScreenScale;
+        float screen = width / scale;
+        var view = RectTransform.Of(_editor.MainScroller).WorldRect;
+        var buttons = Driver.Find("Anchors").WorldRect;
+        float left = view.x / scale, right = screen - buttons.XMax / scale;
+        var burnCards = _editor.SquadBurnCardsParent;
+        float rowEnd = Enumerable.Range(0, burnCards.ChildCount).Max(i => ((RectTransform)burnCards.GetChild(i)).WorldRect.XMax);
+        float unused = (view.XMax - rowEnd) / scale;
+
+        Assert.True(left >= 0 && right >= 0 && Math.Abs(left - right) < 9, $"{width}x{height}: {left} left of the view, {right} right of the buttons");
+        Assert.InRange(unused, 0, 48);
     }
 }
