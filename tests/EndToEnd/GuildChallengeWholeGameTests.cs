@@ -133,7 +133,8 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
             screen.Views(ChatManager.ChannelType.GUILD).OfType<ChallengeBattleMessageUI>()
                 .FirstOrDefault(view => view != null && view.SceneObject.ActiveInHierarchy && view.Record?.IssuerUserID == issuer);
 
-        // The matching screen takes both members to a battle server; the battle runs out its clock with nobody playing.
+        // The matching screen takes both members to a battle server; the battle runs out its clock with nobody playing, and the
+        // game stays in it until the server's results are in.
         private static string Fight(HeadlessHost host, ConcurrentDictionary<string, string> board, string map, string opponent)
         {
             Step(host, board, "the direct battle's countdown", () => SceneObject.FindFirst<MatchingScreen>()?.StartedMatch is not null);
@@ -150,16 +151,25 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
                     decision = (Simulation.frame, StateHash.Compute());
             }
 
+            // Only the server's word ends the match, and its results follow its report. Games that left at their own deciding
+            // step would leave a battle server running behind them short of it, with a battle that both players abandoned,
+            // which it drops unreported.
+            bool hasResults = false;
+            void OnResults(BattleSummary summary) => hasResults = true;
+
             Step(host, board, "the battle's clock", () => SimulationManager.Instance != null);
             var clock = SimulationManager.Instance!;
             clock.Stepped += OnStepped;
+            BattleEvents.MatchResultsReady += OnResults;
             try
             {
                 Step(host, board, "the deciding step", () => decision is not null);
+                Step(host, board, "the battle server's results", () => hasResults);
             }
             finally
             {
                 clock.Stepped -= OnStepped;
+                BattleEvents.MatchResultsReady -= OnResults;
             }
 
             return $"{decision!.Value.Frame}:{decision.Value.Hash:x16}";
