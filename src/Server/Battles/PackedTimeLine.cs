@@ -20,6 +20,10 @@ public static class PackedTimeLine
 
     private const int TrailerBytes = sizeof(uint);
 
+    // Little or nothing is left to read after the record. The default copy buffer, 80 KB, is a large object, and the shared
+    // pool keeps one on each of the server's threads that has checked a time line, long after the check.
+    private const int DrainBufferBytes = 16 * 1024;
+
     private static readonly JsonSerializer s_reader = JsonSerializer.Create(TimeLineJSON.Settings);
 
     /// <returns>The record, or null when the text is not packed, too large, cut short or holds no such record.</returns>
@@ -46,7 +50,7 @@ public static class PackedTimeLine
             if (json.Read())
                 return null;
             // The decompressor takes a stream that was cut short for a whole one; the length in the trailer tells them apart.
-            unpacked.CopyTo(Stream.Null);
+            unpacked.CopyTo(Stream.Null, DrainBufferBytes);
             return BinaryPrimitives.ReadUInt32LittleEndian(compressed.AsSpan(^TrailerBytes)) == (uint)unpacked.Position ? value : null;
         }
         catch (Exception unreadable) when (unreadable is JsonException or InvalidDataException or InvalidCastException or ArgumentException or FormatException or OverflowException)

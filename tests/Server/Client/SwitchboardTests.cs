@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Game.Backend;
 
 namespace Server.Tests;
@@ -35,6 +36,29 @@ public sealed class SwitchboardTests : ClientTest
 
         Assert.Equal(failure, Outcome(new ProbeOp()));
         Assert.Equal(requests, server.Requests.Count);
+    }
+
+    // The history is kept for the whole session; an operation it held on to would keep its reply, what it parsed and
+    // whatever its handlers captured alive for the next hundred requests.
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(502, false)]
+    public void TheHistoryListsEachCompletedRequestWithoutKeepingItAlive(int status, bool succeeded)
+    {
+        using var server = new ScriptedServer(status, "plain");
+        Boot();
+        RestClient.SetBaseAddress(NetworkConfig.NEWS_SERVER, server.Url);
+
+        WeakReference sent = SendAndLetGo();
+        Host.RunFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        NetworkSwitchboard.CompletedOp listed = NetworkSwitchboard.Instance.CompletedOps[^1];
+        Assert.Equal((typeof(ProbeOp), succeeded), (listed.OpType, listed.DidSucceed));
+        Assert.True(listed.SendTime >= listed.QueueTime && listed.InFlightSecs >= 0);
+        Assert.False(sent.IsAlive, "the history keeps the operation alive");
     }
 
     [Fact]
@@ -177,6 +201,14 @@ public sealed class SwitchboardTests : ClientTest
         Host.RunUntil(() => outcomes.Count == count);
         Host.RunFrames(10);
         return outcomes;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference SendAndLetGo()
+    {
+        var op = new ProbeOp();
+        Outcome(op);
+        return new WeakReference(op);
     }
 
     private ServerResponseType? Outcome(BaseNetworkOp op) =>

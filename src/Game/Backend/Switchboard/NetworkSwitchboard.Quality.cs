@@ -49,10 +49,10 @@ public partial class NetworkSwitchboard
 
         float sum = 0;
         float weights = 0;
-        foreach (OpInfo opInfo in _completedOps)
+        foreach (CompletedOp completed in _completedOps)
         {
-            float weight = Math.Max(0, 1 - (now - opInfo.CompleteTime) / MAX_AGE_SECS_FOR_WEIGHTED_AVG);
-            sum += opInfo.InFlightSecs * weight;
+            float weight = Math.Max(0, 1 - (now - completed.CompleteTime) / MAX_AGE_SECS_FOR_WEIGHTED_AVG);
+            sum += completed.InFlightSecs * weight;
             weights += weight;
         }
 

@@ -23,13 +23,13 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
     private readonly List<OpInfo> _queuedOps = [];
     private readonly List<OpInfo> _inFlightOps = [];
     private readonly List<OpInfo> _successfulOpsProcessingQueue = [];
-    private readonly List<OpInfo> _completedOps = new(MAX_OP_HISTORY);
+    private readonly List<CompletedOp> _completedOps = new(MAX_OP_HISTORY);
 
     public IReadOnlyList<OpInfo> QueuedOps => _queuedOps;
 
     public IReadOnlyList<OpInfo> InflightOps => _inFlightOps;
 
-    public IReadOnlyList<OpInfo> CompletedOps => _completedOps;
+    public IReadOnlyList<CompletedOp> CompletedOps => _completedOps;
 
     /// <summary>The newest operation is sent first.</summary>
     public void QueueNetworkOp(BaseNetworkOp op)
@@ -171,7 +171,7 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
 
         if (_completedOps.Count == MAX_OP_HISTORY)
             _completedOps.RemoveAt(0);
-        _completedOps.Add(opInfo);
+        _completedOps.Add(new CompletedOp(opInfo));
         RequestCompleted.Fire(opInfo);
         if (VCR.IsRecording)
             VCR.AddOperation(opInfo);
