@@ -14,8 +14,19 @@ public static partial class Physics
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layers);
 
-    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Endless, int layers = AllLayers) =>
-        Raycast(origin, direction, out _, maxDistance, layers);
+    /// <summary>Whether the ray meets anything: the answer of the cast with a hit, found without looking for the nearest.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Endless, int layers = AllLayers)
+    {
+        direction = direction.Normalized;
+        var probe = ConvexPiece.Sphere(origin, 0f);
+        foreach (Collider collider in s_index.Query(probe.SweptBounds(direction, maxDistance), layers))
+        {
+            if (collider.Sweep(probe, direction, maxDistance, out _))
+                return true;
+        }
+
+        return false;
+    }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers) =>
         SphereCast(origin, 0f, direction, out hit, maxDistance, layers);

@@ -119,6 +119,102 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void RaysAtTheEdgesAndCornersOfTurnedBoxesHitAsTheBoxesStand()
+    {
+        // Rays aimed just inside and just outside a box's faces, edges and corners, from every side and along the axes, against
+        // the box worked out here in its own frame: what clearly meets it is hit where it enters, what clearly passes is not,
+        // and a cast that wants no hit answers as the one that does.
+        var random = new Random(11);
+        float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
+        Vector3[] axes = [Vector3.Right, Vector3.Left, Vector3.Up, Vector3.Down, Vector3.Forward, Vector3.Back];
+        float[] offsets = [-0.02f, -0.002f, 0.002f, 0.02f, 0.3f];
+        var boxes = new List<BoxCollider>();
+        var (hits, misses) = (0, 0);
+        for (int trial = 0; trial < 60; trial++)
+        {
+            BoxCollider box = Place<BoxCollider>(new Vector3(Between(-80, 80), Between(-2, 2), Between(-80, 80)));
+            Quaternion rotation = trial % 4 == 0 ? Quaternion.Identity : Quaternion.Euler(Between(0, 360), Between(0, 360), Between(0, 360));
+            box.Transform.Rotation = rotation;
+            box.Transform.LocalScale = new Vector3(Between(0.2f, 12), Between(0.2f, 12), Between(0.2f, 12));
+            Vector3 center = box.Transform.Position, half = box.Transform.LocalScale * 0.5f;
+            boxes.Add(box);
+            for (int ray = 0; ray < 80; ray++)
+            {
+                // A point on a face, an edge or a corner, moved out along the corner's diagonal, or in.
+                Vector3 local = default, outward = default;
+                for (int axis = 0; axis < 3; axis++)
+                {
+                    bool onSide = axis == ray % 3 || random.Next(3) == 0;
+                    float side = random.Next(2) == 0 ? -1f : 1f;
+                    local[axis] = onSide ? side * half[axis] : Between(-half[axis], half[axis]);
+                    outward[axis] = onSide ? side : 0f;
+                }
+
+                Vector3 target = center + rotation * (local + outward.Normalized * offsets[ray % offsets.Length]);
+                Vector3 direction = trial % 4 == 0 && ray % 3 == 0
+                    ? axes[random.Next(axes.Length)]
+                    : new Vector3(Between(-1, 1), Between(-1, 1), Between(-1, 1)).Normalized;
+                float way = ray % 5 == 1 ? Between(0.01f, 1f) : Between(0.5f, 60f);
+                Vector3 origin = target - direction * way;
+                float length = ray % 4 == 0 ? float.PositiveInfinity : way * Between(0.5f, 1.5f);
+
+                bool meets = Physics.Raycast(origin, direction, out RaycastHit hit, length);
+                Assert.Equal(meets, Physics.Raycast(origin, direction, length));
+                Vector3 from = Quaternion.Inverse(rotation) * (origin - center), along = Quaternion.Inverse(rotation) * direction;
+                var (outer, inner) = (Slabs(from, along, half, 1e-3), Slabs(from, along, half, -1e-3));
+                if (outer is not { } o || o.Exit < 0 || o.Enter > length + 1e-3)
+                {
+                    Assert.False(meets, $"box {trial}, ray {ray}");
+                    misses++;
+                }
+                else if (o.Enter > 0 && inner is { } i && i.Enter < length - 1e-3)
+                {
+                    Assert.True(meets, $"box {trial}, ray {ray}");
+                    Assert.Same(box, hit.Collider);
+                    Assert.Equal(Slabs(from, along, half, 0)!.Value.Enter, hit.Distance, 0.01);
+                    hits++;
+                }
+            }
+
+            box.Enabled = false;
+        }
+
+        Assert.True(hits > 1000 && misses > 1000, $"{hits} hits, {misses} misses");
+
+        // Together, the boxes overlap and stand in each other's way.
+        foreach (BoxCollider box in boxes)
+            box.Enabled = true;
+        for (int ray = 0; ray < 2000; ray++)
+        {
+            var origin = new Vector3(Between(-90, 90), Between(-3, 3), Between(-90, 90));
+            var direction = new Vector3(Between(-1, 1), Between(-0.1f, 0.1f), Between(-1, 1));
+            float length = Between(1, 120);
+            Assert.Equal(Physics.Raycast(origin, direction, out _, length), Physics.Raycast(origin, direction, length));
+        }
+    }
+
+    // Where a ray enters and leaves a box about the origin, grown on every side by the amount.
+    private static (double Enter, double Exit)? Slabs(Vector3 origin, Vector3 direction, Vector3 half, double grow)
+    {
+        double enter = double.NegativeInfinity, exit = double.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            double from = origin[axis], speed = direction[axis], extent = half[axis] + grow;
+            if (speed == 0)
+            {
+                if (Math.Abs(from) > extent)
+                    return null;
+                continue;
+            }
+
+            double a = (-extent - from) / speed, b = (extent - from) / speed;
+            (enter, exit) = (Math.Max(enter, Math.Min(a, b)), Math.Min(exit, Math.Max(a, b)));
+        }
+
+        return enter <= exit ? (enter, exit) : null;
+    }
+
+    [Fact]
     public void CollidersAreFoundHoweverFarApartTheyAreFiled()
     {
         // A layer of its own, so that its cells are laid out by this test alone: first around the origin, then widened

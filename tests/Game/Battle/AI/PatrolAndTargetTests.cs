@@ -69,4 +69,33 @@ public class PatrolAndTargetTests : BehaviorTreeTest
         Assert.Same(near, walker.BtEnemySelection);
         Assert.True(walker.BtShouldAttack);
     }
+
+    [Theory]
+    [InlineData(5f, false, true)]
+    [InlineData(15f, false, true)]
+    [InlineData(25f, false, false)]
+    [InlineData(5f, true, false)]
+    public void AnAttackGoesOnWhileTheEnemyStaysInSightAndWithinRange(float distance, bool walled, bool attacking)
+    {
+        // Begun within preferred range in the open; then the enemy steps back, or a wall rises between them.
+        var walker = (CombatUnit)Spawn("Walker", "Walker", UnitFactory.TeamColor.Red);
+        var enemy = (CombatUnit)Spawn("Enemy", "Walker", UnitFactory.TeamColor.Blue, 5f);
+        Run(walker.SceneObject, Tree("Attacker", "root: Attack"));
+        walker.BtEnemySelection = enemy;
+        Step(2);
+        Assert.True(walker.BtShouldAttack);
+        Assert.True(walker.ActiveWeapon!.Attacking);
+
+        enemy.Transform.position = new fVector3(distance, 0f, 0f);
+        if (walled)
+        {
+            var wall = new SceneObject("Wall") { Layer = Layers.NameToLayer("LoS Blocker") };
+            wall.Transform.Position = new Vector3(distance / 2f, 5f, 0f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 10f, 10f);
+        }
+
+        Step(2);
+        Assert.Same(enemy, walker.BtEnemySelection);
+        Assert.Equal(attacking, walker.ActiveWeapon.Attacking);
+    }
 }

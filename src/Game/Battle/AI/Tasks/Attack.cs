@@ -51,9 +51,11 @@ public sealed class Attack : ActionTask
             return End(attacked: false);
         }
 
-        if (!Targeting.InSight(unit, enemy) || !unit.WithinRange(enemy, f32.zero, usePreferredRange: true))
+        // One sight line answers for both ranges.
+        bool inSight = Targeting.InSight(unit, enemy);
+        if (!inSight || !unit.WithinRange(enemy, f32.zero, usePreferredRange: true))
         {
-            if (!Targeting.InSight(unit, enemy) || !unit.WithinRange(enemy, f32.zero, usePreferredRange: false))
+            if (!inSight || !unit.WithinRange(enemy, f32.zero, usePreferredRange: false))
             {
                 EndAttack();
                 ExitCover();
@@ -80,10 +82,14 @@ public sealed class Attack : ActionTask
 
             fVector3 destination = _enemyUnit.Transform.position;
             f32 stopDistance = (f32)weapon!.Config.PreferredRange + _enemyUnit.TargettableRadiusOffset;
-            if (unit.Config is { UsesCover: true } && unit is Troop troop)
-                TakeCover(troop, ref destination, ref stopDistance);
+            bool takesCover = unit.Config is { UsesCover: true } && unit is Troop;
+            if (takesCover)
+                TakeCover((Troop)unit, ref destination, ref stopDistance);
 
-            if (unit.WithinRange(_enemyUnit, f32.zero, usePreferredRange: true) && Targeting.InSight(unit, _enemyUnit))
+            // The first turn at the selected enemy, with nothing done since it was found within preferred range and in sight,
+            // knows the answer; taking cover may send the unit on its way, so after that it is asked again.
+            bool knownInReach = i == 0 && !takesCover && _enemyUnit == enemy;
+            if (knownInReach || (unit.WithinRange(_enemyUnit, f32.zero, usePreferredRange: true) && Targeting.InSight(unit, _enemyUnit)))
             {
                 unit.StopMoving(allowDash: true);
                 if (maxTargets >= 2)

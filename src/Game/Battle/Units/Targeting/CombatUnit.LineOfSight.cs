@@ -16,8 +16,11 @@ public partial class CombatUnit
     /// <summary>True when nothing on the blocker layers lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
     public bool checkLOS(Unit u, fVector3 rayTestOrigin, f32 d, Weapon? w)
     {
-        bool clear = !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask, out RaycastHit hit)
-            || (LoSBlocker.FindLoSBlocker(hit.Collider.SceneObject) is { } blocker && !blocker.CanBlock(this, w));
+        // Only a mortar may see through a blocker, the nearest on the line; any other weapon is blocked by whatever lies on it.
+        bool clear = w is { Config.Mortar: true }
+            ? !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask, out RaycastHit hit)
+                || (LoSBlocker.FindLoSBlocker(hit.Collider.SceneObject) is { } blocker && !blocker.CanBlock(this, w))
+            : !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask);
         DrawRay(u, rayTestOrigin, d, clear);
         return clear;
     }
@@ -25,7 +28,7 @@ public partial class CombatUnit
     /// <summary>True when a targeting blocker lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
     public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d)
     {
-        bool blocked = CastTowards(u, rayTestOrigin, d, TargetingBlockerLayerMask, out _);
+        bool blocked = CastTowards(u, rayTestOrigin, d, TargetingBlockerLayerMask);
         DrawRay(u, rayTestOrigin, d, !blocked);
         return blocked;
     }
@@ -60,6 +63,9 @@ public partial class CombatUnit
 
     private static bool CastTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers, out RaycastHit hit) =>
         Physics.Raycast((Vector3)rayTestOrigin, (Vector3)DirectionTo(u, rayTestOrigin), out hit, (float)d, layers);
+
+    private static bool CastTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers) =>
+        Physics.Raycast((Vector3)rayTestOrigin, (Vector3)DirectionTo(u, rayTestOrigin), (float)d, layers);
 
     private static fVector3 DirectionTo(Unit u, fVector3 rayTestOrigin) =>
         (u.Transform.position + fVector3.up * (u.Config?.LosHeight ?? 0f) - rayTestOrigin).normalized;
