@@ -149,6 +149,20 @@ public class PureClientTests : ClockTest
     }
 
     [Fact]
+    public void ACommanderWhoseClientStopsBeforeItHasAnnouncedItselfSendsNothingMore()
+    {
+        _server.Spawn(CommanderID + 1, nameof(Commander), isOwn: true);
+        Run();
+        var late = SceneObject.FindAll<Commander>().Single(commander => commander != Player);
+        late.OnStartAI(HostedCommanderTest.Participant("late-player"), isLocalCommander: true);
+
+        _client.StopClient();
+        Host.RunFrames(5);
+
+        Assert.False(late.IsSynced);
+    }
+
+    [Fact]
     public void APureClientSamplesItsRoundTripEveryTenSecondsAndReportsIt()
     {
         _network.DelaySeconds = 0.1;
