@@ -8,7 +8,9 @@ public partial class Commander
     /// <summary>One step a frame of announcing this commander: user record, user id, registration, then the sync flag.</summary>
     public void UpdateCommanderInfo()
     {
-        if (Referee.Instance == null)
+        // A pure client's battle objects stay until the scene goes, also once its client has stopped, as a battle state does
+        // that ends on the server's results as soon as they come: there is no server left to announce anything to.
+        if (Referee.Instance == null || (!IsServer && !NetworkClient.IsActive))
             return;
         if (IsTheLocalCommander)
             UpdateLocalSequence();

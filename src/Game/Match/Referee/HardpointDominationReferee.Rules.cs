@@ -85,6 +85,7 @@ public partial class HardpointDominationReferee
             // A client's own simulation agrees, but only the server's word ends the match.
             Simulation.UnregisterBehaviour(this);
             IsMatchOverOnClient = true;
+            ClientDecisionFrame = Simulation.frame;
             ApplyMatchOverAheadOnceReached();
             return;
         }

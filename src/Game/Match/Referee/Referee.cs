@@ -81,6 +81,9 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
     public bool IsMatchRunning =>
         HasMatchBegun && !IsMatchPostProcessingActive && !IsMatchPostProcessingComplete && !IsMatchOver && !IsMatchOverOnClient;
 
+    /// <summary>The step in which this client's own simulation found the match decided; -1 before that, and on the server.</summary>
+    public int ClientDecisionFrame { get; protected set; } = -1;
+
     public bool AreGrandarsAvailable { get; private set; }
 
     public int NumBurnCardsToDraw => AreGrandarsAvailable ? MAX_DRAWN_BURN_CARDS : STARTING_DRAWN_BURN_CARDS;
@@ -101,6 +104,12 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
     public virtual int GetScoreToWin() => 999999;
 
     public virtual bool ShouldShuffleBurnCards() => true;
+
+    /// <summary>
+    /// Whether a step comes after the one in which this client's own simulation decided the match. The client runs on until
+    /// the server's word arrives, but the server stopped in the deciding step: it never plays an order for a later one.
+    /// </summary>
+    public bool IsAfterClientDecision(int frame) => IsMatchOverOnClient && ClientDecisionFrame >= 0 && frame > ClientDecisionFrame;
 
     public virtual void OnSimulationEnable()
     {

@@ -25,7 +25,9 @@ public partial class Commander
 
     /// <summary>
     /// Queues an op on this player's state. One for a frame already passed drops the connection it came by: on the server
-    /// the sender's, on a client its own, which then rejoins and receives the whole time line.
+    /// the sender's, on a client its own, which then rejoins and receives the whole time line. A client that has stepped on
+    /// past the step in which its own simulation decided the match drops a late op for one of those later steps instead: the
+    /// server stopped in the deciding step and never plays it, and leaving for it would bring the client back after the end.
     /// </summary>
     public bool TryAddTimeLineOp(TimeLineOp op)
     {
@@ -34,6 +36,8 @@ public partial class Commander
             return false;
         if (state.TryAddTimeLineOp(op))
             return true;
+        if (!IsServer && Referee.Instance is { } referee && referee.IsAfterClientDecision(op.ActivationFrame))
+            return false;
         NetworkBattleManager.Instance?.Kick(this);
         return false;
     }

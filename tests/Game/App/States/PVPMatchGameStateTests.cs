@@ -90,6 +90,34 @@ public class PVPMatchGameStateTests : GameStateTest
     }
 
     [Fact]
+    public void AClientBackAfterTheDecisionEndsOnTheServersResultsAtOnceAndCountsTheBattleAsPlayed()
+    {
+        List<string> logged = [];
+        void Keep(LogLevel level, string message) => logged.Add($"{level}: {message}");
+        Log.Written += Keep;
+        try
+        {
+            Enter(Duel(autoExit: true)).GoToPhase(Phase.WAITING_FOR_RECONNECT_SYNC);
+
+            // What the server's targeted calls do for a client that registers after its match was decided: the result, then
+            // the results, and no begin.
+            var referee = new SceneObject("Referee").AddComponent<HardpointDominationReferee>();
+            referee.BroadcastMatchOverEvent(UnitFactory.TeamColor.Red, 220, 12, 3, false);
+            BattleEvents.MatchResultsReady.Fire(new BattleSummary());
+            Host.RunFrames(3);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(0, Host.ExitCode);
+        Assert.True(PVPMatchGameState.HasFinishedAMatch);
+        Assert.Contains("Info: The match was decided before this client came back into it: winner=Red.", logged);
+        Assert.DoesNotContain(logged, line => line.StartsWith("Warning", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void EachBattleKeepsTheScreenAwakeFromItsStartUntilItIsLeft()
     {
         var inhibitor = new RecordingInhibitor();

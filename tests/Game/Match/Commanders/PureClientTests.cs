@@ -124,6 +124,45 @@ public class PureClientTests : ClockTest
     }
 
     [Fact]
+    public void OnceItsOwnSimulationHasDecidedALateOrderForALaterStepIsMootButOneUpToTheDecidingStepStillSendsTheClientAway()
+    {
+        var referee = Referee.Instance!;
+        referee.BroadcastMatchAboutToBeginEvent(0);
+        Host.RunUntil(() => referee.HasMatchBegun);
+        referee.AddToTeamScore(UnitFactory.TeamColor.Red, 100, ScoreReason.CHEAT);
+        while (!referee.IsMatchOverOnClient)
+            Step();
+        var decided = Simulation.frame;
+
+        // The server's word is late on a lossy line, so the client steps on, and an order of the server's last moments
+        // arrives for a step that the client has passed but the server never reached.
+        Step(3);
+        _server.Call(CommanderID, 0x59A56360, (decided + 2, 5u, fVector3.zero));
+        Run();
+        Assert.Equal((decided, 0, true), (referee.ClientDecisionFrame, _left.Count, NetworkClient.IsActive));
+        Assert.Empty(Player.ServerCommander!.RecordedOps);
+
+        _server.Call(CommanderID, 0x59A56360, (decided, 5u, fVector3.zero));
+        Run();
+        Assert.Equal(["left"], _left);
+        Assert.False(NetworkClient.IsActive);
+    }
+
+    [Fact]
+    public void ACommanderWhoseClientStopsBeforeItHasAnnouncedItselfSendsNothingMore()
+    {
+        _server.Spawn(CommanderID + 1, nameof(Commander), isOwn: true);
+        Run();
+        var late = SceneObject.FindAll<Commander>().Single(commander => commander != Player);
+        late.OnStartAI(HostedCommanderTest.Participant("late-player"), isLocalCommander: true);
+
+        _client.StopClient();
+        Host.RunFrames(5);
+
+        Assert.False(late.IsSynced);
+    }
+
+    [Fact]
     public void APureClientSamplesItsRoundTripEveryTenSecondsAndReportsIt()
     {
         _network.DelaySeconds = 0.1;

@@ -17,7 +17,7 @@ public partial class PVPMatchGameState
     // often leaves first; ending at its departure would skip that step and the outcome line with it.
     private bool _isEndingOnceDecided;
 
-    /// <summary>Set once a battle of this run was played to its decision.</summary>
+    /// <summary>Set once a battle of this run was played to its decision, or came back to after it and ended on the server's results.</summary>
     public static bool HasFinishedAMatch { get; private set; }
 
     private void WatchForOutcome()
@@ -41,13 +41,22 @@ public partial class PVPMatchGameState
     // A client learns the winner from the server, before or after its own simulation reaches the step that decided.
     private void LogOutcomeOnceKnown()
     {
-        if (_hasLoggedOutcome || _decision is not { } decision || Referee.Instance is not { IsMatchOver: true } referee)
+        if (_hasLoggedOutcome || Referee.Instance is not { IsMatchOver: true } referee)
             return;
 
-        _hasLoggedOutcome = HasFinishedAMatch = true;
         var winner = referee.WasMatchTied ? "None" : referee.WinningTeam.ToString();
-        Log.Info($"winner={winner} frames={decision.Frame} hash={StateHash.ToText(decision.Hash)}");
+        if (_decision is { } decision)
+            Log.Info($"winner={winner} frames={decision.Frame} hash={StateHash.ToText(decision.Hash)}");
+        else if (IsDecidedBeforeItBegan)
+            Log.Info($"The match was decided before this client came back into it: winner={winner}.");
+        else
+            return;
+        _hasLoggedOutcome = HasFinishedAMatch = true;
     }
+
+    // A client that comes back after the decision hears the server's result before its match begins again, and then never
+    // begins it: it has no step of its own to simulate, and ends on the results.
+    private static bool IsDecidedBeforeItBegan => Referee.Instance is { IsMatchOver: true, HasMatchBegun: false };
 
     // An unattended peer leaves as soon as the results are in, which can be before a client behind the server has simulated
     // the deciding step; it waits for that step while it still gets closer. A client that has just rejoined may have most of
@@ -56,7 +65,7 @@ public partial class PVPMatchGameState
     {
         var deadline = Now + DecisionPatienceSecs;
         var reached = Simulation.frame;
-        while (_decision is null && Now < deadline)
+        while (_decision is null && !IsDecidedBeforeItBegan && Now < deadline)
         {
             yield return null;
             if (Simulation.frame == reached)
@@ -65,7 +74,7 @@ public partial class PVPMatchGameState
             deadline = Now + DecisionPatienceSecs;
         }
 
-        if (_decision is null)
+        if (_decision is null && !IsDecidedBeforeItBegan)
             Log.Warning($"The results are in, but the simulation stopped short of the deciding step for {DecisionPatienceSecs} seconds (at step {Simulation.frame}).");
         LogOutcomeOnceKnown();
 

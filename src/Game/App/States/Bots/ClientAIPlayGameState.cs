@@ -72,6 +72,7 @@ public partial class ClientAIPlayGameState : GameState
         if (!lastContext.ActOnlyAsP2PServer && PVPMatchGameState.TryGetContextForActiveMatch(out var activeMatch, UserManager.ThePlayer?.UUID) && activeMatch is not null)
         {
             BattleEvents.MatchBegan += OnMatchBegan;
+            BattleEvents.MatchResultsReady += OnResultsOfARejoinThatNeverBegan;
             GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), activeMatch);
             yield break;
         }
@@ -99,11 +100,18 @@ public partial class ClientAIPlayGameState : GameState
     public static void OnMatchBegan()
     {
         BattleEvents.MatchBegan -= OnMatchBegan;
+        BattleEvents.MatchResultsReady -= OnResultsOfARejoinThatNeverBegan;
         s_hasBegunAMatch = true;
         s_unbegunJoin = null;
         if (lastContext.ExitAfterPlayCount > 0)
             lastContext.ExitAfterPlayCount--;
     }
+
+    /// <summary>
+    /// A bot that comes back to its battle only after the decision ends on the server's results without seeing the match begin
+    /// again; the battle, which had begun before the bot was stopped, counts all the same.
+    /// </summary>
+    public static void OnResultsOfARejoinThatNeverBegan(BattleSummary summary) => OnMatchBegan();
 
     private static string BotUserIdKey(string botId) => string.Format(CultureInfo.InvariantCulture, AUTO_BOT_USER_ID_KEY, botId);
 
