@@ -18,23 +18,38 @@ public class MarkerBorderTests : TableTest
 
     private static Rect Of(SceneObject root, string path) => Of(root.Transform.Find(path)!.SceneObject);
 
+    // Every panel of each HUD that a marker held to its border must keep clear of. A replay shows both players' bars and
+    // profiles, and its score panel stands lower, under the opponent's bar.
+    private static readonly Dictionary<string, string[]> Panels = new()
+    {
+        ["PlayerHUD"] = ["Names", "Status/Back", "DeployBar/Back", "Supply", "Controls/Exit"],
+        ["ReplayHUD"] =
+        [
+            "RemoteDeployBar/Back", "RemoteSupply", "RemoteProfile", "Status/Back", "Controls/Playback", "DeployBar/Back", "Supply",
+            "LocalProfile",
+        ],
+    };
+
     // The UI is laid out at a height of 1080 units, so a window's shape gives the width the HUD is laid out in.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void EveryPartOfAMarkerHeldAtTheBorderKeepsClearOfTheStatusPanelTheNamesTheCardsAndTheSupply(int width, int height)
+    [InlineData("PlayerHUD", 1280, 720)]
+    [InlineData("PlayerHUD", 1024, 768)]
+    [InlineData("PlayerHUD", 2560, 1080)]
+    [InlineData("ReplayHUD", 1280, 720)]
+    [InlineData("ReplayHUD", 1024, 768)]
+    [InlineData("ReplayHUD", 2560, 1080)]
+    public void EveryPartOfAMarkerHeldAtTheBorderKeepsClearOfEveryPanelOfTheHUD(string template, int width, int height)
     {
         var screen = Build($"{{ rect: [{width * 1080 / height}, 1080] }}");
-        var hud = Build("use: UI/Battle/PlayerHUD", screen.Transform).RequireComponent<PlayerHUD>();
+        var hud = Build("use: UI/Battle/" + template, screen.Transform).RequireComponent<TypeHUD>();
         Host.RunFrames(1);
         var border = RectTransform.Of(hud.UnitMarkerWindow!.SceneObject).WorldRect;
         var root = hud.SceneObject;
-        Rect[] panels = [Of(root, "Names"), Of(root, "Status/Back"), Of(root, "DeployBar/Back"), Of(root, "Supply"), Of(root, "Controls/Exit")];
+        var panels = Panels[template].Select(path => Of(root, path)).ToArray();
 
-        foreach (var (template, parts) in PinnedKinds)
+        foreach (var (kind, parts) in PinnedKinds)
         {
-            var marker = Build("use: UI/Battle/Markers/" + template, root.Transform);
+            var marker = Build("use: UI/Battle/Markers/" + kind, root.Transform);
             foreach (var part in parts)
                 marker.Transform.Find(part)!.SceneObject.SetActive(true);
             var centre = RectTransform.Of(root).WorldRect.Center;
@@ -46,19 +61,21 @@ public class MarkerBorderTests : TableTest
                     RectTransform.Of(marker).AnchoredPosition = new Vector2(x, y) - centre;
                     Host.RunFrames(1);
                     foreach (var part in parts.Select(path => Of(marker, path)))
-                        Assert.False(panels.Any(part.Overlaps), $"{template}: a part at {part} held at ({x}, {y}) at {width}x{height}");
+                        Assert.False(panels.Any(part.Overlaps), $"{template}, {kind}: a part at {part} held at ({x}, {y}) at {width}x{height}");
                 }
             }
             EngineObject.Destroy(marker);
         }
     }
 
-    [Fact]
-    public void TheMarkersDrawUnderEveryPanelOfTheHUD()
+    [Theory]
+    [InlineData("PlayerHUD")]
+    [InlineData("ReplayHUD")]
+    public void TheMarkersDrawUnderEveryPanelOfTheHUD(string template)
     {
-        var root = Build("use: UI/Battle/PlayerHUD");
+        var root = Build("use: UI/Battle/" + template);
         var order = root.Transform.Children.Select(child => child.SceneObject.Name).ToList();
-        foreach (var panel in new[] { "Names", "Status", "DeployBar", "Supply", "Controls" })
+        foreach (var panel in Panels[template].Select(path => path.Split('/')[0]).Distinct())
             Assert.True(order.IndexOf("Markers") < order.IndexOf(panel), panel);
     }
 }
