@@ -37,6 +37,10 @@ internal sealed partial class OnlineGame : IDisposable
     /// <summary>The line that the game logs when its match is decided.</summary>
     public string? Outcome => OutcomeLine().Match(Output) is { Success: true } found ? found.Value : null;
 
+    /// <summary>The winner that a player names when it came back only after its match had been decided.</summary>
+    public string? WinnerOnComingBackDecided =>
+        DecidedOnComingBackLine().Match(Output) is { Success: true } found ? found.Groups[1].Value : null;
+
     /// <summary>Waits for the process to end by itself, and gives its exit code.</summary>
     public async Task<int> ExitAsync(TimeSpan patience)
     {
@@ -116,4 +120,7 @@ internal sealed partial class OnlineGame : IDisposable
 
     [GeneratedRegex("winner=[A-Za-z]+ frames=[0-9]+ hash=[0-9a-f]{16}")]
     private static partial Regex OutcomeLine();
+
+    [GeneratedRegex(@"The match was decided before this client came back into it: winner=([A-Za-z]+)\.")]
+    private static partial Regex DecidedOnComingBackLine();
 }

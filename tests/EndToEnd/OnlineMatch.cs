@@ -37,6 +37,18 @@ public abstract class OnlineMatch : IDisposable
         var exits = await Task.WhenAll(first.ExitAsync(Patience), second.ExitAsync(Patience));
         var logs = server is null ? "" : string.Join("\n", Directory.EnumerateFiles(Path.Combine(server.Folder, "server"), "*.log", SearchOption.AllDirectories).Select(File.ReadAllText));
         Assert.True(exits.All(code => code == 0), $"exit codes {exits[0]}, {exits[1]}\n{first.Tail()}\n---\n{second.Tail()}");
-        Assert.True(first.Outcome is not null && first.Outcome == second.Outcome, $"outcomes differ\n{first.Tail()}\n---\n{second.Tail()}\n---\n{logs}");
+        Assert.True(AgreeOnTheOutcome(first, second), $"outcomes differ\n{first.Tail()}\n---\n{second.Tail()}\n---\n{logs}");
+    }
+
+    // A player that comes back only after its match was decided ends on the server's results and simulates no step, so it
+    // has no hash of its own: it must name the other's winner, and the other must still give its outcome with its hash.
+    private static bool AgreeOnTheOutcome(OnlineGame first, OnlineGame second)
+    {
+        var (decided, late) = first.Outcome is null ? (second, first) : (first, second);
+        if (decided.Outcome is null)
+            return false;
+        if (late.Outcome is not null)
+            return late.Outcome == decided.Outcome;
+        return late.WinnerOnComingBackDecided is { } winner && decided.Outcome.StartsWith($"winner={winner} ", StringComparison.Ordinal);
     }
 }
