@@ -1,11 +1,10 @@
 namespace Engine.Networking;
 
-/// <summary>Starts this process as a server, a client or both (a host), and handles their messages at the start of each frame.</summary>
+/// <summary>Starts this process as a server, a client or both (a host), and handles their messages once a frame.</summary>
 public class NetworkManager : Component
 {
     private NetworkServer? _server;
     private NetworkClient? _client;
-    private Action? _poll;
 
     /// <summary>Makes the transports; tests put a <see cref="MemoryNetwork"/> here.</summary>
     public static Func<ConnectionConfig, ITransport> TransportFactory { get; set; } = config => new UdpTransport(config);
@@ -98,19 +97,13 @@ public class NetworkManager : Component
         SpawnTemplates.Append(PlayerTemplate).Select(template => template?.GetComponent<NetworkBehaviour>())
             .FirstOrDefault(networked => networked?.GetType().Name == className);
 
-    // What has arrived is handled at the start of the frame, before the simulation takes the steps that are due: after a stalled
-    // frame, an order that came in time for one of those steps is queued before that step runs, not refused after it.
-    protected override void OnEnable() => FrameLoop.Add(FramePhase.Input, _poll ??= Poll);
-
-    protected override void OnDisable() => FrameLoop.Remove(FramePhase.Input, _poll!);
-
-    protected override void OnDestroy() => StopHost();
-
-    private void Poll()
+    protected override void OnUpdate()
     {
         _server?.Poll();
         _client?.Poll();
     }
+
+    protected override void OnDestroy() => StopHost();
 
     protected virtual void OnStartServer() { }
 

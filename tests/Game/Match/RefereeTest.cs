@@ -45,12 +45,10 @@ public abstract class RefereeTest : ClockTest
         Host.RunUntil(() => referee.HasMatchBegun);
     }
 
-    // Frame by frame rather than step by step: the host's own client hears the server's result at the start of the frame
-    // after the deciding step, when the clock has no step left to take.
     protected void StepUntil(Func<bool> condition, int most = 5000)
     {
-        var last = Simulation.frame + most;
-        Host.RunUntil(() => condition() || Simulation.frame >= last, timeoutSeconds: Simulation.FrameToTime(most) + 60);
+        for (var i = 0; i < most && !condition(); i++)
+            Step();
         Assert.True(condition());
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class NetworkBattleManager
 
     protected override void OnUpdate()
     {
+        base.OnUpdate();
         FinishPendingDisconnect();
         while (_pendingAddPlayers.TryPeek(out var pending) && Time.RealTime > pending.Time + ADD_PLAYER_DELAY_SECS)
         {

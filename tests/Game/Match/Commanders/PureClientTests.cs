@@ -124,22 +124,6 @@ public class PureClientTests : ClockTest
     }
 
     [Fact]
-    public void AnOrderThatArrivedBeforeAStalledFrameIsQueuedBeforeTheStepsThatFrameCatchesUpOn()
-    {
-        var state = Player.ServerCommander!;
-        var frame = Simulation.frame;
-
-        // The order is in before the frame starts, in time for the second of the steps that the stalled frame runs.
-        _server.Call(CommanderID, 0x59A56360, (frame + 2, 5u, fVector3.zero));
-        Host.FrameSeconds = 0.35;
-        Host.RunFrame();
-
-        Assert.True(Simulation.frame >= frame + 3, $"the frame ran {Simulation.frame - frame} steps");
-        Assert.Equal((0, true), (_left.Count, NetworkClient.IsActive));
-        Assert.Equal(frame + 2, Assert.IsType<GuardOp>(Assert.Single(state.RecordedOps)).ActivationFrame);
-    }
-
-    [Fact]
     public void OnceItsOwnSimulationHasDecidedALateOrderForALaterStepIsMootButOneUpToTheDecidingStepStillSendsTheClientAway()
     {
         var referee = Referee.Instance!;
