@@ -51,8 +51,9 @@ public sealed partial class CrashRoutes(CrashReportFolder folder) : IRoutes
                 log = await text.ReadToEndAsync();
             }
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or InvalidDataException)
         {
+            // The reader's own limits (a header line too long, too many header lines) end in InvalidDataException.
             throw RefusalException.BadRequest("The multipart form is malformed.");
         }
 

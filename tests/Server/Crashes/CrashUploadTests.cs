@@ -50,4 +50,32 @@ public sealed class CrashUploadTests(TestServer server) : IClassFixture<TestServ
         Assert.Equal([HttpStatusCode.NotFound, HttpStatusCode.NotFound, HttpStatusCode.BadRequest, HttpStatusCode.BadRequest], seen);
         Assert.Equal(before, Reports().Length);
     }
+
+    [Theory]
+    [InlineData("a header line of 30 KB")]
+    [InlineData("200 header lines")]
+    [InlineData("no closing boundary")]
+    public async Task AFormTheReaderCannotReadIsABadRequestAndKeepsNothing(string fault)
+    {
+        string headers = fault switch
+        {
+            "a header line of 30 KB" => $"Content-Disposition: form-data; name=\"log\"; x=\"{new string('x', 30 << 10)}\"\r\n",
+            "200 header lines" => "Content-Disposition: form-data; name=\"log\"\r\n" +
+                string.Concat(Enumerable.Range(0, 200).Select(i => $"X-Line-{i}: {i}\r\n")),
+            _ => "Content-Disposition: form-data; name=\"log\"\r\n",
+        };
+        string ending = fault == "no closing boundary" ? "" : "\r\n--b0undary-x--\r\n";
+        string body = $"--b0undary-x\r\n{headers}\r\nPackage: a\n{fault}{ending}";
+        int before = Reports().Length;
+
+        using var content = new StringContent(body, Encoding.UTF8);
+        content.Headers.Remove("Content-Type");
+        content.Headers.TryAddWithoutValidation("Content-Type", "multipart/form-data; boundary=b0undary-x");
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{server.Url}/api/2/apps/{AppId}/crashes/upload") { Content = content };
+        using HttpResponseMessage reply = await new HttpClient().SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+        Assert.Contains("malformed", await reply.Content.ReadAsStringAsync());
+        Assert.Equal(before, Reports().Length);
+    }
 }
