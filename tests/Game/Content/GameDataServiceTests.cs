@@ -21,15 +21,15 @@ public class GameDataServiceTests : TableTest
     [Fact]
     public void OneFetchHandsOverTheWholeSetInOrderWithinTwoFramesAndACallDuringItIsDropped()
     {
-        List<IReadOnlyList<IDictionary?>> first = [];
-        List<IReadOnlyList<IDictionary?>> second = [];
+        List<GameDatabaseTables> first = [];
+        List<GameDatabaseTables> second = [];
 
         GameDataService.RequestGameDatabases(first.Add);
         GameDataService.RequestGameDatabases(second.Add);
         Assert.True(GameDataService.IsFetching);
         Host.RunFrames(2);
 
-        IReadOnlyList<IDictionary?> tables = Assert.Single(first);
+        GameDatabaseTables tables = Assert.Single(first);
         Assert.Empty(second);
         Assert.False(GameDataService.IsFetching);
         Assert.Equal(48, tables.Count);
@@ -37,6 +37,13 @@ public class GameDataServiceTests : TableTest
         Assert.Null(tables[1]);
         Assert.IsType<Dictionary<string, DailyStatsData>>(tables[^2]);
         Assert.Equal(["Velmora"], Assert.IsType<Dictionary<string, MapData>>(tables[^1]).Keys);
+        // The named tables are the ones at their places in the set.
+        Assert.Equal(["Ranger"], tables.unitDB!.Keys);
+        Assert.Null(tables.weaponDB);
+        Assert.Same(tables[2], tables.abilityDB);
+        Assert.Same(tables[3], tables.coreabilityDB);
+        Assert.Same(tables[^2], tables.dailyStatsDB);
+        Assert.Equal(["Velmora"], tables.mapDB!.Keys);
         // Each of the other tables is there once, of a record type of its own.
         Assert.Equal(48, tables.Select(table => table?.GetType()).Where(type => type != null).Append(typeof(WeaponData)).Distinct().Count());
     }

@@ -14,7 +14,7 @@ public static class GameDataService
     private static NetworkRequestManager.HandleFailureFunc? _onFetchFailed;
 
     /// <summary>Takes the tables of <see cref="GameDataLoader.ExplicitSet"/>, in its order; a missing or unreadable one is null.</summary>
-    public delegate void HandleGameDBFetch(IReadOnlyList<IDictionary?> tables);
+    public delegate void HandleGameDBFetch(GameDatabaseTables tables);
 
     public static bool IsFetching => _performingGameDBFetch;
 
@@ -38,7 +38,7 @@ public static class GameDataService
 
     /// <summary>Reads every table of the set from the built-in assets and hands them over at once, on the calling thread.</summary>
     public static void LoadLocalGameDatabases(HandleGameDBFetch completionHandler) =>
-        completionHandler([.. GameDataLoader.ExplicitSet.Select(ReadBuiltIn)]);
+        completionHandler(new GameDatabaseTables(GameDataLoader.ExplicitSet.Select(ReadBuiltIn)));
 
     // The answer's text says nothing: the tables are the built-in ones whatever it is.
     private static void Fetched(HandleGameDBFetch completionHandler)

@@ -20,7 +20,7 @@ public partial class MirovanDataManager
 
     /// <summary>Stores the tables of the set in their fields, in the set's order, and announces the database.</summary>
     /// <remarks>A table that is absent leaves its field as it was, as at start-up, so that look-ups never meet a null table.</remarks>
-    public static void OnGameDBFetchCompleted(IReadOnlyList<IDictionary?> tables)
+    public static void OnGameDBFetchCompleted(GameDatabaseTables tables)
     {
         for (int i = 0; i < GameDataLoader.ExplicitSet.Count && i < tables.Count; i++)
         {
