@@ -14,7 +14,6 @@ namespace Dev;
 internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> stop)
 {
     private const double SettleSeconds = 0.5;
-    private const string NavigationOverlayPath = "Debug/NavigationOverlay";
     private const int MaxSecondsForARoute = 30;
     private const string ErrorBody = "ERROR_FailedGetLeaderboardOp.Body";
 
@@ -91,36 +90,18 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
         road.Menu("debug-battle-left");
     }
 
-    // A developer's placing: the overlay's views over the whole battle, and a path view on every unit that steers.
+    // The developer menu's overlay: the grid, clearance, portal and balancer views over the whole battle, and each unit's path.
     private void PictureTheNavigationAids()
     {
-        SceneObject overlay = Assets.Load<Template>(NavigationOverlayPath)!.Instantiate(null);
-        List<PathVisualizer> paths = [];
-        void Watch(Unit unit)
-        {
-            if (unit.SceneObject.GetComponent<IGetUnitFacade>() == null || unit.SceneObject.GetComponent<PathVisualizer>() != null)
-                return;
-            PathVisualizer path = unit.SceneObject.AddComponent<PathVisualizer>();
-            (path.drawAlways, path.showSegmentMarkers) = (true, true);
-            paths.Add(path);
-        }
-
-        bool HasRoute(Unit unit)
-        {
-            Watch(unit);
-            return unit.SceneObject.GetComponent<IGetUnitFacade>() is { } source && PathVisualizer.RouteOf(source.facade) is { count: > 1 };
-        }
+        OnPage(DebugAI.AI_PAGE_NAME, ["Navigation Overlay [Off]"]);
+        static bool HasRoute(Unit unit) =>
+            unit.SceneObject.GetComponent<IGetUnitFacade>() is { } source && PathVisualizer.RouteOf(source.facade) is { count: > 1 };
 
         // The computer opponent's first units take some seconds to come and set out.
         for (int waited = 0; waited < MaxSecondsForARoute && !UnitFactory.AllUnits.Any(HasRoute); waited++)
             road.Ui.Wait(1);
         stop("debug-battle-navigation", SettleSeconds);
-        EngineObject.Destroy(overlay);
-        foreach (PathVisualizer path in paths)
-        {
-            if (path != null)
-                EngineObject.Destroy(path);
-        }
+        OnPage(DebugAI.AI_PAGE_NAME, ["Navigation Overlay [On]"]);
     }
 
     // Opens the menu on a page, presses the labels in order and closes the menu again where the presses left it open.
