@@ -15,7 +15,6 @@ public static class DebugDataScripts
     public const string SwitchedPlayer = "switched";
 
     private const string NameField = "LoginScreen/Window/Body/Name";
-    private const string PopupButton = "StandardWindowPanel/Buttons/Button2";
     private const double ServerSeconds = 30;
 
     public static void WorkTheDataPages(string dataPath, string configUrl, Dictionary<string, string> kept) => LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
@@ -108,7 +107,7 @@ public static class DebugDataScripts
         kept[Elo] = Me.EloRating.ToString(CultureInfo.InvariantCulture);
     }
 
-    // A pilot into slot 2 and a refused emptied slot of the first dropship, a card's XP cheat, and the second dropship reset to its preset.
+    // A pilot into slot 2 of the first dropship and no empty entry against the server, a card's XP cheat, and the second dropship reset to its preset.
     private static void DropshipPage(HeadlessHost host, UiDriver ui, Dictionary<string, string> kept)
     {
         DropshipConfiguration first = Me.DropshipConfigurations[0];
@@ -123,23 +122,9 @@ public static class DebugDataScripts
         ui.ClickText("SWAP IN PILOT ->");
         host.RunUntil(() => Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs.ElementAtOrDefault(2) == spare.ID, ServerSeconds);
 
-        // The server keeps a dropship only with every slot filled: the emptied slot is refused with its error, and the page
-        // and the player's dropship stay as the server has them.
-        string[] storedPilots = [.. Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs];
-        string[] slotsBefore = [.. page.PilotSlots];
-        ui.ClickText(DropshipDebugEditor.EMPTY_SLOT_STRING);
-        ui.ClickText(page.PilotSlots.ElementAt(0));
-        ui.ClickText("SWAP IN PILOT ->");
-        host.RunUntil(() => UiDriver.IsShown(PopupButton), ServerSeconds);
-        Assert.True(UiDriver.ShowsText(Loc.Get("ERROR_FailedRequestDropshipSave.Body")), "The refused change was not told.");
-        Assert.Equal(slotsBefore, page.PilotSlots);
-        // The popup waits under the menu.
-        ui.Tap(Key.Backquote);
-        ui.Click(PopupButton);
-        host.RunUntil(() => !UiDriver.IsShown(PopupButton) && !DropshipEditorService.IsChangeInFlight, ServerSeconds);
-        Open(host, ui, DropshipDebugEditor.PAGE_NAME);
-        Assert.Equal(slotsBefore, page.PilotSlots);
-        Assert.Equal(storedPilots, Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs);
+        // The server keeps a dropship only with every slot filled, so against it the card lists offer no "<empty>".
+        Assert.NotEmpty(page.PilotCards);
+        Assert.DoesNotContain(DropshipDebugEditor.EMPTY_SLOT_STRING, page.PilotCards);
         (kept[FirstDropship], kept[FirstDropship + "Pilots"]) = (first.ID, string.Join(',', Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs));
 
         int xp = spare.XP;

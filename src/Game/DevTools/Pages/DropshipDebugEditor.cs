@@ -32,6 +32,8 @@ public partial class DropshipDebugEditor : DebugViewerPage<DropshipDebugEditor>
 
     public IEnumerable<string> PilotSlots => _pilotDropshipList?.Items ?? [];
 
+    public IEnumerable<string> PilotCards => _pilotSelector?.Items ?? [];
+
     public IEnumerable<string> BurnCardSlots => _burnCardDropshipList?.Items ?? [];
 
     /// <summary>The roster id up to its first hyphen; the whole id when it has none or begins with one.</summary>
