@@ -85,7 +85,7 @@ public partial class DebugAI
         foreach (DebugToggleButton? toggle in (DebugToggleButton?[])[
             _exhibitionModeToggler, _aiPlayerPauseToggler, _thoughtBubbleToggler, _hardPointInfoToggler, _coverLinesToggler, _tetherLinesToggler,
             _aiPlayerDebugToggler, _disableSpawnersToggler, _grandarFollowToggler, _unitControlToggler, _skipNeutralHardPointStateToggler,
-            _disableDamageToggler, _unitNavigationToggler, _unitTargetingToggler, _debugAnimationToggler, _debugUnitRodeoToggler, _debugEffectToggler,
+            _disableDamageToggler, _unitNavigationToggler, _navigationOverlayToggler, _unitTargetingToggler, _debugAnimationToggler, _debugUnitRodeoToggler, _debugEffectToggler,
             _aiCommander, _aiDropship, _showNameTags, _unitScale, _showDeploymentTip, _maxActiveGrandars, _maxActivePilots])
             toggle?.RefreshLabel();
     }

@@ -79,8 +79,9 @@ public class DebugAIPageTests : DebugMenuTest
     public void ThePageHoldsEveryControlInOrderAndShowsValuesChangedWhileItWasClosed()
     {
         string[] labels = [.. Menu.FindPageByName(DebugAI.AI_PAGE_NAME)!.SceneObject.GetComponentsInChildren<DebugMenuButton>().Select(button => button.LabelText)];
-        Assert.Equal(26, labels.Length);
+        Assert.Equal(27, labels.Length);
         Assert.Equal("Exhibition Mode (no scoring) [Off]", labels[0]);
+        Assert.Equal("Navigation Overlay [Off]", labels[Array.IndexOf(labels, "Debug Unit Navigation [Off]") + 1]);
         Assert.Equal("Take Over Local Player", labels[^1]);
 
         AIPlayer.MaxActiveGrandars = 7;
