@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ombrel.Steering;
 using Ombrel.Steering.Components;
 using Ombrel.Steering.VectorFields;
@@ -12,17 +13,9 @@ public static class SteeringSetupRules
         var where = component.SceneObject.Path;
         switch (component)
         {
-            case VectorFieldManagerComponent { vectorFieldOptions: var options }:
-                foreach (var (field, value) in new[]
-                {
-                    (nameof(VectorFieldOptions.obstacleStrengthFactor), options?.obstacleStrengthFactor ?? 1f),
-                    (nameof(VectorFieldOptions.paddingIncrease), options?.paddingIncrease ?? 1f),
-                    (nameof(VectorFieldOptions.updateInterval), options?.updateInterval ?? 1f),
-                })
-                {
-                    if (value <= 0f)
-                        yield return $"{where}: {nameof(VectorFieldManagerComponent)}.{nameof(VectorFieldManagerComponent.vectorFieldOptions)}.{field} is {value}; it must be above 0.";
-                }
+            case VectorFieldManagerComponent { vectorFieldOptions: { } options }:
+                foreach (var problem in VectorFieldProblems(options))
+                    yield return $"{where}: {nameof(VectorFieldManagerComponent)}.{nameof(VectorFieldManagerComponent.vectorFieldOptions)}.{problem}";
 
                 break;
             case SteerForSeparationComponent when component.GetComponent<SteeringScanner>() == null:
@@ -48,6 +41,37 @@ public static class SteeringSetupRules
             case SteerToAutoJumpComponent:
                 yield return $"{where}: {nameof(SteerToAutoJumpComponent)} has no behaviour; remove it.";
                 break;
+        }
+    }
+
+    // A factor, padding step or interval of zero or less would flood or nest updates for ever; a funnel or box with no width
+    // would give the members no direction, and a negative margin or threshold has no meaning.
+    private static IEnumerable<string> VectorFieldProblems(VectorFieldOptions options)
+    {
+        if (!Enum.IsDefined(options.vectorFieldType))
+            yield return $"{nameof(VectorFieldOptions.vectorFieldType)} is {(int)options.vectorFieldType}; it must be one of {string.Join(", ", Enum.GetNames<VectorFieldType>())}.";
+        foreach (var (field, value) in new[]
+        {
+            (nameof(VectorFieldOptions.obstacleStrengthFactor), options.obstacleStrengthFactor),
+            (nameof(VectorFieldOptions.paddingIncrease), options.paddingIncrease),
+            (nameof(VectorFieldOptions.updateInterval), options.updateInterval),
+            (nameof(VectorFieldOptions.boundsPadding), options.boundsPadding),
+            (nameof(VectorFieldOptions.funnelWidth), options.funnelWidth),
+        })
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+                yield return $"{field} is {value.ToString(CultureInfo.InvariantCulture)}; it must be above 0.";
+        }
+
+        foreach (var (field, value) in new[]
+        {
+            (nameof(VectorFieldOptions.expectedGroupGrowthFactor), options.expectedGroupGrowthFactor),
+            (nameof(VectorFieldOptions.maxExtraPadding), options.maxExtraPadding),
+            (nameof(VectorFieldOptions.boundsRecalculateThreshold), options.boundsRecalculateThreshold),
+        })
+        {
+            if (!(value >= 0f) || float.IsInfinity(value))
+                yield return $"{field} is {value.ToString(CultureInfo.InvariantCulture)}; it must be 0 or more.";
         }
     }
 }

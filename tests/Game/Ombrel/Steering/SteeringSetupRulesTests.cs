@@ -75,4 +75,33 @@ public sealed class SteeringSetupRulesTests : EngineTest
 
         Assert.DoesNotContain(NavigationScene.FindProblems(scene.GetComponents<Component>()), p => p.StartsWith("Fields:", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_scene_chooses_its_flow_fields_and_each_bad_value_is_named()
+    {
+        SceneObject sound = Build("""
+            name: Fields
+            components:
+              VectorFieldManagerComponent: { vectorFieldOptions: { vectorFieldType: FullGridField, funnelWidth: 4, updateInterval: 0.25 } }
+            """);
+        var options = sound.GetComponent<VectorFieldManagerComponent>()!.vectorFieldOptions;
+        Assert.Equal((VectorFieldType.FullGridField, 4f, 0.25f, 7f), (options.vectorFieldType, options.funnelWidth, options.updateInterval, options.boundsPadding));
+        Assert.DoesNotContain(NavigationScene.FindProblems(sound.GetComponents<Component>()), p => p.StartsWith("Fields:", StringComparison.Ordinal));
+
+        SceneObject bad = Build("""
+            name: Fields
+            components:
+              VectorFieldManagerComponent:
+                vectorFieldOptions: { vectorFieldType: 7, funnelWidth: 0, boundsPadding: -3, maxExtraPadding: -1, expectedGroupGrowthFactor: -0.5 }
+            """);
+        string[] problems = [.. NavigationScene.FindProblems(bad.GetComponents<Component>()).Where(p => p.StartsWith("Fields:", StringComparison.Ordinal))];
+        Assert.Equal(
+        [
+            "Fields: VectorFieldManagerComponent.vectorFieldOptions.vectorFieldType is 7; it must be one of FullGridField, ProgressiveField, CrossGridField, FunnelField.",
+            "Fields: VectorFieldManagerComponent.vectorFieldOptions.boundsPadding is -3; it must be above 0.",
+            "Fields: VectorFieldManagerComponent.vectorFieldOptions.funnelWidth is 0; it must be above 0.",
+            "Fields: VectorFieldManagerComponent.vectorFieldOptions.expectedGroupGrowthFactor is -0.5; it must be 0 or more.",
+            "Fields: VectorFieldManagerComponent.vectorFieldOptions.maxExtraPadding is -1; it must be 0 or more.",
+        ], problems);
+    }
 }

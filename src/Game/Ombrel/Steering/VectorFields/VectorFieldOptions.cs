@@ -1,6 +1,9 @@
 namespace Ombrel.Steering.VectorFields;
 
-/// <summary>How a scene's flow fields are built; each field copies the values it uses when it is made.</summary>
+/// <summary>
+/// How a scene's flow fields are built, as the scene sets it; each field copies the values it uses when it is made.
+/// </summary>
+[Authored]
 public sealed class VectorFieldOptions
 {
     public VectorFieldType vectorFieldType = VectorFieldType.FunnelField;
