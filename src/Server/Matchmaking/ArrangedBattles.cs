@@ -97,7 +97,12 @@ public sealed class ArrangedBattles(Database database, ServerOptions options)
 
     private static BattleSummary.BattleParticipant VoidParticipant(string userId, Game.Battle.UnitFactory.TeamColor team) => new()
     {
-        UserID = userId, Team = team, Result = BattleResult.TIE, IsRealUser = true, BlockTrophyCalc = true, BlockAllRewards = true,
+        UserID = userId,
+        Team = team,
+        Result = BattleResult.TIE,
+        IsRealUser = true,
+        BlockTrophyCalc = true,
+        BlockAllRewards = true,
     };
 
     private static string Hash(string key) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)));
