@@ -108,7 +108,13 @@ public partial class PVPMatchGameState
         }
 
         if (!isMatchOver && (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd))
+        {
+            // The backend may have settled the battle meanwhile, as it does when the battle server is gone.
             Log.Warning($"The connection to the battle was lost in phase {_phase}, before the match was decided.");
+            GiveUpOnRejoin(() => TryEndProcessing());
+            return;
+        }
+
         if (TryEndProcessing() || isMatchOver)
             return;
 
