@@ -18,6 +18,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         ParentConsole.Attach();
+        OutputLog.UseIfAsked();
         if (args.Any(argument => argument is "-h" or "--help" or "-help" or "/?"))
         {
             Console.WriteLine(Usage.Text);

@@ -43,4 +43,89 @@ public sealed class OnlineFaultTests : OnlineMatch
         Assert.DoesNotContain("before the match was decided", staying.Output, StringComparison.Ordinal);
         Assert.Equal(1, server.PaidBattles);
     }
+
+    private static readonly string[] s_first = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=1"], s_second = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=2"];
+
+    private const string VoidLine = "It was settled without a result and pays nobody.";
+
+    // The match is decided by its clock while one player is away, and that player comes back only after the match time.
+    [Fact]
+    public async Task APlayerBackOnlyAfterItsMatchWasDecidedEndsOnTheServersResults()
+    {
+        using var server = new OnlineServer(Folder, matchSecs: 30, clockDecides: true);
+        using var staying = server.Start("staying", s_first);
+        using var leaving = server.Start("leaving", s_second);
+        await Task.WhenAll(staying.WaitUntilAsync(Began, Patience), leaving.WaitUntilAsync(Began, Patience));
+        leaving.Kill();
+        Assert.Equal(0, await staying.ExitAsync(Patience));
+        await Task.Delay(TimeSpan.FromSeconds(31));
+
+        using var again = server.Start("leaving", s_second);
+        await BothEndWithOneOutcome(staying, again, server);
+        Assert.NotNull(again.WinnerOnComingBackDecided);
+        Assert.Equal(1, server.PaidBattles);
+    }
+
+    // The game is killed once in mid-battle and again while it rejoins, before the battle has begun again for it.
+    [Fact]
+    public async Task APlayerKilledWhileItRejoinsStillComesBack()
+    {
+        using var server = new OnlineServer(Folder, matchSecs: 120, clockDecides: true);
+        using var staying = server.Start("staying", s_first);
+        using var leaving = server.Start("leaving", s_second);
+        await Task.WhenAll(staying.WaitUntilAsync(Began, Patience), leaving.WaitUntilAsync(Began, Patience));
+        leaving.Kill();
+
+        using (var rejoining = server.Start("leaving", s_second))
+        {
+            await rejoining.WaitUntilAsync(output => output.Contains("The battle starts as client", StringComparison.Ordinal), Patience);
+            Assert.DoesNotContain("again, after a rejoin", rejoining.Output, StringComparison.Ordinal);
+            rejoining.Kill();
+        }
+
+        using var again = server.Start("leaving", s_second);
+        await BothEndWithOneOutcome(staying, again, server);
+        Assert.Contains("again, after a rejoin", again.Output, StringComparison.Ordinal);
+        Assert.Equal(1, server.PaidBattles);
+    }
+
+    // Both gone before the battle's first minute: its battle server ends at once, and the battle is void for both.
+    [Fact]
+    public async Task BothPlayersKilledEarlyAreToldOnTheirNextStartThatTheBattleWasVoid()
+    {
+        using var server = new OnlineServer(Folder, matchSecs: 120, clockDecides: true);
+        using (var first = server.Start("first", s_first))
+        using (var second = server.Start("second", s_second))
+        {
+            await Task.WhenAll(first.WaitUntilAsync(Began, Patience), second.WaitUntilAsync(Began, Patience));
+            first.Kill();
+            second.Kill();
+        }
+
+        await server.WaitForVoidBattleAsync(Patience);
+        using var firstAgain = server.Start("first", s_first);
+        using var secondAgain = server.Start("second", s_second);
+        var exits = await Task.WhenAll(firstAgain.ExitAsync(Patience), secondAgain.ExitAsync(Patience));
+        Assert.Equal([0, 0], exits);
+        Assert.Contains(VoidLine, firstAgain.Output, StringComparison.Ordinal);
+        Assert.Contains(VoidLine, secondAgain.Output, StringComparison.Ordinal);
+        Assert.Equal(1, server.PaidBattles);
+    }
+
+    // The battle server is killed in mid-match: the backend settles the battle as void, and both players learn so.
+    [Fact]
+    public async Task ABattleServerKilledMidMatchLeavesAVoidBattleThatBothPlayersAreToldOf()
+    {
+        using var server = new OnlineServer(Folder, matchSecs: 120, clockDecides: true);
+        using var first = server.Start("first", s_first);
+        using var second = server.Start("second", s_second);
+        await Task.WhenAll(first.WaitUntilAsync(Began, Patience), second.WaitUntilAsync(Began, Patience));
+        server.KillBattleServers();
+
+        var exits = await Task.WhenAll(first.ExitAsync(Patience), second.ExitAsync(Patience));
+        Assert.Equal([0, 0], exits);
+        Assert.Contains(VoidLine, first.Output, StringComparison.Ordinal);
+        Assert.Contains(VoidLine, second.Output, StringComparison.Ordinal);
+        Assert.Equal(1, server.PaidBattles);
+    }
 }

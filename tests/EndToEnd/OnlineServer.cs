@@ -61,6 +61,47 @@ internal sealed class OnlineServer : IDisposable
     public string ProcessTails() => string.Join("\n", Directory.EnumerateFiles(Path.Combine(Folder, "server"), "*.log", SearchOption.AllDirectories)
         .Select(log => $"--- {Path.GetFileName(Path.GetDirectoryName(log))}\n{string.Join('\n', File.ReadLines(log).TakeLast(40))}"));
 
+    /// <summary>Waits until the backend has stored a battle as void.</summary>
+    public async Task WaitForVoidBattleAsync(TimeSpan patience)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        while (Get<Database>().Value<long>($"SELECT COUNT(*) FROM processed_battles WHERE reply LIKE '%VOID%'") == 0)
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"No battle was settled as void:\n{ProcessTails()}");
+            await Task.Delay(200);
+        }
+    }
+
+    /// <summary>Kills, as a crash would, the battle servers that this server started: those whose data folder lies in its folder.</summary>
+    public void KillBattleServers()
+    {
+        string mark = $"DataDir={Path.Combine(Folder, "server", "Processes", "battle-")}";
+        int killed = 0;
+        foreach (var proc in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(proc), out int id))
+                continue;
+            string commandLine;
+            try
+            {
+                commandLine = File.ReadAllText(Path.Combine(proc, "cmdline"));
+            }
+            catch (IOException)
+            {
+                continue;
+            }
+
+            if (!commandLine.Split('\0').Any(argument => argument.StartsWith(mark, StringComparison.Ordinal)))
+                continue;
+            using var battle = Process.GetProcessById(id);
+            battle.Kill();
+            killed++;
+        }
+
+        Assert.True(killed > 0, "No battle server of this server was running.");
+    }
+
     public OnlineGame Start(string name, params string[] options) => StartThrough(Url, name, options);
 
     /// <summary>A game that reaches the server at another address, such as a forwarder's.</summary>

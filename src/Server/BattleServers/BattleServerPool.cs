@@ -39,7 +39,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
-    public async Task<int?> StartAsync(BattleLaunch launch, CancellationToken aborted)
+    public async Task<int?> StartAsync(BattleLaunch launch, CancellationToken aborted, Action? ended = null)
     {
         string code = launch.Key;
         var pending = new Pending(launch);
@@ -68,6 +68,8 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
                     if (!server.Finished.IsCompleted)
                         _serving.Add(server);
                 }
+                if (ended is not null)
+                    _ = server.Finished.ContinueWith(_ => TellEnded(server, ended), TaskScheduler.Default);
                 return pending.Port.Task.Result;
             }
 
@@ -121,6 +123,25 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
     }
 
     private void OnProcessExit(object? sender, EventArgs e) => StopAll();
+
+    // A battle server that outlives this server is no longer its to settle: the server that comes back takes its report.
+    private void TellEnded(GameProcess server, Action ended)
+    {
+        lock (_lock)
+        {
+            if (_isDisposed)
+                return;
+        }
+
+        try
+        {
+            ended();
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"What the battle server {server.Name} left could not be settled: {failure.Message}");
+        }
+    }
 
     private void StopAll()
     {

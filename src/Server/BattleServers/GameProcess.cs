@@ -2,10 +2,17 @@ using System.Diagnostics;
 
 namespace Server;
 
-/// <summary>One copy of the game that the server runs. Its output goes to a log in its folder; its data folder goes when it ends.</summary>
+/// <summary>
+/// One copy of the game that the server runs. Its output goes to a log in its folder, which the game writes itself when told
+/// of it in its environment, so that a backend that goes leaves the log whole; what comes through its console all the same
+/// (a program that is no copy of the game) is appended here. Its data folder goes when it ends.
+/// </summary>
 internal sealed class GameProcess(string name, string folder, ProcessStartInfo start)
 {
     public const string DataFolder = "Game";
+
+    /// <summary>The variable that names the log to the game; it is the game's own console redirection.</summary>
+    public const string OutputLogVariable = "MIROVAN_OUTPUT_LOG";
 
     /// <summary>What a process may write to its log; a battle server fed junk for hours would otherwise fill the disk.</summary>
     public const long MaxLogBytes = 16L * 1024 * 1024;
@@ -33,7 +40,9 @@ internal sealed class GameProcess(string name, string folder, ProcessStartInfo s
 
     public void Start()
     {
-        _log = new StreamWriter(Path.Combine(folder, "output.log")) { AutoFlush = true };
+        string log = Path.Combine(folder, "output.log");
+        start.Environment[OutputLogVariable] = log;
+        _log = new StreamWriter(new FileStream(log, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { AutoFlush = true };
         _process.OutputDataReceived += (_, line) => Write(line.Data);
         _process.ErrorDataReceived += (_, line) => Write(line.Data);
         _process.Exited += (_, _) => OnExited();

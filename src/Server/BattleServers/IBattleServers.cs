@@ -5,8 +5,9 @@ namespace Server;
 public interface IBattleServers
 {
     /// <summary>Starts a battle server for the two players and waits until it is ready for them.</summary>
+    /// <param name="ended">Called once when the battle server, having been ready, has ended, whether or not it reported its battle.</param>
     /// <returns>The port that it serves on, or null when no battle server could be had.</returns>
-    Task<int?> StartAsync(BattleLaunch launch, CancellationToken aborted);
+    Task<int?> StartAsync(BattleLaunch launch, CancellationToken aborted, Action? ended = null);
 
     /// <summary>Starts a bot that joins the cloud queue.</summary>
     /// <returns>The bot's player id, empty when the bot makes an account of its own, or null when no bot can be started.</returns>

@@ -24,7 +24,7 @@ public sealed class BattleProcessor(
         return database.Transaction(() =>
         {
             string? battleId = matchmaker.Settle(senderId, summary, battleKey);
-            string fingerprint = battleId is null ? Fingerprint(summary) : $"arranged:{battleId}";
+            string fingerprint = battleId is null ? Fingerprint(summary) : ArrangedBattles.SettledFingerprint(battleId);
             if (database.Value<string>($"SELECT reply FROM processed_battles WHERE fingerprint = {fingerprint}") is { } earlier)
                 return earlier;
 

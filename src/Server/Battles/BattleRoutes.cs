@@ -3,12 +3,21 @@ using Microsoft.AspNetCore.Http;
 
 namespace Server;
 
-/// <summary>The battle processor: pays a finished battle and answers with the summary that says what each player got.</summary>
-public sealed class BattleRoutes(BattleProcessor processor) : IRoutes
+/// <summary>
+/// The battle processor: pays a finished battle and answers with the summary that says what each player got, and tells a
+/// player of an arranged battle what became of it.
+/// </summary>
+public sealed class BattleRoutes(BattleProcessor processor, ArrangedBattles arranged) : IRoutes
 {
+    private const int MaxIdLength = 64;
+
     public string ServerKey => NetworkConfig.BATTLE_PROCESSOR_SERVER;
 
-    public void Map(RouteMap routes) => routes.Post("/v2/processBattle", Process);
+    public void Map(RouteMap routes)
+    {
+        routes.Post("/v2/processBattle", Process);
+        routes.Post(BattleOutcomeRequest.Path, Outcome);
+    }
 
     private IResult Process(Call call)
     {
@@ -16,6 +25,14 @@ public sealed class BattleRoutes(BattleProcessor processor) : IRoutes
             throw RefusalException.BadRequest("The battle is of another game.");
 
         string reply = processor.Process(call.PlayerId, call.Record<BattleSummary>("Summary"), call.OptionalText(ProcessBattleRequest.BattleKeyField));
+        return Results.Text(reply, "application/json");
+    }
+
+    // The summary is the processor's own reply as it was stored, so it goes out as it stands.
+    private IResult Outcome(Call call)
+    {
+        string? settled = arranged.Outcome(call.Text(nameof(BattleOutcomeRequest.GameID), MaxIdLength), call.PlayerId);
+        string reply = settled is null ? """{"IsSettled":false}""" : $$"""{"IsSettled":true,"Summary":{{settled}}}""";
         return Results.Text(reply, "application/json");
     }
 }

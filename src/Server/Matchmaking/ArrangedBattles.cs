@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Game.Match;
 
 namespace Server;
 
@@ -60,6 +61,49 @@ public sealed class ArrangedBattles(Database database, ServerOptions options)
         database.Execute($"UPDATE arranged_battles SET handed_over = 1 WHERE id = {id}");
         return (IReadOnlyList<string>?)[first, second];
     });
+
+    /// <summary>
+    /// Settles, as void, a battle whose battle server ended without reporting it: it is stored as a tie that pays nobody and
+    /// moves no trophies, so that each player can be told on coming back. A battle already settled stays as it was.
+    /// </summary>
+    /// <returns>Whether the battle was settled now.</returns>
+    public bool SettleVoid(string key, string map) => database.Transaction(() =>
+    {
+        if (Find(key) is not { } battle || database.Value<string>($"SELECT reply FROM processed_battles WHERE fingerprint = {SettledFingerprint(battle.Id)}") is not null)
+            return false;
+
+        var summary = new BattleSummary { Map = map, Tags = [nameof(BattleSummary.Tag.VOID)] };
+        summary.Participants![0] = VoidParticipant(battle.First, Game.Battle.UnitFactory.TeamColor.Red);
+        summary.Participants[1] = VoidParticipant(battle.Second, Game.Battle.UnitFactory.TeamColor.Blue);
+        string reply = Json.Write(summary);
+        database.Execute($"INSERT INTO processed_battles (fingerprint, reply) VALUES ({SettledFingerprint(battle.Id)}, {reply})");
+        return true;
+    });
+
+    /// <summary>What became of an arranged battle, as its player asks: the settled summary, or null while it is still under way.</summary>
+    /// <exception cref="RefusalException">404 for no such battle, 403 for a battle that did not seat the player.</exception>
+    public string? Outcome(string id, string playerId)
+    {
+        var seated = database.Query($"SELECT first, second FROM arranged_battles WHERE id = {id}", row => (row.GetString(0), row.GetString(1))).ToList();
+        if (seated.Count == 0)
+            throw RefusalException.NotFound("There is no such battle.");
+        if (seated[0].Item1 != playerId && seated[0].Item2 != playerId)
+            throw RefusalException.Forbidden("The battle did not seat this player.");
+        return database.Value<string>($"SELECT reply FROM processed_battles WHERE fingerprint = {SettledFingerprint(id)}");
+    }
+
+    /// <summary>The key under which a settled arranged battle is stored with the processor's reply, however often it is reported.</summary>
+    public static string SettledFingerprint(string id) => $"arranged:{id}";
+
+    private static BattleSummary.BattleParticipant VoidParticipant(string userId, Game.Battle.UnitFactory.TeamColor team) => new()
+    {
+        UserID = userId,
+        Team = team,
+        Result = BattleResult.TIE,
+        IsRealUser = true,
+        BlockTrophyCalc = true,
+        BlockAllRewards = true,
+    };
 
     private static string Hash(string key) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)));
 }

@@ -193,7 +193,7 @@ public sealed class CloudMatchmaker(
         int? port = null;
         try
         {
-            port = await servers.StartAsync(new BattleLaunch(pairing.Key, map, pairing.UserIds, pairing.Secrets), CancellationToken.None);
+            port = await servers.StartAsync(new BattleLaunch(pairing.Key, map, pairing.UserIds, pairing.Secrets), CancellationToken.None, () => SettleLeftBattle(pairing, map));
         }
         catch (Exception failure) when (failure is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
@@ -215,6 +215,14 @@ public sealed class CloudMatchmaker(
         }
 
         _ = GiveUpOnSeatsAsync(pairing);
+    }
+
+    // A battle server that ends without its report, killed or left by both players before anything was decided, leaves a
+    // battle that nobody won: it is stored as void, so that each of its players is told so when they ask after it.
+    private void SettleLeftBattle(CloudPairing pairing, string map)
+    {
+        if (arranged.SettleVoid(pairing.Key, map))
+            Log.Warning($"The battle server of {string.Join(" and ", pairing.UserIds)} ended without a result; the battle is settled as void.");
     }
 
     // A ready server waits a while for a seat's join, then whoever still waits goes back to the queue.

@@ -27,6 +27,9 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         return key;
     }
 
+    private (HttpStatusCode Status, string Text) AskOutcome(string? gameId, string? token) =>
+        server.Send("/battle-processor" + BattleOutcomeRequest.Path, gameId is null ? "" : $"GameID={gameId}", token);
+
     private (int XP, int Credits, int Trophies) Record(string id) => server.Players.Get(id) is var player ? (player.XP, player.Credits, player.Trophies) : default;
 
     [Fact]
@@ -163,5 +166,48 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
 
         Assert.Equal(["BATTLES_WON=3", "RANKED_WINS=1", "CASUAL_WINS=1", "AI_WINS=1"], Stats());
         Assert.DoesNotContain(server.Players.Get(blue).Stats.Keys, stat => kinds.Contains(stat.ToString()));
+    }
+
+    // A battle whose battle server ended without a report is stored as void: its players learn so, once, from the battle's own
+    // record, and a report that comes later under its key pays nobody.
+    [Fact]
+    public void ABattleLeftWithoutAReportIsSettledAsVoidAndOnlyItsPlayersMayAskAfterIt()
+    {
+        var (red, redToken) = server.SignUp();
+        var (blue, blueToken) = server.SignUp();
+        var (_, strangerToken) = server.SignUp();
+        var (_, battleServer) = server.SignUp();
+        server.Edit(blue, player => player.Trophies = 50);
+        string key = Arrange(red, blue);
+        var arranged = server.Get<ArrangedBattles>();
+        string id = arranged.Find(key)!.Id;
+        var before = new[] { red, blue }.Select(Record).ToList();
+
+        Assert.Equal((HttpStatusCode.OK, """{"IsSettled":false}"""), AskOutcome(id, redToken));
+        Assert.Equal(HttpStatusCode.Unauthorized, AskOutcome(id, null).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, AskOutcome(id, strangerToken).Status);
+        Assert.Equal(HttpStatusCode.NotFound, AskOutcome("no-such-battle", redToken).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, AskOutcome(null, redToken).Status);
+
+        Assert.True(arranged.SettleVoid(key, "Dravik"));
+        Assert.False(arranged.SettleVoid(key, "Dravik"));
+        var (status, text) = AskOutcome(id, blueToken);
+        var told = Newtonsoft.Json.JsonConvert.DeserializeObject<BattleOutcomeRequest.Reply>(text)!;
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.True(told.IsSettled);
+        Assert.Contains(nameof(BattleSummary.Tag.VOID), told.Summary!.Tags!);
+        Assert.Equal([red, blue], told.Summary.Participants!.Select(participant => participant!.UserID));
+        Assert.All(told.Summary.Participants!, participant => Assert.Equal((BattleResult.TIE, 0), (participant!.Result, participant.ValueChanges!.Count)));
+
+        var late = Report(Battle(red, blue, secs: 200), battleServer, key: key);
+        Assert.Equal(HttpStatusCode.OK, late.Status);
+        Assert.Contains(nameof(BattleSummary.Tag.VOID), BattleSummary.FromJson(late.Text)!.Tags!);
+        Assert.Equal(before, new[] { red, blue }.Select(Record));
+        Assert.Equal(1, server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM processed_battles WHERE fingerprint = {ArrangedBattles.SettledFingerprint(id)}"));
+
+        string reported = Arrange(red, blue);
+        Assert.Equal(HttpStatusCode.OK, Report(Battle(red, blue, secs: 201), battleServer, key: reported).Status);
+        Assert.False(arranged.SettleVoid(reported, "Dravik"));
+        Assert.DoesNotContain(nameof(BattleSummary.Tag.VOID), AskOutcome(arranged.Find(reported)!.Id, redToken).Text);
     }
 }

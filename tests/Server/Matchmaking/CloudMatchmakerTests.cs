@@ -11,6 +11,7 @@ public sealed class CloudMatchmakerTests
     private readonly StandInBattleServers _servers = new();
     private readonly ServerClock _clock = new(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero));
     private readonly CloudMatchmaker _matchmaker;
+    private readonly Database _database;
 
     public CloudMatchmakerTests()
     {
@@ -19,7 +20,8 @@ public sealed class CloudMatchmakerTests
             Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "Server")).FullName, "Matchmaking.json"),
             $$"""{ "Maps": ["Dravik"], "BotPatienceSecs": {{s_botPatience.TotalSeconds}} }""");
         var options = new ServerOptions(folder) { AssetsPath = folder, Clock = _clock };
-        _matchmaker = new CloudMatchmaker(_servers, new MatchmakingRules(options), options, new ArrangedBattles(new Database(options), options));
+        _database = new Database(options);
+        _matchmaker = new CloudMatchmaker(_servers, new MatchmakingRules(options), options, new ArrangedBattles(_database, options));
     }
 
     private static CloudJoin Join(string user, CloudQueue queue = CloudQueue.Ranked, string? code = null, int level = 1) =>
@@ -224,6 +226,19 @@ public sealed class CloudMatchmakerTests
         Assert.DoesNotContain(nameof(BattleSummary.Tag.RANKED), casualSummary.Tags);
         Assert.All(casualSummary.Participants!, participant => Assert.True(participant!.BlockTrophyCalc));
         Assert.All(rankedSummary.Participants!, participant => Assert.False(participant!.BlockTrophyCalc));
+    }
+
+    // Once its battle server has ended, a battle that was never reported is void, once.
+    [Fact]
+    public async Task ABattleServerThatEndsWithoutAReportLeavesAVoidBattle()
+    {
+        await Task.WhenAll(Queue(Join("ada")), Queue(Join("bo")));
+
+        _servers.Ends[0]!();
+        _servers.Ends[0]!();
+
+        Assert.Equal(1, _database.Value<long>($"SELECT COUNT(*) FROM processed_battles WHERE reply LIKE '%VOID%'"));
+        Assert.Equal(1, _database.Value<long>($"SELECT COUNT(*) FROM processed_battles"));
     }
 
     // Only the matchmaker names the kind of battle: a tag that the report brings is dropped, and the arranged queue's tag given.

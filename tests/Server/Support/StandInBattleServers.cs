@@ -14,12 +14,16 @@ public sealed class StandInBattleServers : IBattleServers
 
     public int Bots => _bots;
 
-    public Task<int?> StartAsync(BattleLaunch launch, CancellationToken aborted)
+    /// <summary>For each launch, what the server is told when that battle server ends.</summary>
+    public List<Action?> Ends { get; } = [];
+
+    public Task<int?> StartAsync(BattleLaunch launch, CancellationToken aborted, Action? ended = null)
     {
         lock (Started)
         {
             Started.Add(launch.Players);
             Launches.Add(launch);
+            Ends.Add(ended);
         }
 
         return Ready is { } ready ? ready.ContinueWith(_ => Port, TaskScheduler.Default) : Task.FromResult(Port);

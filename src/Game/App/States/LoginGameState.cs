@@ -59,13 +59,13 @@ public partial class LoginGameState : GameState
             return;
         }
 
-        if (PVPMatchGameState.TryGetContextForActiveMatch(out var activeMatch, UserManager.ThePlayer?.UUID))
+        GameStateManager.Instance.StartRoutine(PVPMatchGameState.ResolveSavedBattle(UserManager.ThePlayer?.UUID, activeMatch =>
         {
-            DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier2], typeof(PVPMatchGameState), activeMatch);
-            return;
-        }
-
-        DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier1], typeof(CommandShipGameState), null);
+            if (activeMatch is not null)
+                DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier2], typeof(PVPMatchGameState), activeMatch);
+            else
+                DownloadBundlesGameState.QueueGameState([Request.ePriority.Tier1], typeof(CommandShipGameState), null);
+        }));
     }
 
     public IEnumerator LoginFlowTask()

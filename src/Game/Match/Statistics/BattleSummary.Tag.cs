@@ -12,5 +12,8 @@ public partial class BattleSummary
         GUILD_DUEL,
         WON_BY_BASE_DESTRUCTION,
         REACHED_TIME_LIMIT,
+
+        /// <summary>The battle ended with nobody's result: its battle server went, or both players left, before a decision.</summary>
+        VOID,
     }
 }

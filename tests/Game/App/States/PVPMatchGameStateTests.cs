@@ -134,32 +134,40 @@ public class PVPMatchGameStateTests : GameStateTest
         Assert.True(ScreenSleep.IsKeptAwake);
     }
 
+    // Without the backend's word (a battle that it did not arrange, or no backend), the device's own rule decides.
+    private PVPMatchGameState.StartupContext? Resolve(string? playerID = null)
+    {
+        var (done, rejoin) = (false, (PVPMatchGameState.StartupContext?)null);
+        States.StartRoutine(PVPMatchGameState.ResolveSavedBattle(playerID, context => (done, rejoin) = (true, context)));
+        Host.RunUntil(() => done);
+        return rejoin;
+    }
+
     [Fact]
-    public void AStoredBattleIsRejoinedOnlyWithinTheMatchTimeByAPlayerItSeatsAndIsReadOnce()
+    public void AStoredBattleIsRejoinedOnlyWithinTheMatchTimeByAPlayerItSeatsAndKeptWhileItIsRejoined()
     {
         // Without a match time a stored battle is never rejoined.
         MirovanDataManager.GlobalConstantsDatabase.Remove("MaxMatchTimeSecs");
         var context = Duel();
         PVPMatchGameState.SaveContextForActiveMatch(context);
-        Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out var unlimited));
-        Assert.True(unlimited!.IsMatchInProgress);
-        Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out _));
+        Assert.Null(Resolve());
+        Assert.False(EncryptedPlayerPrefs.HasKey(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY));
 
         MirovanDataManager.GlobalConstantsDatabase["MaxMatchTimeSecs"] = new() { ID = "MaxMatchTimeSecs", Value = "600" };
         PVPMatchGameState.SaveContextForActiveMatch(context);
-        Assert.True(PVPMatchGameState.TryGetContextForActiveMatch(out var stored));
+        var stored = Resolve();
         Assert.Equal(("Duel", Mirovan.BUILD_ID), (stored!.MatchSetup.MapName, stored.MatchBuildID));
+        Assert.NotNull(Resolve());
 
         context.MatchSetup.Player1Info = new() { UserID = "ada" };
         context.MatchSetup.Player2Info = new() { UserID = "bo" };
         PVPMatchGameState.SaveContextForActiveMatch(context);
-        Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out _, "cy"));
-        PVPMatchGameState.SaveContextForActiveMatch(context);
-        Assert.True(PVPMatchGameState.TryGetContextForActiveMatch(out _, "bo"));
+        Assert.NotNull(Resolve("bo"));
+        Assert.Null(Resolve("cy"));
+        Assert.Null(Resolve("bo"));
 
         EncryptedPlayerPrefs.SetString(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY, "{ not json");
-        Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out var broken));
-        Assert.Null(broken);
+        Assert.Null(Resolve());
         Assert.False(EncryptedPlayerPrefs.HasKey(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY));
     }
 

@@ -19,25 +19,11 @@ public partial class PVPMatchGameState
         EncryptedPlayerPrefs.SetString(ACTIVE_MATCH_CONTEXT_KEY, SafeJsonConvert.SerializeObject(context));
     }
 
-    /// <summary>Reads and forgets the stored context; true when it is still a battle to rejoin, and one that seats the player.</summary>
-    public static bool TryGetContextForActiveMatch(out StartupContext? context, string? playerID = null)
+    /// <summary>The stored context, left where it is; null when there is none or it does not read.</summary>
+    private static StartupContext? ReadContextForActiveMatch()
     {
-        context = null;
         var text = EncryptedPlayerPrefs.GetString(ACTIVE_MATCH_CONTEXT_KEY, "");
-        if (string.IsNullOrEmpty(text))
-            return false;
-
-        context = SafeJsonConvert.DeserializeObject<StartupContext>(text);
-        RemoveContextForActiveMatch();
-        if (!MatchInProgress(context))
-            return false;
-        if (IsAnotherAccounts(context!, playerID))
-        {
-            Log.Warning("The battle that was under way on this device seats another account; it is not rejoined.");
-            return false;
-        }
-
-        return true;
+        return string.IsNullOrEmpty(text) ? null : SafeJsonConvert.DeserializeObject<StartupContext>(text);
     }
 
     // The battle would refuse the claim of a player whom it does not seat, and the player would wait on it in vain.
@@ -55,8 +41,11 @@ public partial class PVPMatchGameState
         var elapsed = (long)(DateTime.UtcNow - context.MatchTime).TotalSeconds;
         if (MirovanDataManager.GetGlobalConstantOrDefault(MaxMatchTimeKey, NoMatchTime) < elapsed)
             return false;
-        return context.MatchBuildID == Mirovan.BUILD_ID && GetConcatenatedAssetBundleVersion() == context.MatchAssetBundleVersion;
+        return IsOfThisBuild(context);
     }
+
+    private static bool IsOfThisBuild(StartupContext context) =>
+        context.MatchBuildID == Mirovan.BUILD_ID && GetConcatenatedAssetBundleVersion() == context.MatchAssetBundleVersion;
 
     public static void RemoveContextForActiveMatch() => EncryptedPlayerPrefs.DeleteKey(ACTIVE_MATCH_CONTEXT_KEY);
 

@@ -21,7 +21,10 @@ public partial class PVPMatchGameState
         StopTasks();
         StopWatchingForOutcome();
         SendPerformanceReport();
-        RemoveContextForActiveMatch();
+
+        // A rejoin keeps the saved battle until the battle has begun again, which saves it anew: a crash in between must not lose it.
+        if (_phase != PVPMatchPhase.EXIT_TO_REJOIN)
+            RemoveContextForActiveMatch();
         if (!MirovanSettings.NoGraphics && MultiplaneUI.HasInstance)
         {
             MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY));

@@ -76,7 +76,7 @@ public partial class PVPMatchGameState
     /// <summary>This device's client lost its connection or was dropped.</summary>
     public void OnDisconnect()
     {
-        if (_isEndingOnceDecided)
+        if (_isEndingOnceDecided || _isAskingAfterBattle)
             return;
 
         if (_phase == PVPMatchPhase.WAITING_FOR_OPPONENT)
@@ -88,10 +88,11 @@ public partial class PVPMatchGameState
                 return;
             }
 
-            if (TryEndProcessing())
-                return;
-            _phase = PVPMatchPhase.EXITING;
-            ShowFailedToConnectPopup();
+            GiveUpOnRejoin(() =>
+            {
+                if (!TryEndProcessing())
+                    ShowFailedToConnectPopup();
+            });
             return;
         }
 
@@ -107,7 +108,13 @@ public partial class PVPMatchGameState
         }
 
         if (!isMatchOver && (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd))
+        {
+            // The backend may have settled the battle meanwhile, as it does when the battle server is gone.
             Log.Warning($"The connection to the battle was lost in phase {_phase}, before the match was decided.");
+            GiveUpOnRejoin(() => TryEndProcessing());
+            return;
+        }
+
         if (TryEndProcessing() || isMatchOver)
             return;
 
@@ -173,12 +180,11 @@ public partial class PVPMatchGameState
         var setup = Setup.MatchSetup;
         if (Now > _timeToWaitForOpponent)
         {
-            if (!TryEndProcessing())
+            GiveUpOnRejoin(() =>
             {
-                ShowNoOpponentPopup();
-                _phase = PVPMatchPhase.EXITING;
-            }
-
+                if (!TryEndProcessing())
+                    ShowNoOpponentPopup();
+            });
             return;
         }
 
@@ -232,10 +238,13 @@ public partial class PVPMatchGameState
             return;
         }
 
-        if (Now > _timeToWaitForReconnectSync && !TryEndProcessing())
+        if (Now > _timeToWaitForReconnectSync)
         {
-            ShowNoOpponentPopup();
-            _phase = PVPMatchPhase.EXITING;
+            GiveUpOnRejoin(() =>
+            {
+                if (!TryEndProcessing())
+                    ShowNoOpponentPopup();
+            });
         }
     }
 

@@ -68,13 +68,30 @@ public partial class ClientAIPlayGameState : GameState
         if (!string.IsNullOrEmpty(lastContext.AutoBotID))
             Settings.SetString(BotUserIdKey(lastContext.AutoBotID), player.UUID);
 
-        // A bot that was stopped in mid-battle goes back into it, as a player's program does after its log-in.
-        if (!lastContext.ActOnlyAsP2PServer && PVPMatchGameState.TryGetContextForActiveMatch(out var activeMatch, UserManager.ThePlayer?.UUID) && activeMatch is not null)
+        // A bot that was stopped in mid-battle goes back into it, as a player's program does after its log-in; a battle that
+        // was settled while it was away ends on the backend's word, and counts as the battle it played.
+        if (!lastContext.ActOnlyAsP2PServer)
         {
-            BattleEvents.MatchBegan += OnMatchBegan;
-            BattleEvents.MatchResultsReady += OnResultsOfARejoinThatNeverBegan;
-            GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), activeMatch);
-            yield break;
+            PVPMatchGameState.StartupContext? activeMatch = null;
+            bool hadFinished = PVPMatchGameState.HasFinishedAMatch;
+            yield return PVPMatchGameState.ResolveSavedBattle(player.UUID, context => activeMatch = context);
+            if (activeMatch is not null)
+            {
+                BattleEvents.MatchBegan += OnMatchBegan;
+                BattleEvents.MatchResultsReady += OnResultsOfARejoinThatNeverBegan;
+                GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), activeMatch);
+                yield break;
+            }
+
+            if (PVPMatchGameState.HasFinishedAMatch && !hadFinished)
+            {
+                OnMatchBegan();
+                if (lastContext.ExitAfterPlayCount == 0)
+                {
+                    Application.Quit();
+                    yield break;
+                }
+            }
         }
 
         // A line that breaks before the match begins, as one does when a busy machine stalls either side for longer than the
