@@ -236,7 +236,8 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
             while (!done())
             {
                 if (watch.Elapsed > s_patience || host.ExitCode is not null)
-                    throw new TimeoutException($"{UserManager.CurrentUserProfile?.DisplayName} got stuck waiting for {what}; the board holds {string.Join(", ", board.Keys.Order())}.");
+                    throw new TimeoutException($"{UserManager.CurrentUserProfile?.DisplayName} got stuck waiting for {what}; the board holds {string.Join(", ", board.Keys.Order())}"
+                        + (host.Interruptions?.Describe() is { } over ? $"; over the interface lies {over}." : "."));
                 if (host.Seconds - start > watch.Elapsed.TotalSeconds)
                     Thread.Yield();
                 else

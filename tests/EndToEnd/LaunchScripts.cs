@@ -135,7 +135,9 @@ public static partial class LaunchScripts
         {
             using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption, .. options] };
             Scenes.Load("Boot");
-            script(host, new UiDriver(host));
+            var hand = new CelebrationHand();
+            host.Interruptions = hand;
+            script(host, new UiDriver(host) { Interruptions = hand });
         });
     }
 }

@@ -42,6 +42,9 @@ public sealed class HeadlessHost : Host
 
     /// <summary>Runs frames until the condition holds.</summary>
     /// <exception cref="TimeoutException">It did not hold within that many seconds of the host's clock.</exception>
+    /// <summary>What the game may put over its interface, named when a wait runs out.</summary>
+    public UI.IInterruptions? Interruptions { get; set; }
+
     public void RunUntil(
         Func<bool> condition,
         double timeoutSeconds = 60,
@@ -51,7 +54,10 @@ public sealed class HeadlessHost : Host
         while (!condition())
         {
             if (_seconds >= deadline)
-                throw new TimeoutException($"Still waiting after {timeoutSeconds} s for: {description}");
+            {
+                string over = Interruptions?.Describe() is { } shown ? $"; over the interface lies {shown}" : "";
+                throw new TimeoutException($"Still waiting after {timeoutSeconds} s for: {description}{over}");
+            }
             RunFrame();
         }
     }

@@ -6,8 +6,13 @@ public sealed class UiDriver(Host host)
     private const int DragSteps = 8;
     private const int RestFrames = 12;
 
+    private bool _clearing;
+
     /// <summary>How long to wait for a control to appear and come within reach, in the host's seconds.</summary>
     public double Timeout { get; set; } = 10;
+
+    /// <summary>What the game may put over the target on the way; without it, a covered target is waited for until the timeout.</summary>
+    public IInterruptions? Interruptions { get; set; }
 
     /// <summary>The words of every active label.</summary>
     public static IEnumerable<string> Texts => Active.Select(rect => rect.Graphic).OfType<Text>().Select(text => text.Value);
@@ -182,7 +187,10 @@ public sealed class UiDriver(Host host)
 
     private Vector2 Reach(string path) => Reach(() => FindAll(path), path);
 
-    /// <summary>Waits until one of the candidates can be hit and has stopped moving.</summary>
+    /// <summary>
+    /// Waits until one of the candidates can be hit and has stopped moving. What came over it on the way is cleared as a player
+    /// would, and the wait starts again after each step of that.
+    /// </summary>
     private Vector2 Reach(Func<List<RectTransform>> candidates, string name)
     {
         Vector2? point = null;
@@ -198,10 +206,42 @@ public sealed class UiDriver(Host host)
             return point is not null && before is not null && Vector2.Distance(point.Value, before.Value) < 1;
         }
 
-        WaitUntil(IsReady, () => candidates() is [var first, ..]
-            ? $"\"{name}\" is disabled or out of reach; the pointer would hit {UiRaycaster.Raycast(CenterOf(first))?.Path ?? "nothing"}"
-            : $"\"{name}\" is not shown");
+        for (double deadline = host.Seconds + Timeout; !IsReady(); host.RunFrame())
+        {
+            if (point is null && ClearedOne())
+            {
+                deadline = host.Seconds + Timeout;
+                continue;
+            }
+
+            if (host.Seconds > deadline)
+                throw new TimeoutException($"After {Timeout} s, {Complaint(candidates, name)}.");
+        }
+
         return point!.Value;
+    }
+
+    private bool ClearedOne()
+    {
+        if (Interruptions is null || _clearing)
+            return false;
+        _clearing = true;
+        try
+        {
+            return Interruptions.ClearOne(this);
+        }
+        finally
+        {
+            _clearing = false;
+        }
+    }
+
+    private string Complaint(Func<List<RectTransform>> candidates, string name)
+    {
+        string said = candidates() is [var first, ..]
+            ? $"\"{name}\" is disabled or out of reach; the pointer would hit {UiRaycaster.Raycast(CenterOf(first))?.Path ?? "nothing"}"
+            : $"\"{name}\" is not shown";
+        return Interruptions?.Describe() is { } over ? $"{said}, under {over}" : said;
     }
 
     private void SetKey(Key key, bool down)

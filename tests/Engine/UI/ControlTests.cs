@@ -29,6 +29,53 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
+    public void ACoveredButtonIsReachedOnceWhatCameOverIsClearedAndOtherwiseTheComplaintNamesIt()
+    {
+        var heard = Show("""
+            rect: fill
+            UiListener:
+            children:
+              Go: { use: UI/Common/Button, text: Go, click: Hear(go), alpha: 1 }
+              Cover: { use: UI/Common/Scrim }
+            """).RequireComponent<UiListener>().Heard;
+        var cover = new Cover(SceneObject.Find("Cover")!, clearsAfter: 3);
+
+        Driver.Interruptions = cover;
+        Driver.Click("Go");
+        Assert.Equal(["go"], heard);
+        Assert.Equal((3, false), (cover.Steps, cover.Shown));
+
+        cover = new Cover(cover.Scrim, clearsAfter: int.MaxValue) { Clears = false };
+        cover.Scrim.SetActive(true);
+        Driver.Interruptions = cover;
+        Assert.Contains("under the cover", Assert.Throws<TimeoutException>(() => Driver.Click("Go")).Message);
+        Assert.Equal(["go"], heard);
+    }
+
+    // Takes a few steps to go away, as a celebration does; one that does not clear only says what it is.
+    private sealed class Cover(SceneObject scrim, int clearsAfter) : IInterruptions
+    {
+        public SceneObject Scrim => scrim;
+
+        public int Steps { get; private set; }
+
+        public bool Clears { get; init; } = true;
+
+        public bool Shown => scrim.ActiveSelf;
+
+        public string? Describe() => scrim.ActiveSelf ? "the cover" : null;
+
+        public bool ClearOne(UiDriver ui)
+        {
+            if (!Clears || !scrim.ActiveSelf)
+                return false;
+            if (++Steps >= clearsAfter)
+                scrim.SetActive(false);
+            return true;
+        }
+    }
+
+    [Fact]
     public void APressedObjectKeepsThePointerThoughItVanishesAndLosingFocusCancels()
     {
         var card = Show("{ rect: [200, 200], color: own, UiPointerLog: }");

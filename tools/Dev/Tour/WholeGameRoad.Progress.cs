@@ -63,10 +63,7 @@ internal sealed partial class WholeGameRoad
                 Wait(0.5);
             }
 
-            var claim = type == LevelUpScreen.ChangeType.PlayerLevelUp
-                ? screen.UnlocksScreen.ClaimButtonRoot!.GetComponentInChildren<Button>()!
-                : screen.DivisionRewardsPanel.Transform.FindDescendant("Claim")!.GetComponent<Button>()!;
-            _ui.Click(claim);
+            _ui.Click(CelebrationHand.ClaimOf(screen) ?? throw new InvalidOperationException($"The {type} celebration has no claim button."));
             // The claim's answer comes from the server: on a busy machine it can take longer than any fixed wait.
             static bool Presenting() => CachePresentationManager.Screen is { SceneObject.ActiveInHierarchy: true };
             RunUntil(() => Presenting() || InfoScreenManager.LevelUpScreen is not { } claimed || claimed.Type != type || claimed.CurrentState == LevelUpScreen.State.Idle,

@@ -1,0 +1,44 @@
+using Server;
+
+namespace EndToEnd;
+
+/// <summary>A whole-game script meets what a player meets on the way, and goes on as a player would.</summary>
+public sealed class CelebrationHandTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-celebration-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void AFieldThatALevelUpCelebrationCameOverIsReachedOnceThePlayerHasClaimedItsCache()
+    {
+        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
+        Action<string, int> raise = (id, level) => server.Get<PlayerStore>().Update(id, record => record.Level = Math.Max(record.Level, level));
+
+        FreshGame.Run(typeof(Scripts), nameof(Scripts.WriteInTheChatUnderALevelUp), Path.Combine(_folder, "Game"), server.Url, raise);
+    }
+
+    private static class Scripts
+    {
+        public static void WriteInTheChatUnderALevelUp(string dataPath, string configUrl, Action<string, int> raise) =>
+            LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
+            {
+                LaunchScripts.Enlist(host, ui, "Kestrel");
+                host.RunUntil(() => SceneObject.FindFirst<MainBattleScreen>() is { SceneObject.ActiveInHierarchy: true } && !GameStateManager.Instance.IsSwitching);
+                // The server keeps the new level, which opens the Social tab; the game celebrates it as it does after a battle.
+                raise(UserManager.ThePlayer!.UUID!, 2);
+                UserManager.ThePlayer.Level = 2;
+                MirovanEvents.PlayerDataChanged.Fire();
+                host.RunUntil(() => MenuBar.IsTabAvailable(MenuBarTab.Type.Social));
+                ui.Click(SceneObject.FindFirst<MenuBar>()!.Tabs[(int)MenuBarTab.Type.Social]);
+                host.RunUntil(() => SceneObject.FindFirst<ChatScreen>() is { SceneObject.ActiveInHierarchy: true });
+                InfoScreenManager.Debug_ShowPlayerLevelUp();
+                host.RunUntil(() => InfoScreenManager.LevelUpScreen is { CurrentState: LevelUpScreen.State.WaitForContinue });
+
+                // The celebration lies over the chat: the player claims it, sees the cache through and then writes.
+                ui.Click(SceneObject.FindFirst<ChatScreen>()!.ChatInput);
+                Assert.Null(InfoScreenManager.LevelUpScreen);
+                Assert.True(CachePresentationManager.Screen is not { SceneObject.ActiveInHierarchy: true }, "The cache is still being presented.");
+            });
+    }
+}

@@ -1,0 +1,62 @@
+using Engine;
+using Engine.UI;
+using Game.UI;
+
+namespace Dev;
+
+/// <summary>
+/// Clears what the game puts over the menus on the way, as a player does: a celebration waiting for its claim, and the cache
+/// that the claim or a gift then presents, tapped through to its summary and accepted.
+/// </summary>
+public sealed class CelebrationHand : IInterruptions
+{
+    private const string PopupWindow = "StandardWindowPanel";
+    private const string CacheAccept = "Completed/Accept";
+
+    /// <summary>The button that claims what a celebration hands out.</summary>
+    public static Button? ClaimOf(LevelUpScreen screen) => screen.Type == LevelUpScreen.ChangeType.PlayerLevelUp
+        ? screen.UnlocksScreen.ClaimButtonRoot?.GetComponentInChildren<Button>()
+        : screen.DivisionRewardsPanel.Transform.FindDescendant("Claim")?.GetComponent<Button>();
+
+    public string? Describe()
+    {
+        if (IsPresentingACache)
+            return $"a cache being presented ({CachePresentationManager.Instance.CurrentState})";
+        if (InfoScreenManager.LevelUpScreen is { CurrentState: not LevelUpScreen.State.Idle } screen)
+            return $"the {screen.Type} celebration ({screen.CurrentState})";
+        if (UiDriver.FindAll(PopupWindow) is [var popup, ..])
+            return $"a popup reading \"{string.Join(" / ", popup.GetComponentsInChildren<Text>().Select(text => text.Value).Where(value => value.Length > 0))}\"";
+        return null;
+    }
+
+    public bool ClearOne(UiDriver ui)
+    {
+        if (IsPresentingACache)
+        {
+            if (CachePresentationManager.Instance.CurrentState == CachePresentationManager.State.Complete)
+            {
+                if (!UiDriver.IsShown(CacheAccept))
+                    return false;
+                ui.Click(CacheAccept);
+                return true;
+            }
+
+            if (CachePresentationManager.Screen!.DisplayedCard == null)
+                return false;
+            ui.Click(CachePresentationManager.Screen);
+            return true;
+        }
+
+        if (InfoScreenManager.LevelUpScreen is { CurrentState: LevelUpScreen.State.WaitForContinue } celebration
+            && ClaimOf(celebration) is { SceneObject.ActiveInHierarchy: true, Interactable: true } claim)
+        {
+            ui.Click(claim);
+            return true;
+        }
+
+        return false;
+    }
+
+    private static bool IsPresentingACache =>
+        CachePresentationManager.Screen is { SceneObject.ActiveInHierarchy: true } && CachePresentationManager.HasInstance;
+}
