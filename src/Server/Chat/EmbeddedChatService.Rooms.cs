@@ -32,7 +32,8 @@ public sealed partial class EmbeddedChatService
                 return;
             }
 
-            _rooms[room.Id] = room;
+            if (_rooms.TryAdd(room.Id, room) && _guildHistories.Remove(room.Id, out List<XElement>? kept))
+                room.History.AddRange(kept);
             EnterLocked(room, session, to.Resource, presence);
         }
     }
@@ -98,6 +99,14 @@ public sealed partial class EmbeddedChatService
 
         room.Occupants.Remove(nick);
         room.Presences.Remove(nick);
+        if (room.Occupants.Count == 0)
+        {
+            _rooms.Remove(room.Id);
+            if (!ChatRooms.IsWorldRoom(room.Id) && room.History.Count > 0)
+                _guildHistories[room.Id] = room.History;
+            return;
+        }
+
         foreach (EmbeddedChatSession occupant in room.Sessions)
             occupant.Send(Addressed(gone, $"{room.Address}/{nick}", occupant));
     }
