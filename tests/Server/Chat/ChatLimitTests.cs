@@ -30,6 +30,24 @@ public sealed class ChatLimitTests
         bob.AwaitMessage($"{lines - 1} {filler}");
         ann.Await(() => ann.Presences.Any(p => p.From.Resource == cid.Id && p.Type == ChatPresenceType.Unavailable), "the end of the stalled session");
         Assert.Equal(lines, bob.Messages.Count(m => m.Body.EndsWith(filler, StringComparison.Ordinal)));
+
+        // One that floods the room with presences and reads none of their echoes ends the same way.
+        (string Id, string Token) dan = chat.SignUp();
+        using var flooder = new RawChatPeer(chat.ConfigFor(dan.Id, dan.Token), receiveBuffer: 4096);
+        Assert.Equal("success", flooder.LogIn(dan.Id, dan.Token));
+        try
+        {
+            for (int presence = 0; presence < lines; presence++)
+                flooder.Send($"<presence to='{Room}@{chat.RoomDomain}/{dan.Id}'><status>{presence} {filler}</status></presence>");
+        }
+        catch (IOException)
+        {
+            // The service has ended the stream.
+        }
+
+        ann.Await(() => ann.Presences.Any(p => p.From.Resource == dan.Id && p.Type == ChatPresenceType.Unavailable), "the end of the presence flood");
+        ann.Say(Room, "still here");
+        bob.AwaitMessage("still here");
         Assert.Empty(ann.Errors.Concat(bob.Errors));
     }
 
