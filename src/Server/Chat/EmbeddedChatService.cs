@@ -22,6 +22,7 @@ public sealed partial class EmbeddedChatService : IDisposable
     private readonly List<EmbeddedChatSession> _sessions = [];
     private readonly Dictionary<string, EmbeddedChatRoom> _rooms = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, List<System.Xml.Linq.XElement>> _guildHistories = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Lock _addressLock = new();
     private readonly Dictionary<IPAddress, int> _perAddress = [];
     private readonly Dictionary<EmbeddedChatSession, IPAddress> _addresses = [];
     private volatile bool _stopped;
@@ -70,10 +71,18 @@ public sealed partial class EmbeddedChatService : IDisposable
         {
             if (!_sessions.Remove(session))
                 return;
-            if (_addresses.Remove(session, out IPAddress? address) && --_perAddress[address] == 0)
-                _perAddress.Remove(address);
             foreach (EmbeddedChatRoom room in _rooms.Values.ToList())
                 ExitLocked(room, session);
+        }
+    }
+
+    /// <summary>Gives the session's place among its address's streams to the next, as soon as its socket closes.</summary>
+    internal void Released(EmbeddedChatSession session)
+    {
+        lock (_addressLock)
+        {
+            if (_addresses.Remove(session, out IPAddress? address) && --_perAddress[address] == 0)
+                _perAddress.Remove(address);
         }
     }
 
@@ -110,15 +119,17 @@ public sealed partial class EmbeddedChatService : IDisposable
         IPAddress address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
         if (address.IsIPv4MappedToIPv6)
             address = address.MapToIPv4();
-        lock (_lock)
+        lock (_addressLock)
         {
             int open = _perAddress.GetValueOrDefault(address);
             if (open >= _options.Chat.ConnectionsPerAddress)
                 return false;
             _perAddress[address] = open + 1;
             _addresses[session] = address;
-            _sessions.Add(session);
-            return true;
         }
+
+        lock (_lock)
+            _sessions.Add(session);
+        return true;
     }
 }

@@ -80,6 +80,7 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
 
         _logInDeadline?.Dispose();
         _stall.Cancel();
+        service.Released(this);
         socket.Dispose();
     }
 
