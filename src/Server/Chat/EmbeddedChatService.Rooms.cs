@@ -44,6 +44,9 @@ public sealed partial class EmbeddedChatService
             return ("modify", "not-acceptable");
         if (!_rules.MayEnter(session.User, room.Id))
             return ("auth", "forbidden");
+        // The balancer hands a player one world room at a time, leaving the one before for the next.
+        if (ChatRooms.IsWorldRoom(room.Id) && session.WorldRoom is { } current && current != room.Id)
+            return ("cancel", "not-allowed");
         if (ChatRooms.IsWorldRoom(room.Id) && !room.Occupants.ContainsKey(nick) && room.Occupants.Count >= _options.Chat.WorldRoomCapacity)
             return ("cancel", "service-unavailable");
         return null;
@@ -56,6 +59,8 @@ public sealed partial class EmbeddedChatService
             room.Occupants[nick] = sessions = [];
         if (!repeated)
             sessions.Add(session);
+        if (ChatRooms.IsWorldRoom(room.Id))
+            session.WorldRoom = room.Id;
 
         // What the occupant shows of itself: its presence without the entry's own request.
         var shown = new XElement(presence);
@@ -91,6 +96,8 @@ public sealed partial class EmbeddedChatService
 
         List<EmbeddedChatSession> sessions = room.Occupants[nick];
         sessions.Remove(session);
+        if (session.WorldRoom == room.Id)
+            session.WorldRoom = null;
         var gone = new XElement("presence", new XAttribute("type", "unavailable"),
             new XElement(XmppNames.MucUser + "x", new XElement(XmppNames.MucUser + "item", new XAttribute("affiliation", "none"), new XAttribute("role", "none"))));
         session.Send(Addressed(gone, $"{room.Address}/{nick}", session));

@@ -40,6 +40,9 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
     /// <summary>The bound address; empty before binding.</summary>
     public string FullJid { get; private set; } = "";
 
+    /// <summary>The one world room the session is in, if any; kept under the service's lock.</summary>
+    public string? WorldRoom { get; set; }
+
     public void Start()
     {
         socket.NoDelay = true;

@@ -66,8 +66,13 @@ public sealed class ChatLimitTests
             first.Say(guildRoom, "for the guild");
             first.AwaitMessage("for the guild");
             Assert.Equal(2, service.RoomCount);
+            // One world room at a time, as the balancer hands them out: the next only once the last is left.
+            Assert.Equal(ChatErrorCondition.NotAllowed, first.Enter("worldwide-002").Error?.Condition);
             first.Client.LeaveRoom(first.Room(Room));
             first.Await(() => service.RoomCount == 1, "the world room to go");
+            Assert.Equal(ChatPresenceType.Available, first.Enter("worldwide-002").Type);
+            first.Client.LeaveRoom(first.Room("worldwide-002"));
+            first.Await(() => service.RoomCount == 1, "the second world room to go");
         }
 
         using ChatPeer again = new ChatPeer(chat, ann).Connect();
