@@ -74,13 +74,11 @@ public sealed partial class EmbeddedChatService
                 session.Send(Addressed(otherPresence, $"{room.Address}/{other}", session));
         }
 
-        foreach (EmbeddedChatSession occupant in room.Sessions)
-        {
-            XElement copy = Addressed(shown, $"{room.Address}/{nick}", occupant);
-            if (occupant == session)
-                copy.Element(XmppNames.MucUser + "x")!.Add(new XElement(XmppNames.MucUser + "status", new XAttribute("code", "110")));
-            occupant.Send(copy);
-        }
+        XElement own = Addressed(shown, $"{room.Address}/{nick}", session);
+        own.Element(XmppNames.MucUser + "x")!.Add(new XElement(XmppNames.MucUser + "status", new XAttribute("code", "110")));
+        shown.SetAttributeValue("from", $"{room.Address}/{nick}");
+        session.Send(own);
+        SendEach(shown, room.Sessions.Where(occupant => occupant != session));
 
         if (!repeated)
         {
@@ -116,6 +114,18 @@ public sealed partial class EmbeddedChatService
 
         foreach (EmbeddedChatSession occupant in room.Sessions)
             occupant.Send(Addressed(gone, $"{room.Address}/{nick}", occupant));
+    }
+
+    // The stanza is written once, without an addressee, and each session puts its own address in.
+    private static void SendEach(XElement stanza, IEnumerable<EmbeddedChatSession> sessions)
+    {
+        var copy = new XElement(stanza);
+        copy.Attribute("to")?.Remove();
+        string text = XmppNames.Write(copy);
+        int split = 1 + copy.Name.LocalName.Length;
+        byte[] head = System.Text.Encoding.UTF8.GetBytes(text[..split]), tail = System.Text.Encoding.UTF8.GetBytes(text[split..]);
+        foreach (EmbeddedChatSession session in sessions)
+            session.SendAddressed(head, tail);
     }
 
     private static XElement ErrorPresence(EmbeddedChatRoom room, string nick, EmbeddedChatSession session, string type, string condition) =>

@@ -24,7 +24,7 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
         Serving,
     }
 
-    private readonly ConcurrentQueue<byte[]> _queue = new();
+    private readonly ConcurrentQueue<byte[][]> _queue = new();
     private readonly CancellationTokenSource _stall = new();
     private readonly Lock _endLock = new();
     private Stage _stage;
@@ -33,6 +33,7 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
     private volatile bool _closing;
     private volatile bool _closed;
     private ITimer? _logInDeadline;
+    private byte[] _toAttribute = [];
 
     /// <summary>The logged-in player's id; empty before the log-in.</summary>
     public string User { get; private set; } = "";
@@ -87,19 +88,29 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
         socket.Dispose();
     }
 
-    private void SendText(string text)
+    /// <summary>
+    /// Sends a stanza that was written once for all its addressees, with this session's address put in between: the start of
+    /// its first tag, and the rest.
+    /// </summary>
+    public void SendAddressed(byte[] head, byte[] tail) => Enqueue([head, _toAttribute, tail]);
+
+    private void SendText(string text) => Enqueue([Encoding.UTF8.GetBytes(text)]);
+
+    private void Enqueue(byte[][] parts)
     {
         if (_closing)
             return;
 
-        byte[] bytes = Encoding.UTF8.GetBytes(text);
-        if (Interlocked.Add(ref _queuedBytes, bytes.Length) > limits.SessionQueueBytes)
+        int length = 0;
+        foreach (byte[] part in parts)
+            length += part.Length;
+        if (Interlocked.Add(ref _queuedBytes, length) > limits.SessionQueueBytes)
         {
             Abort();
             return;
         }
 
-        _queue.Enqueue(bytes);
+        _queue.Enqueue(parts);
         StartWriter();
     }
 
@@ -119,10 +130,13 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
             {
                 batch.Clear();
                 int bytes = 0;
-                while (bytes < 64 * 1024 && _queue.TryDequeue(out byte[]? next))
+                while (bytes < 64 * 1024 && _queue.TryDequeue(out byte[][]? next))
                 {
-                    batch.Add(next);
-                    bytes += next.Length;
+                    foreach (byte[] part in next)
+                    {
+                        batch.Add(part);
+                        bytes += part.Length;
+                    }
                 }
 
                 if (batch.Count == 0)
@@ -236,6 +250,7 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
             ? asked
             : RandomNumberGenerator.GetHexString(12, lowercase: true);
         FullJid = $"{User}@{service.Domain}/{resource}";
+        _toAttribute = Encoding.UTF8.GetBytes($" to='{System.Security.SecurityElement.Escape(FullJid)}'");
         _stage = Stage.Serving;
         _logInDeadline?.Dispose();
         Send(new XElement("iq", new XAttribute("type", "result"), new XAttribute("id", (string?)bind.Attribute("id") ?? ""),
