@@ -11,6 +11,18 @@ public sealed record ChatOptions
     /// <summary>How many players one world room holds.</summary>
     public int WorldRoomCapacity { get; init; } = 100;
 
+    /// <summary>How long the embedded service gives a new stream to log in and bind, by the server's clock.</summary>
+    public TimeSpan LogInPatience { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long a write of the embedded service may wait for a client to take its bytes before its session ends.</summary>
+    public TimeSpan WriteStallPatience { get; init; } = TimeSpan.FromSeconds(4);
+
+    /// <summary>How many bytes may wait for one client of the embedded service before its session ends.</summary>
+    public int SessionQueueBytes { get; init; } = 1 << 20;
+
+    /// <summary>How many streams of the embedded service may be open from one address at a time.</summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
     /// <summary>Where an outside service listens.</summary>
     public string ExternalHost { get; init; } = "";
 

@@ -50,8 +50,7 @@ public sealed partial class EmbeddedChatService
             if (room.History.Count > HistoryLength)
                 room.History.RemoveAt(0);
 
-            foreach (EmbeddedChatSession occupant in room.Sessions)
-                occupant.Send(Addressed(kept, $"{room.Address}/{nick}", occupant));
+            SendEach(kept, room.Sessions);
         }
     }
 }

@@ -32,7 +32,8 @@ public sealed partial class EmbeddedChatService
                 return;
             }
 
-            _rooms[room.Id] = room;
+            if (_rooms.TryAdd(room.Id, room) && _guildHistories.Remove(room.Id, out List<XElement>? kept))
+                room.History.AddRange(kept);
             EnterLocked(room, session, to.Resource, presence);
         }
     }
@@ -43,6 +44,9 @@ public sealed partial class EmbeddedChatService
             return ("modify", "not-acceptable");
         if (!_rules.MayEnter(session.User, room.Id))
             return ("auth", "forbidden");
+        // The balancer hands a player one world room at a time, leaving the one before for the next.
+        if (ChatRooms.IsWorldRoom(room.Id) && session.WorldRoom is { } current && current != room.Id)
+            return ("cancel", "not-allowed");
         if (ChatRooms.IsWorldRoom(room.Id) && !room.Occupants.ContainsKey(nick) && room.Occupants.Count >= _options.Chat.WorldRoomCapacity)
             return ("cancel", "service-unavailable");
         return null;
@@ -55,6 +59,8 @@ public sealed partial class EmbeddedChatService
             room.Occupants[nick] = sessions = [];
         if (!repeated)
             sessions.Add(session);
+        if (ChatRooms.IsWorldRoom(room.Id))
+            session.WorldRoom = room.Id;
 
         // What the occupant shows of itself: its presence without the entry's own request.
         var shown = new XElement(presence);
@@ -68,13 +74,11 @@ public sealed partial class EmbeddedChatService
                 session.Send(Addressed(otherPresence, $"{room.Address}/{other}", session));
         }
 
-        foreach (EmbeddedChatSession occupant in room.Sessions)
-        {
-            XElement copy = Addressed(shown, $"{room.Address}/{nick}", occupant);
-            if (occupant == session)
-                copy.Element(XmppNames.MucUser + "x")!.Add(new XElement(XmppNames.MucUser + "status", new XAttribute("code", "110")));
-            occupant.Send(copy);
-        }
+        XElement own = Addressed(shown, $"{room.Address}/{nick}", session);
+        own.Element(XmppNames.MucUser + "x")!.Add(new XElement(XmppNames.MucUser + "status", new XAttribute("code", "110")));
+        shown.SetAttributeValue("from", $"{room.Address}/{nick}");
+        session.Send(own);
+        SendEach(shown, room.Sessions.Where(occupant => occupant != session));
 
         if (!repeated)
         {
@@ -90,6 +94,8 @@ public sealed partial class EmbeddedChatService
 
         List<EmbeddedChatSession> sessions = room.Occupants[nick];
         sessions.Remove(session);
+        if (session.WorldRoom == room.Id)
+            session.WorldRoom = null;
         var gone = new XElement("presence", new XAttribute("type", "unavailable"),
             new XElement(XmppNames.MucUser + "x", new XElement(XmppNames.MucUser + "item", new XAttribute("affiliation", "none"), new XAttribute("role", "none"))));
         session.Send(Addressed(gone, $"{room.Address}/{nick}", session));
@@ -98,8 +104,28 @@ public sealed partial class EmbeddedChatService
 
         room.Occupants.Remove(nick);
         room.Presences.Remove(nick);
+        if (room.Occupants.Count == 0)
+        {
+            _rooms.Remove(room.Id);
+            if (!ChatRooms.IsWorldRoom(room.Id) && room.History.Count > 0)
+                _guildHistories[room.Id] = room.History;
+            return;
+        }
+
         foreach (EmbeddedChatSession occupant in room.Sessions)
             occupant.Send(Addressed(gone, $"{room.Address}/{nick}", occupant));
+    }
+
+    // The stanza is written once, without an addressee, and each session puts its own address in.
+    private static void SendEach(XElement stanza, IEnumerable<EmbeddedChatSession> sessions)
+    {
+        var copy = new XElement(stanza);
+        copy.Attribute("to")?.Remove();
+        string text = XmppNames.Write(copy);
+        int split = 1 + copy.Name.LocalName.Length;
+        byte[] head = System.Text.Encoding.UTF8.GetBytes(text[..split]), tail = System.Text.Encoding.UTF8.GetBytes(text[split..]);
+        foreach (EmbeddedChatSession session in sessions)
+            session.SendAddressed(head, tail);
     }
 
     private static XElement ErrorPresence(EmbeddedChatRoom room, string nick, EmbeddedChatSession session, string type, string condition) =>

@@ -6,7 +6,8 @@ namespace Server;
 
 /// <summary>
 /// The server's own small chat service: plain streams, a log-in by the player's token, and the world and guild rooms. Each
-/// session reads on a thread of its own; one that breaks the protocol is ended, and the others go on.
+/// session reads and writes on its own, asynchronously; one that breaks the protocol, or does not take its bytes, is ended,
+/// and the others go on. A room goes away with its last occupant; a guild's room keeps its history for the guild's return.
 /// </summary>
 public sealed partial class EmbeddedChatService : IDisposable
 {
@@ -20,6 +21,10 @@ public sealed partial class EmbeddedChatService : IDisposable
     private readonly Lock _lock = new();
     private readonly List<EmbeddedChatSession> _sessions = [];
     private readonly Dictionary<string, EmbeddedChatRoom> _rooms = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, List<System.Xml.Linq.XElement>> _guildHistories = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Lock _addressLock = new();
+    private readonly Dictionary<IPAddress, int> _perAddress = [];
+    private readonly Dictionary<EmbeddedChatSession, IPAddress> _addresses = [];
     private volatile bool _stopped;
 
     public EmbeddedChatService(ServerOptions options, Tokens tokens, ChatRooms rules, IPAddress address)
@@ -27,7 +32,7 @@ public sealed partial class EmbeddedChatService : IDisposable
         (_options, _tokens, _rules) = (options, tokens, rules);
         _listener = new TcpListener(address, options.Chat.Port);
         _listener.Start();
-        new Thread(Accept) { IsBackground = true, Name = "Chat listener" }.Start();
+        _ = AcceptAsync();
     }
 
     public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
@@ -35,6 +40,16 @@ public sealed partial class EmbeddedChatService : IDisposable
     public string Domain => _options.Chat.Domain;
 
     public string RoomDomain => "rooms." + _options.Chat.Domain;
+
+    /// <summary>How many rooms the service holds now.</summary>
+    public int RoomCount
+    {
+        get
+        {
+            lock (_lock)
+                return _rooms.Count;
+        }
+    }
 
     public void Dispose()
     {
@@ -50,36 +65,71 @@ public sealed partial class EmbeddedChatService : IDisposable
     /// <summary>The player whose token this is, if it is the user's own.</summary>
     internal bool Verifies(string user, string token) => _tokens.Verify(token) is { } player && string.Equals(player, user, StringComparison.Ordinal);
 
-    internal void Opened(EmbeddedChatSession session)
-    {
-        lock (_lock)
-            _sessions.Add(session);
-    }
-
     internal void Ended(EmbeddedChatSession session)
     {
         lock (_lock)
         {
-            _sessions.Remove(session);
+            if (!_sessions.Remove(session))
+                return;
             foreach (EmbeddedChatRoom room in _rooms.Values.ToList())
                 ExitLocked(room, session);
         }
     }
 
-    private void Accept()
+    /// <summary>Gives the session's place among its address's streams to the next, as soon as its socket closes.</summary>
+    internal void Released(EmbeddedChatSession session)
+    {
+        lock (_addressLock)
+        {
+            if (_addresses.Remove(session, out IPAddress? address) && --_perAddress[address] == 0)
+                _perAddress.Remove(address);
+        }
+    }
+
+    private async Task AcceptAsync()
     {
         while (!_stopped)
         {
+            Socket socket;
             try
             {
-                Socket socket = _listener.AcceptSocket();
-                new EmbeddedChatSession(this, socket).Start();
+                socket = await _listener.AcceptSocketAsync().ConfigureAwait(false);
             }
             catch (Exception stopped) when (stopped is SocketException or ObjectDisposedException or InvalidOperationException)
             {
                 if (_stopped)
                     return;
+                continue;
             }
+
+            var session = new EmbeddedChatSession(this, socket, _options.Chat, _options.Clock);
+            if (!Admit(session, socket))
+            {
+                socket.Dispose();
+                continue;
+            }
+
+            session.Start();
         }
+    }
+
+    // One address holds only so many streams at a time; the one over them is closed before it says anything.
+    private bool Admit(EmbeddedChatSession session, Socket socket)
+    {
+        IPAddress address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+        if (address.IsIPv4MappedToIPv6)
+            address = address.MapToIPv4();
+        lock (_addressLock)
+        {
+            int open = _perAddress.GetValueOrDefault(address);
+            if (open >= _options.Chat.ConnectionsPerAddress)
+                return false;
+            _perAddress[address] = open + 1;
+            _addresses[session] = address;
+        }
+
+        lock (_lock)
+            _sessions.Add(session);
+        return true;
     }
 }

@@ -5,27 +5,24 @@ namespace Server;
 
 internal sealed partial class EmbeddedChatSession
 {
-    private void Serve(XmppStanzaReader reader)
+    private void Serve(XElement stanza)
     {
-        while (!_closed && reader.Read() is { } stanza)
-        {
-            if (stanza.Name.Namespace != XmppNames.Client)
-                continue;
+        if (stanza.Name.Namespace != XmppNames.Client)
+            return;
 
-            // The sender is always the session itself, whatever the stanza claims.
-            stanza.SetAttributeValue("from", FullJid);
-            switch (stanza.Name.LocalName)
-            {
-                case "presence":
-                    service.OnPresence(this, stanza);
-                    break;
-                case "message":
-                    service.OnMessage(this, stanza);
-                    break;
-                case "iq":
-                    OnIq(stanza);
-                    break;
-            }
+        // The sender is always the session itself, whatever the stanza claims.
+        stanza.SetAttributeValue("from", FullJid);
+        switch (stanza.Name.LocalName)
+        {
+            case "presence":
+                service.OnPresence(this, stanza);
+                break;
+            case "message":
+                service.OnMessage(this, stanza);
+                break;
+            case "iq":
+                OnIq(stanza);
+                break;
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class ChatRefusalTests
 
         Assert.Equal(ChatPresenceType.Available, annPeer.Enter("guild" + annGuild).Type);
         Assert.Equal(ChatErrorCondition.Forbidden, bobPeer.Enter("guild" + annGuild).Error?.Condition);
+        Assert.Equal(ChatErrorCondition.Forbidden, bobPeer.Enter("worldwide-spare").Error?.Condition);
 
         // A nickname other than one's own id.
         Assert.True(bobPeer.Client.JoinRoom($"worldwide-001@{chat.RoomDomain}/{ann.Id}"));

@@ -26,6 +26,15 @@ public sealed class ChatRouteTests
             ($"/User/v1/chat/room?UserID={ann.Id}&Room=guild{ridge}", bob.Token, HttpStatusCode.Forbidden),
             ($"/User/v1/chat/room?UserID={ann.Id}&Room=guild", ann.Token, HttpStatusCode.Forbidden),
             ($"/User/v1/chat/room?UserID={ann.Id}&Room=lobby", ann.Token, HttpStatusCode.Forbidden),
+            // Only the world rooms the game's balancer hands out.
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=worldwide-997", ann.Token, HttpStatusCode.OK),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=worldwide", ann.Token, HttpStatusCode.Forbidden),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=worldwide-000", ann.Token, HttpStatusCode.Forbidden),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=worldwide-998", ann.Token, HttpStatusCode.Forbidden),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=worldwide-01", ann.Token, HttpStatusCode.Forbidden),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=worldwide-0010", ann.Token, HttpStatusCode.Forbidden),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=worldwide-x12", ann.Token, HttpStatusCode.Forbidden),
+            ($"/User/v1/chat/room?UserID={ann.Id}&Room=worldwide_spam", ann.Token, HttpStatusCode.Forbidden),
             ($"/User/v1/chat/room?UserID={ann.Id}", ann.Token, HttpStatusCode.BadRequest),
         ];
         foreach (var (path, token, status) in cases)

@@ -6,10 +6,11 @@ namespace Server.Tests;
 /// <summary>A test server whose chat is the embedded service or a Prosody child, with players who may sign up and found guilds.</summary>
 public sealed class ChatService : IDisposable
 {
-    public ChatService(string mode, int capacity = 100, int port = 0)
+    public ChatService(string mode, int capacity = 100, int port = 0, Func<ChatOptions, ChatOptions>? limits = null)
     {
         Mode = mode;
-        Guilds = new GuildServer(TestServer.WithChat(ChatOptions.Parse(mode) with { WorldRoomCapacity = capacity, Port = port }));
+        ChatOptions chat = ChatOptions.Parse(mode) with { WorldRoomCapacity = capacity, Port = port };
+        Guilds = new GuildServer(TestServer.WithChat(limits?.Invoke(chat) ?? chat));
     }
 
     /// <summary>The modes to test: Prosody too wherever it is installed, as CI has it.</summary>

@@ -14,9 +14,12 @@ public sealed class RawChatPeer : IDisposable
     private Stream _stream;
     private readonly XmppStanzaReader _reader;
 
-    public RawChatPeer(ChatConfiguration config)
+    /// <param name="receiveBuffer">The socket's receive buffer, small for a peer that is to fall behind soon.</param>
+    public RawChatPeer(ChatConfiguration config, int receiveBuffer = 0)
     {
         _config = config;
+        if (receiveBuffer > 0)
+            _tcp.ReceiveBufferSize = receiveBuffer;
         _tcp.Connect(config.Host, config.Port);
         _tcp.ReceiveTimeout = 15000;
         _stream = _tcp.GetStream();

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using Game.Social;
 using Server;
@@ -6,15 +8,21 @@ using Server;
 namespace Dev;
 
 /// <summary>
-/// How long a world-room line takes from one player's client through the embedded chat service to another's, on loopback:
-/// the median of 200 lines, each sent once the one before has arrived.
+/// How long a world-room line takes from one player's client through the chat service to another's, on loopback: the median
+/// of 200 lines, each sent once the one before has arrived, in a room of two; the 99th percentile of as many in a room of 50
+/// where one occupant never reads and another floods it with 300 lines of 15 KB; and the threads that 1,000 connections that
+/// never speak add to the service. "--chat prosody" measures the Prosody child instead of the built-in service.
 /// </summary>
 internal sealed class ChatBenchmark : IBenchmark
 {
     private const int Lines = 200;
     private const int WarmUpLines = 20;
+    private const int Crowd = 50;
+    private const int FloodLines = 300;
+    private const int SilentConnections = 1000;
     private const string Room = "worldwide-001";
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
+    private static readonly HttpClient s_http = new();
 
     public string Name => "chat";
 
@@ -23,22 +31,16 @@ internal sealed class ChatBenchmark : IBenchmark
         string folder = Directory.CreateTempSubdirectory("mirovan-chat-bench-").FullName;
         try
         {
-            using var server = LocalServer.Start(new ServerOptions(folder));
+            var options = new ServerOptions(folder) { Chat = ChatOptions.Parse(arguments.Option("chat") ?? "embedded") };
+            using var server = LocalServer.Start(options);
             (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = (server.Get<ChatHost>().Domain, server.Get<ChatHost>().RoomDomain);
-            using XmppChatClient sender = Enter(server), receiver = Enter(server);
-            var times = new List<double>();
-            for (int line = 0; line < WarmUpLines + Lines; line++)
-            {
-                string body = $"line {line}";
-                var watch = Stopwatch.StartNew();
-                sender.SendToRoom($"{Room}@{ChatUtility.RoomAddress}", new ChatMessage { Body = body });
-                Await(receiver, e => e is IChatMessageEventArgs m && m.Message.Body == body);
-                if (line >= WarmUpLines)
-                    times.Add(watch.Elapsed.TotalMilliseconds);
-            }
+            double median;
+            using (XmppChatClient sender = Enter(server), receiver = Enter(server))
+                median = Percentile(Pings(sender, receiver, WarmUpLines + Lines), 0.5);
 
-            times.Sort();
-            return [("chat_roundtrip_ms", times[times.Count / 2]), ("chat_frame_bytes", ChatFrameBytes.Measure())];
+            double p99 = UnderLoad(server);
+            double threads = IdleThreads(server);
+            return [("chat_roundtrip_ms", median), ("chat_p99_ms", p99), ("chat_idle_threads", threads), ("chat_frame_bytes", ChatFrameBytes.Measure())];
         }
         finally
         {
@@ -46,23 +48,144 @@ internal sealed class ChatBenchmark : IBenchmark
         }
     }
 
-    private static XmppChatClient Enter(LocalServer server)
+    // Lines from one player to another while the crowd's stalled occupant reads nothing and its flooder sends its lines.
+    private static double UnderLoad(LocalServer server)
     {
-        string id = RandomNumberGenerator.GetHexString(32, lowercase: true);
-        ChatHost chat = server.Get<ChatHost>();
-        var client = new XmppChatClient();
-        client.Connect(new ChatConfiguration
+        using XmppChatClient sender = Enter(server), receiver = Enter(server);
+        string roomAddress = $"{Room}@{ChatUtility.RoomAddress}";
+        var crowd = new List<ChatCrowd>();
+        try
         {
-            UserId = id,
-            Password = server.Get<Tokens>().Issue(id),
+            crowd.Add(ChatCrowd.Enter(ConfigFor(server), roomAddress, reads: false));
+            for (int player = 3; player < Crowd; player++)
+                crowd.Add(ChatCrowd.Enter(ConfigFor(server), roomAddress, reads: true));
+            int present = 0;
+            Await(receiver, e => e is IChatPresenceEventArgs { Presence.Type: ChatPresenceType.Available } && ++present >= Crowd - 2);
+
+            ChatCrowd flooder = crowd[^1];
+            string filler = new('f', 15 * 1024);
+            var flood = Task.Run(() =>
+            {
+                for (int line = 0; line < FloodLines; line++)
+                    flooder.Send($"<message type='groupchat' to='{roomAddress}'><body>flood {line} {filler}</body></message>");
+            });
+            // Lines go on for as long as the flood does, and at least as many as in the room of two.
+            var times = new List<double>();
+            while (times.Count < Lines || !flood.IsCompleted)
+                times.AddRange(Pings(sender, receiver, 10));
+            flood.Wait();
+            return Percentile(times, 0.99);
+        }
+        finally
+        {
+            foreach (ChatCrowd peer in crowd)
+                peer.Dispose();
+        }
+    }
+
+    // The threads of whatever process serves the chat, before and while 1,000 connections sit there saying nothing; they
+    // come from many loopback addresses, as many players would, each address within the service's share.
+    private static double IdleThreads(LocalServer server)
+    {
+        ChatHost chat = server.Get<ChatHost>();
+        int port = chat.Endpoint("127.0.0.1")!.Value.Port;
+        Func<int> threads = ThreadCounter(server);
+        int perAddress = Math.Min(50, server.Get<ServerOptions>().Chat.ConnectionsPerAddress);
+        Thread.Sleep(500);
+        int before = threads();
+        var silent = new List<Socket>();
+        try
+        {
+            for (int connection = 0; connection < SilentConnections; connection++)
+                silent.Add(ChatCrowd.Silent(new IPAddress([127, 0, (byte)(1 + connection / perAddress / 250), (byte)(2 + connection / perAddress % 250)]), port));
+            int most = 0;
+            var watch = Stopwatch.StartNew();
+            while (watch.Elapsed < TimeSpan.FromSeconds(1.5))
+            {
+                most = Math.Max(most, threads());
+                Thread.Sleep(50);
+            }
+
+            // Every one of them must still be open for the figure to count.
+            foreach (Socket socket in silent)
+            {
+                if (socket.Poll(0, SelectMode.SelectRead))
+                    throw new IOException("The service closed a silent connection before the threads were counted.");
+            }
+
+            return most - before;
+        }
+        finally
+        {
+            foreach (Socket socket in silent)
+                socket.Dispose();
+        }
+    }
+
+    private static Func<int> ThreadCounter(LocalServer server)
+    {
+        if (server.Get<ServerOptions>().Chat.Mode != ChatMode.Prosody)
+            return () => Process.GetCurrentProcess().Threads.Count;
+
+        int pid = int.Parse(File.ReadAllText(Path.Combine(server.Get<ServerOptions>().DataPath, "chat", "prosody.pid")).Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        return () => File.ReadLines($"/proc/{pid}/status").Where(line => line.StartsWith("Threads:", StringComparison.Ordinal))
+            .Select(line => int.Parse(line["Threads:".Length..].Trim(), System.Globalization.CultureInfo.InvariantCulture)).Single();
+    }
+
+    // Each line is sent once the one before it has arrived; the times in milliseconds.
+    private static List<double> Pings(XmppChatClient sender, XmppChatClient receiver, int count)
+    {
+        string sessionMark = RandomNumberGenerator.GetHexString(6, lowercase: true);
+        var times = new List<double>();
+        for (int line = 0; line < count; line++)
+        {
+            string body = $"line {sessionMark} {line}";
+            var watch = Stopwatch.StartNew();
+            sender.SendToRoom($"{Room}@{ChatUtility.RoomAddress}", new ChatMessage { Body = body });
+            Await(receiver, e => e is IChatMessageEventArgs m && m.Message.Body == body);
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        return count > Lines ? times[^Lines..] : times;
+    }
+
+    private static double Percentile(List<double> times, double share)
+    {
+        List<double> sorted = [.. times.Order()];
+        return sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(share * sorted.Count) - 1)];
+    }
+
+    // A new player signed up as the game does, since Prosody asks the server, which knows only the players it has.
+    private static ChatConfiguration ConfigFor(LocalServer server)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.Url + "/User/v1/account")
+        {
+            Content = new StringContent("DisplayName=Bench", null, "application/x-www-form-urlencoded"),
+        };
+        request.Headers.TryAddWithoutValidation(Game.Backend.DeviceSecret.HeaderName, RandomNumberGenerator.GetHexString(32, lowercase: true));
+        using HttpResponseMessage response = s_http.Send(request);
+        var reply = Json.Read<Game.Backend.IntermediateLoginResult>(new StreamReader(response.EnsureSuccessStatusCode().Content.ReadAsStream()).ReadToEnd());
+        ChatHost chat = server.Get<ChatHost>();
+        return new ChatConfiguration
+        {
+            UserId = reply.User!.UserID!,
+            Password = reply.Authentication!,
             Domain = chat.Domain,
             Host = "127.0.0.1",
-            Port = chat.Embedded!.Port,
+            Port = chat.Endpoint("127.0.0.1")!.Value.Port,
             AutoRoster = false,
-        });
+            CertificateFile = chat.CertificateFile ?? "",
+        };
+    }
+
+    private static XmppChatClient Enter(LocalServer server)
+    {
+        ChatConfiguration config = ConfigFor(server);
+        var client = new XmppChatClient();
+        client.Connect(config);
         Await(client, e => e is IChatConnectEventArgs);
-        client.JoinRoom(ChatUtility.GetRoomURI(Room, id));
-        Await(client, e => e is IChatPresenceEventArgs p && p.Presence.From.Resource == id);
+        client.JoinRoom(ChatUtility.GetRoomURI(Room, config.UserId));
+        Await(client, e => e is IChatPresenceEventArgs p && p.Presence.From.Resource == config.UserId);
         return client;
     }
 

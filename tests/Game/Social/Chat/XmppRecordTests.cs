@@ -67,6 +67,33 @@ public sealed class XmppRecordTests
         Assert.Equal("policy-violation", Assert.Throws<XmppStreamException>(() => small.Read()).Condition);
     }
 
+    // A fed reader stops wherever the bytes end, inside a tag, a quote or a text, and goes on with the next ones.
+    [Fact]
+    public void AFedReaderCutsTheSameStanzasFromBytesThatComeOneAtATime()
+    {
+        byte[] stream = System.Text.Encoding.UTF8.GetBytes(XmppNames.StreamHeader("localhost", null, "1")
+            + " <presence/>\n<message a='x&gt;y'><body>ä &lt; b</body></message><iq type='get' id='q'/></stream:stream>");
+        var reader = new XmppStanzaReader(200);
+        var read = new List<string>();
+        bool closed = false;
+        foreach (byte b in stream)
+        {
+            reader.Feed([b], 1);
+            while (reader.TryRead(out XElement? stanza))
+            {
+                if (stanza is null)
+                    closed = true;
+                else
+                    read.Add(stanza.Name.LocalName == "message" ? $"message {stanza.Attribute("a")!.Value} {stanza.Value}" : stanza.Name.LocalName);
+                if (closed)
+                    break;
+            }
+        }
+
+        Assert.Equal(["stream", "presence", "message x>y ä < b", "iq"], read);
+        Assert.True(closed);
+    }
+
     [Fact]
     public void AClientWithoutAPasswordOrADomainStartsNothingAndAnEmptyQueueGivesNothing()
     {

@@ -13,31 +13,45 @@ public sealed partial class XmppStanzaReader
         Empty,
         Declaration,
         Other,
+
+        /// <summary>The fed bytes ended before the tag did.</summary>
+        Starved,
+    }
+
+    // The tag being read: where it starts in the stanza, and the quote it is in and the byte before, outside quotes.
+    private bool _inTag;
+    private long _tagStart;
+    private bool _tagInHeader;
+    private int _quote;
+    private int _previous;
+
+    private Tag OpenTag()
+    {
+        (_inTag, _tagStart, _tagInHeader, _quote, _previous) = (true, _stanza.Length, _depth == 0, 0, 0);
+        Keep((byte)'<');
+        return ReadTag();
     }
 
     // Reads one tag up to its closing ">", outside quotes; multi-byte characters never hold these ASCII bytes.
     private Tag ReadTag()
     {
-        long start = _stanza.Length;
-        bool inHeader = _depth == 0;
-        Keep((byte)'<');
-        int quote = 0;
-        int previous = 0;
         while (true)
         {
             int b = NextByte();
+            if (b == Starved)
+                return Tag.Starved;
             if (b < 0)
                 throw NotWellFormed("The stream ended inside a tag.");
 
             Keep((byte)b);
-            if (quote != 0)
+            if (_quote != 0)
             {
-                if (b == quote)
-                    quote = 0;
+                if (b == _quote)
+                    _quote = 0;
             }
             else if (b is '"' or '\'')
             {
-                quote = b;
+                _quote = b;
             }
             else if (b == '>')
             {
@@ -48,8 +62,13 @@ public sealed partial class XmppStanzaReader
                 throw NotWellFormed("A tag holds \"<\".");
             }
 
-            previous = b;
+            _previous = b;
         }
+
+        _inTag = false;
+        long start = _tagStart;
+        bool inHeader = _tagInHeader;
+        int previous = _previous;
 
         byte first = _stanza.GetBuffer()[start + 1];
         Tag tag = first switch
