@@ -39,6 +39,47 @@ public class PathSearchTests : GridWorldTest
         Vector3 Jitter() => cutCorners ? Vector3.Zero : new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f) * 0.98f;
     }
 
+    // Every way, cell by cell, that both engines found on a set of grids, folded into one number: a change to the search that
+    // reorders successors or breaks a tie otherwise gives other paths of the same cost, and battles play otherwise.
+    [Theory]
+    [InlineData(false, false, 0x22E673925ED5BA54UL)]
+    [InlineData(true, false, 0xAD1172D1F9A35F95UL)]
+    [InlineData(false, true, 0x1351370FE452BABBUL)]
+    public void Both_engines_find_the_very_paths_they_found_before(bool cutCorners, bool nearest, ulong expected)
+    {
+        var random = new Random(11);
+        var hash = 14695981039346656037UL;
+        IPathingEngine[] engines = [new PathingAStar(4), new PathingJumpPointSearch(4)];
+        for (var round = 0; round < 120; round++)
+        {
+            var size = 8 + round % 4 * 8;
+            var (from, to) = (new VectorXZ(random.Next(size), random.Next(size)), new VectorXZ(random.Next(size), random.Next(size)));
+            var component = FlatGrid(size, (x, z) => random.Next(100) < 5 + round % 40
+                && new VectorXZ(x, z) != from && new VectorXZ(x, z) != to);
+            foreach (var engine in engines)
+            {
+                var options = new PathFinderOptions
+                {
+                    usePathSmoothing = false, allowCornerCutting = cutCorners, navigateToNearestIfBlocked = nearest,
+                };
+                var result = Find(At(from.x, from.z), At(to.x, to.z), options, engine);
+                Fold((int)result.status);
+                Fold(result.pathCost);
+                foreach (var point in result.path?.GetPoints() ?? [])
+                {
+                    Fold((int)MathF.Floor(point.x));
+                    Fold((int)MathF.Floor(point.z));
+                }
+            }
+
+            EngineObject.DestroyImmediate(component.SceneObject);
+        }
+
+        Assert.Equal($"{expected:x16}", $"{hash:x16}");
+
+        void Fold(int value) => hash = (hash ^ (uint)value) * 1099511628211UL;
+    }
+
     [Fact]
     public void Awkward_ends_get_their_own_status_or_the_nearest_cell()
     {
