@@ -37,6 +37,8 @@ internal sealed class StepBenchmark : IBenchmark
 
     private static readonly HashSet<string> s_fighters = ["Pilot", "Grunt", "Spectre", "Grandar", "Drone"];
 
+    public bool MeasuresSettledCode => true;
+
     public string Name => "step";
 
     public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
