@@ -160,10 +160,12 @@ internal static partial class StepInstructions
         private static (ulong, ulong, string)? Parse(string line)
         {
             var parts = line.Split(' ', 3);
-            if (parts.Length < 3 || !ulong.TryParse(parts[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
-                || !ulong.TryParse(parts[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var length))
+            if (parts.Length < 3 || !ulong.TryParse(Hex(parts[0]), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
+                || !ulong.TryParse(Hex(parts[1]), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var length))
                 return null;
             return (start, start + length, parts[2]);
+
+            static string Hex(string number) => number.StartsWith("0x", StringComparison.Ordinal) ? number[2..] : number;
         }
     }
 
