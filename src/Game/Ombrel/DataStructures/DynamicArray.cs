@@ -30,11 +30,19 @@ public sealed class DynamicArray<T> : IDynamicArray<T>, ISortable<T>
 
     public T this[int idx] => _items[idx].Item;
 
+    // Small enough to be inlined where the search adds its nodes; growing is the rare case, out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(T item)
     {
-        if (_used == _items.Length)
-            EnsureCapacity(2 * Math.Max(_used, 1));
-        _items[_used++].Item = item;
+        var (items, used) = (_items, _used);
+        if ((uint)used < (uint)items.Length)
+        {
+            items[used].Item = item;
+            _used = used + 1;
+            return;
+        }
+
+        AddGrowing(item);
     }
 
     public void AddRange(IEnumerable<T> source)
@@ -112,6 +120,13 @@ public sealed class DynamicArray<T> : IDynamicArray<T>, ISortable<T>
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public override string ToString() => $"DynamicArray, count: {_used}";
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AddGrowing(T item)
+    {
+        EnsureCapacity(2 * Math.Max(_used, 1));
+        _items[_used++].Item = item;
+    }
 
     private int IndexOf(T item)
     {
