@@ -60,7 +60,9 @@ public class PathSearchTests : GridWorldTest
             {
                 var options = new PathFinderOptions
                 {
-                    usePathSmoothing = false, allowCornerCutting = cutCorners, navigateToNearestIfBlocked = nearest,
+                    usePathSmoothing = false,
+                    allowCornerCutting = cutCorners,
+                    navigateToNearestIfBlocked = nearest,
                 };
                 var result = Find(At(from.x, from.z), At(to.x, to.z), options, engine);
                 Fold((int)result.status);
