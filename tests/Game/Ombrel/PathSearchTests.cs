@@ -42,9 +42,9 @@ public class PathSearchTests : GridWorldTest
     // Every way, cell by cell, that both engines found on a set of grids, folded into one number: a change to the search that
     // reorders successors or breaks a tie otherwise gives other paths of the same cost, and battles play otherwise.
     [Theory]
-    [InlineData(false, false, 0x22E673925ED5BA54UL)]
-    [InlineData(true, false, 0xAD1172D1F9A35F95UL)]
-    [InlineData(false, true, 0x1351370FE452BABBUL)]
+    [InlineData(false, false, 0x4EBF040DB4203CE5UL)]
+    [InlineData(true, false, 0xFBC09C5169B2C5F6UL)]
+    [InlineData(false, true, 0x6C5A8F04F2EF917AUL)]
     public void Both_engines_find_the_very_paths_they_found_before(bool cutCorners, bool nearest, ulong expected)
     {
         var random = new Random(11);
@@ -54,7 +54,12 @@ public class PathSearchTests : GridWorldTest
         {
             var size = 8 + round % 4 * 8;
             var (from, to) = (new VectorXZ(random.Next(size), random.Next(size)), new VectorXZ(random.Next(size), random.Next(size)));
-            var component = FlatGrid(size, (x, z) => random.Next(100) < 5 + round % 40
+
+            // Every other goal lies on a diagonal or a line through the start, where many ways cost the same.
+            if (round % 2 == 0)
+                to = round % 4 == 0 ? new VectorXZ(to.x, from.z + Math.Abs(to.x - from.x) * (from.z < size / 2 ? 1 : -1)) : new VectorXZ(to.x, from.z);
+            to = new VectorXZ(Math.Clamp(to.x, 0, size - 1), Math.Clamp(to.z, 0, size - 1));
+            var component = FlatGrid(size, (x, z) => random.Next(100) < round % 3 * 15
                 && new VectorXZ(x, z) != from && new VectorXZ(x, z) != to);
             foreach (var engine in engines)
             {
