@@ -16,8 +16,9 @@ internal sealed partial class Arguments
         var rest = new Queue<string>(words);
         while (rest.TryDequeue(out var word))
         {
+            // An option with no value after it, at the end or before another option, is a switch that is on.
             if (word.StartsWith("--", StringComparison.Ordinal))
-                _options[word[2..]] = rest.TryDequeue(out var value) ? value : throw new UsageException($"{word} needs a value");
+                _options[word[2..]] = rest.TryPeek(out var value) && !value.StartsWith("--", StringComparison.Ordinal) ? rest.Dequeue() : "";
             else
                 Words.Add(word);
         }

@@ -39,6 +39,54 @@ public class PathSearchTests : GridWorldTest
         Vector3 Jitter() => cutCorners ? Vector3.Zero : new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f) * 0.98f;
     }
 
+    // Every way, cell by cell, that both engines found on a set of grids, folded into one number: a change to the search that
+    // reorders successors or breaks a tie otherwise gives other paths of the same cost, and battles play otherwise.
+    [Theory]
+    [InlineData(false, false, 0x4EBF040DB4203CE5UL)]
+    [InlineData(true, false, 0xFBC09C5169B2C5F6UL)]
+    [InlineData(false, true, 0x6C5A8F04F2EF917AUL)]
+    public void Both_engines_find_the_very_paths_they_found_before(bool cutCorners, bool nearest, ulong expected)
+    {
+        var random = new Random(11);
+        var hash = 14695981039346656037UL;
+        IPathingEngine[] engines = [new PathingAStar(4), new PathingJumpPointSearch(4)];
+        for (var round = 0; round < 120; round++)
+        {
+            var size = 8 + round % 4 * 8;
+            var (from, to) = (new VectorXZ(random.Next(size), random.Next(size)), new VectorXZ(random.Next(size), random.Next(size)));
+
+            // Every other goal lies on a diagonal or a line through the start, where many ways cost the same.
+            if (round % 2 == 0)
+                to = round % 4 == 0 ? new VectorXZ(to.x, from.z + Math.Abs(to.x - from.x) * (from.z < size / 2 ? 1 : -1)) : new VectorXZ(to.x, from.z);
+            to = new VectorXZ(Math.Clamp(to.x, 0, size - 1), Math.Clamp(to.z, 0, size - 1));
+            var component = FlatGrid(size, (x, z) => random.Next(100) < round % 3 * 15
+                && new VectorXZ(x, z) != from && new VectorXZ(x, z) != to);
+            foreach (var engine in engines)
+            {
+                var options = new PathFinderOptions
+                {
+                    usePathSmoothing = false,
+                    allowCornerCutting = cutCorners,
+                    navigateToNearestIfBlocked = nearest,
+                };
+                var result = Find(At(from.x, from.z), At(to.x, to.z), options, engine);
+                Fold((int)result.status);
+                Fold(result.pathCost);
+                foreach (var point in result.path?.GetPoints() ?? [])
+                {
+                    Fold((int)MathF.Floor(point.x));
+                    Fold((int)MathF.Floor(point.z));
+                }
+            }
+
+            EngineObject.DestroyImmediate(component.SceneObject);
+        }
+
+        Assert.Equal($"{expected:x16}", $"{hash:x16}");
+
+        void Fold(int value) => hash = (hash ^ (uint)value) * 1099511628211UL;
+    }
+
     [Fact]
     public void Awkward_ends_get_their_own_status_or_the_nearest_cell()
     {

@@ -19,9 +19,23 @@ internal sealed class BenchVerb : IVerb
 
         var chosen = benchmarks.Find(benchmark => benchmark.Name == arguments.Words[0])
             ?? throw new UsageException($"there is no benchmark \"{arguments.Words[0]}\"");
+        if (chosen.MeasuresSettledCode && Environment.GetEnvironmentVariable(Tiering) is null)
+            return RunCompilingAnew(arguments);
         foreach (var (name, value) in chosen.Measure(arguments))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value:0.##}"));
         return 0;
+    }
+
+    private const string Tiering = "DOTNET_TieredCompilation";
+
+    // The same words once more, in a process whose hot methods are compiled anew; its output is this one's.
+    private static int RunCompilingAnew(Arguments arguments)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!, ["bench", .. Environment.GetCommandLineArgs().Skip(2)]);
+        start.Environment[Tiering] = "1";
+        using var process = Process.Start(start)!;
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     // The game keeps its managers in statics, so no two benchmarks can share a process.

@@ -11,5 +11,11 @@ internal interface IBenchmark
     /// <summary>Whether it runs only when asked for by name, not with all the others.</summary>
     bool IsOnlyByName => false;
 
+    /// <summary>
+    /// Whether it measures code as a long run settles into it, compiled anew once hot: the tool itself keeps its ahead-of-time
+    /// code, which suits whole battles, so such a benchmark runs in a process that compiles its hot methods anew.
+    /// </summary>
+    bool MeasuresSettledCode => false;
+
     IEnumerable<(string Name, double Value)> Measure(Arguments arguments);
 }

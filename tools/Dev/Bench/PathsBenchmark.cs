@@ -22,6 +22,8 @@ internal sealed class PathsBenchmark : IBenchmark, IBlockDetector, INeedPath
     private readonly Random _random = new(1);
     private readonly PathingAStar _engine = new(100);
 
+    public bool MeasuresSettledCode => true;
+
     public string Name => "paths";
 
     public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)

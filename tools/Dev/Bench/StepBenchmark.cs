@@ -15,7 +15,8 @@ namespace Dev;
 /// units are replaced from each side's end of the field, so that the count holds. The three counts are played in turn, a few
 /// rounds over, and each figure is the median of its rounds: a ratio is taken within a round, of runs that met about the same
 /// load. Each count's battle hash is printed to the error stream, and the rounds must agree on it. One count alone plays here
-/// with <c>--units N</c>, and <c>--steps N</c> measures longer, as a profile of the step wants.
+/// with <c>--units N</c>, and <c>--steps N</c> measures longer, as a profile of the step wants. With <c>--instructions</c> the
+/// counts are measured in instructions under callgrind instead (<see cref="StepInstructions"/>), over fewer steps.
 /// </summary>
 internal sealed class StepBenchmark : IBenchmark
 {
@@ -29,18 +30,23 @@ internal sealed class StepBenchmark : IBenchmark
     // calls: at 150 frames a 100-unit step still took about twice its settled time.
     private const int WarmUpSteps = 450;
     private const int Steps = 600;
+    private const int CountedSteps = 100;
     private const int SpawnsPerStep = 8;
     private const int Seed = 1;
     private const string HashName = "step_hash";
 
     private static readonly HashSet<string> s_fighters = ["Pilot", "Grunt", "Spectre", "Grandar", "Drone"];
 
+    public bool MeasuresSettledCode => true;
+
     public string Name => "step";
 
     public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
     {
         if (arguments.Option("units") is not null)
-            return MeasureHere(arguments.Option("units", Units), arguments.Option("steps", Steps));
+            return MeasureHere(arguments.Option("units", Units), arguments.Option("steps", Steps), arguments.Option("counted") is not null);
+        if (arguments.Option("instructions") is not null)
+            return StepInstructions.Measure(Units, arguments.Option("steps", CountedSteps));
 
         var rounds = Enumerable.Range(0, arguments.Option("rounds", Rounds))
             .Select(_ => (One: InOwnProcess(Units), Two: InOwnProcess(2 * Units), Four: InOwnProcess(4 * Units))).ToList();
@@ -96,7 +102,7 @@ internal sealed class StepBenchmark : IBenchmark
     // What one process printed: its figures, and the battle's hash after its last measured step.
     private sealed record Run(Dictionary<string, double> Figures, string Hash);
 
-    private static IEnumerable<(string Name, double Value)> MeasureHere(int units, int steps)
+    private static IEnumerable<(string Name, double Value)> MeasureHere(int units, int steps, bool counted)
     {
         // The tallies of the battle tools scan the scene after each step, which is no part of the step.
         using var battle = new HeadlessBattle(StepsPerSecond) { KeepsTallies = false };
@@ -127,6 +133,8 @@ internal sealed class StepBenchmark : IBenchmark
         var (elapsed, allocated, measured, fighting) = (TimeSpan.Zero, 0L, 0, 0L);
         for (var frame = 0; measured < steps && Referee.Instance is { IsMatchRunning: true }; frame++)
         {
+            if (counted && frame == WarmUpSteps)
+                StepInstructions.Collect(on: true);
             Reinforcements.Bring(units / 2, SpawnsPerStep, IsFighting);
             var (before, bytes) = (stepped, GC.GetTotalAllocatedBytes(precise: true));
             start = Stopwatch.GetTimestamp();
@@ -140,6 +148,8 @@ internal sealed class StepBenchmark : IBenchmark
             fighting += UnitFactory.AllUnits.Count(IsFighting);
         }
 
+        if (counted)
+            StepInstructions.Collect(on: false);
         if (measured == 0)
             throw new InvalidOperationException("the match ended before any step was measured");
 
@@ -150,6 +160,7 @@ internal sealed class StepBenchmark : IBenchmark
             ("step_units", (double)fighting / measured),
             ("step_us", elapsed.TotalMicroseconds / measured),
             ("step_bytes", (double)allocated / measured),
+            ("step_steps", measured),
         ];
     }
 

@@ -22,7 +22,7 @@ public class PathingAStar(
     private readonly DiagonalDistance? _diagonalCosts = moveCostProvider as DiagonalDistance;
 
     // Every node that the search has marked, at the index of its search id.
-    private readonly List<PathNode> _expandedSet = [];
+    private readonly DynamicArray<PathNode> _expandedSet = new(heapInitialSize);
     private readonly DynamicArray<PathNode> _successorArray = new(15);
     private PathNode _closestNode = null!;
     private bool _preventDiagonalMoves;
@@ -98,7 +98,7 @@ public class PathingAStar(
 
     protected override void OnFinish()
     {
-        foreach (var node in _expandedSet)
+        foreach (var node in _expandedSet.AsSpan())
             node.g = 0;
         _expandedSet.Clear();
         _openSet.Clear();
@@ -138,7 +138,7 @@ public class PathingAStar(
 
     private void Mark(PathNode node)
     {
-        node.searchId = _expandedSet.Count;
+        node.searchId = _expandedSet.count;
         _expandedSet.Add(node);
     }
 
@@ -196,7 +196,7 @@ public class PathingAStar(
     private PathingStatus GiveUp()
     {
         if (!_isReplay)
-            _exhausted?.Keep(_search, _gridVersion, _closestNode, _expandedSet.Count);
+            _exhausted?.Keep(_search, _gridVersion, _closestNode, _expandedSet.count);
         if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked)
             return goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked;
 

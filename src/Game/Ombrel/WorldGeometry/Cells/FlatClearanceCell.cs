@@ -12,5 +12,5 @@ public sealed class FlatClearanceCell(CellMatrix parent, Vector3 position, int m
     public float clearance { get; set; } = Clearance.Unlimited;
 
     public override bool IsWalkableWithClearance(IUnitProperties unitProps) =>
-        Clearance.Fits(unitProps, clearance) && base.IsWalkableWithClearance(unitProps);
+        base.IsWalkableWithClearance(unitProps) && Clearance.Fits(unitProps, clearance);
 }

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Dev;
+
+/// <summary>
+/// The step counted in instructions rather than timed, a figure that the machine's load cannot move: each count of units plays
+/// in a process of its own under callgrind, which counts only from the first measured step to the last, on every thread. The
+/// runtime writes a map of the code it compiles, which names the methods that callgrind knows only by address.
+/// </summary>
+internal static partial class StepInstructions
+{
+    private const string Valgrind = "valgrind";
+    private const string Control = "callgrind_control";
+    private const string Package = "valgrind";
+    private const int TopFunctions = 25;
+
+    /// <summary>Instructions a step at each count of units, and the counts' functions that take most of them.</summary>
+    public static IEnumerable<(string Name, double Value)> Measure(int units, int steps)
+    {
+        if (!IsInstalled(Valgrind) || !IsInstalled(Control))
+            throw new InvalidOperationException($"counting instructions needs callgrind, of the package \"{Package}\"");
+
+        var folder = Directory.CreateTempSubdirectory("step-instructions-");
+        try
+        {
+            var (one, two, four) = (Count(folder.FullName, units, steps), Count(folder.FullName, 2 * units, steps), Count(folder.FullName, 4 * units, steps));
+            foreach (var (count, run) in new[] { (units, one), (2 * units, two), (4 * units, four) })
+            {
+                Console.Error.WriteLine($"step_hash with {count} units over {steps} steps: {run.Hash}");
+                Console.Error.WriteLine($"The functions of the step with {count} units, by their share of its instructions, callees included:");
+                foreach (var (name, share) in run.Top)
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{share,7:0.0} %  {name}"));
+            }
+
+            return
+            [
+                ("step_ir", one.PerStep),
+                ("step_ir_growth", two.PerStep / one.PerStep),
+                ("step_ir_growth_400", four.PerStep / two.PerStep),
+            ];
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Starts or stops the count in this process, which must run under callgrind.</summary>
+    public static void Collect(bool on)
+    {
+        using var control = Process.Start(new ProcessStartInfo(Control, ["--instr=" + (on ? "on" : "off"), Environment.ProcessId.ToString(CultureInfo.InvariantCulture)])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var errors = control.StandardError.ReadToEndAsync();
+        control.StandardOutput.ReadToEnd();
+        errors.Wait();
+        control.WaitForExit();
+        if (control.ExitCode != 0)
+            throw new InvalidOperationException($"{Control} could not turn the count {(on ? "on" : "off")}");
+    }
+
+    private static Run Count(string folder, int units, int steps)
+    {
+        var output = Path.Combine(folder, $"callgrind.{units}.out");
+        var start = new ProcessStartInfo(Valgrind,
+        [
+            "--tool=callgrind", "--instr-atstart=no", "--smc-check=all-non-file", $"--callgrind-out-file={output}", "--quiet",
+            Environment.ProcessPath!, "bench", "step", "--units", units.ToString(CultureInfo.InvariantCulture),
+            "--steps", steps.ToString(CultureInfo.InvariantCulture), "--counted",
+        ])
+        {
+            RedirectStandardOutput = true,
+        };
+
+        // Code written through one mapping and run through another is a change that callgrind cannot see, so the runtime writes
+        // and runs its code through the same one. The map names the compiled methods.
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        start.Environment["DOTNET_PerfMapEnabled"] = "3";
+        using var process = Process.Start(start)!;
+        var printed = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"the step benchmark with {units} units failed under callgrind");
+
+        var figures = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        var total = Totals().Match(File.ReadAllText(output)) is { Success: true } match
+            ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)
+            : throw new InvalidOperationException("callgrind left no total");
+        var measured = double.Parse(figures["step_steps"], CultureInfo.InvariantCulture);
+        var names = new CodeMap(Path.Combine(Path.GetTempPath(), $"perf-{process.Id}.map"));
+        return new Run(total / measured, figures["step_hash"], Top(output, total, names));
+    }
+
+    // The inclusive cost of each function, with the compiled methods named from the map: a method that callgrind saw in pieces
+    // counts as its largest piece, which holds the others that it reached.
+    private static List<(string Name, double Share)> Top(string output, double total, CodeMap names)
+    {
+        var annotate = new ProcessStartInfo("callgrind_annotate", ["--inclusive=yes", "--threshold=100", output]) { RedirectStandardOutput = true };
+        using var process = Process.Start(annotate)!;
+        var lines = process.StandardOutput.ReadToEnd().Split('\n');
+        process.WaitForExit();
+
+        var byName = new Dictionary<string, double>();
+        foreach (var line in lines)
+        {
+            if (AnnotatedLine().Match(line) is not { Success: true } match || line.Contains("PROGRAM TOTALS", StringComparison.Ordinal))
+                continue;
+            var cost = double.Parse(match.Groups[1].Value.Replace(",", "", StringComparison.Ordinal), CultureInfo.InvariantCulture);
+            var name = names.Name(match.Groups[2].Value.Trim(), Path.GetFileName(match.Groups[3].Value));
+            byName[name] = Math.Max(byName.GetValueOrDefault(name), cost);
+        }
+
+        return [.. byName.OrderByDescending(pair => pair.Value).Take(TopFunctions).Select(pair => (pair.Key, 100 * pair.Value / total))];
+    }
+
+    private static bool IsInstalled(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));
+
+    private sealed record Run(double PerStep, string Hash, List<(string Name, double Share)> Top);
+
+    /// <summary>The runtime's map of compiled code: a start, a length and a name a line, in hexadecimal.</summary>
+    private sealed class CodeMap
+    {
+        private readonly (ulong Start, ulong End, string Name)[] _ranges;
+
+        public CodeMap(string path)
+        {
+            _ranges = File.Exists(path)
+                ? [.. File.ReadLines(path).Select(Parse).OfType<(ulong, ulong, string)>().OrderBy(range => range.Item1)]
+                : [];
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+
+        /// <summary>The method that holds an address that callgrind printed for want of a name, or where it printed it to be.</summary>
+        public string Name(string printed, string library)
+        {
+            if (Address().Match(printed) is not { Success: true } match)
+                return printed;
+            var address = ulong.Parse(match.Groups[1].Value, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            var (low, high) = (0, _ranges.Length - 1);
+            while (low <= high)
+            {
+                var middle = (low + high) / 2;
+                if (_ranges[middle].Start > address)
+                    high = middle - 1;
+                else if (_ranges[middle].End <= address)
+                    low = middle + 1;
+                else
+                    return _ranges[middle].Name;
+            }
+
+            return library is "" or "???" ? printed : $"{library} {match.Value}";
+        }
+
+        private static (ulong, ulong, string)? Parse(string line)
+        {
+            var parts = line.Split(' ', 3);
+            if (parts.Length < 3 || !ulong.TryParse(Hex(parts[0]), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
+                || !ulong.TryParse(Hex(parts[1]), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var length))
+                return null;
+            return (start, start + length, parts[2]);
+
+            static string Hex(string number) => number.StartsWith("0x", StringComparison.Ordinal) ? number[2..] : number;
+        }
+    }
+
+    [GeneratedRegex(@"^totals:\s+(\d+)", RegexOptions.Multiline)]
+    private static partial Regex Totals();
+
+    [GeneratedRegex(@"^\s*([\d,]+)\s+\([^)]*\)\s+(.+?)(?:\s+\[([^\]]*)\])?\s*$")]
+    private static partial Regex AnnotatedLine();
+
+    [GeneratedRegex(@"0x([0-9a-fA-F]+)")]
+    private static partial Regex Address();
+}
