@@ -118,6 +118,32 @@ public class MarketScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void EachPromotionReadsItsOwnLineFromTheStore()
+    {
+        string Line(string description)
+        {
+            var tile = Show("extends: UI/Screens/Market/MarketPromotion").RequireComponent<MarketProductDisplay>();
+            tile.Init(new HalvyProduct
+            {
+                ProductID = description,
+                ProductGroup = nameof(MirovanProducts.ProductGroups.PROMOTION),
+                IsAvailableHard = true,
+                HardVirtualPrice = 250,
+                Title = "Store_veteran_bundle.Name",
+                Description = description,
+                CustomDataInfo = new MirovanProducts.CacheProduct { Type = MirovanProducts.ProductType.CACHE, Level = 4 },
+            }, _market.OnProductSelected);
+            Host.RunFrames(1);
+            return tile.DescriptionLabel!.Label.Value;
+        }
+
+        string[] lines = [Line("Store_starter_bundle.Desc"), Line("Store_veteran_bundle.Desc"), Line("Two crates for the price of one")];
+        Assert.Equal([Loc.Get("Store_starter_bundle.Desc"), Loc.Get("Store_veteran_bundle.Desc"), "Two crates for the price of one"], lines);
+        Assert.Equal(lines.Length, lines.Distinct().Count());
+        Assert.DoesNotContain(lines, line => line.Length == 0);
+    }
+
+    [Fact]
     public void ARosterCardPromotionShowsItsCardWhereTheArtWouldBe()
     {
         var product = new HalvyProduct
