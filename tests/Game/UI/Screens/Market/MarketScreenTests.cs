@@ -190,6 +190,39 @@ public class MarketScreenTests : InterfaceTest
         Assert.False(UiDriver.ShowsText(Loc.Get("Confirm_PurchaseProduct.Title")));
     }
 
+    [Theory]
+    [InlineData(StoreManager.StoreCurrencyType.Real, "$0.99")]
+    [InlineData(StoreManager.StoreCurrencyType.HardVirtual, "20 crystals")]
+    public void APackIsConfirmedByItsAmountAndPriceAndEndsOnAWordOfSuccess(StoreManager.StoreCurrencyType currency, string price)
+    {
+        var product = new HalvyProduct
+        {
+            ProductID = "token_1",
+            ProductGroup = nameof(MirovanProducts.ProductGroups.TOKENS),
+            IsAvailableReal = currency == StoreManager.StoreCurrencyType.Real,
+            IsAvailableHard = currency == StoreManager.StoreCurrencyType.HardVirtual,
+            LocalizedRealPrice = "$0.99",
+            HardVirtualPrice = 20,
+            Title = "Store_token_1.Name",
+            CustomDataInfo = new MirovanProducts.CurrencyProduct { Type = MirovanProducts.ProductType.CURRENCY, Amount = 100 },
+        };
+        var tile = Show("extends: UI/Screens/Market/MarketCurrency_Credits").RequireComponent<MarketProductDisplay>();
+        tile.Init(product, _market.OnProductSelected);
+        Host.RunFrames(1);
+        string name = tile.NameLabel.Label.Value;
+        Assert.StartsWith("100 ", name, StringComparison.Ordinal);
+
+        _market.OnProductSelected(tile, currency);
+        Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("Confirm_PurchaseProduct.Title")), () => "no confirmation");
+        Assert.True(UiDriver.ShowsText(LocUtils.GetWithParams("Confirm_PurchaseProduct.Body", "PRODUCT", name, "PRICE", price)),
+            $"the confirmation does not read \"{name}\" at {price}");
+
+        // The store's answer is played in by hand, so the confirmation is closed on its refusal.
+        Driver.Click("StandardWindowPanel/Buttons/Button0");
+        _market.RequestPurchaseCb(true, false, false, product, currency, Newtonsoft.Json.JsonConvert.SerializeObject(new RedemptionResult { HardVirtual = 100 }));
+        Driver.WaitUntil(() => UiDriver.ShowsText(LocUtils.GetWithParams("Market_PurchaseComplete", "PRODUCT", name)), () => "no word of success");
+    }
+
     [Fact]
     public void AClaimedRewardCountsUpFromTheBalancesBeforeItEvenWhenThePlayerIsReloadedFirst()
     {
