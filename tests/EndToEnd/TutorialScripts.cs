@@ -5,13 +5,22 @@ namespace EndToEnd;
 /// <summary>The runs of the tutorial's whole-game test, each in a <see cref="FreshGame"/>: a player who goes by the overlay.</summary>
 public static class TutorialScripts
 {
-    /// <summary>A first launch opens on the first lesson, not on the call sign; the player plays the first two lessons and stops.</summary>
+    /// <summary>
+    /// A first launch opens on the first lesson, not on the call sign; the player plays the first two lessons and stops.
+    /// The first pilot is dropped short of the frame that the lesson draws on the field and comes back saying why; the
+    /// next lands in the frame. No other card comes back.
+    /// </summary>
     public static void PlayTheFirstLessons(string dataPath, string configUrl) => Play(dataPath, configUrl, (road, tutorial) =>
     {
         road.RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null, "the splash screen");
+        tutorial.MissTheFrameOnce = true;
         tutorial.PlayBattleLesson("Lesson_Deploy");
+        string why = Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, "");
+        Assert.NotEmpty(why);
+        Assert.Equal([why], tutorial.SentBack.Select(card => card.Said));
         Assert.False(UiDriver.IsShown("LoginScreen/Window/Body/Name"));
         tutorial.PlayBattleLesson("Lesson_Grandar");
+        Assert.Single(tutorial.SentBack);
         tutorial.WaitForBattleLesson("Lesson_Burn");
         Assert.Equal(2, TrainingManager.GetCurrentBattleProgress());
     });

@@ -21,4 +21,25 @@ public class CutsceneRulesTests : EngineTest
             "Lesson_Test/Group/Elsewhere.SkipMarker: the marker \"Lesson_Other/Group/Theirs\" belongs to another cutscene.",
         ], CutsceneRules.FindProblems(root));
     }
+
+    [Fact]
+    public void AnObjectiveIsHiddenOrReplacedOnceTheWaitAfterItHasSeenItDone()
+    {
+        var lesson = new CutsceneBuilder();
+        lesson.Add<CutsceneObjectiveBox>("Look", 0.1f).Message = "TUT_Look";
+        lesson.Add<CutsceneEventWait>("Looked", 0.2f);
+        lesson.Add<CutsceneObjectiveBox>("Drop", 0.3f).Message = "TUT_Drop";
+        lesson.Add<CutsceneEventWait>("Dropped", 0.4f);
+        lesson.Add<CutsceneMessageBox>("Note", 0.45f).WaitForClick = false;
+        lesson.Add<CutsceneEventWait>("Landed", 0.5f);
+        lesson.Add<CutsceneObjectiveBox>("Hold", 0.6f).Message = "TUT_Hold";
+        lesson.Add<CutsceneScoreWait>("Scored", 0.7f);
+        lesson.Add<CutsceneHideObjectiveBox>("Scored Box", 0.8f);
+        lesson.Add<CutsceneMessageBox>("Done", 0.9f);
+        lesson.Add<CutsceneObjectiveBox>("Win", 1f).Message = "TUT_Win";
+
+        Assert.Equal(
+            ["Lesson_Test/Group/Drop: the objective \"TUT_Drop\" still shows after \"Dropped\" has seen it done."],
+            CutsceneRules.FindProblems(lesson.Build().SceneObject));
+    }
 }

@@ -85,6 +85,19 @@ public class HelperPointerTests : InterfaceTest
         Assert.False(_hand.IsShowing);
     }
 
+    [Fact]
+    public void ARepeatingSwipeTakesItsTargetsPlacesAgainAtEachPass()
+    {
+        var (left, right) = (PointerManager.FindTarget(PointerManager.Target.CUSTOM, "Left")!, PointerManager.FindTarget(PointerManager.Target.CUSTOM, "Right")!);
+        PointerManager.ShowSwipeBetween(left, AnchorDirection.CENTER, right, AnchorDirection.CENTER, 1f, true, false);
+        Host.RunSeconds(0.5);
+        RectTransform.Of(right).AnchoredPosition += new Vector2(0, 200);
+        Host.RunSeconds(1.45);
+
+        Assert.True(_hand.IsShowing);
+        Assert.True(Math.Abs(_pointer.Position.y - Pivot(right).y) < 8, $"The second pass heads for where the target is now, not for {_pointer.Position}");
+    }
+
     // The centre that a pointer aims at is the element's pivot.
     private static Vector2 Pivot(SceneObject element) => (Vector2)element.Transform.Position;
 }

@@ -119,6 +119,37 @@ public class LessonBattleTests : RefereeTest
         Assert.False(BattleController.CeaseFire);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMessageThatWaitsForAClickStopsTheMatchClockUntilItIsClickedAndLeavesALessonsStoppedClockStopped(bool stoppedBefore)
+    {
+        var controller = new SceneObject("Battle").AddComponent<BattleController>();
+        NetworkServer.Spawn(controller.SceneObject);
+        BeginMatch();
+        BattleController.StoppedClock = stoppedBefore;
+        var screen = new SceneObject("Overlay").AddComponent<TrainingUIScreen>();
+        TrainingUIManager.Screen = screen;
+        var lesson = new CutsceneBuilder();
+        lesson.Add<CutsceneMessageBox>("Hello", 0.05f);
+        var cutscene = lesson.Build();
+        Host.RunFrame();
+        cutscene.Play();
+        Host.RunSeconds(0.1);
+        float read = Simulation.time;
+        Host.RunSeconds(2);
+
+        Assert.True(cutscene.IsPaused);
+        Assert.Equal((true, 0f, read), (BattleController.StoppedClock, Simulation.timeScale, Simulation.time));
+        screen.OnClickMessage();
+        Assert.Equal(stoppedBefore, BattleController.StoppedClock);
+        if (!stoppedBefore)
+        {
+            Host.RunSeconds(1);
+            Assert.True(Simulation.time > read + 0.5f, "The clock runs on once the message is closed");
+        }
+    }
+
     [Fact]
     public void StopEventsRunInOrderOnTheFirstCardPlayedAndTheTimelineStops()
     {

@@ -95,20 +95,35 @@ public class OverlayItemTests : OverlayTest
     }
 
     [Fact]
-    public void APointerItemShowsNothingBeforeOrAfterItsDelay()
+    public void PointerItemsMoveTheOverlaysHandAfterTheirDelayUntilAHideOrAReset()
     {
+        new SceneObject("Pointers").AddComponent<PointerManager>();
+        var hand = Screen.Pointer!;
         var pointer = _lesson.Add<CutsceneShowPointer>("Point", 0f);
-        (pointer.DelaySeconds, pointer.HoverTarget) = (2f, PointerManager.Target.CENTER_SCREEN);
-        var swipe = _lesson.Add<CutsceneShowSwipe>("Swipe", 0f);
+        (pointer.DelaySeconds, pointer.HoverTarget, pointer.CustomTargetName) = (2f, PointerManager.Target.CUSTOM, "ClockTab");
         pointer.Trigger();
-        swipe.Trigger();
-        var before = UiDriver.FindAll("Image").Count;
-
         Host.RunSeconds(1);
-        Assert.Equal(0, pointer.Activations);
+        Assert.False(hand.IsShowing);
         Host.RunSeconds(1.5);
-        Assert.Equal((1, 0), (pointer.Activations, swipe.Activations));
-        Assert.Equal(before, UiDriver.FindAll("Image").Count);
+        Assert.True(hand.IsShowing);
+        Assert.True(Vector2.Distance((Vector2)hand.Pointer!.Position, (Vector2)Element("ClockTab").Position) < 0.5f);
+
+        var swipe = _lesson.Add<CutsceneShowSwipe>("Swipe", 0f);
+        (swipe.FromTarget, swipe.CustomFromTargetName, swipe.ToTarget, swipe.CustomToTargetName) =
+            (PointerManager.Target.CUSTOM, "PilotCard_0", PointerManager.Target.CUSTOM, "BurnCard_1");
+        swipe.Trigger();
+        Assert.True(Vector2.Distance((Vector2)hand.Pointer.Position, (Vector2)Element("PilotCard_0").Position) < 0.5f);
+        Host.RunSeconds(1.5);
+        Assert.True(Vector2.Distance((Vector2)hand.Pointer.Position, (Vector2)Element("BurnCard_1").Position) < 0.5f);
+        _lesson.Add<CutsceneHidePointers>("Hide", 0f).Trigger();
+        Assert.False(hand.IsShowing);
+
+        swipe.ShouldRepeat = true;
+        swipe.Trigger();
+        Host.RunSeconds(2.5);
+        Assert.True(hand.IsShowing);
+        Screen.Reset();
+        Assert.False(hand.IsShowing);
     }
 
     [Fact]

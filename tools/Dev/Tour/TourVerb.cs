@@ -50,7 +50,7 @@ internal sealed class TourVerb : IVerb
             ShortBattles.MountInGame(BattleSeconds);
             Scenes.Load("Boot");
             if (tutorial)
-                PlayTheLessons(road, new TutorialRoad(host, road, tour.Shoot), tour);
+                PlayTheLessons(road, new TutorialRoad(host, road, tour.Shoot) { MissTheFrameOnce = true }, tour);
             else
             {
                 road.FirstLaunch("Kestrel");

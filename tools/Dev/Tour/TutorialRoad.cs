@@ -25,6 +25,12 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
 
     private UiDriver Ui => road.Ui;
 
+    /// <summary>Each lifted card that the player dragged and that came back to the hand, with what the battle said as it did.</summary>
+    public List<(string Card, string Said)> SentBack { get; } = [];
+
+    /// <summary>Drops the next card that a lesson frames a little short of the frame, as a player who misjudged it would.</summary>
+    public bool MissTheFrameOnce { get; set; }
+
     /// <summary>The basic or advanced lesson running now, if any.</summary>
     public static TrainingData? RunningLesson => GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is ITrainingGameState { Context.Data: { } data } ? data : null;
 
@@ -148,7 +154,7 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         {
             Picture(lessonName, "card");
             if (CanPlay(lifted))
-                Ui.Drag(UiDriver.CenterOf(RectTransform.Of(lifted.SceneObject)), DropPointFor(lifted));
+                DragAndNote(lifted, lessonName);
             return true;
         }
 
@@ -166,14 +172,38 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
             stop($"{lessonName}-{++_step}", 0.6);
     }
 
+    private void DragAndNote(DraggablePanel card, string lessonName)
+    {
+        var to = DropPointFor(card);
+        if (MissTheFrameOnce && DrawnFrame() is { } frame)
+        {
+            MissTheFrameOnce = false;
+            to = new Vector2(frame.Center.x, frame.YMin - frame.Height * 0.6f);
+        }
+
+        Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), to);
+        host.RunFrame();
+        if (card is not DraggableUnitCard { ActiveUnit: null, IsLockedInPlace: false })
+            return;
+
+        var said = GameplayHUD.ActiveHUD?.FloatingMessage is { } message && message.SceneObject.ActiveInHierarchy && message.Color.a > 0.5f ? message.Value : "";
+        SentBack.Add((card.SceneObject.Name, said));
+        stop($"{lessonName}-sent-back", 0.3);
+    }
+
+    /// <summary>The screen box of the frame that the lesson draws round a place on the field, if it draws one.</summary>
+    public static Rect? DrawnFrame() =>
+        TrainingUIManager.Screen?.TrackedHighlights.Select(tracked => tracked.Highlight?.ScreenZoneWindow)
+            .FirstOrDefault(window => window != null && window.SceneObject.ActiveInHierarchy) is { } drawn ? drawn.WorldRect : null;
+
     private static bool CanPlay(DraggablePanel card) =>
         card is not DraggableUnitCard unit || unit.State == DraggableUnitCard.VisualState.READY_TO_DEPLOY;
 
-    /// <summary>Into the marked area while a lesson marks one; a burn card onto the nearest enemy troops; else in front of point B.</summary>
+    /// <summary>Into the frame while a lesson draws one on the field; a burn card onto the nearest enemy troops; else in front of point B.</summary>
     private static Vector2 DropPointFor(DraggablePanel card)
     {
-        if (GameplayHUD.ActiveHUD?.DragRestriction is { } zone && zone != null)
-            return OnScreen(zone.Transform.Position);
+        if (DrawnFrame() is { } frame)
+            return frame.Center;
         if (card is DraggableBurnCard && NearestEnemyTroop() is { } troop)
             return OnScreen(troop.SceneObject.Transform.Position);
         return OnScreen(new Vector3(0, 0, 12));

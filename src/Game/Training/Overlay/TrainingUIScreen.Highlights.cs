@@ -87,10 +87,15 @@ public partial class TrainingUIScreen
         _screenZoneHighlights.Clear();
     }
 
+    /// <summary>The name of the window that follows the object of this name, by which a pointer can aim at it.</summary>
+    public static string TrackedWindowName(string objectName) => $"Highlight {objectName}";
+
     public void HighlightTrackedObject(SceneObject? obj, Vector3 sizeAdjustment, Vector3 positionAdjustment, bool showOverlay)
     {
         if (obj == null || UiUtils.InstantiateTemplate<TrainingUIScreenHighlight>(ScreenHighlightTemplate, ScreenHighlightAttach) is not { } window)
             return;
+
+        window.SceneObject.Name = TrackedWindowName(obj.Name);
 
         _trackedHighlightData.Add(new TrackedObjectHighlightData(window, obj, sizeAdjustment, positionAdjustment, showOverlay));
         UpdateTrackedObjects();

@@ -2,7 +2,8 @@ namespace Game.Training;
 
 /// <summary>
 /// The tutorial overlay's screen: message box, objective box, lifted controls, highlight windows, arrow, drag guide,
-/// input blocker, dimming and the lesson banner. Every reference is set in its template.
+/// input blocker, dimming, the lesson banner and the pointing hand that a scene without a hand of its own lends the
+/// tutorial pointers. Every reference is set in its template.
 /// </summary>
 public partial class TrainingUIScreen : Component
 {
@@ -39,6 +40,9 @@ public partial class TrainingUIScreen : Component
     public Animator? DragGuideAnimController;
     public RectTransform? DragGuidePointer;
 
+    /// <summary>The hand the tutorial pointers move when the lesson's scene holds none.</summary>
+    public HelperPointer? Pointer;
+
     private AlertBanner? _alertBanner;
 
     public void EnableInput(bool doEnable)
@@ -67,6 +71,7 @@ public partial class TrainingUIScreen : Component
         UnhighlightTrackedObject();
         HideArrow();
         HideDragGuide();
+        Pointer?.StopShowingPointer();
     }
 
     protected override void OnCreate()

@@ -43,6 +43,10 @@ public partial class HelperPointer : Component
         _pointerRect.SceneObject.SetActive(placed);
     }
 
+    /// <summary>
+    /// Glides the hand from one target to the other; a repeating swipe takes both targets' places again at each pass, so
+    /// that it keeps to them while the camera moves under a target that follows the field.
+    /// </summary>
     public void ShowSwipeBetween(
         SceneObject? from, AnchorDirection fromOffset, SceneObject? to, AnchorDirection toOffset, float secsToMove, bool shouldLoop, bool invertY)
     {
@@ -52,11 +56,22 @@ public partial class HelperPointer : Component
 
         _pointerRect.SceneObject.SetActive(true);
         _pointerRect.LocalRotation = invertY ? INVERTED_LOCAL_ORIENTATION : NORMAL_LOCAL_ORIENTATION;
-        _pointerRect.AnchoredPosition = start;
-        var hand = _pointerRect;
-        var glide = Tweens.Value(SceneObject, start, end, secsToMove, position => hand.AnchoredPosition = position).SetEase(Easing.InOutSine);
-        if (shouldLoop)
-            glide.SetLoop();
+        if (!shouldLoop || secsToMove <= 0)
+        {
+            var glide = Glide(start, end, secsToMove);
+            if (shouldLoop)
+                glide.SetLoop();
+            return;
+        }
+
+        void Pass(Vector2 passStart, Vector2 passEnd) => Glide(passStart, passEnd, secsToMove).OnComplete(() =>
+        {
+            if (from != null && to != null && ToPanel(from, fromOffset, out var nextStart) && ToPanel(to, toOffset, out var nextEnd))
+                Pass(nextStart, nextEnd);
+            else
+                StopShowingPointer();
+        });
+        Pass(start, end);
     }
 
     public void StopShowingPointer()
@@ -78,6 +93,13 @@ public partial class HelperPointer : Component
         Vector2 from = hand.AnchoredPosition;
         Vector2 to = from + new Vector2(0, 1) * bounceDist * (targetIsAbove ? -1 : 1);
         Tweens.Value(SceneObject, from, to, bounceIntervalSecs, position => hand.AnchoredPosition = position).SetEase(Easing.OutSine).SetPingPong();
+    }
+
+    private Tween Glide(Vector2 start, Vector2 end, float seconds)
+    {
+        var hand = _pointerRect!;
+        hand.AnchoredPosition = start;
+        return Tweens.Value(SceneObject, start, end, seconds, position => hand.AnchoredPosition = position).SetEase(Easing.InOutSine);
     }
 
     protected override void OnCreate()

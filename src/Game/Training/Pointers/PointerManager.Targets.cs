@@ -30,7 +30,7 @@ public partial class PointerManager
         switch (target)
         {
             case Target.CENTER_SCREEN:
-                return HasInstance && Instance._pointer != null ? Instance._pointer.CenterScreenAnchor?.SceneObject : null;
+                return Hand is { } hand && hand != null ? hand.CenterScreenAnchor?.SceneObject : null;
             case Target.CUSTOM:
                 return MultiplaneUI.HasInstance && !string.IsNullOrEmpty(customTargetName)
                     ? MultiplaneUI.Instance.GetCanvasRootChild(customTargetName) : null;

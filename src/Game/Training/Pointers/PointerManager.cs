@@ -3,30 +3,34 @@ using System.Collections;
 namespace Game.Training;
 
 /// <summary>
-/// The front of the tutorial pointer: finds the named targets of the battle HUD and passes requests to the scene's hand.
-/// Every request does nothing in a scene without one.
+/// The front of the tutorial pointer: finds the named targets of the battle HUD and passes requests to the scene's hand,
+/// or to the overlay's when the scene names none. Every request does nothing in a scene without a manager.
 /// </summary>
 public partial class PointerManager : SingletonComponent<PointerManager>
 {
     public HelperPointer? _pointer;
 
+    /// <summary>The hand that requests move: the scene's own, else the overlay's.</summary>
+    public static HelperPointer? Hand =>
+        !HasInstance ? null : Instance._pointer != null ? Instance._pointer : TrainingUIManager.Screen is { } screen && screen != null ? screen.Pointer : null;
+
     public static void ShowPointingAt(SceneObject? target, HelperPointer.AnimStyle anim, AnchorDirection offset, bool invertY)
     {
-        if (HasInstance && Instance._pointer != null)
-            Instance._pointer.ShowPointingAt(target, anim, offset, invertY);
+        if (Hand is { } hand && hand != null)
+            hand.ShowPointingAt(target, anim, offset, invertY);
     }
 
     public static void ShowSwipeBetween(
         SceneObject? from, AnchorDirection fromOffset, SceneObject? to, AnchorDirection toOffset, float seconds, bool shouldRepeat, bool invertY)
     {
-        if (HasInstance && Instance._pointer != null)
-            Instance._pointer.ShowSwipeBetween(from, fromOffset, to, toOffset, seconds, shouldRepeat, invertY);
+        if (Hand is { } hand && hand != null)
+            hand.ShowSwipeBetween(from, fromOffset, to, toOffset, seconds, shouldRepeat, invertY);
     }
 
     public static void HidePointers()
     {
-        if (HasInstance && Instance._pointer != null)
-            Instance._pointer.StopShowingPointer();
+        if (Hand is { } hand && hand != null)
+            hand.StopShowingPointer();
     }
 
     protected override void OnCreate()

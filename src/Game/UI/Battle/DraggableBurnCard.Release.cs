@@ -37,6 +37,7 @@ public partial class DraggableBurnCard
             return;
         }
 
+        _refusedByDropArea = false;
         bool played = _targeting.TargetsGroundOnly ? PlayOnGround(out float fadeSecs, extraDelay) : PlayOnUnit(out fadeSecs);
         if (played)
             Succeed(pointer, fadeSecs);
@@ -48,6 +49,8 @@ public partial class DraggableBurnCard
     private bool PlayOnGround(out float fadeSecs, float extraDelay)
     {
         fadeSecs = (BattleController.Instance?.CardPlayDelaySecs ?? BattleController.DEFAULT_CARD_PLAY_DELAY_SECS) + extraDelay;
+        if (_currentGroundTargetPos is { } outside && !IsValidDropLocation(outside))
+            _refusedByDropArea = true;
         if (_currentGroundTargetPos is not { } target || !IsValidDropLocation(target) || _commander is null)
             return false;
 
@@ -77,6 +80,8 @@ public partial class DraggableBurnCard
         }
 
         var target = unitCard != null ? unitCard.ActiveUnit : _currentAreaTargets.Length > 0 ? _currentAreaTargets[0] : null;
+        if (target != null && !IsValidDropLocation(target.SceneObject.Transform.Position))
+            _refusedByDropArea = true;
         if (target == null || !IsValidDropLocation(target.SceneObject.Transform.Position) || _commander is null)
             return false;
 
@@ -86,6 +91,9 @@ public partial class DraggableBurnCard
     }
 
     private SceneObject? _ringFollow;
+
+    // Set by a drop that a lesson's drop area refused, so that the card says why it came back.
+    private bool _refusedByDropArea;
 
     /// <summary>Puts a card back in its slot, ready, when the unit card it waited on could not play it.</summary>
     public void ReturnToHand()
@@ -113,6 +121,12 @@ public partial class DraggableBurnCard
         SlideHome();
         SoundBoards.PlayUI("no");
         ReleaseRing();
+        if (!lackOfSupply && _refusedByDropArea)
+        {
+            var outside = (Vector2)RectTransform.TransformPoint(RectTransform.Rect.Center);
+            Notify_ShowMessage(Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, DraggableUnitCard.OutsideDropAreaTerm), outside, LessonMessageSecs);
+        }
+
         if (!lackOfSupply)
             return;
 

@@ -9,6 +9,7 @@ public partial class DraggableUnitCard
         RefusedSilently,
         RefusedForSupply,
         RefusedForPilot,
+        RefusedOutsideDropArea,
     }
 
     /// <summary>What the rule that a Grandar needs its pilot makes of a drop: nothing, a refusal, or a pilot sent along for free.</summary>
@@ -40,8 +41,10 @@ public partial class DraggableUnitCard
             return Outcome.RefusedSilently;
 
         var drop = pairedDeployPos;
-        if (!free && (!GameplayHUD.GetGroundPosUnderPointer(eventData, out drop) || !IsValidDropLocation(drop)))
+        if (!free && !GameplayHUD.GetGroundPosUnderPointer(eventData, out drop))
             return Outcome.RefusedSilently;
+        if (!free && !IsValidDropLocation(drop))
+            return Outcome.RefusedOutsideDropArea;
 
         var rule = PilotRuleFor(NeedsSisterPilot, Referee.REQUIRE_DEPLOYED_PILOT_FOR_ORVANE, Referee.FORCE_PILOT_INTO_DEPLOYING_GRANDAR);
         if (rule == PilotRule.Refuse)
@@ -120,10 +123,15 @@ public partial class DraggableUnitCard
         if (outcome == Outcome.RefusedSilently)
             return;
 
-        string term = outcome == Outcome.RefusedForPilot ? RequiresDeployedPilotTerm : NotEnoughSupplyTerm;
+        string term = outcome switch
+        {
+            Outcome.RefusedForPilot => RequiresDeployedPilotTerm,
+            Outcome.RefusedOutsideDropArea => OutsideDropAreaTerm,
+            _ => NotEnoughSupplyTerm,
+        };
         if (outcome == Outcome.RefusedForSupply)
             BattleEvents.LocalInsufficientSupply.Fire();
         var at = (Vector2)RectTransform.TransformPoint(RectTransform.Rect.Center);
-        Notify_ShowMessage(Loc.Get(term, term), at, MessageSecs);
+        Notify_ShowMessage(Loc.Get(term, term), at, outcome == Outcome.RefusedOutsideDropArea ? LessonMessageSecs : MessageSecs);
     }
 }

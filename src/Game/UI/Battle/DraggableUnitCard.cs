@@ -38,8 +38,12 @@ public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler, I
     private const float StaticUnitSearchRadius = 50f;
     private const float PreviewRadius = 2f;
     private const float MessageSecs = 0.5f;
+    private const float LessonMessageSecs = 2.5f;
     private const string NotEnoughSupplyTerm = "DraggableCard_NotEnoughSupply";
     private const string RequiresDeployedPilotTerm = "DraggableCard_RequiresDeployedPilot";
+
+    /// <summary>A lesson's words for a drop outside the area it has marked, the only drops that a drop area refuses.</summary>
+    public const string OutsideDropAreaTerm = "TUT_Drop_Outside";
 
     public RectTransform? CardAttach;
     public RectTransform? HealthBar;

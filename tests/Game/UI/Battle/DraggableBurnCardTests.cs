@@ -50,6 +50,23 @@ public class DraggableBurnCardTests : CardDragTest
     }
 
     [Fact]
+    public void AGroundCardDroppedOutsideALessonsDropAreaReturnsCostsNothingAndSaysWhy()
+    {
+        BeginMatch();
+        Step(10);
+        DraggableUnitCardTests.DropArea(new Vector3(60, 0, 60));
+        var card = MakeCard(Strike);
+        var supply = State.SupplyAmount;
+        var pointer = At(0.5f, 0.5f);
+        Drag(card, pointer);
+        Release(card, pointer);
+
+        Assert.Empty(Ops);
+        Assert.Equal((supply, DraggableBurnCard.VisualState.READY), (State.SupplyAmount, card.State));
+        Assert.Contains($"{Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, DraggableUnitCard.OutsideDropAreaTerm)} 2.5", _heard);
+    }
+
+    [Fact]
     public void ACardTooDearReturnsCostsNothingAndSaysWhy()
     {
         BeginMatch();

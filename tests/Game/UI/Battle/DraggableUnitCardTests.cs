@@ -53,6 +53,42 @@ public class DraggableUnitCardTests : CardDragTest
     }
 
     [Fact]
+    public void APilotDroppedOutsideALessonsDropAreaComesBackSayingSoAndInsideItIsPlayed()
+    {
+        BeginMatch();
+        Step(10);
+        var zone = DropArea(new Vector3(60, 0, 60));
+        var card = MakePilotCard();
+        var said = new List<string>();
+        card.AddNotification_ShowMessage((message, _, _) => said.Add(message));
+        Drag(card, Center);
+        Release(card, Center);
+        Host.RunFrames(1);
+
+        Assert.Empty(Ops);
+        Assert.False(card.IsLockedInPlace);
+        Assert.Equal([Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, DraggableUnitCard.OutsideDropAreaTerm)], said);
+
+        zone.Transform.Position = Vector3.Zero;
+        Drag(card, Center);
+        Release(card, Center);
+        Host.RunFrames(1);
+        Assert.IsType<SpawnUnitOp>(Assert.Single(Ops));
+        Assert.Single(said);
+    }
+
+    /// <summary>A lesson's drop area, as the battle HUD holds it while a lesson restricts drops.</summary>
+    internal static SceneObject DropArea(Vector3 at)
+    {
+        var zone = new SceneObject("Drop Area") { Layer = Layers.NameToLayer("Trigger") };
+        var box = zone.AddComponent<BoxCollider>();
+        (box.Size, box.IsTrigger) = (new Vector3(8, 6, 8), true);
+        zone.Transform.Position = at;
+        RectTransform.Create("GameplayHUD").SceneObject.AddComponent<GameplayHUD>().DragRestriction = zone;
+        return zone;
+    }
+
+    [Fact]
     public void ADroppedPilotIsReportedAtItsDropPointWithItsCostLevelAndTheLocalScore()
     {
         var sdk = new FakePublisherSdk();

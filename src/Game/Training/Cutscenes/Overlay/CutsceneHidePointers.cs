@@ -1,9 +1,7 @@
 namespace Game.Training;
 
-/// <summary>Hides the tutorial pointers, which lessons never show.</summary>
+/// <summary>Hides the tutorial hand that a pointer or swipe item showed.</summary>
 public sealed class CutsceneHidePointers : CutsceneItem
 {
-    public override void Trigger()
-    {
-    }
+    public override void Trigger() => PointerManager.HidePointers();
 }

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Game.Training;
 
-/// <summary>Carries the parameters of a tutorial pointer at a target; lessons use the arrow instead.</summary>
+/// <summary>Points the tutorial hand at a target, at once or after a delay, until the next pointer item or a hide.</summary>
 public sealed class CutsceneShowPointer : CutsceneItem
 {
     public PointerManager.Target HoverTarget = PointerManager.Target.PILOT_CARD_1;
@@ -17,18 +17,20 @@ public sealed class CutsceneShowPointer : CutsceneItem
 
     public float DelaySeconds;
 
-    /// <summary>Activations run so far; each shows nothing, since lessons point with the arrow and the drag guide.</summary>
-    public int Activations { get; private set; }
-
     public override void Trigger()
     {
         if (DelaySeconds > 0)
             StartRoutine(ActivateAfterDelay());
+        else
+            Activate();
     }
 
     private IEnumerator ActivateAfterDelay()
     {
         yield return Wait.Seconds(DelaySeconds);
-        Activations++;
+        Activate();
     }
+
+    private void Activate() =>
+        PointerManager.ShowPointingAt(PointerManager.FindTarget(HoverTarget, CustomTargetName), AnimStyle, HoverTargetOffset, InvertY);
 }

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Game.Training;
 
-/// <summary>Carries the parameters of a tutorial swipe between two targets; lessons use the drag guide instead.</summary>
+/// <summary>Glides the tutorial hand from one target to another, at once or after a delay, to show a drag.</summary>
 public sealed class CutsceneShowSwipe : CutsceneItem
 {
     public PointerManager.Target FromTarget = PointerManager.Target.PILOT_CARD_1;
@@ -25,18 +25,21 @@ public sealed class CutsceneShowSwipe : CutsceneItem
 
     public float DelaySeconds;
 
-    /// <summary>Activations run so far; each shows nothing, since lessons point with the arrow and the drag guide.</summary>
-    public int Activations { get; private set; }
-
     public override void Trigger()
     {
         if (DelaySeconds > 0)
             StartRoutine(ActivateAfterDelay());
+        else
+            Activate();
     }
 
     private IEnumerator ActivateAfterDelay()
     {
         yield return Wait.Seconds(DelaySeconds);
-        Activations++;
+        Activate();
     }
+
+    private void Activate() => PointerManager.ShowSwipeBetween(
+        PointerManager.FindTarget(FromTarget, CustomFromTargetName), FromTargetOffset,
+        PointerManager.FindTarget(ToTarget, CustomToTargetName), ToTargetOffset, SecsToMove, ShouldRepeat, InvertY);
 }
