@@ -1,4 +1,5 @@
 using Desktop.Window;
+using Engine.UI;
 
 namespace EndToEnd;
 
@@ -47,5 +48,40 @@ public static class WindowInputScripts
         }
 
         return [.. seen];
+    }
+
+    /// <summary>
+    /// What a focused field holds after a burst of keys pressed through the virtual screen between two frames at the given frame
+    /// rate, from a field that held <paramref name="before"/>.
+    /// </summary>
+    public static string BurstIntoAField(string dataPath, int framesPerSecond, string before, string[] strokes)
+    {
+        using var host = new WindowHost(new WindowOptions(dataPath) { Size = (640, 180) });
+        Raylib_cs.Raylib.SetWindowPosition(0, 0);
+        QualitySettings.TargetFrameRate = framesPerSecond;
+        try
+        {
+            var canvas = Canvas.Create();
+            var field = Assets.Require<Template>("UI/Common/Field").Instantiate(canvas.Transform).RequireComponent<InputField>();
+            field.Value = before;
+            var corner = Raylib_cs.Raylib.GetWindowPosition();
+            using var hand = new FakeInput();
+            // Without a window manager the keys go to the window under the pointer.
+            hand.MoveTo((int)corner.X + 320, (int)corner.Y + 90);
+            for (int i = 0; i < FramesToSettle; i++)
+                host.RunFrame();
+
+            field.Focus();
+            host.RunFrame();
+            hand.Tap(strokes);
+            for (int i = 0; i < FramesToWatch; i++)
+                host.RunFrame();
+
+            return field.Value;
+        }
+        finally
+        {
+            QualitySettings.TargetFrameRate = 0;
+        }
     }
 }

@@ -24,4 +24,16 @@ public sealed class WindowInputTests : IDisposable
         Assert.EndsWith("released", seen[1], StringComparison.Ordinal);
         Assert.True(int.Parse(seen[0].Split(' ')[0]) < int.Parse(seen[1].Split(' ')[0]), string.Join(", ", seen));
     }
+
+    [Fact]
+    public void ABurstOfShortcutsErasingAndTypingReachesAFieldInTheOrderItWasPressed()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        string[] burst = ["Control_L+a", "BackSpace", "BackSpace", "BackSpace", "BackSpace", "D", "e", "v", "T", "e", "s", "t", "e", "r"];
+        string held = FreshGame.Run<string>(typeof(WindowInputScripts), nameof(WindowInputScripts.BurstIntoAField), _folder, 5, "Recruit", burst);
+
+        Assert.Equal("DevTester", held);
+    }
 }
