@@ -190,6 +190,22 @@ public class MenuScreensTests : InterfaceTest
         Driver.WaitUntil(() => UiDriver.ShowsText("Leave the game"), () => "the quit question never showed");
     }
 
+    // Escape is the device's back button: on the battle tab with nothing above it, it asks; asked, it answers No; Yes quits.
+    [Fact]
+    public void EscapeOnTheBattleTabAsksBeforeQuittingAndAnswersTheAskWithNo()
+    {
+        Driver.Tap(Key.Escape);
+        Driver.WaitUntil(() => UiDriver.ShowsText("Leave the game?"), () => "Escape did not ask before quitting");
+        Driver.Tap(Key.Escape);
+        Driver.WaitUntil(() => !UiDriver.ShowsText("Leave the game?"), () => "Escape did not answer the ask");
+        Assert.Null(Host.ExitCode);
+
+        Driver.Tap(Key.Escape);
+        Driver.WaitUntil(() => UiDriver.ShowsText("Leave the game?"), () => "Escape did not ask a second time");
+        Driver.ClickText(PopUpManager.DisplayYes);
+        Assert.Equal(0, Host.ExitCode);
+    }
+
     [Fact]
     public void TheModeDecidesWhichButtonsShowAndTheDevButtonNeverDoes()
     {
