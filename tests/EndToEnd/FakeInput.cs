@@ -53,6 +53,51 @@ internal sealed partial class FakeInput : IDisposable
         XSync(_display, 0);
     }
 
+    /// <summary>The top-level window of that title; the first opened where there are several.</summary>
+    public IntPtr FindWindow(string title)
+    {
+        XQueryTree(_display, XDefaultRootWindow(_display), out _, out _, out var children, out uint count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var window = Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                if (XFetchName(_display, window, out var name) == 0 || name == IntPtr.Zero)
+                    continue;
+                string? found = Marshal.PtrToStringUTF8(name);
+                XFree(name);
+                if (found == title)
+                    return window;
+            }
+        }
+        finally
+        {
+            if (children != IntPtr.Zero)
+                XFree(children);
+        }
+
+        throw new InvalidOperationException($"No window is called \"{title}\".");
+    }
+
+    /// <summary>Gives a window another size, as the player dragging its border would.</summary>
+    public void Resize(IntPtr window, uint width, uint height)
+    {
+        XResizeWindow(_display, window, width, height);
+        XSync(_display, 0);
+    }
+
+    /// <summary>Asks a window to close, as its close button does.</summary>
+    public void Close(IntPtr window)
+    {
+        const long ClientMessage = 33;
+        const long LongWords = 32;
+        var message = new long[24];
+        (message[0], message[4], message[5], message[6]) = (ClientMessage, window, XInternAtom(_display, "WM_PROTOCOLS", 0), LongWords);
+        message[7] = XInternAtom(_display, "WM_DELETE_WINDOW", 0);
+        XSendEvent(_display, window, 0, 0, message);
+        XSync(_display, 0);
+    }
+
     public void Dispose() => XCloseDisplay(_display);
 
     private uint Code(string name)
@@ -76,6 +121,27 @@ internal sealed partial class FakeInput : IDisposable
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial ulong XStringToKeysym(string name);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial long XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSendEvent(IntPtr display, IntPtr window, int propagate, long mask, long[] message);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFetchName(IntPtr display, IntPtr window, out IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(IntPtr data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XResizeWindow(IntPtr display, IntPtr window, uint width, uint height);
 
     [LibraryImport("libX11.so.6")]
     private static partial byte XKeysymToKeycode(IntPtr display, ulong symbol);

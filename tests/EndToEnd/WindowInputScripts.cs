@@ -84,4 +84,45 @@ public static class WindowInputScripts
             QualitySettings.TargetFrameRate = 0;
         }
     }
+
+    /// <summary>
+    /// Opens the window as a player's start does, gives it another size, closes it with its close button, then opens it again:
+    /// the size it first opened at beside the screen's, the size it opened at again, and what a quit hook stored.
+    /// </summary>
+    public static string[] LeaveAndOpenAgain(string dataPath, int width, int height)
+    {
+        string first;
+
+        // Held open throughout: the virtual screen resets when its last client goes, and would refuse the second window meanwhile.
+        using var hand = new FakeInput();
+        using (var host = new WindowHost(new WindowOptions(dataPath)))
+        {
+            int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+            first = $"{Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()} on "
+                + $"{Raylib_cs.Raylib.GetMonitorWidth(monitor)}x{Raylib_cs.Raylib.GetMonitorHeight(monitor)}";
+            new SceneObject("Quitter").AddComponent<QuitNote>();
+            var window = hand.FindWindow("Mirovan");
+            hand.Resize(window, (uint)width, (uint)height);
+            for (int i = 0; i < FramesToWatch * 10 && Raylib_cs.Raylib.GetScreenWidth() != width; i++)
+                host.RunFrame();
+            for (int i = 0; i < FramesToSettle; i++)
+                host.RunFrame();
+
+            hand.Close(window);
+            for (int i = 0; i < FramesToWatch * 10 && host.ExitCode is null; i++)
+                host.RunFrame();
+            if (host.ExitCode is null)
+                return [first, "the close button did not quit"];
+        }
+
+        using (new WindowHost(new WindowOptions(dataPath)))
+            return [first, $"{Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}", Settings.GetString(QuitNote.Setting)];
+    }
+
+    private sealed class QuitNote : Component
+    {
+        public const string Setting = "QuitNote";
+
+        protected override void OnApplicationQuit() => Settings.SetString(Setting, "kept at quit");
+    }
 }

@@ -36,4 +36,17 @@ public sealed class WindowInputTests : IDisposable
 
         Assert.Equal("DevTester", held);
     }
+
+    [Fact]
+    public void TheWindowOpensOverTheScreenAndAfterTheCloseButtonQuitAgainAtTheSizeItWasLeftAt()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var seen = FreshGame.Run<string[]>(typeof(WindowInputScripts), nameof(WindowInputScripts.LeaveAndOpenAgain), _folder, 1000, 600);
+
+        Assert.Equal(3, seen.Length);
+        Assert.Matches(@"^(\d+x\d+) on \1$", seen[0]);
+        Assert.Equal(["1000x600", "kept at quit"], seen[1..]);
+    }
 }
