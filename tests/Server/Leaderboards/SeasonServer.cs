@@ -21,7 +21,7 @@ public sealed class SeasonServer : IDisposable
             Step("Legend", 0, 1000, 800, "Legend"));
         Write<ProfileLevelData>(
             new() { ID = "Level1", Level = 1, XpNextLevel = 100 },
-            new() { ID = "Level2", Level = 2, XpNextLevel = 100 },
+            new() { ID = "Level2", Level = 2, XpNextLevel = 100, FeatureUnlocks = "Social" },
             new() { ID = "Level3", Level = 3, XpNextLevel = 100, AdditionalUnlocks = "Crate" },
             new() { ID = "Level4", Level = 4, XpNextLevel = 100, AdditionalUnlocks = "Crate" });
         Write("Server/Messages.json", """
