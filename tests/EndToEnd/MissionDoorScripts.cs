@@ -37,9 +37,9 @@ public static class MissionDoorScripts
         Play(dataPath, configUrl, (road, missions) =>
         {
             road.Menu("menu");
-            road.RunUntil(() => MessageCenter.Instance.inboxMessages.Exists(message => LeadsToTheMissions(message) && !message.read), "the missions message");
+            road.RunUntil(() => MessageCenter.Instance.inboxMessages.Exists(message => MissionsRoad.LeadsToTheMissions(message) && !message.read), "the missions message");
             var inbox = road.Messages(MessageScreen.Tabs.Inbox, "inbox");
-            road.FollowLink(WholeGameRoad.MessageCard(inbox, LeadsToTheMissions));
+            road.FollowLink(WholeGameRoad.MessageCard(inbox, MissionsRoad.LeadsToTheMissions));
             road.RunUntil(() => SceneObject.FindFirst<MissionsScreen>() is { SceneObject.ActiveInHierarchy: true } screen && screen.NoGuildText.ActiveInHierarchy,
                 "the missions, asking for a guild");
 
@@ -61,9 +61,6 @@ public static class MissionDoorScripts
         road.RunUntil(() => SceneObject.FindFirst<ObjectiveInfoWindow>() is { IsReady: true, SceneObject.ActiveInHierarchy: true, ActiveObjective.typeid: "DO_AwayMissions" } window
             && window.CompletionLabel.Value == "1 / 2", "the away team objective at one of two");
     });
-
-    private static bool LeadsToTheMissions(MessageItem message) =>
-        message.LocalizedLinkURL("Missions") == MenuLinkHandler.GAME_TARGET_URI + MenuLinkHandler.missionsSubPath;
 
     private static void Play(string dataPath, string configUrl, Action<WholeGameRoad, MissionsRoad> script)
     {

@@ -21,27 +21,9 @@ public sealed class MissionDoorTests : IDisposable
         string game = Path.Combine(_folder, "Game");
 
         string id = FreshGame.Run<string>(typeof(MissionDoorScripts), nameof(MissionDoorScripts.LevelUpByTheCheat), game, server.Url, "Kestrel");
-        TheAwayTeamToday(server, id);
+        Dev.MissionsRoad.AwayTeamToday(server, id);
         string uuid = FreshGame.Run<string>(typeof(MissionDoorScripts), nameof(MissionDoorScripts.FollowTheInboxToTheMissions), game, server.Url, guild);
         MissionsTests.MoveTheClock(server, TimeSpan.FromHours(5));
         FreshGame.Run(typeof(MissionDoorScripts), nameof(MissionDoorScripts.CollectAndSeeTheObjective), game, server.Url, uuid);
-    }
-
-    // The lesson's objective is behind the player, and today's drawn objective is the away team, as a later day may draw it.
-    private static void TheAwayTeamToday(LocalServer server, string playerId)
-    {
-        var database = server.Get<Database>();
-        long now = server.Get<ServerOptions>().Clock.GetUtcNow().ToUnixTimeMilliseconds();
-        long today = ProgressDays.DayOf(now);
-        database.Transaction(() =>
-        {
-            database.Execute($"DELETE FROM progress_objectives WHERE player_id = {playerId}");
-            database.Execute($"""
-                INSERT INTO progress_objectives (uuid, player_id, type_id, day, start_ms, claimed_ms)
-                VALUES ({Guid.NewGuid().ToString("N")}, {playerId}, {ObjectiveManager.TUTORIAL_OBJECTIVE}, {today}, {now}, {now})
-                """);
-            return database.Execute(
-                $"INSERT INTO progress_objectives (uuid, player_id, type_id, day, start_ms) VALUES ({Guid.NewGuid().ToString("N")}, {playerId}, 'DO_AwayMissions', {today}, {now})");
-        });
     }
 }

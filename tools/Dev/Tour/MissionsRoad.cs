@@ -24,6 +24,7 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
     public void InAGuild(LocalServer server)
     {
         OpenGuildsTo(server, UserManager.ThePlayer!.UUID);
+        AwayTeamToday(server, UserManager.ThePlayer!.UUID);
         string mate = SignUp(server, "Wingmate");
         Join(FoundAGuild(server, mate));
         var screen = OpenScreen();
@@ -62,6 +63,7 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         Ui.Tap(Key.Escape);
         Ui.Tap(Key.Escape);
         road.Menu("menu-after-missions-in-guild");
+        road.Objectives("objective-after-mission");
         OnTheBoard(server, mate);
     }
 
@@ -98,6 +100,24 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         road.Menu("menu-before-board");
         road.Leaderboard("leaderboard-guild-mates");
         road.Back("menu-after-board");
+    }
+
+    /// <summary>The lesson's objective behind the player, and today's drawn objective the away team, as a later day may draw it.</summary>
+    public static void AwayTeamToday(LocalServer server, string playerId)
+    {
+        var database = server.Get<Database>();
+        long now = server.Get<ServerOptions>().Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        long today = ProgressDays.DayOf(now);
+        database.Transaction(() =>
+        {
+            database.Execute($"DELETE FROM progress_objectives WHERE player_id = {playerId}");
+            database.Execute($"""
+                INSERT INTO progress_objectives (uuid, player_id, type_id, day, start_ms, claimed_ms)
+                VALUES ({Guid.NewGuid().ToString("N")}, {playerId}, {ObjectiveManager.TUTORIAL_OBJECTIVE}, {today}, {now}, {now})
+                """);
+            return database.Execute(
+                $"INSERT INTO progress_objectives (uuid, player_id, type_id, day, start_ms) VALUES ({Guid.NewGuid().ToString("N")}, {playerId}, 'DO_AwayMissions', {today}, {now})");
+        });
     }
 
     public static bool LeadsToTheMissions(MessageItem message) =>
