@@ -83,10 +83,13 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         stop("missions-by-the-inbox", 1);
     }
 
-    /// <summary>The player and a guild mate on the season's board, each row naming the guild.</summary>
+    /// <summary>
+    /// The player and a guild mate on the season's board, each row naming the guild. Their trophies stay below the first
+    /// division, whose promotion would be celebrated over the tour's next screens.
+    /// </summary>
     public void OnTheBoard(LocalServer server, string mateId)
     {
-        foreach (var (id, trophies) in new[] { (UserManager.ThePlayer!.UUID!, 140), (mateId, 90) })
+        foreach (var (id, trophies) in new[] { (UserManager.ThePlayer!.UUID!, 24), (mateId, 12) })
         {
             server.Get<Database>().Transaction(() => server.Get<PlayerStore>().Update(id, player =>
             {
