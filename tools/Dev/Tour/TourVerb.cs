@@ -118,8 +118,10 @@ internal sealed class TourVerb : IVerb
 
     private static void VisitTheMissions(WholeGameRoad road, Tour tour, LocalServer server)
     {
+        var missions = new MissionsRoad(road, tour.Shoot);
+        missions.ThroughTheInbox(server);
         road.Missions("missions-no-guild");
-        new MissionsRoad(road, tour.Shoot).InAGuild(server);
+        missions.InAGuild(server);
     }
 
     private static void VisitThePrompts(WholeGameRoad road, Tour tour, LocalServer server)
