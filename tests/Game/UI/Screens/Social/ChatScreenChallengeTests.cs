@@ -165,6 +165,32 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
     }
 
     [Fact]
+    public void AChallengeNobodyTakesUpCountsDownItsMinuteThenSaysSoAndFreesTheFrame()
+    {
+        ChatScreen screen = OpenInGuild();
+        screen.OnChallengeScreenClosed(true, "Ridge", "hi");
+        EchoLast();
+        Host.RunSeconds(20);
+        Text label = screen.ActiveChallengeLabel!.Label;
+        Assert.Equal(("Waiting for a mate: 40s", false), (label.Value, label.IsTruncated));
+
+        Host.RunSeconds(41);
+        Assert.False(screen.HasActiveIssuedChallenge);
+        Assert.False(MenuOverscreen.ActiveOverscreen!.InputBlockerOverlayRoot.ActiveSelf);
+        Assert.True(screen.IssueChallengeRoot!.ActiveSelf);
+        Assert.True(UiDriver.ShowsText(Loc.Get("Chat_Challenge_Expired")));
+
+        // A challenge withdrawn before its end says nothing more.
+        int lines = screen.Views(ChatManager.ChannelType.GUILD).Count();
+        screen.OnChallengeScreenClosed(true, "Ridge", "again");
+        EchoLast();
+        Driver.Click("Challenge/Active/Cancel");
+        EchoLast();
+        Host.RunSeconds(61);
+        Assert.Equal(lines, screen.Views(ChatManager.ChannelType.GUILD).Count());
+    }
+
+    [Fact]
     public void AnAccepterMeetsTheIssuerAndAChallengeThatAnotherMateTookOrItsIssuerWithdrewGoes()
     {
         ChatScreen screen = OpenInGuild();
