@@ -105,7 +105,11 @@ public sealed class PlayerSummaryTests : GuildScreenTest
     {
         var data = new MirovanUserData
         {
-            UUID = "b", Level = 3, Pilots = [], Grandars = [], BurnCards = [],
+            UUID = "b",
+            Level = 3,
+            Pilots = [],
+            Grandars = [],
+            BurnCards = [],
             Stats = new() { [PublicCardStats.CARDS_OWNED] = "10", [PublicCardStats.CARD_LEVELS] = "17" },
         };
         var summary = OpenSummary("b", null, data);
