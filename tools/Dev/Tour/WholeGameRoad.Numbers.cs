@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.UI;
 using Game.Backend;
@@ -13,8 +12,7 @@ internal sealed partial class WholeGameRoad
     private const string JunoCard = "PLT_Juno";
     private const int GuildTrophies = 30;
     private const double NumbersStepSeconds = 30;
-    private const double ChallengeWallSeconds = 120;
-    private const int PaceMilliseconds = 5;
+    private const double ChallengeTimeoutSeconds = 240;
 
     /// <summary>
     /// The figures that more than one screen shows of one thing: a gift's card XP and the card's detail, a new guild's search
@@ -66,10 +64,9 @@ internal sealed partial class WholeGameRoad
         Await(() => SceneObject.FindFirst<ChallengeBattleScreen>() is { SceneObject.ActiveInHierarchy: true }, "the challenge window");
         _ui.Click("Buttons/Send");
         Await(() => screen.HasActiveIssuedChallenge, "the challenge posted");
-        var posted = Stopwatch.StartNew();
-        Paced(() => posted.Elapsed.TotalSeconds >= 15, "a quarter of the challenge's minute");
-        stop("numbers-challenge-open", 0);
-        Paced(() => !screen.HasActiveIssuedChallenge, "the challenge's end");
+        stop("numbers-challenge-open", 15);
+        // The game counts the minute on its own clock, which in the tour's fixed frames may fall behind the server's stamp.
+        Await(() => !screen.HasActiveIssuedChallenge, "the challenge's end", ChallengeTimeoutSeconds);
         stop("numbers-challenge-expired", 1.5);
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
         Menu("numbers-menu-end");
@@ -80,24 +77,6 @@ internal sealed partial class WholeGameRoad
     {
         Console.WriteLine($"waiting for {what}");
         RunUntil(condition, what, timeoutSeconds);
-    }
-
-    // A challenge's minute is on the server's clock, which is the wall's; the frames keep to it, so that the game's wait for the
-    // end, counted in frames, does not come before the end that it checks.
-    private void Paced(Func<bool> condition, string what)
-    {
-        Console.WriteLine($"waiting for {what}");
-        var wall = Stopwatch.StartNew();
-        double start = host.Seconds;
-        while (!condition())
-        {
-            if (wall.Elapsed.TotalSeconds > ChallengeWallSeconds || host.ExitCode is not null)
-                throw new TimeoutException($"The road got stuck waiting for {what}.");
-            if (host.Seconds - start < wall.Elapsed.TotalSeconds)
-                host.RunFrame();
-            else
-                Thread.Sleep(PaceMilliseconds);
-        }
     }
 
     private void FoundAGuild(string guildName)

@@ -65,7 +65,10 @@ public partial class ChatScreen
     {
         if (_issuedChallenge is not { } open || ActiveChallengeLabel == null)
             return;
+        // A clock a little behind the room's stamp would otherwise show more than the challenge's whole lifetime.
+        TimeSpan lifetime = open.ExpireTimeUTC - open.IssueTimeUTC;
         TimeSpan left = open.ExpireTimeUTC - ServerTime.UtcNow;
+        left = left > lifetime ? lifetime : left;
         ActiveChallengeLabel.SetParameter(TimeLeftParameter, UiUtils.ConvertSecondsToDisplayString((int)Math.Ceiling(Math.Max(0, left.TotalSeconds))));
     }
 
