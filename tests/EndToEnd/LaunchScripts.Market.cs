@@ -3,9 +3,10 @@ namespace EndToEnd;
 /// <summary>What a player does in the market, by pointer and keys, against the real server.</summary>
 public static partial class LaunchScripts
 {
-    // The sheet and the confirmation put their refusal first and their yes second.
+    // The sheet and the confirmation put their refusal first and their yes second; a message has its lone OK.
     private const string PopupFirst = "StandardWindowPanel/Buttons/Button0";
     private const string PopupSecond = "StandardWindowPanel/Buttons/Button1";
+    private const string PopupLone = "StandardWindowPanel/Buttons/Button2";
 
     /// <summary>Buys a cache for crystals and opens it item by item, then a carousel copy for credits.</summary>
     public static void BuyAroundTheMarket(string dataPath, string configUrl, string callSign) => Play(dataPath, configUrl, (host, ui) =>
@@ -44,6 +45,7 @@ public static partial class LaunchScripts
         var after = StoreManager.Instance.Carousel.FindCard(offered.GamedataID)!;
         Assert.True(after.CostPerCard > price, $"the price stayed {after.CostPerCard}");
         host.RunUntil(() => UserManager.ThePlayer!.SoftCurrency.Value == credits - price);
+        AcknowledgeThePurchase(host, ui);
         ui.Click(market.BackButton);
         market = GridShown(host);
 
@@ -56,18 +58,20 @@ public static partial class LaunchScripts
         var market = OpenMarket(host, ui);
         var player = UserManager.ThePlayer!;
         int crystals = player.HardCurrency.Value;
-        // Crystals for money, at the test store's sheet.
+        // Crystals for money: one confirmation that names the amount and the price, and no second sheet.
         ui.Click(TileOf(market, "token_1").PurchaseButton!);
-        ConfirmThenBuyAtTheSheet(host, ui);
+        ConfirmAtItsPrice(host, ui, "100", TileOf(market, "token_1").MyProduct!.LocalizedRealPrice!);
+        AcknowledgeThePurchase(host, ui);
         host.RunUntil(() => UserManager.ThePlayer!.HardCurrency.Value == crystals + 100);
+        Assert.False(UiDriver.ShowsText(Loc.Get("TESTSTORE_TITLE")), "the test store asked again after the confirmation");
         player = UserManager.ThePlayer!;
 
         // Credits for crystals, by the confirmation.
         int credits = player.SoftCurrency.Value;
         crystals = player.HardCurrency.Value;
         ui.Click(TileOf(market, "credits_1000").PurchaseButton!);
-        host.RunUntil(() => UiDriver.IsShown(PopupSecond));
-        ui.Click(PopupSecond);
+        ConfirmAtItsPrice(host, ui, "1,000", LocUtils.GetFormat("Market_Cache_NumTokens", "20"));
+        AcknowledgeThePurchase(host, ui);
         host.RunUntil(() => UserManager.ThePlayer!.SoftCurrency.Value == credits + 1000 && UserManager.ThePlayer.HardCurrency.Value == crystals - 20);
         player = UserManager.ThePlayer!;
 
@@ -85,22 +89,20 @@ public static partial class LaunchScripts
         host.RunUntil(() => !market.Displays(MirovanProducts.ProductGroups.PROMOTION).Any(tile => tile != null && tile.MyProduct?.ProductID == "starter_bundle"));
     });
 
-    /// <summary>Comes back: the starter bundle stays gone, and a cancelled sheet pays and gives nothing.</summary>
+    /// <summary>Comes back: the starter bundle stays gone, and a purchase refused at its confirmation pays and gives nothing.</summary>
     public static void FindTheBundleGone(string dataPath, string configUrl) => Play(dataPath, configUrl, (host, ui) =>
     {
         host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
         var market = OpenMarket(host, ui);
         Assert.DoesNotContain(market.Displays(MirovanProducts.ProductGroups.PROMOTION), tile => tile.MyProduct?.ProductID == "starter_bundle");
 
-        // The test store's sheet cancelled: a failure, nothing paid or given.
+        // Refused at the confirmation: nothing asked of the test store, nothing paid or given.
         var (crystalsLeft, creditsLeft) = (UserManager.ThePlayer!.HardCurrency.Value, UserManager.ThePlayer.SoftCurrency.Value);
         ui.Click(TileOf(market, "token_2").PurchaseButton!);
-        host.RunUntil(() => UiDriver.IsShown(PopupSecond));
-        ui.Click(PopupSecond);
-        host.RunUntil(() => UiDriver.ShowsText(Loc.Get("TESTSTORE_TITLE")));
+        host.RunUntil(() => UiDriver.IsShown(PopupFirst));
         ui.Click(PopupFirst);
-        host.RunUntil(() => UiDriver.ShowsText(Loc.Get("Market_PurchaseFailed")));
         host.RunSeconds(1);
+        Assert.False(UiDriver.IsShown(PopupFirst) || StoreManager.Instance.IsPurchasePending, "the refused purchase went on");
         Assert.Equal((crystalsLeft, creditsLeft), (UserManager.ThePlayer!.HardCurrency.Value, UserManager.ThePlayer.SoftCurrency.Value));
     });
 
@@ -197,13 +199,23 @@ public static partial class LaunchScripts
         ui.Click("Completed/Accept");
     }
 
-    /// <summary>Yes at the market's confirmation, then BUY at the test store's sheet.</summary>
-    private static void ConfirmThenBuyAtTheSheet(HeadlessHost host, UiDriver ui)
+    /// <summary>Yes at the market's confirmation, once it has named what is bought and what it costs.</summary>
+    private static void ConfirmAtItsPrice(HeadlessHost host, UiDriver ui, string amount, string price)
     {
         host.RunUntil(() => UiDriver.IsShown(PopupSecond));
+        var body = SceneObject.FindFirst<GenericPopupWindow>()!.GetComponentsInChildren<Text>().Select(text => text.Value).ToList();
+        Assert.Contains(body, text => text.Contains(amount, StringComparison.Ordinal) && text.Contains(price, StringComparison.Ordinal));
         ui.Click(PopupSecond);
-        host.RunUntil(() => UiDriver.ShowsText(Loc.Get("TESTSTORE_TITLE")));
-        ui.Click(PopupSecond);
+    }
+
+    /// <summary>The word that ends a purchase, closed by its OK.</summary>
+    private static void AcknowledgeThePurchase(HeadlessHost host, UiDriver ui)
+    {
+        string said = LocUtils.GetWithParams("Market_PurchaseComplete", "PRODUCT", "").Split("  ")[0];
+        host.RunUntil(() => UiDriver.IsShown(PopupLone) && SceneObject.FindFirst<GenericPopupWindow>() is { } popup
+            && popup.GetComponentsInChildren<Text>().Any(text => text.Value.StartsWith(said, StringComparison.Ordinal)));
+        ui.Click(PopupLone);
+        host.RunUntil(() => !UiDriver.IsShown(PopupLone));
     }
 
     private static MarketScreen OpenMarket(HeadlessHost host, UiDriver ui)

@@ -29,6 +29,31 @@ public class DebugMenuTests : DebugMenuTest
         Assert.False(UiDriver.ShowsText("Alpha"));
     }
 
+    // A hand that slips a little while it clicks still opens the line; a longer pull scrolls the contents and opens nothing.
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(30, true)]
+    [InlineData(140, false)]
+    public void AClickedLineOpensItsPageUnlessThePointerPulledTheListAway(float slip, bool opens)
+    {
+        for (int i = 0; i < 40; i++)
+            NewPage($"Page {i}");
+        Host.RunFrames(2);
+        var line = Menu.Pages[0].SceneObject.GetComponentsInChildren<DebugMenuButton>().First(button => button.LabelText == "Page 3");
+        var start = UiDriver.CenterOf(RectTransform.Of(line.SceneObject));
+        var scroll = line.GetComponentInParent<ScrollView>()!;
+        float before = scroll.VerticalNormalizedPosition;
+
+        Driver.Press(start);
+        Driver.GlideTo(start + new Vector2(0, slip * Canvas.ScreenScale));
+        Driver.Release();
+        Host.RunFrames(2);
+
+        Assert.Equal(opens ? "Page 3" : DebugMenuManager.TABLE_OF_CONTENTS_DISPLAY_NAME, Menu.CurrentPage!.DisplayName);
+        if (!opens)
+            Assert.NotEqual(before, scroll.VerticalNormalizedPosition);
+    }
+
     [Fact]
     public void PagesHearOfOpeningOnlyWhenTheyChangeOrAreForced()
     {

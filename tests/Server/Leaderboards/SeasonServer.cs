@@ -28,7 +28,8 @@ public sealed class SeasonServer : IDisposable
             {
               "News": [
                 { "uuid": "n1", "type": 1, "subject": { "en-US": "Old" }, "availableOn": "2000-01-01T00:00:00Z", "expiresOn": "2099-01-01T00:00:00Z" },
-                { "uuid": "n2", "type": 0, "subject": { "en-US": "System" }, "availableOn": "2000-01-01T00:00:00Z", "expiresOn": "2099-01-01T00:00:00Z" }
+                { "uuid": "n2", "type": 0, "subject": { "en-US": "System" }, "availableOn": "2000-01-01T00:00:00Z", "expiresOn": "2099-01-01T00:00:00Z" },
+                { "uuid": "n3", "type": 1, "subject": { "en-US": "Recent" }, "postedDaysAgo": 2, "expiresOn": "2099-01-01T00:00:00Z" }
               ],
               "Inbox": [
                 { "Id": "credits", "ValidDays": 30, "Message": { "type": 2, "accountUpdate": { "SoftVirtual": 500, "Trophies": 40 } } },

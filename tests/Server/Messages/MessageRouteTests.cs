@@ -61,7 +61,16 @@ public sealed class MessageRouteTests(SeasonServer seasons) : IClassFixture<Seas
     [Fact]
     public void NewsAndTheBannersInTheirWindowsAreForAnyone()
     {
-        Assert.Equal(["n1", "n2"], Json.Read<List<MessageItem>>(seasons.Server.Send("/news/news.json").Text).Select(message => message.uuid));
+        List<MessageItem> News() => Json.Read<List<MessageItem>>(seasons.Server.Send("/news/news.json").Text);
+        Assert.Equal(["n1", "n2", "n3"], News().Select(message => message.uuid));
+
+        // A story posted some days ago keeps that distance from the server's today, however its clock is moved.
+        foreach (var moved in new[] { TimeSpan.Zero, TimeSpan.FromDays(400) })
+        {
+            seasons.Server.MoveClock(moved);
+            string expected = seasons.Now.UtcDateTime.Date.AddDays(-2).ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(["2000-01-01T00:00:00Z", "2000-01-01T00:00:00Z", expected], News().Select(message => message.availableOn));
+        }
 
         var banners = Json.Read<List<PromoBannerManager.PromoBanner>>(seasons.Server.Send("/configuration/v1/promobanners").Text);
 

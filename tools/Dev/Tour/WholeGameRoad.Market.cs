@@ -8,11 +8,10 @@ namespace Dev;
 
 internal sealed partial class WholeGameRoad
 {
-    private const string PopupFirst = "StandardWindowPanel/Buttons/Button0";
     private const string PopupSecond = "StandardWindowPanel/Buttons/Button1";
     private const string PopupLone = "StandardWindowPanel/Buttons/Button2";
 
-    /// <summary>The market: its grid, a cache's detail bought and opened card by card, the test store's sheet cancelled, a carousel card.</summary>
+    /// <summary>The market: its grid, a cache's detail bought and opened card by card, crystals bought for money, a carousel card.</summary>
     public void VisitMarket()
     {
         var bar = SceneObject.FindFirst<MenuBar>() ?? throw new InvalidOperationException("The menu has no navigation bar.");
@@ -37,18 +36,16 @@ internal sealed partial class WholeGameRoad
             _ui.Click(market.BackButton);
             MarketReady();
         }
+        // Money buys crystals on one confirmation that names them and their price, and ends on a word of success.
         _ui.Click(Tile("token_1"));
         RunUntil(() => UiDriver.IsShown(PopupSecond), "the confirmation");
         stop("market-confirm", 0.5);
         _ui.Click(PopupSecond);
-        RunUntil(() => UiDriver.IsShown(PopupFirst), "the test store's sheet");
-        stop("market-test-store", 0.8);
-        _ui.Click(PopupFirst);
-        // The failure's lone OK sits where a window keeps its main button, and the failure may come a while after CANCEL.
-        RunUntil(() => UiDriver.ShowsText(Loc.Get("Market_PurchaseFailed")) && UiDriver.IsShown(PopupLone), "the purchase's failure");
-        stop("market-purchase-failed", 0.5);
+        // The message's lone OK sits where a window keeps its main button, and it comes once the store has answered.
+        RunUntil(() => UiDriver.IsShown(PopupLone), "the purchase's word of success");
+        stop("market-purchased", 0.8);
         _ui.Click(PopupLone);
-        RunUntil(() => !UiDriver.IsShown(PopupLone), "the failure closing");
+        RunUntil(() => !UiDriver.IsShown(PopupLone), "the message closing");
         MarketReady();
 
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);

@@ -1,8 +1,15 @@
 namespace Game.DevTools;
 
-/// <summary>A debug menu button: a label and one action, plain or with a context.</summary>
-public class DebugMenuButton : Button
+/// <summary>
+/// A debug menu button: a label and one action, plain or with a context. A drag that starts on it scrolls its column, and
+/// only a drag longer than a hand's slip on a click takes the click away, so a line clicked with a little movement still
+/// opens what it names.
+/// </summary>
+public class DebugMenuButton : Button, IPotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    // In layout units, as tall as a line of the menu: a move this long is a scroll, not a click.
+    private const float ScrollDistance = 48;
+
     [NotAuthored] public DebugMenuManager? Owner;
 
     private Text? _textLabel;
@@ -43,6 +50,21 @@ public class DebugMenuButton : Button
         (_pressedContextualAction, _pressedActionContext) = (action, actionContext);
         _pressedAction = null;
     }
+
+    private ScrollView? Column => GetComponentInParent<ScrollView>();
+
+    public void OnPotentialDrag(PointerEvent pointer) => Column?.OnPotentialDrag(pointer);
+
+    public void OnBeginDrag(PointerEvent pointer) => Column?.OnBeginDrag(pointer);
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        Column?.OnDrag(pointer);
+        if (Vector2.Distance(pointer.Position, pointer.PressPosition) >= ScrollDistance * Canvas.ScreenScale)
+            pointer.IsClick = false;
+    }
+
+    public void OnEndDrag(PointerEvent pointer) => Column?.OnEndDrag(pointer);
 
     /// <summary>Bound to the click in the template.</summary>
     public void OnPress()

@@ -7,7 +7,7 @@ public partial class StoreManager
     private const string MaxedPurchasesMember = "MaxedPurchases";
 
     /// <summary>Starts a purchase, or refuses it at once with (false, false, false, null, currency, null).</summary>
-    public void RequestPurchase(string? productID, StoreCurrencyType currency, PurchaseFinishedCallback? finishedCallback)
+    public void RequestPurchase(string? productID, StoreCurrencyType currency, PurchaseFinishedCallback? finishedCallback, bool confirmedByPlayer = false)
     {
         HalvyProduct? product = FindProductByID(productID);
         if (IsPurchasePending || (currency == StoreCurrencyType.Real && !IsPlatformMarketplaceAvailable) || product is null)
@@ -18,6 +18,7 @@ public partial class StoreManager
 
         _pendingPurchaseProductID = product.ProductID;
         IsPurchasePending = true;
+        IsPendingPurchaseConfirmed = confirmedByPlayer;
         ConnectionInfoManager.ShowWaiting(true);
         _activePurchaseCallback = finishedCallback;
         RequestPurchaseWithCurrency(product, currency);
@@ -98,6 +99,7 @@ public partial class StoreManager
             _pendingPurchaseProductID = null;
         ConnectionInfoManager.ShowWaiting(false);
         IsPurchasePending = false;
+        IsPendingPurchaseConfirmed = false;
         MirovanEvents.StoreProductPurchased.Fire(product?.ProductID!, didSucceed);
 
         if (didSucceed)

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Game.Platform;
 
 /// <summary>
-/// The desktop's app store: the local server's test store, which charges nothing. Buying asks the player on a blocking sheet;
+/// The desktop's app store: the local server's test store, which charges nothing. Buying asks the player on a blocking sheet
+/// unless the game's confirmation has already asked;
 /// an order that the game never confirmed is reported once a run, at the first initialisation that finds it.
 /// </summary>
 public class TestStore : IPurchasingService, IPurchaseController, IPurchaseExtensions
@@ -44,7 +45,14 @@ public class TestStore : IPurchasingService, IPurchaseController, IPurchaseExten
 
     public StoreProduct? WithID(string? id) => _products.Find(product => product.DefinitionID == id);
 
-    public void InitiatePurchase(StoreProduct product) => ShowSheet(product);
+    // The game's own confirmation has shown the price and been answered, so asking again would only repeat it.
+    public void InitiatePurchase(StoreProduct product)
+    {
+        if (StoreManager.HasInstance && StoreManager.Instance.IsPendingPurchaseConfirmed)
+            Buy(product);
+        else
+            ShowSheet(product);
+    }
 
     public void ConfirmPendingPurchase(StoreProduct product) => new ConfirmTestStoreOrderOp(product.TransactionID).Send(null, null);
 

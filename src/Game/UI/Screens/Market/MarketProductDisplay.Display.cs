@@ -13,15 +13,9 @@ public partial class MarketProductDisplay
             return;
         if (setProductName)
         {
-            if (string.IsNullOrEmpty(Loc.Get(product.Title)))
-            {
-                NameLabel.Term = "";
-                NameLabel.Label.Value = product.Title ?? "";
-            }
-            else
-            {
-                NameLabel.Term = product.Title!;
-            }
+            SetTermOrText(NameLabel, product.Title);
+            if (DescriptionLabel != null)
+                SetTermOrText(DescriptionLabel, product.Description);
         }
 
         if (IsSoldOut())
@@ -227,5 +221,19 @@ public partial class MarketProductDisplay
         label.Value = value;
         if (affordable is { } can)
             label.Color = can ? Affordable : Unaffordable;
+    }
+
+    // A store text is a term when the game knows it, and otherwise shown as the store gave it.
+    private static void SetTermOrText(LocalizedText label, string? text)
+    {
+        if (string.IsNullOrEmpty(Loc.Get(text)))
+        {
+            label.Term = "";
+            label.Label.Value = text ?? "";
+        }
+        else
+        {
+            label.Term = text!;
+        }
     }
 }

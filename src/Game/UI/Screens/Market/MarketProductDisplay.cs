@@ -16,6 +16,7 @@ public partial class MarketProductDisplay : Component
     public HalvyProduct? MyProduct;
     public MirovanProducts.CurrencyProduct? CurrencyInfo;
     public LocalizedText NameLabel = null!;
+    public LocalizedText? DescriptionLabel;
     public SceneObject? SoftRoot;
     public Text? SoftLabel;
     public SceneObject? HardRoot;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 using UIeffect = Game.UI.UIParticleManager.UIeffect;
 
@@ -29,7 +30,7 @@ public partial class MarketScreen
                     _waitingProductPopupResponse = true;
                     PopUpManager.ShowYesNo(
                         Loc.ProcessString(Loc.Get("Confirm_PurchaseProduct.Title")),
-                        LocUtils.GetWithParams("Confirm_PurchaseProduct.Body", "PRODUCT", tile.NameLabel.Label.Value),
+                        LocUtils.GetWithParams("Confirm_PurchaseProduct.Body", "PRODUCT", tile.NameLabel.Label.Value, "PRICE", PriceText(tile.MyProduct, currency)),
                         ConfirmRealPurchase,
                         CancelRealPurchase);
                 }
@@ -44,12 +45,24 @@ public partial class MarketScreen
     public void ConfirmRealPurchase()
     {
         _waitingProductPopupResponse = false;
-        ConfirmPurchaseCb();
+        RequestTilePurchase(confirmedByPlayer: true);
     }
 
     public void CancelRealPurchase() => _waitingProductPopupResponse = false;
 
-    public void ConfirmPurchaseCb()
+    public void ConfirmPurchaseCb() => RequestTilePurchase(confirmedByPlayer: false);
+
+    /// <summary>The price as the confirmation names it: the store's own text for money, else the amount and its currency.</summary>
+    public static string PriceText(HalvyProduct? product, StoreManager.StoreCurrencyType currency) => currency switch
+    {
+        StoreManager.StoreCurrencyType.Real => product?.LocalizedRealPrice ?? "",
+        StoreManager.StoreCurrencyType.HardVirtual => LocUtils.GetFormat(
+            product?.HardVirtualPrice == 1 ? "Market_Cache_NumTokens_One" : "Market_Cache_NumTokens", (product?.HardVirtualPrice ?? 0).ToString("N0", CultureInfo.InvariantCulture)),
+        _ => LocUtils.GetFormat(
+            product?.SoftVirtualPrice == 1 ? "Market_Cache_NumCredits_One" : "Market_Cache_NumCredits", (product?.SoftVirtualPrice ?? 0).ToString("N0", CultureInfo.InvariantCulture)),
+    };
+
+    private void RequestTilePurchase(bool confirmedByPlayer)
     {
         // A developer's fake purchase skips the store and is handled as a real-money success with an empty result.
         if (Game.DevTools.UIDebugViewer.DEBUG_MARKET_ALLOW_FAKE_PURCHASE)
@@ -68,7 +81,7 @@ public partial class MarketScreen
             return;
         }
         CanvasGroupOf(DetailView).Interactable = false;
-        StoreManager.Instance.RequestPurchase(tile.MyProduct?.ProductID, _purchaseCurrencyType, RequestPurchaseCb);
+        StoreManager.Instance.RequestPurchase(tile.MyProduct?.ProductID, _purchaseCurrencyType, RequestPurchaseCb, confirmedByPlayer);
     }
 
     public void OnPurchaseSingle() => PurchaseCarousel(false);
@@ -129,11 +142,13 @@ public partial class MarketScreen
             case MirovanProducts.ProductType.CAROUSEL_ITEM:
                 CanvasGroupOf(DetailView).Interactable = true;
                 SendSpend(product, currencyUsed);
+                ShowPurchaseComplete(product);
                 break;
             case MirovanProducts.ProductType.CURRENCY when result is not null:
                 if (currencyUsed != StoreManager.StoreCurrencyType.Real)
                     SendSpend(product, currencyUsed);
                 GainCurrency(product, result);
+                ShowPurchaseComplete(product);
                 break;
         }
     }
@@ -289,4 +304,13 @@ public partial class MarketScreen
     }
 
     private static void ShowMessage(string body) => PopUpManager.ShowOkLocalize("Market_Title", body);
+
+    // A balance that changes is easy to miss; the purchase ends on a word that names what was bought.
+    private void ShowPurchaseComplete(HalvyProduct? product)
+    {
+        string name = _purchaseProductDisplay?.MyProduct?.ProductID == product?.ProductID && _purchaseProductDisplay != null
+            ? _purchaseProductDisplay.NameLabel.Label.Value
+            : Loc.Get(product?.Title, product?.Title ?? "");
+        PopUpManager.ShowOk(Loc.Get("Market_Title"), LocUtils.GetWithParams("Market_PurchaseComplete", "PRODUCT", name));
+    }
 }

@@ -13,6 +13,7 @@ public class MenuOverscreen : Component, IScreen
 
     public Text? DebugBuildIDLabel;
     public UserInfoBlock? UserInfo;
+    public SceneObject? TopShade;
     public PlayerInfoBlock? PlayerInfo;
     public SceneObject? GuildInfo;
     public SceneObject CurrencyBarRoot = null!;
@@ -55,7 +56,13 @@ public class MenuOverscreen : Component, IScreen
             RefreshPlayerInfo();
     }
 
-    public void ShowProfileInfo(bool shouldBeVisible) => SetShown(UserInfo == null ? null : UserInfo.SceneObject, shouldBeVisible);
+    // The shade at the top is the backdrop of the player's block; a screen that hides the block puts its own title there, which
+    // the shade would grey.
+    public void ShowProfileInfo(bool shouldBeVisible)
+    {
+        SetShown(UserInfo == null ? null : UserInfo.SceneObject, shouldBeVisible);
+        SetShown(TopShade, shouldBeVisible);
+    }
 
     public void ShowGuildInfo(bool shouldBeVisible)
     {

@@ -52,6 +52,40 @@ public class LeaderboardScreenTests : InterfaceTest
     }
 
     [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1440)]
+    [InlineData(1024, 768)]
+    public void EachColumnHeadingStandsOverItsFigures(int width, int height)
+    {
+        Screen.Resize(width, height);
+        try
+        {
+            var screen = Open();
+            screen.OnLeaderboardRefreshed(Board(3));
+            Host.RunFrames(2);
+
+            var header = screen.SceneObject.GetComponentsInChildren<Text>().Single(text => text.SceneObject.Path.EndsWith("/Header/Trophies", StringComparison.Ordinal));
+            var heading = RectTransform.Of(header.SceneObject).WorldRect;
+            var own = screen.PlayerRowAttach.GetComponentInChildren<LeaderboardRow>()!;
+            foreach (var row in screen.Rows.Append(own))
+            {
+                var figure = RectTransform.Of(row.InfoBlock.TrophyLabel!.SceneObject).WorldRect;
+                if (row != own)
+                {
+                    Assert.True(figure.XMin >= heading.XMin - 1 && figure.XMax <= heading.XMax + 1,
+                        $"the trophies ({figure.XMin:0}..{figure.XMax:0}) do not stand under their heading ({heading.XMin:0}..{heading.XMax:0})");
+                }
+                var name = RectTransform.Of(row.InfoBlock.PlayerNameLabel!.SceneObject).WorldRect;
+                Assert.True(name.XMax <= figure.XMin, $"the name ({name.XMin:0}..{name.XMax:0}) runs into the trophies ({figure.XMin:0}..)");
+            }
+        }
+        finally
+        {
+            Screen.Resize(1920, 1080);
+        }
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void TheOpenCallbackFiresOnceAfterBothThePanelAndTheRankingWhicheverComesLast(bool rankingFirst)

@@ -69,6 +69,26 @@ public class PlayerLevelUnlockTests : InterfaceTest
     }
 
     [Fact]
+    public void ALevelThatOpensTwoMapsShowsEachByNameBesideTheOtherAndNoBlankBanner()
+    {
+        Rows(new MapData { ID = "Crastel", BannerSprite = "Maps/Crastel" }, new MapData { ID = "Velmora", BannerSprite = "Maps/NoSuchBanner" });
+        Rows(new ProfileLevelData { ID = "Level9", Level = 9, MapUnlocks = "Crastel Velmora" });
+        var screen = Show("extends: UI/LevelUp/PlayerLevelUnlockScreen").RequireComponent<PlayerLevelUnlockScreen>();
+        screen.Init(9, null);
+        Host.RunFrames(2);
+
+        var block = screen.Rows.Select(row => row.GetComponent<PlayerLevelUnlockBlock_Map>()).Single(block => block != null)!;
+        var names = block.SceneObject.GetComponentsInChildren<Text>().Where(text => text.SceneObject.Name == block.LevelNameLabel!.SceneObject.Name);
+        Assert.Equal([Loc.Get("Map_Crastel.Name", ""), Loc.Get("Map_Velmora.Name", "")], names.Select(name => name.Value));
+        Assert.DoesNotContain(names, name => name.Value.Length == 0);
+        var pictures = block.SceneObject.GetComponentsInChildren<Image>().Where(image => image.SceneObject.Name == block.LevelImage!.SceneObject.Name).ToList();
+        Assert.Equal([true, false], pictures.Select(image => image.Sprite != null));
+        Assert.All(pictures, image => Assert.Equal(image.Sprite != null, image.Enabled));
+        var (left, right) = (RectTransform.Of(pictures[0].SceneObject).WorldRect, RectTransform.Of(pictures[1].SceneObject).WorldRect);
+        Assert.True(left.XMax <= right.XMin, $"the banners overlap ({left.XMin:0}..{left.XMax:0} and {right.XMin:0}..{right.XMax:0})");
+    }
+
+    [Fact]
     public void FiveCardsInFourColumnsMakeTwoCentredRows()
     {
         var spacing = new Vector2(100, 200);

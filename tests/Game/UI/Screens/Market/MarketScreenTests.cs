@@ -118,6 +118,32 @@ public class MarketScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void EachPromotionReadsItsOwnLineFromTheStore()
+    {
+        string Line(string description)
+        {
+            var tile = Show("extends: UI/Screens/Market/MarketPromotion").RequireComponent<MarketProductDisplay>();
+            tile.Init(new HalvyProduct
+            {
+                ProductID = description,
+                ProductGroup = nameof(MirovanProducts.ProductGroups.PROMOTION),
+                IsAvailableHard = true,
+                HardVirtualPrice = 250,
+                Title = "Store_veteran_bundle.Name",
+                Description = description,
+                CustomDataInfo = new MirovanProducts.CacheProduct { Type = MirovanProducts.ProductType.CACHE, Level = 4 },
+            }, _market.OnProductSelected);
+            Host.RunFrames(1);
+            return tile.DescriptionLabel!.Label.Value;
+        }
+
+        string[] lines = [Line("Store_starter_bundle.Desc"), Line("Store_veteran_bundle.Desc"), Line("Two crates for the price of one")];
+        Assert.Equal([Loc.Get("Store_starter_bundle.Desc"), Loc.Get("Store_veteran_bundle.Desc"), "Two crates for the price of one"], lines);
+        Assert.Equal(lines.Length, lines.Distinct().Count());
+        Assert.DoesNotContain(lines, line => line.Length == 0);
+    }
+
+    [Fact]
     public void ARosterCardPromotionShowsItsCardWhereTheArtWouldBe()
     {
         var product = new HalvyProduct
@@ -162,6 +188,39 @@ public class MarketScreenTests : InterfaceTest
 
         Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("Market_InsufficientFunds")), () => "no word of the missing crystals");
         Assert.False(UiDriver.ShowsText(Loc.Get("Confirm_PurchaseProduct.Title")));
+    }
+
+    [Theory]
+    [InlineData(StoreManager.StoreCurrencyType.Real, "$0.99")]
+    [InlineData(StoreManager.StoreCurrencyType.HardVirtual, "20 crystals")]
+    public void APackIsConfirmedByItsAmountAndPriceAndEndsOnAWordOfSuccess(StoreManager.StoreCurrencyType currency, string price)
+    {
+        var product = new HalvyProduct
+        {
+            ProductID = "token_1",
+            ProductGroup = nameof(MirovanProducts.ProductGroups.TOKENS),
+            IsAvailableReal = currency == StoreManager.StoreCurrencyType.Real,
+            IsAvailableHard = currency == StoreManager.StoreCurrencyType.HardVirtual,
+            LocalizedRealPrice = "$0.99",
+            HardVirtualPrice = 20,
+            Title = "Store_token_1.Name",
+            CustomDataInfo = new MirovanProducts.CurrencyProduct { Type = MirovanProducts.ProductType.CURRENCY, Amount = 100 },
+        };
+        var tile = Show("extends: UI/Screens/Market/MarketCurrency_Credits").RequireComponent<MarketProductDisplay>();
+        tile.Init(product, _market.OnProductSelected);
+        Host.RunFrames(1);
+        string name = tile.NameLabel.Label.Value;
+        Assert.StartsWith("100 ", name, StringComparison.Ordinal);
+
+        _market.OnProductSelected(tile, currency);
+        Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("Confirm_PurchaseProduct.Title")), () => "no confirmation");
+        Assert.True(UiDriver.ShowsText(LocUtils.GetWithParams("Confirm_PurchaseProduct.Body", "PRODUCT", name, "PRICE", price)),
+            $"the confirmation does not read \"{name}\" at {price}");
+
+        // The store's answer is played in by hand, so the confirmation is closed on its refusal.
+        Driver.Click("StandardWindowPanel/Buttons/Button0");
+        _market.RequestPurchaseCb(true, false, false, product, currency, Newtonsoft.Json.JsonConvert.SerializeObject(new RedemptionResult { HardVirtual = 100 }));
+        Driver.WaitUntil(() => UiDriver.ShowsText(LocUtils.GetWithParams("Market_PurchaseComplete", "PRODUCT", name)), () => "no word of success");
     }
 
     [Fact]

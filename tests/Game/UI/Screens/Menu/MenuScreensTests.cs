@@ -176,6 +176,24 @@ public class MenuScreensTests : InterfaceTest
     }
 
     [Fact]
+    public void AScreenThatHidesThePlayersBlockHasItsCornerFreeOfTheFramesShade()
+    {
+        var corner = RectTransform.Of(_overscreen.UserInfo!.SceneObject).WorldRect;
+        var centre = new Vector2((corner.XMin + corner.XMax) / 2, (corner.YMin + corner.YMax) / 2);
+        string[] Covering() => [.. _overscreen.SceneObject.GetComponentsInChildren<Graphic>()
+            .Where(graphic => graphic.Enabled && graphic.Color.a > 0 && RectTransform.Of(graphic.SceneObject).WorldRect.Contains(centre))
+            .Select(graphic => graphic.SceneObject.Path)];
+
+        _overscreen.ShowProfileInfo(false);
+        Host.RunFrames(1);
+        Assert.Empty(Covering());
+
+        _overscreen.ShowProfileInfo(true);
+        Host.RunFrames(1);
+        Assert.Contains(Covering(), path => path.EndsWith("/TopShade", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void BackAsksBeforeQuittingButOnlyWhenNoSubmenuIsOpen()
     {
         MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), "BusySubmenu");
