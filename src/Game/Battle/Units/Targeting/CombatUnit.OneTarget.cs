@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -35,7 +34,7 @@ public partial class CombatUnit
         ReadOnlySpan<ulong> grandars = UnitFactory.Grandars();
         fVector3 position = Transform.position;
         (f32 rodeo, f32 grapple) = RideBounds();
-        bool anywhere = DebugAI.DebugUnitRodeo;
+        bool anywhere = DeveloperOptions.DebugUnitRodeo;
         for (var word = 0; word < grandars.Length; word++)
         {
             for (ulong bits = grandars[word]; bits != 0; bits &= bits - 1)
