@@ -29,6 +29,14 @@ public class TeamSquadManager : SingletonComponent<TeamSquadManager>
         s_created = this;
     }
 
+    // Let go of a battle's manager as it goes down, with the squads and units it holds.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(s_created, this))
+            s_created = null;
+        base.OnDestroy();
+    }
+
     public static Squad? CreateSquad(UnitFactory.TeamColor team, int squadID) =>
         HasInstance ? Instance.FindByTeam(team)?.CreateSquad(squadID) : null;
 
