@@ -32,7 +32,8 @@ public partial class CombatUnit
     private bool RidesAGrandar(Weapon weapon, ReadOnlySpan<UnitPlace> places)
     {
         UnitRegistry candidates = UnitFactory.AllUnits;
-        ReadOnlySpan<ulong> grandars = UnitFactory.Grandars();
+        // Those of this unit's side let no one on (see RidesIfItMay), so only the others are walked.
+        ReadOnlySpan<ulong> grandars = UnitFactory.GrandarsNotOf(Team);
         fVector3 position = Transform.position;
         (f32 rodeo, f32 grapple) = RideBounds();
         bool anywhere = DebugAI.DebugUnitRodeo;
