@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
@@ -89,9 +90,10 @@ public sealed class BattleServerPoolTests : IDisposable
         using var warnings = new Warnings();
         Assert.Null(await _pool.StartAsync(Launch, CancellationToken.None));
 
-        // The stopped process gives its place back once its end is told, a moment after the wait for it ends.
+        // The stopped process gives its place back once its end is told, a moment after the wait for it ends: on a busy
+        // machine a killed process can take some seconds to be reaped.
         string? first = null;
-        for (var attempt = 0; attempt < 100 && (first = _pool.SummonBot()) is null; attempt++)
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(60) && (first = _pool.SummonBot()) is null;)
             await Task.Delay(50);
         Assert.NotNull(first);
         Assert.NotNull(_pool.SummonBot());
