@@ -40,6 +40,24 @@ public sealed class ChatRefusalTests
         Assert.DoesNotContain(bobPeer.Messages, m => m.Body == "members only");
     }
 
+    // A server started on a thread that then ends, as a test's or a pool's thread does, keeps its chat service: the child is
+    // bound to end with the server's process, not with the thread that happened to start it.
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void TheServiceOutlivesTheThreadThatStartedTheServer(string mode)
+    {
+        ChatService? chat = null;
+        var starter = new Thread(() => chat = new ChatService(mode));
+        starter.Start();
+        starter.Join();
+        using (chat)
+        {
+            var ann = chat!.SignUp();
+            using ChatPeer annPeer = new ChatPeer(chat, ann).Connect();
+            Assert.Equal(ChatPresenceType.Available, annPeer.Enter("worldwide-001").Type);
+        }
+    }
+
     // The rooms are the service's: the first into a room is no owner of it, and no occupant may kick, ban, change who may
     // enter, configure or destroy it, a world room or a guild room alike.
     [Theory]
