@@ -128,12 +128,10 @@ public partial class StoreManager
 
         _isSubmittingReceipt = true;
         var op = new SubmitMarketplaceReceiptOp(UserManager.ThePlayer?.UUID, productID, receiptInfo, vuboQjSn, displayedPrice, currencyCode, orderID);
-        bool? succeeded = null;
-        op.Send(_ => succeeded = true, (_, _) => succeeded = false);
-        while (succeeded is null)
-            yield return null;
+        Reply reply = op.Send();
+        yield return reply;
 
-        bool fulfilled = succeeded == true && op.Result is { fulfillment: true };
+        bool fulfilled = reply.Succeeded && op.Result is { fulfillment: true };
         _isSubmittingReceipt = false;
         onComplete?.Invoke(op, fulfilled);
     }

@@ -34,12 +34,10 @@ public partial class StoreManager
         }
 
         var op = new CanPlayerPurchaseOp(UserManager.ThePlayer?.UUID, product.ProductID);
-        bool? succeeded = null;
-        op.Send(_ => succeeded = true, (_, _) => succeeded = false);
-        while (succeeded is null)
-            yield return null;
+        Reply reply = op.Send();
+        yield return reply;
 
-        if (succeeded == true && op.Result is { } answer)
+        if (reply.Succeeded && op.Result is { } answer)
             canPurchase(answer.fulfillment, answer.data ?? "");
         else
             canPurchase(false, "");
@@ -72,12 +70,10 @@ public partial class StoreManager
         BaseNetworkOp op = carouselInfo?.CardData is { } card
             ? new StoreCarouselPurchaseOp(playerID, string.IsNullOrEmpty(card.UUID) ? card.GamedataID : card.UUID, string.IsNullOrEmpty(card.UUID), carouselInfo.IsAll)
             : new VirtualPurchaseOp(playerID, product.ProductID, currencyType.ToString());
-        bool? succeeded = null;
-        op.Send(_ => succeeded = true, (_, _) => succeeded = false);
-        while (succeeded is null)
-            yield return null;
+        Reply reply = op.Send();
+        yield return reply;
 
-        bool fulfilled = op is VirtualPurchaseOp virtualOp ? succeeded == true && virtualOp.Result is { fulfillment: true } : succeeded == true;
+        bool fulfilled = reply.Succeeded && (op is not VirtualPurchaseOp virtualOp || virtualOp.Result is { fulfillment: true });
         string resultData = (op as VirtualPurchaseOp)?.Result?.data ?? "";
         bool timeout = op.Response?.StatusCode is -1 or 408 or 504 or null;
         _isMakingPurchase = false;
