@@ -6,13 +6,13 @@ public partial class StoreManager
 {
     private const string MaxedPurchasesMember = "MaxedPurchases";
 
-    /// <summary>Starts a purchase, or refuses it at once with (false, false, false, null, currency, null).</summary>
+    /// <summary>Starts a purchase, or refuses it at once with <see cref="PurchaseOutcome.Refused"/> and no product.</summary>
     public void RequestPurchase(string? productID, StoreCurrencyType currency, PurchaseFinishedCallback? finishedCallback, bool confirmedByPlayer = false)
     {
         HalvyProduct? product = FindProductByID(productID);
         if (IsPurchasePending || (currency == StoreCurrencyType.Real && !IsPlatformMarketplaceAvailable) || product is null)
         {
-            finishedCallback?.Invoke(false, false, false, null, currency, null);
+            finishedCallback?.Invoke(new PurchaseResult(PurchaseOutcome.Refused, null, currency, null));
             return;
         }
 
@@ -51,7 +51,7 @@ public partial class StoreManager
         // Another purchase task still running: this purchase ends with failure rather than leaving its requester waiting.
         if (_isMakingPurchase)
         {
-            MarkPurchaseFinished(false, false, false, product, currencyType, null);
+            MarkPurchaseFinished(PurchaseOutcome.Failed, product, currencyType, null);
             yield break;
         }
 
@@ -61,7 +61,7 @@ public partial class StoreManager
         if (!check.allowed)
         {
             _isMakingPurchase = false;
-            MarkPurchaseFinished(false, false, false, product, currencyType, check.data);
+            MarkPurchaseFinished(PurchaseOutcome.Failed, product, currencyType, check.data);
             yield break;
         }
 
@@ -77,7 +77,8 @@ public partial class StoreManager
         string resultData = (op as VirtualPurchaseOp)?.Result?.data ?? "";
         bool timeout = op.Response?.StatusCode is -1 or 408 or 504 or null;
         _isMakingPurchase = false;
-        MarkPurchaseFinished(fulfilled, false, timeout, product, currencyType, resultData);
+        PurchaseOutcome outcome = fulfilled ? PurchaseOutcome.Granted : timeout ? PurchaseOutcome.TimedOut : PurchaseOutcome.Failed;
+        MarkPurchaseFinished(outcome, product, currencyType, resultData);
 
         if (!fulfilled)
             yield break;
@@ -88,9 +89,9 @@ public partial class StoreManager
     }
 
     /// <summary>The one end of every purchase that reached its product.</summary>
-    private void MarkPurchaseFinished(
-        bool didSucceed, bool wasCanceledByUser, bool timeout, HalvyProduct? product, StoreCurrencyType currencyType, string? resultContext)
+    private void MarkPurchaseFinished(PurchaseOutcome outcome, HalvyProduct? product, StoreCurrencyType currencyType, string? resultContext)
     {
+        bool didSucceed = outcome == PurchaseOutcome.Granted;
         if (_pendingPurchaseProductID == product?.ProductID)
             _pendingPurchaseProductID = null;
         ConnectionInfoManager.ShowWaiting(false);
@@ -112,7 +113,7 @@ public partial class StoreManager
 
         PurchaseFinishedCallback? callback = _activePurchaseCallback;
         _activePurchaseCallback = null;
-        callback?.Invoke(didSucceed, wasCanceledByUser, timeout, product, currencyType, resultContext);
+        callback?.Invoke(new PurchaseResult(outcome, product, currencyType, resultContext));
     }
 
     private static bool SaysMaxedPurchases(string? resultContext)
