@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -54,7 +53,7 @@ public abstract class AIUnitCard : AICard
 
     public override void Update()
     {
-        if (DebugAI.ShowAIPlayerStatus)
+        if (DeveloperOptions.ShowAIPlayerStatus)
             showDebug($"{(Card.SimulationBuildPct == 1f ? "   Ready: " : "  Charge: ")}{SquadData.BasicAssetTableID} ({SupplyCost})");
     }
 
