@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Server;
 
 namespace EndToEnd;
@@ -16,11 +17,17 @@ public sealed class GuildWholeGameTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    // The kick notice is a chat message: the member is to see it within seconds.
+    private static readonly TimeSpan s_kickNotice = TimeSpan.FromSeconds(8);
+
+    // On Prosody the founder's edit form now and then closes before the script has filled it, so this runs on the built-in
+    // service; with `ChatOptions.Parse("prosody")` here it runs there too, the certificate passed on to both games.
     [Fact]
     public async Task AGuildFoundedInTheFormIsFoundJoinedAndItsMemberPromotedShownTheEditAndRemoved()
     {
         using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
-        string[] ids = ["", ""];
+        // The two ids, the wall-clock moment of the kick, how long the member took to be told of it, the game's launch option.
+        string[] ids = ["", "", "", "", server.Get<ChatHost>().CertificateFile is { } certificate ? $"ChatCertificate={certificate}" : ""];
         SemaphoreSlim[] signals = [.. Enumerable.Range(0, Steps.Count).Select(_ => new SemaphoreSlim(0))];
         var steps = new Steps(ids, signals);
         var founder = Task.Run(() => FreshGame.Run(typeof(Scripts), nameof(Scripts.Found), Path.Combine(_folder, "A"), server.Url, ids, signals));
@@ -35,10 +42,12 @@ public sealed class GuildWholeGameTests : IDisposable
                 await games;
             Assert.True(await waited, "A player never enlisted.");
         }
-        foreach (string id in steps.Ids)
+        foreach (string id in steps.Ids[..2])
             server.Get<PlayerStore>().Update(id, player => player.Level = 2);
         steps.Lifted.Release(2);
         await Task.WhenAll(founder, joiner).WaitAsync(TimeSpan.FromMinutes(6));
+        var told = TimeSpan.FromTicks(long.Parse(ids[3], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(told < s_kickNotice, $"The member was told of the kick {told.TotalSeconds:0.0} s after it.");
     }
 
     /// <summary>What the two games tell each other, in the order they do it; made in each game from the objects both share.</summary>
@@ -112,8 +121,9 @@ public sealed class GuildWholeGameTests : IDisposable
             ui.Click(summary.PlayerInfo!.GuildKickMember!);
             host.RunUntil(() => UiDriver.IsShown(PopupYes));
             ui.Click(PopupYes);
+            ids[2] = Stopwatch.GetTimestamp().ToString(System.Globalization.CultureInfo.InvariantCulture);
             host.RunUntil(() => GuildManager.Instance.LocalPlayerCurrentProfile?.IsGuildMember(member) == false);
-        });
+        }, Launch(ids));
 
         public static void Join(string data, string url, string[] ids, SemaphoreSlim[] signals) => LaunchScripts.Play(data, url, (host, ui) =>
         {
@@ -144,13 +154,16 @@ public sealed class GuildWholeGameTests : IDisposable
             // Removed, the member is told once, with the summary closed, and has no guild.
             string kicked = Loc.Get("GUILD_Kicked");
             host.RunUntil(() => UiDriver.ShowsText(kicked), timeoutSeconds: 120);
+            ids[3] = Stopwatch.GetElapsedTime(long.Parse(ids[2], System.Globalization.CultureInfo.InvariantCulture)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Assert.False(GuildManager.Instance.LocalPlayerHasGuild);
             Assert.False(InfoScreenManager.IsPlayerSummaryOpen);
             ui.Click(UiDriver.IsShown("StandardWindowPanel/Buttons/Button1") ? "StandardWindowPanel/Buttons/Button1" : "StandardWindowPanel/Buttons/Button2");
             host.RunUntil(() => !UiDriver.ShowsText(kicked));
             host.RunSeconds(2);
             Assert.False(UiDriver.ShowsText(kicked), "The kick was told twice.");
-        });
+        }, Launch(ids));
+
+        private static string[] Launch(string[] ids) => ids[4].Length > 0 ? [ids[4]] : [];
 
         private static PlayerSummaryScreen EnlistAndOpenTheSummary(HeadlessHost host, UiDriver ui, string callSign, int slot, Steps steps, SemaphoreSlim enlisted)
         {

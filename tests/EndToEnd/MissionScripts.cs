@@ -99,7 +99,7 @@ public static class MissionScripts
         road.RunUntil(() => SceneObject.FindFirst<MarketScreen>() is { SceneObject.ActiveInHierarchy: true }, "the cache in the market", 30);
     });
 
-    private static void Collect(WholeGameRoad road, MissionsRoad missions, MissionsScreen screen, string uuid, bool owner)
+    internal static void Collect(WholeGameRoad road, MissionsRoad missions, MissionsScreen screen, string uuid, bool owner)
     {
         var rows = screen.Previews(owner ? MissionsScreen.MissionTypes.PlayerMissions : MissionsScreen.MissionTypes.GuildMissions);
         road.RunUntil(() => rows.Any(tile => tile.SceneObject.ActiveSelf && tile.MissionProfile is { Status: MissionStatus.SUCCESS or MissionStatus.CRITICAL_SUCCESS } m && m.uuid == uuid),
@@ -118,7 +118,7 @@ public static class MissionScripts
         road.RunUntil(() => MissionsManager.Instance.campaignProgress > progress, "the campaign's progress");
     }
 
-    private static string StartTheStandard(WholeGameRoad road, MissionsRoad missions)
+    internal static string StartTheStandard(WholeGameRoad road, MissionsRoad missions)
     {
         var screen = missions.OpenScreen();
         var tile = PlayerTile(road, screen);

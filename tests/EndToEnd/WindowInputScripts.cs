@@ -1,4 +1,5 @@
 using Desktop.Window;
+using Engine.UI;
 
 namespace EndToEnd;
 
@@ -47,5 +48,81 @@ public static class WindowInputScripts
         }
 
         return [.. seen];
+    }
+
+    /// <summary>
+    /// What a focused field holds after a burst of keys pressed through the virtual screen between two frames at the given frame
+    /// rate, from a field that held <paramref name="before"/>.
+    /// </summary>
+    public static string BurstIntoAField(string dataPath, int framesPerSecond, string before, string[] strokes)
+    {
+        using var host = new WindowHost(new WindowOptions(dataPath) { Size = (640, 180) });
+        Raylib_cs.Raylib.SetWindowPosition(0, 0);
+        QualitySettings.TargetFrameRate = framesPerSecond;
+        try
+        {
+            var canvas = Canvas.Create();
+            var field = Assets.Require<Template>("UI/Common/Field").Instantiate(canvas.Transform).RequireComponent<InputField>();
+            field.Value = before;
+            var corner = Raylib_cs.Raylib.GetWindowPosition();
+            using var hand = new FakeInput();
+            // Without a window manager the keys go to the window under the pointer.
+            hand.MoveTo((int)corner.X + 320, (int)corner.Y + 90);
+            for (int i = 0; i < FramesToSettle; i++)
+                host.RunFrame();
+
+            field.Focus();
+            host.RunFrame();
+            hand.Tap(strokes);
+            for (int i = 0; i < FramesToWatch; i++)
+                host.RunFrame();
+
+            return field.Value;
+        }
+        finally
+        {
+            QualitySettings.TargetFrameRate = 0;
+        }
+    }
+
+    /// <summary>
+    /// Opens the window as a player's start does, gives it another size, closes it with its close button, then opens it again:
+    /// the size it first opened at beside the screen's, the size it opened at again, and what a quit hook stored.
+    /// </summary>
+    public static string[] LeaveAndOpenAgain(string dataPath, int width, int height)
+    {
+        string first;
+
+        // Held open throughout: the virtual screen resets when its last client goes, and would refuse the second window meanwhile.
+        using var hand = new FakeInput();
+        using (var host = new WindowHost(new WindowOptions(dataPath)))
+        {
+            int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+            first = $"{Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()} on "
+                + $"{Raylib_cs.Raylib.GetMonitorWidth(monitor)}x{Raylib_cs.Raylib.GetMonitorHeight(monitor)}";
+            new SceneObject("Quitter").AddComponent<QuitNote>();
+            var window = hand.FindWindow("Mirovan");
+            hand.Resize(window, (uint)width, (uint)height);
+            for (int i = 0; i < FramesToWatch * 10 && Raylib_cs.Raylib.GetScreenWidth() != width; i++)
+                host.RunFrame();
+            for (int i = 0; i < FramesToSettle; i++)
+                host.RunFrame();
+
+            hand.Close(window);
+            for (int i = 0; i < FramesToWatch * 10 && host.ExitCode is null; i++)
+                host.RunFrame();
+            if (host.ExitCode is null)
+                return [first, "the close button did not quit"];
+        }
+
+        using (new WindowHost(new WindowOptions(dataPath)))
+            return [first, $"{Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}", Settings.GetString(QuitNote.Setting)];
+    }
+
+    private sealed class QuitNote : Component
+    {
+        public const string Setting = "QuitNote";
+
+        protected override void OnApplicationQuit() => Settings.SetString(Setting, "kept at quit");
     }
 }

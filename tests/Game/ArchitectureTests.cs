@@ -1,37 +1,38 @@
 namespace Game.Tests;
 
-/// <summary>The directions in which the parts of the code may call one another, as docs/architecture.md draws them.</summary>
+/// <summary>What each layer of the code may name, as the table of docs/architecture.md draws it.</summary>
 public class ArchitectureTests
 {
-    private static readonly string[] AboveTheSimulation = ["Game.UI", "Game.Presentation", "Game.App", "Desktop"];
+    private static readonly LayerTable Table = LayerTable.FromDoc();
 
     [Fact]
     public void TheEngineNamesNothingOfTheGameTheServerOrTheDesktop()
     {
         var engine = typeof(SceneObject).Assembly;
         Assert.DoesNotContain(engine.GetReferencedAssemblies(), name => name.Name is "Game" or "Server" or "mirovan");
-        Assert.Empty(engine.GetTypes().Where(type => IsUnder(type.Namespace, "Game")).Select(type => type.FullName));
+        Assert.Empty(engine.GetTypes().Where(type => Table.LayerOf(type.Namespace) is { Layer: not "Engine" }).Select(type => type.FullName));
+        Table.AssertNoCrossings(engine.GetTypes());
     }
 
-    [Theory]
-    [InlineData("Game.FixedMath")]
-    [InlineData("Game.Lockstep")]
-    public void TheSimulationsGroundNamesNothingOfTheScreensPresentationAppOrDesktop(string folder)
+    [Fact]
+    public void TheGameReferencesNeitherTheServerNorTheDesktop() =>
+        Assert.DoesNotContain(typeof(Simulation).Assembly.GetReferencedAssemblies(), name => name.Name is "Server" or "mirovan");
+
+    [Fact]
+    public void EveryTypeOfTheGameLiesInALayerOfTheTable() =>
+        Assert.Empty(typeof(Simulation).Assembly.GetTypes()
+            .Where(type => !type.IsNested && type.Namespace is not null && !type.Namespace.StartsWith("Microsoft", StringComparison.Ordinal)
+                && !type.Namespace.StartsWith("System", StringComparison.Ordinal) && Table.LayerOf(type.Namespace) is null)
+            .Select(type => type.FullName));
+
+    [Fact]
+    public void EveryFolderOfTheGameHasARowAndItsNamespace()
     {
-        var game = typeof(Simulation).Assembly;
-        var own = game.GetTypes().Where(type => !type.IsNested && IsUnder(type.Namespace, folder)).ToList();
-        Assert.NotEmpty(own);
-        Assert.DoesNotContain(game.GetReferencedAssemblies(), name => name.Name == "mirovan");
-
-        var crossings = own
-            .SelectMany(type => TypeReferences.Of(type)
-                .Where(named => AboveTheSimulation.Any(forbidden => IsUnder(named.Namespace, forbidden)))
-                .Select(named => $"{type.FullName} -> {named.FullName}"))
-            .Distinct()
-            .Order(StringComparer.Ordinal);
-        Assert.Empty(crossings);
+        var folders = Directory.GetDirectories(Path.Combine(Path.GetDirectoryName(LayerTable.DocPath)!, "..", "src", "Game")).Select(Path.GetFileName);
+        Assert.DoesNotContain(folders, folder => Table.Rows.All(row => row.Layer != folder));
     }
 
-    private static bool IsUnder(string? name, string root) =>
-        name is not null && (name == root || name.StartsWith(root + ".", StringComparison.Ordinal));
+    [Fact]
+    public void NoLayerOfTheGameNamesALayerItsRowLeavesOut() =>
+        Table.AssertNoCrossings(typeof(Simulation).Assembly.GetTypes());
 }

@@ -44,6 +44,19 @@ public static class TypeReferences
         return found;
     }
 
+    /// <summary>The static fields that the methods of <paramref name="type"/> and its nested types read or write.</summary>
+    public static HashSet<FieldInfo> StaticFieldsOf(Type type)
+    {
+        var found = new HashSet<FieldInfo>();
+        foreach (var nested in type.GetNestedTypes(Declared))
+            found.UnionWith(StaticFieldsOf(nested));
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            foreach (var member in Operands(method))
+                if (member is FieldInfo { IsStatic: true } field)
+                    found.Add(field);
+        return found;
+    }
+
     private static void ReadBody(HashSet<Type> found, MethodBase method)
     {
         var body = method.GetMethodBody();
@@ -52,7 +65,13 @@ public static class TypeReferences
 
         foreach (var local in body.LocalVariables)
             Add(found, local.LocalType);
-        var il = body.GetILAsByteArray() ?? [];
+        foreach (var member in Operands(method))
+            AddMember(found, member);
+    }
+
+    private static IEnumerable<MemberInfo?> Operands(MethodBase method)
+    {
+        var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
         var typeArguments = method.DeclaringType!.IsGenericType ? method.DeclaringType.GetGenericArguments() : null;
         var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
         for (int at = 0; at < il.Length;)
@@ -61,7 +80,7 @@ public static class TypeReferences
             at += il[at] == 0xFE ? 2 : 1;
             var code = OpCodesByValue[value];
             if (code.OperandType is OperandType.InlineType or OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineTok)
-                AddMember(found, method.Module.ResolveMember(BitConverter.ToInt32(il, at), typeArguments, methodArguments));
+                yield return method.Module.ResolveMember(BitConverter.ToInt32(il, at), typeArguments, methodArguments);
             at += OperandSize(code.OperandType, il, at);
         }
     }

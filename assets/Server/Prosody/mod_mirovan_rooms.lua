@@ -83,6 +83,17 @@ module:hook("muc-occupant-pre-join", function(event)
 	end);
 end, -1000);
 
+-- The rooms are the service's, not a player's: nobody is made owner of the room they create, nobody is given or takes an
+-- affiliation, and no occupant changes another's role, so no player may kick, ban, configure or destroy a room.
+module:hook("muc-pre-set-affiliation", function(event)
+	event.allowed = false;
+	event.error = { type = "auth", condition = "forbidden" };
+end, 1000);
+
+module:hook("muc-pre-set-role", function(event)
+	event.allowed, event.error, event.condition = false, "auth", "forbidden";
+end, 1000);
+
 local function stamp(t)
 	return os.date("!%Y-%m-%dT%H:%M:%S", math.floor(t)) .. string.format(".%03dZ", math.floor((t % 1) * 1000));
 end

@@ -9,13 +9,16 @@ internal sealed unsafe class NativeWindow : IDisposable
 {
     private const int UsualWidth = 1600;
     private const int UsualHeight = 900;
-    private const float LargestShareOfScreen = 0.9f;
     private const int IconSize = 64;
 
     /// <summary>A hidden window is not held back by vertical sync, and would otherwise spin.</summary>
     private const int MinimisedFrameRate = 30;
 
     private (bool VSync, int Rate) _pace = (false, 0);
+
+    /// <summary>Whether the player's size and full screen are kept for the next start; not where a tool gave the size.</summary>
+    private readonly bool _keepsPlacement;
+    private (int Width, int Height) _keptSize;
 
     public NativeWindow((int Width, int Height)? size)
     {
@@ -31,13 +34,40 @@ internal sealed unsafe class NativeWindow : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         ButtonQueue.Listen();
+        KeyQueue.Listen();
         SetIcon();
         if (size is null)
-            FitToScreen();
+        {
+            _keepsPlacement = true;
+            OpenAsLeft();
+        }
 
         ReportSize();
         var device = GraphicsDevice.Current = new GraphicsDevice(Describe(GL.Vendor), Describe(GL.Renderer), Describe(GL.Version), "OpenGL");
         RenderStats.IsSoftware = device.IsSoftware;
+    }
+
+    public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        if (_keepsPlacement)
+            WindowPlacement.KeepFullScreen(IsFullScreen);
+    }
+
+    /// <summary>Keeps the size that the player has given the window, for the next start.</summary>
+    public void KeepSize()
+    {
+        if (!_keepsPlacement || IsFullScreen || Raylib.IsWindowMinimized())
+            return;
+
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size == _keptSize)
+            return;
+
+        _keptSize = size;
+        WindowPlacement.Keep(size);
     }
 
     public void ReportSize()
@@ -75,20 +105,19 @@ internal sealed unsafe class NativeWindow : IDisposable
 
     private static string Describe(uint name) => Marshal.PtrToStringUTF8(GL.GetString(name)) ?? "";
 
-    private static void FitToScreen()
+    /// <summary>At the size and in the full screen that the player last left it at, or else over the whole screen.</summary>
+    private void OpenAsLeft()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var density = OperatingSystem.IsMacOS() ? 1f : Raylib.GetWindowScaleDPI().X;
-        var scale = Math.Min(density, LargestShareOfScreen * Math.Min((float)screenWidth / UsualWidth, (float)screenHeight / UsualHeight));
-        if (scale <= 0f)
-            return;
-
-        var (width, height) = ((int)(UsualWidth * scale), (int)(UsualHeight * scale));
+        var screen = (Width: Raylib.GetMonitorWidth(monitor), Height: Raylib.GetMonitorHeight(monitor));
+        var (kept, fullScreen) = WindowPlacement.Kept();
+        var (width, height) = _keptSize = WindowPlacement.Choose(screen, kept);
         var corner = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowMinSize(Math.Min(width, UsualWidth / 2), Math.Min(height, UsualHeight / 2));
+        Raylib.SetWindowMinSize(Math.Min(width, WindowPlacement.LeastWidth), Math.Min(height, WindowPlacement.LeastHeight));
         Raylib.SetWindowSize(width, height);
-        Raylib.SetWindowPosition((int)corner.X + (screenWidth - width) / 2, (int)corner.Y + (screenHeight - height) / 2);
+        Raylib.SetWindowPosition((int)corner.X + Math.Max(screen.Width - width, 0) / 2, (int)corner.Y + Math.Max(screen.Height - height, 0) / 2);
+        if (fullScreen)
+            Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>An amber chevron on a blue hexagon.</summary>

@@ -25,6 +25,7 @@ public sealed class WindowHost : Host
     {
         _options = options;
         _window = new NativeWindow(options.Size);
+        _input.FullScreenToggled += _window.ToggleFullScreen;
         _sound = SoundDevice.Open();
         _scene = new SceneRenderer();
         _interface = new InterfaceRenderer(_scene.Textures);
@@ -54,6 +55,7 @@ public sealed class WindowHost : Host
             BackgroundWork.WaitForIdle();
             _steppedSeconds += step;
             ButtonQueue.Clear();
+            KeyQueue.Clear();
         }
         else
         {
@@ -99,18 +101,16 @@ public sealed class WindowHost : Host
 
         if (!_options.IgnoresRealInput)
         {
-            if (WindowInput.WantsFullScreenToggled)
-                Raylib.ToggleBorderlessWindowed();
-            else
-                _input.Post();
-
+            _input.Post();
             SetFocus(Raylib.IsWindowFocused());
         }
         else
         {
             ButtonQueue.Clear();
+            KeyQueue.Clear();
         }
 
+        _window.KeepSize();
         _window.LimitFrameRate();
     }
 

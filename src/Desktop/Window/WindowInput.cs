@@ -28,16 +28,51 @@ internal sealed class WindowInput
     private readonly List<KeyboardKey> _held = [];
     private Vector2 _pointer;
 
-    public static bool WantsFullScreenToggled =>
-        Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+    /// <summary>F11 and Alt+Enter, which the window takes for itself and the game never sees.</summary>
+    public event Action? FullScreenToggled;
 
     public void Post()
     {
-        PostKeys();
-        for (var character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
-            Input.PostText(char.ConvertFromUtf32(character));
+        if (KeyQueue.IsListening)
+        {
+            PostQueuedKeys();
+        }
+        else
+        {
+            PostKeys();
+            for (var character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+                PostCharacter(character);
+        }
 
         PostMouse();
+    }
+
+    private static bool TogglesFullScreen(KeyboardKey key, bool withAlt) => key == KeyboardKey.F11 || (key is KeyboardKey.Enter or KeyboardKey.KpEnter && withAlt);
+
+    private static void PostCharacter(int character)
+    {
+        if (System.Text.Rune.IsValid(character))
+            Input.PostText(char.ConvertFromUtf32(character));
+    }
+
+    // Keys and characters go to the engine in the one order they were typed in, however many came in one frame.
+    private void PostQueuedKeys()
+    {
+        while (KeyQueue.TryTake(out var next))
+        {
+            if (next.Action == KeyAction.Typed)
+            {
+                PostCharacter(next.Character);
+            }
+            else if (next.Action == KeyAction.Pressed && TogglesFullScreen(next.Key, next.WithAlt))
+            {
+                FullScreenToggled?.Invoke();
+            }
+            else if (s_keys.TryGetValue(next.Key, out var key) && !(next.Action == KeyAction.Repeated && key == Key.Escape))
+            {
+                Input.PostKey(key, down: next.Action != KeyAction.Released);
+            }
+        }
     }
 
     // Presses come from the library's queue, so that a tap which begins and ends within one frame is not lost.
@@ -58,6 +93,12 @@ internal sealed class WindowInput
 
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            if (TogglesFullScreen(pressed, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+            {
+                FullScreenToggled?.Invoke();
+                continue;
+            }
+
             if (!s_keys.TryGetValue(pressed, out var key))
                 continue;
 

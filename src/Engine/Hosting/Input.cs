@@ -7,6 +7,7 @@ public static class Input
     private static readonly HashSet<Key> s_held = [];
     private static readonly HashSet<Key> s_pressed = [];
     private static readonly HashSet<Key> s_released = [];
+    private static readonly List<KeyStroke> s_strokes = [];
 
     /// <summary>In pixels, from the bottom left corner.</summary>
     public static Vector2 PointerPosition { get; private set; }
@@ -17,6 +18,12 @@ public static class Input
     public static Vector2 Wheel { get; private set; }
 
     public static string TypedText { get; private set; } = "";
+
+    /// <summary>
+    /// This frame's keys that went down or repeated and its typed text, in the order they came, each with the modifiers held at
+    /// that moment: a quick burst of typing and shortcuts that fell into one frame reads as it was typed.
+    /// </summary>
+    public static IReadOnlyList<KeyStroke> KeyStrokes => s_strokes;
 
     public static bool IsHeld(Key key) => s_held.Contains(key);
 
@@ -39,6 +46,7 @@ public static class Input
     {
         s_pressed.Clear();
         s_released.Clear();
+        s_strokes.Clear();
         Wheel = default;
         TypedText = "";
         var lastPosition = PointerPosition;
@@ -67,6 +75,8 @@ public static class Input
         PointerPosition = posted.Pointer ?? PointerPosition;
         Wheel += posted.Wheel;
         TypedText += posted.Text;
+        if (posted.Text is { Length: > 0 } text)
+            s_strokes.Add(Stroke(null, text));
         if (posted.Key is not { } key)
             return;
 
@@ -74,6 +84,8 @@ public static class Input
         {
             s_held.Add(key);
             s_pressed.Add(key);
+            if (key > Key.MouseMiddle && key is not (Key.Shift or Key.Control or Key.Alt))
+                s_strokes.Add(Stroke(key, ""));
         }
         else if (s_held.Remove(key))
         {
@@ -81,5 +93,15 @@ public static class Input
         }
     }
 
+    private static KeyStroke Stroke(Key? key, string text) =>
+        new(key, text, s_held.Contains(Key.Control), s_held.Contains(Key.Shift), s_held.Contains(Key.Alt));
+
     private readonly record struct Event(Vector2? Pointer, Vector2 Wheel, string? Text, Key? Key, bool IsDown);
+}
+
+/// <summary>A key that went down or repeated, or else text typed, with the modifier keys held at that moment.</summary>
+public readonly record struct KeyStroke(Key? Key, string Text, bool Control, bool Shift, bool Alt)
+{
+    /// <summary>A shortcut, that is Control without Alt: AltGr reaches us as Control with Alt, and types characters.</summary>
+    public bool IsShortcut => Control && !Alt;
 }

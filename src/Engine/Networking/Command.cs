@@ -3,9 +3,16 @@ namespace Engine.Networking;
 /// <summary>A call from the client that owns an object to the server's copy of it.</summary>
 /// <typeparam name="TObject">The networked class.</typeparam>
 /// <typeparam name="TArguments">One value, a tuple, or <see cref="ValueTuple"/> for none; see <see cref="Wire"/>.</typeparam>
-public sealed class Command<TObject, TArguments>(uint id, Action<TObject, TArguments> handler) : RemoteMethod(MessageKind.Command, id)
+public sealed class Command<TObject, TArguments>(uint id, WireForm<TArguments> form, Action<TObject, TArguments> handler)
+    : RemoteMethod(MessageKind.Command, id)
     where TObject : NetworkBehaviour
 {
+    public Command(uint id, Action<TObject, TArguments> handler) : this(id, WireForm<TArguments>.OfType, handler)
+    {
+    }
+
+    public WireForm<TArguments> Form => form;
+
     /// <summary>On a host the handler runs at once.</summary>
     public void Send(TObject target, TArguments arguments)
     {
@@ -14,8 +21,8 @@ public sealed class Command<TObject, TArguments>(uint id, Action<TObject, TArgum
         if (target.IsServer)
             handler(target, arguments);
         else
-            NetworkClient.Connection?.Send(Compose(target, arguments));
+            NetworkClient.Connection?.Send(Compose(target, form, arguments));
     }
 
-    internal override void Receive(NetworkBehaviour target, NetworkReader arguments) => Receive(target, arguments, handler);
+    internal override void Receive(NetworkBehaviour target, NetworkReader arguments) => Receive(target, arguments, form, handler);
 }

@@ -29,19 +29,21 @@ public abstract class RemoteMethod
     /// <summary>Reads all the arguments before the handler runs, so that a bad message changes nothing.</summary>
     internal abstract void Receive(NetworkBehaviour target, NetworkReader arguments);
 
-    private protected static void Receive<TObject, TArguments>(NetworkBehaviour target, NetworkReader reader, Action<TObject, TArguments> handler)
+    private protected static void Receive<TObject, TArguments>(
+        NetworkBehaviour target, NetworkReader reader, WireForm<TArguments> form, Action<TObject, TArguments> handler)
     {
-        var arguments = reader.Read<TArguments>();
+        var arguments = form.Read(reader);
         reader.ExpectEnd();
         handler(target is TObject typed ? typed : throw new MalformedMessageException($"{target.Name} has no such method"), arguments);
     }
 
-    private protected NetworkWriter Compose<TArguments>(NetworkBehaviour target, TArguments arguments)
+    private protected NetworkWriter Compose<TArguments>(NetworkBehaviour target, WireForm<TArguments> form, TArguments arguments)
     {
         var message = new NetworkWriter();
         message.WriteByte((byte)_kind);
         message.WriteInt32((int)_id);
-        return message.Write(target.NetId).Write(arguments);
+        form.Write(message.Write(target.NetId), arguments);
+        return message;
     }
 
     private protected bool Require(bool isActive, string role)

@@ -1,33 +1,12 @@
 namespace Game.DevTools;
 
 /// <summary>
-/// Developer switches that battle code reads, and the owner of the developer page "AI Debug" that sets them. The switches
-/// work whether or not the page is ever built.
+/// The owner of the developer page "AI Debug", which sets the battle's switches in <see cref="DeveloperOptions"/>. The
+/// switches work whether or not the page is ever built.
 /// </summary>
 public partial class DebugAI : SingletonComponent<DebugAI>
 {
     public const string AI_PAGE_NAME = "AI Debug";
-
-    /// <summary>How long unit name tags stay.</summary>
-    public enum NameTagState
-    {
-        Off,
-        AlwaysOn,
-        FiveSeconds,
-        TenSeconds,
-    }
-
-    /// <summary>The troop scale as a percentage, named as the menu shows it.</summary>
-    public enum UnitScaleSettings
-    {
-        _1_00 = 100,
-        _1_25 = 125,
-        _1_50 = 150,
-        _1_75 = 175,
-        _2_00 = 200,
-        _2_25 = 225,
-        _2_50 = 250,
-    }
 
     /// <summary>The steps of the computer opponent's unit limits.</summary>
     public enum MaxActive
@@ -38,24 +17,32 @@ public partial class DebugAI : SingletonComponent<DebugAI>
         _3,
     }
 
-    public static NameTagState ShowNameTags = NameTagState.FiveSeconds;
-    public static bool DebugAnimation;
-    public static bool ShowHardPointCaptureInfo;
-    public static bool DisableDamage;
-    public static bool DebugUnitTargeting;
-    public static bool DebugUnitNavigation;
-    public static bool DisableSpawners;
+    // The switches live in DeveloperOptions, below the code that reads them; these names are the page's.
+    public static DeveloperOptions.NameTagState ShowNameTags { get => DeveloperOptions.ShowNameTags; set => DeveloperOptions.ShowNameTags = value; }
 
-    /// <summary>The computer opponent prints its balance, timer, supply, hand and candidate moves every frame.</summary>
-    public static bool ShowAIPlayerStatus;
+    public static bool DebugAnimation { get => DeveloperOptions.DebugAnimation; set => DeveloperOptions.DebugAnimation = value; }
 
-    public static bool GrandarFollowerMode;
-    public static bool DebugUnitRodeo;
-    public static bool DebugEffect;
+    public static bool ShowHardPointCaptureInfo { get => DeveloperOptions.ShowHardPointCaptureInfo; set => DeveloperOptions.ShowHardPointCaptureInfo = value; }
 
-    /// <summary>Touches on the battlefield select units and give them guard orders.</summary>
-    public static bool EnableUnitControl;
+    public static bool DisableDamage { get => DeveloperOptions.DisableDamage; set => DeveloperOptions.DisableDamage = value; }
 
-    /// <summary>Above 100 every troop is scaled up by it when created.</summary>
-    public static UnitScaleSettings UnitScale = UnitScaleSettings._1_25;
+    public static bool DebugUnitTargeting { get => DeveloperOptions.DebugUnitTargeting; set => DeveloperOptions.DebugUnitTargeting = value; }
+
+    public static bool DebugUnitNavigation { get => DeveloperOptions.DebugUnitNavigation; set => DeveloperOptions.DebugUnitNavigation = value; }
+
+    public static bool DisableSpawners { get => DeveloperOptions.DisableSpawners; set => DeveloperOptions.DisableSpawners = value; }
+
+    public static bool ShowAIPlayerStatus { get => DeveloperOptions.ShowAIPlayerStatus; set => DeveloperOptions.ShowAIPlayerStatus = value; }
+
+    public static bool GrandarFollowerMode { get => DeveloperOptions.GrandarFollowerMode; set => DeveloperOptions.GrandarFollowerMode = value; }
+
+    public static bool DebugUnitRodeo { get => DeveloperOptions.DebugUnitRodeo; set => DeveloperOptions.DebugUnitRodeo = value; }
+
+    public static bool DebugEffect { get => DeveloperOptions.DebugEffect; set => DeveloperOptions.DebugEffect = value; }
+
+    public static bool EnableUnitControl { get => DeveloperOptions.EnableUnitControl; set => DeveloperOptions.EnableUnitControl = value; }
+
+    public static DeveloperOptions.UnitScaleSettings UnitScale { get => DeveloperOptions.UnitScale; set => DeveloperOptions.UnitScale = value; }
+
+    public static bool SkipNeutralHardPointState { get => DeveloperOptions.SkipNeutralHardPointState; set => DeveloperOptions.SkipNeutralHardPointState = value; }
 }

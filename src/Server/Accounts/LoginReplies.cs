@@ -18,10 +18,19 @@ public sealed class LoginReplies(Tokens tokens, TimeProvider clock, IEnumerable<
         UserLevel = player.Level,
         LevelXpProgress = player.LevelXpProgress,
         Trophies = player.Trophies,
-        StatsPublic = Json.Write(player.Stats.ToDictionary(stat => stat.Key, stat => stat.Value.ToString(CultureInfo.InvariantCulture))),
+        StatsPublic = Json.Write(PublicStatsOf(player)),
         enabled = true,
         Created = player.Created,
     };
+
+    // Another player's public data holds no cards, so the figures that the player summary shows of them travel as statistics.
+    private static Dictionary<string, string> PublicStatsOf(Player player)
+    {
+        Dictionary<string, string> stats = player.Stats.ToDictionary(stat => stat.Key.ToString(), stat => stat.Value.ToString(CultureInfo.InvariantCulture));
+        stats[PublicCardStats.CARDS_OWNED] = player.Cards.Count.ToString(CultureInfo.InvariantCulture);
+        stats[PublicCardStats.CARD_LEVELS] = player.Cards.Sum(card => card.Level).ToString(CultureInfo.InvariantCulture);
+        return stats;
+    }
 
     public IntermediateLoginResult For(Player player)
     {

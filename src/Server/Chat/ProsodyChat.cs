@@ -53,7 +53,7 @@ public sealed partial class ProsodyChat : IDisposable
         Process process;
         try
         {
-            process = Process.Start(start) ?? throw new IOException("Prosody did not start.");
+            process = StartKept(start);
         }
         catch (System.ComponentModel.Win32Exception missing)
         {
@@ -67,6 +67,48 @@ public sealed partial class ProsodyChat : IDisposable
         var chat = new ProsodyChat(process, port, folder);
         chat.WaitUntilListening();
         return chat;
+    }
+
+    /// <summary>
+    /// Starts the child from a thread of its own that waits for it: the kernel's end-with-the-parent signal follows the thread
+    /// that started the child, and a server started on a test's or a pool's thread would otherwise lose its chat when that
+    /// thread ends, leaving every game to reconnect on its back-off to nothing.
+    /// </summary>
+    private static Process StartKept(ProcessStartInfo start)
+    {
+        Process? process = null;
+        Exception? failure = null;
+        using var started = new ManualResetEventSlim();
+        var keeper = new Thread(() =>
+        {
+            try
+            {
+                process = Process.Start(start);
+            }
+            catch (Exception refused)
+            {
+                failure = refused;
+            }
+            finally
+            {
+                started.Set();
+            }
+
+            try
+            {
+                process?.WaitForExit();
+            }
+            catch (Exception gone) when (gone is InvalidOperationException or ObjectDisposedException)
+            {
+                // The server disposed of the child meanwhile.
+            }
+        })
+        { IsBackground = true, Name = "Prosody child" };
+        keeper.Start();
+        started.Wait();
+        if (failure is not null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        return process ?? throw new IOException("Prosody did not start.");
     }
 
     public void Dispose()

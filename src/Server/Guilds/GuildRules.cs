@@ -1,5 +1,4 @@
 using Game.Social;
-using Game.UI;
 
 namespace Server;
 
@@ -51,7 +50,7 @@ public sealed class GuildRules(GameTables tables)
             throw RefusalException.BadRequest($"A guild's description has 1 to {MaxDescriptionLength} characters.");
         if (!Insignias.Exists(insignia => insignia.name == guild.avatarId))
             throw RefusalException.BadRequest("There is no such insignia to choose.");
-        if (!string.IsNullOrEmpty(guild.locale) && !CountryManager.CountryCodes.Contains(guild.locale, StringComparer.Ordinal))
+        if (!string.IsNullOrEmpty(guild.locale) && !GuildCountries.Codes.Contains(guild.locale, StringComparer.Ordinal))
             throw RefusalException.BadRequest("There is no such country.");
         if (!Enum.IsDefined(guild.mode))
             throw RefusalException.BadRequest("There is no such way to join.");

@@ -24,7 +24,6 @@ public sealed class GuildStore(Database database, PlayerStore players)
             return null;
 
         AddMembers(guild);
-        guild.details = new() { gameProfiles = [.. guild.members!.Select(member => new GuildProfile.Data { trophies = TrophiesOf(member.memberId!) })] };
         return guild;
     }
 
@@ -54,7 +53,10 @@ public sealed class GuildStore(Database database, PlayerStore players)
     public void SetRank(string guildId, string playerId, GuildProfile.Rank rank) =>
         database.Execute($"UPDATE guild_members SET rank = {rank.ToString()} WHERE guild_id = {guildId} AND player_id = {playerId}");
 
-    /// <summary>Guilds whose name holds the text as it stands, ignoring case; the most members first, then by name.</summary>
+    /// <summary>
+    /// Guilds whose name holds the text as it stands, ignoring case; the most members first, then by name. Each comes with its
+    /// members' trophies, as a guild alone does, so that a result row and the guild's page add up the same count.
+    /// </summary>
     public GuildPage<GuildProfile> Search(string text, string locale, int page, int size)
     {
         string key = KeyOf(text);
@@ -102,6 +104,7 @@ public sealed class GuildStore(Database database, PlayerStore players)
             $"SELECT player_id, rank FROM guild_members WHERE guild_id = {guild.id} ORDER BY joined_at, rowid",
             row => new GuildProfile.GuildMember(row.GetString(0), row.GetString(1)));
         guild.memberCount = guild.members.Count;
+        guild.details = new() { gameProfiles = [.. guild.members.Select(member => new GuildProfile.Data { trophies = TrophiesOf(member.memberId!) })] };
     }
 
     private int TrophiesOf(string playerId) => players.Find(playerId)?.Trophies ?? 0;

@@ -1,6 +1,6 @@
 namespace Server;
 
-/// <summary>The season's board of players. There is no board of guilds yet, so that one is empty.</summary>
+/// <summary>The season's board of players, and the board of guilds by their members' trophies.</summary>
 public sealed class LeaderboardRoutes(SeasonStandings standings, SeasonCalendar calendar) : IRoutes
 {
     public string ServerKey => NetworkConfig.LEADERBOARD_SERVER;
@@ -13,6 +13,7 @@ public sealed class LeaderboardRoutes(SeasonStandings standings, SeasonCalendar 
         return BoardType(call.Text("LeaderboardType")) switch
         {
             LeaderboardManager.eLeaderboardType.TopPlayers => standings.Top(calendar.Now.StartMs),
+            LeaderboardManager.eLeaderboardType.TopGuilds => standings.TopGuilds(),
             _ => Array.Empty<LeaderboardEntry>(),
         };
     }

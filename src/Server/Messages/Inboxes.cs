@@ -4,18 +4,25 @@ using System.Text;
 
 namespace Server;
 
-/// <summary>Each player's copies of the inbox gifts: an id of their own, a window from the player's sign-up, and whether consumed.</summary>
+/// <summary>
+/// Each player's copies of the inbox gifts: an id of their own, a window from the player's sign-up (or from their arrival, for a
+/// gift that waits for a level), and whether consumed.
+/// </summary>
 [Service]
 public sealed class Inboxes(MessageCatalog catalog, Database database, ServerOptions options)
 {
-    public List<Copy> Of(Player player)
+    /// <summary>The player's copies as of the given time, at which a gift for the player's level arrives when it has not yet.</summary>
+    public List<Copy> Of(Player player, DateTime now)
     {
         HashSet<string> consumed = [.. database.Query($"SELECT message_id FROM message_claims WHERE player_id = {player.Id}", row => row.GetString(0))];
         List<Copy> copies = [];
         foreach (MessageCatalog.Gift gift in catalog.Inbox)
         {
+            if (player.Level < gift.FromLevel)
+                continue;
+
             string uuid = CopyId(player.Id, gift.Id);
-            DateTime from = DateTime.SpecifyKind(player.Created, DateTimeKind.Utc);
+            DateTime from = gift.FromLevel > 1 ? Arrival(player, uuid, now) : DateTime.SpecifyKind(player.Created, DateTimeKind.Utc);
             MessageItem message = Json.Read<MessageItem>(Json.Write(gift.Message));
             (message.uuid, message.type, message.read) = (uuid, MessageItemType.Inbox, false);
             (message.availableOn, message.expiresOn) = (Text(from), Text(from.AddDays(gift.ValidDays)));
@@ -32,7 +39,7 @@ public sealed class Inboxes(MessageCatalog catalog, Database database, ServerOpt
     public List<MessageItem> Showing(Player player)
     {
         DateTime now = options.Clock.GetUtcNow().UtcDateTime;
-        return [.. Of(player).Where(copy => copy.Holds(now)).Select(copy => copy.Message)];
+        return [.. Of(player, now).Where(copy => copy.Holds(now)).Select(copy => copy.Message)];
     }
 
     /// <summary>Marks a copy consumed; false when it was already.</summary>
@@ -40,6 +47,17 @@ public sealed class Inboxes(MessageCatalog catalog, Database database, ServerOpt
         INSERT OR IGNORE INTO message_claims (player_id, message_id, claimed_at)
         VALUES ({player.Id}, {uuid}, {options.Clock.GetUtcNow().ToUnixTimeMilliseconds()})
         """) == 1;
+
+    // The first read of the inbox at the gift's level is when the gift arrives, so that it shows as new, and its days count.
+    private DateTime Arrival(Player player, string uuid, DateTime now)
+    {
+        database.Execute($"""
+            INSERT OR IGNORE INTO message_arrivals (player_id, message_id, arrived_at)
+            VALUES ({player.Id}, {uuid}, {new DateTimeOffset(now).ToUnixTimeMilliseconds()})
+            """);
+        long at = database.Value<long>($"SELECT arrived_at FROM message_arrivals WHERE player_id = {player.Id} AND message_id = {uuid}");
+        return DateTimeOffset.FromUnixTimeMilliseconds(at).UtcDateTime;
+    }
 
     public static string Text(DateTime utc) => utc.ToString("o", CultureInfo.InvariantCulture);
 

@@ -4,7 +4,8 @@ namespace Server;
 
 /// <summary>
 /// The messages of "Server/Messages.json": news with fixed windows or posted a number of days before today by the server's
-/// clock, and inbox gifts that every player receives for a number of days from their sign-up.
+/// clock, and inbox gifts that every player receives for a number of days from their sign-up, or from when they first reach
+/// the gift's level.
 /// </summary>
 [Service]
 public sealed class MessageCatalog(ServerOptions options)
@@ -27,8 +28,14 @@ public sealed class MessageCatalog(ServerOptions options)
         return dated;
     }
 
-    /// <summary>A gift as written, with its own id and the days it stays after sign-up.</summary>
-    public sealed record Gift(string Id, int ValidDays, MessageItem Message);
+    /// <summary>
+    /// A gift as written, with its own id and the days it stays. With a level above 1 it waits for the player to reach that
+    /// level, and its days count from then.
+    /// </summary>
+    public sealed record Gift(string Id, int ValidDays, MessageItem Message)
+    {
+        public int FromLevel { get; init; }
+    }
 
     /// <summary>A news item as written: with a fixed start, or with the days before today that it was posted.</summary>
     public sealed class NewsStory : MessageItem

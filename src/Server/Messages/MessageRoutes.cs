@@ -17,7 +17,7 @@ public sealed class MessageRoutes(PlayerStore players, Inboxes inboxes, MessageG
         return players.Update(call.NamedPlayer("UserID"), player =>
         {
             DateTime now = options.Clock.GetUtcNow().UtcDateTime;
-            if (inboxes.Of(player).Find(copy => copy.Message.uuid == messageId && copy.Holds(now)) is not { } copy)
+            if (inboxes.Of(player, now).Find(copy => copy.Message.uuid == messageId && copy.Holds(now)) is not { } copy)
                 throw RefusalException.NotFound("There is no such message in the inbox.");
             if (copy.Consumed || !inboxes.MarkConsumed(player, messageId))
                 throw RefusalException.BadRequest("The message was consumed already.");

@@ -4,7 +4,7 @@ namespace Server;
 
 public sealed partial class Missions
 {
-    /// <summary>Pays one participant of a finished mission, once.</summary>
+    /// <summary>Pays one participant of a finished mission, once; the owner's collection counts as an away mission completed.</summary>
     public RedemptionResult Collect(string playerId, string missionId) => database.Transaction(() =>
     {
         SettleDue();
@@ -24,6 +24,7 @@ public sealed partial class Missions
                 if (cache is not null)
                     rewards = caches.Open(player, cache);
                 levels.AddXP(player, (int)Math.Round(Either(data.PlayerXPReward, type?.PlayerXPReward)));
+                objectives.Count(player, ObjectiveManager.ePrimaryObjective.CompleteAwayMissions, 1);
             }
 
             float multiplier = critical ? Either(data.CritSuccessMultiplyer, type?.CritSuccessMultiplyer) : 1;

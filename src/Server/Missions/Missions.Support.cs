@@ -2,7 +2,10 @@ namespace Server;
 
 public sealed partial class Missions
 {
-    /// <summary>A guild mate adds their own copies of the named cards to empty guild slots; paid, the mission finishes now.</summary>
+    /// <summary>
+    /// A guild mate adds their own copies of the named cards to empty guild slots; paid, the mission finishes now. The first cards a
+    /// mate sends into a mission answer its call for help.
+    /// </summary>
     public object Support(string playerId, MissionStatusData body) => database.Transaction<object>(() =>
     {
         SettleDue();
@@ -20,11 +23,14 @@ public sealed partial class Missions
         List<StoredCard> added = GuildCards(player, mission, MissionRules.SlotsOf(data), body.missionUnits ?? [], now);
         if (added.Count == 0)
             throw Refuse(NoNewGuildCards);
-        if (!mission.HasCardOf(playerId) && JoinsToday(playerId, now) >= MissionsManager.GUILD_MISSION_ALLOWANCE_COUNT)
+        bool joins = !mission.HasCardOf(playerId);
+        if (joins && JoinsToday(playerId, now) >= MissionsManager.GUILD_MISSION_ALLOWANCE_COUNT)
             throw Refuse("The guild missions allowed today are used up.");
 
         foreach (StoredCard card in added)
             store.AddCard(mission.Id, card);
+        if (joins)
+            objectives.Count(player, ObjectiveManager.ePrimaryObjective.SOSCall, 1);
         if (body.HasMonetized)
         {
             Charge(playerId, mission with { Cards = [.. mission.Cards, .. added] }, data);

@@ -4,7 +4,7 @@ namespace Server;
 [Service]
 public sealed partial class Missions(
     Database database, MissionStore store, GuildStore guilds, PlayerStore players, GameTables tables, CampaignCalendar calendar, Caches caches,
-    PlayerLevels levels, TimeProvider clock)
+    PlayerLevels levels, DailyObjectives objectives, TimeProvider clock)
 {
     public const string NoMission = "mission does not exist";
     public const string NotInGuild = "user is not in guild";

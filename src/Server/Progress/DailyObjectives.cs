@@ -40,14 +40,24 @@ public sealed partial class DailyObjectives(Database database, GameTables tables
     });
 
     /// <summary>Adds what a paid battle did to each open objective that it fits.</summary>
-    public void Count(Player player, PaidBattle battle)
+    public void Count(Player player, PaidBattle battle) =>
+        Add(player, config => battle.Fits(config.GameFlags) ? battle.Amount(config.Objective) : 0);
+
+    /// <summary>
+    /// Adds something done outside a battle (a mission collected, help sent to a guild mate) to each open objective of that
+    /// kind. An objective that asks for a kind of battle is not met this way.
+    /// </summary>
+    public void Count(Player player, ObjectiveManager.ePrimaryObjective objective, int amount) =>
+        Add(player, config => config.GameFlags == 0 && config.Objective == objective.ToString() ? amount : 0);
+
+    private void Add(Player player, Func<ObjectiveData, int> amountFor)
     {
         Renew(player, options.NowMs());
         foreach (Row row in Open(player.Id))
         {
-            if (tables.Find<ObjectiveData>(row.TypeId) is not { } config || row.Count >= config.Count || !battle.Fits(config.GameFlags))
+            if (tables.Find<ObjectiveData>(row.TypeId) is not { } config || row.Count >= config.Count)
                 continue;
-            int amount = battle.Amount(config.Objective);
+            int amount = amountFor(config);
             if (amount <= 0)
                 continue;
             int count = (int)Math.Min(config.Count, (long)row.Count + amount);

@@ -153,6 +153,51 @@ public sealed class ControlTests : UiTest
         Assert.True(UiDriver.ShowsText("Heron of t") && !EventSystem.IsKeyboardTaken);
     }
 
+    // A burst posted between two frames, as a fast typist or a held key at a low frame rate brings it: "^a" is Control with A,
+    // "<" Backspace, "{" Shift with Left, "^x" and "^v" cut and paste, any other word is typed text.
+    [Theory]
+    [InlineData("DevTester", "^a < < < < DevTester", "DevTester")]
+    [InlineData("", "ab < c", "ac")]
+    [InlineData("Heron", "{ { ^x End ^v !", "Heron!")]
+    [InlineData("Marsh", "^a Fen", "Fen")]
+    public void EveryStrokeOfABurstWithinOneFrameReachesTheFieldInOrder(string before, string burst, string after)
+    {
+        var field = Show("{ use: UI/Common/Field }").RequireComponent<InputField>();
+        field.Value = before;
+        Driver.Click("Test");
+        foreach (string stroke in burst.Split(' '))
+            Post(stroke);
+
+        Host.RunFrame();
+        Assert.Equal(after, field.Value);
+        Assert.True(field.IsFocused);
+    }
+
+    private static void Post(string stroke)
+    {
+        void Tap(Key key, Key? modifier = null)
+        {
+            if (modifier is { } held)
+                Input.PostKey(held, down: true);
+            Input.PostKey(key, down: true);
+            Input.PostKey(key, down: false);
+            if (modifier is { } released)
+                Input.PostKey(released, down: false);
+        }
+
+        switch (stroke)
+        {
+            case "<": Tap(Key.Backspace); break;
+            case "{": Tap(Key.Left, Key.Shift); break;
+            case "End": Tap(Key.End); break;
+            case ['^', var letter]: Tap(Enum.Parse<Key>(letter.ToString(), ignoreCase: true), Key.Control); break;
+            default:
+                foreach (char typed in stroke)
+                    Input.PostText(typed.ToString());
+                break;
+        }
+    }
+
     [Fact]
     public void TabsSlidersAndDropdownsReportTheirValues()
     {

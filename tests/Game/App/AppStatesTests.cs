@@ -40,14 +40,14 @@ public class AppStatesTests : TableTest
         MirovanDataManager.LoadFrom(new GameTables(Assets.Root));
         try
         {
-            AppUtil.PerformSoftReboot();
-            AppUtil.PerformSoftReboot();
+            GameStateManager.PerformSoftReboot();
+            GameStateManager.PerformSoftReboot();
             Host.RunUntil(() => UiDriver.IsShown("SplashScreen/Studio"));
             Assert.False(MultiplaneUI.Instance.IsLayerVisible(Loading));
             Host.RunUntil(() => UiDriver.IsShown("LoginScreen"));
             Assert.Equal(1, EncryptedPlayerPrefs.GetInt(SplashGameState.SAW_ANIMATED_SPLASH_KEY));
 
-            AppUtil.PerformSoftReboot();
+            GameStateManager.PerformSoftReboot();
             Host.RunUntil(() => splashes == 2);
 
             Assert.True(MultiplaneUI.Instance.IsLayerVisible(Loading));

@@ -10,18 +10,28 @@ public sealed class ChatLogInTests : ClientTest
     protected override Type[] ExtraManagers => [typeof(ChatManager), typeof(ChatLogIn), typeof(ChatChannelLoadBalancer)];
 
     [Fact]
-    public void TheChatLogsInWithTheBackendTokenEntersTheFirstWorldRoomAndLogsInAgainWithARenewedToken()
+    public void TheChatLogsInOnceWithTheBackendTokenEntersTheFirstWorldRoomAndLogsInAgainWithARenewedToken()
     {
-        BootAndSignUp();
+        Boot();
         ChatManager chat = ChatManager.Instance;
         List<ChatManager.ChatState> states = [];
         chat.onChatStateChanged += states.Add;
+        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "Face", (created, _) => done(created))));
         Pump(() => chat.IsConnected && chat.IsMemberOnline(ChatManager.ChannelType.GLOBAL, Me.UUID), "the world room");
+
+        // The log-in at start, the player's log-in and the first token each ask for the chat: it connects once all the same,
+        // and stays.
+        Host.RunSeconds(5);
+        Assert.Equal([ChatManager.ChatState.CONNECTING, ChatManager.ChatState.CONNECTED], states);
+        states.Clear();
 
         Assert.Equal(("worldwide-001", Me.UUID, false), (chat.GetChannelRoomId(ChatManager.ChannelType.GLOBAL), chat.Configuration.UserId, chat.IsMuted));
         Assert.Equal(("localhost", "rooms.localhost"), (ChatUtility.ChatAddress, ChatUtility.RoomAddress));
 
+        // A renewed token is a later one.
+        Backend.MoveClock(TimeSpan.FromMinutes(1));
         string renewed = Backend.Get<Tokens>().Issue(Me.UUID);
+        Assert.NotEqual(chat.Configuration.Password, renewed);
         NetworkSwitchboard.Instance.AuthToken = renewed;
         Pump(() => states.Contains(ChatManager.ChatState.OFFLINE) && chat.IsConnected, "the new log-in");
         Assert.Equal(renewed, chat.Configuration.Password);

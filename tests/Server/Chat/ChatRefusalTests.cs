@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Game.Social;
 
 namespace Server.Tests;
@@ -37,6 +38,79 @@ public sealed class ChatRefusalTests
         annPeer.Say("worldwide-001", "still here");
         bobPeer.AwaitMessage("still here");
         Assert.DoesNotContain(bobPeer.Messages, m => m.Body == "members only");
+    }
+
+    // A server started on a thread that then ends, as a test's or a pool's thread does, keeps its chat service: the child is
+    // bound to end with the server's process, not with the thread that happened to start it.
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void TheServiceOutlivesTheThreadThatStartedTheServer(string mode)
+    {
+        ChatService? chat = null;
+        var starter = new Thread(() => chat = new ChatService(mode));
+        starter.Start();
+        starter.Join();
+        using (chat)
+        {
+            var ann = chat!.SignUp();
+            using ChatPeer annPeer = new ChatPeer(chat, ann).Connect();
+            Assert.Equal(ChatPresenceType.Available, annPeer.Enter("worldwide-001").Type);
+        }
+    }
+
+    // The rooms are the service's: the first into a room is no owner of it, and no occupant may kick, ban, change who may
+    // enter, configure or destroy it, a world room or a guild room alike.
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void NoPlayerMayKickBanConfigureOrDestroyARoomThatTheyEnteredFirst(string mode)
+    {
+        using var chat = new ChatService(mode);
+        var (ann, bob) = (chat.SignUp(), chat.SignUp());
+        string guild = chat.Guilds.Found(ann, GuildServer.Form("Ridge"));
+        chat.Guilds.Join(bob, guild);
+        using var annRaw = new RawChatPeer(chat.ConfigFor(ann.Id, ann.Token));
+        Assert.Equal("success", annRaw.LogIn(ann.Id, ann.Token));
+        using ChatPeer bobPeer = new ChatPeer(chat, bob).Connect();
+
+        const string Admin = "http://jabber.org/protocol/muc#admin", Owner = "http://jabber.org/protocol/muc#owner";
+        string[] requests =
+        [
+            $"<query xmlns='{Admin}'><item nick='{bob.Id}' role='none'/></query>",
+            $"<query xmlns='{Admin}'><item nick='{bob.Id}' role='visitor'/></query>",
+            $"<query xmlns='{Admin}'><item nick='{ann.Id}' role='moderator'/></query>",
+            $"<query xmlns='{Admin}'><item jid='{bob.Id}@{chat.Host.Domain}' affiliation='outcast'/></query>",
+            $"<query xmlns='{Admin}'><item jid='{ann.Id}@{chat.Host.Domain}' affiliation='owner'/></query>",
+            $"<query xmlns='{Admin}'><item jid='{bob.Id}@{chat.Host.Domain}' affiliation='admin'/></query>",
+            $"<query xmlns='{Owner}'><x xmlns='jabber:x:data' type='submit'><field var='FORM_TYPE'><value>http://jabber.org/protocol/muc#roomconfig</value></field>"
+                + "<field var='muc#roomconfig_membersonly'><value>1</value></field></x></query>",
+            $"<query xmlns='{Owner}'><destroy><reason>mine</reason></destroy></query>",
+        ];
+        foreach (string room in new[] { "worldwide-001", "guild" + guild })
+        {
+            string address = $"{room}@{chat.RoomDomain}";
+            annRaw.Send($"<presence to='{address}/{ann.Id}'><x xmlns='http://jabber.org/protocol/muc'/></presence>");
+            XElement entry;
+            do
+                entry = annRaw.Next("presence");
+            while ((string?)entry.Attribute("from") != $"{address}/{ann.Id}");
+            Assert.Null(entry.Attribute("type"));
+            Assert.Equal(ChatPresenceType.Available, bobPeer.Enter(room).Type);
+
+            foreach ((string request, int i) in requests.Select((r, i) => (r, i)))
+            {
+                annRaw.Send($"<iq type='set' id='q{i}' to='{address}'>{request}</iq>");
+                XElement answer = annRaw.Answer($"q{i}");
+                Assert.True((string?)answer.Attribute("type") == "error", $"{room}: {request} was answered {answer}");
+            }
+
+            annRaw.Send($"<iq type='get' id='form' to='{address}'><query xmlns='{Owner}'/></iq>");
+            Assert.Equal("error", (string?)annRaw.Answer("form").Attribute("type"));
+
+            // Bob is still there and hears the room.
+            annRaw.Send($"<message type='groupchat' to='{address}'><body>still in {room}</body></message>");
+            bobPeer.AwaitMessage($"still in {room}");
+            Assert.DoesNotContain(bobPeer.Presences, p => p.From.Resource == bob.Id && p.Type != ChatPresenceType.Available);
+        }
     }
 
     [Theory]

@@ -85,6 +85,17 @@ public sealed class RawChatPeer : IDisposable
         }
     }
 
+    /// <summary>The answer to the iq with this id.</summary>
+    public XElement Answer(string id)
+    {
+        while (true)
+        {
+            XElement iq = Next("iq");
+            if ((string?)iq.Attribute("id") == id)
+                return iq;
+        }
+    }
+
     public void Dispose() => _tcp.Dispose();
 
     private XElement Open()

@@ -56,6 +56,27 @@ public sealed class StoreClientTests : ClientTest
         Host.RunUntil(() => Me.HardCurrency.Value == 5);
     }
 
+    [Theory]
+    [InlineData("crate", StoreManager.StoreCurrencyType.HardVirtual, 45, true, StoreManager.PurchaseOutcome.Granted)]
+    [InlineData("crate", StoreManager.StoreCurrencyType.HardVirtual, 0, true, StoreManager.PurchaseOutcome.Failed)]
+    [InlineData("gems", StoreManager.StoreCurrencyType.Real, 0, true, StoreManager.PurchaseOutcome.Granted)]
+    [InlineData("gems", StoreManager.StoreCurrencyType.Real, 0, false, StoreManager.PurchaseOutcome.Failed)]
+    [InlineData("no such product", StoreManager.StoreCurrencyType.SoftVirtual, 0, true, StoreManager.PurchaseOutcome.Refused)]
+    public void APurchaseEndsWithOneNamedOutcome(
+        string productID, StoreManager.StoreCurrencyType currency, int crystals, bool buyOnTheSheet, StoreManager.PurchaseOutcome expected)
+    {
+        SignUpAndLoad();
+        Backend.Edit(Me.UUID, player => player.Tokens = crystals);
+        _sheet.Choice = buyOnTheSheet;
+
+        StoreManager.PurchaseResult purchase = PurchaseResultOf(productID, currency);
+
+        Assert.Equal(expected, purchase.Outcome);
+        Assert.Equal(expected == StoreManager.PurchaseOutcome.Granted, purchase.DidSucceed);
+        Assert.Equal(currency, purchase.Currency);
+        Assert.Equal(expected == StoreManager.PurchaseOutcome.Refused ? null : productID, purchase.Product?.ProductID);
+    }
+
     [Fact]
     public void BuyOnTheSheetGrantsOnceAndConfirmsAndCancelGrantsNothing()
     {
@@ -79,7 +100,7 @@ public sealed class StoreClientTests : ClientTest
         SignUpAndLoad();
         _sheet.Choice = null;
         List<bool> answers = [];
-        StoreManager.Instance.RequestPurchase("gems", StoreManager.StoreCurrencyType.Real, (ok, _, _, _, _, _) => answers.Add(ok));
+        StoreManager.Instance.RequestPurchase("gems", StoreManager.StoreCurrencyType.Real, purchase => answers.Add(purchase.DidSucceed));
 
         Host.RunSeconds(89);
         Assert.Empty(answers);
@@ -177,11 +198,11 @@ public sealed class StoreClientTests : ClientTest
     {
         SignUpAndLoad();
         List<bool> answers = [];
-        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, (ok, _, _, _, _, _) => answers.Add(ok));
-        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, (ok, _, _, product, _, _) =>
+        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, purchase => answers.Add(purchase.DidSucceed));
+        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, purchase =>
         {
-            Assert.Null(product);
-            answers.Add(ok);
+            Assert.Equal((StoreManager.PurchaseOutcome.Refused, null), (purchase.Outcome, purchase.Product));
+            answers.Add(purchase.DidSucceed);
         });
 
         Assert.Equal([false], answers);
@@ -255,7 +276,10 @@ public sealed class StoreClientTests : ClientTest
     }
 
     private (bool Succeeded, string? Context) Purchase(string productID, StoreManager.StoreCurrencyType currency) =>
-        Await<(bool, string?)>(done => StoreManager.Instance.RequestPurchase(productID, currency, (ok, _, _, _, _, context) => done((ok, context))));
+        PurchaseResultOf(productID, currency) is var purchase ? (purchase.DidSucceed, purchase.ResultContext) : default;
+
+    private StoreManager.PurchaseResult PurchaseResultOf(string productID, StoreManager.StoreCurrencyType currency) =>
+        Await<StoreManager.PurchaseResult>(done => StoreManager.Instance.RequestPurchase(productID, currency, done.Invoke));
 
     private List<TestStoreOrder> OpenOrders() =>
         Json.Read<List<TestStoreOrder>>(Backend.Send("/test-store/v1/orders", token: Backend.Get<Tokens>().Issue(Me.UUID)).Text);

@@ -46,6 +46,20 @@ public sealed class GuildSearchTests : EngineTest
     }
 
     [Fact]
+    public void AResultCountsItsMembersTrophiesAsTheGuildsPageDoes()
+    {
+        var leader = _server.SignUp(trophies: 10);
+        string ridge = _server.Found(leader, GuildServer.Form("Ridge"));
+        _server.Join(_server.SignUp(trophies: 20), ridge);
+
+        GuildProfile row = Assert.Single(Search("search=ridge").content!);
+        var (status, text) = _server.Send(HttpMethod.Get, $"/guild/guilds/{ridge}", leader.Token);
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal((30, 30), (row.TotalTrophies, Json.Read<GuildProfile>(text).TotalTrophies));
+    }
+
+    [Fact]
     public void APageHoldsAtMostFifty()
     {
         for (int i = 0; i < 55; i++)

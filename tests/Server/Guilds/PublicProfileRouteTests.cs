@@ -36,6 +36,21 @@ public sealed class PublicProfileRouteTests : EngineTest
         Assert.Equal((HttpStatusCode.OK, "[]"), _server.Send("/User/v1/friends?UserID=x&SocialIDs=a_b&Type=GAME_CENTER"));
     }
 
+    [Fact]
+    public void AnotherPlayersPublicDataCountsTheCardsTheServerHoldsForThem()
+    {
+        var (_, token) = _server.SignUp();
+        var (other, _) = _server.SignUp();
+        _server.Edit(other, player => player.Cards[0].Level = 4);
+        var held = _server.Players.Get(other).Cards;
+
+        var user = Assert.Single(Json.Read<List<IntermediateLoginResult.UserInfo>>(Ask([other], token).Text));
+        Assert.True(AccountRequestUtils.ParsePublicProfileResult(user, out _, out var data));
+
+        Assert.Empty(data.Pilots!);
+        Assert.Equal((held.Count, held.Sum(card => card.Level)), (PublicCardStats.OwnedCards(data), PublicCardStats.CardLevels(data)));
+    }
+
     private (HttpStatusCode Status, string Text) Ask(string[] ids, string? token = null) =>
         _server.Send($"/User/v1/account/public?Game=MIROVAN&UserIDs={Uri.EscapeDataString(Json.Write(ids))}", token: token);
 }

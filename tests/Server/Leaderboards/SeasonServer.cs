@@ -6,7 +6,7 @@ using Game.Meta;
 namespace Server.Tests;
 
 /// <summary>
-/// A test server with developer operations, a ladder whose divisions pay caches, level caches, two inbox gifts, news and banners
+/// A test server with developer operations, a ladder whose divisions pay caches, level caches, three inbox gifts (one that waits for level 2), news and banners
 /// of its own, its clock at the start of a season.
 /// </summary>
 public sealed class SeasonServer : IDisposable
@@ -21,7 +21,7 @@ public sealed class SeasonServer : IDisposable
             Step("Legend", 0, 1000, 800, "Legend"));
         Write<ProfileLevelData>(
             new() { ID = "Level1", Level = 1, XpNextLevel = 100 },
-            new() { ID = "Level2", Level = 2, XpNextLevel = 100 },
+            new() { ID = "Level2", Level = 2, XpNextLevel = 100, FeatureUnlocks = "Social" },
             new() { ID = "Level3", Level = 3, XpNextLevel = 100, AdditionalUnlocks = "Crate" },
             new() { ID = "Level4", Level = 4, XpNextLevel = 100, AdditionalUnlocks = "Crate" });
         Write("Server/Messages.json", """
@@ -33,7 +33,8 @@ public sealed class SeasonServer : IDisposable
               ],
               "Inbox": [
                 { "Id": "credits", "ValidDays": 30, "Message": { "type": 2, "accountUpdate": { "SoftVirtual": 500, "Trophies": 40 } } },
-                { "Id": "card", "ValidDays": 10, "Message": { "type": 2, "assetTableIds": ["P4"], "redemptionCodes": ["HELLO"] } }
+                { "Id": "card", "ValidDays": 10, "Message": { "type": 2, "assetTableIds": ["P4"], "redemptionCodes": ["HELLO"] } },
+                { "Id": "missions", "FromLevel": 2, "ValidDays": 10, "Message": { "type": 2, "subject": { "en-US": "Missions" } } }
               ]
             }
             """);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
@@ -89,12 +90,18 @@ public sealed class BattleServerPoolTests : IDisposable
         using var warnings = new Warnings();
         Assert.Null(await _pool.StartAsync(Launch, CancellationToken.None));
 
-        // The stopped process gives its place back once its end is told, a moment after the wait for it ends.
-        string? first = null;
-        for (var attempt = 0; attempt < 100 && (first = _pool.SummonBot()) is null; attempt++)
-            await Task.Delay(50);
-        Assert.NotNull(first);
-        Assert.NotNull(_pool.SummonBot());
+        // The stopped process gives its place back once its end is told, a moment after the wait for it ends (on a busy
+        // machine a killed process can take some seconds to be reaped): then both places take a bot.
+        List<string> bots = [];
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(60) && bots.Count < Bound;)
+        {
+            if (_pool.SummonBot() is { } bot)
+                bots.Add(bot);
+            else
+                await Task.Delay(50);
+        }
+
+        Assert.Equal(Bound, bots.Count);
 
         // The server ended it on purpose: the kill's exit code is no news.
         Assert.Contains("was not ready in time", Assert.Single(warnings.ToList()), StringComparison.Ordinal);

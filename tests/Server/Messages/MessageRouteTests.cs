@@ -93,6 +93,32 @@ public sealed class MessageRouteTests(SeasonServer seasons) : IClassFixture<Seas
         Assert.Equal(250 + 40, seasons.Server.Players.Get(id).Trophies);
     }
 
+    [Fact]
+    public void AGiftForALevelArrivesAtTheFirstReadAtThatLevelAndItsDaysCountFromThen()
+    {
+        var (id, token) = seasons.SignUp();
+        Assert.DoesNotContain(Inbox(id, token), IsMissions);
+
+        seasons.Server.MoveClock(TimeSpan.FromDays(20));
+        token = seasons.LogIn(id).Authentication!;
+        seasons.Server.Edit(id, player => player.Level = 2);
+        DateTimeOffset reached = seasons.Now;
+        MessageItem gift = Inbox(id, token).Single(IsMissions);
+        gift.ParseDates();
+        Assert.InRange(gift.StartTime().ToUniversalTime(), reached.UtcDateTime, reached.UtcDateTime.AddMinutes(1));
+        Assert.Equal(TimeSpan.FromDays(10), gift.EndTime() - gift.StartTime());
+
+        seasons.Server.MoveClock(TimeSpan.FromDays(9));
+        token = seasons.LogIn(id).Authentication!;
+        Assert.Equal(gift.availableOn, Inbox(id, token).Single(IsMissions).availableOn);
+        seasons.Server.MoveClock(TimeSpan.FromDays(2));
+        token = seasons.LogIn(id).Authentication!;
+        Assert.DoesNotContain(Inbox(id, token), IsMissions);
+        Assert.Equal(HttpStatusCode.NotFound, Consume(id, token, gift.uuid!).Status);
+    }
+
+    private static bool IsMissions(MessageItem message) => message.LocalizedSubject() == "Missions";
+
     private List<MessageItem> Inbox(string id, string token)
     {
         var (status, text) = seasons.Server.Send($"/messages/v1/messages?Game=MIROVAN&Version=0&UserID={id}", token: token);

@@ -111,16 +111,20 @@ public sealed class GuildObjectiveTests : IDisposable
     public void AGuildFoundedBetweenTwoObjectivesHadNoPartInTheOneThatEndedWhileAnOlderGuildStillDid()
     {
         var older = _guilds.SignUp();
-        _guilds.Found(older, GuildServer.Form("Elder"));
+        string elder = _guilds.Found(older, GuildServer.Form("Elder"));
         long period = ToNextPeriod(TimeSpan.FromMilliseconds(Schedule.ActiveMs) + TimeSpan.FromHours(1));
         var founder = _guilds.SignUp();
         _guilds.Found(founder, GuildServer.Form("Newcomers"));
 
-        GuildObjective ended = Objective(founder);
+        // The new guild hears of no objective until the next starts, rather than that one ended without it.
+        Assert.Equal((HttpStatusCode.OK, "[]"), _progress.Get("/v2/guildobjectives", founder.Id, Token(founder)));
+        GuildObjective ended = Objective(older);
         Assert.Equal(((int)eGuildObjectiveState.RecentlyInactive, Schedule.StartMs(period), Schedule.EndMs(period)),
             (ended.isactive, ended.starttime, ended.endtime));
-        Assert.Empty(ended.contributions!);
-        Assert.Equal([older.Id], Objective(older).contributions!.Keys);
+        Assert.Equal([older.Id], ended.contributions!.Keys);
+        var joiner = _guilds.SignUp();
+        _guilds.Join((joiner.Id, Token(joiner)), elder);
+        Assert.False(Objective(joiner).contributions!.ContainsKey(joiner.Id));
 
         ToNextPeriod(TimeSpan.FromMinutes(1));
         GuildObjective next = Objective(founder);

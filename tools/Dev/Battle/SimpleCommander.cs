@@ -2,6 +2,7 @@ using Engine;
 using Game.Backend;
 using Game.Battle;
 using Game.Content;
+using Game.FixedMath;
 using Game.Match;
 using Game.UI;
 
@@ -70,8 +71,14 @@ internal sealed class SimpleCommander : Component
     {
         if (!MirovanDataManager.UnitDatabase.TryGetValue(card.BasicAssetTableID, out var unit) || !commander.CanAffordWithDelay(unit.SupplyCost))
             return false;
-        commander.RequestSpawnUnit(card.ID, 0, squadLeader: true, Near(Goal(commander.Team)), Quaternion.Identity, forcePosition: false,
-            requester: null, showEffect: true, autoEmbarkUnit: null, instantEmbark: false);
+        commander.RequestSpawnUnit(new SpawnRequest
+        {
+            SquadMemberID = card.ID,
+            SquadLeader = true,
+            Position = (fVector3)Near(Goal(commander.Team)),
+            Heading = SpawnRequest.HeadingOf(Quaternion.Identity),
+            ShowEffect = true,
+        });
         return true;
     }
 

@@ -5,6 +5,7 @@ using Game.Core;
 using Game.FixedMath;
 using Game.Lockstep;
 using Game.Match;
+using Game.Presentation;
 
 namespace Dev;
 

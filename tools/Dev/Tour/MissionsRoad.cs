@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.App;
 using Game.Backend;
+using Game.Content;
 using Game.Core;
 using Game.Meta;
 using Game.Social;
@@ -23,7 +24,9 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
     public void InAGuild(LocalServer server)
     {
         OpenGuildsTo(server, UserManager.ThePlayer!.UUID);
-        Join(FoundAGuild(server, SignUp(server, "Wingmate")));
+        AwayTeamToday(server, UserManager.ThePlayer!.UUID);
+        string mate = SignUp(server, "Wingmate");
+        Join(FoundAGuild(server, mate));
         var screen = OpenScreen();
         var tiles = screen.Previews(MissionsScreen.MissionTypes.PlayerMissions);
         RunUntil(() => tiles.Any(tile => tile.SceneObject.ActiveSelf && tile.MissionProfile?.missionType == MissionsManager.eMissionType.Standard), "the standard mission's tile");
@@ -60,7 +63,68 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         Ui.Tap(Key.Escape);
         Ui.Tap(Key.Escape);
         road.Menu("menu-after-missions-in-guild");
+        road.Objectives("objective-after-mission");
+        OnTheBoard(server, mate);
     }
+
+    /// <summary>
+    /// The door a new player finds: at the level that opens guilds, the inbox holds a message whose link opens the missions.
+    /// </summary>
+    public void ThroughTheInbox(LocalServer server)
+    {
+        OpenGuildsTo(server, UserManager.ThePlayer!.UUID);
+        UserManager.Instance.RefreshCurrentUser();
+        MessageCenter.Instance.FetchMessagesFromServer();
+        RunUntil(() => MessageCenter.Instance.inboxMessages.Exists(LeadsToTheMissions), "the missions message");
+        road.Menu("menu-missions-message");
+        var inbox = road.Messages(MessageScreen.Tabs.Inbox, "inbox-missions-message");
+        road.FollowLink(WholeGameRoad.MessageCard(inbox, LeadsToTheMissions));
+        RunUntil(() => SceneObject.FindFirst<MissionsScreen>() is { SceneObject.ActiveInHierarchy: true }, "the missions by the message's link");
+        stop("missions-by-the-inbox", 1);
+    }
+
+    /// <summary>
+    /// The player and a guild mate on the season's board, each row naming the guild. Their trophies stay below the first
+    /// division, whose promotion would be celebrated over the tour's next screens.
+    /// </summary>
+    public void OnTheBoard(LocalServer server, string mateId)
+    {
+        foreach (var (id, trophies) in new[] { (UserManager.ThePlayer!.UUID!, 24), (mateId, 12) })
+        {
+            server.Get<Database>().Transaction(() => server.Get<PlayerStore>().Update(id, player =>
+            {
+                int before = player.Trophies;
+                player.Trophies += trophies;
+                server.Get<Seasons>().Changed(player, before);
+                return 0;
+            }));
+        }
+
+        road.Menu("menu-before-board");
+        road.Leaderboard("leaderboard-guild-mates");
+        road.Back("menu-after-board");
+    }
+
+    /// <summary>The lesson's objective behind the player, and today's drawn objective the away team, as a later day may draw it.</summary>
+    public static void AwayTeamToday(LocalServer server, string playerId)
+    {
+        var database = server.Get<Database>();
+        long now = server.Get<ServerOptions>().Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        long today = ProgressDays.DayOf(now);
+        database.Transaction(() =>
+        {
+            database.Execute($"DELETE FROM progress_objectives WHERE player_id = {playerId}");
+            database.Execute($"""
+                INSERT INTO progress_objectives (uuid, player_id, type_id, day, start_ms, claimed_ms)
+                VALUES ({Guid.NewGuid().ToString("N")}, {playerId}, {ObjectiveManager.TUTORIAL_OBJECTIVE}, {today}, {now}, {now})
+                """);
+            return database.Execute(
+                $"INSERT INTO progress_objectives (uuid, player_id, type_id, day, start_ms) VALUES ({Guid.NewGuid().ToString("N")}, {playerId}, 'DO_AwayMissions', {today}, {now})");
+        });
+    }
+
+    public static bool LeadsToTheMissions(MessageItem message) =>
+        message.LocalizedLinkURL(MenuLinkHandler.missionsSubPath) == MenuLinkHandler.GAME_TARGET_URI + MenuLinkHandler.missionsSubPath;
 
     /// <summary>A tap on a tile's button, and the mission window in the view it should open in.</summary>
     public MissionDetails Open(MissionPreview tile, bool squad)
@@ -129,11 +193,16 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         RunUntil(() => GuildManager.Instance.LocalPlayerHasGuild, "the joined guild");
     }
 
-    /// <summary>Raises a new player to the level at which guilds open, as battles would.</summary>
+    /// <summary>Raises a new player to the level at which guilds open, as battles would: by the XP of the levels below it.</summary>
     public static void OpenGuildsTo(LocalServer server, string playerId)
     {
         int level = server.Get<GuildRules>().SocialLevel;
-        server.Get<PlayerStore>().Update(playerId, player => player.Level = Math.Max(player.Level, level));
+        int xp = server.Get<GameTables>().Get<ProfileLevelData>().Values.Where(row => row.Level < level).Sum(row => row.XpNextLevel);
+        server.Get<PlayerStore>().Update(playerId, player =>
+        {
+            server.Get<PlayerLevels>().AddXP(player, Math.Max(0, xp - player.XP));
+            return player.Level;
+        });
     }
 
     /// <summary>A public guild on the server, with its leader when one is named; answers its id.</summary>

@@ -22,17 +22,18 @@ internal sealed class TourVerb : IVerb
     public string Name => "tour";
 
     public string Usage =>
-        "<folder> [tutorial|debug|missions] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions";
+        "<folder> [tutorial|debug|missions|numbers] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice";
 
     public int Run(Arguments arguments)
     {
         var words = arguments.Words;
-        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions")))
+        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions" or "numbers")))
             throw new UsageException("name the folder for the pictures, and add \"tutorial\" to play the lessons first, \"debug\" for the developer menu or \"missions\" for the away missions alone");
         string folder = words[0];
         bool tutorial = words is [_, "tutorial"];
         bool debug = words is [_, "debug"];
         bool missions = words is [_, "missions"];
+        bool numbers = words is [_, "numbers"];
 
         Directory.CreateDirectory(folder);
         string data = Directory.CreateTempSubdirectory("mirovan-tour-").FullName;
@@ -42,6 +43,8 @@ internal sealed class TourVerb : IVerb
             var serverOptions = new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = debug };
             using var server = LocalServer.Start(serverOptions);
             ToTheNextPromotion(serverOptions);
+            if (numbers)
+                ToAGuildObjectiveGap(serverOptions, server.Get<GuildObjectiveSchedule>());
             var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
             string[] launch = tutorial ? ["mirovan", server.ConfigArgument] : ["mirovan", server.ConfigArgument, "SkipTraining"];
             using var host = new WindowHost(options) { Arguments = debug ? [.. launch, DeveloperSwitch.OPTION] : launch };
@@ -59,6 +62,14 @@ internal sealed class TourVerb : IVerb
                     var debugRoad = new DebugMenuRoad(road, tour.Shoot);
                     debugRoad.VisitEveryPage();
                     debugRoad.VisitThePracticeBattle();
+                    road.Quit();
+                    return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
+                }
+
+                if (numbers)
+                {
+                    using var visitor = new SocialVisitor(server, "Ivy Marlow");
+                    road.Numbers(server, visitor);
                     road.Quit();
                     return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
                 }
@@ -118,8 +129,10 @@ internal sealed class TourVerb : IVerb
 
     private static void VisitTheMissions(WholeGameRoad road, Tour tour, LocalServer server)
     {
+        var missions = new MissionsRoad(road, tour.Shoot);
+        missions.ThroughTheInbox(server);
         road.Missions("missions-no-guild");
-        new MissionsRoad(road, tour.Shoot).InAGuild(server);
+        missions.InAGuild(server);
     }
 
     private static void VisitThePrompts(WholeGameRoad road, Tour tour, LocalServer server)
@@ -139,6 +152,17 @@ internal sealed class TourVerb : IVerb
         long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         long promo = first.Around(now).Select(o => o.PromoMs).Where(ms => ms > now).Min();
         clock.Advance(TimeSpan.FromMilliseconds(promo - now) + TimeSpan.FromHours(1));
+    }
+
+    // A guild founded between two guild objectives is the one whose founder must hear of no objective that ended without it.
+    private static void ToAGuildObjectiveGap(ServerOptions options, GuildObjectiveSchedule schedule)
+    {
+        if (options.Clock is not ServerClock clock)
+            return;
+        long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        long end = schedule.EndMs(schedule.PeriodAt(now));
+        if (now < end)
+            clock.Advance(TimeSpan.FromMilliseconds(end - now) + TimeSpan.FromHours(1));
     }
 
     // Guilds open at level 2, further than the tour's few battles take a new player: its server lifts the player there.

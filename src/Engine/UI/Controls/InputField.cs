@@ -110,48 +110,57 @@ public partial class InputField : Selectable, IDragHandler
         EventSystem.ReleaseKeyboard(this);
     }
 
+    // One by one in the order they came, so that a burst within one frame edits as it was typed.
     private void ReadKeys()
     {
-        // AltGr reaches us as Control with Alt, and types characters.
-        if (Input.IsHeld(Key.Control) && !Input.IsHeld(Key.Alt))
-            ReadShortcuts();
-        else
-            Insert(Input.TypedText);
-
-        bool extend = Input.IsHeld(Key.Shift);
-        if (Input.WasPressed(Key.Left))
-            MoveCaret(_caret - 1, extend);
-        if (Input.WasPressed(Key.Right))
-            MoveCaret(_caret + 1, extend);
-        if (Input.WasPressed(Key.Home))
-            MoveCaret(0, extend);
-        if (Input.WasPressed(Key.End))
-            MoveCaret(_value.Length, extend);
-        if (Input.WasPressed(Key.Backspace))
-            Erase(-1);
-        if (Input.WasPressed(Key.Delete))
-            Erase(1);
-
-        bool isSubmitted = Input.WasPressed(Key.Enter) && !Input.IsHeld(Key.Alt);
-        if (isSubmitted)
-            OnSubmit.Invoke(_value);
-        if (isSubmitted || Input.WasPressed(Key.Escape))
-            Unfocus();
+        foreach (var stroke in Input.KeyStrokes)
+        {
+            if (!IsFocused)
+                return;
+            if (stroke.Key is { } key)
+                Press(key, stroke);
+            else if (!stroke.IsShortcut)
+                Insert(stroke.Text);
+        }
     }
 
-    private void ReadShortcuts()
+    private void Press(Key key, KeyStroke stroke)
     {
-        if (Input.WasPressed(Key.A))
+        if (stroke.IsShortcut && key is Key.A or Key.C or Key.X or Key.V)
+        {
+            PressShortcut(key);
+            return;
+        }
+
+        switch (key)
+        {
+            case Key.Left: MoveCaret(_caret - 1, stroke.Shift); break;
+            case Key.Right: MoveCaret(_caret + 1, stroke.Shift); break;
+            case Key.Home: MoveCaret(0, stroke.Shift); break;
+            case Key.End: MoveCaret(_value.Length, stroke.Shift); break;
+            case Key.Backspace: Erase(-1); break;
+            case Key.Delete: Erase(1); break;
+            case Key.Enter when !stroke.Alt:
+                OnSubmit.Invoke(_value);
+                Unfocus();
+                break;
+            case Key.Escape: Unfocus(); break;
+        }
+    }
+
+    private void PressShortcut(Key key)
+    {
+        if (key == Key.A)
         {
             _anchor = 0;
             MoveCaret(_value.Length, extend: true);
         }
 
-        if ((Input.WasPressed(Key.C) || Input.WasPressed(Key.X)) && _caret != _anchor && Content != InputContent.Password)
+        if (key is Key.C or Key.X && _caret != _anchor && Content != InputContent.Password)
             Application.Clipboard = _value[Selected];
-        if (Input.WasPressed(Key.X))
+        if (key == Key.X)
             Erase(0);
-        if (Input.WasPressed(Key.V))
+        if (key == Key.V)
             Insert(Application.Clipboard.ReplaceLineEndings(" "));
     }
 

@@ -37,7 +37,7 @@ public partial class LoginGameState
         users.ClearLoginHistory();
         users.LogOutCurrentUser();
         TrainingManager.SkipTraining();
-        AppUtil.PerformSoftReboot();
+        GameStateManager.PerformSoftReboot();
     }
 
     /// <summary>The question of a first log-in whose publisher account already holds a commander: make a new one, or play that one.</summary>

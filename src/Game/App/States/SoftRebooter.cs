@@ -4,7 +4,7 @@ namespace Game.App;
 
 /// <summary>
 /// The full teardown: destroys every scene object that is not exempt and loads the first scene again, so the whole boot
-/// runs anew. Static data survives. The application flow itself reboots through <see cref="AppUtil.PerformSoftReboot"/>.
+/// runs anew. Static data survives. The application flow itself reboots through <see cref="GameStateManager.PerformSoftReboot"/>.
 /// </summary>
 public static class SoftRebooter
 {

@@ -88,7 +88,7 @@ public partial class UserManager
         LogOutCurrentUser();
         TrainingManager.SkipTraining();
         SetLastLoggedInUser(userID, VuboServiceManager.Instance.QjSn);
-        AppUtil.PerformSoftReboot();
+        GameStateManager.PerformSoftReboot();
     }
 
     private static IEnumerator Answered(BaseNetworkOp operation)

@@ -97,7 +97,7 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
             return;
         }
 
-        AppUtil.PerformSoftReboot();
+        GameStateManager.PerformSoftReboot();
         _errorMsgs.Clear();
         Rebooted.Fire();
     }

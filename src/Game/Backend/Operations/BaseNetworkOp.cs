@@ -24,6 +24,14 @@ public abstract class BaseNetworkOp : RestOperation
         NetworkSwitchboard.Instance.QueueNetworkOp(this);
     }
 
+    /// <summary>Queues the operation and hands back its reply to wait for. Without a switchboard the reply never comes.</summary>
+    public Reply Send()
+    {
+        var reply = new Reply();
+        Send(reply.Succeed, reply.Fail);
+        return reply;
+    }
+
     /// <summary>Lets an operation digest a successful reply before its success handler runs.</summary>
     /// <returns>True when work is under way that will call <paramref name="onProcessingComplete"/> on the main thread.</returns>
     public virtual bool ProcessResultAsync(Action onProcessingComplete) => false;

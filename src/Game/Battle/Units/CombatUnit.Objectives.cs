@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -19,5 +18,5 @@ public partial class CombatUnit
     public bool IsBusyWithObjectives(Unit? unit) => IsPrioritizingObjectives(unit) && GetNearestObjective() != null;
 
     /// <summary>Every unit follows its squad leader but a Grandar with objectives of its own.</summary>
-    public bool ListensToSquadLeader() => UnitType != UnitFactory.UnitType.Grandar || DebugAI.GrandarFollowerMode || !HasObjectives;
+    public bool ListensToSquadLeader() => UnitType != UnitFactory.UnitType.Grandar || DeveloperOptions.GrandarFollowerMode || !HasObjectives;
 }

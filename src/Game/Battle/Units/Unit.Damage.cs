@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -18,7 +17,7 @@ public partial class Unit
 
         if (showHitFlash)
             ShowDamageEffect((float)damage);
-        if (DebugAI.DisableDamage)
+        if (DeveloperOptions.DisableDamage)
             damage = f32.zero;
         if (attacker != null)
             attacker.ReportDealtDamage(ref damage, this, damageType);

@@ -42,10 +42,10 @@ public partial class Unit
         set
         {
             _showNameTag = value;
-            _nameTimer = DebugAI.ShowNameTags switch
+            _nameTimer = DeveloperOptions.ShowNameTags switch
             {
-                DebugAI.NameTagState.TenSeconds => 10f,
-                DebugAI.NameTagState.FiveSeconds => 5f,
+                DeveloperOptions.NameTagState.TenSeconds => 10f,
+                DeveloperOptions.NameTagState.FiveSeconds => 5f,
                 _ => -1f,
             };
         }
@@ -56,7 +56,7 @@ public partial class Unit
     {
         updateDamageColor();
         updateDamageEffects();
-        if (_showNameTag && DebugAI.ShowNameTags is DebugAI.NameTagState.FiveSeconds or DebugAI.NameTagState.TenSeconds)
+        if (_showNameTag && DeveloperOptions.ShowNameTags is DeveloperOptions.NameTagState.FiveSeconds or DeveloperOptions.NameTagState.TenSeconds)
         {
             _nameTimer -= Time.DeltaTime;
             if (_nameTimer < 0f)
@@ -64,7 +64,7 @@ public partial class Unit
         }
 
         // The developer's box stays once added; it draws nothing while both switches are off.
-        if ((DebugAI.DebugAnimation || DebugAI.ShowHardPointCaptureInfo) && GetComponent<UnitGameGUI>() == null)
+        if ((DeveloperOptions.DebugAnimation || DeveloperOptions.ShowHardPointCaptureInfo) && GetComponent<UnitGameGUI>() == null)
             SceneObject.AddComponent<UnitGameGUI>();
     }
 

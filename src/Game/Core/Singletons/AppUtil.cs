@@ -24,13 +24,6 @@ public static class AppUtil
 
     public static void ExitApplication() => Application.Quit();
 
-    /// <summary>Restarts the application flow at the splash state; managers, their data and stored settings stay.</summary>
-    public static void PerformSoftReboot()
-    {
-        if (GameStateManager.HasInstance)
-            GameStateManager.Instance.QueueStateChange(typeof(SplashGameState));
-    }
-
     /// <summary>The gesture that opens the debug menu. A desktop has no three fingers, so F12 stands in for them.</summary>
     public static bool IsPerforming3FingerTap() => Input.WasPressed(Key.F12);
 

@@ -8,9 +8,11 @@ public partial class PerformanceDebugViewer : SingletonComponent<PerformanceDebu
 {
     public const string PERF_PAGE_NAME = "Performance";
 
-    public static bool EnableHighlightEffect = true;
-    public static bool EnableHitEffects;
-    public static bool EnableDistortionCloak = true;
+    public static bool EnableHighlightEffect { get => DeveloperOptions.EnableHighlightEffect; set => DeveloperOptions.EnableHighlightEffect = value; }
+
+    public static bool EnableHitEffects { get => DeveloperOptions.EnableHitEffects; set => DeveloperOptions.EnableHitEffects = value; }
+
+    public static bool EnableDistortionCloak { get => DeveloperOptions.EnableDistortionCloak; set => DeveloperOptions.EnableDistortionCloak = value; }
 
     private readonly List<DebugToggleButton> _buttons = [];
 

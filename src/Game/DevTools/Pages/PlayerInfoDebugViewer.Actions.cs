@@ -57,7 +57,7 @@ public partial class PlayerInfoDebugViewer
 
         if (skipTutorial)
             TrainingManager.SkipTraining();
-        AppUtil.PerformSoftReboot();
+        GameStateManager.PerformSoftReboot();
         HideMenu();
     }
 

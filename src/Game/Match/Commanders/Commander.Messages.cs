@@ -2,7 +2,8 @@ using Engine.Networking;
 
 namespace Game.Match;
 
-// The commander's messages, under the fixed ids that every peer uses. Card ids travel scrambled.
+// The commander's messages, under the fixed ids that every peer uses. Card ids travel scrambled; a unit card play travels
+// as one record, in the forms of SpawnRequestWire.
 public partial class Commander
 {
     public static readonly Command<Commander, (int Frame, byte[] SquadMemberID, int DeployNum, int SquadID, uint TargetUnitNetID)> CmdActivateBurnCardOnUnit =
@@ -19,8 +20,7 @@ public partial class Commander
     public static readonly Command<Commander, (int Frame, uint CarrierNetID, uint CargoNetID, bool InstantJoin)> CmdJoinUnits =
         new(0x40CC2CED, (c, a) => c.ServerJoinUnits(a.Frame, a.CarrierNetID, a.CargoNetID, a.InstantJoin));
 
-    public static readonly Command<Commander, (int Frame, byte[] SquadMemberID, int SquadID, bool SquadLeader, fVector3 Position, f32 Heading, bool ForcePosition, uint RequesterNetID, bool ShowEffect, uint AutoEmbarkNetID, bool InstantEmbark)> CmdSpawnUnit =
-        new(0x48940427, (c, a) => c.ServerSpawnUnit(FromSpawnCommand(a)));
+    public static readonly Command<Commander, SpawnRequest> CmdSpawnUnit = new(0x48940427, SpawnRequestWire.Asked, (c, play) => c.ServerSpawnUnit(play));
 
     public static readonly Command<Commander, (int Frame, uint CargoUnitNetId)> CmdUnjoinUnit =
         new(0x827C03DF, (c, a) => c.ServerUnjoinUnit(a.Frame, a.CargoUnitNetId));
@@ -62,8 +62,7 @@ public partial class Commander
     public static readonly ClientCall<Commander, (int ActivationFrame, uint CarrierNetID, uint CargoNetID, bool InstantJoin)> RpcJoinUnits =
         new(0xE1D9F9D7, (c, a) => c.OnRpcJoinUnits(a.ActivationFrame, a.CarrierNetID, a.CargoNetID, a.InstantJoin));
 
-    public static readonly ClientCall<Commander, (int RequestFrame, int ActivationFrame, uint SpawnID, byte[] SquadMemberID, int DeployNum, int SquadID, bool SquadLeader, fVector3 SpawnPosition, f32 SpawnHeading, uint RequesterNetID, bool ShowEffect, uint AutoEmbarkNetID, fVector3 RallyPosition, bool InstantEmbark)> RpcSpawnUnit =
-        new(0xE9A1D111, (c, a) => c.OnRpcSpawnUnit(FromSpawnCall(a)));
+    public static readonly ClientCall<Commander, SpawnRequest> RpcSpawnUnit = new(0xE9A1D111, SpawnRequestWire.Decided, (c, play) => c.OnRpcSpawnUnit(play));
 
     public static readonly ClientCall<Commander, (int ActivationFrame, uint CargoUnitNetId)> RpcUnjoinUnit =
         new(0x0327D435, (c, a) => c.OnRpcUnjoinUnit(a.ActivationFrame, a.CargoUnitNetId));

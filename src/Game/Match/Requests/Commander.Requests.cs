@@ -8,40 +8,30 @@ public partial class Commander
 
     private bool IsPureClient => IsClient && !IsServer;
 
-    public void RequestSpawnUnit(
-        string? squadMemberID, int squadID, bool squadLeader, Vector3 position, Quaternion rotation, bool forcePosition, Unit? requester,
-        bool showEffect, Unit? autoEmbarkUnit, bool instantEmbark)
+    /// <summary>
+    /// Plays a unit card: the record says which card, where and how, and goes on whole to the server and the time line. The
+    /// request frame is this step's.
+    /// </summary>
+    public void RequestSpawnUnit(SpawnRequest play)
     {
         if (Simulation.IsRunningSimulationUpdate)
             return;
-        var frame = Simulation.frame;
+        var request = play with { RequestFrame = Simulation.frame };
+        var squadMemberID = request.SquadMemberID;
         var unitData = FindUnitData(FindDeployableByID(squadMemberID));
 
         // A pure client keeps a card that it cannot pay for, rather than lose it to a request that the server refuses.
         if (IsPureClient && unitData is not null && !CanAffordWithDelay(unitData.SupplyCost))
             return;
         if (!IsServer)
-            TryPlayCard(squadMemberID, frame);
-        var request = new SpawnRequest
-        {
-            RequestFrame = frame,
-            SquadMemberID = squadMemberID,
-            SquadID = squadID,
-            SquadLeader = squadLeader,
-            Position = (fVector3)position,
-            Heading = Heading(rotation),
-            ForcePosition = forcePosition,
-            RequesterNetID = requester != null ? requester.NetID : 0,
-            ShowEffect = showEffect,
-            AutoEmbarkNetID = autoEmbarkUnit != null ? autoEmbarkUnit.NetID : 0,
-            InstantEmbark = instantEmbark,
-        };
+            TryPlayCard(squadMemberID, request.RequestFrame);
         if (unitData is null)
             return;
-        if (IsLocalPlayer && !instantEmbark)
+        if (IsLocalPlayer && !request.InstantEmbark)
         {
             CalculateSpawnUnitPositions(
-                request.Position, forcePosition, unitData, request.RequesterNetID, out var spawnPosition, out var rallyPosition);
+                request.Position, request.ForcePosition, unitData, request.RequesterNetID, out var spawnPosition, out var rallyPosition);
+            var rotation = Quaternion.Euler(0, (float)request.Heading, 0);
             if (rallyPosition != spawnPosition)
                 PlaceRallyMarker(squadMemberID, (Vector3)rallyPosition, rotation);
             PlaceActionMarker(squadMemberID, (Vector3)spawnPosition, rotation, UNIT_MARKER_RADIUS, unitData.PreviewMeshTemplate);
@@ -51,7 +41,7 @@ public partial class Commander
         {
             if (!IsServer)
                 ServerCommander?.UseSupply(unitData.SupplyCost);
-            CmdSpawnUnit.Send(this, ToSpawnCommand(request));
+            CmdSpawnUnit.Send(this, request);
         }
         else
         {
@@ -153,7 +143,7 @@ public partial class Commander
     private static UnitData? FindUnitData(SquadMember? card) =>
         card is not null && MirovanDataManager.UnitDatabase.TryGetValue(card.BasicAssetTableID, out var record) ? record : null;
 
-    private static f32 Heading(Quaternion rotation) => (f32)rotation.EulerAngles.y;
+    private static f32 Heading(Quaternion rotation) => SpawnRequest.HeadingOf(rotation);
 
     private void PlaceBurnCardMarker(string? squadMemberID, Vector3 position, Quaternion rotation)
     {

@@ -41,7 +41,7 @@ public partial class Commander
             AutoEmbarkNetID = autoEmbarkNetID,
         };
         if (TryAddSpawnUnit(decided))
-            RpcSpawnUnit.SendToAll(this, ToSpawnCall(decided));
+            RpcSpawnUnit.SendToAll(this, decided);
     }
 
     public void ServerActivateBurnCardOnUnit(int frame, string? squadMemberID, int burnCardDeployNum, int squadID, uint targetUnitNetID)

@@ -18,11 +18,9 @@ public partial class StoreManager
         IAP_Purchaser.Instance.ClearProducts();
 
         var products = new GetAvailableProductsOp();
-        bool? succeeded = null;
-        products.Send(_ => succeeded = true, (_, _) => succeeded = false);
-        while (succeeded is null)
-            yield return null;
-        if (succeeded == true)
+        Reply listed = products.Send();
+        yield return listed;
+        if (listed.Succeeded)
         {
             foreach (HalvyProduct product in products.ResultAsProductList)
                 AddProductListing(product);
@@ -33,13 +31,11 @@ public partial class StoreManager
         }
 
         var carousel = new GetStoreCarouselOp(player.UUID, next: false);
-        succeeded = null;
-        carousel.Send(_ => succeeded = true, (_, _) => succeeded = false);
-        while (succeeded is null)
-            yield return null;
+        Reply shown = carousel.Send();
+        yield return shown;
 
         // A reply that holds no carousel counts as a failed fetch: the carousel is never absent.
-        if (succeeded == true && carousel.Result is { } received)
+        if (shown.Succeeded && carousel.Result is { } received)
             SetCarousel(received, isUpdate: false);
         else
             IsPlatformMarketplaceAvailable = false;

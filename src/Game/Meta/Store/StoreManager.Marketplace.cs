@@ -10,13 +10,13 @@ public partial class StoreManager
     {
         if (_isMakingPurchase)
         {
-            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, null);
+            MarkPurchaseFinished(PurchaseOutcome.Failed, product, StoreCurrencyType.Real, null);
             yield break;
         }
 
         if (!IAP_Purchaser.IsInitialized)
         {
-            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, null);
+            MarkPurchaseFinished(PurchaseOutcome.Failed, product, StoreCurrencyType.Real, null);
             yield break;
         }
 
@@ -25,7 +25,7 @@ public partial class StoreManager
         yield return StartRoutine(CanPlayerPurchase(product, (allowed, data) => check = (allowed, data)));
         if (!check.allowed)
         {
-            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, check.data);
+            MarkPurchaseFinished(PurchaseOutcome.Failed, product, StoreCurrencyType.Real, check.data);
             _isMakingPurchase = false;
             yield break;
         }
@@ -49,7 +49,7 @@ public partial class StoreManager
 
         // A report with a receipt is finished by its processing.
         if (report is not { Success: true } done || StoreExtensions.GetVerifiableTransactionInfo(done.Product).Length == 0)
-            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, null);
+            MarkPurchaseFinished(PurchaseOutcome.Failed, product, StoreCurrencyType.Real, null);
         _isMakingPurchase = false;
     }
 
@@ -93,8 +93,7 @@ public partial class StoreManager
                     CurrencyKey.currency, storeProduct.LocalizedPriceString, (double)storeProduct.LocalizedPrice, storeProduct.IsoCurrencyCode,
                     product.ProductID, orderID);
                 SavedInfo?.RealCurrencyPurchaseComplete();
-                MarkPurchaseFinished(
-                    true, false, submission.Op?.Response?.StatusCode == 408, product, StoreCurrencyType.Real, submission.Op?.Result?.data ?? "");
+                MarkPurchaseFinished(PurchaseOutcome.Granted, product, StoreCurrencyType.Real, submission.Op?.Result?.data ?? "");
                 yield break;
             }
 
@@ -128,12 +127,10 @@ public partial class StoreManager
 
         _isSubmittingReceipt = true;
         var op = new SubmitMarketplaceReceiptOp(UserManager.ThePlayer?.UUID, productID, receiptInfo, vuboQjSn, displayedPrice, currencyCode, orderID);
-        bool? succeeded = null;
-        op.Send(_ => succeeded = true, (_, _) => succeeded = false);
-        while (succeeded is null)
-            yield return null;
+        Reply reply = op.Send();
+        yield return reply;
 
-        bool fulfilled = succeeded == true && op.Result is { fulfillment: true };
+        bool fulfilled = reply.Succeeded && op.Result is { fulfillment: true };
         _isSubmittingReceipt = false;
         onComplete?.Invoke(op, fulfilled);
     }

@@ -6,13 +6,13 @@ public partial class StoreManager
 {
     private const string MaxedPurchasesMember = "MaxedPurchases";
 
-    /// <summary>Starts a purchase, or refuses it at once with (false, false, false, null, currency, null).</summary>
+    /// <summary>Starts a purchase, or refuses it at once with <see cref="PurchaseOutcome.Refused"/> and no product.</summary>
     public void RequestPurchase(string? productID, StoreCurrencyType currency, PurchaseFinishedCallback? finishedCallback, bool confirmedByPlayer = false)
     {
         HalvyProduct? product = FindProductByID(productID);
         if (IsPurchasePending || (currency == StoreCurrencyType.Real && !IsPlatformMarketplaceAvailable) || product is null)
         {
-            finishedCallback?.Invoke(false, false, false, null, currency, null);
+            finishedCallback?.Invoke(new PurchaseResult(PurchaseOutcome.Refused, null, currency, null));
             return;
         }
 
@@ -34,12 +34,10 @@ public partial class StoreManager
         }
 
         var op = new CanPlayerPurchaseOp(UserManager.ThePlayer?.UUID, product.ProductID);
-        bool? succeeded = null;
-        op.Send(_ => succeeded = true, (_, _) => succeeded = false);
-        while (succeeded is null)
-            yield return null;
+        Reply reply = op.Send();
+        yield return reply;
 
-        if (succeeded == true && op.Result is { } answer)
+        if (reply.Succeeded && op.Result is { } answer)
             canPurchase(answer.fulfillment, answer.data ?? "");
         else
             canPurchase(false, "");
@@ -53,7 +51,7 @@ public partial class StoreManager
         // Another purchase task still running: this purchase ends with failure rather than leaving its requester waiting.
         if (_isMakingPurchase)
         {
-            MarkPurchaseFinished(false, false, false, product, currencyType, null);
+            MarkPurchaseFinished(PurchaseOutcome.Failed, product, currencyType, null);
             yield break;
         }
 
@@ -63,7 +61,7 @@ public partial class StoreManager
         if (!check.allowed)
         {
             _isMakingPurchase = false;
-            MarkPurchaseFinished(false, false, false, product, currencyType, check.data);
+            MarkPurchaseFinished(PurchaseOutcome.Failed, product, currencyType, check.data);
             yield break;
         }
 
@@ -72,16 +70,15 @@ public partial class StoreManager
         BaseNetworkOp op = carouselInfo?.CardData is { } card
             ? new StoreCarouselPurchaseOp(playerID, string.IsNullOrEmpty(card.UUID) ? card.GamedataID : card.UUID, string.IsNullOrEmpty(card.UUID), carouselInfo.IsAll)
             : new VirtualPurchaseOp(playerID, product.ProductID, currencyType.ToString());
-        bool? succeeded = null;
-        op.Send(_ => succeeded = true, (_, _) => succeeded = false);
-        while (succeeded is null)
-            yield return null;
+        Reply reply = op.Send();
+        yield return reply;
 
-        bool fulfilled = op is VirtualPurchaseOp virtualOp ? succeeded == true && virtualOp.Result is { fulfillment: true } : succeeded == true;
+        bool fulfilled = reply.Succeeded && (op is not VirtualPurchaseOp virtualOp || virtualOp.Result is { fulfillment: true });
         string resultData = (op as VirtualPurchaseOp)?.Result?.data ?? "";
         bool timeout = op.Response?.StatusCode is -1 or 408 or 504 or null;
         _isMakingPurchase = false;
-        MarkPurchaseFinished(fulfilled, false, timeout, product, currencyType, resultData);
+        PurchaseOutcome outcome = fulfilled ? PurchaseOutcome.Granted : timeout ? PurchaseOutcome.TimedOut : PurchaseOutcome.Failed;
+        MarkPurchaseFinished(outcome, product, currencyType, resultData);
 
         if (!fulfilled)
             yield break;
@@ -92,9 +89,9 @@ public partial class StoreManager
     }
 
     /// <summary>The one end of every purchase that reached its product.</summary>
-    private void MarkPurchaseFinished(
-        bool didSucceed, bool wasCanceledByUser, bool timeout, HalvyProduct? product, StoreCurrencyType currencyType, string? resultContext)
+    private void MarkPurchaseFinished(PurchaseOutcome outcome, HalvyProduct? product, StoreCurrencyType currencyType, string? resultContext)
     {
+        bool didSucceed = outcome == PurchaseOutcome.Granted;
         if (_pendingPurchaseProductID == product?.ProductID)
             _pendingPurchaseProductID = null;
         ConnectionInfoManager.ShowWaiting(false);
@@ -116,7 +113,7 @@ public partial class StoreManager
 
         PurchaseFinishedCallback? callback = _activePurchaseCallback;
         _activePurchaseCallback = null;
-        callback?.Invoke(didSucceed, wasCanceledByUser, timeout, product, currencyType, resultContext);
+        callback?.Invoke(new PurchaseResult(outcome, product, currencyType, resultContext));
     }
 
     private static bool SaysMaxedPurchases(string? resultContext)

@@ -22,11 +22,8 @@ public partial class StoreManager : SingletonComponent<StoreManager>
     private bool _isIniting;
     private PurchaseFinishedCallback? _activePurchaseCallback;
 
-    /// <summary>Tells a requester how its purchase ended. The store never reports a cancel by the player.</summary>
-    /// <param name="product">Null for a refused request.</param>
-    /// <param name="resultContext">The store service's data text: the rewards as JSON, or "MaxedPurchases".</param>
-    public delegate void PurchaseFinishedCallback(
-        bool didSucceed, bool wasCanceledByUser, bool timeout, HalvyProduct? product, StoreCurrencyType currencyType, string? resultContext);
+    /// <summary>Tells a requester how its purchase ended.</summary>
+    public delegate void PurchaseFinishedCallback(PurchaseResult result);
 
     /// <summary>An empty record, never saved, until the first log-in; null after a log-out.</summary>
     public StoreSavedAccountInfo? SavedInfo { get; private set; } = new();

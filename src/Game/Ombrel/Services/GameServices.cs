@@ -28,7 +28,7 @@ public static class GameServices
     public static IPathService pathService
     {
         get => _pathService ?? throw Missing("Path Service", "Path Service");
-        set => _pathService = value;
+        set => SimulationManager.PathSearches = _pathService = value;
     }
 
     /// <summary>The path service, or null where none has been set up or its scene has unloaded.</summary>
@@ -77,8 +77,6 @@ public static class GameServices
     }
 
     /// <summary>Starts the searches the step has asked for, together.</summary>
-    public static void StartPathSearches() => _pathService?.HandOver();
-
     /// <summary>The scene that sets the services up; they are forgotten when it unloads.</summary>
     public static void ServeScene(Scene? scene) => _scene = scene;
 
@@ -92,6 +90,7 @@ public static class GameServices
         _scene = null;
         _messageBus = null;
         _pathService = null;
+        SimulationManager.PathSearches = null;
         _heightStrategy = null;
         _vectorFieldManager = null;
         _navigationSettings = null;

@@ -38,7 +38,7 @@ public sealed class PlayParticleSystemOnWeaponFire : Component
         Weapon? weapon = GetComponentInParent<Weapon>();
         float w = weapon != null ? weapon.Transform.LocalScale.z : LooseWeaponScale;
         float o = weapon != null && weapon.Owner != null ? weapon.Owner.SceneObject.Transform.LocalScale.z : LooseOwnerScale;
-        float stretch = w * o * ((int)Game.DevTools.DebugAI.UnitScale / 100f);
+        float stretch = w * o * ((int)DeveloperOptions.UnitScale / 100f);
         foreach (ParticleSystem system in _particleSystems)
         {
             system.Loop = false;

@@ -59,7 +59,7 @@ public sealed class ExtraRenderPass : Component
 
     protected override void OnLateUpdate()
     {
-        bool show = EnableExtraPass && SwapMaterial != null && Game.DevTools.PerformanceDebugViewer.EnableHighlightEffect;
+        bool show = EnableExtraPass && SwapMaterial != null && DeveloperOptions.EnableHighlightEffect;
         if (show == _drawn)
             return;
 

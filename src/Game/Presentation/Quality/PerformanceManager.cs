@@ -79,8 +79,8 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
 
         Config.AntiAliasing = MSAA.AA_Off;
         Config.AnisotropicFilterMode = default;
-        PerformanceDebugViewer.EnableHitEffects = false;
-        PerformanceDebugViewer.EnableDistortionCloak = false;
+        DeveloperOptions.EnableHitEffects = false;
+        DeveloperOptions.EnableDistortionCloak = false;
         PerformanceDebugViewer.Refresh();
     }
 

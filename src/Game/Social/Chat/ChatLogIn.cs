@@ -36,10 +36,15 @@ public sealed class ChatLogIn : Component
         ChatUtility.ChatAddress = net.GetURL(NetworkConfig.CHAT_USER_SERVER) ?? "";
         ChatUtility.RoomAddress = net.GetURL(NetworkConfig.CHAT_ROOM_SERVER) ?? "";
         ChatManager chat = ChatManager.Instance;
-        chat.Disconnect();
-
         string token = NetworkSwitchboard.Instance.AuthToken ?? "";
         ChatConfiguration config = chat.Configuration;
+        // The start, the player's log-in and the first token each start an attempt, and all find the same player and token:
+        // a chat already signing in or signed in with them is left as it is, so a game opens one connection, not one for each.
+        if (chat.State is ChatManager.ChatState.CONNECTING or ChatManager.ChatState.CONNECTED
+            && config.UserId == UserManager.ThePlayer!.UUID && config.Password == token)
+            yield break;
+
+        chat.Disconnect();
         config.UserId = UserManager.ThePlayer!.UUID;
         config.Password = token;
         config.Domain = ChatUtility.ChatAddress;

@@ -59,13 +59,10 @@ public partial class GuildManager
     /// <summary>Sends the operation and waits for it, at least one frame; the caller starts the task on this manager.</summary>
     public IEnumerator PendingRequest(BaseNetworkOp operation, Action? onSuccess, Action? onFailure)
     {
-        bool isPending = true;
-        bool didSucceed = false;
-        operation.Send(_ => (isPending, didSucceed) = (false, true), (_, _) => (isPending, didSucceed) = (false, false));
-        while (isPending)
-            yield return null;
+        Reply reply = operation.Send();
+        yield return reply;
 
-        (didSucceed ? onSuccess : onFailure)?.Invoke();
+        (reply.Succeeded ? onSuccess : onFailure)?.Invoke();
     }
 
     public void LoadGuildInsigniaSprites()

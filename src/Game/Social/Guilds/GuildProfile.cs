@@ -32,6 +32,10 @@ public partial class GuildProfile
     [JsonIgnore]
     public bool IsOpenToJoin => mode == Mode.PUBLIC && (memberCount is not { } count || count < maxNumberOfMembers);
 
+    /// <summary>The members' trophies together, from the game data that the server sends with the guild.</summary>
+    [JsonIgnore]
+    public int TotalTrophies => details?.gameProfiles?.Sum(profile => profile.trophies) ?? 0;
+
     public Rank GetMemberRank(string? memberId) => EnumUtility<Rank>.ToEnum(FindMember(memberId)?.rank);
 
     public bool IsGuildMember(string? userId) => FindMember(userId) is not null;

@@ -1,7 +1,7 @@
 namespace Game.UI;
 
 // A developer's way to order own units about: hold a finger on the ground and a growing ring takes the units it reaches; a
-// tap on a turret or objective then sends them all to guard it. Only while DebugAI.EnableUnitControl is on.
+// tap on a turret or objective then sends them all to guard it. Only while DeveloperOptions.EnableUnitControl is on.
 public partial class PlayerHUD
 {
     public static bool _selectionRequirePilotedGrandars;
@@ -64,7 +64,7 @@ public partial class PlayerHUD
     public void touchStartSelection(Vector2 pos)
     {
         _selectionDragStart = pos;
-        if (!Game.DevTools.DebugAI.EnableUnitControl || Camera.Main is not { } camera || !Physics.Raycast(camera.ScreenPointToRay(new Vector3(pos.x, pos.y, 0)), out var hit))
+        if (!DeveloperOptions.EnableUnitControl || Camera.Main is not { } camera || !Physics.Raycast(camera.ScreenPointToRay(new Vector3(pos.x, pos.y, 0)), out var hit))
         {
             endSelection(true);
             return;

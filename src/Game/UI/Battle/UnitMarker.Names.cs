@@ -101,7 +101,7 @@ public partial class UnitMarker
     {
         if (_nameTag == null || MarkedUnit == null)
             return;
-        bool wanted = DebugAI.ShowNameTags != DebugAI.NameTagState.Off && MarkedUnit.ShowNameTag;
+        bool wanted = DeveloperOptions.ShowNameTags != DeveloperOptions.NameTagState.Off && MarkedUnit.ShowNameTag;
         if (wanted == _nameTagVisible)
             return;
         _nameTagVisible = wanted;

@@ -6,8 +6,8 @@ public sealed partial class GuildObjectives
 {
     /// <summary>
     /// The guild's instance of the period that holds now, made when first needed with a zero entry for every member who was in
-    /// the guild before the objective ended. A guild founded between two objectives had no part in the one that ended, so none of
-    /// its members is told that they failed it.
+    /// the guild before the objective ended. A guild none of whose members was in it before the objective ended had no part in
+    /// it: it gets no instance, so that its founder is not told, seconds after founding it, that it has ended without them.
     /// </summary>
     private Instance? Ensure(string guildId, long now)
     {
@@ -17,6 +17,9 @@ public sealed partial class GuildObjectives
             """).FirstOrDefault() is { } existing)
             return existing;
         if (schedule.RecordOf(period) is not { } record)
+            return null;
+        long endMs = schedule.EndMs(period);
+        if (now >= endMs && database.Value<long>($"SELECT count(*) FROM guild_members WHERE guild_id = {guildId} AND joined_at < {endMs}") == 0)
             return null;
 
         var made = new Instance(GuildStore.NewId(), guildId, period, record.ID!, schedule.StartMs(period), schedule.EndMs(period), 0);

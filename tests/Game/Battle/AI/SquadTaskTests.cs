@@ -24,6 +24,41 @@ public class SquadTaskTests : BehaviorTreeTest
     }
 
     [Fact]
+    public void ALinkFindsTheSquadOfTheUnitsSideAndIdAfreshWhenEitherOrTheSquadManagerChanges()
+    {
+        const UnitFactory.TeamColor Red = UnitFactory.TeamColor.Red, Blue = UnitFactory.TeamColor.Blue;
+        OrderedTroop troop = Member("Troop", 0f, leader: true);
+        Squad red = TeamSquadManager.FindSquad(Red, SquadID)!;
+        var link = default(SquadLink);
+        Squad? Found()
+        {
+            link.Update(troop);
+            return link.Squad;
+        }
+
+        Assert.Same(red, Found());
+        Assert.Same(red, Found());
+
+        // The other side's squad of the id is found once it is made, and none while there is none.
+        troop.Team = Blue;
+        Assert.Null(Found());
+        Squad blue = TeamSquadManager.CreateSquad(Blue, SquadID)!;
+        Assert.Same(blue, Found());
+
+        troop.SquadID = 0;
+        Assert.Null(Found());
+        (troop.Team, troop.SquadID) = (Red, SquadID);
+        Assert.Same(red, Found());
+
+        // A new manager, as a new battle has, holds none of the old squads.
+        new SceneObject("Squads again").AddComponent<TeamSquadManager>();
+        Assert.Null(Found());
+        Squad again = TeamSquadManager.CreateSquad(Red, SquadID)!;
+        Assert.NotSame(red, again);
+        Assert.Same(again, Found());
+    }
+
+    [Fact]
     public void ASquadFollowsItsLeaderSharesItsTargetAndTakesCoverByIt()
     {
         OrderedTroop leader = Member("Leader", 0f, leader: true);

@@ -6,7 +6,7 @@ namespace Game.Tests.DevTools;
 
 public class DebugAIPageTests : DebugMenuTest
 {
-    private readonly (string, string?, int, int, DebugAI.NameTagState, DebugAI.UnitScaleSettings, bool) _before = (
+    private readonly (string, string?, int, int, DeveloperOptions.NameTagState, DeveloperOptions.UnitScaleSettings, bool) _before = (
         AIPlayer.DefaultAIPlayerID, AIPlayer.DefaultAIDropshipOverride, AIPlayer.MaxActiveGrandars, AIPlayer.MaxActivePilots, DebugAI.ShowNameTags,
         DebugAI.UnitScale, DebugAI.DisableDamage);
 

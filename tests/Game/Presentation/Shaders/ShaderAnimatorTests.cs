@@ -70,4 +70,78 @@ public class ShaderAnimatorTests : EngineTest
         Assert.True(seen[burst + 15].SinAmp is > 0.5f and < 1.5f);
         Assert.Equal((0f, 1f), seen[burst + 31]);
     }
+
+    // The mask keeps the axes it turns about: the usual one holds the object level, a full one aims it straight at the focus,
+    // and a focus straight above a level-held object leaves it facing where it faced.
+    [Theory]
+    [InlineData(3f, 5f, 4f, 1f, 0f, 1f, 0.6f, 0f, 0.8f)]
+    [InlineData(0f, 3f, 4f, 1f, 1f, 1f, 0f, 0.6f, 0.8f)]
+    [InlineData(0f, 5f, 0f, 1f, 0f, 1f, 1f, 0f, 0f)]
+    public void AnAimTurnsItsObjectTowardsTheFocusAlongTheAxesOfItsMask(float fx, float fy, float fz, float mx, float my, float mz, float x, float y, float z)
+    {
+        SceneObject aimed = Build($"at: [2, 1, -1]\nrotate: [0, 90, 0]\ncomponents: {{ FXS_AimAt: {{ AxisMask: [{mx}, {my}, {mz}] }} }}");
+        var focus = new SceneObject("Focus");
+        focus.Transform.Position = new Vector3(2f + fx, 1f + fy, -1f + fz);
+        aimed.RequireComponent<FXS_AimAt>().focus = focus;
+        Host.RunFrame();
+
+        Vector3 forward = aimed.Transform.Forward;
+        Assert.Equal(x, forward.x, 3);
+        Assert.Equal(y, forward.y, 3);
+        Assert.Equal(z, forward.z, 3);
+    }
+
+    [Fact]
+    public void AScrollMovesOnlyItsRenderersOwnTextureOffsetAndKeepsTheMaterialsScale()
+    {
+        SceneObject scrolled = Build(
+            "components: { MeshRenderer: { Mesh: plane, Material: { shader: Unlit, _MainTex_ST: [2, 3, 0.5, 0.5] } }, FXS_ScrollTexture: { ScrollAmount: [0.5, -1] } }");
+        var renderer = scrolled.RequireComponent<Renderer>();
+        float start = Time.Now;
+        Host.RunSeconds(1);
+        float elapsed = Time.Now - start;
+
+        Vector4 drawn = renderer.GetProperty("_MainTex_ST");
+        Assert.Equal(2f, drawn.x);
+        Assert.Equal(3f, drawn.y);
+        Assert.Equal(0.5f * elapsed, drawn.z, 1);
+        Assert.Equal(-elapsed, drawn.w, 1);
+        Assert.True(drawn.z > 0.4f);
+        // Other renderers drawn with the same material keep its placement.
+        Assert.Equal(new Vector4(2f, 3f, 0.5f, 0.5f), renderer.SharedMaterial.GetVector("_MainTex_ST"));
+    }
+
+    [Fact]
+    public void ARotatorSpinsAboutItsOwnZAxisAtItsSpeedAndKeepsItsTilt()
+    {
+        SceneObject ring = Build("rotate: [30, 0, 0]\ncomponents: { FXS_UI_Rotate: { speed: 90 } }");
+        float start = Time.Now;
+        Host.RunSeconds(1);
+        float turned = 90f * (Time.Now - start);
+
+        Quaternion expected = Quaternion.Euler(30f, 0f, 0f) * Quaternion.AngleAxis(turned, Vector3.Forward);
+        Assert.InRange(turned, 80f, 100f);
+        foreach (Vector3 axis in new[] { Vector3.Up, Vector3.Right, Vector3.Forward })
+            Assert.True((ring.Transform.LocalRotation * axis - expected * axis).Magnitude < 1e-3f, $"{axis} went astray");
+    }
+
+    [Fact]
+    public void TheCommandShipConsolesChartResolvesInWithItsFrameAndItsBeamScrollsOnAMaterialOfItsOwn()
+    {
+        SceneObject console = EngineObject.Instantiate(Assets.Require<Template>("Scenes/CommandShipScene").Root.Transform.Find("Console")!.SceneObject);
+        Transform chart = console.Transform.Find("Hologram")!;
+        SceneObject frame = console.Transform.Find("Frame")!.SceneObject;
+        Assert.False(frame.ActiveSelf);
+
+        Host.RunSeconds(1);
+        Assert.True(frame.ActiveSelf);
+        Assert.Equal(1.5f, chart.LocalScale.y, 3);
+        Renderer graph = Assert.Single(chart.SceneObject.GetComponentsInChildren<Renderer>());
+        Assert.Equal(Color.Black, graph.Material.GetColor(Material.AddColorProperty));
+
+        Material beam = console.Transform.Find("Projection")!.SceneObject.RequireComponent<Renderer>().SharedMaterial;
+        Assert.True(beam.GetVector("_MainTex_ST").w > 0.2f);
+        Assert.Equal(0f, Assets.Require<Material>("Hologram").GetVector("_MainTex_ST").w);
+        Assert.All(console.GetComponentsInChildren<Renderer>(), renderer => Assert.True(renderer.SceneObject.Name == "Projection" || renderer.SharedMaterial != beam));
+    }
 }

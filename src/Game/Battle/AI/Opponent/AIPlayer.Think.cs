@@ -31,7 +31,7 @@ public sealed partial class AIPlayer
             _chosenMove = null;
         }
 
-        if (DebugAI.ShowAIPlayerStatus)
+        if (DeveloperOptions.ShowAIPlayerStatus)
         {
             Halvy.DebugPrint($"AI Status - {Config.ID}");
             Halvy.DebugPrint(FormattableString.Invariant($"  Balance: {balance}"));
@@ -81,7 +81,7 @@ public sealed partial class AIPlayer
         if (mayPlay && _potentialMoves.Count > 0)
             Choose(commander);
 
-        if (DebugAI.ShowAIPlayerStatus)
+        if (DeveloperOptions.ShowAIPlayerStatus)
             ShowMoves();
     }
 

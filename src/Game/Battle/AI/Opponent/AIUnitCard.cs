@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -54,16 +53,25 @@ public abstract class AIUnitCard : AICard
 
     public override void Update()
     {
-        if (DebugAI.ShowAIPlayerStatus)
+        if (DeveloperOptions.ShowAIPlayerStatus)
             showDebug($"{(Card.SimulationBuildPct == 1f ? "   Ready: " : "  Charge: ")}{SquadData.BasicAssetTableID} ({SupplyCost})");
     }
 
     public override void Play(Commander commander, AIMove move)
     {
         Unit? partner = PairedUnit;
-        commander.RequestSpawnUnit(
-            SquadData.ID, partner != null ? partner.SquadID : 0, squadLeader: true, move.PlayPosition, orientToCamera(), forcePosition: false,
-            requester: null, showEffect: true, autoEmbarkUnit: EmbarkPilot ? partner : null, instantEmbark: true);
+        Unit? embarkWith = EmbarkPilot ? partner : null;
+        commander.RequestSpawnUnit(new SpawnRequest
+        {
+            SquadMemberID = SquadData.ID,
+            SquadID = partner != null ? partner.SquadID : 0,
+            SquadLeader = true,
+            Position = (fVector3)move.PlayPosition,
+            Heading = SpawnRequest.HeadingOf(orientToCamera()),
+            ShowEffect = true,
+            AutoEmbarkNetID = embarkWith != null ? embarkWith.NetID : 0,
+            InstantEmbark = true,
+        });
     }
 
     /// <summary>The pilot card's moves: one near each hard point, weighed by who holds it and whether enemies are at it.</summary>

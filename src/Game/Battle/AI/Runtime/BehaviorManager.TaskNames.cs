@@ -31,7 +31,7 @@ public static partial class BehaviorManager
             Vector3 at = camera.WorldToScreenPoint(tree.SceneObject.Transform.Position);
             if (at.z <= 0)
                 continue;
-            string text = string.Join(' ', tree.RunningTasks.Select(running => running.Task.GetType().Name));
+            string text = string.Join(' ', tree.RunningTasks.Names());
             Vector2 size = Gui.LabelSize(text);
             Gui.Box(new Rect(at.x - ((size.x + 14) / 2), Screen.Height - at.y - size.y - 30, size.x + 14, size.y + 5), text);
         }

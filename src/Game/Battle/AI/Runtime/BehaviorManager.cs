@@ -7,6 +7,9 @@ public static partial class BehaviorManager
 
     public static IReadOnlyList<BehaviorTree> ActiveTrees => Trees;
 
+    /// <summary>The same list as itself, for the updater's loop, which then reads its count and items without a call through an interface.</summary>
+    internal static List<BehaviorTree> Listed => Trees;
+
     // Each tree knows whether it is listed, so that neither adding nor the removals that a death and a disabling both ask for
     // search the whole list for a tree that is not in it.
     internal static void Add(BehaviorTree tree)

@@ -9,7 +9,7 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
 {
     public BehaviorTreeAsset Tree = null!;
 
-    internal readonly List<RunningTask> RunningTasks = [];
+    internal readonly RunningTaskList RunningTasks = new();
 
     private readonly Dictionary<string, SceneObject?> _variables = new(StringComparer.Ordinal);
     private BtNode? _root;
@@ -52,8 +52,8 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
         {
             for (int i = RunningTasks.Count - 1; i >= 0; i--)
             {
-                if (i < RunningTasks.Count && !RunningTasks[i].Task.WasReachedIn(TickNumber))
-                    RunningTasks[i].Task.Stop(this);
+                if (i < RunningTasks.Count && !RunningTasks[i].WasReachedIn(TickNumber))
+                    RunningTasks[i].Stop(this);
             }
         }
     }
@@ -100,9 +100,10 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
     {
         BehaviorManager.Remove(this);
         while (RunningTasks.Count > 0)
-            RunningTasks[^1].Task.Stop(this);
+            RunningTasks[RunningTasks.Count - 1].Stop(this);
     }
 }
 
 /// <summary>A running task as its tree lists it: a struct, so that storing one in the list's array takes no check of its type.</summary>
 internal readonly record struct RunningTask(BtTask Task);
+

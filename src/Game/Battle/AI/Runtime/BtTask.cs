@@ -59,7 +59,7 @@ public abstract class BtTask : BtNode
         if (!IsRunning)
         {
             IsRunning = true;
-            tree.RunningTasks.Add(new RunningTask(this));
+            tree.RunningTasks.Add(this);
             OnStart();
         }
 
@@ -79,16 +79,7 @@ public abstract class BtTask : BtNode
 
         // A task is listed once while it runs, so the search from the end, where a task that ends at once was just put, finds
         // the entry that a search from the start would.
-        List<RunningTask> running = tree.RunningTasks;
-        for (int i = running.Count - 1; i >= 0; i--)
-        {
-            if (ReferenceEquals(running[i].Task, this))
-            {
-                running.RemoveAt(i);
-                break;
-            }
-        }
-
+        tree.RunningTasks.Remove(this);
         OnEnd();
     }
 }

@@ -36,7 +36,7 @@ public sealed class SimulationBehaviorManagerUpdater : Component, ISimulationBeh
 
     public void OnSimulationUpdate()
     {
-        IReadOnlyList<BehaviorTree> trees = BehaviorManager.ActiveTrees;
+        List<BehaviorTree> trees = BehaviorManager.Listed;
         if (UpdateAll)
         {
             for (int i = 0; i < trees.Count; i++)

@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -77,7 +76,7 @@ public sealed class Attack : ActionTask
             _enemyUnit = many is { Length: >= 2 } && i < many.Length && many[i] != null ? many[i] : enemy;
             if (_enemyUnit == null)
                 continue;
-            if (maxTargets >= 2 && DebugAI.DebugUnitTargeting)
+            if (maxTargets >= 2 && DeveloperOptions.DebugUnitTargeting)
                 TaskDebug.Line(_enemyUnit.Transform.position, unit.Transform.position, TaskDebug.Targeting);
 
             fVector3 destination = _enemyUnit.Transform.position;

@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -102,7 +101,7 @@ public sealed class CanSeeEnemy : ConditionalTask
         if (spotter != null && spotter != squad.Leader)
         {
             squad.PromoteNewLeader(spotter, clearSquadMemberTarget: false);
-            if (DebugAI.DebugUnitTargeting && target != null)
+            if (DeveloperOptions.DebugUnitTargeting && target != null)
                 TaskDebug.Line(spotter.Transform.position, target!.Transform.position, TaskDebug.Targeting);
         }
 

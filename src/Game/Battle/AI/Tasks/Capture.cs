@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -84,7 +83,7 @@ public sealed class Capture : CoverBehavior
 
     internal void ShowOrder(Troop troop, fVector3 destination)
     {
-        if (DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
             TaskDebug.Line(troop.Transform.position, destination, TaskDebug.Navigation);
         if (troop.CurrentRodeoState != Troop.RodeoState.Off)
             DebugNote = Troop.NameOf(troop.CurrentRodeoState);

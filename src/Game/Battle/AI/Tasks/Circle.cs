@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -91,7 +90,7 @@ public sealed class Circle : CoverBehavior
         fVector3 c = center.Transform.position;
         f32 r = getArrivalDistance(center);
         fVector3[] via = ViaPoints(c, r, troop.Transform.position, exitPos, out fVector3 exitPoint);
-        if (DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
         {
             fVector3 previous = troop.Transform.position;
             foreach (var point in via)
@@ -103,7 +102,7 @@ public sealed class Circle : CoverBehavior
 
         CoverClaim.Release(troop);
         bool arrived = troop.ChaseTargetVia(exitPoint, ExitArrivalDistance, via, tryUpdateGoal: false);
-        if (DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
             TaskDebug.Line(troop.Transform.position, exitPoint, TaskDebug.Navigation);
         return arrived;
     }

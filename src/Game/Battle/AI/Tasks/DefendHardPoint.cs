@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -39,7 +38,7 @@ public sealed class DefendHardPoint : CoverBehavior
         }
 
         _troop.BtArrivedHPSelection = arrived;
-        if (DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
             TaskDebug.Line(_troop.Transform.position, order.Destination, TaskDebug.Navigation);
         if (_troop.CurrentRodeoState != Troop.RodeoState.Off)
             DebugNote = Troop.NameOf(_troop.CurrentRodeoState);

@@ -14,7 +14,7 @@ public static class Untargettable
     /// </summary>
     public static void ShowLook(Troop troop, string childName, string material, bool on, string? sound)
     {
-        if (!Game.DevTools.PerformanceDebugViewer.EnableDistortionCloak)
+        if (!DeveloperOptions.EnableDistortionCloak)
             ChildVisual.Show(troop, childName, on);
         else if (!MirovanSettings.NoGraphics)
             SwapLook(troop, on ? material : null);

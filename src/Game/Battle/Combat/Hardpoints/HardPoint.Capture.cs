@@ -21,7 +21,7 @@ public partial class HardPoint
 
         var (redCapture, redNeutralize) = SumPowers(UnitFactory.RedTeam);
         var (blueCapture, blueNeutralize) = SumPowers(UnitFactory.BlueTeam);
-        if (DebugAI.ShowHardPointCaptureInfo)
+        if (DeveloperOptions.ShowHardPointCaptureInfo)
             Halvy.DebugPrint($"{SceneObject.Name}:  {redCapture}host / {blueCapture} guest");
 
         if (redCapture == f32.zero && blueCapture == f32.zero)
@@ -97,7 +97,7 @@ public partial class HardPoint
                 return;
 
             // The tug keeps its place past zero, so the other side carries on from there.
-            if (DebugAI.SkipNeutralHardPointState)
+            if (DeveloperOptions.SkipNeutralHardPointState)
             {
                 Team = _tugOfWarRope < f32.zero ? UnitFactory.TeamColor.Blue : UnitFactory.TeamColor.Red;
             }

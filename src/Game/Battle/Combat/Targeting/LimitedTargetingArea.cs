@@ -57,7 +57,7 @@ public class LimitedTargetingArea : Component, ISimulationBehaviour
                 unit.RequireExtraAttackPositionCheck = fMath3D.WithinBox2D(_bounds, rotation, box, unit.Transform.rotation);
             }
 
-            if (Game.DevTools.DebugAI.DebugUnitTargeting && unit.RequireExtraAttackPositionCheck == true)
+            if (DeveloperOptions.DebugUnitTargeting && unit.RequireExtraAttackPositionCheck == true)
             {
                 var over = (Vector3)unit.Transform.position;
                 DebugLines.Draw(over, over + (Vector3.Up * 20f), Color.Green, 0.25f);

@@ -257,7 +257,7 @@ public partial class Weapon
             _sameTargetUpTime = 0f;
             isAltFire = false;
             _target = target;
-            if (Game.DevTools.DebugAI.DebugUnitTargeting && target != null)
+            if (DeveloperOptions.DebugUnitTargeting && target != null)
                 DebugLines.Draw((Vector3)OwnerPosition, (Vector3)target.Transform!.position, Color.Blue, 0.2f);
         }
 

@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -122,7 +121,7 @@ public partial class Weapon
         if (MirovanSettings.NoGraphics)
             return;
 
-        var point = CalcVisualTargetPt(muzzlePt, target, PerformanceDebugViewer.EnableHitEffects, config.RandomTargetPt);
+        var point = CalcVisualTargetPt(muzzlePt, target, DeveloperOptions.EnableHitEffects, config.RandomTargetPt);
         if (GameData.IsNone(config.ProjectileTemplateName) && !GameData.IsNone(config.TracerTemplateName))
             LineManager.CreateLine(muzzlePt, point, Color.White, -1f, config.TracerTemplateName!);
 

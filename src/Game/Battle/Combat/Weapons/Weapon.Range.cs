@@ -19,7 +19,7 @@ public partial class Weapon
             return true;
 
         bool farEnough = distanceSq >= minimumSq;
-        if (Game.DevTools.DebugAI.DebugUnitTargeting && !farEnough)
+        if (DeveloperOptions.DebugUnitTargeting && !farEnough)
             DebugLines.Draw((Vector3)OwnerPosition, (Vector3)target.Transform.position, Color.Red);
         return farEnough;
     }

@@ -56,7 +56,7 @@ public static partial class OmbrelUtility
         float[]? staticUnitsRadius,
         float minWorldDistance)
     {
-        bool drawn = Game.DevTools.DebugAI.DebugUnitNavigation;
+        bool drawn = DeveloperOptions.DebugUnitNavigation;
         Cell? found = FindNearest(grid, position, maxCellDistance, cell =>
         {
             bool passes = cell.IsWalkable(mask) && cell.IsValidZone(zoneMask, team)

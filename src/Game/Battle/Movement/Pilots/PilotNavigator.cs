@@ -69,7 +69,7 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
         if (_steerForPath != null)
             _steerForPath.Stop();
 
-        if (Game.DevTools.DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
         {
             var at = (Vector3)_unit!.Transform.position;
             DebugLines.Draw(at, at + (Vector3.Up * 15f), Color.Red);
@@ -124,7 +124,7 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
 
         MoveUnitTo(destination);
 
-        if (Game.DevTools.DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
         {
             var (at, goal) = ((Vector3)_unit!.Transform.position, (Vector3)destination);
             DebugLines.Draw(at, at + (Vector3.Up * 5f), Color.Green);

@@ -60,6 +60,9 @@ public partial class UnitFactory
     /// <summary>The Grandars of <see cref="AllUnits"/> as a set of its indices, as filed with <see cref="Places"/>.</summary>
     internal static ReadOnlySpan<ulong> Grandars() => _reachTable.Grandars();
 
+    /// <summary>The Grandars of <see cref="Grandars"/> less those of the side, if it is red or blue, as filed with <see cref="Places"/>.</summary>
+    internal static ReadOnlySpan<ulong> GrandarsNotOf(TeamColor side) => _reachTable.GrandarsNotOf(side);
+
     /// <summary>The objectives of <see cref="AllUnits"/> as a set of its indices, until a unit is configured or the registry changes.</summary>
     internal static ReadOnlySpan<ulong> Objectives() => _reachTable.Objectives();
 

@@ -42,6 +42,8 @@ internal sealed partial class UnitReachTable
     private ulong[] _unplaced = [];
     private ulong[] _leaning = [];
     private ulong[] _grandars = [];
+    private ulong[] _grandarsNotRed = [];
+    private ulong[] _grandarsNotBlue = [];
     private ulong[] _objectives = [];
     private long _mostOtherReach;
 
@@ -84,6 +86,17 @@ internal sealed partial class UnitReachTable
     /// <summary>The Grandars of the filed registry, as their type said when it was filed; asked after <see cref="Places"/>.</summary>
     public ReadOnlySpan<ulong> Grandars() => _grandars.AsSpan(0, PointGrid.WordsFor(_filedCount));
 
+    /// <summary>
+    /// The Grandars of <see cref="Grandars"/> less those of the side, as it was when the registry was filed, if the side is red
+    /// or blue; all of them for any other side.
+    /// </summary>
+    public ReadOnlySpan<ulong> GrandarsNotOf(UnitFactory.TeamColor side) => side switch
+    {
+        UnitFactory.TeamColor.Red => _grandarsNotRed.AsSpan(0, PointGrid.WordsFor(_filedCount)),
+        UnitFactory.TeamColor.Blue => _grandarsNotBlue.AsSpan(0, PointGrid.WordsFor(_filedCount)),
+        _ => Grandars(),
+    };
+
     /// <summary>The objectives of the filed registry, as <see cref="Unit.IsObjective"/> said when it was filed.</summary>
     public ReadOnlySpan<ulong> Objectives()
     {
@@ -97,15 +110,23 @@ internal sealed partial class UnitReachTable
     {
         int words = PointGrid.WordsFor(units.Count);
         if (_grandars.Length < words)
-            (_grandars, _objectives) = (new ulong[words * 2], new ulong[words * 2]);
+            (_grandars, _grandarsNotRed, _grandarsNotBlue, _objectives) = (new ulong[words * 2], new ulong[words * 2], new ulong[words * 2], new ulong[words * 2]);
         Array.Clear(_grandars);
+        Array.Clear(_grandarsNotRed);
+        Array.Clear(_grandarsNotBlue);
         Array.Clear(_objectives);
         for (var i = 0; i < units.Count; i++)
         {
             if (units[i] is not { } unit)
                 continue;
             if (unit.UnitType == UnitFactory.UnitType.Grandar)
+            {
                 _grandars[i >> 6] |= 1UL << (i & 63);
+                if (unit.Team != UnitFactory.TeamColor.Red)
+                    _grandarsNotRed[i >> 6] |= 1UL << (i & 63);
+                if (unit.Team != UnitFactory.TeamColor.Blue)
+                    _grandarsNotBlue[i >> 6] |= 1UL << (i & 63);
+            }
             if (unit.IsObjective)
                 _objectives[i >> 6] |= 1UL << (i & 63);
         }

@@ -1,9 +1,9 @@
 namespace Game.Battle;
 
 /// <summary>
-/// The values of one unit card play, carried whole from the player's request through the server's decision and the queued
-/// op to the unit it spawns. The requester fills what it knows; the server adds the spawn id, deploy number, activation frame
-/// and the rally point, and settles the position.
+/// The values of one unit card play, carried whole from the card (<c>Commander.RequestSpawnUnit</c>) through the server's
+/// decision and the queued op to the unit it spawns. The requester fills what it knows; the server adds the spawn id, deploy
+/// number, activation frame and the rally point, and settles the position.
 /// </summary>
 public readonly record struct SpawnRequest
 {
@@ -46,4 +46,7 @@ public readonly record struct SpawnRequest
     public uint AutoEmbarkNetID { get; init; }
 
     public bool InstantEmbark { get; init; }
+
+    /// <summary>The heading a play takes from an engine rotation: its angle about the vertical axis, in degrees.</summary>
+    public static f32 HeadingOf(Quaternion rotation) => (f32)rotation.EulerAngles.y;
 }

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -46,7 +45,7 @@ public class UnitSpawner : CombatUnit
 
     public override void OnSimulationUpdate()
     {
-        if (DebugAI.DisableSpawners)
+        if (DeveloperOptions.DisableSpawners)
             return;
 
         base.OnSimulationUpdate();

@@ -14,8 +14,28 @@ public class TeamSquadManager : SingletonComponent<TeamSquadManager>
         return Instance.FindByTeam(team)?.NextSquadId() ?? 0;
     }
 
-    public static Squad? FindSquad(UnitFactory.TeamColor team, int squadID) =>
-        HasInstance ? Instance.FindByTeam(team)?.FindSquad(squadID) : null;
+    // The manager created last, which is the instance while it lives: read here without the shared generic code's look-ups,
+    // since the behaviour trees ask for squads many times a step.
+    private static TeamSquadManager? s_created;
+
+    /// <summary>The instance while it lives, else none; the same as <see cref="SingletonComponent{T}.Instance"/>.</summary>
+    internal static TeamSquadManager? Current => IsAlive(s_created) ? s_created : null;
+
+    public static Squad? FindSquad(UnitFactory.TeamColor team, int squadID) => Current?.FindByTeam(team)?.FindSquad(squadID);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        s_created = this;
+    }
+
+    // Let go of a battle's manager as it goes down, with the squads and units it holds.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(s_created, this))
+            s_created = null;
+        base.OnDestroy();
+    }
 
     public static Squad? CreateSquad(UnitFactory.TeamColor team, int squadID) =>
         HasInstance ? Instance.FindByTeam(team)?.CreateSquad(squadID) : null;

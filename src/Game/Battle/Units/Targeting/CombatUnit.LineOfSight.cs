@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -45,7 +44,7 @@ public partial class CombatUnit
         {
             fVector3 up = (origin - position).normalized;
             roofClear = !Physics.Raycast((Vector3)position, (Vector3)up, (float)d, LosBlockerLayerMask);
-            if (DebugAI.DebugUnitTargeting)
+            if (DeveloperOptions.DebugUnitTargeting)
                 DebugLines.Draw((Vector3)position, (Vector3)origin, roofClear ? Color.Green : Color.Red);
         }
 
@@ -72,7 +71,7 @@ public partial class CombatUnit
 
     private static void DrawRay(Unit u, fVector3 rayTestOrigin, f32 d, bool clear)
     {
-        if (DebugAI.DebugUnitTargeting)
+        if (DeveloperOptions.DebugUnitTargeting)
             DebugLines.Draw((Vector3)rayTestOrigin, (Vector3)(rayTestOrigin + DirectionTo(u, rayTestOrigin) * d), clear ? Color.Green : Color.Red);
     }
 }

@@ -5,12 +5,28 @@ public partial class CombatUnit
     /// <summary>The targets of a weapon that engages several at once, tier by tier and nearest first.</summary>
     public CombatUnit?[]? MultipleTargets;
 
+    // The arrays this unit has filled, of the two last lengths asked for: the targets are dropped whenever the unit stops
+    // attacking, and a unit's two weapons may engage different numbers, so each choice takes one of these, cleared as a new
+    // one would be, instead of making one.
+    private CombatUnit?[]? _targetsFilled, _targetsFilledBefore;
+
     private void PrepareMultipleTargets(int maxTargets)
     {
-        if (MultipleTargets != null && MultipleTargets.Length == maxTargets)
-            Array.Clear(MultipleTargets);
-        else
-            MultipleTargets = new CombatUnit?[maxTargets];
+        CombatUnit?[] targets = MultipleTargets is { } current && current.Length == maxTargets ? current : FilledOfLength(maxTargets);
+        Array.Clear(targets);
+        MultipleTargets = targets;
+    }
+
+    private CombatUnit?[] FilledOfLength(int length)
+    {
+        if (_targetsFilled is { } last && last.Length == length)
+            return last;
+        if (_targetsFilledBefore is { } before && before.Length == length)
+            return before;
+
+        var made = new CombatUnit?[length];
+        (_targetsFilled, _targetsFilledBefore) = (made, _targetsFilled);
+        return made;
     }
 
     /// <summary>

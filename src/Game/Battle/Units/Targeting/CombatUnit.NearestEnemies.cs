@@ -67,14 +67,17 @@ public partial class CombatUnit
             if (!(_unmet < _bound))
                 _unmet = f32.MaxValue;
 
-            foreach (int i in found)
+            foreach (int i in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(found))
             {
                 // The squares hold combat units of the kinds alone, and those of no side together, the chooser's own side too.
                 ref readonly UnitPlace place = ref _places[i];
                 if (place.Team == _team)
                     continue;
                 f32 d = place.SqrDistanceXZ(_position);
-                if (!_range.IsOut(d))
+
+                // The fallen would be passed over when their turn came (see Next), and nothing in a choice heals them: left out
+                // here, they take no place in the heap, and the order of the others is the same.
+                if (!_range.IsOut(d) && _registry[i].HitPoints > f64.zero)
                     NearestCandidates.Push(d, i, examined: false);
             }
         }

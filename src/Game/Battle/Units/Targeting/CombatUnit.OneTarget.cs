@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -32,21 +31,26 @@ public partial class CombatUnit
     private bool RidesAGrandar(Weapon weapon, ReadOnlySpan<UnitPlace> places)
     {
         UnitRegistry candidates = UnitFactory.AllUnits;
-        ReadOnlySpan<ulong> grandars = UnitFactory.Grandars();
+        // Those of this unit's side let no one on (see RidesIfItMay), so only the others are walked.
+        ReadOnlySpan<ulong> grandars = UnitFactory.GrandarsNotOf(Team);
         fVector3 position = Transform.position;
         (f32 rodeo, f32 grapple) = RideBounds();
-        bool anywhere = DebugAI.DebugUnitRodeo;
+        bool anywhere = DeveloperOptions.DebugUnitRodeo;
         for (var word = 0; word < grandars.Length; word++)
         {
             for (ulong bits = grandars[word]; bits != 0; bits &= bits - 1)
             {
                 int i = (word << 6) + (int)ulong.TrailingZeroCount(bits);
+                ref readonly UnitPlace place = ref places[i];
 
+                // One of this unit's side, or no combat unit, lets no one on (see RidesIfItMay), and is the cheapest to rule out.
                 // Beyond both distances a Grandar lets no one on, whatever else holds, unless the rodeo debug switch lets every
                 // rider on; the sums are those of the Grandar's own test.
-                if (!anywhere && places[i].HasPose && places[i].SqrDistanceXZ(position) is var d && !(d < rodeo) && !(d < grapple))
+                if (!place.IsCombatUnit || place.Team == Team)
                     continue;
-                if (RidesIfItMay(candidates[i], places[i], weapon))
+                if (!anywhere && place.HasPose && place.SqrDistanceXZ(position) is var d && !(d < rodeo) && !(d < grapple))
+                    continue;
+                if (RidesIfItMay(candidates[i], place, weapon))
                     return true;
             }
         }

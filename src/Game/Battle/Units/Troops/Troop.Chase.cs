@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -94,7 +93,7 @@ public partial class Troop
             pathEnd = (fVector3)path.Last().position;
 
         bool fit = fVector3.Distance(pathEnd, tar.Transform.position) <= atkRange && CheckLOS(pathEnd, tar);
-        if (DebugAI.DebugUnitTargeting)
+        if (DeveloperOptions.DebugUnitTargeting)
             DebugLines.Draw((Vector3)pathEnd, (Vector3)tar.Transform.position, fit ? Color.Green : Color.Red);
         return fit;
     }

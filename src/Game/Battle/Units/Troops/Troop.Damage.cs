@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -41,7 +40,7 @@ public partial class Troop
 
         if (showDamageFlash)
             ShowDamageEffect((float)damage);
-        if (DebugAI.DisableDamage)
+        if (DeveloperOptions.DisableDamage)
             damage = f32.zero;
         if (Invulnerable)
             return HitPoints > f64.zero;

@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -49,7 +48,7 @@ public partial class Troop
             (toEnemy >= current ? DashAwayPoints : DashCloserPoints).Add(p);
         }
 
-        if (DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
         {
             foreach (fVector3 p in DashAwayPoints)
                 DebugLines.Draw((Vector3)p, (Vector3)position, Color.Green);
@@ -101,7 +100,7 @@ public partial class Troop
         _dashFrame = Simulation.TimeToFrame(Simulation.time + DashTimeoutSecs);
         _dashCoolDownFrame = Simulation.TimeToFrame(Simulation.time + cooldown);
 
-        if (DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
             DebugLines.Draw((Vector3)dashGoal, SceneObject.Transform.Position + Vector3.Up * 0.3f, Color.Red);
         ChaseTarget(_dashGoal, _DashArrivalDistance, forceNoGuardPosition: true, tryUpdateGoal: false);
     }

@@ -1,4 +1,3 @@
-using Game.DevTools;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
 
@@ -10,8 +9,8 @@ public partial class Troop
 
     protected override void OnCreated()
     {
-        if ((int)DebugAI.UnitScale > 100)
-            SceneObject.Transform.LocalScale *= (int)DebugAI.UnitScale / 100f;
+        if ((int)DeveloperOptions.UnitScale > 100)
+            SceneObject.Transform.LocalScale *= (int)DeveloperOptions.UnitScale / 100f;
 
         _authoredInvulnerable = Invulnerable;
         _pilotController = GetComponent<OVPilotController>();

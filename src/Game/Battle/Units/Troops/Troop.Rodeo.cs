@@ -1,4 +1,3 @@
-using Game.DevTools;
 
 namespace Game.Battle;
 
@@ -121,7 +120,7 @@ public partial class Troop
     {
         if (UnitType != UnitFactory.UnitType.Grandar || _rodeoState != RodeoState.Off || potentialRider == null)
             return false;
-        if (DebugAI.DebugUnitRodeo)
+        if (DeveloperOptions.DebugUnitRodeo)
             return true;
 
         return !_hasBeenRodeoed && fVector3.SqrDistanceXZ(potentialRider.Transform.position, Transform.position) < range * range;

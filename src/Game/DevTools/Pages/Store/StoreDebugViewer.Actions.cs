@@ -22,16 +22,15 @@ public partial class StoreDebugViewer
         RefreshStatus();
     }
 
-    private void OnPurchaseFinished(
-        bool didSucceed, bool wasCanceledByUser, bool timeout, HalvyProduct? product, StoreManager.StoreCurrencyType currencyType, string? resultContext)
+    private void OnPurchaseFinished(StoreManager.PurchaseResult purchase)
     {
         RefreshStatus();
         if (_activeOperationField == null)
             return;
 
-        string outcome = didSucceed
-            ? string.Create(CultureInfo.InvariantCulture, $"SUCCESSFUL purchase at {Seconds()}\nResult:\n{resultContext}")
-            : string.Create(CultureInfo.InvariantCulture, $"FAILED purchase at {Seconds()}  (was canceled by user? {wasCanceledByUser}) (timeout {timeout})");
+        string outcome = purchase.DidSucceed
+            ? string.Create(CultureInfo.InvariantCulture, $"SUCCESSFUL purchase at {Seconds()}\nResult:\n{purchase.ResultContext}")
+            : string.Create(CultureInfo.InvariantCulture, $"FAILED purchase at {Seconds()}  ({purchase.Outcome})");
         _activeOperationField.SetText(_activeOperationField.Value + outcome);
     }
 

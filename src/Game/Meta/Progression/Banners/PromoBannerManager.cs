@@ -12,10 +12,14 @@ public partial class PromoBannerManager : SingletonComponent<PromoBannerManager>
 
     public List<PromoBanner> PromoBanners { get; private set; } = [DEFAULT_BANNER];
 
-    public void UpdateActive(Action<bool>? onComplete)
+    public void UpdateActive(Action<bool>? onComplete) => StartRoutine(FetchActive(onComplete));
+
+    private IEnumerator FetchActive(Action<bool>? onComplete)
     {
         var op = new GetActivePromoBannersOp();
-        op.Send(_ =>
+        Reply reply = op.Send();
+        yield return reply;
+        if (reply.Succeeded)
         {
             List<PromoBanner> banners = op.ResultAsList;
             if (banners.Count == 0)
@@ -26,9 +30,9 @@ public partial class PromoBannerManager : SingletonComponent<PromoBannerManager>
                 if (banner.IsRemoteImage)
                     SpriteCache.Instance.RequestSprite(banner.ImageURL);
             }
+        }
 
-            onComplete?.Invoke(true);
-        }, (_, _) => onComplete?.Invoke(false));
+        onComplete?.Invoke(reply.Succeeded);
     }
 
     protected override void OnCreate()
@@ -39,9 +43,6 @@ public partial class PromoBannerManager : SingletonComponent<PromoBannerManager>
 
     private IEnumerator Startup()
     {
-        bool done = false;
-        UpdateActive(_ => done = true);
-        while (!done)
-            yield return null;
+        yield return FetchActive(null);
     }
 }

@@ -21,29 +21,25 @@ public partial class MessageCenter
         try
         {
             var inbox = new RequestUserMessages(UserManager.ThePlayer?.UUID);
-            bool? inboxDone = null;
-            inbox.Send(_ => inboxDone = true, (_, _) => inboxDone = false);
-            while (inboxDone == null)
-                yield return null;
-            if (inboxDone == true)
+            Reply inboxReply = inbox.Send();
+            yield return inboxReply;
+            if (inboxReply.Succeeded)
                 UpdateInboxMessageData(inbox.ResultMessageList);
 
             var news = new RequestNewsMessages();
-            bool? newsDone = null;
-            int status = 0;
-            news.Send(_ => newsDone = true, (reply, _) => (newsDone, status) = (false, reply.StatusCode));
-            while (newsDone == null)
-                yield return null;
-            if (newsDone == false && status == NotModified)
+            Reply newsReply = news.Send();
+            yield return newsReply;
+            bool newsRead = newsReply.Succeeded;
+            if (!newsRead && newsReply.StatusCode == NotModified)
             {
                 bool parsed = false;
                 news.Parse(() => parsed = true);
                 while (!parsed)
                     yield return null;
-                newsDone = true;
+                newsRead = true;
             }
 
-            if (newsDone == true)
+            if (newsRead)
                 UpdateNewsMessageData(news.ResultMessageList);
         }
         finally

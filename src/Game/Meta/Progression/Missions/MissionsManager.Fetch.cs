@@ -12,12 +12,11 @@ public partial class MissionsManager
 
         _isUpdate = true;
         var request = new RequestUserMissions(LocalPlayerId);
-        bool? succeeded = null;
-        request.Send(_ => succeeded = true, (_, _) => succeeded = false);
-        while (succeeded is null && NetworkSwitchboard.HasInstance)
-            yield return null;
+        Reply reply = request.Send();
+        if (NetworkSwitchboard.HasInstance)
+            yield return Wait.Until(() => reply.IsDone || !NetworkSwitchboard.HasInstance);
 
-        if (succeeded == true)
+        if (reply.Succeeded)
         {
             _isStale = false;
             UpdateMissionData(request.ResultAsText);

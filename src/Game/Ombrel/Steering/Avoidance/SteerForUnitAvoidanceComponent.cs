@@ -115,7 +115,7 @@ public partial class SteerForUnitAvoidanceComponent : SteeringComponent, ISuppor
             result += avoid;
         }
 
-        if (Game.DevTools.DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
             DebugLines.Draw((Vector3)selfPos, (Vector3)(selfPos + result), Color.Blue, 0.5f);
         return result;
     }

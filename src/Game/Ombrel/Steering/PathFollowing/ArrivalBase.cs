@@ -72,7 +72,7 @@ public abstract partial class ArrivalBase : SteeringComponent
         var acceleration = (velocity - current) / input.deltaTime;
         output.desiredAcceleration = speed < input.desiredSpeed ? acceleration : fVector3.ClampMagnitude(acceleration, input.maxAcceleration);
 
-        if (Game.DevTools.DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
             DebugLines.Draw(input.unit.position, input.unit.position + (Vector3)output.desiredAcceleration, Color.Blue);
         return false;
     }

@@ -127,7 +127,7 @@ public partial class SteerForPathComponent
         var layer = Engine.Layers.NameToLayer(NavigationLayerName);
         var layers = layer == Engine.Layers.None ? Physics.AllLayers : 1 << layer;
 
-        if (Game.DevTools.DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
             DebugLines.Draw(_unit.position, _unit.position + (Vector3.Down * 2f * FloatMath.Abs(offset.y)), Color.Yellow);
         if (Physics.Raycast(_unit.position, Vector3.Down, out var hit, 2f * FloatMath.Abs(offset.y), layers) && hit.Distance != offset.y)
             offset.y += offset.y - hit.Distance;

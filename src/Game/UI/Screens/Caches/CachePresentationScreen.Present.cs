@@ -19,7 +19,10 @@ public partial class CachePresentationScreen
         CardName.Term = squadMember.BasicAssetTableID + ".Name";
         CardQuantityBacker.SceneObject.SetActive(true);
         CardQuantity.Value = "x" + quantity.ToString(CultureInfo.InvariantCulture);
-        (_startQuantity, _endQuantity) = isNew ? (0, squadMember.XP) : (squadMember.XP, squadMember.XP + xpBoost);
+        _stateData ??= new CachePresentationManager.StateData();
+        (_startQuantity, _endQuantity) = isNew ? (0, squadMember.XP) : _stateData.AddCardXP(squadMember, xpBoost);
+        if (isNew && squadMember.ID is { } id)
+            _stateData.CardXP[id] = squadMember.XP;
         NewDisplay.SetActive(isNew);
         if (isNew)
             NewDisplay.GetComponent<Animator>()?.SetTrigger("Play");

@@ -40,7 +40,6 @@ public partial class FindGuildDialog
 
         StopRoutine(_pendingRequest);
         _pendingRequest = null;
-        isOpPending = false;
         _requestOp?.Cancel();
         _requestOp = null;
         ConnectionInfoManager.ShowWaiting(false);
@@ -48,27 +47,16 @@ public partial class FindGuildDialog
 
     private IEnumerator SearchTask(FindGuildRequestOp op)
     {
-        (isOpPending, didOpSucceed) = (true, false);
+        didOpSucceed = false;
         if (GuildManager.HasInstance)
         {
-            // A page that answers after it was given up must not touch the search that replaced it.
-            GuildManager.Instance.SendGuildRequest(op, () =>
-            {
-                if (_requestOp == op)
-                    (didOpSucceed, isOpPending) = (true, false);
-            }, () =>
-            {
-                if (_requestOp != op)
-                    return;
-                (didOpSucceed, isOpPending) = (false, false);
-                ErrorManager.Display(eError.SystemErrorGuilds, (ServerResponseType)(-5), null, "");
-            });
+            // A page given up stops this task, so its answer never touches the search that replaced it.
+            Reply reply = op.Send();
+            yield return reply;
+            didOpSucceed = reply.Succeeded;
+            if (!didOpSucceed)
+                ErrorManager.Display(eError.SystemErrorGuilds, ServerResponseType.UnknownError, null, "");
         }
-        else
-            isOpPending = false;
-
-        while (isOpPending)
-            yield return null;
 
         if (didOpSucceed)
             UpdateDisplay();

@@ -21,7 +21,6 @@ public partial class FindGuildDialog : Component
     public SceneObject? NoGuildsRoot;
 
     private static FindGuildRequestOp? _requestOp;
-    private static bool isOpPending;
     private static bool didOpSucceed;
 
     private readonly List<FindGuildProfileRow> _guildRows = [];

@@ -26,7 +26,7 @@ public class FindGuildProfileRow : Component
         _guildProfile = profile;
         GuildInsignia?.LoadInsignia(profile.avatarId);
         GuildNameText?.Value = WordFilterManager.GetGuildName(profile);
-        GuildTrophiesText?.Value = "0";
+        GuildTrophiesText?.Value = profile.TotalTrophies.ToString(CultureInfo.InvariantCulture);
         BackgroundImage?.Color = index % 2 != 0 ? OddColor : EvenColor;
         GuildMembersText?.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}",
             profile.memberCount?.ToString(CultureInfo.InvariantCulture) ?? "", profile.maxNumberOfMembers);

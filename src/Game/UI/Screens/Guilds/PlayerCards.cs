@@ -13,7 +13,9 @@ public static class PlayerCards
 
     /// <summary>Owned cards out of every unit and burn card of the game.</summary>
     public static string CountText(MirovanUserData data) =>
-        string.Format(CultureInfo.InvariantCulture, "{0} / {1}", data.GetRosterCount(), TotalCards);
+        string.Format(CultureInfo.InvariantCulture, "{0} / {1}", PublicCardStats.OwnedCards(data), TotalCards);
+
+    public static string LevelsText(MirovanUserData data) => PublicCardStats.CardLevels(data).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The turret's statistics at the level that the player's level record gives it.</summary>
     public static float[] TurretStats(MirovanUserData data, string unitId)

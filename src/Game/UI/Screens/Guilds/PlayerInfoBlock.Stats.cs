@@ -109,7 +109,7 @@ public partial class PlayerInfoBlock
         SetStat(StatCategory.Battle, (int)BattleCategory.CasualWins, data.GetUserStatOrDefault(UserStatNames.CASUAL_WINS, "0"));
         SetStat(StatCategory.Battle, (int)BattleCategory.RankedWins, data.GetUserStatOrDefault(UserStatNames.RANKED_WINS, "0"));
         SetStat(StatCategory.Battle, (int)BattleCategory.CardCount, PlayerCards.CountText(data));
-        SetStat(StatCategory.Battle, (int)BattleCategory.CardLevel, data.GetSumOfRosterLevels().ToString(CultureInfo.InvariantCulture));
+        SetStat(StatCategory.Battle, (int)BattleCategory.CardLevel, PlayerCards.LevelsText(data));
 
         bool hasDropship = data.FindDropshipConfigByID(data.ActiveDropshipID) != null;
         if (hasDropship)

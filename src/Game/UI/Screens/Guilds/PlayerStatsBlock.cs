@@ -33,7 +33,7 @@ public class PlayerStatsBlock : Component
         if (guildStats != null)
             GuildObjectivesScoreText?.Value = Score(guildStats.GetValueOrDefault(GuildStats.OBJECTIVE_CONTRIBUTION_KEY));
         CardCountText?.Value = PlayerCards.CountText(data);
-        CardLevelText?.Value = data.GetSumOfRosterLevels().ToString(CultureInfo.InvariantCulture);
+        CardLevelText?.Value = PlayerCards.LevelsText(data);
 
         var medium = PlayerCards.TurretStats(data, PlayerCards.MEDIUM_TURRET);
         MediumTurretHealthText?.Value = HealthText(medium);

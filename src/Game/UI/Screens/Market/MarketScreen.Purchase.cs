@@ -67,7 +67,7 @@ public partial class MarketScreen
         // A developer's fake purchase skips the store and is handled as a real-money success with an empty result.
         if (Game.DevTools.UIDebugViewer.DEBUG_MARKET_ALLOW_FAKE_PURCHASE)
         {
-            RequestPurchaseCb(true, false, false, null, StoreManager.StoreCurrencyType.Real, "{}");
+            RequestPurchaseCb(new StoreManager.PurchaseResult(StoreManager.PurchaseOutcome.Granted, null, StoreManager.StoreCurrencyType.Real, "{}"));
             return;
         }
         if (!StoreManager.HasInstance)
@@ -107,14 +107,14 @@ public partial class MarketScreen
         StoreManager.Instance.RequestPurchase(product.ProductID, _purchaseCurrencyType, RequestPurchaseCb);
     }
 
-    public void RequestPurchaseCb(
-        bool didSucceed, bool wasCanceled, bool timeout, HalvyProduct? product, StoreManager.StoreCurrencyType currencyUsed, string? resultContext)
+    public void RequestPurchaseCb(StoreManager.PurchaseResult purchase)
     {
         if (StoreManager.HasInstance && StoreManager.Instance.IsPurchasePending)
             return;
-        if (!didSucceed)
+        (HalvyProduct? product, StoreManager.StoreCurrencyType currencyUsed, string? resultContext) = (purchase.Product, purchase.Currency, purchase.ResultContext);
+        if (!purchase.DidSucceed)
         {
-            PurchaseFailed(timeout, resultContext);
+            PurchaseFailed(purchase.Outcome == StoreManager.PurchaseOutcome.TimedOut, resultContext);
             return;
         }
 

@@ -10,17 +10,10 @@ public class CountryManager : Singleton<CountryManager>
     public const string FIRST_COUNTRY = "USA";
     public const string FLAG_KEY_FORMAT = "flag_{0}";
 
-    private static readonly string[] Codes =
-    [
-        "None", "USA", "AFG", "AUS", "AUT", "BEL", "BGR", "BRA", "CAN", "CHN", "HVR", "CYP", "CZE", "DNK", "GBR", "EST", "FIN",
-        "FRA", "DEU", "GRC", "HUN", "IND", "IDN", "IRL", "ITA", "JPN", "KOR", "LVA", "LTU", "LUX", "MYS", "MLT", "MEX", "NLD",
-        "PHL", "POL", "PRT", "ROU", "RUS", "SAU", "SCT", "SGP", "SVK", "SVN", "ESP", "SWE", "TWN", "THA", "TUR", "UKR", "VNM",
-    ];
-
     /// <summary>The codes in the order of the table, "None" first.</summary>
-    public static IReadOnlyList<string> CountryCodes => Codes;
+    public static IReadOnlyList<string> CountryCodes => GuildCountries.Codes;
 
-    private readonly List<Country> _countries = [.. Codes.Select(code => new Country(code))];
+    private readonly List<Country> _countries = [.. GuildCountries.Codes.Select(code => new Country(code))];
     private List<string>? _countryNames;
 
     /// <summary>One entry of the list; its name is filled when the names are first asked for.</summary>

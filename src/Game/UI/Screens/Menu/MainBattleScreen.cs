@@ -214,14 +214,20 @@ public partial class MainBattleScreen : Component, IScreen
         if (eventName != MultiplaneUI.BACKOUT_EVT)
             return false;
 
+        AskBeforeQuitting();
+        return true;
+    }
+
+    /// <summary>Asks whether to quit the game, unless a submenu, popup or loading screen is showing.</summary>
+    public static void AskBeforeQuitting()
+    {
         foreach (var layer in BlockingLayers)
         {
             if (MultiplaneUI.Instance.IsLayerScreenShowing(layer.ToString()))
-                return true;
+                return;
         }
 
         PopUpManager.ShowYesNoLocalize("Confirm_ExitApp.Title", "Confirm_ExitApp.Body", AppUtil.ExitApplication);
-        return true;
     }
 
     protected override void OnCreate()

@@ -38,6 +38,7 @@ public class MenuOverscreen : Component, IScreen
         MirovanEvents.PlayerDataChanged += RefreshPlayerInfo;
         MirovanEvents.OnGuildChanged += OnGuildChanged;
         MirovanEvents.TrainingStepCompleted += RefreshCurrencyShortcutButtons;
+        MultiplaneUI.BackoutUnhandled += OnBackoutUnhandled;
     }
 
     public void OnOutTransitionEnd()
@@ -48,7 +49,11 @@ public class MenuOverscreen : Component, IScreen
         MirovanEvents.PlayerDataChanged -= RefreshPlayerInfo;
         MirovanEvents.OnGuildChanged -= OnGuildChanged;
         MirovanEvents.TrainingStepCompleted -= RefreshCurrencyShortcutButtons;
+        MultiplaneUI.BackoutUnhandled -= OnBackoutUnhandled;
     }
+
+    // Whichever tab shows, a back key that no screen of the command ship took asks before quitting, as the battle tab does.
+    private void OnBackoutUnhandled() => MainBattleScreen.AskBeforeQuitting();
 
     private void OnGuildChanged(bool isLocal, GuildProfile? profile)
     {

@@ -8,7 +8,7 @@ public partial class ChatScreen
         {
             MirovanEvents.OpenGuildChallengeIssued += OnChallengeIssued;
             MirovanEvents.OpenGuildChallengeCanceled += OnChallengeInvalidated;
-            MirovanEvents.OpenGuildChallengeExpired += OnChallengeInvalidated;
+            MirovanEvents.OpenGuildChallengeExpired += OnChallengeExpired;
             MirovanEvents.OpenGuildChallengeAccepted += OnChallengeAccepted;
             MirovanEvents.OpenGuildChallengeStarted += OnChallengeStarted;
             return;
@@ -16,7 +16,7 @@ public partial class ChatScreen
 
         MirovanEvents.OpenGuildChallengeIssued -= OnChallengeIssued;
         MirovanEvents.OpenGuildChallengeCanceled -= OnChallengeInvalidated;
-        MirovanEvents.OpenGuildChallengeExpired -= OnChallengeInvalidated;
+        MirovanEvents.OpenGuildChallengeExpired -= OnChallengeExpired;
         MirovanEvents.OpenGuildChallengeAccepted -= OnChallengeAccepted;
         MirovanEvents.OpenGuildChallengeStarted -= OnChallengeStarted;
     }
@@ -56,6 +56,15 @@ public partial class ChatScreen
             ConnectionInfoManager.ShowWaiting(false);
             _acceptedChallenge = null;
         }
+    }
+
+    // The player's own challenge that nobody took up says so in the guild channel, where it stood.
+    private void OnChallengeExpired(DirectChallengeManager.IssuedChallengeRecord record)
+    {
+        bool own = record == _issuedChallenge && !record.WasCanceled && !record.HasBeenStarted;
+        OnChallengeInvalidated(record);
+        if (own)
+            Add(SystemMessageTemplate, (int)ChatManager.ChannelType.GUILD)?.Init(Loc.Get(ExpiredTerm), ServerTime.UtcNow);
     }
 
     private void OnChallengeAccepted(DirectChallengeManager.IssuedChallengeRecord record)

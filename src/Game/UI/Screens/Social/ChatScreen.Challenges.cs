@@ -4,7 +4,11 @@ namespace Game.UI;
 // records live in DirectChallengeManager; the screen remembers only which is its own and which it is accepting.
 public partial class ChatScreen
 {
+    private const string ExpiredTerm = "Chat_Challenge_Expired";
+    private const string TimeLeftParameter = "TIME";
+
     public GuildInfoBlock? GuildChallengeInfo;
+    public LocalizedText? ActiveChallengeLabel;
 
     public bool HasActiveIssuedChallenge => _issuedChallenge != null;
 
@@ -54,6 +58,18 @@ public partial class ChatScreen
         RefreshChallengeState();
         if (record == null)
             PopUpManager.ShowOkLocalize("Chat_Challenge_NotPosted.Title", "Chat_Challenge_NotPosted.Body");
+    }
+
+    // The wait that holds the frame shows how long it still runs.
+    private void UpdateChallengeTimer()
+    {
+        if (_issuedChallenge is not { } open || ActiveChallengeLabel == null)
+            return;
+        // A clock a little behind the room's stamp would otherwise show more than the challenge's whole lifetime.
+        TimeSpan lifetime = open.ExpireTimeUTC - open.IssueTimeUTC;
+        TimeSpan left = open.ExpireTimeUTC - ServerTime.UtcNow;
+        left = left > lifetime ? lifetime : left;
+        ActiveChallengeLabel.SetParameter(TimeLeftParameter, UiUtils.ConvertSecondsToDisplayString((int)Math.Ceiling(Math.Max(0, left.TotalSeconds))));
     }
 
     private void RefreshChallengeVisibility()

@@ -129,7 +129,11 @@ public partial class ChatScreen : Component, IScreen
         UIAnimator.FadeTo(SceneObject, FadeInSecs, 1, EaseType.SineOut);
     }
 
-    protected override void OnUpdate() => UpdateChatState();
+    protected override void OnUpdate()
+    {
+        UpdateChatState();
+        UpdateChallengeTimer();
+    }
 
     private void UpdateChatState()
     {

@@ -295,6 +295,35 @@ public class TargetChoiceTests : TroopSceneTest
     }
 
     [Fact]
+    public void EachChoiceOfSeveralTargetsHoldsOnlyItsOwnEvenAfterAStopOrAWeaponOfAnotherCount()
+    {
+        Rows(Gun("spread", with: gun => gun.MaxTargets = 3), Gun("pair", with: gun => gun.MaxTargets = 2));
+        CombatUnit shooter = Spawn(Grunt);
+        Arm(shooter, "spread");
+        CombatUnit near = Spawn(Grunt, Blue, x: 1f), middle = Spawn(Grunt, Blue, x: 2f), far = Spawn(Grunt, Blue, x: 3f);
+
+        InNextStep(() => shooter.ChooseBestTarget(null, false, true, false, false));
+        Assert.Equal([near, middle, far], shooter.MultipleTargets!);
+
+        // Stopping drops the targets; the next choice, with two of the three gone, leaves the rest of its array empty.
+        shooter.Attack(null);
+        Assert.Null(shooter.MultipleTargets);
+        middle.SceneObject.SetActive(false);
+        far.SceneObject.SetActive(false);
+        InNextStep(() => shooter.ChooseBestTarget(null, false, true, false, false));
+        Assert.Equal([near, null, null], shooter.MultipleTargets!);
+
+        // Choices for weapons of other counts take turns, each with an array of its own count holding its own choice.
+        far.SceneObject.SetActive(true);
+        Arm(shooter, "pair");
+        InNextStep(() => shooter.ChooseBestTarget(null, false, true, false, false));
+        Assert.Equal([near, far], shooter.MultipleTargets!);
+        Arm(shooter, "spread");
+        InNextStep(() => shooter.ChooseBestTarget(null, false, true, false, false));
+        Assert.Equal([near, far, null], shooter.MultipleTargets!);
+    }
+
+    [Fact]
     public void ADriveBySkipsTargetsBehindTheShooter()
     {
         CombatUnit shooter = Spawn(Grunt);

@@ -47,6 +47,27 @@ public class RodeoTests : TroopSceneTest
         Assert.Equal(rides ? grandar : null, rider.RodeoEnemy);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APilotRidesTheFirstEnemyGrandarEnteredNeverOneOfItsOwnSideAndGoesBySidesAsTheyAreNow(bool ownGoesOver)
+    {
+        Troop rider = SpawnTroop(Rider);
+        CombatUnit shooter = Spawn(Grunt, UnitFactory.TeamColor.Red, -5f);
+        Arm(rider, Rifle);
+        Arm(shooter, Rifle);
+        Troop own = SpawnTroop(Grandar, x: 5f), enemy = SpawnTroop(Grandar, Blue, x: 20f);
+        SpawnTroop(Grandar, Blue, x: 10f);
+
+        // The shooter's choice files the sides as they are, before one of them changes.
+        InNextStep(() => shooter.ChooseBestTarget(null, false, true, false, false));
+        if (ownGoesOver)
+            own.Team = Blue;
+        InNextStep(() => rider.ChooseBestTarget(null, false, true, false, true));
+
+        Assert.Equal(ownGoesOver ? own : enemy, rider.RodeoEnemy);
+    }
+
     [Fact]
     public void ACancelBeforeTheMountTakesBothOutOfTheRodeo()
     {

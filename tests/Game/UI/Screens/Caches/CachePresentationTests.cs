@@ -75,12 +75,13 @@ public class CachePresentationTests : InterfaceTest
         _manager.AdvancePresentation();
         _manager.AdvancePresentation();
         Host.RunFrames(1);
-        Assert.Equal((1, "2", "Items left"), (_manager.CurrentCardIndex, screen.CardsCounter.Value, screen.CardsCounterCaption!.Label.Value));
+        // The count holds the item on show, which the tap collects: the first of three says 3, the last 1.
+        Assert.Equal((1, "2", "Items to collect"), (_manager.CurrentCardIndex, screen.CardsCounter.Value, screen.CardsCounterCaption!.Label.Value));
 
         Driver.Wait(0.3);
         Driver.Click(screen);
         Host.RunFrames(1);
-        Assert.Equal((CachePresentationManager.State.ShowSummary, "1", "Item left"), (_manager.CurrentState, screen.CardsCounter.Value, screen.CardsCounterCaption!.Label.Value));
+        Assert.Equal((CachePresentationManager.State.ShowSummary, "1", "Item to collect"), (_manager.CurrentState, screen.CardsCounter.Value, screen.CardsCounterCaption!.Label.Value));
         Driver.Wait(1.5);
         Assert.StartsWith("30/", screen.XPLabel.Value);
 
@@ -93,6 +94,26 @@ public class CachePresentationTests : InterfaceTest
         Host.RunFrames(1);
         Assert.Equal(1, completed);
         Assert.Null(CachePresentationManager.Room);
+    }
+
+    [Fact]
+    public void ACardsXPEndsAtTheServersFigureThoughThePlayersDataWasReloadedWithTheGiftFirst()
+    {
+        // The claim keeps the player's figures; the reload that follows it lands before the market presents the gift.
+        var kept = CachePresentationManager.StateData.OfPlayer(UserManager.ThePlayer);
+        UserManager.ThePlayer!.FindDeployableByID("owned")!.XP = 12;
+        var gift = new RedemptionResult { DuplicatedAssets = [Copies("owned", 1, 2)] };
+        CachePresentationManager.Open(Cache, gift, null, false, true, kept);
+        Driver.WaitUntil(() => _manager.CurrentState == CachePresentationManager.State.ShowSummary, () => "the gift was never revealed");
+        var screen = CachePresentationManager.Screen!;
+        Driver.Wait(1.5);
+        Assert.Equal("12/", screen.XPLabel.Value[..3]);
+
+        // A second cache of the same series starts where the first left the card.
+        CachePresentationManager.Open(Cache, gift, null, false, false);
+        Driver.WaitUntil(() => _manager.CurrentState == CachePresentationManager.State.ShowSummary, () => "the second gift was never revealed");
+        Driver.Wait(1.5);
+        Assert.Equal("14/", screen.XPLabel.Value[..3]);
     }
 
     [Fact]

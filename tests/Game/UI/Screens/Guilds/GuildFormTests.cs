@@ -117,14 +117,14 @@ public sealed class GuildFormTests : GuildScreenTest
         {
             field.SetValue(null, new FindGuildRequestOp
             {
-                ResultAsJson = $$"""{"content":[{"name":"A","maxNumberOfMembers":50},{"name":"B","memberCount":3,"maxNumberOfMembers":50}],"first":{{(first ? "true" : "false")}},"last":{{(last ? "true" : "false")}}}""",
+                ResultAsJson = $$"""{"content":[{"name":"A","maxNumberOfMembers":50},{"name":"B","memberCount":3,"maxNumberOfMembers":50,"details":{"gameProfiles":[{"trophies":10},{"trophies":20}] } }],"first":{{(first ? "true" : "false")}},"last":{{(last ? "true" : "false")}}}""",
             });
             search.UpdateDisplay();
             Assert.Equal(expected, (search.PreviousButton!.SceneObject.ActiveSelf ? "P" : "") + (search.NextButton!.SceneObject.ActiveSelf ? "N" : ""));
         }
 
         Assert.Equal(["/50", "3/50"], search.Rows.Where(row => row.SceneObject.ActiveSelf).Select(row => row.GuildMembersText!.Value));
-        Assert.All(search.Rows, row => Assert.Equal("0", row.GuildTrophiesText!.Value));
+        Assert.Equal(["0", "30"], search.Rows.Where(row => row.SceneObject.ActiveSelf).Select(row => row.GuildTrophiesText!.Value));
         Assert.False(search.NoGuildsRoot!.ActiveSelf);
 
         field.SetValue(null, new FindGuildRequestOp { ResultAsJson = """{"content":[],"first":true,"last":true}""" });

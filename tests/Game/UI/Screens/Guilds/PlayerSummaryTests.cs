@@ -99,6 +99,25 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         }
     }
 
+    // Another player's public data holds no cards: their figures come with their statistics.
+    [Fact]
+    public void AnotherPlayersCardFiguresAreTheOnesTheirStatisticsCarry()
+    {
+        var data = new MirovanUserData
+        {
+            UUID = "b",
+            Level = 3,
+            Pilots = [],
+            Grandars = [],
+            BurnCards = [],
+            Stats = new() { [PublicCardStats.CARDS_OWNED] = "10", [PublicCardStats.CARD_LEVELS] = "17" },
+        };
+        var summary = OpenSummary("b", null, data);
+        var shown = summary.SceneObject.GetComponentsInChildren<PlayerStatBox>().Select(box => box.ValueLabel!.Value).ToList();
+        Assert.Contains($"10 / {PlayerCards.TotalCards}", shown);
+        Assert.Contains("17", shown);
+    }
+
     // The player's own profile carries four figures beside each other: the trophies, both currencies and the guild score.
     [Fact]
     public void TheOwnProfileShowsEachFigureWholeBesideTheOthers()

@@ -51,6 +51,23 @@ public class LeaderboardScreenTests : InterfaceTest
         Assert.False(screen.ListRoot.ActiveSelf);
     }
 
+    [Fact]
+    public void ARowNamesThePlayersGuildBesideTheTrophiesOrSaysThereIsNone()
+    {
+        var screen = Open();
+        var member = new LeaderboardEntry { userid = "m", trophies = 300, leaderboarddata = "{\"Nickname\":\"Kestrel\",\"UserLevel\":2,\"GuildName\":\"Tour Wing\",\"GuildIcon\":\"Anvil\"}" };
+        var loner = new LeaderboardEntry { userid = "l", trophies = 200, leaderboarddata = "{\"Nickname\":\"Osprey\",\"UserLevel\":1}" };
+        member.Init();
+        loner.Init();
+        screen.OnLeaderboardRefreshed([member, loner]);
+        Host.RunFrames(1);
+
+        var (mine, theirs) = (screen.Rows[0].InfoBlock, screen.Rows[1].InfoBlock);
+        Assert.True(mine.GuildNameLabel!.SceneObject.ActiveSelf && mine.GuildInsigniaImage is not null);
+        Assert.Equal(("Tour Wing", "2"), (mine.GuildNameLabel.Value, mine.LevelLabel!.Value));
+        Assert.Equal(Loc.Get(UserInfoBlock.NO_GUILD_KEY, UserInfoBlock.NO_GUILD_KEY), theirs.GuildNameLabel!.Value);
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1440)]

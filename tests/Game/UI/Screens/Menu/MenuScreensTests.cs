@@ -208,6 +208,40 @@ public class MenuScreensTests : InterfaceTest
         Driver.WaitUntil(() => UiDriver.ShowsText("Leave the game"), () => "the quit question never showed");
     }
 
+    // Escape is the device's back button: on the battle tab with nothing above it, it asks; asked, it answers No; Yes quits.
+    [Fact]
+    public void EscapeOnTheBattleTabAsksBeforeQuittingAndAnswersTheAskWithNo()
+    {
+        Driver.Tap(Key.Escape);
+        Driver.WaitUntil(() => UiDriver.ShowsText("Leave the game?"), () => "Escape did not ask before quitting");
+        Driver.Tap(Key.Escape);
+        Driver.WaitUntil(() => !UiDriver.ShowsText("Leave the game?"), () => "Escape did not answer the ask");
+        Assert.Null(Host.ExitCode);
+
+        Driver.Tap(Key.Escape);
+        Driver.WaitUntil(() => UiDriver.ShowsText("Leave the game?"), () => "Escape did not ask a second time");
+        Driver.ClickText(PopUpManager.DisplayYes);
+        Assert.Equal(0, Host.ExitCode);
+    }
+
+    // A tab whose screen takes no back key leaves it to the command ship, which asks as the battle tab does; not over a submenu.
+    [Fact]
+    public void EscapeThatNoScreenTakesOnAnotherTabAlsoAsksBeforeQuitting()
+    {
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.HANGAR_SCREEN_ID);
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), "BusySubmenu");
+        Host.RunFrames(2);
+        Assert.False(_battle.SceneObject.ActiveInHierarchy);
+        Driver.Tap(Key.Escape);
+        Host.RunFrames(2);
+        Assert.False(UiDriver.ShowsText("Leave the game?"));
+
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
+        Host.RunFrames(1);
+        Driver.Tap(Key.Escape);
+        Driver.WaitUntil(() => UiDriver.ShowsText("Leave the game?"), () => "Escape on the hangar tab did not ask before quitting");
+    }
+
     [Fact]
     public void TheModeDecidesWhichButtonsShowAndTheDevButtonNeverDoes()
     {

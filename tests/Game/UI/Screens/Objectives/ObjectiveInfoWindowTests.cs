@@ -12,7 +12,9 @@ public class ObjectiveInfoWindowTests : InterfaceTest
 
     protected override void AddManagers(SceneObject boot)
     {
-        Rows(new ObjectiveData { ID = "DO_Tutorial", Count = 1 }, new ObjectiveData { ID = "DO_Play3", Count = 0 });
+        Rows(
+            new ObjectiveData { ID = "DO_Tutorial", Count = 1, Objective = "Play" }, new ObjectiveData { ID = "DO_Play3", Count = 0 },
+            new ObjectiveData { ID = "DO_AwayMissions", Count = 2, Objective = "CompleteAwayMissions" }, new ObjectiveData { ID = "DO_SOSCall", Count = 1, Objective = "SOSCall" });
         boot.AddComponent<ObjectiveManager>();
     }
 
@@ -46,6 +48,17 @@ public class ObjectiveInfoWindowTests : InterfaceTest
         // A configured count of 0 reads as done, whatever the progress.
         Reply("DO_Play3", 0, TimeSpan.FromHours(3));
         Assert.Equal((true, complete, 1f, false, true), Shown());
+    }
+
+    [Theory]
+    [InlineData("DO_Tutorial", "Objectives.PlayToComplete")]
+    [InlineData("DO_AwayMissions", "Objectives.CollectToComplete")]
+    [InlineData("DO_SOSCall", "Objectives.HelpToComplete")]
+    public void TheHintSaysWhereTheObjectiveIsMet(string typeid, string hint)
+    {
+        Reply(typeid, 0, TimeSpan.FromHours(3));
+
+        Assert.Equal(Loc.Get(hint), _window.HintLabel!.Value);
     }
 
     [Fact]

@@ -75,12 +75,12 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         $$"""{"ChallengeID":"{{id}}","OwnerDisplayName":"N","ExpirationSecs":60,"OwnerDataVersion":"{{Mirovan.DATA_VERSION_ID}}","Map":"Ridge","Msg":"hi {{id}}"}""");
 
     // The room hands the player's own last command back, as the service does.
-    private string EchoLast()
+    private string EchoLast(TimeSpan stampedAhead = default)
     {
         string sent = _client.Calls.Last(call => call.StartsWith($"room {Room}", StringComparison.Ordinal));
         int subject = sent.IndexOf('[') + 1;
         int end = sent.IndexOf(']', subject);
-        _client.Message($"{Room}/{Me}", sent[(end + 2)..], sent[subject..end], Host.UtcNow);
+        _client.Message($"{Room}/{Me}", sent[(end + 2)..], sent[subject..end], Host.UtcNow + stampedAhead);
         Host.RunFrames(2);
         return sent[subject..];
     }
@@ -162,6 +162,43 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Assert.False(MenuOverscreen.ActiveOverscreen.InputBlockerOverlayRoot.ActiveSelf);
         Assert.Contains(frame, UiDriver.UsableControls.Contains);
         Assert.Empty(ChallengeViews(screen));
+    }
+
+    [Fact]
+    public void AChallengeNobodyTakesUpCountsDownItsMinuteThenSaysSoAndFreesTheFrame()
+    {
+        ChatScreen screen = OpenInGuild();
+        screen.OnChallengeScreenClosed(true, "Ridge", "hi");
+        EchoLast();
+        Host.RunSeconds(20);
+        Text label = screen.ActiveChallengeLabel!.Label;
+        Assert.Equal(("Waiting for a mate: 40s", false), (label.Value, label.IsTruncated));
+
+        Host.RunSeconds(41);
+        Assert.False(screen.HasActiveIssuedChallenge);
+        Assert.False(MenuOverscreen.ActiveOverscreen!.InputBlockerOverlayRoot.ActiveSelf);
+        Assert.True(screen.IssueChallengeRoot!.ActiveSelf);
+        Assert.True(UiDriver.ShowsText(Loc.Get("Chat_Challenge_Expired")));
+
+        // A challenge withdrawn before its end says nothing more.
+        int lines = screen.Views(ChatManager.ChannelType.GUILD).Count();
+        screen.OnChallengeScreenClosed(true, "Ridge", "again");
+        EchoLast();
+        Driver.Click("Challenge/Active/Cancel");
+        EchoLast();
+        Host.RunSeconds(61);
+        Assert.Equal(lines, screen.Views(ChatManager.ChannelType.GUILD).Count());
+    }
+
+    // The room stamps by the server's clock; a player's clock a little behind it still counts down from the minute at most.
+    [Fact]
+    public void TheWaitNeverShowsMoreThanTheChallengesLifetime()
+    {
+        ChatScreen screen = OpenInGuild();
+        screen.OnChallengeScreenClosed(true, "Ridge", "hi");
+        EchoLast(TimeSpan.FromSeconds(30));
+        Host.RunFrames(2);
+        Assert.Equal($"Waiting for a mate: {UiUtils.ConvertSecondsToDisplayString(60)}", screen.ActiveChallengeLabel!.Label.Value);
     }
 
     [Fact]

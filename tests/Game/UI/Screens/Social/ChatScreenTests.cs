@@ -176,6 +176,25 @@ public class ChatScreenTests : InterfaceTest
         Assert.Equal((live, int.MaxValue), (views[1].MessageLabel!.Value, views[1].MessageLabel!.MaxVisibleCharacters));
     }
 
+    // The player has just written their own line, so it types out and then stands whole, with no cursor left blinking in it.
+    [Fact]
+    public void ThePlayersOwnLineLosesItsCursorOnceTypedOutWhileAnothersKeepsItBlinking()
+    {
+        Connect();
+        ChatScreen screen = Open();
+        _client.Message($"{World}/{Me}", "mine, typed out");
+        _client.Message($"{World}/{Bob}", "bob's");
+        Host.RunFrames(3);
+        var views = screen.Views(ChatManager.ChannelType.GLOBAL).ToList();
+        Assert.All(views, view => Assert.NotNull(view.MessageText));
+
+        Host.RunSeconds(2);
+        Assert.True(views[0].MessageText == null);
+        Assert.DoesNotContain(views[0].SceneObject.GetComponentsInChildren<Image>(), image => image.SceneObject.Name == "Cursor");
+        Assert.Equal(int.MaxValue, views[0].MessageLabel!.MaxVisibleCharacters);
+        Assert.True(views[1].MessageText!.IsComplete);
+    }
+
     [Fact]
     public void AMatesCallForHelpShowsOnceAsAMissionViewUntilTheMissionStopsWaiting()
     {

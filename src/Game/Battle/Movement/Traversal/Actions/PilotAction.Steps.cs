@@ -40,7 +40,7 @@ public partial class PilotAction
     private void UpdatePosition(MotionAnimationLerp lerp, float time)
     {
         _unit!.Transform.position = lerp.Evaluate(time);
-        if (Game.DevTools.DebugAI.DebugUnitNavigation)
+        if (DeveloperOptions.DebugUnitNavigation)
             DebugLines.Draw((Vector3)_unit.Transform.position, (Vector3)lerp.EndPosition, Color.Cyan);
     }
 

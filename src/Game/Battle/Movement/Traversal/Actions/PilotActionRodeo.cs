@@ -68,7 +68,7 @@ public partial class PilotActionRodeo : ExtendedComponent, IUnitActionRodeo
     public bool IsDismounting => _motionState == MotionStates.Exit;
 
     // A developer's switch: the pilot leaps on again from the leap off, over and over.
-    private static bool loopsForDebugging => Game.DevTools.DebugAI.DebugUnitRodeo;
+    private static bool loopsForDebugging => DeveloperOptions.DebugUnitRodeo;
 
     private Unit? machine => _rodeoData.To is { } target && target != null ? target : null;
 

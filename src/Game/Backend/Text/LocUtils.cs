@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Core;
+namespace Game.Backend;
 
 /// <summary>Localised text with parameters, and the term keys of the game's vocabulary.</summary>
 public static partial class LocUtils

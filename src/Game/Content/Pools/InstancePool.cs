@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Content;
 
 /// <summary>The instances of one template, reused last in, first out. They survive scene loads until the pool is cleared.</summary>
 public class InstancePool

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Presentation;
 
 /// <summary>Keeps one <see cref="InstancePool"/> per template path, made on demand and destroyed when an application state exits.</summary>
 public class PooledObjectManager : SingletonComponent<PooledObjectManager>

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Presentation;
 
 /// <summary>A component of a pooled object that returns the object to its pool by itself.</summary>
 public interface IRecyclable

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Backend;
 
 public static partial class LocUtils
 {

@@ -1,4 +1,4 @@
-namespace Game.Lockstep;
+namespace Game.Backend;
 
 /// <summary>Mails up to three texts through the backend's relay.</summary>
 [Endpoint(RestMethod.POST, NetworkConfig.EMAIL_RELAY_SERVER, "/emailLog")]

@@ -1,0 +1,119 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
+namespace Game.Tests;
+
+/// <summary>The table of layers in docs/architecture.md, read from the doc itself, and the crossings a set of types makes.</summary>
+public sealed partial class LayerTable
+{
+    private const string RecordsOnly = "records only";
+
+    private readonly List<Row> _rows;
+
+    private LayerTable(List<Row> rows) => _rows = rows;
+
+    /// <summary>One line of the table: the layer, its namespaces, the layers it may name and the crossings it keeps.</summary>
+    public sealed record Row(string Layer, string[] Namespaces, HashSet<string> MayName, bool AnyLayer, bool RecordsOnly, HashSet<(string From, string To)> Kept);
+
+    public IReadOnlyList<Row> Rows => _rows;
+
+    public static string DocPath => Path.Combine(RepositoryRoot(), "docs", "architecture.md");
+
+    public static LayerTable FromDoc()
+    {
+        var doc = File.ReadAllLines(DocPath);
+        int header = Array.FindIndex(doc, line => line.StartsWith("| Layer | Namespaces | May name | Kept crossings |", StringComparison.Ordinal));
+        Assert.True(header >= 0, "docs/architecture.md has no table of layers");
+        var rows = doc.Skip(header + 2).TakeWhile(line => line.StartsWith('|')).Select(Parse).ToList();
+        return new LayerTable(rows);
+    }
+
+    public Row Of(string layer) => _rows.Single(row => row.Layer == layer);
+
+    /// <summary>The row whose namespace is the longest prefix of <paramref name="name"/>, or none for the runtime's and packages' types.</summary>
+    public Row? LayerOf(string? name) => name is null
+        ? null
+        : _rows.SelectMany(row => row.Namespaces.Where(root => IsUnder(name, root)).Select(root => (row, root.Length)))
+            .OrderByDescending(match => match.Length).Select(match => match.row).FirstOrDefault();
+
+    /// <summary>Each <c>type -> named type</c> of <paramref name="types"/> that its layer's row does not allow.</summary>
+    public List<string> Crossings(IEnumerable<Type> types)
+    {
+        var crossings = new List<string>();
+        foreach (var type in types.Where(type => !type.IsNested))
+        {
+            var from = LayerOf(type.Namespace);
+            if (from is null || from.AnyLayer)
+                continue;
+            foreach (var named in TypeReferences.Of(type))
+            {
+                var to = LayerOf(named.Namespace);
+                if (to is null || !Crosses(from, to, type, named))
+                    continue;
+                crossings.Add($"{type.FullName} -> {named.FullName}");
+            }
+
+            if (from.RecordsOnly)
+                crossings.AddRange(TypeReferences.StaticFieldsOf(type)
+                    .Where(field => LayerOf(field.DeclaringType?.Namespace) is { } owner && owner != from && !field.IsLiteral && !field.IsInitOnly)
+                    .Select(field => $"{type.FullName} -> {field.DeclaringType!.FullName}.{field.Name}"));
+        }
+
+        return crossings.Distinct().Order(StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>Fails with one line for each crossing, so that a failure names every type and what it named.</summary>
+    public void AssertNoCrossings(IEnumerable<Type> types)
+    {
+        var crossings = Crossings(types);
+        if (crossings.Count > 0)
+            Assert.Fail($"{crossings.Count} crossings the table of docs/architecture.md does not allow:{Environment.NewLine}{string.Join(Environment.NewLine, crossings)}");
+    }
+
+    private static bool Crosses(Row from, Row to, Type type, Type named)
+    {
+        if (to == from)
+            return false;
+        if (from.Kept.Contains((type.Name, Outermost(named).Name)))
+            return false;
+        if (!from.MayName.Contains(to.Layer))
+            return true;
+        return from.RecordsOnly && to.Layer != "Engine" && typeof(Engine.Component).IsAssignableFrom(named);
+    }
+
+    private static Type Outermost(Type type)
+    {
+        while (type.DeclaringType is { } outer)
+            type = outer;
+        return type.IsGenericType ? type.GetGenericTypeDefinition() : type;
+    }
+
+    private static Row Parse(string line)
+    {
+        var cells = line.Split('|').Skip(1).Select(cell => cell.Trim()).ToArray();
+        var mayName = cells[2];
+        var kept = cells[3].Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .SelectMany(pair =>
+            {
+                var sides = pair.Split("->", StringSplitOptions.TrimEntries);
+                var owner = Ticked(sides[0]).Single();
+                return Ticked(sides[1]).Select(to => (owner, to));
+            });
+        return new Row(cells[0], Ticked(cells[1]), [.. Ticked(mayName)], mayName == "any", mayName.StartsWith(RecordsOnly, StringComparison.Ordinal), [.. kept]);
+    }
+
+    private static string[] Ticked(string cell) => [.. TickedName().Matches(cell).Select(match => match.Groups[1].Value)];
+
+    private static bool IsUnder(string name, string root) => name == root || name.StartsWith(root + ".", StringComparison.Ordinal);
+
+    private static string RepositoryRoot()
+    {
+        var directory = new DirectoryInfo(AppContext.BaseDirectory);
+        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "Mirovan.slnx")))
+            directory = directory.Parent;
+        return directory?.FullName ?? throw new DirectoryNotFoundException("no Mirovan.slnx above " + AppContext.BaseDirectory);
+    }
+
+    [GeneratedRegex("`([^`]+)`")]
+    private static partial Regex TickedName();
+}
