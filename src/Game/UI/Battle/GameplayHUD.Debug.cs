@@ -84,29 +84,4 @@ public partial class GameplayHUD
         if (HUD?.LocalDeployBar is { } bar && bar.IsReady())
             bar.RequestRedrawBurnCardsCheat();
     }
-
-    /// <summary>Lets a tutorial cutscene lock each pilot card.</summary>
-    public void SetPilotCardInteractability(bool pilot0, bool pilot1, bool pilot2)
-    {
-        if (HUD?.LocalDeployBar is not { } bar || !bar.IsReady())
-            return;
-
-        ReadOnlySpan<bool> wanted = [pilot0, pilot1, pilot2];
-        for (int i = 0; i < wanted.Length && i < bar.PilotCards.Count; i++)
-            bar.PilotCards[i].IsInteractable = wanted[i];
-    }
-
-    /// <summary>Lets a tutorial cutscene lock each playable slot of the hand; extra entries are ignored.</summary>
-    public void SetSupportCardInteractability(bool[] isInteractable)
-    {
-        if (HUD?.LocalDeployBar is not { } bar || !bar.IsReady())
-            return;
-
-        for (int i = 0; i < Math.Min(isInteractable.Length, bar.IsPlayableCardSlotInteractable.Length); i++)
-        {
-            bar.IsPlayableCardSlotInteractable[i] = isInteractable[i];
-            if (i < bar.PlayableCardSlots.Length && bar.PlayableCardSlots[i] is { } card)
-                card.IsInteractable = isInteractable[i];
-        }
-    }
 }

@@ -7,64 +7,9 @@ namespace Game.Battle;
 public sealed partial class OmbrelSteeringTransientUnitGroup
 {
     private List<FormationPositionWithIndex>? _tempFormationPositions;
-    private DynamicArray<fVector3>? _formationPositions;
-
-    public override void SetFormation(IFormation? formation)
-    {
-        ClearOffsets(count);
-        if (formation == null)
-        {
-            _currentFormation = null;
-            return;
-        }
-
-        _currentFormation = formation;
-        PrepareForAction();
-        for (var i = 0; i < count; i++)
-        {
-            var member = this[i];
-            member.hasArrivedAtDestination = false;
-            _formationPositions!.Add(formation.GetFormationPosition(count, i, member));
-        }
-
-        SetupFormationIndices();
-    }
-
-    /// <summary>Lays out the old group's formation for the members that will come on into this group.</summary>
-    public override void TransferFormation(IFormation? formation, int expectedCount, TransientGroup<IUnitFacade> oldGroup)
-    {
-        if (oldGroup == null || formation == null || expectedCount == 0 || count == 0)
-            return;
-
-        ClearOffsets(expectedCount);
-        _currentFormation = formation;
-
-        // Members may have left the old group at the portal, so no shape is handed one.
-        for (var i = 0; i < expectedCount; i++)
-            _formationPositions!.Add(formation.GetFormationPosition(expectedCount, i, null!));
-    }
-
-    public override fVector3? GetFormationPosition(int formationIndex)
-    {
-        if (!IsValid(_modelUnit) || _formationPositions == null || formationIndex < 0 || formationIndex >= _formationPositions.count)
-            return null;
-
-        var transform = _modelUnit!.transform;
-        return (fVector3)_modelUnit.position + transform.TransformDirection(_formationPositions[formationIndex]);
-    }
-
-    public override fVector3? GetFinalFormationPosition(int formationIndex)
-    {
-        if (!IsValid(_modelUnit) || _formationPositions == null || formationIndex < 0 || formationIndex >= _formationPositions.count
-            || _vectorField?.destination is not { } destination)
-            return null;
-
-        var basePoint = _modelUnit!.hasArrivedAtDestination ? (fVector3)_modelUnit.position : (fVector3)destination.position;
-        return basePoint + _modelUnit.transform.TransformDirection(_formationPositions[formationIndex]);
-    }
 
     /// <summary>Hands each member, in group order, the nearest free slot; a tie goes to the lower slot.</summary>
-    public void SetupFormationIndices()
+    public override void SetupFormationIndices()
     {
         if (_formationPositions is not { count: > 0 })
             return;
@@ -100,19 +45,5 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
             member.formationIndex = slots[best].index;
             slots[best] = FormationPositionWithIndex.invalid;
         }
-    }
-
-    private void ClearOffsets(int capacity)
-    {
-        if (_formationPositions == null)
-            _formationPositions = new DynamicArray<fVector3>(Math.Max(capacity, 1));
-        else
-            _formationPositions.Clear();
-    }
-
-    /// <summary>A slot's world position and number, while slots are handed out.</summary>
-    public readonly record struct FormationPositionWithIndex(fVector3 position, int index)
-    {
-        public static readonly FormationPositionWithIndex invalid = new(fVector3.zero, -1);
     }
 }

@@ -20,15 +20,6 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
         _groupCog = member.position;
     }
 
-    public override void Remove(IUnitFacade member)
-    {
-        base.Remove(member);
-        if (count == 0)
-            CleanupGroup();
-        else if (_currentFormation != null && IsValid(_modelUnit))
-            SetFormation(_currentFormation);
-    }
-
     protected override void PrepareForAction()
     {
         base.PrepareForAction();
@@ -83,7 +74,7 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
         _navMessage = new UnitNavigationEventMessage(unit.sceneObject);
     }
 
-    private void CleanupGroup()
+    protected override void CleanupGroup()
     {
         _vectorField = null;
         StopInternal();

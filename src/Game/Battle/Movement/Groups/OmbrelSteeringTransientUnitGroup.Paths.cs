@@ -25,27 +25,12 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
     }
 
     /// <summary>Called on the path thread. Keeps only the result of the request in flight.</summary>
-    public void ConsumePathResult(PathResult result)
+    public override void ConsumePathResult(PathResult result)
     {
         lock (_syncLock)
         {
             if (!_stopped && result.originalRequest == _pendingPathRequest)
                 _pendingResult = result;
-        }
-    }
-
-    protected override void MoveToInternal(fVector3 position, bool append)
-    {
-        if (_blockMoveOrders)
-            return;
-        if (!append || _stopped)
-        {
-            StopInternal();
-            RequestPath((Vector3)position, InternalPathRequest.Type.Normal);
-        }
-        else
-        {
-            _wayPoints.Enqueue((Vector3)position);
         }
     }
 
@@ -60,14 +45,7 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
         SetVectorFieldPath();
     }
 
-    private static InternalPathRequest Internalize(IPathRequest request)
-    {
-        var copy = new InternalPathRequest();
-        Utils.CopyProps(request, copy);
-        return copy;
-    }
-
-    private void RequestPath(Vector3 to, InternalPathRequest.Type type)
+    protected override void RequestPath(Vector3 to, InternalPathRequest.Type type)
     {
         if (count == 0 || !IsValid(_modelUnit))
             return;
@@ -138,85 +116,11 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
             _pendingResult = null;
         }
 
-        if (result == null)
-            return;
-        if (result.originalRequest is InternalPathRequest { pathType: InternalPathRequest.Type.Waypoint } && _wayPoints.count > 0)
-            AnnounceEvent(UnitNavigationEventMessage.Event.WaypointReached, _wayPoints.Dequeue(), null);
-        if (!ProcessAndValidateResult(result))
-            return;
-
-        _currentPath = result.path;
-        if (_currentFormation != null && _currentPath.count > 0)
-        {
-            // A path of one node faces that node.
-            var ahead = _currentPath[Math.Min(1, _currentPath.count - 1)].position;
-            _modelUnit!.transform.LookAt((fVector3)ahead);
-            SetFormation(_currentFormation);
-        }
-
-        SetVectorFieldPath();
+        if (result != null)
+            TakeResult(result);
     }
 
-    private bool ProcessAndValidateResult(PathResult result)
-    {
-        if (result.status is PathingStatus.Complete or PathingStatus.CompletePartial)
-            return true;
-
-        var pending = _wayPoints.count > 0 ? _wayPoints.ToArray() : NoWaypoints;
-        Stop();
-        UnitNavigationEventMessage.Event? e = result.status switch
-        {
-            PathingStatus.Decayed => UnitNavigationEventMessage.Event.StoppedRequestDecayed,
-            PathingStatus.StartOutsideGrid => UnitNavigationEventMessage.Event.StoppedUnitOutsideGrid,
-            PathingStatus.EndOutsideGrid or PathingStatus.NoRouteExists => UnitNavigationEventMessage.Event.StoppedNoRouteExists,
-            PathingStatus.DestinationBlocked => UnitNavigationEventMessage.Event.StoppedDestinationBlocked,
-            _ => null,
-        };
-        if (e is { } announced)
-            AnnounceEvent(announced, result.originalRequest.to, pending);
-        return false;
-    }
-
-    private void SetVectorFieldPath()
-    {
-        _stopped = false;
-        hasArrived = false;
-        _announcedEndOnce = false;
-        if (_vectorField != null)
-            _vectorField.SetNewPath(_currentPath!);
-        else
-            _vectorField = GameServices.vectorFieldManager.CreateVectorField(this, _currentPath);
-    }
-
-    private void HandleWaypoints()
-    {
-        if (_wayPoints.count == 0 || _vectorField?.destination is not { } destination)
-            return;
-        lock (_syncLock)
-        {
-            if (_pendingPathRequest != null)
-                return;
-        }
-
-        var end = destination.position;
-        var limit = _requestNextWaypointDistance * _requestNextWaypointDistance;
-        var memberNear = false;
-        for (var i = 0; i < count && !memberNear; i++)
-        {
-            if (this[i] is { } member)
-                memberNear = member.hasArrivedAtDestination || (member.position - end).SqrMagnitude < limit;
-        }
-
-        if (!memberNear)
-            return;
-        var groupNear = (_groupCog - end).SqrMagnitude < limit
-            || _modelUnit!.hasArrivedAtDestination
-            || (_modelUnit.position - end).SqrMagnitude < limit;
-        if (groupNear)
-            RequestPath(_wayPoints.Peek(), InternalPathRequest.Type.Waypoint);
-    }
-
-    private void StopInternal()
+    protected override void StopInternal()
     {
         lock (_syncLock)
         {
@@ -228,17 +132,5 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
             _pendingResult = null;
             _currentPath = null;
         }
-    }
-
-    /// <summary>A request of the group: a move order, or the leg toward the next queued waypoint.</summary>
-    public sealed class InternalPathRequest : BasicPathRequest
-    {
-        public enum Type
-        {
-            Normal,
-            Waypoint,
-        }
-
-        public Type pathType;
     }
 }

@@ -12,7 +12,6 @@ public partial class DefaultSteeringTransientUnitGroup
     private const float ModelArrivalDistance = 0.2f;
 
     private readonly List<FormationPositionWithIndex> _tempFormationPositions = [];
-    private DynamicArray<fVector3>? _formationPositions;
 
     public override void Add(IUnitFacade member)
     {
@@ -21,67 +20,14 @@ public partial class DefaultSteeringTransientUnitGroup
             CreateModelUnit();
     }
 
-    public override void Remove(IUnitFacade member)
-    {
-        base.Remove(member);
-        if (count == 0)
-            CleanupGroup();
-        else if (_currentFormation != null && _modelUnit is { isAlive: true })
-            SetFormation(_currentFormation);
-    }
-
     public override void SetFormation(IFormation? formation)
     {
-        if (count == 0)
-            return;
-        if (_formationPositions == null)
-            _formationPositions = new DynamicArray<fVector3>(count);
-        else
-            _formationPositions.Clear();
-        _currentFormation = formation;
-        if (formation == null)
-            return;
-
-        PrepareForAction();
-        for (var i = 0; i < count; i++)
-        {
-            this[i].hasArrivedAtDestination = false;
-            _formationPositions.Add(formation.GetFormationPosition(count, i, this[i]));
-        }
-
-        SetupFormationIndices();
-    }
-
-    public override void TransferFormation(IFormation? formation, int expectedCount, TransientGroup<IUnitFacade> oldGroup)
-    {
-        if (oldGroup == null || formation == null || expectedCount == 0 || count == 0)
-            return;
-        if (_formationPositions == null)
-            _formationPositions = new DynamicArray<fVector3>(expectedCount);
-        else
-            _formationPositions.Clear();
-        _currentFormation = formation;
-        for (var i = 0; i < expectedCount; i++)
-            _formationPositions.Add(formation.GetFormationPosition(expectedCount, i, null!));
-    }
-
-    public override fVector3? GetFormationPosition(int formationIndex) =>
-        _modelUnit?.transform is { } transform && _formationPositions != null && formationIndex >= 0 && formationIndex < _formationPositions.count
-            ? (fVector3)_modelUnit.position + transform.TransformDirection(_formationPositions[formationIndex])
-            : null;
-
-    public override fVector3? GetFinalFormationPosition(int formationIndex)
-    {
-        if (_modelUnit?.transform is not { } transform || _formationPositions == null || formationIndex < 0
-            || formationIndex >= _formationPositions.count || _vectorField?.destination is not { } destination)
-            return null;
-
-        var basePoint = _modelUnit.hasArrivedAtDestination ? (fVector3)_modelUnit.position : (fVector3)destination.position;
-        return basePoint + transform.TransformDirection(_formationPositions[formationIndex]);
+        if (count > 0)
+            base.SetFormation(formation);
     }
 
     /// <summary>Members farthest from the formation's middle choose first, each the nearest slot still free.</summary>
-    public void SetupFormationIndices()
+    public override void SetupFormationIndices()
     {
         if (_formationPositions is not { count: > 0 })
             return;
@@ -164,7 +110,7 @@ public partial class DefaultSteeringTransientUnitGroup
             clone(original, model.AddComponent<T>());
     }
 
-    private void CleanupGroup()
+    protected override void CleanupGroup()
     {
         _vectorField = null;
         StopInternal();
@@ -174,7 +120,4 @@ public partial class DefaultSteeringTransientUnitGroup
         _modelUnit.transientGroup = null;
         EngineObject.Destroy(_modelUnit.sceneObject, 0.1f);
     }
-
-    /// <summary>A slot's world position and number, while slots are handed out.</summary>
-    public readonly record struct FormationPositionWithIndex(fVector3 position, int index);
 }

@@ -1,9 +1,8 @@
 using Ombrel.Common;
-using Ombrel.DataStructures;
+using Ombrel.Steering;
 using Ombrel.LoadBalancing;
 using Ombrel.PathFinding;
 using Ombrel.Services;
-using Ombrel.Steering;
 using Ombrel.WorldGeometry;
 using Path = Ombrel.PathFinding.Path;
 
@@ -13,36 +12,18 @@ namespace Ombrel.Units;
 /// The library's own group that plans one path for all its members, on engine time. It does not run in lock-step, so it
 /// refuses to make its model unit and to take a path result: only the squad group moves a group in a battle.
 /// </summary>
-public partial class DefaultSteeringTransientUnitGroup : DefaultTransientUnitGroup, ILoadBalanced, INeedPath
+public partial class DefaultSteeringTransientUnitGroup : SteeringTransientUnitGroup
 {
     public const string NotDeterministic = "Has not been converted to be deterministic.";
-
-    private static readonly Vector3[] NoWaypoints = [];
 
     private readonly ReplanMode _replanMode = ReplanMode.AtInterval;
     private readonly float _replanInterval = 0.5f;
     private readonly float _nextNodeDistance = 1f;
-    private readonly GroupWaypoints _wayPoints = new();
     private readonly DistanceComparer<IUnitFacade> _unitSortComparer = new(ascending: false);
-    private float _requestNextWaypointDistance = 2f;
-    private IPathRequest? _pendingPathRequest;
-    private PathResult? _pendingResult;
-    private Path? _currentPath;
-    // Left unset: the group never reaches the step that would read its settings.
-    private UnitNavigationEventMessage? _navMessage = null;
     private ReplanCallback? _manualReplan;
     private float _lastPathRequestTime;
     private IGrid? _currentGrid;
-    private IVectorField? _vectorField;
-    private Vector3 _groupCog;
-    private bool _blockMoveOrders;
-    private bool _wait;
-    private bool _stopped = true;
-    private bool _announcedEndOnce;
-    private IUnitFacade? _modelUnit;
     private bool _modelBuilt;
-    private IFormation? _currentFormation;
-    private TransientGroup<IUnitFacade>? _nextGroup;
 
     public DefaultSteeringTransientUnitGroup(int capacity)
         : base(capacity) => Initialize();
@@ -53,36 +34,15 @@ public partial class DefaultSteeringTransientUnitGroup : DefaultTransientUnitGro
     public DefaultSteeringTransientUnitGroup(IEnumerable<IUnitFacade> members)
         : base(members) => Initialize();
 
-    public bool repeat => true;
-
     public override IUnitFacade? modelUnit => count > 0 ? _modelUnit : null;
 
-    public override Vector3 centerOfGravity => _groupCog;
+    protected override bool hasModelUnit => _modelUnit != null;
 
-    public override Path? currentPath => _currentPath;
+    protected override bool awaitingPath => _pendingPathRequest != null || _pendingResult != null;
 
-    public override IIterable<Vector3>? currentWaypoints => _wayPoints;
+    public override void ConsumePathResult(PathResult result) => throw new NotImplementedException(NotDeterministic);
 
-    public override IVectorField? vectorField => _vectorField;
-
-    public override IFormation? currentFormation => _currentFormation;
-
-    public override TransientGroup<IUnitFacade>? nextGroup
-    {
-        get => _nextGroup;
-        set => _nextGroup = value;
-    }
-
-    public override Vector3? nextNodePosition => _vectorField?.nextNodePosition?.position;
-
-    public override Vector3? finalDestination =>
-        _wayPoints.count > 0 ? _wayPoints.Last()
-        : _currentPath is { count: > 0 } ? _currentPath.Last().position
-        : _vectorField?.nextNodePosition?.position;
-
-    public void ConsumePathResult(PathResult result) => throw new NotImplementedException(NotDeterministic);
-
-    public float? ExecuteUpdate(float deltaTime, float nextInterval)
+    public override float? ExecuteUpdate(float deltaTime, float nextInterval)
     {
         if (count == 0)
         {
@@ -101,7 +61,7 @@ public partial class DefaultSteeringTransientUnitGroup : DefaultTransientUnitGro
         {
             _pendingResult = null;
             _pendingPathRequest = null;
-            Apply(result);
+            TakeResult(result);
         }
         else if (!hasArrived)
         {
@@ -125,22 +85,6 @@ public partial class DefaultSteeringTransientUnitGroup : DefaultTransientUnitGro
         return null;
     }
 
-    public override void Wait(float? seconds)
-    {
-        _wait = true;
-        if (seconds is { } delay)
-            LoadBalancer.defaultBalancer.Add(new OneTimeAction(_ => Resume()), delay, delayFirstUpdate: true);
-        _modelUnit?.Wait(null);
-        ForEach(member => member.Wait(null));
-    }
-
-    public override void Resume()
-    {
-        _wait = false;
-        _modelUnit?.Resume();
-        ForEach(member => member.Resume());
-    }
-
     public override void Stop()
     {
         StopInternal();
@@ -148,41 +92,10 @@ public partial class DefaultSteeringTransientUnitGroup : DefaultTransientUnitGro
         ForEach(member => member.Stop());
     }
 
-    public override void EnableMovementOrders() => _blockMoveOrders = false;
-
-    public override void DisableMovementOrders() => _blockMoveOrders = true;
-
-    public override void SetWaypoints(IIterable<Vector3>? waypoints)
-    {
-        if (waypoints == null)
-            return;
-        for (var i = 0; i < waypoints.count; i++)
-            _wayPoints.Enqueue(waypoints[i]);
-    }
-
-    public override void AnnounceEvent(UnitNavigationEventMessage.Event e, Vector3 destination, Vector3[]? pendingWaypoints)
-    {
-        if (_navMessage == null)
-            return;
-        _navMessage.isHandled = false;
-        _navMessage.eventCode = e;
-        _navMessage.destination = destination;
-        _navMessage.pendingWaypoints = pendingWaypoints ?? NoWaypoints;
-        GameServices.messageBus.Post(_navMessage);
-    }
-
     private void Initialize()
     {
+        _requestNextWaypointDistance = 2f;
         _groupCog = GetGroupCenterOfGravity();
         NavLoadBalancer.steering.Add(this, GameServices.navigationSettings.groupUpdateInterval, delayFirstUpdate: true);
-    }
-
-    private void ForEach(Action<IUnitFacade> command)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            if (this[i] is { } member)
-                command(member);
-        }
     }
 }

@@ -1,9 +1,0 @@
-namespace Game.Presentation;
-
-/// <summary>Hides the listed objects when its unit or scenery object dies.</summary>
-public sealed class DisableObjectOnUnitDeath : Component
-{
-    public List<SceneObject?> Objects = [];
-
-    public void OnDeathMessage() => ObjectToggles.SetAll(Objects, false);
-}

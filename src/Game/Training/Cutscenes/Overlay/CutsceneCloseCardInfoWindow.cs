@@ -1,7 +1,0 @@
-namespace Game.Training;
-
-/// <summary>Closes the card details window.</summary>
-public sealed class CutsceneCloseCardInfoWindow : CutsceneItem
-{
-    public override void Trigger() => MirovanEvents.CloseCardInfoWindow.Fire();
-}

@@ -1,7 +1,0 @@
-namespace Game.Training;
-
-/// <summary>Takes the dimming away.</summary>
-public sealed class CutsceneHideScreenOverlay : CutsceneItem
-{
-    public override void Trigger() => TrainingUIManager.ShowScreenOverlay(false);
-}

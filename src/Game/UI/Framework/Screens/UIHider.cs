@@ -1,7 +1,0 @@
-namespace Game.UI;
-
-/// <summary>A marker that removes itself before its first frame.</summary>
-public class UIHider : Component
-{
-    protected override void OnStart() => Destroy(this);
-}
