@@ -9,7 +9,7 @@ public partial class UserManager
     {
         bool succeeded = false;
         var request = new RequestVuboLink(userID, vuboQjSn, VuboServiceManager.Instance.QjToken, false);
-        yield return Answered(request);
+        yield return request.Send();
 
         if (request.MadeLink)
         {
@@ -39,7 +39,7 @@ public partial class UserManager
             {
                 ConnectionInfoManager.ShowWaiting(true);
                 var forced = new RequestVuboLink(userID, vuboQjSn, vuboToken, true);
-                yield return Answered(forced);
+                yield return forced.Send();
                 ConnectionInfoManager.ShowWaiting(false);
                 if (forced.MadeLink)
                 {
@@ -62,7 +62,7 @@ public partial class UserManager
         ConnectionInfoManager.ShowWaiting(true);
         bool chose = false;
         var query = new QueryVuboLink(vuboQjSn, vuboToken);
-        yield return Answered(query);
+        yield return query.Send();
 
         ExistingAccountInfo? existing = query.ExistingAccount;
         if (existing is not null)
@@ -89,14 +89,6 @@ public partial class UserManager
         TrainingManager.SkipTraining();
         SetLastLoggedInUser(userID, VuboServiceManager.Instance.QjSn);
         GameStateManager.PerformSoftReboot();
-    }
-
-    private static IEnumerator Answered(BaseNetworkOp operation)
-    {
-        bool waiting = true;
-        operation.Send(_ => waiting = false, (_, _) => waiting = false);
-        while (waiting)
-            yield return null;
     }
 
     private static IEnumerator ShowLinkFailure()

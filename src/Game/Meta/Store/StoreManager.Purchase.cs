@@ -113,6 +113,9 @@ public partial class StoreManager
 
         PurchaseFinishedCallback? callback = _activePurchaseCallback;
         _activePurchaseCallback = null;
+        // As a reply to a screen that went away, the end of a purchase whose requester was destroyed reaches nobody.
+        if (callback?.Target is EngineObject requester && requester == null)
+            return;
         callback?.Invoke(new PurchaseResult(outcome, product, currencyType, resultContext));
     }
 

@@ -223,6 +223,44 @@ public class MarketScreenTests : InterfaceTest
         Driver.WaitUntil(() => UiDriver.ShowsText(LocUtils.GetWithParams("Market_PurchaseComplete", "PRODUCT", name)), () => "no word of success");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APurchaseThatEndsAfterItsScreenWentAwayReachesNobody(bool granted)
+    {
+        // Held, so that the purchase stays in the queue until the test answers it.
+        new SceneObject("Switchboard").AddComponent<NetworkSwitchboard>().Enabled = false;
+        var product = new HalvyProduct
+        {
+            ProductID = "token_1",
+            ProductGroup = nameof(MirovanProducts.ProductGroups.TOKENS),
+            IsAvailableHard = true,
+            HardVirtualPrice = 20,
+            Title = "Store_token_1.Name",
+            CustomDataInfo = new MirovanProducts.CurrencyProduct { Type = MirovanProducts.ProductType.CURRENCY, Amount = 100 },
+        };
+        new SceneObject("Store").AddComponent<StoreManager>().Products.Add(product);
+        var tile = Show("extends: UI/Screens/Market/MarketCurrency_Credits").RequireComponent<MarketProductDisplay>();
+        tile.Init(product, _market.OnProductSelected);
+        _market.OnProductSelected(tile, StoreManager.StoreCurrencyType.HardVirtual);
+        Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("Confirm_PurchaseProduct.Title")), () => "no confirmation");
+        Driver.Click("StandardWindowPanel/Buttons/Button1");
+        var op = NetworkSwitchboard.Instance.QueuedOps.Select(info => info.Op).OfType<VirtualPurchaseOp>().Single();
+
+        EngineObject.Destroy(_market.SceneObject);
+        Host.RunFrames(1);
+        op.ResultAsJson = Newtonsoft.Json.JsonConvert.SerializeObject(new VirtualPurchaseResponse
+        {
+            fulfillment = granted,
+            data = Newtonsoft.Json.JsonConvert.SerializeObject(new RedemptionResult { HardVirtual = 100 }),
+        });
+        op.OnSuccessAction!(new HttpReply { StatusCode = 200 });
+        Host.RunFrames(3);
+
+        Assert.False(StoreManager.Instance.IsPurchasePending);
+        Assert.False(UiDriver.ShowsText(Loc.Get("Market_Title")), "a popup spoke for a screen that is gone");
+    }
+
     [Fact]
     public void AClaimedRewardCountsUpFromTheBalancesBeforeItEvenWhenThePlayerIsReloadedFirst()
     {
