@@ -27,6 +27,13 @@ internal sealed class OnlineServer : IDisposable
         _developerClock = developerClock;
         _chat = ChatOptions.Parse(chat);
         Folder = folder;
+        _assets = Prepare(folder, matchSecs, clockDecides);
+        _server = LocalServer.Start(new ServerOptions(Path.Combine(folder, "server")) { AssetsPath = _assets, GameProgram = Program, AllowDeveloperOperations = developerClock, Chat = _chat });
+    }
+
+    /// <summary>Puts the changed data and the linked program in a folder, and gives the data's path.</summary>
+    internal static string Prepare(string folder, int matchSecs, bool clockDecides)
+    {
         var assets = Path.Combine(folder, "assets");
         Copy(Engine.Assets.Root, assets);
         if (clockDecides)
@@ -38,8 +45,7 @@ internal sealed class OnlineServer : IDisposable
         Set(constants, "DisconnectRuleWaitTime", 1);
         File.WriteAllText(constantsPath, constants.ToString());
         LinkProgram(Path.Combine(folder, "bin"));
-        _assets = assets;
-        _server = LocalServer.Start(new ServerOptions(Path.Combine(folder, "server")) { AssetsPath = assets, GameProgram = Program, AllowDeveloperOperations = developerClock, Chat = _chat });
+        return assets;
     }
 
     public string Folder { get; }

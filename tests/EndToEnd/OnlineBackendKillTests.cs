@@ -1,0 +1,63 @@
+namespace EndToEnd;
+
+/// <summary>
+/// A backend in a process of its own killed with SIGKILL: its battle server plays the match under way out into a log of its own,
+/// and one whose players never came ends soon after.
+/// </summary>
+[Collection(Faults)]
+public sealed class OnlineBackendKillTests : OnlineMatch
+{
+    private static readonly string[] s_first = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=1"], s_second = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=2"];
+
+    // The battle server tries its report for two minutes and then hands the match to the match history, as it ends.
+    [Fact]
+    public async Task ABattleServerWhoseBackendIsKilledMidMatchPlaysItOutIntoALogOfItsOwn()
+    {
+        using var backend = await OnlineBackendProcess.StartAsync(Folder, matchSecs: 25, Patience);
+        using var first = backend.Start("first", s_first);
+        using var second = backend.Start("second", s_second);
+        await Task.WhenAll(first.WaitUntilAsync(Began, Patience), second.WaitUntilAsync(Began, Patience));
+        string battle = await backend.BattleFolderAsync(Patience);
+        string log = Path.Combine(battle, "output.log");
+        backend.Kill();
+        int linesAtKill = File.ReadLines(log).Count();
+
+        await OnlineBackendProcess.WaitForBattleServerEndAsync(battle, Patience * 2);
+        await Task.WhenAll(first.WaitUntilAsync(_ => first.Outcome is not null, Patience), second.WaitUntilAsync(_ => second.Outcome is not null, Patience));
+        Assert.Equal(first.Outcome, second.Outcome);
+        string written = string.Join('\n', File.ReadLines(log).Skip(linesAtKill));
+        Assert.Contains(first.Outcome!, written, StringComparison.Ordinal);
+        Assert.Contains("The battle processor did not answer", written, StringComparison.Ordinal);
+        Assert.Contains("The match history did not take the match (status -1).", written, StringComparison.Ordinal);
+    }
+
+    // Both players are gone before the battle server has even started, which then waits for them with the backend killed.
+    [Fact]
+    public async Task ABattleServerWhosePlayersNeverComeEndsSoonAfterItsBackendIsKilled()
+    {
+        using var backend = await OnlineBackendProcess.StartAsync(Folder, matchSecs: 25, Patience);
+        string battle;
+        using (var first = backend.Start("first", s_first))
+        using (var second = backend.Start("second", s_second))
+            battle = await backend.BattleFolderAsync(Patience);
+        string log = Path.Combine(battle, "output.log");
+        await WaitForLineAsync(log, "The battle starts as server");
+        backend.Kill();
+
+        var took = await OnlineBackendProcess.WaitForBattleServerEndAsync(battle, TimeSpan.FromSeconds(90));
+        string written = File.ReadAllText(log);
+        Assert.True(took < TimeSpan.FromMinutes(1), $"It ended {took} after the kill:\n{written}");
+        Assert.Contains("The backend that started this battle server is gone", written, StringComparison.Ordinal);
+    }
+
+    private static async Task WaitForLineAsync(string log, string line)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!File.Exists(log) || !File.ReadAllText(log).Contains(line, StringComparison.Ordinal))
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"The battle server never wrote \"{line}\".");
+            await Task.Delay(100);
+        }
+    }
+}
