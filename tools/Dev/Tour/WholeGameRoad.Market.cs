@@ -81,7 +81,9 @@ internal sealed partial class WholeGameRoad
     }
 
     /// <summary>A cache being presented, revealed card by card up to its summary, then accepted.</summary>
-    private void PresentCache(string name)
+    private void PresentCache(string name) => ByHand(() => PresentCacheStepByStep(name));
+
+    private void PresentCacheStepByStep(string name)
     {
         RunUntil(() => CachePresentationManager.Screen is { } screen && screen.DisplayedCard != null, $"the first item of the {name}", 30);
         stop($"{name}-revealed", 1.5);

@@ -45,7 +45,24 @@ internal sealed partial class WholeGameRoad
     public int CelebrationErrors { get; private set; }
 
     /// <summary>Plays every celebration the checks queued on coming back to the battle tab, claiming and presenting each cache.</summary>
-    private void Celebrations()
+    private void Celebrations() => ByHand(PlayCelebrations);
+
+    // The road plays these itself, picture by picture: the hand that clears them on the way stands aside meanwhile.
+    private void ByHand(Action steps)
+    {
+        var hand = _ui.Interruptions;
+        _ui.Interruptions = null;
+        try
+        {
+            steps();
+        }
+        finally
+        {
+            _ui.Interruptions = hand;
+        }
+    }
+
+    private void PlayCelebrations()
     {
         Wait(0.5);
         while (InfoScreenManager.LevelUpScreen is { } screen)

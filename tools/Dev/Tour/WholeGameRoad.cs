@@ -19,7 +19,7 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
     private const string Enlist = "LoginScreen/Window/Body/Buttons/Confirm";
     private const string PopupYes = "StandardWindowPanel/Buttons/Button1";
 
-    private readonly UiDriver _ui = new(host) { Timeout = StepTimeoutSeconds };
+    private readonly UiDriver _ui = new(host) { Timeout = StepTimeoutSeconds, Interruptions = new CelebrationHand() };
 
     public UiDriver Ui => _ui;
 
