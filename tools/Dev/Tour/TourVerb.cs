@@ -150,7 +150,9 @@ internal sealed class TourVerb : IVerb
         if (options.Clock is not ServerClock clock || new LiveEventSchedule(options).Rotations is not [var first, ..])
             return;
         long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        long promo = first.Around(now).Select(o => o.PromoMs).Where(ms => ms > now).Min();
+        // Within the promotion hours before an occurrence, the next promotion is one of the occurrence after: look a period on too.
+        long period = first.EveryDays * ProgressDays.MsPerDay;
+        long promo = first.Around(now).Concat(first.Around(now + period)).Select(o => o.PromoMs).Where(ms => ms > now).Min();
         clock.Advance(TimeSpan.FromMilliseconds(promo - now) + TimeSpan.FromHours(1));
     }
 
