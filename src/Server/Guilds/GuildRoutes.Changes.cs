@@ -105,8 +105,12 @@ public sealed partial class GuildRoutes
             return guilds.Find(guildId) is { } remaining ? remaining : NoGuild();
         });
 
-        // The room let them in as a member; once they are none, it holds them no longer, before anyone is told of the change.
-        chat.Evict(user, ChatRooms.GuildPrefix + guildId, roomEnded: reply is not GuildProfile);
+        // The room let them in as a member; once they are none, it holds them no longer, before anyone is told of the change. One
+        // who leaves of their own accord tells the guild themselves once the server has let them go, so their client's own exit
+        // follows; a guild that has ended holds nobody.
+        bool ended = reply is not GuildProfile;
+        if (user != actor || ended)
+            chat.Evict(user, ChatRooms.GuildPrefix + guildId, roomEnded: ended);
         return reply;
     }
 
