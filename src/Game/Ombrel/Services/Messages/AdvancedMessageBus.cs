@@ -46,7 +46,8 @@ public sealed class AdvancedMessageBus : IMessageBus
 
         for (var i = subscribers.Length - 1; i >= 0; i--)
         {
-            if (subscribers[i].Target is IHandleMessage<T> handler)
+            // A destroyed component is dead here at once, not when the collector finds it, so that every peer serves the same.
+            if (subscribers[i].Target is IHandleMessage<T> handler && EngineObject.IsAlive(handler))
                 handler.Handle(message);
             else
                 RemoveFirst<T>(subscribers[i].Equals);
