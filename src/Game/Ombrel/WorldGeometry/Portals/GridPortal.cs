@@ -34,6 +34,11 @@ public sealed class GridPortal
 
     public PortalCell cellTwo { get; }
 
+    /// <summary>The portal cell of end one, by the name the traversal actions read it under.</summary>
+    public PortalCell CellOne => cellOne;
+
+    public PortalCell CellTwo => cellTwo;
+
     /// <summary>The world box of end one.</summary>
     public Bounds portalOneBounds { get; }
 

@@ -58,8 +58,8 @@ public class PortalActionZipline : Component, IPortalAction
     {
         if (Portal?.portal is { direction: PortalDirection.Oneway } portal)
         {
-            var areaAIsEntry = Vector3.Distance(ShortcutAreaA.position, portal.cellOne.position)
-                < Vector3.Distance(ShortcutAreaA.position, portal.cellTwo.position);
+            var areaAIsEntry = Vector3.Distance(ShortcutAreaA.position, portal.CellOne.position)
+                < Vector3.Distance(ShortcutAreaA.position, portal.CellTwo.position);
             return areaAIsEntry
                 ? ShortcutAreaA.ContainsXZ(start) && ShortcutAreaB.ContainsXZ(end)
                 : ShortcutAreaB.ContainsXZ(start) && ShortcutAreaA.ContainsXZ(end);
@@ -75,7 +75,7 @@ public class PortalActionZipline : Component, IPortalAction
         if (Portal?.portal is not { } portal)
             return start;
 
-        var (one, two) = (portal.cellOne.position, portal.cellTwo.position);
+        var (one, two) = (portal.CellOne.position, portal.CellTwo.position);
         return (start - one).SqrMagnitude < (start - two).SqrMagnitude ? one : two;
     }
 
