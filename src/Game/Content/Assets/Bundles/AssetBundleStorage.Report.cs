@@ -28,7 +28,7 @@ public partial class AssetBundleStorage
     {
         using FileStream bundle = File.OpenRead(GetUncompressedBundlePath(name));
         string id = Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(BuiltInKeys.Get("BundleReportKey")), bundle));
-        string binding = GetLocalBundleVersion(name) + platform + time.ToString(CultureInfo.InvariantCulture);
+        string binding = Instance.GetLocalBundleVersion(name) + platform + time.ToString(CultureInfo.InvariantCulture);
         string digest = Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(binding), Encoding.UTF8.GetBytes(id)));
         return digest.Replace("+", "%2b").Replace("/", "%2f").Replace("=", "%3d");
     }
