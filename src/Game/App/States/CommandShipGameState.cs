@@ -127,7 +127,7 @@ public partial class CommandShipGameState : GameState
 
     // The next match starts on a transport that no earlier battle has touched; the templates registered on the old one carry
     // over. With none left, as after a battle that never began, one is made all the same.
-    internal static IEnumerator RecreateBattleTransport()
+    public static IEnumerator RecreateBattleTransport()
     {
         if (!MirovanGameLauncher.HasInstance)
             yield break;

@@ -51,5 +51,17 @@ public class CommandShipGameStateTests : InterfaceTest
         Assert.Equal(30, CommandShipGameState.RoundedFPS(29.6f));
     }
 
+    [Fact]
+    public void WithNoBattleTransportLeftTheShipMakesOneForTheNextMatch()
+    {
+        new SceneObject("Launcher").AddComponent<MirovanGameLauncher>();
+        Assert.True(NetworkBattleManager.Instance == null);
+
+        var make = _states.StartRoutine(CommandShipGameState.RecreateBattleTransport());
+        Host.RunUntil(() => make.IsDone, timeoutSeconds: 10);
+
+        Assert.True(NetworkBattleManager.Instance != null);
+    }
+
     private sealed class Elsewhere : GameState;
 }
