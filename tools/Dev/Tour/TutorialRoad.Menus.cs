@@ -64,6 +64,10 @@ internal sealed partial class TutorialRoad
                 && CelebrationHand.ClaimOf(celebration) is { SceneObject.ActiveInHierarchy: true, Interactable: true } claim)
             {
                 Picture(lesson, "level-up");
+                // The claim closes the list of what the level brings; the player scrolls down to it.
+                var place = RectTransform.Of(claim.SceneObject);
+                if (place.Parent?.GetComponentInParent<ScrollView>() is { } list)
+                    list.CenterOn(place);
                 Ui.Click(claim);
                 road.RunUntil(() => InfoScreenManager.LevelUpScreen is not { } shown || shown.CurrentState == LevelUpScreen.State.Idle, "the end of the level-up", 30);
             }

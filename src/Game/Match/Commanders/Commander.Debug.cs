@@ -62,7 +62,7 @@ public partial class Commander
     public static void SetUnitHealthCheat(uint unitNetID, float healthPercent)
     {
         if (UnitFactory.FindByNetID(unitNetID) is { } unit && unit != null)
-            unit.HitPoints = unit.MaxHitPoints * (f64)(healthPercent / 100f);
+            unit.HitPoints = unit.MaxHitPoints * (f64)healthPercent / (f64)100;
     }
 
     public void SupplyBoostCheat(int extraSupplyAmt) => ServerCommander?.AddSupply(extraSupplyAmt, 0);
