@@ -94,7 +94,7 @@ public sealed class TestServer : IDisposable
     {
         foreach (Type table in GameData.GetAllConcreteTypes())
             Write(GameData.GetGameDataResourcePath(table), "{}");
-        foreach (string shipped in new[] { "Settings/Bundles.yaml", "Tables/ErrorData.json" })
+        foreach (string shipped in new[] { "Settings/Bundles.yaml", "Tables/ErrorData.json", "Tables/ProfileAvatarData.json" })
             Write(shipped, File.ReadAllText(Path.Combine(Assets.Root, shipped)));
         Write("Server/Economy.json", """
             {
