@@ -112,6 +112,9 @@ public abstract partial class Referee
         if (HasInitiatedMatchCountdown)
             yield break;
         HasInitiatedMatchCountdown = true;
+        // A lesson's battle and a replay are never processed, so neither needs the key under which a report is paid.
+        if (!Simulation.IsReplay && this is not TrainingReferee)
+            BattleServerService.RequestBattleKey();
 
         var trainer = GameStateManager.HasInstance ? GameStateManager.Instance.CurrentState as TrainingGameState : null;
         BattleEvents.MatchMade.Fire();

@@ -46,6 +46,27 @@ public static class BattleServerService
         Send();
     }
 
+    /// <summary>
+    /// On the peer that will report a battle that no matchmaker arranged, as it begins: asks the battle processor for the key
+    /// under which its report is paid. The processor pays only a battle that it saw begin, and not before its clock has run the
+    /// battle's length.
+    /// </summary>
+    public static void RequestBattleKey()
+    {
+        MatchingService.MatchingResult setup = PVPMatchGameState.Context.MatchSetup;
+        if (!NetworkSwitchboard.HasInstance || setup.BattleKey is not null || UserManager.ThePlayer?.UUID is not { } playerId)
+            return;
+
+        var request = new BattleKeyRequest(playerId);
+        request.Send(
+            _ =>
+            {
+                if (request.ResultKey is { } key && ReferenceEquals(setup, PVPMatchGameState.Context.MatchSetup))
+                    setup.BattleKey = key;
+            },
+            (reply, _) => Log.Warning($"The battle processor gave no key for the battle (status {reply.StatusCode}); it will not be paid."));
+    }
+
     private static IEnumerator After(float seconds, Action then)
     {
         yield return Wait.RealSeconds(seconds);
