@@ -24,20 +24,36 @@ public static class BattleServerService
 
         string? battleKey = PVPMatchGameState.Context.MatchSetup.BattleKey;
         double giveUpAt = Time.RealTimeExact + ReportPatienceSecs;
+        string? kept = null;
+        bool answered = false;
+        void Answer(bool succeeded, BattleSummary? processed, int status)
+        {
+            if (!answered)
+                completionHandler(succeeded, processed, status);
+            answered = true;
+        }
+
         void Send()
         {
             var request = new ProcessBattleRequest(summary, battleKey);
             request.Send(
-                reply => HandleReply(request, reply, completionHandler),
+                reply =>
+                {
+                    Forget(kept);
+                    HandleReply(request, reply, Answer);
+                },
                 (reply, _) =>
                 {
                     bool isAway = reply.StatusCode == HttpReply.NoStatus || reply.StatusCode >= 500;
                     if (battleKey is null || !isAway || Time.RealTimeExact > giveUpAt || !NetworkSwitchboard.HasInstance)
                     {
-                        completionHandler(false, null, reply.StatusCode);
+                        Answer(false, null, reply.StatusCode);
                         return;
                     }
 
+                    // Kept where the backend looks, the report no longer needs this process: its players are let go at once.
+                    if (kept is null && (kept = Keep(summary, battleKey)) is not null)
+                        Answer(false, null, reply.StatusCode);
                     Log.Warning($"The battle processor did not answer (status {reply.StatusCode}); the report goes again in {ReportRetrySecs} s.");
                     NetworkSwitchboard.Instance.StartRoutine(After(ReportRetrySecs, Send));
                 });
@@ -46,10 +62,48 @@ public static class BattleServerService
         Send();
     }
 
+    // Written whole under another name first, so that a backend that starts meanwhile never reads half of it.
+    private static string? Keep(BattleSummary summary, string battleKey)
+    {
+        if (CommandLineArgParser.GetArgValueOrDefault(UnsettledBattleReport.FOLDER_OPTION, null) is not { Length: > 0 } folder)
+            return null;
+
+        var report = new UnsettledBattleReport { ReporterID = UserManager.ThePlayer?.UUID, BattleKey = battleKey, Summary = summary.ToJson() };
+        string path = Path.Combine(folder, UnsettledBattleReport.FileNameOf(battleKey));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(path + ".part", SafeJsonConvert.SerializeObject(report));
+            File.Move(path + ".part", path, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The report could not be kept for the backend: {failure.Message}");
+            return null;
+        }
+
+        Log.Warning($"The report waits in {path} for the backend to settle it.");
+        return path;
+    }
+
+    private static void Forget(string? kept)
+    {
+        if (kept is null)
+            return;
+        try
+        {
+            File.Delete(kept);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The report kept for the backend could not be removed: {failure.Message}");
+        }
+    }
+
     /// <summary>
-    /// On the peer that will report a battle that no matchmaker arranged, as it begins: asks the battle processor for the key
-    /// under which its report is paid. The processor pays only a battle that it saw begin, and not before its clock has run the
-    /// battle's length.
+    /// On the peer that will report a battle that no matchmaker arranged, such as a match between two devices, as it begins: asks
+    /// the battle processor for the key under which its report is paid. The processor pays only a battle that it saw begin, and
+    /// not before its clock has run the battle's length.
     /// </summary>
     public static void RequestBattleKey()
     {
