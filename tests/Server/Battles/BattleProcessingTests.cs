@@ -220,6 +220,50 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.DoesNotContain(server.Players.Get(blue).Stats.Keys, stat => kinds.Contains(stat.ToString()));
     }
 
+    // A battle server's report that the backend did not take waits in the backend's folder, as the battle server writes it.
+    private void Keep(string reporter, string key, BattleSummary summary)
+    {
+        string folder = server.Get<UnsettledReports>().Folder;
+        Directory.CreateDirectory(folder);
+        var report = new UnsettledBattleReport { ReporterID = reporter, BattleKey = key, Summary = summary.ToJson() };
+        File.WriteAllText(Path.Combine(folder, UnsettledBattleReport.FileNameOf(key)), Json.Write(report));
+    }
+
+    [Fact]
+    public async Task AKeptReportIsSettledOnceAsItsBattleServerEndsOrAsTheServerStartsAndAMadeUpOneIsDropped()
+    {
+        var (red, redToken) = server.SignUp();
+        var (blue, _) = server.SignUp();
+        var (battleServer, _) = server.SignUp();
+        var pay = server.Get<Economy>().Battle;
+        var start = Record(red);
+
+        // The backend was away when its battle server ended: it settles the report as it starts, once however often it starts.
+        string key = Arrange(red, blue);
+        Keep(battleServer, key, Battle(red, blue, secs: 240));
+        Keep(battleServer, "made-up", Battle(red, blue, secs: 240));
+        server.Restart();
+        server.Restart();
+        Assert.Equal(start.Credits + pay.Win.Credits, Record(red).Credits);
+        Assert.Empty(Directory.EnumerateFiles(server.Get<UnsettledReports>().Folder));
+        string id = server.Get<ArrangedBattles>().Find(key)!.Id;
+        Assert.Contains("\"IsSettled\":true", AskOutcome(id, redToken).Text);
+
+        // The backend ran on: the battle server's end settles its report instead of leaving the battle void.
+        var options = server.Get<ServerOptions>();
+        var servers = new StandInBattleServers();
+        var matchmaker = new CloudMatchmaker(
+            servers, new MatchmakingRules(options), options, server.Get<ArrangedBattles>(), reports: server.Get<UnsettledReports>());
+        CloudJoin Join(string player) => new(player, CloudQueue.Casual, null, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = player });
+        await Task.WhenAll(matchmaker.JoinAsync(Join(red), TimeSpan.FromMinutes(1), default), matchmaker.JoinAsync(Join(blue), TimeSpan.FromMinutes(1), default));
+        Keep(battleServer, servers.Launches[^1].Key, Battle(red, blue, secs: 240));
+        servers.Ends[^1]!();
+        servers.Ends[^1]!();
+        Assert.Equal(start.Credits + 2 * pay.Win.Credits, Record(red).Credits);
+        string played = server.Get<ArrangedBattles>().Find(servers.Launches[^1].Key)!.Id;
+        Assert.DoesNotContain(nameof(BattleSummary.Tag.VOID), AskOutcome(played, redToken).Text);
+    }
+
     // A battle whose battle server ended without a report is stored as void: its players learn so, once, from the battle's own
     // record, and a report that comes later under its key pays nobody.
     [Fact]
