@@ -249,6 +249,12 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         string id = server.Get<ArrangedBattles>().Find(key)!.Id;
         Assert.Contains("\"IsSettled\":true", AskOutcome(id, redToken).Text);
 
+        // One that a battle server wrote once the server had started is settled on the server's clock within a minute.
+        string later = Arrange(red, blue);
+        Keep(battleServer, later, Battle(red, blue, secs: 241));
+        server.MoveClock(TimeSpan.FromMinutes(1));
+        Assert.Equal(start.Credits + 2 * pay.Win.Credits, Record(red).Credits);
+
         // The backend ran on: the battle server's end settles its report instead of leaving the battle void.
         var options = server.Get<ServerOptions>();
         var servers = new StandInBattleServers();
@@ -259,7 +265,7 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Keep(battleServer, servers.Launches[^1].Key, Battle(red, blue, secs: 240));
         servers.Ends[^1]!();
         servers.Ends[^1]!();
-        Assert.Equal(start.Credits + 2 * pay.Win.Credits, Record(red).Credits);
+        Assert.Equal(start.Credits + 3 * pay.Win.Credits, Record(red).Credits);
         string played = server.Get<ArrangedBattles>().Find(servers.Launches[^1].Key)!.Id;
         Assert.DoesNotContain(nameof(BattleSummary.Tag.VOID), AskOutcome(played, redToken).Text);
     }

@@ -24,36 +24,28 @@ public static class BattleServerService
 
         string? battleKey = PVPMatchGameState.Context.MatchSetup.BattleKey;
         double giveUpAt = Time.RealTimeExact + ReportPatienceSecs;
-        string? kept = null;
-        bool answered = false;
-        void Answer(bool succeeded, BattleSummary? processed, int status)
-        {
-            if (!answered)
-                completionHandler(succeeded, processed, status);
-            answered = true;
-        }
-
         void Send()
         {
             var request = new ProcessBattleRequest(summary, battleKey);
             request.Send(
-                reply =>
-                {
-                    Forget(kept);
-                    HandleReply(request, reply, Answer);
-                },
+                reply => HandleReply(request, reply, completionHandler),
                 (reply, _) =>
                 {
                     bool isAway = reply.StatusCode == HttpReply.NoStatus || reply.StatusCode >= 500;
                     if (battleKey is null || !isAway || Time.RealTimeExact > giveUpAt || !NetworkSwitchboard.HasInstance)
                     {
-                        Answer(false, null, reply.StatusCode);
+                        completionHandler(false, null, reply.StatusCode);
                         return;
                     }
 
-                    // Kept where the backend looks, the report no longer needs this process: its players are let go at once.
-                    if (kept is null && (kept = Keep(summary, battleKey)) is not null)
-                        Answer(false, null, reply.StatusCode);
+                    // Kept where the backend looks, the report no longer needs this process, which the backend settles it from as
+                    // this process ends or as the backend starts again: its players are let go at once.
+                    if (Keep(summary, battleKey, reply.StatusCode))
+                    {
+                        completionHandler(false, null, reply.StatusCode);
+                        return;
+                    }
+
                     Log.Warning($"The battle processor did not answer (status {reply.StatusCode}); the report goes again in {ReportRetrySecs} s.");
                     NetworkSwitchboard.Instance.StartRoutine(After(ReportRetrySecs, Send));
                 });
@@ -63,10 +55,10 @@ public static class BattleServerService
     }
 
     // Written whole under another name first, so that a backend that starts meanwhile never reads half of it.
-    private static string? Keep(BattleSummary summary, string battleKey)
+    private static bool Keep(BattleSummary summary, string battleKey, int status)
     {
         if (CommandLineArgParser.GetArgValueOrDefault(UnsettledBattleReport.FOLDER_OPTION, null) is not { Length: > 0 } folder)
-            return null;
+            return false;
 
         var report = new UnsettledBattleReport { ReporterID = UserManager.ThePlayer?.UUID, BattleKey = battleKey, Summary = summary.ToJson() };
         string path = Path.Combine(folder, UnsettledBattleReport.FileNameOf(battleKey));
@@ -79,25 +71,11 @@ public static class BattleServerService
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The report could not be kept for the backend: {failure.Message}");
-            return null;
+            return false;
         }
 
-        Log.Warning($"The report waits in {path} for the backend to settle it.");
-        return path;
-    }
-
-    private static void Forget(string? kept)
-    {
-        if (kept is null)
-            return;
-        try
-        {
-            File.Delete(kept);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The report kept for the backend could not be removed: {failure.Message}");
-        }
+        Log.Warning($"The battle processor did not answer (status {status}); the report waits in {path} for the backend to settle it.");
+        return true;
     }
 
     /// <summary>
