@@ -40,4 +40,24 @@ public class UtilityTests : EngineTest
         Assert.NotNull(AppUtil.FindChildInTree(owner, "Pin"));
         Assert.Same(owner.Transform, AppUtil.FindChildInTree(owner, owner.Name));
     }
+
+    [Theory]
+    [InlineData(1f, 0.9, 0.2)]
+    [InlineData(0.5f, 1.9, 0.2)]
+    public void AQuitComponentQuitsOneSecondOfGameTimeAfterItStarts(float timeScale, double before, double after)
+    {
+        Time.Scale = timeScale;
+        try
+        {
+            Build("components: { ApplicationQuitComponent: {} }");
+            Host.RunSeconds(before);
+            Assert.Null(Host.ExitCode);
+            Host.RunSeconds(after);
+            Assert.Equal(0, Host.ExitCode);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
 }

@@ -72,9 +72,9 @@ public sealed class StoreClientTests : ClientTest
         StoreManager.PurchaseResult purchase = PurchaseResultOf(productID, currency);
 
         Assert.Equal(expected, purchase.Outcome);
-        Assert.Equal(expected == StoreManager.PurchaseOutcome.Granted, purchase.DidSucceed);
-        Assert.Equal(currency, purchase.Currency);
-        Assert.Equal(expected == StoreManager.PurchaseOutcome.Refused ? null : productID, purchase.Product?.ProductID);
+        Assert.Equal((expected == StoreManager.PurchaseOutcome.Granted, false, false), (purchase.didSucceed, purchase.wasCanceled, purchase.timeout));
+        Assert.Equal(currency, purchase.currencyUsed);
+        Assert.Equal(expected == StoreManager.PurchaseOutcome.Refused ? null : productID, purchase.product?.ProductID);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class StoreClientTests : ClientTest
         SignUpAndLoad();
         _sheet.Choice = null;
         List<bool> answers = [];
-        StoreManager.Instance.RequestPurchase("gems", StoreManager.StoreCurrencyType.Real, purchase => answers.Add(purchase.DidSucceed));
+        StoreManager.Instance.RequestPurchase("gems", StoreManager.StoreCurrencyType.Real, purchase => answers.Add(purchase.didSucceed));
 
         Host.RunSeconds(89);
         Assert.Empty(answers);
@@ -198,11 +198,11 @@ public sealed class StoreClientTests : ClientTest
     {
         SignUpAndLoad();
         List<bool> answers = [];
-        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, purchase => answers.Add(purchase.DidSucceed));
+        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, purchase => answers.Add(purchase.didSucceed));
         StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, purchase =>
         {
-            Assert.Equal((StoreManager.PurchaseOutcome.Refused, null), (purchase.Outcome, purchase.Product));
-            answers.Add(purchase.DidSucceed);
+            Assert.Equal((StoreManager.PurchaseOutcome.Refused, null), (purchase.Outcome, purchase.product));
+            answers.Add(purchase.didSucceed);
         });
 
         Assert.Equal([false], answers);
@@ -276,7 +276,7 @@ public sealed class StoreClientTests : ClientTest
     }
 
     private (bool Succeeded, string? Context) Purchase(string productID, StoreManager.StoreCurrencyType currency) =>
-        PurchaseResultOf(productID, currency) is var purchase ? (purchase.DidSucceed, purchase.ResultContext) : default;
+        PurchaseResultOf(productID, currency) is var purchase ? (purchase.didSucceed, purchase.resultContext) : default;
 
     private StoreManager.PurchaseResult PurchaseResultOf(string productID, StoreManager.StoreCurrencyType currency) =>
         Await<StoreManager.PurchaseResult>(done => StoreManager.Instance.RequestPurchase(productID, currency, done.Invoke));

@@ -18,11 +18,17 @@ public partial class StoreManager
         TimedOut,
     }
 
-    /// <summary>What a requester hears of its purchase, once.</summary>
-    /// <param name="Product">Null for a refused request.</param>
-    /// <param name="ResultContext">The store service's data text: the rewards as JSON, or "MaxedPurchases".</param>
-    public sealed record PurchaseResult(PurchaseOutcome Outcome, HalvyProduct? Product, StoreCurrencyType Currency, string? ResultContext)
+    /// <summary>What a requester hears of its purchase, once: the outcome, with the six values that callers read by name.</summary>
+    /// <param name="product">Null for a refused request.</param>
+    /// <param name="currencyUsed">The currency that the purchase was asked in.</param>
+    /// <param name="resultContext">The store service's data text: the rewards as JSON, or "MaxedPurchases".</param>
+    public sealed record PurchaseResult(PurchaseOutcome Outcome, HalvyProduct? product, StoreCurrencyType currencyUsed, string? resultContext)
     {
-        public bool DidSucceed => Outcome == PurchaseOutcome.Granted;
+        public bool didSucceed => Outcome == PurchaseOutcome.Granted;
+
+        /// <summary>Always false: a player who backs out of the app store's sheet is told of it as a failure.</summary>
+        public bool wasCanceled => false;
+
+        public bool timeout => Outcome == PurchaseOutcome.TimedOut;
     }
 }

@@ -171,5 +171,31 @@ public class PVPMatchGameStateTests : GameStateTest
         Assert.False(EncryptedPlayerPrefs.HasKey(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY));
     }
 
+    [Fact]
+    public void TheDevicesOwnCheckReadsTheStoredBattleAndLeavesItWhereItIs()
+    {
+        Assert.Equal((false, null), (PVPMatchGameState.TryGetContextForActiveMatch(out var none), none));
+
+        EncryptedPlayerPrefs.SetString(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY, "{ not json");
+        Assert.Equal((false, null), (PVPMatchGameState.TryGetContextForActiveMatch(out var unread), unread));
+        Assert.True(EncryptedPlayerPrefs.HasKey(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY));
+
+        // Without a match time the record is read, and not held to be on.
+        MirovanDataManager.GlobalConstantsDatabase.Remove("MaxMatchTimeSecs");
+        var context = Duel();
+        PVPMatchGameState.SaveContextForActiveMatch(context);
+        Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out var stale));
+        Assert.Equal("Duel", stale!.MatchSetup.MapName);
+
+        MirovanDataManager.GlobalConstantsDatabase["MaxMatchTimeSecs"] = new() { ID = "MaxMatchTimeSecs", Value = "600" };
+        Assert.True(PVPMatchGameState.TryGetContextForActiveMatch(out _));
+        Assert.True(PVPMatchGameState.TryGetContextForActiveMatch(out _));
+
+        context.MatchBuildID = "an older build";
+        EncryptedPlayerPrefs.SetString(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY, SafeJsonConvert.SerializeObject(context));
+        Assert.False(PVPMatchGameState.TryGetContextForActiveMatch(out _));
+        Assert.True(EncryptedPlayerPrefs.HasKey(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY));
+    }
+
     private sealed class IdleState : GameState;
 }

@@ -132,4 +132,22 @@ public class HardPointTests : CombatTest
 
         Assert.Equal(((f32)1.25f, f32.zero), (total, point.AccumulatedPoints));
     }
+
+    [Fact]
+    public void TheDisablingScriptLeavesAHeldPointNeutralUnnamedAndPooledWhenItStarts()
+    {
+        var point = Build("components: { fTransform: {}, HardPoint: { DefaultTeam: Red, unitPreloaded: true }, PennickDisableHardpoint: {} }")
+            .GetComponent<HardPoint>()!;
+        point.HardPointName = HardPoint.HardPointID.B;
+        Assert.Equal(UnitFactory.TeamColor.Red, point.Team);
+
+        // The script acts when its object starts, which comes before the clock takes the point up.
+        Host.RunFrames(1);
+
+        Assert.Equal((UnitFactory.TeamColor.None, f32.zero), (point.Team, point.GetCaptureFixedPct()));
+        Assert.Equal((HardPoint.HardPointID.Auto, false, (string?)null), (point.HardPointName, point.IsObjective, point.UnitDataID));
+        Assert.EndsWith(" POOLED", point.SceneObject.Name, StringComparison.Ordinal);
+        Assert.DoesNotContain(point, UnitFactory.RedTeam);
+    }
 }
+

@@ -24,6 +24,15 @@ public class UnitFacadeTests : WalkerWorldTest
     }
 
     [Fact]
+    public void The_facade_factory_refuses_to_make_a_facade_apart_from_its_component()
+    {
+        IUnitFacadeFactory factory = new SceneObject("Factory").AddComponent<OmbrelUnitFacadeFactory>();
+
+        var refusal = Assert.Throws<InvalidOperationException>(factory.CreateUnitFacade);
+        Assert.Contains("cannot be created with the new operator", refusal.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_facade_forwards_to_the_unit_and_its_speeds()
     {
         var body = Body(UnitFactory.UnitType.Drone);

@@ -78,6 +78,23 @@ public sealed class PatrolMasterTests : GridWorldTest
     }
 
     [Fact]
+    public void A_route_with_no_points_is_refused_and_leaves_the_unit_as_it_was()
+    {
+        PatrolMaster.Patrol(_unit, [], false, false, 0f);
+        ExpectError("a patrol route has no points");
+        Assert.False(PatrolMaster.IsOnPatrol(_unit));
+        Assert.Empty(_unit.Orders);
+
+        PatrolMaster.Patrol(_unit, Route, false, false, 0f);
+        PatrolMaster.Patrol(_unit, [], true, false, 0f);
+        ExpectError("a patrol route has no points");
+        Reach(UnitNavigationEventMessage.Event.WaypointReached);
+
+        Assert.Equal([1, 3, 5], Xs);
+        PatrolMaster.StopPatrol(_unit);
+    }
+
+    [Fact]
     public void A_patrol_component_without_a_route_starts_no_patrol()
     {
         _unit.SceneObject.AddComponent<PatrolComponent>();

@@ -57,5 +57,31 @@ public sealed class WanderTests : GridWorldTest
         Assert.False(WanderMaster.MoveNext(_body, false));
     }
 
+    [Fact]
+    public void The_wander_component_wanders_through_the_service_while_its_unit_takes_part()
+    {
+        var wander = _body.AddComponent<WanderComponent>();
+        BeginMatch();
+        Step();
+        Assert.Equal(2, _unit.Orders.Count);
+        Assert.True(WanderMaster.MoveNext(_body, true));
+
+        wander.Enabled = false;
+        Step();
+        Assert.False(WanderMaster.MoveNext(_body, false));
+        Assert.Equal(3, _unit.Orders.Count);
+    }
+
+    [Fact]
+    public void A_wander_behaviour_on_an_object_with_no_facade_is_reported_and_gives_no_orders()
+    {
+        new SceneObject("Bare").AddComponent<WanderBehaviour>();
+        BeginMatch();
+        Step();
+
+        ExpectError("IGetUnitFacade is null for object Bare");
+        Assert.Empty(_unit.Orders);
+    }
+
     private void Reach(UnitNavigationEventMessage.Event code) => GameServices.messageBus.Post(new UnitNavigationEventMessage(_body, code));
 }

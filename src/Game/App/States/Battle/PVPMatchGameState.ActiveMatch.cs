@@ -19,11 +19,19 @@ public partial class PVPMatchGameState
         EncryptedPlayerPrefs.SetString(ACTIVE_MATCH_CONTEXT_KEY, SafeJsonConvert.SerializeObject(context));
     }
 
-    /// <summary>The stored context, left where it is; null when there is none or it does not read.</summary>
-    private static StartupContext? ReadContextForActiveMatch()
+    /// <summary>
+    /// The device's own word on the stored battle: whether it is still on by <see cref="MatchInProgress"/>, with the record in
+    /// <paramref name="context"/> whatever the answer (null when there is none or it does not read). The record stays where
+    /// it is: a program that stops while it rejoins the battle finds it again at the next start.
+    /// </summary>
+    public static bool TryGetContextForActiveMatch(out StartupContext? context)
     {
+        context = null;
         var text = EncryptedPlayerPrefs.GetString(ACTIVE_MATCH_CONTEXT_KEY, "");
-        return string.IsNullOrEmpty(text) ? null : SafeJsonConvert.DeserializeObject<StartupContext>(text);
+        if (string.IsNullOrEmpty(text))
+            return false;
+        context = SafeJsonConvert.DeserializeObject<StartupContext>(text);
+        return MatchInProgress(context);
     }
 
     // The battle would refuse the claim of a player whom it does not seat, and the player would wait on it in vain.

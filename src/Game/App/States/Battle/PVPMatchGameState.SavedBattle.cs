@@ -21,7 +21,7 @@ public partial class PVPMatchGameState
     /// </summary>
     public static IEnumerator ResolveSavedBattle(string? playerID, Action<StartupContext?> done)
     {
-        var context = ReadContextForActiveMatch();
+        bool stillOn = TryGetContextForActiveMatch(out var context);
         if (context is null || !context.IsMatchInProgress || IsAnotherAccounts(context, playerID) || !IsOfThisBuild(context))
         {
             if (context is not null && IsAnotherAccounts(context, playerID))
@@ -31,6 +31,7 @@ public partial class PVPMatchGameState
             yield break;
         }
 
+        // The backend's word on a battle that it arranged overrules the device's own; without it the device's holds.
         BattleOutcomeRequest.Reply? answer = null;
         yield return AskOutcome(context, reply => answer = reply);
         if (answer is { IsSettled: true, Summary: { } summary })
@@ -38,7 +39,7 @@ public partial class PVPMatchGameState
             EndOnSettledBattle(context, summary, playerID);
             done(null);
         }
-        else if (answer is { IsSettled: false } || MatchInProgress(context))
+        else if (answer is { IsSettled: false } || stillOn)
             done(context);
         else
         {

@@ -23,7 +23,7 @@ public partial class PVPMatchGameState
     {
         if (!GameStateManager.HasInstance)
             return;
-        _participantSearch = GameStateManager.Instance.StartRoutine(FindParticipantsAndSendAnalytics());
+        _participantSearch = GameStateManager.Instance.StartRoutine(FindParticpantsAndSendAnalytics());
         _perfSampler = GameStateManager.Instance.StartRoutine(TrackPerfStats());
     }
 
@@ -42,7 +42,7 @@ public partial class PVPMatchGameState
             AnalyticsManager.Instance?.SendDeviceSpecs(DeviceSpecKey.ping, (int)Math.Floor(_runningAvgPing), BattleSpecSource);
     }
 
-    private IEnumerator FindParticipantsAndSendAnalytics()
+    private IEnumerator FindParticpantsAndSendAnalytics()
     {
         var setup = Setup.MatchSetup;
         var me = UserManager.ThePlayer?.UUID;

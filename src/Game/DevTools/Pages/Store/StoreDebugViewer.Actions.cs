@@ -28,8 +28,8 @@ public partial class StoreDebugViewer
         if (_activeOperationField == null)
             return;
 
-        string outcome = purchase.DidSucceed
-            ? string.Create(CultureInfo.InvariantCulture, $"SUCCESSFUL purchase at {Seconds()}\nResult:\n{purchase.ResultContext}")
+        string outcome = purchase.didSucceed
+            ? string.Create(CultureInfo.InvariantCulture, $"SUCCESSFUL purchase at {Seconds()}\nResult:\n{purchase.resultContext}")
             : string.Create(CultureInfo.InvariantCulture, $"FAILED purchase at {Seconds()}  ({purchase.Outcome})");
         _activeOperationField.SetText(_activeOperationField.Value + outcome);
     }

@@ -16,8 +16,16 @@ public static class PatrolMaster
     private static PatrolHandler? _handler;
     private static IMessageBus? _bus;
 
+    /// <summary>Puts the unit on patrol, in place of a patrol it had; a route with no points is refused and changes nothing.</summary>
     public static void Patrol(IUnitFacade unit, Vector3[] patrolPoints, bool randomize, bool reverse, float lingerForSeconds)
     {
+        // Stepping along an empty route would divide by its length.
+        if (patrolPoints is not { Length: > 0 })
+        {
+            Log.Error($"{unit.sceneObject.Path}: a patrol route has no points; the unit keeps the orders it had.");
+            return;
+        }
+
         ForgetOtherBattles();
         EnsureHandler();
         var client = new PatrolClient(unit, patrolPoints, randomize, reverse, lingerForSeconds);

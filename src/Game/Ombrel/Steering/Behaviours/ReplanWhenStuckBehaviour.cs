@@ -23,7 +23,7 @@ public class ReplanWhenStuckBehaviour : ExtendedComponent, IHandleMessage<UnitNa
         }
 
         // The count starts at 0, so a unit is sent again maxRetries + 1 times in a row.
-        if (_currentRetries++ > maxRetries || SceneObject.As<IGetUnitFacade>()?.facade is not { } unit)
+        if (_currentRetries++ > maxRetries || SceneObject.GetUnitFacade() is not { } unit)
             return;
 
         unit.MoveTo((fVector3)message.destination, false);

@@ -41,7 +41,8 @@ public class WanderBehaviour : ExtendedComponent, IHandleMessage<UnitNavigationE
 
     protected override void OnEnable()
     {
-        _unit = SceneObject.As<IGetUnitFacade>()?.facade;
+        // The library's look-up: an object with no facade component is reported, one whose component has no facade is skipped.
+        _unit = SceneObject.GetUnitFacade();
         if (_unit == null)
         {
             Enabled = false;

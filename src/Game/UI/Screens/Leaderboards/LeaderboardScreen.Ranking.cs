@@ -1,3 +1,6 @@
+// The screens' name for the framework's scroll helpers.
+using ScrollRectExt = Game.UI.ScrollViewExt;
+
 namespace Game.UI;
 
 public partial class LeaderboardScreen
@@ -44,7 +47,8 @@ public partial class LeaderboardScreen
         ListRoot.SetActive(entries.Count > 0);
         for (int i = 0; i < _rows.Count; i++)
             _rows[i].Init(i + 1, entries[i]);
-        ListScrollView?.ScrollToTop();
+        if (ListScrollView != null)
+            ScrollRectExt.ScrollToTop(ListScrollView);
         _refreshComplete = true;
         CheckForOpenComplete();
     }

@@ -52,11 +52,11 @@ public partial class MarketProductDisplay
             SoldOutRoot?.SetActive(false);
         }
 
-        if (PurchaseButton != null)
+        if (_purchaseButton != null)
         {
-            PurchaseButton.OnClick.RemoveAllListeners();
-            PurchaseButton.OnClick.AddListener(PurchaseButtonClicked);
-            if (PurchaseButton.Background is { } image && (HaveEnoughVirtualCurrency ? ButtonActive : ButtonGrayed) is { } look)
+            _purchaseButton.OnClick.RemoveAllListeners();
+            _purchaseButton.OnClick.AddListener(PurchaseButtonClicked);
+            if (_purchaseButton.Background is { } image && (HaveEnoughVirtualCurrency ? ButtonActive : ButtonGrayed) is { } look)
                 image.Sprite = look;
         }
 

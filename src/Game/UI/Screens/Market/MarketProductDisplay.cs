@@ -52,7 +52,7 @@ public partial class MarketProductDisplay : Component
     public Image? CardRarityImage;
     public MirovanProducts.CacheProduct? CacheInfo;
     public bool HaveEnoughVirtualCurrency;
-    public Button? PurchaseButton;
+    [Authored] private Button? _purchaseButton;
 
     private PurchaseEvent? _purchaseCallback;
     private CardView? _card;
@@ -67,6 +67,9 @@ public partial class MarketProductDisplay : Component
     }
 
     public CardView? Card => _card;
+
+    /// <summary>The tile's own button, which the template may name and otherwise the tile's object carries.</summary>
+    public Button? PurchaseButton => _purchaseButton;
 
     public void Init(HalvyProduct product, PurchaseEvent? purchaseCallback)
     {
@@ -124,7 +127,7 @@ public partial class MarketProductDisplay : Component
 
     protected override void OnCreate()
     {
-        if (PurchaseButton == null)
-            PurchaseButton = SceneObject.GetComponent<Button>();
+        if (_purchaseButton == null)
+            _purchaseButton = SceneObject.GetComponent<Button>();
     }
 }

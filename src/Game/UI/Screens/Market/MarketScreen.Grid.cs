@@ -1,4 +1,6 @@
 using System.Collections;
+// The screens' name for the framework's scroll helpers.
+using ScrollRectExt = Game.UI.ScrollViewExt;
 
 namespace Game.UI;
 
@@ -89,7 +91,7 @@ public partial class MarketScreen
             return;
         var section = first.Transform.Parent as RectTransform;
         float offset = (section?.Width ?? 0) - RectTransform.Of(ScrollView).Width / 2;
-        ScrollView.ScrollToChild(section, offset, 0);
+        ScrollRectExt.ScrollToChild(ScrollView, section, offset, 0);
     }
 
     public void LoginRewardClaimed() => HideGrid();

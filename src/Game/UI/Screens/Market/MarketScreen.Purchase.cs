@@ -111,10 +111,10 @@ public partial class MarketScreen
     {
         if (StoreManager.HasInstance && StoreManager.Instance.IsPurchasePending)
             return;
-        (HalvyProduct? product, StoreManager.StoreCurrencyType currencyUsed, string? resultContext) = (purchase.Product, purchase.Currency, purchase.ResultContext);
-        if (!purchase.DidSucceed)
+        var (product, currencyUsed, resultContext) = (purchase.product, purchase.currencyUsed, purchase.resultContext);
+        if (!purchase.didSucceed)
         {
-            PurchaseFailed(purchase.Outcome == StoreManager.PurchaseOutcome.TimedOut, resultContext);
+            PurchaseFailed(purchase.timeout, resultContext);
             return;
         }
 

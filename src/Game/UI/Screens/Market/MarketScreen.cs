@@ -1,4 +1,6 @@
 using EaseType = Game.Core.Ease.Type;
+// The screens' name for the framework's scroll helpers.
+using ScrollRectExt = Game.UI.ScrollViewExt;
 
 namespace Game.UI;
 
@@ -133,7 +135,7 @@ public partial class MarketScreen : Component, IScreen
     {
         Active = this;
         if (ProductGrid.Items.Count > 0)
-            ScrollView.ScrollToTop();
+            ScrollRectExt.ScrollToTop(ScrollView);
         MirovanEvents.StoreProductsUpdated += GenerateProducts;
         MirovanEvents.PlayerDataChanged += UpdateDisplay;
     }

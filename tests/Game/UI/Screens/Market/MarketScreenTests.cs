@@ -292,4 +292,23 @@ public class MarketScreenTests : InterfaceTest
         Driver.Wait(1.6);
         Assert.Equal("1,276", CachePresentationManager.Screen!.CreditsQuantityLabel.Value);
     }
+
+    [Fact]
+    public void AProxyMakesTheMarketFromItsTemplateHandsItTheActivationAndTakesItAlong()
+    {
+        var proxy = Show("{ MarketScreenProxy: { MarketScreenTemplate: UI/Screens/Market/MarketScreen } }").RequireComponent<MarketScreenProxy>();
+        var screen = proxy.Screen!;
+        Assert.True(screen.SceneObject.ActiveInHierarchy);
+        Assert.Same(proxy.Transform, screen.Transform.Parent);
+
+        screen.DetailView.SetActive(true);
+        ((IScreen)proxy).OnActivation(null);
+        Assert.False(screen.DetailView.ActiveSelf);
+        Assert.False(((IScreen)proxy).HandleSpecialInputEvent("Back"));
+
+        EngineObject.Destroy(proxy.SceneObject);
+        Host.RunFrames(1);
+        Assert.True(screen == null);
+    }
 }
+

@@ -274,4 +274,27 @@ public class MenuScreensTests : InterfaceTest
         Assert.Equal(ready, MenuBar.CountLevelUpCards(player));
         Assert.Equal(0, MenuBar.CountLevelUpCards(null));
     }
+
+    [Fact]
+    public void ALadderScreenShowsTheNavigationAndTheCurrencyWithItsPlateAndHidesTheRest()
+    {
+        _overscreen.ShowNavigationBar(false);
+        _overscreen.ShowPromotionBanner(true);
+        _overscreen.ShowProfileInfo(true);
+        _overscreen.ShowCurrencyBar(false, false);
+        var guildBlock = new SceneObject("GuildInfo");
+        _overscreen.GuildInfo = guildBlock;
+
+        var ladder = Build("{ rect: [10, 10], LadderScreen: {} }").RequireComponent<LadderScreen>();
+        ((IScreen)ladder).OnActivation(null);
+
+        Assert.Equal((true, false, false), (NavBar.SceneObject.ActiveSelf, _overscreen.PromotionalBanner!.ActiveSelf, _overscreen.UserInfo!.SceneObject.ActiveSelf));
+        Assert.Equal((true, true, false), (_overscreen.CurrencyBarRoot.ActiveSelf, _overscreen.CurrencyBarPlate!.ActiveSelf, guildBlock.ActiveSelf));
+        Assert.False(((IScreen)ladder).HandleSpecialInputEvent("Back"));
+
+        // Without an overscreen there is nothing for it to set.
+        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY_OVERSCREEN));
+        ((IScreen)ladder).OnActivation(null);
+    }
 }
+
