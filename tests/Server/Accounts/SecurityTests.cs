@@ -126,6 +126,7 @@ public sealed class SecurityTests : ServerTest<TestServer>
             Assert.True(status == HttpStatusCode.BadRequest && text.Contains(field, StringComparison.Ordinal), $"{form}: {status} {text}");
         }
 
+        Assert.Equal(HttpStatusCode.Unauthorized, _server.Send("/support/v1/conversation", "Message=Hello").Status);
         Assert.Equal(accounts, _server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM players"));
         Assert.Empty(Json.Read<SupportConversation>(_server.Send("/support/v1/conversation", token: token).Text).Messages);
         var (madeStatus, madeText) = _server.Send("/User/v1/account", "DisplayName=Eve&AvatarID=avatar_falcon&Language=en-US", secret: TestServer.Secret);

@@ -173,6 +173,7 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
             foreach (var (owner, matchId) in new[] { (victim, battle.MatchID!), (opponent, battle.MatchID!), (victim, computer.MatchID!) })
                 Assert.Equal(HttpStatusCode.Forbidden, Ops(thief, owner, matchId, thiefToken, route).Status);
             Assert.Equal(HttpStatusCode.OK, Ops(victim, opponent, battle.MatchID!, victimToken, route).Status);
+            Assert.Equal(HttpStatusCode.Unauthorized, server.Send($"{History}{route}?RequesterId={victim}&Userid={victim}&MatchId={battle.MatchID}").Status);
         }
 
         // The served battle is its seated players' alone: a row put under its id before it came is gone.
