@@ -133,6 +133,25 @@ public class MissionsScreenTests : InterfaceTest
         Assert.False(guild[1].SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void TheSuccessBannerPopsOnceWhenAMissionTurnsToSuccess()
+    {
+        JoinGuild();
+        _missions.currentStandard = Mission("S1", MissionStatus.AWAITING_GUILD, "a");
+        Open();
+        var tile = Screen.Previews(MissionsScreen.MissionTypes.PlayerMissions)[0];
+        Assert.False(tile.SuccessBanner.ActiveSelf);
+
+        tile.Init(Mission("S1", MissionStatus.SUCCESS, "a"), true);
+        Assert.True(UIAnimator.IsAnimating(tile.SuccessBanner));
+        Assert.True(UIAnimator.IsAnimating(tile.SuccessText.SceneObject));
+        Host.RunUntil(() => !UIAnimator.IsAnimating(tile.SuccessBanner));
+
+        tile.Init(Mission("S1", MissionStatus.SUCCESS, "a"), true);
+        Assert.False(UIAnimator.IsAnimating(tile.SuccessBanner));
+        Assert.Equal(Vector3.One, tile.SuccessText.Transform.LocalScale);
+    }
+
     [Theory]
     [InlineData(8, false, CardView.eState.Default)]
     [InlineData(9, false, CardView.eState.Locked)]
