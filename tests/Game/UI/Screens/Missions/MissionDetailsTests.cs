@@ -20,7 +20,9 @@ public class MissionDetailsTests : InterfaceTest
     protected override void AddManagers(SceneObject boot)
     {
         Rows(new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
+        Rows(new UIScreenData { ID = MirovanUI.CARD_INFO_SCREEN_ID, Template = "UI/Cards/Info/CardInfoScreen" });
         boot.AddComponent<CardFactory>();
+        boot.AddComponent<InfoScreenManager>();
         boot.AddComponent<UserManager>().SetupTrainingUser();
         foreach (var (id, level) in new[] { ("pilot-a", 2), ("pilot-b", 3) })
         {
@@ -202,6 +204,11 @@ public class MissionDetailsTests : InterfaceTest
         Assert.False(details.SupportSlot(2)!.SceneObject.ActiveSelf);
         Assert.Equal(joins < 9, details.NumberOfAllowances!.SceneObject.ActiveSelf);
         Assert.Equal((9 - joins).ToString(), details.NumberOfAllowances.Value);
+
+        // A slot the player may not fill (and here none can be filled: no card of the player fits) tells what card it asks for.
+        details.SelectCardSlot(MissionUnitPosition.Guild1);
+        Assert.False(details.MissionCardSelector.SceneObject.ActiveSelf);
+        Assert.True(InfoScreenManager.IsCardInfoOpen);
     }
 
     [Fact]
