@@ -190,12 +190,18 @@ public class MissionDetailsTests : InterfaceTest
     }
 
     [Theory]
-    [InlineData(true, 0, CardView.eState.Locked)]
-    [InlineData(false, 9, CardView.eState.Locked)]
-    [InlineData(false, 8, CardView.eState.Default)]
-    public void TheSupportViewLocksOpenSlotsOfTheOwnMissionOrOnceTheAllowanceIsSpent(bool own, int joins, CardView.eState expected)
+    [InlineData(true, 0, true, CardView.eState.Locked)]
+    [InlineData(false, 9, true, CardView.eState.Locked)]
+    [InlineData(false, 8, false, CardView.eState.Locked)]
+    [InlineData(false, 8, true, CardView.eState.Disabled)]
+    public void TheSupportViewLocksOpenSlotsOfTheOwnMissionOnceTheAllowanceIsSpentOrWithNoCopyToBring(bool own, int joins, bool owns, CardView.eState expected)
     {
         _missions.guildActionsTaken = joins;
+        if (owns)
+        {
+            Rows(new UnitData { ID = "mate-card", UnitType = "Pilot", Rarity = "Common", IsACard = true });
+            UserManager.ThePlayer!.Pilots.Add(new SquadMember { ID = "mate-card-1", BasicAssetTableID = "mate-card", TypeString = "Pilot", Level = 6 });
+        }
         var details = OpenDetails(Mission(MissionStatus.AWAITING_GUILD, "c", own ? null : "mate"), playerMission: own);
         Assert.False(details.IsSquadView);
         Assert.True(details.GuildSquadPanel.ActiveSelf);
@@ -205,10 +211,10 @@ public class MissionDetailsTests : InterfaceTest
         Assert.Equal(joins < 9, details.NumberOfAllowances!.SceneObject.ActiveSelf);
         Assert.Equal((9 - joins).ToString(), details.NumberOfAllowances.Value);
 
-        // A slot the player may not fill (and here none can be filled: no card of the player fits) tells what card it asks for.
+        // A slot the player may fill opens the selector; any other tells what card it asks for.
         details.SelectCardSlot(MissionUnitPosition.Guild1);
-        Assert.False(details.MissionCardSelector.SceneObject.ActiveSelf);
-        Assert.True(InfoScreenManager.IsCardInfoOpen);
+        bool fillable = expected == CardView.eState.Disabled;
+        Assert.Equal((fillable, !fillable), (details.MissionCardSelector.SceneObject.ActiveSelf, InfoScreenManager.IsCardInfoOpen));
     }
 
     [Fact]
