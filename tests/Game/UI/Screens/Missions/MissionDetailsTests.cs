@@ -174,6 +174,19 @@ public class MissionDetailsTests : InterfaceTest
     }
 
     [Fact]
+    public void TheRowOfCardsAGuildMissionAsksForTellsAboutACardOnATap()
+    {
+        var details = OpenDetails(Mission(MissionStatus.AWAITING_GUILD, "c", "mate"), playerMission: false);
+        details.OnGuildSquadSupport();
+        Host.RunFrames(2);
+        var asked = details.MissionSlotsDisplay.Cards[0];
+        Assert.Equal(("mate-card", CardView.eState.Locked), (asked.CardID, asked.State));
+
+        Driver.Click(asked);
+        Assert.True(InfoScreenManager.IsCardInfoOpen);
+    }
+
+    [Fact]
     public void TheFinishNowPanelSaysWhatCardsEarnAndWhatItCosts()
     {
         var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
