@@ -128,7 +128,6 @@ public class MenuOverscreen : Component, IScreen
 
     public void OnPlayerSummary()
     {
-        SoundBoards.PlayUI("OpenWindow");
         InfoScreenManager.ShowPlayerSummary(UserManager.CurrentUserProfile, UserManager.ThePlayer, LocalGuild);
     }
 
@@ -138,7 +137,6 @@ public class MenuOverscreen : Component, IScreen
     {
         if (LocalGuild is not { } guild)
             return;
-        SoundBoards.PlayUI("OpenWindow");
         InfoScreenManager.ShowGuildSummary(guild, UserManager.CurrentUserProfile, UserManager.ThePlayer);
     }
 
