@@ -170,24 +170,23 @@ public abstract partial class Referee
         StartRoutine(BattleHeartbeat());
     }
 
-    // On the first frame, then every interval or whenever the two scores together grew by more than the step.
+    // Every interval of real time, or whenever the two scores together grew by more than the step; the start values make the
+    // first frame's beat due. Only a peer with a commander of its own has a side to report.
     private IEnumerator BattleHeartbeat()
     {
         const float HeartbeatIntervalSecs = 10f;
         const int HeartbeatScoreStep = 10;
 
-        float lastBeat = float.NegativeInfinity;
-        int lastTotal = int.MinValue / 2;
+        float lastBeat = -HeartbeatIntervalSecs;
+        float lastTotal = 0;
         while (!IsMatchOver)
         {
-            UnitFactory.TeamColor local = Commander.GetLocalTeamColor();
-            int ours = GetTeamScore(local);
-            int theirs = GetTeamScore(UnitFactory.OtherTeam(local));
-            if (Time.RealTime >= lastBeat + HeartbeatIntervalSecs || ours + theirs > lastTotal + HeartbeatScoreStep)
+            float total = _teamScore0 + _teamScore1;
+            if (total > lastTotal + HeartbeatScoreStep || Time.RealTime > lastBeat + HeartbeatIntervalSecs)
             {
-                AnalyticsManager.Instance?.SendBattleHeartbeat(ours, theirs);
-                lastBeat = Time.RealTime;
-                lastTotal = ours + theirs;
+                (lastTotal, lastBeat) = (total, Time.RealTime);
+                if (Commander.FindLocalCommander() is { } local)
+                    AnalyticsManager.Instance?.SendBattleHeartbeat(GetTeamScore(local.Team), GetTeamScore(UnitFactory.OtherTeam(local.Team)));
             }
 
             yield return null;
