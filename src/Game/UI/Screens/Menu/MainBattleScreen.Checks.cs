@@ -18,7 +18,6 @@ public partial class MainBattleScreen
     private bool _checkPlayerRetentionRewards;
     private bool _checkTrainingComplete;
     private bool _checkWelcomeBack = true;
-    private bool _checkGuildKick = true;
 
     /// <summary>What the player reached: the division badge, and the guild buff while one runs.</summary>
     public void RefreshBattleInfo()
@@ -112,7 +111,6 @@ public partial class MainBattleScreen
     {
         MirovanEvents.PlayerDataChanged += OnPlayerDataRefresh;
         MirovanEvents.OnLocalPlayerGuildChanged += RefreshBattleInfo;
-        MirovanEvents.OnLocalPlayerGuildChanged += OnLocalGuildChanged;
         MirovanEvents.GuildObjectiveUpdated += RefreshBattleInfo;
         MirovanEvents.LiveOpEventsUpdated += OnLiveEventsUpdated;
         MirovanEvents.DailyStatsChanged += RefreshDailyTrackButton;
@@ -126,7 +124,6 @@ public partial class MainBattleScreen
     {
         MirovanEvents.PlayerDataChanged -= OnPlayerDataRefresh;
         MirovanEvents.OnLocalPlayerGuildChanged -= RefreshBattleInfo;
-        MirovanEvents.OnLocalPlayerGuildChanged -= OnLocalGuildChanged;
         MirovanEvents.GuildObjectiveUpdated -= RefreshBattleInfo;
         MirovanEvents.LiveOpEventsUpdated -= OnLiveEventsUpdated;
         MirovanEvents.DailyStatsChanged -= RefreshDailyTrackButton;
@@ -146,12 +143,6 @@ public partial class MainBattleScreen
 
     // The track's button shows while some day is still to be reached or claimed.
     private void RefreshDailyTrackButton() => DailyTrackButton?.SetActive(DailyStatsManager.IsActive);
-
-    private void OnLocalGuildChanged()
-    {
-        _checkGuildKick = true;
-        CheckGuildKick();
-    }
 
     private void OnLiveEventsUpdated()
     {
@@ -188,8 +179,6 @@ public partial class MainBattleScreen
             if (DailyStatsManager.HasUnclaimedRewards)
                 OnPlayerRetention();
         }
-
-        CheckGuildKick();
     }
 
     private static bool AnyLevelUpDue => InfoScreenManager.ShouldShowPlayerLevelUp || InfoScreenManager.ShouldShowDivisionChange
@@ -205,19 +194,6 @@ public partial class MainBattleScreen
     {
         if (TakeCheck(ref _checkLiveEventEnd))
             InfoScreenManager.CheckForLiveEventEnd(false);
-    }
-
-    private void CheckGuildKick()
-    {
-        if (_checkGuildKick && !IsLoadingShown)
-        {
-            if (!GuildManager.HasInstance || !GuildManager.Instance.WasKicked)
-                return;
-            _checkGuildKick = false;
-            GuildManager.Instance.ResetKicked();
-            InfoScreenManager.ClosePlayerSummary();
-            PopUpManager.ShowOkLocalize("GUILD_Title", "GUILD_Kicked");
-        }
     }
 
     private bool TakeCheck(ref bool flag)

@@ -34,6 +34,7 @@ public class MenuScreensTests : InterfaceTest
         Rows(new ProgressionBuffData { ID = "B", Type = "AllCardXP", Multiplier = 1.5f, BuffDuration = 60 });
         boot.AddComponent<UserManager>().SetupTrainingUser();
         boot.AddComponent<ObjectiveManager>();
+        boot.AddComponent<GuildManager>();
     }
 
     [Theory]
@@ -150,6 +151,24 @@ public class MenuScreensTests : InterfaceTest
         Host.RunFrames(2);
         Assert.Equal(MenuBarTab.Type.Battle, NavBar.ActiveTab);
         Assert.True(_battle.SceneObject.ActiveInHierarchy);
+    }
+
+    // A member removed from their guild while another tab shows is told there and then, once.
+    [Fact]
+    public void AConfirmedKickIsToldAtOnceOnAnyTabAndOnlyOnce()
+    {
+        Driver.ClickText("HANGAR");
+        Host.RunFrames(2);
+        Assert.False(_battle.SceneObject.ActiveInHierarchy);
+
+        typeof(GuildManager).GetProperty(nameof(GuildManager.WasKicked))!.SetValue(GuildManager.Instance, true);
+        string told = Loc.Get("GUILD_Kicked");
+        Driver.WaitUntil(() => UiDriver.ShowsText(told), () => $"the kick was not told on the hangar tab (still to tell: {GuildManager.Instance.WasKicked})");
+        Assert.False(GuildManager.Instance.WasKicked);
+
+        Driver.ClickText(PopUpManager.DisplayOk);
+        Host.RunFrames(3);
+        Assert.False(UiDriver.ShowsText(told));
     }
 
     [Fact]
