@@ -151,8 +151,12 @@ public partial class MainBattleScreen
     }
 
     // Each check waits while its flag is down or the loading screen is up; one with a further condition keeps its flag until it holds.
+    // All of them wait for the results of a battle decided while the player was away, which come first.
     private void RunPendingChecks()
     {
+        if (PVPMatchGameState.AreSettledResultsDue)
+            return;
+
         if (_checkWelcomeBack && !IsLoadingShown && TrainingManager.IsTrainingComplete && ObjectiveManager.LoginRewardsCt > 0)
         {
             _checkWelcomeBack = false;
