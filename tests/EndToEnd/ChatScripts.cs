@@ -113,7 +113,7 @@ public static partial class ChatScripts
 
             Step(host, "the stranger's last line", () => Lines(screen, ChatManager.ChannelType.GLOBAL).Any(line => line.MessageLabel?.Value == StrangerDone));
             string[] shown = [.. Lines(screen, ChatManager.ChannelType.GLOBAL).Select(line => line.MessageLabel?.Value ?? "")];
-            Assert.Equal(["$$:{9}", "$$:{", "x", new string('z', 10 * 1024), StrangerDone], shown);
+            Assert.Equal(["$$:{9}", "$$:{", "x", ChatStranger.LongLine, StrangerDone], shown);
             Assert.All(Lines(screen, ChatManager.ChannelType.GLOBAL), line => Assert.IsType<PlayerChatMessageUI>(line, exactMatch: false));
 
             Step(host, "the leader's guild and its second member", () => board.ContainsKey("guild") && board.ContainsKey("B.joined"));

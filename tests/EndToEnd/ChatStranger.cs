@@ -46,10 +46,13 @@ internal sealed class ChatStranger : IDisposable
         Await(e => e is IChatPresenceEventArgs p && p.Presence.From.Resource == _id);
     }
 
+    /// <summary>The longest line the chat service relays.</summary>
+    public static readonly string LongLine = new('z', new ChatOptions().LongestLineBytes);
+
     /// <summary>Format marks, a tag, a long line, a share that does not read and one in another player's name, then a plain last line.</summary>
     public void SayMalformedThings(string someoneElse)
     {
-        foreach (string body in (string[])["$$:{9}", "$$:{", "<b>x</b>", new string('z', 10 * 1024)])
+        foreach (string body in (string[])["$$:{9}", "$$:{", "<b>x</b>", LongLine])
             Say(body, "");
         Say("{ not json", ShareReplayManager.SHARE_REPLAY);
         Say(SafeJsonConvert.SerializeObject(new Dictionary<string, object?> { ["SharerUserId"] = someoneElse, ["SharerName"] = "Kestrel", ["MatchId"] = "forged", ["Msg"] = "mine now" }),

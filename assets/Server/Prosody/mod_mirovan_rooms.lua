@@ -9,7 +9,7 @@ local now = require "util.time".now;
 
 local backend = assert(module:get_option_string("mirovan_backend_url"), "mirovan_backend_url is not set");
 local capacity = module:get_option_number("mirovan_world_room_capacity", 100);
-local history_length = module:get_option_number("muc_room_default_history_length", 20);
+local history_length = assert(module:get_option_number("muc_room_default_history_length"), "muc_room_default_history_length is not set");
 local muc = module:depends("muc");
 -- The backend's clock less this machine's, in seconds, as its last room entry told it: messages are stamped by the backend's
 -- clock, which a developer may have moved days ahead.
@@ -31,6 +31,13 @@ local function may_enter(token, user, room_id)
 	end);
 	wait();
 	return ok;
+end
+
+-- The world room each session is in, by its full address, as its last entry left it.
+local world_room_of = {};
+
+local function is_world(room)
+	return jid.node(room.jid):sub(1, #"worldwide") == "worldwide";
 end
 
 local function occupant_count(room)
@@ -64,10 +71,25 @@ local function check(event, joining)
 		module:fire_event("presence/full", { origin = event.origin, stanza = stanza });
 		return true;
 	end
-	if room_id:sub(1, #"worldwide") == "worldwide" and occupant_count(room) >= capacity then
-		return refuse(event, "cancel", "service-unavailable");
+	if is_world(room) then
+		-- The balancer hands a player one world room at a time, leaving the one before for the next.
+		local before = world_room_of[from] and muc.get_room_from_jid(world_room_of[from]);
+		if before and before ~= room and before:get_occupant_jid(from) then
+			return refuse(event, "cancel", "not-allowed");
+		end
+		if occupant_count(room) >= capacity then
+			return refuse(event, "cancel", "service-unavailable");
+		end
 	end
 end
+
+module:hook("muc-occupant-joined", function(event)
+	if is_world(event.room) then world_room_of[event.stanza.attr.from] = event.room.jid; end
+end);
+
+module:context(assert(module:get_option_string("mirovan_user_host"), "mirovan_user_host is not set")):hook("resource-unbind", function(event)
+	world_room_of[event.session.full_jid] = nil;
+end);
 
 module:hook("muc-occupant-pre-join", function(event) return check(event, true); end, 5);
 module:hook("muc-occupant-pre-change", function(event) return check(event, false); end, 5);
@@ -117,3 +139,35 @@ module:hook("muc-add-history", function(event)
 	while #history > history_length do table.remove(history, 1); end
 	return true;
 end, 0);
+
+
+-- The game server takes a player out of a guild's room at once when they leave or are kicked from the guild, or it ends: it
+-- posts here, on loopback, with the secret it wrote into this configuration.
+local secret = assert(module:get_option_string("mirovan_admin_secret"), "mirovan_admin_secret is not set");
+local formdecode = require "util.http".formdecode;
+local user_host = module:get_option_string("mirovan_user_host");
+module:depends("http");
+module:provides("http", {
+	route = {
+		["POST /evict"] = function(event)
+			local request = event.request;
+			if request.headers.authorization ~= "Bearer " .. secret then return 403; end
+			local form = formdecode(request.body or "") or {};
+			if type(form.room) ~= "string" or type(form.user) ~= "string" then return 400; end
+			local room = muc.get_room_from_jid(jid.join(form.room, module.host));
+			local evicted = 0;
+			if room then
+				local bare = jid.join(form.user, user_host);
+				local nicks = {};
+				for nick, occupant in room:each_occupant() do
+					if occupant.bare_jid == bare then table.insert(nicks, nick); end
+				end
+				for _, nick in ipairs(nicks) do
+					if room:set_role(true, nick, "none", "Removed from the guild") then evicted = evicted + 1; end
+				end
+				if form.ended == "1" then room._history = nil; end
+			end
+			return { status_code = 200; body = tostring(evicted) };
+		end;
+	};
+});

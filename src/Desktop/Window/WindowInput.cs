@@ -25,8 +25,11 @@ internal sealed class WindowInput
         [KeyboardKey.RightSuper] = Key.Control,
     };
 
+    private const int FirstGamepad = 0;
+
     private readonly List<KeyboardKey> _held = [];
     private Vector2 _pointer;
+    private bool _padButtonHeld;
 
     /// <summary>F11 and Alt+Enter, which the window takes for itself and the game never sees.</summary>
     public event Action? FullScreenToggled;
@@ -45,6 +48,18 @@ internal sealed class WindowInput
         }
 
         PostMouse();
+        PostGamepad();
+    }
+
+    // The first controller's bottom face button reaches the engine as a key, pressed and released once each.
+    private void PostGamepad()
+    {
+        var down = Raylib.IsGamepadAvailable(FirstGamepad) && Raylib.IsGamepadButtonDown(FirstGamepad, GamepadButton.RightFaceDown);
+        if (down == _padButtonHeld)
+            return;
+
+        _padButtonHeld = down;
+        Input.PostKey(Key.JoystickButton0, down);
     }
 
     private static bool TogglesFullScreen(KeyboardKey key, bool withAlt) => key == KeyboardKey.F11 || (key is KeyboardKey.Enter or KeyboardKey.KpEnter && withAlt);

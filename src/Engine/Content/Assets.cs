@@ -63,6 +63,33 @@ public static class Assets
         return asset;
     }
 
+    /// <summary>
+    /// Lets go of every loaded asset that nothing else holds any more, so that what a left scene used is given back; a later
+    /// load reads it anew. Templates stay: objects made from one are told apart by it.
+    /// </summary>
+    /// <returns>How many assets were let go.</returns>
+    public static int UnloadUnused()
+    {
+        var candidates = s_loaded.Where(entry => entry.Value is not Template)
+            .Select(entry => (entry.Key, Asset: new WeakReference(entry.Value)))
+            .ToList();
+        foreach (var (key, _) in candidates)
+            s_loaded.Remove(key);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var freed = 0;
+        foreach (var (key, asset) in candidates)
+        {
+            if (asset.Target is { } alive)
+                s_loaded[key] = alive;
+            else
+                freed++;
+        }
+
+        return freed;
+    }
+
     /// <summary>The file that <see cref="Load(Type, string)"/> would read.</summary>
     public static AssetFile? Find(Type type, string path)
     {

@@ -24,4 +24,7 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Backquote,
+
+    /// <summary>The first button of the first game controller, which a host that has one posts like a key.</summary>
+    JoystickButton0,
 }

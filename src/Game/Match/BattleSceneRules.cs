@@ -5,7 +5,7 @@ namespace Game.Match;
 
 /// <summary>
 /// What no code creates and every map must carry: the battle's managers, hard points, a primary turret for each side,
-/// deployment areas for both, the cameras with those of the match's end, navigation layers, and placed units with unique names and rows of their own.
+/// deployment areas for both, the cameras and effects of the match's end, navigation layers, and placed units with unique names and rows of their own.
 /// </summary>
 public static class BattleSceneRules
 {
@@ -81,10 +81,13 @@ public static class BattleSceneRules
             else if (WakesWithTheMap(camera.Transform, root))
                 yield return $"{name}: keep the end-of-match camera inactive, or it draws over the battle.";
         }
+
+        foreach (string problem in EndOfMatchEffectRules.FindProblems(root, points))
+            yield return problem;
     }
 
     // Whether the object and every parent below the map's root start active; the map may not be loaded yet.
-    private static bool WakesWithTheMap(Transform? transform, SceneObject root)
+    internal static bool WakesWithTheMap(Transform? transform, SceneObject root)
     {
         for (; transform != null && transform.SceneObject != root; transform = transform.Parent)
         {

@@ -27,14 +27,19 @@ public sealed class Tokens(Database database, TimeProvider clock, ChatRoles role
     }
 
     /// <returns>The id of the token's player, or null for a token that is malformed, forged or expired.</returns>
-    public string? Verify(string? token)
+    public string? Verify(string? token) => Read(token)?.sub;
+
+    /// <returns>The role that a sound token carries, which the chat's mutes read; null for any other token.</returns>
+    public string? RoleOf(string? token) => Read(token)?.role;
+
+    private Claims? Read(string? token)
     {
         if (token?.Split('.') is not [string header, string payload, string signature]
             || !CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(signature), Encoding.UTF8.GetBytes(Sign($"{header}.{payload}"))))
             return null;
 
         var claims = Json.Read<Claims>(Encoding.UTF8.GetString(Base64Url.DecodeFromChars(payload)));
-        return clock.GetUtcNow().ToUnixTimeSeconds() < claims.exp ? claims.sub : null;
+        return clock.GetUtcNow().ToUnixTimeSeconds() < claims.exp ? claims : null;
     }
 
     private static string Encode(string json) => Base64Url.EncodeToString(Encoding.UTF8.GetBytes(json));

@@ -57,6 +57,13 @@ public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms roo
         _ => null,
     };
 
+    /// <summary>Takes a player out of a room at once, on whichever service the server runs; an outside one is not ours to order.</summary>
+    public void Evict(string playerId, string roomId, bool roomEnded)
+    {
+        _embedded?.Evict(playerId, roomId, roomEnded);
+        _prosody?.Evict(playerId, roomId, roomEnded);
+    }
+
     public void Dispose()
     {
         _embedded?.Dispose();

@@ -23,6 +23,34 @@ public sealed record ChatOptions
     /// <summary>How many streams of the embedded service may be open from one address at a time.</summary>
     public int ConnectionsPerAddress { get; init; } = 64;
 
+    /// <summary>
+    /// The longest line, in bytes of its text, that a service relays. The longest the game writes is a shared replay's post, its
+    /// fields and both players' names, which stays under half of this; a typed line holds at most 140 characters.
+    /// </summary>
+    public int LongestLineBytes { get; init; } = 4096;
+
+    /// <summary>How many lines a second one player may send, in rooms and to players together, once the burst is spent.</summary>
+    public double SendLinesPerSecond { get; init; } = 2;
+
+    /// <summary>How many lines one player may send at once after a quiet while.</summary>
+    public int SendLineBurst { get; init; } = 10;
+
+    /// <summary>How many bytes of text a second one player may send once the burst is spent.</summary>
+    public int SendBytesPerSecond { get; init; } = 4096;
+
+    /// <summary>How many bytes of text one player may send at once after a quiet while.</summary>
+    public int SendByteBurst { get; init; } = 16 * 1024;
+
+    /// <summary>Lifts the send limits, for measures and tests of the service itself rather than of its rules.</summary>
+    public ChatOptions Unlimited() => this with
+    {
+        LongestLineBytes = 1 << 20,
+        SendLinesPerSecond = 1e6,
+        SendLineBurst = 1 << 20,
+        SendBytesPerSecond = 1 << 30,
+        SendByteBurst = 1 << 30,
+    };
+
     /// <summary>Where an outside service listens.</summary>
     public string ExternalHost { get; init; } = "";
 

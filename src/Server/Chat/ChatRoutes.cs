@@ -1,16 +1,24 @@
+using Game.Social;
+
 namespace Server;
 
 /// <summary>
 /// What an outside chat service asks with the player's token: whether the session is the player's, and a room theirs to enter.
 /// A developer server also lets a player take a chat role for their next tokens.
 /// </summary>
-public sealed class ChatRoutes(ChatRooms rooms, ChatRoles roles, TimeProvider clock) : IRoutes
+public sealed class ChatRoutes(ChatRooms rooms, ChatRoles roles, Tokens tokens, TimeProvider clock) : IRoutes
 {
     public string ServerKey => NetworkConfig.ACCOUNT_SERVER;
 
     public void Map(RouteMap routes)
     {
-        routes.Get("/v1/chat/session", call => Envelope.Ok(call.NamedPlayer()));
+        // The session's answer carries what the token's role forbids its player to write, for the service to hold them to.
+        routes.Get("/v1/chat/session", call =>
+        {
+            string player = call.NamedPlayer();
+            ChatMutes mutes = ChatMutes.FromRole(tokens.RoleOf(call.Context.Request.Headers.Authorization));
+            return Envelope.Ok(new SessionReply(player, mutes.All, mutes.Public));
+        });
         // The entry carries the server's clock, in milliseconds, for the service to stamp its messages by: a developer may
         // have moved it away from the machine's.
         routes.Get("/v1/chat/room", call => rooms.MayEnter(call.NamedPlayer(), call.Text("Room"))
@@ -32,4 +40,6 @@ public sealed class ChatRoutes(ChatRooms rooms, ChatRoles roles, TimeProvider cl
     }
 
     private sealed record EntryReply(long Now);
+
+    private sealed record SessionReply(string PlayerId, bool AllMuted, bool PublicMuted);
 }

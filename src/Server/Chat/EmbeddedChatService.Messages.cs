@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml.Linq;
 using Game.Social;
 
@@ -21,6 +22,12 @@ public sealed partial class EmbeddedChatService
 
         lock (_lock)
         {
+            if (SendRefusal(session, message, isWorldRoom: false) is { } refusal)
+            {
+                session.Send(ErrorReply(message, to.Full, session, refusal));
+                return;
+            }
+
             foreach (EmbeddedChatSession target in _sessions.Where(target => string.Equals(target.User, to.Username, StringComparison.OrdinalIgnoreCase)
                 && target.FullJid.Length > 0 && (to.Resource.Length == 0 || target.FullJid == to.Full)))
                 target.Send(Addressed(message, session.FullJid, target));
@@ -32,12 +39,19 @@ public sealed partial class EmbeddedChatService
         lock (_lock)
         {
             EmbeddedChatRoom? room = _rooms.GetValueOrDefault(roomId);
+            string roomAddress = $"{roomId}@{RoomDomain}";
             if (room?.NickOf(session) is not { } nick)
             {
-                var refusal = new XElement(message);
-                refusal.SetAttributeValue("type", "error");
-                refusal.Add(EmbeddedChatSession.StanzaError("modify", "not-acceptable"));
-                session.Send(Addressed(refusal, $"{roomId}@{RoomDomain}", session));
+                session.Send(ErrorReply(message, roomAddress, session, ("modify", "not-acceptable")));
+                return;
+            }
+
+            // A subject without a line is a change of the room's subject, which is the service's, as the rooms are.
+            bool subjectChange = message.Element(XmppNames.Client + "subject") is not null
+                && message.Element(XmppNames.Client + "body") is null && message.Element(XmppNames.Client + "thread") is null;
+            if ((subjectChange ? ("auth", "forbidden") : SendRefusal(session, message, ChatRooms.IsWorldRoom(room.Id))) is { } refusal)
+            {
+                session.Send(ErrorReply(message, roomAddress, session, refusal));
                 return;
             }
 
@@ -52,5 +66,32 @@ public sealed partial class EmbeddedChatService
 
             SendEach(kept, room.Sessions);
         }
+    }
+
+    // What the game's client holds its own player to, held here too for a client that does not: the mutes of the token's role,
+    // the longest line, and the player's send allowance. Null when the line may go.
+    private (string Type, string Condition)? SendRefusal(EmbeddedChatSession session, XElement message, bool isWorldRoom)
+    {
+        if (session.Mutes.All || isWorldRoom && session.Mutes.Public)
+            return ("auth", "forbidden");
+
+        int bytes = Encoding.UTF8.GetByteCount((string?)message.Element(XmppNames.Client + "body") ?? "");
+        if (bytes > _options.Chat.LongestLineBytes)
+            return ("modify", "not-acceptable");
+
+        bytes += Encoding.UTF8.GetByteCount((string?)message.Element(XmppNames.Client + "subject") ?? "");
+        DateTimeOffset now = _options.Clock.GetUtcNow();
+        if (!_allowances.TryGetValue(session.User, out ChatSendAllowance? allowance))
+            _allowances[session.User] = allowance = new ChatSendAllowance(_options.Chat, now);
+        return allowance.TryTake(bytes, now) ? null : ("wait", "resource-constraint");
+    }
+
+    // The refused stanza comes back with its id and the error, as its sender may match them, but without its text.
+    private static XElement ErrorReply(XElement message, string from, EmbeddedChatSession to, (string Type, string Condition) error)
+    {
+        var reply = new XElement("message", new XAttribute("type", "error"), EmbeddedChatSession.StanzaError(error.Type, error.Condition));
+        if (message.Attribute("id") is { } id)
+            reply.SetAttributeValue("id", id.Value);
+        return Addressed(reply, from, to);
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class EmbeddedChatService
         }
     }
 
-    internal void ExitLocked(EmbeddedChatRoom room, EmbeddedChatSession session)
+    internal void ExitLocked(EmbeddedChatRoom room, EmbeddedChatSession session, bool kicked = false)
     {
         if (room.NickOf(session) is not { } nick)
             return;
@@ -98,6 +98,9 @@ public sealed partial class EmbeddedChatService
             session.WorldRoom = null;
         var gone = new XElement("presence", new XAttribute("type", "unavailable"),
             new XElement(XmppNames.MucUser + "x", new XElement(XmppNames.MucUser + "item", new XAttribute("affiliation", "none"), new XAttribute("role", "none"))));
+        // The room's own removal of an occupant reads as a kick.
+        if (kicked)
+            gone.Element(XmppNames.MucUser + "x")!.Add(new XElement(XmppNames.MucUser + "status", new XAttribute("code", "307")));
         session.Send(Addressed(gone, $"{room.Address}/{nick}", session));
         if (sessions.Count > 0)
             return;

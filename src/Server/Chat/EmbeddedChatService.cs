@@ -22,6 +22,7 @@ public sealed partial class EmbeddedChatService : IDisposable
     private readonly List<EmbeddedChatSession> _sessions = [];
     private readonly Dictionary<string, EmbeddedChatRoom> _rooms = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, List<System.Xml.Linq.XElement>> _guildHistories = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, ChatSendAllowance> _allowances = new(StringComparer.Ordinal);
     private readonly Lock _addressLock = new();
     private readonly Dictionary<IPAddress, int> _perAddress = [];
     private readonly Dictionary<EmbeddedChatSession, IPAddress> _addresses = [];
@@ -64,6 +65,28 @@ public sealed partial class EmbeddedChatService : IDisposable
 
     /// <summary>The player whose token this is, if it is the user's own.</summary>
     internal bool Verifies(string user, string token) => _tokens.Verify(token) is { } player && string.Equals(player, user, StringComparison.Ordinal);
+
+    /// <summary>What the role of the token a session logged in with forbids it to write.</summary>
+    internal ChatMutes MutesOf(string token) => ChatMutes.FromRole(_tokens.RoleOf(token));
+
+    /// <summary>
+    /// Takes the player out of the room at once, every session of theirs, as a kick does: they are told, the others see them go,
+    /// and nothing said there after reaches them. A guild's room whose guild has ended forgets its history.
+    /// </summary>
+    public void Evict(string playerId, string roomId, bool roomEnded)
+    {
+        lock (_lock)
+        {
+            if (_rooms.GetValueOrDefault(roomId) is { } room)
+            {
+                foreach (EmbeddedChatSession session in room.Sessions.Where(session => string.Equals(session.User, playerId, StringComparison.Ordinal)).ToList())
+                    ExitLocked(room, session, kicked: true);
+            }
+
+            if (roomEnded)
+                _guildHistories.Remove(roomId);
+        }
+    }
 
     internal void Ended(EmbeddedChatSession session)
     {

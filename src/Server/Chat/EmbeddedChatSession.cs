@@ -41,6 +41,9 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
     /// <summary>The bound address; empty before binding.</summary>
     public string FullJid { get; private set; } = "";
 
+    /// <summary>What the role of the session's token forbids it to write.</summary>
+    public ChatMutes Mutes { get; private set; }
+
     /// <summary>The one world room the session is in, if any; kept under the service's lock.</summary>
     public string? WorldRoom { get; set; }
 
@@ -276,6 +279,7 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
             return false;
 
         User = user;
+        Mutes = service.MutesOf(token);
         return true;
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using Engine;
 
 namespace Server;
@@ -13,9 +14,15 @@ public sealed partial class ProsodyChat : IDisposable
 {
     private static readonly TimeSpan s_startPatience = TimeSpan.FromSeconds(20);
 
-    private readonly Process _process;
+    private static readonly HttpClient s_admin = new() { Timeout = TimeSpan.FromSeconds(5) };
 
-    private ProsodyChat(Process process, int port, string folder) => (_process, Port, Folder) = (process, port, folder);
+    private readonly Process _process;
+    private readonly int _adminPort;
+    private readonly string _secret;
+    private readonly string _roomDomain;
+
+    private ProsodyChat(Process process, int port, int adminPort, string secret, string folder, string roomDomain) =>
+        (_process, Port, _adminPort, _secret, Folder, _roomDomain) = (process, port, adminPort, secret, folder, roomDomain);
 
     public int Port { get; }
 
@@ -32,7 +39,12 @@ public sealed partial class ProsodyChat : IDisposable
         int port = options.Chat.Port > 0 ? options.Chat.Port : FreePort();
         WriteCertificate(folder, options.Chat.Domain);
         string config = Path.Combine(folder, "prosody.cfg.lua");
-        File.WriteAllText(config, Configuration(folder, Path.GetFullPath(options.Chat.ProsodyModules), port, serverUrl, options.Chat));
+        // The room module's door for the server's own orders, on loopback, opened only by a secret made for this run.
+        int adminPort = FreePort();
+        string secret = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        File.WriteAllText(config, Configuration(folder, Path.GetFullPath(options.Chat.ProsodyModules), port, adminPort, secret, serverUrl, options.Chat));
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(config, UnixFileMode.UserRead | UnixFileMode.UserWrite);
 
         var start = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // The kernel ends the child when the server's process ends, however it ends.
@@ -64,7 +76,7 @@ public sealed partial class ProsodyChat : IDisposable
         process.ErrorDataReceived += (_, line) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var chat = new ProsodyChat(process, port, folder);
+        var chat = new ProsodyChat(process, port, adminPort, secret, folder, "rooms." + options.Chat.Domain);
         chat.WaitUntilListening();
         return chat;
     }
@@ -109,6 +121,29 @@ public sealed partial class ProsodyChat : IDisposable
         if (failure is not null)
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
         return process ?? throw new IOException("Prosody did not start.");
+    }
+
+    /// <summary>Takes the player out of the room at once; a room whose guild has ended forgets its history.</summary>
+    /// <exception cref="IOException">Prosody did not take the order.</exception>
+    public void Evict(string playerId, string roomId, bool roomEnded)
+    {
+        string form = $"room={Uri.EscapeDataString(roomId)}&user={Uri.EscapeDataString(playerId)}&ended={(roomEnded ? 1 : 0)}";
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"http://127.0.0.1:{_adminPort}/mirovan_rooms/evict")
+        {
+            Content = new StringContent(form, System.Text.Encoding.UTF8, "application/x-www-form-urlencoded"),
+        };
+        request.Headers.Host = _roomDomain;
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + _secret);
+        try
+        {
+            using HttpResponseMessage response = s_admin.Send(request);
+            if (!response.IsSuccessStatusCode)
+                throw new IOException($"Prosody refused to take a player out of a room: {(int)response.StatusCode}.");
+        }
+        catch (HttpRequestException unreached)
+        {
+            throw new IOException("Prosody could not be told to take a player out of a room.", unreached);
+        }
     }
 
     public void Dispose()

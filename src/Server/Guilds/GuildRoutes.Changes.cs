@@ -91,7 +91,7 @@ public sealed partial class GuildRoutes
         string actor = call.NamedPlayer("player");
         string guildId = call.Text("guild");
         string user = call.Text("user");
-        return database.Transaction<object>(() =>
+        object reply = database.Transaction<object>(() =>
         {
             GuildProfile guild = Existing(guildId);
             if (!guild.IsGuildMember(actor))
@@ -104,6 +104,14 @@ public sealed partial class GuildRoutes
             guilds.RemoveMember(guildId, user);
             return guilds.Find(guildId) is { } remaining ? remaining : NoGuild();
         });
+
+        // The room let them in as a member; once they are none, it holds them no longer, before anyone is told of the change. One
+        // who leaves of their own accord tells the guild themselves once the server has let them go, so their client's own exit
+        // follows; a guild that has ended holds nobody.
+        bool ended = reply is not GuildProfile;
+        if (user != actor || ended)
+            chat.Evict(user, ChatRooms.GuildPrefix + guildId, roomEnded: ended);
+        return reply;
     }
 
     /// <summary>Promotes a member to officer or demotes an officer to member, as the acting member's rank allows.</summary>

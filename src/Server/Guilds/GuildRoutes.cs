@@ -7,7 +7,7 @@ namespace Server;
 /// Finding, founding, editing, joining and leaving guilds, and the ranks of their members. Replies are the bare JSON that the
 /// game reads; every right is checked against the server's own records of the guild and its members.
 /// </summary>
-public sealed partial class GuildRoutes(Database database, GuildStore guilds, GuildRules rules, PlayerStore players, TimeProvider clock) : IRoutes
+public sealed partial class GuildRoutes(Database database, GuildStore guilds, GuildRules rules, PlayerStore players, TimeProvider clock, ChatHost chat) : IRoutes
 {
     public const int MaxPageSize = 50;
 

@@ -116,4 +116,19 @@ public class HardpointDominationRefereeTests : RefereeTest
         Assert.Equal(1, ends);
         Assert.Null(Referee.Instance);
     }
+
+    [Fact]
+    public void TheDevelopersForcedBeginWithdrawsTheDefaultMatchCodeWhenNoneIsStored()
+    {
+        // Held, so that the cancel stays in the queue where the test can read it.
+        new SceneObject("Switchboard").AddComponent<NetworkSwitchboard>().Enabled = false;
+        EncryptedPlayerPrefs.DeleteKey(Mirovan.LAST_MATCH_CODE_USED);
+        var referee = NewReferee();
+        referee.DEBUG_ShouldForceMatchBegin = true;
+
+        referee.ServerUpdateMatchStart();
+
+        var cancel = NetworkSwitchboard.Instance.QueuedOps.Select(info => info.Op).OfType<CancelP2PMatchOp>().Single();
+        Assert.Equal((NetworkBattleManager.DEFAULT_MATCH_CODE, false), (cancel.MatchCode, referee.DEBUG_ShouldForceMatchBegin));
+    }
 }

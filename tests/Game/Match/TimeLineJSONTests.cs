@@ -22,7 +22,7 @@ public class TimeLineJSONTests : EngineTest
 
         Assert.Equal(
             """
-            [{"$type":"GuardOp","TroopNetId":42,"GuardPosition":[51200,0,-13312],"ActivationFrame":612},{"$type":"GuardOp","TroopNetId":7,"ActivationFrame":613},{"$type":"SpawnUnitOp","RequestFrame":10,"SpawnID":3,"SquadMemberID":"card","SquadMemberDeployNum":1,"Position":[4096,0,4096],"RequesterID":5,"ShowEffect":true,"ActivationFrame":16},{"ActivationFrame":20}]
+            [{"$type":"GuardOp, Game","TroopNetId":42,"GuardPosition":[51200,0,-13312],"ActivationFrame":612},{"$type":"GuardOp, Game","TroopNetId":7,"ActivationFrame":613},{"$type":"SpawnUnitOp, Game","RequestFrame":10,"SpawnID":3,"SquadMemberID":"card","SquadMemberDeployNum":1,"Position":[4096,0,4096],"RequesterID":5,"ShowEffect":true,"ActivationFrame":16},{"ActivationFrame":20}]
             """,
             text);
         var read = TimeLineJSON.Deserialize<List<TimeLineOp>>(text)!;
@@ -40,6 +40,16 @@ public class TimeLineJSONTests : EngineTest
         Assert.Equal((30, 9u), read[0] is UnjoinOp unjoin ? (unjoin.ActivationFrame, unjoin._cargoUnitNetId) : default);
         Assert.Equal((31, "wave"), read[1] is EmoteOp emote ? (emote.ActivationFrame, emote._emoteID) : default);
         Assert.Equal(TimeLineJSON.Serialize(ops), TimeLineJSON.Serialize(read));
+    }
+
+    [Fact]
+    public void AnOpNamedByItsBareClassNameAsOlderRecordingsWriteItReadsTheSame()
+    {
+        var older = TimeLineJSON.Deserialize<List<TimeLineOp>>("""[{"$type":"JoinOp","CarrierUnitNetId":4,"JoiningUnitNetId":9,"ActivationFrame":70}]""")!;
+        var current = TimeLineJSON.Deserialize<List<TimeLineOp>>("""[{"$type":"JoinOp, Game","CarrierUnitNetId":4,"JoiningUnitNetId":9,"ActivationFrame":70}]""")!;
+
+        Assert.Equal(TimeLineJSON.Serialize(current), TimeLineJSON.Serialize(older));
+        Assert.StartsWith("""[{"$type":"JoinOp, Game",""", TimeLineJSON.Serialize(older));
     }
 
     [Theory]

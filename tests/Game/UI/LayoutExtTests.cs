@@ -65,4 +65,31 @@ public class LayoutExtTests : EngineTest
         var label = RectTransform.Of(panel.TextLabel!).Size;
         Assert.Equal(new Vector2(label.x + 20, Math.Max(50, label.y + 10)), panel.PanelRect.Size);
     }
+
+    [Fact]
+    public void ACanvasScalerTakesItsCanvasPlaceAndSizeAndFollowsItWhenItsOwnSizeChanges()
+    {
+        Canvas canvas = Canvas.Create();
+        SceneObject panel = Build("rect: [left, 100, 50, 300, 200]\nchildren: { Backdrop: { rect: [center, 0, 0, 40, 40], CanvasRectScaler: {} } }", canvas.Transform);
+        var backdrop = RectTransform.Of(panel.Transform.Find("Backdrop")!.SceneObject);
+        var root = RectTransform.Of(canvas);
+        Host.RunFrames(2);
+        Assert.Equal(root.Size, backdrop.Size);
+        Assert.True(Vector3.Distance(root.Position, backdrop.Position) < 0.01f);
+
+        // Something that resizes the scaler's own rectangle sends it back to the canvas's size by the next frame.
+        backdrop.SetSize(new Vector2(10f, 10f));
+        Host.RunFrames(2);
+        Assert.Equal(root.Size, backdrop.Size);
+    }
+
+    [Fact]
+    public void ACanvasScalerOutsideAnyCanvasLeavesItsRectangleAlone()
+    {
+        SceneObject loose = Build("rect: [center, 5, 5, 40, 30]\ncomponents: { CanvasRectScaler: {} }");
+        var rect = RectTransform.Of(loose);
+        Host.RunFrames(2);
+        Assert.Equal(new Vector2(40f, 30f), rect.Size);
+        Assert.Null(loose.GetComponent<CanvasRectScaler>()!.RootRect);
+    }
 }

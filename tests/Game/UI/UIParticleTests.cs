@@ -61,4 +61,28 @@ public class UIParticleTests : InterfaceTest
         Host.RunFrames(1);
         Assert.True(first == null);
     }
+
+    [Fact]
+    public void AClipEventStartsTheEffectFromItsSourceInItsPanel()
+    {
+        Rows(new UIFXData { ID = "UIP_Burst1", Template = "UI/Particles/UIP_Burst1" });
+        var panel = Show("""
+            rect: fill
+            children:
+              Bonus:
+                rect: [center, 0, 0, 128, 56]
+                FXA_ParticleEvent: { fxpanel: .., source: ., target: ., effect: RingBurst }
+                Animator:
+                  Controller:
+                    states:
+                      Show: { length: 0.3, events: { 0.1: playEffect(bonus) }, next: Idle }
+                      Idle: {}
+            """);
+        static bool IsParticle(Image image) => image.Name == "UIParticle";
+        Host.RunFrames(1);
+        Assert.DoesNotContain(panel.GetComponentsInChildren<Image>(), IsParticle);
+
+        Host.RunSeconds(0.2);
+        Assert.Contains(panel.GetComponentsInChildren<Image>(), IsParticle);
+    }
 }

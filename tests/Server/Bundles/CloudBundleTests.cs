@@ -83,6 +83,25 @@ public sealed class CloudBundleTests : IDisposable
         Assert.NotEqual(report, AssetBundleStorage.GetLocalBundleInfo("Linux", 2)!["datatables"]);
     }
 
+    [Fact]
+    public void AVersionChangedInTheRunIsFetchedOnceAndRememberedAsNew()
+    {
+        Start();
+        FinishDownloads();
+        _downloads.Clear();
+        AssetBundleConfigDetails units = GameConfigManager.BundleConfig!.Configs!.Single(details => details.Name == "units");
+        string next = units.Version += "-next";
+
+        AssetManager.RetryLoadAssetBundles();
+        _host!.RunUntil(() => AssetBundleStorage.Instance.GetLocalBundleVersion("units") == next);
+        AssetManager.RetryLoadAssetBundles();
+        _host.RunFrames(10);
+
+        Assert.Equal(["units"], _downloads);
+        Assert.Equal(new AssetBundleMeta(next, units.Quality), AssetBundleStorage.Instance.GetBundleMeta("units"));
+        Assert.Equal("scout", Scout);
+    }
+
     [Theory]
     [InlineData("cut short")]
     [InlineData("not gzip")]

@@ -11,7 +11,7 @@ public sealed class ChatLimitTests
     [Fact]
     public void AnOccupantThatDoesNotReadIsEndedAndTheOthersGetEveryLine()
     {
-        using var chat = new ChatService("embedded", limits: chat => chat with { SessionQueueBytes = 64 * 1024, WriteStallPatience = TimeSpan.FromSeconds(1) });
+        using var chat = new ChatService("embedded", limits: chat => chat.Unlimited() with { SessionQueueBytes = 64 * 1024, WriteStallPatience = TimeSpan.FromSeconds(1) });
         using ChatPeer ann = new ChatPeer(chat, chat.SignUp()).Connect();
         using ChatPeer bob = new ChatPeer(chat, chat.SignUp()).Connect();
         (string Id, string Token) cid = chat.SignUp();

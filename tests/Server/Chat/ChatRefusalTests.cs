@@ -117,7 +117,8 @@ public sealed class ChatRefusalTests
     [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
     public void AnotherPlayersTokenBrokenXmlAndA16KbStanzaEndOnlyThatStream(string mode)
     {
-        using var chat = new ChatService(mode);
+        // The line just under the stanza's bound is longer than any the game writes, which the service's own rule refuses.
+        using var chat = new ChatService(mode, limits: chat => chat.Unlimited());
         var (ann, bob) = (chat.SignUp(), chat.SignUp());
         using ChatPeer annPeer = new ChatPeer(chat, ann).Connect();
         using ChatPeer bobPeer = new ChatPeer(chat, bob).Connect();

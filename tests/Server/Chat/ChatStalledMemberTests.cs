@@ -15,7 +15,7 @@ public sealed class ChatStalledMemberTests(ITestOutputHelper output)
     [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
     public void TwoMembersSeeEachOthersLinesWithinASecondWhileTheThirdReadsNothing(string mode)
     {
-        using var chat = new ChatService(mode);
+        using var chat = new ChatService(mode, limits: chat => chat.Unlimited());
         var (ann, bob, cid) = (chat.SignUp(), chat.SignUp(), chat.SignUp());
         string guildId = chat.Guilds.Found(ann, GuildServer.Form("Ridge"));
         chat.Guilds.Join(bob, guildId);
@@ -59,9 +59,8 @@ public sealed class ChatStalledMemberTests(ITestOutputHelper output)
             }
         }
 
-        // The stall was real: the built-in service has ended the session that took none of it.
-        if (chat.Host.Embedded is not null)
-            annPeer.Await(() => annPeer.Presences.Any(p => p.From.Resource == cid.Id && p.Type == ChatPresenceType.Unavailable), "the end of the stalled session");
+        // The stall was real: the service has ended the session that took none of it.
+        annPeer.Await(() => annPeer.Presences.Any(p => p.From.Resource == cid.Id && p.Type == ChatPresenceType.Unavailable), "the end of the stalled session");
         delays.Sort();
         TimeSpan worst = delays[^1], p99 = delays[(int)Math.Ceiling(0.99 * delays.Count) - 1];
         output.WriteLine($"{mode}: {delays.Count} lines, worst {worst.TotalMilliseconds:F1} ms, p99 {p99.TotalMilliseconds:F1} ms, median {delays[delays.Count / 2].TotalMilliseconds:F1} ms");

@@ -85,6 +85,17 @@ public sealed class RawChatPeer : IDisposable
         }
     }
 
+    /// <summary>The next stanza with this name that the condition takes.</summary>
+    public XElement Next(string name, Func<XElement, bool> wanted)
+    {
+        while (true)
+        {
+            XElement next = Next(name);
+            if (wanted(next))
+                return next;
+        }
+    }
+
     /// <summary>The answer to the iq with this id.</summary>
     public XElement Answer(string id)
     {

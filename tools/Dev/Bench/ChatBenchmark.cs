@@ -11,7 +11,9 @@ namespace Dev;
 /// How long a world-room line takes from one player's client through the chat service to another's, on loopback: the median
 /// of 200 lines, each sent once the one before has arrived, in a room of two; the 99th percentile of as many in a room of 50
 /// where one occupant never reads and another floods it with 300 lines of 15 KB; and the threads that 1,000 connections that
-/// never speak add to the service. "--chat prosody" measures the Prosody child instead of the built-in service.
+/// never speak add to the service, all with the service's send limits lifted; then a game's frame time and memory growth while
+/// another client floods its room past the limits (<see cref="ChatFlood"/>). "--chat prosody" measures the Prosody child instead
+/// of the built-in service.
 /// </summary>
 internal sealed class ChatBenchmark : IBenchmark
 {
@@ -31,16 +33,30 @@ internal sealed class ChatBenchmark : IBenchmark
         string folder = Directory.CreateTempSubdirectory("mirovan-chat-bench-").FullName;
         try
         {
-            var options = new ServerOptions(folder) { Chat = ChatOptions.Parse(arguments.Option("chat") ?? "embedded") };
-            using var server = LocalServer.Start(options);
-            (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = (server.Get<ChatHost>().Domain, server.Get<ChatHost>().RoomDomain);
-            double median;
-            using (XmppChatClient sender = Enter(server), receiver = Enter(server))
-                median = Percentile(Pings(sender, receiver, WarmUpLines + Lines), 0.5);
+            ChatOptions chat = ChatOptions.Parse(arguments.Option("chat") ?? "embedded");
+            double median, p99, threads;
+            // The service's own speed is timed with its send limits lifted, as one player's pings come faster than a person types,
+            // and with a log-in patience that outlasts the opening of the thousand silent connections while the service is busy.
+            ChatOptions lifted = chat.Unlimited() with { LogInPatience = TimeSpan.FromMinutes(1) };
+            using (var server = LocalServer.Start(new ServerOptions(Path.Combine(folder, "service")) { Chat = lifted }))
+            {
+                (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = (server.Get<ChatHost>().Domain, server.Get<ChatHost>().RoomDomain);
+                using (XmppChatClient sender = Enter(server), receiver = Enter(server))
+                    median = Percentile(Pings(sender, receiver, WarmUpLines + Lines), 0.5);
 
-            double p99 = UnderLoad(server);
-            double threads = IdleThreads(server);
-            return [("chat_roundtrip_ms", median), ("chat_p99_ms", p99), ("chat_idle_threads", threads), ("chat_frame_bytes", ChatFrameBytes.Measure())];
+                p99 = UnderLoad(server);
+                threads = IdleThreads(server);
+            }
+
+            (double FrameMs, double GrowthMb) flood;
+            using (var server = LocalServer.Start(new ServerOptions(Path.Combine(folder, "flood")) { Chat = chat }))
+            {
+                (ChatUtility.ChatAddress, ChatUtility.RoomAddress) = (server.Get<ChatHost>().Domain, server.Get<ChatHost>().RoomDomain);
+                flood = ChatFlood.Measure(server, () => ConfigFor(server));
+            }
+
+            return [("chat_roundtrip_ms", median), ("chat_p99_ms", p99), ("chat_idle_threads", threads), ("chat_frame_bytes", ChatFrameBytes.Measure()),
+                ("chat_flood_frame_ms", flood.FrameMs), ("chat_flood_mb", flood.GrowthMb)];
         }
         finally
         {

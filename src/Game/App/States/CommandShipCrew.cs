@@ -46,7 +46,14 @@ public class CommandShipCrew : Component
             return;
 
         if (shown != null)
-            Destroy(shown.SceneObject);
+            EngineObject.DestroyImmediate(shown.SceneObject);
         Model.Create(source, stand.Transform);
+
+        // The stand's idle drives the new model's joints, from a point of its own.
+        if (stand.GetComponent<Animator>() is { } animator)
+        {
+            animator.Rebind();
+            stand.SendMessage(CharacterAssembler.ANIMATOR_CHANGED_MESSAGE, animator);
+        }
     }
 }

@@ -16,6 +16,8 @@ public partial class CommandShipGameState : GameState
 
     public override IEnumerator InitTask(object? context)
     {
+        if (AnalyticsManager.HasInstance)
+            AnalyticsManager.Instance.IsTavmoSubmissionPaused = false;
         Instance = this;
         AudioManager.StartPlaylist(MENU_PLAYLIST);
         if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase) && Scenes.Exists(PVPMatchGameState.SERVER_WAITING_SCENE))
@@ -23,6 +25,9 @@ public partial class CommandShipGameState : GameState
             var waiting = Scenes.LoadAsync(PVPMatchGameState.SERVER_WAITING_SCENE);
             while (!waiting.IsDone)
                 yield return null;
+
+            // What the battle's scene used goes back before the ship's scene comes in.
+            Assets.UnloadUnused();
         }
 
         var ship = Scenes.LoadAsync(COMMAND_SHIP_SCENE);
@@ -120,10 +125,11 @@ public partial class CommandShipGameState : GameState
             yield return null;
     }
 
-    // The next match starts on a transport that no earlier battle has touched; the templates registered on the old one carry over.
-    internal static IEnumerator RecreateBattleTransport()
+    // The next match starts on a transport that no earlier battle has touched; the templates registered on the old one carry
+    // over. With none left, as after a battle that never began, one is made all the same.
+    public static IEnumerator RecreateBattleTransport()
     {
-        if (NetworkBattleManager.Instance == null || !MirovanGameLauncher.HasInstance)
+        if (!MirovanGameLauncher.HasInstance)
             yield break;
 
         while (NetworkBattleManager.Instance is { } exiting && exiting != null && exiting.IsExiting())

@@ -118,7 +118,7 @@ public partial class HardpointDominationReferee
         {
             if (UserManager.ThePlayer is { } player && MirovanDataUtil.GenerateAIOpponentToFightLocalUser(player.Level, player.Trophies) is { } opponent)
                 AIPlayer.CreateNewAICommander(opponent, isLocalCommander: false);
-            MatchingService.RequestCancelP2PMatch(EncryptedPlayerPrefs.GetString(Mirovan.LAST_MATCH_CODE_USED) ?? "", null);
+            MatchingService.RequestCancelP2PMatch(EncryptedPlayerPrefs.GetString(Mirovan.LAST_MATCH_CODE_USED, NetworkBattleManager.DEFAULT_MATCH_CODE) ?? "", null);
             if (UDPMatchingService.HasInstance)
                 UDPMatchingService.Instance.CancelMatch();
             DEBUG_ShouldForceMatchBegin = false;

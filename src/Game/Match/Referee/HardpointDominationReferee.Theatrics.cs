@@ -8,7 +8,8 @@ public partial class HardpointDominationReferee
     public const string BLUE_WON_DESTRUCTION_NAME = "End_Of_Match_Destruction_Blue_Won";
     public const string VICTORY_EFFECT_NAME = "fx_victory";
 
-    private static readonly string[] s_victoryEffectParts = ["FX_Flower", "FX_Laser", "FX_Fireworks_Air", "FX_Core"];
+    /// <summary>The parts of a hardpoint's victory effect that take the enemy's colour when the local player did not win.</summary>
+    public static readonly IReadOnlyList<string> VictoryEffectParts = ["FX_Flower", "FX_Laser", "FX_Fireworks_Air", "FX_Core"];
 
     private void OnHardpointMatchOver() => startEndOfMatchTheatrics(WinningTeam, WasDecidedByTurretDestruction);
 
@@ -31,7 +32,7 @@ public partial class HardpointDominationReferee
                 continue;
             if (winningTeam != local.Team)
             {
-                foreach (var part in s_victoryEffectParts)
+                foreach (var part in VictoryEffectParts)
                     colorizeEffect(victory, part, MirovanUI.HOSTILE_COLOR);
             }
 

@@ -112,6 +112,10 @@ public abstract partial class Referee
         if (HasInitiatedMatchCountdown)
             yield break;
         HasInitiatedMatchCountdown = true;
+        // A lesson, a practice against the computer and a replay are never processed, so none needs the key under which a
+        // report is paid.
+        if (!Simulation.IsReplay && this is not TrainingReferee && !BattleTags.Contains(TRAINING_TAG))
+            BattleServerService.RequestBattleKey();
 
         var trainer = GameStateManager.HasInstance ? GameStateManager.Instance.CurrentState as TrainingGameState : null;
         BattleEvents.MatchMade.Fire();
@@ -170,24 +174,23 @@ public abstract partial class Referee
         StartRoutine(BattleHeartbeat());
     }
 
-    // On the first frame, then every interval or whenever the two scores together grew by more than the step.
+    // Every interval of real time, or whenever the two scores together grew by more than the step; the start values make the
+    // first frame's beat due. Only a peer with a commander of its own has a side to report.
     private IEnumerator BattleHeartbeat()
     {
         const float HeartbeatIntervalSecs = 10f;
         const int HeartbeatScoreStep = 10;
 
-        float lastBeat = float.NegativeInfinity;
-        int lastTotal = int.MinValue / 2;
+        float lastBeat = -HeartbeatIntervalSecs;
+        float lastTotal = 0;
         while (!IsMatchOver)
         {
-            UnitFactory.TeamColor local = Commander.GetLocalTeamColor();
-            int ours = GetTeamScore(local);
-            int theirs = GetTeamScore(UnitFactory.OtherTeam(local));
-            if (Time.RealTime >= lastBeat + HeartbeatIntervalSecs || ours + theirs > lastTotal + HeartbeatScoreStep)
+            float total = _teamScore0 + _teamScore1;
+            if (total > lastTotal + HeartbeatScoreStep || Time.RealTime > lastBeat + HeartbeatIntervalSecs)
             {
-                AnalyticsManager.Instance?.SendBattleHeartbeat(ours, theirs);
-                lastBeat = Time.RealTime;
-                lastTotal = ours + theirs;
+                (lastTotal, lastBeat) = (total, Time.RealTime);
+                if (Commander.FindLocalCommander() is { } local)
+                    AnalyticsManager.Instance?.SendBattleHeartbeat(GetTeamScore(local.Team), GetTeamScore(UnitFactory.OtherTeam(local.Team)));
             }
 
             yield return null;

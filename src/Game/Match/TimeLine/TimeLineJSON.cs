@@ -6,10 +6,13 @@ namespace Game.Match;
 
 /// <summary>
 /// The one JSON dialect of the command time line: the op list a rejoining client gets, replay files and the backend's match
-/// history. Compact, defaults left out, fixed-point values as raw integers, and ops named by their bare class name.
+/// history. Compact, defaults left out, fixed-point values as raw integers, and ops named by class and module.
 /// </summary>
 public static class TimeLineJSON
 {
+    /// <summary>The module half of every op's "$type", one name for all ops so that every peer and file agrees.</summary>
+    public const string OP_MODULE_NAME = "Game";
+
     /// <summary>The op classes that a "$type" may name. Texts come from peers and files, so nothing else is ever built.</summary>
     public static readonly IReadOnlyList<Type> OpTypes =
     [
@@ -93,9 +96,9 @@ public static class TimeLineJSON
         private readonly Dictionary<string, Type> _byName = OpTypes.ToDictionary(type => type.Name, StringComparer.Ordinal);
 
         public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
-            (assemblyName, typeName) = (null, serializedType.Name);
+            (assemblyName, typeName) = (OP_MODULE_NAME, serializedType.Name);
 
-        // Whatever follows the comma is ignored: only the class name counts.
+        // Whatever follows the comma is ignored, so the older bare class names of stored recordings still read.
         public Type BindToType(string? assemblyName, string typeName) =>
             _byName.GetValueOrDefault(typeName) ?? throw new JsonSerializationException($"'{typeName}' is no time-line op.");
     }

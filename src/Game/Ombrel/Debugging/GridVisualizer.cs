@@ -59,6 +59,9 @@ public class GridVisualizer : Visualizer
                     DrawBounds(Bounds.FromMinMax(new Vector3(section.bounds.minX, y, section.bounds.minZ), new Vector3(section.bounds.maxX, y, section.bounds.maxZ)), subSectionsColor);
             }
 
+            if (drawMode == GridMode.HeightOverlay)
+                grid.cellMatrix.heightLookup?.Render(grid.cellMatrix.start, grid.cellMatrix.granularity, subSectionsColor);
+
             foreach (Cell cell in grid.cells)
             {
                 if (Vector3.Distance(cell.position, eye) <= drawDistanceThreshold)

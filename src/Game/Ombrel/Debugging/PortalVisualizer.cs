@@ -25,7 +25,7 @@ public class PortalVisualizer : Visualizer
         {
             if (!drawAllPortals && !portal.enabled)
                 continue;
-            Vector3 one = portal.CellOne.position, two = portal.CellTwo.position;
+            Vector3 one = portal.cellOne.position, two = portal.cellTwo.position;
             DebugLines.Draw(one, two, portal.enabled ? Color.Magenta : Color.Gray);
             DebugLines.Draw(one, one + (Vector3.Up * 2f), Color.Magenta);
             DebugLines.Draw(two, two + (Vector3.Up * 2f), Color.Magenta);

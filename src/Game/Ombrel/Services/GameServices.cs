@@ -9,6 +9,21 @@ namespace Ombrel.Services;
 /// <summary>Where components find the services of the loaded battle scene.</summary>
 public static class GameServices
 {
+    private const string NoMessageBus =
+        "No message bus has been initialized, please ensure that you have a Game Services Initializer component in the game world.\nThis may also be caused by script files having been recompiled while the scene is running, if so restart the scene.";
+
+    private const string NoPathService =
+        "No Path Service has been initialized, please ensure that you have a Path Service component in the game world.\nThis may also be caused by script files having been recompiled while the scene is running, if so restart the scene.";
+
+    private const string NoHeightStrategy =
+        "No Height Strategy has been initialized, please ensure that you have a Navigation Settings component in the game world.\nThis may also be caused by script files having been recompiled while the scene is running, if so restart the scene.";
+
+    private const string NoVectorFieldManager =
+        "No VectorFieldManager Service has been initialized, please ensure that you have a VectorFieldManager Service component in the game world.\nThis may also be caused by script files having been recompiled while the scene is running, if so restart the scene.";
+
+    private const string NoNavigationSettings =
+        "No NavigationSettings Service has been initialized, please ensure that you have a NavigationSettings Service component in the game world.\nThis may also be caused by script files having been recompiled while the scene is running, if so restart the scene.";
+
     private static IMessageBus? _messageBus;
     private static IPathService? _pathService;
     private static int _gridVersion;
@@ -21,13 +36,13 @@ public static class GameServices
 
     public static IMessageBus messageBus
     {
-        get => _messageBus ?? throw Missing("message bus", "Game Services Initializer");
+        get => _messageBus ?? throw Missing(NoMessageBus);
         set => _messageBus = value;
     }
 
     public static IPathService pathService
     {
-        get => _pathService ?? throw Missing("Path Service", "Path Service");
+        get => _pathService ?? throw Missing(NoPathService);
         set => SimulationManager.PathSearches = _pathService = value;
     }
 
@@ -36,13 +51,13 @@ public static class GameServices
 
     public static HeightStrategy heightStrategy
     {
-        get => _heightStrategy ?? throw Missing("Height Strategy", "Navigation Settings");
+        get => _heightStrategy ?? throw Missing(NoHeightStrategy);
         set => _heightStrategy = value;
     }
 
     public static NavigationSettings navigationSettings
     {
-        get => _navigationSettings ?? throw Missing("NavigationSettings Service", "NavigationSettings Service");
+        get => _navigationSettings ?? throw Missing(NoNavigationSettings);
         set => _navigationSettings = value;
     }
 
@@ -50,7 +65,7 @@ public static class GameServices
     {
         get => EngineObject.IsAlive(_vectorFieldManager)
             ? _vectorFieldManager
-            : throw Missing("VectorFieldManager Service", "VectorFieldManager Service");
+            : throw Missing(NoVectorFieldManager);
         set => _vectorFieldManager = value;
     }
 
@@ -76,7 +91,6 @@ public static class GameServices
         Interlocked.Increment(ref _gridVersion);
     }
 
-    /// <summary>Starts the searches the step has asked for, together.</summary>
     /// <summary>The scene that sets the services up; they are forgotten when it unloads.</summary>
     public static void ServeScene(Scene? scene) => _scene = scene;
 
@@ -100,7 +114,5 @@ public static class GameServices
         portalSettings = null;
     }
 
-    private static MissingComponentException Missing(string service, string component) => new(
-        $"No {service} has been initialized, please ensure that you have a {component} component in the game world.\n"
-        + "This may also be caused by script files having been recompiled while the scene is running, if so restart the scene.");
+    private static MissingComponentException Missing(string message) => new(message);
 }

@@ -1,6 +1,7 @@
 using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.Units;
+using Ombrel.WorldGeometry;
 
 namespace Ombrel.Services;
 
@@ -11,6 +12,7 @@ public class GameServicesInitializerComponent : SingleInstanceComponent<GameServ
     {
         GameServices.ServeScene(SceneObject.Scene);
         InitializeServices();
+        InitializeAutoComponents();
     }
 
     protected virtual void InitializeServices()
@@ -20,5 +22,24 @@ public class GameServicesInitializerComponent : SingleInstanceComponent<GameServ
         GroupingManager.RegisterGroupingStrategy(this.As<IUnitGroupingStrategyFactory>()?.CreateStrategy()
             ?? new DefaultUnitGroupingStrategy());
         GameServices.cellCostStrategy = this.As<ICellCostStrategyFactory>()?.CreateCostStrategy() ?? new DefaultCellCostStrategy();
+    }
+
+    /// <summary>Gives each engine terrain of the scene a height map, unless the scene has placed its own.</summary>
+    protected virtual void InitializeAutoComponents()
+    {
+        if (InScene<TerrainHeightMap>().Count > 0)
+            return;
+
+        foreach (var terrain in InScene<Terrain>())
+            SceneObject.AddComponent<TerrainHeightMap>().terrain = terrain;
+    }
+
+    private List<T> InScene<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in SceneObject.Scene?.RootObjects ?? [SceneObject.Transform.Root.SceneObject])
+            root.CollectComponents(found, includeInactive: true);
+        return found;
     }
 }

@@ -29,16 +29,18 @@ public class CommandShipTransitionCam : Component
     public Ease.Type AnimEase;
 
     private TransitionCompleted? _completedCallback;
-    private float _timeRemaining;
-    private Vector3 _startPos;
-    private Vector3 _startRot;
+    private float timeRemaining;
+    private Vector3 startPos;
+    private Vector3 startRot;
 
     // One flight holds one block however often it is restarted, so touch always comes back when it lands.
     private bool _holdsTouchBlock;
 
     public Point TransitionPoint { get; private set; } = Point.Market;
 
-    public bool IsAnimating { get; private set; }
+    private bool isAnimating;
+
+    public bool IsAnimating => isAnimating;
 
     public void MoveTo(Point point, bool animate, TransitionCompleted? completedCallback)
     {
@@ -62,7 +64,7 @@ public class CommandShipTransitionCam : Component
             return;
         }
 
-        IsAnimating = true;
+        isAnimating = true;
         if (!_holdsTouchBlock)
         {
             _holdsTouchBlock = true;
@@ -84,17 +86,17 @@ public class CommandShipTransitionCam : Component
         if (!IsAnimating)
             return;
 
-        _timeRemaining -= Time.DeltaTime;
-        if (_timeRemaining <= 0f)
+        timeRemaining -= Time.DeltaTime;
+        if (timeRemaining <= 0f)
         {
             Complete();
             return;
         }
 
         var (goalPos, goalRot) = Goal();
-        var e = Ease.Calculate(AnimEase, (AnimTime - _timeRemaining) / AnimTime);
-        Transform.Position = Vector3.LerpUnclamped(_startPos, goalPos, e);
-        Transform.EulerAngles = Vector3.LerpUnclamped(_startRot, goalRot, e);
+        var e = Ease.Calculate(AnimEase, (AnimTime - timeRemaining) / AnimTime);
+        Transform.Position = Vector3.LerpUnclamped(startPos, goalPos, e);
+        Transform.EulerAngles = Vector3.LerpUnclamped(startRot, goalRot, e);
     }
 
     protected override void OnDisable() => ReleaseTouch();
@@ -103,16 +105,16 @@ public class CommandShipTransitionCam : Component
     {
         var (_, goalRot) = Goal();
         var rotation = Transform.EulerAngles;
-        _startPos = Transform.Position;
-        _startRot = new Vector3(NearestAngle(goalRot.x, rotation.x), NearestAngle(goalRot.y, rotation.y), NearestAngle(goalRot.z, rotation.z));
-        _timeRemaining = AnimTime;
+        startPos = Transform.Position;
+        startRot = new Vector3(NearestAngle(goalRot.x, rotation.x), NearestAngle(goalRot.y, rotation.y), NearestAngle(goalRot.z, rotation.z));
+        timeRemaining = AnimTime;
     }
 
     private (Vector3 Position, Vector3 EulerAngles) Goal()
     {
         var index = (int)TransitionPoint;
         if (index < 0 || index >= Points.Length || Points[index] is not { } point || point == null)
-            return (_startPos, _startRot);
+            return (startPos, startRot);
 
         return (point.Transform.Position, point.Transform.EulerAngles);
     }
@@ -122,7 +124,7 @@ public class CommandShipTransitionCam : Component
         var (goalPos, goalRot) = Goal();
         Transform.Position = goalPos;
         Transform.EulerAngles = goalRot;
-        IsAnimating = false;
+        isAnimating = false;
         ReleaseTouch();
         var callback = _completedCallback;
         _completedCallback = null;

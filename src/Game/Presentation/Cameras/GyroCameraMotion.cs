@@ -10,21 +10,21 @@ public class GyroCameraMotion : Component
     public Vector2 MinOffsets;
     public Vector2 MaxOffsets;
 
-    private bool _useMotion = true;
-    private Vector3 _idealLocalOffset;
-    private Vector3 _currentLocalOffset;
+    private bool useMotion = true;
+    private Vector3 idealLocalOffset;
+    private Vector3 currentLocalOffset;
 
     public bool UseMotion
     {
-        get => _useMotion;
+        get => useMotion;
         set
         {
-            _useMotion = value;
+            useMotion = value;
             if (value)
                 return;
 
-            _idealLocalOffset = Vector3.Zero;
-            _currentLocalOffset = Vector3.Zero;
+            idealLocalOffset = Vector3.Zero;
+            currentLocalOffset = Vector3.Zero;
             Transform.LocalPosition = Vector3.Zero;
         }
     }
@@ -45,8 +45,8 @@ public class GyroCameraMotion : Component
     protected override void OnUpdate()
     {
         // A desktop has no gyroscope, so nothing tilts the camera and it eases back to its rig position.
-        _idealLocalOffset = Vector3.Zero;
-        _currentLocalOffset += (_idealLocalOffset - _currentLocalOffset) * Follow;
-        Transform.LocalPosition = _currentLocalOffset;
+        idealLocalOffset = Vector3.Zero;
+        currentLocalOffset += (idealLocalOffset - currentLocalOffset) * Follow;
+        Transform.LocalPosition = currentLocalOffset;
     }
 }

@@ -8,7 +8,7 @@ public class HorizontalFOV : Component
     public float HorizontalFieldOfView = 60f;
 
     private Camera? _camera;
-    private float _aspectRatio = 1f;
+    private float aspectRatio = 1f;
 
     public float calcVerticalFieldOfView(Camera c)
     {
@@ -23,10 +23,10 @@ public class HorizontalFOV : Component
 
     protected override void OnUpdate()
     {
-        if (_camera == null || _camera.Aspect == _aspectRatio)
+        if (_camera == null || _camera.Aspect == aspectRatio)
             return;
 
-        _aspectRatio = _camera.Aspect;
+        aspectRatio = _camera.Aspect;
         _camera.FieldOfView = calcVerticalFieldOfView(_camera);
     }
 }

@@ -12,7 +12,7 @@ public sealed class AimTarget : Component
 
     protected override void OnCreate()
     {
-        if (Offset == Vector3.Zero)
+        if (Offset.Approximately(Vector3.Zero))
         {
             Target = Transform;
             return;

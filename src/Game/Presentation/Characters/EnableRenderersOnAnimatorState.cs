@@ -12,10 +12,10 @@ public sealed class EnableRenderersOnAnimatorState : Component
     public string State = "";
     public string LayerName = "";
 
-    /// <summary>The normalized animation time to enable.</summary>
+    [GDEditorTooltip("The normalized animation time to enable.")]
     public float EnableAtNormalizedTime;
 
-    /// <summary>If not 0, then the normalized animation time to disable</summary>
+    [GDEditorTooltip("If not 0, then the normalized animation time to disable")]
     public float DisableAtNormalizedTime;
 
     protected override void OnCreate()

@@ -15,7 +15,7 @@ public sealed class ExtraRenderPass : Component
     public bool AutoAssignStencil = true;
     public bool EnableExtraPass;
 
-    private Renderer[] _renderers = [];
+    private Renderer[] _meshes = [];
     private readonly HashSet<SceneObject> _skip = [];
     private int _myStencilValue;
     private bool _drawn;
@@ -25,7 +25,7 @@ public sealed class ExtraRenderPass : Component
     public void CacheRenderers()
     {
         Hide();
-        _renderers = [.. GetComponentsInChildren<Renderer>().Where(renderer => renderer is not ParticleSystem)];
+        _meshes = [.. GetComponentsInChildren<Renderer>().Where(renderer => renderer is not ParticleSystem)];
         if (SwapMaterial != null)
             SwapMaterial = new Material(SwapMaterial);
 
@@ -70,7 +70,7 @@ public sealed class ExtraRenderPass : Component
         }
 
         _drawn = true;
-        foreach (Renderer renderer in _renderers)
+        foreach (Renderer renderer in _meshes)
         {
             if (renderer != null && !_skip.Contains(renderer.SceneObject))
                 renderer.Outline = SwapMaterial;
@@ -82,7 +82,7 @@ public sealed class ExtraRenderPass : Component
     private void Hide()
     {
         _drawn = false;
-        foreach (Renderer renderer in _renderers)
+        foreach (Renderer renderer in _meshes)
         {
             if (renderer != null && renderer.Outline == SwapMaterial)
                 renderer.Outline = null;

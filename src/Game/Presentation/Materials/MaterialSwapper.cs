@@ -7,7 +7,7 @@ public sealed class MaterialSwapper : Component
     private const string StencilProperty = "_Stencil";
 
     private string _swapMaterialName = "";
-    private Material? _swapInstance;
+    private Material? swapInstance;
     private readonly List<Material> _oldMaterials = [];
 
     public bool IsSwapped => _oldMaterials.Count > 0;
@@ -25,12 +25,12 @@ public sealed class MaterialSwapper : Component
         if (_oldMaterials.Count > 0 || string.IsNullOrEmpty(newMaterial))
             return true;
 
-        if (newMaterial != _swapMaterialName || _swapInstance == null)
+        if (newMaterial != _swapMaterialName || swapInstance == null)
         {
             if (AssetManager.Load<Material>(newMaterial) is not { } loaded)
                 return true;
 
-            _swapInstance = new Material(loaded);
+            swapInstance = new Material(loaded);
             _swapMaterialName = newMaterial;
         }
 
@@ -38,13 +38,13 @@ public sealed class MaterialSwapper : Component
         foreach (Renderer renderer in SwappableRenderers(root))
         {
             _oldMaterials.Add(renderer.SharedMaterial);
-            if (!stencilTaken && renderer.SharedMaterial.HasProperty(StencilProperty) && _swapInstance.HasProperty(StencilProperty))
+            if (!stencilTaken && renderer.SharedMaterial.HasProperty(StencilProperty) && swapInstance.HasProperty(StencilProperty))
             {
-                _swapInstance.SetFloat(StencilProperty, renderer.SharedMaterial.GetFloat(StencilProperty));
+                swapInstance.SetFloat(StencilProperty, renderer.SharedMaterial.GetFloat(StencilProperty));
                 stencilTaken = true;
             }
 
-            renderer.SharedMaterial = _swapInstance;
+            renderer.SharedMaterial = swapInstance;
         }
 
         return true;

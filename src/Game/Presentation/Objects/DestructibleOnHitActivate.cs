@@ -10,34 +10,34 @@ public sealed class DestructibleOnHitActivate : Component
     public string animationStateName = "";
     public SceneObject? animatedObject;
 
-    private bool _hasBeenHit;
-    private float _timeLeft;
+    private bool hasBeenHit;
+    private float timeLeft;
 
-    public bool IsShowingHit => _hasBeenHit;
+    public bool IsShowingHit => hasBeenHit;
 
     public void OnDamageMessage()
     {
-        if (ActivateTheseObjects.Count == 0 || _hasBeenHit)
+        if (ActivateTheseObjects.Count == 0 || hasBeenHit)
             return;
 
-        _timeLeft = durationTime;
+        timeLeft = durationTime;
         ObjectToggles.SetAll(ActivateTheseObjects, true);
         ObjectToggles.SetAll(DeactivateTheseObjects, false);
-        _hasBeenHit = true;
+        hasBeenHit = true;
     }
 
     protected override void OnUpdate()
     {
-        if (!_hasBeenHit)
+        if (!hasBeenHit)
             return;
 
         if (!useAnimationTimerInstead)
         {
-            _timeLeft -= Time.DeltaTime;
-            if (_timeLeft > 0f)
+            timeLeft -= Time.DeltaTime;
+            if (timeLeft > 0f)
                 return;
 
-            _timeLeft = 0f;
+            timeLeft = 0f;
             SwapBack();
             return;
         }
@@ -53,7 +53,7 @@ public sealed class DestructibleOnHitActivate : Component
 
     private void SwapBack()
     {
-        _hasBeenHit = false;
+        hasBeenHit = false;
         ObjectToggles.SetAll(DeactivateTheseObjects, true);
         ObjectToggles.SetAll(ActivateTheseObjects, false);
     }

@@ -14,7 +14,7 @@ public sealed class MoveObject : Component
     public bool RestartMovingOnEnable;
     public bool KillObjectWhenFinish = true;
 
-    private float _timeLeft;
+    private float timeLeft;
     private Vector3 _startPosition;
 
     protected override void OnEnable()
@@ -22,20 +22,20 @@ public sealed class MoveObject : Component
         if (!RestartMovingOnEnable)
             return;
 
-        _timeLeft = durationTime;
+        timeLeft = durationTime;
         Transform.LocalPosition = _startPosition;
     }
 
     protected override void OnStart()
     {
-        _timeLeft = durationTime;
+        timeLeft = durationTime;
         _startPosition = Transform.LocalPosition;
     }
 
     protected override void OnUpdate()
     {
-        _timeLeft -= Time.DeltaTime;
-        if (_timeLeft <= 0f)
+        timeLeft -= Time.DeltaTime;
+        if (timeLeft <= 0f)
         {
             if (KillObjectWhenFinish)
                 Destroy(SceneObject);

@@ -17,11 +17,11 @@ public class EnvironmentAudio : Component
     public float repeatDelay = 40f;
     public float repeatVariance = 60f;
 
-    private float _delayTime;
-    private SoundBoard? _soundBoard;
-    private Voice? _ambientResult;
-    private Voice? _periodicResult;
-    private bool _ambientStarted;
+    private float delayTime;
+    private SoundBoard? soundBoard;
+    private Voice? ambientResult;
+    private Voice? periodicResult;
+    private bool ambientStarted;
 
     public enum StartTimes
     {
@@ -37,7 +37,7 @@ public class EnvironmentAudio : Component
         if (string.IsNullOrEmpty(currentMap))
             return;
 
-        _soundBoard = SoundBoards.GetSoundBoard(BoardName, "", warn: true);
+        soundBoard = SoundBoards.GetSoundBoard(BoardName, "", warn: true);
         if (startTime == StartTimes.Immediately)
             StartAmbience();
         else if (startTime == StartTimes.EnteredCommandShip)
@@ -48,18 +48,18 @@ public class EnvironmentAudio : Component
 
     protected override void OnUpdate()
     {
-        if (!_ambientStarted)
+        if (!ambientStarted)
             return;
 
-        _delayTime -= Time.DeltaTime;
-        if (_delayTime <= 0f)
+        delayTime -= Time.DeltaTime;
+        if (delayTime <= 0f)
         {
-            _periodicResult = Play(Periodic);
-            _delayTime = repeatDelay + Rand.Range(0f, repeatVariance);
+            periodicResult = Play(Periodic);
+            delayTime = repeatDelay + Rand.Range(0f, repeatVariance);
         }
 
-        if (!useSoundBoard && _ambientResult is { IsPlaying: false })
-            _ambientResult = Play(Ambience);
+        if (!useSoundBoard && ambientResult is { IsPlaying: false })
+            ambientResult = Play(Ambience);
     }
 
     protected override void OnDestroy()
@@ -67,22 +67,22 @@ public class EnvironmentAudio : Component
         MirovanEvents.EnteredCommandShip -= StartAmbience;
         BattleEvents.MatchAboutToBegin -= OnMatchAboutToBegin;
         if (useSoundBoard)
-            _soundBoard?.StopAll();
+            soundBoard?.StopAll();
 
-        _ambientResult?.Stop();
-        _periodicResult?.Stop();
+        ambientResult?.Stop();
+        periodicResult?.Stop();
     }
 
     private void OnMatchAboutToBegin(float secondsLeft) => StartAmbience();
 
     private void StartAmbience()
     {
-        if ((playWithMusic || AudioManager.MusicMuted) && _ambientResult is not { IsPlaying: true })
-            _ambientResult = Play(Ambience);
+        if ((playWithMusic || AudioManager.MusicMuted) && ambientResult is not { IsPlaying: true })
+            ambientResult = Play(Ambience);
 
-        _delayTime = initialDelay + Rand.Range(0f, initialVariance);
-        _ambientStarted = true;
+        delayTime = initialDelay + Rand.Range(0f, initialVariance);
+        ambientStarted = true;
     }
 
-    private Voice? Play(string name) => useSoundBoard ? _soundBoard?.PlayWithResult(name) : AudioManager.Play($"{BoardName} {name}");
+    private Voice? Play(string name) => useSoundBoard ? soundBoard?.PlayWithResult(name) : AudioManager.Play($"{BoardName} {name}");
 }

@@ -7,8 +7,11 @@ public sealed class ChatHistory : IChatHistory
 {
     public const double TimeEpsilon = 100;
 
+    /// <summary>How many messages a channel keeps; the client's queue holds no more unread lines of one room.</summary>
+    public const int DEFAULT_MAX_HISTORY = 100;
+
     private readonly LinkedList<IChatMessage> _history = new();
-    private int _maxHistory = 100;
+    private int _maxHistory = DEFAULT_MAX_HISTORY;
 
     public int Count => _history.Count;
 

@@ -2,10 +2,13 @@ namespace Game.Social;
 
 public partial class ChatManager
 {
-    /// <summary>Hands every queued event of the client to its handler, in the order the client queued them.</summary>
+    /// <summary>How many of the client's events one frame handles: a flood waits for the next frames, and no frame waits for it.</summary>
+    public const int MAX_EVENTS_PER_FRAME = 64;
+
+    /// <summary>Hands the client's queued events to their handlers, in the order the client queued them, up to a frame's share.</summary>
     public void PumpEvents()
     {
-        while (_client.PopEvent() is { } chatEvent)
+        for (int handled = 0; handled < MAX_EVENTS_PER_FRAME && _client.PopEvent() is { } chatEvent; handled++)
         {
             switch (chatEvent)
             {

@@ -33,9 +33,8 @@ public partial class ChatManager
     /// <summary>Sets the mute flags from the token's role text, in which hyphens do not count.</summary>
     public void ParseRoles(string roleStr)
     {
-        string roles = roleStr.Replace("-", "");
-        _isAllMuted = roles.Contains("AllChatMuted", StringComparison.Ordinal);
-        _isPublicMuted = _isAllMuted || roles.Contains("PublicChatMuted", StringComparison.Ordinal);
+        ChatMutes mutes = ChatMutes.FromRole(roleStr);
+        (_isAllMuted, _isPublicMuted) = (mutes.All, mutes.Public);
     }
 
     public bool SetNickname(string nickname)

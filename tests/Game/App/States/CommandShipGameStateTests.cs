@@ -10,15 +10,17 @@ public class CommandShipGameStateTests : InterfaceTest
     {
         EngineObject.KeepAcrossScenes(boot);
         _states = boot.AddComponent<GameStateManager>();
+        boot.AddComponent<AnalyticsManager>().IsTavmoSubmissionPaused = true;
     }
 
     [Fact]
-    public void TheCommandShipOpensOnTheMainViewpointFliesOnRequestAndLetsGoWhenLeft()
+    public void TheCommandShipResumesAnalyticsOpensOnTheMainViewpointFliesOnRequestAndLetsGoWhenLeft()
     {
         _states.QueueStateChange(typeof(CommandShipGameState));
         Host.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && CommandShipGameState.Instance?.Setup != null);
 
         var state = CommandShipGameState.Instance!;
+        Assert.False(AnalyticsManager.Instance.IsTavmoSubmissionPaused);
         var rig = state.Setup!.CameraTransition!;
         Assert.Equal(CommandShipTransitionCam.Point.Main, rig.TransitionPoint);
         Assert.Equal(rig.Points[(int)CommandShipTransitionCam.Point.Main]!.Transform.Position, rig.Transform.Position);
@@ -47,6 +49,18 @@ public class CommandShipGameStateTests : InterfaceTest
         state.AddFPSSample(70);
         Assert.Equal(30, state.RunningAvgFPS, 3);
         Assert.Equal(30, CommandShipGameState.RoundedFPS(29.6f));
+    }
+
+    [Fact]
+    public void WithNoBattleTransportLeftTheShipMakesOneForTheNextMatch()
+    {
+        new SceneObject("Launcher").AddComponent<MirovanGameLauncher>();
+        Assert.True(NetworkBattleManager.Instance == null);
+
+        var make = _states.StartRoutine(CommandShipGameState.RecreateBattleTransport());
+        Host.RunUntil(() => make.IsDone, timeoutSeconds: 10);
+
+        Assert.True(NetworkBattleManager.Instance != null);
     }
 
     private sealed class Elsewhere : GameState;

@@ -25,6 +25,10 @@ public class BattleSceneRulesTests : EngineTest
     [InlineData("  Red Camera Position:", "  Camera Spot:", "needs a \"Red Camera Position\".")]
     [InlineData("      Camera_EOM_R_Turret_Home:", "      Camera_EOM_R_Turret:", "needs an end-of-match camera \"Camera_EOM_R_Turret_Home\".")]
     [InlineData("  End Of Match Cameras:\n    active: false\n", "  End Of Match Cameras:\n", "Camera_EOM_B_Hardpoints: keep the end-of-match camera inactive")]
+    [InlineData("  End_Of_Match_Destruction_Blue_Won:", "  Blue_Won_Blast:", "needs a \"End_Of_Match_Destruction_Blue_Won\" at the loser's main turret.")]
+    [InlineData("BaseDestruction, active: false, at: [0, 0, -54]", "BaseDestruction, at: [0, 0, -54]", "End_Of_Match_Destruction_Red_Won: keep it inactive")]
+    [InlineData("HardPointName: B, UnitDataID: HardPoint } }", "HardPointName: B, UnitDataID: HardPoint }, children: { fx_victory: { children: { FX_Laser: remove } } } }", "Hard Point B: \"fx_victory\" needs a \"FX_Laser\"")]
+    [InlineData("HardPointName: C, UnitDataID: HardPoint } }", "HardPointName: C, UnitDataID: HardPoint }, children: { fx_victory: { active: true } } }", "Hard Point C: keep \"fx_victory\" inactive")]
     public void APlantedMistakeInAMapIsNamed(string shipped, string planted, string expected)
     {
         Assert.Contains(shipped, Shipped, StringComparison.Ordinal);

@@ -30,7 +30,7 @@ public class TimeLineSessionTests : EngineTest
         Assert.Null(json["Records"]![0]!["TeamColor"]);
         Assert.Equal("Blue", (string)json["Records"]![1]!["TeamColor"]!);
         Assert.Equal("{}", json["Flags"]!.ToString(Newtonsoft.Json.Formatting.None));
-        Assert.Equal(("GuardOp", 2, 5), ((string)json["Records"]![0]!["TimeLineOps"]![0]!["$type"]!, (int)json["DurationMinutes"]!, (int)json["DurationSeconds"]!));
+        Assert.Equal(("GuardOp, Game", 2, 5), ((string)json["Records"]![0]!["TimeLineOps"]![0]!["$type"]!, (int)json["DurationMinutes"]!, (int)json["DurationSeconds"]!));
         Assert.Equal(text, TimeLineJSON.Serialize(read));
         Assert.Null(TimeLineJSON.Deserialize("null"));
     }

@@ -41,4 +41,34 @@ public class MaterialEffectTests : EngineTest
         Assert.False(swapper.RestoreMaterials());
         Assert.False(new SceneObject("Bare").AddComponent<MaterialSwapper>().SwapMaterials("FX/TestCloak"));
     }
+
+    [Fact]
+    public void BaseMarkingsWaitForTheLocalSideThenPaintItsOwnBaseFriendlyAndTheOtherHostile()
+    {
+        Renderer RingOf(SceneObject markings) => markings.Transform.Find("Rings")!.GetComponent<Renderer>()!;
+        SceneObject blue = Build("use: FX/Markers/BaseMarkings\nteam: Blue");
+        SceneObject red = Build("use: FX/Markers/BaseMarkings\nteam: Red");
+        Host.RunFrames(2);
+        Assert.False(blue.Transform.Find("Rings")!.GetComponent<SetTeamMaterial>()!.IsSetUp);
+
+        var state = new SceneObject("Server Commander Red").AddComponent<ServerCommander>();
+        state.Setup(UnitFactory.TeamColor.Red, new UserMatchInfo { UUID = "me" }, 0);
+        var commander = new SceneObject("Commander").AddComponent<Commander>();
+        commander.OnStartAI(new MatchingService.MatchParticipantInfo { UserID = "me" }, isLocalCommander: true);
+        Commander.RegisterCommander(commander);
+        try
+        {
+            Host.RunFrame();
+        }
+        finally
+        {
+            Commander.ActiveCommanders.Clear();
+        }
+
+        Material friendly = Assets.Require<Material>("Materials/BasePaint_Friendly"), hostile = Assets.Require<Material>("Materials/BasePaint_Hostile");
+        Assert.Same(hostile, RingOf(blue).SharedMaterial);
+        Assert.Same(friendly, RingOf(red).SharedMaterial);
+        Assert.All(blue.GetComponentsInChildren<SetTeamMaterial>(includeInactive: true), marking => Assert.False(marking.Enabled));
+        Assert.Empty(blue.GetComponentsInChildren<Collider>(includeInactive: true));
+    }
 }

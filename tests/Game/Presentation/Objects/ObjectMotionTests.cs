@@ -34,4 +34,46 @@ public class ObjectMotionTests : EngineTest
         Assert.True(Quaternion.Angle(Camera.Main!.Transform.Rotation, flat.Transform.Rotation) < 0.1f);
         Assert.Equal(Vector3.Back, upright.Transform.Forward);
     }
+
+    [Theory]
+    [InlineData("rotateUp: true", 20f)]
+    [InlineData("rotateUp: true, rotateDown: true", 0f)]
+    [InlineData("rotateDown: true, speed: 5", -10f)]
+    public void ATurningObjectTurnsAboutItsChosenAxesAtItsRate(string flags, float degreesAfterTwoSeconds)
+    {
+        SceneObject turner = Build($"components: {{ RotateOverTime: {{ {flags} }} }}");
+        Host.RunSeconds(2);
+        Quaternion expected = Quaternion.AngleAxis(degreesAfterTwoSeconds, Vector3.Up);
+        Assert.True(Quaternion.Angle(expected, turner.Transform.Rotation) < 0.5f);
+    }
+
+    [Theory]
+    [InlineData(15f, 0.25f)]
+    [InlineData(25f, 25f)]
+    public void ASnappingObjectStandsOnGroundWithinHalfItsSearchAndIgnoresUnits(float height, float landsAt)
+    {
+        Build("at: [0, -0.5, 0]\ncomponents: { BoxCollider: { Size: [20, 1, 20] } }");
+        Build("layer: CombatUnit\nat: [0, 5, 0]\ncomponents: { BoxCollider: { Size: [2, 2, 2] } }");
+        SceneObject marker = Build($"at: [0, {height.ToString(System.Globalization.CultureInfo.InvariantCulture)}, 0]\ncomponents: {{ SnapToGround: {{ ExtraHeightOffset: 0.25 }} }}");
+        Host.RunFrame();
+        Assert.Equal(landsAt, marker.Transform.Position.y, 3);
+    }
+
+    [Fact]
+    public void AFrozenObjectHoldsItsWorldPoseUnderAMovingParentUntilItIsLetGo()
+    {
+        SceneObject carrier = Build("children: { Held: { at: [1, 0, 0], FreezePosition: {} } }");
+        Transform held = carrier.Transform.Find("Held")!;
+        Host.RunFrame();
+
+        carrier.Transform.Position = new Vector3(0f, 0f, 10f);
+        carrier.Transform.Rotation = Quaternion.AngleAxis(90f, Vector3.Up);
+        Host.RunFrame();
+        Assert.True(Vector3.Distance(new Vector3(1f, 0f, 0f), held.Position) < 0.001f);
+        Assert.True(Quaternion.Angle(Quaternion.Identity, held.Rotation) < 0.01f);
+
+        held.GetComponent<FreezePosition>()!.Enabled = false;
+        Assert.Equal(new Vector3(1f, 0f, 0f), held.LocalPosition);
+        Assert.True(Vector3.Distance(carrier.Transform.TransformPoint(new Vector3(1f, 0f, 0f)), held.Position) < 0.001f);
+    }
 }

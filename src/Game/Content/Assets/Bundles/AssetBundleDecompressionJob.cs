@@ -4,9 +4,12 @@ using QH;
 namespace Game.Content;
 
 /// <summary>Unpacks a downloaded bundle into the cache.</summary>
-public class AssetBundleDecompressionJob(string compressedBundlePath, string uncompressedBundlePath) : ThreadedJob
+public class AssetBundleDecompressionJob(DownloadBundleRequest request, string compressedBundlePath, string uncompressedBundlePath) : ThreadedJob
 {
     private string? _problem;
+
+    /// <summary>The download whose data this job unpacks.</summary>
+    public DownloadBundleRequest Request { get; } = request;
 
     public string CompressedBundlePath { get; } = compressedBundlePath;
 

@@ -34,23 +34,51 @@ public partial class AssetBundleStorage
 
     public static bool UncompressedBundleExists(string name) => File.Exists(GetUncompressedBundlePath(name));
 
-    public static bool IsBundleCorrectVersion(LoadBundleRequest request) =>
+    /// <summary>Whether the cached file was downloaded for the version and quality the configuration asks for now.</summary>
+    public bool IsBundleCorrectVersion(LoadBundleRequest request) =>
         GetBundleMeta(request.Name) == new AssetBundleMeta(request.Version, request.Quality);
 
-    public static string GetLocalBundleVersion(string name) => GetBundleMeta(name)?.Version ?? "";
+    public string GetLocalBundleVersion(string name) => GetBundleMeta(name)?.Version ?? "";
 
-    /// <summary>Null when the meta file is missing or unreadable, which makes the cached bundle stale.</summary>
-    public static AssetBundleMeta? GetBundleMeta(string name)
+    /// <summary>
+    /// Null when the meta file is missing or unreadable, which makes the cached bundle stale. A record is read from its
+    /// file once a run; a file that has gone since answers null all the same.
+    /// </summary>
+    public AssetBundleMeta? GetBundleMeta(string name)
     {
+        string path = GetMetaPath(name);
+        if (!File.Exists(path))
+            return null;
+
+        if (_loadedBundlesMeta.TryGetValue(name, out AssetBundleMeta? known))
+            return known;
+
         try
         {
-            return File.Exists(GetMetaPath(name)) ? SafeJsonConvert.DeserializeObject<AssetBundleMeta>(File.ReadAllText(GetMetaPath(name))) : null;
+            AssetBundleMeta? meta = ReadFromBinaryFile<AssetBundleMeta>(path);
+            if (meta != null)
+                _loadedBundlesMeta[name] = meta;
+            return meta;
         }
         catch (Exception failure) when (IsDiskFailure(failure))
         {
             Log.Warning($"Failed to read the meta file of the bundle {name}: {failure.Message}");
             return null;
         }
+    }
+
+    /// <summary>Writes the record as JSON text, which is all the meta file needs; a failure reaches the caller once the file is closed.</summary>
+    public static void WriteToBinaryFile<T>(string filePath, T record, bool append)
+    {
+        using var file = new StreamWriter(filePath, append);
+        file.Write(SafeJsonConvert.SerializeObject(record));
+    }
+
+    /// <summary>The record of a file written by <see cref="WriteToBinaryFile"/>; default when its text is no such record.</summary>
+    public static T? ReadFromBinaryFile<T>(string filePath)
+    {
+        using var file = new StreamReader(filePath);
+        return SafeJsonConvert.DeserializeObject<T>(file.ReadToEnd());
     }
 
     public static void DeleteAllData(string bundleName)
@@ -66,11 +94,12 @@ public partial class AssetBundleStorage
             TryOnDisk(() => File.Delete(path), $"Failed to delete AssetBundle File [{path}]");
     }
 
-    private static void CreateBundleMetaFile(DownloadBundleRequest request)
+    private void CreateBundleMetaFile(DownloadBundleRequest request)
     {
         string path = GetMetaPath(request.Name);
-        string json = SafeJsonConvert.SerializeObject(new AssetBundleMeta(request.Version, request.Quality));
-        TryOnDisk(() => File.WriteAllText(path, json), $"Failed to write AssetBundle File [{path}]");
+        var meta = new AssetBundleMeta(request.Version, request.Quality);
+        if (TryOnDisk(() => WriteToBinaryFile(path, meta, false), $"Failed to write AssetBundle File [{path}]"))
+            _loadedBundlesMeta[request.Name] = meta;
     }
 
     private static bool CreateAllDirectories() => CreateBundleDirectory() && CreateCompressedDirectory() && CreateUncompressedDirectory();
@@ -81,7 +110,7 @@ public partial class AssetBundleStorage
 
     private static bool CreateUncompressedDirectory() => CreateDirectory(_uncompressedDirectory);
 
-    private static bool CreateDirectory(string path) => TryOnDisk(
+    private static bool CreateDirectory(string path) => Directory.Exists(path) || TryOnDisk(
         () => PlatformUtils.DoNotBackup(Directory.CreateDirectory(path).FullName), $"Failed to create AssetBundle Cache Directory [{path}]");
 
     private static bool TryOnDisk(Action change, string complaint)

@@ -10,6 +10,9 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
 
     // Bundles whose download has ended, waiting for their turn to be unpacked or in it.
     private readonly HashSet<string> _unpacking = [];
+
+    // Meta records read or written in this run, so that each meta file is read at most once.
+    private readonly Dictionary<string, AssetBundleMeta> _loadedBundlesMeta = [];
     private int _currentDecompressionCt;
     private bool _hasSentNewDownloadAnalytic;
 
@@ -32,7 +35,8 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
 
     private static void OnDiskFull()
     {
-        AssetBundleDownloader.Instance.CancelAllDownloads();
+        if (AssetBundleDownloader.HasInstance)
+            AssetBundleDownloader.Instance.CancelAllDownloads();
         AssetManager.NoDiskSpace();
     }
 
@@ -42,12 +46,18 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
         AssetBundleDownloader.ReportFailure(name, cause);
     }
 
-    private static IEnumerator LoadBundleImpl(LoadBundleRequest loadRequest)
+    private static IEnumerator LoadBundleImpl(LoadBundleRequest? loadRequest)
     {
-        loadRequest.Start(AssetBundle.LoadFromFileAsync(GetUncompressedBundlePath(loadRequest.Name)));
+        if (loadRequest == null)
+            yield break;
+
+        string path = GetUncompressedBundlePath(loadRequest.Name);
+        loadRequest.Start(AssetBundle.LoadFromFileAsync(path));
+        Log.Info($"LoadBundleImpl START : Name={loadRequest.Name} Path={path}");
         while (!loadRequest.Update())
             yield return null;
 
+        Log.Info($"LoadBundleImpl COMPLETE : Name={loadRequest.Name} Path={path}");
         if (loadRequest.assetBundle == null)
             Discard(loadRequest.Name, "its file is damaged");
         else
@@ -56,9 +66,12 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
 
     private static void OnDownloadProgressCb(Request request, List<byte[]> fragments)
     {
+        if (request is not DownloadBundleRequest download)
+            return;
+
         try
         {
-            using var file = new FileStream(GetCompressedBundlePath(request.Name), FileMode.Append);
+            using var file = new FileStream(GetCompressedBundlePath(download.Name), FileMode.Append);
             fragments.ForEach(fragment => file.Write(fragment));
         }
         catch (Exception failure) when (IsDiskFailure(failure))
@@ -68,7 +81,7 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
             return;
         }
 
-        AssetManager.DownloadBundleProgress((DownloadBundleRequest)request, fragments.Sum(fragment => fragment.Length), false);
+        AssetManager.DownloadBundleProgress(download, fragments.Sum(fragment => fragment.Length), false);
     }
 
     private bool Load(LoadBundleRequest request)
@@ -85,8 +98,10 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
             return false;
         }
 
+        Log.Info($"LoadBundle : Name={request.Name}");
+
         // A retry must leave a running download's files alone; the bundle completes through the earlier request.
-        if (_unpacking.Contains(request.Name) || AssetBundleDownloader.Instance.FindRequest(request.Name) != null)
+        if (_unpacking.Contains(request.Name) || (AssetBundleDownloader.HasInstance && AssetBundleDownloader.Instance.FindRequest(request.Name) != null))
             return true;
 
         if (!UncompressedBundleExists(request.Name))
@@ -121,10 +136,7 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
         }
 
         if (isNew && !_hasSentNewDownloadAnalytic)
-        {
-            AnalyticsManager.Instance?.SendDownloadStarted();
-            _hasSentNewDownloadAnalytic = true;
-        }
+            SendDownloadStarted();
 
         AssetBundleDownloader.DownloadBundle(new DownloadBundleRequest
         {
@@ -140,10 +152,30 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
         return true;
     }
 
+    // Without an analytics manager nothing was sent, so the flag stays clear and the next new download tries again.
+    private void SendDownloadStarted()
+    {
+        if (!AnalyticsManager.HasInstance)
+            return;
+
+        try
+        {
+            AnalyticsManager.Instance.SendDownloadStarted();
+            _hasSentNewDownloadAnalytic = true;
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"The download-started event could not be sent: {failure.Message}");
+        }
+    }
+
     private void OnDownloadCompleteCb(Request request)
     {
-        AssetManager.DownloadBundleProgress((DownloadBundleRequest)request, 0, true);
-        StartRoutine(DecompressAndLoadBundle((DownloadBundleRequest)request));
+        if (request is not DownloadBundleRequest download)
+            return;
+
+        AssetManager.DownloadBundleProgress(download, 0, true);
+        StartRoutine(DecompressAndLoadBundle(download));
     }
 
     private void OnRetryBundleDownload(DownloadBundleRequest request) => DeleteAllData(request.Name);
@@ -155,10 +187,15 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
             yield return null;
 
         _currentDecompressionCt++;
-        var job = new AssetBundleDecompressionJob(GetCompressedBundlePath(request.Name), GetUncompressedBundlePath(request.Name));
+        string compressedPath = GetCompressedBundlePath(request.Name);
+        string uncompressedPath = GetUncompressedBundlePath(request.Name);
+        DeleteFile(uncompressedPath);
+        var job = new AssetBundleDecompressionJob(request, compressedPath, uncompressedPath);
         job.Start();
+        Log.Info($"DecompressAndLoadBundle START : Decompressing bundle at path={compressedPath}");
         yield return job.WaitFor();
 
+        Log.Info($"DecompressAndLoadBundle FINISH : Decompressed bundle to path={uncompressedPath}");
         _currentDecompressionCt--;
         _unpacking.Remove(request.Name);
         if (job.Problem != null)
@@ -168,7 +205,7 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
         }
 
         CreateBundleMetaFile(request);
-        DeleteFile(GetCompressedBundlePath(request.Name));
+        DeleteFile(compressedPath);
         if (request.TriggeringRequest is LoadBundleRequest loadRequest)
             yield return LoadBundleImpl(loadRequest);
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Game.Content;
 
@@ -11,6 +12,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
 
     private readonly List<DownloadBundleRequest> _pendingRequests = [];
     private readonly List<DownloadBundleRequest> _activeRequests = [];
+    private readonly DownloadBundleRequest.DownloadRequestPrioritySort _downloadPrioritySorter = new();
     private bool _downloadPaused;
 
     public static string CurrentBundleDownloading =>
@@ -23,18 +25,26 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
         DownloadBundle(new() { Name = name, FullPath = path, Priority = priority, OnCompleteCb = completeCb, OnProgressCb = progressCb });
 
     /// <summary>Queues the download. False when that bundle is waiting or running already.</summary>
-    public static bool DownloadBundle(DownloadBundleRequest request)
+    public static bool DownloadBundle(DownloadBundleRequest? request)
     {
         if (!HasInstance)
         {
-            Log.Warning($"Attempting to download a bundle before the AssetBundleDownloader is initialized. name={request.Name}");
+            Log.Warning($"Attempting to download a bundle before the AssetBundleDownloader is initialized. name={request?.Name}");
             return false;
         }
 
-        if (Instance.FindRequest(request.Name) != null)
+        if (request == null)
             return false;
 
-        Instance._pendingRequests.AddSorted(request, Request.PrioritySort);
+        // A running download counts too: a second transfer would append to the same compressed file.
+        if (Instance.FindRequest(request.Name) != null)
+        {
+            Log.Info($"Attempting to requeue and already pending download. name={request.Name}");
+            return false;
+        }
+
+        Instance._pendingRequests.AddSorted(request, Instance._downloadPrioritySorter);
+        Log.Info($"Adding pending request. name={request.Name}");
         return true;
     }
 
@@ -58,22 +68,37 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
 
     public void CancelDownload(DownloadBundleRequest request, bool requeue)
     {
+        Log.Info($"CancelDownload : request.Name={request.Name} requeue={requeue}");
         if (!_activeRequests.Remove(request))
             return;
 
-        request.httpRequest?.Abort();
+        try
+        {
+            request.httpRequest?.Abort();
+        }
+        catch (Exception failure) when (failure is AggregateException or ObjectDisposedException)
+        {
+            Log.Warning($"Exception: {failure.Message}");
+        }
+
         request.httpRequest = null;
         if (!requeue)
             return;
 
+        Log.Info($"Requeueing bundle download. bundle={request.Name}");
         MirovanEvents.RetryBundleDownload.Fire(request);
         DownloadBundle(request);
     }
 
-    public void CancelAndRequeueAllActiveDownloads() => CancelActiveDownloads(requeue: true);
+    public void CancelAndRequeueAllActiveDownloads()
+    {
+        Log.Info($"CancelAndRequeueActiveDownloads : Count={_activeRequests.Count}");
+        CancelActiveDownloads(requeue: true);
+    }
 
     public void CancelAllDownloads()
     {
+        Log.Info($"CancelAllDownloads : active request count={_activeRequests.Count} pending request count={_pendingRequests.Count}");
         CancelActiveDownloads(requeue: false);
         _pendingRequests.Clear();
     }
@@ -126,11 +151,13 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
     {
         _pendingRequests.Remove(request);
         _activeRequests.Add(request);
+        Log.Info($"Starting download cloud bundle={request.Name} s3uri=\n{request.FullPath}");
         var transfer = new StreamingDownload(request.FullPath, STREAM_FRAGMENT_SIZE);
         request.httpRequest = transfer;
         ConnectionInfoManager.StartTracking(CONNECTION_TRACKING_GROUP, request.Name);
 
         // Cancelling takes the transfer off the request, which may since have been given another.
+        bool ended = false;
         while (request.httpRequest == transfer)
         {
             StreamingDownload.Outcome state = transfer.State;
@@ -141,22 +168,63 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
             }
 
             if (state != StreamingDownload.Outcome.Running && request.httpRequest == transfer)
+            {
                 EndDownload(request, transfer);
-
-            yield return null;
+                ended = true;
+            }
+            else
+                yield return null;
         }
+
+        if (!ended)
+            Log.Info($"Request Aborted! DownloadBundleRequest={request.Name}");
+
+        Log.Info($"Removing from _activeRequests : Name={request.Name}");
+        _activeRequests.Remove(request);
     }
 
     private void EndDownload(DownloadBundleRequest request, StreamingDownload transfer)
     {
-        bool wasInterrupted = transfer.State == StreamingDownload.Outcome.Interrupted;
-        CancelDownload(request, requeue: wasInterrupted);
+        switch (transfer.State)
+        {
+            case StreamingDownload.Outcome.Succeeded:
+                request.httpRequest = null;
+                Log.Info($"Download finished! Name={request.Name}");
+                request.OnCompleteCb?.Invoke(request);
+                break;
 
-        if (wasInterrupted)
-            Log.Info($"Request Finished with Error! DownloadBundleRequest={request.Name} {transfer.Detail}");
-        else if (transfer.State == StreamingDownload.Outcome.Refused)
-            ReportFailure(request.Name, transfer.Detail);
-        else
-            request.OnCompleteCb?.Invoke(request);
+            case StreamingDownload.Outcome.Refused when transfer.StatusCode != 0:
+                request.httpRequest = null;
+                Log.Warning(string.Format(
+                    CultureInfo.InvariantCulture,
+                    "Request finished Successfully, but the server sent an error. Bundle:{0} - Status Code: {1}-{2} Message: {3}",
+                    request.FullPath,
+                    transfer.StatusCode,
+                    transfer.StatusMessage,
+                    transfer.ResponseText));
+                ErrorManager.DisplayNoQueue(eError.FailedDownloadBundles, ServerResponseType.UnknownError, OnRetryLoadAssetBundles, "");
+                break;
+
+            case StreamingDownload.Outcome.Refused:
+                request.httpRequest = null;
+                ReportFailure(request.Name, transfer.Detail);
+                break;
+
+            case StreamingDownload.Outcome.Interrupted:
+                string detail = transfer.Failure is { } failure ? failure.Message + "\n" + failure.StackTrace : "No Exception";
+                Log.Info($"Request Finished with Error! DownloadBundleRequest={request.Name} {detail}");
+                CancelDownload(request, requeue: true);
+                break;
+
+            case StreamingDownload.Outcome.ConnectionTimedOut:
+                Log.Info($"Connection Timed Out! DownloadBundleRequest={request.Name}");
+                CancelDownload(request, requeue: true);
+                break;
+
+            case StreamingDownload.Outcome.TimedOut:
+                Log.Info($"Processing the request Timed Out! DownloadBundleRequest={request.Name}");
+                CancelDownload(request, requeue: true);
+                break;
+        }
     }
 }

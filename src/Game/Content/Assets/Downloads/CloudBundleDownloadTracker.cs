@@ -55,6 +55,7 @@ public class CloudBundleDownloadTracker(AssetBundleBucketConfig? bucket)
             TotalSize = bucket?.GetDownloadSize(request.Name) ?? 0,
             DownloadState = eDownloadState.Queued,
         };
+        Log.Info($"CloudBundleLoadTracking : START( {request.Name} )");
     }
 
     public void UpdateDownload(DownloadBundleRequest request, int bytesDownloaded, bool isComplete)
@@ -75,7 +76,17 @@ public class CloudBundleDownloadTracker(AssetBundleBucketConfig? bucket)
         entry.DownloadedSize = 0;
     }
 
-    public void Finish(LoadBundleRequest request) => GetTracker(request.Priority, request.Name)?.DownloadState = eDownloadState.Completed;
+    public void Finish(LoadBundleRequest request)
+    {
+        if (GetTracker(request.Priority, request.Name) is not { } entry)
+        {
+            Log.Warning($"Error: Invalid LoadBundleRequest in CloudBundleDownloadTracker! request.Name={request.Name}");
+            return;
+        }
+
+        entry.DownloadState = eDownloadState.Completed;
+        Log.Info($"CloudBundleLoadTracking : FINISH( {request.Name} )");
+    }
 
     /// <summary>False until some bundle has started; from then on a tier without bundles counts as complete.</summary>
     public bool IsPriorityDownloadComplete(params IEnumerable<Request.ePriority> priorities) =>
@@ -89,7 +100,14 @@ public class CloudBundleDownloadTracker(AssetBundleBucketConfig? bucket)
 
     public BundleTracker? GetTracker(Request.ePriority priority, string bundleName) => GetTrackerDict(priority).GetOrDefault(bundleName);
 
-    public OrderedDictionary<string, BundleTracker>? GetTrackerDict(Request.ePriority priority) => _downloadTracker.GetOrDefault(priority);
+    public OrderedDictionary<string, BundleTracker>? GetTrackerDict(Request.ePriority priority)
+    {
+        if (_downloadTracker.GetOrDefault(priority) is { } table)
+            return table;
+
+        Log.Warning($"TrackerDict not found. priority={priority}");
+        return null;
+    }
 
     private static float Fraction(int part, int whole) => whole == 0 ? 0 : (float)part / whole;
 
@@ -105,11 +123,21 @@ public class CloudBundleDownloadTracker(AssetBundleBucketConfig? bucket)
         public int TotalSize { get; init; }
         public int DownloadedSize { get; set; }
 
-        /// <summary>Never goes backwards.</summary>
+        /// <summary>Never goes backwards; a step back is refused with a diagnostic.</summary>
         public eDownloadState DownloadState
         {
             get => _DownloadState;
-            set => _DownloadState = value > _DownloadState ? value : _DownloadState;
+            set
+            {
+                if (value < _DownloadState)
+                {
+                    Log.Info(
+                        $"CloudBundleDownloadTracker: Attempting to go backwards in the download progress. BundleName={BundleName} Current download state={_DownloadState} New download state={value}");
+                    return;
+                }
+
+                _DownloadState = value;
+            }
         }
     }
 }

@@ -8,6 +8,9 @@ public class CallbackPathRequest(Action<PathResult>? callback) : PathRequestBase
     private readonly Action<PathResult>? _callback = callback;
     private PathResult? _pendingResult;
 
+    /// <summary>The simulated seconds from the request to the step that hands its result to the callback.</summary>
+    public readonly float pathRequestDuration = HandBackDelay;
+
     public override INeedPath requester
     {
         get => this;
@@ -19,7 +22,7 @@ public class CallbackPathRequest(Action<PathResult>? callback) : PathRequestBase
     /// <summary>Call it in every step. When the result is due it waits for it if need be, runs the callback and returns true.</summary>
     public bool UpdatePathResult()
     {
-        if (!isDue)
+        if (Simulation.frame < Simulation.TimeToFrame(timeStamp + pathRequestDuration))
             return false;
 
         GameServices.pathService.Finish(this);

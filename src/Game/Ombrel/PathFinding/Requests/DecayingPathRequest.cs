@@ -8,11 +8,14 @@ namespace Ombrel.PathFinding;
 public class DecayingPathRequest(int timeLimitInMilliseconds) : BasicPathRequest
 {
     private readonly int _timeLimit = timeLimitInMilliseconds;
+
+    // Set by whoever gives up on the request; it decays then whatever its age.
+    private bool _hardDecay;
     private readonly Stopwatch _age = Stopwatch.StartNew();
 
     public override bool hasDecayed
     {
-        get => base.hasDecayed || _age.ElapsedMilliseconds >= _timeLimit;
-        set => base.hasDecayed = value;
+        get => _hardDecay || _age.ElapsedMilliseconds >= _timeLimit;
+        set => _hardDecay = value;
     }
 }

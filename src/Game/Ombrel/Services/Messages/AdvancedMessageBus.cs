@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using Ombrel.Common;
 using Ombrel.LoadBalancing;
@@ -27,7 +28,31 @@ public sealed class AdvancedMessageBus : IMessageBus
 
     public void Unsubscribe<T>(IHandleMessage<T> subscriber) => RemoveFirst<T>(entry => ReferenceEquals(entry.Target, subscriber));
 
-    public void Post<T>(T message) => Poster(message).RunToEnd();
+    public void Post<T>(T message)
+    {
+        WeakReference[] subscribers;
+        int count;
+        lock (_subscriptions)
+        {
+            if (!_subscriptions.TryGetValue(typeof(T), out var list))
+                return;
+
+            count = list.Count;
+            subscribers = ArrayPool<WeakReference>.Shared.Rent(count);
+            list.CopyTo(subscribers);
+        }
+
+        try
+        {
+            for (var i = count - 1; i >= 0; i--)
+                Serve(subscribers[i], message);
+        }
+        finally
+        {
+            Array.Clear(subscribers, 0, count);
+            ArrayPool<WeakReference>.Shared.Return(subscribers);
+        }
+    }
 
     public void PostBalanced<T>(T message, int maxMillisecondUsedPerFrame, Action? callback = null)
     {
@@ -38,6 +63,7 @@ public sealed class AdvancedMessageBus : IMessageBus
     }
 
     // Handlers run on a copy of the list with no lock held, so that one that subscribes cannot deadlock with another thread.
+    // A plain post copies into a pooled array, since steering posts in the step.
     private IEnumerator Poster<T>(T message)
     {
         WeakReference[] subscribers;
@@ -46,12 +72,18 @@ public sealed class AdvancedMessageBus : IMessageBus
 
         for (var i = subscribers.Length - 1; i >= 0; i--)
         {
-            if (subscribers[i].Target is IHandleMessage<T> handler)
-                handler.Handle(message);
-            else
-                RemoveFirst<T>(subscribers[i].Equals);
+            Serve(subscribers[i], message);
             yield return null;
         }
+    }
+
+    private void Serve<T>(WeakReference subscriber, T message)
+    {
+        // A destroyed component is dead here at once, not when the collector finds it, so that every peer serves the same.
+        if (subscriber.Target is IHandleMessage<T> handler && EngineObject.IsAlive(handler))
+            handler.Handle(message);
+        else
+            RemoveFirst<T>(subscriber.Equals);
     }
 
     private void RemoveFirst<T>(Predicate<WeakReference> match)

@@ -10,6 +10,11 @@ public class GridComponent : Component, IGridSource
 {
     private const int DisableMilliseconds = 5;
 
+    // Settings of the editor's own grid tools; the builder is given none of them.
+    public float heightGranularity = 0.1f;
+    public float maxWalkableSlopeAngle = 30f;
+    public float maxScaleHeight = 0.5f;
+
     public int sizeX = 10;
     public int sizeZ = 10;
     public int subSectionsX = 2;

@@ -83,7 +83,7 @@ public sealed partial class CellMatrix
 
         _heightLookup = heightLookupType == HeightLookupType.QuadTree
             ? new HeightQuadTree(heightMapSize.x, heightMapSize.z, heightLookupMaxDepth, origin.y)
-            : new HeightDictionary(heightMapSize.z, origin.y, baked?.heightEntries ?? 0);
+            : new HeightDictionary(heightMapSize.x, heightMapSize.z, origin.y, baked?.heightEntries ?? 0);
         foreach (var step in AddSamples(_heightLookup, allSamples, baked))
             yield return step;
         _heightLookup.Cleanup();

@@ -72,6 +72,9 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
 
     public int heightMapEntries => _heightLookup?.heightCount ?? 0;
 
+    /// <summary>The sampled ground heights, or null where the grid keeps none.</summary>
+    public IHeightLookup? heightLookup => _heightLookup;
+
     public bool isGridBound => true;
 
     /// <summary>The entries of the enabled shortcut portals on this grid.</summary>

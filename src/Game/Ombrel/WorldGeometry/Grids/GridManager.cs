@@ -10,10 +10,10 @@ public sealed class GridManager : IGridManager
     private const string PortalNamePrefix = "Grid Portal ";
 
     private readonly List<IGrid> _grids = [];
-    private readonly List<GridComponent> _gridComponents = [];
+    private readonly List<GridComponent> gridComponents = [];
     private readonly DynamicArray<GridPortal> _portals = [];
-    private readonly IndexableSet<GridPortalComponent> _portalComponents = [];
-    private readonly Dictionary<string, GridPortal> _portalsLookup = new(StringComparer.Ordinal);
+    private readonly IndexableSet<GridPortalComponent> portalComponents = [];
+    private readonly Dictionary<string, GridPortal> portalsLookup = new(StringComparer.Ordinal);
 
     private GridManager()
     {
@@ -53,30 +53,30 @@ public sealed class GridManager : IGridManager
         _grids.Remove(grid);
     }
 
-    public GridComponent? GetGridComponent(Vector3 position) => _gridComponents.Find(component => component.Contains(position));
+    public GridComponent? GetGridComponent(Vector3 position) => gridComponents.Find(component => component.Contains(position));
 
-    public IEnumerable<GridComponent> GetGridComponents(Bounds bounds) => _gridComponents.FindAll(grid => grid.bounds.Intersects(bounds));
+    public IEnumerable<GridComponent> GetGridComponents(Bounds bounds) => gridComponents.FindAll(grid => grid.bounds.Intersects(bounds));
 
     public void RegisterGridComponent(GridComponent component)
     {
-        if (!_gridComponents.Contains(component))
-            _gridComponents.Add(component);
+        if (!gridComponents.Contains(component))
+            gridComponents.Add(component);
     }
 
-    public void UnregisterGridComponent(GridComponent component) => _gridComponents.Remove(component);
+    public void UnregisterGridComponent(GridComponent component) => gridComponents.Remove(component);
 
     public bool PortalExists(IGrid first, IGrid second, AttributeMask requesterAttributes) => _portals.Any(portal =>
         portal.enabled
         && portal.IsUsableBy(requesterAttributes)
         && ((portal.gridOne == first && portal.gridTwo == second) || (portal.gridOne == second && portal.gridTwo == first)));
 
-    public GridPortal? GetPortal(string name) => _portalsLookup.GetValueOrDefault(name);
+    public GridPortal? GetPortal(string name) => portalsLookup.GetValueOrDefault(name);
 
     public string RegisterPortal(string? name, GridPortal portal)
     {
         if (string.IsNullOrEmpty(name))
             name = PortalNamePrefix + (_portals.count + 1);
-        for (var number = 1; !_portalsLookup.TryAdd(name, portal); number++)
+        for (var number = 1; !portalsLookup.TryAdd(name, portal); number++)
             name = PortalNamePrefix + number;
         _portals.Add(portal);
         return name;
@@ -84,17 +84,17 @@ public sealed class GridManager : IGridManager
 
     public void UnregisterPortal(string name)
     {
-        if (_portalsLookup.Remove(name, out var portal))
+        if (portalsLookup.Remove(name, out var portal))
             _portals.Remove(portal);
     }
 
-    public void RegisterPortalComponent(GridPortalComponent component) => _portalComponents.Add(component);
+    public void RegisterPortalComponent(GridPortalComponent component) => portalComponents.Add(component);
 
-    public void UnregisterPortalComponent(GridPortalComponent component) => _portalComponents.Remove(component);
+    public void UnregisterPortalComponent(GridPortalComponent component) => portalComponents.Remove(component);
 
-    public IEnumerable<GridPortalComponent> GetAssociatedPortals(GridComponent grid) => [.. _portalComponents.Where(p => p.Connects(grid))];
+    public IEnumerable<GridPortalComponent> GetAssociatedPortals(GridComponent grid) => [.. portalComponents.Where(p => p.Connects(grid))];
 
-    public IEnumerable<GridPortalComponent> GetAssociatedPortals(IGrid grid) => [.. _portalComponents.Where(p => p.Connects(grid))];
+    public IEnumerable<GridPortalComponent> GetAssociatedPortals(IGrid grid) => [.. portalComponents.Where(p => p.Connects(grid))];
 
     public void Update(Bounds extent, int maxMillisecondsUsedPerFrame, Action? callback = null) =>
         Update(extent, maxMillisecondsUsedPerFrame, false, callback);

@@ -5,12 +5,20 @@ public class FlatCellClearanceProvider : IClearanceProvider
 {
     public IEnumerable<object?> SetClearance(CellMatrix matrix)
     {
-        foreach (var cell in matrix.items)
+        for (var x = 0; x < matrix.columns; x++)
         {
-            if (cell.matrixPosX == 0 || cell.matrixPosZ == 0 || cell.matrixPosX == matrix.columns - 1 || cell.matrixPosZ == matrix.rows - 1)
-                ((IHaveClearance)cell).clearance = cell.isPermanentlyBlocked ? 0f : matrix.cellSize / 2f;
+            SetBorder(matrix, x, 0);
+            SetBorder(matrix, x, matrix.rows - 1);
         }
 
+        yield return null;
+        for (var z = 1; z < matrix.rows - 1; z++)
+        {
+            SetBorder(matrix, 0, z);
+            SetBorder(matrix, matrix.columns - 1, z);
+        }
+
+        yield return null;
         foreach (var x in InnerColumns(matrix).Concat(InnerColumns(matrix).Reverse()))
         {
             SetColumn(matrix, x, Measure);
@@ -28,6 +36,12 @@ public class FlatCellClearanceProvider : IClearanceProvider
     }
 
     protected virtual bool IsWall(Cell neighbour, Cell cell) => neighbour.isPermanentlyBlocked;
+
+    private static void SetBorder(CellMatrix matrix, int x, int z)
+    {
+        if (matrix.rawMatrix[x, z] is IHaveClearance cell)
+            cell.clearance = matrix.rawMatrix[x, z].isPermanentlyBlocked ? 0f : matrix.cellSize / 2f;
+    }
 
     private static IEnumerable<int> InnerColumns(CellMatrix matrix) => Enumerable.Range(1, Math.Max(matrix.columns - 2, 0));
 

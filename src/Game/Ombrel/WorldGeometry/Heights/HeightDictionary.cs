@@ -1,26 +1,35 @@
 namespace Ombrel.WorldGeometry;
 
-/// <summary>Stores each sample that differs from the base height.</summary>
-public sealed class HeightDictionary(int sizeZ, float originY, int capacity = 0) : IHeightLookup
+/// <summary>Stores each sample that differs from the base height; a missing sample is at the base height.</summary>
+public sealed class HeightDictionary : IHeightLookup
 {
-    private readonly Dictionary<int, float> _lookup = new(capacity);
+    private const float TickHeight = 0.25f;
 
-    public bool hasHeights => _lookup.Count > 0;
+    public readonly int sizeX;
+    public readonly int sizeZ;
+    public readonly float originY;
 
-    public int heightCount => _lookup.Count;
+    private readonly Dictionary<int, float> lookup;
+
+    public HeightDictionary(int sizeX, int sizeZ, float originY, int capacity = 0) =>
+        (this.sizeX, this.sizeZ, this.originY, lookup) = (sizeX, sizeZ, originY, new Dictionary<int, float>(capacity));
+
+    public bool hasHeights => lookup.Count > 0;
+
+    public int heightCount => lookup.Count;
 
     public bool Add(int x, int z, float height)
     {
         if (height == originY)
-            _lookup.Remove(sizeZ * x + z);
+            lookup.Remove(sizeZ * x + z);
         else
-            _lookup[sizeZ * x + z] = height;
+            lookup[sizeZ * x + z] = height;
         return true;
     }
 
-    public bool TryGetHeight(int x, int z, out float height) => _lookup.TryGetValue(sizeZ * x + z, out height);
+    public bool TryGetHeight(int x, int z, out float height) => lookup.TryGetValue(sizeZ * x + z, out height);
 
-    public IHeightSink PrepareForUpdate(MatrixBounds suggestedBounds, out MatrixBounds requiredBounds)
+    public IHeightLookup PrepareForUpdate(MatrixBounds suggestedBounds, out MatrixBounds requiredBounds)
     {
         requiredBounds = suggestedBounds;
         return this;
@@ -30,7 +39,16 @@ public sealed class HeightDictionary(int sizeZ, float originY, int capacity = 0)
     {
     }
 
-    public void FinishUpdate(IHeightSink updatedHeights)
+    public void FinishUpdate(IHeightLookup updated)
     {
+    }
+
+    public void Render(Vector3 start, float granularity, Color color)
+    {
+        foreach (var (key, height) in lookup)
+        {
+            var at = new Vector3(start.x + key / sizeZ * granularity, height, start.z + key % sizeZ * granularity);
+            DebugLines.Draw(at, at + Vector3.Up * TickHeight, color);
+        }
     }
 }

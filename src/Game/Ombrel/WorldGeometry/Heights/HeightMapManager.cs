@@ -7,8 +7,9 @@ public sealed class HeightMapManager
 {
     private static readonly ZeroHeightMap _zeroMap = new();
 
-    private readonly IndexableSet<IHeightMap> _onGridHeightMaps = [];
-    private readonly IndexableSet<IHeightMap> _offGridHeightMaps = [];
+    // A grid serves its area before any other map there.
+    private readonly IndexableSet<IHeightMap> onGridHeightMaps = [];
+    private readonly IndexableSet<IHeightMap> offGridHeightMaps = [];
 
     private HeightMapManager()
     {
@@ -16,13 +17,13 @@ public sealed class HeightMapManager
 
     public static HeightMapManager instance { get; } = new();
 
-    public bool areHeightMapsEnabled => _onGridHeightMaps.count + _offGridHeightMaps.count > 0;
+    public bool areHeightMapsEnabled => onGridHeightMaps.count + offGridHeightMaps.count > 0;
 
     public void RegisterMap(IHeightMap map) => ListFor(map).Add(map);
 
     public void UnregisterMap(IHeightMap map) => ListFor(map).Remove(map);
 
-    public IHeightMap GetHeightMap(Vector3 position) => Find(_onGridHeightMaps, position) ?? Find(_offGridHeightMaps, position) ?? _zeroMap;
+    public IHeightMap GetHeightMap(Vector3 position) => Find(onGridHeightMaps, position) ?? Find(offGridHeightMaps, position) ?? _zeroMap;
 
     private static IHeightMap? Find(IndexableSet<IHeightMap> maps, Vector3 position)
     {
@@ -35,5 +36,5 @@ public sealed class HeightMapManager
         return null;
     }
 
-    private IndexableSet<IHeightMap> ListFor(IHeightMap map) => map.isGridBound ? _onGridHeightMaps : _offGridHeightMaps;
+    private IndexableSet<IHeightMap> ListFor(IHeightMap map) => map.isGridBound ? onGridHeightMaps : offGridHeightMaps;
 }

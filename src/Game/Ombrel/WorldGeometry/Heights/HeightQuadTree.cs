@@ -1,120 +1,191 @@
 namespace Ombrel.WorldGeometry;
 
 /// <summary>Stores level ground as one height per node, and splits where heights differ.</summary>
-public sealed class HeightQuadTree : IHeightLookup
+public sealed partial class HeightQuadTree : IHeightLookup
 {
-    private readonly MatrixBounds _bounds;
-    private readonly int _depthLeft;
-    private float _height;
-    private List<VectorXZ>? _indexes;
-    private float[]? _lookup;
-    private HeightQuadTree[]? _subTrees;
+    private const int InitialIndexCapacity = 10;
 
+    private readonly int depth;
+    private readonly int maxDepth;
+    private readonly MatrixBounds bounds;
+    private float height;
+
+    // The samples a leaf holds while they are added; a leaf that learns of a second height needs them to split.
+    private List<VectorXZ>? indexes = new(InitialIndexCapacity);
+    private Dictionary<int, float>? lookup;
+    private HeightQuadTree[]? subTrees;
+
+    /// <summary>The root, over sample columns 0 to <paramref name="sizeX"/> - 1 and rows 0 to <paramref name="sizeZ"/> - 1.</summary>
     public HeightQuadTree(int sizeX, int sizeZ, int maxDepth, float originY)
-        : this(new MatrixBounds(0, 0, sizeX - 1, sizeZ - 1), maxDepth, originY)
+        : this(new MatrixBounds(0, 0, sizeX - 1, sizeZ - 1), 0, maxDepth, originY)
     {
     }
 
-    private HeightQuadTree(MatrixBounds bounds, int depthLeft, float height) =>
-        (_bounds, _depthLeft, _height) = (bounds, depthLeft, height);
+    private HeightQuadTree(MatrixBounds bounds, int depth, int maxDepth, float height) =>
+        (this.bounds, this.depth, this.maxDepth, this.height) = (bounds, depth, maxDepth, height);
 
     public bool hasHeights => true;
 
-    public int heightCount => _bounds.columns * _bounds.rows;
+    public int heightCount => bounds.columns * bounds.rows;
 
     public bool Add(int x, int z, float height)
     {
-        if (!_bounds.Contains(x, z))
+        if (!bounds.Contains(x, z))
             return false;
 
-        var leaf = LeafAt(x, z);
-        if (leaf._lookup != null)
+        if (lookup != null)
         {
-            leaf._lookup[leaf._bounds.IndexOf(x, z)] = height;
-        }
-        else if (leaf._indexes != null && height != leaf._height)
-        {
-            leaf.Divide();
-            leaf.Add(x, z, height);
-        }
-        else
-        {
-            leaf._height = height;
-            (leaf._indexes ??= []).Add(new VectorXZ(x, z));
+            lookup[Key(x, z)] = height;
+            return true;
         }
 
+        if (subTrees != null)
+        {
+            foreach (var child in subTrees)
+            {
+                if (child.Add(x, z, height))
+                    return true;
+            }
+
+            return false;
+        }
+
+        if (height != this.height)
+        {
+            if (indexes is { Count: > 0 })
+            {
+                if (CanSplit())
+                    Split(x, z, height);
+                else
+                    ConvertToLookup(x, z, height);
+                return true;
+            }
+
+            this.height = height;
+        }
+
+        (indexes ??= new List<VectorXZ>(InitialIndexCapacity)).Add(new VectorXZ(x, z));
         return true;
     }
 
     public bool TryGetHeight(int x, int z, out float height)
     {
-        height = 0f;
-        if (!_bounds.Contains(x, z))
+        if (!bounds.Contains(x, z))
+        {
+            height = 0f;
             return false;
+        }
 
-        var leaf = LeafAt(x, z);
-        height = leaf._lookup?[leaf._bounds.IndexOf(x, z)] ?? leaf._height;
+        if (lookup != null)
+            return lookup.TryGetValue(Key(x, z), out height);
+
+        if (subTrees != null)
+        {
+            foreach (var child in subTrees)
+            {
+                if (child.TryGetHeight(x, z, out height))
+                    return true;
+            }
+        }
+
+        height = this.height;
         return true;
     }
 
     public void Cleanup()
     {
-        _indexes = null;
-        foreach (var child in _subTrees ?? [])
+        indexes = null;
+        foreach (var child in subTrees ?? [])
             child.Cleanup();
     }
 
-    /// <summary>The samples go into a fresh node, so the old heights answer until the update is finished.</summary>
-    public IHeightSink PrepareForUpdate(MatrixBounds suggestedBounds, out MatrixBounds requiredBounds)
+    /// <summary>
+    /// Gives the tree to add the rescanned samples to: a fresh node over the smallest node around the suggested samples, which
+    /// takes that node's place when the update finishes. Until then the old heights answer, also for a rescan of the whole
+    /// tree, since a rescan spreads over frames while paths are searched.
+    /// </summary>
+    public IHeightLookup PrepareForUpdate(MatrixBounds suggestedBounds, out MatrixBounds requiredBounds)
     {
-        if (!_bounds.Contains(suggestedBounds))
+        if (!bounds.Contains(suggestedBounds))
             throw new ArgumentException("Cannot update a quadtree of a smaller size than requested bounds.", nameof(suggestedBounds));
 
-        var node = SmallestAround(suggestedBounds);
-        requiredBounds = node._bounds;
-        return new HeightQuadTree(node._bounds, node._depthLeft, node._height);
+        HeightQuadTree? parent = null;
+        var (node, index) = (this, -1);
+        while (node.subTrees is { } children && Array.FindIndex(children, child => child.bounds.Contains(suggestedBounds)) is var found and >= 0)
+            (parent, node, index) = (node, children[found], found);
+
+        requiredBounds = node.bounds;
+        return new UpdatingTree(new HeightQuadTree(node.bounds, node.depth, node.maxDepth, node.height), parent ?? this, index);
     }
 
-    public void FinishUpdate(IHeightSink updatedHeights)
+    public void FinishUpdate(IHeightLookup updated)
     {
-        var fresh = (HeightQuadTree)updatedHeights;
-        var node = SmallestAround(fresh._bounds);
-        fresh.Cleanup();
-        (node._height, node._lookup, node._subTrees) = (fresh._height, fresh._lookup, fresh._subTrees);
+        var update = updated as UpdatingTree
+            ?? throw new ArgumentException("Only a tree that this one prepared can finish its update.", nameof(updated));
+        update.fresh.Cleanup();
+        if (update.index < 0)
+            (height, lookup, subTrees, indexes) = (update.fresh.height, update.fresh.lookup, update.fresh.subTrees, null);
+        else
+            update.parent.subTrees![update.index] = update.fresh;
     }
 
-    private HeightQuadTree SmallestAround(MatrixBounds area) =>
-        _subTrees?.FirstOrDefault(child => child._bounds.Contains(area))?.SmallestAround(area) ?? this;
-
-    private HeightQuadTree LeafAt(int x, int z)
+    /// <summary>Outlines each leaf at its height, and marks each sample that a lookup holds.</summary>
+    public void Render(Vector3 start, float granularity, Color color)
     {
-        var node = this;
-        while (node._subTrees is { } children)
-            node = children[(x > children[0]._bounds.maxColumn ? 1 : 0) + (z > children[0]._bounds.maxRow ? 2 : 0)];
-        return node;
-    }
-
-    private void Divide()
-    {
-        var known = _indexes!;
-        _indexes = null;
-        if (_depthLeft > 0 && _bounds is { columns: >= 2, rows: >= 2 })
+        if (subTrees != null)
         {
-            var (left, bottom, right, top) = _bounds;
-            var (midX, midZ) = (left + _bounds.columns / 2, bottom + _bounds.rows / 2);
-            MatrixBounds[] quarters =
-            [
-                new(left, bottom, midX - 1, midZ - 1), new(midX, bottom, right, midZ - 1),
-                new(left, midZ, midX - 1, top), new(midX, midZ, right, top),
-            ];
-            _subTrees = Array.ConvertAll(quarters, quarter => new HeightQuadTree(quarter, _depthLeft - 1, _height));
+            foreach (var child in subTrees)
+                child.Render(start, granularity, color);
+        }
+        else if (lookup != null)
+        {
+            foreach (var (key, sample) in lookup)
+            {
+                var x = (key - bounds.minRow) / bounds.rows;
+                var at = new Vector3(start.x + x * granularity, sample, start.z + (key - bounds.rows * x) * granularity);
+                DebugLines.Draw(at, at + Vector3.Up * granularity, color);
+            }
         }
         else
         {
-            _lookup = new float[heightCount];
+            var (min, max) = (
+                new Vector3(start.x + bounds.minColumn * granularity, height, start.z + bounds.minRow * granularity),
+                new Vector3(start.x + bounds.maxColumn * granularity, height, start.z + bounds.maxRow * granularity));
+            DebugLines.Draw(min, new Vector3(max.x, height, min.z), color);
+            DebugLines.Draw(new Vector3(max.x, height, min.z), max, color);
+            DebugLines.Draw(max, new Vector3(min.x, height, max.z), color);
+            DebugLines.Draw(new Vector3(min.x, height, max.z), min, color);
         }
+    }
 
-        foreach (var (x, z) in known)
-            Add(x, z, _height);
+    private int Key(int x, int z) => bounds.rows * x + z;
+
+    private bool CanSplit() => depth < maxDepth && bounds.columns >= 2 && bounds.rows >= 2;
+
+    // Lower left, lower right, upper left, upper right; the lower left takes the integer halves.
+    private void Split(int x, int z, float newHeight)
+    {
+        var (left, bottom, right, top) = bounds;
+        var (midX, midZ) = (left + bounds.columns / 2, bottom + bounds.rows / 2);
+        MatrixBounds[] quarters =
+        [
+            new(left, bottom, midX - 1, midZ - 1), new(midX, bottom, right, midZ - 1),
+            new(left, midZ, midX - 1, top), new(midX, midZ, right, top),
+        ];
+        subTrees = Array.ConvertAll(quarters, quarter => new HeightQuadTree(quarter, depth + 1, maxDepth, height));
+        var known = indexes!;
+        indexes = null;
+        foreach (var (knownX, knownZ) in known)
+            Add(knownX, knownZ, height);
+        Add(x, z, newHeight);
+    }
+
+    private void ConvertToLookup(int x, int z, float newHeight)
+    {
+        var known = indexes!;
+        lookup = new Dictionary<int, float>(known.Count + 1) { [Key(x, z)] = newHeight };
+        foreach (var (knownX, knownZ) in known)
+            lookup[Key(knownX, knownZ)] = height;
+        indexes = null;
     }
 }

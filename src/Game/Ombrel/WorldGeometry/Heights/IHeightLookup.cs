@@ -1,6 +1,6 @@
 namespace Ombrel.WorldGeometry;
 
-/// <summary>A grid's height samples.</summary>
+/// <summary>A grid's height samples, by sample column and row.</summary>
 public interface IHeightLookup : IHeightSink
 {
     bool hasHeights { get; }
@@ -13,7 +13,10 @@ public interface IHeightLookup : IHeightSink
     void Cleanup();
 
     /// <summary>Returns what to add the new samples to, and which samples must be added: at least those suggested.</summary>
-    IHeightSink PrepareForUpdate(MatrixBounds suggestedBounds, out MatrixBounds requiredBounds);
+    IHeightLookup PrepareForUpdate(MatrixBounds suggestedBounds, out MatrixBounds requiredBounds);
 
-    void FinishUpdate(IHeightSink updatedHeights);
+    void FinishUpdate(IHeightLookup updated);
+
+    /// <summary>Draws the stored heights for the grid's debug view; sample (x, z) lies at start + (x, 0, z) times the granularity.</summary>
+    void Render(Vector3 start, float granularity, Color color);
 }

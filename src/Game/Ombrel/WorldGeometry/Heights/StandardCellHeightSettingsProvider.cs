@@ -3,16 +3,29 @@ using Ombrel.Steering.HeightNavigation;
 namespace Ombrel.WorldGeometry;
 
 /// <summary>Closes the sides of cells over which the world's common limits do not let a unit step.</summary>
-public sealed class StandardCellHeightSettingsProvider(HeightStrategy heightStrategy)
-    : CellHeightSettingsProvider<StandardCell>(heightStrategy)
+public sealed class StandardCellHeightSettingsProvider : CellHeightSettingsProvider<StandardCell>
 {
     private const float Vertical = 90f;
 
-    private readonly HeightNavigationCapabilities _limits = heightStrategy.unitsHeightNavigationCapability;
-    private readonly float _walkableRise = RisePerSample(heightStrategy.unitsHeightNavigationCapability.maxSlopeAngle, heightStrategy);
+    // Copied when the provider is made, so that later changes to the settings reach only grids built with a new provider.
+    public readonly float maxWalkableSlopeAngle;
+    public readonly float maxClimbHeight;
+    public readonly float maxDropHeight;
+    public readonly float granularity;
+
+    private readonly float _walkableRise;
+
+    public StandardCellHeightSettingsProvider(HeightStrategy heightStrategy)
+        : base(heightStrategy)
+    {
+        var limits = heightStrategy.unitsHeightNavigationCapability;
+        (maxWalkableSlopeAngle, maxClimbHeight, maxDropHeight) = (limits.maxSlopeAngle, limits.maxClimbHeight, limits.maxDropHeight);
+        granularity = heightStrategy.sampleGranularity;
+        _walkableRise = RisePerSample(maxWalkableSlopeAngle, heightStrategy);
+    }
 
     public override IEnumerable<object?> AssignHeightSettings(CellMatrix matrix, MatrixBounds bounds) =>
-        _limits.maxSlopeAngle >= Vertical ? [] : base.AssignHeightSettings(matrix, bounds);
+        maxWalkableSlopeAngle >= Vertical ? [] : base.AssignHeightSettings(matrix, bounds);
 
     protected override void Measure(StandardCell cell, StandardCell neighbour, VectorXZ direction)
     {
@@ -38,7 +51,7 @@ public sealed class StandardCellHeightSettingsProvider(HeightStrategy heightStra
     private void Record(StandardCell from, StandardCell to, float climb, float drop)
     {
         var side = from.GetRelativePositionTo(to);
-        var isBlocked = climb > _limits.maxClimbHeight || drop > _limits.maxDropHeight;
+        var isBlocked = climb > maxClimbHeight || drop > maxDropHeight;
         to.heightBlockedFrom = isBlocked ? to.heightBlockedFrom | side : to.heightBlockedFrom & ~side;
         to.heightIntializedFrom |= side;
     }

@@ -6,20 +6,17 @@ namespace Ombrel.WorldGeometry;
 /// <summary>A link between two boxes of cells that walking from cell to cell does not join.</summary>
 public sealed class GridPortal
 {
-    private readonly Bounds _portalOneBounds;
-    private readonly Bounds _portalTwoBounds;
-
     private GridPortal(
         string? name, PortalType type, PortalDirection direction, Bounds one, Bounds two, AttributeMask exclusiveTo, IPortalAction action)
     {
         this.type = type;
         this.direction = direction;
         this.exclusiveTo = exclusiveTo;
-        (_portalOneBounds, _portalTwoBounds) = (one, two);
-        CellOne = new PortalCell(this, false, action);
-        CellTwo = new PortalCell(this, direction == PortalDirection.Oneway, action);
-        gridOne = CellOne.Initialize(CellTwo, one) ?? throw OffGrid();
-        gridTwo = CellTwo.Initialize(CellOne, two) ?? throw OffGrid();
+        (portalOneBounds, portalTwoBounds) = (one, two);
+        cellOne = new PortalCell(this, false, action);
+        cellTwo = new PortalCell(this, direction == PortalDirection.Oneway, action);
+        gridOne = cellOne.Initialize(cellTwo, one) ?? throw OffGrid();
+        gridTwo = cellTwo.Initialize(cellOne, two) ?? throw OffGrid();
         this.name = GridManager.instance.RegisterPortal(name, this);
     }
 
@@ -33,9 +30,27 @@ public sealed class GridPortal
 
     public IGrid gridTwo { get; }
 
-    public PortalCell CellOne { get; }
+    public PortalCell cellOne { get; }
 
-    public PortalCell CellTwo { get; }
+    public PortalCell cellTwo { get; }
+
+    /// <summary>The portal cell of end one, by the name the traversal actions read it under.</summary>
+    public PortalCell CellOne => cellOne;
+
+    public PortalCell CellTwo => cellTwo;
+
+    /// <summary>The world box of end one.</summary>
+    public Bounds portalOneBounds { get; }
+
+    public Bounds portalTwoBounds { get; }
+
+    /// <summary>The host of a portal built in a host's space, else null.</summary>
+    public Transform? transform { get; private set; }
+
+    /// <summary>The ends in the host's space, for a portal built in one.</summary>
+    public Bounds localPortalOneBounds { get; private set; }
+
+    public Bounds localPortalTwoBounds { get; private set; }
 
     /// <summary>The attributes of which a unit needs one; none admits every unit.</summary>
     public AttributeMask exclusiveTo
@@ -57,10 +72,10 @@ public sealed class GridPortal
                 return;
 
             field = value;
-            CellOne.SetActive(value);
-            CellTwo.SetActive(value);
-            gridOne.TouchSections(_portalOneBounds);
-            gridTwo.TouchSections(_portalTwoBounds);
+            cellOne.SetActive(value);
+            cellTwo.SetActive(value);
+            gridOne.TouchSections(portalOneBounds);
+            gridTwo.TouchSections(portalTwoBounds);
         }
     }
 
@@ -83,14 +98,15 @@ public sealed class GridPortal
     {
         var portal = Create(
             name, type, direction, Math3D.ToBounds(host, localPortalOne), Math3D.ToBounds(host, localPortalTwo), exclusiveTo, action);
-        portal.CellOne.KeepCellsInside(host, localPortalOne);
-        portal.CellTwo.KeepCellsInside(host, localPortalTwo);
+        (portal.transform, portal.localPortalOneBounds, portal.localPortalTwoBounds) = (host, localPortalOne, localPortalTwo);
+        portal.cellOne.KeepCellsInside(host, localPortalOne);
+        portal.cellTwo.KeepCellsInside(host, localPortalTwo);
         return portal;
     }
 
     public bool IsUsableBy(AttributeMask attributes) => exclusiveTo.value == 0 || (attributes.value & exclusiveTo.value) > 0;
 
-    public IGrid GetGridFor(PortalCell cell) => cell == CellOne ? gridOne : gridTwo;
+    public IGrid GetGridFor(PortalCell cell) => cell == cellOne ? gridOne : gridTwo;
 
     private static ArgumentException OffGrid() =>
         new("A grid portal has been placed with one or more of its portals outside a grid. Portals must be on a grid.");

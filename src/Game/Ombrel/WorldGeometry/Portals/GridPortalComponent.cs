@@ -3,8 +3,11 @@ using Ombrel.Services;
 
 namespace Ombrel.WorldGeometry;
 
-/// <summary>A portal in a scene. It is built once both its grids exist, and is open while the simulation runs the component.</summary>
-public class GridPortalComponent : ExtendedComponent, IHandleMessage<GridStatusMessage>
+/// <summary>
+/// A portal in a scene. It is built once the grids under both its ends are up, is open while the simulation runs the
+/// component, and is dropped when either grid goes.
+/// </summary>
+public partial class GridPortalComponent : ExtendedComponent, IHandleMessage<GridStatusMessage>
 {
     public string portalName = "";
     public PortalType type;
@@ -17,6 +20,7 @@ public class GridPortalComponent : ExtendedComponent, IHandleMessage<GridStatusM
 
     private GridPortal? _portal;
     private IMessageBus? _bus;
+    private bool _isInSimulation;
 
     public int exclusiveTo
     {
@@ -30,12 +34,11 @@ public class GridPortalComponent : ExtendedComponent, IHandleMessage<GridStatusM
 
     public GridPortal? portal => _portal;
 
+    public ActiveGrids activeGrids { get; private set; }
+
     public Bounds actualPortalOne => ToWorld(portalOne);
 
     public Bounds actualPortalTwo => ToWorld(portalTwo);
-
-    private bool areBothGridsUp =>
-        GridManager.instance.GetGrid(actualPortalOne.Center) != null && GridManager.instance.GetGrid(actualPortalTwo.Center) != null;
 
     public static GridPortalComponent CreateConnector(
         SceneObject host, PortalDirection direction, Bounds portalOne, Bounds portalTwo, bool relativeToTransform)
@@ -55,30 +58,46 @@ public class GridPortalComponent : ExtendedComponent, IHandleMessage<GridStatusM
 
     public void Handle(GridStatusMessage message)
     {
-        if (!HasEndIn(message.gridBounds))
+        var touched = (message.gridBounds.Contains(actualPortalOne.Center) ? ActiveGrids.One : ActiveGrids.None)
+            | (message.gridBounds.Contains(actualPortalTwo.Center) ? ActiveGrids.Two : ActiveGrids.None);
+        if (touched == ActiveGrids.None)
             return;
 
-        DropPortal();
+        var now = message.status == GridStatusMessage.StatusCode.InitializationComplete ? activeGrids | touched : activeGrids & ~touched;
+        if (now == activeGrids)
+            return;
+
+        activeGrids = now;
+        if (activeGrids != ActiveGrids.Both)
+        {
+            DropPortal();
+            return;
+        }
+
         Initialize();
-        _portal?.enabled = true;
+        _portal?.enabled = _isInSimulation;
     }
 
     protected override void OnCreate()
     {
         GridManager.instance.RegisterPortalComponent(this);
-        Initialize();
+        FindActiveGrids();
     }
 
+    // A grid built at once announces nothing, so one that came up after this component is looked for here too.
     protected override void OnSimulationEnable()
     {
+        _isInSimulation = true;
         _bus = GameServices.messageBus;
         _bus.Subscribe(this);
-        Initialize();
+        if (_portal == null)
+            FindActiveGrids();
         _portal?.enabled = true;
     }
 
     protected override void OnSimulationDisable()
     {
+        _isInSimulation = false;
         _portal?.enabled = false;
         _bus?.Unsubscribe(this);
     }
@@ -90,9 +109,18 @@ public class GridPortalComponent : ExtendedComponent, IHandleMessage<GridStatusM
         GridManager.instance.UnregisterPortalComponent(this);
     }
 
+    /// <summary>Notes which ends lie on a grid, and builds the portal when both do.</summary>
+    protected void FindActiveGrids()
+    {
+        activeGrids = (GridManager.instance.GetGrid(actualPortalOne.Center) != null ? ActiveGrids.One : ActiveGrids.None)
+            | (GridManager.instance.GetGrid(actualPortalTwo.Center) != null ? ActiveGrids.Two : ActiveGrids.None);
+        if (activeGrids == ActiveGrids.Both)
+            Initialize();
+    }
+
     protected virtual void Initialize()
     {
-        if (_portal != null || !areBothGridsUp)
+        if (_portal != null)
             return;
 
         var action = type == PortalType.Connector
@@ -100,14 +128,26 @@ public class GridPortalComponent : ExtendedComponent, IHandleMessage<GridStatusM
             : this.As<IPortalAction>() ?? this.As<IPortalActionFactory>()?.Create();
         if (action == null || portalOne.Size == Vector3.Zero || portalTwo.Size == Vector3.Zero)
         {
-            Log.Warning($"The portal on {SceneObject.Path} needs an action and two ends with a size, and has been disabled.");
-            Enabled = false;
+            Disable($"The portal on {SceneObject.Path} needs an action and two ends with a size, and has been disabled.");
             return;
         }
 
-        _portal = relativeToTransform
-            ? GridPortal.Create(Transform, portalName, type, direction, portalOne, portalTwo, exclusiveTo, action)
-            : GridPortal.Create(portalName, type, direction, portalOne, portalTwo, exclusiveTo, action);
+        try
+        {
+            _portal = relativeToTransform
+                ? GridPortal.Create(Transform, portalName, type, direction, portalOne, portalTwo, exclusiveTo, action)
+                : GridPortal.Create(portalName, type, direction, portalOne, portalTwo, exclusiveTo, action);
+        }
+        catch (ArgumentException failure)
+        {
+            Disable($"The portal on {SceneObject.Path} could not be built, and has been disabled: {failure.Message}");
+        }
+    }
+
+    private void Disable(string reason)
+    {
+        Log.Warning(reason);
+        Enabled = false;
     }
 
     private Bounds ToWorld(Bounds box) => relativeToTransform ? new Bounds(Transform.TransformPoint(box.Center), box.Size) : box;

@@ -15,7 +15,7 @@ public sealed class RuntimeGridPortalComponent : GridPortalComponent
         this.relativeToTransform = relativeToTransform;
         portalName = name;
         _isConfigured = true;
-        Initialize();
+        FindActiveGrids();
     }
 
     protected override void Initialize()

@@ -23,31 +23,27 @@ public static class GeometryExtensions
         if (start == null || start.IsWalkableWithClearance(unitProps))
             return start;
 
-        // Path searches ask this on their own threads, each with its own ring.
-        var ring = t_ring ??= new DynamicArray<Cell>();
-        Cell? nearest = null;
-        for (var distance = 1; nearest == null && distance <= maxCellDistance; distance++)
-        {
-            ring.Clear();
-            grid.GetConcentricNeighbours(start, distance, ring);
-            var nearestDistance = 0f;
-            foreach (var cell in ring.AsSpan())
-            {
-                var walkable = requireWalkableFromPosition
-                    ? cell.IsWalkableFromWithClearance(start, unitProps)
-                    : cell.IsWalkableWithClearance(unitProps);
-                if (!walkable)
-                    continue;
+        return NearestInRings(grid, start, requireWalkableFromPosition ? start : null, inRelationTo, maxCellDistance, unitProps);
+    }
 
-                // The first of equals, as a search for the least would keep.
-                var away = (cell.position - inRelationTo).SqrMagnitude;
-                if (nearest == null || away.CompareTo(nearestDistance) < 0)
-                    (nearest, nearestDistance) = (cell, away);
-            }
-        }
+    /// <summary>
+    /// As <see cref="GetNearestWalkableCell"/>, but a cell must be reachable from the cell under <paramref name="inRelationTo"/>
+    /// rather than from the start: the position's own cell too, when <paramref name="requireWalkableFromPosition"/> is set.
+    /// Off the grid, the relation's cell is not asked for.
+    /// </summary>
+    public static Cell? GetNearestWalkableCellFromRelation(
+        this IGrid grid, Vector3 position, Vector3 inRelationTo, bool requireWalkableFromPosition, int maxCellDistance,
+        IUnitProperties unitProps)
+    {
+        var start = grid.GetCell(position);
+        if (start == null)
+            return null;
 
-        ring.Clear();
-        return nearest;
+        var relation = requireWalkableFromPosition ? grid.GetCell(inRelationTo) : null;
+        if (relation != null ? start.IsWalkableFromWithClearance(relation, unitProps) : start.IsWalkableWithClearance(unitProps))
+            return start;
+
+        return NearestInRings(grid, start, relation, inRelationTo, maxCellDistance, unitProps);
     }
 
     public static IEnumerable<Cell> GetWalkableNeighbours(
@@ -138,4 +134,33 @@ public static class GeometryExtensions
 
     private static GridComponent? GetGridBeyond(Bounds bounds, DirectionVector direction) =>
         GridManager.instance.GetGridComponent(bounds.Center + (bounds.Extents + Vector3.One) * direction);
+
+    /// <summary>In the first ring around the start that has a cell with room, the one nearest to a point; the first of equals.</summary>
+    /// <param name="from">The cell that a candidate must be reachable from, or null when any cell with room will do.</param>
+    private static Cell? NearestInRings(
+        IGrid grid, Cell start, IGridCell? from, Vector3 inRelationTo, int maxCellDistance, IUnitProperties unitProps)
+    {
+        // Path searches ask this on their own threads, each with its own ring.
+        var ring = t_ring ??= new DynamicArray<Cell>();
+        Cell? nearest = null;
+        for (var distance = 1; nearest == null && distance <= maxCellDistance; distance++)
+        {
+            ring.Clear();
+            grid.GetConcentricNeighbours(start, distance, ring);
+            var nearestDistance = 0f;
+            foreach (var cell in ring.AsSpan())
+            {
+                var walkable = from != null ? cell.IsWalkableFromWithClearance(from, unitProps) : cell.IsWalkableWithClearance(unitProps);
+                if (!walkable)
+                    continue;
+
+                var away = (cell.position - inRelationTo).SqrMagnitude;
+                if (nearest == null || away.CompareTo(nearestDistance) < 0)
+                    (nearest, nearestDistance) = (cell, away);
+            }
+        }
+
+        ring.Clear();
+        return nearest;
+    }
 }

@@ -12,13 +12,27 @@ public sealed partial class DesktopVuboPlugin : IQJNativePlugin
 {
     public const int Refused = -1;
 
-    private readonly DesktopVuboPump _pump;
+    public const string PUMP_OBJECT_NAME = "DesktopVubo";
 
-    public DesktopVuboPlugin()
+    private DesktopVuboPump? _pump;
+
+    public DesktopVuboPlugin() => _ = Pump;
+
+    // The plugin lives as long as the bridge, for the run; a full teardown destroys every scene object, its pump among them,
+    // and a new boot's calls must still be answered.
+    private DesktopVuboPump Pump
     {
-        var host = new SceneObject("DesktopVubo");
-        _pump = host.AddComponent<DesktopVuboPump>();
-        EngineObject.KeepAcrossScenes(host);
+        get
+        {
+            if (_pump == null)
+            {
+                var host = new SceneObject(PUMP_OBJECT_NAME);
+                _pump = host.AddComponent<DesktopVuboPump>();
+                EngineObject.KeepAcrossScenes(host);
+            }
+
+            return _pump;
+        }
     }
 
     /// <summary>Puts the stand-in in place of a missing native side.</summary>
@@ -69,7 +83,7 @@ public sealed partial class DesktopVuboPlugin : IQJNativePlugin
         string payload = JsonConvert.SerializeObject(result is null
             ? new { requestTag = "0", errorCode = Text(errorCode) }
             : (object)new { requestTag = "0", errorCode = Text(errorCode), result });
-        _pump.Deliver(() => QJAccount.Instance.Receiver.OnResult(payload + "$" + callId));
+        Pump.Deliver(() => QJAccount.Instance.Receiver.OnResult(payload + "$" + callId));
     }
 
     private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -12,7 +12,7 @@ public sealed partial class XmppChatClient : IChatClient, IDisposable
     public const int DefaultPort = 5222;
 
     private readonly object _eventsLock = new();
-    private readonly Queue<IChatEventArgs> _events = new();
+    private readonly ChatEventQueue _events = new();
     private XmppConnection? _xmppClient;
 
     public void Initialize() { }
@@ -51,7 +51,7 @@ public sealed partial class XmppChatClient : IChatClient, IDisposable
     public IChatEventArgs? PopEvent()
     {
         lock (_eventsLock)
-            return _events.TryDequeue(out IChatEventArgs? next) ? next : null;
+            return _events.Dequeue();
     }
 
     public bool ChangeNickname(string nickname)

@@ -10,19 +10,22 @@ public class ExpandableTextPanel : Component
     public bool Horizontal = true;
     public bool Vertical = true;
 
+    private RectTransform? _textTransform;
+    private Vector2 _offset;
+
     public void SetText(string text)
     {
         if (PanelRect == null || TextLabel == null)
             return;
 
-        RectTransform textTransform = RectTransform.Of(TextLabel);
-        Vector2 offset = TextOffset * 2;
+        _textTransform = RectTransform.Of(TextLabel);
+        _offset = TextOffset * 2;
         TextLabel.Value = text;
-        UiLayout.Rebuild(textTransform);
+        UiLayout.Rebuild(_textTransform);
         if (Horizontal)
-            PanelRect.SetSize(Axis.Horizontal, Math.Max(MinSize.x, textTransform.SizeDelta.x + offset.x));
+            PanelRect.SetSize(Axis.Horizontal, Math.Max(MinSize.x, _textTransform.SizeDelta.x + _offset.x));
 
         if (Vertical)
-            PanelRect.SetSize(Axis.Vertical, Math.Max(MinSize.y, textTransform.SizeDelta.y + offset.y));
+            PanelRect.SetSize(Axis.Vertical, Math.Max(MinSize.y, _textTransform.SizeDelta.y + _offset.y));
     }
 }

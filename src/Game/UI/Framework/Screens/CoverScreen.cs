@@ -8,11 +8,11 @@ public class CoverScreen : Component
     public Image Image = null!;
     public float FadeInTime = DefaultFadeInTime;
 
-    private float _time;
+    private float time;
 
     protected override void OnUpdate()
     {
-        Image.Alpha = _time >= FadeInTime ? 1 : _time / FadeInTime;
-        _time += Time.DeltaTime;
+        Image.Alpha = time >= FadeInTime ? 1 : time / FadeInTime;
+        time += Time.DeltaTime;
     }
 }

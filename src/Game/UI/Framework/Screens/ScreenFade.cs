@@ -8,7 +8,12 @@ public class ScreenFade : SingletonComponent<ScreenFade>
     private const int NoTween = -1;
 
     private Image _fullscreenImage = null!;
+    private Color _lastStartColor;
+    private Color _targetColor;
     private int _activeTweenId = NoTween;
+
+    /// <summary>Where the latest fade began, and where it ends.</summary>
+    public (Color Start, Color Target) LastFade => (_lastStartColor, _targetColor);
 
     public static void FadeToBlack() => FadeToColor(Color.Black);
 
@@ -35,8 +40,13 @@ public class ScreenFade : SingletonComponent<ScreenFade>
 
     private void FadeToColor_Internal(Color desiredColor, float secs)
     {
-        Tweens.Cancel(_activeTweenId);
-        _activeTweenId = Tweens.Value(SceneObject, _fullscreenImage.Color, desiredColor, secs, ApplyColor).OnComplete(OnColorFadeComplete).Id;
+        if (_activeTweenId != NoTween)
+            Tweens.Cancel(_activeTweenId);
+
+        // A fade that replaces a running one starts from wherever that one had got to.
+        _lastStartColor = _fullscreenImage.Color;
+        _targetColor = desiredColor;
+        _activeTweenId = Tweens.Value(SceneObject, _lastStartColor, _targetColor, secs, ApplyColor).OnComplete(OnColorFadeComplete).Id;
         if (desiredColor.a > 0)
             _fullscreenImage.Enabled = _fullscreenImage.RaycastTarget = true;
     }

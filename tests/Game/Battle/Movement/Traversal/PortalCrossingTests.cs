@@ -48,8 +48,8 @@ public class PortalCrossingTests : GridWorldTest
         Step();
         var rider = Rider(out var orders);
         var farSide = new Point(new Vector3(0f, 0f, 2f));
-        zipline.Execute(rider, portal.portal!.CellTwo, farSide, () => _crossings++);
-        shortLine.Execute(rider, shortPortal.portal!.CellOne, farSide, () => _crossings++);
+        zipline.Execute(rider, portal.portal!.cellTwo, farSide, () => _crossings++);
+        shortLine.Execute(rider, shortPortal.portal!.cellOne, farSide, () => _crossings++);
 
         Assert.Equal(2, orders.Count);
         Near([new Vector3(8f, 0f, 2f), new Vector3(4f, 0f, 2f)], [.. orders[0].Path!.Select(point => (Vector3)point)]);

@@ -1,0 +1,66 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Game.Tests.Content;
+
+/// <summary>The downloader's queue order and how a transfer tells its endings apart, against a socket on loopback.</summary>
+public sealed class AssetBundleDownloaderTests : EngineTest
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+
+    public AssetBundleDownloaderTests() => _listener.Start();
+
+    private string Url => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/units";
+
+    public override void Dispose()
+    {
+        _listener.Stop();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void WaitingDownloadsRunFromTheMostUrgentTierWithAbsentOnesLast()
+    {
+        DownloadBundleRequest Tier(string name, Request.ePriority priority) => new() { Name = name, Priority = priority };
+        List<DownloadBundleRequest?> pending = [];
+        var sorter = new DownloadBundleRequest.DownloadRequestPrioritySort();
+
+        foreach (DownloadBundleRequest? request in new[]
+        {
+            Tier("b", Request.ePriority.Tier1), null, Tier("a", Request.ePriority.Tier0), Tier("c", Request.ePriority.Tier2),
+            Tier("a2", Request.ePriority.Tier0), Tier("b2", Request.ePriority.Tier1),
+        })
+            pending.AddSorted(request, sorter);
+
+        // A request that lands among its own tier goes in front of the one the search meets, except at the very end.
+        Assert.Equal(["a2", "a", "b2", "b", "c", null], pending.Select(request => request?.Name));
+    }
+
+    [Fact]
+    public void AnErrorReplyKeepsItsStatusAndTextAndAnAbortIsNoTimeOut()
+    {
+        _ = AnswerOnceAsync("HTTP/1.1 503 Busy\r\nContent-Length: 9\r\nConnection: close\r\n\r\ntry later");
+        var refused = new StreamingDownload(Url, 1024);
+        Host.RunFrame();
+
+        Assert.Equal(StreamingDownload.Outcome.Refused, refused.State);
+        Assert.Equal((503, "Busy", "try later"), (refused.StatusCode, refused.StatusMessage, refused.ResponseText));
+        Assert.Empty(refused.TakeFragments());
+
+        var aborted = new StreamingDownload(Url, 1024);
+        aborted.Abort();
+        Host.RunFrame();
+
+        Assert.Equal(StreamingDownload.Outcome.Aborted, aborted.State);
+    }
+
+    private async Task AnswerOnceAsync(string reply)
+    {
+        using TcpClient client = await _listener.AcceptTcpClientAsync();
+        NetworkStream stream = client.GetStream();
+        byte[] request = new byte[4096];
+        _ = await stream.ReadAsync(request);
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(reply));
+    }
+}

@@ -1,0 +1,163 @@
+using System.Net;
+using System.Xml.Linq;
+using Game.Social;
+
+namespace Server.Tests;
+
+/// <summary>
+/// What both chat services hold a player to whatever client they use: a guild's room keeps only the guild's members, a muted
+/// role mutes, and one player's lines are bounded in length and in rate.
+/// </summary>
+public sealed class ChatGuardTests
+{
+    private const string World = "worldwide-001";
+
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void AKickAndAGuildsEndTakeTheMemberOutOfTheRoomAtOnce(string mode)
+    {
+        using var chat = new ChatService(mode);
+        var (ann, bob, cid) = (chat.SignUp(), chat.SignUp(), chat.SignUp());
+        string guildId = chat.Guilds.Found(ann, GuildServer.Form("Ridge"));
+        chat.Guilds.Join(bob, guildId);
+        chat.Guilds.Join(cid, guildId);
+        string room = "guild" + guildId;
+        using ChatPeer annPeer = new ChatPeer(chat, ann).Connect();
+        using ChatPeer bobPeer = new ChatPeer(chat, bob).Connect();
+        using ChatPeer cidPeer = new ChatPeer(chat, cid).Connect();
+        foreach (ChatPeer peer in new[] { annPeer, bobPeer, cidPeer })
+            Assert.Equal(ChatPresenceType.Available, peer.Enter(room).Type);
+
+        // The kick: bob's client does nothing of its own, and the room puts him out before the leader can say a word.
+        Assert.Equal(HttpStatusCode.OK, chat.Guilds.Send(HttpMethod.Delete, $"/guild/guilds/{ann.Id}/{guildId}/members/{bob.Id}", ann.Token).Status);
+        bobPeer.Await(() => bobPeer.Presences.Any(p => p.From.Resource == bob.Id && p.Type == ChatPresenceType.Unavailable), "bob's own removal");
+        annPeer.Await(() => annPeer.Presences.Any(p => p.From.Resource == bob.Id && p.Type == ChatPresenceType.Unavailable), "bob's departure");
+        annPeer.Say(room, "after the kick");
+        cidPeer.AwaitMessage("after the kick");
+        Assert.Equal(ChatErrorCondition.Forbidden, bobPeer.Enter(room).Error?.Condition);
+        annPeer.Say(room, "still after");
+        cidPeer.AwaitMessage("still after");
+        Assert.DoesNotContain(bobPeer.Messages, m => m.Body is "after the kick" or "still after");
+
+        // One who leaves tells the guild once the server has let them go, and then goes.
+        Assert.Equal(HttpStatusCode.OK, chat.Guilds.Send(HttpMethod.Delete, $"/guild/guilds/{cid.Id}/{guildId}/members/{cid.Id}", cid.Token).Status);
+        cidPeer.Say(room, "cid left");
+        annPeer.AwaitMessage("cid left");
+        cidPeer.Client.LeaveRoom(cidPeer.Room(room));
+        annPeer.Await(() => annPeer.Presences.Any(p => p.From.Resource == cid.Id && p.Type == ChatPresenceType.Unavailable), "cid's departure");
+        annPeer.Say(room, "after the leave");
+        annPeer.AwaitMessage("after the leave");
+
+        // The guild's end: its last member goes, and a later room of that name holds none of its talk.
+        Assert.Equal(HttpStatusCode.OK, chat.Guilds.Send(HttpMethod.Delete, $"/guild/guilds/{ann.Id}/{guildId}/members/{ann.Id}", ann.Token).Status);
+        annPeer.Await(() => annPeer.Presences.Any(p => p.From.Resource == ann.Id && p.Type == ChatPresenceType.Unavailable), "ann's own removal");
+        Assert.Null(chat.Guilds.Stored(guildId));
+        Assert.DoesNotContain(cidPeer.Messages, m => m.Body == "after the leave");
+        Assert.Empty(annPeer.Errors.Concat(bobPeer.Errors).Concat(cidPeer.Errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void AMutedRoleIsRefusedWhereItMutesWhateverClientSends(string mode)
+    {
+        using var chat = new ChatService(mode);
+        var (ann, bob, cid) = (chat.SignUp(), chat.SignUp(), chat.SignUp());
+        string guildId = chat.Guilds.Found(ann, GuildServer.Form("Ridge"));
+        chat.Guilds.Join(bob, guildId);
+        chat.Guilds.Join(cid, guildId);
+        string guildRoom = "guild" + guildId;
+        using ChatPeer annPeer = new ChatPeer(chat, ann).Connect();
+        annPeer.Enter(World);
+        annPeer.Enter(guildRoom);
+
+        // Each role from the token it is given with, as the game's chat log-in takes it.
+        (string Role, (string Id, string Token) Player, bool World, bool Guild, bool Direct)[] cases =
+        [
+            ("Public-Chat-Muted", bob, false, true, true),
+            ("All-Chat-Muted", cid, false, false, false),
+        ];
+        foreach (var (role, player, world, guild, direct) in cases)
+        {
+            chat.Server.Get<ChatRoles>().Set(player.Id, role);
+            string token = chat.Server.Get<Tokens>().Issue(player.Id);
+            using var raw = new RawChatPeer(chat.ConfigFor(player.Id, token));
+            Assert.Equal("success", raw.LogIn(player.Id, token));
+            foreach (string room in new[] { World, guildRoom })
+            {
+                raw.Send($"<presence to='{room}@{chat.RoomDomain}/{player.Id}'><x xmlns='http://jabber.org/protocol/muc'/></presence>");
+                Assert.Null(raw.Next("presence", p => p.Attribute("from")!.Value.EndsWith("/" + player.Id, StringComparison.Ordinal)).Attribute("type"));
+            }
+
+            foreach (var (to, type, allowed) in new[] { ($"{World}@{chat.RoomDomain}", "groupchat", world), ($"{guildRoom}@{chat.RoomDomain}", "groupchat", guild), ($"{ann.Id}@{chat.Host.Domain}", "chat", direct) })
+            {
+                string line = $"{role} to {to}";
+                raw.Send($"<message type='{type}' to='{to}' id='m'><body>{line}</body></message>");
+                if (allowed)
+                {
+                    annPeer.AwaitMessage(line);
+                    continue;
+                }
+
+                XElement refusal = raw.Next("message", m => (string?)m.Attribute("type") == "error");
+                Assert.Equal((role, to, "auth", "forbidden"), (role, (string?)refusal.Attribute("from"), ErrorType(refusal), Condition(refusal)));
+            }
+        }
+
+        annPeer.Say(World, "the last line");
+        annPeer.AwaitMessage("the last line");
+        Assert.DoesNotContain(annPeer.Messages, m => m.Body.StartsWith("All-Chat-Muted", StringComparison.Ordinal) || m.Body == $"Public-Chat-Muted to {World}@{chat.RoomDomain}");
+    }
+
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void ALineTooLongAndOnePastTheBurstAreRefusedAndARoomsSubjectIsTheServices(string mode)
+    {
+        using var chat = new ChatService(mode);
+        ChatOptions limits = chat.Server.Get<ServerOptions>().Chat;
+        var (ann, bob) = (chat.SignUp(), chat.SignUp());
+        using ChatPeer annPeer = new ChatPeer(chat, ann).Connect();
+        annPeer.Enter(World);
+        using var raw = new RawChatPeer(chat.ConfigFor(bob.Id, bob.Token));
+        Assert.Equal("success", raw.LogIn(bob.Id, bob.Token));
+        raw.Send($"<presence to='{World}@{chat.RoomDomain}/{bob.Id}'><x xmlns='http://jabber.org/protocol/muc'/></presence>");
+        raw.Next("presence", p => p.Attribute("from")!.Value.EndsWith("/" + bob.Id, StringComparison.Ordinal));
+        string room = $"{World}@{chat.RoomDomain}";
+
+        raw.Send($"<message type='groupchat' to='{room}'><subject>taken over</subject></message>");
+        Assert.Equal(("auth", "forbidden"), Refusal(raw));
+        raw.Send($"<message type='groupchat' to='{room}'><body>{new string('x', limits.LongestLineBytes + 1)}</body></message>");
+        Assert.Equal(("modify", "not-acceptable"), Refusal(raw));
+
+        // The burst goes through, the line after it does not, to a room or to a player.
+        for (int line = 0; line < limits.SendLineBurst; line++)
+            raw.Send($"<message type='groupchat' to='{room}'><body>burst {line}</body></message>");
+        annPeer.AwaitMessage($"burst {limits.SendLineBurst - 1}");
+        raw.Send($"<message type='groupchat' to='{room}'><body>one too many</body></message>");
+        Assert.Equal(("wait", "resource-constraint"), Refusal(raw));
+        raw.Send($"<message type='chat' to='{ann.Id}@{chat.Host.Domain}'><body>nor this</body></message>");
+        Assert.Equal(("wait", "resource-constraint"), Refusal(raw));
+
+        // The built-in service refills by the server's clock, which a test moves.
+        if (chat.Host.Embedded is not null)
+        {
+            chat.Server.MoveClock(TimeSpan.FromSeconds(1));
+            raw.Send($"<message type='groupchat' to='{room}'><body>a second later</body></message>");
+            annPeer.AwaitMessage("a second later");
+        }
+
+        annPeer.Say(World, "ann's own");
+        annPeer.AwaitMessage("ann's own");
+        Assert.DoesNotContain(annPeer.Messages, m => m.Body is "one too many" or "nor this" || m.Subject == "taken over" || m.Body.Length > limits.LongestLineBytes);
+    }
+
+    private static (string? Type, string? Condition) Refusal(RawChatPeer raw)
+    {
+        XElement refusal = raw.Next("message", m => (string?)m.Attribute("type") == "error");
+        return (ErrorType(refusal), Condition(refusal));
+    }
+
+    private static string? ErrorType(XElement stanza) => (string?)stanza.Elements().First(e => e.Name.LocalName == "error").Attribute("type");
+
+    private static string? Condition(XElement stanza) =>
+        stanza.Elements().First(e => e.Name.LocalName == "error").Elements().First(e => e.Name.Namespace == XmppNames.Stanzas).Name.LocalName;
+}
