@@ -123,10 +123,12 @@ public class AlertBannerHUD : Component
         _baseAttackStatusNeedsRefreshed = false;
     }
 
-    // Overtime comes whatever the score, so the banner says what still decides the match.
+    // Overtime comes whatever the score, so the banner says what still decides the match; a lesson that lets no one win
+    // by the clock says nothing of it.
     public void OnMatchOvertimeReached(float secondsRemaining)
     {
-        BannerOf(AlertBanner.Type.Overtime)?.SetDetail(LocUtils.GetFormat(OvertimeDetailKey, (int)secondsRemaining));
+        bool decides = Referee.Instance is not { AllowMatchWinningConditions: false };
+        BannerOf(AlertBanner.Type.Overtime)?.SetDetail(decides ? LocUtils.GetFormat(OvertimeDetailKey, (int)secondsRemaining) : "");
         ShowAlertBanner(AlertBanner.Type.Overtime, AlertBanner.DisplayMode.Default);
     }
 

@@ -151,5 +151,9 @@ public class AlertBannerTests : HostedCommanderTest
         Assert.Equal(AlertBanner.State.Shown, overtime.CurrentState);
         Host.RunSeconds(3f);
         Assert.Equal(AlertBanner.State.Hidden, overtime.CurrentState);
+
+        Referee.AllowMatchWinningConditions = false;
+        hud.OnMatchOvertimeReached(30f);
+        Assert.Equal("", overtime.Detail);
     }
 }
