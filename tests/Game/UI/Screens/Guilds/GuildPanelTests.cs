@@ -34,7 +34,7 @@ public sealed class GuildPanelTests : GuildScreenTest
     }
 
     [Fact]
-    public void MembersAreNumberedByTrophiesWithTheEarlierJoinFirstAmongEqualsAndGoneMembersLeaveTheTotal()
+    public void MembersAreNumberedByTrophiesWithTheLaterMadeRowFirstAmongEqualsAndGoneMembersLeaveTheTotal()
     {
         var guild = Guild("g1", ("a", "LEADER"), ("b", "OFFICER"), ("c", "MEMBER"));
         var panel = Make<GuildUI>("UI/Screens/Guilds/GuildPanel");
@@ -42,7 +42,7 @@ public sealed class GuildPanelTests : GuildScreenTest
         Arrive(panel, ("a", 300), ("b", 120), ("c", 300));
         Host.RunFrames(2);
 
-        Assert.Equal(["a 1", "c 2", "b 3"], Shown(panel));
+        Assert.Equal(["c 1", "a 2", "b 3"], Shown(panel));
         Assert.Equal("720", panel.GuildTrophies!.Value);
         Assert.Equal("3 / 50", panel.TotalMembership!.Value);
 
@@ -56,11 +56,12 @@ public sealed class GuildPanelTests : GuildScreenTest
         Assert.Equal(["c 1", "b 2"], Shown(panel));
         Assert.Equal("420", panel.GuildTrophies.Value);
 
-        // Back after leaving, "a" has joined after "c": its old row now goes after "c" among equals.
-        MirovanEvents.OnGuildChanged.Fire(true, Guild("g1", ("b", "LEADER"), ("c", "MEMBER"), ("a", "MEMBER")));
-        Arrive(panel, ("b", 120), ("c", 300), ("a", 300));
+        // "a" comes back after "c" and "d" joins last: rows are kept by member, so among equals the order is that in
+        // which the rows were first made, latest first, whatever the guild's own list says.
+        MirovanEvents.OnGuildChanged.Fire(true, Guild("g1", ("b", "LEADER"), ("c", "MEMBER"), ("a", "MEMBER"), ("d", "MEMBER")));
+        Arrive(panel, ("b", 120), ("c", 300), ("a", 300), ("d", 300));
         Host.RunFrames(2);
-        Assert.Equal(["c 1", "a 2", "b 3"], Shown(panel));
+        Assert.Equal(["d 1", "c 2", "a 3", "b 4"], Shown(panel));
     }
 
     [Fact]

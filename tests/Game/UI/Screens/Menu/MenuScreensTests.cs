@@ -172,6 +172,17 @@ public class MenuScreensTests : InterfaceTest
         _overscreen.ShowGuildInfo(true);
         Assert.False(guildBlock.ActiveSelf);
 
+        // In a guild the block is filled as it comes into view, and a second ask while it shows leaves it as it was.
+        var guilds = new SceneObject("Guilds").AddComponent<GuildManager>();
+        var field = typeof(GuildManager).GetField("_localPlayerGuildProfile", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        field.SetValue(guilds, new GuildProfile { id = "g1", name = "First Wing" });
+        var block = guildBlock.AddComponent<GuildInfoBlock>();
+        _overscreen.ShowGuildInfo(true);
+        Assert.Equal((true, "g1"), (guildBlock.ActiveSelf, block.Profile?.id));
+        field.SetValue(guilds, new GuildProfile { id = "g2", name = "Second Wing" });
+        _overscreen.ShowGuildInfo(true);
+        Assert.Equal("g1", block.Profile?.id);
+
         MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY_OVERSCREEN));
         Assert.Null(MenuOverscreen.ActiveOverscreen);
     }
