@@ -12,8 +12,9 @@ namespace Server;
 /// Runs copies of the game without graphics: a battle server for each cloud match, which registers under a match code of its own
 /// with the peer-to-peer matchmaker, and bots. Their number is bounded; each gets a data folder of its own, which goes when it
 /// ends, and all of them end with the server but a battle server whose match has begun: that one plays it out and reports it to
-/// the server that comes back at the same address. A battle server whose players do not all come, or that loses this server
-/// before they have, ends by itself; it is told this server's process id so that it sees it go. Their options are fixed here: nothing that a player sends reaches a command line.
+/// the server that comes back at the same address, or keeps its report where this server settles it as it starts. A battle
+/// server whose players do not all come, or that loses this server before they have, ends by itself; it is told this server's
+/// process id so that it sees it go. Their options are fixed here: nothing that a player sends reaches a command line.
 /// </summary>
 public sealed class BattleServerPool : IBattleServers, IDisposable
 {
@@ -25,6 +26,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
     private readonly ServerOptions _options;
     private readonly MatchmakingRules _rules;
     private readonly IServer _web;
+    private readonly UnsettledReports? _reports;
     private readonly BotAccounts? _bots;
     private readonly Lock _lock = new();
     private readonly List<GameProcess> _running = [];
@@ -33,9 +35,9 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
     private int _launched;
     private bool _isDisposed;
 
-    public BattleServerPool(ServerOptions options, MatchmakingRules rules, IServer web, BotAccounts? bots = null)
+    public BattleServerPool(ServerOptions options, MatchmakingRules rules, IServer web, BotAccounts? bots = null, UnsettledReports? reports = null)
     {
-        (_options, _rules, _web, _bots) = (options, rules, web, bots);
+        (_options, _rules, _web, _reports, _bots) = (options, rules, web, reports, bots);
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
@@ -52,6 +54,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             [
                 "nographics", $"BattleListenAddress={ListenAddress()}",
                 $"{Game.App.BattleHostWatch.BACKEND_PROCESS_OPTION}={Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}",
+                .. _reports is null ? Array.Empty<string>() : [$"{UnsettledBattleReport.FOLDER_OPTION}={_reports.Folder}"],
                 .. _options.AllowDeveloperOperations ? [DeveloperSwitch.OPTION] : Array.Empty<string>(),
             ];
             if (Launch("battle", arguments, code) is not { } server)

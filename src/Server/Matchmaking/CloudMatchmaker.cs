@@ -12,7 +12,8 @@ namespace Server;
 /// </summary>
 [Service]
 public sealed class CloudMatchmaker(
-    IBattleServers servers, MatchmakingRules rules, ServerOptions options, ArrangedBattles arranged, GameTables? tables = null) : IArrangedBattles
+    IBattleServers servers, MatchmakingRules rules, ServerOptions options, ArrangedBattles arranged, GameTables? tables = null, UnsettledReports? reports = null)
+    : IArrangedBattles
 {
     private readonly Lock _lock = new();
     private readonly List<CloudJoin> _waiting = [];
@@ -218,9 +219,12 @@ public sealed class CloudMatchmaker(
     }
 
     // A battle server that ends without its report, killed or left by both players before anything was decided, leaves a
-    // battle that nobody won: it is stored as void, so that each of its players is told so when they ask after it.
+    // battle that nobody won: it is stored as void, so that each of its players is told so when they ask after it. One that
+    // kept its report while this server did not take it has its battle settled from that.
     private void SettleLeftBattle(CloudPairing pairing, string map)
     {
+        if (reports?.SettleBattle(pairing.Key) == true)
+            return;
         if (arranged.SettleVoid(pairing.Key, map))
             Log.Warning($"The battle server of {string.Join(" and ", pairing.UserIds)} ended without a result; the battle is settled as void.");
     }

@@ -10,6 +10,8 @@ public partial class GameplayHUD
     /// <summary>Seconds after the results before a player who cannot be shown them is taken back to the command ship.</summary>
     public const float RETURN_TO_COMMAND_SHIP_SECS = 5.0f;
 
+    private const string MusicController = AudioManager.MainPlaylistController;
+    private const string StingerController = "Stingers";
     private const string WinStinger = "Win";
     private const string LoseStinger = "Lose";
 
@@ -43,7 +45,8 @@ public partial class GameplayHUD
         var results = MatchResultsScreen.Context.FromSummary(summary, local.Team, winner, referee.MatchTotalSecs, referee.LocalParticipant, referee.RemoteParticipant);
         StartRoutine(OpenResultsLater(results));
         UIAnimator.FadeTo(SceneObject, EOM_HUD_FADE_TIME, 0, Ease.Type.SineOut);
-        AudioManager.StartPlaylist(LocalWon == true ? WinStinger : LoseStinger);
+        AudioManager.StopPlaylist(MusicController);
+        AudioManager.StartPlaylist(StingerController, LocalWon == true ? WinStinger : LoseStinger);
     }
 
     private IEnumerator OpenResultsLater(MatchResultsScreen.Context? results)

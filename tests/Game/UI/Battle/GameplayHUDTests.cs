@@ -118,4 +118,18 @@ public class GameplayHUDTests : HostedCommanderTest
         Host.RunFrames(1);
         Assert.False(hud.PausedRoot.ActiveSelf);
     }
+
+    [Fact]
+    public void TheFastRebuildSwitchTakesNothingWithoutAHUDAndOtherwiseAsksTheServerForTheSidesFlag()
+    {
+        BeginMatch();
+        GameplayHUD.UseFastRebuildCheat = true;
+        Assert.Equal((false, false), (GameplayHUD.UseFastRebuildCheat, State.FastRebuildCheat));
+
+        MakeHUD();
+        GameplayHUD.UseFastRebuildCheat = true;
+        Assert.Equal((true, true), (GameplayHUD.UseFastRebuildCheat, State.FastRebuildCheat));
+        GameplayHUD.UseFastRebuildCheat = false;
+        Assert.Equal((false, false), (GameplayHUD.UseFastRebuildCheat, State.FastRebuildCheat));
+    }
 }
