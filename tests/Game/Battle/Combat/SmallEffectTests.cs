@@ -53,7 +53,12 @@ public class SmallEffectTests : EffectSceneTest
         Rows(Record("escort"));
         Rows(new EffectData
         {
-            ID = "escorted", Script = "DeployUnit", TargetType = "SELF", UnitTypeParam = "escort", NumParam0 = 1, StringParam1 = "Zoffset 2",
+            ID = "escorted",
+            Script = "DeployUnit",
+            TargetType = "SELF",
+            UnitTypeParam = "escort",
+            NumParam0 = 1,
+            StringParam1 = "Zoffset 2",
             ForcePosition = true,
         });
         MirovanDataManager.UnitDatabase[Grunt].SpawnTimeEffect = "escorted";
