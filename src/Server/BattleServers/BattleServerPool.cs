@@ -32,6 +32,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
     private readonly List<GameProcess> _running = [];
     private readonly HashSet<GameProcess> _serving = [];
     private readonly Dictionary<string, Pending> _pending = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameProcess> _botsById = new(StringComparer.Ordinal);
     private int _launched;
     private bool _isDisposed;
 
@@ -98,10 +99,21 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
 
         var (playerId, secret) = _bots.Create();
         var settings = new Dictionary<string, string> { [string.Format(CultureInfo.InvariantCulture, Game.App.ClientAIPlayGameState.AUTO_BOT_USER_ID_KEY, BotIndex)] = playerId };
-        return Launch(
+        GameProcess? bot = Launch(
             "bot", ["nographics", "AutoAISessions=1", "AutoAIInCloud", $"AutoBotID={BotIndex}"],
             prepareData: data => File.WriteAllText(Path.Combine(data, Engine.Settings.FileName), Json.Write(settings)),
-            environment: new Dictionary<string, string> { [DeviceSecret.EnvironmentVariable] = secret }) is null ? null : playerId;
+            environment: new Dictionary<string, string> { [DeviceSecret.EnvironmentVariable] = secret });
+        if (bot is null)
+            return null;
+        lock (_lock)
+            _botsById[playerId] = bot;
+        return playerId;
+    }
+
+    public bool IsBotRunning(string botId)
+    {
+        lock (_lock)
+            return _botsById.TryGetValue(botId, out GameProcess? bot) && !bot.Finished.IsCompleted;
     }
 
     public PeerRole? Register(string code, string serverAddress)
@@ -206,6 +218,8 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         {
             _running.Remove(process);
             _serving.Remove(process);
+            foreach (string id in _botsById.Where(entry => entry.Value == process).Select(entry => entry.Key).ToList())
+                _botsById.Remove(id);
         }
         if (process.WasStopped)
             return;

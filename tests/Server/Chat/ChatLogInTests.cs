@@ -54,6 +54,19 @@ public sealed class ChatLogInTests : ClientTest
         Pump(() => chat.IsConnected && chat.IsMemberOnline(ChatManager.ChannelType.GLOBAL, Me.UUID), "the world room after the log-in");
     }
 
+    // The server's chat was still starting when the game asked for its configuration, which then named no address for it.
+    [Fact]
+    public void AGameToldNoChatAddressAsksAgainAndLogsInWhereTheServerSaysTheChatListens()
+    {
+        Boot();
+        Assert.True(GameConfigManager.NetConfig!.URLs!.Remove(NetworkConfig.CHAT_CONNECT_SERVER));
+        ChatManager chat = ChatManager.Instance;
+        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "avatar_default", (created, _) => done(created))));
+
+        Pump(() => chat.IsConnected && chat.IsMemberOnline(ChatManager.ChannelType.GLOBAL, Me.UUID), "the world room");
+        Assert.Equal(Backend.Get<ChatHost>().Embedded!.Port, chat.Configuration.Port);
+    }
+
     private void Pump(Func<bool> condition, string what)
     {
         var watch = Stopwatch.StartNew();

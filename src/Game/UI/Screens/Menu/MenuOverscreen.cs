@@ -52,6 +52,19 @@ public class MenuOverscreen : Component, IScreen
         MultiplaneUI.BackoutUnhandled -= OnBackoutUnhandled;
     }
 
+    // A kick is told as soon as it is confirmed, whichever tab or submenu shows, once the loading screen is down.
+    protected override void OnUpdate()
+    {
+        if (!GuildManager.HasInstance || !GuildManager.Instance.WasKicked || IsLoadingShown)
+            return;
+
+        GuildManager.Instance.ResetKicked();
+        InfoScreenManager.ClosePlayerSummary();
+        PopUpManager.ShowOkLocalize("GUILD_Title", "GUILD_Kicked");
+    }
+
+    private static bool IsLoadingShown => MultiplaneUI.HasInstance && MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.LOADING));
+
     // Whichever tab shows, a back key that no screen of the command ship took asks before quitting, as the battle tab does.
     private void OnBackoutUnhandled() => MainBattleScreen.AskBeforeQuitting();
 

@@ -33,6 +33,23 @@ public sealed class GuildPanelTests : GuildScreenTest
         Assert.Equal(expected.Replace(term, Loc.Get(term, term), StringComparison.Ordinal), buttons + locked);
     }
 
+    // The search's results are as old as the search; opening a row, or any lookup of its guild, brings the row up to date.
+    [Fact]
+    public void ASearchRowReadsTheMembersOfTheFresherCopyOfItsGuild()
+    {
+        var row = Make<FindGuildProfileRow>("UI/Screens/Guilds/GuildSearchRow");
+        row.SetGuildInfo(0, Guild("g1", ("a", "LEADER"), ("b", "MEMBER"), ("c", "MEMBER")));
+        Assert.Equal("3/50", row.GuildMembersText!.Value);
+
+        row.OnGuildProfileRetrieved(false, Guild("g1", ("a", "LEADER"), ("b", "MEMBER")));
+        Assert.Equal("2/50", row.GuildMembersText.Value);
+
+        MirovanEvents.OnGuildChanged.Fire(true, Guild("other", ("z", "LEADER")));
+        Assert.Equal("2/50", row.GuildMembersText.Value);
+        MirovanEvents.OnGuildChanged.Fire(true, Guild("g1", ("a", "LEADER")));
+        Assert.Equal("1/50", row.GuildMembersText.Value);
+    }
+
     [Fact]
     public void MembersAreNumberedByTrophiesWithTheLaterMadeRowFirstAmongEqualsAndGoneMembersLeaveTheTotal()
     {
