@@ -14,6 +14,7 @@ public partial class AssetManager
     private CloudBundleDownloadTracker? _bundleLoadTracker;
     private float _bundleDownloadStartTime;
     private float _timeOfLastDownloadHeartbeat = -1000;
+    private int _runningLocalLoads;
 
     public static float BundleTotalDownloadPct => Progress(Tracker?.TotalDownloadedPct);
 
@@ -160,7 +161,8 @@ public partial class AssetManager
         }
     }
 
-    // The count holds the waiting loads as well as the running ones, so a load starts only while fewer than ten are outstanding.
+    // At most ten run at once. The wait counts the running loads only: counting the waiting ones too would leave nineteen or
+    // more bundles waiting on each other for good.
     private IEnumerator LoadLocalBundle(LoadBundleRequest? op)
     {
         if (op == null)
@@ -169,9 +171,10 @@ public partial class AssetManager
             yield break;
         }
 
-        while (LocalAssetBundleLoadCt >= MAX_CONCURRENT_BUNDLE_LOADS)
+        while (_runningLocalLoads >= MAX_CONCURRENT_BUNDLE_LOADS)
             yield return null;
 
+        _runningLocalLoads++;
         op.Start(AssetBundle.LoadFromFileAsync(op.FullPath + op.Name));
         while (!op.Update())
             yield return null;
@@ -181,6 +184,7 @@ public partial class AssetManager
         else
             Log.Error($"The local bundle {op.FullPath}{op.Name} could not be loaded.");
 
+        _runningLocalLoads--;
         LocalAssetBundleLoadCt--;
         TryTierLoadedFire();
     }
