@@ -60,7 +60,7 @@ public class LimitedTargetingArea : Component, ISimulationBehaviour
             if (DeveloperOptions.DebugUnitTargeting && unit.RequireExtraAttackPositionCheck == true)
             {
                 var over = (Vector3)unit.Transform.position;
-                LineManager.CreateLine(over, over + (Vector3.Up * 20f), Color.Green, 0.25f, LineManager.DefaultTemplate);
+                DebugLines.Draw(over, over + (Vector3.Up * 20f), Color.Green, 0.25f);
             }
         }
     }
