@@ -27,6 +27,11 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
 
     /// <summary>Where a battle server that the local server starts finds its key, in place of the match-code option.</summary>
     public const string BATTLE_KEY_VARIABLE = "MIROVAN_BATTLE_KEY";
+
+    /// <summary>What a run without graphics says when it was given nothing to play.</summary>
+    public const string NOTHING_TO_PLAY =
+        "Without graphics the game plays only as a bot (AutoAISessions=N), a battle host (Auto3WayServerMatchCode=CODE) " +
+        "or a recording's playback (PlayNetworkScript=FILE); given none of these, it waits for nothing until it is stopped.";
     public string AutoBotID = "";
     public bool SkipTraining;
 
