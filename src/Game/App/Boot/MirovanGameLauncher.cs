@@ -30,8 +30,9 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
 
     /// <summary>What a run without graphics says when it was given nothing to play.</summary>
     public const string NOTHING_TO_PLAY =
-        "Without graphics the game plays only as a bot (AutoAISessions=N), a battle host (Auto3WayServerMatchCode=CODE) " +
-        "or a recording's playback (PlayNetworkScript=FILE); given none of these, it waits for nothing until it is stopped.";
+        "Without graphics the game only plays as a bot (AutoAISessions=N), hosts a battle (Auto3WayServerMatchCode=CODE) or plays " +
+        "a recording back (PlayNetworkScript=FILE). Given none of these it has nothing to do and waits until it is stopped; " +
+        "start it without nographics to play.";
     public string AutoBotID = "";
     public bool SkipTraining;
 
