@@ -35,23 +35,29 @@ public sealed class RunLogTests : IDisposable
     }
 
     [Fact]
-    public void ALogAtItsCapSaysSoAndGrowsNoFurtherAndItsTailIsWholeLines()
+    public void AFullLogKeepsItsStartAndNewestLinesUnderItsCapAndItsTailIsWholeLines()
     {
         RunLog.Start(_folder);
         string filler = new('x', 1000);
-        for (int line = 0; line * filler.Length < RunLog.MaxBytes + (100 << 10); line++)
+        for (int line = 0; line * filler.Length < 3 * RunLog.MaxBytes; line++)
             RunLog.Write($"{line} {filler}");
+        RunLog.Write(new string('\u754c', 1 << 20));
         Log.Warning("after the cap");
 
-        long size = new FileInfo(RunLog.CurrentPath!).Length;
-        Assert.InRange(size, RunLog.MaxBytes - 2 * filler.Length, RunLog.MaxBytes + 200);
         string text = Read(RunLog.FILE);
-        Assert.EndsWith("the rest of this run is left out.\n", text, StringComparison.Ordinal);
-        Assert.DoesNotContain("after the cap", text, StringComparison.Ordinal);
+        Assert.InRange(System.Text.Encoding.UTF8.GetByteCount(text), RunLog.MaxBytes / 2, RunLog.MaxBytes);
+        string[] lines = text.Split('\n');
+        Assert.Contains("Mirovan started", lines[0], StringComparison.Ordinal);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} \d+ bytes of this run's log are left out here", lines[1]);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} \d+ x+$", lines[2]);
+        Assert.DoesNotContain($" 0 {filler}", text, StringComparison.Ordinal);
+        Assert.Contains($" {3 * RunLog.MaxBytes / filler.Length - 1} {filler}\n", text, StringComparison.Ordinal);
+        Assert.Contains("more characters left out]\n", text, StringComparison.Ordinal);
+        Assert.EndsWith("Warning: after the cap\n", text, StringComparison.Ordinal);
 
         string tail = RunLog.Tail(2500);
-        Assert.InRange(tail.Length, 1000, 2500);
-        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} \d+ x+\n", tail);
-        Assert.EndsWith("left out.\n", tail, StringComparison.Ordinal);
+        Assert.InRange(tail.Length, 1, 2500);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} ", tail);
+        Assert.EndsWith("Warning: after the cap\n", tail, StringComparison.Ordinal);
     }
 }
