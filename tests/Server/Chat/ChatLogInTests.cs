@@ -61,7 +61,7 @@ public sealed class ChatLogInTests : ClientTest
         Boot();
         Assert.True(GameConfigManager.NetConfig!.URLs!.Remove(NetworkConfig.CHAT_CONNECT_SERVER));
         ChatManager chat = ChatManager.Instance;
-        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "Face", (created, _) => done(created))));
+        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "avatar_default", (created, _) => done(created))));
 
         Pump(() => chat.IsConnected && chat.IsMemberOnline(ChatManager.ChannelType.GLOBAL, Me.UUID), "the world room");
         Assert.Equal(Backend.Get<ChatHost>().Embedded!.Port, chat.Configuration.Port);
