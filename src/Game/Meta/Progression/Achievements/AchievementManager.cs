@@ -13,7 +13,7 @@ public partial class AchievementManager : SingletonComponent<AchievementManager>
     public void GetAchievementsStatus()
     {
         var op = new GetAchievementStatus();
-        op.Send(_ => TakeStatus(SafeJsonConvert.DeserializeObject<List<AchievementStatusData>>(op.ResultAsText) ?? []), null);
+        op.Send(_ => TakeStatus(op.Result), null);
     }
 
     public void ClaimAchievementReward(string? achievementId, Action? successCallback)
@@ -43,7 +43,7 @@ public partial class AchievementManager : SingletonComponent<AchievementManager>
         MirovanEvents.EnteredCommandShip += GetAchievementsStatus;
     }
 
-    // The desktop has no app-store achievements to report a completed one to.
+    // Each reply reports every ready achievement to the device's games service, where there is one.
     private void TakeStatus(List<AchievementStatusData> entries)
     {
         ReadyToClaimAchievements = 0;
@@ -53,8 +53,12 @@ public partial class AchievementManager : SingletonComponent<AchievementManager>
             if (entry.achievementId is null)
                 continue;
             AchievementStatus[entry.achievementId] = entry;
-            if (entry.isactive && MirovanDataManager.AchievementDatabase.GetOrDefault(entry.achievementId) is { } record && entry.count >= record.Count)
-                ReadyToClaimAchievements++;
+            if (!entry.isactive || MirovanDataManager.AchievementDatabase.GetOrDefault(entry.achievementId) is not { } record || entry.count < record.Count)
+                continue;
+
+            ReadyToClaimAchievements++;
+            if (GooglePlayUtils.HasInstance)
+                GooglePlayUtils.Instance.CompleteAchievementJSON(record.GooglePlayID);
         }
 
         MirovanEvents.OnAchievementStatusUpdate.Fire();
