@@ -43,7 +43,7 @@ public partial class AchievementManager : SingletonComponent<AchievementManager>
         MirovanEvents.EnteredCommandShip += GetAchievementsStatus;
     }
 
-    // Each reply reports every ready achievement to the device's games service, where there is one.
+    // Every reply reports each ready achievement to the app store's game service again; a device without one reports nothing.
     private void TakeStatus(List<AchievementStatusData> entries)
     {
         ReadyToClaimAchievements = 0;
@@ -55,7 +55,6 @@ public partial class AchievementManager : SingletonComponent<AchievementManager>
             AchievementStatus[entry.achievementId] = entry;
             if (!entry.isactive || MirovanDataManager.AchievementDatabase.GetOrDefault(entry.achievementId) is not { } record || entry.count < record.Count)
                 continue;
-
             ReadyToClaimAchievements++;
             if (GooglePlayUtils.HasInstance)
                 GooglePlayUtils.Instance.CompleteAchievementJSON(record.GooglePlayID);
