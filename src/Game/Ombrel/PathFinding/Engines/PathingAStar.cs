@@ -21,6 +21,9 @@ public class PathingAStar(
     // The usual costs, asked directly with the positions at hand rather than through the interface: the same numbers.
     private readonly DiagonalDistance? _diagonalCosts = moveCostProvider as DiagonalDistance;
 
+    // The strategies that charge each cell's own cost, whose answer is read here without the two calls through interfaces.
+    private readonly bool _chargesCellCost = ChargesCellCost(cellCostStrategy);
+
     // Every node that the search has marked, at the index of its search id.
     private readonly DynamicArray<PathNode> _expandedSet = new(heapInitialSize);
     private readonly DynamicArray<PathNode> _successorArray = new(15);
@@ -34,6 +37,10 @@ public class PathingAStar(
     private ExhaustedSearches.Search _search;
     private int _gridVersion;
     private bool _isReplay;
+
+    // The kept walkability of the matrix last searched on, for this search's unit.
+    private CellMatrix? _flatMatrix;
+    private byte[]? _flatMarks;
 
     public PathingAStar(int heapInitialSize)
         : this(heapInitialSize, new DiagonalDistance(DefaultCellMoveCost), new DefaultCellCostStrategy(), new PathSmoother(), null)
@@ -53,6 +60,7 @@ public class PathingAStar(
         _unitProps = currentRequest.requesterProperties;
         _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
+        (_flatMatrix, _flatMarks) = (null, null);
 
         start.h = EstimateToGoal(start);
         Mark(start);
@@ -66,6 +74,9 @@ public class PathingAStar(
 
         TryReplay(start, actualStart);
     }
+
+    private static bool ChargesCellCost(ICellCostStrategy? cellCosts) =>
+        cellCosts?.GetType() is { } kind && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
 
     private static bool KeepsExhaustedSearches(ICellCostStrategy? cellCosts) => cellCosts is { ignoresUnit: true };
 
@@ -125,8 +136,63 @@ public class PathingAStar(
         return PathingStatus.Running;
     }
 
-    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray) =>
-        current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
+    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray)
+    {
+        if (current is Cell cell && FlatMarks(cell.parent) is { } marks)
+            AddFlatNeighbours(cell, marks, successorArray);
+        else
+            current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
+    }
+
+    // The kept answers for the unit on the cell's matrix, or none where its cells are not flat ones. A search seldom leaves
+    // its first matrix, so the last one asked is remembered.
+    private byte[]? FlatMarks(CellMatrix matrix)
+    {
+        if (matrix == _flatMatrix)
+            return _flatMarks;
+        _flatMatrix = matrix;
+        return _flatMarks = matrix.flatWalkability?.For(unitProps, GameServices.gridVersion);
+    }
+
+    // The neighbours as Cell.GetWalkableNeighbours gives them, in the same order: on a flat grid whether a cell may be entered
+    // does not depend on the cell the step comes from, so each cell is asked once for the unit and its answer kept.
+    private void AddFlatNeighbours(Cell cell, byte[] marks, DynamicArray<PathNode> successors)
+    {
+        var matrix = cell.parent;
+        var (x, z) = (cell.matrixPosX, cell.matrixPosZ);
+        var up = AddIfOpen(matrix, marks, x, z + 1, successors);
+        var down = AddIfOpen(matrix, marks, x, z - 1, successors);
+        var right = AddIfOpen(matrix, marks, x + 1, z, successors);
+        var left = AddIfOpen(matrix, marks, x - 1, z, successors);
+        if (_preventDiagonalMoves)
+            return;
+
+        if (Cell.CanPassCorner(up, right, cutCorners))
+            AddIfOpen(matrix, marks, x + 1, z + 1, successors);
+        if (Cell.CanPassCorner(down, right, cutCorners))
+            AddIfOpen(matrix, marks, x + 1, z - 1, successors);
+        if (Cell.CanPassCorner(down, left, cutCorners))
+            AddIfOpen(matrix, marks, x - 1, z - 1, successors);
+        if (Cell.CanPassCorner(up, left, cutCorners))
+            AddIfOpen(matrix, marks, x - 1, z + 1, successors);
+    }
+
+    private bool AddIfOpen(CellMatrix matrix, byte[] marks, int x, int z, DynamicArray<PathNode> successors)
+    {
+        var rows = matrix.rows;
+        if ((uint)x >= (uint)matrix.columns || (uint)z >= (uint)rows)
+            return false;
+
+        var neighbour = matrix.rawMatrix[x, z];
+        ref var mark = ref marks[x * rows + z];
+        if (mark == FlatWalkability.Unknown)
+            mark = neighbour.IsWalkableWithClearance(unitProps) ? FlatWalkability.Open : FlatWalkability.Shut;
+        if (mark != FlatWalkability.Open)
+            return false;
+
+        successors.Add(neighbour);
+        return true;
+    }
 
     private static void Link(PathNode node, PathNode? predecessor, int cost)
     {
@@ -149,7 +215,7 @@ public class PathingAStar(
         if (!isNew && next.g <= current.g)
             return;
 
-        var cost = current.g + cellCostStrategy.GetCellCost(next, unitProps) + GetStepCost(current, next);
+        var cost = current.g + (_chargesCellCost ? next.cost : cellCostStrategy.GetCellCost(next, unitProps)) + GetStepCost(current, next);
         if (!isNew && next.g <= cost)
             return;
 
