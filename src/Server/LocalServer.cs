@@ -44,6 +44,8 @@ public sealed class LocalServer : IDisposable
         try
         {
             server.MapRoutes();
+            // Before any player can ask what became of a battle whose battle server outlived the last run of this server.
+            server.Get<UnsettledReports>().Start();
             RunOffThread(() => server._app.StartAsync());
             server.Get<ChatHost>().Start(server.Url);
             return server;

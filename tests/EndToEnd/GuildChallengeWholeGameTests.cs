@@ -10,12 +10,14 @@ namespace EndToEnd;
 /// <summary>
 /// Three members of one guild on the real server and its chat, each in a game of its own: the second challenges the guild on a
 /// map of their choosing from the chat screen, the third takes the challenge up, and both fight the same direct battle on a
-/// battle server, which pays nothing. The first sees the challenge and sees it go once it has been taken.
+/// battle server, which pays nothing. The first sees the challenge and sees it go once it has been taken. The challenger scores
+/// once with the developer cheat and the battle runs to its clock: both results screens name the winner and the length it ended on.
 /// </summary>
 [Collection(Matches)]
 public sealed class GuildChallengeWholeGameTests : OnlineMatch
 {
     private const int BattleSeconds = 25;
+    private const int CheatedScore = 50;
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(6);
 
     [Fact]
@@ -27,7 +29,8 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
 
     private void TakeUpAChallenge(string chat, TimeSpan clockMove)
     {
-        using var server = new OnlineServer(Folder, BattleSeconds, developerClock: clockMove > TimeSpan.Zero, chat: chat);
+        // A developer server's battle server applies the challenger's score cheat.
+        using var server = new OnlineServer(Folder, BattleSeconds, developerClock: true, chat: chat);
         if (clockMove > TimeSpan.Zero)
             MissionsTests.MoveTheClock(server.Url, clockMove);
         var board = new ConcurrentDictionary<string, string>();
@@ -71,6 +74,11 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
     /// <summary>What each member does, in a game of its own; they tell each other how far they got on a shared board.</summary>
     public static class Scripts
     {
+        private const double LaggingPace = 0.85;
+
+        // Each game has its own copy of this class, so each sets its own pace.
+        private static double s_pace = 1;
+
         /// <summary>Founds the guild, sees the challenge in its chat and sees it go once it is taken up.</summary>
         public static void Leader(string data, string url, ConcurrentDictionary<string, string> board, Action<string, int> raise) => Play(data, url, board, (host, ui) =>
         {
@@ -108,7 +116,7 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
             Assert.False(screen.IssueChallengeRoot!.ActiveInHierarchy);
             board["challenge"] = map;
 
-            board["B.outcome"] = Fight(host, board, map, board["C"]);
+            board["B.outcome"] = Fight(host, board, "B", map, board["C"]);
         });
 
         /// <summary>Joins, takes the challenge up from its view in the guild's chat and fights its issuer.</summary>
@@ -126,7 +134,7 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
             Assert.Equal((board["challenge"], "Up the hill."), (view.Record!.Map, view.Record.CustomMessage));
             ui.Click(view.AcceptButton!);
 
-            board["C.outcome"] = Fight(host, board, board["challenge"], board["B"]);
+            board["C.outcome"] = Fight(host, board, "C", board["challenge"], board["B"]);
         });
 
         private static ChallengeBattleMessageUI? Challenge(ChatScreen screen, string issuer) =>
@@ -135,7 +143,7 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
 
         // The matching screen takes both members to a battle server; the battle runs out its clock with nobody playing, and the
         // game stays in it until the server's results are in.
-        private static string Fight(HeadlessHost host, ConcurrentDictionary<string, string> board, string map, string opponent)
+        private static string Fight(HeadlessHost host, ConcurrentDictionary<string, string> board, string me, string map, string opponent)
         {
             Step(host, board, "the direct battle's countdown", () => SceneObject.FindFirst<MatchingScreen>()?.StartedMatch is not null);
             var match = SceneObject.FindFirst<MatchingScreen>()!.StartedMatch!;
@@ -157,8 +165,19 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
             bool hasResults = false;
             void OnResults(BattleSummary summary) => hasResults = true;
 
+            // The taker's game runs a little behind the wall clock through the battle, as a busy machine's does: it is still short of
+            // the deciding step when the server's results come.
+            s_pace = me == "C" ? LaggingPace : 1;
             Step(host, board, "the battle's clock", () => SimulationManager.Instance != null);
             var clock = SimulationManager.Instance!;
+            if (me == "B")
+            {
+                Step(host, board, "the match to begin", () => Referee.Instance is { IsMatchRunning: true } && Commander.FindLocalCommander() is not null);
+                var local = Commander.FindLocalCommander()!;
+                local.RequestScoreAlterCheat(local.Team, CheatedScore);
+                Step(host, board, "the cheated score", () => Referee.Instance!.GetTeamScore(Commander.FindLocalCommander()!.Team) >= CheatedScore);
+            }
+
             clock.Stepped += OnStepped;
             BattleEvents.MatchResultsReady += OnResults;
             try
@@ -172,6 +191,18 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
                 BattleEvents.MatchResultsReady -= OnResults;
             }
 
+            s_pace = 1;
+
+            // The results screen opens a little after the results, and shows its banner, scores and length once it waits for the player.
+            Step(host, board, "the results screen", () => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue });
+            var results = SceneObject.FindFirst<MatchResultsScreen>()!;
+            string shown = $"{results.BannerLabel.Value} {results.ScoreLabels[0].Value}:{results.ScoreLabels[1].Value} {results.StatDetailsLabel.Value}";
+
+            // Decided at the clock with the challenger ahead: each side's screen reads its own side of the one result.
+            string length = $"{Loc.Get("MatchStat_MatchTime")}: {UiUtils.ConvertSecondToTimerString(BattleSeconds)}";
+            string expected = me == "B" ? $"{Loc.Get("MatchResult_Win").ToUpperInvariant()} {CheatedScore}:0 {length}"
+                : $"{Loc.Get("MatchResult_Loss").ToUpperInvariant()} 0:{CheatedScore} {length}";
+            Assert.Equal(expected, shown);
             return $"{decision!.Value.Frame}:{decision.Value.Hash:x16}";
         }
 
@@ -238,7 +269,7 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
                 if (watch.Elapsed > s_patience || host.ExitCode is not null)
                     throw new TimeoutException($"{UserManager.CurrentUserProfile?.DisplayName} got stuck waiting for {what}; the board holds {string.Join(", ", board.Keys.Order())}"
                         + (host.Interruptions?.Describe() is { } over ? $"; over the interface lies {over}." : "."));
-                if (host.Seconds - start > watch.Elapsed.TotalSeconds)
+                if (host.Seconds - start > watch.Elapsed.TotalSeconds * s_pace)
                     Thread.Yield();
                 else
                     host.RunFrame();

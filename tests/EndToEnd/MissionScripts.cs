@@ -55,7 +55,7 @@ public static class MissionScripts
         Assert.Equal("9", details.NumberOfAllowances!.Value);
 
         var slot = Enumerable.Range(0, 6).Select(details.SupportSlot)
-            .First(slot => slot is { SceneObject.ActiveSelf: true, SlotUnit: null, State: CardView.eState.Default })!;
+            .First(slot => slot is { SceneObject.ActiveSelf: true, SlotUnit: null, State: CardView.eState.Disabled })!;
         road.Ui.Click(slot);
         var selector = details.MissionCardSelector;
         road.RunUntil(() => selector.SceneObject.ActiveInHierarchy, "the card selector");

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace EndToEnd;
 
 /// <summary>
@@ -7,9 +9,12 @@ namespace EndToEnd;
 [Collection(Faults)]
 public sealed class OnlineBackendKillTests : OnlineMatch
 {
+    // Well short of the two minutes for which a battle server used to try its report while its players waited.
+    private static readonly TimeSpan s_letGo = TimeSpan.FromSeconds(60);
+
     private static readonly string[] s_first = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=1"], s_second = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=2"];
 
-    // The battle server tries its report for two minutes and then hands the match to the match history, as it ends.
+    // The battle server keeps its report for the backend and hands the match to the match history, as it ends.
     [Fact]
     public async Task ABattleServerWhoseBackendIsKilledMidMatchPlaysItOutIntoALogOfItsOwn()
     {
@@ -29,6 +34,36 @@ public sealed class OnlineBackendKillTests : OnlineMatch
         Assert.Contains(first.Outcome!, written, StringComparison.Ordinal);
         Assert.Contains("The battle processor did not answer", written, StringComparison.Ordinal);
         Assert.Contains("The match history did not take the match (status -1).", written, StringComparison.Ordinal);
+    }
+
+    // The battle server keeps the report that nobody took where the backend looks and lets its players go at once, instead of
+    // holding them while it tries for two minutes; the backend that comes back after the match pays the battle, once.
+    [Fact]
+    public async Task ABattleThatEndsWhileItsBackendIsDownIsPaidOnceByTheBackendThatComesBack()
+    {
+        string battle;
+        using (var backend = await OnlineBackendProcess.StartAsync(Folder, matchSecs: 25, Patience))
+        {
+            using var first = backend.Start("first", s_first);
+            using var second = backend.Start("second", s_second);
+            await Task.WhenAll(first.WaitUntilAsync(Began, Patience), second.WaitUntilAsync(Began, Patience));
+            battle = await backend.BattleFolderAsync(Patience);
+            backend.Kill();
+
+            await Task.WhenAll(first.WaitUntilAsync(_ => first.Outcome is not null, Patience), second.WaitUntilAsync(_ => second.Outcome is not null, Patience));
+            var held = Stopwatch.StartNew();
+            await Task.WhenAll(first.ExitAsync(Patience), second.ExitAsync(Patience));
+            Assert.True(held.Elapsed < s_letGo, $"The players were held {held.Elapsed} after their outcome.\n{first.Tail()}");
+            Assert.Equal(first.Outcome, second.Outcome);
+        }
+
+        await OnlineBackendProcess.WaitForBattleServerEndAsync(battle, Patience);
+        string log = File.ReadAllText(Path.Combine(battle, "output.log"));
+        Assert.Contains("the report waits in", log, StringComparison.Ordinal);
+        using var back = await OnlineBackendProcess.StartAsync(Folder, matchSecs: 25, Patience, again: true);
+        var settled = Assert.Single(back.SettledBattles());
+        Assert.DoesNotContain(nameof(Game.Match.BattleSummary.Tag.VOID), settled, StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFiles(back.UnsettledReports));
     }
 
     // Both players are gone before the battle server has even started, which then waits for them with the backend killed.

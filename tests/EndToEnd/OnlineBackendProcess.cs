@@ -14,10 +14,11 @@ internal sealed partial class OnlineBackendProcess : IDisposable
     private readonly StringBuilder _output = new();
     private readonly TaskCompletionSource<string> _url = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private OnlineBackendProcess(string folder, int matchSecs)
+    private OnlineBackendProcess(string folder, int matchSecs, bool prepare)
     {
         Folder = folder;
-        OnlineServer.Prepare(folder, matchSecs, clockDecides: false);
+        if (prepare)
+            OnlineServer.Prepare(folder, matchSecs, clockDecides: false);
         var start = new ProcessStartInfo(Path.Combine(folder, "bin", "Dev")) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in (string[])["server", "--urls", "http://127.0.0.1:0", "--data", Path.Combine(folder, "server")])
             start.ArgumentList.Add(argument);
@@ -44,9 +45,10 @@ internal sealed partial class OnlineBackendProcess : IDisposable
     }
 
     /// <summary>Starts the backend and waits until it says where it listens.</summary>
-    public static async Task<OnlineBackendProcess> StartAsync(string folder, int matchSecs, TimeSpan patience)
+    /// <param name="again">Whether a backend ran in this folder before, whose data and program the new one takes as they are.</param>
+    public static async Task<OnlineBackendProcess> StartAsync(string folder, int matchSecs, TimeSpan patience, bool again = false)
     {
-        var backend = new OnlineBackendProcess(folder, matchSecs);
+        var backend = new OnlineBackendProcess(folder, matchSecs, prepare: !again);
         backend.Url = await backend._url.Task.WaitAsync(patience);
         return backend;
     }
@@ -66,6 +68,24 @@ internal sealed partial class OnlineBackendProcess : IDisposable
                 throw new TimeoutException($"The backend started no battle server:\n{Output}");
             await Task.Delay(50);
         }
+    }
+
+    /// <summary>Where the backend's battle servers keep the reports that it did not take.</summary>
+    public string UnsettledReports => Path.Combine(Folder, "server", "UnsettledReports");
+
+    /// <summary>The processor's replies of the battles settled, read from the backend's database beside the running backend.</summary>
+    public List<string> SettledBattles()
+    {
+        var path = Path.Combine(Folder, "server", Server.Database.FileName);
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT reply FROM processed_battles";
+        using var reader = command.ExecuteReader();
+        var replies = new List<string>();
+        while (reader.Read())
+            replies.Add(reader.GetString(0));
+        return replies;
     }
 
     /// <summary>Kills the backend alone with SIGKILL, as a crash would: its battle servers run on.</summary>

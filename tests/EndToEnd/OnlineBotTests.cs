@@ -4,7 +4,7 @@ using Newtonsoft.Json;
 
 namespace EndToEnd;
 
-/// <summary>A player alone in the ranked queue is given a bot, and both are given a battle server that the server started.</summary>
+/// <summary>A player alone in the ranked queue is given a bot on the first try, and both are given a battle server that the server started.</summary>
 [Collection(Matches)]
 public sealed class OnlineBotTests : OnlineMatch
 {
@@ -16,21 +16,16 @@ public sealed class OnlineBotTests : OnlineMatch
         using var server = new OnlineServer(Folder);
         var (id, token) = await SignUp(server.Url);
 
-        // While the machine is busy the bot and its battle server can boot for longer than a join waits; as a player would, the
-        // test asks again, and the server keeps the seat of the battle it is arranging.
-        string answer = "";
-        CloudMatchResponse match = new();
-        for (int asked = 0; asked < 3 && !match.FoundMatch; asked++)
+        // One try, as a player's first: on a busy machine the bot may boot for longer than the battle server waits for its
+        // seats, and the server keeps the seat of a bot that is still on its way.
+        using var join = new HttpRequestMessage(HttpMethod.Post, $"{server.Url}/cloud-matchmaker/v3/Join/Ranked")
         {
-            using var join = new HttpRequestMessage(HttpMethod.Post, $"{server.Url}/cloud-matchmaker/v3/Join/Ranked")
-            {
-                Content = new FormUrlEncodedContent(new Dictionary<string, string> { ["Game"] = "MIROVAN", ["Userid"] = id, ["MatchCode"] = "" }),
-            };
-            join.Headers.TryAddWithoutValidation("Authorization", token);
-            using var reply = await s_client.SendAsync(join);
-            answer = await reply.Content.ReadAsStringAsync();
-            match = JsonConvert.DeserializeObject<CloudMatchResponse>(answer)!;
-        }
+            Content = new FormUrlEncodedContent(new Dictionary<string, string> { ["Game"] = "MIROVAN", ["Userid"] = id, ["MatchCode"] = "" }),
+        };
+        join.Headers.TryAddWithoutValidation("Authorization", token);
+        using var reply = await s_client.SendAsync(join);
+        string answer = await reply.Content.ReadAsStringAsync();
+        var match = JsonConvert.DeserializeObject<CloudMatchResponse>(answer)!;
 
         Assert.True(match.FoundMatch, answer + "\n" + server.ProcessTails());
         Assert.Equal("127.0.0.1", match.ServerAddress);

@@ -8,7 +8,7 @@ public static class TutorialScripts
     /// <summary>
     /// A first launch opens on the first lesson, not on the call sign; the player plays the first two lessons and stops.
     /// The first pilot is dropped short of the frame that the lesson draws on the field and comes back saying why; the
-    /// next lands in the frame. No other card comes back.
+    /// next lands in the frame, the only card of the hand that can be played until then. No other card comes back.
     /// </summary>
     public static void PlayTheFirstLessons(string dataPath, string configUrl) => Play(dataPath, configUrl, (road, tutorial) =>
     {
@@ -18,6 +18,9 @@ public static class TutorialScripts
         string why = Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, "");
         Assert.NotEmpty(why);
         Assert.Equal([why], tutorial.SentBack.Select(card => card.Said));
+        // Until the first pilot is down the lesson lets no other card be played, and the drag shows its tip.
+        Assert.All(tutorial.Dragged, drag => Assert.Equal(("PilotCard_0", "", true), (drag.Card, string.Join(", ", drag.OthersUsable), drag.Tips)));
+        Assert.Equal(2, tutorial.Dragged.Count);
         Assert.False(UiDriver.IsShown("LoginScreen/Window/Body/Name"));
         tutorial.PlayBattleLesson("Lesson_Grandar");
         Assert.Single(tutorial.SentBack);

@@ -11,7 +11,7 @@ public class ArchitectureTests
         var engine = typeof(SceneObject).Assembly;
         Assert.DoesNotContain(engine.GetReferencedAssemblies(), name => name.Name is "Game" or "Server" or "mirovan");
         Assert.Empty(engine.GetTypes().Where(type => Table.LayerOf(type.Namespace) is { Layer: not "Engine" }).Select(type => type.FullName));
-        Table.AssertNoCrossings(engine.GetTypes());
+        Table.AssertNoCrossings(engine);
     }
 
     [Fact]
@@ -20,10 +20,7 @@ public class ArchitectureTests
 
     [Fact]
     public void EveryTypeOfTheGameLiesInALayerOfTheTable() =>
-        Assert.Empty(typeof(Simulation).Assembly.GetTypes()
-            .Where(type => !type.IsNested && type.Namespace is not null && !type.Namespace.StartsWith("Microsoft", StringComparison.Ordinal)
-                && !type.Namespace.StartsWith("System", StringComparison.Ordinal) && Table.LayerOf(type.Namespace) is null)
-            .Select(type => type.FullName));
+        Assert.DoesNotContain(Table.Crossings(typeof(Simulation).Assembly.GetTypes(), LayerTable.GameAssembly), line => line.EndsWith("assembly", StringComparison.Ordinal));
 
     [Fact]
     public void EveryFolderOfTheGameHasARowAndItsNamespace()
@@ -34,5 +31,5 @@ public class ArchitectureTests
 
     [Fact]
     public void NoLayerOfTheGameNamesALayerItsRowLeavesOut() =>
-        Table.AssertNoCrossings(typeof(Simulation).Assembly.GetTypes());
+        Table.AssertNoCrossings(typeof(Simulation).Assembly);
 }

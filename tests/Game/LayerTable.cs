@@ -6,6 +6,9 @@ namespace Game.Tests;
 /// <summary>The table of layers in docs/architecture.md, read from the doc itself, and the crossings a set of types makes.</summary>
 public sealed partial class LayerTable
 {
+    /// <summary>The game's assembly, which holds every row but the engine's, the server's, the desktop's and the tools'.</summary>
+    public const string GameAssembly = "Game";
+
     private const string RecordsOnly = "records only";
 
     private readonly List<Row> _rows;
@@ -36,14 +39,32 @@ public sealed partial class LayerTable
         : _rows.SelectMany(row => row.Namespaces.Where(root => IsUnder(name, root)).Select(root => (row, root.Length)))
             .OrderByDescending(match => match.Length).Select(match => match.row).FirstOrDefault();
 
-    /// <summary>Each <c>type -> named type</c> of <paramref name="types"/> that its layer's row does not allow.</summary>
-    public List<string> Crossings(IEnumerable<Type> types)
+    /// <summary>
+    /// The rows whose namespaces the assembly <paramref name="assembly"/> may hold: the engine's, the server's and the
+    /// desktop's own row each, and every other row but Dev's for the game.
+    /// </summary>
+    public IReadOnlyList<Row> RowsOf(string assembly) => assembly == GameAssembly
+        ? _rows.Where(row => row.Layer is not ("Engine" or "Server" or "Desktop" or "Dev")).ToList()
+        : [Of(assembly)];
+
+    /// <summary>
+    /// Each <c>type -> named type</c> of <paramref name="types"/> that its layer's row does not allow, with each type that
+    /// lies in no row of <paramref name="assembly"/>, and each changeable static that a row of records only touches.
+    /// </summary>
+    public List<string> Crossings(IEnumerable<Type> types, string assembly)
     {
+        var home = RowsOf(assembly);
         var crossings = new List<string>();
-        foreach (var type in types.Where(type => !type.IsNested))
+        foreach (var type in types.Where(type => !type.IsNested && !IsCompilers(type)))
         {
             var from = LayerOf(type.Namespace);
-            if (from is null || from.AnyLayer)
+            if (from is null || !home.Contains(from))
+            {
+                crossings.Add($"{type.FullName} lies in no row of the {assembly} assembly");
+                continue;
+            }
+
+            if (from.AnyLayer)
                 continue;
             foreach (var named in TypeReferences.Of(type))
             {
@@ -54,18 +75,21 @@ public sealed partial class LayerTable
             }
 
             if (from.RecordsOnly)
-                crossings.AddRange(TypeReferences.StaticFieldsOf(type)
-                    .Where(field => LayerOf(field.DeclaringType?.Namespace) is { } owner && owner != from && !field.IsLiteral && !field.IsInitOnly)
-                    .Select(field => $"{type.FullName} -> {field.DeclaringType!.FullName}.{field.Name}"));
+                crossings.AddRange(TypeReferences.StaticsOf(type)
+                    .Where(member => LayerOf(member.DeclaringType?.Namespace) is { } owner && owner != from
+                        && !from.Kept.Contains((type.Name, Outermost(member.DeclaringType!).Name)))
+                    .Select(member => (member, why: ChangeableStatic.Why(member)))
+                    .Where(found => found.why is not null)
+                    .Select(found => $"{type.FullName} -> {found.member.DeclaringType!.FullName}.{found.member.Name} ({found.why})"));
         }
 
         return crossings.Distinct().Order(StringComparer.Ordinal).ToList();
     }
 
     /// <summary>Fails with one line for each crossing, so that a failure names every type and what it named.</summary>
-    public void AssertNoCrossings(IEnumerable<Type> types)
+    public void AssertNoCrossings(Assembly assembly, string? role = null)
     {
-        var crossings = Crossings(types);
+        var crossings = Crossings(assembly.GetTypes(), role ?? assembly.GetName().Name!);
         if (crossings.Count > 0)
             Assert.Fail($"{crossings.Count} crossings the table of docs/architecture.md does not allow:{Environment.NewLine}{string.Join(Environment.NewLine, crossings)}");
     }
@@ -80,6 +104,10 @@ public sealed partial class LayerTable
             return true;
         return from.RecordsOnly && to.Layer != "Engine" && typeof(Engine.Component).IsAssignableFrom(named);
     }
+
+    /// <summary>What the compiler writes on its own: its attributes, closures and the generated regular expressions.</summary>
+    private static bool IsCompilers(Type type) =>
+        type.Name.StartsWith('<') || type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false);
 
     private static Type Outermost(Type type)
     {

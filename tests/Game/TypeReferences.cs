@@ -4,8 +4,9 @@ using System.Reflection.Emit;
 namespace Game.Tests;
 
 /// <summary>
-/// Every type a type names: in its signatures, its attributes and the instructions of its methods, read from the compiled
-/// code, so that a reference through a global using or a fully qualified name counts as much as one through a using line.
+/// Every type a type names: in its signatures, generic constraints, the attributes of it and of each member and parameter
+/// with their arguments, and the instructions of its methods, read from the compiled code, so that a reference through a
+/// global using or a fully qualified name counts as much as one through a using line.
 /// </summary>
 public static class TypeReferences
 {
@@ -26,34 +27,63 @@ public static class TypeReferences
         Add(found, type.BaseType);
         foreach (var face in type.GetInterfaces())
             Add(found, face);
-        foreach (var attribute in type.GetCustomAttributesData())
-            Add(found, attribute.AttributeType);
+        AddAttributes(found, type.GetCustomAttributesData());
+        if (type.IsGenericTypeDefinition)
+            AddGenericParameters(found, type.GetGenericArguments());
         foreach (var field in type.GetFields(Declared))
+        {
             Add(found, field.FieldType);
+            AddAttributes(found, field.GetCustomAttributesData());
+        }
+
         foreach (var property in type.GetProperties(Declared))
+        {
             Add(found, property.PropertyType);
+            AddAttributes(found, property.GetCustomAttributesData());
+        }
+
+        foreach (var handler in type.GetEvents(Declared))
+        {
+            Add(found, handler.EventHandlerType);
+            AddAttributes(found, handler.GetCustomAttributesData());
+        }
+
         foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
         {
+            AddAttributes(found, method.GetCustomAttributesData());
             if (method is MethodInfo info)
+            {
                 Add(found, info.ReturnType);
+                AddAttributes(found, info.ReturnParameter.GetCustomAttributesData());
+                if (info.IsGenericMethodDefinition)
+                    AddGenericParameters(found, info.GetGenericArguments());
+            }
+
             foreach (var parameter in method.GetParameters())
+            {
                 Add(found, parameter.ParameterType);
+                AddAttributes(found, parameter.GetCustomAttributesData());
+            }
+
             ReadBody(found, method);
         }
 
         return found;
     }
 
-    /// <summary>The static fields that the methods of <paramref name="type"/> and its nested types read or write.</summary>
-    public static HashSet<FieldInfo> StaticFieldsOf(Type type)
+    /// <summary>
+    /// The static fields and static property accessors that the methods of <paramref name="type"/> and its nested types
+    /// read, write or call, as the instructions name them.
+    /// </summary>
+    public static HashSet<MemberInfo> StaticsOf(Type type)
     {
-        var found = new HashSet<FieldInfo>();
+        var found = new HashSet<MemberInfo>();
         foreach (var nested in type.GetNestedTypes(Declared))
-            found.UnionWith(StaticFieldsOf(nested));
+            found.UnionWith(StaticsOf(nested));
         foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             foreach (var member in Operands(method))
-                if (member is FieldInfo { IsStatic: true } field)
-                    found.Add(field);
+                if (member is FieldInfo { IsStatic: true } or MethodInfo { IsStatic: true, IsSpecialName: true })
+                    found.Add(member);
         return found;
     }
 
@@ -122,6 +152,43 @@ public static class TypeReferences
         }
     }
 
+    /// <summary>The constraints of each generic parameter and the attributes on it.</summary>
+    private static void AddGenericParameters(HashSet<Type> found, Type[] parameters)
+    {
+        foreach (var parameter in parameters)
+        {
+            foreach (var constraint in parameter.GetGenericParameterConstraints())
+                Add(found, constraint);
+            AddAttributes(found, parameter.GetCustomAttributesData());
+        }
+    }
+
+    /// <summary>Each attribute's own type and the types its arguments carry: a <c>typeof</c>, an array of them, or an enum value.</summary>
+    private static void AddAttributes(HashSet<Type> found, IEnumerable<CustomAttributeData> attributes)
+    {
+        foreach (var attribute in attributes)
+        {
+            Add(found, attribute.AttributeType);
+            foreach (var argument in attribute.ConstructorArguments.Concat(attribute.NamedArguments.Select(named => named.TypedValue)))
+                AddArgument(found, argument);
+        }
+    }
+
+    private static void AddArgument(HashSet<Type> found, CustomAttributeTypedArgument argument)
+    {
+        Add(found, argument.ArgumentType);
+        switch (argument.Value)
+        {
+            case Type named:
+                Add(found, named);
+                break;
+            case IEnumerable<CustomAttributeTypedArgument> elements:
+                foreach (var element in elements)
+                    AddArgument(found, element);
+                break;
+        }
+    }
+
     private static void Add(HashSet<Type> found, Type? type)
     {
         if (type is null || type.IsGenericParameter || !found.Add(type))
@@ -131,5 +198,11 @@ public static class TypeReferences
         if (type.IsGenericType)
             foreach (var argument in type.GetGenericArguments())
                 Add(found, argument);
+        if (type.IsFunctionPointer)
+        {
+            Add(found, type.GetFunctionPointerReturnType());
+            foreach (var parameter in type.GetFunctionPointerParameterTypes())
+                Add(found, parameter);
+        }
     }
 }

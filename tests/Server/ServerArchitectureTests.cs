@@ -7,5 +7,5 @@ public class ServerArchitectureTests
 {
     [Fact]
     public void TheServerNamesOnlyTheRecordsItsRowAllows() =>
-        LayerTable.FromDoc().AssertNoCrossings(typeof(LocalServer).Assembly.GetTypes());
+        LayerTable.FromDoc().AssertNoCrossings(typeof(LocalServer).Assembly);
 }

@@ -5,6 +5,7 @@ local async = require "util.async";
 local json = require "util.json";
 
 local backend = assert(module:get_option_string("mirovan_backend_url"), "mirovan_backend_url is not set");
+local world_prefix = assert(module:get_option_string("mirovan_world_prefix"), "mirovan_world_prefix is not set");
 
 local function is_ok(body, code)
 	if code ~= 200 or type(body) ~= "string" then return false; end
@@ -98,7 +99,7 @@ local function check_line(event)
 	local node, host = jid.split(stanza.attr.to);
 	-- A subject without a line is a change of a room's subject, which the rooms refuse without counting it.
 	if host ~= module.host and subject and not body and not stanza:get_child("thread") then return; end
-	local to_world = host ~= module.host and node ~= nil and node:sub(1, #"worldwide") == "worldwide";
+	local to_world = host ~= module.host and node ~= nil and node:sub(1, #world_prefix) == world_prefix;
 	local mutes = origin.mirovan_mutes or { all = true, public = true };
 	local refusal;
 	if mutes.all or (to_world and mutes.public) then

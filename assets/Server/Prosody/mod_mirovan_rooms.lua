@@ -9,6 +9,7 @@ local now = require "util.time".now;
 
 local backend = assert(module:get_option_string("mirovan_backend_url"), "mirovan_backend_url is not set");
 local capacity = module:get_option_number("mirovan_world_room_capacity", 100);
+local world_prefix = assert(module:get_option_string("mirovan_world_prefix"), "mirovan_world_prefix is not set");
 local history_length = assert(module:get_option_number("muc_room_default_history_length"), "muc_room_default_history_length is not set");
 local muc = module:depends("muc");
 -- The backend's clock less this machine's, in seconds, as its last room entry told it: messages are stamped by the backend's
@@ -37,7 +38,7 @@ end
 local world_room_of = {};
 
 local function is_world(room)
-	return jid.node(room.jid):sub(1, #"worldwide") == "worldwide";
+	return jid.node(room.jid):sub(1, #world_prefix) == world_prefix;
 end
 
 local function occupant_count(room)

@@ -7,8 +7,11 @@ public sealed class AudioManager : Component
     private const string EffectsMutedKey = "Audio.EffectsMuted";
     private const float MusicFadeSeconds = 1f;
 
+    /// <summary>The controller that plays the music of menus and battles; others, such as stingers, play beside it.</summary>
+    public const string MainPlaylistController = "PlaylistController";
+
     private static AudioManager? s_instance;
-    private static Voice? s_music;
+    private static readonly Dictionary<string, Voice> s_controllers = new(StringComparer.Ordinal);
 
     private OrderedDictionary<string, Sound> _groups = [];
 
@@ -47,8 +50,11 @@ public sealed class AudioManager : Component
         }
     }
 
-    /// <summary>Fades to the music of that name, unless it is playing already.</summary>
-    public static void StartPlaylist(string name)
+    /// <summary>Fades the main controller to the music of that name, unless it is playing already.</summary>
+    public static void StartPlaylist(string name) => StartPlaylist(MainPlaylistController, name);
+
+    /// <summary>Fades a playlist controller to the music of that name, unless that controller plays it already.</summary>
+    public static void StartPlaylist(string controller, string name)
     {
         if (Assets.Load<Sound>(name) is not { } music)
         {
@@ -56,14 +62,26 @@ public sealed class AudioManager : Component
             return;
         }
 
-        if (s_music is { IsPlaying: true } && s_music.Sound == music)
+        if (s_controllers.TryGetValue(controller, out Voice? playing) && playing.IsPlaying && playing.Sound == music)
             return;
 
-        StopAllPlaylists();
-        s_music = Mixer.Play(music, isMusic: true);
+        StopPlaylist(controller);
+        s_controllers[controller] = Mixer.Play(music, isMusic: true);
     }
 
-    public static void StopAllPlaylists() => s_music?.Stop(MusicFadeSeconds);
+    /// <summary>Fades out what a playlist controller plays; the others play on.</summary>
+    public static void StopPlaylist(string controller)
+    {
+        if (s_controllers.Remove(controller, out Voice? playing))
+            playing.Stop(MusicFadeSeconds);
+    }
+
+    public static void StopAllPlaylists()
+    {
+        foreach (Voice playing in s_controllers.Values)
+            playing.Stop(MusicFadeSeconds);
+        s_controllers.Clear();
+    }
 
     protected override void OnCreate()
     {

@@ -29,7 +29,10 @@ public static class Log
     /// <param name="source">Whose code threw it; an object of the scene is named by its path.</param>
     public static void Exception(Exception exception, object? source = null)
     {
-        string text = source is EngineObject known ? $"{known.Owner.Path} ({known.GetType().Name}): {exception}" : exception.ToString();
+        // A component that never reached an object has no path; the report of its failure must not fail in turn.
+        string text = source is EngineObject known
+            ? $"{known.Owner?.Path ?? "(on no object)"} ({known.GetType().Name}): {exception}"
+            : exception.ToString();
         Error(text);
         ExceptionWritten?.Invoke(exception, text);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Server;
 
 /// <summary>Makes accounts, each with the starter dropships, their cards and some currency.</summary>
@@ -10,6 +12,11 @@ public sealed class NewAccounts(Database database, PlayerStore players, Devices 
     {
         if (string.IsNullOrWhiteSpace(displayName) || displayName.Any(char.IsControl))
             throw RefusalException.BadRequest("A name must be visible text on one line.");
+        // Other players' screens show the avatar and read the language, so each names one that exists, or none.
+        if (avatarId.Length > 0 && tables.Find<ProfileAvatarData>(avatarId) is null)
+            throw RefusalException.BadRequest("AvatarID names no avatar.");
+        if (language.Length > 0 && !IsLanguage(language))
+            throw RefusalException.BadRequest("Language names no language.");
 
         var player = new Player
         {
@@ -31,6 +38,18 @@ public sealed class NewAccounts(Database database, PlayerStore players, Devices 
             devices.Allow(player.Id, deviceSecret);
             return player;
         });
+    }
+
+    private static bool IsLanguage(string name)
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(name, predefinedOnly: true).Name.Length > 0;
+        }
+        catch (CultureNotFoundException)
+        {
+            return false;
+        }
     }
 
     // A preset may list more burn cards than a dropship has slots for; the rest are spares in the collection.

@@ -12,8 +12,9 @@ namespace Server;
 /// Runs copies of the game without graphics: a battle server for each cloud match, which registers under a match code of its own
 /// with the peer-to-peer matchmaker, and bots. Their number is bounded; each gets a data folder of its own, which goes when it
 /// ends, and all of them end with the server but a battle server whose match has begun: that one plays it out and reports it to
-/// the server that comes back at the same address. A battle server whose players do not all come, or that loses this server
-/// before they have, ends by itself; it is told this server's process id so that it sees it go. Their options are fixed here: nothing that a player sends reaches a command line.
+/// the server that comes back at the same address, or keeps its report where this server settles it as it starts. A battle
+/// server whose players do not all come, or that loses this server before they have, ends by itself; it is told this server's
+/// process id so that it sees it go. Their options are fixed here: nothing that a player sends reaches a command line.
 /// </summary>
 public sealed class BattleServerPool : IBattleServers, IDisposable
 {
@@ -25,17 +26,19 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
     private readonly ServerOptions _options;
     private readonly MatchmakingRules _rules;
     private readonly IServer _web;
+    private readonly UnsettledReports? _reports;
     private readonly BotAccounts? _bots;
     private readonly Lock _lock = new();
     private readonly List<GameProcess> _running = [];
     private readonly HashSet<GameProcess> _serving = [];
     private readonly Dictionary<string, Pending> _pending = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameProcess> _botsById = new(StringComparer.Ordinal);
     private int _launched;
     private bool _isDisposed;
 
-    public BattleServerPool(ServerOptions options, MatchmakingRules rules, IServer web, BotAccounts? bots = null)
+    public BattleServerPool(ServerOptions options, MatchmakingRules rules, IServer web, BotAccounts? bots = null, UnsettledReports? reports = null)
     {
-        (_options, _rules, _web, _bots) = (options, rules, web, bots);
+        (_options, _rules, _web, _reports, _bots) = (options, rules, web, reports, bots);
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
@@ -52,6 +55,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
             [
                 "nographics", $"BattleListenAddress={ListenAddress()}",
                 $"{Game.App.BattleHostWatch.BACKEND_PROCESS_OPTION}={Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}",
+                .. _reports is null ? Array.Empty<string>() : [$"{UnsettledBattleReport.FOLDER_OPTION}={_reports.Folder}"],
                 .. _options.AllowDeveloperOperations ? [DeveloperSwitch.OPTION] : Array.Empty<string>(),
             ];
             if (Launch("battle", arguments, code) is not { } server)
@@ -95,10 +99,21 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
 
         var (playerId, secret) = _bots.Create();
         var settings = new Dictionary<string, string> { [string.Format(CultureInfo.InvariantCulture, Game.App.ClientAIPlayGameState.AUTO_BOT_USER_ID_KEY, BotIndex)] = playerId };
-        return Launch(
+        GameProcess? bot = Launch(
             "bot", ["nographics", "AutoAISessions=1", "AutoAIInCloud", $"AutoBotID={BotIndex}"],
             prepareData: data => File.WriteAllText(Path.Combine(data, Engine.Settings.FileName), Json.Write(settings)),
-            environment: new Dictionary<string, string> { [DeviceSecret.EnvironmentVariable] = secret }) is null ? null : playerId;
+            environment: new Dictionary<string, string> { [DeviceSecret.EnvironmentVariable] = secret });
+        if (bot is null)
+            return null;
+        lock (_lock)
+            _botsById[playerId] = bot;
+        return playerId;
+    }
+
+    public bool IsBotRunning(string botId)
+    {
+        lock (_lock)
+            return _botsById.TryGetValue(botId, out GameProcess? bot) && !bot.Finished.IsCompleted;
     }
 
     public PeerRole? Register(string code, string serverAddress)
@@ -203,6 +218,8 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         {
             _running.Remove(process);
             _serving.Remove(process);
+            foreach (string id in _botsById.Where(entry => entry.Value == process).Select(entry => entry.Key).ToList())
+                _botsById.Remove(id);
         }
         if (process.WasStopped)
             return;

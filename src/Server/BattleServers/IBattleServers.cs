@@ -13,6 +13,9 @@ public interface IBattleServers
     /// <returns>The bot's player id, empty when the bot makes an account of its own, or null when no bot can be started.</returns>
     string? SummonBot();
 
+    /// <summary>Whether the bot summoned for this player id still runs: it may still be booting, on its way to its seat.</summary>
+    bool IsBotRunning(string botId);
+
     /// <summary>What a battle server that registers its match code is told, or null when the code is none of the server's.</summary>
     PeerRole? Register(string code, string serverAddress);
 }

@@ -1,32 +1,55 @@
-using System.Security.Cryptography;
-using System.Text;
 using Game.Match;
 
 namespace Server;
 
 /// <summary>
 /// Pays a finished battle once. A battle that the cloud matchmaker arranged is reported by its battle server under the key it
-/// was given, pays both players it seated, and is paid once by its own id however often it is reported. Any other report comes
-/// from a player of the battle and pays that player alone, without trophies; the same report again pays nothing more.
+/// was given, pays both players it seated, and is paid once by its own id however often it is reported. Any other battle pays
+/// only when the server saw it begin: its report comes from a player of the battle under the key that the server gave that
+/// player as it began, not before the server's clock has run the battle's length, and pays that player alone, without
+/// trophies; the same report again pays nothing more.
 /// </summary>
 [Service]
 public sealed class BattleProcessor(
-    Database database, PlayerStore players, BattleRewards rewards, CloudMatchmaker matchmaker, IEnumerable<IPaidBattleListener> listeners)
+    Database database, PlayerStore players, BattleRewards rewards, CloudMatchmaker matchmaker, ArrangedBattles arranged, BegunBattles begun,
+    ServerOptions options, IEnumerable<IPaidBattleListener> listeners)
 {
+    /// <summary>
+    /// The longest that a report is held until the server's clock has run its battle's length. A battle played out at the pace
+    /// of its clock ends after that anyway, so only a peer whose steps ran ahead of the server's clock waits a little; a report
+    /// of a battle far longer than the time since it began is refused at once.
+    /// </summary>
+    public static readonly TimeSpan MaxHold = TimeSpan.FromSeconds(20);
+
+    /// <summary>Settles the report once the server's clock has run the battle's length, holding it a while where that is near.</summary>
+    public async Task<string> ProcessAsync(string senderId, BattleSummary summary, string? battleKey, CancellationToken aborted)
+    {
+        Check(summary);
+        if (battleKey is not null && arranged.Find(battleKey) is null && begun.Begun(senderId, battleKey) is { } start)
+        {
+            TimeSpan early = TooEarlyBy(start, summary);
+            if (early > MaxHold)
+                throw TooEarly();
+            if (early > TimeSpan.Zero)
+                await Task.Delay(early, options.Clock, aborted);
+        }
+
+        return Process(senderId, summary, battleKey);
+    }
+
     public string Process(string senderId, BattleSummary summary, string? battleKey = null)
     {
-        BattleSummary.BattleParticipant?[] participants = summary.Participants ?? [];
-        if (participants.Length != BattleSummary.ParticipantCount)
-            throw RefusalException.BadRequest("A battle has two players.");
-        if (participants[0]?.UserID is { } first && first == participants[1]?.UserID)
-            throw RefusalException.BadRequest("A battle has two different players.");
-
+        Check(summary);
+        BattleSummary.BattleParticipant?[] participants = summary.Participants!;
         return database.Transaction(() =>
         {
-            string? battleId = matchmaker.Settle(senderId, summary, battleKey);
-            string fingerprint = battleId is null ? Fingerprint(summary) : ArrangedBattles.SettledFingerprint(battleId);
-            if (database.Value<string>($"SELECT reply FROM processed_battles WHERE fingerprint = {fingerprint}") is { } earlier)
+            bool isArranged = battleKey is not null && arranged.Find(battleKey) is not null;
+            string? battleId = matchmaker.Settle(senderId, summary, isArranged ? battleKey : null);
+            string fingerprint = battleId is not null ? ArrangedBattles.SettledFingerprint(battleId) : BegunBattles.SettledFingerprint(battleKey ?? "");
+            if (battleKey is not null && database.Value<string>($"SELECT reply FROM processed_battles WHERE fingerprint = {fingerprint}") is { } earlier)
                 return earlier;
+            if (battleId is null)
+                SettleBegun(senderId, summary, battleKey);
 
             foreach (BattleSummary.BattleParticipant? participant in participants)
                 PayIfDue(summary, participant, mayPay: battleId is not null || participant?.UserID == senderId);
@@ -35,6 +58,30 @@ public sealed class BattleProcessor(
             return reply;
         });
     }
+
+    private static void Check(BattleSummary summary)
+    {
+        BattleSummary.BattleParticipant?[] participants = summary.Participants ?? [];
+        if (participants.Length != BattleSummary.ParticipantCount)
+            throw RefusalException.BadRequest("A battle has two players.");
+        if (participants[0]?.UserID is { } first && first == participants[1]?.UserID)
+            throw RefusalException.BadRequest("A battle has two different players.");
+    }
+
+    // A made-up report names no battle that the server saw begin, and one made up at a battle's start claims more time than has passed.
+    private void SettleBegun(string senderId, BattleSummary summary, string? battleKey)
+    {
+        if (battleKey is null || begun.Begun(senderId, battleKey) is not { } start)
+            throw RefusalException.Forbidden("A battle that the server did not arrange pays only under the key that the server gave its player as it began.");
+        if (TooEarlyBy(start, summary) > TimeSpan.Zero)
+            throw TooEarly();
+        begun.Settled(senderId, battleKey);
+    }
+
+    private TimeSpan TooEarlyBy(DateTimeOffset start, BattleSummary summary) =>
+        start + TimeSpan.FromSeconds(Math.Max(0, summary.SecsElapsed)) - options.Clock.GetUtcNow();
+
+    private static RefusalException TooEarly() => RefusalException.Conflict("The battle has not run as long as its report says since it began.");
 
     private void PayIfDue(BattleSummary summary, BattleSummary.BattleParticipant? participant, bool mayPay)
     {
@@ -52,14 +99,5 @@ public sealed class BattleProcessor(
                 listener.Paid(player, summary, participant);
             return participant.ValueChanges;
         });
-    }
-
-    // What the battle was, not what was said about it afterwards: the players, the map, its length and how it ended.
-    private static string Fingerprint(BattleSummary summary)
-    {
-        var text = new StringBuilder().Append(summary.Map).Append('|').Append(summary.SecsElapsed).Append('|').Append(summary.Flags?.Flags);
-        foreach (BattleSummary.BattleParticipant? participant in summary.Participants!)
-            text.Append('|').Append(participant?.UserID).Append(':').Append(participant?.Team).Append(':').Append(participant?.Score).Append(':').Append(participant?.Result);
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
 }

@@ -4,10 +4,10 @@ using Microsoft.AspNetCore.Http;
 namespace Server;
 
 /// <summary>
-/// The battle processor: pays a finished battle and answers with the summary that says what each player got, and tells a
-/// player of an arranged battle what became of it.
+/// The battle processor: notes a battle that a player begins without a matchmaker, pays a finished battle and answers with the
+/// summary that says what each player got, and tells a player of an arranged battle what became of it.
 /// </summary>
-public sealed class BattleRoutes(BattleProcessor processor, ArrangedBattles arranged) : IRoutes
+public sealed class BattleRoutes(BattleProcessor processor, ArrangedBattles arranged, BegunBattles begun) : IRoutes
 {
     private const int MaxIdLength = 64;
 
@@ -15,16 +15,25 @@ public sealed class BattleRoutes(BattleProcessor processor, ArrangedBattles arra
 
     public void Map(RouteMap routes)
     {
-        routes.Post("/v2/processBattle", Process);
+        routes.Post(BattleKeyRequest.Path, Begin);
+        routes.Add(HttpMethods.Post, "/v2/processBattle", ProcessAsync);
         routes.Post(BattleOutcomeRequest.Path, Outcome);
     }
 
-    private IResult Process(Call call)
+    private object Begin(Call call)
+    {
+        if (call.Text("Game") != ProcessBattleRequest.GameName)
+            throw RefusalException.BadRequest("The battle is of another game.");
+        return new BattleKeyRequest.Reply { BattleKey = begun.Begin(call.NamedPlayer()) };
+    }
+
+    private async Task<object> ProcessAsync(Call call)
     {
         if (call.Text("Game") != ProcessBattleRequest.GameName)
             throw RefusalException.BadRequest("The battle is of another game.");
 
-        string reply = processor.Process(call.PlayerId, call.Record<BattleSummary>("Summary"), call.OptionalText(ProcessBattleRequest.BattleKeyField));
+        string reply = await processor.ProcessAsync(
+            call.PlayerId, call.Record<BattleSummary>("Summary"), call.OptionalText(ProcessBattleRequest.BattleKeyField), call.Context.RequestAborted);
         return Results.Text(reply, "application/json");
     }
 

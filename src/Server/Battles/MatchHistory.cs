@@ -47,17 +47,25 @@ public sealed class MatchHistory(Database database, PlayerStore players, GuildSt
         if (string.IsNullOrEmpty(header.MatchID) || header.MatchID.Length > 64)
             throw RefusalException.BadRequest("A recorded match needs an id of at most 64 characters.");
 
-        IReadOnlyList<string> keepers = Keepers(senderId, first, second);
+        (IReadOnlyList<string> keepers, bool served) = Keepers(senderId, first, second);
         string time = header.Time.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture);
         string version = header.BuildID ?? "";
+        string matchId = header.MatchID;
         database.Transaction(() =>
         {
+            // A seat is read from the row of the battle itself, so a player's own match must not take the id of another's: a
+            // served battle belongs to the players it seated alone, and a row that another player put under its id goes.
+            if (served)
+                database.Execute($"DELETE FROM match_history WHERE match_id = {matchId} AND user_id NOT IN ({keepers[0]}, {keepers[^1]})");
+            else if (IsTaken(matchId, senderId))
+                throw RefusalException.Forbidden("The match id is another battle's.");
+
             // A computer opponent has no account and so no history.
             foreach (string player in keepers.Where(players.Exists))
             {
                 database.Execute($"""
                     INSERT OR IGNORE INTO match_history (user_id, match_id, game, version, time, header, ops)
-                    VALUES ({player}, {header.MatchID}, {game}, {version}, {time}, {packedHeader}, {packedOps})
+                    VALUES ({player}, {matchId}, {game}, {version}, {time}, {packedHeader}, {packedOps})
                     """);
                 database.Execute($"""
                     DELETE FROM match_history WHERE user_id = {player} AND match_id NOT IN
@@ -71,17 +79,17 @@ public sealed class MatchHistory(Database database, PlayerStore players, GuildSt
 
     // Who the hand-over may add a row for: the two seated players of a battle that the sender served for a matchmaker, or the
     // sender of a battle against the computer.
-    private IReadOnlyList<string> Keepers(string senderId, string first, string second)
+    private (IReadOnlyList<string> Keepers, bool Served) Keepers(string senderId, string first, string second)
     {
         if (matchmakers.Select(matchmaker => matchmaker.TakeServed(senderId, first, second)).FirstOrDefault(seated => seated is not null) is { } seated)
-            return seated;
+            return (seated, true);
         if (senderId != first && senderId != second)
             throw RefusalException.Forbidden("Only the server of a battle that a matchmaker arranged may hand it over for its players.");
 
         string other = senderId == first ? second : first;
         if (players.Exists(other))
             throw RefusalException.Forbidden("A match against another player is kept only as the server of a battle that a matchmaker arranged hands it over.");
-        return [senderId];
+        return ([senderId], false);
     }
 
     /// <summary>One page of a player's headers, without their op lists.</summary>
@@ -99,17 +107,31 @@ public sealed class MatchHistory(Database database, PlayerStore players, GuildSt
         return database.Query(statement, row => Item(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4), row.GetString(5)));
     }
 
-    /// <summary>One player's row of a match, whole, for a requester who played in it.</summary>
+    /// <summary>One player's row of a match, whole, for a requester who was seated in that very battle.</summary>
     public TimeLineItem Match(string requesterId, string userId, string matchId, bool guildMayWatch = false)
     {
-        if (!Has(requesterId, matchId) && !(guildMayWatch && SharesGuild(requesterId, userId)))
+        bool mayWatch = guildMayWatch && SharesGuild(requesterId, userId);
+        if (requesterId != userId && !mayWatch && !Has(requesterId, matchId))
             throw RefusalException.Forbidden("Only a player of the match may watch it.");
 
-        return database.Query(
+        TimeLineItem item = database.Query(
                 $"SELECT game, version, time, header, ops FROM match_history WHERE user_id = {userId} AND match_id = {matchId}",
                 row => Item(userId, matchId, row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4)))
             .FirstOrDefault() ?? throw RefusalException.NotFound("The history holds no such match.");
+
+        // Holding a row under the same id is not enough: the seat must be in the battle that this row records.
+        if (requesterId != userId && !mayWatch && !IsSeated(requesterId, item.header!))
+            throw RefusalException.Forbidden("Only a player of the match may watch it.");
+        return item;
     }
+
+    private static bool IsSeated(string playerId, string packedHeader) =>
+        PackedTimeLine.Read<TimeLineSession>(packedHeader)?.Records?.Any(record => record?.UserID == playerId) == true;
+
+    // An id under which another player keeps a match, or that the matchmaker gave a battle.
+    private bool IsTaken(string matchId, string senderId) =>
+        database.Value<long>($"SELECT COUNT(*) FROM match_history WHERE match_id = {matchId} AND user_id <> {senderId}") > 0 ||
+        database.Value<long>($"SELECT COUNT(*) FROM arranged_battles WHERE id = {matchId}") > 0;
 
     // A battle posted to the guild room is fetched by members who did not fight it, from the poster's list.
     private bool SharesGuild(string requesterId, string userId) =>

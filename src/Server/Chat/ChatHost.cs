@@ -6,6 +6,7 @@ namespace Server;
 [Service]
 public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms rooms) : IDisposable
 {
+    private readonly ManualResetEventSlim _started = new();
     private EmbeddedChatService? _embedded;
     private ProsodyChat? _prosody;
 
@@ -22,17 +23,30 @@ public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms roo
     /// <summary>Starts the service; the server's own address is where an outside service asks its questions.</summary>
     public void Start(string serverUrl)
     {
-        IPAddress address = InterfaceOf(options.Urls);
-        switch (options.Chat.Mode)
+        try
         {
-            case ChatMode.Embedded:
-                _embedded = new EmbeddedChatService(options, tokens, rooms, address);
-                break;
-            case ChatMode.Prosody:
-                _prosody = ProsodyChat.Start(options, serverUrl);
-                break;
+            IPAddress address = InterfaceOf(options.Urls);
+            switch (options.Chat.Mode)
+            {
+                case ChatMode.Embedded:
+                    _embedded = new EmbeddedChatService(options, tokens, rooms, address);
+                    break;
+                case ChatMode.Prosody:
+                    _prosody = ProsodyChat.Start(options, serverUrl);
+                    break;
+            }
+        }
+        finally
+        {
+            _started.Set();
         }
     }
+
+    /// <summary>
+    /// Waits at most so long for <see cref="Start"/>, which the server calls once it answers requests; true when it has run, whether
+    /// or not a service came of it.
+    /// </summary>
+    public bool AwaitStart(TimeSpan patience) => _started.Wait(patience);
 
     /// <summary>Host and port for a caller that reached this server under a host name; null while no service runs.</summary>
     public (string Host, int Port)? Endpoint(string callerHost) => options.Chat.Mode switch
@@ -54,6 +68,7 @@ public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms roo
     {
         _embedded?.Dispose();
         _prosody?.Dispose();
+        _started.Set();
     }
 
     /// <summary>The interface of the first address the server listens on.</summary>

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Game.Social;
 
 namespace Server;
 
@@ -9,20 +9,11 @@ namespace Server;
 [Service]
 public sealed class ChatRooms(GuildStore guilds)
 {
-    public const string WorldPrefix = "worldwide";
     public const string GuildPrefix = "guild";
-
-    /// <summary>The balancer numbers the world rooms from 1 to this, with three digits: "worldwide-001" to "worldwide-997".</summary>
-    public const int WorldRooms = 997;
-
-    public static bool IsWorldRoom(string roomId) =>
-        roomId.Length == WorldPrefix.Length + 4 && roomId.StartsWith(WorldPrefix + "-", StringComparison.OrdinalIgnoreCase)
-        && roomId[^3..].All(char.IsAsciiDigit)
-        && int.Parse(roomId[^3..], CultureInfo.InvariantCulture) is >= 1 and <= WorldRooms;
 
     public bool MayEnter(string playerId, string roomId)
     {
-        if (IsWorldRoom(roomId))
+        if (WorldRooms.IsWorldRoom(roomId))
             return true;
 
         return roomId.StartsWith(GuildPrefix, StringComparison.OrdinalIgnoreCase) && roomId.Length > GuildPrefix.Length

@@ -49,7 +49,7 @@ public sealed partial class EmbeddedChatService
             // A subject without a line is a change of the room's subject, which is the service's, as the rooms are.
             bool subjectChange = message.Element(XmppNames.Client + "subject") is not null
                 && message.Element(XmppNames.Client + "body") is null && message.Element(XmppNames.Client + "thread") is null;
-            if ((subjectChange ? ("auth", "forbidden") : SendRefusal(session, message, ChatRooms.IsWorldRoom(room.Id))) is { } refusal)
+            if ((subjectChange ? ("auth", "forbidden") : SendRefusal(session, message, WorldRooms.IsWorldRoom(room.Id))) is { } refusal)
             {
                 session.Send(ErrorReply(message, roomAddress, session, refusal));
                 return;

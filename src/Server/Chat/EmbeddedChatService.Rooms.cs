@@ -45,9 +45,9 @@ public sealed partial class EmbeddedChatService
         if (!_rules.MayEnter(session.User, room.Id))
             return ("auth", "forbidden");
         // The balancer hands a player one world room at a time, leaving the one before for the next.
-        if (ChatRooms.IsWorldRoom(room.Id) && session.WorldRoom is { } current && current != room.Id)
+        if (WorldRooms.IsWorldRoom(room.Id) && session.WorldRoom is { } current && current != room.Id)
             return ("cancel", "not-allowed");
-        if (ChatRooms.IsWorldRoom(room.Id) && !room.Occupants.ContainsKey(nick) && room.Occupants.Count >= _options.Chat.WorldRoomCapacity)
+        if (WorldRooms.IsWorldRoom(room.Id) && !room.Occupants.ContainsKey(nick) && room.Occupants.Count >= _options.Chat.WorldRoomCapacity)
             return ("cancel", "service-unavailable");
         return null;
     }
@@ -59,7 +59,7 @@ public sealed partial class EmbeddedChatService
             room.Occupants[nick] = sessions = [];
         if (!repeated)
             sessions.Add(session);
-        if (ChatRooms.IsWorldRoom(room.Id))
+        if (WorldRooms.IsWorldRoom(room.Id))
             session.WorldRoom = room.Id;
 
         // What the occupant shows of itself: its presence without the entry's own request.
@@ -110,7 +110,7 @@ public sealed partial class EmbeddedChatService
         if (room.Occupants.Count == 0)
         {
             _rooms.Remove(room.Id);
-            if (!ChatRooms.IsWorldRoom(room.Id) && room.History.Count > 0)
+            if (!WorldRooms.IsWorldRoom(room.Id) && room.History.Count > 0)
                 _guildHistories[room.Id] = room.History;
             return;
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Game.Social;
 
 namespace Server;
 
@@ -39,7 +40,7 @@ public sealed partial class ProsodyChat
             modules_disabled = { "s2s", "offline", "c2s_bidi" }
             c2s_require_encryption = true; c2s_stanza_size_limit = {{Number(EmbeddedChatService.MaxStanzaBytes)}}
             c2s_timeout = {{Number(chat.LogInPatience.TotalSeconds)}}; network_settings = { send_timeout = {{Number(chat.WriteStallPatience.TotalSeconds)}} }
-            authentication = "mirovan"; mirovan_backend_url = {{backend}}; storage = "memory"
+            authentication = "mirovan"; mirovan_backend_url = {{backend}}; storage = "memory"; mirovan_world_prefix = {{Lua(WorldRooms.Prefix)}}
             mirovan_connections_per_address = {{Number(chat.ConnectionsPerAddress)}}; mirovan_session_queue_bytes = {{Number(chat.SessionQueueBytes)}}
             mirovan_longest_line_bytes = {{Number(chat.LongestLineBytes)}}
             mirovan_send_lines_per_second = {{Number(chat.SendLinesPerSecond)}}; mirovan_send_line_burst = {{Number(chat.SendLineBurst)}}

@@ -40,6 +40,8 @@ public sealed class GuildRules(GameTables tables)
             throw RefusalException.BadRequest($"A guild's name has {MinNameLength} to {MaxNameLength} characters.");
         if (trimmed.Any(char.IsControl))
             throw RefusalException.BadRequest("A guild's name cannot hold control characters.");
+        if (!WholeText.IsWellFormed(trimmed))
+            throw RefusalException.BadRequest("A guild's name holds half of a character.");
         return trimmed;
     }
 
@@ -48,6 +50,8 @@ public sealed class GuildRules(GameTables tables)
     {
         if (guild.description is not { Length: > 0 } description || description.Length > MaxDescriptionLength)
             throw RefusalException.BadRequest($"A guild's description has 1 to {MaxDescriptionLength} characters.");
+        if (!WholeText.IsWellFormed(description))
+            throw RefusalException.BadRequest("A guild's description holds half of a character.");
         if (!Insignias.Exists(insignia => insignia.name == guild.avatarId))
             throw RefusalException.BadRequest("There is no such insignia to choose.");
         if (!string.IsNullOrEmpty(guild.locale) && !GuildCountries.Codes.Contains(guild.locale, StringComparer.Ordinal))

@@ -12,8 +12,11 @@ namespace Server;
 /// </summary>
 [Service]
 public sealed class CloudMatchmaker(
-    IBattleServers servers, MatchmakingRules rules, ServerOptions options, ArrangedBattles arranged, GameTables? tables = null) : IArrangedBattles
+    IBattleServers servers, MatchmakingRules rules, ServerOptions options, ArrangedBattles arranged, GameTables? tables = null, UnsettledReports? reports = null)
+    : IArrangedBattles
 {
+    private static readonly TimeSpan s_botBootCheck = TimeSpan.FromSeconds(1);
+
     private readonly Lock _lock = new();
     private readonly List<CloudJoin> _waiting = [];
     private readonly Dictionary<string, CloudPairing> _pairings = new(StringComparer.Ordinal);
@@ -218,17 +221,24 @@ public sealed class CloudMatchmaker(
     }
 
     // A battle server that ends without its report, killed or left by both players before anything was decided, leaves a
-    // battle that nobody won: it is stored as void, so that each of its players is told so when they ask after it.
+    // battle that nobody won: it is stored as void, so that each of its players is told so when they ask after it. One that
+    // kept its report while this server did not take it has its battle settled from that.
     private void SettleLeftBattle(CloudPairing pairing, string map)
     {
+        if (reports?.SettleBattle(pairing.Key) == true)
+            return;
         if (arranged.SettleVoid(pairing.Key, map))
             Log.Warning($"The battle server of {string.Join(" and ", pairing.UserIds)} ended without a result; the battle is settled as void.");
     }
 
-    // A ready server waits a while for a seat's join, then whoever still waits goes back to the queue.
+    // A ready server waits a while for a seat's join, then whoever still waits goes back to the queue. A bot summoned for the
+    // seat that still runs is on its way: on a busy machine it boots for longer than a battle server, and a second bot summoned
+    // in its place would only boot slower, so its seat is kept while its player still waits.
     private async Task GiveUpOnSeatsAsync(CloudPairing pairing)
     {
         await Task.Delay(rules.BattleServerStart, options.Clock);
+        while (AwaitsBootingBot(pairing))
+            await Task.Delay(s_botBootCheck, options.Clock);
         var back = new List<CloudJoin>();
         lock (_lock)
         {
@@ -247,6 +257,17 @@ public sealed class CloudMatchmaker(
         Log.Warning($"A seat of the battle for {string.Join(" and ", pairing.UserIds)} stayed empty; the other goes back to the queue.");
         foreach (CloudJoin join in back)
             Requeue(join);
+    }
+
+    private bool AwaitsBootingBot(CloudPairing pairing)
+    {
+        lock (_lock)
+        {
+            if (!_pairings.ContainsValue(pairing) || !pairing.Joins.Any(join => join is { IsBot: false, Answer.Task.IsCompleted: false }))
+                return false;
+            var empty = pairing.UserIds.Where((_, seat) => pairing.Joins[seat] is null).ToList();
+            return empty.Count > 0 && empty.All(servers.IsBotRunning);
+        }
     }
 
     private void Requeue(CloudJoin join)

@@ -22,12 +22,21 @@ public sealed class SupportRoutes(Conversations conversations, PlayerStore playe
 
     private object Send(Call call)
     {
-        string text = call.Text("Message", MaxMessageLength).Trim();
-        if (text.Length == 0)
-            throw RefusalException.BadRequest("Message is empty.");
+        string text = MessageOf(call);
         string meta = SupportMeta.Keep(call.OptionalText("Meta", MaxMetaLength));
         conversations.Add(call.PlayerId, Conversations.FromPlayer, text, meta);
         return conversations.Of(call.PlayerId);
+    }
+
+    // A NUL ends the text for many of the programs that read the conversation after the server, which would show it cut short.
+    private static string MessageOf(Call call)
+    {
+        string text = call.Text("Message", MaxMessageLength).Trim();
+        if (text.Length == 0)
+            throw RefusalException.BadRequest("Message is empty.");
+        if (text.Contains('\0'))
+            throw RefusalException.BadRequest("Message cannot hold a NUL character.");
+        return text;
     }
 
     private object Reply(Call call)
@@ -36,9 +45,7 @@ public sealed class SupportRoutes(Conversations conversations, PlayerStore playe
         string playerId = call.Text("UserID");
         if (!players.Exists(playerId))
             throw RefusalException.NotFound("There is no such player.");
-        string text = call.Text("Message", MaxMessageLength).Trim();
-        if (text.Length == 0)
-            throw RefusalException.BadRequest("Message is empty.");
+        string text = MessageOf(call);
         conversations.Add(playerId, Conversations.FromAgent, text, "{}");
         return conversations.Of(playerId);
     }

@@ -99,6 +99,33 @@ public class AudioTests : EngineTest
         Assert.Null(voice.Source);
     }
 
+    [Fact]
+    public void AStingerPlaysBesideTheMainMusicAndEachControllerStopsAlone()
+    {
+        Assets.Mount("Tune.music.yaml", "{ loop: 2, layers: [{ length: 2, decay: 0 }] }");
+        Assets.Mount("Sting.music.yaml", "{ layers: [{ length: 1 }] }");
+        Sound[] Heard() => [.. Mixer.Voices.Where(voice => voice.IsPlaying && voice.IsMusic).Select(voice => voice.Sound)];
+        try
+        {
+            AudioManager.StartPlaylist("Tune");
+            AudioManager.StartPlaylist("Stingers", "Sting");
+            AudioManager.StartPlaylist("Stingers", "Sting");
+            Assert.Equal([Assets.Require<Sound>("Tune"), Assets.Require<Sound>("Sting")], Heard());
+
+            AudioManager.StopPlaylist(AudioManager.MainPlaylistController);
+            Assert.Equal([Assets.Require<Sound>("Sting")], Heard());
+            AudioManager.StartPlaylist(AudioManager.MainPlaylistController, "Tune");
+            AudioManager.StopPlaylist("Stingers");
+            Assert.Equal([Assets.Require<Sound>("Tune")], Heard());
+        }
+        finally
+        {
+            AudioManager.StopAllPlaylists();
+        }
+
+        Assert.Empty(Heard());
+    }
+
     private static Sound Read(string yaml)
     {
         Assets.Mount("Test.music.yaml", yaml);

@@ -80,7 +80,7 @@ public class MetaPageTests : DebugMenuTest
         Driver.ClickText("Purchase (REAL $$$)");
         Assert.StartsWith(StoreDebugViewer.LAST_OPERATION + "\n\nBEGIN purchase of <no products> with currency Real  at ", page.OperationText, StringComparison.Ordinal);
         Assert.Contains("\nFAILED purchase at ", page.OperationText, StringComparison.Ordinal);
-        Assert.EndsWith("(Refused)", page.OperationText, StringComparison.Ordinal);
+        Assert.EndsWith("(was canceled by user? False) (timeout False)", page.OperationText, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -97,6 +97,19 @@ public class QJAccountTests : EngineTest
     }
 
     [Fact]
+    public void CountryAndLocaleTravelAsTheirNumbersAndReadAsTheUnitedStatesInEnglishOffTheDevice()
+    {
+        Account.setCountry(QJCountry.Korea);
+        Account.setLocale(QJLocale.KO_KR);
+        Assert.Equal([("setCountry", """[ "410" ]""", ""), ("setLocale", """[ "9" ]""", "")], _sdk.Calls);
+
+        QJAccount.Instance.account = null;
+        Assert.Equal((QJCountry.UnitedStatesofAmerica, QJLocale.EN_US), (Account.getCountry(), Account.getLocale()));
+        Assert.Equal((840, 114, 248), ((int)QJCountry.UnitedStatesofAmerica, (int)QJLocale.EN_US, (int)QJCountry.AlandIslands));
+        Assert.Equal(250, Enum.GetValues<QJCountry>().Distinct().Count());
+    }
+
+    [Fact]
     public void AnalyticsPlatformCallsCheckTheirArgumentsBeforeSendingAnything()
     {
         var env = Assert.Throws<ArgumentException>(() => Account.TavmoInit(""));

@@ -42,4 +42,23 @@ public class CutsceneRulesTests : EngineTest
             ["Lesson_Test/Group/Drop: the objective \"TUT_Drop\" still shows after \"Dropped\" has seen it done."],
             CutsceneRules.FindProblems(lesson.Build().SceneObject));
     }
+
+    // A message or objective key with no text would reach the player as the raw key; other items' names are not texts.
+    [Fact]
+    public void ALessonMessageOrObjectiveNeedsATextForItsKey()
+    {
+        var lesson = new CutsceneBuilder();
+        lesson.Add<CutsceneMessageBox>("Hello", 0.1f).Message = "TUT_Hello";
+        lesson.Add<CutsceneMessageBox>("Typo", 0.2f).Message = "TUT_Helo";
+        lesson.Add<CutsceneObjectiveBox>("Goal", 0.3f).Message = "TUT_Goal";
+        lesson.Add<CutsceneObjectiveBox>("Unwritten", 0.4f);
+        lesson.Add<CutsceneShowArrow>("Arrow", 0.5f).ElementName = "PilotCard_0";
+        string[] written = ["TUT_Hello", "TUT_Goal"];
+
+        Assert.Equal(
+        [
+            "Lesson_Test/Group/Typo.Message: the key \"TUT_Helo\" has no text; the lesson would show the key itself.",
+            "Lesson_Test/Group/Unwritten.Message: the key \"[insert clever, creative prose]\" has no text; the lesson would show the key itself.",
+        ], CutsceneTextRules.FindProblems(lesson.Build().SceneObject, written.Contains));
+    }
 }

@@ -105,6 +105,38 @@ public sealed class SecurityTests : ServerTest<TestServer>
         }
     }
 
+    // Other players are shown the avatar, and the help desk's agents the line; each is kept only as what it says it is.
+    [Fact]
+    public void AnAvatarOrLanguageThatNamesNothingOrASupportLineWithANulIsRefusedNamingItsField()
+    {
+        var (id, token) = _server.SignUp();
+        long accounts = _server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM players");
+        (string Path, string Form, string Field)[] cases =
+        [
+            ("/User/v1/account", "DisplayName=Eve&AvatarID=..%2F..%2F..%2F..%2Fetc%2Fpasswd", "AvatarID"),
+            ("/User/v1/account", "DisplayName=Eve&AvatarID=avatar_nobody", "AvatarID"),
+            ("/User/v1/account", "DisplayName=Eve&Language=..%2F..%2F..%2F..%2Fetc%2Fpasswd", "Language"),
+            ("/User/v1/account", "DisplayName=Eve&Language=xx-Nowhere", "Language"),
+            ("/support/v1/conversation", "Message=Hello%00there", "Message"),
+        ];
+
+        foreach (var (path, form, field) in cases)
+        {
+            var (status, text) = _server.Send(path, form, token, TestServer.Secret);
+            Assert.True(status == HttpStatusCode.BadRequest && text.Contains(field, StringComparison.Ordinal), $"{form}: {status} {text}");
+        }
+
+        Assert.Equal(HttpStatusCode.Unauthorized, _server.Send("/support/v1/conversation", "Message=Hello").Status);
+        Assert.Equal(accounts, _server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM players"));
+        Assert.Empty(Json.Read<SupportConversation>(_server.Send("/support/v1/conversation", token: token).Text).Messages);
+        var (madeStatus, madeText) = _server.Send("/User/v1/account", "DisplayName=Eve&AvatarID=avatar_falcon&Language=en-US", secret: TestServer.Secret);
+        Assert.True(madeStatus == HttpStatusCode.OK, madeText);
+        var made = Json.Read<IntermediateLoginResult>(madeText);
+        Player eve = _server.Players.Get(made.User!.UserID!);
+        Assert.Equal(("avatar_falcon", "en-US"), (eve.AvatarId, eve.Language));
+        Assert.NotEqual(id, eve.Id);
+    }
+
     [Fact]
     public void RacingRequestsOpenACacheOnce()
     {

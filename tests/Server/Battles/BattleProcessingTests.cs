@@ -57,6 +57,10 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.Equal(("50", $"{50 + pay.Loss.Trophies}"), (trophies.OrigVal, trophies.NewVal));
     }
 
+    // A battle the player's own game began under a key, begun as long ago as it lasted.
+    private string Begun(string token, BattleSummary summary) =>
+        server.BeganBattle(token, TimeSpan.FromSeconds(summary.SecsElapsed), [.. summary.Participants!.Select(participant => participant?.UserID)]);
+
     [Fact]
     public void AReportThatTheServerDidNotArrangePaysItsSenderAloneAndNoTrophies()
     {
@@ -71,12 +75,58 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         {
             var summary = Battle(red, blue, secs);
             summary.Tags = [nameof(BattleSummary.Tag.RANKED)];
-            Assert.Equal(HttpStatusCode.OK, Report(summary, token).Status);
+            Assert.Equal(HttpStatusCode.OK, Report(summary, token, key: Begun(token, summary)).Status);
         }
 
         Assert.Equal(untouched, Record(blue));
         Assert.Equal((0, 0), (Record(red).Trophies, server.Players.Get(red).WinStreak));
         Assert.True(Record(red).XP > 0);
+    }
+
+    // Thirty made-up wins over the computer in a minute once took a new player to level 7 and the day's credit cap.
+    [Fact]
+    public async Task ABattleThatTheServerDidNotArrangePaysOnlyOnceUnderTheKeyItGaveAsItBeganAndNotBeforeItsLength()
+    {
+        var (red, token) = server.SignUp();
+        var (other, otherToken) = server.SignUp();
+        const string Begin = "/battle-processor/v2/beginBattle";
+        string KeyFor(string id, string with) => Json.Read<BattleKeyRequest.Reply>(server.Send(Begin, $"Game=MIROVAN&UserID={id}", with).Text).BattleKey!;
+        var start = Record(red);
+
+        // The route acts only for its token's player.
+        Assert.Equal(HttpStatusCode.Unauthorized, server.Send(Begin, $"Game=MIROVAN&UserID={red}").Status);
+        Assert.Equal(HttpStatusCode.Forbidden, server.Send(Begin, $"Game=MIROVAN&UserID={red}", otherToken).Status);
+        string closed = KeyFor(red, token);
+        string key = KeyFor(red, token);
+        string othersKey = KeyFor(other, otherToken);
+        (string? Key, string Token, HttpStatusCode Status)[] refused =
+        [
+            (null, token, HttpStatusCode.Forbidden),
+            ("made-up", token, HttpStatusCode.Forbidden),
+            (closed, token, HttpStatusCode.Forbidden),
+            (othersKey, token, HttpStatusCode.Forbidden),
+            (key, otherToken, HttpStatusCode.Forbidden),
+            (key, token, HttpStatusCode.Conflict),
+        ];
+        foreach (var (presented, with, status) in refused)
+            Assert.Equal(status, Report(Battle(red, "X007", secs: 300, blueIsReal: false), with, key: presented).Status);
+        Assert.Equal(start, Record(red));
+
+        // Within a little of its length the report waits for the server's clock, then pays; the same key again pays nothing more.
+        server.MoveClock(TimeSpan.FromSeconds(290));
+        var held = Task.Run(() => Report(Battle(red, "X007", secs: 300, blueIsReal: false), token, key: key));
+        for (var limit = System.Diagnostics.Stopwatch.StartNew(); !held.IsCompleted && limit.Elapsed < TimeSpan.FromSeconds(1); await Task.Yield())
+        {
+        }
+        Assert.False(held.IsCompleted);
+        Assert.Equal(start, Record(red));
+        server.MoveClock(TimeSpan.FromSeconds(10));
+        var paid = await held;
+        Assert.Equal(HttpStatusCode.OK, paid.Status);
+        var again = Report(Battle(red, "X007", secs: 300, blueIsReal: false), token, key: key);
+        Assert.Equal((HttpStatusCode.OK, paid.Text), (again.Status, again.Text));
+        var economy = server.Get<Economy>();
+        Assert.Equal((start.Credits + economy.Battle.Win.Credits, 0), (Record(red).Credits, Record(red).Trophies));
     }
 
     [Fact]
@@ -112,8 +162,9 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
     {
         var (red, token) = server.SignUp();
 
-        Assert.Equal(HttpStatusCode.BadRequest, Report(Battle(red, "X007", secs: 90, blueIsReal: false), token, game: "OTHER").Status);
-        var reply = Report(Battle(red, "X007", secs: 90, blueIsReal: false), token);
+        var battle = Battle(red, "X007", secs: 90, blueIsReal: false);
+        Assert.Equal(HttpStatusCode.BadRequest, Report(battle, token, game: "OTHER").Status);
+        var reply = Report(battle, token, key: Begun(token, battle));
 
         Assert.Equal(HttpStatusCode.OK, reply.Status);
         Assert.Empty(BattleSummary.FromJson(reply.Text)!.Participants![1]!.ValueChanges!);
@@ -159,13 +210,64 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         var casual = Battle(red, blue, secs: 212);
         casual.Tags = [nameof(BattleSummary.Tag.RANKED)];
         Assert.Equal(HttpStatusCode.OK, Report(casual, battleServer, key: Arrange(red, blue, CloudQueue.Casual)).Status);
-        Assert.Equal(HttpStatusCode.OK, Report(Battle(red, "X007", secs: 213, blueIsReal: false), redToken).Status);
+        var computer = Battle(red, "X007", secs: 213, blueIsReal: false);
+        Assert.Equal(HttpStatusCode.OK, Report(computer, redToken, key: Begun(redToken, computer)).Status);
         var lost = Battle(red, blue, secs: 214);
         lost.Participants![0]!.Result = BattleResult.LOSS;
         Assert.Equal(HttpStatusCode.OK, Report(lost, battleServer, key: Arrange(red, blue)).Status);
 
         Assert.Equal(["BATTLES_WON=3", "RANKED_WINS=1", "CASUAL_WINS=1", "AI_WINS=1"], Stats());
         Assert.DoesNotContain(server.Players.Get(blue).Stats.Keys, stat => kinds.Contains(stat.ToString()));
+    }
+
+    // A battle server's report that the backend did not take waits in the backend's folder, as the battle server writes it.
+    private void Keep(string reporter, string key, BattleSummary summary)
+    {
+        string folder = server.Get<UnsettledReports>().Folder;
+        Directory.CreateDirectory(folder);
+        var report = new UnsettledBattleReport { ReporterID = reporter, BattleKey = key, Summary = summary.ToJson() };
+        File.WriteAllText(Path.Combine(folder, UnsettledBattleReport.FileNameOf(key)), Json.Write(report));
+    }
+
+    [Fact]
+    public async Task AKeptReportIsSettledOnceAsItsBattleServerEndsOrAsTheServerStartsAndAMadeUpOneIsDropped()
+    {
+        var (red, redToken) = server.SignUp();
+        var (blue, _) = server.SignUp();
+        var (battleServer, _) = server.SignUp();
+        var pay = server.Get<Economy>().Battle;
+        var start = Record(red);
+
+        // The backend was away when its battle server ended: it settles the report as it starts, once however often it starts.
+        string key = Arrange(red, blue);
+        Keep(battleServer, key, Battle(red, blue, secs: 240));
+        Keep(battleServer, "made-up", Battle(red, blue, secs: 240));
+        server.Restart();
+        server.Restart();
+        Assert.Equal(start.Credits + pay.Win.Credits, Record(red).Credits);
+        Assert.Empty(Directory.EnumerateFiles(server.Get<UnsettledReports>().Folder));
+        string id = server.Get<ArrangedBattles>().Find(key)!.Id;
+        Assert.Contains("\"IsSettled\":true", AskOutcome(id, redToken).Text);
+
+        // One that a battle server wrote once the server had started is settled on the server's clock within a minute.
+        string later = Arrange(red, blue);
+        Keep(battleServer, later, Battle(red, blue, secs: 241));
+        server.MoveClock(TimeSpan.FromMinutes(1));
+        Assert.Equal(start.Credits + 2 * pay.Win.Credits, Record(red).Credits);
+
+        // The backend ran on: the battle server's end settles its report instead of leaving the battle void.
+        var options = server.Get<ServerOptions>();
+        var servers = new StandInBattleServers();
+        var matchmaker = new CloudMatchmaker(
+            servers, new MatchmakingRules(options), options, server.Get<ArrangedBattles>(), reports: server.Get<UnsettledReports>());
+        CloudJoin Join(string player) => new(player, CloudQueue.Casual, null, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = player });
+        await Task.WhenAll(matchmaker.JoinAsync(Join(red), TimeSpan.FromMinutes(1), default), matchmaker.JoinAsync(Join(blue), TimeSpan.FromMinutes(1), default));
+        Keep(battleServer, servers.Launches[^1].Key, Battle(red, blue, secs: 240));
+        servers.Ends[^1]!();
+        servers.Ends[^1]!();
+        Assert.Equal(start.Credits + 3 * pay.Win.Credits, Record(red).Credits);
+        string played = server.Get<ArrangedBattles>().Find(servers.Launches[^1].Key)!.Id;
+        Assert.DoesNotContain(nameof(BattleSummary.Tag.VOID), AskOutcome(played, redToken).Text);
     }
 
     // A battle whose battle server ended without a report is stored as void: its players learn so, once, from the battle's own

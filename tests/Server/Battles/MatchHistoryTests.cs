@@ -142,6 +142,45 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
         Assert.Equal(HttpStatusCode.BadRequest, Headers(red, red, redToken, pageSize: 0).Status);
     }
 
+    // A player who learnt the id of another's battle keeps a match of their own under it, then asks for the other's rows.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AMatchKeptUnderTheIdOfAnothersBattleOpensNothingOfItInEitherOrder(bool victimFirst)
+    {
+        var (victim, victimToken) = server.SignUp();
+        var (opponent, _) = server.SignUp();
+        var (thief, thiefToken) = server.SignUp();
+        var (battleServer, _) = server.SignUp();
+        var (history, matchmaker) = Arranging();
+        var battle = Match(victim, opponent, DateTime.UtcNow);
+        var forged = Match(thief, Commander.DEFAULT_AI_USER_ID, DateTime.UtcNow, id: battle.MatchID);
+        var computer = Match(victim, Commander.DEFAULT_AI_USER_ID, DateTime.UtcNow);
+
+        if (!victimFirst)
+            Assert.Equal(HttpStatusCode.OK, HandOver(forged, thiefToken).Status);
+        await Arrange(matchmaker, battleServer, victim, opponent);
+        await Serve(history, battleServer, battle);
+        Assert.Equal(HttpStatusCode.OK, HandOver(computer, victimToken).Status);
+        if (victimFirst)
+        {
+            Assert.Equal(HttpStatusCode.Forbidden, HandOver(forged, thiefToken).Status);
+            Assert.Equal(HttpStatusCode.Forbidden, HandOver(Match(thief, Commander.DEFAULT_AI_USER_ID, DateTime.UtcNow, id: computer.MatchID), thiefToken).Status);
+        }
+
+        foreach (string route in new[] { "gettimelineops", "getfulltimelinesession" })
+        {
+            foreach (var (owner, matchId) in new[] { (victim, battle.MatchID!), (opponent, battle.MatchID!), (victim, computer.MatchID!) })
+                Assert.Equal(HttpStatusCode.Forbidden, Ops(thief, owner, matchId, thiefToken, route).Status);
+            Assert.Equal(HttpStatusCode.OK, Ops(victim, opponent, battle.MatchID!, victimToken, route).Status);
+            Assert.Equal(HttpStatusCode.Unauthorized, server.Send($"{History}{route}?RequesterId={victim}&Userid={victim}&MatchId={battle.MatchID}").Status);
+        }
+
+        // The served battle is its seated players' alone: a row put under its id before it came is gone.
+        Assert.Equal("[]", Headers(thief, thief, thiefToken).Text);
+        Assert.Equal(2, server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM match_history WHERE match_id = {battle.MatchID}"));
+    }
+
     [Fact]
     public void AGuildMateFetchesTheWholeMatchOfAMemberWhileTheyShareTheGuild()
     {

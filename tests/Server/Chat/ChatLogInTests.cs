@@ -16,7 +16,7 @@ public sealed class ChatLogInTests : ClientTest
         ChatManager chat = ChatManager.Instance;
         List<ChatManager.ChatState> states = [];
         chat.onChatStateChanged += states.Add;
-        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "Face", (created, _) => done(created))));
+        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "avatar_default", (created, _) => done(created))));
         Pump(() => chat.IsConnected && chat.IsMemberOnline(ChatManager.ChannelType.GLOBAL, Me.UUID), "the world room");
 
         // The log-in at start, the player's log-in and the first token each ask for the chat: it connects once all the same,
@@ -50,8 +50,21 @@ public sealed class ChatLogInTests : ClientTest
         Assert.Empty(states);
         Assert.False(chat.IsConnected);
 
-        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "Face", (created, _) => done(created))));
+        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "avatar_default", (created, _) => done(created))));
         Pump(() => chat.IsConnected && chat.IsMemberOnline(ChatManager.ChannelType.GLOBAL, Me.UUID), "the world room after the log-in");
+    }
+
+    // The server's chat was still starting when the game asked for its configuration, which then named no address for it.
+    [Fact]
+    public void AGameToldNoChatAddressAsksAgainAndLogsInWhereTheServerSaysTheChatListens()
+    {
+        Boot();
+        Assert.True(GameConfigManager.NetConfig!.URLs!.Remove(NetworkConfig.CHAT_CONNECT_SERVER));
+        ChatManager chat = ChatManager.Instance;
+        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "avatar_default", (created, _) => done(created))));
+
+        Pump(() => chat.IsConnected && chat.IsMemberOnline(ChatManager.ChannelType.GLOBAL, Me.UUID), "the world room");
+        Assert.Equal(Backend.Get<ChatHost>().Embedded!.Port, chat.Configuration.Port);
     }
 
     private void Pump(Func<bool> condition, string what)

@@ -75,6 +75,21 @@ public sealed class ChatRouteTests
     private static string Renewed(TestServer server, string id) =>
         Json.Read<RenewAuthOp.Reply>(server.Send("/User/v1/authenticate", $"UserID={id}", secret: TestServer.Secret).Text).Authentication!;
 
+    // The server answers requests a moment before its chat is started; an answer begun then names the address once it listens.
+    [Fact]
+    public async Task AnAnswerBegunWhileTheChatIsStillStartingWaitsForWhereItListens()
+    {
+        using var server = TestServer.WithChat(new ChatOptions());
+        var options = new ServerOptions(Path.Combine(server.DataPath, "second")) { Urls = "http://127.0.0.1:0" };
+        using var chat = new ChatHost(options, server.Get<Tokens>(), server.Get<ChatRooms>());
+        Assert.False(chat.AwaitStart(TimeSpan.Zero));
+        Assert.Null(chat.Endpoint("127.0.0.1"));
+        var answer = Task.Run(() => chat.AwaitStart(TimeSpan.FromSeconds(30)) ? chat.Endpoint("127.0.0.1") : null);
+
+        chat.Start(server.Url);
+        Assert.Equal(("127.0.0.1", chat.Embedded!.Port), await answer.WaitAsync(TimeSpan.FromSeconds(30)));
+    }
+
     [Fact]
     public void TheGameConfigurationNamesTheChatDomainsAndTheEmbeddedServiceUnderTheCallersHost()
     {

@@ -65,7 +65,11 @@ public sealed class ProsodyRoomTests
             {
                 if (context.Request.Path.Value?.EndsWith("/chat/room", StringComparison.Ordinal) == true && context.Request.Query["UserID"] == "ann")
                     await _release.Task.WaitAsync(TimeSpan.FromSeconds(30));
-                await context.Response.WriteAsync("""{"Status":0}""");
+                // The log-in's own check is answered as the server answers it, with the token's player and no mutes.
+                bool session = context.Request.Path.Value?.EndsWith("/chat/session", StringComparison.Ordinal) == true;
+                await context.Response.WriteAsync(session
+                    ? $$"""{"Status":0,"Body":"{\"PlayerId\":\"{{context.Request.Query["UserID"]}}\",\"AllMuted\":false,\"PublicMuted\":false}"}"""
+                    : """{"Status":0}""");
             });
             var options = new ServerOptions(_folder) { Chat = ChatOptions.Parse("prosody") };
             _domain = options.Chat.Domain;

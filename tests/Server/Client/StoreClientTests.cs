@@ -264,7 +264,7 @@ public sealed class StoreClientTests : ClientTest
     {
         Boot();
         Host.RunUntil(() => _startedUp);
-        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "Face", (created, _) => done(created))));
+        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "avatar_default", (created, _) => done(created))));
     }
 
     // Logs in again, as a game that starts anew would, once the test has set up the server.

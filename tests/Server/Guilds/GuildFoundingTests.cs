@@ -59,6 +59,12 @@ public sealed class GuildFoundingTests : EngineTest
 
         foreach (var (name, who, token, form, status) in cases)
             Assert.True(status == Found(who.Id, token, form).Status, name);
+        // JSON carries half of a character as an escape, which storage would keep as the replacement character.
+        foreach (var (field, form) in new[] { ("name", GuildServer.Form("Hol~low")), ("description", Change(GuildServer.Form("Hollow"), f => f.description = "Up ~")) })
+        {
+            var (status, text) = _server.Send(HttpMethod.Post, $"/guild/guilds/{ada.Id}/MIROVAN", ada.Token, Json.Write(form).Replace("~", "\\ud800", StringComparison.Ordinal));
+            Assert.True(status == HttpStatusCode.BadRequest && text.Contains(field, StringComparison.Ordinal), $"half a character in the {field}: {status} {text}");
+        }
 
         Assert.Null(_server.Guilds.GuildIdOf(ada.Id));
         Assert.Null(_server.Guilds.GuildIdOf(stranger));
@@ -81,6 +87,8 @@ public sealed class GuildFoundingTests : EngineTest
         Assert.Equal(HttpStatusCode.Forbidden, Edit(member, id, edit).Status);
         Assert.Equal(HttpStatusCode.BadRequest, Edit(leader, id, Change(edit.Copy(), e => e.name = "Valley")).Status);
         Assert.Equal(HttpStatusCode.BadRequest, Edit(leader, id, Change(edit.Copy(), e => e.minTrophiesReq = 1)).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, _server.Send(
+            HttpMethod.Put, $"/guild/guilds/{leader.Id}/{id}", leader.Token, Json.Write(Change(edit.Copy(), e => e.description = "Up ~")).Replace("~", "\\udc00", StringComparison.Ordinal)).Status);
         Assert.Equal(HttpStatusCode.Forbidden, _server.Send(HttpMethod.Put, $"/guild/guilds/{leader.Id}/{id}", member.Token, Json.Write(edit)).Status);
         Assert.Equal("We hold the ridge.", _server.Stored(id)!.description);
 

@@ -63,23 +63,32 @@ public sealed class GuildManagerTests : ClientTest
     }
 
     [Fact]
-    public void AFailedLookupKeepsTheGuildAndOnlyAnAnswerOfNoGuildClearsIt()
+    public void AFailedLookupReadsAsNoGuildUntilTheNextRefreshBringsItBack()
     {
         BootAndSignUp();
         Backend.Edit(Me.UUID, player => player.Level = 2);
         string id = _guilds.Found((Me.UUID, UserManager.CurrentUserProfile!.Authentication!), GuildServer.Form("Ridge"));
         Assert.Equal(id, Await<GuildProfile?>(done => Guilds.RequestCurrentGuild((_, guild) => done(guild)))?.id);
 
-        using (var broken = new ScriptedServer(500))
-        {
-            RestClient.SetBaseAddress(NetworkConfig.GUILD_SERVER, broken.Url);
-            _guildChanges.Clear();
-            Assert.Null(Await<GuildProfile?>(done => Guilds.RequestCurrentGuild((_, guild) => done(guild))));
-            Assert.Empty(_guildChanges);
-            Assert.True(Guilds.IsLocalPlayerGuild(id));
-            RestClient.SetBaseAddress(NetworkConfig.GUILD_SERVER, Backend.Url + "/guild");
-        }
+        int localChanges = 0;
+        void CountLocalChange() => localChanges++;
+        MirovanEvents.OnLocalPlayerGuildChanged += CountLocalChange;
+        _guildChanges.Clear();
+        WhileTheGuildServerFails(() => Assert.Null(Await<GuildProfile?>(done => Guilds.RequestCurrentGuild((_, guild) => done(guild)))));
+        Assert.Equal([null], _guildChanges);
+        Assert.Equal((1, false, ""), (localChanges, Guilds.LocalPlayerHasGuild, Guilds.GetLocalPlayerGuildId()));
 
+        // The look-up of any player by id, the local one included, refreshes or clears the local guild the same way.
+        Assert.Equal(id, Await<GuildProfile?>(done => Guilds.RequestUserGuildProfile(Me.UUID, (_, guild) => done(guild)))?.id);
+        Assert.Equal((2, true), (localChanges, Guilds.IsLocalPlayerGuild(id)));
+        WhileTheGuildServerFails(() => Assert.Null(Await<GuildProfile?>(done => Guilds.RequestUserGuildProfile(Me.UUID, (_, guild) => done(guild)))));
+        Assert.Equal((3, false), (localChanges, Guilds.LocalPlayerHasGuild));
+        Assert.Equal([null], _guildChanges);
+        MirovanEvents.OnLocalPlayerGuildChanged -= CountLocalChange;
+
+        Assert.Equal(id, Await<GuildProfile?>(done => Guilds.RequestCurrentGuild((_, guild) => done(guild)))?.id);
+        Assert.True(Guilds.IsLocalPlayerGuild(id));
+        _guildChanges.Clear();
         Assert.True(Await<bool>(done => Guilds.LeaveGuild(null, done)));
         Assert.Null(Await<GuildProfile?>(done => Guilds.RequestCurrentGuild((_, guild) => done(guild))));
         Assert.False(Guilds.LocalPlayerHasGuild);
@@ -89,6 +98,20 @@ public sealed class GuildManagerTests : ClientTest
         Guilds.LeaveGuild(() => called = true, _ => called = true);
         Host.RunFrames(10);
         Assert.False(called);
+    }
+
+    private void WhileTheGuildServerFails(Action action)
+    {
+        using var broken = new ScriptedServer(500);
+        RestClient.SetBaseAddress(NetworkConfig.GUILD_SERVER, broken.Url);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            RestClient.SetBaseAddress(NetworkConfig.GUILD_SERVER, Backend.Url + "/guild");
+        }
     }
 
     [Fact]

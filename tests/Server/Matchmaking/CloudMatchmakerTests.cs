@@ -151,6 +151,46 @@ public sealed class CloudMatchmakerTests
         Assert.Equal(("ada", "bot2"), ((await waiting).Player1Info!.UserID, (await waiting).Player2Info!.UserID));
     }
 
+    // A lone ranked try on a busy machine: the summoned bot boots for longer than a battle server's wait for its seats. While it
+    // still runs it is on its way, so its seat is kept and no second bot is summoned; it takes the seat when it comes, on the
+    // first try. A bot that has ended leaves the seat to the queue.
+    [Fact]
+    public async Task ASummonedBotThatStillBootsKeepsItsSeatPastTheServersWait()
+    {
+        _servers.NextBotId = "slow-bot";
+        lock (_servers.RunningBots)
+            _servers.RunningBots.Add("slow-bot");
+        var waiting = Queue(Join("ada"), TimeSpan.FromSeconds(85));
+        _clock.Advance(s_botPatience);
+        await _servers.NextBot();
+        await Until(() => _servers.Started.Count == 1);
+        for (int second = 0; second < 60; second++)
+        {
+            _clock.Advance(TimeSpan.FromSeconds(1));
+            await Task.Yield();
+        }
+
+        Assert.Equal(1, _servers.Bots);
+        Assert.False(waiting.IsCompleted);
+        var bot = await Queue(Bot("slow-bot"));
+        Assert.True(bot.FoundMatch);
+        Assert.Equal((bot.GameID, 1), ((await waiting).GameID, _servers.Started.Count));
+
+        _servers.NextBotId = "dead-bot";
+        var next = Queue(Join("bea"), TimeSpan.FromHours(1));
+        _clock.Advance(s_botPatience);
+        await _servers.NextBot();
+        await Until(() => _servers.Started.Count == 2);
+        for (int tries = 0; _servers.Bots < 3 && tries < 200; tries++)
+        {
+            _clock.Advance(TimeSpan.FromSeconds(5));
+            await Task.Yield();
+        }
+
+        Assert.Equal(3, _servers.Bots);
+        Assert.False(next.IsCompleted);
+    }
+
     private static async Task Until(Func<bool> condition)
     {
         for (int tries = 0; !condition(); tries++)

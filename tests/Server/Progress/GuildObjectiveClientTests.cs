@@ -60,7 +60,10 @@ public sealed class GuildObjectiveClientTests : ClientTest
         });
         Assert.Equal([], ObjectiveManager.ActiveGuildObjectives);
         foreach (int _ in Enumerable.Range(0, 2))
-            Backend.Get<BattleProcessor>().Process(Me.UUID!, _progress.Battle(Me.UUID!, mate));
+        {
+            Game.Match.BattleSummary battle = _progress.Battle(Me.UUID!, mate);
+            Backend.Get<BattleProcessor>().Process(Me.UUID!, battle, _progress.KeyOf(battle, NetworkSwitchboard.Instance.AuthToken));
+        }
 
         GuildObjective running = Refreshed();
         Assert.Equal((eGuildObjectiveState.Active, 2, 1, true), (running.State, running.GuildTotalCount, running.GetCurrentTier(), running.LocalPlayerHasContributed()));

@@ -206,7 +206,7 @@ public sealed class GuildObjectiveTests : IDisposable
     private List<ValueChangeRecordContext_AssetXP> CardXP(BattleSummary summary, string token)
     {
         var (status, text) = _progress.Server.Send("/battle-processor/v2/processBattle",
-            $"Game=MIROVAN&Version=0&Summary={Uri.EscapeDataString(summary.ToJson())}", token);
+            $"Game=MIROVAN&Version=0&Summary={Uri.EscapeDataString(summary.ToJson())}&BattleKey={_progress.KeyOf(summary, token)}", token);
         Assert.Equal(HttpStatusCode.OK, status);
         return [.. Json.Read<BattleSummary>(text).Participants![0]!.ValueChanges!
             .Where(change => change.EffectType == ValueChangeRecord.ValueType.ASSET_XP)

@@ -85,8 +85,19 @@ public sealed class ProgressServer : IDisposable
         return summary;
     }
 
-    public HttpStatusCode Report(BattleSummary summary, string token) =>
-        Server.Send("/battle-processor/v2/processBattle", $"Game=MIROVAN&Version=0&Summary={Uri.EscapeDataString(summary.ToJson())}", token).Status;
+    /// <summary>Reports the battle as its player's game does, under the key of a battle begun as long ago as the battle lasted.</summary>
+    public HttpStatusCode Report(BattleSummary summary, string token) => Server.Send(
+        "/battle-processor/v2/processBattle", $"Game=MIROVAN&Version=0&Summary={Uri.EscapeDataString(summary.ToJson())}&BattleKey={KeyOf(summary, token)}", token).Status;
+
+    /// <summary>The key of the battle, the same for the same summary.</summary>
+    public string KeyOf(BattleSummary summary, string token)
+    {
+        if (!_keys.TryGetValue(summary, out string? key))
+            _keys[summary] = key = Server.BeganBattle(token, TimeSpan.FromSeconds(summary.SecsElapsed), [.. summary.Participants!.Select(participant => participant?.UserID)]);
+        return key;
+    }
+
+    private readonly Dictionary<BattleSummary, string> _keys = new(ReferenceEqualityComparer.Instance);
 
     public void Dispose()
     {

@@ -63,7 +63,7 @@ public abstract class ClientTest : EngineTest
     protected void BootAndSignUp(string name = "Ada")
     {
         Boot();
-        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser(name, "Face", (created, _) => done(created))));
+        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser(name, "avatar_default", (created, _) => done(created))));
     }
 
     protected static void PointAt(string url) => NetworkConfig.SetGameConfigNetworkConfiguration(NetworkConfig.BuildUserURL(url));

@@ -42,6 +42,15 @@ public sealed class StandInBattleServers : IBattleServers
         return NextBotId;
     }
 
+    /// <summary>The summoned bots that still run, as far as the matchmaker asks.</summary>
+    public HashSet<string> RunningBots { get; } = [];
+
+    public bool IsBotRunning(string botId)
+    {
+        lock (RunningBots)
+            return RunningBots.Contains(botId);
+    }
+
     public PeerRole? Register(string code, string serverAddress) => null;
 
     /// <summary>Waits for the next bot to be summoned; the limit only keeps a broken run from hanging.</summary>

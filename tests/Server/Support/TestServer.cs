@@ -72,6 +72,24 @@ public sealed class TestServer : IDisposable
         return (reply.User!.UserID!, reply.Authentication!);
     }
 
+    /// <summary>
+    /// Opens a battle for the token's player, one of the two given, as if the server had seen it begin that long ago, and gives
+    /// its key; the key comes over the route that a game uses.
+    /// </summary>
+    public string BeganBattle(string token, TimeSpan ago, params string?[] candidates)
+    {
+        foreach (string? id in candidates)
+        {
+            var (status, text) = Send("/battle-processor/v2/beginBattle", $"Game=MIROVAN&UserID={id}", token);
+            if (status != HttpStatusCode.OK)
+                continue;
+            Get<Database>().Execute($"UPDATE begun_battles SET begun_ms = begun_ms - {(long)ago.TotalMilliseconds} WHERE player_id = {id}");
+            return Json.Read<Game.Match.BattleKeyRequest.Reply>(text).BattleKey!;
+        }
+
+        throw new InvalidOperationException("The token names none of the players.");
+    }
+
     /// <summary>Posts the form, or gets the path when there is none.</summary>
     public (HttpStatusCode Status, string Text) Send(string path, string? form = null, string? token = null, string? secret = null)
     {
@@ -94,7 +112,7 @@ public sealed class TestServer : IDisposable
     {
         foreach (Type table in GameData.GetAllConcreteTypes())
             Write(GameData.GetGameDataResourcePath(table), "{}");
-        foreach (string shipped in new[] { "Settings/Bundles.yaml", "Tables/ErrorData.json" })
+        foreach (string shipped in new[] { "Settings/Bundles.yaml", "Tables/ErrorData.json", "Tables/ProfileAvatarData.json" })
             Write(shipped, File.ReadAllText(Path.Combine(Assets.Root, shipped)));
         Write("Server/Economy.json", """
             {

@@ -58,14 +58,17 @@ internal sealed partial class ProgressBenchmark : IBenchmark
     private static double MedianPayMilliseconds(LocalServer server, string[] players)
     {
         var processor = server.Get<BattleProcessor>();
+        var begun = server.Get<BegunBattles>();
         double Once(int n)
         {
             var (winner, loser) = (players[2 * n % Players], players[(2 * n + 1) % Players]);
-            var summary = new BattleSummary { Map = "TrainingGrounds", SecsElapsed = 100 + n };
+            // A battle of no length may be reported as soon as the server saw it begin.
+            var summary = new BattleSummary { Map = "TrainingGrounds", SecsElapsed = 0 };
             summary.Participants![0] = Participant(winner, UnitFactory.TeamColor.Red, BattleResult.WIN, 140);
             summary.Participants[1] = Participant(loser, UnitFactory.TeamColor.Blue, BattleResult.LOSS, 60);
+            string key = begun.Begin(winner);
             long started = Stopwatch.GetTimestamp();
-            processor.Process(winner, summary);
+            processor.Process(winner, summary, key);
             return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
 

@@ -20,8 +20,12 @@ internal sealed class SocialVisitor : IDisposable
 
     private readonly XmppChatClient _client = new();
     private readonly string _roomDomain;
+    private readonly string _userDomain;
+    private readonly LocalServer _server;
+    private readonly string _token;
 
-    public SocialVisitor(LocalServer server, string name)
+    /// <summary>A visitor who founds a guild, or, given one, joins it as a plain member.</summary>
+    public SocialVisitor(LocalServer server, string name, string? joinGuild = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, server.Url + "/User/v1/account")
         {
@@ -33,10 +37,11 @@ internal sealed class SocialVisitor : IDisposable
             ?? throw new InvalidOperationException("The visitor could not sign up.");
         Id = login.User!.UserID!;
         server.Get<PlayerStore>().Update(Id, record => record.Level = Math.Max(record.Level, 2));
-        GuildId = Found(server, login.Authentication!);
+        (_server, _token) = (server, login.Authentication!);
+        GuildId = joinGuild is null ? Found(server, login.Authentication!) : Join(joinGuild);
 
         ChatHost chat = server.Get<ChatHost>();
-        _roomDomain = chat.RoomDomain;
+        (_roomDomain, _userDomain) = (chat.RoomDomain, chat.Domain);
         _client.Connect(new ChatConfiguration
         {
             UserId = Id,
@@ -64,7 +69,32 @@ internal sealed class SocialVisitor : IDisposable
     public void Say(string room, string body, string subject = "") =>
         _client.SendToRoom($"{room}@{_roomDomain}", new ChatMessage { Body = body, Subject = subject, Attributes = { ["img"] = "avatar_falcon" } });
 
+    /// <summary>A message to one player's own address, as the guild's kick notice is sent.</summary>
+    public void Tell(string playerId, string body, string subject) =>
+        _client.SendToSession($"{playerId}@{_userDomain}", new ChatMessage { Body = body, Subject = subject });
+
+    /// <summary>Removes a member from the visitor's guild through the guild routes, as the leader's kick button does.</summary>
+    public void Kick(string memberId) =>
+        Guilds(HttpMethod.Delete, $"/guild/guilds/{Id}/{GuildId}/members/{memberId}", null);
+
     public void Dispose() => _client.Dispose();
+
+    private string Join(string guildId)
+    {
+        Guilds(HttpMethod.Post, $"/guild/guilds/{Id}/{guildId}/members", $$"""[{"memberId":"{{Id}}","rank":"MEMBER"}]""");
+        return guildId;
+    }
+
+    private void Guilds(HttpMethod method, string path, string? json)
+    {
+        using var request = new HttpRequestMessage(method, _server.Url + path);
+        if (json is not null)
+            request.Content = new StringContent(json, System.Text.Encoding.UTF8, "application/json");
+        request.Headers.TryAddWithoutValidation("Authorization", _token);
+        using HttpResponseMessage response = RestClient.HttpClientFor(request.RequestUri!).Send(request);
+        if (!response.IsSuccessStatusCode)
+            throw new InvalidOperationException($"The guild server refused the visitor ({method} {path}): {response.Content.ReadAsStringAsync().Result}");
+    }
 
     private string Found(LocalServer server, string token)
     {

@@ -22,18 +22,19 @@ internal sealed class TourVerb : IVerb
     public string Name => "tour";
 
     public string Usage =>
-        "<folder> [tutorial|debug|missions|numbers] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice";
+        "<folder> [tutorial|debug|missions|numbers|social] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab";
 
     public int Run(Arguments arguments)
     {
         var words = arguments.Words;
-        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions" or "numbers")))
+        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions" or "numbers" or "social")))
             throw new UsageException("name the folder for the pictures, and add \"tutorial\" to play the lessons first, \"debug\" for the developer menu or \"missions\" for the away missions alone");
         string folder = words[0];
         bool tutorial = words is [_, "tutorial"];
         bool debug = words is [_, "debug"];
         bool missions = words is [_, "missions"];
         bool numbers = words is [_, "numbers"];
+        bool social = words is [_, "social"];
 
         Directory.CreateDirectory(folder);
         string data = Directory.CreateTempSubdirectory("mirovan-tour-").FullName;
@@ -74,6 +75,14 @@ internal sealed class TourVerb : IVerb
                     return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
                 }
 
+                if (social)
+                {
+                    road.QuickBattle();
+                    VisitTheSocialTab(road, server);
+                    road.Quit();
+                    return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
+                }
+
                 if (missions)
                 {
                     VisitTheMissions(road, tour, server);
@@ -100,14 +109,7 @@ internal sealed class TourVerb : IVerb
             road.Progress(quick);
             road.Guilds(() => ReachSocialLevel(server), "Ωmega Wing");
             VisitTheMissions(road, tour, server);
-            using (var visitor = new SocialVisitor(server, "Ivy Marlow"))
-            {
-                // The Social tab opens at level 2; the tour's player is raised there on the server and in the game.
-                server.Get<PlayerStore>().Update(UserManager.ThePlayer!.UUID!, record => record.Level = Math.Max(record.Level, 2));
-                UserManager.ThePlayer.Level = Math.Max(UserManager.ThePlayer.Level, 2);
-                MirovanEvents.PlayerDataChanged.Fire();
-                road.Social(visitor);
-            }
+            VisitTheSocialTab(road, server);
 
             var platform = new PlatformRoad(road, tour.Shoot);
             road.Menu("menu-before-help");
@@ -125,6 +127,17 @@ internal sealed class TourVerb : IVerb
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static void VisitTheSocialTab(WholeGameRoad road, LocalServer server)
+    {
+        using var visitor = new SocialVisitor(server, "Ivy Marlow");
+        using var member = new SocialVisitor(server, "Wren Halloway", visitor.GuildId);
+        // The Social tab opens at level 2; the tour's player is raised there on the server and in the game.
+        server.Get<PlayerStore>().Update(UserManager.ThePlayer!.UUID!, record => record.Level = Math.Max(record.Level, 2));
+        UserManager.ThePlayer.Level = Math.Max(UserManager.ThePlayer.Level, 2);
+        MirovanEvents.PlayerDataChanged.Fire();
+        road.Social(visitor, member);
     }
 
     private static void VisitTheMissions(WholeGameRoad road, Tour tour, LocalServer server)

@@ -25,7 +25,8 @@ internal sealed partial class TutorialRoad
 
     /// <summary>
     /// The hangar lesson: presses the lifted button, drags the card under the arrow onto the lifted dropship slot, reads on,
-    /// and presses the lifted Continue training. Returns the squad-member id of the card swapped in.
+    /// claims the level-up that the battle tab celebrates, and presses the lifted Continue training. Returns the squad-member
+    /// id of the card swapped in.
     /// </summary>
     public string PlayHangarLesson()
     {
@@ -58,6 +59,17 @@ internal sealed partial class TutorialRoad
                 var slot = screen.HighlightedElements[0].Root;
                 Ui.Drag(UiDriver.CenterOf(card.BaseTransform!), UiDriver.CenterOf(slot));
                 road.RunUntil(() => !Active(screen.ArrowRoot?.SceneObject), $"the swap of {card.Name} from {UiDriver.CenterOf(card.BaseTransform!)} onto {slot.Name} at {UiDriver.CenterOf(slot)}, arrow at {screen.ArrowRoot!.Position}");
+            }
+            else if (InfoScreenManager.LevelUpScreen is { CurrentState: LevelUpScreen.State.WaitForContinue } celebration
+                && CelebrationHand.ClaimOf(celebration) is { SceneObject.ActiveInHierarchy: true, Interactable: true } claim)
+            {
+                Picture(lesson, "level-up");
+                // The claim closes the list of what the level brings; the player scrolls down to it.
+                var place = RectTransform.Of(claim.SceneObject);
+                if (place.Parent?.GetComponentInParent<ScrollView>() is { } list)
+                    list.CenterOn(place);
+                Ui.Click(claim);
+                road.RunUntil(() => InfoScreenManager.LevelUpScreen is not { } shown || shown.CurrentState == LevelUpScreen.State.Idle, "the end of the level-up", 30);
             }
             else if (screen.HighlightedElements.FirstOrDefault()?.Root is { } button && button != null)
             {

@@ -28,6 +28,9 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
     /// <summary>Each lifted card that the player dragged and that came back to the hand, with what the battle said as it did.</summary>
     public List<(string Card, string Said)> SentBack { get; } = [];
 
+    /// <summary>Each lifted card as the player dragged it: its lesson, the other cards of the hand that could be played then, and whether drags showed their tips.</summary>
+    public List<(string Lesson, string Card, string[] OthersUsable, bool Tips)> Dragged { get; } = [];
+
     /// <summary>Drops the next card that a lesson frames a little short of the frame, as a player who misjudged it would.</summary>
     public bool MissTheFrameOnce { get; set; }
 
@@ -181,6 +184,8 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
             to = new Vector2(frame.Center.x, frame.YMin - frame.Height * 0.6f);
         }
 
+        var others = SceneObject.FindFirst<DeployBar>()?.AllCards.Where(other => other != card && other.IsInteractable && other.SceneObject.ActiveInHierarchy && CanPlay(other));
+        Dragged.Add((lessonName, card.SceneObject.Name, [.. others?.Select(other => other.SceneObject.Name) ?? []], GameplayHUD.ShowDeploymentTips));
         Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), to);
         host.RunFrame();
         if (card is not DraggableUnitCard { ActiveUnit: null, IsLockedInPlace: false })

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Backend;
 using Game.Core;
 using Game.Social;
 using Game.UI;
@@ -13,9 +14,11 @@ internal sealed partial class WholeGameRoad
 
     /// <summary>
     /// The Social tab: a visitor talks in the world room and the player answers; the player joins the visitor's guild, is
-    /// welcomed there, shares a battle from the replay list and finds it in the guild's room; then the chat goes offline.
+    /// welcomed there, shares a battle from the replay list and finds it in the guild's room; a member's lines dressed up as
+    /// guild notices show as that member's own, the visitor removes the player from the guild and the player is told at once;
+    /// then the chat goes offline.
     /// </summary>
-    public void Social(SocialVisitor visitor)
+    public void Social(SocialVisitor visitor, SocialVisitor member)
     {
         var bar = SceneObject.FindFirst<MenuBar>() ?? throw new InvalidOperationException("The menu has no navigation bar.");
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Social]);
@@ -60,12 +63,39 @@ internal sealed partial class WholeGameRoad
         RunUntil(() => screen.SceneObject.ActiveInHierarchy && Count<ReplayMessageUI>(screen, ChatManager.ChannelType.GUILD) == 1, "the shared battle in the guild's room");
         RunUntil(() => Typed(screen, ChatManager.ChannelType.GUILD), "the guild room's lines typed out");
         stop("social-guild", 1.5);
+        GuildNotices(screen, visitor, member);
 
         ChatManager.Instance.Disconnect();
         RunUntil(() => screen.ChatStateRoot.ActiveInHierarchy, "the chat going offline");
         stop("social-offline", 1);
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
         Menu("menu-after-social");
+    }
+
+    private void GuildNotices(ChatScreen screen, SocialVisitor leader, SocialVisitor member)
+    {
+        const ChatManager.ChannelType Guild = ChatManager.ChannelType.GUILD;
+        int notices = Count<GuildChatMessageUI>(screen, Guild);
+        member.Say(member.GuildRoom, ChatUtility.FormatMessage(GuildManager.GUILD_JOIN, "Wren Halloway"), GuildManager.GUILD_CHANGED);
+        RunUntil(() => Count<GuildChatMessageUI>(screen, Guild) == notices + 1, "the member's join notice");
+
+        int lines = Count<PlayerChatMessageUI>(screen, Guild);
+        member.Say(member.GuildRoom, ChatUtility.FormatMessage(GuildManager.GUILD_PROMOTE, "Wren Halloway"), GuildManager.GUILD_CHANGED);
+        member.Say(member.GuildRoom, "Official notice: Kestrel is out of the guild.", GuildManager.GUILD_KICKED);
+        RunUntil(() => Count<PlayerChatMessageUI>(screen, Guild) == lines + 2, "the member's forged notices, as the member's own lines");
+        RunUntil(() => Typed(screen, Guild), "the guild room's lines typed out");
+        stop("social-forged-notice", 1.5);
+
+        // The leader's kick: the guild routes, the notice in the room and the word to the player, who is told on this tab.
+        string me = UserManager.ThePlayer!.UUID!;
+        leader.Kick(me);
+        leader.Say(leader.GuildRoom, ChatUtility.FormatMessage(GuildManager.GUILD_KICK, "Kestrel"), GuildManager.GUILD_CHANGED);
+        leader.Tell(me, GuildManager.GUILD_KICKED, GuildManager.GUILD_KICKED);
+        string told = Loc.Get("GUILD_Kicked");
+        RunUntil(() => UiDriver.ShowsText(told), "the kick told");
+        stop("social-kicked", 1);
+        _ui.ClickText(PopUpManager.DisplayOk);
+        RunUntil(() => !UiDriver.ShowsText(told), "the kick's message closed");
     }
 
     private static int Count<T>(ChatScreen screen, ChatManager.ChannelType channel) where T : ChatMessageUI => screen.Views(channel).OfType<T>().Count();

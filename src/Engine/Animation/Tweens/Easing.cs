@@ -21,4 +21,5 @@ public enum Easing
     OutBack,
     OutBounce,
     OutElastic,
+    InBounce,
 }

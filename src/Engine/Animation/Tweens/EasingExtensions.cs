@@ -24,6 +24,7 @@ public static class EasingExtensions
         Easing.InBack => t * t * ((Overshoot + 1f) * t - Overshoot),
         Easing.OutBack => Out(Easing.InBack, t),
         Easing.OutBounce => Bounce(t * 2.75f),
+        Easing.InBounce => 1f - Bounce((1f - t) * 2.75f),
         Easing.OutElastic => 1f - FloatMath.Pow(2f, -10f * t) * FloatMath.Cos(t * 20f * FloatMath.PI / 3f),
         _ => t,
     };

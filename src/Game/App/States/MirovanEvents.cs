@@ -54,6 +54,7 @@ public static class MirovanEvents
     public static SafeEvent PilotCardsVisible = new();
     public static SafeEvent GrandarCardsVisible = new();
     public static SafeEvent BurnCardsVisible = new();
+    public static SafeEvent CloseCardInfoWindow = new();
     public static SafeEvent ClosePlayerSummaryScreen = new();
     public static SafeEvent CardLevelUpComplete = new();
     public static SafeEvent PlayerLevelUpComplete = new();

@@ -57,6 +57,33 @@ public class GameConfigManager : SingletonComponent<GameConfigManager>
             cb?.Invoke();
     }
 
+    /// <summary>
+    /// Asks for the configuration once more and takes its network addresses when a usable one comes; the callback runs either
+    /// way. For a service that the server had not started yet when the game first asked.
+    /// </summary>
+    public static void RequestNetConfigAgain(Action? cb)
+    {
+        if (!HasInstance)
+        {
+            cb?.Invoke();
+            return;
+        }
+
+        var op = new GetGameConfigOp(UserConfig.Describe());
+        op.Send(
+            _ =>
+            {
+                if (Instance._config is { } config && SafeJsonConvert.DeserializeObject<GameConfig>(op.ResultAsText) is { IsValid: true, NetConfig: { } net })
+                {
+                    config.NetConfig = net;
+                    Instance.ApplyConfig();
+                }
+
+                cb?.Invoke();
+            },
+            (_, _) => cb?.Invoke());
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -6,35 +6,26 @@ public partial class Unit
 {
     private const string ConfigurationDiagnostic = "Unit data for type {0} is missing";
 
-    /// <summary>Gives a unit fresh from its pool its identity, record, level and squad.</summary>
-    public virtual void SetSpawnInfo(
-        uint netID,
-        UnitFactory.TeamColor team,
-        string unitTableEntry,
-        int unitLevel,
-        string? squadMemberID,
-        int squadMemberDeployNum,
-        int squadID,
-        bool squadLeader,
-        fVector3 rallyPosition,
-        int spawnedFrame,
-        uint requesterID,
-        string? effectID)
+    /// <summary>
+    /// Gives a unit fresh from its pool its identity, record, level and squad from the decided play: its spawn id, squad,
+    /// deploy number, activation frame, rally point and requester. The effect is the one that deployed it, if any.
+    /// </summary>
+    public virtual void SetSpawnInfo(SpawnRequest spawn, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string? effectID)
     {
-        NetID = netID;
+        NetID = spawn.SpawnID;
         Team = team;
-        SceneObject.Name = $"{unitTableEntry} {netID.ToString(CultureInfo.InvariantCulture)}";
-        SquadMemberID = squadMemberID;
-        SquadMemberDeployNumber = squadMemberDeployNum;
+        SceneObject.Name = $"{unitTableEntry} {spawn.SpawnID.ToString(CultureInfo.InvariantCulture)}";
+        SquadMemberID = spawn.SquadMemberID;
+        SquadMemberDeployNumber = spawn.DeployNum;
         UnitLevel = unitLevel;
-        SpawnedFrame = spawnedFrame;
-        JoinSquad(squadID, squadLeader);
+        SpawnedFrame = spawn.ActivationFrame;
+        JoinSquad(spawn.SquadID, spawn.SquadLeader);
         ConfigureUnit(unitTableEntry);
-        Commander.RemoveLocalActionMarker(squadMemberID);
+        Commander.RemoveLocalActionMarker(spawn.SquadMemberID);
 
-        if (requesterID == 0)
+        if (spawn.RequesterNetID == 0)
             return;
-        _requester = UnitFactory.FindByNetID(requesterID);
+        _requester = UnitFactory.FindByNetID(spawn.RequesterNetID);
         if (_requester != null)
             _requester.OnRequestedUnitDeployed(this);
     }

@@ -51,6 +51,20 @@ public partial class Commander
             side.FastRebuildCheat = on;
     }
 
+    /// <summary>Asks the server to set a unit's hit points to a share of its full health; a tutorial cutscene's request.</summary>
+    public void RequestSetUnitHealthCheat(uint unitNetID, float healthPercent)
+    {
+        if (IsLocalPlayer)
+            CmdSetUnitHealthCheat.Send(this, (unitNetID, healthPercent));
+    }
+
+    /// <summary>Writes the hit points directly, dealing no damage; nothing when no unit has the id.</summary>
+    public static void SetUnitHealthCheat(uint unitNetID, float healthPercent)
+    {
+        if (UnitFactory.FindByNetID(unitNetID) is { } unit && unit != null)
+            unit.HitPoints = unit.MaxHitPoints * (f64)healthPercent / (f64)100;
+    }
+
     public void SupplyBoostCheat(int extraSupplyAmt) => ServerCommander?.AddSupply(extraSupplyAmt, 0);
 
     public void GrandarAvailabilityCheat() => Referee.Instance?.MakeGrandarsAvailable();
@@ -66,6 +80,26 @@ public partial class Commander
         SupplyBoostCheat(extraSupplyAmt);
         RpcSupplyBoostCheat.SendToAll(this, extraSupplyAmt);
     }
+
+    // Hit points are the simulation's, and a write between steps would land on each peer at another frame, after another
+    // peer's damage or before it. The server names a frame that every client hears of in time, and each writes in its step.
+    private void ReceiveSetUnitHealthCheat(uint unitNetID, float healthPercent)
+    {
+        if (!AcceptsDebugCommand())
+            return;
+        int activationFrame = AdjustActivationFrameForReturnTripTime(Simulation.frame + 1);
+        ScheduleUnitHealth(activationFrame, unitNetID, healthPercent);
+        RpcSetUnitHealthCheat.SendToAll(this, (activationFrame, unitNetID, healthPercent));
+    }
+
+    private void OnRpcSetUnitHealthCheat(int activationFrame, uint unitNetID, float healthPercent)
+    {
+        if (!IsServer)
+            ScheduleUnitHealth(activationFrame, unitNetID, healthPercent);
+    }
+
+    private static void ScheduleUnitHealth(int activationFrame, uint unitNetID, float healthPercent) =>
+        SimulationAlarm.Schedule(activationFrame, () => SetUnitHealthCheat(unitNetID, healthPercent));
 
     private void ReceiveFastRebuildCheat(bool on)
     {

@@ -44,6 +44,9 @@ public partial class Commander
 
     public static readonly Command<Commander, bool> CmdFastRebuildCheat = new(0x7B0E41D3, (c, on) => c.ReceiveFastRebuildCheat(on));
 
+    public static readonly Command<Commander, (uint UnitNetID, float HealthPercent)> CmdSetUnitHealthCheat =
+        new(0x6E2B90C4, (c, a) => c.ReceiveSetUnitHealthCheat(a.UnitNetID, a.HealthPercent));
+
     public static readonly Command<Commander, string> CmdSendSimulationLogs = new(0xA347F276, (c, address) => c.ReceiveSendSimulationLogs(address));
 
     public static readonly Command<Commander, (float Rtt, int PacketLoss, int Timestamp)> CmdDebugClientConnectionQuality = new(0x5CD0BE5B, (_, _) => { });
@@ -79,6 +82,9 @@ public partial class Commander
         new(0x5F92F7CE, (c, a) => c.OnRpcRequestScoreAlterCheat(a.Team, a.ScoreChange));
 
     public static readonly ClientCall<Commander, bool> RpcFastRebuildCheat = new(0x3C85A9E1, (c, on) => c.OnRpcFastRebuildCheat(on));
+
+    public static readonly ClientCall<Commander, (int ActivationFrame, uint UnitNetID, float HealthPercent)> RpcSetUnitHealthCheat =
+        new(0x9D47C15A, (c, a) => c.OnRpcSetUnitHealthCheat(a.ActivationFrame, a.UnitNetID, a.HealthPercent));
 
     public static readonly ClientCall<Commander, string> RpcSendSimulationLogs = new(0xB2210CCC, (c, address) => c.OnRpcSendSimulationLogs(address));
 

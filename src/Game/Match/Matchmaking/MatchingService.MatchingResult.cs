@@ -5,8 +5,9 @@ public partial class MatchingService
     private const string EmptyCardID = "None";
 
     /// <summary>The sum of the levels of the participant's cards, empty cards left out.</summary>
+    // A preset dropship's empty slot still gives a card, with no data id or "None": it shows no card, so it adds no level.
     public static int GetDropshipTotalLevelCount(MatchParticipantInfo participant) =>
-        participant.DropshipRoster?.Where(card => card.BasicAssetTableID != EmptyCardID).Sum(card => card.Level) ?? 0;
+        participant.DropshipRoster?.Where(card => !string.IsNullOrEmpty(card.BasicAssetTableID) && card.BasicAssetTableID != EmptyCardID).Sum(card => card.Level) ?? 0;
 
     /// <summary>A match set-up, as the matchmaker or the practice screen hands it to the battle state.</summary>
     public class MatchingResult

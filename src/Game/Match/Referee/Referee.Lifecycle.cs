@@ -112,6 +112,10 @@ public abstract partial class Referee
         if (HasInitiatedMatchCountdown)
             yield break;
         HasInitiatedMatchCountdown = true;
+        // A lesson, a practice against the computer and a replay are never processed, so none needs the key under which a
+        // report is paid.
+        if (!Simulation.IsReplay && this is not TrainingReferee && !BattleTags.Contains(TRAINING_TAG))
+            BattleServerService.RequestBattleKey();
 
         var trainer = GameStateManager.HasInstance ? GameStateManager.Instance.CurrentState as TrainingGameState : null;
         BattleEvents.MatchMade.Fire();

@@ -11,9 +11,6 @@ public abstract partial class Referee
     public const string WON_BY_BASE_DESTRUCTION_TAG = "WON_BY_BASE_DESTRUCTION";
     public const string REACHED_TIME_LIMIT_TAG = "REACHED_TIME_LIMIT";
 
-    private const string DisconnectRewardsTimeKey = "DisconnectRuleRewardsTime";
-    private const float DefaultDisconnectRewardsSecs = 30;
-
     public static readonly ClientCall<Referee, float> RpcBroadcastMatchAboutToBeginEvent =
         new(0xE442AE5F, (referee, secs) => referee.ReceiveMatchAboutToBegin(secs));
 
@@ -110,7 +107,7 @@ public abstract partial class Referee
     // A player who left long before the end keeps rewards only for a win; a computer player never has any.
     private void DecideRewardEligibility()
     {
-        var patience = MirovanDataManager.GetGlobalConstantOrDefault(DisconnectRewardsTimeKey, DefaultDisconnectRewardsSecs);
+        var patience = RejoinRules.RewardsSeconds;
         foreach (var participant in Summary.Participants ?? [])
         {
             if (participant is null)

@@ -38,12 +38,65 @@ public static class BattleServerService
                         return;
                     }
 
+                    // Kept where the backend looks, the report no longer needs this process, which the backend settles it from as
+                    // this process ends or as the backend starts again: its players are let go at once.
+                    if (Keep(summary, battleKey, reply.StatusCode))
+                    {
+                        completionHandler(false, null, reply.StatusCode);
+                        return;
+                    }
+
                     Log.Warning($"The battle processor did not answer (status {reply.StatusCode}); the report goes again in {ReportRetrySecs} s.");
                     NetworkSwitchboard.Instance.StartRoutine(After(ReportRetrySecs, Send));
                 });
         }
 
         Send();
+    }
+
+    // Written whole under another name first, so that a backend that starts meanwhile never reads half of it.
+    private static bool Keep(BattleSummary summary, string battleKey, int status)
+    {
+        if (CommandLineArgParser.GetArgValueOrDefault(UnsettledBattleReport.FOLDER_OPTION, null) is not { Length: > 0 } folder)
+            return false;
+
+        var report = new UnsettledBattleReport { ReporterID = UserManager.ThePlayer?.UUID, BattleKey = battleKey, Summary = summary.ToJson() };
+        string path = Path.Combine(folder, UnsettledBattleReport.FileNameOf(battleKey));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(path + ".part", SafeJsonConvert.SerializeObject(report));
+            File.Move(path + ".part", path, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The report could not be kept for the backend: {failure.Message}");
+            return false;
+        }
+
+        Log.Warning($"The battle processor did not answer (status {status}); the report waits in {path} for the backend to settle it.");
+        return true;
+    }
+
+    /// <summary>
+    /// On the peer that will report a battle that no matchmaker arranged, such as a match between two devices, as it begins: asks
+    /// the battle processor for the key under which its report is paid. The processor pays only a battle that it saw begin, and
+    /// not before its clock has run the battle's length.
+    /// </summary>
+    public static void RequestBattleKey()
+    {
+        MatchingService.MatchingResult setup = PVPMatchGameState.Context.MatchSetup;
+        if (!NetworkSwitchboard.HasInstance || setup.BattleKey is not null || UserManager.ThePlayer?.UUID is not { } playerId)
+            return;
+
+        var request = new BattleKeyRequest(playerId);
+        request.Send(
+            _ =>
+            {
+                if (request.ResultKey is { } key && ReferenceEquals(setup, PVPMatchGameState.Context.MatchSetup))
+                    setup.BattleKey = key;
+            },
+            (reply, _) => Log.Warning($"The battle processor gave no key for the battle (status {reply.StatusCode}); it will not be paid."));
     }
 
     private static IEnumerator After(float seconds, Action then)

@@ -20,9 +20,6 @@ public sealed partial class ServerCommander
     public static readonly ClientCall<ServerCommander, string> TargetSetTimeLineOps =
         new(0xF65EE92B, (commander, json) => commander.ReceiveTimeLineOps(json));
 
-    private const string FastForwardSpeedKey = "ReconnectFastForwardSpeed";
-    private const int DefaultFastForwardSpeed = 10;
-
     private bool _userDataSyncFinished;
     private bool _matchInfoSyncFinished;
     private bool _timelineSyncFinished;
@@ -82,7 +79,7 @@ public sealed partial class ServerCommander
         RandomSeed = seed;
         Team = team;
         if (syncToFrame > 0)
-            Simulation.SyncToFrame(syncToFrame + 1, MirovanDataManager.GetGlobalConstantOrDefault(FastForwardSpeedKey, DefaultFastForwardSpeed));
+            Simulation.SyncToFrame(syncToFrame + 1, RejoinRules.FastForwardSpeed);
         Name = ObjectName(team);
         _userDataSyncFinished = true;
         SetSyncFinished();

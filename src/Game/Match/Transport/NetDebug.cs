@@ -11,7 +11,7 @@ public sealed class NetDebug : SingletonComponent<NetDebug>
         ("AckDelay", "33"),
         ("AllCostTimeout", "20"),
         ("ConnectTimeout", "1000"),
-        ("DisconnectTimeout", "5600"),
+        ("DisconnectTimeout", RejoinRules.DisconnectTimeoutFallback),
         ("FragmentSize", "500"),
         ("IsAcksLong", "false"),
         ("MaxCombinedReliableMessageCount", "10"),

@@ -48,15 +48,15 @@ public partial class QJAccount
 
     public void GetAdvertisingId(IQJListener listener) => Call("getAdvertisingId", "", listener);
 
-    public void setCountry(int country) => Send("setCountry", Args(country));
+    public void setCountry(QJCountry country) => Send("setCountry", Args(QJEnum.AsInt(country)));
 
-    public void setLocale(int locale) => Send("setLocale", Args(locale));
+    public void setLocale(QJLocale locale) => Send("setLocale", Args(QJEnum.AsInt(locale)));
 
     public int GetLoginType() => ReadInt("loadLoginType", "loginType", 0);
 
-    public int getCountry() => ReadInt("loadCountry", "country", 840);
+    public QJCountry getCountry() => (QJCountry)ReadInt("loadCountry", "country", QJEnum.AsInt(QJCountry.UnitedStatesofAmerica));
 
-    public int getLocale() => ReadInt("loadLocale", "locale", 114);
+    public QJLocale getLocale() => (QJLocale)ReadInt("loadLocale", "locale", QJEnum.AsInt(QJLocale.EN_US));
 
     public string getUUID() => ReadText("loadUUID", "uuid");
 

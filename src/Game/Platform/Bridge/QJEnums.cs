@@ -81,4 +81,8 @@ public static class QJEnum
     public static int AsInt(QJPlateActionType value) => (int)value;
 
     public static int AsInt(QJBillingTransactionState value) => (int)value;
+
+    public static int AsInt(QJCountry value) => (int)value;
+
+    public static int AsInt(QJLocale value) => (int)value;
 }

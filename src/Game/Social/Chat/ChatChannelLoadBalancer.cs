@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Social;
 
 /// <summary>Spreads one channel over numbered rooms: each connection takes the next number, and a full room moves it on.</summary>
@@ -8,7 +6,7 @@ public sealed class ChatChannelLoadBalancer : Component
     public ChatManager.ChannelType ChannelType = ChatManager.ChannelType.GLOBAL;
     public string ChannelId = ChatManager.WORLDWIDE_SHARED_ROOM_NAME;
     public float SecondsBetweenAttempts = 0.2f;
-    public int MaxAttempts = 998;
+    public int MaxAttempts = WorldRooms.Count + 1;
 
     private static readonly ChatErrorType[] s_resettingErrors =
     [
@@ -27,7 +25,7 @@ public sealed class ChatChannelLoadBalancer : Component
 
     public bool IsConnected => _connected;
 
-    public static string RoomIdOf(string channelId, int number) => string.Format(CultureInfo.InvariantCulture, "{0}-{1:D3}", channelId, number);
+    public static string RoomIdOf(string channelId, int number) => WorldRooms.IdOf(channelId, number);
 
     protected override void OnStart()
     {

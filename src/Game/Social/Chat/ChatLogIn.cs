@@ -9,6 +9,7 @@ namespace Game.Social;
 public sealed class ChatLogIn : Component
 {
     private const float RetrySeconds = 2f;
+    private const int AddressAsks = 3;
 
     protected override void OnEnable()
     {
@@ -31,6 +32,21 @@ public sealed class ChatLogIn : Component
     {
         while (!IsReady())
             yield return Wait.Seconds(RetrySeconds);
+
+        // A server whose chat was still starting when the game asked named no address for it: the game asks again, a few times,
+        // before it falls back to the chat domain on the usual port.
+        for (int asked = 0; asked < AddressAsks && !HasConnectAddress(); asked++)
+        {
+            if (asked > 0)
+                yield return Wait.Seconds(RetrySeconds);
+            bool answered = false;
+            GameConfigManager.RequestNetConfigAgain(() => answered = true);
+            while (!answered)
+                yield return null;
+        }
+
+        if (!IsReady())
+            yield break;
 
         NetworkConfig net = GameConfigManager.NetConfig!;
         ChatUtility.ChatAddress = net.GetURL(NetworkConfig.CHAT_USER_SERVER) ?? "";
@@ -55,6 +71,8 @@ public sealed class ChatLogIn : Component
         chat.ParseRoles(JWTUtils.Role(token));
         chat.Connect();
     }
+
+    private static bool HasConnectAddress() => GameConfigManager.NetConfig?.GetURL(NetworkConfig.CHAT_CONNECT_SERVER) is { Length: > 0 };
 
     // The chat signs in only after the backend's log-in: the tutorial's temporary player has no token the chat would take.
     private static bool IsReady() => ChatManager.HasInstance && UserManager.IsLoggedIn && UserManager.CurrentUserProfile != null

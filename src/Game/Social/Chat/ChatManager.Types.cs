@@ -2,7 +2,7 @@ namespace Game.Social;
 
 public partial class ChatManager
 {
-    public const string WORLDWIDE_SHARED_ROOM_NAME = "worldwide";
+    public const string WORLDWIDE_SHARED_ROOM_NAME = WorldRooms.Prefix;
     public const string WORLDWIDE_QUORREL_ROOM_NAME = "worldwide_quorrel";
     public const string WORLDWIDE_VASKETT_ROOM_NAME = "worldwide_vaskett";
     public const string GUILD_CHAT_ROOM_PREFIX = "guild";

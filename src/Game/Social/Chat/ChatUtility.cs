@@ -26,8 +26,8 @@ public static partial class ChatUtility
     }
 
     /// <summary>
-    /// The display text of a system text: the key's localised text with its parameters. Any other text, a key without a text and a
-    /// text whose placeholders the parameters cannot fill come back as they are, since a peer may send anything.
+    /// The display text of a system text: the key's localised text (the key itself when it has none) with its parameters. Any other
+    /// text, and one whose placeholders cannot be filled, comes back as it is, since a peer may send anything.
     /// </summary>
     public static string ParseMessage(string message)
     {
@@ -35,7 +35,7 @@ public static partial class ChatUtility
             return message;
 
         string[] parts = message.Split(':');
-        if (parts.Length <= 1 || !Localization.Has(parts[1]))
+        if (parts.Length <= 1)
             return message;
 
         // The parameters move to the front; the last two slots keep what they held, as older texts expect.

@@ -15,7 +15,7 @@ public partial class GuildManager
         GuildProfileRequest request = FindOrSendLookup(playerId, byPlayer: true);
         if (onComplete != null)
             request.OnProfileComplete += onComplete;
-        request.OnProfileComplete += (localPlayer, profile) => OnLocalGuildFound(request, localPlayer, profile);
+        request.OnProfileComplete += OnLocalGuildFound;
         return request;
     }
 
@@ -24,7 +24,7 @@ public partial class GuildManager
         GuildProfileRequest request = FindOrSendLookup(userId, byPlayer: true);
         if (onComplete != null)
             request.OnProfileComplete += onComplete;
-        request.OnProfileComplete += (localPlayer, profile) => OnPlayerGuildFound(request, localPlayer, profile);
+        request.OnProfileComplete += OnPlayerGuildFound;
     }
 
     /// <summary>The local guild is asked for through the player's own path, which also refreshes it.</summary>
@@ -68,12 +68,9 @@ public partial class GuildManager
         return request;
     }
 
-    // A failed lookup says nothing about the guild, so the last known one stays; only an answer of no guild clears it.
-    private void OnLocalGuildFound(GuildProfileRequest request, bool localPlayer, GuildProfile? profile)
+    // A failed lookup reads as no guild, as the screens cannot tell the two apart; the next refresh brings the guild back.
+    private void OnLocalGuildFound(bool localPlayer, GuildProfile? profile)
     {
-        if (!request.DidSucceed)
-            return;
-
         if (profile?.members is { Count: > 0 } members && _localPlayerGuildProfile == null && PublicProfileManager.HasInstance)
             PublicProfileManager.Instance.AddRequest([.. members.Select(member => member.memberId ?? "")], null);
 
@@ -82,11 +79,8 @@ public partial class GuildManager
         MirovanEvents.OnLocalPlayerGuildChanged.Fire();
     }
 
-    private void OnPlayerGuildFound(GuildProfileRequest request, bool localPlayer, GuildProfile? profile)
+    private void OnPlayerGuildFound(bool localPlayer, GuildProfile? profile)
     {
-        if (!request.DidSucceed)
-            return;
-
         if (localPlayer)
             NoteLocalGuild(profile);
         else if (profile != null && _localPlayerGuildProfile != null && profile.id == _localPlayerGuildProfile.id)

@@ -19,7 +19,7 @@ public partial class GuildManager : SingletonComponent<GuildManager>
     private GuildProfile? _localPlayerGuildProfile;
     private bool _isSubscribed;
 
-    /// <summary>Set when a kick of the local player has been confirmed; the main battle screen shows it once.</summary>
+    /// <summary>Set when a kick of the local player has been confirmed; the command ship's frame tells it once.</summary>
     public bool WasKicked { get; internal set; }
 
     /// <summary>Null until the guild server has answered once.</summary>

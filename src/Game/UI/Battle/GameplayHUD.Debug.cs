@@ -13,6 +13,7 @@ public partial class GameplayHUD
     private readonly List<SceneObject> _hiddenForCapture = [];
 
     private static bool _unitMarkersVisible = true;
+    private bool _useFastRebuildCheat;
 
     public static bool DEBUG_IsInCaptureMode() => ActiveHUD != null && ActiveHUD.DEBUG_InCaptureMode;
 
@@ -52,16 +53,25 @@ public partial class GameplayHUD
         _hiddenForCapture.Add(root);
     }
 
-    /// <summary>The local side's fast rebuilds, as the simulation has them; setting it asks the server, which sets it on every peer.</summary>
+    /// <summary>
+    /// The fast-rebuild switch as this HUD's player set it. Setting it asks the server, which sets the side's own flag on
+    /// every peer; the build delays read that flag, never this one.
+    /// </summary>
     public static bool UseFastRebuildCheat
     {
-        get => ActiveHUD != null && Commander.FindLocalCommander()?.ServerCommander is { FastRebuildCheat: true };
+        get => ActiveHUD != null && ActiveHUD._useFastRebuildCheat;
         set
         {
-            if (ActiveHUD != null)
-                Commander.FindLocalCommander()?.RequestFastRebuildCheat(value);
+            if (ActiveHUD == null)
+                return;
+            ActiveHUD._useFastRebuildCheat = value;
+            Commander.FindLocalCommander()?.RequestFastRebuildCheat(value);
         }
     }
+
+    // A HUD made for a rejoin starts from the side's flag, which the server kept while the player was away.
+    private void TakeFastRebuildFromSide() =>
+        _useFastRebuildCheat = Commander.FindLocalCommander()?.ServerCommander is { FastRebuildCheat: true };
 
     public static bool UnitMarkersVisible
     {

@@ -5,7 +5,13 @@ public partial class GameplayHUD
     private const float StatusMessageSecs = 3.0f;
 
     /// <summary>A status line, already in the player's language, due at a simulated time.</summary>
-    public sealed record Message(string MessageText, float DeliveryTime);
+    public sealed class Message(string msg, float missionClock)
+    {
+        public string MessageText { get; } = msg;
+
+        /// <summary>Simulated seconds.</summary>
+        public float DeliveryTime { get; } = missionClock;
+    }
 
     private readonly List<Message> _scheduledMessages = new(10);
     private readonly List<Message> _toDeliverNow = new(2);

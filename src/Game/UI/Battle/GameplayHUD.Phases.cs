@@ -31,7 +31,11 @@ public partial class GameplayHUD
     }
 
     // A client that rejoins a running match skips the banner.
-    private void OnReconnectReady() => _shouldShowPrimaryHUD = true;
+    private void OnReconnectReady()
+    {
+        _shouldShowPrimaryHUD = true;
+        TakeFastRebuildFromSide();
+    }
 
     private void UpdateAlertBanners()
     {

@@ -10,6 +10,8 @@ public partial class GameplayHUD
     /// <summary>Seconds after the results before a player who cannot be shown them is taken back to the command ship.</summary>
     public const float RETURN_TO_COMMAND_SHIP_SECS = 5.0f;
 
+    private const string MusicController = AudioManager.MainPlaylistController;
+    private const string StingerController = "Stingers";
     private const string WinStinger = "Win";
     private const string LoseStinger = "Lose";
 
@@ -19,10 +21,22 @@ public partial class GameplayHUD
     /// <summary>Set once the battle has been handed over, to the results screen or back to the command ship.</summary>
     public bool IsHandingOver { get; private set; }
 
+    private BattleSummary? _resultsAhead;
+
     private void OnMatchResultsReady(BattleSummary summary)
     {
-        IsHandingOver = true;
+        // A client behind the server has the results before it has simulated the step that decided the match, and its referee has
+        // no winner and no length yet: the screen waits for the verdict that its own battle comes to, or takes after a stall.
         var referee = Referee.Instance;
+        if (referee != null && referee.IsClient && !referee.IsMatchOver)
+        {
+            _resultsAhead = summary;
+            BattleEvents.MatchOver -= OnMatchOverAfterResults;
+            BattleEvents.MatchOver += OnMatchOverAfterResults;
+            return;
+        }
+
+        IsHandingOver = true;
         if (referee == null || !referee.IsClient)
         {
             StartRoutine(ReturnToCommandShipLater());
@@ -43,7 +57,18 @@ public partial class GameplayHUD
         var results = MatchResultsScreen.Context.FromSummary(summary, local.Team, winner, referee.MatchTotalSecs, referee.LocalParticipant, referee.RemoteParticipant);
         StartRoutine(OpenResultsLater(results));
         UIAnimator.FadeTo(SceneObject, EOM_HUD_FADE_TIME, 0, Ease.Type.SineOut);
-        AudioManager.StartPlaylist(LocalWon == true ? WinStinger : LoseStinger);
+        AudioManager.StopPlaylist(MusicController);
+        AudioManager.StartPlaylist(StingerController, LocalWon == true ? WinStinger : LoseStinger);
+    }
+
+    private void OnMatchOverAfterResults()
+    {
+        BattleEvents.MatchOver -= OnMatchOverAfterResults;
+        if (_resultsAhead is not { } summary)
+            return;
+
+        _resultsAhead = null;
+        OnMatchResultsReady(summary);
     }
 
     private IEnumerator OpenResultsLater(MatchResultsScreen.Context? results)

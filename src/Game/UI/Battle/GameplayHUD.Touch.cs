@@ -5,6 +5,7 @@ public partial class GameplayHUD
     private static readonly f32 TouchRadius = f32.FromRaw(8192);
 
     private TouchCameraController? _touchController;
+    private Vector2 _touchStartPos;
 
     private void RegisterTouchEvents()
     {
@@ -15,6 +16,7 @@ public partial class GameplayHUD
 
         _touchController.FingerDown += OnTouchStart;
         _touchController.FingerUp += OnTouchEnd;
+        _touchController.DragUpdate += OnDragUpdate;
     }
 
     private void DeregisterTouchEvents()
@@ -23,6 +25,7 @@ public partial class GameplayHUD
         {
             _touchController.FingerDown -= OnTouchStart;
             _touchController.FingerUp -= OnTouchEnd;
+            _touchController.DragUpdate -= OnDragUpdate;
         }
 
         _touchController = null;
@@ -31,6 +34,7 @@ public partial class GameplayHUD
     /// <summary>Picks the unit nearest the point that a finger went down on; a touch that hits nothing keeps the last one.</summary>
     public void OnTouchStart(Vector2 pos)
     {
+        _touchStartPos = pos;
         if (Camera.Main is not { } camera || !Physics.Raycast(camera.ScreenPointToRay(new Vector3(pos.x, pos.y, 0)), out var hit))
             return;
 
@@ -42,4 +46,12 @@ public partial class GameplayHUD
         if (_touchedUnit != null)
             ShowUnitTooltip(_touchedUnit);
     }
+
+    /// <summary>A drag over the field moves the camera, which pans by itself; the HUD picks and shows nothing for it.</summary>
+    public void OnTouchDrag(Vector2 dragPosStart, Vector2 dragPosCurrent, Vector2 correctionOffset)
+    {
+    }
+
+    // The controller tells only where the finger is now; it moves the camera itself, so there is nothing to correct.
+    private void OnDragUpdate(Vector2 pos) => OnTouchDrag(_touchStartPos, pos, Vector2.Zero);
 }

@@ -104,6 +104,7 @@ public partial class GameplayHUD : Component, IScreen
     protected override void OnDisable()
     {
         BattleEvents.MatchResultsReady -= OnMatchResultsReady;
+        BattleEvents.MatchOver -= OnMatchOverAfterResults;
         BattleEvents.ReconnectReady -= OnReconnectReady;
         BattleEvents.CommanderJoined -= OnCommanderJoined;
         BattleEvents.MatchAboutToBegin -= OnMatchAboutToBegin;

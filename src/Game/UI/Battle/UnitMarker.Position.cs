@@ -20,7 +20,7 @@ public partial class UnitMarker
         var point = new Vector2(screen.x, screen.y);
         bool clamped = false, shown = true;
         // Capture mode shows the markers where their units are, never held at the window's edge.
-        if (_pinType != ePinType.None && !GameplayHUD.DEBUG_IsInCaptureMode())
+        if (_pinType != UnitMarkerData.ePinType.None && !GameplayHUD.DEBUG_IsInCaptureMode())
         {
             float scale = MultiplaneUI.HasInstance ? MultiplaneUI.Instance.GetCanvasScaleFactor() : 1;
             if (scale <= 0)
@@ -29,7 +29,7 @@ public partial class UnitMarker
             var inside = new Vector2(Math.Clamp(ui.x, borderMin.x, borderMax.x), Math.Clamp(ui.y, borderMin.y, borderMax.y));
             clamped = inside.x != ui.x || inside.y != ui.y;
             point = inside * scale;
-            shown = clamped || _pinType != ePinType.VisibleOnClamp;
+            shown = clamped || _pinType != UnitMarkerData.ePinType.VisibleOnClamp;
         }
         SetShown(shown);
         if (!shown)
@@ -41,7 +41,7 @@ public partial class UnitMarker
         }
         UpdateType();
         ApplyDistanceFade();
-        if (_pinType == ePinType.SwapOnClamp)
+        if (_pinType == UnitMarkerData.ePinType.SwapOnClamp)
         {
             SetShown(DefaultRoot, !clamped);
             SetShown(PinnedRoot, clamped);

@@ -21,7 +21,7 @@ public partial class UnitMarker : Component
     private CanvasGroup? _alphaGroup;
     private SpawnTimer? _spawnTimer;
     private bool _isLocal;
-    private ePinType _pinType;
+    private UnitMarkerData.ePinType _pinType;
     private Vector3 _offset;
     private bool _useDistanceFade;
     private Vector3? _lastKnownPosition;
@@ -33,11 +33,11 @@ public partial class UnitMarker : Component
     private bool _listeningForZoom;
 
     [NotAuthored] public Unit? MarkedUnit { get; set; }
-    [NotAuthored] public eType Type { get; set; } = eType.None;
+    [NotAuthored] public UnitMarkerData.eType Type { get; set; } = UnitMarkerData.eType.None;
 
     public bool IsLocal => _isLocal;
 
-    public ePinType PinType => _pinType;
+    public UnitMarkerData.ePinType PinType => _pinType;
 
     public HealthBar? Bar => _healthBar;
 

@@ -13,7 +13,7 @@ public class UnitMarkerPool
 
     private readonly SceneObject?[] _markerTemplates;
     private readonly RectTransform[] _markerAttach;
-    private readonly Dictionary<UnitMarker.eType, List<UnitMarker>> _markers = new(new UnitMarkerTypeComparer());
+    private readonly Dictionary<UnitMarkerData.eType, List<UnitMarker>> _markers = new(new UnitMarkerTypeComparer());
 
     public UnitMarkerPool(RectTransform[] attachPoints, int[] initialCount)
     {
@@ -24,15 +24,15 @@ public class UnitMarkerPool
         {
             var path = MirovanDataManager.GetMiscAsset(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", UNIT_MARKER_ID_ROOT, UnitMarker.MarkerTypeNames[t]));
             _markerTemplates[t] = PooledObjectManager.GetTemplate(path) ?? AssetManager.Load<SceneObject>(path);
-            _markers[(UnitMarker.eType)t] = [];
+            _markers[(UnitMarkerData.eType)t] = [];
             for (int i = 0; i < (t < initialCount.Length ? initialCount[t] : 0); i++)
-                Add(null, (UnitMarker.eType)t)?.SceneObject.SetActive(false);
+                Add(null, (UnitMarkerData.eType)t)?.SceneObject.SetActive(false);
         }
     }
 
-    public IReadOnlyList<UnitMarker> MarkersOf(UnitMarker.eType type) => _markers.TryGetValue(type, out var list) ? list : [];
+    public IReadOnlyList<UnitMarker> MarkersOf(UnitMarkerData.eType type) => _markers.TryGetValue(type, out var list) ? list : [];
 
-    public UnitMarker? Add(Unit? unit, UnitMarker.eType type)
+    public UnitMarker? Add(Unit? unit, UnitMarkerData.eType type)
     {
         if (!_markers.TryGetValue(type, out var list))
             return null;
@@ -56,7 +56,7 @@ public class UnitMarkerPool
 
     public UnitMarker? Add(Unit unit, UnitMarkerData? data)
     {
-        if (data == null || UnitMarker.ToMarkerType(data.Type) is var type && type == UnitMarker.eType.None)
+        if (data == null || UnitMarker.ToMarkerType(data.Type) is var type && type == UnitMarkerData.eType.None)
             return null;
         var marker = Add(unit, type);
         marker?.Init(unit, data);

@@ -8,6 +8,9 @@ public partial class LoginScreen : SingletonComponent<LoginScreen>, IScreen
     private const int DefaultMaxNameChars = 15;
 
     public SceneObject ConfirmRoot = null!;
+
+    /// <summary>Stands where the confirm button will be while it is hidden, saying what is still missing.</summary>
+    public Text? MissingLabel;
     public SceneObject LinkAccountRoot = null!;
     public InputField UserNameInputField = null!;
     public SceneObject AvatarTemplate = null!;
@@ -34,6 +37,11 @@ public partial class LoginScreen : SingletonComponent<LoginScreen>, IScreen
         bool canConfirm = CanConfirm();
         if (ConfirmRoot.ActiveSelf != canConfirm)
             ConfirmRoot.SetActive(canConfirm);
+        if (MissingLabel == null)
+            return;
+        MissingLabel.SceneObject.SetActive(!canConfirm);
+        bool named = UserNameInputField.Value.Any(character => character != ' ');
+        MissingLabel.Value = Loc.Get(_selectedAvatar == null ? named ? "Login.MissingAvatar" : "Login.MissingBoth" : "Login.MissingName");
     }
 
     public void OnCallsignValueChanged(string newString) => UpdateConfirm();

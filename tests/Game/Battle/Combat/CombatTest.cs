@@ -38,6 +38,7 @@ public abstract class CombatTest : ClockTest
             list.Clear();
         HardPoint.HardPoints.Clear();
         Turret.Turrets.Clear();
+        DecorUnit.AllDecorUnits.Clear();
     }
 
     protected static DamageVSData Damage(string id, float grunt, float grandar = 0f, float gruntStun = 0f) =>

@@ -120,6 +120,32 @@ public class DamageTests : CombatTest
         Assert.Equal(((f64)0, (f64)95), (target.HitPoints, near.HitPoints));
     }
 
+    // A prop that fails, or one whose fall hides it and raises its wreck, spares none of the others: the blast reaches the
+    // scenery that stood when it went off, each piece on its own.
+    [Fact]
+    public void EveryPieceOfSceneryInReachIsHitWhateverTheOnesBeforeItDo()
+    {
+        Damage("Shell", grunt: 10f);
+        Damage("Blast", grunt: 5f);
+        Kind("Prop", "Grunt", hitPoints: 20f);
+        Kind("Flimsy", "Grunt", hitPoints: 5f);
+        var gun = Gun("Launcher", "Shell", with: gun => (gun.ExplosionDamage, gun.ExplosionRange) = ("Blast", 3f));
+        var target = Spawn("Target", "Grunt", UnitFactory.TeamColor.Blue, 10f);
+        DecorUnit.AllDecorUnits.Add(new DecorUnit());
+        var wreck = Prop("Wreck", "Prop", 11f, active: false);
+        var falling = Prop("Falling", "Flimsy", 11f);
+        falling.SceneObject.AddComponent<DisableObjectOnUnitDeath>().Objects = [falling.SceneObject];
+        falling.SceneObject.AddComponent<EnableObjectOnUnitDeath>().Objects = [wreck.SceneObject];
+        var standing = Prop("Standing", "Prop", 12f);
+        Step();
+
+        Shoot(target, gun);
+
+        ExpectError("(on no object) (DecorUnit)");
+        Assert.Equal((true, (f32)15, (f32)20), (falling.IsDead, standing.Health, wreck.Health));
+        Assert.Contains(wreck, DecorUnit.AllDecorUnits);
+    }
+
     [Fact]
     public void AConeReachesItsHalfAngleEitherSideWithoutATarget()
     {
@@ -149,6 +175,18 @@ public class DamageTests : CombatTest
         Assert.Equal((f32)15, Weapon.CalculateDamage(null, UnitFactory.UnitType.Grunt, table, [add]));
         Assert.Equal(f32.zero, Weapon.CalculateDamage(null, UnitFactory.UnitType.Grunt, table, [add, zero]));
         Assert.Equal(f32.zero, Weapon.CalculateDamage(null, UnitFactory.UnitType.Grunt, null, [add]));
+    }
+
+    private static DecorUnit Prop(string name, string record, float x, bool active = true)
+    {
+        var body = new SceneObject(name);
+        body.SetActive(false);
+        body.Transform.Position = new Vector3(x, 0f, 0f);
+        body.AddComponent<BoxCollider>();
+        var decor = body.AddComponent<DecorUnit>();
+        decor.UnitDataID = record;
+        body.SetActive(active);
+        return decor;
     }
 
     // Moves other units the first time it is hit, as a fall or a push may.

@@ -38,4 +38,18 @@ public class EffectRegistryTests : EffectSceneTest
 
         Assert.Null(Activate(buff, 999, default, null, null, 1));
     }
+
+    [Fact]
+    public void AnEffectsSoundPlaysAtItsUnitAlsoWhereItNamesNoVisual()
+    {
+        Assets.Mount("Sounds/Effects.sounds.yaml", "{ Rally: { loop: 1, layers: [{}] } }");
+        new SceneObject("Audio").AddComponent<AudioManager>();
+        CombatUnit unit = Spawn(Red);
+        var call = new EffectData { ID = "call", Script = "GiveBuff", TargetType = "SELF", NumParam1 = 1, SFX0 = "Effects Rally", PerTick0 = false };
+
+        Activate(call, unit);
+
+        var voice = Assert.Single(Mixer.Voices, voice => voice.IsPlaying);
+        Assert.Same(unit.SceneObject.Transform, voice.Source);
+    }
 }

@@ -35,6 +35,34 @@ public class MissileBarrageTests : EffectSceneTest
         Assert.Equal((5f, 150f, 150f), (Speed(enemy), (float)(friend.CurrentShield + friend.HitPoints), (float)(far.CurrentShield + far.HitPoints)));
     }
 
+    // A prop whose fall hides it and raises its wreck neither spares the next prop nor has the same blast knock the wreck down.
+    [Fact]
+    public void ABlastReachesTheSceneryAsItStoodWhenItFell()
+    {
+        Rows(new UnitData { ID = "prop", UnitType = "Spawner", HitPoints = 30f }, new UnitData { ID = "flimsy", UnitType = "Spawner", HitPoints = 5f });
+        var wreck = Prop("Wreck", "prop", 1f, active: false);
+        var falling = Prop("Falling", "flimsy", 1f);
+        falling.SceneObject.AddComponent<DisableObjectOnUnitDeath>().Objects = [falling.SceneObject];
+        falling.SceneObject.AddComponent<EnableObjectOnUnitDeath>().Objects = [wreck.SceneObject];
+        var standing = Prop("Standing", "prop", 2f);
+
+        Activate(Barrage(1, 1f), at: At(0f));
+
+        Assert.Equal((true, (f32)20, (f32)30), (falling.IsDead, standing.Health, wreck.Health));
+    }
+
+    private static DecorUnit Prop(string name, string record, float x, bool active = true)
+    {
+        var body = new SceneObject(name);
+        body.SetActive(false);
+        body.Transform.Position = new Vector3(x, 0f, 0f);
+        body.AddComponent<BoxCollider>();
+        var decor = body.AddComponent<DecorUnit>();
+        decor.UnitDataID = record;
+        body.SetActive(active);
+        return decor;
+    }
+
     [Fact]
     public void BlastsCloserThanAStepStillFireAndTheBarrageEnds()
     {

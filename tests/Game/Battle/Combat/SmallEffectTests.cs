@@ -45,6 +45,35 @@ public class SmallEffectTests : EffectSceneTest
         Assert.Equal(7f, Speed(unit));
     }
 
+    // A dropped unit causes its own spawn-time effects, also those on itself: an escort it deploys takes its offset in the
+    // dropped unit's frame.
+    [Fact]
+    public void ADroppedUnitIsTheCauseOfTheSpawnTimeEffectsOnItself()
+    {
+        Rows(Record("escort"));
+        Rows(new EffectData
+        {
+            ID = "escorted",
+            Script = "DeployUnit",
+            TargetType = "SELF",
+            UnitTypeParam = "escort",
+            NumParam0 = 1,
+            StringParam1 = "Zoffset 2",
+            ForcePosition = true,
+        });
+        MirovanDataManager.UnitDatabase[Grunt].SpawnTimeEffect = "escorted";
+        var record = new EffectData { ID = "drop", Script = "DeployUnit", UnitTypeParam = Grunt, NumParam0 = 1, ForcePosition = true };
+        int before = UnitFactory.RedTeam.Count;
+
+        Rows(record);
+        InNextStep(() => Controller.ActivateGameplayEffect(RedCommander, record.ID, 0, "card", 0, 0, f32.one, At(0f), fVector3.right, 0, null, 1));
+        Step(3);
+
+        var escort = Assert.Single(UnitFactory.RedTeam.Skip(before), unit => unit.OriginalConfig?.ID == "escort");
+        Assert.Equal(2f, (float)escort.Transform.position.x, 0.01f);
+        Assert.Equal(0f, (float)escort.Transform.position.z, 0.01f);
+    }
+
     [Fact]
     public void UseAbilityWithoutAnAbilityRecordCompletesAtOnce()
     {

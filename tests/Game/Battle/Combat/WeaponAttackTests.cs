@@ -106,6 +106,30 @@ public class WeaponAttackTests : CombatTest
         Assert.Equal([1, 10], HitSteps(target, 10));
     }
 
+    // The developer's targeting switch marks an idle weapon's owner with an upright blue line each frame, and each drawn hit
+    // with a cyan line from the muzzle.
+    [Fact]
+    public void TheTargetingSwitchMarksAnIdleOwnerAndEachDrawnHit()
+    {
+        Gun("Rifle", "Rifle");
+        var (shooter, target) = (Shooter("Rifle"), Target());
+        Step();
+        DeveloperOptions.DebugUnitTargeting = true;
+        try
+        {
+            Host.RunFrame();
+            var idle = Assert.Single(DebugLines.ThisFrame, line => line.Color == Color.Blue);
+            Assert.Equal((Vector3.Zero, new Vector3(0f, 5f, 0f)), (idle.From, idle.To));
+
+            var point = Weapon.CalcVisualTargetPt(new Vector3(0f, 1f, 0f), target, false, false);
+            Assert.Contains((new Vector3(0f, 1f, 0f), point, Color.Cyan), DebugLines.ThisFrame);
+        }
+        finally
+        {
+            DeveloperOptions.DebugUnitTargeting = false;
+        }
+    }
+
     [Fact]
     public void AWeaponWithoutARateKeepsItsTargetButNeverFires()
     {

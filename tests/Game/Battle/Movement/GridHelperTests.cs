@@ -25,6 +25,34 @@ public class GridHelperTests : GridWorldTest
         Assert.Equal(At(25, 3), OmbrelUtility.GetNearestWalkableCell(walled, At(25, 5), all, 3)!.position);
     }
 
+    // The navigation switch marks a ring search: each passing cell in cyan, the query and the cell found tall in red and green;
+    // a centre cell that passes at once marks nothing.
+    [Fact]
+    public void The_navigation_switch_marks_the_ring_search_of_a_deployment_cell()
+    {
+        var grid = FlatGrid(10, (x, z) => (x, z) == (5, 5)).grid!;
+        var ground = new Area(UnitFactory.TeamColor.Any, UnitZones.Ground);
+        foreach (var cell in grid.cells)
+            cell.AddDynamicZone(ground);
+        DeveloperOptions.DebugUnitNavigation = true;
+        try
+        {
+            int before = DebugLines.ThisFrame.Count;
+            OmbrelUtility.GetNearestWalkableCell(grid, At(2, 2), AttributeMask.All, UnitZones.Ground, UnitFactory.TeamColor.Red, 2, null, null, 0f);
+            Assert.Equal(before, DebugLines.ThisFrame.Count);
+
+            var found = OmbrelUtility.GetNearestWalkableCell(grid, At(5, 5), AttributeMask.All, UnitZones.Ground, UnitFactory.TeamColor.Red, 2, null, null, 0f)!;
+            var marks = DebugLines.ThisFrame.Skip(before).ToList();
+            Assert.Equal(8, marks.Count(line => line.Color == Color.Cyan && line.To == line.From + new Vector3(0f, 2.5f, 0f)));
+            Assert.Contains((At(5, 5), At(5, 5) + new Vector3(0f, 5f, 0f), Color.Red), marks);
+            Assert.Contains((found.position, found.position + new Vector3(0f, 5f, 0f), Color.Green), marks);
+        }
+        finally
+        {
+            DeveloperOptions.DebugUnitNavigation = false;
+        }
+    }
+
     [Fact]
     public void The_path_search_escapes_a_blocked_start_to_the_nearest_open_cell_of_the_first_ring_that_has_one()
     {

@@ -26,6 +26,28 @@ public sealed class VectorFieldKindTests : FlowFieldTest
         Assert.True(field.destination!.position == At(13, 10));
     }
 
+    // Each drawn cell is a sphere of rings and a heading line; the kinds that keep a box draw it in cyan, and all but the funnel
+    // mark the destination in black.
+    [Theory]
+    [InlineData(VectorFieldType.FullGridField, true, false)]
+    [InlineData(VectorFieldType.ProgressiveField, true, true)]
+    [InlineData(VectorFieldType.CrossGridField, true, true)]
+    [InlineData(VectorFieldType.FunnelField, false, false)]
+    public void Each_kind_draws_a_sphere_on_every_cell_and_its_own_marks(VectorFieldType kind, bool destination, bool box)
+    {
+        FlatGrid(16, (_, _) => false);
+        var field = Field(kind, Group((3, 10), (4, 10)), (3, 10), (13, 10));
+        int before = DebugLines.ThisFrame.Count;
+
+        field.DebugRender();
+
+        var lines = DebugLines.ThisFrame.Skip(before).ToList();
+        var cellLines = lines.Where(line => line.Color == Color.White || line.Color == Color.Blue).ToList();
+        int headings = cellLines.Count(line => (line.From - line.To).Magnitude is > 0.99f and < 1.01f);
+        Assert.True(headings > 0 && cellLines.Count == headings * 61, $"{cellLines.Count} cell lines for {headings} headings");
+        Assert.Equal((destination, box), (lines.Any(line => line.Color == Color.Black), lines.Any(line => line.Color == Color.Cyan)));
+    }
+
     [Fact]
     public void The_manager_service_is_the_last_manager_made_and_fails_plainly_once_it_is_gone()
     {

@@ -30,7 +30,7 @@ public sealed class ChatUtilityTests : IDisposable
     }
 
     [Fact]
-    public void SystemTextsCarryColonsInsideParametersAndAPeersBrokenTextShowsAsItCame()
+    public void SystemTextsCarryColonsInsideParametersAndAnUnfillableTextShowsAsItCame()
     {
         Assert.Equal("$$:GUILD_Event_Join", ChatUtility.FormatMessage("GUILD_Event_Join"));
         Assert.Equal("$$:GUILD_Event_Join:Ann\uA789Lee", ChatUtility.FormatMessage("GUILD_Event_Join", "Ann:Lee"));
@@ -41,7 +41,8 @@ public sealed class ChatUtilityTests : IDisposable
             ("plain words", "plain words"),
             ("$$", "$$"),
             ("$$:Age_MinutesAgo:5", "5 min ago"),
-            ("$$:No_Such_Key:5", "$$:No_Such_Key:5"),
+            // A key the table lacks shows as itself, its placeholders filled (it has none).
+            ("$$:No_Such_Key:5", "No_Such_Key"),
             ("$$:{9}", "$$:{9}"),
             ("$$:{", "$$:{"),
             // Placeholders beyond the parameters read the two slots left over from the shift.

@@ -15,6 +15,7 @@ public class GameplayHUDTests : HostedCommanderTest
         BattleEvents.UserChoseToLeaveGame += () => left++;
         var summary = new BattleSummary { Participants = [new() { UserID = PlayerID, Team = Player.Team, Score = 10 }, null] };
 
+        Referee.BroadcastMatchOverEvent(UnitFactory.TeamColor.None, 120, 10, 10, false);
         BattleEvents.MatchResultsReady.Fire(summary);
         Host.RunSeconds(4.5);
         Assert.Equal(0, left);
@@ -27,15 +28,36 @@ public class GameplayHUDTests : HostedCommanderTest
     {
         BeginMatch();
         var hud = MakeHUD();
-        Referee.WinningTeam = Player.Team;
         var other = UnitFactory.OtherTeam(Player.Team);
         var summary = new BattleSummary
         {
             Participants = [new() { UserID = PlayerID, Team = Player.Team, Score = 40 }, new() { UserID = "X", Team = other, Score = 90 }],
         };
 
+        Referee.BroadcastMatchOverEvent(Player.Team, 150, 40, 90, false);
         BattleEvents.MatchResultsReady.Fire(summary);
         Assert.True(hud.LocalWon);
+    }
+
+    // A client behind the server has the results before it has simulated the step that decided the match: they wait for the
+    // referee's verdict, which names the winner, instead of reading as a draw of no length.
+    [Fact]
+    public void ResultsThatComeBeforeTheVerdictWaitForItAndShowItsWinner()
+    {
+        BeginMatch();
+        var hud = MakeHUD();
+        var other = UnitFactory.OtherTeam(Player.Team);
+        var summary = new BattleSummary
+        {
+            Participants = [new() { UserID = PlayerID, Team = Player.Team, Score = 95 }, new() { UserID = "X", Team = other, Score = 2 }],
+        };
+
+        BattleEvents.MatchResultsReady.Fire(summary);
+        Host.RunSeconds(1);
+        Assert.Equal((false, null), (hud.IsHandingOver, hud.LocalWon));
+
+        Referee.BroadcastMatchOverEvent(Player.Team, 240, 95, 2, false);
+        Assert.Equal((true, true, 240), (hud.IsHandingOver, hud.LocalWon, Referee.MatchTotalSecs));
     }
 
     [Fact]
@@ -117,5 +139,19 @@ public class GameplayHUDTests : HostedCommanderTest
         Time.Scale = 1;
         Host.RunFrames(1);
         Assert.False(hud.PausedRoot.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFastRebuildSwitchTakesNothingWithoutAHUDAndOtherwiseAsksTheServerForTheSidesFlag()
+    {
+        BeginMatch();
+        GameplayHUD.UseFastRebuildCheat = true;
+        Assert.Equal((false, false), (GameplayHUD.UseFastRebuildCheat, State.FastRebuildCheat));
+
+        MakeHUD();
+        GameplayHUD.UseFastRebuildCheat = true;
+        Assert.Equal((true, true), (GameplayHUD.UseFastRebuildCheat, State.FastRebuildCheat));
+        GameplayHUD.UseFastRebuildCheat = false;
+        Assert.Equal((false, false), (GameplayHUD.UseFastRebuildCheat, State.FastRebuildCheat));
     }
 }

@@ -4,11 +4,6 @@ namespace Game.App;
 
 public partial class PVPMatchGameState
 {
-    private const string DisconnectMinimumPlayKey = "DisconnectRuleMinimumPlayTime";
-    private const string DisconnectWaitKey = "DisconnectRuleWaitTime";
-    private const float DefaultDisconnectMinimumPlaySecs = 60;
-    private const float DefaultDisconnectWaitSecs = 60;
-
     public void GoToPhase(PVPMatchPhase newPhase)
     {
         if (newPhase == _phase)
@@ -27,9 +22,7 @@ public partial class PVPMatchGameState
                 BattleEvents.ReconnectBegan.Fire();
                 break;
             case PVPMatchPhase.WAITING_FOR_CLIENTS_TO_RECONNECT:
-                var minimumPlay = MirovanDataManager.GetGlobalConstantOrDefault(DisconnectMinimumPlayKey, DefaultDisconnectMinimumPlaySecs);
-                var wait = MirovanDataManager.GetGlobalConstantOrDefault(DisconnectWaitKey, DefaultDisconnectWaitSecs);
-                _timeToWaitForClientReconnect = Simulation.time < minimumPlay ? 0 : Now + wait;
+                _timeToWaitForClientReconnect = Simulation.time < RejoinRules.MinimumPlaySeconds ? 0 : Now + RejoinRules.WaitSeconds;
                 break;
             case PVPMatchPhase.RUNNING_AS_CLIENT:
                 _timeStartedAsAClient = Now;

@@ -14,6 +14,11 @@ public partial class PVPMatchGameState
     // Set while a rejoin that gave up waits for the backend's word, which nothing else may cut short.
     private bool _isAskingAfterBattle;
 
+    private const float SettledResultsPatienceSecs = 10;
+
+    /// <summary>Whether the results of a battle settled while this device was away are still to come up on the command ship.</summary>
+    public static bool AreSettledResultsDue { get; private set; }
+
     /// <summary>
     /// Settles the start with the saved battle: <paramref name="done"/> gets the context to rejoin, when the battle still runs,
     /// or null. A battle that the backend has settled ends here on its results, once; the saved battle goes once it is
@@ -100,15 +105,31 @@ public partial class PVPMatchGameState
             ? (context.MatchSetup.Player1Info, context.MatchSetup.Player2Info)
             : (context.MatchSetup.Player2Info, context.MatchSetup.Player1Info);
         var results = MatchResultsScreen.Context.FromSummary(summary, local.Team, winner, summary.SecsElapsed, me, them);
+        AreSettledResultsDue = true;
         GameStateManager.Instance.StartRoutine(OpenResultsOnTheCommandShip(results));
     }
 
-    // The results come up over the command ship that the start goes to, and their button leads back to it.
+    // The results come up over the command ship that the start goes to, and their button leads back to it. They come before
+    // anything that the battle tab would open on its own, such as the daily gift, which it holds back until they are up.
     private static IEnumerator OpenResultsOnTheCommandShip(MatchResultsScreen.Context? results)
     {
-        while (!GameStateManager.IsCurrentState<CommandShipGameState>() || GameStateManager.Instance.IsSwitching)
-            yield return null;
-        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MatchResultsScreen.SCREEN_ID, null, results);
+        try
+        {
+            while (!GameStateManager.IsCurrentState<CommandShipGameState>() || GameStateManager.Instance.IsSwitching)
+                yield return null;
+
+            bool opened = false;
+            MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
+            MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MatchResultsScreen.SCREEN_ID, (_, _) => opened = true, results);
+            // A screen that never comes up holds the battle tab back no longer than this.
+            float until = Time.RealTime + SettledResultsPatienceSecs;
+            while (!opened && GameStateManager.IsCurrentState<CommandShipGameState>() && Time.RealTime < until)
+                yield return null;
+        }
+        finally
+        {
+            AreSettledResultsDue = false;
+        }
     }
 
     // A rejoin that cannot reach its battle asks the backend first: a battle that it settled meanwhile ends on that.

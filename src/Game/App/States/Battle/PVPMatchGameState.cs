@@ -10,15 +10,13 @@ public partial class PVPMatchGameState : GameState
 {
     public const float MAX_SECS_TO_WAIT_FOR_BATTLE = 30;
     public const float MATCHMAKING_TIMEOUT_SECS = 60;
-    public const float MATCHMAKING_REJOIN_TIMEOUT_SECS = 10;
+    public const float MATCHMAKING_REJOIN_TIMEOUT_SECS = RejoinRules.AttemptSecondsFallback;
     public const float MAX_INITIAL_CONNECT_ATTEMPT_SECS = 30;
-    public const float MAX_REJOIN_CONNECT_ATTEMPT_SECS = 10;
+    public const float MAX_REJOIN_CONNECT_ATTEMPT_SECS = RejoinRules.AttemptSecondsFallback;
     public const float INIT_NETWORK_TIMEOUT_SECS = 10;
 
     public const string SERVER_WAITING_SCENE = "ServerWaitingScene";
     public const string GAMEPLAY_HUD_ID = "GameplayHUD";
-
-    private const string ReconnectAttemptKey = "ReconnectAttemptSeconds";
 
     public static StartupContext DEFAULT_PVP_CONTEXT = new();
     public static string DEFAULT_PVP_MATCH_SCENE = "TrainingGrounds";
@@ -40,8 +38,7 @@ public partial class PVPMatchGameState : GameState
     private bool _hasSeenCommander;
 
     /// <summary>Read once, when the class is first used; it replaces both the opponent wait and the retry window of a rejoin.</summary>
-    public static float ReconnectAttemptSeconds { get; } =
-        MirovanDataManager.GetGlobalConstantOrDefault(ReconnectAttemptKey, MAX_REJOIN_CONNECT_ATTEMPT_SECS);
+    public static float ReconnectAttemptSeconds { get; } = RejoinRules.AttemptSeconds;
 
     public static StartupContext Context => GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is PVPMatchGameState { _context: { } context }
         ? context

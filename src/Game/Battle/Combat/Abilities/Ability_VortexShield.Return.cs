@@ -60,12 +60,12 @@ public partial class Ability_VortexShield
 
     private void ShowHeldDamage()
     {
-        if (_owner == null || _effectData == null || string.IsNullOrEmpty(_effectData.FX0))
+        if (_owner == null || string.IsNullOrEmpty(_shieldHoldDmgEffectTemplate))
             return;
         if (_shieldHoldDmgEffect == null)
         {
             var parent = _vortexEffect != null ? _vortexEffect : _owner.SceneObject.Transform;
-            _shieldHoldDmgEffect = PooledObjectManager.Alloc(_effectData.FX0, parent, _owner, true, false);
+            _shieldHoldDmgEffect = PooledObjectManager.Alloc(_shieldHoldDmgEffectTemplate, parent, _owner, true, false);
             _psShieldHoldEffect = _shieldHoldDmgEffect != null ? _shieldHoldDmgEffect.GetComponentInChildren<ParticleSystem>() : null;
         }
 
@@ -78,7 +78,7 @@ public partial class Ability_VortexShield
 
     private void FreeHeldDamage()
     {
-        FreeVisual(ref _shieldHoldDmgEffect, _effectData?.FX0);
+        FreeVisual(ref _shieldHoldDmgEffect, _shieldHoldDmgEffectTemplate);
         _psShieldHoldEffect = null;
     }
 

@@ -22,6 +22,7 @@ public partial class Ability_VortexShield : CoreAbility, IDamageMod
     private f32 _blockAngle = FrontalCone.DefaultBlockAngle;
     private Transform? _vortexEffect;
     private SceneObject? _shieldHoldDmgEffect;
+    private string? _shieldHoldDmgEffectTemplate;
     private ParticleSystem? _psShieldHoldEffect;
 
     public f32 WeaponFireReceived => _weaponFireReceived;
@@ -32,10 +33,11 @@ public partial class Ability_VortexShield : CoreAbility, IDamageMod
     {
         base.InitAbility(abilityData, owner);
         _effectData = GameData.IsNone(abilityData.Effect) ? null : MirovanDataManager.EffectDatabase.GetOrDefault(abilityData.Effect);
+        _shieldHoldDmgEffectTemplate = _effectData?.FX0;
         if (_effectData != null)
         {
-            if (!string.IsNullOrEmpty(_effectData.FX0))
-                PooledObjectManager.GetTemplate(_effectData.FX0, autoLoad: true);
+            if (!string.IsNullOrEmpty(_shieldHoldDmgEffectTemplate))
+                PooledObjectManager.GetTemplate(_shieldHoldDmgEffectTemplate, autoLoad: true);
             _totalAllowedReturnDamage = (f32)_effectData.NumParam0;
         }
 

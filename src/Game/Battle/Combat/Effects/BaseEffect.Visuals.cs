@@ -63,26 +63,27 @@ public abstract partial class BaseEffect
         _gr = null;
     }
 
+    // The sound belongs to the effect, not to its picture: it plays at the unit or the point even where the record names no
+    // visual.
     private SceneObject? CreateVisual(string? templatePath, string? sound)
     {
-        if (string.IsNullOrEmpty(templatePath))
-            return null;
+        var instance = string.IsNullOrEmpty(templatePath) ? null : PlaceVisual(templatePath);
+        if (!string.IsNullOrEmpty(sound))
+            AudioManager.Play(sound, _targetUnit != null ? _targetUnit.SceneObject.Transform : instance?.Transform);
+        return instance;
+    }
 
-        SceneObject? instance;
-        if (_targetUnit != null)
-        {
-            instance = PooledObjectManager.Alloc(templatePath, _targetUnit.SceneObject.Transform, true, false);
-            if (instance != null)
-                instance.Transform.LocalPosition = Vector3.Zero;
-        }
-        else
+    private SceneObject? PlaceVisual(string templatePath)
+    {
+        if (_targetUnit == null)
         {
             var rotation = Quaternion.LookRotation((Vector3)_targetForward, Vector3.Up);
-            instance = PooledObjectManager.Alloc(templatePath, (Vector3)_targetPosition, rotation, true, false);
+            return PooledObjectManager.Alloc(templatePath, (Vector3)_targetPosition, rotation, true, false);
         }
 
-        if (!string.IsNullOrEmpty(sound) && instance != null)
-            AudioManager.Play(sound, instance.Transform);
+        var instance = PooledObjectManager.Alloc(templatePath, _targetUnit.SceneObject.Transform, true, false);
+        if (instance != null)
+            instance.Transform.LocalPosition = Vector3.Zero;
         return instance;
     }
 

@@ -157,12 +157,13 @@ public class DeployUnit : BaseEffect
         }
     }
 
-    // At least a frame after the spawn, so that the unit exists when the op runs.
+    // At least a frame after the spawn, so that the unit exists when the op runs; the new unit is its cause, on itself or not.
     private void AddSpawnTimeEffect(
         ServerCommander commander, string? effectID, float delay, string? levelData, int level, uint netID, fVector3 position)
     {
         var frame = _unitActivationFrame + Math.Max(Simulation.TimeToFrame(delay), 1);
-        GameplayEffectOp.AddEffect(commander, frame, effectID, 0f, levelData, netID, level, SquadID, SquadMemberID, SquadMemberDeployNum, position);
+        GameplayEffectOp.AddEffect(commander, frame, effectID, 0f, levelData, netID, level, SquadID, SquadMemberID, SquadMemberDeployNum, position,
+            selfRequesterID: netID);
     }
 
     private static string[] Tokens(string? list) =>

@@ -92,11 +92,12 @@ public partial class MissileBarrage
 
     private void DamageScenery(EffectData record, fBounds box, fQuaternion orientation)
     {
+        // As the scenery stood when the blast fell: a prop's fall may hide it or raise its wreck, and neither may change which
+        // of the rest this blast reaches.
         var center = (Vector3)_targetPosition;
-        var scenery = DecorUnit.AllDecorUnits;
-        for (var i = 0; i < scenery.Count; i++)
+        _scenery.AddRange(DecorUnit.AllDecorUnits);
+        foreach (var decor in _scenery)
         {
-            var decor = scenery[i];
             // A global barrage would otherwise knock down at once every wreck-in-waiting of the map.
             if (decor == null || decor.IsDead || (IsGlobal && decor.SceneObject.GetComponent<EnableObjectOnUnitDeath>() != null))
                 continue;
@@ -115,5 +116,7 @@ public partial class MissileBarrage
             var damage = _damageVS != null ? _damageVS.GetDamage(decor.UnitType) : _damagePerBlast;
             decor.TakeDamage(damage * _levelDamageModifier);
         }
+
+        _scenery.Clear();
     }
 }

@@ -6,6 +6,7 @@ public partial class MissileBarrage : BaseEffect
     private static int _unitLayerMask = -1;
 
     private readonly List<Unit> _candidates = [];
+    private readonly List<DecorUnit> _scenery = [];
     private int _numBlastsLeft;
     private f32 _damagePerBlast;
     private f32 _levelDamageModifier = f32.one;

@@ -4,6 +4,7 @@ public partial class Weapon
 {
     // Damage can set off abilities that shoot again, so each shot walks its own copy of the unit list.
     private static readonly Stack<List<Unit>> _victimLists = new();
+    private static readonly Stack<List<DecorUnit>> _sceneryLists = new();
 
     /// <summary>The damage of one round against a kind of unit.</summary>
     public static f32 CalculateDamage(
@@ -202,31 +203,50 @@ public partial class Weapon
             combatUnit.Stun(stun);
     }
 
+    // The scenery is taken as it stood when the shot landed: a prop's fall may hide it or others, or raise its wreck, and
+    // neither may change which of the rest this shot reaches.
     private static void DamageScenery(in Shot shot, in Area area)
     {
-        var center = (Vector3)area.Center;
-        var direction = (Vector3)area.Direction;
-        var radius = (float)area.Radius;
-        var angle = (float)area.Angle;
-        var scenery = DecorUnit.AllDecorUnits;
-        for (var i = 0; i < scenery.Count; i++)
+        var scenery = _sceneryLists.Count > 0 ? _sceneryLists.Pop() : [];
+        scenery.AddRange(DecorUnit.AllDecorUnits);
+        try
         {
-            var decor = scenery[i];
-            if (decor == null)
-                continue;
-            var transform = decor.SceneObject.Transform;
-            if (!Math3D.WithinRadius2D(transform, decor.LocalBounds, center, radius))
-                continue;
-            if (area.Cone && Math3D.Angle2D(transform.Position - center, direction) >= angle)
-                continue;
-            var damage = CalculateDamage(null, decor.UnitType, shot.ExplosionConfig, shot.Mods) * shot.LevelDamageModifier;
-            if (damage > f32.zero)
-                decor.TakeDamage(damage * shot.Rounds);
+            foreach (var decor in scenery)
+            {
+                try
+                {
+                    DamageDecor(decor, shot, area);
+                }
+                catch (Exception exception)
+                {
+                    ReportVictimFailure(exception, decor);
+                }
+            }
+        }
+        finally
+        {
+            scenery.Clear();
+            _sceneryLists.Push(scenery);
         }
     }
 
+    private static void DamageDecor(DecorUnit? decor, in Shot shot, in Area area)
+    {
+        if (decor == null)
+            return;
+        var center = (Vector3)area.Center;
+        var transform = decor.SceneObject.Transform;
+        if (!Math3D.WithinRadius2D(transform, decor.LocalBounds, center, (float)area.Radius))
+            return;
+        if (area.Cone && Math3D.Angle2D(transform.Position - center, (Vector3)area.Direction) >= (float)area.Angle)
+            return;
+        var damage = CalculateDamage(null, decor.UnitType, shot.ExplosionConfig, shot.Mods) * shot.LevelDamageModifier;
+        if (damage > f32.zero)
+            decor.TakeDamage(damage * shot.Rounds);
+    }
+
     // One victim's failure must not spare the others; it is still reported.
-    private static void ReportVictimFailure(Exception exception, Unit victim) => Log.Exception(exception, victim);
+    private static void ReportVictimFailure(Exception exception, Component? victim) => Log.Exception(exception, victim);
 
     private readonly record struct Shot(
         Unit? Target,

@@ -10,6 +10,9 @@ public partial class Weapon
     private const float UnboxedAimHeight = 1.5f;
     private const float LaserSightWidth = 0.035f;
     private const float LaserSightMinLength = 1f;
+    private const float HitMarkSeconds = 1f;
+    private const float IdleMarkHeight = 5f;
+    private const float IdleMarkSeconds = 0.02f;
     private static readonly Color LaserSightFriendly = new(0.2f, 0.75f, 1f, 0.55f);
     private static readonly Color LaserSightHostile = new(1f, 0.45f, 0.2f, 0.55f);
 
@@ -46,6 +49,11 @@ public partial class Weapon
 
         UpdateTargetMarkers();
         UpdateLaserSights();
+        if (_target == null && DeveloperOptions.DebugUnitTargeting)
+        {
+            var over = _owner.SceneObject.Transform.Position;
+            DebugLines.Draw(over, over + (Vector3.Up * IdleMarkHeight), Color.Blue, IdleMarkSeconds);
+        }
     }
 
     public void OnWeaponAttached(Transform parent)
@@ -140,6 +148,14 @@ public partial class Weapon
         if (target == null)
             return muzzlePt;
 
+        var point = VisualPointOn(target, muzzlePt, onSurface, randomVisualTargetPt);
+        if (DeveloperOptions.DebugUnitTargeting)
+            DebugLines.Draw(muzzlePt, point, Color.Cyan, HitMarkSeconds);
+        return point;
+    }
+
+    private static Vector3 VisualPointOn(Unit target, Vector3 muzzlePt, bool onSurface, bool randomVisualTargetPt)
+    {
         var position = target.SceneObject.Transform.Position;
         if (target.GetComponent<BoxCollider>() is not { } box)
             return position + Vector3.Up * UnboxedAimHeight;

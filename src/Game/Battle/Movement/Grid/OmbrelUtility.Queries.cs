@@ -8,6 +8,9 @@ namespace Game.Battle;
 public static partial class OmbrelUtility
 {
     private const int EveryZone = 0;
+    private const float PassingMarkHeight = 2.5f;
+    private const float SearchMarkHeight = 5f;
+    private const float SearchMarkSeconds = 0.02f;
 
     private static readonly DynamicArray<Cell> _ring = new(32);
 
@@ -56,20 +59,23 @@ public static partial class OmbrelUtility
         float[]? staticUnitsRadius,
         float minWorldDistance)
     {
-        bool drawn = DeveloperOptions.DebugUnitNavigation;
+        bool Passes(Cell cell) => cell.IsWalkable(mask) && cell.IsValidZone(zoneMask, team)
+            && !cell.IsTooCloseToPoints(staticUnitsPositions, staticUnitsRadius, minWorldDistance);
+
+        // The developer's marks tell of a ring search, so a centre cell that passes at once draws none.
+        bool drawn = DeveloperOptions.DebugUnitNavigation && grid.GetCell(position, adjustToBounds: true) is { } centre && !Passes(centre);
         Cell? found = FindNearest(grid, position, maxCellDistance, cell =>
         {
-            bool passes = cell.IsWalkable(mask) && cell.IsValidZone(zoneMask, team)
-                && !cell.IsTooCloseToPoints(staticUnitsPositions, staticUnitsRadius, minWorldDistance);
+            bool passes = Passes(cell);
             if (drawn && passes)
-                DebugLines.Draw(cell.position, cell.position + Vector3.Up, Color.Cyan);
+                DebugLines.Draw(cell.position, cell.position + (Vector3.Up * PassingMarkHeight), Color.Cyan, SearchMarkSeconds);
             return passes;
         });
         if (drawn)
         {
-            DebugLines.Draw(position, position + (Vector3.Up * 2f), Color.Red);
+            DebugLines.Draw(position, position + (Vector3.Up * SearchMarkHeight), Color.Red, SearchMarkSeconds);
             if (found is not null)
-                DebugLines.Draw(position, found.position, Color.Green);
+                DebugLines.Draw(found.position, found.position + (Vector3.Up * SearchMarkHeight), Color.Green, SearchMarkSeconds);
         }
 
         return found;

@@ -43,9 +43,7 @@ public partial class UnitFactory
         unit.Recycled = false;
         unit.Transform.position = spawn.Position;
         unit.Transform.rotation = fQuaternion.Euler(f32.zero, spawn.Heading, f32.zero);
-        unit.SetSpawnInfo(
-            spawn.SpawnID, team, unitTableEntry, unitLevel, spawn.SquadMemberID, spawn.DeployNum, spawn.SquadID, spawn.SquadLeader,
-            spawn.RallyPosition, spawn.ActivationFrame, spawn.RequesterNetID, effectID);
+        unit.SetSpawnInfo(spawn, team, unitTableEntry, unitLevel, effectID);
         return unit;
     }
 

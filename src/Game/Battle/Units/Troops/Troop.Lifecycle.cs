@@ -37,13 +37,9 @@ public partial class Troop
         TriggerAbility(TriggerType.OnDeploy);
     }
 
-    public override void SetSpawnInfo(
-        uint netID, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string? squadMemberID, int squadMemberDeployNum,
-        int squadID, bool squadLeader, fVector3 rallyPosition, int spawnedFrame, uint requesterID, string? effectID)
+    public override void SetSpawnInfo(SpawnRequest spawn, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string? effectID)
     {
-        base.SetSpawnInfo(
-            netID, team, unitTableEntry, unitLevel, squadMemberID, squadMemberDeployNum, squadID, squadLeader, rallyPosition, spawnedFrame,
-            requesterID, effectID);
+        base.SetSpawnInfo(spawn, team, unitTableEntry, unitLevel, effectID);
 
         if (Config is { LeashLength: > 0f } data)
         {
@@ -57,7 +53,7 @@ public partial class Troop
             }
             else
             {
-                setGuardPosition(rallyPosition);
+                setGuardPosition(spawn.RallyPosition);
             }
         }
 

@@ -30,7 +30,7 @@ public partial class StoreDebugViewer
 
         string outcome = purchase.didSucceed
             ? string.Create(CultureInfo.InvariantCulture, $"SUCCESSFUL purchase at {Seconds()}\nResult:\n{purchase.resultContext}")
-            : string.Create(CultureInfo.InvariantCulture, $"FAILED purchase at {Seconds()}  ({purchase.Outcome})");
+            : string.Create(CultureInfo.InvariantCulture, $"FAILED purchase at {Seconds()}  (was canceled by user? {purchase.wasCanceled}) (timeout {purchase.timeout})");
         _activeOperationField.SetText(_activeOperationField.Value + outcome);
     }
 

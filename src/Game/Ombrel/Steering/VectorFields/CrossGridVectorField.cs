@@ -20,8 +20,14 @@ public sealed class CrossGridVectorField(TransientGroup<IUnitFacade> group, Path
 
     public override void DebugRender()
     {
-        if (_grids.Count > 0)
-            DrawTable(0.5f);
+        if (_grids.Count == 0)
+            return;
+
+        DrawTable(0.5f);
+        DrawDestination(_destination);
+        DrawGroupBox(_groupBounds, _lastGroupCogCell.y, Color.Cyan);
+        if (_lastGroupCogCell != Vector3.Zero)
+            DrawWireSphere(_lastGroupCogCell, 1f, Color.Cyan);
     }
 
     protected override Cell? FindGroupCell(Vector3 centreOfGravity, int searchCells) =>

@@ -63,6 +63,7 @@ public sealed class FullGridVectorField : VectorFieldBase
 
         foreach (var cell in _grid.cells)
             DrawCell(cell.position, LookUp(cell), 0.5f);
+        DrawDestination(_destination);
     }
 
     protected override void Generate()

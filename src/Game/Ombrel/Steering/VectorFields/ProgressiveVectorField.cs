@@ -14,8 +14,14 @@ public sealed class ProgressiveVectorField(TransientGroup<IUnitFacade> group, Pa
 
     public override void DebugRender()
     {
-        if (_grid != null)
-            DrawTable(0.5f);
+        if (_grid == null)
+            return;
+
+        DrawTable(0.5f);
+        DrawDestination(_destination);
+        DrawGroupBox(_groupBounds, _lastGroupCogCell.y, Color.Cyan);
+        if (_lastGroupCogCell != Vector3.Zero)
+            DrawWireBox(_lastGroupCogCell, new Vector3(_grid.cellSize, 1f, _grid.cellSize), Color.Cyan);
     }
 
     protected override Cell? FindGroupCell(Vector3 centreOfGravity, int searchCells)

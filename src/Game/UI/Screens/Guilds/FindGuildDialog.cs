@@ -7,6 +7,7 @@ namespace Game.UI;
 public partial class FindGuildDialog : Component
 {
     public const int DEFAULT_NAME_LIMIT = 15;
+    private const string NoGuildsHintTerm = "GUILD_NoneFoundHint";
 
     public FindGuildProfileRow FindGuildProfileRowTemplate = null!;
     public RectTransform ScrollContentView = null!;
@@ -19,6 +20,9 @@ public partial class FindGuildDialog : Component
 
     /// <summary>Says so when a search finds no guild, instead of an empty list.</summary>
     public SceneObject? NoGuildsRoot;
+
+    /// <summary>The line under "no guilds found": it offers founding one only where the player can.</summary>
+    public Text? NoGuildsHint;
 
     private static FindGuildRequestOp? _requestOp;
     private static bool didOpSucceed;
@@ -59,6 +63,7 @@ public partial class FindGuildDialog : Component
         for (int i = guilds.Count; i < _guildRows.Count; i++)
             _guildRows[i].SceneObject.SetActive(false);
         NoGuildsRoot?.SetActive(reply != null && guilds.Count == 0);
+        NoGuildsHint?.Value = Loc.Get(ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social) ? NoGuildsHintTerm : NoGuildsHintTerm + "_Locked");
     }
 
     protected override void OnCreate() =>

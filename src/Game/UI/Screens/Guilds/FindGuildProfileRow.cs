@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Game.UI;
 
-/// <summary>One guild of the search's results: insignia, name, members and flag. Opening it shows the guild's summary.</summary>
+/// <summary>
+/// One guild of the search's results: insignia, name, members and flag. Opening it shows the guild's summary; a fresher copy of
+/// the guild, from that or from any lookup of it, redraws the row, so that it reads as the guild's own page does.
+/// </summary>
 public class FindGuildProfileRow : Component
 {
     public LoadImage? GuildInsignia;
@@ -15,6 +18,7 @@ public class FindGuildProfileRow : Component
     public Color EvenColor = Color.White;
 
     private GuildProfile? _guildProfile;
+    private int _index;
 
     public GuildProfile? Guild => _guildProfile;
 
@@ -23,7 +27,7 @@ public class FindGuildProfileRow : Component
         if (profile == null)
             return;
 
-        _guildProfile = profile;
+        (_guildProfile, _index) = (profile, index);
         GuildInsignia?.LoadInsignia(profile.avatarId);
         GuildNameText?.Value = WordFilterManager.GetGuildName(profile);
         GuildTrophiesText?.Value = profile.TotalTrophies.ToString(CultureInfo.InvariantCulture);
@@ -43,9 +47,22 @@ public class FindGuildProfileRow : Component
     {
         if (profile == null)
             return;
+        Follow(localPlayer, profile);
         SoundBoards.PlayUI("OpenWindow");
         InfoScreenManager.ShowGuildSummary(profile, null, null);
     }
 
-    protected override void OnDisable() => _guildProfile = null;
+    protected override void OnEnable() => MirovanEvents.OnGuildChanged += Follow;
+
+    protected override void OnDisable()
+    {
+        MirovanEvents.OnGuildChanged -= Follow;
+        _guildProfile = null;
+    }
+
+    private void Follow(bool localPlayer, GuildProfile? profile)
+    {
+        if (profile != null && _guildProfile != null && profile.id == _guildProfile.id && SceneObject.ActiveInHierarchy)
+            SetGuildInfo(_index, profile);
+    }
 }

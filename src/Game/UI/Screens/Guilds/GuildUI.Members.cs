@@ -35,14 +35,16 @@ public partial class GuildUI
         NeedsMemberSort = true;
     }
 
-    /// <summary>Most trophies first; among equals, the guild's own order, which lists the earlier join first.</summary>
+    /// <summary>Most trophies first; among equals the row made later goes first, as a stable ascending order walked backwards gives.</summary>
     public void SortMembersByTrophyCount()
     {
-        var members = _displayedGuildProfile?.members ?? [];
+        var ascending = _rowsInMakingOrder.OrderBy(row => row.TrophyCt).ToList();
         int place = 0;
-        foreach (var row in _rowsInMakingOrder.Where(row => row.SceneObject.ActiveSelf)
-            .OrderByDescending(row => row.TrophyCt).ThenBy(row => members.FindIndex(member => member.memberId == row.UserId)))
+        for (int i = ascending.Count - 1; i >= 0; i--)
         {
+            var row = ascending[i];
+            if (!row.SceneObject.ActiveSelf)
+                continue;
             row.Transform.SiblingIndex = place;
             row.SetPlace(++place);
         }

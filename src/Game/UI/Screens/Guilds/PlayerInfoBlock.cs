@@ -50,8 +50,8 @@ public partial class PlayerInfoBlock : Component
         DivisionImage?.Sprite = DivisionManager.GetDivisionIcon(data.Trophies);
         DivisionBadgeController?.Init(data.Trophies, true);
         TrophyLabel?.Value = data.Trophies.ToString(CultureInfo.InvariantCulture);
-        HardCurrencyLabel?.Value = data.HardCurrency.Value.ToString(CultureInfo.InvariantCulture);
-        SoftCurrencyLabel?.Value = data.SoftCurrency.Value.ToString(CultureInfo.InvariantCulture);
+        HardCurrencyLabel?.Value = data.HardCurrency.Value.ToString("N0", CultureInfo.InvariantCulture);
+        SoftCurrencyLabel?.Value = data.SoftCurrency.Value.ToString("N0", CultureInfo.InvariantCulture);
         if (ShowStats)
             FillStats(data);
         UpdateGuildButtons();

@@ -138,14 +138,31 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
         _cardInfoScreen.SceneObject.SetActive(false);
     }
 
-    public static void ShowPlayerSummary(UserProfile? profile, MirovanUserData? data, GuildProfile? guild) =>
+    public static void ShowPlayerSummary(UserProfile? profile, MirovanUserData? data, GuildProfile? guild)
+    {
+        if (profile == null || data == null)
+            return;
+        SoundBoards.PlayUI("OpenWindow");
         ShowSummary(summary => summary.Init(profile, data, guild));
+    }
 
-    public static void ShowGuildSummary(GuildProfile? guild, UserProfile? profile, MirovanUserData? data) =>
+    public static void ShowGuildSummary(GuildProfile? guild, UserProfile? profile, MirovanUserData? data)
+    {
+        if (guild == null)
+            return;
+        SoundBoards.PlayUI("OpenWindow");
         ShowSummary(summary => summary.ShowGuild(guild, profile, data));
+    }
 
-    public static void ShowGuildSearch(UserProfile? profile, MirovanUserData? data, GuildProfile? guild) =>
-        ShowSummary(summary => summary.Init(profile, data, guild, PlayerSummaryScreen.Tabs.GuildSearch));
+    /// <summary>Opens the summary on the guild search; a summary already open is shown the player again on the tab it has.</summary>
+    public static void ShowGuildSearch(UserProfile? profile, MirovanUserData? data, GuildProfile? guild)
+    {
+        if (profile == null || data == null)
+            return;
+        SoundBoards.PlayUI("OpenWindow");
+        bool open = IsPlayerSummaryOpen;
+        ShowSummary(summary => summary.Init(profile, data, guild, open ? PlayerSummaryScreen.Tabs.PlayerProfile : PlayerSummaryScreen.Tabs.GuildSearch));
+    }
 
     public static void ClosePlayerSummary()
     {

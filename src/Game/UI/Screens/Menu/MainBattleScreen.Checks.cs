@@ -18,7 +18,6 @@ public partial class MainBattleScreen
     private bool _checkPlayerRetentionRewards;
     private bool _checkTrainingComplete;
     private bool _checkWelcomeBack = true;
-    private bool _checkGuildKick = true;
 
     /// <summary>What the player reached: the division badge, and the guild buff while one runs.</summary>
     public void RefreshBattleInfo()
@@ -112,7 +111,6 @@ public partial class MainBattleScreen
     {
         MirovanEvents.PlayerDataChanged += OnPlayerDataRefresh;
         MirovanEvents.OnLocalPlayerGuildChanged += RefreshBattleInfo;
-        MirovanEvents.OnLocalPlayerGuildChanged += OnLocalGuildChanged;
         MirovanEvents.GuildObjectiveUpdated += RefreshBattleInfo;
         MirovanEvents.LiveOpEventsUpdated += OnLiveEventsUpdated;
         MirovanEvents.DailyStatsChanged += RefreshDailyTrackButton;
@@ -126,7 +124,6 @@ public partial class MainBattleScreen
     {
         MirovanEvents.PlayerDataChanged -= OnPlayerDataRefresh;
         MirovanEvents.OnLocalPlayerGuildChanged -= RefreshBattleInfo;
-        MirovanEvents.OnLocalPlayerGuildChanged -= OnLocalGuildChanged;
         MirovanEvents.GuildObjectiveUpdated -= RefreshBattleInfo;
         MirovanEvents.LiveOpEventsUpdated -= OnLiveEventsUpdated;
         MirovanEvents.DailyStatsChanged -= RefreshDailyTrackButton;
@@ -147,12 +144,6 @@ public partial class MainBattleScreen
     // The track's button shows while some day is still to be reached or claimed.
     private void RefreshDailyTrackButton() => DailyTrackButton?.SetActive(DailyStatsManager.IsActive);
 
-    private void OnLocalGuildChanged()
-    {
-        _checkGuildKick = true;
-        CheckGuildKick();
-    }
-
     private void OnLiveEventsUpdated()
     {
         _checkLiveEventEnd = true;
@@ -160,8 +151,12 @@ public partial class MainBattleScreen
     }
 
     // Each check waits while its flag is down or the loading screen is up; one with a further condition keeps its flag until it holds.
+    // All of them wait for the results of a battle decided while the player was away, which come first.
     private void RunPendingChecks()
     {
+        if (PVPMatchGameState.AreSettledResultsDue)
+            return;
+
         if (_checkWelcomeBack && !IsLoadingShown && TrainingManager.IsTrainingComplete && ObjectiveManager.LoginRewardsCt > 0)
         {
             _checkWelcomeBack = false;
@@ -188,8 +183,6 @@ public partial class MainBattleScreen
             if (DailyStatsManager.HasUnclaimedRewards)
                 OnPlayerRetention();
         }
-
-        CheckGuildKick();
     }
 
     private static bool AnyLevelUpDue => InfoScreenManager.ShouldShowPlayerLevelUp || InfoScreenManager.ShouldShowDivisionChange
@@ -205,19 +198,6 @@ public partial class MainBattleScreen
     {
         if (TakeCheck(ref _checkLiveEventEnd))
             InfoScreenManager.CheckForLiveEventEnd(false);
-    }
-
-    private void CheckGuildKick()
-    {
-        if (_checkGuildKick && !IsLoadingShown)
-        {
-            if (!GuildManager.HasInstance || !GuildManager.Instance.WasKicked)
-                return;
-            _checkGuildKick = false;
-            GuildManager.Instance.ResetKicked();
-            InfoScreenManager.ClosePlayerSummary();
-            PopUpManager.ShowOkLocalize("GUILD_Title", "GUILD_Kicked");
-        }
     }
 
     private bool TakeCheck(ref bool flag)

@@ -52,6 +52,19 @@ public class MenuOverscreen : Component, IScreen
         MultiplaneUI.BackoutUnhandled -= OnBackoutUnhandled;
     }
 
+    // A kick is told as soon as it is confirmed, whichever tab or submenu shows, once the loading screen is down.
+    protected override void OnUpdate()
+    {
+        if (!GuildManager.HasInstance || !GuildManager.Instance.WasKicked || IsLoadingShown)
+            return;
+
+        GuildManager.Instance.ResetKicked();
+        InfoScreenManager.ClosePlayerSummary();
+        PopUpManager.ShowOkLocalize("GUILD_Title", "GUILD_Kicked");
+    }
+
+    private static bool IsLoadingShown => MultiplaneUI.HasInstance && MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.LOADING));
+
     // Whichever tab shows, a back key that no screen of the command ship took asks before quitting, as the battle tab does.
     private void OnBackoutUnhandled() => MainBattleScreen.AskBeforeQuitting();
 
@@ -71,10 +84,19 @@ public class MenuOverscreen : Component, IScreen
 
     public void ShowGuildInfo(bool shouldBeVisible)
     {
-        var guild = GuildManager.HasInstance ? GuildManager.Instance.LocalPlayerCurrentProfile : null;
-        if (guild != null && GuildInfo != null && GuildInfo.GetComponent<GuildInfoBlock>() is { } block)
-            block.Init(guild, true);
-        SetShown(GuildInfo, shouldBeVisible && guild != null);
+        var guild = LocalGuild;
+        if (GuildInfo == null)
+            return;
+        if (guild == null)
+        {
+            SetShown(GuildInfo, false);
+            return;
+        }
+        // Filled as it changes state only: a screen that asks again while the block shows leaves it as it is.
+        if (GuildInfo.ActiveSelf == shouldBeVisible)
+            return;
+        GuildInfo.GetComponent<GuildInfoBlock>()?.Init(guild, true);
+        GuildInfo.SetActive(shouldBeVisible);
     }
 
     public void ShowCurrencyBar(bool shouldBeVisible, bool showPlate)
@@ -100,7 +122,7 @@ public class MenuOverscreen : Component, IScreen
     {
         var data = UserManager.ThePlayer;
         if (UserInfo != null)
-            UserInfo.Init(UserManager.CurrentUserProfile, data);
+            UserInfo.Init(UserManager.CurrentUserProfile, data, LocalGuild);
 
         if (PlayerInfo != null)
             PlayerInfo.Init(data, null, null);
@@ -119,7 +141,6 @@ public class MenuOverscreen : Component, IScreen
 
     public void OnPlayerSummary()
     {
-        SoundBoards.PlayUI("OpenWindow");
         InfoScreenManager.ShowPlayerSummary(UserManager.CurrentUserProfile, UserManager.ThePlayer, LocalGuild);
     }
 
@@ -129,7 +150,6 @@ public class MenuOverscreen : Component, IScreen
     {
         if (LocalGuild is not { } guild)
             return;
-        SoundBoards.PlayUI("OpenWindow");
         InfoScreenManager.ShowGuildSummary(guild, UserManager.CurrentUserProfile, UserManager.ThePlayer);
     }
 

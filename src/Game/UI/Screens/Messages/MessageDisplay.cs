@@ -111,8 +111,8 @@ public partial class MessageDisplay : Component, IPointerClickHandler
     {
         if (_myMessageItem == null || !MessageCenter.HasInstance)
             return;
-        if (Body.LinkAt(pointer.Position) is { } link)
-            MessageCenter.Instance.OpenMessageLinkURL(_myMessageItem, link);
+        if (Body.LinkAt(pointer.Position) is { } linkId)
+            MessageCenter.Instance.OpenMessageLinkURL(_myMessageItem, linkId);
     }
 
     private void OpenImageLink(MessageItem.ImageLocation location)

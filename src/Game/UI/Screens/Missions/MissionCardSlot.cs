@@ -259,20 +259,28 @@ public class MissionCardSlot : Component
         }
     }
 
-    // A guild slot shows the card it asks for; whether the player can bring it is the caller's state to set.
+    // A guild slot shows the card it asks for, greyed: at the level of the player's free copy when they could bring it,
+    // as away when that card is on a mission, and locked when the player has no copy to bring.
     private void ShowRequiredCard(CardView card, MissionProfile mission, MissionUnitInfo info)
     {
         SlotObject.SetActive(false);
         card.Init(info.overrideCardID, info.type.ToString());
         card.ShowName(true);
         card.ShowRarity(true);
-        var fitting = mission.Status != MissionStatus.NONE ? mission.GetGuildMissionSlotSquadMember(Position) : null;
-        card.ShowLevel(fitting != null);
-        if (fitting != null)
-            card.SetLevel(fitting.Level);
+        card.ShowLevel(false);
         card.OnTouchedAction = OnCardClickEvent;
         card.SceneObject.SetActive(true);
-        SetCardViewState(CardView.eState.Default);
+        var fitting = mission.Status != MissionStatus.NONE ? mission.GetGuildMissionSlotSquadMember(Position) : null;
+        if (fitting != null)
+        {
+            SetCardViewState(CardView.eState.Disabled);
+            card.SetLevel(fitting.Level);
+            card.ShowLevel(true);
+        }
+        else if (MissionsManager.HasInstance && MissionsManager.Instance.IsCardSlottedInMission(info.overrideCardID))
+            SetCardViewState(CardView.eState.OnMission);
+        else
+            SetCardViewState(CardView.eState.Locked);
         card.ShowAbilityIcons(false);
     }
 

@@ -115,10 +115,14 @@ public partial class MissionDetails
 
         if (!MissionRules.IsGuildSlot(position) || mission.Status != MissionStatus.AWAITING_GUILD)
             return;
-        if (mission.GetSlotUnit(position) is not null || _isPlayerMission || IsLocked(mission) || mission.GetGuildMissionSlotSquadMember(position) is null)
-            return;
-
         var support = _supportCards[position - MissionUnitPosition.Guild1]!;
+        // A slot the player cannot fill still tells what card it holds or asks for.
+        if (mission.GetSlotUnit(position) is not null || _isPlayerMission || IsLocked(mission) || mission.GetGuildMissionSlotSquadMember(position) is null)
+        {
+            ShowCardInfo(support.CardView);
+            return;
+        }
+
         MissionCardSelector.Show(mission, position, support, null, EMPTY_STRING_LIST);
         MissionCardSelector.OnCardSelected += SlotGuildCard;
     }
@@ -152,6 +156,15 @@ public partial class MissionDetails
         MissionsManager.Instance.UpdateGuildMissionSlot(mission.uuid, unit, false);
         var slot = _supportCards[position - MissionUnitPosition.Guild1]!;
         slot.SetCard(position, mission, unit);
+        slot.SetCardViewState(CardView.eState.Default);
+        slot.CardView?.PlayCatchphrase();
+    }
+
+    public void ShowCardInfo(CardView? card)
+    {
+        if (HangarScreen.CARD_INFO_LOCKED || card == null || card.State == CardView.eState.Unreleased)
+            return;
+        InfoScreenManager.ShowCardInfo(card.GetSquadMember(), null, false, false, false, null, false, null);
     }
 
     public MissionSlotUnit? GetUnslottedUnit(MissionUnitPosition position) =>

@@ -24,7 +24,7 @@ public partial class MissionPreview
         SuccessText.Value = Loc.Get(key, key);
         SuccessText.SceneObject.SetActive(true);
         SuccessBanner.SetActive(true);
-        UIAnimator.FadeTo(SuccessBanner, BannerSecs, 0, 1, Ease.Type.Linear);
+        PopSuccessBanner();
 
         string? me = UserManager.ThePlayer?.UUID;
         _nextCard = true;
@@ -45,7 +45,7 @@ public partial class MissionPreview
         if (ButtonText != null)
             ButtonText.Value = Loc.Get("AM_PREVIEW_FINISH", "AM_PREVIEW_FINISH");
         ButtonObject?.SetActive(true);
-        yield return Wait.Seconds(FinishDelaySecs);
+        yield return Wait.RealSeconds(FinishDelaySecs);
         while (!_finishRewardSequence)
             yield return null;
 
@@ -53,7 +53,7 @@ public partial class MissionPreview
         AnimationController?.Play(critical ? REZ_OUT_CRIT : REZ_OUT, 0, 0);
         foreach (var card in _cards)
             card.DestroyXpEffect();
-        yield return Wait.Seconds(RezOutSecs);
+        yield return Wait.RealSeconds(RezOutSecs);
 
         MissionProfile = null;
         _rewardSequenceTask = null;
@@ -61,4 +61,11 @@ public partial class MissionPreview
     }
 
     private void OnXpShown(SceneObject animated) => _nextCard = true;
+
+    /// <summary>The success banner fades in while its text grows from nothing.</summary>
+    private void PopSuccessBanner()
+    {
+        UIAnimator.FadeTo(SuccessBanner, BannerSecs, 0, 1, Ease.Type.Linear);
+        UIAnimator.ScaleTo(SuccessText.SceneObject, BannerSecs, Vector3.Zero, Vector3.One, Ease.Type.Linear);
+    }
 }

@@ -76,7 +76,12 @@ public partial class MissionPreview : Component
         SuccessText.SceneObject.SetActive(succeeded);
         SuccessBanner.SetActive(succeeded);
         if (succeeded)
+        {
             SuccessText.Value = Loc.Get("AM_SUCCESS", "AM_SUCCESS");
+            // Only the change to success is announced; a refresh that finds the same status leaves the banner still.
+            if (previous is null || previous.Status != mission.Status)
+                PopSuccessBanner();
+        }
         LaunchedBanner?.SetActive(isPlayersMission && mission.Status == MissionStatus.AWAITING_GUILD);
         ShowType(mission.missionType);
         ShowPicture(MissionImage, mission.HeaderImage);

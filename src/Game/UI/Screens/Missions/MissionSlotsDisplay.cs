@@ -54,7 +54,9 @@ public class MissionSlotsDisplay : Component
             card.ShowRarity(true);
             card.ShowLevel(true);
             card.ShowXPMeter(true);
+            card.NameBar?.SetActive(false);
             card.SetState(CardView.eState.Default);
+            card.OnTouchedAction = ShowCardInfo;
             card.SceneObject.SetActive(true);
         }
 
@@ -92,9 +94,18 @@ public class MissionSlotsDisplay : Component
         return info is { type: not MissionUnitInfo.eSlottingType.Empty };
     }
 
-    private static void ShowRequired(CardView card, MissionUnitInfo info)
+    /// <summary>A card of the row tells about itself on a tap.</summary>
+    public void ShowCardInfo(CardView card)
+    {
+        if (HangarScreen.CARD_INFO_LOCKED || card == null || card.State == CardView.eState.Unreleased)
+            return;
+        InfoScreenManager.ShowCardInfo(card.GetSquadMember(), null, false, false, false, null, false, null);
+    }
+
+    private void ShowRequired(CardView card, MissionUnitInfo info)
     {
         card.Init(info.overrideCardID, info.type.ToString());
+        card.OnTouchedAction = ShowCardInfo;
         card.ShowName(true);
         card.ShowRarity(true);
         card.ShowLevel(false);

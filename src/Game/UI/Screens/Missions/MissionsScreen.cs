@@ -195,7 +195,6 @@ public partial class MissionsScreen : Component, IScreen
     /// <summary>Opens the guild search, where a player without a guild finds one.</summary>
     public void JoinAGuild()
     {
-        SoundBoards.PlayUI("OpenWindow");
         InfoScreenManager.ShowGuildSearch(UserManager.CurrentUserProfile, UserManager.ThePlayer, null);
     }
 

@@ -24,12 +24,12 @@ public partial class ObjectiveInfoWindow
         MirovanEvents.CacheOpenComplete -= OnCachePresentationComplete;
         MirovanEvents.CacheOpenComplete += OnCachePresentationComplete;
         _currentIdx = 0;
-        PresentNextCache();
+        presentNextCache();
         TrainingUIManager.UnhighlightElements();
         MirovanEvents.ClosePopupWindow.Fire();
     }
 
-    private static void PresentNextCache()
+    private static void presentNextCache()
     {
         if (_result?.redemptionResults is not { } results || _currentIdx >= results.Count)
             return;
@@ -44,7 +44,7 @@ public partial class ObjectiveInfoWindow
         _currentIdx++;
         if (_result?.redemptionResults is { } results && _currentIdx < results.Count)
         {
-            PresentNextCache();
+            presentNextCache();
             return;
         }
         _result = null;

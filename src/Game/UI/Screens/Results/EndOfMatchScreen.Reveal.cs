@@ -88,6 +88,6 @@ public partial class EndOfMatchScreen
     {
         shown.SetActive(true);
         shown.Transform.LocalScale = new Vector3(1, 0, 1);
-        Tweens.Value(shown, new Vector3(1, 0, 1), Vector3.One, PopTime, scale => shown.Transform.LocalScale = scale).SetEase(Easing.OutBounce);
+        Tweens.Value(shown, new Vector3(1, 0, 1), Vector3.One, PopTime, scale => shown.Transform.LocalScale = scale).SetEase(Easing.InBounce);
     }
 }

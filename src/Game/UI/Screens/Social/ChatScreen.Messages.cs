@@ -4,6 +4,8 @@ namespace Game.UI;
 
 public partial class ChatScreen
 {
+    private const string PendingNoticeName = "PendingNotice";
+
     private static readonly Regex RichTextTag = new("<.*?>", RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(50));
 
     /// <summary>The views of a channel, oldest first; nothing for a channel that the screen does not show.</summary>
@@ -39,8 +41,45 @@ public partial class ChatScreen
             AddSystemMessage(channel, ChatUtility.ParseMessage(text), timeSent);
         else if (userID != "guild")
             AddPlayerMessage(channel, text, timeSent, userJID, userID == "You");
+        else if (isNew && channel == (int)ChatManager.ChannelType.GUILD && GuildManager.HasInstance
+                 && subject.StartsWith(GuildManager.GUILD_CHANGED, StringComparison.Ordinal))
+            AwaitGuildNotice(channel, subject, text, timeSent, userJID);
         else
-            AddGuildMessage(channel, ChatUtility.ParseMessage(text), timeSent, Guild);
+            AddGuildLine(channel, subject, text, timeSent, userJID, before: null, Guild);
+    }
+
+    // A live notice waits for the guild look-up that its subject set off, which it joins. An empty, hidden place holds its turn
+    // among the lines, so that what came after it stays below it.
+    private void AwaitGuildNotice(int channel, string subject, string text, DateTime timeSent, string senderId)
+    {
+        if (Parent((ChatManager.ChannelType)channel) is not { } parent)
+            return;
+
+        GuildProfile? before = Guild;
+        var place = new SceneObject(PendingNoticeName, parent);
+        place.SetActive(false);
+        GuildManager.Instance.RequestCurrentGuild((_, guild) =>
+        {
+            // A place that the bounded list let go was older than every line still shown.
+            if (this == null || place == null || place.Transform.Parent is not { } shown)
+                return;
+
+            ChatMessageUI? view = AddGuildLine(channel, subject, text, timeSent, senderId, before, guild);
+            if (view != null && place.Transform.Parent == shown)
+                view.Transform.SiblingIndex = place.Transform.SiblingIndex;
+            place.Transform.SetParent(null);
+            Destroy(place);
+        });
+    }
+
+    // Shown as an official notice only when the server's guild bears its sender out; otherwise it is the sender's own line.
+    private ChatMessageUI? AddGuildLine(int channel, string subject, string text, DateTime timeSent, string senderId, GuildProfile? before, GuildProfile? guild)
+    {
+        if (GuildNotice.IsBorneOut(subject, text, senderId, before, guild))
+            return AddGuildMessage(channel, ChatUtility.ParseMessage(text), timeSent, guild);
+
+        bool isLocal = string.Equals(senderId, UserManager.ThePlayer?.UUID, StringComparison.OrdinalIgnoreCase);
+        return AddPlayerMessage(channel, text, timeSent, senderId, isLocal);
     }
 
     private static string StripTags(string body)
@@ -57,12 +96,19 @@ public partial class ChatScreen
 
     private void AddSystemMessage(int channel, string text, DateTime timeSent) => Add(SystemMessageTemplate, channel)?.Init(text, timeSent);
 
-    private void AddGuildMessage(int channel, string text, DateTime timeSent, GuildProfile? guild) =>
-        Add(GuildMessageTemplate, channel)?.Init(text, timeSent, guild);
+    private GuildChatMessageUI? AddGuildMessage(int channel, string text, DateTime timeSent, GuildProfile? guild)
+    {
+        GuildChatMessageUI? view = Add(GuildMessageTemplate, channel);
+        view?.Init(text, timeSent, guild);
+        return view;
+    }
 
-    private void AddPlayerMessage(int channel, string text, DateTime timeSent, string userID, bool isLocal) =>
-        Add(isLocal ? LocalPlayerMessageTemplate : RemotePlayerMessageTemplate, channel)
-            ?.Init(text, timeSent, userID, isLocal, channel == (int)ChatManager.ChannelType.GUILD);
+    private PlayerChatMessageUI? AddPlayerMessage(int channel, string text, DateTime timeSent, string userID, bool isLocal)
+    {
+        PlayerChatMessageUI? view = Add(isLocal ? LocalPlayerMessageTemplate : RemotePlayerMessageTemplate, channel);
+        view?.Init(text, timeSent, userID, isLocal, channel == (int)ChatManager.ChannelType.GUILD);
+        return view;
+    }
 
     private void AddReplayMessage(int channel, ShareReplayManager.ShareReplayRecord record) => Add(ReplayMessageTemplate, channel)?.Init(record);
 

@@ -100,7 +100,6 @@ public class PlayerChatMessageUI : ChatMessageUI
             return;
 
         UpdateProfile(userId, profile, data);
-        SoundBoards.PlayUI("OpenWindow");
         InfoScreenManager.ShowPlayerSummary(profile, data, null);
     }
 }

@@ -131,6 +131,13 @@ public sealed class GuildFormTests : GuildScreenTest
         search.UpdateDisplay();
         Assert.True(search.NoGuildsRoot.ActiveSelf);
         Assert.All(search.Rows, row => Assert.False(row.SceneObject.ActiveSelf));
+        Assert.Equal(Loc.Get("GUILD_NoneFoundHint"), search.NoGuildsHint!.Value);
+
+        // Below the level that opens guilds, the empty search does not offer a founding that no tab allows.
+        ProfileLevel.SetUnlockEverything_CHEAT(false);
+        search.UpdateDisplay();
+        Assert.Equal("Try part of another name or another country. At commander level 2 you can found a guild of your own.", search.NoGuildsHint.Value);
+        ProfileLevel.SetUnlockEverything_CHEAT(true);
         field.SetValue(null, null);
     }
 }

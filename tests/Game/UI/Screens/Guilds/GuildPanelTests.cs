@@ -33,8 +33,25 @@ public sealed class GuildPanelTests : GuildScreenTest
         Assert.Equal(expected.Replace(term, Loc.Get(term, term), StringComparison.Ordinal), buttons + locked);
     }
 
+    // The search's results are as old as the search; opening a row, or any lookup of its guild, brings the row up to date.
     [Fact]
-    public void MembersAreNumberedByTrophiesWithTheEarlierJoinFirstAmongEqualsAndGoneMembersLeaveTheTotal()
+    public void ASearchRowReadsTheMembersOfTheFresherCopyOfItsGuild()
+    {
+        var row = Make<FindGuildProfileRow>("UI/Screens/Guilds/GuildSearchRow");
+        row.SetGuildInfo(0, Guild("g1", ("a", "LEADER"), ("b", "MEMBER"), ("c", "MEMBER")));
+        Assert.Equal("3/50", row.GuildMembersText!.Value);
+
+        row.OnGuildProfileRetrieved(false, Guild("g1", ("a", "LEADER"), ("b", "MEMBER")));
+        Assert.Equal("2/50", row.GuildMembersText.Value);
+
+        MirovanEvents.OnGuildChanged.Fire(true, Guild("other", ("z", "LEADER")));
+        Assert.Equal("2/50", row.GuildMembersText.Value);
+        MirovanEvents.OnGuildChanged.Fire(true, Guild("g1", ("a", "LEADER")));
+        Assert.Equal("1/50", row.GuildMembersText.Value);
+    }
+
+    [Fact]
+    public void MembersAreNumberedByTrophiesWithTheLaterMadeRowFirstAmongEqualsAndGoneMembersLeaveTheTotal()
     {
         var guild = Guild("g1", ("a", "LEADER"), ("b", "OFFICER"), ("c", "MEMBER"));
         var panel = Make<GuildUI>("UI/Screens/Guilds/GuildPanel");
@@ -42,7 +59,7 @@ public sealed class GuildPanelTests : GuildScreenTest
         Arrive(panel, ("a", 300), ("b", 120), ("c", 300));
         Host.RunFrames(2);
 
-        Assert.Equal(["a 1", "c 2", "b 3"], Shown(panel));
+        Assert.Equal(["c 1", "a 2", "b 3"], Shown(panel));
         Assert.Equal("720", panel.GuildTrophies!.Value);
         Assert.Equal("3 / 50", panel.TotalMembership!.Value);
 
@@ -56,11 +73,12 @@ public sealed class GuildPanelTests : GuildScreenTest
         Assert.Equal(["c 1", "b 2"], Shown(panel));
         Assert.Equal("420", panel.GuildTrophies.Value);
 
-        // Back after leaving, "a" has joined after "c": its old row now goes after "c" among equals.
-        MirovanEvents.OnGuildChanged.Fire(true, Guild("g1", ("b", "LEADER"), ("c", "MEMBER"), ("a", "MEMBER")));
-        Arrive(panel, ("b", 120), ("c", 300), ("a", 300));
+        // "a" comes back after "c" and "d" joins last: rows are kept by member, so among equals the order is that in
+        // which the rows were first made, latest first, whatever the guild's own list says.
+        MirovanEvents.OnGuildChanged.Fire(true, Guild("g1", ("b", "LEADER"), ("c", "MEMBER"), ("a", "MEMBER"), ("d", "MEMBER")));
+        Arrive(panel, ("b", 120), ("c", 300), ("a", 300), ("d", 300));
         Host.RunFrames(2);
-        Assert.Equal(["c 1", "a 2", "b 3"], Shown(panel));
+        Assert.Equal(["d 1", "c 2", "a 3", "b 4"], Shown(panel));
     }
 
     [Fact]

@@ -146,6 +146,25 @@ public sealed class PlayerSummaryTests : GuildScreenTest
     }
 
     [Fact]
+    public void TheGuildSearchOpensOnItsTabButAnOpenSummaryStaysOnTheProfileAndNoPlayerOpensNothing()
+    {
+        SetLocalGuild(null);
+        InfoScreenManager.ShowPlayerSummary(null, UserManager.ThePlayer, null);
+        InfoScreenManager.ShowGuildSummary(null, UserManager.CurrentUserProfile, UserManager.ThePlayer);
+        Host.RunFrames(2);
+        Assert.False(InfoScreenManager.IsPlayerSummaryOpen);
+
+        InfoScreenManager.ShowGuildSearch(UserManager.CurrentUserProfile, UserManager.ThePlayer, null);
+        Host.RunUntil(() => InfoScreenManager.PlayerSummary?.PanelController?.MenuPanel?.CurrentTab == (int)PlayerSummaryScreen.Tabs.GuildSearch);
+
+        var summary = OpenSummary(Me, null);
+        Assert.Equal((int)PlayerSummaryScreen.Tabs.PlayerProfile, summary.PanelController!.MenuPanel!.CurrentTab);
+        InfoScreenManager.ShowGuildSearch(UserManager.CurrentUserProfile, UserManager.ThePlayer, null);
+        Host.RunFrames(2);
+        Assert.Equal((int)PlayerSummaryScreen.Tabs.PlayerProfile, summary.PanelController.MenuPanel.CurrentTab);
+    }
+
+    [Fact]
     public void TappingAChatLineOpensItsSendersSummaryOnlyWhileTheLineIsEnabled()
     {
         var line = new SceneObject("Line").AddComponent<PlayerChatMessageUI>();

@@ -158,6 +158,17 @@ public class HangarScreenTests : CardScreenTest
         Enumerable.Range(0, 10).Select(DropshipSummaryWindow.RevealStep).Select(step => $"{step.Type}{step.Slot}"));
 
     [Fact]
+    public void ALessonClosesTheOpenCardDetails()
+    {
+        EnterEditMode();
+        Driver.Click(CardOf("PLT_4"));
+        Assert.True(InfoScreenManager.IsCardInfoOpen);
+        new SceneObject("Info Closed").AddComponent<CutsceneCloseCardInfoWindow>().Trigger();
+        Driver.Wait(1);
+        Assert.False(InfoScreenManager.IsCardInfoOpen);
+    }
+
+    [Fact]
     public void ATapOpensTheCardsDetailsUnlessLockedAndASecondCardTheComparisonWhoseSwapIsSaved()
     {
         HangarScreen.CARD_INFO_LOCKED = true;

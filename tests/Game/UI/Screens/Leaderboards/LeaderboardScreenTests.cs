@@ -68,6 +68,27 @@ public class LeaderboardScreenTests : InterfaceTest
         Assert.Equal(Loc.Get(UserInfoBlock.NO_GUILD_KEY, UserInfoBlock.NO_GUILD_KEY), theirs.GuildNameLabel!.Value);
     }
 
+    // The player's own row stands in the narrow panel beside the ranking: a long guild name is cut short inside it.
+    [Fact]
+    public void TheOwnRowKeepsALongGuildNameInsideItsPanel()
+    {
+        const string name = "The Long-Named Order of the Ridge Wardens";
+        var guilds = new SceneObject("Guilds").AddComponent<GuildManager>();
+        typeof(GuildManager).GetField("_localPlayerGuildProfile", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(guilds, new GuildProfile { id = "g1", name = name, avatarId = "Anvil", members = [new(UserManager.ThePlayer!.UUID, "LEADER")] });
+        var screen = Open();
+        screen.OnLeaderboardRefreshed(Board(3));
+        Host.RunFrames(2);
+
+        var own = screen.PlayerRowAttach.GetComponentInChildren<LeaderboardRow>()!;
+        var label = own.InfoBlock.GuildNameLabel!;
+        var (box, shown) = (RectTransform.Of(own.SceneObject).WorldRect, RectTransform.Of(label.SceneObject).WorldRect);
+        Assert.Equal(name, label.Value);
+        Assert.True(shown.XMin >= box.XMin && shown.XMax <= box.XMax && shown.YMin >= box.YMin && shown.YMax <= box.YMax,
+            $"the guild's name ({shown.XMin:0}..{shown.XMax:0}) runs past its row ({box.XMin:0}..{box.XMax:0})");
+        Assert.True(label.PreferredWidth <= shown.Width || label.IsTruncated, "the guild's name runs past its own box");
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1440)]

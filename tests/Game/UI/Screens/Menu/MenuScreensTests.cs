@@ -14,7 +14,8 @@ public class MenuScreensTests : InterfaceTest
             new UIScreenData { ID = MirovanUI.MENU_OVERSCREEN_ID, Template = "UI/Menu/MenuOverscreen" },
             new UIScreenData { ID = MirovanUI.MAIN_BATTLE_SCREEN_ID, Template = "UI/Menu/MainBattleScreen" },
             new UIScreenData { ID = MirovanUI.HANGAR_SCREEN_ID, Template = "UI/Common/Screen" },
-            new UIScreenData { ID = "BusySubmenu", Template = "UI/Common/Panel" });
+            new UIScreenData { ID = "BusySubmenu", Template = "UI/Common/Panel" },
+            new UIScreenData { ID = MirovanUI.PLAYER_RETENTION_SCREEN_ID, Template = "UI/Common/Panel" });
         Rows(new MiscAssetData { ID = DivisionBadge.TEMPLATE_ID, Asset = "UI/Menu/DivisionBadge" });
         var ui = MultiplaneUI.Instance;
         ui.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY_OVERSCREEN), MirovanUI.MENU_OVERSCREEN_ID);
@@ -34,6 +35,9 @@ public class MenuScreensTests : InterfaceTest
         Rows(new ProgressionBuffData { ID = "B", Type = "AllCardXP", Multiplier = 1.5f, BuffDuration = 60 });
         boot.AddComponent<UserManager>().SetupTrainingUser();
         boot.AddComponent<ObjectiveManager>();
+        boot.AddComponent<GuildManager>();
+        Rows(new DailyStatsData { ID = "DS_Test", Type = "ConsecutiveLogin", Count = 2, Rewards = ["A", "B"] });
+        boot.AddComponent<DailyStatsManager>();
     }
 
     [Theory]
@@ -92,7 +96,8 @@ public class MenuScreensTests : InterfaceTest
         }
     }
 
-    // The frame's player block writes the currencies as the player's data holds them, and again whenever the data changes.
+    // The frame's player block writes the currencies as the player's data holds them, and again whenever the data changes,
+    // in the one number format of every other sum of money: "12,345", as a reward or a price says it.
     [Fact]
     public void TheCurrencyBarFollowsThePlayersDataThroughThePlayerBlock()
     {
@@ -102,8 +107,8 @@ public class MenuScreensTests : InterfaceTest
         Host.RunFrames(1);
 
         Assert.Same(_overscreen.PlayerInfo, _overscreen.CurrencyBarRoot.GetComponent<PlayerInfoBlock>());
-        Assert.Equal(("12345", "67"), (_overscreen.PlayerInfo!.SoftCurrencyLabel!.Value, _overscreen.PlayerInfo.HardCurrencyLabel!.Value));
-        Assert.True(UiDriver.ShowsText("12345") && UiDriver.ShowsText("67"));
+        Assert.Equal(("12,345", "67"), (_overscreen.PlayerInfo!.SoftCurrencyLabel!.Value, _overscreen.PlayerInfo.HardCurrencyLabel!.Value));
+        Assert.True(UiDriver.ShowsText("12,345") && UiDriver.ShowsText("67"));
     }
 
     [Fact]
@@ -152,6 +157,46 @@ public class MenuScreensTests : InterfaceTest
         Assert.True(_battle.SceneObject.ActiveInHierarchy);
     }
 
+    // A member removed from their guild while another tab shows is told there and then, once.
+    [Fact]
+    public void AConfirmedKickIsToldAtOnceOnAnyTabAndOnlyOnce()
+    {
+        Driver.ClickText("HANGAR");
+        Host.RunFrames(2);
+        Assert.False(_battle.SceneObject.ActiveInHierarchy);
+
+        typeof(GuildManager).GetProperty(nameof(GuildManager.WasKicked))!.SetValue(GuildManager.Instance, true);
+        string told = Loc.Get("GUILD_Kicked");
+        Driver.WaitUntil(() => UiDriver.ShowsText(told), () => $"the kick was not told on the hangar tab (still to tell: {GuildManager.Instance.WasKicked})");
+        Assert.False(GuildManager.Instance.WasKicked);
+
+        Driver.ClickText(PopUpManager.DisplayOk);
+        Host.RunFrames(3);
+        Assert.False(UiDriver.ShowsText(told));
+    }
+
+    // A player back after their battle was decided sees its results first: the battle tab's daily gift waits until they are up.
+    [Fact]
+    public void TheDailyGiftWaitsForTheResultsOfABattleDecidedWhileThePlayerWasAway()
+    {
+        var due = typeof(PVPMatchGameState).GetProperty(nameof(PVPMatchGameState.AreSettledResultsDue))!;
+        DailyStatsManager.Initialize(new DailyStats { ActiveDailyStatsId = "DS_Test", ConsecutiveLoginCt = 1, ClaimedRewards = 0 }.Initialize());
+        MultiplaneUI.Instance.SetLayerVisibility(nameof(MirovanUILayer.LOADING), false);
+        due.SetValue(null, true);
+        try
+        {
+            _battle.TransitionCompleted(true);
+            Host.RunFrames(5);
+            Assert.False(MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.SECONDARY)), "the daily gift came before the results");
+        }
+        finally
+        {
+            due.SetValue(null, false);
+        }
+
+        Driver.WaitUntil(() => MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.SECONDARY)), () => "the daily gift never came");
+    }
+
     [Fact]
     public void TheOverscreenChangesOnlyWhatItIsAskedToAndTheFooterKeepsItsLastText()
     {
@@ -170,6 +215,17 @@ public class MenuScreensTests : InterfaceTest
         _overscreen.GuildInfo = guildBlock;
         _overscreen.ShowGuildInfo(true);
         Assert.False(guildBlock.ActiveSelf);
+
+        // In a guild the block is filled as it comes into view, and a second ask while it shows leaves it as it was.
+        var guilds = new SceneObject("Guilds").AddComponent<GuildManager>();
+        var field = typeof(GuildManager).GetField("_localPlayerGuildProfile", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        field.SetValue(guilds, new GuildProfile { id = "g1", name = "First Wing" });
+        var block = guildBlock.AddComponent<GuildInfoBlock>();
+        _overscreen.ShowGuildInfo(true);
+        Assert.Equal((true, "g1"), (guildBlock.ActiveSelf, block.Profile?.id));
+        field.SetValue(guilds, new GuildProfile { id = "g2", name = "Second Wing" });
+        _overscreen.ShowGuildInfo(true);
+        Assert.Equal("g1", block.Profile?.id);
 
         MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.PRIMARY_OVERSCREEN));
         Assert.Null(MenuOverscreen.ActiveOverscreen);

@@ -20,7 +20,9 @@ public class MissionDetailsTests : InterfaceTest
     protected override void AddManagers(SceneObject boot)
     {
         Rows(new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
+        Rows(new UIScreenData { ID = MirovanUI.CARD_INFO_SCREEN_ID, Template = "UI/Cards/Info/CardInfoScreen" });
         boot.AddComponent<CardFactory>();
+        boot.AddComponent<InfoScreenManager>();
         boot.AddComponent<UserManager>().SetupTrainingUser();
         foreach (var (id, level) in new[] { ("pilot-a", 2), ("pilot-b", 3) })
         {
@@ -172,6 +174,19 @@ public class MissionDetailsTests : InterfaceTest
     }
 
     [Fact]
+    public void TheRowOfCardsAGuildMissionAsksForTellsAboutACardOnATap()
+    {
+        var details = OpenDetails(Mission(MissionStatus.AWAITING_GUILD, "c", "mate"), playerMission: false);
+        details.OnGuildSquadSupport();
+        Host.RunFrames(2);
+        var asked = details.MissionSlotsDisplay.Cards[0];
+        Assert.Equal(("mate-card", CardView.eState.Locked), (asked.CardID, asked.State));
+
+        Driver.Click(asked);
+        Assert.True(InfoScreenManager.IsCardInfoOpen);
+    }
+
+    [Fact]
     public void TheFinishNowPanelSaysWhatCardsEarnAndWhatItCosts()
     {
         var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
@@ -188,12 +203,18 @@ public class MissionDetailsTests : InterfaceTest
     }
 
     [Theory]
-    [InlineData(true, 0, CardView.eState.Locked)]
-    [InlineData(false, 9, CardView.eState.Locked)]
-    [InlineData(false, 8, CardView.eState.Default)]
-    public void TheSupportViewLocksOpenSlotsOfTheOwnMissionOrOnceTheAllowanceIsSpent(bool own, int joins, CardView.eState expected)
+    [InlineData(true, 0, true, CardView.eState.Locked)]
+    [InlineData(false, 9, true, CardView.eState.Locked)]
+    [InlineData(false, 8, false, CardView.eState.Locked)]
+    [InlineData(false, 8, true, CardView.eState.Disabled)]
+    public void TheSupportViewLocksOpenSlotsOfTheOwnMissionOnceTheAllowanceIsSpentOrWithNoCopyToBring(bool own, int joins, bool owns, CardView.eState expected)
     {
         _missions.guildActionsTaken = joins;
+        if (owns)
+        {
+            Rows(new UnitData { ID = "mate-card", UnitType = "Pilot", Rarity = "Common", IsACard = true });
+            UserManager.ThePlayer!.Pilots.Add(new SquadMember { ID = "mate-card-1", BasicAssetTableID = "mate-card", TypeString = "Pilot", Level = 6 });
+        }
         var details = OpenDetails(Mission(MissionStatus.AWAITING_GUILD, "c", own ? null : "mate"), playerMission: own);
         Assert.False(details.IsSquadView);
         Assert.True(details.GuildSquadPanel.ActiveSelf);
@@ -202,6 +223,11 @@ public class MissionDetailsTests : InterfaceTest
         Assert.False(details.SupportSlot(2)!.SceneObject.ActiveSelf);
         Assert.Equal(joins < 9, details.NumberOfAllowances!.SceneObject.ActiveSelf);
         Assert.Equal((9 - joins).ToString(), details.NumberOfAllowances.Value);
+
+        // A slot the player may fill opens the selector; any other tells what card it asks for.
+        details.SelectCardSlot(MissionUnitPosition.Guild1);
+        bool fillable = expected == CardView.eState.Disabled;
+        Assert.Equal((fillable, !fillable), (details.MissionCardSelector.SceneObject.ActiveSelf, InfoScreenManager.IsCardInfoOpen));
     }
 
     [Fact]

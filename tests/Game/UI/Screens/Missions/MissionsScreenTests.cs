@@ -17,6 +17,8 @@ public class MissionsScreenTests : InterfaceTest
 
     protected override void AddManagers(SceneObject boot)
     {
+        Rows(new MiscAssetData { ID = CardFactory.CARD_VIEW_TEMPLATE_ID, Asset = "UI/Cards/CardView" });
+        boot.AddComponent<CardFactory>();
         boot.AddComponent<UserManager>().SetupTrainingUser();
         MirovanDataManager.MissionDatabase = new()
         {
@@ -133,14 +135,39 @@ public class MissionsScreenTests : InterfaceTest
         Assert.False(guild[1].SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void TheSuccessBannerPopsOnceWhenAMissionTurnsToSuccess()
+    {
+        JoinGuild();
+        _missions.currentStandard = Mission("S1", MissionStatus.AWAITING_GUILD, "a");
+        Open();
+        var tile = Screen.Previews(MissionsScreen.MissionTypes.PlayerMissions)[0];
+        Assert.False(tile.SuccessBanner.ActiveSelf);
+
+        tile.Init(Mission("S1", MissionStatus.SUCCESS, "a"), true);
+        Assert.True(UIAnimator.IsAnimating(tile.SuccessBanner));
+        Assert.True(UIAnimator.IsAnimating(tile.SuccessText.SceneObject));
+        Host.RunUntil(() => !UIAnimator.IsAnimating(tile.SuccessBanner));
+
+        tile.Init(Mission("S1", MissionStatus.SUCCESS, "a"), true);
+        Assert.False(UIAnimator.IsAnimating(tile.SuccessBanner));
+        Assert.Equal(Vector3.One, tile.SuccessText.Transform.LocalScale);
+    }
+
     [Theory]
-    [InlineData(8, false, CardView.eState.Default)]
-    [InlineData(9, false, CardView.eState.Locked)]
-    [InlineData(9, true, CardView.eState.Default)]
-    public void AnOpenSupportSlotLocksOnlyWhenTheAllowanceIsSpentAndThePlayerHasNoCardInIt(int joins, bool supported, CardView.eState expected)
+    [InlineData(8, false, true, CardView.eState.Disabled)]
+    [InlineData(8, false, false, CardView.eState.Locked)]
+    [InlineData(9, false, true, CardView.eState.Locked)]
+    [InlineData(9, true, true, CardView.eState.Disabled)]
+    public void AnOpenSupportSlotShowsThePlayersCopyUnlessTheAllowanceIsSpentWithNoCardInItOrThereIsNone(int joins, bool supported, bool owns, CardView.eState expected)
     {
         JoinGuild();
         _missions.guildActionsTaken = joins;
+        if (owns)
+        {
+            Rows(new UnitData { ID = "other-card", UnitType = "Pilot", Rarity = "Common", IsACard = true });
+            UserManager.ThePlayer!.Pilots.Add(new SquadMember { ID = "other-card-1", BasicAssetTableID = "other-card", TypeString = "Pilot", Level = 6 });
+        }
         var mission = Mission("S1", MissionStatus.AWAITING_GUILD, "c", owner: "mate");
         if (supported)
             mission.addedMissionUnits.Add(new() { missionSlot = MissionUnitPosition.Guild1, cardOwnerID = Player, cardDataID = "mate-card" });
@@ -150,6 +177,9 @@ public class MissionsScreenTests : InterfaceTest
         var open = Screen.Previews(MissionsScreen.MissionTypes.GuildMissions)[0].Cards[1];
         Assert.Equal(MissionUnitPosition.Guild2, open.Position);
         Assert.Equal(expected, open.State);
+        // The copy the player could bring shows its level on the card asked for.
+        if (expected == CardView.eState.Disabled)
+            Assert.EndsWith(" 6", open.CardView!.LevelLabel.Value, StringComparison.Ordinal);
     }
 
     [Fact]

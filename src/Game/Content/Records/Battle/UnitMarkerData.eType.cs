@@ -1,6 +1,6 @@
-namespace Game.UI;
+namespace Game.Content;
 
-public partial class UnitMarker
+public partial class UnitMarkerData
 {
     /// <summary>The kinds of marker.</summary>
     public enum eType

@@ -1,6 +1,6 @@
-namespace Game.UI;
+namespace Game.Content;
 
-public partial class UnitMarker
+public partial class UnitMarkerData
 {
     /// <summary>What a marker does at the edge of the screen.</summary>
     public enum ePinType
