@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ombrel.DataStructures;
 using Ombrel.Services;
 using Ombrel.Units;
@@ -40,6 +41,7 @@ public class PathingAStar(
 
     // The kept walkability of the matrix last searched on, for this search's unit.
     private CellMatrix? _flatMatrix;
+    private FlatWalkability? _flat;
     private byte[]? _flatMarks;
 
     public PathingAStar(int heapInitialSize)
@@ -60,7 +62,7 @@ public class PathingAStar(
         _unitProps = currentRequest.requesterProperties;
         _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
-        (_flatMatrix, _flatMarks) = (null, null);
+        (_flatMatrix, _flat, _flatMarks) = (null, null, null);
 
         start.h = EstimateToGoal(start);
         Mark(start);
@@ -139,7 +141,7 @@ public class PathingAStar(
     protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray)
     {
         if (current is Cell cell && FlatMarks(cell.parent) is { } marks)
-            AddFlatNeighbours(cell, marks, successorArray);
+            AddFlatNeighbours(cell, _flat!, marks, successorArray);
         else
             current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
     }
@@ -150,49 +152,50 @@ public class PathingAStar(
     {
         if (matrix == _flatMatrix)
             return _flatMarks;
-        _flatMatrix = matrix;
-        return _flatMarks = matrix.flatWalkability?.For(unitProps, GameServices.gridVersion);
+        (_flatMatrix, _flat) = (matrix, matrix.flatWalkability);
+        return _flatMarks = _flat?.For(unitProps, GameServices.gridVersion);
     }
 
     // The neighbours as Cell.GetWalkableNeighbours gives them, in the same order: on a flat grid whether a cell may be entered
     // does not depend on the cell the step comes from, so each cell is asked once for the unit and its answer kept.
-    private void AddFlatNeighbours(Cell cell, byte[] marks, DynamicArray<PathNode> successors)
+    private void AddFlatNeighbours(Cell cell, FlatWalkability flat, byte[] marks, DynamicArray<PathNode> successors)
     {
-        var matrix = cell.parent;
+        var (cells, rows) = (flat.cells, flat.rows);
         var (x, z) = (cell.matrixPosX, cell.matrixPosZ);
-        var up = AddIfOpen(matrix, marks, x, z + 1, successors);
-        var down = AddIfOpen(matrix, marks, x, z - 1, successors);
-        var right = AddIfOpen(matrix, marks, x + 1, z, successors);
-        var left = AddIfOpen(matrix, marks, x - 1, z, successors);
+        var at = x * rows + z;
+        var (hasUp, hasDown, hasRight, hasLeft) = (z + 1 < rows, z > 0, x + 1 < flat.columns, x > 0);
+        var up = hasUp && AddIfOpen(cells, marks, at + 1, successors);
+        var down = hasDown && AddIfOpen(cells, marks, at - 1, successors);
+        var right = hasRight && AddIfOpen(cells, marks, at + rows, successors);
+        var left = hasLeft && AddIfOpen(cells, marks, at - rows, successors);
         if (_preventDiagonalMoves)
             return;
 
-        if (Cell.CanPassCorner(up, right, cutCorners))
-            AddIfOpen(matrix, marks, x + 1, z + 1, successors);
-        if (Cell.CanPassCorner(down, right, cutCorners))
-            AddIfOpen(matrix, marks, x + 1, z - 1, successors);
-        if (Cell.CanPassCorner(down, left, cutCorners))
-            AddIfOpen(matrix, marks, x - 1, z - 1, successors);
-        if (Cell.CanPassCorner(up, left, cutCorners))
-            AddIfOpen(matrix, marks, x - 1, z + 1, successors);
+        if (hasUp && hasRight && Cell.CanPassCorner(up, right, cutCorners))
+            AddIfOpen(cells, marks, at + rows + 1, successors);
+        if (hasDown && hasRight && Cell.CanPassCorner(down, right, cutCorners))
+            AddIfOpen(cells, marks, at + rows - 1, successors);
+        if (hasDown && hasLeft && Cell.CanPassCorner(down, left, cutCorners))
+            AddIfOpen(cells, marks, at - rows - 1, successors);
+        if (hasUp && hasLeft && Cell.CanPassCorner(up, left, cutCorners))
+            AddIfOpen(cells, marks, at - rows + 1, successors);
     }
 
-    private bool AddIfOpen(CellMatrix matrix, byte[] marks, int x, int z, DynamicArray<PathNode> successors)
+    // Inlined: a node tries up to eight neighbours, nearly all of them answered already.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool AddIfOpen(Cell[] cells, byte[] marks, int at, DynamicArray<PathNode> successors)
     {
-        var rows = matrix.rows;
-        if ((uint)x >= (uint)matrix.columns || (uint)z >= (uint)rows)
-            return false;
-
-        var neighbour = matrix.rawMatrix[x, z];
-        ref var mark = ref marks[x * rows + z];
+        var mark = marks[at];
         if (mark == FlatWalkability.Unknown)
-            mark = neighbour.IsWalkableWithClearance(unitProps) ? FlatWalkability.Open : FlatWalkability.Shut;
+            mark = marks[at] = Ask(cells[at]);
         if (mark != FlatWalkability.Open)
             return false;
 
-        successors.Add(neighbour);
+        successors.Add(cells[at]);
         return true;
     }
+
+    private byte Ask(Cell cell) => cell.IsWalkableWithClearance(unitProps) ? FlatWalkability.Open : FlatWalkability.Shut;
 
     private static void Link(PathNode node, PathNode? predecessor, int cost)
     {

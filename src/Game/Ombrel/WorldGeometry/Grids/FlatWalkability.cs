@@ -20,22 +20,37 @@ internal sealed class FlatWalkability
     private readonly List<(f32 Radius, int Attributes, byte[] Marks)> _kinds = [];
     private (int Grids, int Clearance) _version = (-1, -1);
 
-    private FlatWalkability(CellMatrix matrix) => _matrix = matrix;
+    private FlatWalkability(CellMatrix matrix, Cell[] cells)
+    {
+        (_matrix, this.cells, columns, rows) = (matrix, cells, matrix.columns, matrix.rows);
+    }
+
+    /// <summary>The matrix's cells by column times rows plus row, as the marks are kept.</summary>
+    public Cell[] cells { get; }
+
+    public int columns { get; }
+
+    public int rows { get; }
 
     /// <summary>A matrix's answers, or none where its cells are not all flat ones; final once every cell has been made.</summary>
     public static (FlatWalkability? Answers, bool Final) Of(CellMatrix matrix)
     {
         if (matrix.columns == 0 || matrix.rows == 0)
             return (null, true);
-        foreach (var cell in matrix.rawMatrix)
+        var cells = new Cell[matrix.columns * matrix.rows];
+        for (var x = 0; x < matrix.columns; x++)
         {
-            if (cell is null)
-                return (null, false);
-            if (cell.GetType() != typeof(FlatCell) && cell.GetType() != typeof(FlatClearanceCell))
-                return (null, true);
+            for (var z = 0; z < matrix.rows; z++)
+            {
+                if (matrix.rawMatrix[x, z] is not { } cell)
+                    return (null, false);
+                if (cell.GetType() != typeof(FlatCell) && cell.GetType() != typeof(FlatClearanceCell))
+                    return (null, true);
+                cells[x * matrix.rows + z] = cell;
+            }
         }
 
-        return (new FlatWalkability(matrix), true);
+        return (new FlatWalkability(matrix, cells), true);
     }
 
     /// <summary>The marks of the unit's size and kind, by column times rows plus row: all unknown after any change.</summary>
