@@ -48,7 +48,7 @@ internal sealed class HostBenchmark : IBenchmark
 
     private static IEnumerable<(string Name, double Value)> PlayHere()
     {
-        new BattleVerb().Run(new Arguments(["--seed", Seed]));
+        new BattleVerb().Play(new Arguments(["--seed", Seed]));
         var cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
         return [("host_cpu_s", cpu)];
     }
