@@ -42,6 +42,7 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         RunUntil(() => UiDriver.IsShown(NameField), "the log-in screen");
         stop("login", 1.5);
         _ui.Type(NameField, callSign);
+        stop("callsign-without-avatar", 0.5);
         _ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
         stop("callsign-and-avatar", 0.5);
         _ui.Click(Enlist);
