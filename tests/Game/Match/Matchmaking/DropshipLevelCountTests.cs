@@ -37,9 +37,18 @@ public class DropshipLevelCountTests
         var preset = new DropshipData
         {
             ID = "AI_Preset",
-            Pilot1 = "PLT_A", Pilot2 = "PLT_B", Pilot3 = "PLT_C",
-            Grandar1 = "GDR_A", Grandar2 = "GDR_B", Grandar3 = "GDR_C",
-            BurnCard1 = "BC_A", BurnCard2 = "BC_B", BurnCard3 = "BC_C", BurnCard4 = "BC_D", BurnCard5 = "BC_E", BurnCard6 = "BC_F",
+            Pilot1 = "PLT_A",
+            Pilot2 = "PLT_B",
+            Pilot3 = "PLT_C",
+            Grandar1 = "GDR_A",
+            Grandar2 = "GDR_B",
+            Grandar3 = "GDR_C",
+            BurnCard1 = "BC_A",
+            BurnCard2 = "BC_B",
+            BurnCard3 = "BC_C",
+            BurnCard4 = "BC_D",
+            BurnCard5 = "BC_E",
+            BurnCard6 = "BC_F",
         };
         var roster = MirovanDataUtil.CreateMiniRosterFromDropshipData(preset);
         roster.ForEach(card => card.Level = 3);
