@@ -167,6 +167,8 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
     }
 
     /// <summary>Follows a battle from the matching screen to the menu.</summary>
+    private static AlertBanner? OvertimeBanner() => SceneObject.FindFirst<AlertBannerHUD>()?.BannerOf(AlertBanner.Type.Overtime);
+
     private FoughtBattle Fight(string name)
     {
         RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { SceneObject.ActiveInHierarchy: true }, "the matching screen");
@@ -176,6 +178,10 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { IsDone: true }, "the battle's countdown");
         var match = SceneObject.FindFirst<MatchingScreen>()!.StartedMatch;
         stop($"{name}-start", 3);
+        // The tour's short battles all reach overtime, whose banner says what decides the battle from there.
+        RunUntil(() => OvertimeBanner() is { CurrentState: AlertBanner.State.Shown } || SceneObject.FindFirst<MatchResultsScreen>() != null, "overtime or the results", BattleTimeoutSeconds);
+        if (OvertimeBanner() is { CurrentState: AlertBanner.State.Shown })
+            stop($"{name}-overtime", 0.3);
         RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, "the results", BattleTimeoutSeconds);
         var results = SceneObject.FindFirst<MatchResultsScreen>()!.ShownContext;
         stop($"{name}-results", 0.5);
