@@ -26,6 +26,8 @@ public sealed class TextTests : UiTest
     [InlineData("{ rect: { anchor: topLeft, x: -40, y: -12, w: 200, h: 40 }, text: { Value: Short } }", true)]
     [InlineData("{ rect: [200, 30], mask: true, children: { Row: { rect: { anchor: topLeft, x: 400, y: 0, w: 200, h: 30 }, text: { Value: Scrolled away } } } }", false)]
     [InlineData("{ rect: [200, 30], text: { Value: Short } }", false)]
+    [InlineData("{ use: UI/Common/Button, rect: [400, 72], label: Battle }", false)]
+    [InlineData("{ rect: [200, 30], mask: true, children: { Row: { rect: { anchor: topLeft, x: 120, y: 0, w: 200, h: 30 }, text: { Value: Half hidden, Wrap: false } } } }", false)]
     public void TheFitCheckNamesTextThatLeavesItsBoxOrTheScreen(string yaml, bool named)
     {
         Show(yaml);

@@ -238,7 +238,8 @@ internal sealed class TourVerb : IVerb
     {
         foreach (string escape in tour.Escapes.Distinct())
             Console.Error.WriteLine($"Text leaves its box: {escape}");
-        return host.ExitCode ?? (Log.ErrorCount > 0 || tour.Escapes.Count > 0 ? 1 : 0);
+        int code = host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
+        return code == 0 && tour.Escapes.Count > 0 ? 1 : code;
     }
 
     // The lessons take a new player from the splash screen to the ship, enlisted and with the hangar fitted; then the embark

@@ -26,18 +26,21 @@ public static class TextFit
             return 0;
 
         // A side with no length sets no limit on the letters, so only the screen bounds such a label. Under a mask, letters that
-        // the mask hides are not seen, and the mask stands for the screen.
+        // the mask hides are not seen, and the label's own box is the limit. A letter's advance ends in its letter spacing, which
+        // draws nothing.
         var rect = text.RectTransform.Rect;
         var mask = text.SceneObject.GetComponentInParent<Mask>();
         var seen = (mask?.RectTransform ?? canvas.RectTransform).RectIn(text.Transform);
-        float left = rect.Width > 0 ? Math.Max(rect.XMin, seen.XMin) : seen.XMin;
-        float right = rect.Width > 0 ? Math.Min(rect.XMax, seen.XMax) : seen.XMax;
+        var limit = mask is null ? seen : rect;
+        float left = rect.Width > 0 ? Math.Max(rect.XMin, limit.XMin) : seen.XMin;
+        float right = rect.Width > 0 ? Math.Min(rect.XMax, limit.XMax) : seen.XMax;
+        float spacing = Math.Max(0, text.LetterSpacing) * text.FittedFontSize;
         float over = 0;
         foreach (var character in text.Characters)
         {
-            if (!character.Hidden && !char.IsWhiteSpace(character.Value)
-                && (mask is null || (character.Right > seen.XMin && character.Left < seen.XMax)))
-                over = Math.Max(over, Math.Max(left - character.Left, character.Right - right));
+            float end = character.Right - spacing;
+            if (!character.Hidden && !char.IsWhiteSpace(character.Value) && (mask is null || (end > seen.XMin && character.Left < seen.XMax)))
+                over = Math.Max(over, Math.Max(left - character.Left, end - right));
         }
 
         return over;
