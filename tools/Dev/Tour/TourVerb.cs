@@ -23,12 +23,12 @@ internal sealed class TourVerb : IVerb
     public string Name => "tour";
 
     public string Usage =>
-        "<folder> [tutorial|debug|missions|numbers|social] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen, and fails on a text that leaves its box at 1280x720, 1920x1080 or 2560x1440; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab";
+        "<folder> [tutorial|debug|missions|numbers|social|ranked] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen, and fails on a text that leaves its box at 1280x720, 1920x1080 or 2560x1440; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab, \"ranked\" a lone player's first ranked battle, against the computer opponent that the server brings in, on the real clock";
 
     public int Run(Arguments arguments)
     {
         var words = arguments.Words;
-        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions" or "numbers" or "social")))
+        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions" or "numbers" or "social" or "ranked")))
             throw new UsageException("name the folder for the pictures, and add \"tutorial\" to play the lessons first, \"debug\" for the developer menu or \"missions\" for the away missions alone");
         string folder = words[0];
         bool tutorial = words is [_, "tutorial"];
@@ -36,6 +36,7 @@ internal sealed class TourVerb : IVerb
         bool missions = words is [_, "missions"];
         bool numbers = words is [_, "numbers"];
         bool social = words is [_, "social"];
+        bool ranked = words is [_, "ranked"];
 
         Directory.CreateDirectory(folder);
         string data = Directory.CreateTempSubdirectory("mirovan-tour-").FullName;
@@ -47,7 +48,8 @@ internal sealed class TourVerb : IVerb
             ToTheNextPromotion(serverOptions);
             if (numbers)
                 ToAGuildObjectiveGap(serverOptions, server.Get<GuildObjectiveSchedule>());
-            var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
+            // A ranked battle is played against processes of the server's own, a bot and a battle server, which keep the real clock.
+            var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = ranked ? null : FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
             string[] launch = tutorial ? ["mirovan", server.ConfigArgument] : ["mirovan", server.ConfigArgument, "SkipTraining"];
             using var host = new WindowHost(options) { Arguments = debug ? [.. launch, DeveloperSwitch.OPTION] : launch };
             var tour = new Tour(host, folder);
@@ -80,6 +82,13 @@ internal sealed class TourVerb : IVerb
                 {
                     road.QuickBattle();
                     VisitTheSocialTab(road, server);
+                    road.Quit();
+                    return Finish(host, tour);
+                }
+
+                if (ranked)
+                {
+                    road.RankedBattle();
                     road.Quit();
                     return Finish(host, tour);
                 }

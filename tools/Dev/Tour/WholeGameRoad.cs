@@ -114,6 +114,13 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         return Fight("second-battle");
     }
 
+    /// <summary>A lone player's ranked battle from the battle tab: the server brings in a computer opponent for it.</summary>
+    public FoughtBattle RankedBattle()
+    {
+        _ui.Click("Battle/Ranked");
+        return Fight("ranked");
+    }
+
     /// <summary>The replay list, from the round button of the battle tab, and back to the battle tab.</summary>
     public void Replays()
     {
