@@ -10,15 +10,17 @@ internal static class OutputLog
     public const string Variable = "MIROVAN_OUTPUT_LOG";
     public const long MaxBytes = 16L * 1024 * 1024;
 
-    public static void UseIfAsked()
+    /// <summary>True when the output goes to the file that the environment names.</summary>
+    public static bool UseIfAsked()
     {
         if (Environment.GetEnvironmentVariable(Variable) is not { Length: > 0 } path)
-            return;
+            return false;
 
         var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         var writer = TextWriter.Synchronized(new Bounded(new StreamWriter(stream) { AutoFlush = true }));
         Console.SetOut(writer);
         Console.SetError(writer);
+        return true;
     }
 
     private sealed class Bounded(StreamWriter inner) : TextWriter

@@ -18,13 +18,17 @@ internal static class Program
     private static int Main(string[] args)
     {
         ParentConsole.Attach();
-        OutputLog.UseIfAsked();
+        bool isOutputLogged = OutputLog.UseIfAsked();
         if (args.Any(argument => argument is "-h" or "--help" or "-help" or "/?"))
         {
             Console.WriteLine(Usage.Text);
             return 0;
         }
 
+        // A copy whose output a log file takes already, as the backend's battle servers and bots, keeps no second one.
+        if (!isOutputLogged)
+            RunLog.Start(DataFolder(args));
+        int exitCode = 1;
         try
         {
             using var server = StartServerUnlessGiven(args);
@@ -42,12 +46,18 @@ internal static class Program
             while (host.ExitCode is null)
                 host.RunFrame();
 
-            return host.ExitCode.Value;
+            exitCode = host.ExitCode.Value;
+            return exitCode;
         }
         catch (Exception problem) when (problem is NoWindowException or IOException)
         {
             Console.Error.WriteLine(problem.Message);
-            return 1;
+            RunLog.Write(problem.Message);
+            return exitCode;
+        }
+        finally
+        {
+            RunLog.Stop($"The game ended with exit code {exitCode}.");
         }
     }
 

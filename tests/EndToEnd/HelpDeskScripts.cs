@@ -13,10 +13,15 @@ public static class HelpDeskScripts
     private const string ContactUs = "Window/Body/Footer/Contact";
     private const string Compose = "Window/Body/Conversation/Compose/Field";
 
-    /// <summary>Enlists, opens the FAQs from the options, reads one, writes to the agents and answers the player's id and token.</summary>
+    /// <summary>
+    /// Enlists, opens the FAQs from the options, reads one, writes to the agents and answers the player's id and token; keeps
+    /// the run's log as the program does.
+    /// </summary>
     public static (string PlayerId, string Token) AskForHelp(string dataPath, string configUrl, string callSign)
     {
         (string, string) asked = ("", "");
+        RunLog.Start(dataPath);
+        using var stop = new Stop();
         LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
         {
             host.RunUntil(() => UiDriver.IsShown("LoginScreen/Window/Body/Name"), Patience);
@@ -63,6 +68,11 @@ public static class HelpDeskScripts
         ui.Click(OptionsInMenu);
         host.RunUntil(() => UiDriver.IsShown(HelpInOptions), Patience);
         ui.Click(HelpInOptions);
+    }
+
+    private sealed class Stop : IDisposable
+    {
+        public void Dispose() => RunLog.Stop();
     }
 
     // The number a badge shows, 0 while it is hidden.

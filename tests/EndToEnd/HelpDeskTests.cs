@@ -5,7 +5,7 @@ namespace EndToEnd;
 
 /// <summary>
 /// The help desk on one real server: the FAQs lead to the conversation, a message reaches the agents with the player's facts
-/// and no secret, and an agent's reply is counted on the menu until the player reads it.
+/// and the run's log and no secret, and an agent's reply is counted on the menu until the player reads it.
 /// </summary>
 public sealed class HelpDeskTests : IDisposable
 {
@@ -26,6 +26,11 @@ public sealed class HelpDeskTests : IDisposable
         Assert.Equal(player, (string?)JObject.Parse(meta)["UU ID"]);
         Assert.Equal("Heron", (string?)JObject.Parse(meta)["UserName"]);
         Assert.DoesNotContain(token, meta, StringComparison.Ordinal);
+        string log = server.Get<Database>().Value<string>($"SELECT log FROM support_messages WHERE player_id = {player} AND sender = 'player'")!;
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} ", log);
+        Assert.EndsWith("\n", log, StringComparison.Ordinal);
+        Assert.InRange(log.Length, 1, DesktopSupportDesk.LogChars);
+        Assert.DoesNotContain(token, log, StringComparison.Ordinal);
 
         conversations.Add(player, Conversations.FromAgent, "We found it: look under the second dropship", "{}");
         FreshGame.Run(typeof(HelpDeskScripts), nameof(HelpDeskScripts.ReadTheReply), game, server.Url, "We found it");

@@ -130,15 +130,24 @@ public static class Assets
             .Select(path => new AssetFile(Path.GetRelativePath(Root, path).Replace('\\', '/'), () => File.ReadAllBytes(path)))
             .ToDictionary(file => file.Path, StringComparer.OrdinalIgnoreCase);
 
-    private static string FindRoot()
+    private static string FindRoot() =>
+        FindRootAbove(AppContext.BaseDirectory) ?? throw new ContentException($"There is no \"assets\" folder at or above {AppContext.BaseDirectory}.");
+
+    /// <summary>
+    /// The nearest "assets" folder in the folder or above it; also one in a "Resources" folder beside, where an application
+    /// bundle keeps it apart from the code (Contents/MacOS and Contents/Resources). Null when there is none.
+    /// </summary>
+    public static string? FindRootAbove(string start)
     {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
         {
-            var candidate = Path.Combine(folder.FullName, "assets");
-            if (Directory.Exists(candidate))
-                return candidate;
+            foreach (var candidate in (string[])[Path.Combine(folder.FullName, "assets"), Path.Combine(folder.FullName, "Resources", "assets")])
+            {
+                if (Directory.Exists(candidate))
+                    return candidate;
+            }
         }
 
-        throw new ContentException($"There is no \"assets\" folder at or above {AppContext.BaseDirectory}.");
+        return null;
     }
 }

@@ -7,12 +7,13 @@ public sealed class Conversations(Database database, ServerOptions options)
     public const string FromPlayer = "player";
     public const string FromAgent = "agent";
 
-    public void Add(string playerId, string from, string text, string meta)
+    /// <param name="log">The last lines of the player's game log that came with the message; empty for an agent's.</param>
+    public void Add(string playerId, string from, string text, string meta, string log = "")
     {
         long now = options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
         int unread = from == FromAgent ? 1 : 0;
         database.Transaction(() => database.Execute(
-            $"INSERT INTO support_messages (player_id, sender, text, meta, time, unread) VALUES ({playerId}, {from}, {text}, {meta}, {now}, {unread})"));
+            $"INSERT INTO support_messages (player_id, sender, text, meta, time, unread, log) VALUES ({playerId}, {from}, {text}, {meta}, {now}, {unread}, {log})"));
     }
 
     public void MarkRead(string playerId) =>

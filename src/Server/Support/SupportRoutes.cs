@@ -4,13 +4,20 @@ namespace Server;
 public sealed class SupportRoutes(Conversations conversations, PlayerStore players) : IRoutes
 {
     public const int MaxMessageLength = 1000;
+
+    /// <summary>As many of the game log's last characters as a message may carry.</summary>
+    public const int MaxLogLength = 16 << 10;
+
     private const int MaxMetaLength = 4000;
+
+    // A character takes up to nine in the form's encoding: three bytes of UTF-8, each written as %XX.
+    private const int MaxSendBytes = 9 * (MaxLogLength + MaxMessageLength + MaxMetaLength);
 
     public string ServerKey => NetworkConfig.SUPPORT_SERVER;
 
     public void Map(RouteMap routes)
     {
-        routes.Post("/v1/conversation", Send);
+        routes.Post("/v1/conversation", Send).WithBodyLimit(MaxSendBytes);
         routes.Get("/v1/conversation", call => conversations.Of(call.PlayerId));
         routes.Post("/v1/conversation/read", call =>
         {
@@ -24,7 +31,7 @@ public sealed class SupportRoutes(Conversations conversations, PlayerStore playe
     {
         string text = MessageOf(call);
         string meta = SupportMeta.Keep(call.OptionalText("Meta", MaxMetaLength));
-        conversations.Add(call.PlayerId, Conversations.FromPlayer, text, meta);
+        conversations.Add(call.PlayerId, Conversations.FromPlayer, text, meta, call.OptionalText("Log", MaxLogLength) ?? "");
         return conversations.Of(call.PlayerId);
     }
 

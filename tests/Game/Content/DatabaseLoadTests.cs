@@ -34,4 +34,29 @@ public class DatabaseLoadTests : TableTest
             return announcements > 0;
         }
     }
+
+    [Fact]
+    public void TheSetLoaderReadsEachTableOnTheMainThreadAndKeepsWhatAnUnreadableOneWouldLose()
+    {
+        Assets.Mount("Tables/ErrorData.json", """{ "Unknown": { "ID": "Unknown" } }""");
+        Assets.Mount("Tables/MapData.json", """{ "Ridge": { "ID": "Ridge" } }""");
+        var root = new SceneObject("Managers");
+        root.AddComponent<StartupManager>();
+        root.AddComponent<AssetManager>();
+        MirovanDataManager manager = root.AddComponent<MirovanDataManager>();
+        Assets.Mount("Tables/ErrorData.json", """{ "Unknown": """);
+        int announcements = 0;
+        Action count = () => announcements++;
+        MirovanEvents.GameDataLoaded += count;
+
+        manager.StartRoutine(manager.FetchGameDataFromAssetBundles());
+        Host.RunUntil(() => announcements > 0);
+        MirovanEvents.GameDataLoaded -= count;
+
+        ExpectError("Tables/ErrorData.json");
+        Assert.Equal(["Unknown"], MirovanDataManager.ErrorDatabase.Keys);
+        Assert.Equal(["Ridge"], MirovanDataManager.MapDatabase.Keys);
+        Assert.Null(MirovanDataManager.ConvertAssetToDB<MapData>(null));
+        Assert.Equal(["Ridge"], MirovanDataManager.ConvertAssetToDB<MapData>(new TextAsset("""{ "Ridge": {} }"""))!.Keys);
+    }
 }

@@ -78,4 +78,13 @@ public class FloatGeometryTests : EngineTest
         Assert.Equal("""{"x":0.0,"y":0.0,"z":0.0,"w":1.0}""", json);
         Assert.Equal(Quaternion.Identity, JsonConvert.DeserializeObject<Quaternion>(json, new QuaternionConverter()));
     }
+
+    [Fact]
+    public void VectorsSurviveJsonAsTheirComponents()
+    {
+        var vector = new Vector3(1.5f, 0, -2);
+        string? json = TimeLineJSON.Serialize(vector);
+        Assert.Equal("""{"x":1.5,"y":0.0,"z":-2.0}""", json);
+        Assert.Equal(vector, JsonConvert.DeserializeObject<Vector3>(json!, TimeLineJSON.Settings));
+    }
 }

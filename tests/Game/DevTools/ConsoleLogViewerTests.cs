@@ -83,6 +83,36 @@ public class ConsoleLogViewerTests : DebugMenuTest
     }
 
     [Fact]
+    public void AnErrorCarriesWhereItWasLoggedAndAWarningOrALoggedExceptionNothingMore()
+    {
+        StartViewer();
+        Menu.GoToPage(ConsoleLogViewer.LOG_PAGE_NAME);
+        Log.Warning("only a warning");
+        Log.Error("a plain error");
+        try
+        {
+            throw new InvalidOperationException("thrown");
+        }
+        catch (InvalidOperationException thrown)
+        {
+            Log.Exception(thrown);
+        }
+        Host.RunFrames(1);
+
+        const string test = nameof(AnErrorCarriesWhereItWasLoggedAndAWarningOrALoggedExceptionNothingMore);
+        string text = Viewer.FullText;
+        int exception = text.IndexOf("System.InvalidOperationException", StringComparison.Ordinal);
+        Assert.Contains("only a warning\na plain error\n   at ", text, StringComparison.Ordinal);
+        string error = text[text.IndexOf("a plain error", StringComparison.Ordinal)..exception];
+        Assert.Contains(test, error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Engine.Log.", error, StringComparison.Ordinal);
+        // The exception's own trace is its report: no second trace, of the log call, follows it.
+        Assert.Single(text[exception..].Split('\n'), line => line.Contains(test, StringComparison.Ordinal));
+        ExpectError("a plain error");
+        ExpectError("thrown");
+    }
+
+    [Fact]
     public void TheExportWritesTheWholeCaptureAndMailsItsPathToTheStoredAddress()
     {
         Settings.SetString(ConsoleLogViewer.SAVED_EMAIL_ADDR_KEY, "dev team@example.org&cc=other@example.org");

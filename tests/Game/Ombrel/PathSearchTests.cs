@@ -88,6 +88,38 @@ public class PathSearchTests : GridWorldTest
     }
 
     [Fact]
+    public void A_search_that_outgrows_the_heap_asks_once_for_a_larger_one()
+    {
+        // The wall shuts the far corner off, so the search spreads over the whole near side before it gives up.
+        FlatGrid(40, (x, _) => x == 30);
+        var thread = Environment.CurrentManagedThreadId;
+        var warnings = new List<string>();
+        void Note(LogLevel level, string text)
+        {
+            if (level == LogLevel.Warning && Environment.CurrentManagedThreadId == thread && text.Contains("heap capacity"))
+                warnings.Add(text);
+        }
+
+        var engine = new PathingAStar(64);
+        Log.Written += Note;
+        try
+        {
+            Find(At(0, 0), At(1, 1), engine: engine);
+            Assert.Empty(warnings);
+            Find(At(0, 0), At(39, 39), engine: engine);
+            Find(At(0, 0), At(39, 39), engine: engine);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal("The pathing engine's heap capacity (64) has been reached. If this happens often, it is recommended that you "
+            + "increase the initial heap size of the engine to avoid automatic resizing.\nDo this on the Path Service Component and "
+            + "increment it by 10 or so at a time to keep it as small as possible.", Assert.Single(warnings));
+    }
+
+    [Fact]
     public void Awkward_ends_get_their_own_status_or_the_nearest_cell()
     {
         FlatGrid(8, (x, z) => x == 4 || (x, z) == (1, 1));

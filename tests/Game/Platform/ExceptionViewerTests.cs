@@ -74,6 +74,35 @@ public class ExceptionViewerTests : InterfaceTest
     }
 
     [Fact]
+    public void AReportCarriesTheRunLogsLastLinesWithinWhatTheServiceTakes()
+    {
+        string folder = Directory.CreateTempSubdirectory("mirovan-crash-log-").FullName;
+        try
+        {
+            RunLog.Start(folder);
+            for (int line = 0; line < 2000; line++)
+                Log.Info($"line {line} of the hangar's story {new string('-', 40)}");
+            Log.Info("the dropship left the hangar");
+            Exception failure = Thrown("The hangar lost its dropship");
+            _viewer.OnSafelyHandledException("Hangar::OnDropship", failure);
+
+            Driver.WaitUntil(() => Sent() == 1, () => "the failure was not sent");
+            string report = _sent[0];
+            Assert.StartsWith("Package: com.mirovan.game\n", report, StringComparison.Ordinal);
+            int log = report.IndexOf($"\n\nThe hangar lost its dropship\n\n{CrashReports.LOG_HEADING}\n", StringComparison.Ordinal);
+            Assert.True(log > 0, "the log does not follow the failure");
+            Assert.EndsWith("Info: the dropship left the hangar\n", report, StringComparison.Ordinal);
+            Assert.DoesNotContain("line 0 of", report, StringComparison.Ordinal);
+            Assert.InRange(System.Text.Encoding.UTF8.GetByteCount(report), CrashReports.MaxReportBytes / 2, CrashReports.MaxReportBytes);
+        }
+        finally
+        {
+            RunLog.Stop();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void SecretsLeaveNeitherTheReportNorTheScreenAndAnAcceptedReportLeavesNoFile()
     {
         SecretScrubber.Register("tok-1f2e3d4c5b6a");

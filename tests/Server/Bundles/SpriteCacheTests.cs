@@ -31,8 +31,9 @@ public sealed class SpriteCacheTests : EngineTest
             _requests.Enqueue(name);
             return name switch
             {
-                "plain.png" or "prepared.etc2" => Results.Bytes(Png),
-                "prepared.etc2.json" => Results.Text("""{ "Format": 4 }"""),
+                "plain.png" or "prepared.etc2" or "phone.png" or "unprepared.png" => Results.Bytes(Png),
+                "prepared.etc2.json" or "unprepared.etc2.json" => Results.Text("""{ "Format": 4 }"""),
+                "phone.etc2.json" => Results.Text("""{ "Height": 1, "Width": 1, "Format": 47 }"""),
                 "cut.png" => Results.Bytes(Png[..^24]),
                 _ => Results.NotFound(),
             };
@@ -50,6 +51,8 @@ public sealed class SpriteCacheTests : EngineTest
     [Theory]
     [InlineData("plain.png", "plain.etc2.json plain.png")]
     [InlineData("prepared.png", "prepared.etc2.json prepared.etc2")]
+    [InlineData("phone.png", "phone.etc2.json phone.png")]
+    [InlineData("unprepared.png", "unprepared.etc2.json unprepared.etc2 unprepared.png")]
     public void AnImageIsFetchedOnceHoweverManyAskForIt(string name, string requests)
     {
         _cache.RequestSprite($"{_server.Urls.Single()}/{name}");

@@ -3,7 +3,7 @@ using Game.Social;
 
 namespace Server.Tests;
 
-/// <summary>What no one client of the embedded service can do to the others: stall them, keep rooms alive, or hold streams open.</summary>
+/// <summary>What no one client of a chat service can do to the others: stall them, keep rooms alive, hold streams open or sit in every world room.</summary>
 public sealed class ChatLimitTests
 {
     private const string Room = "worldwide-001";
@@ -83,10 +83,12 @@ public sealed class ChatLimitTests
         Assert.DoesNotContain(again.Messages, m => m.Body == "into the world");
     }
 
-    [Fact]
-    public void AStreamThatHasNotLoggedInInTimeAndOneOverTheAddressesShareAreClosed()
+    // The built-in service times the log-in by the server's clock, which the test moves; Prosody by its own, which runs out by itself.
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void AStreamThatHasNotLoggedInInTimeAndOneOverTheAddressesShareAreClosed(string mode)
     {
-        using var chat = new ChatService("embedded", limits: chat => chat with { ConnectionsPerAddress = 2 });
+        using var chat = new ChatService(mode, limits: chat => chat with { ConnectionsPerAddress = 2, LogInPatience = TimeSpan.FromSeconds(3) });
         (string Id, string Token) ann = chat.SignUp();
         ChatConfiguration config = chat.ConfigFor(ann.Id, ann.Token);
         using var silent = new TcpClient(config.Host, config.Port);
@@ -95,7 +97,7 @@ public sealed class ChatLimitTests
         using (var third = new TcpClient(config.Host, config.Port))
             AssertClosed(third);
 
-        chat.Server.MoveClock(TimeSpan.FromSeconds(6));
+        chat.Server.MoveClock(TimeSpan.FromSeconds(4));
         AssertClosed(silent);
 
         // The address has room again; the stream that did log in stays.
@@ -105,13 +107,41 @@ public sealed class ChatLimitTests
         Assert.Equal("result", (string?)loggedIn.Next("iq").Attribute("type"));
     }
 
-    // The service ends such a stream without a word: the read sees its end or a reset.
+    // The balancer hands a player one world room at a time: another is refused until they have left the one they are in.
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void APlayerIsInOneWorldRoomAtATime(string mode)
+    {
+        using var chat = new ChatService(mode);
+        using ChatPeer ann = new ChatPeer(chat, chat.SignUp()).Connect();
+        using ChatPeer bob = new ChatPeer(chat, chat.SignUp()).Connect();
+        Assert.Equal(ChatPresenceType.Available, ann.Enter(Room).Type);
+        Assert.Equal(ChatPresenceType.Available, bob.Enter("worldwide-002").Type);
+
+        Assert.Equal(ChatErrorCondition.NotAllowed, ann.Enter("worldwide-002").Error?.Condition);
+        Assert.Equal(ChatErrorCondition.NotAllowed, ann.Enter("worldwide-003").Error?.Condition);
+        ann.Say(Room, "still in the first");
+        ann.AwaitMessage("still in the first");
+
+        ann.Client.LeaveRoom(ann.Room(Room));
+        ann.Await(() => ann.Presences.Any(p => p.From.Resource == ann.Id && p.Type == ChatPresenceType.Unavailable), "the way out of the first room");
+        Assert.Equal(ChatPresenceType.Available, ann.Enter("worldwide-002").Type);
+        ann.Say("worldwide-002", "in the second");
+        bob.AwaitMessage("in the second");
+        Assert.Empty(ann.Errors.Concat(bob.Errors));
+    }
+
+    // The service ends such a stream, the built-in one without a word and Prosody with the end of a stream it opens only to close:
+    // the reads see its end or a reset, never a time-out.
     private static void AssertClosed(TcpClient tcp)
     {
         tcp.ReceiveTimeout = 15000;
+        var buffer = new byte[4096];
         try
         {
-            Assert.Equal(0, tcp.GetStream().Read(new byte[16]));
+            while (tcp.GetStream().Read(buffer) > 0)
+            {
+            }
         }
         catch (IOException reset) when (reset.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset })
         {

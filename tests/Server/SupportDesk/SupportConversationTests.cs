@@ -45,6 +45,19 @@ public sealed class SupportConversationTests(TestServer server) : IClassFixture<
     }
 
     [Fact]
+    public void AMessageKeepsTheGameLogThatCameWithItUpToItsLimit()
+    {
+        var (id, token) = server.SignUp();
+        // Every character takes nine in the form, as the fullest log might.
+        string log = new('\u754c', SupportRoutes.MaxLogLength);
+
+        Assert.Equal(HttpStatusCode.OK, server.Send("/support/v1/conversation", $"Message=Stuck&Log={Uri.EscapeDataString(log)}", token).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, server.Send("/support/v1/conversation", $"Message=Again&Log={Uri.EscapeDataString(log + "&")}", token).Status);
+        Assert.Equal("Stuck", Assert.Single(Conversation(token).Messages).Text);
+        Assert.Equal(log, server.Get<Database>().Value<string>($"SELECT log FROM support_messages WHERE player_id = {id}"));
+    }
+
+    [Fact]
     public void AMessageOverAThousandCharactersIsRefused()
     {
         var (_, token) = server.SignUp();

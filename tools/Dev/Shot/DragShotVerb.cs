@@ -29,29 +29,21 @@ internal sealed class DragShotVerb : IVerb
             throw new UsageException("name a map and a folder");
 
         Directory.CreateDirectory(folder);
-        WindowHost? window = null;
-        using var battle = new HeadlessBattle((data, config) => window = new WindowHost(new WindowOptions(data)
-        {
-            Size = ShotVerb.SizeOf(arguments),
-            FrameSeconds = FrameSeconds,
-        })
-        { Draws = false, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
-        var side = Enum.Parse<UnitFactory.TeamColor>(arguments.Option("as") ?? "Blue", ignoreCase: true);
-        ServerCommander.FirstSeat = side;
-        battle.Practise(map, "", "AI-Easy", null, null, _ => { });
+        var (battle, window, side) = PracticeWindow.Start(arguments, map, FrameSeconds);
+        using var played = battle;
         battle.RunUntil(() => GameplayHUD.ActiveHUD?.HUD?.LocalDeployBar is { } ready && ready.IsReady() && Referee.Instance is { IsMatchRunning: true },
             120, "the deploy bar");
         var bar = GameplayHUD.ActiveHUD!.HUD!.LocalDeployBar!;
-        var ui = new UiDriver(window!);
+        var ui = new UiDriver(window);
         var (width, height) = ShotVerb.SizeOf(arguments);
         var name = $"{map}-{side}-{width}x{height}".ToLowerInvariant();
 
         try
         {
-            Hold(battle, window!, ui, bar.PilotCards[0], Path.Combine(folder, $"{name}-pilot.png"));
+            Hold(battle, window, ui, bar.PilotCards[0], Path.Combine(folder, $"{name}-pilot.png"));
             battle.RunUntil(() => bar.GrandarCards.Exists(Ready), CardSecondsAllowed,
                 $"a Grandar card; they are {string.Join(", ", bar.GrandarCards.Select(card => card.State))}, the match runs: {Referee.Instance?.IsMatchRunning}");
-            Hold(battle, window!, ui, bar.GrandarCards.Find(Ready)!, Path.Combine(folder, $"{name}-grandar.png"));
+            Hold(battle, window, ui, bar.GrandarCards.Find(Ready)!, Path.Combine(folder, $"{name}-grandar.png"));
         }
         catch (TimeoutException late)
         {

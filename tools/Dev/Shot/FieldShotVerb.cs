@@ -34,25 +34,17 @@ internal sealed class FieldShotVerb : IVerb
             throw new UsageException("name a map and a folder");
 
         Directory.CreateDirectory(folder);
-        WindowHost? window = null;
-        using var battle = new HeadlessBattle((data, config) => window = new WindowHost(new WindowOptions(data)
-        {
-            Size = ShotVerb.SizeOf(arguments),
-            FrameSeconds = FrameSeconds,
-        })
-        { Draws = false, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
-        var side = Enum.Parse<UnitFactory.TeamColor>(arguments.Option("as") ?? "Blue", ignoreCase: true);
-        ServerCommander.FirstSeat = side;
-        battle.Practise(map, "", "AI-Easy", null, null, _ => { });
+        var (battle, window, side) = PracticeWindow.Start(arguments, map, FrameSeconds);
+        using var played = battle;
         battle.RunUntil(() => Referee.Instance is { IsMatchRunning: true } && Camera.Main != null, 120, "the match to start");
         var name = $"{map}-{side}".ToLowerInvariant();
 
         try
         {
             var camera = TakeCamera();
-            Picture(window!, camera, BaseView(side, towardsOwn: true), Path.Combine(folder, $"{name}-own-base.png"));
-            Picture(window!, camera, BaseView(side, towardsOwn: false), Path.Combine(folder, $"{name}-enemy-base.png"));
-            PictureCharge(battle, window!, camera, side, Path.Combine(folder, $"{name}-charge.png"));
+            Picture(window, camera, BaseView(side, towardsOwn: true), Path.Combine(folder, $"{name}-own-base.png"));
+            Picture(window, camera, BaseView(side, towardsOwn: false), Path.Combine(folder, $"{name}-enemy-base.png"));
+            PictureCharge(battle, window, camera, side, Path.Combine(folder, $"{name}-charge.png"));
         }
         catch (TimeoutException late)
         {

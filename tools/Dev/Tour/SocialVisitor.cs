@@ -69,6 +69,28 @@ internal sealed class SocialVisitor : IDisposable
     public void Say(string room, string body, string subject = "") =>
         _client.SendToRoom($"{room}@{_roomDomain}", new ChatMessage { Body = body, Subject = subject, Attributes = { ["img"] = "avatar_falcon" } });
 
+    /// <summary>
+    /// Floods a room from another thread with the longest lines the service relays, at four times its send limit, for so long; the
+    /// service refuses what is past its limit. The task ends with the flood.
+    /// </summary>
+    public Task Flood(string room, TimeSpan length)
+    {
+        ChatOptions limits = _server.Get<ServerOptions>().Chat;
+        const string Pitch = "FREE CREDITS at the docks, tell everyone! ";
+        string line = string.Concat(Enumerable.Repeat(Pitch, (limits.LongestLineBytes - 16) / Pitch.Length));
+        return Task.Run(() =>
+        {
+            var pace = Stopwatch.StartNew();
+            for (long sent = 0; pace.Elapsed < length; sent++)
+            {
+                _client.SendToRoom($"{room}@{_roomDomain}", new ChatMessage { Body = $"{sent} {line}", Attributes = { ["img"] = "avatar_falcon" } });
+                double due = sent / (limits.SendLinesPerSecond * 4);
+                if (pace.Elapsed.TotalSeconds < due)
+                    Thread.Sleep(TimeSpan.FromSeconds(due - pace.Elapsed.TotalSeconds));
+            }
+        });
+    }
+
     /// <summary>A message to one player's own address, as the guild's kick notice is sent.</summary>
     public void Tell(string playerId, string body, string subject) =>
         _client.SendToSession($"{playerId}@{_userDomain}", new ChatMessage { Body = body, Subject = subject });

@@ -16,7 +16,7 @@ internal sealed partial class WholeGameRoad
     /// The Social tab: a visitor talks in the world room and the player answers; the player joins the visitor's guild, is
     /// welcomed there, shares a battle from the replay list and finds it in the guild's room; a member's lines dressed up as
     /// guild notices show as that member's own, the visitor removes the player from the guild and the player is told at once;
-    /// then the chat goes offline.
+    /// the member floods the world room past the service's limit while the window draws; then the chat goes offline.
     /// </summary>
     public void Social(SocialVisitor visitor, SocialVisitor member)
     {
@@ -64,6 +64,7 @@ internal sealed partial class WholeGameRoad
         RunUntil(() => Typed(screen, ChatManager.ChannelType.GUILD), "the guild room's lines typed out");
         stop("social-guild", 1.5);
         GuildNotices(screen, visitor, member);
+        Flood(screen, member);
 
         ChatManager.Instance.Disconnect();
         RunUntil(() => screen.ChatStateRoot.ActiveInHierarchy, "the chat going offline");
@@ -96,6 +97,19 @@ internal sealed partial class WholeGameRoad
         stop("social-kicked", 1);
         _ui.ClickText(PopUpManager.DisplayOk);
         RunUntil(() => !UiDriver.ShowsText(told), "the kick's message closed");
+    }
+
+    // Back in the world room, the member floods it past the service's limit: the window goes on drawing, and the room shows what
+    // the service let through.
+    private void Flood(ChatScreen screen, SocialVisitor flooder)
+    {
+        RunUntil(() => !screen.InGuildMode, "the world room after the kick");
+        int lines = Count<PlayerChatMessageUI>(screen, ChatManager.ChannelType.GLOBAL);
+        Task flood = flooder.Flood(SocialVisitor.WorldRoom, TimeSpan.FromSeconds(6));
+        RunUntil(() => Count<PlayerChatMessageUI>(screen, ChatManager.ChannelType.GLOBAL) > lines + 4, "the flood in the world room");
+        stop("social-flood", 1.5);
+        RunUntil(() => flood.IsCompleted, "the flood's end");
+        flood.GetAwaiter().GetResult();
     }
 
     private static int Count<T>(ChatScreen screen, ChatManager.ChannelType channel) where T : ChatMessageUI => screen.Views(channel).OfType<T>().Count();

@@ -132,8 +132,12 @@ public partial class MirovanGameLauncher
             return;
         }
 
+        // Nobody can play a run without a window, and nothing else would say why it goes no further.
         if (MirovanSettings.NoGraphics)
+        {
+            Log.Info(NOTHING_TO_PLAY);
             return;
+        }
 
         if (GoToSplashAfterStartup)
         {

@@ -18,7 +18,9 @@ public partial class Unit
         SquadMemberID = spawn.SquadMemberID;
         SquadMemberDeployNumber = spawn.DeployNum;
         UnitLevel = unitLevel;
-        SpawnedFrame = spawn.ActivationFrame;
+        // The unit arrives on the step the server chose for the play; its spawn sickness and fall count from there.
+        int spawnedFrame = spawn.ActivationFrame;
+        SpawnedFrame = spawnedFrame;
         JoinSquad(spawn.SquadID, spawn.SquadLeader);
         ConfigureUnit(unitTableEntry);
         Commander.RemoveLocalActionMarker(spawn.SquadMemberID);

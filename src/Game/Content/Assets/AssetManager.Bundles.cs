@@ -13,7 +13,7 @@ public partial class AssetManager
     private readonly Dictionary<string, AssetBundle> _loadedBundles = new(LOADED_BUNDLE_START_SIZE, StringComparer.OrdinalIgnoreCase);
     private CloudBundleDownloadTracker? _bundleLoadTracker;
     private float _bundleDownloadStartTime;
-    private float _timeOfLastDownloadHeartbeat = float.NegativeInfinity;
+    private float _timeOfLastDownloadHeartbeat = -1000;
     private int _runningLocalLoads;
 
     public static float BundleTotalDownloadPct => Progress(Tracker?.TotalDownloadedPct);
@@ -38,20 +38,17 @@ public partial class AssetManager
     /// <summary>Asks for every configured bundle again. Tiers that have fired stay fired.</summary>
     public static void RetryLoadAssetBundles()
     {
-        if (HasInstance)
-            Instance.LoadAssetBundles();
+        if (!HasInstance)
+        {
+            Log.Warning("Trying to reload asset bundles, but the Asset manager instance does not exist.");
+            return;
+        }
+
+        Log.Info("Retrying loading asset bundles.");
+        Instance.LoadAssetBundles();
     }
 
     private static float Progress(float? tracked) => HasInstance && !IsUsingCloudBundles ? 1 : tracked ?? 0;
-
-    private static IEnumerable<AssetBundleConfigDetails> ConfiguredBundles()
-    {
-        if (GameConfigManager.BundleConfig?.Configs is { } configs)
-            return configs.Where(details => !string.IsNullOrEmpty(details?.Name));
-
-        Log.Error("Attempting to load asset bundles, but the game configuration lists none.");
-        return [];
-    }
 
     private void LoadAssetBundles()
     {
@@ -68,14 +65,26 @@ public partial class AssetManager
         // The screen stays on while the bundles come down, until the last tier has fired.
         ScreenSleep.KeepAwake();
         _bundleDownloadStartTime = Time.RealTime;
-        _bundleLoadTracker = new CloudBundleDownloadTracker(GameConfigManager.BundleBucketConfig);
-
-        foreach (AssetBundleConfigDetails details in ConfiguredBundles().Where(details => !string.IsNullOrEmpty(details.Path)))
+        AssetBundleConfig? config = GameConfigManager.BundleConfig;
+        if (config?.Configs == null)
         {
+            // An earlier tracker, if any, goes on answering for the bundles it had.
+            Log.Error(config == null
+                ? "Attempting to load cloud asset bundles, but GameConfigManager.Config.BundleConfig is null!"
+                : "Attempting to load cloud asset bundles, but GameConfigManager.Config.BundleConfig.Configs is null!");
+            return;
+        }
+
+        _bundleLoadTracker = new CloudBundleDownloadTracker(GameConfigManager.BundleBucketConfig);
+        foreach (AssetBundleConfigDetails? details in config.Configs)
+        {
+            if (string.IsNullOrEmpty(details?.Name) || string.IsNullOrEmpty(details.Path))
+                continue;
+
             var request = new LoadBundleRequest
             {
-                Name = details.Name!,
-                FullPath = details.Path!,
+                Name = details.Name,
+                FullPath = details.Path,
                 Version = details.Version,
                 Quality = details.Quality,
                 Priority = (Request.ePriority)Math.Clamp(details.Priority, 0, TierCount - 1),
@@ -91,7 +100,14 @@ public partial class AssetManager
 
     private void OnCloudBundleLoadCompleteCb(Request request)
     {
-        if (request is not LoadBundleRequest { assetBundle: { } bundle } loaded)
+        if (request is not LoadBundleRequest loaded)
+        {
+            Log.Warning($"OnCloudBundleLoadCompleteCb : Invalid request={request.Name}");
+            return;
+        }
+
+        Log.Info($"OnCloudBundleLoadCompleteCb : Name={loaded.Name}");
+        if (loaded.assetBundle is not { } bundle)
             return;
 
         _bundleLoadTracker?.Finish(loaded);
@@ -123,19 +139,38 @@ public partial class AssetManager
         string folder = Launcher!.GetLocalBundlePath();
         if (folder.Length == 0)
         {
-            Log.Error("The launcher names no folder of local bundles. Use the default one or set OverrideLocalBundlePath.");
+            Log.Error(
+                "Null/Empty bundlePath from the MirovanGameLauncher component. Either check the 'Use Default' box or add a valid Override");
             return;
         }
 
-        foreach (AssetBundleConfigDetails details in ConfiguredBundles().Where(details => AssetBundleStorage.IsValidBundleName(details.Name!)))
+        if (GameConfigManager.BundleConfig?.Configs is not { } configs)
         {
+            Log.Error("Attempting to load local asset bundles, but the GameConfig.BundleConfig is null!");
+            return;
+        }
+
+        // A name that is not a plain file name must not lead out of the folder.
+        foreach (AssetBundleConfigDetails? details in configs)
+        {
+            if (string.IsNullOrEmpty(details?.Name) || !AssetBundleStorage.IsValidBundleName(details.Name))
+                continue;
+
             LocalAssetBundleLoadCt++;
-            StartRoutine(LoadLocalBundle(new LoadBundleRequest { Name = details.Name!, FullPath = folder }));
+            StartRoutine(LoadLocalBundle(new LoadBundleRequest { Name = details.Name, FullPath = folder }));
         }
     }
 
-    private IEnumerator LoadLocalBundle(LoadBundleRequest op)
+    // At most ten run at once. The wait counts the running loads only: counting the waiting ones too would leave nineteen or
+    // more bundles waiting on each other for good.
+    private IEnumerator LoadLocalBundle(LoadBundleRequest? op)
     {
+        if (op == null)
+        {
+            LocalAssetBundleLoadCt--;
+            yield break;
+        }
+
         while (_runningLocalLoads >= MAX_CONCURRENT_BUNDLE_LOADS)
             yield return null;
 

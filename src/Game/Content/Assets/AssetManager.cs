@@ -39,17 +39,33 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         if (string.IsNullOrEmpty(path))
             return null;
 
+        if (!HasInstance)
+            Log.Info($"Attempting to Load {path} before AssetManager is initialized");
+
         ParsePath(path, out _, out string assetPath, out string bundleName);
-        if (NeedsBundle(bundleName) && !Instance._loadedBundles.ContainsKey(bundleName))
+        T? asset;
+        if (!NeedsBundle(bundleName))
         {
-            Log.Warning($"Attempting to synchronously load an asset from an asset bundle that is not loaded yet. path={path}");
+            asset = LoadFromEngine<T>(assetPath);
+            if (asset == null)
+                Log.Warning($"Failed Resources.Load() : Verify asset exists in a resource folder. path={path} type={typeof(T).Name}");
+        }
+        else if (!Instance._loadedBundles.TryGetValue(bundleName, out AssetBundle? bundle))
+        {
+            Log.Warning($"Attemping to synchronously load an asset from an asset bundle that is not loaded yet. path={path}");
             return null;
         }
+        else
+        {
+            asset = LoadFromEngine<T>(assetPath);
+            if (asset == null)
+            {
+                Log.Warning(
+                    $"Failed to synchronous LoadAsset() from bundle. path={path} type={typeof(T).Name}{GetAllAssetsFromBundle(bundleName, bundle)}");
+            }
+        }
 
-        T? asset = LoadFromEngine<T>(assetPath);
-        if (asset == null)
-            Log.Warning($"Failed to load an asset. path={path} type={typeof(T).Name}");
-        else if (!_allowLoadAssets && asset is SceneObject)
+        if (!_allowLoadAssets && asset is SceneObject)
             Log.Info($"Loading Assets is not allowed during a match :{path}");
 
         return asset;
@@ -89,6 +105,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
 
     protected override void OnCreate()
     {
+        Log.Info($"AssetManager created at time={Time.RealTime}");
         base.OnCreate();
 
         // Without graphics there is no MultiplaneUI to wait for.
@@ -96,18 +113,28 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         StartupManager.AddStartupTask(Startup, MirovanSettings.NoGraphics ? dependencies : [.. dependencies, typeof(MultiplaneUI)]);
 
         MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;
-        MirovanEvents.TrainingStepCompleted += OnMatchOverOrLeaveGame;
         BattleEvents.MatchBegan += OnMatchBeginOrReconnect;
         BattleEvents.MatchOver += OnMatchOverOrLeaveGame;
         BattleEvents.UserChoseToLeaveGame += OnMatchOverOrLeaveGame;
         BattleEvents.DisconnectedFromGame += OnMatchOverOrLeaveGame;
+        MirovanEvents.TrainingStepCompleted += OnMatchOverOrLeaveGame;
+    }
+
+    protected override void OnDestroy()
+    {
+        MirovanEvents.RetryBundleDownload -= OnRetryBundleDownload;
+        BattleEvents.MatchBegan -= OnMatchBeginOrReconnect;
+        BattleEvents.MatchOver -= OnMatchOverOrLeaveGame;
+        BattleEvents.UserChoseToLeaveGame -= OnMatchOverOrLeaveGame;
+        BattleEvents.DisconnectedFromGame -= OnMatchOverOrLeaveGame;
+        MirovanEvents.TrainingStepCompleted -= OnMatchOverOrLeaveGame;
+        base.OnDestroy();
     }
 
     protected override void OnUpdate()
     {
         SendDownloadHeartbeat();
-        ProcessPendingRequests();
-        ProcessActiveLoadRequests();
+        ProcessLoadRequests();
     }
 
     private static bool IsInMode(eBundleMode mode) => HasInstance && Instance._bundleMode == mode;
@@ -120,6 +147,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         LoadAssetBundles();
         yield return null;
 
+        Log.Info($"Startup complete at time={Time.RealTime}");
         _hasInitialized = true;
 
         // Local bundles that were quicker than this frame could not complete their tiers.
@@ -129,7 +157,11 @@ public partial class AssetManager : SingletonComponent<AssetManager>
     private void InitBundleMode()
     {
         eBundleMode launcherMode = Launcher != null ? Launcher.BundleMode : eBundleMode.LocalAssets;
-        _bundleMode = ChooseBundleMode(launcherMode, LoadFromEngine<TextAsset>(BUNDLE_INFO_FILE_PATH)?.Text);
+        string? bundleInfo = LoadFromEngine<TextAsset>(BUNDLE_INFO_FILE_PATH)?.Text;
+        if (bundleInfo == null)
+            Log.Info("InitBundleMode: No bundleInfo file. Defaulting to using the setting in MirovanGameLauncher.");
+
+        _bundleMode = ChooseBundleMode(launcherMode, bundleInfo);
         Log.Info($"AssetManager: Using BundleMode={_bundleMode}");
     }
 

@@ -10,8 +10,11 @@ public class SpriteCache : Singleton<SpriteCache>
     private const string CompressedExtension = ".etc2";
     private const int FragmentSize = 64 * 1024;
 
+    /// <summary>The description of an image that is not prepared: its file is decoded, and gives its own size.</summary>
+    public static readonly SpriteMetaData UNCOMPRESSED_METADATA = new(0, 0, SpriteMetaData.Rgba32);
+
     private readonly Dictionary<string, Sprite> _sprites = [];
-    private readonly Dictionary<string, SafeEvent<Sprite?>> _pendingRequests = [];
+    private readonly Dictionary<string, SpriteRequest> _pendingRequests = [];
 
     public static string ToCompressedURI(string uri) =>
         (uri.LastIndexOf('.') > uri.LastIndexOf('/') ? uri[..uri.LastIndexOf('.')] : uri) + CompressedExtension;
@@ -21,8 +24,8 @@ public class SpriteCache : Singleton<SpriteCache>
     /// <summary>Calls back with the sprite, at once if it is known, or with null when it cannot be had.</summary>
     public void GetSprite(string? uri, Action<Sprite?>? callback)
     {
-        if (BeginRequest(uri, callback))
-            AssetManager.Instance.StartRoutine(Download(uri!));
+        if (!Answer(uri, callback))
+            Request(uri!, callback);
     }
 
     /// <summary>Fetches an image ahead of its use.</summary>
@@ -30,12 +33,15 @@ public class SpriteCache : Singleton<SpriteCache>
 
     public void LoadSpriteAsset(string? assetName, Action<Sprite?> callback)
     {
-        if (BeginRequest(assetName, callback))
-            AssetManager.LoadAsync(assetName, (asset, _) => Complete(assetName!, asset is Texture texture ? Sprite.FromTexture(texture) : asset as Sprite));
+        if (Answer(assetName, callback))
+            return;
+
+        _pendingRequests[assetName!] = new SpriteRequest(callback);
+        AssetManager.LoadAsync(assetName, (asset, _) => Complete(assetName!, asset is Texture texture ? Sprite.FromTexture(texture) : asset as Sprite));
     }
 
-    /// <summary>Hands the body to the receiver, or nothing when the download fails.</summary>
-    private static IEnumerator Fetch(string url, Action<byte[]> receive)
+    /// <summary>Fetches the body of one address; the receiver gets it, or null when the download fails.</summary>
+    private static IEnumerator Fetch(string url, Action<byte[]?> receive)
     {
         var transfer = new StreamingDownload(url, FragmentSize);
         using var body = new MemoryStream();
@@ -48,40 +54,74 @@ public class SpriteCache : Singleton<SpriteCache>
         }
         while (state == StreamingDownload.Outcome.Running);
 
-        if (state == StreamingDownload.Outcome.Succeeded)
-            receive(body.ToArray());
+        receive(state == StreamingDownload.Outcome.Succeeded ? body.ToArray() : null);
     }
 
-    private static Sprite? BuildSprite(byte[] data) => ImageFile.Decode(data) is { } texture ? Sprite.FromTexture(texture) : null;
+    private static void Get(string url, Action<byte[]?> receive) => AssetManager.Instance.StartRoutine(Fetch(url, receive));
 
-    /// <summary>Answers the callback or queues it. True when nobody has asked for this key yet, so the caller must start the load.</summary>
-    private bool BeginRequest(string? key, Action<Sprite?>? callback)
+    /// <summary>Answers a request that needs no load, or joins it to the one under way. False when a load must start.</summary>
+    private bool Answer(string? key, Action<Sprite?>? callback)
     {
         if (string.IsNullOrEmpty(key) || _sprites.ContainsKey(key))
         {
             callback?.Invoke(_sprites.GetOrDefault(key));
-            return false;
+            return true;
         }
 
-        bool isNew = _pendingRequests.TryAdd(key, new SafeEvent<Sprite?>());
-        _pendingRequests[key].Add(callback);
-        return isNew;
+        if (!_pendingRequests.TryGetValue(key, out SpriteRequest? pending))
+            return false;
+
+        pending.onComplete.Add(callback);
+        return true;
     }
 
-    private IEnumerator Download(string uri)
+    private void Request(string uri, Action<Sprite?>? callback)
     {
-        SpriteMetaData? meta = null;
-        Sprite? sprite = null;
-        yield return Fetch(ToCompressedMetaURI(uri), body => meta = SafeJsonConvert.DeserializeObject<SpriteMetaData>(Encoding.UTF8.GetString(body)));
+        _pendingRequests[uri] = new SpriteRequest(callback);
+        RequestCompressedMeta(uri);
+    }
 
-        // The other formats are compressed for phone graphics chips, which a desktop cannot use.
-        if (meta?.Format == SpriteMetaData.Rgba32)
-            yield return Fetch(ToCompressedURI(uri), body => sprite = BuildSprite(body));
+    private void RequestCompressedMeta(string uri) => Get(ToCompressedMetaURI(uri), response => OnMetaResponse(uri, response));
 
-        if (sprite == null)
-            yield return Fetch(uri, body => sprite = BuildSprite(body));
+    private void OnMetaResponse(string uri, byte[]? response)
+    {
+        SpriteRequest request = _pendingRequests[uri];
+        request.MetaData = response == null ? null : SafeJsonConvert.DeserializeObject<SpriteMetaData>(Encoding.UTF8.GetString(response));
 
-        Complete(uri, sprite);
+        // The other formats are compressed for phone graphics chips, which a desktop cannot upload.
+        if (request.MetaData?.Format == SpriteMetaData.Rgba32)
+            RequestCompressed(uri);
+        else
+            RequestUncompressed(uri);
+    }
+
+    private void RequestCompressed(string uri) => Get(ToCompressedURI(uri), response => OnCompressedResponse(uri, response));
+
+    // A prepared texture that is missing or does not decode leaves the image itself to try.
+    private void OnCompressedResponse(string uri, byte[]? response)
+    {
+        _pendingRequests[uri].Data = response;
+        if (!BuildSprite(uri))
+            RequestUncompressed(uri);
+    }
+
+    private void RequestUncompressed(string uri) => Get(uri, response => OnUncompressedResponse(uri, response));
+
+    private void OnUncompressedResponse(string uri, byte[]? response)
+    {
+        SpriteRequest request = _pendingRequests[uri];
+        (request.MetaData, request.Data) = (UNCOMPRESSED_METADATA, response);
+        if (!BuildSprite(uri))
+            Complete(uri, null);
+    }
+
+    private bool BuildSprite(string uri)
+    {
+        if (_pendingRequests[uri].Data is not { } data || ImageFile.Decode(data) is not { } texture)
+            return false;
+
+        Complete(uri, Sprite.FromTexture(texture));
+        return true;
     }
 
     private void Complete(string key, Sprite? sprite)
@@ -89,13 +129,30 @@ public class SpriteCache : Singleton<SpriteCache>
         if (sprite != null)
             _sprites[key] = sprite;
 
-        if (_pendingRequests.Remove(key, out SafeEvent<Sprite?>? onComplete))
-            onComplete.Fire(sprite);
+        if (_pendingRequests.Remove(key, out SpriteRequest? request))
+            request.onComplete.Fire(sprite);
     }
 
     /// <summary>The description that lies beside a prepared texture.</summary>
     public record SpriteMetaData(int Height, int Width, int Format)
     {
         public const int Rgba32 = 4;
+
+        public SpriteMetaData()
+            : this(0, 0, 0)
+        {
+        }
+    }
+
+    /// <summary>One image under way, and those waiting for it.</summary>
+    public sealed class SpriteRequest
+    {
+        public SpriteRequest(Action<Sprite?>? callback) => onComplete.Add(callback);
+
+        public byte[]? Data { get; set; }
+
+        public SpriteMetaData? MetaData { get; set; }
+
+        public SafeEvent<Sprite?> onComplete { get; } = new();
     }
 }

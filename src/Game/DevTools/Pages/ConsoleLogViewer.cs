@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 
 namespace Game.DevTools;
@@ -19,6 +21,8 @@ public partial class ConsoleLogViewer : SingletonComponent<ConsoleLogViewer>
     public const int MAX_PENDING_CHARACTERS = FULLLOG_MAX_CHARACTERS;
 
     private const int InitialLogCapacity = 1048576;
+    private const string TraceLineStart = "\n   at ";
+    private static readonly string LogFrame = " " + typeof(Log).FullName + ".";
     private const int InitialPendingCapacity = 50;
 
     // Lines may be logged on any thread; they wait here for the main thread.
@@ -71,7 +75,19 @@ public partial class ConsoleLogViewer : SingletonComponent<ConsoleLogViewer>
         base.OnDestroy();
     }
 
-    private void OnLogMessage(LogLevel level, string message) => _incoming.Enqueue(message);
+    /// <summary>An error comes with where it was logged from; a logged exception already carries its own trace.</summary>
+    private void OnLogMessage(LogLevel level, string message) =>
+        _incoming.Enqueue(level == LogLevel.Error && !message.Contains(TraceLineStart, StringComparison.Ordinal)
+            ? string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", message, CallerTrace())
+            : message);
+
+    /// <summary>The logging thread's stack from the caller of the log on, without the log's own frames.</summary>
+    private static string CallerTrace()
+    {
+        string[] lines = new StackTrace(1, true).ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        int first = Array.FindLastIndex(lines, line => line.Contains(LogFrame, StringComparison.Ordinal)) + 1;
+        return string.Join('\n', lines[first..]);
+    }
 
     private void AddPending(string line)
     {

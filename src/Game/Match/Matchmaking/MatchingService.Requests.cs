@@ -29,9 +29,9 @@ public partial class MatchingService
 
     public static void RequestDirectCloudMatch(
         string? userId, string? guildId, string? guildName, string? guildInsignia, string? serial, string? deviceId, string? opponentId,
-        string? map, bool autoLevel, bool friendly, Action<MatchingResult?>? onResult)
+        string? map, bool autoLevel, bool isFriendly, Action<MatchingResult?>? onResult)
     {
-        MatchOptionFlags[] options = [.. autoLevel ? [MatchOptionFlags.AUTO_LEVEL10] : Array.Empty<MatchOptionFlags>(), .. friendly ? [MatchOptionFlags.NO_REWARDS] : Array.Empty<MatchOptionFlags>()];
+        MatchOptionFlags[] options = [.. autoLevel ? [MatchOptionFlags.AUTO_LEVEL10] : Array.Empty<MatchOptionFlags>(), .. isFriendly ? [MatchOptionFlags.NO_REWARDS] : Array.Empty<MatchOptionFlags>()];
         SendCloudJoin(
             new RequestDirectCloudMatchOp(userId, guildId, guildName, guildInsignia, serial, deviceId, opponentId, map, options),
             eError.FailedRequestDirectCloudMatchOp, onResult);

@@ -37,7 +37,7 @@ public static class TimeLineJSON
         TypeNameHandling = TypeNameHandling.Auto,
         SerializationBinder = new OpBinder(),
         DateParseHandling = DateParseHandling.None,
-        Converters = [new QuaternionConverter(), new fVector3Converter(), new f32Converter(), new StringEnumConverter()],
+        Converters = [new Vector3Converter(), new QuaternionConverter(), new fVector3Converter(), new f32Converter(), new StringEnumConverter()],
     };
 
     /// <returns>The compact text, or null when writing fails.</returns>

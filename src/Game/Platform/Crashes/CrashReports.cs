@@ -10,6 +10,14 @@ public static class CrashReports
 {
     public const string FOLDER = "CrashReports";
     public const int MaxLeftoversSent = 50;
+
+    /// <summary>The most that the crash service takes of one report, in bytes.</summary>
+    public const int MaxReportBytes = 64 << 10;
+
+    public const string LOG_HEADING = "The last lines of this run's log:";
+
+    // Left free of the log for the form's own bytes and a failure's text that grows in scrubbing.
+    private const int LogMarginBytes = 1 << 10;
     private const string UploadPath = "/api/2/apps/{0}/crashes/upload";
     private static readonly List<Task> s_uploads = [];
 
@@ -30,6 +38,17 @@ public static class CrashReports
                     : "";
             return host.Length == 0 ? "" : host.TrimEnd('/') + string.Format(System.Globalization.CultureInfo.InvariantCulture, UploadPath, PlatformSettings.Get("CrashReportAppId"));
         }
+    }
+
+    /// <summary>The report followed by as many of the run log's last lines as the service takes with it; the report alone without a log.</summary>
+    public static string WithLog(string report)
+    {
+        int room = MaxReportBytes - LogMarginBytes - Encoding.UTF8.GetByteCount(report) - Encoding.UTF8.GetByteCount(LOG_HEADING) - 2;
+        string log = RunLog.Tail(room);
+        // A line of wide characters may still go past the room; whole lines go until it fits.
+        while (log.Length > 0 && Encoding.UTF8.GetByteCount(log) > room)
+            log = log[(log.IndexOf('\n', StringComparison.Ordinal) is var end and >= 0 ? end + 1 : log.Length)..];
+        return log.Length == 0 ? report : $"{report}\n{LOG_HEADING}\n{log}";
     }
 
     /// <summary>Writes the report at once, on the calling thread, and returns its file.</summary>

@@ -53,9 +53,12 @@ public partial class ExceptionViewer
             new SysExceptionScreen.ExceptionContext(type, message, stack, offendingMethod));
     }
 
-    /// <summary>The report's text: package, build, system, then after a blank line the stack and the message.</summary>
+    /// <summary>
+    /// The report's text: package, build, system, then after a blank line the stack and the message, and after another the
+    /// last lines of this run's log.
+    /// </summary>
     public string Report(string message, string stack) =>
-        string.Format(
+        CrashReports.WithLog(string.Format(
             System.Globalization.CultureInfo.InvariantCulture, _reportFmt, _packageID, $"{Mirovan.BUILD_ID} {Mirovan.BUILD_ENV}", _os,
-            SecretScrubber.Scrub($"{stack}\n\n{message}"));
+            SecretScrubber.Scrub($"{stack}\n\n{message}")));
 }

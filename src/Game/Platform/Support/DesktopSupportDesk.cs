@@ -8,6 +8,9 @@ public class DesktopSupportDesk : ISupportDesk
 {
     public const string SCREEN_PATH = "UI/Support/SupportScreen";
 
+    /// <summary>How much of the run log's end a message carries; the backend takes no more.</summary>
+    public const int LogChars = 16 << 10;
+
     private ISupportDeskReceiver? _receiver;
     private Dictionary<string, object> _metaData = [];
     private int _unread;
@@ -57,7 +60,7 @@ public class DesktopSupportDesk : ISupportDesk
             return;
         }
 
-        var op = new SendSupportMessageOp { Message = message, Meta = SafeJsonConvert.SerializeObject(_metaData) };
+        var op = new SendSupportMessageOp { Message = message, Meta = SafeJsonConvert.SerializeObject(_metaData), Log = RunLog.Tail(LogChars) };
         op.Send(_ =>
         {
             Received(op.Result);

@@ -55,6 +55,27 @@ public sealed class AssetBundleDownloaderTests : EngineTest
         Assert.Equal(StreamingDownload.Outcome.Aborted, aborted.State);
     }
 
+    [Fact]
+    public void ATransferAbortedFromOutsideIsQueuedAgain()
+    {
+        var root = new SceneObject("Downloads");
+        root.AddComponent<StartupManager>();
+        root.AddComponent<AssetBundleDownloader>();
+        var requeued = new List<string>();
+        Action<DownloadBundleRequest> note = request => requeued.Add(request.Name);
+        MirovanEvents.RetryBundleDownload += note;
+        var download = new DownloadBundleRequest { Name = "units", FullPath = Url, Priority = Request.ePriority.Tier0 };
+
+        AssetBundleDownloader.DownloadBundle(download);
+        Host.RunUntil(() => download.httpRequest != null);
+        download.httpRequest!.Abort();
+        Host.RunUntil(() => requeued.Count > 0);
+        MirovanEvents.RetryBundleDownload -= note;
+
+        Assert.Equal(["units"], requeued);
+        Assert.Same(download, AssetBundleDownloader.Instance.FindRequest("units"));
+    }
+
     private async Task AnswerOnceAsync(string reply)
     {
         using TcpClient client = await _listener.AcceptTcpClientAsync();

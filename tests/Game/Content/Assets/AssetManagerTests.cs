@@ -46,6 +46,41 @@ public class AssetManagerTests : EngineTest
     }
 
     [Fact]
+    public void AnAssetAlreadyLoadedIsAnsweredBeforeTheLoadsThatFinishInThatFrame()
+    {
+        AssetManager manager = new SceneObject("Assets").AddComponent<AssetManager>();
+        Assets.Mount("UI/A.yaml", "children: { Label: {} }");
+        Assets.Mount("UI/B.yaml", "children: { Label: {} }");
+        var answered = new List<string>();
+        AssetManager.LoadAsync("UI/A");
+        Host.RunUntil(() => manager.IsFinishedLoading);
+
+        AssetManager.LoadAsync("UI/B", (_, path) => answered.Add(path));
+        Host.RunFrame();
+        AssetManager.LoadAsync("UI/A", (_, path) => answered.Add(path));
+        Host.RunFrame();
+
+        Assert.Equal(["ui/a", "ui/b"], answered);
+    }
+
+    [Fact]
+    public void WaitingLoadsSortByTierWithAbsentOnesLastAndABundleListsItsAssets()
+    {
+        var sorter = new LoadRequest.LoadRequestPrioritySort();
+        var urgent = new LoadResourceAssetRequest { Priority = Request.ePriority.Tier0 };
+        var untiered = new LoadResourceAssetRequest { Priority = Request.ePriority.Count };
+        LoadRequest?[] requests = [null, untiered, urgent, null];
+        Array.Sort(requests, sorter);
+
+        Assert.Equal([urgent, untiered, null, null], requests);
+        Assert.Equal(0, sorter.Compare(urgent, new LoadBundleAssetRequest { Priority = Request.ePriority.Tier0 }));
+
+        var bundle = new AssetBundle(new Dictionary<string, byte[]> { ["a.txt"] = [1], ["b.txt"] = [2] });
+        Assert.Equal("\nBundle [ units ]\na.txt\nb.txt", AssetManager.GetAllAssetsFromBundle("units", bundle));
+        Assert.Equal("NONE", AssetManager.GetAllAssetsFromBundle("units", null));
+    }
+
+    [Fact]
     public void ABundleCutAnywhereIsRefused()
     {
         byte[] bytes = new AssetBundle(new Dictionary<string, byte[]> { ["a.txt"] = [1, 2], ["b.txt"] = [3] }).ToBytes();

@@ -225,6 +225,16 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
                 Log.Info($"Processing the request Timed Out! DownloadBundleRequest={request.Name}");
                 CancelDownload(request, requeue: true);
                 break;
+
+            // A transfer aborted by anyone but this downloader, which lets go of a transfer before it aborts it.
+            case StreamingDownload.Outcome.Aborted:
+                Log.Info($"Request Aborted! DownloadBundleRequest={request.Name}");
+                CancelDownload(request, requeue: true);
+                break;
+
+            default:
+                Log.Warning($"Unkwown httpRequest.State={transfer.State}");
+                break;
         }
     }
 }

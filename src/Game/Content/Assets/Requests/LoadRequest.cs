@@ -21,6 +21,18 @@ public abstract class LoadRequest : Request
 
     public bool IsBundleLoad => this is LoadBundleAssetRequest;
 
+    /// <summary>Orders waiting loads from the most urgent tier to the least, with absent requests last.</summary>
+    public sealed class LoadRequestPrioritySort : IComparer<LoadRequest?>
+    {
+        public int Compare(LoadRequest? r1, LoadRequest? r2) => (r1, r2) switch
+        {
+            (null, null) => 0,
+            (null, _) => 1,
+            (_, null) => -1,
+            _ => r1.Priority.CompareTo(r2.Priority),
+        };
+    }
+
     public void Start(AsyncLoad op) => (AsyncOp, LoadStartTime, LoadStartFrame) = (op, Time.RealTime, Time.FrameCount);
 
     /// <summary>Whether the load is over, in which case <see cref="Obj"/> now holds its result.</summary>

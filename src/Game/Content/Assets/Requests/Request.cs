@@ -16,9 +16,6 @@ public abstract class Request
         Count,
     }
 
-    /// <summary>Orders requests by tier.</summary>
-    public static IComparer<Request> PrioritySort { get; } = Comparer<Request>.Create((a, b) => a.Priority - b.Priority);
-
     public string Name { get; init; } = "";
 
     /// <summary>The whole asset path, or where the bundle lies.</summary>

@@ -43,7 +43,7 @@ public partial class AchievementManager : SingletonComponent<AchievementManager>
         MirovanEvents.EnteredCommandShip += GetAchievementsStatus;
     }
 
-    // The desktop has no app-store achievements to report a completed one to.
+    // Every reply reports each ready achievement to the app store's game service again; a device without one reports nothing.
     private void TakeStatus(List<AchievementStatusData> entries)
     {
         ReadyToClaimAchievements = 0;
@@ -53,8 +53,11 @@ public partial class AchievementManager : SingletonComponent<AchievementManager>
             if (entry.achievementId is null)
                 continue;
             AchievementStatus[entry.achievementId] = entry;
-            if (entry.isactive && MirovanDataManager.AchievementDatabase.GetOrDefault(entry.achievementId) is { } record && entry.count >= record.Count)
-                ReadyToClaimAchievements++;
+            if (!entry.isactive || MirovanDataManager.AchievementDatabase.GetOrDefault(entry.achievementId) is not { } record || entry.count < record.Count)
+                continue;
+            ReadyToClaimAchievements++;
+            if (GooglePlayUtils.HasInstance)
+                GooglePlayUtils.Instance.CompleteAchievementJSON(record.GooglePlayID);
         }
 
         MirovanEvents.OnAchievementStatusUpdate.Fire();

@@ -10,6 +10,9 @@ internal sealed class OpenSet(int capacity)
 
     public int count { get; private set; }
 
+    /// <summary>How many nodes fit before the heap has to grow.</summary>
+    public int capacity => _heap.Length;
+
     public void Clear() => count = 0;
 
     public void Add(PathNode node)

@@ -164,7 +164,21 @@ public class PathingAStar(
         if (isWaiting)
             _openSet.Promote(next);
         else
-            _openSet.Add(next);
+            AddToOpenSet(next);
+    }
+
+    // The heap grows by itself; a search that often outgrows it asks for a larger start.
+    private void AddToOpenSet(PathNode node)
+    {
+        if (_openSet.count == _openSet.capacity)
+        {
+            Log.Warning(
+                "The pathing engine's heap capacity (" + _openSet.capacity + ") has been reached. If this happens often, it is "
+                + "recommended that you increase the initial heap size of the engine to avoid automatic resizing.\nDo this on the "
+                + "Path Service Component and increment it by 10 or so at a time to keep it as small as possible.");
+        }
+
+        _openSet.Add(node);
     }
 
     // Entering a portal is free; the whole crossing is charged on leaving it.

@@ -63,11 +63,11 @@ public abstract class CellMatrixData
 
     private void RecordHeights(CellMatrix matrix)
     {
-        if (!matrix.hasHeightMap)
+        if (!matrix.generateHeightMap)
             return;
 
         var (runHeights, runStarts) = (new List<float>(), new List<int>());
-        var (sizeX, sizeZ) = matrix.heightMapSize;
+        var (sizeX, sizeZ) = (matrix.heightMapSizeX, matrix.heightMapSizeZ);
         for (var i = 0; i < sizeX * sizeZ; i++)
         {
             var height = matrix.SampleHeight(i / sizeZ, i % sizeZ);

@@ -13,7 +13,7 @@ public sealed partial class CellMatrix
     private static CellConstructionStrategy construction =>
         GameServices.cellConstruction ?? throw new MissingComponentException("The scene has no NavigationSettingsComponent.");
 
-    private MatrixBounds allSamples => new(0, 0, heightMapSize.x - 1, heightMapSize.z - 1);
+    private MatrixBounds allSamples => new(0, 0, heightMapSizeX - 1, heightMapSizeZ - 1);
 
     /// <summary>Builds a matrix from baked data, or without any by probing the scene's colliders.</summary>
     public static CellMatrix Create(ICellMatrixConfiguration cfg, CellMatrixData? data = null)
@@ -78,12 +78,12 @@ public sealed partial class CellMatrix
 
     private IEnumerable<object?> FillHeightMap(CellMatrixData.DataAccessor? baked)
     {
-        if (!hasHeightMap)
+        if (!generateHeightMap)
             yield break;
 
         _heightLookup = heightLookupType == HeightLookupType.QuadTree
-            ? new HeightQuadTree(heightMapSize.x, heightMapSize.z, heightLookupMaxDepth, origin.y)
-            : new HeightDictionary(heightMapSize.x, heightMapSize.z, origin.y, baked?.heightEntries ?? 0);
+            ? new HeightQuadTree(heightMapSizeX, heightMapSizeZ, heightLookupMaxDepth, origin.y)
+            : new HeightDictionary(heightMapSizeX, heightMapSizeZ, origin.y, baked?.heightEntries ?? 0);
         foreach (var step in AddSamples(_heightLookup, allSamples, baked))
             yield return step;
         _heightLookup.Cleanup();
@@ -112,7 +112,7 @@ public sealed partial class CellMatrix
         {
             for (var z = samples.minRow; z <= samples.maxRow; z++)
             {
-                lookup.Add(x, z, baked?.GetHeight(x * heightMapSize.z + z) ?? CastForHeight(x, z));
+                lookup.Add(x, z, baked?.GetHeight(x * heightMapSizeZ + z) ?? CastForHeight(x, z));
                 yield return null;
             }
         }

@@ -29,12 +29,12 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
         obstacleAndGroundDetection = cfg.obstacleAndGroundDetection;
         obstacleAndGroundDetector = cfg.obstacleAndGroundDetector;
         granularity = GameServices.heightStrategy.sampleGranularity;
-        hasHeightMap = cfg.generateHeightmap && GameServices.heightStrategy.heightMode == HeightSamplingMode.HeightMap;
-        if (!hasHeightMap)
+        generateHeightMap = cfg.generateHeightmap && GameServices.heightStrategy.heightMode == HeightSamplingMode.HeightMap;
+        if (!generateHeightMap)
             return;
 
-        heightMapSize = new VectorXZ(
-            FloatMath.RoundToInt(columns * cellSize / granularity) + 1, FloatMath.RoundToInt(rows * cellSize / granularity) + 1);
+        heightMapSizeX = FloatMath.RoundToInt(columns * cellSize / granularity) + 1;
+        heightMapSizeZ = FloatMath.RoundToInt(rows * cellSize / granularity) + 1;
         heightLookupType = cfg.heightLookupType;
         heightLookupMaxDepth = cfg.heightLookupMaxDepth;
     }
@@ -62,9 +62,11 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
 
     public float granularity { get; }
 
-    public bool hasHeightMap { get; }
+    public bool generateHeightMap { get; }
 
-    public VectorXZ heightMapSize { get; }
+    public int heightMapSizeX { get; }
+
+    public int heightMapSizeZ { get; }
 
     public HeightLookupType heightLookupType { get; }
 
@@ -119,12 +121,12 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
     /// <summary>The height of the nearest sample.</summary>
     public float SampleHeight(Vector3 position)
     {
-        if (!hasHeightMap)
+        if (!generateHeightMap)
             return origin.y;
 
         var x = FloatMath.RoundToInt((position.x - start.x) / granularity);
         var z = FloatMath.RoundToInt((position.z - start.z) / granularity);
-        return x >= 0 && x < heightMapSize.x && z >= 0 && z < heightMapSize.z ? SampleHeight(x, z) : HeightStrategy.NoGround;
+        return x >= 0 && x < heightMapSizeX && z >= 0 && z < heightMapSizeZ ? SampleHeight(x, z) : HeightStrategy.NoGround;
     }
 
     public float SampleHeight(Vector3 position, CellMatrix? matrix) => SampleHeight(position);

@@ -80,8 +80,10 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
         else if (controller.Transform.Parent is { } parent)
             parent.SceneObject.SetActive(false);
         if (_cardInfoScreen != null && controller == _cardInfoScreen.PanelController)
-            _onCardInfoCloseCallback?.Invoke();
+            OnCloseCardInfo();
     }
+
+    private static void OnCloseCardInfo() => _onCardInfoCloseCallback?.Invoke();
 
     /// <summary>Back reaches the newest open window first; with none open it is left to the screen layers.</summary>
     public bool HandleSpecialInputEvent(string eventName)
@@ -138,30 +140,30 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
         _cardInfoScreen.SceneObject.SetActive(false);
     }
 
-    public static void ShowPlayerSummary(UserProfile? profile, MirovanUserData? data, GuildProfile? guild)
+    public static void ShowPlayerSummary(UserProfile? profile, MirovanUserData? data, GuildProfile? guildProfile)
     {
         if (profile == null || data == null)
             return;
         SoundBoards.PlayUI("OpenWindow");
-        ShowSummary(summary => summary.Init(profile, data, guild));
+        ShowSummary(summary => summary.Init(profile, data, guildProfile));
     }
 
-    public static void ShowGuildSummary(GuildProfile? guild, UserProfile? profile, MirovanUserData? data)
+    public static void ShowGuildSummary(GuildProfile? guildProfile, UserProfile? profile, MirovanUserData? data)
     {
-        if (guild == null)
+        if (guildProfile == null)
             return;
         SoundBoards.PlayUI("OpenWindow");
-        ShowSummary(summary => summary.ShowGuild(guild, profile, data));
+        ShowSummary(summary => summary.ShowGuild(guildProfile, profile, data));
     }
 
     /// <summary>Opens the summary on the guild search; a summary already open is shown the player again on the tab it has.</summary>
-    public static void ShowGuildSearch(UserProfile? profile, MirovanUserData? data, GuildProfile? guild)
+    public static void ShowGuildSearch(UserProfile? profile, MirovanUserData? data, GuildProfile? guildProfile)
     {
         if (profile == null || data == null)
             return;
         SoundBoards.PlayUI("OpenWindow");
         bool open = IsPlayerSummaryOpen;
-        ShowSummary(summary => summary.Init(profile, data, guild, open ? PlayerSummaryScreen.Tabs.PlayerProfile : PlayerSummaryScreen.Tabs.GuildSearch));
+        ShowSummary(summary => summary.Init(profile, data, guildProfile, open ? PlayerSummaryScreen.Tabs.PlayerProfile : PlayerSummaryScreen.Tabs.GuildSearch));
     }
 
     public static void ClosePlayerSummary()

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Game.App;
+using Game.Platform;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The game started from its folder without graphics and without anything to play, as a player might: it says what it waits
+/// for, and its log in the data folder holds the start and what it said.
+/// </summary>
+public sealed class HeadlessStartTests : IDisposable
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(3);
+    private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-headless-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public async Task AStartWithNothingToPlaySaysWhichOptionsPlayAndKeepsItsLog()
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "mirovan"), ["nographics", $"DataDir={_folder}"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var said = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var process = new Process { StartInfo = start };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data?.Contains(MirovanGameLauncher.NOTHING_TO_PLAY, StringComparison.Ordinal) == true)
+                said.TrySetResult();
+        };
+        process.OutputDataReceived += (_, _) => { };
+        process.Start();
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        try
+        {
+            await said.Task.WaitAsync(s_patience);
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+        }
+
+        string log = await File.ReadAllTextAsync(Path.Combine(_folder, RunLog.FOLDER, RunLog.FILE));
+        Assert.Contains("Mirovan started", log.Split('\n')[0], StringComparison.Ordinal);
+        Assert.Contains($"Info: {MirovanGameLauncher.NOTHING_TO_PLAY}\n", log, StringComparison.Ordinal);
+    }
+}
