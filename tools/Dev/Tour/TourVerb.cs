@@ -23,7 +23,7 @@ internal sealed class TourVerb : IVerb
     public string Name => "tour";
 
     public string Usage =>
-        "<folder> [tutorial|debug|missions|numbers|social|ranked] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen, and fails on a text that leaves its box at 1280x720, 1920x1080 or 2560x1440; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab, \"ranked\" a lone player's first ranked battle, against the computer opponent that the server brings in, on the real clock";
+        "<folder> [tutorial|debug|missions|numbers|social|ranked] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen, and fails on a text that leaves its box at 1280x720, 1920x1080 or 2560x1440; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab, \"ranked\" a lone player's first ranked battle, against the computer opponent that the server brings in, on the real clock, and then the help";
 
     public int Run(Arguments arguments)
     {
@@ -89,6 +89,7 @@ internal sealed class TourVerb : IVerb
                 if (ranked)
                 {
                     road.RankedBattle();
+                    new PlatformRoad(road, tour.Shoot).HelpDesk(server);
                     road.Quit();
                     return Finish(host, tour);
                 }
