@@ -15,6 +15,7 @@ internal sealed partial class WholeGameRoad
     public void Guilds(Action reachSocialLevel, string guildName)
     {
         Menu("menu-before-guilds");
+        EmptySearchBelowTheGuildLevel();
         reachSocialLevel();
         RunUntil(() => ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social), "the level that opens guilds");
         _ui.Click(MenuOverscreen.ActiveOverscreen!.UserInfo!);
@@ -54,6 +55,22 @@ internal sealed partial class WholeGameRoad
 
         // The roads after this one join other guilds.
         LeaveTheGuild();
+    }
+
+    // Before any guild is founded and below the level that opens guilds, the search finds nothing and says when founding opens.
+    private void EmptySearchBelowTheGuildLevel()
+    {
+        if (ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social))
+            return;
+        _ui.Click(MenuOverscreen.ActiveOverscreen!.UserInfo!);
+        RunUntil(() => InfoScreenManager.PlayerSummary?.PlayerInfo is { SceneObject.ActiveInHierarchy: true }, "the player summary");
+        var summary = InfoScreenManager.PlayerSummary!;
+        OpenTab(summary, PlayerSummaryScreen.Tabs.GuildSearch);
+        RunUntil(() => summary.SearchDialog is { IsSearching: false, SceneObject.ActiveInHierarchy: true, NoGuildsRoot.ActiveInHierarchy: true },
+            "the empty guild search");
+        stop("guild-search-below-guild-level", 1);
+        _ui.Tap(Key.Escape);
+        Menu("menu-after-guild-search");
     }
 
     /// <summary>Leaves the player's guild, if any, through the guild routes, as the guild panel's leave button does.</summary>

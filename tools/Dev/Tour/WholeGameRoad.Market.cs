@@ -32,12 +32,13 @@ internal sealed partial class WholeGameRoad
         {
             // A card's tile opens on a click on its card, away from its price, as a player tries first.
             var art = card.CardAttach?.WorldRect.Center;
-            if (art is { } point && point.x > 0 && point.x < Screen.Width && point.y > 0 && point.y < Screen.Height)
-                _ui.Click(point);
+            bool byArt = art is { } point && point.x > 0 && point.x < Screen.Width && point.y > 0 && point.y < Screen.Height;
+            if (byArt)
+                _ui.Click(art!.Value);
             else
                 _ui.Click(card.PurchaseButton!);
             RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning, "the carousel detail");
-            stop("market-carousel-detail", 1.2);
+            stop(byArt ? "market-carousel-detail-from-its-art" : "market-carousel-detail", 1.2);
             _ui.Click(market.BackButton);
             MarketReady();
         }
