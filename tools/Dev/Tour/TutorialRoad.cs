@@ -47,7 +47,9 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
     {
         static bool Versus() =>
             SceneObject.FindFirst<MatchingScreen>() is { SceneObject.ActiveInHierarchy: true, PlayerInfo: [{ SceneObject.ActiveInHierarchy: true }, ..] };
-        bool Running() => RunningLesson?.LessonName == lessonName && Referee.Instance is TrainingReferee { IsMatchRunning: true };
+        // The match may be under way behind the versus screen: a lesson without one is known by its running match alone.
+        bool Running() => RunningLesson?.LessonName == lessonName && Referee.Instance is TrainingReferee { IsMatchRunning: true }
+            && SceneObject.FindFirst<MatchingScreen>() is not { SceneObject.ActiveInHierarchy: true, IsDone: false };
         road.RunUntil(() => Versus() || Running(), $"the versus screen of {lessonName}");
         if (Versus())
             stop($"{lessonName}-versus", 1);
