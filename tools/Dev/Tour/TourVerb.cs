@@ -103,6 +103,7 @@ internal sealed class TourVerb : IVerb
 
                 road.LoginCaches("market-login");
                 road.SwapACard();
+                road.EmptySearchBelowTheGuildLevel();
             }
 
             new EditorRoad(road, tour.Shoot).SwapInTheEditor();

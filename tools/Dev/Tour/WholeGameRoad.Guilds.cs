@@ -15,7 +15,6 @@ internal sealed partial class WholeGameRoad
     public void Guilds(Action reachSocialLevel, string guildName)
     {
         Menu("menu-before-guilds");
-        EmptySearchBelowTheGuildLevel();
         reachSocialLevel();
         RunUntil(() => ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social), "the level that opens guilds");
         _ui.Click(MenuOverscreen.ActiveOverscreen!.UserInfo!);
@@ -57,8 +56,11 @@ internal sealed partial class WholeGameRoad
         LeaveTheGuild();
     }
 
-    // Before any guild is founded and below the level that opens guilds, the search finds nothing and says when founding opens.
-    private void EmptySearchBelowTheGuildLevel()
+    /// <summary>
+    /// A new player's own summary below the level that opens guilds, and its search tab clicked as soon as the summary shows:
+    /// a search that finds nothing says at which level founding a guild opens.
+    /// </summary>
+    public void EmptySearchBelowTheGuildLevel()
     {
         if (ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social))
             return;
@@ -66,8 +68,11 @@ internal sealed partial class WholeGameRoad
         RunUntil(() => InfoScreenManager.PlayerSummary?.PlayerInfo is { SceneObject.ActiveInHierarchy: true }, "the player summary");
         var summary = InfoScreenManager.PlayerSummary!;
         OpenTab(summary, PlayerSummaryScreen.Tabs.GuildSearch);
-        RunUntil(() => summary.SearchDialog is { IsSearching: false, SceneObject.ActiveInHierarchy: true, NoGuildsRoot.ActiveInHierarchy: true },
-            "the empty guild search");
+        RunUntil(() => summary.SearchDialog is { IsSearching: false, SceneObject.ActiveInHierarchy: true }, "the guild search");
+        // Whatever guilds there are, a name that none holds finds nothing.
+        _ui.Type("Bar/Name", "Nobody by this name");
+        _ui.Click("Bar/Search");
+        RunUntil(() => summary.SearchDialog is { IsSearching: false, NoGuildsRoot.ActiveInHierarchy: true }, "the empty guild search");
         stop("guild-search-below-guild-level", 1);
         _ui.Tap(Key.Escape);
         Menu("menu-after-guild-search");
