@@ -31,8 +31,12 @@ internal sealed partial class WholeGameRoad
         if (market.Displays(MirovanProducts.ProductGroups.CAROUSEL) is [var card, ..])
         {
             // A daily card's tile opens on a click on its card, away from its price, as a player tries first. The daily cards
-            // stand past the first screen of tiles: the driver brings the card into view first, as a player turns the wheel.
-            _ui.Click(card.CardAttach ?? throw new InvalidOperationException("The daily card's tile shows no card."));
+            // stand past the first screen of tiles: the market is scrolled to the card first, as a player turns the wheel.
+            var art = card.CardAttach ?? throw new InvalidOperationException("The daily card's tile shows no card.");
+            market.ScrollView.CenterOn(art);
+            Wait(1);
+            stop("market-daily-cards", 0.2);
+            _ui.Click(UiDriver.CenterOf(art));
             RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning, "the daily card's detail");
             stop("market-daily-card-opened-from-its-card", 1.2);
             _ui.Click(market.BackButton);
