@@ -15,7 +15,7 @@ public sealed class OnlineFaultTests : OnlineMatch
     public async Task APlayerKilledAtStep1500OnABattleServerComesBackAndBothEndOnOneLine()
     {
         using var server = new OnlineServer(Folder, MatchSecs, clockDecides: true);
-        await KilledAndRestartedAsync(server, server.Url);
+        Assert.DoesNotContain(ThrownOut, await KilledAndRestartedAsync(server, server.Url), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -27,22 +27,34 @@ public sealed class OnlineFaultTests : OnlineMatch
         await KilledAndRestartedAsync(server, forwarder.Url);
     }
 
-    internal static async Task KilledAndRestartedAsync(OnlineServer server, string url, params string[] line)
+    internal static Task<string> KilledAndRestartedAsync(OnlineServer server, string url, params string[] line) =>
+        KilledAndRestartedAsync(server, url, s_untilKill, TimeSpan.Zero, line);
+
+    /// <summary>
+    /// Kills one player that long after the match began and starts it again after the pause; both end on one outcome, paid once.
+    /// Gives what the player who stayed logged.
+    /// </summary>
+    internal static async Task<string> KilledAndRestartedAsync(OnlineServer server, string url, TimeSpan untilKill, TimeSpan pause, params string[] line)
     {
         string[] first = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=1", .. line], second = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=2", .. line];
         using var staying = server.StartThrough(url, "staying", first);
         using var leaving = server.StartThrough(url, "leaving", second);
         await Task.WhenAll(staying.WaitUntilAsync(Began, Patience), leaving.WaitUntilAsync(Began, Patience));
-        await Task.Delay(s_untilKill);
+        await Task.Delay(untilKill);
         Assert.False(staying.Output.Contains("was lost", StringComparison.Ordinal), staying.Tail());
         leaving.Kill();
+        await Task.Delay(pause);
 
         using var again = server.StartThrough(url, "leaving", second);
         await BothEndWithOneOutcome(staying, again, server);
         Assert.Contains("again, after a rejoin", again.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("before the match was decided", staying.Output, StringComparison.Ordinal);
         Assert.Equal(1, server.PaidBattles);
+        return staying.Output;
     }
+
+    /// <summary>What a client logs as it leaves its match for an order of a step that it has already simulated.</summary>
+    internal const string ThrownOut = "The server sent an order for a step this client has already simulated";
 
     private static readonly string[] s_first = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=1"], s_second = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=2"];
 

@@ -143,7 +143,8 @@ end, 0);
 
 
 -- The game server takes a player out of a guild's room at once when they leave or are kicked from the guild, or it ends: it
--- posts here, on loopback, with the secret it wrote into this configuration.
+-- posts here, on loopback, with the secret it wrote into this configuration. A subject and body given with it are the player's
+-- last line there, posted in their name just before, and kept in the history as any line.
 local secret = assert(module:get_option_string("mirovan_admin_secret"), "mirovan_admin_secret is not set");
 local formdecode = require "util.http".formdecode;
 local user_host = module:get_option_string("mirovan_user_host");
@@ -162,6 +163,11 @@ module:provides("http", {
 				local nicks = {};
 				for nick, occupant in room:each_occupant() do
 					if occupant.bare_jid == bare then table.insert(nicks, nick); end
+				end
+				if nicks[1] and type(form.body) == "string" then
+					local line = st.message({ type = "groupchat", from = nicks[1] });
+					if type(form.subject) == "string" then line:tag("subject"):text(form.subject):up(); end
+					room:broadcast_message(line:tag("body"):text(form.body):up());
 				end
 				for _, nick in ipairs(nicks) do
 					if room:set_role(true, nick, "none", "Removed from the guild") then evicted = evicted + 1; end

@@ -25,8 +25,13 @@ public static partial class Simulation
 
     public static bool IsRunningSimulation => SimulationManager.IsRunningSimulation;
 
-    /// <summary>Steps that are due and not yet run; none outside a running match.</summary>
-    public static int FramesDue => IsRunningSimulation ? Clock?.FramesDue ?? 0 : 0;
+    /// <summary>
+    /// The first step that the clock runs no sooner than that many seconds from now, reading the clock as at most
+    /// <paramref name="mostDue"/> steps ahead of the current one; outside a running match, counted from the current step.
+    /// </summary>
+    public static int FirstFrameAfter(float seconds, int mostDue) => IsRunningSimulation && Clock is { } clock
+        ? clock.FirstFrameAfter(seconds, mostDue)
+        : frame + Math.Max(1, TimeToFrame(seconds));
 
     public static bool IsRunningSimulationUpdate => SimulationManager.IsRunningSimulationUpdate;
 

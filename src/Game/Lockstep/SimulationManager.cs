@@ -41,7 +41,8 @@ public sealed partial class SimulationManager : SingletonComponent<SimulationMan
 
     public void SetFixedTime(float seconds) => _time.SetFixedTime(seconds);
 
-    public int FramesDue => _time.FramesDue;
+    /// <inheritdoc cref="SimulationTime.FirstFrameAfter"/>
+    public int FirstFrameAfter(float seconds, int mostDue) => _time.FirstFrameAfter(seconds, mostDue);
 
     public float GetTimeScale() => _time.TimeScale;
 

@@ -5,6 +5,9 @@ public sealed partial class SimulationTime(float fixedDeltaTime = SimulationTime
 {
     public const float DefaultFixedDeltaTime = 0.1f;
 
+    // A lead of a whole number of steps, added in floating point, must not come out a step longer.
+    private const float StepRounding = 1e-3f;
+
     private readonly float _fixedDeltaTime = fixedDeltaTime;
     private double _lastRealTimeSinceStartup = Time.RealTimeExact;
     private int _dueFrame;
@@ -45,7 +48,20 @@ public sealed partial class SimulationTime(float fixedDeltaTime = SimulationTime
     /// The steps that real time has made due and that have not run yet, as of now: after a stall a server is behind its clients
     /// by that much until its next update, which runs them.
     /// </summary>
-    public int FramesDue => Math.Max(0, ToFrame(RealTime + ((float)(Time.RealTimeExact - _lastRealTimeSinceStartup) * Time.Scale * TimeScale)) - FrameCount);
+    public int FramesDue => Math.Max(0, ToFrame(ClockTime) - FrameCount);
+
+    /// <summary>The simulated seconds that real time has made available as of now, also those of steps that have not run yet.</summary>
+    public float ClockTime => RealTime + ((float)(Time.RealTimeExact - _lastRealTimeSinceStartup) * Time.Scale * TimeScale);
+
+    /// <summary>
+    /// The first step that this clock runs no sooner than that many simulated seconds from now, never the one already run. The
+    /// clock is read as at most <paramref name="mostDue"/> steps ahead of the last step run.
+    /// </summary>
+    public int FirstFrameAfter(float seconds, int mostDue)
+    {
+        var clock = Math.Min(ClockTime, (FrameCount + mostDue) * DeltaTime);
+        return Math.Max(FrameCount + 1, (int)MathF.Ceiling(((clock + seconds) / DeltaTime) - StepRounding));
+    }
 
     /// <summary>The real seconds since the previous call.</summary>
     public float GetDeltaTime() => TakeElapsed(ref _lastRealTimeSinceStartup);

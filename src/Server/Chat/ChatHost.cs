@@ -57,11 +57,14 @@ public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms roo
         _ => null,
     };
 
-    /// <summary>Takes a player out of a room at once, on whichever service the server runs; an outside one is not ours to order.</summary>
-    public void Evict(string playerId, string roomId, bool roomEnded)
+    /// <summary>
+    /// Takes a player out of a room at once, on whichever service the server runs; an outside one is not ours to order. A last
+    /// line, if given, is posted there in the player's name just before, when they are in the room.
+    /// </summary>
+    public void Evict(string playerId, string roomId, bool roomEnded, ChatLine? lastLine = null)
     {
-        _embedded?.Evict(playerId, roomId, roomEnded);
-        _prosody?.Evict(playerId, roomId, roomEnded);
+        _embedded?.Evict(playerId, roomId, roomEnded, lastLine);
+        _prosody?.Evict(playerId, roomId, roomEnded, lastLine);
     }
 
     public void Dispose()

@@ -55,17 +55,22 @@ public sealed partial class EmbeddedChatService
                 return;
             }
 
-            // One stamp, the time the service took the message, on every copy and on the history's.
-            var kept = new XElement(message);
-            kept.Elements(XmppNames.Delay + "delay").Remove();
-            kept.Add(new XElement(XmppNames.Delay + "delay", new XAttribute("from", room.Address), new XAttribute("stamp", XmppNames.Stamp(_options.Clock.GetUtcNow()))));
-            kept.SetAttributeValue("from", $"{room.Address}/{nick}");
-            room.History.Add(kept);
-            if (room.History.Count > HistoryLength)
-                room.History.RemoveAt(0);
-
-            SendEach(kept, room.Sessions);
+            PostLocked(room, nick, message);
         }
+    }
+
+    // One stamp, the time the service took the message, on every copy and on the history's.
+    private void PostLocked(EmbeddedChatRoom room, string nick, XElement message)
+    {
+        var kept = new XElement(message);
+        kept.Elements(XmppNames.Delay + "delay").Remove();
+        kept.Add(new XElement(XmppNames.Delay + "delay", new XAttribute("from", room.Address), new XAttribute("stamp", XmppNames.Stamp(_options.Clock.GetUtcNow()))));
+        kept.SetAttributeValue("from", $"{room.Address}/{nick}");
+        room.History.Add(kept);
+        if (room.History.Count > HistoryLength)
+            room.History.RemoveAt(0);
+
+        SendEach(kept, room.Sessions);
     }
 
     // What the game's client holds its own player to, held here too for a client that does not: the mutes of the token's role,

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Xml.Linq;
 using Game.Social;
 
 namespace Server;
@@ -71,15 +72,23 @@ public sealed partial class EmbeddedChatService : IDisposable
 
     /// <summary>
     /// Takes the player out of the room at once, every session of theirs, as a kick does: they are told, the others see them go,
-    /// and nothing said there after reaches them. A guild's room whose guild has ended forgets its history.
+    /// and nothing said there after reaches them. The last line, if any, goes to the room in their name just before, and stays in
+    /// its history. A guild's room whose guild has ended forgets its history.
     /// </summary>
-    public void Evict(string playerId, string roomId, bool roomEnded)
+    public void Evict(string playerId, string roomId, bool roomEnded, ChatLine? lastLine = null)
     {
         lock (_lock)
         {
             if (_rooms.GetValueOrDefault(roomId) is { } room)
             {
-                foreach (EmbeddedChatSession session in room.Sessions.Where(session => string.Equals(session.User, playerId, StringComparison.Ordinal)).ToList())
+                List<EmbeddedChatSession> theirs = [.. room.Sessions.Where(session => string.Equals(session.User, playerId, StringComparison.Ordinal))];
+                if (lastLine is not null && theirs.Count > 0 && room.NickOf(theirs[0]) is { } nick)
+                {
+                    PostLocked(room, nick, new XElement(XmppNames.Client + "message", new XAttribute("type", "groupchat"),
+                        new XElement(XmppNames.Client + "subject", lastLine.Subject), new XElement(XmppNames.Client + "body", lastLine.Body)));
+                }
+
+                foreach (EmbeddedChatSession session in theirs)
                     ExitLocked(room, session, kicked: true);
             }
 

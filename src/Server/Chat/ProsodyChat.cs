@@ -123,11 +123,16 @@ public sealed partial class ProsodyChat : IDisposable
         return process ?? throw new IOException("Prosody did not start.");
     }
 
-    /// <summary>Takes the player out of the room at once; a room whose guild has ended forgets its history.</summary>
+    /// <summary>
+    /// Takes the player out of the room at once, after the last line, if any, in their name; a room whose guild has ended
+    /// forgets its history.
+    /// </summary>
     /// <exception cref="IOException">Prosody did not take the order.</exception>
-    public void Evict(string playerId, string roomId, bool roomEnded)
+    public void Evict(string playerId, string roomId, bool roomEnded, ChatLine? lastLine = null)
     {
         string form = $"room={Uri.EscapeDataString(roomId)}&user={Uri.EscapeDataString(playerId)}&ended={(roomEnded ? 1 : 0)}";
+        if (lastLine is not null)
+            form += $"&subject={Uri.EscapeDataString(lastLine.Subject)}&body={Uri.EscapeDataString(lastLine.Body)}";
         using var request = new HttpRequestMessage(HttpMethod.Post, $"http://127.0.0.1:{_adminPort}/mirovan_rooms/evict")
         {
             Content = new StringContent(form, System.Text.Encoding.UTF8, "application/x-www-form-urlencoded"),

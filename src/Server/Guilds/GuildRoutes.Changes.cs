@@ -106,11 +106,13 @@ public sealed partial class GuildRoutes
         });
 
         // The room let them in as a member; once they are none, it holds them no longer, before anyone is told of the change. One
-        // who leaves of their own accord tells the guild themselves once the server has let them go, so their client's own exit
-        // follows; a guild that has ended holds nobody.
+        // who leaves of their own accord is told to the guild by the room, in their name, as their last line there; a guild that
+        // has ended holds nobody to tell.
         bool ended = reply is not GuildProfile;
-        if (user != actor || ended)
-            chat.Evict(user, ChatRooms.GuildPrefix + guildId, roomEnded: ended);
+        ChatLine? leaveNotice = user == actor && !ended
+            ? new ChatLine(GuildManager.GUILD_CHANGED, ChatUtility.FormatMessage(GuildManager.GUILD_LEAVE, players.Find(user)?.DisplayName ?? ""))
+            : null;
+        chat.Evict(user, ChatRooms.GuildPrefix + guildId, roomEnded: ended, leaveNotice);
         return reply;
     }
 

@@ -103,6 +103,8 @@ public sealed class CloudMatchmaker(
         return battle.Id;
     }
 
+    public bool ServesOnOwnMachines => true;
+
     /// <summary>Whether the sender served and reported a battle of these two players that this matchmaker arranged.</summary>
     public bool HasServed(string senderId, string first, string second) => arranged.HasServed(senderId, first, second);
 

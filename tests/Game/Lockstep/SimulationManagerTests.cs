@@ -21,6 +21,22 @@ public class SimulationManagerTests : ClockTest
         Time.Scale = 1;
     }
 
+    // An op whose request brings no lead of its own, as one made at a step long passed, is put on the first step at least its
+    // lead away on the clock as it reads now, not the step after the last one run, which may come due at once.
+    [Theory]
+    [InlineData(0.04, 0.1f, 50, 12)]
+    [InlineData(0.04, 0.3f, 50, 14)]
+    [InlineData(0.0, 0f, 50, 11)]
+    [InlineData(2.0, 0.1f, 5, 16)]
+    public void AnOpsStepLiesItsLeadAheadOfTheClockAsItReadsNow(double secondsAfterTheLastRun, float lead, int mostDue, int step)
+    {
+        var time = new SimulationTime();
+        Host.RunSeconds(1.05);
+        time.Update(() => { });
+        Host.RunSeconds(secondsAfterTheLastRun);
+        Assert.Equal(step, time.FirstFrameAfter(lead, mostDue));
+    }
+
     [Fact]
     public void StepsFollowScaledTimeAndAPauseIsNotMadeUp()
     {

@@ -14,7 +14,7 @@ public sealed class ChatGuardTests
 
     [Theory]
     [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
-    public void AKickAndAGuildsEndTakeTheMemberOutOfTheRoomAtOnce(string mode)
+    public void AKickALeaveAndAGuildsEndTakeTheMemberOutOfTheRoomAtOnce(string mode)
     {
         using var chat = new ChatService(mode);
         var (ann, bob, cid) = (chat.SignUp(), chat.SignUp(), chat.SignUp());
@@ -39,14 +39,30 @@ public sealed class ChatGuardTests
         cidPeer.AwaitMessage("still after");
         Assert.DoesNotContain(bobPeer.Messages, m => m.Body is "after the kick" or "still after");
 
-        // One who leaves tells the guild once the server has let them go, and then goes.
+        chat.Guilds.Server.Edit(cid.Id, player => player.DisplayName = "Cid: of the ridge");
+
+        // The leave: cid's client does nothing of its own either. The room posts the guild's notice of the leave in cid's name and
+        // puts cid out at once; one who joins later reads the notice in the room's history.
         Assert.Equal(HttpStatusCode.OK, chat.Guilds.Send(HttpMethod.Delete, $"/guild/guilds/{cid.Id}/{guildId}/members/{cid.Id}", cid.Token).Status);
-        cidPeer.Say(room, "cid left");
-        annPeer.AwaitMessage("cid left");
-        cidPeer.Client.LeaveRoom(cidPeer.Room(room));
+        cidPeer.Await(() => cidPeer.Presences.Any(p => p.From.Resource == cid.Id && p.Type == ChatPresenceType.Unavailable), "cid's own removal");
+        string leaveNotice = ChatUtility.FormatMessage(GuildManager.GUILD_LEAVE, "Cid: of the ridge");
+        annPeer.AwaitMessage(leaveNotice);
+        Assert.Contains(annPeer.Messages, m => m.Body == leaveNotice && m.Subject == GuildManager.GUILD_CHANGED && m.From.Resource == cid.Id);
         annPeer.Await(() => annPeer.Presences.Any(p => p.From.Resource == cid.Id && p.Type == ChatPresenceType.Unavailable), "cid's departure");
         annPeer.Say(room, "after the leave");
         annPeer.AwaitMessage("after the leave");
+        Assert.Equal(ChatErrorCondition.Forbidden, cidPeer.Enter(room).Error?.Condition);
+        Assert.DoesNotContain(cidPeer.Messages, m => m.Body == "after the leave");
+
+        var dan = chat.SignUp();
+        chat.Guilds.Join(dan, guildId);
+        using (ChatPeer danPeer = new ChatPeer(chat, dan).Connect())
+        {
+            Assert.Equal(ChatPresenceType.Available, danPeer.Enter(room).Type);
+            danPeer.AwaitMessage(leaveNotice);
+        }
+
+        Assert.Equal(HttpStatusCode.OK, chat.Guilds.Send(HttpMethod.Delete, $"/guild/guilds/{dan.Id}/{guildId}/members/{dan.Id}", dan.Token).Status);
 
         // The guild's end: its last member goes, and a later room of that name holds none of its talk.
         Assert.Equal(HttpStatusCode.OK, chat.Guilds.Send(HttpMethod.Delete, $"/guild/guilds/{ann.Id}/{guildId}/members/{ann.Id}", ann.Token).Status);

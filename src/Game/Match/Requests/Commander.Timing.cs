@@ -15,8 +15,10 @@ public partial class Commander
     private const int MaxFramesDueAllowed = 50;
 
     /// <summary>
-    /// Moves an activation far enough ahead that the slowest client hears of the op before its frame: the steps this server has
-    /// yet to catch up on, half the slowest round trip, and, on a line that loses datagrams, their resends.
+    /// Moves an activation far enough ahead that the slowest client hears of the op before its frame: past the steps this server
+    /// has yet to catch up on, by half the slowest round trip, a buffer and, on a line that loses datagrams, their resends, all
+    /// counted from the server's clock as it reads now, not from the last step it ran, which may be due again at once. A request
+    /// made at a step long passed, as a rejoining player's while it catches up, gets no more than that lead.
     /// </summary>
     public int AdjustActivationFrameForReturnTripTime(int activationFrame)
     {
@@ -33,8 +35,7 @@ public partial class Commander
 
         var buffer = MirovanDataManager.GetGlobalConstantOrDefault(CARD_PLAY_RETURN_TRIP_BUFFER_KEY, DEFAULT_CARD_PLAY_RETURN_TRIP_BUFFER_SECS);
         var resends = isLossy ? ResendsAllowed * (ResendFixedSecs + (ResendRoundTrips * rtt)) : 0f;
-        var now = Simulation.frame + Math.Min(Simulation.FramesDue, MaxFramesDueAllowed);
-        return Math.Max(activationFrame, now + Simulation.TimeToFrame((rtt * 0.5f) + buffer + resends));
+        return Math.Max(activationFrame, Simulation.FirstFrameAfter((rtt * 0.5f) + buffer + resends, MaxFramesDueAllowed));
     }
 
     /// <summary>

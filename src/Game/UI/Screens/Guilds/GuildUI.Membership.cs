@@ -66,15 +66,10 @@ public partial class GuildUI
         GuildManager.Instance.LeaveGuild(null, OnLeaveGuildResponse);
     }
 
-    // The leaving is told to the guild only once the server has let the player go.
+    // The guild's room tells the guild of the leave, in the player's name, as the server lets the player go and takes them out.
     public void OnLeaveGuildResponse(bool left)
     {
         ConnectionInfoManager.ShowWaiting(false);
-        if (left && ChatManager.HasInstance)
-        {
-            string name = WordFilterManager.FilterOthers(UserManager.CurrentUserProfile?.DisplayName, false);
-            ChatManager.Instance.SendRoomMessage(ChatUtility.FormatMessage(GuildManager.GUILD_LEAVE, name), GuildManager.GUILD_CHANGED, ChatManager.ChannelType.GUILD);
-        }
         GuildManager.Instance.RequestCurrentGuild();
     }
 }

@@ -72,11 +72,12 @@ public partial class ChatScreen
         });
     }
 
-    // Shown as an official notice only when the server's guild bears its sender out; otherwise it is the sender's own line.
+    // Shown as an official notice only when the server's guild bears its sender out; otherwise it is the sender's own line. The
+    // room's notice of a leave names the player as the server holds the name, so the names in a notice are filtered here.
     private ChatMessageUI? AddGuildLine(int channel, string subject, string text, DateTime timeSent, string senderId, GuildProfile? before, GuildProfile? guild)
     {
         if (GuildNotice.IsBorneOut(subject, text, senderId, before, guild))
-            return AddGuildMessage(channel, ChatUtility.ParseMessage(text), timeSent, guild);
+            return AddGuildMessage(channel, WordFilterManager.FilterOthers(ChatUtility.ParseMessage(text), isLocalPlayers: false), timeSent, guild);
 
         bool isLocal = string.Equals(senderId, UserManager.ThePlayer?.UUID, StringComparison.OrdinalIgnoreCase);
         return AddPlayerMessage(channel, text, timeSent, senderId, isLocal);

@@ -31,6 +31,7 @@ public sealed class ChatScreenGuildNoticeTests : InterfaceTest
         boot.AddComponent<UserManager>().SetupTrainingUser();
         boot.AddComponent<NetworkSwitchboard>();
         boot.AddComponent<GuildManager>();
+        boot.AddComponent<WordFilterManager>();
         _client = new FakeChatClient();
         _chat = _client.Attach(Me);
     }
@@ -119,5 +120,18 @@ public sealed class ChatScreenGuildNoticeTests : InterfaceTest
             ["GuildChatMessageUI:Bob was removed from the guild", "PlayerChatMessageUI:bye Bob", "GuildChatMessageUI:Ann was promoted",
              "GuildChatMessageUI:The guild is now open to all", "PlayerChatMessageUI:" + Text(GuildManager.GUILD_DEMOTE, "Lea")],
             Lines(screen));
+    }
+
+    // The room posts the notice of a leave in the leaver's name with the name as the server holds it: the screen filters it as it
+    // does any other player's text.
+    [Fact]
+    public void TheRoomsNoticeOfALeaveShowsTheLeaversNameFiltered()
+    {
+        ChatScreen screen = OpenInGuild();
+        Host.RunUntil(() => WordFilterManager.Instance.IsLoaded);
+        _client.Message($"{Room}/{Bob}", Text(GuildManager.GUILD_LEAVE, "Bob shit"), GuildManager.GUILD_CHANGED);
+        Host.RunFrames(2);
+        Answer(Guild((Me, "MEMBER"), (Lea, "LEADER"), (Oli, "OFFICER")));
+        Assert.Equal(["GuildChatMessageUI:Bob **** left the guild"], Lines(screen));
     }
 }
