@@ -13,11 +13,16 @@ public class TextTests : EngineTest
         Assert.Equal(expected, StringUtil.DecodeHtmlChars(text));
 
     [Theory]
-    [InlineData("h.eyJyb2xlIjoibW9kPj4-In0.s", "mod>>>")]
-    [InlineData("h.e30.s", "")]
-    [InlineData("h.!!.s", "")]
-    [InlineData("no dots", "")]
-    public void TheRoleIsReadFromAToken(string token, string role) => Assert.Equal(role, JWTUtils.Role(token));
+    [InlineData("h.eyJyb2xlIjoibW9kPj4-In0.s", true, "mod>>>")]
+    [InlineData("h.eyJyb2xlIjoiIn0.s", true, "")]
+    [InlineData("h.e30.s", false, "")]
+    [InlineData("h.!!.s", false, "")]
+    [InlineData("no dots", false, "")]
+    public void TheRoleIsReadFromAToken(string token, bool hasRole, string role)
+    {
+        Assert.Equal(role, JWTUtils.Role(token));
+        Assert.Equal((hasRole, role), (JWTUtils.TryGetRole(token, out string read), read));
+    }
 
     [Fact]
     public void HashesScramblingAndFileNamesKeepTheirValues()

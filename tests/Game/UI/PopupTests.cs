@@ -19,4 +19,18 @@ public class PopupTests : InterfaceTest
         Driver.WaitUntil(() => !UiDriver.ShowsText("Supply is low"), () => "the second popup stayed");
         Assert.Equal(["no", "ok"], heard);
     }
+
+    [Fact]
+    public void EscapePressesTheFirstButtonThatHasALabelPassingOverAnEmptyOne()
+    {
+        var heard = new List<string>();
+        PopUpManager.Show3Button(
+            "Link", "The code has run out.", -1, true, allowEscape: true, AnchorDirection.CENTER, false, null, null,
+            "", () => heard.Add("empty"), "Retry", () => heard.Add("retry"), null, null);
+
+        Driver.WaitUntil(() => UiDriver.ShowsText("The code has run out."), () => "the popup never showed");
+        Driver.Tap(Key.Escape);
+        Driver.WaitUntil(() => !UiDriver.ShowsText("The code has run out."), () => "the popup stayed");
+        Assert.Equal(["retry"], heard);
+    }
 }

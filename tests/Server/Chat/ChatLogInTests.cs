@@ -54,6 +54,22 @@ public sealed class ChatLogInTests : ClientTest
         Pump(() => chat.IsConnected && chat.IsMemberOnline(ChatManager.ChannelType.GLOBAL, Me.UUID), "the world room after the log-in");
     }
 
+    [Fact]
+    public void ATokenWithoutARoleLeavesTheChatOfflineRatherThanSigningInWithoutMutes()
+    {
+        Boot();
+        ChatManager chat = ChatManager.Instance;
+        Assert.True(Await<bool>(done => UserManager.Instance.CreateNewUser("Ada", "avatar_default", (created, _) => done(created))));
+        Pump(() => chat.IsConnected, "the first log-in");
+        List<ChatManager.ChatState> states = [];
+        chat.onChatStateChanged += states.Add;
+
+        NetworkSwitchboard.Instance.AuthToken = "h.e30.s";
+        Pump(() => states.Contains(ChatManager.ChatState.OFFLINE), "the log-in with the new token");
+        Host.RunSeconds(5);
+        Assert.Equal([ChatManager.ChatState.OFFLINE], states);
+    }
+
     // The server's chat was still starting when the game asked for its configuration, which then named no address for it.
     [Fact]
     public void AGameToldNoChatAddressAsksAgainAndLogsInWhereTheServerSaysTheChatListens()

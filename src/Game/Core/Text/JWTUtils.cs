@@ -8,16 +8,24 @@ namespace Game.Core;
 public static class JWTUtils
 {
     /// <summary>The "role" claim, or empty text when the token has none or cannot be read.</summary>
-    public static string Role(string? token)
+    public static string Role(string? token) => TryGetRole(token, out string role) ? role : "";
+
+    /// <summary>Whether the token carries a "role" claim, and its text; false for a token without one or that cannot be read.</summary>
+    public static bool TryGetRole(string? token, out string role)
     {
+        role = "";
         if (token?.Split('.') is not [_, { Length: > 0 } segment, _, ..])
-            return "";
+            return false;
 
         string payload = segment.Replace('+', '-').Replace('/', '_');
         if (!Base64Url.IsValid(payload))
-            return "";
+            return false;
 
         JObject? claims = SafeJsonConvert.DeserializeObject<JObject>(Encoding.UTF8.GetString(Base64Url.DecodeFromChars(payload)));
-        return (claims?["role"] as JValue)?.Value?.ToString() ?? "";
+        if (claims?["role"] is not JValue claim)
+            return false;
+
+        role = claim.Value?.ToString() ?? "";
+        return true;
     }
 }

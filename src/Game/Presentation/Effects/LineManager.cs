@@ -6,21 +6,21 @@ public partial class LineManager : SingletonComponent<LineManager>
     public const string DefaultTemplate = "FX/BoxLiner";
     private const string NoTemplate = "None";
 
-    private readonly Dictionary<string, TemplatePool> _templatePools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, templatePool> templatePools = new(StringComparer.Ordinal);
 
     public static BoxLiner? CreateLine(Vector3 start, Vector3 end, Color color, float lifespan, string template)
     {
         if (!HasInstance)
             return null;
 
-        TemplatePool pool = Instance.PoolOf(template);
-        SceneObject? line = pool.Lines.Alloc();
+        templatePool pool = Instance.PoolOf(template);
+        SceneObject? line = pool._linePool.Alloc();
         if (line == null)
             return null;
 
         BoxLiner liner = line.GetComponent<BoxLiner>() ?? line.AddComponent<BoxLiner>();
         liner.Configure(start, end, color, lifespan);
-        pool.ActiveLines.Add(liner);
+        pool._activeLines.Add(liner);
         return liner;
     }
 
@@ -37,7 +37,7 @@ public partial class LineManager : SingletonComponent<LineManager>
 
     /// <summary>The number of lines of a template that are handed out and not yet taken back.</summary>
     public static int ActiveCount(string template) =>
-        HasInstance && Instance._templatePools.TryGetValue(template, out TemplatePool? pool) ? pool.ActiveLines.Count : 0;
+        HasInstance && Instance.templatePools.TryGetValue(template, out templatePool? pool) ? pool._activeLines.Count : 0;
 
     protected override void OnCreate()
     {
@@ -47,9 +47,9 @@ public partial class LineManager : SingletonComponent<LineManager>
 
     protected override void OnUpdate()
     {
-        foreach (TemplatePool pool in _templatePools.Values)
+        foreach (templatePool pool in templatePools.Values)
         {
-            List<BoxLiner> lines = pool.ActiveLines;
+            List<BoxLiner> lines = pool._activeLines;
             for (int i = lines.Count - 1; i >= 0; i--)
             {
                 BoxLiner line = lines[i];
@@ -58,17 +58,17 @@ public partial class LineManager : SingletonComponent<LineManager>
 
                 lines.RemoveAt(i);
                 if (line != null)
-                    pool.Lines.Free(line.SceneObject);
+                    pool._linePool.Free(line.SceneObject);
             }
         }
     }
 
-    private TemplatePool PoolOf(string template)
+    private templatePool PoolOf(string template)
     {
-        if (!_templatePools.TryGetValue(template, out TemplatePool? pool))
+        if (!templatePools.TryGetValue(template, out templatePool? pool))
         {
-            pool = new TemplatePool(new InstancePool(template, initialCount: 1));
-            _templatePools.Add(template, pool);
+            pool = new templatePool(new InstancePool(template, initialCount: 1));
+            templatePools.Add(template, pool);
         }
 
         return pool;

@@ -3,10 +3,15 @@ namespace Game.Presentation;
 /// <summary>The sounds of one family of content, by short name. Those of the secondary board replace the primary's.</summary>
 public class SoundBoard
 {
-    private readonly Dictionary<string, string> _index = [];
+    private readonly Dictionary<string, string> index = [];
+
+    public readonly string boardName;
+    public readonly string secondaryName;
 
     public SoundBoard(string? boardName, string? secondaryBoardName)
     {
+        this.boardName = boardName ?? "";
+        secondaryName = secondaryBoardName ?? "";
         if (string.IsNullOrEmpty(boardName) || boardName == nameof(SoundBoards.BoardNames.None))
             return;
 
@@ -18,12 +23,12 @@ public class SoundBoard
     /// <summary>A name that the board does not have plays nothing.</summary>
     public void Play(string? name, Transform? at = null)
     {
-        if (name is not null && _index.TryGetValue(name, out string? group))
+        if (name is not null && index.TryGetValue(name, out string? group))
             AudioManager.PlayOnce(group, at);
     }
 
     public Voice? PlayWithResult(string? name, Transform? at = null) =>
-        name is not null && _index.TryGetValue(name, out string? group) ? AudioManager.Play(group, at) : null;
+        name is not null && index.TryGetValue(name, out string? group) ? AudioManager.Play(group, at) : null;
 
     /// <summary>Stops every sound at the object, whichever board started it.</summary>
     public void StopAll(Transform? at = null) => AudioManager.StopAll(at);
@@ -33,7 +38,7 @@ public class SoundBoard
         foreach (string group in SoundBoards.SoundCache)
         {
             if (group.Length > board.Length && group.StartsWith(board, StringComparison.Ordinal))
-                _index[group[(board.Length + 1)..]] = group;
+                index[group[(board.Length + 1)..]] = group;
         }
     }
 }

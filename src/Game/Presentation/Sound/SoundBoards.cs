@@ -8,17 +8,17 @@ public partial class SoundBoards : SingletonComponent<SoundBoards>
     public const string AUDIO_MANAGER_TEMPLATE_ID = "AudioManager";
     private const float VoicePollSeconds = 0.25f;
 
-    private readonly Dictionary<string, SoundBoard> _boards = [];
+    private readonly Dictionary<string, SoundBoard> boards = [];
     private string[] _soundCache = [];
-    private SoundBoard? _ui;
-    private bool _commanderSpeaking;
+    private SoundBoard? ui;
+    private bool commanderSpeaking;
 
     /// <summary>The names of all sound groups; empty until they are loaded.</summary>
     public static string[] SoundCache => HasInstance ? Instance._soundCache : [];
 
-    public static bool CommanderSpeaking => HasInstance && Instance._commanderSpeaking;
+    public static bool CommanderSpeaking => HasInstance && Instance.commanderSpeaking;
 
-    private static SoundBoard? UIBoard => HasInstance ? Instance._ui : null;
+    private static SoundBoard? UIBoard => HasInstance ? Instance.ui : null;
 
     /// <returns>None while there is no registry.</returns>
     public static SoundBoard? GetSoundBoard(string? boardName, string? secondaryBoardName = "", bool warn = false)
@@ -27,13 +27,13 @@ public partial class SoundBoards : SingletonComponent<SoundBoards>
             return null;
 
         string key = boardName + secondaryBoardName;
-        if (Instance._boards.TryGetValue(key, out SoundBoard? board))
+        if (Instance.boards.TryGetValue(key, out SoundBoard? board))
             return board;
 
         if (warn)
             Log.Info($"Creating the sound board \"{key}\".");
 
-        return Instance._boards[key] = new SoundBoard(boardName, secondaryBoardName);
+        return Instance.boards[key] = new SoundBoard(boardName, secondaryBoardName);
     }
 
     public static void PlayUI(string? name) => PlayUIWithResult(name);
@@ -50,7 +50,7 @@ public partial class SoundBoards : SingletonComponent<SoundBoards>
     /// <summary>Creates the audio manager and the known boards, once the first bundles are in.</summary>
     public void LoadSoundGroups()
     {
-        if (_ui is not null || !MirovanDataManager.AudioDatabase.TryGetValue(AUDIO_MANAGER_TEMPLATE_ID, out AudioData? record))
+        if (ui is not null || !MirovanDataManager.AudioDatabase.TryGetValue(AUDIO_MANAGER_TEMPLATE_ID, out AudioData? record))
             return;
 
         if (AssetManager.Load<SceneObject>(record.Asset) is not { } template)
@@ -64,7 +64,7 @@ public partial class SoundBoards : SingletonComponent<SoundBoards>
         foreach (string name in names)
             GetSoundBoard(name);
 
-        _ui = GetSoundBoard(nameof(BoardNames.UI));
+        ui = GetSoundBoard(nameof(BoardNames.UI));
     }
 
     protected override void OnCreate()
@@ -83,15 +83,15 @@ public partial class SoundBoards : SingletonComponent<SoundBoards>
 
     private IEnumerator Speak(string name)
     {
-        while (_commanderSpeaking)
+        while (commanderSpeaking)
             yield return Wait.RealSeconds(VoicePollSeconds);
 
-        _commanderSpeaking = true;
+        commanderSpeaking = true;
         Voice? line = PlayUIWithResult(name);
         do
             yield return Wait.RealSeconds(VoicePollSeconds);
         while (line is { IsPlaying: true });
 
-        _commanderSpeaking = false;
+        commanderSpeaking = false;
     }
 }

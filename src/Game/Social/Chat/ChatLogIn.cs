@@ -68,7 +68,11 @@ public sealed class ChatLogIn : Component
         config.CertificateFile = CommandLineArgParser.GetArgValueOrDefault("ChatCertificate", "") ?? "";
         config.AutoRoster = false;
         config.AnonymousLogin = false;
-        chat.ParseRoles(JWTUtils.Role(token));
+        // Without a role the mutes are unknown: this attempt signs nothing in, and the next token tries again.
+        if (!JWTUtils.TryGetRole(token, out string role))
+            yield break;
+
+        chat.ParseRoles(role);
         chat.Connect();
     }
 

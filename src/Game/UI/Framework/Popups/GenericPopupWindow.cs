@@ -50,7 +50,7 @@ public partial class GenericPopupWindow : Component, IScreen
         if (_context is not { AllowEscapeInput: true } || eventName != MultiplaneUI.BACKOUT_EVT)
             return false;
 
-        int first = Array.FindIndex(_context.ButtonText, label => label is not null);
+        int first = Array.FindIndex(_context.ButtonText, label => !string.IsNullOrEmpty(label));
         if (first >= 0)
             OnButtonPressed(first);
 

@@ -28,8 +28,8 @@ public partial class PopUpManager : SingletonComponent<PopUpManager>
         if (!_activePopups.TryGetValue(layer, out ActivePopup? active))
             return;
 
-        active.ExpireTime = Time.RealTime;
-        active.ForceCloseUponOpen = active.IsActivating;
+        active._activePopupExpireTime = Time.RealTime;
+        active._forceCloseUponOpen = active._activatingNextPopup;
         _queuedContexts[layer].Clear();
     }
 
@@ -61,14 +61,14 @@ public partial class PopUpManager : SingletonComponent<PopUpManager>
             _activePopups[layer] = active = new ActivePopup();
 
         // The layer has finished loading, so a popup that is still awaited has failed.
-        bool mustClose = active.IsActivating || active.IsOver;
-        if (!mustClose && (active.Window != null || queue.Count == 0))
+        bool mustClose = active._activatingNextPopup || active.IsOver;
+        if (!mustClose && (active._activePopup != null || queue.Count == 0))
             return;
 
-        active.Window = null;
-        active.ExpireTime = Never;
-        active.ForceCloseUponOpen = false;
-        active.IsActivating = queue.Count > 0;
+        active._activePopup = null;
+        active._activePopupExpireTime = Never;
+        active._forceCloseUponOpen = false;
+        active._activatingNextPopup = queue.Count > 0;
         if (queue.TryDequeue(out GenericPopupWindow.PopupContext? next))
             screens.GoToScreenAsync(next.Template, OnPopupScreenActivated, next, true);
         else
@@ -81,8 +81,8 @@ public partial class PopUpManager : SingletonComponent<PopUpManager>
             return;
 
         float seconds = popup.AutoCloseSecs;
-        active.ExpireTime = active.ForceCloseUponOpen ? Time.RealTime : seconds > 0 ? Time.RealTime + seconds : Never;
-        active.ForceCloseUponOpen = false;
+        active._activePopupExpireTime = active._forceCloseUponOpen ? Time.RealTime : seconds > 0 ? Time.RealTime + seconds : Never;
+        active._forceCloseUponOpen = false;
     }
 
     private void OnPopupShow(MirovanUILayer layer, GenericPopupWindow popup)
@@ -90,18 +90,18 @@ public partial class PopUpManager : SingletonComponent<PopUpManager>
         if (!_activePopups.TryGetValue(layer, out ActivePopup? active))
             return;
 
-        active.Window = popup;
-        active.IsActivating = false;
+        active._activePopup = popup;
+        active._activatingNextPopup = false;
     }
 
     /// <summary>How far one layer is with showing a popup.</summary>
     private sealed class ActivePopup
     {
-        public GenericPopupWindow? Window;
-        public float ExpireTime = Never;
-        public bool IsActivating;
-        public bool ForceCloseUponOpen;
+        public GenericPopupWindow? _activePopup;
+        public float _activePopupExpireTime = Never;
+        public bool _activatingNextPopup;
+        public bool _forceCloseUponOpen;
 
-        public bool IsOver => Window != null && (Window.ReadyToBeClosed || (ExpireTime > 0 && Time.RealTime >= ExpireTime));
+        public bool IsOver => _activePopup != null && (_activePopup.ReadyToBeClosed || (_activePopupExpireTime > 0 && Time.RealTime >= _activePopupExpireTime));
     }
 }

@@ -63,7 +63,7 @@ public partial class CardLevelUpWindow : Component
     public float StatOffset = -40;
     public float StatStartX = 400;
 
-    private Action? _completeCb;
+    private LevelUpComplete? _completeCb;
     private CardView? _levelUpCard;
     private RectTransform? _cardAnchor;
     private CardView? _hangarCard;
@@ -83,13 +83,16 @@ public partial class CardLevelUpWindow : Component
 
     public State CurrentState => _currentState;
 
-    public event Action CompleteCallback
+    /// <summary>Told that a level-up sequence has ended and the window is hidden again.</summary>
+    public delegate void LevelUpComplete();
+
+    public event LevelUpComplete CompleteCallback
     {
         add => _completeCb += value;
         remove => _completeCb -= value;
     }
 
-    public void Init(Action? completeCb, RectTransform? cardAnchor)
+    public void Init(LevelUpComplete? completeCb, RectTransform? cardAnchor)
     {
         (_completeCb, _cardAnchor) = (completeCb, cardAnchor);
         _levelUpCard ??= CardFactory.Generate(CardAttach);

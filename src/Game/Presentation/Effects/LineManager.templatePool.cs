@@ -3,8 +3,9 @@ namespace Game.Presentation;
 public partial class LineManager
 {
     /// <summary>The pool of one line template and the lines it has handed out, oldest first.</summary>
-    private sealed record TemplatePool(InstancePool Lines)
+    private sealed class templatePool(InstancePool linePool)
     {
-        public List<BoxLiner> ActiveLines { get; } = [];
+        public readonly List<BoxLiner> _activeLines = [];
+        public readonly InstancePool _linePool = linePool;
     }
 }
