@@ -7,6 +7,9 @@ public static class HelpDeskScripts
 {
     public const string Question = "My Grandar card is gone from the hangar";
 
+    /// <summary>A line logged just before the message is sent, with a NUL after it, as a logged text may carry.</summary>
+    public const string NulLine = "A logged text that ends in a NUL:";
+
     private const double Patience = 600;
     private const string HelpInOptions = "Content/Buttons/Help";
     private const string OptionsInMenu = "Submenus/Options";
@@ -34,6 +37,7 @@ public static class HelpDeskScripts
             host.RunUntil(() => UiDriver.IsShown(ContactUs), Patience);
             ui.Click(ContactUs);
             host.RunUntil(() => UiDriver.IsShown(Compose), Patience);
+            Log.Info(NulLine + "\0");
             ui.Type(Compose, Question);
             ui.Click("Window/Body/Conversation/Compose/Send");
             host.RunUntil(() => UiDriver.ShowsText(Question) && ui.Find<InputField>(Compose).Value.Length == 0, Patience);

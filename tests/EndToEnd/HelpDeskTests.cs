@@ -31,6 +31,7 @@ public sealed class HelpDeskTests : IDisposable
         Assert.EndsWith("\n", log, StringComparison.Ordinal);
         Assert.InRange(log.Length, 1, DesktopSupportDesk.LogChars);
         Assert.DoesNotContain(token, log, StringComparison.Ordinal);
+        Assert.Contains(HelpDeskScripts.NulLine + "\n", log, StringComparison.Ordinal);
 
         conversations.Add(player, Conversations.FromAgent, "We found it: look under the second dropship", "{}");
         FreshGame.Run(typeof(HelpDeskScripts), nameof(HelpDeskScripts.ReadTheReply), game, server.Url, "We found it");

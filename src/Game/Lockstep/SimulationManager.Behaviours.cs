@@ -239,9 +239,22 @@ public sealed partial class SimulationManager
             int at = slots[i];
             Slot slot = _stepped[at];
             if (slot.Live is { } behaviour)
-                Call(behaviour, hook);
+                Call(behaviour, slot.Bound(hook));
             else if (slot.Held is { } gone)
                 LetGo(gone, at);
+        }
+    }
+
+    // The hook as the slot bound it: a call through an interface that many kinds implement looks its method up on every call.
+    private static void Call(ISimulationBehaviour behaviour, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, behaviour);
         }
     }
 
@@ -261,11 +274,15 @@ public sealed partial class SimulationManager
 
     /// <summary>
     /// A stepped behaviour, cast to an engine object once instead of in every pass, with whether its step hooks do anything
-    /// as its kind declares them.
+    /// as its kind declares them and those hooks bound.
     /// </summary>
     private readonly struct Slot(ISimulationBehaviour behaviour, StepWork work)
     {
         private readonly EngineObject? _owner = behaviour as EngineObject;
+
+        // Each hook that its kind runs, bound to its method once: the passes call these.
+        private readonly Action? _preUpdate = work.PreUpdates ? behaviour.OnSimulationPreUpdate : null;
+        private readonly Action? _update = work.Updates ? behaviour.OnSimulationUpdate : null;
 
         public bool Runs(Hook hook) => hook switch
         {
@@ -280,5 +297,8 @@ public sealed partial class SimulationManager
         public ISimulationBehaviour? Live => _owner is null || _owner != null ? behaviour : null;
 
         public bool Holds(ISimulationBehaviour target) => ReferenceEquals(behaviour, target);
+
+        /// <summary>The bound pre-update or update of a slot whose kind runs it.</summary>
+        public Action Bound(Hook hook) => (hook == Hook.Update ? _update : _preUpdate)!;
     }
 }

@@ -9,4 +9,10 @@ public interface IArrangedBattles
     /// </summary>
     /// <returns>The players that the server seated in it, or null when the sender served no such battle.</returns>
     IReadOnlyList<string>? TakeServed(string senderId, string first, string second);
+
+    /// <summary>
+    /// Whether its battles are served by the server's own battle servers rather than by a player's device: only such a
+    /// hand-over takes its match id from rows that other players put under it.
+    /// </summary>
+    bool ServesOnOwnMachines { get; }
 }

@@ -47,17 +47,18 @@ public sealed class MatchHistory(Database database, PlayerStore players, GuildSt
         if (string.IsNullOrEmpty(header.MatchID) || header.MatchID.Length > 64)
             throw RefusalException.BadRequest("A recorded match needs an id of at most 64 characters.");
 
-        (IReadOnlyList<string> keepers, bool served) = Keepers(senderId, first, second);
+        (IReadOnlyList<string> keepers, bool claimsId) = Keepers(senderId, first, second);
         string time = header.Time.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture);
         string version = header.BuildID ?? "";
         string matchId = header.MatchID;
         database.Transaction(() =>
         {
-            // A seat is read from the row of the battle itself, so a player's own match must not take the id of another's: a
-            // served battle belongs to the players it seated alone, and a row that another player put under its id goes.
-            if (served)
+            // A seat is read from the row of the battle itself, so a player's match must not take the id of another's: a battle
+            // that the server's own battle server served belongs to the players it seated alone, and a row that another player
+            // put under its id goes. A match that a player's device hosted names its id as that device chose it.
+            if (claimsId)
                 database.Execute($"DELETE FROM match_history WHERE match_id = {matchId} AND user_id NOT IN ({keepers[0]}, {keepers[^1]})");
-            else if (IsTaken(matchId, senderId))
+            else if (IsTaken(matchId, keepers))
                 throw RefusalException.Forbidden("The match id is another battle's.");
 
             // A computer opponent has no account and so no history.
@@ -78,11 +79,15 @@ public sealed class MatchHistory(Database database, PlayerStore players, GuildSt
     }
 
     // Who the hand-over may add a row for: the two seated players of a battle that the sender served for a matchmaker, or the
-    // sender of a battle against the computer.
-    private (IReadOnlyList<string> Keepers, bool Served) Keepers(string senderId, string first, string second)
+    // sender of a battle against the computer; and whether the sender is the server's own battle server, whose id stands.
+    private (IReadOnlyList<string> Keepers, bool ClaimsId) Keepers(string senderId, string first, string second)
     {
-        if (matchmakers.Select(matchmaker => matchmaker.TakeServed(senderId, first, second)).FirstOrDefault(seated => seated is not null) is { } seated)
-            return (seated, true);
+        foreach (IArrangedBattles matchmaker in matchmakers)
+        {
+            if (matchmaker.TakeServed(senderId, first, second) is { } seated)
+                return (seated, matchmaker.ServesOnOwnMachines);
+        }
+
         if (senderId != first && senderId != second)
             throw RefusalException.Forbidden("Only the server of a battle that a matchmaker arranged may hand it over for its players.");
 
@@ -128,9 +133,9 @@ public sealed class MatchHistory(Database database, PlayerStore players, GuildSt
     private static bool IsSeated(string playerId, string packedHeader) =>
         PackedTimeLine.Read<TimeLineSession>(packedHeader)?.Records?.Any(record => record?.UserID == playerId) == true;
 
-    // An id under which another player keeps a match, or that the matchmaker gave a battle.
-    private bool IsTaken(string matchId, string senderId) =>
-        database.Value<long>($"SELECT COUNT(*) FROM match_history WHERE match_id = {matchId} AND user_id <> {senderId}") > 0 ||
+    // An id under which a player other than the keepers keeps a match, or that the matchmaker gave a battle.
+    private bool IsTaken(string matchId, IReadOnlyList<string> keepers) =>
+        database.Value<long>($"SELECT COUNT(*) FROM match_history WHERE match_id = {matchId} AND user_id NOT IN ({keepers[0]}, {keepers[^1]})") > 0 ||
         database.Value<long>($"SELECT COUNT(*) FROM arranged_battles WHERE id = {matchId}") > 0;
 
     // A battle posted to the guild room is fetched by members who did not fight it, from the poster's list.

@@ -12,5 +12,5 @@ public static class BundleRoutes
     public static void MapBundles(this IEndpointRouteBuilder routes, BundleCatalog catalog) =>
         routes.MapGet(Prefix + "/{name}", (string name) => catalog.Find(name) is { } bundle
             ? Results.Bytes(bundle.Compressed, "application/gzip")
-            : Results.NotFound("There is no such bundle."));
+            : Results.Text(Json.Write(new { Message = "There is no such bundle." }), "application/json", statusCode: StatusCodes.Status404NotFound));
 }

@@ -90,6 +90,8 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
         }
     }
 
+    public bool ServesOnOwnMachines => false;
+
     /// <summary>The two players that a device's code paired, when that device hands over their match; each pairing once.</summary>
     public IReadOnlyList<string>? TakeServed(string senderId, string first, string second)
     {

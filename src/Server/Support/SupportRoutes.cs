@@ -31,20 +31,22 @@ public sealed class SupportRoutes(Conversations conversations, PlayerStore playe
     {
         string text = MessageOf(call);
         string meta = SupportMeta.Keep(call.OptionalText("Meta", MaxMetaLength));
-        conversations.Add(call.PlayerId, Conversations.FromPlayer, text, meta, call.OptionalText("Log", MaxLogLength) ?? "");
+        string log = WithoutNul(call.OptionalText("Log", MaxLogLength) ?? "", "Log");
+        conversations.Add(call.PlayerId, Conversations.FromPlayer, text, meta, log);
         return conversations.Of(call.PlayerId);
     }
 
-    // A NUL ends the text for many of the programs that read the conversation after the server, which would show it cut short.
     private static string MessageOf(Call call)
     {
         string text = call.Text("Message", MaxMessageLength).Trim();
         if (text.Length == 0)
             throw RefusalException.BadRequest("Message is empty.");
-        if (text.Contains('\0'))
-            throw RefusalException.BadRequest("Message cannot hold a NUL character.");
-        return text;
+        return WithoutNul(text, "Message");
     }
+
+    // A NUL ends the text for many of the programs that read the conversation after the server, which would show it cut short.
+    private static string WithoutNul(string text, string field) =>
+        text.Contains('\0') ? throw RefusalException.BadRequest($"{field} cannot hold a NUL character.") : text;
 
     private object Reply(Call call)
     {

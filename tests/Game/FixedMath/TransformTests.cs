@@ -28,6 +28,15 @@ public class TransformTests : ClockTest
         Is(_pose.TransformPoint(fVector3.right), V(10, 0, -2));
         Is(fVector3.Distance(_pose.InverseTransformPoint(V(10, 0, -2)), fVector3.right), f32.zero);
         Assert.True(fVector3.Distance(_pose.worldToLocalMatrix.MultiplyPoint(V(10, 0, -2)), V(2, 0, 0)) == 0);
+
+        // Each way of turning the pose after a point was taken back into it turns what is taken back next.
+        foreach (var turn in new Action[] { () => _pose.eulerAngles = V(0, 180, 0), () => _pose.forward = fVector3.back, () => _pose.rotation = fQuaternion.Euler(V(0, 180, 0)) })
+        {
+            _pose.eulerAngles = V(0, 90, 0);
+            Is(fVector3.Distance(_pose.InverseTransformPoint(V(10, 0, -2)), fVector3.right), f32.zero);
+            turn();
+            Is(fVector3.Distance(_pose.InverseTransformPoint(V(8, 0, 0)), fVector3.right), f32.zero);
+        }
     }
 
     [Fact]

@@ -156,6 +156,43 @@ public class PathSearchTests : GridWorldTest
         Assert.Equal(At(7, 2), Find(At(0, 3), At(7, 2), smoothed, engine).path.Last().position);
     }
 
+    // One engine searches all along: what it learnt of a cell's room and walls must not outlive a change, nor pass to a unit
+    // of another size.
+    [Fact]
+    public void A_search_sees_each_change_of_room_and_walls_and_each_unit_its_own_room()
+    {
+        NavSettings.useClearance = true;
+        var matrix = FlatGrid(8, (_, _) => false).grid!.cellMatrix;
+        var (engine, thin) = (new PathingAStar(4), new UnitSnapshot { radius = (f32)0.05f });
+        var cellByCell = new PathFinderOptions { usePathSmoothing = false };
+        Assert.Equal(7, Cells(Walker).Count);
+
+        for (var z = 0; z < 7; z++)
+            ((IHaveClearance)matrix[4, z]!).clearance = 0.1f;
+        Assert.Contains(new VectorXZ(4, 7), Cells(Walker));
+        Assert.Equal(7, Cells(thin).Count);
+
+        matrix[4, 7]!.isPermanentlyBlocked = true;
+        Assert.Empty(Cells(Walker));
+        Assert.Equal(7, Cells(thin).Count);
+
+        matrix[4, 7]!.isPermanentlyBlocked = false;
+        Assert.Contains(new VectorXZ(4, 7), Cells(Walker));
+
+        // The cells of the way from the left edge to the right, after the start, or none where there is no way.
+        List<VectorXZ> Cells(UnitSnapshot unit)
+        {
+            var inbox = new Inbox();
+            var request = Request(At(0, 3), At(7, 3), inbox, cellByCell);
+            request.requesterProperties = unit;
+            engine.ProcessRequest(request);
+            var result = Assert.Single(inbox.Results);
+            return result.status == PathingStatus.Complete
+                ? [.. result.path.GetPoints().Skip(1).Select(point => new VectorXZ((int)MathF.Floor(point.x), (int)MathF.Floor(point.z)))]
+                : [];
+        }
+    }
+
     [Fact]
     public void Via_points_are_all_visited_and_an_unreachable_one_leaves_a_partial_path()
     {

@@ -118,6 +118,7 @@ public sealed class SecurityTests : ServerTest<TestServer>
             ("/User/v1/account", "DisplayName=Eve&Language=..%2F..%2F..%2F..%2Fetc%2Fpasswd", "Language"),
             ("/User/v1/account", "DisplayName=Eve&Language=xx-Nowhere", "Language"),
             ("/support/v1/conversation", "Message=Hello%00there", "Message"),
+            ("/support/v1/conversation", "Message=Hello&Log=12%3A00%20Started%00", "Log"),
         ];
 
         foreach (var (path, form, field) in cases)

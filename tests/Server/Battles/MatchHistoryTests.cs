@@ -103,19 +103,25 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
         Assert.NotNull(TimeLineSessionService.Unpack(whole.timeLineOps));
     }
 
+    // The host's device, which hosts a match on its player's own code, and the guest's are paired by the peer matchmaker.
+    private async Task PairOnPeerHost((string Id, string Token) host, (string Id, string Token) guest)
+    {
+        Task<(HttpStatusCode Status, string Text)> Join((string Id, string Token) player) =>
+            Task.Run(() => server.Send("/p2p-matchmaker/join", $"Userid={player.Id}&MatchCode=history-{host.Id}&ClientIP=10.0.0.1:12000", player.Token));
+        var hosting = Join(host);
+        // The matchmaker says when it holds the join; the limit only keeps a broken run from hanging.
+        for (var limit = System.Diagnostics.Stopwatch.StartNew(); !server.Get<PeerMatchmaker>().Holds($"history-{host.Id}"); await Task.Yield())
+            Assert.True(limit.Elapsed < TimeSpan.FromSeconds(30) && !hosting.IsCompleted, "The host's join was never held.");
+        Assert.Equal(HttpStatusCode.OK, (await Join(guest)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await hosting).Status);
+    }
+
     [Fact]
     public async Task APeerHostHandsOverTheMatchOfThePlayersThatTheMatchmakerPairedOnce()
     {
         var (host, hostToken) = server.SignUp();
         var (guest, guestToken) = server.SignUp();
-        Task<(HttpStatusCode Status, string Text)> Join(string player, string token) =>
-            Task.Run(() => server.Send("/p2p-matchmaker/join", $"Userid={player}&MatchCode=history-{host}&ClientIP=10.0.0.1:12000", token));
-        var hosting = Join(host, hostToken);
-        // The matchmaker says when it holds the join; the limit only keeps a broken run from hanging.
-        for (var limit = System.Diagnostics.Stopwatch.StartNew(); !server.Get<PeerMatchmaker>().Holds($"history-{host}"); await Task.Yield())
-            Assert.True(limit.Elapsed < TimeSpan.FromSeconds(30) && !hosting.IsCompleted, "The host's join was never held.");
-        Assert.Equal(HttpStatusCode.OK, (await Join(guest, guestToken)).Status);
-        Assert.Equal(HttpStatusCode.OK, (await hosting).Status);
+        await PairOnPeerHost((host, hostToken), (guest, guestToken));
 
         Assert.Equal(HttpStatusCode.Forbidden, HandOver(Match(host, guest, DateTime.UtcNow), guestToken).Status);
         Assert.Equal(HttpStatusCode.OK, HandOver(Match(guest, host, DateTime.UtcNow, id: $"P-{host}"), hostToken).Status);
@@ -123,6 +129,34 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
 
         Assert.Equal($"P-{host}", SafeJsonConvert.DeserializeObject<List<TimeLineItem>>(Headers(guest, guest, guestToken).Text)!.Single().matchId);
         Assert.Equal($"P-{host}", SafeJsonConvert.DeserializeObject<List<TimeLineItem>>(Headers(host, host, hostToken).Text)!.Single().matchId);
+    }
+
+    // A peer host is a player's device: a match that it hosted for two accounts of one player once took the id of another's
+    // battle, and the victims' rows under that id went.
+    [Fact]
+    public async Task APeerHostsMatchCannotTakeTheIdOfAnothersBattle()
+    {
+        var (victim, victimToken) = server.SignUp();
+        var (opponent, _) = server.SignUp();
+        var (battleServer, _) = server.SignUp();
+        var host = server.SignUp();
+        var second = server.SignUp();
+        var (history, matchmaker) = Arranging();
+        var battle = Match(victim, opponent, DateTime.UtcNow);
+        await Arrange(matchmaker, battleServer, victim, opponent);
+        await Serve(history, battleServer, battle);
+        var computer = Match(victim, Commander.DEFAULT_AI_USER_ID, DateTime.UtcNow);
+        Assert.Equal(HttpStatusCode.OK, HandOver(computer, victimToken).Status);
+
+        foreach (string taken in new[] { battle.MatchID!, computer.MatchID! })
+        {
+            await PairOnPeerHost(host, second);
+            Assert.Equal(HttpStatusCode.Forbidden, HandOver(Match(host.Id, second.Id, DateTime.UtcNow, id: taken), host.Token).Status);
+        }
+
+        Assert.Equal(3, server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM match_history WHERE match_id IN ({battle.MatchID}, {computer.MatchID})"));
+        Assert.Equal(HttpStatusCode.OK, Ops(victim, opponent, battle.MatchID!, victimToken, "getfulltimelinesession").Status);
+        Assert.Equal("[]", Headers(host.Id, host.Id, host.Token).Text);
     }
 
     [Fact]

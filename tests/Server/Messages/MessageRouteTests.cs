@@ -105,7 +105,8 @@ public sealed class MessageRouteTests(SeasonServer seasons) : IClassFixture<Seas
         DateTimeOffset reached = seasons.Now;
         MessageItem gift = Inbox(id, token).Single(IsMissions);
         gift.ParseDates();
-        Assert.InRange(gift.StartTime().ToUniversalTime(), reached.UtcDateTime, reached.UtcDateTime.AddMinutes(1));
+        // Dates travel to the millisecond.
+        Assert.InRange(gift.StartTime().ToUniversalTime(), reached.UtcDateTime.AddMilliseconds(-1), reached.UtcDateTime.AddMinutes(1));
         Assert.Equal(TimeSpan.FromDays(10), gift.EndTime() - gift.StartTime());
 
         seasons.Server.MoveClock(TimeSpan.FromDays(9));

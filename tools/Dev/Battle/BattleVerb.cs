@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Game.App;
 using Game.Battle;
 using Game.Content;
@@ -18,11 +19,18 @@ internal sealed class BattleVerb : IVerb
     private const int SimpleSeedSide = 2;
     private const double MatchStartPatience = 120;
 
+    /// <summary>The runtime's setting that compiles hot methods anew, which the tool's own settings turn off.</summary>
+    public const string Tiering = "DOTNET_TieredCompilation";
+
     public string Name => "battle";
 
     public string Usage => "[--map M] [--red D] [--blue D] [--red-ship S] [--blue-ship S] [--seed N] [--dropships N] [--level-mod N] [--record FILE]  computer against computer, headless; --red simple plays Red like a newcomer; --dropships draws both decks from N; --level-mod changes the opponent's card levels (with simple, by default as the practice panel does)";
 
-    public int Run(Arguments arguments)
+    public int Run(Arguments arguments) =>
+        Environment.GetEnvironmentVariable(Tiering) is null ? RunCompilingHotMethods() : Play(arguments);
+
+    /// <summary>Plays the battle in this process, its code compiled as the process was started.</summary>
+    public int Play(Arguments arguments)
     {
         var map = arguments.Option("map") ?? PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE;
         var seed = arguments.Option("seed", 1);
@@ -53,6 +61,18 @@ internal sealed class BattleVerb : IVerb
         Console.Error.WriteLine(battle.DetailLine());
         Console.WriteLine(battle.LastLine());
         return 0;
+    }
+
+    // One battle alone is waited for by whoever started it: compiled anew on the runtime's own threads, its hot methods end it
+    // sooner, though at more processor time than the tool's code compiled ahead of time, which the battles of a batch keep
+    // (BattleBatch), as a machine hosting many battles at once wants.
+    private static int RunCompilingHotMethods()
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!, Environment.GetCommandLineArgs().Skip(1));
+        start.Environment[Tiering] = "1";
+        using var process = Process.Start(start)!;
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     private static int SideSeed(int seed, int side) => (int)((((long)seed * SeedStride) + side) & int.MaxValue);

@@ -28,6 +28,9 @@ internal static class BattleBatch
     public static (int ExitCode, string Output, string Errors) RunDev(IEnumerable<string> words)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!, words) { RedirectStandardOutput = true, RedirectStandardError = true };
+
+        // Played by the dozen, the battles keep the code compiled ahead of time, which costs the least processor time.
+        start.Environment[BattleVerb.Tiering] = "0";
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();

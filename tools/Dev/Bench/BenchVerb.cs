@@ -20,7 +20,9 @@ internal sealed class BenchVerb : IVerb
         var chosen = benchmarks.Find(benchmark => benchmark.Name == arguments.Words[0])
             ?? throw new UsageException($"there is no benchmark \"{arguments.Words[0]}\"");
         if (chosen.MeasuresSettledCode && Environment.GetEnvironmentVariable(Tiering) is null)
-            return RunCompilingAnew(arguments);
+            return RunCompilingAnew(s_compiledAnew);
+        if (chosen.MeasuresTheGame && Environment.GetEnvironmentVariable(Tiering) is null)
+            return RunCompilingAnew(s_asTheGame);
         foreach (var (name, value) in chosen.Measure(arguments))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value:0.##}"));
         return 0;
@@ -28,11 +30,25 @@ internal sealed class BenchVerb : IVerb
 
     private const string Tiering = "DOTNET_TieredCompilation";
 
-    // The same words once more, in a process whose hot methods are compiled anew; its output is this one's.
-    private static int RunCompilingAnew(Arguments arguments)
+    // The tool's ahead-of-time code, with hot methods compiled anew.
+    private static readonly (string, string)[] s_compiledAnew = [(Tiering, "1")];
+
+    // The game program has no ahead-of-time code and keeps the runtime's defaults, which the tool's own settings replace.
+    private static readonly (string, string)[] s_asTheGame =
+    [
+        (Tiering, "1"),
+        ("DOTNET_ReadyToRun", "0"),
+        ("DOTNET_TieredPGO", "1"),
+        ("DOTNET_TC_CallCountThreshold", "30"),
+        ("DOTNET_TC_CallCountingDelayMs", "100"),
+    ];
+
+    // The same words once more, in a process whose code is compiled as the settings given say; its output is this one's.
+    private static int RunCompilingAnew((string Name, string Value)[] settings)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!, ["bench", .. Environment.GetCommandLineArgs().Skip(2)]);
-        start.Environment[Tiering] = "1";
+        foreach (var (name, value) in settings)
+            start.Environment[name] = value;
         using var process = Process.Start(start)!;
         process.WaitForExit();
         return process.ExitCode;

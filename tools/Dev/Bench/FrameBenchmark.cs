@@ -11,7 +11,8 @@ using Game.Match;
 namespace Dev;
 
 /// <summary>
-/// A whole battle frame in the window: the computer against itself through the real battle state, HUD on, at 1280 x 720 and
+/// A whole battle frame in the window, as the game program runs it (<see cref="IBenchmark.MeasuresTheGame"/>): the computer
+/// against itself through the real battle state, HUD on, at 1280 x 720 and
 /// the quality level that the game starts at on this renderer (or <c>--quality</c>), measured while the field holds the units
 /// of a big fight.
 /// </summary>
@@ -42,6 +43,8 @@ internal sealed class FrameBenchmark : IBenchmark
     public string Name => "frame";
 
     public bool IsLong => true;
+
+    public bool MeasuresTheGame => true;
 
     public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
     {

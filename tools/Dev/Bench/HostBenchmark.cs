@@ -9,7 +9,9 @@ namespace Dev;
 /// battle of two computer players that <c>./dev battle</c> plays and ends, as a battle server does for each battle; and how many
 /// seconds of battle one processor second so hosts, which is how many battles one core keeps up with. The battle is played
 /// again with no ahead-of-time code (<c>DOTNET_ReadyToRun=0</c>), and again with the ahead-of-time code of hot methods
-/// replaced by code compiled anew (<c>DOTNET_TieredCompilation=1</c>), so that the ways can be weighed.
+/// replaced by code compiled anew (<c>DOTNET_TieredCompilation=1</c>), so that the ways can be weighed: each by its processor
+/// seconds, which a server hosting many battles at once pays, and by its wall-clock seconds from start to exit, which one battle
+/// played by a developer or a test waits.
 /// </summary>
 internal sealed class HostBenchmark : IBenchmark
 {
@@ -37,13 +39,16 @@ internal sealed class HostBenchmark : IBenchmark
             ("host_battles_per_core", shipped.BattleSeconds / shipped.CpuSeconds),
             ("host_cpu_s_compiled_at_run_time", compiledAtRunTime.CpuSeconds),
             ("host_cpu_s_compiled_anew_when_hot", compiledAnew.CpuSeconds),
+            ("host_wall_s", shipped.WallSeconds),
+            ("host_wall_s_compiled_at_run_time", compiledAtRunTime.WallSeconds),
+            ("host_wall_s_compiled_anew_when_hot", compiledAnew.WallSeconds),
             ("host_battle_s", shipped.BattleSeconds),
         ];
     }
 
     private static IEnumerable<(string Name, double Value)> PlayHere()
     {
-        new BattleVerb().Run(new Arguments(["--seed", Seed]));
+        new BattleVerb().Play(new Arguments(["--seed", Seed]));
         var cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
         return [("host_cpu_s", cpu)];
     }
@@ -56,10 +61,12 @@ internal sealed class HostBenchmark : IBenchmark
             start.Environment[turnedOver] = "0";
         else if (turnedOver != null)
             start.Environment[turnedOver] = "1";
+        var started = Stopwatch.GetTimestamp();
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         process.WaitForExit();
+        var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"the hosted battle failed: {errors.Result}");
 
@@ -70,8 +77,8 @@ internal sealed class HostBenchmark : IBenchmark
             .Select(word => word.Split('=')).ToDictionary(pair => pair[0], pair => pair[1])
             ?? throw new InvalidOperationException("the hosted battle printed no result");
         var seconds = int.Parse(battle["frames"], CultureInfo.InvariantCulture) * (double)SimulationTime.DefaultFixedDeltaTime;
-        return new Played(figures["host_cpu_s"], seconds, battle["hash"]);
+        return new Played(figures["host_cpu_s"], wall, seconds, battle["hash"]);
     }
 
-    private sealed record Played(double CpuSeconds, double BattleSeconds, string Hash);
+    private sealed record Played(double CpuSeconds, double WallSeconds, double BattleSeconds, string Hash);
 }

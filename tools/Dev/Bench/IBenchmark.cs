@@ -17,5 +17,11 @@ internal interface IBenchmark
     /// </summary>
     bool MeasuresSettledCode => false;
 
+    /// <summary>
+    /// Whether it measures the game's own frame, which must run as the game program runs: from code compiled as it starts, not
+    /// the tool's ahead-of-time code, and tiered up with the runtime's defaults. Such a benchmark runs in a process set so.
+    /// </summary>
+    bool MeasuresTheGame => false;
+
     IEnumerable<(string Name, double Value)> Measure(Arguments arguments);
 }

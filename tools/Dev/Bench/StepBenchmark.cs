@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Engine;
 using Game.Battle;
 using Game.Content;
@@ -16,7 +17,8 @@ namespace Dev;
 /// rounds over, and each figure is the median of its rounds: a ratio is taken within a round, of runs that met about the same
 /// load. Each count's battle hash is printed to the error stream, and the rounds must agree on it. One count alone plays here
 /// with <c>--units N</c>, and <c>--steps N</c> measures longer, as a profile of the step wants. With <c>--instructions</c> the
-/// counts are measured in instructions under callgrind instead (<see cref="StepInstructions"/>), over fewer steps.
+/// counts are measured in instructions under callgrind instead (<see cref="StepInstructions"/>), after a warm-up that waits for
+/// the compiler to be quiet.
 /// </summary>
 internal sealed class StepBenchmark : IBenchmark
 {
@@ -30,7 +32,14 @@ internal sealed class StepBenchmark : IBenchmark
     // calls: at 150 frames a 100-unit step still took about twice its settled time.
     private const int WarmUpSteps = 450;
     private const int Steps = 600;
-    private const int CountedSteps = 100;
+
+    // Counted, the warm-up goes on until the runtime's compiler has been quiet for a while, as the frame benchmark's does: a
+    // method compiled in the window counts its compiling, and its new code changes the count of the steps after it. The window
+    // is long enough to play a fair part of the battle, in which fights come and go.
+    private const int CountedSteps = 500;
+    private const int QuietFrames = 60;
+    private const int QuietMethods = 5;
+    private const int MostWarmUpSteps = 2000;
     private const int SpawnsPerStep = 8;
     private const int Seed = 1;
     private const string HashName = "step_hash";
@@ -131,15 +140,26 @@ internal sealed class StepBenchmark : IBenchmark
         SimulationManager.Instance!.Stepped += () =>
             (stepped, stepEnd, bytesAtEnd) = (stepped + 1, Stopwatch.GetElapsedTime(start), GC.GetTotalAllocatedBytes(precise: true));
         var (elapsed, allocated, measured, fighting) = (TimeSpan.Zero, 0L, 0, 0L);
+        var (warm, quietSince, compiled) = (false, 0, JitInfo.GetCompiledMethodCount());
         for (var frame = 0; measured < steps && Referee.Instance is { IsMatchRunning: true }; frame++)
         {
-            if (counted && frame == WarmUpSteps)
-                StepInstructions.Collect(on: true);
+            if (!warm && IsWarm(frame))
+            {
+                warm = true;
+                if (counted)
+                {
+                    // Where the counted window starts, so that a count can be told from one that began elsewhere in the battle.
+                    Console.WriteLine($"step_first_frame={SimulationManager.CurrentFrame + 1}");
+                    Console.WriteLine($"step_first_hash={StateHash.ToText(StateHash.Compute())}");
+                    StepInstructions.Collect(on: true);
+                }
+            }
+
             Reinforcements.Bring(units / 2, SpawnsPerStep, IsFighting);
             var (before, bytes) = (stepped, GC.GetTotalAllocatedBytes(precise: true));
             start = Stopwatch.GetTimestamp();
             host.RunFrame();
-            if (frame < WarmUpSteps || stepped != before + 1)
+            if (!warm || stepped != before + 1)
                 continue;
 
             elapsed += stepEnd;
@@ -157,11 +177,22 @@ internal sealed class StepBenchmark : IBenchmark
         Console.WriteLine($"{HashName}={StateHash.ToText(StateHash.Compute())}");
         return
         [
+            ("step_last_frame", SimulationManager.CurrentFrame),
             ("step_units", (double)fighting / measured),
             ("step_us", elapsed.TotalMicroseconds / measured),
             ("step_bytes", (double)allocated / measured),
             ("step_steps", measured),
         ];
+
+        // Timed, the warm-up is fixed, so that every round measures the same steps and ends on the same hash.
+        bool IsWarm(int frame)
+        {
+            if (frame < WarmUpSteps || !counted)
+                return frame >= WarmUpSteps;
+            if (JitInfo.GetCompiledMethodCount() - compiled > QuietMethods)
+                (quietSince, compiled) = (frame, JitInfo.GetCompiledMethodCount());
+            return frame - quietSince >= QuietFrames || frame >= MostWarmUpSteps;
+        }
     }
 
     private static bool IsFighting(Unit unit) => unit != null && unit.IsAlive() && s_fighters.Contains(unit.Config?.UnitType ?? "");

@@ -6,8 +6,10 @@ namespace Dev;
 
 /// <summary>
 /// The step counted in instructions rather than timed, a figure that the machine's load cannot move: each count of units plays
-/// in a process of its own under callgrind, which counts only from the first measured step to the last, on every thread. The
-/// runtime writes a map of the code it compiles, which names the methods that callgrind knows only by address.
+/// in a process of its own under callgrind, which counts from the first measured step to the last, each thread apart. A step's
+/// count is the main thread's simulation steps and the whole of the path thread, which searches what the steps asked for; the
+/// compiler's threads and the frame around the step are left out. The runtime writes a map of the code it compiles, which names
+/// the methods that callgrind knows only by address.
 /// </summary>
 internal static partial class StepInstructions
 {
@@ -15,6 +17,10 @@ internal static partial class StepInstructions
     private const string Control = "callgrind_control";
     private const string Package = "valgrind";
     private const int TopFunctions = 25;
+
+    // The simulation step as the clock runs it, and a method that only the path thread runs.
+    private const string StepFunction = "Game.Lockstep.SimulationManager::Pump(";
+    private const string PathFunction = "Ombrel.PathFinding.PathingEngineBase::";
 
     /// <summary>Instructions a step at each count of units, and the counts' functions that take most of them.</summary>
     public static IEnumerable<(string Name, double Value)> Measure(int units, int steps)
@@ -28,8 +34,9 @@ internal static partial class StepInstructions
             var (one, two, four) = (Count(folder.FullName, units, steps), Count(folder.FullName, 2 * units, steps), Count(folder.FullName, 4 * units, steps));
             foreach (var (count, run) in new[] { (units, one), (2 * units, two), (4 * units, four) })
             {
-                Console.Error.WriteLine($"step_hash with {count} units over {steps} steps: {run.Hash}");
-                Console.Error.WriteLine($"The functions of the step with {count} units, by their share of its instructions, callees included:");
+                Console.Error.WriteLine($"step_hash with {count} units: {run.FirstHash} at frame {run.FirstFrame}, the first counted, and {run.Hash} at frame {run.LastFrame}, the last");
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Instructions a step with {count} units: {run.PerStep:0}, of which the path thread's {run.SearchesPerStep:0}"));
+                Console.Error.WriteLine($"The functions of the main and path threads with {count} units that the step's count holds, by their share of it, callees included (a main-thread one may lie outside the step):");
                 foreach (var (name, share) in run.Top)
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{share,7:0.0} %  {name}"));
             }
@@ -68,7 +75,8 @@ internal static partial class StepInstructions
         var output = Path.Combine(folder, $"callgrind.{units}.out");
         var start = new ProcessStartInfo(Valgrind,
         [
-            "--tool=callgrind", "--instr-atstart=no", "--smc-check=all-non-file", $"--callgrind-out-file={output}", "--quiet",
+            "--tool=callgrind", "--instr-atstart=no", "--smc-check=all-non-file", "--separate-threads=yes",
+            $"--callgrind-out-file={output}", "--quiet",
             Environment.ProcessPath!, "bench", "step", "--units", units.ToString(CultureInfo.InvariantCulture),
             "--steps", steps.ToString(CultureInfo.InvariantCulture), "--counted",
         ])
@@ -87,18 +95,32 @@ internal static partial class StepInstructions
             throw new InvalidOperationException($"the step benchmark with {units} units failed under callgrind");
 
         var figures = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
-        var total = Totals().Match(File.ReadAllText(output)) is { Success: true } match
-            ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)
-            : throw new InvalidOperationException("callgrind left no total");
         var measured = double.Parse(figures["step_steps"], CultureInfo.InvariantCulture);
         var names = new CodeMap(Path.Combine(Path.GetTempPath(), $"perf-{process.Id}.map"));
-        return new Run(total / measured, figures["step_hash"], Top(output, total, names));
+
+        // One file a thread. The step is the main thread's simulation step, the path searches that it asked for are the whole of
+        // the path thread; the runtime's compiler, the frame around the step and the tool's own work are left out.
+        var threads = Directory.GetFiles(folder, $"callgrind.{units}.out-*").Select(file => Functions(file, names)).ToList();
+        var main = threads.Where(thread => thread.Inclusive(StepFunction) > 0).MaxBy(thread => thread.Inclusive(StepFunction))
+            ?? throw new InvalidOperationException("callgrind saw no simulation step");
+        var paths = threads.Where(thread => thread != main && thread.Inclusive(PathFunction) > 0).ToList();
+        var step = main.Inclusive(StepFunction);
+        var searches = paths.Sum(thread => thread.Total);
+        var top = main.Top(step, StepFunction).Concat(paths.SelectMany(thread => thread.Top(thread.Total, null)))
+            .OrderByDescending(pair => pair.Cost).Take(TopFunctions).Select(pair => (pair.Name, 100 * pair.Cost / (step + searches))).ToList();
+        foreach (var file in Directory.GetFiles(folder, $"callgrind.{units}.out*"))
+            File.Delete(file);
+        return new Run((step + searches) / measured, searches / measured, figures["step_hash"], figures["step_first_frame"],
+            figures["step_first_hash"], figures["step_last_frame"], top);
     }
 
-    // The inclusive cost of each function, with the compiled methods named from the map: a method that callgrind saw in pieces
-    // counts as its largest piece, which holds the others that it reached.
-    private static List<(string Name, double Share)> Top(string output, double total, CodeMap names)
+    // The inclusive cost of each function of one thread, with the compiled methods named from the map: a method that callgrind saw
+    // in pieces counts as its largest piece, which holds the others that it reached.
+    private static ThreadCount Functions(string output, CodeMap names)
     {
+        var total = Totals().Match(File.ReadAllText(output)) is { Success: true } match
+            ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)
+            : 0;
         var annotate = new ProcessStartInfo("callgrind_annotate", ["--inclusive=yes", "--threshold=100", output]) { RedirectStandardOutput = true };
         using var process = Process.Start(annotate)!;
         var lines = process.StandardOutput.ReadToEnd().Split('\n');
@@ -107,20 +129,32 @@ internal static partial class StepInstructions
         var byName = new Dictionary<string, double>();
         foreach (var line in lines)
         {
-            if (AnnotatedLine().Match(line) is not { Success: true } match || line.Contains("PROGRAM TOTALS", StringComparison.Ordinal))
+            if (AnnotatedLine().Match(line) is not { Success: true } found || line.Contains("PROGRAM TOTALS", StringComparison.Ordinal))
                 continue;
-            var cost = double.Parse(match.Groups[1].Value.Replace(",", "", StringComparison.Ordinal), CultureInfo.InvariantCulture);
-            var name = names.Name(match.Groups[2].Value.Trim(), Path.GetFileName(match.Groups[3].Value));
+            var cost = double.Parse(found.Groups[1].Value.Replace(",", "", StringComparison.Ordinal), CultureInfo.InvariantCulture);
+            var name = names.Name(found.Groups[2].Value.Trim(), Path.GetFileName(found.Groups[3].Value));
             byName[name] = Math.Max(byName.GetValueOrDefault(name), cost);
         }
 
-        return [.. byName.OrderByDescending(pair => pair.Value).Take(TopFunctions).Select(pair => (pair.Key, 100 * pair.Value / total))];
+        return new ThreadCount(total, byName);
     }
 
     private static bool IsInstalled(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));
 
-    private sealed record Run(double PerStep, string Hash, List<(string Name, double Share)> Top);
+    private sealed record Run(
+        double PerStep, double SearchesPerStep, string Hash, string FirstFrame, string FirstHash, string LastFrame, List<(string Name, double Share)> Top);
+
+    /// <summary>What callgrind counted on one thread: its whole count, and each function's count with what it called.</summary>
+    private sealed record ThreadCount(double Total, Dictionary<string, double> ByName)
+    {
+        public double Inclusive(string function) => ByName.Where(pair => pair.Key.Contains(function, StringComparison.Ordinal)).Select(pair => pair.Value).DefaultIfEmpty(0).Max();
+
+        /// <summary>The functions that take most of the count below the one given, or of the whole thread.</summary>
+        public IEnumerable<(string Name, double Cost)> Top(double within, string? below) =>
+            ByName.Where(pair => pair.Value <= within && (below == null || !pair.Key.Contains(below, StringComparison.Ordinal)))
+                .OrderByDescending(pair => pair.Value).Take(TopFunctions).Select(pair => (pair.Key, pair.Value));
+    }
 
     /// <summary>The runtime's map of compiled code: a start, a length and a name a line, in hexadecimal.</summary>
     private sealed class CodeMap

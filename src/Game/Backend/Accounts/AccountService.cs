@@ -20,19 +20,19 @@ public static partial class AccountService
     public static void RequestLogin(string userId, string? vuboQjSn, string? vuboToken, HandleLoginCompletion? completion)
     {
         var op = new RequestLogin(userId, vuboQjSn, vuboToken);
-        op.Send(reply => completion?.Invoke(op.ResultUserProfile, op.ResultMirovanUserData, reply.StatusCode), OnFailed);
+        op.Send(reply => completion?.Invoke(op.ResultUserProfile, op.ResultMirovanUserData, reply.StatusCode), FailedAccountLogin);
 
-        void OnFailed(HttpReply reply, ServerResponseType reason)
+        void FailedAccountLogin(HttpReply reply, ServerResponseType reason)
         {
             if (reply.StatusCode == UNKNOWN_ACCOUNT_STATUS || reason == ServerResponseType.SessionRevoked)
                 completion?.Invoke(null, null, reply.StatusCode);
             else if (reply.StatusCode == (int)HttpStatusCode.Forbidden)
-                ForbiddenAccountLogin(reply.Text, Retry);
+                ForbiddenAccountLogin(reply.Text, OnHandleFailedAccountLogin);
             else
-                ErrorManager.DisplayRetryOrQuit(eError.FailedRequestLogin, reason, null, Retry);
+                ErrorManager.DisplayRetryOrQuit(eError.FailedRequestLogin, reason, null, OnHandleFailedAccountLogin);
         }
 
-        void Retry(object?[] _) =>
+        void OnHandleFailedAccountLogin(object?[] _) =>
             RequestLogin(userId, VuboServiceManager.Instance?.QjSn ?? vuboQjSn, VuboServiceManager.Instance?.QjToken ?? vuboToken, completion);
     }
 
@@ -50,25 +50,25 @@ public static partial class AccountService
         bool overrideLinkedAcct, HandleAcctCreationCompletion? completion)
     {
         var op = new RequestAccountCreation(displayName, avatar, gameServicesID, null, vuboQjSn, vuboToken, overrideLinkedAcct);
-        op.Send(OnSucceeded, OnFailed);
+        op.Send(OnSucceeded, FailedAccountCreation);
 
         void OnSucceeded(HttpReply reply)
         {
             if (op.ResultExistingAccount is null && op.ResultUserProfile is null)
-                OnFailed(reply, ServerResponseType.UnknownError);
+                FailedAccountCreation(reply, ServerResponseType.UnknownError);
             else
                 completion?.Invoke(op.ResultUserProfile, op.ResultMirovanUserData, reply.StatusCode, op.ResultExistingAccount);
         }
 
-        void OnFailed(HttpReply reply, ServerResponseType reason)
+        void FailedAccountCreation(HttpReply reply, ServerResponseType reason)
         {
             if (reason == ServerResponseType.SessionRevoked)
                 completion?.Invoke(null, null, reply.StatusCode, null);
             else
-                ErrorManager.DisplayRetryOrQuit(eError.FailedRequestAccountCreation, reason, null, Retry);
+                ErrorManager.DisplayRetryOrQuit(eError.FailedRequestAccountCreation, reason, null, OnHandleFailedAccountCreation);
         }
 
-        void Retry(object?[] _) =>
+        void OnHandleFailedAccountCreation(object?[] _) =>
             RequestAccountCreation(displayName, avatar, vuboQjSn, vuboToken, gameServicesID, facebookID, overrideLinkedAcct, completion);
     }
 

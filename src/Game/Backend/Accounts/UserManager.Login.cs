@@ -7,6 +7,8 @@ public partial class UserManager
 {
     private AccountAccess? _runningAccess;
 
+    private bool _isAcctAccessBusy => _runningAccess is not null;
+
     private static (string? QjSn, string? QjToken) PublisherAccount =>
         VuboServiceManager.Instance is { } publisher ? (publisher.QjSn ?? "", publisher.QjToken ?? "") : ("", "");
 
@@ -28,9 +30,14 @@ public partial class UserManager
     /// <summary>Calls back with true, or with false and the account that the player already has, if that was the reason.</summary>
     public void CreateNewUser(
         string? displayName, string? avatar, Action<bool, ExistingAccountInfo?>? onCompleteCb, string? vuboQjSn = "", string? vuboToken = "",
-        string? gameServicesID = "", string? facebookID = "", bool overrideLinkedAcct = false)
+        string? gameServicesID = "", string? facebookID = "", bool overrideLinkedAcct = false) =>
+        StartRoutine(CreateAcctTask(displayName, avatar, onCompleteCb, vuboQjSn, vuboToken, gameServicesID, facebookID, overrideLinkedAcct));
+
+    private IEnumerator CreateAcctTask(
+        string? displayName, string? avatar, Action<bool, ExistingAccountInfo?>? onCompleteCb, string? vuboQjSn, string? vuboToken,
+        string? gameServicesID, string? facebookID, bool overrideLinkedAcct)
     {
-        StartRoutine(AccessAccount(SendRequest, onCompleteCb));
+        return AccessAccount(SendRequest, onCompleteCb);
 
         void SendRequest(AccountAccess access)
         {
@@ -72,7 +79,7 @@ public partial class UserManager
 
     private IEnumerator AccessAccount(Action<AccountAccess> sendRequest, Action<bool, ExistingAccountInfo?>? onCompleteCb)
     {
-        if (_runningAccess is not null)
+        if (_isAcctAccessBusy)
             yield break;
 
         AccountAccess access = _runningAccess = new AccountAccess();

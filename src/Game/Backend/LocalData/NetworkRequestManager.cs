@@ -9,17 +9,18 @@ public class NetworkRequestManager : SingletonComponent<NetworkRequestManager>
 
     private readonly Queue<Request> _requestQueue = [];
     private Request? _activeRequest;
+    private string _sessionAuthToken = "";
 
     public delegate void HandleSuccessFunc(string response);
 
     public delegate void HandleFailureFunc(string reason);
 
-    public string SessionAuthToken { get; private set; } = "";
+    public string SessionAuthToken => _sessionAuthToken;
 
     public void DoPost(string endpoint, object[] parameters, HandleSuccessFunc? successCb, HandleFailureFunc? failCb) =>
         _requestQueue.Enqueue(new Request(endpoint, successCb, failCb));
 
-    public void SetSessionAuthToken(string token) => SessionAuthToken = token;
+    public void SetSessionAuthToken(string token) => _sessionAuthToken = token;
 
     protected override void OnCreate()
     {

@@ -14,6 +14,9 @@ public static partial class UserLoginService
     private static readonly MirovanUserData _dummyMirovanUserData = new();
     private static bool _performingLogin;
 
+    /// <summary>The mode's session token, handed to the stub queue and used for nothing else.</summary>
+    private static string _dummyAuthToken => BuiltInKeys.Get("LocalDataSessionToken");
+
     public delegate void HandleLoginCompletion(UserProfile userProfile, MirovanUserData mirovanUserData);
 
     /// <summary>The player owns every card, not only those of the preset dropships.</summary>
@@ -32,7 +35,7 @@ public static partial class UserLoginService
             _performingLogin = false;
             GenerateDummyUserData();
             LoadOrGenerateDropshipData();
-            NetworkRequestManager.Instance.SetSessionAuthToken(BuiltInKeys.Get("LocalDataSessionToken"));
+            NetworkRequestManager.Instance.SetSessionAuthToken(_dummyAuthToken);
             if (!string.IsNullOrEmpty(preferredNickname))
                 _dummyUserProfile.DisplayName = preferredNickname;
             completionHandler?.Invoke(_dummyUserProfile, _dummyMirovanUserData);

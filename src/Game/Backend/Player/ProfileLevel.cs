@@ -16,9 +16,12 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
     private static bool _isUnlockCheatEnabled;
 
     private readonly List<levelInfo> _profileLevels = [];
-    private readonly HashSet<string> _unitUnlocks = [];
-    private readonly HashSet<string> _burnCardUnlocks = [];
-    private readonly HashSet<string> _featureUnlocks = [];
+    private unlockInfo _unitUnlocks = new([]);
+    private unlockInfo _burnCardUnlocks = new([]);
+    private unlockInfo _featureUnlocks = new([]);
+
+    /// <summary>The sets describe a logged-in player.</summary>
+    private bool _isSet;
     private int _currentLevel = NoLevel;
 
     public static bool IsUnitUnlocked(string? unitTableID) => IsUnlocked(levels => levels._unitUnlocks, unitTableID);
@@ -49,6 +52,9 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
 
     public void init()
     {
+        _unitUnlocks = new unlockInfo(MirovanDataManager.UnitDatabase.Keys);
+        _burnCardUnlocks = new unlockInfo(MirovanDataManager.BurnCardDatabase.Keys);
+        _featureUnlocks = new unlockInfo(Enum.GetNames<UnlockableFeatures>());
         int total = 0;
         foreach ((string key, ProfileLevelData data) in MirovanDataManager.ProfileLevelDatabase.OrderBy(row => row.Value.Level))
         {
@@ -68,23 +74,26 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
             return _currentLevel;
 
         _currentLevel = newLevel;
-        _unitUnlocks.Clear();
-        _burnCardUnlocks.Clear();
-        _featureUnlocks.Clear();
+        _unitUnlocks.Reset();
+        _burnCardUnlocks.Reset();
+        _featureUnlocks.Reset();
         foreach (levelInfo level in _profileLevels.TakeWhile(level => level.Level <= newLevel))
         {
             ProfileLevelData data = MirovanDataManager.ProfileLevelDatabase[level.Key];
-            _unitUnlocks.UnionWith(ProfileLevelData.SplitIds(data.UnitUnlocks));
-            _burnCardUnlocks.UnionWith(ProfileLevelData.SplitIds(data.BurnCardUnlocks));
-            _featureUnlocks.UnionWith(ProfileLevelData.SplitIds(data.FeatureUnlocks));
+            _unitUnlocks.Unlock(ProfileLevelData.SplitIds(data.UnitUnlocks), level.Key, nameof(data.UnitUnlocks));
+            _burnCardUnlocks.Unlock(ProfileLevelData.SplitIds(data.BurnCardUnlocks), level.Key, nameof(data.BurnCardUnlocks));
+            _featureUnlocks.Unlock(ProfileLevelData.SplitIds(data.FeatureUnlocks), level.Key, nameof(data.FeatureUnlocks));
         }
 
+        _isSet = true;
         MirovanEvents.LevelUnlocksChanged.Fire();
         return _currentLevel;
     }
 
+    /// <summary>Every query answers no until the next player's level is set; the flags wait for that.</summary>
     public void clearUnlocks()
     {
+        _isSet = false;
         _currentLevel = NoLevel;
         MirovanEvents.LevelUnlocksChanged.Fire();
     }
@@ -103,8 +112,8 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
         base.OnDestroy();
     }
 
-    private static bool IsUnlocked(Func<ProfileLevel, HashSet<string>> unlocksOf, string? id) =>
-        _isUnlockCheatEnabled || (HasInstance && Instance._currentLevel != NoLevel && id != null && unlocksOf(Instance).Contains(id));
+    private static bool IsUnlocked(Func<ProfileLevel, unlockInfo> unlocksOf, string? id) =>
+        _isUnlockCheatEnabled || (HasInstance && Instance._isSet && unlocksOf(Instance).IsUnlocked(id));
 
     private static levelInfo? FindLevel(int number) => HasInstance ? Instance._profileLevels.Find(level => level.Level == number) : null;
 
@@ -118,4 +127,32 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
 
     /// <summary>A level and the range of total XP that belongs to it, both ends included.</summary>
     private sealed record levelInfo(string Key, int Level, int MinXP, int MaxXP);
+
+    /// <summary>Whether each id of one kind is unlocked. An id that no table holds is added when a level unlocks it.</summary>
+    private sealed class unlockInfo
+    {
+        private readonly Dictionary<string, bool> _assetUnlocks = [];
+
+        public unlockInfo(IEnumerable<string> ids)
+        {
+            foreach (string id in ids)
+                _assetUnlocks[id] = false;
+        }
+
+        public bool IsUnlocked(string? id) => !string.IsNullOrEmpty(id) && _assetUnlocks.GetValueOrDefault(id);
+
+        public void Reset()
+        {
+            foreach (string id in _assetUnlocks.Keys.ToList())
+                _assetUnlocks[id] = false;
+        }
+
+        /// <param name="debugKey">The level record that lists the ids, for a developer reading along.</param>
+        /// <param name="debugColumn">Its column.</param>
+        public void Unlock(IEnumerable<string> idList, string debugKey, string debugColumn)
+        {
+            foreach (string id in idList)
+                _assetUnlocks[id] = true;
+        }
+    }
 }

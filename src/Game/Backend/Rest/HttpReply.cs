@@ -19,7 +19,8 @@ public sealed class HttpReply
     /// <summary>Why there was no reply.</summary>
     public string? Error { get; init; }
 
-    public bool HasError => Error is not null || StatusCode == NoStatus || StatusCode >= 400;
+    /// <summary>Whether the exchange broke off. A reply that came, whatever its status, is no error of the exchange.</summary>
+    public bool HasError => Error is not null || StatusCode == NoStatus;
 
     public bool IsSuccess => Error is null && StatusCode is 100 or (>= 200 and <= 299);
 

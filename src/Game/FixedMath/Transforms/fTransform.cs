@@ -11,6 +11,11 @@ public sealed class fTransform : Component, IFTransform
     private fQuaternion _rotation;
     private fVector3 _scale;
 
+    // The inverse of the rotation, worked out when first asked for after the rotation changed: the radius and box tests take a
+    // point into the local space of many poses a step, most of which have not turned since they were last asked.
+    private fQuaternion _inverseRotation;
+    private bool _knowsInverse;
+
     /// <summary>Rises with every write to any simulated pose, so that what is worked out from poses can tell that it is out of date.</summary>
     public static long PoseWrites { get; private set; }
 
@@ -31,7 +36,7 @@ public sealed class fTransform : Component, IFTransform
         set
         {
             PoseWrites++;
-            _rotation = value;
+            Turn(value);
             Mirror().Rotation = (Quaternion)value;
         }
     }
@@ -53,7 +58,7 @@ public sealed class fTransform : Component, IFTransform
         set
         {
             PoseWrites++;
-            _rotation = fQuaternion.Euler(value);
+            Turn(fQuaternion.Euler(value));
             Mirror().EulerAngles = (Vector3)value;
         }
     }
@@ -64,7 +69,7 @@ public sealed class fTransform : Component, IFTransform
         set
         {
             PoseWrites++;
-            _rotation = fQuaternion.FromToRotation(fVector3.right, value);
+            Turn(fQuaternion.FromToRotation(fVector3.right, value));
             Mirror().Right = (Vector3)value;
         }
     }
@@ -75,7 +80,7 @@ public sealed class fTransform : Component, IFTransform
         set
         {
             PoseWrites++;
-            _rotation = fQuaternion.FromToRotation(fVector3.up, value);
+            Turn(fQuaternion.FromToRotation(fVector3.up, value));
             Mirror().Up = (Vector3)value;
         }
     }
@@ -86,7 +91,7 @@ public sealed class fTransform : Component, IFTransform
         set
         {
             PoseWrites++;
-            _rotation = fQuaternion.LookRotation(value);
+            Turn(fQuaternion.LookRotation(value));
             Mirror().Forward = (Vector3)value;
         }
     }
@@ -120,7 +125,12 @@ public sealed class fTransform : Component, IFTransform
 
     public fVector3 TransformDirection(fVector3 direction) => _rotation * direction;
 
-    public fVector3 InverseTransformDirection(fVector3 direction) => fQuaternion.Inverse(_rotation) * direction;
+    public fVector3 InverseTransformDirection(fVector3 direction)
+    {
+        if (!_knowsInverse)
+            (_inverseRotation, _knowsInverse) = (fQuaternion.Inverse(_rotation), true);
+        return _inverseRotation * direction;
+    }
 
     /// <summary>Draws this step's move as a jump instead of a glide.</summary>
     public void SkipSmoothing() => _smoother.Skip(Transform);
@@ -129,13 +139,19 @@ public sealed class fTransform : Component, IFTransform
     {
         PoseWrites++;
         _position = (fVector3)Transform.Position;
-        _rotation = (fQuaternion)Transform.Rotation;
+        Turn((fQuaternion)Transform.Rotation);
         _scale = (fVector3)Transform.LocalScale;
     }
 
     protected override void OnEnable() => SkipSmoothing();
 
     protected override void OnDisable() => SkipSmoothing();
+
+    private void Turn(fQuaternion rotation)
+    {
+        _rotation = rotation;
+        _knowsInverse = false;
+    }
 
     private Transform Mirror()
     {

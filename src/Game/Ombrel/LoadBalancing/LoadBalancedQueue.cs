@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Ombrel.Steering;
+using Ombrel.Steering.Components;
 
 namespace Ombrel.LoadBalancing;
 
@@ -85,14 +87,14 @@ public sealed class LoadBalancedQueue(
         var next = entry.interval;
         try
         {
-            next = entry.item.ExecuteUpdate(Simulation.deltaTime, entry.interval) ?? next;
+            next = entry.Execute(Simulation.deltaTime) ?? next;
         }
         catch (Exception failure)
         {
             Log.Exception(failure);
         }
 
-        if (!entry.item.repeat)
+        if (!entry.repeat)
             entry.Stop();
         else if (!entry.isPaused)
             entry.nextUpdate = frame + Simulation.TimeToFrame(next);
@@ -107,15 +109,26 @@ public sealed class LoadBalancedQueue(
 
     private sealed class LoadBalancerItem(LoadBalancedQueue parent, ILoadBalanced item, float interval) : ILoadBalancedHandle
     {
+        // Nearly every item is a unit's steering or its scanner, reached here through their own classes rather than the
+        // interface, whose call looks the method up among all the kinds that share a schedule.
+        private readonly SteerableUnitComponent? _steering = item as SteerableUnitComponent;
+        private readonly SteeringScanner? _scanner = item as SteeringScanner;
         private int _framesLeft;
 
         public ILoadBalanced item { get; } = item;
+
+        public bool repeat => _steering != null ? _steering.repeat : _scanner != null ? _scanner.repeat : this.item.repeat;
 
         public float interval { get; } = interval;
 
         public int nextUpdate { get; set; }
 
         public bool isPaused => nextUpdate == int.MaxValue;
+
+        public float? Execute(float deltaTime) =>
+            _steering != null ? _steering.ExecuteUpdate(deltaTime, this.interval)
+            : _scanner != null ? _scanner.ExecuteUpdate(deltaTime, this.interval)
+            : this.item.ExecuteUpdate(deltaTime, this.interval);
 
         public void Stop()
         {

@@ -60,7 +60,9 @@ public class DesktopSupportDesk : ISupportDesk
             return;
         }
 
-        var op = new SendSupportMessageOp { Message = message, Meta = SafeJsonConvert.SerializeObject(_metaData), Log = RunLog.Tail(LogChars) };
+        // The backend keeps no NUL, which a logged text may carry; the line keeps the rest.
+        string log = RunLog.Tail(LogChars).Replace("\0", "", StringComparison.Ordinal);
+        var op = new SendSupportMessageOp { Message = message, Meta = SafeJsonConvert.SerializeObject(_metaData), Log = log };
         op.Send(_ =>
         {
             Received(op.Result);

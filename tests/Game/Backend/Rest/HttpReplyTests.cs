@@ -15,4 +15,13 @@ public class HttpReplyTests
     [InlineData(400, """{"Message":{"Text":"nested"}}""", null)]
     public void ARefusalIsAFourHundredOtherThanAnExpiredSessionThatSaysWhy(int status, string body, string? refusal) =>
         Assert.Equal(refusal, new HttpReply { StatusCode = status, Data = Encoding.UTF8.GetBytes(body) }.Refusal);
+
+    [Theory]
+    [InlineData(HttpReply.NoStatus, null, true)]
+    [InlineData(HttpReply.NoStatus, "The request timed out or was cancelled.", true)]
+    [InlineData(404, null, false)]
+    [InlineData(502, null, false)]
+    [InlineData(200, null, false)]
+    public void OnlyAnExchangeThatBrokeOffHasAnError(int status, string? error, bool hasError) =>
+        Assert.Equal(hasError, new HttpReply { StatusCode = status, Error = error }.HasError);
 }

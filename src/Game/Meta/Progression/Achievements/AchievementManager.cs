@@ -13,7 +13,7 @@ public partial class AchievementManager : SingletonComponent<AchievementManager>
     public void GetAchievementsStatus()
     {
         var op = new GetAchievementStatus();
-        op.Send(_ => TakeStatus(SafeJsonConvert.DeserializeObject<List<AchievementStatusData>>(op.ResultAsText) ?? []), null);
+        op.Send(_ => TakeStatus(op.Result), null);
     }
 
     public void ClaimAchievementReward(string? achievementId, Action? successCallback)

@@ -8,4 +8,8 @@ public class GetAchievementStatus : AuthenticationNetworkOp
     [Query] public string Version = "0";
     [Query] public string? UserId = UserManager.ThePlayer?.UUID;
     [ReplyText] public string? ResultAsText;
+
+    /// <summary>The reply read once; an empty reply is an empty list.</summary>
+    public List<AchievementStatusData> Result =>
+        field ??= string.IsNullOrEmpty(ResultAsText) ? [] : SafeJsonConvert.DeserializeObject<List<AchievementStatusData>>(ResultAsText) ?? [];
 }

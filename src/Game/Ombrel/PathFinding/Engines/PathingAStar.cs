@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ombrel.DataStructures;
 using Ombrel.Services;
 using Ombrel.Units;
@@ -21,6 +22,9 @@ public class PathingAStar(
     // The usual costs, asked directly with the positions at hand rather than through the interface: the same numbers.
     private readonly DiagonalDistance? _diagonalCosts = moveCostProvider as DiagonalDistance;
 
+    // The strategies that charge each cell's own cost, whose answer is read here without the two calls through interfaces.
+    private readonly bool _chargesCellCost = ChargesCellCost(cellCostStrategy);
+
     // Every node that the search has marked, at the index of its search id.
     private readonly DynamicArray<PathNode> _expandedSet = new(heapInitialSize);
     private readonly DynamicArray<PathNode> _successorArray = new(15);
@@ -34,6 +38,11 @@ public class PathingAStar(
     private ExhaustedSearches.Search _search;
     private int _gridVersion;
     private bool _isReplay;
+
+    // The kept walkability of the matrix last searched on, for this search's unit.
+    private CellMatrix? _flatMatrix;
+    private FlatWalkability? _flat;
+    private byte[]? _flatMarks;
 
     public PathingAStar(int heapInitialSize)
         : this(heapInitialSize, new DiagonalDistance(DefaultCellMoveCost), new DefaultCellCostStrategy(), new PathSmoother(), null)
@@ -53,6 +62,7 @@ public class PathingAStar(
         _unitProps = currentRequest.requesterProperties;
         _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
+        (_flatMatrix, _flat, _flatMarks) = (null, null, null);
 
         start.h = EstimateToGoal(start);
         Mark(start);
@@ -66,6 +76,9 @@ public class PathingAStar(
 
         TryReplay(start, actualStart);
     }
+
+    private static bool ChargesCellCost(ICellCostStrategy? cellCosts) =>
+        cellCosts?.GetType() is { } kind && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
 
     private static bool KeepsExhaustedSearches(ICellCostStrategy? cellCosts) => cellCosts is { ignoresUnit: true };
 
@@ -125,8 +138,64 @@ public class PathingAStar(
         return PathingStatus.Running;
     }
 
-    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray) =>
-        current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
+    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray)
+    {
+        if (current is Cell cell && FlatMarks(cell.parent) is { } marks)
+            AddFlatNeighbours(cell, _flat!, marks, successorArray);
+        else
+            current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
+    }
+
+    // The kept answers for the unit on the cell's matrix, or none where its cells are not flat ones. A search seldom leaves
+    // its first matrix, so the last one asked is remembered.
+    private byte[]? FlatMarks(CellMatrix matrix)
+    {
+        if (matrix == _flatMatrix)
+            return _flatMarks;
+        (_flatMatrix, _flat) = (matrix, matrix.flatWalkability);
+        return _flatMarks = _flat?.For(unitProps, GameServices.gridVersion);
+    }
+
+    // The neighbours as Cell.GetWalkableNeighbours gives them, in the same order: on a flat grid whether a cell may be entered
+    // does not depend on the cell the step comes from, so each cell is asked once for the unit and its answer kept.
+    private void AddFlatNeighbours(Cell cell, FlatWalkability flat, byte[] marks, DynamicArray<PathNode> successors)
+    {
+        var (cells, rows) = (flat.cells, flat.rows);
+        var (x, z) = (cell.matrixPosX, cell.matrixPosZ);
+        var at = x * rows + z;
+        var (hasUp, hasDown, hasRight, hasLeft) = (z + 1 < rows, z > 0, x + 1 < flat.columns, x > 0);
+        var up = hasUp && AddIfOpen(cells, marks, at + 1, successors);
+        var down = hasDown && AddIfOpen(cells, marks, at - 1, successors);
+        var right = hasRight && AddIfOpen(cells, marks, at + rows, successors);
+        var left = hasLeft && AddIfOpen(cells, marks, at - rows, successors);
+        if (_preventDiagonalMoves)
+            return;
+
+        if (hasUp && hasRight && Cell.CanPassCorner(up, right, cutCorners))
+            AddIfOpen(cells, marks, at + rows + 1, successors);
+        if (hasDown && hasRight && Cell.CanPassCorner(down, right, cutCorners))
+            AddIfOpen(cells, marks, at + rows - 1, successors);
+        if (hasDown && hasLeft && Cell.CanPassCorner(down, left, cutCorners))
+            AddIfOpen(cells, marks, at - rows - 1, successors);
+        if (hasUp && hasLeft && Cell.CanPassCorner(up, left, cutCorners))
+            AddIfOpen(cells, marks, at - rows + 1, successors);
+    }
+
+    // Inlined: a node tries up to eight neighbours, nearly all of them answered already.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool AddIfOpen(Cell[] cells, byte[] marks, int at, DynamicArray<PathNode> successors)
+    {
+        var mark = marks[at];
+        if (mark == FlatWalkability.Unknown)
+            mark = marks[at] = Ask(cells[at]);
+        if (mark != FlatWalkability.Open)
+            return false;
+
+        successors.Add(cells[at]);
+        return true;
+    }
+
+    private byte Ask(Cell cell) => cell.IsWalkableWithClearance(unitProps) ? FlatWalkability.Open : FlatWalkability.Shut;
 
     private static void Link(PathNode node, PathNode? predecessor, int cost)
     {
@@ -149,7 +218,7 @@ public class PathingAStar(
         if (!isNew && next.g <= current.g)
             return;
 
-        var cost = current.g + cellCostStrategy.GetCellCost(next, unitProps) + GetStepCost(current, next);
+        var cost = current.g + (_chargesCellCost ? next.cost : cellCostStrategy.GetCellCost(next, unitProps)) + GetStepCost(current, next);
         if (!isNew && next.g <= cost)
             return;
 

@@ -9,7 +9,17 @@ public sealed class FlatClearanceCell(CellMatrix parent, Vector3 position, int m
     public static new readonly ICellFactory factory =
         new CellFactory((matrix, at, x, z, blocked) => new FlatClearanceCell(matrix, at, x, z, blocked));
 
-    public float clearance { get; set; } = Clearance.Unlimited;
+    public float clearance
+    {
+        get;
+        set
+        {
+            var changed = value != field;
+            field = value;
+            if (changed)
+                parent.ClearanceChanged();
+        }
+    } = Clearance.Unlimited;
 
     public override bool IsWalkableWithClearance(IUnitProperties unitProps) =>
         base.IsWalkableWithClearance(unitProps) && Clearance.Fits(unitProps, clearance);

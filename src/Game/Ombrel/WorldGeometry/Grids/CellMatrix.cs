@@ -11,6 +11,9 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
     private const float EdgeTolerance = 0.00001f;
 
     private IHeightLookup? _heightLookup;
+    private int _clearanceVersion;
+    private FlatWalkability? _flatWalkability;
+    private bool _flatWalkabilityKnown;
 
     // The matrix's own array, typed, so that the path search's neighbour lookups run without the shared generic code.
     private readonly Cell[,] _cells;
@@ -79,10 +82,18 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
 
     public bool isGridBound => true;
 
+    /// <summary>Rises with every change of a cell's clearance, which the path search's kept answers depend on.</summary>
+    public int clearanceVersion => Volatile.Read(ref _clearanceVersion);
+
+    /// <summary>The path search's kept answers for a grid of flat cells; used on the path thread only.</summary>
+    internal FlatWalkability? flatWalkability => _flatWalkabilityKnown ? _flatWalkability : FindFlatWalkability();
+
     /// <summary>The entries of the enabled shortcut portals on this grid.</summary>
     public List<PortalCell> shortcutPortals { get; } = [];
 
     public bool Contains(Vector3 position) => bounds.Contains(position);
+
+    internal void ClearanceChanged() => Interlocked.Increment(ref _clearanceVersion);
 
     /// <summary>The cell, or nothing outside the matrix, as the indexer gives it.</summary>
     public Cell? CellAt(int column, int row) => (uint)column < (uint)columns && (uint)row < (uint)rows ? _cells[column, row] : null;
@@ -135,5 +146,11 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
     {
         height = SampleHeight(position);
         return height != HeightStrategy.NoGround;
+    }
+
+    private FlatWalkability? FindFlatWalkability()
+    {
+        (_flatWalkability, _flatWalkabilityKnown) = FlatWalkability.Of(this);
+        return _flatWalkability;
     }
 }
