@@ -140,8 +140,9 @@ public partial class CachePresentationScreen : Component, IPointerClickHandler
 
     private void StopBar()
     {
+        // The particles fly in the screen's own panel, not under the effect: only the effect's kill takes them away.
         if (_barFX != null)
-            Destroy(_barFX.SceneObject);
+            _barFX.kill();
         _barFX = null;
         StopRoutine(_animateBarTask);
         _animateBarTask = null;
