@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 
 namespace Game.FixedMath;
@@ -81,6 +82,7 @@ public partial struct fQuaternion : IEquatable<fQuaternion>
     }
 
     // The rotation times the point taken as a quaternion whose real part is zero.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static fQuaternion TimesPoint(fQuaternion a, fVector3 b) => new(
         a.w * b.x + a.y * b.z - a.z * b.y,
         a.w * b.y - a.x * b.z + a.z * b.x,
