@@ -227,10 +227,28 @@ public sealed class CloudMatchmaker(
     // kept its report while this server did not take it has its battle settled from that.
     private void SettleLeftBattle(CloudPairing pairing, string map)
     {
+        if (ServeAgainForBootingBot(pairing))
+            return;
         if (reports?.SettleBattle(pairing.Key) == true)
             return;
         if (arranged.SettleVoid(pairing.Key, map))
             Log.Warning($"The battle server of {string.Join(" and ", pairing.UserIds)} ended without a result; the battle is settled as void.");
+    }
+
+    // A battle server waits a while of its own for its players to come. One that gave up before a booting bot could take its
+    // seat served no battle yet: the seats are kept, and another server is started for them.
+    private bool ServeAgainForBootingBot(CloudPairing pairing)
+    {
+        lock (_lock)
+        {
+            if (!AwaitsBootingBot(pairing))
+                return false;
+            pairing.ForgetServer();
+        }
+
+        Log.Warning($"The battle server for {string.Join(" and ", pairing.UserIds)} ended while a bot was on its way to its seat; another starts.");
+        _ = StartBattleAsync(pairing);
+        return true;
     }
 
     // A ready server waits a while for a seat's join, then whoever still waits goes back to the queue. A bot summoned for the

@@ -26,12 +26,20 @@ internal sealed class CloudPairing(CloudQueue queue, string? map, bool friendly,
 
     public string? DrawnMap { get; set; }
 
-    public string Key { get; } = NewSecret();
+    /// <summary>The battle server's match code; a new server for the same seats gets a new one.</summary>
+    public string Key { get; private set; } = NewSecret();
 
     public string[] Secrets { get; } = [NewSecret(), NewSecret()];
 
     /// <summary>Both seats hold a join that still waits for its answer.</summary>
     public bool IsFull => Joins.All(join => join is { Answer.Task.IsCompleted: false });
+
+    /// <summary>Forgets the battle server that served the seats, which ended before both had come, for another to take its place.</summary>
+    public void ForgetServer()
+    {
+        Key = NewSecret();
+        (Port, DrawnMap) = (null, null);
+    }
 
     /// <summary>Seats the join in its player's seat if it asks for this kind of match; the join it replaces is told that there is none.</summary>
     public bool Seat(CloudJoin join, Func<CloudMatchResponse> noServer)

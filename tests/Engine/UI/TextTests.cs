@@ -17,6 +17,23 @@ public sealed class TextTests : UiTest
         Assert.All(shown, character => Assert.InRange(character.Right, -100, 100.1f));
     }
 
+    // The fit check names a label whose letters a player sees outside its box or off the screen; one that shrinks, is cut by
+    // its ellipsis or is hidden by a mask is not named.
+    [Theory]
+    [InlineData("{ rect: [200, 30], text: { Value: Rather too long for it, Wrap: false, Overflow: Spill } }", true)]
+    [InlineData("{ rect: [200, 30], text: { Value: Rather too long for it, Wrap: false } }", false)]
+    [InlineData("{ rect: [200, 30], text: { Value: So very much too long that even the smallest letters cannot hold it, Wrap: false, Overflow: Ellipsis } }", false)]
+    [InlineData("{ rect: { anchor: topLeft, x: -40, y: -12, w: 200, h: 40 }, text: { Value: Short } }", true)]
+    [InlineData("{ rect: [200, 30], mask: true, children: { Row: { rect: { anchor: topLeft, x: 400, y: 0, w: 200, h: 30 }, text: { Value: Scrolled away } } } }", false)]
+    [InlineData("{ rect: [200, 30], text: { Value: Short } }", false)]
+    [InlineData("{ use: UI/Common/Button, rect: [400, 72], label: Battle }", false)]
+    [InlineData("{ rect: [200, 30], mask: true, children: { Row: { rect: { anchor: topLeft, x: 120, y: 0, w: 200, h: 30 }, text: { Value: Half hidden, Wrap: false } } } }", false)]
+    public void TheFitCheckNamesTextThatLeavesItsBoxOrTheScreen(string yaml, bool named)
+    {
+        Show(yaml);
+        Assert.Equal(named, TextFit.Escaping().Count > 0);
+    }
+
     [Fact]
     public void TagsStyleRichTextButNeverPlainOrEscapedText()
     {

@@ -90,5 +90,23 @@ public class SwitchboardVCRTests : EngineTest
         Assert.Equal((false, 1), (_vcr.IsPlaying, completions));
     }
 
+    [Fact]
+    public void ASecondStartKeepsTheRecordingUnderWayAndOnlyARunningOneIsSaved()
+    {
+        var switchboard = new SceneObject("Board").AddComponent<NetworkSwitchboard>();
+        switchboard.Enabled = false;
+        switchboard.RecordingName = "kept";
+        Assert.False(switchboard.StopRecordingAndSave());
+
+        switchboard.StartRecording();
+        switchboard.VCR.AddOperation(Completed(new RequestVuboLink(_player.UUID, "vb1", "vubo-secret", false) { Authorization = "t" }, 10f));
+        switchboard.StartRecording();
+        Assert.True(switchboard.StopRecordingAndSave());
+
+        string text = File.ReadAllText(Path.Combine(SwitchboardVCR.VCR_STORAGE_PATH, "kept.json"));
+        Assert.Single(SafeJsonConvert.DeserializeObject<List<SwitchboardVCR.RecordedOp>>(text)!);
+        Assert.False(switchboard.StopRecordingAndSave());
+    }
+
     private static NetworkSwitchboard.OpInfo Completed(BaseNetworkOp op, float sendTime) => new(op) { SendTime = sendTime, IsComplete = true };
 }

@@ -131,6 +131,22 @@ public class AnalyticsManagerTests : EngineTest
         Assert.Equal((1, 4), ((int)sent[2]["result_is_win"]!, (int)sent[2]["player_rating"]!));
     }
 
+    [Fact]
+    public void AMatchStartedAsNoneIsReportedButItsBattleEventsAreNot()
+    {
+        SignIn();
+        StartAnalytics();
+        _analytics.SendStartChallenge(ChallengeKey.none, SourceKey.battle, "m1", "Map1", new MatchingService.MatchParticipantInfo(),
+            new MatchingService.MatchParticipantInfo(), 10, 11, 1, 7);
+        _analytics.SendAssetSurvived("Rook", new BattleAssetStats { AssetTableID = "Rook" }, 4);
+        _analytics.SendEarlyPlayerExit(true, false, "Map1", 4);
+        Flush(1);
+        Settle();
+
+        JObject sent = JObject.Parse(JArray.Parse(Assert.Single(Records))[1].ToString());
+        Assert.Equal(("none", "fq_challenge_start"), (sent["challenge_type"]!.ToString(), sent["action"]!.ToString()));
+    }
+
     private void SignIn() => _publisher.StartRoutine(_publisher.InitFlow());
 
     // The placeholder sign-in is made first, so the analytics platform's calls are only noted from here on.

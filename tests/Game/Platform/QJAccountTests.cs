@@ -45,7 +45,7 @@ public class QJAccountTests : EngineTest
         receiver.OnResult("not json$" + callId);
 
         QJResult result = Assert.Single(_listener.Results);
-        Assert.Equal((9999, 0, "a$b"), (result.requestTag, result.errorCode, result.resultJson!["result"]!["note"]!.ToString()));
+        Assert.Equal((QJRequestTypeTag.QJRequestTypeLoginWithGuest, 0, "a$b"), (result.requestTag, result.errorCode, result.resultJson!["result"]!["note"]!.ToString()));
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public class QJAccountTests : EngineTest
         Account.GetFriends("", QJAccount.FRIEND_FILTER_TYPE_FRIENDS, _listener);
 
         QJResult result = Assert.Single(_listener.Results);
-        Assert.Equal((13, 91005), (result.requestTag, result.errorCode));
+        Assert.Equal((QJRequestTypeTag.QJRequestTypeGetFriends, 91005), (result.requestTag, result.errorCode));
         Assert.Equal(["loadLoginType"], _sdk.Methods);
     }
 

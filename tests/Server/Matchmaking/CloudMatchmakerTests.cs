@@ -191,6 +191,38 @@ public sealed class CloudMatchmakerTests
         Assert.False(next.IsCompleted);
     }
 
+    // A battle server also waits for its players by itself: one that gave up while the summoned bot still booted served no
+    // battle, so the seats are kept and another server, of a code of its own, takes its place; the bot comes to that one. With
+    // the bot gone, an ended server leaves the seats to the queue's wait as before.
+    [Fact]
+    public async Task ARunningBotKeepsItsSeatPastTheBattleServersOwnWait()
+    {
+        _servers.NextBotId = "slow-bot";
+        lock (_servers.RunningBots)
+            _servers.RunningBots.Add("slow-bot");
+        var waiting = Queue(Join("ada"), TimeSpan.FromSeconds(85));
+        _clock.Advance(s_botPatience);
+        await _servers.NextBot();
+        await Until(() => _servers.Started.Count == 1);
+
+        _servers.Ends[0]!();
+        await Until(() => _servers.Started.Count == 2);
+        Assert.NotEqual(_servers.Launches[0].Key, _servers.Launches[1].Key);
+        var bot = await Queue(Bot("slow-bot"));
+        Assert.True(bot.FoundMatch);
+        Assert.Equal((bot.GameID, 1, 2), ((await waiting).GameID, _servers.Bots, _servers.Started.Count));
+
+        _servers.NextBotId = "gone-bot";
+        var next = Queue(Join("bea"), TimeSpan.FromHours(1));
+        _clock.Advance(s_botPatience);
+        await _servers.NextBot();
+        await Until(() => _servers.Started.Count == 3);
+        _servers.Ends[2]!();
+        await Task.Yield();
+        Assert.Equal(3, _servers.Started.Count);
+        Assert.False(next.IsCompleted);
+    }
+
     private static async Task Until(Func<bool> condition)
     {
         for (int tries = 0; !condition(); tries++)

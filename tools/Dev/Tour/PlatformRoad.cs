@@ -22,6 +22,10 @@ internal sealed class PlatformRoad(WholeGameRoad road, Action<string, double> st
         road.Ui.Click("OptionsScreen/Content/Buttons/Help");
         road.RunUntil(() => SceneObject.FindFirst<SupportScreen>() is { FaqPage.ActiveInHierarchy: true }, "the FAQs");
         stop("support-faqs", 1);
+        // How a battle is won, overtime with it, as a player who has just fought one looks it up.
+        road.Ui.Click("Faqs/Viewport/Content/Playing");
+        road.RunUntil(() => SceneObject.FindFirst<SupportScreen>() is { ContactButton.ActiveInHierarchy: true }, "CONTACT US after the opened FAQ");
+        stop("support-faq-battle", 0.6);
         road.Ui.Click("Faqs/Viewport/Content/Code");
         road.RunUntil(() => SceneObject.FindFirst<SupportScreen>() is { ContactButton.ActiveInHierarchy: true }, "CONTACT US after an opened FAQ");
         stop("support-faq-opened", 0.6);

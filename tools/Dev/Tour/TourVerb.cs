@@ -12,7 +12,8 @@ namespace Dev;
 
 /// <summary>
 /// Plays a first launch in the real window against a fresh server, through the tutorial by what its overlay shows and on to
-/// practice battles, one picture per screen and per new sight of a lesson.
+/// practice battles, one picture per screen and per new sight of a lesson. Each screen is also laid out at the sizes a player may
+/// have, and a text that leaves its box or the screen at any of them fails the tour.
 /// </summary>
 internal sealed class TourVerb : IVerb
 {
@@ -22,12 +23,12 @@ internal sealed class TourVerb : IVerb
     public string Name => "tour";
 
     public string Usage =>
-        "<folder> [tutorial|debug|missions|numbers|social] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab";
+        "<folder> [tutorial|debug|missions|numbers|social|ranked] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen, and fails on a text that leaves its box at 1280x720, 1920x1080 or 2560x1440; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab, \"ranked\" a lone player's first ranked battle, against the computer opponent that the server brings in, on the real clock, and then the help";
 
     public int Run(Arguments arguments)
     {
         var words = arguments.Words;
-        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions" or "numbers" or "social")))
+        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions" or "numbers" or "social" or "ranked")))
             throw new UsageException("name the folder for the pictures, and add \"tutorial\" to play the lessons first, \"debug\" for the developer menu or \"missions\" for the away missions alone");
         string folder = words[0];
         bool tutorial = words is [_, "tutorial"];
@@ -35,6 +36,7 @@ internal sealed class TourVerb : IVerb
         bool missions = words is [_, "missions"];
         bool numbers = words is [_, "numbers"];
         bool social = words is [_, "social"];
+        bool ranked = words is [_, "ranked"];
 
         Directory.CreateDirectory(folder);
         string data = Directory.CreateTempSubdirectory("mirovan-tour-").FullName;
@@ -46,7 +48,8 @@ internal sealed class TourVerb : IVerb
             ToTheNextPromotion(serverOptions);
             if (numbers)
                 ToAGuildObjectiveGap(serverOptions, server.Get<GuildObjectiveSchedule>());
-            var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
+            // A ranked battle is played against processes of the server's own, a bot and a battle server, which keep the real clock.
+            var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = ranked ? null : FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
             string[] launch = tutorial ? ["mirovan", server.ConfigArgument] : ["mirovan", server.ConfigArgument, "SkipTraining"];
             using var host = new WindowHost(options) { Arguments = debug ? [.. launch, DeveloperSwitch.OPTION] : launch };
             var tour = new Tour(host, folder);
@@ -64,7 +67,7 @@ internal sealed class TourVerb : IVerb
                     debugRoad.VisitEveryPage();
                     debugRoad.VisitThePracticeBattle();
                     road.Quit();
-                    return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
+                    return Finish(host, tour);
                 }
 
                 if (numbers)
@@ -72,7 +75,7 @@ internal sealed class TourVerb : IVerb
                     using var visitor = new SocialVisitor(server, "Ivy Marlow");
                     road.Numbers(server, visitor);
                     road.Quit();
-                    return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
+                    return Finish(host, tour);
                 }
 
                 if (social)
@@ -80,14 +83,22 @@ internal sealed class TourVerb : IVerb
                     road.QuickBattle();
                     VisitTheSocialTab(road, server);
                     road.Quit();
-                    return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
+                    return Finish(host, tour);
+                }
+
+                if (ranked)
+                {
+                    road.RankedBattle();
+                    new PlatformRoad(road, tour.Shoot).HelpDesk(server);
+                    road.Quit();
+                    return Finish(host, tour);
                 }
 
                 if (missions)
                 {
                     VisitTheMissions(road, tour, server);
                     road.Quit();
-                    return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
+                    return Finish(host, tour);
                 }
 
                 road.LoginCaches("market-login");
@@ -116,7 +127,7 @@ internal sealed class TourVerb : IVerb
             platform.HelpDesk(server);
             VisitThePrompts(road, tour, server);
             road.Quit();
-            return host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
+            return Finish(host, tour);
         }
         catch (Exception problem) when (problem is NoWindowException or TimeoutException)
         {
@@ -199,9 +210,46 @@ internal sealed class TourVerb : IVerb
                 host.RunFrame();
 
             string file = Path.Combine(folder, $"{++_count:00}-{name}.png");
+            CheckTheTextFits(Path.GetFileName(file));
             host.Capture().Save(file);
             Console.WriteLine(file);
         }
+
+        /// <summary>Each label that left its box or the screen on a picture, at one of the sizes, with the picture's name.</summary>
+        public List<string> Escapes { get; } = [];
+
+        // The screen is laid out again at each size a player may have, and the labels are measured; then the window's own size
+        // comes back before the picture is taken.
+        private void CheckTheTextFits(string picture)
+        {
+            var (width, height) = (Screen.Width, Screen.Height);
+            try
+            {
+                foreach (var (w, h) in s_fitSizes)
+                {
+                    Screen.Resize(w, h);
+                    Canvas.ForceUpdate();
+                    foreach (var (label, overshoot) in TextFit.Escaping())
+                        Escapes.Add($"{picture} at {w}x{h}: \"{label.Value}\" of {label.SceneObject.Path} leaves its box by {overshoot:0}");
+                }
+            }
+            finally
+            {
+                Screen.Resize(width, height);
+                Canvas.ForceUpdate();
+            }
+        }
+    }
+
+    private static readonly (int Width, int Height)[] s_fitSizes = [(1280, 720), (1920, 1080), (2560, 1440)];
+
+    // A label that leaves its box fails the tour, named with its picture, after all the pictures are taken.
+    private static int Finish(WindowHost host, Tour tour)
+    {
+        foreach (string escape in tour.Escapes.Distinct())
+            Console.Error.WriteLine($"Text leaves its box: {escape}");
+        int code = host.ExitCode ?? (Log.ErrorCount > 0 ? 1 : 0);
+        return code == 0 && tour.Escapes.Count > 0 ? 1 : code;
     }
 
     // The lessons take a new player from the splash screen to the ship, enlisted and with the hangar fitted; then the embark

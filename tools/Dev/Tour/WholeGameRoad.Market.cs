@@ -30,7 +30,12 @@ internal sealed partial class WholeGameRoad
 
         if (market.Displays(MirovanProducts.ProductGroups.CAROUSEL) is [var card, ..])
         {
-            _ui.Click(card.PurchaseButton!);
+            // A card's tile opens on a click on its card, away from its price, as a player tries first.
+            var art = card.CardAttach?.WorldRect.Center;
+            if (art is { } point && point.x > 0 && point.x < Screen.Width && point.y > 0 && point.y < Screen.Height)
+                _ui.Click(point);
+            else
+                _ui.Click(card.PurchaseButton!);
             RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning, "the carousel detail");
             stop("market-carousel-detail", 1.2);
             _ui.Click(market.BackButton);

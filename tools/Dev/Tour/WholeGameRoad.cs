@@ -42,6 +42,7 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         RunUntil(() => UiDriver.IsShown(NameField), "the log-in screen");
         stop("login", 1.5);
         _ui.Type(NameField, callSign);
+        stop("callsign-without-avatar", 0.5);
         _ui.Click(SceneObject.FindAll<LoginProfileAvatar>()[1]);
         stop("callsign-and-avatar", 0.5);
         _ui.Click(Enlist);
@@ -113,6 +114,13 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         return Fight("second-battle");
     }
 
+    /// <summary>A lone player's ranked battle from the battle tab: the server brings in a computer opponent for it.</summary>
+    public FoughtBattle RankedBattle()
+    {
+        _ui.Click("Battle/Ranked");
+        return Fight("ranked");
+    }
+
     /// <summary>The replay list, from the round button of the battle tab, and back to the battle tab.</summary>
     public void Replays()
     {
@@ -166,6 +174,8 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
     }
 
     /// <summary>Follows a battle from the matching screen to the menu.</summary>
+    private static AlertBanner? OvertimeBanner() => SceneObject.FindFirst<AlertBannerHUD>()?.BannerOf(AlertBanner.Type.Overtime);
+
     private FoughtBattle Fight(string name)
     {
         RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { SceneObject.ActiveInHierarchy: true }, "the matching screen");
@@ -175,6 +185,10 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { IsDone: true }, "the battle's countdown");
         var match = SceneObject.FindFirst<MatchingScreen>()!.StartedMatch;
         stop($"{name}-start", 3);
+        // The tour's short battles all reach overtime, whose banner says what decides the battle from there.
+        RunUntil(() => OvertimeBanner() is { CurrentState: AlertBanner.State.Shown } || SceneObject.FindFirst<MatchResultsScreen>() != null, "overtime or the results", BattleTimeoutSeconds);
+        if (OvertimeBanner() is { CurrentState: AlertBanner.State.Shown })
+            stop($"{name}-overtime", 0.3);
         RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, "the results", BattleTimeoutSeconds);
         var results = SceneObject.FindFirst<MatchResultsScreen>()!.ShownContext;
         stop($"{name}-results", 0.5);

@@ -17,7 +17,7 @@ public partial class AnalyticsManager
     private const string FirstMultiplayerMarker = "HasPlayedPVP";
     private const string PvpTypeParameter = "pvp_type";
 
-    private ChallengeKey? _activeChallengeKey;
+    private ChallengeKey _activeChallengeKey = ChallengeKey.none;
     private string _latestMatchCode = "";
     private MatchingService.MatchParticipantInfo? _latestPlayer;
     private MatchingService.MatchParticipantInfo? _latestOpponent;
@@ -82,7 +82,7 @@ public partial class AnalyticsManager
 
         SendBattleHeartbeat(localScore, opponentScore);
         ReleaseFunnelInstanceID(false);
-        _activeChallengeKey = null;
+        _activeChallengeKey = ChallengeKey.none;
     }
 
     public void SendBattleHeartbeat(int localPlayerScore, int opponentScore)
@@ -182,14 +182,14 @@ public partial class AnalyticsManager
         TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
     }
 
-    /// <summary>The first field of a battle event, or null outside a match.</summary>
+    /// <summary>The first field of a battle event, or null outside a match; a match started as none counts as outside.</summary>
     private Dictionary<string, object?>? InMatchFields()
     {
-        if (_activeChallengeKey is not { } active)
+        if (_activeChallengeKey == ChallengeKey.none)
             return null;
 
         RestoreChallengeFields();
-        return Fields((FieldKeys.challenge_type, active.ToString()));
+        return Fields((FieldKeys.challenge_type, _activeChallengeKey.ToString()));
     }
 
     private static void AddAll(Dictionary<string, object?> vals, params (FieldKeys Key, object? Value)[] fields)

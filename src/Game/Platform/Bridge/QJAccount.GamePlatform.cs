@@ -4,7 +4,6 @@ namespace QJA;
 
 public partial class QJAccount
 {
-    private const int GetFriendsTag = 13;
     private const int SnsNotConnectedWithGuest = 91005;
 
     public void ConnectGamePlatform(IQJListener listener) => Call("connectGamePlatform", "", listener);
@@ -37,7 +36,7 @@ public partial class QJAccount
         if (!isSnsType(GetLoginType()))
         {
             var answer = new JObject { ["errorCode"] = SnsNotConnectedWithGuest.ToString(System.Globalization.CultureInfo.InvariantCulture), ["result"] = new JObject() };
-            listener.OnResult(new QJResult(GetFriendsTag, SnsNotConnectedWithGuest, answer));
+            listener.OnResult(new QJResult(QJRequestTypeTag.QJRequestTypeGetFriends, SnsNotConnectedWithGuest, answer));
             return;
         }
 

@@ -5,7 +5,7 @@ namespace QJA;
 /// <summary>One answer of the publisher SDK: which request it belongs to, its code (0 is success) and the whole parsed answer.</summary>
 public class QJResult
 {
-    public int requestTag;
+    public QJRequestTypeTag requestTag;
     public int errorCode;
     public JToken? resultJson;
 
@@ -13,7 +13,7 @@ public class QJResult
     {
     }
 
-    public QJResult(int requestTag, int errorCode, JToken? resultJson)
+    public QJResult(QJRequestTypeTag requestTag, int errorCode, JToken? resultJson)
     {
         this.requestTag = requestTag;
         this.errorCode = errorCode;
@@ -22,7 +22,7 @@ public class QJResult
 
     /// <summary>The SDK writes its numbers as JSON strings; a missing key reads 0.</summary>
     public static QJResult FromPayload(JToken payload) =>
-        new(ReadInt(payload, "requestTag"), ReadInt(payload, "errorCode"), payload);
+        new((QJRequestTypeTag)ReadInt(payload, "requestTag"), ReadInt(payload, "errorCode"), payload);
 
     protected static int ReadInt(JToken payload, string key) =>
         payload is JObject obj && obj[key] is { } value && int.TryParse(value.ToString(), System.Globalization.CultureInfo.InvariantCulture, out int parsed)
@@ -37,7 +37,7 @@ public class QJCloseResult : QJResult
 
     public static QJCloseResult FromClosePayload(JToken payload) => new()
     {
-        requestTag = ReadInt(payload, "requestTag"),
+        requestTag = (QJRequestTypeTag)ReadInt(payload, "requestTag"),
         errorCode = ReadInt(payload, "errorCode"),
         resultJson = payload,
         screenName = payload is JObject obj ? obj["screenName"]?.ToString() ?? "" : "",

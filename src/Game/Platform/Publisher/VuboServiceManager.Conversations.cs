@@ -5,10 +5,6 @@ namespace Game.Platform;
 
 public partial class VuboServiceManager
 {
-    private const int ShowPromotionTag = 50;
-    private const int PromotionMetaTag = 54;
-    private const int PromotionPidTag = 55;
-
     public void BeginLogout() => StartRoutine(LogoutFlow());
 
     public void BeginAcctUpgrade(Action<bool>? onFinished) => StartRoutine(UpgradeAcctFlow(onFinished));
@@ -124,8 +120,8 @@ public partial class VuboServiceManager
                 QJResult next = shown.Take();
                 _promotionFlowStatus = next.requestTag switch
                 {
-                    ShowPromotionTag => next.errorCode == 0 ? BannerShowStatus.USER_DISMISSED : BannerShowStatus.FAILED,
-                    PromotionMetaTag or PromotionPidTag => next.errorCode == 0 ? BannerShowStatus.SHOWING : BannerShowStatus.FAILED,
+                    QJRequestTypeTag.QJRequestTypeShowPromotion => next.errorCode == 0 ? BannerShowStatus.USER_DISMISSED : BannerShowStatus.FAILED,
+                    QJRequestTypeTag.QJRequestTypePromotionMeta or QJRequestTypeTag.QJRequestTypePromotionPid => next.errorCode == 0 ? BannerShowStatus.SHOWING : BannerShowStatus.FAILED,
                     _ => BannerShowStatus.FAILED,
                 };
             }

@@ -48,6 +48,9 @@ public partial class TrainingGameState : GameState, ITrainingGameState
             var waiting = Scenes.LoadAsync(SERVER_WAITING_SCENE);
             while (!waiting.IsDone)
                 yield return null;
+
+            // What the last scene used goes back before the lesson's map comes in.
+            Assets.UnloadUnused();
         }
 
         yield return CommandShipGameState.RecreateBattleTransport();

@@ -27,7 +27,7 @@ public partial class DraggableBurnCard : DraggablePanel, ITooltip
     private const float RallyLineMinDistance = 2f;
     private const float StaticUnitSearchRadius = 50f;
     private const float NotEnoughSupplyMessageSecs = 0.5f;
-    private const float LessonMessageSecs = 2.5f;
+    private const float LessonMessageSecs = 4f;
     private const string NotEnoughSupplyTerm = "DraggableCard_NotEnoughSupply";
 
     /// <summary>Also show the rally line and marker for deployments other than pilots.</summary>

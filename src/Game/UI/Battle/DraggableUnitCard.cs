@@ -38,7 +38,7 @@ public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler, I
     private const float StaticUnitSearchRadius = 50f;
     private const float PreviewRadius = 2f;
     private const float MessageSecs = 0.5f;
-    private const float LessonMessageSecs = 2.5f;
+    private const float LessonMessageSecs = 4f;
     private const string NotEnoughSupplyTerm = "DraggableCard_NotEnoughSupply";
     private const string RequiresDeployedPilotTerm = "DraggableCard_RequiresDeployedPilot";
 

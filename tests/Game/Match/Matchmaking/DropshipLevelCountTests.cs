@@ -28,4 +28,32 @@ public class DropshipLevelCountTests
 
         Assert.Equal(11, MatchingService.GetDropshipTotalLevelCount(new MatchingService.MatchParticipantInfo { DropshipRoster = roster }));
     }
+
+    // A preset of six burn cards fills the four burn slots that a dropship has: the results screen shows ten cards of level
+    // three and says thirty, not the thirty-six of all twelve.
+    [Fact]
+    public void WithItsDropshipKnownOnlyTheCardsInItsSlotsCount()
+    {
+        var preset = new DropshipData
+        {
+            ID = "AI_Preset",
+            Pilot1 = "PLT_A",
+            Pilot2 = "PLT_B",
+            Pilot3 = "PLT_C",
+            Grandar1 = "GDR_A",
+            Grandar2 = "GDR_B",
+            Grandar3 = "GDR_C",
+            BurnCard1 = "BC_A",
+            BurnCard2 = "BC_B",
+            BurnCard3 = "BC_C",
+            BurnCard4 = "BC_D",
+            BurnCard5 = "BC_E",
+            BurnCard6 = "BC_F",
+        };
+        var roster = MirovanDataUtil.CreateMiniRosterFromDropshipData(preset);
+        roster.ForEach(card => card.Level = 3);
+        var participant = new MatchingService.MatchParticipantInfo { DropshipRoster = roster, Dropship = MirovanDataUtil.CreateDropshipFromMiniRoster(roster) };
+
+        Assert.Equal(30, MatchingService.GetDropshipTotalLevelCount(participant));
+    }
 }

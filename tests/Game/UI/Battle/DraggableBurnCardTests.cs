@@ -63,7 +63,7 @@ public class DraggableBurnCardTests : CardDragTest
 
         Assert.Empty(Ops);
         Assert.Equal((supply, DraggableBurnCard.VisualState.READY), (State.SupplyAmount, card.State));
-        Assert.Contains($"{Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, DraggableUnitCard.OutsideDropAreaTerm)} 2.5", _heard);
+        Assert.Contains($"{Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, DraggableUnitCard.OutsideDropAreaTerm)} 4", _heard);
     }
 
     [Fact]

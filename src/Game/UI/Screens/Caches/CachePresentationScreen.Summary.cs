@@ -63,6 +63,7 @@ public partial class CachePresentationScreen
             RectTransform.Of(view).AnchoredPosition = positions[i];
         }
         CacheNameRoot.SetActive(true);
+        CacheNameRule?.SetActive(CacheNameLabel.Label.Value.Length > 0);
         CardInfo.SetActive(false);
         CardsCounter.Transform.Parent?.SceneObject.SetActive(false);
         TapCatcher?.SetActive(true);

@@ -36,6 +36,9 @@ public partial class CachePresentationScreen : Component, IPointerClickHandler
     public Text TokensQuantityLabel = null!;
     public RectTransform SummaryCardAttach = null!;
     public SceneObject CacheNameRoot = null!;
+
+    /// <summary>The rule under the title, which stands only under a title: a gift from the inbox has none.</summary>
+    public SceneObject? CacheNameRule;
     public float CardSize = 360;
     public SceneObject CompletedRoot = null!;
     public SceneObject DropshipRoot = null!;

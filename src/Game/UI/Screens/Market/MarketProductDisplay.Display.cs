@@ -180,6 +180,9 @@ public partial class MarketProductDisplay
         _card.OnTouchedAction = null;
     }
 
+    /// <summary>A click anywhere on the tile, its artwork or card as much as its price, is the purchase button's.</summary>
+    public void OnTileClicked() => PurchaseButtonClicked();
+
     private void PurchaseButtonClicked()
     {
         SoundBoards.PlayUI("click");

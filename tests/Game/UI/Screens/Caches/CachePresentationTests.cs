@@ -128,6 +128,28 @@ public class CachePresentationTests : InterfaceTest
             (_manager.CurrentState, CachePresentationManager.Screen!.SummaryCardAttach.ChildCount));
     }
 
+    // A gift from the inbox comes without a title: the summary then draws no rule under a blank heading.
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("Scout cache", true)]
+    public void TheSummarysRuleStandsOnlyUnderATitle(string title, bool ruled)
+    {
+        CachePresentationManager.CacheTitle = title;
+        try
+        {
+            Open(new RedemptionResult { SoftVirtual = 5 });
+            var screen = CachePresentationManager.Screen!;
+            Driver.Wait(1.6);
+            _manager.AdvancePresentation();
+            Driver.WaitUntil(() => screen.CacheNameRoot.ActiveSelf, () => "the summary's title never came");
+            Assert.Equal(ruled, screen.CacheNameRule!.ActiveSelf);
+        }
+        finally
+        {
+            CachePresentationManager.CacheTitle = "";
+        }
+    }
+
     [Fact]
     public void ACacheWithoutAnyCrateStillReveals()
     {

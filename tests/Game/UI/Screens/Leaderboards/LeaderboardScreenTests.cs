@@ -66,6 +66,11 @@ public class LeaderboardScreenTests : InterfaceTest
         Assert.True(mine.GuildNameLabel!.SceneObject.ActiveSelf && mine.GuildInsigniaImage is not null);
         Assert.Equal(("Tour Wing", "2"), (mine.GuildNameLabel.Value, mine.LevelLabel!.Value));
         Assert.Equal(Loc.Get(UserInfoBlock.NO_GUILD_KEY, UserInfoBlock.NO_GUILD_KEY), theirs.GuildNameLabel!.Value);
+
+        // The guild's line stands under the name, not over it.
+        var (name, guild) = (RectTransform.Of(mine.PlayerNameLabel!.SceneObject).WorldRect, RectTransform.Of(mine.GuildNameLabel.SceneObject).WorldRect);
+        Assert.True(guild.YMax <= name.YMin + 1 || guild.XMin >= name.XMax || guild.XMax <= name.XMin,
+            $"the guild's line ({guild.YMin:0}..{guild.YMax:0}) is drawn over the name ({name.YMin:0}..{name.YMax:0})");
     }
 
     // The player's own row stands in the narrow panel beside the ranking: a long guild name is cut short inside it.

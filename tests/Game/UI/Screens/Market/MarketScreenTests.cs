@@ -56,6 +56,16 @@ public class MarketScreenTests : InterfaceTest
         Driver.WaitUntil(() => !_market.IsTransitioning && !_market.DetailView.ActiveSelf, () => "Back did not return to the grid");
     }
 
+    // A click on a tile's artwork, away from its price, is the tile's as much as the price button's: a card or a cache opens.
+    [Fact]
+    public void AClickOnATilesArtworkOpensItAsItsPriceDoes()
+    {
+        var tile = Tile(Cache("cache_tier1"));
+        Host.RunFrames(2);
+        Driver.Click(RectTransform.Of(tile.ProductImage!).WorldRect.Center);
+        Driver.WaitUntil(() => !_market.IsTransitioning && _market.DetailView.ActiveSelf, () => "a click on the artwork opened nothing");
+    }
+
     [Fact]
     public void ATapWhileTheGridMovesDoesNothing()
     {
