@@ -41,17 +41,20 @@ public sealed class OnlineFaultTests : OnlineMatch
         using var leaving = server.StartThrough(url, "leaving", second);
         await Task.WhenAll(staying.WaitUntilAsync(Began, Patience), leaving.WaitUntilAsync(Began, Patience));
         await Task.Delay(untilKill);
-        Assert.False(staying.Output.Contains("was lost", StringComparison.Ordinal), staying.Tail());
+        // A join that broke off and came back before the match began is no loss of the match.
+        Assert.False(SinceItBegan(staying.Output).Contains("was lost", StringComparison.Ordinal), staying.Tail());
         leaving.Kill();
         await Task.Delay(pause);
 
         using var again = server.StartThrough(url, "leaving", second);
         await BothEndWithOneOutcome(staying, again, server);
         Assert.Contains("again, after a rejoin", again.Output, StringComparison.Ordinal);
-        Assert.DoesNotContain("before the match was decided", staying.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("before the match was decided", SinceItBegan(staying.Output), StringComparison.Ordinal);
         Assert.Equal(1, server.PaidBattles);
         return staying.Output;
     }
+
+    private static string SinceItBegan(string output) => output[Math.Max(0, output.IndexOf("began.", StringComparison.Ordinal))..];
 
     /// <summary>What a client logs as it leaves its match for an order of a step that it has already simulated.</summary>
     internal const string ThrownOut = "The server sent an order for a step this client has already simulated";

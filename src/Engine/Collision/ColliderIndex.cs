@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -97,7 +99,7 @@ internal sealed class ColliderIndex
 
     private void Gather(List<Entry> entries, Bounds area, LayerMask layers)
     {
-        foreach (Entry entry in entries)
+        foreach (Entry entry in CollectionsMarshal.AsSpan(entries))
         {
             if (entry.SeenInQuery == _lastQuery || !layers.Contains(entry.Layer) || !entry.Bounds.Intersects(area))
                 continue;

@@ -6,6 +6,10 @@ public sealed class NetworkServer : Endpoint
     private const int MaxConnections = 16;
     private const int MaxClientMessageBytes = 256 * 1024;
 
+    // A seat's player may come back while its old line has yet to time out, and again while that one waits; more lines on
+    // one seat would only take the places that the other seat's player needs to come back.
+    private const int MaxConnectionsPerSeat = 4;
+
     private static NetworkServer? s_running;
 
     private readonly List<NetworkConnection?> _connections = [null];
@@ -106,6 +110,13 @@ public sealed class NetworkServer : Endpoint
 
     private protected override void OnConnected(ILink link)
     {
+        if (link.Seat is { } seat && _connections.Count(connection => connection?.Seat == seat) >= MaxConnectionsPerSeat)
+        {
+            Log.Warning($"A line to {link} on a seat that holds {MaxConnectionsPerSeat} lines already was closed.");
+            link.Close();
+            return;
+        }
+
         var id = _connections.FindIndex(1, connection => connection is null);
         if (id < 0 && _connections.Count >= MaxConnections)
         {

@@ -3,6 +3,7 @@ namespace Engine;
 public abstract partial class Component
 {
     private Hook _hooks;
+    private ComponentType? _type;
     private bool _isCreating;
     private bool _isDying;
 
@@ -18,12 +19,15 @@ public abstract partial class Component
 
     internal bool Overrides(Hook hook) => (_hooks & hook) != 0;
 
+    /// <summary>What reflection says about this component's class, looked up once: a message asks it of every component it meets.</summary>
+    internal ComponentType Reflected => _type ??= ComponentType.Of(GetType());
+
     /// <summary>Runs whichever of the created, enabled and disabled hooks the present flags call for.</summary>
     internal void Refresh()
     {
         if (!IsCreated && SceneObject.ActiveInHierarchy && !_isDying)
         {
-            _hooks = ComponentType.Of(GetType()).Hooks;
+            _hooks = Reflected.Hooks;
             IsCreated = _isCreating = true;
             Call(Hook.OnCreate);
             _isCreating = false;

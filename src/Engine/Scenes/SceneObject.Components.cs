@@ -97,7 +97,7 @@ public sealed partial class SceneObject
     {
         var received = false;
         for (var i = 0; i < ComponentList.Count; i++)
-            received |= ComponentType.Of(ComponentList[i].GetType()).Send(ComponentList[i], method, argument);
+            received |= ComponentList[i].Reflected.Send(ComponentList[i], method, argument);
         return received;
     }
 

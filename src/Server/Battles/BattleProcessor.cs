@@ -6,8 +6,8 @@ namespace Server;
 /// Pays a finished battle once. A battle that the cloud matchmaker arranged is reported by its battle server under the key it
 /// was given, pays both players it seated, and is paid once by its own id however often it is reported. Any other battle pays
 /// only when the server saw it begin: its report comes from a player of the battle under the key that the server gave that
-/// player as it began, not before the server's clock has run the battle's length, and pays that player alone, without
-/// trophies; the same report again pays nothing more.
+/// player as it began, not before the server's clock has run the countdown and the battle's length, and pays that player alone,
+/// without trophies; the same report again pays nothing more.
 /// </summary>
 [Service]
 public sealed class BattleProcessor(
@@ -20,6 +20,14 @@ public sealed class BattleProcessor(
     /// of a battle far longer than the time since it began is refused at once.
     /// </summary>
     public static readonly TimeSpan MaxHold = TimeSpan.FromSeconds(20);
+
+    /// <summary>
+    /// The least time from the begin of a battle, as the server saw it, to its report. The game asks for the key as the countdown
+    /// to the match starts; the match's clock starts after the countdown, and the first test of who has won comes half a second
+    /// into the match, so even a battle that reports no whole second took the countdown and that half second.
+    /// </summary>
+    public static TimeSpan Shortest(int secsElapsed) =>
+        TimeSpan.FromSeconds(Referee.SECS_TO_COUNTDOWN_MATCH_BEGIN) + TimeSpan.FromSeconds(Math.Max(secsElapsed, HardpointDominationReferee.POINT_AWARD_INTERVAL_SECS));
 
     /// <summary>Settles the report once the server's clock has run the battle's length, holding it a while where that is near.</summary>
     public async Task<string> ProcessAsync(string senderId, BattleSummary summary, string? battleKey, CancellationToken aborted)
@@ -68,7 +76,7 @@ public sealed class BattleProcessor(
             throw RefusalException.BadRequest("A battle has two different players.");
     }
 
-    // A made-up report names no battle that the server saw begin, and one made up at a battle's start claims more time than has passed.
+    // A made-up report names no battle that the server saw begin, and one made up at a battle's start comes sooner than any battle ends.
     private void SettleBegun(string senderId, BattleSummary summary, string? battleKey)
     {
         if (battleKey is null || begun.Begun(senderId, battleKey) is not { } start)
@@ -78,10 +86,9 @@ public sealed class BattleProcessor(
         begun.Settled(senderId, battleKey);
     }
 
-    private TimeSpan TooEarlyBy(DateTimeOffset start, BattleSummary summary) =>
-        start + TimeSpan.FromSeconds(Math.Max(0, summary.SecsElapsed)) - options.Clock.GetUtcNow();
+    private TimeSpan TooEarlyBy(DateTimeOffset start, BattleSummary summary) => start + Shortest(summary.SecsElapsed) - options.Clock.GetUtcNow();
 
-    private static RefusalException TooEarly() => RefusalException.Conflict("The battle has not run as long as its report says since it began.");
+    private static RefusalException TooEarly() => RefusalException.Conflict("The battle has not run its countdown and as long as its report says since it began.");
 
     private void PayIfDue(BattleSummary summary, BattleSummary.BattleParticipant? participant, bool mayPay)
     {

@@ -8,7 +8,7 @@ namespace Server;
 /// The cloud matchmaker: joins of its queues, each held until a match is found, their cancel, and the list of echo nodes that time
 /// the way to the battle servers. Every join answers a little before the game would give up on it.
 /// </summary>
-public sealed class MatchmakerRoutes(CloudMatchmaker matchmaker, EchoNode echo, PlayerStore players) : IRoutes
+public sealed class MatchmakerRoutes(CloudMatchmaker matchmaker, EchoNode echo, PlayerStore players, GuildStore guilds) : IRoutes
 {
     private const string GameField = "Game";
     private const int MaxCodeLength = 64;
@@ -54,10 +54,12 @@ public sealed class MatchmakerRoutes(CloudMatchmaker matchmaker, EchoNode echo, 
         return await matchmaker.JoinAsync(join, TimeSpan.FromSeconds(gameTimeoutSecs) - s_answerMargin, call.Context.RequestAborted);
     }
 
-    // What the other player is shown, and the battle server is given, of this one: the profile and the dropship brought.
+    // What the other player is shown, and the battle server is given, of this one: the profile, the guild that the player is in
+    // now, and the dropship brought. The join still carries a guild of the game's own telling, which is not taken.
     private MatchingService.MatchParticipantInfo Participant(Call call, string userId)
     {
         Player player = players.Get(userId);
+        Game.Social.GuildProfile? guild = guilds.GuildIdOf(userId) is { } guildId ? guilds.Find(guildId) : null;
         string? dropshipId = call.OptionalText("Dropship");
         DropshipConfiguration? dropship = player.Dropships.Find(candidate => candidate.ID == dropshipId) ?? player.Dropships.FirstOrDefault();
         IEnumerable<string> cards = dropship is null ? [] : [.. dropship.PilotIDs ?? [], .. dropship.GrandarIDs ?? [], .. dropship.BurnCardIDs ?? []];
@@ -66,9 +68,9 @@ public sealed class MatchmakerRoutes(CloudMatchmaker matchmaker, EchoNode echo, 
             UserID = player.Id,
             DisplayName = player.DisplayName,
             AvatarID = player.AvatarId,
-            GuildID = call.OptionalText("GuildId") ?? "",
-            GuildName = call.OptionalText("GuildName") ?? "",
-            GuildIconID = call.OptionalText("GuildInsignia") ?? "",
+            GuildID = guild?.id ?? "",
+            GuildName = guild?.name ?? "",
+            GuildIconID = guild?.avatarId ?? "",
             UserLevel = player.Level,
             TrophyCt = player.Trophies,
             EloRating = player.EloRating,

@@ -57,9 +57,9 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.Equal(("50", $"{50 + pay.Loss.Trophies}"), (trophies.OrigVal, trophies.NewVal));
     }
 
-    // A battle the player's own game began under a key, begun as long ago as it lasted.
+    // A battle the player's own game began under a key, begun as long ago as its countdown and the battle took.
     private string Begun(string token, BattleSummary summary) =>
-        server.BeganBattle(token, TimeSpan.FromSeconds(summary.SecsElapsed), [.. summary.Participants!.Select(participant => participant?.UserID)]);
+        server.BeganBattle(token, BattleProcessor.Shortest(summary.SecsElapsed), [.. summary.Participants!.Select(participant => participant?.UserID)]);
 
     [Fact]
     public void AReportThatTheServerDidNotArrangePaysItsSenderAloneAndNoTrophies()
@@ -112,13 +112,11 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
             Assert.Equal(status, Report(Battle(red, "X007", secs: 300, blueIsReal: false), with, key: presented).Status);
         Assert.Equal(start, Record(red));
 
-        // Within a little of its length the report waits for the server's clock, then pays; the same key again pays nothing more.
-        server.MoveClock(TimeSpan.FromSeconds(290));
+        // Within a little of its countdown and length the report waits for the server's clock, then pays; the same key again pays
+        // nothing more.
+        server.MoveClock(BattleProcessor.Shortest(300) - TimeSpan.FromSeconds(10));
         var held = Task.Run(() => Report(Battle(red, "X007", secs: 300, blueIsReal: false), token, key: key));
-        for (var limit = System.Diagnostics.Stopwatch.StartNew(); !held.IsCompleted && limit.Elapsed < TimeSpan.FromSeconds(1); await Task.Yield())
-        {
-        }
-        Assert.False(held.IsCompleted);
+        await StaysHeld(held);
         Assert.Equal(start, Record(red));
         server.MoveClock(TimeSpan.FromSeconds(10));
         var paid = await held;
@@ -127,6 +125,46 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.Equal((HttpStatusCode.OK, paid.Text), (again.Status, again.Text));
         var economy = server.Get<Economy>();
         Assert.Equal((start.Credits + economy.Battle.Win.Credits, 0), (Record(red).Credits, Record(red).Trophies));
+    }
+
+    // A held report gives no answer for a while of real time; the test server's clock goes on at the real pace meanwhile.
+    private static async Task StaysHeld(Task held)
+    {
+        for (var limit = System.Diagnostics.Stopwatch.StartNew(); !held.IsCompleted && limit.Elapsed < TimeSpan.FromSeconds(1); await Task.Yield())
+        {
+        }
+        Assert.False(held.IsCompleted);
+    }
+
+    // A made-up win sent as its battle began once paid at once. No battle ends before its countdown and the first test of who has
+    // won: the report waits until the server's clock has run them, one that claims more than a hold covers is refused at once,
+    // and either sent again changes nothing.
+    [Fact]
+    public async Task AReportSentAsItsBattleBeganPaysNoSoonerThanTheCountdownAndItsLengthOnTheServersClock()
+    {
+        var (red, token) = server.SignUp();
+        string Player() => Json.Write(server.Players.Get(red));
+        BattleSummary Win(int secs) => Battle(red, "X007", secs, blueIsReal: false);
+        string before = Player();
+
+        string key = server.BeganBattle(token, TimeSpan.Zero, red);
+        for (var attempt = 0; attempt < 2; attempt++)
+            Assert.Equal(HttpStatusCode.Conflict, Report(Win(15), token, key: key).Status);
+        Assert.Equal(before, Player());
+
+        key = server.BeganBattle(token, TimeSpan.Zero, red);
+        var held = Task.Run(() => Report(Win(0), token, key: key));
+        server.MoveClock(BattleProcessor.Shortest(0) - TimeSpan.FromSeconds(5));
+        await StaysHeld(held);
+        Assert.Equal(before, Player());
+        server.MoveClock(TimeSpan.FromSeconds(5));
+        var paid = await held;
+        Assert.Equal(HttpStatusCode.OK, paid.Status);
+        string after = Player();
+        Assert.NotEqual(before, after);
+
+        Assert.Equal(paid, Report(Win(0), token, key: key));
+        Assert.Equal(after, Player());
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class ProgressServer : IDisposable
         return summary;
     }
 
-    /// <summary>Reports the battle as its player's game does, under the key of a battle begun as long ago as the battle lasted.</summary>
+    /// <summary>Reports the battle as its player's game does, under the key of a battle begun as long ago as its countdown and the battle took.</summary>
     public HttpStatusCode Report(BattleSummary summary, string token) => Server.Send(
         "/battle-processor/v2/processBattle", $"Game=MIROVAN&Version=0&Summary={Uri.EscapeDataString(summary.ToJson())}&BattleKey={KeyOf(summary, token)}", token).Status;
 
@@ -93,7 +93,7 @@ public sealed class ProgressServer : IDisposable
     public string KeyOf(BattleSummary summary, string token)
     {
         if (!_keys.TryGetValue(summary, out string? key))
-            _keys[summary] = key = Server.BeganBattle(token, TimeSpan.FromSeconds(summary.SecsElapsed), [.. summary.Participants!.Select(participant => participant?.UserID)]);
+            _keys[summary] = key = Server.BeganBattle(token, BattleProcessor.Shortest(summary.SecsElapsed), [.. summary.Participants!.Select(participant => participant?.UserID)]);
         return key;
     }
 

@@ -17,21 +17,25 @@ public sealed class TestServer : IDisposable
     private LocalServer _server;
 
     private readonly ChatOptions _chat;
+    private readonly string? _gameProgram;
 
     public TestServer()
         : this(null)
     {
     }
 
-    private TestServer(ChatOptions? chat)
+    private TestServer(ChatOptions? chat, string? gameProgram = null)
     {
-        _chat = chat ?? new ChatOptions();
+        (_chat, _gameProgram) = (chat ?? new ChatOptions(), gameProgram);
         WriteAssets();
         _server = LocalServer.Start(Options);
     }
 
     /// <summary>A server whose chat is set up so.</summary>
     public static TestServer WithChat(ChatOptions chat) => new(chat);
+
+    /// <summary>A server whose battle servers and bots run this program.</summary>
+    public static TestServer WithGame(string program) => new(null, program);
 
     public string AssetsPath => Path.Combine(_folder, "assets");
 
@@ -43,7 +47,14 @@ public sealed class TestServer : IDisposable
 
     public ServerClock Clock => _clock;
 
-    private ServerOptions Options => new(DataPath) { AssetsPath = AssetsPath, Clock = _clock, Chat = _chat };
+    private ServerOptions Options
+    {
+        get
+        {
+            var options = new ServerOptions(DataPath) { AssetsPath = AssetsPath, Clock = _clock, Chat = _chat };
+            return _gameProgram is null ? options : options with { GameProgram = _gameProgram };
+        }
+    }
 
     public T Get<T>() where T : notnull => _server.Get<T>();
 

@@ -88,6 +88,11 @@ internal sealed partial class WholeGameRoad
         RunUntil(() => left is not null, "leaving the guild");
         if (left != true)
             throw new InvalidOperationException("The guild would not let the player go.");
+
+        // As the guild page does after a leave: the player's guild is looked up again, and the chat leaves the guild's room.
+        GuildManager.Instance.RequestCurrentGuild();
+        RunUntil(() => GuildManager.Instance.LocalPlayerCurrentProfile is null
+            && (!ChatManager.HasInstance || ChatManager.Instance.GetChannelRoomId(ChatManager.ChannelType.GUILD) == ""), "the player out of the guild and its room");
     }
 
     private void OpenTab(PlayerSummaryScreen summary, PlayerSummaryScreen.Tabs tab) =>

@@ -73,9 +73,12 @@ public static partial class fMath3D
     /// <summary>Whether a box in the transform's local space comes within a level distance of a world point.</summary>
     public static bool WithinRadius2D(fTransform transform, fBounds bounds, fVector3 center, f32 radius)
     {
-        var local = transform.InverseTransformPoint(center);
-        var gap = (bounds.ClosestPoint(local) - local) * transform.localScale;
-        return gap.sqrMagnitudeXZ <= radius * radius;
+        var (x, z) = transform.InverseTransformPointLevel(center);
+        var (min, max, scale) = (bounds.min, bounds.max, transform.localScale);
+        var (gapX, gapZ) = (fMath.Min(fMath.Max(x, min.x), max.x) - x, fMath.Min(fMath.Max(z, min.z), max.z) - z);
+        if (scale != fVector3.one)
+            (gapX, gapZ) = (gapX * scale.x, gapZ * scale.z);
+        return gapX * gapX + gapZ * gapZ <= radius * radius;
     }
 
     public static f32 Angle2D(fVector3 from, fVector3 to) => fVector3.Angle(from.OnlyXZ(), to.OnlyXZ());

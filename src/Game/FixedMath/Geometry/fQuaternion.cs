@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 
 namespace Game.FixedMath;
@@ -58,11 +59,35 @@ public partial struct fQuaternion : IEquatable<fQuaternion>
         a.w * b.z + a.x * b.y - a.y * b.x + a.z * b.w,
         a.w * b.w - a.x * b.x - a.y * b.y - a.z * b.z);
 
+    // The rotation times the point as a quaternion with no real part, times the conjugate: the products by that zero part are
+    // zero and are left out, as is the real part of the result, which the point does not keep. Every other product is the one
+    // that the two full products make, in the same order, so the point comes out the same to the last bit.
     public static fVector3 operator *(fQuaternion rotation, fVector3 point)
     {
-        var turned = rotation * new fQuaternion(point, f32.zero) * Conjugate(rotation);
-        return new fVector3(turned.x, turned.y, turned.z);
+        var turned = TimesPoint(rotation, point);
+        var (x, y, z) = (-rotation.x, -rotation.y, -rotation.z);
+        return new fVector3(
+            turned.w * x + turned.x * rotation.w + turned.y * z - turned.z * y,
+            turned.w * y - turned.x * z + turned.y * rotation.w + turned.z * x,
+            turned.w * z + turned.x * y - turned.y * x + turned.z * rotation.w);
     }
+
+    /// <summary>The level part, x and z, of the rotation times the point, as the whole product gives it.</summary>
+    public static (f32 X, f32 Z) TurnLevel(fQuaternion rotation, fVector3 point)
+    {
+        var turned = TimesPoint(rotation, point);
+        var (x, y, z) = (-rotation.x, -rotation.y, -rotation.z);
+        return (turned.w * x + turned.x * rotation.w + turned.y * z - turned.z * y,
+            turned.w * z + turned.x * y - turned.y * x + turned.z * rotation.w);
+    }
+
+    // The rotation times the point taken as a quaternion whose real part is zero.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static fQuaternion TimesPoint(fQuaternion a, fVector3 b) => new(
+        a.w * b.x + a.y * b.z - a.z * b.y,
+        a.w * b.y - a.x * b.z + a.z * b.x,
+        a.w * b.z + a.x * b.y - a.y * b.x,
+        -(a.x * b.x) - a.y * b.y - a.z * b.z);
 
     public static bool operator ==(fQuaternion a, fQuaternion b) => a.x == b.x && a.y == b.y && a.z == b.z && a.w == b.w;
 

@@ -123,6 +123,15 @@ public sealed class fTransform : Component, IFTransform
 
     public fVector3 InverseTransformPoint(fVector3 point) => InverseTransformDirection(point - _position) / _scale;
 
+    /// <summary>The x and z of <see cref="InverseTransformPoint"/>, the same to the last bit; a scale of one divides nothing.</summary>
+    public (f32 X, f32 Z) InverseTransformPointLevel(fVector3 point)
+    {
+        if (!_knowsInverse)
+            (_inverseRotation, _knowsInverse) = (fQuaternion.Inverse(_rotation), true);
+        var (x, z) = fQuaternion.TurnLevel(_inverseRotation, point - _position);
+        return _scale == fVector3.one ? (x, z) : (x / _scale.x, z / _scale.z);
+    }
+
     public fVector3 TransformDirection(fVector3 direction) => _rotation * direction;
 
     public fVector3 InverseTransformDirection(fVector3 direction)

@@ -24,7 +24,7 @@ public partial class Commander
     /// <summary>Records the emote in the time line for replays, and shows it on the other peers.</summary>
     public void ServerActivateEmote(string? emoteID)
     {
-        if (!RequireServer())
+        if (!RequireServer() || !AcceptsEmote(emoteID))
             return;
         TryAddTimeLineOp(new EmoteOp(Simulation.frame + 1, emoteID));
         RpcActivateEmote.SendToAll(this, emoteID ?? "");

@@ -11,6 +11,9 @@ public partial class Commander
     // waits for that, as long as the transport takes to give up on a silent peer.
     private const float HeldClaimPatienceSecs = 10;
 
+    // A game's connection claims twice, with its user record and its user id.
+    private const int MaxHeldClaims = 2;
+
     private readonly List<(string UserID, Action Take)> _heldClaims = [];
     private float _heldClaimsUntil;
 
@@ -30,6 +33,13 @@ public partial class Commander
         var claimed = Unscramble(uuid);
         Claim(claimed, () =>
         {
+            // Each registration sends every side's data to the connection again: a connection registers once.
+            if (_playerUUID is not null)
+            {
+                RefuseCommand("its user id again");
+                return;
+            }
+
             _playerUUID = claimed;
             ServerRegisterUUID();
         });
@@ -40,7 +50,10 @@ public partial class Commander
         // A connection that names another player instead gives up the claim that waits.
         if (_heldClaims.Count > 0 && _heldClaims[0].UserID == userID)
         {
-            _heldClaims.Add((userID, take));
+            if (_heldClaims.Count < MaxHeldClaims)
+                _heldClaims.Add((userID, take));
+            else
+                RefuseCommand($"more than {MaxHeldClaims} claims that wait");
             return;
         }
 

@@ -71,5 +71,9 @@ public partial class Commander : NetworkBehaviour
         RequestSendSimulationLogs();
     }
 
-    protected override void OnDestroy() => UnregisterCommander(this);
+    protected override void OnDestroy()
+    {
+        SumUpRefusedCommands();
+        UnregisterCommander(this);
+    }
 }

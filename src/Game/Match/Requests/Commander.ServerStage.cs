@@ -7,7 +7,7 @@ public partial class Commander
 {
     public void ServerSpawnUnit(SpawnRequest request)
     {
-        if (!RequireServer() || NamesOtherTeam(request.RequesterNetID))
+        if (!RequireServer() || NamesOtherTeam(request.RequesterNetID) || !AcceptsOrder("a card play"))
             return;
         var (frame, squadMemberID) = (request.RequestFrame, request.SquadMemberID);
         var card = FindDeployableByID(squadMemberID);
@@ -46,7 +46,7 @@ public partial class Commander
 
     public void ServerActivateBurnCardOnUnit(int frame, string? squadMemberID, int burnCardDeployNum, int squadID, uint targetUnitNetID)
     {
-        if (!RequireServer())
+        if (!RequireServer() || !AcceptsBurnCard(squadMemberID) || !AcceptsOrder("a burn card"))
             return;
         var cost = GetBurnCardSupplyCost(squadMemberID);
         if (!CanAffordWithDelay(cost, out var extra))
@@ -63,7 +63,7 @@ public partial class Commander
     public void ServerActivateBurnCardOnPosition(
         int frame, string? squadMemberID, int burnCardDeployNum, int squadID, fVector3 targetPosition, f32 targetHeading)
     {
-        if (!RequireServer())
+        if (!RequireServer() || !AcceptsBurnCard(squadMemberID) || !AcceptsOrder("a burn card"))
             return;
         var cost = GetBurnCardSupplyCost(squadMemberID);
         if (!CanAffordWithDelay(cost, out var extra))
@@ -82,7 +82,7 @@ public partial class Commander
 
     public void ServerGuardPosition(int frame, uint troopUnitId, fVector3 guardPosition)
     {
-        if (!RequireServer() || NamesOtherTeam(troopUnitId))
+        if (!RequireServer() || NamesOtherTeam(troopUnitId) || !AcceptsOrder("a guard order"))
             return;
         var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
         if (TryAddGuardPosition(activationFrame, troopUnitId, guardPosition))
@@ -91,7 +91,7 @@ public partial class Commander
 
     public void ServerJoinUnits(int frame, uint carrierNetID, uint cargoNetID, bool instantJoin)
     {
-        if (!RequireServer() || NamesOtherTeam(carrierNetID) || NamesOtherTeam(cargoNetID))
+        if (!RequireServer() || NamesOtherTeam(carrierNetID) || NamesOtherTeam(cargoNetID) || !AcceptsOrder("a join order"))
             return;
         var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
         if (TryAddJoinUnits(activationFrame, carrierNetID, cargoNetID, instantJoin))
@@ -100,7 +100,7 @@ public partial class Commander
 
     public void ServerUnjoinUnit(int frame, uint cargoUnitNetId)
     {
-        if (!RequireServer() || NamesOtherTeam(cargoUnitNetId))
+        if (!RequireServer() || NamesOtherTeam(cargoUnitNetId) || !AcceptsOrder("an unjoin order"))
             return;
         var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
         if (TryAddUnjoinUnit(activationFrame, cargoUnitNetId))

@@ -81,7 +81,7 @@ public static class BattleServerService
     /// <summary>
     /// On the peer that will report a battle that no matchmaker arranged, such as a match between two devices, as it begins: asks
     /// the battle processor for the key under which its report is paid. The processor pays only a battle that it saw begin, and
-    /// not before its clock has run the battle's length.
+    /// not before its clock has run the countdown and the battle's length, so the key is asked for as the countdown starts.
     /// </summary>
     public static void RequestBattleKey()
     {

@@ -81,11 +81,9 @@ public partial class HealthBar : Component
             _refreshTask = StartRoutine(RefreshTask());
     }
 
-    protected override void OnDisable()
-    {
-        _refreshTask = null;
-        StopListening();
-    }
+    // A marker hides its bar while the unit is off screen: the bar keeps listening, so that a unit doomed, loaded or
+    // dead meanwhile shows so when it comes back into view. Only a destroyed bar lets go of the events.
+    protected override void OnDisable() => _refreshTask = null;
 
     protected override void OnDestroy() => StopListening();
 

@@ -67,9 +67,19 @@ public class HealthBarTests : TableTest
         Assert.True(_bar.HealthSlider!.SceneObject.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void DeathHidesTheBarAndCargoShowsTheEmbarkIcon()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DeathHidesTheBarAndCargoShowsTheEmbarkIcon(bool hiddenMeanwhile)
     {
+        // A marker off screen hides its bar; what happens to the unit meanwhile must still show once it is back.
+        if (hiddenMeanwhile)
+        {
+            _bar.SceneObject.SetActive(false);
+            Host.RunFrames(1);
+            _bar.SceneObject.SetActive(true);
+        }
+
         BattleEvents.UnitCargoChanged.Fire(_unit, _unit, true);
         Assert.True(_bar.EmbarkedIcon!.SceneObject.ActiveSelf);
         BattleEvents.UnitDeath.Fire(_unit, null);

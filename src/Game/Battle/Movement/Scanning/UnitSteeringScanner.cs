@@ -65,13 +65,14 @@ public partial class UnitSteeringScanner : SteeringScanner
 
     private static void SortByDistance(List<(long Distance, IUnitFacade Facade)> found)
     {
-        for (var i = 1; i < found.Count; i++)
+        var items = CollectionsMarshal.AsSpan(found);
+        for (var i = 1; i < items.Length; i++)
         {
-            var item = found[i];
+            var item = items[i];
             var slot = i;
-            for (; slot > 0 && found[slot - 1].Distance > item.Distance; slot--)
-                found[slot] = found[slot - 1];
-            found[slot] = item;
+            for (; slot > 0 && items[slot - 1].Distance > item.Distance; slot--)
+                items[slot] = items[slot - 1];
+            items[slot] = item;
         }
     }
 }

@@ -25,8 +25,10 @@ public class PathingAStar(
     // The strategies that charge each cell's own cost, whose answer is read here without the two calls through interfaces.
     private readonly bool _chargesCellCost = ChargesCellCost(cellCostStrategy);
 
-    // Every node that the search has marked, at the index of its search id.
-    private readonly DynamicArray<PathNode> _expandedSet = new(heapInitialSize);
+    // Every node that the search has marked, at the index of its search id. The nodes sit in one-field structs, which take a
+    // store without the type check that an array of a class that others derive from needs.
+    private NodeSlot[] _expandedSet = new NodeSlot[Math.Max(heapInitialSize, 4)];
+    private int _expandedCount;
     private readonly DynamicArray<PathNode> _successorArray = new(15);
     private PathNode _closestNode = null!;
     private bool _preventDiagonalMoves;
@@ -111,9 +113,13 @@ public class PathingAStar(
 
     protected override void OnFinish()
     {
-        foreach (var node in _expandedSet.AsSpan())
-            node.g = 0;
-        _expandedSet.Clear();
+        foreach (ref var slot in _expandedSet.AsSpan(0, _expandedCount))
+        {
+            slot.Node.g = 0;
+            slot.Node = null!;
+        }
+
+        _expandedCount = 0;
         _openSet.Clear();
     }
 
@@ -122,7 +128,7 @@ public class PathingAStar(
         if (_openSet.count == 0)
             return GiveUp();
 
-        var current = _expandedSet[_openSet.Remove()];
+        var current = _expandedSet[_openSet.Remove()].Node;
         if (current == goal)
             return PathingStatus.Complete;
 
@@ -131,20 +137,24 @@ public class PathingAStar(
         current.isClosed = true;
 
         _successorArray.Clear();
-        GetWalkableSuccessors(current, _successorArray);
+        if (expandsFlatCellsInPlace && current is Cell cell && FlatMarks(cell.parent) is { } marks)
+            RelaxFlatNeighbours(cell, _flat!, marks);
+        else
+            GetWalkableSuccessors(current, _successorArray);
         current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
             Relax(current, successor);
         return PathingStatus.Running;
     }
 
-    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray)
-    {
-        if (current is Cell cell && FlatMarks(cell.parent) is { } marks)
-            AddFlatNeighbours(cell, _flat!, marks, successorArray);
-        else
-            current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
-    }
+    /// <summary>
+    /// Whether the neighbours of a cell of a flat grid are relaxed as they are found, in the order that
+    /// <see cref="GetWalkableSuccessors"/> gives them, rather than gathered first: an engine that finds other successors says no.
+    /// </summary>
+    protected virtual bool expandsFlatCellsInPlace => true;
+
+    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray) =>
+        current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
 
     // The kept answers for the unit on the cell's matrix, or none where its cells are not flat ones. A search seldom leaves
     // its first matrix, so the last one asked is remembered.
@@ -156,34 +166,35 @@ public class PathingAStar(
         return _flatMarks = _flat?.For(unitProps, GameServices.gridVersion);
     }
 
-    // The neighbours as Cell.GetWalkableNeighbours gives them, in the same order: on a flat grid whether a cell may be entered
-    // does not depend on the cell the step comes from, so each cell is asked once for the unit and its answer kept.
-    private void AddFlatNeighbours(Cell cell, FlatWalkability flat, byte[] marks, DynamicArray<PathNode> successors)
+    // The neighbours as Cell.GetWalkableNeighbours gives them, in the same order, each relaxed as it is found: on a flat grid
+    // whether a cell may be entered does not depend on the cell the step comes from, so each cell is asked once for the unit and
+    // its answer kept. Relaxing a neighbour changes no such answer, so the nodes are relaxed as if they had been gathered first.
+    private void RelaxFlatNeighbours(Cell cell, FlatWalkability flat, byte[] marks)
     {
         var (cells, rows) = (flat.cells, flat.rows);
         var (x, z) = (cell.matrixPosX, cell.matrixPosZ);
         var at = x * rows + z;
         var (hasUp, hasDown, hasRight, hasLeft) = (z + 1 < rows, z > 0, x + 1 < flat.columns, x > 0);
-        var up = hasUp && AddIfOpen(cells, marks, at + 1, successors);
-        var down = hasDown && AddIfOpen(cells, marks, at - 1, successors);
-        var right = hasRight && AddIfOpen(cells, marks, at + rows, successors);
-        var left = hasLeft && AddIfOpen(cells, marks, at - rows, successors);
+        var up = hasUp && RelaxIfOpen(cell, cells, marks, at + 1);
+        var down = hasDown && RelaxIfOpen(cell, cells, marks, at - 1);
+        var right = hasRight && RelaxIfOpen(cell, cells, marks, at + rows);
+        var left = hasLeft && RelaxIfOpen(cell, cells, marks, at - rows);
         if (_preventDiagonalMoves)
             return;
 
         if (hasUp && hasRight && Cell.CanPassCorner(up, right, cutCorners))
-            AddIfOpen(cells, marks, at + rows + 1, successors);
+            RelaxIfOpen(cell, cells, marks, at + rows + 1);
         if (hasDown && hasRight && Cell.CanPassCorner(down, right, cutCorners))
-            AddIfOpen(cells, marks, at + rows - 1, successors);
+            RelaxIfOpen(cell, cells, marks, at + rows - 1);
         if (hasDown && hasLeft && Cell.CanPassCorner(down, left, cutCorners))
-            AddIfOpen(cells, marks, at - rows - 1, successors);
+            RelaxIfOpen(cell, cells, marks, at - rows - 1);
         if (hasUp && hasLeft && Cell.CanPassCorner(up, left, cutCorners))
-            AddIfOpen(cells, marks, at - rows + 1, successors);
+            RelaxIfOpen(cell, cells, marks, at - rows + 1);
     }
 
     // Inlined: a node tries up to eight neighbours, nearly all of them answered already.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool AddIfOpen(Cell[] cells, byte[] marks, int at, DynamicArray<PathNode> successors)
+    private bool RelaxIfOpen(Cell current, Cell[] cells, byte[] marks, int at)
     {
         var mark = marks[at];
         if (mark == FlatWalkability.Unknown)
@@ -191,8 +202,34 @@ public class PathingAStar(
         if (mark != FlatWalkability.Open)
             return false;
 
-        successors.Add(cells[at]);
+        RelaxCell(current, cells[at]);
         return true;
+    }
+
+    // Relax for a step between two cells, neither of them a portal's end.
+    private void RelaxCell(Cell current, Cell next)
+    {
+        var isNew = next.g == 0;
+        if (!isNew && next.g <= current.g)
+            return;
+
+        var cost = current.g + (_chargesCellCost ? next.cost : cellCostStrategy.GetCellCost(next, unitProps))
+            + (_diagonalCosts?.GetMoveCost(current.position, next.position) ?? costProvider.GetMoveCost(current, next));
+        if (!isNew && next.g <= cost)
+            return;
+
+        var isWaiting = !isNew && !next.isClosed;
+        if (isNew)
+        {
+            next.h = GetHeuristic(next);
+            Mark(next);
+        }
+
+        Link(next, current, cost);
+        if (isWaiting)
+            _openSet.Promote(next);
+        else
+            AddToOpenSet(next);
     }
 
     private byte Ask(Cell cell) => cell.IsWalkableWithClearance(unitProps) ? FlatWalkability.Open : FlatWalkability.Shut;
@@ -207,8 +244,10 @@ public class PathingAStar(
 
     private void Mark(PathNode node)
     {
-        node.searchId = _expandedSet.count;
-        _expandedSet.Add(node);
+        if (_expandedCount == _expandedSet.Length)
+            Array.Resize(ref _expandedSet, 2 * _expandedCount);
+        node.searchId = _expandedCount;
+        _expandedSet[_expandedCount++].Node = node;
     }
 
     private void Relax(PathNode current, PathNode next)
@@ -279,12 +318,17 @@ public class PathingAStar(
     private PathingStatus GiveUp()
     {
         if (!_isReplay)
-            _exhausted?.Keep(_search, _gridVersion, _closestNode, _expandedSet.count);
+            _exhausted?.Keep(_search, _gridVersion, _closestNode, _expandedCount);
         if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked)
             return goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked;
 
         goal = _closestNode;
         currentRequest.to = goal.position;
         return PathingStatus.Complete;
+    }
+
+    private struct NodeSlot
+    {
+        public PathNode Node;
     }
 }

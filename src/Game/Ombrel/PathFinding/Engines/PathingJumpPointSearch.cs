@@ -23,6 +23,8 @@ public sealed class PathingJumpPointSearch : PathingAStar
     {
     }
 
+    protected override bool expandsFlatCellsInPlace => false;
+
     protected override void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray)
     {
         if (current is not Cell cell)

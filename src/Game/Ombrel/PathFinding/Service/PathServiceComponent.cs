@@ -42,7 +42,12 @@ public sealed class PathServiceComponent : SingleInstanceComponent<PathServiceCo
 
     protected override void OnDestroy()
     {
-        _pathService?.Dispose();
+        if (_pathService != null)
+        {
+            _pathService.OnAsyncFailed = null;
+            _pathService.Dispose();
+        }
+
         base.OnDestroy();
     }
 
@@ -64,11 +69,23 @@ public sealed class PathServiceComponent : SingleInstanceComponent<PathServiceCo
             : new PathingAStar(initialHeapSize, CreateMoveCost(), cellCosts, smoother, preprocessors);
     }
 
-    private IMoveCost CreateMoveCost() => this.As<IMoveCostFactory>()?.CreateMoveCostProvider() ?? moveCost switch
+    // The setting tells afterwards which costs the service took: a factory's, or the diagonal ones where none was found.
+    private IMoveCost CreateMoveCost()
     {
-        CostProviderType.Euclidean => new EuclideanDistance(PathingAStar.DefaultCellMoveCost),
-        CostProviderType.Cardinal => new CardinalDistance(PathingAStar.DefaultCellMoveCost),
-        CostProviderType.Manhattan => new ManhattanDistance(PathingAStar.DefaultCellMoveCost),
-        _ => new DiagonalDistance(PathingAStar.DefaultCellMoveCost),
-    };
+        if (this.As<IMoveCostFactory>() is { } factory)
+        {
+            moveCost = CostProviderType.Custom;
+            return factory.CreateMoveCostProvider();
+        }
+
+        if (moveCost == CostProviderType.Custom)
+            moveCost = CostProviderType.Diagonal;
+        return moveCost switch
+        {
+            CostProviderType.Euclidean => new EuclideanDistance(PathingAStar.DefaultCellMoveCost),
+            CostProviderType.Cardinal => new CardinalDistance(PathingAStar.DefaultCellMoveCost),
+            CostProviderType.Manhattan => new ManhattanDistance(PathingAStar.DefaultCellMoveCost),
+            _ => new DiagonalDistance(PathingAStar.DefaultCellMoveCost),
+        };
+    }
 }

@@ -9,8 +9,6 @@ internal readonly struct Tangents
 {
     private readonly CellMatrix _matrix;
     private readonly f32 _cellSize;
-    private readonly bool _isSloped;
-    private readonly bool _descends;
     private readonly int _minRow;
     private readonly int _maxRow;
 
@@ -24,9 +22,9 @@ internal readonly struct Tangents
     private readonly f32 _betaSecLow;
     private readonly f32 _betaSecHigh;
 
-    public Tangents(fVector3 a, fVector3 b, f32 radius, CellMatrix matrix)
+    public Tangents(fVector3 a, fVector3 b, f32 circleRadius, CellMatrix matrix)
     {
-        var reach = new fVector3(radius, f32.zero, f32.zero);
+        var reach = new fVector3(circleRadius, f32.zero, f32.zero);
         var leftCell = matrix.GetCell((Vector3)(a - reach), true)!;
         var rightCell = matrix.GetCell((Vector3)(b + reach), true)!;
         _matrix = matrix;
@@ -37,36 +35,49 @@ internal readonly struct Tangents
         _maxRow = Math.Max(leftCell.matrixPosZ, rightCell.matrixPosZ);
 
         var (dx, dz) = (b.x - a.x, b.z - a.z);
-        _isSloped = dx != f32.zero && dz != f32.zero;
-        if (!_isSloped)
+        slopeDir = dz < f32.zero ? -1 : 1;
+        isVertical = dx == f32.zero;
+        isHorizontal = !isVertical && dz == f32.zero;
+        if (!isSloped)
             return;
 
-        _descends = dz < f32.zero;
         _alpha = dz / dx;
         _alphaSec = -dx / dz;
-        var (low, high) = _descends ? (b, a) : (a, b);
+        var (low, high) = slopeDir < 0 ? (b, a) : (a, b);
         _betaSecLow = low.z - _alphaSec * low.x;
         _betaSecHigh = high.z - _alphaSec * high.x;
 
-        var side = new fVector3(-dz, f32.zero, dx).normalized * radius;
+        var side = new fVector3(-dz, f32.zero, dx).normalized * circleRadius;
         var local = a - (fVector3)matrix.start;
         _betaTanHigh = (local + side).z - _alpha * (local + side).x;
         _betaTanLow = (local - side).z - _alpha * (local - side).x;
     }
 
+    /// <summary>The sign of the line's rise along z: 1 when it rises or runs level, -1 when it falls.</summary>
+    public int slopeDir { get; }
+
+    /// <summary>The line runs along z: it has no slope to follow.</summary>
+    public bool isVertical { get; }
+
+    /// <summary>The line runs along x.</summary>
+    public bool isHorizontal { get; }
+
     public int firstColumn { get; }
 
     public int lastColumn { get; }
 
+    private bool isSloped => !isVertical && !isHorizontal;
+
     public (int First, int Last) GetRows(int column)
     {
-        if (!_isSloped)
+        if (!isSloped)
             return (_minRow, _maxRow);
 
         var leftEdge = (f32)(column * _matrix.cellSize);
         var rightEdge = leftEdge + _cellSize;
-        var lowest = LowTangent(_descends ? rightEdge : leftEdge);
-        var highest = HighTangent(_descends ? leftEdge : rightEdge);
+        var descends = slopeDir < 0;
+        var lowest = LowTangent(descends ? rightEdge : leftEdge);
+        var highest = HighTangent(descends ? leftEdge : rightEdge);
         return (Math.Max((int)(lowest / _cellSize), _minRow), Math.Min((int)(highest / _cellSize), _maxRow));
     }
 
@@ -75,5 +86,5 @@ internal readonly struct Tangents
     public f32 LowTangent(f32 x) => _alpha * x + _betaTanLow;
 
     public bool IsOutsideSecants(fVector3 point) =>
-        _isSloped && (_alphaSec * point.x + _betaSecLow > point.z || _alphaSec * point.x + _betaSecHigh < point.z);
+        isSloped && (_alphaSec * point.x + _betaSecLow > point.z || _alphaSec * point.x + _betaSecHigh < point.z);
 }

@@ -63,11 +63,11 @@ public abstract class CellMatrixData
 
     private void RecordHeights(CellMatrix matrix)
     {
-        if (!matrix.generateHeightMap)
+        if (!matrix.hasHeightMap)
             return;
 
         var (runHeights, runStarts) = (new List<float>(), new List<int>());
-        var (sizeX, sizeZ) = (matrix.heightMapSizeX, matrix.heightMapSizeZ);
+        var (sizeX, sizeZ) = matrix.heightMapSize;
         for (var i = 0; i < sizeX * sizeZ; i++)
         {
             var height = matrix.SampleHeight(i / sizeZ, i % sizeZ);

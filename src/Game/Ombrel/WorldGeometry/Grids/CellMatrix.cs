@@ -71,6 +71,12 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
 
     public int heightMapSizeZ { get; }
 
+    /// <summary>Whether the matrix keeps its own ground heights.</summary>
+    public bool hasHeightMap => generateHeightMap;
+
+    /// <summary>The number of height samples along x and z.</summary>
+    public VectorXZ heightMapSize => new(heightMapSizeX, heightMapSizeZ);
+
     public HeightLookupType heightLookupType { get; }
 
     public int heightLookupMaxDepth { get; }

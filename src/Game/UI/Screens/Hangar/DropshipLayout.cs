@@ -74,6 +74,31 @@ public class DropshipLayout : Component
         Fill(_cards[2], dropship.BurnCardIDs, SquadMember.BurnCardStringID, squadMembers);
     }
 
+    /// <summary>
+    /// A plain card list with no dropship around it: the k-th card of each kind fills that kind's k-th slot, in list order.
+    /// Cards past a kind's slots are left out; a slot that the list leaves empty is hidden.
+    /// </summary>
+    public void Init(List<SquadMember> squadMembers)
+    {
+        InitCards();
+        SquadMember.Type[] kinds = [SquadMember.Type.PILOT, SquadMember.Type.GRANDAR, SquadMember.Type.BURN_CARD];
+        for (var type = 0; type < kinds.Length; type++)
+        {
+            var ofKind = squadMembers.FindAll(member => member.GetCardType() == kinds[type]);
+            for (var slot = 0; slot < _cards[type].Count; slot++)
+            {
+                if (slot >= ofKind.Count)
+                {
+                    _cards[type][slot].SceneObject.SetActive(false);
+                    continue;
+                }
+
+                _cards[type][slot].Init(ofKind[slot]);
+                Display(_cards[type][slot]);
+            }
+        }
+    }
+
     public List<CardView> GetAllCards() => [.. _cards[0], .. _cards[1], .. _cards[2]];
 
     protected override void OnCreate() => InitCards();

@@ -60,6 +60,9 @@ public class MissionSlotsDisplay : Component
             card.SceneObject.SetActive(true);
         }
 
+        // The row may have shown the six support cards last: the places beyond the squad's go.
+        for (int index = 3; index < _cards.Count; index++)
+            _cards[index].SceneObject.SetActive(false);
         SceneObject.SetActive(true);
     }
 

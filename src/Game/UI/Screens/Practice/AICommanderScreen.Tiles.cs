@@ -104,8 +104,7 @@ public partial class AICommanderScreen
         if (_selectedCommander?.Data?.Dropship[(int)_difficulty] is not { } dropship)
             return;
 
-        List<SquadMember> cards = MirovanDataUtil.CreateMiniRosterFromDropshipData(dropship);
-        Dropship.Init(MirovanDataUtil.CreateDropshipFromMiniRoster(cards), cards);
+        Dropship.Init(MirovanDataUtil.CreateMiniRosterFromDropshipData(dropship));
     }
 
     private void SelectMap(MapSelectItem tile)

@@ -47,6 +47,15 @@ public class ReplayMessageUI : ChatMessageUI
         if (!_enabled || _record is null || !ShareReplayManager.HasInstance || !_record.IsValid())
             return;
 
+        // A replay plays its battle, which needs every bundle, as a battle of one's own does.
+        if (!UserManager.CanStartMatch)
+        {
+            SoundBoards.PlayUI("no");
+            PopUpManager.ShowOkLocalize("Confirm_AssetsLoading.Title", "Confirm_AssetsLoading.Body");
+            return;
+        }
+
+        SoundBoards.PlayUI("click");
         ConnectionInfoManager.ShowWaiting(true);
         ShareReplayManager.Instance.WatchReplay(UserManager.ThePlayer?.UUID, _record, (_, _) => ConnectionInfoManager.ShowWaiting(false));
     }

@@ -34,4 +34,19 @@ public class DropshipLayoutShowTests : InterfaceTest
         Assert.Equal((4, "PLT_A"), (mine[0].SquadMember?.Level, mine[0].CardID));
         Assert.Equal("p2", mine[1].CardID);
     }
+
+    [Fact]
+    public void ACardListFillsEachKindsSlotsInListOrderAndHidesTheSlotsItLeavesEmpty()
+    {
+        var layout = Show("use: UI/Screens/Replays/MatchReplayDetails").RequireComponent<MatchReplayDetails>().Player1Dropship!;
+        static SquadMember Card(string id, string type) => new() { ID = id, BasicAssetTableID = id, TypeString = type, Level = 1 };
+        List<SquadMember> burns = [.. Enumerable.Range(1, 6).Select(i => Card("b" + i, SquadMember.BurnCardStringID))];
+        layout.Init([burns[0], Card("g1", SquadMember.GrandarStringID), Card("p1", SquadMember.PilotStringID), .. burns[1..],
+            Card("p2", SquadMember.PilotStringID), Card("g2", SquadMember.GrandarStringID), Card("g3", SquadMember.GrandarStringID)]);
+        Host.RunFrames(1);
+
+        var cards = layout.GetAllCards();
+        Assert.Equal(["p1", "p2", "g1", "g2", "g3", "b1", "b2", "b3", "b4"], cards.Where(card => card.SceneObject.ActiveSelf).Select(card => card.CardID));
+        Assert.False(cards[2].SceneObject.ActiveSelf);
+    }
 }

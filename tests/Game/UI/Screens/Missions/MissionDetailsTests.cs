@@ -187,6 +187,30 @@ public class MissionDetailsTests : InterfaceTest
     }
 
     [Fact]
+    public void TheSquadRowAfterTheSupportRowShowsTheSquadAlone()
+    {
+        MirovanDataManager.MissionDatabase["G4"] = new()
+        {
+            ID = "G4",
+            Type = "Standard",
+            Title = "Escort",
+            PlayerUnit1 = "Pilot",
+            GuildUnit1 = "mate-card",
+            GuildUnit2 = "other-card",
+            GuildUnit3 = "third-card",
+            GuildUnit4 = "fourth-card",
+        };
+        var details = OpenDetails(Mission(MissionStatus.AWAITING_GUILD, "c", "mate", "G4"), playerMission: false);
+        details.OnGuildSquadSupport();
+        Host.RunFrames(2);
+        Assert.Equal(4, details.MissionSlotsDisplay.Cards.Count(card => card.SceneObject.ActiveSelf));
+
+        details.OnPrimarySquadSupport();
+        Host.RunFrames(2);
+        Assert.Equal([0], details.MissionSlotsDisplay.Cards.Select((card, place) => (card, place)).Where(c => c.card.SceneObject.ActiveSelf).Select(c => c.place));
+    }
+
+    [Fact]
     public void TheFinishNowPanelSaysWhatCardsEarnAndWhatItCosts()
     {
         var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
@@ -265,11 +289,11 @@ public class MissionDetailsTests : InterfaceTest
         typeof(GuildManager).GetField("_localPlayerGuildProfile", BindingFlags.NonPublic | BindingFlags.Instance)!
             .SetValue(GuildManager.Instance, new GuildProfile { id = "guild" });
 
-    private static MissionProfile Mission(MissionStatus status, string uuid, string? owner = null) =>
+    private static MissionProfile Mission(MissionStatus status, string uuid, string? owner = null, string missionDataID = "S1") =>
         MissionProfile.CreateFromServerData(new MissionStatusData
         {
             uuid = uuid,
-            missionDataID = "S1",
+            missionDataID = missionDataID,
             Status = status,
             UserId = owner ?? Player,
             startDate = Today + "T01:00:00Z",

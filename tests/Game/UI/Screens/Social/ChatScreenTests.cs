@@ -132,6 +132,23 @@ public class ChatScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void ASharedBattleIsNotWatchedWhileBundlesAreStillDownloading()
+    {
+        new SceneObject("Sharing").AddComponent<ShareReplayManager>();
+        ChatScreen screen = Open();
+        Connect();
+        _client.Message($"{World}/{Bob}", Share(Bob), ShareReplayManager.SHARE_REPLAY);
+        Host.RunFrames(3);
+        var replay = screen.Views(ChatManager.ChannelType.GLOBAL).OfType<ReplayMessageUI>().Single();
+
+        // A manager whose tiers have not come in yet, as while the game data still downloads.
+        new SceneObject("Downloading").AddComponent<AssetManager>();
+        Assert.False(UserManager.CanStartMatch);
+        replay.OnWatch();
+        Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("Confirm_AssetsLoading.Body")), () => "the watch was not refused");
+    }
+
+    [Fact]
     public void AChannelKeepsOneViewFewerThanItsHistoryBoundAndPlaysItsStoredLinesOnce()
     {
         Connect();
