@@ -74,6 +74,10 @@ internal sealed partial class WholeGameRoad
         _ui.Click("Bar/Search");
         RunUntil(() => summary.SearchDialog is { IsSearching: false, NoGuildsRoot.ActiveInHierarchy: true }, "the empty guild search");
         stop("guild-search-below-guild-level", 1);
+        // The search keeps its words for the next visit: the player clears them, and the search lists every guild again.
+        _ui.Type("Bar/Name", "");
+        _ui.Click("Bar/Search");
+        RunUntil(() => summary.SearchDialog is { IsSearching: false }, "the guild search without a name");
         _ui.Tap(Key.Escape);
         Menu("menu-after-guild-search");
     }
