@@ -66,6 +66,29 @@ public class MarketScreenTests : InterfaceTest
         Driver.WaitUntil(() => !_market.IsTransitioning && _market.DetailView.ActiveSelf, () => "a click on the artwork opened nothing");
     }
 
+    // A daily card's tile shows the card itself over its artwork: a click on the card is the tile's too.
+    [Fact]
+    public void AClickOnADailyCardsCardOpensItAsItsPriceDoes()
+    {
+        var card = new StoreCarousel.Card { GamedataID = "PLT_1", CardsAvailable = 3, CurrentXP = 0 };
+        var product = new HalvyProduct
+        {
+            ProductID = "carousel_1",
+            ProductGroup = nameof(MirovanProducts.ProductGroups.CAROUSEL),
+            IsAvailableSoft = true,
+            SoftVirtualPrice = 40,
+            CustomDataInfo = new MirovanProducts.CarouselProduct { Type = MirovanProducts.ProductType.CAROUSEL_ITEM, CardData = card },
+        };
+        var tile = Show("extends: UI/Screens/Market/Carousel_ProductDisplay").RequireComponent<MarketProductDisplay>();
+        int chosen = 0;
+        tile.Init(product, (_, _) => chosen++);
+        Host.RunFrames(2);
+        Assert.NotNull(tile.CardAttach!.GetComponentInChildren<CardView>());
+
+        Driver.Click(tile.CardAttach.WorldRect.Center);
+        Assert.Equal(1, chosen);
+    }
+
     [Fact]
     public void ATapWhileTheGridMovesDoesNothing()
     {
