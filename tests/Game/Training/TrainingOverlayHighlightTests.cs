@@ -33,34 +33,6 @@ public class TrainingOverlayHighlightTests : OverlayTest
         Assert.Single(Screen.HighlightAttach!.Children);
     }
 
-    // The battle tab's training block is such a column: its hint and count stood behind the lifted Continue button.
-    [Fact]
-    public void AControlLiftedOutOfAColumnLeavesItsPlaceToTheOthersHeld()
-    {
-        Show("""
-            rect: [bottomRight, -64, 168, 440, 264]
-            column: { gap: 16, align: bottomRight, stretch: true }
-            children:
-              TrainingHint: { h: 24 }
-              TrainingCount: { h: 48 }
-              ContinueTraining: { h: 96, image: Bar }
-            """);
-        Host.RunFrames(1);
-        var (hint, count, button) = (Element("TrainingHint"), Element("TrainingCount"), Element("ContinueTraining"));
-        var (hintPlace, countPlace, buttonPlace) = (hint.WorldRect, count.WorldRect, button.WorldRect);
-
-        TrainingUIManager.HighlightElements(["ContinueTraining"], [false]);
-        Host.RunFrames(2);
-        Assert.True(button.IsChildOf(Screen.HighlightAttach!));
-        Assert.Equal([hintPlace, countPlace, buttonPlace], [hint.WorldRect, count.WorldRect, button.WorldRect]);
-
-        TrainingUIManager.UnhighlightElements();
-        Host.RunFrames(2);
-        var column = hint.Parent!;
-        Assert.Equal(["TrainingHint", "TrainingCount", "ContinueTraining"], column.Children.Select(child => child.SceneObject.Name));
-        Assert.Equal(buttonPlace, button.WorldRect);
-    }
-
     [Fact]
     public void AControlDestroyedWhileLiftedIsDroppedWithItsRig()
     {

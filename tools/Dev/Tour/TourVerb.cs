@@ -103,7 +103,6 @@ internal sealed class TourVerb : IVerb
 
                 road.LoginCaches("market-login");
                 road.SwapACard();
-                road.EmptySearchBelowTheGuildLevel();
             }
 
             new EditorRoad(road, tour.Shoot).SwapInTheEditor();
@@ -260,12 +259,7 @@ internal sealed class TourVerb : IVerb
         road.RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null, "the splash screen");
         tour.Shoot("splash", 1.5);
         foreach (var lesson in new[] { "Lesson_Deploy", "Lesson_Grandar", "Lesson_Burn" })
-        {
-            lessons.PictureTheVersus(lesson);
             lessons.PlayBattleLesson(lesson);
-        }
-
-        lessons.PictureTheVersus("Lesson_Battle");
         if (!lessons.WinTheMatchLesson("Lesson_Battle", tries: 3))
             throw new TimeoutException("The tour lost the lesson's match three times.");
         lessons.EnlistInTheLesson("Kestrel");

@@ -42,19 +42,6 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         WaitFor(() => RunningLesson?.LessonName == lessonName && Referee.Instance is TrainingReferee { IsMatchRunning: true } && !GameStateManager.Instance.IsSwitching
             ? GameStateManager.Instance.CurrentState as TrainingGameState : null, $"the lesson {lessonName}");
 
-    /// <summary>Pictures the versus screen that a battle lesson opens with, once both commanders show on it.</summary>
-    public void PictureTheVersus(string lessonName)
-    {
-        static bool Versus() =>
-            SceneObject.FindFirst<MatchingScreen>() is { SceneObject.ActiveInHierarchy: true, PlayerInfo: [{ SceneObject.ActiveInHierarchy: true }, ..] };
-        // The match may be under way behind the versus screen: a lesson without one is known by its running match alone.
-        bool Running() => RunningLesson?.LessonName == lessonName && Referee.Instance is TrainingReferee { IsMatchRunning: true }
-            && SceneObject.FindFirst<MatchingScreen>() is not { SceneObject.ActiveInHierarchy: true, IsDone: false };
-        road.RunUntil(() => Versus() || Running(), $"the versus screen of {lessonName}");
-        if (Versus())
-            stop($"{lessonName}-versus", 1);
-    }
-
     /// <summary>
     /// Plays the running battle lesson until the game leaves it: for the results of a whole match, or the next lesson, or the
     /// ship. With <paramref name="fight"/> false the player only reads, and lets the match run its course.

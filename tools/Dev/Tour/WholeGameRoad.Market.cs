@@ -30,28 +30,14 @@ internal sealed partial class WholeGameRoad
 
         if (market.Displays(MirovanProducts.ProductGroups.CAROUSEL) is [var card, ..])
         {
-            // The daily cards stand past the first screen of tiles: the player turns the wheel over the market until one's
-            // card shows whole, and clicks the card, away from its price, as a player tries first.
-            var viewport = market.ScrollView.Viewport.WorldRect;
-            bool Whole() => card.CardAttach?.WorldRect is { } art && art.XMin >= viewport.XMin && art.XMax <= viewport.XMax;
-            for (int turn = 0; turn < 40 && !Whole(); turn++)
-            {
-                _ui.MoveTo(viewport.Center);
-                Input.PostWheel(new Vector2(0, -1));
-                Wait(0.1);
-            }
-
-            Wait(0.5);
-            bool byArt = Whole();
-            if (byArt)
-            {
-                stop("market-daily-card-in-view", 0.2);
-                _ui.Click(card.CardAttach!.WorldRect.Center);
-            }
+            // A card's tile opens on a click on its card, away from its price, as a player tries first.
+            var art = card.CardAttach?.WorldRect.Center;
+            if (art is { } point && point.x > 0 && point.x < Screen.Width && point.y > 0 && point.y < Screen.Height)
+                _ui.Click(point);
             else
                 _ui.Click(card.PurchaseButton!);
             RunUntil(() => market.DetailView.ActiveInHierarchy && !market.IsTransitioning, "the carousel detail");
-            stop(byArt ? "market-daily-card-opened-from-its-card" : "market-carousel-detail", 1.2);
+            stop("market-carousel-detail", 1.2);
             _ui.Click(market.BackButton);
             MarketReady();
         }

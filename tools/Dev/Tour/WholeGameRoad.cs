@@ -66,17 +66,13 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Hangar]);
         RunUntil(() => SceneObject.FindFirst<HangarScreen>() is { SceneObject.ActiveInHierarchy: true, IsInputBlocked: false }, "the hangar");
         stop("hangar", 1.5);
-        var hangar = SceneObject.FindFirst<HangarScreen>()!;
-        var active = UserManager.ThePlayer?.FindDropshipConfigByID(UserManager.ThePlayer.ActiveDropshipID);
-        OpenByClick(hangar, CardViewCollection.GetCards(CardViewCollection.Location.Dropship, active)[0], "hangar-card");
         _ui.Click("Edit");
         RunUntil(() => SceneObject.FindFirst<HangarScreen>() is { InEditMode: true, IsInputBlocked: false, DropshipToEdit: { } shown }
             && CardViewCollection.GetCards(CardViewCollection.Location.Collection, shown).Count > 0, "the hangar's collection");
         stop("hangar-edit", 1);
 
+        var hangar = SceneObject.FindFirst<HangarScreen>()!;
         var dropship = hangar.DropshipToEdit ?? throw new InvalidOperationException("The hangar shows no dropship.");
-        OpenByClick(hangar, CardViewCollection.GetCards(CardView.eType.Grandar, CardViewCollection.Location.Collection, dropship).FirstOrDefault()
-            ?? CardViewCollection.GetCards(CardViewCollection.Location.Collection, dropship)[0], "hangar-collection-card");
         var incoming = CardViewCollection.GetCards(CardView.eType.Pilot, CardViewCollection.Location.Collection, dropship).FirstOrDefault()
             ?? throw new InvalidOperationException("The collection holds no pilot to swap in.");
         var outgoing = CardViewCollection.GetCards(CardView.eType.Pilot, CardViewCollection.Location.Dropship, dropship)[0];
@@ -92,29 +88,6 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
         Menu("menu-after-hangar");
         return id;
-    }
-
-    /// <summary>
-    /// Clicks a hangar card where it is drawn, as a player does, and pictures the details it opens; a first click that opens
-    /// nothing is pictured and told, and a second one tried.
-    /// </summary>
-    private void OpenByClick(HangarScreen hangar, CardView card, string name)
-    {
-        var point = UiDriver.CenterOf(card.BaseTransform ?? RectTransform.Of(card));
-        _ui.Click(point);
-        for (double until = host.Seconds + 3; !InfoScreenManager.IsCardInfoOpen && host.Seconds < until;)
-            host.RunFrame();
-        if (!InfoScreenManager.IsCardInfoOpen)
-        {
-            Console.Error.WriteLine($"The first click on the card {card.CardID} ({name}) opened nothing.");
-            stop($"{name}-first-click-opened-nothing", 0.2);
-            _ui.Click(point);
-            RunUntil(() => InfoScreenManager.IsCardInfoOpen, $"the details of {card.CardID}");
-        }
-
-        stop($"{name}-details", 1);
-        _ui.Tap(Key.Escape);
-        RunUntil(() => !InfoScreenManager.IsCardInfoOpen && !hangar.IsInputBlocked, "the card's details to close");
     }
 
     /// <summary>Opens the practice panel, picks the given commander and difficulty and the first map, and fights to the menu.</summary>

@@ -12,9 +12,6 @@ public partial class TrainingUIScreen
         public Quaternion Rotation = root.LocalRotation;
         public bool Animate = animate;
         public TrainingUIHighlight? Rig = rig;
-
-        /// <summary>What holds the control's place in its row or column while it is lifted.</summary>
-        public RectTransform? StandIn;
     }
 
     /// <summary>A highlight window that follows a world object.</summary>

@@ -36,9 +36,6 @@ public partial class TrainingUIScreen
             data.Rig.Transform.Position = data.Root.TransformPoint(data.Root.Rect.Center);
             if (data.Rig.Transform is RectTransform frame)
                 frame.SetSize(data.Root.Size);
-            // Lifted out of a row or column, the control would let the others close up behind it, under itself.
-            if (data.Parent.SceneObject.GetComponent<LayoutGroup>() is not null)
-                data.StandIn = StandIn(data.Root);
             data.Root.SetParent(data.Rig.Attach != null ? data.Rig.Attach : data.Rig.Transform, true);
             data.Rig.PlayAnimation(data.Animate);
         }
@@ -48,13 +45,6 @@ public partial class TrainingUIScreen
     {
         foreach (var data in _highlightElements)
         {
-            // The stand-in leaves first, so that the control takes back its own index among its siblings.
-            if (data.StandIn != null)
-            {
-                data.StandIn.SetParent(null, false);
-                Destroy(data.StandIn.SceneObject);
-            }
-
             // A control that went away while lifted cannot go back; its rig goes with the record.
             if (data.Root == null || data.Parent == null)
             {
@@ -72,16 +62,6 @@ public partial class TrainingUIScreen
         }
 
         _highlightElements.Clear();
-    }
-
-    private static RectTransform StandIn(RectTransform root)
-    {
-        var stand = RectTransform.Create($"{root.SceneObject.Name} (lifted)", root.Parent);
-        (stand.AnchorMin, stand.AnchorMax, stand.Pivot, stand.SizeDelta) = (root.AnchorMin, root.AnchorMax, root.Pivot, root.SizeDelta);
-        var size = stand.SceneObject.AddComponent<LayoutElement>();
-        (size.PreferredWidth, size.PreferredHeight) = (root.Size.x, root.Size.y);
-        stand.SiblingIndex = root.SiblingIndex;
-        return stand;
     }
 
     public void HighlightScreenZone(string name, Vector2 sizeAdjustment, Vector2 positionAdjustment, bool showOverlay)

@@ -140,9 +140,8 @@ public partial class CachePresentationScreen : Component, IPointerClickHandler
 
     private void StopBar()
     {
-        // The particles fly in the screen's own panel, not under the effect: only the effect's kill takes them away.
         if (_barFX != null)
-            _barFX.kill();
+            Destroy(_barFX.SceneObject);
         _barFX = null;
         StopRoutine(_animateBarTask);
         _animateBarTask = null;

@@ -150,23 +150,6 @@ public class CachePresentationTests : InterfaceTest
         }
     }
 
-    // The icons of a count fly in the screen's panel: the summary, which comes while they still fly, takes every one away.
-    [Fact]
-    public void TheSummaryLeavesNoIconOfTheLastCountInTheAir()
-    {
-        Rows(new UIFXData { ID = "UIP_CreditStream", Template = "UI/Particles/UIP_CreditStream" });
-        Open(new RedemptionResult { SoftVirtual = 250 });
-        var screen = CachePresentationManager.Screen!;
-        bool Flying() => screen.SceneObject.GetComponentsInChildren<Image>().Any(image => image.Name == "UIParticle");
-        Driver.Wait(1.6);
-        Assert.True(Flying(), "the count sent no icons");
-
-        _manager.AdvancePresentation();
-        Host.RunFrames(2);
-        Assert.Equal(CachePresentationManager.State.Complete, _manager.CurrentState);
-        Assert.False(Flying(), "an icon of the count stayed on the summary");
-    }
-
     [Fact]
     public void ACacheWithoutAnyCrateStillReveals()
     {

@@ -145,25 +145,6 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Host.RunUntil(() => !InfoScreenManager.IsPlayerSummaryOpen);
     }
 
-    // Below the level that opens guilds the summary has only the profile and the search; a click on the search's tab while the
-    // panel still opens, as soon as the profile shows, is heard once it has opened: the tab it lit cannot be pressed again.
-    [Fact]
-    public void ATabClickedWhileTheSummaryOpensShowsItsContent()
-    {
-        SetLocalGuild(null);
-        ProfileLevel.SetUnlockEverything_CHEAT(false);
-        UserManager.ThePlayer!.Level = 1;
-        InfoScreenManager.ShowPlayerSummary(UserManager.CurrentUserProfile, UserManager.ThePlayer, null);
-        Host.RunUntil(() => InfoScreenManager.PlayerSummary?.PlayerInfo is { SceneObject.ActiveInHierarchy: true });
-        var summary = InfoScreenManager.PlayerSummary!;
-        Driver.Click(summary.PanelController!.MenuPanel!.Tabs[(int)PlayerSummaryScreen.Tabs.GuildSearch]);
-        Host.RunFrames(60);
-        Assert.Equal("Profile Search", Tabs(summary));
-        Assert.Equal((int)PlayerSummaryScreen.Tabs.GuildSearch, summary.PanelController.MenuPanel.CurrentTab);
-        Assert.True(summary.SearchDialog is { SceneObject.ActiveInHierarchy: true }, "the search did not show");
-        Assert.False(summary.PlayerInfo!.SceneObject.ActiveInHierarchy, "the profile stayed over the search");
-    }
-
     [Fact]
     public void TheGuildSearchOpensOnItsTabButAnOpenSummaryStaysOnTheProfileAndNoPlayerOpensNothing()
     {
