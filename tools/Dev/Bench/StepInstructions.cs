@@ -8,8 +8,9 @@ namespace Dev;
 /// The step counted in instructions rather than timed, a figure that the machine's load cannot move: each count of units plays
 /// in a process of its own under callgrind, which counts from the first measured step to the last, each thread apart. A step's
 /// count is the main thread's simulation steps and the whole of the path thread, which searches what the steps asked for; the
-/// compiler's threads and the frame around the step are left out. The runtime writes a map of the code it compiles, which names
-/// the methods that callgrind knows only by address.
+/// compiler's threads and the frame around the step are left out. The process keeps its memory where a process started without
+/// callgrind has it, so that the runtime compiles the same optimised code as it does there. The runtime writes a map of the
+/// code it compiles, which names the methods that callgrind knows only by address.
 /// </summary>
 internal static partial class StepInstructions
 {
@@ -17,6 +18,13 @@ internal static partial class StepInstructions
     private const string Control = "callgrind_control";
     private const string Package = "valgrind";
     private const int TopFunctions = 25;
+
+    // Nothing of the counted process is mapped below 2 GiB, as in a process started without callgrind. Callgrind maps a
+    // program's memory from low addresses up, where the addresses of the runtime's code and data fit in 32 bits; the runtime's
+    // compiler then writes some of them as plain 32-bit addresses, which its own checks refuse when it lays the code out, and
+    // it compiles the method once more with no optimisation at all. Every hot method ran as that code, and the count was of
+    // code that the game never runs: calls where the game's code has the callee inlined, values kept on the stack.
+    private const string LowestAddress = "--aspace-minaddr=0x80000000";
 
     // The simulation step as the clock runs it, and a method that only the path thread runs.
     private const string StepFunction = "Game.Lockstep.SimulationManager::Pump(";
@@ -76,7 +84,7 @@ internal static partial class StepInstructions
         var start = new ProcessStartInfo(Valgrind,
         [
             "--tool=callgrind", "--instr-atstart=no", "--smc-check=all-non-file", "--separate-threads=yes",
-            $"--callgrind-out-file={output}", "--quiet",
+            $"--callgrind-out-file={output}", "--quiet", LowestAddress,
             Environment.ProcessPath!, "bench", "step", "--units", units.ToString(CultureInfo.InvariantCulture),
             "--steps", steps.ToString(CultureInfo.InvariantCulture), "--counted",
         ])
