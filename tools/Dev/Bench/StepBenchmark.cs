@@ -136,9 +136,11 @@ internal sealed class StepBenchmark : IBenchmark
 
         // From the start of the frame, which waits for the last step's path searches, to the end of its step: the drawing
         // side of the frame (animation, layout) is left out.
+        // Counted, the step's end is only counted, so that no reading of the clock or of the heap is counted with the step.
         var (stepped, start, stepEnd, bytesAtEnd) = (0, 0L, TimeSpan.Zero, 0L);
-        SimulationManager.Instance!.Stepped += () =>
-            (stepped, stepEnd, bytesAtEnd) = (stepped + 1, Stopwatch.GetElapsedTime(start), GC.GetTotalAllocatedBytes(precise: true));
+        SimulationManager.Instance!.Stepped += counted
+            ? () => stepped++
+            : () => (stepped, stepEnd, bytesAtEnd) = (stepped + 1, Stopwatch.GetElapsedTime(start), GC.GetTotalAllocatedBytes(precise: true));
         var (elapsed, allocated, measured, fighting) = (TimeSpan.Zero, 0L, 0, 0L);
         var (warm, quietSince, compiled) = (false, 0, JitInfo.GetCompiledMethodCount());
         for (var frame = 0; measured < steps && Referee.Instance is { IsMatchRunning: true }; frame++)
@@ -175,14 +177,13 @@ internal sealed class StepBenchmark : IBenchmark
 
         // Text, since no figure holds all its bits; it tells whether a change to the step changed the battle.
         Console.WriteLine($"{HashName}={StateHash.ToText(StateHash.Compute())}");
-        return
+        (string, double)[] figures =
         [
             ("step_last_frame", SimulationManager.CurrentFrame),
             ("step_units", (double)fighting / measured),
-            ("step_us", elapsed.TotalMicroseconds / measured),
-            ("step_bytes", (double)allocated / measured),
             ("step_steps", measured),
         ];
+        return counted ? figures : [.. figures, ("step_us", elapsed.TotalMicroseconds / measured), ("step_bytes", (double)allocated / measured)];
 
         // Timed, the warm-up is fixed, so that every round measures the same steps and ends on the same hash.
         bool IsWarm(int frame)

@@ -26,8 +26,18 @@ internal static partial class StepInstructions
     // code that the game never runs: calls where the game's code has the callee inlined, values kept on the stack.
     private const string LowestAddress = "--aspace-minaddr=0x80000000";
 
-    // The simulation step as the clock runs it, and a method that only the path thread runs.
-    private const string StepFunction = "Game.Lockstep.SimulationManager::Pump(";
+    // The simulation's step, from the outside in: the manager pumping its clock, the clock running the steps that have come
+    // due, and one step. Optimised code has the smaller of them inlined into their callers, which callgrind then sees as no call
+    // of their own, and which of them it sees depends on the runtime's settings; the outermost it sees holds the step. A method
+    // that only the step calls tells a step seen whole from one seen in pieces, and one method only the path thread runs.
+    private static readonly string[] s_stepFunctions =
+    [
+        "Game.Lockstep.SimulationManager::Pump(",
+        "Game.Lockstep.SimulationTime::UpdateFrames(",
+        "Game.Lockstep.SimulationManager::OnSimulationTick(",
+    ];
+
+    private const string StepPart = "Game.Lockstep.SimulationManager::UpdateSimulationBehaviours(";
     private const string PathFunction = "Ombrel.PathFinding.PathingEngineBase::";
 
     /// <summary>Instructions a step at each count of units, and the counts' functions that take most of them.</summary>
@@ -109,12 +119,15 @@ internal static partial class StepInstructions
         // One file a thread. The step is the main thread's simulation step, the path searches that it asked for are the whole of
         // the path thread; the runtime's compiler, the frame around the step and the tool's own work are left out.
         var threads = Directory.GetFiles(folder, $"callgrind.{units}.out-*").Select(file => Functions(file, names)).ToList();
-        var main = threads.Where(thread => thread.Inclusive(StepFunction) > 0).MaxBy(thread => thread.Inclusive(StepFunction))
+        var main = threads.Where(thread => thread.Inclusive(StepPart) > 0).MaxBy(thread => thread.Inclusive(StepPart))
             ?? throw new InvalidOperationException("callgrind saw no simulation step");
         var paths = threads.Where(thread => thread != main && thread.Inclusive(PathFunction) > 0).ToList();
-        var step = main.Inclusive(StepFunction);
+        var stepFunction = s_stepFunctions.MaxBy(main.Inclusive)!;
+        var step = main.Inclusive(stepFunction);
+        if (main.Inclusive(StepPart) is var part && (part == 0 || part > step))
+            throw new InvalidOperationException("callgrind saw the simulation step in pieces, not as one call of the clock's");
         var searches = paths.Sum(thread => thread.Total);
-        var top = main.Top(step, StepFunction).Concat(paths.SelectMany(thread => thread.Top(thread.Total, null)))
+        var top = main.Top(step, stepFunction).Concat(paths.SelectMany(thread => thread.Top(thread.Total, null)))
             .OrderByDescending(pair => pair.Cost).Take(TopFunctions).Select(pair => (pair.Name, 100 * pair.Cost / (step + searches))).ToList();
         foreach (var file in Directory.GetFiles(folder, $"callgrind.{units}.out*"))
             File.Delete(file);
