@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ombrel.PathFinding;
 
 /// <summary>The nodes waiting to be expanded: least f first, then least h, with ties falling as in <see cref="BinaryHeap{T}"/>.</summary>
@@ -15,6 +17,7 @@ internal sealed class OpenSet(int capacity)
 
     public void Clear() => count = 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(PathNode node)
     {
         if (count == _heap.Length)
@@ -63,6 +66,7 @@ internal sealed class OpenSet(int capacity)
 
     private readonly record struct Entry(long Rank, int Id)
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static Entry Of(PathNode node) => new(((long)node.f << 32) + node.h, node.searchId);
     }
 }

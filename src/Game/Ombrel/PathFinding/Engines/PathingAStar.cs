@@ -234,6 +234,8 @@ public class PathingAStar(
 
     private byte Ask(Cell cell) => cell.IsWalkableWithClearance(unitProps) ? FlatWalkability.Open : FlatWalkability.Shut;
 
+    // The helpers of a relaxation are inlined into it: a search relaxes thousands of nodes, and the calls cost as much as them.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Link(PathNode node, PathNode? predecessor, int cost)
     {
         node.g = cost;
@@ -242,6 +244,7 @@ public class PathingAStar(
         node.isClosed = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Mark(PathNode node)
     {
         if (_expandedCount == _expandedSet.Length)
@@ -276,18 +279,19 @@ public class PathingAStar(
     }
 
     // The heap grows by itself; a search that often outgrows it asks for a larger start.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void AddToOpenSet(PathNode node)
     {
         if (_openSet.count == _openSet.capacity)
-        {
-            Log.Warning(
-                "The pathing engine's heap capacity (" + _openSet.capacity + ") has been reached. If this happens often, it is "
-                + "recommended that you increase the initial heap size of the engine to avoid automatic resizing.\nDo this on the "
-                + "Path Service Component and increment it by 10 or so at a time to keep it as small as possible.");
-        }
-
+            WarnOfFullHeap();
         _openSet.Add(node);
     }
+
+    private void WarnOfFullHeap() =>
+        Log.Warning(
+            "The pathing engine's heap capacity (" + _openSet.capacity + ") has been reached. If this happens often, it is "
+            + "recommended that you increase the initial heap size of the engine to avoid automatic resizing.\nDo this on the "
+            + "Path Service Component and increment it by 10 or so at a time to keep it as small as possible.");
 
     // Entering a portal is free; the whole crossing is charged on leaving it.
     private int GetStepCost(PathNode current, PathNode next)
@@ -299,13 +303,21 @@ public class PathingAStar(
         return _diagonalCosts?.GetMoveCost(current.position, next.position) ?? costProvider.GetMoveCost(current, next);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int EstimateToGoal(PathNode node) =>
         _diagonalCosts?.GetHeuristic(node.position, goal.position) ?? costProvider.GetHeuristic(node, goal);
 
+    // Most matrices have no shortcut, and the estimate is then the plain one.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int GetHeuristic(PathNode node)
     {
         var estimate = EstimateToGoal(node);
         var shortcuts = node.parent.shortcutPortals;
+        return shortcuts.Count == 0 ? estimate : WithShortcuts(node, estimate, shortcuts);
+    }
+
+    private int WithShortcuts(PathNode node, int estimate, List<PortalCell> shortcuts)
+    {
         for (var i = 0; i < shortcuts.Count; i++)
         {
             if (shortcuts[i].IsWalkableWithClearance(unitProps))
