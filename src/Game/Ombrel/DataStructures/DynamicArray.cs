@@ -85,6 +85,8 @@ public sealed class DynamicArray<T> : IDynamicArray<T>, ISortable<T>
 
     public void Clear()
     {
+        if (_used == 0)
+            return;
         Array.Clear(_items, 0, _used);
         _used = 0;
     }

@@ -202,17 +202,18 @@ public class PathingAStar(
         if (mark != FlatWalkability.Open)
             return false;
 
-        RelaxCell(current, cells[at]);
+        // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here.
+        var next = cells[at];
+        if (next.g == 0 || next.g > current.g)
+            RelaxCell(current, next);
         return true;
     }
 
-    // Relax for a step between two cells, neither of them a portal's end.
+    // Relax for a step between two cells, neither of them a portal's end, to a cell that is new or was reached at a higher cost
+    // than the current one's.
     private void RelaxCell(Cell current, Cell next)
     {
         var isNew = next.g == 0;
-        if (!isNew && next.g <= current.g)
-            return;
-
         var cost = current.g + (_chargesCellCost ? next.cost : cellCostStrategy.GetCellCost(next, unitProps))
             + (_diagonalCosts?.GetMoveCost(current.position, next.position) ?? costProvider.GetMoveCost(current, next));
         if (!isNew && next.g <= cost)
