@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Core;
 
 /// <summary>Named curves from the time of a motion (0 to 1, not clamped) to the fraction of it that is done.</summary>

@@ -1,4 +1,5 @@
-using Engine.UI;
+using Game.Backend;
+using Game.Battle;
 using static Game.Content.MirovanDataManager;
 
 namespace Game.Content;

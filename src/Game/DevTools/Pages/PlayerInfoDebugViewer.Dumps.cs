@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Game.Backend;
+using Game.Match;
 
 namespace Game.DevTools;
 

@@ -1,3 +1,9 @@
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 /// <summary>Deploys a pilot or Grandar card at a position.</summary>

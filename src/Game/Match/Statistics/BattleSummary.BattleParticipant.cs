@@ -1,3 +1,5 @@
+using Game.Backend;
+using Game.Battle;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Battle;
+
 namespace Game.Match;
 
 public sealed partial class ServerCommander

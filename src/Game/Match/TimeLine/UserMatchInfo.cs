@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>A player's match record, as the server commanders hand it to every peer.</summary>

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Content;
+
 namespace Game.Meta;
 
 /// <summary>The rewards that the backend granted for a claim, redemption or purchase.</summary>

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Battle;
+
 namespace Game.UI;
 
 public partial class DeployBar

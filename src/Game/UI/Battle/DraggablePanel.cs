@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Lockstep;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>

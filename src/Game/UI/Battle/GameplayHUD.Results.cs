@@ -1,4 +1,9 @@
 using System.Collections;
+using Game.App;
+using Game.Battle;
+using Game.Lockstep;
+using Game.Match;
+using Game.Training;
 
 namespace Game.UI;
 

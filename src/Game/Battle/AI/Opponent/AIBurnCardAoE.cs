@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>An area strike: at clusters of the kind it is good against, and at enemies attacking the turrets.</summary>

@@ -1,4 +1,7 @@
+using Game.Backend;
+using Game.Content;
 using Game.DevTools;
+using Game.Match;
 
 namespace Game.Battle;
 

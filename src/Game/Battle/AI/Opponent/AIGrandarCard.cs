@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>A Grandar card: it answers enemy Grandars at hard points, crushes clusters and defends turrets.</summary>

@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Content;
+using Game.FixedMath;
+using Game.Match;
 
 namespace Game.Battle;
 

@@ -1,4 +1,10 @@
 using System.Collections;
+using AssetManagement;
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
 
 namespace Game.Battle;
 

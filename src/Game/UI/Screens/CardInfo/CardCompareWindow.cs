@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+using Game.Presentation;
 using EaseType = Game.Core.Ease.Type;
 
 namespace Game.UI;

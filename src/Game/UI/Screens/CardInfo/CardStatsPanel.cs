@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>The column of a card's statistics, one meter per kind, each hidden where the card has none of it.</summary>

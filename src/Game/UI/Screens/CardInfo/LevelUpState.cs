@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.UI;
 
 /// <summary>Whether a card can buy its next level now, and if not, which reason the player is told.</summary>

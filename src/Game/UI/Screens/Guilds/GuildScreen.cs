@@ -1,3 +1,5 @@
+using Game.App;
+using Game.Presentation;
 using EaseType = Game.Core.Ease.Type;
 
 namespace Game.UI;

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Content;
+using Game.Presentation;
 using EaseType = Game.Core.Ease.Type;
 
 namespace Game.UI;

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.UI;
 
 /// <summary>A read-only grid of a dropship's ten cards, with widgets of its own, for any player's dropship.</summary>

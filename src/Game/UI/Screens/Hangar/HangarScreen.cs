@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Backend;
+using Game.Platform;
+using Game.Presentation;
 using EaseType = Game.Core.Ease.Type;
 
 namespace Game.UI;

@@ -1,3 +1,12 @@
+using AssetManagement;
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+using Game.Meta;
+using Game.Platform;
+using Game.Presentation;
+using Game.Training;
 using EaseType = Game.Core.Ease.Type;
 
 namespace Game.UI;

@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.Meta;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>

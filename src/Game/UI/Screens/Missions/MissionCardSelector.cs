@@ -1,4 +1,6 @@
+using Game.Backend;
 using Game.Meta;
+using Game.Presentation;
 using EaseType = Game.Core.Ease.Type;
 
 namespace Game.UI;

@@ -1,4 +1,9 @@
 using System.Collections;
+using Game.App;
+using Game.Content;
+using Game.Platform;
+using Game.Presentation;
+using Game.Social;
 using EaseType = Game.Core.Ease.Type;
 
 namespace Game.UI;
