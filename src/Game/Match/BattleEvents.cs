@@ -1,5 +1,4 @@
 using Engine.Networking;
-using Game.Backend;
 using Game.Battle;
 using Game.Content;
 

@@ -1,4 +1,5 @@
 using Game.App;
+using Game.Content;
 
 namespace Game.Backend;
 

@@ -1,4 +1,3 @@
-using Game.Backend;
 using Game.Battle;
 using static Game.Content.MirovanDataManager;
 

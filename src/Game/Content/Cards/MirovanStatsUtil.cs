@@ -1,4 +1,3 @@
-using Game.Backend;
 using Game.Battle;
 
 namespace Game.Content;

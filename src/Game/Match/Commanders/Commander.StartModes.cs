@@ -1,5 +1,6 @@
 using Game.Backend;
 using Game.Battle;
+using Game.Content;
 
 namespace Game.Match;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Game.Backend;
 using Game.Battle;
+using Game.Content;
 using Game.Platform;
 
 namespace Game.Match;

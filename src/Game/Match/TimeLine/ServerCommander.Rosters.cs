@@ -1,4 +1,3 @@
-using Game.Backend;
 using Game.Content;
 
 namespace Game.Match;

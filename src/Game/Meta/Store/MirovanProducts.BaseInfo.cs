@@ -1,4 +1,4 @@
-using Game.Backend;
+using Game.Content;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 

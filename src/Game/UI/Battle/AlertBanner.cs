@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Game.Match;
 using Game.Presentation;
 

@@ -1,5 +1,5 @@
-using Game.Backend;
 using Game.Battle;
+using Game.Content;
 
 namespace Game.UI;
 

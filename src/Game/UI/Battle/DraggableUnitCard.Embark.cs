@@ -1,4 +1,3 @@
-using Game.Backend;
 using Game.Battle;
 using Game.Content;
 using Game.FixedMath;

@@ -1,5 +1,5 @@
-using Game.Backend;
 using Game.Battle;
+using Game.Content;
 using Game.Lockstep;
 using Game.Match;
 

@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.FixedMath;
 using Game.Match;
 
 namespace Game.UI;

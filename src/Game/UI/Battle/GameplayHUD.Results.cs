@@ -1,6 +1,7 @@
 using System.Collections;
 using Game.App;
 using Game.Battle;
+using Game.FixedMath;
 using Game.Lockstep;
 using Game.Match;
 using Game.Training;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Battle;
+using Game.FixedMath;
 using Game.Match;
 
 namespace Game.UI;

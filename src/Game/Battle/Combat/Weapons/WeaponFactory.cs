@@ -1,7 +1,6 @@
 using System.Collections;
 using AssetManagement;
 using Game.App;
-using Game.Backend;
 using Game.Content;
 using Game.Match;
 using Game.Presentation;

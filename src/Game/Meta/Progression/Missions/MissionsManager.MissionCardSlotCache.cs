@@ -1,4 +1,4 @@
-using Game.Backend;
+using Game.Content;
 
 namespace Game.Meta;
 

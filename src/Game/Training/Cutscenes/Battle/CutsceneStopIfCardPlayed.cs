@@ -1,4 +1,4 @@
-using Game.Backend;
+using Game.Content;
 using Game.Match;
 
 namespace Game.Training;

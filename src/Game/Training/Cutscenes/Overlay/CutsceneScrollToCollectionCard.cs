@@ -1,4 +1,5 @@
 using Game.App;
+using Game.FixedMath;
 using Game.UI;
 
 namespace Game.Training;

@@ -1,6 +1,6 @@
 using Game.App;
-using Game.Backend;
 using Game.Battle;
+using Game.Content;
 using Game.Match;
 
 namespace Game.Training;

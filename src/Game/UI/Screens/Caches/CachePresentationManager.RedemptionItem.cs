@@ -1,4 +1,5 @@
 using Game.Backend;
+using Game.Content;
 
 namespace Game.UI;
 

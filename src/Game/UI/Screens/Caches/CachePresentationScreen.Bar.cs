@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Game.Backend;
+using Game.FixedMath;
 using Game.Presentation;
 using UIeffect = Game.UI.UIParticleManager.UIeffect;
 

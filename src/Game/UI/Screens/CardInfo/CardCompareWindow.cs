@@ -1,7 +1,8 @@
 using Game.App;
 using Game.Backend;
+using Game.Content;
 using Game.Presentation;
-using EaseType = Game.Core.Ease.Type;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 

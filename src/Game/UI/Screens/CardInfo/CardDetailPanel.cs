@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Backend;
 using Game.Battle;
 using Game.Content;
 

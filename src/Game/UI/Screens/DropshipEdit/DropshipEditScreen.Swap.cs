@@ -1,4 +1,5 @@
 using Game.Backend;
+using Game.Content;
 using Game.Presentation;
 
 namespace Game.UI;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Backend;
+using Game.Content;
 
 namespace Game.UI;
 

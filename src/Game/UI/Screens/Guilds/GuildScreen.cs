@@ -1,6 +1,6 @@
 using Game.App;
 using Game.Presentation;
-using EaseType = Game.Core.Ease.Type;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Game.App;
 using Game.Backend;
 using Game.Presentation;
-using EaseType = Game.Core.Ease.Type;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 

@@ -1,5 +1,6 @@
 using Game.App;
 using Game.Content;
+using Game.FixedMath;
 
 namespace Game.UI;
 

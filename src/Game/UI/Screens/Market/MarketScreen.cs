@@ -3,7 +3,7 @@ using Game.Meta;
 using Game.Platform;
 using Game.Presentation;
 using Game.Training;
-using EaseType = Game.Core.Ease.Type;
+using EaseType = Game.FixedMath.Ease.Type;
 
 // The screens' name for the framework's scroll helpers.
 using ScrollRectExt = Game.UI.ScrollViewExt;

@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.FixedMath;
 using Game.Training;
 
 namespace Game.UI;

@@ -1,5 +1,6 @@
 using Game.App;
 using Game.Backend;
+using Game.FixedMath;
 using Game.Match;
 using Game.Presentation;
 using Game.Training;

@@ -7,7 +7,7 @@ using Game.Meta;
 using Game.Platform;
 using Game.Presentation;
 using Game.Training;
-using EaseType = Game.Core.Ease.Type;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 

@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.FixedMath;
 using Game.Meta;
 using Game.Presentation;
 

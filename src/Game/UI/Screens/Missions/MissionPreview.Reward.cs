@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Backend;
+using Game.FixedMath;
 using Game.Meta;
 using Game.Presentation;
 

@@ -1,6 +1,7 @@
 using Game.App;
 using Game.Backend;
 using Game.Content;
+using Game.FixedMath;
 using Game.Meta;
 using Game.Presentation;
 using Game.Social;

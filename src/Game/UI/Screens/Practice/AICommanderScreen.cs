@@ -1,5 +1,6 @@
 using Game.Backend;
 using Game.Content;
+using Game.FixedMath;
 using Game.Presentation;
 
 namespace Game.UI;

@@ -1,4 +1,5 @@
 using Game.App;
+using Game.FixedMath;
 using Game.Presentation;
 
 namespace Game.UI;

@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Game.Meta;
 
 namespace Game.UI;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Content;
+using Game.FixedMath;
 using Game.Presentation;
 
 namespace Game.UI;

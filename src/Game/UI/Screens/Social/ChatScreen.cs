@@ -4,7 +4,7 @@ using Game.Content;
 using Game.Platform;
 using Game.Presentation;
 using Game.Social;
-using EaseType = Game.Core.Ease.Type;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 
