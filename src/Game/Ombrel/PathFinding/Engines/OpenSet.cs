@@ -33,21 +33,26 @@ internal sealed class OpenSet(int capacity)
     /// <summary>Takes out the best node and returns its search id.</summary>
     public int Remove()
     {
-        var best = _heap[0].Id;
-        var last = _heap[--count];
+        var (heap, slots) = (_heap, _slots);
+        var best = heap[0].Id;
+        var size = --count;
+        var last = heap[size];
         var slot = 0;
-        for (var child = 1; child < count; child = 2 * slot + 1)
+        for (var child = 1; child < size; child = 2 * slot + 1)
         {
-            if (child + 1 < count)
-                child += _heap[child + 1].Rank <= _heap[child].Rank ? 1 : 0;
-            if (last.Rank <= _heap[child].Rank)
+            var entry = heap[child];
+            if (child + 1 < size && heap[child + 1].Rank <= entry.Rank)
+                entry = heap[++child];
+            if (last.Rank <= entry.Rank)
                 break;
 
-            Place(_heap[child], slot);
+            heap[slot] = entry;
+            slots[entry.Id] = slot;
             slot = child;
         }
 
-        Place(last, slot);
+        heap[slot] = last;
+        slots[last.Id] = slot;
         return best;
     }
 
