@@ -10,7 +10,7 @@ namespace Game.Tests.Match;
 public sealed class HostileSeatTests : SeatedBattleServerTest
 {
     private const uint EmoteId = 0x55B150CD, GuardId = 0xBF7C1B76, BurnCardOnPositionId = 0x5FD649D2;
-    private const uint TimeLineToOneId = 0xF65EE92B;
+    private const uint TimeLineToOneId = 0xF65EE92B, UserInfoToAllId = 0x4C52AF70;
 
     private readonly List<string> _warnings = [];
 
@@ -99,6 +99,41 @@ public sealed class HostileSeatTests : SeatedBattleServerTest
         var again = Seat("ada");
         Assert.Equal("ada", again.Commander!.PlayerUUID);
         Assert.Equal(3, extra.Count(peer => !peer.WasRefused));
+    }
+
+    // Before, the server played the record that bo's game sent: a card bo does not own, at a level bo has not reached, under a
+    // name bo does not bear; and ada was shown it. The server's own record of bo is played and shown; only bo's build is bo's.
+    [Fact]
+    public void ASeatedPlayerPlaysTheBackendsRecordOfItsDeckNotTheCardsItsGameBrings()
+    {
+        var ada = Seat("ada");
+        var stolen = new SquadMember { ID = "stolen", TypeString = SquadMember.PilotStringID, BasicAssetTableID = "Pilot_Legend", Level = 99 };
+        var bo = Seat("bo", new UserMatchInfo
+        {
+            UUID = "bo",
+            Name = "The Admiral",
+            Level = 80,
+            BuildID = "build-7",
+            DropshipConfig = new() { ID = "bo-deck", PilotIDs = ["stolen"], GrandarIDs = [], BurnCardIDs = [] },
+            PilotRoster = [stolen],
+            GrandarRoster = [],
+            BurnCardRoster = [],
+        });
+        Assert.True(RunUntil(() => bo.Calls(TimeLineToOneId) == 2));
+
+        var played = BoState();
+        var owned = Record("bo");
+        Assert.Equal(("Bo", 6, "build-7"), (played.RawPlayerDisplayName, played.PlayerLevel, played.ClientBuildID));
+        Assert.Equal(owned.Dropship!.PilotIDs, played.DropshipConfig!.PilotIDs);
+        Assert.Equal(
+            owned.DropshipRoster!.Select(card => (card.ID, card.BasicAssetTableID, card.Level)),
+            played.PilotRoster!.Concat(played.GrandarRoster!).Concat(played.BurnCardRoster!).Select(card => (card.ID, card.BasicAssetTableID, card.Level)));
+        Assert.Null(played.FindPilotByID("stolen"));
+        Assert.True(RunUntil(() => Told(ada, "bo-pilot")));
+        Assert.False(Told(ada, "Pilot_Legend") || Told(ada, "The Admiral"));
+
+        static bool Told(Peer peer, string text) => peer.Received.Any(message =>
+            message is [4, ..] && message.Length >= 5 && BitConverter.ToUInt32(message, 1) == UserInfoToAllId && System.Text.Encoding.UTF8.GetString(message).Contains(text, StringComparison.Ordinal));
     }
 
     // These held before any bound: the transport and the commander refuse them, and nothing reaches ada or her side.

@@ -7,8 +7,8 @@ using Game.Tests.Lockstep;
 namespace Game.Tests.Match;
 
 /// <summary>
-/// A battle server over real UDP on loopback, told two players, ada and bo, with their seats' secrets, as the matchmaker tells
-/// it; and scripted peers that speak the game's wire protocol to it.
+/// A battle server over real UDP on loopback, told two players, ada and bo, with their seats' secrets and the backend's record
+/// of each, as the matchmaker tells it; and scripted peers that speak the game's wire protocol to it.
 /// </summary>
 public abstract class SeatedBattleServerTest : ClockTest
 {
@@ -29,6 +29,7 @@ public abstract class SeatedBattleServerTest : ClockTest
             Player1Info = new() { UserID = "ada" },
             Player2Info = new() { UserID = "bo" },
             SeatSecrets = ["ada-secret", "bo-secret"],
+            SeatRecords = [Record("ada"), Record("bo")],
         });
         Port = FreePort();
         server.StartServer(Port);
@@ -45,12 +46,27 @@ public abstract class SeatedBattleServerTest : ClockTest
         base.Dispose();
     }
 
-    /// <summary>Joins on the secret, claims the player's seat and waits for it.</summary>
-    protected Peer Seat(string player)
+    /// <summary>The backend's record of the player: a deck of one card of each kind, at levels the player reached.</summary>
+    protected static MatchingService.MatchParticipantInfo Record(string player) => new()
+    {
+        UserID = player,
+        DisplayName = $"{char.ToUpperInvariant(player[0])}{player[1..]}",
+        UserLevel = 6,
+        Dropship = new() { ID = $"{player}-deck", PilotIDs = [$"{player}-pilot"], GrandarIDs = [$"{player}-grandar"], BurnCardIDs = [$"{player}-burn"] },
+        DropshipRoster =
+        [
+            new() { ID = $"{player}-pilot", TypeString = SquadMember.PilotStringID, BasicAssetTableID = "Pilot_Scout", Level = 3 },
+            new() { ID = $"{player}-grandar", TypeString = SquadMember.GrandarStringID, BasicAssetTableID = "Grandar_Lance", Level = 2 },
+            new() { ID = $"{player}-burn", TypeString = SquadMember.BurnCardStringID, BasicAssetTableID = "Burn_Strike", Level = 4 },
+        ],
+    };
+
+    /// <summary>Joins on the secret, claims the player's seat with the record given (only the id by default) and waits for it.</summary>
+    protected Peer Seat(string player, UserMatchInfo? claimed = null)
     {
         var peer = Join($"{player}-secret");
         Assert.True(RunUntil(() => peer.Commander is not null));
-        peer.Claim(player);
+        peer.Claim(player, claimed);
         Assert.True(RunUntil(() => peer.Commander!.PlayerUUID == player));
         return peer;
     }
@@ -125,9 +141,9 @@ public abstract class SeatedBattleServerTest : ClockTest
         }
 
         /// <summary>Claims the seat as a game does: its user record, then its user id.</summary>
-        public void Claim(string userID)
+        public void Claim(string userID, UserMatchInfo? record = null)
         {
-            Send(UserInfoId, SafeJsonConvert.SerializeObject(new UserMatchInfo { UUID = userID }));
+            Send(UserInfoId, SafeJsonConvert.SerializeObject(record ?? new UserMatchInfo { UUID = userID }));
             Send(UserIdId, userID.XorEncrypt());
         }
 
