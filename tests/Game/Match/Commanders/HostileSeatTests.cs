@@ -5,7 +5,8 @@ namespace Game.Tests.Match;
 
 /// <summary>
 /// A battle server over real UDP on loopback with both seats taken, ada's by a player who plays fair and bo's by one who sends
-/// what no game sends: floods, claims again, more lines, junk. What bo does may cost bo; ada's battle goes on as before.
+/// what no game sends: floods, claims again, more lines, junk, cards it does not own. What bo does may cost bo; ada's battle goes
+/// on as before.
 /// </summary>
 public sealed class HostileSeatTests : SeatedBattleServerTest
 {
