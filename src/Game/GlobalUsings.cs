@@ -1,20 +1,7 @@
-global using AssetManagement;
+// Only what every layer of the game may name; each file names the other layers it uses, so that its usings show its crossings.
 global using Engine;
 global using Engine.Animation;
 global using Engine.Audio;
 global using Engine.Rendering;
 global using Engine.UI;
-global using Game.App;
-global using Game.Backend;
-global using Game.Battle;
-global using Game.Content;
 global using Game.Core;
-global using Game.FixedMath;
-global using Game.Lockstep;
-global using Game.Match;
-global using Game.Meta;
-global using Game.Platform;
-global using Game.Presentation;
-global using Game.Social;
-global using Game.Training;
-global using Game.UI;

@@ -32,4 +32,20 @@ public class ArchitectureTests
     [Fact]
     public void NoLayerOfTheGameNamesALayerItsRowLeavesOut() =>
         Table.AssertNoCrossings(typeof(Simulation).Assembly);
+
+    [Fact]
+    public void EveryLayerARowOfTheGameListsIsNamedByIt() =>
+        Assert.Empty(Table.ListedButNotNamed(typeof(Simulation).Assembly.GetTypes(), LayerTable.GameAssembly));
+
+    [Fact]
+    public void TheGamesGlobalUsingsNameOnlyWhatEveryLayerMayName() =>
+        Assert.Empty(Table.GlobalUsingsNotEveryRowMayName(File.ReadAllLines(LayerTable.PathInRepository("src", "Game", "GlobalUsings.cs")), LayerTable.GameAssembly));
+
+    [Theory]
+    [InlineData("global using Game.UI;", "Game.UI may not be named by Core")]
+    [InlineData("global using Game.FixedMath;", "Game.FixedMath may not be named by Core, Backend, Meta, Social, Platform, App")]
+    [InlineData("global using AssetManagement;", "AssetManagement may not be named by Core")]
+    [InlineData("global using Game.Probe;", "Game.Probe lies in no row")]
+    public void AGlobalUsingThatALayerMayNotNameFails(string planted, string expected) =>
+        Assert.Contains(Table.GlobalUsingsNotEveryRowMayName(["global using Engine.UI;", planted], LayerTable.GameAssembly), line => line.StartsWith(expected, StringComparison.Ordinal));
 }

@@ -86,6 +86,49 @@ public sealed partial class LayerTable
         return crossings.Distinct().Order(StringComparer.Ordinal).ToList();
     }
 
+    /// <summary>
+    /// Each <c>layer -> listed layer</c> of the rows of <paramref name="assembly"/> that no type of the layer names: a row
+    /// that lists a layer it does not name says a pair is two-way when it is not, and invites new code to make it so.
+    /// </summary>
+    public List<string> ListedButNotNamed(IEnumerable<Type> types, string assembly)
+    {
+        var home = RowsOf(assembly).Where(row => !row.AnyLayer).ToList();
+        var named = new HashSet<(string From, string To)>();
+        foreach (var type in types.Where(type => !type.IsNested && !IsCompilers(type)))
+        {
+            if (LayerOf(type.Namespace) is not { } from || !home.Contains(from))
+                continue;
+            foreach (var to in TypeReferences.Of(type).Select(found => LayerOf(found.Namespace)).OfType<Row>().Where(to => to != from))
+                named.Add((from.Layer, to.Layer));
+        }
+
+        return [.. home.SelectMany(row => row.MayName.Where(to => !named.Contains((row.Layer, to))).Select(to => $"{row.Layer} -> {to}")).Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>
+    /// Each namespace of the <c>global using</c> lines <paramref name="lines"/> that some row of <paramref name="assembly"/>
+    /// may not name, or that lies in no row, with the rows that may not name it: a global using reaches every file.
+    /// </summary>
+    public List<string> GlobalUsingsNotEveryRowMayName(IEnumerable<string> lines, string assembly)
+    {
+        var home = RowsOf(assembly);
+        var found = new List<string>();
+        foreach (var line in lines.Select(line => line.Trim()).Where(line => line.StartsWith("global using ", StringComparison.Ordinal)))
+        {
+            var name = line["global using ".Length..].TrimEnd(';').Trim();
+            var row = LayerOf(name);
+            var barred = home.Where(from => row is null || from != row && !from.AnyLayer && !from.MayName.Contains(row.Layer)).Select(from => from.Layer).ToList();
+            if (row is null)
+                found.Add($"{name} lies in no row");
+            else if (barred.Count > 0)
+                found.Add($"{name} may not be named by {string.Join(", ", barred)}");
+        }
+
+        return found;
+    }
+
+    public static string PathInRepository(params string[] parts) => Path.Combine([RepositoryRoot(), .. parts]);
+
     /// <summary>Fails with one line for each crossing, so that a failure names every type and what it named.</summary>
     public void AssertNoCrossings(Assembly assembly, string? role = null)
     {

@@ -8,4 +8,8 @@ public class ServerArchitectureTests
     [Fact]
     public void TheServerNamesOnlyTheRecordsItsRowAllows() =>
         LayerTable.FromDoc().AssertNoCrossings(typeof(LocalServer).Assembly);
+
+    [Fact]
+    public void TheServersGlobalUsingsNameOnlyWhatItsRowAllows() =>
+        Assert.Empty(LayerTable.FromDoc().GlobalUsingsNotEveryRowMayName(File.ReadAllLines(LayerTable.PathInRepository("src", "Server", "GlobalUsings.cs")), "Server"));
 }

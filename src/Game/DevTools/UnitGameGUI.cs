@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Game.Battle;
 
 namespace Game.DevTools;
 

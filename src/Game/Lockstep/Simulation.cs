@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Lockstep;
 
 /// <summary>How game code reaches the battle's clock. Every member also works outside a battle, and then changes nothing.</summary>

@@ -1,4 +1,4 @@
-using Engine.Rendering;
+using Game.Match;
 
 namespace Game.Lockstep;
 

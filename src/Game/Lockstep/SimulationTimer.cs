@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Lockstep;
 
 /// <summary>A span of simulation frames. The fixed readings move by whole steps; the real ones glide, for presentation.</summary>

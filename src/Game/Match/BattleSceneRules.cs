@@ -1,4 +1,7 @@
+using Game.Battle;
+using Game.Content;
 using Game.Lockstep;
+using Game.Presentation;
 using Ombrel.WorldGeometry;
 
 namespace Game.Match;

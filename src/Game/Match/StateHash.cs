@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Battle;
+using Game.FixedMath;
+using Game.Lockstep;
 
 namespace Game.Match;
 

@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Platform;
 
 /// <summary>The platform services' settings of this build, each of which a command-line argument of the same name overrides.</summary>

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Training;
 
 public partial class TrainingManager

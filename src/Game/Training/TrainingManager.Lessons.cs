@@ -1,3 +1,8 @@
+using AssetManagement;
+using Game.App;
+using Game.Content;
+using Game.Platform;
+
 namespace Game.Training;
 
 public partial class TrainingManager

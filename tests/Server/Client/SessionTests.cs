@@ -1,5 +1,6 @@
 using Game.App;
 using Game.Backend;
+using Game.Content;
 using Game.Core;
 using Game.Meta;
 

@@ -1,6 +1,6 @@
 using System.Net;
 using Engine;
-using Game.Backend;
+using Game.Content;
 using Game.Meta;
 
 namespace Server.Tests;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Game.App;
 using Game.Backend;
+using Game.Content;
 using Game.Core;
 
 namespace Dev;

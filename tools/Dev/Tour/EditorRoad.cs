@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Backend;
+using Game.Content;
 using Game.UI;
 
 namespace Dev;

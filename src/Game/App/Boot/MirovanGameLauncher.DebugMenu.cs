@@ -1,4 +1,7 @@
+using Game.Content;
 using Game.DevTools;
+using Game.Presentation;
+using Game.UI;
 
 namespace Game.App;
 

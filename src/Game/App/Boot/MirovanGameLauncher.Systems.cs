@@ -1,4 +1,15 @@
+using AssetManagement;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
 using Game.DevTools;
+using Game.Match;
+using Game.Meta;
+using Game.Platform;
+using Game.Presentation;
+using Game.Social;
+using Game.Training;
+using Game.UI;
 
 namespace Game.App;
 

@@ -1,5 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+using Game.UI;
 
 namespace Game.App;
 

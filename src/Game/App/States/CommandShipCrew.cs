@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Content;
+using Game.Presentation;
+
 namespace Game.App;
 
 /// <summary>Puts the player's own lead Grandar and pilot, those of the active dropship, on the command ship's deck.</summary>

@@ -1,4 +1,9 @@
 using System.Collections;
+using AssetManagement;
+using Game.Content;
+using Game.Match;
+using Game.Platform;
+using Game.UI;
 
 namespace Game.App;
 

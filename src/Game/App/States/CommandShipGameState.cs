@@ -1,4 +1,11 @@
 using System.Collections;
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+using Game.Platform;
+using Game.Presentation;
+using Game.Training;
+using Game.UI;
 
 namespace Game.App;
 

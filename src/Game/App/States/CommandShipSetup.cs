@@ -1,3 +1,5 @@
+using Game.Presentation;
+
 namespace Game.App;
 
 /// <summary>The command-ship scene's anchors that the menu screens use: the camera rig and the stages of the level-up and viewer scenes.</summary>

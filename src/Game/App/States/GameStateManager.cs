@@ -1,4 +1,6 @@
 using System.Collections;
+using Game.Lockstep;
+using Game.Training;
 
 namespace Game.App;
 

@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Game.Backend;
+using Game.Training;
+using Game.UI;
 
 namespace Game.App;
 

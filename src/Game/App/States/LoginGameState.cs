@@ -1,4 +1,10 @@
 using System.Collections;
+using AssetManagement;
+using Game.Backend;
+using Game.Content;
+using Game.Platform;
+using Game.Training;
+using Game.UI;
 
 namespace Game.App;
 

@@ -1,6 +1,6 @@
 using System.Collections;
-
 using Game.DevTools;
+using Game.UI;
 
 namespace Game.App;
 

@@ -1,3 +1,8 @@
+using AssetManagement;
+using Game.Backend;
+using Game.Meta;
+using Game.Social;
+
 namespace Game.App;
 
 /// <summary>The application-wide events. The fields are writable only because <c>+=</c> assigns; never replace one.</summary>

@@ -1,4 +1,7 @@
 using System.Collections;
+using AssetManagement;
+using Game.Content;
+using Game.UI;
 
 namespace Game.App;
 

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Meta;
+
 namespace Game.Backend;
 
 // The adjustments leave the local documents alone: the completion reports the new values.

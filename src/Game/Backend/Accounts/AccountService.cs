@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Net;
+using Game.App;
+using Game.Content;
+using Game.Platform;
 
 namespace Game.Backend;
 

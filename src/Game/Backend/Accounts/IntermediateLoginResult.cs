@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Backend;
 
 /// <summary>The reply to a log-in, before it is split into the player's profile and game data.</summary>

@@ -1,5 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using Game.App;
+using Game.Platform;
+using Game.Training;
+using Game.UI;
 
 namespace Game.Backend;
 

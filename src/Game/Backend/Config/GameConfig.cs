@@ -1,3 +1,5 @@
+using Game.Content;
+using Game.Presentation;
 using Newtonsoft.Json;
 
 namespace Game.Backend;

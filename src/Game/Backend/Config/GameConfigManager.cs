@@ -1,4 +1,7 @@
 using System.Collections;
+using Game.App;
+using Game.Content;
+using Game.Platform;
 
 namespace Game.Backend;
 

@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Backend;
 
 /// <summary>The base address of each backend service, by server key.</summary>

@@ -1,4 +1,7 @@
 using System.Runtime.InteropServices;
+using Game.App;
+using Game.Content;
+using Game.Presentation;
 using QH;
 
 namespace Game.Backend;

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Backend;
 
 /// <summary>Lays the cards of a preset dropship into a player's own.</summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using Game.App;
+using Game.UI;
 
 namespace Game.Backend;
 

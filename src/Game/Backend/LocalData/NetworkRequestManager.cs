@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.App;
 
 namespace Game.Backend;
 

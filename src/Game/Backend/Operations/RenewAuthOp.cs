@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Backend;
 
 /// <summary>Asks for a new session token.</summary>

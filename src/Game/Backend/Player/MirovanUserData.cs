@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Backend;
 
 /// <summary>A player's progress and belongings, as the backend last reported them.</summary>

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Content;
+
 namespace Game.Backend;
 
 /// <summary>Look-ups over a player's cards, dropships and statistics. Whatever is missing gives null or 0.</summary>

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Content;
+
 namespace Game.Backend;
 
 /// <summary>Turns the player's level into the cards and features that it unlocks, and into the XP still to go.</summary>

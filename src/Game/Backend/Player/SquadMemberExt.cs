@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Content;
+
 namespace Game.Backend;
 
 /// <summary>The rules of one card: its kind, texts and rarity, and what its next level takes.</summary>

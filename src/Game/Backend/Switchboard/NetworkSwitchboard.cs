@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Net;
+using Game.App;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Backend;

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 // What the behaviour tasks read and write about this unit. The unit itself only clears it.

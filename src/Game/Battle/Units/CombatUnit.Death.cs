@@ -1,3 +1,6 @@
+using Game.Lockstep;
+using Game.Presentation;
+
 namespace Game.Battle;
 
 // The timed death sequence: hide the meshes, explode, show the remains, and hand the unit back to its pool.

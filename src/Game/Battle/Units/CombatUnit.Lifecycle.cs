@@ -1,4 +1,9 @@
 using System.Globalization;
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
+using Game.Presentation;
 
 namespace Game.Battle;
 

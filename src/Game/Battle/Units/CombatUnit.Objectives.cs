@@ -1,4 +1,3 @@
-
 namespace Game.Battle;
 
 public partial class CombatUnit

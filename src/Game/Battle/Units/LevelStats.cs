@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Game.Content;
+using Game.FixedMath;
 
 namespace Game.Battle;
 

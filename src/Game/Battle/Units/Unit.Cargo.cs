@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Match;
+
 namespace Game.Battle;
 
 // A carrier and its cargo: a Grandar and the pilot inside it.

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Game.Content;
+using Game.FixedMath;
+using Game.Match;
+using Game.Presentation;
+using Game.UI;
 
 namespace Game.Battle;
 

@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
 
 namespace Game.Battle;
 

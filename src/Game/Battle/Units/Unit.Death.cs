@@ -1,3 +1,10 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
+using Game.Presentation;
+using Game.UI;
+
 namespace Game.Battle;
 
 public partial class Unit

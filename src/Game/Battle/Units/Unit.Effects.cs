@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Match;
+
 namespace Game.Battle;
 
 // Gameplay effects that a unit starts in its own name.

@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Match;
+using Game.Presentation;
+using Game.UI;
+
 namespace Game.Battle;
 
 // The outline of a selected unit, of a unit in team colour, and the pulse of a ping.

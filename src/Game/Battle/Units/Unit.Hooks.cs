@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 // Questions and orders that only some kinds of unit answer; a plain unit gives the neutral answer.

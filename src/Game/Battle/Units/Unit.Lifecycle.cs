@@ -1,3 +1,7 @@
+using Game.App;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Presentation;
 using Ombrel.Units;
 
 namespace Game.Battle;

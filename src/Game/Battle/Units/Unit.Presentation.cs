@@ -1,4 +1,8 @@
 using Game.DevTools;
+using Game.FixedMath;
+using Game.Match;
+using Game.Presentation;
+using Game.UI;
 
 namespace Game.Battle;
 

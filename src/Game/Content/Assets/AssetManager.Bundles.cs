@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using AssetManagement;
+using Game.Backend;
+using Game.Platform;
 
 namespace Game.Content;
 

@@ -1,3 +1,5 @@
+using AssetManagement;
+
 namespace Game.Content;
 
 public partial class AssetManager

@@ -1,4 +1,9 @@
 using System.Collections;
+using Game.App;
+using Game.Backend;
+using Game.Match;
+using Game.Platform;
+using Game.UI;
 using QH;
 using eBundleMode = Game.App.MirovanGameLauncher.eBundleMode;
 

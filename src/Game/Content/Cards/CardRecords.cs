@@ -1,3 +1,4 @@
+using Game.Battle;
 using static Game.Content.MirovanDataManager;
 
 namespace Game.Content;

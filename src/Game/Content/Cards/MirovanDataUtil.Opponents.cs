@@ -1,3 +1,5 @@
+using Game.Backend;
+using Game.Match;
 using static Game.Content.MirovanDataManager;
 
 namespace Game.Content;

@@ -1,4 +1,4 @@
-using Engine.UI;
+using Game.Battle;
 using static Game.Content.MirovanDataManager;
 
 namespace Game.Content;

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Content;
 
 /// <summary>The numbers that a card shows at a level, indexed by <see cref="CardStatType"/>. A statistic that it lacks is -1.</summary>

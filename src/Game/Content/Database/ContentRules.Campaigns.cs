@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.Content;
 
 public sealed partial class ContentRules

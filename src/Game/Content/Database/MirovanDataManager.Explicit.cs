@@ -1,4 +1,5 @@
 using System.Collections;
+using AssetManagement;
 
 namespace Game.Content;
 

@@ -1,4 +1,5 @@
-using Engine.UI;
+using Game.Backend;
+using Game.Battle;
 
 namespace Game.Content;
 

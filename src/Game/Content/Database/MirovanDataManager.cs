@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using AssetManagement;
+using Game.App;
 
 namespace Game.Content;
 

@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.DevTools;
 
 public partial class DebugMenuSelectableList

@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.DevTools;
 
 /// <summary>A debug menu list of texts under a header, one of which can be selected.</summary>

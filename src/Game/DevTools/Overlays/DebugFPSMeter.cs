@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Game.App;
+using Game.Content;
+using Game.UI;
 
 namespace Game.DevTools;
 

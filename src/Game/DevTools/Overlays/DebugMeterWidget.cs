@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.DevTools;
 
 /// <summary>Places a meter's readout on the topmost layer; each meter gets its own line so that they do not overlap.</summary>

@@ -1,5 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using Game.App;
+using Game.Content;
+using Game.Match;
+using Game.UI;
 
 namespace Game.DevTools;
 

@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.DevTools;
 
 /// <summary>Developer keys that work in every windowed run: F shows or hides the frame-rate meter.</summary>

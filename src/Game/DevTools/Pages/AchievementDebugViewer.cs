@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
+using Game.App;
+using Game.Content;
+using Game.Meta;
 
 namespace Game.DevTools;
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Game.App;
+using Game.UI;
 
 namespace Game.DevTools;
 

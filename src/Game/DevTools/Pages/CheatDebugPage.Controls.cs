@@ -1,3 +1,10 @@
+using Game.App;
+using Game.Backend;
+using Game.Battle;
+using Game.Match;
+using Game.Presentation;
+using Game.UI;
+
 namespace Game.DevTools;
 
 public partial class CheatDebugPage

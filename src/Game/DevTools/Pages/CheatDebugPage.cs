@@ -1,3 +1,6 @@
+using Game.App;
+using Game.UI;
+
 namespace Game.DevTools;
 
 /// <summary>The developer page "CHEATS": battle and account cheats, the match code and the matchmaking switches.</summary>

@@ -1,3 +1,9 @@
+using Game.App;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.Meta;
+
 namespace Game.DevTools;
 
 public partial class CheatManager

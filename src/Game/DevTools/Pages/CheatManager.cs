@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Match;
+using Game.UI;
+
 namespace Game.DevTools;
 
 /// <summary>

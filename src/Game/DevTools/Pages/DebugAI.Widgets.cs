@@ -1,4 +1,8 @@
 using System.Globalization;
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+using Game.UI;
 
 namespace Game.DevTools;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.App;
+using Game.Backend;
+using Game.Meta;
 
 namespace Game.DevTools;
 

@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+
 namespace Game.DevTools;
 
 /// <summary>

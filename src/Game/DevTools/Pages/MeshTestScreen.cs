@@ -1,3 +1,6 @@
+using Game.App;
+using Game.UI;
+
 namespace Game.DevTools;
 
 /// <summary>The mesh test's buttons: one per model that can be cloned, and the way back to the command ship.</summary>

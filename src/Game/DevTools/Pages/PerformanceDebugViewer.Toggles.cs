@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Platform;
+using Game.Presentation;
 using static Game.Presentation.PerformanceManager;
 
 namespace Game.DevTools;

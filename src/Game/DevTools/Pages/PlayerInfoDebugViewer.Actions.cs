@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Backend;
+using Game.Social;
+using Game.Training;
+
 namespace Game.DevTools;
 
 public partial class PlayerInfoDebugViewer

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
 
 namespace Game.DevTools;
 

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Match;
+
 namespace Game.DevTools;
 
 /// <summary>

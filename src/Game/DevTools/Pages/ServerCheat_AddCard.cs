@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.DevTools;
 
 /// <summary>Grants one card to the player's roster, on a backend that allows developer operations.</summary>

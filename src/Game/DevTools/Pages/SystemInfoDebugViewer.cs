@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Text;
+using Game.App;
+using Game.Backend;
+using Game.Match;
+using Game.Platform;
 
 namespace Game.DevTools;
 

@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Social;
+using Game.UI;
+
 namespace Game.DevTools;
 
 public partial class UIDebugViewer

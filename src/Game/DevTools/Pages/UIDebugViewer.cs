@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.UI;
+
 namespace Game.DevTools;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+using Game.Platform;
 
 namespace Game.DevTools;
 

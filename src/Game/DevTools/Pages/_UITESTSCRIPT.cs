@@ -1,3 +1,7 @@
+using Game.Meta;
+using Game.Training;
+using Game.UI;
+
 namespace Game.DevTools;
 
 /// <summary>

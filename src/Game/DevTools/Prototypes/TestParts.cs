@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.DevTools;
 
 /// <summary>A test bench for the interface's particle effects: one button per template, each firing it from an element to another.</summary>

@@ -1,3 +1,4 @@
+using Game.Battle;
 using Ombrel.WorldGeometry;
 
 namespace Game.Match;

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Presentation;
+
 namespace Game.Match;
 
 public partial class Commander

@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 // Debug commands of the debug menu and tutorial cutscenes. A host's own take effect at once; a remote client's only where

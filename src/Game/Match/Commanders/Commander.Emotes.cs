@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.DevTools;
+using Game.Lockstep;
 
 namespace Game.Match;
 

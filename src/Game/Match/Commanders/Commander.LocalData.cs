@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Content;
+using Game.Social;
+
 namespace Game.Match;
 
 public partial class Commander

@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Match;
 
 // A connection names its player once. The server takes no id that another commander holds, and, where the match set-up

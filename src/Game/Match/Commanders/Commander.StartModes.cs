@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+
 namespace Game.Match;
 
 // A commander that the computer opponent drives or that a replay plays back starts without the network's sequence.

@@ -1,4 +1,7 @@
 using Engine.Networking;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
 
 namespace Game.Match;
 

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.FixedMath;
+
 namespace Game.Match;
 
 public partial class BattleController

@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.Content;
+using Game.FixedMath;
+
 namespace Game.Match;
 
 public partial class BattleController

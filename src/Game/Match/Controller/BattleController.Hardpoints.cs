@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Match;
 
 public partial class BattleController

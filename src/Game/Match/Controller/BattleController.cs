@@ -1,4 +1,8 @@
 using Engine.Networking;
+using Game.App;
+using Game.Battle;
+using Game.Content;
+using Game.Lockstep;
 
 namespace Game.Match;
 

@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Game.Match;
 
 /// <summary>The draws that a battle deck takes from its generator.</summary>

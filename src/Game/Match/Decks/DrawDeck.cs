@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Game.Match;
 
 /// <summary>An ordered pile of cards, top first. It refers to its cards and owns none of them.</summary>

@@ -1,3 +1,8 @@
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 public partial class DropshipDeck

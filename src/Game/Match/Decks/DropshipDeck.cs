@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 /// <summary>

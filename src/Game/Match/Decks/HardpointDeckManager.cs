@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Battle;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 /// <summary>

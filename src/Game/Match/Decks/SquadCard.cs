@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 /// <summary>One card of a battle deck: which pile, hand or purgatory holds it, and how far it has built since its last draw.</summary>

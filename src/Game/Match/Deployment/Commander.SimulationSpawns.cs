@@ -1,3 +1,8 @@
+using Game.Battle;
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 // Simulation code queues these on every peer alike, without a message and without dropping anyone.

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Content;
+
 namespace Game.Match;
 
 public partial class LocalSpawnUnitOp

@@ -1,3 +1,9 @@
+using Game.Battle;
+using Game.Content;
+using Game.FixedMath;
+using Game.Presentation;
+using Game.UI;
+
 namespace Game.Match;
 
 public partial class SpawnEffectOp

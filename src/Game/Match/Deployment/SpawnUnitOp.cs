@@ -1,3 +1,8 @@
+using Game.Battle;
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 /// <summary>Deploys a pilot or Grandar card at a position.</summary>

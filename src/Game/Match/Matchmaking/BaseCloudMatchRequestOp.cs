@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>A request to join a match through the cloud matchmaker, which answers with a battle server and both participants.</summary>

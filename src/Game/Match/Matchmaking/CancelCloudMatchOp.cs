@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>Takes the player out of the cloud matchmaker's queue.</summary>

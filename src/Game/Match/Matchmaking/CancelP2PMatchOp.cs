@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>Withdraws the logged-in player's match code from the peer-to-peer matchmaker.</summary>

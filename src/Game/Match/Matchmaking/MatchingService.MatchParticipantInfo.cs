@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Content;
+
 namespace Game.Match;
 
 public partial class MatchingService

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>A join of the matchmaker's queue, with a match code and the device's own address.</summary>

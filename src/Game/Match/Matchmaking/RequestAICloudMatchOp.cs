@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>Queues the player for a match against a computer opponent.</summary>

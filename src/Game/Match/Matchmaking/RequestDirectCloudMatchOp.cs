@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>Asks for a match against one chosen opponent, on a chosen map.</summary>

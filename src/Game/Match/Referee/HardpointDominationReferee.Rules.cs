@@ -1,4 +1,10 @@
 using Engine.Networking;
+using Game.App;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
 
 namespace Game.Match;
 

@@ -1,4 +1,7 @@
 using System.Collections;
+using Game.Battle;
+using Game.Presentation;
+using Game.UI;
 
 namespace Game.Match;
 

@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.Lockstep;
+using Game.Presentation;
+
 namespace Game.Match;
 
 public abstract partial class Referee

@@ -1,4 +1,13 @@
 using System.Collections;
+using Game.App;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.Lockstep;
+using Game.Platform;
+using Game.Presentation;
+using Game.Training;
+using Game.UI;
 
 namespace Game.Match;
 

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Engine.Networking;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.Lockstep;
 using MatchResult = (Game.Battle.UnitFactory.TeamColor Winner, float Time, uint ScoreRed, uint ScoreBlue, bool DecidedByTurretDestruction);
 
 namespace Game.Match;

@@ -1,4 +1,5 @@
 using Engine.Networking;
+using Game.Battle;
 
 namespace Game.Match;
 

@@ -1,4 +1,6 @@
 using Engine.Networking;
+using Game.Battle;
+using Game.Lockstep;
 
 namespace Game.Match;
 

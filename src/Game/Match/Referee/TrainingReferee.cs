@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Backend;
+using Game.Battle;
+using Game.Training;
+
 namespace Game.Match;
 
 /// <summary>

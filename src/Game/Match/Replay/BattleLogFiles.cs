@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 /// <summary>The simulation log's files that belong to a battle: their title, the time line beside them, and mailing them.</summary>

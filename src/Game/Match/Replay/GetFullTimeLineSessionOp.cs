@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>Asks the match history for one recorded match whole: its header and its op lists.</summary>

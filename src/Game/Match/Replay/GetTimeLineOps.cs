@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>Asks the match history for the op lists of one recorded match.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>Hands a finished match to the match history: its header and its op lists, each packed as the history serves them.</summary>

@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+
 namespace Game.Match;
 
 /// <summary>One player of a recorded match: who they were, what they brought, and every command they issued.</summary>

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 public static partial class TimeLineSessionService

@@ -1,3 +1,4 @@
+using Game.App;
 using QH;
 
 namespace Game.Match;

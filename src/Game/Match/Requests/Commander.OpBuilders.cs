@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.FixedMath;
+
 namespace Game.Match;
 
 // Both the server and the pure clients build the same ops from the same values.

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.FixedMath;
+
 namespace Game.Match;
 
 // A pure client queues the op that the server queued; the server's own client has it already.

@@ -1,3 +1,8 @@
+using Game.Battle;
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 // The requesting end of the command road: a pure client plays the card and spends the supply on its own copies at once,

@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 // The server's stage of the command road: it checks the request, spends the supply, chooses the activation frame and

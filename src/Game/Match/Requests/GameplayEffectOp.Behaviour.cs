@@ -1,3 +1,8 @@
+using Game.Battle;
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 public partial class GameplayEffectOp

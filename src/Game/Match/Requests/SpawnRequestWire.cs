@@ -1,4 +1,6 @@
 using Engine.Networking;
+using Game.Battle;
+using Game.FixedMath;
 
 namespace Game.Match;
 

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>Asks the backend what became of an arranged battle of this player: settled, with its summary, or still under way.</summary>

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Match;
 
 /// <summary>The kinds of target under which a card's damage and kills are counted.</summary>

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 

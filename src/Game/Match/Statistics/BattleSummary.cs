@@ -1,3 +1,5 @@
+using Game.Battle;
+using Game.Content;
 using Newtonsoft.Json;
 
 namespace Game.Match;

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>Tells the message relay that a battle is over. Nothing sends it yet; it waits for a completion notice.</summary>

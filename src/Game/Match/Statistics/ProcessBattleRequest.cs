@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>Asks the battle processor to pay out a finished battle; the reply is the processed summary.</summary>

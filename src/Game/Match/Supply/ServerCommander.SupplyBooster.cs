@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Match;
 
 public sealed partial class ServerCommander

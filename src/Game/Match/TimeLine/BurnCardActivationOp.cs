@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Match;
 
 /// <summary>Plays a burn card on a unit, or at a position when <see cref="TargetUnitNetID"/> is 0.</summary>

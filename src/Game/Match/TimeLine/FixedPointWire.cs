@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Engine.Networking;
+using Game.FixedMath;
 
 namespace Game.Match;
 

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Match;
 
 /// <summary>Starts a gameplay effect on a unit, or at a position when <see cref="TargetNetID"/> is 0.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Match;
 
 /// <summary>Sends a troop to guard a position.</summary>

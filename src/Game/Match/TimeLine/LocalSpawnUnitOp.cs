@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Match;
 
 /// <summary>Spawns a unit that simulation code asked for, on every peer; never sent and never recorded.</summary>

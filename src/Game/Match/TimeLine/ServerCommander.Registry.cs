@@ -1,4 +1,6 @@
 using Engine.Networking;
+using Game.Backend;
+using Game.Battle;
 
 namespace Game.Match;
 

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Match;
 
 public sealed partial class ServerCommander

@@ -1,4 +1,7 @@
 using Engine.Networking;
+using Game.Battle;
+using Game.Content;
+using Game.Lockstep;
 
 namespace Game.Match;
 

@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Game.Match;
 
 public sealed partial class ServerCommander

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Match;
 
 /// <summary>Shows a spawn effect; presentation only.</summary>

@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Serialization;

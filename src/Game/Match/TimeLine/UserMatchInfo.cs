@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+
 namespace Game.Match;
 
 /// <summary>A player's match record, as the server commanders hand it to every peer.</summary>

@@ -1,3 +1,4 @@
+using Game.Backend;
 using Newtonsoft.Json;
 
 namespace Game.Match;

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Match;
 
 /// <summary>Fetches connection settings for the battle transport and hands them, or the failure's text, to <see cref="NetDebug"/>.</summary>

@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+
 namespace Game.Match;
 
 /// <summary>Holds the battle transport's connection settings, by the names of <see cref="Engine.Networking.ConnectionConfig"/>'s properties.</summary>

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Claims the cache for a new player level. The reply is an envelope around a <see cref="ClaimLevelIncreaseResult"/>.</summary>

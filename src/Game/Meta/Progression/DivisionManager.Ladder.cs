@@ -1,4 +1,4 @@
-using Engine.UI;
+using Game.Content;
 
 namespace Game.Meta;
 

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>The JSON in the <see cref="InventoryItem.itemData"/> of an unopened cache.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Turns an inventory item into its rewards.</summary>

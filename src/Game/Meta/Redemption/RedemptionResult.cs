@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Meta;
 
 /// <summary>The rewards that the backend granted for a claim, redemption or purchase.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Changes the level or the XP of one of the player's cards.</summary>

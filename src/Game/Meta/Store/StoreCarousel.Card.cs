@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+
 namespace Game.Meta;
 
 public partial class StoreCarousel

@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Meta;
 
 /// <summary>The card carousel of one period: three cards, each sold one copy at a time or all copies at once.</summary>

@@ -1,4 +1,9 @@
 using System.Collections;
+using AssetManagement;
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Platform;
 
 namespace Game.Meta;
 

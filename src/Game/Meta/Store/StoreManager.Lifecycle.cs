@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Backend;
+using Game.Platform;
+
 namespace Game.Meta;
 
 public partial class StoreManager

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Platform;
+
 namespace Game.Meta;
 
 /// <summary>

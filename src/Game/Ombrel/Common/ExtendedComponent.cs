@@ -1,4 +1,5 @@
 using System.Reflection;
+using Game.Lockstep;
 
 namespace Ombrel.Common;
 

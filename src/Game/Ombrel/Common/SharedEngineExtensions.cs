@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Common;
 
 /// <summary>Component look-ups and ground-plane shorthands.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-
-using Ombrel.Common;
 using Ombrel.WorldGeometry;
 
 namespace Ombrel.Debugging;

@@ -1,6 +1,3 @@
-using Ombrel.Common;
-using Ombrel.WorldGeometry;
-
 namespace Ombrel.Debugging;
 
 /// <summary>

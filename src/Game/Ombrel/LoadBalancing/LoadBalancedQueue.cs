@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.Lockstep;
 using Ombrel.Steering;
 using Ombrel.Steering.Components;
 

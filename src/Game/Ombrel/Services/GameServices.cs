@@ -1,3 +1,4 @@
+using Game.Lockstep;
 using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.Steering.HeightNavigation;

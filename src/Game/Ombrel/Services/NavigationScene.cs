@@ -1,6 +1,5 @@
 using Ombrel.LoadBalancing;
 using Ombrel.PathFinding;
-using Ombrel.Steering;
 using Ombrel.WorldGeometry;
 
 namespace Ombrel.Services;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ombrel.Steering;
 using Ombrel.Steering.Components;
 using Ombrel.Steering.VectorFields;
 

@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Ombrel.Units;
 
 namespace Ombrel.Steering;

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering;
 
 /// <summary>Carries out a steerable unit's velocity and turn on its transform.</summary>

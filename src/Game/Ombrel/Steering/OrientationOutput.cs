@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering;
 
 /// <summary>An orientation behaviour's answer: setting the angular acceleration counts as answering.</summary>

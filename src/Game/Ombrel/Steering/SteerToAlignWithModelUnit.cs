@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering;
 
 /// <summary>Turns a standing group member to the heading of its group's model unit.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering;
 
 /// <summary>Turns a unit toward the point it has been told to look at.</summary>

@@ -1,3 +1,4 @@
+using Game.Lockstep;
 using Ombrel.Services;
 
 namespace Ombrel.Steering;

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering;
 
 public sealed partial class SteerableUnitComponent

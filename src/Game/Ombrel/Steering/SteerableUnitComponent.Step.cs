@@ -1,3 +1,5 @@
+using Game.FixedMath;
+using Game.Lockstep;
 using Ombrel.WorldGeometry;
 
 namespace Ombrel.Steering;

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering;
 
 /// <summary>Stands in a unit's steering list for all behaviours of one priority, and answers with their sum.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering;
 
 /// <summary>A steering behaviour's answer: setting an acceleration, a vertical force or a pause counts as answering.</summary>

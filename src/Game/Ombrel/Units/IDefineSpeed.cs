@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Units;
 
 /// <summary>A unit's speed and acceleration limits.</summary>

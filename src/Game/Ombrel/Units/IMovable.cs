@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Ombrel.DataStructures;
 using Ombrel.PathFinding;
 using Ombrel.Services;

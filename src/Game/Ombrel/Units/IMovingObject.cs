@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Units;
 
 /// <summary>Something with a velocity, which can be stopped and held.</summary>

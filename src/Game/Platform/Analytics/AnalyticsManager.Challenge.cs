@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Match;
+using Game.Meta;
 
 namespace Game.Platform;
 

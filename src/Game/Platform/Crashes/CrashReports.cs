@@ -1,4 +1,5 @@
 using System.Text;
+using Game.Backend;
 
 namespace Game.Platform;
 

@@ -1,4 +1,7 @@
 using System.Collections.Concurrent;
+using AssetManagement;
+using Game.App;
+using Game.Content;
 
 namespace Game.Platform;
 

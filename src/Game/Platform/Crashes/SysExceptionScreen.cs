@@ -1,3 +1,6 @@
+using Game.App;
+using Game.UI;
+
 namespace Game.Platform;
 
 /// <summary>The debug screen of a failure: its type (and the failing handler), message, stack trace and the build.</summary>

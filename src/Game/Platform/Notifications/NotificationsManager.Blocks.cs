@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Content;
+using Game.Meta;
+using Game.Training;
+
 namespace Game.Platform;
 
 public partial class NotificationsManager

@@ -1,4 +1,10 @@
 using System.Collections;
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Meta;
+using Game.Social;
+using Game.Training;
 
 namespace Game.Platform;
 

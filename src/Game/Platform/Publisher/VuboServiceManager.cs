@@ -1,4 +1,4 @@
-using System.Collections;
+using Game.App;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using QJA;

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Platform;
 
 /// <summary>Tells the test store that the game has what the order bought, so that it is not reported again.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Platform;
 
 /// <summary>The player's test-store orders that the game has not confirmed yet.</summary>

@@ -1,3 +1,6 @@
+using Game.Meta;
+using Game.UI;
+
 namespace Game.Platform;
 
 public partial class IAP_Purchaser

@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.Platform;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Platform;
 
 /// <summary>Orders a product from the test store, which charges nothing and answers with a receipt.</summary>

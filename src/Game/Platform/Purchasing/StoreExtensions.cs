@@ -1,3 +1,5 @@
+using Game.Backend;
+using Game.Meta;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Platform;

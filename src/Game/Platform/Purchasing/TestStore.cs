@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Meta;
+using Game.UI;
 
 namespace Game.Platform;
 

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.UI;
+
 namespace Game.Platform;
 
 public partial class AppRater

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.UI;
+
 namespace Game.Platform;
 
 /// <summary>

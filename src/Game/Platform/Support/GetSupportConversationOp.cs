@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Platform;
 
 /// <summary>The player's conversation with the help desk.</summary>

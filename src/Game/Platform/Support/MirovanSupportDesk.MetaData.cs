@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Backend;
+using Game.Presentation;
+
 namespace Game.Platform;
 
 public partial class MirovanSupportDesk

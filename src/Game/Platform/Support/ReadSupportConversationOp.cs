@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Platform;
 
 /// <summary>Marks the agents' replies read.</summary>

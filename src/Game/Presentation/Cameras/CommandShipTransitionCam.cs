@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.UI;
+
 namespace Game.Presentation;
 
 /// <summary>Flies the menu camera between the command ship's viewpoints, holding touch input while it flies.</summary>

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.FixedMath;
+
 namespace Game.Presentation;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using AssetManagement;
+using Game.Content;
+
 namespace Game.Presentation;
 
 public sealed partial class CharacterComposer

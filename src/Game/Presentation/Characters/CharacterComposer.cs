@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Content;
+
 namespace Game.Presentation;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Presentation;
 
 /// <summary>Shows the model of the character record named on it, at the level of detail set on it.</summary>

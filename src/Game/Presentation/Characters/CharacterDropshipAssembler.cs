@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+
 namespace Game.Presentation;
 
 /// <summary>Shows one slot of the player's active dropship in the menus, and follows changes to the player's data.</summary>

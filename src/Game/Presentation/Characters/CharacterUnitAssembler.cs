@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Content;
+
 namespace Game.Presentation;
 
 /// <summary>Shows a card's unit as a menu model, with its weapon, for the screen that set the unit id.</summary>

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Presentation;
 
 /// <summary>Shows its object's renderers only while a state of the animator above plays within a window of its passes.</summary>

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Presentation;
 
 /// <summary>Scales a jump state so that one pass lasts the unit's jump.</summary>

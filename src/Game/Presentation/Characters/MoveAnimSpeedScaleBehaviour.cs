@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Lockstep;
+
 namespace Game.Presentation;
 
 /// <summary>Keeps a locomotion state's speed in proportion to the unit's move speed against its record's own.</summary>

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Presentation;
 
 /// <summary>A state behaviour that feeds its animator from the battle unit on the animator's object, found once.</summary>

@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Game.Presentation;
 
 /// <summary>Fires the recoil and attack triggers once per simulation step in which the primary weapon shot or began to charge.</summary>

@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Presentation;
 
 public sealed partial class AE_UIParticles

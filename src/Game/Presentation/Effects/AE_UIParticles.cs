@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Presentation;
 
 /// <summary>Lets animation clips start interface particle effects by the index of a listed entry.</summary>

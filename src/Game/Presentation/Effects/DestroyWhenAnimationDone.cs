@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Presentation;
 
 /// <summary>Ends its object, or its parent, when its animator reaches the "Done" state: destroyed, or back to its pool.</summary>

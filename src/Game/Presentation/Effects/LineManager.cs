@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Presentation;
 
 /// <summary>Hands out pooled world-space lines, one pool per line template, and takes each back once its life is over.</summary>

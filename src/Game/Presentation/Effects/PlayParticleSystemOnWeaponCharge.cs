@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Presentation;
 
 /// <summary>Plays its particles while the weapon above it charges, growing them from a start scale to full size.</summary>

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Presentation;
 
 /// <summary>The muzzle effect of a weapon, played once per shot; its bullet system emits exactly one particle a shot.</summary>

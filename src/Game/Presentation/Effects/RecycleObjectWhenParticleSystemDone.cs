@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Presentation;
 
 /// <summary>Returns a pooled effect to its pool once its longest particle system has played out.</summary>

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Presentation;
 
 /// <summary>Swaps every material of a unit's meshes for one effect material, such as a cloak, and puts the unit's own back.</summary>

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Match;
+
 namespace Game.Presentation;
 
 /// <summary>Draws its object with a friendly or a hostile material, once the local side is known.</summary>

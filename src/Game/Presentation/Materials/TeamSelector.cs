@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Match;
+
 namespace Game.Presentation;
 
 /// <summary>Shows its "Hostile" or its "Friendly" child, by the team it was given and the local side.</summary>

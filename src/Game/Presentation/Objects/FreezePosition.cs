@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Game.Presentation;
 
 /// <summary>Holds the world pose its object had when enabled, through simulation steps as well as drawn frames.</summary>

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Presentation;
 
 /// <summary>A component of a pooled object that returns the object to its pool by itself.</summary>

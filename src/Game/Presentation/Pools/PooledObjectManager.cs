@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Battle;
+using Game.Content;
+
 namespace Game.Presentation;
 
 /// <summary>Keeps one <see cref="InstancePool"/> per template path, made on demand and destroyed when an application state exits.</summary>

@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.Presentation;
 
 /// <summary>Holds the model detail level, by which <see cref="LODController"/> switches objects on and off.</summary>

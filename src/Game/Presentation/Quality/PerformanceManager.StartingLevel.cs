@@ -1,3 +1,4 @@
+using Game.Backend;
 using Game.DevTools;
 
 namespace Game.Presentation;

@@ -1,3 +1,5 @@
+using Game.App;
+using Game.Backend;
 using Game.DevTools;
 
 namespace Game.Presentation;

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Match;
+
 namespace Game.Presentation;
 
 /// <summary>Plays a map's ambient loop and, now and then, its distant noises.</summary>

@@ -1,4 +1,7 @@
 using System.Collections;
+using AssetManagement;
+using Game.App;
+using Game.Content;
 
 namespace Game.Presentation;
 

@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.Social;
 
 public partial class ChatManager

@@ -1,4 +1,6 @@
 using System.Collections;
+using Game.Backend;
+using Game.Platform;
 
 namespace Game.Social;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using Game.App;
+using Game.Backend;
 
 namespace Game.Social;
 

@@ -1,4 +1,7 @@
 using System.Collections;
+using Game.App;
+using Game.Content;
+using Game.UI;
 
 namespace Game.Training;
 

@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Content;
+using Game.UI;
+
 namespace Game.Training;
 
 public partial class TrainingUIScreen

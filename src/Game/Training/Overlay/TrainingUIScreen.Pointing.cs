@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 public partial class TrainingUIScreen

@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>A window cut into the overlay's dimming around a screen element or the screen box of a world object.</summary>

@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>The tutorial pointer's hand: points at a control, bouncing or still, or glides from one control to another.</summary>

@@ -1,3 +1,8 @@
+using Game.Backend;
+using Game.Content;
+using Game.Presentation;
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>The lesson list of the practice panel: basic battle lessons or advanced ones, with the chosen lesson's details.</summary>

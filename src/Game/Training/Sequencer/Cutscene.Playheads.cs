@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Game.Training;
 
 // The two playheads. The simulation's moves by the steps' time, owed during the step and walked after it, outside: requests

@@ -1,3 +1,6 @@
+using Game.Presentation;
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>

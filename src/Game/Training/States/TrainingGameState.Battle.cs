@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+
 namespace Game.Training;
 
 // Once hosting, the battle comes up piece by piece: the controller, then the referee, then the opponent, which waits paused.

@@ -1,4 +1,11 @@
 using System.Collections;
+using Game.App;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+using Game.Platform;
+using Game.UI;
 
 namespace Game.Training;
 

@@ -1,3 +1,7 @@
+using Game.FixedMath;
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using Game.Backend;
+using Game.Battle;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>Owns one banner of each battle type and decides when each shows: Grandars ready, more supply, base under attack, overtime.</summary>

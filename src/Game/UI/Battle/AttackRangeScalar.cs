@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>Scales a range graphic inside a deploy preview to the dragged unit's attack range or effect radius.</summary>

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>What a burn card aims at, read once from its effect record.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Match;
+using Game.Presentation;
 
 namespace Game.UI;
 

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>The icon of a held hardpoint in its holder's row of the status panel; it flashes each time its point pays out.</summary>

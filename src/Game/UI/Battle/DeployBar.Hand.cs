@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Match;
 
 namespace Game.UI;
 

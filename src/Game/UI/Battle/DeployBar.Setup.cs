@@ -1,4 +1,8 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.Match;
 
 namespace Game.UI;
 

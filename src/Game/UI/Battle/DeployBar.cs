@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>One commander's card rack: the pilot and Grandar rows, the hand that the draw pile feeds, and a preview of the next card.</summary>

@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>A graphic that shows while a card is dragged for deploying, as its kind decides, and hides when the drag ends.</summary>

@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>Shows a ring, and perhaps a mesh, round an object such as a hardpoint while a dragged card comes near it.</summary>

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>A zone graphic on the map that shows while a card that may deploy into it is dragged.</summary>

@@ -1,3 +1,9 @@
+using Game.Battle;
+using Game.Content;
+using Game.FixedMath;
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class DraggableBurnCard

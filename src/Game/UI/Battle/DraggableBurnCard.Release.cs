@@ -1,3 +1,7 @@
+using Game.Match;
+using Game.Platform;
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class DraggableBurnCard

@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Game.UI;
 
 public partial class DraggableBurnCard

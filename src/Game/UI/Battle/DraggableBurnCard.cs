@@ -1,3 +1,8 @@
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>A one-shot card of the deploy bar: dragged onto the field, it finds its target and asks the commander to play it.</summary>

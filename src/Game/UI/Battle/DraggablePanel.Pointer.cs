@@ -1,3 +1,6 @@
+using Game.Lockstep;
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class DraggablePanel

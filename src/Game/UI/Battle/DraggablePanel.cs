@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.Lockstep;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>

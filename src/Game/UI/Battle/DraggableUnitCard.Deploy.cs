@@ -1,3 +1,9 @@
+using Game.Battle;
+using Game.FixedMath;
+using Game.Match;
+using Game.Platform;
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class DraggableUnitCard

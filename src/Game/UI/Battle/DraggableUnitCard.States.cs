@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Lockstep;
+using Game.Match;
+using Game.Presentation;
 
 namespace Game.UI;
 

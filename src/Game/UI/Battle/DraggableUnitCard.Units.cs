@@ -1,3 +1,8 @@
+using Game.Battle;
+using Game.Content;
+using Game.Lockstep;
+using Game.Match;
+
 namespace Game.UI;
 
 public partial class DraggableUnitCard

@@ -1,3 +1,9 @@
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>The deploy-bar card of one pilot or Grandar: dragged onto the field it asks for a spawn, then follows its unit.</summary>

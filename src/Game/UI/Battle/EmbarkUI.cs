@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>The embark and disembark buttons of one pilot and Grandar card pair of the local player.</summary>

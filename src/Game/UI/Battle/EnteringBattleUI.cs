@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Presentation;
 
 namespace Game.UI;
 

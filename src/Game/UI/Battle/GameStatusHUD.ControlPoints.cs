@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.FixedMath;
+using Game.Match;
+
 namespace Game.UI;
 
 public partial class GameStatusHUD

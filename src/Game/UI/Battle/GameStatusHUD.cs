@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.Lockstep;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>

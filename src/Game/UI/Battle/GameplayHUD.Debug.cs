@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.UI;
 
 public partial class GameplayHUD

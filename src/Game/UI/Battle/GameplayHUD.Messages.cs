@@ -1,3 +1,6 @@
+using Game.Lockstep;
+using Game.Match;
+
 namespace Game.UI;
 
 public partial class GameplayHUD

@@ -1,4 +1,10 @@
 using System.Collections;
+using Game.App;
+using Game.Battle;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
+using Game.Training;
 
 namespace Game.UI;
 

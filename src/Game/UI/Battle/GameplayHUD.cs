@@ -1,3 +1,6 @@
+using Game.Lockstep;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>The battle's screen: the access point of the battle interface for cards, effects and cutscenes.</summary>

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>How far one hardpoint's capture has gone, with its letter or the local side's rally state.</summary>

@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>One team's living pilots and Grandars that came from cards, as a row of icons: pilots, a gap, Grandars.</summary>

@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Match;
+using Game.Social;
+using Game.Training;
+
 namespace Game.UI;
 
 public partial class PlayerHUD

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class PlayerHUD

@@ -1,3 +1,8 @@
+using Game.Battle;
+using Game.FixedMath;
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.UI;
 
 // A developer's way to order own units about: hold a finger on the ground and a growing ring takes the units it reaches; a

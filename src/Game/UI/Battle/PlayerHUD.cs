@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>The local player's HUD: it answers the hooks of every card of the player's deploy bar, tying the cards to the field.</summary>

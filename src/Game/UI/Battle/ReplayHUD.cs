@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>The HUD of a replay: both players' bars and danger indicators, their profiles, and the way back to the replay list.</summary>

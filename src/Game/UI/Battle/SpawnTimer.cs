@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Lockstep;
+
 namespace Game.UI;
 
 /// <summary>The radial countdown in a marker while its unit is still arriving.</summary>

@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Battle;
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>

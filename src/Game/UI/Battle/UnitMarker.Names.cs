@@ -1,4 +1,6 @@
-using Game.DevTools;
+using Game.Battle;
+using Game.Content;
+using Game.Presentation;
 
 namespace Game.UI;
 

@@ -1,3 +1,8 @@
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>

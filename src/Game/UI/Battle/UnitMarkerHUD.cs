@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>Owns the markers of one battle: adds one for each marked unit, takes it away when the unit dies, and moves them all each frame.</summary>

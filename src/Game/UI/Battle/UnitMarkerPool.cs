@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Battle;
+using Game.Content;
+using Game.Presentation;
 
 namespace Game.UI;
 

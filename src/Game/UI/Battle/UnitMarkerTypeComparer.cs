@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>Compares marker kinds by value, without boxing.</summary>

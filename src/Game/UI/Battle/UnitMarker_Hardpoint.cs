@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Battle;
+using Game.Lockstep;
+using Game.Match;
 
 namespace Game.UI;
 

@@ -1,3 +1,7 @@
+using Game.Battle;
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.UI;
 
 /// <summary>The marker of a turret; the local side's turrets flag damage for a while after each hit.</summary>

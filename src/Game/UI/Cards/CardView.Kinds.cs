@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 public partial class CardView

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
 
 namespace Game.UI;
 

@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+
 namespace Game.UI;
 
 public partial class CardViewCollection

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>The interface's colours, template paths, screen ids and timings.</summary>

@@ -1,3 +1,7 @@
+using AssetManagement;
+using Game.App;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>Shows how far the download of some bundle tiers has got, then a spinner while they are unpacked.</summary>

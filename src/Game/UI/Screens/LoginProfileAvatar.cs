@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>One avatar that a new player can pick on the log-in screen.</summary>

@@ -1,3 +1,8 @@
+using Game.Backend;
+using Game.Content;
+using Game.Platform;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>Where a new player picks a call sign and an avatar before the first account is made.</summary>

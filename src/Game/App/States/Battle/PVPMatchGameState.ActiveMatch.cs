@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Content;
+
 namespace Game.App;
 
 // A client keeps the start context of a battle under way, so that it can come back to it after a restart.

@@ -1,4 +1,10 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+using Game.Platform;
+using Game.UI;
 
 namespace Game.App;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine.Networking;
+using Game.Lockstep;
+using Game.Match;
 
 namespace Game.App;
 

@@ -1,4 +1,10 @@
 using Engine.Networking;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.Lockstep;
+using Game.Match;
+using Game.UI;
 
 namespace Game.App;
 

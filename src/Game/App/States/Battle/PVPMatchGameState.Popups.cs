@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.UI;
+
 namespace Game.App;
 
 public partial class PVPMatchGameState

@@ -1,4 +1,8 @@
 using System.Collections;
+using Game.Backend;
+using Game.Battle;
+using Game.Match;
+using Game.UI;
 
 namespace Game.App;
 

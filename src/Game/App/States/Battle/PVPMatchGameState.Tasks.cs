@@ -1,4 +1,9 @@
 using System.Collections;
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+using Game.Meta;
+using Game.Platform;
 
 namespace Game.App;
 

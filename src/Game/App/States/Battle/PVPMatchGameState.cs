@@ -1,4 +1,8 @@
 using System.Collections;
+using Game.Content;
+using Game.Match;
+using Game.Platform;
+using Game.UI;
 
 namespace Game.App;
 

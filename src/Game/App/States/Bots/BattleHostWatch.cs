@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
+using Game.Backend;
+using Game.Match;
 
 namespace Game.App;
 

@@ -1,5 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using Game.Backend;
+using Game.Battle;
+using Game.Match;
+using Game.Platform;
+using Game.Social;
+using Game.UI;
 
 namespace Game.App;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using Game.Backend;
+using Game.Platform;
 
 namespace Game.App;
 

@@ -1,4 +1,8 @@
 using System.Collections;
+using Game.Backend;
+using Game.Match;
+using Game.Platform;
+using Game.UI;
 
 namespace Game.App;
 

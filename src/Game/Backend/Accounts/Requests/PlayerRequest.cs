@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Backend;
 
 /// <summary>Base of the form posts about the logged-in player that are answered with one plain JSON record.</summary>

@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Backend;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Backend;
 
 /// <summary>Makes an account. The reply either logs the new player in or names an account that they already have.</summary>

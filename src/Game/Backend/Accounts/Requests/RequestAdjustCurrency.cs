@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.Backend;
 
 /// <summary>Adds credits or tokens, for the developer tools.</summary>

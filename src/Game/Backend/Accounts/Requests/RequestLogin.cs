@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Backend;
 
 /// <summary>Logs a player in and fetches all of their data.</summary>

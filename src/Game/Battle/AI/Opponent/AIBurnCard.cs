@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>A burn card. Only the kinds that have a family of their own propose moves; the others are held and never played.</summary>

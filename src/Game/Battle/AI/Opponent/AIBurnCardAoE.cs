@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>An area strike: at clusters of the kind it is good against, and at enemies attacking the turrets.</summary>

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>A card that drops a Grandar from the reserve: where a Grandar card would go, a little less eagerly.</summary>

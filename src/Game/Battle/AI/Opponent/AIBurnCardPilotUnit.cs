@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>A card that drops a pilot from the reserve: where a pilot card would go, spread wider and a little less eagerly.</summary>

@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>A card that drops a squad: at clusters, at hard points by their state, and at enemies attacking the turrets.</summary>

@@ -1,4 +1,6 @@
+using Game.Content;
 using Game.DevTools;
+using Game.Match;
 
 namespace Game.Battle;
 

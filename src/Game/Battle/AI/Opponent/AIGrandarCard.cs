@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>A Grandar card: it answers enemy Grandars at hard points, crushes clusters and defends turrets.</summary>

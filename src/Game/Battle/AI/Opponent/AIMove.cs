@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>One play that a card proposes: where, at what cost, and how good the opponent thinks it is.</summary>

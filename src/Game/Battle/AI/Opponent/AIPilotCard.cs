@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>A pilot card: it goes to the hard points, most eagerly to enemy ones nobody defends.</summary>

@@ -1,4 +1,6 @@
 using Engine.Networking;
+using Game.Content;
+using Game.Match;
 
 namespace Game.Battle;
 

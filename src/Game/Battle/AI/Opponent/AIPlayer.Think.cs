@@ -1,4 +1,6 @@
 using Game.DevTools;
+using Game.FixedMath;
+using Game.Match;
 
 namespace Game.Battle;
 

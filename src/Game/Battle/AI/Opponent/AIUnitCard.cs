@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Match;
 
 namespace Game.Battle;
 

@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 /// <summary>

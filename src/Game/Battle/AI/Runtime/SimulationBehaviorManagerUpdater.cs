@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 /// <summary>Ticks the units' behaviour trees inside the simulation step: all of them, or a bounded number in turn.</summary>

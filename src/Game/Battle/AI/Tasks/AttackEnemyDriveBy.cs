@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>Shoots the drive-by enemy, or the several targets of a multi-target weapon, without moving the troop.</summary>

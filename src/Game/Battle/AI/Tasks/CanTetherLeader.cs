@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>Whether the unit follows a squad leader that keeps its followers on a tether.</summary>

@@ -1,3 +1,4 @@
+using Game.FixedMath;
 
 namespace Game.Battle;
 

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>The base of the actions that walk a troop to its objective: re-evaluating its cover against the enemy it faces.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>Keeps a follower in a wedge behind the unit it follows, re-targeting its slot while the leader is on its way.</summary>

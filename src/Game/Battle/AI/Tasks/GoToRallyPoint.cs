@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>Takes the troop to the rally point or unit its commander gave it, and drops its objective when it stops.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>A move order as the objective actions build it, handed to <see cref="Troop.ChaseTarget"/>.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>Puts an idle troop into cover: near itself or its objective, or near its squad leader once the leader has arrived.</summary>

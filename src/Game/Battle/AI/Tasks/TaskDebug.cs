@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>The lines that tasks show while their developer switches are on; most last a moment, about a frame.</summary>

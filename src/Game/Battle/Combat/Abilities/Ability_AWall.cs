@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Battle;
 
 /// <summary>An effect ability whose visual shows only while its troop is in the air or on its feet, never mid-parkour.</summary>

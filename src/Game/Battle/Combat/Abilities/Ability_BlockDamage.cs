@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>While active, takes away weapon damage that comes from the cone ahead of the troop.</summary>

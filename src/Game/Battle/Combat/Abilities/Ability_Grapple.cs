@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Battle;
 
 /// <summary>Lets its troop grapple while the ability is ready, as far as its effect's radius, and draws the rope.</summary>

@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Presentation;
+
 namespace Game.Battle;
 
 // The shield's pose and look, and throwing the caught damage back.

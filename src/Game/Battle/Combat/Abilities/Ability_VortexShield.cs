@@ -1,3 +1,8 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Presentation;
+
 namespace Game.Battle;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 // Switching an ability on and off. Alarms are scheduled with method groups, so that cancelling finds them again.

@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 // Charging and readiness, once per simulation step.

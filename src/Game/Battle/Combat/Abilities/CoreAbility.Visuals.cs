@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.Battle;
 
 // The visuals of an ability, attached under joints of its owner.

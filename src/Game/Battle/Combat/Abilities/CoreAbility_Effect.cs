@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 /// <summary>An ability that starts a gameplay effect on its owner, after a delay, and ends it with itself.</summary>

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>The cone ahead of a troop from which its shields take hits, read from the game's global constants.</summary>

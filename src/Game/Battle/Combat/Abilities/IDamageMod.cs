@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>An ability that changes the damage its troop takes while it is active.</summary>

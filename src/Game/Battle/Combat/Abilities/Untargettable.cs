@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Game.App;
+using Game.Presentation;
 
 namespace Game.Battle;
 

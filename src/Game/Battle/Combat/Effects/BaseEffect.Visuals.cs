@@ -1,3 +1,8 @@
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
+using Game.UI;
+
 namespace Game.Battle;
 
 // The visuals and the sound of an effect. They only read the simulation.

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>

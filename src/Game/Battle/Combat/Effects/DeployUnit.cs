@@ -1,3 +1,8 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>Drops units of one entry around a point after a visual, as a squad, and schedules their own spawn-time effects.</summary>

@@ -1,3 +1,6 @@
+using AssetManagement;
+using Game.Content;
+
 namespace Game.Battle;
 
 /// <summary>Creates effects by the script name of their record.</summary>

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 // One application of a buff, and the ability grant that may come with it.

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>Replaces a unit's primary weapon; a card's weapon stays, an ability's goes when the ability ends.</summary>

@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 /// <summary>Timed blasts over a circle or over a rectangle ahead of a unit, that damage, stun, strip shields and knock back.</summary>

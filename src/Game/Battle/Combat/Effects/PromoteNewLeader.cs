@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>Makes a unit the leader of its squad, and has the members follow it.</summary>

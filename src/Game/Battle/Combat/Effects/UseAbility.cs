@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 /// <summary>Fires a troop's own first ability after that ability's delay, charged or not.</summary>

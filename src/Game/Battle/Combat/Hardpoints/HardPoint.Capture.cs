@@ -1,4 +1,8 @@
 using Game.DevTools;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
+using Game.Platform;
 
 namespace Game.Battle;
 

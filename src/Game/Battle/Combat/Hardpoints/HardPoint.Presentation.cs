@@ -1,3 +1,7 @@
+using Game.FixedMath;
+using Game.Match;
+using Game.UI;
+
 namespace Game.Battle;
 
 public partial class HardPoint

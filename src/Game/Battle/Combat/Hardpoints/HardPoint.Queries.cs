@@ -1,3 +1,7 @@
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
+
 namespace Game.Battle;
 
 public partial class HardPoint

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>A capturable map objective: nearby units push a tug of war towards their side until it passes an end.</summary>

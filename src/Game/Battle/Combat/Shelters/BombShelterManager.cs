@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>Keeps the scene's shelters and answers whether a unit or a point is sheltered.</summary>

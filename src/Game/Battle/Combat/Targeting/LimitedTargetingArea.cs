@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 /// <summary>A box on the map whose combat units can only be attacked from where an attacker's path ends.</summary>

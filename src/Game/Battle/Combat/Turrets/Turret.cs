@@ -1,3 +1,8 @@
+using Game.FixedMath;
+using Game.Match;
+using Game.Platform;
+using Game.Presentation;
+
 namespace Game.Battle;
 
 /// <summary>A stationary base structure that fights like any combat unit; its top aims and sweeps for show.</summary>

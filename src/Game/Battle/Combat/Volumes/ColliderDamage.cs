@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 /// <summary>A volume that hurts every troop inside it each step, scaled by how far the troop is from its centre.</summary>

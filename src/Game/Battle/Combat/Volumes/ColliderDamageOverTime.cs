@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 /// <summary>A damage volume whose amount is a rate per second.</summary>

@@ -1,3 +1,8 @@
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.Battle;
 
 public partial class Weapon

@@ -1,3 +1,7 @@
+using AssetManagement;
+using Game.Content;
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 public partial class Weapon

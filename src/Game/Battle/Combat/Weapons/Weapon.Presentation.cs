@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Content;
+using Game.FixedMath;
+using Game.Match;
+using Game.Presentation;
 
 namespace Game.Battle;
 

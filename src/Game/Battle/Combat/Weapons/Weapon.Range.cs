@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 public partial class Weapon

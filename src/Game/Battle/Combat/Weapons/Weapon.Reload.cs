@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 public partial class Weapon

@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Presentation;
+
 namespace Game.Battle;
 
 /// <summary>Gives a unit its attack: configured from a weapon record, advanced by its owner once per step.</summary>

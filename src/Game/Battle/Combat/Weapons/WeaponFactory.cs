@@ -1,4 +1,9 @@
 using System.Collections;
+using AssetManagement;
+using Game.App;
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
 
 namespace Game.Battle;
 

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>Picks the units a bump pushes and works out each push.</summary>

@@ -1,5 +1,6 @@
+using Game.FixedMath;
+using Game.Lockstep;
 using Ombrel.Steering;
-using Ombrel.WorldGeometry;
 
 namespace Game.Battle;
 

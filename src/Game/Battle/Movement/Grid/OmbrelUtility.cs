@@ -1,3 +1,5 @@
+using Game.Lockstep;
+using Game.Match;
 using Ombrel.WorldGeometry;
 
 namespace Game.Battle;

@@ -1,6 +1,4 @@
-using Ombrel.DataStructures;
-using Ombrel.Steering;
-using Ombrel.Units;
+using Game.FixedMath;
 
 namespace Game.Battle;
 

@@ -1,4 +1,3 @@
-using Ombrel.Common;
 using Ombrel.LoadBalancing;
 using Ombrel.Services;
 using Ombrel.Units;

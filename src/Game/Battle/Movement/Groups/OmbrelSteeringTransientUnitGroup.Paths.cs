@@ -1,7 +1,6 @@
-using Ombrel.Common;
+using Game.Lockstep;
 using Ombrel.PathFinding;
 using Ombrel.Services;
-using Ombrel.Units;
 using Path = Ombrel.PathFinding.Path;
 
 namespace Game.Battle;

@@ -1,11 +1,6 @@
-using Ombrel.Common;
-using Ombrel.DataStructures;
 using Ombrel.LoadBalancing;
-using Ombrel.PathFinding;
 using Ombrel.Services;
-using Ombrel.Steering;
 using Ombrel.Units;
-using Path = Ombrel.PathFinding.Path;
 
 namespace Game.Battle;
 

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>How a unit's controller sets a goal and learns whether it was reached.</summary>

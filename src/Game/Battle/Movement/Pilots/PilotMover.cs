@@ -1,3 +1,7 @@
+using Game.App;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
 using Ombrel.Common;
 using Ombrel.Steering;
 

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+using Game.Lockstep;
 using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.Steering.Components;

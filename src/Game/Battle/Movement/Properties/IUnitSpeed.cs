@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>The speeds at which a unit runs, does parkour, rides a zipline and turns.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Game.FixedMath;
 using Ombrel.Common;
 using Ombrel.Services;
 using Ombrel.Steering.HeightNavigation;

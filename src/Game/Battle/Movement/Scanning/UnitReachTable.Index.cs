@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 // The squares of ground, and the sets of units that a search takes wherever they stand. A search marks the units it may

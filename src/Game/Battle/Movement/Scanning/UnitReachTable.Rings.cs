@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 // A search for the nearest enemies: the squares of each enemy side's grid walked ring by ring outward from a point, so that a

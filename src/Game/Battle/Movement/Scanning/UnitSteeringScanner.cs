@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Game.FixedMath;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
 

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>Keeps the scene's cover nodes by id and finds one for a troop. Every search walks them in id order.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>A spot where one troop can stand covered from some of its four sides, for one team or both.</summary>

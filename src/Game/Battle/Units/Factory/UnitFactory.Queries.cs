@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 // Searches of the registry on the ground plane. The list-returning ones share one result list, which the next of them empties:

@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Presentation;
+
 namespace Game.Battle;
 
 public partial class UnitFactory

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Presentation;
+
 namespace Game.Battle;
 
 public partial class UnitFactory

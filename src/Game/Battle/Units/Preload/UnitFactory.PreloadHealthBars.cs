@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.Presentation;
+using Game.UI;
+
 namespace Game.Battle;
 
 public partial class UnitFactory

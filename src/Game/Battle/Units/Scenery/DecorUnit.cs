@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>Destructible scenery: health from a unit table entry, damaged by blasts, and told its fate by message.</summary>

@@ -1,4 +1,8 @@
 using System.Reflection;
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Match;
 
 namespace Game.Battle;
 

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 // Squads keep no formation; movement and the behaviour tasks ask anyway.

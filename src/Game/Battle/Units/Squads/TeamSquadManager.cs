@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.Battle;
 
 /// <summary>The squads of both sides, and the squad ids that the server gives out.</summary>

@@ -1,3 +1,5 @@
+using Game.Content;
+using Game.FixedMath;
 
 namespace Game.Battle;
 

@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.Battle;
 
 public partial class OVPilotController

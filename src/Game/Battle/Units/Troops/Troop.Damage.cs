@@ -1,3 +1,5 @@
+using Game.FixedMath;
+using Game.Match;
 
 namespace Game.Battle;
 

@@ -1,3 +1,6 @@
+using Game.Match;
+using Game.Presentation;
+
 namespace Game.Battle;
 
 public partial class Troop

@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.Match;
+
 namespace Game.Battle;
 
 public partial class Troop

@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Match;
+using Game.Presentation;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
 

@@ -1,3 +1,5 @@
+using Game.Presentation;
+
 namespace Game.Battle;
 
 public partial class Troop

@@ -1,3 +1,7 @@
+using Game.FixedMath;
+using Game.Lockstep;
+using Game.Presentation;
+
 namespace Game.Battle;
 
 public partial class Troop

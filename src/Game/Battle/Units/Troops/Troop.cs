@@ -1,3 +1,5 @@
+using Game.FixedMath;
+using Game.Presentation;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
 

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using AssetManagement;
 using QH;
 
 namespace Game.Content;

@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using AssetManagement;
+using Game.Backend;
 using QH;
 
 namespace Game.Content;

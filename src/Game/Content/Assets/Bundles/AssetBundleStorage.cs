@@ -1,4 +1,7 @@
 using System.Collections;
+using AssetManagement;
+using Game.App;
+using Game.Platform;
 using static Game.Content.AssetBundleConfigDetails;
 
 namespace Game.Content;

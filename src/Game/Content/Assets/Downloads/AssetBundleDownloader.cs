@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using AssetManagement;
+using Game.App;
+using Game.Backend;
 
 namespace Game.Content;
 

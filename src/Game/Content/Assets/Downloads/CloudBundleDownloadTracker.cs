@@ -1,4 +1,5 @@
 using System.Text;
+using AssetManagement;
 
 namespace Game.Content;
 

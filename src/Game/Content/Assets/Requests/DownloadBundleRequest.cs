@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace AssetManagement;
 
 /// <summary>The download of a bundle from the address in <see cref="Request.FullPath"/>.</summary>

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace AssetManagement;
 
 /// <summary>The load of a whole bundle from its file.</summary>

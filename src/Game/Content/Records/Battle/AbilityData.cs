@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Content;
 
 /// <summary>An ability that a unit carries and that a trigger sets off.</summary>

@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Newtonsoft.Json;
 
 namespace Game.Content;

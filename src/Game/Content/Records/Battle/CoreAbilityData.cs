@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Content;
 
 /// <summary>An ability that a unit charges by dealing and taking damage.</summary>

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.FixedMath;
+
 namespace Game.Content;
 
 /// <summary>How hard one source of damage hits each kind of target. Stuns are in seconds.</summary>

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Content;
 
 /// <summary>A kind of unit, deployed by a card or placed on a map.</summary>

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Content;
 
 /// <summary>A weapon.</summary>

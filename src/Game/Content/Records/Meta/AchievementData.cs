@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.Content;
 
 /// <summary>An achievement, chained to the one before it by <see cref="ParentAchievement"/>.</summary>

@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.Content;
 
 /// <summary>A track of daily rewards.</summary>

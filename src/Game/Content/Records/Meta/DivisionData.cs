@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.Content;
 
 /// <summary>One step of the ranked ladder.</summary>

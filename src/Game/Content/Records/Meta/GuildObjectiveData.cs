@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Meta;
+
 namespace Game.Content;
 
 /// <summary>A guild objective with up to ten reward tiers. A tier with a count of 0 does not exist.</summary>

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Meta;
+
 namespace Game.Content;
 
 /// <summary>What a live event asks of the player. Its schedule and rewards come from the backend.</summary>

@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.Content;
 
 /// <summary>An away mission.</summary>

@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.Content;
 
 /// <summary>The defaults of one kind of away mission.</summary>

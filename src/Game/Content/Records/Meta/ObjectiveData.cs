@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Meta;
+
 namespace Game.Content;
 
 /// <summary>An objective that can be offered to the player.</summary>

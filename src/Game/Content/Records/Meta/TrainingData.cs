@@ -1,3 +1,5 @@
+using AssetManagement;
+
 namespace Game.Content;
 
 /// <summary>A training lesson.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Content;
 
 /// <summary>The texts and handling of an error popup, keyed by the name of an <see cref="eError"/>.</summary>

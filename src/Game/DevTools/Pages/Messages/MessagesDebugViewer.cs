@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Game.App;
+using Game.Meta;
 
 namespace Game.DevTools;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Game.Backend;
+using Game.Content;
+using Game.Meta;
 
 namespace Game.DevTools;
 

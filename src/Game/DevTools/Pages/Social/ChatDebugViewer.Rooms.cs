@@ -1,3 +1,5 @@
+using Game.Social;
+
 namespace Game.DevTools;
 
 public partial class ChatDebugViewer

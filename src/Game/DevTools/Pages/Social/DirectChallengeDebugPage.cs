@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Social;
+
 namespace Game.DevTools;
 
 /// <summary>The developer page "Direct Challenges": issues, cancels, accepts and starts open guild challenges and lists them all.</summary>

@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Text;
+using Game.App;
+using Game.Backend;
+using Game.Platform;
+using Game.Social;
 
 namespace Game.DevTools;
 

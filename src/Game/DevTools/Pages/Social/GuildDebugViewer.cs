@@ -1,3 +1,9 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Social;
+using Game.UI;
+
 namespace Game.DevTools;
 
 /// <summary>The developer page "Guild": the player's guild and its members, its refreshes, and a direct match with a member.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Meta;
 
 namespace Game.DevTools;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Game.Backend;
+using Game.Meta;
+using Game.Platform;
 
 namespace Game.DevTools;
 

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Meta;
+
 namespace Game.DevTools;
 
 /// <summary>

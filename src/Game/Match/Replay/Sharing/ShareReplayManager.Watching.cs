@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Backend;
+using Game.UI;
+
 namespace Game.Match;
 
 public partial class ShareReplayManager

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+using Game.Social;
 using QH;
 
 namespace Game.Match;

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Asks for the banners that run now: a plain JSON array of <see cref="PromoBannerManager.PromoBanner"/>.</summary>

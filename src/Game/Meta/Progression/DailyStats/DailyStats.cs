@@ -1,3 +1,4 @@
+using Game.Content;
 using Newtonsoft.Json;
 using QH;
 

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Asks for one board: a JSON array of <see cref="LeaderboardEntry"/>.</summary>

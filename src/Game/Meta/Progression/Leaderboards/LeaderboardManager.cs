@@ -1,5 +1,6 @@
 using System.Collections;
-using Engine.UI;
+using Game.App;
+using Game.Backend;
 using QH;
 
 namespace Game.Meta;

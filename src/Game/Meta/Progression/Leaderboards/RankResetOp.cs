@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Asks for the player's rank to be reset. The game never sends it, and the local server does not serve it.</summary>

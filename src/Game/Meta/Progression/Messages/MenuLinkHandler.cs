@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Content;
+using Game.UI;
+
 namespace Game.Meta;
 
 /// <summary>

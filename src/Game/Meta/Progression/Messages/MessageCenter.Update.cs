@@ -1,4 +1,6 @@
 using System.Collections;
+using Game.App;
+using Game.Backend;
 
 namespace Game.Meta;
 

@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Backend;
+using Game.Lockstep;
+using Game.Training;
+
 namespace Game.Meta;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>A request whose reply is a plain JSON array of messages, read on the JSON worker before its handler runs.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Backend;
 using Newtonsoft.Json;
 
 namespace Game.Meta;

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Claims what a message grants: a <see cref="RedemptionResult"/>. It carries the token, which the server checks.</summary>

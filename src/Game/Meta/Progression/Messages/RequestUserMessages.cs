@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Asks for the player's inbox. It carries the token, which the server checks against the player named.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 public partial class MissionProfile

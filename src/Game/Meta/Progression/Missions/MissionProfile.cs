@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Meta;
 
 /// <summary>One away mission on the client: its record's slots and figures, and what the service reports of it.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+using Game.Content;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Meta;
 
 /// <summary>What one slot of a mission demands of the card put in it.</summary>

@@ -1,3 +1,4 @@
+using Game.Backend;
 using Game.Social;
 
 namespace Game.Meta;

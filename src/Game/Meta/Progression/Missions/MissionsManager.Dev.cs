@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Meta;
 
 public partial class MissionsManager

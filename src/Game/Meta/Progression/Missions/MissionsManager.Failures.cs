@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Meta;
 
 public partial class MissionsManager

@@ -1,3 +1,5 @@
+using Game.Social;
+
 namespace Game.Meta;
 
 public partial class MissionsManager

@@ -1,3 +1,5 @@
+using Game.App;
+using Game.Content;
 using Newtonsoft.Json;
 
 namespace Game.Meta;

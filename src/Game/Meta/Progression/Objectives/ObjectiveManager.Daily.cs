@@ -1,4 +1,6 @@
 using System.Text;
+using Game.App;
+using Game.Backend;
 using QH;
 
 namespace Game.Meta;

@@ -1,4 +1,8 @@
 using System.Text;
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Social;
 
 namespace Game.Meta;
 

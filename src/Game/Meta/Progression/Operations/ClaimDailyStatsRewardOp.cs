@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.App;
+using Game.Backend;
 
 namespace Game.Meta;
 

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Claims every login cache that has accrued: "[]" or an <see cref="ObjectiveClaimResult"/>, the new login objective first.</summary>

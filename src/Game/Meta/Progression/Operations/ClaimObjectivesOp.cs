@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Claims a finished objective: "[]" or an <see cref="ObjectiveClaimResult"/>.</summary>

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Asks for the player's progress towards each achievement: a JSON array of <see cref="AchievementStatusData"/>.</summary>

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Asks for the guild objectives of the player's guild; the reply is "[]" or a <see cref="GuildObjectiveRequestResult"/>.</summary>

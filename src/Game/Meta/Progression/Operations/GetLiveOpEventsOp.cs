@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Asks for the live events and the player's progress in them, a <see cref="LiveOpEventsResponse"/>.</summary>

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Asks for the player's daily objectives; the reply is an <see cref="ObjectiveRequestResult"/>.</summary>

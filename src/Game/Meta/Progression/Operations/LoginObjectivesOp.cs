@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Asks for the player's login objective, one <see cref="LoginObjective"/>.</summary>

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>A battle report to the objectives service. No flow sends it: the server counts the battles it paid itself.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Redeems the cache that waits for the player at the end of a live event: a <see cref="LiveOpsEventRedemptionResult"/>.</summary>

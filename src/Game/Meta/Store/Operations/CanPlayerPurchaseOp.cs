@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Asks whether the player is still below a product's purchase limit.</summary>

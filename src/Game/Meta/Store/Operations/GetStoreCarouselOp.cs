@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Fetches the card carousel of this period, or of the next.</summary>

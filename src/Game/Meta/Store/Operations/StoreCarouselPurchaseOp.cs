@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Buys one copy or all copies of a carousel card; the token names the buyer.</summary>

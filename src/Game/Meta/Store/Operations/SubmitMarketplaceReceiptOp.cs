@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Backend;
+using Game.Platform;
+
 namespace Game.Meta;
 
 /// <summary>Hands an app-store receipt to the store service, which grants the product once.</summary>

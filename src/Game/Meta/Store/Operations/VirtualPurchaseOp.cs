@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Buys a product with credits or tokens; the backend takes the price from its own catalogue.</summary>

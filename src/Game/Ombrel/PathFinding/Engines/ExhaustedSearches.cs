@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Game.FixedMath;
 using Ombrel.Common;
 using Ombrel.Steering.HeightNavigation;
 using Ombrel.Units;

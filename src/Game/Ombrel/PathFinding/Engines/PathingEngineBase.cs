@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.FixedMath;
 using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.WorldGeometry;

@@ -1,3 +1,4 @@
+using Game.Lockstep;
 using Ombrel.Units;
 
 namespace Ombrel.PathFinding;

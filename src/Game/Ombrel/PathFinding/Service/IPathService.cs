@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Ombrel.PathFinding;
 
 /// <summary>Queues path requests. Every request is completed exactly once.</summary>

@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Ombrel.WorldGeometry;
 
 namespace Ombrel.PathFinding;

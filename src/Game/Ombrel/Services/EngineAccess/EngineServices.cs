@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using Ombrel.Common;
 
 namespace Ombrel.Services;

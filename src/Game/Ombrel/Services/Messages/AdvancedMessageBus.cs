@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Collections;
-using Ombrel.Common;
 using Ombrel.LoadBalancing;
 
 namespace Ombrel.Services;

@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Ombrel.Common;
 
 namespace Ombrel.Steering.Components;

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering.Components;
 
 /// <summary>Runs from where a target is about to be.</summary>

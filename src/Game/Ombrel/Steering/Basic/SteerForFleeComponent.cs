@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering.Components;
 
 /// <summary>Runs from a target while it is within the awareness radius.</summary>

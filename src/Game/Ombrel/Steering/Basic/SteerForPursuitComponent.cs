@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering.Components;
 
 /// <summary>Heads for where a target is about to be, and brakes once within the stop radius.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering.Components;
 
 /// <summary>Arrives at a target once it comes within the awareness radius.</summary>

@@ -1,6 +1,6 @@
+using Game.FixedMath;
 using Ombrel.Common;
 using Ombrel.Services;
-using Ombrel.Units;
 
 namespace Ombrel.Steering.Behaviours;
 

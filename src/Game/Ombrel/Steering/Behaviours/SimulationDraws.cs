@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Ombrel.Steering.Behaviours;
 
 /// <summary>Random draws for standing orders, from the simulation's own generator so that every peer draws alike.</summary>

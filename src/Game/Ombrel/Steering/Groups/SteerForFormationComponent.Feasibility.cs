@@ -1,5 +1,3 @@
-using Ombrel.WorldGeometry;
-
 namespace Ombrel.Steering.Components;
 
 /// <summary>Whether a member can reach its formation place and stays within reach of the model unit, sampled on the grid.</summary>

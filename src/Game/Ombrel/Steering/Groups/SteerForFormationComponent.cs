@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Ombrel.LoadBalancing;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;

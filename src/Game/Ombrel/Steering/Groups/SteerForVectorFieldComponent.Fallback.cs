@@ -1,4 +1,5 @@
-using Ombrel.Common;
+using Game.FixedMath;
+using Game.Lockstep;
 using Ombrel.PathFinding;
 using Ombrel.Services;
 using Ombrel.Units;

@@ -1,4 +1,4 @@
-using Ombrel.WorldGeometry;
+using Game.FixedMath;
 
 namespace Ombrel.Steering.HeightNavigation;
 

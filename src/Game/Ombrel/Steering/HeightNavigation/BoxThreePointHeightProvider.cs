@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Samples under the bottom centre, front and back of a collider's box.</summary>

@@ -1,5 +1,4 @@
-using Ombrel.Common;
-using Ombrel.Services;
+using Game.FixedMath;
 
 namespace Ombrel.Steering.HeightNavigation;
 

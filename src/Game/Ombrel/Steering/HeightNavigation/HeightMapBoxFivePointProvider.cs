@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Samples the height maps under the centre and four bottom corners of a box body.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Samples the height maps under a round body and rests the body on the ground they describe.</summary>

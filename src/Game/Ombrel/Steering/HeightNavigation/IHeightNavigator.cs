@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Turns a unit's steered velocity into one that follows the ground and falls where there is none.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>For units that ignore the ground: always grounded, the steered velocity unchanged.</summary>

@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Ombrel.WorldGeometry;
 using Layers = Ombrel.WorldGeometry.Layers;
 

@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Layers = Ombrel.WorldGeometry.Layers;
 
 namespace Ombrel.Steering.HeightNavigation;

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Takes the ground for flat at the grid's base height.</summary>

@@ -1,4 +1,5 @@
-using Ombrel.Common;
+using Game.Battle;
+using Game.Lockstep;
 using Ombrel.PathFinding;
 using Ombrel.Services;
 

@@ -1,3 +1,5 @@
+using Game.Battle;
+using Game.FixedMath;
 using Ombrel.Common;
 using Ombrel.LoadBalancing;
 

@@ -1,4 +1,3 @@
-using Ombrel.PathFinding;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;
 using Path = Ombrel.PathFinding.Path;

@@ -1,4 +1,4 @@
-using Ombrel.Common;
+using Game.FixedMath;
 using Ombrel.PathFinding;
 using Ombrel.Services;
 

@@ -1,4 +1,3 @@
-using Ombrel.PathFinding;
 using Ombrel.WorldGeometry;
 
 namespace Ombrel.Steering.VectorFields;

@@ -1,7 +1,6 @@
 using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.LoadBalancing;
-using Ombrel.Services;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;
 using Path = Ombrel.PathFinding.Path;

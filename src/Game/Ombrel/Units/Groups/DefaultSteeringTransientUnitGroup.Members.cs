@@ -1,5 +1,4 @@
-using Ombrel.Common;
-using Ombrel.DataStructures;
+using Game.FixedMath;
 using Ombrel.LoadBalancing;
 using Ombrel.PathFinding;
 using Ombrel.Steering;

@@ -1,10 +1,8 @@
-using Ombrel.Common;
 using Ombrel.LoadBalancing;
 using Ombrel.PathFinding;
 using Ombrel.Services;
 using Ombrel.Steering;
 using Ombrel.WorldGeometry;
-using Path = Ombrel.PathFinding.Path;
 
 namespace Ombrel.Units;
 

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Ombrel.WorldGeometry;
 
 public abstract partial class Cell

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Ombrel.WorldGeometry;
 
 /// <summary>An area stamped into cells for the game's placement rules.</summary>

@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Ombrel.WorldGeometry;
 
 /// <summary>A part of a grid that remembers when something in it last changed.</summary>

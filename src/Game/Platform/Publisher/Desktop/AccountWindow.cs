@@ -1,4 +1,6 @@
 using System.Collections;
+using Game.Backend;
+using Game.UI;
 
 namespace Game.Platform;
 

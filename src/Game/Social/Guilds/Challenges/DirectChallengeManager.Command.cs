@@ -1,3 +1,4 @@
+using Game.App;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

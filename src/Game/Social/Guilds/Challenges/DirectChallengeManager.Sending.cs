@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Social;
 
 public partial class DirectChallengeManager

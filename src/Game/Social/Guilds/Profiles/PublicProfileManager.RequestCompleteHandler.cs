@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Social;
 
 public partial class PublicProfileManager

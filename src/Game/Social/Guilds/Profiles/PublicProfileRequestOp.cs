@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Social;
 
 /// <summary>The public profiles of a batch of players, as one JSON array of user records.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Social;
 
 /// <summary>Asks which of a player's platform friends play the game; the reply text is shown as it comes.</summary>

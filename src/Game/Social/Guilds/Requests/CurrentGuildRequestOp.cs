@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Social;
 
 /// <summary>The guild of a player; an empty reply means that the player has none.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Social;
 
 /// <summary>One page of the guilds whose name holds a text, optionally of one country.</summary>

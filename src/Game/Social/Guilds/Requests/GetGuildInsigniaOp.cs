@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Social;
 
 /// <summary>The insignias that guilds may wear, as one page.</summary>

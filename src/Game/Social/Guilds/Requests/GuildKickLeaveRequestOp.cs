@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Social;
 
 /// <summary>Takes a member out of a guild: the player themselves when leaving, another member when kicking.</summary>

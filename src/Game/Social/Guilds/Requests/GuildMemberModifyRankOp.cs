@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Social;
 
 /// <summary>Gives a member another rank, named as in <see cref="GuildProfile.Rank"/>.</summary>

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Backend;
+
 namespace Game.Social;
 
 /// <summary>Founds a guild led by the local player. The reply is kept but not read: the screens look the guild up again.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Social;
 
 /// <summary>A guild by its id.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Social;
 
 /// <summary>Stores the leader's changes to the guild; the whole profile travels.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Social;
 
 /// <summary>An operation sent for the guild manager, which completes it in its next per-frame pass after the reply.</summary>

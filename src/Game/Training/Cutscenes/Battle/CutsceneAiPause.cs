@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Training;
 
 /// <summary>Holds the computer opponent's own card plays, or lets them go.</summary>

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Training;
 
 /// <summary>Lets the paused computer opponent play one more card.</summary>

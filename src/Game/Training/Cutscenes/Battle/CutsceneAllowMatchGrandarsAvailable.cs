@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.Training;
 
 /// <summary>Lets the referee make Grandars available at their time, or holds them back.</summary>

@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.Training;
 
 /// <summary>Switches the referee's supply boosts of the match on or off.</summary>

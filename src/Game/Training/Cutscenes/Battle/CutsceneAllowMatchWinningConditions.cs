@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.Training;
 
 /// <summary>Lets the referee end the match by score or time, or keeps it going.</summary>

@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.Training;
 
 /// <summary>Holds or releases fire in the battle, and stops or restarts its clock.</summary>

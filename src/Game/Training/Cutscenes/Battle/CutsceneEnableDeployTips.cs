@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Switches the deployment tips of dragged cards on or off.</summary>

@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Makes each pilot card and each playable card slot of the player's deploy bar usable or not.</summary>

@@ -1,3 +1,8 @@
+using Game.Battle;
+using Game.Content;
+using Game.FixedMath;
+using Game.Match;
+
 namespace Game.Training;
 
 /// <summary>Plays a card at a drop point, for the player or for the computer opponent.</summary>

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Training;
 
 /// <summary>Caps the computer opponent's units in the field.</summary>

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Lockstep;
+
 namespace Game.Training;
 
 /// <summary>Moves the battle clock so that the match's time limit lies a given number of seconds ahead.</summary>

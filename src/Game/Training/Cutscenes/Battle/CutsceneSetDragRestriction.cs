@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Confines the player's card drops to a zone of the map, or lifts the confinement.</summary>

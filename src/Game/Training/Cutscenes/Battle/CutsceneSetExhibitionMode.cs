@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.Training;
 
 /// <summary>While exhibition mode is on, no score changes and no hardpoint awards.</summary>

@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Shows or hides interface elements by name.</summary>

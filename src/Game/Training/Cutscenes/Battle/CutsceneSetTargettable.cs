@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Training;
 
 /// <summary>Makes units targettable by every unit type, or by none.</summary>

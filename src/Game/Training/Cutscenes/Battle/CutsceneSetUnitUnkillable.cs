@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Training;
 
 /// <summary>Puts a team's units of the chosen types in or out of tutorial mode, where running out of health does not kill.</summary>

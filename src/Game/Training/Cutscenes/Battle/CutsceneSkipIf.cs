@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.Training;
 
 /// <summary>Jumps the timeline ahead to a marker when a condition holds; the items passed on the way run without waiting.</summary>

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Match;
+
 namespace Game.Training;
 
 /// <summary>From its trigger on, the first card that the player plays runs the stop items and stops the timeline.</summary>

@@ -1,3 +1,5 @@
+using Game.Platform;
+
 namespace Game.Training;
 
 /// <summary>Reports a finished tutorial phase to analytics.</summary>

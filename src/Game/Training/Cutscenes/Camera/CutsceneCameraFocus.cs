@@ -1,3 +1,5 @@
+using Game.Presentation;
+
 namespace Game.Training;
 
 /// <summary>Glides the camera until a target sits in the middle of the screen, and zooms it, before or after the move.</summary>

@@ -1,3 +1,5 @@
+using Game.Presentation;
+
 namespace Game.Training;
 
 /// <summary>Narrows the camera's zoom range, or gives back the range it had when the lesson began (a limit of -1).</summary>

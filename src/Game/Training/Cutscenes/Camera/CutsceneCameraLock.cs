@@ -1,3 +1,5 @@
+using Game.Presentation;
+
 namespace Game.Training;
 
 /// <summary>Switches the player's camera input off, or back on.</summary>

@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Training;
 
 /// <summary>Closes the card details window, if it is open.</summary>

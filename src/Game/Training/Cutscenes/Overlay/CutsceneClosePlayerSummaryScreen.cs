@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Training;
 
 /// <summary>Closes the player summary screen, if it is open.</summary>

@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Training;
 
 /// <summary>Closes the popup window, then the player summary screen.</summary>

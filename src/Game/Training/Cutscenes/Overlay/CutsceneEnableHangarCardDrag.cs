@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Lets hangar cards be dragged again.</summary>

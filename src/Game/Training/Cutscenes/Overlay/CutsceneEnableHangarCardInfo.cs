@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Lets a selected hangar card open its details again.</summary>

@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Lets one collection card be dragged out in any direction.</summary>

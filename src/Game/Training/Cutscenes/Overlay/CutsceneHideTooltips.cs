@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Closes the tooltip window and drops the tooltips queued for it.</summary>

@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Content;
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Lifts the collection cards of the active dropship's slots onto the tutorial overlay.</summary>

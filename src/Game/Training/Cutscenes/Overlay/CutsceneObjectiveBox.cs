@@ -1,3 +1,8 @@
+using AssetManagement;
+using Game.Content;
+using Game.Presentation;
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Shows the objective box, with its voice line when the key is one of the tutorial's.</summary>

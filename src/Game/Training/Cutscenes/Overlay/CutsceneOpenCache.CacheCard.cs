@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Training;
 
 public sealed partial class CutsceneOpenCache

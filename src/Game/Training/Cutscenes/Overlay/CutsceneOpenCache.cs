@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.Meta;
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Shows a scripted cache opening with the given content; nothing is asked of the backend.</summary>

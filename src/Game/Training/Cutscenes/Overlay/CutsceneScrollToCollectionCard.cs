@@ -1,3 +1,7 @@
+using Game.App;
+using Game.FixedMath;
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Scrolls the hangar collection to a card, then says so; outside the hangar, or for a card not there, nothing happens.</summary>

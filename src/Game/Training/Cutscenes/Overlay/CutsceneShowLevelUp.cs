@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Queues the player level-up sequence, even without a level-up pending.</summary>

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>Switches the main menu to a tab's screen, telling the app first as the menu bar would.</summary>

@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Battle;
+using Game.Content;
+using Game.Match;
+
 namespace Game.Training;
 
 public sealed partial class CutsceneEventWait

@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Training;
 
 public sealed partial class CutsceneEventWait

@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Training;
 
 /// <summary>Pauses the timeline until a game event of the battle or the menus comes that passes the team and unit-type filters.</summary>

@@ -1,3 +1,5 @@
+using Game.Lockstep;
+
 namespace Game.Training;
 
 /// <summary>Runs the simulation fast, with the timeline paused, until the battle clock reaches a time.</summary>

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.FixedMath;
+
 namespace Game.Training;
 
 /// <summary>Pauses the timeline until a unit's health falls to a percentage of its full health, or the unit is gone.</summary>

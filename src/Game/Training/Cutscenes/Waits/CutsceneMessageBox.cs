@@ -1,3 +1,9 @@
+using AssetManagement;
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
+using Game.UI;
+
 namespace Game.Training;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Match;
+
 namespace Game.Training;
 
 /// <summary>Pauses the timeline until a team's score is greater than <see cref="Score"/>.</summary>

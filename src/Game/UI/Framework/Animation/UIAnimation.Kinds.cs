@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.UI;
 
 /// <summary>Tweens the alpha of the object's canvas group, adding one if it has none.</summary>

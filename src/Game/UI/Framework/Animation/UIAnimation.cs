@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.UI;
 
 /// <summary>One running interface tween: advances itself each frame and removes itself when done.</summary>

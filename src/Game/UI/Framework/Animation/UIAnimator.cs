@@ -1,5 +1,5 @@
 using Callback = Game.UI.UIAnimation.AnimationCompleted;
-using EaseType = Game.Core.Ease.Type;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>A small plate with a number on a button or tab, hidden while the count is below one.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.UI;
 
 /// <summary>The lock over a button whose feature is still locked; touching it says what unlocks the feature.</summary>

@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>Keeps a button disabled and covered by a lock until the player's level unlocks its feature.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.UI;
 
 /// <summary>A floating "+points" that shows up at a point, flies to a target on the screen and vanishes.</summary>

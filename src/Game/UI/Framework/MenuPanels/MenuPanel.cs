@@ -1,3 +1,5 @@
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>The shared frame of menu screens: a header with a title or tabs, a backer, an exit button and an opening animation.</summary>

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>Sits on a menu screen's template: wraps the screen's content in the shared menu panel and opens it.</summary>

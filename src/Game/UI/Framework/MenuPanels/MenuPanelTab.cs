@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>One tab button of a menu panel's header; the chosen tab is lit and cannot be pressed again.</summary>

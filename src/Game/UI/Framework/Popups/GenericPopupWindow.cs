@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>The window of a popup. It takes one press, and leaves closing to <see cref="PopUpManager"/>.</summary>

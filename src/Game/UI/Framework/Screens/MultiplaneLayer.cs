@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>One full-frame layer. It shows one screen at a time, and can keep those it has shown for reuse.</summary>

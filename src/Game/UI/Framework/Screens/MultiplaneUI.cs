@@ -1,4 +1,6 @@
 using System.Collections;
+using Game.App;
+using Game.Content;
 using Game.DevTools;
 
 namespace Game.UI;

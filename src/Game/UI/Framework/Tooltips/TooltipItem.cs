@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>The view of one tooltip line, filled from its record; a record of another kind leaves it as its template made it.</summary>

@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Game.App;
+using Game.Backend;
+using Game.Content;
 
 namespace Game.UI;
 

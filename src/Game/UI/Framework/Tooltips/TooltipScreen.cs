@@ -1,3 +1,5 @@
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>The screen on the help layer that holds the tooltip window and the templates of its standard lines.</summary>

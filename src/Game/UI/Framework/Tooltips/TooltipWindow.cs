@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>The tooltip's window: makes a view for each line and sizes itself to them.</summary>

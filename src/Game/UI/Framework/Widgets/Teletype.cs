@@ -1,3 +1,5 @@
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>Types a message out character by character behind a block cursor, which blinks once the text is complete.</summary>

@@ -1,3 +1,5 @@
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>A crate in the cache room. Its "Open" clip calls <see cref="PresentCards"/> when the contents come out.</summary>

@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Meta;
+using Game.Platform;
+
 namespace Game.UI;
 
 public partial class CachePresentationManager

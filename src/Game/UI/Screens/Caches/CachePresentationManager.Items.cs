@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Content;
+using Game.Meta;
+
 namespace Game.UI;
 
 public partial class CachePresentationManager

@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Game.Backend;
+using Game.FixedMath;
+using Game.Presentation;
 using UIeffect = Game.UI.UIParticleManager.UIeffect;
 
 namespace Game.UI;

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Presentation;
 
 namespace Game.UI;
 

@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Content;
+using Game.Meta;
+
 namespace Game.UI;
 
 /// <summary>The lit vault that caches open in: its own camera and layer, crate and card attach points, and the zoom triggers.</summary>

@@ -1,3 +1,6 @@
+using Game.Battle;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>

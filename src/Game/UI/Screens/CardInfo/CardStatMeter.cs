@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.App;
+using Game.Content;
 
 namespace Game.UI;
 

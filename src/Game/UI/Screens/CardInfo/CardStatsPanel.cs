@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>The column of a card's statistics, one meter per kind, each hidden where the card has none of it.</summary>

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>Whether a card can buy its next level now, and if not, which reason the player is told.</summary>

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>Which owned card the character exam screen opens on.</summary>

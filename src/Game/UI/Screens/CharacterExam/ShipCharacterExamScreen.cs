@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Game.Backend;
+using Game.Content;
 
 namespace Game.UI;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Content;
+using Game.Presentation;
 
 namespace Game.UI;
 

@@ -1,4 +1,8 @@
-using EaseType = Game.Core.Ease.Type;
+using Game.App;
+using Game.Backend;
+using Game.Meta;
+using Game.Presentation;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 

@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Backend;
+using Game.Meta;
+
 namespace Game.UI;
 
 /// <summary>

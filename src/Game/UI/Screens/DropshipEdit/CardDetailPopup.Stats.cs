@@ -1,3 +1,5 @@
+using Game.Backend;
+using Game.Content;
 using Stat = Game.UI.StatIconDetail.Stat;
 
 namespace Game.UI;

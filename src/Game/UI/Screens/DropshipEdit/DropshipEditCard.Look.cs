@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Content;
 using EngineEasing = Engine.Animation.Easing;
 
 namespace Game.UI;

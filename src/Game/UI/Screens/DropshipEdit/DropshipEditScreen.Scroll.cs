@@ -1,3 +1,5 @@
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class DropshipEditScreen

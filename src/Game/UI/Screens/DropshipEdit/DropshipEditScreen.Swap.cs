@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Content;
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class DropshipEditScreen

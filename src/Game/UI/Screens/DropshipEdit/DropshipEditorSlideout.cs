@@ -1,3 +1,4 @@
+using Game.Backend;
 using EngineEasing = Engine.Animation.Easing;
 
 namespace Game.UI;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Battle;
+using Game.Content;
 
 namespace Game.UI;
 

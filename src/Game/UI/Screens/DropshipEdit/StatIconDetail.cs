@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>One row of a card's statistics in the card detail popup: an icon, the stat's name and its value.</summary>

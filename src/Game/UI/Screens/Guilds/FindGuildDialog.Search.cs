@@ -1,4 +1,7 @@
 using System.Collections;
+using Game.Backend;
+using Game.Presentation;
+using Game.Social;
 
 namespace Game.UI;
 

@@ -1,3 +1,8 @@
+using Game.Backend;
+using Game.Content;
+using Game.Presentation;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>

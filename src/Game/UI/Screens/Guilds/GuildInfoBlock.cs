@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>

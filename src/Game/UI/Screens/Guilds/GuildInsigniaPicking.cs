@@ -1,3 +1,6 @@
+using Game.Presentation;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>Opens and closes the insignia picker of a guild form; at most one is open per form.</summary>

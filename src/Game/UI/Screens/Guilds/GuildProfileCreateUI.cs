@@ -1,5 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Platform;
+using Game.Presentation;
+using Game.Social;
 
 namespace Game.UI;
 

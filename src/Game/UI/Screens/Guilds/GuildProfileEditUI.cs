@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Game.Backend;
+using Game.Presentation;
+using Game.Social;
 
 namespace Game.UI;
 

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>

@@ -1,4 +1,6 @@
-using EaseType = Game.Core.Ease.Type;
+using Game.App;
+using Game.Presentation;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 

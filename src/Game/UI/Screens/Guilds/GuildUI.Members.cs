@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Social;
+
 namespace Game.UI;
 
 public partial class GuildUI

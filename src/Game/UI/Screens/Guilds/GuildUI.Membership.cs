@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Presentation;
+using Game.Social;
+
 namespace Game.UI;
 
 public partial class GuildUI

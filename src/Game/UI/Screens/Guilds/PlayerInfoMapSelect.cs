@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>One battlefield of the player summary: its banner and name, or what it takes to open it.</summary>

@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Backend;
+using Game.Social;
+
 namespace Game.UI;
 
 public partial class PlayerSummaryScreen

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.UI;
 
 public partial class PlayerSummaryScreen

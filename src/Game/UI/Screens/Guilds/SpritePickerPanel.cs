@@ -1,3 +1,6 @@
+using Game.Presentation;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>The grid of guild insignias that the guild forms pick from: one choice per active insignia, in the list's order.</summary>

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>A read-only grid of a dropship's ten cards, with widgets of its own, for any player's dropship.</summary>

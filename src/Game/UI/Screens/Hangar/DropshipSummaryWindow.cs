@@ -1,5 +1,8 @@
 using System.Globalization;
-using EaseType = Game.Core.Ease.Type;
+using Game.App;
+using Game.Backend;
+using Game.Presentation;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 

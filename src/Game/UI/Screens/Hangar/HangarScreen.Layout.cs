@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class HangarScreen

@@ -1,3 +1,9 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Meta;
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class HangarScreen

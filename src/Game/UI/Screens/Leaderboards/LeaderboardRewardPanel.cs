@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.UI;
 
 /// <summary>The season-end caches waiting in the inventory, with the time left in the running season.</summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Meta;
+using Game.Presentation;
+using Game.Social;
 
 namespace Game.UI;
 

@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.UI;
 
 public partial class LeaderboardScreen

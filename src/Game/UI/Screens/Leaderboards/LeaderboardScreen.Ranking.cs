@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Meta;
+
 // The screens' name for the framework's scroll helpers.
 using ScrollRectExt = Game.UI.ScrollViewExt;
 

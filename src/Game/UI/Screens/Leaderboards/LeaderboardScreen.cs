@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Meta;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>

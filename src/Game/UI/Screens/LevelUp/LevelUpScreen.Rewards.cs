@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Backend;
+using Game.Meta;
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class LevelUpScreen

@@ -1,3 +1,9 @@
+using Game.Backend;
+using Game.Content;
+using Game.FixedMath;
+using Game.Meta;
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class LevelUpScreen

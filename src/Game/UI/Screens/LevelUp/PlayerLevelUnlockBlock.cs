@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>One block of the level-up unlock list; each kind of unlock fills it from the level's record its own way.</summary>

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>The cards that the new level unlocks, in a centred grid; touching one shows what it does.</summary>

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>A feature that the new level opens: its picture, name and what it does.</summary>

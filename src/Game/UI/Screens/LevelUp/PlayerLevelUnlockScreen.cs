@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Content;
+using Game.FixedMath;
+
 namespace Game.UI;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Meta;
+
 namespace Game.UI;
 
 /// <summary>The way into the live events: shown while an event is known, with a badge until the active event has been seen.</summary>

@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.UI;
 
 /// <summary>The backing of a group row, whose header art follows the product type of the row.</summary>

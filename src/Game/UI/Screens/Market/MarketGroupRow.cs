@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.UI;
 
 /// <summary>A row of tiles for one group, kept in step with a product list: tiles of products no longer listed go, new ones come.</summary>

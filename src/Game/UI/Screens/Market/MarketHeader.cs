@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.UI;
 
 /// <summary>The title and subtitle over a group row, plain words for each product type.</summary>

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Meta;
+
 namespace Game.UI;
 
 public partial class MarketScreen

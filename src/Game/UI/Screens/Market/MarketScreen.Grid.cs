@@ -1,4 +1,7 @@
 using System.Collections;
+using Game.Content;
+using Game.Meta;
+
 // The screens' name for the framework's scroll helpers.
 using ScrollRectExt = Game.UI.ScrollViewExt;
 

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Meta;
+using Game.Platform;
+using Game.Presentation;
 using Newtonsoft.Json.Linq;
 using UIeffect = Game.UI.UIParticleManager.UIeffect;
 

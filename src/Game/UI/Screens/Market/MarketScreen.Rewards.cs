@@ -1,3 +1,7 @@
+using Game.App;
+using Game.Meta;
+using Game.Platform;
+
 namespace Game.UI;
 
 public partial class MarketScreen

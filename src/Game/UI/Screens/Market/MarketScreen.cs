@@ -1,4 +1,10 @@
-using EaseType = Game.Core.Ease.Type;
+using Game.App;
+using Game.Meta;
+using Game.Platform;
+using Game.Presentation;
+using Game.Training;
+using EaseType = Game.FixedMath.Ease.Type;
+
 // The screens' name for the framework's scroll helpers.
 using ScrollRectExt = Game.UI.ScrollViewExt;
 

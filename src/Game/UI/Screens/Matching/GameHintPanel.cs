@@ -1,3 +1,7 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Training;
+
 namespace Game.UI;
 
 /// <summary>Cycles gameplay hints while the player waits, each drawn at random from a pool that refills once it is spent.</summary>

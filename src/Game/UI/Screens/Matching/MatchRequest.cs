@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>What a matching screen asks the matchmakers for; the fields that pick the rule and fill the request.</summary>

@@ -1,3 +1,9 @@
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+using Game.Platform;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>

@@ -1,4 +1,9 @@
 using System.Collections;
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
 
 namespace Game.UI;
 

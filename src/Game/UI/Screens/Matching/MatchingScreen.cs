@@ -1,3 +1,10 @@
+using Game.App;
+using Game.Backend;
+using Game.FixedMath;
+using Game.Match;
+using Game.Presentation;
+using Game.Training;
+
 namespace Game.UI;
 
 /// <summary>

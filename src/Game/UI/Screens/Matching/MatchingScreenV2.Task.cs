@@ -1,4 +1,8 @@
 using System.Collections;
+using Game.App;
+using Game.Backend;
+using Game.Battle;
+using Game.Match;
 
 namespace Game.UI;
 

@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.UI;
 
 /// <summary>Marks where a screen shows a division badge; it makes the badge on first use and passes every call on.</summary>

@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.UI;
 
 public partial class InfoScreenManager

@@ -1,4 +1,10 @@
 using System.Collections;
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Meta;
+using Game.Presentation;
+using Game.Social;
 
 namespace Game.UI;
 

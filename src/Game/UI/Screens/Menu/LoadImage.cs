@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>An image that shows a guild insignia or a country flag by name, and hides itself when there is nothing to show.</summary>

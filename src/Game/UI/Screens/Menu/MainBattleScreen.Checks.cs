@@ -1,3 +1,11 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Meta;
+using Game.Platform;
+using Game.Presentation;
+using Game.Training;
+
 namespace Game.UI;
 
 public partial class MainBattleScreen

@@ -1,4 +1,13 @@
-using EaseType = Game.Core.Ease.Type;
+using AssetManagement;
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+using Game.Meta;
+using Game.Platform;
+using Game.Presentation;
+using Game.Training;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 

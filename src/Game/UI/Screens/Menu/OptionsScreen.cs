@@ -1,3 +1,10 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Platform;
+using Game.Presentation;
+using Game.Training;
+
 namespace Game.UI;
 
 /// <summary>

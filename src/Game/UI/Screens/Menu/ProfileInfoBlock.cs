@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>The short form of a player's identity: display name and avatar.</summary>

@@ -1,3 +1,8 @@
+using Game.Backend;
+using Game.Content;
+using Game.Meta;
+using Game.Social;
+
 namespace Game.UI;
 
 public partial class PromotionBanner

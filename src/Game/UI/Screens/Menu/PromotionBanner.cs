@@ -1,3 +1,8 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Meta;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Game.Platform;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>Offers the platform's video capture where there is one: a start button, and a stop button while it runs.</summary>

@@ -1,3 +1,5 @@
+using Game.Platform;
+
 namespace Game.UI;
 
 /// <summary>The capture submenu: record, or broadcast where the platform can; says so where it cannot capture at all.</summary>

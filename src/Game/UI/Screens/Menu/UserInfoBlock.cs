@@ -1,4 +1,9 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+using Game.Meta;
+using Game.Social;
 
 namespace Game.UI;
 

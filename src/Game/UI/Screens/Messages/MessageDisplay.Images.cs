@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Meta;
+
 namespace Game.UI;
 
 public partial class MessageDisplay

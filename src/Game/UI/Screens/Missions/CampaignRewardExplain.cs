@@ -1,3 +1,4 @@
+using Game.Content;
 using Game.Meta;
 
 namespace Game.UI;

@@ -1,5 +1,8 @@
+using Game.Backend;
+using Game.Content;
 using Game.Meta;
-using EaseType = Game.Core.Ease.Type;
+using Game.Presentation;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 

@@ -1,4 +1,6 @@
+using Game.Backend;
 using Game.Meta;
+using Game.Presentation;
 using Game.Social;
 
 namespace Game.UI;

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Game.Backend;
 using Game.Meta;
+using Game.Presentation;
 
 namespace Game.UI;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Content;
 using Game.Meta;
 
 namespace Game.UI;

@@ -1,4 +1,8 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
 using Game.Meta;
+using Game.Social;
 
 namespace Game.UI;
 

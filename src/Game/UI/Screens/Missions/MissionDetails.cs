@@ -1,4 +1,6 @@
+using Game.App;
 using Game.Meta;
+using Game.Presentation;
 
 namespace Game.UI;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Content;
 using Game.Meta;
 
 namespace Game.UI;

@@ -1,5 +1,8 @@
 using System.Collections;
+using Game.Backend;
+using Game.FixedMath;
 using Game.Meta;
+using Game.Presentation;
 
 namespace Game.UI;
 

@@ -1,3 +1,5 @@
+using Game.Backend;
+using Game.Content;
 using Game.Meta;
 using Game.Social;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Meta;
+using Game.Presentation;
 
 namespace Game.UI;
 

@@ -1,4 +1,7 @@
+using Game.Backend;
+using Game.Content;
 using Game.Meta;
+using Game.Presentation;
 
 namespace Game.UI;
 

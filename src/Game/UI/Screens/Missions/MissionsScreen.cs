@@ -1,4 +1,9 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.FixedMath;
 using Game.Meta;
+using Game.Presentation;
 using Game.Social;
 
 namespace Game.UI;

@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>One chain of achievements: the root's id and its tiers.</summary>

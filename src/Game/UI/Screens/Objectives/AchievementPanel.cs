@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Content;
+
 namespace Game.UI;
 
 /// <summary>The achievements tab: one row per chain, in the table's display order, redrawn whenever the statuses change.</summary>

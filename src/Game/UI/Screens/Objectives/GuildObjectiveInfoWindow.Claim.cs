@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Meta;
+using Game.Presentation;
+
 namespace Game.UI;
 
 public partial class GuildObjectiveInfoWindow

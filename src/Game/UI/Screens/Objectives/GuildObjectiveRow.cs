@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Presentation;
+using Game.Social;
 
 namespace Game.UI;
 

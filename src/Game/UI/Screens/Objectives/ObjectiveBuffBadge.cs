@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Meta;
+
 namespace Game.UI;
 
 /// <summary>One progression buff: its name in capitals, its icon, and its value while it is in force.</summary>

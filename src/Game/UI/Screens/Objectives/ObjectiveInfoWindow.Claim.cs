@@ -1,3 +1,9 @@
+using Game.App;
+using Game.Backend;
+using Game.Meta;
+using Game.Presentation;
+using Game.Training;
+
 namespace Game.UI;
 
 public partial class ObjectiveInfoWindow

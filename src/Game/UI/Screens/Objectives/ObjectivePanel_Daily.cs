@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.UI;
 
 /// <summary>The objective panel of the day's objective: its description, or the time until the next one.</summary>

@@ -1,3 +1,5 @@
+using Game.Meta;
+
 namespace Game.UI;
 
 /// <summary>The objective panel of the guild's objective: its description while it runs or a cache waits, else the time until the next.</summary>

@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Backend;
+using Game.Meta;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Content;
+
 namespace Game.UI;
 
 public partial class AICommanderScreen

@@ -1,3 +1,8 @@
+using Game.Backend;
+using Game.Content;
+using Game.FixedMath;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Content;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>The tile of one practice commander; locked until the player reaches the level that unlocks it.</summary>

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>The tile of one practice map: open, locked until a level, or not yet available at all.</summary>

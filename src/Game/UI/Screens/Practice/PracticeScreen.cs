@@ -1,3 +1,10 @@
+using Game.App;
+using Game.Backend;
+using Game.Battle;
+using Game.Content;
+using Game.Presentation;
+using Game.Training;
+
 namespace Game.UI;
 
 /// <summary>

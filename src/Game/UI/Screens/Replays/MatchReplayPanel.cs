@@ -1,4 +1,8 @@
 using System.Globalization;
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
 
 namespace Game.UI;
 

@@ -1,3 +1,6 @@
+using Game.Backend;
+using Game.Match;
+
 namespace Game.UI;
 
 public partial class ReplayScreen

@@ -1,4 +1,7 @@
 using System.Collections;
+using Game.App;
+using Game.Match;
+using Game.Social;
 
 namespace Game.UI;
 

@@ -1,3 +1,9 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>What a replay row and the replay detail window share: whose side is shown first, the result marks, and playing.</summary>

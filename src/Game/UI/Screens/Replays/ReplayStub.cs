@@ -1,3 +1,7 @@
+using Game.App;
+using Game.FixedMath;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>The replay tab: turns the command ship's camera to its replay point, then opens the replay list beside it.</summary>

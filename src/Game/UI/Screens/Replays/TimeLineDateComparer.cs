@@ -1,3 +1,5 @@
+using Game.Match;
+
 namespace Game.UI;
 
 /// <summary>Orders recorded sessions newest first.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
-using Engine.Animation;
+using Game.App;
+using Game.Training;
 
 namespace Game.UI;
 

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Game.App;
+using Game.Backend;
+using Game.Presentation;
+using Game.Training;
 
 namespace Game.UI;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Match;
 
 namespace Game.UI;
 

@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.Meta;
+
 namespace Game.UI;
 
 public partial class MatchResultsScreen

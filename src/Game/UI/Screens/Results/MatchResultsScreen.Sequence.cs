@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Content;
+using Game.FixedMath;
+using Game.Presentation;
 
 namespace Game.UI;
 

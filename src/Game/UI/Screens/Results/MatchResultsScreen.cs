@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Game.Backend;
+using Game.Content;
+using Game.Presentation;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>A guild mate's open challenge: who issued it, on which map, their words, and the button that takes it up.</summary>

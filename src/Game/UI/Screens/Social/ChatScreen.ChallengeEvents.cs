@@ -1,3 +1,8 @@
+using Game.App;
+using Game.Backend;
+using Game.Content;
+using Game.Social;
+
 namespace Game.UI;
 
 public partial class ChatScreen

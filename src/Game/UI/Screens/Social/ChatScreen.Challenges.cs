@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Presentation;
+using Game.Social;
+
 namespace Game.UI;
 
 // The guild channel's open challenges: the player's own (issue, withdraw, start once taken up) and the others' (accept). The

@@ -1,3 +1,8 @@
+using Game.Backend;
+using Game.Meta;
+using Game.Presentation;
+using Game.Social;
+
 namespace Game.UI;
 
 public partial class ChatScreen

@@ -1,4 +1,7 @@
 using System.Text.RegularExpressions;
+using Game.Backend;
+using Game.Match;
+using Game.Social;
 
 namespace Game.UI;
 

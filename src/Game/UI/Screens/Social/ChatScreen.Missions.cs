@@ -1,3 +1,6 @@
+using Game.Meta;
+using Game.Social;
+
 namespace Game.UI;
 
 public partial class ChatScreen

@@ -1,5 +1,10 @@
 using System.Collections;
-using EaseType = Game.Core.Ease.Type;
+using Game.App;
+using Game.Content;
+using Game.Platform;
+using Game.Presentation;
+using Game.Social;
+using EaseType = Game.FixedMath.Ease.Type;
 
 namespace Game.UI;
 

@@ -1,3 +1,6 @@
+using Game.App;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>A notice of guild life, such as a member joining, under the guild's insignia, which follows changes of that guild.</summary>

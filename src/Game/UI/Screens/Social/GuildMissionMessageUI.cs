@@ -1,3 +1,7 @@
+using Game.Backend;
+using Game.Content;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>A guild mate's call for help with an away mission: the mission's name and banner, who asks, and a button to the mission.</summary>

@@ -1,3 +1,8 @@
+using Game.Backend;
+using Game.Content;
+using Game.Presentation;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>A player's line: who wrote it, with their avatar and, in the guild channel, their rank in the player's guild.</summary>

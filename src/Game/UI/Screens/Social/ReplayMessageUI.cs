@@ -1,3 +1,9 @@
+using Game.Backend;
+using Game.Content;
+using Game.Match;
+using Game.Presentation;
+using Game.Social;
+
 namespace Game.UI;
 
 /// <summary>A battle that a guild mate shared: both sides as they were, and a button that watches it.</summary>

@@ -1,4 +1,8 @@
+using Game.App;
+using Game.Content;
 using Game.DevTools;
+using Game.Match;
+using Game.Presentation;
 
 namespace Game.UI;
 

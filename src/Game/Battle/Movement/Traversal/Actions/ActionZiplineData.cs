@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>The order of a zipline ride across a portal.</summary>

@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>The order of the points a pilot may leap off to: those most behind the machine's facing first.</summary>

@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
 using Ombrel.Common;
 
 namespace Game.Battle;

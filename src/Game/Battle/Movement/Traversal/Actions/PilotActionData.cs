@@ -1,3 +1,5 @@
+using Game.FixedMath;
+
 namespace Game.Battle;
 
 /// <summary>The order that starts a scripted pilot move: where it goes, what it follows and whom it tells.</summary>

@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.FixedMath;
+using Game.Lockstep;
 using Ombrel.Common;
 
 namespace Game.Battle;

@@ -1,3 +1,6 @@
+using Game.FixedMath;
+using Game.Lockstep;
+
 namespace Game.Battle;
 
 /// <summary>What the jump, the wall run and the zipline share: the eased route and the turn along the way travelled.</summary>

@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.WorldGeometry;

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Claims a campaign reward cache.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Adds the player's cards to a guild mate's mission.</summary>

@@ -1,3 +1,5 @@
+using Game.Backend;
+
 namespace Game.Meta;
 
 /// <summary>Starts one of the player's missions, or finishes a running one at once.</summary>

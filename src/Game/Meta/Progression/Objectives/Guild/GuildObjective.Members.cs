@@ -1,4 +1,6 @@
 using System.Text;
+using Game.Backend;
+using Game.Social;
 
 namespace Game.Meta;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Core;
+namespace Game.FixedMath;
 
 /// <summary>The low 32 bits of a fixed-point number, kept scrambled. Its range is -524288 to just under 524288.</summary>
 public struct secure_f32

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.FixedMath;
 
 /// <summary>Named curves from the time of a motion (0 to 1, not clamped) to the fraction of it that is done.</summary>
 public readonly struct Ease

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.FixedMath;
 
 /// <summary>A segment whose three coordinates each follow an easing curve.</summary>
 public struct Vector3EasePoint

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.FixedMath;
 
 /// <summary>A chain of eased segments, walked by arc length. Call <see cref="Start"/> once they are in place.</summary>
 public class Vector3EasePath

@@ -1,4 +1,4 @@
-namespace Game.Backend;
+namespace Game.Content;
 
 /// <summary>One card that a player owns.</summary>
 public class SquadMember

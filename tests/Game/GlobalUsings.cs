@@ -1,0 +1,21 @@
+// The tests read and drive every layer of the game, so they name them all; the game's own files name what they use.
+global using AssetManagement;
+global using Engine;
+global using Engine.Animation;
+global using Engine.Audio;
+global using Engine.Rendering;
+global using Engine.UI;
+global using Game.App;
+global using Game.Backend;
+global using Game.Battle;
+global using Game.Content;
+global using Game.Core;
+global using Game.FixedMath;
+global using Game.Lockstep;
+global using Game.Match;
+global using Game.Meta;
+global using Game.Platform;
+global using Game.Presentation;
+global using Game.Social;
+global using Game.Training;
+global using Game.UI;
