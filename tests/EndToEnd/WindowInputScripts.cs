@@ -103,20 +103,27 @@ public static class WindowInputScripts
             new SceneObject("Quitter").AddComponent<QuitNote>();
             var window = hand.FindWindow("Mirovan");
             hand.Resize(window, (uint)width, (uint)height);
-            for (int i = 0; i < FramesToWatch * 10 && Raylib_cs.Raylib.GetScreenWidth() != width; i++)
-                host.RunFrame();
+            RunUntil(host, () => Raylib_cs.Raylib.GetScreenWidth() == width);
             for (int i = 0; i < FramesToSettle; i++)
                 host.RunFrame();
 
             hand.Close(window);
-            for (int i = 0; i < FramesToWatch * 10 && host.ExitCode is null; i++)
-                host.RunFrame();
+            RunUntil(host, () => host.ExitCode is not null);
             if (host.ExitCode is null)
                 return [first, "the close button did not quit"];
         }
 
         using (new WindowHost(new WindowOptions(dataPath)))
             return [first, $"{Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}", Settings.GetString(QuitNote.Setting)];
+    }
+
+    // The window manager's answer to a resize or a close comes when the X server gets to it, which on a busy machine can take
+    // far longer than a few dozen of our frames.
+    private static void RunUntil(WindowHost host, Func<bool> done)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && watch.Elapsed < TimeSpan.FromSeconds(15))
+            host.RunFrame();
     }
 
     private sealed class QuitNote : Component

@@ -128,7 +128,7 @@ public sealed class BattleServerPool : IBattleServers, IDisposable
         if (colon < 0 || !int.TryParse(serverAddress[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port is 0 or > ushort.MaxValue)
             throw RefusalException.BadRequest("ServerIP needs an address and a port.");
         pending.Port.TrySetResult(port);
-        return new PeerRole("server", serverAddress, pending.Launch.Map, pending.Launch.Players, pending.Launch.Secrets);
+        return new PeerRole("server", serverAddress, pending.Launch.Map, pending.Launch.Players, pending.Launch.Secrets, pending.Launch.Records);
     }
 
     public void Dispose()

@@ -192,13 +192,18 @@ public sealed class CloudMatchmaker(
     private async Task StartBattleAsync(CloudPairing pairing)
     {
         string map;
+        BattleLaunch launch;
         lock (_lock)
+        {
             map = pairing.Map is { } asked && rules.Maps.Contains(asked, StringComparer.Ordinal) ? asked : DrawMap(pairing.Joins[0], pairing.Joins[1]);
+            pairing.Records = [.. pairing.Joins.Select(join => join?.Player)];
+            launch = new BattleLaunch(pairing.Key, map, pairing.UserIds, pairing.Secrets) { Records = pairing.Records };
+        }
 
         int? port = null;
         try
         {
-            port = await servers.StartAsync(new BattleLaunch(pairing.Key, map, pairing.UserIds, pairing.Secrets), CancellationToken.None, () => SettleLeftBattle(pairing, map));
+            port = await servers.StartAsync(launch, CancellationToken.None, () => SettleLeftBattle(pairing, map));
         }
         catch (Exception failure) when (failure is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
@@ -324,8 +329,9 @@ public sealed class CloudMatchmaker(
         string map = pairing.DrawnMap!;
         var battle = new ArrangedBattle(Guid.NewGuid().ToString("N"), pairing.Queue, first.UserId, second.UserId, pairing.Friendly, options.Clock.GetUtcNow());
         arranged.Add(battle, pairing.Key);
-        first.Answer.TrySetResult(Found(first, pairing.Secrets[0], battle, map, port, first, second));
-        second.Answer.TrySetResult(Found(second, pairing.Secrets[1], battle, map, port, first, second));
+        MatchingService.MatchParticipantInfo[] shown = [pairing.Records[0] ?? first.Player, pairing.Records[1] ?? second.Player];
+        first.Answer.TrySetResult(Found(first, pairing.Secrets[0], battle, map, port, shown));
+        second.Answer.TrySetResult(Found(second, pairing.Secrets[1], battle, map, port, shown));
     }
 
     private void Unpair(CloudPairing pairing)
@@ -353,7 +359,7 @@ public sealed class CloudMatchmaker(
         return maps[RandomNumberGenerator.GetInt32(maps.Count)];
     }
 
-    private static CloudMatchResponse Found(CloudJoin to, string secret, ArrangedBattle battle, string map, int port, CloudJoin first, CloudJoin second) => new()
+    private static CloudMatchResponse Found(CloudJoin to, string secret, ArrangedBattle battle, string map, int port, MatchingService.MatchParticipantInfo[] shown) => new()
     {
         FoundMatch = true,
         ServerAddress = to.ReplyAddress,
@@ -362,8 +368,8 @@ public sealed class CloudMatchmaker(
         GameID = battle.Id,
         MapName = map,
         CardPlayDelaySecs = Game.App.Mirovan.DEFAULT_CARD_PLAY_DELAY_SECS,
-        Player1Info = first.Player,
-        Player2Info = second.Player,
+        Player1Info = shown[0],
+        Player2Info = shown[1],
     };
 
     private static CloudMatchResponse NoServer() => new() { FoundMatch = false, ServerAddress = "" };

@@ -31,6 +31,12 @@ internal sealed class CloudPairing(CloudQueue queue, string? map, bool friendly,
 
     public string[] Secrets { get; } = [NewSecret(), NewSecret()];
 
+    /// <summary>
+    /// The record of each seat that its battle server was started with, which both players are then shown: a join that comes
+    /// back to its seat meanwhile is seated, and the battle still plays the record that its server holds.
+    /// </summary>
+    public MatchingService.MatchParticipantInfo?[] Records { get; set; } = new MatchingService.MatchParticipantInfo?[2];
+
     /// <summary>Both seats hold a join that still waits for its answer.</summary>
     public bool IsFull => Joins.All(join => join is { Answer.Task.IsCompleted: false });
 

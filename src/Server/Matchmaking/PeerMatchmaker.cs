@@ -143,7 +143,8 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
 }
 
 /// <summary>
-/// What the peer-to-peer matchmaker tells one device; a battle server of a cloud match is also told the only players to seat and
-/// the secret that admits each.
+/// What the peer-to-peer matchmaker tells one device; a battle server of a cloud match is also told the only players to seat, the
+/// secret that admits each, and this server's record of each that it plays them with.
 /// </summary>
-public sealed record PeerRole(string role, string hostAddr, string? map, string[]? players = null, string[]? secrets = null);
+public sealed record PeerRole(
+    string role, string hostAddr, string? map, string[]? players = null, string[]? secrets = null, Game.Match.MatchingService.MatchParticipantInfo?[]? records = null);

@@ -34,7 +34,9 @@ public sealed class BattleServerPoolTests : IDisposable
     [Fact]
     public async Task ABattleServerThatRegistersInTimeGivesItsPortAndIsToldItsMatch()
     {
-        var started = _pool.StartAsync(new BattleLaunch("battle-key", "Dravik", ["ada", "bo"], ["ada-secret", "bo-secret"]), CancellationToken.None);
+        var started = _pool.StartAsync(
+            new BattleLaunch("battle-key", "Dravik", ["ada", "bo"], ["ada-secret", "bo-secret"]) { Records = [new() { UserID = "ada", DisplayName = "Ada" }, null] },
+            CancellationToken.None);
         var options = await Options();
         var code = options.Single(option => option.StartsWith("key=", StringComparison.Ordinal)).Split('=')[1];
         Assert.DoesNotContain(options, option => option.Contains("battle-key", StringComparison.Ordinal) && !option.StartsWith("key=", StringComparison.Ordinal));
@@ -46,6 +48,7 @@ public sealed class BattleServerPoolTests : IDisposable
         Assert.Equal(("server", "Dravik"), (role.role, role.map));
         Assert.Equal(["ada", "bo"], role.players!);
         Assert.Equal(["ada-secret", "bo-secret"], role.secrets!);
+        Assert.Equal(["Ada", null], role.records!.Select(record => record?.DisplayName));
         Assert.Equal("battle-key", code);
         Assert.Contains("BattleListenAddress=0.0.0.0", options);
         Assert.Contains($"BackendProcessId={Environment.ProcessId}", options);

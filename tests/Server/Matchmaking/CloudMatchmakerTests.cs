@@ -105,21 +105,23 @@ public sealed class CloudMatchmakerTests
     }
 
     // A bot's boot and its battle server's boot overlap; a player whose join ran out meanwhile keeps the seat by joining again.
+    // The battle server is started with the record of each join there is: it plays it, and both players are shown it.
     [Fact]
     public async Task ASummonedBotsBattleServerStartsBesideItAndAPlayerWhoJoinsAgainKeepsTheSeat()
     {
         var ready = new TaskCompletionSource();
         (_servers.NextBotId, _servers.Ready) = ("bot-x", ready.Task);
-        var first = Queue(Join("ada", CloudQueue.Casual));
+        var first = Queue(Join("ada", CloudQueue.Casual) with { Player = new() { UserID = "ada", Dropship = new() { ID = "deck-1" } } });
         _clock.Advance(s_botPatience);
         await _servers.NextBot();
         await Until(() => _servers.Started.Count == 1);
         Assert.Equal(["ada", "bot-x"], _servers.Started[0]);
+        Assert.Equal(["deck-1", null], _servers.Launches[0].Records.Select(record => record?.Dropship?.ID));
 
         var bot = Queue(Bot("bot-x"), TimeSpan.FromMinutes(2));
         _clock.Advance(s_patience);
         Assert.False((await first).FoundMatch);
-        var again = Queue(Join("ada", CloudQueue.Casual));
+        var again = Queue(Join("ada", CloudQueue.Casual) with { Player = new() { UserID = "ada", Dropship = new() { ID = "deck-2" } } });
         Assert.False(bot.IsCompleted);
 
         ready.SetResult();
@@ -127,6 +129,7 @@ public sealed class CloudMatchmakerTests
         Assert.All(answers, answer => Assert.True(answer.FoundMatch));
         Assert.Equal(answers[0].GameID, answers[1].GameID);
         Assert.Single(_servers.Started);
+        Assert.All(answers, answer => Assert.Equal(("deck-1", "bot-x"), (answer.Player1Info!.Dropship?.ID, answer.Player2Info!.UserID)));
     }
 
     // The summoned bot never comes: the player waits on in the queue, and takes the next bot.

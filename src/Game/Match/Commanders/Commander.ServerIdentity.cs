@@ -23,9 +23,10 @@ public partial class Commander
     {
         if (!RequireServer())
             return;
+        // A battle server plays a seated player with the backend's record of it, not with the cards its game claims.
         var info = SafeJsonConvert.DeserializeObject<UserMatchInfo>(json);
         if (info is not null)
-            Claim(info.UUID, () => ServerCommander.RegisterUserMatchInfo(info));
+            Claim(info.UUID, () => ServerCommander.RegisterUserMatchInfo(NetworkBattleManager.Instance?.SeatedRecord(info) ?? info));
     }
 
     private void ReceiveRegisterUUID(byte[] uuid)

@@ -43,6 +43,12 @@ public partial class MatchingService
         /// <summary>A battle server's: the secret of each seat, in the order of the players it seats.</summary>
         public string[]? SeatSecrets;
 
+        /// <summary>
+        /// A battle server's: the backend's record of each seated player that it has one of, in seat order. A seated player plays
+        /// the deck, card levels and name that it names, not what its own game sends.
+        /// </summary>
+        public MatchParticipantInfo?[]? SeatRecords;
+
         /// <summary>A battle server's: the key under which the matchmaker arranged the battle, with which its result is reported.</summary>
         public string? BattleKey;
         public string? MapName = PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE;

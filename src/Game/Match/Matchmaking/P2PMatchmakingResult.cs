@@ -16,4 +16,7 @@ public class P2PMatchmakingResult
 
     /// <summary>Told with the players: the secret that admits each of them, in the same order.</summary>
     public string[]? secrets;
+
+    /// <summary>Told with the players: the backend's record of each, in the same order, or none for a seat it has none of yet.</summary>
+    public MatchingService.MatchParticipantInfo?[]? records;
 }

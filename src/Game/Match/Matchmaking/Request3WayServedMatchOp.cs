@@ -33,6 +33,7 @@ public class Request3WayServedMatchOp(string? matchCode, string ownAddress, int 
                 Player1Info = Seat(reply.players, 0),
                 Player2Info = Seat(reply.players, 1),
                 SeatSecrets = reply.players is { Length: > 0 } ? reply.secrets : null,
+                SeatRecords = reply.players is { Length: > 0 } ? reply.records : null,
                 BattleKey = reply.players is { Length: > 0 } ? MatchCode : null,
             };
         }

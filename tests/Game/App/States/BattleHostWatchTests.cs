@@ -2,37 +2,57 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using Seats = Game.App.BattleHostWatch.Seats;
 using Verdict = Game.App.BattleHostWatch.Verdict;
 
 namespace Game.Tests.App;
 
 public sealed class BattleHostWatchTests
 {
-    // Seconds since the start; whether all players are in by then; whether the backend's process runs; when it last answered.
+    // Seconds since the start; how far the players are by then; whether the backend's process runs; when it last answered.
     [Theory]
-    [InlineData(119, false, true, 100, Verdict.Serve)]
-    [InlineData(121, false, true, 100, Verdict.NobodyJoined)]
-    [InlineData(121, true, true, 100, Verdict.Serve)]
-    [InlineData(10, false, false, 10, Verdict.BackendGone)]
-    [InlineData(40, false, true, 5, Verdict.BackendGone)]
-    [InlineData(40, false, true, 15, Verdict.Serve)]
-    [InlineData(500, true, false, 0, Verdict.Serve)]
+    [InlineData(119, Seats.Waiting, true, 100, Verdict.Serve)]
+    [InlineData(121, Seats.Waiting, true, 100, Verdict.NobodyJoined)]
+    [InlineData(121, Seats.Playing, true, 100, Verdict.Serve)]
+    [InlineData(10, Seats.Waiting, false, 10, Verdict.BackendGone)]
+    [InlineData(40, Seats.Waiting, true, 5, Verdict.BackendGone)]
+    [InlineData(40, Seats.Waiting, true, 15, Verdict.Serve)]
+    [InlineData(500, Seats.Playing, false, 0, Verdict.Serve)]
     public void ABattleServerEndsWhenItsPlayersAreLateOrItsBackendIsGoneBeforeTheyAreIn(
-        double now, bool haveAllJoined, bool isBackendRunning, double answeredAt, Verdict expected)
+        double now, Seats seats, bool isBackendRunning, double answeredAt, Verdict expected)
     {
         var watch = new BattleHostWatch(0, BattleHostWatch.DEFAULT_JOIN_SECS, BattleHostWatch.DEFAULT_BACKEND_PATIENCE_SECS);
         watch.BackendAnswered(answeredAt);
 
-        Assert.Equal(expected, watch.Check(now, haveAllJoined, isBackendRunning));
+        Assert.Equal(expected, watch.Check(now, seats, isBackendRunning));
     }
 
     [Fact]
     public void OnceEveryPlayerIsInTheBattleIsPlayedOutWhateverHappensLater()
     {
         var watch = new BattleHostWatch(0, 60, 30);
-        Assert.Equal(Verdict.Serve, watch.Check(50, haveAllJoined: true, isBackendRunning: true));
+        Assert.Equal(Verdict.Serve, watch.Check(50, Seats.Playing, isBackendRunning: true));
 
-        Assert.Equal(Verdict.Serve, watch.Check(1000, haveAllJoined: false, isBackendRunning: false));
+        Assert.Equal(Verdict.Serve, watch.Check(1000, Seats.Waiting, isBackendRunning: false));
+        Assert.True(watch.IsPlaying);
+    }
+
+    // Before, the seats taken stopped the watch: a player who took a seat and never said it was ready held the server for as
+    // long as its line stayed, the other having given up. Now the taken seats have a window of their own to begin the match.
+    [Fact]
+    public void TakenSeatsWhosePlayersAreNeverReadyEndTheServerAWindowAfterTheyWereTaken()
+    {
+        var ready = new BattleHostWatch(0, 60, 30);
+        Assert.Equal(Verdict.Serve, ready.Check(50, Seats.Taken, isBackendRunning: false));
+        Assert.Equal(Verdict.Serve, ready.Check(109, Seats.Taken, isBackendRunning: false));
+        Assert.Equal(Verdict.Serve, ready.Check(109, Seats.Playing, isBackendRunning: true));
+        Assert.Equal(Verdict.Serve, ready.Check(1000, Seats.Taken, isBackendRunning: true));
+
+        var never = new BattleHostWatch(0, 60, 30);
+        Assert.Equal(Verdict.Serve, never.Check(50, Seats.Taken, isBackendRunning: true));
+        Assert.Equal(Verdict.Serve, never.Check(110, Seats.Taken, isBackendRunning: true));
+        Assert.Equal(Verdict.NotReady, never.Check(111, Seats.Taken, isBackendRunning: true));
+        Assert.False(never.IsPlaying);
     }
 
     [Fact]

@@ -1,21 +1,18 @@
-using System.Buffers.Binary;
 using System.Net;
-using System.Net.Sockets;
 using Engine.Networking;
-using Game.Tests.Lockstep;
 
 namespace Game.Tests.Match;
 
 /// <summary>
 /// A battle server over real UDP on loopback with both seats taken, ada's by a player who plays fair and bo's by one who sends
-/// what no game sends: floods, claims again, more lines, junk. What bo does may cost bo; ada's battle goes on as before.
+/// what no game sends: floods, claims again, more lines, junk, cards it does not own. What bo does may cost bo; ada's battle goes
+/// on as before.
 /// </summary>
-public sealed class HostileSeatTests : ClockTest
+public sealed class HostileSeatTests : SeatedBattleServerTest
 {
-    private const uint EmoteId = 0x55B150CD, GuardId = 0xBF7C1B76, BurnCardOnPositionId = 0x5FD649D2, UserInfoId = 0x3A6491BE, UserIdId = 0x91A1EB56;
-    private const uint TimeLineToOneId = 0xF65EE92B;
+    private const uint EmoteId = 0x55B150CD, GuardId = 0xBF7C1B76, BurnCardOnPositionId = 0x5FD649D2;
+    private const uint TimeLineToOneId = 0xF65EE92B, UserInfoToAllId = 0x4C52AF70;
 
-    private readonly List<Peer> _peers = [];
     private readonly List<string> _warnings = [];
 
     public HostileSeatTests()
@@ -25,31 +22,6 @@ public sealed class HostileSeatTests : ClockTest
             if (level >= LogLevel.Warning)
                 _warnings.Add(message);
         };
-        NetworkManager.TransportFactory = config => new UdpTransport(config);
-        UdpTransport.ListenAddress = IPAddress.Loopback;
-        Assets.Mount("Commander.yaml", "Commander: {}");
-        Assets.Mount("ServerCommander.yaml", "ServerCommander: {}");
-        var server = new SceneObject("Network").AddComponent<NetworkBattleManager>();
-        server.PlayerTemplate = Assets.Require<Template>("Commander").Root;
-        server.AddSpawnableTemplate(Assets.Require<Template>("ServerCommander").Root);
-        server.Admit(new MatchingService.MatchingResult
-        {
-            ActAsServer = true,
-            Player1Info = new() { UserID = "ada" },
-            Player2Info = new() { UserID = "bo" },
-            SeatSecrets = ["ada-secret", "bo-secret"],
-        });
-        Port = FreePort();
-        server.StartServer(Port);
-        NetworkServer.Spawn(new SceneObject("Referee").AddComponent<HardpointDominationReferee>().SceneObject);
-    }
-
-    private int Port { get; }
-
-    public override void Dispose()
-    {
-        _peers.ForEach(peer => peer.Transport.Dispose());
-        base.Dispose();
     }
 
     // Unbounded, 40 emotes of 200 KB reached ada whole (8 MB), and bo's time line grew past what one message carries, so that
@@ -130,6 +102,41 @@ public sealed class HostileSeatTests : ClockTest
         Assert.Equal(3, extra.Count(peer => !peer.WasRefused));
     }
 
+    // Before, the server played the record that bo's game sent: a card bo does not own, at a level bo has not reached, under a
+    // name bo does not bear; and ada was shown it. The server's own record of bo is played and shown; only bo's build is bo's.
+    [Fact]
+    public void ASeatedPlayerPlaysTheBackendsRecordOfItsDeckNotTheCardsItsGameBrings()
+    {
+        var ada = Seat("ada");
+        var stolen = new SquadMember { ID = "stolen", TypeString = SquadMember.PilotStringID, BasicAssetTableID = "Pilot_Legend", Level = 99 };
+        var bo = Seat("bo", new UserMatchInfo
+        {
+            UUID = "bo",
+            Name = "The Admiral",
+            Level = 80,
+            BuildID = "build-7",
+            DropshipConfig = new() { ID = "bo-deck", PilotIDs = ["stolen"], GrandarIDs = [], BurnCardIDs = [] },
+            PilotRoster = [stolen],
+            GrandarRoster = [],
+            BurnCardRoster = [],
+        });
+        Assert.True(RunUntil(() => bo.Calls(TimeLineToOneId) == 2));
+
+        var played = BoState();
+        var owned = Record("bo");
+        Assert.Equal(("Bo", 6, "build-7"), (played.RawPlayerDisplayName, played.PlayerLevel, played.ClientBuildID));
+        Assert.Equal(owned.Dropship!.PilotIDs, played.DropshipConfig!.PilotIDs);
+        Assert.Equal(
+            owned.DropshipRoster!.Select(card => (card.ID, card.BasicAssetTableID, card.Level)),
+            played.PilotRoster!.Concat(played.GrandarRoster!).Concat(played.BurnCardRoster!).Select(card => (card.ID, card.BasicAssetTableID, card.Level)));
+        Assert.Null(played.FindPilotByID("stolen"));
+        Assert.True(RunUntil(() => Told(ada, "bo-pilot")));
+        Assert.False(Told(ada, "Pilot_Legend") || Told(ada, "The Admiral"));
+
+        static bool Told(Peer peer, string text) => peer.Received.Any(message =>
+            message is [4, ..] && message.Length >= 5 && BitConverter.ToUInt32(message, 1) == UserInfoToAllId && System.Text.Encoding.UTF8.GetString(message).Contains(text, StringComparison.Ordinal));
+    }
+
     // These held before any bound: the transport and the commander refuse them, and nothing reaches ada or her side.
     [Fact]
     public void JunkForeignCommandsAndFramesLongPastOrFarAheadChangeNothingForTheOtherPlayer()
@@ -178,55 +185,6 @@ public sealed class HostileSeatTests : ClockTest
     private const uint RpcGuardId = 0x59A56360;
 
     private static ServerCommander BoState() => ServerCommander.FindByUserID("bo")!;
-
-    private Peer Seat(string player)
-    {
-        var peer = Join($"{player}-secret");
-        Assert.True(RunUntil(() => peer.Commander is not null));
-        peer.Claim(player);
-        Assert.True(RunUntil(() => peer.Commander!.PlayerUUID == player));
-        return peer;
-    }
-
-    private Peer Join(string? secret)
-    {
-        var peer = new Peer(new UdpTransport(new ConnectionConfig { SeatSecret = secret, MaxConnectionAttempt = 3 }));
-        _peers.Add(peer);
-        peer.Transport.Connect("127.0.0.1", Port);
-        return peer;
-    }
-
-    // The server's transport is polled by its frames; the peers' here. Packets take real time, so this waits on the wall clock.
-    private bool RunUntil(Func<bool> done, TimeSpan? patience = null) => SpinWait.SpinUntil(
-        () =>
-        {
-            Host.RunFrame();
-            foreach (var peer in _peers)
-            {
-                peer.Transport.Poll(peer);
-                if (peer is { Link: not null, HasAsked: false })
-                    peer.Ask();
-                if (peer is { Commander: null, OwnNetId: { } own } && NetworkServer.Connections.FirstOrDefault(connection => connection?.Player is Commander { NetId: var id } && id == own) is { } added)
-                    peer.Commander = (Commander)added.Player!;
-            }
-
-            return done();
-        },
-        patience ?? TimeSpan.FromSeconds(30));
-
-    private static int FreePort()
-    {
-        using var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
-    }
-
-    private static byte[] Compose<T>(Commander target, uint id, T arguments)
-    {
-        var message = new NetworkWriter();
-        message.WriteByte(3);
-        message.WriteInt32((int)id);
-        return message.Write(target.NetId).Write(arguments).ToArray();
-    }
 
     /// <summary>A seated line that, once told, takes in no datagram and so acknowledges none, but keeps sending its own.</summary>
     private sealed class DeafPeer : IDisposable
@@ -283,61 +241,5 @@ public sealed class HostileSeatTests : ClockTest
             {
             }
         }
-    }
-
-    private sealed class Peer(UdpTransport transport) : ITransportListener
-    {
-        public UdpTransport Transport { get; } = transport;
-
-        public ILink? Link { get; private set; }
-
-        public bool HasAsked { get; private set; }
-
-        public bool WasRefused { get; private set; }
-
-        public List<byte[]> Received { get; } = [];
-
-        public long Bytes { get; private set; }
-
-        public Commander? Commander { get; set; }
-
-        /// <summary>The id of the object that the server made for this peer, as its announcement says.</summary>
-        public uint? OwnNetId => Received.Where(message => message is [5, ..]).Select(Announced).FirstOrDefault(announced => announced.IsOwn).NetId is var id and > 0 ? id : null;
-
-        /// <summary>How many calls of that method the server has sent this peer.</summary>
-        public int Calls(uint id) => Received.Count(message => message is [4, ..] && message.Length >= 5 && BinaryPrimitives.ReadUInt32LittleEndian(message.AsSpan(1)) == id);
-
-        public void Ask()
-        {
-            Link!.Send([1]);
-            Link.Send([2]);
-            HasAsked = true;
-        }
-
-        public void Claim(string userID)
-        {
-            Send(UserInfoId, SafeJsonConvert.SerializeObject(new UserMatchInfo { UUID = userID }));
-            Send(UserIdId, userID.XorEncrypt());
-        }
-
-        public void Send<T>(uint id, T arguments) => Link!.Send(Compose(Commander!, id, arguments));
-
-        public void OnConnected(ILink link) => Link = link;
-
-        private static (uint NetId, bool IsOwn) Announced(byte[] message)
-        {
-            var reader = new NetworkReader(message);
-            reader.ReadByte();
-            var (netId, _, _, isOwn) = reader.Read<(uint, string, string, bool)>();
-            return (netId, isOwn);
-        }
-
-        public void OnReceived(ILink link, byte[] message)
-        {
-            Received.Add(message);
-            Bytes += message.Length;
-        }
-
-        public void OnDisconnected(ILink? link) => WasRefused = true;
     }
 }

@@ -70,6 +70,21 @@ public class MatchReplyTests
         Assert.Null(Replied(new Request3WayServedMatchOp("code", "10.1.1.1", 11000, null), """{"role":"host"}""").MatchResult);
     }
 
+    // A battle server that the backend started is told whom it seats and the backend's record of each; a peer's serving device none.
+    [Fact]
+    public void AStartedBattleServerIsToldItsSeatsAndTheBackendsRecordOfEach()
+    {
+        var started = Replied(
+            new Request3WayServedMatchOp("key", "10.1.1.1", 11000, null),
+            """{"role":"server","map":"Crastel","players":["ada","bo"],"secrets":["s1","s2"],"records":[{"UserID":"ada","DisplayName":"Ada","Dropship":{"ID":"deck"}},null]}""").MatchResult!;
+        var peer = Replied(new Request3WayServedMatchOp("code", "10.1.1.1", 11000, null), """{"role":"server","map":"Crastel"}""").MatchResult!;
+
+        Assert.Equal(("ada", "bo", "key"), (started.Player1Info!.UserID, started.Player2Info!.UserID, started.BattleKey));
+        Assert.Equal(["s1", "s2"], started.SeatSecrets!);
+        Assert.Equal([("Ada", "deck"), (null, null)], started.SeatRecords!.Select(record => (record?.DisplayName, record?.Dropship?.ID)));
+        Assert.Equal((null, null, null, null), (peer.Player1Info, peer.SeatSecrets, peer.SeatRecords, peer.BattleKey));
+    }
+
     [Fact]
     public void DirectMatchOptionsAreJoinedAutoLevelFirst()
     {

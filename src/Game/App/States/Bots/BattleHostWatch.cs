@@ -9,9 +9,10 @@ namespace Game.App;
 /// <summary>
 /// Ends a battle server that has nothing to serve. Its seated players get a join window from the start of the process;
 /// a server that has not seen every one of them by then ends. Until they have all joined, it also ends as soon as the
-/// backend that started it has exited, or has not answered for a while. A match under way is played out whatever the
-/// backend does: its report waits for a backend that comes back, and a server that its players leave ends by the
-/// battle's own rules.
+/// backend that started it has exited, or has not answered for a while. Once every seat is taken, its players get as long
+/// again to be ready, so that the match's countdown begins: a player who takes a seat and never says it is ready would
+/// otherwise hold the server for as long as its line stays. A match under way is played out whatever the backend does: its
+/// report waits for a backend that comes back, and a server that its players leave ends by the battle's own rules.
 /// </summary>
 public sealed class BattleHostWatch
 {
@@ -32,13 +33,23 @@ public sealed class BattleHostWatch
 
     private readonly double _joinBy;
     private double _lastAnswerAt;
-    private bool _haveAllJoined;
+    private double? _takenAt;
+    private bool _isPlaying;
 
     public enum Verdict
     {
         Serve,
         NobodyJoined,
+        NotReady,
         BackendGone,
+    }
+
+    /// <summary>How far the seated players are: some still to come, every seat taken, or the match's countdown begun.</summary>
+    public enum Seats
+    {
+        Waiting,
+        Taken,
+        Playing,
     }
 
     public BattleHostWatch(double startedAt, float joinSecs, float backendPatienceSecs)
@@ -55,12 +66,19 @@ public sealed class BattleHostWatch
     /// <summary>Notes a time at which the backend answered.</summary>
     public void BackendAnswered(double at) => _lastAnswerAt = Math.Max(_lastAnswerAt, at);
 
-    /// <summary>What the server does now, given whether all its players are in and whether its backend's process still runs.</summary>
-    public Verdict Check(double now, bool haveAllJoined, bool isBackendRunning)
+    /// <summary>Whether the match has begun its countdown, after which the watch has nothing more to say.</summary>
+    public bool IsPlaying => _isPlaying;
+
+    /// <summary>What the server does now, given how far its players are and whether its backend's process still runs.</summary>
+    public Verdict Check(double now, Seats seats, bool isBackendRunning)
     {
-        _haveAllJoined |= haveAllJoined;
-        if (_haveAllJoined)
+        _isPlaying |= seats == Seats.Playing;
+        if (_isPlaying)
             return Verdict.Serve;
+        if (seats == Seats.Taken)
+            _takenAt ??= now;
+        if (_takenAt is { } takenAt)
+            return now > takenAt + JoinSecs ? Verdict.NotReady : Verdict.Serve;
         if (!isBackendRunning || now - _lastAnswerAt > BackendPatienceSecs)
             return Verdict.BackendGone;
         return now > _joinBy ? Verdict.NobodyJoined : Verdict.Serve;
@@ -96,10 +114,14 @@ public sealed class BattleHostWatch
             else
                 asking ??= AnswersAsync(backendUrl);
 
-            switch (watch.Check(now, HaveAllJoined(), isBackendRunning()))
+            switch (watch.Check(now, SeatsNow(), isBackendRunning()))
             {
                 case Verdict.NobodyJoined:
                     Log.Error($"Not every seated player joined the battle within {watch.JoinSecs.ToString(CultureInfo.InvariantCulture)} s; the battle server ends.");
+                    Application.Quit(NOBODY_JOINED_EXIT_CODE);
+                    yield break;
+                case Verdict.NotReady:
+                    Log.Error($"Not every seated player was ready within {watch.JoinSecs.ToString(CultureInfo.InvariantCulture)} s of taking the seats; the battle server ends.");
                     Application.Quit(NOBODY_JOINED_EXIT_CODE);
                     yield break;
                 case Verdict.BackendGone:
@@ -108,19 +130,26 @@ public sealed class BattleHostWatch
                     yield break;
             }
 
-            if (watch._haveAllJoined)
+            if (watch.IsPlaying)
                 yield break;
 
             yield return Wait.RealSeconds(CheckIntervalSecs);
         }
     }
 
-    // Every seat is taken once the pure server's battle runs, or once its match has begun.
-    private static bool HaveAllJoined() =>
-        (GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is PVPMatchGameState
+    // Every seat is taken once the pure server's battle runs; its players are ready once the match's countdown has begun,
+    // which the referee begins when both have said they are.
+    private static Seats SeatsNow()
+    {
+        if (Referee.Instance is { HasInitiatedMatchCountdown: true } or { HasMatchBegun: true })
+            return Seats.Playing;
+        return GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is PVPMatchGameState
         {
             Phase: PVPMatchGameState.PVPMatchPhase.RUNNING_AS_SERVER_ONLY or PVPMatchGameState.PVPMatchPhase.WAITING_FOR_CLIENTS_TO_RECONNECT,
-        }) || Referee.Instance is { HasMatchBegun: true };
+        }
+            ? Seats.Taken
+            : Seats.Waiting;
+    }
 
     private static bool TryReadSecs(string option, float fallback, out float secs)
     {
