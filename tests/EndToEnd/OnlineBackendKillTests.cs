@@ -6,7 +6,7 @@ namespace EndToEnd;
 /// A backend in a process of its own killed with SIGKILL: its battle server plays the match under way out into a log of its own,
 /// and one whose players never came ends soon after.
 /// </summary>
-[Collection(Faults)]
+[Collection(Returns)]
 public sealed class OnlineBackendKillTests : OnlineMatch
 {
     // Well short of the two minutes for which a battle server used to try its report while its players waited.

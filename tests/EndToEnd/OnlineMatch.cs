@@ -13,6 +13,12 @@ public abstract class OnlineMatch : IDisposable
     /// <summary>The matches under faults: a player killed and started again, lossy lines.</summary>
     public const string Faults = "Online faults";
 
+    /// <summary>
+    /// The other matches that race a wall clock (a player who leaves and comes back, a relay, a backend killed, a simulated line): beside the
+    /// faults rather than after them, so that the two longest chains of whole-game tests overlap.
+    /// </summary>
+    public const string Returns = "Online returns";
+
     /// <summary>Every other match.</summary>
     public const string Matches = "Online matches";
 

@@ -1,7 +1,7 @@
 namespace EndToEnd;
 
 /// <summary>With the client stopped in mid-battle and started again.</summary>
-[Collection(Faults)]
+[Collection(Returns)]
 public sealed class OnlineRejoinTests : OnlineMatch
 {
     [Fact]

@@ -1,7 +1,7 @@
 namespace EndToEnd;
 
 /// <summary>Through a relay that delays every datagram by 100 ms and loses one in twenty.</summary>
-[Collection(Faults)]
+[Collection(Returns)]
 public sealed class OnlineRelayTests : OnlineMatch
 {
     [Fact]

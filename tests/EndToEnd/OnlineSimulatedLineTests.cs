@@ -5,7 +5,7 @@ namespace EndToEnd;
 /// simulated line, with one player killed at about step 1,500 and started again. A class of its own, so that it runs beside
 /// the other fault tests.
 /// </summary>
-[Collection(Matches)]
+[Collection(Returns)]
 public sealed class OnlineSimulatedLineTests : OnlineMatch
 {
     [Fact]

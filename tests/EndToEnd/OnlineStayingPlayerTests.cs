@@ -6,7 +6,7 @@ namespace EndToEnd;
 /// that lead must hold on the staying player's clock too, which must never get an order for a step it has already simulated.
 /// One such throw-out came in a run of five, so the case runs in several matches side by side.
 /// </summary>
-[Collection(Faults)]
+[Collection(Returns)]
 public sealed class OnlineStayingPlayerTests : OnlineMatch
 {
     private const int SideBySide = 4;
