@@ -7,22 +7,8 @@ public class DropshipLevelCountTests
     [Fact]
     public void TheLevelTotalCountsOnlyTheCardsThatAreThere()
     {
-        var preset = new DropshipData
-        {
-            ID = "AI_Preset",
-            Pilot1 = "PLT_A",
-            Pilot2 = "PLT_B",
-            Pilot3 = "PLT_C",
-            Grandar1 = "GDR_A",
-            Grandar2 = "GDR_B",
-            Grandar3 = "GDR_C",
-            BurnCard1 = "BC_A",
-            BurnCard2 = "BC_B",
-            BurnCard3 = "BC_C",
-            BurnCard4 = "BC_D",
-            BurnCard5 = "",
-            Pilot3Level = 2,
-        };
+        var preset = Preset("");
+        preset.Pilot3Level = 2;
         var roster = MirovanDataUtil.CreateMiniRosterFromDropshipData(preset);
         roster.Add(MirovanDataUtil.CreateSquadMember("None", SquadMember.BurnCardStringID, 4));
 
@@ -34,26 +20,29 @@ public class DropshipLevelCountTests
     [Fact]
     public void WithItsDropshipKnownOnlyTheCardsInItsSlotsCount()
     {
-        var preset = new DropshipData
-        {
-            ID = "AI_Preset",
-            Pilot1 = "PLT_A",
-            Pilot2 = "PLT_B",
-            Pilot3 = "PLT_C",
-            Grandar1 = "GDR_A",
-            Grandar2 = "GDR_B",
-            Grandar3 = "GDR_C",
-            BurnCard1 = "BC_A",
-            BurnCard2 = "BC_B",
-            BurnCard3 = "BC_C",
-            BurnCard4 = "BC_D",
-            BurnCard5 = "BC_E",
-            BurnCard6 = "BC_F",
-        };
+        var preset = Preset("BC_E", "BC_F");
         var roster = MirovanDataUtil.CreateMiniRosterFromDropshipData(preset);
         roster.ForEach(card => card.Level = 3);
         var participant = new MatchingService.MatchParticipantInfo { DropshipRoster = roster, Dropship = MirovanDataUtil.CreateDropshipFromMiniRoster(roster) };
 
         Assert.Equal(30, MatchingService.GetDropshipTotalLevelCount(participant));
     }
+
+    // Three pilots, three Grandars and four burn cards, with what the fifth and sixth burn slots hold.
+    private static DropshipData Preset(string? burnCard5, string? burnCard6 = null) => new()
+    {
+        ID = "AI_Preset",
+        Pilot1 = "PLT_A",
+        Pilot2 = "PLT_B",
+        Pilot3 = "PLT_C",
+        Grandar1 = "GDR_A",
+        Grandar2 = "GDR_B",
+        Grandar3 = "GDR_C",
+        BurnCard1 = "BC_A",
+        BurnCard2 = "BC_B",
+        BurnCard3 = "BC_C",
+        BurnCard4 = "BC_D",
+        BurnCard5 = burnCard5,
+        BurnCard6 = burnCard6,
+    };
 }
