@@ -12,7 +12,7 @@ public sealed class CardGrantRoutes(PlayerStore players, GameTables tables) : IR
 
     public string ServerKey => NetworkConfig.CONFIGURATION_SERVER;
 
-    private int MaxLevel => tables.Constant("MaxAssetLevel", 20);
+    private int MaxLevel => tables.Constant(CardLevels.MaxAssetLevelKey, CardLevels.DefaultMaxAssetLevel);
 
     public void Map(RouteMap routes) => routes.Post("/v1/configuration", Grant);
 
