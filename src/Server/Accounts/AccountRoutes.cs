@@ -12,13 +12,13 @@ public sealed partial class AccountRoutes(
 
     public void Map(RouteMap routes)
     {
-        routes.Post("/v1/account", CreateAccount).Public();
-        routes.Get("/v1/login", LogIn).Public();
-        routes.Post("/v1/authenticate", call => new RenewAuthOp.Reply(tokens.Issue(ProvenPlayer(call)))).Public();
-        routes.Get("/v1/ping", _ => "pong");
-        routes.Post("/v1/account/delete", DeleteAccount);
-        routes.Post("/v1/addValues", AddValues);
-        routes.Post("/v1/progression/claimplayerlevelincrease", call => players.Update(call.NamedPlayer("UserId"), levelCaches.Claim));
+        routes.Post(GamePath.Of<RequestAccountCreation>(), CreateAccount).Public();
+        routes.Get(GamePath.Of<RequestLogin>(), LogIn).Public();
+        routes.Post(GamePath.Of<RenewAuthOp>(), call => new RenewAuthOp.Reply(tokens.Issue(ProvenPlayer(call)))).Public();
+        routes.Get(GamePath.Of<PingOp>(), _ => "pong");
+        routes.Post(GamePath.Of<RequestAccountDeletion>(), DeleteAccount);
+        routes.Post(GamePath.Of<RequestAdjustCurrency>(), AddValues);
+        routes.Post(GamePath.Of<ClaimLevelIncreaseOp>(), call => players.Update(call.NamedPlayer("UserId"), levelCaches.Claim));
     }
 
     // A log-in, and so each refresh, is a contact that settles a season which has ended.
