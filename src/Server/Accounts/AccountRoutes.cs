@@ -6,7 +6,7 @@ namespace Server;
 /// </summary>
 public sealed partial class AccountRoutes(
     Database database, PlayerStore players, Devices devices, Tokens tokens, NewAccounts newAccounts, LoginReplies replies, PlayerLevels levels,
-    Seasons seasons, LevelCaches levelCaches, VuboAccounts vubo, VuboLinks links) : IRoutes
+    Seasons seasons, LevelCaches levelCaches, VuboAccounts vubo, VuboLinks links, ChatHost chat) : IRoutes
 {
     public string ServerKey => NetworkConfig.ACCOUNT_SERVER;
 
@@ -60,9 +60,12 @@ public sealed partial class AccountRoutes(
             : throw new RefusalException(AccountService.UNKNOWN_ACCOUNT_STATUS, "This device has no such account.");
     }
 
+    // A deleted account's chat ends with it: its tokens no longer log in, and the sessions already open are closed.
     private Envelope DeleteAccount(Call call)
     {
-        players.Delete(call.NamedPlayer());
+        string playerId = call.NamedPlayer();
+        players.Delete(playerId);
+        chat.EndSessions(playerId);
         return Envelope.Ok(null);
     }
 
