@@ -68,4 +68,21 @@ public class PresentationTests : UnitSceneTest
         Host.RunSeconds(0.3);
         Assert.Equal(Color.White, barrel.Material.Color);
     }
+
+    [Fact]
+    public void EveryGrandarCarriesTheFourDamageStagesHiddenUntilItsHealthFalls()
+    {
+        string[] grandars = Directory.GetFiles(System.IO.Path.Combine(Assets.Root, "Units", "Grandars"), "GDR_*.yaml");
+        Assert.NotEmpty(grandars);
+        foreach (string template in grandars.Select(file => "Units/Grandars/" + System.IO.Path.GetFileNameWithoutExtension(file)))
+        {
+            SceneObject grandar = Assets.Require<Template>(template).Instantiate();
+            foreach (string stage in new[] { "Damage", "Smoke", "Fire", "Sparks" })
+            {
+                Transform? child = AppUtil.FindChildInTree(grandar, stage);
+                Assert.True(child != null, $"{template} has no {stage}");
+                Assert.False(child.SceneObject.ActiveInHierarchy, $"{template} shows {stage} at full health");
+            }
+        }
+    }
 }
