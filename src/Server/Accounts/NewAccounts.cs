@@ -8,7 +8,7 @@ public sealed class NewAccounts(Database database, PlayerStore players, Devices 
 {
     public const int MaxNameLength = 64;
 
-    public Player Create(string displayName, string avatarId, string language, string deviceSecret)
+    public Player Create(string displayName, string avatarId, string language, string deviceSecret, bool isStandIn = false)
     {
         if (string.IsNullOrWhiteSpace(displayName) || displayName.Any(char.IsControl))
             throw RefusalException.BadRequest("A name must be visible text on one line.");
@@ -23,6 +23,7 @@ public sealed class NewAccounts(Database database, PlayerStore players, Devices 
             Id = Guid.NewGuid().ToString("N"),
             Created = clock.GetUtcNow().UtcDateTime,
             DisplayName = displayName.Trim(),
+            IsStandIn = isStandIn,
             AvatarId = avatarId,
             Language = language,
             Credits = economy.NewAccount.Credits,
