@@ -27,9 +27,10 @@ public static partial class GameDataModifier<DataType, ModType>
         if (factor == 1f)
             return false;
 
+        // Linear multipliers add their shares of the original value, so that they do not compound, and never go below 0.
         float current = (float)dataField.GetValue(currentData)!;
-        float value = linearModifiers ? Math.Max(current + (factor - 1f) * (float)dataField.GetValue(originalData)!, 0f) : current * factor;
-        dataField.SetValue(resultData, value);
+        float linear = Math.Max(current + (factor - 1f) * (float)dataField.GetValue(originalData)!, 0f);
+        dataField.SetValue(resultData, linearModifiers ? linear : current * factor);
         return true;
     }
 
@@ -66,8 +67,8 @@ public static partial class GameDataModifier<DataType, ModType>
             return false;
 
         int current = (int)dataField.GetValue(currentData)!;
-        int value = linearModifiers ? Math.Max(current + (factor - 1) * (int)dataField.GetValue(originalData)!, 0) : current * factor;
-        dataField.SetValue(resultData, value);
+        int linear = Math.Max(current + (factor - 1) * (int)dataField.GetValue(originalData)!, 0);
+        dataField.SetValue(resultData, linearModifiers ? linear : current * factor);
         return true;
     }
 
