@@ -105,9 +105,10 @@ public sealed class SecurityTests : ServerTest<TestServer>
         }
     }
 
-    // Other players are shown the avatar, and the help desk's agents the line; each is kept only as what it says it is.
+    // Other players are shown the avatar, and the help desk's agents the line; each is kept only as what it says it is. A percent
+    // escape that is not UTF-8 would be kept as its literal text, which the sender never typed.
     [Fact]
-    public void AnAvatarOrLanguageThatNamesNothingOrASupportLineWithANulIsRefusedNamingItsField()
+    public void AnAvatarOrLanguageThatNamesNothingOrATextWithANulOrEscapesThatAreNotUtf8IsRefusedNamingItsField()
     {
         var (id, token) = _server.SignUp();
         long accounts = _server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM players");
@@ -119,6 +120,12 @@ public sealed class SecurityTests : ServerTest<TestServer>
             ("/User/v1/account", "DisplayName=Eve&Language=xx-Nowhere", "Language"),
             ("/support/v1/conversation", "Message=Hello%00there", "Message"),
             ("/support/v1/conversation", "Message=Hello&Log=12%3A00%20Started%00", "Log"),
+            ("/User/v1/account", "DisplayName=Eve&Language=en%00", "Language"),
+            ("/User/v1/account", "DisplayName=a%ED%A0%80b", "DisplayName"),
+            ("/User/v1/account", "DisplayName=Zo%C3", "DisplayName"),
+            ("/support/v1/conversation", "Message=a%ED%A0%80b", "Message"),
+            ("/support/v1/conversation", "Message=Hello&Meta=%7B%22UserName%22%3A%22a%FFb%22%7D", "Meta"),
+            ("/support/v1/conversation", "Message=Hello&Log=12%3A00%20Started%C3%28", "Log"),
         ];
 
         foreach (var (path, form, field) in cases)
@@ -130,11 +137,12 @@ public sealed class SecurityTests : ServerTest<TestServer>
         Assert.Equal(HttpStatusCode.Unauthorized, _server.Send("/support/v1/conversation", "Message=Hello").Status);
         Assert.Equal(accounts, _server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM players"));
         Assert.Empty(Json.Read<SupportConversation>(_server.Send("/support/v1/conversation", token: token).Text).Messages);
-        var (madeStatus, madeText) = _server.Send("/User/v1/account", "DisplayName=Eve&AvatarID=avatar_falcon&Language=en-US", secret: TestServer.Secret);
+        // Whole characters escaped, and a percent sign of the name itself, are the name as typed.
+        var (madeStatus, madeText) = _server.Send("/User/v1/account", "DisplayName=Zo%C3%AB%25ED&AvatarID=avatar_falcon&Language=en-US", secret: TestServer.Secret);
         Assert.True(madeStatus == HttpStatusCode.OK, madeText);
         var made = Json.Read<IntermediateLoginResult>(madeText);
         Player eve = _server.Players.Get(made.User!.UserID!);
-        Assert.Equal(("avatar_falcon", "en-US"), (eve.AvatarId, eve.Language));
+        Assert.Equal(("Zoë%ED", "avatar_falcon", "en-US"), (eve.DisplayName, eve.AvatarId, eve.Language));
         Assert.NotEqual(id, eve.Id);
     }
 

@@ -22,7 +22,7 @@ public partial class ChatDebugViewer
     public void HandleMessageEvent(int channel, string senderAddress, string nickname, string subject, string body, DateTime time)
     {
         string senderId = ChatUtility.GetUserID(senderAddress);
-        string name = string.Equals(senderId, UserId, StringComparison.OrdinalIgnoreCase) ? "You" : nickname.Length > 0 ? nickname : senderId;
+        string name = string.Equals(senderId, UserId, StringComparison.OrdinalIgnoreCase) ? ChatManager.LOCAL_NICKNAME : nickname.Length > 0 ? nickname : senderId;
         LogText(name + ": " + body);
     }
 
