@@ -42,7 +42,7 @@ public abstract class GameData
     /// The path of a table inside the "datatables" bundle, the same on every device; it resolves to the built-in table when
     /// assets are local.
     /// </summary>
-    public static string GetGameDataAssetPath(Type dataType) => $"{BundleTableFolder}/{GetGameDataResourceName(dataType)}.txt";
+    public static string GetGameDataAssetPath(Type dataType) => $"{BundleTableFolder}/{dataType.Name}.json.txt";
 
     /// <summary>The folder on disk that holds the table files.</summary>
     public static string GAME_DATA_ASSET_ROOT_PATH => Path.Combine(Assets.Root, TableFolder);
