@@ -15,6 +15,8 @@ public sealed class NewAccounts(Database database, PlayerStore players, Devices 
         // Other players' screens show the avatar and read the language, so each names one that exists, or none.
         if (avatarId.Length > 0 && tables.Find<ProfileAvatarData>(avatarId) is null)
             throw RefusalException.BadRequest("AvatarID names no avatar.");
+        if (language.Contains('\0'))
+            throw RefusalException.BadRequest("Language cannot hold a NUL character.");
         if (language.Length > 0 && !IsLanguage(language))
             throw RefusalException.BadRequest("Language names no language.");
 

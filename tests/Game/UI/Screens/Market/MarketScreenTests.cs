@@ -49,7 +49,7 @@ public class MarketScreenTests : InterfaceTest
 
         // As the purchase request leaves it, then an answer with no readable rewards.
         _market.DetailView.RequireComponent<CanvasGroup>().Interactable = false;
-        _market.RequestPurchaseCb(new(StoreManager.PurchaseOutcome.Granted, product, StoreManager.StoreCurrencyType.HardVirtual, "not a result"));
+        _market.RequestPurchaseCb(true, false, false, product, StoreManager.StoreCurrencyType.HardVirtual, "not a result");
 
         Assert.True(_market.DetailView.RequireComponent<CanvasGroup>().Interactable);
         Driver.Click(_market.BackButton);
@@ -264,7 +264,7 @@ public class MarketScreenTests : InterfaceTest
 
         // The store's answer is played in by hand, so the confirmation is closed on its refusal.
         Driver.Click("StandardWindowPanel/Buttons/Button0");
-        _market.RequestPurchaseCb(new(StoreManager.PurchaseOutcome.Granted, product, currency, Newtonsoft.Json.JsonConvert.SerializeObject(new RedemptionResult { HardVirtual = 100 })));
+        _market.RequestPurchaseCb(true, false, false, product, currency, Newtonsoft.Json.JsonConvert.SerializeObject(new RedemptionResult { HardVirtual = 100 }));
         Driver.WaitUntil(() => UiDriver.ShowsText(LocUtils.GetWithParams("Market_PurchaseComplete", "PRODUCT", name)), () => "no word of success");
     }
 
