@@ -175,7 +175,8 @@ public partial class Commander
 
     private void PlaceBurnCardMarker(string? squadMemberID, Vector3 position, Quaternion rotation)
     {
-        if (GetEffectDataFromBurnCardID(squadMemberID) is not { } effect || effect.EffectType != nameof(EffectData.Type.DEPLOY))
+        if (GetEffectDataFromBurnCardID(squadMemberID) is not { } effect
+            || EnumUtility<EffectData.Type>.ToEnum(effect.EffectType) != EffectData.Type.DEPLOY)
             return;
         if (FindBurnCardByID(squadMemberID) is { } card && MirovanDataManager.BurnCardDatabase.TryGetValue(card.BasicAssetTableID, out var record))
             PlaceActionMarker(squadMemberID, position, rotation, UNIT_MARKER_RADIUS, record.PreviewMeshTemplate);
