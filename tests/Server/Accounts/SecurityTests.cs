@@ -1,6 +1,7 @@
 using System.Net;
 using Engine;
 using Game.Backend;
+using Game.Content;
 
 namespace Server.Tests;
 
@@ -62,6 +63,7 @@ public sealed class SecurityTests : ServerTest<TestServer>
     public void BadRequestsAreRefusedWithAMessageAndChangeNothing()
     {
         var (id, token) = _server.SignUp();
+        _server.Edit(id, player => player.AddCard("P4", SquadMember.Type.PILOT));
         Player player = _server.Players.Get(id);
         string card = player.Cards[0].ID;
         const string Save = "/configuration/v1/configuration/put";
@@ -85,6 +87,7 @@ public sealed class SecurityTests : ServerTest<TestServer>
             (Save, Edited(ship => ship.PilotIDs = null!), 400),
             (Save, Edited(ship => ship.PilotIDs[0] = null!), 400),
             (Save, Edited(ship => ship.PilotIDs[0] = ship.PilotIDs[1]), 400),
+            (Save, Edited(ship => ship.PilotIDs.Add(player.FindCardByDataId("P4")!.ID)), 400),
             (Save, Edited(ship => ship.PilotIDs[0] = ship.GrandarIDs[0]), 400),
             (Save, Edited(ship => ship.PilotIDs[0] = _server.Players.Get(_server.SignUp().Id).Cards[0].ID), 400),
         ];
