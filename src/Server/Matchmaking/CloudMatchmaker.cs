@@ -327,9 +327,10 @@ public sealed class CloudMatchmaker(
         Unpair(pairing);
         CloudJoin first = pairing.Joins[0]!, second = pairing.Joins[1]!;
         string map = pairing.DrawnMap!;
-        var battle = new ArrangedBattle(Guid.NewGuid().ToString("N"), pairing.Queue, first.UserId, second.UserId, pairing.Friendly, options.Clock.GetUtcNow());
-        arranged.Add(battle, pairing.Key);
         MatchingService.MatchParticipantInfo[] shown = [pairing.Records[0] ?? first.Player, pairing.Records[1] ?? second.Player];
+        var battle = new ArrangedBattle(Guid.NewGuid().ToString("N"), pairing.Queue, first.UserId, second.UserId, pairing.Friendly, options.Clock.GetUtcNow(),
+            BroughtCards.Of(first.Player.Dropship), BroughtCards.Of(second.Player.Dropship));
+        arranged.Add(battle, pairing.Key);
         first.Answer.TrySetResult(Found(first, pairing.Secrets[0], battle, map, port, shown));
         second.Answer.TrySetResult(Found(second, pairing.Secrets[1], battle, map, port, shown));
     }

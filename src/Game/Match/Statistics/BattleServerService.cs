@@ -82,16 +82,16 @@ public static class BattleServerService
 
     /// <summary>
     /// On the peer that will report a battle that no matchmaker arranged, such as a match between two devices, as it begins: asks
-    /// the battle processor for the key under which its report is paid. The processor pays only a battle that it saw begin, and
+    /// the battle processor for the key under which its report is paid, naming the dropship the player brings. The processor pays only a battle that it saw begin, and
     /// not before its clock has run the countdown and the battle's length, so the key is asked for as the countdown starts.
     /// </summary>
     public static void RequestBattleKey()
     {
         MatchingService.MatchingResult setup = PVPMatchGameState.Context.MatchSetup;
-        if (!NetworkSwitchboard.HasInstance || setup.BattleKey is not null || UserManager.ThePlayer?.UUID is not { } playerId)
+        if (!NetworkSwitchboard.HasInstance || setup.BattleKey is not null || UserManager.ThePlayer is not { UUID: { } playerId } player)
             return;
 
-        var request = new BattleKeyRequest(playerId);
+        var request = new BattleKeyRequest(playerId, player.ActiveDropshipID);
         request.Send(
             _ =>
             {
