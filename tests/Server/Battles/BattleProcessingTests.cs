@@ -397,6 +397,74 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.DoesNotContain(nameof(BattleSummary.Tag.VOID), AskOutcome(played, redToken).Text);
     }
 
+    // What a battle server keeps beside its report before it hands its match to the history.
+    private string KeepHandOver(string reporter, string key, string red, string blue)
+    {
+        var match = new TimeLineSession
+        {
+            MatchID = Guid.NewGuid().ToString("N"),
+            Time = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc),
+            Records = [new() { UserID = red, TimeLineOps = [new TimeLineOp(12)] }, new() { UserID = blue, TimeLineOps = [] }],
+        };
+        var (header, ops) = TimeLineSessionService.Pack(match)!.Value;
+        string folder = server.Get<UnsettledReports>().Folder;
+        Directory.CreateDirectory(folder);
+        var handOver = new UnsettledHandOver { ReporterID = reporter, BattleKey = key, Header = header, TimeLineOps = ops };
+        File.WriteAllText(Path.Combine(folder, UnsettledHandOver.FileNameOf(key)), Json.Write(handOver));
+        return match.MatchID;
+    }
+
+    private string[] Replays(string player) =>
+        [.. server.Get<MatchHistory>().Headers(player, MatchHistory.MaxPageSize, 1, GetHistoryOp.eSequential.Descending).Select(item => item.matchId!)];
+
+    // With the backend down across a battle's end, or its battle server killed as it handed the match over, the history never
+    // heard of the match, and neither player found it among their replays.
+    [Fact]
+    public async Task AKeptMatchReachesBothPlayersHistoriesOnceAfterItsReportWhateverTookItFirst()
+    {
+        var (red, _) = server.SignUp();
+        var (blue, _) = server.SignUp();
+        var (battleServer, battleServerToken) = server.SignUp();
+
+        // The backend was away as the battle ended: it settles the report and then hands the match over as it starts, once.
+        string key = Arrange(red, blue);
+        Keep(battleServer, key, Battle(red, blue, secs: 150));
+        string away = KeepHandOver(battleServer, key, red, blue);
+        server.Restart();
+        server.Restart();
+        Assert.Equal([away], Replays(red));
+        Assert.Equal([away], Replays(blue));
+        Assert.Empty(Directory.EnumerateFiles(server.Get<UnsettledReports>().Folder));
+
+        // Kept once the server had started, the two are taken on the server's clock within a minute, the report first.
+        string waiting = Arrange(red, blue);
+        string later = KeepHandOver(battleServer, waiting, red, blue);
+        Keep(battleServer, waiting, Battle(red, blue, secs: 151));
+        server.MoveClock(TimeSpan.FromMinutes(1));
+        Assert.Equal([later, away], Replays(red));
+        Assert.Equal([later, away], Replays(blue));
+
+        // The battle server was killed as it handed the match over, after its report was paid: its end hands the match over, and
+        // a kept copy of a hand-over that had arrived after all is dropped without a second row.
+        var options = server.Get<ServerOptions>();
+        var servers = new StandInBattleServers();
+        var matchmaker = new CloudMatchmaker(
+            servers, new MatchmakingRules(options), options, server.Get<ArrangedBattles>(), reports: server.Get<UnsettledReports>());
+        CloudJoin Join(string player) => new(player, CloudQueue.Casual, null, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = player });
+        await Task.WhenAll(matchmaker.JoinAsync(Join(red), TimeSpan.FromMinutes(1), default), matchmaker.JoinAsync(Join(blue), TimeSpan.FromMinutes(1), default));
+        string killed = servers.Launches[^1].Key;
+        Assert.Equal(HttpStatusCode.OK, Report(Battle(red, blue, secs: 152), battleServerToken, key: killed).Status);
+        string last = KeepHandOver(battleServer, killed, red, blue);
+        servers.Ends[^1]!();
+        Assert.Equal(3, Replays(red).Length);
+        Assert.Contains(last, Replays(blue));
+        KeepHandOver(battleServer, killed, red, blue);
+        server.MoveClock(TimeSpan.FromMinutes(1));
+        Assert.Equal(3, Replays(red).Length);
+        Assert.Equal(3, Replays(blue).Length);
+        Assert.Empty(Directory.EnumerateFiles(server.Get<UnsettledReports>().Folder));
+    }
+
     // A battle whose battle server ended without a report is stored as void: its players learn so, once, from the battle's own
     // record, and a report that comes later under its key pays nobody.
     [Fact]
