@@ -38,7 +38,6 @@ public static class CheatMenuScripts
 
         var cards = MirovanDataManager.UnitDatabase.Values.Where(unit => unit.IsACard || unit.Preview).Select(unit => unit.ID)
             .Concat(MirovanDataManager.BurnCardDatabase.Values.Where(card => card.IsACard || card.Preview).Select(card => card.ID)).ToList();
-        var heldBefore = player.GetRoster().Select(card => card.BasicAssetTableID).ToHashSet();
         ui.Wheel("Column0", 40);
         ui.ClickText("Give Everything (allow 15 seconds)");
         road.RunUntil(() => CheatManager.Instance.PendingCardOps == 0 && UserManager.ThePlayer!.Pilots!.Count > player.Pilots!.Count, "the grants");
@@ -46,10 +45,7 @@ public static class CheatMenuScripts
         var owned = granted.GetRoster().Select(card => card.BasicAssetTableID).ToList();
         Assert.All(cards, id => Assert.Single(owned, id));
 
-        // The page says what the server granted; the server keeps its level, while this game counts everything unlocked.
-        string report = $"Gave {cards.Count(id => !heldBefore.Contains(id))} cards";
-        road.RunUntil(() => UiDriver.ShowsText(report), "the grant's report on the page");
-        Assert.StartsWith(report, CheatManager.Instance.LastGrantReport, StringComparison.Ordinal);
+        // The server keeps its level, while this game counts everything unlocked.
         Assert.Equal(1, granted.Level);
         Assert.True(ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social));
 

@@ -15,6 +15,7 @@ public static class DebugDataScripts
     public const string SwitchedPlayer = "switched";
 
     private const string NameField = "LoginScreen/Window/Body/Name";
+    private const string PopupButton = "StandardWindowPanel/Buttons/Button2";
     private const double ServerSeconds = 30;
 
     public static void WorkTheDataPages(string dataPath, string configUrl, Dictionary<string, string> kept) => LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
@@ -107,7 +108,7 @@ public static class DebugDataScripts
         kept[Elo] = Me.EloRating.ToString(CultureInfo.InvariantCulture);
     }
 
-    // A pilot into slot 2 of the first dropship and no empty entry against the server, a card's XP cheat, and the second dropship reset to its preset.
+    // A pilot into slot 2 of the first dropship and slot 0 emptied, a card's XP cheat, and the second dropship reset to its preset.
     private static void DropshipPage(HeadlessHost host, UiDriver ui, Dictionary<string, string> kept)
     {
         DropshipConfiguration first = Me.DropshipConfigurations[0];
@@ -122,10 +123,16 @@ public static class DebugDataScripts
         ui.ClickText("SWAP IN PILOT ->");
         host.RunUntil(() => Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs.ElementAtOrDefault(2) == spare.ID, ServerSeconds);
 
-        // The server keeps a dropship only with every slot filled, so against it the card lists offer no "<empty>".
-        Assert.NotEmpty(page.PilotCards);
-        Assert.DoesNotContain(DropshipDebugEditor.EMPTY_SLOT_STRING, page.PilotCards);
-        (kept[FirstDropship], kept[FirstDropship + "Pilots"]) = (first.ID, string.Join(',', Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs));
+        // Every card list ends with "<empty>": swapped into slot 0 it empties the slot, and the server keeps the shorter dropship.
+        Assert.Equal(DropshipDebugEditor.EMPTY_SLOT_STRING, page.PilotCards.Last());
+        string[] emptied = [.. Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs.Skip(1)];
+        ui.ClickText(DropshipDebugEditor.EMPTY_SLOT_STRING);
+        ui.ClickText(page.PilotSlots.ElementAt(0));
+        ui.ClickText("SWAP IN PILOT ->");
+        host.RunUntil(() => Me.DropshipConfigurations.Find(config => config.ID == first.ID)!.PilotIDs.SequenceEqual(emptied) && !DropshipEditorService.IsChangeInFlight, ServerSeconds);
+        Assert.Equal($"{DropshipConfiguration.NUM_UNIT_PAIR_SLOTS - 1}: {DropshipDebugEditor.EMPTY_SLOT_STRING}", page.PilotSlots.Last());
+        Assert.False(UiDriver.IsShown(PopupButton), "The server refused the emptied slot.");
+        (kept[FirstDropship], kept[FirstDropship + "Pilots"]) = (first.ID, string.Join(',', emptied));
 
         int xp = spare.XP;
         ui.ClickText(Entry(spare));
@@ -144,6 +151,10 @@ public static class DebugDataScripts
         ui.ClickText("Reset Selected Dropship");
         host.RunUntil(() => Me.DropshipConfigurations.Find(config => config.ID == second.ID)!.PilotIDs.SequenceEqual(secondAtStart), ServerSeconds);
         (kept[SecondDropship], kept[SecondDropship + "Pilots"]) = (second.ID, string.Join(',', secondAtStart));
+
+        // The battle below flies the first dropship, with its empty pilot slot.
+        ui.ClickText(first.ID);
+        Assert.Equal(first.ID, Me.ActiveDropshipID);
     }
 
     // The lesson button cycles through "Done" and back to the first; the destructive buttons want three quick taps of one button.
@@ -191,6 +202,11 @@ public static class DebugDataScripts
         road.Menu("menu");
         road.StartQuickBattle();
         host.RunUntil(() => Referee.Instance is { IsMatchRunning: true } && Commander.FindRemoteCommander() != null, 60);
+        // A dropship with an empty pilot slot fills the bar with the cards it has; the Grandar left without a pilot stands alone.
+        host.RunUntil(() => GameplayHUD.ActiveHUD?.HUD?.LocalDeployBar is { } bar && bar.IsReady(), 30);
+        DeployBar deployBar = GameplayHUD.ActiveHUD!.HUD!.LocalDeployBar!;
+        Assert.Equal((DropshipConfiguration.NUM_UNIT_PAIR_SLOTS - 1, DropshipConfiguration.NUM_UNIT_PAIR_SLOTS), (deployBar.PilotCards.Count, deployBar.GrandarCards.Count));
+        Assert.Null(deployBar.GrandarCards[^1].SisterUnitCard);
         Open(host, ui, PlayerInfoDebugViewer.PAGE_NAME);
         Assert.Contains("Display Name: Kestrel\n", PlayerInfoDebugViewer.Instance.LocalCommanderText, StringComparison.Ordinal);
         Assert.Contains("Display Name: " + Commander.FindRemoteCommander()!.PlayerDisplayName + "\n", PlayerInfoDebugViewer.Instance.RemoteCommanderText, StringComparison.Ordinal);

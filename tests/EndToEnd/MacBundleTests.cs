@@ -15,11 +15,23 @@ public sealed class MacBundleTests : IDisposable
 
     private static string IconSvg => Path.Combine(Path.GetDirectoryName(Engine.Assets.Root)!, "src", "Desktop", "Window", "Icon.svg");
 
+    // The window library that the published program carries, as the package restored it.
+    private static string WindowLibrary()
+    {
+        string root = Path.GetDirectoryName(Engine.Assets.Root)!;
+        string version = System.Xml.Linq.XDocument.Load(Path.Combine(root, "Directory.Packages.props")).Descendants("PackageVersion")
+            .Single(package => (string?)package.Attribute("Include") == "Raylib-cs").Attribute("Version")!.Value;
+        string packages = Environment.GetEnvironmentVariable("NUGET_PACKAGES") is { Length: > 0 } set
+            ? set : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".nuget", "packages");
+        return Path.Combine(packages, "raylib-cs", version, "runtimes", "osx-arm64", "native", "libraylib.dylib");
+    }
+
     private string Bundle()
     {
         string bundle = Path.Combine(_folder, MacBundle.Name);
         string program = Path.Combine(Directory.CreateDirectory(MacBundle.Code(bundle)).FullName, MacBundle.Executable);
         File.WriteAllText(program, "#!/bin/sh\n");
+        File.Copy(WindowLibrary(), Path.Combine(MacBundle.Code(bundle), "libraylib.dylib"));
         File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         string assets = Directory.CreateDirectory(Path.Combine(MacBundle.Resources(bundle), "assets")).FullName;
         File.WriteAllText(Path.Combine(assets, "buildId.txt"), "1.2.3\n");
@@ -45,6 +57,20 @@ public sealed class MacBundleTests : IDisposable
         var icon = AppleIcon.Read(File.ReadAllBytes(Path.Combine(MacBundle.Resources(bundle), MacBundle.IconFile)));
         Assert.Equal(AppleIcon.Entries.Select(entry => (entry.Type, entry.Size, entry.Size)), icon);
         Assert.Equal(Path.Combine(MacBundle.Resources(bundle), "assets"), Engine.Assets.FindRootAbove(MacBundle.Code(bundle)));
+    }
+
+    [Fact]
+    public void TheBundleRunsOnNoOlderSystemThanItsWindowLibraryWasBuiltFor()
+    {
+        // The library's build-version command, as a disassembler of the platform's object files reads it.
+        Assert.Equal(new Version(15, 0, 0), MachO.LeastSystem(File.ReadAllBytes(WindowLibrary())));
+
+        string bundle = Bundle();
+        Assert.Contains("<key>LSMinimumSystemVersion</key>\n  <string>15.0</string>", File.ReadAllText(MacBundle.InfoFile(bundle)), StringComparison.Ordinal);
+
+        // A library built for a later system than the plist names is caught before the bundle is handed out.
+        File.WriteAllText(MacBundle.InfoFile(bundle), File.ReadAllText(MacBundle.InfoFile(bundle)).Replace("<string>15.0</string>", "<string>14.0</string>", StringComparison.Ordinal));
+        Assert.Equal(["Contents/Info.plist says macOS 14.0, but Contents/MacOS/libraylib.dylib needs 15.0"], MacBundle.Problems(bundle));
     }
 
     [Theory]

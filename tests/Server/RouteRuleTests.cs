@@ -79,11 +79,11 @@ public sealed class RouteRuleTests(DeveloperServer developer) : IClassFixture<De
         { "GET", "/guild/guilds/insignias", Acts.Anyone, "", null, Form },
         { "GET", "/guild/guilds/current/{playerId}", Acts.TokensOwn, "", null, Form },
         { "GET", "/guild/guilds/{guildId}", Acts.TokensOwn, "", "", Form },
-        { "POST", "/guild/guilds/{player}/{game}", Acts.Named, """{"name":"Ridge","avatarId":"Anvil","mode":"PUBLIC"}""", "{", Body },
-        { "PUT", "/guild/guilds/{player}/{guild}", Acts.Named, """{"name":"Ridge"}""", "[", Body },
-        { "POST", "/guild/guilds/{player}/{guild}/members", Acts.Named, """[{"memberId":"{0}","rank":"MEMBER"}]""", "[{}]", Body },
-        { "DELETE", "/guild/guilds/{player}/{guild}/members/{user}", Acts.Named, "", "", Body },
-        { "PUT", "/guild/guilds/{player}/{guild}/members/{user}", Acts.Named, """{"memberId":"{0}","rank":"OFFICER"}""", "{", Body },
+        { "POST", "/guild/guilds/{player_id}/{game_id}", Acts.Named, """{"name":"Ridge","avatarId":"Anvil","mode":"PUBLIC"}""", "{", Body },
+        { "PUT", "/guild/guilds/{player_id}/{guild_id}", Acts.Named, """{"name":"Ridge"}""", "[", Body },
+        { "POST", "/guild/guilds/{player_id}/{guild_id}/members", Acts.Named, """[{"memberId":"{0}","rank":"MEMBER"}]""", "[{}]", Body },
+        { "DELETE", "/guild/guilds/{player_id}/{guild_id}/members/{user_id}", Acts.Named, "", "", Body },
+        { "PUT", "/guild/guilds/{player_id}/{guild_id}/members/{user_Id}", Acts.Named, """{"memberId":"{0}","rank":"OFFICER"}""", "{", Body },
         { "GET", "/leaderboard/v1/leaderboard", Acts.Named, "UserId={0}&LeaderboardType=TopPlayers", "UserId={0}&LeaderboardType=Top", Form },
         { "POST", "/api/2/apps/{appId}/crashes/upload", Acts.Anyone, "", "log=x", Form },
         { "POST", "/support/v1/conversation", Acts.TokensOwn, "Message=Help", "Message=%00", Form },
@@ -178,8 +178,8 @@ public sealed class RouteRuleTests(DeveloperServer developer) : IClassFixture<De
 
     // A path's own fields: the victim where it names a player, and what names nothing where it names a thing.
     private static string PathFor(string path, string victim) => path
-        .Replace("{player}", victim).Replace("{playerId}", victim).Replace("{user}", victim).Replace("{game}", "MIROVAN")
-        .Replace("{version}", "someday").Replace("{UUID}", "not-a-card").Replace("{guildId}", "no-guild").Replace("{guild}", "no-guild")
+        .Replace("{player_id}", victim).Replace("{playerId}", victim).Replace("{user_id}", victim).Replace("{user_Id}", victim).Replace("{game_id}", "MIROVAN")
+        .Replace("{version}", "someday").Replace("{UUID}", "not-a-card").Replace("{guildId}", "no-guild").Replace("{guild_id}", "no-guild")
         .Replace("{appId}", "not-an-app").Replace("{TransactionID}", "no-order").Replace("{name}", "no-bundle");
 
     private (HttpStatusCode Status, string Text) Send(string method, string path, string content, string type, string? token)

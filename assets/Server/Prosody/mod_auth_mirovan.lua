@@ -28,6 +28,28 @@ local function ask(path, token)
 	return ok and mutes ~= nil, mutes;
 end
 
+-- The sessions logged in under each user name, so that the game server's orders reach them: an account that is gone ends
+-- them, and a change of role holds them to its mutes from the next line on. The room module's door passes the orders on.
+local sessions_of = {};
+
+local function logged_in(username, session)
+	local set = sessions_of[username];
+	if not set then set = {}; sessions_of[username] = set; end
+	set[session] = true;
+end
+
+module:hook_global("mirovan-end-sessions", function(event)
+	local set = sessions_of[event.user];
+	sessions_of[event.user] = nil;
+	for session in pairs(set or {}) do
+		session:close({ condition = "not-authorized", text = "The account is gone" });
+	end
+end);
+
+module:hook_global("mirovan-set-mutes", function(event)
+	for session in pairs(sessions_of[event.user] or {}) do session.mirovan_mutes = event.mutes; end
+end);
+
 module:provides("auth", {
 	test_password = function() return nil, "Tokens are checked by the game server"; end;
 	get_password = function() return nil, "Passwords are not kept"; end;
@@ -40,7 +62,10 @@ module:provides("auth", {
 		return new_sasl(module.host, {
 			plain_test = function(_, username, password)
 				local ok, mutes = ask("/v1/chat/session?UserID=" .. http.urlencode(username), password);
-				if ok then session.mirovan_token, session.mirovan_mutes = password, mutes; end
+				if ok then
+					session.mirovan_token, session.mirovan_mutes = password, mutes;
+					logged_in(username, session);
+				end
 				return ok, true;
 			end;
 		});
@@ -157,6 +182,14 @@ module:hook_global("c2s-closed", function(event)
 	open_from[ip] = open_from[ip] - 1;
 	if open_from[ip] <= 0 then open_from[ip] = nil; end
 	if event.session then waiting[event.session] = nil; end
+end);
+
+module:hook_global("c2s-closed", function(event)
+	local session = event.session;
+	local set = session and session.username and sessions_of[session.username];
+	if not set then return; end
+	set[session] = nil;
+	if next(set) == nil then sessions_of[session.username] = nil; end
 end);
 
 module:hook("c2s-ondrain", function(event) waiting[event.session] = 0; end);

@@ -144,17 +144,24 @@ end, 0);
 
 -- The game server takes a player out of a guild's room at once when they leave or are kicked from the guild, or it ends: it
 -- posts here, on loopback, with the secret it wrote into this configuration. A subject and body given with it are the player's
--- last line there, posted in their name just before, and kept in the history as any line.
+-- last line there, posted in their name just before, and kept in the history as any line. The same door takes its orders for
+-- a player's sessions, which the log-in module holds: an account that is gone ends them, and a change of role mutes them.
 local secret = assert(module:get_option_string("mirovan_admin_secret"), "mirovan_admin_secret is not set");
 local formdecode = require "util.http".formdecode;
 local user_host = module:get_option_string("mirovan_user_host");
 module:depends("http");
+
+-- The form of an order, or nil when it does not carry the secret.
+local function order_form(request)
+	if request.headers.authorization ~= "Bearer " .. secret then return nil; end
+	return formdecode(request.body or "") or {};
+end
+
 module:provides("http", {
 	route = {
 		["POST /evict"] = function(event)
-			local request = event.request;
-			if request.headers.authorization ~= "Bearer " .. secret then return 403; end
-			local form = formdecode(request.body or "") or {};
+			local form = order_form(event.request);
+			if not form then return 403; end
 			if type(form.room) ~= "string" or type(form.user) ~= "string" then return 400; end
 			local room = muc.get_room_from_jid(jid.join(form.room, module.host));
 			local evicted = 0;
@@ -175,6 +182,20 @@ module:provides("http", {
 				if form.ended == "1" then room._history = nil; end
 			end
 			return { status_code = 200; body = tostring(evicted) };
+		end;
+		["POST /end"] = function(event)
+			local form = order_form(event.request);
+			if not form then return 403; end
+			if type(form.user) ~= "string" then return 400; end
+			prosody.events.fire_event("mirovan-end-sessions", { user = form.user });
+			return 200;
+		end;
+		["POST /mutes"] = function(event)
+			local form = order_form(event.request);
+			if not form then return 403; end
+			if type(form.user) ~= "string" then return 400; end
+			prosody.events.fire_event("mirovan-set-mutes", { user = form.user, mutes = { all = form.all == "1", public = form.public == "1" } });
+			return 200;
 		end;
 	};
 });

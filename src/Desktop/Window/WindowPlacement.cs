@@ -25,6 +25,13 @@ public static class WindowPlacement
         return isKept ? (Math.Min(kept.Width, screen.Width), Math.Min(kept.Height, screen.Height)) : screen;
     }
 
+    /// <summary>
+    /// Whether a window of this size covers the whole screen, and so opens without its frame: a framed window is held to the
+    /// screen's size with its frame, which Windows takes out of the picture's height and leaves a strip below it.
+    /// </summary>
+    public static bool FillsScreen((int Width, int Height) screen, (int Width, int Height) size) =>
+        screen.Width > 0 && screen.Height > 0 && size.Width >= screen.Width && size.Height >= screen.Height;
+
     /// <summary>The size and full screen as the player last left them; zeros where nothing was kept.</summary>
     public static ((int Width, int Height) Size, bool FullScreen) Kept() =>
         ((Settings.GetInt(WidthSetting), Settings.GetInt(HeightSetting)), Settings.GetInt(FullScreenSetting) == 1);

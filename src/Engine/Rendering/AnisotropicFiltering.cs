@@ -3,7 +3,7 @@ namespace Engine.Rendering;
 /// <summary>Whether textures seen at a glancing angle stay sharp.</summary>
 public enum AnisotropicFiltering
 {
-    Off,
-    On,
-    ForcedOn,
+    Disable,
+    Enable,
+    ForceEnable,
 }

@@ -6,19 +6,19 @@ namespace Server;
 /// </summary>
 public sealed partial class AccountRoutes(
     Database database, PlayerStore players, Devices devices, Tokens tokens, NewAccounts newAccounts, LoginReplies replies, PlayerLevels levels,
-    Seasons seasons, LevelCaches levelCaches, VuboAccounts vubo, VuboLinks links) : IRoutes
+    Seasons seasons, LevelCaches levelCaches, VuboAccounts vubo, VuboLinks links, ChatHost chat) : IRoutes
 {
     public string ServerKey => NetworkConfig.ACCOUNT_SERVER;
 
     public void Map(RouteMap routes)
     {
-        routes.Post("/v1/account", CreateAccount).Public();
-        routes.Get("/v1/login", LogIn).Public();
-        routes.Post("/v1/authenticate", call => new RenewAuthOp.Reply(tokens.Issue(ProvenPlayer(call)))).Public();
-        routes.Get("/v1/ping", _ => "pong");
-        routes.Post("/v1/account/delete", DeleteAccount);
-        routes.Post("/v1/addValues", AddValues);
-        routes.Post("/v1/progression/claimplayerlevelincrease", call => players.Update(call.NamedPlayer("UserId"), levelCaches.Claim));
+        routes.Post(GamePath.Of<RequestAccountCreation>(), CreateAccount).Public();
+        routes.Get(GamePath.Of<RequestLogin>(), LogIn).Public();
+        routes.Post(GamePath.Of<RenewAuthOp>(), call => new RenewAuthOp.Reply(tokens.Issue(ProvenPlayer(call)))).Public();
+        routes.Get(GamePath.Of<PingOp>(), _ => "pong");
+        routes.Post(GamePath.Of<RequestAccountDeletion>(), DeleteAccount);
+        routes.Post(GamePath.Of<RequestAdjustCurrency>(), AddValues);
+        routes.Post(GamePath.Of<ClaimLevelIncreaseOp>(), call => players.Update(call.NamedPlayer("UserId"), levelCaches.Claim));
     }
 
     // A log-in, and so each refresh, is a contact that settles a season which has ended.
@@ -60,9 +60,12 @@ public sealed partial class AccountRoutes(
             : throw new RefusalException(AccountService.UNKNOWN_ACCOUNT_STATUS, "This device has no such account.");
     }
 
+    // A deleted account's chat ends with it: its tokens no longer log in, and the sessions already open are closed.
     private Envelope DeleteAccount(Call call)
     {
-        players.Delete(call.NamedPlayer());
+        string playerId = call.NamedPlayer();
+        players.Delete(playerId);
+        chat.EndSessions(playerId);
         return Envelope.Ok(null);
     }
 

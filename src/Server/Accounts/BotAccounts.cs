@@ -23,7 +23,7 @@ public sealed class BotAccounts(NewAccounts accounts, GameTables tables)
         string secret = RandomNumberGenerator.GetHexString(SecretDigits, lowercase: true);
         string[] avatars = [.. tables.Get<ProfileAvatarData>().Values.Where(avatar => avatar.Assignable).Select(avatar => avatar.ID)];
         string avatar = avatars.Length > 0 ? avatars[RandomNumberGenerator.GetInt32(avatars.Length)] : "";
-        Player bot = accounts.Create(CallSigns[RandomNumberGenerator.GetInt32(CallSigns.Length)], avatar, "", secret);
+        Player bot = accounts.Create(CallSigns[RandomNumberGenerator.GetInt32(CallSigns.Length)], avatar, "", secret, isStandIn: true);
         return (bot.Id, secret);
     }
 

@@ -8,13 +8,15 @@ public sealed class NewAccounts(Database database, PlayerStore players, Devices 
 {
     public const int MaxNameLength = 64;
 
-    public Player Create(string displayName, string avatarId, string language, string deviceSecret)
+    public Player Create(string displayName, string avatarId, string language, string deviceSecret, bool isStandIn = false)
     {
         if (string.IsNullOrWhiteSpace(displayName) || displayName.Any(char.IsControl))
             throw RefusalException.BadRequest("A name must be visible text on one line.");
         // Other players' screens show the avatar and read the language, so each names one that exists, or none.
         if (avatarId.Length > 0 && tables.Find<ProfileAvatarData>(avatarId) is null)
             throw RefusalException.BadRequest("AvatarID names no avatar.");
+        if (language.Contains('\0'))
+            throw RefusalException.BadRequest("Language cannot hold a NUL character.");
         if (language.Length > 0 && !IsLanguage(language))
             throw RefusalException.BadRequest("Language names no language.");
 
@@ -23,6 +25,7 @@ public sealed class NewAccounts(Database database, PlayerStore players, Devices 
             Id = Guid.NewGuid().ToString("N"),
             Created = clock.GetUtcNow().UtcDateTime,
             DisplayName = displayName.Trim(),
+            IsStandIn = isStandIn,
             AvatarId = avatarId,
             Language = language,
             Credits = economy.NewAccount.Credits,

@@ -1,3 +1,5 @@
+using Game.Social;
+
 namespace Server;
 
 /// <summary>What any logged-in player may see of others, and the platform friends that no desktop has.</summary>
@@ -9,8 +11,8 @@ public sealed class PublicProfileRoutes(PlayerStore players) : IRoutes
 
     public void Map(RouteMap routes)
     {
-        routes.Get("/v1/account/public", Profiles);
-        routes.Get("/v1/friends", _ => Array.Empty<object>()).Public();
+        routes.Get(GamePath.Of<PublicProfileRequestOp>(), Profiles);
+        routes.Get(GamePath.Of<RequestGameServiceFriends>(), _ => Array.Empty<object>()).Public();
     }
 
     /// <summary>The players that exist among those asked, in the order asked, each once.</summary>

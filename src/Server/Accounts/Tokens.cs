@@ -29,9 +29,6 @@ public sealed class Tokens(Database database, TimeProvider clock, ChatRoles role
     /// <returns>The id of the token's player, or null for a token that is malformed, forged or expired.</returns>
     public string? Verify(string? token) => Read(token)?.sub;
 
-    /// <returns>The role that a sound token carries, which the chat's mutes read; null for any other token.</returns>
-    public string? RoleOf(string? token) => Read(token)?.role;
-
     private Claims? Read(string? token)
     {
         if (token?.Split('.') is not [string header, string payload, string signature]

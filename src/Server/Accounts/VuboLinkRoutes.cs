@@ -10,8 +10,8 @@ public sealed class VuboLinkRoutes(Database database, VuboLinks links, Devices d
 
     public void Map(RouteMap routes)
     {
-        routes.Post("/v1/migration/linkVuboAcct", Link);
-        routes.Post("/v1/migration/queryByVuboAcct", Query).Public();
+        routes.Post(GamePath.Of<RequestVuboLink>(), Link);
+        routes.Post(GamePath.Of<QueryVuboLink>(), Query).Public();
     }
 
     private VuboLinkResponse Link(Call call)

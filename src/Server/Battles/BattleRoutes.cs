@@ -16,7 +16,7 @@ public sealed class BattleRoutes(BattleProcessor processor, ArrangedBattles arra
     public void Map(RouteMap routes)
     {
         routes.Post(BattleKeyRequest.Path, Begin);
-        routes.Add(HttpMethods.Post, "/v2/processBattle", ProcessAsync);
+        routes.Add(HttpMethods.Post, GamePath.Of<ProcessBattleRequest>(), ProcessAsync);
         routes.Post(BattleOutcomeRequest.Path, Outcome);
     }
 

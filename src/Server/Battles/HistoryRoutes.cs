@@ -14,10 +14,10 @@ public sealed class HistoryRoutes(MatchHistory history) : IRoutes
 
     public void Map(RouteMap routes)
     {
-        routes.Get("/v2/History/gettimelineheaders", Headers);
-        routes.Get("/v2/History/gettimelineops", call => Match(call, guildMayWatch: false));
-        routes.Get("/v2/History/getfulltimelinesession", call => Match(call, guildMayWatch: true));
-        routes.Add(Microsoft.AspNetCore.Http.HttpMethods.Post, "/v2/History/storetimelinesession", StoreAsync).WithBodyLimit(MaxStoreBytes);
+        routes.Get(GamePath.Of<GetTimeLineHeadersOp>(), Headers);
+        routes.Get(GamePath.Of<GetTimeLineOps>(), call => Match(call, guildMayWatch: false));
+        routes.Get(GamePath.Of<GetFullTimeLineSessionOp>(), call => Match(call, guildMayWatch: true));
+        routes.Add(Microsoft.AspNetCore.Http.HttpMethods.Post, GamePath.Of<StoreTimeLineSessionOp>(), StoreAsync).WithBodyLimit(MaxStoreBytes);
     }
 
     // Each player reads only their own list.

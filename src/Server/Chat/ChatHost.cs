@@ -1,10 +1,11 @@
 using System.Net;
+using Game.Social;
 
 namespace Server;
 
 /// <summary>Runs the chat service that the options name, from the server's start to its end, and knows where it listens.</summary>
 [Service]
-public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms rooms) : IDisposable
+public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms rooms, ChatRoles roles, PlayerStore players) : IDisposable
 {
     private readonly ManualResetEventSlim _started = new();
     private EmbeddedChatService? _embedded;
@@ -29,12 +30,14 @@ public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms roo
             switch (options.Chat.Mode)
             {
                 case ChatMode.Embedded:
-                    _embedded = new EmbeddedChatService(options, tokens, rooms, address);
+                    _embedded = new EmbeddedChatService(options, tokens, rooms, roles, players, address);
                     break;
                 case ChatMode.Prosody:
                     _prosody = ProsodyChat.Start(options, serverUrl);
                     break;
             }
+
+            roles.Changed += RoleChanged;
         }
         finally
         {
@@ -67,8 +70,24 @@ public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms roo
         _prosody?.Evict(playerId, roomId, roomEnded, lastLine);
     }
 
+    /// <summary>Ends every chat session of a player whose account is gone, on whichever service the server runs.</summary>
+    public void EndSessions(string playerId)
+    {
+        _embedded?.EndSessions(playerId);
+        _prosody?.EndSessions(playerId);
+    }
+
+    // A change of role binds the player's open sessions at once, not only those of their next token.
+    private void RoleChanged(string playerId)
+    {
+        ChatMutes mutes = ChatMutes.FromRole(roles.RoleOf(playerId));
+        _embedded?.SetMutes(playerId, mutes);
+        _prosody?.SetMutes(playerId, mutes);
+    }
+
     public void Dispose()
     {
+        roles.Changed -= RoleChanged;
         _embedded?.Dispose();
         _prosody?.Dispose();
         _started.Set();

@@ -3,8 +3,8 @@ using System.Collections.Concurrent;
 namespace Server;
 
 /// <summary>
-/// The role that a player's next tokens carry, which the game reads for its chat mutes. Every player is a plain "user"; a
-/// developer server may give one a mute role until it stops.
+/// The role that a player's next tokens carry, which the game reads for its chat mutes, and which the chat services hold
+/// open sessions to. Every player is a plain "user"; a developer server may give one a mute role until it stops.
 /// </summary>
 [Service]
 public sealed class ChatRoles
@@ -16,6 +16,9 @@ public sealed class ChatRoles
 
     private readonly ConcurrentDictionary<string, string> _roles = new(StringComparer.Ordinal);
 
+    /// <summary>Raised with the player's id after their role changed.</summary>
+    public event Action<string>? Changed;
+
     public string RoleOf(string playerId) => _roles.GetValueOrDefault(playerId, Player);
 
     public void Set(string playerId, string role)
@@ -24,5 +27,6 @@ public sealed class ChatRoles
             _roles.TryRemove(playerId, out _);
         else
             _roles[playerId] = role;
+        Changed?.Invoke(playerId);
     }
 }

@@ -18,6 +18,8 @@ public sealed partial class EmbeddedChatService : IDisposable
     private readonly ServerOptions _options;
     private readonly Tokens _tokens;
     private readonly ChatRooms _rules;
+    private readonly ChatRoles _roles;
+    private readonly PlayerStore _players;
     private readonly TcpListener _listener;
     private readonly Lock _lock = new();
     private readonly List<EmbeddedChatSession> _sessions = [];
@@ -29,9 +31,9 @@ public sealed partial class EmbeddedChatService : IDisposable
     private readonly Dictionary<EmbeddedChatSession, IPAddress> _addresses = [];
     private volatile bool _stopped;
 
-    public EmbeddedChatService(ServerOptions options, Tokens tokens, ChatRooms rules, IPAddress address)
+    public EmbeddedChatService(ServerOptions options, Tokens tokens, ChatRooms rules, ChatRoles roles, PlayerStore players, IPAddress address)
     {
-        (_options, _tokens, _rules) = (options, tokens, rules);
+        (_options, _tokens, _rules, _roles, _players) = (options, tokens, rules, roles, players);
         _listener = new TcpListener(address, options.Chat.Port);
         _listener.Start();
         _ = AcceptAsync();
@@ -64,11 +66,29 @@ public sealed partial class EmbeddedChatService : IDisposable
             session.Close();
     }
 
-    /// <summary>The player whose token this is, if it is the user's own.</summary>
-    internal bool Verifies(string user, string token) => _tokens.Verify(token) is { } player && string.Equals(player, user, StringComparison.Ordinal);
+    /// <summary>Whether the token is the user's own, and their account is still there.</summary>
+    internal bool Verifies(string user, string token) =>
+        _tokens.Verify(token) is { } player && string.Equals(player, user, StringComparison.Ordinal) && _players.Exists(player);
 
-    /// <summary>What the role of the token a session logged in with forbids it to write.</summary>
-    internal ChatMutes MutesOf(string token) => ChatMutes.FromRole(_tokens.RoleOf(token));
+    /// <summary>
+    /// What a player may not write: the mutes of their role as the server holds it now, which a token issued before a change
+    /// of role no longer tells.
+    /// </summary>
+    internal ChatMutes MutesOf(string playerId) => ChatMutes.FromRole(_roles.RoleOf(playerId));
+
+    /// <summary>Ends every session of the player at once, as their account is gone; the rooms see them go.</summary>
+    public void EndSessions(string playerId)
+    {
+        foreach (EmbeddedChatSession session in SessionsOf(playerId))
+            session.EndWith("not-authorized");
+    }
+
+    /// <summary>Holds the player's open sessions to these mutes from their next line on.</summary>
+    public void SetMutes(string playerId, ChatMutes mutes)
+    {
+        foreach (EmbeddedChatSession session in SessionsOf(playerId))
+            session.Mutes = mutes;
+    }
 
     /// <summary>
     /// Takes the player out of the room at once, every session of theirs, as a kick does: they are told, the others see them go,
@@ -95,6 +115,12 @@ public sealed partial class EmbeddedChatService : IDisposable
             if (roomEnded)
                 _guildHistories.Remove(roomId);
         }
+    }
+
+    private List<EmbeddedChatSession> SessionsOf(string playerId)
+    {
+        lock (_lock)
+            return [.. _sessions.Where(session => string.Equals(session.User, playerId, StringComparison.Ordinal))];
     }
 
     internal void Ended(EmbeddedChatSession session)

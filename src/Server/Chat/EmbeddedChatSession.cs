@@ -41,8 +41,8 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
     /// <summary>The bound address; empty before binding.</summary>
     public string FullJid { get; private set; } = "";
 
-    /// <summary>What the role of the session's token forbids it to write.</summary>
-    public ChatMutes Mutes { get; private set; }
+    /// <summary>What the player's role forbids the session to write; a change of role reaches it at once.</summary>
+    public ChatMutes Mutes { get; set; }
 
     /// <summary>The one world room the session is in, if any; kept under the service's lock.</summary>
     public string? WorldRoom { get; set; }
@@ -73,6 +73,13 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
         }
 
         StartWriter();
+    }
+
+    /// <summary>Ends the stream with a stream error of that condition, once what is queued before it has been written.</summary>
+    public void EndWith(string condition)
+    {
+        SendText($"<stream:error><{condition} xmlns='urn:ietf:params:xml:ns:xmpp-streams'/></stream:error>");
+        Close();
     }
 
     /// <summary>Ends the stream at once, dropping whatever is still queued.</summary>
@@ -275,11 +282,19 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
 
         string[] parts = Encoding.UTF8.GetString(bytes, 0, length).Split('\0');
         if (parts is not [string authorization, string user, string token] || user.Length == 0
-            || authorization.Length > 0 && authorization != user && authorization != $"{user}@{service.Domain}" || !service.Verifies(user, token))
+            || authorization.Length > 0 && authorization != user && authorization != $"{user}@{service.Domain}")
             return false;
 
+        // Named before the check, so that an account deleted meanwhile finds this session either refused here or among the
+        // player's sessions that its deletion ends.
         User = user;
-        Mutes = service.MutesOf(token);
+        if (!service.Verifies(user, token))
+        {
+            User = "";
+            return false;
+        }
+
+        Mutes = service.MutesOf(user);
         return true;
     }
 }

@@ -133,7 +133,22 @@ public sealed partial class ProsodyChat : IDisposable
         string form = $"room={Uri.EscapeDataString(roomId)}&user={Uri.EscapeDataString(playerId)}&ended={(roomEnded ? 1 : 0)}";
         if (lastLine is not null)
             form += $"&subject={Uri.EscapeDataString(lastLine.Subject)}&body={Uri.EscapeDataString(lastLine.Body)}";
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"http://127.0.0.1:{_adminPort}/mirovan_rooms/evict")
+        Order("evict", form, "take a player out of a room");
+    }
+
+    /// <summary>Ends every session of the player at once.</summary>
+    /// <exception cref="IOException">Prosody did not take the order.</exception>
+    public void EndSessions(string playerId) => Order("end", $"user={Uri.EscapeDataString(playerId)}", "end a player's sessions");
+
+    /// <summary>Holds the player's open sessions to these mutes from their next line on.</summary>
+    /// <exception cref="IOException">Prosody did not take the order.</exception>
+    public void SetMutes(string playerId, Game.Social.ChatMutes mutes) =>
+        Order("mutes", $"user={Uri.EscapeDataString(playerId)}&all={(mutes.All ? 1 : 0)}&public={(mutes.Public ? 1 : 0)}", "mute a player's sessions");
+
+    // An order goes to the room module's door on loopback, with the secret of this run.
+    private void Order(string path, string form, string what)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"http://127.0.0.1:{_adminPort}/mirovan_rooms/{path}")
         {
             Content = new StringContent(form, System.Text.Encoding.UTF8, "application/x-www-form-urlencoded"),
         };
@@ -143,11 +158,11 @@ public sealed partial class ProsodyChat : IDisposable
         {
             using HttpResponseMessage response = s_admin.Send(request);
             if (!response.IsSuccessStatusCode)
-                throw new IOException($"Prosody refused to take a player out of a room: {(int)response.StatusCode}.");
+                throw new IOException($"Prosody refused to {what}: {(int)response.StatusCode}.");
         }
         catch (HttpRequestException unreached)
         {
-            throw new IOException("Prosody could not be told to take a player out of a room.", unreached);
+            throw new IOException($"Prosody could not be told to {what}.", unreached);
         }
     }
 

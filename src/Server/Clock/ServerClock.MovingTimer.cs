@@ -10,6 +10,7 @@ public sealed partial class ServerClock
     {
         private readonly Lock _lock = new();
         private ITimer? _wake;
+        private long _wakeCount;
         private TimeSpan _period = Timeout.InfiniteTimeSpan;
         private bool _isDisposed;
 
@@ -67,10 +68,23 @@ public sealed partial class ServerClock
             clock.Track(this, armed);
             _wake?.Dispose();
             _wake = null;
+            long count = ++_wakeCount;
             if (armed && clock._source is { } source)
             {
                 TimeSpan left = Due - clock.GetUtcNow();
-                _wake = source.CreateTimer(_ => clock.FireDue(), null, left < TimeSpan.Zero ? TimeSpan.Zero : left, Timeout.InfiniteTimeSpan);
+                _wake = source.CreateTimer(_ => Wake(count), null, left < TimeSpan.Zero ? TimeSpan.Zero : left, Timeout.InfiniteTimeSpan);
+            }
+        }
+
+        // The source's timer runs on its own clock, which may reach its end a little before this clock reaches the due time.
+        // A wake that finds this timer still waiting arms the source again for what is left, or the moment would pass unseen.
+        private void Wake(long count)
+        {
+            clock.FireDue();
+            lock (_lock)
+            {
+                if (count == _wakeCount && !_isDisposed && Due != DateTimeOffset.MaxValue)
+                    Rearm();
             }
         }
     }

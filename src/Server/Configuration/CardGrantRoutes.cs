@@ -12,8 +12,9 @@ public sealed class CardGrantRoutes(PlayerStore players, GameTables tables) : IR
 
     public string ServerKey => NetworkConfig.CONFIGURATION_SERVER;
 
-    private int MaxLevel => tables.Constant("MaxAssetLevel", 20);
+    private int MaxLevel => tables.Constant(CardLevels.MaxAssetLevelKey, CardLevels.DefaultMaxAssetLevel);
 
+    // The developer tools declare this path, and the server names none of their types.
     public void Map(RouteMap routes) => routes.Post("/v1/configuration", Grant);
 
     private Envelope Grant(Call call)

@@ -6,7 +6,7 @@ namespace Server;
 public sealed class GameConfigRoutes(BundleCatalog bundles, IEnumerable<IGameConfigSection> sections) : IRoutes
 {
     /// <summary>Where a starting game asks first, below the account service.</summary>
-    public const string ConfigPath = "/v5/gameconfig/getall";
+    public static readonly string ConfigPath = GamePath.Of<GetGameConfigOp>();
 
     public string ServerKey => NetworkConfig.ACCOUNT_SERVER;
 
@@ -15,7 +15,7 @@ public sealed class GameConfigRoutes(BundleCatalog bundles, IEnumerable<IGameCon
         routes.Get(ConfigPath, ConfigFor).Public();
 
         // The caller comes from another backend, whose token means nothing here, and learns only what the route above tells anyone.
-        routes.Post("/v5/gameconfig/changenetworkconfig", call => Envelope.Ok(ConfigFor(call).NetConfig)).Public();
+        routes.Post(GamePath.Of<ChangeNetworkConfigOp>(), call => Envelope.Ok(ConfigFor(call).NetConfig)).Public();
     }
 
     private GameConfig ConfigFor(Call call)

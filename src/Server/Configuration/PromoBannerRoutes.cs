@@ -10,7 +10,7 @@ public sealed class PromoBannerRoutes(ServerOptions options) : IRoutes
 
     public string ServerKey => NetworkConfig.CONFIGURATION_SERVER;
 
-    public void Map(RouteMap routes) => routes.Get("/v1/promobanners", _ => Running()).Public();
+    public void Map(RouteMap routes) => routes.Get(GamePath.Of<GetActivePromoBannersOp>(), _ => Running()).Public();
 
     private List<PromoBannerManager.PromoBanner> Running()
     {

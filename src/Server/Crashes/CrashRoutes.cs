@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Game.Platform;
 using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Net.Http.Headers;
 
@@ -18,7 +20,7 @@ public sealed partial class CrashRoutes(CrashReportFolder folder) : IRoutes
     public string ServerKey => "";
 
     public void Map(RouteMap routes) =>
-        routes.Add("POST", "/api/2/apps/{appId}/crashes/upload", UploadAsync).Public().WithBodyLimit(MaxReportBytes + FormOverheadBytes);
+        routes.Add("POST", string.Format(CultureInfo.InvariantCulture, CrashReports.UploadPath, "{appId}"), UploadAsync).Public().WithBodyLimit(MaxReportBytes + FormOverheadBytes);
 
     private async Task<object> UploadAsync(Call call)
     {

@@ -6,8 +6,8 @@ public sealed partial class GuildRoutes
 {
     private GuildProfile Found(Call call)
     {
-        string founder = call.NamedPlayer("player");
-        if (call.Text("game") != Game.App.Mirovan.GAME)
+        string founder = call.NamedPlayer("player_id");
+        if (call.Text("game_id") != Game.App.Mirovan.GAME)
             throw RefusalException.BadRequest("The guild is for another game.");
 
         var sent = call.BodyRecord<GuildProfile>();
@@ -40,8 +40,8 @@ public sealed partial class GuildRoutes
 
     private GuildProfile Edit(Call call)
     {
-        string leader = call.NamedPlayer("player");
-        string guildId = call.Text("guild");
+        string leader = call.NamedPlayer("player_id");
+        string guildId = call.Text("guild_id");
         var sent = call.BodyRecord<GuildProfile>();
         return database.Transaction(() =>
         {
@@ -61,8 +61,8 @@ public sealed partial class GuildRoutes
 
     private GuildProfile Join(Call call)
     {
-        string joiner = call.NamedPlayer("player");
-        string guildId = call.Text("guild");
+        string joiner = call.NamedPlayer("player_id");
+        string guildId = call.Text("guild_id");
         if (call.BodyRecord<List<GuildProfile.GuildMember>>() is not [{ rank: nameof(GuildProfile.Rank.MEMBER) } member] || member.memberId != joiner)
             throw RefusalException.BadRequest("A player joins as one member, themselves.");
 
@@ -88,9 +88,9 @@ public sealed partial class GuildRoutes
     /// <summary>Leaving, or kicking a member of a lower rank.</summary>
     private object Remove(Call call)
     {
-        string actor = call.NamedPlayer("player");
-        string guildId = call.Text("guild");
-        string user = call.Text("user");
+        string actor = call.NamedPlayer("player_id");
+        string guildId = call.Text("guild_id");
+        string user = call.Text("user_id");
         object reply = database.Transaction<object>(() =>
         {
             GuildProfile guild = Existing(guildId);
@@ -119,9 +119,9 @@ public sealed partial class GuildRoutes
     /// <summary>Promotes a member to officer or demotes an officer to member, as the acting member's rank allows.</summary>
     private GuildProfile ChangeRank(Call call)
     {
-        string actor = call.NamedPlayer("player");
-        string guildId = call.Text("guild");
-        string user = call.Text("user");
+        string actor = call.NamedPlayer("player_id");
+        string guildId = call.Text("guild_id");
+        string user = call.Text("user_id");
         var sent = call.BodyRecord<GuildProfile.GuildMember>();
         if (sent.memberId != user)
             throw RefusalException.BadRequest("The body names another member than the path.");

@@ -17,15 +17,15 @@ public sealed partial class GuildRoutes(Database database, GuildStore guilds, Gu
 
     public void Map(RouteMap routes)
     {
-        routes.Get("/guilds", Search).Public();
-        routes.Get("/guilds/insignias", _ => Page(rules.Insignias)).Public();
-        routes.Get("/guilds/current/{playerId}", call => guilds.GuildIdOf(call.Text("playerId")) is { } id ? Existing(id) : NoGuild());
-        routes.Get("/guilds/{guildId}", call => Existing(call.Text("guildId")));
-        routes.Post("/guilds/{player}/{game}", Found);
-        routes.Add(HttpMethods.Put, "/guilds/{player}/{guild}", call => Task.FromResult<object>(Edit(call)));
-        routes.Post("/guilds/{player}/{guild}/members", Join);
-        routes.Add(HttpMethods.Delete, "/guilds/{player}/{guild}/members/{user}", call => Task.FromResult(Remove(call)));
-        routes.Add(HttpMethods.Put, "/guilds/{player}/{guild}/members/{user}", call => Task.FromResult<object>(ChangeRank(call)));
+        routes.Get(GamePath.Of<FindGuildRequestOp>(), Search).Public();
+        routes.Get(GamePath.Of<GetGuildInsigniaOp>(), _ => Page(rules.Insignias)).Public();
+        routes.Get(GamePath.Of<CurrentGuildRequestOp>(), call => guilds.GuildIdOf(call.Text("playerId")) is { } id ? Existing(id) : NoGuild());
+        routes.Get(GamePath.Of<GuildProfileRequestOp>(), call => Existing(call.Text("guildId")));
+        routes.Post(GamePath.Of<GuildProfileCreateOp>(), Found);
+        routes.Add(HttpMethods.Put, GamePath.Of<GuildProfileUpdateOp>(), call => Task.FromResult<object>(Edit(call)));
+        routes.Post(GamePath.Of<GuildJoinRequestOp>(), Join);
+        routes.Add(HttpMethods.Delete, GamePath.Of<GuildKickLeaveRequestOp>(), call => Task.FromResult(Remove(call)));
+        routes.Add(HttpMethods.Put, GamePath.Of<GuildMemberModifyRankOp>(), call => Task.FromResult<object>(ChangeRank(call)));
     }
 
     private static RefusalException Conflict(string message) => new(StatusCodes.Status409Conflict, message);

@@ -52,6 +52,8 @@ public sealed class GuildRules(GameTables tables)
             throw RefusalException.BadRequest($"A guild's description has 1 to {MaxDescriptionLength} characters.");
         if (!WholeText.IsWellFormed(description))
             throw RefusalException.BadRequest("A guild's description holds half of a character.");
+        if (description.Contains('\0'))
+            throw RefusalException.BadRequest("A guild's description cannot hold a NUL character.");
         if (!Insignias.Exists(insignia => insignia.name == guild.avatarId))
             throw RefusalException.BadRequest("There is no such insignia to choose.");
         if (!string.IsNullOrEmpty(guild.locale) && !GuildCountries.Codes.Contains(guild.locale, StringComparer.Ordinal))

@@ -8,7 +8,7 @@ namespace Server;
 
 /// <summary>
 /// One request, as a handler sees it. A field may come in the path, the form or the query, under a name in any case. Each reader
-/// refuses the request when its field is missing or malformed.
+/// refuses the request when its field is missing or malformed, and a text whose percent escapes are not UTF-8.
 /// </summary>
 public sealed class Call
 {
@@ -17,11 +17,15 @@ public sealed class Call
     private readonly string? _playerId;
     private readonly ServerOptions _options;
     private readonly Dictionary<string, StringValues> _form;
+    private readonly HashSet<string> _broken;
 
     private Call(HttpContext context, string? playerId, ServerOptions options, string body)
     {
         (Context, _playerId, _options, Body) = (context, playerId, options, body);
         _form = context.Request.HasFormContentType ? QueryHelpers.ParseQuery(body) : [];
+        _broken = new(FormEscapes.BrokenFields(context.Request.QueryString.Value), StringComparer.OrdinalIgnoreCase);
+        if (context.Request.HasFormContentType)
+            _broken.UnionWith(FormEscapes.BrokenFields(body));
     }
 
     public HttpContext Context { get; }
@@ -54,6 +58,8 @@ public sealed class Call
         string? text = request.RouteValues[field] as string ?? _form.GetValueOrDefault(field, request.Query[field]).FirstOrDefault();
         if (text?.Length > maxLength)
             throw RefusalException.BadRequest($"{field} is longer than {maxLength} characters.");
+        if (text is not null && _broken.Contains(field))
+            throw RefusalException.BadRequest($"{field} holds percent escapes that are not UTF-8.");
 
         return string.IsNullOrEmpty(text) ? null : text;
     }

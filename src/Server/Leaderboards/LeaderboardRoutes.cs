@@ -5,7 +5,7 @@ public sealed class LeaderboardRoutes(SeasonStandings standings, SeasonCalendar 
 {
     public string ServerKey => NetworkConfig.LEADERBOARD_SERVER;
 
-    public void Map(RouteMap routes) => routes.Get("/v1/leaderboard", Board);
+    public void Map(RouteMap routes) => routes.Get(GamePath.Of<GetLeaderboardOp>(), Board);
 
     private object Board(Call call)
     {

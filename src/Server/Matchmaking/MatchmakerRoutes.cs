@@ -18,12 +18,12 @@ public sealed class MatchmakerRoutes(CloudMatchmaker matchmaker, EchoNode echo, 
 
     public void Map(RouteMap routes)
     {
-        routes.Get("/v1/Echo", call => new[] { $"{ReplyAddress(call)}:{echo.Port}" }).Public();
-        routes.Add(HttpMethods.Post, "/v3/Join/Casual", call => JoinAsync(call, CloudQueue.Casual, 60));
-        routes.Add(HttpMethods.Post, "/v3/Join/AI", call => JoinAsync(call, CloudQueue.AI, 60));
-        routes.Add(HttpMethods.Post, "/v3/Join/Ranked", call => JoinAsync(call, CloudQueue.Ranked, 90));
-        routes.Add(HttpMethods.Post, "/v4/Join/Direct", call => JoinAsync(call, CloudQueue.Direct, 30));
-        routes.Post("/v3/Join/Cancel", call => new { cancelled = matchmaker.Cancel(Caller(call)) });
+        routes.Get(GamePath.Of<GetEchoNodesNetworkOp>(), call => new[] { $"{ReplyAddress(call)}:{echo.Port}" }).Public();
+        routes.Add(HttpMethods.Post, GamePath.Of<RequestCasualCloudMatchOp>(), call => JoinAsync(call, CloudQueue.Casual, 60));
+        routes.Add(HttpMethods.Post, GamePath.Of<RequestAICloudMatchOp>(), call => JoinAsync(call, CloudQueue.AI, 60));
+        routes.Add(HttpMethods.Post, GamePath.Of<RequestRankedCloudMatchOp>(), call => JoinAsync(call, CloudQueue.Ranked, 90));
+        routes.Add(HttpMethods.Post, GamePath.Of<RequestDirectCloudMatchOp>(), call => JoinAsync(call, CloudQueue.Direct, 30));
+        routes.Post(GamePath.Of<CancelCloudMatchOp>(), call => new { cancelled = matchmaker.Cancel(Caller(call)) });
     }
 
     /// <summary>The address under which the caller reached this server, which also reaches its echo node and battle servers.</summary>

@@ -1,3 +1,4 @@
+using Game.Match;
 using Microsoft.AspNetCore.Http;
 
 namespace Server;
@@ -14,9 +15,9 @@ public sealed class PeerMatchmakerRoutes(PeerMatchmaker matchmaker) : IRoutes
 
     public void Map(RouteMap routes)
     {
-        routes.Add(HttpMethods.Post, "/join", JoinAsync);
-        routes.Post("/start3way", call => matchmaker.Serve(call.PlayerId, Code(call), call.Text("ServerIP"), call.OptionalText("PreferredMap")));
-        routes.Post("/cancelMatch", call => new { cancelled = matchmaker.Cancel(call.PlayerId, Code(call)) });
+        routes.Add(HttpMethods.Post, GamePath.Of<RequestP2PMatchOp>(), JoinAsync);
+        routes.Post(GamePath.Of<Request3WayServedMatchOp>(), call => matchmaker.Serve(call.PlayerId, Code(call), call.Text("ServerIP"), call.OptionalText("PreferredMap")));
+        routes.Post(GamePath.Of<CancelP2PMatchOp>(), call => new { cancelled = matchmaker.Cancel(call.PlayerId, Code(call)) });
     }
 
     private static string Code(Call call) => call.Text("MatchCode", MaxCodeLength);

@@ -7,8 +7,8 @@ public sealed class MessageRoutes(PlayerStore players, Inboxes inboxes, MessageG
 
     public void Map(RouteMap routes)
     {
-        routes.Get("/v1/messages", call => inboxes.Showing(players.Get(call.NamedPlayer("UserID"))));
-        routes.Post("/v1/messages/consume", Consume);
+        routes.Get(GamePath.Of<RequestUserMessages>(), call => inboxes.Showing(players.Get(call.NamedPlayer("UserID"))));
+        routes.Post(GamePath.Of<RequestConsumeMessage>(), Consume);
     }
 
     private RedemptionResult Consume(Call call)

@@ -5,5 +5,5 @@ public sealed class NewsRoutes(MessageCatalog catalog) : IRoutes
 {
     public string ServerKey => NetworkConfig.NEWS_SERVER;
 
-    public void Map(RouteMap routes) => routes.Get("/news.json", _ => catalog.News).Public();
+    public void Map(RouteMap routes) => routes.Get(GamePath.Of<RequestNewsMessages>(), _ => catalog.News).Public();
 }

@@ -12,11 +12,11 @@ public sealed class MissionRoutes(Missions missions) : IRoutes
 
     public void Map(RouteMap routes)
     {
-        routes.Get("/v1/missions", call => Refusable(() => missions.Document(call.NamedPlayer())));
-        routes.Post("/v1/missions/consume", call => Refusable(() => missions.Collect(call.NamedPlayer(), call.Text("MissionID"))));
-        routes.Post("/v1/missions/campaignrewards", call => Refusable(() => missions.Claim(call.NamedPlayer(), call.Text("RewardID"))));
-        routes.Post("/v1/missions/{playerId}", call => Refusable(() => missions.Update(call.NamedPlayer("playerId"), call.BodyRecord<MissionStatusData>())));
-        routes.Post("/v1/missions/{playerId}/guild", call => Refusable(() => missions.Support(call.NamedPlayer("playerId"), call.BodyRecord<MissionStatusData>())));
+        routes.Get(GamePath.Of<RequestUserMissions>(), call => Refusable(() => missions.Document(call.NamedPlayer())));
+        routes.Post(GamePath.Of<RequestConsumeMission>(), call => Refusable(() => missions.Collect(call.NamedPlayer(), call.Text("MissionID"))));
+        routes.Post(GamePath.Of<RequestCampaginRewards>(), call => Refusable(() => missions.Claim(call.NamedPlayer(), call.Text("RewardID"))));
+        routes.Post(GamePath.Of<RequestPlayerMissionUpdate>(), call => Refusable(() => missions.Update(call.NamedPlayer("playerId"), call.BodyRecord<MissionStatusData>())));
+        routes.Post(GamePath.Of<RequestGuildMissionUpdate>(), call => Refusable(() => missions.Support(call.NamedPlayer("playerId"), call.BodyRecord<MissionStatusData>())));
     }
 
     // The game looks for "message" in a refusal of these routes; other statuses keep the usual reply.

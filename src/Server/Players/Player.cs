@@ -9,6 +9,9 @@ public sealed class Player
 
     public string DisplayName { get; set; } = "";
 
+    /// <summary>One of the server's own stand-in bots, which the computer plays under a call sign like a player's.</summary>
+    public bool IsStandIn { get; init; }
+
     public string AvatarId { get; set; } = "";
 
     public string Language { get; set; } = "";

@@ -7,7 +7,7 @@ public sealed class DailyStatsRoutes(PlayerStore players, DailyTrack track) : IR
 
     public string ServerKey => NetworkConfig.ACCOUNT_SERVER;
 
-    public void Map(RouteMap routes) => routes.Post("/v1/dailystats", call =>
+    public void Map(RouteMap routes) => routes.Post(GamePath.Of<ClaimDailyStatsRewardOp>(), call =>
     {
         string playerId = call.NamedPlayer("UserId");
         int day = call.Number("Day", min: 0, max: MostDays - 1);

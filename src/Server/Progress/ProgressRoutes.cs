@@ -16,16 +16,16 @@ public sealed class ProgressRoutes(
 
     public void Map(RouteMap routes)
     {
-        routes.Get("/v2/objectives", call => objectives.List(Named(call)));
-        routes.Post("/v2/objectives", call => Claim(call, player => objectives.Claim(player, call.Text("Uuid"))));
-        routes.Get("/v1/loginrewards", call => login.Get(Named(call)));
-        routes.Post("/v1/loginrewards", call => Claim(call, login.Claim));
-        routes.Get("/v2/objectives/achievements", call => achievements.List(call.NamedPlayer("UserId")));
-        routes.Post("/v2/objectives/claimachievement", call => Claim(call, player => achievements.Claim(player, call.Text("AchievementId"))));
-        routes.Post("/v2/objectives/onjoinguild", call => achievements.JoinedGuild(call.NamedPlayer("UserId")) ? Results.Text("{}", "application/json") : Nothing);
-        routes.Get("/v1/liveopevents", call => liveEvents.List(Named(call)));
-        routes.Get("/v2/guildobjectives", call => (object?)guildObjectives.List(call.NamedPlayer("UserId")) ?? Nothing);
-        routes.Post("/v1/liveopevents/redeem", call => Claim(call, player => liveEvents.Redeem(player, call.Text("UUID"))));
+        routes.Get(GamePath.Of<GetObjectivesOp>(), call => objectives.List(Named(call)));
+        routes.Post(GamePath.Of<ClaimObjectivesOp>(), call => Claim(call, player => objectives.Claim(player, call.Text("Uuid"))));
+        routes.Get(GamePath.Of<LoginObjectivesOp>(), call => login.Get(Named(call)));
+        routes.Post(GamePath.Of<ClaimLoginRewardsOp>(), call => Claim(call, login.Claim));
+        routes.Get(GamePath.Of<GetAchievementStatus>(), call => achievements.List(call.NamedPlayer("UserId")));
+        routes.Post(GamePath.Of<AchievementClaimReward>(), call => Claim(call, player => achievements.Claim(player, call.Text("AchievementId"))));
+        routes.Post(GamePath.Of<ObjectiveJoinGuildOp>(), call => achievements.JoinedGuild(call.NamedPlayer("UserId")) ? Results.Text("{}", "application/json") : Nothing);
+        routes.Get(GamePath.Of<GetLiveOpEventsOp>(), call => liveEvents.List(Named(call)));
+        routes.Get(GamePath.Of<GetGuildObjectivesOp>(), call => (object?)guildObjectives.List(call.NamedPlayer("UserId")) ?? Nothing);
+        routes.Post(GamePath.Of<RedeemLiveOpEventsCacheOp>(), call => Claim(call, player => liveEvents.Redeem(player, call.Text("UUID"))));
     }
 
     private Player Named(Call call) => players.Get(call.NamedPlayer("UserId"));

@@ -6,21 +6,26 @@ namespace Server;
 [Service]
 public sealed class CardUpgrades(GameTables tables, AchievementCounters counters)
 {
-    private int MaxLevel => tables.Constant("MaxAssetLevel", 20);
+    private int MaxLevel => tables.Constant(CardLevels.MaxAssetLevelKey, CardLevels.DefaultMaxAssetLevel);
 
     /// <summary>Buys all of the levels or, if one is out of reach, none.</summary>
     public UpgradeResult Buy(Player player, SquadMember card, int times)
     {
-        int cap = Math.Min(MaxLevel, player.Level + tables.Constant("MaxAssetLevelAbovePlayerLevel", 1));
+        int cap = CardLevels.Cap(player.Level, MaxLevel,
+            tables.Constant(CardLevels.MaxAssetLevelAbovePlayerLevelKey, CardLevels.DefaultMaxAssetLevelAbovePlayerLevel));
+        Dictionary<string, LevelStatData> levels = tables.Get<LevelStatData>();
+        string? chain = CardLevels.ChainOf(card, tables.Get<UnitData>(), tables.Get<BurnCardData>());
         var (xp, credits) = (card.XP, player.Credits);
         for (int level = card.Level; level < card.Level + times; level++)
         {
-            LevelStatData? step = tables.Get<LevelStatData>().Values.FirstOrDefault(row => row.Level == level);
-            if (level >= cap || step is null || GameData.IsNone(step.NextLevel))
+            // As the game shows it: a level's XP by its number, its price by the card's own chain.
+            LevelStatData? step = CardLevels.ByNumber(levels, level);
+            LevelStatData? priced = CardLevels.OnChain(levels, chain, level);
+            if (level >= cap || step is null || GameData.IsNone(step.NextLevel) || priced is null || GameData.IsNone(priced.NextLevel))
                 return Refused("The card is at its level cap.");
 
             xp -= (int)Math.Ceiling(step.XPtoNextLevel);
-            credits -= (int)step.UpgradeCost;
+            credits -= (int)priced.UpgradeCost;
             if (xp < 0 || credits < 0)
                 return Refused(xp < 0 ? "The card lacks XP." : "The player lacks credits.");
         }

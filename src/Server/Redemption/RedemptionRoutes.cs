@@ -9,9 +9,9 @@ public sealed class RedemptionRoutes(PlayerStore players, Redemptions redemption
 
     public void Map(RouteMap routes)
     {
-        routes.Post("/v1/redeemItem", call => players.Update(call.NamedPlayer(), player => redemptions.RedeemItem(player, call.Text("ItemID"))));
-        routes.Post("/v1/redeemCode", call => players.Update(call.NamedPlayer(), player => redemptions.RedeemCode(player, call.Text("Code"))));
-        routes.Post("/v1/upgradeAsset", call => players.Update(call.NamedPlayer(), player => Upgrade(call, player)));
+        routes.Post(GamePath.Of<RedeemItemRequest>(), call => players.Update(call.NamedPlayer(), player => redemptions.RedeemItem(player, call.Text("ItemID"))));
+        routes.Post(GamePath.Of<RedeemCodeRequest>(), call => players.Update(call.NamedPlayer(), player => redemptions.RedeemCode(player, call.Text("Code"))));
+        routes.Post(GamePath.Of<UpgradeAssetRequest>(), call => players.Update(call.NamedPlayer(), player => Upgrade(call, player)));
     }
 
     private UpgradeResult Upgrade(Call call, Player player)

@@ -12,17 +12,18 @@ public sealed class StoreRoutes(StoreCatalog catalog, StorePurchases purchases, 
     public void Map(RouteMap routes)
     {
         // One list for everyone: the player named in the query is trusted for nothing.
-        routes.Get("/v1/product", _ => Results.Text(catalog.Served, "application/json")).Public();
-        routes.Get("/v1/cardsales/{version}", Carousel);
+        routes.Get(GamePath.Of<GetAvailableProductsOp>(), _ => Results.Text(catalog.Served, "application/json")).Public();
+        routes.Get(GamePath.Of<GetStoreCarouselOp>(), Carousel);
         foreach (string purchase in (string[])[StoreCarouselPurchaseOp.PurchaseSingleCard, StoreCarouselPurchaseOp.PurchaseStack])
         {
             bool allCopies = purchase == StoreCarouselPurchaseOp.PurchaseStack;
-            routes.Post($"/v1/{purchase}", call => BuyCard(call, allCopies));
-            routes.Post($"/v1/{purchase}/{{UUID}}", call => BuyCard(call, allCopies));
+            string path = GamePath.Of<StoreCarouselPurchaseOp>().Replace("{cardpurchase}", purchase, StringComparison.Ordinal);
+            routes.Post(path, call => BuyCard(call, allCopies));
+            routes.Post(path + "/{UUID}", call => BuyCard(call, allCopies));
         }
 
-        routes.Get("/v1/purchase/history", call => purchases.Check(call.NamedPlayer("Player"), Row(call)));
-        routes.Post("/v1/purchase", Purchase);
+        routes.Get(GamePath.Of<CanPlayerPurchaseOp>(), call => purchases.Check(call.NamedPlayer("Player"), Row(call)));
+        routes.Post(GamePath.Of<VirtualPurchaseOp>(), Purchase);
     }
 
     private StoreCarousel Carousel(Call call)

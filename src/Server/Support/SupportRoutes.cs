@@ -1,3 +1,5 @@
+using Game.Platform;
+
 namespace Server;
 
 /// <summary>The token's own player's conversation with the help desk, and the developers' stand-in for its agents.</summary>
@@ -17,9 +19,9 @@ public sealed class SupportRoutes(Conversations conversations, PlayerStore playe
 
     public void Map(RouteMap routes)
     {
-        routes.Post("/v1/conversation", Send).WithBodyLimit(MaxSendBytes);
-        routes.Get("/v1/conversation", call => conversations.Of(call.PlayerId));
-        routes.Post("/v1/conversation/read", call =>
+        routes.Post(GamePath.Of<SendSupportMessageOp>(), Send).WithBodyLimit(MaxSendBytes);
+        routes.Get(GamePath.Of<GetSupportConversationOp>(), call => conversations.Of(call.PlayerId));
+        routes.Post(GamePath.Of<ReadSupportConversationOp>(), call =>
         {
             conversations.MarkRead(call.PlayerId);
             return conversations.Of(call.PlayerId);

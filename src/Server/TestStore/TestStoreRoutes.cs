@@ -8,9 +8,9 @@ public sealed class TestStoreRoutes(StoreCatalog catalog, StoreLedger ledger, Te
 
     public void Map(RouteMap routes)
     {
-        routes.Post("/v1/orders", Place);
-        routes.Get("/v1/orders", call => orders.Unconfirmed(call.PlayerId));
-        routes.Post("/v1/orders/{TransactionID}/confirm", call => orders.Confirm(call.PlayerId, call.Text("TransactionID"))
+        routes.Post(GamePath.Of<PlaceTestStoreOrderOp>(), Place);
+        routes.Get(GamePath.Of<GetTestStoreOrdersOp>(), call => orders.Unconfirmed(call.PlayerId));
+        routes.Post(GamePath.Of<ConfirmTestStoreOrderOp>(), call => orders.Confirm(call.PlayerId, call.Text("TransactionID"))
             ? new { Confirmed = true }
             : throw RefusalException.NotFound("The player has no granted order of that id."));
     }

@@ -1,3 +1,5 @@
+using Game.Platform;
+
 namespace Server;
 
 /// <summary>The stand-in of the publisher's account service, which the game's desktop SDK stand-in calls directly.</summary>
@@ -7,12 +9,12 @@ public sealed class VuboRoutes(VuboAccounts accounts) : IRoutes
 
     public void Map(RouteMap routes)
     {
-        routes.Post("/v1/accounts", _ =>
+        routes.Post(VuboServiceClient.AccountsPath, _ =>
         {
             var (serial, token, code) = accounts.Create();
             return new { qjsn = serial, qjToken = token, code };
         }).Public();
-        routes.Post("/v1/sessions", call =>
+        routes.Post(VuboServiceClient.SessionsPath, call =>
         {
             var (serial, token) = accounts.SignIn(call.Text("Code"));
             return new { qjsn = serial, qjToken = token };

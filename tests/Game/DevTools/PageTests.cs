@@ -37,9 +37,17 @@ public class PageTests : DebugMenuTest
         manager.SetBatterySaver();
         Host.RunFrames(1);
         Assert.True(UiDriver.ShowsText("Target Framerate [FPS_30]") && UiDriver.ShowsText("Cloak Distortion [Off]"));
+        // A shadow step leaves the three engine settings alone and, like a frame-rate step, turns vertical sync off.
+        QualitySettings.VSync = true;
         Driver.ClickText("Shadows [Low]");
         Assert.True(UiDriver.ShowsText("Shadows [High]"));
-        Assert.Equal(AnisotropicFiltering.Off, QualitySettings.AnisotropicFiltering);
+        Assert.False(QualitySettings.VSync);
+        Assert.Equal(AnisotropicFiltering.Disable, QualitySettings.AnisotropicFiltering);
+
+        Driver.ClickText("Anisotropic Filtering [Disable]");
+        Driver.ClickText("Anisotropic Filtering [Enable]");
+        Assert.True(UiDriver.ShowsText("Anisotropic Filtering [ForceEnable]"));
+        Assert.Equal(AnisotropicFiltering.ForceEnable, QualitySettings.AnisotropicFiltering);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Net;
 using Engine;
 using Game.Backend;
+using Game.Content;
 
 namespace Server.Tests;
 
@@ -62,6 +63,7 @@ public sealed class SecurityTests : ServerTest<TestServer>
     public void BadRequestsAreRefusedWithAMessageAndChangeNothing()
     {
         var (id, token) = _server.SignUp();
+        _server.Edit(id, player => player.AddCard("P4", SquadMember.Type.PILOT));
         Player player = _server.Players.Get(id);
         string card = player.Cards[0].ID;
         const string Save = "/configuration/v1/configuration/put";
@@ -85,6 +87,7 @@ public sealed class SecurityTests : ServerTest<TestServer>
             (Save, Edited(ship => ship.PilotIDs = null!), 400),
             (Save, Edited(ship => ship.PilotIDs[0] = null!), 400),
             (Save, Edited(ship => ship.PilotIDs[0] = ship.PilotIDs[1]), 400),
+            (Save, Edited(ship => ship.PilotIDs.Add(player.FindCardByDataId("P4")!.ID)), 400),
             (Save, Edited(ship => ship.PilotIDs[0] = ship.GrandarIDs[0]), 400),
             (Save, Edited(ship => ship.PilotIDs[0] = _server.Players.Get(_server.SignUp().Id).Cards[0].ID), 400),
         ];
@@ -105,9 +108,10 @@ public sealed class SecurityTests : ServerTest<TestServer>
         }
     }
 
-    // Other players are shown the avatar, and the help desk's agents the line; each is kept only as what it says it is.
+    // Other players are shown the avatar, and the help desk's agents the line; each is kept only as what it says it is. A percent
+    // escape that is not UTF-8 would be kept as its literal text, which the sender never typed.
     [Fact]
-    public void AnAvatarOrLanguageThatNamesNothingOrASupportLineWithANulIsRefusedNamingItsField()
+    public void AnAvatarOrLanguageThatNamesNothingOrATextWithANulOrEscapesThatAreNotUtf8IsRefusedNamingItsField()
     {
         var (id, token) = _server.SignUp();
         long accounts = _server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM players");
@@ -119,6 +123,12 @@ public sealed class SecurityTests : ServerTest<TestServer>
             ("/User/v1/account", "DisplayName=Eve&Language=xx-Nowhere", "Language"),
             ("/support/v1/conversation", "Message=Hello%00there", "Message"),
             ("/support/v1/conversation", "Message=Hello&Log=12%3A00%20Started%00", "Log"),
+            ("/User/v1/account", "DisplayName=Eve&Language=en%00", "Language"),
+            ("/User/v1/account", "DisplayName=a%ED%A0%80b", "DisplayName"),
+            ("/User/v1/account", "DisplayName=Zo%C3", "DisplayName"),
+            ("/support/v1/conversation", "Message=a%ED%A0%80b", "Message"),
+            ("/support/v1/conversation", "Message=Hello&Meta=%7B%22UserName%22%3A%22a%FFb%22%7D", "Meta"),
+            ("/support/v1/conversation", "Message=Hello&Log=12%3A00%20Started%C3%28", "Log"),
         ];
 
         foreach (var (path, form, field) in cases)
@@ -130,11 +140,12 @@ public sealed class SecurityTests : ServerTest<TestServer>
         Assert.Equal(HttpStatusCode.Unauthorized, _server.Send("/support/v1/conversation", "Message=Hello").Status);
         Assert.Equal(accounts, _server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM players"));
         Assert.Empty(Json.Read<SupportConversation>(_server.Send("/support/v1/conversation", token: token).Text).Messages);
-        var (madeStatus, madeText) = _server.Send("/User/v1/account", "DisplayName=Eve&AvatarID=avatar_falcon&Language=en-US", secret: TestServer.Secret);
+        // Whole characters escaped, and a percent sign of the name itself, are the name as typed.
+        var (madeStatus, madeText) = _server.Send("/User/v1/account", "DisplayName=Zo%C3%AB%25ED&AvatarID=avatar_falcon&Language=en-US", secret: TestServer.Secret);
         Assert.True(madeStatus == HttpStatusCode.OK, madeText);
         var made = Json.Read<IntermediateLoginResult>(madeText);
         Player eve = _server.Players.Get(made.User!.UserID!);
-        Assert.Equal(("avatar_falcon", "en-US"), (eve.AvatarId, eve.Language));
+        Assert.Equal(("Zoë%ED", "avatar_falcon", "en-US"), (eve.DisplayName, eve.AvatarId, eve.Language));
         Assert.NotEqual(id, eve.Id);
     }
 

@@ -331,7 +331,8 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         string[] Stats() => [.. new[] { UserStatNames.BATTLES_WON, UserStatNames.RANKED_WINS, UserStatNames.CASUAL_WINS, UserStatNames.AI_WINS }
             .Select(stat => $"{stat}={server.Players.Get(red).Stats.GetValueOrDefault(stat)}")];
 
-        // A ranked battle, a casual one whose report claims to be ranked, and the player's own battle against the computer.
+        // A ranked battle, a casual one whose report claims to be ranked, the player's own battle against the computer, and a
+        // casual battle against a stand-in bot, which plays as a user of its own.
         var ranked = Battle(red, blue, secs: 211);
         Assert.Equal(HttpStatusCode.OK, Report(ranked, battleServer, key: Arrange(red, blue)).Status);
         var casual = Battle(red, blue, secs: 212);
@@ -339,11 +340,14 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.Equal(HttpStatusCode.OK, Report(casual, battleServer, key: Arrange(red, blue, CloudQueue.Casual)).Status);
         var computer = Battle(red, "X007", secs: 213, blueIsReal: false);
         Assert.Equal(HttpStatusCode.OK, Report(computer, redToken, key: Begun(redToken, computer)).Status);
+        var (standIn, _) = server.Get<BotAccounts>().Create();
+        var againstStandIn = Battle(red, standIn, secs: 215);
+        Assert.Equal(HttpStatusCode.OK, Report(againstStandIn, battleServer, key: Arrange(red, standIn, CloudQueue.Casual)).Status);
         var lost = Battle(red, blue, secs: 214);
         lost.Participants![0]!.Result = BattleResult.LOSS;
         Assert.Equal(HttpStatusCode.OK, Report(lost, battleServer, key: Arrange(red, blue)).Status);
 
-        Assert.Equal(["BATTLES_WON=3", "RANKED_WINS=1", "CASUAL_WINS=1", "AI_WINS=1"], Stats());
+        Assert.Equal(["BATTLES_WON=4", "RANKED_WINS=1", "CASUAL_WINS=1", "AI_WINS=2"], Stats());
         Assert.DoesNotContain(server.Players.Get(blue).Stats.Keys, stat => kinds.Contains(stat.ToString()));
     }
 

@@ -126,6 +126,64 @@ public sealed class ChatGuardTests
 
     [Theory]
     [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void AChangeOfRoleBindsTheStreamThatIsOpenAndAStreamOfAnOlderToken(string mode)
+    {
+        using var chat = new ChatService(mode);
+        var (ann, bob) = (chat.SignUp(), chat.SignUp());
+        using ChatPeer annPeer = new ChatPeer(chat, ann).Connect();
+        annPeer.Enter(World);
+        using RawChatPeer raw = EnterWorld(chat, bob);
+        string room = $"{World}@{chat.RoomDomain}", direct = $"{ann.Id}@{chat.Host.Domain}";
+
+        // Bob's token was issued before any of these roles; each reaches the stream he has open before his next line.
+        foreach (var (role, world, toAnn) in new[] { ("Public-Chat-Muted", false, true), ("All-Chat-Muted", false, false), (ChatRoles.Player, true, true) })
+        {
+            chat.Server.Get<ChatRoles>().Set(bob.Id, role);
+            foreach (var (to, type, allowed) in new[] { (room, "groupchat", world), (direct, "chat", toAnn) })
+            {
+                string line = $"{role} to {type}";
+                raw.Send($"<message type='{type}' to='{to}'><body>{line}</body></message>");
+                if (allowed)
+                    annPeer.AwaitMessage(line);
+                else
+                    Assert.Equal((line, "auth", "forbidden"), Refusal(raw) is var (kind, condition) ? (line, kind, condition) : default);
+            }
+        }
+
+        // A muted player who logs in again with the token from before the mute is still muted.
+        chat.Server.Get<ChatRoles>().Set(bob.Id, "All-Chat-Muted");
+        using RawChatPeer later = EnterWorld(chat, bob);
+        later.Send($"<message type='groupchat' to='{room}'><body>with the old token</body></message>");
+        Assert.Equal(("auth", "forbidden"), Refusal(later));
+
+        annPeer.Say(World, "the last line");
+        annPeer.AwaitMessage("the last line");
+        Assert.DoesNotContain(annPeer.Messages, m => m.Body.Contains("Muted to groupchat", StringComparison.Ordinal)
+            || m.Body is "All-Chat-Muted to chat" or "with the old token");
+    }
+
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void ADeletedAccountLeavesTheChatAtOnceAndItsTokenNoLongerLogsIn(string mode)
+    {
+        using var chat = new ChatService(mode);
+        var (ann, bob) = (chat.SignUp(), chat.SignUp());
+        using ChatPeer annPeer = new ChatPeer(chat, ann).Connect();
+        annPeer.Enter(World);
+        using RawChatPeer raw = EnterWorld(chat, bob);
+        annPeer.Await(() => annPeer.Presences.Any(p => p.From.Resource == bob.Id && p.Type == ChatPresenceType.Available), "bob's entry");
+
+        Assert.Equal(HttpStatusCode.OK, chat.Server.Send("/User/v1/account/delete", $"UserID={bob.Id}", bob.Token).Status);
+
+        Assert.Equal("not-authorized", raw.ReadToEnd()?.Elements().FirstOrDefault()?.Name.LocalName);
+        annPeer.Await(() => annPeer.Presences.Any(p => p.From.Resource == bob.Id && p.Type == ChatPresenceType.Unavailable), "bob's departure");
+        using var again = new RawChatPeer(chat.ConfigFor(bob.Id, bob.Token));
+        Assert.Equal("failure", again.LogIn(bob.Id, bob.Token));
+        Assert.Empty(annPeer.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
     public void ALineTooLongAndOnePastTheBurstAreRefusedAndARoomsSubjectIsTheServices(string mode)
     {
         using var chat = new ChatService(mode);
@@ -164,6 +222,16 @@ public sealed class ChatGuardTests
         annPeer.Say(World, "ann's own");
         annPeer.AwaitMessage("ann's own");
         Assert.DoesNotContain(annPeer.Messages, m => m.Body is "one too many" or "nor this" || m.Subject == "taken over" || m.Body.Length > limits.LongestLineBytes);
+    }
+
+    // A player's raw stream, logged in with their token and in the world room.
+    private static RawChatPeer EnterWorld(ChatService chat, (string Id, string Token) player)
+    {
+        var raw = new RawChatPeer(chat.ConfigFor(player.Id, player.Token));
+        Assert.Equal("success", raw.LogIn(player.Id, player.Token));
+        raw.Send($"<presence to='{World}@{chat.RoomDomain}/{player.Id}'><x xmlns='http://jabber.org/protocol/muc'/></presence>");
+        raw.Next("presence", p => p.Attribute("from")!.Value.EndsWith("/" + player.Id, StringComparison.Ordinal));
+        return raw;
     }
 
     private static (string? Type, string? Condition) Refusal(RawChatPeer raw)

@@ -81,7 +81,7 @@ public sealed class ChatRouteTests
     {
         using var server = TestServer.WithChat(new ChatOptions());
         var options = new ServerOptions(Path.Combine(server.DataPath, "second")) { Urls = "http://127.0.0.1:0" };
-        using var chat = new ChatHost(options, server.Get<Tokens>(), server.Get<ChatRooms>());
+        using var chat = new ChatHost(options, server.Get<Tokens>(), server.Get<ChatRooms>(), server.Get<ChatRoles>(), server.Players);
         Assert.False(chat.AwaitStart(TimeSpan.Zero));
         Assert.Null(chat.Endpoint("127.0.0.1"));
         var answer = Task.Run(() => chat.AwaitStart(TimeSpan.FromSeconds(30)) ? chat.Endpoint("127.0.0.1") : null);

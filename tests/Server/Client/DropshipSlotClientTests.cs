@@ -3,11 +3,14 @@ using Game.Core;
 
 namespace Server.Tests;
 
-/// <summary>The developer's slot changes against the real server: a change counts only once the server has kept it.</summary>
+/// <summary>
+/// The developer's slot changes against the real server: a change counts only once the server has kept it, and an emptied
+/// slot is kept like any other.
+/// </summary>
 public sealed class DropshipSlotClientTests : ClientTest
 {
     [Fact]
-    public void AKeptChangeIsAnsweredAfterTheServerAndARefusedOneShowsItsErrorAndChangesNothing()
+    public void AKeptChangeAndAnEmptiedSlotAreAnsweredAfterTheServerAndARefusedOneShowsItsErrorAndChangesNothing()
     {
         BootAndSignUp();
         DropshipConfiguration ship = Me.DropshipConfigurations[0];
@@ -21,11 +24,22 @@ public sealed class DropshipSlotClientTests : ClientTest
         Assert.Equal(spare, StoredOnServer(ship.ID).BurnCardIDs[0]);
         Assert.False(DropshipEditorService.IsChangeInFlight);
 
+        // An empty roster id empties the slot, and the server keeps the shorter dropship.
+        Me.DropshipConfigurations[0] = answers[0].Dropship!;
+        string[] later = [.. ship.PilotIDs.Skip(1)];
+        answers.Clear();
+        DropshipEditorService.RequestDropshipPilotChange(ship.ID, "", 0, (changed, dropship) => answers.Add((changed, dropship)));
+        Host.RunUntil(() => answers.Count > 0 && !DropshipEditorService.IsChangeInFlight);
+        Assert.True(answers[0].Changed);
+        Assert.Equal(later, answers[0].Dropship!.PilotIDs);
+        Host.RunUntil(() => StoredOnServer(ship.ID).PilotIDs.SequenceEqual(later));
+        Assert.Null(ErrorManager.CurrentError);
+
         Me.DropshipConfigurations[0] = answers[0].Dropship!;
         string before = SafeJsonConvert.SerializeObject(Me.DropshipConfigurations);
         string onServer = SafeJsonConvert.SerializeObject(StoredOnServer(ship.ID));
         answers.Clear();
-        DropshipEditorService.RequestDropshipPilotChange(ship.ID, "", 0, (changed, dropship) => answers.Add((changed, dropship)));
+        DropshipEditorService.RequestDropshipPilotChange(ship.ID, "not-one-of-mine", 0, (changed, dropship) => answers.Add((changed, dropship)));
         AwaitError(eError.FailedRequestDropshipSave);
         Assert.Empty(answers);
         Assert.True(DropshipEditorService.IsChangeInFlight, "Another change could start while the refusal is still shown.");

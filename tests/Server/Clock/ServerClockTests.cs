@@ -33,6 +33,25 @@ public sealed class ServerClockTests
     }
 
     [Fact]
+    public void ATimerOfTheSourceThatFiresEarlyLeavesTheMomentArmedUntilItComes()
+    {
+        var source = new EarlyTimerSource(s_start);
+        var clock = new ServerClock(source);
+        int closed = 0, ticks = 0;
+        using var patience = clock.CreateTimer(_ => closed++, null, TimeSpan.FromSeconds(5), Timeout.InfiniteTimeSpan);
+        using var repeating = clock.CreateTimer(_ => ticks++, null, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(2));
+
+        // The wakes at 1.99 s and 4.99 s come a moment before their time by the server's clock, as under load.
+        foreach (var (seconds, expected, armed) in new[] { (1.99, (0, 0), 2), (0.01, (0, 1), 2), (2.99, (0, 2), 2), (0.01, (1, 2), 1), (1.0, (1, 3), 1) })
+        {
+            source.Move(TimeSpan.FromSeconds(seconds));
+            source.FireAll();
+            Assert.Equal(expected, (closed, ticks));
+            Assert.Equal(armed, source.ArmedCount);
+        }
+    }
+
+    [Fact]
     public void ARunningClockKeepsTheTimeOfItsSourcePlusEveryMove()
     {
         var clock = new ServerClock(TimeProvider.System);

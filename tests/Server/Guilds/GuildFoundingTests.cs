@@ -59,11 +59,17 @@ public sealed class GuildFoundingTests : EngineTest
 
         foreach (var (name, who, token, form, status) in cases)
             Assert.True(status == Found(who.Id, token, form).Status, name);
-        // JSON carries half of a character as an escape, which storage would keep as the replacement character.
-        foreach (var (field, form) in new[] { ("name", GuildServer.Form("Hol~low")), ("description", Change(GuildServer.Form("Hollow"), f => f.description = "Up ~")) })
+        // JSON carries half of a character as an escape, which storage would keep as the replacement character, and a NUL, which
+        // would cut the text short for the programs that read it after the server.
+        foreach (var (field, form, escape) in new[]
         {
-            var (status, text) = _server.Send(HttpMethod.Post, $"/guild/guilds/{ada.Id}/MIROVAN", ada.Token, Json.Write(form).Replace("~", "\\ud800", StringComparison.Ordinal));
-            Assert.True(status == HttpStatusCode.BadRequest && text.Contains(field, StringComparison.Ordinal), $"half a character in the {field}: {status} {text}");
+            ("name", GuildServer.Form("Hol~low"), "\\ud800"),
+            ("description", Change(GuildServer.Form("Hollow"), f => f.description = "Up ~"), "\\ud800"),
+            ("description", Change(GuildServer.Form("Hollow"), f => f.description = "Up ~ the hill"), "\\u0000"),
+        })
+        {
+            var (status, text) = _server.Send(HttpMethod.Post, $"/guild/guilds/{ada.Id}/MIROVAN", ada.Token, Json.Write(form).Replace("~", escape, StringComparison.Ordinal));
+            Assert.True(status == HttpStatusCode.BadRequest && text.Contains(field, StringComparison.Ordinal), $"{escape} in the {field}: {status} {text}");
         }
 
         Assert.Null(_server.Guilds.GuildIdOf(ada.Id));

@@ -20,6 +20,19 @@ public sealed class RewardRuleTests(TestServer server) : IClassFixture<TestServe
         Assert.Equal(succeeds ? (3, 5, 0) : (1, xp, credits), (card.Level, card.XP, player.Credits));
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void ACardWithALevelChainOfItsOwnIsPricedAndCappedByThatChain(int times, bool succeeds)
+    {
+        var player = new Player { Id = "", Level = 9, Credits = 150 };
+        var card = player.AddCard("B6", SquadMember.Type.BURN_CARD);
+        card.XP = 30;
+
+        Assert.Equal(succeeds, server.Get<CardUpgrades>().Buy(player, card, times).DidSucceed);
+        Assert.Equal(succeeds ? (3, 10, 50) : (1, 30, 150), (card.Level, card.XP, player.Credits));
+    }
+
     [Fact]
     public void CachesKeepTheirPromisesAndHoldNoLockedCards()
     {

@@ -139,9 +139,9 @@ public sealed class TestServer : IDisposable
 
         string[] units = ["P1", "P2", "P3", "P4", "G1", "G2", "G3"];
         Table([.. units.Select(id => new UnitData { ID = id, UnitType = id[0] == 'P' ? "Pilot" : "Grandar", IsACard = true })]);
-        Table([.. Enumerable.Range(1, 7).Select(n => new BurnCardData { ID = $"B{n}", Rarity = n == 7 ? "Rare" : "Common" })]);
+        Table([.. Enumerable.Range(1, 7).Select(n => new BurnCardData { ID = $"B{n}", Rarity = n == 7 ? "Rare" : "Common", LevelData = n == 6 ? "B6L1" : null })]);
         Table([.. DropshipPresets.NewUserIDs.Append(DropshipConfiguration.TRAINING_DROPSHIP_ID).Select(Preset)]);
-        Table([.. Enumerable.Range(1, 4).Select(CardLevel)]);
+        Table([.. Enumerable.Range(1, 4).Select(CardLevel), .. Enumerable.Range(1, 3).Select(CheapLevel)]);
         Table<ProfileLevelData>(new() { ID = "1", Level = 1, XpNextLevel = 100 }, new() { ID = "2", Level = 2, UnitUnlocks = "P4" });
         Table(new CacheContentData { ID = "Crate", AssetsL1 = "Cards", CurrencyL1 = "Coins" });
         Table(new CacheAssetContents { ID = "Cards", MinTotal = 8, MaxTotal = 8, MinUniques = 3, MaxUniques = 3, RareDropPctOverride = 0.25f });
@@ -178,6 +178,10 @@ public sealed class TestServer : IDisposable
 
     private static LevelStatData CardLevel(int level) =>
         new() { ID = $"L{level}", Level = level, NextLevel = level < 4 ? $"L{level + 1}" : "None", XPtoNextLevel = 10, UpgradeCost = 200 };
+
+    // The chain of B6 alone: cheaper than the others, and a level shorter.
+    private static LevelStatData CheapLevel(int level) =>
+        new() { ID = $"B6L{level}", Level = level, NextLevel = level < 3 ? $"B6L{level + 1}" : "None", XPtoNextLevel = 10, UpgradeCost = 50 };
 
     private static DropshipData Preset(string id)
     {

@@ -14,8 +14,8 @@ internal static class MacBundle
     public const string Executable = "mirovan";
     public const string IconFile = "Mirovan.icns";
 
-    // The oldest macOS that the .NET 10 runtime supports.
-    private const string LeastSystem = "14.0";
+    // The oldest macOS that the .NET 10 runtime supports; a native library in the bundle may need a later one.
+    private static readonly Version s_runtimeLeastSystem = new(14, 0, 0);
 
     public static string Code(string bundle) => Path.Combine(bundle, "Contents", "MacOS");
 
@@ -28,10 +28,14 @@ internal static class MacBundle
     {
         Directory.CreateDirectory(Resources(bundle));
         File.WriteAllBytes(Path.Combine(Resources(bundle), IconFile), AppleIcon.FromSvg(File.ReadAllText(iconSvg)));
-        File.WriteAllText(InfoFile(bundle), InfoPlist(identifier, version));
+        File.WriteAllText(InfoFile(bundle), InfoPlist(identifier, version, LeastSystem(bundle)));
     }
 
-    public static string InfoPlist(string identifier, string version)
+    /// <summary>The oldest macOS on which everything in the bundle's code folder can be loaded.</summary>
+    public static Version LeastSystem(string bundle) =>
+        Needs(bundle).Select(need => need.Least).Append(s_runtimeLeastSystem).Max()!;
+
+    public static string InfoPlist(string identifier, string version, Version leastSystem)
     {
         (string Key, string Value)[] texts =
         [
@@ -46,7 +50,7 @@ internal static class MacBundle
             ("CFBundleShortVersionString", version),
             ("CFBundleVersion", version),
             ("LSApplicationCategoryType", "public.app-category.strategy-games"),
-            ("LSMinimumSystemVersion", LeastSystem),
+            ("LSMinimumSystemVersion", Text(leastSystem)),
         ];
         string entries = string.Concat(texts.Select(text => $"  <key>{text.Key}</key>\n  <string>{SecurityElement.Escape(text.Value)}</string>\n"));
         return $"""
@@ -91,6 +95,13 @@ internal static class MacBundle
         else if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(program) & UnixFileMode.UserExecute) == 0)
             problems.Add($"Contents/MacOS/{Path.GetFileName(program)} may not be run");
 
+        var claimed = Version.TryParse(info.GetValueOrDefault("LSMinimumSystemVersion"), out var parsed)
+            ? new Version(parsed.Major, parsed.Minor, Math.Max(parsed.Build, 0)) : null;
+        if (claimed is null)
+            problems.Add("Contents/Info.plist names no LSMinimumSystemVersion");
+        foreach (var (file, least) in Needs(bundle).Where(need => claimed is not null && need.Least > claimed))
+            problems.Add($"Contents/Info.plist says macOS {Text(claimed!)}, but Contents/MacOS/{file} needs {Text(least)}");
+
         problems.AddRange(IconProblems(Path.Combine(Resources(bundle), info.GetValueOrDefault("CFBundleIconFile", IconFile))));
 
         var assets = Path.Combine(Resources(bundle), "assets");
@@ -100,6 +111,21 @@ internal static class MacBundle
             problems.Add($"the program in Contents/MacOS would look for its assets in {Assets.FindRootAbove(Code(bundle)) ?? "no folder"}");
         return problems;
     }
+
+    // What each Mach-O file of the code folder needs, by its name there.
+    private static IEnumerable<(string File, Version Least)> Needs(string bundle)
+    {
+        if (!Directory.Exists(Code(bundle)))
+            yield break;
+        foreach (var path in Directory.EnumerateFiles(Code(bundle), "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            byte[] file = File.ReadAllBytes(path);
+            if (MachO.Is(file) && MachO.LeastSystem(file) is { } least)
+                yield return (Path.GetRelativePath(Code(bundle), path), least);
+        }
+    }
+
+    private static string Text(Version version) => version.Build > 0 ? version.ToString(3) : version.ToString(2);
 
     private static IEnumerable<string> IconProblems(string icon)
     {

@@ -38,7 +38,7 @@ internal sealed unsafe class GpuTexture : GpuResource
         {
             GL.TexParameteri(GL.Texture2D, GL.BaseLevel, (uint)Math.Clamp(wanted.TextureLimit, 0, int.Log2(Math.Max(Width, Height))));
             if (!RenderStats.IsSoftware)
-                GL.TexParameteri(GL.Texture2D, GL.MaxAnisotropy, wanted.AnisotropicFiltering == AnisotropicFiltering.Off ? 1 : Anisotropy);
+                GL.TexParameteri(GL.Texture2D, GL.MaxAnisotropy, wanted.AnisotropicFiltering == AnisotropicFiltering.Disable ? 1 : Anisotropy);
 
             _quality = wanted;
         }

@@ -10,12 +10,12 @@ public static class SquadMemberExt
     public const string GRANDAR_CARD = SquadMember.GrandarStringID;
     public const string BURN_CARD = SquadMember.BurnCardStringID;
 
-    public static SquadMember.Type GetCardType(this SquadMember card) => card.TypeString switch
+    /// <summary>The kind that the card's type text names; a text that names none is a burn card, not the first kind.</summary>
+    public static SquadMember.Type GetCardType(this SquadMember card)
     {
-        PILOT_CARD => SquadMember.Type.PILOT,
-        GRANDAR_CARD => SquadMember.Type.GRANDAR,
-        _ => SquadMember.Type.BURN_CARD,
-    };
+        SquadMember.Type kind = EnumUtility<SquadMember.Type>.ToEnum(card.TypeString);
+        return EnumUtility<SquadMember.Type>.ToString(kind) == card.TypeString ? kind : SquadMember.Type.BURN_CARD;
+    }
 
     public static UnitFactory.UnitType GetFactoryType(this SquadMember card) => card.GetCardType().GetFactoryType();
 
@@ -57,15 +57,18 @@ public static class SquadMemberExt
         _ => 1f,
     };
 
-    /// <summary>The price of the next level in credits, or -1 at the last level.</summary>
-    public static int GetSoftVirtualCostToLevelUp(this SquadMember card) => (int?)UpgradableLevel(card.Level)?.UpgradeCost ?? -1;
+    /// <summary>The price of the next level in credits, by the card's own level chain, or -1 at the chain's last level.</summary>
+    public static int GetSoftVirtualCostToLevelUp(this SquadMember card) =>
+        CardLevels.OnChain(MirovanDataManager.LevelStatDatabase, CardLevels.ChainOf(card, MirovanDataManager.UnitDatabase, MirovanDataManager.BurnCardDatabase), card.Level)
+            is { } level && !GameData.IsNone(level.NextLevel) ? (int)level.UpgradeCost : -1;
 
     public static bool IsBelowLevelCap(this SquadMember card) => UserManager.ThePlayer is { } player && card.Level < GetLevelCap(player.Level);
 
     /// <summary>The highest level to which a player of that level may raise a card.</summary>
-    public static int GetLevelCap(int playerLevel) => Math.Min(
-        MirovanDataManager.GetGlobalConstantOrDefault("MaxAssetLevel", 20),
-        playerLevel + MirovanDataManager.GetGlobalConstantOrDefault("MaxAssetLevelAbovePlayerLevel", 1));
+    public static int GetLevelCap(int playerLevel) => CardLevels.Cap(
+        playerLevel,
+        MirovanDataManager.GetGlobalConstantOrDefault(CardLevels.MaxAssetLevelKey, CardLevels.DefaultMaxAssetLevel),
+        MirovanDataManager.GetGlobalConstantOrDefault(CardLevels.MaxAssetLevelAbovePlayerLevelKey, CardLevels.DefaultMaxAssetLevelAbovePlayerLevel));
 
     public static void CopyFrom(this SquadMember? target, SquadMember? source)
     {

@@ -23,12 +23,17 @@ public partial class Unit
         UnitFactory.UnitType.Turret,
     ];
 
+    // The warm yellow of a ping's outline, a little see-through.
+    private static readonly Color PingColor = new(1f, 0.97f, 0.47f, 0.75f);
+
     protected HighlightMode _highLightMode = HighlightMode.Off;
     protected int _pulseTweenId = -1;
     protected SceneObject? _pinger;
 
-    private const float PingPulseWidth = 0.3f;
-    private const float PingPulseSecs = 0.35f;
+    // The pulse runs a phase from 1 to pi; its width, sin squared of the phase, peaks just after the start and ends at nothing.
+    private const float PingPulseSecs = 2f;
+    private const float PingPulseStartPhase = 1f;
+    private const float PingPulsePeakWidth = 0.12f;
     private const string OutlineColorName = "_Color";
     private const string OutlineWidthName = "_Outline";
     private const string AmpedGlowName = "Amped_Glow";
@@ -41,6 +46,8 @@ public partial class Unit
     public HighlightMode SetHighlight(HighlightMode newMode)
     {
         HighlightMode previous = _highLightMode;
+        EndPulse();
+
         _highLightMode = newMode;
         ApplyHighlight();
         return previous;
@@ -56,12 +63,17 @@ public partial class Unit
             return;
         }
 
-        if (MirovanSettings.NoGraphics || Highlighter() is not { } pass)
+        if (Highlighter() is not { } pass)
             return;
 
         bool selected = _highLightMode == HighlightMode.Selected;
-        Color color = selected ? HIGHLIGHT_SELECTED_COLOR
-            : Team == Commander.GetLocalTeamColor() ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR;
+        UnitFactory.TeamColor localTeam = Commander.GetLocalTeamColor();
+
+        // Before a local side is known there is no telling friend from foe: the mode waits for the next colouring.
+        if (!selected && localTeam == UnitFactory.TeamColor.None)
+            return;
+
+        Color color = selected ? HIGHLIGHT_SELECTED_COLOR : Team == localTeam ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR;
         pass.CacheRenderers();
         if (AppUtil.FindChildInTree(SceneObject, AmpedGlowName) is { } glow)
             pass.SkipObjectTree(glow.SceneObject);
@@ -74,41 +86,58 @@ public partial class Unit
     {
         if (_highlighter != null)
             return _highlighter;
+        if (MirovanSettings.NoGraphics)
+            return null;
 
         _highlighter = GetComponent<ExtraRenderPass>() ?? SceneObject.AddComponent<ExtraRenderPass>();
         _highlighter.SwapMaterial ??= new Material(ShaderKind.Outline);
         return _highlighter;
     }
 
-    // A ping flashes a wide white outline that narrows back to the unit's own.
-    private void PulseOutline()
+    // Ends a running pulse as if it had run out: the outline goes off and the marker hides. Only a unit with an outline pulses.
+    private void EndPulse()
     {
-        if (MirovanSettings.NoGraphics || Highlighter() is not { } pass)
+        if (_pulseTweenId != -1)
+            Tweens.Cancel(_pulseTweenId, complete: true);
+    }
+
+    /// <summary>Calls the unit out: its marker, made once from the template and kept on the unit, and a pulse of its outline.</summary>
+    public void PingUnit(SceneObject? pingTemplate)
+    {
+        ExtraRenderPass? pass = Highlighter();
+        if (_pinger == null && pingTemplate != null)
+        {
+            _pinger = Instantiate(pingTemplate, SceneObject.Transform.Position, SceneObject.Transform.Rotation);
+            _pinger.Transform.SetParent(SceneObject.Transform, keepWorldPose: true);
+            pass?.SkipObjectTree(_pinger);
+        }
+
+        if (pass == null)
             return;
 
-        Tweens.Cancel(_pulseTweenId);
-        HighlightMode mode = _highLightMode;
+        EndPulse();
         pass.CacheRenderers();
-        pass.SetExtraPassColor(OutlineColorName, Color.White);
+        pass.SetExtraPassColor(OutlineColorName, PingColor);
         pass.EnableExtraPass = true;
-        _pulseTweenId = Tweens.Value(SceneObject, PingPulseWidth, HIGHLIGHT_TEAM_WIDTH, PingPulseSecs, width => pass.SetExtraPassFloat(OutlineWidthName, width))
-            .SetPingPong(2)
+        if (_pinger != null)
+        {
+            // Showing the marker again plays its rings again.
+            _pinger.SetActive(false);
+            _pinger.SetActive(true);
+        }
+
+        _pulseTweenId = Tweens.Value(SceneObject, PingPulseStartPhase, MathF.PI, PingPulseSecs, phase =>
+            {
+                float sine = FloatMath.Sin(phase);
+                pass.SetExtraPassFloat(OutlineWidthName, sine * sine * PingPulsePeakWidth);
+            })
             .OnComplete(() =>
             {
                 _pulseTweenId = -1;
-                SetHighlight(mode);
+                pass.EnableExtraPass = false;
+                if (_pinger != null)
+                    _pinger.SetActive(false);
             })
             .Id;
-    }
-
-    /// <summary>Shows the ping marker, made once from the template and kept on the unit.</summary>
-    public void PingUnit(SceneObject? pingTemplate)
-    {
-        PulseOutline();
-        if (_pinger != null || pingTemplate == null)
-            return;
-
-        _pinger = Instantiate(pingTemplate, SceneObject.Transform.Position, SceneObject.Transform.Rotation);
-        _pinger.Transform.SetParent(SceneObject.Transform, keepWorldPose: true);
     }
 }

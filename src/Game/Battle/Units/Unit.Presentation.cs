@@ -23,10 +23,8 @@ public partial class Unit
     protected Color _damageColor = new(0f, 0f, 0f, 0f);
     private static readonly List<Renderer> s_renderers = [];
 
-    // Listed when a flash is first drawn after the renderers changed: reading a renderer's own material copies the one it was
-    // given, which only drawing needs, so a spawn or a weapon change inside the step copies none.
+    // The unit's own copies of its materials, which the hit flash tints; listed again whenever the renderers change.
     protected List<Material>? _damageMaterials;
-    private bool _damageMaterialsChanged = true;
     protected float _damageIntensity;
     protected float _damageDurationSecs;
     protected float _damageTimerSecs;
@@ -36,8 +34,19 @@ public partial class Unit
     protected Transform? _30percentDamage;
     protected Transform? _10percentDamage;
 
+    protected MaterialSwapper? _materialSwapper;
+
     /// <summary>Swaps the unit's materials for an effect's; added on first use.</summary>
-    public MaterialSwapper MaterialSwapper => GetComponent<MaterialSwapper>() ?? SceneObject.AddComponent<MaterialSwapper>();
+    public MaterialSwapper MaterialSwapper
+    {
+        get
+        {
+            if (_materialSwapper == null)
+                _materialSwapper = GetComponent<MaterialSwapper>() ?? SceneObject.AddComponent<MaterialSwapper>();
+            return _materialSwapper;
+        }
+        set => _materialSwapper = value;
+    }
 
     /// <summary>The debug name tag; it times out as the developer setting says.</summary>
     public bool ShowNameTag
@@ -119,17 +128,10 @@ public partial class Unit
             unit.SetupColorization(localTeam);
     }
 
-    /// <summary>The renderers may have changed: the next flash lists their materials again.</summary>
-    public void ForgetDamageMaterials() => _damageMaterialsChanged = true;
-
-    // Every spawn and weapon change leads here, so the lists are kept rather than made anew.
-    private void CollectDamageMaterials()
+    /// <summary>Lists the materials of every renderer under the unit, which the hit flash tints, and finds the colour it returns to.</summary>
+    public void cacheDamageMaterials()
     {
-        if (!_damageMaterialsChanged && _damageMaterials != null)
-            return;
-
-        _damageMaterialsChanged = false;
-        (_damageMaterials ??= []).Clear();
+        _damageMaterials = [];
         SceneObject.CollectComponents(s_renderers, includeInactive: true);
         try
         {
@@ -165,9 +167,14 @@ public partial class Unit
 
     public void setMaterialColor(Color color)
     {
-        CollectDamageMaterials();
+        if (_damageMaterials == null)
+            cacheDamageMaterials();
+
         foreach (Material material in _damageMaterials!)
-            material.Color = color;
+        {
+            if (material != null)
+                material.Color = color;
+        }
     }
 
     protected void updateDamageColor()
@@ -176,7 +183,8 @@ public partial class Unit
             return;
 
         // The first flash of a unit finds the colour it returns to.
-        CollectDamageMaterials();
+        if (_damageMaterials == null)
+            cacheDamageMaterials();
 
         _damageTimerSecs += Time.DeltaTime;
         Color color = _defaultColor;

@@ -47,7 +47,7 @@ public partial class Unit
 
         if (_highLightMode != HighlightMode.Off)
             ApplyHighlight();
-        ForgetDamageMaterials();
+        cacheDamageMaterials();
         if (swapped.Length > 0)
             swapper!.SwapMaterials(swapped);
     }

@@ -24,17 +24,7 @@ public partial class MirovanDataManager
     public static WeaponData? GetWeaponDataFromUnitID(string? unitTableID) =>
         WeaponDatabase.GetOrDefault(UnitDatabase.GetOrDefault(unitTableID)?.DefaultWeapon);
 
-    /// <summary>Read every frame by the cards on show, so it walks the table without a closure.</summary>
-    public static LevelStatData? GetAssetLevelData(int level)
-    {
-        foreach (LevelStatData data in LevelStatDatabase.Values)
-        {
-            if (data.Level == level)
-                return data;
-        }
-
-        return null;
-    }
+    public static LevelStatData? GetAssetLevelData(int level) => CardLevels.ByNumber(LevelStatDatabase, level);
 
     public static ProfileLevelData? GetProfileLevelDataByNumber(int levelNum) =>
         ProfileLevelDatabase.Values.FirstOrDefault(data => data.Level == levelNum);

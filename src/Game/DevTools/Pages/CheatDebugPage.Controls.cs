@@ -27,14 +27,13 @@ public partial class CheatDebugPage
         page.AddButton("My Score +50", () => Cheats?.AlterLocalScore(50));
         page.AddButton("Enemy Score +50", () => Cheats?.AlterEnemyScore(50));
         page.AddButton("Disable Match End", () => Cheats?.DisableMatchEnding());
-        page.AddButton("Test emote", CheatManager.TestEmote);
+        page.AddButton("Test emote", () => Cheats?.TestEmote());
     }
 
     private void AddAccountCheats(DebugMenuPage page)
     {
         page.AddButton("Give Everything (allow 15 seconds)", () => Cheats?.GiveEverything(UserManager.ThePlayer?.Level ?? 1));
         page.AddButton("Playtest Prep (allow 15 seconds)", () => Cheats?.PrepareForPlaytest());
-        _grantReport = page.AddTextField(Cheats?.LastGrantReport ?? "");
         _toggleRebuildTimersButton = page.AddButton(ENABLE_FAST_REBUILDS, () =>
         {
             Cheats?.ToggleFastRebuildTimers();
@@ -58,29 +57,6 @@ public partial class CheatDebugPage
         page.AddButton("Camera Win Turret", () => EndCamera(winnerIsLocal: true, byTurret: true));
         page.AddButton("Camera Lose Turret", () => EndCamera(winnerIsLocal: false, byTurret: true));
         page.AddButton("Camera Reset", CameraInterpolator.MoveBack);
-        _ = new DebugToggleButton(page, "Grandar Cam [{0}]", () => DebugToggleButton.OnOff(GrandarCamOn), ToggleGrandarCam);
-    }
-
-    private static bool GrandarCamOn => Camera.Main is { } camera && camera.GetComponent<GrandarCam>() is { Enabled: true };
-
-    // The developer camera rides the battle camera itself; the player's controls and the side's bounds stand aside meanwhile.
-    private static void ToggleGrandarCam()
-    {
-        if (Camera.Main is not { } camera)
-            return;
-
-        bool on = !GrandarCamOn;
-        if (camera.GetComponent<GrandarCam>() is { } follow)
-            follow.Enabled = on;
-        else if (on)
-            camera.SceneObject.AddComponent<GrandarCam>();
-
-        if (camera.GetComponent<TouchCameraController>() is { } touch)
-            touch.Enabled = !on;
-        if (camera.GetComponent<CameraConstraint>() is { } constraint)
-            constraint.Enabled = !on;
-        if (on)
-            HideMenu();
     }
 
     // The end cameras only look at the battle; they taint nothing.

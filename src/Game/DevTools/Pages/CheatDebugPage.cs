@@ -15,24 +15,14 @@ public partial class CheatDebugPage : SingletonComponent<CheatDebugPage>
     private DebugMenuInputField? _matchCodeInputField;
     private DebugMenuButton? _togglePreferredMatchmakingButton;
     private DebugToggleButton? _togglePrivateLAN;
-    private DebugMenuTextField? _grantReport;
 
     private static CheatManager? Cheats => CheatManager.HasInstance ? CheatManager.Instance : null;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        CheatManager.GrantReported += ShowGrantReport;
         Startup();
     }
-
-    protected override void OnDestroy()
-    {
-        CheatManager.GrantReported -= ShowGrantReport;
-        base.OnDestroy();
-    }
-
-    private void ShowGrantReport(string report) => _grantReport?.SetText(report);
 
     public void Startup()
     {

@@ -23,9 +23,8 @@ public partial class CheatManager
     }
 
     /// <summary>
-    /// Asks the server for every card the player lacks and raises the others to that level. The report says what the server
-    /// granted once its last reply is in. On this game every card and feature counts as unlocked from now on, whatever the
-    /// level the server holds; the server still opens features by that level.
+    /// Asks the server for every card the player lacks and raises the others to that level. From now on every card and
+    /// feature counts as unlocked on this game, whatever the level the server holds.
     /// </summary>
     public void GiveEverything(int desiredCardLevel)
     {
@@ -33,29 +32,23 @@ public partial class CheatManager
         if (UserManager.ThePlayer is not { } player)
             return;
 
-        List<(string Id, SquadMember.Type Kind)> cards = [.. ConsideredCards()];
         if (MirovanSettings.UseLocalUserData)
         {
-            int added = cards.Count(card => AddLocally(player, card.Id, card.Kind));
+            foreach (var (id, kind) in ConsideredCards())
+                AddLocally(player, id, kind);
             UserManager.Instance.RefreshCurrentUser();
-            Report(GrantReport.Describe(added, 0, 0, desiredCardLevel));
             return;
         }
 
-        _grants = new GrantReport(desiredCardLevel);
-        foreach (var (id, kind) in cards)
+        // Everything is queued at once; only the grants are counted, so the one reload follows the last grant's reply.
+        foreach (var (id, kind) in ConsideredCards())
         {
             SquadMember? owned = kind == SquadMember.Type.BURN_CARD ? player.FindBurnCardByTypeName(id) : player.FindDeployableByTypeName(id);
             if (owned is null)
                 AddCard(id, kind.ToString(), desiredCardLevel);
             else if (owned.Level < desiredCardLevel)
-                Raise(owned, desiredCardLevel - owned.Level);
+                RedemptionService.UpgradeSquadMember(owned, UpgradeAssetRequest.CHEAT_LEVEL_UP_UPGRADE, desiredCardLevel - owned.Level, null);
         }
-
-        if (_numPendingCardOps == 0)
-            FinishGrants();
-        else
-            Report($"Asking the server for {_numPendingCardOps} grants...");
     }
 
     public void PrepareForPlaytest()
@@ -89,14 +82,8 @@ public partial class CheatManager
             Level = initialLevel,
         };
         _numPendingCardOps++;
-        op.Send(_ => OnCardOpDone(granted: true, raised: false), (_, _) => OnCardOpDone(granted: false, raised: false));
-    }
-
-    private void Raise(SquadMember owned, int levels)
-    {
-        _numPendingCardOps++;
-        RedemptionService.UpgradeSquadMember(owned, UpgradeAssetRequest.CHEAT_LEVEL_UP_UPGRADE, levels,
-            (ok, _) => OnCardOpDone(granted: ok, raised: true));
+        // A refused grant is neither retried nor reported: the card is simply missing after the reload.
+        op.Send(_ => OnCardOpDone(), (_, _) => OnCardOpDone());
     }
 
     // Burn cards first, then units, each in its table's order; only cards and previews count.
@@ -115,12 +102,11 @@ public partial class CheatManager
         }
     }
 
-    /// <returns>Whether the card was added, rather than held already.</returns>
-    private static bool AddLocally(MirovanUserData player, string id, SquadMember.Type kind)
+    private static void AddLocally(MirovanUserData player, string id, SquadMember.Type kind)
     {
         bool owned = kind == SquadMember.Type.BURN_CARD ? player.FindBurnCardByTypeName(id) is not null : player.FindDeployableByTypeName(id) is not null;
         if (owned)
-            return false;
+            return;
 
         var card = new SquadMember { BasicAssetTableID = id, TypeString = kind.ToString(), ID = Guid.NewGuid().ToString("D"), Level = 1 };
         List<SquadMember> into = kind switch
@@ -130,30 +116,13 @@ public partial class CheatManager
             _ => player.Pilots ??= [],
         };
         into.Add(card);
-        return true;
     }
 
-    private void OnCardOpDone(bool granted, bool raised)
+    private void OnCardOpDone()
     {
         if (_numPendingCardOps < 1)
             return;
-        _grants?.Count(granted, raised);
-        if (--_numPendingCardOps == 0)
-            FinishGrants();
-    }
-
-    private void FinishGrants()
-    {
-        if (UserManager.HasInstance)
+        if (--_numPendingCardOps == 0 && UserManager.HasInstance)
             UserManager.Instance.RefreshCurrentUser();
-        if (_grants is { } grants)
-            Report(grants.ToString());
-        _grants = null;
-    }
-
-    private void Report(string text)
-    {
-        LastGrantReport = text;
-        GrantReported.Fire(text);
     }
 }

@@ -14,17 +14,11 @@ public partial class CheatManager : SingletonComponent<CheatManager>
     public const string TEST_EMOTE_ID = "TEST SOMETHING";
 
     private int _numPendingCardOps;
-    private GrantReport? _grants;
-
-    /// <summary>Fired with what a grant of every card came to, or that it is under way.</summary>
-    public static SafeEvent<string> GrantReported = new();
 
     public bool IsLatestMatchTainted { get; set; }
 
+    /// <summary>Card grants sent and not yet answered.</summary>
     public int PendingCardOps => _numPendingCardOps;
-
-    /// <summary>What the last grant of every card came to.</summary>
-    public string LastGrantReport { get; private set; } = "No cards granted yet.";
 
     protected override void OnCreate()
     {
@@ -77,7 +71,7 @@ public partial class CheatManager : SingletonComponent<CheatManager>
     }
 
     /// <summary>The test emote is no real one: it shows nothing and taints nothing.</summary>
-    public static void TestEmote() => Commander.FindLocalCommander()?.Request2DEmoteActivation(TEST_EMOTE_ID);
+    public void TestEmote() => Commander.FindLocalCommander()?.Request2DEmoteActivation(TEST_EMOTE_ID);
 
     private void WithLocal(Action<Commander> cheat)
     {

@@ -79,13 +79,10 @@ public partial class DropshipDebugEditor
     private (SquadMember.Type, DebugMenuSelectableList?)[] CardLists() =>
         [(SquadMember.Type.PILOT, _pilotSelector), (SquadMember.Type.GRANDAR, _grandarSelector), (SquadMember.Type.BURN_CARD, _burnCardSelector)];
 
-    // The server keeps a dropship only with every slot filled, so a slot can be emptied only in local-data mode.
-    private static IEnumerable<string> CardEntries(List<SquadMember>? cards)
-    {
-        IEnumerable<string> entries = (cards ?? []).Select(card =>
-            string.Format(CultureInfo.InvariantCulture, "{0} ({1}) L{2}", card.BasicAssetTableID, card.ID, card.Level));
-        return MirovanSettings.UseLocalUserData ? entries.Append(EMPTY_SLOT_STRING) : entries;
-    }
+    // The last entry names no card: swapped into a slot, it empties the slot.
+    private static IEnumerable<string> CardEntries(List<SquadMember>? cards) =>
+        (cards ?? []).Select(card => string.Format(CultureInfo.InvariantCulture, "{0} ({1}) L{2}", card.BasicAssetTableID, card.ID, card.Level))
+            .Append(EMPTY_SLOT_STRING);
 
     // A slot whose id names none of the player's cards shows the id itself, so that the stray entry can be seen and replaced.
     private static IEnumerable<string> SlotEntries(List<string>? ids, int slotCount, Func<string?, SquadMember?> find)

@@ -19,7 +19,8 @@ public static class CrashReports
 
     // Left free of the log for the form's own bytes and a failure's text that grows in scrubbing.
     private const int LogMarginBytes = 1 << 10;
-    private const string UploadPath = "/api/2/apps/{0}/crashes/upload";
+    /// <summary>The upload path below the service's address; "{0}" is the app's id.</summary>
+    public const string UploadPath = "/api/2/apps/{0}/crashes/upload";
     private static readonly List<Task> s_uploads = [];
 
     /// <summary>Sends a report to an address and tells whether the service accepted it; tests replace it.</summary>

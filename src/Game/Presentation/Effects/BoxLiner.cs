@@ -10,6 +10,7 @@ public class BoxLiner : Component
     public float StartSize = 0.1f;
     public float EndSize = 0.3f;
 
+    private float _templateWidth = -1f;
     private float _totalLifeSpanSeconds;
     private float _timeAliveSeconds;
     private Color _color = Color.White;
@@ -20,8 +21,12 @@ public class BoxLiner : Component
     /// <summary>The colour last set, with its alpha before any fading.</summary>
     public Color LineColor => _color;
 
+    /// <summary>Each use starts at the template's width, so that one caller's width does not pass to the next through the pool.</summary>
     public void Configure(Vector3 start, Vector3 end, Color color, float lifespan)
     {
+        if (_templateWidth < 0f)
+            _templateWidth = LineWidth;
+        LineWidth = _templateWidth;
         ResetLifespan(lifespan);
         SetEndPoints(start, end);
         SetColor(color);
@@ -48,6 +53,14 @@ public class BoxLiner : Component
         _color = color;
         if (_renderer != null)
             _renderer.Material.SetColor(Material.ColorProperty, color);
+    }
+
+    /// <summary>Thickens or thins the line where it stands.</summary>
+    public void SetWidth(float width)
+    {
+        LineWidth = width;
+        Vector3 scale = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(width, width, scale.z);
     }
 
     public virtual void setLength(float length) => Transform.LocalScale = new Vector3(LineWidth, LineWidth, length);

@@ -40,7 +40,15 @@ public partial class PerformanceManager
         public TextureQuality Textures { get => (TextureQuality)QualitySettings.TextureLimit; set => QualitySettings.TextureLimit = (int)value; }
 
         [JsonProperty]
-        public ShadowQuality Shadows { get; set => QualitySettings.Level = (int)(field = value); } = ShadowQuality.High;
+        public ShadowQuality Shadows
+        {
+            get;
+            set
+            {
+                QualitySettings.Level = (int)(field = value);
+                setVSync();
+            }
+        } = ShadowQuality.High;
 
         [JsonProperty]
         public LOD LODLevel

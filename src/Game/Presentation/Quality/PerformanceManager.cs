@@ -108,7 +108,7 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
         Config.TargetFPS = frameRate;
         Config.Resolution = resolution;
         Config.AntiAliasing = MSAA.AA_Off;
-        Config.AnisotropicFilterMode = textures == TextureQuality.Full ? AnisotropicFiltering.On : default;
+        Config.AnisotropicFilterMode = textures == TextureQuality.Full ? AnisotropicFiltering.Enable : default;
         Config.LODLevel = detail;
         PerformanceDebugViewer.Refresh();
     }

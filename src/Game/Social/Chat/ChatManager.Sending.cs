@@ -67,7 +67,7 @@ public partial class ChatManager
     public string GetNickname(IChatMessage message)
     {
         if (IsSystemSubject(message.Subject))
-            return message.Subject.Contains("GUILD", StringComparison.Ordinal) ? "guild" : "system";
+            return message.Subject.Contains("GUILD", StringComparison.Ordinal) ? GUILD_NICKNAME : SYSTEM_NICKNAME;
 
         string senderUserId = ChatUtility.GetUserID(message.From.Full);
         return string.Equals(senderUserId, Configuration.UserId, StringComparison.OrdinalIgnoreCase) ? LOCAL_NICKNAME : senderUserId;

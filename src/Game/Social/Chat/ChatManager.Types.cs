@@ -22,6 +22,12 @@ public partial class ChatManager
     /// <summary>The nickname under which a message of the local player is reported.</summary>
     public const string LOCAL_NICKNAME = "You";
 
+    /// <summary>The nickname of a message whose system subject names a guild.</summary>
+    public const string GUILD_NICKNAME = "guild";
+
+    /// <summary>The nickname of any other message with a system subject.</summary>
+    public const string SYSTEM_NICKNAME = "system";
+
     /// <summary>The connection's state; the chat screen's status text key is "Chat_Status_" and its name.</summary>
     public enum ChatState
     {

@@ -51,21 +51,23 @@ public partial class DeployBar
         if (UnitCardTemplate == null || _commander?.DropshipConfig is not { } config || Deck is not { } deck)
             return;
 
-        // Set-up is tried again every frame, so a dropship that cannot fill every pair leaves no cards behind.
-        if (!CanFillEveryPair(config, deck))
-            return;
-
+        // A dropship may leave slots empty: the cards it has pair up in order, and one left without a partner has no sister.
         PilotCards = [];
         GrandarCards = [];
         for (int i = 0; i < DropshipConfiguration.NUM_UNIT_PAIR_SLOTS; i++)
         {
-            AddUnitCard(deck.FindSquadCardByID(config.PilotIDs.ElementAtOrDefault(i)));
-            AddUnitCard(deck.FindSquadCardByID(config.GrandarIDs.ElementAtOrDefault(i)));
-            if (i >= PilotCards.Count || i >= GrandarCards.Count)
-                return;
+            AddUnitCard(deck.FindSquadCardByID(config.PilotIDs?.ElementAtOrDefault(i)));
+            AddUnitCard(deck.FindSquadCardByID(config.GrandarIDs?.ElementAtOrDefault(i)));
+        }
 
-            PilotCards[i].SisterUnitCard = GrandarCards[i];
-            GrandarCards[i].SisterUnitCard = PilotCards[i];
+        for (int i = 0; i < GrandarCards.Count; i++)
+        {
+            if (i < PilotCards.Count)
+            {
+                PilotCards[i].SisterUnitCard = GrandarCards[i];
+                GrandarCards[i].SisterUnitCard = PilotCards[i];
+            }
+
             GrandarCards[i].MakeHidden();
         }
 
@@ -79,31 +81,6 @@ public partial class DeployBar
         }
 
         _hasSetUpUnitCards = true;
-    }
-
-    private static bool CanFillEveryPair(DropshipConfiguration config, DropshipDeck deck)
-    {
-        int pilots = 0, grandars = 0;
-        for (int i = 0; i < DropshipConfiguration.NUM_UNIT_PAIR_SLOTS; i++)
-        {
-            Count(config.PilotIDs.ElementAtOrDefault(i));
-            Count(config.GrandarIDs.ElementAtOrDefault(i));
-
-            if (i >= pilots || i >= grandars)
-                return false;
-        }
-
-        return true;
-
-        void Count(string? id)
-        {
-            if (UnitRecordOf(deck.FindSquadCardByID(id)) is not { } unit)
-                return;
-            if (unit.UnitType == UnitFactory.UnitTypeNameGrandar)
-                grandars++;
-            else
-                pilots++;
-        }
     }
 
     private static UnitData? UnitRecordOf(SquadCard? squadCard) =>

@@ -63,6 +63,30 @@ public class PlayerDataTests : TableTest
         Assert.Equal((xp, progress, price), (card.GetNextLevelXP(), card.GetNextLevelProgressPct(), card.GetSoftVirtualCostToLevelUp()));
     }
 
+    [Theory]
+    [InlineData("Hawk", 1, 25)]
+    [InlineData("Hawk", 2, -1)]
+    [InlineData("Brute", 1, 149)]
+    [InlineData("Brute", 2, 0)]
+    [InlineData("Flare", 1, 7)]
+    public void ACardIsPricedByItsOwnLevelChain(string card, int level, int price)
+    {
+        Rows(
+            new LevelStatData { ID = "1", Level = 1, NextLevel = "2", UpgradeCost = 149.9f },
+            new LevelStatData { ID = "2", Level = 2, NextLevel = "3" },
+            new LevelStatData { ID = "3", Level = 3, NextLevel = "None" },
+            new LevelStatData { ID = "Hawk1", Level = 1, NextLevel = "Hawk2", UpgradeCost = 25f },
+            new LevelStatData { ID = "Hawk2", Level = 2, NextLevel = "None", UpgradeCost = 60f },
+            new LevelStatData { ID = "Flare2", Level = 1, NextLevel = "Flare3", UpgradeCost = 7f },
+            new LevelStatData { ID = "Flare3", Level = 2, NextLevel = "None" });
+        Rows(new UnitData { ID = "Hawk", UnitType = "Pilot", LevelData = "Hawk1" }, new UnitData { ID = "Brute", UnitType = "Grandar", LevelData = "None" });
+        Rows(new BurnCardData { ID = "Flare", LevelData = "Flare2" });
+        var owned = new SquadMember().Build(card);
+        owned.Level = level;
+
+        Assert.Equal(price, owned.GetSoftVirtualCostToLevelUp());
+    }
+
     [Fact]
     public void DropshipFiguresSkipSlotsWithoutAnOwnedCard()
     {

@@ -1,3 +1,4 @@
+using Game.Presentation;
 using Ombrel.Services;
 
 namespace Game.Tests.Movement;
@@ -103,6 +104,40 @@ public class PilotTests : WalkerWorldTest
         // It turns for the next point once within a node's distance of this one.
         Assert.True(nearestToWaypoint < f32.one, $"The pilot passed the waypoint at {nearestToWaypoint}.");
         Assert.True((PositionOf(_pilot) - FixedAt(8, 8)).magnitude < (f32)0.1f, $"The pilot stopped at {PositionOf(_pilot)}.");
+    }
+
+    [Fact]
+    public void The_navigation_switch_draws_an_order_in_two_thin_green_lines_and_a_stop_in_one_thick_red_one()
+    {
+        Assets.Mount(LineManager.DefaultTemplate + ".yaml", "components: { BoxLiner: {}, MeshRenderer: { Mesh: box } }");
+        new SceneObject("Lines").AddComponent<LineManager>();
+        DeveloperOptions.DebugUnitNavigation = true;
+        try
+        {
+            var at = _pilot.Transform.Position;
+            _navigator.Destination = FixedAt(12, 1);
+            Step();
+            var order = Lines();
+            Assert.Equal([(Color.Green, 0.5f, 5f), (Color.Green, 0.5f, Vector3.Distance(at, (Vector3)FixedAt(12, 1)))], order.Select(Seen));
+
+            _navigator.Stop();
+            var stop = Assert.Single(Lines().Except(order));
+            Assert.Equal((Color.Red, 1f, 15f), Seen(stop));
+
+            // A pooled line goes back to the template's width for the next caller.
+            Host.RunSeconds(2);
+            var plain = LineManager.CreateLine(Vector3.Zero, Vector3.Forward, Color.White, -1f, LineManager.DefaultTemplate)!;
+            Assert.Equal(0.1f, plain.Transform.LocalScale.x);
+        }
+        finally
+        {
+            DeveloperOptions.DebugUnitNavigation = false;
+        }
+
+        static List<BoxLiner> Lines() => SceneObject.FindAll<BoxLiner>().Where(line => line.IsAlive).ToList();
+
+        static (Color, float, float) Seen(BoxLiner line) =>
+            (line.LineColor, line.Transform.LocalScale.x, MathF.Round(line.Transform.LocalScale.z, 3));
     }
 
     /// <summary>Stands for a controller that forbids new paths while the pilot jumps, runs along a wall or rides a line.</summary>

@@ -48,23 +48,41 @@ public class PresentationTests : UnitSceneTest
     }
 
     [Fact]
-    public void ASpawnCopiesNoMaterialAndOnlyAFlashedUnitDrawsWithItsOwn()
+    public void AFlashAfterAWeaponChangeTintsTheNewWeaponAndTheOldOneKeepsItsColour()
     {
         Assets.Mount("Units/Grunt.yaml", "components: { CombatUnit: {}, BoxCollider: {} }\nchildren: { Body: { MeshRenderer: {} } }");
-        var (flashed, calm) = (Spawn(), Spawn());
-        var (flashedBody, calmBody) = (flashed.GetComponentInChildren<MeshRenderer>()!, calm.GetComponentInChildren<MeshRenderer>()!);
-        flashed.SetupColorization(UnitFactory.TeamColor.Red);
-        Material shared = calmBody.SharedMaterial;
-        Assert.Same(shared, flashedBody.SharedMaterial);
+        Assets.Mount("Weapons/Lit.yaml", "components: { Weapon: {} }\nchildren: { Barrel: { MeshRenderer: {} } }");
+        Rows(new WeaponData { ID = "lit", TemplateName = "Weapons/Lit" });
+        CombatUnit unit = Spawn();
+        unit.SetupColorization(UnitFactory.TeamColor.Red);
+        unit.ShowDamageEffect(50f);
+        Host.RunSeconds(0.3);
 
-        flashed.ShowDamageEffect(50f);
+        unit.SetWeapon("lit", null, primary: true);
+        unit.ShowDamageEffect(50f);
         Host.RunFrames(1);
 
-        Assert.NotSame(shared, flashedBody.SharedMaterial);
-        Assert.True(flashedBody.SharedMaterial.Color.r > 1.3f, $"{flashedBody.SharedMaterial.Color}");
-        Assert.Same(shared, calmBody.SharedMaterial);
-        Assert.Equal(Color.White, shared.Color);
+        var barrel = unit.PrimaryWeapon!.GetComponentInChildren<MeshRenderer>()!;
+        Assert.True(barrel.Material.Color.r > 1.3f, $"{barrel.Material.Color}");
+        Assert.True(unit.GetComponentInChildren<MeshRenderer>()!.Material.Color.r > 1.3f);
         Host.RunSeconds(0.3);
-        Assert.Equal(Color.White, flashedBody.SharedMaterial.Color);
+        Assert.Equal(Color.White, barrel.Material.Color);
+    }
+
+    [Fact]
+    public void EveryGrandarCarriesTheFourDamageStagesHiddenUntilItsHealthFalls()
+    {
+        string[] grandars = Directory.GetFiles(System.IO.Path.Combine(Assets.Root, "Units", "Grandars"), "GDR_*.yaml");
+        Assert.NotEmpty(grandars);
+        foreach (string template in grandars.Select(file => "Units/Grandars/" + System.IO.Path.GetFileNameWithoutExtension(file)))
+        {
+            SceneObject grandar = Assets.Require<Template>(template).Instantiate();
+            foreach (string stage in new[] { "Damage", "Smoke", "Fire", "Sparks" })
+            {
+                Transform? child = AppUtil.FindChildInTree(grandar, stage);
+                Assert.True(child != null, $"{template} has no {stage}");
+                Assert.False(child.SceneObject.ActiveInHierarchy, $"{template} shows {stage} at full health");
+            }
+        }
     }
 }

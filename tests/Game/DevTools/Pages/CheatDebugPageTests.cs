@@ -51,25 +51,6 @@ public class CheatDebugPageTests : DebugMenuTest
         Assert.Equal(("BANANA", "Current Match Code: BANANA"), (EncryptedPlayerPrefs.GetString(Mirovan.LAST_MATCH_CODE_USED), Placeholder()));
     }
 
-    [Fact]
-    public void TheGrandarCameraTakesTheBattleCameraFromThePlayersControlsAndGivesItBack()
-    {
-        SceneObject view = Build("tag: MainCamera\ncomponents: { Camera: {}, TouchCameraController: {} }");
-        var touch = view.GetComponent<TouchCameraController>()!;
-        Host.RunFrame();
-
-        Driver.ClickText("Grandar Cam [Off]");
-        Assert.True(view.GetComponent<GrandarCam>() is { Enabled: true });
-        Assert.False(touch.Enabled);
-        Assert.False(Menu.ShouldBeVisible);
-
-        Menu.ShouldBeVisible = true;
-        Host.RunFrames(2);
-        Driver.ClickText("Grandar Cam [On]");
-        Assert.False(view.GetComponent<GrandarCam>()!.Enabled);
-        Assert.True(touch.Enabled);
-    }
-
     private static string Placeholder() =>
         SceneObject.FindAll<DebugMenuInputField>(includeInactive: true).Single().Placeholder!.Value;
 }

@@ -28,7 +28,7 @@ public class CheatManagerTests : HostedCommanderTest
     {
         BeginMatch();
         _cheats.AlterEnemyScore(50);
-        CheatManager.TestEmote();
+        _cheats.TestEmote();
         Step();
 
         Assert.False(_cheats.IsLatestMatchTainted);

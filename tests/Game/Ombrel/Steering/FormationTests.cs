@@ -8,10 +8,11 @@ public sealed class FormationTests
 
     public static TheoryData<string, int, float[]> WorkedOffsets => new()
     {
-        { "grid", 1, [-0.75f, 1.5f] },
+        { "grid", 1, [-1.5f, 0f] },
         { "grid", 2, [-1.5f, 1.5f, 0f, 0f] },
-        { "grid", 4, [-1.5f, 1.5f, 0f, 1.5f, -1.5f, 0f, 0f, 0f] },
+        { "grid", 4, [-2.25f, 1.5f, -0.75f, 1.5f, 0.75f, 0f, -2.25f, 0f] },
         { "grid", 5, [-2.25f, 1.5f, -0.75f, 1.5f, 0.75f, 0f, -2.25f, 0f, -0.75f, 0f] },
+        { "grid", 9, [-3f, 1.5f, -1.5f, 1.5f, 0f, 1.5f, 1.5f, 1.5f, -3f, 0f, -1.5f, 0f, 0f, 0f, 1.5f, 0f, -3f, -1.5f] },
         { "line", 4, [0f, -3f, 0f, -1.5f, 0f, 0f, 0f, 1.5f] },
         { "line", 1, [0f, -0.75f] },
         { "row", 4, [-2.25f, 0f, -0.75f, 0f, 0.75f, 0f, 2.25f, 0f] },

@@ -66,7 +66,7 @@ public class DeployBarTests : HostedCommanderTest
     }
 
     [Fact]
-    public void ADropshipShortOfUnitCardsMakesNoCardsAsTheBarRetriesItsSetUp()
+    public void ADropshipWithEmptySlotsGetsTheCardsItHasOnceAndTheBarBecomesReady()
     {
         BeginMatch();
         var bar = MakeBar();
@@ -77,12 +77,15 @@ public class DeployBarTests : HostedCommanderTest
         bar.PilotCardAttach = [.. Enumerable.Range(0, 3).Select(i => RectTransform.Create($"Pilot{i}", bar.Transform))];
         bar.GrandarCardAttach = [.. Enumerable.Range(0, 3).Select(i => RectTransform.Create($"Grandar{i}", bar.Transform))];
 
-        // The small dropship has one pilot and no Grandar: the unit cards can never be set up.
+        // The small dropship has one pilot and no Grandar: two pilot slots and every Grandar slot are empty.
         bar.Init(Player, inverted: false);
         Host.RunFrames(5);
 
-        Assert.False(bar.IsReady());
-        Assert.Equal(2, bar.AllCards.Count);
-        Assert.Equal(2, bar.Transform.GetComponentsInChildren<DraggablePanel>(includeInactive: true).Count);
+        Assert.True(bar.IsReady());
+        DraggableUnitCard pilot = Assert.Single(bar.PilotCards);
+        Assert.Empty(bar.GrandarCards);
+        Assert.Null(pilot.SisterUnitCard);
+        Assert.Equal(3, bar.AllCards.Count);
+        Assert.Equal(3, bar.Transform.GetComponentsInChildren<DraggablePanel>(includeInactive: true).Count);
     }
 }

@@ -1,5 +1,6 @@
 using Game.FixedMath;
 using Game.Lockstep;
+using Game.Presentation;
 using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.Steering.Components;
@@ -12,6 +13,11 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
 {
     /// <summary>Walk straight along the waypoints instead of finding a path.</summary>
     public bool DirectMoveMode;
+
+    private const float OrderLineHeight = 5f;
+    private const float OrderLineWidth = 0.5f;
+    private const float StopLineHeight = 15f;
+    private const float StopLineWidth = 1f;
 
     private readonly float _arrivalDistance = 0.08f;
     private readonly float _replanRate = 0.5f;
@@ -72,10 +78,7 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
             _steerForPath.Stop();
 
         if (DeveloperOptions.DebugUnitNavigation)
-        {
-            var at = (Vector3)_unit!.Transform.position;
-            DebugLines.Draw(at, at + (Vector3.Up * 15f), Color.Red);
-        }
+            DrawLine(Transform.Position, Transform.Position + (Vector3.Up * StopLineHeight), Color.Red, StopLineWidth);
     }
 
     protected override void OnSimulationEnable()
@@ -128,10 +131,17 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
 
         if (DeveloperOptions.DebugUnitNavigation)
         {
-            var (at, goal) = ((Vector3)_unit!.Transform.position, (Vector3)destination);
-            DebugLines.Draw(at, at + (Vector3.Up * 5f), Color.Green);
-            DebugLines.Draw(at, goal, Color.Green);
+            var at = Transform.Position;
+            DrawLine(at, at + (Vector3.Up * OrderLineHeight), Color.Green, OrderLineWidth);
+            DrawLine(at, (Vector3)destination, Color.Green, OrderLineWidth);
         }
+    }
+
+    // A developer's line from where the pilot is drawn, lasting as long as the line template says.
+    private static void DrawLine(Vector3 from, Vector3 to, Color color, float width)
+    {
+        if (LineManager.CreateLine(from, to, color, -1f, LineManager.DefaultTemplate) is { } line)
+            line.SetWidth(width);
     }
 
     private void MoveUnitTo(fVector3 destination)

@@ -28,7 +28,7 @@ public partial class Troop
     public void OnCharacterAssembled()
     {
         processFXChanges();
-        ForgetDamageMaterials();
+        cacheDamageMaterials();
         initDamageEffects();
         dashInit();
         limitSpineAngle();

@@ -6,7 +6,7 @@ using Ombrel.WorldGeometry;
 namespace Ombrel.PathFinding;
 
 /// <summary>Keeps only the corners that a unit cannot skip by walking straight. The test is in fixed point, so all peers agree.</summary>
-public sealed class PathSmoother : ISmoothPaths
+public sealed partial class PathSmoother : ISmoothPaths
 {
     /// <summary>Whether every cell under the corridor that the unit sweeps is walkable and no dearer than the cheaper end.</summary>
     public static bool CanReducePath(
@@ -17,7 +17,7 @@ public sealed class PathSmoother : ISmoothPaths
 
         var maxCost = Math.Min(costStrategy.GetCellCost(startCell, unitProps), costStrategy.GetCellCost(endCell, unitProps));
         var betweenEnds = MatrixBounds.Combine(BoundsOf(startCell), BoundsOf(endCell));
-        var tangents = from.x > to.x ? new Tangents(to, from, unitProps.radius, matrix) : new Tangents(from, to, unitProps.radius, matrix);
+        var tangents = from.x > to.x ? Tangents.Create(to, from, unitProps.radius, matrix) : Tangents.Create(from, to, unitProps.radius, matrix);
         for (var x = tangents.firstColumn; x <= tangents.lastColumn; x++)
         {
             var (firstRow, lastRow) = tangents.GetRows(x);

@@ -9,11 +9,14 @@ namespace Game.Platform;
 /// </summary>
 public static class VuboServiceClient
 {
+    public const string AccountsPath = "/v1/accounts";
+    public const string SessionsPath = "/v1/sessions";
+
     /// <summary>A new account: its serial, token and the code shown once.</summary>
-    public static Task<Reply> CreateAccountAsync() => PostAsync("/v1/accounts", []);
+    public static Task<Reply> CreateAccountAsync() => PostAsync(AccountsPath, []);
 
     /// <summary>A new session of the account that the code belongs to.</summary>
-    public static Task<Reply> SignInAsync(string code) => PostAsync("/v1/sessions", [new("Code", code)]);
+    public static Task<Reply> SignInAsync(string code) => PostAsync(SessionsPath, [new("Code", code)]);
 
     private static async Task<Reply> PostAsync(string path, KeyValuePair<string, string>[] form)
     {

@@ -106,10 +106,18 @@ public class DropshipLayout : Component
 
     protected override void OnCreate() => InitCards();
 
-    private static void Fill(List<CardView> cards, List<string> ids, string typeString, List<SquadMember>? squadMembers)
+    // A dropship may leave slots empty; those are hidden, so a card shown there before does not linger.
+    private static void Fill(List<CardView> cards, List<string>? ids, string typeString, List<SquadMember>? squadMembers)
     {
-        for (var slot = 0; slot < cards.Count && slot < ids.Count; slot++)
+        ids ??= [];
+        for (var slot = 0; slot < cards.Count; slot++)
         {
+            if (slot >= ids.Count)
+            {
+                cards[slot].SceneObject.SetActive(false);
+                continue;
+            }
+
             if (squadMembers?.Find(member => member.ID == ids[slot]) is { } member)
                 cards[slot].Init(member);
             else

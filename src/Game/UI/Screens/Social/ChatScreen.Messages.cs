@@ -40,10 +40,10 @@ public partial class ChatScreen
                 && string.Equals(sharer, userJID, StringComparison.OrdinalIgnoreCase))
                 AddReplayMessage(channel, record);
         }
-        else if (userID == "system")
+        else if (userID == ChatManager.SYSTEM_NICKNAME)
             AddSystemMessage(channel, ChatUtility.ParseMessage(text), timeSent);
-        else if (userID != "guild")
-            AddPlayerMessage(channel, text, timeSent, userJID, userID == "You");
+        else if (userID != ChatManager.GUILD_NICKNAME)
+            AddPlayerMessage(channel, text, timeSent, userJID, userID == ChatManager.LOCAL_NICKNAME);
         else if (isNew && channel == (int)ChatManager.ChannelType.GUILD && GuildManager.HasInstance
                  && subject.StartsWith(GuildManager.GUILD_CHANGED, StringComparison.Ordinal))
             AwaitGuildNotice(channel, subject, text, timeSent, userJID);

@@ -49,4 +49,17 @@ public class DropshipLayoutShowTests : InterfaceTest
         Assert.Equal(["p1", "p2", "g1", "g2", "g3", "b1", "b2", "b3", "b4"], cards.Where(card => card.SceneObject.ActiveSelf).Select(card => card.CardID));
         Assert.False(cards[2].SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ADropshipShownAgainWithAnEmptiedSlotHidesTheCardThatStoodThere()
+    {
+        var layout = Show("use: UI/Screens/Replays/MatchReplayDetails").RequireComponent<MatchReplayDetails>().Player1Dropship!;
+        var dropship = new DropshipConfiguration { ID = "DC1", PilotIDs = ["p1", "p2", "p3"], GrandarIDs = ["g1"], BurnCardIDs = [] };
+        layout.Init(dropship, []);
+        dropship.PilotIDs = ["p2", "p3"];
+        layout.Init(dropship, []);
+        Host.RunFrames(1);
+
+        Assert.Equal(["p2", "p3", "g1"], layout.GetAllCards().Where(card => card.SceneObject.ActiveSelf).Select(card => card.CardID));
+    }
 }
