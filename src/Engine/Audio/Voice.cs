@@ -48,6 +48,14 @@ public sealed class Voice
         _gain = _wantedGain;
     }
 
+    /// <summary>Gives a voice that follows no object a fixed place, heard from there from the start.</summary>
+    internal void PlaceAt(Vector3 position)
+    {
+        _position = position;
+        Update();
+        _gain = _wantedGain;
+    }
+
     /// <summary>Lets go of the place it played at, so that a spare voice keeps no destroyed object and its scene alive.</summary>
     internal void Forget() => Source = null;
 
