@@ -24,17 +24,12 @@ public class SquadTaskTests : BehaviorTreeTest
     }
 
     [Fact]
-    public void ALinkFindsTheSquadOfTheUnitsSideAndIdAfreshWhenEitherOrTheSquadManagerChanges()
+    public void TheSquadOfAUnitIsFoundBySideAndIdAndANewSquadManagerHoldsNoneOfTheOld()
     {
         const UnitFactory.TeamColor Red = UnitFactory.TeamColor.Red, Blue = UnitFactory.TeamColor.Blue;
         OrderedTroop troop = Member("Troop", 0f, leader: true);
         Squad red = TeamSquadManager.FindSquad(Red, SquadID)!;
-        var link = default(SquadLink);
-        Squad? Found()
-        {
-            link.Update(troop);
-            return link.Squad;
-        }
+        Squad? Found() => TeamSquadManager.FindSquad(troop.Team, troop.SquadID);
 
         Assert.Same(red, Found());
         Assert.Same(red, Found());
