@@ -27,6 +27,9 @@ public sealed class Voice
 
     public bool IsMusic { get; private set; }
 
+    /// <summary>Where it was last heard from; none for a sound that has no place.</summary>
+    public Vector3? Position => _position;
+
     /// <summary>Whether the mixer may play another sound with it once it has ended, because nobody was handed it.</summary>
     internal bool IsPooled { get; set; }
 
