@@ -11,6 +11,8 @@ public partial class Unit
 {
     private const string ConfigurationDiagnostic = "Unit data for type {0} is missing";
 
+    private List<AutoTeamColor>? _autoTeamColors;
+
     /// <summary>
     /// Gives a unit fresh from its pool its identity, record, level and squad: its net id, the card it came from and how many
     /// units its player had deployed, the step it arrives on, and the unit that asked for it (0 for none). The rally point and
@@ -75,7 +77,9 @@ public partial class Unit
             obstacle.Toggle(true);
 
         Color trim = Team == Commander.GetLocalTeamColor() ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR;
-        foreach (AutoTeamColor part in GetComponentsInChildren<AutoTeamColor>(includeInactive: true))
+        // The team-colour parts are sought through the whole tree once; a pooled unit keeps them between spawns.
+        _autoTeamColors ??= GetComponentsInChildren<AutoTeamColor>(includeInactive: true);
+        foreach (AutoTeamColor part in _autoTeamColors)
             part.SetTeamColor(trim);
 
         if (NavigationIndicator != null && !NavigationIndicator.ActiveSelf)

@@ -137,8 +137,8 @@ public sealed class FollowTheLeader : ActionTask
     }
 
     /// <summary>
-    /// A wedge opening backwards: slots 0 and 1 at the leader's own place, then pairs in rows one spacing apart from the second
-    /// row on (2 and 3 in the second, 4 and 5 in the third), odd indices on the left.
+    /// A wedge opening backwards: slots 0 and 1 at the leader's own place, 2 and 3 two spacings behind, each later pair one
+    /// spacing further, odd indices on the left.
     /// </summary>
     public static fVector3 GetFormationPosition(int count, int formationIndex, f32 formationSpacing)
     {
