@@ -13,7 +13,7 @@ public partial class ChatDebugViewer
 
         // The guild modes name rooms after a guild id, for which the page has no field, so only the world-wide mode has a room.
         // The chat manager keeps the game's own rooms; the console only notes which it would be in.
-        ChatMode mode = Enum.TryParse(Settings.GetString(PLAYER_PREFS_CHAT_MODE), out ChatMode stored) ? stored : DEFAULT_CHAT_MODE;
+        ChatMode mode = EnumUtility<ChatMode>.ToEnum(Settings.GetString(PLAYER_PREFS_CHAT_MODE, DefaultChatModeName));
         _activeRooms.Clear();
         if (mode == ChatMode.WorldWide)
             _activeRooms.Add(ChatUtility.GetRoomURI(WORLDWIDE_ROOM, UserId));

@@ -29,6 +29,10 @@ public partial class ChatDebugViewer : Component
     private DebugMenuInputField? _messageInputField;
     private readonly List<string> _activeRooms = [];
 
+    public static IReadOnlyList<string> ChatModeNames => EnumUtility<ChatMode>.Names;
+
+    public static string DefaultChatModeName => EnumUtility<ChatMode>.ToString(DEFAULT_CHAT_MODE)!;
+
     public string HistoryText => _historyTextField == null ? "" : _historyTextField.Value;
 
     public IReadOnlyList<string> ActiveRooms => _activeRooms;
