@@ -45,12 +45,14 @@ public static class ReplayScripts
             Assert.Equal(fought, Decide(host));
         }
 
-        // The last replay, watched to its end, leaves its results for the list that it was started from.
+        // The last replay, watched to its end, leaves its results for the battle tab.
         host.RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, timeoutSeconds: 60);
         ui.Click("Root/Continue");
         host.RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForExit }, timeoutSeconds: 30);
         ui.Click("Root/Continue");
-        host.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true, SceneObject.ActiveInHierarchy: true }, timeoutSeconds: 60);
+        host.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && SceneObject.FindFirst<MainBattleScreen>() is { SceneObject.ActiveInHierarchy: true }, timeoutSeconds: 60);
+        Assert.Contains(MirovanUI.MAIN_BATTLE_SCREEN_ID, MultiplaneUI.Instance.GetLayer(MirovanUILayer.PRIMARY)!.CurrentScreenPath!, StringComparison.OrdinalIgnoreCase);
+        Assert.False(SceneObject.FindFirst<ReplayScreen>() is { SceneObject.ActiveInHierarchy: true });
 
         // Leaving a paused replay by its exit button comes back to the command ship at normal speed.
         GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));

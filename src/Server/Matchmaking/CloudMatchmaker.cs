@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Engine;
+using Game.Core;
 using Game.Match;
 
 namespace Server;
@@ -16,6 +17,8 @@ public sealed class CloudMatchmaker(
     : IArrangedBattles
 {
     private static readonly TimeSpan s_botBootCheck = TimeSpan.FromSeconds(1);
+    private static readonly string s_rankedTag = EnumUtility<BattleSummary.Tag>.ToString(BattleSummary.Tag.RANKED)!;
+    private static readonly string s_guildDuelTag = EnumUtility<BattleSummary.Tag>.ToString(BattleSummary.Tag.GUILD_DUEL)!;
 
     private readonly Lock _lock = new();
     private readonly List<CloudJoin> _waiting = [];
@@ -72,7 +75,7 @@ public sealed class CloudMatchmaker(
     {
         BattleSummary.BattleParticipant?[] participants = summary.Participants ?? [];
         summary.Tags ??= [];
-        summary.Tags.RemoveAll(tag => tag is nameof(BattleSummary.Tag.RANKED) or nameof(BattleSummary.Tag.GUILD_DUEL));
+        summary.Tags.RemoveAll(tag => tag == s_rankedTag || tag == s_guildDuelTag);
         if (battleKey is null)
         {
             if (!participants.Any(participant => participant?.UserID == senderId))
@@ -89,9 +92,9 @@ public sealed class CloudMatchmaker(
 
         // The battle server is told neither the queue nor the challenge; the tags carry them to its recording of the battle.
         if (battle.Queue == CloudQueue.Ranked)
-            summary.Tags.Add(nameof(BattleSummary.Tag.RANKED));
+            summary.Tags.Add(s_rankedTag);
         else if (battle.Queue == CloudQueue.Direct)
-            summary.Tags.Add(nameof(BattleSummary.Tag.GUILD_DUEL));
+            summary.Tags.Add(s_guildDuelTag);
         foreach (BattleSummary.BattleParticipant? participant in participants)
         {
             if (participant is null)

@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using Engine.Networking;
 using Game.DevTools;
 using Game.Tests.UI;
 
@@ -70,5 +74,49 @@ public class OverlayTests : InterfaceTest
         Host.RunFrames(1);
         Assert.Matches(@"^Network Time: \d+$", meter.Readout.Value);
         Assert.NotEqual(RectTransform.Of(DebugFPSMeter.Instance.Readout!).WorldRect.y, RectTransform.Of(meter.Readout).WorldRect.y);
+    }
+
+    // A battle's server and this game's client over real UDP on loopback: once the server's clock has come, the readout shows
+    // the estimate of the server's clock, here an hour ahead of this device's.
+    [Fact]
+    public void TheNetworkClockShowsTheServersClockOnceItsTimestampHasCome()
+    {
+        const double HourAhead = 3600;
+        NetworkManager.TransportFactory = config => new UdpTransport(config);
+        UdpTransport.ListenAddress = IPAddress.Loopback;
+        Assets.Mount("NetworkSyncTime.yaml", "NetworkSyncTime: {}");
+        int port = FreePort();
+        var server = Transport("Server");
+        server.StartServer(port);
+        var sync = SceneObject.FindFirst<NetworkSyncTime>()!;
+        var client = Transport("Client");
+        client.AutoCreatePlayer = false;
+        client.StartClient("127.0.0.1", port);
+        Assert.True(SpinWait.SpinUntil(() => { Host.RunFrames(1); return NetworkServer.Connections.Any(connection => connection is { IsReady: true }); }, TimeSpan.FromSeconds(30)));
+
+        var meter = DebugNetworkTimeMeter.Instance;
+        meter.ShouldBeVisible = true;
+        Assert.False(NetworkSyncTime.Synced);
+        NetworkSyncTime.RpcSyncTimestamp.SendToAll(sync, (Engine.Time.RealTimeExact + HourAhead, 0u));
+        Assert.True(SpinWait.SpinUntil(() => { Host.RunFrames(1); return NetworkSyncTime.Synced; }, TimeSpan.FromSeconds(30)));
+        Host.RunFrames(1);
+
+        Assert.InRange(NetworkSyncTime.DeltaTime, HourAhead - 1, HourAhead + 1);
+        Assert.Equal(string.Create(CultureInfo.InvariantCulture, $"Network Time: {(long)NetworkSyncTime.time}"), meter.Readout!.Value);
+        client.StopClient();
+        server.StopServer();
+    }
+
+    private static NetworkBattleManager Transport(string name)
+    {
+        var manager = new SceneObject(name).AddComponent<NetworkBattleManager>();
+        manager.AddSpawnableTemplate(Assets.Require<Template>("NetworkSyncTime").Root);
+        return manager;
+    }
+
+    private static int FreePort()
+    {
+        using var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
     }
 }

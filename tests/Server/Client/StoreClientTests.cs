@@ -56,25 +56,29 @@ public sealed class StoreClientTests : ClientTest
         Host.RunUntil(() => Me.HardCurrency.Value == 5);
     }
 
+    // A refused request names no product; one that started names its product whether it was granted or not.
     [Theory]
-    [InlineData("crate", StoreManager.StoreCurrencyType.HardVirtual, 45, true, StoreManager.PurchaseOutcome.Granted)]
-    [InlineData("crate", StoreManager.StoreCurrencyType.HardVirtual, 0, true, StoreManager.PurchaseOutcome.Failed)]
-    [InlineData("gems", StoreManager.StoreCurrencyType.Real, 0, true, StoreManager.PurchaseOutcome.Granted)]
-    [InlineData("gems", StoreManager.StoreCurrencyType.Real, 0, false, StoreManager.PurchaseOutcome.Failed)]
-    [InlineData("no such product", StoreManager.StoreCurrencyType.SoftVirtual, 0, true, StoreManager.PurchaseOutcome.Refused)]
-    public void APurchaseEndsWithOneNamedOutcome(
-        string productID, StoreManager.StoreCurrencyType currency, int crystals, bool buyOnTheSheet, StoreManager.PurchaseOutcome expected)
+    [InlineData("crate", StoreManager.StoreCurrencyType.HardVirtual, 45, true, true, "crate")]
+    [InlineData("crate", StoreManager.StoreCurrencyType.HardVirtual, 0, true, false, "crate")]
+    [InlineData("gems", StoreManager.StoreCurrencyType.Real, 0, true, true, "gems")]
+    [InlineData("gems", StoreManager.StoreCurrencyType.Real, 0, false, false, "gems")]
+    [InlineData("no such product", StoreManager.StoreCurrencyType.SoftVirtual, 0, true, false, null)]
+    public void APurchaseEndsWithItsSixValues(
+        string productID, StoreManager.StoreCurrencyType currency, int crystals, bool buyOnTheSheet, bool granted, string? product)
     {
         SignUpAndLoad();
         Backend.Edit(Me.UUID, player => player.Tokens = crystals);
         _sheet.Choice = buyOnTheSheet;
+        StoreManager.Instance.SavedInfo!.RealCurrencyPurchasePending();
 
-        StoreManager.PurchaseResult purchase = PurchaseResultOf(productID, currency);
+        Finished purchase = FinishedPurchase(productID, currency);
 
-        Assert.Equal(expected, purchase.Outcome);
-        Assert.Equal((expected == StoreManager.PurchaseOutcome.Granted, false, false), (purchase.didSucceed, purchase.wasCanceled, purchase.timeout));
-        Assert.Equal(currency, purchase.currencyUsed);
-        Assert.Equal(expected == StoreManager.PurchaseOutcome.Refused ? null : productID, purchase.product?.ProductID);
+        Assert.Equal((granted, false, false), (purchase.DidSucceed, purchase.WasCanceledByUser, purchase.Timeout));
+        Assert.Equal((product, currency), (purchase.Product?.ProductID, purchase.CurrencyType));
+        // One purchase was left waiting from before. Every end of a real-money purchase lowers the count, a failed one too;
+        // a granted one had raised it first, when its receipt came.
+        int waiting = currency == StoreManager.StoreCurrencyType.Real && !granted ? 0 : 1;
+        Assert.Equal(waiting, StoreManager.Instance.SavedInfo.PendingRealCurrencyPurchases());
     }
 
     [Fact]
@@ -100,7 +104,7 @@ public sealed class StoreClientTests : ClientTest
         SignUpAndLoad();
         _sheet.Choice = null;
         List<bool> answers = [];
-        StoreManager.Instance.RequestPurchase("gems", StoreManager.StoreCurrencyType.Real, purchase => answers.Add(purchase.didSucceed));
+        StoreManager.Instance.RequestPurchase("gems", StoreManager.StoreCurrencyType.Real, (didSucceed, _, _, _, _, _) => answers.Add(didSucceed));
 
         Host.RunSeconds(89);
         Assert.Empty(answers);
@@ -198,11 +202,11 @@ public sealed class StoreClientTests : ClientTest
     {
         SignUpAndLoad();
         List<bool> answers = [];
-        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, purchase => answers.Add(purchase.didSucceed));
-        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, purchase =>
+        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, (didSucceed, _, _, _, _, _) => answers.Add(didSucceed));
+        StoreManager.Instance.RequestPurchase("coins", StoreManager.StoreCurrencyType.SoftVirtual, (didSucceed, wasCanceledByUser, timeout, product, currencyType, resultContext) =>
         {
-            Assert.Equal((StoreManager.PurchaseOutcome.Refused, null), (purchase.Outcome, purchase.product));
-            answers.Add(purchase.didSucceed);
+            Assert.Equal((false, false, false, null, StoreManager.StoreCurrencyType.SoftVirtual, null), (didSucceed, wasCanceledByUser, timeout, product, currencyType, resultContext));
+            answers.Add(didSucceed);
         });
 
         Assert.Equal([false], answers);
@@ -276,13 +280,18 @@ public sealed class StoreClientTests : ClientTest
     }
 
     private (bool Succeeded, string? Context) Purchase(string productID, StoreManager.StoreCurrencyType currency) =>
-        PurchaseResultOf(productID, currency) is var purchase ? (purchase.didSucceed, purchase.resultContext) : default;
+        FinishedPurchase(productID, currency) is var purchase ? (purchase.DidSucceed, purchase.ResultContext) : default;
 
-    private StoreManager.PurchaseResult PurchaseResultOf(string productID, StoreManager.StoreCurrencyType currency) =>
-        Await<StoreManager.PurchaseResult>(done => StoreManager.Instance.RequestPurchase(productID, currency, done.Invoke));
+    private Finished FinishedPurchase(string productID, StoreManager.StoreCurrencyType currency) =>
+        Await<Finished>(done => StoreManager.Instance.RequestPurchase(productID, currency,
+            (didSucceed, wasCanceledByUser, timeout, product, currencyType, resultContext) => done(new(didSucceed, wasCanceledByUser, timeout, product, currencyType, resultContext))));
 
     private List<TestStoreOrder> OpenOrders() =>
         Json.Read<List<TestStoreOrder>>(Backend.Send("/test-store/v1/orders", token: Backend.Get<Tokens>().Issue(Me.UUID)).Text);
+
+    /// <summary>The six values that a purchase ends with, as the requester's callback received them.</summary>
+    private sealed record Finished(
+        bool DidSucceed, bool WasCanceledByUser, bool Timeout, HalvyProduct? Product, StoreManager.StoreCurrencyType CurrencyType, string? ResultContext);
 
     /// <summary>The test store's sheet, answered at once by the test.</summary>
     private sealed class ScriptedSheet : TestStore

@@ -52,7 +52,7 @@ internal sealed partial class WholeGameRoad
 
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Replay]);
         RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true, SceneObject.ActiveInHierarchy: true } replays
-            && replays.ReplayPanels.Count > 0 && replays.ReplayPanels[0].ShareButton.SceneObject.ActiveInHierarchy, "the replay list with its share buttons");
+            && replays.ReplayPanels.Count > 0 && replays.ReplayPanels[0].ShareButton.Interactable, "the replay list with its share buttons");
         _ui.Click(SceneObject.FindFirst<ReplayScreen>()!.ReplayPanels[0].ShareButton);
         stop("replay-share", 0.5);
         _ui.Click(ShareSend);

@@ -14,13 +14,13 @@ public partial class StoreManager
     {
         if (_isMakingPurchase)
         {
-            MarkPurchaseFinished(PurchaseOutcome.Failed, product, StoreCurrencyType.Real, null);
+            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, null);
             yield break;
         }
 
         if (!IAP_Purchaser.IsInitialized)
         {
-            MarkPurchaseFinished(PurchaseOutcome.Failed, product, StoreCurrencyType.Real, null);
+            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, null);
             yield break;
         }
 
@@ -29,7 +29,7 @@ public partial class StoreManager
         yield return StartRoutine(CanPlayerPurchase(product, (allowed, data) => check = (allowed, data)));
         if (!check.allowed)
         {
-            MarkPurchaseFinished(PurchaseOutcome.Failed, product, StoreCurrencyType.Real, check.data);
+            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, check.data);
             _isMakingPurchase = false;
             yield break;
         }
@@ -53,7 +53,7 @@ public partial class StoreManager
 
         // A report with a receipt is finished by its processing.
         if (report is not { Success: true } done || StoreExtensions.GetVerifiableTransactionInfo(done.Product).Length == 0)
-            MarkPurchaseFinished(PurchaseOutcome.Failed, product, StoreCurrencyType.Real, null);
+            MarkPurchaseFinished(false, false, false, product, StoreCurrencyType.Real, null);
         _isMakingPurchase = false;
     }
 
@@ -96,8 +96,7 @@ public partial class StoreManager
                 AnalyticsManager.Instance?.SendInAppPurchase(
                     CurrencyKey.currency, storeProduct.LocalizedPriceString, (double)storeProduct.LocalizedPrice, storeProduct.IsoCurrencyCode,
                     product.ProductID, orderID);
-                SavedInfo?.RealCurrencyPurchaseComplete();
-                MarkPurchaseFinished(PurchaseOutcome.Granted, product, StoreCurrencyType.Real, submission.Op?.Result?.data ?? "");
+                MarkPurchaseFinished(true, false, submission.Op?.Response?.StatusCode == 408, product, StoreCurrencyType.Real, submission.Op?.Result?.data ?? "");
                 yield break;
             }
 

@@ -9,13 +9,13 @@ public partial class StoreManager
 {
     private const string MaxedPurchasesMember = "MaxedPurchases";
 
-    /// <summary>Starts a purchase, or refuses it at once with <see cref="PurchaseOutcome.Refused"/> and no product.</summary>
+    /// <summary>Starts a purchase, or refuses it at once as a failure with no product.</summary>
     public void RequestPurchase(string? productID, StoreCurrencyType currency, PurchaseFinishedCallback? finishedCallback, bool confirmedByPlayer = false)
     {
         HalvyProduct? product = FindProductByID(productID);
         if (IsPurchasePending || (currency == StoreCurrencyType.Real && !IsPlatformMarketplaceAvailable) || product is null)
         {
-            finishedCallback?.Invoke(new PurchaseResult(PurchaseOutcome.Refused, null, currency, null));
+            finishedCallback?.Invoke(false, false, false, null, currency, null);
             return;
         }
 
@@ -54,7 +54,7 @@ public partial class StoreManager
         // Another purchase task still running: this purchase ends with failure rather than leaving its requester waiting.
         if (_isMakingPurchase)
         {
-            MarkPurchaseFinished(PurchaseOutcome.Failed, product, currencyType, null);
+            MarkPurchaseFinished(false, false, false, product, currencyType, null);
             yield break;
         }
 
@@ -64,7 +64,7 @@ public partial class StoreManager
         if (!check.allowed)
         {
             _isMakingPurchase = false;
-            MarkPurchaseFinished(PurchaseOutcome.Failed, product, currencyType, check.data);
+            MarkPurchaseFinished(false, false, false, product, currencyType, check.data);
             yield break;
         }
 
@@ -80,8 +80,7 @@ public partial class StoreManager
         string resultData = (op as VirtualPurchaseOp)?.Result?.data ?? "";
         bool timeout = op.Response?.StatusCode is -1 or 408 or 504 or null;
         _isMakingPurchase = false;
-        PurchaseOutcome outcome = fulfilled ? PurchaseOutcome.Granted : timeout ? PurchaseOutcome.TimedOut : PurchaseOutcome.Failed;
-        MarkPurchaseFinished(outcome, product, currencyType, resultData);
+        MarkPurchaseFinished(fulfilled, false, timeout, product, currencyType, resultData);
 
         if (!fulfilled)
             yield break;
@@ -92,12 +91,15 @@ public partial class StoreManager
     }
 
     /// <summary>The one end of every purchase that reached its product.</summary>
-    private void MarkPurchaseFinished(PurchaseOutcome outcome, HalvyProduct? product, StoreCurrencyType currencyType, string? resultContext)
+    private void MarkPurchaseFinished(
+        bool didSucceed, bool wasCanceledByUser, bool timeout, HalvyProduct? product, StoreCurrencyType currencyType, string? resultContext)
     {
-        bool didSucceed = outcome == PurchaseOutcome.Granted;
         if (_pendingPurchaseProductID == product?.ProductID)
             _pendingPurchaseProductID = null;
         ConnectionInfoManager.ShowWaiting(false);
+        // Every end of a real-money purchase, a failed one too, lowers the count of purchases waiting for their grant.
+        if (currencyType == StoreCurrencyType.Real)
+            SavedInfo?.RealCurrencyPurchaseComplete();
         IsPurchasePending = false;
         IsPendingPurchaseConfirmed = false;
         MirovanEvents.StoreProductPurchased.Fire(product?.ProductID!, didSucceed);
@@ -119,7 +121,7 @@ public partial class StoreManager
         // As a reply to a screen that went away, the end of a purchase whose requester was destroyed reaches nobody.
         if (callback?.Target is EngineObject requester && requester == null)
             return;
-        callback?.Invoke(new PurchaseResult(outcome, product, currencyType, resultContext));
+        callback?.Invoke(didSucceed, wasCanceledByUser, timeout, product, currencyType, resultContext);
     }
 
     private static bool SaysMaxedPurchases(string? resultContext)

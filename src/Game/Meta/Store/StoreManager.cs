@@ -25,8 +25,13 @@ public partial class StoreManager : SingletonComponent<StoreManager>
     private bool _isIniting;
     private PurchaseFinishedCallback? _activePurchaseCallback;
 
-    /// <summary>Tells a requester how its purchase ended.</summary>
-    public delegate void PurchaseFinishedCallback(PurchaseResult result);
+    /// <summary>Tells a requester how its purchase ended, once.</summary>
+    /// <param name="wasCanceledByUser">Never true: a player who backs out of the app store's sheet is told of it as a failure.</param>
+    /// <param name="timeout">The store service gave no answer in time.</param>
+    /// <param name="product">Null for a request refused before it started.</param>
+    /// <param name="resultContext">The store service's data text: the rewards as JSON, or "MaxedPurchases".</param>
+    public delegate void PurchaseFinishedCallback(
+        bool didSucceed, bool wasCanceledByUser, bool timeout, HalvyProduct? product, StoreCurrencyType currencyType, string? resultContext);
 
     /// <summary>An empty record, never saved, until the first log-in; null after a log-out.</summary>
     public StoreSavedAccountInfo? SavedInfo { get; private set; } = new();

@@ -27,8 +27,7 @@ public class MatchReplayDetailsTests : InterfaceTest
         Assert.Equal("1:15", details.Duration.Value);
         Assert.Equal("Map_Nowhere.Name", details.MapName.Term);
 
-        // Nobody has a guild to share to yet, so the button is not shown; the handler still passes the battle on.
-        Assert.False(details.ShareButton!.SceneObject.ActiveSelf);
+        Assert.Equal((Loc.Get("NoGuild"), "Iron Wardens"), (details.Player1Guild.Value, details.Player2Guild.Value));
         details.OnShare();
         Assert.Same(session, Assert.Single(shared));
         details.OnClose();

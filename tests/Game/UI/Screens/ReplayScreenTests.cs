@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 
 namespace Game.Tests.UI;
 
@@ -100,7 +101,8 @@ public class ReplayScreenTests : InterfaceTest
     [InlineData(30, 20, eGameFlags.RANKED, "VICTORY", "RANKED", "25")]
     [InlineData(10, 20, eGameFlags.RANKED, "DEFEAT", "RANKED", "-15")]
     [InlineData(20, 20, eGameFlags.CASUAL, "DRAW", "CASUAL", null)]
-    [InlineData(20, 10, eGameFlags.LOCAL_AI, "VICTORY", "PRACTICE", null)]
+    [InlineData(20, 10, eGameFlags.LOCAL_AI, "VICTORY", "CASUAL", null)]
+    [InlineData(20, 10, eGameFlags.DIRECT, "VICTORY", "CASUAL", null)]
     public void ARowShowsTheResultFromThePlayersSide(int mine, int theirs, eGameFlags mode, string result, string type, string? trophies)
     {
         Open();
@@ -124,23 +126,36 @@ public class ReplayScreenTests : InterfaceTest
         if (trophies is not null)
             Assert.Equal(trophies, row.TrophyChangeText.Value);
         Assert.Equal("2:05", row.Duration.Value);
-        Assert.Equal(("", ""), (row.Player1Guild.Value, row.Player2Guild.Value));
+        Assert.Equal(("No guild", "No guild"), (row.Player1Guild.Value, row.Player2Guild.Value));
     }
 
     [Fact]
-    public void AnExpiredReplayOffersNoWatchAndSharingWaitsForAGuild()
+    public void AnExpiredReplayOffersNoWatchAndTheShareButtonsFollowTheGuild()
     {
+        var guilds = new SceneObject("Guilds").AddComponent<GuildManager>();
+        Host.RunFrames(1);
         Open();
         var expired = Session("x", 1);
         expired.BuildID = "another build";
-        Screen.OnSessionsReceived([expired]);
+        Screen.OnSessionsReceived([expired, Session("y", 2)]);
         Host.RunUntil(() => Screen.IsPopulated);
-        var row = Screen.ReplayPanels[0];
+        var rows = Screen.ReplayPanels;
 
-        Assert.False(row.WatchRoot.ActiveSelf);
-        Assert.True(row.ExpiredRoot.ActiveSelf);
-        Assert.False(row.ShareButton.Interactable);
-        Assert.False(row.ShareButton.SceneObject.ActiveSelf);
+        Assert.Equal((false, true), (rows[0].WatchRoot.ActiveSelf, rows[0].ExpiredRoot.ActiveSelf));
+        Assert.Equal((true, false), (rows[1].WatchRoot.ActiveSelf, rows[1].ExpiredRoot.ActiveSelf));
+
+        // Without a guild the button stays in its place, greyed out, and comes alive when the player joins one.
+        Assert.All(rows, row => Assert.Equal((true, false), (row.ShareButton.SceneObject.ActiveSelf, row.ShareButton.Interactable)));
+        SetLocalGuild(guilds, new GuildProfile { id = "g", name = "Ridge" });
+        Assert.All(rows, row => Assert.Equal((true, true), (row.ShareButton.SceneObject.ActiveSelf, row.ShareButton.Interactable)));
+        SetLocalGuild(guilds, null);
+        Assert.All(rows, row => Assert.False(row.ShareButton.Interactable));
+    }
+
+    private static void SetLocalGuild(GuildManager guilds, GuildProfile? guild)
+    {
+        typeof(GuildManager).GetField("_localPlayerGuildProfile", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(guilds, guild);
+        MirovanEvents.OnLocalPlayerGuildChanged.Fire();
     }
 
     private void Open()

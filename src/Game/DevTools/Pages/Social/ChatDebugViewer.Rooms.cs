@@ -16,7 +16,7 @@ public partial class ChatDebugViewer
             return;
 
         // The guild modes name rooms after a guild id, which stays empty while the page has no guild field.
-        ChatMode mode = Enum.TryParse(Settings.GetString(PLAYER_PREFS_CHAT_MODE), out ChatMode stored) ? stored : DEFAULT_CHAT_MODE;
+        ChatMode mode = EnumUtility<ChatMode>.ToEnum(Settings.GetString(PLAYER_PREFS_CHAT_MODE, DefaultChatModeName));
         string guildId = GuildId;
         _previousRooms.Clear();
         _previousRooms.AddRange(_activeRooms);

@@ -34,6 +34,10 @@ public partial class ChatDebugViewer : Component
     private DebugMenuInputField? _messageInputField;
     private readonly List<string> _activeRooms = [];
 
+    public static IReadOnlyList<string> ChatModeNames => EnumUtility<ChatMode>.Names;
+
+    public static string DefaultChatModeName => EnumUtility<ChatMode>.ToString(DEFAULT_CHAT_MODE)!;
+
     public string HistoryText => _historyTextField == null ? "" : _historyTextField.Value;
 
     public IReadOnlyList<string> ActiveRooms => _activeRooms;
@@ -41,11 +45,6 @@ public partial class ChatDebugViewer : Component
     public DebugMenuInputField? UserIdField => _userIdInputField;
 
     public DebugMenuInputField? MessageField => _messageInputField;
-
-    /// <summary>The names of the chat modes, in their order.</summary>
-    public static string[] ChatModeNames => Enum.GetNames<ChatMode>();
-
-    public static string DefaultChatModeName => DEFAULT_CHAT_MODE.ToString();
 
     private string UserId => _userIdInputField == null ? "" : _userIdInputField.Value;
 

@@ -24,15 +24,16 @@ public partial class StoreDebugViewer
         RefreshStatus();
     }
 
-    private void OnPurchaseFinished(StoreManager.PurchaseResult purchase)
+    private void OnPurchaseFinished(
+        bool didSucceed, bool wasCanceledByUser, bool timeout, HalvyProduct? product, StoreManager.StoreCurrencyType currencyType, string? resultContext)
     {
         RefreshStatus();
         if (_activeOperationField == null)
             return;
 
-        string outcome = purchase.didSucceed
-            ? string.Create(CultureInfo.InvariantCulture, $"SUCCESSFUL purchase at {Seconds()}\nResult:\n{purchase.resultContext}")
-            : string.Create(CultureInfo.InvariantCulture, $"FAILED purchase at {Seconds()}  (was canceled by user? {purchase.wasCanceled}) (timeout {purchase.timeout})");
+        string outcome = didSucceed
+            ? string.Create(CultureInfo.InvariantCulture, $"SUCCESSFUL purchase at {Seconds()}\nResult:\n{resultContext}")
+            : string.Create(CultureInfo.InvariantCulture, $"FAILED purchase at {Seconds()}  (was canceled by user? {wasCanceledByUser}) (timeout {timeout})");
         _activeOperationField.SetText(_activeOperationField.Value + outcome);
     }
 

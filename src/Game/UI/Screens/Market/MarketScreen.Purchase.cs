@@ -71,7 +71,7 @@ public partial class MarketScreen
         // A developer's fake purchase skips the store and is handled as a real-money success with an empty result.
         if (Game.DevTools.UIDebugViewer.DEBUG_MARKET_ALLOW_FAKE_PURCHASE)
         {
-            RequestPurchaseCb(new StoreManager.PurchaseResult(StoreManager.PurchaseOutcome.Granted, null, StoreManager.StoreCurrencyType.Real, "{}"));
+            RequestPurchaseCb(true, false, false, null, StoreManager.StoreCurrencyType.Real, "{}");
             return;
         }
         if (!StoreManager.HasInstance)
@@ -111,14 +111,14 @@ public partial class MarketScreen
         StoreManager.Instance.RequestPurchase(product.ProductID, _purchaseCurrencyType, RequestPurchaseCb);
     }
 
-    public void RequestPurchaseCb(StoreManager.PurchaseResult purchase)
+    public void RequestPurchaseCb(
+        bool didSucceed, bool wasCanceled, bool timeout, HalvyProduct? product, StoreManager.StoreCurrencyType currencyUsed, string? resultContext)
     {
         if (StoreManager.HasInstance && StoreManager.Instance.IsPurchasePending)
             return;
-        var (product, currencyUsed, resultContext) = (purchase.product, purchase.currencyUsed, purchase.resultContext);
-        if (!purchase.didSucceed)
+        if (!didSucceed)
         {
-            PurchaseFailed(purchase.timeout, resultContext);
+            PurchaseFailed(timeout, resultContext);
             return;
         }
 

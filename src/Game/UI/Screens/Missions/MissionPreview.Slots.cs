@@ -1,7 +1,6 @@
 using Game.Backend;
 using Game.Content;
 using Game.Meta;
-using Game.Social;
 
 namespace Game.UI;
 
@@ -84,7 +83,7 @@ public partial class MissionPreview
 
     private void ShowPlayerSlots(MissionProfile mission)
     {
-        (OwnerRow ?? OwnerName?.SceneObject)?.SetActive(false);
+        UserInfoBlock?.SceneObject.SetActive(false);
         for (int index = 0; index < Math.Max(_cards.Count, PlayerSlots); index++)
         {
             var slot = GetCardSlot(index);
@@ -133,28 +132,17 @@ public partial class MissionPreview
             slot.OnClick += OnClickEvent;
         }
 
-        ShowOwner(mission.UserId, mission.addedMissionUnits.Find(unit => unit.cardOwnerID == mission.UserId)?.cardOwnerName);
+        ShowOwner(mission.UserId);
     }
 
-    /// <summary>The owner row of a guild tile: the name the mission carries at once, then the owner's name and face from their profile.</summary>
-    private void ShowOwner(string? owner, string? recordedName)
+    /// <summary>The owner row of a guild tile: hidden without an owner, else filled from the owner's profile.</summary>
+    private void ShowOwner(string? owner)
     {
-        bool shown = !string.IsNullOrEmpty(owner);
-        (OwnerRow ?? OwnerName?.SceneObject)?.SetActive(shown);
-        bool mine = owner == UserManager.ThePlayer?.UUID;
-        if (OwnerName != null)
-            OwnerName.Value = mine ? recordedName ?? "" : WordFilterManager.FilterOthers(recordedName, isLocalPlayers: false);
-        if (!shown || !PublicProfileManager.HasInstance)
+        if (UserInfoBlock == null)
             return;
 
-        PublicProfileManager.Instance.RequestProfile(owner, (answeredId, profile, _) =>
-        {
-            if (profile == null || answeredId != owner || MissionProfile?.UserId != owner)
-                return;
-            if (OwnerName != null && !string.IsNullOrEmpty(profile.DisplayName))
-                OwnerName.Value = mine ? profile.DisplayName : WordFilterManager.FilterOthers(profile.DisplayName, isLocalPlayers: false);
-            if (OwnerAvatarImage != null && MirovanDataManager.GetProfileAvatar(profile.AvatarImageID) is { } avatar)
-                OwnerAvatarImage.Sprite = avatar;
-        });
+        UserInfoBlock.SceneObject.SetActive(!string.IsNullOrEmpty(owner));
+        if (!string.IsNullOrEmpty(owner))
+            UserInfoBlock.InitPlayerId(owner);
     }
 }

@@ -13,6 +13,7 @@ public partial class MissionPreview : Component
 
     public Text Title = null!;
     public Image? MissionImage;
+    public UserInfoBlock? UserInfoBlock;
     public SceneObject? ExpireObject;
     public CountDownView? TimeoutDisplay;
     public Transform CardsAttach = null!;
@@ -37,9 +38,6 @@ public partial class MissionPreview : Component
     public Text SuccessText = null!;
     public SceneObject SuccessBanner = null!;
     public SceneObject? LaunchedBanner;
-    public SceneObject? OwnerRow;
-    public Text? OwnerName;
-    public Image? OwnerAvatarImage;
 
     public SafeEvent<MissionPreview, bool> OnClick = new();
     public MissionProfile? MissionProfile;
@@ -52,7 +50,7 @@ public partial class MissionPreview : Component
     public IReadOnlyList<MissionCardSlot> Cards => _cards;
 
     /// <summary>The face the owner row shows, for the mission window's squad button.</summary>
-    public Sprite? OwnerAvatar => OwnerAvatarImage != null && OwnerAvatarImage.SceneObject.ActiveInHierarchy ? OwnerAvatarImage.Sprite : null;
+    public Sprite? OwnerAvatar => UserInfoBlock?.PlayerAvatarImage is { } avatar && avatar.SceneObject.ActiveInHierarchy ? avatar.Sprite : null;
 
     public bool IsRewardSequenceWaiting() => _rewardSequenceTask is not null;
 

@@ -13,6 +13,9 @@ public partial class ObjectiveInfoWindow : Component
 {
     private const int PresentedCacheLevel = 4;
 
+    // What the timer holds once the countdown has run out: no count of whole seconds left, the last second's 0 included.
+    private const long ReadyShown = -1;
+
     private static ObjectiveClaimResult? _result;
     private static int _currentIdx;
 
@@ -76,9 +79,9 @@ public partial class ObjectiveInfoWindow : Component
             NextObjectiveTimer.Value = $"{Term("TimeUntilNextDailyObjective").ToUpperInvariant()} {UiUtils.ConvertTimeSpanToDisplayString(left, 2)}";
             return;
         }
-        if (_shownSeconds != 0)
+        if (_shownSeconds != ReadyShown)
         {
-            _shownSeconds = 0;
+            _shownSeconds = ReadyShown;
             NextObjectiveTimer.Value = Term("NewDailyObjectiveAvailable").ToUpperInvariant();
         }
         if (_activeObjective is null && _refreshAfterTimer)

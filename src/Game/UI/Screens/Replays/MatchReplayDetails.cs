@@ -31,7 +31,6 @@ public class MatchReplayDetails : Component
     public DivisionBadgeComponent? Player2DivisionBadge;
     public DropshipLayout? Player1Dropship;
     public DropshipLayout? Player2Dropship;
-    public Selectable? ShareButton;
 
     public SafeEvent OnCloseEvent = new();
 
@@ -57,7 +56,6 @@ public class MatchReplayDetails : Component
         MapImage.Sprite = MirovanDataUtil.GetMapBanner(session.SceneName);
         Duration.Value = LocUtils.GetFormat("Replay_Duration", session.DurationMinutes, session.DurationSeconds);
         Age.Value = UiUtils.ConvertTimeSpanToAgeString(ServerTime.UtcNow - session.Time);
-        ShareButton?.SceneObject.SetActive(ReplayScreen.LocalPlayerHasGuild);
         SceneObject.SetActive(true);
     }
 

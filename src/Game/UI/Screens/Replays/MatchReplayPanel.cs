@@ -61,12 +61,8 @@ public class MatchReplayPanel : Component
         ExpiredRoot.SetActive(session.IsExpired);
     }
 
-    /// <summary>Sharing needs a guild to share to; without one the button would lead nowhere, so it is not shown.</summary>
-    public void SetShareAvailability(bool available)
-    {
-        ShareButton.Interactable = available;
-        ShareButton.SceneObject.SetActive(available);
-    }
+    /// <summary>Sharing needs a guild to share to; without one the button stays in its place, greyed out.</summary>
+    public void SetShareAvailability(bool available) => ShareButton.Interactable = available;
 
     public void OnWatch()
     {

@@ -28,17 +28,13 @@ public static class ReplaySides
         draw.SetActive(mine == theirs);
     }
 
-    /// <summary>What kind of battle it was: a battle against the computer is practice, not casual.</summary>
-    public static string MatchTypeText(MirovanGameFlags flags) => Loc.Get(
-        flags.IsType(eGameFlags.RANKED) ? "Replay_Ranked"
-        : flags.IsType(eGameFlags.LOCAL_AI) ? "Replay_Practice"
-        : flags.IsType(eGameFlags.DIRECT) ? "Replay_Direct"
-        : "Replay_Casual");
+    /// <summary>Ranked, or else casual: every other battle, against the computer or a challenge too, reads as casual.</summary>
+    public static string MatchTypeText(MirovanGameFlags flags) => Loc.Get(flags.IsType(eGameFlags.RANKED) ? "Replay_Ranked" : "Replay_Casual");
 
     public static string PlayerName(TimeLineRecord? record) => WordFilterManager.GetPlayerName(record);
 
-    // A player without a guild shows nothing there: a row of "no guild" says nothing worth reading.
-    public static string GuildName(TimeLineRecord? record) => string.IsNullOrEmpty(record?.Guild) ? "" : WordFilterManager.GetGuildName(record);
+    /// <summary>The guild's name through the word filter, or "No guild" for a player outside one.</summary>
+    public static string GuildName(TimeLineRecord? record) => WordFilterManager.GetGuildName(record);
 
     /// <summary>The record's dropship, its cards found among its burn cards, pilots and Grandars, in that order.</summary>
     public static void ShowDeck(DropshipLayout? layout, TimeLineRecord? record)

@@ -142,10 +142,8 @@ public partial class MatchResultsScreen : Component, IScreen
         if (!GameStateManager.HasInstance)
             return;
 
-        // A replay watched to its end goes back to the list that it was started from.
-        if (GameStateManager.IsCurrentState<ReplayGameState>())
-            TypeHUD.ReturnToReplayScreen();
-        else
-            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState), null);
+        // A replay watched to its end opens the battle tab; any other battle the command ship's first screen.
+        object? context = GameStateManager.IsCurrentState<ReplayGameState>() ? MirovanUI.MAIN_BATTLE_SCREEN_ID : null;
+        GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState), context);
     }
 }

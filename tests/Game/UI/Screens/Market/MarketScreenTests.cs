@@ -49,7 +49,7 @@ public class MarketScreenTests : InterfaceTest
 
         // As the purchase request leaves it, then an answer with no readable rewards.
         _market.DetailView.RequireComponent<CanvasGroup>().Interactable = false;
-        _market.RequestPurchaseCb(new(StoreManager.PurchaseOutcome.Granted, product, StoreManager.StoreCurrencyType.HardVirtual, "not a result"));
+        _market.RequestPurchaseCb(true, false, false, product, StoreManager.StoreCurrencyType.HardVirtual, "not a result");
 
         Assert.True(_market.DetailView.RequireComponent<CanvasGroup>().Interactable);
         Driver.Click(_market.BackButton);
@@ -112,6 +112,18 @@ public class MarketScreenTests : InterfaceTest
         Assert.Equal("40", tile.HardLabel!.Value);
         Assert.Equal("Product_cache_tier3", tile.SceneObject.Name);
         Assert.Equal("MarketCache_Tier1", Path.GetFileName(tile.ProductImage!.Sprite?.AssetPath));
+    }
+
+    // The tiles write their amounts with group separators; the detail of the same cache writes its ranges the same way.
+    [Fact]
+    public void TheCacheDetailWritesLargeAmountsAsTheTilesDo()
+    {
+        Rows(new CacheContentData { ID = "cache_tier1", AssetsL1 = "cards", CurrencyL1 = "coins" });
+        Rows(new CacheAssetContents { ID = "cards", MinTotal = 1200, MaxTotal = 1200 });
+        Rows(new CacheCurrencyContents { ID = "coins", MinCredits = 5500, MaxCredits = 5800 });
+        _market.OnProductSelected(Tile(Cache("cache_tier1")), StoreManager.StoreCurrencyType.HardVirtual);
+
+        Assert.Equal(("1,200 cards", "5,500 to 5,800 credits"), (_market.CardsText.Value, _market.CreditsText.Value));
     }
 
     // A cache of cards and credits alone has a short plate: the price stands under the last row, the plate's edge under it.
@@ -252,7 +264,7 @@ public class MarketScreenTests : InterfaceTest
 
         // The store's answer is played in by hand, so the confirmation is closed on its refusal.
         Driver.Click("StandardWindowPanel/Buttons/Button0");
-        _market.RequestPurchaseCb(new(StoreManager.PurchaseOutcome.Granted, product, currency, Newtonsoft.Json.JsonConvert.SerializeObject(new RedemptionResult { HardVirtual = 100 })));
+        _market.RequestPurchaseCb(true, false, false, product, currency, Newtonsoft.Json.JsonConvert.SerializeObject(new RedemptionResult { HardVirtual = 100 }));
         Driver.WaitUntil(() => UiDriver.ShowsText(LocUtils.GetWithParams("Market_PurchaseComplete", "PRODUCT", name)), () => "no word of success");
     }
 

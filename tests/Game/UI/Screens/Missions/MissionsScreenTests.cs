@@ -135,6 +135,25 @@ public class MissionsScreenTests : InterfaceTest
         Assert.False(guild[1].SceneObject.ActiveSelf);
     }
 
+    // The owner row fills itself from the owner's id: the player's own name and face at once, nothing at all without an owner.
+    [Fact]
+    public void AGuildTileNamesItsOwnerFromTheOwnersProfileAndAPlayerTileNoOne()
+    {
+        JoinGuild();
+        _missions.currentStandard = Mission("S1", MissionStatus.NONE, "a");
+        _missions.guildMission1 = Mission("S1", MissionStatus.AWAITING_GUILD, "c");
+        _missions.guildMission2 = Mission("S1", MissionStatus.AWAITING_GUILD, "d", owner: "");
+        Open();
+
+        var guild = Screen.Previews(MissionsScreen.MissionTypes.GuildMissions);
+        var own = guild[0].UserInfoBlock!;
+        Assert.Equal((true, "New Recruit"), (own.SceneObject.ActiveSelf, own.PlayerNameLabel!.Value));
+        Assert.Same(own.PlayerAvatarImage!.Sprite, guild[0].OwnerAvatar);
+        Assert.Equal((true, false), (guild[1].SceneObject.ActiveSelf, guild[1].UserInfoBlock!.SceneObject.ActiveSelf));
+        Assert.Null(guild[1].OwnerAvatar);
+        Assert.False(Screen.Previews(MissionsScreen.MissionTypes.PlayerMissions)[0].UserInfoBlock!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void TheSuccessBannerPopsOnceWhenAMissionTurnsToSuccess()
     {

@@ -71,6 +71,25 @@ public class ObjectiveInfoWindowTests : InterfaceTest
         Assert.EndsWith(UiUtils.ConvertTimeSpanToDisplayString(TimeSpan.FromSeconds(5429), 2), _window.NextObjectiveTimer.Value);
     }
 
+    // The last second counts as 0 whole seconds left; the timer must still turn to the new objective when it runs out.
+    [Fact]
+    public void AShortCountdownRunsToItsEndAndSaysTheNewObjectiveIsReady()
+    {
+        Reply(null, 0, TimeSpan.FromSeconds(3));
+        var shown = new List<string>();
+        for (int frame = 0; frame < 5 * 60; frame++)
+        {
+            if (shown.Count == 0 || shown[^1] != _window.NextObjectiveTimer.Value)
+                shown.Add(_window.NextObjectiveTimer.Value);
+            Host.RunFrame();
+        }
+
+        string waiting = Loc.Get("TimeUntilNextDailyObjective").ToUpperInvariant() + " ";
+        Assert.Contains(waiting + UiUtils.ConvertTimeSpanToDisplayString(TimeSpan.FromSeconds(1), 2), shown);
+        Assert.Equal(Loc.Get("NewDailyObjectiveAvailable").ToUpperInvariant(), shown[^1]);
+        Assert.All(shown[..^1], text => Assert.StartsWith(waiting, text));
+    }
+
     [Fact]
     public void AFailedClaimTellsSoAndKeepsTheObjectiveToClaimAgain()
     {
