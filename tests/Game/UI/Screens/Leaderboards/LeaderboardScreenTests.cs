@@ -192,5 +192,12 @@ public class LeaderboardScreenTests : InterfaceTest
         Assert.Equal(first.MinHeight + (first.MaxHeight - first.MinHeight) * (100f / 3000f), bars[0], 0.01f);
         Assert.Equal(first.MaxHeight, bars[^1], 0.01f);
         Assert.Equal("100+", first.MeterLabel!.Value);
+
+        // To scale: each bar is its division's share of the top bar, give or take the stub that the lowest keeps.
+        var lowest = screen.DivisionMeters.Select(meter => { DivisionManager.GetDivisionTrophyRange(meter.Division, out int min, out _); return min; }).ToList();
+        Assert.All(bars.Zip(lowest), pair => Assert.InRange(pair.First - first.MaxHeight * pair.Second / lowest[^1], -8f, 8f));
+        // and its count stands clear above it.
+        Assert.All(screen.DivisionMeters, meter =>
+            Assert.True(RectTransform.Of(meter.MeterLabel!.SceneObject).WorldRect.YMin >= meter.MeterRoot.WorldRect.YMax - 0.5f, "a bar's count is drawn inside the bar"));
     }
 }
