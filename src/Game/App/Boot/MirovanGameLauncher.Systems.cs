@@ -24,8 +24,6 @@ public partial class MirovanGameLauncher
     private void InitSystems()
     {
         AddSystem<StartupManager>();
-        // What earlier runs could not send goes to the crash service once the configuration has named the backend.
-        StartupManager.AddStartupFunction(CrashReports.SendLeftovers, typeof(GameConfigManager));
         AddSystem<TrainingManager>();
         AddSystem<GameConfigManager>();
         AddSystem<AssetManager>();
