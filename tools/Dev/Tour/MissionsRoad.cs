@@ -137,7 +137,7 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
     /// <summary>The tap that the reward sequence waits for once its badges have shown, and the sequence's end.</summary>
     public void EndTheRewardSequence(MissionPreview tile)
     {
-        RunUntil(() => tile.Cards.Where(slot => slot.SceneObject.ActiveSelf && slot.SlotUnit?.cardOwnerID == UserManager.ThePlayer?.UUID)
+        RunUntil(() => tile.Cards.Where(slot => slot.SceneObject.ActiveSelf && slot.MissionSlotUnit?.cardOwnerID == UserManager.ThePlayer?.UUID)
             .All(slot => slot.XPIndicator is not null), "the badges", 30);
         Ui.Click(tile.ButtonObject!.GetComponent<Button>()!);
         RunUntil(() => !tile.IsRewardSequenceWaiting(), "the end of the reward sequence", 30);
@@ -149,7 +149,7 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         var selector = details.MissionCardSelector;
         for (int index = 0; index < 3; index++)
         {
-            if (details.SquadSlot(index) is not { SceneObject.ActiveSelf: true } slot || slot.SlotUnit is not null)
+            if (details.SquadSlot(index) is not { SceneObject.ActiveSelf: true } slot || slot.MissionSlotUnit is not null)
                 continue;
             Ui.Click(slot);
             RunUntil(() => selector.SceneObject.ActiveInHierarchy && selector.Cards.Any(Free), "the card selector");
