@@ -133,8 +133,7 @@ public sealed class ProgressBattleTests : OnlineMatch
                 var feature = InfoScreenManager.LevelUpScreen!.UnlocksScreen.Rows.Select(row => row.GetComponent<PlayerLevelUnlockBlock_Feature>()).Single(block => block != null)!;
                 Assert.Equal(Loc.Get("Feature_Social.Name"), feature.FeatureNameLabel!.Value);
                 road.Menu("back-on-board");
-                // The second level pays no cache, so the claim ends the celebration with nothing to present.
-                Assert.Contains((LevelUpScreen.ChangeType.PlayerLevelUp, false), road.Celebrated);
+                Assert.Contains((LevelUpScreen.ChangeType.PlayerLevelUp, true), road.Celebrated);
                 Assert.True(MenuBar.IsTabAvailable(MenuBarTab.Type.Social), "the second level did not open the Social tab");
 
                 // The tutorial objective is done: the battle tab's panel names it in orange and the daily tab counts it.

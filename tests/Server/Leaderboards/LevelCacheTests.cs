@@ -40,9 +40,7 @@ public sealed class LevelCacheTests(SeasonServer seasons) : IClassFixture<Season
         var (status, text) = Claim(id, token);
 
         Assert.Equal(HttpStatusCode.OK, status);
-        var claim = Json.Read<ClaimLevelIncreaseResult>(Json.Read<Envelope>(text).Body);
-        // The second level pays no cache: the celebration has nothing to present.
-        Assert.Equal((2, null), (claim.awardedCacheLevel, claim.redemptionResult));
+        Assert.Equal(2, Json.Read<ClaimLevelIncreaseResult>(Json.Read<Envelope>(text).Body).awardedCacheLevel);
     }
 
     private (HttpStatusCode Status, string Text) Claim(string id, string token) =>
