@@ -7,8 +7,9 @@ using Server;
 namespace EndToEnd;
 
 /// <summary>
-/// What a new player's first paid battle brings, against the real server, by pointer and keys on the headless host: the
-/// second level celebrated with the Social tab it opens, the tutorial objective done and claimed, the tokens of a score of 100, and the XP that the battle paid counted in an active live
+/// What a new player's first paid battle brings, against the real server, by pointer and keys on the headless host: a casual
+/// result that names each card's XP, its credits paid and the player's second level, that level celebrated with the Social
+/// tab it opens, the tutorial objective done and claimed, the tokens of a score of 100, and the XP that the battle paid counted in an active live
 /// event, whose cache waits after its end through a restart of the game until the celebration hands it out. The computer plays
 /// the player's side against the server's bot; the player adds to the score with the developer cheat, which the battle server
 /// of a developer server applies, and the server pays from the summary that its battle server reports.
@@ -82,6 +83,7 @@ public sealed class ProgressBattleTests : OnlineMatch
                 Assert.Equal(0, events.GetPlayerTotalCount(uuid));
 
                 // The bot and the battle server are processes of their own on the real clock; the computer plays the player's side.
+                (int levelBefore, int creditsBefore) = (UserManager.ThePlayer!.Level, UserManager.ThePlayer.SoftCurrency.Value);
                 road.Ui.Click("Battle/Casual");
                 bool TakenOver()
                 {
@@ -115,6 +117,12 @@ public sealed class ProgressBattleTests : OnlineMatch
 
                 var screen = SceneObject.FindFirst<MatchResultsScreen>()!;
                 var results = screen.ShownContext!;
+                // A casual result names what each card of the player's dropship earned; its credits and XP are paid all the same.
+                Assert.False(results.Ranked);
+                var badges = screen.SceneObject.GetComponentsInChildren<CardXPRewardIndicator>(true);
+                Assert.NotEmpty(badges);
+                Assert.All(badges, badge => Assert.Matches(@"^\+[1-9][0-9]* XP$", badge.Label.Value));
+                Assert.True(results.CreditsGained[0] > 0, "the battle paid no credits");
                 for (var block = 0; screen.CurrentState != MatchResultsScreen.State.WaitForExit; block++)
                 {
                     Assert.True(block < 8, "The results never came to their end.");
@@ -125,6 +133,10 @@ public sealed class ProgressBattleTests : OnlineMatch
                 road.Ui.Click("Root/Continue");
                 int xp = results.PlayerXPGained[0];
                 Assert.True(xp > 0, "the battle paid no XP");
+                // The player's data is read anew after the battle; the new level may pay credits of its own on top of the battle's.
+                road.RunUntil(() => UserManager.ThePlayer!.SoftCurrency.Value >= creditsBefore + results.CreditsGained[0], $"the {results.CreditsGained[0]} credits paid");
+                road.RunUntil(() => UserManager.ThePlayer!.Level == levelBefore + 1, "the new player's second level");
+                Assert.Equal(1, levelBefore);
 
                 // The battle took the new player to the second level: the battle tab celebrates it and names what it opens.
                 road.RunUntil(() => InfoScreenManager.LevelUpScreen is { Type: LevelUpScreen.ChangeType.PlayerLevelUp, CurrentState: LevelUpScreen.State.WaitForContinue },

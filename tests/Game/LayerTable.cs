@@ -11,6 +11,9 @@ public sealed partial class LayerTable
 
     private const string RecordsOnly = "records only";
 
+    /// <summary>How a row of the table lists the global namespace, for the few types declared in none.</summary>
+    private const string GlobalNamespace = "global::";
+
     private readonly List<Row> _rows;
 
     private LayerTable(List<Row> rows) => _rows = rows;
@@ -39,6 +42,11 @@ public sealed partial class LayerTable
         : _rows.SelectMany(row => row.Namespaces.Where(root => IsUnder(name, root)).Select(root => (row, root.Length)))
             .OrderByDescending(match => match.Length).Select(match => match.row).FirstOrDefault();
 
+    /// <summary>The row of one of an assembly's own types: by its namespace, or the row that lists the global namespace.</summary>
+    private Row? HomeOf(Type type) => type.Namespace is null
+        ? _rows.FirstOrDefault(row => row.Namespaces.Contains(GlobalNamespace))
+        : LayerOf(type.Namespace);
+
     /// <summary>
     /// The rows whose namespaces the assembly <paramref name="assembly"/> may hold: the engine's, the server's and the
     /// desktop's own row each, and every other row but Dev's for the game.
@@ -57,7 +65,7 @@ public sealed partial class LayerTable
         var crossings = new List<string>();
         foreach (var type in types.Where(type => !type.IsNested && !IsCompilers(type)))
         {
-            var from = LayerOf(type.Namespace);
+            var from = HomeOf(type);
             if (from is null || !home.Contains(from))
             {
                 crossings.Add($"{type.FullName} lies in no row of the {assembly} assembly");
@@ -96,7 +104,7 @@ public sealed partial class LayerTable
         var named = new HashSet<(string From, string To)>();
         foreach (var type in types.Where(type => !type.IsNested && !IsCompilers(type)))
         {
-            if (LayerOf(type.Namespace) is not { } from || !home.Contains(from))
+            if (HomeOf(type) is not { } from || !home.Contains(from))
                 continue;
             foreach (var to in TypeReferences.Of(type).Select(found => LayerOf(found.Namespace)).OfType<Row>().Where(to => to != from))
                 named.Add((from.Layer, to.Layer));

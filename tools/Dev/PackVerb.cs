@@ -11,7 +11,8 @@ namespace Dev;
 internal sealed class PackVerb : IVerb
 {
     private const string MacRuntime = "osx-arm64";
-    private static readonly string[] s_runtimes = ["linux-x64", "win-x64", MacRuntime];
+    private const string WindowsRuntime = "win-x64";
+    private static readonly string[] s_runtimes = ["linux-x64", WindowsRuntime, MacRuntime];
 
     public string Name => "pack";
 
@@ -32,20 +33,20 @@ internal sealed class PackVerb : IVerb
         var code = isBundle ? MacBundle.Code(folder) : folder;
 
         Console.Error.WriteLine($"Publishing for {runtime}...");
-        var start = new ProcessStartInfo("dotnet")
+        string? icon = null;
+        if (runtime == WindowsRuntime)
         {
-            ArgumentList =
-            {
-                "publish", Path.Combine(root, "src", "Desktop", "Desktop.csproj"), "-c", "Release", "-r", runtime, "--self-contained",
-                "-o", code, "--nologo", "-v", "quiet", "-p:DebugType=none",
-            },
-        };
-        using (var publish = Process.Start(start)!)
-        {
-            publish.WaitForExit();
-            if (publish.ExitCode != 0)
-                return publish.ExitCode;
+            // Drawn beside the player's folder, not in it: the program carries it in its resources.
+            icon = Path.Combine(packs, "mirovan.ico");
+            Directory.CreateDirectory(packs);
+            File.WriteAllBytes(icon, WindowsIcon.FromSvg(File.ReadAllText(IconSvg(root))));
         }
+
+        int published = Publish(root, runtime, code, icon);
+        if (published != 0)
+            return published;
+        if (runtime == WindowsRuntime && !Passes("Mirovan", WindowsProgram.Problems(code)))
+            return 1;
 
         CopyFolder(Assets.Root, Path.Combine(isBundle ? MacBundle.Resources(folder) : folder, "assets"));
         if (isBundle && !FinishBundle(root, folder))
@@ -54,13 +55,37 @@ internal sealed class PackVerb : IVerb
         return 0;
     }
 
+    public static string IconSvg(string root) => Path.Combine(root, "src", "Desktop", "Window", "Icon.svg");
+
+    /// <summary>Publishes the desktop program self-contained into a folder, with an icon for its resources where one is given.</summary>
+    public static int Publish(string root, string runtime, string folder, string? icon)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList =
+            {
+                "publish", Path.Combine(root, "src", "Desktop", "Desktop.csproj"), "-c", "Release", "-r", runtime, "--self-contained",
+                "-o", folder, "--nologo", "-v", "quiet", "-p:DebugType=none",
+            },
+        };
+        if (icon is not null)
+            start.ArgumentList.Add($"-p:ProgramIcon={icon}");
+        using var publish = Process.Start(start)!;
+        publish.WaitForExit();
+        return publish.ExitCode;
+    }
+
     private static bool FinishBundle(string root, string bundle)
     {
         string version = File.ReadAllText(Path.Combine(Assets.Root, "buildId.txt")).Trim();
-        MacBundle.Finish(bundle, Path.Combine(root, "src", "Desktop", "Window", "Icon.svg"), PlatformSettings.PackageId, version);
-        var problems = MacBundle.Problems(bundle);
+        MacBundle.Finish(bundle, IconSvg(root), PlatformSettings.PackageId, version);
+        return Passes(MacBundle.Name, MacBundle.Problems(bundle));
+    }
+
+    private static bool Passes(string name, List<string> problems)
+    {
         foreach (var problem in problems)
-            Console.Error.WriteLine($"{MacBundle.Name}: {problem}");
+            Console.Error.WriteLine($"{name}: {problem}");
         return problems.Count == 0;
     }
 

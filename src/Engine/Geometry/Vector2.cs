@@ -99,5 +99,5 @@ public struct Vector2(float x, float y) : IEquatable<Vector2>
 
     public override readonly int GetHashCode() => HashCode.Combine(x, y);
 
-    public override readonly string ToString() => FormattableString.Invariant($"({x:0.xxx}, {y:0.yyy})");
+    public override readonly string ToString() => FormattableString.Invariant($"({x:0.###}, {y:0.###})");
 }

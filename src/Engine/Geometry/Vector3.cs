@@ -143,5 +143,5 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
 
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
 
-    public override readonly string ToString() => FormattableString.Invariant($"({x:0.xxx}, {y:0.yyy}, {z:0.zzz})");
+    public override readonly string ToString() => FormattableString.Invariant($"({x:0.###}, {y:0.###}, {z:0.###})");
 }

@@ -75,5 +75,5 @@ public struct Vector4(float x, float y, float z, float w) : IEquatable<Vector4>
 
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
 
-    public override readonly string ToString() => FormattableString.Invariant($"({x:0.xxx}, {y:0.yyy}, {z:0.zzz}, {w:0.www})");
+    public override readonly string ToString() => FormattableString.Invariant($"({x:0.###}, {y:0.###}, {z:0.###}, {w:0.###})");
 }

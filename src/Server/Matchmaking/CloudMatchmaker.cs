@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Engine;
+using Game.Core;
 using Game.Match;
 
 namespace Server;
@@ -16,6 +17,8 @@ public sealed class CloudMatchmaker(
     : IArrangedBattles
 {
     private static readonly TimeSpan s_botBootCheck = TimeSpan.FromSeconds(1);
+    private static readonly string s_rankedTag = EnumUtility<BattleSummary.Tag>.ToString(BattleSummary.Tag.RANKED)!;
+    private static readonly string s_guildDuelTag = EnumUtility<BattleSummary.Tag>.ToString(BattleSummary.Tag.GUILD_DUEL)!;
 
     private readonly Lock _lock = new();
     private readonly List<CloudJoin> _waiting = [];
@@ -72,7 +75,7 @@ public sealed class CloudMatchmaker(
     {
         BattleSummary.BattleParticipant?[] participants = summary.Participants ?? [];
         summary.Tags ??= [];
-        summary.Tags.RemoveAll(tag => tag is nameof(BattleSummary.Tag.RANKED) or nameof(BattleSummary.Tag.GUILD_DUEL));
+        summary.Tags.RemoveAll(tag => tag == s_rankedTag || tag == s_guildDuelTag);
         if (battleKey is null)
         {
             if (!participants.Any(participant => participant?.UserID == senderId))
@@ -89,9 +92,9 @@ public sealed class CloudMatchmaker(
 
         // The battle server is told neither the queue nor the challenge; the tags carry them to its recording of the battle.
         if (battle.Queue == CloudQueue.Ranked)
-            summary.Tags.Add(nameof(BattleSummary.Tag.RANKED));
+            summary.Tags.Add(s_rankedTag);
         else if (battle.Queue == CloudQueue.Direct)
-            summary.Tags.Add(nameof(BattleSummary.Tag.GUILD_DUEL));
+            summary.Tags.Add(s_guildDuelTag);
         foreach (BattleSummary.BattleParticipant? participant in participants)
         {
             if (participant is null)
@@ -229,14 +232,15 @@ public sealed class CloudMatchmaker(
 
     // A battle server that ends without its report, killed or left by both players before anything was decided, leaves a
     // battle that nobody won: it is stored as void, so that each of its players is told so when they ask after it. One that
-    // kept its report while this server did not take it has its battle settled from that.
+    // kept its report while this server did not take it has its battle settled from that, and one that kept its match for the
+    // history, which it may not have heard take it, has it handed over.
     private void SettleLeftBattle(CloudPairing pairing, string map)
     {
         if (ServeAgainForBootingBot(pairing))
             return;
-        if (reports?.SettleBattle(pairing.Key) == true)
-            return;
-        if (arranged.SettleVoid(pairing.Key, map))
+        bool settled = reports?.SettleBattle(pairing.Key) == true;
+        reports?.HandOverBattle(pairing.Key);
+        if (!settled && arranged.SettleVoid(pairing.Key, map))
             Log.Warning($"The battle server of {string.Join(" and ", pairing.UserIds)} ended without a result; the battle is settled as void.");
     }
 
@@ -327,9 +331,10 @@ public sealed class CloudMatchmaker(
         Unpair(pairing);
         CloudJoin first = pairing.Joins[0]!, second = pairing.Joins[1]!;
         string map = pairing.DrawnMap!;
-        var battle = new ArrangedBattle(Guid.NewGuid().ToString("N"), pairing.Queue, first.UserId, second.UserId, pairing.Friendly, options.Clock.GetUtcNow());
-        arranged.Add(battle, pairing.Key);
         MatchingService.MatchParticipantInfo[] shown = [pairing.Records[0] ?? first.Player, pairing.Records[1] ?? second.Player];
+        var battle = new ArrangedBattle(Guid.NewGuid().ToString("N"), pairing.Queue, first.UserId, second.UserId, pairing.Friendly, options.Clock.GetUtcNow(),
+            BroughtCards.Of(first.Player.Dropship), BroughtCards.Of(second.Player.Dropship));
+        arranged.Add(battle, pairing.Key);
         first.Answer.TrySetResult(Found(first, pairing.Secrets[0], battle, map, port, shown));
         second.Answer.TrySetResult(Found(second, pairing.Secrets[1], battle, map, port, shown));
     }

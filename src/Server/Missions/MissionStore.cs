@@ -1,3 +1,4 @@
+using Game.Core;
 using Microsoft.Data.Sqlite;
 
 namespace Server;
@@ -44,7 +45,8 @@ public sealed class MissionStore(Database database)
 
     public void AddCard(string missionId, StoredCard card) => database.Execute($"""
         INSERT INTO mission_cards (mission_id, slot, owner_id, owner_name, card_data_id, card_id, card_level, slotted_at)
-        VALUES ({missionId}, {card.Slot.ToString()}, {card.OwnerId}, {card.OwnerName}, {card.DataId}, {card.CardId}, {card.Level}, {card.SlottedAt})
+        VALUES ({missionId}, {EnumUtility<MissionUnitPosition>.ToString(card.Slot)}, {card.OwnerId}, {card.OwnerName}, {card.DataId},
+            {card.CardId}, {card.Level}, {card.SlottedAt})
         """);
 
     /// <summary>Ends a mission now, paid.</summary>
@@ -105,5 +107,6 @@ public sealed class MissionStore(Database database)
     }
 
     private static (string, StoredCard) ReadCard(SqliteDataReader row) => (row.GetString(0), new StoredCard(
-        Enum.Parse<MissionUnitPosition>(row.GetString(1)), row.GetString(2), row.GetString(3), row.GetString(4), row.GetString(5), row.GetInt32(6), row.GetInt64(7)));
+        EnumUtility<MissionUnitPosition>.ToEnum(row.GetString(1)), row.GetString(2), row.GetString(3), row.GetString(4), row.GetString(5),
+        row.GetInt32(6), row.GetInt64(7)));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 
 namespace Engine.Tests;
@@ -48,6 +49,24 @@ public class GeometryTests
     [InlineData(9f, 3f)]
     public void ALinearCurveIsStraightBetweenItsKeys(float time, float value) =>
         Assert.Equal(value, Curve.Linear(new(0, 0), new(2, 4), new(3, 3)).Evaluate(time), 4);
+
+    [Fact]
+    public void VectorsPrintTheirNumbersToThreeDecimalsWhateverTheCulture()
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            Assert.Equal("(1.5, -2.25, 0.126)", new Vector3(1.5f, -2.25f, 0.1256f).ToString());
+            Assert.Equal("(1.5, -2.25)", new Vector2(1.5f, -2.25f).ToString());
+            Assert.Equal("(0, 1, -0.001, 1000)", new Vector4(0f, 1f, -0.001f, 1000f).ToString());
+            Assert.Equal("Center: (1, 2, 3), Extents: (0.5, 0.5, 0.5)", new Bounds(new Vector3(1, 2, 3), Vector3.One).ToString());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
 
     private static void Close(double expected, float actual) => Assert.Equal(expected, actual, 2e-7 * Math.Max(1, Math.Abs(expected)));
 }

@@ -47,7 +47,7 @@ public class AppStatesTests : TableTest
             Host.RunUntil(() => UiDriver.IsShown("LoginScreen"));
             Assert.Equal(1, EncryptedPlayerPrefs.GetInt(SplashGameState.SAW_ANIMATED_SPLASH_KEY));
 
-            GameStateManager.PerformSoftReboot();
+            AppUtil.PerformSoftReboot();
             Host.RunUntil(() => splashes == 2);
 
             Assert.True(MultiplaneUI.Instance.IsLayerVisible(Loading));

@@ -22,6 +22,7 @@ public class ContentRulesTests
     [InlineData(typeof(AbilityData), "ABL_Rally", "Effect", null, "\"ABL_Rally\".Effect: an effect ability needs an effect")]
     [InlineData(typeof(AbilityData), "ABL_Grapple", "RequiredTargets", null, "\"ABL_Grapple\".RequiredTargets: a required range needs")]
     [InlineData(typeof(AbilityData), "ABL_LastStand", "EffectDelay", 1.5, "\"ABL_LastStand\".EffectDelay: an effect on death must be instant")]
+    [InlineData(typeof(EffectData), "EFF_Spectres", "StringParam0", "NewSquad Xoffset 2", "\"EFF_Spectres\".StringParam0: holds only the leader options")]
     [InlineData(typeof(BurnCardData), "BC_Strike", "CardType", "None", "\"BC_Strike\".CardType: the computer plays only")]
     [InlineData(typeof(BurnCardData), "BC_Fortify", "PortraitSprite", null, "\"BC_Fortify\".PortraitSprite: a card needs a portrait")]
     [InlineData(typeof(BurnCardData), "BC_Fortify", "PortraitSprite", "Cards/Burn/Nothing", "\"BC_Fortify\".PortraitSprite: there is no sprite \"Cards/Burn/Nothing\"")]

@@ -1,4 +1,5 @@
 using static Game.Battle.UnitFactory;
+using WeaponMods = Game.Content.GameDataModifier<Game.Content.WeaponData, Game.Content.WeaponStatMod>;
 
 namespace Game.Tests.Content;
 
@@ -56,6 +57,46 @@ public class RecordTests
 
         Assert.Equal((hitPoints, speed, 3), (result.HitPoints, result.MoveSpeed, result.SupplyCost));
         Assert.Equal(100f, unit.HitPoints);
+    }
+
+    // Each operation is handed a value that means "leave it" and one that changes it; only the second writes the result.
+    [Fact]
+    public void EachFieldOperationWritesOnlyWhatChangesAndSaysSo()
+    {
+        var original = new WeaponData { ReloadTime = 2f, MagazineSize = 6, ValidTargets = "1 Pilot" };
+        (WeaponMods.dataModOperator Operation, string Field, object Value, object? Written)[] cases =
+        [
+            (WeaponMods.floatAdd, nameof(WeaponData.ReloadTime), 0f, null),
+            (WeaponMods.floatAdd, nameof(WeaponData.ReloadTime), 1f, 3.5f),
+            (WeaponMods.floatMultiply, nameof(WeaponData.ReloadTime), 1f, null),
+            (WeaponMods.floatMultiply, nameof(WeaponData.ReloadTime), 0.25f, 0.5f),
+            (WeaponMods.floatReplace, nameof(WeaponData.ReloadTime), -1f, null),
+            (WeaponMods.floatReplace, nameof(WeaponData.ReloadTime), 0f, 0f),
+            (WeaponMods.intAdd, nameof(WeaponData.MagazineSize), 0, null),
+            (WeaponMods.intAdd, nameof(WeaponData.MagazineSize), 2, 8),
+            (WeaponMods.intMultiply, nameof(WeaponData.MagazineSize), 1, null),
+            (WeaponMods.intMultiply, nameof(WeaponData.MagazineSize), 3, 18),
+            (WeaponMods.intReplace, nameof(WeaponData.MagazineSize), -1, null),
+            (WeaponMods.intReplace, nameof(WeaponData.MagazineSize), 4, 4),
+            (WeaponMods.stringAdd, nameof(WeaponData.ValidTargets), GameDataMod.Unchanged, null),
+            (WeaponMods.stringAdd, nameof(WeaponData.ValidTargets), "2 Drone", "1 Pilot 2 Drone"),
+            (WeaponMods.stringReplace, nameof(WeaponData.ValidTargets), GameDataMod.Unchanged, null),
+            (WeaponMods.stringReplace, nameof(WeaponData.ValidTargets), "2 Drone", "2 Drone"),
+        ];
+
+        foreach (var (operation, field, value, written) in cases)
+        {
+            var modField = typeof(WeaponStatMod).GetField(field)!;
+            var dataField = typeof(WeaponData).GetField(field)!;
+            var mod = new WeaponStatMod();
+            modField.SetValue(mod, value);
+            var result = new WeaponData();
+            object? untouched = dataField.GetValue(result);
+
+            bool wrote = operation(modField, mod, dataField, original, original, ref result, 1.5f, linearModifiers: true);
+
+            Assert.Equal((operation.Method.Name, value, written != null, written ?? untouched), (operation.Method.Name, value, wrote, dataField.GetValue(result)));
+        }
     }
 
     [Fact]

@@ -87,6 +87,60 @@ public class MissionsManagerTests : EngineTest
         Assert.Equal(0, _missions.UnassignedGuildMissionsAvailable());
     }
 
+    // Half applied, such a reply left the new campaign beside the old guild places and the missions of the records before the
+    // bad one, and no screen was told.
+    [Theory]
+    [InlineData("campaign end")]
+    [InlineData("later player mission")]
+    [InlineData("expired mission")]
+    [InlineData("guild mission")]
+    [InlineData("slotted card")]
+    public void AReplyWithOneUnreadableDateChangesNothing(string where)
+    {
+        MissionsServerData first = Document();
+        first.PlayerMissions = [Status("E1", MissionStatus.AWAITING_GUILD, "a")];
+        first.GuildMissions = [Status("S2", MissionStatus.AWAITING_GUILD, "g")];
+        _missions.UpdateMissionData(SafeJsonConvert.SerializeObject(first));
+        var before = State();
+        int told = 0;
+        void OnUpdated() => told++;
+        MirovanEvents.MissionsUpdated += OnUpdated;
+
+        const string Unreadable = "the tenth of June";
+        MissionsServerData next = Document();
+        (next.CampaignID, next.CampaignProgress) = ("D", 7);
+        next.PlayerMissions = [Status("S1", MissionStatus.AWAITING_GUILD, "b"), Status("E2", MissionStatus.AWAITING_GUILD, "c")];
+        next.ExpiredPlayerMissions = [Status("P1", MissionStatus.CONSUMED, "d")];
+        next.GuildMissions = [Status("E1", MissionStatus.AWAITING_GUILD, "h")];
+        next.GuildMissions[0].missionUnits = [new() { missionSlot = MissionUnitPosition.Guild1, cardOwnerID = Player, cardDataID = "P", slottedTime = Today + "T01:00:00Z" }];
+        switch (where)
+        {
+            case "campaign end": next.CampaignEnd = Unreadable; break;
+            case "later player mission": next.PlayerMissions[1].expirationDate = Unreadable; break;
+            case "expired mission": next.ExpiredPlayerMissions[0].startDate = Unreadable; break;
+            case "guild mission": next.GuildMissions[0].expirationDate = Unreadable; break;
+            default: next.GuildMissions[0].missionUnits![0].slottedTime = Unreadable; break;
+        }
+
+        try
+        {
+            _missions.UpdateMissionData(SafeJsonConvert.SerializeObject(next));
+        }
+        finally
+        {
+            MirovanEvents.MissionsUpdated -= OnUpdated;
+        }
+
+        Assert.Equal(before, State());
+        Assert.Equal(0, told);
+    }
+
+    private object State() => (
+        (_missions.currentCampaign, _missions.campaignProgress, _missions.CampaignEnds, _missions.availableCampaignRewards, _missions.guildActionsTaken),
+        (_missions.currentStandard, _missions.currentElite, _missions.currentPromo, _missions.HasCompletedMission("P1")),
+        (_missions.standardLockDate, _missions.eliteLockDate, _missions.promoLockDate),
+        (_missions.guildMission1, _missions.guildMission2, _missions.guildMission3, _missions.FindMissionByID("h")));
+
     [Theory]
     [InlineData(400, "{\"message\":\"duplicate slot\"}", "An invalid slot duplicate was detected. Please try again.")]
     [InlineData(400, "{\"message\":\"Not enough credits.\"}", "Not enough credits.")]

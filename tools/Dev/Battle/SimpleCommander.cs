@@ -71,14 +71,7 @@ internal sealed class SimpleCommander : Component
     {
         if (!MirovanDataManager.UnitDatabase.TryGetValue(card.BasicAssetTableID, out var unit) || !commander.CanAffordWithDelay(unit.SupplyCost))
             return false;
-        commander.RequestSpawnUnit(new SpawnRequest
-        {
-            SquadMemberID = card.ID,
-            SquadLeader = true,
-            Position = (fVector3)Near(Goal(commander.Team)),
-            Heading = SpawnRequest.HeadingOf(Quaternion.Identity),
-            ShowEffect = true,
-        });
+        commander.RequestSpawnUnit(card.ID, 0, true, Near(Goal(commander.Team)), Quaternion.Identity, false, null, true, null, false);
         return true;
     }
 

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Text;
-using SkiaSharp;
 using Svg.Skia;
 
 namespace Dev;
@@ -27,7 +26,7 @@ internal static class AppleIcon
     {
         var drawing = SKSvg.CreateFromSvg(svg);
         var picture = drawing.Picture ?? throw new InvalidDataException("The icon's SVG draws nothing.");
-        var pictures = Entries.Select(entry => entry.Size).Distinct().ToDictionary(size => size, size => Png(picture, size));
+        var pictures = Entries.Select(entry => entry.Size).Distinct().ToDictionary(size => size, size => IconPicture.Png(picture, size));
 
         using var file = new MemoryStream();
         file.Write(Encoding.ASCII.GetBytes(Magic));
@@ -65,21 +64,6 @@ internal static class AppleIcon
         }
 
         return entries;
-    }
-
-    private static byte[] Png(SKPicture picture, int size)
-    {
-        using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(size / picture.CullRect.Width, size / picture.CullRect.Height);
-            canvas.DrawPicture(picture);
-        }
-
-        using var image = SKImage.FromBitmap(bitmap);
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
     }
 
     private static void WriteLength(Stream file, int length)

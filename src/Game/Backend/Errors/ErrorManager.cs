@@ -99,7 +99,7 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
             return;
         }
 
-        GameStateManager.PerformSoftReboot();
+        AppUtil.PerformSoftReboot();
         _errorMsgs.Clear();
         Rebooted.Fire();
     }

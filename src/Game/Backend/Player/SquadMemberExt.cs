@@ -10,12 +10,12 @@ public static class SquadMemberExt
     public const string GRANDAR_CARD = SquadMember.GrandarStringID;
     public const string BURN_CARD = SquadMember.BurnCardStringID;
 
-    public static SquadMember.Type GetCardType(this SquadMember card) => card.TypeString switch
+    /// <summary>The kind that the card's type text names; a text that names none is a burn card, not the first kind.</summary>
+    public static SquadMember.Type GetCardType(this SquadMember card)
     {
-        PILOT_CARD => SquadMember.Type.PILOT,
-        GRANDAR_CARD => SquadMember.Type.GRANDAR,
-        _ => SquadMember.Type.BURN_CARD,
-    };
+        SquadMember.Type kind = EnumUtility<SquadMember.Type>.ToEnum(card.TypeString);
+        return EnumUtility<SquadMember.Type>.ToString(kind) == card.TypeString ? kind : SquadMember.Type.BURN_CARD;
+    }
 
     public static UnitFactory.UnitType GetFactoryType(this SquadMember card) => card.GetCardType().GetFactoryType();
 

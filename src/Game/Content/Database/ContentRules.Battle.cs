@@ -9,6 +9,7 @@ public sealed partial class ContentRules
     private const float FastestSafeBlastGap = 0.1f;
 
     private static readonly string[] _playableCardTypes = ["AOE", "Squad", "PilotUnit", "GrandarUnit"];
+    private static readonly string[] _deployOffsetTokens = ["Xoffset", "Yoffset", "Zoffset"];
 
     private void CheckUnits()
     {
@@ -79,6 +80,8 @@ public sealed partial class ContentRules
                 Report(effect, nameof(EffectData.NumParam2), $"blasts must come at least {FastestSafeBlastGap} s apart.");
             if (effect.Script == "DeployUnit" && Find<UnitData>(effect.UnitTypeParam) == null)
                 Report(effect, nameof(EffectData.UnitTypeParam), "a deployment needs the unit that it deploys.");
+            if (effect.Script == "DeployUnit" && _deployOffsetTokens.Any(token => Tokens(effect.StringParam0).Contains(token)))
+                Report(effect, nameof(EffectData.StringParam0), $"holds only the leader options; the offsets go in {nameof(EffectData.StringParam1)}, or they are never applied.");
         }
     }
 
@@ -126,6 +129,9 @@ public sealed partial class ContentRules
                 Report(player, nameof(AIPlayerData.DropShip), "a computer player needs a dropship.");
         }
     }
+
+    private static string[] Tokens(string? list) =>
+        string.IsNullOrEmpty(list) ? [] : list.Split(StringParser.delimiterChars, StringSplitOptions.RemoveEmptyEntries);
 
     private void CheckSlot(DropshipData ship, string field, string? id, string unitType)
     {

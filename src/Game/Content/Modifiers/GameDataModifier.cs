@@ -4,20 +4,36 @@ using Method = Game.Content.GameDataMod.ModType;
 namespace Game.Content;
 
 /// <summary>Builds the modified copy of a record. Fields of the record and of the modifier meet by name, the id included.</summary>
-public static class GameDataModifier<DataType, ModType>
+public static partial class GameDataModifier<DataType, ModType>
     where DataType : GameData, new()
     where ModType : GameDataMod
 {
+    /// <summary>One way of combining a modifier's field with the record's field of the same name.</summary>
+    /// <returns>Whether it wrote the field into <paramref name="resultData"/>; a field it leaves alone keeps the current value.</returns>
+    public delegate bool dataModOperator(
+        FieldInfo modField,
+        ModType modData,
+        FieldInfo dataField,
+        DataType originalData,
+        DataType currentData,
+        ref DataType resultData,
+        float modScalar,
+        bool linearModifiers);
+
     private static readonly FieldPair[] _fields =
     [
-        .. typeof(DataType).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(field => new FieldPair(
+        .. typeof(DataType).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(field => FieldPair.Of(
             field,
             typeof(ModType).GetField(field.Name, BindingFlags.Public | BindingFlags.Instance),
-            ScalesWithLevel: field.Name is nameof(UnitData.HitPoints) or nameof(UnitData.HitPointRegen) or nameof(UnitData.Shield))),
+            scalesWithLevel: field.Name is nameof(UnitData.HitPoints) or nameof(UnitData.HitPointRegen) or nameof(UnitData.Shield))),
     ];
 
     // The fields that a modifier can change; a copy takes the others as they are.
     private static readonly FieldPair[] _modifiedFields = [.. _fields.Where(field => field.Mod != null)];
+
+    private static readonly Operators _adding = new(floatAdd, intAdd, stringAdd);
+    private static readonly Operators _multiplying = new(floatMultiply, intMultiply, stringAdd);
+    private static readonly Operators _replacing = new(floatReplace, intReplace, stringReplace);
 
     /// <summary>A changed copy, or <paramref name="originalData"/> itself when there are no modifiers.</summary>
     /// <param name="originalData">The record to start from, which is not written to.</param>
@@ -31,76 +47,73 @@ public static class GameDataModifier<DataType, ModType>
             return originalData;
 
         // A record of exactly this type is copied whole and only the fields that a modifier names are visited: reading and
-        // writing every field by reflection would box each number, and units are configured at every spawn.
+        // writing every field by reflection would box each number, and units are configured at every spawn. Such a copy
+        // already holds every value that an operation leaves alone.
         DataType result;
         FieldPair[] fields;
-        if (originalData.GetType() == typeof(DataType))
-            (result, fields) = ((DataType)originalData.ShallowCopy(), _modifiedFields);
-        else
+        bool copyUnwritten = originalData.GetType() != typeof(DataType);
+        if (copyUnwritten)
             (result, fields) = (new DataType(), _fields);
+        else
+            (result, fields) = ((DataType)originalData.ShallowCopy(), _modifiedFields);
 
-        foreach (FieldPair field in fields)
+        DataType current = originalData;
+        bool levelScaled = false;
+        foreach (ModType modifier in modifiers)
         {
-            object? original = field.Data.GetValue(originalData);
-            object? current = original;
-            float scalar = field.ScalesWithLevel ? cardLevelScalar : 1f;
-            for (int i = 0; field.Mod != null && i < modifiers.Count; i++)
-                current = Combine(modifiers[i].GetModType(), field.Mod.GetValue(modifiers[i]), current, original, scalar, linearModifiers);
+            Method method = modifier.GetModType();
+            levelScaled |= method == Method.ADD;
+            Operators operators = method switch
+            {
+                Method.MULTIPLY => _multiplying,
+                Method.ADD => _adding,
+                _ => _replacing,
+            };
 
-            field.Data.SetValue(result, current);
+            foreach (FieldPair field in fields)
+            {
+                float scalar = levelScaled && field.ScalesWithLevel ? cardLevelScalar : 1f;
+                bool written = operators.For(field.Kind) is { } combine
+                    && combine(field.Mod!, modifier, field.Data, originalData, current, ref result, scalar, linearModifiers);
+                if (!written && copyUnwritten)
+                    field.Data.SetValue(result, field.Data.GetValue(current));
+            }
+
+            current = result;
         }
 
         return result;
     }
 
-    private static object? Combine(Method method, object? mod, object? current, object? original, float scalar, bool linear) =>
-        (method, mod) switch
+    private enum FieldKind
+    {
+        None,
+        Float,
+        Int,
+        Text,
+    }
+
+    private readonly record struct Operators(dataModOperator Float, dataModOperator Int, dataModOperator Text)
+    {
+        public dataModOperator? For(FieldKind kind) => kind switch
         {
-            (Method.ADD, float value) => floatAdd(value, (float)current!, scalar),
-            (Method.MULTIPLY, float value) => floatMultiply(value, (float)current!, (float)original!, linear),
-            (Method.REPLACE, float value) => floatReplace(value, (float)current!),
-            (Method.ADD, int value) => intAdd(value, (int)current!),
-            (Method.MULTIPLY, int value) => intMultiply(value, (int)current!, (int)original!, linear),
-            (Method.REPLACE, int value) => intReplace(value, (int)current!),
-            (Method.REPLACE, string value) => stringReplace(value, (string?)current),
-            (_, string value) => stringAdd(value, (string?)current, (string?)original),
-            _ => current,
+            FieldKind.Float => Float,
+            FieldKind.Int => Int,
+            FieldKind.Text => Text,
+            _ => null,
         };
-
-    private static float floatAdd(float mod, float current, float scalar) => current + mod * scalar;
-
-    private static float floatMultiply(float mod, float current, float original, bool linear)
-    {
-        // Not just a short cut: the floor below would turn a -1 that means "none" into 0.
-        if (mod == 1f)
-            return current;
-
-        return linear ? Math.Max(current + (mod - 1f) * original, 0f) : current * mod;
     }
 
-    private static float floatReplace(float mod, float current) => mod > -1f ? mod : current;
-
-    private static int intAdd(int mod, int current) => current + mod;
-
-    private static int intMultiply(int mod, int current, int original, bool linear)
+    private readonly record struct FieldPair(FieldInfo Data, FieldInfo? Mod, FieldKind Kind, bool ScalesWithLevel)
     {
-        if (mod == 1)
-            return current;
+        // The type of the pair decides the operation; a pair of other types, or of two types, has none and is copied unchanged.
+        public static FieldPair Of(FieldInfo data, FieldInfo? mod, bool scalesWithLevel) =>
+            new(data, mod, mod?.FieldType == data.FieldType ? KindOf(data.FieldType) : FieldKind.None, scalesWithLevel);
 
-        return linear ? Math.Max(current + (mod - 1) * original, 0) : current * mod;
+        private static FieldKind KindOf(Type type) =>
+            type == typeof(float) ? FieldKind.Float
+            : type == typeof(int) ? FieldKind.Int
+            : type == typeof(string) ? FieldKind.Text
+            : FieldKind.None;
     }
-
-    private static int intReplace(int mod, int current) => mod < 0 ? current : mod;
-
-    private static string? stringAdd(string mod, string? current, string? original)
-    {
-        if (mod == GameDataMod.Unchanged)
-            return current;
-
-        return string.IsNullOrEmpty(original) ? mod : $"{original} {mod}";
-    }
-
-    private static string? stringReplace(string mod, string? current) => mod == GameDataMod.Unchanged ? current : mod;
-
-    private readonly record struct FieldPair(FieldInfo Data, FieldInfo? Mod, bool ScalesWithLevel);
 }

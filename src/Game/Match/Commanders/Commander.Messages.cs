@@ -22,7 +22,9 @@ public partial class Commander
     public static readonly Command<Commander, (int Frame, uint CarrierNetID, uint CargoNetID, bool InstantJoin)> CmdJoinUnits =
         new(0x40CC2CED, (c, a) => c.ServerJoinUnits(a.Frame, a.CarrierNetID, a.CargoNetID, a.InstantJoin));
 
-    public static readonly Command<Commander, SpawnRequest> CmdSpawnUnit = new(0x48940427, SpawnRequestWire.Asked, (c, play) => c.ServerSpawnUnit(play));
+    public static readonly Command<Commander, SpawnRequest> CmdSpawnUnit = new(0x48940427, SpawnRequestWire.Asked, (c, play) => c.ServerSpawnUnit(
+        play.RequestFrame, play.SquadMemberID, play.SquadID, play.SquadLeader, play.Position, play.Heading, play.ForcePosition, play.RequesterNetID,
+        play.ShowEffect, play.AutoEmbarkNetID, play.InstantEmbark));
 
     public static readonly Command<Commander, (int Frame, uint CargoUnitNetId)> CmdUnjoinUnit =
         new(0x827C03DF, (c, a) => c.ServerUnjoinUnit(a.Frame, a.CargoUnitNetId));

@@ -43,7 +43,7 @@ public abstract partial class Referee
         if (!HasReachedMatchTimeLimit && MAX_MATCH_SECS >= 1 && time >= MAX_MATCH_SECS)
         {
             HasReachedMatchTimeLimit = true;
-            MarkBattleWithTag(REACHED_TIME_LIMIT_TAG);
+            MarkBattleWithTag(BattleSummary.Tag.REACHED_TIME_LIMIT);
         }
 
         if (!AreGrandarsAvailable && GrandarsAvailableAtTime(time))

@@ -26,7 +26,7 @@ public abstract partial class Referee
     {
         FillParticipants();
         if (Simulation.IsReplay)
-            MarkBattleWithTag(REPLAY_TAG);
+            MarkBattleWithTag(BattleSummary.Tag.REPLAY);
         StartRoutine(ServerCountdown());
     }
 
@@ -52,7 +52,7 @@ public abstract partial class Referee
         if (this is TrainingReferee && !isTraining)
         {
             isTraining = true;
-            MarkBattleWithTag(TRAINING_TAG);
+            MarkBattleWithTag(BattleSummary.Tag.TRAINING);
         }
 
         HasInitiatedMatchCountdown = true;

@@ -10,10 +10,10 @@ namespace Game.Match;
 
 public abstract partial class Referee
 {
-    public const string TRAINING_TAG = "TRAINING";
-    public const string REPLAY_TAG = "REPLAY";
-    public const string WON_BY_BASE_DESTRUCTION_TAG = "WON_BY_BASE_DESTRUCTION";
-    public const string REACHED_TIME_LIMIT_TAG = "REACHED_TIME_LIMIT";
+    public const string TRAINING_TAG = nameof(BattleSummary.Tag.TRAINING);
+    public const string REPLAY_TAG = nameof(BattleSummary.Tag.REPLAY);
+    public const string WON_BY_BASE_DESTRUCTION_TAG = nameof(BattleSummary.Tag.WON_BY_BASE_DESTRUCTION);
+    public const string REACHED_TIME_LIMIT_TAG = nameof(BattleSummary.Tag.REACHED_TIME_LIMIT);
 
     public static readonly ClientCall<Referee, float> RpcBroadcastMatchAboutToBeginEvent =
         new(0xE442AE5F, (referee, secs) => referee.ReceiveMatchAboutToBegin(secs));
@@ -40,7 +40,7 @@ public abstract partial class Referee
     /// <summary>The battle's tags, as the summary keeps them.</summary>
     public IReadOnlyList<string> BattleTags => Summary.Tags ??= [];
 
-    public void MarkBattleWithTag(string tag) => (Summary.Tags ??= []).Add(tag);
+    public void MarkBattleWithTag(BattleSummary.Tag tag) => (Summary.Tags ??= []).Add(EnumUtility<BattleSummary.Tag>.ToString(tag)!);
 
     public BattleSummary.BattleParticipant? GetBattleParticipant(string? userID) => Summary.GetParticipant(userID);
 
@@ -96,6 +96,7 @@ public abstract partial class Referee
             return;
         }
 
+        TimeLineSessionService.KeepMatch();
         BattleServerService.RequestBattleProcessing(
             Summary, (_, processed, _) => ServerMatchPostProcessFinished(processed, shouldPerformRemotePostProcessing: true));
     }

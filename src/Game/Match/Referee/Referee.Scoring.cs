@@ -92,7 +92,7 @@ public abstract partial class Referee
         if (deadUnit is Turret { PrimaryTurret: true })
         {
             AddToTeamScore(other, GetScoreToWin(), ScoreReason.BASE_DAMAGE);
-            MarkBattleWithTag(WON_BY_BASE_DESTRUCTION_TAG);
+            MarkBattleWithTag(BattleSummary.Tag.WON_BY_BASE_DESTRUCTION);
         }
 
         if (IsServer && !IsMatchOver && deadUnit is Turret turret && turret.SceneObject.GetComponent<InfrastructureTag>() != null &&

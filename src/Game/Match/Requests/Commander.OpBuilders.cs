@@ -6,7 +6,33 @@ namespace Game.Match;
 // Both the server and the pure clients build the same ops from the same values.
 public partial class Commander
 {
-    public bool TryAddSpawnUnit(SpawnRequest request) => TryAddTimeLineOp(new SpawnUnitOp(request));
+    public bool TryAddSpawnUnit(
+        int requestFrame, int activationFrame, uint spawnID, string? squadMemberID, int squadMemberDeployNum, int squadID, bool squadLeader,
+        fVector3 spawnPosition, f32 spawnHeading, uint requesterNetID, bool showEffect, uint autoEmbarkNetID, fVector3 rallyPosition,
+        bool instantEmbark) => TryAddTimeLineOp(new SpawnUnitOp(new SpawnRequest
+        {
+            RequestFrame = requestFrame,
+            ActivationFrame = activationFrame,
+            SpawnID = spawnID,
+            SquadMemberID = squadMemberID,
+            DeployNum = squadMemberDeployNum,
+            SquadID = squadID,
+            SquadLeader = squadLeader,
+            Position = spawnPosition,
+            Heading = spawnHeading,
+            ForcePosition = true,
+            RallyPosition = rallyPosition,
+            RequesterNetID = requesterNetID,
+            ShowEffect = showEffect,
+            AutoEmbarkNetID = autoEmbarkNetID,
+            InstantEmbark = instantEmbark,
+        }));
+
+    // A play the server has decided, as the server queues it and as it reaches each client.
+    private bool TryAddSpawnUnit(SpawnRequest decided) => TryAddSpawnUnit(
+        decided.RequestFrame, decided.ActivationFrame, decided.SpawnID, decided.SquadMemberID, decided.DeployNum, decided.SquadID,
+        decided.SquadLeader, decided.Position, decided.Heading, decided.RequesterNetID, decided.ShowEffect, decided.AutoEmbarkNetID,
+        decided.RallyPosition, decided.InstantEmbark);
 
     public bool TryAddActivateBurnCardOnUnit(
         int requestFrame, int activationFrame, string? squadMemberID, int burnCardDeployNum, int squadID, uint targetUnitNetID) =>

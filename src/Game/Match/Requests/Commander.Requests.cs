@@ -14,14 +14,37 @@ public partial class Commander
     private bool IsPureClient => IsClient && !IsServer;
 
     /// <summary>
-    /// Plays a unit card: the record says which card, where and how, and goes on whole to the server and the time line. The
-    /// request frame is this step's.
+    /// Plays a unit card at an engine position, facing the rotation's heading. The unit spawns where it was dropped when
+    /// <paramref name="forcePosition"/> is set, else at the nearest free place of its zone; it embarks with
+    /// <paramref name="autoEmbarkUnit"/> on arrival, at once with <paramref name="instantEmbark"/>.
     /// </summary>
-    public void RequestSpawnUnit(SpawnRequest play)
+    public void RequestSpawnUnit(
+        string? squadMemberID, int squadID, bool squadLeader, Vector3 position, Quaternion rotation, bool forcePosition, Unit? requester,
+        bool showEffect, Unit? autoEmbarkUnit, bool instantEmbark)
     {
         if (Simulation.IsRunningSimulationUpdate)
             return;
-        var request = play with { RequestFrame = Simulation.frame };
+        RequestSpawnUnit(
+            new SpawnRequest
+            {
+                RequestFrame = Simulation.frame,
+                SquadMemberID = squadMemberID,
+                SquadID = squadID,
+                SquadLeader = squadLeader,
+                Position = (fVector3)position,
+                Heading = Heading(rotation),
+                ForcePosition = forcePosition,
+                RequesterNetID = requester != null ? requester.NetID : 0,
+                ShowEffect = showEffect,
+                AutoEmbarkNetID = autoEmbarkUnit != null ? autoEmbarkUnit.NetID : 0,
+                InstantEmbark = instantEmbark,
+            },
+            rotation);
+    }
+
+    // From here on the play is one record, which goes on whole to the server and the time line.
+    private void RequestSpawnUnit(SpawnRequest request, Quaternion rotation)
+    {
         var squadMemberID = request.SquadMemberID;
         var unitData = FindUnitData(FindDeployableByID(squadMemberID));
 
@@ -36,7 +59,6 @@ public partial class Commander
         {
             CalculateSpawnUnitPositions(
                 request.Position, request.ForcePosition, unitData, request.RequesterNetID, out var spawnPosition, out var rallyPosition);
-            var rotation = Quaternion.Euler(0, (float)request.Heading, 0);
             if (rallyPosition != spawnPosition)
                 PlaceRallyMarker(squadMemberID, (Vector3)rallyPosition, rotation);
             PlaceActionMarker(squadMemberID, (Vector3)spawnPosition, rotation, UNIT_MARKER_RADIUS, unitData.PreviewMeshTemplate);
@@ -50,7 +72,8 @@ public partial class Commander
         }
         else
         {
-            ServerSpawnUnit(request);
+            ServerSpawnUnit(request.RequestFrame, squadMemberID, request.SquadID, request.SquadLeader, request.Position, request.Heading,
+                request.ForcePosition, request.RequesterNetID, request.ShowEffect, request.AutoEmbarkNetID, request.InstantEmbark);
         }
     }
 
@@ -152,7 +175,8 @@ public partial class Commander
 
     private void PlaceBurnCardMarker(string? squadMemberID, Vector3 position, Quaternion rotation)
     {
-        if (GetEffectDataFromBurnCardID(squadMemberID) is not { } effect || effect.EffectType != nameof(EffectData.Type.DEPLOY))
+        if (GetEffectDataFromBurnCardID(squadMemberID) is not { } effect
+            || EnumUtility<EffectData.Type>.ToEnum(effect.EffectType) != EffectData.Type.DEPLOY)
             return;
         if (FindBurnCardByID(squadMemberID) is { } card && MirovanDataManager.BurnCardDatabase.TryGetValue(card.BasicAssetTableID, out var record))
             PlaceActionMarker(squadMemberID, position, rotation, UNIT_MARKER_RADIUS, record.PreviewMeshTemplate);

@@ -9,7 +9,24 @@ namespace Game.Match;
 // pilot or Grandar waits in purgatory for a unit that never came.
 public partial class Commander
 {
-    public void ServerSpawnUnit(SpawnRequest request)
+    public void ServerSpawnUnit(
+        int frame, string? squadMemberID, int squadID, bool squadLeader, fVector3 position, f32 heading, bool forcePosition, uint requesterNetID,
+        bool showEffect, uint autoEmbarkNetID, bool instantEmbark) => ServerSpawnUnit(new SpawnRequest
+        {
+            RequestFrame = frame,
+            SquadMemberID = squadMemberID,
+            SquadID = squadID,
+            SquadLeader = squadLeader,
+            Position = position,
+            Heading = heading,
+            ForcePosition = forcePosition,
+            RequesterNetID = requesterNetID,
+            ShowEffect = showEffect,
+            AutoEmbarkNetID = autoEmbarkNetID,
+            InstantEmbark = instantEmbark,
+        });
+
+    private void ServerSpawnUnit(SpawnRequest request)
     {
         if (!RequireServer() || NamesOtherTeam(request.RequesterNetID) || !AcceptsOrder("a card play"))
             return;

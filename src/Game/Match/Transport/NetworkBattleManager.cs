@@ -128,7 +128,11 @@ public sealed partial class NetworkBattleManager : NetworkManager
             Instance = null;
     }
 
-    protected override void OnStartServer() => IsAHost = true;
+    protected override void OnStartServer()
+    {
+        IsAHost = true;
+        NetworkSyncTime.ServerCreate(this);
+    }
 
     protected override void OnStartClient() => IsAClient = true;
 

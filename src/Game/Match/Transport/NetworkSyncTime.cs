@@ -27,6 +27,13 @@ public sealed class NetworkSyncTime : NetworkBehaviour
 
     private static uint NetworkTimestamp => unchecked((uint)(long)(LocalNetworkTime * MillisecondsPerSecond));
 
+    /// <summary>Every battle's server makes one as its transport starts, so that each client that joins is sent the clock.</summary>
+    public static void ServerCreate(NetworkBattleManager manager)
+    {
+        if (manager.FindSpawnTemplateByType(typeof(NetworkSyncTime)) is { } template)
+            NetworkServer.Spawn(Instantiate(template));
+    }
+
     protected override void OnCreate()
     {
         Synced = false;

@@ -66,18 +66,7 @@ public partial class DraggableUnitCard
         bool forcePosition = free;
         bool instantEmbark = false;
         var embarkWith = TakeEmbarkCandidate(ref drop, ref forcePosition, ref instantEmbark);
-        commander.RequestSpawnUnit(new SpawnRequest
-        {
-            SquadMemberID = SquadMemberData?.ID,
-            SquadID = squadID,
-            SquadLeader = true,
-            Position = (fVector3)drop,
-            Heading = SpawnRequest.HeadingOf(rotation),
-            ForcePosition = forcePosition,
-            ShowEffect = !free,
-            AutoEmbarkNetID = embarkWith != null ? embarkWith.NetID : 0,
-            InstantEmbark = instantEmbark,
-        });
+        commander.RequestSpawnUnit(SquadMemberData?.ID, squadID, true, drop, rotation, forcePosition, null, !free, embarkWith, instantEmbark);
         if (SquadMemberData is { } member && BaseUnitData is { } unit)
             AnalyticsManager.Instance?.SendAssetDeployed(member.BasicAssetTableID, drop.x, drop.z, unit.SupplyCost, member.Level, Referee.GetCurrentLocalScore());
         IsLockedInPlace = true;

@@ -25,11 +25,13 @@ public class GridHelperTests : GridWorldTest
         Assert.Equal(At(25, 3), OmbrelUtility.GetNearestWalkableCell(walled, At(25, 5), all, 3)!.position);
     }
 
-    // The navigation switch marks a ring search: each passing cell in cyan, the query and the cell found tall in red and green;
-    // a centre cell that passes at once marks nothing.
+    // The navigation switch marks a ring search with short-lived pooled lines: each passing cell in cyan, the query and the
+    // cell found tall in red and green; a centre cell that passes at once marks nothing.
     [Fact]
     public void The_navigation_switch_marks_the_ring_search_of_a_deployment_cell()
     {
+        Assets.Mount(LineManager.DefaultTemplate + ".yaml", "components: { BoxLiner: {}, MeshRenderer: { Mesh: box } }");
+        new SceneObject("Lines").AddComponent<LineManager>();
         var grid = FlatGrid(10, (x, z) => (x, z) == (5, 5)).grid!;
         var ground = new Area(UnitFactory.TeamColor.Any, UnitZones.Ground);
         foreach (var cell in grid.cells)
@@ -37,20 +39,27 @@ public class GridHelperTests : GridWorldTest
         DeveloperOptions.DebugUnitNavigation = true;
         try
         {
-            int before = DebugLines.ThisFrame.Count;
             OmbrelUtility.GetNearestWalkableCell(grid, At(2, 2), AttributeMask.All, UnitZones.Ground, UnitFactory.TeamColor.Red, 2, null, null, 0f);
-            Assert.Equal(before, DebugLines.ThisFrame.Count);
+            Assert.Empty(Marks());
 
             var found = OmbrelUtility.GetNearestWalkableCell(grid, At(5, 5), AttributeMask.All, UnitZones.Ground, UnitFactory.TeamColor.Red, 2, null, null, 0f)!;
-            var marks = DebugLines.ThisFrame.Skip(before).ToList();
-            Assert.Equal(8, marks.Count(line => line.Color == Color.Cyan && line.To == line.From + new Vector3(0f, 2.5f, 0f)));
-            Assert.Contains((At(5, 5), At(5, 5) + new Vector3(0f, 5f, 0f), Color.Red), marks);
-            Assert.Contains((found.position, found.position + new Vector3(0f, 5f, 0f), Color.Green), marks);
+            var marks = Marks();
+            Assert.Equal(8, marks.Count(mark => mark.Color == Color.Cyan && mark.Length == 2.5f));
+            Assert.Contains((Color.Red, At(5, 5) + new Vector3(0f, 2.5f, 0f), 5f), marks);
+            Assert.Contains((Color.Green, found.position + new Vector3(0f, 2.5f, 0f), 5f), marks);
+
+            // Each lasts 0.02 s, so the next frame has taken them all back.
+            Host.RunFrames(2);
+            Assert.Empty(Marks());
         }
         finally
         {
             DeveloperOptions.DebugUnitNavigation = false;
         }
+
+        static List<(Color Color, Vector3 Middle, float Length)> Marks() => [.. SceneObject.FindAll<BoxLiner>()
+            .Where(line => line.IsAlive && line.SceneObject.ActiveInHierarchy)
+            .Select(line => (line.LineColor, line.Transform.Position, MathF.Round(line.Transform.LocalScale.z, 3)))];
     }
 
     [Fact]

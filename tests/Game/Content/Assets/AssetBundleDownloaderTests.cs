@@ -76,6 +76,36 @@ public sealed class AssetBundleDownloaderTests : EngineTest
         Assert.Same(download, AssetBundleDownloader.Instance.FindRequest("units"));
     }
 
+    [Fact]
+    public void APauseAndAResumeInOneFrameLeaveTheRestartedDownloadCountedAndRequeueable()
+    {
+        var root = new SceneObject("Downloads");
+        root.AddComponent<StartupManager>();
+        AssetBundleDownloader downloader = root.AddComponent<AssetBundleDownloader>();
+        var requeued = new List<string>();
+        Action<DownloadBundleRequest> note = request => requeued.Add(request.Name);
+        MirovanEvents.RetryBundleDownload += note;
+        var download = new DownloadBundleRequest { Name = "units", FullPath = Url, Priority = Request.ePriority.Tier0 };
+
+        AssetBundleDownloader.DownloadBundle(download);
+        Host.RunUntil(() => download.httpRequest != null);
+        StreamingDownload first = download.httpRequest!;
+        downloader.PauseDownload();
+        downloader.ResumeDownload();
+        Host.RunUntil(() => download.httpRequest is { } again && again != first);
+        Host.RunFrames(3);
+
+        // The first routine has woken to its aborted transfer by now, and left the second one be.
+        Assert.Equal(1, downloader.DownloadCt);
+        Assert.Equal("units", AssetBundleDownloader.CurrentBundleDownloading);
+
+        download.httpRequest!.Abort();
+        Host.RunUntil(() => requeued.Count == 2);
+        MirovanEvents.RetryBundleDownload -= note;
+
+        Assert.Same(download, downloader.FindRequest("units"));
+    }
+
     private async Task AnswerOnceAsync(string reply)
     {
         using TcpClient client = await _listener.AcceptTcpClientAsync();

@@ -64,7 +64,7 @@ public class HostRequestTests : HostedCommanderTest
         var (supply, drawn) = (State.SupplyAmount, Deck.FindSquadCardByID(Flare)!.DrawTime);
 
         Player.RequestBurnCardActivation(Flare, 0, targetUnitNetID: 0);
-        Player.RequestSpawnUnit(new SpawnRequest { SquadMemberID = Pilot, SquadLeader = true, ForcePosition = true });
+        Player.RequestSpawnUnit(Pilot, 0, true, Vector3.Zero, Quaternion.Identity, true, null, false, null, false);
 
         Assert.Empty(Ops);
         Assert.Equal(supply, State.SupplyAmount);
@@ -78,14 +78,7 @@ public class HostRequestTests : HostedCommanderTest
         BeginMatch();
         var frame = Simulation.frame;
 
-        Player.RequestSpawnUnit(new SpawnRequest
-        {
-            SquadMemberID = Pilot,
-            SquadLeader = true,
-            Position = (fVector3)new Vector3(4, 0, 8),
-            Heading = SpawnRequest.HeadingOf(Quaternion.Euler(0, 90, 0)),
-            ForcePosition = true,
-        });
+        Player.RequestSpawnUnit(Pilot, 0, true, new Vector3(4, 0, 8), Quaternion.Euler(0, 90, 0), true, null, false, null, false);
 
         var op = Assert.IsType<SpawnUnitOp>(Assert.Single(Ops));
         Assert.Equal((frame, frame + 25, 1, new fVector3(4, 0, 8)), (op.RequestFrame, op.ActivationFrame, op.SquadMemberDeployNum, op.Position));

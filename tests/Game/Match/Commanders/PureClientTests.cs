@@ -84,17 +84,7 @@ public class PureClientTests : ClockTest
         MirovanDataManager.UnitDatabase["Ranger"] = new UnitData { ID = "Ranger", SupplyCost = 2, UnitType = "Pilot" };
         var (frame, dropped) = (Simulation.frame, new fVector3(4, 0, 8));
 
-        Player.RequestSpawnUnit(new SpawnRequest
-        {
-            SquadMemberID = pilot,
-            SquadID = 6,
-            SquadLeader = true,
-            Position = (fVector3)(Vector3)dropped,
-            Heading = SpawnRequest.HeadingOf(Quaternion.Euler(0, 90, 0)),
-            ForcePosition = true,
-            ShowEffect = true,
-            InstantEmbark = true,
-        });
+        Player.RequestSpawnUnit(pilot, 6, true, (Vector3)dropped, Quaternion.Euler(0, 90, 0), true, null, true, null, true);
         Run();
 
         var command = Assert.Single(_server.Received, message => BitConverter.ToUInt32(message, 1) == 0x48940427);

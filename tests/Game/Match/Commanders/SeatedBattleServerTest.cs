@@ -20,9 +20,11 @@ public abstract class SeatedBattleServerTest : ClockTest
         UdpTransport.ListenAddress = IPAddress.Loopback;
         Assets.Mount("Commander.yaml", "Commander: {}");
         Assets.Mount("ServerCommander.yaml", "ServerCommander: {}");
+        Assets.Mount("NetworkSyncTime.yaml", "NetworkSyncTime: {}");
         var server = new SceneObject("Network").AddComponent<NetworkBattleManager>();
         server.PlayerTemplate = Assets.Require<Template>("Commander").Root;
         server.AddSpawnableTemplate(Assets.Require<Template>("ServerCommander").Root);
+        server.AddSpawnableTemplate(Assets.Require<Template>("NetworkSyncTime").Root);
         server.Admit(new MatchingService.MatchingResult
         {
             ActAsServer = true,

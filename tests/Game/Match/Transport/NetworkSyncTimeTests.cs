@@ -20,7 +20,6 @@ public class NetworkSyncTimeTests : EngineTest
     {
         var server = Manager();
         server.StartServer(Port);
-        NetworkServer.Spawn(Assets.Require<Template>("NetworkSyncTime").Instantiate());
         Assert.False(NetworkSyncTime.Synced);
         Assert.Equal(Engine.Time.RealTime, NetworkSyncTime.time, 3);
 

@@ -220,7 +220,7 @@ public partial class PVPMatchGameState
     private void CreateLocalAI(Referee referee, ServerCommander local, MatchingService.MatchingResult setup)
     {
         _localParticipant = new MatchingService.MatchParticipantInfo(local);
-        referee.MarkBattleWithTag(Referee.TRAINING_TAG);
+        referee.MarkBattleWithTag(BattleSummary.Tag.TRAINING);
         var level = _localParticipant?.UserLevel ?? -1;
         var cardLevels = _localParticipant is null ? -1 : DropshipConfigurationExt.GetTotalCardLevels(_localParticipant.DropshipRoster);
         AIPlayer.CreateNewAICommander(setup.LocalAIOpponent, level, cardLevels, setup.LocalAIDifficultyMod, isLocalCommander: false);

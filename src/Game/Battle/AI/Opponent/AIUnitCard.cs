@@ -54,27 +54,12 @@ public abstract class AIUnitCard : AICard
         return true;
     }
 
-    public override void Update()
-    {
-        if (DeveloperOptions.ShowAIPlayerStatus)
-            showDebug($"{(Card.SimulationBuildPct == 1f ? "   Ready: " : "  Charge: ")}{SquadData.BasicAssetTableID} ({SupplyCost})");
-    }
-
     public override void Play(Commander commander, AIMove move)
     {
         Unit? partner = PairedUnit;
         Unit? embarkWith = EmbarkPilot ? partner : null;
-        commander.RequestSpawnUnit(new SpawnRequest
-        {
-            SquadMemberID = SquadData.ID,
-            SquadID = partner != null ? partner.SquadID : 0,
-            SquadLeader = true,
-            Position = (fVector3)move.PlayPosition,
-            Heading = SpawnRequest.HeadingOf(orientToCamera()),
-            ShowEffect = true,
-            AutoEmbarkNetID = embarkWith != null ? embarkWith.NetID : 0,
-            InstantEmbark = true,
-        });
+        commander.RequestSpawnUnit(
+            SquadData.ID, partner != null ? partner.SquadID : 0, true, move.PlayPosition, orientToCamera(), false, null, true, embarkWith, true);
     }
 
     /// <summary>The pilot card's moves: one near each hard point, weighed by who holds it and whether enemies are at it.</summary>

@@ -1,4 +1,5 @@
 using Game.FixedMath;
+using Game.Presentation;
 using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.Units;
@@ -69,18 +70,21 @@ public static partial class OmbrelUtility
         {
             bool passes = Passes(cell);
             if (drawn && passes)
-                DebugLines.Draw(cell.position, cell.position + (Vector3.Up * PassingMarkHeight), Color.Cyan, SearchMarkSeconds);
+                Mark(cell.position, PassingMarkHeight, Color.Cyan);
             return passes;
         });
         if (drawn)
         {
-            DebugLines.Draw(position, position + (Vector3.Up * SearchMarkHeight), Color.Red, SearchMarkSeconds);
+            Mark(position, SearchMarkHeight, Color.Red);
             if (found is not null)
-                DebugLines.Draw(found.position, found.position + (Vector3.Up * SearchMarkHeight), Color.Green, SearchMarkSeconds);
+                Mark(found.position, SearchMarkHeight, Color.Green);
         }
 
         return found;
     }
+
+    private static void Mark(Vector3 at, float height, Color color) =>
+        LineManager.CreateLine(at, at + (Vector3.Up * height), color, SearchMarkSeconds, LineManager.DefaultTemplate);
 
     public static Vector3 ProjectPointOnNeighbours(
         Cell cell, Vector3 position, AttributeMask attributeMask, UnitZones zoneMask, UnitFactory.TeamColor team) =>

@@ -27,8 +27,9 @@ public partial class Troop
         if (GetComponent<SteerForPilotAction>() is not { } actions)
             return;
 
-        actions.StartAction(GrappleActionName, grapplePos, OnGrappleComplete, OnGrappleDismount);
+        // Marked first: a grapple that cannot play ends inside the call that starts it, and its end must clear the mark.
         SetGrapple(true);
+        actions.StartAction(GrappleActionName, grapplePos, OnGrappleComplete, OnGrappleDismount);
         _grapplePos = grapplePos;
     }
 
@@ -38,8 +39,8 @@ public partial class Troop
             return;
 
         Transform? bone = AppUtil.FindChildInTree(enemyGrandar, RodeoBoneName);
-        actions.StartAction(GrappleActionName, target, fVector3.up * RodeoSeatHeight, bone, OnGrappleComplete, OnGrappleDismount);
         SetGrapple(true);
+        actions.StartAction(GrappleActionName, target, fVector3.up * RodeoSeatHeight, bone, OnGrappleComplete, OnGrappleDismount);
         _grappleTarget = target;
     }
 

@@ -32,7 +32,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
     {
         if (!HasInstance)
         {
-            Log.Warning($"Attempting to download a bundle before the AssetBundleDownloader is initialized. name={request?.Name}");
+            Warning($"Attempting to download a bundle before the AssetBundleDownloader is initialized. name={request?.Name}");
             return false;
         }
 
@@ -42,19 +42,19 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
         // A running download counts too: a second transfer would append to the same compressed file.
         if (Instance.FindRequest(request.Name) != null)
         {
-            Log.Info($"Attempting to requeue and already pending download. name={request.Name}");
+            Log($"Attempting to requeue and already pending download. name={request.Name}");
             return false;
         }
 
         Instance._pendingRequests.AddSorted(request, Instance._downloadPrioritySorter);
-        Log.Info($"Adding pending request. name={request.Name}");
+        Log($"Adding pending request. name={request.Name}");
         return true;
     }
 
     /// <summary>Tells the player that a bundle could not be had. Closing the popup starts loading the bundles again.</summary>
     public static void ReportFailure(string bundleName, string cause)
     {
-        Log.Warning($"The bundle {bundleName} could not be downloaded: {cause}");
+        Warning($"The bundle {bundleName} could not be downloaded: {cause}");
         ErrorManager.DisplayNoQueue(eError.FailedDownloadBundles, ServerResponseType.UnknownError, OnRetryLoadAssetBundles, "");
     }
 
@@ -71,7 +71,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
 
     public void CancelDownload(DownloadBundleRequest request, bool requeue)
     {
-        Log.Info($"CancelDownload : request.Name={request.Name} requeue={requeue}");
+        Log($"CancelDownload : request.Name={request.Name} requeue={requeue}");
         if (!_activeRequests.Remove(request))
             return;
 
@@ -81,27 +81,27 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
         }
         catch (Exception failure) when (failure is AggregateException or ObjectDisposedException)
         {
-            Log.Warning($"Exception: {failure.Message}");
+            Warning($"Exception: {failure.Message}");
         }
 
         request.httpRequest = null;
         if (!requeue)
             return;
 
-        Log.Info($"Requeueing bundle download. bundle={request.Name}");
+        Log($"Requeueing bundle download. bundle={request.Name}");
         MirovanEvents.RetryBundleDownload.Fire(request);
         DownloadBundle(request);
     }
 
     public void CancelAndRequeueAllActiveDownloads()
     {
-        Log.Info($"CancelAndRequeueActiveDownloads : Count={_activeRequests.Count}");
+        Log($"CancelAndRequeueActiveDownloads : Count={_activeRequests.Count}");
         CancelActiveDownloads(requeue: true);
     }
 
     public void CancelAllDownloads()
     {
-        Log.Info($"CancelAllDownloads : active request count={_activeRequests.Count} pending request count={_pendingRequests.Count}");
+        Log($"CancelAllDownloads : active request count={_activeRequests.Count} pending request count={_pendingRequests.Count}");
         CancelActiveDownloads(requeue: false);
         _pendingRequests.Clear();
     }
@@ -137,6 +137,20 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
         StartRoutine(StartDownload(next));
     }
 
+    public static void Log(string message) => Engine.Log.Info(message);
+
+    public static void Log(string format, params object?[] args) => Engine.Log.Info(Format(format, args));
+
+    public static void Warning(string message) => Engine.Log.Warning(message);
+
+    public static void Warning(string format, params object?[] args) => Engine.Log.Warning(Format(format, args));
+
+    public static void Error(string message) => Engine.Log.Error(message);
+
+    public static void Error(string format, params object?[] args) => Engine.Log.Error(Format(format, args));
+
+    private static string Format(string format, object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+
     private static void OnRetryLoadAssetBundles(object?[]? args) => AssetManager.RetryLoadAssetBundles();
 
     private static IEnumerator Startup()
@@ -154,7 +168,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
     {
         _pendingRequests.Remove(request);
         _activeRequests.Add(request);
-        Log.Info($"Starting download cloud bundle={request.Name} s3uri=\n{request.FullPath}");
+        Log($"Starting download cloud bundle={request.Name} s3uri=\n{request.FullPath}");
         var transfer = new StreamingDownload(request.FullPath, STREAM_FRAGMENT_SIZE);
         request.httpRequest = transfer;
         ConnectionInfoManager.StartTracking(CONNECTION_TRACKING_GROUP, request.Name);
@@ -180,10 +194,13 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
         }
 
         if (!ended)
-            Log.Info($"Request Aborted! DownloadBundleRequest={request.Name}");
+            Log($"Request Aborted! DownloadBundleRequest={request.Name}");
 
-        Log.Info($"Removing from _activeRequests : Name={request.Name}");
-        _activeRequests.Remove(request);
+        // A pause and a resume within one frame requeue the request and start it again before this routine wakes: the running
+        // download is then the new routine's, and it must stay counted.
+        Log($"Removing from _activeRequests : Name={request.Name}");
+        if (request.httpRequest == null || request.httpRequest == transfer)
+            _activeRequests.Remove(request);
     }
 
     private void EndDownload(DownloadBundleRequest request, StreamingDownload transfer)
@@ -192,19 +209,19 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
         {
             case StreamingDownload.Outcome.Succeeded:
                 request.httpRequest = null;
-                Log.Info($"Download finished! Name={request.Name}");
+                Log($"Download finished! Name={request.Name}");
                 request.OnCompleteCb?.Invoke(request);
                 break;
 
             case StreamingDownload.Outcome.Refused when transfer.StatusCode != 0:
                 request.httpRequest = null;
-                Log.Warning(string.Format(
-                    CultureInfo.InvariantCulture,
+                // A server's refusal is not a fault of the game's, and is recovered from, so it is no error line.
+                Warning(
                     "Request finished Successfully, but the server sent an error. Bundle:{0} - Status Code: {1}-{2} Message: {3}",
                     request.FullPath,
                     transfer.StatusCode,
                     transfer.StatusMessage,
-                    transfer.ResponseText));
+                    transfer.ResponseText);
                 ErrorManager.DisplayNoQueue(eError.FailedDownloadBundles, ServerResponseType.UnknownError, OnRetryLoadAssetBundles, "");
                 break;
 
@@ -215,28 +232,28 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
 
             case StreamingDownload.Outcome.Interrupted:
                 string detail = transfer.Failure is { } failure ? failure.Message + "\n" + failure.StackTrace : "No Exception";
-                Log.Info($"Request Finished with Error! DownloadBundleRequest={request.Name} {detail}");
+                Log($"Request Finished with Error! DownloadBundleRequest={request.Name} {detail}");
                 CancelDownload(request, requeue: true);
                 break;
 
             case StreamingDownload.Outcome.ConnectionTimedOut:
-                Log.Info($"Connection Timed Out! DownloadBundleRequest={request.Name}");
+                Log($"Connection Timed Out! DownloadBundleRequest={request.Name}");
                 CancelDownload(request, requeue: true);
                 break;
 
             case StreamingDownload.Outcome.TimedOut:
-                Log.Info($"Processing the request Timed Out! DownloadBundleRequest={request.Name}");
+                Log($"Processing the request Timed Out! DownloadBundleRequest={request.Name}");
                 CancelDownload(request, requeue: true);
                 break;
 
             // A transfer aborted by anyone but this downloader, which lets go of a transfer before it aborts it.
             case StreamingDownload.Outcome.Aborted:
-                Log.Info($"Request Aborted! DownloadBundleRequest={request.Name}");
+                Log($"Request Aborted! DownloadBundleRequest={request.Name}");
                 CancelDownload(request, requeue: true);
                 break;
 
             default:
-                Log.Warning($"Unkwown httpRequest.State={transfer.State}");
+                Warning($"Unkwown httpRequest.State={transfer.State}");
                 break;
         }
     }

@@ -4,4 +4,10 @@ namespace AssetManagement;
 public class LoadBundleAssetRequest : LoadRequest
 {
     public string BundleName { get; init; } = "";
+
+    public override void Finish()
+    {
+        base.Finish();
+        Obj = AsyncOp?.Result;
+    }
 }

@@ -73,10 +73,10 @@ public partial class MissionsDebugViewer
 
     public void OnSlotSelected(string slotName)
     {
-        if (slotName.Length == 0 || !Enum.TryParse(slotName, out MissionUnitPosition slot))
+        if (slotName.Length == 0)
             return;
 
-        _lastSelectedSlot = slot;
+        _lastSelectedSlot = EnumUtility<MissionUnitPosition>.ToEnum(slotName);
         RefreshStatus(false);
     }
 

@@ -103,7 +103,7 @@ public partial class MissionsDebugViewer : DebugViewerPage<MissionsDebugViewer>
 
         _missionsList?.SetItemList(CurrentMissions().Select(mission => mission?.missionDataID ?? NONE));
         _slotsList?.SetItemList(Enumerable.Range(0, (int)MissionUnitPosition.Total)
-            .Select(slot => _lastSelectedMission == null ? "" : ((MissionUnitPosition)slot).ToString()));
+            .Select(slot => _lastSelectedMission == null ? "" : EnumUtility<MissionUnitPosition>.ToString((MissionUnitPosition)slot) ?? ""));
         UpdateMissionInfoField();
         UpdateSlotUnitsList();
     }

@@ -11,6 +11,10 @@ public static class MissionDates
         ? DateTime.MinValue
         : DateTimeOffset.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal).LocalDateTime;
 
+    /// <summary>Whether <see cref="Read"/> takes the text.</summary>
+    public static bool CanRead(string? text) =>
+        string.IsNullOrEmpty(text) || DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out _);
+
     public static string Write(DateTime time) => time.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture);
 
     /// <summary>Now by the server's clock, in local time.</summary>

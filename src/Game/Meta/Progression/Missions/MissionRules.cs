@@ -11,11 +11,6 @@ public static partial class MissionRules
     public const int SlotCount = (int)MissionUnitPosition.Total;
     public const int PeriodSeconds = 86400;
 
-    /// <summary>An enumerator by its exact name; anything else gives the fallback.</summary>
-    public static T ParseName<T>(string? text, T fallback)
-        where T : struct, Enum =>
-        !string.IsNullOrEmpty(text) && Enum.GetNames<T>().Contains(text) ? Enum.Parse<T>(text) : fallback;
-
     /// <summary>What each slot demands; null where the mission has no such slot.</summary>
     public static MissionUnitInfo?[] SlotsOf(MissionData data)
     {
@@ -28,7 +23,7 @@ public static partial class MissionRules
         ];
         for (int n = 0; n < players.Length; n++)
         {
-            var type = ParseName(players[n].Unit, MissionUnitInfo.eSlottingType.Empty);
+            var type = EnumUtility<MissionUnitInfo.eSlottingType>.ToEnum(players[n].Unit);
             if (type == MissionUnitInfo.eSlottingType.Empty)
                 continue;
 
@@ -36,8 +31,8 @@ public static partial class MissionRules
             {
                 type = type,
                 supply = players[n].Supply,
-                supplyReq = ParseName(players[n].Requirement, MissionUnitInfo.eSupplyRequirement.None),
-                rarity = ParseName(players[n].Rarity, Rarity.Common),
+                supplyReq = EnumUtility<MissionUnitInfo.eSupplyRequirement>.ToEnum(players[n].Requirement),
+                rarity = EnumUtility<Rarity>.ToEnum(players[n].Rarity),
             };
         }
 
@@ -65,7 +60,7 @@ public static partial class MissionRules
             MissionUnitInfo.eSupplyRequirement.Exact => supplyCost == entry.supply,
             _ => true,
         };
-        return supplyFits && ParseName(rarityText, Rarity.Common) >= entry.rarity;
+        return supplyFits && EnumUtility<Rarity>.ToEnum(rarityText) >= entry.rarity;
     }
 
     /// <summary>The base chance plus the level of every card: a whole percent without upper bound.</summary>

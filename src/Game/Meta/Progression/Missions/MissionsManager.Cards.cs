@@ -15,7 +15,7 @@ public partial class MissionsManager
         _allCards = [[], [], []];
         foreach (UnitData unit in MirovanDataManager.UnitDatabase.Values.Where(unit => unit.IsACard != unit.Preview))
         {
-            bool isGrandar = MissionRules.ParseName(unit.UnitType, UnitFactory.UnitType.None) == UnitFactory.UnitType.Grandar;
+            bool isGrandar = EnumUtility<UnitFactory.UnitType>.ToEnum(unit.UnitType) == UnitFactory.UnitType.Grandar;
             SquadMember? owned = isGrandar ? player.FindGrandarByTypeName(unit.ID) : player.FindPilotByTypeName(unit.ID);
             _allCards[isGrandar ? 1 : 0].Add(owned ?? Placeholder(unit.ID, unit.UnitType));
         }

@@ -19,32 +19,41 @@ public partial class MissionsManager
         if (NetworkSwitchboard.HasInstance)
             yield return Wait.Until(() => reply.IsDone || !NetworkSwitchboard.HasInstance);
 
-        if (reply.Succeeded)
-        {
+        // A document that could not be applied leaves the missions stale, so that they are asked for again, as after a failure.
+        if (reply.Succeeded && TryApply(request.ResultAsText))
             _isStale = false;
-            UpdateMissionData(request.ResultAsText);
-        }
 
         _isUpdate = false;
     }
 
-    /// <summary>Applies a missions document; a text that is no document changes nothing.</summary>
-    public void UpdateMissionData(string? jsonData)
+    /// <summary>Applies a missions document; a text that is no document, or a document with a date that does not read, changes nothing.</summary>
+    public void UpdateMissionData(string? jsonData) => TryApply(jsonData);
+
+    private bool TryApply(string? jsonData)
     {
         if (SafeJsonConvert.DeserializeObject<MissionsServerData>(jsonData) is not { } document)
-            return;
+            return false;
 
-        try
+        // Every date is read before anything changes: one that does not read would otherwise leave a document half applied.
+        if (FirstUnreadableDate(document) is { } unreadable)
         {
-            Apply(document);
-        }
-        catch (FormatException failure)
-        {
-            Log.Warning($"A missions document holds a date that does not read: {failure.Message}");
-            return;
+            Log.Warning($"A missions document holds a date that does not read, and is not applied: \"{unreadable}\"");
+            return false;
         }
 
+        Apply(document);
         MirovanEvents.MissionsUpdated.Fire();
+        return true;
+    }
+
+    // The dates that applying reads: the campaign's end and those of every record that names a known mission, its cards' included.
+    private static string? FirstUnreadableDate(MissionsServerData document)
+    {
+        IEnumerable<MissionStatusData> records = (document.PlayerMissions ?? []).Concat(document.ExpiredPlayerMissions ?? [])
+            .Concat(document.GuildMissions ?? []).Where(record => RecordOf(record) is not null);
+        IEnumerable<string?> dates = records.SelectMany(record =>
+            new[] { record.expirationDate, record.startDate }.Concat((record.missionUnits ?? []).Select(unit => unit.slottedTime)));
+        return dates.Prepend(document.CampaignEnd).FirstOrDefault(date => !MissionDates.CanRead(date));
     }
 
     private void Apply(MissionsServerData document)

@@ -19,4 +19,9 @@ public class ObjectivesPostBattleOp : AuthenticationNetworkOp
     public ObjectivesPostBattleOp(Game.Match.BattleSummary summary) => BattleSummary = SafeJsonConvert.SerializeObject(summary);
 
     public ObjectivesPostBattleOp(string json) => BattleSummary = json;
+
+    /// <summary>The report carries no user id, so there is no player's authorisation to check against it: nothing to do.</summary>
+    public void CheckAuthOverride()
+    {
+    }
 }

@@ -1,8 +1,7 @@
 using System.Collections;
 using Game.Battle;
 using Ombrel.Common;
-
-namespace Ombrel.Units;
+using Ombrel.Units;
 
 /// <summary>Groups the game's units by squad; a squad of two or more moves as one body.</summary>
 public sealed class OmbrelGroupingStrategy : DefaultSteeringUnitGroupingStrategy

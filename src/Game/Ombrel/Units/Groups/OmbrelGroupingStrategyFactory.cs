@@ -1,4 +1,4 @@
-namespace Ombrel.Units;
+using Ombrel.Units;
 
 /// <summary>Makes the services initializer group units by squad.</summary>
 public sealed class OmbrelGroupingStrategyFactory : Component, IUnitGroupingStrategyFactory

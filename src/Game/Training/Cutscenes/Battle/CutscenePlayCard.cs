@@ -44,15 +44,7 @@ public sealed partial class CutscenePlayCard : CutsceneItem
         var (position, rotation) = DropLocation != null ? (DropLocation.Position, DropLocation.Rotation) : (Vector3.Zero, Quaternion.Identity);
         if (Type == CardType.UnitCard)
         {
-            local.RequestSpawnUnit(new SpawnRequest
-            {
-                SquadMemberID = id,
-                SquadLeader = true,
-                Position = (fVector3)position,
-                Heading = SpawnRequest.HeadingOf(rotation),
-                ForcePosition = true,
-                ShowEffect = true,
-            });
+            local.RequestSpawnUnit(id, 0, true, position, rotation, true, null, true, null, false);
             return;
         }
 

@@ -132,7 +132,7 @@ public partial class CachePresentationScreen
         var parent = CardAttach ?? Transform;
         var card = Instantiate(CardTemplate, parent);
         card.SetActive(true);
-        CacheRoomLayers.Apply(card, parent.SceneObject.Layer);
+        card.SetLayerRecursively(parent.SceneObject.Layer);
         _displayedCard = card.GetComponent<CardView3D>();
         if (_displayedCard != null)
             _cards.Add(_displayedCard);

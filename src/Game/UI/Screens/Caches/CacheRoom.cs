@@ -69,7 +69,7 @@ public class CacheRoom : Component, IPointerClickHandler
         crate.Transform.SetParent(attach, false);
         crate.Transform.LocalPosition = Vector3.Zero;
         crate.Transform.LocalRotation = Quaternion.Identity;
-        CacheRoomLayers.Apply(crate, SceneObject.Layer);
+        crate.SetLayerRecursively(SceneObject.Layer);
         if (_cache != null)
         {
             _cache.Init();

@@ -130,10 +130,14 @@ public partial class DropshipEditScreen
         if (member != null)
             (typeString, recordID) = (member.TypeString, member.BasicAssetTableID);
         if (!_allEditCards.TryGetValue(recordID, out var card))
+        {
             card = CardFactory.Generate(null)!;
+            card.SetWordSizes(CARD_NAME_SIZE, CARD_LEVEL_SIZE, CARD_NAME_LINES);
+        }
         if (member != null)
         {
             card.Init(member);
+            ShowNameAndLevel(card);
             card.SquadIndex = slot;
             card.OnTouchedAction = slot == -1 ? OnUnusedCardPressed : OnDropshipCardPressed;
         }
@@ -146,6 +150,13 @@ public partial class DropshipEditScreen
         }
         _allEditCards[recordID] = card;
         return card;
+    }
+
+    /// <summary>An owned card says which it is and its level, as the hangar's cards do; the editor draws them small.</summary>
+    public static void ShowNameAndLevel(CardView card)
+    {
+        card.ShowName(true);
+        card.ShowLevel(true);
     }
 
     public void RecalculateAvgSupplyCost() =>

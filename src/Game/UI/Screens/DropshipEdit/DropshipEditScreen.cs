@@ -57,6 +57,11 @@ public partial class DropshipEditScreen : Component, IScreen
     private readonly DropshipSectionHeader[] _burnCardSectionHeaders = new DropshipSectionHeader[2];
     private CardView? _lastPressedUnusedCard;
     private CardView? _lastPressedDropshipCard;
+    // The cards stand in cells of 148 to 176 units: their words are set larger, in the card's own units, to stay legible.
+    public const float CARD_NAME_SIZE = 30;
+    public const float CARD_LEVEL_SIZE = 22;
+    public const int CARD_NAME_LINES = 2;
+
     private bool _isSwapModeActive;
     private int _mainScrollTweenID = -1;
     private int _dimmingTweenID = -1;
@@ -113,6 +118,16 @@ public partial class DropshipEditScreen : Component, IScreen
         var index = player?.DropshipConfigurations?.FindIndex(dropship => dropship.ID == player.ActiveDropshipID) ?? -1;
         OnDropshipSelectorPressed(Math.Max(index, 0), true);
         InputBlockerPanel.SetActive(_isSaving);
+    }
+
+    /// <summary>Escape closes a card's detail, as its close button does; with none open the request goes on as before.</summary>
+    public bool HandleSpecialInputEvent(string eventName)
+    {
+        if (eventName != MultiplaneUI.BACKOUT_EVT || !_cardDetailPopup.SceneObject.ActiveSelf)
+            return false;
+        SoundBoards.PlayUI("back");
+        _cardDetailPopup.Dismiss();
+        return true;
     }
 
     /// <summary>The navigation bar keeps the hangar selected, so the way back is a button of our own.</summary>

@@ -63,9 +63,11 @@ public class DropshipSectionHeader : Component
         {
             if (CardFactory.Generate(RectTransform.Of(CardsParentLayout)) is not { } card)
                 continue;
+            card.SetWordSizes(DropshipEditScreen.CARD_NAME_SIZE, DropshipEditScreen.CARD_LEVEL_SIZE, DropshipEditScreen.CARD_NAME_LINES);
             if (members[i] is { } member)
             {
                 card.Init(member);
+                DropshipEditScreen.ShowNameAndLevel(card);
                 card.SquadIndex = i;
             }
             _foregroundCards.Add(card);
@@ -106,6 +108,7 @@ public class DropshipSectionHeader : Component
                 continue;
             var card = ForegroundCards[i];
             card.Init(member);
+            DropshipEditScreen.ShowNameAndLevel(card);
             card.OnTouchedAction = onTouched;
             card.SquadIndex = i;
         }

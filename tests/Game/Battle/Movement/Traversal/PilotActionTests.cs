@@ -105,5 +105,27 @@ public class PilotActionTests : TraversalTest
         Assert.Equal(resting, PositionOf(pooled));
     }
 
+    [Fact]
+    public void The_navigation_switch_draws_a_thin_cyan_line_from_a_grappling_pilot_to_where_its_motion_ends()
+    {
+        Assets.Mount(LineManager.DefaultTemplate + ".yaml", "components: { BoxLiner: {}, MeshRenderer: { Mesh: box } }");
+        new SceneObject("Lines").AddComponent<LineManager>();
+        var action = Grapple("test_Leap", "test_Hang");
+        Step();
+        DeveloperOptions.DebugUnitNavigation = true;
+        try
+        {
+            InNextStep(() => action.StartAction(Order(action, toPos: V(0, 0, 6))));
+            Step();
+            var line = Assert.Single(SceneObject.FindAll<BoxLiner>(), line => line.IsAlive && line.LineColor == Color.Cyan);
+            Assert.Equal(0.02f, line.Transform.LocalScale.x);
+            Assert.Equal(Vector3.Distance((Vector3)PositionOf(action), new Vector3(0f, 2f, 6f)), line.Transform.LocalScale.z, 3);
+        }
+        finally
+        {
+            DeveloperOptions.DebugUnitNavigation = false;
+        }
+    }
+
     private static fVector3 Round(fVector3 v) => new(fMath.Round(v.x), fMath.Round(v.y), fMath.Round(v.z));
 }

@@ -58,6 +58,29 @@ public class DropshipEditScreenTests : CardScreenTest
             .Select(header => header.Transform.Find("Hint")!.SceneObject.ActiveInHierarchy));
     }
 
+    // The dropship's row, its headers and the collection name each owned card and give its level; a card not owned has neither.
+    [Fact]
+    public void OwnedCardsSayWhichTheyAreAndTheirLevel()
+    {
+        var owned = new[] { Card("PLT_1"), Card("GDR_2"), Card("BC_3"), Card("PLT_4"), _editor.HeadersOf(SquadMember.Type.GRANDAR)[0].ForegroundCards[0] };
+        Assert.All(owned, card => Assert.Equal((true, true), (card.NameRoot.ActiveInHierarchy, card.LevelRoot.ActiveInHierarchy)));
+        Assert.False(Card("PLT_Spare").LevelRoot.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ACardsDetailClosesByItsButtonAndByEscapeAndEscapeGoesOnWithoutIt()
+    {
+        IScreen screen = _editor;
+        Driver.Click(Card("PLT_4"));
+        Driver.Click("Window/Close");
+        Assert.False(_editor.Popup.SceneObject.ActiveSelf);
+
+        Driver.Click(Card("PLT_4"));
+        Assert.True(screen.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+        Assert.False(_editor.Popup.SceneObject.ActiveSelf);
+        Assert.False(screen.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+    }
+
     private string Count(SquadMember.Type kind) => _editor.HeadersOf(kind)[1].CountLabel.Value;
 
     [Fact]

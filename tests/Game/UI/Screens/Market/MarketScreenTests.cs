@@ -153,6 +153,18 @@ public class MarketScreenTests : InterfaceTest
         Assert.Equal("MarketCache_Tier1", Path.GetFileName(tile.ProductImage!.Sprite?.AssetPath));
     }
 
+    // The tiles write their amounts with group separators; the detail of the same cache writes its ranges the same way.
+    [Fact]
+    public void TheCacheDetailWritesLargeAmountsAsTheTilesDo()
+    {
+        Rows(new CacheContentData { ID = "cache_tier1", AssetsL1 = "cards", CurrencyL1 = "coins" });
+        Rows(new CacheAssetContents { ID = "cards", MinTotal = 1200, MaxTotal = 1200 });
+        Rows(new CacheCurrencyContents { ID = "coins", MinCredits = 5500, MaxCredits = 5800 });
+        _market.OnProductSelected(Tile(Cache("cache_tier1")), StoreManager.StoreCurrencyType.HardVirtual);
+
+        Assert.Equal(("1,200 cards", "5,500 to 5,800 credits"), (_market.CardsText.Value, _market.CreditsText.Value));
+    }
+
     // A cache of cards and credits alone has a short plate: the price stands under the last row, the plate's edge under it.
     [Fact]
     public void TheCacheDetailPlateIsAsTallAsWhatTheCacheHolds()

@@ -1,9 +1,12 @@
 using Game.FixedMath;
+using Game.Presentation;
 
 namespace Game.Battle;
 
 public partial class PilotAction
 {
+    private const float DEBUG_LINE_WIDTH = 0.02f;
+
     protected override void OnSimulationPreUpdate()
     {
         if (!_isInAction || _unit == null)
@@ -42,8 +45,9 @@ public partial class PilotAction
     private void UpdatePosition(MotionAnimationLerp lerp, float time)
     {
         _unit!.Transform.position = lerp.Evaluate(time);
-        if (DeveloperOptions.DebugUnitNavigation)
-            DebugLines.Draw((Vector3)_unit.Transform.position, (Vector3)lerp.EndPosition, Color.Cyan);
+        if (DeveloperOptions.DebugUnitNavigation
+            && LineManager.CreateLine((Vector3)_unit.Transform.position, (Vector3)lerp.EndPosition, Color.Cyan, -1f, LineManager.DefaultTemplate) is { } line)
+            line.SetWidth(DEBUG_LINE_WIDTH);
     }
 
     private void UpdateRotation(fVector3Slerp lerp, f32 time)

@@ -50,7 +50,7 @@ public class PortalActionJump : Component, IPortalAction
 
     public int GetActionCost(IPositioned from, IPositioned to, IMoveCost costProvider)
     {
-        var distance = PortalCrossing.DistanceXZ(from.position, to.position);
+        var distance = from.position.DistanceXZ(to.position);
         if (distance > MaxHorizontalDistance)
             return PortalCrossing.UNAFFORDABLE_COST;
 

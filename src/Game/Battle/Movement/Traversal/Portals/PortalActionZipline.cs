@@ -52,7 +52,7 @@ public class PortalActionZipline : Component, IPortalAction
     public int GetActionCost(IPositioned from, IPositioned to, IMoveCost costProvider)
     {
         var factor = PortalCrossing.Settings(UseGlobalCostFactor)?.ZiplineCostFactor ?? CostFactor;
-        return FloatMath.RoundToInt(PortalCrossing.DistanceXZ(from.position, to.position) * costProvider.baseMoveCost * factor);
+        return FloatMath.RoundToInt(from.position.DistanceXZ(to.position) * costProvider.baseMoveCost * factor);
     }
 
     public bool ContainsStartAndEndPoints(Vector3 start, Vector3 end)

@@ -22,12 +22,6 @@ internal static class PortalCrossing
     public static PortalSettingsComponent? Settings(bool useGlobalCostFactor) =>
         useGlobalCostFactor && GameServices.portalSettings is { } settings && settings != null ? settings : null;
 
-    public static float DistanceXZ(Vector3 a, Vector3 b)
-    {
-        var (dx, dz) = (b.x - a.x, b.z - a.z);
-        return FloatMath.Sqrt(dx * dx + dz * dz);
-    }
-
     public static fVector3[] ToFixed(IReadOnlyList<Vector3> points, Transform? toWorld)
     {
         var result = new fVector3[points.Count];
