@@ -65,11 +65,16 @@ public class OptionsScreenTests : InterfaceTest
         Assert.False(MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.SECONDARY)));
     }
 
+    // Back is not the credits' to take: they end on a click or by themselves.
     [Fact]
-    public void AClickClosesTheCreditsAtOnce()
+    public void AClickClosesTheCreditsAtOnceAndBackLeavesThemRolling()
     {
         MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.CREDITS_SCREEN_ID);
         Host.RunFrames(2);
+        Assert.False(MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+        Host.RunSeconds(0.5);
+        Assert.True(SceneObject.FindFirst<CreditsScreen>()!.IsScrolling);
+
         Driver.Click(SceneObject.FindFirst<CreditsScreen>()!);
         Host.RunFrames(1);
         Assert.False(MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.SECONDARY)));
