@@ -135,8 +135,13 @@ public class MenuScreensTests : InterfaceTest
     {
         var promotion = new HalvyProduct
         {
-            ProductID = "promo", ProductGroup = nameof(MirovanProducts.ProductGroups.PROMOTION), IsAvailableSoft = true, SoftVirtualPrice = 100,
-            CustomData = """{"Type":"CACHE","Slot":0}""", StartTime = ServerTime.UtcNow.AddSeconds(2), EndTime = ServerTime.UtcNow.AddSeconds(6),
+            ProductID = "promo",
+            ProductGroup = nameof(MirovanProducts.ProductGroups.PROMOTION),
+            IsAvailableSoft = true,
+            SoftVirtualPrice = 100,
+            CustomData = """{"Type":"CACHE","Slot":0}""",
+            StartTime = ServerTime.UtcNow.AddSeconds(2),
+            EndTime = ServerTime.UtcNow.AddSeconds(6),
         };
         promotion.Init();
         new SceneObject("Store").AddComponent<StoreManager>().Products.Add(promotion);
