@@ -33,11 +33,12 @@ public sealed class OnlineBackendKillTests : OnlineMatch
         string written = string.Join('\n', File.ReadLines(log).Skip(linesAtKill));
         Assert.Contains(first.Outcome!, written, StringComparison.Ordinal);
         Assert.Contains("The battle processor did not answer", written, StringComparison.Ordinal);
-        Assert.Contains("The match history did not take the match (status -1).", written, StringComparison.Ordinal);
+        Assert.Contains("The match history did not take the match (status -1); it waits in", written, StringComparison.Ordinal);
     }
 
     // The battle server keeps the report that nobody took where the backend looks and lets its players go at once, instead of
-    // holding them while it tries for two minutes; the backend that comes back after the match pays the battle, once.
+    // holding them while it tries for two minutes; the backend that comes back after the match pays the battle, once, and puts
+    // the match in both players' histories, once.
     [Fact]
     public async Task ABattleThatEndsWhileItsBackendIsDownIsPaidOnceByTheBackendThatComesBack()
     {
@@ -64,6 +65,35 @@ public sealed class OnlineBackendKillTests : OnlineMatch
         var settled = Assert.Single(back.SettledBattles());
         Assert.DoesNotContain(nameof(Game.Match.BattleSummary.Tag.VOID), settled, StringComparison.Ordinal);
         Assert.Empty(Directory.EnumerateFiles(back.UnsettledReports));
+        var rows = back.HistoryRows();
+        Assert.Equal(2, rows.Count);
+        Assert.Single(rows.Select(row => row.Match).Distinct());
+        Assert.Equal(2, rows.Select(row => row.Player).Distinct().Count());
+    }
+
+    // The battle server is killed as soon as it has logged the match's result, before or while it tells the backend: the backend
+    // that started it pays the battle from what it kept and puts the match in both players' histories, once.
+    [Fact]
+    public async Task ABattleServerKilledAsItLogsItsResultLeavesItsBattleAndItsMatchToTheBackend()
+    {
+        using var backend = await OnlineBackendProcess.StartAsync(Folder, matchSecs: 25, Patience);
+        using var first = backend.Start("first", s_first);
+        using var second = backend.Start("second", s_second);
+        await Task.WhenAll(first.WaitUntilAsync(Began, Patience), second.WaitUntilAsync(Began, Patience));
+        string battle = await backend.BattleFolderAsync(Patience);
+        await WaitForLineAsync(Path.Combine(battle, "output.log"), "winner=");
+        OnlineBackendProcess.KillBattleServer(battle);
+        await OnlineBackendProcess.WaitForBattleServerEndAsync(battle, Patience);
+
+        var deadline = DateTime.UtcNow + Patience;
+        while (backend.HistoryRows().Count < 2 && DateTime.UtcNow < deadline)
+            await Task.Delay(200);
+        var rows = backend.HistoryRows();
+        Assert.True(rows.Count == 2, $"The history holds {rows.Count} rows.\n{backend.Output}");
+        Assert.Single(rows.Select(row => row.Match).Distinct());
+        var settled = Assert.Single(backend.SettledBattles());
+        Assert.DoesNotContain(nameof(Game.Match.BattleSummary.Tag.VOID), settled, StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFiles(backend.UnsettledReports));
     }
 
     // Both players are gone before the battle server has even started, which then waits for them with the backend killed.

@@ -88,6 +88,21 @@ internal sealed partial class OnlineBackendProcess : IDisposable
         return replies;
     }
 
+    /// <summary>The match history's rows as (player, match id), read from the backend's database beside the running backend.</summary>
+    public List<(string Player, string Match)> HistoryRows()
+    {
+        var path = Path.Combine(Folder, "server", Server.Database.FileName);
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT user_id, match_id FROM match_history ORDER BY user_id";
+        using var reader = command.ExecuteReader();
+        var rows = new List<(string, string)>();
+        while (reader.Read())
+            rows.Add((reader.GetString(0), reader.GetString(1)));
+        return rows;
+    }
+
     /// <summary>Kills the backend alone with SIGKILL, as a crash would: its battle servers run on.</summary>
     public void Kill()
     {
@@ -118,6 +133,28 @@ internal sealed partial class OnlineBackendProcess : IDisposable
     }
 
     // A process that its parent's death left to another has ended once it is a zombie, whether or not anyone reaps it.
+    /// <summary>Kills the battle server of that folder with SIGKILL, as a crash would.</summary>
+    public static void KillBattleServer(string battle)
+    {
+        string mark = $"DataDir={Path.Combine(battle, "Game")}";
+        foreach (var proc in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(proc), out int id))
+                continue;
+            try
+            {
+                if (!File.ReadAllText(Path.Combine(proc, "cmdline")).Split('\0').Contains(mark, StringComparer.Ordinal))
+                    continue;
+                using var process = Process.GetProcessById(id);
+                process.Kill();
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+            {
+                // It ended as it was read.
+            }
+        }
+    }
+
     private static bool IsRunning(string mark)
     {
         foreach (var proc in Directory.EnumerateDirectories("/proc"))

@@ -33,6 +33,10 @@ public sealed class AudioManager : Component
     public static Voice? Play(string group, Transform? source = null) =>
         s_instance != null && s_instance._groups.TryGetValue(group, out Sound? sound) ? Mixer.Play(sound, source) : null;
 
+    /// <summary>Plays the group at a fixed point of the world; none if there is no manager or no such group.</summary>
+    public static Voice? Play(string group, Vector3 position) =>
+        s_instance != null && s_instance._groups.TryGetValue(group, out Sound? sound) ? Mixer.Play(sound, position) : null;
+
     /// <summary>Plays an effect that nobody stops or follows; it draws on voices that have ended.</summary>
     public static void PlayOnce(string group, Transform? source = null)
     {

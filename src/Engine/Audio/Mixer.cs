@@ -34,6 +34,14 @@ public static class Mixer
         return voice;
     }
 
+    /// <summary>Plays a sound at a point that does not move.</summary>
+    public static Voice Play(Sound sound, Vector3 position)
+    {
+        Voice voice = Play(sound);
+        voice.PlaceAt(position);
+        return voice;
+    }
+
     /// <summary>Plays a sound that nobody stops or follows, such as a footstep, with a voice that has ended before.</summary>
     public static void PlayOnce(Sound sound, Transform? source = null)
     {

@@ -27,6 +27,9 @@ public sealed class Voice
 
     public bool IsMusic { get; private set; }
 
+    /// <summary>Where it was last heard from; none for a sound that has no place.</summary>
+    public Vector3? Position => _position;
+
     /// <summary>Whether the mixer may play another sound with it once it has ended, because nobody was handed it.</summary>
     internal bool IsPooled { get; set; }
 
@@ -44,6 +47,14 @@ public sealed class Voice
         (Mute, _position, _fadeStep, _fade, _cursor) = (false, null, 0f, 1f, 0.0);
         _rate = sound.Rate * (1f + Rand.Range(-sound.Vary, sound.Vary));
         _endTime = sound.Loop > 0f ? double.PositiveInfinity : Time.RealTimeExact + sound.Length / _rate;
+        Update();
+        _gain = _wantedGain;
+    }
+
+    /// <summary>Gives a voice that follows no object a fixed place, heard from there from the start.</summary>
+    internal void PlaceAt(Vector3 position)
+    {
+        _position = position;
         Update();
         _gain = _wantedGain;
     }

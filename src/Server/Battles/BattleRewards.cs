@@ -12,7 +12,8 @@ public sealed class BattleRewards(Economy economy, GameTables tables, PlayerLeve
     private const string CreditsLimitKey = "BattleCreditsDailyLimit";
     private const int NoLimit = int.MaxValue;
 
-    public List<ValueChangeRecord> Pay(Player player, BattleSummary.BattleParticipant participant)
+    /// <summary>Pays the participant; card XP goes to the cards it brought, as the server noted them, not as the report names them.</summary>
+    public List<ValueChangeRecord> Pay(Player player, BattleSummary.BattleParticipant participant, IReadOnlyList<string> brought)
     {
         Economy.BattlePay pay = economy.Battle;
         Economy.Outcome outcome = participant.Result switch
@@ -29,7 +30,7 @@ public sealed class BattleRewards(Economy economy, GameTables tables, PlayerLeve
         PayCredits(player, outcome, changes);
         if (!participant.BlockTrophyCalc)
             PayTrophies(player, participant.Result, outcome, pay.StreakTrophies, changes);
-        PayCards(player, participant.DropshipConfig, outcome.CardXP, changes);
+        PayCards(player, brought, outcome.CardXP, changes);
         return changes;
     }
 
@@ -80,14 +81,13 @@ public sealed class BattleRewards(Economy economy, GameTables tables, PlayerLeve
         seasons.Changed(player, before);
     }
 
-    // Only cards that the player owns earn, each once, however often the dropship names it.
-    private static void PayCards(Player player, DropshipConfiguration? dropship, int cardXP, List<ValueChangeRecord> changes)
+    // Only cards that the player owns earn, each once.
+    private static void PayCards(Player player, IReadOnlyList<string> brought, int cardXP, List<ValueChangeRecord> changes)
     {
-        if (dropship is null || cardXP <= 0)
+        if (cardXP <= 0)
             return;
 
-        IEnumerable<string> named = [.. dropship.PilotIDs ?? [], .. dropship.GrandarIDs ?? [], .. dropship.BurnCardIDs ?? []];
-        foreach (string id in named.Distinct(StringComparer.Ordinal))
+        foreach (string id in brought.Distinct(StringComparer.Ordinal))
         {
             if (player.FindCard(id) is not { } card)
                 continue;

@@ -7,7 +7,7 @@ namespace Server;
 /// The battle processor: notes a battle that a player begins without a matchmaker, pays a finished battle and answers with the
 /// summary that says what each player got, and tells a player of an arranged battle what became of it.
 /// </summary>
-public sealed class BattleRoutes(BattleProcessor processor, ArrangedBattles arranged, BegunBattles begun) : IRoutes
+public sealed class BattleRoutes(BattleProcessor processor, ArrangedBattles arranged, BegunBattles begun, PlayerStore players) : IRoutes
 {
     private const int MaxIdLength = 64;
 
@@ -24,7 +24,9 @@ public sealed class BattleRoutes(BattleProcessor processor, ArrangedBattles arra
     {
         if (call.Text("Game") != ProcessBattleRequest.GameName)
             throw RefusalException.BadRequest("The battle is of another game.");
-        return new BattleKeyRequest.Reply { BattleKey = begun.Begin(call.NamedPlayer()) };
+        string playerId = call.NamedPlayer();
+        IReadOnlyList<string> cards = BroughtCards.Of(players.Get(playerId), call.OptionalText(nameof(BattleKeyRequest.Dropship), MaxIdLength));
+        return new BattleKeyRequest.Reply { BattleKey = begun.Begin(playerId, cards) };
     }
 
     private async Task<object> ProcessAsync(Call call)

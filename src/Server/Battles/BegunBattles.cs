@@ -5,8 +5,8 @@ namespace Server;
 
 /// <summary>
 /// The battles that players began without a matchmaker, a practice against the computer or a match on a peer, as the server
-/// saw each begin. A player has one open at a time: beginning another closes the last. Its key, kept as a hash, is what the
-/// report must bring, and it pays once.
+/// saw each begin, with the cards the player brought. A player has one open at a time: beginning another closes the last. Its
+/// key, kept as a hash, is what the report must bring, and it pays once.
 /// </summary>
 [Service]
 public sealed class BegunBattles(Database database, ServerOptions options)
@@ -14,13 +14,18 @@ public sealed class BegunBattles(Database database, ServerOptions options)
     private const int KeyBytes = 16;
 
     /// <summary>Opens a battle for the player, closing any other, and gives its key.</summary>
-    public string Begin(string playerId)
+    public string Begin(string playerId, IReadOnlyList<string>? cards = null)
     {
         string key = Convert.ToHexString(RandomNumberGenerator.GetBytes(KeyBytes)).ToLowerInvariant();
         long now = options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
-        database.Execute($"INSERT OR REPLACE INTO begun_battles (player_id, key_hash, begun_ms) VALUES ({playerId}, {Hash(key)}, {now})");
+        string brought = BroughtCards.ToJson(cards ?? []);
+        database.Execute($"INSERT OR REPLACE INTO begun_battles (player_id, key_hash, begun_ms, cards) VALUES ({playerId}, {Hash(key)}, {now}, {brought})");
         return key;
     }
+
+    /// <summary>The cards the player brought to their open battle under this key; none when there is no such battle.</summary>
+    public IReadOnlyList<string> Brought(string playerId, string key) => BroughtCards.FromJson(
+        database.Value<string>($"SELECT cards FROM begun_battles WHERE player_id = {playerId} AND key_hash = {Hash(key)}"));
 
     /// <summary>When the player's open battle under this key began, or null when they have none under it.</summary>
     public DateTimeOffset? Begun(string playerId, string key) => database.Query(

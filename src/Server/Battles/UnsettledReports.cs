@@ -9,7 +9,9 @@ namespace Server;
 /// The reports that battle servers kept in a folder of this server's when it did not take them, because it was away. Each is
 /// settled once, under the same rules as a report that came over the network: as its battle server ends, as this server
 /// starts, and now and then while it runs, for those that a battle server outliving an earlier run left, or wrote just as this
-/// run began. A settled or refused report is removed.
+/// run began. A settled or refused report is removed. Beside them wait the hand-overs of matches to the match history that no
+/// backend has confirmed: each goes to the history once its battle's report is settled, at the same moments, and is removed
+/// once the history has taken or refused it.
 /// </summary>
 [Service]
 public sealed class UnsettledReports(ServerOptions options, IServiceProvider services) : IDisposable
@@ -54,6 +56,8 @@ public sealed class UnsettledReports(ServerOptions options, IServiceProvider ser
                 return;
             foreach (string path in Directory.EnumerateFiles(Folder, "*" + UnsettledBattleReport.FILE_EXTENSION))
                 Settle(path);
+            foreach (string path in Directory.EnumerateFiles(Folder, "*" + UnsettledHandOver.FILE_EXTENSION))
+                HandOver(path);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -67,6 +71,14 @@ public sealed class UnsettledReports(ServerOptions options, IServiceProvider ser
     {
         string path = Path.Combine(Folder, UnsettledBattleReport.FileNameOf(battleKey));
         return File.Exists(path) && Settle(path);
+    }
+
+    /// <summary>Hands the match of the battle of this key to the history, if its battle server kept it and its report is settled.</summary>
+    public void HandOverBattle(string battleKey)
+    {
+        string path = Path.Combine(Folder, UnsettledHandOver.FileNameOf(battleKey));
+        if (File.Exists(path))
+            HandOver(path);
     }
 
     // One at a time, so that a battle server's end and the start never settle one file twice over; the processor pays a battle
@@ -107,6 +119,46 @@ public sealed class UnsettledReports(ServerOptions options, IServiceProvider ser
 
             Remove(path);
             return false;
+        }
+    }
+
+    // The history takes a battle's match once, from the account that reported the battle, so the hand-over waits while its
+    // report does; one that the battle server's own request delivered already is refused here, and goes.
+    private void HandOver(string path)
+    {
+        lock (_lock)
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(path);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                return;
+            }
+
+            try
+            {
+                if (SafeJsonConvert.DeserializeObject<UnsettledHandOver>(text) is { ReporterID: { } reporter, BattleKey: { } key, Header: { } header, TimeLineOps: { } ops } &&
+                    UnsettledHandOver.FileNameOf(key) == Path.GetFileName(path))
+                {
+                    if (File.Exists(Path.Combine(Folder, UnsettledBattleReport.FileNameOf(key))))
+                        return;
+                    services.GetRequiredService<MatchHistory>().StoreAsync(reporter, ProcessBattleRequest.GameName, header, ops, CancellationToken.None).GetAwaiter().GetResult();
+                    Log.Info($"A battle server's kept match {Path.GetFileName(path)} is in the match history.");
+                }
+                else
+                {
+                    Log.Warning($"The kept match {Path.GetFileName(path)} is no battle server's hand-over; it is dropped.");
+                }
+            }
+            catch (RefusalException refused)
+            {
+                Log.Warning($"The kept match {Path.GetFileName(path)} is refused: {refused.Message}");
+            }
+
+            Remove(path);
         }
     }
 

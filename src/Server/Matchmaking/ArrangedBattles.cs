@@ -24,8 +24,9 @@ public sealed class ArrangedBattles(Database database, ServerOptions options)
         {
             database.Execute($"DELETE FROM arranged_battles WHERE arranged_ms < {forgotten}");
             return database.Execute($"""
-                INSERT INTO arranged_battles (id, key_hash, queue, first, second, friendly, arranged_ms)
-                VALUES ({battle.Id}, {Hash(key)}, {battle.Queue.ToString()}, {battle.First}, {battle.Second}, {battle.Friendly}, {battle.Arranged.ToUnixTimeMilliseconds()})
+                INSERT INTO arranged_battles (id, key_hash, queue, first, second, friendly, arranged_ms, first_cards, second_cards)
+                VALUES ({battle.Id}, {Hash(key)}, {battle.Queue.ToString()}, {battle.First}, {battle.Second}, {battle.Friendly}, {battle.Arranged.ToUnixTimeMilliseconds()},
+                        {BroughtCards.ToJson(battle.FirstCards ?? [])}, {BroughtCards.ToJson(battle.SecondCards ?? [])})
                 """);
         });
     }
@@ -34,9 +35,12 @@ public sealed class ArrangedBattles(Database database, ServerOptions options)
     public ArrangedBattle? Find(string key)
     {
         long oldest = (options.Clock.GetUtcNow() - s_reportPatience).ToUnixTimeMilliseconds();
-        return database.Query($"SELECT id, queue, first, second, friendly, arranged_ms FROM arranged_battles WHERE key_hash = {Hash(key)} AND arranged_ms >= {oldest}", row =>
-            new ArrangedBattle(row.GetString(0), Enum.Parse<CloudQueue>(row.GetString(1)), row.GetString(2), row.GetString(3), row.GetBoolean(4),
-                DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(5)))).FirstOrDefault();
+        return database.Query($"""
+            SELECT id, queue, first, second, friendly, arranged_ms, first_cards, second_cards FROM arranged_battles
+            WHERE key_hash = {Hash(key)} AND arranged_ms >= {oldest}
+            """, row => new ArrangedBattle(row.GetString(0), Enum.Parse<CloudQueue>(row.GetString(1)), row.GetString(2), row.GetString(3), row.GetBoolean(4),
+                DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(5)), BroughtCards.FromJson(row.GetString(6)), BroughtCards.FromJson(row.GetString(7))))
+            .FirstOrDefault();
     }
 
     /// <summary>Notes who reported the battle: the account of its battle server, which may then hand the match over.</summary>

@@ -232,14 +232,15 @@ public sealed class CloudMatchmaker(
 
     // A battle server that ends without its report, killed or left by both players before anything was decided, leaves a
     // battle that nobody won: it is stored as void, so that each of its players is told so when they ask after it. One that
-    // kept its report while this server did not take it has its battle settled from that.
+    // kept its report while this server did not take it has its battle settled from that, and one that kept its match for the
+    // history, which it may not have heard take it, has it handed over.
     private void SettleLeftBattle(CloudPairing pairing, string map)
     {
         if (ServeAgainForBootingBot(pairing))
             return;
-        if (reports?.SettleBattle(pairing.Key) == true)
-            return;
-        if (arranged.SettleVoid(pairing.Key, map))
+        bool settled = reports?.SettleBattle(pairing.Key) == true;
+        reports?.HandOverBattle(pairing.Key);
+        if (!settled && arranged.SettleVoid(pairing.Key, map))
             Log.Warning($"The battle server of {string.Join(" and ", pairing.UserIds)} ended without a result; the battle is settled as void.");
     }
 
@@ -330,9 +331,10 @@ public sealed class CloudMatchmaker(
         Unpair(pairing);
         CloudJoin first = pairing.Joins[0]!, second = pairing.Joins[1]!;
         string map = pairing.DrawnMap!;
-        var battle = new ArrangedBattle(Guid.NewGuid().ToString("N"), pairing.Queue, first.UserId, second.UserId, pairing.Friendly, options.Clock.GetUtcNow());
-        arranged.Add(battle, pairing.Key);
         MatchingService.MatchParticipantInfo[] shown = [pairing.Records[0] ?? first.Player, pairing.Records[1] ?? second.Player];
+        var battle = new ArrangedBattle(Guid.NewGuid().ToString("N"), pairing.Queue, first.UserId, second.UserId, pairing.Friendly, options.Clock.GetUtcNow(),
+            BroughtCards.Of(first.Player.Dropship), BroughtCards.Of(second.Player.Dropship));
+        arranged.Add(battle, pairing.Key);
         first.Answer.TrySetResult(Found(first, pairing.Secrets[0], battle, map, port, shown));
         second.Answer.TrySetResult(Found(second, pairing.Secrets[1], battle, map, port, shown));
     }

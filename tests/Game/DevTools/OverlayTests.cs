@@ -36,6 +36,32 @@ public class OverlayTests : InterfaceTest
         Assert.Equal("", DebugScreenPrint.Instance.ShownText);
     }
 
+    // A burn card in the opponent's hand shows its line as a unit card does.
+    [Fact]
+    public void AnOpponentsBurnCardPrintsItsStatusWhileTheDeveloperAsks()
+    {
+        MirovanDataManager.BurnCardDatabase["strike"] = new BurnCardData { ID = "strike", CardType = "AOE", SupplyCost = 4 };
+        var member = new SquadMember { ID = "strike", TypeString = SquadMember.BurnCardStringID, BasicAssetTableID = "strike" };
+        var deck = new DropshipDeck();
+        AICard card = AICard.Create(new SquadCard(member, SquadCard.PostPlayAction.GOTO_DECK_BOTTOM, deck.PrimaryDrawDeck, deck.DrawnBurnCards, deck.PurgatoryCards))!;
+        try
+        {
+            card.Update();
+            Host.RunFrames(1);
+            Assert.Equal("", DebugScreenPrint.Instance.ShownText);
+
+            DebugAI.ShowAIPlayerStatus = true;
+            card.Update();
+            Host.RunFrames(1);
+            Assert.Equal("   Ready: strike (4)", DebugScreenPrint.Instance.ShownText);
+        }
+        finally
+        {
+            DebugAI.ShowAIPlayerStatus = false;
+            MirovanDataManager.BurnCardDatabase.Remove("strike");
+        }
+    }
+
     [Fact]
     public void TheMeterShowsOnFAndReadsAtMostSixtyWithTheLowestOfFiveSeconds()
     {

@@ -1,6 +1,7 @@
 using System.Net;
 using Game.Backend;
 using Game.Battle;
+using Game.Content;
 using Game.Match;
 
 namespace Server.Tests;
@@ -42,8 +43,8 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         string key = Arrange(red, blue);
         server.Restart();
 
-        var first = Report(Battle(red, blue, secs: 301), battleServer, key: key);
-        var again = Report(Battle(red, blue, secs: 302), battleServer, key: key);
+        var first = Report(Battle(red, blue, secs: 231), battleServer, key: key);
+        var again = Report(Battle(red, blue, secs: 232), battleServer, key: key);
 
         Assert.Equal((HttpStatusCode.OK, first.Text), (again.Status, again.Text));
         var processed = BattleSummary.FromJson(first.Text)!;
@@ -109,19 +110,19 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
             (key, token, HttpStatusCode.Conflict),
         ];
         foreach (var (presented, with, status) in refused)
-            Assert.Equal(status, Report(Battle(red, "X007", secs: 300, blueIsReal: false), with, key: presented).Status);
+            Assert.Equal(status, Report(Battle(red, "X007", secs: 230, blueIsReal: false), with, key: presented).Status);
         Assert.Equal(start, Record(red));
 
         // Within a little of its countdown and length the report waits for the server's clock, then pays; the same key again pays
         // nothing more.
-        server.MoveClock(BattleProcessor.Shortest(300) - TimeSpan.FromSeconds(10));
-        var held = Task.Run(() => Report(Battle(red, "X007", secs: 300, blueIsReal: false), token, key: key));
+        server.MoveClock(BattleProcessor.Shortest(230) - TimeSpan.FromSeconds(10));
+        var held = Task.Run(() => Report(Battle(red, "X007", secs: 230, blueIsReal: false), token, key: key));
         await StaysHeld(held);
         Assert.Equal(start, Record(red));
         server.MoveClock(TimeSpan.FromSeconds(10));
         var paid = await held;
         Assert.Equal(HttpStatusCode.OK, paid.Status);
-        var again = Report(Battle(red, "X007", secs: 300, blueIsReal: false), token, key: key);
+        var again = Report(Battle(red, "X007", secs: 230, blueIsReal: false), token, key: key);
         Assert.Equal((HttpStatusCode.OK, paid.Text), (again.Status, again.Text));
         var economy = server.Get<Economy>();
         Assert.Equal((start.Credits + economy.Battle.Win.Credits, 0), (Record(red).Credits, Record(red).Trophies));
@@ -165,6 +166,94 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
 
         Assert.Equal(paid, Report(Win(0), token, key: key));
         Assert.Equal(after, Player());
+    }
+
+    // A begun battle reported as a win of -5 s once paid at once, as if it had run its whole countdown.
+    [Fact]
+    public void ABattleOfANegativeNaNOrImpossibleLengthIsRefusedAsBadAndPaysNothing()
+    {
+        var (red, token) = server.SignUp();
+        var (blue, _) = server.SignUp();
+        var (_, battleServer) = server.SignUp();
+        int longest = server.Get<BattleProcessor>().MaxSecsElapsed;
+        string Player() => Json.Write(server.Players.Get(red));
+        string before = Player();
+        (HttpStatusCode Status, string Text) Send(string summary, string with, string key) => server.Send(
+            "/battle-processor/v2/processBattle", $"Game=MIROVAN&Version=0&Summary={Uri.EscapeDataString(summary)}&BattleKey={key}", with);
+
+        string[] lengths = ["-5", "-2147483648", $"{longest + 1}", "2147483647", "NaN", "1e300", "12.5"];
+        foreach (string length in lengths)
+        {
+            string summary = Battle(red, "X007", secs: 7, blueIsReal: false).ToJson().Replace("\"SecsElapsed\":7", $"\"SecsElapsed\":{length}");
+            string key = server.BeganBattle(token, TimeSpan.FromDays(2), red);
+            var (status, text) = Send(summary, token, key);
+            Assert.True(status == HttpStatusCode.BadRequest && text.Length > 0, $"{length}: {status} {text}");
+            var (arrangedStatus, _) = Send(summary.Replace("\"X007\"", $"\"{blue}\""), battleServer, Arrange(red, blue));
+            Assert.Equal(HttpStatusCode.BadRequest, arrangedStatus);
+        }
+
+        Assert.Equal(before, Player());
+        string fine = server.BeganBattle(token, BattleProcessor.Shortest(longest), red);
+        Assert.Equal(HttpStatusCode.OK, Send(Battle(red, "X007", secs: longest, blueIsReal: false).ToJson(), token, fine).Status);
+    }
+
+    // A report whose dropship named all thirty cards its player owned paid card XP to all thirty.
+    [Fact]
+    public async Task CardXPGoesToTheCardsOfTheDropshipTheServerNotedThePlayerBroughtWhateverTheReportNames()
+    {
+        var (red, token) = server.SignUp();
+        var (blue, _) = server.SignUp();
+        var (_, battleServer) = server.SignUp();
+        foreach (string id in new[] { red, blue })
+        {
+            server.Edit(id, player =>
+            {
+                for (var n = 0; n < 20; n++)
+                    player.AddCard($"Extra{n}", SquadMember.Type.BURN_CARD);
+            });
+        }
+
+        BattleSummary Naming(BattleSummary summary)
+        {
+            foreach (var participant in summary.Participants!)
+            {
+                var owned = server.Players.Find(participant!.UserID!)?.Cards.Select(card => card.ID).ToList() ?? [];
+                participant.DropshipConfig = new DropshipConfiguration { ID = "Any", PilotIDs = owned, GrandarIDs = owned, BurnCardIDs = owned };
+            }
+
+            return summary;
+        }
+
+        string[] Brought(string id, int dropship) =>
+            [.. BroughtCards.Of(server.Players.Get(id).Dropships[dropship]).Order(StringComparer.Ordinal)];
+        string[] Paid(string reply, int seat) => [.. BattleSummary.FromJson(reply)!.Participants![seat]!.ValueChanges!
+            .Where(change => change.EffectType == ValueChangeRecord.ValueType.ASSET_XP)
+            .Select(change => Json.Read<ValueChangeRecordContext_AssetXP>(change.Context!).ID!).Order(StringComparer.Ordinal)];
+
+        // A battle the player's own game began with its second dropship.
+        string second = server.Players.Get(red).Dropships[1].ID;
+        var practice = Naming(Battle(red, "X007", secs: 90, blueIsReal: false));
+        string key = Json.Read<BattleKeyRequest.Reply>(server.Send("/battle-processor/v2/beginBattle", $"Game=MIROVAN&UserID={red}&Dropship={second}", token).Text).BattleKey!;
+        server.MoveClock(BattleProcessor.Shortest(90));
+        var (status, reply) = Report(practice, token, key: key);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(Brought(red, 1), Paid(reply, 0));
+        Assert.InRange(Paid(reply, 0).Length, 1, DropshipConfiguration.NUM_UNIT_PAIR_SLOTS * 2 + DropshipConfiguration.NUM_BURNCARD_SLOTS);
+        var cards = server.Players.Get(red).Cards;
+        Assert.Equal(Brought(red, 1).Length, cards.Count(card => card.XP > 0));
+
+        // A battle the matchmaker arranged, with the dropships each player's join named.
+        var options = server.Get<ServerOptions>();
+        var servers = new StandInBattleServers();
+        var matchmaker = new CloudMatchmaker(servers, new MatchmakingRules(options), options, server.Get<ArrangedBattles>());
+        CloudJoin Join(string player, int dropship) => new(player, CloudQueue.Casual, null, "127.0.0.1",
+            new MatchingService.MatchParticipantInfo { UserID = player, Dropship = server.Players.Get(player).Dropships[dropship] });
+        await Task.WhenAll(matchmaker.JoinAsync(Join(red, 2), TimeSpan.FromMinutes(1), default), matchmaker.JoinAsync(Join(blue, 0), TimeSpan.FromMinutes(1), default));
+        server.Restart();
+        (status, reply) = Report(Naming(Battle(red, blue, secs: 120)), battleServer, key: servers.Launches[^1].Key);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(Brought(red, 2), Paid(reply, 0));
+        Assert.Equal(Brought(blue, 0), Paid(reply, 1));
     }
 
     [Fact]
@@ -310,6 +399,74 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.Equal(start.Credits + 3 * pay.Win.Credits, Record(red).Credits);
         string played = server.Get<ArrangedBattles>().Find(servers.Launches[^1].Key)!.Id;
         Assert.DoesNotContain(nameof(BattleSummary.Tag.VOID), AskOutcome(played, redToken).Text);
+    }
+
+    // What a battle server keeps beside its report before it hands its match to the history.
+    private string KeepHandOver(string reporter, string key, string red, string blue)
+    {
+        var match = new TimeLineSession
+        {
+            MatchID = Guid.NewGuid().ToString("N"),
+            Time = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc),
+            Records = [new() { UserID = red, TimeLineOps = [new TimeLineOp(12)] }, new() { UserID = blue, TimeLineOps = [] }],
+        };
+        var (header, ops) = TimeLineSessionService.Pack(match)!.Value;
+        string folder = server.Get<UnsettledReports>().Folder;
+        Directory.CreateDirectory(folder);
+        var handOver = new UnsettledHandOver { ReporterID = reporter, BattleKey = key, Header = header, TimeLineOps = ops };
+        File.WriteAllText(Path.Combine(folder, UnsettledHandOver.FileNameOf(key)), Json.Write(handOver));
+        return match.MatchID;
+    }
+
+    private string[] Replays(string player) =>
+        [.. server.Get<MatchHistory>().Headers(player, MatchHistory.MaxPageSize, 1, GetHistoryOp.eSequential.Descending).Select(item => item.matchId!)];
+
+    // With the backend down across a battle's end, or its battle server killed as it handed the match over, the history never
+    // heard of the match, and neither player found it among their replays.
+    [Fact]
+    public async Task AKeptMatchReachesBothPlayersHistoriesOnceAfterItsReportWhateverTookItFirst()
+    {
+        var (red, _) = server.SignUp();
+        var (blue, _) = server.SignUp();
+        var (battleServer, battleServerToken) = server.SignUp();
+
+        // The backend was away as the battle ended: it settles the report and then hands the match over as it starts, once.
+        string key = Arrange(red, blue);
+        Keep(battleServer, key, Battle(red, blue, secs: 150));
+        string away = KeepHandOver(battleServer, key, red, blue);
+        server.Restart();
+        server.Restart();
+        Assert.Equal([away], Replays(red));
+        Assert.Equal([away], Replays(blue));
+        Assert.Empty(Directory.EnumerateFiles(server.Get<UnsettledReports>().Folder));
+
+        // Kept once the server had started, the two are taken on the server's clock within a minute, the report first.
+        string waiting = Arrange(red, blue);
+        string later = KeepHandOver(battleServer, waiting, red, blue);
+        Keep(battleServer, waiting, Battle(red, blue, secs: 151));
+        server.MoveClock(TimeSpan.FromMinutes(1));
+        Assert.Equal([later, away], Replays(red));
+        Assert.Equal([later, away], Replays(blue));
+
+        // The battle server was killed as it handed the match over, after its report was paid: its end hands the match over, and
+        // a kept copy of a hand-over that had arrived after all is dropped without a second row.
+        var options = server.Get<ServerOptions>();
+        var servers = new StandInBattleServers();
+        var matchmaker = new CloudMatchmaker(
+            servers, new MatchmakingRules(options), options, server.Get<ArrangedBattles>(), reports: server.Get<UnsettledReports>());
+        CloudJoin Join(string player) => new(player, CloudQueue.Casual, null, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = player });
+        await Task.WhenAll(matchmaker.JoinAsync(Join(red), TimeSpan.FromMinutes(1), default), matchmaker.JoinAsync(Join(blue), TimeSpan.FromMinutes(1), default));
+        string killed = servers.Launches[^1].Key;
+        Assert.Equal(HttpStatusCode.OK, Report(Battle(red, blue, secs: 152), battleServerToken, key: killed).Status);
+        string last = KeepHandOver(battleServer, killed, red, blue);
+        servers.Ends[^1]!();
+        Assert.Equal(3, Replays(red).Length);
+        Assert.Contains(last, Replays(blue));
+        KeepHandOver(battleServer, killed, red, blue);
+        server.MoveClock(TimeSpan.FromMinutes(1));
+        Assert.Equal(3, Replays(red).Length);
+        Assert.Equal(3, Replays(blue).Length);
+        Assert.Empty(Directory.EnumerateFiles(server.Get<UnsettledReports>().Folder));
     }
 
     // A battle whose battle server ended without a report is stored as void: its players learn so, once, from the battle's own

@@ -78,7 +78,7 @@ public sealed class ProgressServer : IDisposable
     /// <summary>The player wins against a second new player; the same summary again is the same battle.</summary>
     public BattleSummary Battle(string winner, string loser, int score = 40, int heavyTurrets = 0)
     {
-        var summary = new BattleSummary { Map = "TrainingGrounds", SecsElapsed = 200 + Random.Shared.Next(10_000) };
+        var summary = new BattleSummary { Map = "TrainingGrounds", SecsElapsed = 200 + Random.Shared.Next(40) };
         summary.Participants![0] = Participant(winner, UnitFactory.TeamColor.Red, BattleResult.WIN, score);
         summary.Participants[0]!.AddToCount(BattleSummary.BattleParticipant.NUM_PRIMARY_TURRET_KILLS_STAT, heavyTurrets);
         summary.Participants[1] = Participant(loser, UnitFactory.TeamColor.Blue, BattleResult.LOSS, 10);

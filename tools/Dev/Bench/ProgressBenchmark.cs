@@ -14,10 +14,16 @@ internal sealed partial class ProgressBenchmark : IBenchmark
 {
     private const int Players = 2_000;
     private const int Battles = 200;
+    private const int WarmUps = 20;
+    private const int BattleSecs = 180;
 
     public string Name => "progress";
 
-    public IEnumerable<(string Name, double Value)> Measure(Arguments arguments)
+    public IEnumerable<(string Name, double Value)> Measure(Arguments arguments) =>
+        [("progress_pay_ms", MedianPayMilliseconds(Players, Battles)), ("objectives_frame_bytes", ObjectivesFrameBytes())];
+
+    /// <summary>The median time that paying one of so many battles takes, among so many players.</summary>
+    internal static double MedianPayMilliseconds(int playerCount, int battles)
     {
         string folder = Directory.CreateTempSubdirectory("mirovan-progress-").FullName;
         try
@@ -25,8 +31,8 @@ internal sealed partial class ProgressBenchmark : IBenchmark
             var clock = new RunningEventClock();
             using var server = LocalServer.Start(new ServerOptions(Path.Combine(folder, LocalServer.DefaultFolderName)) { Clock = clock });
             clock.Start(server.Get<LiveEventSchedule>());
-            string[] players = Fill(server);
-            return [("progress_pay_ms", MedianPayMilliseconds(server, players)), ("objectives_frame_bytes", ObjectivesFrameBytes())];
+            string[] players = Fill(server, playerCount);
+            return MedianPayMilliseconds(server, clock, players, battles);
         }
         finally
         {
@@ -34,11 +40,11 @@ internal sealed partial class ProgressBenchmark : IBenchmark
         }
     }
 
-    private static string[] Fill(LocalServer server)
+    private static string[] Fill(LocalServer server, int playerCount)
     {
         var (database, store, objectives, login, track) =
             (server.Get<Database>(), server.Get<PlayerStore>(), server.Get<DailyObjectives>(), server.Get<LoginRewards>(), server.Get<DailyTrack>());
-        string[] ids = [.. Enumerable.Range(0, Players).Select(_ => Guid.NewGuid().ToString("N"))];
+        string[] ids = [.. Enumerable.Range(0, playerCount).Select(_ => Guid.NewGuid().ToString("N"))];
         database.Transaction(() =>
         {
             foreach (string id in ids)
@@ -55,26 +61,34 @@ internal sealed partial class ProgressBenchmark : IBenchmark
         return ids;
     }
 
-    private static double MedianPayMilliseconds(LocalServer server, string[] players)
+    // Each battle is reported as the winner's game reports it: under the key the server gave as it began, once the server's
+    // clock has run its countdown and its length. A batch begins at once, so the clock moves once for all of it and stays within
+    // the live event's run.
+    private static double MedianPayMilliseconds(LocalServer server, RunningEventClock clock, string[] players, int battles)
     {
         var processor = server.Get<BattleProcessor>();
         var begun = server.Get<BegunBattles>();
-        double Once(int n)
+        List<double> Batch(int first, int count)
         {
-            var (winner, loser) = (players[2 * n % Players], players[(2 * n + 1) % Players]);
-            // A battle of no length may be reported as soon as the server saw it begin.
-            var summary = new BattleSummary { Map = "TrainingGrounds", SecsElapsed = 0 };
-            summary.Participants![0] = Participant(winner, UnitFactory.TeamColor.Red, BattleResult.WIN, 140);
-            summary.Participants[1] = Participant(loser, UnitFactory.TeamColor.Blue, BattleResult.LOSS, 60);
-            string key = begun.Begin(winner);
-            long started = Stopwatch.GetTimestamp();
-            processor.Process(winner, summary, key);
-            return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            var reports = Enumerable.Range(first, count).Select(n =>
+            {
+                var (winner, loser) = (players[2 * n % players.Length], players[(2 * n + 1) % players.Length]);
+                var summary = new BattleSummary { Map = "TrainingGrounds", SecsElapsed = BattleSecs };
+                summary.Participants![0] = Participant(winner, UnitFactory.TeamColor.Red, BattleResult.WIN, 140);
+                summary.Participants[1] = Participant(loser, UnitFactory.TeamColor.Blue, BattleResult.LOSS, 60);
+                return (Winner: winner, Summary: summary, Key: begun.Begin(winner));
+            }).ToList();
+            clock.Advance(BattleProcessor.Shortest(BattleSecs));
+            return [.. reports.Select(report =>
+            {
+                long started = Stopwatch.GetTimestamp();
+                processor.Process(report.Winner, report.Summary, report.Key);
+                return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            })];
         }
 
-        for (int n = 0; n < 20; n++)
-            Once(Battles + n);
-        return Enumerable.Range(0, Battles).Select(Once).Order().ElementAt(Battles / 2);
+        Batch(battles, WarmUps);
+        return Batch(0, battles).Order().ElementAt(battles / 2);
     }
 
     private static BattleSummary.BattleParticipant Participant(string id, UnitFactory.TeamColor team, BattleResult result, int score)
@@ -93,10 +107,14 @@ internal sealed partial class ProgressBenchmark : IBenchmark
         return participant;
     }
 
-    /// <summary>Real time, moved into the first live event's run so that its counter moves too.</summary>
+    /// <summary>
+    /// Real time, moved into the first live event's run so that its counter moves too, and on past each battle's length.
+    /// </summary>
     private sealed class RunningEventClock : TimeProvider
     {
         private TimeSpan _shift;
+
+        public void Advance(TimeSpan by) => _shift += by;
 
         public void Start(LiveEventSchedule schedule)
         {

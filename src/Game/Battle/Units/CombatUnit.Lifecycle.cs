@@ -118,11 +118,13 @@ public partial class CombatUnit
         InitializeAimTarget();
     }
 
-    public override void SetSpawnInfo(SpawnRequest spawn, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string? effectID)
+    public override void SetSpawnInfo(uint netID, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string? squadMemberID,
+        int squadMemberDeployNum, int squadID, bool squadLeader, fVector3 rallyPosition, int spawnedFrame, uint requesterID, string? effectID)
     {
-        base.SetSpawnInfo(spawn, team, unitTableEntry, unitLevel, effectID);
+        base.SetSpawnInfo(netID, team, unitTableEntry, unitLevel, squadMemberID, squadMemberDeployNum, squadID, squadLeader, rallyPosition,
+            spawnedFrame, requesterID, effectID);
         if (CanRallyOnSpawn.Contains(UnitType))
-            SetRallyPoint(spawn.RallyPosition);
+            SetRallyPoint(rallyPosition);
         ReadTetherLength(effectID);
     }
 

@@ -11,28 +11,31 @@ public partial class Unit
 {
     private const string ConfigurationDiagnostic = "Unit data for type {0} is missing";
 
+    private List<AutoTeamColor>? _autoTeamColors;
+
     /// <summary>
-    /// Gives a unit fresh from its pool its identity, record, level and squad from the decided play: its spawn id, squad,
-    /// deploy number, activation frame, rally point and requester. The effect is the one that deployed it, if any.
+    /// Gives a unit fresh from its pool its identity, record, level and squad: its net id, the card it came from and how many
+    /// units its player had deployed, the step it arrives on, and the unit that asked for it (0 for none). The rally point and
+    /// the effect that deployed it, if any, are for the troop.
     /// </summary>
-    public virtual void SetSpawnInfo(SpawnRequest spawn, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string? effectID)
+    public virtual void SetSpawnInfo(uint netID, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string? squadMemberID,
+        int squadMemberDeployNum, int squadID, bool squadLeader, fVector3 rallyPosition, int spawnedFrame, uint requesterID, string? effectID)
     {
-        NetID = spawn.SpawnID;
+        NetID = netID;
         Team = team;
-        SceneObject.Name = $"{unitTableEntry} {spawn.SpawnID.ToString(CultureInfo.InvariantCulture)}";
-        SquadMemberID = spawn.SquadMemberID;
-        SquadMemberDeployNumber = spawn.DeployNum;
+        SceneObject.Name = $"{unitTableEntry} {netID.ToString(CultureInfo.InvariantCulture)}";
+        SquadMemberID = squadMemberID;
+        SquadMemberDeployNumber = squadMemberDeployNum;
         UnitLevel = unitLevel;
         // The unit arrives on the step the server chose for the play; its spawn sickness and fall count from there.
-        int spawnedFrame = spawn.ActivationFrame;
         SpawnedFrame = spawnedFrame;
-        JoinSquad(spawn.SquadID, spawn.SquadLeader);
+        JoinSquad(squadID, squadLeader);
         ConfigureUnit(unitTableEntry);
-        Commander.RemoveLocalActionMarker(spawn.SquadMemberID);
+        Commander.RemoveLocalActionMarker(squadMemberID);
 
-        if (spawn.RequesterNetID == 0)
+        if (requesterID == 0)
             return;
-        _requester = UnitFactory.FindByNetID(spawn.RequesterNetID);
+        _requester = UnitFactory.FindByNetID(requesterID);
         if (_requester != null)
             _requester.OnRequestedUnitDeployed(this);
     }
@@ -74,7 +77,9 @@ public partial class Unit
             obstacle.Toggle(true);
 
         Color trim = Team == Commander.GetLocalTeamColor() ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR;
-        foreach (AutoTeamColor part in GetComponentsInChildren<AutoTeamColor>(includeInactive: true))
+        // The team-colour parts are sought through the whole tree once; a pooled unit keeps them between spawns.
+        _autoTeamColors ??= GetComponentsInChildren<AutoTeamColor>(includeInactive: true);
+        foreach (AutoTeamColor part in _autoTeamColors)
             part.SetTeamColor(trim);
 
         if (NavigationIndicator != null && !NavigationIndicator.ActiveSelf)

@@ -11,19 +11,8 @@ public partial class LocalSpawnUnitOp
     {
         if (commander == null || UnitID is null || !UnitFactory.HasInstance)
             return;
-        var spawn = new SpawnRequest
-        {
-            ActivationFrame = ActivationFrame,
-            SpawnID = SpawnID,
-            SquadMemberID = SquadMemberID,
-            DeployNum = SquadMemberDeployNum,
-            SquadID = SquadID,
-            SquadLeader = SquadLeader,
-            Position = Position,
-            Heading = Heading,
-            RallyPosition = Position,
-        };
-        UnitFactory.Instance.Spawn(spawn, commander.Team, UnitID, UnitLevel, null);
+        UnitFactory.Instance.Spawn(SpawnID, commander.Team, UnitID, UnitLevel, SquadMemberID, SquadMemberDeployNum, SquadID, SquadLeader,
+            Position, Heading, Position, ActivationFrame, 0, null);
     }
 
     public void ScheduleEffects(ServerCommander commander, string? unitID, int unitLevel)

@@ -46,26 +46,6 @@ public class SpawnUnitOp : TimeLineOp
         InstantEmbark = request.InstantEmbark;
     }
 
-    /// <summary>The play this op carries out.</summary>
-    public SpawnRequest ToRequest() => new()
-    {
-        RequestFrame = RequestFrame,
-        ActivationFrame = ActivationFrame,
-        SpawnID = SpawnID,
-        SquadMemberID = SquadMemberID,
-        DeployNum = SquadMemberDeployNum,
-        SquadID = SquadID,
-        SquadLeader = SquadLeader,
-        Position = Position,
-        Heading = Heading,
-        ForcePosition = true,
-        RallyPosition = RallyPosition,
-        RequesterNetID = RequesterID,
-        ShowEffect = ShowEffect,
-        AutoEmbarkNetID = AutoEmbarkNetID,
-        InstantEmbark = InstantEmbark,
-    };
-
     /// <summary>Schedules the unit's effects and embark request; a replay or catch-up also plays the card at its request frame.</summary>
     public override void UnsynchronizedEnable(ServerCommander commander)
     {
@@ -79,8 +59,8 @@ public class SpawnUnitOp : TimeLineOp
     {
         if (commander == null || commander.FindDeployableByID(SquadMemberID) is not { } card || !UnitFactory.HasInstance)
             return;
-        var unit = UnitFactory.Instance.Spawn(
-            ToRequest() with { SquadMemberID = card.ID }, commander.Team, card.BasicAssetTableID, card.Level, null);
+        var unit = UnitFactory.Instance.Spawn(SpawnID, commander.Team, card.BasicAssetTableID, card.Level, card.ID, SquadMemberDeployNum,
+            SquadID, SquadLeader, Position, Heading, RallyPosition, ActivationFrame, RequesterID, null);
         if (unit != null)
             AutoEmbark(commander, unit, card);
     }

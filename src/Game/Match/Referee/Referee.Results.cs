@@ -96,6 +96,7 @@ public abstract partial class Referee
             return;
         }
 
+        TimeLineSessionService.KeepMatch();
         BattleServerService.RequestBattleProcessing(
             Summary, (_, processed, _) => ServerMatchPostProcessFinished(processed, shouldPerformRemotePostProcessing: true));
     }

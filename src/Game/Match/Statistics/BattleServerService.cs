@@ -26,24 +26,35 @@ public static class BattleServerService
 
         string? battleKey = PVPMatchGameState.Context.MatchSetup.BattleKey;
         double giveUpAt = Time.RealTimeExact + ReportPatienceSecs;
+
+        // Kept where the backend looks before it goes, the report outlives this process should it end before the backend has
+        // answered; an answer takes it back.
+        string? kept = battleKey is null ? null : Keep(summary, battleKey);
         void Send()
         {
             var request = new ProcessBattleRequest(summary, battleKey);
             request.Send(
-                reply => HandleReply(request, reply, completionHandler),
+                reply =>
+                {
+                    Forget(kept);
+                    HandleReply(request, reply, completionHandler);
+                },
                 (reply, _) =>
                 {
                     bool isAway = reply.StatusCode == HttpReply.NoStatus || reply.StatusCode >= 500;
+                    if (!isAway)
+                        Forget(kept);
                     if (battleKey is null || !isAway || Time.RealTimeExact > giveUpAt || !NetworkSwitchboard.HasInstance)
                     {
                         completionHandler(false, null, reply.StatusCode);
                         return;
                     }
 
-                    // Kept where the backend looks, the report no longer needs this process, which the backend settles it from as
-                    // this process ends or as the backend starts again: its players are let go at once.
-                    if (Keep(summary, battleKey, reply.StatusCode))
+                    // Kept, the report no longer needs this process: the backend settles it as this process ends or as the backend
+                    // starts again, so its players are let go at once.
+                    if (kept is not null)
                     {
+                        Log.Warning($"The battle processor did not answer (status {reply.StatusCode}); the report waits in {kept} for the backend to settle it.");
                         completionHandler(false, null, reply.StatusCode);
                         return;
                     }
@@ -56,11 +67,12 @@ public static class BattleServerService
         Send();
     }
 
-    // Written whole under another name first, so that a backend that starts meanwhile never reads half of it.
-    private static bool Keep(BattleSummary summary, string battleKey, int status)
+    // Written whole under another name first, so that a backend that starts meanwhile never reads half of it. A battle server
+    // started without the folder keeps nothing.
+    private static string? Keep(BattleSummary summary, string battleKey)
     {
         if (CommandLineArgParser.GetArgValueOrDefault(UnsettledBattleReport.FOLDER_OPTION, null) is not { Length: > 0 } folder)
-            return false;
+            return null;
 
         var report = new UnsettledBattleReport { ReporterID = UserManager.ThePlayer?.UUID, BattleKey = battleKey, Summary = summary.ToJson() };
         string path = Path.Combine(folder, UnsettledBattleReport.FileNameOf(battleKey));
@@ -73,25 +85,39 @@ public static class BattleServerService
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The report could not be kept for the backend: {failure.Message}");
-            return false;
+            return null;
         }
 
-        Log.Warning($"The battle processor did not answer (status {status}); the report waits in {path} for the backend to settle it.");
-        return true;
+        return path;
+    }
+
+    /// <summary>Removes a file kept for the backend once the backend has answered for it; the backend may have removed it first.</summary>
+    public static void Forget(string? kept)
+    {
+        if (kept is null)
+            return;
+        try
+        {
+            File.Delete(kept);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The kept file {kept} could not be removed: {failure.Message}");
+        }
     }
 
     /// <summary>
     /// On the peer that will report a battle that no matchmaker arranged, such as a match between two devices, as it begins: asks
-    /// the battle processor for the key under which its report is paid. The processor pays only a battle that it saw begin, and
+    /// the battle processor for the key under which its report is paid, naming the dropship the player brings. The processor pays only a battle that it saw begin, and
     /// not before its clock has run the countdown and the battle's length, so the key is asked for as the countdown starts.
     /// </summary>
     public static void RequestBattleKey()
     {
         MatchingService.MatchingResult setup = PVPMatchGameState.Context.MatchSetup;
-        if (!NetworkSwitchboard.HasInstance || setup.BattleKey is not null || UserManager.ThePlayer?.UUID is not { } playerId)
+        if (!NetworkSwitchboard.HasInstance || setup.BattleKey is not null || UserManager.ThePlayer is not { UUID: { } playerId } player)
             return;
 
-        var request = new BattleKeyRequest(playerId);
+        var request = new BattleKeyRequest(playerId, player.ActiveDropshipID);
         request.Send(
             _ =>
             {

@@ -24,17 +24,12 @@ public class SquadTaskTests : BehaviorTreeTest
     }
 
     [Fact]
-    public void ALinkFindsTheSquadOfTheUnitsSideAndIdAfreshWhenEitherOrTheSquadManagerChanges()
+    public void TheSquadOfAUnitIsFoundBySideAndIdAndANewSquadManagerHoldsNoneOfTheOld()
     {
         const UnitFactory.TeamColor Red = UnitFactory.TeamColor.Red, Blue = UnitFactory.TeamColor.Blue;
         OrderedTroop troop = Member("Troop", 0f, leader: true);
         Squad red = TeamSquadManager.FindSquad(Red, SquadID)!;
-        var link = default(SquadLink);
-        Squad? Found()
-        {
-            link.Update(troop);
-            return link.Squad;
-        }
+        Squad? Found() => TeamSquadManager.FindSquad(troop.Team, troop.SquadID);
 
         Assert.Same(red, Found());
         Assert.Same(red, Found());
@@ -91,12 +86,13 @@ public class SquadTaskTests : BehaviorTreeTest
 
     [Theory]
     [InlineData(0, 0f, 0f)]
-    [InlineData(1, -2.5f, -5f)]
-    [InlineData(2, 2.5f, -5f)]
+    [InlineData(1, 0f, 0f)]
+    [InlineData(2, 5f, -10f)]
     [InlineData(3, -5f, -10f)]
-    [InlineData(4, 5f, -10f)]
+    [InlineData(4, 7.5f, -15f)]
     [InlineData(5, -7.5f, -15f)]
-    public void FollowersStandInAWedgeOfOneOneTwoTwoRowsBehindTheLeader(int index, float x, float z) =>
+    [InlineData(6, 10f, -20f)]
+    public void FollowersStandInAWedgeWhoseFirstPairRowIsTwoSpacingsBehindTheLeader(int index, float x, float z) =>
         Assert.Equal(new fVector3((f32)x, f32.zero, (f32)z), FollowTheLeader.GetFormationPosition(6, index, (f32)5));
 
     [Theory]

@@ -122,6 +122,24 @@ public class CoreAbilityTests : EffectSceneTest
         Assert.Equal((true, false), (pilot.CanBeStunned, pilot.FocusOnObjectives));
     }
 
+    [Fact]
+    public void AnAbilitysVisualWithAnEndPhasePlaysItOutWhenTheAbilityEnds()
+    {
+        Assets.Mount(EffectRegistryTests.FadingVisual + ".yaml", EffectRegistryTests.FadingVisualYaml);
+        Rows(new AbilityData { ID = "stim", Script = "Ability_Stim", RechargeTime = 100f, AbilityFX = EffectRegistryTests.FadingVisual });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "stim";
+        Troop pilot = SpawnPilot();
+        InNextStep(() => pilot.EnableAbility(true));
+        Step();
+        var visual = pilot.SceneObject.GetComponentInChildren<ParticleSystemController>()!;
+        Assert.True(visual.ActivateNode!.ActiveSelf);
+
+        InNextStep(() => pilot.EnableAbility(false));
+        Assert.Equal((false, true), (PooledObjectManager.IsFree(visual.SceneObject, EffectRegistryTests.FadingVisual), visual.DeactiveNode!.ActiveSelf));
+        Host.RunSeconds(1.1);
+        Assert.True(PooledObjectManager.IsFree(visual.SceneObject, EffectRegistryTests.FadingVisual));
+    }
+
     [Theory]
     [InlineData("Ability_Malware", "Malware")]
     [InlineData("Ability_ElectricSmoke", "ElectricSmoke")]

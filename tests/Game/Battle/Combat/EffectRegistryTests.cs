@@ -52,4 +52,43 @@ public class EffectRegistryTests : EffectSceneTest
         var voice = Assert.Single(Mixer.Voices, voice => voice.IsPlaying);
         Assert.Same(unit.SceneObject.Transform, voice.Source);
     }
+
+    [Fact]
+    public void AnEffectsSoundWithoutATargetPlaysAtItsPoint()
+    {
+        Assets.Mount("Sounds/Effects.sounds.yaml", "{ Rally: { loop: 1, layers: [{}] } }");
+        new SceneObject("Audio").AddComponent<AudioManager>();
+        var call = new EffectData { ID = "call", Script = "GiveBuff", TargetType = "SELF", NumParam1 = 1, SFX0 = "Effects Rally", PerTick0 = false };
+
+        Activate(call, 0, At(3f, 4f), null, null, 1);
+
+        var voice = Assert.Single(Mixer.Voices, voice => voice.IsPlaying);
+        Assert.Equal((null, new Vector3(3f, 0f, 4f)), (voice.Source, voice.Position));
+    }
+
+    [Fact]
+    public void AnEffectsVisualWithAnEndPhasePlaysItOutAndThenGoesBackByItself()
+    {
+        Assets.Mount(FadingVisual + ".yaml", FadingVisualYaml);
+        CombatUnit unit = Spawn(Red);
+        var glow = new EffectData { ID = "glow", Script = "GiveBuff", TargetType = "SELF", NumParam1 = 1, FX0 = FadingVisual, PerTick0 = false };
+        BaseEffect effect = Activate(glow, unit)!;
+        var visual = unit.SceneObject.GetComponentInChildren<ParticleSystemController>()!;
+
+        effect.Deactivate();
+        Assert.Equal((false, true), (PooledObjectManager.IsFree(visual.SceneObject, FadingVisual), visual.DeactiveNode!.ActiveSelf));
+        Host.RunSeconds(1.1);
+        Assert.True(PooledObjectManager.IsFree(visual.SceneObject, FadingVisual));
+    }
+
+    internal const string FadingVisual = "FX/TestFade";
+
+    // Glows until told to end, then fades for a second and goes back to its pool.
+    internal const string FadingVisualYaml = """
+        components:
+          ParticleSystemController: { ActivateNode: ./Glow, DeactiveNode: ./Fade, LoopingActivateNode: true, DestroyObjectWhenDeactiveNodeDone: false, RecycleObjectWhenDeactiveNodeDone: true }
+        children:
+          Glow: { ParticleSystem: { Duration: 1, Lifetime: 1 } }
+          Fade: { active: false, ParticleSystem: { Duration: 0.5, Lifetime: 0.5 } }
+        """;
 }

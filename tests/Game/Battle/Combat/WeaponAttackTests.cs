@@ -40,6 +40,54 @@ public class WeaponAttackTests : CombatTest
         Assert.Equal((f64)970, target.HitPoints);
     }
 
+    // The alternate muzzle of this pod has no flash of its own: its rounds show none, and the main muzzle flashes only for its own.
+    [Fact]
+    public void AnAlternateRoundFlashesOnlyTheAlternateMuzzle()
+    {
+        Assets.Mount("Weapons/TestPod.yaml", "components: { Weapon: {} }\nchildren: { Flash: { components: { PlayParticleSystemOnWeaponFire: {} } } }");
+        Assets.Mount("Weapons/TestPodSide.yaml", "components: {}");
+        Gun("Pod", "Rifle", attackRate: 0.1f, gun => (gun.TemplateName, gun.AltFXTemplateName) = ("Weapons/TestPod", "Weapons/TestPodSide"));
+        var (shooter, target) = (Shooter("Pod"), Target());
+        Step();
+        shooter.Attack(target);
+        var flash = shooter.ActiveWeapon!.SceneObject.Transform.Find("Flash")!.SceneObject;
+
+        var flashed = new List<int>();
+        for (var step = 1; step <= 6; step++)
+        {
+            flash.SetActive(false);
+            Step();
+            if (flash.ActiveSelf)
+                flashed.Add(step);
+        }
+
+        Assert.Equal(6, (int)((1000f - (float)target.HitPoints) / 10f));
+        Assert.Equal([1, 3, 5], flashed);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void AHitShowsItsEffectOnTheTargetOnlyWhileHitEffectsAreOn(bool enabled, int shown)
+    {
+        Assets.Mount("FX/TestSpark.yaml", "components: { ParticleSystem: { Duration: 0.5, Lifetime: 0.5 } }");
+        DamageVSData damage = Damage("Spark", grunt: 1f);
+        damage.GruntHitEffect = "FX/TestSpark";
+        Unit target = Target();
+        bool before = DeveloperOptions.EnableHitEffects;
+        DeveloperOptions.EnableHitEffects = enabled;
+        try
+        {
+            Weapon.ShowWeaponEffects(new Vector3(0f, 1f, 0f), target, new WeaponData(), damage);
+        }
+        finally
+        {
+            DeveloperOptions.EnableHitEffects = before;
+        }
+
+        Assert.Equal(shown, target.SceneObject.GetComponentsInChildren<ParticleSystem>().Count());
+    }
+
     [Fact]
     public void AnEmptyMagazineLosesTheRoundsItCannotSupplyAndReloads()
     {

@@ -39,17 +39,7 @@ public abstract class BattleSceneTest : TableTest
         Unit? unit = null;
         uint netID = _nextNetID++;
         InNextStep(() => unit = Factory.Spawn(
-            new SpawnRequest
-            {
-                SpawnID = netID,
-                SquadMemberID = "card",
-                SquadID = squadID,
-                SquadLeader = leader,
-                Position = at,
-                RallyPosition = at,
-                ActivationFrame = Simulation.frame,
-            },
-            team, entry, 1, null));
+            netID, team, entry, 1, "card", 0, squadID, leader, at, f32.zero, at, Simulation.frame, requesterID: 0, effectID: null));
         Step();
         return Assert.IsAssignableFrom<CombatUnit>(unit);
     }

@@ -59,7 +59,8 @@ public class CombatUnitTests : UnitSceneTest
     {
         Rows(new EffectData { ID = "drop", StringParam0 = parameter });
         Unit? unit = null;
-        InNextStep(() => unit = Factory.Spawn(new SpawnRequest { SpawnID = 1 }, UnitFactory.TeamColor.Red, Grunt, 1, "drop"));
+        InNextStep(() => unit = Factory.Spawn(
+            1, UnitFactory.TeamColor.Red, Grunt, 1, null, 0, 0, false, fVector3.zero, f32.zero, fVector3.zero, 0, 0, effectID: "drop"));
 
         Assert.Equal((f32)length, ((CombatUnit)unit!).GetTetherLeaderLength());
     }

@@ -9,18 +9,8 @@ public class FactoryTests : UnitSceneTest
         var at = new fVector3(3, 0, 4);
         InNextStep(() =>
         {
-            unit = Factory.Spawn(
-                new SpawnRequest
-                {
-                    SpawnID = 7,
-                    SquadMemberID = "card",
-                    DeployNum = 2,
-                    Position = at,
-                    Heading = (f32)90,
-                    RallyPosition = at,
-                    ActivationFrame = Simulation.frame,
-                },
-                UnitFactory.TeamColor.Blue, Grunt, 1, null);
+            unit = Factory.Spawn(7, UnitFactory.TeamColor.Blue, Grunt, 1, "card", squadMemberDeployNum: 2, squadID: 0, squadLeader: false,
+                position: at, heading: (f32)90, rallyPosition: at, spawnedFrame: Simulation.frame, requesterID: 0, effectID: null);
             Assert.Equal([unit!], UnitFactory.BlueTeam);
             Assert.Empty(UnitFactory.AllUnits);
         });
@@ -44,7 +34,7 @@ public class FactoryTests : UnitSceneTest
         MirovanDataManager.UnitDatabase["unpooled"].RedTeamTemplateOverride = null;
         MirovanDataManager.UnitDatabase["plain"].RedTeamTemplateOverride = "Units/Plain";
 
-        Unit? unit = Factory.Spawn(new SpawnRequest { SpawnID = 1 }, UnitFactory.TeamColor.Red, entry, 1, null);
+        Unit? unit = Factory.Spawn(1, UnitFactory.TeamColor.Red, entry, 1, null, 0, 0, false, fVector3.zero, f32.zero, fVector3.zero, 0, 0, null);
 
         Assert.Null(unit);
         Assert.Empty(UnitFactory.RedTeam);
@@ -128,11 +118,8 @@ public class FactoryTests : UnitSceneTest
         {
             UnitFactory.LoadUnitAssets(Grunt, UnitFactory.TeamColor.Red, 2, 1);
             Assert.False(UnitFactory.IsFinishedLoading());
-            unit = Factory.Spawn(new SpawnRequest
-            {
-                SpawnID = 1,
-                ActivationFrame = Simulation.frame,
-            }, UnitFactory.TeamColor.Red, Grunt, 1, null);
+            unit = Factory.Spawn(
+                1, UnitFactory.TeamColor.Red, Grunt, 1, null, 0, 0, false, fVector3.zero, f32.zero, fVector3.zero, Simulation.frame, 0, null);
         });
         Host.RunUntil(UnitFactory.IsFinishedLoading);
 

@@ -27,6 +27,22 @@ public class PresentationTests : UnitSceneTest
         Assert.Equal(shown, string.Join(' ', names.Where(name => AppUtil.FindChildInTree(unit.SceneObject, name)!.SceneObject.ActiveSelf)));
     }
 
+    // No character model is assembled on a troop of the battle's own templates: its start alone finds the damage children.
+    [Fact]
+    public void ATroopFindsItsDamageChildrenAtStart()
+    {
+        Assets.Mount("Units/Grunt.yaml", """
+            components: { Troop: {}, BoxCollider: {} }
+            children: { Hull: { children: { Smoke: { active: false } } } }
+            """);
+        CombatUnit unit = Spawn();
+
+        unit.HitPoints = (f64)40f;
+        Host.RunFrames(1);
+
+        Assert.True(AppUtil.FindChildInTree(unit.SceneObject, "Smoke")!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void AWeakHitDoesNotCutAStrongFlashShortAndAStrongOneRestartsIt()
     {

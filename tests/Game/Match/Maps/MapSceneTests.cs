@@ -78,15 +78,5 @@ public class MapSceneTests : TableTest
 
     /// <summary>A card's squad leader, standing where it is deployed and rallying there; call it inside a step.</summary>
     internal static Unit? Deploy(uint netID, UnitFactory.TeamColor team, string card, fVector3 at) =>
-        UnitFactory.Instance.Spawn(
-            new SpawnRequest
-            {
-                SpawnID = netID,
-                SquadMemberID = "card",
-                SquadLeader = true,
-                Position = at,
-                RallyPosition = at,
-                ActivationFrame = Simulation.frame,
-            },
-            team, card, 1, null);
+        UnitFactory.Instance.Spawn(netID, team, card, 1, "card", 0, 0, squadLeader: true, at, f32.zero, at, Simulation.frame, 0, null);
 }

@@ -28,8 +28,11 @@ public abstract class AICard
         return wrapper;
     }
 
+    /// <summary>Prints the card's status line while the developer asks for the opponent's status.</summary>
     public virtual void Update()
     {
+        if (DeveloperOptions.ShowAIPlayerStatus)
+            showDebug($"{(Card.SimulationBuildPct == 1f ? "   Ready: " : "  Charge: ")}{SquadData.BasicAssetTableID} ({SupplyCost})");
     }
 
     /// <summary>

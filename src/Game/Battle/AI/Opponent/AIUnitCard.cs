@@ -54,12 +54,6 @@ public abstract class AIUnitCard : AICard
         return true;
     }
 
-    public override void Update()
-    {
-        if (DeveloperOptions.ShowAIPlayerStatus)
-            showDebug($"{(Card.SimulationBuildPct == 1f ? "   Ready: " : "  Charge: ")}{SquadData.BasicAssetTableID} ({SupplyCost})");
-    }
-
     public override void Play(Commander commander, AIMove move)
     {
         Unit? partner = PairedUnit;

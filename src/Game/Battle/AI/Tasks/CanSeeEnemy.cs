@@ -14,19 +14,21 @@ public sealed class CanSeeEnemy : ConditionalTask
     private const float PromotionLineSeconds = 1f;
 
     private CombatUnit? _combatUnit;
-    private SquadLink _squad;
+    private int _squadId;
+    private Squad? _squad;
 
     protected override void OnReset()
     {
         _combatUnit = null;
-        _squad = default;
+        _squadId = 0;
+        _squad = null;
     }
 
     public override void OnAwake()
     {
         _combatUnit = GetComponent<CombatUnit>();
         if (_combatUnit != null && _combatUnit.SquadID != 0)
-            _squad.Update(_combatUnit);
+            updateSquadInfo();
     }
 
     public override TaskStatus OnUpdate()
@@ -36,7 +38,8 @@ public sealed class CanSeeEnemy : ConditionalTask
         CombatUnit unit = _combatUnit;
         if (unit.BtHasRallyPoint)
             return TaskStatus.Failure;
-        _squad.Refresh(unit);
+        if (unit.SquadID != 0 && unit.SquadID != _squadId)
+            updateSquadInfo();
 
         bool valid = Targeting.IsValid(unit, unit.BtEnemySelection);
         bool moving = Targeting.IsMoving(unit);
@@ -55,7 +58,7 @@ public sealed class CanSeeEnemy : ConditionalTask
             return TaskStatus.Failure;
         }
 
-        if (target == null && _squad.Squad is { Units.Count: >= 2 } squad)
+        if (target == null && _squad is { Units.Count: >= 2 } squad)
             target = FromSquad(unit, squad);
 
         if (target == null)
@@ -110,5 +113,13 @@ public sealed class CanSeeEnemy : ConditionalTask
         }
 
         return target;
+    }
+
+    /// <summary>Looks up the squad of the unit's side and squad id, which may be none.</summary>
+    public void updateSquadInfo()
+    {
+        Unit unit = _combatUnit!;
+        _squadId = unit.SquadID;
+        _squad = TeamSquadManager.FindSquad(unit.Team, unit.SquadID);
     }
 }

@@ -5,6 +5,9 @@ namespace Game.Battle;
 /// <summary>Walks the troop to its selected objective, through cover and drive-by flanks, and hands it over to circling on arrival.</summary>
 public sealed class Capture : CoverBehavior
 {
+    public static readonly f32 _HardPointCaptureDistance = (f32)15;
+    public static readonly f32 _HardPointCaptureDistanceClamped = (f32)13.5f;
+    public static readonly f32 _HardPointArrivalDistance = (f32)0.1f;
     private static readonly f32 _EnemyArrivalDistance = (f32)2;
 
     public override TaskStatus OnUpdate()
@@ -26,7 +29,7 @@ public sealed class Capture : CoverBehavior
         var order = new HardPointOrder
         {
             Destination = objective.Transform.position,
-            StopDistance = HardPointOrder.ArrivalDistance(_troop, objective),
+            StopDistance = getArrivalDistance(objective),
             TryUpdateGoal = true,
         };
 
@@ -41,12 +44,12 @@ public sealed class Capture : CoverBehavior
             CoverClaim.Release(_troop);
         }
 
-        order.FlankDriveBy(_troop, objective);
+        order.FlankDriveBy(_troop, objective, _HardPointCaptureDistance, _HardPointCaptureDistanceClamped, _HardPointArrivalDistance);
         if (objective is CombatUnit and not HardPoint)
         {
             order.Destination = objective.Transform.position;
             order.StopDistance = _troop.CheckLOS(_troop.Transform.position, objective)
-                ? HardPointOrder.ArrivalDistance(_troop, objective)
+                ? getArrivalDistance(objective)
                 : _EnemyArrivalDistance;
             order.ForceNoGuardPosition = true;
             order.TryUpdateGoal = true;
@@ -89,4 +92,12 @@ public sealed class Capture : CoverBehavior
         if (troop.CurrentRodeoState != Troop.RodeoState.Off)
             DebugNote = Troop.NameOf(troop.CurrentRodeoState);
     }
+
+    /// <summary>How close the troop goes to its objective: within capture reach of a point, within preferred range of a unit.</summary>
+    public f32 getArrivalDistance(Unit? objective) => objective switch
+    {
+        HardPoint => fMath.Min(_HardPointCaptureDistanceClamped, _troop!.PreferredCaptureDistance),
+        CombatUnit => HardPointOrder.EnemyArrivalDistance(_troop!),
+        _ => f32.one,
+    };
 }

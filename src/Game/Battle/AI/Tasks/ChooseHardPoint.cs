@@ -9,19 +9,21 @@ namespace Game.Battle;
 public sealed class ChooseHardPoint : ActionTask
 {
     private Troop? _troop;
-    private SquadLink _squad;
+    private int _squadId;
+    private Squad? _squad;
 
     protected override void OnReset()
     {
         _troop = null;
-        _squad = default;
+        _squadId = 0;
+        _squad = null;
     }
 
     public override void OnStart()
     {
         _troop ??= GetComponent<Troop>();
         if (_troop != null && _troop.SquadID != 0)
-            _squad.Update(_troop);
+            updateSquadInfo();
     }
 
     public override TaskStatus OnUpdate()
@@ -29,14 +31,15 @@ public sealed class ChooseHardPoint : ActionTask
         if (_troop == null)
             return TaskStatus.Running;
         Troop troop = _troop;
-        _squad.Refresh(troop);
+        if (troop.SquadID != 0 && troop.SquadID != _squadId)
+            updateSquadInfo();
 
         Unit? choice = troop.RespondsToHardPointCommands ? Capture.RallyPointOf(troop) : null;
         if (!troop.ContinuousSearchForObjective)
             choice = troop.BtHardPointSelection;
         choice ??= troop.GetNearestObjective();
 
-        if (_squad.Squad is { Units.Count: >= 2 } squad)
+        if (_squad is { Units.Count: >= 2 } squad)
         {
             if (troop.UnitType != UnitFactory.UnitType.Pilot)
                 choice = SquadObjective(troop, squad);
@@ -86,5 +89,13 @@ public sealed class ChooseHardPoint : ActionTask
         }
 
         return best;
+    }
+
+    /// <summary>Looks up the squad of the unit's side and squad id, which may be none.</summary>
+    public void updateSquadInfo()
+    {
+        Unit unit = _troop!;
+        _squadId = unit.SquadID;
+        _squad = TeamSquadManager.FindSquad(unit.Team, unit.SquadID);
     }
 }

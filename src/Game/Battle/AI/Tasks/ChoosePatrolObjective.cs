@@ -8,14 +8,16 @@ public sealed class ChoosePatrolObjective : ActionTask
     private readonly List<HardPoint> _defaultPatrolOrder = [];
     private readonly List<HardPoint> _sorted = [];
     private Troop? _troop;
-    private SquadLink _squad;
+    private int _squadId;
+    private Squad? _squad;
 
     protected override void OnReset()
     {
         _defaultPatrolOrder.Clear();
         _sorted.Clear();
         _troop = null;
-        _squad = default;
+        _squadId = 0;
+        _squad = null;
     }
 
     public IReadOnlyList<HardPoint> PatrolOrder => _defaultPatrolOrder;
@@ -26,7 +28,7 @@ public sealed class ChoosePatrolObjective : ActionTask
         if (_troop == null)
             return;
         if (_troop.SquadID != 0)
-            _squad.Update(_troop);
+            updateSquadInfo();
 
         _sorted.Clear();
         _sorted.AddRange(HardPoint.HardPoints);
@@ -45,14 +47,15 @@ public sealed class ChoosePatrolObjective : ActionTask
         if (_troop == null)
             return TaskStatus.Running;
         Troop troop = _troop;
-        _squad.Refresh(troop);
+        if (troop.SquadID != 0 && troop.SquadID != _squadId)
+            updateSquadInfo();
 
         Queue<Unit> queue = troop.BtPatrolQueue;
         if (queue.Count == 0)
         {
             foreach (var point in _defaultPatrolOrder)
                 queue.Enqueue(point);
-            CombatUnit reference = _squad.Squad?.Leader is { } leader && leader != null && leader != troop ? leader : troop;
+            CombatUnit reference = _squad?.Leader is { } leader && leader != null && leader != troop ? leader : troop;
             if (reference.GetNearestObjective() is { } nearest)
                 RotateUntilHead(queue, nearest);
         }
@@ -80,5 +83,13 @@ public sealed class ChoosePatrolObjective : ActionTask
     {
         for (int i = 0; i < queue.Count && queue.Peek() != head; i++)
             queue.Enqueue(queue.Dequeue());
+    }
+
+    /// <summary>Looks up the squad of the unit's side and squad id, which may be none.</summary>
+    public void updateSquadInfo()
+    {
+        Unit unit = _troop!;
+        _squadId = unit.SquadID;
+        _squad = TeamSquadManager.FindSquad(unit.Team, unit.SquadID);
     }
 }

@@ -16,13 +16,15 @@ public sealed class Circle : CoverBehavior
     private static readonly f32 ExitArrivalDistance = f32.FromRaw(819);
     private const int FullTurnSteps = 12;
 
-    private SquadLink _squad;
+    private int _squadId;
+    private Squad? _squad;
     private Unit? _continueCirclingHardPoint;
 
     protected override void OnReset()
     {
         base.OnReset();
-        _squad = default;
+        _squadId = 0;
+        _squad = null;
         _continueCirclingHardPoint = null;
     }
 
@@ -32,7 +34,7 @@ public sealed class Circle : CoverBehavior
     {
         base.OnStart();
         if (_troop != null && _troop.SquadID != 0)
-            _squad.Update(_troop);
+            updateSquadInfo();
     }
 
     public override TaskStatus OnUpdate()
@@ -41,7 +43,8 @@ public sealed class Circle : CoverBehavior
             return TaskStatus.Running;
         if (_troop.BtHasRallyPoint)
             return TaskStatus.Failure;
-        _squad.Refresh(_troop);
+        if (_troop.SquadID != 0 && _troop.SquadID != _squadId)
+            updateSquadInfo();
 
         if (_continueCirclingHardPoint is { } continued && continued != null)
         {
@@ -137,7 +140,7 @@ public sealed class Circle : CoverBehavior
 
     private CombatUnit? SquadStillWorks(Unit objective)
     {
-        if (_squad.Squad is not { Units.Count: > 1 } squad)
+        if (_squad is not { Units.Count: > 1 } squad)
             return null;
         foreach (var mate in squad.Units)
         {
@@ -146,5 +149,13 @@ public sealed class Circle : CoverBehavior
         }
 
         return null;
+    }
+
+    /// <summary>Looks up the squad of the unit's side and squad id, which may be none.</summary>
+    public void updateSquadInfo()
+    {
+        Unit unit = _troop!;
+        _squadId = unit.SquadID;
+        _squad = TeamSquadManager.FindSquad(unit.Team, unit.SquadID);
     }
 }

@@ -136,17 +136,24 @@ public sealed class FollowTheLeader : ActionTask
         return destination + fQuaternion.LookRotation(forward, fVector3.up) * slot;
     }
 
-    /// <summary>A wedge opening backwards: slot 0 at the front, then pairs in rows one spacing apart, odd indices on the left.</summary>
+    /// <summary>
+    /// A wedge opening backwards: slots 0 and 1 at the leader's own place, 2 and 3 two spacings behind, each later pair one
+    /// spacing further, odd indices on the left.
+    /// </summary>
     public static fVector3 GetFormationPosition(int count, int formationIndex, f32 formationSpacing)
     {
         if (formationIndex == 0)
             return fVector3.zero;
 
-        int row = fMath.CeilToInt(f32.FromRaw(formationIndex * (f32.one.value / 2)));
+        int row = WedgeRow(f32.FromRaw(formationIndex * (f32.one.value / 2)));
         f32 depth = formationSpacing * row;
         f32 x = f32.FromRaw((depth.value * 2048) >> 12);
         if (formationIndex % 2 == 1)
             x = -x;
         return new fVector3(x, f32.zero, -depth);
     }
+
+    // The wedge's own rounding of half the index to a row: nothing below one, else the whole part and one more, so that a
+    // whole half steps a row further than the ordinary ceiling would.
+    private static int WedgeRow(f32 halfIndex) => halfIndex < f32.one ? 0 : fMath.FloorToInt(halfIndex) + 1;
 }

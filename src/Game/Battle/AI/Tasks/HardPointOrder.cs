@@ -5,10 +5,6 @@ namespace Game.Battle;
 /// <summary>A move order as the objective actions build it, handed to <see cref="Troop.ChaseTarget"/>.</summary>
 public struct HardPointOrder
 {
-    public static readonly f32 _HardPointCaptureDistance = (f32)15;
-    public static readonly f32 _HardPointCaptureDistanceClamped = (f32)13.5f;
-    public static readonly f32 _HardPointArrivalDistance = (f32)0.1f;
-
     public fVector3 Destination;
     public f32 StopDistance;
     public bool ForceNoGuardPosition;
@@ -16,21 +12,16 @@ public struct HardPointOrder
 
     public readonly bool Chase(Troop troop) => troop.ChaseTarget(Destination, StopDistance, ForceNoGuardPosition, TryUpdateGoal);
 
-    /// <summary>How close the troop goes to its objective: within capture reach of a point, within preferred range of a unit.</summary>
-    public static f32 ArrivalDistance(Troop troop, Unit? objective)
-    {
-        if (objective is HardPoint)
-            return fMath.Min(_HardPointCaptureDistanceClamped, troop.PreferredCaptureDistance);
-        if (objective is CombatUnit)
-            return troop.ActiveWeapon != null && troop.ActiveWeapon.Config != null ? (f32)troop.ActiveWeapon.Config.PreferredRange : f32.one;
-        return f32.one;
-    }
+    /// <summary>How close a troop goes to a unit it is sent against: within its preferred range, else 1.</summary>
+    public static f32 EnemyArrivalDistance(Troop troop) =>
+        troop.ActiveWeapon != null && troop.ActiveWeapon.Config != null ? (f32)troop.ActiveWeapon.Config.PreferredRange : f32.one;
 
     /// <summary>
-    /// Steps toward a passing enemy that the troop cannot reach from the hard point: to the point's edge when the enemy is just
-    /// beyond it, onto the enemy when it is at the point.
+    /// Steps toward a passing enemy that the troop cannot reach from the hard point: to the point's edge (the clamped capture
+    /// distance out, stopping at the arrival distance) when the enemy is just beyond the capture distance, onto the enemy when
+    /// it is within it.
     /// </summary>
-    public void FlankDriveBy(Troop troop, Unit? objective)
+    public void FlankDriveBy(Troop troop, Unit? objective, f32 captureDistance, f32 captureDistanceClamped, f32 arrivalDistance)
     {
         CombatUnit? enemy = troop.BtEnemyDriveBy;
         if (enemy == null || objective is not HardPoint point || troop.WithinRange(enemy, f32.zero, usePreferredRange: true))
@@ -38,12 +29,12 @@ public struct HardPointOrder
 
         fVector3 toEnemy = enemy.Transform.position - point.Transform.position;
         f32 d = toEnemy.magnitude;
-        if (d > _HardPointCaptureDistance)
+        if (d > captureDistance)
         {
-            if (troop.PrimaryWeapon == null || !(d - _HardPointCaptureDistance < (f32)troop.PrimaryWeapon.Config.MaximumRange))
+            if (troop.PrimaryWeapon == null || !(d - captureDistance < (f32)troop.PrimaryWeapon.Config.MaximumRange))
                 return;
-            Destination = point.Transform.position + toEnemy.normalized * _HardPointCaptureDistanceClamped;
-            StopDistance = _HardPointArrivalDistance;
+            Destination = point.Transform.position + toEnemy.normalized * captureDistanceClamped;
+            StopDistance = arrivalDistance;
         }
         else
         {

@@ -9,31 +9,34 @@ public sealed class MoveToNearbyCoverNode : ActionTask
 
     private Troop? _troop;
     private CoverNode? _coverNode;
-    private SquadLink _squad;
+    private int _squadId;
+    private Squad? _squad;
 
     protected override void OnReset()
     {
         _troop = null;
         _coverNode = null;
-        _squad = default;
+        _squadId = 0;
+        _squad = null;
     }
 
     public override void OnStart()
     {
         _troop ??= GetComponent<Troop>();
         if (_troop != null)
-            _squad.Update(_troop);
+            updateSquadInfo();
     }
 
     public override TaskStatus OnUpdate()
     {
         if (_troop == null)
             return TaskStatus.Running;
-        _squad.Refresh(_troop);
+        if (_troop.SquadID != 0 && _troop.SquadID != _squadId)
+            updateSquadInfo();
         if (_troop.BtEnemySelection != null || _troop.BtEnemyDriveBy != null)
             return TaskStatus.Failure;
 
-        if (_squad.Id != 0 && _squad.Squad != null && _squad.Count != 1)
+        if (_squadId != 0 && _squad != null && _squad.Units.Count != 1)
             MoveToLeadersNearbyCoverNode();
         else
             MoveToSelfNearbyCoverNode();
@@ -76,7 +79,7 @@ public sealed class MoveToNearbyCoverNode : ActionTask
     public void MoveToLeadersNearbyCoverNode()
     {
         Troop troop = _troop!;
-        if (_squad.Squad?.Leader is not Troop leader || leader == null || leader == troop)
+        if (_squad?.Leader is not Troop leader || leader == null || leader == troop)
             return;
 
         if ((leader.HasObjectives && !leader.BtArrivedHPSelection) || troop.Config is not { UsesCover: true } config)
@@ -109,5 +112,13 @@ public sealed class MoveToNearbyCoverNode : ActionTask
         if (Attack.SHOW_COVER_LINES)
             TaskDebug.Line(troop.Cover.Transform.position, troop.Transform.position, TaskDebug.Cover);
         troop.ChaseTarget(troop.Cover.Transform.position, CoverNode.ArrivalDistance, forceNoGuardPosition: true, tryUpdateGoal: false);
+    }
+
+    /// <summary>Looks up the squad of the unit's side and squad id, which may be none.</summary>
+    public void updateSquadInfo()
+    {
+        Unit unit = _troop!;
+        _squadId = unit.SquadID;
+        _squad = TeamSquadManager.FindSquad(unit.Team, unit.SquadID);
     }
 }

@@ -9,19 +9,21 @@ namespace Game.Battle;
 public sealed class SearchForValidTargets : ActionTask
 {
     private Troop? _troop;
-    private SquadLink _squad;
+    private int _squadId;
+    private Squad? _squad;
 
     protected override void OnReset()
     {
         _troop = null;
-        _squad = default;
+        _squadId = 0;
+        _squad = null;
     }
 
     public override void OnStart()
     {
         _troop ??= GetComponent<Troop>();
         if (_troop != null)
-            _squad.Update(_troop);
+            updateSquadInfo();
     }
 
     public override TaskStatus OnUpdate()
@@ -29,7 +31,8 @@ public sealed class SearchForValidTargets : ActionTask
         if (_troop == null)
             return TaskStatus.Running;
         Troop troop = _troop;
-        _squad.Refresh(troop);
+        if (troop.SquadID != 0 && troop.SquadID != _squadId)
+            updateSquadInfo();
         if (!troop.CanSearchForTargets)
             return TaskStatus.Failure;
 
@@ -38,7 +41,7 @@ public sealed class SearchForValidTargets : ActionTask
         bool doLOS = Targeting.NeedsLineOfSight(troop);
         CombatUnit? choice = FirstChoice(troop, working, doLOS, ignoreRange: moving);
 
-        Squad? squad = _squad.Squad;
+        Squad? squad = _squad;
         if (squad?.Leader is { } leader && leader != null && troop.ListensToSquadLeader() && leader != troop)
         {
             if (Targeting.IsValid(troop, leader.BtEnemySelection))
@@ -110,5 +113,13 @@ public sealed class SearchForValidTargets : ActionTask
         if (Targeting.IsValid(troop, driveBy) && troop.WithinRange(driveBy, f32.zero, usePreferredRange: true) && !troop.IsPrioritizingObjectives(driveBy))
             return driveBy;
         return troop.ChooseBestTarget(null, false, doLOS, false, ignoreRange);
+    }
+
+    /// <summary>Looks up the squad of the unit's side and squad id, which may be none.</summary>
+    public void updateSquadInfo()
+    {
+        Unit unit = _troop!;
+        _squadId = unit.SquadID;
+        _squad = TeamSquadManager.FindSquad(unit.Team, unit.SquadID);
     }
 }

@@ -7,30 +7,41 @@ namespace Game.Battle;
 public abstract class SquadFollowerCondition : ConditionalTask
 {
     private CombatUnit? _combatUnit;
-    private SquadLink _squad;
+    private int _squadId;
+    private Squad? _squad;
 
     protected override void OnReset()
     {
         _combatUnit = null;
-        _squad = default;
+        _squadId = 0;
+        _squad = null;
     }
 
     public override void OnAwake()
     {
         _combatUnit = GetComponent<CombatUnit>();
         if (_combatUnit != null)
-            _squad.Update(_combatUnit);
+            updateSquadInfo();
     }
 
     public sealed override TaskStatus OnUpdate()
     {
         if (_combatUnit == null)
             return TaskStatus.Running;
-        _squad.Refresh(_combatUnit);
-        if (_squad.Squad?.Leader is not { } leader || leader == null || _combatUnit.SquadID == 0 || leader == _combatUnit || _squad.Count <= 1)
+        if (_combatUnit.SquadID != 0 && _combatUnit.SquadID != _squadId)
+            updateSquadInfo();
+        if (_squad?.Leader is not { } leader || leader == null || _combatUnit.SquadID == 0 || leader == _combatUnit || _squad.Units.Count <= 1)
             return TaskStatus.Failure;
         return Holds(leader) ? TaskStatus.Success : TaskStatus.Failure;
     }
 
     protected abstract bool Holds(CombatUnit leader);
+
+    /// <summary>Looks up the squad of the unit's side and squad id, which may be none.</summary>
+    public void updateSquadInfo()
+    {
+        Unit unit = _combatUnit!;
+        _squadId = unit.SquadID;
+        _squad = TeamSquadManager.FindSquad(unit.Team, unit.SquadID);
+    }
 }

@@ -79,7 +79,7 @@ public abstract partial class CoreAbility
         if (!string.IsNullOrEmpty(_abilityAnimation) && troop != null && troop.PilotController != null)
             troop.PilotController.QueueAnimation(_abilityAnimationHash, false);
 
-        FreeVisual(ref _abilityFXGO, _abilityFX);
+        EndAbilityVisual();
         FreeVisual(ref _activationFXGO, _activationFX);
         if (!string.IsNullOrEmpty(_deactivationFX))
             CreateVisual(_deactivationFX, _deactivationFXJoint, autoRecycle: true);

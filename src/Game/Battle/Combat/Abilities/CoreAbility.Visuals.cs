@@ -53,6 +53,19 @@ public abstract partial class CoreAbility
         return instance;
     }
 
+    // The lasting visual plays its end phase where it has one, and goes back to its pool by itself once that is done.
+    private void EndAbilityVisual()
+    {
+        if (_abilityFXGO != null && _abilityFXGO.GetComponent<ParticleSystemController>() is { } controller)
+        {
+            _abilityFXGO = null;
+            controller.Deactivate();
+            return;
+        }
+
+        FreeVisual(ref _abilityFXGO, _abilityFX);
+    }
+
     // Forgetting the instance once it is freed keeps a second deactivation from putting it into its pool twice.
     protected static void FreeVisual(ref SceneObject? instance, string? templatePath)
     {

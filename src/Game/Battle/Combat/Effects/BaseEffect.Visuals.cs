@@ -73,8 +73,13 @@ public abstract partial class BaseEffect
     private SceneObject? CreateVisual(string? templatePath, string? sound)
     {
         var instance = string.IsNullOrEmpty(templatePath) ? null : PlaceVisual(templatePath);
-        if (!string.IsNullOrEmpty(sound))
-            AudioManager.Play(sound, _targetUnit != null ? _targetUnit.SceneObject.Transform : instance?.Transform);
+        if (string.IsNullOrEmpty(sound))
+            return instance;
+
+        if (_targetUnit != null)
+            AudioManager.Play(sound, _targetUnit.SceneObject.Transform);
+        else
+            AudioManager.Play(sound, (Vector3)_targetPosition);
         return instance;
     }
 
@@ -92,15 +97,18 @@ public abstract partial class BaseEffect
         return instance;
     }
 
+    // A visual with an end phase is told to end, plays it out and goes back by itself; one that goes back once its particles
+    // are done is left to do so. Any other goes back at once.
     private static void FreeVisual(ref SceneObject? instance, string? templatePath)
     {
-        if (instance == null || string.IsNullOrEmpty(templatePath))
-        {
-            instance = null;
-            return;
-        }
-
-        PooledObjectManager.Free(instance, templatePath, particleSystem: true);
+        SceneObject? visual = instance;
         instance = null;
+        if (visual == null || string.IsNullOrEmpty(templatePath) || PooledObjectManager.IsFree(visual, templatePath))
+            return;
+
+        if (visual.GetComponent<ParticleSystemController>() is { } controller)
+            controller.Deactivate();
+        else if (visual.GetComponent<RecycleObjectWhenParticleSystemDone>() == null)
+            PooledObjectManager.Free(visual, templatePath, particleSystem: true);
     }
 }

@@ -99,20 +99,9 @@ public class DeployUnit : BaseEffect
 
             ScheduleUnitEffects(commander, unitData, level, netID, position);
             var rallyPoint = RallyPoint(unitData, position);
-            var spawn = new SpawnRequest
-            {
-                ActivationFrame = Simulation.frame,
-                SpawnID = netID,
-                SquadMemberID = SquadMemberID,
-                DeployNum = SquadMemberDeployNum,
-                SquadID = squadID,
-                SquadLeader = newSquad && i == 0,
-                Position = position,
-                Heading = heading,
-                RallyPosition = rallyPoint,
-                RequesterNetID = _requester != null ? _requester.NetID : 0,
-            };
-            factory.Spawn(spawn, commander.Team, entry, level, record.ID);
+            uint requester = _requester != null ? _requester.NetID : 0;
+            factory.Spawn(netID, commander.Team, entry, level, SquadMemberID, SquadMemberDeployNum, squadID, newSquad && i == 0, position,
+                heading, rallyPoint, Simulation.frame, requester, record.ID);
         }
     }
 

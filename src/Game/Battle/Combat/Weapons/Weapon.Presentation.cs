@@ -122,7 +122,8 @@ public partial class Weapon
 
     private void PlayMuzzleEffect()
     {
-        PlayParticleSystemOnWeaponFire? effect = isAltFire && _weaponFireEffect_Alt != null ? _weaponFireEffect_Alt : _weaponFireEffect;
+        // An alternate round flashes the alternate muzzle alone: where that has no flash of its own, none shows.
+        PlayParticleSystemOnWeaponFire? effect = isAltFire ? _weaponFireEffect_Alt : _weaponFireEffect;
         if (effect != null)
             effect.Play();
     }
@@ -138,7 +139,7 @@ public partial class Weapon
         if (GameData.IsNone(config.ProjectileTemplateName) && !GameData.IsNone(config.TracerTemplateName))
             LineManager.CreateLine(muzzlePt, point, Color.White, -1f, config.TracerTemplateName!);
 
-        if (GetHitEffect(target, damageConfig) is not { Length: > 0 } hitEffect)
+        if (!DeveloperOptions.EnableHitEffects || GetHitEffect(target, damageConfig) is not { Length: > 0 } hitEffect)
             return;
         if (PooledObjectManager.Alloc(hitEffect, target.SceneObject.Transform, particleSystem: true, autoRecycleParticleSystem: true)
             is not { } spark)

@@ -4,7 +4,7 @@ namespace Game.Battle;
 
 /// <summary>
 /// The values of one unit card play, carried whole from the card (<c>Commander.RequestSpawnUnit</c>) through the server's
-/// decision and the queued op to the unit it spawns. The requester fills what it knows; the server adds the spawn id, deploy
+/// decision to the queued op that spawns the unit. The requester fills what it knows; the server adds the spawn id, deploy
 /// number, activation frame and the rally point, and settles the position.
 /// </summary>
 public readonly record struct SpawnRequest

@@ -14,7 +14,9 @@ public partial class UnitFactory
     /// Preloads still under way do not stop a spawn: the unit's pool loads its template at once when it must, so that every
     /// peer spawns the same units on the same step whatever its loading has reached.
     /// </remarks>
-    public Unit? Spawn(SpawnRequest spawn, TeamColor team, string unitTableEntry, int unitLevel, string? effectID)
+    public Unit? Spawn(uint netID, TeamColor team, string unitTableEntry, int unitLevel, string? squadMemberID, int squadMemberDeployNum,
+        int squadID, bool squadLeader, fVector3 position, f32 heading, fVector3 rallyPosition, int spawnedFrame, uint requesterID,
+        string? effectID)
     {
         UnitData? record = MirovanDataManager.UnitDatabase.GetOrDefault(unitTableEntry);
         string? templateOverride = team switch
@@ -45,9 +47,10 @@ public partial class UnitFactory
             team = template.DefaultTeam;
 
         unit.Recycled = false;
-        unit.Transform.position = spawn.Position;
-        unit.Transform.rotation = fQuaternion.Euler(f32.zero, spawn.Heading, f32.zero);
-        unit.SetSpawnInfo(spawn, team, unitTableEntry, unitLevel, effectID);
+        unit.Transform.position = position;
+        unit.Transform.rotation = fQuaternion.Euler(f32.zero, heading, f32.zero);
+        unit.SetSpawnInfo(netID, team, unitTableEntry, unitLevel, squadMemberID, squadMemberDeployNum, squadID, squadLeader, rallyPosition,
+            spawnedFrame, requesterID, effectID);
         return unit;
     }
 

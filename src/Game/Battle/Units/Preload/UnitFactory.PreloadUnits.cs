@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Content;
 using Game.Match;
 using Game.Presentation;
@@ -89,11 +90,20 @@ public partial class UnitFactory
         }
     }
 
+    /// <summary>Makes the pools of the unit markers, empty: markers are few and light, so nothing waits for them.</summary>
     public static void LoadMapAssets(TeamColor team)
     {
         UnitMarker.Init();
-        foreach (string kind in UnitMarker.MarkerTypeNames)
-            LoadTemplate(MirovanDataManager.GetMiscAsset(UnitMarkerPool.UNIT_MARKER_ID_ROOT + "_" + kind), 0, false);
+        if (!PooledObjectManager.HasInstance)
+            return;
+
+        for (var i = 0; i < UnitMarker.NumMarkerTypes; i++)
+        {
+            string path = MirovanDataManager.GetMiscAsset(
+                string.Format(CultureInfo.InvariantCulture, "{0}_{1}", UnitMarkerPool.UNIT_MARKER_ID_ROOT, UnitMarker.MarkerTypeNames[i]));
+            if (!GameData.IsNone(path))
+                PooledObjectManager.PreAlloc(path, 0);
+        }
     }
 
     /// <summary>The assets of a unit placed in the scene; its own template is part of the scene.</summary>

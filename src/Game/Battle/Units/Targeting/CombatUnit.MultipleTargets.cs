@@ -32,36 +32,45 @@ public partial class CombatUnit
     }
 
     /// <summary>
-    /// Fills the targets with the first candidates in sight, tier by tier, nearest first and the first entered of equally near
-    /// ones, and answers the one target as <see cref="ChooseOneTarget"/> does. Each tier's candidates are examined in that order,
-    /// and only until both are found: the same as examining every candidate, since the tests change nothing.
+    /// Lists the candidates in sight of each tier, nearest first and the first entered of equally near ones, fills the targets
+    /// from the lists, and finds the one target as <see cref="ChooseOneTarget"/> does. Each tier's candidates are examined in
+    /// that order, and only until the targets are full and the one is found: the same as examining every candidate, since the
+    /// tests change nothing and the targets take no more than the first of each list.
     /// </summary>
-    private CombatUnit? ChooseMultipleTargets(in TargetSearch search, in SightTest sight, ReadOnlySpan<UnitPlace> places)
+    private void ChooseMultipleTargets(in TargetSearch search, in SightTest sight, ReadOnlySpan<UnitPlace> places)
     {
         CombatUnit?[] targets = MultipleTargets!;
-        var n = 0;
-        CombatUnit? best = null;
+        List<CombatUnit>[] lists = ClearedTierTargets();
+        var listed = 0;
+        var found = false;
         var tiers = new TargetTiers(search.Weapon);
-        for (var tier = 0; tier < TargetTierCount && (n < targets.Length || best == null); tier++)
+        for (var tier = 0; tier < TargetTierCount && (listed < targets.Length || !found); tier++)
         {
             uint kinds = tiers.KindsOf(tier);
             if (kinds == 0)
                 continue;
 
             var enemies = new EnemiesNearestFirst(this, kinds, search, places);
-            while ((n < targets.Length || best == null) && enemies.Next(out CombatUnit candidate, out f32 distance, out bool examined))
+            while ((listed < targets.Length || !found) && enemies.Next(out CombatUnit candidate, out f32 distance, out bool examined))
             {
                 if (!examined && !MayTarget(candidate, search.Weapon, search.DriveByMode))
                     continue;
 
                 // The targets' sight lines are as long as the distance across the ground.
-                if (n < targets.Length && (!sight.DoLOS || checkLOS(candidate, sight.Origin, fMath.Sqrt(distance), search.Weapon)))
-                    targets[n++] = candidate;
-                if (best == null && PassesInSight(candidate, examined: true, search, sight))
-                    best = candidate;
+                if (listed < targets.Length && (!sight.DoLOS || checkLOS(candidate, sight.Origin, fMath.Sqrt(distance), search.Weapon)))
+                {
+                    lists[tier].Add(candidate);
+                    listed++;
+                }
+
+                if (!found && PassesInSight(candidate, examined: true, search, sight))
+                {
+                    TakeBestOfTier(tier, candidate, distance);
+                    found = true;
+                }
             }
         }
 
-        return best;
+        FillMultipleTargets(lists, targets);
     }
 }

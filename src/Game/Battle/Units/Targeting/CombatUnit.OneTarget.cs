@@ -7,7 +7,7 @@ namespace Game.Battle;
 // first, and only until one passes, for the same answer as examining every one.
 public partial class CombatUnit
 {
-    private CombatUnit? ChooseOneTarget(in TargetSearch search, in SightTest sight, ReadOnlySpan<UnitPlace> places)
+    private void ChooseOneTarget(in TargetSearch search, in SightTest sight, ReadOnlySpan<UnitPlace> places)
     {
         var tiers = new TargetTiers(search.Weapon);
         for (var tier = 0; tier < TargetTierCount; tier++)
@@ -17,14 +17,15 @@ public partial class CombatUnit
                 continue;
 
             var enemies = new EnemiesNearestFirst(this, kinds, search, places);
-            while (enemies.Next(out CombatUnit candidate, out _, out bool examined))
+            while (enemies.Next(out CombatUnit candidate, out f32 distance, out bool examined))
             {
                 if (PassesInSight(candidate, examined, search, sight))
-                    return candidate;
+                {
+                    TakeBestOfTier(tier, candidate, distance);
+                    return;
+                }
             }
         }
-
-        return null;
     }
 
     /// <summary>Whether the unit starts to ride the first Grandar that it may ride, in registry order, wherever it stands.</summary>

@@ -42,6 +42,7 @@ public partial class CombatUnit
         if (weapon == null)
             return null;
 
+        ClearTierScratch();
         if (weapon.MaxTargets >= 2)
             PrepareMultipleTargets(weapon.MaxTargets);
 
@@ -63,7 +64,11 @@ public partial class CombatUnit
         f32 bound = ignoreWeaponAttackRange || perception < maximum ? perception : maximum;
         var search = new TargetSearch(new TargetRange(minimum, maximum, perception, ignoreWeaponAttackRange), bound, weapon, driveByMode);
         var sight = new SightTest(calcLosRayTestOrigin(Transform.position), doLOS, ActiveWeapon != null ? (f32)ActiveWeapon.Config.MaximumRange : f32.zero);
-        return _chooseBestTarget = weapon.MaxTargets >= 2 ? ChooseMultipleTargets(search, sight, places) : ChooseOneTarget(search, sight, places);
+        if (weapon.MaxTargets >= 2)
+            ChooseMultipleTargets(search, sight, places);
+        else
+            ChooseOneTarget(search, sight, places);
+        return _chooseBestTarget = BestOfTiers();
     }
 
     // Whether the candidate passes its examination if it had none, and is in sight and within reach.

@@ -22,6 +22,14 @@ public partial class Troop
         base.OnCreated();
     }
 
+    // The damage children ("Damage", "Smoke", "Fire", "Sparks") are part of the template, so they are found once the troop
+    // starts, whether or not a character model is assembled on it later.
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        initDamageEffects();
+    }
+
     protected override void OnDestroyed()
     {
         Troops.Remove(this);
@@ -41,9 +49,11 @@ public partial class Troop
         TriggerAbility(TriggerType.OnDeploy);
     }
 
-    public override void SetSpawnInfo(SpawnRequest spawn, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string? effectID)
+    public override void SetSpawnInfo(uint netID, UnitFactory.TeamColor team, string unitTableEntry, int unitLevel, string? squadMemberID,
+        int squadMemberDeployNum, int squadID, bool squadLeader, fVector3 rallyPosition, int spawnedFrame, uint requesterID, string? effectID)
     {
-        base.SetSpawnInfo(spawn, team, unitTableEntry, unitLevel, effectID);
+        base.SetSpawnInfo(netID, team, unitTableEntry, unitLevel, squadMemberID, squadMemberDeployNum, squadID, squadLeader, rallyPosition,
+            spawnedFrame, requesterID, effectID);
 
         if (Config is { LeashLength: > 0f } data)
         {
@@ -57,7 +67,7 @@ public partial class Troop
             }
             else
             {
-                setGuardPosition(spawn.RallyPosition);
+                setGuardPosition(rallyPosition);
             }
         }
 

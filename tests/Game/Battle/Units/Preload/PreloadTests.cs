@@ -21,6 +21,29 @@ public class PreloadTests : TroopSceneTest
     }
 
     [Fact]
+    public void TheMarkerPoolsAreMadeEmptyAtOnceAndNobodyWaitsForThem()
+    {
+        Assets.Mount("UI/TestMarker.yaml", "components: { AudioSource: {} }");
+        UnitMarker.Init();
+        string[] keys = [.. UnitMarker.MarkerTypeNames.Select(kind => "UnitMarker_" + kind)];
+        foreach (string key in keys)
+            MirovanDataManager.MiscAssetDatabase[key] = new MiscAssetData { ID = key, Asset = "UI/TestMarker" };
+        try
+        {
+            UnitFactory.LoadMapAssets(UnitFactory.TeamColor.Red);
+
+            Assert.True(UnitFactory.IsFinishedLoading());
+            Assert.True(PooledObjectManager.Exists("UI/TestMarker"));
+            Assert.Empty(SceneObject.FindAll<AudioSource>(includeInactive: true));
+        }
+        finally
+        {
+            foreach (string key in keys)
+                MirovanDataManager.MiscAssetDatabase.Remove(key);
+        }
+    }
+
+    [Fact]
     public void ARingOfRecordsIsWalkedOnceAndASpawnerOfItsOwnKindEndsTheWalk()
     {
         Assets.Mount("Units/Nest.yaml", "components: { UnitSpawner: { UnitToSpawn: nest }, BoxCollider: {} }");
