@@ -239,6 +239,26 @@ public class MarketScreenTests : InterfaceTest
         Assert.DoesNotContain(lines, line => line.Length == 0);
     }
 
+    // A bundle's tile draws the crate its cache is, the crate the cache's own tile and its detail show.
+    [Fact]
+    public void EveryCacheOnSaleDrawsItsOwnCrateOnItsTile()
+    {
+        var tables = new GameTables(Assets.Root);
+        var store = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(Assets.Root, "Server", "Store.json")));
+        var caches = store.SelectTokens("$..Product").Where(product => (string?)product["CustomData"]?["Type"] == "CACHE"
+            && (string?)product["DisplayPrefabOverride"] is { Length: > 0 }).ToList();
+        Assert.Contains(caches, product => (string?)product["ProductID"] == "starter_bundle");
+        Assert.All(caches, product =>
+        {
+            string appearance = ((string)product["DisplayPrefabOverride"]!).Replace("UI/Screens/Market/", "");
+            string? template = tables.Get<CacheAppearance>()[appearance].CacheTemplate;
+            var tile = Show("extends: " + template).RequireComponent<MarketProductDisplay>();
+            string cache = (string)product["CustomData"]!["CacheContentID"]!;
+            Assert.Equal($"{product["ProductID"]}: {Path.GetFileName(tables.Get<CacheContentData>()[cache].PreviewSprite)}",
+                $"{product["ProductID"]}: {Path.GetFileNameWithoutExtension(tile.ProductImage!.Sprite?.AssetPath)}");
+        });
+    }
+
     [Fact]
     public void ARosterCardPromotionShowsItsCardWhereTheArtWouldBe()
     {
