@@ -40,13 +40,13 @@ public partial class MarketProductDisplay
             else if (product.IsAvailableHard)
             {
                 HaveEnoughVirtualCurrency = product.HardVirtualPrice >= 0 && player is not null && (int)player.HardCurrency >= product.HardVirtualPrice;
-                SetText(HardLabel, product.HardVirtualPrice == -1 ? "-" : product.HardVirtualPrice.ToString("N0", CultureInfo.InvariantCulture), HaveEnoughVirtualCurrency);
+                SetText(HardLabel, product.HardVirtualPrice == -1 ? "-" : product.HardVirtualPrice.ToString(CultureInfo.InvariantCulture), HaveEnoughVirtualCurrency);
                 ShowRows(false, true, false);
             }
             else if (product.IsAvailableSoft)
             {
                 HaveEnoughVirtualCurrency = player is not null && (int)player.SoftCurrency >= product.SoftVirtualPrice;
-                SetText(SoftLabel, product.SoftVirtualPrice.ToString("N0", CultureInfo.InvariantCulture), HaveEnoughVirtualCurrency);
+                SetText(SoftLabel, product.SoftVirtualPrice.ToString(CultureInfo.InvariantCulture), HaveEnoughVirtualCurrency);
                 ShowRows(true, false, false);
             }
             else

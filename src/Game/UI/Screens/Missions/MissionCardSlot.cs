@@ -80,7 +80,7 @@ public class MissionCardSlot : Component
             card?.SceneObject.SetActive(false);
             ShowRequirement(info);
             if (playEffect && wasShown)
-                PlayEffect(info.type == MissionUnitInfo.eSlottingType.Pilot ? UIParticleManager.UIeffect.PilotRezout : UIParticleManager.UIeffect.GrandarRezout);
+                PlayEffect(RezoutEffect(info.type));
         }
         else if (card != null)
             ShowRequiredCard(card, mission, info);
@@ -168,11 +168,20 @@ public class MissionCardSlot : Component
         _uiParticleSystem = null;
     }
 
-    // A slot put away takes its effect and highlight with it; the tile's reward sequence puts its badge away itself.
+    /// <summary>The effect of a card taken out of an empty player slot, by the kind of card the slot asks for.</summary>
+    public static UIParticleManager.UIeffect RezoutEffect(MissionUnitInfo.eSlottingType type) => type switch
+    {
+        MissionUnitInfo.eSlottingType.Pilot => UIParticleManager.UIeffect.PilotRezout,
+        MissionUnitInfo.eSlottingType.Grandar or MissionUnitInfo.eSlottingType.BurnCard => UIParticleManager.UIeffect.GrandarRezout,
+        _ => UIParticleManager.UIeffect.GrandarFlash,
+    };
+
+    // A slot put away takes its effect, highlight and experience badge with it.
     protected override void OnDisable()
     {
         KillUIParticleEffect();
         ShowHighlight(false);
+        DestroyXpEffect();
     }
 
     private CardView? MakeCardView()

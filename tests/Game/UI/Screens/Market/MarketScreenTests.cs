@@ -165,6 +165,18 @@ public class MarketScreenTests : InterfaceTest
         Assert.Equal(("1,200 cards", "5,500 to 5,800 credits"), (_market.CardsText.Value, _market.CreditsText.Value));
     }
 
+    // The tile's price is a plain number; the detail view of the same product groups its thousands.
+    [Fact]
+    public void ATilePriceIsAPlainNumberAndItsDetailGroupsTheThousands()
+    {
+        var product = Cache("cache_tier1");
+        product.HardVirtualPrice = 1200;
+        var tile = Tile(product);
+        _market.OnProductSelected(tile, StoreManager.StoreCurrencyType.HardVirtual);
+
+        Assert.Equal(("1200", "1,200"), (tile.HardLabel!.Value, _market.HardLabel.Value));
+    }
+
     // A cache of cards and credits alone has a short plate: the price stands under the last row, the plate's edge under it.
     [Fact]
     public void TheCacheDetailPlateIsAsTallAsWhatTheCacheHolds()
