@@ -14,6 +14,9 @@ internal sealed unsafe class NativeWindow : IDisposable
     /// <summary>A hidden window is not held back by vertical sync, and would otherwise spin.</summary>
     private const int MinimisedFrameRate = 30;
 
+    /// <summary>The refresh of a screen that does not tell its own.</summary>
+    private const int UsualDisplayRate = 60;
+
     private (bool VSync, int Rate) _pace = (false, 0);
 
     /// <summary>Whether the player's size and full screen are kept for the next start; not where a tool gave the size.</summary>
@@ -78,7 +81,7 @@ internal sealed unsafe class NativeWindow : IDisposable
 
     public void LimitFrameRate()
     {
-        var rate = QualitySettings.TargetFrameRate > 0 ? QualitySettings.TargetFrameRate : Raylib.IsWindowMinimized() ? MinimisedFrameRate : 0;
+        var rate = QualitySettings.TargetFrameRate > 0 ? QualitySettings.TargetFrameRate : Raylib.IsWindowMinimized() ? MinimisedFrameRate : DisplayRate();
         if (_pace == (QualitySettings.VSync, rate))
             return;
 
@@ -91,6 +94,9 @@ internal sealed unsafe class NativeWindow : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    // Without a target of its own, and with vertical sync off, a frame is drawn no more often than the screen can show it.
+    private static int DisplayRate() => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is > 0 and var rate ? rate : UsualDisplayRate;
 
     // The library goes on to crash once it has failed to open a window, so the process has to end from here.
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]

@@ -17,8 +17,29 @@ public partial class DebugAI : SingletonComponent<DebugAI>
         _3,
     }
 
+    /// <summary>How long unit name tags stay; the same values as the battle's own switch.</summary>
+    public enum NameTagState
+    {
+        Off = 0,
+        AlwaysOn = 1,
+        FiveSeconds = 2,
+        TenSeconds = 3,
+    }
+
+    /// <summary>The troop scale as a percentage, named as the page shows it; the same values as the battle's own switch.</summary>
+    public enum UnitScaleSettings
+    {
+        _1_00 = 100,
+        _1_25 = 125,
+        _1_50 = 150,
+        _1_75 = 175,
+        _2_00 = 200,
+        _2_25 = 225,
+        _2_50 = 250,
+    }
+
     // The switches live in DeveloperOptions, below the code that reads them; these names are the page's.
-    public static DeveloperOptions.NameTagState ShowNameTags { get => DeveloperOptions.ShowNameTags; set => DeveloperOptions.ShowNameTags = value; }
+    public static NameTagState ShowNameTags { get => (NameTagState)DeveloperOptions.ShowNameTags; set => DeveloperOptions.ShowNameTags = (DeveloperOptions.NameTagState)value; }
 
     public static bool DebugAnimation { get => DeveloperOptions.DebugAnimation; set => DeveloperOptions.DebugAnimation = value; }
 
@@ -42,7 +63,7 @@ public partial class DebugAI : SingletonComponent<DebugAI>
 
     public static bool EnableUnitControl { get => DeveloperOptions.EnableUnitControl; set => DeveloperOptions.EnableUnitControl = value; }
 
-    public static DeveloperOptions.UnitScaleSettings UnitScale { get => DeveloperOptions.UnitScale; set => DeveloperOptions.UnitScale = value; }
+    public static UnitScaleSettings UnitScale { get => (UnitScaleSettings)DeveloperOptions.UnitScale; set => DeveloperOptions.UnitScale = (DeveloperOptions.UnitScaleSettings)value; }
 
     public static bool SkipNeutralHardPointState { get => DeveloperOptions.SkipNeutralHardPointState; set => DeveloperOptions.SkipNeutralHardPointState = value; }
 }

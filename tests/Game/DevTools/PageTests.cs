@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.DevTools;
 
 namespace Game.Tests.DevTools;
@@ -63,6 +64,22 @@ public class PageTests : DebugMenuTest
 
         DebugMenuSelectableList list = ReplayDebugPage.Instance.ReplayList!;
         Assert.Equal(["2026-03-02 battle", "2026-03-01 battle"], list.Items);
+
+        // Names are compared as the player's language orders them, not by their character codes.
+        var (culture, before) = (CultureInfo.CurrentCulture, ReplayDebugPage.GetReplayFileNameArray());
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-GB");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "b skirmish.json"), "{}");
+            File.WriteAllText(Path.Combine(folder, "C skirmish.json"), "{}");
+            Assert.Equal(["C skirmish", "b skirmish", .. before], ReplayDebugPage.GetReplayFileNameArray());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+            File.Delete(Path.Combine(folder, "b skirmish.json"));
+            File.Delete(Path.Combine(folder, "C skirmish.json"));
+        }
         Driver.ClickText(ReplayDebugPage.LABEL_REPLAY_SELECTED);
         Driver.ClickText("2026-03-02 battle");
         Driver.ClickText(ReplayDebugPage.LABEL_REPLAY_SELECTED);

@@ -47,6 +47,15 @@ public class SocialPageTests : DebugMenuTest
         Settings.SetString(ChatDebugViewer.PLAYER_PREFS_CHAT_MODE, nameof(ChatDebugViewer.ChatMode.WorldWide));
         chat.UpdateChatRooms();
         Assert.Equal([ChatUtility.GetRoomURI(ChatDebugViewer.WORLDWIDE_ROOM, "Tess")], chat.ActiveRooms);
+
+        // A guild id and a mode are kept where the page reads them again; without a guild field the guild modes have no room.
+        chat.OnChatModeChanged(nameof(ChatDebugViewer.ChatMode.Both));
+        chat.OnGuildIdChanged("g-7");
+        Assert.Equal(("Both", "g-7"), (Settings.GetString("chat.debug.mode"), Settings.GetString("chat.debug.guild.id")));
+        Assert.Empty(chat.ActiveRooms);
+        chat.OnChatModeChanged(ChatDebugViewer.DefaultChatModeName);
+        Assert.Equal([ChatUtility.GetRoomURI(ChatDebugViewer.WORLDWIDE_ROOM, "Tess")], chat.ActiveRooms);
+        Assert.Equal(["VRK", "Mirovan", "Both", "WorldWide"], ChatDebugViewer.ChatModeNames);
     }
 
     [Fact]

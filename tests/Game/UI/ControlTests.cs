@@ -1,12 +1,14 @@
+using Alignment = Game.UI.Controls.Alignment;
+
 namespace Game.Tests.UI;
 
 public class ControlTests : InterfaceTest
 {
     [Theory]
-    [InlineData(ToggleBar.Horizontal.Center, new float[] { -20, 0, 20 })]
-    [InlineData(ToggleBar.Horizontal.Right, new float[] { -40, -20, 0 })]
-    [InlineData(ToggleBar.Horizontal.Left, new float[] { 0, 20, 40 })]
-    public void AToggleRowIsLaidOutByItsAlignment(ToggleBar.Horizontal alignment, float[] expected)
+    [InlineData(Alignment.Horizontal.Center, new float[] { -20, 0, 20 })]
+    [InlineData(Alignment.Horizontal.Right, new float[] { -40, -20, 0 })]
+    [InlineData(Alignment.Horizontal.Left, new float[] { 0, 20, 40 })]
+    public void AToggleRowIsLaidOutByItsAlignment(Alignment.Horizontal alignment, float[] expected)
     {
         var bar = MakeBar(alignment);
         bar.NumberOfSteps = 3;
@@ -16,7 +18,7 @@ public class ControlTests : InterfaceTest
     [Fact]
     public void TappingAnotherToggleFiresOnceAndTheLitOneCannotBePressed()
     {
-        var bar = MakeBar(ToggleBar.Horizontal.Center);
+        var bar = MakeBar(Alignment.Horizontal.Center);
         bar.NumberOfSteps = 3;
         var heard = new List<int>();
         bar.valueChangedCallback += heard.Add;
@@ -85,7 +87,7 @@ public class ControlTests : InterfaceTest
         Assert.False(badges.Badge.SceneObject.ActiveSelf);
     }
 
-    private ToggleBar MakeBar(ToggleBar.Horizontal alignment) => Show($$"""
+    private ToggleBar MakeBar(Alignment.Horizontal alignment) => Show($$"""
         rect: [center, 0, 0, 400, 80]
         ToggleBar: { ToggleTemplate: UI/Common/Checkbox, ToggleAttach: ./Dots, ToggleAlignment: {{alignment}}, ToggleOffset: 20 }
         children: { Dots: { rect: [center, 0, 0, 10, 10] } }

@@ -58,10 +58,51 @@ public class ScrollWindowTests : InterfaceTest
         Assert.Equal(-400f, _window.Content.AnchoredPosition.x, 0.5f);
     }
 
+    [Fact]
+    public void TheSelectedPageIsDrawnOnTopWithTheNearerPagesAboveTheFartherOnes()
+    {
+        var window = Show("""
+            rect: [center, 0, 0, 400, 300]
+            ScrollWindow: { Content: ./Viewport/Content, Viewport: ./Viewport }
+            children:
+              Viewport:
+                rect: fill
+                children:
+                  Content:
+                    rect: [left, 0, 0, 400, 300]
+                    children:
+                      One: { rect: [left, 0, 0, 400, 300], LoggedPage: {} }
+                      Two: { rect: [left, 0, 0, 400, 300], LoggedPage: {} }
+                      Three: { rect: [left, 0, 0, 400, 300], LoggedPage: {} }
+                      Four: { rect: [left, 0, 0, 400, 300], LoggedPage: {} }
+            """).RequireComponent<ScrollWindow>();
+        string ChildOrder() => string.Join(",", window.Content.Children.Select(child => child.SceneObject.Name));
+
+        window.Value = 1;
+        Assert.Equal("One,Four,Three,Two", ChildOrder());
+
+        // A reset selects the first page as a selection does: the page that had it hears that it lost it.
+        LoggedPage.Heard.Clear();
+        window.Init();
+        Assert.Equal(["Two off", "One on"], LoggedPage.Heard);
+        Assert.Equal("Four,Three,Two,One", ChildOrder());
+
+        LoggedPage.Heard.Clear();
+        window.Init();
+        Assert.Empty(LoggedPage.Heard);
+    }
+
     [Theory]
     [InlineData(100, 2, 75)]
     [InlineData(250, 2, 100)]
     [InlineData(50, 1, 0)]
     public void PullingPastAnEndResistsAndStopsAtItsFalloff(float excess, float k, float shown) =>
         Assert.Equal(shown, ScrollWindow.Overshoot(excess, 100, k), 0.01f);
+
+    private sealed class LoggedPage : ScrollWindowView
+    {
+        public static readonly List<string> Heard = [];
+
+        public override void SetSelected(bool isSelected) => Heard.Add(Name + (isSelected ? " on" : " off"));
+    }
 }

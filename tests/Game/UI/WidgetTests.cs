@@ -94,6 +94,27 @@ public class WidgetTests : EngineTest
         Assert.Equal(expectedWait, AgeLabelView.SecondsUntilChange(TimeSpan.FromSeconds(ageSeconds)), 0.5f);
 
     [Fact]
+    public void AnAgeLabelStartsItsRefreshOnceAndALaterTimeWaitsForTheNextRefresh()
+    {
+        var label = Build("{ rect: [200, 40], AgeLabelView: { Label: ./Text }, children: { Text: { text: x } } }").RequireComponent<AgeLabelView>();
+        string Age(double seconds) => UiUtils.ConvertTimeSpanToAgeString(TimeSpan.FromSeconds(seconds));
+
+        label.SetTime(Time.UtcNow.AddSeconds(-10));
+        Assert.Equal(Age(10), label.Label.Value);
+        label.SetTime(Time.UtcNow.AddHours(-2));
+        Assert.Equal(Age(10), label.Label.Value);
+        Host.RunSeconds(51);
+        Assert.Equal(Age(2 * 3600 + 51), label.Label.Value);
+
+        // Deactivation ends the task, and a later time does not start another.
+        label.SceneObject.SetActive(false);
+        label.SceneObject.SetActive(true);
+        label.SetTime(Time.UtcNow.AddDays(-3));
+        Host.RunSeconds(4000);
+        Assert.Equal(Age(2 * 3600 + 51), label.Label.Value);
+    }
+
+    [Fact]
     public void AnAnimationEventCallsOnlyTheLastCallbackSetForItsIndex()
     {
         var handler = Build("{ AnimationEventHandler: {} }").RequireComponent<AnimationEventHandler>();

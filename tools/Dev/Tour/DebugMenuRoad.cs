@@ -90,10 +90,10 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
         road.Menu("debug-battle-left");
     }
 
-    // The developer menu's overlay: the grid, clearance, portal and balancer views over the whole battle, and each unit's path.
+    // The navigation overlay: the grid, clearance, portal and balancer views over the whole battle, and each unit's path.
     private void PictureTheNavigationAids()
     {
-        OnPage(DebugAI.AI_PAGE_NAME, ["Navigation Overlay [Off]"]);
+        NavigationOverlay.Toggle();
         static bool HasRoute(Unit unit) =>
             unit.SceneObject.GetComponent<IGetUnitFacade>() is { } source && PathVisualizer.RouteOf(source.facade) is { count: > 1 };
 
@@ -101,7 +101,7 @@ internal sealed class DebugMenuRoad(WholeGameRoad road, Action<string, double> s
         for (int waited = 0; waited < MaxSecondsForARoute && !UnitFactory.AllUnits.Any(HasRoute); waited++)
             road.Ui.Wait(1);
         stop("debug-battle-navigation", SettleSeconds);
-        OnPage(DebugAI.AI_PAGE_NAME, ["Navigation Overlay [On]"]);
+        NavigationOverlay.Toggle();
     }
 
     // Opens the menu on a page, presses the labels in order and closes the menu again where the presses left it open.

@@ -22,5 +22,10 @@ public class DebugMenuInputField : InputField
     }
 
     /// <summary>Bound to the field's end of editing in the template.</summary>
-    public void OnEditEnded(string newValue) => _endEditAction?.Invoke(newValue);
+    public new void OnEndEdit(string newValue) => _endEditAction?.Invoke(newValue);
+
+    /// <summary>Changes while editing are not reported; only the end of editing is.</summary>
+    public new void OnValueChanged(string newValue)
+    {
+    }
 }

@@ -22,7 +22,6 @@ public partial class DebugAI
     private DebugToggleButton? _disableDamageToggler;
     private DebugToggleButton? _unitNavigationToggler;
     private DebugToggleButton? _unitTargetingToggler;
-    private DebugToggleButton? _navigationOverlayToggler;
     private DebugToggleButton? _debugAnimationToggler;
     private DebugToggleButton? _debugUnitRodeoToggler;
     private DebugToggleButton? _debugEffectToggler;
@@ -58,7 +57,6 @@ public partial class DebugAI
             Simulated(() => SkipNeutralHardPointState = !SkipNeutralHardPointState));
         _disableDamageToggler = new(page, "Disable damage [{0}]", () => On(DisableDamage), Simulated(() => DisableDamage = !DisableDamage));
         _unitNavigationToggler = new(page, "Debug Unit Navigation [{0}]", () => On(DebugUnitNavigation), () => DebugUnitNavigation = !DebugUnitNavigation);
-        _navigationOverlayToggler = new(page, "Navigation Overlay [{0}]", () => On(NavigationOverlay.IsShown), NavigationOverlay.Toggle);
         _unitTargetingToggler = new(page, "Debug Unit Targeting [{0}]", () => On(DebugUnitTargeting), () => DebugUnitTargeting = !DebugUnitTargeting);
         _debugAnimationToggler = new(page, "Debug Unit Animation [{0}]", () => On(DebugAnimation), () => DebugAnimation = !DebugAnimation);
         _debugUnitRodeoToggler = new(page, "Debug Unit Rodeo [{0}]", () => On(DebugUnitRodeo), Simulated(() => DebugUnitRodeo = !DebugUnitRodeo));
@@ -89,7 +87,7 @@ public partial class DebugAI
         foreach (DebugToggleButton? toggle in (DebugToggleButton?[])[
             _exhibitionModeToggler, _aiPlayerPauseToggler, _thoughtBubbleToggler, _hardPointInfoToggler, _coverLinesToggler, _tetherLinesToggler,
             _aiPlayerDebugToggler, _disableSpawnersToggler, _grandarFollowToggler, _unitControlToggler, _skipNeutralHardPointStateToggler,
-            _disableDamageToggler, _unitNavigationToggler, _navigationOverlayToggler, _unitTargetingToggler, _debugAnimationToggler, _debugUnitRodeoToggler, _debugEffectToggler,
+            _disableDamageToggler, _unitNavigationToggler, _unitTargetingToggler, _debugAnimationToggler, _debugUnitRodeoToggler, _debugEffectToggler,
             _aiCommander, _aiDropship, _showNameTags, _unitScale, _showDeploymentTip, _maxActiveGrandars, _maxActivePilots])
             toggle?.RefreshLabel();
     }

@@ -28,7 +28,7 @@ public partial class ReplayDebugPage : SingletonComponent<ReplayDebugPage>
         if (!Directory.Exists(folder))
             return [];
 
-        return [.. Directory.GetFiles(folder).Select(Path.GetFileNameWithoutExtension).OfType<string>().OrderByDescending(name => name, StringComparer.Ordinal)];
+        return [.. Directory.GetFiles(folder).Select(Path.GetFileNameWithoutExtension).OfType<string>().OrderByDescending(name => name, StringComparer.CurrentCulture)];
     }
 
     protected override void OnCreate()

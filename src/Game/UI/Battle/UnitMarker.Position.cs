@@ -22,7 +22,12 @@ public partial class UnitMarker
         var point = new Vector2(screen.x, screen.y);
         bool clamped = false, shown = true;
         // Capture mode shows the markers where their units are, never held at the window's edge.
-        if (_pinType != UnitMarkerData.ePinType.None && !GameplayHUD.DEBUG_IsInCaptureMode())
+        if (_pinType == UnitMarkerData.ePinType.None || GameplayHUD.DEBUG_IsInCaptureMode())
+        {
+            // One that is held nowhere is not drawn while its unit is off the screen or behind the camera.
+            shown = screen.z > 0 && point.x >= 0 && point.x <= camera.PixelWidth && point.y >= 0 && point.y <= camera.PixelHeight;
+        }
+        else
         {
             float scale = MultiplaneUI.HasInstance ? MultiplaneUI.Instance.GetCanvasScaleFactor() : 1;
             if (scale <= 0)

@@ -26,6 +26,28 @@ public class GiveBuffTests : EffectSceneTest
     }
 
     [Fact]
+    public void WithEffectDebuggingOnAnAuraDrawsItsCircleAndALineToEachUnitItReaches()
+    {
+        CombatUnit near = Spawn(Red, at: At(7f));
+        Spawn(Blue, at: At(1f));
+        DeveloperOptions.DebugEffect = true;
+        try
+        {
+            int before = DebugLines.ThisFrame.Count;
+            Activate(Buff("FRIENDLY_AURA"), at: At(0f));
+            var drawn = DebugLines.ThisFrame.Skip(before).ToList();
+
+            Assert.Equal(32, drawn.Count(line => line.Color == EffectDebugLines.AreaColor));
+            var reached = Assert.Single(drawn, line => line.Color == EffectDebugLines.BuffColor);
+            Assert.Equal(near.SceneObject.Transform.Position.x, reached.To.x, 0.01f);
+        }
+        finally
+        {
+            DeveloperOptions.DebugEffect = false;
+        }
+    }
+
+    [Fact]
     public void AnOverTimeBuffAppliesEveryIntervalPlusOneFrameAndTakesItsModsOffAtTheEnd()
     {
         CombatUnit unit = Spawn(Red);

@@ -35,6 +35,36 @@ public class MissileBarrageTests : EffectSceneTest
         Assert.Equal((5f, 150f, 150f), (Speed(enemy), (float)(friend.CurrentShield + friend.HitPoints), (float)(far.CurrentShield + far.HitPoints)));
     }
 
+    [Fact]
+    public void WithEffectDebuggingOnABlastDrawsItsAreaAndALineToEachUnitItHits()
+    {
+        CombatUnit enemy = Spawn(Blue, at: At(1f));
+        Spawn(Red, at: At(-1f));
+        DeveloperOptions.DebugEffect = true;
+        try
+        {
+            int before = DebugLines.ThisFrame.Count;
+            Activate(Barrage(1, 1f), at: At(0f));
+            var drawn = DebugLines.ThisFrame.Skip(before).ToList();
+
+            var area = drawn.Where(line => line.Color == EffectDebugLines.AreaColor).ToList();
+            Assert.Equal(32, area.Count);
+            Assert.All(area, line => Assert.Equal(5f, Flat(line.From - (Vector3)At(0f)).Magnitude, 0.01f));
+            var hit = Assert.Single(drawn, line => line.Color == EffectDebugLines.DamageColor);
+            Assert.Equal(Flat(enemy.SceneObject.Transform.Position), Flat(hit.To));
+        }
+        finally
+        {
+            DeveloperOptions.DebugEffect = false;
+        }
+
+        int quiet = DebugLines.ThisFrame.Count;
+        Activate(Barrage(1, 1f), at: At(0f));
+        Assert.Equal(quiet, DebugLines.ThisFrame.Count);
+    }
+
+    private static Vector3 Flat(Vector3 point) => new(point.x, 0f, point.z);
+
     // A prop whose fall hides it and raises its wreck neither spares the next prop nor has the same blast knock the wreck down.
     [Fact]
     public void ABlastReachesTheSceneryAsItStoodWhenItFell()

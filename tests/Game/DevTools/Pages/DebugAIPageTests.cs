@@ -6,7 +6,7 @@ namespace Game.Tests.DevTools;
 
 public class DebugAIPageTests : DebugMenuTest
 {
-    private readonly (string, string?, int, int, DeveloperOptions.NameTagState, DeveloperOptions.UnitScaleSettings, bool) _before = (
+    private readonly (string, string?, int, int, DebugAI.NameTagState, DebugAI.UnitScaleSettings, bool) _before = (
         AIPlayer.DefaultAIPlayerID, AIPlayer.DefaultAIDropshipOverride, AIPlayer.MaxActiveGrandars, AIPlayer.MaxActivePilots, DebugAI.ShowNameTags,
         DebugAI.UnitScale, DebugAI.DisableDamage);
 
@@ -79,9 +79,10 @@ public class DebugAIPageTests : DebugMenuTest
     public void ThePageHoldsEveryControlInOrderAndShowsValuesChangedWhileItWasClosed()
     {
         string[] labels = [.. Menu.FindPageByName(DebugAI.AI_PAGE_NAME)!.SceneObject.GetComponentsInChildren<DebugMenuButton>().Select(button => button.LabelText)];
-        Assert.Equal(27, labels.Length);
+        Assert.Equal(26, labels.Length);
         Assert.Equal("Exhibition Mode (no scoring) [Off]", labels[0]);
-        Assert.Equal("Navigation Overlay [Off]", labels[Array.IndexOf(labels, "Debug Unit Navigation [Off]") + 1]);
+        Assert.Equal(("Debug Unit Navigation [Off]", "Debug Unit Targeting [Off]"), (labels[13], labels[14]));
+        Assert.Equal("Debug Effect [Off]", labels[17]);
         Assert.Equal("Take Over Local Player", labels[^1]);
 
         AIPlayer.MaxActiveGrandars = 7;

@@ -38,13 +38,14 @@ public class MarkerBorderTests : TableTest
     [InlineData("ReplayHUD", 1280, 720)]
     [InlineData("ReplayHUD", 1024, 768)]
     [InlineData("ReplayHUD", 2560, 1080)]
-    public void EveryPartOfAMarkerHeldAtTheBorderKeepsClearOfEveryPanelOfTheHUD(string template, int width, int height)
+    public void EveryPartOfAMarkerHeldAtTheBorderKeepsClearOfEveryPanelAndOnTheScreen(string template, int width, int height)
     {
         var screen = Build($"{{ rect: [{width * 1080 / height}, 1080] }}");
         var hud = Build("use: UI/Battle/" + template, screen.Transform).RequireComponent<TypeHUD>();
         Host.RunFrames(1);
         var border = RectTransform.Of(hud.UnitMarkerWindow!.SceneObject).WorldRect;
         var root = hud.SceneObject;
+        var seen = RectTransform.Of(screen).WorldRect;
         var panels = Panels[template].Select(path => Of(root, path)).ToArray();
 
         foreach (var (kind, parts) in PinnedKinds)
@@ -53,20 +54,35 @@ public class MarkerBorderTests : TableTest
             foreach (var part in parts)
                 marker.Transform.Find(part)!.SceneObject.SetActive(true);
             var centre = RectTransform.Of(root).WorldRect.Center;
-            // Along the top and the bottom edge of the border, where a marker held to it stands nearest the panels.
+            void HoldAt(float x, float y)
+            {
+                RectTransform.Of(marker).AnchoredPosition = new Vector2(x, y) - centre;
+                Host.RunFrames(1);
+                foreach (var part in parts.Select(path => Of(marker, path)))
+                {
+                    Assert.False(panels.Any(part.Overlaps), $"{template}, {kind}: a part at {part} held at ({x}, {y}) at {width}x{height}");
+                    Assert.True(Inside(seen, part), $"{template}, {kind}: a part at {part} held at ({x}, {y}) leaves the {width}x{height} screen");
+                }
+            }
+
+            // Along every edge of the border: at the top and bottom a marker stands nearest the panels, at the sides nearest the
+            // screen's edge.
             for (float x = border.XMin; x <= border.XMax; x += Step)
             {
-                foreach (float y in new[] { border.YMin, border.YMax })
-                {
-                    RectTransform.Of(marker).AnchoredPosition = new Vector2(x, y) - centre;
-                    Host.RunFrames(1);
-                    foreach (var part in parts.Select(path => Of(marker, path)))
-                        Assert.False(panels.Any(part.Overlaps), $"{template}, {kind}: a part at {part} held at ({x}, {y}) at {width}x{height}");
-                }
+                HoldAt(x, border.YMin);
+                HoldAt(x, border.YMax);
+            }
+            for (float y = border.YMin; y <= border.YMax; y += Step)
+            {
+                HoldAt(border.XMin, y);
+                HoldAt(border.XMax, y);
             }
             EngineObject.Destroy(marker);
         }
     }
+
+    private static bool Inside(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin && inner.XMax <= outer.XMax && inner.YMin >= outer.YMin && inner.YMax <= outer.YMax;
 
     [Theory]
     [InlineData("PlayerHUD")]

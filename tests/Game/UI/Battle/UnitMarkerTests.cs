@@ -8,7 +8,8 @@ public class UnitMarkerTests : TableTest
     {
         foreach (var kind in new[] { "Default", "Hardpoint", "Turret", "Grandar" })
             Rows(new MiscAssetData { ID = "UnitMarker_" + kind, Asset = "UI/Battle/Markers/UnitMarker_" + kind });
-        Rows(new UnitMarkerData { ID = "Marked", Type = "Default", PinType = "Clamp", HostilePinType = "VisibleOnClamp", HasHostileOverride = true, DistanceFade = true });
+        Rows(new UnitMarkerData { ID = "Marked", Type = "Default", PinType = "Clamp", HostilePinType = "VisibleOnClamp", HasHostileOverride = true, DistanceFade = true },
+            new UnitMarkerData { ID = "Unpinned", Type = "Default", PinType = "None" });
         UnitFactory.AllUnits.Clear();
     }
 
@@ -76,6 +77,25 @@ public class UnitMarkerTests : TableTest
         hud.Init(RectTransform.Of(Build("{ rect: [1920, 1080] }")));
         hud.AttemptToAddMarker(MakeUnit("Rook"));
         Assert.Equal(UnitMarkerData.ePinType.VisibleOnClamp, hud.Markers[0].PinType);
+    }
+
+    [Fact]
+    public void AMarkerHeldNowhereIsNotDrawnWhileItsUnitIsOffTheScreenOrBehindTheCamera()
+    {
+        Build("tag: MainCamera\nat: [0, 0, -20]\ncomponents: { Camera: {} }");
+        var hud = MakeHud();
+        hud.Init(RectTransform.Of(Build("{ rect: [1920, 1080] }")));
+        var unit = MakeUnit("Rook");
+        unit.Config!.UnitMarker = "Unpinned";
+        hud.AttemptToAddMarker(unit);
+        var marker = hud.Markers[0];
+
+        foreach (var (at, drawn) in new[] { (new Vector3(0, 0, 0), true), (new Vector3(0, 0, -40), false), (new Vector3(500, 0, 0), false), (new Vector3(3, 0, 0), true) })
+        {
+            unit.SceneObject.Transform.Position = at;
+            Host.RunFrames(1);
+            Assert.True(drawn == marker.SceneObject.ActiveSelf, $"at {at}");
+        }
     }
 
     [Fact]

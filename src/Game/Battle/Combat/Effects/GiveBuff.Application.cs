@@ -43,6 +43,7 @@ public partial class GiveBuff
         var center = _targetUnit != null ? _targetUnit.Transform.position : _targetPosition;
         _candidates.Clear();
         _candidates.AddRange(IsGlobal ? UnitFactory.AllUnits : UnitFactory.FindAllWithinRadius2D(center, (f32)EffectData!.Radius));
+        DrawDebugArea(center);
 
         var count = 0;
         foreach (Unit unit in _candidates)
@@ -52,6 +53,7 @@ public partial class GiveBuff
 
             if (Reaches(unit))
             {
+                DrawDebugHit(center, unit);
                 affect(this, unit);
                 if (!_affectedUnits.Contains(unit))
                     _affectedUnits.Add(unit);

@@ -34,12 +34,14 @@ public partial class MissileBarrage
                 break;
         }
 
+        DrawDebugArea(box, orientation);
         // The query's list is shared, and a unit hit here may query again as it dies: work on a copy.
         var hits = 0;
         foreach (Unit unit in _candidates)
         {
             if (unit == null || !IsHit(unit, record))
                 continue;
+            DrawDebugHit(unit);
             DamageUnit(unit);
             if (!_affectedUnits.Contains(unit))
                 _affectedUnits.Add(unit);

@@ -10,6 +10,7 @@ public partial class ChatDebugViewer : Component
 {
     public const string PAGE_NAME = "Chat";
     public const string PLAYER_PREFS_USER_ID = "chat.debug.virtu.user.id";
+    public const string PLAYER_PREFS_GUILD_ID = "chat.debug.guild.id";
     public const string PLAYER_PREFS_CHAT_MODE = "chat.debug.mode";
     public const float HISTORY_TEXT_FIELD_HEIGHT = 0.3f;
     public const ChatMode DEFAULT_CHAT_MODE = ChatMode.WorldWide;
@@ -24,6 +25,10 @@ public partial class ChatDebugViewer : Component
     }
 
     private DebugMenuInputField? _userIdInputField;
+
+    // The page as built makes neither a guild field nor a mode list; the room choice reads them only where they exist.
+    private DebugMenuInputField? _guildIdInputField = null;
+    private DebugMenuSelectableList? _chatModeSelectableList = null;
 
     private DebugMenuTextField? _historyTextField;
     private DebugMenuInputField? _messageInputField;
@@ -42,6 +47,8 @@ public partial class ChatDebugViewer : Component
     public DebugMenuInputField? MessageField => _messageInputField;
 
     private string UserId => _userIdInputField == null ? "" : _userIdInputField.Value;
+
+    private string GuildId => _guildIdInputField == null ? "" : _guildIdInputField.Value;
 
     protected override void OnCreate()
     {
@@ -85,9 +92,31 @@ public partial class ChatDebugViewer : Component
     {
         if (Settings.GetString(PLAYER_PREFS_USER_ID) is { Length: > 0 } userId && _userIdInputField != null)
             _userIdInputField.SetWithoutNotify(userId);
+        if (_guildIdInputField != null)
+            _guildIdInputField.SetWithoutNotify(Settings.GetString(PLAYER_PREFS_GUILD_ID));
+        if (_chatModeSelectableList != null)
+            _chatModeSelectableList.SelectItem(Settings.GetString(PLAYER_PREFS_CHAT_MODE, DefaultChatModeName));
+    }
+
+    public static void Connect()
+    {
+        if (ChatManager.HasInstance)
+            ChatManager.Instance.Connect();
     }
 
     public static void OnUserIdChanged(string userId) => Settings.SetString(PLAYER_PREFS_USER_ID, userId);
+
+    public void OnGuildIdChanged(string guildId)
+    {
+        Settings.SetString(PLAYER_PREFS_GUILD_ID, guildId);
+        UpdateChatRooms();
+    }
+
+    public void OnChatModeChanged(string modeName)
+    {
+        Settings.SetString(PLAYER_PREFS_CHAT_MODE, modeName);
+        UpdateChatRooms();
+    }
 
     public void OnSessionMessageChanged(string text)
     {

@@ -29,7 +29,12 @@ public class DirectChallengeDebugPage : DebugViewerPage<DirectChallengeDebugPage
         page.AddButton("Accept Selected Challenge", AttemptToAcceptSelectedChallenge);
         page.AddButton("Start Accepted Challenge", AttemptToStartAcceptedChallenge);
         page.AddNewColumn(SecondColumnShare);
-        _challengeList = page.AddSelectableList("Open Challenges", [], null, ListHeightPct);
+        _challengeList = page.AddSelectableList("Open Challenges", [], OnRecordSelected, ListHeightPct);
+    }
+
+    // Choosing a challenge only marks it for the accept and start buttons, which read the list's selection.
+    public static void OnRecordSelected(string entry)
+    {
     }
 
     protected override void OnPageOpen()

@@ -1,3 +1,5 @@
+using Alignment = Game.UI.Controls.Alignment;
+
 namespace Game.UI;
 
 /// <summary>A row of toggles made from a template, of which exactly one is on, or none; the page dots of a scroll window.</summary>
@@ -8,7 +10,7 @@ public class ToggleBar : Component
     public bool InteractableToggles = true;
     public SceneObject? ToggleTemplate;
     public RectTransform? ToggleAttach;
-    public Horizontal ToggleAlignment = Horizontal.Center;
+    public Alignment.Horizontal ToggleAlignment = Alignment.Horizontal.Center;
     public float ToggleOffset;
 
     private readonly List<Toggle> _toggles = [];
@@ -17,14 +19,6 @@ public class ToggleBar : Component
     private bool _ignoreCallback;
 
     public delegate void ValueChanged(int value);
-
-    /// <summary>Where the row sits on its attach point.</summary>
-    public enum Horizontal
-    {
-        Left,
-        Center,
-        Right,
-    }
 
     public event ValueChanged? valueChangedCallback
     {
@@ -88,8 +82,8 @@ public class ToggleBar : Component
         int total = Math.Max(_toggles.Count, count);
         float start = ToggleAlignment switch
         {
-            Horizontal.Left => 0,
-            Horizontal.Right => (1 - count) * ToggleOffset,
+            Alignment.Horizontal.Left => 0,
+            Alignment.Horizontal.Right => (1 - count) * ToggleOffset,
             _ => (1 - count) * ToggleOffset / 2,
         };
 

@@ -9,6 +9,12 @@ public static partial class UiUtils
     private const int SecondsPerHour = 3600;
     private const int SecondsPerDay = 86400;
 
+    // The unit suffixes are looked up once, on the first duration text: a language change later leaves them as they were.
+    private static string? TIME_DAY;
+    private static string? TIME_HOUR;
+    private static string? TIME_MINUTE;
+    private static string? TIME_SECOND;
+
     public static string ConvertSecondToTimerString(int seconds) => $"{seconds / SecondsPerMinute:D2}:{seconds % SecondsPerMinute:D2}";
 
     public static string ConvertSecondsToDisplayString(float seconds, int showNumComponents = 2) =>
@@ -31,31 +37,43 @@ public static partial class UiUtils
         if (!decSeconds && span.Milliseconds >= 1)
             span += TimeSpan.FromSeconds(1);
 
-        ReadOnlySpan<(int Count, int Seconds, string Term)> units =
+        LoadTimeSuffixes();
+        ReadOnlySpan<(int Count, int Seconds, string Suffix)> units =
         [
-            (span.Days, SecondsPerDay, "Time_Days_Short"),
-            (span.Hours, SecondsPerHour, "Time_Hours_Short"),
-            (span.Minutes, SecondsPerMinute, "Time_Minutes_Short"),
+            (span.Days, SecondsPerDay, TIME_DAY!),
+            (span.Hours, SecondsPerHour, TIME_HOUR!),
+            (span.Minutes, SecondsPerMinute, TIME_MINUTE!),
         ];
         var shown = new List<string>();
-        foreach (var (count, seconds, term) in units)
+        foreach (var (count, seconds, suffix) in units)
         {
             if (shown.Count == 0 && count < 1)
                 continue;
 
             if (shown.Count < showNumComponents)
-                shown.Add(count + Loc.Get(term));
+                shown.Add(count + suffix);
             else
                 refreshTime += count * seconds;
         }
 
         string tenths = decSeconds && span.Minutes <= 0 ? $".{span.Milliseconds / 100}" : "";
         if (shown.Count < showNumComponents)
-            shown.Add(span.Seconds + tenths + Loc.Get("Time_Seconds_Short"));
+            shown.Add(span.Seconds + tenths + TIME_SECOND);
         else
             refreshTime += span.Seconds;
 
         return string.Join(TIME_DIVIDER, shown);
+    }
+
+    private static void LoadTimeSuffixes()
+    {
+        if (TIME_DAY != null)
+            return;
+
+        TIME_HOUR = Loc.Get("Time_Hours_Short");
+        TIME_MINUTE = Loc.Get("Time_Minutes_Short");
+        TIME_SECOND = Loc.Get("Time_Seconds_Short");
+        TIME_DAY = Loc.Get("Time_Days_Short");
     }
 
     public static string ConvertTimeSpanToAgeString(TimeSpan span) => span switch

@@ -11,9 +11,10 @@ public class ScreenInputBlocker : SingletonComponent<ScreenInputBlocker>
 
     public static bool InputEnabled => !HasInstance || Instance._screen == null || !Instance._screen.ActiveSelf;
 
+    /// <summary>Counts one block or one release. Before the panel is made the call is not counted at all.</summary>
     public static void BlockTouch(bool shouldBlock)
     {
-        if (!HasInstance)
+        if (!HasInstance || Instance._screen == null)
             return;
 
         Instance._blockCount += shouldBlock ? 1 : -1;

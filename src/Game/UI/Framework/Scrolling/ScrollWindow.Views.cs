@@ -84,8 +84,8 @@ public partial class ScrollWindow
             }
             else if (selectedAt >= 0)
             {
+                // Each later page goes in where the selected one stands, so the pages after it end up reversed.
                 order.Insert(selectedAt, view);
-                selectedAt++;
             }
             else
             {

@@ -94,7 +94,6 @@ public partial class ScrollWindow : Component, IBeginDragHandler, IDragHandler, 
         Content.AnchoredPosition = Vector2.Zero;
         InitViews();
         CheckOverrides();
-        _selectedView = null;
         SelectedView = GetActiveViewsInDisplayOrder().FirstOrDefault();
         InitToggleBar();
     }

@@ -32,6 +32,9 @@ public class ScrollWindowView : Component
     {
     }
 
+    // A page placed in a template without its root set is its own root.
+    protected override void OnCreate() => InitTransform();
+
     protected override void OnEnable() => SendCallback();
 
     protected override void OnDisable() => SendCallback();

@@ -17,9 +17,8 @@ public class AgeLabelView : Component
     public void SetTime(DateTime utc)
     {
         _time = utc;
-        // A running task picks the new time up at its next refresh.
-        if ((_refreshTask == null || _refreshTask.IsDone) && SceneObject.ActiveInHierarchy)
-            _refreshTask = StartRoutine(RefreshTask());
+        // The task is started once on a widget; later calls only move the time, which it picks up at its next refresh.
+        _refreshTask ??= StartRoutine(RefreshTask());
     }
 
     /// <summary>The seconds until the largest shown unit of the age next ticks over.</summary>
