@@ -111,7 +111,10 @@ internal sealed unsafe class NativeWindow : IDisposable
 
     private static string Describe(uint name) => Marshal.PtrToStringUTF8(GL.GetString(name)) ?? "";
 
-    /// <summary>At the size and in the full screen that the player last left it at, or else over the whole screen without its frame.</summary>
+    /// <summary>
+    /// At the size and in the full screen that the player last left it at, or else over the whole screen; on Windows that whole
+    /// screen is taken without the frame, since Windows holds a framed window, frame included, to the screen's size.
+    /// </summary>
     private void OpenAsLeft()
     {
         var monitor = Raylib.GetCurrentMonitor();
@@ -122,7 +125,7 @@ internal sealed unsafe class NativeWindow : IDisposable
         Raylib.SetWindowMinSize(Math.Min(width, WindowPlacement.LeastWidth), Math.Min(height, WindowPlacement.LeastHeight));
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((int)corner.X + Math.Max(screen.Width - width, 0) / 2, (int)corner.Y + Math.Max(screen.Height - height, 0) / 2);
-        if (fullScreen || WindowPlacement.FillsScreen(screen, (width, height)))
+        if (fullScreen || (OperatingSystem.IsWindows() && WindowPlacement.FillsScreen(screen, (width, height))))
             Raylib.ToggleBorderlessWindowed();
     }
 

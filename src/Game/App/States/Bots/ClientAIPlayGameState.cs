@@ -44,6 +44,9 @@ public partial class ClientAIPlayGameState : GameState
         var waiting = Scenes.LoadAsync(MirovanGameLauncher.EMPTY_SCENE_NAME);
         while (!waiting.IsDone)
             yield return null;
+
+        // What the last battle's scene used goes back before the next one.
+        Assets.UnloadUnused();
         yield return HeadlessServerWaitState.RecreateBattleTransport();
 
         if (MultiplaneUI.HasInstance)

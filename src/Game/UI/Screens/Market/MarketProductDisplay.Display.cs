@@ -173,11 +173,13 @@ public partial class MarketProductDisplay
             return;
         _card.ForceSquareScale = true;
         _card.Init(member);
+        _card.SupplyVisibleOverride = false;
         _card.ShowCurrencyAmount(false);
         _card.ShowAbilityIcons(false);
         _card.ShowName(false);
         _card.ShowRarity(false);
         _card.ShowRarityLabel(false);
+        _card.LevelUpOverride = false;
         _card.SetOutOfReachText("Market_SoldOut");
         _card.SetState(soldOut ? CardView.eState.Disabled : CardView.eState.Default);
         _card.Collision?.SetActive(false);

@@ -37,7 +37,7 @@ public class MissionCardSlot : Component
 
     // A copy of a slot (the picker's) starts afresh and shows its record itself.
     [NotAuthored] public MissionUnitPosition Position { get; private set; }
-    [NotAuthored] public MissionSlotUnit? SlotUnit { get; private set; }
+    [NotAuthored] public MissionSlotUnit? MissionSlotUnit { get; private set; }
     [NotAuthored] public CardView.eState State { get; private set; }
     public CardXPRewardIndicator? XPIndicator => _cardXPRewardIndicator;
 
@@ -46,13 +46,14 @@ public class MissionCardSlot : Component
 
     private bool IsPlayerPosition => !MissionRules.IsGuildSlot(Position);
 
-    public void SetCard(MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? slotUnit, bool playEffect = false)
+    /// <summary>Shows the slot's card or what it asks for; the cards slotted elsewhere do not change what one slot shows.</summary>
+    public void SetCard(MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? slotUnit, List<string> slottedCards, bool playEffect)
     {
         ShowHighlight(false);
         Position = position;
         var info = mission.MissionUnits[(int)position];
-        var previous = SlotUnit;
-        SlotUnit = slotUnit;
+        var previous = MissionSlotUnit;
+        MissionSlotUnit = slotUnit;
         bool wasShown = CardView is { SceneObject.ActiveSelf: true };
         var card = MakeCardView();
         State = CardView.eState.Default;
@@ -241,7 +242,7 @@ public class MissionCardSlot : Component
         bool mine = owner == UserManager.ThePlayer?.UUID;
         PublicProfileManager.Instance.RequestProfile(owner, (answeredId, profile, _) =>
         {
-            if (answeredId == owner && SlotUnit?.cardOwnerID == owner && PlayerName != null && profile != null)
+            if (answeredId == owner && MissionSlotUnit?.cardOwnerID == owner && PlayerName != null && profile != null)
                 PlayerName.Value = mine ? profile.DisplayName ?? "" : WordFilterManager.FilterOthers(profile.DisplayName, isLocalPlayers: false);
         });
     }
