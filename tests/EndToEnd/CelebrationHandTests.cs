@@ -25,11 +25,12 @@ public sealed class CelebrationHandTests : IDisposable
             {
                 LaunchScripts.Enlist(host, ui, "Kestrel");
                 host.RunUntil(() => SceneObject.FindFirst<MainBattleScreen>() is { SceneObject.ActiveInHierarchy: true } && !GameStateManager.Instance.IsSwitching);
-                // The server keeps the new level, which opens the Social tab; the game celebrates it as it does after a battle.
+                // The server keeps the new level, which opens the Social tab; the battle tab celebrates it as after a battle, and
+                // the hand claims it and sees its cache through on the way to the tab.
                 raise(UserManager.ThePlayer!.UUID!, 2);
                 UserManager.ThePlayer.Level = 2;
                 MirovanEvents.PlayerDataChanged.Fire();
-                host.RunUntil(() => MenuBar.IsTabAvailable(MenuBarTab.Type.Social));
+                host.RunUntil(() => MenuBar.IsTabAvailable(MenuBarTab.Type.Social) && InfoScreenManager.LevelUpScreen is { CurrentState: LevelUpScreen.State.WaitForContinue });
                 ui.Click(SceneObject.FindFirst<MenuBar>()!.Tabs[(int)MenuBarTab.Type.Social]);
                 host.RunUntil(() => SceneObject.FindFirst<ChatScreen>() is { SceneObject.ActiveInHierarchy: true });
                 InfoScreenManager.Debug_ShowPlayerLevelUp();

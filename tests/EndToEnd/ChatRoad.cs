@@ -33,7 +33,7 @@ internal static class ChatRoad
                 string[] launch = server.Get<ChatHost>().CertificateFile is { } certificate ? [$"ChatCertificate={certificate}"] : [];
                 var board = new ConcurrentDictionary<string, string>();
                 LocalServer current = server;
-                Action<string> raise = id => current.Get<PlayerStore>().Update(id, record => record.Level = Math.Max(record.Level, 2));
+                Action<string> raise = id => current.Get<PlayerStore>().Update(id, RaiseToTheSocialLevel);
                 Task Player(string name, Func<string, object[]> arguments) =>
                     Task.Factory.StartNew(() => FreshGame.Run(typeof(ChatScripts), name, arguments(Path.Combine(folder, name))), TaskCreationOptions.LongRunning);
 
@@ -90,7 +90,7 @@ internal static class ChatRoad
             };
             using var server = LocalServer.Start(options);
             var board = new ConcurrentDictionary<string, string>();
-            Action<string> raise = id => server.Get<PlayerStore>().Update(id, record => record.Level = Math.Max(record.Level, 2));
+            Action<string> raise = id => server.Get<PlayerStore>().Update(id, RaiseToTheSocialLevel);
             Task Player(string name) =>
                 Task.Factory.StartNew(() => FreshGame.Run(typeof(ChatScripts), name, [Path.Combine(folder, name), server.Url, Array.Empty<string>(), board, raise]),
                     TaskCreationOptions.LongRunning);
@@ -132,5 +132,14 @@ internal static class ChatRoad
         int port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
         return port;
+    }
+
+    // The Social tab opens at level 2; the level is given as one already celebrated, so that no celebration takes the screen
+    // from the chat these scripts work in.
+    private static int RaiseToTheSocialLevel(Player record)
+    {
+        record.Level = Math.Max(record.Level, 2);
+        record.Stats[UserStatNames.AWARDED_CACHE_LEVEL] = record.Level;
+        return record.Level;
     }
 }

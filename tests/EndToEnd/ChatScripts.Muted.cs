@@ -11,8 +11,8 @@ public static partial class ChatScripts
     private const string MutedRole = "All-Chat-Muted";
 
     /// <summary>
-    /// Takes the all-muted role on the developer server, opens the Social tab to a shut field that says so, and tries to talk:
-    /// by the keyboard and through the chat itself, in both rooms.
+    /// Takes the all-muted role on the developer server, opens the Social tab, and tries to talk: by the keyboard and through
+    /// the chat itself, in both rooms; the channel shown next says that the player is muted.
     /// </summary>
     public static void Muted(string dataPath, string configUrl, string[] options, ConcurrentDictionary<string, string> board, Action<string> raise) =>
         LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
@@ -24,15 +24,20 @@ public static partial class ChatScripts
             board["A"] = UserManager.ThePlayer!.UUID!;
             Step(host, "the listener in the world room", () => board.ContainsKey("B") && ChatManager.Instance.IsMemberOnline(ChatManager.ChannelType.GLOBAL, board["B"]));
 
+            // The connect opened the field; what the player types and submits, the chat refuses, and the field is emptied.
             string suspended = Loc.Get("Chat permission suspended");
-            Assert.Equal((false, suspended), (screen.ChatInput.Interactable, screen.ChatInput.Value));
-            // The shut field takes no click; keys go nowhere, and its submit handler sends nothing either.
-            Assert.False(screen.ChatInput.Interactable);
+            Assert.True(screen.ChatInput.Interactable);
+            ui.Click(screen.ChatInput);
+            screen.ChatInput.Value = "";
             ui.Type(Muffled);
             ui.Tap(Key.Enter);
-            screen.OnSendMessage(Muffled);
+            host.RunFrames(2);
+            Assert.Equal("", screen.ChatInput.Value);
             Assert.False(ChatManager.Instance.SendRoomMessage(Muffled, "", ChatManager.ChannelType.GLOBAL));
             Assert.False(ChatManager.Instance.SendRoomMessage(Muffled, "", ChatManager.ChannelType.GUILD));
+
+            // The next channel shown says why, and shuts the field.
+            screen.SwitchToBrevant();
             host.RunSeconds(1);
             Assert.Equal((false, suspended), (screen.ChatInput.Interactable, screen.ChatInput.Value));
             board["A.tried"] = "";

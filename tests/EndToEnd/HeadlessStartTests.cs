@@ -15,10 +15,13 @@ public sealed class HeadlessStartTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
-    public async Task AStartWithNothingToPlaySaysWhichOptionsPlayAndKeepsItsLog()
+    [Theory]
+    [InlineData("nographics")]
+    // No matches for a bot to play is no bot.
+    [InlineData("nographics", "AutoAISessions=0")]
+    public async Task AStartWithNothingToPlaySaysWhichOptionsPlayAndKeepsItsLog(params string[] options)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "mirovan"), ["nographics", $"DataDir={_folder}"])
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "mirovan"), [.. options, $"DataDir={_folder}"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -57,7 +57,7 @@ public static class HelpDeskScripts
         Assert.Equal(1, Shown(ui.Find<BadgeCounterComponent>(HelpInOptions)));
 
         host.RunUntil(() => UiDriver.IsShown(Compose) && UiDriver.ShowsText(reply), Patience);
-        host.RunUntil(() => MirovanSupportDesk.GetNotificationCount() == 0, Patience);
+        host.RunUntil(() => MirovanHelpshift.GetNotificationCount() == 0, Patience);
         ui.Tap(Key.Escape);
         host.RunUntil(() => !UiDriver.IsShown(Compose), Patience);
         ui.Click(OptionsInMenu);

@@ -45,7 +45,7 @@ public static partial class LaunchScripts
         var after = StoreManager.Instance.Carousel.FindCard(offered.GamedataID)!;
         Assert.True(after.CostPerCard > price, $"the price stayed {after.CostPerCard}");
         host.RunUntil(() => UserManager.ThePlayer!.SoftCurrency.Value == credits - price);
-        AcknowledgeThePurchase(host, ui);
+        NoPopupAfterThePurchase(host);
         ui.Click(market.BackButton);
         market = GridShown(host);
 
@@ -61,8 +61,8 @@ public static partial class LaunchScripts
         // Crystals for money: one confirmation that names the amount and the price, and no second sheet.
         ui.Click(TileOf(market, "token_1").PurchaseButton!);
         ConfirmAtItsPrice(host, ui, "100", TileOf(market, "token_1").MyProduct!.LocalizedRealPrice!);
-        AcknowledgeThePurchase(host, ui);
         host.RunUntil(() => UserManager.ThePlayer!.HardCurrency.Value == crystals + 100);
+        NoPopupAfterThePurchase(host);
         Assert.False(UiDriver.ShowsText(Loc.Get("TESTSTORE_TITLE")), "the test store asked again after the confirmation");
         player = UserManager.ThePlayer!;
 
@@ -71,8 +71,8 @@ public static partial class LaunchScripts
         crystals = player.HardCurrency.Value;
         ui.Click(TileOf(market, "credits_1000").PurchaseButton!);
         ConfirmAtItsPrice(host, ui, "1,000", LocUtils.GetFormat("Market_Cache_NumTokens", "20"));
-        AcknowledgeThePurchase(host, ui);
         host.RunUntil(() => UserManager.ThePlayer!.SoftCurrency.Value == credits + 1000 && UserManager.ThePlayer.HardCurrency.Value == crystals - 20);
+        NoPopupAfterThePurchase(host);
         player = UserManager.ThePlayer!;
 
         // The starter bundle, once: gone from the grid after.
@@ -208,14 +208,11 @@ public static partial class LaunchScripts
         ui.Click(PopupSecond);
     }
 
-    /// <summary>The word that ends a purchase, closed by its OK.</summary>
-    private static void AcknowledgeThePurchase(HeadlessHost host, UiDriver ui)
+    /// <summary>A purchase ends on its new balance and effects alone: no message waits to be closed.</summary>
+    private static void NoPopupAfterThePurchase(HeadlessHost host)
     {
-        string said = LocUtils.GetWithParams("Market_PurchaseComplete", "PRODUCT", "").Split("  ")[0];
-        host.RunUntil(() => UiDriver.IsShown(PopupLone) && SceneObject.FindFirst<GenericPopupWindow>() is { } popup
-            && popup.GetComponentsInChildren<Text>().Any(text => text.Value.StartsWith(said, StringComparison.Ordinal)));
-        ui.Click(PopupLone);
-        host.RunUntil(() => !UiDriver.IsShown(PopupLone));
+        host.RunFrames(30);
+        Assert.False(UiDriver.IsShown(PopupLone), "a message came after the purchase");
     }
 
     private static MarketScreen OpenMarket(HeadlessHost host, UiDriver ui)

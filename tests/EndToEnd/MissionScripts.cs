@@ -55,12 +55,18 @@ public static class MissionScripts
         Assert.Equal("9", details.NumberOfAllowances!.Value);
 
         var slot = Enumerable.Range(0, 6).Select(details.SupportSlot)
-            .First(slot => slot is { SceneObject.ActiveSelf: true, SlotUnit: null, State: CardView.eState.Disabled })!;
+            .First(slot => slot is { SceneObject.ActiveSelf: true, MissionSlotUnit: null, State: CardView.eState.Disabled })!;
         road.Ui.Click(slot);
         var selector = details.MissionCardSelector;
         road.RunUntil(() => selector.SceneObject.ActiveInHierarchy, "the card selector");
         Assert.Single(selector.Cards, card => card.SceneObject.ActiveSelf);
-        road.Ui.Click(selector.Cards[0]);
+        // A tap would open the card's information: the card is dragged onto the slot's copy, straight up first.
+        var start = UiDriver.CenterOf(RectTransform.Of(selector.Cards[0]));
+        var target = UiDriver.CenterOf(RectTransform.Of(selector.SlotCopy!));
+        road.Ui.Press(start);
+        road.Ui.GlideTo(start + new Vector2(0, start.y > target.y ? -80 : 80));
+        road.Ui.GlideTo(target);
+        road.Ui.Release();
         road.RunUntil(() => MissionsManager.Instance.FindMissionByID(uuid)?.GetSlotUnit(slot.Position) is not null, "the card in the mission");
 
         road.Ui.Tap(Key.Escape);

@@ -17,12 +17,15 @@ public sealed class OnlinePeerTests : OnlineMatch
     }
 
     [Fact]
-    public async Task ABotThatNobodyJoinsGivesUpWithAClearLineInsteadOfAskingForEver()
+    public async Task ABotThatNobodyJoinsKeepsAskingForAPartner()
     {
         using var server = new OnlineServer(Folder);
         using var alone = server.Start("alone", "AutoAISessions=1");
 
-        Assert.NotEqual(0, await alone.ExitAsync(Patience));
-        Assert.Contains("Nobody joined the bot under its match code in 4 tries; the bot gives up.", alone.Output, StringComparison.Ordinal);
+        // Four answers without a match, and the bot still runs and asks again.
+        await alone.WaitUntilAsync(output => Occurrences(output, ClientAIPlayGameState.NO_MATCH_YET) >= 4, Patience);
+        alone.Kill();
     }
+
+    private static int Occurrences(string text, string line) => text.Split(line).Length - 1;
 }

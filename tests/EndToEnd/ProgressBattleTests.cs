@@ -8,7 +8,8 @@ namespace EndToEnd;
 
 /// <summary>
 /// What a new player's first paid battle brings, against the real server, by pointer and keys on the headless host: a casual
-/// result that names each card's XP, its credits paid and the player's second level, the tutorial objective done and claimed, the tokens of a score of 100, and the XP that the battle paid counted in an active live
+/// result that names each card's XP, its credits paid and the player's second level, that level celebrated with the Social
+/// tab it opens, the tutorial objective done and claimed, the tokens of a score of 100, and the XP that the battle paid counted in an active live
 /// event, whose cache waits after its end through a restart of the game until the celebration hands it out. The computer plays
 /// the player's side against the server's bot; the player adds to the score with the developer cheat, which the battle server
 /// of a developer server applies, and the server pays from the summary that its battle server reports.
@@ -27,7 +28,7 @@ public sealed class ProgressBattleTests : OnlineMatch
     private const int FirstTierXP = 100;
 
     [Fact]
-    public void APaidBattleCompletesTheTutorialAndCountsItsXPInTheLiveEventAcrossARestart()
+    public void APaidBattleCompletesTheTutorialCelebratesTheSecondLevelAndCountsItsXPInTheLiveEventAcrossARestart()
     {
         using var server = new OnlineServer(Folder, BattleSeconds, developerClock: true);
         string assets = Path.Combine(Folder, "assets");
@@ -130,13 +131,22 @@ public sealed class ProgressBattleTests : OnlineMatch
                 }
 
                 road.Ui.Click("Root/Continue");
-                road.Menu("back-on-board");
                 int xp = results.PlayerXPGained[0];
                 Assert.True(xp > 0, "the battle paid no XP");
                 // The player's data is read anew after the battle; the new level may pay credits of its own on top of the battle's.
                 road.RunUntil(() => UserManager.ThePlayer!.SoftCurrency.Value >= creditsBefore + results.CreditsGained[0], $"the {results.CreditsGained[0]} credits paid");
                 road.RunUntil(() => UserManager.ThePlayer!.Level == levelBefore + 1, "the new player's second level");
                 Assert.Equal(1, levelBefore);
+
+                // The battle took the new player to the second level: the battle tab celebrates it and names what it opens.
+                road.RunUntil(() => InfoScreenManager.LevelUpScreen is { Type: LevelUpScreen.ChangeType.PlayerLevelUp, CurrentState: LevelUpScreen.State.WaitForContinue },
+                    "the celebration of the second level");
+                Assert.Equal(2, UserManager.ThePlayer!.Level);
+                var feature = InfoScreenManager.LevelUpScreen!.UnlocksScreen.Rows.Select(row => row.GetComponent<PlayerLevelUnlockBlock_Feature>()).Single(block => block != null)!;
+                Assert.Equal(Loc.Get("Feature_Social.Name"), feature.FeatureNameLabel!.Value);
+                road.Menu("back-on-board");
+                Assert.Contains((LevelUpScreen.ChangeType.PlayerLevelUp, true), road.Celebrated);
+                Assert.True(MenuBar.IsTabAvailable(MenuBarTab.Type.Social), "the second level did not open the Social tab");
 
                 // The tutorial objective is done: the battle tab's panel names it in orange and the daily tab counts it.
                 road.RunUntil(() => Objective() is ("DO_Tutorial", 1, true), "the tutorial objective to be done");

@@ -6,7 +6,8 @@ namespace EndToEnd;
 public static class TutorialScripts
 {
     /// <summary>
-    /// A first launch opens on the first lesson, not on the call sign; the player plays the first two lessons and stops.
+    /// A first launch opens on the first lesson, not on the call sign; the player plays the first two lessons and stops,
+    /// reading each message a while before the click.
     /// The first pilot is dropped short of the frame that the lesson draws on the field and comes back saying why; the
     /// next lands in the frame, the only card of the hand that can be played until then. No other card comes back.
     /// </summary>
@@ -22,6 +23,10 @@ public static class TutorialScripts
         Assert.All(tutorial.Dragged, drag => Assert.Equal(("PilotCard_0", "", true), (drag.Card, string.Join(", ", drag.OthersUsable), drag.Tips)));
         Assert.Equal(2, tutorial.Dragged.Count);
         Assert.False(UiDriver.IsShown("LoginScreen/Window/Body/Name"));
+        // The welcome waits for a click with fire held, and the match clock runs on while the player reads it.
+        var (lesson, clockRan, fireHeld) = tutorial.Read[0];
+        Assert.Equal(("Lesson_Deploy", true), (lesson, fireHeld));
+        Assert.True(clockRan > 2, $"The clock ran {clockRan} s while the welcome was read.");
         tutorial.PlayBattleLesson("Lesson_Grandar");
         Assert.Single(tutorial.SentBack);
         tutorial.WaitForBattleLesson("Lesson_Burn");

@@ -46,20 +46,36 @@ internal sealed unsafe class MeshQueue
             _sorted.Add(items[index].Instance);
     }
 
+    /// <summary>How many meshes the queue holds.</summary>
+    public int Count => _order.Count;
+
+    /// <summary>The key of the mesh at this place in the sorted order.</summary>
+    public long SortedKey(int index) => _keys[index];
+
     /// <param name="shaders">Sets up each change of state; none if the caller has set it up for all.</param>
     public void Draw(SurfaceShaders? shaders)
     {
         if (IsEmpty)
             return;
 
-        GpuMesh.Upload<Instance>(GL.ArrayBuffer, _buffer, CollectionsMarshal.AsSpan(_sorted), GL.StreamDraw);
+        Upload();
+        DrawRange(shaders, 0, Count);
+    }
+
+    /// <summary>Sends the sorted instances to the device, for <see cref="DrawRange"/>.</summary>
+    public void Upload() => GpuMesh.Upload<Instance>(GL.ArrayBuffer, _buffer, CollectionsMarshal.AsSpan(_sorted), GL.StreamDraw);
+
+    /// <summary>Draws the meshes from one place in the sorted order up to another, from the instances last uploaded.</summary>
+    public void DrawRange(SurfaceShaders? shaders, int first, int end)
+    {
+        GL.BindBuffer(GL.ArrayBuffer, _buffer);
         var items = CollectionsMarshal.AsSpan(_items);
         MeshDraw? previous = null;
-        for (int first = 0, end = 1; first < _order.Count; first = end++)
+        for (int next = first + 1; first < end; first = next++)
         {
             ref var draw = ref items[_order[first]].Draw;
-            while (end < _order.Count && items[_order[end]].Draw == draw)
-                end++;
+            while (next < end && items[_order[next]].Draw == draw)
+                next++;
 
             if (previous is not { } last || last with { Mesh = draw.Mesh } != draw)
             {
@@ -67,7 +83,7 @@ internal sealed unsafe class MeshQueue
                 shaders?.Apply(draw);
             }
 
-            draw.Mesh.Draw(first, end - first);
+            draw.Mesh.Draw(first, next - first);
             previous = draw;
         }
     }

@@ -6,6 +6,11 @@ namespace Desktop.Graphics;
 internal sealed class ViewRenderer
 {
     private const int OutlineCopies = 8;
+
+    private const string StencilProperty = "_Stencil";
+
+    /// <summary>The stencil mark of outlined meshes whose materials hold no value of their own: they are outlined together.</summary>
+    private const int SharedStencil = 1;
     private const float LargeMeshSize = 24f;
 
     /// <summary>A mesh loses its fine detail once that would be narrower than this many pixels.</summary>
@@ -133,7 +138,10 @@ internal sealed class ViewRenderer
         var rank = isSolid ? (isLarge ? 1 : 0) : ushort.MaxValue - (int)Math.Clamp(depth * 16f, 0f, ushort.MaxValue);
         (isSolid ? _solid : _seeThrough).Add(((long)material.RenderQueue << 48) | ((long)rank << 32) | (uint)shown.Id, draw, instance);
         if (renderer?.Outline is { } outline)
-            AddOutline(outerOnDevice ?? GpuMesh.Of(outer), pose, outline);
+        {
+            var mark = overrides is not null && overrides.TryGet(StencilProperty, out var value) ? value.x : material.GetFloat(StencilProperty);
+            AddOutline(outerOnDevice ?? GpuMesh.Of(outer), pose, outline, StencilOf(mark));
+        }
     }
 
     public void Draw(RenderTarget target)
@@ -165,31 +173,60 @@ internal sealed class ViewRenderer
 
     private static Vector4 ToVector(Color color) => new(color.r, color.g, color.b, color.a);
 
-    // The outline is the shape itself, drawn again a little to every side, except where the shape has marked the stencil.
-    private void AddOutline(GpuMesh mesh, Matrix4x4 pose, Material outline)
+    // A stencil mark is one byte.
+    private static int StencilOf(float value) => (int)value is > 0 and <= byte.MaxValue and var mark ? mark : SharedStencil;
+
+    // The outline is the shape itself, drawn again a little to every side, except where the shape has marked the stencil
+    // with its own value. Both are queued by that value, so that each object's outline is drawn round it alone.
+    private void AddOutline(GpuMesh mesh, Matrix4x4 pose, Material outline, int ownStencil)
     {
         var draw = new MeshDraw(mesh, false, ShaderKind.Outline, BlendMode.Alpha, OnTop: true);
-        _outlined.Add(mesh.Id, draw, new Instance(pose, default, default, default));
+        _outlined.Add(StencilKey(ownStencil, mesh), draw, new Instance(pose, default, default, default));
         var width = outline.GetFloat("_Outline");
+        var outlineKey = StencilKey(StencilOf(outline.GetFloat(StencilProperty)), mesh);
         for (var i = 0; i < OutlineCopies; i++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * i / OutlineCopies);
             var offset = (_view.Right * cos + _view.Up * sin) * width;
             var moved = pose with { m03 = pose.m03 + offset.x, m13 = pose.m13 + offset.y, m23 = pose.m23 + offset.z };
-            _outlines.Add(mesh.Id, draw, new Instance(moved, ToVector(outline.Color), default, default));
+            _outlines.Add(outlineKey, draw, new Instance(moved, ToVector(outline.Color), default, default));
         }
     }
 
+    private static long StencilKey(int stencil, GpuMesh mesh) => ((long)stencil << 32) | (uint)mesh.Id;
+
+    private static int StencilAt(MeshQueue queue, int index) => index < queue.Count ? (int)(queue.SortedKey(index) >> 32) : int.MaxValue;
+
+    private static int EndOfStencil(MeshQueue queue, int index, int stencil)
+    {
+        while (index < queue.Count && StencilAt(queue, index) == stencil)
+            index++;
+
+        return index;
+    }
+
+    // One object after another: its meshes mark their value, then its outline is drawn wherever that value is not. So an
+    // outline crosses the other outlined objects' bodies and never its own, and its copies do not blend over each other.
     private void DrawOutlines()
     {
-        if (_outlined.IsEmpty)
+        if (_outlined.IsEmpty && _outlines.IsEmpty)
             return;
 
         GL.Enable(GL.StencilTest);
         GL.StencilOp(GL.Keep, GL.Keep, GL.Replace);
-        GL.StencilFunc(GL.NotEqual, 1, byte.MaxValue);
-        _outlined.Draw(_shaders);
-        _outlines.Draw(_shaders);
+        _outlined.Upload();
+        _outlines.Upload();
+        for (int marks = 0, lines = 0; marks < _outlined.Count || lines < _outlines.Count;)
+        {
+            var stencil = Math.Min(StencilAt(_outlined, marks), StencilAt(_outlines, lines));
+            var (marksEnd, linesEnd) = (EndOfStencil(_outlined, marks, stencil), EndOfStencil(_outlines, lines, stencil));
+            GL.StencilFunc(GL.Always, stencil, byte.MaxValue);
+            _outlined.DrawRange(_shaders, marks, marksEnd);
+            GL.StencilFunc(GL.NotEqual, stencil, byte.MaxValue);
+            _outlines.DrawRange(_shaders, lines, linesEnd);
+            (marks, lines) = (marksEnd, linesEnd);
+        }
+
         GL.Disable(GL.StencilTest);
     }
 

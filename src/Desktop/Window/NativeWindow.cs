@@ -14,6 +14,9 @@ internal sealed unsafe class NativeWindow : IDisposable
     /// <summary>A hidden window is not held back by vertical sync, and would otherwise spin.</summary>
     private const int MinimisedFrameRate = 30;
 
+    /// <summary>The refresh of a screen that does not tell its own.</summary>
+    private const int UsualDisplayRate = 60;
+
     private (bool VSync, int Rate) _pace = (false, 0);
 
     /// <summary>Whether the player's size and full screen are kept for the next start; not where a tool gave the size.</summary>
@@ -78,7 +81,7 @@ internal sealed unsafe class NativeWindow : IDisposable
 
     public void LimitFrameRate()
     {
-        var rate = QualitySettings.TargetFrameRate > 0 ? QualitySettings.TargetFrameRate : Raylib.IsWindowMinimized() ? MinimisedFrameRate : 0;
+        var rate = QualitySettings.TargetFrameRate > 0 ? QualitySettings.TargetFrameRate : Raylib.IsWindowMinimized() ? MinimisedFrameRate : DisplayRate();
         if (_pace == (QualitySettings.VSync, rate))
             return;
 
@@ -91,6 +94,9 @@ internal sealed unsafe class NativeWindow : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    // Without a target of its own, and with vertical sync off, a frame is drawn no more often than the screen can show it.
+    private static int DisplayRate() => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is > 0 and var rate ? rate : UsualDisplayRate;
 
     // The library goes on to crash once it has failed to open a window, so the process has to end from here.
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
@@ -105,7 +111,10 @@ internal sealed unsafe class NativeWindow : IDisposable
 
     private static string Describe(uint name) => Marshal.PtrToStringUTF8(GL.GetString(name)) ?? "";
 
-    /// <summary>At the size and in the full screen that the player last left it at, or else over the whole screen without its frame.</summary>
+    /// <summary>
+    /// At the size and in the full screen that the player last left it at, or else over the whole screen; on Windows that whole
+    /// screen is taken without the frame, since Windows holds a framed window, frame included, to the screen's size.
+    /// </summary>
     private void OpenAsLeft()
     {
         var monitor = Raylib.GetCurrentMonitor();
@@ -116,7 +125,7 @@ internal sealed unsafe class NativeWindow : IDisposable
         Raylib.SetWindowMinSize(Math.Min(width, WindowPlacement.LeastWidth), Math.Min(height, WindowPlacement.LeastHeight));
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((int)corner.X + Math.Max(screen.Width - width, 0) / 2, (int)corner.Y + Math.Max(screen.Height - height, 0) / 2);
-        if (fullScreen || WindowPlacement.FillsScreen(screen, (width, height)))
+        if (fullScreen || (OperatingSystem.IsWindows() && WindowPlacement.FillsScreen(screen, (width, height))))
             Raylib.ToggleBorderlessWindowed();
     }
 

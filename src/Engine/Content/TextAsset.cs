@@ -1,7 +1,7 @@
 namespace Engine;
 
-/// <summary>A file read as it stands.</summary>
-[AssetType(".txt", ".json")]
+/// <summary>A file read as it stands. The game's tables are found by their names alone.</summary>
+[AssetType(".txt", ".json", Folder = "Tables")]
 public sealed class TextAsset(string text) : Asset
 {
     public string Text { get; } = text;

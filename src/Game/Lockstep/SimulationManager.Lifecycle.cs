@@ -40,13 +40,15 @@ public sealed partial class SimulationManager
 
     protected override void OnFixedUpdate() => Pump();
 
-    // Pumping here too keeps drawn time even at any frame rate, and stops a pause from being made up afterwards. Without
+    // A paused engine makes no fixed updates, so a frame pumps instead, which keeps the paused time from being made up
+    // afterwards. Between pumps the drawn poses follow the clock, so that they move evenly at any frame rate. Without
     // graphics no pose is drawn, so none is shown between steps.
     protected override void OnUpdate()
     {
-        Pump();
+        if (Time.Scale == 0f)
+            Pump();
         if (RenderWorld.IsWatched)
-            PoseSmoother.ShowAll((_time.RealTime - _time.FixedTime) / _time.DeltaTime);
+            PoseSmoother.ShowAll(Math.Clamp((_time.ClockTime - _time.FixedTime) / _time.DeltaTime, 0f, 1f));
     }
 
     protected override void OnApplicationQuit() => StopRunningSimulation();

@@ -7,7 +7,7 @@ namespace Server;
 [Service]
 public sealed class LevelCaches(GameTables tables, Caches caches)
 {
-    /// <summary>The level paid without a claim: new players start there.</summary>
+    /// <summary>The level taken as paid for an account that has no record of a paid level.</summary>
     public const int LevelsWithoutCache = 2;
 
     public Envelope Claim(Player player)
@@ -17,7 +17,8 @@ public sealed class LevelCaches(GameTables tables, Caches caches)
             throw RefusalException.NotFound("No level cache is due.");
 
         string? cacheId = ProfileLevelData.SplitIds(tables.Find<ProfileLevelData>($"Level{player.Level}")?.AdditionalUnlocks).FirstOrDefault();
-        RedemptionResult result = cacheId is null ? new RedemptionResult() : caches.Open(player, cacheId);
+        // A level without a cache is still celebrated, with nothing to present.
+        RedemptionResult? result = cacheId is null ? null : caches.Open(player, cacheId);
         player.Stats[UserStatNames.AWARDED_CACHE_LEVEL] = player.Level;
         return Envelope.Ok(new ClaimLevelIncreaseResult { redemptionResult = result, awardedCacheLevel = player.Level });
     }

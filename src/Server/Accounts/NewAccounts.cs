@@ -32,6 +32,8 @@ public sealed class NewAccounts(Database database, PlayerStore players, Devices 
             Tokens = economy.NewAccount.Tokens,
             EloRating = economy.NewAccount.EloRating,
         };
+        // A new player starts at the first level with nothing owed for it, so reaching the second is celebrated and paid.
+        player.Stats[UserStatNames.AWARDED_CACHE_LEVEL] = player.Level;
         foreach (DropshipData preset in DropshipPresets.NewUserIDs.Select(tables.Find<DropshipData>).OfType<DropshipData>())
             GiveDropship(player, preset);
 

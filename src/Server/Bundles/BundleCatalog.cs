@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using Engine;
 using Game.Content;
@@ -55,7 +56,7 @@ public sealed class BundleCatalog(string assetFolder)
             .Select(path => Path.GetRelativePath(folder, path).Replace('\\', '/'))
             .ToLookup(path => rules.Where(rule => rule.Match(path) > 0).MaxBy(rule => rule.Match(path)));
 
-        return [.. rules.Select(rule => new PackedBundle(rule.Name, rule.Tier, new AssetBundle(files[rule].ToDictionary(path => path, Read)).ToBytes()))];
+        return [.. rules.Select(rule => new PackedBundle(rule.Name, rule.Tier, new AssetBundle(files[rule].ToDictionary(rule.StoredPath, Read)).ToBytes()))];
     }
 
     private sealed class Rule(string name)
@@ -65,6 +66,12 @@ public sealed class BundleCatalog(string assetFolder)
         public int Tier { get; set; }
 
         public List<string> Paths { get; set; } = [];
+
+        /// <summary>Where a file lies inside the bundle: {0} is its path below the prefix it matched. Unset, it keeps its path.</summary>
+        public string? StoreAs { get; set; }
+
+        public string StoredPath(string path) =>
+            StoreAs == null ? path : string.Format(CultureInfo.InvariantCulture, StoreAs, path[Match(path)..]);
 
         /// <summary>The length of the longest prefix that the path has, or 0.</summary>
         public int Match(string path) =>

@@ -28,7 +28,10 @@ public sealed class SeasonStandings(Database database, ServerOptions options)
             """);
     }
 
-    /// <summary>By trophies, then who got there first, then by id.</summary>
+    /// <summary>
+    /// By trophies, then who got there first, then by id. The server's stand-in bots are the computer under a call sign, as the
+    /// battle counts take them, and rank on no board of players.
+    /// </summary>
     public List<LeaderboardEntry> Top(long season) => database.Query($"""
         SELECT s.player_id, s.trophies, s.time_updated,
                json_extract(p.document, '$.DisplayName'), json_extract(p.document, '$.AvatarId'), json_extract(p.document, '$.Level'),
@@ -37,7 +40,7 @@ public sealed class SeasonStandings(Database database, ServerOptions options)
         JOIN players p ON p.id = s.player_id
         LEFT JOIN guild_members m ON m.player_id = s.player_id
         LEFT JOIN guilds g ON g.id = m.guild_id
-        WHERE s.season = {season} ORDER BY s.trophies DESC, s.time_updated, s.player_id LIMIT {BoardSize}
+        WHERE s.season = {season} AND COALESCE(json_extract(p.document, '$.IsStandIn'), 0) = 0 ORDER BY s.trophies DESC, s.time_updated, s.player_id LIMIT {BoardSize}
         """, row => new LeaderboardEntry
     {
         userid = row.GetString(0),

@@ -47,7 +47,7 @@ public class AppStatesTests : TableTest
             Host.RunUntil(() => UiDriver.IsShown("LoginScreen"));
             Assert.Equal(1, EncryptedPlayerPrefs.GetInt(SplashGameState.SAW_ANIMATED_SPLASH_KEY));
 
-            GameStateManager.PerformSoftReboot();
+            AppUtil.PerformSoftReboot();
             Host.RunUntil(() => splashes == 2);
 
             Assert.True(MultiplaneUI.Instance.IsLayerVisible(Loading));
@@ -60,27 +60,35 @@ public class AppStatesTests : TableTest
         }
     }
 
-    [Fact]
-    public void TheLoadingScreenShowsItsMinimumOnceHoweverManySwitchesItCovers()
+    [Theory]
+    [InlineData(false, 1f, 1.5f)]
+    [InlineData(true, 1f, 1.5f)]
+    // The half second after the minimum is of game time, which runs twice as fast here.
+    [InlineData(true, 2f, 1.25f)]
+    public void ASwitchKeepsTheLoadingScreenASecondFromItsStartThenHalfASecondMoreWhetherOrNotItWasUp(bool wasUp, float timeScale, float expected)
     {
         bool IsUp() => MultiplaneUI.Instance.IsLayerVisible(Loading);
+        if (wasUp)
+        {
+            // A state that leaves the screen up, as a download of tiers already loaded does, then a while under it.
+            GameStateManager.Instance.QueueStateChange(typeof(Covered));
+            Host.RunUntil(() => GameStateManager.IsCurrentState<Covered>() && !GameStateManager.Instance.IsSwitching);
+            Host.RunSeconds(2);
+            Assert.True(IsUp());
+        }
 
-        // Just up: the switch's own work runs beside the minimum and the linger.
-        float upSince = Time.RealTime;
-        GameStateManager.Instance.QueueStateChange(typeof(Landing));
-        Host.RunUntil(() => !IsUp());
-        Assert.InRange(Time.RealTime - upSince, 1.5f, 1.6f);
-
-        // Up for longer than both: two switches in a row under it add nothing.
-        MultiplaneUI.Instance.SetLayerVisibility(Loading, true);
-        Host.RunSeconds(2);
-        float queued = Time.RealTime;
-        GameStateManager.Instance.QueueStateChange(typeof(Covered));
-        Host.RunUntil(() => GameStateManager.IsCurrentState<Covered>() && !GameStateManager.Instance.IsSwitching);
-        Assert.True(IsUp());
-        GameStateManager.Instance.QueueStateChange(typeof(Landing));
-        Host.RunUntil(() => !IsUp());
-        Assert.InRange(Time.RealTime - queued, 0f, 0.2f);
+        Time.Scale = timeScale;
+        try
+        {
+            float queued = Time.RealTime;
+            GameStateManager.Instance.QueueStateChange(typeof(Landing));
+            Host.RunUntil(() => !IsUp());
+            Assert.InRange(Time.RealTime - queued, expected, expected + 0.1f);
+        }
+        finally
+        {
+            Time.Scale = 1f;
+        }
     }
 
     private sealed class Covered : GameState

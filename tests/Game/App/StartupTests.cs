@@ -26,24 +26,46 @@ public class StartupTests : EngineTest
     [Theory]
     [InlineData("Slow is depended on")]
     [InlineData("Eager overrides OnStart")]
-    [InlineData("StartupTests threw")]
-    [InlineData("wait for each other and never started: Slow, Dependant")]
-    public void AStartupThatCannotSucceedSaysWhyAndEndsTheProcess(string cause)
+    public void AGraphThatCannotStartSaysWhyAndNeverBegins(string cause)
     {
-        if (cause.StartsWith("wait"))
-            StartupManager.AddStartupTask(new Slow(_steps).Startup, typeof(Dependant));
-
-        if (cause.StartsWith("Slow") || cause.StartsWith("wait"))
+        if (cause.StartsWith("Slow"))
             Dependant.Register(_steps);
-        else if (cause.StartsWith("Eager"))
-            _startup.SceneObject.AddComponent<Eager>();
         else
-            StartupManager.AddStartupFunction(() => throw new InvalidOperationException());
+            _startup.SceneObject.AddComponent<Eager>();
+        StartupManager.AddStartupFunction(() => _steps.Add("free"));
 
         _startup.BeginStartupProcess();
         Host.RunFrames(5);
 
         ExpectError(cause);
+        Assert.Null(Host.ExitCode);
+        Assert.Empty(_steps);
+    }
+
+    [Fact]
+    public void ManagersThatWaitForEachOtherAreReportedAndTheRestStillFinishes()
+    {
+        StartupManager.AddStartupTask(new Slow(_steps).Startup, typeof(Dependant));
+        Dependant.Register(_steps);
+        StartupManager.AddStartupFunction(() => _steps.Add("free"));
+
+        _startup.BeginStartupProcess();
+        Host.RunFrames(5);
+
+        ExpectError("without these managers, which wait for each other: Slow, Dependant");
+        Assert.Null(Host.ExitCode);
+        Assert.Equal(["free", "finished"], _steps);
+    }
+
+    [Fact]
+    public void AnInitializerThatThrowsSaysWhyAndEndsTheProcess()
+    {
+        StartupManager.AddStartupFunction(() => throw new InvalidOperationException());
+
+        _startup.BeginStartupProcess();
+        Host.RunFrames(5);
+
+        ExpectError("StartupTests threw");
         Assert.Equal(1, Host.ExitCode);
         Assert.Empty(_steps);
     }

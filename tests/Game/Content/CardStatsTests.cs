@@ -25,6 +25,26 @@ public class CardStatsTests : TableTest
         Assert.Equal((1, f32.one), (stats.Level, stats.DamagePercent));
     }
 
+    // Each level record holds its own step, so a placed turret at the top level stands at the chain's last figure: +95 %.
+    [Fact]
+    public void TheShippedTablesPutALevelTwentyTurretNinetyFivePercentAboveItsFirstLevel()
+    {
+        var tables = new GameTables(Assets.Root);
+        Rows([.. tables.Get<LevelStatData>().Values]);
+        Rows([.. tables.Get<UnitData>().Values]);
+        Rows([.. tables.Get<WeaponData>().Values]);
+        Rows([.. tables.Get<DamageVSData>().Values]);
+
+        foreach (string turret in new[] { PlayerLevelUnlockBlock_UnitLevel.MEDIUM_TURRET, PlayerLevelUnlockBlock_UnitLevel.HEAVY_TURRET })
+        {
+            float[] first = MirovanStatsUtil.GenerateUnitStats(turret, 1), top = MirovanStatsUtil.GenerateUnitStats(turret, 20);
+            Assert.Equal(first[(int)CardStatType.Health] * 1.95f, top[(int)CardStatType.Health], 0.5f);
+            // Damage compounds in fixed point, whose steps round down a little at every level.
+            Assert.Equal(first[(int)CardStatType.DPSSoft] * 1.95f, top[(int)CardStatType.DPSSoft], first[(int)CardStatType.DPSSoft] * 0.01f);
+        }
+        Assert.Equal(6100f * 1.95f, MirovanStatsUtil.GenerateUnitStats(PlayerLevelUnlockBlock_UnitLevel.MEDIUM_TURRET, 20)[(int)CardStatType.Health], 0.5f);
+    }
+
     [Theory]
     [InlineData(1, 0.5f, 1.5f, "DPSSoft=25 DPSHard=187.5")]
     [InlineData(3, 0.25f, 1.25f, "DPSSoft=75 DPSHard=562.5")]

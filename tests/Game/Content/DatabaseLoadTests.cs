@@ -59,4 +59,19 @@ public class DatabaseLoadTests : TableTest
         Assert.Null(MirovanDataManager.ConvertAssetToDB<MapData>(null));
         Assert.Equal(["Ridge"], MirovanDataManager.ConvertAssetToDB<MapData>(new TextAsset("""{ "Ridge": {} }"""))!.Keys);
     }
+
+    [Fact]
+    public void ATableIsReadFromWhereTheTablesBundlePutsItAndFromItsBuiltInName()
+    {
+        Assets.Mount("Tables/MapData.json", """{ "BuiltIn": {} }""");
+        GameDataLoader maps = GameDataLoader.All.Single(loader => loader.DataType == typeof(MapData));
+        Assert.Equal(["BuiltIn"], MirovanDataManager.ConvertAssetToDB<MapData>(AssetManager.Load<TextAsset>(maps.Path))!.Keys);
+
+        Assets.Mount("Assets/Resources/MapData.json.txt", """{ "Bundled": {} }""");
+        GameData.LoadGameData(out Dictionary<string, MapData>? builtIn);
+
+        Assert.Equal("datatables:Assets/Resources/MapData.json.txt", maps.Path);
+        Assert.Equal(["Bundled"], MirovanDataManager.ConvertAssetToDB<MapData>(AssetManager.Load<TextAsset>(maps.Path))!.Keys);
+        Assert.Equal(["BuiltIn"], builtIn!.Keys);
+    }
 }

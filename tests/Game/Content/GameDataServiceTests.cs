@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 
 namespace Game.Tests.Content;
 
@@ -18,14 +19,27 @@ public class GameDataServiceTests : TableTest
 
     private MirovanDataManager Manager { get; }
 
+    // A handler that gathers the tables it is given, one argument each, into one set.
+    private static GameDataService.HandleGameDBFetch Into(List<GameDatabaseTables> sets)
+    {
+        ParameterExpression[] tables =
+        [
+            .. typeof(GameDataService.HandleGameDBFetch).GetMethod("Invoke")!.GetParameters()
+                .Select(parameter => Expression.Parameter(parameter.ParameterType, parameter.Name)),
+        ];
+        Action<IDictionary?[]> add = set => sets.Add(new GameDatabaseTables(set));
+        return Expression.Lambda<GameDataService.HandleGameDBFetch>(
+            Expression.Invoke(Expression.Constant(add), Expression.NewArrayInit(typeof(IDictionary), tables)), tables).Compile();
+    }
+
     [Fact]
     public void OneFetchHandsOverTheWholeSetInOrderWithinTwoFramesAndACallDuringItIsDropped()
     {
         List<GameDatabaseTables> first = [];
         List<GameDatabaseTables> second = [];
 
-        GameDataService.RequestGameDatabases(first.Add);
-        GameDataService.RequestGameDatabases(second.Add);
+        GameDataService.RequestGameDatabases(Into(first));
+        GameDataService.RequestGameDatabases(Into(second));
         Assert.True(GameDataService.IsFetching);
         Host.RunFrames(2);
 
@@ -55,7 +69,7 @@ public class GameDataServiceTests : TableTest
         Host.RunFrame();
         int calls = 0;
 
-        GameDataService.RequestGameDatabases(_ => calls++);
+        GameDataService.RequestGameDatabases(delegate { calls++; });
         Host.RunFrames(3);
 
         Assert.Equal((0, false), (calls, GameDataService.IsFetching));

@@ -42,13 +42,17 @@ public class LookupTests : TableTest
     }
 
     [Fact]
-    public void MapsComeInUnlockOrder()
+    public void MapsComeInUnlockOrderAndOpenAtTheFirstLevelThatListsThem()
     {
-        Rows(new ProfileLevelData { ID = "5", Level = 5, MapUnlocks = " late  tie" }, new() { ID = "2", Level = 2, MapUnlocks = "early" });
+        Rows(
+            new ProfileLevelData { ID = "5", Level = 5, MapUnlocks = " late  tie" }, new() { ID = "2", Level = 2, MapUnlocks = "early" },
+            new() { ID = "3", Level = 3, MapUnlocks = "late" });
         Rows(Map("late", true), Map("fixed", false), Map("tie", true), Map("early", true), new MapData { ID = "hidden" });
 
         Assert.Equal(["early", "late", "fixed", "tie"], MirovanDataUtil.GetOrderedPracticeModeMaps().Select(map => map.ID));
         Assert.Equal(["early"], MirovanDataUtil.GetOrderedUnlockedMaps(4).Select(map => map.ID));
+        Assert.Equal(["early", "late", "tie"], MirovanDataUtil.GetOrderedUnlockedMaps(5).Select(map => map.ID));
+        Assert.Equal(5, MirovanDataUtil.GetMapUnlockLevel("late"));
         Assert.Equal(-1, MirovanDataUtil.GetMapUnlockLevel(""));
 
         static MapData Map(string id, bool unlockable) => new() { ID = id, UsedInPracticeMode = true, CanBeUnlocked = unlockable };

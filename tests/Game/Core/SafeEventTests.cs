@@ -58,6 +58,22 @@ public class SafeEventTests : EngineTest
     }
 
     [Fact]
+    public void ARemovalOutsideAPassMovesTheLaterHandlersDownAndANullHandlerWaitsForTheNextPass()
+    {
+        _event = _event + A + B + C - A;
+        Assert.Equal((-1, 0, 1), (_event.IndexOf((Action)A), _event.IndexOf((Action)B), _event.IndexOf((Action)C)));
+
+        _event.Add(null);
+        _event.Add(null);
+        Assert.Equal((2, true), (_event.IndexOf(null), _event.Contains(null)));
+
+        _event.Fire();
+        _event += A;
+        Assert.Equal((-1, 2), (_event.IndexOf(null), _event.IndexOf((Action)A)));
+        Assert.Equal(["b", "c"], _calls);
+    }
+
+    [Fact]
     public void AFailingHandlerIsReportedAndTheRestStillRun()
     {
         SafeEvent.CaughtException = (method, failure) => _calls.Add($"{method} {failure.Message}");

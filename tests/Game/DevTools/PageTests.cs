@@ -96,7 +96,7 @@ public class PageTests : DebugMenuTest
     }
 
     [Fact]
-    public void TheReplayPageKeepsTheLogAddressMailsTheChosenFileAndSwitchesMatchLogs()
+    public void TheReplayPageKeepsTheLogAddressMailsNothingAndSwitchesMatchLogs()
     {
         (bool, bool, string?) before = (SimulationLogManager.Enabled, Commander.SendSimulationLogs, Commander.SendSimulationLogsToAddress);
         try
@@ -112,13 +112,12 @@ public class PageTests : DebugMenuTest
             Driver.Tap(Key.Enter);
             Assert.Equal("dev@example.org; qa@example.org&cc=x", Settings.GetString(ReplayDebugPage.PREFS_EMAIL_ADDRESS));
 
+            // The two mail buttons are there and send nothing, with a file chosen or not.
             Driver.ClickText(ReplayDebugPage.LABEL_EMAIL_SELECTED);
-            Assert.Empty(Host.OpenedMail);
             Driver.ClickText("2026-03-01 battle");
             Driver.ClickText(ReplayDebugPage.LABEL_EMAIL_SELECTED);
-            string mail = Assert.Single(Host.OpenedMail);
-            Assert.StartsWith("mailto:dev%40example.org,qa%40example.org%26cc%3Dx?subject=Replay%20File%3A%202026-03-01%20battle&body=", mail, StringComparison.Ordinal);
-            Assert.Contains(Path.Combine(TimeLineSessionService.ReplayFolder, "2026-03-01 battle.json"), Uri.UnescapeDataString(mail), StringComparison.Ordinal);
+            Driver.ClickText(ReplayDebugPage.LABEL_EMAIL_ALL);
+            Assert.Empty(Host.OpenedMail);
 
             Driver.ClickText(ReplayDebugPage.LABEL_DONT_SEND_SERVER_LOGS);
             Assert.True(Commander.SendSimulationLogs && SimulationLogManager.Enabled);

@@ -7,12 +7,12 @@ public class PlatformPageTests : DebugMenuTest
 {
     private readonly ScriptedCapturePlugin _plugin = new() { CaptureState = GooglePlayUtils.CAPTURE_OVERLAY_STATE_CAPTURE_STARTED };
     private readonly ScriptedSupportDesk _desk = new();
-    private readonly Func<ISupportDesk> _shipped = MirovanSupportDesk.CreateDesk;
+    private readonly Func<ISupportDesk> _shipped = MirovanHelpshift.CreateDesk;
 
     public override void Dispose()
     {
         GooglePlayUtils.Plugin = null;
-        MirovanSupportDesk.CreateDesk = _shipped;
+        MirovanHelpshift.CreateDesk = _shipped;
         base.Dispose();
     }
 
@@ -49,11 +49,11 @@ public class PlatformPageTests : DebugMenuTest
     [Fact]
     public void TheSupportDeskPageOpensTheFAQsEvenWithAgentsRepliesUnread()
     {
-        MirovanSupportDesk.CreateDesk = () => _desk;
+        MirovanHelpshift.CreateDesk = () => _desk;
         _desk.Unread = 2;
         var boot = new SceneObject("Support");
         boot.AddComponent<UserManager>();
-        boot.AddComponent<MirovanSupportDesk>();
+        boot.AddComponent<MirovanHelpshift>();
         new SceneObject("SupportPage").AddComponent<SupportDeskDebugViewer>();
         Host.RunFrames(2);
 

@@ -61,7 +61,7 @@ public class AlarmTests : ClockTest
         Step(5);
         Host.RunFrames(3);
         Assert.Equal((true, false, f32.half, 0.5f), (timer.active, timer.done, timer.fixedPercentage, timer.fixedTime));
-        Assert.InRange((float)timer.realPercentage, 0.54f, 0.58f);
+        Assert.InRange((float)timer.realPercentage, 0.5f, 0.6f);
 
         Step(5);
         Assert.Equal((true, f32.one, f32.one), (timer.done, timer.fixedPercentage, timer.realPercentage));

@@ -42,8 +42,18 @@ public class SimulationLogTests : ClockTest
         SimulationLogManager.DebugWriteSimulationLogsToFile(SimulationLogManager.GenerateMatchTitle(["/../../Eve", null], 0));
 
         var file = Assert.Single(Directory.GetFiles(Folder));
-        Assert.Matches(@"^[\d-]+T[\d_]+ - _\.\._\.\._Eve vs null \(0\)\.log$", Path.GetFileName(file));
+        Assert.Matches(@"^[\d-]+T[\d:_]+ - _\.\._\.\._Eve vs null \(0\)\.log$", Path.GetFileName(file));
         Assert.Equal("0.1 |  | hit\n", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void BeforeBothServerCommandersAreThereTheMatchHasNoTitleAndNoTimeLineToSave()
+    {
+        SimulationLogManager.DebugWriteTimeLineSessionToFile("match");
+        SimulationLogManager.MailFiles([], "developer@mirovan.invalid", "logs", "");
+
+        Assert.Equal("", SimulationLogManager.GenerateMatchTitle());
+        Assert.False(Directory.Exists(Path.Combine(Host.DataPath, "Replays")));
     }
 
     [Fact]

@@ -67,4 +67,29 @@ public class SoundBoardTests : TableTest
         Host.RunFrame();
         Assert.Empty(Playing);
     }
+
+    [Theory]
+    [InlineData("Velmora", "Map_Field")]
+    [InlineData("Crastel", "Map_Field")]
+    [InlineData("TrainingGrounds", "Map_Field")]
+    [InlineData("TrainingGrounds-Tutorial", "Map_Field")]
+    [InlineData("Dravik", "Map_Hangar")]
+    public void ABattleOnEachMapStartsItsAmbienceUnderTheMusicWhenTheMatchIsAboutToBegin(string map, string board)
+    {
+        SoundBoards.Instance.LoadSoundGroups();
+        AudioManager.MusicMuted = false;
+        AudioManager.StartPlaylist("Combat");
+        SceneObject scene = Assets.Require<Template>("Scenes/" + map).Instantiate();
+        Host.RunFrame();
+        Assert.DoesNotContain(Playing, voice => !voice.IsMusic);
+
+        BattleEvents.MatchAboutToBegin.Fire(3f);
+        Host.RunFrame();
+        Sound ambience = Assert.Single(Playing, voice => !voice.IsMusic).Sound;
+        Assert.Same(SoundBoards.GetSoundBoard(board)!.PlayWithResult("Ambience")!.Sound, ambience);
+        Assert.True(ambience.Loop > 0f);
+
+        EngineObject.DestroyImmediate(scene);
+        Assert.DoesNotContain(Playing, voice => !voice.IsMusic && voice.Sound == ambience);
+    }
 }

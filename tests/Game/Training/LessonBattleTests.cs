@@ -120,9 +120,10 @@ public class LessonBattleTests : RefereeTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AMessageThatWaitsForAClickStopsTheMatchClockUntilItIsClickedAndLeavesALessonsStoppedClockStopped(bool stoppedBefore)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AMessageThatWaitsForAClickHoldsTheTimelineAndOnlyTheFireItAsksForWhileTheClockRunsOn(bool ceaseFire, bool stoppedBefore)
     {
         var controller = new SceneObject("Battle").AddComponent<BattleController>();
         NetworkServer.Spawn(controller.SceneObject);
@@ -131,23 +132,23 @@ public class LessonBattleTests : RefereeTest
         var screen = new SceneObject("Overlay").AddComponent<TrainingUIScreen>();
         TrainingUIManager.Screen = screen;
         var lesson = new CutsceneBuilder();
-        lesson.Add<CutsceneMessageBox>("Hello", 0.05f);
+        lesson.Add<CutsceneMessageBox>("Hello", 0.05f).AutoCeaseFire = ceaseFire;
         var cutscene = lesson.Build();
         Host.RunFrame();
         cutscene.Play();
         Host.RunSeconds(0.1);
-        float read = Simulation.time;
+        float shown = Simulation.time;
         Host.RunSeconds(2);
 
         Assert.True(cutscene.IsPaused);
-        Assert.Equal((true, 0f, read), (BattleController.StoppedClock, Simulation.timeScale, Simulation.time));
+        Assert.Equal((ceaseFire || stoppedBefore, stoppedBefore), (BattleController.CeaseFire, BattleController.StoppedClock));
+        if (stoppedBefore)
+            Assert.Equal(shown, Simulation.time);
+        else
+            Assert.True(Simulation.time > shown + 1.5f, "The match clock runs while the message waits");
         screen.OnClickMessage();
-        Assert.Equal(stoppedBefore, BattleController.StoppedClock);
-        if (!stoppedBefore)
-        {
-            Host.RunSeconds(1);
-            Assert.True(Simulation.time > read + 0.5f, "The clock runs on once the message is closed");
-        }
+        Assert.False(cutscene.IsPaused);
+        Assert.Equal((stoppedBefore, stoppedBefore), (BattleController.CeaseFire, BattleController.StoppedClock));
     }
 
     [Fact]

@@ -34,6 +34,7 @@ public sealed class SpriteCacheTests : EngineTest
                 "plain.png" or "prepared.etc2" or "phone.png" or "unprepared.png" => Results.Bytes(Png),
                 "prepared.etc2.json" or "unprepared.etc2.json" => Results.Text("""{ "Format": 4 }"""),
                 "phone.etc2.json" => Results.Text("""{ "Height": 1, "Width": 1, "Format": 47 }"""),
+                "phone.etc2" => Results.Bytes(new byte[8]),
                 "cut.png" => Results.Bytes(Png[..^24]),
                 _ => Results.NotFound(),
             };
@@ -51,7 +52,7 @@ public sealed class SpriteCacheTests : EngineTest
     [Theory]
     [InlineData("plain.png", "plain.etc2.json plain.png")]
     [InlineData("prepared.png", "prepared.etc2.json prepared.etc2")]
-    [InlineData("phone.png", "phone.etc2.json phone.png")]
+    [InlineData("phone.png", "phone.etc2.json phone.etc2 phone.png")]
     [InlineData("unprepared.png", "unprepared.etc2.json unprepared.etc2 unprepared.png")]
     public void AnImageIsFetchedOnceHoweverManyAskForIt(string name, string requests)
     {

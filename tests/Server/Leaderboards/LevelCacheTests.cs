@@ -29,6 +29,20 @@ public sealed class LevelCacheTests(SeasonServer seasons) : IClassFixture<Season
         Assert.Equal(player.Credits, seasons.Server.Players.Get(id).Credits);
     }
 
+    // New players start at the first level, so the first level they gain is due like any later one.
+    [Fact]
+    public void ANewPlayersSecondLevelIsDue()
+    {
+        var (id, token) = seasons.SignUp();
+        Assert.Equal(1, seasons.Server.Players.Get(id).Stats[UserStatNames.AWARDED_CACHE_LEVEL]);
+        seasons.Server.Edit(id, player => player.Level = 2);
+
+        var (status, text) = Claim(id, token);
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(2, Json.Read<ClaimLevelIncreaseResult>(Json.Read<Envelope>(text).Body).awardedCacheLevel);
+    }
+
     private (HttpStatusCode Status, string Text) Claim(string id, string token) =>
         seasons.Server.Send("/User/v1/progression/claimplayerlevelincrease", $"Game=MIROVAN&Version=0&UserId={id}", token);
 }

@@ -25,6 +25,25 @@ public sealed class SeasonTests(SeasonServer seasons) : IClassFixture<SeasonServ
         Assert.Equal("[]", seasons.Server.Send($"/leaderboard/v1/leaderboard?UserId={first.Id}&LeaderboardType=TopGuilds", token: first.Token).Text);
     }
 
+    // A stand-in bot that won its trophies against a player is the computer, not a player of the season.
+    [Fact]
+    public void AStandInBotsTrophiesKeepItOffTheBoard()
+    {
+        var player = seasons.SignUp("Wren");
+        seasons.AddTrophies(player.Id, player.Token, 30);
+        var (bot, _) = seasons.Server.Get<BotAccounts>().Create();
+        seasons.Server.Edit(bot, record =>
+        {
+            record.Trophies = 60;
+            seasons.Server.Get<Seasons>().Changed(record, 0);
+        });
+
+        var board = seasons.Board(player.Id, player.Token);
+
+        Assert.Contains(board, row => row.userid == player.Id);
+        Assert.DoesNotContain(board, row => row.userid == bot);
+    }
+
     [Fact]
     public void TheLogInCarriesTheSeasonAndTheRecordOfEachTrophyChange()
     {

@@ -44,6 +44,11 @@ public abstract class ClientTest : EngineTest
         foreach (Type manager in ExtraManagers)
             Root.AddComponent(manager);
         AddManagers();
+
+        // The screens, which the error popups and the connection overlay wait for, are not made here: they count as started.
+        DependencyGraph graph = StartupManager.Instance.Graph;
+        foreach (DependencyGraph.Node absent in graph.AllNodes.FindAll(node => node.Initializer == null))
+            graph.AddInitializer(absent.DependentType, new StartupManager.StartupFunction(() => { }), []);
         StartupManager.Instance.BeginStartupProcess();
         Host.RunUntil(() => RestClient.GetBaseAddress(NetworkConfig.ACCOUNT_SERVER) is not null);
         PointAt(url ?? Backend.Url);

@@ -24,7 +24,7 @@ internal sealed class PlatformBenchmark : IBenchmark
         var boot = new SceneObject("Boot");
         boot.AddComponent<StartupManager>();
         boot.AddComponent<ExceptionViewer>();
-        boot.AddComponent<MirovanSupportDesk>();
+        boot.AddComponent<MirovanHelpshift>();
         boot.AddComponent<AppRater>();
         boot.AddComponent<NotificationsManager>();
         // A reminder held for tomorrow, so that each second's check has something to look at.

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Animation;
 using Game.Battle;
 using Game.Content;
+using Game.Presentation;
 using Ombrel.Services;
 using Ombrel.Steering;
 
@@ -10,7 +11,8 @@ namespace Dev;
 /// <summary>
 /// Builds the templates that unit and weapon rows name and looks for what the battle takes for granted: one unit component
 /// and a box on the root, the movement set on troops, the rodeo steering on riders, the rodeo joint on Grandars and the
-/// weapon joint that the row names.
+/// weapon joint that the row names. A unit whose row names a character record gets its joints from that record's
+/// template, which its assembler hangs under it when it spawns.
 /// </summary>
 internal sealed class UnitTemplateCheck : IContentCheck
 {
@@ -28,7 +30,7 @@ internal sealed class UnitTemplateCheck : IContentCheck
             {
                 if (!GameData.IsNone(path) && Assets.Load<Template>(path) is { } template)
                 {
-                    foreach (string problem in FindProblems(template.Root, unit))
+                    foreach (string problem in FindProblems(template.Root, CharacterOf(tables, unit), unit))
                         yield return $"{template.AssetPath}: {problem} (Tables/UnitData.json: \"{unit.ID}\")";
                 }
             }
@@ -42,9 +44,20 @@ internal sealed class UnitTemplateCheck : IContentCheck
         }
     }
 
-    /// <summary>The problems of a unit's template for the row that names it.</summary>
-    public static IEnumerable<string> FindProblems(SceneObject root, UnitData row)
+    // The model that the row's character record names, built as the composer would build it; none without a record.
+    private static SceneObject? CharacterOf(GameTables tables, UnitData row)
     {
+        if (GameData.IsNone(row.CharacterDataId) || !tables.Get<CharacterData>().TryGetValue(row.CharacterDataId, out CharacterData? character)
+            || GameData.IsNone(character.CharacterTemplate))
+            return null;
+        return Assets.Load<Template>(character.CharacterTemplate)?.Root;
+    }
+
+    /// <summary>The problems of a unit's template, with the model its character record gives it, for the row that names it.</summary>
+    public static IEnumerable<string> FindProblems(SceneObject root, SceneObject? character, UnitData row)
+    {
+        if (character != null && root.GetComponent<CharacterSpawnedAssembler>() == null)
+            yield return $"names the character \"{row.CharacterDataId}\" but has no {nameof(CharacterSpawnedAssembler)} to put it on.";
         int units = root.GetComponents<Unit>().Count();
         if (units != 1 && root.GetComponent<DecorUnit>() == null)
             yield return $"needs exactly one unit component on its root, not {units}; without one the spawn is destroyed.";
@@ -61,9 +74,9 @@ internal sealed class UnitTemplateCheck : IContentCheck
         if (row.RodeoDamage > 0f && row.UnitType == nameof(UnitFactory.UnitType.Pilot) &&
             (root.GetComponent<PilotActionRodeo>() == null || root.GetComponent<SteerForRodeo>() == null))
             yield return $"a pilot with RodeoDamage needs {nameof(PilotActionRodeo)} and {nameof(SteerForRodeo)}, or it freezes on the Grandar.";
-        if (row.UnitType == nameof(UnitFactory.UnitType.Grandar) && Descendant(root, RodeoJoint) == null)
+        if (row.UnitType == nameof(UnitFactory.UnitType.Grandar) && Descendant(root, character, RodeoJoint) == null)
             yield return $"a Grandar needs a joint \"{RodeoJoint}\" for its riders.";
-        if (!GameData.IsNone(row.DefaultWeapon) && Descendant(root, row.DefaultWeaponJoint) == null)
+        if (!GameData.IsNone(row.DefaultWeapon) && Descendant(root, character, row.DefaultWeaponJoint) == null)
             yield return $"has no joint \"{row.DefaultWeaponJoint}\" for its weapon.";
         foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
         {
@@ -72,6 +85,7 @@ internal sealed class UnitTemplateCheck : IContentCheck
         }
     }
 
-    private static Transform? Descendant(SceneObject root, string name) =>
-        root.GetComponentsInChildren<Transform>(includeInactive: true).FirstOrDefault(transform => transform.SceneObject.Name == name);
+    private static Transform? Descendant(SceneObject root, SceneObject? character, string name) =>
+        new[] { root, character }.OfType<SceneObject>().SelectMany(tree => tree.GetComponentsInChildren<Transform>(includeInactive: true))
+            .FirstOrDefault(transform => transform.SceneObject.Name == name);
 }

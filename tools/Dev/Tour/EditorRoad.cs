@@ -30,6 +30,7 @@ internal sealed class EditorRoad(WholeGameRoad road, Action<string, double> stop
         stop("dropship-editor", 1);
 
         var editor = Editor!;
+        ScrollThroughTheList(editor);
         Ui.Click("Anchors/Pilots");
         road.RunUntil(() => !editor.IsInputLocked, "the editor's slide to its pilots");
         stop("dropship-editor-pilots", 1);
@@ -66,6 +67,18 @@ internal sealed class EditorRoad(WholeGameRoad road, Action<string, double> stop
         Ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
         road.Menu("menu-after-editor");
         return id;
+    }
+
+    // The wheel walks the list down past each section's head, where the strip above hands over to the next head.
+    private void ScrollThroughTheList(DropshipEditScreen editor)
+    {
+        for (int i = 1; i <= 8; i++)
+        {
+            Ui.Wheel("DropshipEditScreen/Body/Main", -1.5f);
+            stop($"dropship-editor-scrolled-{i}", 0.4);
+        }
+        editor.MainScroller.NormalizedPosition = new Vector2(0, 1);
+        Ui.Wait(0.4);
     }
 
     // Nothing in the game slides the tiles in: the tour does, with the dropship's cards on them.

@@ -137,7 +137,7 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
     /// <summary>The tap that the reward sequence waits for once its badges have shown, and the sequence's end.</summary>
     public void EndTheRewardSequence(MissionPreview tile)
     {
-        RunUntil(() => tile.Cards.Where(slot => slot.SceneObject.ActiveSelf && slot.SlotUnit?.cardOwnerID == UserManager.ThePlayer?.UUID)
+        RunUntil(() => tile.Cards.Where(slot => slot.SceneObject.ActiveSelf && slot.MissionSlotUnit?.cardOwnerID == UserManager.ThePlayer?.UUID)
             .All(slot => slot.XPIndicator is not null), "the badges", 30);
         Ui.Click(tile.ButtonObject!.GetComponent<Button>()!);
         RunUntil(() => !tile.IsRewardSequenceWaiting(), "the end of the reward sequence", 30);
@@ -149,13 +149,15 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         var selector = details.MissionCardSelector;
         for (int index = 0; index < 3; index++)
         {
-            if (details.SquadSlot(index) is not { SceneObject.ActiveSelf: true } slot || slot.SlotUnit is not null)
+            if (details.SquadSlot(index) is not { SceneObject.ActiveSelf: true } slot || slot.MissionSlotUnit is not null)
                 continue;
             Ui.Click(slot);
             RunUntil(() => selector.SceneObject.ActiveInHierarchy && selector.Cards.Any(Free), "the card selector");
             var card = selector.Cards.First(Free);
             // Straight up first, so that the row takes it for a drag and not a scroll.
             var start = UiDriver.CenterOf(RectTransform.Of(card));
+            if (index == 0)
+                ReadAndDropShort(selector, card, start);
             Ui.Press(start);
             Ui.GlideTo(start + new Vector2(0, start.y > UiDriver.CenterOf(RectTransform.Of(selector.SlotCopy!)).y ? -80 : 80));
             Ui.GlideTo(UiDriver.CenterOf(RectTransform.Of(selector.SlotCopy!)));
@@ -165,6 +167,22 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
             Ui.Release();
             RunUntil(() => !selector.SceneObject.ActiveInHierarchy, "the dropped card");
         }
+    }
+
+    /// <summary>The first card is tapped for its information, then dropped short of the slot, pictured on its flight back.</summary>
+    private void ReadAndDropShort(MissionCardSelector selector, CardView card, Vector2 start)
+    {
+        Ui.Click(card);
+        RunUntil(() => InfoScreenManager.IsCardInfoOpen, "the card's information");
+        stop("mission-card-info", 1);
+        InfoScreenManager.CloseCardInfo(false);
+        RunUntil(() => !InfoScreenManager.IsCardInfoOpen && selector.InfoCard == null, "the card's information to close");
+
+        Ui.Press(start);
+        Ui.GlideTo(start + new Vector2(0, start.y > UiDriver.CenterOf(RectTransform.Of(selector.SlotCopy!)).y ? -240 : 240));
+        Ui.Release();
+        stop("mission-card-flying-back", MissionCardSelector.CARD_ANIM_TIME / 3);
+        RunUntil(() => !UIAnimator.IsAnimating(card.SceneObject), "the card back in its cell");
     }
 
     private static bool Free(CardView card) => card.SceneObject.ActiveSelf && card.State == CardView.eState.Default;

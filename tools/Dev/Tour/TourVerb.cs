@@ -23,12 +23,12 @@ internal sealed class TourVerb : IVerb
     public string Name => "tour";
 
     public string Usage =>
-        "<folder> [tutorial|debug|missions|numbers|social|ranked] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen, and fails on a text that leaves its box at 1280x720, 1920x1080 or 2560x1440; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab, \"ranked\" a lone player's first ranked battle, against the computer opponent that the server brings in, on the real clock, and then the help";
+        "<folder> [tutorial|debug|missions|numbers|social|ranked|levelup] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen, and fails on a text that leaves its box at 1280x720, 1920x1080 or 2560x1440; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab, \"ranked\" a lone player's first ranked battle, against the computer opponent that the server brings in, on the real clock, and then the help, \"levelup\" only the card level-up window on a Grandar and a pilot";
 
     public int Run(Arguments arguments)
     {
         var words = arguments.Words;
-        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions" or "numbers" or "social" or "ranked")))
+        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions" or "numbers" or "social" or "ranked" or "levelup")))
             throw new UsageException("name the folder for the pictures, and add \"tutorial\" to play the lessons first, \"debug\" for the developer menu or \"missions\" for the away missions alone");
         string folder = words[0];
         bool tutorial = words is [_, "tutorial"];
@@ -37,6 +37,7 @@ internal sealed class TourVerb : IVerb
         bool numbers = words is [_, "numbers"];
         bool social = words is [_, "social"];
         bool ranked = words is [_, "ranked"];
+        bool levelUp = words is [_, "levelup"];
 
         Directory.CreateDirectory(folder);
         string data = Directory.CreateTempSubdirectory("mirovan-tour-").FullName;
@@ -90,6 +91,13 @@ internal sealed class TourVerb : IVerb
                 {
                     road.RankedBattle();
                     new PlatformRoad(road, tour.Shoot).HelpDesk(server);
+                    road.Quit();
+                    return Finish(host, tour);
+                }
+
+                if (levelUp)
+                {
+                    new LevelUpRoad(road, tour.Shoot).LevelUpAGrandarAndAPilot();
                     road.Quit();
                     return Finish(host, tour);
                 }

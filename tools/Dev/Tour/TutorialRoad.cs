@@ -23,6 +23,9 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
     private readonly HashSet<string> _seen = [];
     private int _step;
 
+    // The match clock when the message that waits now was first seen; none while no message waits.
+    private float? _readingFrom;
+
     private UiDriver Ui => road.Ui;
 
     /// <summary>Each lifted card that the player dragged and that came back to the hand, with what the battle said as it did.</summary>
@@ -30,6 +33,9 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
 
     /// <summary>Each lifted card as the player dragged it: its lesson, the other cards of the hand that could be played then, and whether drags showed their tips.</summary>
     public List<(string Lesson, string Card, string[] OthersUsable, bool Tips)> Dragged { get; } = [];
+
+    /// <summary>Each message that waited for a click, as the player read it: its lesson, the match seconds that passed while it was read, and whether fire held meanwhile.</summary>
+    public List<(string Lesson, float ClockRan, bool FireHeld)> Read { get; } = [];
 
     /// <summary>Drops the next card that a lesson frames a little short of the frame, as a player who misjudged it would.</summary>
     public bool MissTheFrameOnce { get; set; }
@@ -153,10 +159,21 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
 
         if (Active(screen.MessageButton))
         {
-            Picture(lessonName, "message");
+            // A message is read for a while before it is clicked, as a player would.
+            if (_readingFrom is not { } from)
+            {
+                Picture(lessonName, "message");
+                _readingFrom = Simulation.time;
+                return true;
+            }
+
+            Read.Add((lessonName, Simulation.time - from, BattleController.CeaseFire));
+            _readingFrom = null;
             Ui.Click(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
             return true;
         }
+
+        _readingFrom = null;
 
         if (Active(screen.DragGuideRoot?.SceneObject))
         {

@@ -24,6 +24,11 @@ internal sealed partial class WholeGameRoad
         LastTrackDayTapped = -1;
         if (!DailyStatsManager.HasUnclaimedRewards || !TrainingManager.IsTrainingComplete)
             return;
+        // The track waits behind any celebration that is due, so those are played first.
+        RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() is { RetentionPanel.Nodes.Count: > 0 } || InfoScreenManager.LevelUpScreen is not null,
+            "the daily track");
+        if (InfoScreenManager.LevelUpScreen is not null)
+            Celebrations();
         RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() is { RetentionPanel.Nodes.Count: > 0 }, "the daily track");
         stop("daily-track", 1);
         if (CloseTheTrackUntapped)

@@ -7,6 +7,7 @@ internal static partial class GL
     public const uint Less = 0x201;
     public const uint LessOrEqual = 0x203;
     public const uint NotEqual = 0x205;
+    public const uint Always = 0x207;
     public const uint Zero = 0;
     public const uint One = 1;
     public const uint SourceAlpha = 0x302;

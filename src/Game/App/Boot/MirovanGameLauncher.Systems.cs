@@ -24,8 +24,6 @@ public partial class MirovanGameLauncher
     private void InitSystems()
     {
         AddSystem<StartupManager>();
-        // What earlier runs could not send goes to the crash service once the configuration has named the backend.
-        StartupManager.AddStartupFunction(CrashReports.SendLeftovers, typeof(GameConfigManager));
         AddSystem<TrainingManager>();
         AddSystem<GameConfigManager>();
         AddSystem<AssetManager>();
@@ -52,7 +50,7 @@ public partial class MirovanGameLauncher
         if (!MirovanSettings.NoGraphics && BotContext() is null && string.IsNullOrEmpty(AutoPlayNetworkVCRSession))
             DesktopVuboPlugin.Install();
         AddSystem<VuboServiceManager>();
-        AddSystem<MirovanSupportDesk>();
+        AddSystem<MirovanHelpshift>();
         if (!MirovanSettings.NoGraphics)
             InitGraphicsSystems();
 
@@ -163,10 +161,11 @@ public partial class MirovanGameLauncher
 
     private ClientAIPlayGameState.Context? BotContext()
     {
+        // A bot's count of matches comes before a match code, which it then ignores; a count of 0 asks for no bot.
+        if (AutoRunAISessions != 0)
+            return new() { ExitAfterPlayCount = AutoRunAISessions, UseP2PMatchmaker = !AutoRunAIInCloud, AutoBotID = AutoBotID };
         if (!string.IsNullOrEmpty(Auto3WayServerMatchCode))
             return new() { ActOnlyAsP2PServer = true, ForcedMatchCode = Auto3WayServerMatchCode, AutoBotID = AutoBotID };
-        if (CommandLineArgParser.IsDeclared("AutoAISessions"))
-            return new() { ExitAfterPlayCount = AutoRunAISessions, UseP2PMatchmaker = !AutoRunAIInCloud, AutoBotID = AutoBotID };
         return null;
     }
 }

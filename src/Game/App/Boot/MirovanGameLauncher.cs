@@ -3,6 +3,7 @@ using System.Globalization;
 using Game.Battle;
 using Game.Content;
 using Game.Match;
+using Game.Platform;
 using Game.UI;
 
 namespace Game.App;
@@ -198,6 +199,8 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
 
     private void SetupPostStartupItems()
     {
+        // What earlier runs could not send goes to the crash service, now that the configuration has named the backend.
+        CrashReports.SendLeftovers();
         if (!MirovanSettings.NoGraphics)
             MultiplaneUI.Instance?.GoToScreenAsyncPath(nameof(MirovanUILayer.FULL_SCREEN_FADE), MirovanUI.FULLSCREEN_FADE_PATH);
         if (DeveloperSwitch.IsOn)

@@ -7,7 +7,8 @@ namespace Game.App;
 
 /// <summary>
 /// Runs the managers' initializers in dependency order, starting one a frame. Managers register while they are created, and the
-/// launcher then calls <see cref="BeginStartupProcess"/>. A start-up that cannot succeed is reported and ends the process.
+/// launcher then calls <see cref="BeginStartupProcess"/>. A graph that cannot start is reported and never begins; managers
+/// that wait for each other are reported and left behind, and the finished event fires all the same.
 /// </summary>
 public class StartupManager : SingletonComponent<StartupManager>
 {
@@ -16,6 +17,7 @@ public class StartupManager : SingletonComponent<StartupManager>
     private const int FailureExitCode = 1;
 
     private bool _hasStartupBeenRun;
+    private bool _isRunningStartup;
 
     public delegate void StartupFunction();
 
@@ -36,14 +38,10 @@ public class StartupManager : SingletonComponent<StartupManager>
 
     public void BeginStartupProcess()
     {
-        if (_hasStartupBeenRun)
-            return;
-
-        _hasStartupBeenRun = true;
         if (ValidateDependencyGraph())
             StartRoutine(RunStartup());
         else
-            Fail(string.Join("; ", FindGraphFaults()));
+            Log.Error($"Start-up cannot begin: {string.Join("; ", FindGraphFaults())}");
     }
 
     public bool ValidateDependencyGraph() => !FindGraphFaults().Any();
@@ -84,6 +82,11 @@ public class StartupManager : SingletonComponent<StartupManager>
 
     private IEnumerator RunStartup()
     {
+        // The graph runs once: a later start, while it runs or after, ends at once.
+        if (_isRunningStartup || _hasStartupBeenRun)
+            yield break;
+
+        (_isRunningStartup, _hasStartupBeenRun) = (true, true);
         var running = new List<ActiveInitializerNode>();
         while (true)
         {
@@ -115,12 +118,10 @@ public class StartupManager : SingletonComponent<StartupManager>
 
     private void FinishStartup()
     {
+        _isRunningStartup = false;
         string[] stuck = [.. Graph.AllNodes.Where(node => !node.IsFinished).Select(node => node.DependentType.Name)];
         if (stuck.Length > 0)
-        {
-            Fail($"these managers wait for each other and never started: {string.Join(", ", stuck)}");
-            return;
-        }
+            Log.Error($"Start-up finished without these managers, which wait for each other: {string.Join(", ", stuck)}");
 
         StartupFinishedEvent?.Invoke();
         StartupFinishedEvent = null;
@@ -129,9 +130,10 @@ public class StartupManager : SingletonComponent<StartupManager>
     /// <summary>An initializer that has been started.</summary>
     private sealed class ActiveInitializerNode(DependencyGraph.Node node, StartupManager owner)
     {
-        private Routine? _activeTask;
-
         public DependencyGraph.Node Node => node;
+
+        /// <summary>The running work of a task initializer, once it has been started.</summary>
+        public Routine? ActiveTask { get; private set; }
 
         /// <summary>False when the initializer threw, which ends start-up.</summary>
         public bool TryAdvance()
@@ -150,8 +152,8 @@ public class StartupManager : SingletonComponent<StartupManager>
 
         private bool Update()
         {
-            if (_activeTask != null)
-                return _activeTask.IsDone;
+            if (ActiveTask != null)
+                return ActiveTask.IsDone;
 
             if (node.Initializer is StartupFunction function)
             {
@@ -159,7 +161,7 @@ public class StartupManager : SingletonComponent<StartupManager>
                 return true;
             }
 
-            _activeTask = owner.StartRoutine(((StartupTask)node.Initializer!)());
+            ActiveTask = owner.StartRoutine(((StartupTask)node.Initializer!)());
             return false;
         }
     }

@@ -14,9 +14,6 @@ public partial class GameStateManager
 
     private bool _shouldControlLoadingScreens;
 
-    // Since when the loading screen has been up without a break; null while it is down.
-    private float? _loadingScreenUpSince;
-
     public void HideLoadAndCoverScreens()
     {
         MultiplaneUI.Instance?.SetLayerVisibility(nameof(MirovanUILayer.COVER), false);
@@ -77,15 +74,6 @@ public partial class GameStateManager
     private void ThinDrawsUnderLoadingScreen() =>
         QualitySettings.LeastSecondsBetweenDraws = _shouldControlLoadingScreens && MultiplaneUI.HasInstance
             && MultiplaneUI.Instance.IsLayerVisible(nameof(MirovanUILayer.LOADING)) ? LoadingScreenDrawSecs : 0f;
-
-    private void NoteLoadingScreen()
-    {
-        bool isUp = _shouldControlLoadingScreens && MultiplaneUI.HasInstance && MultiplaneUI.Instance.IsLayerVisible(nameof(MirovanUILayer.LOADING));
-        _loadingScreenUpSince = isUp ? _loadingScreenUpSince ?? Time.RealTime : null;
-    }
-
-    // A switch under a screen that went up before it counts the screen's time from then.
-    private float LoadingScreenShownFrom(float switchStart) => Math.Min(switchStart, _loadingScreenUpSince ?? switchStart);
 
     private void SetLoadingScreenVisible(bool visible)
     {

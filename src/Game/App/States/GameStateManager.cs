@@ -54,7 +54,6 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
     protected override void OnUpdate()
     {
         ThinDrawsUnderLoadingScreen();
-        NoteLoadingScreen();
         if (!_isStartupComplete || IsSwitching)
             return;
 
@@ -118,16 +117,14 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
         yield return init;
 
         MirovanEvents.GameStateBecameActive.Fire(incoming);
-
-        // Both minimums are of time shown and run beside the work: a loading screen that has been up long enough, through
-        // this switch and those before it, goes at once.
-        bool hides = incoming.ShouldHideLoadScreenAfterInit();
-        float shownUntil = LoadingScreenShownFrom(startTime) + MIN_SECS_TO_SHOW_LOADING_SCREEN + (hides ? LoadingScreenLingerSecs : 0f);
-        while (Time.RealTime < shownUntil)
+        while (Time.RealTime < startTime + MIN_SECS_TO_SHOW_LOADING_SCREEN)
             yield return null;
 
-        if (hides)
+        if (incoming.ShouldHideLoadScreenAfterInit())
+        {
+            yield return Wait.Seconds(LoadingScreenLingerSecs);
             SetLoadingScreenVisible(false);
+        }
 
         outgoing?.OnDestroy();
     }

@@ -40,7 +40,7 @@ public partial class LoginGameState
         users.ClearLoginHistory();
         users.LogOutCurrentUser();
         TrainingManager.SkipTraining();
-        GameStateManager.PerformSoftReboot();
+        AppUtil.PerformSoftReboot();
     }
 
     /// <summary>The question of a first log-in whose publisher account already holds a commander: make a new one, or play that one.</summary>

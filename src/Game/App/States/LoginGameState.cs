@@ -113,7 +113,7 @@ public partial class LoginGameState : GameState
                 yield return null;
 
             if (!didLoginSucceed && users.IsLastUserSet()
-                && !string.Equals(users.GetLastUsersVuboQjSn(), PublisherSerial, StringComparison.Ordinal))
+                && IsStoredSerialOfAnotherAccount(users.GetLastUsersVuboQjSn(), VuboServiceManager.Instance?.QjSn))
             {
                 yield return MigrateAccount(users);
                 yield break;
@@ -143,6 +143,13 @@ public partial class LoginGameState : GameState
 
         FinishLogin();
     }
+
+    /// <summary>
+    /// Whether the stored user's publisher serial names another account than the device's. No stored serial names one
+    /// that the device can never match, whether it has a serial or none.
+    /// </summary>
+    public static bool IsStoredSerialOfAnotherAccount(string storedSerial, string? deviceSerial) =>
+        string.IsNullOrEmpty(storedSerial) || !string.Equals(storedSerial, deviceSerial, StringComparison.Ordinal);
 
     private static string PublisherSerial => VuboServiceManager.Instance?.QjSn ?? "";
 

@@ -95,7 +95,14 @@ public static class MirovanEvents
     public static SafeEvent MessagesRead = new();
     public static SafeEvent MissionsUpdated = new();
     public static SafeEvent MissionDetailUIClosed = new();
-    public static SafeEvent SupportNotificationUpdated = new();
+    public static SafeEvent HelpshiftNotificationUpdated = new();
     public static SafeEvent OnAchievementStatusUpdate = new();
     public static SafeEvent NotificationsScheduled = new();
+
+    /// <summary>The screens' name for <see cref="HelpshiftNotificationUpdated"/>: the same event.</summary>
+    public static SafeEvent SupportNotificationUpdated
+    {
+        get => HelpshiftNotificationUpdated;
+        set => HelpshiftNotificationUpdated = value;
+    }
 }

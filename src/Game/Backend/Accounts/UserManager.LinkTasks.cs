@@ -92,7 +92,7 @@ public partial class UserManager
         LogOutCurrentUser();
         TrainingManager.SkipTraining();
         SetLastLoggedInUser(userID, VuboServiceManager.Instance.QjSn);
-        GameStateManager.PerformSoftReboot();
+        AppUtil.PerformSoftReboot();
     }
 
     private static IEnumerator ShowLinkFailure()

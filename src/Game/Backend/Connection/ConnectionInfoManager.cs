@@ -53,8 +53,7 @@ public partial class ConnectionInfoManager : SingletonComponent<ConnectionInfoMa
     {
         base.OnCreate();
         MirovanEvents.GameStateExited += OnGameStateExited;
-        // The launcher makes the screen layers before start-up begins; where there are none, the overlay stays under this object.
-        StartupManager.AddStartupTask(Startup);
+        StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI));
     }
 
     protected override void OnUpdate() => UpdateConnectionWarning();

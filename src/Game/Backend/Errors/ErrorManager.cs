@@ -99,7 +99,7 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
             return;
         }
 
-        GameStateManager.PerformSoftReboot();
+        AppUtil.PerformSoftReboot();
         _errorMsgs.Clear();
         Rebooted.Fire();
     }
@@ -107,8 +107,7 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        // Popups wait in the popup queue until the layers exist, so start-up need not wait for MultiplaneUI.
-        StartupManager.AddStartupTask(Startup);
+        StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI));
     }
 
     protected override void OnUpdate()

@@ -37,12 +37,14 @@ public static class MirovanUserDataExt
     public static SquadMember? FindDeployableByID(this MirovanUserData? userdata, string? rosterID) =>
         userdata.FindPilotByID(rosterID) ?? userdata.FindGrandarByID(rosterID) ?? userdata.FindBurnCardByID(rosterID);
 
-    public static SquadMember? FindPilotByTypeName(this MirovanUserData? userdata, string? dataID) => ByDataID(userdata?.Pilots, dataID);
+    // A missing card is never reported, so asking for silence changes nothing.
+    public static SquadMember? FindPilotByTypeName(this MirovanUserData? userdata, string? dataID, bool silentMode = false) =>
+        ByDataID(userdata?.Pilots, dataID);
 
-    public static SquadMember? FindGrandarByTypeName(this MirovanUserData? userdata, string? dataID) =>
+    public static SquadMember? FindGrandarByTypeName(this MirovanUserData? userdata, string? dataID, bool silentMode = false) =>
         ByDataID(userdata?.Grandars, dataID);
 
-    public static SquadMember? FindBurnCardByTypeName(this MirovanUserData? userdata, string? dataID) =>
+    public static SquadMember? FindBurnCardByTypeName(this MirovanUserData? userdata, string? dataID, bool silentMode = false) =>
         ByDataID(userdata?.BurnCards, dataID);
 
     public static SquadMember? FindDeployableByTypeName(this MirovanUserData? userdata, string? dataID) =>

@@ -114,8 +114,10 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         base.OnCreate();
 
         // Without graphics there is no MultiplaneUI to wait for.
-        Type[] dependencies = [typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage), typeof(AnalyticsManager)];
-        StartupManager.AddStartupTask(Startup, MirovanSettings.NoGraphics ? dependencies : [.. dependencies, typeof(MultiplaneUI)]);
+        Type[] dependencies = MirovanSettings.NoGraphics
+            ? [typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage), typeof(AnalyticsManager)]
+            : [typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage), typeof(MultiplaneUI), typeof(AnalyticsManager)];
+        StartupManager.AddStartupTask(Startup, dependencies);
 
         MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;
         BattleEvents.MatchBegan += OnMatchBeginOrReconnect;

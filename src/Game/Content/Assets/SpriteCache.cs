@@ -87,8 +87,7 @@ public class SpriteCache : Singleton<SpriteCache>
         SpriteRequest request = _pendingRequests[uri];
         request.MetaData = response == null ? null : SafeJsonConvert.DeserializeObject<SpriteMetaData>(Encoding.UTF8.GetString(response));
 
-        // The other formats are compressed for phone graphics chips, which a desktop cannot upload.
-        if (request.MetaData?.Format == SpriteMetaData.Rgba32)
+        if (request.MetaData != null)
             RequestCompressed(uri);
         else
             RequestUncompressed(uri);
@@ -116,12 +115,18 @@ public class SpriteCache : Singleton<SpriteCache>
 
     private bool BuildSprite(string uri)
     {
-        if (_pendingRequests[uri].Data is not { } data || ImageFile.Decode(data) is not { } texture)
+        SpriteRequest request = _pendingRequests[uri];
+        if (request.Data is not { } data || request.MetaData is not { } meta || ToTexture(data, meta) is not { } texture)
             return false;
 
         Complete(uri, Sprite.FromTexture(texture));
         return true;
     }
+
+    // An image file is decoded; other data is raw texture data of the format it names. The engine keeps every texture in the
+    // one layout of an image file, so raw data of any other format finds nothing to load it and the image itself is tried.
+    private static Texture? ToTexture(byte[] data, SpriteMetaData meta) =>
+        meta.Format == SpriteMetaData.Rgba32 ? ImageFile.Decode(data) : null;
 
     private void Complete(string key, Sprite? sprite)
     {

@@ -54,10 +54,6 @@ public static partial class MirovanDataUtil
     public static List<MapData> GetOrderedUnlockedMaps(int level) =>
         GetOrderedPracticeModeMaps().FindAll(map => MapUnlocks.IsOpen(map, level, ProfileLevelDatabase.Values));
 
-    /// <summary>A map for a battle that the player did not choose one for: one of those open to them, or the default.</summary>
-    public static string PickOpenMap(int level, string fallback) =>
-        GetOrderedUnlockedMaps(level) is { Count: > 0 } open ? open[System.Random.Shared.Next(open.Count)].ID : fallback;
-
     /// <summary>The opponent record that gives a commander its name and face: that of its easy difficulty.</summary>
     public static AIPlayerData? GetAICommanderSourcePlayer(string? commanderID) =>
         AIPlayerDatabase.GetOrDefault(AICommanderDatabase.GetOrDefault(commanderID)?.Easy);

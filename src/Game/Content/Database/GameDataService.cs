@@ -15,7 +15,55 @@ public static class GameDataService
     private static NetworkRequestManager.HandleFailureFunc? _onFetchFailed;
 
     /// <summary>Takes the tables of <see cref="GameDataLoader.ExplicitSet"/>, in its order; a missing or unreadable one is null.</summary>
-    public delegate void HandleGameDBFetch(GameDatabaseTables tables);
+    public delegate void HandleGameDBFetch(
+        Dictionary<string, UnitData>? unitDB,
+        Dictionary<string, WeaponData>? weaponDB,
+        Dictionary<string, AbilityData>? abilityDB,
+        Dictionary<string, CoreAbilityData>? coreabilityDB,
+        Dictionary<string, BurnCardData>? burnCardDB,
+        Dictionary<string, EffectData>? effectDB,
+        Dictionary<string, SpawnEffectData>? spawnEffectDB,
+        Dictionary<string, LevelStatData>? levelStatDB,
+        Dictionary<string, DamageVSData>? damageVSDB,
+        Dictionary<string, ArmorKitData>? armorKitDB,
+        Dictionary<string, UnitMarkerData>? unitMarkerDB,
+        Dictionary<string, HealthBarData>? healthBarDB,
+        Dictionary<string, CharacterData>? characterDB,
+        Dictionary<string, ProfileLevelData>? profileLevelDB,
+        Dictionary<string, ProfileAvatarData>? profileAvatarDB,
+        Dictionary<string, DropshipData>? dropshipDB,
+        Dictionary<string, AIPlayerData>? aiPlayerDB,
+        Dictionary<string, AICommanderData>? aiCommanderDB,
+        Dictionary<string, ObjectiveData>? objectivesDB,
+        Dictionary<string, GuildObjectiveData>? guildObjectivesDB,
+        Dictionary<string, AchievementData>? achievementDB,
+        Dictionary<string, ProgressionBuffData>? progressionBuffDB,
+        Dictionary<string, DivisionData>? divisionDB,
+        Dictionary<string, CampaignData>? campaignDB,
+        Dictionary<string, MissionData>? missionDB,
+        Dictionary<string, MissionTypeData>? missionTypeDB,
+        Dictionary<string, CampaignSettingsData>? campaignSettingsDB,
+        Dictionary<string, AudioData>? audioDB,
+        Dictionary<string, MiscAssetData>? miscAssetDB,
+        Dictionary<string, UIScreenData>? uiScreenDB,
+        Dictionary<string, UIFXData>? uiFXDB,
+        Dictionary<string, GuildInsigniaData>? guildInsigniaDB,
+        Dictionary<string, CountryFlagData>? countryFlagDB,
+        Dictionary<string, UnitStatMod>? unitStatModDB,
+        Dictionary<string, WeaponStatMod>? weaponStatModDB,
+        Dictionary<string, TagData>? tagDB,
+        Dictionary<string, GlobalConstantsData>? globalConstantsDB,
+        Dictionary<string, AnimationMotionData>? animationMotionDB,
+        Dictionary<string, CacheContentsRarity>? rarityDB,
+        Dictionary<string, StoreCarouselRarity>? storeCarouselRarityDB,
+        Dictionary<string, TrainingData>? trainingDB,
+        Dictionary<string, ErrorData>? errorDB,
+        Dictionary<string, CacheContentData>? cacheContentDB,
+        Dictionary<string, CacheAssetContents>? cacheAssetDB,
+        Dictionary<string, CacheAppearance>? cacheAppearanceDB,
+        Dictionary<string, CacheCurrencyContents>? cacheCurrencyDB,
+        Dictionary<string, DailyStatsData>? dailyStatsDB,
+        Dictionary<string, MapData>? mapDB);
 
     public static bool IsFetching => _performingGameDBFetch;
 
@@ -39,7 +87,7 @@ public static class GameDataService
 
     /// <summary>Reads every table of the set from the built-in assets and hands them over at once, on the calling thread.</summary>
     public static void LoadLocalGameDatabases(HandleGameDBFetch completionHandler) =>
-        completionHandler(new GameDatabaseTables(GameDataLoader.ExplicitSet.Select(ReadBuiltIn)));
+        new GameDatabaseTables(GameDataLoader.ExplicitSet.Select(ReadBuiltIn)).HandTo(completionHandler);
 
     // The answer's text says nothing: the tables are the built-in ones whatever it is.
     private static void Fetched(HandleGameDBFetch completionHandler)
@@ -56,5 +104,5 @@ public static class GameDataService
 
     private static IDictionary? ReadBuiltIn(GameDataLoader loader) =>
         SafeJsonConvert.DeserializeObject(
-            AssetManager.Load<TextAsset>(GameData.GetGameDataResourcePath(loader.DataType))?.Text, loader.FieldInfo.FieldType) as IDictionary;
+            AssetManager.Load<TextAsset>(GameData.GetGameDataResourceName(loader.DataType))?.Text, loader.FieldInfo.FieldType) as IDictionary;
 }

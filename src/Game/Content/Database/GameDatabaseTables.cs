@@ -6,7 +6,7 @@ namespace Game.Content;
 /// The tables of <see cref="GameDataLoader.ExplicitSet"/> as the game database service hands them over: in the set's order,
 /// a missing or unreadable one null, the first and last of the set also by name.
 /// </summary>
-public sealed class GameDatabaseTables : IReadOnlyList<IDictionary?>
+public sealed partial class GameDatabaseTables : IReadOnlyList<IDictionary?>
 {
     private readonly IDictionary?[] _tables;
 

@@ -32,7 +32,7 @@ public partial class MirovanDataManager
         while (pending >= 1)
             yield return null;
 
-        OnGameDBFetchCompleted(new GameDatabaseTables(tables));
+        new GameDatabaseTables(tables).HandTo(OnGameDBFetchCompleted);
     }
 
     /// <summary>A loaded text read as a table of the record type, on the calling thread; anything else gives none.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using AssetManagement;
 using Game.App;
 
@@ -8,8 +7,6 @@ namespace Game.Content;
 /// <summary>Holds the game database: loads its tables at start-up and answers look-ups for the rest of the run.</summary>
 public partial class MirovanDataManager : SingletonComponent<MirovanDataManager>
 {
-    // Tables read on the thread pool, waiting for the start-up task to store them on the main thread.
-    private readonly ConcurrentQueue<(GameDataLoader Loader, object? Table)> _read = new();
     private int _pendingTables;
 
     public static bool IsInitialized { get; private set; }
@@ -24,8 +21,8 @@ public partial class MirovanDataManager : SingletonComponent<MirovanDataManager>
     }
 
     /// <summary>
-    /// The start-up task: requests every table at once and has them parsed side by side on the thread pool, since they are
-    /// many, independent of each other and each slow to read the first time.
+    /// The start-up task: requests every table at once and has each read on the JSON worker, one after another in the order
+    /// they arrive, so that the frames go on meanwhile.
     /// </summary>
     public IEnumerator FetchGameDataFromAssetBundlesUsingReflection()
     {
@@ -34,17 +31,15 @@ public partial class MirovanDataManager : SingletonComponent<MirovanDataManager>
         while (!isFirstTierLoaded)
             yield return null;
 
-        _pendingTables = GameDataLoader.All.Count;
+        _pendingTables = 0;
         foreach (GameDataLoader loader in GameDataLoader.All)
+        {
+            _pendingTables++;
             AssetManager.LoadAsync(loader.Path, (asset, _) => Parse(loader, asset));
+        }
 
         while (_pendingTables > 0)
-        {
-            while (_read.TryDequeue(out var read))
-                Store(read.Loader, read.Table);
-            if (_pendingTables > 0)
-                yield return null;
-        }
+            yield return null;
 
         IsInitialized = true;
         MirovanEvents.GameDataLoaded.Fire();
@@ -68,13 +63,11 @@ public partial class MirovanDataManager : SingletonComponent<MirovanDataManager>
             return;
         }
 
-        string text = file.Text;
-        IDisposable inFlight = BackgroundWork.Begin();
-        Task.Run(() =>
-        {
-            _read.Enqueue((loader, WorkerSafety.Convert(() => SafeJsonConvert.DeserializeObject(text, loader.FieldInfo.FieldType), null)));
-            inFlight.Dispose();
-        });
+        Type tableType = loader.FieldInfo.FieldType;
+        if (ThreadedDeserializer.HasInstance)
+            ThreadedDeserializer.Instance.DeserializeObject(tableType, file.Text, table => Store(loader, table));
+        else
+            Store(loader, SafeJsonConvert.DeserializeObject(file.Text, tableType));
     }
 
     private void Store(GameDataLoader loader, object? table)

@@ -11,6 +11,8 @@ public abstract class GameData
     /// <summary>The folder of the table files inside the assets.</summary>
     public const string TableFolder = "Tables";
 
+    private const string BundleTableFolder = "Assets/Resources";
+
     private static readonly Type[] _concreteTypes =
     [
         .. typeof(GameData).Assembly.GetTypes()
@@ -30,11 +32,17 @@ public abstract class GameData
 
     public static IReadOnlyList<Type> GetAllConcreteTypes() => _concreteTypes;
 
-    /// <summary>The path of a table among the built-in assets.</summary>
-    public static string GetGameDataResourcePath(Type dataType) => $"{TableFolder}/{dataType.Name}.json";
+    /// <summary>The path of a table's file inside the asset folder.</summary>
+    public static string GetGameDataResourcePath(Type dataType) => $"{TableFolder}/{GetGameDataResourceName(dataType)}";
 
-    /// <summary>The path of a table inside the "datatables" bundle, which resolves to its resource path when assets are local.</summary>
-    public static string GetGameDataAssetPath(Type dataType) => $"Assets/Resources/{GetGameDataResourcePath(dataType)}.txt";
+    /// <summary>The name under which the built-in assets serve a table.</summary>
+    public static string GetGameDataResourceName(Type dataType) => $"{dataType.Name}.json";
+
+    /// <summary>
+    /// The path of a table inside the "datatables" bundle, the same on every device; it resolves to the built-in table when
+    /// assets are local.
+    /// </summary>
+    public static string GetGameDataAssetPath(Type dataType) => $"{BundleTableFolder}/{dataType.Name}.json.txt";
 
     /// <summary>The folder on disk that holds the table files.</summary>
     public static string GAME_DATA_ASSET_ROOT_PATH => Path.Combine(Assets.Root, TableFolder);
@@ -44,7 +52,7 @@ public abstract class GameData
 
     /// <summary>Reads a table from the built-in assets.</summary>
     public static void LoadGameData<T>(out Dictionary<string, T>? table) where T : GameData =>
-        LoadGameData(AssetManager.Load<TextAsset>(GetGameDataResourcePath(typeof(T)))?.Text, out table);
+        LoadGameData(AssetManager.Load<TextAsset>(GetGameDataResourceName(typeof(T)))?.Text, out table);
 
     /// <summary>Reads a whole table, or gives none if any part of the text is unreadable.</summary>
     public static void LoadGameData<T>(string? json, out Dictionary<string, T>? table) where T : GameData =>

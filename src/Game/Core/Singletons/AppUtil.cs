@@ -1,3 +1,5 @@
+using Game.App;
+
 namespace Game.Core;
 
 /// <summary>Operations on the application as a whole.</summary>
@@ -23,6 +25,9 @@ public static class AppUtil
     public static int LogicalProcessorCount => Environment.ProcessorCount;
 
     public static void ExitApplication() => Application.Quit();
+
+    /// <summary>Leads the application back through its splash state; managers, their data and stored settings stay.</summary>
+    public static void PerformSoftReboot() => GameStateManager.PerformSoftReboot();
 
     /// <summary>The gesture that opens the debug menu. A desktop has no three fingers, so F12 stands in for them.</summary>
     public static bool IsPerforming3FingerTap() => Input.WasPressed(Key.F12);

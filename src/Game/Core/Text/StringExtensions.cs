@@ -8,8 +8,8 @@ public static class StringExtensions
     private const int HashMultiplier = 33;
     private const long Djb2Basis = 5381;
 
-    // The union of what the desktop systems forbid, so that a name made on one is valid on all.
-    private const string ForbiddenInFileNames = "<>:\"/\\|?*";
+    // What this system forbids in a file name, in its own order.
+    private static readonly char[] ForbiddenInFileNames = Path.GetInvalidFileNameChars();
 
     // The key used when a caller passes none. All peers share it, so it is no protection against them.
     private static byte[]? _CipherBytes;
@@ -36,8 +36,13 @@ public static class StringExtensions
 
     public static bool StartsWithFast(this string a, string b) => a.StartsWith(b, StringComparison.Ordinal);
 
-    public static string ToValidFileName(this string text, char replacement = '_') =>
-        string.Concat(text.Select(c => c < ' ' || ForbiddenInFileNames.Contains(c) ? replacement : c));
+    public static string ToValidFileName(this string text, char replacement = '_')
+    {
+        foreach (char forbidden in ForbiddenInFileNames)
+            text = text.Replace(forbidden, replacement);
+
+        return text;
+    }
 
     private static long Hash(ReadOnlySpan<char> text, long hash)
     {

@@ -15,16 +15,9 @@ public static partial class StringUtil
 
     public static string FromBase64String(string base64) => Encoding.UTF8.GetString(Convert.FromBase64String(base64));
 
-    private static string Decode(System.Text.RegularExpressions.Match reference)
-    {
-        int code = int.Parse(reference.Groups[1].ValueSpan, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
-
-        // A lone code unit passes too: some encoders write a surrogate pair as two references.
-        if (code is >= 0 and <= char.MaxValue)
-            return ((char)code).ToString();
-
-        return Rune.IsValid(code) ? char.ConvertFromUtf32(code) : reference.Value;
-    }
+    // A reference names one UTF-16 code unit: a code above it keeps its low 16 bits.
+    private static string Decode(System.Text.RegularExpressions.Match reference) =>
+        ((char)(int.Parse(reference.Groups[1].ValueSpan, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture) & char.MaxValue)).ToString();
 
     [GeneratedRegex("&#x([0-9A-Fa-f]{1,8});")]
     private static partial Regex HexReference();

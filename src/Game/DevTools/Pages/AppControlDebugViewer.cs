@@ -35,7 +35,7 @@ public class AppControlDebugViewer : SingletonComponent<AppControlDebugViewer>
         if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
-        page.AddButton("Reboot (Soft)", _guard.Guard("reboot", GameStateManager.PerformSoftReboot));
+        page.AddButton("Reboot (Soft)", _guard.Guard("reboot", AppUtil.PerformSoftReboot));
         page.AddButton("Return To Login (3X)", _guard.Guard("login", () => GameStateManager.Instance.QueueStateChange(typeof(LoginGameState))));
         page.AddButton("Force An Exception", ForceAnException);
         page.AddButton("Delete Player Prefs (3X)", _guard.Guard("delete", DeletePlayerPrefs));

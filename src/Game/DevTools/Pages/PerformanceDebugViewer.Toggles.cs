@@ -40,13 +40,8 @@ public partial class PerformanceDebugViewer
         Add(page, "LOD Level [{0}]", () => Config.LODLevel.ToString(), () => Config.LODLevel = DebugToggleButton.WrapIncrementEnum(Config.LODLevel));
         Add(page, "Shader LOD Level [{0}]", () => Config.ShaderLODLevel.ToString(),
             () => Config.ShaderLODLevel = DebugToggleButton.WrapIncrementEnum(Config.ShaderLODLevel));
-        Add(page, "Load from Cloud {0}", () => "", StoresNothing);
-        Add(page, "Save [{0}]", () => GpuID()[..Math.Min(GpuIdLength, GpuID().Length)], StoresNothing);
-    }
-
-    // The quality manager takes its settings from the server each start-up and keeps none of its own to load or save.
-    private static void StoresNothing()
-    {
+        Add(page, "Load from Cloud {0}", () => "", () => PerformanceManager.Instance.Load());
+        Add(page, "Save [{0}]", () => GpuID()[..Math.Min(GpuIdLength, GpuID().Length)], () => PerformanceManager.Instance.Save());
     }
 
     private static string On(bool value) => DebugToggleButton.OnOff(value);

@@ -62,7 +62,7 @@ public partial class PlayerInfoDebugViewer
 
         if (skipTutorial)
             TrainingManager.SkipTraining();
-        GameStateManager.PerformSoftReboot();
+        AppUtil.PerformSoftReboot();
         HideMenu();
     }
 

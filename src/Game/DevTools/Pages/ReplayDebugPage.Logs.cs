@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Game.FixedMath;
 using Game.Lockstep;
 using Game.Match;
@@ -19,7 +18,6 @@ public partial class ReplayDebugPage
     public const string LABEL_FIXED_POINT_TEST = "Test";
 
     private const int FixedPointTestSteps = 1_000_000;
-    private static readonly char[] s_addressSeparators = [' ', ';'];
 
     private DebugMenuButton? _enableLogsButton;
     private DebugMenuButton? _serverLogsButton;
@@ -41,21 +39,14 @@ public partial class ReplayDebugPage
         page.AddButton(LABEL_FIXED_POINT_TEST, FixedPointTest);
     }
 
-    /// <summary>
-    /// A mail link cannot carry files, so the message to the stored address names every replay file for the sender to
-    /// attach.
-    /// </summary>
+    /// <summary>Mailing the replay files is not offered: the button does nothing.</summary>
     public void OnEmailAll()
     {
-        string[] names = GetReplayFileNameArray();
-        if (names.Length > 0)
-            OpenReplayMail("Replay Files", [.. names.Select(ReplayPath)]);
     }
 
+    /// <summary>Mailing the chosen replay file is not offered: the button does nothing.</summary>
     public void OnEmailSelected()
     {
-        if (_replayFileSelected.Length > 0)
-            OpenReplayMail("Replay File: " + _replayFileSelected, [ReplayPath(_replayFileSelected)]);
     }
 
     public void OnEmailToChanged(string address)
@@ -101,14 +92,4 @@ public partial class ReplayDebugPage
     private static string EnableLogsLabel() => SimulationLogManager.Enabled ? LABEL_DISABLE_DEBUG_LOGS : LABEL_ENABLE_DEBUG_LOGS;
 
     private static string ServerLogsLabel() => Commander.SendSimulationLogs ? LABEL_SEND_SERVER_LOGS : LABEL_DONT_SEND_SERVER_LOGS;
-
-    private static string ReplayPath(string name) => Path.Combine(TimeLineSessionService.ReplayFolder, name + REPLAY_EXTENSION);
-
-    // Every part of the link is escaped, so a typed address can only ever be a recipient.
-    private static void OpenReplayMail(string subject, IReadOnlyList<string> paths)
-    {
-        string recipients = string.Join(",", EmailAddress.Split(s_addressSeparators, StringSplitOptions.RemoveEmptyEntries).Select(ConsoleLogViewer.ConvertToEscaped));
-        string body = string.Format(CultureInfo.InvariantCulture, "Attach from {0}:\n{1}", TimeLineSessionService.ReplayFolder, string.Join("\n", paths));
-        Application.OpenMail($"mailto:{recipients}?subject={ConsoleLogViewer.ConvertToEscaped(subject)}&body={ConsoleLogViewer.ConvertToEscaped(body)}");
-    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Match;
 
 namespace Game.Lockstep;
 
@@ -6,6 +7,16 @@ public sealed partial class SimulationLogManager
 {
     private const string LogFolder = "SimulationLogs";
     internal const string TimeLineFolder = "Replays";
+
+    /// <summary>A name for the running match's files that sorts by time; empty until both server commanders are there.</summary>
+    public static string GenerateMatchTitle() => BattleLogFiles.GenerateMatchTitle();
+
+    /// <summary>Saves the running match's time line beside the logs; nothing during a replay.</summary>
+    public static void DebugWriteTimeLineSessionToFile(string name) => BattleLogFiles.DebugWriteTimeLineSessionToFile(name);
+
+    /// <summary>Sends the first three files through the backend's mail relay.</summary>
+    public static void MailFiles(IReadOnlyList<string>? files, string? emailTo, string subject, string body) =>
+        BattleLogFiles.MailFiles(files, emailTo, subject, body);
 
     public static string GenerateMatchTitle(IReadOnlyList<string?> playerNames, int localIndex) => playerNames.Count < 2
         ? ""
@@ -31,7 +42,13 @@ public sealed partial class SimulationLogManager
             File.Delete(path);
     }
 
-    // Titles hold colons and names that other players chose.
-    internal static string PathOf(string folder, string name, string extension) =>
-        Path.Combine(Directory.CreateDirectory(Path.Combine(Application.DataPath, folder)).FullName, name.ToValidFileName() + extension);
+    // Titles hold names that other players chose. A folder made here is kept out of device backups.
+    internal static string PathOf(string folder, string name, string extension)
+    {
+        string path = Path.Combine(Application.DataPath, folder);
+        if (!Directory.Exists(path))
+            PlatformUtils.DoNotBackup(Directory.CreateDirectory(path).FullName);
+
+        return Path.Combine(path, name.ToValidFileName() + extension);
+    }
 }

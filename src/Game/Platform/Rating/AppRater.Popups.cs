@@ -24,7 +24,7 @@ public partial class AppRater
             ("BUTTON_FAQ", () =>
             {
                 SaveAppRaterPrefs(eRateAppResponse.NoFAQ);
-                MirovanSupportDesk.ShowFAQs(false);
+                MirovanHelpshift.ShowFAQs(false);
             }
     ));
 

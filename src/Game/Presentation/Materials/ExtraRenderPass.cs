@@ -2,12 +2,15 @@ namespace Game.Presentation;
 
 /// <summary>
 /// Draws an outline round a unit's meshes in its own copy of a swap material, with "_Color" and "_Outline" set by the
-/// unit: team or selection colour and width. Trees that are asked to be skipped, such as markers, are left out.
+/// unit: team or selection colour and width. Trees that are asked to be skipped, such as markers, are left out. Each unit
+/// gives its materials and its outline a stencil value of its own, so its outline is drawn round itself alone and crosses
+/// another outlined unit's body.
 /// </summary>
 public sealed class ExtraRenderPass : Component
 {
     private const int FirstStencil = 127;
     private const int LastStencil = 255;
+    private const string StencilProperty = "_Stencil";
 
     private static int _nextStencilValue = FirstStencil;
 
@@ -18,6 +21,7 @@ public sealed class ExtraRenderPass : Component
     private Renderer[] _meshes = [];
     private readonly HashSet<SceneObject> _skip = [];
     private int _myStencilValue;
+    private bool _started;
     private bool _drawn;
 
     public int StencilValue => _myStencilValue;
@@ -30,9 +34,15 @@ public sealed class ExtraRenderPass : Component
             SwapMaterial = new Material(SwapMaterial);
 
         if (AutoAssignStencil)
-            _myStencilValue = _nextStencilValue;
+        {
+            // A unit that collects again keeps the value it started with: taking the counter's latest would share
+            // another unit's, and their outlines would merge where they cross.
+            if (!_started)
+                _myStencilValue = _nextStencilValue;
+            SetStencil(_myStencilValue);
+        }
 
-        foreach (IHighlightable highlightable in GetComponentsInChildren<IHighlightable>())
+        foreach (Highlightable highlightable in GetComponentsInChildren<Highlightable>())
         {
             if (highlightable.GetObject() is { } target && target != null && !highlightable.IsHighlightable())
                 SkipObjectTree(target);
@@ -55,6 +65,7 @@ public sealed class ExtraRenderPass : Component
             _nextStencilValue = FirstStencil;
 
         CacheRenderers();
+        _started = true;
     }
 
     protected override void OnLateUpdate()
@@ -78,6 +89,15 @@ public sealed class ExtraRenderPass : Component
     }
 
     protected override void OnDisable() => Hide();
+
+    // The renderers' own material instances, so that the other units that share a material keep their values.
+    private void SetStencil(int value)
+    {
+        foreach (Renderer renderer in GetComponentsInChildren<Renderer>())
+            renderer.Material.SetFloat(StencilProperty, value);
+
+        SwapMaterial?.SetFloat(StencilProperty, value);
+    }
 
     private void Hide()
     {

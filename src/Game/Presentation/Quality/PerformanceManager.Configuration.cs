@@ -14,8 +14,8 @@ public partial class PerformanceManager
             get => (FrameRate)QualitySettings.TargetFrameRate;
             set
             {
-                QualitySettings.TargetFrameRate = (int)value;
                 setVSync();
+                QualitySettings.TargetFrameRate = (int)value;
             }
         }
 
@@ -67,21 +67,37 @@ public partial class PerformanceManager
 
         public bool IsResolutionModified { get; private set; }
 
-        /// <summary>Scales the scene's picture. The window and the interface keep their size.</summary>
+        /// <summary>The screen's size when the resolution was first changed in this run: every step is a share of it.</summary>
+        public static int defaultWidth;
+
+        public static int defaultHeight;
+
+        public static bool defaultCaptured;
+
+        /// <summary>
+        /// Sets the screen resolution for the chosen step, from the screen's size as it was at the first change of the run;
+        /// the width is divided by the samples when rendering skinny.
+        /// </summary>
         public void ApplyResolutionChange()
         {
             if (!IsResolutionModified)
                 return;
 
-            float scale = Resolution switch
+            if (!defaultCaptured)
+                (defaultWidth, defaultHeight, defaultCaptured) = (Screen.Width, Screen.Height, true);
+
+            var (width, height) = Resolution switch
             {
-                DisplayResolution.Med => 2f / 3,
-                DisplayResolution.Low => 0.5f,
-                DisplayResolution.Lower => 0.25f,
-                _ => 1,
+                DisplayResolution.Med => (2 * defaultWidth / 3, 2 * defaultHeight / 3),
+                DisplayResolution.Low => (defaultWidth / 2, defaultHeight / 2),
+                DisplayResolution.Lower => (defaultWidth / 4, defaultHeight / 4),
+                _ => (defaultWidth, defaultHeight),
             };
-            int samples = SkinnyRendering ? Math.Max(1, QualitySettings.AntiAliasing) : 1;
-            QualitySettings.ResolutionScale = new Vector2(scale / samples, scale);
+            int samples = QualitySettings.AntiAliasing;
+            if (samples != 0 && SkinnyRendering)
+                width /= samples;
+
+            Screen.SetResolution(width, height);
             IsResolutionModified = false;
         }
     }

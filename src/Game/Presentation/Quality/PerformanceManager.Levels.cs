@@ -19,8 +19,6 @@ public partial class PerformanceManager
 
     public enum FrameRate
     {
-        /// <summary>In step with the screen.</summary>
-        Display = -1,
         FPS_60 = 60,
         FPS_30 = 30,
         FPS_20 = 20,

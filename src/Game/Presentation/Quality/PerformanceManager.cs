@@ -48,8 +48,18 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
         return $"GPU: {gpu.Vendor} (0) - {gpu.Version} {gpu.Name} (0) 0 mb, {gpu.ApiType}";
     }
 
-    /// <summary>Vertical sync is off whenever a frame rate is set.</summary>
-    public static void setVSync() => QualitySettings.VSync = QualitySettings.TargetFrameRate <= 0;
+    /// <summary>Frames are paced by the target frame rate alone, never held to the screen's refresh.</summary>
+    public static void setVSync() => QualitySettings.VSync = false;
+
+    /// <summary>The settings come from the server at every start-up, so there is nothing of them to load.</summary>
+    public void Load()
+    {
+    }
+
+    /// <summary>The settings come from the server at every start-up, so there is nothing of them to keep.</summary>
+    public void Save()
+    {
+    }
 
     public void SetConfig(string? configJSON)
     {

@@ -87,7 +87,8 @@ public partial class ChatManager
 
     private void OnMessage(IChatMessage? message)
     {
-        if (message == null || string.IsNullOrEmpty(message.Body) && string.IsNullOrEmpty(message.Subject))
+        // A subject alone carries nothing to show or act on: every message worth handling has a body.
+        if (message == null || string.IsNullOrEmpty(message.Body))
             return;
 
         string body = message.Body.Trim();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Backend;
 using Game.Battle;
 using Game.Content;
+using Game.Presentation;
 
 namespace Game.UI;
 
@@ -218,8 +219,7 @@ public partial class CardView
     // A unit without a drawn portrait is shown by a picture of its own model, made once per model.
     internal static Sprite? ModelPortraitOf(UnitData data)
     {
-        var path = string.IsNullOrEmpty(data.BlueTeamTemplateOverride) ? data.RedTeamTemplateOverride : data.BlueTeamTemplateOverride;
-        if (string.IsNullOrEmpty(path) || AssetManager.Load<SceneObject>(path)?.GetComponentInChildren<Model>(true)?.Source is not { } model)
+        if (CharacterComposer.ModelSourceOf(data) is not { } model)
             return null;
         return s_modelPortraits.GetValue(model, static subject => Sprite.FromTexture(ModelPortrait.Of(subject)));
     }

@@ -76,6 +76,34 @@ public class PVPMatchGameStateTests : GameStateTest
         Assert.Equal(Phase.EXITING, state.Phase);
     }
 
+    [Theory]
+    [InlineData("kestrel-7")]
+    [InlineData(null)]
+    public void LeavingWhileWaitingForTheOpponentWithdrawsTheStoredMatchCodeOrTheDefault(string? stored)
+    {
+        // Held, so that the cancel stays in the queue where the test can read it, and kept when the battle's scene loads.
+        var switchboard = new SceneObject("Switchboard");
+        EngineObject.KeepAcrossScenes(switchboard);
+        switchboard.AddComponent<NetworkSwitchboard>().Enabled = false;
+        if (stored is null)
+            EncryptedPlayerPrefs.DeleteKey(Mirovan.LAST_MATCH_CODE_USED);
+        else
+            EncryptedPlayerPrefs.SetString(Mirovan.LAST_MATCH_CODE_USED, stored);
+        try
+        {
+            var state = Enter(Duel());
+            state.GoToPhase(Phase.WAITING_FOR_OPPONENT);
+            state.Exit();
+
+            var cancel = NetworkSwitchboard.Instance.QueuedOps.Select(info => info.Op).OfType<CancelP2PMatchOp>().Single();
+            Assert.Equal(stored ?? NetworkBattleManager.DEFAULT_MATCH_CODE, cancel.MatchCode);
+        }
+        finally
+        {
+            EncryptedPlayerPrefs.DeleteKey(Mirovan.LAST_MATCH_CODE_USED);
+        }
+    }
+
     [Fact]
     public void AStateThatHasLeftHearsNothingOfTheNextBattle()
     {

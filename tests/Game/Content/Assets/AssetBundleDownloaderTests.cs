@@ -93,6 +93,8 @@ public sealed class AssetBundleDownloaderTests : EngineTest
         downloader.PauseDownload();
         downloader.ResumeDownload();
         Host.RunUntil(() => download.httpRequest is { } again && again != first);
+        // The aborted transfer ends on a worker of its own, which a busy machine may run late.
+        Host.RunUntil(() => first.State != StreamingDownload.Outcome.Running);
         Host.RunFrames(3);
 
         // The first routine has woken to its aborted transfer by now, and left the second one be.

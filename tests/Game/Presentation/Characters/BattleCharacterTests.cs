@@ -73,6 +73,32 @@ public class BattleCharacterTests : CombatTest
     }
 
     [Fact]
+    public void AGrandarMadeFromItsTemplateWearsItsCharactersModelAndStillShowsItsDamage()
+    {
+        MirovanDataManager.CharacterDatabase["CHR_Brakk"] = new CharacterData { ID = "CHR_Brakk", CharacterTemplate = "Characters/Grandars/Brakk" };
+        Kind("GDR_Brakk", "Grandar", hitPoints: 1000f, weapon: "Rifle", with: kind => (kind.CharacterDataId, kind.DefaultWeaponJoint) = ("CHR_Brakk", "jo_Gun"));
+        SceneObject body = Assets.Require<Template>("Units/Grandars/GDR_Brakk").Instantiate();
+        var unit = body.GetComponent<Unit>()!;
+        unit.Team = UnitFactory.TeamColor.Red;
+        Assert.Null(body.GetComponentInChildren<Model>(includeInactive: true));
+
+        unit.ConfigureUnit("GDR_Brakk");
+        Host.RunUntil(() => body.Transform.FindDescendant("jo_Gun") != null);
+        Host.RunFrame();
+
+        Model model = Assert.Single(body.GetComponentsInChildren<Model>(includeInactive: true));
+        Assert.Same(Assets.Require<ModelAsset>("Grandars/Brakk"), model.Source);
+        Assert.Same(body.Transform.FindDescendant("jo_Gun"), unit.PrimaryWeapon!.Transform.Parent);
+
+        // The stages of damage are the template's own and show on the assembled unit as its hull gives out.
+        unit.TakeDamage((f32)600f, null, false, null, true);
+        Host.RunFrame();
+        Assert.True(body.Transform.FindDescendant("Smoke")!.SceneObject.ActiveInHierarchy);
+        Assert.False(body.Transform.FindDescendant("Fire")!.SceneObject.ActiveInHierarchy);
+        MirovanDataManager.CharacterDatabase.Remove("CHR_Brakk");
+    }
+
+    [Fact]
     public void AModelForAUnitThatIsGoneIsDestroyedWhenItArrives()
     {
         Unit unit = Shooter();

@@ -3,6 +3,21 @@ namespace Game.Tests.Presentation;
 public class LifetimeComponentTests : EngineTest
 {
     [Fact]
+    public void AHitThatLeavesTheCratesStandingSpraysSplintersForAMoment()
+    {
+        SceneObject crates = Build("use: Units/Map/Crates");
+        SceneObject splinters = crates.Transform.Find("Splinters")!.SceneObject;
+        Host.RunFrame();
+        Assert.False(splinters.ActiveSelf);
+
+        crates.SendMessage(DecorUnit.DamageMessage);
+        Assert.True(splinters.ActiveSelf);
+        Host.RunSeconds(0.5);
+        Assert.False(splinters.ActiveSelf);
+        Assert.True(crates.Transform.Find("Stack")!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ShotApartCratesSwapTheirStackForAWreckAndTheBurstClearsItselfAway()
     {
         SceneObject crates = Build("use: Units/Map/Crates");

@@ -43,6 +43,65 @@ public class MaterialEffectTests : EngineTest
     }
 
     [Fact]
+    public void EachOutlinedUnitMarksItsOwnMaterialsAndOutlineWithItsOwnStencilAndACloakKeepsIt()
+    {
+        Assets.Mount("Materials/FX/TestCloak.material.yaml", "{ shader: Unlit, blend: Additive }");
+        var shared = new Material();
+        (ExtraRenderPass Pass, Renderer[] Meshes) Unit()
+        {
+            SceneObject unit = Build("children: { Body: { MeshRenderer: { Mesh: box }, children: { jo_Reference: {}, Gun: { MeshRenderer: { Mesh: box } } } } }");
+            Renderer[] meshes = [.. unit.GetComponentsInChildren<Renderer>()];
+            foreach (Renderer mesh in meshes)
+                mesh.SharedMaterial = shared;
+            var pass = unit.AddComponent<ExtraRenderPass>();
+            pass.SwapMaterial = new Material(ShaderKind.Outline);
+            return (pass, meshes);
+        }
+
+        var (first, firstMeshes) = Unit();
+        var (second, secondMeshes) = Unit();
+        Host.RunFrame();
+
+        Assert.NotEqual(first.StencilValue, second.StencilValue);
+        foreach (var (pass, meshes) in new[] { (first, firstMeshes), (second, secondMeshes) })
+        {
+            Assert.InRange(pass.StencilValue, 127, 255);
+            Assert.All(meshes, mesh => Assert.Equal(pass.StencilValue, mesh.SharedMaterial.GetInt("_Stencil")));
+            Assert.Equal(pass.StencilValue, pass.SwapMaterial!.GetInt("_Stencil"));
+        }
+
+        Assert.Equal(0, shared.GetInt("_Stencil"));
+
+        // A later collection, after other units have started, keeps the unit's own value.
+        Unit();
+        Host.RunFrame();
+        int own = first.StencilValue;
+        first.CacheRenderers();
+        Assert.Equal(own, first.StencilValue);
+        Assert.Equal(own, first.SwapMaterial!.GetInt("_Stencil"));
+
+        var swapper = first.SceneObject.AddComponent<MaterialSwapper>();
+        Assert.True(swapper.SwapMaterials("FX/TestCloak"));
+        Assert.All(firstMeshes, mesh => Assert.Equal(own, mesh.SharedMaterial.GetInt("_Stencil")));
+        Assert.Equal(ShaderKind.Unlit, firstMeshes[0].SharedMaterial.Shader);
+    }
+
+    [Fact]
+    public void StencilValuesCountUpFromOneUnitToTheNextAndWrapPast255To127()
+    {
+        ExtraRenderPass[] passes = [.. Enumerable.Range(0, 130).Select(_ => new SceneObject("Unit").AddComponent<ExtraRenderPass>())];
+        Host.RunFrame();
+
+        for (int i = 1; i < passes.Length; i++)
+        {
+            int before = passes[i - 1].StencilValue;
+            Assert.Equal(before == 255 ? 127 : before + 1, passes[i].StencilValue);
+        }
+
+        Assert.Contains(passes, pass => pass.StencilValue == 127);
+    }
+
+    [Fact]
     public void BaseMarkingsWaitForTheLocalSideThenPaintItsOwnBaseFriendlyAndTheOtherHostile()
     {
         Renderer RingOf(SceneObject markings) => markings.Transform.Find("Rings")!.GetComponent<Renderer>()!;

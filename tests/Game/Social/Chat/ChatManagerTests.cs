@@ -119,6 +119,21 @@ public sealed class ChatManagerTests : EngineTest
     }
 
     [Fact]
+    public void AMessageWithoutABodyIsDroppedWhateverItsSubject()
+    {
+        ConnectAndJoin();
+        _client.Message($"{World}/{Bob}", "", "topic");
+        _client.Message($"{World}/{Bob}", "", ChatManager.GUILD_UPDATE_SUBJECT);
+        _client.Message($"{Bob}@test/home", "", ":::GUILD_KICKED:::", type: "chat");
+        _client.Message($"{World}/{Bob}", "still here");
+        Host.RunFrame();
+
+        Assert.Equal([$"0 {Bob} [] still here"], _heard);
+        Assert.Empty(_system);
+        Assert.Equal(1, _chat.GetChannelData(ChatManager.ChannelType.GLOBAL).History.Count);
+    }
+
+    [Fact]
     public void RolesMuteAsTheySayAndNothingIsSentBeforeTheyAreRead()
     {
         Assert.True(_chat.IsAllMuted && _chat.IsPublicMuted);

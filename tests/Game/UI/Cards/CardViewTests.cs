@@ -121,7 +121,8 @@ public class CardViewTests : TableTest
     [Fact]
     public void AUnitWithoutADrawnPortraitShowsItsModel()
     {
-        Rows(new UnitData { ID = "GDR_Vollan", UnitType = "Grandar", Rarity = "Common", BlueTeamTemplateOverride = "Units/Grandars/GDR_Vollan" });
+        Rows(new CharacterData { ID = "CHR_Vollan", CharacterTemplate = "Characters/Grandars/Vollan" });
+        Rows(new UnitData { ID = "GDR_Vollan", UnitType = "Grandar", Rarity = "Common", BlueTeamTemplateOverride = "Units/Grandars/GDR_Vollan", CharacterDataId = "CHR_Vollan" });
         _card.Init("GDR_Vollan", SquadMember.GrandarStringID);
         Assert.True(_card.ForegroundImage.SceneObject.ActiveSelf);
         Assert.IsType<ModelPortrait>(_card.ForegroundImage.Sprite!.Texture);

@@ -41,7 +41,7 @@ public partial class PVPMatchGameState
         if (UDPMatchingService.HasInstance)
             UDPMatchingService.Instance.CancelMatch();
         if (_phase == PVPMatchPhase.WAITING_FOR_OPPONENT && _context is { UsesP2PMatching: true })
-            MatchingService.RequestCancelP2PMatch(EncryptedPlayerPrefs.GetString(Mirovan.LAST_MATCH_CODE_USED) ?? "", null);
+            MatchingService.RequestCancelP2PMatch(EncryptedPlayerPrefs.GetString(Mirovan.LAST_MATCH_CODE_USED, NetworkBattleManager.DEFAULT_MATCH_CODE) ?? "", null);
         NetworkBattleManager.Instance?.ExitActiveMatch();
 
         BattleEvents.DisconnectedFromGame -= OnDisconnect;

@@ -17,6 +17,9 @@ public partial class ClientAIPlayGameState : GameState
     private const string BotNamePrefix = "AutoGenAI";
     /// <summary>The match code of every bot's join, by which matchmakers tell a bot from a player.</summary>
     public const string BOT_MATCH_CODE = "iumsbswYhnvlObzl";
+
+    /// <summary>What the bot says each time the matchmaker answers without a battle for it.</summary>
+    public const string NO_MATCH_YET = "The matchmaker found the bot no match yet; it asks again.";
     private const int DropshipCount = 3;
     private const int FailureExitCode = 1;
 
@@ -41,6 +44,9 @@ public partial class ClientAIPlayGameState : GameState
         var waiting = Scenes.LoadAsync(MirovanGameLauncher.EMPTY_SCENE_NAME);
         while (!waiting.IsDone)
             yield return null;
+
+        // What the last battle's scene used goes back before the next one.
+        Assets.UnloadUnused();
         yield return HeadlessServerWaitState.RecreateBattleTransport();
 
         if (MultiplaneUI.HasInstance)
@@ -184,17 +190,11 @@ public partial class ClientAIPlayGameState : GameState
         GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), new PVPMatchGameState.StartupContext { MatchSetup = setup, UsesP2PMatching = true });
     }
 
-    // Each peer join waits about half a minute for a partner. A host that was restarted out of its battle has a partner that
-    // still waits on the old one, and would ask for ever.
-    private const int MaxPeerJoins = 4;
-
-    // A bot has nobody to close an error popup: a join that fails on its way, as one can on a busy machine, is asked again.
-    private const int MaxFailedCloudJoins = 5;
-
+    // Every answer without a battle, a failed join among them, is asked again at once, ranked or casual drawn anew: an
+    // unattended bot waits for its partner for as long as it runs.
     private static IEnumerator FindMatch(MirovanUserData player)
     {
-        var failedJoins = 0;
-        for (var attempt = 1; ; attempt++)
+        while (true)
         {
             MatchingService.MatchingResult? setup = null;
             var answered = false;
@@ -209,27 +209,16 @@ public partial class ClientAIPlayGameState : GameState
                 JoinCloudQueue(new Random().Next(2) == 0
                     ? new RequestRankedCloudMatchOp(player.UUID, guildId, guildName, guildInsignia, "", AppUtil.AltDeviceID, BOT_MATCH_CODE, "")
                     : new RequestCasualCloudMatchOp(player.UUID, guildId, guildName, guildInsignia, "", AppUtil.AltDeviceID, BOT_MATCH_CODE),
-                    onResult, () => failedJoins++);
+                    onResult);
             while (!answered)
                 yield return null;
 
-            if (failedJoins >= MaxFailedCloudJoins)
-            {
-                Log.Error($"The bot's join failed {failedJoins} times; the bot gives up.");
-                Application.Quit(FailureExitCode);
-                yield break;
-            }
-
-            if (setup is null && lastContext.UseP2PMatchmaker && attempt >= MaxPeerJoins)
-            {
-                Log.Error($"Nobody joined the bot under its match code in {attempt} tries; the bot gives up.");
-                Application.Quit(FailureExitCode);
-                yield break;
-            }
-
-            // An answer without a battle server is no match either: ask again.
+            // An answer without a battle server is no match either.
             if (setup is null || setup.NoAvailableServers)
+            {
+                Log.Info(NO_MATCH_YET);
                 continue;
+            }
 
             s_returnsToUnbegunJoin = 0;
             GoToBattle(setup);
@@ -248,13 +237,12 @@ public partial class ClientAIPlayGameState : GameState
             new PVPMatchGameState.StartupContext { UsesP2PMatching = true, AutoAiTakeover = aiPlayer, AutoRevertStateAtEnd = true, MatchSetup = setup });
     }
 
-    private static void JoinCloudQueue(BaseCloudMatchRequestOp op, Action<MatchingService.MatchingResult?> onResult, Action onFailed) =>
+    private static void JoinCloudQueue(BaseCloudMatchRequestOp op, Action<MatchingService.MatchingResult?> onResult) =>
         op.Send(
             _ => onResult(op.MatchResult),
             (_, response) =>
             {
-                Log.Warning($"The bot's join failed ({response}); it asks again.");
-                onFailed();
+                Log.Warning($"The bot's join failed ({response}).");
                 onResult(null);
             });
 }

@@ -1,7 +1,6 @@
 using Game.App;
 using Game.Content;
 using Game.FixedMath;
-using Game.Match;
 using Game.Presentation;
 
 namespace Game.Battle;
@@ -13,13 +12,10 @@ public partial class Weapon
     private const float VisualJitter = 0.45f;
     private const float SurfaceShare = 0.9f;
     private const float UnboxedAimHeight = 1.5f;
-    private const float LaserSightWidth = 0.035f;
     private const float LaserSightMinLength = 1f;
     private const float HitMarkSeconds = 1f;
     private const float IdleMarkHeight = 5f;
     private const float IdleMarkSeconds = 0.02f;
-    private static readonly Color LaserSightFriendly = new(0.2f, 0.75f, 1f, 0.55f);
-    private static readonly Color LaserSightHostile = new(1f, 0.45f, 0.2f, 0.55f);
 
     public float NormalizedAttackTargetDis
     {
@@ -210,9 +206,6 @@ public partial class Weapon
             {
                 if (PooledObjectManager.Alloc(Config.LaserTemplateName) is not { } sight || sight.GetComponent<BoxLiner>() is not { } line)
                     break;
-                // A sight stays while its target does: it neither fades nor shrinks as a shot's streak would.
-                _laserSightLook = (line.FadeOut, line.ScaleOut, line.LineWidth);
-                (line.FadeOut, line.ScaleOut, line.LineWidth) = (false, false, LaserSightWidth);
                 sight.SetActive(false);
                 _laserSights.Add(line);
             }
@@ -255,8 +248,6 @@ public partial class Weapon
         {
             if (sight == null)
                 continue;
-            // The pool may hand the line to a tracer next, which must fade as its template says.
-            (sight.FadeOut, sight.ScaleOut, sight.LineWidth) = _laserSightLook;
             PooledObjectManager.Free(sight.SceneObject, Config?.LaserTemplateName);
         }
         _laserSights.Clear();
@@ -319,9 +310,9 @@ public partial class Weapon
         if (!aimed)
             return;
 
-        line.ResetLifespan(float.PositiveInfinity);
+        // Renewed each frame it is aimed, so the sight's life never runs out while it holds a target.
+        line.ResetLifespan(-1f);
         line.SetEndPoints(muzzle, getTargetPt(unit));
-        line.SetColor(_owner!.Team == Commander.GetLocalTeamColor() ? LaserSightFriendly : LaserSightHostile);
     }
 
     private void ShowMarker(int index, Unit? unit)

@@ -43,7 +43,6 @@ public partial class Weapon : Component
     public int ResetAttackFrame = -1;
     private readonly List<SceneObject> _targetingObjects = [];
     private readonly List<BoxLiner> _laserSights = [];
-    private (bool FadeOut, bool ScaleOut, float Width) _laserSightLook;
     private Unit?[]? _laserSightsTargets;
     private Transform? _muzzle;
     private Transform? _muzzle_Alt;

@@ -28,6 +28,7 @@ public partial class Troop
     public void OnCharacterAssembled()
     {
         processFXChanges();
+        RefreshHighlight();
         cacheDamageMaterials();
         initDamageEffects();
         dashInit();

@@ -20,10 +20,8 @@ public sealed class AsyncLoad
         return new AsyncLoad(() => task.Result, task);
     }
 
-    public bool TryFinish(out object? result)
-    {
-        bool isDone = Time.FrameCount > _startFrame && _background is not { IsCompleted: false };
-        result = isDone ? _getResult() : null;
-        return isDone;
-    }
+    public bool IsDone => Time.FrameCount > _startFrame && _background is not { IsCompleted: false };
+
+    /// <summary>What was loaded, once <see cref="IsDone"/>; null before, and when the load failed.</summary>
+    public object? Result => IsDone ? _getResult() : null;
 }

@@ -4,4 +4,16 @@ namespace AssetManagement;
 public class LoadBundleAssetRequest : LoadRequest
 {
     public string BundleName { get; init; } = "";
+
+    /// <summary>Starts as every load does: keeps the operation and notes when it began.</summary>
+    public override void Start(AsyncLoad op) => base.Start(op);
+
+    /// <summary>Waits as every load does, and finishes once the operation is done.</summary>
+    public override bool Update() => base.Update();
+
+    public override void Finish()
+    {
+        base.Finish();
+        Obj = AsyncOp?.Result;
+    }
 }

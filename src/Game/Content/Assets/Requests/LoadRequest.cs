@@ -12,7 +12,7 @@ public abstract class LoadRequest : Request
     public AsyncLoad? AsyncOp { get; private set; }
 
     /// <summary>What was loaded; null until then, and when the load failed.</summary>
-    public object? Obj { get; private set; }
+    public object? Obj { get; protected set; }
 
     public float LoadStartTime { get; private set; }
     public float LoadFinishTime { get; private set; }
@@ -33,15 +33,18 @@ public abstract class LoadRequest : Request
         };
     }
 
-    public void Start(AsyncLoad op) => (AsyncOp, LoadStartTime, LoadStartFrame) = (op, Time.RealTime, Time.FrameCount);
+    public virtual void Start(AsyncLoad op) => (AsyncOp, LoadStartTime, LoadStartFrame) = (op, Time.RealTime, Time.FrameCount);
 
-    /// <summary>Whether the load is over, in which case <see cref="Obj"/> now holds its result.</summary>
-    public bool Update()
+    /// <summary>Whether the load is over, in which case it has been finished and <see cref="Obj"/> holds its result.</summary>
+    public virtual bool Update()
     {
-        if (AsyncOp == null || !AsyncOp.TryFinish(out object? result))
+        if (AsyncOp is not { IsDone: true })
             return false;
 
-        (Obj, LoadFinishTime, LoadFinishFrame) = (result, Time.RealTime, Time.FrameCount);
+        Finish();
         return true;
     }
+
+    /// <summary>Notes when the load ended; each kind of request then takes its result from the operation.</summary>
+    public virtual void Finish() => (LoadFinishTime, LoadFinishFrame) = (Time.RealTime, Time.FrameCount);
 }

@@ -6,11 +6,14 @@ namespace Game.Content;
 /// </summary>
 public static class MapUnlocks
 {
-    /// <summary>A map that no level lists is open from the start.</summary>
+    /// <summary>
+    /// The first level in table order that lists the map decides, as it does the unlock level shown; a map that no level lists
+    /// is open from the start.
+    /// </summary>
     public static bool IsOpen(MapData map, int playerLevel, IEnumerable<ProfileLevelData> levels)
     {
-        var listing = levels.Where(level => ProfileLevelData.SplitIds(level.MapUnlocks).Contains(map.ID)).ToList();
-        return map.CanBeUnlocked && (listing.Count == 0 || listing.Any(level => level.Level <= playerLevel));
+        ProfileLevelData? listing = levels.FirstOrDefault(level => ProfileLevelData.SplitIds(level.MapUnlocks).Contains(map.ID));
+        return map.CanBeUnlocked && (listing == null || listing.Level <= playerLevel);
     }
 
     /// <summary>Those of <paramref name="candidates"/> that are open at the level, in their order; unknown ids are left out.</summary>

@@ -21,6 +21,6 @@ public class SupportDeskDebugViewer : SingletonComponent<SupportDeskDebugViewer>
         while (!DebugMenuManager.HasInstance || !DebugMenuManager.Instance.CanAddPages)
             yield return null;
 
-        DebugMenuManager.Instance.CreateNewPage(PAGE_NAME)?.AddButton(LAUNCH_LABEL, () => MirovanSupportDesk.ShowFAQs(false));
+        DebugMenuManager.Instance.CreateNewPage(PAGE_NAME)?.AddButton(LAUNCH_LABEL, () => MirovanHelpshift.ShowFAQs(false));
     }
 }

@@ -7,8 +7,8 @@ using Game.UI;
 namespace Game.Training;
 
 /// <summary>
-/// Shows a tutorial message with its voice line; it can hold the timeline and the battle's fire until it is closed. While
-/// it waits for a click the battle waits too: its clock stops, so the player loses no match time reading.
+/// Shows a tutorial message with its voice line; it can hold the timeline and the battle's fire until it is closed. The
+/// battle's clock runs on while it is open: only fire holds, and only where the message asks for it.
 /// </summary>
 public sealed class CutsceneMessageBox : CutsceneItem
 {
@@ -40,9 +40,6 @@ public sealed class CutsceneMessageBox : CutsceneItem
     // release a wait, or a cease-fire, that belongs to a later item.
     private bool _isOpen;
 
-    // Whether this message stopped the clock, so that closing it restarts only a clock that was running before.
-    private bool _stoppedTheClock;
-
     public CutsceneMessageBox() => _catSize = MessageCategory.Length;
 
     public override void Trigger()
@@ -54,12 +51,6 @@ public sealed class CutsceneMessageBox : CutsceneItem
             Cutscene?.Pause();
         if (AutoCeaseFire)
             BattleController.CeaseFire = true;
-        if (WaitForClick && !BattleController.StoppedClock)
-        {
-            BattleController.StoppedClock = true;
-            _stoppedTheClock = BattleController.StoppedClock;
-        }
-
         var text = Loc.Get(Message, Message);
         TrainingUIManager.ShowMessage(Type, text, Anchor, Offset, WaitForClick, onMessageClicked, SpriteID);
     }
@@ -108,10 +99,5 @@ public sealed class CutsceneMessageBox : CutsceneItem
             Cutscene.Play();
         if (AutoCeaseFire)
             BattleController.CeaseFire = false;
-        if (_stoppedTheClock)
-        {
-            _stoppedTheClock = false;
-            BattleController.StoppedClock = false;
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Game.App;
 using Game.DevTools;
 
@@ -37,7 +38,7 @@ public partial class PopUpManager : SingletonComponent<PopUpManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        StartupManager.AddStartupFunction(Startup, typeof(MultiplaneUI));
+        StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI));
     }
 
     protected override void OnUpdate()
@@ -51,9 +52,10 @@ public partial class PopUpManager : SingletonComponent<PopUpManager>
         }
     }
 
-    private void Startup()
+    private IEnumerator Startup()
     {
-        // Registered only so that other managers can wait for popups.
+        // Nothing to prepare: registered so that other managers can wait for popups.
+        yield break;
     }
 
     private void UpdateLayer(MirovanUILayer layer, MultiplaneLayer screens, Queue<GenericPopupWindow.PopupContext> queue)

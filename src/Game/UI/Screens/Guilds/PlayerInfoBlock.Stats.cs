@@ -125,8 +125,8 @@ public partial class PlayerInfoBlock
 
     private void FillTurret(StatCategory category, float[] stats)
     {
-        SetStat(category, (int)UnitsCategory.Health, stats[(int)CardStatType.Health].ToString("N0", CultureInfo.InvariantCulture));
-        SetStat(category, (int)UnitsCategory.DPSSoft, stats[(int)CardStatType.DPSSoft].ToString("N1", CultureInfo.InvariantCulture));
-        SetStat(category, (int)UnitsCategory.DPSHard, stats[(int)CardStatType.DPSHard].ToString("N1", CultureInfo.InvariantCulture));
+        SetStat(category, (int)UnitsCategory.Health, stats[(int)CardStatType.Health].ToString(CultureInfo.InvariantCulture));
+        SetStat(category, (int)UnitsCategory.DPSSoft, stats[(int)CardStatType.DPSSoft].ToString(CultureInfo.InvariantCulture));
+        SetStat(category, (int)UnitsCategory.DPSHard, stats[(int)CardStatType.DPSHard].ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -40,12 +40,12 @@ public class PlayerStatsBlock : Component
 
         var medium = PlayerCards.TurretStats(data, PlayerCards.MEDIUM_TURRET);
         MediumTurretHealthText?.Value = HealthText(medium);
-        MediumTurretDPSSoftText?.Value = medium[(int)CardStatType.DPSSoft].ToString("N1", CultureInfo.InvariantCulture);
-        MediumTurretDPSHardText?.Value = medium[(int)CardStatType.DPSHard].ToString("N1", CultureInfo.InvariantCulture);
+        MediumTurretDPSSoftText?.Value = medium[(int)CardStatType.DPSSoft].ToString(CultureInfo.InvariantCulture);
+        MediumTurretDPSHardText?.Value = medium[(int)CardStatType.DPSHard].ToString(CultureInfo.InvariantCulture);
         var heavy = PlayerCards.TurretStats(data, PlayerCards.HEAVY_TURRET);
         HeavyTurretHealthText?.Value = HealthText(heavy);
-        HeavyTurretDPSSoftText?.Value = heavy[(int)CardStatType.DPSSoft].ToString("N1", CultureInfo.InvariantCulture);
-        HeavyTurretDPSHardText?.Value = heavy[(int)CardStatType.DPSHard].ToString("N1", CultureInfo.InvariantCulture);
+        HeavyTurretDPSSoftText?.Value = heavy[(int)CardStatType.DPSSoft].ToString(CultureInfo.InvariantCulture);
+        HeavyTurretDPSHardText?.Value = heavy[(int)CardStatType.DPSHard].ToString(CultureInfo.InvariantCulture);
     }
 
     // The statistics arrive as JSON numbers; anything that reads as no number counts as none.

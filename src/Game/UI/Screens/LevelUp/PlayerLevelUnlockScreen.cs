@@ -36,7 +36,7 @@ public class PlayerLevelUnlockScreen : Component
         if (MirovanDataManager.ProfileLevelDatabase.GetValueOrDefault($"Level{level}") is { } data)
         {
             AddUnlock(PlayerLevelUnlockBlock.Type.Cache, data);
-            if (PlayerLevelUnlockBlock_UnitLevel.Grows(data.PlacedUnitLevel))
+            if (data.PlacedUnitLevel > 0)
                 AddUnlock(PlayerLevelUnlockBlock.Type.UnitLevel, data);
             if (!string.IsNullOrEmpty(data.FeatureUnlocks))
                 AddUnlock(PlayerLevelUnlockBlock.Type.Feature, data);

@@ -40,13 +40,13 @@ public partial class MarketProductDisplay
             else if (product.IsAvailableHard)
             {
                 HaveEnoughVirtualCurrency = product.HardVirtualPrice >= 0 && player is not null && (int)player.HardCurrency >= product.HardVirtualPrice;
-                SetText(HardLabel, product.HardVirtualPrice == -1 ? "-" : product.HardVirtualPrice.ToString("N0", CultureInfo.InvariantCulture), HaveEnoughVirtualCurrency);
+                SetText(HardLabel, product.HardVirtualPrice == -1 ? "-" : product.HardVirtualPrice.ToString(CultureInfo.InvariantCulture), HaveEnoughVirtualCurrency);
                 ShowRows(false, true, false);
             }
             else if (product.IsAvailableSoft)
             {
                 HaveEnoughVirtualCurrency = player is not null && (int)player.SoftCurrency >= product.SoftVirtualPrice;
-                SetText(SoftLabel, product.SoftVirtualPrice.ToString("N0", CultureInfo.InvariantCulture), HaveEnoughVirtualCurrency);
+                SetText(SoftLabel, product.SoftVirtualPrice.ToString(CultureInfo.InvariantCulture), HaveEnoughVirtualCurrency);
                 ShowRows(true, false, false);
             }
             else
@@ -173,11 +173,13 @@ public partial class MarketProductDisplay
             return;
         _card.ForceSquareScale = true;
         _card.Init(member);
+        _card.SupplyVisibleOverride = false;
         _card.ShowCurrencyAmount(false);
         _card.ShowAbilityIcons(false);
         _card.ShowName(false);
         _card.ShowRarity(false);
         _card.ShowRarityLabel(false);
+        _card.LevelUpOverride = false;
         _card.SetOutOfReachText("Market_SoldOut");
         _card.SetState(soldOut ? CardView.eState.Disabled : CardView.eState.Default);
         _card.Collision?.SetActive(false);

@@ -24,8 +24,9 @@ public class MarketPurchaseButton : Component
     public CurrencyFields Soft = new();
     public CurrencyFields Real = new();
     public CurrencyFields SoldOut = new();
-    public Sprite? EnabledSprite;
-    public Sprite? DisabledSprite;
+    // Hides the component's own enabled flag on purpose: the template names the button's looks this way.
+    public new Sprite? Enabled;
+    public Sprite? Disabled;
     public Color SufficientFunds = Color.White;
     public Color InsufficientFunds = new(0.94f, 0.32f, 0.31f, 1);
     public Callback OnClick = new();
@@ -142,7 +143,7 @@ public class MarketPurchaseButton : Component
     private void Refresh()
     {
         _isEnabled = _isForceEnabled || (_hasEnough && !_isSoldOut);
-        if (Button.Background is { } image && (_isEnabled ? EnabledSprite : DisabledSprite) is { } look)
+        if (Button.Background is { } image && (_isEnabled ? Enabled : Disabled) is { } look)
             image.Sprite = look;
     }
 

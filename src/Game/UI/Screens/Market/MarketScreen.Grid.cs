@@ -126,8 +126,11 @@ public partial class MarketScreen
             ShowCarouselDetails();
     }
 
+    /// <summary>A product whose custom data cannot be read has no type to show, so it gets no tile.</summary>
     private MarketProductDisplay? CreateTile(HalvyProduct product)
     {
+        if ((product.CustomDataInfo ?? MirovanProducts.ReadInfo(product.CustomData)) is null)
+            return null;
         if (InstantiateDisplay(product)?.GetComponent<MarketProductDisplay>() is not { } tile)
             return null;
         tile.Init(product, OnProductSelected);

@@ -146,13 +146,11 @@ public partial class MarketScreen
             case MirovanProducts.ProductType.CAROUSEL_ITEM:
                 CanvasGroupOf(DetailView).Interactable = true;
                 SendSpend(product, currencyUsed);
-                ShowPurchaseComplete(product);
                 break;
             case MirovanProducts.ProductType.CURRENCY when result is not null:
                 if (currencyUsed != StoreManager.StoreCurrencyType.Real)
                     SendSpend(product, currencyUsed);
                 GainCurrency(product, result);
-                ShowPurchaseComplete(product);
                 break;
         }
     }
@@ -308,13 +306,4 @@ public partial class MarketScreen
     }
 
     private static void ShowMessage(string body) => PopUpManager.ShowOkLocalize("Market_Title", body);
-
-    // A balance that changes is easy to miss; the purchase ends on a word that names what was bought.
-    private void ShowPurchaseComplete(HalvyProduct? product)
-    {
-        string name = _purchaseProductDisplay?.MyProduct?.ProductID == product?.ProductID && _purchaseProductDisplay != null
-            ? _purchaseProductDisplay.NameLabel.Label.Value
-            : Loc.Get(product?.Title, product?.Title ?? "");
-        PopUpManager.ShowOk(Loc.Get("Market_Title"), LocUtils.GetWithParams("Market_PurchaseComplete", "PRODUCT", name));
-    }
 }

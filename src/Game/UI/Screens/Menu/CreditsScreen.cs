@@ -9,47 +9,40 @@ public class CreditsScreen : Component, IScreen, IPointerClickHandler
     public float transitionDelay = 3f;
     public bool autoScroll = true;
 
-    private float _progress;
-    private float _delayTime;
-    private bool _activescroll;
+    private float progress;
+    private float delayTime;
+    private bool activescroll;
     private bool _atBottom;
 
-    public bool IsScrolling => _activescroll;
+    public bool IsScrolling => activescroll;
 
     public void OnInTransitionEnd()
     {
-        (_progress, _delayTime, _atBottom) = (scrollTime, transitionDelay, false);
+        (progress, delayTime, _atBottom) = (scrollTime, transitionDelay, false);
         scrollWindow.VerticalNormalizedPosition = 1;
-        _activescroll = autoScroll;
+        activescroll = autoScroll;
     }
 
     public void OnPointerClick(PointerEvent pointer) => CloseScreen();
 
-    // Escape is the way back everywhere, so it closes the credits as a click does.
-    public bool HandleSpecialInputEvent(string eventName)
-    {
-        if (eventName != MultiplaneUI.BACKOUT_EVT)
-            return false;
-
-        CloseScreen();
-        return true;
-    }
+    // The credits end on a click or by themselves; the back key is left to the screens below.
+    public bool HandleSpecialInputEvent(string eventName) => false;
 
     public void CloseScreen()
     {
-        _activescroll = false;
+        activescroll = false;
         MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
     }
 
     protected override void OnUpdate()
     {
-        if (!_activescroll)
+        if (!activescroll)
             return;
 
         float step = Time.DeltaTime;
-        if (_delayTime > 0)
+        if (delayTime > 0)
         {
-            _delayTime -= step;
+            delayTime -= step;
             return;
         }
 
@@ -59,14 +52,14 @@ public class CreditsScreen : Component, IScreen, IPointerClickHandler
             return;
         }
 
-        _progress -= step;
-        if (_progress < 0)
+        progress -= step;
+        if (progress < 0)
         {
             scrollWindow.VerticalNormalizedPosition = 0;
-            (_delayTime, _atBottom) = (transitionDelay, true);
+            (delayTime, _atBottom) = (transitionDelay, true);
             return;
         }
 
-        scrollWindow.VerticalNormalizedPosition = scrollTime > 0 ? _progress / scrollTime : 0;
+        scrollWindow.VerticalNormalizedPosition = scrollTime > 0 ? progress / scrollTime : 0;
     }
 }

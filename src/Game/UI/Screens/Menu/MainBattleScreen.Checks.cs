@@ -52,11 +52,11 @@ public partial class MainBattleScreen
             else if (hasDivision)
                 DivisionBadgeController.Init(trophies, true);
         }
-        if (GuildBuffBadge != null)
+        if (ObjectiveBuffBadge != null)
         {
-            GuildBuffBadge.SceneObject.SetActive(hasGuildBuff);
+            ObjectiveBuffBadge.SceneObject.SetActive(hasGuildBuff);
             if (hasGuildBuff)
-                GuildBuffBadge.Init(ObjectiveManager.ActiveGuildObjectiveBuff, true, ProgressionBuffText.NoOverride);
+                ObjectiveBuffBadge.Init(ObjectiveManager.ActiveGuildObjectiveBuff, true, ProgressionBuffText.NoOverride);
         }
     }
 

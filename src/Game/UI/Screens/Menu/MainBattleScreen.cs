@@ -44,7 +44,7 @@ public partial class MainBattleScreen : Component, IScreen
     public BadgeCounterComponent? MessageBadge;
     public BadgeCounterComponent? OptionsBadge;
     public SceneObject? BattleDetailsRoot;
-    public ObjectiveBuffBadge? GuildBuffBadge;
+    public ObjectiveBuffBadge? ObjectiveBuffBadge;
 
     private Mode _mode;
     private Request.ePriority[]? _priorities;
@@ -186,8 +186,7 @@ public partial class MainBattleScreen : Component, IScreen
 
     public void OnTraining() => OpenSubmenu(MirovanUI.PRACTICE_BATTLE_SCREEN_ID);
 
-    // The same replay tab as the bar's, which makes room for the list; drawn over this screen it covers the profile and the buttons.
-    public void OnShowReplayScreen() => MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), ReplayStub.SCREEN_ID);
+    public void OnShowReplayScreen() => OpenSubmenu(MirovanUI.REPLAY_SCREEN_ID);
 
     public void OnOptions() => OpenSubmenu(MirovanUI.OPTIONS_SCREEN_ID);
 

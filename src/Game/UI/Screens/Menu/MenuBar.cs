@@ -77,8 +77,6 @@ public class MenuBar : Component
     protected override void OnCreate()
     {
         MultiplaneUI.ScreenActivated += OnScreenActivated;
-        MirovanEvents.StoreProductsUpdated += UpdateMarketBadge;
-        MirovanEvents.LoginObjectiveUpdated += OnLoginObjectiveUpdated;
         int shown = 0;
         for (int i = 0; i < (int)MenuBarTab.Type.Count; i++)
             shown += IsTabAvailable((MenuBarTab.Type)i) ? 1 : 0;
@@ -107,6 +105,14 @@ public class MenuBar : Component
 
     protected override void OnUpdate()
     {
+        UpdateHangarBadge();
+
+        // Every frame: a promotion's window opens and closes on the clock, with no event to say so.
+        UpdateMarketBadge();
+    }
+
+    private void UpdateHangarBadge()
+    {
         if (_tabs.Count <= (int)MenuBarTab.Type.Hangar || _tabs[(int)MenuBarTab.Type.Hangar].Badge is not { } badge)
             return;
 
@@ -124,14 +130,10 @@ public class MenuBar : Component
     protected override void OnDestroy()
     {
         MultiplaneUI.ScreenActivated -= OnScreenActivated;
-        MirovanEvents.StoreProductsUpdated -= UpdateMarketBadge;
-        MirovanEvents.LoginObjectiveUpdated -= OnLoginObjectiveUpdated;
     }
 
     private void OnScreenActivated(IScreen screen)
     {
-        // Promotions count as seen once their tiles were shown, so the count can only fall when a screen changes.
-        UpdateMarketBadge();
         var tab = screen switch
         {
             HangarScreen => MenuBarTab.Type.Hangar,
@@ -146,8 +148,21 @@ public class MenuBar : Component
     }
 
     /// <summary>The promotions the player has not seen yet.</summary>
-    public static int CountUnseenPromotions() => !StoreManager.HasInstance ? 0
-        : StoreManager.Instance.GetActivePromotionProducts().Count(product => !(StoreManager.Instance.SavedInfo?.WasPromotionSeen(product.ProductID) ?? true));
+    public static int CountUnseenPromotions()
+    {
+        if (!StoreManager.HasInstance)
+            return 0;
+
+        var store = StoreManager.Instance;
+        int count = 0;
+        foreach (var product in store.GetActivePromotionProducts())
+        {
+            if (!(store.SavedInfo?.WasPromotionSeen(product.ProductID) ?? true))
+                count++;
+        }
+
+        return count;
+    }
 
     /// <summary>Waiting login rewards first, in the primary look; else the unseen promotions.</summary>
     private void UpdateMarketBadge()
@@ -162,8 +177,6 @@ public class MenuBar : Component
         badge.SetMode(shown.Item1);
         badge.SetCount(shown.Item2);
     }
-
-    private void OnLoginObjectiveUpdated(LoginObjective _) => UpdateMarketBadge();
 
     private void OnHighlightMoved(SceneObject _) => TabAnimController?.Play(HIGHLIGHT_ANIM_STATE, 0, 0f);
 }

@@ -9,15 +9,15 @@ namespace Game.UI;
 
 /// <summary>
 /// The settings submenu: music and sound switches, the battery saver, the player's account id, the product's pages and the
-/// credits. A page link shows only when the game data gives it a web address.
+/// credits. Each page opens the web address that the game data gives it, or the game's own page of that kind.
 /// </summary>
 public class OptionsScreen : MenuPanelScreen
 {
     public const string BOOT_MUSIC_PATH = "/bootMusic";
-    public const string TWITTER_URL_KEY = "TwitterURL";
-    public const string FACEBOOK_URL_KEY = "FaceBookURL";
-    public const string TOS_URL_KEY = "TOSURL";
-    public const string PRIVACY_URL_KEY = "PrivacyURL";
+    public const string TWITTER_URL_KEY = nameof(ProductLinks.TwitterURL);
+    public const string FACEBOOK_URL_KEY = nameof(ProductLinks.FaceBookURL);
+    public const string TOS_URL_KEY = nameof(ProductLinks.TOSURL);
+    public const string PRIVACY_URL_KEY = nameof(ProductLinks.PrivacyURL);
     public const string ON_TERM = "BUTTON_On";
     public const string OFF_TERM = "BUTTON_Off";
     public const string ID_PARAMETER = "ID";
@@ -34,17 +34,9 @@ public class OptionsScreen : MenuPanelScreen
     public Graphic SFXBGImage = null!;
     public Graphic BatterySaverBGImage = null!;
     public BadgeCounterComponent? HelpBadge;
-    public SceneObject? TwitterButton;
-    public SceneObject? FacebookButton;
-    public SceneObject? TOSButton;
-    public SceneObject? PrivacyButton;
 
-    /// <summary>The address that a page constant holds, or null when it holds no http or https address.</summary>
-    public static string? LinkOf(string key)
-    {
-        string address = MirovanDataManager.GetGlobalConstantOrDefault(key, "");
-        return Application.IsWebAddress(address) ? address : null;
-    }
+    /// <summary>The address that a page's constant holds when it is a web address, else the game's own page of that kind.</summary>
+    public static string LinkOf(string key) => ProductLinks.Address(key);
 
     public override void OnActivation(object? context)
     {
@@ -54,7 +46,6 @@ public class OptionsScreen : MenuPanelScreen
         refreshHelp();
         refreshBatterySaver();
         setupLabels();
-        RefreshLinks();
         VuboServiceManager.LoginEvent += RefreshAccountOptions;
     }
 
@@ -177,19 +168,10 @@ public class OptionsScreen : MenuPanelScreen
         MirovanEvents.PlayerDataChanged -= RefreshAccountOptions;
     }
 
-    private void RefreshLinks()
-    {
-        TwitterButton?.SetActive(LinkOf(TWITTER_URL_KEY) != null);
-        FacebookButton?.SetActive(LinkOf(FACEBOOK_URL_KEY) != null);
-        TOSButton?.SetActive(LinkOf(TOS_URL_KEY) != null);
-        PrivacyButton?.SetActive(LinkOf(PRIVACY_URL_KEY) != null);
-    }
-
     private static void OpenLink(string key)
     {
         SoundBoards.PlayUI("click");
-        if (LinkOf(key) is { } address)
-            Application.OpenUrl(address);
+        Application.OpenUrl(LinkOf(key));
     }
 
     private void Show(LocalizedText label, Graphic background, bool on)

@@ -31,24 +31,15 @@ public partial class MessageScreen
 
     public void OnInstagramButton() => OpenSocial(INSTAGRAM_URL_KEY);
 
-    public static string SocialAddress(string key) => MirovanDataManager.GetGlobalConstantOrDefault(key, "");
+    /// <summary>The game data's address for the key, or the game's own page when the data names none.</summary>
+    public static string SocialAddress(string key) => ProductLinks.Address(key);
 
-    /// <summary>
-    /// A button whose address is unset or no web address stays hidden, and with none the tab goes: the system's opener
-    /// must never be handed anything else.
-    /// </summary>
+    /// <summary>Every button has an address, its own or the game's built-in one, so the tab always shows.</summary>
     private void ShowSocialButtons()
     {
-        (SceneObject? Button, string Key)[] buttons =
-            [(TwitterButton, TWITTER_URL_KEY), (FacebookButton, FACEBOOK_URL_KEY), (WebsiteButton, WEBSITE_URL_KEY), (InstagramButton, INSTAGRAM_URL_KEY)];
-        bool any = false;
-        foreach (var (button, key) in buttons)
-        {
-            bool usable = Application.IsWebAddress(SocialAddress(key));
-            button?.SetActive(usable);
-            any |= usable;
-        }
-        PanelController?.SetTabVisibility((int)Tabs.Social, any);
+        foreach (var button in new[] { TwitterButton, FacebookButton, WebsiteButton, InstagramButton })
+            button?.SetActive(true);
+        PanelController?.SetTabVisibility((int)Tabs.Social, true);
     }
 
     private static void OpenSocial(string key)

@@ -7,23 +7,27 @@ using EaseType = Game.FixedMath.Ease.Type;
 namespace Game.UI;
 
 /// <summary>
-/// The card picker of the mission window: a copy of the tapped slot, what it requires, and the player's fitting cards, one of
-/// which is dragged onto the copy (or tapped) to choose it.
+/// The card picker of the mission window: a copy of the tapped slot, what it requires, and the player's fitting cards. A card
+/// is dragged onto the copy to choose it; a tap shows its information.
 /// </summary>
 public partial class MissionCardSelector : Component
 {
     public static readonly Vector3 PRESSED_CARD_SCALE = new(0.9f, 0.9f, 1);
+    public const EaseType PRESSED_CARD_EASE = EaseType.SineOut;
+    public const float CARD_ANIM_TIME = 0.35f;
+    public const EaseType CARD_ANIM_EASE = EaseType.SineOut;
 
     public Transform MissionSlotAttach = null!;
     public RectTransform CardsAttach = null!;
     public Transform CardTransitionAttach = null!;
+    public ScrollView? ScrollArea;
+    public SafeEvent<MissionUnitPosition, SquadMember?> OnCardSelected = new();
+    public SafeEvent OnCloseEvent = new();
+    public Vector2 CardSize = new(300, 300);
+    public Vector2 CardSpacing = new(300, 300);
     public SceneObject? Overlay;
     public SceneObject? NoCardsDisplay;
     public Text RequirementsText = null!;
-    public Vector2 CardSize = new(300, 300);
-
-    public SafeEvent<MissionUnitPosition, SquadMember?> OnCardSelected = new();
-    public SafeEvent OnCloseEvent = new();
     public SafeEvent<CardView?> OnCardDrag = new();
 
     private readonly List<CardView> _cards = [];
@@ -32,8 +36,20 @@ public partial class MissionCardSelector : Component
     private readonly List<SquadMember> _availableCards = [];
     private bool _canSet;
     private CardView? _selectedCard;
+    private CardView? _cardInfoCard;
+
     public IReadOnlyList<CardView> Cards => _cards;
     public MissionCardSlot? SlotCopy => _clonedCardSlot;
+    public CardView? InfoCard => _cardInfoCard;
+
+    // The picker places its cards itself, so that one dropped short can fly back to its cell: the row's own layout stands aside.
+    protected override void OnCreate()
+    {
+        foreach (var layout in CardsAttach.SceneObject.GetComponents<LayoutGroup>())
+            layout.Enabled = false;
+        foreach (var fitter in CardsAttach.SceneObject.GetComponents<ContentSizeFitter>())
+            fitter.Enabled = false;
+    }
 
     public void Show(MissionProfile mission, MissionUnitPosition position, MissionCardSlot cardSlot, MissionSlotUnit? cardInfo, List<string> unsubmittedCards)
     {
@@ -46,10 +62,10 @@ public partial class MissionCardSelector : Component
         // The copy fills the picker's slot box, whatever size the window's layout gave the original.
         var copy = RectTransform.Of(_clonedCardSlot.SceneObject);
         (copy.AnchorMin, copy.AnchorMax, copy.SizeDelta, copy.AnchoredPosition) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        _clonedCardSlot.SetCard(position, mission, cardInfo);
+        _clonedCardSlot.SetCard(position, mission, cardInfo, [], false);
         _clonedCardSlot.OnClear += OnClear;
-        _clonedCardSlot.ShowClear(!MissionRules.IsGuildSlot(position));
-        _clonedCardSlot.Darken(false);
+        if (!MissionRules.IsGuildSlot(position))
+            _clonedCardSlot.ShowClear(true);
 
         var player = UserManager.ThePlayer;
         _availableCards.Clear();
@@ -65,6 +81,7 @@ public partial class MissionCardSelector : Component
         for (int index = _availableCards.Count; index < _cards.Count; index++)
             _cards[index].SceneObject.SetActive(false);
         CardsAttach.SetSize(Axis.Horizontal, CardSize.x * _availableCards.Count);
+        ScrollArea?.ScrollToTop();
         Overlay?.SetActive(false);
         SceneObject.SetActive(true);
     }
@@ -80,7 +97,7 @@ public partial class MissionCardSelector : Component
             handler.RestrictDragAngle = true;
             handler.OnPressCallback = OnPressCardCb;
             handler.OnReleaseCallback = OnReleaseCardCb;
-            handler.OnClickCallback = OnCardSelect;
+            handler.OnClickCallback = OnClickCardCb;
             handler.OnDragStartCallback = OnDragCardStartCb;
             handler.OnDragCallback = OnDragCardCb;
             handler.OnDragDropCallback = OnDragCardDropCb;
@@ -97,19 +114,7 @@ public partial class MissionCardSelector : Component
         card.ShowXPMeter(true);
         card.SceneObject.GetComponent<HangarCardInputHandler>()!.DragEnabled = !busy;
         card.SceneObject.SetActive(true);
-        SetCardPosition(card, index);
-    }
-
-    private void SetCardPosition(CardView card, int index)
-    {
-        var rect = RectTransform.Of(card.SceneObject);
-        card.Transform.SetParent(CardsAttach, false);
-        card.Transform.SiblingIndex = index;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
-        rect.SetSize(CardSize);
-        rect.AnchoredPosition = new Vector2(index * CardSize.x + CardSize.x / 2, -CardSize.y / 2);
-        card.Transform.LocalScale = Vector3.One;
-        card.ShowName(true);
+        PlaceCard(card, index, false);
     }
 
     public static string RequirementText(MissionUnitInfo? info)
@@ -134,73 +139,10 @@ public partial class MissionCardSelector : Component
         OnClose();
     }
 
-    /// <summary>A tap on a free card chooses it too, for a player who does not drag.</summary>
+    /// <summary>Chooses the card and closes, for a control that picks without dragging; the picker's own cards are dragged.</summary>
     public void OnCardSelect(CardView card)
     {
-        ClearSelectedCard();
-        if (card.State != CardView.eState.Default)
-            return;
-        SoundBoards.PlayUI("click");
         OnCardSelected.Fire(_position, card.GetSquadMember());
         OnClose();
-    }
-
-    private void OnPressCardCb(CardView card)
-    {
-        SoundBoards.PlayUI("Card_Tap");
-        ScaleCard(_selectedCard, Vector3.One);
-        _selectedCard = card;
-        ScaleCard(card, PRESSED_CARD_SCALE);
-    }
-
-    private void OnReleaseCardCb(CardView card)
-    {
-        SoundBoards.PlayUI("Card_Release");
-        ClearSelectedCard();
-    }
-
-    private void ClearSelectedCard()
-    {
-        ScaleCard(_selectedCard, Vector3.One);
-        _selectedCard = null;
-        Overlay?.SetActive(false);
-        OnCardDrag.Fire(null);
-    }
-
-    private static void ScaleCard(CardView? card, Vector3 scale)
-    {
-        if (card != null)
-            UIAnimator.ScaleTo(card.SceneObject, HangarCardInputHandler.DRAG_HOLD_TIME, scale, EaseType.SineOut);
-    }
-
-    private void OnDragCardStartCb(CardView card)
-    {
-        ScaleCard(card, Vector3.One);
-        card.ShowName(true);
-        card.SupplyFilledOverride = null;
-        _clonedCardSlot?.ShowHighlight(true);
-        card.Transform.SetParent(CardTransitionAttach, true);
-        RectTransform.Of(card.SceneObject).SetSize(CardSize);
-        Overlay?.SetActive(true);
-        OnCardDrag.Fire(card);
-    }
-
-    private void OnDragCardCb(CardView card) =>
-        _canSet = _clonedCardSlot != null && RectTransform.Of(_clonedCardSlot.SceneObject).ContainsScreenPoint(Input.PointerPosition);
-
-    private void OnDragCardDropCb(CardView card, bool cancelled)
-    {
-        bool chosen = _canSet && !cancelled;
-        _clonedCardSlot?.ShowHighlight(false);
-        ClearSelectedCard();
-        _canSet = false;
-        if (chosen)
-        {
-            card.PlayCatchphrase();
-            OnCardSelected.Fire(_position, card.GetSquadMember());
-            OnClose();
-        }
-
-        SetCardPosition(card, Math.Max(0, _cards.IndexOf(card)));
     }
 }

@@ -37,7 +37,7 @@ public class MissionCardSlot : Component
 
     // A copy of a slot (the picker's) starts afresh and shows its record itself.
     [NotAuthored] public MissionUnitPosition Position { get; private set; }
-    [NotAuthored] public MissionSlotUnit? SlotUnit { get; private set; }
+    [NotAuthored] public MissionSlotUnit? MissionSlotUnit { get; private set; }
     [NotAuthored] public CardView.eState State { get; private set; }
     public CardXPRewardIndicator? XPIndicator => _cardXPRewardIndicator;
 
@@ -46,13 +46,14 @@ public class MissionCardSlot : Component
 
     private bool IsPlayerPosition => !MissionRules.IsGuildSlot(Position);
 
-    public void SetCard(MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? slotUnit, bool playEffect = false)
+    /// <summary>Shows the slot's card or what it asks for; the cards slotted elsewhere do not change what one slot shows.</summary>
+    public void SetCard(MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? slotUnit, List<string> slottedCards, bool playEffect)
     {
         ShowHighlight(false);
         Position = position;
         var info = mission.MissionUnits[(int)position];
-        var previous = SlotUnit;
-        SlotUnit = slotUnit;
+        var previous = MissionSlotUnit;
+        MissionSlotUnit = slotUnit;
         bool wasShown = CardView is { SceneObject.ActiveSelf: true };
         var card = MakeCardView();
         State = CardView.eState.Default;
@@ -79,7 +80,7 @@ public class MissionCardSlot : Component
             card?.SceneObject.SetActive(false);
             ShowRequirement(info);
             if (playEffect && wasShown)
-                PlayEffect(info.type == MissionUnitInfo.eSlottingType.Pilot ? UIParticleManager.UIeffect.PilotRezout : UIParticleManager.UIeffect.GrandarRezout);
+                PlayEffect(RezoutEffect(info.type));
         }
         else if (card != null)
             ShowRequiredCard(card, mission, info);
@@ -167,11 +168,20 @@ public class MissionCardSlot : Component
         _uiParticleSystem = null;
     }
 
-    // A slot put away takes its effect and highlight with it; the tile's reward sequence puts its badge away itself.
+    /// <summary>The effect of a card taken out of an empty player slot, by the kind of card the slot asks for.</summary>
+    public static UIParticleManager.UIeffect RezoutEffect(MissionUnitInfo.eSlottingType type) => type switch
+    {
+        MissionUnitInfo.eSlottingType.Pilot => UIParticleManager.UIeffect.PilotRezout,
+        MissionUnitInfo.eSlottingType.Grandar or MissionUnitInfo.eSlottingType.BurnCard => UIParticleManager.UIeffect.GrandarRezout,
+        _ => UIParticleManager.UIeffect.GrandarFlash,
+    };
+
+    // A slot put away takes its effect, highlight and experience badge with it.
     protected override void OnDisable()
     {
         KillUIParticleEffect();
         ShowHighlight(false);
+        DestroyXpEffect();
     }
 
     private CardView? MakeCardView()
@@ -241,7 +251,7 @@ public class MissionCardSlot : Component
         bool mine = owner == UserManager.ThePlayer?.UUID;
         PublicProfileManager.Instance.RequestProfile(owner, (answeredId, profile, _) =>
         {
-            if (answeredId == owner && SlotUnit?.cardOwnerID == owner && PlayerName != null && profile != null)
+            if (answeredId == owner && MissionSlotUnit?.cardOwnerID == owner && PlayerName != null && profile != null)
                 PlayerName.Value = mine ? profile.DisplayName ?? "" : WordFilterManager.FilterOthers(profile.DisplayName, isLocalPlayers: false);
         });
     }

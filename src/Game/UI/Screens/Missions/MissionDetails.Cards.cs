@@ -26,7 +26,7 @@ public partial class MissionDetails
                 var position = (MissionUnitPosition)index;
                 var slot = _squadCards[index] ??= CreateSlot(SquadCardAttach, withClear: true);
                 // A card just put in or taken out flashes; opening the window does not.
-                ShowSlot(slot, position, mission, mission.GetSlotUnit(position) ?? GetUnslottedUnit(position), playEffect: !isInit);
+                ShowSlot(slot, position, mission, GetSlotUnit(position) ?? GetUnslottedUnit(position), GetUnsubmittedCards(position), playEffect: !isInit);
             }
 
             if (PrimaryAssistSquadText != null)
@@ -41,8 +41,8 @@ public partial class MissionDetails
             {
                 var position = MissionUnitPosition.Guild1 + index;
                 var slot = _supportCards[index] ??= CreateSlot(SupportCardAttach, withClear: false);
-                var card = mission.GetSlotUnit(position);
-                ShowSlot(slot, position, mission, card, playEffect: false);
+                var card = GetSlotUnit(position);
+                ShowSlot(slot, position, mission, card, GetUnsubmittedCards(position), playEffect: !isInit);
                 if (card is null && slot.SceneObject.ActiveSelf && (_isPlayerMission || locked))
                     slot.SetCardViewState(CardView.eState.Locked);
             }
@@ -68,7 +68,8 @@ public partial class MissionDetails
         return slot;
     }
 
-    private static void ShowSlot(MissionCardSlot slot, MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? card, bool playEffect)
+    private static void ShowSlot(
+        MissionCardSlot slot, MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? card, List<string> slottedCards, bool playEffect)
     {
         if (mission.MissionUnits[(int)position] is not { type: not MissionUnitInfo.eSlottingType.Empty })
         {
@@ -76,7 +77,7 @@ public partial class MissionDetails
             return;
         }
 
-        slot.SetCard(position, mission, card, playEffect);
+        slot.SetCard(position, mission, card, slottedCards, playEffect);
         slot.ShowClear(card is not null && mission.Status == MissionStatus.NONE);
     }
 
@@ -91,7 +92,7 @@ public partial class MissionDetails
         StartMissionButton.SceneObject.SetActive(true);
         StartMissionButton.Interactable = Enumerable.Range(0, 3).All(index =>
             mission.MissionUnits[index] is not { type: not MissionUnitInfo.eSlottingType.Empty }
-            || mission.GetSlotUnit(index) is not null || GetUnslottedUnit((MissionUnitPosition)index) is not null);
+            || GetSlotUnit(index) is not null || GetUnslottedUnit((MissionUnitPosition)index) is not null);
         ShowLook(StartMissionButton, StartMissionActiveSprite, StartMissionInactiveSprite);
     }
 
@@ -119,7 +120,7 @@ public partial class MissionDetails
             return;
         var support = _supportCards[position - MissionUnitPosition.Guild1]!;
         // A slot the player cannot fill still tells what card it holds or asks for.
-        if (mission.GetSlotUnit(position) is not null || _isPlayerMission || IsLocked(mission) || mission.GetGuildMissionSlotSquadMember(position) is null)
+        if (GetSlotUnit(position) is not null || _isPlayerMission || IsLocked(mission) || mission.GetGuildMissionSlotSquadMember(position) is null)
         {
             ShowCardInfo(support.CardView);
             return;
@@ -131,7 +132,7 @@ public partial class MissionDetails
 
     public void ClearCardSlot(MissionUnitPosition position)
     {
-        if (!_isPlayerMission || (int)position > 2 || _missionProfile is not { Status: MissionStatus.NONE } mission || mission.GetSlotUnit(position) is not null)
+        if (!_isPlayerMission || (int)position > 2 || _missionProfile is not { Status: MissionStatus.NONE } || GetSlotUnit(position) is not null)
             return;
         _slottedCards.RemoveAll(unit => unit.missionSlot == position);
         RefreshCardDisplay(false);
@@ -142,22 +143,22 @@ public partial class MissionDetails
         MissionCardSelector.OnCardSelected -= SlotCard;
         if (position == MissionUnitPosition.Total)
             return;
-        SetSlotUnit(position, card);
+        SetSlotUnit(position, card, UserManager.CurrentUserProfile?.DisplayName);
         RefreshCardDisplay(false);
     }
 
     public void SlotGuildCard(MissionUnitPosition position, SquadMember? selected)
     {
         MissionCardSelector.OnCardSelected -= SlotGuildCard;
-        if (_missionProfile is not { } mission || mission.GetSlotUnit(position) is not null || _isPlayerMission || IsLocked(mission))
+        if (_missionProfile is not { } mission || GetSlotUnit(position) is not null || _isPlayerMission || IsLocked(mission))
             return;
         if (selected is null || mission.GetGuildMissionSlotSquadMember(position) is not { } card)
             return;
 
         var unit = new MissionSlotUnit(card) { missionSlot = position };
+        // The slot keeps its old record, so that the mission's update sets the card up anew and flashes it in.
         MissionsManager.Instance.UpdateGuildMissionSlot(mission.uuid, unit, false);
         var slot = _supportCards[position - MissionUnitPosition.Guild1]!;
-        slot.SetCard(position, mission, unit);
         slot.SetCardViewState(CardView.eState.Default);
         slot.CardView?.PlayCatchphrase();
     }
@@ -169,10 +170,17 @@ public partial class MissionDetails
         InfoScreenManager.ShowCardInfo(card.GetSquadMember(), null, false, false, false, null, false, null);
     }
 
+    /// <summary>The card the mission itself holds on the position.</summary>
+    public MissionSlotUnit? GetSlotUnit(MissionUnitPosition position) =>
+        position == MissionUnitPosition.Total ? null : _missionProfile?.GetSlotUnit(position);
+
+    public MissionSlotUnit? GetSlotUnit(int index) => GetSlotUnit((MissionUnitPosition)index);
+
     public MissionSlotUnit? GetUnslottedUnit(MissionUnitPosition position) =>
         position == MissionUnitPosition.Total ? null : _slottedCards.Find(unit => unit.missionSlot == position);
 
-    public void SetSlotUnit(MissionUnitPosition position, SquadMember? squadMember)
+    /// <summary>The owner of a chosen card is always the current profile, whatever name the caller gives.</summary>
+    public void SetSlotUnit(MissionUnitPosition position, SquadMember? squadMember, string? ownerName)
     {
         var existing = GetUnslottedUnit(position);
         if (squadMember is null)

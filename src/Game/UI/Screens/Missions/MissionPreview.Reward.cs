@@ -33,7 +33,7 @@ public partial class MissionPreview
         _nextCard = true;
         foreach (var entry in result?.DuplicatedAssets ?? [])
         {
-            var target = _cards.Find(slot => slot.SceneObject.ActiveSelf && slot.SlotUnit is { } unit
+            var target = _cards.Find(slot => slot.SceneObject.ActiveSelf && slot.MissionSlotUnit is { } unit
                 && unit.cardDataID == entry.BasicAssetTableID && unit.cardOwnerID == me);
             if (target is null)
                 continue;

@@ -94,7 +94,7 @@ public partial class MissionPreview
                 continue;
             }
 
-            slot.SetCard(position, mission, mission.GetSlotUnit(position));
+            slot.SetCard(position, mission, mission.GetSlotUnit(position), [], false);
             slot.OnClick += OnClickEvent;
         }
     }
@@ -115,7 +115,7 @@ public partial class MissionPreview
             }
 
             var card = mission.GetSlotUnit(position);
-            slot.SetCard(position, mission, card);
+            slot.SetCard(position, mission, card, [], false);
             if (card is null && mission.Status == MissionStatus.AWAITING_GUILD)
             {
                 if (locked)

@@ -30,7 +30,6 @@ public partial class ObjectiveInfoWindow : Component
     public CacheContentsPanel? CachePreview;
     public SceneObject NoObjectiveRoot = null!;
     public Text NextObjectiveTimer = null!;
-    public Text? HintLabel;
 
     private MirovanObjective? _activeObjective;
     private bool _refreshAfterTimer = true;
@@ -93,13 +92,6 @@ public partial class ObjectiveInfoWindow : Component
 
     private static string Term(string key) => Loc.Get(key, key);
 
-    // Missions and calls for help are met on the missions screen, not in battle.
-    private static string HintOf(string? objective) => objective switch
-    {
-        nameof(ObjectiveManager.ePrimaryObjective.CompleteAwayMissions) => "Objectives.CollectToComplete",
-        nameof(ObjectiveManager.ePrimaryObjective.SOSCall) => "Objectives.HelpToComplete",
-        _ => "Objectives.PlayToComplete",
-    };
 
     private void RefreshObjectiveInfo(MirovanObjective objective)
     {
@@ -126,7 +118,6 @@ public partial class ObjectiveInfoWindow : Component
         }
         CompletedRoot.SetActive(objective.IsComplete);
         ActiveRoot.SetActive(!objective.IsComplete);
-        HintLabel?.Value = Term(HintOf(objective.Config?.Objective));
         if (objective.Config is { } withCache)
             CachePreview?.Init(withCache.CacheRewardId, true);
     }

@@ -58,7 +58,7 @@ public class PracticeScreen : MenuPanelScreen
 
         OpenMatching(new MatchingScreen.Context
         {
-            PreferredMap = MirovanDataUtil.PickOpenMap(UserManager.ThePlayer?.Level ?? 1, PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE),
+            PreferredMap = PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE,
             UseP2PMatchmaker = true,
             Flags = new MirovanGameFlags(eGameFlags.LOCAL_AI, eGameFlags.HARDPOINT),
             LocalAIOpponent = AIPlayer.DefaultAIPlayerID,

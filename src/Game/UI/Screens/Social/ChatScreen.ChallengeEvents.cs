@@ -13,7 +13,7 @@ public partial class ChatScreen
         {
             MirovanEvents.OpenGuildChallengeIssued += OnChallengeIssued;
             MirovanEvents.OpenGuildChallengeCanceled += OnChallengeInvalidated;
-            MirovanEvents.OpenGuildChallengeExpired += OnChallengeExpired;
+            MirovanEvents.OpenGuildChallengeExpired += OnChallengeInvalidated;
             MirovanEvents.OpenGuildChallengeAccepted += OnChallengeAccepted;
             MirovanEvents.OpenGuildChallengeStarted += OnChallengeStarted;
             return;
@@ -21,7 +21,7 @@ public partial class ChatScreen
 
         MirovanEvents.OpenGuildChallengeIssued -= OnChallengeIssued;
         MirovanEvents.OpenGuildChallengeCanceled -= OnChallengeInvalidated;
-        MirovanEvents.OpenGuildChallengeExpired -= OnChallengeExpired;
+        MirovanEvents.OpenGuildChallengeExpired -= OnChallengeInvalidated;
         MirovanEvents.OpenGuildChallengeAccepted -= OnChallengeAccepted;
         MirovanEvents.OpenGuildChallengeStarted -= OnChallengeStarted;
     }
@@ -45,7 +45,6 @@ public partial class ChatScreen
 
         ConnectionInfoManager.ShowWaiting(false);
         _acceptedChallenge = null;
-        PopUpManager.ShowOkLocalize("Chat_Challenge_NotTaken.Title", "Chat_Challenge_NotTaken.Body");
     }
 
     private void OnChallengeInvalidated(DirectChallengeManager.IssuedChallengeRecord record)
@@ -61,15 +60,6 @@ public partial class ChatScreen
             ConnectionInfoManager.ShowWaiting(false);
             _acceptedChallenge = null;
         }
-    }
-
-    // The player's own challenge that nobody took up says so in the guild channel, where it stood.
-    private void OnChallengeExpired(DirectChallengeManager.IssuedChallengeRecord record)
-    {
-        bool own = record == _issuedChallenge && !record.WasCanceled && !record.HasBeenStarted;
-        OnChallengeInvalidated(record);
-        if (own)
-            Add(SystemMessageTemplate, (int)ChatManager.ChannelType.GUILD)?.Init(Loc.Get(ExpiredTerm), ServerTime.UtcNow);
     }
 
     private void OnChallengeAccepted(DirectChallengeManager.IssuedChallengeRecord record)
@@ -97,7 +87,8 @@ public partial class ChatScreen
         RefreshChallengeState();
     }
 
-    // The direct matchmaker pairs two players who name each other, so each side names the other player's id.
+    // The direct matchmaker pairs two players only when each names the other's user id, so the accepter names the issuer,
+    // not the challenge.
     private void OnChallengeStarted(DirectChallengeManager.IssuedChallengeRecord record)
     {
         RemoveChallengeMessage(record);

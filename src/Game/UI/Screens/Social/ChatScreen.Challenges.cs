@@ -8,7 +8,6 @@ namespace Game.UI;
 // records live in DirectChallengeManager; the screen remembers only which is its own and which it is accepting.
 public partial class ChatScreen
 {
-    private const string ExpiredTerm = "Chat_Challenge_Expired";
     private const string TimeLeftParameter = "TIME";
 
     public GuildInfoBlock? GuildChallengeInfo;
@@ -60,8 +59,6 @@ public partial class ChatScreen
         ConnectionInfoManager.ShowWaiting(false);
         _issuedChallenge = record;
         RefreshChallengeState();
-        if (record == null)
-            PopUpManager.ShowOkLocalize("Chat_Challenge_NotPosted.Title", "Chat_Challenge_NotPosted.Body");
     }
 
     // The wait that holds the frame shows how long it still runs.

@@ -31,7 +31,7 @@ public partial class ChatScreen
         GuildMessageScroller.SceneObject.SetActive(false);
         _inGuildMode = false;
         SetChannel(ChatManager.ChannelType.GLOBAL);
-        GuildButton.Interactable = Guild != null;
+        GuildButton.Interactable = true;
         BrevantButton.Interactable = false;
         MarkChosenChannel();
         RefreshChallengeVisibility();
@@ -108,10 +108,10 @@ public partial class ChatScreen
         if (ChatInput == null)
             return;
 
-        if (ChatManager.HasInstance && ChatInput.Interactable)
+        // The chat itself refuses an empty, muted or unconnected send.
+        if (ChatManager.HasInstance)
             ChatManager.Instance.SendRoomMessage(ChatInput.Value, "", _inGuildMode ? ChatManager.ChannelType.GUILD : ChatManager.ChannelType.GLOBAL);
-        if (ChatInput.Interactable)
-            ChatInput.Value = "";
+        ChatInput.Value = "";
     }
 
     public void OnLeaderboards()
@@ -133,7 +133,7 @@ public partial class ChatScreen
     private void OnGuildChanged()
     {
         bool inGuild = Guild != null;
-        GuildButton.Interactable = inGuild && !_inGuildMode;
+        GuildButton.Interactable = inGuild;
         // Lines of a guild the player has left do not stay under the next guild's name.
         string guildId = Guild?.id ?? "";
         bool otherGuild = guildId != _shownGuildId;

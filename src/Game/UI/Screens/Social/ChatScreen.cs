@@ -152,30 +152,16 @@ public partial class ChatScreen : Component, IScreen
         bool connected = state == ChatManager.ChatState.CONNECTED;
         ChatStateRoot.SetActive(!connected);
         IssueChallengeButton?.Interactable = connected;
-        if (connected)
-        {
-            ShowInputForMutes();
-            return;
-        }
 
-        ChatInput.Interactable = false;
+        // A connect opens the field even to a muted player: the chat refuses their send, and the next channel shown says why.
+        ChatInput.Interactable = connected;
+        if (connected)
+            return;
 
         string key = "Chat_Status_" + state;
         ChatStateLabel.Value = Loc.Get(key, key).ToUpperInvariant();
         foreach (Image image in ChatStateImages)
             image.Color = ChatStateColors[state == ChatManager.ChatState.OFFLINE ? 0 : 1];
-    }
-
-    // A muted player's field stays shut, whenever the roles came: a connect does not open it again.
-    private void ShowInputForMutes()
-    {
-        string suspended = Loc.Get("Chat permission suspended", "Chat permission suspended");
-        bool muted = ChatManager.HasInstance && (ChatManager.Instance.IsAllMuted || !_inGuildMode && ChatManager.Instance.IsPublicMuted);
-        ChatInput.Interactable = !muted;
-        if (muted)
-            ChatInput.Value = suspended;
-        else if (ChatInput.Value == suspended)
-            ChatInput.Value = "";
     }
 
     private void StartScrollToBottom()

@@ -42,6 +42,26 @@ public class CardDetailsTests : InterfaceTest
         Assert.Equal(("", "", null), (CardDetailPanel.Describe(Card("Nothing")).TypeWord, CardDetailPanel.Describe(Card("Nothing")).Rarity, CardDetailPanel.Describe(Card("Nothing")).Unit));
     }
 
+    // A level-up lists what it improved, and a gain too small to read is no improvement: it would say "+0".
+    [Theory]
+    [InlineData(2f, "+2.0s")]
+    [InlineData(0.04f, null)]
+    public void ALevelUpListsOnlyTheGainsThatReadAsGains(float extraPerLevel, string? shown)
+    {
+        Rows(new EffectData { ID = "FX_Slow", EffectType = "DEBUFF", NumParam1 = 10, NumParam2 = 1, ExtraTickPerLevel = extraPerLevel });
+        Rows(new BurnCardData { ID = "BC_Slow", CardType = "Debuff", Rarity = "Common", Effect = "FX_Slow" });
+        var panel = Show("extends: UI/Cards/Info/CardStatsPanel").RequireComponent<CardStatsPanel>();
+        var card = Card("BC_Slow", SquadMember.BurnCardStringID);
+        card.Level = 1;
+
+        panel.ShowLevelUpStats(card, false);
+
+        var duration = panel.GetActiveMeters().SingleOrDefault(meter => meter.Type == CardStatType.Duration);
+        Assert.Equal(shown is null, duration is null);
+        if (shown is not null)
+            Assert.Contains(shown, duration!.ValueLabel.Value, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ShieldAndStatsOfNothingAreNeverShownAndAComparisonShowsTheOtherCardsStat()
     {

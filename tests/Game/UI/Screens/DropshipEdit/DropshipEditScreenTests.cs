@@ -81,6 +81,28 @@ public class DropshipEditScreenTests : CardScreenTest
         Assert.False(screen.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
     }
 
+    // As a section's head scrolls up out of the list, the strip's copy of it comes in at the same height: one head, no band
+    // where the two copies are drawn apart across the seam.
+    [Theory]
+    [InlineData(SquadMember.Type.PILOT, 40f)]
+    [InlineData(SquadMember.Type.PILOT, 180f)]
+    [InlineData(SquadMember.Type.GRANDAR, 120f)]
+    public void AHeadPassingTheTopOfTheListMeetsItsCopyInTheStrip(SquadMember.Type kind, float pastTheTop)
+    {
+        var headers = _editor.HeadersOf(kind);
+        var view = RectTransform.Of(_editor.MainScroller).WorldRect;
+        var strip = RectTransform.Of(_editor.SectionHeaderScroller).WorldRect;
+        Assert.Equal(strip.YMin, view.YMax, 0.5f);
+
+        var content = _editor.MainContentPanel;
+        content.AnchoredPosition += new Vector2(0, view.YMax - RectTransform.Of(headers[1]).WorldRect.YMax + pastTheTop);
+        Driver.Wait(0.1);
+        _editor.RefreshUpperScrollerPosition();
+        Driver.Wait(0.1);
+
+        Assert.Equal(RectTransform.Of(headers[1]).WorldRect.YMax, RectTransform.Of(headers[0]).WorldRect.YMax, 0.5f);
+    }
+
     private string Count(SquadMember.Type kind) => _editor.HeadersOf(kind)[1].CountLabel.Value;
 
     [Fact]

@@ -55,21 +55,52 @@ public class StatIconDetailTests : TableTest
         }
     }
 
+    // The card list's detail and the hangar's information speak of one card as the player holds it: at every level of every
+    // pilot and Grandar, the detail's health and shield add up to the hangar's health, and its damage is the hangar's, rounded.
+    [Fact]
+    public void EveryCardAtEveryLevelShowsTheHangarsFiguresInTheCardListsDetail()
+    {
+        LoadRealTables();
+        var inv = CultureInfo.InvariantCulture;
+        var cards = MirovanDataManager.UnitDatabase.Values.Where(unit => unit.IsACard).ToArray();
+        Assert.NotEmpty(cards);
+        foreach (var unit in cards)
+        {
+            string type = unit.UnitType == nameof(UnitFactory.UnitType.Grandar) ? SquadMember.GrandarStringID : SquadMember.PilotStringID;
+            for (int level = 1; level <= MaxCardLevel; level++)
+            {
+                var member = new SquadMember { ID = "u", BasicAssetTableID = unit.ID, TypeString = type, Level = level };
+                float[] hangar = MirovanStatsUtil.GenerateSquadMemberStats(member, -1);
+                string where = $"{unit.ID} at level {level}";
+                float Shown(Stat stat) => float.Parse(StatIconDetail.ValueText(stat, member), NumberStyles.Number, inv);
+                float HangarShown(CardStatType stat) => float.Parse(hangar[(int)stat].ToString(CardStatMeter.StringFormat(stat), inv), NumberStyles.Number, inv);
+
+                var levels = new LevelStats(unit.LevelData);
+                levels.SetLevel(level);
+                float doomed = levels.ApplyLevelModifiers(unit).DoomedHitPoints;
+                Assert.True(Math.Abs(Shown(Stat.HEALTH) + Shown(Stat.SHIELD) + doomed - HangarShown(CardStatType.Health)) <= 1, $"{where}: health");
+                if (hangar[(int)CardStatType.DPSSoft] < 0)
+                    continue;
+                Assert.True(Math.Abs(Shown(Stat.DPS_VS_LIGHT_ARMOR) - HangarShown(CardStatType.DPSSoft)) <= 0.55f, $"{where}: damage to light armor");
+                Assert.True(Math.Abs(Shown(Stat.DPS_VS_HEAVY_ARMOR) - HangarShown(CardStatType.DPSHard)) <= 0.55f, $"{where}: damage to heavy armor");
+            }
+        }
+    }
+
     [Fact]
     public void ACardWithoutItsRecordsShowsDashes() =>
         Assert.Equal(["----", "----", "----"], Values(Unit("GDR_Gone"), Stat.HEALTH, Stat.ATTACK_SPEED, Stat.DPS_VS_HUMAN));
 
-    private static SquadMember Unit(string id) => new() { ID = "u", BasicAssetTableID = id, TypeString = SquadMember.GrandarStringID };
+    private static SquadMember Unit(string id) => new() { ID = "u", BasicAssetTableID = id, TypeString = SquadMember.GrandarStringID, Level = 1 };
 
     private static string[] Values(SquadMember member, params Stat[] stats) => [.. stats.Select(stat => StatIconDetail.ValueText(stat, member))];
+
+    private const int MaxCardLevel = 20;
 
     private static void LoadRealTables()
     {
         foreach (var loader in GameDataLoader.All)
         {
-            if (loader.DataType != typeof(UnitData) && loader.DataType != typeof(WeaponData) && loader.DataType != typeof(DamageVSData)
-                && loader.DataType != typeof(BurnCardData) && loader.DataType != typeof(EffectData))
-                continue;
             var text = Assets.FindFile(GameData.GetGameDataResourcePath(loader.DataType))!.ReadText();
             var load = typeof(GameData).GetMethods()
                 .First(method => method.Name == nameof(GameData.LoadGameData) && method.GetParameters().Length == 2).MakeGenericMethod(loader.DataType);

@@ -183,6 +183,24 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Assert.Equal((int)PlayerSummaryScreen.Tabs.PlayerProfile, summary.PanelController.MenuPanel.CurrentTab);
     }
 
+    // Without a guild the chat's guild tab is still there to press: it leads to the guild search, and the chat stays on the world room.
+    [Fact]
+    public void AGuildlessPlayerPressesTheChatsGuildTabAndTheGuildSearchOpens()
+    {
+        SetLocalGuild(null);
+        Rows(new UIScreenData { ID = ChatScreen.SCREEN_ID, Template = "UI/Screens/Social/ChatScreen" });
+        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), ChatScreen.SCREEN_ID);
+        Host.RunUntil(() => SceneObject.FindFirst<ChatScreen>() is { } shown && shown.SceneObject.ActiveInHierarchy);
+        Host.RunFrames(2);
+        var chat = SceneObject.FindFirst<ChatScreen>()!;
+        Assert.True(chat.GuildButton.Interactable);
+
+        Driver.Click(chat.GuildButton);
+        Host.RunUntil(() => InfoScreenManager.PlayerSummary?.PanelController?.MenuPanel?.CurrentTab == (int)PlayerSummaryScreen.Tabs.GuildSearch);
+        Assert.False(chat.InGuildMode);
+        Assert.True(chat.GuildButton.Interactable);
+    }
+
     [Fact]
     public void TappingAChatLineOpensItsSendersSummaryOnlyWhileTheLineIsEnabled()
     {
@@ -229,7 +247,7 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         SetLocalGuild(null);
         var boxes = OpenSummary(Me, null).SceneObject.GetComponentsInChildren<PlayerStatBox>().Where(box => box.SceneObject.ActiveInHierarchy).ToList();
 
-        Assert.Contains(boxes, box => box.NameLabel!.Value == "DAMAGE TO ARMOUR");
+        Assert.Contains(boxes, box => box.NameLabel!.Value == "DAMAGE TO ARMOR");
         foreach (var label in boxes.Select(box => box.NameLabel!))
             Assert.True(!label.IsTruncated && label.FittedFontSize >= MinReadableFontSize, $"\"{label.Value}\" is cut or shrank to {label.FittedFontSize}");
     }

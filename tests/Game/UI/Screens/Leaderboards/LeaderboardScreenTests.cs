@@ -71,6 +71,14 @@ public class LeaderboardScreenTests : InterfaceTest
         var (name, guild) = (RectTransform.Of(mine.PlayerNameLabel!.SceneObject).WorldRect, RectTransform.Of(mine.GuildNameLabel.SceneObject).WorldRect);
         Assert.True(guild.YMax <= name.YMin + 1 || guild.XMin >= name.XMax || guild.XMax <= name.XMin,
             $"the guild's line ({guild.YMin:0}..{guild.YMax:0}) is drawn over the name ({name.YMin:0}..{name.YMax:0})");
+        // and from the name's own edge, in the ranking as in the player's own row.
+        var own = screen.PlayerRowAttach.GetComponentInChildren<LeaderboardRow>()!.InfoBlock;
+        foreach (var block in new[] { mine, own })
+        {
+            float nameEdge = RectTransform.Of(block.PlayerNameLabel!.SceneObject).WorldRect.XMin;
+            float guildEdge = Math.Min(RectTransform.Of(block.GuildInsigniaImage!.SceneObject).WorldRect.XMin, RectTransform.Of(block.GuildNameLabel!.SceneObject).WorldRect.XMin);
+            Assert.True(Math.Abs(guildEdge - nameEdge) <= 1, $"the guild's line starts at {guildEdge:0}, the name at {nameEdge:0}");
+        }
     }
 
     // The player's own row stands in the narrow panel beside the ranking: a long guild name is cut short inside it.
@@ -184,5 +192,12 @@ public class LeaderboardScreenTests : InterfaceTest
         Assert.Equal(first.MinHeight + (first.MaxHeight - first.MinHeight) * (100f / 3000f), bars[0], 0.01f);
         Assert.Equal(first.MaxHeight, bars[^1], 0.01f);
         Assert.Equal("100+", first.MeterLabel!.Value);
+
+        // To scale: each bar is its division's share of the top bar, give or take the stub that the lowest keeps.
+        var lowest = screen.DivisionMeters.Select(meter => { DivisionManager.GetDivisionTrophyRange(meter.Division, out int min, out _); return min; }).ToList();
+        Assert.All(bars.Zip(lowest), pair => Assert.InRange(pair.First - first.MaxHeight * pair.Second / lowest[^1], -8f, 8f));
+        // and its count stands clear above it.
+        Assert.All(screen.DivisionMeters, meter =>
+            Assert.True(RectTransform.Of(meter.MeterLabel!.SceneObject).WorldRect.YMin >= meter.MeterRoot.WorldRect.YMax - 0.5f, "a bar's count is drawn inside the bar"));
     }
 }

@@ -102,25 +102,32 @@ public class PlayerLevelUnlockTests : InterfaceTest
         Assert.Equal("<color=white>100</color> <color=#00FF00>(+13)</color>", PlayerLevelUnlockBlock_UnitLevel.Describe(99.6f, 112.8f));
     }
 
+    // A level that raises the placed turrets has the block, and each figure the level leaves as it was reads "(+0)".
     [Fact]
-    public void ATurretFigureThatTheLevelLeavesAsItWasIsNotShownNorABlockWithNoneThatGrew()
+    public void EveryLevelThatRaisesTheTurretsShowsTheirFiguresEvenThoseThatStayTheSame()
     {
         Rows(new LevelStatData { ID = "T1", NextLevel = "T2" }, new LevelStatData { ID = "T2", NextLevel = "None", HealthPercent = 50f });
         Rows(new UnitData { ID = PlayerLevelUnlockBlock_UnitLevel.MEDIUM_TURRET, HitPoints = 400f, LevelData = "T1" });
         Rows(
             new ProfileLevelData { ID = "Level7", Level = 7, PlacedUnitLevel = 2 },
-            new ProfileLevelData { ID = "Level8", Level = 8, PlacedUnitLevel = 3 });
+            new ProfileLevelData { ID = "Level8", Level = 8, PlacedUnitLevel = 3 },
+            new ProfileLevelData { ID = "Level9", Level = 9 });
         var screen = Show("extends: UI/LevelUp/PlayerLevelUnlockScreen").RequireComponent<PlayerLevelUnlockScreen>();
 
+        PlayerLevelUnlockBlock_UnitLevel Block() =>
+            screen.Rows.Select(row => row.GetComponent<PlayerLevelUnlockBlock_UnitLevel>()).Single(block => block != null)!;
         screen.Init(7, null);
         Host.RunFrames(1);
-        var block = screen.Rows.Select(row => row.GetComponent<PlayerLevelUnlockBlock_UnitLevel>()).Single(block => block != null)!;
-        Assert.Equal("<color=white>400</color> <color=#00FF00>(+200)</color>", block.MediumHPLabel!.Value);
-        Assert.Equal((true, false, false), (Shows(block.MediumHPLabel), Shows(block.MediumDamageLabel!), Shows(block.HeavyHPLabel!)));
-        Assert.False(block.HeavyHPLabel!.Transform.Parent!.Parent!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("<color=white>400</color> <color=#00FF00>(+200)</color>", Block().MediumHPLabel!.Value);
+        Assert.True(Shows(Block().MediumHPLabel!) && Shows(Block().MediumDamageLabel!) && Shows(Block().HeavyHPLabel!));
 
-        // The chain ends at the second level, so the third adds nothing: no "(+0)" block at all.
+        // The chain ends at the second level, so the third adds nothing.
         screen.Init(8, null);
+        Host.RunFrames(1);
+        Assert.Equal("<color=white>600</color> <color=#00FF00>(+0)</color>", Block().MediumHPLabel!.Value);
+        Assert.True(Shows(Block().MediumHPLabel!));
+
+        screen.Init(9, null);
         Host.RunFrames(1);
         Assert.DoesNotContain(screen.Rows, row => row != null && row.GetComponent<PlayerLevelUnlockBlock_UnitLevel>() != null);
     }

@@ -89,6 +89,45 @@ public class MarketScreenTests : InterfaceTest
         Assert.Equal(1, chosen);
     }
 
+    // The daily card is priced by its tile; a supply cost or a level-up marker on its card would read as another offer.
+    [Fact]
+    public void ADailyCardsCardShowsNeitherItsSupplyCostNorALevelUpMarker()
+    {
+        var owned = new SquadMember { ID = "own-1", BasicAssetTableID = "PLT_1", TypeString = "Pilot", Level = 1 };
+        UserManager.ThePlayer!.Pilots.Add(owned);
+        var card = new StoreCarousel.Card { UUID = owned.ID, GamedataID = owned.BasicAssetTableID, CardsAvailable = 3, CurrentXP = 100_000 };
+        var product = new HalvyProduct
+        {
+            ProductID = "carousel_1",
+            ProductGroup = nameof(MirovanProducts.ProductGroups.CAROUSEL),
+            IsAvailableSoft = true,
+            SoftVirtualPrice = 40,
+            CustomDataInfo = new MirovanProducts.CarouselProduct { Type = MirovanProducts.ProductType.CAROUSEL_ITEM, CardData = card },
+        };
+        var tile = Show("extends: UI/Screens/Market/Carousel_ProductDisplay").RequireComponent<MarketProductDisplay>();
+        tile.Init(product, null);
+        Host.RunFrames(2);
+
+        var view = tile.Card!;
+        Assert.False(view.SupplyCostRoot.ActiveInHierarchy, "the daily card shows its supply cost");
+        Assert.True(view.LevelUpRoot == null || !view.LevelUpRoot.ActiveInHierarchy, "the daily card shows a level-up marker");
+    }
+
+    [Fact]
+    public void AProductWhoseCustomDataCannotBeReadGetsNoTile()
+    {
+        var store = new SceneObject("Store").AddComponent<StoreManager>();
+        var unreadable = Cache("cache_broken");
+        unreadable.CustomDataInfo = null;
+        unreadable.CustomData = "not json";
+        store.Products.AddRange([unreadable, Cache("cache_tier1")]);
+        _market.GenerateProducts();
+        Host.RunFrames(1);
+
+        var shown = _market.ProductGrid.Items.Select(item => item.GetComponent<MarketProductDisplay>()?.MyProduct?.ProductID).OfType<string>();
+        Assert.Equal(["cache_tier1"], shown);
+    }
+
     [Fact]
     public void ATapWhileTheGridMovesDoesNothing()
     {
@@ -124,6 +163,18 @@ public class MarketScreenTests : InterfaceTest
         _market.OnProductSelected(Tile(Cache("cache_tier1")), StoreManager.StoreCurrencyType.HardVirtual);
 
         Assert.Equal(("1,200 cards", "5,500 to 5,800 credits"), (_market.CardsText.Value, _market.CreditsText.Value));
+    }
+
+    // The tile's price is a plain number; the detail view of the same product groups its thousands.
+    [Fact]
+    public void ATilePriceIsAPlainNumberAndItsDetailGroupsTheThousands()
+    {
+        var product = Cache("cache_tier1");
+        product.HardVirtualPrice = 1200;
+        var tile = Tile(product);
+        _market.OnProductSelected(tile, StoreManager.StoreCurrencyType.HardVirtual);
+
+        Assert.Equal(("1200", "1,200"), (tile.HardLabel!.Value, _market.HardLabel.Value));
     }
 
     // A cache of cards and credits alone has a short plate: the price stands under the last row, the plate's edge under it.
@@ -188,6 +239,26 @@ public class MarketScreenTests : InterfaceTest
         Assert.DoesNotContain(lines, line => line.Length == 0);
     }
 
+    // A bundle's tile draws the crate its cache is, the crate the cache's own tile and its detail show.
+    [Fact]
+    public void EveryCacheOnSaleDrawsItsOwnCrateOnItsTile()
+    {
+        var tables = new GameTables(Assets.Root);
+        var store = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(Assets.Root, "Server", "Store.json")));
+        var caches = store.SelectTokens("$..Product").Where(product => (string?)product["CustomData"]?["Type"] == "CACHE"
+            && (string?)product["DisplayPrefabOverride"] is { Length: > 0 }).ToList();
+        Assert.Contains(caches, product => (string?)product["ProductID"] == "starter_bundle");
+        Assert.All(caches, product =>
+        {
+            string appearance = ((string)product["DisplayPrefabOverride"]!).Replace("UI/Screens/Market/", "");
+            string? template = tables.Get<CacheAppearance>()[appearance].CacheTemplate;
+            var tile = Show("extends: " + template).RequireComponent<MarketProductDisplay>();
+            string cache = (string)product["CustomData"]!["CacheContentID"]!;
+            Assert.Equal($"{product["ProductID"]}: {Path.GetFileName(tables.Get<CacheContentData>()[cache].PreviewSprite)}",
+                $"{product["ProductID"]}: {Path.GetFileNameWithoutExtension(tile.ProductImage!.Sprite?.AssetPath)}");
+        });
+    }
+
     [Fact]
     public void ARosterCardPromotionShowsItsCardWhereTheArtWouldBe()
     {
@@ -238,7 +309,7 @@ public class MarketScreenTests : InterfaceTest
     [Theory]
     [InlineData(StoreManager.StoreCurrencyType.Real, "$0.99")]
     [InlineData(StoreManager.StoreCurrencyType.HardVirtual, "20 crystals")]
-    public void APackIsConfirmedByItsAmountAndPriceAndEndsOnAWordOfSuccess(StoreManager.StoreCurrencyType currency, string price)
+    public void APackIsConfirmedByItsAmountAndPriceAndEndsOnItsNewBalanceAlone(StoreManager.StoreCurrencyType currency, string price)
     {
         var product = new HalvyProduct
         {
@@ -265,7 +336,9 @@ public class MarketScreenTests : InterfaceTest
         // The store's answer is played in by hand, so the confirmation is closed on its refusal.
         Driver.Click("StandardWindowPanel/Buttons/Button0");
         _market.RequestPurchaseCb(true, false, false, product, currency, Newtonsoft.Json.JsonConvert.SerializeObject(new RedemptionResult { HardVirtual = 100 }));
-        Driver.WaitUntil(() => UiDriver.ShowsText(LocUtils.GetWithParams("Market_PurchaseComplete", "PRODUCT", name)), () => "no word of success");
+        Host.RunFrames(10);
+        Assert.Equal(150, UserManager.ThePlayer!.HardCurrency.Value);
+        Assert.False(UiDriver.IsShown("StandardWindowPanel"), "a message came after the purchase");
     }
 
     [Theory]

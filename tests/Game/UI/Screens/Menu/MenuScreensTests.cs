@@ -55,9 +55,9 @@ public class MenuScreensTests : InterfaceTest
                 + $"\"contributions\":{{\"{me}\":{{\"userid\":\"{me}\",\"count\":{mine}}}}}}}]}}"]);
         Host.RunFrames(2);
 
-        Assert.Equal(shown, _battle.GuildBuffBadge!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(shown, _battle.ObjectiveBuffBadge!.SceneObject.ActiveInHierarchy);
         if (shown)
-            Assert.Equal("x1.5", _battle.GuildBuffBadge.ValueLabel!.Value);
+            Assert.Equal("x1.5", _battle.ObjectiveBuffBadge.ValueLabel!.Value);
     }
 
     // The submenu column stands on the tab's floor and grows upward as its buttons come and go, past the objective line's
@@ -127,6 +127,47 @@ public class MenuScreensTests : InterfaceTest
             if (shown)
                 Assert.Equal(("2", badge.ModeColors[(int)BadgeCounter.Mode.Primary]), (badge.Label.Value, badge.Plate.Color));
         }
+    }
+
+    // A promotion opens and closes on the clock alone: the badge follows it while the player stays on one screen.
+    [Fact]
+    public void TheMarketBadgeCountsAPromotionFromTheMomentItStartsUntilItEnds()
+    {
+        var promotion = new HalvyProduct
+        {
+            ProductID = "promo",
+            ProductGroup = nameof(MirovanProducts.ProductGroups.PROMOTION),
+            IsAvailableSoft = true,
+            SoftVirtualPrice = 100,
+            CustomData = """{"Type":"CACHE","Slot":0}""",
+            StartTime = ServerTime.UtcNow.AddSeconds(2),
+            EndTime = ServerTime.UtcNow.AddSeconds(6),
+        };
+        promotion.Init();
+        new SceneObject("Store").AddComponent<StoreManager>().Products.Add(promotion);
+        var badge = NavBar.Tabs[(int)MenuBarTab.Type.Market].Badge!.Badge!;
+
+        Host.RunFrames(2);
+        Assert.False(badge.SceneObject.ActiveSelf);
+        Host.RunSeconds(3);
+        Assert.Equal((true, "1", badge.ModeColors[(int)BadgeCounter.Mode.Secondary]), (badge.SceneObject.ActiveSelf, badge.Label.Value, badge.Plate.Color));
+        Host.RunSeconds(4);
+        Assert.False(badge.SceneObject.ActiveSelf);
+    }
+
+    // The battle tab's replay button opens the list as a submenu over the tab, which stays where it is.
+    [Fact]
+    public void TheReplayButtonOpensTheListOverTheBattleTab()
+    {
+        Assets.Mount("Test/ReplayList.yaml", "rect: fill\nScreenStub: { Id: Replays }");
+        Rows(new UIScreenData { ID = MirovanUI.REPLAY_SCREEN_ID, Template = "Test/ReplayList" });
+        Driver.Click("Submenus/Replays");
+        Host.RunFrames(2);
+
+        var ui = MultiplaneUI.Instance;
+        Assert.Equal(("test/replaylist", "ui/menu/mainbattlescreen"),
+            (ui.GetLayer(MirovanUILayer.SECONDARY)!.CurrentScreenPath, ui.GetLayer(MirovanUILayer.PRIMARY)!.CurrentScreenPath));
+        Assert.True(_battle.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -25,8 +25,10 @@ public class OptionsScreenTests : InterfaceTest
         return SceneObject.FindFirst<OptionsScreen>()!;
     }
 
+    // The four pages always show. Each opens the game data's web address, or the game's own page where the data gives none
+    // or gives something that is no web address.
     [Fact]
-    public void MusicTogglesBackAndOnlyWebAddressesGetALink()
+    public void MusicTogglesBackAndEveryPageOpensItsWebAddressOrTheGamesOwn()
     {
         AudioManager.MusicMuted = false;
         var options = Open();
@@ -37,12 +39,13 @@ public class OptionsScreenTests : InterfaceTest
         Assert.Equal((OptionsScreen.OFF_TERM, options.DisabledColor), (options.MusicLabel.Term, options.MusicBGImage.Color));
         Driver.Click(options.MusicBGImage);
         Assert.False(AudioManager.MusicMuted);
-
-        Assert.True(options.TOSButton!.ActiveSelf);
-        Assert.False(options.PrivacyButton!.ActiveSelf);
-        Assert.False(options.TwitterButton!.ActiveSelf);
-        Assert.Null(OptionsScreen.LinkOf(OptionsScreen.PRIVACY_URL_KEY));
         Assert.False(options.LinkAccountButton!.SceneObject.ActiveSelf);
+
+        foreach (string page in (string[])["Twitter", "Facebook", "Terms", "Privacy"])
+            Driver.Click("Content/Links/" + page);
+        Assert.Equal(
+            [new Uri(ProductLinks.TwitterURL), new Uri(ProductLinks.FaceBookURL), new Uri("https://example.org/terms"), new Uri(ProductLinks.PrivacyURL)],
+            Host.OpenedUrls);
 
         Assert.True(MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
         Host.RunSeconds(0.5);
@@ -65,11 +68,16 @@ public class OptionsScreenTests : InterfaceTest
         Assert.False(MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.SECONDARY)));
     }
 
+    // Back is not the credits' to take: they end on a click or by themselves.
     [Fact]
-    public void AClickClosesTheCreditsAtOnce()
+    public void AClickClosesTheCreditsAtOnceAndBackLeavesThemRolling()
     {
         MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.CREDITS_SCREEN_ID);
         Host.RunFrames(2);
+        Assert.False(MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+        Host.RunSeconds(0.5);
+        Assert.True(SceneObject.FindFirst<CreditsScreen>()!.IsScrolling);
+
         Driver.Click(SceneObject.FindFirst<CreditsScreen>()!);
         Host.RunFrames(1);
         Assert.False(MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.SECONDARY)));

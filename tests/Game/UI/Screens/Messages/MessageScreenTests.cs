@@ -82,17 +82,21 @@ public class MessageScreenTests : InterfaceTest
     public void ASupportMessageIsStampedWithTheSameDateAndTheRegionsTime(string region, string shown) =>
         Assert.Equal(shown, MessageDisplay.ShortDateTime(new DateTime(2026, 12, 31, 18, 0, 0), new System.Globalization.CultureInfo(region)));
 
+    // The data's own address is followed; a missing one, or one that is no web address, gives way to the game's own page.
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("file:///bin/sh", false)]
-    [InlineData("https://example.org/fleet", true)]
-    public void TheSocialTabShowsOnlyButtonsWithAWebAddress(string? address, bool shown)
+    [InlineData(null, ProductLinks.VaskettWebsiteURL)]
+    [InlineData("file:///bin/sh", ProductLinks.VaskettWebsiteURL)]
+    [InlineData("https://example.org/fleet", "https://example.org/fleet")]
+    public void TheSocialTabShowsAndEachButtonOpensItsAddressOrTheGamesOwn(string? address, string opened)
     {
         if (address != null)
             Constant(MessageScreen.WEBSITE_URL_KEY, address);
         var screen = Open();
-        Assert.Equal(shown, screen.WebsiteButton!.ActiveSelf);
-        Assert.False(screen.TwitterButton!.ActiveSelf);
-        Assert.Equal(shown, screen.PanelController!.MenuPanel!.Tabs[(int)MessageScreen.Tabs.Social].SceneObject.ActiveSelf);
+        Assert.True(screen.PanelController!.MenuPanel!.Tabs[(int)MessageScreen.Tabs.Social].SceneObject.ActiveSelf);
+        Assert.True(screen.WebsiteButton!.ActiveSelf && screen.TwitterButton!.ActiveSelf);
+
+        screen.OnWebsiteButton();
+        screen.OnTwitterButton();
+        Assert.Equal([opened, ProductLinks.TwitterURL], Host.OpenedUrls.Select(uri => uri.OriginalString));
     }
 }

@@ -107,8 +107,13 @@ public class MissionDetailsTests : InterfaceTest
             var slot = UiDriver.CenterOf(RectTransform.Of(selector.SlotCopy!));
             var up = new Vector2(0, slot.y > start.y ? 80 : -80);
 
+            // A drop short of the copy flies the card back to its cell, not in one jump.
+            var cell = RectTransform.Of(card).AnchoredPosition;
             Driver.Drag(start, start + up);
-            Host.RunFrames(30);
+            Host.RunFrames(2);
+            Assert.NotEqual(cell, RectTransform.Of(card).AnchoredPosition);
+            Host.RunSeconds(MissionCardSelector.CARD_ANIM_TIME);
+            Assert.Equal(cell, RectTransform.Of(card).AnchoredPosition);
             Assert.True(selector.SceneObject.ActiveSelf);
             Assert.DoesNotContain(details.SlottedCards, unit => unit.missionSlot == position);
 
@@ -120,6 +125,47 @@ public class MissionDetailsTests : InterfaceTest
             Assert.False(selector.SceneObject.ActiveSelf);
             Assert.Equal(card.GetSquadMember().BasicAssetTableID, details.GetUnslottedUnit(position)?.cardDataID);
         }
+    }
+
+    // A tap is for reading a card: its information opens, and no card can be dragged until it closes; a busy card stays busy.
+    [Fact]
+    public void ATapOnAPickersCardShowsItsInformationAndHoldsTheDragsUntilItCloses()
+    {
+        var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
+        var selector = details.MissionCardSelector;
+        details.SelectCardSlot(MissionUnitPosition.Player1);
+        selector.OnCardSelect(selector.Cards.First(card => card.State == CardView.eState.Default));
+        details.SelectCardSlot(MissionUnitPosition.Player2);
+        Host.RunFrames(2);
+        var free = selector.Cards.Single(card => card.SceneObject.ActiveSelf && card.State == CardView.eState.Default);
+        var busy = selector.Cards.Single(card => card.SceneObject.ActiveSelf && card.State == CardView.eState.OnMission);
+        static bool Draggable(CardView card) => card.SceneObject.GetComponent<HangarCardInputHandler>()!.DragEnabled;
+
+        Driver.Click(free);
+        Host.RunFrames(2);
+        Assert.True(InfoScreenManager.IsCardInfoOpen);
+        Assert.True(selector.SceneObject.ActiveSelf, "the tap chose the card");
+        Assert.Null(details.GetUnslottedUnit(MissionUnitPosition.Player2));
+        Assert.Equal((free, false, false), (selector.InfoCard, Draggable(free), Draggable(busy)));
+
+        InfoScreenManager.CloseCardInfo(false);
+        Host.RunFrames(2);
+        Assert.Equal((null, true, false), (selector.InfoCard, Draggable(free), Draggable(busy)));
+    }
+
+    // The picker opened again for another slot starts at the row's first card.
+    [Fact]
+    public void ThePickersRowStartsAtItsFirstCardEachTimeItOpens()
+    {
+        var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
+        var selector = details.MissionCardSelector;
+        details.SelectCardSlot(MissionUnitPosition.Player1);
+        Host.RunFrames(2);
+        selector.ScrollArea!.NormalizedPosition = new Vector2(1, 1);
+        selector.OnClose();
+
+        details.SelectCardSlot(MissionUnitPosition.Player2);
+        Assert.Equal(0, selector.ScrollArea.NormalizedPosition.x);
     }
 
     [Fact]

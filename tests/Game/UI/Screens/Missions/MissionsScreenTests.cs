@@ -225,6 +225,10 @@ public class MissionsScreenTests : InterfaceTest
         Host.RunUntil(() => pilot.XPIndicator is not null);
         Assert.Equal("+50 XP", pilot.XPIndicator!.Label.Value);
         Host.RunUntil(() => tile.ButtonText!.Value == "Finish");
+        // A slot put away takes its badge with it.
+        grandar.SceneObject.SetActive(false);
+        Assert.Null(grandar.XPIndicator);
+        grandar.SceneObject.SetActive(true);
 
         tile.Init(Mission("S1", MissionStatus.CONSUMED, "a"), true);
         Assert.Same(mission, tile.MissionProfile);

@@ -50,17 +50,6 @@ public class ObjectiveInfoWindowTests : InterfaceTest
         Assert.Equal((true, complete, 1f, false, true), Shown());
     }
 
-    [Theory]
-    [InlineData("DO_Tutorial", "Objectives.PlayToComplete")]
-    [InlineData("DO_AwayMissions", "Objectives.CollectToComplete")]
-    [InlineData("DO_SOSCall", "Objectives.HelpToComplete")]
-    public void TheHintSaysWhereTheObjectiveIsMet(string typeid, string hint)
-    {
-        Reply(typeid, 0, TimeSpan.FromHours(3));
-
-        Assert.Equal(Loc.Get(hint), _window.HintLabel!.Value);
-    }
-
     [Fact]
     public void WithoutAnObjectiveItCountsDownToTheNextOne()
     {

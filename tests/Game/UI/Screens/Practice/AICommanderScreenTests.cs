@@ -110,4 +110,21 @@ public class AICommanderScreenTests : InterfaceTest
         Assert.False(_panel.IsMapChoiceOpen);
         Assert.Equal(1, _panel.GetComponent<CanvasGroup>()!.Alpha);
     }
+
+    // The quick battle against the default computer player is the default battle map's, whatever practice maps are open.
+    [Fact]
+    public void TheQuickComputerBattleIsOnTheDefaultMap()
+    {
+        Assets.Mount("Test/MatchingStub.yaml", "rect: fill\nMatchingStub: {}");
+        Rows(new UIScreenData { ID = MirovanUI.MATCHING_SCREEN_ID, Template = "Test/MatchingStub" });
+        MatchingStub.Opened = null;
+        Assert.True(UserManager.CanStartMatch);
+
+        _screen.OnAIBattle();
+        Host.RunUntil(() => MatchingStub.Opened is not null);
+        var context = MatchingStub.Opened!;
+        Assert.Equal((PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE, AIPlayer.DefaultAIPlayerID, true),
+            (context.PreferredMap, context.LocalAIOpponent, context.UseP2PMatchmaker));
+        Assert.True(context.Flags.IsAllType(eGameFlags.LOCAL_AI, eGameFlags.HARDPOINT));
+    }
 }

@@ -165,7 +165,7 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
     }
 
     [Fact]
-    public void AChallengeNobodyTakesUpCountsDownItsMinuteThenSaysSoAndFreesTheFrame()
+    public void AChallengeNobodyTakesUpCountsDownItsMinuteThenQuietlyFreesTheFrame()
     {
         ChatScreen screen = OpenInGuild();
         screen.OnChallengeScreenClosed(true, "Ridge", "hi");
@@ -178,16 +178,8 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Assert.False(screen.HasActiveIssuedChallenge);
         Assert.False(MenuOverscreen.ActiveOverscreen!.InputBlockerOverlayRoot.ActiveSelf);
         Assert.True(screen.IssueChallengeRoot!.ActiveSelf);
-        Assert.True(UiDriver.ShowsText(Loc.Get("Chat_Challenge_Expired")));
-
-        // A challenge withdrawn before its end says nothing more.
-        int lines = screen.Views(ChatManager.ChannelType.GUILD).Count();
-        screen.OnChallengeScreenClosed(true, "Ridge", "again");
-        EchoLast();
-        Driver.Click("Challenge/Active/Cancel");
-        EchoLast();
-        Host.RunSeconds(61);
-        Assert.Equal(lines, screen.Views(ChatManager.ChannelType.GUILD).Count());
+        Assert.Empty(ChallengeViews(screen));
+        Assert.DoesNotContain(screen.Views(ChatManager.ChannelType.GUILD), view => view.GetType() == typeof(ChatMessageUI));
     }
 
     // The room stamps by the server's clock; a player's clock a little behind it still counts down from the minute at most.
@@ -222,12 +214,12 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Assert.Equal((Bob, "Ridge"), (MatchingStub.Opened!.DirectMatchOpponentID, MatchingStub.Opened.PreferredMap));
     }
 
-    // The room never hands the command back (the chat dropped it, or a far-moved clock made it look stale): the wait ends in
-    // words, not in a spinner that stops.
+    // The room never hands the command back (the chat dropped it, or a far-moved clock made it look stale): the wait ends
+    // without a word, and the channel is free for the next challenge.
     [Theory]
-    [InlineData("issue", "Chat_Challenge_NotPosted.Body")]
-    [InlineData("accept", "Chat_Challenge_NotTaken.Body")]
-    public void AChallengeCommandThatGetsNoAnswerInTimeIsToldAndLeavesTheChannelFree(string command, string words)
+    [InlineData("issue")]
+    [InlineData("accept")]
+    public void AChallengeCommandThatGetsNoAnswerInTimeLeavesTheChannelIdleWithoutAMessage(string command)
     {
         ChatScreen screen = OpenInGuild();
         if (command == "issue")
@@ -240,10 +232,11 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
             Driver.Click(ChallengeViews(screen)[0].AcceptButton!);
         }
 
-        Assert.False(UiDriver.ShowsText(Loc.Get(words)));
         Host.RunSeconds(9);
-        Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get(words)), () => $"no word that the {command} got no answer");
+        Host.RunFrames(2);
+        Assert.Null(SceneObject.FindFirst<GenericPopupWindow>());
         Assert.False(screen.HasActiveIssuedChallenge);
+        Assert.True(screen.IssueChallengeRoot!.ActiveSelf);
         Assert.False(MenuOverscreen.ActiveOverscreen!.InputBlockerOverlayRoot.ActiveSelf);
     }
 

@@ -70,35 +70,42 @@ public class ChatScreenTests : InterfaceTest
         Assert.Equal((true, Color.FromBytes(255, 179, 0)), (screen.ChatStateRoot.ActiveSelf, screen.ChatStateImages[0].Color));
     }
 
+    // The channel shown says that a muted player may not speak; a connect opens the field again, and the chat itself refuses
+    // what they send. Whatever the field held is emptied at each send.
     [Fact]
-    public void AMutedPlayersFieldSaysSoStaysShutThroughAReconnectAndSendsNothing()
+    public void AMutedPlayersChannelSaysSoAConnectReopensTheFieldAndTheChatRefusesTheirSend()
     {
         ChatScreen screen = Open();
+        string suspended = Loc.Get("Chat permission suspended");
         _chat.ParseRoles("All-Chat-Muted");
+        screen.SwitchToBrevant();
+        Assert.Equal((false, suspended), (screen.ChatInput.Interactable, screen.ChatInput.Value));
+
         _chat.Connect();
         _client.IsConnected = true;
         _client.Connected();
         Host.RunFrames(2);
+        Assert.True(screen.ChatInput.Interactable);
         int calls = _client.Calls.Count;
+        screen.ChatInput.Value = "typed anyway";
+        screen.OnSendMessage(screen.ChatInput.Value);
+        Assert.Equal((calls, ""), (_client.Calls.Count, screen.ChatInput.Value));
 
-        string suspended = Loc.Get("Chat permission suspended");
-        foreach (var state in (ChatManager.ChatState[])[ChatManager.ChatState.CONNECTED, ChatManager.ChatState.RECONNECT_WAIT, ChatManager.ChatState.CONNECTED])
+        screen.SwitchToBrevant();
+        Assert.Equal((false, suspended), (screen.ChatInput.Interactable, screen.ChatInput.Value));
+        foreach (var state in (ChatManager.ChatState[])[ChatManager.ChatState.RECONNECT_WAIT, ChatManager.ChatState.CONNECTED])
         {
             screen.TEST_STATE = state;
             Host.RunFrame();
-            Assert.Equal((false, suspended), (screen.ChatInput.Interactable, screen.ChatInput.Value));
         }
+        Assert.True(screen.ChatInput.Interactable);
 
-        screen.OnSendMessage("typed anyway");
-        Assert.Equal(calls, _client.Calls.Count);
-
-        // Roles without a mute open the field again at the next connect, emptied.
+        // Without the mute a line goes out.
         _chat.ParseRoles("user");
-        screen.TEST_STATE = ChatManager.ChatState.RECONNECT_WAIT;
-        Host.RunFrame();
-        screen.TEST_STATE = ChatManager.ChatState.CONNECTED;
-        Host.RunFrame();
-        Assert.Equal((true, ""), (screen.ChatInput.Interactable, screen.ChatInput.Value));
+        screen.SwitchToBrevant();
+        screen.ChatInput.Value = "back";
+        screen.OnSendMessage(screen.ChatInput.Value);
+        Assert.Equal($"room {World}/{Me}: [] back", _client.Calls[^1]);
     }
 
     [Fact]

@@ -1,16 +1,16 @@
 namespace Game.Tests.Platform;
 
-public class MirovanSupportDeskTests : EngineTest
+public class MirovanHelpshiftTests : EngineTest
 {
     private readonly ScriptedSupportDesk _desk = new();
-    private readonly Func<ISupportDesk> _shipped = MirovanSupportDesk.CreateDesk;
+    private readonly Func<ISupportDesk> _shipped = MirovanHelpshift.CreateDesk;
     private readonly SceneObject _boot = new("Boot");
 
-    public MirovanSupportDeskTests() => MirovanSupportDesk.CreateDesk = () => _desk;
+    public MirovanHelpshiftTests() => MirovanHelpshift.CreateDesk = () => _desk;
 
     public override void Dispose()
     {
-        MirovanSupportDesk.CreateDesk = _shipped;
+        MirovanHelpshift.CreateDesk = _shipped;
         base.Dispose();
     }
 
@@ -18,7 +18,7 @@ public class MirovanSupportDeskTests : EngineTest
     public void NothingIsSentBeforeALogInAndTheLogInSendsTheFullSetOnce()
     {
         var users = _boot.AddComponent<UserManager>();
-        var support = _boot.AddComponent<MirovanSupportDesk>();
+        var support = _boot.AddComponent<MirovanHelpshift>();
         support.SetupHelpshift();
         Assert.Equal(["install mirovan mirovan_app_desktop"], _desk.Calls);
 
@@ -34,24 +34,24 @@ public class MirovanSupportDeskTests : EngineTest
     [Fact]
     public void HelpOpensTheConversationWhileRepliesAreUnreadAndACountChangeIsAnnounced()
     {
-        _boot.AddComponent<MirovanSupportDesk>();
+        _boot.AddComponent<MirovanHelpshift>();
         int announced = 0;
         void Count() => announced++;
-        MirovanEvents.SupportNotificationUpdated += Count;
+        MirovanEvents.HelpshiftNotificationUpdated += Count;
         try
         {
-            MirovanSupportDesk.ShowFAQs(true);
+            MirovanHelpshift.ShowFAQs(true);
             _desk.Unread = 1;
             _desk.Receiver!.didReceiveInAppNotificationCount("1");
-            MirovanSupportDesk.ShowFAQs(true);
-            MirovanSupportDesk.ShowFAQs(false);
+            MirovanHelpshift.ShowFAQs(true);
+            MirovanHelpshift.ShowFAQs(false);
         }
         finally
         {
-            MirovanEvents.SupportNotificationUpdated -= Count;
+            MirovanEvents.HelpshiftNotificationUpdated -= Count;
         }
 
         Assert.Equal(["install mirovan mirovan_app_desktop", "faqs", "conversation", "faqs"], _desk.Calls);
-        Assert.Equal((1, 1), (announced, MirovanSupportDesk.GetNotificationCount()));
+        Assert.Equal((1, 1), (announced, MirovanHelpshift.GetNotificationCount()));
     }
 }

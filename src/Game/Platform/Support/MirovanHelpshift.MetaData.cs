@@ -4,7 +4,7 @@ using Game.Presentation;
 
 namespace Game.Platform;
 
-public partial class MirovanSupportDesk
+public partial class MirovanHelpshift
 {
     /// <summary>Tells the client who the player is; the agents see these keys as they stand.</summary>
     public void updateMetaData()

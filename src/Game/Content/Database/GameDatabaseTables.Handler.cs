@@ -1,0 +1,57 @@
+namespace Game.Content;
+
+// The set handed to a handler that takes each table as an argument of its own.
+public sealed partial class GameDatabaseTables
+{
+    /// <summary>Calls the handler with the tables, in the set's order.</summary>
+    public void HandTo(GameDataService.HandleGameDBFetch handler) =>
+        handler(
+            _tables[0] as Dictionary<string, UnitData>,
+            _tables[1] as Dictionary<string, WeaponData>,
+            _tables[2] as Dictionary<string, AbilityData>,
+            _tables[3] as Dictionary<string, CoreAbilityData>,
+            _tables[4] as Dictionary<string, BurnCardData>,
+            _tables[5] as Dictionary<string, EffectData>,
+            _tables[6] as Dictionary<string, SpawnEffectData>,
+            _tables[7] as Dictionary<string, LevelStatData>,
+            _tables[8] as Dictionary<string, DamageVSData>,
+            _tables[9] as Dictionary<string, ArmorKitData>,
+            _tables[10] as Dictionary<string, UnitMarkerData>,
+            _tables[11] as Dictionary<string, HealthBarData>,
+            _tables[12] as Dictionary<string, CharacterData>,
+            _tables[13] as Dictionary<string, ProfileLevelData>,
+            _tables[14] as Dictionary<string, ProfileAvatarData>,
+            _tables[15] as Dictionary<string, DropshipData>,
+            _tables[16] as Dictionary<string, AIPlayerData>,
+            _tables[17] as Dictionary<string, AICommanderData>,
+            _tables[18] as Dictionary<string, ObjectiveData>,
+            _tables[19] as Dictionary<string, GuildObjectiveData>,
+            _tables[20] as Dictionary<string, AchievementData>,
+            _tables[21] as Dictionary<string, ProgressionBuffData>,
+            _tables[22] as Dictionary<string, DivisionData>,
+            _tables[23] as Dictionary<string, CampaignData>,
+            _tables[24] as Dictionary<string, MissionData>,
+            _tables[25] as Dictionary<string, MissionTypeData>,
+            _tables[26] as Dictionary<string, CampaignSettingsData>,
+            _tables[27] as Dictionary<string, AudioData>,
+            _tables[28] as Dictionary<string, MiscAssetData>,
+            _tables[29] as Dictionary<string, UIScreenData>,
+            _tables[30] as Dictionary<string, UIFXData>,
+            _tables[31] as Dictionary<string, GuildInsigniaData>,
+            _tables[32] as Dictionary<string, CountryFlagData>,
+            _tables[33] as Dictionary<string, UnitStatMod>,
+            _tables[34] as Dictionary<string, WeaponStatMod>,
+            _tables[35] as Dictionary<string, TagData>,
+            _tables[36] as Dictionary<string, GlobalConstantsData>,
+            _tables[37] as Dictionary<string, AnimationMotionData>,
+            _tables[38] as Dictionary<string, CacheContentsRarity>,
+            _tables[39] as Dictionary<string, StoreCarouselRarity>,
+            _tables[40] as Dictionary<string, TrainingData>,
+            _tables[41] as Dictionary<string, ErrorData>,
+            _tables[42] as Dictionary<string, CacheContentData>,
+            _tables[43] as Dictionary<string, CacheAssetContents>,
+            _tables[44] as Dictionary<string, CacheAppearance>,
+            _tables[45] as Dictionary<string, CacheCurrencyContents>,
+            _tables[46] as Dictionary<string, DailyStatsData>,
+            _tables[47] as Dictionary<string, MapData>);
+}
