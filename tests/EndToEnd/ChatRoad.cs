@@ -136,9 +136,10 @@ internal static class ChatRoad
 
     // The Social tab opens at level 2; the level is given as one already celebrated, so that no celebration takes the screen
     // from the chat these scripts work in.
-    private static void RaiseToTheSocialLevel(Player record)
+    private static int RaiseToTheSocialLevel(Player record)
     {
         record.Level = Math.Max(record.Level, 2);
         record.Stats[UserStatNames.AWARDED_CACHE_LEVEL] = record.Level;
+        return record.Level;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Net.Http;
 using System.Text;
 using Dev;
@@ -129,6 +130,7 @@ public static partial class ChatScripts
         // The Social tab opens at level 2; the server keeps the level, and the game is told of it as a level-up would.
         raise(UserManager.ThePlayer!.UUID!);
         UserManager.ThePlayer.Level = Math.Max(UserManager.ThePlayer.Level, 2);
+        (UserManager.ThePlayer.Stats ??= [])[nameof(UserStatNames.AWARDED_CACHE_LEVEL)] = UserManager.ThePlayer.Level.ToString(CultureInfo.InvariantCulture);
         MirovanEvents.PlayerDataChanged.Fire();
         Step(host, "the menu", () => GameStateManager.IsCurrentState<CommandShipGameState>() && !GameStateManager.Instance.IsSwitching
             && SceneObject.FindFirst<MainBattleScreen>() is { SceneObject.ActiveInHierarchy: true });

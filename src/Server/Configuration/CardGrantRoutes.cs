@@ -15,7 +15,7 @@ public sealed class CardGrantRoutes(PlayerStore players, GameTables tables) : IR
     private int MaxLevel => tables.Constant(CardLevels.MaxAssetLevelKey, CardLevels.DefaultMaxAssetLevel);
 
     // The developer tools declare this path, and the server names none of their types.
-    public void Map(RouteMap routes) => routes.Post("/v1/configuration", Grant);
+    public void Map(RouteMap routes) => routes.Post(NetworkConfig.CONFIGURATION_GRANT_PATH, Grant);
 
     private Envelope Grant(Call call)
     {

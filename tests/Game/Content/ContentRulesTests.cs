@@ -20,7 +20,7 @@ public class ContentRulesTests
     [InlineData(typeof(WeaponData), "WPN_Flamer", "ExplosionDamage", null, "\"WPN_Flamer\".ExplosionDamage: a cone does its area damage")]
     [InlineData(typeof(WeaponData), "WPN_Carbine", "EffectPosition", null, "\"WPN_Carbine\".EffectPosition: write \"None\"")]
     [InlineData(typeof(AbilityData), "ABL_Rally", "Effect", null, "\"ABL_Rally\".Effect: an effect ability needs an effect")]
-    [InlineData(typeof(AbilityData), "ABL_Grapple", "RequiredTargets", null, "\"ABL_Grapple\".RequiredTargets: a required range needs")]
+    [InlineData(typeof(AbilityData), "ABL_Grapple", "RequiredRange", 18.0, "\"ABL_Grapple\".RequiredTargets: a required range needs")]
     [InlineData(typeof(AbilityData), "ABL_LastStand", "EffectDelay", 1.5, "\"ABL_LastStand\".EffectDelay: an effect on death must be instant")]
     [InlineData(typeof(EffectData), "EFF_Spectres", "StringParam0", "NewSquad Xoffset 2", "\"EFF_Spectres\".StringParam0: holds only the leader options")]
     [InlineData(typeof(BurnCardData), "BC_Strike", "CardType", "None", "\"BC_Strike\".CardType: the computer plays only")]

@@ -20,16 +20,11 @@ public sealed class MissionClientTests : ClientTest
         MissionProfile proposed = missions.currentStandard!;
         Assert.Equal(("", MissionStatus.NONE, MissionServer.Campaign), (proposed.uuid, proposed.Status, missions.currentCampaign));
 
-        // Without a guild a start sends nothing.
-        missions.StartPlayerMissionSlotting(proposed.missionDataID, Cards(), false);
-        Host.RunFrames(30);
-        Assert.Empty(Backend.Get<MissionStore>().OfOwner(Me.UUID, MissionServer.Campaign));
-
         JoinNewGuild();
         missions.StartPlayerMissionSlotting(proposed.missionDataID, Cards(), false);
         Host.RunUntil(() => missions.currentStandard?.Status == MissionStatus.AWAITING_GUILD);
         MissionProfile started = missions.currentStandard!;
-        Assert.Equal(Me.UUID, started.UserId);
+        Assert.Equal((Me.UUID, GuildManager.Instance.LocalPlayerCurrentProfile!.id), (started.UserId, started.GuildID));
         Assert.Equal(3, started.addedMissionUnits.Count);
         Assert.True(missions.IsCardSlottedInMission(Me.Pilots.Find(card => card.BasicAssetTableID == "P1")!.BasicAssetTableID));
         Assert.Equal(40, started.GetMonetizePrice([]));
@@ -41,6 +36,28 @@ public sealed class MissionClientTests : ClientTest
         Assert.Equal(3, result!.DuplicatedAssets!.Count(asset => asset.XPBoost == 50));
         Host.RunUntil(() => missions.currentStandard?.Status == MissionStatus.CONSUMED);
         Assert.Equal(10, missions.campaignProgress);
+    }
+
+    [Fact]
+    public void WithoutAGuildAStartAndAFinishNowStillReachTheServerAndTheMissionRuns()
+    {
+        MissionServer.WriteTables(Backend.AssetsPath);
+        Backend.MoveClock(MissionServer.ToSixUtc(Backend.Clock));
+        BootAndSignUp();
+        MissionsManager missions = MissionsManager.Instance;
+        Host.RunUntil(() => missions.currentStandard is not null);
+        Assert.False(GuildManager.Instance.LocalPlayerHasGuild);
+
+        missions.StartPlayerMissionSlotting(missions.currentStandard!.missionDataID, Cards(), false);
+        Host.RunUntil(() => missions.currentStandard?.Status == MissionStatus.AWAITING_GUILD);
+        MissionProfile started = missions.currentStandard!;
+        Assert.Equal((Me.UUID, null), (started.UserId, started.GuildID));
+
+        Backend.Edit(Me.UUID, player => player.Credits = 1000);
+        int price = started.GetMonetizePrice([]);
+        missions.MonetizeActivePlayerMission(started.uuid);
+        Host.RunUntil(() => missions.currentStandard?.Status == MissionStatus.SUCCESS);
+        Assert.Equal(1000 - price, Backend.Players.Get(Me.UUID).Credits);
     }
 
     private void JoinNewGuild()

@@ -13,7 +13,7 @@ namespace Dev;
 internal sealed class BattleVerb : IVerb
 {
     private const double FramesPerSecond = 60;
-    private const string DefaultOpponent = "AI-Normal";
+    internal const string DefaultOpponent = "AI-Normal";
     private const int SeedStride = 7919;
     private const string SimpleSide = "simple";
     private const int SimpleSeedSide = 2;
@@ -75,7 +75,7 @@ internal sealed class BattleVerb : IVerb
         return process.ExitCode;
     }
 
-    private static int SideSeed(int seed, int side) => (int)((((long)seed * SeedStride) + side) & int.MaxValue);
+    internal static int SideSeed(int seed, int side) => (int)((((long)seed * SeedStride) + side) & int.MaxValue);
 
     // Against a newcomer the opponent plays as it would from the practice panel, at its difficulty's card levels.
     private static int PracticeLevelMod(string opponent) =>

@@ -2,7 +2,7 @@ using Game.Battle;
 
 namespace Dev;
 
-/// <summary>Counts the pilots' traversals in a battle: each jump, wall run, zipline ride and rodeo once, as it starts.</summary>
+/// <summary>Counts the pilots' traversals in a battle: each jump, wall run, zipline ride, rodeo and grapple once, as it starts.</summary>
 internal sealed class TraversalTally
 {
     // Every traversal lasts longer than this many steps, so looking this often misses none.
@@ -18,6 +18,8 @@ internal sealed class TraversalTally
     public int Ziplines { get; private set; }
 
     public int Rodeos { get; private set; }
+
+    public int Grapples { get; private set; }
 
     public void Look()
     {
@@ -37,10 +39,12 @@ internal sealed class TraversalTally
                 Ziplines += Started(zipline, zipline.IsZiplining);
             if (unit.GetComponent<PilotActionRodeo>() is { } rodeo)
                 Rodeos += Started(rodeo, rodeo.IsRodeoing);
+            if (unit is Troop { PilotController: { } pilot })
+                Grapples += Started(pilot, pilot.Grappling);
         }
     }
 
-    public override string ToString() => $"jumps={Jumps} wall_runs={WallRuns} ziplines={Ziplines} rodeos={Rodeos}";
+    public override string ToString() => $"jumps={Jumps} wall_runs={WallRuns} ziplines={Ziplines} rodeos={Rodeos} grapples={Grapples}";
 
     private int Started(object action, bool busy)
     {

@@ -15,7 +15,7 @@ internal sealed partial class BalanceBenchmark : IBenchmark
     private static readonly string[] s_maps = ["TrainingGrounds", "Velmora", "Crastel", "Dravik"];
     private static readonly string[] s_commanders = ["AI", "AI-Tempest", "AI-Hollow"];
     private static readonly string[] s_starters = ["NewUser1", "NewUser2", "NewUser3"];
-    private static readonly string[] s_traversals = ["jumps", "wall_runs", "ziplines", "rodeos"];
+    private static readonly string[] s_traversals = ["jumps", "wall_runs", "ziplines", "rodeos", "grapples"];
 
     // A block of battles on one map.
     private static readonly Kind[] s_block =

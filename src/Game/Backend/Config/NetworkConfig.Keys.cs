@@ -5,6 +5,9 @@ public partial class NetworkConfig
     public const string ACCOUNT_SERVER = nameof(ACCOUNT_SERVER);
     public const string STORE_SERVER = nameof(STORE_SERVER);
     public const string CONFIGURATION_SERVER = nameof(CONFIGURATION_SERVER);
+
+    /// <summary>The developer's card grant on the configuration server, which the server maps from here since the request itself lives with the developer tools.</summary>
+    public const string CONFIGURATION_GRANT_PATH = "/v1/configuration";
     public const string CLOUD_MATCHMAKER_SERVER = nameof(CLOUD_MATCHMAKER_SERVER);
     public const string P2P_MATCHMAKER_SERVER = nameof(P2P_MATCHMAKER_SERVER);
     public const string REDEMPTION_SERVER = nameof(REDEMPTION_SERVER);

@@ -4,7 +4,7 @@ using Game.Backend;
 namespace Game.DevTools;
 
 /// <summary>Grants one card to the player's roster, on a backend that allows developer operations.</summary>
-[Endpoint(RestMethod.POST, NetworkConfig.CONFIGURATION_SERVER, "/v1/configuration")]
+[Endpoint(RestMethod.POST, NetworkConfig.CONFIGURATION_SERVER, NetworkConfig.CONFIGURATION_GRANT_PATH)]
 public class ServerCheat_AddCard : AuthenticationNetworkOp
 {
     [FormField] public string Player = "0";

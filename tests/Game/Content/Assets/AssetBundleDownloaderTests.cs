@@ -93,20 +93,26 @@ public sealed class AssetBundleDownloaderTests : EngineTest
         downloader.PauseDownload();
         downloader.ResumeDownload();
         Host.RunUntil(() => download.httpRequest is { } again && again != first);
-        // The aborted transfer ends on a worker of its own, which a busy machine may run late.
-        Host.RunUntil(() => first.State != StreamingDownload.Outcome.Running);
+        // An aborted transfer ends on a worker of its own, past the few seconds for which the host's clock waits on a transfer;
+        // a busy machine may run it later than the frames the host would run meanwhile, so the test waits for it by the clock.
+        Ended(first);
         Host.RunFrames(3);
 
         // The first routine has woken to its aborted transfer by now, and left the second one be.
         Assert.Equal(1, downloader.DownloadCt);
         Assert.Equal("units", AssetBundleDownloader.CurrentBundleDownloading);
 
-        download.httpRequest!.Abort();
+        StreamingDownload second = download.httpRequest!;
+        second.Abort();
+        Ended(second);
         Host.RunUntil(() => requeued.Count == 2);
         MirovanEvents.RetryBundleDownload -= note;
 
         Assert.Same(download, downloader.FindRequest("units"));
     }
+
+    private static void Ended(StreamingDownload transfer) =>
+        Assert.True(SpinWait.SpinUntil(() => transfer.State != StreamingDownload.Outcome.Running, TimeSpan.FromSeconds(30)), "The aborted transfer never ended.");
 
     private async Task AnswerOnceAsync(string reply)
     {

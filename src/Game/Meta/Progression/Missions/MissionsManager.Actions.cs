@@ -8,7 +8,10 @@ public partial class MissionsManager
     public const string GUILD_MISSION_UPDATE = ":::GUILD_MISSION_UPDATE:::";
     public const string SOS_TERM = "GUILD_Event_Mission_SOS";
 
-    /// <summary>Starts a proposed mission with the cards placed in its player slots; without a guild nothing is sent.</summary>
+    /// <summary>
+    /// Starts a proposed mission with the cards placed in its player slots, under the local player's guild; without one the
+    /// mission still runs, with no guild to support it, and a refusal comes back as the failure popup.
+    /// </summary>
     public void StartPlayerMissionSlotting(string? missionDataID, List<MissionSlotUnit>? slotInfo, bool monetized)
     {
         if (_tutorialState)
@@ -17,16 +20,13 @@ public partial class MissionsManager
             return;
         }
 
-        if (LocalGuildId is not { } guildId)
-            return;
-
         var mission = new MissionStatusData
         {
             missionDataID = missionDataID,
             uuid = "",
             Status = MissionStatus.NONE,
             missionUnits = slotInfo,
-            GuildID = guildId,
+            GuildID = LocalGuildId,
             startDate = "",
             expirationDate = "",
             CampaignID = currentCampaign,
@@ -55,10 +55,10 @@ public partial class MissionsManager
     /// <summary>Finishes one of the player's running missions at once, at the price the server computes.</summary>
     public void MonetizeActivePlayerMission(string? missionUID)
     {
-        if (CurrentPlayerMissions.FirstOrDefault(mission => mission.uuid == missionUID) is not { } mission || LocalGuildId is not { } guildId)
+        if (CurrentPlayerMissions.FirstOrDefault(mission => mission.uuid == missionUID) is not { } mission)
             return;
 
-        new RequestPlayerMissionUpdate(LocalPlayerId, StatusOf(mission, guildId, monetized: true, units: null)).Send(
+        new RequestPlayerMissionUpdate(LocalPlayerId, StatusOf(mission, LocalGuildId, monetized: true, units: null)).Send(
             response =>
             {
                 RefreshPlayer();
@@ -107,7 +107,7 @@ public partial class MissionsManager
             UserManager.Instance.RefreshCurrentUser();
     }
 
-    private MissionStatusData StatusOf(MissionProfile mission, string guildId, bool monetized, List<MissionSlotUnit>? units) => new()
+    private MissionStatusData StatusOf(MissionProfile mission, string? guildId, bool monetized, List<MissionSlotUnit>? units) => new()
     {
         missionDataID = mission.missionDataID,
         uuid = mission.uuid,
@@ -121,9 +121,10 @@ public partial class MissionsManager
     };
 
     // The call for support is built only by the chat's formatter, which keeps a ":" inside a value from splitting it.
+    // A player without a guild has no guild room to tell.
     private static void PostGuildNotice(string term, params string?[] values)
     {
-        if (ChatManager.HasInstance)
+        if (ChatManager.HasInstance && LocalGuildId is not null)
             ChatManager.Instance.SendRoomMessage(values.Length == 0 ? term : ChatUtility.FormatMessage(term, values), GUILD_MISSION_UPDATE, ChatManager.ChannelType.GUILD);
     }
 }

@@ -3,6 +3,7 @@ using Game.FixedMath;
 using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.Services;
+using Ombrel.WorldGeometry;
 
 namespace Ombrel.Steering.Components;
 
@@ -91,7 +92,10 @@ public partial class SteerForPathComponent
         return !_isPortaling;
     }
 
-    /// <summary>A battle unit may shortcut a portal by grappling to the node beyond it.</summary>
+    /// <summary>
+    /// A battle unit may shortcut a portal by grappling to the node beyond it. The rope carries it over the crossing, so the
+    /// path goes on from that node: the unit neither walks back to the portal nor crosses it a second time.
+    /// </summary>
     private bool TryGrappleAcrossPortal()
     {
         if (_unit is not OmbrelUnitFacade facade || _currentPath is not { count: >= 2 } || _currentPath.Peek() is not IPortalNode)
@@ -102,6 +106,9 @@ public partial class SteerForPathComponent
             return false;
 
         facade.Grapple(grapplePoint);
+        _currentPath.Pop();
+        _currentDestination = _currentPath.Pop();
+        _currentGrid = GridManager.instance.GetGrid(_currentDestination.position) ?? _currentGrid;
         return true;
     }
 

@@ -4,7 +4,8 @@ namespace Game.UI;
 
 public partial class GuildObjectiveInfoWindow
 {
-    // The contributors ranked first, then the members without a share; rows are made as needed and never destroyed.
+    // The members who hold a share, 0 included, ranked first; under the divider those who joined after the start and hold
+    // none. Rows are made as needed and never destroyed.
     private void RefreshPlayers()
     {
         GuildObjective objective = _activeObjective!;

@@ -31,6 +31,8 @@ public class GrappleTests : TroopSceneTest
         pilot.SetAllowGrappleDistance(18f);
         pilot.SetAbilityAllowGrapple(true);
         var grapple = pilot.GetComponent<PilotAction>()!;
+        var jump = pilot.GetComponent<PilotActionJump>()!;
+        var jumped = false;
         // Every simulated position of each grapple, from the step it starts to the step it ends.
         var flights = new List<List<fVector3>>();
         var wasGrappling = false;
@@ -39,6 +41,7 @@ public class GrappleTests : TroopSceneTest
             if (grapple.IsDoingAction && !wasGrappling)
                 flights.Add([]);
             wasGrappling = grapple.IsDoingAction;
+            jumped |= jump.IsJumping;
             if (wasGrappling)
                 flights[^1].Add(pilot.Transform.position);
         };
@@ -59,6 +62,8 @@ public class GrappleTests : TroopSceneTest
             Assert.True(flight.Count >= 10, $"flight {ledge} took {flight.Count} steps");
         }
 
+        // The rope took it over each edge: it never went back down to take the edge's own jump as well.
+        Assert.False(jumped);
         Assert.False(pilot.PilotController!.Grappling);
         Assert.True(pilot.PilotController.CanGrapple);
     }
