@@ -1,6 +1,6 @@
 namespace Game.Tests.Presentation;
 
-/// <summary>The dust that a running Grandar's feet kick up, timed by its own battle controller.</summary>
+/// <summary>The dust that a Grandar's feet and knees kick up, timed by its own battle controller.</summary>
 public class GrandarFootfallTests : EngineTest
 {
     private static readonly string[] s_feet = ["Left Footfall", "Right Footfall"];
@@ -20,6 +20,27 @@ public class GrandarFootfallTests : EngineTest
         animator.SetBool("run", false);
         Host.RunSeconds(1);
         Assert.Equal([0, 0], Puffs(dust, 3));
+    }
+
+    // The knees hit the ground part-way through the fall; the burst is put away again once the fall is over.
+    [Fact]
+    public void TheKneesThumpDustOnceAsTheDeadMachineBuckles()
+    {
+        SceneObject body = Build("Animator: { Controller: Animation/Grandar }");
+        var shipped = Assets.Require<Template>("Units/Grandars/Grandar").Root.GetComponent<AE_SetActive>()!;
+        SceneObject knees = EngineObject.Instantiate(shipped.gObjects.Single()!, body.Transform);
+        body.AddComponent<AE_SetActive>().gObjects = [knees];
+        Host.RunSeconds(1);
+        Assert.False(knees.ActiveSelf);
+
+        body.GetComponent<Animator>()!.SetBool("died", true);
+        Host.RunSeconds(0.4);
+        Assert.False(knees.ActiveSelf);
+        Host.RunSeconds(0.5);
+        Assert.True(knees.ActiveSelf);
+        Assert.All(knees.GetComponentsInChildren<ParticleSystem>(), system => Assert.True(system.ParticleCount > 0));
+        Host.RunSeconds(1.2);
+        Assert.False(knees.ActiveSelf);
     }
 
     // How many times each system starts emitting over the time, frame by frame.
