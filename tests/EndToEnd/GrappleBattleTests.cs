@@ -5,5 +5,5 @@ public sealed class GrappleBattleTests
 {
     [Fact]
     public void AGrapplingPilotGrapplesUpOntoALedgeAndAgainOnceItsRopeIsReady() =>
-        FreshGame.Run(nameof(LaunchScripts.AGrapplingPilotGrapplesOntoALedgeAndAgainLater), "TrainingGrounds", 3);
+        FreshGame.Run(nameof(LaunchScripts.AGrapplingPilotGrapplesOntoALedgeAndAgainLater), "TrainingGrounds", 18);
 }
