@@ -57,10 +57,10 @@ public static class ReplayScripts
         // Leaving a paused replay by its exit button comes back to the command ship at normal speed.
         GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60);
-        // This time from the round button of the battle tab, which opens the same replay tab.
+        // This time from the round button of the battle tab, which opens the replay list over the battle tab.
         ui.Click("MainBattleScreen/Replays");
-        host.RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true }, timeoutSeconds: 30);
-        Assert.True(GameStateManager.IsCurrentState<CommandShipGameState>() && MultiplaneUI.Instance.GetLayer(MirovanUILayer.PRIMARY)!.CurrentScreenPath!.Contains("ReplayStub", StringComparison.OrdinalIgnoreCase));
+        host.RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true, SceneObject.ActiveInHierarchy: true }, timeoutSeconds: 30);
+        Assert.Contains(MirovanUI.MAIN_BATTLE_SCREEN_ID, MultiplaneUI.Instance.GetLayer(MirovanUILayer.PRIMARY)!.CurrentScreenPath!, StringComparison.OrdinalIgnoreCase);
         ui.Click(SceneObject.FindFirst<ReplayScreen>()!.ReplayPanels[0].WatchRoot.GetComponent<Button>()!);
         host.RunUntil(() => SceneObject.FindFirst<ReplayControlPanel>() != null, timeoutSeconds: 60);
         ui.Click("Controls/Playback/Pause");

@@ -17,7 +17,7 @@ public static class WholeGameScripts
         var chosen = road.PracticeAgainst(0, "Hard");
         Assert.Equal(("AI-Hard", true, "Velmora"), (chosen.Match?.MatchSetup.LocalAIOpponent, chosen.Match?.MatchSetup.ActAsHost, chosen.Match?.MatchSetup.MapName));
         var quick = road.QuickBattle();
-        Assert.Equal(("AI-Easy", "Velmora"), (quick.Match?.MatchSetup.LocalAIOpponent, quick.Match?.MatchSetup.MapName));
+        Assert.Equal(("AI-Easy", PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE), (quick.Match?.MatchSetup.LocalAIOpponent, quick.Match?.MatchSetup.MapName));
 
         // Both ran their course on the short clock, and the results named both sides.
         foreach (var battle in new[] { chosen, quick })
