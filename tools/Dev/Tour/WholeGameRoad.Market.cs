@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Backend;
 using Game.Core;
 using Game.Meta;
 using Game.UI;
@@ -42,17 +43,15 @@ internal sealed partial class WholeGameRoad
             _ui.Click(market.BackButton);
             MarketReady();
         }
-        // Money buys crystals on one confirmation that names them and their price, and ends on a word of success.
+        // Money buys crystals on one confirmation that names them and their price, and ends on the new balance alone.
+        int crystals = UserManager.ThePlayer?.HardCurrency.Value ?? 0;
         _ui.Click(Tile("token_1"));
         RunUntil(() => UiDriver.IsShown(PopupSecond), "the confirmation");
         stop("market-confirm", 0.5);
         _ui.Click(PopupSecond);
-        // The message's lone OK sits where a window keeps its main button, and it comes once the store has answered.
-        RunUntil(() => UiDriver.IsShown(PopupLone), "the purchase's word of success");
-        stop("market-purchased", 0.8);
-        _ui.Click(PopupLone);
-        RunUntil(() => !UiDriver.IsShown(PopupLone), "the message closing");
+        RunUntil(() => (UserManager.ThePlayer?.HardCurrency.Value ?? 0) > crystals, "the purchase's crystals in the balance");
         MarketReady();
+        stop("market-purchased", 0.8);
 
         _ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
         Menu("menu-after-market");
