@@ -27,6 +27,11 @@ public sealed class DebugMetaPagesTests : IDisposable
         public static void WorkThePages(string dataPath, string configUrl, string guildId) => LaunchScripts.Play(dataPath, configUrl, (host, ui) =>
         {
             host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>);
+            // The server raised the player to level 2 for guilds: the battle tab celebrates it before anything else, and
+            // the developer menu would lie over its claim, so the player sees it through first.
+            host.RunUntil(() => InfoScreenManager.LevelUpScreen is { Type: LevelUpScreen.ChangeType.PlayerLevelUp, CurrentState: LevelUpScreen.State.WaitForContinue } screen
+                && CelebrationHand.ClaimOf(screen) is { } claim && UiDriver.UsableControls.Contains(claim));
+            host.RunUntil(() => !ui.Interruptions!.ClearOne(ui) && ui.Interruptions.Describe() is null);
             LaunchScripts.CloseTheDailyTrack(host);
             bool joined = false;
             GuildManager.Instance.JoinGuild(guildId, () => joined = true, null);
