@@ -57,10 +57,29 @@ public sealed class NewAccounts(Database database, PlayerStore players, Devices 
         }
     }
 
+    /// <summary>The id of the player's dropship at this place in their list.</summary>
+    public static string DropshipIdAt(int index) => "DC" + (index + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Accounts made before dropships were numbered named each after the preset that filled it; they are read under the
+    /// number of their place, which every later save keeps.
+    /// </summary>
+    public static Player NumberPresetDropships(Player player)
+    {
+        foreach (var (index, dropship) in player.Dropships.Index())
+        {
+            if (DropshipPresets.NewUserIDs.Contains(dropship.ID) && player.Dropships.All(other => other.ID != DropshipIdAt(index)))
+                dropship.ID = DropshipIdAt(index);
+        }
+
+        return player;
+    }
+
     // A preset may list more burn cards than a dropship has slots for; the rest are spares in the collection.
     private static void GiveDropship(Player player, DropshipData preset)
     {
-        DropshipConfiguration dropship = DropshipConfigurationExt.CreateNew(preset.ID);
+        // The player's dropships are numbered in the presets' order: the hangar resets "DC<n>" from "NewUser<n>".
+        DropshipConfiguration dropship = DropshipConfigurationExt.CreateNew(DropshipIdAt(player.Dropships.Count));
         foreach (var (kind, dataId) in preset.Cards().Distinct())
         {
             SquadMember card = player.FindCardByDataId(dataId) ?? player.AddCard(dataId, kind);

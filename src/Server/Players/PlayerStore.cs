@@ -7,7 +7,9 @@ public sealed class PlayerStore(Database database)
     public bool Exists(string id) => database.Value<bool>($"SELECT 1 FROM players WHERE id = {id}");
 
     public Player? Find(string id) =>
-        database.Value<string>($"SELECT document FROM players WHERE id = {id}") is { } document ? Json.Read<Player>(document) : null;
+        database.Value<string>($"SELECT document FROM players WHERE id = {id}") is { } document && Json.Read<Player>(document) is { } player
+            ? NewAccounts.NumberPresetDropships(player)
+            : null;
 
     public Player Get(string id) => Find(id) ?? throw RefusalException.NotFound("There is no such player.");
 

@@ -153,14 +153,12 @@ public partial class HangarScreen
         PopUpManager.ShowYesNoLocalize("Confirm_ResetDropship.Title", "Confirm_ResetDropship.Body", ConfirmResetCb);
     }
 
-    // The preset goes into the shown dropship under whatever id the player's list gives it.
+    // The shown dropship "DC<n>" is filled again from the preset "NewUser<n>".
     public void ConfirmResetCb()
     {
-        if (UserManager.ThePlayer?.DropshipConfigurations is not { } dropships || _dropshipIndex >= dropships.Count)
-            return;
         EnableInput(false);
-        var template = RESET_DROPSHIP_PREFIX + (_dropshipIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        AccountService.SetDropship(dropships[_dropshipIndex].ID, template, ResetCb);
+        var number = (_dropshipIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        AccountService.SetDropship("DC" + number, RESET_DROPSHIP_PREFIX + number, ResetCb);
     }
 
     public void ResetCb(bool success)
