@@ -125,6 +125,30 @@ public class ShaderAnimatorTests : EngineTest
             Assert.True((ring.Transform.LocalRotation * axis - expected * axis).Magnitude < 1e-3f, $"{axis} went astray");
     }
 
+    // Scaled game time, as every interface animation: paused, the rays hold still.
+    [Fact]
+    public void TheSplashTitlesRaysDriftSlowlyClockwiseAndHoldWhileTheGameIsPaused()
+    {
+        Transform title = Assets.Require<Template>("UI/LoadingScreens/SplashScreen").Root.Transform.Find("Title")!;
+        SceneObject rays = EngineObject.Instantiate(title.Find("Rays")!.SceneObject, Canvas.Create().Transform);
+        float start = Time.Now;
+        Host.RunSeconds(5);
+        float turned = (rays.Transform.LocalRotation * Vector3.Up).x;
+        Assert.InRange(FloatMath.Asin(turned) * FloatMath.Rad2Deg, 4f * (Time.Now - start) - 1f, 4f * (Time.Now - start) + 1f);
+
+        Time.Scale = 0f;
+        try
+        {
+            Quaternion held = rays.Transform.LocalRotation;
+            Host.RunSeconds(2);
+            Assert.Equal(held, rays.Transform.LocalRotation);
+        }
+        finally
+        {
+            Time.Scale = 1f;
+        }
+    }
+
     [Fact]
     public void TheCommandShipConsolesChartResolvesInWithItsFrameAndItsBeamScrollsOnAMaterialOfItsOwn()
     {
