@@ -309,7 +309,7 @@ public class MarketScreenTests : InterfaceTest
     [Theory]
     [InlineData(StoreManager.StoreCurrencyType.Real, "$0.99")]
     [InlineData(StoreManager.StoreCurrencyType.HardVirtual, "20 crystals")]
-    public void APackIsConfirmedByItsAmountAndPriceAndEndsOnItsNewBalanceAlone(StoreManager.StoreCurrencyType currency, string price)
+    public void APackIsConfirmedByTheNameItsTileShowsAndEndsOnItsNewBalanceAlone(StoreManager.StoreCurrencyType currency, string price)
     {
         var product = new HalvyProduct
         {
@@ -330,8 +330,10 @@ public class MarketScreenTests : InterfaceTest
 
         _market.OnProductSelected(tile, currency);
         Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("Confirm_PurchaseProduct.Title")), () => "no confirmation");
-        Assert.True(UiDriver.ShowsText(LocUtils.GetWithParams("Confirm_PurchaseProduct.Body", "PRODUCT", name, "PRICE", price)),
-            $"the confirmation does not read \"{name}\" at {price}");
+        // The question names the pack as its tile does, and nothing more: the price stays on the tile's button.
+        var said = SceneObject.FindFirst<GenericPopupWindow>()!.GetComponentsInChildren<Text>().Select(text => text.Value).ToList();
+        Assert.Contains($"Buy {name}?", said);
+        Assert.DoesNotContain(said, text => text.Contains(price, StringComparison.Ordinal) || text.Contains("{[", StringComparison.Ordinal));
 
         // The store's answer is played in by hand, so the confirmation is closed on its refusal.
         Driver.Click("StandardWindowPanel/Buttons/Button0");
