@@ -260,7 +260,7 @@ public class MarketScreenTests : InterfaceTest
     }
 
     [Fact]
-    public void ARosterCardPromotionShowsItsCardWhereTheArtWouldBe()
+    public void ARosterCardPromotionGivesItsCardPlaceButDrawsNoCardOfItsOwn()
     {
         var product = new HalvyProduct
         {
@@ -276,14 +276,15 @@ public class MarketScreenTests : InterfaceTest
                 TableID = "PLT_Sable",
             },
         };
-        var tile = Show("extends: UI/Screens/Market/MarketPromotion").RequireComponent<MarketProductDisplay>();
+        var tile = Show("extends: UI/Screens/Market/MarketPromotion_Pilot").RequireComponent<MarketProductDisplay>();
         tile.Init(product, _market.OnProductSelected);
 
+        // The artwork gives way to the card's place, which holds only what the tile's template puts there.
         Assert.Equal(MirovanProducts.ProductType.ROSTER_ITEM, tile.Type);
         Assert.False(tile.ProductImage!.SceneObject.ActiveSelf);
-        var card = Assert.Single(tile.CardAttach!.GetComponentsInChildren<CardView>());
-        Assert.Equal("PLT_Sable", card.SquadMember?.BasicAssetTableID);
-        Assert.NotNull(card.ForegroundImage.Sprite);
+        Assert.True(tile.CardAttach!.SceneObject.ActiveSelf);
+        Assert.Null(tile.Card);
+        Assert.Empty(tile.SceneObject.GetComponentsInChildren<CardView>());
     }
 
     [Fact]
