@@ -58,9 +58,9 @@ public static partial class LaunchScripts
         var market = OpenMarket(host, ui);
         var player = UserManager.ThePlayer!;
         int crystals = player.HardCurrency.Value;
-        // Crystals for money: one confirmation that names the amount and the price, and no second sheet.
+        // Crystals for money: one confirmation that names the pack as its tile does, and no second sheet.
         ui.Click(TileOf(market, "token_1").PurchaseButton!);
-        ConfirmAtItsPrice(host, ui, "100", TileOf(market, "token_1").MyProduct!.LocalizedRealPrice!);
+        ConfirmByItsName(host, ui, TileOf(market, "token_1"));
         host.RunUntil(() => UserManager.ThePlayer!.HardCurrency.Value == crystals + 100);
         NoPopupAfterThePurchase(host);
         Assert.False(UiDriver.ShowsText(Loc.Get("TESTSTORE_TITLE")), "the test store asked again after the confirmation");
@@ -70,7 +70,7 @@ public static partial class LaunchScripts
         int credits = player.SoftCurrency.Value;
         crystals = player.HardCurrency.Value;
         ui.Click(TileOf(market, "credits_1000").PurchaseButton!);
-        ConfirmAtItsPrice(host, ui, "1,000", LocUtils.GetFormat("Market_Cache_NumTokens", "20"));
+        ConfirmByItsName(host, ui, TileOf(market, "credits_1000"));
         host.RunUntil(() => UserManager.ThePlayer!.SoftCurrency.Value == credits + 1000 && UserManager.ThePlayer.HardCurrency.Value == crystals - 20);
         NoPopupAfterThePurchase(host);
         player = UserManager.ThePlayer!;
@@ -199,12 +199,12 @@ public static partial class LaunchScripts
         ui.Click("Completed/Accept");
     }
 
-    /// <summary>Yes at the market's confirmation, once it has named what is bought and what it costs.</summary>
-    private static void ConfirmAtItsPrice(HeadlessHost host, UiDriver ui, string amount, string price)
+    /// <summary>Yes at the market's confirmation, once it has named what is bought as the tile names it.</summary>
+    private static void ConfirmByItsName(HeadlessHost host, UiDriver ui, MarketProductDisplay tile)
     {
         host.RunUntil(() => UiDriver.IsShown(PopupSecond));
         var body = SceneObject.FindFirst<GenericPopupWindow>()!.GetComponentsInChildren<Text>().Select(text => text.Value).ToList();
-        Assert.Contains(body, text => text.Contains(amount, StringComparison.Ordinal) && text.Contains(price, StringComparison.Ordinal));
+        Assert.Contains(LocUtils.GetWithParams("Confirm_PurchaseProduct.Body", "PRODUCT", tile.NameLabel.Label.Value), body);
         ui.Click(PopupSecond);
     }
 

@@ -43,7 +43,7 @@ internal sealed partial class WholeGameRoad
             _ui.Click(market.BackButton);
             MarketReady();
         }
-        // Money buys crystals on one confirmation that names them and their price, and ends on the new balance alone.
+        // Money buys crystals on one confirmation that names them as their tile does, and ends on the new balance alone.
         int crystals = UserManager.ThePlayer?.HardCurrency.Value ?? 0;
         _ui.Click(Tile("token_1"));
         RunUntil(() => UiDriver.IsShown(PopupSecond), "the confirmation");

@@ -41,7 +41,7 @@ public partial class StoreManager : SingletonComponent<StoreManager>
 
     public bool IsPurchasePending { get; private set; }
 
-    /// <summary>The player said yes to the pending purchase, price shown, in the game's own confirmation.</summary>
+    /// <summary>The player said yes to the pending purchase in the game's own confirmation.</summary>
     public bool IsPendingPurchaseConfirmed { get; private set; }
 
     public List<HalvyProduct> Products { get; private set; } = [];

@@ -47,7 +47,7 @@ public class TestStore : IPurchasingService, IPurchaseController, IPurchaseExten
 
     public StoreProduct? WithID(string? id) => _products.Find(product => product.DefinitionID == id);
 
-    // The game's own confirmation has shown the price and been answered, so asking again would only repeat it.
+    // The player has said yes in the game's own confirmation, to the price on the tile's button, so asking again would only repeat it.
     public void InitiatePurchase(StoreProduct product)
     {
         if (StoreManager.HasInstance && StoreManager.Instance.IsPendingPurchaseConfirmed)

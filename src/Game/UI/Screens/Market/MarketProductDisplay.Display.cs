@@ -97,10 +97,6 @@ public partial class MarketProductDisplay
             case MirovanProducts.ProductType.CACHE:
                 InitCache(product);
                 break;
-            case MirovanProducts.ProductType.ROSTER_ITEM when product.CustomDataInfo is MirovanProducts.RosterItemProduct { TableID: { Length: > 0 } id }:
-                // The card on offer, drawn as the card view draws it (its model's portrait where it has no drawn one).
-                ShowCard(new StoreCarousel.Card { GamedataID = id }.GetSquadMember(), false);
-                break;
         }
     }
 

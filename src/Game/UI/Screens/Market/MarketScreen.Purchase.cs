@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Backend;
 using Game.Meta;
 using Game.Platform;
@@ -34,7 +33,7 @@ public partial class MarketScreen
                     _waitingProductPopupResponse = true;
                     PopUpManager.ShowYesNo(
                         Loc.ProcessString(Loc.Get("Confirm_PurchaseProduct.Title")),
-                        LocUtils.GetWithParams("Confirm_PurchaseProduct.Body", "PRODUCT", tile.NameLabel.Label.Value, "PRICE", PriceText(tile.MyProduct, currency)),
+                        LocUtils.GetWithParams("Confirm_PurchaseProduct.Body", "PRODUCT", tile.NameLabel.Label.Value),
                         ConfirmRealPurchase,
                         CancelRealPurchase);
                 }
@@ -55,16 +54,6 @@ public partial class MarketScreen
     public void CancelRealPurchase() => _waitingProductPopupResponse = false;
 
     public void ConfirmPurchaseCb() => RequestTilePurchase(confirmedByPlayer: false);
-
-    /// <summary>The price as the confirmation names it: the store's own text for money, else the amount and its currency.</summary>
-    public static string PriceText(HalvyProduct? product, StoreManager.StoreCurrencyType currency) => currency switch
-    {
-        StoreManager.StoreCurrencyType.Real => product?.LocalizedRealPrice ?? "",
-        StoreManager.StoreCurrencyType.HardVirtual => LocUtils.GetFormat(
-            product?.HardVirtualPrice == 1 ? "Market_Cache_NumTokens_One" : "Market_Cache_NumTokens", (product?.HardVirtualPrice ?? 0).ToString("N0", CultureInfo.InvariantCulture)),
-        _ => LocUtils.GetFormat(
-            product?.SoftVirtualPrice == 1 ? "Market_Cache_NumCredits_One" : "Market_Cache_NumCredits", (product?.SoftVirtualPrice ?? 0).ToString("N0", CultureInfo.InvariantCulture)),
-    };
 
     private void RequestTilePurchase(bool confirmedByPlayer)
     {

@@ -260,7 +260,7 @@ public class MarketScreenTests : InterfaceTest
     }
 
     [Fact]
-    public void ARosterCardPromotionShowsItsCardWhereTheArtWouldBe()
+    public void ARosterCardPromotionGivesItsCardPlaceButDrawsNoCardOfItsOwn()
     {
         var product = new HalvyProduct
         {
@@ -276,14 +276,15 @@ public class MarketScreenTests : InterfaceTest
                 TableID = "PLT_Sable",
             },
         };
-        var tile = Show("extends: UI/Screens/Market/MarketPromotion").RequireComponent<MarketProductDisplay>();
+        var tile = Show("extends: UI/Screens/Market/MarketPromotion_Pilot").RequireComponent<MarketProductDisplay>();
         tile.Init(product, _market.OnProductSelected);
 
+        // The artwork gives way to the card's place, which holds only what the tile's template puts there.
         Assert.Equal(MirovanProducts.ProductType.ROSTER_ITEM, tile.Type);
         Assert.False(tile.ProductImage!.SceneObject.ActiveSelf);
-        var card = Assert.Single(tile.CardAttach!.GetComponentsInChildren<CardView>());
-        Assert.Equal("PLT_Sable", card.SquadMember?.BasicAssetTableID);
-        Assert.NotNull(card.ForegroundImage.Sprite);
+        Assert.True(tile.CardAttach!.SceneObject.ActiveSelf);
+        Assert.Null(tile.Card);
+        Assert.Empty(tile.SceneObject.GetComponentsInChildren<CardView>());
     }
 
     [Fact]
@@ -309,7 +310,7 @@ public class MarketScreenTests : InterfaceTest
     [Theory]
     [InlineData(StoreManager.StoreCurrencyType.Real, "$0.99")]
     [InlineData(StoreManager.StoreCurrencyType.HardVirtual, "20 crystals")]
-    public void APackIsConfirmedByItsAmountAndPriceAndEndsOnItsNewBalanceAlone(StoreManager.StoreCurrencyType currency, string price)
+    public void APackIsConfirmedByTheNameItsTileShowsAndEndsOnItsNewBalanceAlone(StoreManager.StoreCurrencyType currency, string price)
     {
         var product = new HalvyProduct
         {
@@ -330,8 +331,10 @@ public class MarketScreenTests : InterfaceTest
 
         _market.OnProductSelected(tile, currency);
         Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("Confirm_PurchaseProduct.Title")), () => "no confirmation");
-        Assert.True(UiDriver.ShowsText(LocUtils.GetWithParams("Confirm_PurchaseProduct.Body", "PRODUCT", name, "PRICE", price)),
-            $"the confirmation does not read \"{name}\" at {price}");
+        // The question names the pack as its tile does, and nothing more: the price stays on the tile's button.
+        var said = SceneObject.FindFirst<GenericPopupWindow>()!.GetComponentsInChildren<Text>().Select(text => text.Value).ToList();
+        Assert.Contains($"Buy {name}?", said);
+        Assert.DoesNotContain(said, text => text.Contains(price, StringComparison.Ordinal) || text.Contains("{[", StringComparison.Ordinal));
 
         // The store's answer is played in by hand, so the confirmation is closed on its refusal.
         Driver.Click("StandardWindowPanel/Buttons/Button0");
