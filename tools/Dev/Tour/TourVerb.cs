@@ -46,19 +46,20 @@ internal sealed class TourVerb : IVerb
         {
             // The server's stand-in plays on the game's own clock, and the server pays no battle longer than its tables allow: a
             // battle against it keeps the game's length.
-            string assets = levelTwo ? Assets.Root : ShortBattles.CopyAssets(data, BattleSeconds);
+            bool standIn = ranked || levelTwo;
+            string assets = standIn ? Assets.Root : ShortBattles.CopyAssets(data, BattleSeconds);
             var serverOptions = new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = debug };
             using var server = LocalServer.Start(serverOptions);
             ToTheNextPromotion(serverOptions);
             if (numbers)
                 ToAGuildObjectiveGap(serverOptions, server.Get<GuildObjectiveSchedule>());
             // A lone ranked or casual battle is played against processes of the server's own, a bot and a battle server, which keep the real clock.
-            var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = ranked || levelTwo ? null : FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
+            var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = standIn ? null : FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
             string[] launch = tutorial ? ["mirovan", server.ConfigArgument] : ["mirovan", server.ConfigArgument, "SkipTraining"];
             using var host = new WindowHost(options) { Arguments = debug ? [.. launch, DeveloperSwitch.OPTION] : launch };
             var tour = new Tour(host, folder);
             var road = new WholeGameRoad(host, tour.Shoot);
-            if (!levelTwo)
+            if (!standIn)
                 ShortBattles.MountInGame(BattleSeconds);
             Scenes.Load("Boot");
             if (tutorial)
