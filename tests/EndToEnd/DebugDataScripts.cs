@@ -55,8 +55,8 @@ public static class DebugDataScripts
         Assert.Equal(status, VideoPlatformDebugViewer.Instance.StatusText);
         Assert.True(DebugMenuManager.Instance.ShouldBeVisible);
 
-        Open(host, ui, SupportDeskDebugViewer.PAGE_NAME);
-        ui.ClickText(SupportDeskDebugViewer.LAUNCH_LABEL);
+        Open(host, ui, HelpshiftDebugViewer.PAGE_NAME);
+        ui.ClickText(HelpshiftDebugViewer.LAUNCH_LABEL);
         host.RunUntil(() => SceneObject.FindFirst<SupportScreen>() is { SceneObject.ActiveInHierarchy: true });
         MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
         host.RunUntil(() => SceneObject.FindFirst<SupportScreen>() is not { SceneObject.ActiveInHierarchy: true });

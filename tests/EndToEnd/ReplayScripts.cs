@@ -70,8 +70,9 @@ public static class ReplayScripts
         host.RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 60);
         Assert.Equal(1, Time.Scale);
 
-        // The player lands back on the list that the replay was started from.
-        host.RunUntil(() => SceneObject.FindFirst<ReplayScreen>() is { IsPopulated: true, SceneObject.ActiveInHierarchy: true }, timeoutSeconds: 30);
+        // The command ship opens as it does by itself, on the battle tab.
+        host.RunUntil(() => SceneObject.FindFirst<MainBattleScreen>() is { SceneObject.ActiveInHierarchy: true }, timeoutSeconds: 30);
+        Assert.False(SceneObject.FindFirst<ReplayScreen>() is { SceneObject.ActiveInHierarchy: true });
     });
 
     /// <summary>Leaves the controls alone in a practice battle; the computer deploys every kind of card and wins.</summary>

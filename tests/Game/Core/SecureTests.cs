@@ -10,6 +10,8 @@ public class SecureTests : EngineTest
         Assert.Equal(0, default(SecureInt).Value);
         Assert.Equal(int.MinValue, (new SecureInt(int.MaxValue) + 1).Value);
         Assert.Equal(-3, (7 / new SecureInt64(-2)).Value);
+        Assert.Equal((int.MinValue, 0), ((new SecureInt(int.MinValue) / -1).Value, (int.MinValue % new SecureInt(-1)).Value));
+        Assert.Equal((long.MinValue, 0L), ((new SecureInt64(long.MinValue) / -1).Value, (new SecureInt64(long.MinValue) % -1L).Value));
         Assert.True(new SecureFloat(float.NaN) < 1f && new SecureFloat(float.NaN) > 1f);
         Assert.Equal(-1, (int)(secure_f32)(-0.5f));
         Assert.Equal(1365, ((f32)((secure_f32)1 / (secure_f32)3)).value);

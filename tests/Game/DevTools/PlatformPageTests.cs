@@ -47,18 +47,18 @@ public class PlatformPageTests : DebugMenuTest
         VideoPlatformDebugViewer.StatusFor(null));
 
     [Fact]
-    public void TheSupportDeskPageOpensTheFAQsEvenWithAgentsRepliesUnread()
+    public void TheHelpshiftPageOpensTheFAQsEvenWithAgentsRepliesUnread()
     {
         MirovanHelpshift.CreateDesk = () => _desk;
         _desk.Unread = 2;
         var boot = new SceneObject("Support");
         boot.AddComponent<UserManager>();
         boot.AddComponent<MirovanHelpshift>();
-        new SceneObject("SupportPage").AddComponent<SupportDeskDebugViewer>();
+        new SceneObject("SupportPage").AddComponent<HelpshiftDebugViewer>();
         Host.RunFrames(2);
 
-        Menu.GoToPage(SupportDeskDebugViewer.PAGE_NAME);
-        Driver.ClickText(SupportDeskDebugViewer.LAUNCH_LABEL);
+        Menu.GoToPage(HelpshiftDebugViewer.PAGE_NAME);
+        Driver.ClickText(HelpshiftDebugViewer.LAUNCH_LABEL);
 
         Assert.Equal("faqs", _desk.Calls[^1]);
     }

@@ -57,6 +57,34 @@ public class TrainingStatesTests : GameStateTest
         Assert.Equal([RecordingInhibitor.Awake, RecordingInhibitor.SystemSetting], screen.Calls);
     }
 
+    // A lesson that starts with no countdown comes up from black and pauses before its match is announced, the same with
+    // or without its banner.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALessonWithoutACountdownPausesAfterItsFadeWithOrWithoutABanner(bool banner)
+    {
+        var lesson = new TrainingData { ID = "T10", MapName = "Lesson_Test", LessonName = "T10", ShowCountDown = false, ShowBanner = banner };
+        States.QueueStateChange(typeof(TrainingGameState), new TrainingManager.LessonContext(lesson, false, false));
+        Host.RunUntil(() => States.CurrentState is TrainingGameState && !States.IsSwitching);
+        new SceneObject("Network").AddComponent<NetworkBattleManager>().StartHost(null, 0);
+        new SceneObject("Battle").AddComponent<BattleController>();
+        Host.RunFrame();
+        var referee = new SceneObject("Referee").AddComponent<TrainingReferee>();
+        Engine.Networking.NetworkServer.Spawn(referee.SceneObject);
+        Host.RunFrame();
+
+        float? announced = null;
+        void Announced(float secs) => announced ??= Time.Now;
+        BattleEvents.MatchAboutToBegin += Announced;
+        float start = Time.Now;
+        referee.BeginMatchCountdown();
+        Host.RunUntil(() => announced is not null);
+        BattleEvents.MatchAboutToBegin -= Announced;
+
+        Assert.InRange(announced!.Value - start, 1.25f, 1.3f);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("Lesson_Missing")]

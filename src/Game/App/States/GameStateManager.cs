@@ -45,7 +45,7 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
 
     protected override void OnCreate()
     {
-        Simulation.ReplayCheck = IsCurrentState<ReplayGameState>;
+        Simulation.ReplayCheck = () => HasInstance && Instance.CurrentState is ReplayGameState;
         Simulation.TrainingCheck = () => HasInstance && Instance.CurrentState is TrainingGameState;
         base.OnCreate();
         RegisterStartup();

@@ -7,8 +7,8 @@ public class DropshipConfiguration
     public const string NEW_USER_DROPSHIP1_ID = "NewUser1";
     public const string NEW_USER_DROPSHIP2_ID = "NewUser2";
     public const string NEW_USER_DROPSHIP3_ID = "NewUser3";
-    public const int NUM_UNIT_PAIR_SLOTS = 3;
-    public const int NUM_BURNCARD_SLOTS = 4;
+    public static readonly int NUM_UNIT_PAIR_SLOTS = 3;
+    public static readonly int NUM_BURNCARD_SLOTS = 4;
 
     public string ID = "";
     public List<string> PilotIDs = null!;

@@ -12,9 +12,9 @@ public partial class Unit
 
     protected sealed override void OnStart() => OnStarted();
 
-    protected override void OnEnable() => Simulation.RegisterBehaviour(this);
+    protected sealed override void OnEnable() => OnEnabled();
 
-    protected override void OnDisable() => Simulation.UnregisterBehaviour(this);
+    protected sealed override void OnDisable() => OnDisabled();
 
     // Without graphics there is no frame to show, and nothing simulated reads what the frame shows.
     protected sealed override void OnUpdate()
@@ -53,6 +53,11 @@ public partial class Unit
     protected virtual void OnStarted()
     {
     }
+
+    /// <summary>The clock takes the unit into its next step; <see cref="OnSimulationEnable"/> follows there.</summary>
+    protected virtual void OnEnabled() => Simulation.RegisterBehaviour(this);
+
+    protected virtual void OnDisabled() => Simulation.UnregisterBehaviour(this);
 
     /// <summary>Makes a dead unit ready to be spawned again from its pool.</summary>
     public virtual void Reset()

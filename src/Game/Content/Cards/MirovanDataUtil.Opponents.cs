@@ -41,18 +41,18 @@ public static partial class MirovanDataUtil
     /// <summary>A dropship's worth of distinct cards unlocked at that level, or none if too few are.</summary>
     public static List<SquadMember>? CreateMiniRosterFromRandomCards(int userLevel, bool isAnAiUser)
     {
-        const int Pairs = DropshipConfiguration.NUM_UNIT_PAIR_SLOTS;
-        const int BurnCards = DropshipConfiguration.NUM_BURNCARD_SLOTS;
+        int pairs = DropshipConfiguration.NUM_UNIT_PAIR_SLOTS;
+        int burnCards = DropshipConfiguration.NUM_BURNCARD_SLOTS;
 
         HashSet<string> unlocked = GetUnlockedAssetsFromLevel(userLevel, true, true);
         int level = Math.Max(1, Math.Min(userLevel + GetGlobalConstantOrDefault("AiOpponentCardBaseOffset", -4), userLevel));
         List<SquadMember> roster =
         [
-            .. Draw(GetUnitsFromUnlockList(unlocked, true, false, isAnAiUser), Pairs, SquadMember.PilotStringID),
-            .. Draw(GetUnitsFromUnlockList(unlocked, false, true, isAnAiUser), Pairs, SquadMember.GrandarStringID),
-            .. Draw(GetBurnCardsFromUnlockList(unlocked, isAnAiUser), BurnCards, SquadMember.BurnCardStringID),
+            .. Draw(GetUnitsFromUnlockList(unlocked, true, false, isAnAiUser), pairs, SquadMember.PilotStringID),
+            .. Draw(GetUnitsFromUnlockList(unlocked, false, true, isAnAiUser), pairs, SquadMember.GrandarStringID),
+            .. Draw(GetBurnCardsFromUnlockList(unlocked, isAnAiUser), burnCards, SquadMember.BurnCardStringID),
         ];
-        if (roster.Count < Pairs + Pairs + BurnCards)
+        if (roster.Count < pairs + pairs + burnCards)
             return null;
 
         int least = GetGlobalConstantOrDefault("AiOpponentCardMinLevelPool", 0);

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
@@ -23,8 +24,13 @@ public static class AESThenHMAC
     private const int TagSize = HMACSHA256.HashSizeInBytes;
     private const string SecretRequired = "Secret Message Required!";
     private const string EncryptedRequired = "Encrypted Message Required!";
+    private const string EncryptKeyRequired = "Key needs to be {0} bit!";
+    private const string CryptKeyRequired = "CryptKey needs to be {0} bit!";
+    private const string AuthKeyRequired = "AuthKey needs to be {0} bit!";
 
-    public static byte[] NewKey() => RandomNumberGenerator.GetBytes(KeySize);
+    private static readonly RandomNumberGenerator Random = RandomNumberGenerator.Create();
+
+    public static byte[] NewKey() => RandomBytes(KeySize);
 
     public static string SimpleEncrypt(string secretMessage, byte[] cryptKey, byte[] authKey, byte[]? nonSecretPayload = null) =>
         Convert.ToBase64String(SimpleEncrypt(FromText(secretMessage), cryptKey, authKey, nonSecretPayload));
@@ -40,20 +46,20 @@ public static class AESThenHMAC
 
     public static byte[] SimpleEncrypt(byte[] secretMessage, byte[] cryptKey, byte[] authKey, byte[]? nonSecretPayload = null)
     {
-        RequireKey(cryptKey, "Key");
-        RequireKey(authKey, "Key");
+        RequireKey(cryptKey, EncryptKeyRequired);
+        RequireKey(authKey, EncryptKeyRequired);
         Require(secretMessage is { Length: > 0 }, SecretRequired, nameof(secretMessage));
 
         using Aes aes = CreateCipher(cryptKey);
-        byte[] iv = RandomNumberGenerator.GetBytes(IvSize);
+        byte[] iv = RandomBytes(IvSize);
         byte[] signed = [.. nonSecretPayload ?? [], .. iv, .. aes.EncryptCbc(secretMessage, iv)];
         return [.. signed, .. HMACSHA256.HashData(authKey, signed)];
     }
 
     public static byte[]? SimpleDecrypt(byte[] encryptedMessage, byte[] cryptKey, byte[] authKey, int nonSecretPayloadLength = 0)
     {
-        RequireKey(cryptKey, "CryptKey");
-        RequireKey(authKey, "AuthKey");
+        RequireKey(cryptKey, CryptKeyRequired);
+        RequireKey(authKey, AuthKeyRequired);
         Require(encryptedMessage is { Length: > 0 }, EncryptedRequired, nameof(encryptedMessage));
         if (encryptedMessage.Length < nonSecretPayloadLength + IvSize + TagSize)
             return null;
@@ -70,8 +76,8 @@ public static class AESThenHMAC
     {
         RequirePassword(password);
 
-        byte[] cryptSalt = RandomNumberGenerator.GetBytes(SaltSize);
-        byte[] authSalt = RandomNumberGenerator.GetBytes(SaltSize);
+        byte[] cryptSalt = RandomBytes(SaltSize);
+        byte[] authSalt = RandomBytes(SaltSize);
         byte[] header = [.. nonSecretPayload ?? [], .. cryptSalt, .. authSalt];
         return SimpleEncrypt(secretMessage, DeriveKey(password, cryptSalt), DeriveKey(password, authSalt), header);
     }
@@ -117,8 +123,15 @@ public static class AESThenHMAC
     private static byte[] DeriveKey(string password, ReadOnlySpan<byte> salt) =>
         Rfc2898DeriveBytes.Pbkdf2(password, salt, Iterations, HashAlgorithmName.SHA1, KeySize);
 
-    private static void RequireKey(byte[]? key, string label, [CallerArgumentExpression(nameof(key))] string parameter = "") =>
-        Require(key?.Length == KeySize, $"{label} needs to be {KeyBitSize} bit!", parameter);
+    private static byte[] RandomBytes(int count)
+    {
+        byte[] bytes = new byte[count];
+        Random.GetBytes(bytes);
+        return bytes;
+    }
+
+    private static void RequireKey(byte[]? key, string format, [CallerArgumentExpression(nameof(key))] string parameter = "") =>
+        Require(key?.Length == KeySize, string.Format(CultureInfo.InvariantCulture, format, KeyBitSize), parameter);
 
     private static void RequirePassword(string? password) =>
         Require(password?.Length >= MinPasswordLength, $"Must have a password of at least {MinPasswordLength} characters!", nameof(password));

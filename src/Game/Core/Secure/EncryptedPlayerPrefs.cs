@@ -24,7 +24,7 @@ public static class EncryptedPlayerPrefs
 
     public static string ConvertToPlayerPrefsKey(string key) => string.IsNullOrEmpty(_keyPostfix) ? key : $"{key}.{_keyPostfix}";
 
-    public static bool HasKey(string key) => InMemoryDict.ContainsKey(key) || TryFetchString(key);
+    public static bool HasKey(string key) => InMemoryDict.ContainsKey(key) || tryFetchString(key);
 
     public static string? GetString(string key, string? defaultValue = "") => HasKey(key) ? InMemoryDict[key] : defaultValue;
 
@@ -74,7 +74,7 @@ public static class EncryptedPlayerPrefs
     private static T GetNumber<T>(string key, T defaultValue) where T : struct, IParsable<T> =>
         T.TryParse(GetString(key), CultureInfo.InvariantCulture, out T value) ? value : defaultValue;
 
-    private static bool TryFetchString(string key)
+    private static bool tryFetchString(string key)
     {
         string storedKey = ConvertToPlayerPrefsKey(key);
         if (UseInMemoryDictOnly || !Settings.HasKey(storedKey))

@@ -39,13 +39,13 @@ public struct SecureInt
     public static SecureInt operator *(SecureInt a, int b) => new(a.Value * b);
     public static SecureInt operator *(int a, SecureInt b) => new(a * b.Value);
 
-    public static SecureInt operator /(SecureInt a, SecureInt b) => new(a.Value / b.Value);
-    public static SecureInt operator /(SecureInt a, int b) => new(a.Value / b);
-    public static SecureInt operator /(int a, SecureInt b) => new(a / b.Value);
+    public static SecureInt operator /(SecureInt a, SecureInt b) => new(Divide(a.Value, b.Value));
+    public static SecureInt operator /(SecureInt a, int b) => new(Divide(a.Value, b));
+    public static SecureInt operator /(int a, SecureInt b) => new(Divide(a, b.Value));
 
-    public static SecureInt operator %(SecureInt a, SecureInt b) => new(a.Value % b.Value);
-    public static SecureInt operator %(SecureInt a, int b) => new(a.Value % b);
-    public static SecureInt operator %(int a, SecureInt b) => new(a % b.Value);
+    public static SecureInt operator %(SecureInt a, SecureInt b) => new(Remainder(a.Value, b.Value));
+    public static SecureInt operator %(SecureInt a, int b) => new(Remainder(a.Value, b));
+    public static SecureInt operator %(int a, SecureInt b) => new(Remainder(a, b.Value));
 
     public static SecureInt operator &(SecureInt a, SecureInt b) => new(a.Value & b.Value);
     public static SecureInt operator &(SecureInt a, int b) => new(a.Value & b);
@@ -91,4 +91,9 @@ public struct SecureInt
     public override readonly int GetHashCode() => Value;
 
     public override readonly string ToString() => Value.ToString(CultureInfo.InvariantCulture);
+
+    // Dividing the smallest value by -1 wraps back to it, as every other overflow does.
+    private static int Divide(int a, int b) => b == -1 ? unchecked(-a) : a / b;
+
+    private static int Remainder(int a, int b) => b == -1 ? 0 : a % b;
 }

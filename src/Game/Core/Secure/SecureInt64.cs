@@ -39,13 +39,13 @@ public struct SecureInt64
     public static SecureInt64 operator *(SecureInt64 a, long b) => new(a.Value * b);
     public static SecureInt64 operator *(long a, SecureInt64 b) => new(a * b.Value);
 
-    public static SecureInt64 operator /(SecureInt64 a, SecureInt64 b) => new(a.Value / b.Value);
-    public static SecureInt64 operator /(SecureInt64 a, long b) => new(a.Value / b);
-    public static SecureInt64 operator /(long a, SecureInt64 b) => new(a / b.Value);
+    public static SecureInt64 operator /(SecureInt64 a, SecureInt64 b) => new(Divide(a.Value, b.Value));
+    public static SecureInt64 operator /(SecureInt64 a, long b) => new(Divide(a.Value, b));
+    public static SecureInt64 operator /(long a, SecureInt64 b) => new(Divide(a, b.Value));
 
-    public static SecureInt64 operator %(SecureInt64 a, SecureInt64 b) => new(a.Value % b.Value);
-    public static SecureInt64 operator %(SecureInt64 a, long b) => new(a.Value % b);
-    public static SecureInt64 operator %(long a, SecureInt64 b) => new(a % b.Value);
+    public static SecureInt64 operator %(SecureInt64 a, SecureInt64 b) => new(Remainder(a.Value, b.Value));
+    public static SecureInt64 operator %(SecureInt64 a, long b) => new(Remainder(a.Value, b));
+    public static SecureInt64 operator %(long a, SecureInt64 b) => new(Remainder(a, b.Value));
 
     public static SecureInt64 operator &(SecureInt64 a, SecureInt64 b) => new(a.Value & b.Value);
     public static SecureInt64 operator &(SecureInt64 a, long b) => new(a.Value & b);
@@ -91,4 +91,9 @@ public struct SecureInt64
     public override readonly int GetHashCode() => Value.GetHashCode();
 
     public override readonly string ToString() => Value.ToString(CultureInfo.InvariantCulture);
+
+    // Dividing the smallest value by -1 wraps back to it, as every other overflow does.
+    private static long Divide(long a, long b) => b == -1 ? unchecked(-a) : a / b;
+
+    private static long Remainder(long a, long b) => b == -1 ? 0 : a % b;
 }

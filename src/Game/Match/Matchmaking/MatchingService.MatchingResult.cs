@@ -9,24 +9,10 @@ public partial class MatchingService
 
     /// <summary>The sum of the levels of the participant's cards, empty cards left out.</summary>
     // A preset dropship's empty slot still gives a card, with no data id or "None": it shows no card, so it adds no level.
-    // A preset may also name more burn cards than a dropship has slots; with its dropship known, only the cards in its slots
-    // count, as the dropship's layout shows them.
-    public static int GetDropshipTotalLevelCount(MatchParticipantInfo participant)
-    {
-        var cards = participant.DropshipRoster?.Where(card => !string.IsNullOrEmpty(card.BasicAssetTableID) && card.BasicAssetTableID != EmptyCardID);
-        if (cards is null)
-            return 0;
-        if (participant.Dropship is { } dropship && SlottedIds(dropship) is { Count: > 0 } slotted)
-            cards = cards.Where(card => slotted.Contains(card.ID));
-        return cards.Sum(card => card.Level);
-    }
-
-    private static HashSet<string> SlottedIds(DropshipConfiguration dropship) =>
-    [
-        .. (dropship.PilotIDs ?? []).Take(DropshipConfiguration.NUM_UNIT_PAIR_SLOTS),
-        .. (dropship.GrandarIDs ?? []).Take(DropshipConfiguration.NUM_UNIT_PAIR_SLOTS),
-        .. (dropship.BurnCardIDs ?? []).Take(DropshipConfiguration.NUM_BURNCARD_SLOTS),
-    ];
+    public static int GetDropshipTotalLevelCount(MatchParticipantInfo participant) =>
+        participant.DropshipRoster?
+            .Where(card => !string.IsNullOrEmpty(card.BasicAssetTableID) && card.BasicAssetTableID != EmptyCardID)
+            .Sum(card => card.Level) ?? 0;
 
     /// <summary>A match set-up, as the matchmaker or the practice screen hands it to the battle state.</summary>
     public class MatchingResult

@@ -18,9 +18,13 @@ public abstract partial class Referee
     private bool _hasReachedHighScore;
     private bool _hasNearedSupplyBoost;
     private bool _hasNearedGrandarAvailabilityTime;
+    private bool _hasReachedMatchTimeLimit;
+    private bool _hasReachedGrandarAvailabilityTime;
 
     /// <summary>The time limit has been reached; the next win test ends the match.</summary>
-    protected bool HasReachedMatchTimeLimit { get; private set; }
+    protected bool HasReachedMatchTimeLimit => _hasReachedMatchTimeLimit;
+
+    public bool AreGrandarsAvailable => _hasReachedGrandarAvailabilityTime;
 
     /// <summary>The match clock of one step: cues, overtime, the time limit and Grandar availability. Nothing here is ever undone.</summary>
     public virtual void OnSimulationUpdate()
@@ -40,13 +44,13 @@ public abstract partial class Referee
             BattleEvents.MatchEnteredOvertime.Fire(MAX_MATCH_SECS - (int)time);
         }
 
-        if (!HasReachedMatchTimeLimit && MAX_MATCH_SECS >= 1 && time >= MAX_MATCH_SECS)
+        if (!_hasReachedMatchTimeLimit && MAX_MATCH_SECS >= 1 && time >= MAX_MATCH_SECS)
         {
-            HasReachedMatchTimeLimit = true;
+            _hasReachedMatchTimeLimit = true;
             MarkBattleWithTag(BattleSummary.Tag.REACHED_TIME_LIMIT);
         }
 
-        if (!AreGrandarsAvailable && GrandarsAvailableAtTime(time))
+        if (!_hasReachedGrandarAvailabilityTime && GrandarsAvailableAtTime(time))
             MakeGrandarsAvailable();
 
         if (IsServer)
@@ -66,9 +70,9 @@ public abstract partial class Referee
     /// <summary>Held back while training cutscenes forbid it; the clock then tries again every step.</summary>
     public void MakeGrandarsAvailable()
     {
-        if (!AllowMatchGrandarsAvailable || AreGrandarsAvailable)
+        if (!AllowMatchGrandarsAvailable || _hasReachedGrandarAvailabilityTime)
             return;
-        AreGrandarsAvailable = true;
+        _hasReachedGrandarAvailabilityTime = true;
         BattleEvents.GrandarsUnlocked.Fire();
     }
 

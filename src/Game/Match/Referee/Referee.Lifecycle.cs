@@ -140,15 +140,14 @@ public abstract partial class Referee
             yield return PresentLesson(trainer);
     }
 
-    // The lesson's screen comes up from black, then its banner.
+    // The lesson's screen comes up from black, then its banner if it has one; the pause after it is the same either way.
     private static IEnumerator PresentLesson(TrainingGameState trainer)
     {
         ConnectionInfoManager.ShowWaiting(false);
         ScreenFade.FadeToClear();
         yield return Wait.Seconds(LessonFadeInSecs);
-        if (trainer.Context?.Data is not { ShowBanner: true } lesson)
-            yield break;
-        TrainingUIManager.ShowAlertBanner(AlertBanner.Type.LessonStart, Loc.Get(lesson.LessonName), AlertBanner.DisplayMode.Default, null);
+        if (trainer.Context?.Data is { ShowBanner: true } lesson)
+            TrainingUIManager.ShowAlertBanner(AlertBanner.Type.LessonStart, Loc.Get(lesson.LessonName), AlertBanner.DisplayMode.Default, null);
         yield return Wait.Seconds(LessonBannerSecs);
     }
 

@@ -86,9 +86,7 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
     /// <summary>The step in which this client's own simulation found the match decided; -1 before that, and on the server.</summary>
     public int ClientDecisionFrame { get; protected set; } = -1;
 
-    public bool AreGrandarsAvailable { get; private set; }
-
-    public int NumBurnCardsToDraw => AreGrandarsAvailable ? MAX_DRAWN_BURN_CARDS : STARTING_DRAWN_BURN_CARDS;
+    public int NumBurnCardsToDraw => _hasReachedGrandarAvailabilityTime ? MAX_DRAWN_BURN_CARDS : STARTING_DRAWN_BURN_CARDS;
 
     /// <summary>This peer runs the server but no client of its own.</summary>
     protected static bool IsDedicatedServer => NetworkServer.IsActive && !NetworkClient.IsActive;

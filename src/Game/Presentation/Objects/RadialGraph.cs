@@ -16,6 +16,7 @@ public class RadialGraph : Component
 
     private MeshRenderer? _renderer;
     private readonly List<float> _drawn = [];
+    private (bool NormalizedUVs, float CenterOffset) _drawnWith;
 
     public Mesh? GraphMesh => _renderer?.Mesh;
 
@@ -24,12 +25,13 @@ public class RadialGraph : Component
         if (graphPoints == null || graphPoints.Count <= 2 || _renderer == null)
             return;
 
-        // The scene piece asks every frame; the same values need no new mesh.
-        if (_renderer.Mesh != null && _drawn.SequenceEqual(graphPoints))
+        // The scene piece asks every frame; the same values drawn the same way need no new mesh.
+        if (_renderer.Mesh != null && _drawnWith == (NormalizedUVs, CenterOffset) && _drawn.SequenceEqual(graphPoints))
             return;
 
         _drawn.Clear();
         _drawn.AddRange(graphPoints);
+        _drawnWith = (NormalizedUVs, CenterOffset);
         _renderer.Mesh = Build(graphPoints, NormalizedUVs, CenterOffset);
     }
 

@@ -19,10 +19,14 @@ public static partial class ChatUtility
     /// <summary>A system text of a key and its parameters, with ":" inside a parameter written as <see cref="ParameterColon"/>.</summary>
     public static string FormatMessage(string key, params object?[] parameters)
     {
-        var text = new System.Text.StringBuilder(SystemTextPrefix).Append(':').Append(key);
-        foreach (object? parameter in parameters)
-            text.Append(':').Append(Convert.ToString(parameter, CultureInfo.InvariantCulture)?.Replace(':', ParameterColon));
-        return text.ToString();
+        string[] texts = [.. parameters.Select(parameter => Convert.ToString(parameter, CultureInfo.InvariantCulture)?.Replace(':', ParameterColon) ?? "")];
+        return texts.Length switch
+        {
+            0 => string.Format(CultureInfo.InvariantCulture, "$$:{0}", key),
+            1 => string.Format(CultureInfo.InvariantCulture, "$$:{0}:{1}", key, texts[0]),
+            2 => string.Format(CultureInfo.InvariantCulture, "$$:{0}:{1}:{2}", key, texts[0], texts[1]),
+            _ => $"{SystemTextPrefix}:{key}:{string.Join(':', texts)}",
+        };
     }
 
     /// <summary>

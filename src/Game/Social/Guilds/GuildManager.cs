@@ -24,6 +24,9 @@ public partial class GuildManager : SingletonComponent<GuildManager>
     /// <summary>Set when a kick of the local player has been confirmed; the command ship's frame tells it once.</summary>
     public bool WasKicked { get; internal set; }
 
+    /// <summary>When the local player may next send the guild a gift of experience, in UTC; no operation sets it.</summary>
+    public DateTime UTCTimeTillCanSendGift { get; set; }
+
     /// <summary>Null until the guild server has answered once.</summary>
     public List<GuildInsignia>? GuildInsignias { get; private set; }
 

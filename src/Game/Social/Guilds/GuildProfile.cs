@@ -24,7 +24,7 @@ public partial class GuildProfile
     public long createdOn;
     public Details? details;
     public int? memberCount;
-    public int maxNumberOfMembers;
+    public int maxNumberOfMembers = DEFAULT_MAX_MEMBERS;
     public List<GuildMember>? members;
     public int minTrophiesReq;
 

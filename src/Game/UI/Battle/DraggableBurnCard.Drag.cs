@@ -25,7 +25,7 @@ public partial class DraggableBurnCard
 
         // A plain tap must not play the card at a point left over from an earlier drag.
         ClearTargets();
-        if (EffectData.TargetType is "GROUND" or "GROUND_RADIUS" && _targeting.IsAnAttack)
+        if (EffectData.TargetType is "GROUND" or "GROUND_RADIUS" && _isAnAttack)
             SetTacticalMode(true);
         SetVisualState(VisualState.BEING_DRAGGED);
         AnnouncePotentialDeploy();
@@ -51,7 +51,7 @@ public partial class DraggableBurnCard
         _currentUnitCardTarget = null;
         ShrinkToHide();
         MoveDeploymentTip(pointer, ground, ground);
-        if (_targeting.DeploysUnits)
+        if (_deploysUnits)
         {
             PreviewDeployment(ground);
             BattleEvents.PotentialDeployMoved.Fire(ground);
@@ -63,18 +63,15 @@ public partial class DraggableBurnCard
 
     private void DragOffField(PointerEvent pointer)
     {
-        RestoreAreaHighlights();
-        RestoreBestTarget();
         _currentAreaTargets = [];
         _currentGroundTargetPos = null;
-        _currentUnitCardTarget = _targeting.RequireFriendlyTarget && !_targeting.RequireHostileTarget
-            ? Notify_GetUnitCardUnderPointer(pointer, _targeting.RequirePilotTarget, _targeting.RequireGrandarTarget, null)
+        _currentUnitCardTarget = _requireFriendlyTarget && !_requireHostileTarget
+            ? Notify_GetUnitCardUnderPointer(pointer, _requirePilotTarget, _requireGrandarTarget, null)
             : null;
         if (_groundRing != null)
             _groundRing.SceneObject.SetActive(false);
 
-        // Back over the bar nothing of the drop may stay on the field: the card's preview, the drop marker and the line.
-        HideDeployPreviews();
+        Notify_ShowDeployPreview(false, null, Vector3.Zero, Vector3.Zero, 1);
         UnshrinkToShow();
     }
 
@@ -83,17 +80,17 @@ public partial class DraggableBurnCard
         if (EffectData is null || _commander is null)
             return;
 
-        if (_targeting.TargetsGroundOnly && !_targeting.PreviewGroundOnlyUnits)
+        if (_targetsGroundOnly && !_previewGroundOnlyUnits)
         {
             _currentAreaTargets = [];
             return;
         }
 
-        var targets = UnitFactory.FindFilteredWithinRadius2D((fVector3)ground, (f32)EffectData.Radius, _targeting.RequireSingleTarget,
-            _targeting.RequirePilotTarget, _targeting.RequireGrandarTarget, _targeting.RequireTurretTarget,
-            _targeting.AllowedTeam(_commander.Team), staticOnly: false, naviObstacle: false);
+        var targets = UnitFactory.FindFilteredWithinRadius2D((fVector3)ground, (f32)EffectData.Radius, _requireSingleTarget,
+            _requirePilotTarget, _requireGrandarTarget, _requireTurretTarget,
+            AllowedTeam(_commander.Team), staticOnly: false, naviObstacle: false);
         _currentAreaTargets = targets;
-        if (_targeting.TargetsGroundOnly)
+        if (_targetsGroundOnly)
             HighlightArea(targets);
         else
             HighlightBest(targets.Length > 0 ? targets[0] : null);
@@ -174,7 +171,7 @@ public partial class DraggableBurnCard
         if (EffectData is null)
             return;
 
-        var color = _targeting.IsAnAttack ? MirovanUI.ATTACK_EFFECT_COLOR
+        var color = _isAnAttack ? MirovanUI.ATTACK_EFFECT_COLOR
             : _currentAreaTargets.Length > 0 ? MirovanUI.OK_TARGET_EFFECT_COLOR
             : MirovanUI.NO_TARGET_EFFECT_COLOR;
         var inner = color.WithAlpha(color.a * 0.2f);

@@ -41,8 +41,7 @@ public partial class DraggableBurnCard
             return;
         }
 
-        _refusedByDropArea = false;
-        bool played = _targeting.TargetsGroundOnly ? PlayOnGround(out float fadeSecs, extraDelay) : PlayOnUnit(out fadeSecs);
+        bool played = _targetsGroundOnly ? PlayOnGround(out float fadeSecs, extraDelay) : PlayOnUnit(out fadeSecs);
         if (played)
             Succeed(pointer, fadeSecs);
         else
@@ -53,8 +52,6 @@ public partial class DraggableBurnCard
     private bool PlayOnGround(out float fadeSecs, float extraDelay)
     {
         fadeSecs = (BattleController.Instance?.CardPlayDelaySecs ?? BattleController.DEFAULT_CARD_PLAY_DELAY_SECS) + extraDelay;
-        if (_currentGroundTargetPos is { } outside && !IsValidDropLocation(outside))
-            _refusedByDropArea = true;
         if (_currentGroundTargetPos is not { } target || !IsValidDropLocation(target) || _commander is null)
             return false;
 
@@ -73,7 +70,7 @@ public partial class DraggableBurnCard
     private bool PlayOnUnit(out float fadeSecs)
     {
         fadeSecs = POST_ACTIVATION_REDRAW_DELAY_SECS;
-        var unitCard = _targeting.CanTargetUnitCards ? _currentUnitCardTarget as DraggableUnitCard : null;
+        var unitCard = _canTargetUnitCards ? _currentUnitCardTarget as DraggableUnitCard : null;
         if (unitCard != null && unitCard.ActiveUnit == null)
         {
             if (SquadMemberData is null)
@@ -84,8 +81,6 @@ public partial class DraggableBurnCard
         }
 
         var target = unitCard != null ? unitCard.ActiveUnit : _currentAreaTargets.Length > 0 ? _currentAreaTargets[0] : null;
-        if (target != null && !IsValidDropLocation(target.SceneObject.Transform.Position))
-            _refusedByDropArea = true;
         if (target == null || !IsValidDropLocation(target.SceneObject.Transform.Position) || _commander is null)
             return false;
 
@@ -95,9 +90,6 @@ public partial class DraggableBurnCard
     }
 
     private SceneObject? _ringFollow;
-
-    // Set by a drop that a lesson's drop area refused, so that the card says why it came back.
-    private bool _refusedByDropArea;
 
     /// <summary>Puts a card back in its slot, ready, when the unit card it waited on could not play it.</summary>
     public void ReturnToHand()
@@ -125,12 +117,6 @@ public partial class DraggableBurnCard
         SlideHome();
         SoundBoards.PlayUI("no");
         ReleaseRing();
-        if (!lackOfSupply && _refusedByDropArea)
-        {
-            var outside = (Vector2)RectTransform.TransformPoint(RectTransform.Rect.Center);
-            Notify_ShowMessage(Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, DraggableUnitCard.OutsideDropAreaTerm), outside, LessonMessageSecs);
-        }
-
         if (!lackOfSupply)
             return;
 

@@ -32,7 +32,6 @@ public partial class DraggableBurnCard : DraggablePanel, ITooltip
     private const float RallyLineMinDistance = 2f;
     private const float StaticUnitSearchRadius = 50f;
     private const float NotEnoughSupplyMessageSecs = 0.5f;
-    private const float LessonMessageSecs = 4f;
     private const string NotEnoughSupplyTerm = "DraggableCard_NotEnoughSupply";
 
     /// <summary>Also show the rally line and marker for deployments other than pilots.</summary>
@@ -52,7 +51,17 @@ public partial class DraggableBurnCard : DraggablePanel, ITooltip
     private Commander? _commander;
     private GroundRing? _groundRing;
     private float _timeOfActivation;
-    private BurnCardTargeting _targeting;
+    private bool _deploysUnits;
+    private bool _isAnAttack;
+    private bool _targetsGroundOnly;
+    private bool _previewGroundOnlyUnits;
+    private bool _canTargetUnitCards;
+    private bool _requireSingleTarget;
+    private bool _requirePilotTarget;
+    private bool _requireGrandarTarget;
+    private bool _requireTurretTarget;
+    private bool _requireFriendlyTarget;
+    private bool _requireHostileTarget;
     private SoundBoard? _soundBoard;
     private bool _firstDeploy = true;
     private uint _validUnits = uint.MaxValue;
@@ -75,9 +84,9 @@ public partial class DraggableBurnCard : DraggablePanel, ITooltip
             SetCardSize(cardSizeOverride);
         SetUpCardFace();
 
-        _targeting = EffectData is null ? default : BurnCardTargeting.From(EffectData);
+        SetTargetingFlags(EffectData is null ? default : BurnCardTargeting.From(EffectData));
         _soundBoard = SoundBoards.GetSoundBoard(burnCardData.SoundBoardName, "", warn: true);
-        if (_targeting.PreviewGroundOnlyUnits && !string.IsNullOrEmpty(EffectData?.StringParam1))
+        if (_previewGroundOnlyUnits && !string.IsNullOrEmpty(EffectData?.StringParam1))
         {
             int unitCount = 0;
             StringParser.ParseUnitFilterList(EffectData.StringParam1, ref unitCount, ref _validUnits, this);
@@ -128,6 +137,25 @@ public partial class DraggableBurnCard : DraggablePanel, ITooltip
         _firstDeploy = false;
         _soundBoard?.Play("tagLine");
     }
+
+    private void SetTargetingFlags(BurnCardTargeting targeting)
+    {
+        _deploysUnits = targeting.DeploysUnits;
+        _isAnAttack = targeting.IsAnAttack;
+        _targetsGroundOnly = targeting.TargetsGroundOnly;
+        _previewGroundOnlyUnits = targeting.PreviewGroundOnlyUnits;
+        _canTargetUnitCards = targeting.CanTargetUnitCards;
+        _requireSingleTarget = targeting.RequireSingleTarget;
+        _requirePilotTarget = targeting.RequirePilotTarget;
+        _requireGrandarTarget = targeting.RequireGrandarTarget;
+        _requireTurretTarget = targeting.RequireTurretTarget;
+        _requireFriendlyTarget = targeting.RequireFriendlyTarget;
+        _requireHostileTarget = targeting.RequireHostileTarget;
+    }
+
+    /// <summary>The team whose units the card looks for: its own, the other, or either.</summary>
+    private UnitFactory.TeamColor AllowedTeam(UnitFactory.TeamColor own) =>
+        new BurnCardTargeting { RequireFriendlyTarget = _requireFriendlyTarget, RequireHostileTarget = _requireHostileTarget }.AllowedTeam(own);
 
     private static int PositionMask(string? posType)
     {

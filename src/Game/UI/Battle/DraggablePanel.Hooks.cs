@@ -27,17 +27,17 @@ public partial class DraggablePanel
 
     public delegate void PingUnitAcion(Unit unit);
 
-    // One handler per hook and card: registering replaces.
-    private GetPointerPassThroughAcion? _getPointerPassThroughCb;
-    private GetUnitCardUnderPointerAcion? _getUnitCardUnderPointer;
-    private ActivationAcion? _activationCb;
-    private PurchaseIntentAcion? _purchaseIntentCb;
-    private ShowMessageAcion? _showMessageCb;
-    private ShowDeployPreviewAcion? _showDeployPreviewCb;
-    private ShowDeployLineAction? _showDeployLineCb;
-    private GetGroundRingAcion? _getGroundRingeCb;
-    private ReleaseGroundRingAcion? _releaseGroundRingeCb;
-    private PingUnitAcion? _pingUnitCb;
+    // One handler per hook and card: registering replaces, rather than adds to, the event's handler.
+    private event GetPointerPassThroughAcion? _getPointerPassThroughCb;
+    private event GetUnitCardUnderPointerAcion? _getUnitCardUnderPointer;
+    private event ActivationAcion? _activationCb;
+    private event PurchaseIntentAcion? _purchaseIntentCb;
+    private event ShowMessageAcion? _showMessageCb;
+    private event ShowDeployPreviewAcion? _showDeployPreviewCb;
+    private event ShowDeployLineAction? _showDeployLineCb;
+    private event GetGroundRingAcion? _getGroundRingeCb;
+    private event ReleaseGroundRingAcion? _releaseGroundRingeCb;
+    private event PingUnitAcion? _pingUnitCb;
 
     public void AddNotification_GetPointerPassThrough(GetPointerPassThroughAcion cb) => _getPointerPassThroughCb = cb;
 

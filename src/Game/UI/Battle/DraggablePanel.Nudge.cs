@@ -41,6 +41,9 @@ public partial class DraggablePanel
 
     private void NudgeCamera()
     {
+        if (Camera.Main is not { } main || main.GetComponent<TouchCameraController>() is not { } touchCamera)
+            return;
+
         // A drag whose end never arrived is over once nothing holds the pointer down.
         if (!Input.IsHeld(Key.MouseLeft))
         {
@@ -55,15 +58,7 @@ public partial class DraggablePanel
             return;
         }
 
-        // A card carried back over the bar is going home, not asking for the view to back away: left to nudge there, a
-        // few such drags walked the field up under the status panel.
-        if (_lastTouchPoint.y / Screen.Height <= NudgeLockHeight)
-            return;
-
-        if (Camera.Main is { } main && main.GetComponent<TouchCameraController>() is { } touchCamera)
-        {
-            Transform view = touchCamera.Transform;
-            view.Position += NudgeOffset(_lastTouchPoint, view.Right, view.Up, Time.DeltaTime);
-        }
+        Transform view = touchCamera.Transform;
+        view.Position += NudgeOffset(_lastTouchPoint, view.Right, view.Up, Time.DeltaTime);
     }
 }

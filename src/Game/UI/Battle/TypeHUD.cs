@@ -27,7 +27,7 @@ public abstract class TypeHUD : Component
 
     private const string DangerSound = "loseWarning";
 
-    private float _dangerTime;
+    private float dangerTime;
 
     protected Referee? _referee;
     protected Commander? _localCommander;
@@ -53,7 +53,7 @@ public abstract class TypeHUD : Component
     }
 
     /// <summary>Shows how close the opposing team is to winning, and sounds a warning faster as it gets closer.</summary>
-    protected void UpdateDangerIndicator(CanvasGroup? group, UnitFactory.TeamColor opposingTeam)
+    protected void UpdateDangerIndicator(CanvasGroup? canvasGroup, UnitFactory.TeamColor opposingTeam)
     {
         if (_referee == null)
             return;
@@ -63,16 +63,16 @@ public abstract class TypeHUD : Component
         var danger = pct <= DANGER_SHOW_PCT ? 0f : (pct - DANGER_SHOW_PCT) / (1f - DANGER_SHOW_PCT);
         if (danger != 0 && !_referee.IsMatchOver)
         {
-            _dangerTime -= Time.DeltaTime;
-            if (_dangerTime <= 0)
+            dangerTime -= Time.DeltaTime;
+            if (dangerTime <= 0)
             {
                 SoundBoards.PlayUI(DangerSound);
-                _dangerTime = (1 - danger) * 2.5f + 0.33f;
+                dangerTime = (1 - danger) * 2.5f + 0.33f;
             }
         }
 
-        if (group != null && group.Alpha != danger)
-            group.Alpha = danger;
+        if (canvasGroup != null && canvasGroup.Alpha != danger)
+            canvasGroup.Alpha = danger;
     }
 
     private void OnCommanderJoined(Commander commander) => TrySetUp();
@@ -110,11 +110,11 @@ public abstract class TypeHUD : Component
             GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
     }
 
-    /// <summary>Back to the command ship's replay tab, whose list the replay was started from.</summary>
+    /// <summary>Out of a replay, back to the command ship as it opens by itself.</summary>
     public static void ReturnToReplayScreen()
     {
         if (GameStateManager.HasInstance)
-            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState), ReplayStub.SCREEN_ID);
+            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
     }
 
     protected virtual void UpdateType() { }

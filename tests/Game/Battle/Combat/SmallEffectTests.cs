@@ -75,12 +75,15 @@ public class SmallEffectTests : EffectSceneTest
     }
 
     [Fact]
-    public void UseAbilityWithoutAnAbilityRecordCompletesAtOnce()
+    public void UseAbilityWithoutAnAbilityRecordCompletesAtOnceAndAimedAtAPointNever()
     {
         Troop pilot = SpawnPilot();
         var effect = Activate(new EffectData { ID = "use", Script = "UseAbility" }, pilot);
+        var atPoint = Activate(new EffectData { ID = "use at", Script = "UseAbility" }, at: At(0f));
+        Step(3);
 
         Assert.True(effect!.IsComplete());
+        Assert.False(atPoint!.IsComplete());
     }
 
     [Fact]

@@ -30,7 +30,9 @@ public class CloudBundleDownloadTrackerTests : EngineTest
         Assert.False(tracker.IsPriorityDownloadComplete(Request.ePriority.Tier1));
 
         tracker.Finish(units);
-        Assert.True(tracker.IsPriorityDownloadComplete(Request.ePriority.Tier0, Request.ePriority.Tier1, Request.ePriority.Tier2));
+        Assert.True(tracker.IsPriorityDownloadComplete(Request.ePriority.Tier0, Request.ePriority.Tier1, Request.ePriority.Count));
+        Assert.False(tracker.IsPriorityDownloadComplete(Request.ePriority.Count));
+        Assert.Null(tracker.GetTracker(Request.ePriority.Count, "units"));
         Assert.Equal("Bundle Downloads\nTier1:1\nunits : [2/4] Completed", tracker.Debug_DownloadTrackerPrint);
     }
 }

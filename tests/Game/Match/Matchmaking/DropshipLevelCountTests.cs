@@ -15,17 +15,16 @@ public class DropshipLevelCountTests
         Assert.Equal(11, MatchingService.GetDropshipTotalLevelCount(new MatchingService.MatchParticipantInfo { DropshipRoster = roster }));
     }
 
-    // A preset of six burn cards fills the four burn slots that a dropship has: the results screen shows ten cards of level
-    // three and says thirty, not the thirty-six of all twelve.
+    // A dropship made from a preset of six burn cards keeps all six, and every one of its twelve cards counts.
     [Fact]
-    public void WithItsDropshipKnownOnlyTheCardsInItsSlotsCount()
+    public void EveryCardOfTheRosterCountsWhateverTheSlotsShow()
     {
         var preset = Preset("BC_E", "BC_F");
         var roster = MirovanDataUtil.CreateMiniRosterFromDropshipData(preset);
         roster.ForEach(card => card.Level = 3);
         var participant = new MatchingService.MatchParticipantInfo { DropshipRoster = roster, Dropship = MirovanDataUtil.CreateDropshipFromMiniRoster(roster) };
 
-        Assert.Equal(30, MatchingService.GetDropshipTotalLevelCount(participant));
+        Assert.Equal(36, MatchingService.GetDropshipTotalLevelCount(participant));
     }
 
     // Three pilots, three Grandars and four burn cards, with what the fifth and sixth burn slots hold.

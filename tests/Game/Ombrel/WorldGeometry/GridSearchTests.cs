@@ -55,5 +55,24 @@ public class GridSearchTests : GridWorldTest
         Assert.Null(grid.GetNearestWalkableCellFromRelation(new Vector3(-20f, 0f, 0f), At(0, 0), true, 2, Walker));
     }
 
+    // A wall east of the centre: the sides come up, down, right, left, then the corners that their sides allow, from one
+    // enumerator that every expansion rewinds.
+    [Theory]
+    [InlineData(true, new[] { 2, 3, 2, 1, 1, 2, 1, 1, 1, 3 })]
+    [InlineData(false, new[] { 2, 3, 2, 1, 1, 2, 3, 3, 3, 1, 1, 1, 1, 3 })]
+    public void Walkable_neighbours_come_sides_first_then_the_corners_from_one_reused_enumerator(bool excludeCornerCutting, int[] expected)
+    {
+        var grid = FlatGrid(5, (x, z) => x == 3 && z == 2).grid!;
+        var centre = grid.GetCell(At(2, 2))!;
+
+        var first = grid.GetWalkableNeighboursIterator(centre, Walker, excludeCornerCutting);
+        var found = new List<int>();
+        while (first.MoveNext())
+            found.AddRange([first.Current.matrixPosX, first.Current.matrixPosZ]);
+
+        Assert.Equal(expected, found);
+        Assert.Same(first, grid.GetWalkableNeighboursIterator(centre, Walker, excludeCornerCutting));
+    }
+
     private static Func<Cell, bool> Is(params Vector3[] positions) => cell => positions.Contains(cell.position);
 }

@@ -40,5 +40,10 @@ public class RadialGraphTests : EngineTest
         graph.Generate(null);
         Assert.Same(drawn, graph.GraphMesh);
         Assert.NotNull(graph.SceneObject.Transform.Find(RadialGraph.MESH_CHILD));
+
+        // The same values with another offset are another chart.
+        graph.CenterOffset = 0.5f;
+        graph.Generate([0.5f, 0.5f, 0.5f]);
+        Assert.Equal(1f, graph.GraphMesh!.Vertices[1].Position.y, 4);
     }
 }

@@ -34,6 +34,7 @@ public sealed class ChatUtilityTests : IDisposable
     {
         Assert.Equal("$$:GUILD_Event_Join", ChatUtility.FormatMessage("GUILD_Event_Join"));
         Assert.Equal("$$:GUILD_Event_Join:Ann\uA789Lee", ChatUtility.FormatMessage("GUILD_Event_Join", "Ann:Lee"));
+        Assert.Equal("$$:GUILD_Event_Promote:Ann:3", ChatUtility.FormatMessage("GUILD_Event_Promote", "Ann", 3));
         Assert.Equal("$$:GUILD_Event_Mission_SOS:u1:Ann:m7:4", ChatUtility.FormatMessage("GUILD_Event_Mission_SOS", "u1", "Ann", "m7", 4));
 
         (string Text, string Shown)[] cases =

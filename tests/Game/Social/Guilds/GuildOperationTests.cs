@@ -40,4 +40,15 @@ public class GuildOperationTests
         var sent = SafeJsonConvert.DeserializeObject<GuildProfile>(create.RequestAsJson)!;
         Assert.Equal(("Ridge", 50, 175, "LEADER", null), (sent.name, sent.maxNumberOfMembers, sent.minTrophiesReq, sent.members![0].rank, sent.id));
     }
+
+    [Fact]
+    public void AGiftsStatusHandsItsTimeToItsCallbackAndNoGiftIsEverSent()
+    {
+        var until = new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        DateTime? heard = null;
+        var status = new GuildXpGiftStatusRequest { UTCTimeTillCanSendGift = until, OnStatus = time => heard = time };
+        status.Complete();
+        Assert.Equal(until, heard);
+        Assert.False(new GuildXpGiftSendRequest { GuildId = "g" }.IsComplete);
+    }
 }

@@ -57,7 +57,8 @@ public class GuildProfileTests
     [Fact]
     public void TheRecordTravelsWithEveryFieldInOrderAndItsModeAsANumber()
     {
-        var profile = new GuildProfile { name = "Ridge", mode = GuildProfile.Mode.INVITE_ONLY, maxNumberOfMembers = 50 };
+        // A new profile has room for fifty without being told.
+        var profile = new GuildProfile { name = "Ridge", mode = GuildProfile.Mode.INVITE_ONLY };
 
         Assert.Equal(
             """{"id":null,"name":"Ridge","description":null,"avatarId":null,"mode":2,"locale":null,"createdOn":0,"details":null,"memberCount":null,"maxNumberOfMembers":50,"members":null,"minTrophiesReq":0}""",

@@ -50,7 +50,7 @@ public class DraggableBurnCardTests : CardDragTest
     }
 
     [Fact]
-    public void AGroundCardDroppedOutsideALessonsDropAreaReturnsCostsNothingAndSaysWhy()
+    public void AGroundCardDroppedOutsideALessonsDropAreaReturnsSilentlyAndCostsNothing()
     {
         BeginMatch();
         Step(10);
@@ -63,7 +63,7 @@ public class DraggableBurnCardTests : CardDragTest
 
         Assert.Empty(Ops);
         Assert.Equal((supply, DraggableBurnCard.VisualState.READY), (State.SupplyAmount, card.State));
-        Assert.Contains($"{Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, DraggableUnitCard.OutsideDropAreaTerm)} 4", _heard);
+        Assert.DoesNotContain(_heard, line => line.StartsWith(Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, DraggableUnitCard.OutsideDropAreaTerm), StringComparison.Ordinal));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class DraggableBurnCardTests : CardDragTest
     }
 
     [Fact]
-    public void DraggingBackOverTheBarHidesEveryPreviewAndADropThereReturnsTheCard()
+    public void DraggingBackOverTheBarHidesThePreviewMarkerAndADropThereHidesTheRestAndReturnsTheCard()
     {
         BeginMatch();
         Step(10);
@@ -92,8 +92,10 @@ public class DraggableBurnCardTests : CardDragTest
         _overBar = true;
         card.OnDrag(At(0.5f, 0.1f));
 
-        Assert.Equal(["preview False ", "preview False UnitPrefabs/DropMarker", "line False"], _heard);
+        Assert.Equal(["preview False "], _heard);
         Release(card, At(0.5f, 0.1f));
+        Assert.Contains("preview False UnitPrefabs/DropMarker", _heard);
+        Assert.Contains("line False", _heard);
         Assert.Empty(Ops);
         Assert.Equal(DraggableBurnCard.VisualState.READY, card.State);
     }

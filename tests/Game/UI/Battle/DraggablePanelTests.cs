@@ -114,4 +114,27 @@ public class DraggablePanelTests : InterfaceTest
         Assert.Equal(0, nudge.y);
         Assert.Equal(intoScreen, nudge.z, 0.002f);
     }
+
+    [Fact]
+    public void TheCameraWaitsUntilTheDragLeavesTheBarAndThenFollowsItBackToTheBottomEdge()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
+        camera.AddComponent<Camera>();
+        camera.AddComponent<TouchCameraController>();
+        camera.Transform.Rotation = Quaternion.Euler(45, 0, 0);
+        var card = MakeCard();
+        var center = UiDriver.CenterOf(card.RectTransform);
+        var bottomEdge = new Vector2(center.x, 1);
+
+        Driver.Press(center);
+        Driver.GlideTo(bottomEdge);
+        Host.RunFrames(5);
+        Assert.Equal(Vector3.Zero, camera.Transform.Position);
+
+        Driver.GlideTo(new Vector2(center.x, Screen.Height * 0.5f));
+        Driver.GlideTo(bottomEdge);
+        Host.RunFrames(5);
+        Assert.True(camera.Transform.Position.z < -1, $"{camera.Transform.Position}");
+        Driver.Release();
+    }
 }

@@ -15,6 +15,9 @@ public class HeadlessServerWaitState : GameState
         yield return RecreateBattleTransport();
     }
 
+    // The waiting scene has nothing to run; the state only holds the program until a match is queued.
+    public override void Update() => base.Update();
+
     /// <summary>Replaces the battle transport with a fresh one once the old one has left its match, keeping the templates added to it.</summary>
     public static IEnumerator RecreateBattleTransport()
     {

@@ -28,9 +28,6 @@ public class UseAbility : BaseEffect
         SimulationAlarm.Schedule(Simulation.time + ability.EffectDelay, EnableAbility);
     }
 
-    // Aimed at a point there is nothing to fire; it ends at once rather than wait in the running list for ever.
-    public override void Activate(fVector3 targetPosition, fVector3 targetRotation, f32 levelDamageScalar, Unit? requester) => _completed = true;
-
     public override bool IsComplete() => _completed;
 
     // Once the ability is fired there is nothing left to do, so the effect leaves the running list either way.

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using AssetManagement;
 
@@ -56,7 +58,7 @@ public class CloudBundleDownloadTracker(AssetBundleBucketConfig? bucket)
             TotalSize = bucket?.GetDownloadSize(request.Name) ?? 0,
             DownloadState = eDownloadState.Queued,
         };
-        Log.Info($"CloudBundleLoadTracking : START( {request.Name} )");
+        Log("CloudBundleLoadTracking : START( " + request.Name + " )");
     }
 
     public void UpdateDownload(DownloadBundleRequest request, int bytesDownloaded, bool isComplete)
@@ -81,17 +83,23 @@ public class CloudBundleDownloadTracker(AssetBundleBucketConfig? bucket)
     {
         if (GetTracker(request.Priority, request.Name) is not { } entry)
         {
-            Log.Warning($"Error: Invalid LoadBundleRequest in CloudBundleDownloadTracker! request.Name={request.Name}");
+            Warning("Error: Invalid LoadBundleRequest in CloudBundleDownloadTracker! request.Name=" + request.Name);
             return;
         }
 
         entry.DownloadState = eDownloadState.Completed;
-        Log.Info($"CloudBundleLoadTracking : FINISH( {request.Name} )");
+        Log("CloudBundleLoadTracking : FINISH( " + request.Name + " )");
     }
 
-    /// <summary>False until some bundle has started; from then on a tier without bundles counts as complete.</summary>
+    /// <summary>False until some bundle has started, and for a tier that has no table; a tier without bundles is complete.</summary>
+    public bool IsPriorityDownloadComplete(Request.ePriority priority) =>
+        _hasStarted && _downloadTracker.ContainsKey(priority) && IsPriorityDownloadComplete([priority]);
+
+    /// <summary>False until some bundle has started; tiers that have no table are passed over.</summary>
     public bool IsPriorityDownloadComplete(params IEnumerable<Request.ePriority> priorities) =>
         _hasStarted && Entries(priorities).All(entry => entry.DownloadState == eDownloadState.Completed);
+
+    public float GetDownloadPct(Request.ePriority priority) => GetDownloadPct([priority]);
 
     public float GetDownloadPct(params IEnumerable<Request.ePriority> priorities)
     {
@@ -99,16 +107,39 @@ public class CloudBundleDownloadTracker(AssetBundleBucketConfig? bucket)
         return Fraction(entries.Sum(entry => entry.DownloadedSize), entries.Sum(entry => entry.TotalSize));
     }
 
-    public BundleTracker? GetTracker(Request.ePriority priority, string bundleName) => GetTrackerDict(priority).GetOrDefault(bundleName);
+    public BundleTracker? GetTracker(Request.ePriority priority, string bundleName) => string.IsNullOrEmpty(bundleName)
+        ? null
+        : _downloadTracker.GetOrDefault(priority)?.GetOrDefault(bundleName);
 
     public OrderedDictionary<string, BundleTracker>? GetTrackerDict(Request.ePriority priority)
     {
         if (_downloadTracker.GetOrDefault(priority) is { } table)
             return table;
 
-        Log.Warning($"TrackerDict not found. priority={priority}");
+        Warning("TrackerDict not found. priority={0}", priority);
         return null;
     }
+
+    /// <summary>Diagnostics of the tracker; release builds leave them silent.</summary>
+    [Conditional("DEBUG")]
+    public static void Log(string message) => Engine.Log.Info(message);
+
+    [Conditional("DEBUG")]
+    public static void Log(string format, params object?[] args) => Engine.Log.Info(Format(format, args));
+
+    [Conditional("DEBUG")]
+    public static void Warning(string message) => Engine.Log.Warning(message);
+
+    [Conditional("DEBUG")]
+    public static void Warning(string format, params object?[] args) => Engine.Log.Warning(Format(format, args));
+
+    [Conditional("DEBUG")]
+    public static void Error(string message) => Engine.Log.Error(message);
+
+    [Conditional("DEBUG")]
+    public static void Error(string format, params object?[] args) => Engine.Log.Error(Format(format, args));
+
+    private static string Format(string format, object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 
     private static float Fraction(int part, int whole) => whole == 0 ? 0 : (float)part / whole;
 
@@ -132,8 +163,9 @@ public class CloudBundleDownloadTracker(AssetBundleBucketConfig? bucket)
             {
                 if (value < _DownloadState)
                 {
-                    Log.Info(
-                        $"CloudBundleDownloadTracker: Attempting to go backwards in the download progress. BundleName={BundleName} Current download state={_DownloadState} New download state={value}");
+                    Warning(
+                        "CloudBundleDownloadTracker: Attempting to go backwards in the download progress. BundleName={0} Current download state={1} New download state={2}",
+                        BundleName, _DownloadState, value);
                     return;
                 }
 

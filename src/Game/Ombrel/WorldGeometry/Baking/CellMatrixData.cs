@@ -1,3 +1,6 @@
+using Ombrel.Services;
+using Ombrel.Steering.HeightNavigation;
+
 namespace Ombrel.WorldGeometry;
 
 /// <summary>A grid's probed state, from which it can be built again without physics queries.</summary>
@@ -27,7 +30,11 @@ public abstract class CellMatrixData
         return data;
     }
 
-    public DataAccessor GetAccessor() => new(this);
+    public DataAccessor GetAccessor()
+    {
+        PrepareForAccess();
+        return new(this);
+    }
 
     protected virtual void PrepareForInitialization(CellMatrix matrix)
     {
@@ -38,6 +45,11 @@ public abstract class CellMatrixData
     }
 
     protected virtual void InjectCellData(Cell cell, int cellIdx)
+    {
+    }
+
+    /// <summary>Runs before the data is read back into a matrix.</summary>
+    protected virtual void PrepareForAccess()
     {
     }
 
@@ -63,7 +75,7 @@ public abstract class CellMatrixData
 
     private void RecordHeights(CellMatrix matrix)
     {
-        if (!matrix.hasHeightMap)
+        if (GameServices.heightStrategy.heightMode != HeightSamplingMode.HeightMap)
             return;
 
         var (runHeights, runStarts) = (new List<float>(), new List<int>());

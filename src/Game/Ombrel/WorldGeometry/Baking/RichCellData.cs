@@ -14,12 +14,14 @@ public sealed class RichCellData : CellMatrixData
     /// <summary>Per cell: the place of its first entry, shifted left over one bit for each direction that has an entry.</summary>
     public int[] heightDataIndices = [];
 
-    private int _recordedEntries;
+    /// <summary>How many entries <see cref="heightData"/> holds.</summary>
+    public int recordedEntries;
 
     protected override void PrepareForInitialization(CellMatrix matrix)
     {
         heightDataIndices = new int[matrix.rawMatrix.Length];
         heightData = new HeightData[heightDataIndices.Length * StoredDirections.Length];
+        recordedEntries = 0;
     }
 
     protected override void RecordCellData(Cell cell, int cellIdx)
@@ -27,17 +29,18 @@ public sealed class RichCellData : CellMatrixData
         for (var bit = 0; bit < StoredDirections.Length; bit++)
         {
             var data = ((RichCell)cell).GetHeightData(StoredDirections[bit].x, StoredDirections[bit].z);
-            if (data == default || !data.isComputed)
+            // Level ground is what a missing entry reads as; anything else, even ground not yet measured, is kept.
+            if (data is { slope: <= 0f, climbHeight: <= 0f, dropHeight: <= 0f })
                 continue;
 
             if (heightDataIndices[cellIdx] == 0)
-                heightDataIndices[cellIdx] = _recordedEntries << StoredDirections.Length;
+                heightDataIndices[cellIdx] = recordedEntries << StoredDirections.Length;
             heightDataIndices[cellIdx] |= 1 << bit;
-            heightData[_recordedEntries++] = data;
+            heightData[recordedEntries++] = data;
         }
     }
 
-    protected override void FinalizeInitialization() => Array.Resize(ref heightData, _recordedEntries);
+    protected override void FinalizeInitialization() => Array.Resize(ref heightData, recordedEntries);
 
     protected override void InjectCellData(Cell cell, int cellIdx)
     {

@@ -11,9 +11,11 @@ namespace Ombrel.WorldGeometry;
 public sealed class Grid : IGrid
 {
     private readonly DynamicArray<PathNode> _walkableNeighbours = new(8);
+    private readonly WalkableNeighbourEnumerator _walkableNeighbourEnumerator;
 
     private Grid(CellMatrix matrix, GridSection[] sections)
     {
+        _walkableNeighbourEnumerator = new(_walkableNeighbours);
         cellMatrix = matrix;
         gridSections = sections;
         left = CreatePerimeter(Vector3.Left);
@@ -140,7 +142,8 @@ public sealed class Grid : IGrid
     {
         _walkableNeighbours.Clear();
         GetNeighbour(cell, 0, 0)?.GetWalkableNeighbours(_walkableNeighbours, unitProps, !excludeCornerCutting, preventDiagonalMoves: false);
-        return _walkableNeighbours.Cast<Cell>().GetEnumerator();
+        _walkableNeighbourEnumerator.Reset();
+        return _walkableNeighbourEnumerator;
     }
 
     public void Update(Bounds extent, int maxMillisecondsUsedPerFrame, Action? callback = null) =>

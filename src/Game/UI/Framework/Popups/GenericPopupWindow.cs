@@ -22,8 +22,10 @@ public partial class GenericPopupWindow : Component, IScreen
     /// <summary>Indexed by <see cref="AnchorDirection"/>.</summary>
     public RectTransform[] Anchors = [];
 
-    private readonly Action?[] _buttonActions = new Action?[MAX_BUTTONS];
     private PopupContext? _context;
+    private Action<MirovanUILayer, GenericPopupWindow>? _onShownAction;
+    private Action? _onClosedAction;
+    private readonly Action?[] _buttonActions = new Action?[MAX_BUTTONS];
 
     public bool ReadyToBeClosed { get; private set; }
 
@@ -33,13 +35,17 @@ public partial class GenericPopupWindow : Component, IScreen
             SetupForPopupContext(popup);
     }
 
-    public void OnInTransitionEnd() => _context?.PopupShownAction?.Invoke(_context.Layer, this);
+    public void OnInTransitionEnd()
+    {
+        if (_context != null)
+            _onShownAction?.Invoke(_context.Layer, this);
+    }
 
     public void OnOutTransitionEnd()
     {
         try
         {
-            _context?.PopupClosedAction?.Invoke();
+            _onClosedAction?.Invoke();
         }
         catch (Exception failure)
         {
@@ -65,13 +71,14 @@ public partial class GenericPopupWindow : Component, IScreen
         if (ReadyToBeClosed)
             return;
 
-        ReadyToBeClosed = true;
-        if (buttonIdx is < 0 or >= MAX_BUTTONS)
-            return;
+        if (buttonIdx is >= 0 and < MAX_BUTTONS)
+        {
+            Action? action = _buttonActions[buttonIdx];
+            SoundBoards.PlayUI(action is null ? "back" : "click");
+            action?.Invoke();
+        }
 
-        Action? action = _buttonActions[buttonIdx];
-        SoundBoards.PlayUI(action is null ? "back" : "click");
-        action?.Invoke();
+        ReadyToBeClosed = true;
     }
 
     public void OnCloseButtonPressed() => ReadyToBeClosed = true;
@@ -91,6 +98,8 @@ public partial class GenericPopupWindow : Component, IScreen
         for (int slot = 0; slot < MAX_BUTTONS; slot++)
             SetupButton(slot, context.ButtonText[slot], context.ButtonPressedActions[slot]);
 
+        _onShownAction = context.PopupShownAction;
+        _onClosedAction = context.PopupClosedAction;
         ModalBlockingPanel.SceneObject.SetActive(context.ShouldBlockInput);
         RectTransform panel = context.MiniMessageOnly ? MiniMessagePanel : StandardWindowPanel;
         UiUtils.Parent(panel.SceneObject, Anchors[(int)context.Anchor]);

@@ -85,6 +85,7 @@ public partial class PopUpManager : SingletonComponent<PopUpManager>
 
         float seconds = popup.AutoCloseSecs;
         active._activePopupExpireTime = active._forceCloseUponOpen ? Time.RealTime : seconds > 0 ? Time.RealTime + seconds : Never;
+        active._activatingNextPopup = false;
         active._forceCloseUponOpen = false;
     }
 
@@ -94,7 +95,6 @@ public partial class PopUpManager : SingletonComponent<PopUpManager>
             return;
 
         active._activePopup = popup;
-        active._activatingNextPopup = false;
     }
 
     /// <summary>How far one layer is with showing a popup.</summary>

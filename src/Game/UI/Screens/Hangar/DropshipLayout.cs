@@ -6,7 +6,7 @@ namespace Game.UI;
 /// <summary>A read-only grid of a dropship's ten cards, with widgets of its own, for any player's dropship.</summary>
 public class DropshipLayout : Component
 {
-    private const int NUM_SLOTS = (DropshipConfiguration.NUM_UNIT_PAIR_SLOTS * 2) + DropshipConfiguration.NUM_BURNCARD_SLOTS;
+    private static readonly int NUM_SLOTS = (DropshipConfiguration.NUM_UNIT_PAIR_SLOTS * 2) + DropshipConfiguration.NUM_BURNCARD_SLOTS;
 
     public RectTransform CardAttach = null!;
     public float CardSize = 256;

@@ -17,7 +17,7 @@ public partial class DropshipSummaryWindow : Component
     public const float NEXT_CARD_TIME = 0.01f;
     public const float TRANSITION_TIME = 0.2f;
     public const EaseType TRANSITION_EASE = EaseType.SineOut;
-    private const int NUM_SLOTS = (DropshipConfiguration.NUM_UNIT_PAIR_SLOTS * 2) + DropshipConfiguration.NUM_BURNCARD_SLOTS;
+    private static readonly int NUM_SLOTS = (DropshipConfiguration.NUM_UNIT_PAIR_SLOTS * 2) + DropshipConfiguration.NUM_BURNCARD_SLOTS;
 
     public MenuPanelController Controller = null!;
     public RectTransform CardAttach = null!;

@@ -70,32 +70,32 @@ public partial class HangarScreen
     }
 
     /// <summary>False only when both cards end in the dropship.</summary>
-    public bool SwapCards(CardView a, CardView b)
+    public bool SwapCards(CardView cardA, CardView cardB)
     {
         _isSwapping = true;
         var player = UserManager.ThePlayer;
-        var idA = player.FindDeployableByTypeName(a.CardID)?.ID;
-        var idB = player.FindDeployableByTypeName(b.CardID)?.ID;
+        var idA = player.FindDeployableByTypeName(cardA.CardID)?.ID;
+        var idB = player.FindDeployableByTypeName(cardB.CardID)?.ID;
         var dropship = _dropshipToEdit!;
-        if (a.SquadIndex >= 0 && b.SquadIndex >= 0)
+        if (cardA.SquadIndex >= 0 && cardB.SquadIndex >= 0)
         {
-            Swap(dropship, a.Type, idA!, idB!);
+            Swap(dropship, cardA.Type, idA!, idB!);
         }
         else
         {
-            if (b.SquadIndex >= 0)
-                Insert(dropship, a.Type, idA, b.SquadIndex);
-            if (a.SquadIndex >= 0)
-                Insert(dropship, a.Type, idB, a.SquadIndex);
+            if (cardB.SquadIndex >= 0)
+                Insert(dropship, cardA.Type, idA, cardB.SquadIndex);
+            if (cardA.SquadIndex >= 0)
+                Insert(dropship, cardA.Type, idB, cardA.SquadIndex);
         }
-        (a.SquadIndex, b.SquadIndex) = (b.SquadIndex, a.SquadIndex);
-        if (a.SquadIndex >= 0)
-            MoveCardToDropship(a, true);
-        if (b.SquadIndex >= 0)
+        (cardA.SquadIndex, cardB.SquadIndex) = (cardB.SquadIndex, cardA.SquadIndex);
+        if (cardA.SquadIndex >= 0)
+            MoveCardToDropship(cardA, true);
+        if (cardB.SquadIndex >= 0)
         {
             _swapEvent = MirovanEvents.DropshipCardSwapped;
-            MoveCardToDropship(b, true);
-            return a.SquadIndex < 0;
+            MoveCardToDropship(cardB, true);
+            return cardA.SquadIndex < 0;
         }
         _swapEvent = MirovanEvents.CollectionCardSwapped;
         return true;

@@ -15,11 +15,11 @@ public class LoginRewardPanel : RewardPanel
     private const int TimerHiddenFrom = 3;
     private const int PresentedCacheLevel = 4;
 
-    public Callback OnClaim = new();
-
     private MarketScreen? _marketScreen;
     private List<RedemptionResult> _redemptionResults = [];
     private int _numRedemptionResults;
+
+    public Callback OnClaim = new();
 
     /// <summary>Opens the market's grid with a panel of its own section; a claim hides the grid.</summary>
     public static LoginRewardPanel? AddTo(MarketScreen market, SceneObject? template)

@@ -71,4 +71,6 @@ public class GuildMissionMessageUI : GuildChatMessageUI
         MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
         MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MISSION_SCREEN_ID, activationContext: MissionInfo);
     }
+
+    public void OnShowMemberInfo() { }
 }

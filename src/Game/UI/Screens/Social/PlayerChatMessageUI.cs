@@ -16,6 +16,8 @@ public class PlayerChatMessageUI : ChatMessageUI
 
     private string _userID = "";
     private bool _isLocal;
+    private UserProfile? _userProfile;
+    private MirovanUserData? _userData;
     private bool _isGuildMemberMessage;
 
     public string UserID => _userID;
@@ -24,22 +26,9 @@ public class PlayerChatMessageUI : ChatMessageUI
     {
         (_userID, _isLocal, _isGuildMemberMessage) = (userID, isLocal, isGuildMemberMessage);
         Init(isLocal ? message : WordFilterManager.FilterOthers(message, isLocalPlayers: false), timeSent);
-        // The name and avatar come from the sender's public profile; the line shows at once, and they follow.
-        SetPlayerInfo(Known(out string avatar), avatar, Rank());
-        if (!_isLocal && PublicProfileManager.HasInstance && !PublicProfileManager.Instance.TryGetProfile(userID, out PublicProfileManager.ProfileInfo? _))
-        {
-            SetLoadingState(true);
+        SetLoadingState(true);
+        if (PublicProfileManager.HasInstance)
             PublicProfileManager.Instance.RequestProfile(userID, UpdateProfile);
-        }
-    }
-
-    private string Known(out string avatar)
-    {
-        UserProfile? profile = _isLocal ? UserManager.CurrentUserProfile : null;
-        if (!_isLocal && PublicProfileManager.HasInstance && PublicProfileManager.Instance.TryGetProfile(_userID, out UserProfile? found, out MirovanUserData? _))
-            profile = found;
-        avatar = profile?.AvatarImageID ?? "";
-        return profile?.DisplayName ?? "";
     }
 
     public void UpdateProfile(string userId, UserProfile? profile, MirovanUserData? data)
@@ -47,6 +36,7 @@ public class PlayerChatMessageUI : ChatMessageUI
         if (this == null || userId != _userID || profile is null)
             return;
 
+        (_userProfile, _userData) = (profile, data);
         SetPlayerInfo(profile.DisplayName ?? "", profile.AvatarImageID ?? "", Rank());
         SetLoadingState(false);
     }
@@ -78,25 +68,19 @@ public class PlayerChatMessageUI : ChatMessageUI
     }
 
     /// <summary>
-    /// Opens the sender's summary once their public profile is known and the line is enabled, asking for the profile again so that
-    /// the summary shows it as it is now; the summary looks up their guild itself.
+    /// Opens the sender's summary once their public profile has arrived and the line is enabled, asking for the profile again so
+    /// that the summary shows it as it is now; the summary looks up their guild itself.
     /// </summary>
     public void OnClick()
     {
-        bool known = _isLocal
-            ? UserManager.CurrentUserProfile != null && UserManager.ThePlayer != null
-            : PublicProfileManager.HasInstance && PublicProfileManager.Instance.TryGetProfile(_userID, out UserProfile? _, out MirovanUserData? _);
-        if (!_enabled || !known)
+        if (!_enabled || _userProfile is null || _userData is null || !PublicProfileManager.HasInstance)
         {
             SoundBoards.PlayUI("no");
             return;
         }
 
         SoundBoards.PlayUI("click");
-        if (_isLocal)
-            ShowUpdatedProfile(_userID, UserManager.CurrentUserProfile, UserManager.ThePlayer);
-        else
-            PublicProfileManager.Instance.RequestProfile(_userID, ShowUpdatedProfile);
+        PublicProfileManager.Instance.RequestProfile(_userID, ShowUpdatedProfile);
     }
 
     public void ShowUpdatedProfile(string userId, UserProfile? profile, MirovanUserData? data)

@@ -65,4 +65,9 @@ public class ReplayMessageUI : ChatMessageUI
         ConnectionInfoManager.ShowWaiting(true);
         ShareReplayManager.Instance.WatchReplay(UserManager.ThePlayer?.UUID, _record, (_, _) => ConnectionInfoManager.ShowWaiting(false));
     }
+
+    // The players' blocks take a tap, which opens nothing: a shared battle shows the players as they were.
+    public void OnP1() { }
+
+    public void OnP2() { }
 }

@@ -204,6 +204,7 @@ public sealed class PlayerSummaryTests : GuildScreenTest
     [Fact]
     public void TappingAChatLineOpensItsSendersSummaryOnlyWhileTheLineIsEnabled()
     {
+        new SceneObject("Profiles").AddComponent<PublicProfileManager>();
         var line = new SceneObject("Line").AddComponent<PlayerChatMessageUI>();
         line.Init("hi", Time.UtcNow, Me, isLocal: true, isGuildMemberMessage: false);
 
@@ -216,6 +217,27 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         line.OnClick();
         Host.RunUntil(() => InfoScreenManager.IsPlayerSummaryOpen);
         Assert.True(InfoScreenManager.PlayerSummary!.IsLocalPlayerShown);
+    }
+
+    [Fact]
+    public void AnotherPlayersLineWaitsForTheirProfileBeforeItNamesThemOrOpensTheirSummary()
+    {
+        const string Other = "0b0b0b0b0b0b0b0b0b0b0b0b0b0b0b0b";
+        new SceneObject("Profiles").AddComponent<PublicProfileManager>();
+        var line = new SceneObject("Line").AddComponent<PlayerChatMessageUI>();
+        var name = RectTransform.Create("Name", line.Transform).SceneObject.AddComponent<Text>();
+        line.SenderLabel = name;
+        line.HideOnLoad = [name.SceneObject];
+        line.Init("hello", Time.UtcNow, Other, isLocal: false, isGuildMemberMessage: false);
+
+        Assert.False(name.SceneObject.ActiveSelf);
+        line.OnClick();
+        Host.RunFrames(30);
+        Assert.False(InfoScreenManager.IsPlayerSummaryOpen);
+
+        line.UpdateProfile(Other, new UserProfile { DisplayName = "Kestrel" }, new MirovanUserData());
+        Assert.True(name.SceneObject.ActiveSelf);
+        Assert.Equal("Kestrel", name.Value);
     }
 
     // The guild block leaves its name empty without a guild; the profile says so in words beside the empty insignia.

@@ -21,6 +21,7 @@ public class ChatScreenTests : InterfaceTest
     protected override void AddManagers(SceneObject boot)
     {
         boot.AddComponent<UserManager>().SetupTrainingUser();
+        boot.AddComponent<PublicProfileManager>();
         _client = new FakeChatClient();
         _chat = _client.Attach(Me);
         _chat.SetChannelRoomId(ChatManager.ChannelType.GLOBAL, "worldwide-001");

@@ -3,11 +3,11 @@ using Game.Platform;
 
 namespace Game.DevTools;
 
-/// <summary>The developer page "Support Desk": one button that opens the help desk's FAQs.</summary>
-public class SupportDeskDebugViewer : SingletonComponent<SupportDeskDebugViewer>
+/// <summary>The developer page "Helpshift": one button that opens the help desk's FAQs.</summary>
+public class HelpshiftDebugViewer : SingletonComponent<HelpshiftDebugViewer>
 {
-    public const string PAGE_NAME = "Support Desk";
-    public const string LAUNCH_LABEL = "Launch Support Desk";
+    public const string PAGE_NAME = "Helpshift";
+    public const string LAUNCH_LABEL = "Launch Helpshift";
 
     protected override void OnCreate()
     {
