@@ -68,7 +68,7 @@ public class CutsceneTests : EngineTest
     }
 
     [Fact]
-    public void ASeekForwardPassesItemsInTimeOrderAcrossGroupsAndASeekBackReversesThem()
+    public void ASeekForwardTriggersItemsInTimeOrderAcrossGroupsAndASeekBackReversesThem()
     {
         var lesson = new CutsceneBuilder();
         lesson.Mark("a", 1f, pauses: true);
@@ -81,9 +81,10 @@ public class CutsceneTests : EngineTest
 
         cutscene.Play();
         cutscene.SetRunningTime(4f);
-        Assert.Equal("~a ~b ~c", lesson.TakeCalls());
-        Assert.False(cutscene.IsPaused);
+        Assert.Equal("a b c", lesson.TakeCalls());
+        Assert.True(cutscene.IsPaused);
         Assert.Equal(4f, cutscene.RunningTime);
+        cutscene.Play();
         Host.RunSeconds(0.6);
         Assert.Equal("d", lesson.TakeCalls());
 
@@ -94,7 +95,7 @@ public class CutsceneTests : EngineTest
     }
 
     [Fact]
-    public void SkippedWaitsAndMessagesNeitherPauseNorArmNorShowAndASkipLandsOnItsMarker()
+    public void ASkipTriggersWhatItPassesInOrderThenPlaysOnFromItsMarker()
     {
         var screen = new SceneObject("Overlay").AddComponent<TrainingUIScreen>();
         screen.MessageRoot = new SceneObject("Message", screen.Transform);
@@ -115,16 +116,19 @@ public class CutsceneTests : EngineTest
 
         cutscene.Play();
         Host.RunSeconds(0.6);
-        Assert.Equal("~skipped", lesson.TakeCalls());
+        Assert.Equal("skipped", lesson.TakeCalls());
         Assert.InRange(cutscene.RunningTime, 3f, 3.2f);
         Assert.False(cutscene.IsPaused);
-        Assert.False(screen.MessageRoot.ActiveSelf);
+        Assert.True(screen.MessageRoot.ActiveSelf);
         Host.RunSeconds(0.6);
         Assert.Equal("landed", lesson.TakeCalls());
 
+        // The wait that the skip passed was armed on the way: its event resumes the timeline, whoever paused it.
         cutscene.Pause();
         BattleEvents.MatchBegan.Fire();
-        Assert.True(cutscene.IsPaused);
+        Assert.False(cutscene.IsPaused);
+        screen.OnClickMessage();
+        Assert.False(screen.MessageRoot.ActiveSelf);
 
         // Once the flag is set, the same timeline plays through and waits where it waits.
         var setFlag = new SceneObject("SetFlag").AddComponent<CutsceneSetFlag>();

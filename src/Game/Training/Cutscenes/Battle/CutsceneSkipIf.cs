@@ -2,7 +2,8 @@ using Game.Meta;
 
 namespace Game.Training;
 
-/// <summary>Jumps the timeline ahead to a marker when a condition holds; the items passed on the way run without waiting.</summary>
+/// <summary>Jumps the timeline ahead to a marker when a condition holds; the items passed on the way are triggered in order, and
+/// the timeline then plays on from the marker.</summary>
 public sealed partial class CutsceneSkipIf : CutsceneItem
 {
     public SkipConditions SkipCondition = SkipConditions.LoginCacheUnavailable;
@@ -28,10 +29,5 @@ public sealed partial class CutsceneSkipIf : CutsceneItem
             return;
         cutscene.SetRunningTime(SkipMarker.FireTime);
         cutscene.Play();
-    }
-
-    // A seek that passes this item already decides where the timeline lands.
-    public override void Pass()
-    {
     }
 }

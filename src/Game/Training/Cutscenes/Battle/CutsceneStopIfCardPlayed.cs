@@ -19,10 +19,6 @@ public sealed class CutsceneStopIfCardPlayed : CutsceneItem
         _registered = true;
     }
 
-    public override void Pass()
-    {
-    }
-
     protected override void OnDestroy()
     {
         Unsubscribe();

@@ -45,10 +45,6 @@ public sealed partial class CutsceneCameraFocus : CutsceneItem
             Cutscene?.Pause();
     }
 
-    public override void Pass()
-    {
-    }
-
     protected override void OnLateUpdate()
     {
         if (!activated)
