@@ -68,7 +68,7 @@ public class CutsceneTests : EngineTest
     }
 
     [Fact]
-    public void ASeekForwardTriggersItemsInTimeOrderAcrossGroupsAndASeekBackReversesThem()
+    public void ASeekForwardPassesItemsInTimeOrderAcrossGroupsAndASeekBackReversesThem()
     {
         var lesson = new CutsceneBuilder();
         lesson.Mark("a", 1f, pauses: true);
@@ -81,10 +81,9 @@ public class CutsceneTests : EngineTest
 
         cutscene.Play();
         cutscene.SetRunningTime(4f);
-        Assert.Equal("a b c", lesson.TakeCalls());
-        Assert.True(cutscene.IsPaused);
+        Assert.Equal("~a ~b ~c", lesson.TakeCalls());
+        Assert.False(cutscene.IsPaused);
         Assert.Equal(4f, cutscene.RunningTime);
-        cutscene.Play();
         Host.RunSeconds(0.6);
         Assert.Equal("d", lesson.TakeCalls());
 
@@ -95,7 +94,7 @@ public class CutsceneTests : EngineTest
     }
 
     [Fact]
-    public void ASkipTriggersWhatItPassesInOrderThenPlaysOnFromItsMarker()
+    public void SkippedWaitsAndMessagesNeitherPauseNorArmNorShowAndASkipLandsOnItsMarker()
     {
         var screen = new SceneObject("Overlay").AddComponent<TrainingUIScreen>();
         screen.MessageRoot = new SceneObject("Message", screen.Transform);
@@ -116,19 +115,16 @@ public class CutsceneTests : EngineTest
 
         cutscene.Play();
         Host.RunSeconds(0.6);
-        Assert.Equal("skipped", lesson.TakeCalls());
+        Assert.Equal("~skipped", lesson.TakeCalls());
         Assert.InRange(cutscene.RunningTime, 3f, 3.2f);
         Assert.False(cutscene.IsPaused);
-        Assert.True(screen.MessageRoot.ActiveSelf);
+        Assert.False(screen.MessageRoot.ActiveSelf);
         Host.RunSeconds(0.6);
         Assert.Equal("landed", lesson.TakeCalls());
 
-        // The wait that the skip passed was armed on the way: its event resumes the timeline, whoever paused it.
         cutscene.Pause();
         BattleEvents.MatchBegan.Fire();
-        Assert.False(cutscene.IsPaused);
-        screen.OnClickMessage();
-        Assert.False(screen.MessageRoot.ActiveSelf);
+        Assert.True(cutscene.IsPaused);
 
         // Once the flag is set, the same timeline plays through and waits where it waits.
         var setFlag = new SceneObject("SetFlag").AddComponent<CutsceneSetFlag>();

@@ -21,5 +21,7 @@ public sealed class Mark : CutsceneItem
         OnTrigger?.Invoke();
     }
 
+    public override void Pass() => Calls.Add("~" + Name);
+
     public override void Reverse() => Calls.Add("-" + Name);
 }

@@ -76,9 +76,8 @@ public sealed partial class Cutscene : Component, ISimulationBehaviour
     }
 
     /// <summary>
-    /// Moves both playheads to <paramref name="time"/>. Forward, every item passed over is triggered in fire-time order, a
-    /// wait among them arming and pausing as it would in play (whoever seeks plays on afterwards if it means to); back, every
-    /// item passed over is reversed.
+    /// Moves both playheads to <paramref name="time"/>. Forward, every item passed over is passed in fire-time order (see
+    /// <see cref="CutsceneItem.Pass"/>); back, every item passed over is reversed.
     /// </summary>
     public void SetRunningTime(float time)
     {
@@ -90,7 +89,7 @@ public sealed partial class Cutscene : Component, ISimulationBehaviour
         foreach (var group in _groups)
             group.ReverseTo(time);
         while (EarliestDue(time) is { } group && group.TakeDue(time) is { } item)
-            Run(item, static passed => passed.Trigger());
+            Run(item, static passed => passed.Pass());
     }
 
     /// <summary>Calls into an item so that a fault in one does not stall the whole lesson.</summary>

@@ -26,4 +26,10 @@ public abstract class CutsceneItem : Component
     public virtual void Reverse()
     {
     }
+
+    /// <summary>
+    /// Called in place of <see cref="Trigger"/> when a seek forward passes the item. Items that wait, arm, subscribe or show a
+    /// message do none of that here: a skipped wait would otherwise stay armed and resume the timeline later, out of turn.
+    /// </summary>
+    public virtual void Pass() => Trigger();
 }

@@ -2,8 +2,7 @@ using Game.Meta;
 
 namespace Game.Training;
 
-/// <summary>Jumps the timeline ahead to a marker when a condition holds; the items passed on the way are triggered in order, and
-/// the timeline then plays on from the marker.</summary>
+/// <summary>Jumps the timeline ahead to a marker when a condition holds; the items passed on the way run without waiting.</summary>
 public sealed partial class CutsceneSkipIf : CutsceneItem
 {
     public SkipConditions SkipCondition = SkipConditions.LoginCacheUnavailable;
@@ -29,5 +28,10 @@ public sealed partial class CutsceneSkipIf : CutsceneItem
             return;
         cutscene.SetRunningTime(SkipMarker.FireTime);
         cutscene.Play();
+    }
+
+    // A seek that passes this item already decides where the timeline lands.
+    public override void Pass()
+    {
     }
 }

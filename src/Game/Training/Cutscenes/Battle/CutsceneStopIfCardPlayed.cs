@@ -19,6 +19,10 @@ public sealed class CutsceneStopIfCardPlayed : CutsceneItem
         _registered = true;
     }
 
+    public override void Pass()
+    {
+    }
+
     protected override void OnDestroy()
     {
         Unsubscribe();

@@ -45,6 +45,10 @@ public sealed partial class CutsceneCameraFocus : CutsceneItem
             Cutscene?.Pause();
     }
 
+    public override void Pass()
+    {
+    }
+
     protected override void OnLateUpdate()
     {
         if (!activated)

@@ -20,6 +20,10 @@ public sealed class CutsceneCameraWait : CutsceneItem
         _floor = new Plane(Vector3.Up, TargetLocation.Position);
     }
 
+    public override void Pass()
+    {
+    }
+
     protected override void OnUpdate()
     {
         if (!_armed || TargetLocation == null || CutsceneCameraFloor.UnderScreenCentre(_floor) is not { } centre)

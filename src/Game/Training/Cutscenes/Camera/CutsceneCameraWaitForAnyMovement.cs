@@ -18,6 +18,10 @@ public sealed class CutsceneCameraWaitForAnyMovement : CutsceneItem
         _startPoint = CutsceneCameraFloor.UnderScreenCentre(_floor) ?? Vector3.Zero;
     }
 
+    public override void Pass()
+    {
+    }
+
     protected override void OnUpdate()
     {
         if (!_armed || CutsceneCameraFloor.UnderScreenCentre(_floor) is not { } centre || (centre - _startPoint).Magnitude <= TriggerDistance)

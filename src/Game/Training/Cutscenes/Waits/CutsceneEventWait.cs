@@ -30,6 +30,8 @@ public sealed partial class CutsceneEventWait : CutsceneItem
         register();
     }
 
+    public override void Pass() => ApplyInput();
+
     protected override void OnDisable()
     {
         if (_registered)

@@ -26,6 +26,10 @@ public sealed class CutsceneFastForward : CutsceneItem
             Simulation.timeScale += speedUpTime;
     }
 
+    public override void Pass()
+    {
+    }
+
     protected override void OnUpdate()
     {
         if (!_armed)

@@ -20,6 +20,10 @@ public sealed class CutsceneHealthWait : CutsceneItem
         Cutscene?.Pause();
     }
 
+    public override void Pass()
+    {
+    }
+
     protected override void OnUpdate()
     {
         if (!_armed || (UnitToWatch != null && IsAboveThreshold(UnitToWatch)))

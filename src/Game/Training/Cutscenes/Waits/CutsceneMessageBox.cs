@@ -55,6 +55,10 @@ public sealed class CutsceneMessageBox : CutsceneItem
         TrainingUIManager.ShowMessage(Type, text, Anchor, Offset, WaitForClick, onMessageClicked, SpriteID);
     }
 
+    public override void Pass()
+    {
+    }
+
     /// <summary>The voice line's name: the key without its category and the one separator after it.</summary>
     public string VoiceLineName() =>
         Message.StartsWith(MessageCategory, StringComparison.Ordinal) && Message.Length > _catSize ? Message[(_catSize + 1)..] : Message;

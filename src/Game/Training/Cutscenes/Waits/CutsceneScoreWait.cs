@@ -18,6 +18,10 @@ public sealed class CutsceneScoreWait : CutsceneItem
         _armed = true;
     }
 
+    public override void Pass()
+    {
+    }
+
     protected override void OnUpdate()
     {
         // Without a referee there is no score yet: the wait goes on.
