@@ -115,9 +115,12 @@ internal sealed class HeadlessBattle : IDisposable
         if (redShip is not null)
         {
             var player = UserManager.ThePlayer!;
-            if (player.FindDropshipConfigByID(redShip) is null)
+            // A starter preset's name stands for the account's dropship that it fills: "NewUser3" is "DC3".
+            int preset = DropshipPresets.NewUserIDs.ToList().IndexOf(redShip);
+            string id = player.FindDropshipConfigByID(redShip) is null && preset >= 0 ? $"DC{preset + 1}" : redShip;
+            if (player.FindDropshipConfigByID(id) is null)
                 throw new UsageException($"a new account has no dropship \"{redShip}\"");
-            player.ActiveDropshipID = redShip;
+            player.ActiveDropshipID = id;
         }
 
         if (blueShip is not null && !MirovanDataManager.DropshipDatabase.ContainsKey(blueShip))
