@@ -87,7 +87,7 @@ public partial class DefaultSteeringTransientUnitGroup
         var place = model.AddComponent<fTransform>();
         CopyFrom<SteerableUnitComponent>(source, model, (from, to) => to.CloneFrom(from));
         CopyFrom<Ombrel.Steering.HeightNavigation.DefaultHeightNavigator>(source, model, (from, to) => to.CloneFrom(from));
-        CopyFrom<IDefineSpeed>(source, model, (from, to) => to.CloneFrom(from));
+        CopySpeed(source, model);
         CopyFrom<PathOptionsComponent>(source, model, (from, to) => to.CloneFrom(from));
         CopyFrom<Game.Battle.SteerToAlignWithVelocity>(source, model, (from, to) => to.CloneFrom(from));
         CopyFrom<Debugging.PathVisualizer>(source, model, (from, to) => to.CloneFrom(from));
@@ -120,6 +120,13 @@ public partial class DefaultSteeringTransientUnitGroup
     {
         if (source.GetComponent<T>() is Component { Enabled: true } original)
             clone((T)(object)original, (T)(object)model.AddComponent(original.GetType()));
+    }
+
+    // The facade answers for the speeds too; the copy is of the component that defines them.
+    private static void CopySpeed(SceneObject source, SceneObject model)
+    {
+        if (source.GetComponents<IDefineSpeed>().Find(speed => speed is not IUnitFacade) is Component { Enabled: true } original)
+            ((IDefineSpeed)model.AddComponent(original.GetType())).CloneFrom((IDefineSpeed)original);
     }
 
     protected override void CleanupGroup()
