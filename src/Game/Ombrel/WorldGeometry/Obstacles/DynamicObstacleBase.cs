@@ -58,6 +58,10 @@ public abstract class DynamicObstacleBase : ExtendedComponent, IDynamicObstacle,
         get => _exceptionsMask;
         set
         {
+            if (value.value == _exceptionsMask)
+                return;
+
+            // Only cells the obstacle holds are covered again: one not yet started, or stopped, has none to take back.
             var wasCovering = isCovering;
             UpdateCells(false);
             _exceptionsMask = value;
