@@ -78,6 +78,29 @@ public static class TutorialScripts
         Assert.False(UiDriver.IsShown("ContinueTraining"));
     });
 
+    /// <summary>Started again at the hangar lesson: swaps in the card under the arrow and quits before the lesson ends.</summary>
+    public static void SwapInTheHangarAndQuit(string dataPath, string configUrl) => Play(dataPath, configUrl, (road, tutorial) =>
+    {
+        road.RunUntil(() => TutorialRoad.RunningLesson?.LessonName == "Lesson_Hangar", "the hangar lesson");
+        Assert.NotEmpty(tutorial.PlayHangarLesson(stopWhen: TrainingManager.CardSwapHasOccurred));
+    });
+
+    /// <summary>
+    /// Started once more: the hangar lesson skips past the swap already made and asks for no swap again. The scroll to the
+    /// card, which the skip passes, ends while the next message waits for its click; the lesson still waits for that click,
+    /// and the level-up it then celebrates is seen through. Continue training ends the tutorial.
+    /// </summary>
+    public static void FinishTheHangarPastItsSwap(string dataPath, string configUrl) => Play(dataPath, configUrl, (road, tutorial) =>
+    {
+        road.RunUntil(() => TutorialRoad.RunningLesson?.LessonName == "Lesson_Hangar", "the hangar lesson");
+        Assert.True(TrainingManager.CardSwapHasOccurred());
+        Assert.Equal("", tutorial.PlayHangarLesson());
+
+        road.Menu("menu");
+        Assert.True(TrainingManager.IsTrainingComplete);
+        Assert.True(UiDriver.IsShown("Ranked") && UiDriver.IsShown("Casual"), string.Join(" | ", UiDriver.Texts));
+    });
+
     /// <summary>Started once more: straight to the ship, the swapped card still in the active dropship.</summary>
     public static void ComeBackToTheShip(string dataPath, string configUrl, string swapped) => Play(dataPath, configUrl, (road, _) =>
     {

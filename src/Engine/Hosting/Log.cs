@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>The log, to the console and to whoever listens. Safe on any thread.</summary>
@@ -8,10 +10,10 @@ public static class Log
     public static event Action<LogLevel, string>? Written;
 
     /// <summary>
-    /// An exception that was logged, with the text the log wrote for it. Raised after the log's lock is released, on the
-    /// logging thread, so that a handler may log in turn.
+    /// Every entry with its kind: its text, and a stack trace for an error (where it was logged from) or an exception (where it
+    /// was thrown); empty for the others. Raised on the logging thread.
     /// </summary>
-    public static event Action<Exception, string>? ExceptionWritten;
+    public static event Action<string, string, LogType>? MessageReceived;
 
     /// <summary>The least level that reaches the console.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
@@ -19,11 +21,12 @@ public static class Log
     /// <summary>How many errors this process has logged.</summary>
     public static int ErrorCount { get; private set; }
 
-    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Info(string message) => Write(LogLevel.Info, message, LogType.Log, message, "");
 
-    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message, LogType.Warning, message, "");
 
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Error(string message) =>
+        Write(LogLevel.Error, message, LogType.Error, message, MessageReceived is null ? "" : CallerTrace());
 
     /// <param name="exception">What was thrown.</param>
     /// <param name="source">Whose code threw it; an object of the scene is named by its path.</param>
@@ -33,8 +36,7 @@ public static class Log
         string text = source is EngineObject known
             ? $"{known.Owner?.Path ?? "(on no object)"} ({known.GetType().Name}): {exception}"
             : exception.ToString();
-        Error(text);
-        ExceptionWritten?.Invoke(exception, text);
+        Write(LogLevel.Error, text, LogType.Exception, exception.Message, exception.StackTrace ?? "");
     }
 
     /// <summary>Calls each handler, logging what one throws and going on with the next.</summary>
@@ -53,7 +55,7 @@ public static class Log
         }
     }
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, LogType type, string logString, string stackTrace)
     {
         lock (s_lock)
         {
@@ -62,6 +64,17 @@ public static class Log
             if (level >= ConsoleLevel)
                 Console.Error.WriteLine($"{level}: {message}");
             Written?.Invoke(level, message);
+            MessageReceived?.Invoke(logString, stackTrace, type);
         }
+    }
+
+    private static readonly string s_logFrame = " " + typeof(Log).FullName + ".";
+
+    /// <summary>The logging thread's stack from the caller of the log on, without the log's own frames.</summary>
+    private static string CallerTrace()
+    {
+        string[] lines = new StackTrace(1, true).ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        int first = Array.FindLastIndex(lines, line => line.Contains(s_logFrame, StringComparison.Ordinal)) + 1;
+        return string.Join('\n', lines[first..]);
     }
 }

@@ -83,7 +83,7 @@ public class ConsoleLogViewerTests : DebugMenuTest
     }
 
     [Fact]
-    public void AnErrorCarriesWhereItWasLoggedAndAWarningOrALoggedExceptionNothingMore()
+    public void AnErrorCarriesWhereItWasLoggedAWarningNothingMoreAndALoggedExceptionIsLeftOut()
     {
         StartViewer();
         Menu.GoToPage(ConsoleLogViewer.LOG_PAGE_NAME);
@@ -97,19 +97,32 @@ public class ConsoleLogViewerTests : DebugMenuTest
         {
             Log.Exception(thrown);
         }
+        Log.Info("after the exception");
         Host.RunFrames(1);
 
-        const string test = nameof(AnErrorCarriesWhereItWasLoggedAndAWarningOrALoggedExceptionNothingMore);
+        const string test = nameof(AnErrorCarriesWhereItWasLoggedAWarningNothingMoreAndALoggedExceptionIsLeftOut);
         string text = Viewer.FullText;
-        int exception = text.IndexOf("System.InvalidOperationException", StringComparison.Ordinal);
         Assert.Contains("only a warning\na plain error\n   at ", text, StringComparison.Ordinal);
-        string error = text[text.IndexOf("a plain error", StringComparison.Ordinal)..exception];
+        string error = text[text.IndexOf("a plain error", StringComparison.Ordinal)..text.IndexOf("after the exception", StringComparison.Ordinal)];
         Assert.Contains(test, error, StringComparison.Ordinal);
         Assert.DoesNotContain("Engine.Log.", error, StringComparison.Ordinal);
-        // The exception's own trace is its report: no second trace, of the log call, follows it.
-        Assert.Single(text[exception..].Split('\n'), line => line.Contains(test, StringComparison.Ordinal));
+        Assert.DoesNotContain("thrown", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("InvalidOperationException", text, StringComparison.Ordinal);
         ExpectError("a plain error");
         ExpectError("thrown");
+    }
+
+    [Fact]
+    public void AFailedAssertionCarriesItsTraceAndAnExceptionReportIsNotCaptured()
+    {
+        StartViewer();
+        Menu.GoToPage(ConsoleLogViewer.LOG_PAGE_NAME);
+        Viewer.OnLogMessage("an assertion failed", "at Hangar.Check()", LogType.Assert);
+        Viewer.OnLogMessage("a report", "at Hangar.Throw()", LogType.Exception);
+        Viewer.OnLogMessage("a plain line", "at Hangar.Say()", LogType.Log);
+        Host.RunFrames(1);
+
+        Assert.EndsWith("an assertion failed\nat Hangar.Check()\na plain line\n", Viewer.FullText, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -55,7 +55,8 @@ public class ExceptionViewerTests : InterfaceTest
         _viewer.OnSafelyHandledException("HangarScreen::OnCardTapped", failure);
         Log.Exception(failure);
         ExpectError("The hangar lost a card");
-        _viewer.OnLogMessage("not an exception", failure.StackTrace!, "warning");
+        _viewer.OnLogMessage("not an exception", failure.StackTrace!, LogType.Warning);
+        _viewer.OnLogMessage("not an exception", failure.StackTrace!, LogType.Error);
 
         Driver.WaitUntil(() => Sent() == 1 && UiDriver.ShowsText("(HangarScreen::OnCardTapped)"), () => "the failure was not sent and shown");
         Host.RunFrames(3);

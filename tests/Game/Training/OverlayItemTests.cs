@@ -95,7 +95,7 @@ public class OverlayItemTests : OverlayTest
     }
 
     [Fact]
-    public void PointerItemsMoveTheOverlaysHandAfterTheirDelayUntilAHideOrAReset()
+    public void PointerItemsShowNoHandBeforeOrAfterTheirDelayAndTheirHideLeavesTheManagersHandAlone()
     {
         new SceneObject("Pointers").AddComponent<PointerManager>();
         var hand = Screen.Pointer!;
@@ -105,25 +105,19 @@ public class OverlayItemTests : OverlayTest
         Host.RunSeconds(1);
         Assert.False(hand.IsShowing);
         Host.RunSeconds(1.5);
-        Assert.True(hand.IsShowing);
-        Assert.True(Vector2.Distance((Vector2)hand.Pointer!.Position, (Vector2)Element("ClockTab").Position) < 0.5f);
+        Assert.False(hand.IsShowing);
 
         var swipe = _lesson.Add<CutsceneShowSwipe>("Swipe", 0f);
-        (swipe.FromTarget, swipe.CustomFromTargetName, swipe.ToTarget, swipe.CustomToTargetName) =
-            (PointerManager.Target.CUSTOM, "PilotCard_0", PointerManager.Target.CUSTOM, "BurnCard_1");
-        swipe.Trigger();
-        Assert.True(Vector2.Distance((Vector2)hand.Pointer.Position, (Vector2)Element("PilotCard_0").Position) < 0.5f);
-        Host.RunSeconds(1.5);
-        Assert.True(Vector2.Distance((Vector2)hand.Pointer.Position, (Vector2)Element("BurnCard_1").Position) < 0.5f);
-        _lesson.Add<CutsceneHidePointers>("Hide", 0f).Trigger();
-        Assert.False(hand.IsShowing);
-
-        swipe.ShouldRepeat = true;
+        (swipe.FromTarget, swipe.CustomFromTargetName, swipe.ToTarget, swipe.CustomToTargetName, swipe.ShouldRepeat) =
+            (PointerManager.Target.CUSTOM, "PilotCard_0", PointerManager.Target.CUSTOM, "BurnCard_1", true);
         swipe.Trigger();
         Host.RunSeconds(2.5);
-        Assert.True(hand.IsShowing);
-        Screen.Reset();
         Assert.False(hand.IsShowing);
+
+        PointerManager.ShowPointingAt(PointerManager.FindTarget(PointerManager.Target.CUSTOM, "ClockTab"), HelperPointer.AnimStyle.NONE, AnchorDirection.CENTER, false);
+        Assert.True(hand.IsShowing);
+        _lesson.Add<CutsceneHidePointers>("Hide", 0f).Trigger();
+        Assert.True(hand.IsShowing);
     }
 
     [Fact]

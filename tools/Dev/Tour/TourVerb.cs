@@ -23,12 +23,12 @@ internal sealed class TourVerb : IVerb
     public string Name => "tour";
 
     public string Usage =>
-        "<folder> [tutorial|debug|missions|numbers|social|ranked|levelup] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen, and fails on a text that leaves its box at 1280x720, 1920x1080 or 2560x1440; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab, \"ranked\" a lone player's first ranked battle, against the computer opponent that the server brings in, on the real clock, and then the help, \"levelup\" only the card level-up window on a Grandar and a pilot";
+        "<folder> [tutorial|debug|missions|numbers|social|ranked|leveltwo|levelup] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen, and fails on a text that leaves its box at 1280x720, 1920x1080 or 2560x1440; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab, \"ranked\" a lone player's first ranked battle, against the computer opponent that the server brings in, on the real clock, and then the help, \"leveltwo\" a new player's casual battle on the real clock to the second level, its celebration and cache, the Social tab it opens and the market's bundles, \"levelup\" only the card level-up window on a Grandar and a pilot";
 
     public int Run(Arguments arguments)
     {
         var words = arguments.Words;
-        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions" or "numbers" or "social" or "ranked" or "levelup")))
+        if (words.Count is < 1 or > 2 || (words.Count == 2 && words[1] is not ("tutorial" or "debug" or "missions" or "numbers" or "social" or "ranked" or "leveltwo" or "levelup")))
             throw new UsageException("name the folder for the pictures, and add \"tutorial\" to play the lessons first, \"debug\" for the developer menu or \"missions\" for the away missions alone");
         string folder = words[0];
         bool tutorial = words is [_, "tutorial"];
@@ -37,25 +37,30 @@ internal sealed class TourVerb : IVerb
         bool numbers = words is [_, "numbers"];
         bool social = words is [_, "social"];
         bool ranked = words is [_, "ranked"];
+        bool levelTwo = words is [_, "leveltwo"];
         bool levelUp = words is [_, "levelup"];
 
         Directory.CreateDirectory(folder);
         string data = Directory.CreateTempSubdirectory("mirovan-tour-").FullName;
         try
         {
-            string assets = ShortBattles.CopyAssets(data, BattleSeconds);
+            // The server's stand-in plays on the game's own clock, and the server pays no battle longer than its tables allow: a
+            // battle against it keeps the game's length.
+            bool standIn = ranked || levelTwo;
+            string assets = standIn ? Assets.Root : ShortBattles.CopyAssets(data, BattleSeconds);
             var serverOptions = new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)) { AssetsPath = assets, AllowDeveloperOperations = debug };
             using var server = LocalServer.Start(serverOptions);
             ToTheNextPromotion(serverOptions);
             if (numbers)
                 ToAGuildObjectiveGap(serverOptions, server.Get<GuildObjectiveSchedule>());
-            // A ranked battle is played against processes of the server's own, a bot and a battle server, which keep the real clock.
-            var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = ranked ? null : FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
+            // A lone ranked or casual battle is played against processes of the server's own, a bot and a battle server, which keep the real clock.
+            var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = standIn ? null : FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
             string[] launch = tutorial ? ["mirovan", server.ConfigArgument] : ["mirovan", server.ConfigArgument, "SkipTraining"];
             using var host = new WindowHost(options) { Arguments = debug ? [.. launch, DeveloperSwitch.OPTION] : launch };
             var tour = new Tour(host, folder);
             var road = new WholeGameRoad(host, tour.Shoot);
-            ShortBattles.MountInGame(BattleSeconds);
+            if (!standIn)
+                ShortBattles.MountInGame(BattleSeconds);
             Scenes.Load("Boot");
             if (tutorial)
                 PlayTheLessons(road, new TutorialRoad(host, road, tour.Shoot) { MissTheFrameOnce = true }, tour);
@@ -91,6 +96,15 @@ internal sealed class TourVerb : IVerb
                 {
                     road.RankedBattle();
                     new PlatformRoad(road, tour.Shoot).HelpDesk(server);
+                    road.Quit();
+                    return Finish(host, tour);
+                }
+
+                if (levelTwo)
+                {
+                    var secondLevel = new SecondLevelRoad(host, road, tour.Shoot);
+                    secondLevel.ToTheSecondLevel(server);
+                    secondLevel.Bundles();
                     road.Quit();
                     return Finish(host, tour);
                 }

@@ -25,16 +25,16 @@ internal sealed partial class TutorialRoad
 
     /// <summary>
     /// The hangar lesson: presses the lifted button, drags the card under the arrow onto the lifted dropship slot, reads on,
-    /// claims the level-up that the battle tab celebrates, and presses the lifted Continue training. Returns the squad-member
-    /// id of the card swapped in.
+    /// claims the level-up that the battle tab celebrates, and presses the lifted Continue training, or stops on the way once
+    /// <paramref name="stopWhen"/> holds. Returns the squad-member id of the card swapped in.
     /// </summary>
-    public string PlayHangarLesson()
+    public string PlayHangarLesson(Func<bool>? stopWhen = null)
     {
         const string lesson = "Lesson_Hangar";
         road.RunUntil(() => RunningLesson?.LessonName == lesson && SceneObject.FindFirst<HangarScreen>() is { SceneObject.ActiveInHierarchy: true }, "the hangar lesson");
         _step = 0;
         string swapped = "";
-        for (double deadline = host.Seconds + WholeGameRoad.StepTimeoutSeconds * 3; RunningLesson?.LessonName == lesson; host.RunFrame())
+        for (double deadline = host.Seconds + WholeGameRoad.StepTimeoutSeconds * 3; RunningLesson?.LessonName == lesson && stopWhen?.Invoke() != true; host.RunFrame())
         {
             if (host.Seconds > deadline || host.ExitCode is not null)
                 throw new TimeoutException($"The hangar lesson never ended; it showed: {Shown()}; usable: {string.Join(", ", UiDriver.UsableControls.Select(control => control.SceneObject.Path))}");

@@ -38,6 +38,8 @@ internal sealed partial class WholeGameRoad
         return SceneObject.FindFirst<LiveEventsScreen>()!;
     }
 
+    private const double LevelUpClaimScrollSeconds = 4.5;
+
     /// <summary>Each celebration played on the battle tab, in turn, and whether the market presented its cache.</summary>
     public List<(LevelUpScreen.ChangeType Type, bool Presented)> Celebrated { get; } = [];
 
@@ -72,6 +74,9 @@ internal sealed partial class WholeGameRoad
             if (InfoScreenManager.LevelUpScreen is null)
                 return;
             stop($"celebration-{type}", 1);
+            // A level's list scrolls itself down to its claim a few seconds after it opens.
+            if (type == LevelUpScreen.ChangeType.PlayerLevelUp)
+                stop($"celebration-{type}-claim", LevelUpClaimScrollSeconds);
             // A request of the sequence that failed told the player so; they close the message before claiming.
             while (UiDriver.IsShown(PopupLone))
             {

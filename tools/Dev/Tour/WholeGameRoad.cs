@@ -148,6 +148,13 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         return Fight("ranked");
     }
 
+    /// <summary>A lone player's casual battle from the battle tab, against the stand-in that the server brings in.</summary>
+    public FoughtBattle CasualBattle()
+    {
+        _ui.Click("Battle/Casual");
+        return Fight("casual");
+    }
+
     /// <summary>The replay list, from the round button of the battle tab, and back to the battle tab.</summary>
     public void Replays()
     {
@@ -217,7 +224,10 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         if (OvertimeBanner() is { CurrentState: AlertBanner.State.Shown })
             stop($"{name}-overtime", 0.3);
         RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, "the results", BattleTimeoutSeconds);
-        var results = SceneObject.FindFirst<MatchResultsScreen>()!.ShownContext;
+        var screen = SceneObject.FindFirst<MatchResultsScreen>()!;
+        var results = screen.ShownContext;
+        // Each card's XP badge shows in turn after the one before it.
+        RunUntil(() => screen.CardXPIndicators.All(badge => badge.SceneObject.ActiveSelf), "every card's XP on the results", 30);
         stop($"{name}-results", 0.5);
         // Each block of details waits for its own Continue; how many there are depends on what the battle earned.
         for (var block = 0; SceneObject.FindFirst<MatchResultsScreen>() is not { CurrentState: MatchResultsScreen.State.WaitForExit }; block++)

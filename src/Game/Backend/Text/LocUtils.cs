@@ -23,8 +23,4 @@ public static partial class LocUtils
     /// <summary>The term that words a count: its "_One" form for one (or minus one) where the strings have it.</summary>
     public static string CountTerm(string key, int count) =>
         (count == 1 || count == -1) && Localization.Has(key + "_One") ? key + "_One" : key;
-
-    /// <summary>A count in words: the term's "_One" form for exactly one where there is one, else the term itself.</summary>
-    public static string GetCount(string key, int count) =>
-        GetFormat(CountTerm(key, count), count);
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
@@ -14,6 +13,9 @@ public partial class ConsoleLogViewer : SingletonComponent<ConsoleLogViewer>
 {
     public const string SAVED_EMAIL_ADDR_KEY = "ConsoleLogViewerEmailTarget";
     public const int MAX_VIEWABLE_CHARACTERS = 16000;
+
+    /// <summary>Kinds above it (logged exceptions, which the crash reports take) are not captured.</summary>
+    public const LogType MIN_MESSAGE_LEVEL = LogType.Log;
     public const int MAX_MESSAGES_BEFORE_FORCED_PROCESSING = 50;
     public const string LOG_PAGE_NAME = "Log";
     public const int FULLLOG_MAX_CHARACTERS = 2097152;
@@ -21,8 +23,6 @@ public partial class ConsoleLogViewer : SingletonComponent<ConsoleLogViewer>
     public const int MAX_PENDING_CHARACTERS = FULLLOG_MAX_CHARACTERS;
 
     private const int InitialLogCapacity = 1048576;
-    private const string TraceLineStart = "\n   at ";
-    private static readonly string LogFrame = " " + typeof(Log).FullName + ".";
     private const int InitialPendingCapacity = 50;
 
     // Lines may be logged on any thread; they wait here for the main thread.
@@ -55,7 +55,7 @@ public partial class ConsoleLogViewer : SingletonComponent<ConsoleLogViewer>
     protected override void OnCreate()
     {
         base.OnCreate();
-        Log.Written += OnLogMessage;
+        Log.MessageReceived += OnLogMessage;
         StartRoutine(BuildPage());
     }
 
@@ -71,22 +71,18 @@ public partial class ConsoleLogViewer : SingletonComponent<ConsoleLogViewer>
 
     protected override void OnDestroy()
     {
-        Log.Written -= OnLogMessage;
+        Log.MessageReceived -= OnLogMessage;
         base.OnDestroy();
     }
 
-    /// <summary>An error comes with where it was logged from; a logged exception already carries its own trace.</summary>
-    private void OnLogMessage(LogLevel level, string message) =>
-        _incoming.Enqueue(level == LogLevel.Error && !message.Contains(TraceLineStart, StringComparison.Ordinal)
-            ? string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", message, CallerTrace())
-            : message);
-
-    /// <summary>The logging thread's stack from the caller of the log on, without the log's own frames.</summary>
-    private static string CallerTrace()
+    /// <summary>An error or a failed assertion comes with its stack trace, a warning or a plain line alone.</summary>
+    public void OnLogMessage(string logString, string stackTrace, LogType type)
     {
-        string[] lines = new StackTrace(1, true).ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-        int first = Array.FindLastIndex(lines, line => line.Contains(LogFrame, StringComparison.Ordinal)) + 1;
-        return string.Join('\n', lines[first..]);
+        if (type > MIN_MESSAGE_LEVEL)
+            return;
+        _incoming.Enqueue(type is LogType.Error or LogType.Assert
+            ? string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", logString, stackTrace)
+            : logString);
     }
 
     private void AddPending(string line)

@@ -49,14 +49,14 @@ public partial class ExceptionViewer : SingletonComponent<ExceptionViewer>
     public void StartListening()
     {
         AppDomain.CurrentDomain.UnhandledException += OnAppUnhandledException;
-        Log.ExceptionWritten += OnLogException;
+        Log.MessageReceived += OnLogMessage;
         SafeEvent.CaughtException = OnSafelyHandledException;
     }
 
     public void StopListening()
     {
         AppDomain.CurrentDomain.UnhandledException -= OnAppUnhandledException;
-        Log.ExceptionWritten -= OnLogException;
+        Log.MessageReceived -= OnLogMessage;
         if (SafeEvent.CaughtException == OnSafelyHandledException)
             SafeEvent.CaughtException = null;
     }
@@ -69,16 +69,14 @@ public partial class ExceptionViewer : SingletonComponent<ExceptionViewer>
             Process(failure.Type, failure.Message, failure.Stack, failure.Method, failure.WrittenReport);
     }
 
-    public void OnLogMessage(string text, string stack, string type)
+    public void OnLogMessage(string text, string stack, LogType type)
     {
-        if (type == "exception")
+        if (type == LogType.Exception)
             _pending.Enqueue(new(LOGGED_EXCEPTION_TYPE, text, stack, ""));
     }
 
     public void OnSafelyHandledException(string method, Exception exception) =>
         ProcessUnhandledException(exception.GetType().Name, exception.Message, exception.StackTrace ?? "", method);
-
-    private void OnLogException(Exception exception, string text) => OnLogMessage(exception.Message, exception.StackTrace ?? "", "exception");
 
     /// <param name="WrittenReport">The report's file when the failing thread wrote it already.</param>
     private record struct Failure(string Type, string Message, string Stack, string Method, string? WrittenReport = null);

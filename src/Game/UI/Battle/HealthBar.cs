@@ -31,6 +31,8 @@ public partial class HealthBar : Component
     private const string HealthTickSuffix = "HB_TickMin";
     private const string ShieldTickSuffix = "SB_TickMin";
     private const float NeverWritten = float.MinValue;
+    private const float TestLookSecs = 2f;
+    private const int TestLevel = 3;
 
     public Slider? ShieldSlider;
     public Slider? HealthSlider;
@@ -140,7 +142,9 @@ public partial class HealthBar : Component
         float step = perTick / maximum;
         for (int i = 1; i <= count; i++)
         {
-            var tick = PooledObjectManager.Alloc(poolKey) ?? Instantiate(min);
+            // The unit loader fills the pool ahead of the battle; a pool that has nothing to give places nothing.
+            if (PooledObjectManager.Alloc(poolKey) is not { } tick)
+                continue;
             tick.Transform.SetParent(a.Parent, false);
             tick.SetActive(true);
             var rect = RectTransform.Of(tick);
@@ -225,6 +229,35 @@ public partial class HealthBar : Component
     {
         if (_rootAlphaGroup != null && _rootAlphaGroup.Alpha != alpha)
             _rootAlphaGroup.Alpha = alpha;
+    }
+
+    /// <summary>Cycles the bar through every look it has, two seconds each, hostile and then friendly, for judging a template by eye.</summary>
+    public IEnumerator Test()
+    {
+        bool[] sides = [true, false];
+        while (true)
+        {
+            foreach (bool hostile in sides)
+            {
+                SetColors(hostile);
+                SetDoomed(false);
+                SetEmbarked(false);
+                SetHealthPct(1);
+                SetShieldPct(1);
+                SetLevel(TestLevel);
+                yield return Wait.Seconds(TestLookSecs);
+                SetEmbarked(true);
+                yield return Wait.Seconds(TestLookSecs);
+                SetHealthPct(0.25f);
+                SetShieldPct(0.5f);
+                yield return Wait.Seconds(TestLookSecs);
+                SetDoomed(true);
+                SetHealthPct(1);
+                yield return Wait.Seconds(TestLookSecs);
+                SetHealthPct(0.5f);
+                yield return Wait.Seconds(TestLookSecs);
+            }
+        }
     }
 
     private IEnumerator RefreshTask()

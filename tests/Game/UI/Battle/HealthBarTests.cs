@@ -13,6 +13,9 @@ public class HealthBarTests : TableTest
         _unit = new SceneObject("Grunt").AddComponent<CombatUnit>();
         _unit.MaxHitPoints = _unit.HitPoints = (f64)100;
         _bar = Build("{ rect: [400, 100], children: { Bar: { use: UI/Battle/HealthBar } } }").Transform.Find("Bar")!.SceneObject.RequireComponent<HealthBar>();
+        // The unit loader fills the tick pool ahead of the battle.
+        new SceneObject("Pools").AddComponent<PooledObjectManager>();
+        PooledObjectManager.PreAlloc_Force(_record.TemplateName + "HB_TickMin", _bar.HB_TickMin, 4);
         _bar.Configure(_unit, _record);
         Host.RunFrames(1);
     }
@@ -29,6 +32,31 @@ public class HealthBarTests : TableTest
         _unit.MaxHitPoints = (f64)10000;
         _bar.Configure(_unit, _record);
         Assert.Empty(_bar.HealthTicks);
+
+        // Without a pool for its ticks the bar places none.
+        _bar.Reset();
+        _unit.MaxHitPoints = (f64)100;
+        _bar.Configure(_unit, new HealthBarData { ID = "HB", TemplateName = "UI/Unpooled", HitPointsPerTick = 25 });
+        Assert.Empty(_bar.HealthTicks);
+    }
+
+    [Fact]
+    public void TheDemonstrationCyclesHostileThenFriendlyLooksTwoSecondsEach()
+    {
+        _bar.Reset();
+        _bar.StartRoutine(_bar.Test());
+        var fill = AppUtil.FindChildInTree(_bar.HealthSlider!.SceneObject, "Fill")!.SceneObject.RequireComponent<Image>();
+        Assert.Equal((HealthBar.HOSTILE_BRIGHT, "3", false), (fill.Color, _bar.LevelLabel!.Value, _bar.EmbarkedIcon!.SceneObject.ActiveSelf));
+
+        Host.RunSeconds(2.1f);
+        Assert.True(_bar.EmbarkedIcon.SceneObject.ActiveSelf);
+        Host.RunSeconds(2);
+        Assert.Equal(0.25f, _bar.HealthSlider.Value / _bar.HealthSlider.MaxValue, 3);
+        Host.RunSeconds(4);
+        Assert.Equal((true, false, 0.5f), (_bar.DoomedSlider!.SceneObject.ActiveSelf, _bar.HealthSlider.SceneObject.ActiveSelf,
+            _bar.DoomedSlider.Value / _bar.DoomedSlider.MaxValue));
+        Host.RunSeconds(2);
+        Assert.Equal((HealthBar.FRIENDLY_BRIGHT, false), (fill.Color, _bar.DoomedSlider.SceneObject.ActiveSelf));
     }
 
     [Theory]

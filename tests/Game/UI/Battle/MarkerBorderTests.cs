@@ -40,13 +40,7 @@ public class MarkerBorderTests : TableTest
     [InlineData("ReplayHUD", 2560, 1080)]
     public void EveryPartOfAMarkerHeldAtTheBorderKeepsClearOfEveryPanelAndOnTheScreen(string template, int width, int height)
     {
-        var screen = Build($"{{ rect: [{width * 1080 / height}, 1080] }}");
-        var hud = Build("use: UI/Battle/" + template, screen.Transform).RequireComponent<TypeHUD>();
-        Host.RunFrames(1);
-        var border = RectTransform.Of(hud.UnitMarkerWindow!.SceneObject).WorldRect;
-        var root = hud.SceneObject;
-        var seen = RectTransform.Of(screen).WorldRect;
-        var panels = Panels[template].Select(path => Of(root, path)).ToArray();
+        var (root, seen, border, panels) = LayOut(template, width, height);
 
         foreach (var (kind, parts) in PinnedKinds)
         {
@@ -79,6 +73,43 @@ public class MarkerBorderTests : TableTest
             }
             EngineObject.Destroy(marker);
         }
+    }
+
+    // A hardpoint's points rise from its marker as they are scored; held at the top of the border, they rise towards the score panel.
+    [Theory]
+    [InlineData("PlayerHUD", 1280, 720)]
+    [InlineData("PlayerHUD", 2560, 1080)]
+    [InlineData("ReplayHUD", 1280, 720)]
+    [InlineData("ReplayHUD", 2560, 1080)]
+    public void AHardpointsRisingPointsStayClearOfThePanelsAboveIt(string template, int width, int height)
+    {
+        var (root, _, border, panels) = LayOut(template, width, height);
+        var marker = Build("use: UI/Battle/Markers/UnitMarker_Hardpoint", root.Transform).RequireComponent<UnitMarker_Hardpoint>();
+        RectTransform.Of(marker.SceneObject).AnchoredPosition = new Vector2(border.Center.x, border.YMax) - RectTransform.Of(root).WorldRect.Center;
+        marker.PointIndicatorRoot.SetActive(true);
+        marker.PointIndicatorAnim!.Play(UnitMarker_Hardpoint.ANIM_NAME, UnitMarker_Hardpoint.ANIM_LAYER, 0);
+
+        Host.RunFrames(1);
+        float start = Of(marker.PointIndicatorLabel.SceneObject).YMax, highest = start;
+        for (int frame = 0; frame < 70; frame++)
+        {
+            Host.RunFrames(1);
+            var points = Of(marker.PointIndicatorLabel.SceneObject);
+            highest = Math.Max(highest, points.YMax);
+            Assert.False(panels.Any(points.Overlaps), $"{template} at {width}x{height}: the points at {points} in frame {frame} cover a panel");
+        }
+        Assert.True(highest - start > 30, $"the points rose by {highest - start} only");
+    }
+
+    // The HUD on a screen of the window's shape: its root, the screen, the markers' border and the panels they keep clear of.
+    private (SceneObject Root, Rect Screen, Rect Border, Rect[] Panels) LayOut(string template, int width, int height)
+    {
+        var screen = Build($"{{ rect: [{width * 1080 / height}, 1080] }}");
+        var hud = Build("use: UI/Battle/" + template, screen.Transform).RequireComponent<TypeHUD>();
+        Host.RunFrames(1);
+        var root = hud.SceneObject;
+        return (root, RectTransform.Of(screen).WorldRect, RectTransform.Of(hud.UnitMarkerWindow!.SceneObject).WorldRect,
+            Panels[template].Select(path => Of(root, path)).ToArray());
     }
 
     private static bool Inside(Rect outer, Rect inner) =>

@@ -1,7 +1,9 @@
 namespace Game.Training;
 
-/// <summary>Hides the tutorial hand that a pointer or swipe item showed.</summary>
+/// <summary>Closes a lesson's pointer items; since they show no hand, there is nothing to hide.</summary>
 public sealed class CutsceneHidePointers : CutsceneItem
 {
-    public override void Trigger() => PointerManager.HidePointers();
+    public override void Trigger()
+    {
+    }
 }

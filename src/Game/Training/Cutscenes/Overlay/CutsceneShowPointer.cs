@@ -3,7 +3,7 @@ using Game.UI;
 
 namespace Game.Training;
 
-/// <summary>Points the tutorial hand at a target, at once or after a delay, until the next pointer item or a hide.</summary>
+/// <summary>Where and how the tutorial hand would point at a target, at once or after a delay.</summary>
 public sealed class CutsceneShowPointer : CutsceneItem
 {
     public PointerManager.Target HoverTarget = PointerManager.Target.PILOT_CARD_1;
@@ -18,20 +18,16 @@ public sealed class CutsceneShowPointer : CutsceneItem
 
     public float DelaySeconds;
 
+    // The item keeps the hand's targets and timing, but a lesson never shows the hand itself: the activation, at once or
+    // after the delay, does nothing.
     public override void Trigger()
     {
         if (DelaySeconds > 0)
             StartRoutine(ActivateAfterDelay());
-        else
-            Activate();
     }
 
     private IEnumerator ActivateAfterDelay()
     {
         yield return Wait.Seconds(DelaySeconds);
-        Activate();
     }
-
-    private void Activate() =>
-        PointerManager.ShowPointingAt(PointerManager.FindTarget(HoverTarget, CustomTargetName), AnimStyle, HoverTargetOffset, InvertY);
 }

@@ -3,7 +3,7 @@ using Game.UI;
 
 namespace Game.Training;
 
-/// <summary>Glides the tutorial hand from one target to another, at once or after a delay, to show a drag.</summary>
+/// <summary>How the tutorial hand would glide from one target to another to show a drag, at once or after a delay.</summary>
 public sealed class CutsceneShowSwipe : CutsceneItem
 {
     public PointerManager.Target FromTarget = PointerManager.Target.PILOT_CARD_1;
@@ -26,21 +26,16 @@ public sealed class CutsceneShowSwipe : CutsceneItem
 
     public float DelaySeconds;
 
+    // The item keeps the hand's targets and timing, but a lesson never shows the hand itself: the activation, at once or
+    // after the delay, does nothing.
     public override void Trigger()
     {
         if (DelaySeconds > 0)
             StartRoutine(ActivateAfterDelay());
-        else
-            Activate();
     }
 
     private IEnumerator ActivateAfterDelay()
     {
         yield return Wait.Seconds(DelaySeconds);
-        Activate();
     }
-
-    private void Activate() => PointerManager.ShowSwipeBetween(
-        PointerManager.FindTarget(FromTarget, CustomFromTargetName), FromTargetOffset,
-        PointerManager.FindTarget(ToTarget, CustomToTargetName), ToTargetOffset, SecsToMove, ShouldRepeat, InvertY);
 }

@@ -77,6 +77,7 @@ public class NumericIndicatorManager : SingletonComponent<NumericIndicatorManage
             yield break;
 
         var attach = RectTransform.Create(AttachName, layer.Transform);
+        attach.SceneObject.Layer = layer.SceneObject.Layer;
         s_canvas = attach.SceneObject.AddComponent<CanvasGroup>();
         (s_canvas.Interactable, s_canvas.BlocksRaycasts) = (false, false);
         attach.LocalScale = Vector3.One;

@@ -21,7 +21,7 @@ public static partial class UiUtils
         if (obj == null || attach == null || obj.Transform is not RectTransform rect)
             return;
 
-        rect.SetParent(attach, false);
+        rect.SetParent(attach, keepWorldPose: true);
         rect.LocalScale = Vector3.One;
         rect.AnchoredPosition = Vector2.Zero;
     }
@@ -70,14 +70,17 @@ public static partial class UiUtils
         rect.LocalScale = Vector3.One;
     }
 
-    /// <summary>The anchored position of the content that brings the child's centre to the scroller's.</summary>
+    /// <summary>
+    /// The content position that brings the child's pivot to the scroller's: the content's place less the child's, both in
+    /// the scroller's space. Set as is, it works for a content whose anchored position is its place under the scroller.
+    /// </summary>
     public static Vector2 GetContentPositionForTargetFocus(ScrollView scroller, RectTransform contentPanel, RectTransform targetChild)
     {
         Canvas.ForceUpdate();
         var space = RectTransform.Of(scroller);
-        // Moving the content moves the child by as much, wherever the content is anchored and whatever the pivots.
-        var child = (Vector2)space.InverseTransformPoint(targetChild.TransformPoint(targetChild.Rect.Center));
-        return contentPanel.AnchoredPosition + space.Rect.Center - child;
+        var content = (Vector2)space.InverseTransformPoint(contentPanel.Position);
+        var child = (Vector2)space.InverseTransformPoint(targetChild.Position);
+        return content - child;
     }
 
     private static Vector2 Project(Vector3 world) => Camera.Main is { } camera ? (Vector2)camera.WorldToScreenPoint(world) : Vector2.Zero;

@@ -8,9 +8,6 @@ namespace Game.UI;
 
 public partial class CachePresentationScreen
 {
-    // The backer takes the rarity's colour faintly, so that the line written in that colour stands out on it.
-    private const float BackerAlpha = 0.22f;
-
     /// <summary>Reveals a card with its XP bar: from 0 for a new card, else from its XP by the boost.</summary>
     public void PresentCard(SquadMember squadMember, int quantity, int xpBoost, bool isNew, AnimationCompleted? completedCallback)
     {
@@ -159,6 +156,6 @@ public partial class CachePresentationScreen
             CultureInfo.InvariantCulture, "{0} {1}", Loc.Get(LocUtils.GetRarity(rarity, ".Name")), Loc.Get(LocUtils.GetCardType(member, ".Name")));
         var colour = MirovanUI.RARITY_COLORS[(int)rarity];
         CardRarityLabel.Label.Color = colour;
-        CardRarityBacker.Color = new Color(colour.r, colour.g, colour.b, BackerAlpha);
+        CardRarityBacker.Color = colour;
     }
 }

@@ -9,8 +9,8 @@ public partial class DropshipEditScreen
     /// <summary>Puts the target's top edge on the strip's top edge; a positive offset moves the content further up.</summary>
     public void PopUpperScrollerTo(DropshipSectionHeader target, float offset)
     {
-        var focus = UiUtils.GetContentPositionForTargetFocus(SectionHeaderScroller, SectionHeaderPanel, target.Rect);
-        SectionHeaderPanel.AnchoredPosition = new Vector2(focus.x, focus.y + _headerScrollerRect.Height / 2 - target.Rect.Height / 2 + offset);
+        var focus = AnchoredFocus(SectionHeaderScroller, SectionHeaderPanel, target.Rect);
+        SectionHeaderPanel.AnchoredPosition = new Vector2(focus.x, focus.y + _headerScrollerRect.Rect.YMax - target.Rect.Rect.YMax + offset);
         SectionHeaderScroller.StopMovement();
     }
 
@@ -20,8 +20,8 @@ public partial class DropshipEditScreen
         if (_mainScrollTweenID != -1)
             Tweens.Cancel(_mainScrollTweenID);
         _mainScrollTweenID = -1;
-        var focus = UiUtils.GetContentPositionForTargetFocus(MainScroller, MainContentPanel, target.Rect);
-        var goal = new Vector2(focus.x, focus.y + _mainScrollerRect.Height / 2 + target.Rect.Height / 2);
+        var focus = AnchoredFocus(MainScroller, MainContentPanel, target.Rect);
+        var goal = new Vector2(focus.x, focus.y + _mainScrollerRect.Rect.YMax - target.Rect.Rect.YMin);
         MainScroller.StopMovement();
         if (seconds < 0)
             seconds = DEFAULT_SCROLL_TIME_SECS;
@@ -33,6 +33,17 @@ public partial class DropshipEditScreen
         BlockInputFor(seconds);
         _mainScrollTweenID = Tweens.Value(SceneObject, MainContentPanel.AnchoredPosition, goal, seconds, step => MainContentPanel.AnchoredPosition = step)
             .SetEase(Easing.OutSine).UseRealTime().OnComplete(() => _mainScrollTweenID = -1).Id;
+    }
+
+    /// <summary>
+    /// The content's anchored position that brings the target's pivot to the scroller's. The content hangs from the top of a
+    /// viewport, so its anchored position and its place under the scroller differ by a fixed amount, which is added back.
+    /// </summary>
+    internal static Vector2 AnchoredFocus(ScrollView scroller, RectTransform content, RectTransform target)
+    {
+        var focus = UiUtils.GetContentPositionForTargetFocus(scroller, content, target);
+        var placed = (Vector2)RectTransform.Of(scroller).InverseTransformPoint(content.Position);
+        return focus + content.AnchoredPosition - placed;
     }
 
     public void RefreshUpperScrollerPosition()

@@ -148,8 +148,8 @@ public class DropshipSectionHeader : Component
     /// <summary>How far this header's top edge has moved above the top of the scroller's view.</summary>
     public float GetDistAboveTopFrame(ScrollView scroller, RectTransform scrollerRect, RectTransform contentRect)
     {
-        var focus = UiUtils.GetContentPositionForTargetFocus(scroller, contentRect, Rect);
-        return contentRect.AnchoredPosition.y - (focus.y + scrollerRect.Height / 2 - Rect.Height / 2);
+        var focus = DropshipEditScreen.AnchoredFocus(scroller, contentRect, Rect);
+        return contentRect.AnchoredPosition.y - (focus.y + scrollerRect.Rect.YMax - Rect.Rect.YMax);
     }
 
     private static void Clear(GridLayoutGroup grid)

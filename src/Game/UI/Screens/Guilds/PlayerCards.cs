@@ -19,6 +19,12 @@ public static class PlayerCards
 
     public static string LevelsText(MirovanUserData data) => PublicCardStats.CardLevels(data).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// A figure in the number form that a float's text took on the platforms the game first shipped on: seven significant
+    /// digits, so that sums like 6404.9995 read 6405.
+    /// </summary>
+    public static string FigureText(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
     /// <summary>The turret's statistics at the level that the player's level record gives it.</summary>
     public static float[] TurretStats(MirovanUserData data, string unitId)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Backend;
 using Game.Content;
 
@@ -125,8 +124,8 @@ public partial class PlayerInfoBlock
 
     private void FillTurret(StatCategory category, float[] stats)
     {
-        SetStat(category, (int)UnitsCategory.Health, stats[(int)CardStatType.Health].ToString(CultureInfo.InvariantCulture));
-        SetStat(category, (int)UnitsCategory.DPSSoft, stats[(int)CardStatType.DPSSoft].ToString(CultureInfo.InvariantCulture));
-        SetStat(category, (int)UnitsCategory.DPSHard, stats[(int)CardStatType.DPSHard].ToString(CultureInfo.InvariantCulture));
+        SetStat(category, (int)UnitsCategory.Health, PlayerCards.FigureText(stats[(int)CardStatType.Health]));
+        SetStat(category, (int)UnitsCategory.DPSSoft, PlayerCards.FigureText(stats[(int)CardStatType.DPSSoft]));
+        SetStat(category, (int)UnitsCategory.DPSHard, PlayerCards.FigureText(stats[(int)CardStatType.DPSHard]));
     }
 }

@@ -40,12 +40,12 @@ public class PlayerStatsBlock : Component
 
         var medium = PlayerCards.TurretStats(data, PlayerCards.MEDIUM_TURRET);
         MediumTurretHealthText?.Value = HealthText(medium);
-        MediumTurretDPSSoftText?.Value = medium[(int)CardStatType.DPSSoft].ToString(CultureInfo.InvariantCulture);
-        MediumTurretDPSHardText?.Value = medium[(int)CardStatType.DPSHard].ToString(CultureInfo.InvariantCulture);
+        MediumTurretDPSSoftText?.Value = PlayerCards.FigureText(medium[(int)CardStatType.DPSSoft]);
+        MediumTurretDPSHardText?.Value = PlayerCards.FigureText(medium[(int)CardStatType.DPSHard]);
         var heavy = PlayerCards.TurretStats(data, PlayerCards.HEAVY_TURRET);
         HeavyTurretHealthText?.Value = HealthText(heavy);
-        HeavyTurretDPSSoftText?.Value = heavy[(int)CardStatType.DPSSoft].ToString(CultureInfo.InvariantCulture);
-        HeavyTurretDPSHardText?.Value = heavy[(int)CardStatType.DPSHard].ToString(CultureInfo.InvariantCulture);
+        HeavyTurretDPSSoftText?.Value = PlayerCards.FigureText(heavy[(int)CardStatType.DPSSoft]);
+        HeavyTurretDPSHardText?.Value = PlayerCards.FigureText(heavy[(int)CardStatType.DPSHard]);
     }
 
     // The statistics arrive as JSON numbers; anything that reads as no number counts as none.

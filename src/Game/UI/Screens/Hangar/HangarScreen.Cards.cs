@@ -1,33 +1,15 @@
-using Game.Presentation;
-
 namespace Game.UI;
 
 public partial class HangarScreen
 {
-    public void OnPressCardCb(CardView card)
-    {
-        if (card == _cardInfoCard)
-            return;
-        SoundBoards.PlayUI("Card_Tap");
-        SelectCard(card);
-    }
+    public void OnPressCardCb(CardView card) => CardInfoTaps.Press(card, _cardInfoCard, SelectCard);
 
-    public void OnReleaseCardCb(CardView card)
-    {
-        if (card == _cardInfoCard)
-            return;
-        SoundBoards.PlayUI("Card_Release");
-        ClearSelectedCard();
-    }
+    public void OnReleaseCardCb(CardView card) => CardInfoTaps.Release(card, _cardInfoCard, ClearSelectedCard);
 
     /// <summary>A first card opens its details, a second one the comparison of the two.</summary>
     public void OnClickCardCb(CardView card)
     {
-        if (card == _cardInfoCard)
-            return;
-        SoundBoards.PlayUI("click");
-        ClearSelectedCard();
-        if (CARD_INFO_LOCKED || card.State == CardView.eState.Unreleased)
+        if (!CardInfoTaps.Click(card, _cardInfoCard, ClearSelectedCard))
             return;
         if (_cardInfoCard == null)
             ShowCardInfo(card, false);

@@ -1,35 +1,16 @@
-using Game.Presentation;
-
 namespace Game.UI;
 
 public partial class MissionCardSelector
 {
-    public void OnPressCardCb(CardView card)
-    {
-        if (card == _cardInfoCard)
-            return;
-        SoundBoards.PlayUI("Card_Tap");
-        SelectCard(card);
-    }
+    public void OnPressCardCb(CardView card) => CardInfoTaps.Press(card, _cardInfoCard, SelectCard);
 
-    public void OnReleaseCardCb(CardView card)
-    {
-        if (card == _cardInfoCard)
-            return;
-        SoundBoards.PlayUI("Card_Release");
-        ClearSelectedCard();
-    }
+    public void OnReleaseCardCb(CardView card) => CardInfoTaps.Release(card, _cardInfoCard, ClearSelectedCard);
 
     /// <summary>A tap shows the card's information; while one is open, a tap elsewhere only lets the pressed card go.</summary>
     public void OnClickCardCb(CardView card)
     {
-        if (card == _cardInfoCard)
-            return;
-        SoundBoards.PlayUI("click");
-        ClearSelectedCard();
-        if (_cardInfoCard != null || HangarScreen.CARD_INFO_LOCKED || card.State == CardView.eState.Unreleased)
-            return;
-        ShowCardInfo(card, false);
+        if (CardInfoTaps.Click(card, _cardInfoCard, ClearSelectedCard) && _cardInfoCard == null)
+            ShowCardInfo(card, false);
     }
 
     public void SelectCard(CardView card)

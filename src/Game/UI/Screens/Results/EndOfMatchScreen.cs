@@ -60,7 +60,7 @@ public partial class EndOfMatchScreen : Component, IScreen
         XPGainedLabel.Value = LocUtils.GetFormat("EndOfMatch_XP_Gained", eom.XPGained[0]);
         int trophies = eom.TrophyChange[0];
         TrophyChangeLabel.Value = trophies == Context.TROPHIES_NA ? ""
-            : LocUtils.GetCount(trophies >= 1 ? "EndOfMatch_Trophies_Gained" : "EndOfMatch_Trophies", trophies);
+            : LocUtils.GetFormat(trophies >= 1 ? "EndOfMatch_Trophies_Gained" : "EndOfMatch_Trophies", trophies);
         StartRoutine(Reveal());
     }
 

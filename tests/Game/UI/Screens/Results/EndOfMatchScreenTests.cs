@@ -16,10 +16,11 @@ public class EndOfMatchScreenTests : InterfaceTest
     }
 
     [Theory]
-    [InlineData(12, "+12 trophies", true)]
-    [InlineData(1, "+1 trophy", true)]
-    [InlineData(0, "0 trophies", true)]
-    [InlineData(-1, "-1 trophy", true)]
+    [InlineData(12, "Trophies +12", true)]
+    [InlineData(1, "Trophies +1", true)]
+    [InlineData(0, "Trophies 0", true)]
+    [InlineData(-1, "Trophies -1", true)]
+    [InlineData(-15, "Trophies -15", true)]
     [InlineData(EndOfMatchScreen.Context.TROPHIES_NA, "", false)]
     public void TheTextsFollowTheContextAndTheTrophyStepIsSkippedWithoutTrophies(int trophies, string trophyText, bool trophyShown)
     {
