@@ -53,7 +53,8 @@ public partial class SwitchboardVCR : Component
         if (json.Length == 0)
             return false;
 
-        Directory.CreateDirectory(VCR_STORAGE_PATH);
+        if (!Directory.Exists(VCR_STORAGE_PATH))
+            PlatformUtils.DoNotBackup(Directory.CreateDirectory(VCR_STORAGE_PATH).FullName);
         File.WriteAllText(PathOf(_recordingSessionName), json);
         return true;
     }
