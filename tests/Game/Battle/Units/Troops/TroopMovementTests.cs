@@ -44,6 +44,31 @@ public class TroopMovementTests : TroopSceneTest
     }
 
     [Fact]
+    public void OnlyAMarkedTargetIsMeasuredFromThePathEndAndTheDebugLineShowsTheVerdict()
+    {
+        Assets.Mount(LineManager.DefaultTemplate + ".yaml", "components: { BoxLiner: {}, MeshRenderer: { Mesh: box } }");
+        new SceneObject("Lines").AddComponent<LineManager>();
+        Troop troop = SpawnTroop(Pilot);
+        CombatUnit target = Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 12f);
+
+        Assert.True(troop.canAttackFromPathEnd(target, (f32)5));
+        target.RequireExtraAttackPositionCheck = true;
+        DeveloperOptions.DebugUnitTargeting = true;
+        try
+        {
+            Assert.Equal((false, true), (troop.canAttackFromPathEnd(target, (f32)5), troop.canAttackFromPathEnd(target, (f32)15)));
+            Assert.Equal(2, LineManager.ActiveCount(LineManager.DefaultTemplate));
+        }
+        finally
+        {
+            DeveloperOptions.DebugUnitTargeting = false;
+        }
+
+        Host.RunSeconds(0.1f);
+        Assert.Equal(0, LineManager.ActiveCount(LineManager.DefaultTemplate));
+    }
+
+    [Fact]
     public void ATemporaryTetherTakesOnlyOnTroopsWithoutALeashAndOverridesTheGuardCentre()
     {
         Rows(TroopRecord("scout", "Pilot", "Units/Pilot"));
