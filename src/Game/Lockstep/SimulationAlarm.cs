@@ -3,12 +3,15 @@ using System.Runtime.InteropServices;
 namespace Game.Lockstep;
 
 /// <summary>Calls callbacks in the step of a given frame, in the order they were scheduled, unless their target is destroyed.</summary>
-public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimulationBehaviour
+public sealed partial class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimulationBehaviour
 {
-    private readonly List<Alarm> _alarms = [];
+    private readonly List<alarm> _alarms = [];
+
+    // Scheduled since the last pass, so that what a ringing callback schedules waits for the next step.
+    private readonly List<alarm> _newAlarms = [];
 
     // How many scheduled alarms hold each callback, by the equality a cancel compares with: a unit that leaves cancels
-    // alarms it mostly has not got, and the list holds every unit's.
+    // alarms it mostly has not got, and the lists hold every unit's.
     private readonly Dictionary<Action, int> _scheduled = [];
     private bool _isRinging;
 
@@ -19,7 +22,7 @@ public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimu
     {
         if (!HasInstance)
             return;
-        Instance._alarms.Add(new Alarm(alarmFrame, alarmDelegate));
+        Instance._newAlarms.Add(new alarm(alarmFrame, alarmDelegate));
         if (alarmDelegate is not null)
             CollectionsMarshal.GetValueRefOrAddDefault(Instance._scheduled, alarmDelegate, out _)++;
     }
@@ -30,12 +33,8 @@ public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimu
         // Only a scheduled callback is looked for; an alarm with none cancels nothing, as no callback equals it.
         if (!HasInstance || alarmDelegate is null || !Instance._scheduled.Remove(alarmDelegate))
             return;
-        var alarms = Instance._alarms;
-        for (var i = 0; i < alarms.Count; i++)
-        {
-            if (alarms[i].AlarmDelegate == alarmDelegate)
-                alarms[i] = default;
-        }
+        Empty(Instance._newAlarms, alarmDelegate);
+        Empty(Instance._alarms, alarmDelegate);
     }
 
     public void OnSimulationEnable() { }
@@ -46,29 +45,7 @@ public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimu
 
     public void OnSimulationPreUpdate() { }
 
-    public void OnSimulationUpdate()
-    {
-        // Alarms that the callbacks schedule lie beyond this count, and so wait for the next step.
-        var count = _alarms.Count;
-        var frame = Simulation.frame;
-        _isRinging = true;
-        for (var i = 0; i < count; i++)
-        {
-            var alarm = _alarms[i];
-            if (alarm.AlarmFrame > frame)
-                continue;
-            _alarms[i] = default;
-            Unschedule(alarm.AlarmDelegate);
-            if (!alarm.IsVoid)
-                Ring(alarm.AlarmDelegate!);
-        }
-
-        _isRinging = false;
-
-        // An alarm whose target is gone waits for its frame and is dropped then, since it would never ring: looking at every
-        // target in every step would cost a visit to each.
-        _alarms.RemoveAll(static alarm => alarm.AlarmDelegate is null);
-    }
+    public void OnSimulationUpdate() => updateAlarms();
 
     protected override void OnEnable()
     {
@@ -82,44 +59,12 @@ public sealed class SimulationAlarm : SingletonComponent<SimulationAlarm>, ISimu
         Scenes.Loaded -= DropVoidAlarms;
     }
 
-    // Between battles no step comes to drop what a finished battle left scheduled, and its callbacks hold the battle's units,
-    // with all they reach, until a later battle passes their frames. None of them would ring, so they go as a scene comes.
-    private void DropVoidAlarms(Scene scene)
+    private static void Empty(List<alarm> alarms, Action alarmDelegate)
     {
-        if (_isRinging)
-            return;
-        foreach (var alarm in _alarms)
+        for (var i = 0; i < alarms.Count; i++)
         {
-            if (alarm.IsVoid)
-                Unschedule(alarm.AlarmDelegate);
+            if (alarms[i].AlarmDelegate == alarmDelegate)
+                alarms[i] = default;
         }
-
-        _alarms.RemoveAll(static alarm => alarm.IsVoid);
-    }
-
-    private void Unschedule(Action? callback)
-    {
-        if (callback is null)
-            return;
-        ref var count = ref CollectionsMarshal.GetValueRefOrNullRef(_scheduled, callback);
-        if (--count == 0)
-            _scheduled.Remove(callback);
-    }
-
-    private static void Ring(Action callback)
-    {
-        try
-        {
-            callback();
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception, callback.Target);
-        }
-    }
-
-    private readonly record struct Alarm(int AlarmFrame, Action? AlarmDelegate)
-    {
-        public bool IsVoid => AlarmDelegate is null || (AlarmDelegate.Target is { } target && !IsAlive(target));
     }
 }

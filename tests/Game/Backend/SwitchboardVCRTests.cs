@@ -85,9 +85,9 @@ public class SwitchboardVCRTests : EngineTest
         Host.RunSeconds(1);
         _vcr.StopPlayback();
         Host.RunSeconds(1.5);
-        Assert.Equal((true, 0), (_vcr.IsPlaying, completions));
+        Assert.Equal((true, 0), (SwitchboardVCR.IsPlaying, completions));
         Host.RunSeconds(1);
-        Assert.Equal((false, 1), (_vcr.IsPlaying, completions));
+        Assert.Equal((false, 1), (SwitchboardVCR.IsPlaying, completions));
     }
 
     [Fact]

@@ -154,11 +154,11 @@ public class PageTests : DebugMenuTest
         Assert.Contains("    VCR Storage: ", NetworkInfoDebugViewer.Instance.NetworkInfoText, StringComparison.Ordinal);
 
         Driver.ClickText("START RECORDING");
-        Assert.True(switchboard.VCR.IsRecording);
+        Assert.True(SwitchboardVCR.IsRecording);
         Driver.ClickText("CAN'T PLAY WHILE RECORDING");
-        Assert.False(switchboard.VCR.IsPlaying);
+        Assert.False(SwitchboardVCR.IsPlaying);
         Driver.ClickText("STOP RECORDING");
-        Assert.False(switchboard.VCR.IsRecording);
+        Assert.False(SwitchboardVCR.IsRecording);
         Assert.True(UiDriver.ShowsText("START RECORDING") && UiDriver.ShowsText("START PLAYBACK"));
     }
 

@@ -63,6 +63,34 @@ public class GridBuildingTests : GridWorldTest
     }
 
     [Theory]
+    [InlineData(DynamicObstacleBase.UpdateMode.OnRequest, false)]
+    [InlineData(DynamicObstacleBase.UpdateMode.OnInterval, true)]
+    public void An_obstacle_asked_once_or_left_standing_stops_following_and_keeps_its_cells_until_asked_again(
+        DynamicObstacleBase.UpdateMode mode, bool stopsWhenStill)
+    {
+        var grid = FlatGrid(10, (_, _) => false).grid!;
+        var crate = AddBox(0, new(1.1f, 0f, 1.1f), new(1.9f, 1f, 1.9f));
+        var obstacle = crate.AddComponent<DynamicObstacle>();
+        (obstacle.updateMode, obstacle.stopUpdatingIfStationary, obstacle.stationaryThresholdSeconds, obstacle.customUpdateInterval) =
+            (mode, stopsWhenStill, 0.5f, 0.1f);
+        BeginMatch();
+        Step(stopsWhenStill ? 20 : 2);
+        Vector3 Blocked() => Assert.Single(grid.cells, cell => !cell.IsWalkableToAll()).position;
+        Assert.Equal(At(1, 1), Blocked());
+
+        crate.Transform.Position += Vector3.Right * 3f;
+        Step(5);
+        Assert.Equal(At(1, 1), Blocked());
+
+        obstacle.ActivateUpdates(null, false);
+        Step(2);
+        Assert.Equal(At(4, 1), Blocked());
+        crate.Transform.Position += Vector3.Forward * 3f;
+        Step(5);
+        Assert.Equal(At(4, 1), Blocked());
+    }
+
+    [Theory]
     [InlineData(UnitZones.Hardpoint, UnitFactory.TeamColor.Red, true)]
     [InlineData(UnitZones.Hardpoint, UnitFactory.TeamColor.Blue, false)]
     [InlineData(UnitZones.Ground, UnitFactory.TeamColor.Blue, false)]

@@ -152,9 +152,9 @@ public sealed class SwitchboardTests : ClientTest
         Assert.Equal("Connection problem [0001-102]", ErrorManager.GenerateErrorTitle(error));
         Assert.Equal(requestsBeforeError, broken.Requests.Count);
 
-        // Trying again is all the popup can do, so it names the address that failed and offers to quit.
-        Assert.Contains($"Tried: {broken.Url}", ErrorManager.GenerateErrorMessage(error), StringComparison.Ordinal);
-        Assert.True(error.offersQuit);
+        // The popup says only what the error says; closing it asks again.
+        Assert.DoesNotContain(broken.Url, ErrorManager.GenerateErrorMessage(error), StringComparison.Ordinal);
+        Assert.False(error.offersQuit);
 
         PointAt(Backend.Url);
         CloseError(eError.FailedGetGameConfigOp);

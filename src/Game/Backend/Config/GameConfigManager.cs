@@ -146,9 +146,9 @@ public class GameConfigManager : SingletonComponent<GameConfigManager>
         GetConfig();
     }
 
-    // The address that was tried tells a player who typed it whether the mistake is theirs.
-    private void ShowErrorThenRetry(ServerResponseType reason) => ErrorManager.DisplayRetryOrQuit(
-        eError.FailedGetGameConfigOp, reason, ErrorManager.AddressTried(), _ => GetConfig());
+    // Closing the popup asks again.
+    private void ShowErrorThenRetry(ServerResponseType reason) =>
+        ErrorManager.Display(eError.FailedGetGameConfigOp, reason, _ => GetConfig(), "", []);
 
     private void ChangeNetworkConfigImpl(string env, string url, Action? cb, bool isBaseOverride)
     {

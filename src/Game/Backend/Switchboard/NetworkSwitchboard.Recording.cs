@@ -8,14 +8,14 @@ public partial class NetworkSwitchboard
     /// <summary>Does nothing while a recording or a playback runs, so that one under way is never thrown away.</summary>
     public void StartRecording()
     {
-        if (!VCR.IsRecording && !VCR.IsPlaying)
+        if (!SwitchboardVCR.IsRecording && !SwitchboardVCR.IsPlaying)
             VCR.StartRecording(RecordingName);
     }
 
     /// <returns>Whether a recording was running and is now saved.</returns>
     public bool StopRecordingAndSave()
     {
-        if (!VCR.IsRecording)
+        if (!SwitchboardVCR.IsRecording)
             return false;
 
         VCR.StopRecording();
@@ -23,11 +23,11 @@ public partial class NetworkSwitchboard
     }
 
     public bool PlayBackSavedSession(Action? onComplete = null) =>
-        !VCR.IsRecording && !VCR.IsPlaying && VCR.LoadSession(PlaybackName) && VCR.Play(onComplete);
+        !SwitchboardVCR.IsRecording && !SwitchboardVCR.IsPlaying && VCR.LoadSession(PlaybackName) && VCR.Play(onComplete);
 
     public void StopPlayBack()
     {
-        if (VCR.IsPlaying)
+        if (SwitchboardVCR.IsPlaying)
             VCR.StopPlayback();
     }
 }

@@ -63,7 +63,7 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
     protected override void OnApplicationQuit()
     {
         CancelAll();
-        if (VCR.IsRecording)
+        if (SwitchboardVCR.IsRecording)
             StopRecordingAndSave();
     }
 
@@ -174,7 +174,7 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
             _completedOps.RemoveAt(0);
         _completedOps.Add(new CompletedOp(opInfo));
         RequestCompleted.Fire(opInfo);
-        if (VCR.IsRecording)
+        if (SwitchboardVCR.IsRecording)
             VCR.AddOperation(opInfo);
     }
 

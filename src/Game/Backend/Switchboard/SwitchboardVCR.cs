@@ -15,11 +15,14 @@ public partial class SwitchboardVCR : Component
     private Action? _playbackCompleteCb;
     private bool _forceStopPlayback;
 
+    // The switchboard makes one recorder; the state is the game's, as the switchboard is.
+    private static SwitchboardVCR? s_current;
+
     public static string VCR_STORAGE_PATH => Application.DataPath + "/NetworkRecordings";
 
-    public bool IsRecording { get; private set; }
+    public static bool IsRecording { get; private set; }
 
-    public bool IsPlaying => _activePlaybackTask is { IsDone: false };
+    public static bool IsPlaying => s_current != null && s_current._activePlaybackTask is { IsDone: false };
 
     public void StartRecording(string sessionName)
     {
@@ -53,8 +56,7 @@ public partial class SwitchboardVCR : Component
         if (json.Length == 0)
             return false;
 
-        if (!Directory.Exists(VCR_STORAGE_PATH))
-            PlatformUtils.DoNotBackup(Directory.CreateDirectory(VCR_STORAGE_PATH).FullName);
+        PlatformUtils.DoNotBackup(Directory.CreateDirectory(VCR_STORAGE_PATH).FullName);
         File.WriteAllText(PathOf(_recordingSessionName), json);
         return true;
     }
@@ -95,6 +97,20 @@ public partial class SwitchboardVCR : Component
     {
         _forceStopPlayback = true;
         return true;
+    }
+
+    protected override void OnCreate()
+    {
+        s_current = this;
+        IsRecording = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_current != this)
+            return;
+        s_current = null;
+        IsRecording = false;
     }
 
     // A name from the command line stays inside the recordings folder.

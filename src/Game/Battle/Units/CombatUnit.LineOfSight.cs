@@ -1,5 +1,6 @@
 using Game.Content;
 using Game.FixedMath;
+using Game.Presentation;
 
 namespace Game.Battle;
 
@@ -47,7 +48,7 @@ public partial class CombatUnit
             fVector3 up = (origin - position).normalized;
             roofClear = !Physics.Raycast((Vector3)position, (Vector3)up, (float)d, LosBlockerLayerMask);
             if (DeveloperOptions.DebugUnitTargeting)
-                DebugLines.Draw((Vector3)position, (Vector3)origin, roofClear ? Color.Green : Color.Red);
+                LineManager.CreateLine((Vector3)position, (Vector3)up, (float)fVector3.Distance(origin, position), roofClear ? Color.Green : Color.Red, DebugRaySeconds);
         }
 
         var eyeClear = false;
@@ -59,6 +60,9 @@ public partial class CombatUnit
 
         return eyeClear || (checkLOS(target, origin, d, null) && roofClear);
     }
+
+    // A ray drawn for the developer lasts about one frame, so that the lines follow the tests as they are made.
+    private const float DebugRaySeconds = 0.02f;
 
     private float LosHeight => Config?.LosHeight ?? 0f;
 
@@ -74,6 +78,6 @@ public partial class CombatUnit
     private static void DrawRay(Unit u, fVector3 rayTestOrigin, f32 d, bool clear)
     {
         if (DeveloperOptions.DebugUnitTargeting)
-            DebugLines.Draw((Vector3)rayTestOrigin, (Vector3)(rayTestOrigin + DirectionTo(u, rayTestOrigin) * d), clear ? Color.Green : Color.Red);
+            LineManager.CreateLine((Vector3)rayTestOrigin, (Vector3)DirectionTo(u, rayTestOrigin), (float)d, clear ? Color.Green : Color.Red, DebugRaySeconds);
     }
 }

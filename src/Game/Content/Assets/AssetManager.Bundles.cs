@@ -43,11 +43,11 @@ public partial class AssetManager
     {
         if (!HasInstance)
         {
-            Log.Warning("Trying to reload asset bundles, but the Asset manager instance does not exist.");
+            Warning("Trying to reload asset bundles, but the Asset manager instance does not exist.");
             return;
         }
 
-        Log.Info("Retrying loading asset bundles.");
+        Log("Retrying loading asset bundles.");
         Instance.LoadAssetBundles();
     }
 
@@ -72,7 +72,7 @@ public partial class AssetManager
         if (config?.Configs == null)
         {
             // An earlier tracker, if any, goes on answering for the bundles it had.
-            Log.Error(config == null
+            Error(config == null
                 ? "Attempting to load cloud asset bundles, but GameConfigManager.Config.BundleConfig is null!"
                 : "Attempting to load cloud asset bundles, but GameConfigManager.Config.BundleConfig.Configs is null!");
             return;
@@ -105,11 +105,11 @@ public partial class AssetManager
     {
         if (request is not LoadBundleRequest loaded)
         {
-            Log.Warning($"OnCloudBundleLoadCompleteCb : Invalid request={request.Name}");
+            Warning($"OnCloudBundleLoadCompleteCb : Invalid request={request.Name}");
             return;
         }
 
-        Log.Info($"OnCloudBundleLoadCompleteCb : Name={loaded.Name}");
+        Log($"OnCloudBundleLoadCompleteCb : Name={loaded.Name}");
         if (loaded.assetBundle is not { } bundle)
             return;
 
@@ -123,7 +123,7 @@ public partial class AssetManager
     {
         AnalyticsManager.Instance?.SendDownloadComplete();
         ScreenSleep.UseSystemSetting();
-        Log.Info($"ASSET BUNDLE DOWNLOAD COMPLETE : TimeElapsed={BundleDownloadTime}");
+        Log($"ASSET BUNDLE DOWNLOAD COMPLETE : TimeElapsed={BundleDownloadTime}");
     }
 
     private void OnRetryBundleDownload(DownloadBundleRequest request) => _bundleLoadTracker?.ResetDownload(request);
@@ -142,14 +142,14 @@ public partial class AssetManager
         string folder = Launcher!.GetLocalBundlePath();
         if (folder.Length == 0)
         {
-            Log.Error(
+            Error(
                 "Null/Empty bundlePath from the MirovanGameLauncher component. Either check the 'Use Default' box or add a valid Override");
             return;
         }
 
         if (GameConfigManager.BundleConfig?.Configs is not { } configs)
         {
-            Log.Error("Attempting to load local asset bundles, but the GameConfig.BundleConfig is null!");
+            Error("Attempting to load local asset bundles, but the GameConfig.BundleConfig is null!");
             return;
         }
 
@@ -185,7 +185,7 @@ public partial class AssetManager
         if (op.assetBundle != null)
             AddLoadedBundle(op.Name, op.assetBundle);
         else
-            Log.Error($"The local bundle {op.FullPath}{op.Name} could not be loaded.");
+            Error($"The local bundle {op.FullPath}{op.Name} could not be loaded.");
 
         _runningLocalLoads--;
         LocalAssetBundleLoadCt--;

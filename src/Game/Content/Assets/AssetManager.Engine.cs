@@ -17,7 +17,7 @@ public partial class AssetManager
         }
         catch (ContentException mistake)
         {
-            Log.Error(mistake.Message);
+            Error(mistake.Message);
             return null;
         }
     }

@@ -24,7 +24,7 @@ public partial class AssetManager
     {
         string[] sides = path.Split(BUNDLE_DELIMITER);
         if (sides.Length > 2)
-            Log.Warning($"ParsePath: Invalid Path={path}");
+            Warning($"ParsePath: Invalid Path={path}");
 
         (bundleName, assetPath) = sides switch
         {

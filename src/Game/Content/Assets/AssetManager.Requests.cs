@@ -36,7 +36,7 @@ public partial class AssetManager
     {
         if (!HasInstance)
         {
-            Log.Warning($"Attempting to Load {path} before AssetManager is initialized");
+            Warning($"Attempting to Load {path} before AssetManager is initialized");
             return;
         }
 
@@ -132,7 +132,7 @@ public partial class AssetManager
 
             (finished ??= new List<LoadRequest>(10)).Add(request);
             if (request.Obj == null)
-                Log.Warning($"FAILED to load asset Name=[{request.Name}] from Path=[{request.FullPath}] - check path! {BundleListing(request)}");
+                Warning($"FAILED to load asset Name=[{request.Name}] from Path=[{request.FullPath}] - check path! {BundleListing(request)}");
         }
 
         foreach (LoadRequest request in finished ?? [])
@@ -159,7 +159,7 @@ public partial class AssetManager
             }
             catch (Exception failure)
             {
-                Log.Error($"Caught exception during asset load callback of {fullPath}:\n{failure}");
+                Error($"Caught exception during asset load callback of {fullPath}:\n{failure}");
             }
         }
     }

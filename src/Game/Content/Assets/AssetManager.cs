@@ -45,7 +45,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
             return null;
 
         if (!HasInstance)
-            Log.Info($"Attempting to Load {path} before AssetManager is initialized");
+            Log($"Attempting to Load {path} before AssetManager is initialized");
 
         ParsePath(path, out _, out string assetPath, out string bundleName);
         T? asset;
@@ -53,11 +53,11 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         {
             asset = LoadFromEngine<T>(assetPath);
             if (asset == null)
-                Log.Warning($"Failed Resources.Load() : Verify asset exists in a resource folder. path={path} type={typeof(T).Name}");
+                Warning($"Failed Resources.Load() : Verify asset exists in a resource folder. path={path} type={typeof(T).Name}");
         }
         else if (!Instance._loadedBundles.TryGetValue(bundleName, out AssetBundle? bundle))
         {
-            Log.Warning($"Attemping to synchronously load an asset from an asset bundle that is not loaded yet. path={path}");
+            Warning($"Attemping to synchronously load an asset from an asset bundle that is not loaded yet. path={path}");
             return null;
         }
         else
@@ -65,13 +65,13 @@ public partial class AssetManager : SingletonComponent<AssetManager>
             asset = LoadFromEngine<T>(assetPath);
             if (asset == null)
             {
-                Log.Warning(
+                Warning(
                     $"Failed to synchronous LoadAsset() from bundle. path={path} type={typeof(T).Name}{GetAllAssetsFromBundle(bundleName, bundle)}");
             }
         }
 
         if (!_allowLoadAssets && asset is SceneObject)
-            Log.Info($"Loading Assets is not allowed during a match :{path}");
+            Log($"Loading Assets is not allowed during a match :{path}");
 
         return asset;
     }
@@ -102,7 +102,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
             if (key == BUNDLE_INFO_VAR_USE_BUNDLE)
                 mode = bool.TryParse(value, out bool useBundles) && useBundles ? eBundleMode.CloudBundles : launcherMode;
             else
-                Log.Warning($"InitBundleMode: Unrecognized bundle var from bundleInfo file.  var={key}");
+                Warning($"InitBundleMode: Unrecognized bundle var from bundleInfo file.  var={key}");
         }
 
         return mode;
@@ -110,7 +110,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
 
     protected override void OnCreate()
     {
-        Log.Info($"AssetManager created at time={Time.RealTime}");
+        Log($"AssetManager created at time={Time.RealTime}");
         base.OnCreate();
 
         // Without graphics there is no MultiplaneUI to wait for.
@@ -154,7 +154,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         LoadAssetBundles();
         yield return null;
 
-        Log.Info($"Startup complete at time={Time.RealTime}");
+        Log($"Startup complete at time={Time.RealTime}");
         _hasInitialized = true;
 
         // Local bundles that were quicker than this frame could not complete their tiers.
@@ -166,10 +166,10 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         eBundleMode launcherMode = Launcher != null ? Launcher.BundleMode : eBundleMode.LocalAssets;
         string? bundleInfo = LoadFromEngine<TextAsset>(BUNDLE_INFO_FILE_PATH)?.Text;
         if (bundleInfo == null)
-            Log.Info("InitBundleMode: No bundleInfo file. Defaulting to using the setting in MirovanGameLauncher.");
+            Log("InitBundleMode: No bundleInfo file. Defaulting to using the setting in MirovanGameLauncher.");
 
         _bundleMode = ChooseBundleMode(launcherMode, bundleInfo);
-        Log.Info($"AssetManager: Using BundleMode={_bundleMode}");
+        Log($"AssetManager: Using BundleMode={_bundleMode}");
     }
 
     private void OnMatchBeginOrReconnect() => _allowLoadAssets = false;

@@ -11,11 +11,11 @@ public partial class NetworkInfoDebugViewer
 
     public void ToggleRecording()
     {
-        if (Recorder is { } recorder)
+        if (Recorder is not null)
         {
-            if (recorder.IsRecording)
+            if (SwitchboardVCR.IsRecording)
                 NetworkSwitchboard.Instance.StopRecordingAndSave();
-            else if (!recorder.IsPlaying)
+            else if (!SwitchboardVCR.IsPlaying)
                 NetworkSwitchboard.Instance.StartRecording();
         }
 
@@ -24,11 +24,11 @@ public partial class NetworkInfoDebugViewer
 
     public void TogglePlayback()
     {
-        if (Recorder is { } recorder)
+        if (Recorder is not null)
         {
-            if (recorder.IsPlaying)
+            if (SwitchboardVCR.IsPlaying)
                 NetworkSwitchboard.Instance.StopPlayBack();
-            else if (!recorder.IsRecording)
+            else if (!SwitchboardVCR.IsRecording)
                 NetworkSwitchboard.Instance.PlayBackSavedSession();
         }
 
@@ -37,7 +37,7 @@ public partial class NetworkInfoDebugViewer
 
     public void RebuildButtonStatus()
     {
-        bool recording = Recorder?.IsRecording == true, playing = Recorder?.IsPlaying == true;
+        bool recording = Recorder is not null && SwitchboardVCR.IsRecording, playing = Recorder is not null && SwitchboardVCR.IsPlaying;
         _recordButton?.SetLabel(recording ? "STOP RECORDING" : playing ? "CAN'T RECORD WHILE PLAYING" : "START RECORDING");
         _playbackButton?.SetLabel(playing ? "STOP PLAYBACK" : recording ? "CAN'T PLAY WHILE RECORDING" : "START PLAYBACK");
     }

@@ -39,7 +39,7 @@ public partial class BattleController
     }
 
     /// <summary>Creates the effect and activates it on the target unit, or at the point without one; keeps it while it runs.</summary>
-    /// <returns>The activated effect, or null when nothing was activated.</returns>
+    /// <returns>The effect, or null when none was made; one whose target unit has gone is made but neither activated nor kept.</returns>
     public BaseEffect? ActivateGameplayEffect(
         ServerCommander activatingCommander, string? effectID, int squadID, string? squadMemberID, int squadMemberDeployNum, uint targetUnitNetID,
         f32 levelDamageScalar, fVector3 targetPosition, fVector3 targetForward, uint requesterID, string? levelData, int burnCardLevel)
@@ -53,7 +53,7 @@ public partial class BattleController
 
         Unit? targetUnit = targetUnitNetID != 0 ? UnitFactory.FindByNetID(targetUnitNetID) : null;
         if (targetUnitNetID != 0 && targetUnit == null)
-            return null;
+            return effect;
 
         Unit? requester = requesterID != 0 ? UnitFactory.FindByNetID(requesterID) : null;
         if (targetUnit != null)

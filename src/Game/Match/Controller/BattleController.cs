@@ -17,7 +17,7 @@ public partial class BattleController : NetworkBehaviour, ISimulationBehaviour
     private static BattleController? _theInstance;
 
     // The activated effects not yet complete, in activation order.
-    private readonly List<BaseEffect> _activeGameplayEffects = [];
+    private readonly List<BaseEffect> _activeGameplayEffects = new(20);
 
     private bool _ceaseFire;
     private bool _stoppedClock;

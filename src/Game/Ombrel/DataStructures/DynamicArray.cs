@@ -13,10 +13,13 @@ namespace Ombrel.DataStructures;
 /// </remarks>
 public sealed class DynamicArray<T> : IDynamicArray<T>, ISortable<T>
 {
+    // One storage of no length that every array made empty shares until its first add.
+    private static readonly Slot[] _empty = [];
+
     private Slot[] _items;
     private int _used;
 
-    public DynamicArray() => _items = Empty<Slot>.array;
+    public DynamicArray() => _items = _empty;
 
     public DynamicArray(int capacity) => _items = new Slot[capacity];
 

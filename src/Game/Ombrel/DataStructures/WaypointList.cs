@@ -2,69 +2,100 @@ using System.Collections;
 
 namespace Ombrel.DataStructures;
 
-/// <summary>A unit's waypoints, oldest first: via points of the present path, the one it ends at, then those still pending.</summary>
-public sealed class WaypointList(int capacity = 4) : IIterable<Vector3>
+/// <summary>A unit's waypoints in a ring, oldest first: via points of the present path, the one it ends at, then those still pending.</summary>
+public sealed partial class WaypointList : IIterable<Vector3>
 {
-    private readonly List<Vector3> _points = new(capacity);
+    private const int MinimumCapacity = 4;
+
+    private Vector3[] _array;
+    private int _used;
+
+    // The oldest held entry, the newest, and the one being travelled to; all -1 while the list is empty.
+    private int _head = -1;
+    private int _tail = -1;
     private int _current = -1;
+    private bool _frozen;
 
-    public int count => _points.Count;
+    public WaypointList(int capacity = MinimumCapacity) => _array = new Vector3[Math.Max(capacity, MinimumCapacity)];
 
-    public bool frozen { get; set; }
+    public int count => _used;
 
-    public bool hasPendingWaypoint => !frozen && _current != count - 1;
+    public bool frozen
+    {
+        get => _frozen;
+        set => _frozen = value;
+    }
 
-    public int viaPointsCount => Math.Max(_current, 0);
+    public bool hasPendingWaypoint => !_frozen && _head != _current;
 
-    public Vector3 desiredEndOfPath => this[_current];
+    public int viaPointsCount => hasViaPoints ? RingDistance(_tail, _current) : 0;
 
-    public Vector3 last => count > 0 ? _points[^1] : throw new InvalidOperationException("The list is empty.");
+    // Before a current waypoint is named nothing counts as passed on the way to it.
+    private bool hasViaPoints => _current >= 0 && _tail != _current;
 
-    public Vector3 this[int idx] => idx >= 0 && idx < count
-        ? _points[idx]
+    public Vector3 desiredEndOfPath => _array[_current];
+
+    public Vector3 last => _used > 0 ? _array[_head] : throw new InvalidOperationException("The list is empty.");
+
+    public Vector3 this[int idx] => idx >= 0 && idx < _used
+        ? _array[(_tail + idx) % _array.Length]
         : throw new ArgumentOutOfRangeException(nameof(idx), "The list does not contain an item at that index.");
 
     public void AddWaypoint(Vector3 wp, bool asCurrent = false)
     {
-        _points.Add(wp);
+        if (_used == _array.Length)
+            Grow();
+        if (_used == 0)
+            _tail = 0;
+
+        _head = (_head + 1) % _array.Length;
+        _used++;
+        _array[_head] = wp;
         if (asCurrent)
-            _current = count - 1;
+            _current = _head;
     }
 
-    public Vector3 NextWaypoint() =>
-        _current < count - 1 ? _points[++_current] : throw new InvalidOperationException("There is no next waypoint.");
+    public Vector3 NextWaypoint()
+    {
+        if (_current == _head)
+            throw new InvalidOperationException("There is no next waypoint.");
+
+        _current = (_current + 1) % _array.Length;
+        return _array[_current];
+    }
 
     public void ConsumeViaPoint()
     {
-        if (viaPointsCount == 0)
+        if (!hasViaPoints)
             return;
 
-        _points.RemoveAt(0);
-        _current--;
+        _array[_tail] = default;
+        _tail = (_tail + 1) % _array.Length;
+        _used--;
     }
 
     public bool ReplaceNext(Vector3 wp)
     {
-        if (!hasPendingWaypoint)
+        if (_used == 0 || _frozen || _head == _current)
             return false;
 
-        _points[^1] = wp;
+        _array[_head] = wp;
         return true;
     }
 
-    public Vector3[]? GetViaPoints() => viaPointsCount == 0 ? null : [.. _points.Take(_current)];
-
-    /// <summary>Every waypoint after the oldest, or the oldest when it is alone.</summary>
-    public Vector3[] GetPending() => [.. _points.Skip(count > 1 ? 1 : 0)];
-
     public void Clear()
     {
-        _points.Clear();
-        _current = -1;
-        frozen = false;
+        Array.Clear(_array);
+        _used = 0;
+        _head = _tail = _current = -1;
+        _frozen = false;
     }
 
-    public IEnumerator<Vector3> GetEnumerator() => _points.GetEnumerator();
+    public IEnumerator<Vector3> GetEnumerator()
+    {
+        for (var i = 0; i < _used; i++)
+            yield return this[i];
+    }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

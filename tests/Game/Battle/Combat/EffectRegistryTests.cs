@@ -27,7 +27,7 @@ public class EffectRegistryTests : EffectSceneTest
     }
 
     [Fact]
-    public void AnEffectCompleteAtActivationIsNeverKeptAndOneOnAVanishedUnitIsNotActivated()
+    public void AnEffectCompleteAtActivationIsNeverKeptAndOneOnAVanishedUnitIsMadeButNotActivated()
     {
         CombatUnit unit = Spawn(Red);
         var buff = new EffectData { ID = "buff", Script = "GiveBuff", TargetType = "SELF", NumParam1 = 1, UnitStatModifier = "fast" };
@@ -36,7 +36,12 @@ public class EffectRegistryTests : EffectSceneTest
         Step(3);
         Assert.Equal(7f, Speed(unit));
 
-        Assert.Null(Activate(buff, 999, default, null, null, 1));
+        // Made for a unit that has gone: handed back to the caller, but it buffs nobody, not even at the point.
+        var aura = new EffectData { ID = "aura", Script = "GiveBuff", TargetType = "FRIENDLY_AURA", NumParam1 = 1, UnitStatModifier = "fast" };
+        CombatUnit bystander = Spawn(Red);
+        Assert.IsType<GiveBuff>(Activate(aura, 999, default, null, null, 1));
+        Step(3);
+        Assert.Equal(5f, Speed(bystander));
     }
 
     [Fact]

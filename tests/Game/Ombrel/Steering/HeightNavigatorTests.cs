@@ -1,3 +1,4 @@
+using Ombrel.WorldGeometry;
 using Ombrel.Common;
 using Ombrel.Steering;
 using Ombrel.Steering.HeightNavigation;
@@ -136,6 +137,39 @@ public class HeightNavigatorTests : GridWorldTest
         Assert.NotEqual(standard, standard with { maxDropHeight = 2f });
         Assert.True(undefined == new HeightNavigationCapabilities(float.NaN, 0.5f, 1f));
         Assert.Equal(new HeightNavigationCapabilities(0f, 0f, 0f).GetHashCode(), new HeightNavigationCapabilities(-0f, 0f, 0f).GetHashCode());
+
+        // Equal values hash alike, also for a NaN of another bit pattern.
+        var otherNaN = BitConverter.Int32BitsToSingle(unchecked((int)0xFFC00001));
+        Assert.True(undefined == new HeightNavigationCapabilities(otherNaN, 0.5f, 1f));
+        Assert.Equal(undefined.GetHashCode(), new HeightNavigationCapabilities(otherNaN, 0.5f, 1f).GetHashCode());
+    }
+
+    [Fact]
+    public void A_flat_world_has_ground_exactly_where_there_is_a_grid_and_a_height_map_answers_for_itself()
+    {
+        var matrix = FlatGrid(4, (_, _) => false).grid!.cellMatrix;
+        var flat = new NullSampler();
+
+        Assert.False(flat.TrySampleHeight(At(1, 1), null, out var none));
+        Assert.Equal(HeightStrategy.NoGround, none);
+        Assert.True(flat.TrySampleHeight(At(1, 1), matrix, out var ground));
+        Assert.Equal(matrix.origin.y, ground);
+
+        // A map that knows its height there says so, even when that height is the one that usually means none.
+        var offGrid = new Vector3(50f, 0f, 50f);
+        var map = new SceneObject("Abyss").AddComponent<FixedHeightMapComponent>();
+        map.height = HeightStrategy.NoGround;
+        map.bounds = new Bounds(offGrid, Vector3.One * 10f);
+        HeightMapManager.instance.RegisterMap(map);
+        try
+        {
+            Assert.True(new HeightMapSampler().TrySampleHeight(offGrid, null, out var deep));
+            Assert.Equal(HeightStrategy.NoGround, deep);
+        }
+        finally
+        {
+            HeightMapManager.instance.UnregisterMap(map);
+        }
     }
 
     /// <summary>Reports the ground at a set height relative to the unit.</summary>

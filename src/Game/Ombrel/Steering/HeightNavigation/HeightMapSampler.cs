@@ -9,4 +9,7 @@ public sealed class HeightMapSampler : HeightSampler
 
     public override float SampleHeight(Vector3 position, CellMatrix? matrix) =>
         HeightMapManager.instance.GetHeightMap(position).SampleHeight(position);
+
+    public override bool TrySampleHeight(Vector3 position, CellMatrix? matrix, out float height) =>
+        HeightMapManager.instance.GetHeightMap(position).TrySampleHeight(position, out height);
 }

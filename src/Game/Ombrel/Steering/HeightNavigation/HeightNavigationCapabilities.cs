@@ -7,9 +7,7 @@ public record struct HeightNavigationCapabilities(float maxSlopeAngle, float max
 {
     public static HeightNavigationCapabilities standard => new(30f, 0.5f, 1f);
 
+    // The float's own hash folds the zeros and the NaNs together, as its equality does.
     public readonly override int GetHashCode() =>
-        Bits(maxSlopeAngle) ^ (Bits(maxClimbHeight) << 2) ^ (Bits(maxDropHeight) >> 2);
-
-    // Zero and negative zero compare equal, so they must hash alike.
-    private static int Bits(float value) => BitConverter.SingleToInt32Bits(value == 0f ? 0f : value);
+        maxSlopeAngle.GetHashCode() ^ (maxClimbHeight.GetHashCode() << 2) ^ (maxDropHeight.GetHashCode() >> 2);
 }

@@ -73,6 +73,9 @@ public partial class DefaultSteeringTransientUnitGroup
     }
 
     // Composes a model unit from the first member's steering, then refuses: this group cannot plan inside the lock-step.
+    // The engine has no rigid bodies, so the model carries only its trigger sphere. It stays inactive: woken, the copies
+    // would look for what the member has and the copy list leaves out (a height provider of its own, for one) and fail
+    // before the refusal, for a model that could never move anyway.
     private void CreateModelUnit()
     {
         _modelBuilt = true;
@@ -81,14 +84,22 @@ public partial class DefaultSteeringTransientUnitGroup
         model.SetActive(false);
         var sphere = model.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
-        model.AddComponent<fTransform>();
-        CopyFrom<SteerableUnitComponent>(source, model, (_, _) => { });
-        CopyFrom<SpeedComponent>(source, model, (from, to) => to.CloneFrom(from));
-        CopyFrom<PathOptionsComponent>(source, model, (from, to) => to.CloneFrom(from));
+        var place = model.AddComponent<fTransform>();
+        CopyFrom<SteerableUnitComponent>(source, model, (from, to) => to.CloneFrom(from));
         CopyFrom<Ombrel.Steering.HeightNavigation.DefaultHeightNavigator>(source, model, (from, to) => to.CloneFrom(from));
+        CopySpeed(source, model);
+        CopyFrom<PathOptionsComponent>(source, model, (from, to) => to.CloneFrom(from));
         CopyFrom<Game.Battle.SteerToAlignWithVelocity>(source, model, (from, to) => to.CloneFrom(from));
-        CopyFrom<Game.Battle.UnitPropertyComponent>(source, model, (from, to) => to.CloneFrom(from));
+        CopyFrom<Debugging.PathVisualizer>(source, model, (from, to) => to.CloneFrom(from));
         CopyFrom<SteerForPathComponent>(source, model, (from, to) => to.CloneFrom(from));
+        CopyFrom<UnitComponent>(source, model, (from, to) =>
+        {
+            to.CloneFrom(from);
+            to.isSelectable = false;
+            to.selectionVisual = null;
+            to.Enabled = true;
+        });
+        CopyFrom<Game.Battle.UnitPropertyComponent>(source, model, (from, to) => to.CloneFrom(from));
         CopyFrom<SteerForVectorFieldComponent>(source, model, (from, to) =>
         {
             to.CloneFrom(from);
@@ -99,14 +110,23 @@ public partial class DefaultSteeringTransientUnitGroup
         _modelUnit = model.GetComponent<IGetUnitFacade>()?.facade;
         if (_modelUnit != null)
             _modelUnit.transientGroup = this;
+        place.position = (fVector3)GetGroupCenterOfGravity();
         throw new NotImplementedException("The library's model unit is not built; squad groups make theirs from a template.");
     }
 
+    // A copy of the same kind as the member's own, so that a humanoid's speeds stay a humanoid's.
     private static void CopyFrom<T>(SceneObject source, SceneObject model, Action<T, T> clone)
-        where T : Component
+        where T : class
     {
-        if (source.GetComponent<T>() is { Enabled: true } original)
-            clone(original, model.AddComponent<T>());
+        if (source.GetComponent<T>() is Component { Enabled: true } original)
+            clone((T)(object)original, (T)(object)model.AddComponent(original.GetType()));
+    }
+
+    // The facade answers for the speeds too; the copy is of the component that defines them.
+    private static void CopySpeed(SceneObject source, SceneObject model)
+    {
+        if (source.GetComponents<IDefineSpeed>().Find(speed => speed is not IUnitFacade) is Component { Enabled: true } original)
+            ((IDefineSpeed)model.AddComponent(original.GetType())).CloneFrom((IDefineSpeed)original);
     }
 
     protected override void CleanupGroup()

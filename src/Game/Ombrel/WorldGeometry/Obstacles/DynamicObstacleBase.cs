@@ -29,11 +29,18 @@ public abstract class DynamicObstacleBase : ExtendedComponent, IDynamicObstacle,
     [Authored]
     private int _exceptionsMask;
 
-    private IMovingObject? _mover;
+    /// <summary>The velocity source, on the object or its parent; the engine has no rigid bodies to read beside it.</summary>
+    protected IMovingObject? mover;
+
+    protected float hasBeenStationaryForSeconds;
+    protected bool isScheduledForUpdates;
+    protected bool isVelocityEnabled;
+
     private fTransform? _simulatedTransform;
     private IMessageBus? _bus;
+
+    // The box at the last evaluation; none makes the next evaluation run, as a changed transform would.
     private Bounds? _lastFootprint;
-    private float _hasBeenStationaryForSeconds;
     private bool _repeat;
 
     public enum UpdateMode
@@ -51,6 +58,10 @@ public abstract class DynamicObstacleBase : ExtendedComponent, IDynamicObstacle,
         get => _exceptionsMask;
         set
         {
+            if (value.value == _exceptionsMask)
+                return;
+
+            // Only cells the obstacle holds are covered again: one not yet started, or stopped, has none to take back.
             var wasCovering = isCovering;
             UpdateCells(false);
             _exceptionsMask = value;
@@ -65,16 +76,29 @@ public abstract class DynamicObstacleBase : ExtendedComponent, IDynamicObstacle,
 
     public abstract void UpdateCells(bool block);
 
-    public Vector3 GetVelocity() => _mover == null ? Vector3.Zero : (Vector3)_mover.velocity * velocityPredictionFactor;
+    public Vector3 GetVelocity() => !isVelocityEnabled || mover == null ? Vector3.Zero : (Vector3)mover.velocity * velocityPredictionFactor;
 
     public void ActivateUpdates(float? interval, bool repeat)
     {
+        if (isScheduledForUpdates)
+        {
+            NavLoadBalancer.dynamicObstacles.Remove(this);
+            isScheduledForUpdates = false;
+        }
+
+        InitializeState(interval ?? customUpdateInterval, repeat);
+    }
+
+    protected void InitializeState(float interval, bool repeat)
+    {
+        if (isScheduledForUpdates)
+            return;
+
         var balancer = NavLoadBalancer.dynamicObstacles;
-        var seconds = interval ?? customUpdateInterval;
-        _repeat = repeat;
         _lastFootprint = null;
-        balancer.Remove(this);
-        balancer.Add(this, seconds > 0f ? seconds : balancer.defaultUpdateInterval);
+        isScheduledForUpdates = true;
+        _repeat = repeat;
+        balancer.Add(this, interval > 0f ? interval : balancer.defaultUpdateInterval);
     }
 
     public void Toggle(bool active) => NavLoadBalancer.dynamicObstacles.ExecuteOnce(() => UpdateCells(active && IsAlive(this)));
@@ -82,16 +106,19 @@ public abstract class DynamicObstacleBase : ExtendedComponent, IDynamicObstacle,
     public float? ExecuteUpdate(float deltaTime, float nextInterval)
     {
         var now = footprint;
-        if (_lastFootprint is not { } last || last.Center != now.Center || last.Extents != now.Extents)
+        if (!_repeat || _lastFootprint is not { } last || last.Center != now.Center || last.Extents != now.Extents)
         {
             _lastFootprint = now;
-            _hasBeenStationaryForSeconds = 0f;
+            hasBeenStationaryForSeconds = 0f;
+            isScheduledForUpdates = _repeat;
             UpdateCells(true);
         }
         else if (stopUpdatingIfStationary)
         {
-            _hasBeenStationaryForSeconds += Math.Max(deltaTime, nextInterval);
-            _repeat = _hasBeenStationaryForSeconds <= stationaryThresholdSeconds;
+            // The balancer passes the step's length, so an obstacle checked less often counts its own interval.
+            hasBeenStationaryForSeconds += Math.Max(deltaTime, nextInterval);
+            if (hasBeenStationaryForSeconds > stationaryThresholdSeconds)
+                isScheduledForUpdates = _repeat = false;
         }
 
         return null;
@@ -102,15 +129,16 @@ public abstract class DynamicObstacleBase : ExtendedComponent, IDynamicObstacle,
         if (!message.gridBounds.Contains(position))
             return;
 
-        if (message.status == GridStatusMessage.StatusCode.InitializationComplete)
-            StartUpdates();
-        else
+        if (message.status != GridStatusMessage.StatusCode.InitializationComplete)
             StopUpdates();
+        else if (IsActiveAndEnabled)
+            StartUpdates();
     }
 
     protected override void OnCreate()
     {
-        _mover = (resolveVelocityFromParent && Transform.Parent != null ? Transform.Parent : Transform).As<IMovingObject>();
+        mover = (resolveVelocityFromParent && Transform.Parent != null ? Transform.Parent : Transform).As<IMovingObject>();
+        isVelocityEnabled = mover != null;
         _simulatedTransform = GetComponent<fTransform>();
     }
 
@@ -128,11 +156,13 @@ public abstract class DynamicObstacleBase : ExtendedComponent, IDynamicObstacle,
         StopUpdates();
     }
 
-    private void StartUpdates() => ActivateUpdates(null, updateMode == UpdateMode.OnInterval);
+    private void StartUpdates() => InitializeState(customUpdateInterval, updateMode == UpdateMode.OnInterval);
 
     private void StopUpdates()
     {
-        NavLoadBalancer.dynamicObstacles.Remove(this);
+        if (isScheduledForUpdates)
+            NavLoadBalancer.dynamicObstacles.Remove(this);
+        isScheduledForUpdates = false;
         UpdateCells(false);
     }
 }

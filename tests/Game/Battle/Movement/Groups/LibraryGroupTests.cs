@@ -1,5 +1,6 @@
 using Ombrel.Common;
 using Ombrel.PathFinding;
+using Ombrel.Steering;
 using Ombrel.Steering.VectorFields;
 using Ombrel.Units;
 using Path = Ombrel.PathFinding.Path;
@@ -18,6 +19,12 @@ public class LibraryGroupTests : SquadWorldTest
         Assert.IsType<DefaultTransientUnitGroup>(strategy.CreateGrouping(units.Take(1).ToArray()));
         var group = Assert.IsType<DefaultSteeringTransientUnitGroup>(strategy.CreateGrouping(units));
         Assert.Throws<NotImplementedException>(() => group.MoveTo(FixedAt(5, 5), append: false));
+
+        // The refused model is still composed from the first member: copies of the same kinds, at the members' middle.
+        var model = SceneObject.Find("Model Unit", includeInactive: true)!;
+        Assert.Equal(typeof(UnitSpeedComponent), model.GetComponent<IDefineSpeed>()?.GetType());
+        Assert.Equal(units[0].GetComponent<SteerableUnitComponent>()!.stopIfStuckForSeconds, model.GetComponent<SteerableUnitComponent>()!.stopIfStuckForSeconds);
+        Assert.Equal(units.Average(unit => (float)unit.GetComponent<fTransform>()!.position.x), (float)model.GetComponent<fTransform>()!.position.x, 0.01f);
 
         // Made once: later orders neither try again nor fail, and an empty path only stops the group.
         group.MoveAlong(new Path(0));

@@ -68,6 +68,33 @@ public class LineOfSightTests : TroopSceneTest
         Assert.True(shooter.hasTargetingBlocker(target, eye, (f32)8));
     }
 
+    [Fact]
+    public void TheTargetingSwitchDrawsEachRayAsABriefLineGreenWhenClearAndRedWhenBlocked()
+    {
+        Assets.Mount(LineManager.DefaultTemplate + ".yaml", "components: { BoxLiner: {}, MeshRenderer: { Mesh: box } }");
+        new SceneObject("Lines").AddComponent<LineManager>();
+        Wall(5f, 0f, height: 30f);
+        var (shooter, target) = (Spawn(Grunt), Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f));
+        fVector3 eye = shooter.calcLosRayTestOrigin(shooter.Transform.position);
+        DeveloperOptions.DebugUnitTargeting = true;
+        try
+        {
+            shooter.checkLOS(target, eye, (f32)4, null);
+            shooter.checkLOS(target, eye, (f32)6, null);
+            var lines = SceneObject.FindAll<BoxLiner>();
+            Assert.Equal(2, lines.Count);
+            Assert.Equal([Color.Green, Color.Red], lines.Select(line => line.LineColor).OrderBy(color => color.r));
+            Assert.Equal(2, LineManager.ActiveCount(LineManager.DefaultTemplate));
+
+            Host.RunSeconds(0.1);
+            Assert.Equal(0, LineManager.ActiveCount(LineManager.DefaultTemplate));
+        }
+        finally
+        {
+            DeveloperOptions.DebugUnitTargeting = false;
+        }
+    }
+
     private static void Build(Cover cover)
     {
         switch (cover)
