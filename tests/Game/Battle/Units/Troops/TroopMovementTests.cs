@@ -56,8 +56,10 @@ public class TroopMovementTests : TroopSceneTest
         DeveloperOptions.DebugUnitTargeting = true;
         try
         {
-            Assert.Equal((false, true), (troop.canAttackFromPathEnd(target, (f32)5), troop.canAttackFromPathEnd(target, (f32)15)));
-            Assert.Equal(2, LineManager.ActiveCount(LineManager.DefaultTemplate));
+            // Out of range, no sight line is cast: the one line drawn is the verdict.
+            Assert.False(troop.canAttackFromPathEnd(target, (f32)5));
+            Assert.Equal(1, LineManager.ActiveCount(LineManager.DefaultTemplate));
+            Assert.True(troop.canAttackFromPathEnd(target, (f32)15));
         }
         finally
         {
