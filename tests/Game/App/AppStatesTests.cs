@@ -29,6 +29,7 @@ public class AppStatesTests : TableTest
         Assert.Equal("after download", Landing.Context);
         Assert.True(MultiplaneUI.Instance.IsLayerVisible(Loading));
         Assert.True(UiDriver.IsShown("DownloadBundlesScreen/Panel/Spinner"));
+        Assert.Equal(1f, DownloadBundlesScreen.Instance.ProgressBar.FillAmount);
     }
 
     [Fact]

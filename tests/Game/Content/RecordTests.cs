@@ -111,4 +111,27 @@ public class RecordTests
         Assert.Equal(("gun sight", 8, "1 Pilot 2 Drone"), (result.ID, result.MagazineSize, result.ValidTargets));
         Assert.Same(gun, GameDataModifier<WeaponData, WeaponStatMod>.ApplyModifiers(gun, [], 1f, true));
     }
+
+    [Theory]
+    [InlineData(0, false, "")]
+    [InlineData(1, true, "cards 1")]
+    [InlineData(7, true, "cards 7")]
+    [InlineData(20, true, "cards 20")]
+    [InlineData(35, true, "cards 20")]
+    public void ACachePicksTheContentsOfTheLevelAndOfLevelTwentyAboveIt(int level, bool found, string assets)
+    {
+        var levels = string.Join(", ", Enumerable.Range(1, 20).Select(n => $"\"AssetsL{n}\": \"cards {n}\", \"CurrencyL{n}\": \"coins {n}\""));
+        var cache = MirovanDataManager.ConvertAssetToDB<CacheContentData>(new TextAsset($$"""{ "Crate": { {{levels}} } }"""))!["Crate"];
+
+        Assert.Equal((found, assets), (cache.GetAssetLookup(level, out string? ids), ids));
+        Assert.Equal((found, assets.Replace("cards", "coins", StringComparison.Ordinal)), (cache.GetCurrencyLookup(level, out string? coins), coins));
+    }
+
+    [Fact]
+    public void CardContentsWithoutABonusRarityOrPoolReferToNone()
+    {
+        var contents = MirovanDataManager.ConvertAssetToDB<CacheAssetContents>(new TextAsset("""{ "Cards": { "MinTotal": 2 } }"""))!["Cards"];
+
+        Assert.Equal((2, "None", "None"), (contents.MinTotal, contents.BonusCardRarity, contents.CardPoolOverride));
+    }
 }

@@ -13,6 +13,18 @@ public class TableFileTests
         Assert.Equal("Legend", tables.Get<DivisionData>().Values.MaxBy(division => division.TrophyCount)!.ID);
     }
 
+    // A barrage finds the units it hits only in a circle or in a rectangle ahead; any other target type hits none of them.
+    [Fact]
+    public void EveryShippedBarrageFallsOnACircleOrARectangle()
+    {
+        var barrages = new GameTables(Assets.Root).Get<EffectData>().Values.Where(effect => effect.Script == nameof(MissileBarrage)).ToList();
+
+        Assert.NotEmpty(barrages);
+        Assert.All(barrages, effect => Assert.True(
+            effect.TargetType is nameof(EffectData.Target.GROUND_RADIUS) or nameof(EffectData.Target.GROUND_FRONT_RECTANGLE),
+            $"{effect.ID} targets {effect.TargetType}"));
+    }
+
     [Fact]
     public void MissingFileIsNamed() =>
         Assert.Contains("UnitData.json", Assert.Throws<InvalidDataException>(new GameTables("nowhere").Get<UnitData>).Message);

@@ -103,6 +103,24 @@ public class GridBuildingTests : GridWorldTest
         Assert.Equal(isValid, cell.IsValidZone(mask, team));
     }
 
+    [Fact]
+    public void A_rich_cells_worst_case_counts_the_directions_not_measured_yet_and_is_never_lowered()
+    {
+        var matrix = FlatGrid(3, (_, _) => false).grid!.cellMatrix;
+        var cell = (RichCell)RichCell.factory.Create(matrix, At(1, 1), 1, 1, false);
+
+        // A steep step down towards the right that a walker may take only as a gentle slope.
+        cell.SetHeightData(1, 0, new HeightData(20f, 1.2f, 0f));
+        cell.CalculateWorst();
+        Assert.Equal(new HeightData(100f, 1.2f, 0f), cell.worstCase);
+        Assert.False(cell.IsWalkableFromAllDirections(Walker));
+
+        cell.SetHeightData(1, 0, new HeightData(10f, 0.2f, 0f));
+        cell.CalculateWorst();
+        cell.EnsureDataForEditor();
+        Assert.Equal((new HeightData(100f, 1.2f, 0f), new HeightData(10f, 0.2f, 0f)), (cell.worstCase, cell.GetHeightData(1, 0)));
+    }
+
     private static SceneObject AddBox(int layer, Vector3 min, Vector3 max)
     {
         var box = new SceneObject("Box") { Layer = layer };

@@ -104,9 +104,13 @@ public class TrainingStatesTests : GameStateTest
     public void TheShipOpensALessonsScreenWithTheCameraThere(string mapType, string screen, CommandShipTransitionCam.Point point)
     {
         var lesson = new TrainingManager.LessonContext(new TrainingData { MapType = mapType }, false, false);
-        Assert.Equal((screen, point), CommandShipGameState.FirstScreen(lesson));
-        Assert.Equal(("ReplayScreen", CommandShipTransitionCam.Point.Main), CommandShipGameState.FirstScreen("ReplayScreen"));
-        Assert.Equal(("MainBattleScreen", CommandShipTransitionCam.Point.Main), CommandShipGameState.FirstScreen(null));
+        Assert.Equal((screen, point), CommandShipGameState.FirstScreen(lesson, lesson));
+        Assert.Equal(("ReplayScreen", CommandShipTransitionCam.Point.Main), CommandShipGameState.FirstScreen("ReplayScreen", null));
+        Assert.Equal(("MainBattleScreen", CommandShipTransitionCam.Point.Main), CommandShipGameState.FirstScreen(null, null));
+
+        // Only a training ship opens on its lesson's hangar; to the plain ship a lesson is no screen id.
+        Assert.Equal(("MainBattleScreen", CommandShipTransitionCam.Point.Main), CommandShipGameState.FirstScreen(lesson, null));
+        Assert.Equal(("MainBattleScreen", CommandShipTransitionCam.Point.Main), CommandShipGameState.FirstScreen("", null));
     }
 
     private sealed class Elsewhere : GameState;

@@ -86,6 +86,36 @@ public class WidgetTests : EngineTest
         Assert.Equal(1, fired);
     }
 
+    [Fact]
+    public void ATimeSpanCountdownWaitsToBeEnabledReadsTheServersClockAndEndsEmptyOnce()
+    {
+        var view = Build("{ rect: [200, 40], CountDownView: { ExpireLabel: ./Label, UseServerTime: true }, children: { Label: { text: x } } }")
+            .RequireComponent<CountDownView>();
+        var fired = 0;
+        view.OnExpired += () => fired++;
+        ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Time.UtcNow.AddSeconds(30)));
+        try
+        {
+            view.SceneObject.SetActive(false);
+            view.ExpireLabel!.Value = "x";
+            view.SetExpireTime(Time.UtcNow.AddSeconds(100));
+            Host.RunSeconds(5);
+            Assert.Equal("x", view.ExpireLabel.Value);
+
+            // Thirty seconds ahead, the server's clock leaves 65 of the device's 95.
+            view.SceneObject.SetActive(true);
+            Assert.Equal(UiUtils.ConvertTimeSpanToDisplayString(TimeSpan.FromSeconds(65), 2), view.ExpireLabel.Value);
+            Host.RunSeconds(70);
+            Assert.Equal(("", 1), (view.ExpireLabel.Value, fired));
+            Host.RunSeconds(10);
+            Assert.Equal(1, fired);
+        }
+        finally
+        {
+            ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Time.UtcNow));
+        }
+    }
+
     [Theory]
     [InlineData(10, 50)]
     [InlineData(4500, 2700)]

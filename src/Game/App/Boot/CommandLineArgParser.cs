@@ -16,7 +16,7 @@ public static class CommandLineArgParser
 
     public static Dictionary<string, string> Parse(IEnumerable<string> arguments)
     {
-        var table = new Dictionary<string, string>();
+        var table = new Dictionary<string, string>(30);
         foreach (string argument in arguments)
         {
             string[] sides = argument.Split('=', 2);

@@ -14,16 +14,18 @@ public partial class CommandShipGameState
     private const float FPS_SAMPLE_SECS = 2f;
     private const float FPS_SMOOTHING = 0.8f;
 
-    private Routine? _fpsTrackerTask;
-
     /// <summary>The menu's frame rate, smoothed over two-second samples; -1 until the first sample.</summary>
-    public float RunningAvgFPS { get; private set; } = -1;
+    public float runningAvgFPS = -1;
+
+    private Routine? fpsTrackerTask;
+
+    public float RunningAvgFPS => runningAvgFPS;
 
     public static int RoundedFPS(float fps) => (int)(fps + 0.5f);
 
     /// <summary>Folds one sample into the running average.</summary>
     public void AddFPSSample(float recent) =>
-        RunningAvgFPS = RunningAvgFPS < 0 ? recent : (RunningAvgFPS * FPS_SMOOTHING) + (recent * (1 - FPS_SMOOTHING));
+        runningAvgFPS = runningAvgFPS < 0 ? recent : (runningAvgFPS * FPS_SMOOTHING) + (recent * (1 - FPS_SMOOTHING));
 
     private void StartMenuTasks()
     {
@@ -34,7 +36,7 @@ public partial class CommandShipGameState
         manager.StartRoutine(LoadingScreen.SwitchToLiteLoadingScreen());
         if (!AssetManager.AreAllBundlesDownloaded())
             AssetManager.RegisterAssetBundlesLoadedEvent(Request.ePriority.Tier2, OnBundlesLoaded);
-        _fpsTrackerTask = manager.StartRoutine(TrackFPS());
+        fpsTrackerTask = manager.StartRoutine(TrackFPS());
     }
 
     // A new measurement object at each entry, so the ping starts afresh.
@@ -42,12 +44,12 @@ public partial class CommandShipGameState
 
     private void StopMenuTasks()
     {
-        _fpsTrackerTask?.Stop();
-        _fpsTrackerTask = null;
+        fpsTrackerTask?.Stop();
+        fpsTrackerTask = null;
         if (AnalyticsManager.HasInstance)
         {
-            if (RunningAvgFPS > 0)
-                AnalyticsManager.Instance.SendDeviceSpecs(DeviceSpecKey.fps, RoundedFPS(RunningAvgFPS), METRICS_SOURCE);
+            if (runningAvgFPS > 0)
+                AnalyticsManager.Instance.SendDeviceSpecs(DeviceSpecKey.fps, RoundedFPS(runningAvgFPS), METRICS_SOURCE);
             AnalyticsManager.Instance.SendDeviceSpecs(DeviceSpecKey.ping, BattleServerRTT.PingTimeMS, METRICS_SOURCE);
         }
 

@@ -44,7 +44,7 @@ public partial class CommandShipGameState : GameState
         Setup = SceneObject.FindFirst<CommandShipSetup>();
         FireFirstDailyLoginPromoBanner();
         CardViewCollection.Create();
-        var (primary, cameraPoint) = FirstScreen(context);
+        var (primary, cameraPoint) = FirstScreen(context, (this as CommandShipTrainingGameState)?.Context);
         MoveCameraTo(cameraPoint, false, null);
         yield return ShowScreen(MirovanUILayer.PRIMARY_OVERSCREEN, MirovanUI.MENU_OVERSCREEN_ID);
         if (MultiplaneUI.HasInstance)
@@ -62,13 +62,17 @@ public partial class CommandShipGameState : GameState
         StartPing();
     }
 
-    /// <summary>The screen named by the context, or a hangar lesson's hangar, or else the battle screen.</summary>
-    public static (string ScreenId, CommandShipTransitionCam.Point Camera) FirstScreen(object? context) => context switch
+    /// <summary>
+    /// The hangar for a training ship whose lesson plays in the hangar; otherwise the screen that the context names, or the
+    /// battle screen when it names none (a context that is not a text counts as none).
+    /// </summary>
+    public static (string ScreenId, CommandShipTransitionCam.Point Camera) FirstScreen(object? context, TrainingManager.LessonContext? lesson)
     {
-        string { Length: > 0 } id => (id, CommandShipTransitionCam.Point.Main),
-        TrainingManager.LessonContext { Data.MapType: nameof(TrainingData.MapTypes.Hangar) } => (MirovanUI.HANGAR_SCREEN_ID, CommandShipTransitionCam.Point.Hangar),
-        _ => (MAIN_BATTLE_SCREEN, CommandShipTransitionCam.Point.Main),
-    };
+        if (lesson is { Data.MapType: nameof(TrainingData.MapTypes.Hangar) })
+            return (MirovanUI.HANGAR_SCREEN_ID, CommandShipTransitionCam.Point.Hangar);
+
+        return (context is string { Length: > 0 } id ? id : MAIN_BATTLE_SCREEN, CommandShipTransitionCam.Point.Main);
+    }
 
     /// <summary>Flies the menu camera to a viewpoint of the ship. Without a camera rig the move counts as done at once.</summary>
     public void MoveCameraTo(CommandShipTransitionCam.Point point, bool animate, CommandShipTransitionCam.TransitionCompleted? completedCallback)
@@ -93,11 +97,11 @@ public partial class CommandShipGameState : GameState
         }
 
         CardViewCollection.Remove();
-        if (MultiplaneUI.HasInstance)
-            MultiplaneUI.Instance.EnableCache(nameof(MirovanUILayer.PRIMARY), false);
-
         if (Instance == this)
             Instance = null;
+
+        if (MultiplaneUI.HasInstance)
+            MultiplaneUI.Instance.EnableCache(nameof(MirovanUILayer.PRIMARY), false);
 
         MirovanEvents.ExitedCommandShip.Fire();
         base.Exit();
@@ -111,12 +115,14 @@ public partial class CommandShipGameState : GameState
         base.OnDestroy();
     }
 
-    public override void OnApplicationResume(float pauseTime)
+    public override void OnApplicationResume(float secsPaused)
     {
-        if (pauseTime <= MAX_PAUSE_SECS_TO_DO_NOTHING)
+        if (secsPaused <= MAX_PAUSE_SECS_TO_DO_NOTHING)
             return;
 
-        if (pauseTime <= MAX_PAUSE_SECS_TO_REFRESH_ONLY && UserManager.HasInstance)
+        if (secsPaused > MAX_PAUSE_SECS_TO_REFRESH_ONLY)
+            base.OnApplicationResume(secsPaused);
+        else if (UserManager.HasInstance)
             UserManager.Instance.RefreshCurrentUser();
     }
 

@@ -8,5 +8,16 @@ public partial class SoundBoards
         None,
         TUT,
         UI,
+        Map_Field,
+        Map_Hangar,
+        Hardpoint,
+        Unit,
+        Unit_Structure,
+        Unit_Grandar,
+        Weapon_Cannon,
+        Weapon_Energy,
+        Weapon_Melee,
+        Weapon_Rifle,
+        Weapon_Rocket,
     }
 }

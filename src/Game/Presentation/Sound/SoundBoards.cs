@@ -14,12 +14,14 @@ public partial class SoundBoards : SingletonComponent<SoundBoards>
     private readonly Dictionary<string, SoundBoard> boards = [];
     private string[] _soundCache = [];
     private SoundBoard? ui;
-    private bool commanderSpeaking;
+
+    // True while a commander line plays or is about to play. One registry serves a run, and each run starts silent.
+    private static bool commanderSpeaking;
 
     /// <summary>The names of all sound groups; empty until they are loaded.</summary>
     public static string[] SoundCache => HasInstance ? Instance._soundCache : [];
 
-    public static bool CommanderSpeaking => HasInstance && Instance.commanderSpeaking;
+    public static bool CommanderSpeaking => commanderSpeaking;
 
     private static SoundBoard? UIBoard => HasInstance ? Instance.ui : null;
 
@@ -73,6 +75,7 @@ public partial class SoundBoards : SingletonComponent<SoundBoards>
     protected override void OnCreate()
     {
         base.OnCreate();
+        commanderSpeaking = false;
         StartupManager.AddStartupTask(Startup, typeof(MirovanDataManager), typeof(AssetManager));
     }
 

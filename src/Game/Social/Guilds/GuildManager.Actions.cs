@@ -78,8 +78,8 @@ public partial class GuildManager
         var operation = new GetGuildInsigniaOp();
         operation.Send(_ =>
         {
-            if (operation.Result?.content is { } insignias)
-                GuildInsignias = insignias;
+            if (operation.Result is { } page)
+                GuildInsignias = page.content;
         }, null);
     }
 }

@@ -14,7 +14,7 @@ public partial class AlertBanner
     public void StartDisplayTimer()
     {
         float secs = _displayMode == DisplayMode.Shifted ? ShiftedDisplayTime : DefaultDisplayTime;
-        _displayTimer = secs < 0 ? NoTimer : Time.Now + (_displayMode == DisplayMode.Shifted ? secs : DefaultShowingTime);
+        _displayTimer = secs < 0 ? NoTimer : Time.Now + secs;
     }
 
     public void OnHideComplete()

@@ -50,15 +50,6 @@ public partial class AlertBanner : Component
 
     public Animator AnimController = null!;
     public Text TextLabel = null!;
-
-    /// <summary>An optional second line under the title, for a banner whose title alone would leave the rule unsaid.</summary>
-    public Text? DetailLabel;
-
-    /// <summary>How far the title moves up while a detail line shows beneath it.</summary>
-    public float DetailTitleLift = 14;
-
-    /// <summary>Seconds added to the default showing while a detail line is there to be read.</summary>
-    public float DetailExtraTime = 2;
     public float DefaultDisplayTime = -1;
     public float TransitionTime = 1;
     public float ShiftedDisplayTime = -1;
@@ -107,7 +98,6 @@ public partial class AlertBanner : Component
     {
         var key = "AlertBanner_" + type;
         TextLabel.Value = (string.IsNullOrEmpty(titleOverride) ? Loc.Get(key, key) : titleOverride).ToUpperInvariant();
-        SetDetail("");
         if ((int)type < TypeColors.Count)
             foreach (var image in TypeImages)
                 image.Color = TypeColors[(int)type];
@@ -125,25 +115,6 @@ public partial class AlertBanner : Component
         }
         _completedCallback = completedCallback;
     }
-
-    /// <summary>Puts a line under the title, or takes it away when the text is empty.</summary>
-    public void SetDetail(string text)
-    {
-        if (DetailLabel == null)
-            return;
-        bool shown = text.Length > 0;
-        bool wasShown = DetailLabel.SceneObject.ActiveSelf;
-        DetailLabel.Value = text;
-        DetailLabel.SceneObject.SetActive(shown);
-        if (shown == wasShown)
-            return;
-        var title = RectTransform.Of(TextLabel);
-        title.AnchoredPosition += new Vector2(0, shown ? DetailTitleLift : -DetailTitleLift);
-    }
-
-    private float DefaultShowingTime => Detail.Length > 0 ? DefaultDisplayTime + DetailExtraTime : DefaultDisplayTime;
-
-    public string Detail => DetailLabel is { } label && label.SceneObject.ActiveSelf ? label.Value : "";
 
     public void Show(DisplayMode mode)
     {
@@ -171,7 +142,7 @@ public partial class AlertBanner : Component
             OnShowComplete();
         }
         else
-            _displayTimer = DefaultDisplayTime < 0 ? NoTimer : Time.Now + DefaultShowingTime;
+            _displayTimer = DefaultDisplayTime < 0 ? NoTimer : Time.Now + DefaultDisplayTime;
     }
 
     public void Hide()

@@ -10,7 +10,6 @@ namespace Game.UI;
 public class AlertBannerHUD : Component
 {
     private const int BattleBannerCount = 4;
-    private const string OvertimeDetailKey = "AlertBanner_Overtime.Detail";
 
     public SceneObject AlertBannerTemplate = null!;
     public RectTransform[] AlertBannerAttach = new RectTransform[BattleBannerCount];
@@ -129,14 +128,7 @@ public class AlertBannerHUD : Component
         _baseAttackStatusNeedsRefreshed = false;
     }
 
-    // Overtime comes whatever the score, so the banner says what still decides the match; a lesson that lets no one win
-    // by the clock says nothing of it.
-    public void OnMatchOvertimeReached(float secondsRemaining)
-    {
-        bool decides = Referee.Instance is not { AllowMatchWinningConditions: false };
-        BannerOf(AlertBanner.Type.Overtime)?.SetDetail(decides ? LocUtils.GetFormat(OvertimeDetailKey, (int)secondsRemaining) : "");
-        ShowAlertBanner(AlertBanner.Type.Overtime, AlertBanner.DisplayMode.Default);
-    }
+    public void OnMatchOvertimeReached(float secondsRemaining) => ShowAlertBanner(AlertBanner.Type.Overtime, AlertBanner.DisplayMode.Default);
 
     public void OnUnitDamaged(Unit damagedUnit, float dmgAmt, float scoreChange, Unit? optionalAttacker)
     {

@@ -31,11 +31,10 @@ public partial class CardView
             }
             else
             {
-                // The last level: there is nothing left to level up to.
+                // The last level has no requirement to reach; whether the XP had reached one stays as it was.
                 XPMeter.FillAmount = 1;
                 XPMeter.Color = XPMaxLevelColor;
                 XPLabel.Value = Loc.Get("MaxCardXP");
-                _canLevelUp = false;
             }
         }
         RefreshLevelUp();

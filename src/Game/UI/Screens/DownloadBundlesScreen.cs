@@ -9,7 +9,7 @@ public class DownloadBundlesScreen : SingletonComponent<DownloadBundlesScreen>, 
 {
     public const string TEMPLATE_PATH = MirovanUI.DOWNLOAD_BUNDLES_SCREEN_PATH;
 
-    public Meter ProgressBar = null!;
+    public Image ProgressBar = null!;
     public SceneObject WaitingSpinner = null!;
 
     private Request.ePriority[] _priorities = [];
@@ -22,7 +22,7 @@ public class DownloadBundlesScreen : SingletonComponent<DownloadBundlesScreen>, 
 
         _decompressingBundles = false;
         WaitingSpinner.SetActive(false);
-        ProgressBar.Value = 0;
+        ProgressBar.FillAmount = 0;
     }
 
     protected override void OnUpdate()
@@ -30,8 +30,9 @@ public class DownloadBundlesScreen : SingletonComponent<DownloadBundlesScreen>, 
         if (_decompressingBundles)
             return;
 
-        ProgressBar.Value = AssetManager.GetDownloadPct(_priorities);
-        if (ProgressBar.Value < 1)
+        float progress = AssetManager.GetDownloadPct(_priorities);
+        ProgressBar.FillAmount = progress;
+        if (progress < 1)
             return;
 
         WaitingSpinner.SetActive(true);

@@ -63,5 +63,29 @@ public class CommandShipGameStateTests : InterfaceTest
         Assert.True(NetworkBattleManager.Instance != null);
     }
 
+    [Theory]
+    [InlineData(30f, 0)]
+    [InlineData(30.5f, 1)]
+    [InlineData(120f, 1)]
+    [InlineData(120.1f, 0)]
+    public void AResumeRefreshesThePlayerOnlyAfterAMediumPause(float secsPaused, int refreshes)
+    {
+        new SceneObject("Users").AddComponent<UserManager>().SetupTrainingUser();
+        MirovanSettings.UseLocalUserData = true;
+        int changed = 0;
+        Action count = () => changed++;
+        MirovanEvents.PlayerDataChanged += count;
+        try
+        {
+            new CommandShipGameState().OnApplicationResume(secsPaused);
+        }
+        finally
+        {
+            MirovanEvents.PlayerDataChanged -= count;
+        }
+
+        Assert.Equal(refreshes, changed);
+    }
+
     private sealed class Elsewhere : GameState;
 }

@@ -31,6 +31,30 @@ public class MapObjectTests : CombatTest
     }
 
     [Fact]
+    public void WithTargetingDebugOnEachMarkedUnitShowsAPooledLineForAQuarterSecond()
+    {
+        Assets.Mount(LineManager.DefaultTemplate + ".yaml", "components: { BoxLiner: {}, MeshRenderer: { Mesh: box } }");
+        new SceneObject("Lines").AddComponent<LineManager>();
+        Spawn<CombatUnit>("Inside", "Grunt", UnitFactory.TeamColor.Red, 0f);
+        Spawn<CombatUnit>("Outside", "Grunt", UnitFactory.TeamColor.Red, 30f);
+        Area("Area", 0f, 10f);
+        Step();
+        DeveloperOptions.DebugUnitTargeting = true;
+        try
+        {
+            Step();
+            Assert.Equal(1, LineManager.ActiveCount(LineManager.DefaultTemplate));
+        }
+        finally
+        {
+            DeveloperOptions.DebugUnitTargeting = false;
+        }
+
+        Host.RunSeconds(0.5f);
+        Assert.Equal(0, LineManager.ActiveCount(LineManager.DefaultTemplate));
+    }
+
+    [Fact]
     public void OnlyAnActiveShelterShieldsAndWithoutAManagerNothingDoes()
     {
         var point = new fVector3(1f, 0f, 0f);

@@ -30,6 +30,21 @@ public class VolumeTests : EngineTest
         Assert.Equal(0.0, (double)(float)Ratio("CapsuleCollider: { Radius: 1, Height: 4 }", 0f, 1.5f), 2);
     }
 
+    // An over-time volume deals its amount times its rate each second: a rate with no amount hurts nobody.
+    [Theory]
+    [InlineData("TrainingGrounds")]
+    [InlineData("Velmora")]
+    [InlineData("Crastel")]
+    [InlineData("Dravik")]
+    public void EveryDamageVolumeOfAShippedMapHurts(string map)
+    {
+        var scene = Assets.Require<Template>("Scenes/" + map).Instantiate();
+
+        Assert.All(scene.GetComponentsInChildren<ColliderDamage>(includeInactive: true), volume => Assert.True(
+            volume.DamageAmount * (volume is ColliderDamageOverTime overTime ? overTime.DamageRate : 1f) > 0f,
+            $"{volume.SceneObject.Name} on {map} deals nothing"));
+    }
+
     [Fact]
     public void ADegenerateSegmentHasOnlyItsStart()
     {

@@ -20,11 +20,11 @@ public class AssetBundleStorageTests : EngineTest
         Cache("units", new AssetBundleMeta("7", "hd"));
         Assert.Equal(new AssetBundleMeta("7", "hd"), _storage.GetBundleMeta("units"));
 
-        AssetBundleStorage.WriteToBinaryFile(AssetBundleStorage.GetMetaPath("units"), new AssetBundleMeta("8", "sd"), false);
+        AssetBundleStorage.WriteToBinaryFile(_storage.GetMetaPath("units"), new AssetBundleMeta("8", "sd"), false);
         Assert.Equal("7", _storage.GetLocalBundleVersion("units"));
         Assert.True(_storage.IsBundleCorrectVersion(Load("units", "7", "hd")));
 
-        File.Delete(AssetBundleStorage.GetMetaPath("units"));
+        File.Delete(_storage.GetMetaPath("units"));
         Assert.Null(_storage.GetBundleMeta("units"));
         Assert.Equal("", _storage.GetLocalBundleVersion("units"));
     }
@@ -53,7 +53,7 @@ public class AssetBundleStorageTests : EngineTest
         Assert.Equal(answer, AssetBundleStorage.LoadBundle(Load("units", "7", "hd", status)));
 
         Assert.Equal(kept, AssetBundleStorage.UncompressedBundleExists("units"));
-        Assert.Equal(kept, File.Exists(AssetBundleStorage.GetMetaPath("units")));
+        Assert.Equal(kept, File.Exists(_storage.GetMetaPath("units")));
         Assert.Null(AssetBundleDownloader.Instance.FindRequest("units"));
     }
 
@@ -73,6 +73,25 @@ public class AssetBundleStorageTests : EngineTest
         Assert.Equal(1, DownloadsStarted);
     }
 
+    [Fact]
+    public void ProgressWithoutFragmentsWritesNothingAndAnEmptyBatchStartsTheCompressedFile()
+    {
+        Assert.False(AssetBundleStorage.LoadBundle(null));
+        Assert.True(AssetBundleStorage.LoadBundle(Load("units", "1", "hd")));
+        DownloadBundleRequest download = AssetBundleDownloader.Instance.FindRequest("units")!;
+        string compressed = AssetBundleStorage.GetCompressedBundlePath("units");
+
+        download.OnProgressCb!(download, null);
+        Assert.False(File.Exists(compressed));
+
+        download.OnProgressCb(download, []);
+        Assert.Equal(0, new FileInfo(compressed).Length);
+
+        download.OnProgressCb(download, [[1, 2], [3]]);
+        download.OnProgressCb(new LoadBundleRequest { Name = "units" }, [[4]]);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(compressed));
+    }
+
     private static LoadBundleRequest Load(string name, string version, string quality, string? status = null) =>
         new() { Name = name, FullPath = "http://127.0.0.1:9/" + name, Version = version, Quality = quality, Status = status };
 
@@ -80,6 +99,6 @@ public class AssetBundleStorageTests : EngineTest
     {
         Directory.CreateDirectory(Path.GetDirectoryName(AssetBundleStorage.GetUncompressedBundlePath(name))!);
         File.WriteAllText(AssetBundleStorage.GetUncompressedBundlePath(name), "bundle");
-        AssetBundleStorage.WriteToBinaryFile(AssetBundleStorage.GetMetaPath(name), meta, false);
+        AssetBundleStorage.WriteToBinaryFile(_storage.GetMetaPath(name), meta, false);
     }
 }

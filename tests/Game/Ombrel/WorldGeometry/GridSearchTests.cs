@@ -74,5 +74,56 @@ public class GridSearchTests : GridWorldTest
         Assert.Same(first, grid.GetWalkableNeighboursIterator(centre, Walker, excludeCornerCutting));
     }
 
+    [Fact]
+    public void The_breadth_first_search_never_tests_its_start_and_tests_but_does_not_cross_a_discarded_cell()
+    {
+        var grid = FlatGrid(5, (_, _) => false).grid!;
+        var evaluator = new GridEvaluatorQueueBased(4);
+
+        Assert.Equal(At(0, 1), evaluator.BestMatch(grid, At(0, 0), _ => true, _ => false)?.position);
+        Assert.Null(evaluator.BestMatch(grid, At(0, 0), Is(At(0, 0)), _ => false));
+        Assert.Equal(At(2, 0), evaluator.BestMatch(grid, At(0, 0), Is(At(2, 0)), cell => cell.position.x > 2f)?.position);
+        Assert.Null(evaluator.BestMatch(grid, At(0, 0), Is(At(3, 0)), cell => cell.position.x > 2f));
+    }
+
+    [Fact]
+    public void A_neighbour_grid_lies_one_past_a_side_and_a_sides_edge_is_a_strip_inside_the_grid()
+    {
+        var west = FlatGrid(6, (_, _) => false);
+        var east = FlatGrid(6, (_, _) => false, left: 6f);
+
+        Assert.Equal(
+            (east, east, null, west),
+            (west.GetNeighbourGrid(DirectionVector.right), west.grid!.GetNeighbourGrid(DirectionVector.right),
+                west.GetNeighbourGrid(DirectionVector.left), GridManager.instance.GetNeighbourGrid(At(8, 2), DirectionVector.left)));
+
+        var edge = west.grid!.GetEdge(NeighbourPosition.Right, 2f);
+        Assert.Equal((4f, 0f, 6f, 6f), (edge.Min.x, edge.Min.z, edge.Max.x, edge.Max.z));
+        edge = west.grid!.GetEdge(NeighbourPosition.Bottom, 1f);
+        Assert.Equal((0f, 0f, 6f, 1f), (edge.Min.x, edge.Min.z, edge.Max.x, edge.Max.z));
+
+        var side = Assert.Throws<ArgumentException>(() => west.Connect(NeighbourPosition.TopRight));
+        Assert.Equal("Only direct neighbours, i.e. Left, Right, Top or Bottom are supported.", side.Message);
+        Assert.Equal("grid", Assert.Throws<ArgumentNullException>(() => ((IGrid)null!).SampleHeight(Vector3.Zero)).ParamName);
+    }
+
+    // A vertical segment has no slope: it meets another line at its own x, and crosses it only within its length along z.
+    [Theory]
+    [InlineData(0f, 0f, 2f, 2f, 0f, 2f, 2f, 0f, 1f, 1f, true)]
+    [InlineData(0f, 0f, 2f, 2f, 0f, 1f, 2f, 3f, null, null, false)]
+    [InlineData(0f, 0f, 0f, 2f, 1f, 0f, 1f, 2f, null, null, false)]
+    [InlineData(1f, 0f, 1f, 2f, 0f, 1f, 2f, 1f, 1f, 1f, true)]
+    [InlineData(1f, 0f, 1f, 0.5f, 0f, 1f, 2f, 1f, 1f, 1f, false)]
+    [InlineData(0f, 0f, 1f, 1f, 2f, 0f, 3f, 3f, 3f, 3f, false)]
+    public void Lines_on_the_ground_meet_at_one_point_and_cross_where_both_segments_reach_it(
+        float a1x, float a1z, float a2x, float a2z, float b1x, float b1z, float b2x, float b2z, float? x, float? z, bool crosses)
+    {
+        var (a1, a2, b1, b2) = (new Vector3(a1x, 5f, a1z), new Vector3(a2x, 5f, a2z), new Vector3(b1x, 5f, b1z), new Vector3(b2x, 5f, b2z));
+        Vector3? meeting = x is { } atX && z is { } atZ ? new Vector3(atX, 0f, atZ) : null;
+
+        Assert.Equal(meeting, Geometry.LineIntersection(a1, a2, b1, b2));
+        Assert.Equal((crosses, crosses), (Geometry.DoLinesIntersect(a1, a2, b1, b2, out _), Geometry.DoLinesIntersect(a1, a2, b1, b2)));
+    }
+
     private static Func<Cell, bool> Is(params Vector3[] positions) => cell => positions.Contains(cell.position);
 }

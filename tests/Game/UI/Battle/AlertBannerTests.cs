@@ -131,29 +131,23 @@ public class AlertBannerTests : HostedCommanderTest
         Assert.Equal(AlertBanner.State.Hidden, hud.BannerOf(AlertBanner.Type.Supply)!.CurrentState);
     }
 
-    // Overtime comes whatever the score, so its banner says what still decides the match, with the seconds the referee
-    // gave, and stays long enough to be read; the other banners keep their one line.
+    // Overtime reached shows the overtime banner at its own place, in its colour, for its default time.
     [Fact]
-    public void TheOvertimeBannerSaysTheRuleWithTheSecondsLeft()
+    public void OvertimeShowsItsBannerForTheDefaultTime()
     {
         var hud = Build("use: UI/Battle/AlertBanners", Canvas.Create().Transform).RequireComponent<AlertBannerHUD>();
         hud.Init(Player, float.MaxValue, false, Vector2.Zero, Vector2.One);
+        hud.OnMatchOvertimeReached(60f);
         Begin(Referee);
         Host.RunFrames(1);
         var overtime = hud.BannerOf(AlertBanner.Type.Overtime)!;
-        Assert.Equal("", hud.BannerOf(AlertBanner.Type.Base)!.Detail);
-
-        hud.OnMatchOvertimeReached(60f);
-        Assert.Equal(("OVERTIME", "Points still count: the higher score in 60 seconds wins"), (overtime.TextLabel.Value, overtime.Detail));
-        Rect title = RectTransform.Of(overtime.TextLabel).WorldRect, detail = RectTransform.Of(overtime.DetailLabel!).WorldRect;
-        Assert.True(detail.YMax <= title.Center.y, $"the rule at {detail} under the title at {title}");
-        Host.RunSeconds(4f);
-        Assert.Equal(AlertBanner.State.Shown, overtime.CurrentState);
-        Host.RunSeconds(3f);
         Assert.Equal(AlertBanner.State.Hidden, overtime.CurrentState);
 
-        Referee.AllowMatchWinningConditions = false;
-        hud.OnMatchOvertimeReached(30f);
-        Assert.Equal("", overtime.Detail);
+        hud.OnMatchOvertimeReached(60f);
+        Assert.Equal(("OVERTIME", AlertBanner.DisplayMode.Default), (overtime.TextLabel.Value, overtime.Mode));
+        Host.RunSeconds(2.5f);
+        Assert.Equal(AlertBanner.State.Shown, overtime.CurrentState);
+        Host.RunSeconds(1f);
+        Assert.Equal(AlertBanner.State.Hidden, overtime.CurrentState);
     }
 }

@@ -66,16 +66,18 @@ public class CardViewTests : TableTest
         Assert.Equal(expected, CardView.BurnTypeOf(cardType));
 
     [Fact]
-    public void XPAtTheRequirementOffersALevelUpAndTheLastLevelTakesTheOfferBack()
+    public void XPAtTheRequirementOffersALevelUpAndTheLastLevelKeepsWhatWasReached()
     {
         _card.Init("GDR_Ox", SquadMember.GrandarStringID);
+        _card.SetXP(12, 0);
+        Assert.Equal((false, 1f, _card.XPMaxLevelColor, "Max"), (_card.CanLevelUp, _card.XPMeter.FillAmount, _card.XPMeter.Color, _card.XPLabel.Value));
+
         _card.SetXP(40, 40);
         Assert.Equal((true, _card.XPLevelUpColor, "40 / 40"), (_card.CanLevelUp, _card.XPMeter.Color, _card.XPLabel.Value));
 
-        // The same card reused for one at its last level must not still signal a level-up.
+        // The same card rewritten for one at its last level: the bar is full in the last level's colour, the flag stays.
         _card.SetXP(12, 0);
-        Assert.Equal((false, 1f, _card.XPMaxLevelColor), (_card.CanLevelUp, _card.XPMeter.FillAmount, _card.XPMeter.Color));
-        Assert.Equal("Max", _card.XPLabel.Value);
+        Assert.Equal((true, 1f, _card.XPMaxLevelColor, "Max"), (_card.CanLevelUp, _card.XPMeter.FillAmount, _card.XPMeter.Color, _card.XPLabel.Value));
     }
 
     [Fact]

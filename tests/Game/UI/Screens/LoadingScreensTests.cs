@@ -67,4 +67,18 @@ public class LoadingScreensTests : EngineTest
             Time.Scale = 1;
         }
     }
+
+    // The bar is the fill of an image across the whole track: empty on activation, and each frame the download's share.
+    [Fact]
+    public void TheDownloadBarStartsEmptyAndFillsItsTrackByTheDownloadedShare()
+    {
+        var screen = Build("use: UI/LoadingScreens/DownloadBundlesScreen").RequireComponent<DownloadBundlesScreen>();
+        ((IScreen)screen).OnActivation(new DownloadBundlesGameState.DownloadBundleGameStateContext { Priorities = [AssetManagement.Request.ePriority.Tier0] });
+        Host.RunFrames(1);
+        var bar = screen.ProgressBar;
+        var track = RectTransform.Of(bar.SceneObject.Transform.Parent!.SceneObject).WorldRect;
+        Assert.Equal((0f, false), (bar.FillAmount, screen.WaitingSpinner.ActiveSelf));
+        Assert.Equal(track.Width, RectTransform.Of(bar).WorldRect.Width, 1);
+        Assert.Equal(FillMethod.Horizontal, bar.FillMethod);
+    }
 }

@@ -1,11 +1,15 @@
 using Game.FixedMath;
 using Game.Lockstep;
+using Game.Presentation;
 
 namespace Game.Battle;
 
 /// <summary>A box on the map whose combat units can only be attacked from where an attacker's path ends.</summary>
 public class LimitedTargetingArea : Component, ISimulationBehaviour
 {
+    private const float MarkLineHeight = 20f;
+    private const float MarkLineSeconds = 0.25f;
+
     private int _unitLayerMask;
     private fBounds _bounds;
     private bool _initialized;
@@ -62,8 +66,8 @@ public class LimitedTargetingArea : Component, ISimulationBehaviour
 
             if (DeveloperOptions.DebugUnitTargeting && unit.RequireExtraAttackPositionCheck == true)
             {
-                var over = (Vector3)unit.Transform.position;
-                DebugLines.Draw(over, over + (Vector3.Up * 20f), Color.Green, 0.25f);
+                var foot = (Vector3)unit.Transform.position;
+                LineManager.CreateLine(foot, foot + (Vector3.Up * MarkLineHeight), Color.Green, MarkLineSeconds, LineManager.DefaultTemplate);
             }
         }
     }

@@ -63,7 +63,7 @@ public partial class Turret : CombatUnit
     {
         if (WeaponBase == null)
             WeaponBase = SceneObject.Transform.Find(TopPath) ?? SceneObject.Transform.Find(AlternateTopPath);
-        _sweepClock = (int)QH.Random.Range(0f, 100f);
+        _sweepClock = (int)Rand.Range(0f, 100f);
     }
 
     public override void Reset()

@@ -167,9 +167,9 @@ public partial class Weapon
         {
             var size = box.Size;
             point += new Vector3(
-                QH.Random.Range(-VisualJitter * size.x, VisualJitter * size.x),
-                QH.Random.Range(0f, VisualJitter * size.y),
-                QH.Random.Range(-VisualJitter * size.z, VisualJitter * size.z));
+                Rand.Range(-VisualJitter * size.x, VisualJitter * size.x),
+                Rand.Range(0f, VisualJitter * size.y),
+                Rand.Range(-VisualJitter * size.z, VisualJitter * size.z));
         }
 
         if (onSurface)

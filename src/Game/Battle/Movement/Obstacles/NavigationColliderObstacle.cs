@@ -6,7 +6,7 @@ namespace Game.Battle;
 /// <summary>Blocks the grid cells under its box collider's footprint, at once whenever it is switched.</summary>
 public partial class NavigationColliderObstacle : Component, IDynamicObstacle, IPositioned
 {
-    public int _exceptionsMask;
+    public AttributeMask _exceptionsMask;
 
     private readonly List<Cell> _covered = [];
     private Bounds _bounds;

@@ -9,7 +9,7 @@ public partial class NavigationObstacle : Component, IDynamicObstacle, IPosition
 {
     public Bounds Bounds = new(Vector3.Zero, Vector3.One);
     public Color BoundsColor = new(0f, 1f, 0f, 0.4f);
-    public int _exceptionsMask;
+    public AttributeMask _exceptionsMask;
     public bool ToggleOnEnable = true;
 
     private bool _active;

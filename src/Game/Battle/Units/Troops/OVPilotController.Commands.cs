@@ -1,5 +1,6 @@
 using Game.FixedMath;
 using Game.Lockstep;
+using Game.Presentation;
 
 namespace Game.Battle;
 
@@ -116,7 +117,7 @@ public partial class OVPilotController
     {
         _queuedAnimStates.Clear();
         _animStates.Clear();
-        ResetAnimatorParameters();
+        theAnimator.ResetParameters();
         if (IsAlive(thePathfinder))
             thePathfinder.Reset();
         canAttack = true;
@@ -135,14 +136,5 @@ public partial class OVPilotController
         AllowEmbarkPoseNoCargo = false;
         embarkCargoUnit = null;
         embarkEjectFrame = 0;
-    }
-
-    private void ResetAnimatorParameters()
-    {
-        if (theAnimator == null)
-            return;
-
-        foreach (AnimatorParameter parameter in theAnimator.Parameters)
-            theAnimator.SetFloat(parameter.NameHash, parameter.Default);
     }
 }

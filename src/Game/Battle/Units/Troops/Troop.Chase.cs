@@ -1,10 +1,13 @@
 using Game.FixedMath;
 using Game.Match;
+using Game.Presentation;
 
 namespace Game.Battle;
 
 public partial class Troop
 {
+    private const float PathEndLineSeconds = 0.02f;
+
     /// <summary>
     /// Moves the troop toward the position within its guard bounds, or toward the Grandar it wants to ride, and runs a dash under
     /// way. True once it is within the stop distance and may act there.
@@ -94,9 +97,10 @@ public partial class Troop
         if (_ombrelSteerForPathComponent != null && _ombrelSteerForPathComponent.currentPath is { count: > 0 } path)
             pathEnd = (fVector3)path.Last().position;
 
-        bool fit = fVector3.Distance(pathEnd, tar.Transform.position) <= atkRange && CheckLOS(pathEnd, tar);
+        f32 distance = fVector3.Distance(pathEnd, tar.Transform.position);
+        bool fit = distance <= atkRange && CheckLOS(pathEnd, tar);
         if (DeveloperOptions.DebugUnitTargeting)
-            DebugLines.Draw((Vector3)pathEnd, (Vector3)tar.Transform.position, fit ? Color.Green : Color.Red);
+            LineManager.CreateLine((Vector3)pathEnd, (Vector3)(tar.Transform.position - pathEnd), (float)distance, fit ? Color.Green : Color.Red, PathEndLineSeconds);
         return fit;
     }
 

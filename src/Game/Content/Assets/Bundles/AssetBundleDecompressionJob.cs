@@ -33,4 +33,9 @@ public class AssetBundleDecompressionJob(DownloadBundleRequest request, string c
             _problem = failure.Message;
         }
     }
+
+    // The job hands back nothing but the unpacked file, which the cache picks up itself.
+    protected override void OnFinished()
+    {
+    }
 }

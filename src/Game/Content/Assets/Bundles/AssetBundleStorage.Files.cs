@@ -13,7 +13,7 @@ public partial class AssetBundleStorage
     public const string META_APPEND = "-meta";
 
     /// <summary>Whether there is room for the whole cache, counting what it holds already.</summary>
-    public static bool HasDiskSpaceAvailable =>
+    public bool HasDiskSpaceAvailable =>
         DiskUtils.HasSpaceAvailable(GameConfigManager.TotalBundleSpaceRequiredMb - _bundleDirectorySizeMb);
 
     private static string _bundleDirectory => Path.Combine(Application.DataPath, BUNDLE_DIR);
@@ -32,7 +32,7 @@ public partial class AssetBundleStorage
 
     public static string GetUncompressedBundlePath(string name) => Path.Combine(_uncompressedDirectory, name);
 
-    public static string GetMetaPath(string name) => GetUncompressedBundlePath(name) + META_APPEND;
+    public string GetMetaPath(string name) => MetaPathOf(name);
 
     public static bool UncompressedBundleExists(string name) => File.Exists(GetUncompressedBundlePath(name));
 
@@ -64,7 +64,7 @@ public partial class AssetBundleStorage
         }
         catch (Exception failure) when (IsDiskFailure(failure))
         {
-            Log.Warning($"Failed to read the meta file of the bundle {name}: {failure.Message}");
+            Warning($"Failed to read the meta file of the bundle {name}: {failure.Message}");
             return null;
         }
     }
@@ -87,35 +87,37 @@ public partial class AssetBundleStorage
     {
         DeleteFile(GetCompressedBundlePath(bundleName));
         DeleteFile(GetUncompressedBundlePath(bundleName));
-        DeleteFile(GetMetaPath(bundleName));
+        DeleteFile(MetaPathOf(bundleName));
     }
 
-    private static void DeleteFile(string path)
+    public static void DeleteFile(string path)
     {
         if (File.Exists(path))
-            TryOnDisk(() => File.Delete(path), $"Failed to delete AssetBundle File [{path}]");
+            TryOnDisk(() => File.Delete(path), why => Error("Failed to delete AssetBundle File [{0}]\n{1}", path, why));
     }
 
     private void CreateBundleMetaFile(DownloadBundleRequest request)
     {
         string path = GetMetaPath(request.Name);
         var meta = new AssetBundleMeta(request.Version, request.Quality);
-        if (TryOnDisk(() => WriteToBinaryFile(path, meta, false), $"Failed to write AssetBundle File [{path}]"))
+        if (TryOnDisk(() => WriteToBinaryFile(path, meta, false), why => Warning($"Failed to write AssetBundle File [{path}]\n{why}")))
             _loadedBundlesMeta[request.Name] = meta;
     }
 
-    private static bool CreateAllDirectories() => CreateBundleDirectory() && CreateCompressedDirectory() && CreateUncompressedDirectory();
+    public bool CreateAllDirectories() => CreateBundleDirectory() && CreateCompressedDirectory() && CreateUncompressedDirectory();
 
-    private static bool CreateBundleDirectory() => CreateDirectory(_bundleDirectory);
+    public bool CreateBundleDirectory() => CreateDirectory(_bundleDirectory);
 
-    private static bool CreateCompressedDirectory() => CreateDirectory(_compressedDirectory);
+    public bool CreateCompressedDirectory() => CreateDirectory(_compressedDirectory);
 
-    private static bool CreateUncompressedDirectory() => CreateDirectory(_uncompressedDirectory);
+    public bool CreateUncompressedDirectory() => CreateDirectory(_uncompressedDirectory);
 
     private static bool CreateDirectory(string path) => Directory.Exists(path) || TryOnDisk(
-        () => PlatformUtils.DoNotBackup(Directory.CreateDirectory(path).FullName), $"Failed to create AssetBundle Cache Directory [{path}]");
+        () => PlatformUtils.DoNotBackup(Directory.CreateDirectory(path).FullName),
+        why => Error("Failed to create AssetBundle Cache Directory [{0}]\n{1}", path, why));
 
-    private static bool TryOnDisk(Action change, string complaint)
+    /// <param name="complain">Told the failure's text.</param>
+    private static bool TryOnDisk(Action change, Action<string> complain)
     {
         try
         {
@@ -124,10 +126,12 @@ public partial class AssetBundleStorage
         }
         catch (Exception failure) when (IsDiskFailure(failure))
         {
-            Log.Warning($"{complaint}\n{failure.Message}");
+            complain(failure.Message);
             return false;
         }
     }
+
+    private static string MetaPathOf(string name) => GetUncompressedBundlePath(name) + META_APPEND;
 
     private static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 

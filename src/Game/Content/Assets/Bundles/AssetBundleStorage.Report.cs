@@ -20,9 +20,9 @@ public partial class AssetBundleStorage
         float started = Time.RealTime;
         var report = new Dictionary<string, string>();
         if (UncompressedBundleExists(ReportedBundle))
-            TryOnDisk(() => report[ReportedBundle] = Digest(ReportedBundle, platform, time), "Failed to read the cached game database");
+            TryOnDisk(() => report[ReportedBundle] = Digest(ReportedBundle, platform, time), why => Warning($"Failed to read the cached game database\n{why}"));
 
-        Log.Info($"GetLocalBundleInfo : FINISH : {(Time.RealTime - started).ToString(CultureInfo.InvariantCulture)}");
+        Log($"GetLocalBundleInfo : FINISH : {(Time.RealTime - started).ToString(CultureInfo.InvariantCulture)}");
         return report;
     }
 
@@ -30,10 +30,10 @@ public partial class AssetBundleStorage
     {
         using FileStream bundle = File.OpenRead(GetUncompressedBundlePath(name));
         string id = Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(BuiltInKeys.Get("BundleReportKey")), bundle));
-        Log.Info($"GetLocalBundleInfo : bundleName={name} id={id}");
+        Log($"GetLocalBundleInfo : bundleName={name} id={id}");
         string binding = Instance.GetLocalBundleVersion(name) + platform + time.ToString(CultureInfo.InvariantCulture);
         string digest = Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(binding), Encoding.UTF8.GetBytes(id)));
-        Log.Info($"GetLocalBundleInfo : bundleName={name} id={digest}");
+        Log($"GetLocalBundleInfo : bundleName={name} id={digest}");
         return digest.Replace("+", "%2b").Replace("/", "%2f").Replace("=", "%3d");
     }
 }

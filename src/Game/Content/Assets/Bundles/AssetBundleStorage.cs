@@ -20,7 +20,7 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
     private bool _hasSentNewDownloadAnalytic;
 
     /// <summary>True when the bundle is on its way; false when nothing more will happen for this request.</summary>
-    public static bool LoadBundle(LoadBundleRequest loadRequest) => HasInstance && Instance.Load(loadRequest);
+    public static bool LoadBundle(LoadBundleRequest? loadRequest) => loadRequest != null && HasInstance && Instance.Load(loadRequest);
 
     protected override void OnCreate()
     {
@@ -31,7 +31,7 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
 
     protected override void OnDestroy() => MirovanEvents.RetryBundleDownload -= OnRetryBundleDownload;
 
-    private static IEnumerator Startup()
+    private IEnumerator Startup()
     {
         yield return null;
     }
@@ -49,27 +49,27 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
         AssetBundleDownloader.ReportFailure(name, cause);
     }
 
-    private static IEnumerator LoadBundleImpl(LoadBundleRequest? loadRequest)
+    private IEnumerator LoadBundleImpl(LoadBundleRequest? loadRequest)
     {
         if (loadRequest == null)
             yield break;
 
         string path = GetUncompressedBundlePath(loadRequest.Name);
         loadRequest.Start(AssetBundle.LoadFromFileAsync(path));
-        Log.Info($"LoadBundleImpl START : Name={loadRequest.Name} Path={path}");
+        Log($"LoadBundleImpl START : Name={loadRequest.Name} Path={path}");
         while (!loadRequest.Update())
             yield return null;
 
-        Log.Info($"LoadBundleImpl COMPLETE : Name={loadRequest.Name} Path={path}");
+        Log($"LoadBundleImpl COMPLETE : Name={loadRequest.Name} Path={path}");
         if (loadRequest.assetBundle == null)
             Discard(loadRequest.Name, "its file is damaged");
         else
             loadRequest.OnCompleteCb?.Invoke(loadRequest);
     }
 
-    private static void OnDownloadProgressCb(Request request, List<byte[]> fragments)
+    private void OnDownloadProgressCb(Request request, List<byte[]>? fragments)
     {
-        if (request is not DownloadBundleRequest download)
+        if (request is not DownloadBundleRequest download || fragments == null)
             return;
 
         try
@@ -79,7 +79,7 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
         }
         catch (Exception failure) when (IsDiskFailure(failure))
         {
-            Log.Warning($"Failed to write the bundle {request.Name}: {failure.Message}");
+            Warning($"Failed to write the bundle {request.Name}: {failure.Message}");
             OnDiskFull();
             return;
         }
@@ -91,7 +91,7 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
     {
         if (!IsValidBundleName(request.Name))
         {
-            Log.Warning($"Refusing the bundle \"{request.Name}\": its name is not a plain file name.");
+            Warning($"Refusing the bundle \"{request.Name}\": its name is not a plain file name.");
             return false;
         }
 
@@ -101,7 +101,7 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
             return false;
         }
 
-        Log.Info($"LoadBundle : Name={request.Name}");
+        Log($"LoadBundle : Name={request.Name}");
 
         // A retry must leave a running download's files alone; the bundle completes through the earlier request.
         if (_unpacking.Contains(request.Name) || (AssetBundleDownloader.HasInstance && AssetBundleDownloader.Instance.FindRequest(request.Name) != null))
@@ -124,7 +124,7 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
                 return false;
 
             default:
-                Log.Warning($"Invalid Status : name={request.Name} status={request.Status}");
+                Warning($"Invalid Status : name={request.Name} status={request.Status}");
                 return false;
         }
     }
@@ -168,7 +168,7 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
         }
         catch (Exception failure)
         {
-            Log.Warning($"The download-started event could not be sent: {failure.Message}");
+            Warning($"The download-started event could not be sent: {failure.Message}");
         }
     }
 
@@ -195,10 +195,10 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
         DeleteFile(uncompressedPath);
         var job = new AssetBundleDecompressionJob(request, compressedPath, uncompressedPath);
         job.Start();
-        Log.Info($"DecompressAndLoadBundle START : Decompressing bundle at path={compressedPath}");
+        Log($"DecompressAndLoadBundle START : Decompressing bundle at path={compressedPath}");
         yield return job.WaitFor();
 
-        Log.Info($"DecompressAndLoadBundle FINISH : Decompressed bundle to path={uncompressedPath}");
+        Log($"DecompressAndLoadBundle FINISH : Decompressed bundle to path={uncompressedPath}");
         _currentDecompressionCt--;
         _unpacking.Remove(request.Name);
         if (job.Problem != null)

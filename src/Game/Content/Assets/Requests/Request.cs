@@ -5,7 +5,7 @@ public abstract class Request
 {
     public delegate void OnCompleteCallback(Request request);
 
-    public delegate void OnProgressCallback(Request request, List<byte[]> fragments);
+    public delegate void OnProgressCallback(Request request, List<byte[]>? fragments);
 
     /// <summary>The loading tiers, most urgent first. <c>Count</c> is the tier of a request that names none.</summary>
     public enum ePriority

@@ -89,23 +89,42 @@ public class CacheContentData : GameData
     [GameDataXref(typeof(CacheResourceCardContents))] public string? ResourcesL20;
     [GameDataXref(typeof(CacheCurrencyContents))] public string? CurrencyL20;
 
-    public bool GetAssetLookup(int playerLevel, out string? assets) => PickLevel(
-        playerLevel,
+    // The level columns gathered once, on the first look-up, from the fields the table set.
+    private bool inited;
+    private string?[] _assetLevels = [];
+    private string?[] _currencyLevels = [];
+
+    public bool GetAssetLookup(int playerLevel, out string? assets)
+    {
+        init();
+        return PickLevel(playerLevel, _assetLevels, out assets);
+    }
+
+    public bool GetCurrencyLookup(int playerLevel, out string? currencies)
+    {
+        init();
+        return PickLevel(playerLevel, _currencyLevels, out currencies);
+    }
+
+    private void init()
+    {
+        if (inited)
+            return;
+
+        _assetLevels =
         [
             AssetsL1, AssetsL2, AssetsL3, AssetsL4, AssetsL5, AssetsL6, AssetsL7,
             AssetsL8, AssetsL9, AssetsL10, AssetsL11, AssetsL12, AssetsL13, AssetsL14,
             AssetsL15, AssetsL16, AssetsL17, AssetsL18, AssetsL19, AssetsL20,
-        ],
-        out assets);
-
-    public bool GetCurrencyLookup(int playerLevel, out string? currencies) => PickLevel(
-        playerLevel,
+        ];
+        _currencyLevels =
         [
             CurrencyL1, CurrencyL2, CurrencyL3, CurrencyL4, CurrencyL5, CurrencyL6, CurrencyL7,
             CurrencyL8, CurrencyL9, CurrencyL10, CurrencyL11, CurrencyL12, CurrencyL13, CurrencyL14,
             CurrencyL15, CurrencyL16, CurrencyL17, CurrencyL18, CurrencyL19, CurrencyL20,
-        ],
-        out currencies);
+        ];
+        inited = true;
+    }
 
     /// <summary>The card contents of the player's level, or of the nearest level below it that has any.</summary>
     public CacheAssetContents? FindAssets(int playerLevel, Dictionary<string, CacheAssetContents> table) =>
@@ -115,7 +134,7 @@ public class CacheContentData : GameData
     public CacheCurrencyContents? FindCurrency(int playerLevel, Dictionary<string, CacheCurrencyContents> table) =>
         FindAtOrBelow(playerLevel, GetCurrencyLookup, table);
 
-    private static bool PickLevel(int playerLevel, ReadOnlySpan<string?> levels, out string? id)
+    private static bool PickLevel(int playerLevel, string?[] levels, out string? id)
     {
         id = playerLevel < 1 ? "" : levels[Math.Min(playerLevel, levels.Length) - 1];
         return playerLevel >= 1;

@@ -15,18 +15,23 @@ public partial class MissionsManager
         MissionProfile? mission = new[] { guildMission1, guildMission2, guildMission3 }.FirstOrDefault(placed => placed is not null && placed.uuid == missionUID);
         if (mission is null || LocalGuildId is not { } guildId)
             return;
-        if (_selectOffsetCheat == 0 && !mission.HasPlayerCard(LocalPlayerId) && IsGuildMissionLocked())
+        if (_selectOffsetCheat == 0 && !mission.HasPlayerSlotted(LocalPlayerId) && IsGuildMissionLocked())
             return;
 
         List<MissionSlotUnit> units = [.. mission.addedMissionUnits];
         foreach (MissionSlotUnit card in slotInfo ?? [])
         {
-            int index = units.FindIndex(unit => unit.missionSlot == card.missionSlot);
-            if (index >= 0)
+            bool replaced = false;
+            for (int i = 0; i < units.Count; i++)
             {
-                units[index] = card;
-                continue;
+                if (units[i].missionSlot != card.missionSlot)
+                    continue;
+                units[i] = card;
+                replaced = true;
             }
+
+            if (replaced)
+                continue;
 
             units.Add(card);
             mission.AddPendingMissionSlotUnit(card);

@@ -5,12 +5,6 @@ namespace Ombrel.Steering.HeightNavigation;
 /// <summary>Keeps a unit on the ground through its height provider, and lets it fall under gravity where the ground drops away.</summary>
 public sealed partial class DefaultHeightNavigator : Component, IHeightNavigator
 {
-    /// <summary>How many steps at full speed the ground may lie below the unit while it still counts as grounded.</summary>
-    public f32 groundStickynessFactor = f32.one;
-
-    /// <summary>The falling speed beyond which gravity stops accelerating the unit.</summary>
-    public f32 terminalVelocity = (f32)50;
-
     [Authored]
     private f32 _gravity = (f32)(-9.81f);
 
@@ -21,6 +15,12 @@ public sealed partial class DefaultHeightNavigator : Component, IHeightNavigator
 
     // Negative downwards; zero whenever the unit stands.
     private f32 _gravitationVelocity;
+
+    /// <summary>How many steps at full speed the ground may lie below the unit while it still counts as grounded.</summary>
+    public f32 groundStickynessFactor = f32.one;
+
+    /// <summary>The falling speed beyond which gravity stops accelerating the unit.</summary>
+    public f32 terminalVelocity = (f32)50;
 
     public f32 gravity
     {
@@ -39,13 +39,7 @@ public sealed partial class DefaultHeightNavigator : Component, IHeightNavigator
         }
     }
 
-    public IUnitHeightProvider? heightProvider
-    {
-        get => _heightProvider;
-        set
-        {
-        }
-    }
+    public IUnitHeightProvider? heightProvider => _heightProvider;
 
     public HeightOutput GetHeightOutput(SteeringInput input, f32 effectiveMaxSpeed)
     {

@@ -5,26 +5,26 @@ namespace Ombrel.WorldGeometry;
 public abstract partial class Cell
 {
     // Highest zone value first.
-    private List<IDynamicZone>? _dynamicZones;
+    private List<IDynamicZone>? dynamicZones;
 
     /// <returns>Whether the cell's top zone changed.</returns>
     public bool AddDynamicZone(IDynamicZone zone)
     {
-        if (_permanentlyBlocked || (_dynamicZones ??= new(2)).Contains(zone))
+        if (permanentlyBlocked || (dynamicZones ??= new(2)).Contains(zone))
             return false;
 
-        _dynamicZones.Add(zone);
-        _dynamicZones.StableSort(static (a, b) => ((int)b.Zone).CompareTo((int)a.Zone));
-        return _dynamicZones[0] == zone;
+        dynamicZones.Add(zone);
+        dynamicZones.StableSort(static (a, b) => ((int)b.Zone).CompareTo((int)a.Zone));
+        return dynamicZones[0] == zone;
     }
 
     /// <inheritdoc cref="AddDynamicZone"/>
     public bool RemoveDynamicZone(IDynamicZone zone)
     {
-        if (_dynamicZones is not [var top, ..])
+        if (dynamicZones is not [var top, ..])
             return false;
 
-        _dynamicZones.Remove(zone);
+        dynamicZones.Remove(zone);
         return top == zone;
     }
 
@@ -33,11 +33,11 @@ public abstract partial class Cell
     /// </summary>
     public bool IsValidZone(UnitZones mask, UnitFactory.TeamColor team)
     {
-        if (_permanentlyBlocked || _dynamicZones is not [var top, ..])
+        if (permanentlyBlocked || dynamicZones is not [var top, ..])
             return false;
 
         var previous = top.Zone;
-        foreach (var zone in _dynamicZones)
+        foreach (var zone in dynamicZones)
         {
             var isVoid = zone.Zone == UnitZones.Void;
             if ((isVoid && zone.Team != team) || (previous != UnitZones.Void && previous != zone.Zone))

@@ -9,17 +9,17 @@ namespace Ombrel.WorldGeometry;
 /// <summary>One square of a grid: answers who may stand on it and step onto it, and is a node of the path search.</summary>
 public abstract partial class Cell : PathNode
 {
-    private bool _permanentlyBlocked;
-    private int _blockMask;
-    private List<IPathNode>? _virtualNeighbours;
-    private List<IDynamicObstacle>? _dynamicObstacles;
+    private bool permanentlyBlocked;
+    private int blockMask;
+    private List<IPathNode>? virtualNeighbours;
+    private List<IDynamicObstacle>? dynamicObstacles;
 
     protected Cell(CellMatrix parent, Vector3 position, int matrixPosX, int matrixPosZ, bool blocked)
         : base(matrixPosX, matrixPosZ)
     {
         this.parent = parent;
         this.position = position;
-        _permanentlyBlocked = blocked;
+        permanentlyBlocked = blocked;
         foreach (var (dx, dz) in MatrixDirection.Directions)
         {
             var exists = (dx != 0 || (dz != 0 && parent.columns > 1)) && parent.InBounds(matrixPosX + dx, matrixPosZ + dz);
@@ -30,19 +30,19 @@ public abstract partial class Cell : PathNode
 
     public sealed override bool isPermanentlyBlocked
     {
-        get => _permanentlyBlocked;
+        get => permanentlyBlocked;
         set => UpdateState(position.y, value);
     }
 
-    public sealed override bool hasVirtualNeighbour => _virtualNeighbours is { Count: > 0 };
+    public sealed override bool hasVirtualNeighbour => virtualNeighbours is { Count: > 0 };
 
     /// <summary>Whether a unit with one of these attributes may enter; with no attributes, whether every unit may.</summary>
     public sealed override bool IsWalkable(AttributeMask mask) =>
-        !_permanentlyBlocked && (_blockMask == 0 || (mask.value & _blockMask) != mask.value);
+        !permanentlyBlocked && (blockMask == 0 || (mask.value & blockMask) != mask.value);
 
     // Most cells carry no obstacle, and then the unit need not be asked for its attributes.
     public override bool IsWalkableWithClearance(IUnitProperties unitProps) =>
-        !_permanentlyBlocked && (_blockMask == 0 || IsWalkable(unitProps.attributes));
+        !permanentlyBlocked && (blockMask == 0 || IsWalkable(unitProps.attributes));
 
     public sealed override Cell? GetNeighbour(int dx, int dz) => parent.CellAt(matrixPosX + dx, matrixPosZ + dz);
 
@@ -93,10 +93,10 @@ public abstract partial class Cell : PathNode
 
     public sealed override void GetVirtualNeighbours(DynamicArray<PathNode> neighbours, IUnitProperties unitProps)
     {
-        if (_virtualNeighbours == null)
+        if (virtualNeighbours == null)
             return;
 
-        foreach (var node in _virtualNeighbours)
+        foreach (var node in virtualNeighbours)
         {
             if (node.IsWalkableWithClearance(unitProps))
                 neighbours.Add((PathNode)node);
@@ -106,38 +106,38 @@ public abstract partial class Cell : PathNode
     public sealed override void RegisterVirtualNeighbour(IPathNode neighbour)
     {
         GameServices.FinishPathSearches();
-        (_virtualNeighbours ??= new(1)).Add(neighbour);
+        (virtualNeighbours ??= new(1)).Add(neighbour);
     }
 
     public sealed override void UnregisterVirtualNeighbour(IPathNode neighbour)
     {
         GameServices.FinishPathSearches();
-        _virtualNeighbours?.Remove(neighbour);
+        virtualNeighbours?.Remove(neighbour);
     }
 
     /// <returns>Whether the cell's walkability changed.</returns>
     public bool AddDynamicObstacle(IDynamicObstacle obstacle)
     {
-        if (_permanentlyBlocked || (_dynamicObstacles ??= new(2)).Contains(obstacle))
+        if (permanentlyBlocked || (dynamicObstacles ??= new(2)).Contains(obstacle))
             return false;
 
-        _dynamicObstacles.Add(obstacle);
+        dynamicObstacles.Add(obstacle);
         return UpdateExclusionMask();
     }
 
     /// <inheritdoc cref="AddDynamicObstacle"/>
     public bool RemoveDynamicObstacle(IDynamicObstacle obstacle) =>
-        _dynamicObstacles != null && _dynamicObstacles.Remove(obstacle) && UpdateExclusionMask();
+        dynamicObstacles != null && dynamicObstacles.Remove(obstacle) && UpdateExclusionMask();
 
     /// <inheritdoc cref="AddDynamicObstacle"/>
     public bool UpdateExclusionMask()
     {
-        var mask = _dynamicObstacles?.Aggregate(0, (blocked, obstacle) => blocked | ~obstacle.exceptionsMask.value) ?? 0;
-        if (mask == _blockMask)
+        var mask = dynamicObstacles?.Aggregate(0, (blocked, obstacle) => blocked | ~obstacle.exceptionsMask.value) ?? 0;
+        if (mask == blockMask)
             return false;
 
         GameServices.FinishPathSearches();
-        _blockMask = mask;
+        blockMask = mask;
         return true;
     }
 
@@ -145,7 +145,12 @@ public abstract partial class Cell : PathNode
     {
         GameServices.FinishPathSearches();
         position = position with { y = newHeight };
-        _permanentlyBlocked = isBlocked;
+        permanentlyBlocked = isBlocked;
+    }
+
+    /// <summary>Makes sure that a cell read back by an editing tool holds all the data it needs; most kinds need nothing.</summary>
+    public virtual void EnsureDataForEditor()
+    {
     }
 
     public override string ToString() => $"Cell: {position}";

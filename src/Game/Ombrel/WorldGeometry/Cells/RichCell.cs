@@ -6,29 +6,40 @@ namespace Ombrel.WorldGeometry;
 public class RichCell(CellMatrix parent, Vector3 position, int matrixPosX, int matrixPosZ, bool blocked)
     : Cell(parent, position, matrixPosX, matrixPosZ, blocked)
 {
+    private const int Entries = 9;
+    private const int Centre = 4;
+
     public static readonly ICellFactory factory = new CellFactory((matrix, at, x, z, blocked) => new RichCell(matrix, at, x, z, blocked));
 
-    private readonly HeightData[] _heightData = [.. Enumerable.Repeat(HeightData.unknown, MatrixDirection.Directions.Length)];
+    private HeightData[] heightData = Unknown();
 
     public HeightData worstCase { get; private set; }
 
-    public HeightData GetHeightData(int dx, int dz) => _heightData[MatrixDirection.IndexOf(dx, dz)];
+    public HeightData GetHeightData(int dx, int dz) => heightData[MatrixDirection.IndexOf(dx, dz)];
 
-    public void SetHeightData(int dx, int dz, HeightData data) => _heightData[MatrixDirection.IndexOf(dx, dz)] = data;
+    public void SetHeightData(int dx, int dz, HeightData data) => heightData[MatrixDirection.IndexOf(dx, dz)] = data;
 
-    /// <summary>Raises the worst case to cover every direction measured so far. It is never lowered.</summary>
+    /// <summary>Raises the worst case to cover all eight directions, those not measured yet too. It is never lowered.</summary>
     public void CalculateWorst()
     {
-        foreach (var data in _heightData)
+        for (var i = 0; i < heightData.Length; i++)
         {
-            if (!data.isComputed)
+            if (i == Centre)
                 continue;
 
+            var data = heightData[i];
             worstCase = new HeightData(
                 Math.Max(worstCase.slope, data.slope),
                 Math.Max(worstCase.climbHeight, data.climbHeight),
                 Math.Max(worstCase.dropHeight, data.dropHeight));
         }
+    }
+
+    /// <summary>Gives back the nine height entries, all unmeasured, to a cell that was read without them.</summary>
+    public override void EnsureDataForEditor()
+    {
+        if (heightData is not { Length: Entries })
+            heightData = Unknown();
     }
 
     public override bool IsWalkableFromAllDirections(IUnitProperties unitProps) =>
@@ -47,6 +58,8 @@ public class RichCell(CellMatrix parent, Vector3 position, int matrixPosX, int m
         return (limits.maxDropHeight >= outward.climbHeight && limits.maxClimbHeight >= outward.dropHeight)
             || limits.maxSlopeAngle >= outward.slope;
     }
+
+    private static HeightData[] Unknown() => [.. Enumerable.Repeat(HeightData.unknown, Entries)];
 
     private HeightData Towards(IGridCell neighbour) => GetHeightData(neighbour.matrixPosX - matrixPosX, neighbour.matrixPosZ - matrixPosZ);
 }

@@ -21,10 +21,15 @@ public class PlayerLevelLocker : Component
     {
         var template = AssetManager.Load<SceneObject>(MirovanDataManager.GetMiscAsset(LOCK_ID));
         _lock = UiUtils.InstantiateTemplate<PlayerLevelLock>(template, LockAttach);
-        if (_lock != null && _lock.Transform is RectTransform rect)
+        if (_lock != null)
         {
-            rect.SetParent(LockAttach, false);
-            rect.FitToParent();
+            if (_lock.Transform is RectTransform rect)
+            {
+                rect.SetParent(LockAttach, false);
+                rect.LocalPosition = Vector3.Zero;
+                rect.FitToParent();
+            }
+
             _lock.Init(FeatureGate);
         }
 

@@ -16,9 +16,6 @@ public class MultiplaneUI : SingletonComponent<MultiplaneUI>
     public static SafeEvent<IScreen> ScreenActivated = new();
     public static SafeEvent<IScreen> ScreenDeactivated = new();
 
-    /// <summary>The back key went down and no screen took it.</summary>
-    public static SafeEvent BackoutUnhandled = new();
-
     private readonly List<MultiplaneLayer> _layers = [];
     private readonly List<string> _layerNamesToAdd = [];
     private bool _hasStartedUp;
@@ -113,9 +110,8 @@ public class MultiplaneUI : SingletonComponent<MultiplaneUI>
         // The Escape that leaves a text field or closes a drop-down must not also close the screen.
         // While the developer menu shows, Escape only closes it.
         bool isMenuEscape = DebugMenuManager.HasInstance && DebugMenuManager.Instance.HoldsBackout;
-        if (Input.WasPressed(Key.Escape) && !EventSystem.IsKeyboardTaken && !_wasKeyboardTaken && !isMenuEscape
-            && !AttemptToHandleSpecialInputEvent(BACKOUT_EVT))
-            BackoutUnhandled.Fire();
+        if (Input.WasPressed(Key.Escape) && !EventSystem.IsKeyboardTaken && !_wasKeyboardTaken && !isMenuEscape)
+            AttemptToHandleSpecialInputEvent(BACKOUT_EVT);
 
         _wasKeyboardTaken = EventSystem.IsKeyboardTaken;
     }

@@ -81,9 +81,10 @@ public class CountDownView : Component
     public IEnumerator RefreshTask()
     {
         float interval = FirstInterval;
-        while (ExpireTime > Now)
+        // One reading of the clock a pass, so the text is never made from a span that has already run out.
+        for (DateTime now = Now; ExpireTime > now; now = Now)
         {
-            ExpireLabel!.Value = UiUtils.ConvertTimeSpanToDisplayString(ExpireTime - Now, out interval, NumberOfTimeComponents);
+            ExpireLabel!.Value = UiUtils.ConvertTimeSpanToDisplayString(ExpireTime - now, out interval, NumberOfTimeComponents);
             yield return Wait.Seconds(interval);
         }
 
@@ -92,9 +93,9 @@ public class CountDownView : Component
 
     public IEnumerator TimerTask()
     {
-        while (ExpireTime > Now)
+        for (DateTime now = Now; ExpireTime > now; now = Now)
         {
-            TimeSpan left = ExpireTime - Now;
+            TimeSpan left = ExpireTime - now;
             WriteTimer(_timerText, left, NumberOfTimeComponents);
             ExpireLabel!.Value = _timerText.ToString();
             // Wakes on the next change of the seconds.

@@ -17,6 +17,9 @@ public partial class DropshipSummaryWindow : Component
     public const float NEXT_CARD_TIME = 0.01f;
     public const float TRANSITION_TIME = 0.2f;
     public const EaseType TRANSITION_EASE = EaseType.SineOut;
+    /// <summary>Told when the player leaves the summary for the edit mode.</summary>
+    public delegate void CloseCallback();
+
     private static readonly int NUM_SLOTS = (DropshipConfiguration.NUM_UNIT_PAIR_SLOTS * 2) + DropshipConfiguration.NUM_BURNCARD_SLOTS;
 
     public MenuPanelController Controller = null!;
@@ -28,20 +31,20 @@ public partial class DropshipSummaryWindow : Component
     public Text UnitLevelLabel = null!;
     public Text CapturePowerLabel = null!;
 
-    private Action? _closeCallback;
+    private CloseCallback? _closeCallback;
     private readonly List<Vector2>[] _cardPositions = [[], [], []];
     private DropshipConfiguration? _dropshipConfig;
     private int _dropshipIndex;
 
     public DropshipConfiguration? Dropship => _dropshipConfig;
 
-    public event Action CloseCallback
+    public event CloseCallback OnCloseCallback
     {
         add => _closeCallback += value;
         remove => _closeCallback -= value;
     }
 
-    public void Init(Action? closeCallback)
+    public void Init(CloseCallback? closeCallback)
     {
         _closeCallback = closeCallback;
         InitCardPositions();

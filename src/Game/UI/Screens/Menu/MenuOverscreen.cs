@@ -49,7 +49,6 @@ public class MenuOverscreen : Component, IScreen
         MirovanEvents.OnGuildChanged += OnGuildChanged;
         MirovanEvents.OnLocalPlayerGuildChanged += OnLocalGuildChanged;
         MirovanEvents.TrainingStepCompleted += RefreshCurrencyShortcutButtons;
-        MultiplaneUI.BackoutUnhandled += OnBackoutUnhandled;
     }
 
     public void OnOutTransitionEnd()
@@ -61,7 +60,6 @@ public class MenuOverscreen : Component, IScreen
         MirovanEvents.OnGuildChanged -= OnGuildChanged;
         MirovanEvents.OnLocalPlayerGuildChanged -= OnLocalGuildChanged;
         MirovanEvents.TrainingStepCompleted -= RefreshCurrencyShortcutButtons;
-        MultiplaneUI.BackoutUnhandled -= OnBackoutUnhandled;
     }
 
     // A kick is told as soon as it is confirmed, whichever tab or submenu shows, once the loading screen is down.
@@ -85,9 +83,6 @@ public class MenuOverscreen : Component, IScreen
     }
 
     private static bool IsLoadingShown => MultiplaneUI.HasInstance && MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.LOADING));
-
-    // Whichever tab shows, a back key that no screen of the command ship took asks before quitting, as the battle tab does.
-    private void OnBackoutUnhandled() => MainBattleScreen.AskBeforeQuitting();
 
     private void OnGuildChanged(bool isLocal, GuildProfile? profile)
     {

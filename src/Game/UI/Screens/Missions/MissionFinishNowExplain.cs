@@ -35,6 +35,11 @@ public class MissionFinishNowExplain : MenuPanelScreen
         base.OnActivation(context);
     }
 
+    // The panel is filled on activation; its in-transition has nothing more to set.
+    public override void OnInTransitionStart()
+    {
+    }
+
     public void OnMonetize()
     {
         _context?.OnMonetizeCallback();

@@ -44,6 +44,33 @@ public class TroopMovementTests : TroopSceneTest
     }
 
     [Fact]
+    public void OnlyAMarkedTargetIsMeasuredFromThePathEndAndTheDebugLineShowsTheVerdict()
+    {
+        Assets.Mount(LineManager.DefaultTemplate + ".yaml", "components: { BoxLiner: {}, MeshRenderer: { Mesh: box } }");
+        new SceneObject("Lines").AddComponent<LineManager>();
+        Troop troop = SpawnTroop(Pilot);
+        CombatUnit target = Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 12f);
+
+        Assert.True(troop.canAttackFromPathEnd(target, (f32)5));
+        target.RequireExtraAttackPositionCheck = true;
+        DeveloperOptions.DebugUnitTargeting = true;
+        try
+        {
+            // Out of range, no sight line is cast: the one line drawn is the verdict.
+            Assert.False(troop.canAttackFromPathEnd(target, (f32)5));
+            Assert.Equal(1, LineManager.ActiveCount(LineManager.DefaultTemplate));
+            Assert.True(troop.canAttackFromPathEnd(target, (f32)15));
+        }
+        finally
+        {
+            DeveloperOptions.DebugUnitTargeting = false;
+        }
+
+        Host.RunSeconds(0.1f);
+        Assert.Equal(0, LineManager.ActiveCount(LineManager.DefaultTemplate));
+    }
+
+    [Fact]
     public void ATemporaryTetherTakesOnlyOnTroopsWithoutALeashAndOverridesTheGuardCentre()
     {
         Rows(TroopRecord("scout", "Pilot", "Units/Pilot"));

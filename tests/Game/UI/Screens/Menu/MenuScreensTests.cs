@@ -321,22 +321,18 @@ public class MenuScreensTests : InterfaceTest
         Assert.Equal(0, Host.ExitCode);
     }
 
-    // A tab whose screen takes no back key leaves it to the command ship, which asks as the battle tab does; not over a submenu.
+    // The back key is only offered to the screens: on a tab whose screen does not take it, nothing asks before quitting.
     [Fact]
-    public void EscapeThatNoScreenTakesOnAnotherTabAlsoAsksBeforeQuitting()
+    public void EscapeThatNoScreenTakesOnAnotherTabGoesNowhere()
     {
         MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.HANGAR_SCREEN_ID);
-        MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), "BusySubmenu");
         Host.RunFrames(2);
         Assert.False(_battle.SceneObject.ActiveInHierarchy);
+        Assert.False(MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
         Driver.Tap(Key.Escape);
         Host.RunFrames(2);
         Assert.False(UiDriver.ShowsText("Leave the game?"));
-
-        MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
-        Host.RunFrames(1);
-        Driver.Tap(Key.Escape);
-        Driver.WaitUntil(() => UiDriver.ShowsText("Leave the game?"), () => "Escape on the hangar tab did not ask before quitting");
+        Assert.Null(Host.ExitCode);
     }
 
     [Fact]
