@@ -85,17 +85,23 @@ public class HelperPointerTests : InterfaceTest
         Assert.False(_hand.IsShowing);
     }
 
+    // The two places are taken once: every pass starts again from the first, even when a target has moved since.
     [Fact]
-    public void ARepeatingSwipeTakesItsTargetsPlacesAgainAtEachPass()
+    public void ARepeatingSwipeStartsAgainFromItsFirstPlaceAtEachPass()
     {
         var (left, right) = (PointerManager.FindTarget(PointerManager.Target.CUSTOM, "Left")!, PointerManager.FindTarget(PointerManager.Target.CUSTOM, "Right")!);
+        Vector2 start = Pivot(left);
         PointerManager.ShowSwipeBetween(left, AnchorDirection.CENTER, right, AnchorDirection.CENTER, 1f, true, false);
         Host.RunSeconds(0.5);
+        float halfway = _pointer.Position.x;
         RectTransform.Of(right).AnchoredPosition += new Vector2(0, 200);
-        Host.RunSeconds(1.45);
 
+        Host.RunSeconds(0.52);
         Assert.True(_hand.IsShowing);
-        Assert.True(Math.Abs(_pointer.Position.y - Pivot(right).y) < 8, $"The second pass heads for where the target is now, not for {_pointer.Position}");
+        Assert.True(Math.Abs(_pointer.Position.x - start.x) < 8, $"The second pass begins at the first target, not at {_pointer.Position}");
+        Host.RunSeconds(0.48);
+        Assert.True(Math.Abs(_pointer.Position.x - halfway) < 2, $"The second pass is halfway again, not at {_pointer.Position}");
+        Assert.True(Math.Abs(_pointer.Position.y - start.y) < 0.5f, "The pass keeps to the places it took at the start");
     }
 
     // The centre that a pointer aims at is the element's pivot.

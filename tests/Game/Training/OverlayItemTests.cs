@@ -97,8 +97,8 @@ public class OverlayItemTests : OverlayTest
     [Fact]
     public void PointerItemsShowNoHandBeforeOrAfterTheirDelayAndTheirHideLeavesTheManagersHandAlone()
     {
-        new SceneObject("Pointers").AddComponent<PointerManager>();
-        var hand = Screen.Pointer!;
+        var hand = Show("{ use: UI/Training/HelperPointer }").GetComponent<HelperPointer>()!;
+        new SceneObject("Pointers").AddComponent<PointerManager>()._pointer = hand;
         var pointer = _lesson.Add<CutsceneShowPointer>("Point", 0f);
         (pointer.DelaySeconds, pointer.HoverTarget, pointer.CustomTargetName) = (2f, PointerManager.Target.CUSTOM, "ClockTab");
         pointer.Trigger();

@@ -42,9 +42,6 @@ public partial class TrainingUIScreen : Component
     public Animator? DragGuideAnimController;
     public RectTransform? DragGuidePointer;
 
-    /// <summary>The hand the tutorial pointers move when the lesson's scene holds none.</summary>
-    public HelperPointer? Pointer;
-
     private AlertBanner? _alertBanner;
 
     public void EnableInput(bool doEnable)
@@ -73,7 +70,6 @@ public partial class TrainingUIScreen : Component
         UnhighlightTrackedObject();
         HideArrow();
         HideDragGuide();
-        Pointer?.StopShowingPointer();
     }
 
     protected override void OnCreate()

@@ -45,10 +45,7 @@ public partial class HelperPointer : Component
         _pointerRect.SceneObject.SetActive(placed);
     }
 
-    /// <summary>
-    /// Glides the hand from one target to the other; a repeating swipe takes both targets' places again at each pass, so
-    /// that it keeps to them while the camera moves under a target that follows the field.
-    /// </summary>
+    /// <summary>Glides the hand from one target to the other, once or, starting again from the first, for ever.</summary>
     public void ShowSwipeBetween(
         SceneObject? from, AnchorDirection fromOffset, SceneObject? to, AnchorDirection toOffset, float secsToMove, bool shouldLoop, bool invertY)
     {
@@ -58,22 +55,9 @@ public partial class HelperPointer : Component
 
         _pointerRect.SceneObject.SetActive(true);
         _pointerRect.LocalRotation = invertY ? INVERTED_LOCAL_ORIENTATION : NORMAL_LOCAL_ORIENTATION;
-        if (!shouldLoop || secsToMove <= 0)
-        {
-            var glide = Glide(start, end, secsToMove);
-            if (shouldLoop)
-                glide.SetLoop();
-            return;
-        }
-
-        void Pass(Vector2 passStart, Vector2 passEnd) => Glide(passStart, passEnd, secsToMove).OnComplete(() =>
-        {
-            if (from != null && to != null && ToPanel(from, fromOffset, out var nextStart) && ToPanel(to, toOffset, out var nextEnd))
-                Pass(nextStart, nextEnd);
-            else
-                StopShowingPointer();
-        });
-        Pass(start, end);
+        var glide = Glide(start, end, secsToMove);
+        if (shouldLoop)
+            glide.SetLoop();
     }
 
     public void StopShowingPointer()

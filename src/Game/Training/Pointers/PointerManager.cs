@@ -5,16 +5,15 @@ using Game.UI;
 namespace Game.Training;
 
 /// <summary>
-/// The front of the tutorial pointer: finds the named targets of the battle HUD and passes requests to the scene's hand,
-/// or to the overlay's when the scene names none. Every request does nothing in a scene without a manager.
+/// The front of the tutorial pointer: finds the named targets of the battle HUD and passes requests to the hand the scene
+/// gives it. Every request does nothing in a scene without a manager or without a hand.
 /// </summary>
 public partial class PointerManager : SingletonComponent<PointerManager>
 {
     public HelperPointer? _pointer;
 
-    /// <summary>The hand that requests move: the scene's own, else the overlay's.</summary>
-    public static HelperPointer? Hand =>
-        !HasInstance ? null : Instance._pointer != null ? Instance._pointer : TrainingUIManager.Screen is { } screen && screen != null ? screen.Pointer : null;
+    /// <summary>The hand that requests move.</summary>
+    public static HelperPointer? Hand => HasInstance ? Instance._pointer : null;
 
     public static void ShowPointingAt(SceneObject? target, HelperPointer.AnimStyle anim, AnchorDirection offset, bool invertY)
     {

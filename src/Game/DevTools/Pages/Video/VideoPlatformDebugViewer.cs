@@ -17,6 +17,10 @@ public class VideoPlatformDebugViewer : SingletonComponent<VideoPlatformDebugVie
 
     private DebugMenuTextField? _replayStatusField;
 
+    // Never set: the status is refreshed and capture started by plain buttons.
+    protected DebugToggleButton? _updateStatusButton;
+    protected DebugToggleButton? _activateVideoCapture;
+
     public string StatusText => _replayStatusField == null ? "" : _replayStatusField.Value;
 
     /// <summary>Six lines of the capture bridge's state; without a bridge, what it reports when it has no plugin.</summary>

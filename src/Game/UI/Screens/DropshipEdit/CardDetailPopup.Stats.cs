@@ -59,13 +59,12 @@ public partial class CardDetailPopup
     {
         foreach (var grid in new[] { UnifiedStatsGrid, LeftStatsGrid, RightStatsGrid })
         {
-            for (int i = grid.Transform.ChildCount - 1; i >= 0; i--)
-            {
-                var row = grid.Transform.GetChild(i).SceneObject;
-                _unusedStatDetails.Add(row);
-                row.Transform.SetParent(UnusedStatDetailsHolder, false);
-            }
+            for (int i = 0; i < grid.Transform.ChildCount; i++)
+                _unusedStatDetails.Add(grid.Transform.GetChild(i).SceneObject);
         }
+
+        foreach (var row in _unusedStatDetails)
+            row.Transform.SetParent(UnusedStatDetailsHolder, false);
     }
 
     private void AddStatDetail(Stat stat, SquadMember member, GridLayoutGroup grid)
@@ -73,8 +72,8 @@ public partial class CardDetailPopup
         SceneObject row;
         if (_unusedStatDetails.Count > 0)
         {
-            row = _unusedStatDetails[^1];
-            _unusedStatDetails.RemoveAt(_unusedStatDetails.Count - 1);
+            row = _unusedStatDetails[0];
+            _unusedStatDetails.RemoveAt(0);
         }
         else
         {

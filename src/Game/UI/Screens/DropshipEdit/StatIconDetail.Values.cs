@@ -17,7 +17,7 @@ public partial class StatIconDetail
         {
             var card = MirovanDataManager.BurnCardDatabase.GetValueOrDefault(member.BasicAssetTableID ?? "");
             var effect = card?.Effect is { } effectID ? MirovanDataManager.EffectDatabase.GetValueOrDefault(effectID) : null;
-            return stat == Stat.EFFECT_TYPE && effect?.EffectType is { } type ? type.ToUpperInvariant() : NO_VALUE;
+            return stat == Stat.EFFECT_TYPE && effect?.EffectType is { } type ? type : NO_VALUE;
         }
 
         var unit = MirovanDataManager.UnitDatabase.GetValueOrDefault(member.BasicAssetTableID ?? "");

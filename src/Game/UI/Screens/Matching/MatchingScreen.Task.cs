@@ -14,7 +14,7 @@ public partial class MatchingScreen
 
     private IEnumerator MatchingTask()
     {
-        NetDebug.ReloadConfig();
+        NetTransportDebug.ReloadConfig();
         var player = UserManager.ThePlayer;
         if (player is null || UserManager.CurrentUserProfile is null || _context is not { } context)
         {

@@ -184,4 +184,38 @@ public class DropshipEditScreenTests : CardScreenTest
         _editor.OnUnusedCardPressed(Card("PLT_Spare"));
         Assert.False(_editor.Popup.SceneObject.ActiveSelf);
     }
+    // The detail lays a unit out in its two columns and a burn card in one, from one pool: showing the unit again makes no
+    // row beyond the most it ever showed at once.
+    [Fact]
+    public void TheDetailLaysOutAUnitsTenRowsAndABurnCardsTwoFromOnePool()
+    {
+        Rows(new DamageVSData { ID = "DMG_Sharp", Pilot = 1, Grunt = 1, Spectre = 2, Grandar = 0.5f });
+        Rows(new WeaponData { ID = "WPN_Sharp", AttackDamage = "DMG_Sharp", AttackRate = 0.5f, MaximumRange = 20, ExplosionRange = 3 });
+        Rows(new UnitData { ID = "PLT_Shielded", UnitType = "Pilot", HitPoints = 100, Shield = 50, MoveSpeed = 5, DefaultWeapon = "WPN_Sharp", IsACard = true, Rarity = "Common" });
+        Rows(new EffectData { ID = "EFF_Boost", EffectType = "BUFF" });
+        Rows(new BurnCardData { ID = "BC_Boost", Effect = "EFF_Boost", CardType = "Boost", IsACard = true, Rarity = "Common" });
+        var unit = new SquadMember { ID = "s", BasicAssetTableID = "PLT_Shielded", TypeString = SquadMember.PilotStringID, Level = 1 };
+        var burn = new SquadMember { ID = "b", BasicAssetTableID = "BC_Boost", TypeString = SquadMember.BurnCardStringID, Level = 1 };
+        CardDetailPopup popup = _editor.Popup;
+
+        popup.SetupForSquadMember(unit, null);
+        Assert.Equal(["UNIT TYPE", "ARMOR", "HEALTH", "SHIELD", "MOVE SPEED"], Shown(popup.LeftStatsGrid).Select(row => row.Name));
+        Assert.Equal(
+            [("ATTACK SPEED", "2 PER SEC"), ("ATTACK RANGE", "20"), ("DPS VS HUMAN", "2"), ("DPS VS ROBOTIC", "1"), ("AOE RADIUS", "3")],
+            Shown(popup.RightStatsGrid));
+
+        popup.SetupForSquadMember(burn, null);
+        Assert.Equal([("EFFECT TYPE", "BUFF"), ("DEPLOY TIME", "----")], Shown(popup.UnifiedStatsGrid));
+        Assert.Equal((true, false), (popup.UnifiedStatsArea.ActiveSelf, popup.SplitStatsArea.ActiveSelf));
+        Assert.Empty(Shown(popup.LeftStatsGrid));
+
+        popup.SetupForSquadMember(unit, null);
+        Assert.Equal(10, popup.SceneObject.GetComponentsInChildren<StatIconDetail>(true).Count);
+        Assert.Empty(Shown(popup.UnifiedStatsGrid));
+    }
+
+    private static (string Name, string Value)[] Shown(GridLayoutGroup grid) =>
+        [.. Enumerable.Range(0, grid.Transform.ChildCount)
+            .Select(i => grid.Transform.GetChild(i).SceneObject.GetComponent<StatIconDetail>()!)
+            .Select(row => (row.StatNameLabel.Value, row.StatDataLabel.Value))];
 }

@@ -259,6 +259,34 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Assert.Equal(("Ridge", false), (member.DisplayNameLabel!.Value, member.NoGuildLabel!.ActiveInHierarchy));
     }
 
+    // The answer about another player's guild fills the profile's guild block and leaves the tabs to the next tab update; a
+    // local player who leaves their guild while its tab is open is shown their own profile again.
+    [Fact]
+    public void AGuildAnswerFillsTheProfileAndLeavingTheGuildTurnsBackToTheOwnProfile()
+    {
+        var summary = OpenSummary("b", null);
+        Assert.Equal("Profile", Tabs(summary));
+        summary.OnGuildProfileRecieved(false, Guild("g2", ("b", "MEMBER")));
+        Host.RunFrames(2);
+        var block = summary.SceneObject.GetComponentsInChildren<GuildInfoBlock>().Single(shown => shown.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Ridge", block.DisplayNameLabel!.Value);
+        Assert.Equal("Profile", Tabs(summary));
+
+        var guild = Guild("g1", (Me, "MEMBER"));
+        SetLocalGuild(guild);
+        summary = OpenSummary(Me, guild);
+        summary.OnGuild();
+        Host.RunFrames(30);
+        Assert.False(summary.PlayerInfo!.SceneObject.ActiveInHierarchy);
+
+        SetLocalGuild(null);
+        MirovanEvents.OnGuildChanged.Fire(true, null);
+        Host.RunFrames(30);
+        Assert.Equal((int)PlayerSummaryScreen.Tabs.PlayerProfile, summary.PanelController!.MenuPanel!.CurrentTab);
+        Assert.True(summary.PlayerInfo.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Profile Create Search", Tabs(summary));
+    }
+
     private Image OpenSummaryAvatar() =>
         InfoScreenManager.PlayerSummary!.SceneObject.GetComponentsInChildren<ProfileInfoBlock>().Single(block => block.SceneObject.ActiveInHierarchy).AvatarImage!;
 

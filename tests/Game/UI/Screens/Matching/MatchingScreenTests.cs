@@ -19,12 +19,16 @@ public class MatchingScreenTests : InterfaceTest
         return SceneObject.FindFirst<MatchingScreen>()!;
     }
 
+    // The transport's settings are read again from the game database as every search begins.
     [Fact]
     public void APracticeBattleIsMadeHereWithoutMatchmakingAndCannotBeCancelled()
     {
         new SceneObject("Users").AddComponent<UserManager>().SetupTrainingUser();
+        NetDebug.NetConfig["PingTimeout"] = "1";
 
         var screen = Open(Practice);
+
+        Assert.Equal("800", NetDebug.NetConfig["PingTimeout"]);
 
         var setup = screen.StartedMatch!.MatchSetup;
         Assert.Equal(("AI-Hard", 2, "Velmora", true), (setup.LocalAIOpponent, setup.LocalAIDifficultyMod, setup.MapName, setup.ActAsHost));
