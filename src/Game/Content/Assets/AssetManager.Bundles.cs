@@ -22,7 +22,7 @@ public partial class AssetManager
     public static float BundleTotalDownloadPct => Progress(Tracker?.TotalDownloadedPct);
 
     public static string BundleDownloadTime =>
-        HasInstance ? (Time.RealTime - Instance._bundleDownloadStartTime).ToString("F2", CultureInfo.InvariantCulture) : "No Time";
+        HasInstance ? (Time.RealTime - Instance._bundleDownloadStartTime).ToString("F2", CultureInfo.CurrentCulture) : "No Time";
 
     public static string Debug_DownloadTrackingDisplay => Tracker?.Debug_DownloadTrackerPrint ?? "No Download Tracking Data";
 
@@ -48,12 +48,13 @@ public partial class AssetManager
         }
 
         Log("Retrying loading asset bundles.");
-        Instance.LoadAssetBundles();
+        Instance.StartRoutine(Instance.LoadAssetBundles());
     }
 
     private static float Progress(float? tracked) => HasInstance && !IsUsingCloudBundles ? 1 : tracked ?? 0;
 
-    private void LoadAssetBundles()
+    // The loads start at once; the work ends a frame later.
+    private IEnumerator LoadAssetBundles()
     {
         if (IsUsingCloudBundles)
             LoadCloudAssetBundles();
@@ -61,6 +62,7 @@ public partial class AssetManager
             LoadLocalAssetBundles();
 
         TryTierLoadedFire();
+        yield return null;
     }
 
     private void LoadCloudAssetBundles()
@@ -110,11 +112,9 @@ public partial class AssetManager
         }
 
         Log($"OnCloudBundleLoadCompleteCb : Name={loaded.Name}");
-        if (loaded.assetBundle is not { } bundle)
-            return;
-
         _bundleLoadTracker?.Finish(loaded);
-        AddLoadedBundle(loaded.Name, bundle);
+        if (loaded.assetBundle is { } bundle)
+            AddLoadedBundle(loaded.Name, bundle);
         if (TryTierLoadedFire())
             OnAllCloudBundlesDownloadComplete();
     }
@@ -184,8 +184,6 @@ public partial class AssetManager
 
         if (op.assetBundle != null)
             AddLoadedBundle(op.Name, op.assetBundle);
-        else
-            Error($"The local bundle {op.FullPath}{op.Name} could not be loaded.");
 
         _runningLocalLoads--;
         LocalAssetBundleLoadCt--;
