@@ -97,8 +97,8 @@ public partial class AssetManager
                 OnCompleteCb = OnCloudBundleLoadCompleteCb,
             };
 
-            // A bundle that found no room on the disk still holds its tier back, until the retry brings it.
-            if (AssetBundleStorage.LoadBundle(request) || _diskSpaceErrorShowing)
+            // One that is being removed, or that found no room on the disk, is not waited for.
+            if (AssetBundleStorage.LoadBundle(request))
                 _bundleLoadTracker.Start(request);
         }
     }
@@ -164,8 +164,8 @@ public partial class AssetManager
         }
     }
 
-    // At most ten run at once. The wait counts the running loads only: counting the waiting ones too would leave nineteen or
-    // more bundles waiting on each other for good.
+    // A load waits while ten or more are outstanding, the waiting ones counted too. Nineteen or more would then wait on each
+    // other for good once the first nine are done, so a load also goes ahead when none is running, and never more than ten run.
     private IEnumerator LoadLocalBundle(LoadBundleRequest? op)
     {
         if (op == null)
@@ -174,7 +174,8 @@ public partial class AssetManager
             yield break;
         }
 
-        while (_runningLocalLoads >= MAX_CONCURRENT_BUNDLE_LOADS)
+        while ((LocalAssetBundleLoadCt >= MAX_CONCURRENT_BUNDLE_LOADS && _runningLocalLoads > 0)
+            || _runningLocalLoads >= MAX_CONCURRENT_BUNDLE_LOADS)
             yield return null;
 
         _runningLocalLoads++;
