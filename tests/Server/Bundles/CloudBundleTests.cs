@@ -69,6 +69,8 @@ public sealed class CloudBundleTests : IDisposable
         _host!.RunUntil(() => waited != null);
         Assert.Equal("spark", ((TextAsset)waited!).Text);
         Assert.Equal(["datatables", "units", "fx"], FinishDownloads());
+        // A load from a bundle reads that bundle's own files, whatever the others hold.
+        Assert.Equal(("spark", null), (AssetManager.Load<TextAsset>("fx:Far/Spark")?.Text, AssetManager.Load<TextAsset>("units:Far/Spark")?.Text));
         Assert.Equal([RecordingInhibitor.Awake, RecordingInhibitor.SystemSetting], _screen.Calls);
         string report = AssetBundleStorage.GetLocalBundleInfo("Linux", 1)!["datatables"];
 
