@@ -18,7 +18,7 @@ public static class TutorialScripts
         tutorial.PlayBattleLesson("Lesson_Deploy");
         Assert.Equal([("PilotCard_0", "")], tutorial.SentBack);
         // Until the first pilot is down the lesson lets no other card be played, and the drag shows its tip.
-        Assert.All(tutorial.Dragged, drag => Assert.Equal(("PilotCard_0", "", true), (drag.Card, string.Join(", ", drag.OthersUsable), drag.Tips)));
+        Assert.All(tutorial.Dragged, drag => Assert.Equal(("PilotCard_0", "", true, true), (drag.Card, string.Join(", ", drag.OthersUsable), drag.Tips, drag.Lifted)));
         Assert.Equal(2, tutorial.Dragged.Count);
         Assert.False(UiDriver.IsShown("LoginScreen/Window/Body/Name"));
         // The welcome waits for a click with fire held, and the match clock runs on while the player reads it.
@@ -27,6 +27,8 @@ public static class TutorialScripts
         Assert.True(clockRan > 2, $"The clock ran {clockRan} s while the welcome was read.");
         tutorial.PlayBattleLesson("Lesson_Grandar");
         Assert.Single(tutorial.SentBack);
+        // The lesson lifts the Grandar card itself by its name, and that is the card played.
+        Assert.Contains(tutorial.Dragged, drag => drag is { Lesson: "Lesson_Grandar", Card: "BurnCard_2", Lifted: true });
         tutorial.WaitForBattleLesson("Lesson_Burn");
         Assert.Equal(2, TrainingManager.GetCurrentBattleProgress());
     });
