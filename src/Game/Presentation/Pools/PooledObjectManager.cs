@@ -143,6 +143,8 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         Pools.Clear();
     }
 
+    private static bool s_listening;
+
     // A map brings one for battles run without the boot; beside the boot's it stays idle, since the boot's outlives the map.
     protected override void OnCreate()
     {
@@ -150,7 +152,11 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             return;
 
         base.OnCreate();
+        if (s_listening)
+            return;
+
         MirovanEvents.GameStateExited += onGameStateExit;
+        s_listening = true;
     }
 
     private static InstancePool? Find(string? templateName) => HasInstance ? Pools.GetOrDefault(templateName) : null;
@@ -164,8 +170,8 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             obj.Transform.SetParent(parent, false);
     }
 
-    // Once no manager is left, there are no pools to clear.
-    private void onGameStateExit(GameState state)
+    // Static, so that the handler, never removed, holds no manager and so no map that brought one.
+    private static void onGameStateExit(GameState state)
     {
         if (HasInstance)
             DestroyAll();
