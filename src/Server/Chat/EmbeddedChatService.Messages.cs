@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
 using Game.Social;
@@ -56,6 +57,22 @@ public sealed partial class EmbeddedChatService
             }
 
             PostLocked(room, nick, message);
+        }
+    }
+
+    /// <summary>The room's history, oldest first, each line with its writer's nickname, which is their player id.</summary>
+    public IReadOnlyList<ChatRoomLine> RoomLines(string roomId)
+    {
+        lock (_lock)
+        {
+            if (_rooms.GetValueOrDefault(roomId) is not { } room)
+                return [];
+
+            return [.. room.History.Select(line => new ChatRoomLine(
+                ((string?)line.Attribute("from") ?? "").Split('/', 2) is [_, var nick] ? nick : "",
+                (string?)line.Element(XmppNames.Client + "subject") ?? "",
+                (string?)line.Element(XmppNames.Client + "body") ?? "",
+                DateTimeOffset.Parse((string?)line.Element(XmppNames.Delay + "delay")?.Attribute("stamp") ?? "", CultureInfo.InvariantCulture)))];
         }
     }
 

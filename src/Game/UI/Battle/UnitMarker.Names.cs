@@ -1,3 +1,4 @@
+using Game.DevTools;
 using Game.Battle;
 using Game.Content;
 using Game.Presentation;
@@ -103,7 +104,7 @@ public partial class UnitMarker
     {
         if (_nameTag == null || MarkedUnit == null)
             return;
-        bool wanted = DeveloperOptions.ShowNameTags != DeveloperOptions.NameTagState.Off && MarkedUnit.ShowNameTag;
+        bool wanted = DebugAI.ShowNameTags != DebugAI.NameTagState.Off && MarkedUnit.ShowNameTag;
         if (wanted == _nameTagVisible)
             return;
         _nameTagVisible = wanted;
