@@ -44,6 +44,11 @@ public partial class CombatUnit
         BtCircleHardPoint = null;
         BtPatrolQueue.Clear();
 
+        // A point to face and a circling left over from the last life would hold the next one's facing and keep it from
+        // stepping round others.
+        FocusPos = null;
+        BtContinueCircle = false;
+
         // A death step still due would show the remains of the last life on the next one.
         CancelDeathAlarms();
     }

@@ -109,7 +109,7 @@ public class FactoryTests : UnitSceneTest
     }
 
     [Fact]
-    public void AReusedUnitKeepsItsTetherFacingAndPostButIsStunnableAgain()
+    public void AReusedUnitKeepsItsTetherAndPostButNotItsFacingOrCirclingAndIsStunnableAgain()
     {
         Rows(new EffectData { ID = "drop", StringParam0 = "TetherLeader 12.5" });
         Unit? spawned = null;
@@ -119,14 +119,16 @@ public class FactoryTests : UnitSceneTest
         first.HasObjectives = first.CanBeStunned = false;
         first.PatrolMode = CombatUnit.EPatrolMode.LOOP;
         first.FocusPos = new fVector3(3, 0, 3);
+        first.BtContinueCircle = true;
 
         InNextStep(() => Hit(first, 500f));
         Step(Simulation.TimeToFrame(3.1f));
         CombatUnit second = Spawn();
 
         Assert.Same(first, second);
-        Assert.Equal(((f32)12.5f, false, CombatUnit.EPatrolMode.LOOP, new fVector3(3, 0, 3), true),
-            (second.GetTetherLeaderLength(), second.HasObjectives, second.PatrolMode, second.FocusPos, second.CanBeStunned));
+        Assert.Equal(((f32)12.5f, false, CombatUnit.EPatrolMode.LOOP, true),
+            (second.GetTetherLeaderLength(), second.HasObjectives, second.PatrolMode, second.CanBeStunned));
+        Assert.Equal(((fVector3?)null, false), (second.FocusPos, second.BtContinueCircle));
     }
 
     [Fact]
