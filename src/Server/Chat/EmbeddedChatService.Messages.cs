@@ -102,10 +102,16 @@ public sealed partial class EmbeddedChatService
             return ("modify", "not-acceptable");
 
         bytes += Encoding.UTF8.GetByteCount((string?)message.Element(XmppNames.Client + "subject") ?? "");
+        return TryTakeAllowance(session, bytes) ? null : ("wait", "resource-constraint");
+    }
+
+    // A presence goes to every occupant of a room as a line does, so it takes a line of the allowance and the bytes of its text.
+    private bool TryTakeAllowance(EmbeddedChatSession session, int bytes)
+    {
         DateTimeOffset now = _options.Clock.GetUtcNow();
         if (!_allowances.TryGetValue(session.User, out ChatSendAllowance? allowance))
             _allowances[session.User] = allowance = new ChatSendAllowance(_options.Chat, now);
-        return allowance.TryTake(bytes, now) ? null : ("wait", "resource-constraint");
+        return allowance.TryTake(bytes, now);
     }
 
     // The refused stanza comes back with its id and the error, as its sender may match them, but without its text.

@@ -4,9 +4,18 @@ namespace Game.Content;
 
 public partial class AssetManager
 {
-    /// <summary>What an asset can turn out to be when the caller does not say. A template comes first.</summary>
+    /// <summary>
+    /// What an asset can turn out to be when the caller does not say. A template comes first. A texture comes last: it is read
+    /// from a model or a drawing, each an asset of its own kind, so a path turns out a texture only when a caller asks for one.
+    /// A class that only inherits its kind's files (a drawn texture) is no kind of its own.
+    /// </summary>
     private static Type[] AssetKinds => field ??=
-        [typeof(SceneObject), .. TypeCatalog.Implementing(typeof(Asset)).Where(type => type.IsDefined(typeof(AssetTypeAttribute)))];
+    [
+        typeof(SceneObject),
+        .. TypeCatalog.Implementing(typeof(Asset))
+            .Where(type => type.IsDefined(typeof(AssetTypeAttribute), inherit: false))
+            .OrderBy(type => type == typeof(Texture)),
+    ];
 
     // Loaded bundles are mounted over the built-in assets, so one look-up serves every bundle mode.
     private static T? LoadFromEngine<T>(string assetPath) where T : class

@@ -145,12 +145,9 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
 
     private static bool s_listening;
 
-    // A map brings one for battles run without the boot; beside the boot's it stays idle, since the boot's outlives the map.
+    // The one created last serves: a map's own manager takes over from the boot's while the map is loaded.
     protected override void OnCreate()
     {
-        if (HasInstance)
-            return;
-
         base.OnCreate();
         if (s_listening)
             return;
