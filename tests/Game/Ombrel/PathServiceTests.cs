@@ -99,6 +99,31 @@ public class PathServiceTests : GridWorldTest
         }
     }
 
+    [Fact]
+    public void A_paused_entry_never_runs_and_after_resuming_runs_once_the_frames_it_had_left_are_over()
+    {
+        var queue = NavLoadBalancer.steering;
+        BeginMatch();
+        Step();
+        var start = Simulation.frame;
+        var handle = queue.Add(new RepeatableAction(_ => Record(), repetitions: 0), 0.4f, true);
+
+        Step(2);
+        handle.Pause();
+        Step(10);
+        handle.Resume();
+        Step(10);
+
+        Assert.Equal("14", TakeCalls());
+        Assert.Equal(0, queue.itemCount);
+
+        bool Record()
+        {
+            Calls.Add($"{Simulation.frame - start}");
+            return true;
+        }
+    }
+
     [Theory]
     [InlineData(typeof(BasicMessageBus), "a b c")]
     [InlineData(typeof(AdvancedMessageBus), "c b a")]
