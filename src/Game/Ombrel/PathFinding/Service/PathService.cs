@@ -25,6 +25,8 @@ public class PathService(IPathingEngine engine, IThreadFactory threadFactory, bo
     // Asked for in this step and not yet handed to the path thread: the step hands them over together, so that the path
     // thread is woken and its lock taken once a step rather than once a request. Its own lock is one the path thread never takes.
     private readonly List<(IPathRequest Request, int Priority)> _handOver = [];
+    // Times the slices of the main-thread search; it runs over all the requests of one frame.
+    private readonly Stopwatch _stopwatch = new();
     private bool _threadPoolSupported = useThreadPoolForAsync;
     private bool _processingActive;
     private Thread? _dedicatedThread;
@@ -103,11 +105,12 @@ public class PathService(IPathingEngine engine, IThreadFactory threadFactory, bo
 
         while (!runAsync && !_disposed)
         {
-            var started = Stopwatch.GetTimestamp();
-            while (TryAdvanceSlicedSearch() && Stopwatch.GetElapsedTime(started).TotalMilliseconds <= maxMillisecondsPerFrame)
+            _stopwatch.Restart();
+            while (TryAdvanceSlicedSearch() && _stopwatch.Elapsed.TotalMilliseconds <= maxMillisecondsPerFrame)
             {
             }
 
+            _stopwatch.Reset();
             yield return null;
         }
     }
