@@ -57,15 +57,28 @@ public class MessageScreenTests : InterfaceTest
         Assert.All(screen.MessageDisplays, card => Assert.False(card.NewDisplay.ActiveSelf));
     }
 
+    // The time left is read on the device's clock, whatever the server's says.
     [Theory]
-    [InlineData(30 * 24 + 5, true)]
-    [InlineData(31 * 24 + 1, false)]
-    public void TheExpiryShowsOnlyWithinTheLastMonth(int hoursLeft, bool shown)
+    [InlineData(30 * 24 + 5, 0, true)]
+    [InlineData(31 * 24 + 1, 0, false)]
+    [InlineData(31 * 24 + 1, 2, false)]
+    public void TheExpiryShowsOnlyWithinTheLastMonth(int hoursLeft, int serverDaysAhead, bool shown)
     {
-        MessageCenter.Instance.inboxMessages.Add(Message("i1", MessageItemType.Inbox, TimeSpan.FromHours(hoursLeft)));
-        var screen = Open();
-        screen.OnTabOpen((int)MessageScreen.Tabs.Inbox);
-        Assert.Equal(shown, screen.MessageDisplays[0].ExpireDisplay.ActiveSelf);
+        var message = Message("i1", MessageItemType.Inbox, TimeSpan.Zero);
+        message.expiresOn = Time.UtcNow.AddHours(hoursLeft).ToString("o");
+        message.ParseDates();
+        MessageCenter.Instance.inboxMessages.Add(message);
+        ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Time.UtcNow.AddDays(serverDaysAhead)));
+        try
+        {
+            var screen = Open();
+            screen.OnTabOpen((int)MessageScreen.Tabs.Inbox);
+            Assert.Equal(shown, screen.MessageDisplays[0].ExpireDisplay.ActiveSelf);
+        }
+        finally
+        {
+            ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Time.UtcNow));
+        }
     }
 
     [Theory]
