@@ -151,8 +151,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
     private IEnumerator Startup()
     {
         InitBundleMode();
-        LoadAssetBundles();
-        yield return null;
+        yield return LoadAssetBundles();
 
         Log($"Startup complete at time={Time.RealTime}");
         _hasInitialized = true;

@@ -16,8 +16,8 @@ public partial struct fMatrix4x4 : IEquatable<fMatrix4x4>
     public f32 m02, m12, m22, m32;
     public f32 m03, m13, m23, m33;
 
-    public static fMatrix4x4 zero => default;
-    public static fMatrix4x4 identity => Scale(fVector3.one);
+    public static readonly fMatrix4x4 zero = default;
+    public static readonly fMatrix4x4 identity = new() { m00 = f32.one, m11 = f32.one, m22 = f32.one, m33 = f32.one };
 
     public readonly fMatrix4x4 inverse => Inverse(this);
     public readonly fMatrix4x4 transpose => Transpose(this);

@@ -18,7 +18,7 @@ public partial struct fQuaternion : IEquatable<fQuaternion>
 
     private fQuaternion(fVector3 vector, f32 scalar) => Set(vector.x, vector.y, vector.z, scalar);
 
-    public static fQuaternion identity => new(fVector3.zero, f32.one);
+    public static readonly fQuaternion identity = new(0f, 0f, 0f, 1f);
 
     public fVector3 eulerAngles
     {

@@ -19,14 +19,14 @@ public partial struct fVector3 : IEquatable<fVector3>
 
     public fVector3(float x, float y, float z) => Set((f32)x, (f32)y, (f32)z);
 
-    public static fVector3 back => new(0, 0, -1);
-    public static fVector3 down => new(0, -1, 0);
-    public static fVector3 forward => new(0, 0, 1);
-    public static fVector3 left => new(-1, 0, 0);
-    public static fVector3 one => new(1, 1, 1);
-    public static fVector3 right => new(1, 0, 0);
-    public static fVector3 up => new(0, 1, 0);
-    public static fVector3 zero => default;
+    public static readonly fVector3 back = new(0, 0, -1);
+    public static readonly fVector3 down = new(0, -1, 0);
+    public static readonly fVector3 forward = new(0, 0, 1);
+    public static readonly fVector3 left = new(-1, 0, 0);
+    public static readonly fVector3 one = new(1, 1, 1);
+    public static readonly fVector3 right = new(1, 0, 0);
+    public static readonly fVector3 up = new(0, 1, 0);
+    public static readonly fVector3 zero = new(0, 0, 0);
 
     public readonly f32 sqrMagnitude => x * x + y * y + z * z;
     public readonly f32 sqrMagnitudeXZ => x * x + z * z;

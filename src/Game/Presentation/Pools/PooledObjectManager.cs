@@ -58,6 +58,15 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
     public static SceneObject? Alloc(
         string templateName, Transform? parent, Unit? unit, bool particleSystem = false, bool autoRecycleParticleSystem = false)
     {
+        SceneObject? obj = alloc(templateName, unit, particleSystem, autoRecycleParticleSystem);
+        if (obj != null)
+            Reparent(obj, parent);
+        return obj;
+    }
+
+    // The allocation every public form shares: an active, configured instance, or null when the template or the manager is missing.
+    private static SceneObject? alloc(string templateName, Unit? unit, bool particleSystem, bool autoRecycleParticleSystem)
+    {
         SceneObject? obj = HasInstance ? GetOrLoad(templateName, 1).Alloc() : null;
         if (obj == null)
             return null;
@@ -77,7 +86,6 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             KeptList<IRecyclable>.Return(recyclables);
         }
 
-        Reparent(obj, parent);
         return obj;
     }
 
@@ -142,10 +150,8 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             return;
 
         base.OnCreate();
-        MirovanEvents.GameStateExited += OnGameStateExit;
+        MirovanEvents.GameStateExited += onGameStateExit;
     }
-
-    protected override void OnDestroy() => MirovanEvents.GameStateExited -= OnGameStateExit;
 
     private static InstancePool? Find(string? templateName) => HasInstance ? Pools.GetOrDefault(templateName) : null;
 
@@ -159,7 +165,7 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
     }
 
     // Once no manager is left, there are no pools to clear.
-    private void OnGameStateExit(GameState state)
+    private void onGameStateExit(GameState state)
     {
         if (HasInstance)
             DestroyAll();
