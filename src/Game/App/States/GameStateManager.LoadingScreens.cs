@@ -9,9 +9,6 @@ public partial class GameStateManager
 {
     private const float ResolutionSettleSecs = 0.25f;
 
-    /// <summary>How often the window is drawn while the loading screen covers it: often enough for its spinner.</summary>
-    private const float LoadingScreenDrawSecs = 0.05f;
-
     private bool _shouldControlLoadingScreens;
 
     public void HideLoadAndCoverScreens()
@@ -63,17 +60,11 @@ public partial class GameStateManager
         while (!isShown)
             yield return null;
 
-        SetLoadingScreenVisible(true);
-        // The loading screen now stands over the cover, whose work is done. Left up, it would hide every later screen of a
-        // run that never passes the splash, such as a bot's battle or a recording played back in a window.
+        // The loading screen is ready for the first switch, and the cover's work is done. Left up, the cover would hide every
+        // later screen of a run that never passes the splash, such as a bot's battle or a recording played back in a window.
         MultiplaneUI.Instance.SetLayerVisibility(nameof(MirovanUILayer.COVER), false);
         _isStartupComplete = true;
     }
-
-    // While the loading screen covers everything, drawing every frame only slows down the work that goes on beneath it.
-    private void ThinDrawsUnderLoadingScreen() =>
-        QualitySettings.LeastSecondsBetweenDraws = _shouldControlLoadingScreens && MultiplaneUI.HasInstance
-            && MultiplaneUI.Instance.IsLayerVisible(nameof(MirovanUILayer.LOADING)) ? LoadingScreenDrawSecs : 0f;
 
     private void SetLoadingScreenVisible(bool visible)
     {

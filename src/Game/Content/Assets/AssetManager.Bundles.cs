@@ -14,6 +14,9 @@ public partial class AssetManager
     private const float HeartbeatIntervalSecs = 5f;
 
     private readonly Dictionary<string, AssetBundle> _loadedBundles = new(LOADED_BUNDLE_START_SIZE, StringComparer.OrdinalIgnoreCase);
+
+    // The files of each loaded bundle, the same ones that are mounted, so that a load from a bundle reads that bundle's own.
+    private readonly Dictionary<string, Dictionary<string, AssetFile>> _bundleFiles = new(LOADED_BUNDLE_START_SIZE, StringComparer.OrdinalIgnoreCase);
     private CloudBundleDownloadTracker? _bundleLoadTracker;
     private float _bundleDownloadStartTime;
     private float _timeOfLastDownloadHeartbeat = -1000;

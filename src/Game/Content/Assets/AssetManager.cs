@@ -51,9 +51,12 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         T? asset;
         if (!NeedsBundle(bundleName))
         {
-            asset = LoadFromEngine<T>(assetPath);
+            asset = LoadResource<T>(path);
             if (asset == null)
-                Warning($"Failed Resources.Load() : Verify asset exists in a resource folder. path={path} type={typeof(T).Name}");
+            {
+                string used = typeof(T) == typeof(TextAsset) ? path : GetResourcePath(path);
+                Warning($"Failed Resources.Load() : Verify asset exists in a resource folder. path={used} type={typeof(T).Name}");
+            }
         }
         else if (!Instance._loadedBundles.TryGetValue(bundleName, out AssetBundle? bundle))
         {
@@ -62,7 +65,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         }
         else
         {
-            asset = LoadFromEngine<T>(assetPath);
+            asset = Instance.LoadFromBundle<T>(bundleName, assetPath);
             if (asset == null)
             {
                 Warning(
@@ -119,6 +122,8 @@ public partial class AssetManager : SingletonComponent<AssetManager>
             : [typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage), typeof(MultiplaneUI), typeof(AnalyticsManager)];
         StartupManager.AddStartupTask(Startup, dependencies);
 
+        MirovanEvents.OnApplicationPause += OnApplicationPaused;
+        MirovanEvents.OnApplicationResume += OnApplicationResumed;
         MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;
         BattleEvents.MatchBegan += OnMatchBeginOrReconnect;
         BattleEvents.MatchOver += OnMatchOverOrLeaveGame;
@@ -129,6 +134,8 @@ public partial class AssetManager : SingletonComponent<AssetManager>
 
     protected override void OnDestroy()
     {
+        MirovanEvents.OnApplicationPause -= OnApplicationPaused;
+        MirovanEvents.OnApplicationResume -= OnApplicationResumed;
         MirovanEvents.RetryBundleDownload -= OnRetryBundleDownload;
         BattleEvents.MatchBegan -= OnMatchBeginOrReconnect;
         BattleEvents.MatchOver -= OnMatchOverOrLeaveGame;
@@ -169,6 +176,15 @@ public partial class AssetManager : SingletonComponent<AssetManager>
 
         _bundleMode = ChooseBundleMode(launcherMode, bundleInfo);
         Log($"AssetManager: Using BundleMode={_bundleMode}");
+    }
+
+    // Loads and downloads go on through a pause of the application: nothing here changes.
+    private void OnApplicationPaused()
+    {
+    }
+
+    private void OnApplicationResumed(float secondsPaused)
+    {
     }
 
     private void OnMatchBeginOrReconnect() => _allowLoadAssets = false;

@@ -5,7 +5,7 @@ namespace Game.FixedMath;
 
 /// <summary>A simulated rotation. Each product rounds on its own, so regrouping a formula here changes battles.</summary>
 [JsonObject(MemberSerialization.Fields)]
-public partial struct fQuaternion : IEquatable<fQuaternion>
+public partial struct fQuaternion
 {
     public f32 x;
     public f32 y;
@@ -108,8 +108,6 @@ public partial struct fQuaternion : IEquatable<fQuaternion>
         z = newZ;
         w = newW;
     }
-
-    public readonly bool Equals(fQuaternion other) => this == other;
 
     public override readonly bool Equals(object? obj) => obj is fQuaternion other && this == other;
 

@@ -5,7 +5,7 @@ namespace Game.FixedMath;
 
 /// <summary>A simulated position or direction: x right, y up, z forward. Members ending in XZ ignore height.</summary>
 [JsonObject(MemberSerialization.Fields)]
-public partial struct fVector3 : IEquatable<fVector3>
+public partial struct fVector3
 {
     public f32 x;
     public f32 y;
@@ -75,8 +75,6 @@ public partial struct fVector3 : IEquatable<fVector3>
     public void Scale(fVector3 scale) => this *= scale;
 
     public readonly fVector3 OnlyXZ() => new(x, f32.zero, z);
-
-    public readonly bool Equals(fVector3 other) => this == other;
 
     public override readonly bool Equals(object? obj) => obj is fVector3 other && this == other;
 

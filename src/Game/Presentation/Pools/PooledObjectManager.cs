@@ -143,14 +143,17 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         Pools.Clear();
     }
 
-    // A map brings one for battles run without the boot; beside the boot's it stays idle, since the boot's outlives the map.
+    private static bool s_listening;
+
+    // The one created last serves: a map's own manager takes over from the boot's while the map is loaded.
     protected override void OnCreate()
     {
-        if (HasInstance)
+        base.OnCreate();
+        if (s_listening)
             return;
 
-        base.OnCreate();
         MirovanEvents.GameStateExited += onGameStateExit;
+        s_listening = true;
     }
 
     private static InstancePool? Find(string? templateName) => HasInstance ? Pools.GetOrDefault(templateName) : null;
@@ -164,8 +167,8 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             obj.Transform.SetParent(parent, false);
     }
 
-    // Once no manager is left, there are no pools to clear.
-    private void onGameStateExit(GameState state)
+    // Static, so that the handler, never removed, holds no manager and so no map that brought one.
+    private static void onGameStateExit(GameState state)
     {
         if (HasInstance)
             DestroyAll();

@@ -27,7 +27,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
         string name, string path, Request.ePriority priority, Request.OnCompleteCallback? completeCb, Request.OnProgressCallback? progressCb) =>
         DownloadBundle(new() { Name = name, FullPath = path, Priority = priority, OnCompleteCb = completeCb, OnProgressCb = progressCb });
 
-    /// <summary>Queues the download. False when that bundle is waiting or running already.</summary>
+    /// <summary>Queues the download. False when that bundle is waiting, or running under another request.</summary>
     public static bool DownloadBundle(DownloadBundleRequest? request)
     {
         if (!HasInstance)
@@ -39,8 +39,9 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
         if (request == null)
             return false;
 
-        // A running download counts too: a second transfer would append to the same compressed file.
-        if (Instance.FindRequest(request.Name) != null)
+        // Another running download of the bundle counts too: a second transfer would append to the same compressed file.
+        if (Instance._pendingRequests.Exists(pending => pending.Name == request.Name)
+            || Instance._activeRequests.Exists(active => active != request && active.Name == request.Name))
         {
             Log($"Attempting to requeue and already pending download. name={request.Name}");
             return false;
@@ -72,7 +73,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
     public void CancelDownload(DownloadBundleRequest request, bool requeue)
     {
         Log($"CancelDownload : request.Name={request.Name} requeue={requeue}");
-        if (!_activeRequests.Remove(request))
+        if (!_activeRequests.Contains(request))
             return;
 
         try
@@ -162,6 +163,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
     {
         foreach (DownloadBundleRequest request in _activeRequests.ToArray())
             CancelDownload(request, requeue);
+        _activeRequests.Clear();
     }
 
     private IEnumerator StartDownload(DownloadBundleRequest request)
@@ -175,32 +177,37 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
 
         // Cancelling takes the transfer off the request, which may since have been given another.
         bool ended = false;
-        while (request.httpRequest == transfer)
+        try
         {
-            StreamingDownload.Outcome state = transfer.State;
-            if (transfer.TakeFragments() is { Count: > 0 } fragments)
+            while (request.httpRequest == transfer)
             {
-                ConnectionInfoManager.UpdateTracking(CONNECTION_TRACKING_GROUP, request.Name);
-                request.OnProgressCb?.Invoke(request, fragments);
+                StreamingDownload.Outcome state = transfer.State;
+                if (transfer.TakeFragments() is { Count: > 0 } fragments)
+                {
+                    ConnectionInfoManager.UpdateTracking(CONNECTION_TRACKING_GROUP, request.Name);
+                    request.OnProgressCb?.Invoke(request, fragments);
+                }
+
+                if (state != StreamingDownload.Outcome.Running && request.httpRequest == transfer)
+                {
+                    EndDownload(request, transfer);
+                    ended = true;
+                }
+                else
+                    yield return null;
             }
 
-            if (state != StreamingDownload.Outcome.Running && request.httpRequest == transfer)
-            {
-                EndDownload(request, transfer);
-                ended = true;
-            }
-            else
-                yield return null;
+            if (!ended)
+                Log($"Request Aborted! DownloadBundleRequest={request.Name}");
         }
-
-        if (!ended)
-            Log($"Request Aborted! DownloadBundleRequest={request.Name}");
-
-        // A pause and a resume within one frame requeue the request and start it again before this routine wakes: the running
-        // download is then the new routine's, and it must stay counted.
-        Log($"Removing from _activeRequests : Name={request.Name}");
-        if (request.httpRequest == null || request.httpRequest == transfer)
-            _activeRequests.Remove(request);
+        finally
+        {
+            // A pause and a resume within one frame requeue the request and start it again before this routine wakes: the
+            // running download is then the new routine's, and it must stay counted.
+            Log($"Removing from _activeRequests : Name={request.Name}");
+            if (request.httpRequest == null || request.httpRequest == transfer)
+                _activeRequests.Remove(request);
+        }
     }
 
     private void EndDownload(DownloadBundleRequest request, StreamingDownload transfer)
@@ -215,8 +222,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
 
             case StreamingDownload.Outcome.Refused when transfer.StatusCode != 0:
                 request.httpRequest = null;
-                // A server's refusal is not a fault of the game's, and is recovered from, so it is no error line.
-                Warning(
+                Error(
                     "Request finished Successfully, but the server sent an error. Bundle:{0} - Status Code: {1}-{2} Message: {3}",
                     request.FullPath,
                     transfer.StatusCode,
