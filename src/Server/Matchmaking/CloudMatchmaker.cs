@@ -104,6 +104,13 @@ public sealed class CloudMatchmaker(
             throw RefusalException.Forbidden("The report names players whom the battle did not seat.");
         arranged.Reported(battle.Id, senderId);
 
+        // A decided battle waits for nobody: a player who asks again now is queued for a new one.
+        lock (_lock)
+        {
+            foreach (var (userId, _) in _running.Where(seat => seat.Value.Battle.Id == battle.Id).ToList())
+                _running.Remove(userId);
+        }
+
         // The battle server is told neither the queue nor the challenge; the tags carry them to its recording of the battle.
         if (battle.Queue == CloudQueue.Ranked)
             summary.Tags.Add(s_rankedTag);

@@ -325,6 +325,16 @@ public sealed class CloudMatchmakerTests
         Assert.NotEqual(answers[1].GameID, fresh.GameID);
     }
 
+    // A battle server that reported its battle is done with it, though it may run on for a while: nobody is seated in it again.
+    [Fact]
+    public async Task AReportedBattleSeatsNobodyAgain()
+    {
+        await Task.WhenAll(Queue(Join("ada")), Queue(Join("bo")));
+        Assert.NotNull(_matchmaker.Settle("battle-server", Summary("ada", "bo"), _servers.Launches[0].Key));
+
+        Assert.False(Queue(Join("bo")).IsCompleted);
+    }
+
     // Once its battle server has ended, a battle that was never reported is void, once.
     [Fact]
     public async Task ABattleServerThatEndsWithoutAReportLeavesAVoidBattle()
