@@ -32,4 +32,15 @@ public static class NetworkRecordingScripts
         host.RunUntil(() => host.ExitCode is not null, 600);
         return (host.ExitCode!.Value, errors.Text);
     }
+
+    /// <summary>Plays a recording that cannot be loaded, and answers what the game did in the minute after its player logged in.</summary>
+    public static (bool Exited, bool StillInState, bool Playing, string Errors) PlayUnreadable(string dataPath, string configUrl, string file)
+    {
+        using var errors = new LoggedErrors();
+        using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", "nographics", $"PlayNetworkScript={file}", "AutoBotID=3"] };
+        Scenes.Load("Boot");
+        host.RunUntil(() => UserManager.ThePlayer is not null || host.ExitCode is not null, 600);
+        host.RunSeconds(60);
+        return (host.ExitCode is not null, GameStateManager.IsCurrentState<ClientNetworkVCRGameState>(), SwitchboardVCR.IsPlaying, errors.Text);
+    }
 }

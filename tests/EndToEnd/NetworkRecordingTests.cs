@@ -30,10 +30,17 @@ public sealed class NetworkRecordingTests : IDisposable
             Assert.Equal(order, string.Join(",", bot.Dropships[0].PilotIDs.Select(id => bot.FindCard(id)!.BasicAssetTableID)));
         }
 
-        var (failed, said) = FreshGame.Run<(int, string)>(
-            typeof(NetworkRecordingScripts), nameof(NetworkRecordingScripts.Play), Data("B"), server.Url, Path.Combine(_folder, "missing.json"));
-        Assert.NotEqual(0, failed);
-        Assert.Contains("missing.json", said, StringComparison.Ordinal);
+        string unreadable = Path.Combine(_folder, "unreadable.json");
+        File.WriteAllText(unreadable, "{ not a list of operations");
+        foreach (string broken in new[] { Path.Combine(_folder, "missing.json"), unreadable })
+        {
+            var (exited, stillInState, playing, said) = FreshGame.Run<(bool, bool, bool, string)>(
+                typeof(NetworkRecordingScripts), nameof(NetworkRecordingScripts.PlayUnreadable), Data("B"), server.Url, broken);
+            Assert.False(exited, broken);
+            Assert.True(stillInState, broken);
+            Assert.False(playing, broken);
+            Assert.Equal("", said);
+        }
     }
 
     private static IEnumerable<Player> Bots(LocalServer server) => server.Get<Database>()

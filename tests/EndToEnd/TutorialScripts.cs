@@ -8,7 +8,7 @@ public static class TutorialScripts
     /// <summary>
     /// A first launch opens on the first lesson, not on the call sign; the player plays the first two lessons and stops,
     /// reading each message a while before the click.
-    /// The first pilot is dropped short of the frame that the lesson draws on the field and comes back saying why; the
+    /// The first pilot is dropped short of the frame that the lesson draws on the field and comes back without a word; the
     /// next lands in the frame, the only card of the hand that can be played until then. No other card comes back.
     /// </summary>
     public static void PlayTheFirstLessons(string dataPath, string configUrl) => Play(dataPath, configUrl, (road, tutorial) =>
@@ -16,11 +16,9 @@ public static class TutorialScripts
         road.RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null, "the splash screen");
         tutorial.MissTheFrameOnce = true;
         tutorial.PlayBattleLesson("Lesson_Deploy");
-        string why = Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, "");
-        Assert.NotEmpty(why);
-        Assert.Equal([why], tutorial.SentBack.Select(card => card.Said));
+        Assert.Equal([("PilotCard_0", "")], tutorial.SentBack);
         // Until the first pilot is down the lesson lets no other card be played, and the drag shows its tip.
-        Assert.All(tutorial.Dragged, drag => Assert.Equal(("PilotCard_0", "", true), (drag.Card, string.Join(", ", drag.OthersUsable), drag.Tips)));
+        Assert.All(tutorial.Dragged, drag => Assert.Equal(("PilotCard_0", "", true, true), (drag.Card, string.Join(", ", drag.OthersUsable), drag.Tips, drag.Lifted)));
         Assert.Equal(2, tutorial.Dragged.Count);
         Assert.False(UiDriver.IsShown("LoginScreen/Window/Body/Name"));
         // The welcome waits for a click with fire held, and the match clock runs on while the player reads it.
@@ -29,6 +27,8 @@ public static class TutorialScripts
         Assert.True(clockRan > 2, $"The clock ran {clockRan} s while the welcome was read.");
         tutorial.PlayBattleLesson("Lesson_Grandar");
         Assert.Single(tutorial.SentBack);
+        // The lesson lifts the Grandar card itself by its name, and that is the card played.
+        Assert.Contains(tutorial.Dragged, drag => drag is { Lesson: "Lesson_Grandar", Card: "BurnCard_2", Lifted: true });
         tutorial.WaitForBattleLesson("Lesson_Burn");
         Assert.Equal(2, TrainingManager.GetCurrentBattleProgress());
     });

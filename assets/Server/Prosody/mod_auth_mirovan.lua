@@ -144,6 +144,30 @@ for _, to in ipairs({ "bare", "full", "host" }) do
 	module:hook("pre-message/" .. to, check_line, 900);
 end
 
+-- A presence reaches every occupant of a room, or the player it is sent to, as a line does: it takes a line of the allowance
+-- and the bytes of its status, and one past the allowance is dropped. A muted player's presence goes without its status text.
+-- Leaving always goes.
+local function check_presence(event)
+	local origin, stanza = event.origin, event.stanza;
+	if origin.type ~= "c2s" or stanza.attr.type ~= nil then return; end
+	local bytes = 0;
+	for status in stanza:childtags("status") do bytes = bytes + #status:get_text(); end
+	if not allowed(origin.username, bytes) then return true; end
+	local node, host = jid.split(stanza.attr.to);
+	local to_world = host ~= module.host and node ~= nil and node:sub(1, #world_prefix) == world_prefix;
+	local mutes = origin.mirovan_mutes or { all = true, public = true };
+	if mutes.all or (to_world and mutes.public) then
+		stanza:maptags(function(tag)
+			if tag.name == "status" and (tag.attr.xmlns == nil or tag.attr.xmlns == "jabber:client") then return nil; end
+			return tag;
+		end);
+	end
+end
+
+for _, to in ipairs({ "bare", "full", "host" }) do
+	module:hook("pre-presence/" .. to, check_presence, 900);
+end
+
 -- One address holds only so many streams at a time: the one over them is closed as soon as it is set up. A reader that falls
 -- further behind than the service holds for it is closed too.
 local filters = require "util.filters";

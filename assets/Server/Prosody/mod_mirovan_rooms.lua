@@ -183,6 +183,24 @@ module:provides("http", {
 			end
 			return { status_code = 200; body = tostring(evicted) };
 		end;
+		-- The room's history as a player entering it would get it, for the game server to judge what its lines say.
+		["POST /history"] = function(event)
+			local form = order_form(event.request);
+			if not form then return 403; end
+			if type(form.room) ~= "string" then return 400; end
+			local room = muc.get_room_from_jid(jid.join(form.room, module.host));
+			local lines = {};
+			for _, entry in ipairs(room and room._history or {}) do
+				local line = entry.stanza;
+				local _, _, nick = jid.split(line.attr.from);
+				local delay = line:get_child("delay", "urn:xmpp:delay");
+				table.insert(lines, {
+					nick = nick or "", subject = line:get_child_text("subject") or "", body = line:get_child_text("body") or "",
+					stamp = delay and delay.attr.stamp or "",
+				});
+			end
+			return { status_code = 200; headers = { content_type = "application/json" }; body = #lines > 0 and json.encode(lines) or "[]" };
+		end;
 		["POST /end"] = function(event)
 			local form = order_form(event.request);
 			if not form then return 403; end

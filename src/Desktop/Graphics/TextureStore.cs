@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using SkiaSharp;
+using Svg.Skia;
 
 namespace Desktop.Graphics;
 
@@ -19,12 +21,32 @@ internal sealed class TextureStore
             _uploaded.Add(texture, copy.Upload(new byte[texture.Width * texture.Height * Texture.BytesPerPixel]));
             if (texture is ModelPortrait portrait)
                 Wanted.Enqueue(portrait);
+            else if (texture is DrawnTexture { Pixels: null } drawn)
+                drawn.SetPixels(Paint(drawn));
         }
 
         if (copy.Version != texture.Version)
             copy.Upload(texture.Pixels).WithMipmaps().Version = texture.Version;
 
         return copy;
+    }
+
+    private static byte[] Paint(DrawnTexture drawn)
+    {
+        var size = new SKImageInfo(drawn.Width, drawn.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(size);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            using var drawing = SKSvg.CreateFromSvg(drawn.Svg);
+            if (drawing.Picture is { } picture)
+            {
+                canvas.Scale(drawn.Width / picture.CullRect.Width, drawn.Height / picture.CullRect.Height);
+                canvas.DrawPicture(picture);
+            }
+        }
+
+        return bitmap.Bytes;
     }
 
     /// <summary>What to draw into to fill a texture.</summary>

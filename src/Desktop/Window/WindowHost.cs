@@ -17,7 +17,6 @@ public sealed class WindowHost : Host
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private double _steppedSeconds;
-    private double _drawnAt = double.NegativeInfinity;
     private Action? _onDrawn;
 
     public WindowHost(WindowOptions options)
@@ -119,14 +118,6 @@ public sealed class WindowHost : Host
         if (!Draws)
             return;
 
-        // An undrawn frame still has to read the input, which drawing would otherwise do.
-        if (_onDrawn is null && _options.FrameSeconds is null && Seconds - _drawnAt < QualitySettings.LeastSecondsBetweenDraws)
-        {
-            Raylib.PollInputEvents();
-            return;
-        }
-
-        _drawnAt = Seconds;
         RenderStats.BeginFrame();
         Raylib.BeginDrawing();
         try

@@ -48,13 +48,16 @@ public static class Assets
     /// <exception cref="ContentException">The file is missing or malformed.</exception>
     public static T Require<T>(string path) where T : class => Load<T>(path) ?? throw new ContentException($"There is no {typeof(T).Name} \"{path}\".");
 
-    public static object? Load(Type type, string? path)
+    public static object? Load(Type type, string? path) =>
+        string.IsNullOrEmpty(path) || Find(type, path) is not { } file ? null : Load(type, file);
+
+    /// <summary>The asset that one file holds, whichever path it is found by.</summary>
+    /// <exception cref="ContentException">The file is malformed.</exception>
+    public static object? Load(Type type, AssetFile file)
     {
-        if (string.IsNullOrEmpty(path) || Find(type, path) is not { } file)
-            return null;
         if (!type.IsAssignableTo(typeof(Asset)))
         {
-            var root = ((Template)Load(typeof(Template), file.Path)!).Root;
+            var root = ((Template)Load(typeof(Template), file)!).Root;
             return type.IsInstanceOfType(root) ? root : root.GetComponent(type);
         }
 
@@ -96,11 +99,18 @@ public static class Assets
         if (s_lookups.TryGetValue((type, path), out var known))
             return known;
 
+        return s_lookups[(type, path)] = Find(type, path, FindFile);
+    }
+
+    /// <summary>The file of an asset among some files only, found by the same names as <see cref="Find(Type, string)"/>.</summary>
+    /// <param name="among">The file of a whole path, extension included, or null.</param>
+    public static AssetFile? Find(Type type, string path, Func<string, AssetFile?> among)
+    {
         var kind = KindOf(type);
         string[] stems = kind.Folder is null ? [path] : [$"{kind.Folder}/{path}", path];
         var names = stems.SelectMany(stem => kind.Extensions.Select(
             extension => stem.EndsWith(extension, StringComparison.OrdinalIgnoreCase) ? stem : stem + extension));
-        return s_lookups[(type, path)] = names.Select(FindFile).FirstOrDefault(file => file is not null);
+        return names.Select(among).FirstOrDefault(file => file is not null);
     }
 
     private static AssetTypeAttribute KindOf(Type type) => type.GetCustomAttribute<AssetTypeAttribute>() ?? new AssetTypeAttribute(".yaml");

@@ -50,7 +50,13 @@ public sealed class Routine : Wait
                 s_running[i].Resume();
         }
 
+        if (!s_running.Exists(static routine => routine.IsDone))
+            return;
+
+        Routine[] ended = [.. s_running.Where(static routine => routine.IsDone)];
         s_running.RemoveAll(static routine => routine.IsDone);
+        foreach (var routine in ended)
+            routine.Unwind();
     }
 
     internal static void Reset() => s_running.Clear();
@@ -80,6 +86,23 @@ public sealed class Routine : Wait
         {
             Stop();
             Log.Exception(exception, _owner);
+        }
+    }
+
+    // A routine that was stopped, lost its owner or threw leaves iterators part-way through; disposing them, innermost first,
+    // runs their finally blocks. This happens between routines, never inside the iterator that asked to stop.
+    private void Unwind()
+    {
+        while (_work.TryPop(out var work))
+        {
+            try
+            {
+                (work as IDisposable)?.Dispose();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, _owner);
+            }
         }
     }
 

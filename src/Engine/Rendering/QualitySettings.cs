@@ -13,9 +13,6 @@ public static class QualitySettings
 
     public static bool VSync { get; set; } = true;
 
-    /// <summary>Frames that come sooner than this after the last drawn one run without being drawn; 0 draws every frame.</summary>
-    public static float LeastSecondsBetweenDraws { get; set; }
-
     /// <summary>Samples to a pixel. With 0, edges are smoothed by a filter instead.</summary>
     public static int AntiAliasing { get; set; }
 

@@ -6,28 +6,6 @@ namespace Game.Core;
 /// </summary>
 public static class DeveloperOptions
 {
-    /// <summary>How long unit name tags stay.</summary>
-    public enum NameTagState
-    {
-        Off,
-        AlwaysOn,
-        FiveSeconds,
-        TenSeconds,
-    }
-
-    /// <summary>The troop scale as a percentage, named as the menu shows it.</summary>
-    public enum UnitScaleSettings
-    {
-        _1_00 = 100,
-        _1_25 = 125,
-        _1_50 = 150,
-        _1_75 = 175,
-        _2_00 = 200,
-        _2_25 = 225,
-        _2_50 = 250,
-    }
-
-    public static NameTagState ShowNameTags = NameTagState.FiveSeconds;
     public static bool DebugAnimation;
     public static bool ShowHardPointCaptureInfo;
     public static bool DisableDamage;
@@ -44,9 +22,6 @@ public static class DeveloperOptions
 
     /// <summary>Touches on the battlefield select units and give them guard orders.</summary>
     public static bool EnableUnitControl;
-
-    /// <summary>Above 100 every troop is scaled up by it when created.</summary>
-    public static UnitScaleSettings UnitScale = UnitScaleSettings._1_25;
 
     /// <summary>A hard point that loses its owner goes straight to the side the tug is on, without turning neutral.</summary>
     public static bool SkipNeutralHardPointState;

@@ -12,6 +12,8 @@ public sealed class NewAccounts(Database database, PlayerStore players, Devices 
     {
         if (string.IsNullOrWhiteSpace(displayName) || displayName.Any(char.IsControl))
             throw RefusalException.BadRequest("A name must be visible text on one line.");
+        if (!WholeText.IsWellFormed(displayName))
+            throw RefusalException.BadRequest("A name holds half of a character.");
         // Other players' screens show the avatar and read the language, so each names one that exists, or none.
         if (avatarId.Length > 0 && tables.Find<ProfileAvatarData>(avatarId) is null)
             throw RefusalException.BadRequest("AvatarID names no avatar.");

@@ -13,7 +13,7 @@ namespace Server;
 [Service]
 public sealed class BattleProcessor(
     Database database, PlayerStore players, BattleRewards rewards, CloudMatchmaker matchmaker, ArrangedBattles arranged, BegunBattles begun,
-    ServerOptions options, IEnumerable<IPaidBattleListener> listeners, GameTables tables)
+    ServerOptions options, IEnumerable<IPaidBattleListener> listeners, GameTables tables, FastestBattle fastest)
 {
     private const string MatchTimeLimitKey = "MaxMatchTimeSecs";
 
@@ -50,8 +50,11 @@ public sealed class BattleProcessor(
             TimeSpan early = TooEarlyBy(start, summary);
             if (early > MaxHold)
                 throw TooEarly();
-            if (early > TimeSpan.Zero)
-                await Task.Delay(early, options.Clock, aborted);
+
+            // A delay on a time provider counts whole milliseconds and drops the rest, so it may end a hair before the time that
+            // settling demands; the wait is rounded up, and taken again for whatever is still left.
+            for (; early > TimeSpan.Zero; early = TooEarlyBy(start, summary))
+                await Task.Delay(TimeSpan.FromMilliseconds(Math.Ceiling(early.TotalMilliseconds)), options.Clock, aborted);
         }
 
         return Process(senderId, summary, battleKey);
@@ -93,7 +96,9 @@ public sealed class BattleProcessor(
         if (participants[0]?.UserID is { } first && first == participants[1]?.UserID)
             throw RefusalException.BadRequest("A battle has two different players.");
         if (summary.SecsElapsed < 0 || summary.SecsElapsed > MaxSecsElapsed)
-            throw RefusalException.BadRequest($"A battle lasts from 0 to {MaxSecsElapsed} seconds, not {summary.SecsElapsed}.");
+            throw RefusalException.BadRequest($"A battle lasts from {fastest.Secs} to {MaxSecsElapsed} seconds, not {summary.SecsElapsed}.");
+        if (summary.SecsElapsed < fastest.Secs)
+            throw RefusalException.BadRequest($"{fastest.Rule} The report says {summary.SecsElapsed} s.");
     }
 
     // A made-up report names no battle that the server saw begin, and one made up at a battle's start comes sooner than any battle ends.

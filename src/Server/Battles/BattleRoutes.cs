@@ -35,7 +35,7 @@ public sealed class BattleRoutes(BattleProcessor processor, ArrangedBattles arra
             throw RefusalException.BadRequest("The battle is of another game.");
 
         string reply = await processor.ProcessAsync(
-            call.PlayerId, call.Record<BattleSummary>("Summary"), call.OptionalText(ProcessBattleRequest.BattleKeyField), call.Context.RequestAborted);
+            call.PlayerId, call.StrictRecord<BattleSummary>("Summary"), call.OptionalText(ProcessBattleRequest.BattleKeyField), call.Context.RequestAborted);
         return Results.Text(reply, "application/json");
     }
 

@@ -70,6 +70,10 @@ public sealed class ChatHost(ServerOptions options, Tokens tokens, ChatRooms roo
         _prosody?.Evict(playerId, roomId, roomEnded, lastLine);
     }
 
+    /// <summary>The history that a room hands a player who enters it, oldest first; none from an outside service.</summary>
+    /// <exception cref="IOException">Prosody did not answer.</exception>
+    public IReadOnlyList<ChatRoomLine> RoomLines(string roomId) => _embedded?.RoomLines(roomId) ?? _prosody?.RoomLines(roomId) ?? [];
+
     /// <summary>Ends every chat session of a player whose account is gone, on whichever service the server runs.</summary>
     public void EndSessions(string playerId)
     {

@@ -29,7 +29,10 @@ public sealed record ChatOptions
     /// </summary>
     public int LongestLineBytes { get; init; } = 4096;
 
-    /// <summary>How many lines a second one player may send, in rooms and to players together, once the burst is spent.</summary>
+    /// <summary>
+    /// How many lines a second one player may send, in rooms and to players together, once the burst is spent. A presence counts
+    /// as a line, and its status as its text.
+    /// </summary>
     public double SendLinesPerSecond { get; init; } = 2;
 
     /// <summary>How many lines one player may send at once after a quiet while.</summary>

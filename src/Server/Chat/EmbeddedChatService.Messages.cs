@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
 using Game.Social;
@@ -59,6 +60,22 @@ public sealed partial class EmbeddedChatService
         }
     }
 
+    /// <summary>The room's history, oldest first, each line with its writer's nickname, which is their player id.</summary>
+    public IReadOnlyList<ChatRoomLine> RoomLines(string roomId)
+    {
+        lock (_lock)
+        {
+            if (_rooms.GetValueOrDefault(roomId) is not { } room)
+                return [];
+
+            return [.. room.History.Select(line => new ChatRoomLine(
+                ((string?)line.Attribute("from") ?? "").Split('/', 2) is [_, var nick] ? nick : "",
+                (string?)line.Element(XmppNames.Client + "subject") ?? "",
+                (string?)line.Element(XmppNames.Client + "body") ?? "",
+                DateTimeOffset.Parse((string?)line.Element(XmppNames.Delay + "delay")?.Attribute("stamp") ?? "", CultureInfo.InvariantCulture)))];
+        }
+    }
+
     // One stamp, the time the service took the message, on every copy and on the history's.
     private void PostLocked(EmbeddedChatRoom room, string nick, XElement message)
     {
@@ -85,10 +102,16 @@ public sealed partial class EmbeddedChatService
             return ("modify", "not-acceptable");
 
         bytes += Encoding.UTF8.GetByteCount((string?)message.Element(XmppNames.Client + "subject") ?? "");
+        return TryTakeAllowance(session, bytes) ? null : ("wait", "resource-constraint");
+    }
+
+    // A presence goes to every occupant of a room as a line does, so it takes a line of the allowance and the bytes of its text.
+    private bool TryTakeAllowance(EmbeddedChatSession session, int bytes)
+    {
         DateTimeOffset now = _options.Clock.GetUtcNow();
         if (!_allowances.TryGetValue(session.User, out ChatSendAllowance? allowance))
             _allowances[session.User] = allowance = new ChatSendAllowance(_options.Chat, now);
-        return allowance.TryTake(bytes, now) ? null : ("wait", "resource-constraint");
+        return allowance.TryTake(bytes, now);
     }
 
     // The refused stanza comes back with its id and the error, as its sender may match them, but without its text.

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml.Linq;
 using Game.Social;
 
@@ -25,7 +26,16 @@ public sealed partial class EmbeddedChatService
             if (type.Length > 0)
                 return;
 
+            // One past the allowance is dropped: the occupant's last presence stands, and a room not yet entered may be tried again.
+            var statuses = presence.Elements(XmppNames.Client + "status").ToList();
+            if (!TryTakeAllowance(session, statuses.Sum(status => Encoding.UTF8.GetByteCount(status.Value))))
+                return;
+
             room ??= new EmbeddedChatRoom(to.Username.ToLowerInvariant(), $"{to.Username.ToLowerInvariant()}@{RoomDomain}");
+
+            // A status is text that every occupant reads, which a muted player may not write there.
+            if (session.Mutes.All || WorldRooms.IsWorldRoom(room.Id) && session.Mutes.Public)
+                statuses.Remove();
             if (Refusal(room, session, to.Resource) is { } refusal)
             {
                 session.Send(ErrorPresence(room, to.Resource, session, refusal.Type, refusal.Condition));

@@ -206,7 +206,8 @@ internal sealed partial class EmbeddedChatSession(EmbeddedChatService service, S
         }
         catch (XmppStreamException broken)
         {
-            SendText($"<stream:error><{broken.Condition} xmlns='urn:ietf:params:xml:ns:xmpp-streams'/></stream:error>");
+            // The stream error is the last thing the stream carries: the rooms' word of the session's leaving goes to the others.
+            EndWith(broken.Condition);
         }
         catch (Exception gone) when (gone is IOException or ObjectDisposedException or SocketException)
         {

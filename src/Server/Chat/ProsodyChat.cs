@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
+using System.Text.Json;
 using Engine;
 
 namespace Server;
@@ -145,8 +147,23 @@ public sealed partial class ProsodyChat : IDisposable
     public void SetMutes(string playerId, Game.Social.ChatMutes mutes) =>
         Order("mutes", $"user={Uri.EscapeDataString(playerId)}&all={(mutes.All ? 1 : 0)}&public={(mutes.Public ? 1 : 0)}", "mute a player's sessions");
 
+    /// <summary>The room's history, oldest first, each line with its writer's nickname, which is their player id.</summary>
+    /// <exception cref="IOException">Prosody did not answer.</exception>
+    public IReadOnlyList<ChatRoomLine> RoomLines(string roomId)
+    {
+        string reply = Order("history", $"room={Uri.EscapeDataString(roomId)}", "tell a room's history");
+        using var lines = JsonDocument.Parse(reply.Length == 0 ? "[]" : reply);
+        if (lines.RootElement.ValueKind != JsonValueKind.Array)
+            return [];
+
+        string Text(JsonElement line, string name) => line.TryGetProperty(name, out JsonElement value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
+        return [.. lines.RootElement.EnumerateArray().Where(line => line.ValueKind == JsonValueKind.Object).Select(line => new ChatRoomLine(
+            Text(line, "nick"), Text(line, "subject"), Text(line, "body"),
+            DateTimeOffset.TryParse(Text(line, "stamp"), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out DateTimeOffset at) ? at : DateTimeOffset.MinValue))];
+    }
+
     // An order goes to the room module's door on loopback, with the secret of this run.
-    private void Order(string path, string form, string what)
+    private string Order(string path, string form, string what)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"http://127.0.0.1:{_adminPort}/mirovan_rooms/{path}")
         {
@@ -159,6 +176,8 @@ public sealed partial class ProsodyChat : IDisposable
             using HttpResponseMessage response = s_admin.Send(request);
             if (!response.IsSuccessStatusCode)
                 throw new IOException($"Prosody refused to {what}: {(int)response.StatusCode}.");
+            using var reader = new StreamReader(response.Content.ReadAsStream());
+            return reader.ReadToEnd();
         }
         catch (HttpRequestException unreached)
         {

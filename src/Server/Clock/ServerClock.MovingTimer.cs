@@ -32,18 +32,30 @@ public sealed partial class ServerClock
             return true;
         }
 
-        /// <summary>Runs the callback once and sets the next time, if it repeats.</summary>
+        /// <summary>
+        /// Runs the callback once and sets the next time, if it repeats. A repeating timer that a long move of the clock left many
+        /// periods behind fires once for all of them and goes on from its first time after now, as a timer of a sleeping machine
+        /// does: a move of years would otherwise run it millions of times while every other caller of the clock waits.
+        /// </summary>
         public void Fire()
         {
             lock (_lock)
             {
-                if (_isDisposed || Due > clock.GetUtcNow())
+                DateTimeOffset now = clock.GetUtcNow();
+                if (_isDisposed || Due > now)
                     return;
-                Due = _period == Timeout.InfiniteTimeSpan || _period == TimeSpan.Zero ? DateTimeOffset.MaxValue : Due + _period;
+                Due = _period == Timeout.InfiniteTimeSpan || _period == TimeSpan.Zero ? DateTimeOffset.MaxValue : NextAfter(now);
                 Rearm();
             }
 
             callback(state);
+        }
+
+        private DateTimeOffset NextAfter(DateTimeOffset now)
+        {
+            long passed = (now - Due).Ticks / _period.Ticks;
+            TimeSpan ahead = TimeSpan.FromTicks(_period.Ticks * (passed + 1));
+            return DateTimeOffset.MaxValue - Due <= ahead ? DateTimeOffset.MaxValue : Due + ahead;
         }
 
         public void Dispose()

@@ -1,14 +1,17 @@
 using System.Globalization;
+using System.Text;
+using System.Text.Unicode;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Extensions.Primitives;
+using Microsoft.Net.Http.Headers;
 using Newtonsoft.Json;
 
 namespace Server;
 
 /// <summary>
 /// One request, as a handler sees it. A field may come in the path, the form or the query, under a name in any case. Each reader
-/// refuses the request when its field is missing or malformed, and a text whose percent escapes are not UTF-8.
+/// refuses the request when its field is missing or malformed, and a text whose bytes or percent escapes are not UTF-8.
 /// </summary>
 public sealed class Call
 {
@@ -19,13 +22,19 @@ public sealed class Call
     private readonly Dictionary<string, StringValues> _form;
     private readonly HashSet<string> _broken;
 
-    private Call(HttpContext context, string? playerId, ServerOptions options, string body)
+    private readonly bool _bodyIsUtf8;
+
+    private Call(HttpContext context, string? playerId, ServerOptions options, byte[] body)
     {
-        (Context, _playerId, _options, Body) = (context, playerId, options, body);
-        _form = context.Request.HasFormContentType ? QueryHelpers.ParseQuery(body) : [];
+        (Context, _playerId, _options, Body) = (context, playerId, options, Encoding.UTF8.GetString(body));
+        _bodyIsUtf8 = Utf8.IsValid(body);
+        _form = context.Request.HasFormContentType ? QueryHelpers.ParseQuery(Body) : [];
         _broken = new(FormEscapes.BrokenFields(context.Request.QueryString.Value), StringComparer.OrdinalIgnoreCase);
-        if (context.Request.HasFormContentType)
-            _broken.UnionWith(FormEscapes.BrokenFields(body));
+        if (!context.Request.HasFormContentType)
+            return;
+        _broken.UnionWith(FormEscapes.BrokenFields(Body));
+        if (!_bodyIsUtf8 && IsUrlEncodedForm(context.Request))
+            _broken.UnionWith(FormEscapes.FieldsNotUtf8(body));
     }
 
     public HttpContext Context { get; }
@@ -59,7 +68,7 @@ public sealed class Call
         if (text?.Length > maxLength)
             throw RefusalException.BadRequest($"{field} is longer than {maxLength} characters.");
         if (text is not null && _broken.Contains(field))
-            throw RefusalException.BadRequest($"{field} holds percent escapes that are not UTF-8.");
+            throw RefusalException.BadRequest($"{field} holds bytes or percent escapes that are not UTF-8.");
 
         return string.IsNullOrEmpty(text) ? null : text;
     }
@@ -83,19 +92,29 @@ public sealed class Call
     /// <summary>A field that holds JSON text.</summary>
     public T Record<T>(string field) => Parse<T>(Text(field, int.MaxValue), field);
 
-    public T BodyRecord<T>() => Parse<T>(Body, "The body");
+    /// <summary>A field that must hold JSON as the standard has it, each number member a JSON number.</summary>
+    public T StrictRecord<T>(string field) => Parse(Text(field, int.MaxValue), field, Json.ReadStrict<T>);
+
+    public T BodyRecord<T>() => _bodyIsUtf8 ? Parse<T>(Body, "The body") : throw RefusalException.BadRequest("The body holds bytes that are not UTF-8.");
 
     internal static async Task<Call> ReadAsync(HttpContext context, string? playerId, ServerOptions options)
     {
-        using var reader = new StreamReader(context.Request.Body);
-        return new Call(context, playerId, options, await reader.ReadToEndAsync(context.RequestAborted));
+        using var body = new MemoryStream();
+        await context.Request.Body.CopyToAsync(body, context.RequestAborted);
+        return new Call(context, playerId, options, body.ToArray());
     }
 
-    private static T Parse<T>(string text, string what)
+    private static bool IsUrlEncodedForm(HttpRequest request) =>
+        MediaTypeHeaderValue.TryParse(request.ContentType, out MediaTypeHeaderValue? type) &&
+        type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase);
+
+    private static T Parse<T>(string text, string what) => Parse(text, what, Json.Read<T>);
+
+    private static T Parse<T>(string text, string what, Func<string, T> read)
     {
         try
         {
-            return Json.Read<T>(text);
+            return read(text);
         }
         catch (Exception failure) when (failure is JsonException or FormatException or OverflowException or ArgumentException)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Unicode;
 
 namespace Server;
@@ -23,6 +24,32 @@ internal static class FormEscapes
             if (!AreUtf8(name) || !AreUtf8(value))
                 yield return Uri.UnescapeDataString(name.Replace('+', ' '));
         }
+    }
+
+    /// <summary>
+    /// The fields of a form body whose raw bytes are not UTF-8. Decoding the body puts the replacement character where such a
+    /// byte was, which the sender never typed either. The separators are ASCII, which no byte of a longer UTF-8 sequence is.
+    /// </summary>
+    public static List<string> FieldsNotUtf8(byte[] body)
+    {
+        var fields = new List<string>();
+        for (int start = 0; start <= body.Length;)
+        {
+            int end = Array.IndexOf(body, (byte)'&', start);
+            if (end < 0)
+                end = body.Length;
+            ReadOnlySpan<byte> pair = body.AsSpan(start..end);
+            if (!Utf8.IsValid(pair))
+            {
+                int equals = pair.IndexOf((byte)'=');
+                string name = Encoding.UTF8.GetString(equals < 0 ? pair : pair[..equals]);
+                fields.Add(Uri.UnescapeDataString(name.Replace('+', ' ')));
+            }
+
+            start = end + 1;
+        }
+
+        return fields;
     }
 
     // Each run of escapes must be whole UTF-8 by itself: a character's bytes are escaped together, and a byte of any other

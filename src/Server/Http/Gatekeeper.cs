@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -34,8 +33,6 @@ public sealed class Gatekeeper(Tokens tokens, PlayerStore players, ServerOptions
             result = Message(StatusCodes.Status500InternalServerError, "The server could not handle the request.");
         }
 
-        // Every reply says the server's time, so that a running game follows a developer's move of the clock.
-        context.Response.Headers[Game.Core.ServerTime.HeaderName] = options.NowMs().ToString(CultureInfo.InvariantCulture);
         await result.ExecuteAsync(context);
     }
 

@@ -8,7 +8,7 @@ namespace Server;
 /// The cloud matchmaker: joins of its queues, each held until a match is found, their cancel, and the list of echo nodes that time
 /// the way to the battle servers. Every join answers a little before the game would give up on it.
 /// </summary>
-public sealed class MatchmakerRoutes(CloudMatchmaker matchmaker, EchoNode echo, PlayerStore players, GuildStore guilds) : IRoutes
+public sealed class MatchmakerRoutes(CloudMatchmaker matchmaker, EchoNode echo, PlayerStore players, GuildStore guilds, GuildChallenges challenges) : IRoutes
 {
     private const string GameField = "Game";
     private const int MaxCodeLength = 64;
@@ -44,7 +44,7 @@ public sealed class MatchmakerRoutes(CloudMatchmaker matchmaker, EchoNode echo, 
         string[] options = direct ? (call.OptionalText("OptionFlags") ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries) : [];
         var join = new CloudJoin(userId, queue, direct ? null : call.OptionalText("MatchCode", MaxCodeLength), ReplyAddress(call), Participant(call, userId))
         {
-            OpponentId = direct ? call.Text("OpponentId") : null,
+            OpponentId = direct ? Opponent(userId, call.Text("OpponentId")) : null,
             Map = direct ? call.OptionalText("Map") : null,
             Friendly = options.Contains(nameof(MatchOptionFlags.NO_REWARDS), StringComparer.Ordinal),
         };
@@ -52,6 +52,26 @@ public sealed class MatchmakerRoutes(CloudMatchmaker matchmaker, EchoNode echo, 
             throw RefusalException.BadRequest("A player cannot be their own opponent.");
 
         return await matchmaker.JoinAsync(join, TimeSpan.FromSeconds(gameTimeoutSecs) - s_answerMargin, call.Context.RequestAborted);
+    }
+
+    // A direct join names the other player, or, from a guild challenge's accepter, the challenge: then the other player is its
+    // issuer, as the guild's room tells it.
+    private string Opponent(string userId, string named)
+    {
+        if (players.Exists(named))
+            return named;
+
+        string? issuer;
+        try
+        {
+            issuer = challenges.IssuerAcceptedBy(named, userId);
+        }
+        catch (IOException unreached)
+        {
+            throw new RefusalException(StatusCodes.Status503ServiceUnavailable, $"The guild's challenges could not be read: {unreached.Message}");
+        }
+
+        return issuer ?? throw RefusalException.Forbidden("There is no such player, nor a challenge of the player's guild that the player accepted.");
     }
 
     // What the other player is shown, and the battle server is given, of this one: the profile, the guild that the player is in

@@ -23,7 +23,19 @@ public static class SupportMeta
             throw RefusalException.BadRequest("Meta is no JSON object.");
         }
 
-        return Json.Write(fields.Where(field => Known.Contains(field.Key) && field.Value is not Newtonsoft.Json.Linq.JContainer)
-            .ToDictionary(field => field.Key, field => field.Value));
+        var kept = fields.Where(field => Known.Contains(field.Key) && field.Value is not Newtonsoft.Json.Linq.JContainer)
+            .ToDictionary(field => field.Key, field => field.Value);
+        foreach (var (key, value) in kept)
+            CheckText(key, value as string ?? "");
+        return Json.Write(kept);
+    }
+
+    // The agents' tools show a value as its text, which a NUL would cut short and half of a character would garble.
+    private static void CheckText(string key, string value)
+    {
+        if (value.Contains('\0'))
+            throw RefusalException.BadRequest($"Meta's {key} cannot hold a NUL character.");
+        if (!WholeText.IsWellFormed(value))
+            throw RefusalException.BadRequest($"Meta's {key} holds half of a character.");
     }
 }

@@ -85,6 +85,62 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Theory]
+    [InlineData("stopped")]
+    [InlineData("deactivated")]
+    [InlineData("destroyed")]
+    [InlineData("threw")]
+    public void ARoutineThatEndsEarlyRunsTheFinallyBlocksOfItsIteratorsInnermostFirst(string ending)
+    {
+        var owner = new SceneObject().AddComponent<Quiet>();
+        IEnumerator Inner()
+        {
+            try
+            {
+                yield return null;
+                yield return null;
+                if (ending == "threw")
+                    throw new InvalidOperationException("snapped");
+                yield return Wait.Seconds(10);
+            }
+            finally
+            {
+                s_calls.Add("inner");
+            }
+        }
+
+        IEnumerator Outer()
+        {
+            try
+            {
+                yield return Inner();
+                s_calls.Add("outer went on");
+            }
+            finally
+            {
+                s_calls.Add("outer");
+            }
+        }
+
+        var routine = owner.StartRoutine(Outer());
+        s_calls.Clear();
+        Host.RunFrame();
+        Assert.Empty(s_calls);
+
+        switch (ending)
+        {
+            case "stopped": routine.Stop(); break;
+            case "deactivated": owner.SceneObject.SetActive(false); break;
+            case "destroyed": EngineObject.Destroy(owner.SceneObject); break;
+        }
+
+        Host.RunFrames(2);
+
+        if (ending == "threw")
+            ExpectError("snapped");
+        Assert.Equal("inner outer", TakeCalls());
+    }
+
+    [Theory]
     [InlineData(0f, 0)]
     [InlineData(1f, 50)]
     [InlineData(4f, 200)]
@@ -165,6 +221,8 @@ public sealed class LifecycleTests : EngineTest
 
         protected override void OnDestroy() => s_calls.Add($"{Name}.destroy");
     }
+
+    private sealed class Quiet : Component;
 
     private sealed class SelfAssembler : Component
     {

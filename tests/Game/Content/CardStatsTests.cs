@@ -58,6 +58,13 @@ public class CardStatsTests : TableTest
         Assert.Equal($"Health=170 Shield=20 Speed=5 AOE=0 Range=5 {damage}", Shown(MirovanStatsUtil.GenerateUnitStats("pilot", 2)));
     }
 
+    [Fact]
+    public void ACardThatTheTablesLackShowsNoStatistic()
+    {
+        Assert.All(MirovanStatsUtil.GenerateUnitStats("nobody", 3), stat => Assert.Equal(MirovanStatsUtil.NoStat, stat));
+        Assert.All(MirovanStatsUtil.GenerateBurnCardStats("nothing", 3), stat => Assert.Equal(MirovanStatsUtil.NoStat, stat));
+    }
+
     [Theory]
     [InlineData("blast", "AOE=6 DirectSoft=150 DirectHard=1125")]
     [InlineData("ward", "BoostArea=4 ShieldBoost=400 SlowDown=25 Duration=7")]

@@ -26,6 +26,7 @@ public class ContentRulesTests
     [InlineData(typeof(BurnCardData), "BC_Strike", "CardType", "None", "\"BC_Strike\".CardType: the computer plays only")]
     [InlineData(typeof(BurnCardData), "BC_Fortify", "PortraitSprite", null, "\"BC_Fortify\".PortraitSprite: a card needs a portrait")]
     [InlineData(typeof(BurnCardData), "BC_Fortify", "PortraitSprite", "Cards/Burn/Nothing", "\"BC_Fortify\".PortraitSprite: there is no sprite \"Cards/Burn/Nothing\"")]
+    [InlineData(typeof(CampaignData), "Campaign_Ridge", "CampaignTexture", "Missions/CampaignRidge", "\"Campaign_Ridge\".CampaignTexture: there is no texture \"Missions/CampaignRidge\"")]
     [InlineData(typeof(WeaponStatMod), "WMOD_Rally", "AttackPoints", null, "\"WMOD_Rally\".AttackPoints: a MULTIPLY modifier zeroes a field it leaves out; write 1")]
     [InlineData(typeof(LevelStatData), "LVL_Unit_20", "NextLevel", "LVL_Unit_1", "\"LVL_Unit_20\".NextLevel: the chain comes back")]
     [InlineData(typeof(DropshipData), "NewUser1", "Grandar2", "PLT_Hale", "\"NewUser1\".Grandar2: \"PLT_Hale\" is a Pilot, not a Grandar")]
@@ -64,6 +65,11 @@ public class ContentRulesTests
         using var host = new HeadlessHost();
         return ContentRules.FindProblems(
             type => planted?.Invoke(type) ?? File.ReadAllText(Shipped.PathOf(type)),
-            (kind, path) => kind == AssetKind.Sprite ? Assets.Exists<Sprite>(path) : Assets.Exists<Template>(path));
+            (kind, path) => kind switch
+            {
+                AssetKind.Sprite => Assets.Exists<Sprite>(path),
+                AssetKind.Texture => Assets.Exists<Texture>(path),
+                _ => Assets.Exists<Template>(path),
+            });
     }
 }

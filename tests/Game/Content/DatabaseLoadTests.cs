@@ -61,17 +61,16 @@ public class DatabaseLoadTests : TableTest
     }
 
     [Fact]
-    public void ATableIsReadFromWhereTheTablesBundlePutsItAndFromItsBuiltInName()
+    public void ATableHasItsPathInTheTablesBundleAndIsReadAtOnceByItsBuiltInName()
     {
         Assets.Mount("Tables/MapData.json", """{ "BuiltIn": {} }""");
-        GameDataLoader maps = GameDataLoader.All.Single(loader => loader.DataType == typeof(MapData));
-        Assert.Equal(["BuiltIn"], MirovanDataManager.ConvertAssetToDB<MapData>(AssetManager.Load<TextAsset>(maps.Path))!.Keys);
-
         Assets.Mount("Assets/Resources/MapData.json.txt", """{ "Bundled": {} }""");
+        GameDataLoader maps = GameDataLoader.All.Single(loader => loader.DataType == typeof(MapData));
         GameData.LoadGameData(out Dictionary<string, MapData>? builtIn);
 
         Assert.Equal("datatables:Assets/Resources/MapData.json.txt", maps.Path);
-        Assert.Equal(["Bundled"], MirovanDataManager.ConvertAssetToDB<MapData>(AssetManager.Load<TextAsset>(maps.Path))!.Keys);
         Assert.Equal(["BuiltIn"], builtIn!.Keys);
+        // Without the bundle, a text asset is looked up by its path as it stands, bundle name and all, which names no resource.
+        Assert.Null(AssetManager.Load<TextAsset>(maps.Path));
     }
 }

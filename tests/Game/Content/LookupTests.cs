@@ -80,6 +80,25 @@ public class LookupTests : TableTest
     }
 
     [Theory]
+    [InlineData(3, null, 1)]
+    [InlineData(10, null, 6)]
+    [InlineData(10, "2", 10)]
+    [InlineData(0, "2", 0)]
+    public void RandomCardsStartAtThePlayersLevelPlusTheOffsetAndNeverBelowOneOrAboveThePlayer(int userLevel, string? offset, int expected)
+    {
+        Rows([.. "p1 p2 p3".Split().Select(id => new UnitData { ID = id, UnitType = "Pilot" })]);
+        Rows([.. "g1 g2 g3".Split().Select(id => new UnitData { ID = id, UnitType = "Grandar" })]);
+        Rows([.. "b1 b2 b3 b4".Split().Select(id => new BurnCardData { ID = id })]);
+        Rows(new ProfileLevelData { ID = "0", Level = 0, UnitUnlocks = "p1 p2 p3 g1 g2 g3", BurnCardUnlocks = "b1 b2 b3 b4" });
+        if (offset != null)
+            Constant("AiOpponentCardBaseOffset", offset);
+
+        List<SquadMember> roster = MirovanDataUtil.CreateMiniRosterFromRandomCards(userLevel, true)!;
+
+        Assert.All(roster, card => Assert.Equal(expected, card.Level));
+    }
+
+    [Theory]
     [InlineData(0, 0, 99, 14)]
     [InlineData(30, 0, 99, 30)]
     [InlineData(1000, 0, 5, 60)]

@@ -57,6 +57,7 @@ public class TableFileTests
     [InlineData("""{ "a": { "ID": "a", "Hitpoints": 1 } }""", "\"a\".Hitpoints: there is no such field")]
     [InlineData("""{ "a": { "ID": "a", "SupplyCost": 2.5 } }""", "\"a\".SupplyCost: must be a whole number")]
     [InlineData("""{ "a": { "ID": "a", "Rarity": "rare", "Ability": "None" } }""", "\"a\".Rarity: \"rare\" is none of Common,")]
+    [InlineData("""{ "a": { "ID": "a", "SoundBoardName": "Units" } }""", "\"a\".SoundBoardName: \"Units\" is none of None,")]
     [InlineData("""{ "a": { "ID": "a", "Tags": ["Fast"] } }""", "\"a\".Tags: there is no TagData \"Fast\"")]
     public void ValidatorNamesTableIdAndField(string? units, string expected)
     {

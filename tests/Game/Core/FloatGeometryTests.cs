@@ -45,6 +45,16 @@ public class FloatGeometryTests : EngineTest
         Assert.False(Math3D.CheckBoundsSphere(s_unitBox, new(2, 0, 0), 1f));
         Assert.True(Math3D.CheckBoundsSphere2D(s_unitBox, new(2, 9, 0), 1.01f));
         Assert.Equal(new Vector3(1, 1, -1), Math3D.ToPoints(s_unitBox)[4]);
+        Assert.False(Math3D.CheckBoundsSphere(s_unitBox, Vector3.Zero, 0f));
+        Assert.False(Math3D.CheckBoundsSphere2D(s_unitBox, new(3, 0, 0), 2f));
+    }
+
+    [Fact]
+    public void TheEnclosingBoxOfNoPointsIsEmpty()
+    {
+        Assert.Equal(default, Math3D.ToBounds([]));
+        Bounds box = Math3D.ToBounds([new(-1, 0, 2), new(3, 4, 2)]);
+        Assert.Equal((new Vector3(1, 2, 2), new Vector3(2, 2, 0)), (box.Center, box.Extents));
     }
 
     [Fact]

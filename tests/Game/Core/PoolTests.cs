@@ -54,19 +54,23 @@ public class PoolTests : EngineTest
     }
 
     [Fact]
-    public void ABattleScenesManagerLeavesTheBootsInChargeAndItsGoingIsNoError()
+    public void TheManagerCreatedLastServesAndOnceItIsGoneNoneDoesThoughTheFirstLives()
     {
         var boot = PooledObjectManager.Instance;
         var battle = new SceneObject("Battle").AddComponent<PooledObjectManager>();
+        Assert.Same(battle, PooledObjectManager.Instance);
+
         PooledObjectManager.PreAlloc(Spark, 1);
         EngineObject.DestroyImmediate(battle.SceneObject);
 
-        // Errors fail the test: the exit that follows clears the boot's pools, which outlived the map's manager.
+        // Errors fail the test: a state exit with no manager left has no pools to clear.
         MirovanEvents.GameStateExited.Fire(new IdleState());
         Host.RunFrame();
 
-        Assert.Same(boot, PooledObjectManager.Instance);
+        Assert.True(boot != null);
+        Assert.Null(PooledObjectManager.Instance);
         Assert.False(PooledObjectManager.Exists(Spark));
+        Assert.Null(PooledObjectManager.Alloc(Spark));
     }
 
     [Fact]

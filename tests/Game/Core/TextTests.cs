@@ -61,12 +61,15 @@ public class TextTests : EngineTest
         Assets.Mount("Strings/Test.yaml", """
             Test.Greeting: '{[who]}, {[who]} and {[b]}\n{[count]}'
             Test.Pilot: Pilot
+            Test.Link: '{[b]}'
             Test.Score: "{0} points"
             Test.Empty:
+            Test.Chain: '{[a]} {[b]}'
             """);
-        Loc.Init();
+        Localization.Reload();
 
         Assert.Equal("Pilot, Pilot and {[b]}\n3", LocUtils.GetWithParams("Test.Greeting", "who", "Test.Pilot", "count", "3", "a", "b"));
+        Assert.Equal("Pilot Pilot", LocUtils.GetWithParams("Test.Chain", "a", "Test.Link", "b", "Test.Pilot"));
         Assert.Equal("1.5 points", LocUtils.GetFormat("Test.Score", 1.5f));
         Assert.Equal("Test.Missing", LocUtils.GetFormat("Test.Missing"));
         Assert.Equal("Pilot", Loc.GetOrDefaultKey("Test.Empty", "Test.Pilot"));

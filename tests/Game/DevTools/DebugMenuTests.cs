@@ -80,7 +80,7 @@ public class DebugMenuTests : DebugMenuTest
     }
 
     [Fact]
-    public void APageAndTheContentsOpenAtTheirFirstEntryWhereverTheyWereLeft()
+    public void APageAndTheContentsOpenWhereverTheyWereLastScrolled()
     {
         DebugMenuPage page = NewPage("Long");
         for (int i = 0; i < 40; i++)
@@ -93,21 +93,21 @@ public class DebugMenuTests : DebugMenuTest
 
         Assert.Equal(1f, Scroll(Menu.Pages[0]).VerticalNormalizedPosition);
         Scroll(Menu.Pages[0]).VerticalNormalizedPosition = 0;
-        Assert.Equal(0f, Scroll(Menu.Pages[0]).VerticalNormalizedPosition);
         Menu.ShouldBeVisible = false;
         Menu.ShouldBeVisible = true;
-        Assert.Equal(1f, Scroll(Menu.Pages[0]).VerticalNormalizedPosition);
+        Host.RunFrames(1);
+        Assert.Equal(0f, Scroll(Menu.Pages[0]).VerticalNormalizedPosition);
 
         Menu.GoToPage("Long");
         Scroll(page).VerticalNormalizedPosition = 0;
-        Assert.Equal(0f, Scroll(page).VerticalNormalizedPosition);
         Menu.ShouldBeVisible = false;
         Menu.ShouldBeVisible = true;
-        Assert.Equal(1f, Scroll(page).VerticalNormalizedPosition);
-        Scroll(page).VerticalNormalizedPosition = 0;
+        Host.RunFrames(1);
+        Assert.Equal(0f, Scroll(page).VerticalNormalizedPosition);
         Menu.GoToTOCPage();
         Menu.GoToPage("Long");
-        Assert.Equal(1f, Scroll(page).VerticalNormalizedPosition);
+        Host.RunFrames(1);
+        Assert.Equal(0f, Scroll(page).VerticalNormalizedPosition);
     }
 
     [Fact]

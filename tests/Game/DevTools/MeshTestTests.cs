@@ -24,7 +24,7 @@ public class MeshTestTests : DebugMenuTest
         Menu.GoToPage(DebugLevelSelector.PAGE_NAME);
         Host.RunFrames(1);
 
-        Assert.Equal(["Velmora", "Crastel", "Dravik", "TrainingGrounds"], DebugLevelSelector.PlayableLevels);
+        Assert.All(DebugLevelSelector.BATTLE_LEVELS, level => Assert.True(UiDriver.ShowsText(DebugLevelSelector.BATTLE_PREFIX + level), level));
         Driver.ClickText("MESH PERFORMANCE TEST");
         Host.RunUntil(() => _states.CurrentState is MeshTestState && UiDriver.ShowsText("Clone Crates"));
         var state = (MeshTestState)_states.CurrentState!;

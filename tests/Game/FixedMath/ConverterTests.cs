@@ -28,6 +28,7 @@ public class ConverterTests
     [Theory]
     [InlineData("""{"z":3.0,"x":1.0}""", 3, 1, 0)]
     [InlineData("""{"x":1,"y":2,"z":3}""", 0, 0, 0)]
+    [InlineData("""{"x":1.0,"y":2.0,"z":3.0,"w":4.5}""", 1, 2, 4.5)]
     [InlineData("""{"x":1.5,"unit":{"x":9.0},"y":0.0,"z":-2.0}""", 1.5, 0, -2)]
     public void TheObjectFormTakesItsDecimalsInOrder(string json, double x, double y, double z) => Is(Read<fVector3>(json), V(x, y, z));
 

@@ -11,6 +11,16 @@ public class ProgressRecordTests : TableTest
     public ProgressRecordTests() => MirovanDataManager.LoadFrom(new GameTables(Assets.Root));
 
     [Theory]
+    [InlineData("{\"Count\":4,\"PlayerLvlUponCompletion\":2}", "\nData: \nCount: 4\nPlayerLvlUponCompletion: 2\nTimeClaimed: 0\nStartTime: ")]
+    [InlineData("not data", "\nData: \nStartTime: ")]
+    public void AnObjectivesDebugTextPrintsItsDataOnlyWhenTheDataRead(string objectiveData, string expected)
+    {
+        var objective = new MirovanObjective("u", "DO_Tutorial", true, 0, objectiveData);
+        objective.Initialize();
+        Assert.Contains(expected, objective.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(0, false, 0, 10800, 1.0)]
     [InlineData(10799, false, 0, 1, 1 / 10800.0)]
     [InlineData(10800, false, 1, 10800, 1.0)]

@@ -34,7 +34,7 @@ public class HelperPointerTests : InterfaceTest
             GameplayHUD: { PlayerHUDTemplate: UI/Battle/PlayerHUD, HUDAttach: . }
             """);
         Assert.Equal(
-            ["PilotCard_1", "GrandarCard_2", "BurnCard_0", "Label", "Local", "Remote"],
+            ["PilotSlot_1", "GrandarSlot_2", "BurnSlot_0", "Label", "Local", "Remote"],
             new[]
             {
                 PointerManager.Target.PILOT_CARD_2, PointerManager.Target.GRANDAR_CARD_3, PointerManager.Target.BURN_CARD_1,

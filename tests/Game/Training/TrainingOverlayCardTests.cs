@@ -3,7 +3,7 @@ namespace Game.Tests.Training;
 public class TrainingOverlayCardTests : OverlayTest
 {
     [Fact]
-    public void AUnitCardDealtIntoTheHandIsPointedAtAndLiftedWhereItIsAndTheArrowFollowsItToAnotherSlot()
+    public void AUnitCardDealtIntoTheHandIsFoundByItsHandNameLiftedItselfAndTheArrowFollowsItToAnotherSlot()
     {
         var battle = Show("""
             rect: fill
@@ -15,6 +15,8 @@ public class TrainingOverlayCardTests : OverlayTest
         bar.GrandarCards = [card];
 
         TrainingUIManager.ShowArrow("GrandarCard_0", AnchorDirection.UPPER_MID, Vector2.Zero, 0);
+        Assert.False(Screen.ArrowRoot!.SceneObject.ActiveSelf);
+        TrainingUIManager.ShowArrow("BurnCard_2", AnchorDirection.UPPER_MID, Vector2.Zero, 0);
         Host.RunFrames(1);
         AssertArrowOver(bar.BurnCardAttach[2]);
 
@@ -22,15 +24,12 @@ public class TrainingOverlayCardTests : OverlayTest
         Host.RunFrames(1);
         AssertArrowOver(bar.BurnCardAttach[0]);
 
-        TrainingUIManager.HighlightElements(["GrandarCard_0"], [false]);
-        Assert.Same(bar.BurnCardAttach[0], Screen.HighlightedElements.Single().Root);
+        var place = card.Transform.Position;
+        TrainingUIManager.HighlightElements(["BurnCard_2"], [false]);
+        Assert.Same(card.Transform, Screen.HighlightedElements.Single().Root);
+        Assert.Equal((place, place), (card.Transform.Position, Screen.HighlightedElements.Single().Rig!.Transform.Position));
         TrainingUIManager.UnhighlightElements();
-
-        // A card not in play leaves the name to the control that carries it.
-        card.SceneObject.SetActive(false);
-        TrainingUIManager.ShowArrow("GrandarCard_0", AnchorDirection.UPPER_MID, Vector2.Zero, 0);
-        Host.RunFrames(1);
-        AssertArrowOver(bar.GrandarCardAttach[0]);
+        Assert.Same(bar.BurnCardAttach[0], card.Transform.Parent);
     }
 
     private void AssertArrowOver(RectTransform slot)

@@ -33,6 +33,25 @@ public class ControlTests : InterfaceTest
     }
 
     [Fact]
+    public void TogglesTurnAndScaleWithTheirAttachPoint()
+    {
+        var bar = Show("""
+            rect: [center, 0, 0, 400, 80]
+            ToggleBar: { ToggleTemplate: UI/Common/Checkbox, ToggleAttach: ./Dots, ToggleOffset: 20 }
+            children: { Dots: { rect: [center, 0, 0, 10, 10], rotate: 90, scale: 2 } }
+            """).RequireComponent<ToggleBar>();
+        bar.NumberOfSteps = 2;
+
+        var toggles = UiDriver.FindAll("Dots/Checkbox");
+        Assert.Equal(2, toggles.Count);
+        Assert.All(toggles, toggle =>
+        {
+            Assert.Equal(Quaternion.Identity, toggle.LocalRotation);
+            Assert.Equal(Vector3.One, toggle.LocalScale);
+        });
+    }
+
+    [Fact]
     public void ADragFollowerWaitsUntilThePointerHasBeenOutThenFollowsAndDrops()
     {
         Show("""

@@ -137,6 +137,26 @@ public sealed class SecurityTests : ServerTest<TestServer>
             Assert.True(status == HttpStatusCode.BadRequest && text.Contains(field, StringComparison.Ordinal), $"{form}: {status} {text}");
         }
 
+        // The same bytes sent raw, not escaped, once became the replacement character and were kept; so were a NUL and half of a
+        // character inside meta's JSON.
+        (string Path, byte[] Form, string Field)[] raw =
+        [
+            ("/User/v1/account", [.. "DisplayName=a"u8, 0xFF, .. "b&Language=en-US&AvatarID="u8], "DisplayName"),
+            ("/User/v1/account", [.. "DisplayName=a"u8, 0xC3, 0x28, .. "b"u8], "DisplayName"),
+            ("/User/v1/account", "DisplayName=a%EF%BF%BDb"u8.ToArray(), "name"),
+            ("/support/v1/conversation", [.. "Message=a"u8, 0xFF, .. "b&UserID=x"u8], "Message"),
+            ("/support/v1/conversation", [.. "Message=hello&Log=a"u8, 0xED, 0xA0, 0x80, .. "b"u8], "Log"),
+            ("/support/v1/conversation", [.. "Message=m&Meta=%7B%22XP%22%3A%22"u8, 0xFF, .. "%22%7D"u8], "Meta"),
+            ("/support/v1/conversation", "Message=m&Meta=%7B%22UserName%22%3A%22a%5Cu0000b%22%7D"u8.ToArray(), "UserName"),
+            ("/support/v1/conversation", "Message=m&Meta=%7B%22UserName%22%3A%22a%00b%22%7D"u8.ToArray(), "UserName"),
+            ("/support/v1/conversation", "Message=m&Meta=%7B%22XP%22%3A%22%5Cud800%22%7D"u8.ToArray(), "XP"),
+        ];
+        foreach (var (path, form, field) in raw)
+        {
+            var (status, text) = _server.SendBytes(path, form, token, TestServer.Secret);
+            Assert.True(status == HttpStatusCode.BadRequest && text.Contains(field, StringComparison.Ordinal), $"{Convert.ToHexString(form)}: {status} {text}");
+        }
+
         Assert.Equal(HttpStatusCode.Unauthorized, _server.Send("/support/v1/conversation", "Message=Hello").Status);
         Assert.Equal(accounts, _server.Get<Database>().Value<long>($"SELECT COUNT(*) FROM players"));
         Assert.Empty(Json.Read<SupportConversation>(_server.Send("/support/v1/conversation", token: token).Text).Messages);

@@ -154,8 +154,8 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.Equal(before, Player());
 
         key = server.BeganBattle(token, TimeSpan.Zero, red);
-        var held = Task.Run(() => Report(Win(0), token, key: key));
-        server.MoveClock(BattleProcessor.Shortest(0) - TimeSpan.FromSeconds(5));
+        var held = Task.Run(() => Report(Win(1), token, key: key));
+        server.MoveClock(BattleProcessor.Shortest(1) - TimeSpan.FromSeconds(5));
         await StaysHeld(held);
         Assert.Equal(before, Player());
         server.MoveClock(TimeSpan.FromSeconds(5));
@@ -164,11 +164,12 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         string after = Player();
         Assert.NotEqual(before, after);
 
-        Assert.Equal(paid, Report(Win(0), token, key: key));
+        Assert.Equal(paid, Report(Win(1), token, key: key));
         Assert.Equal(after, Player());
     }
 
-    // A begun battle reported as a win of -5 s once paid at once, as if it had run its whole countdown.
+    // A begun battle reported as a win of -5 s once paid at once, as if it had run its whole countdown; one of 0 s, or of a length
+    // written as a string or in hexadecimal, was paid as a whole win every nine seconds.
     [Fact]
     public void ABattleOfANegativeNaNOrImpossibleLengthIsRefusedAsBadAndPaysNothing()
     {
@@ -181,13 +182,17 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         (HttpStatusCode Status, string Text) Send(string summary, string with, string key) => server.Send(
             "/battle-processor/v2/processBattle", $"Game=MIROVAN&Version=0&Summary={Uri.EscapeDataString(summary)}&BattleKey={key}", with);
 
-        string[] lengths = ["-5", "-2147483648", $"{longest + 1}", "2147483647", "NaN", "1e300", "12.5"];
+        int fastest = server.Get<FastestBattle>().Secs;
+        Assert.True(fastest >= 1, $"the tables allow a battle of {fastest} s");
+        string[] lengths = ["-5", "-2147483648", $"{longest + 1}", "2147483647", "NaN", "1e300", "12.5", "0", "-0", $"{fastest - 1}", "\"10\"", "0x10"];
         foreach (string length in lengths)
         {
             string summary = Battle(red, "X007", secs: 7, blueIsReal: false).ToJson().Replace("\"SecsElapsed\":7", $"\"SecsElapsed\":{length}");
             string key = server.BeganBattle(token, TimeSpan.FromDays(2), red);
             var (status, text) = Send(summary, token, key);
             Assert.True(status == HttpStatusCode.BadRequest && text.Length > 0, $"{length}: {status} {text}");
+            if (length is "0" or "-0")
+                Assert.Contains(server.Get<FastestBattle>().Rule, text, StringComparison.Ordinal);
             var (arrangedStatus, _) = Send(summary.Replace("\"X007\"", $"\"{blue}\""), battleServer, Arrange(red, blue));
             Assert.Equal(HttpStatusCode.BadRequest, arrangedStatus);
         }
@@ -195,6 +200,51 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.Equal(before, Player());
         string fine = server.BeganBattle(token, BattleProcessor.Shortest(longest), red);
         Assert.Equal(HttpStatusCode.OK, Send(Battle(red, "X007", secs: longest, blueIsReal: false).ToJson(), token, fine).Status);
+        string fastestWin = server.BeganBattle(token, BattleProcessor.Shortest(fastest), red);
+        Assert.Equal(HttpStatusCode.OK, Send(Battle(red, "X007", secs: fastest, blueIsReal: false).ToJson(), token, fastestWin).Status);
+    }
+
+    // About one report in ten that came within a hair of its due time was refused as too early at the very end of its hold, and
+    // lost its battle's pay: the hold's delay counted whole milliseconds and came up to one short, or none at all.
+    [Fact]
+    public async Task ReportsThatComeWithinAMillisecondOfTheirDueTimeAreAllPaidAtIt()
+    {
+        const int Reports = 200;
+        const int Secs = 30;
+        using var own = new TestServer();
+        long wholeMs = Engine.TestTime.Source.GetUtcNow().ToUnixTimeMilliseconds();
+        var clock = new ServerClock(DateTimeOffset.FromUnixTimeMilliseconds(wholeMs) + TimeSpan.FromMicroseconds(600));
+        own.Restart(clock: clock);
+        var processor = own.Get<BattleProcessor>();
+        var players = Enumerable.Range(0, Reports).Select(_ => own.SignUp().Id).ToList();
+        var keys = players.Select(id => own.Get<BegunBattles>().Begin(id)).ToList();
+
+        // Half the battles are due 0.4 ms from now, half 1.4 ms.
+        long shortest = (long)BattleProcessor.Shortest(Secs).TotalMilliseconds;
+        for (int index = 0; index < Reports; index++)
+            own.Get<Database>().Execute($"UPDATE begun_battles SET begun_ms = {wholeMs + 1 + index % 2 - shortest} WHERE player_id = {players[index]}");
+
+        async Task<string> Settle(int index)
+        {
+            try
+            {
+                await processor.ProcessAsync(players[index], Battle(players[index], "X007", Secs, blueIsReal: false), keys[index], CancellationToken.None);
+                return "paid";
+            }
+            catch (RefusalException refusal)
+            {
+                return $"{refusal.Status}: {refusal.Message}";
+            }
+        }
+
+        // Every report reaches its hold before the clock moves on, a millisecond at a time.
+        var replies = await Task.Run(() => Enumerable.Range(0, Reports).Select(Settle).ToList());
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        await Task.WhenAll(replies.Where((_, index) => index % 2 == 0));
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+
+        Assert.All(await Task.WhenAll(replies), reply => Assert.Equal("paid", reply));
+        Assert.All(players, id => Assert.True(own.Players.Get(id).XP > 0));
     }
 
     // A report whose dropship named all thirty cards its player owned paid card XP to all thirty.

@@ -23,6 +23,7 @@ public sealed class CloudBundleTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-").FullName;
     private readonly ConcurrentQueue<string> _downloads = [];
     private readonly int _errorsBefore = Log.ErrorCount;
+    private int _errorsExpected;
     private readonly RecordingInhibitor _screen = new();
     private LocalServer? _server;
     private WebApplication? _proxy;
@@ -54,7 +55,7 @@ public sealed class CloudBundleTests : IDisposable
         Stop();
         ScreenSleep.Inhibitor = null;
         Directory.Delete(_folder, recursive: true);
-        Assert.Equal(_errorsBefore, Log.ErrorCount);
+        Assert.Equal(_errorsBefore + _errorsExpected, Log.ErrorCount);
     }
 
     [Fact]
@@ -68,6 +69,8 @@ public sealed class CloudBundleTests : IDisposable
         _host!.RunUntil(() => waited != null);
         Assert.Equal("spark", ((TextAsset)waited!).Text);
         Assert.Equal(["datatables", "units", "fx"], FinishDownloads());
+        // A load from a bundle reads that bundle's own files, whatever the others hold.
+        Assert.Equal(("spark", null), (AssetManager.Load<TextAsset>("fx:Far/Spark")?.Text, AssetManager.Load<TextAsset>("units:Far/Spark")?.Text));
         Assert.Equal([RecordingInhibitor.Awake, RecordingInhibitor.SystemSetting], _screen.Calls);
         string report = AssetBundleStorage.GetLocalBundleInfo("Linux", 1)!["datatables"];
 
@@ -114,6 +117,8 @@ public sealed class CloudBundleTests : IDisposable
             return context.Response.Body.WriteAsync(fault == "not gzip" ? bundle[4..] : bundle[..(bundle.Length / 2)]).AsTask();
         };
 
+        // The server's refusal is the one error line; a transfer cut short or damaged is noted without one.
+        _errorsExpected = fault == "error status" ? 1 : 0;
         Start();
         CloseTheDownloadError();
 

@@ -117,6 +117,21 @@ public sealed class ChatGuardTests
                 XElement refusal = raw.Next("message", m => (string?)m.Attribute("type") == "error");
                 Assert.Equal((role, to, "auth", "forbidden"), (role, (string?)refusal.Attribute("from"), ErrorType(refusal), Condition(refusal)));
             }
+
+            // A presence's status once carried a muted player's text to the whole room, and on one service to a player directly.
+            // The presence itself still goes, without its status where the role mutes; the world room's comes last, in order.
+            raw.Send($"<presence to='{guildRoom}@{chat.RoomDomain}/{player.Id}'><show>dnd</show><status>{role} guild</status></presence>");
+            raw.Send($"<presence to='{ann.Id}@{chat.Host.Domain}'><status>{role} direct</status></presence>");
+            raw.Send($"<presence to='{World}@{chat.RoomDomain}/{player.Id}'><show>xa</show><status>{role} world</status></presence>");
+            annPeer.Await(() => annPeer.Presences.Any(p => p.From.Resource == player.Id && p.Type == ChatPresenceType.XA), $"{role}'s presence in the world room");
+            string[] shown = [.. annPeer.Presences.Select(p => p.Status).Where(status => status.StartsWith(role, StringComparison.Ordinal))];
+            Assert.DoesNotContain($"{role} world", shown);
+            if (!guild)
+                Assert.DoesNotContain($"{role} guild", shown);
+            if (!direct)
+                Assert.DoesNotContain($"{role} direct", shown);
+            if (guild)
+                Assert.Contains($"{role} guild", shown);
         }
 
         annPeer.Say(World, "the last line");
@@ -202,8 +217,8 @@ public sealed class ChatGuardTests
         raw.Send($"<message type='groupchat' to='{room}'><body>{new string('x', limits.LongestLineBytes + 1)}</body></message>");
         Assert.Equal(("modify", "not-acceptable"), Refusal(raw));
 
-        // The burst goes through, the line after it does not, to a room or to a player.
-        for (int line = 0; line < limits.SendLineBurst; line++)
+        // The burst goes through, the line after it does not, to a room or to a player. The entry's presence took a line of it.
+        for (int line = 1; line < limits.SendLineBurst; line++)
             raw.Send($"<message type='groupchat' to='{room}'><body>burst {line}</body></message>");
         annPeer.AwaitMessage($"burst {limits.SendLineBurst - 1}");
         raw.Send($"<message type='groupchat' to='{room}'><body>one too many</body></message>");
@@ -222,6 +237,31 @@ public sealed class ChatGuardTests
         annPeer.Say(World, "ann's own");
         annPeer.AwaitMessage("ann's own");
         Assert.DoesNotContain(annPeer.Messages, m => m.Body is "one too many" or "nor this" || m.Subject == "taken over" || m.Body.Length > limits.LongestLineBytes);
+    }
+
+    // One player once pushed 5 MB of presence to every member of a world room in seconds: presence took nothing of the allowance.
+    [Theory]
+    [MemberData(nameof(ChatService.Modes), MemberType = typeof(ChatService))]
+    public void AFloodOfPresenceReachesAnotherMemberAsAHandful(string mode)
+    {
+        using var chat = new ChatService(mode);
+        ChatOptions limits = chat.Server.Get<ServerOptions>().Chat;
+        var (ann, bob) = (chat.SignUp(), chat.SignUp());
+        using ChatPeer annPeer = new ChatPeer(chat, ann).Connect();
+        annPeer.Enter(World);
+        using RawChatPeer raw = EnterWorld(chat, bob);
+
+        const int Flood = 1666;
+        string padding = new('p', 3000);
+        raw.Send(string.Concat(Enumerable.Range(0, Flood).Select(n => $"<presence to='{World}@{chat.RoomDomain}/{bob.Id}'><status>flood-{n}-{padding}</status></presence>")));
+        // The service takes a stream's stanzas in order, so its answer to this comes once it has dealt with the whole flood.
+        raw.Send("<iq type='set' id='after'><session xmlns='urn:ietf:params:xml:ns:xmpp-session'/></iq>");
+        raw.Answer("after");
+        annPeer.Say(World, "after the flood");
+        annPeer.AwaitMessage("after the flood");
+
+        int reached = annPeer.Presences.Count(p => p.From.Resource == bob.Id && p.Status.StartsWith("flood-", StringComparison.Ordinal));
+        Assert.InRange(reached, 1, limits.SendLineBurst);
     }
 
     // A player's raw stream, logged in with their token and in the world room.

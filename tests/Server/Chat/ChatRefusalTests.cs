@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml.Linq;
 using Game.Social;
 
@@ -143,9 +144,21 @@ public sealed class ChatRefusalTests
             Assert.Equal("error", peer.ReadToEnd()?.Name.LocalName);
         }
 
+        // A byte that is not UTF-8 was once read as the replacement character and the line relayed to the room.
+        var cid = chat.SignUp();
+        using (var peer = new RawChatPeer(chat.ConfigFor(cid.Id, cid.Token)))
+        {
+            Assert.Equal("success", peer.LogIn(cid.Id, cid.Token));
+            peer.Send($"<presence to='worldwide-001@{chat.RoomDomain}/{cid.Id}'><x xmlns='http://jabber.org/protocol/muc'/></presence>");
+            peer.Next("presence", p => p.Attribute("from")!.Value.EndsWith("/" + cid.Id, StringComparison.Ordinal));
+            peer.Send([.. Encoding.UTF8.GetBytes($"<message type='groupchat' to='worldwide-001@{chat.RoomDomain}'><body>a"), 0xFF, .. "BADX</body></message>"u8]);
+            Assert.Equal("error", peer.ReadToEnd()?.Name.LocalName);
+        }
+
         string tenKilobytes = new('y', 10 * 1024);
         annPeer.Say("worldwide-001", tenKilobytes);
         bobPeer.AwaitMessage(tenKilobytes);
+        Assert.DoesNotContain(bobPeer.Messages, m => m.Body.Contains("BADX", StringComparison.Ordinal));
         Assert.Empty(annPeer.Errors.Concat(bobPeer.Errors));
     }
 }

@@ -52,9 +52,11 @@ public sealed class RawChatPeer : IDisposable
         return answer;
     }
 
-    public void Send(string text)
+    public void Send(string text) => Send(Encoding.UTF8.GetBytes(text));
+
+    public void Send(byte[] bytes)
     {
-        _stream.Write(Encoding.UTF8.GetBytes(text));
+        _stream.Write(bytes);
         _stream.Flush();
     }
 

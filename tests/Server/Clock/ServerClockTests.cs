@@ -19,17 +19,41 @@ public sealed class ServerClockTests
         using var stopped = clock.CreateTimer(_ => fired.Add("stopped"), null, TimeSpan.FromHours(2), Timeout.InfiniteTimeSpan);
         stopped.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
 
-        clock.Advance(TimeSpan.FromHours(23));
+        clock.Advance(TimeSpan.FromHours(1));
+        clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(["hour", "hour"], fired);
+
+        // The hourly timer fires once for the hours that the move skips, then keeps its own hour.
+        clock.Advance(TimeSpan.FromHours(21));
         Assert.False(tomorrow.IsCompleted);
-        Assert.Equal(["hour", "hour", "hour", "hour", "hour", "hour", "evening"], fired.Take(7));
-        Assert.Equal(23, fired.Count(name => name == "hour"));
+        Assert.Equal(["hour", "hour", "hour", "evening"], fired);
 
         clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(["hour", "hour", "hour", "evening", "hour"], fired);
         await tomorrow.WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Equal(s_start.AddDays(1), clock.GetUtcNow());
         Assert.Equal(TimeSpan.FromDays(1), clock.GetElapsedTime(started));
         Assert.DoesNotContain("stopped", fired);
         Assert.Throws<ArgumentOutOfRangeException>(() => clock.Advance(TimeSpan.FromSeconds(-1)));
+    }
+
+    [Fact]
+    public void AMoveOfTenYearsFiresAMinutelyTimerOnceAndLeavesTheClockFreeForOthers()
+    {
+        var clock = new ServerClock(s_start);
+        int sweeps = 0;
+        using var sweep = clock.CreateTimer(_ => sweeps++, null, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1));
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        clock.Advance(TimeSpan.FromDays(3650));
+        var meanwhile = Task.Delay(TimeSpan.FromSeconds(1), clock);
+        clock.Advance(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(1, sweeps);
+        Assert.True(meanwhile.IsCompleted);
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal(2, sweeps);
     }
 
     [Fact]

@@ -102,10 +102,21 @@ public sealed class TestServer : IDisposable
     }
 
     /// <summary>Posts the form, or gets the path when there is none.</summary>
-    public (HttpStatusCode Status, string Text) Send(string path, string? form = null, string? token = null, string? secret = null)
+    public (HttpStatusCode Status, string Text) Send(string path, string? form = null, string? token = null, string? secret = null) =>
+        Send(path, form is null ? null : new StringContent(form, null, "application/x-www-form-urlencoded"), token, secret);
+
+    /// <summary>Posts a form body of these very bytes, UTF-8 or not.</summary>
+    public (HttpStatusCode Status, string Text) SendBytes(string path, byte[] form, string? token = null, string? secret = null)
     {
-        using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, Url + path);
-        request.Content = form is null ? null : new StringContent(form, null, "application/x-www-form-urlencoded");
+        var content = new ByteArrayContent(form);
+        content.Headers.ContentType = new("application/x-www-form-urlencoded");
+        return Send(path, content, token, secret);
+    }
+
+    private (HttpStatusCode Status, string Text) Send(string path, HttpContent? content, string? token, string? secret)
+    {
+        using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, Url + path);
+        request.Content = content;
         request.Headers.ConnectionClose = true;
         request.Headers.TryAddWithoutValidation("Authorization", token);
         request.Headers.TryAddWithoutValidation(DeviceSecret.HeaderName, secret);
@@ -123,7 +134,7 @@ public sealed class TestServer : IDisposable
     {
         foreach (Type table in GameData.GetAllConcreteTypes())
             Write(GameData.GetGameDataResourcePath(table), "{}");
-        foreach (string shipped in new[] { "Settings/Bundles.yaml", "Tables/ErrorData.json", "Tables/ProfileAvatarData.json" })
+        foreach (string shipped in new[] { "Settings/Bundles.yaml", "Tables/ErrorData.json", "Tables/ProfileAvatarData.json", "Tables/SpawnEffectData.json" })
             Write(shipped, File.ReadAllText(Path.Combine(Assets.Root, shipped)));
         Write("Server/Economy.json", """
             {
@@ -138,7 +149,9 @@ public sealed class TestServer : IDisposable
         WriteStore();
 
         string[] units = ["P1", "P2", "P3", "P4", "G1", "G2", "G3"];
-        Table([.. units.Select(id => new UnitData { ID = id, UnitType = id[0] == 'P' ? "Pilot" : "Grandar", IsACard = true })]);
+        Table([.. units.Select(id => id[0] == 'P'
+            ? new UnitData { ID = id, UnitType = "Pilot", IsACard = true, InitialBuildSecs = 6, SpawnFallingSecs = 0.8f }
+            : new UnitData { ID = id, UnitType = "Grandar", IsACard = true, InitialBuildSecs = 60, SpawnFallingSecs = 1.5f })]);
         Table([.. Enumerable.Range(1, 7).Select(n => new BurnCardData { ID = $"B{n}", Rarity = n == 7 ? "Rare" : "Common", LevelData = n == 6 ? "B6L1" : null })]);
         Table([.. DropshipPresets.NewUserIDs.Append(DropshipConfiguration.TRAINING_DROPSHIP_ID).Select(Preset)]);
         Table([.. Enumerable.Range(1, 4).Select(CardLevel), .. Enumerable.Range(1, 3).Select(CheapLevel)]);

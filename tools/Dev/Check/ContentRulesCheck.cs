@@ -4,7 +4,7 @@ using Game.Content;
 
 namespace Dev;
 
-/// <summary>Refuses rows that load but play wrong, and rows that name a template or sprite that does not exist.</summary>
+/// <summary>Refuses rows that load but play wrong, and rows that name a template, sprite or texture that does not exist.</summary>
 internal sealed class ContentRulesCheck : IContentCheck
 {
     public IEnumerable<string> FindProblems() =>
@@ -13,6 +13,7 @@ internal sealed class ContentRulesCheck : IContentCheck
     private static bool Exists(AssetKind kind, string path) => kind switch
     {
         AssetKind.Sprite => Assets.Exists<Sprite>(path),
+        AssetKind.Texture => Assets.Exists<Engine.Rendering.Texture>(path),
         _ => Assets.Exists<Template>(path),
     };
 }

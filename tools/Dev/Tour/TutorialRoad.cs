@@ -32,7 +32,7 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
     public List<(string Card, string Said)> SentBack { get; } = [];
 
     /// <summary>Each lifted card as the player dragged it: its lesson, the other cards of the hand that could be played then, and whether drags showed their tips.</summary>
-    public List<(string Lesson, string Card, string[] OthersUsable, bool Tips)> Dragged { get; } = [];
+    public List<(string Lesson, string Card, string[] OthersUsable, bool Tips, bool Lifted)> Dragged { get; } = [];
 
     /// <summary>Each message that waited for a click, as the player read it: its lesson, the match seconds that passed while it was read, and whether fire held meanwhile.</summary>
     public List<(string Lesson, float ClockRan, bool FireHeld)> Read { get; } = [];
@@ -131,7 +131,7 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         if (screen == null)
             return "no overlay";
         var lifted = string.Join(", ", screen.HighlightedElements.Select(element =>
-            $"{element.Root.SceneObject.Path} {element.Root.SceneObject.ActiveInHierarchy} {UiDriver.CenterOf(element.Root)} {(CardNamed(element.Root.Name) as DraggableUnitCard)?.State}"));
+            $"{element.Root.SceneObject.Path} {element.Root.SceneObject.ActiveInHierarchy} {UiDriver.CenterOf(element.Root)} {element.Root.SceneObject.GetComponent<DraggableUnitCard>()?.State}"));
         var zone = GameplayHUD.ActiveHUD?.DragRestriction;
         string probe = zone == null ? "no zone" : $"zone {zone.ActiveInHierarchy} at {OnScreen(zone.Transform.Position)} valid {DraggablePanel.IsValidDropLocation(zone.Transform.Position)} screen {Screen.Width}x{Screen.Height} supply {Commander.FindLocalCommander()?.SupplyAmount}";
         probe += FormattableString.Invariant($" clock {Simulation.time} x{Simulation.timeScale}; cutscenes ")
@@ -140,11 +140,6 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
             + $"arrow {Active(screen.ArrowRoot?.SceneObject)}, guide {Active(screen.DragGuideRoot?.SceneObject)}, lifted [{lifted}], texts: "
             + string.Join(" | ", UiDriver.Texts.Where(text => text.Length > 12).Take(6));
     }
-
-    /// <summary>The hand's card of this name; the overlay lifts it by name.</summary>
-    private static DraggablePanel? CardNamed(string name) =>
-        SceneObject.FindFirst<DeployBar>()?.AllCards.Concat(SceneObject.FindFirst<DeployBar>()!.PlayableCardSlots.OfType<DraggablePanel>())
-            .FirstOrDefault(card => card != null && card.SceneObject.Name == name);
 
     private static bool Active(SceneObject? shown) => shown != null && shown.ActiveInHierarchy;
 
@@ -183,7 +178,7 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
             return true;
         }
 
-        if (screen.HighlightedElements.Select(element => CardNamed(element.Root.Name)).FirstOrDefault(card => card != null) is { } lifted)
+        if (LiftedCard() is { } lifted)
         {
             Picture(lessonName, "card");
             if (CanPlay(lifted))
@@ -215,7 +210,8 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         }
 
         var others = SceneObject.FindFirst<DeployBar>()?.AllCards.Where(other => other != card && other.IsInteractable && other.SceneObject.ActiveInHierarchy && CanPlay(other));
-        Dragged.Add((lessonName, card.SceneObject.Name, [.. others?.Select(other => other.SceneObject.Name) ?? []], GameplayHUD.ShowDeploymentTips));
+        bool lifted = TrainingUIManager.Screen?.HighlightedElements.Any(element => element.Root == card.Transform) == true;
+        Dragged.Add((lessonName, card.SceneObject.Name, [.. others?.Select(other => other.SceneObject.Name) ?? []], GameplayHUD.ShowDeploymentTips, lifted));
         Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), to);
         host.RunFrame();
         if (card is not DraggableUnitCard { ActiveUnit: null, IsLockedInPlace: false })
@@ -264,9 +260,14 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
     }
 
     /// <summary>In a whole match the player drops whatever is ready in front of point B and the open points.</summary>
+    /// <summary>The card that the overlay has lifted, if it has lifted one.</summary>
+    private static DraggablePanel? LiftedCard() =>
+        TrainingUIManager.Screen?.HighlightedElements.Select(element => element.Root.SceneObject.GetComponent<DraggablePanel>()).FirstOrDefault(card => card != null);
+
+    // A card that the overlay lifts is the one to play: the fight waits for it rather than play another card over it.
     private bool FightOn()
     {
-        if (Simulation.time < 1 || SceneObject.FindFirst<DeployBar>() is not { } bar)
+        if (Simulation.time < 1 || SceneObject.FindFirst<DeployBar>() is not { } bar || LiftedCard() != null)
             return false;
         var card = bar.PilotCards.Concat(bar.GrandarCards).FirstOrDefault(unit => unit != null && unit.SceneObject.ActiveInHierarchy && CanPlay(unit));
         if (card == null)

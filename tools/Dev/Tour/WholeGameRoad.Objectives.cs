@@ -23,7 +23,7 @@ internal sealed partial class WholeGameRoad
         }
         else
         {
-            MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+            LeaveSubmenu();
         }
         Menu($"menu-after-{name}");
     }

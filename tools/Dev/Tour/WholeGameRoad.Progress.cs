@@ -23,9 +23,20 @@ internal sealed partial class WholeGameRoad
     /// <summary>Closes whatever submenu is open, as Escape does.</summary>
     public void Back(string name)
     {
-        MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+        LeaveSubmenu();
         RunUntil(() => !MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.SECONDARY)), "the submenu to close");
         Menu(name);
+    }
+
+    /// <summary>The objectives and the messages leave Escape alone and close by their panel's exit; the other submenus go back on Escape.</summary>
+    public void LeaveSubmenu()
+    {
+        var panel = new MenuPanelScreen?[] { SceneObject.FindFirst<ObjectiveScreen>(), SceneObject.FindFirst<MessageScreen>() }
+            .FirstOrDefault(screen => screen != null && screen.SceneObject.ActiveInHierarchy)?.PanelController?.MenuPanel;
+        if (panel?.ExitButton is { } exit && exit.ActiveInHierarchy)
+            _ui.Click(RectTransform.Of(exit));
+        else
+            MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
     }
 
     /// <summary>The live event from the battle tab's button, once the game knows of one.</summary>

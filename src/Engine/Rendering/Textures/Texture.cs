@@ -1,7 +1,7 @@
 namespace Engine.Rendering;
 
 /// <summary>A picture. Its first row is the top one, and its colours are multiplied by their alpha.</summary>
-[AssetType(ModelAsset.Extension, Folder = ModelAsset.Folder)]
+[AssetType(ModelAsset.Extension, ".svg", Folder = ModelAsset.Folder)]
 public class Texture(int width, int height) : Asset
 {
     public const int BytesPerPixel = 4;
@@ -16,8 +16,10 @@ public class Texture(int width, int height) : Asset
     /// <summary>Rises with every change of <see cref="Pixels"/>.</summary>
     public int Version { get; private set; }
 
-    /// <summary>A model's path, loaded as a texture, gives its portrait.</summary>
-    internal static Texture Load(AssetFile file) => ModelPortrait.Of(Assets.Require<ModelAsset>(file.Path));
+    /// <summary>A model's path, loaded as a texture, gives its portrait; a drawing's gives the drawing.</summary>
+    internal static Texture Load(AssetFile file) => file.Path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)
+        ? new DrawnTexture(UI.Sprite.Load(file))
+        : ModelPortrait.Of(Assets.Require<ModelAsset>(file.Path));
 
     public void SetPixels(byte[] pixels)
     {

@@ -9,9 +9,6 @@ public partial class GameStateManager
 {
     private const float ResolutionSettleSecs = 0.25f;
 
-    /// <summary>How often the window is drawn while the loading screen covers it: often enough for its spinner.</summary>
-    private const float LoadingScreenDrawSecs = 0.05f;
-
     private bool _shouldControlLoadingScreens;
 
     public void HideLoadAndCoverScreens()
@@ -69,11 +66,6 @@ public partial class GameStateManager
         MultiplaneUI.Instance.SetLayerVisibility(nameof(MirovanUILayer.COVER), false);
         _isStartupComplete = true;
     }
-
-    // While the loading screen covers everything, drawing every frame only slows down the work that goes on beneath it.
-    private void ThinDrawsUnderLoadingScreen() =>
-        QualitySettings.LeastSecondsBetweenDraws = _shouldControlLoadingScreens && MultiplaneUI.HasInstance
-            && MultiplaneUI.Instance.IsLayerVisible(nameof(MirovanUILayer.LOADING)) ? LoadingScreenDrawSecs : 0f;
 
     private void SetLoadingScreenVisible(bool visible)
     {

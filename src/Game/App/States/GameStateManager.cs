@@ -53,7 +53,6 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
 
     protected override void OnUpdate()
     {
-        ThinDrawsUnderLoadingScreen();
         if (!_isStartupComplete || IsSwitching)
             return;
 
@@ -88,11 +87,7 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
 
     protected override void OnApplicationQuit() => MirovanEvents.OnApplicationQuit.Fire();
 
-    protected override void OnDestroy()
-    {
-        QualitySettings.LeastSecondsBetweenDraws = 0f;
-        CurrentState?.OnDestroy();
-    }
+    protected override void OnDestroy() => CurrentState?.OnDestroy();
 
     private IEnumerator SwitchStateTask(Type type, object? context)
     {

@@ -28,7 +28,7 @@ public partial class UserManager
     /// <summary>Claims the cache for the player's level. The callback gets null on any failure.</summary>
     public static void ClaimLevelIncreaseCache(Action<RedemptionResult?>? cb)
     {
-        var op = new ClaimLevelIncreaseOp(ThePlayer?.UUID);
+        var op = new ClaimLevelIncreaseOp();
         op.Send(
             _ =>
             {

@@ -103,18 +103,13 @@ public partial class UserManager : SingletonComponent<UserManager>
         StartupManager.AddStartupTask(Startup, typeof(NetworkRequestManager));
         MirovanEvents.CacheOpenComplete += RefreshCurrentUser;
         ErrorManager.Rebooted += AbandonAccountAccess;
-        ServerTime.MovedFarOn += OnServerTimeMovedFarOn;
     }
 
     protected override void OnDestroy()
     {
         MirovanEvents.CacheOpenComplete -= RefreshCurrentUser;
         ErrorManager.Rebooted -= AbandonAccountAccess;
-        ServerTime.MovedFarOn -= OnServerTimeMovedFarOn;
     }
-
-    // The player's record holds what the new time brings: a new day of the track, a season settled, supply drops due.
-    private void OnServerTimeMovedFarOn(TimeSpan by) => RefreshCurrentUser();
 
     private IEnumerator Startup()
     {

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Globalization;
 using System.Net;
 
 namespace Game.Backend;
@@ -91,7 +90,6 @@ public static class RestClient
             var (operation, listener, reply) = exchange;
             operation.Cancellation?.Dispose();
             operation.Cancellation = null;
-            FollowServerTime(reply);
             operation.ReadReply(reply);
             if (!reply.IsSuccess)
                 Log.Warning($"{operation.GetType().Name} failed: {reply.Error ?? $"HTTP {reply.StatusCode}"}");
@@ -99,13 +97,6 @@ public static class RestClient
             Notify(reply.IsSuccess ? listener.OnSucceeded : listener.OnFailed, reply);
             Notify(listener.OnCompleted, reply);
         }
-    }
-
-    private static void FollowServerTime(HttpReply reply)
-    {
-        if (reply.Headers.TryGetValue(ServerTime.HeaderName, out string? stated)
-            && long.TryParse(stated, NumberStyles.None, CultureInfo.InvariantCulture, out long serverTimeMs))
-            ServerTime.Follow(serverTimeMs);
     }
 
     private static void Notify(Action<HttpReply> handler, HttpReply reply)

@@ -1,3 +1,4 @@
+using Game.Battle;
 using Game.Content;
 using Game.Social;
 
@@ -22,8 +23,8 @@ public static partial class LocUtils
     public static string GetBurnCardType(string? dataId, string? suffix = "") =>
         MirovanDataManager.BurnCardDatabase.GetOrDefault(dataId)?.CardType switch
         {
-            "AOE" => "CardType_Attack",
-            "Squad" or "PilotUnit" or "GrandarUnit" => "CardType_Troop",
+            nameof(AIPlayer.CardType.AOE) => "CardType_Attack",
+            nameof(AIPlayer.CardType.Squad) or nameof(AIPlayer.CardType.PilotUnit) or nameof(AIPlayer.CardType.GrandarUnit) => "CardType_Troop",
             _ => "CardType_Structure",
         } + suffix;
 

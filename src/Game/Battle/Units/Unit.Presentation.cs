@@ -55,10 +55,10 @@ public partial class Unit
         set
         {
             _showNameTag = value;
-            _nameTimer = DeveloperOptions.ShowNameTags switch
+            _nameTimer = DebugAI.ShowNameTags switch
             {
-                DeveloperOptions.NameTagState.TenSeconds => 10f,
-                DeveloperOptions.NameTagState.FiveSeconds => 5f,
+                DebugAI.NameTagState.TenSeconds => 10f,
+                DebugAI.NameTagState.FiveSeconds => 5f,
                 _ => -1f,
             };
         }
@@ -69,7 +69,7 @@ public partial class Unit
     {
         updateDamageColor();
         updateDamageEffects();
-        if (_showNameTag && DeveloperOptions.ShowNameTags is DeveloperOptions.NameTagState.FiveSeconds or DeveloperOptions.NameTagState.TenSeconds)
+        if (_showNameTag && DebugAI.ShowNameTags is DebugAI.NameTagState.FiveSeconds or DebugAI.NameTagState.TenSeconds)
         {
             _nameTimer -= Time.DeltaTime;
             if (_nameTimer < 0f)

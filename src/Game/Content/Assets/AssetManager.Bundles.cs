@@ -14,6 +14,9 @@ public partial class AssetManager
     private const float HeartbeatIntervalSecs = 5f;
 
     private readonly Dictionary<string, AssetBundle> _loadedBundles = new(LOADED_BUNDLE_START_SIZE, StringComparer.OrdinalIgnoreCase);
+
+    // The files of each loaded bundle, the same ones that are mounted, so that a load from a bundle reads that bundle's own.
+    private readonly Dictionary<string, Dictionary<string, AssetFile>> _bundleFiles = new(LOADED_BUNDLE_START_SIZE, StringComparer.OrdinalIgnoreCase);
     private CloudBundleDownloadTracker? _bundleLoadTracker;
     private float _bundleDownloadStartTime;
     private float _timeOfLastDownloadHeartbeat = -1000;
@@ -22,7 +25,7 @@ public partial class AssetManager
     public static float BundleTotalDownloadPct => Progress(Tracker?.TotalDownloadedPct);
 
     public static string BundleDownloadTime =>
-        HasInstance ? (Time.RealTime - Instance._bundleDownloadStartTime).ToString("F2", CultureInfo.InvariantCulture) : "No Time";
+        HasInstance ? (Time.RealTime - Instance._bundleDownloadStartTime).ToString("F2", CultureInfo.CurrentCulture) : "No Time";
 
     public static string Debug_DownloadTrackingDisplay => Tracker?.Debug_DownloadTrackerPrint ?? "No Download Tracking Data";
 
@@ -48,12 +51,13 @@ public partial class AssetManager
         }
 
         Log("Retrying loading asset bundles.");
-        Instance.LoadAssetBundles();
+        Instance.StartRoutine(Instance.LoadAssetBundles());
     }
 
     private static float Progress(float? tracked) => HasInstance && !IsUsingCloudBundles ? 1 : tracked ?? 0;
 
-    private void LoadAssetBundles()
+    // The loads start at once; the work ends a frame later.
+    private IEnumerator LoadAssetBundles()
     {
         if (IsUsingCloudBundles)
             LoadCloudAssetBundles();
@@ -61,6 +65,7 @@ public partial class AssetManager
             LoadLocalAssetBundles();
 
         TryTierLoadedFire();
+        yield return null;
     }
 
     private void LoadCloudAssetBundles()
@@ -95,8 +100,8 @@ public partial class AssetManager
                 OnCompleteCb = OnCloudBundleLoadCompleteCb,
             };
 
-            // A bundle that found no room on the disk still holds its tier back, until the retry brings it.
-            if (AssetBundleStorage.LoadBundle(request) || _diskSpaceErrorShowing)
+            // One that is being removed, or that found no room on the disk, is not waited for.
+            if (AssetBundleStorage.LoadBundle(request))
                 _bundleLoadTracker.Start(request);
         }
     }
@@ -110,11 +115,9 @@ public partial class AssetManager
         }
 
         Log($"OnCloudBundleLoadCompleteCb : Name={loaded.Name}");
-        if (loaded.assetBundle is not { } bundle)
-            return;
-
         _bundleLoadTracker?.Finish(loaded);
-        AddLoadedBundle(loaded.Name, bundle);
+        if (loaded.assetBundle is { } bundle)
+            AddLoadedBundle(loaded.Name, bundle);
         if (TryTierLoadedFire())
             OnAllCloudBundlesDownloadComplete();
     }
@@ -164,8 +167,8 @@ public partial class AssetManager
         }
     }
 
-    // At most ten run at once. The wait counts the running loads only: counting the waiting ones too would leave nineteen or
-    // more bundles waiting on each other for good.
+    // A load waits while ten or more are outstanding, the waiting ones counted too. Nineteen or more would then wait on each
+    // other for good once the first nine are done, so a load also goes ahead when none is running, and never more than ten run.
     private IEnumerator LoadLocalBundle(LoadBundleRequest? op)
     {
         if (op == null)
@@ -174,7 +177,8 @@ public partial class AssetManager
             yield break;
         }
 
-        while (_runningLocalLoads >= MAX_CONCURRENT_BUNDLE_LOADS)
+        while ((LocalAssetBundleLoadCt >= MAX_CONCURRENT_BUNDLE_LOADS && _runningLocalLoads > 0)
+            || _runningLocalLoads >= MAX_CONCURRENT_BUNDLE_LOADS)
             yield return null;
 
         _runningLocalLoads++;
@@ -184,8 +188,6 @@ public partial class AssetManager
 
         if (op.assetBundle != null)
             AddLoadedBundle(op.Name, op.assetBundle);
-        else
-            Error($"The local bundle {op.FullPath}{op.Name} could not be loaded.");
 
         _runningLocalLoads--;
         LocalAssetBundleLoadCt--;

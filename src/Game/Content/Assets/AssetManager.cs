@@ -51,9 +51,12 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         T? asset;
         if (!NeedsBundle(bundleName))
         {
-            asset = LoadFromEngine<T>(assetPath);
+            asset = LoadResource<T>(path);
             if (asset == null)
-                Warning($"Failed Resources.Load() : Verify asset exists in a resource folder. path={path} type={typeof(T).Name}");
+            {
+                string used = typeof(T) == typeof(TextAsset) ? path : GetResourcePath(path);
+                Warning($"Failed Resources.Load() : Verify asset exists in a resource folder. path={used} type={typeof(T).Name}");
+            }
         }
         else if (!Instance._loadedBundles.TryGetValue(bundleName, out AssetBundle? bundle))
         {
@@ -62,7 +65,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
         }
         else
         {
-            asset = LoadFromEngine<T>(assetPath);
+            asset = Instance.LoadFromBundle<T>(bundleName, assetPath);
             if (asset == null)
             {
                 Warning(
@@ -151,8 +154,7 @@ public partial class AssetManager : SingletonComponent<AssetManager>
     private IEnumerator Startup()
     {
         InitBundleMode();
-        LoadAssetBundles();
-        yield return null;
+        yield return LoadAssetBundles();
 
         Log($"Startup complete at time={Time.RealTime}");
         _hasInitialized = true;

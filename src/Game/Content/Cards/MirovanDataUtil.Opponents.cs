@@ -45,7 +45,8 @@ public static partial class MirovanDataUtil
         int burnCards = DropshipConfiguration.NUM_BURNCARD_SLOTS;
 
         HashSet<string> unlocked = GetUnlockedAssetsFromLevel(userLevel, true, true);
-        int level = Math.Max(1, Math.Min(userLevel + GetGlobalConstantOrDefault("AiOpponentCardBaseOffset", -4), userLevel));
+        int level = userLevel + GetGlobalConstantOrDefault("AiOpponentCardBaseOffset", -4);
+        level = level < 1 ? 1 : Math.Min(level, userLevel);
         List<SquadMember> roster =
         [
             .. Draw(GetUnitsFromUnlockList(unlocked, true, false, isAnAiUser), pairs, SquadMember.PilotStringID),

@@ -7,6 +7,8 @@ public static class MirovanStatsUtil
 {
     public const float NoStat = -1f;
 
+    private const string StandInCardID = "x";
+
     /// <summary>A level below 0 means the card's own.</summary>
     public static float[] GenerateSquadMemberStats(SquadMember? squadMember, int level)
     {
@@ -18,13 +20,24 @@ public static class MirovanStatsUtil
         return Slots(stat => Compute(stat, card, shownLevel));
     }
 
-    public static float[] GenerateUnitStats(string unitTableID, int level) => GenerateFor(unitTableID, SquadMember.PilotStringID, level);
+    /// <summary>The statistics of a card of that unit; every slot is -1 for a unit that the table lacks.</summary>
+    public static float[] GenerateUnitStats(string unitTableID, int level)
+    {
+        if (MirovanDataManager.UnitDatabase.GetOrDefault(unitTableID) is not { } unit)
+            return Slots(_ => null);
 
+        string type = unit.UnitType == nameof(UnitFactory.UnitType.Grandar) ? SquadMember.GrandarStringID : SquadMember.PilotStringID;
+        return GenerateFor(unitTableID, type, level);
+    }
+
+    /// <summary>The statistics of that burn card; every slot is -1 for a card that the table lacks.</summary>
     public static float[] GenerateBurnCardStats(string burnCardTableID, int level) =>
-        GenerateFor(burnCardTableID, SquadMember.BurnCardStringID, level);
+        MirovanDataManager.BurnCardDatabase.GetOrDefault(burnCardTableID) != null
+            ? GenerateFor(burnCardTableID, SquadMember.BurnCardStringID, level)
+            : Slots(_ => null);
 
     private static float[] GenerateFor(string tableID, string type, int level) =>
-        GenerateSquadMemberStats(new SquadMember { BasicAssetTableID = tableID, TypeString = type, Level = level }, level);
+        GenerateSquadMemberStats(new SquadMember { ID = StandInCardID, BasicAssetTableID = tableID, TypeString = type, Level = level }, level);
 
     private static float[] Slots(Func<CardStatType, float?> valueOf) =>
         [.. Enumerable.Range(0, (int)CardStatType.Count).Select(slot => valueOf((CardStatType)slot) ?? NoStat)];

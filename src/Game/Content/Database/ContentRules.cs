@@ -70,7 +70,7 @@ public sealed partial class ContentRules
         {
             var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance)
                 .Select(field => (field, kind: field.GetCustomAttribute<AssetXref>()?.Xref))
-                .Where(pair => pair.kind is AssetKind.Template or AssetKind.Sprite && pair.field.FieldType == typeof(string))
+                .Where(pair => pair.kind is AssetKind.Template or AssetKind.Sprite or AssetKind.Texture && pair.field.FieldType == typeof(string))
                 .ToList();
             if (fields.Count == 0)
                 continue;
@@ -88,7 +88,12 @@ public sealed partial class ContentRules
         }
     }
 
-    private static string Describe(AssetKind kind) => kind == AssetKind.Sprite ? "sprite" : "template";
+    private static string Describe(AssetKind kind) => kind switch
+    {
+        AssetKind.Sprite => "sprite",
+        AssetKind.Texture => "texture",
+        _ => "template",
+    };
 
     private void CheckModifiers<T>() where T : GameDataMod
     {

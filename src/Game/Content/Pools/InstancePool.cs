@@ -3,13 +3,15 @@ namespace Game.Content;
 /// <summary>The instances of one template, reused last in, first out. They survive scene loads until the pool is cleared.</summary>
 public class InstancePool
 {
+    private const int InitialInUseCapacity = 10;
+
     private readonly Stack<SceneObject> _pool = new();
 
     // What the stack holds, so that freeing and asking look at no other instance: a battle's pools hold hundreds.
     private readonly HashSet<SceneObject> _free = new(ReferenceEqualityComparer.Instance);
 
     // Those handed out, in the order they were; one given back leaves an empty place until the places are compacted.
-    private readonly List<SceneObject?> _inUse = [];
+    private readonly List<SceneObject?> _inUse = new(InitialInUseCapacity);
     private readonly Dictionary<SceneObject, int> _inUseAt = new(ReferenceEqualityComparer.Instance);
 
     public InstancePool(SceneObject? template, int initialCount = 0) => SetupForTemplate(template, initialCount);

@@ -27,8 +27,14 @@ public static partial class Math3D
         if (polyPoints is null or [])
             return default;
 
-        Vector3 low = polyPoints.Aggregate(Vector3.Min);
-        Vector3 high = polyPoints.Aggregate(Vector3.Max);
+        var low = new Vector3(float.MaxValue, float.MaxValue, float.MaxValue);
+        Vector3 high = -low;
+        foreach (Vector3 point in polyPoints)
+        {
+            low = Vector3.Min(point, low);
+            high = Vector3.Max(point, high);
+        }
+
         return new Bounds((low + high) / 2f, Vector3.Abs(high - low));
     }
 
@@ -41,11 +47,17 @@ public static partial class Math3D
         new(transform.TransformPoint(bounds.Center), Vector3.Scale(bounds.Size, transform.LossyScale));
 
     /// <summary>A sphere that only touches the box is outside.</summary>
-    public static bool CheckBoundsSphere(Bounds bounds, Vector3 center, float radius) =>
-        radius > 0f && bounds.SqrDistance(center) < radius * radius;
+    public static bool CheckBoundsSphere(Bounds bounds, Vector3 center, float radius)
+    {
+        Vector3 gap = GapOutside(bounds, center);
+        return gap.x < radius && gap.y < radius && gap.z < radius && (gap.x * gap.x + gap.y * gap.y) + gap.z * gap.z < radius * radius;
+    }
 
-    public static bool CheckBoundsSphere2D(Bounds bounds, Vector3 center, float radius) =>
-        CheckBoundsSphere(bounds, center with { y = bounds.Center.y }, radius);
+    public static bool CheckBoundsSphere2D(Bounds bounds, Vector3 center, float radius)
+    {
+        Vector3 gap = GapOutside(bounds, center);
+        return gap.x < radius && gap.z < radius && gap.x * gap.x + gap.z * gap.z < radius * radius;
+    }
 
     /// <summary>Whether two oriented boxes, each with its right, up and forward axes, overlap or touch.</summary>
     public static bool CheckBoundsBounds(Bounds boundsA, ReadOnlySpan<Vector3> axisA, Bounds boundsB, ReadOnlySpan<Vector3> axisB) =>
@@ -99,6 +111,16 @@ public static partial class Math3D
         }
 
         return false;
+    }
+
+    // How far the point lies outside the box along each axis; zero inside.
+    private static Vector3 GapOutside(Bounds bounds, Vector3 point)
+    {
+        var (min, max) = (bounds.Min, bounds.Max);
+        return new(
+            FloatMath.Max(min.x - point.x, 0f) + FloatMath.Max(point.x - max.x, 0f),
+            FloatMath.Max(min.y - point.y, 0f) + FloatMath.Max(point.y - max.y, 0f),
+            FloatMath.Max(min.z - point.z, 0f) + FloatMath.Max(point.z - max.z, 0f));
     }
 
     private static Vector3 Along(ReadOnlySpan<Vector3> axes, Vector3 v) =>

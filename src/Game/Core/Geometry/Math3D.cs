@@ -39,16 +39,16 @@ public static partial class Math3D
 
     /// <summary>Turns the object so that its custom forward and up lie along the given vector and normal.</summary>
     public static void LookRotationExtended(
-        SceneObject target, Vector3 alignWithVector, Vector3 alignWithNormal, Vector3 customForward, Vector3 customUp) =>
-        target.Transform.Rotation =
+        SceneObject gameObjectInOut, Vector3 alignWithVector, Vector3 alignWithNormal, Vector3 customForward, Vector3 customUp) =>
+        gameObjectInOut.Transform.Rotation =
             Quaternion.LookRotation(alignWithVector, alignWithNormal) * Quaternion.Inverse(Quaternion.LookRotation(customForward, customUp));
 
     public static void PreciseAlign(
-        SceneObject target, Vector3 alignWithVector, Vector3 alignWithNormal, Vector3 alignWithPosition,
+        SceneObject gameObjectInOut, Vector3 alignWithVector, Vector3 alignWithNormal, Vector3 alignWithPosition,
         Vector3 triangleForward, Vector3 triangleNormal, Vector3 trianglePosition)
     {
-        LookRotationExtended(target, alignWithVector, alignWithNormal, triangleForward, triangleNormal);
-        target.Transform.Position += alignWithPosition - target.Transform.TransformPoint(trianglePosition);
+        LookRotationExtended(gameObjectInOut, alignWithVector, alignWithNormal, triangleForward, triangleNormal);
+        gameObjectInOut.Transform.Position += alignWithPosition - gameObjectInOut.Transform.TransformPoint(trianglePosition);
     }
 
     public static bool PlanePlaneIntersection(

@@ -5,8 +5,10 @@ namespace Game.Core;
 /// <summary>Fetches localised text for the screens.</summary>
 public static class Loc
 {
-    /// <summary>Reads the terms now, so that the first screen does not have to.</summary>
-    public static void Init() => Localization.Reload();
+    /// <summary>The launcher's start-up call. The terms are read on first use and again when the strings bundle mounts.</summary>
+    public static void Init()
+    {
+    }
 
     public static string Get(string? key, string defaultText = "") => ProcessString(Localization.Get(key, defaultText));
 

@@ -23,10 +23,7 @@ public partial class DebugMenuManager
             if (!value)
                 _frameHidden = Time.FrameCount;
 
-            // The table of contents stays open under the hidden root, so only other pages hear of the change; it is
-            // only brought back to its top.
-            if (value && _currentPageIdx == 0 && _pages.Count > 0)
-                _pages[0].ScrollToTop();
+            // The table of contents stays open under the hidden root, so only other pages hear of the change.
             if (_currentPageIdx >= 1 && _currentPageIdx < _pages.Count)
             {
                 if (value)

@@ -54,18 +54,7 @@ public partial class DebugMenuPage : UiComponent
                 RectTransform.Of(column).FitToParent();
         }
 
-        ScrollToTop();
         OnOpenAction?.Invoke();
-    }
-
-    /// <summary>Brings every column back to its first entry, wherever it was left when the page last showed.</summary>
-    public void ScrollToTop()
-    {
-        foreach (SceneObject column in _columns)
-        {
-            if (column.GetComponentInChildren<ScrollView>(true) is { } scroll)
-                scroll.VerticalNormalizedPosition = 1;
-        }
     }
 
     public void Close()

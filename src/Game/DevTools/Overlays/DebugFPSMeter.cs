@@ -9,7 +9,7 @@ namespace Game.DevTools;
 /// <summary>A coloured readout of the running average frame rate and the lowest of the last few seconds.</summary>
 public class DebugFPSMeter : SingletonComponent<DebugFPSMeter>
 {
-    public const string DEBUG_FPS_TEMPLATE_PATH = "UI/Debug/FPSMeter";
+    public const string DEBUG_FPS_TEMPLATE_PATH = "FPSMeter";
     public const float GOOD_FPS_MIN = 50f;
     public const float OK_FPS_MIN = 25f;
     public const float FPS_CAP = 60f;

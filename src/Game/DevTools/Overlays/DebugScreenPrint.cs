@@ -7,7 +7,7 @@ namespace Game.DevTools;
 /// <summary>The screen pane that shows the lines printed during the last frame.</summary>
 public class DebugScreenPrint : SingletonComponent<DebugScreenPrint>
 {
-    public const string DEBUG_SCREEN_PRINT_TEMPLATE_PATH = "UI/Debug/DebugPrintScreenPane";
+    public const string DEBUG_SCREEN_PRINT_TEMPLATE_PATH = "DebugPrintScreenPane";
 
     private const int InitialLineCapacity = 50;
 

@@ -1,8 +1,8 @@
 namespace Game.DevTools;
 
 /// <summary>
-/// The owner of the developer page "AI Debug", which sets the battle's switches in <see cref="DeveloperOptions"/>. The
-/// switches work whether or not the page is ever built.
+/// The owner of the developer page "AI Debug", which sets the battle's switches: the name tags and the troop scale here, the
+/// others in <see cref="DeveloperOptions"/>. The switches work whether or not the page is ever built.
 /// </summary>
 public partial class DebugAI : SingletonComponent<DebugAI>
 {
@@ -17,7 +17,7 @@ public partial class DebugAI : SingletonComponent<DebugAI>
         _3,
     }
 
-    /// <summary>How long unit name tags stay; the same values as the battle's own switch.</summary>
+    /// <summary>How long unit name tags stay.</summary>
     public enum NameTagState
     {
         Off = 0,
@@ -26,7 +26,7 @@ public partial class DebugAI : SingletonComponent<DebugAI>
         TenSeconds = 3,
     }
 
-    /// <summary>The troop scale as a percentage, named as the page shows it; the same values as the battle's own switch.</summary>
+    /// <summary>The troop scale as a percentage, named as the page shows it.</summary>
     public enum UnitScaleSettings
     {
         _1_00 = 100,
@@ -38,8 +38,10 @@ public partial class DebugAI : SingletonComponent<DebugAI>
         _2_50 = 250,
     }
 
-    // The switches live in DeveloperOptions, below the code that reads them; these names are the page's.
-    public static NameTagState ShowNameTags { get => (NameTagState)DeveloperOptions.ShowNameTags; set => DeveloperOptions.ShowNameTags = (DeveloperOptions.NameTagState)value; }
+    /// <summary>How long a unit's name tag stays once it is switched on: read by the unit and its marker.</summary>
+    public static NameTagState ShowNameTags = NameTagState.FiveSeconds;
+
+    // The other switches live in DeveloperOptions, below the code that reads them; these names are the page's.
 
     public static bool DebugAnimation { get => DeveloperOptions.DebugAnimation; set => DeveloperOptions.DebugAnimation = value; }
 
@@ -63,7 +65,8 @@ public partial class DebugAI : SingletonComponent<DebugAI>
 
     public static bool EnableUnitControl { get => DeveloperOptions.EnableUnitControl; set => DeveloperOptions.EnableUnitControl = value; }
 
-    public static UnitScaleSettings UnitScale { get => (UnitScaleSettings)DeveloperOptions.UnitScale; set => DeveloperOptions.UnitScale = (DeveloperOptions.UnitScaleSettings)value; }
+    /// <summary>Above 100 every troop is scaled up by it when created; weapon-fire streaks always stretch by it.</summary>
+    public static UnitScaleSettings UnitScale = UnitScaleSettings._1_25;
 
     public static bool SkipNeutralHardPointState { get => DeveloperOptions.SkipNeutralHardPointState; set => DeveloperOptions.SkipNeutralHardPointState = value; }
 }

@@ -16,9 +16,6 @@ public class DebugLevelSelector : SingletonComponent<DebugLevelSelector>
 
     public static readonly string[] BATTLE_LEVELS = ["Velmora", "Crastel", "Dravik", "Ostrelle", "Test_FireRange", "TrainingGrounds", "Pennick", "Pennick-v2"];
 
-    /// <summary>The maps of the table that have a scene, in its order; any other would load nothing or become every battle's default.</summary>
-    public static IEnumerable<string> PlayableLevels => BATTLE_LEVELS.Where(Scenes.Exists);
-
     public static void OnBattleButtonPressed(string battleSceneName)
     {
         var context = new PVPMatchGameState.StartupContext { Flags = new MirovanGameFlags(eGameFlags.RANKED, eGameFlags.HARDPOINT) };
@@ -47,8 +44,8 @@ public class DebugLevelSelector : SingletonComponent<DebugLevelSelector>
         if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
             return;
 
-        page.AddSelectableList("Default PVP Scene", PlayableLevels, OnDefaultLevelSelectionChanged, DefaultListPct);
-        foreach (string level in PlayableLevels)
+        page.AddSelectableList("Default PVP Scene", BATTLE_LEVELS, OnDefaultLevelSelectionChanged, DefaultListPct);
+        foreach (string level in BATTLE_LEVELS)
             page.AddButton(BATTLE_PREFIX + level, () => OnBattleButtonPressed(level));
         page.AddButton("RETURN TO COMMAND SHIP", OnCommandShipPressed);
         page.AddButton("MESH PERFORMANCE TEST", OnMeshTestModePressed);

@@ -12,7 +12,13 @@ public static partial class fMath3D
         var boxes = new BoxPair(boundsA, axisA, boundsB, axisB, stackalloc fVector3[BoxPair.Axes]);
         for (var i = X; i <= Z; i++)
         {
-            if (boxes.ApartAlongA(i) || boxes.ApartAlongB(i))
+            if (boxes.ApartAlongA(i))
+                return false;
+        }
+
+        for (var j = X; j <= Z; j++)
+        {
+            if (boxes.ApartAlongB(j))
                 return false;
         }
 

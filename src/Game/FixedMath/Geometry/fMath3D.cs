@@ -47,15 +47,16 @@ public static partial class fMath3D
         if (points == null || points.Length == 0)
             return default;
 
-        var min = points[0];
-        var max = points[0];
+        var min = new fVector3(f32.MaxValue, f32.MaxValue, f32.MaxValue);
+        var max = new fVector3(f32.MinValue, f32.MinValue, f32.MinValue);
         foreach (var point in points)
         {
             min = fVector3.Min(point, min);
             max = fVector3.Max(point, max);
         }
 
-        return new fBounds((min + max) / 2, max - min);
+        var size = max - min;
+        return new fBounds((min + max) / 2, new fVector3(fMath.Abs(size.x), fMath.Abs(size.y), fMath.Abs(size.z)));
     }
 
     /// <summary>Moves and scales a box. The rotation carries its centre along but does not turn its size.</summary>

@@ -7,7 +7,7 @@ namespace Game.FixedMath;
 
 /// <summary>A simulated 4 x 4 matrix, stored column by column; the digits of a field are its row and its column.</summary>
 [StructLayout(LayoutKind.Sequential)]
-public partial struct fMatrix4x4 : IEquatable<fMatrix4x4>
+public partial struct fMatrix4x4
 {
     private const int Size = 4;
 
@@ -16,8 +16,8 @@ public partial struct fMatrix4x4 : IEquatable<fMatrix4x4>
     public f32 m02, m12, m22, m32;
     public f32 m03, m13, m23, m33;
 
-    public static fMatrix4x4 zero => default;
-    public static fMatrix4x4 identity => Scale(fVector3.one);
+    public static readonly fMatrix4x4 zero = default;
+    public static readonly fMatrix4x4 identity = new() { m00 = f32.one, m11 = f32.one, m22 = f32.one, m33 = f32.one };
 
     public readonly fMatrix4x4 inverse => Inverse(this);
     public readonly fMatrix4x4 transpose => Transpose(this);
@@ -67,8 +67,6 @@ public partial struct fMatrix4x4 : IEquatable<fMatrix4x4>
     public readonly fVector3 MultiplyPoint3x4(fVector3 v) => MultiplyVector(v) + new fVector3(m03, m13, m23);
 
     public readonly fVector3 MultiplyPoint(fVector3 v) => MultiplyPoint3x4(v) * (f32.one / (m30 * v.x + m31 * v.y + m32 * v.z + m33));
-
-    public readonly bool Equals(fMatrix4x4 other) => this == other;
 
     public override readonly bool Equals(object? obj) => obj is fMatrix4x4 other && this == other;
 

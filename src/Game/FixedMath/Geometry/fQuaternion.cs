@@ -5,7 +5,7 @@ namespace Game.FixedMath;
 
 /// <summary>A simulated rotation. Each product rounds on its own, so regrouping a formula here changes battles.</summary>
 [JsonObject(MemberSerialization.Fields)]
-public partial struct fQuaternion : IEquatable<fQuaternion>
+public partial struct fQuaternion
 {
     public f32 x;
     public f32 y;
@@ -18,7 +18,7 @@ public partial struct fQuaternion : IEquatable<fQuaternion>
 
     private fQuaternion(fVector3 vector, f32 scalar) => Set(vector.x, vector.y, vector.z, scalar);
 
-    public static fQuaternion identity => new(fVector3.zero, f32.one);
+    public static readonly fQuaternion identity = new(0f, 0f, 0f, 1f);
 
     public fVector3 eulerAngles
     {
@@ -108,8 +108,6 @@ public partial struct fQuaternion : IEquatable<fQuaternion>
         z = newZ;
         w = newW;
     }
-
-    public readonly bool Equals(fQuaternion other) => this == other;
 
     public override readonly bool Equals(object? obj) => obj is fQuaternion other && this == other;
 

@@ -5,7 +5,7 @@ namespace Game.FixedMath;
 
 /// <summary>A simulated position or direction: x right, y up, z forward. Members ending in XZ ignore height.</summary>
 [JsonObject(MemberSerialization.Fields)]
-public partial struct fVector3 : IEquatable<fVector3>
+public partial struct fVector3
 {
     public f32 x;
     public f32 y;
@@ -19,14 +19,14 @@ public partial struct fVector3 : IEquatable<fVector3>
 
     public fVector3(float x, float y, float z) => Set((f32)x, (f32)y, (f32)z);
 
-    public static fVector3 back => new(0, 0, -1);
-    public static fVector3 down => new(0, -1, 0);
-    public static fVector3 forward => new(0, 0, 1);
-    public static fVector3 left => new(-1, 0, 0);
-    public static fVector3 one => new(1, 1, 1);
-    public static fVector3 right => new(1, 0, 0);
-    public static fVector3 up => new(0, 1, 0);
-    public static fVector3 zero => default;
+    public static readonly fVector3 back = new(0, 0, -1);
+    public static readonly fVector3 down = new(0, -1, 0);
+    public static readonly fVector3 forward = new(0, 0, 1);
+    public static readonly fVector3 left = new(-1, 0, 0);
+    public static readonly fVector3 one = new(1, 1, 1);
+    public static readonly fVector3 right = new(1, 0, 0);
+    public static readonly fVector3 up = new(0, 1, 0);
+    public static readonly fVector3 zero = new(0, 0, 0);
 
     public readonly f32 sqrMagnitude => x * x + y * y + z * z;
     public readonly f32 sqrMagnitudeXZ => x * x + z * z;
@@ -75,8 +75,6 @@ public partial struct fVector3 : IEquatable<fVector3>
     public void Scale(fVector3 scale) => this *= scale;
 
     public readonly fVector3 OnlyXZ() => new(x, f32.zero, z);
-
-    public readonly bool Equals(fVector3 other) => this == other;
 
     public override readonly bool Equals(object? obj) => obj is fVector3 other && this == other;
 

@@ -45,8 +45,9 @@ public sealed class fVector3Converter : JsonConverter
         var found = 0;
         while (Advance(reader) != JsonToken.EndObject)
         {
+            // A fourth decimal and any after it overwrite z.
             if (reader.TokenType == JsonToken.Float)
-                vector[found++] = f32Converter.Read(reader);
+                vector[Math.Min(found++, Components - 1)] = f32Converter.Read(reader);
             else if (reader.TokenType is JsonToken.StartObject or JsonToken.StartArray)
                 reader.Skip();
         }

@@ -3,14 +3,14 @@ namespace Game.FixedMath;
 /// <summary>Turns a stream of fractional amounts into whole units, each handed out once.</summary>
 public struct FloorToIntAccumulator
 {
+    private static readonly f32 FpOneMinusEpsilon = f32.FromRaw(f32.one.value - 1);
+
     private int _sumFloor;
     private f32 _sum;
 
     public readonly float Sum => (float)_sum;
 
     public readonly int SumFloor => _sumFloor;
-
-    private static f32 FpOneMinusEpsilon => f32.one - f32.Epsilon;
 
     public void Add(float amount)
     {

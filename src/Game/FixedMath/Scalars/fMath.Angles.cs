@@ -7,19 +7,20 @@ public static partial class fMath
     // Turns a raw ratio below one into an index of the 128-step arc tangent table.
     private const int AtanIndexShift = 5;
 
-    public static f32 Deg2Rad => f32.FromRaw(71);
-    public static f32 Rad2Deg => f32.FromRaw(234684);
-    public static f32 Degrees90 => new(90);
-    public static f32 Degrees180 => new(180);
-    public static f32 Degrees270 => new(270);
-    public static f32 Degrees360 => new(360);
-    public static f32 Radians45 => f32.FromRaw(3217);
-    public static f32 Radians90 => f32.FromRaw(6434);
-    public static f32 Radians180 => f32.FromRaw(12868);
-    public static f32 Radians270 => f32.FromRaw(19302);
-    public static f32 Radians360 => f32.FromRaw(25736);
-    public static f32 PI => Radians180;
-    public static f32 PI2 => Radians360;
+    public static readonly f32 Epsilon = f32.zero;
+    public static readonly f32 Deg2Rad = f32.FromRaw(71);
+    public static readonly f32 Rad2Deg = f32.FromRaw(234684);
+    public static readonly f32 Degrees90 = new(90);
+    public static readonly f32 Degrees180 = new(180);
+    public static readonly f32 Degrees270 = new(270);
+    public static readonly f32 Degrees360 = new(360);
+    public static readonly f32 Radians45 = f32.FromRaw(3217);
+    public static readonly f32 Radians90 = f32.FromRaw(6434);
+    public static readonly f32 Radians180 = f32.FromRaw(12868);
+    public static readonly f32 Radians270 = f32.FromRaw(19302);
+    public static readonly f32 Radians360 = f32.FromRaw(25736);
+    public static readonly f32 PI = f32.FromRaw(12868);
+    public static readonly f32 PI2 = f32.FromRaw(25736);
 
     /// <summary>The shortest signed turn between two angles in degrees, in (-180, 180].</summary>
     public static f32 DeltaAngle(f32 current, f32 target)

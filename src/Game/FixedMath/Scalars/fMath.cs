@@ -3,8 +3,6 @@ namespace Game.FixedMath;
 /// <summary>Rounding, clamping, interpolation, roots and trigonometry in pure integer arithmetic.</summary>
 public static partial class fMath
 {
-    public static f32 Epsilon => f32.zero;
-
     public static f32 Abs(f32 f) => f.value < 0 ? -f : f;
 
     public static int Sign(f32 f) => Math.Sign(f.value);

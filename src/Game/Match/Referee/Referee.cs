@@ -86,8 +86,6 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
     /// <summary>The step in which this client's own simulation found the match decided; -1 before that, and on the server.</summary>
     public int ClientDecisionFrame { get; protected set; } = -1;
 
-    public int NumBurnCardsToDraw => _hasReachedGrandarAvailabilityTime ? MAX_DRAWN_BURN_CARDS : STARTING_DRAWN_BURN_CARDS;
-
     /// <summary>This peer runs the server but no client of its own.</summary>
     protected static bool IsDedicatedServer => NetworkServer.IsActive && !NetworkClient.IsActive;
 
@@ -104,6 +102,8 @@ public abstract partial class Referee : NetworkBehaviour, ISimulationBehaviour
     public virtual int GetScoreToWin() => 999999;
 
     public virtual bool ShouldShuffleBurnCards() => true;
+
+    public virtual int NumBurnCardsToDraw => _hasReachedGrandarAvailabilityTime ? MAX_DRAWN_BURN_CARDS : STARTING_DRAWN_BURN_CARDS;
 
     /// <summary>
     /// Whether a step comes after the one in which this client's own simulation decided the match. The client runs on until

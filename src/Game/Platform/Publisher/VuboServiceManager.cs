@@ -44,10 +44,10 @@ public partial class VuboServiceManager : SingletonComponent<VuboServiceManager>
     }
 
     /// <summary>Placeholder serial of the sign-in without the SDK; the same on every desktop, so it names nobody.</summary>
-    public static string FAKE_QJSN => BuiltInKeys.Get("PlaceholderPublisherSerial");
+    public const string FAKE_QJSN = "mqxz";
 
-    /// <summary>Placeholder access token of that sign-in.</summary>
-    public static string FAKE_VUBO_TOKEN => BuiltInKeys.Get("PlaceholderPublisherToken");
+    /// <summary>Placeholder access token of that sign-in: the same text as the serial.</summary>
+    public const string FAKE_VUBO_TOKEN = "mqxz";
 
     /// <summary>Whether the publisher SDK's native side is there; without it the game signs in as the placeholder.</summary>
     public static bool IsMobilePlatform => QJAccount.Instance.account != null;

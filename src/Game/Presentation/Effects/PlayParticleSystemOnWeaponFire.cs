@@ -1,3 +1,4 @@
+using Game.DevTools;
 using Game.Battle;
 
 namespace Game.Presentation;
@@ -40,7 +41,7 @@ public sealed class PlayParticleSystemOnWeaponFire : Component
         Weapon? weapon = GetComponentInParent<Weapon>();
         float w = weapon != null ? weapon.Transform.LocalScale.z : LooseWeaponScale;
         float o = weapon != null && weapon.Owner != null ? weapon.Owner.SceneObject.Transform.LocalScale.z : LooseOwnerScale;
-        float stretch = w * o * ((int)DeveloperOptions.UnitScale / 100f);
+        float stretch = w * o * ((int)DebugAI.UnitScale / 100f);
         foreach (ParticleSystem system in _particleSystems)
         {
             system.Loop = false;

@@ -58,6 +58,15 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
     public static SceneObject? Alloc(
         string templateName, Transform? parent, Unit? unit, bool particleSystem = false, bool autoRecycleParticleSystem = false)
     {
+        SceneObject? obj = alloc(templateName, unit, particleSystem, autoRecycleParticleSystem);
+        if (obj != null)
+            Reparent(obj, parent);
+        return obj;
+    }
+
+    // The allocation every public form shares: an active, configured instance, or null when the template or the manager is missing.
+    private static SceneObject? alloc(string templateName, Unit? unit, bool particleSystem, bool autoRecycleParticleSystem)
+    {
         SceneObject? obj = HasInstance ? GetOrLoad(templateName, 1).Alloc() : null;
         if (obj == null)
             return null;
@@ -77,7 +86,6 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             KeptList<IRecyclable>.Return(recyclables);
         }
 
-        Reparent(obj, parent);
         return obj;
     }
 
@@ -135,17 +143,18 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
         Pools.Clear();
     }
 
-    // A map brings one for battles run without the boot; beside the boot's it stays idle, since the boot's outlives the map.
+    private static bool s_listening;
+
+    // The one created last serves: a map's own manager takes over from the boot's while the map is loaded.
     protected override void OnCreate()
     {
-        if (HasInstance)
+        base.OnCreate();
+        if (s_listening)
             return;
 
-        base.OnCreate();
-        MirovanEvents.GameStateExited += OnGameStateExit;
+        MirovanEvents.GameStateExited += onGameStateExit;
+        s_listening = true;
     }
-
-    protected override void OnDestroy() => MirovanEvents.GameStateExited -= OnGameStateExit;
 
     private static InstancePool? Find(string? templateName) => HasInstance ? Pools.GetOrDefault(templateName) : null;
 
@@ -158,8 +167,8 @@ public class PooledObjectManager : SingletonComponent<PooledObjectManager>
             obj.Transform.SetParent(parent, false);
     }
 
-    // Once no manager is left, there are no pools to clear.
-    private void OnGameStateExit(GameState state)
+    // Static, so that the handler, never removed, holds no manager and so no map that brought one.
+    private static void onGameStateExit(GameState state)
     {
         if (HasInstance)
             DestroyAll();

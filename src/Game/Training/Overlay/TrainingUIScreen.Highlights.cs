@@ -34,10 +34,7 @@ public partial class TrainingUIScreen
             if (data.Root == null || data.Parent == null || data.Rig == null)
                 continue;
 
-            // On the control's middle rather than its pivot, so that the frame sits round it whatever its anchors.
-            data.Rig.Transform.Position = data.Root.TransformPoint(data.Root.Rect.Center);
-            if (data.Rig.Transform is RectTransform frame)
-                frame.SetSize(data.Root.Size);
+            data.Rig.Transform.Position = data.Root.Position;
             // Lifted out of a row or column, the control would let the others close up behind it, under itself.
             if (data.Parent.SceneObject.GetComponent<LayoutGroup>() is not null)
                 data.StandIn = StandIn(data.Root);

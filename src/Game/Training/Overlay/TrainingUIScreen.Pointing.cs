@@ -4,7 +4,6 @@ namespace Game.Training;
 
 public partial class TrainingUIScreen
 {
-    private string _arrowName = "";
     private SceneObject? _arrowElement;
     private AnchorDirection _arrowAnchor;
     private Vector2 _arrowOffset;
@@ -23,7 +22,7 @@ public partial class TrainingUIScreen
         if (ArrowRoot == null || string.IsNullOrEmpty(name) || FindElement(name) is not { } element)
             return;
 
-        (_arrowName, _arrowElement, _arrowAnchor, _arrowOffset) = (name, element, anchor, offset);
+        (_arrowElement, _arrowAnchor, _arrowOffset) = (element, anchor, offset);
         PlaceArrow(element);
         ArrowRoot.LocalRotation = Quaternion.Euler(0, 0, -angle);
         ArrowRoot.SceneObject.SetActive(true);
@@ -33,18 +32,14 @@ public partial class TrainingUIScreen
     public void HideArrow()
     {
         ArrowRoot?.SceneObject.SetActive(false);
-        (_arrowName, _arrowElement) = ("", null);
+        _arrowElement = null;
     }
 
     // The target may move or, for a unit card, be dealt into another slot while the arrow shows: the arrow goes along.
     private void FollowArrowTarget()
     {
-        if (ArrowRoot == null || _arrowElement is null || !ArrowRoot.SceneObject.ActiveSelf)
-            return;
-
-        var element = HeldCardSlot(_arrowName) ?? _arrowElement;
-        if (element != null)
-            PlaceArrow(element);
+        if (ArrowRoot != null && _arrowElement != null && ArrowRoot.SceneObject.ActiveSelf)
+            PlaceArrow(_arrowElement);
     }
 
     private void PlaceArrow(SceneObject element)

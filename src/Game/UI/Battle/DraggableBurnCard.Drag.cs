@@ -50,7 +50,7 @@ public partial class DraggableBurnCard
         _currentGroundTargetPos = ground;
         _currentUnitCardTarget = null;
         ShrinkToHide();
-        MoveDeploymentTip(pointer, ground, ground);
+        MoveDeploymentTip(pointer);
         if (_deploysUnits)
         {
             PreviewDeployment(ground);

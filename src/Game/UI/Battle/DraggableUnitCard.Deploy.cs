@@ -15,7 +15,6 @@ public partial class DraggableUnitCard
         RefusedSilently,
         RefusedForSupply,
         RefusedForPilot,
-        RefusedOutsideDropArea,
     }
 
     /// <summary>What the rule that a Grandar needs its pilot makes of a drop: nothing, a refusal, or a pilot sent along for free.</summary>
@@ -47,10 +46,8 @@ public partial class DraggableUnitCard
             return Outcome.RefusedSilently;
 
         var drop = pairedDeployPos;
-        if (!free && !GameplayHUD.GetGroundPosUnderPointer(eventData, out drop))
+        if (!free && (!GameplayHUD.GetGroundPosUnderPointer(eventData, out drop) || !IsValidDropLocation(drop)))
             return Outcome.RefusedSilently;
-        if (!free && !IsValidDropLocation(drop))
-            return Outcome.RefusedOutsideDropArea;
 
         var rule = PilotRuleFor(NeedsSisterPilot, Referee.REQUIRE_DEPLOYED_PILOT_FOR_ORVANE, Referee.FORCE_PILOT_INTO_DEPLOYING_GRANDAR);
         if (rule == PilotRule.Refuse)
@@ -118,15 +115,10 @@ public partial class DraggableUnitCard
         if (outcome == Outcome.RefusedSilently)
             return;
 
-        string term = outcome switch
-        {
-            Outcome.RefusedForPilot => RequiresDeployedPilotTerm,
-            Outcome.RefusedOutsideDropArea => OutsideDropAreaTerm,
-            _ => NotEnoughSupplyTerm,
-        };
+        string term = outcome == Outcome.RefusedForPilot ? RequiresDeployedPilotTerm : NotEnoughSupplyTerm;
         if (outcome == Outcome.RefusedForSupply)
             BattleEvents.LocalInsufficientSupply.Fire();
         var at = (Vector2)RectTransform.TransformPoint(RectTransform.Rect.Center);
-        Notify_ShowMessage(Loc.Get(term, term), at, outcome == Outcome.RefusedOutsideDropArea ? LessonMessageSecs : MessageSecs);
+        Notify_ShowMessage(Loc.Get(term, term), at, MessageSecs);
     }
 }

@@ -52,11 +52,11 @@ public partial class DraggableUnitCard
         }
 
         ShrinkToHide();
+        MoveDeploymentTip(pointer);
         var statics = StaticUnitsNear(BaseUnitData, ground);
         _spawnPosition = UnitFactory.Instance.GetValidSpawnPosition(_team, BaseUnitData, ground, statics, BaseUnitData.MinWorldDisToUnits);
         var kind = EnumUtility<UnitFactory.UnitType>.ToEnum(BaseUnitData.UnitType);
         var rally = UnitFactory.Instance.GetValidRallyPosition(_team, kind, ground, statics, BaseUnitData.MinWorldDisToUnits);
-        MoveDeploymentTip(pointer, _spawnPosition, rally);
         if (_allowDragNDropEmbark)
             TrackEmbarkCandidate(rally);
         bool apart = Vector3.Distance(_spawnPosition, rally) > RallyLineMinDistance;

@@ -44,15 +44,11 @@ public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler, I
     private const float StaticUnitSearchRadius = 50f;
     private const float PreviewRadius = 2f;
     private const float MessageSecs = 0.5f;
-    private const float LessonMessageSecs = 4f;
     private const string NotEnoughSupplyTerm = "DraggableCard_NotEnoughSupply";
     private const string RequiresDeployedPilotTerm = "DraggableCard_RequiresDeployedPilot";
 
-    /// <summary>A lesson's words for a drop outside the area it has marked, the only drops that a drop area refuses.</summary>
-    public const string OutsideDropAreaTerm = "TUT_Drop_Outside";
-
     public RectTransform? CardAttach;
-    public RectTransform? HealthBar;
+    public HealthBar? HealthBar;
     public Image? TouchTimerMeter;
 
     private CardView? _card;
@@ -108,7 +104,7 @@ public partial class DraggableUnitCard : DraggablePanel, IPointerClickHandler, I
         _deployedPilotOffset = invertedPosition ? DEPLOYED_SCREEN_OFFSET_PILOT_INV : DEPLOYED_SCREEN_OFFSET_PILOT;
         _deployedGrandarOffset = invertedPosition ? DEPLOYED_SCREEN_OFFSET_GRANDAR_INV : DEPLOYED_SCREEN_OFFSET_GRANDAR;
         if (HealthBar != null)
-            HealthBar.AnchoredPosition = invertedPosition ? HEALTH_BAR_POSITION_INV : HEALTH_BAR_POSITION;
+            RectTransform.Of(HealthBar).AnchoredPosition = invertedPosition ? HEALTH_BAR_POSITION_INV : HEALTH_BAR_POSITION;
         if (cardSizeOverride > 0)
             SetCardSize(cardSizeOverride);
         InitCard();

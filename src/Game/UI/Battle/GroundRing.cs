@@ -1,3 +1,5 @@
+using Game.Presentation;
+
 namespace Game.UI;
 
 /// <summary>A flat ring on the ground, a closed line round a translucent disc, that can pulse, fade and scale.</summary>
@@ -22,6 +24,8 @@ public partial class GroundRing : Component, Highlightable
     private Color _lastUsedOuterColor = new(0, 0, 0, 0);
 
     public bool IsHighlightable() => false;
+
+    public SceneObject GetObject() => SceneObject;
 
     public SceneObject GetSceneObject() => SceneObject;
 

@@ -1,3 +1,4 @@
+using Game.DevTools;
 using Game.Battle;
 using Game.Content;
 using Game.Presentation;
@@ -10,41 +11,41 @@ public partial class UnitMarker
 
     public static int NumMarkerTypes;
     public static string[] MarkerTypeNames = [];
-    public static readonly string MarkerNoneName = nameof(UnitMarkerData.eType.None);
+    public static readonly string MarkerNoneName = nameof(UnitMarker.eType.None);
     public static string[] PinTypeNames = [];
     public static int NumPinTypes;
-    public static readonly string PinNoneName = nameof(UnitMarkerData.ePinType.None);
+    public static readonly string PinNoneName = nameof(UnitMarker.ePinType.None);
     private static bool _isInitialized;
 
     public static void Init()
     {
         if (_isInitialized)
             return;
-        NumMarkerTypes = Enum.GetValues<UnitMarkerData.eType>().Length - 1;
+        NumMarkerTypes = Enum.GetValues<UnitMarker.eType>().Length - 1;
         MarkerTypeNames = new string[NumMarkerTypes];
         for (int i = 0; i < NumMarkerTypes; i++)
-            MarkerTypeNames[i] = ((UnitMarkerData.eType)i).ToString();
-        PinTypeNames = Enum.GetNames<UnitMarkerData.ePinType>();
+            MarkerTypeNames[i] = ((UnitMarker.eType)i).ToString();
+        PinTypeNames = Enum.GetNames<UnitMarker.ePinType>();
         NumPinTypes = PinTypeNames.Length;
         _isInitialized = true;
     }
 
-    public static UnitMarkerData.eType ToMarkerType(string? typeName)
+    public static UnitMarker.eType ToMarkerType(string? typeName)
     {
         Init();
         if (IsMarkerNone(typeName))
-            return UnitMarkerData.eType.None;
+            return UnitMarker.eType.None;
         int index = Array.IndexOf(MarkerTypeNames, typeName);
-        return index < 0 ? UnitMarkerData.eType.None : (UnitMarkerData.eType)index;
+        return index < 0 ? UnitMarker.eType.None : (UnitMarker.eType)index;
     }
 
     public static bool IsMarkerNone(string? typeName) => typeName == MarkerNoneName;
 
-    public static UnitMarkerData.ePinType ToPinType(string? typeName)
+    public static UnitMarker.ePinType ToPinType(string? typeName)
     {
         Init();
         int index = Array.IndexOf(PinTypeNames, typeName);
-        return index < 0 ? UnitMarkerData.ePinType.None : (UnitMarkerData.ePinType)index;
+        return index < 0 ? UnitMarker.ePinType.None : (UnitMarker.ePinType)index;
     }
 
     public static bool IsPinNone(string? typeName) => typeName == PinNoneName;
@@ -103,7 +104,7 @@ public partial class UnitMarker
     {
         if (_nameTag == null || MarkedUnit == null)
             return;
-        bool wanted = DeveloperOptions.ShowNameTags != DeveloperOptions.NameTagState.Off && MarkedUnit.ShowNameTag;
+        bool wanted = DebugAI.ShowNameTags != DebugAI.NameTagState.Off && MarkedUnit.ShowNameTag;
         if (wanted == _nameTagVisible)
             return;
         _nameTagVisible = wanted;

@@ -22,7 +22,7 @@ public partial class UnitMarker
         var point = new Vector2(screen.x, screen.y);
         bool clamped = false, shown = true;
         // Capture mode shows the markers where their units are, never held at the window's edge.
-        if (_pinType == UnitMarkerData.ePinType.None || GameplayHUD.DEBUG_IsInCaptureMode())
+        if (_pinType == UnitMarker.ePinType.None || GameplayHUD.DEBUG_IsInCaptureMode())
         {
             // One that is held nowhere is not drawn while its unit is off the screen or behind the camera.
             shown = screen.z > 0 && point.x >= 0 && point.x <= camera.PixelWidth && point.y >= 0 && point.y <= camera.PixelHeight;
@@ -36,7 +36,7 @@ public partial class UnitMarker
             var inside = new Vector2(Math.Clamp(ui.x, borderMin.x, borderMax.x), Math.Clamp(ui.y, borderMin.y, borderMax.y));
             clamped = inside.x != ui.x || inside.y != ui.y;
             point = inside * scale;
-            shown = clamped || _pinType != UnitMarkerData.ePinType.VisibleOnClamp;
+            shown = clamped || _pinType != UnitMarker.ePinType.VisibleOnClamp;
         }
         SetShown(shown);
         if (!shown)
@@ -48,7 +48,7 @@ public partial class UnitMarker
         }
         UpdateType();
         ApplyDistanceFade();
-        if (_pinType == UnitMarkerData.ePinType.SwapOnClamp)
+        if (_pinType == UnitMarker.ePinType.SwapOnClamp)
         {
             SetShown(DefaultRoot, !clamped);
             SetShown(PinnedRoot, clamped);

@@ -26,7 +26,7 @@ public partial class UnitMarker : Component
     private CanvasGroup? _alphaGroup;
     private SpawnTimer? _spawnTimer;
     private bool _isLocal;
-    private UnitMarkerData.ePinType _pinType;
+    private UnitMarker.ePinType _pinType;
     private Vector3 _offset;
     private bool _useDistanceFade;
     private Vector3? _lastKnownPosition;
@@ -38,11 +38,11 @@ public partial class UnitMarker : Component
     private bool _listeningForZoom;
 
     [NotAuthored] public Unit? MarkedUnit { get; set; }
-    [NotAuthored] public UnitMarkerData.eType Type { get; set; } = UnitMarkerData.eType.None;
+    [NotAuthored] public UnitMarker.eType Type { get; set; } = UnitMarker.eType.None;
 
     public bool IsLocal => _isLocal;
 
-    public UnitMarkerData.ePinType PinType => _pinType;
+    public UnitMarker.ePinType PinType => _pinType;
 
     public HealthBar? Bar => _healthBar;
 

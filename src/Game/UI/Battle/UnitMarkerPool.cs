@@ -16,7 +16,7 @@ public class UnitMarkerPool
 
     private readonly SceneObject?[] _markerTemplates;
     private readonly RectTransform[] _markerAttach;
-    private readonly Dictionary<UnitMarkerData.eType, List<UnitMarker>> _markers = new(new UnitMarkerTypeComparer());
+    private readonly Dictionary<UnitMarker.eType, List<UnitMarker>> _markers = new(new UnitMarkerTypeComparer());
 
     public UnitMarkerPool(RectTransform[] attachPoints, int[] initialCount)
     {
@@ -27,15 +27,15 @@ public class UnitMarkerPool
         {
             var path = MirovanDataManager.GetMiscAsset(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", UNIT_MARKER_ID_ROOT, UnitMarker.MarkerTypeNames[t]));
             _markerTemplates[t] = PooledObjectManager.GetTemplate(path) ?? AssetManager.Load<SceneObject>(path);
-            _markers[(UnitMarkerData.eType)t] = [];
+            _markers[(UnitMarker.eType)t] = [];
             for (int i = 0; i < (t < initialCount.Length ? initialCount[t] : 0); i++)
-                Add(null, (UnitMarkerData.eType)t)?.SceneObject.SetActive(false);
+                Add(null, (UnitMarker.eType)t)?.SceneObject.SetActive(false);
         }
     }
 
-    public IReadOnlyList<UnitMarker> MarkersOf(UnitMarkerData.eType type) => _markers.TryGetValue(type, out var list) ? list : [];
+    public IReadOnlyList<UnitMarker> MarkersOf(UnitMarker.eType type) => _markers.TryGetValue(type, out var list) ? list : [];
 
-    public UnitMarker? Add(Unit? unit, UnitMarkerData.eType type)
+    public UnitMarker? Add(Unit? unit, UnitMarker.eType type)
     {
         if (!_markers.TryGetValue(type, out var list))
             return null;
@@ -59,7 +59,7 @@ public class UnitMarkerPool
 
     public UnitMarker? Add(Unit unit, UnitMarkerData? data)
     {
-        if (data == null || UnitMarker.ToMarkerType(data.Type) is var type && type == UnitMarkerData.eType.None)
+        if (data == null || UnitMarker.ToMarkerType(data.Type) is var type && type == UnitMarker.eType.None)
             return null;
         var marker = Add(unit, type);
         marker?.Init(unit, data);

@@ -3,9 +3,9 @@ using Game.Content;
 namespace Game.UI;
 
 /// <summary>Compares marker kinds by value, without boxing.</summary>
-public sealed class UnitMarkerTypeComparer : IEqualityComparer<UnitMarkerData.eType>
+public sealed class UnitMarkerTypeComparer : IEqualityComparer<UnitMarker.eType>
 {
-    public bool Equals(UnitMarkerData.eType x, UnitMarkerData.eType y) => x == y;
+    public bool Equals(UnitMarker.eType x, UnitMarker.eType y) => x == y;
 
-    public int GetHashCode(UnitMarkerData.eType obj) => (int)obj;
+    public int GetHashCode(UnitMarker.eType obj) => (int)obj;
 }

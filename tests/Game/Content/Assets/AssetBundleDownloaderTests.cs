@@ -111,6 +111,24 @@ public sealed class AssetBundleDownloaderTests : EngineTest
         Assert.Same(download, downloader.FindRequest("units"));
     }
 
+    [Fact]
+    public void ADownloadStoppedWhileItWaitsLeavesTheActiveList()
+    {
+        var root = new SceneObject("Downloads");
+        root.AddComponent<StartupManager>();
+        AssetBundleDownloader downloader = root.AddComponent<AssetBundleDownloader>();
+        var download = new DownloadBundleRequest { Name = "units", FullPath = Url, Priority = Request.ePriority.Tier0 };
+
+        AssetBundleDownloader.DownloadBundle(download);
+        Host.RunUntil(() => download.httpRequest != null);
+        Assert.Equal(1, downloader.DownloadCt);
+        root.SetActive(false);
+        Host.RunFrame();
+
+        Assert.Equal(0, downloader.DownloadCt);
+        download.httpRequest?.Abort();
+    }
+
     private static void Ended(StreamingDownload transfer) =>
         Assert.True(SpinWait.SpinUntil(() => transfer.State != StreamingDownload.Outcome.Running, TimeSpan.FromSeconds(30)), "The aborted transfer never ended.");
 

@@ -15,12 +15,14 @@ public class AssetManagerTests : EngineTest
     [Theory]
     [InlineData("Notes/Hello.json", "hi")]
     [InlineData("notes/hello", "hi")]
-    [InlineData("datatables:Assets/Resources/Notes/Hello.json.txt", "hi")]
+    [InlineData("Assets/Resources/Notes/Hello.json", "hi")]
+    [InlineData("datatables:Notes/Hello", null)]
     [InlineData("a:b:Notes/Hello", null)]
     [InlineData("Notes/Missing", null)]
-    public void EveryFormOfPathFindsTheAsset(string path, string? text)
+    public void WithoutAManagerAPathIsLookedUpAmongTheBuiltInResourcesAsItStands(string path, string? text)
     {
         Assets.Mount("Notes/Hello.json", "hi");
+        Assets.Mount("Assets/Resources/Notes/Hello.json", "hi");
 
         Assert.Equal(text, AssetManager.Load<TextAsset>(path)?.Text);
     }

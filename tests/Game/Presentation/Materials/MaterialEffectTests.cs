@@ -87,6 +87,21 @@ public class MaterialEffectTests : EngineTest
     }
 
     [Fact]
+    public void AGroundRingUnderAnOutlinedUnitIsLeftOutOfItsOutline()
+    {
+        SceneObject unit = Build("children: { Body: { MeshRenderer: { Mesh: box } } }");
+        var ring = Build("use: UI/Battle/GroundRing");
+        ring.Transform.SetParent(unit.Transform, false);
+        var pass = unit.AddComponent<ExtraRenderPass>();
+        (pass.SwapMaterial, pass.EnableExtraPass) = (new Material(ShaderKind.Outline), true);
+        Host.RunFrames(2);
+
+        var outlined = unit.GetComponentsInChildren<Renderer>().Where(renderer => renderer.Outline != null).Select(renderer => renderer.SceneObject.Name);
+        Assert.Equal(["Body"], outlined);
+        Assert.NotEmpty(ring.GetComponentsInChildren<Renderer>());
+    }
+
+    [Fact]
     public void StencilValuesCountUpFromOneUnitToTheNextAndWrapPast255To127()
     {
         ExtraRenderPass[] passes = [.. Enumerable.Range(0, 130).Select(_ => new SceneObject("Unit").AddComponent<ExtraRenderPass>())];

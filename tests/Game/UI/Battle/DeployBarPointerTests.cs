@@ -10,7 +10,7 @@ public class DeployBarPointerTests : EngineTest
         var bar = Build("use: UI/Battle/DeployBar", Canvas.Create().Transform);
         Host.RunFrames(2);
 
-        foreach (var slot in new[] { "Cards/Pilots/PilotCard_0", "Cards/Grandars/GrandarCard_2", "Cards/Hand/BurnCard_3" })
+        foreach (var slot in new[] { "Cards/Pilots/PilotSlot_0", "Cards/Grandars/GrandarSlot_2", "Cards/Hand/BurnSlot_3" })
         {
             var rect = RectTransform.Of(bar.Transform.Find(slot)!.SceneObject);
             Assert.NotNull(UiRaycaster.Raycast(rect.WorldRect.Center));

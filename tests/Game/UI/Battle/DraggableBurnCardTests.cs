@@ -63,7 +63,7 @@ public class DraggableBurnCardTests : CardDragTest
 
         Assert.Empty(Ops);
         Assert.Equal((supply, DraggableBurnCard.VisualState.READY), (State.SupplyAmount, card.State));
-        Assert.DoesNotContain(_heard, line => line.StartsWith(Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, DraggableUnitCard.OutsideDropAreaTerm), StringComparison.Ordinal));
+        Assert.All(_heard, line => Assert.Matches("^(cost|preview|line) ", line));
     }
 
     [Fact]

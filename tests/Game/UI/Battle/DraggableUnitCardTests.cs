@@ -53,7 +53,7 @@ public class DraggableUnitCardTests : CardDragTest
     }
 
     [Fact]
-    public void APilotDroppedOutsideALessonsDropAreaComesBackSayingSoAndInsideItIsPlayed()
+    public void APilotDroppedOutsideALessonsDropAreaComesBackSilentlyAndInsideItIsPlayed()
     {
         BeginMatch();
         Step(10);
@@ -67,14 +67,14 @@ public class DraggableUnitCardTests : CardDragTest
 
         Assert.Empty(Ops);
         Assert.False(card.IsLockedInPlace);
-        Assert.Equal([Loc.Get(DraggableUnitCard.OutsideDropAreaTerm, DraggableUnitCard.OutsideDropAreaTerm)], said);
+        Assert.Empty(said);
 
         zone.Transform.Position = Vector3.Zero;
         Drag(card, Center);
         Release(card, Center);
         Host.RunFrames(1);
         Assert.IsType<SpawnUnitOp>(Assert.Single(Ops));
-        Assert.Single(said);
+        Assert.Empty(said);
     }
 
     /// <summary>A lesson's drop area, as the battle HUD holds it while a lesson restricts drops.</summary>
@@ -153,29 +153,6 @@ public class DraggableUnitCardTests : CardDragTest
         Assert.Single(Ops);
         Assert.Equal(DraggableBurnCard.VisualState.READY, burn.State);
     }
-
-    [Fact]
-    public void TheDeploymentTipStandsClearAboveAUnitAtTheDropPointWhereverTheSpawnIs()
-    {
-        Assert.True(GameplayHUD.GetGroundPosUnderPointer(Center, out var ground));
-        var tip = DraggablePanel.DeploymentTipPos(Center, ground, ground);
-        var top = Camera.Main!.WorldToScreenPoint(ground + new Vector3(0, DraggablePanel.DropClearanceHeight, 0));
-
-        Assert.True(top.y > Center.Position.y);
-        Assert.True(tip.y >= top.y + GameplayHUD.PointerLift, $"tip at {tip.y}, a unit there reaches {top.y}");
-        Assert.Equal(Center.Position.x, tip.x);
-        Assert.Equal(tip, DraggablePanel.DeploymentTipPos(Center, ground - new Vector3(0, 0, 15), ground));
-        Assert.True(DraggablePanel.DeploymentTipPos(Center, ground + new Vector3(0, 0, 15), ground).y > tip.y);
-    }
-
-    [Theory]
-    [InlineData(500, 100, 720, 40, 1)]
-    [InlineData(610, 100, 720, 40, 1)]
-    [InlineData(640, 100, 720, 40, 0.5f)]
-    [InlineData(700, 100, 720, 40, 0)]
-    [InlineData(700, 100, 720, 0, 0)]
-    public void TheTipFadesAsTheTopOfTheScreenWouldPushItDownOverTheDrop(float anchorY, float height, float screen, float band, float expected) =>
-        Assert.Equal(expected, DraggablePanel.RoomAlpha(anchorY, height, screen, band), 0.001f);
 
     [Theory]
     [InlineData(0.5f, 10, 5, 0.5f)]

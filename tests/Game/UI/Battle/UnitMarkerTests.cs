@@ -31,11 +31,11 @@ public class UnitMarkerTests : TableTest
     private static UnitMarkerHUD MakeHud() => Build("use: UI/Battle/UnitMarkerHUD").RequireComponent<UnitMarkerHUD>();
 
     [Theory]
-    [InlineData("Hardpoint", UnitMarkerData.eType.Hardpoint)]
-    [InlineData("None", UnitMarkerData.eType.None)]
-    [InlineData("hardpoint", UnitMarkerData.eType.None)]
-    [InlineData("1", UnitMarkerData.eType.None)]
-    public void KindNamesAreMatchedExactly(string name, UnitMarkerData.eType expected) => Assert.Equal(expected, UnitMarker.ToMarkerType(name));
+    [InlineData("Hardpoint", UnitMarker.eType.Hardpoint)]
+    [InlineData("None", UnitMarker.eType.None)]
+    [InlineData("hardpoint", UnitMarker.eType.None)]
+    [InlineData("1", UnitMarker.eType.None)]
+    public void KindNamesAreMatchedExactly(string name, UnitMarker.eType expected) => Assert.Equal(expected, UnitMarker.ToMarkerType(name));
 
     [Fact]
     public void ARepeatedInitLeavesOneMarkerPerUnit()
@@ -60,14 +60,14 @@ public class UnitMarkerTests : TableTest
         var units = Enumerable.Range(0, 41).Select(i => MakeUnit("Unit" + i)).ToList();
         foreach (var unit in units)
             hud.AttemptToAddMarker(unit);
-        Assert.Equal(41, hud.Pool!.MarkersOf(UnitMarkerData.eType.Default).Count);
+        Assert.Equal(41, hud.Pool!.MarkersOf(UnitMarker.eType.Default).Count);
 
         var first = hud.Markers[0];
         units[0].HitPoints = f64.zero;
         Host.RunFrames(1);
         Assert.Null(first.MarkedUnit);
         hud.AttemptToAddMarker(MakeUnit("Late"));
-        Assert.Equal(("Late", 41), (first.MarkedUnit!.Config!.ID, hud.Pool.MarkersOf(UnitMarkerData.eType.Default).Count));
+        Assert.Equal(("Late", 41), (first.MarkedUnit!.Config!.ID, hud.Pool.MarkersOf(UnitMarker.eType.Default).Count));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class UnitMarkerTests : TableTest
         var hud = MakeHud();
         hud.Init(RectTransform.Of(Build("{ rect: [1920, 1080] }")));
         hud.AttemptToAddMarker(MakeUnit("Rook"));
-        Assert.Equal(UnitMarkerData.ePinType.VisibleOnClamp, hud.Markers[0].PinType);
+        Assert.Equal(UnitMarker.ePinType.VisibleOnClamp, hud.Markers[0].PinType);
     }
 
     [Fact]

@@ -7,20 +7,18 @@ namespace Game.App;
 
 /// <summary>
 /// Plays a recorded backend session from the command line under a logged-in account, then quits. A run that cannot play (no
-/// file, no player, a file that does not read) says why and exits with a failure rather than idling unseen.
+/// file, no player, a file that does not read) stays idle in this state.
 /// </summary>
 public class ClientNetworkVCRGameState : GameState
 {
     private const string AccountNamePrefix = "AutoGenNetworkVCR_";
     private const float StartDelaySecs = 2;
-    private const int FailureExitCode = 1;
 
     public override IEnumerator InitTask(object? context)
     {
         if (context is not Context given || (string.IsNullOrEmpty(given.FullScriptPath) && string.IsNullOrEmpty(given.SessionName))
-            || !NetworkSwitchboard.HasInstance)
+            || !NetworkSwitchboard.HasInstance || NetworkSwitchboard.Instance.VCR == null)
         {
-            yield return Fail("No recorded session was named, or there is no switchboard to play it.");
             yield break;
         }
 
@@ -30,10 +28,7 @@ public class ClientNetworkVCRGameState : GameState
 
         yield return LogIn(given);
         if (UserManager.ThePlayer is not { } player)
-        {
-            yield return Fail("No player could be logged in or created to play the session.");
             yield break;
-        }
 
         if (!string.IsNullOrEmpty(given.AutoBotID))
             Settings.SetString(BotUserIdKey(given.AutoBotID), player.UUID);
@@ -41,13 +36,10 @@ public class ClientNetworkVCRGameState : GameState
         SwitchboardVCR vcr = NetworkSwitchboard.Instance.VCR;
         bool loaded = string.IsNullOrEmpty(given.FullScriptPath) ? vcr.LoadSession(given.SessionName!) : vcr.LoadSessionByPath(given.FullScriptPath);
         if (!loaded)
-        {
-            yield return Fail($"The recorded session {given.FullScriptPath ?? given.SessionName} is missing, empty or no list of operations.");
             yield break;
-        }
 
         Log.Info($"Playing the recorded session {given.FullScriptPath ?? given.SessionName} as {player.UUID}.");
-        vcr.Play(given.QuitAppAfterSession ? OnPlayComplete : null);
+        vcr.Play(OnPlayComplete);
     }
 
     public void OnPlayComplete() => GameStateManager.Instance.StartRoutine(Quit());
@@ -77,13 +69,6 @@ public class ClientNetworkVCRGameState : GameState
             name, "", (_, _) => answered = true, VuboServiceManager.FAKE_QJSN, VuboServiceManager.FAKE_VUBO_TOKEN, null, null, false);
         while (!answered)
             yield return null;
-    }
-
-    private static IEnumerator Fail(string cause)
-    {
-        Log.Error(cause);
-        yield return null;
-        Application.Quit(FailureExitCode);
     }
 
     private static string BotUserIdKey(string botId) => string.Format(CultureInfo.InvariantCulture, ClientAIPlayGameState.AUTO_BOT_USER_ID_KEY, botId);

@@ -25,7 +25,15 @@ public abstract partial class CoreAbility
 
     private void CreateActivationFX() => _activationFXGO = CreateVisual(_activationFX, _activationFXJoint, autoRecycle: false);
 
-    private void ReadVisuals(Unit owner, AbilityVisualsData visuals)
+    private void ReadVisuals(Unit owner, AbilityData data) => ReadVisuals(owner, new Visuals(
+        data.BlueTeamActivationFX, data.RedTeamActivationFX, data.AbilityFX, data.DeactivationFX, data.ActivationFXJoint,
+        data.AbilityFXJoint, data.DeactivationFXJoint, data.ActivationFXDelay, data.AbilityFXDelay));
+
+    private void ReadVisuals(Unit owner, CoreAbilityData data) => ReadVisuals(owner, new Visuals(
+        data.BlueTeamActivationFX, data.RedTeamActivationFX, data.AbilityFX, data.DeactivationFX, data.ActivationFXJoint,
+        data.AbilityFXJoint, data.DeactivationFXJoint, data.ActivationFXDelay, data.AbilityFXDelay));
+
+    private void ReadVisuals(Unit owner, Visuals visuals)
     {
         _blueTeamActivationFX = visuals.BlueTeamActivationFX;
         _redTeamActivationFX = visuals.RedTeamActivationFX;
@@ -73,4 +81,9 @@ public abstract partial class CoreAbility
             PooledObjectManager.Free(instance, templatePath, particleSystem: true);
         instance = null;
     }
+
+    // The visual fields that ability records and core ability records share.
+    private readonly record struct Visuals(
+        string? BlueTeamActivationFX, string? RedTeamActivationFX, string? AbilityFX, string? DeactivationFX, string? ActivationFXJoint,
+        string? AbilityFXJoint, string? DeactivationFXJoint, float ActivationFXDelay, float AbilityFXDelay);
 }

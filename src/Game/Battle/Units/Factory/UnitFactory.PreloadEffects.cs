@@ -75,11 +75,11 @@ public partial class UnitFactory
         if (coreAbility)
         {
             if (MirovanDataManager.CoreAbilityDatabase.TryGetValue(abilityStr, out CoreAbilityData? core))
-                LoadAbilityVisuals(core.Effect, core, team);
+                LoadAbilityVisuals(core.Effect, [core.BlueTeamActivationFX, core.RedTeamActivationFX, core.AbilityFX, core.DeactivationFX], team);
         }
         else if (MirovanDataManager.AbilityDatabase.TryGetValue(abilityStr, out AbilityData? ability))
         {
-            LoadAbilityVisuals(ability.Effect, ability, team);
+            LoadAbilityVisuals(ability.Effect, [ability.BlueTeamActivationFX, ability.RedTeamActivationFX, ability.AbilityFX, ability.DeactivationFX], team);
         }
     }
 
@@ -95,12 +95,11 @@ public partial class UnitFactory
         LoadTemplate(mod.ModVFX2, numPreload, true);
     }
 
-    private static void LoadAbilityVisuals(string? effect, AbilityVisualsData visuals, TeamColor team)
+    // The visuals are the activation of each team, the lasting visual and the end, in that order.
+    private static void LoadAbilityVisuals(string? effect, ReadOnlySpan<string?> visuals, TeamColor team)
     {
         LoadEffectAssets(effect, null, team, -1);
-        LoadTemplate(visuals.BlueTeamActivationFX, 1, true);
-        LoadTemplate(visuals.RedTeamActivationFX, 1, true);
-        LoadTemplate(visuals.AbilityFX, 1, true);
-        LoadTemplate(visuals.DeactivationFX, 1, true);
+        foreach (string? visual in visuals)
+            LoadTemplate(visual, 1, true);
     }
 }

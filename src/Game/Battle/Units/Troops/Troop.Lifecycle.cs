@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.DevTools;
 using Game.FixedMath;
 using Game.Match;
 using Game.Presentation;
@@ -13,8 +14,8 @@ public partial class Troop
 
     protected override void OnCreated()
     {
-        if ((int)DeveloperOptions.UnitScale > 100)
-            SceneObject.Transform.LocalScale *= (int)DeveloperOptions.UnitScale / 100f;
+        if ((int)DebugAI.UnitScale > 100)
+            SceneObject.Transform.LocalScale *= (int)DebugAI.UnitScale / 100f;
 
         _authoredInvulnerable = Invulnerable;
         _pilotController = GetComponent<OVPilotController>();

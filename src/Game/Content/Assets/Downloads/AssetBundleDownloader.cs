@@ -175,32 +175,37 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
 
         // Cancelling takes the transfer off the request, which may since have been given another.
         bool ended = false;
-        while (request.httpRequest == transfer)
+        try
         {
-            StreamingDownload.Outcome state = transfer.State;
-            if (transfer.TakeFragments() is { Count: > 0 } fragments)
+            while (request.httpRequest == transfer)
             {
-                ConnectionInfoManager.UpdateTracking(CONNECTION_TRACKING_GROUP, request.Name);
-                request.OnProgressCb?.Invoke(request, fragments);
+                StreamingDownload.Outcome state = transfer.State;
+                if (transfer.TakeFragments() is { Count: > 0 } fragments)
+                {
+                    ConnectionInfoManager.UpdateTracking(CONNECTION_TRACKING_GROUP, request.Name);
+                    request.OnProgressCb?.Invoke(request, fragments);
+                }
+
+                if (state != StreamingDownload.Outcome.Running && request.httpRequest == transfer)
+                {
+                    EndDownload(request, transfer);
+                    ended = true;
+                }
+                else
+                    yield return null;
             }
 
-            if (state != StreamingDownload.Outcome.Running && request.httpRequest == transfer)
-            {
-                EndDownload(request, transfer);
-                ended = true;
-            }
-            else
-                yield return null;
+            if (!ended)
+                Log($"Request Aborted! DownloadBundleRequest={request.Name}");
         }
-
-        if (!ended)
-            Log($"Request Aborted! DownloadBundleRequest={request.Name}");
-
-        // A pause and a resume within one frame requeue the request and start it again before this routine wakes: the running
-        // download is then the new routine's, and it must stay counted.
-        Log($"Removing from _activeRequests : Name={request.Name}");
-        if (request.httpRequest == null || request.httpRequest == transfer)
-            _activeRequests.Remove(request);
+        finally
+        {
+            // A pause and a resume within one frame requeue the request and start it again before this routine wakes: the
+            // running download is then the new routine's, and it must stay counted.
+            Log($"Removing from _activeRequests : Name={request.Name}");
+            if (request.httpRequest == null || request.httpRequest == transfer)
+                _activeRequests.Remove(request);
+        }
     }
 
     private void EndDownload(DownloadBundleRequest request, StreamingDownload transfer)
@@ -215,8 +220,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
 
             case StreamingDownload.Outcome.Refused when transfer.StatusCode != 0:
                 request.httpRequest = null;
-                // A server's refusal is not a fault of the game's, and is recovered from, so it is no error line.
-                Warning(
+                Error(
                     "Request finished Successfully, but the server sent an error. Bundle:{0} - Status Code: {1}-{2} Message: {3}",
                     request.FullPath,
                     transfer.StatusCode,

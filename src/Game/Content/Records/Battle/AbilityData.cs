@@ -4,7 +4,7 @@ namespace Game.Content;
 
 /// <summary>An ability that a unit carries and that a trigger sets off.</summary>
 [AssetBundleDataClass(AssetManager.eAssetBundle.ui)]
-public class AbilityData : AbilityVisualsData
+public class AbilityData : GameData
 {
     [SubclassXref("CoreAbility")] public string? Script;
     [GameDataXref(typeof(EffectData))] public string? Effect;
@@ -25,4 +25,14 @@ public class AbilityData : AbilityVisualsData
     public bool AbilityCannotMove;
     public bool ChargeOnActivated;
     public bool ChargeOnDeactivated;
+
+    public string? ActivationFXJoint;
+    public float ActivationFXDelay;
+    [AssetXref(AssetKind.Template)] public string? BlueTeamActivationFX;
+    [AssetXref(AssetKind.Template)] public string? RedTeamActivationFX;
+    public string AbilityFXJoint = "jo_Spine";
+    public float AbilityFXDelay;
+    [AssetXref(AssetKind.Template)] public string? AbilityFX;
+    public string? DeactivationFXJoint;
+    [AssetXref(AssetKind.Template)] public string? DeactivationFX;
 }

@@ -4,7 +4,7 @@ namespace Game.Content;
 
 /// <summary>An ability that a unit charges by dealing and taking damage.</summary>
 [AssetBundleDataClass(AssetManager.eAssetBundle.fx)]
-public class CoreAbilityData : AbilityVisualsData
+public class CoreAbilityData : GameData
 {
     [SubclassXref("CoreAbility")] public string? Script;
     [GameDataXref(typeof(EffectData))] public string? Effect;
@@ -26,4 +26,14 @@ public class CoreAbilityData : AbilityVisualsData
     public bool StunDeactivesAbility;
     public bool ChargeOnDeactivated;
     public bool DrainChargeOnEffectActivation;
+
+    public string? ActivationFXJoint;
+    public float ActivationFXDelay;
+    [AssetXref(AssetKind.Template)] public string? BlueTeamActivationFX;
+    [AssetXref(AssetKind.Template)] public string? RedTeamActivationFX;
+    public string AbilityFXJoint = "jo_Spine";
+    public float AbilityFXDelay;
+    [AssetXref(AssetKind.Template)] public string? AbilityFX;
+    public string? DeactivationFXJoint;
+    [AssetXref(AssetKind.Template)] public string? DeactivationFX;
 }

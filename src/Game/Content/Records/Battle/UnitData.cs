@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Presentation;
 
 namespace Game.Content;
 
@@ -21,8 +22,8 @@ public class UnitData : GameData
     public bool IsSlave;
 
     public bool UseRequesterRallyPoint;
-    public string? SoundBoardName;
-    public string? SecondarySoundBoardName;
+    [EnumXref(typeof(SoundBoards.BoardNames))] public string? SoundBoardName;
+    [EnumXref(typeof(SoundBoards.BoardNames))] public string? SecondarySoundBoardName;
     [GameDataXref(typeof(UnitMarkerData))] public string? UnitMarker;
     [GameDataXref(typeof(LevelStatData))] public string? LevelData;
 

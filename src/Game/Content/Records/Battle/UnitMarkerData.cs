@@ -1,12 +1,14 @@
+using Game.UI;
+
 namespace Game.Content;
 
 /// <summary>How a unit's screen marker behaves.</summary>
 [AssetBundleDataClass(AssetManager.eAssetBundle.ui)]
-public partial class UnitMarkerData : GameData
+public class UnitMarkerData : GameData
 {
-    [EnumXref(typeof(eType))] public string? Type;
-    [EnumXref(typeof(ePinType))] public string? PinType;
-    [EnumXref(typeof(ePinType))] public string? HostilePinType;
+    [EnumXref(typeof(UnitMarker.eType))] public string? Type;
+    [EnumXref(typeof(UnitMarker.ePinType))] public string? PinType;
+    [EnumXref(typeof(UnitMarker.ePinType))] public string? HostilePinType;
     public bool HasHostileOverride;
     [GameDataXref(typeof(HealthBarData))] public string? HealthBar;
     public float Offset;

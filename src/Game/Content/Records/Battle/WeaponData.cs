@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Presentation;
 
 namespace Game.Content;
 
@@ -12,8 +13,8 @@ public class WeaponData : GameData
     [AssetXref(AssetKind.Template), AssetBundleDataField("Weapons/")] public string? TemplateName;
     [AssetXref(AssetKind.Template), AssetBundleDataField("Weapons/")] public string? AltFXTemplateName;
     [EnumXref(typeof(Unit.WeaponJoints))] public string? AltFXJoint;
-    public string? SoundBoardName;
-    public string? SecondarySoundBoardName;
+    [EnumXref(typeof(SoundBoards.BoardNames))] public string? SoundBoardName;
+    [EnumXref(typeof(SoundBoards.BoardNames))] public string? SecondarySoundBoardName;
 
     /// <summary>Scales with the level's amped damage instead of its plain damage.</summary>
     public bool IsAmped;

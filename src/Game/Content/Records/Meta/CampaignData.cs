@@ -8,7 +8,7 @@ public class CampaignData : GameData
     public string? Description;
     [AssetXref(AssetKind.Sprite)] public string? IconImage;
     [AssetXref(AssetKind.Sprite)] public string? HeaderImage;
-    [AssetXref(AssetKind.Sprite)] public string? CampaignTexture;
+    [AssetXref(AssetKind.Texture)] public string? CampaignTexture;
     [GameDataXref(typeof(CacheContentData))] public string? Tier1_Cache;
     [GameDataXref(typeof(CacheContentData))] public string? Tier2_Cache;
     [GameDataXref(typeof(CacheContentData))] public string? Tier3_Cache;

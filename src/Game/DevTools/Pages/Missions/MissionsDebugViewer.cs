@@ -12,12 +12,10 @@ public partial class MissionsDebugViewer : DebugViewerPage<MissionsDebugViewer>
     public const string PAGE_NAME = "Away Missions";
     public const string NONE = "<none>";
 
-    // The details column gives up a little of its width so that the first column shows a whole mission id.
-    private const float SecondColumnShare = 0.525f;
+    private const float SecondColumnShare = 0.6f;
     private const float ThirdColumnShare = 0.175f;
     private const float BlockHeightPct = 0.5f;
     private const int SlotChoices = 4;
-    private const int MissionIdFontSize = 12;
 
     private DebugMenuSelectableList? _missionsList;
     private DebugMenuTextField? _missionInfoTextField;
@@ -52,7 +50,6 @@ public partial class MissionsDebugViewer : DebugViewerPage<MissionsDebugViewer>
         page.AddButton("Complete Selected Mission", comsumeLastSelectedMission);
         page.AddButton("----", null);
         _missionsList = page.AddSelectableList("Missions List", [NONE], OnMissionSelected, BlockHeightPct);
-        _missionsList?.SetListFontSize(DebugMenuManager.Instance.GetIdealFontSize(MissionIdFontSize));
         page.AddNewColumn(SecondColumnShare);
         _missionInfoTextField = page.AddTextField(BlockHeightPct, "");
         _unitsList = page.AddSelectableList("Slot Unit Select", [NONE], OnUnitSelected, BlockHeightPct);

@@ -44,8 +44,7 @@ public class MirovanObjective : BaseObjective
 
     public override string ToString() =>
         $"Name: {DisplayName}\nDesc: {DisplayDesc}\nuuid: {uuid}\ntypeid: {typeid}\nisactive: {isactive}\nstarttime: {starttime}"
-        + $"\nobjectivedata: {objectivedata}\nData: \nCount: {Data?.Count}\nPlayerLvlUponCompletion: {Data?.PlayerLvlUponCompletion}"
-        + $"\nTimeClaimed: {Data?.TimeClaimed}\nStartTime: {StartTime}\nConfig: {Config}";
+        + $"\nobjectivedata: {objectivedata}\nData: {Data}\nStartTime: {StartTime}\nConfig: {Config}";
 
     public virtual void Update()
     {

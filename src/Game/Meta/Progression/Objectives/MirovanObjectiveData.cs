@@ -8,4 +8,6 @@ public class MirovanObjectiveData
 
     /// <summary>0 while the objective is not claimed.</summary>
     public long TimeClaimed;
+
+    public override string ToString() => $"\nCount: {Count}\nPlayerLvlUponCompletion: {PlayerLvlUponCompletion}\nTimeClaimed: {TimeClaimed}";
 }

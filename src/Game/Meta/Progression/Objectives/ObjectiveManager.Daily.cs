@@ -31,7 +31,7 @@ public partial class ObjectiveManager
     {
         if (!HasInstance)
         {
-            HalvyLog.LogError("Attempting to claim objective reward before the Objective Manager is initialized.");
+            SilentError("Attempting to claim objective reward before the Objective Manager is initialized.");
             return;
         }
 

@@ -86,4 +86,9 @@ public partial class ObjectiveManager : SingletonComponent<ObjectiveManager>
     public void LogErrorFormat(string format, params object?[] args)
     {
     }
+
+    /// <summary>The error log of the static calls, which have no manager to write through: as silent as the manager's own.</summary>
+    private static void SilentError(string message)
+    {
+    }
 }

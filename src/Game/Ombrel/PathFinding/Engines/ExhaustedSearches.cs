@@ -18,11 +18,11 @@ internal sealed class ExhaustedSearches
     private const int MaxKeptNodes = 1 << 16;
 
     private readonly Dictionary<Search, (int First, int Count)> _ways = new(MaxKeptWays);
-    private readonly List<(PathNode Node, int G)> _nodes = new(MaxKeptNodes);
+    private readonly List<(IPathNode Node, int G)> _nodes = new(MaxKeptNodes);
     private int _gridVersion;
 
     /// <param name="gridVersion">The grids' count when the search started: any other count lets every kept way go.</param>
-    public bool TryGet(in Search search, int gridVersion, out ReadOnlySpan<(PathNode Node, int G)> way)
+    public bool TryGet(in Search search, int gridVersion, out ReadOnlySpan<(IPathNode Node, int G)> way)
     {
         Sync(gridVersion);
         var found = _ways.TryGetValue(search, out var range);
@@ -32,7 +32,7 @@ internal sealed class ExhaustedSearches
 
     /// <summary>Keeps the way back from the nearest cell, as the search linked it.</summary>
     /// <param name="marked">How many cells the search marked, which no way back outnumbers.</param>
-    public void Keep(in Search search, int gridVersion, PathNode nearest, int marked)
+    public void Keep(in Search search, int gridVersion, IPathNode nearest, int marked)
     {
         Sync(gridVersion);
         if (marked > MaxKeptNodes)
@@ -41,7 +41,7 @@ internal sealed class ExhaustedSearches
             Clear();
 
         var first = _nodes.Count;
-        for (PathNode? node = nearest; node != null; node = (PathNode?)node.predecessor)
+        for (IPathNode? node = nearest; node != null; node = (IPathNode?)node.predecessor)
             _nodes.Add((node, node.g));
         _ways[search] = (first, _nodes.Count - first);
     }
@@ -63,9 +63,9 @@ internal sealed class ExhaustedSearches
 
     /// <summary>Everything a search reads besides the grids: its ends, what the cells ask of the unit, and how it may step.</summary>
     public readonly record struct Search(
-        PathNode Start,
-        PathNode? ActualStart,
-        PathNode Goal,
+        IPathNode Start,
+        IPathNode? ActualStart,
+        IPathNode Goal,
         f32 Radius,
         AttributeMask Attributes,
         HeightNavigationCapabilities Heights,
@@ -73,7 +73,7 @@ internal sealed class ExhaustedSearches
         bool CutCorners,
         bool PreventDiagonalMoves)
     {
-        public static Search Of(PathNode start, PathNode? actualStart, PathNode goal, IUnitProperties unit, IPathFinderOptions options) =>
+        public static Search Of(IPathNode start, IPathNode? actualStart, IPathNode goal, IUnitProperties unit, IPathFinderOptions options) =>
             new(start, actualStart, goal, unit.radius, unit.attributes, unit.heightNavigationCapability, unit.CanUsePortal(),
                 options.allowCornerCutting, options.preventDiagonalMoves);
     }

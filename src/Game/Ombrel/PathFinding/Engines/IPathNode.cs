@@ -22,11 +22,11 @@ public interface IPathNode : IGridCell
     bool hasVirtualNeighbour { get; }
 
     void GetWalkableNeighbours(
-        DynamicArray<PathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves);
+        DynamicArray<IPathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves);
 
-    bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<PathNode> neighbours);
+    bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<IPathNode> neighbours);
 
-    void GetVirtualNeighbours(DynamicArray<PathNode> neighbours, IUnitProperties unitProps);
+    void GetVirtualNeighbours(DynamicArray<IPathNode> neighbours, IUnitProperties unitProps);
 
     void RegisterVirtualNeighbour(IPathNode neighbour);
 

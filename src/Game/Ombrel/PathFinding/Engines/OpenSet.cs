@@ -17,18 +17,26 @@ internal sealed class OpenSet(int capacity)
 
     public void Clear() => count = 0;
 
+    public void Add(IPathNode node) => Add(node.f, node.h, ((ISearchSlot)node).searchId);
+
+    /// <summary>Adds the node of that search id, ranked by its costs.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Add(PathNode node)
+    public void Add(int f, int h, int id)
     {
         if (count == _heap.Length)
             Array.Resize(ref _heap, count * 2);
-        if (node.searchId >= _slots.Length)
-            Array.Resize(ref _slots, node.searchId * 2);
-        MoveUp(Entry.Of(node), count++);
+        if (id >= _slots.Length)
+            Array.Resize(ref _slots, id * 2);
+        MoveUp(new Entry(Rank(f, h), id), count++);
     }
 
     /// <summary>Re-ranks a waiting node whose cost has fallen.</summary>
-    public void Promote(PathNode node) => MoveUp(Entry.Of(node), _slots[node.searchId]);
+    public void Promote(IPathNode node) => Promote(node.f, node.h, ((ISearchSlot)node).searchId);
+
+    /// <inheritdoc cref="Promote(IPathNode)"/>
+    public void Promote(int f, int h, int id) => MoveUp(new Entry(Rank(f, h), id), _slots[id]);
+
+    private static long Rank(int f, int h) => ((long)f << 32) + h;
 
     /// <summary>Takes out the best node and returns its search id.</summary>
     public int Remove()
@@ -69,9 +77,5 @@ internal sealed class OpenSet(int capacity)
         _slots[entry.Id] = slot;
     }
 
-    private readonly record struct Entry(long Rank, int Id)
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public static Entry Of(PathNode node) => new(((long)node.f << 32) + node.h, node.searchId);
-    }
+    private readonly record struct Entry(long Rank, int Id);
 }

@@ -29,8 +29,8 @@ public class PathingAStar(
     // store without the type check that an array of a class that others derive from needs.
     private NodeSlot[] _expandedSet = new NodeSlot[Math.Max(heapInitialSize, 4)];
     private int _expandedCount;
-    private readonly DynamicArray<PathNode> _successorArray = new(15);
-    private PathNode _closestNode = null!;
+    private readonly DynamicArray<IPathNode> _successorArray = new(15);
+    private IPathNode _closestNode = null!;
     private bool _preventDiagonalMoves;
     private IUnitProperties _unitProps = null!;
     private bool _cutCorners;
@@ -51,13 +51,13 @@ public class PathingAStar(
     {
     }
 
-    protected PathNode start { get; private set; } = null!;
+    protected IPathNode start { get; private set; } = null!;
 
     protected IUnitProperties unitProps => _unitProps;
 
     protected bool cutCorners => _cutCorners;
 
-    protected override void OnStart(PathNode start, PathNode? actualStart)
+    protected override void OnStart(IPathNode start, IPathNode? actualStart)
     {
         OnFinish();
         this.start = _closestNode = start;
@@ -85,7 +85,7 @@ public class PathingAStar(
     private static bool KeepsExhaustedSearches(ICellCostStrategy? cellCosts) => cellCosts is { ignoresUnit: true };
 
     /// <summary>Leaves the marks that a search which found no way would leave, ready to give up at its first step.</summary>
-    private bool TryReplay(PathNode start, PathNode? actualStart)
+    private bool TryReplay(IPathNode start, IPathNode? actualStart)
     {
         _isReplay = false;
         if (_exhausted == null)
@@ -153,7 +153,7 @@ public class PathingAStar(
     /// </summary>
     protected virtual bool expandsFlatCellsInPlace => true;
 
-    protected virtual void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray) =>
+    protected virtual void GetWalkableSuccessors(IPathNode current, DynamicArray<IPathNode> successorArray) =>
         current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
 
     // The kept answers for the unit on the cell's matrix, or none where its cells are not flat ones. A search seldom leaves
@@ -223,21 +223,36 @@ public class PathingAStar(
         if (isNew)
         {
             next.h = GetHeuristic(next);
-            Mark(next);
+            MarkCell(next);
         }
 
-        Link(next, current, cost);
+        (next.g, next.f, next.predecessor, next.isClosed) = (cost, next.h + cost, current, false);
         if (isWaiting)
-            _openSet.Promote(next);
-        else
-            AddToOpenSet(next);
+        {
+            _openSet.Promote(next.f, next.h, next.searchSlot);
+            return;
+        }
+
+        if (_openSet.count == _openSet.capacity)
+            WarnOfFullHeap();
+        _openSet.Add(next.f, next.h, next.searchSlot);
+    }
+
+    // As Mark, for a cell reached from a cell, whose slot is set without the interface.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MarkCell(Cell cell)
+    {
+        if (_expandedCount == _expandedSet.Length)
+            Array.Resize(ref _expandedSet, 2 * _expandedCount);
+        cell.searchSlot = _expandedCount;
+        _expandedSet[_expandedCount++].Node = cell;
     }
 
     private byte Ask(Cell cell) => cell.IsWalkableWithClearance(unitProps) ? FlatWalkability.Open : FlatWalkability.Shut;
 
     // The helpers of a relaxation are inlined into it: a search relaxes thousands of nodes, and the calls cost as much as them.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Link(PathNode node, PathNode? predecessor, int cost)
+    private static void Link(IPathNode node, IPathNode? predecessor, int cost)
     {
         node.g = cost;
         node.f = node.h + cost;
@@ -246,16 +261,24 @@ public class PathingAStar(
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Mark(PathNode node)
+    private void Mark(IPathNode node)
     {
         if (_expandedCount == _expandedSet.Length)
             Array.Resize(ref _expandedSet, 2 * _expandedCount);
-        node.searchId = _expandedCount;
+        ((ISearchSlot)node).searchId = _expandedCount;
         _expandedSet[_expandedCount++].Node = node;
     }
 
-    private void Relax(PathNode current, PathNode next)
+    private void Relax(IPathNode current, IPathNode next)
     {
+        // Between two cells the step is the cell step, taken without the interface.
+        if (current is Cell from && next is Cell to)
+        {
+            if (to.g == 0 || to.g > from.g)
+                RelaxCell(from, to);
+            return;
+        }
+
         // No step costs less than nothing, so a node reached as cheaply as this one cannot be improved from here.
         var isNew = next.g == 0;
         if (!isNew && next.g <= current.g)
@@ -281,7 +304,7 @@ public class PathingAStar(
 
     // The heap grows by itself; a search that often outgrows it asks for a larger start.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void AddToOpenSet(PathNode node)
+    private void AddToOpenSet(IPathNode node)
     {
         if (_openSet.count == _openSet.capacity)
             WarnOfFullHeap();
@@ -295,7 +318,7 @@ public class PathingAStar(
             + "Path Service Component and increment it by 10 or so at a time to keep it as small as possible.");
 
     // Entering a portal is free; the whole crossing is charged on leaving it.
-    private int GetStepCost(PathNode current, PathNode next)
+    private int GetStepCost(IPathNode current, IPathNode next)
     {
         if (current is PortalCell portal)
             return portal.GetCost(portal.predecessor!, next, costProvider);
@@ -305,19 +328,28 @@ public class PathingAStar(
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int EstimateToGoal(PathNode node) =>
+    private int EstimateToGoal(IPathNode node) =>
         _diagonalCosts?.GetHeuristic(node.position, goal.position) ?? costProvider.GetHeuristic(node, goal);
 
     // Most matrices have no shortcut, and the estimate is then the plain one.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int GetHeuristic(PathNode node)
+    private int GetHeuristic(IPathNode node)
     {
         var estimate = EstimateToGoal(node);
         var shortcuts = node.parent.shortcutPortals;
         return shortcuts.Count == 0 ? estimate : WithShortcuts(node, estimate, shortcuts);
     }
 
-    private int WithShortcuts(PathNode node, int estimate, List<PortalCell> shortcuts)
+    /// <inheritdoc cref="GetHeuristic(IPathNode)"/>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int GetHeuristic(Cell node)
+    {
+        var estimate = _diagonalCosts?.GetHeuristic(node.position, goal.position) ?? costProvider.GetHeuristic(node, goal);
+        var shortcuts = node.parent.shortcutPortals;
+        return shortcuts.Count == 0 ? estimate : WithShortcuts(node, estimate, shortcuts);
+    }
+
+    private int WithShortcuts(IPathNode node, int estimate, List<PortalCell> shortcuts)
     {
         for (var i = 0; i < shortcuts.Count; i++)
         {
@@ -342,6 +374,6 @@ public class PathingAStar(
 
     private struct NodeSlot
     {
-        public PathNode Node;
+        public IPathNode Node;
     }
 }

@@ -28,7 +28,7 @@ public abstract partial class PathingEngineBase(
 
     public ISmoothPaths pathSmoother => _smoother;
 
-    protected PathNode goal { get; set; } = null!;
+    protected IPathNode goal { get; set; } = null!;
 
     /// <summary>The segment being searched.</summary>
     protected IPathRequest currentRequest => _segmentRequest ?? throw new InvalidOperationException("No request is being processed.");
@@ -54,7 +54,7 @@ public abstract partial class PathingEngineBase(
     public IEnumerator ProcessRequestTask(IPathRequest request) => Process(request);
 
     /// <param name="actualStart">The blocked cell that the unit stands in, when the search has to start beside it.</param>
-    protected abstract void OnStart(PathNode start, PathNode? actualStart);
+    protected abstract void OnStart(IPathNode start, IPathNode? actualStart);
 
     /// <summary>Expands one node.</summary>
     protected abstract PathingStatus ProcessNext();

@@ -6,7 +6,7 @@ namespace Ombrel.PathFinding;
 /// <summary>A* that jumps along straight runs and expands only the cells where a route may turn. It always allows diagonals.</summary>
 public sealed class PathingJumpPointSearch : PathingAStar
 {
-    private readonly DynamicArray<PathNode> _neighbours = new(8);
+    private readonly DynamicArray<IPathNode> _neighbours = new(8);
 
     public PathingJumpPointSearch(int heapInitialSize)
         : base(heapInitialSize)
@@ -25,7 +25,7 @@ public sealed class PathingJumpPointSearch : PathingAStar
 
     protected override bool expandsFlatCellsInPlace => false;
 
-    protected override void GetWalkableSuccessors(PathNode current, DynamicArray<PathNode> successorArray)
+    protected override void GetWalkableSuccessors(IPathNode current, DynamicArray<IPathNode> successorArray)
     {
         if (current is not Cell cell)
         {

@@ -99,7 +99,6 @@ public partial class DefaultSteeringTransientUnitGroup
             to.selectionVisual = null;
             to.Enabled = true;
         });
-        CopyFrom<Game.Battle.UnitPropertyComponent>(source, model, (from, to) => to.CloneFrom(from));
         CopyFrom<SteerForVectorFieldComponent>(source, model, (from, to) =>
         {
             to.CloneFrom(from);

@@ -11,14 +11,15 @@ public partial class DefaultSteeringTransientUnitGroup
     /// <summary>Sends a request built elsewhere on the group's behalf.</summary>
     public void RequestPath(IPathRequest request)
     {
-        if (count == 0)
+        // The requester's properties and the queue's priority are the model unit's, so a group without one sends nothing.
+        if (count == 0 || _modelUnit is not { } model)
             return;
 
         var internalRequest = request as InternalPathRequest ?? Internalize(request);
         internalRequest.pathType = InternalPathRequest.Type.Normal;
         internalRequest.requester = this;
-        internalRequest.requesterProperties = _modelUnit!;
-        Send(internalRequest);
+        internalRequest.requesterProperties = model;
+        Send(internalRequest, model);
     }
 
     /// <summary>Follows a given path as the group's own; the callback supplies the next one when the group replans.</summary>
@@ -69,15 +70,15 @@ public partial class DefaultSteeringTransientUnitGroup
             requester = this,
             requesterProperties = model,
             pathFinderOptions = model.pathFinderOptions,
-        });
+        }, model);
     }
 
-    private void Send(InternalPathRequest request)
+    private void Send(InternalPathRequest request, IUnitFacade model)
     {
         _pendingPathRequest = request;
         _stopped = false;
         _lastPathRequestTime = Time.Now;
-        GameServices.pathService.QueueRequest(request, request.pathFinderOptions.pathingPriority);
+        GameServices.pathService.QueueRequest(request, model.pathFinderOptions.pathingPriority);
     }
 
     private void HandlePathReplan()
@@ -88,7 +89,14 @@ public partial class DefaultSteeringTransientUnitGroup
             return;
         if (_replanMode == ReplanMode.Dynamic && !_currentGrid.HasSectionsChangedSince(_modelUnit!.position, _lastPathRequestTime))
             return;
-        if (_currentPath is not { count: > 0 } path)
+
+        ReplanPath();
+    }
+
+    /// <summary>Plans again to the end of the current path: through the manual callback when the path was given, else by a request.</summary>
+    private void ReplanPath()
+    {
+        if (_pendingPathRequest != null || _pendingResult != null || _currentPath is not { count: > 0 } path)
             return;
 
         _currentPath = null;

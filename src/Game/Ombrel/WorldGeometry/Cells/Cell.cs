@@ -7,18 +7,60 @@ using Ombrel.Units;
 namespace Ombrel.WorldGeometry;
 
 /// <summary>One square of a grid: answers who may stand on it and step onto it, and is a node of the path search.</summary>
-public abstract partial class Cell : PathNode
+public abstract partial class Cell : IGridCell, IPathNode, ISearchSlot
 {
+    public int g { get; set; }
+
+    public int h { get; set; }
+
+    public int f { get; set; }
+
+    public IPathNode? predecessor { get; set; }
+
+    public bool isClosed { get; set; }
+
+    public CellMatrix parent { get; }
+
     private bool permanentlyBlocked;
     private int blockMask;
+
+    public NeighbourPosition neighbours { get; }
+
     private List<IPathNode>? virtualNeighbours;
     private List<IDynamicObstacle>? dynamicObstacles;
 
+    /// <summary>The centre, at the height of the ground.</summary>
+    public Vector3 position { get; private set; }
+
+    public int matrixPosX { get; }
+
+    public int matrixPosZ { get; }
+
+    public int cost
+    {
+        get;
+        set
+        {
+            GameServices.FinishPathSearches();
+            field = value;
+        }
+    }
+
+    // Read by the search's inner loop without going through the interface.
+    internal int searchSlot;
+
+    int ISearchSlot.searchId
+    {
+        get => searchSlot;
+        set => searchSlot = value;
+    }
+
     protected Cell(CellMatrix parent, Vector3 position, int matrixPosX, int matrixPosZ, bool blocked)
-        : base(matrixPosX, matrixPosZ)
     {
         this.parent = parent;
         this.position = position;
+        this.matrixPosX = matrixPosX;
+        this.matrixPosZ = matrixPosZ;
         permanentlyBlocked = blocked;
         foreach (var (dx, dz) in MatrixDirection.Directions)
         {
@@ -28,25 +70,39 @@ public abstract partial class Cell : PathNode
         }
     }
 
-    public sealed override bool isPermanentlyBlocked
+    public bool isPermanentlyBlocked
     {
         get => permanentlyBlocked;
         set => UpdateState(position.y, value);
     }
 
-    public sealed override bool hasVirtualNeighbour => virtualNeighbours is { Count: > 0 };
+    public bool hasVirtualNeighbour => virtualNeighbours is { Count: > 0 };
 
     /// <summary>Whether a unit with one of these attributes may enter; with no attributes, whether every unit may.</summary>
-    public sealed override bool IsWalkable(AttributeMask mask) =>
+    public bool IsWalkable(AttributeMask mask) =>
         !permanentlyBlocked && (blockMask == 0 || (mask.value & blockMask) != mask.value);
 
     // Most cells carry no obstacle, and then the unit need not be asked for its attributes.
-    public override bool IsWalkableWithClearance(IUnitProperties unitProps) =>
+    public virtual bool IsWalkableWithClearance(IUnitProperties unitProps) =>
         !permanentlyBlocked && (blockMask == 0 || IsWalkable(unitProps.attributes));
 
-    public sealed override Cell? GetNeighbour(int dx, int dz) => parent.CellAt(matrixPosX + dx, matrixPosZ + dz);
+    public abstract bool IsWalkableFromAllDirections(IUnitProperties unitProps);
 
-    public sealed override int GetNeighbours(Cell[] buffer)
+    public abstract bool IsWalkableFromWithClearance(IGridCell neighbour, IUnitProperties unitProps);
+
+    public abstract bool IsWalkableFrom(IGridCell neighbour, IUnitProperties unitProps);
+
+    public NeighbourPosition GetRelativePositionTo(IGridCell other) =>
+        MatrixDirection.PositionOf(matrixPosX - other.matrixPosX, matrixPosZ - other.matrixPosZ);
+
+    public VectorXZ GetDirectionTo(IGridCell other) =>
+        new(Math.Sign(other.matrixPosX - matrixPosX), Math.Sign(other.matrixPosZ - matrixPosZ));
+
+    public Cell? GetNeighbour(VectorXZ offset) => GetNeighbour(offset.x, offset.z);
+
+    public Cell? GetNeighbour(int dx, int dz) => parent.CellAt(matrixPosX + dx, matrixPosZ + dz);
+
+    public int GetNeighbours(Cell[] buffer)
     {
         var count = 0;
         for (var dx = -1; dx <= 1; dx++)
@@ -62,8 +118,8 @@ public abstract partial class Cell : PathNode
     }
 
     // The order here decides between paths of equal cost.
-    public sealed override void GetWalkableNeighbours(
-        DynamicArray<PathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves)
+    public void GetWalkableNeighbours(
+        DynamicArray<IPathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves)
     {
         var up = TryGetWalkableNeighbour(0, 1, unitProps, neighbours);
         var down = TryGetWalkableNeighbour(0, -1, unitProps, neighbours);
@@ -82,7 +138,7 @@ public abstract partial class Cell : PathNode
             TryGetWalkableNeighbour(-1, 1, unitProps, neighbours);
     }
 
-    public sealed override bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<PathNode> neighbours)
+    public bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<IPathNode> neighbours)
     {
         if (GetNeighbour(dx, dz) is not { } neighbour || !neighbour.IsWalkableFromWithClearance(this, unitProps))
             return false;
@@ -91,7 +147,7 @@ public abstract partial class Cell : PathNode
         return true;
     }
 
-    public sealed override void GetVirtualNeighbours(DynamicArray<PathNode> neighbours, IUnitProperties unitProps)
+    public void GetVirtualNeighbours(DynamicArray<IPathNode> neighbours, IUnitProperties unitProps)
     {
         if (virtualNeighbours == null)
             return;
@@ -99,17 +155,17 @@ public abstract partial class Cell : PathNode
         foreach (var node in virtualNeighbours)
         {
             if (node.IsWalkableWithClearance(unitProps))
-                neighbours.Add((PathNode)node);
+                neighbours.Add(node);
         }
     }
 
-    public sealed override void RegisterVirtualNeighbour(IPathNode neighbour)
+    public void RegisterVirtualNeighbour(IPathNode neighbour)
     {
         GameServices.FinishPathSearches();
         (virtualNeighbours ??= new(1)).Add(neighbour);
     }
 
-    public sealed override void UnregisterVirtualNeighbour(IPathNode neighbour)
+    public void UnregisterVirtualNeighbour(IPathNode neighbour)
     {
         GameServices.FinishPathSearches();
         virtualNeighbours?.Remove(neighbour);

@@ -10,7 +10,7 @@ namespace Ombrel.WorldGeometry;
 /// <summary>A cell matrix with its sides and the sections that record changes to it.</summary>
 public sealed class Grid : IGrid
 {
-    private readonly DynamicArray<PathNode> _walkableNeighbours = new(8);
+    private readonly DynamicArray<IPathNode> _walkableNeighbours = new(8);
     private readonly WalkableNeighbourEnumerator _walkableNeighbourEnumerator;
 
     private Grid(CellMatrix matrix, GridSection[] sections)

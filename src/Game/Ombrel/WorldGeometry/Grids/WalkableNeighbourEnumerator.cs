@@ -5,7 +5,7 @@ using Ombrel.PathFinding;
 namespace Ombrel.WorldGeometry;
 
 /// <summary>Walks a grid's neighbour buffer; the grid keeps one and rewinds it for every expansion, so a search allocates nothing.</summary>
-internal sealed class WalkableNeighbourEnumerator(DynamicArray<PathNode> buffer) : IEnumerator<Cell>
+internal sealed class WalkableNeighbourEnumerator(DynamicArray<IPathNode> buffer) : IEnumerator<Cell>
 {
     private int _index = -1;
 

@@ -18,6 +18,10 @@ public partial class GridPortalComponent : ExtendedComponent, IHandleMessage<Gri
     /// <summary>Whether the two boxes are in the object's own space.</summary>
     public bool relativeToTransform = true;
 
+    /// <summary>Colours of a drawn link: its far end, and the line to it.</summary>
+    public Color portalTwoColor = new(0.2f, 0.77f, 1f, 0.8f);
+    public Color connectionColor = new(1f, 0.85f, 0.2f, 1f);
+
     private GridPortal? _portal;
     private IMessageBus? _bus;
     private bool _isInSimulation;

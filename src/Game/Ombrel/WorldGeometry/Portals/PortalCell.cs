@@ -8,9 +8,43 @@ using Ombrel.Units;
 namespace Ombrel.WorldGeometry;
 
 /// <summary>One end of a portal as a search node. The cells under it lead to it, and it leads to the cells under the other end.</summary>
-public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAction action) : PathNode(-1, -1), IPortalNode
+public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAction action) : IPathNode, IPortalNode, IGridCell, ISearchSlot
 {
     private MatrixBounds _matrixBounds;
+
+    public int g { get; set; }
+
+    public int h { get; set; }
+
+    public int f { get; set; }
+
+    public IPathNode? predecessor { get; set; }
+
+    public bool isClosed { get; set; }
+
+    public int cost
+    {
+        get;
+        set
+        {
+            GameServices.FinishPathSearches();
+            field = value;
+        }
+    }
+
+    /// <summary>The centre of the end's box.</summary>
+    public Vector3 position { get; private set; }
+
+    public CellMatrix parent { get; private set; } = null!;
+
+    // An end is no cell of the matrix.
+    public int matrixPosX => -1;
+
+    public int matrixPosZ => -1;
+
+    public NeighbourPosition neighbours => default;
+
+    int ISearchSlot.searchId { get; set; }
 
     public GridPortal portal => parentPortal;
 
@@ -19,9 +53,9 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
     /// <summary>The cells under this end, column by column.</summary>
     public Cell[] neighbourNodes { get; private set; } = [];
 
-    public override bool hasVirtualNeighbour => false;
+    public bool hasVirtualNeighbour => false;
 
-    public override bool isPermanentlyBlocked { get => false; set { } }
+    public bool isPermanentlyBlocked { get => false; set { } }
 
     IPortalNode IPortalNode.partner => partner;
 
@@ -74,8 +108,8 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
         return portal.GetGridFor(partner);
     }
 
-    public override void GetWalkableNeighbours(
-        DynamicArray<PathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves)
+    public void GetWalkableNeighbours(
+        DynamicArray<IPathNode> neighbours, IUnitProperties unitProps, bool cornerCuttingAllowed, bool preventDiagonalMoves)
     {
         var farSide = partner.neighbourNodes;
         var (first, end) = (0, farSide.Length);
@@ -93,33 +127,38 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
         }
     }
 
-    public override bool IsWalkable(AttributeMask mask) => portal.IsUsableBy(mask);
+    public bool IsWalkable(AttributeMask mask) => portal.IsUsableBy(mask);
 
-    public override bool IsWalkableWithClearance(IUnitProperties unitProps) => unitProps.CanUsePortal() && IsWalkable(unitProps.attributes);
+    public bool IsWalkableWithClearance(IUnitProperties unitProps) => unitProps.CanUsePortal() && IsWalkable(unitProps.attributes);
 
-    public override bool IsWalkableFromAllDirections(IUnitProperties unitProps) => IsWalkableWithClearance(unitProps);
+    public bool IsWalkableFromAllDirections(IUnitProperties unitProps) => IsWalkableWithClearance(unitProps);
 
-    public override bool IsWalkableFrom(IGridCell neighbour, IUnitProperties unitProps) => IsWalkable(unitProps.attributes);
+    public bool IsWalkableFrom(IGridCell neighbour, IUnitProperties unitProps) => IsWalkable(unitProps.attributes);
 
-    public override bool IsWalkableFromWithClearance(IGridCell neighbour, IUnitProperties unitProps) => IsWalkable(unitProps.attributes);
+    public bool IsWalkableFromWithClearance(IGridCell neighbour, IUnitProperties unitProps) => IsWalkable(unitProps.attributes);
 
-    public override VectorXZ GetDirectionTo(IGridCell other) => MatrixDirection.None;
+    public NeighbourPosition GetRelativePositionTo(IGridCell other) =>
+        MatrixDirection.PositionOf(matrixPosX - other.matrixPosX, matrixPosZ - other.matrixPosZ);
 
-    public override Cell? GetNeighbour(int dx, int dz) => null;
+    public VectorXZ GetDirectionTo(IGridCell other) => MatrixDirection.None;
 
-    public override int GetNeighbours(Cell[] buffer) => 0;
+    public Cell? GetNeighbour(VectorXZ offset) => GetNeighbour(offset.x, offset.z);
 
-    public override bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<PathNode> neighbours) => false;
+    public Cell? GetNeighbour(int dx, int dz) => null;
 
-    public override void GetVirtualNeighbours(DynamicArray<PathNode> neighbours, IUnitProperties unitProps)
+    public int GetNeighbours(Cell[] buffer) => 0;
+
+    public bool TryGetWalkableNeighbour(int dx, int dz, IUnitProperties unitProps, DynamicArray<IPathNode> neighbours) => false;
+
+    public void GetVirtualNeighbours(DynamicArray<IPathNode> neighbours, IUnitProperties unitProps)
     {
     }
 
-    public override void RegisterVirtualNeighbour(IPathNode neighbour)
+    public void RegisterVirtualNeighbour(IPathNode neighbour)
     {
     }
 
-    public override void UnregisterVirtualNeighbour(IPathNode neighbour)
+    public void UnregisterVirtualNeighbour(IPathNode neighbour)
     {
     }
 

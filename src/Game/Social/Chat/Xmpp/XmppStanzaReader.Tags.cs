@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Unicode;
 using System.Xml;
 using System.Xml.Linq;
 
@@ -113,7 +114,7 @@ public sealed partial class XmppStanzaReader
 
     private XElement ParseHeader()
     {
-        string header = Encoding.UTF8.GetString(_stanza.GetBuffer(), 0, (int)_stanza.Length);
+        string header = Text();
         _stanza.SetLength(0);
         int open = header.LastIndexOf("<stream:stream", StringComparison.Ordinal);
         if (open < 0)
@@ -125,9 +126,16 @@ public sealed partial class XmppStanzaReader
 
     private XElement Parse()
     {
-        string text = Encoding.UTF8.GetString(_stanza.GetBuffer(), 0, (int)_stanza.Length);
+        string text = Text();
         _stanza.SetLength(0);
         return ParseText(text, Header?.GetDefaultNamespace().NamespaceName is { Length: > 0 } ns ? ns : "jabber:client");
+    }
+
+    // A stream is UTF-8: decoding a byte that is not would put the replacement character where the peer wrote no such text.
+    private string Text()
+    {
+        var bytes = new ReadOnlySpan<byte>(_stanza.GetBuffer(), 0, (int)_stanza.Length);
+        return Utf8.IsValid(bytes) ? Encoding.UTF8.GetString(bytes) : throw NotWellFormed("The stream holds bytes that are not UTF-8.");
     }
 
     private static XElement ParseText(string text, string defaultNamespace)

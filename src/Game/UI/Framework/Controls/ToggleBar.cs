@@ -118,7 +118,13 @@ public class ToggleBar : Component
 
     private bool AddToggle()
     {
-        if (ToggleTemplate == null || UiUtils.InstantiateTemplate<Toggle>(ToggleTemplate, ToggleAttach) is not { } toggle)
+        if (ToggleTemplate == null)
+            return false;
+
+        // The toggle keeps the template's own placement, scale and turn, now taken as relative to the attach point.
+        SceneObject instance = EngineObject.Instantiate(ToggleTemplate);
+        instance.Transform.SetParent(ToggleAttach, keepWorldPose: false);
+        if (instance.GetComponent<Toggle>() is not { } toggle)
             return false;
 
         int index = _toggles.Count;

@@ -78,10 +78,7 @@ public partial class MarketScreen
     private static void SetRange(SceneObject root, Text label, int min, int max, string rangeTerm, string oneTerm)
     {
         root.SetActive(min != 0 || max != 0);
-        // Written as the tiles write their amounts, with group separators.
-        label.Value = min < max
-            ? LocUtils.GetFormat(rangeTerm, min.ToString("N0", CultureInfo.InvariantCulture), max.ToString("N0", CultureInfo.InvariantCulture))
-            : LocUtils.GetFormat(LocUtils.CountTerm(oneTerm, min), min.ToString("N0", CultureInfo.InvariantCulture));
+        label.Value = min < max ? LocUtils.GetFormat(rangeTerm, min, max) : LocUtils.GetFormat(oneTerm, min);
     }
 
     private static bool SetGuarantee(SceneObject root, int count, string term)

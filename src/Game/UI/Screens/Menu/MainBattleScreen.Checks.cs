@@ -4,6 +4,7 @@ using Game.Content;
 using Game.Meta;
 using Game.Platform;
 using Game.Presentation;
+using Game.Social;
 using Game.Training;
 
 namespace Game.UI;
@@ -26,6 +27,7 @@ public partial class MainBattleScreen
     private bool _checkPlayerRetentionRewards;
     private bool _checkTrainingComplete;
     private bool _checkWelcomeBack = true;
+    private bool _checkGuildKick = true;
 
     /// <summary>What the player reached: the division badge, and the guild buff while one runs.</summary>
     public void RefreshBattleInfo()
@@ -119,6 +121,7 @@ public partial class MainBattleScreen
     {
         MirovanEvents.PlayerDataChanged += OnPlayerDataRefresh;
         MirovanEvents.OnLocalPlayerGuildChanged += RefreshBattleInfo;
+        MirovanEvents.OnLocalPlayerGuildChanged += OnLocalGuildChanged;
         MirovanEvents.GuildObjectiveUpdated += RefreshBattleInfo;
         MirovanEvents.LiveOpEventsUpdated += OnLiveEventsUpdated;
         MirovanEvents.DailyStatsChanged += RefreshDailyTrackButton;
@@ -132,6 +135,7 @@ public partial class MainBattleScreen
     {
         MirovanEvents.PlayerDataChanged -= OnPlayerDataRefresh;
         MirovanEvents.OnLocalPlayerGuildChanged -= RefreshBattleInfo;
+        MirovanEvents.OnLocalPlayerGuildChanged -= OnLocalGuildChanged;
         MirovanEvents.GuildObjectiveUpdated -= RefreshBattleInfo;
         MirovanEvents.LiveOpEventsUpdated -= OnLiveEventsUpdated;
         MirovanEvents.DailyStatsChanged -= RefreshDailyTrackButton;
@@ -191,6 +195,26 @@ public partial class MainBattleScreen
             if (DailyStatsManager.HasUnclaimedRewards)
                 OnPlayerRetention();
         }
+
+        CheckGuildKick();
+    }
+
+    // The handler runs while the screen is cached behind another tab too, so a kick learned with the guild change is told there.
+    private void OnLocalGuildChanged()
+    {
+        _checkGuildKick = true;
+        CheckGuildKick();
+    }
+
+    private void CheckGuildKick()
+    {
+        if (!_checkGuildKick || IsLoadingShown || !GuildManager.HasInstance || !GuildManager.Instance.WasKicked)
+            return;
+
+        _checkGuildKick = false;
+        GuildManager.Instance.ResetKicked();
+        InfoScreenManager.ClosePlayerSummary();
+        PopUpManager.ShowOkLocalize("GUILD_Title", "GUILD_Kicked");
     }
 
     private static bool AnyLevelUpDue => InfoScreenManager.ShouldShowPlayerLevelUp || InfoScreenManager.ShouldShowDivisionChange

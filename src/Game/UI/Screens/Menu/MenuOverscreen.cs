@@ -37,9 +37,6 @@ public class MenuOverscreen : Component, IScreen
 
     public static MenuOverscreen? ActiveOverscreen { get; private set; }
 
-    // Whether a kick of the local player may wait to be told: from the start, and again after each change of their guild.
-    private bool _checkGuildKick = true;
-
     public void OnActivation(object? context)
     {
         ActiveOverscreen = this;
@@ -47,7 +44,6 @@ public class MenuOverscreen : Component, IScreen
         RefreshCurrencyShortcutButtons();
         MirovanEvents.PlayerDataChanged += RefreshPlayerInfo;
         MirovanEvents.OnGuildChanged += OnGuildChanged;
-        MirovanEvents.OnLocalPlayerGuildChanged += OnLocalGuildChanged;
         MirovanEvents.TrainingStepCompleted += RefreshCurrencyShortcutButtons;
     }
 
@@ -58,31 +54,8 @@ public class MenuOverscreen : Component, IScreen
 
         MirovanEvents.PlayerDataChanged -= RefreshPlayerInfo;
         MirovanEvents.OnGuildChanged -= OnGuildChanged;
-        MirovanEvents.OnLocalPlayerGuildChanged -= OnLocalGuildChanged;
         MirovanEvents.TrainingStepCompleted -= RefreshCurrencyShortcutButtons;
     }
-
-    // A kick is told as soon as it is confirmed, whichever tab or submenu shows, once the loading screen is down.
-    protected override void OnUpdate()
-    {
-        if (_checkGuildKick)
-            CheckGuildKick();
-    }
-
-    private void OnLocalGuildChanged() => _checkGuildKick = true;
-
-    private void CheckGuildKick()
-    {
-        if (!GuildManager.HasInstance || !GuildManager.Instance.WasKicked || IsLoadingShown)
-            return;
-
-        _checkGuildKick = false;
-        GuildManager.Instance.ResetKicked();
-        InfoScreenManager.ClosePlayerSummary();
-        PopUpManager.ShowOkLocalize("GUILD_Title", "GUILD_Kicked");
-    }
-
-    private static bool IsLoadingShown => MultiplaneUI.HasInstance && MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.LOADING));
 
     private void OnGuildChanged(bool isLocal, GuildProfile? profile)
     {

@@ -34,14 +34,6 @@ public partial class MessageScreen
     /// <summary>The game data's address for the key, or the game's own page when the data names none.</summary>
     public static string SocialAddress(string key) => ProductLinks.Address(key);
 
-    /// <summary>Every button has an address, its own or the game's built-in one, so the tab always shows.</summary>
-    private void ShowSocialButtons()
-    {
-        foreach (var button in new[] { TwitterButton, FacebookButton, WebsiteButton, InstagramButton })
-            button?.SetActive(true);
-        PanelController?.SetTabVisibility((int)Tabs.Social, true);
-    }
-
     private static void OpenSocial(string key)
     {
         string address = SocialAddress(key);

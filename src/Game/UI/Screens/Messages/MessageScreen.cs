@@ -49,8 +49,6 @@ public partial class MessageScreen : MenuPanelScreen
             scroll.VerticalNormalizedPosition = 1;
     }
 
-    public override void PanelInitialized() => ShowSocialButtons();
-
     public void OnNewsClicked() => ShowList(Tabs.News);
 
     public void OnInboxClicked() => ShowList(Tabs.Inbox);
@@ -124,6 +122,4 @@ public partial class MessageScreen : MenuPanelScreen
         center.MarkReadMessages(tab == Tabs.News);
         UpdateTabBadgeCounts();
     }
-
-    public override bool HandleSpecialInputEvent(string eventName) => CloseOnBackOut(eventName);
 }

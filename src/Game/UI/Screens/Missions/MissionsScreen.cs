@@ -13,6 +13,8 @@ public partial class MissionsScreen : Component, IScreen
 {
     public enum MissionTypes { PlayerMissions, GuildMissions, NUM_MISSION_TYPES }
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture, Sprite> s_campaignPictures = [];
+
     /// <summary>What the guild chat hands over when a member asks for help with a mission.</summary>
     public class MissionChatRequestInfo
     {
@@ -208,8 +210,11 @@ public partial class MissionsScreen : Component, IScreen
     {
         if (image == null || MirovanDataManager.CampaignDatabase.GetValueOrDefault(MissionsManager.Instance.currentCampaign ?? "") is not { } campaign)
             return;
-        image.Sprite = AssetManager.Load<Sprite>(campaign.CampaignTexture);
+        image.Sprite = AssetManager.Load<Texture>(campaign.CampaignTexture) is { } texture ? CampaignPicture(texture) : null;
     }
+
+    // One sprite per picture, so that showing the screen again draws what is already on the graphics card.
+    private static Sprite CampaignPicture(Texture texture) => s_campaignPictures.GetValue(texture, Sprite.FromTexture);
 
     public void OnMissionAvailableCountdownExpire() => MissionPreview.ForgetShownMissions();
 

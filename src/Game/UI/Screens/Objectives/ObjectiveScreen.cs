@@ -47,8 +47,6 @@ public partial class ObjectiveScreen : MenuPanelScreen
 
     public override void OnPanelOpen(MenuPanelController controller) => MirovanEvents.EnteredObjectiveMenu.Fire();
 
-    public override bool HandleSpecialInputEvent(string eventName) => CloseOnBackOut(eventName);
-
     protected override void OnCreate()
     {
         base.OnCreate();

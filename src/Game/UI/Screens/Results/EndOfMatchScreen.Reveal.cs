@@ -82,8 +82,16 @@ public partial class EndOfMatchScreen
     private void Fade(CanvasGroup group, float from, float to, float seconds) =>
         Tweens.Value(group.SceneObject, from, to, seconds, alpha => group.Alpha = alpha);
 
-    private void Slide(RectTransform moved, RectTransform from, RectTransform to) =>
-        Tweens.Value(moved.SceneObject, from.AnchoredPosition, to.AnchoredPosition, 0.5f, position => moved.AnchoredPosition = position).SetEase(Easing.OutSine);
+    // The anchors may stand under another parent than the score: their places are carried over through the screen.
+    private static void Slide(RectTransform moved, RectTransform from, RectTransform to)
+    {
+        if (moved.Parent is not RectTransform parent || !parent.TryScreenToLocal(UiUtils.GetScreenPoint(from), out var start)
+            || !parent.TryScreenToLocal(UiUtils.GetScreenPoint(to), out var end))
+            return;
+
+        float depth = moved.LocalPosition.z;
+        Tweens.Value(moved.SceneObject, start, end, 0.5f, position => moved.LocalPosition = new Vector3(position.x, position.y, depth)).SetEase(Easing.OutSine);
+    }
 
     private static void PopIn(SceneObject shown)
     {

@@ -20,9 +20,6 @@ public partial class MatchResultsScreen
             if (summary.GetParticipantByTeam(localTeam) is not { } local || summary.GetParticipantByTeam(UnitFactory.OtherTeam(localTeam)) is not { } remote)
                 return null;
 
-            // The identity rows stand beside the trophy change: they show the count it led to, not the one the battle began with.
-            localInfo = AfterTheBattle(localInfo, local);
-            remoteInfo = AfterTheBattle(remoteInfo, remote);
             var gains = new Gains();
             foreach (var change in local.ValueChanges ?? [])
                 gains.Take(change);
@@ -34,12 +31,6 @@ public partial class MatchResultsScreen
                 secsElapsed, ranked, localInfo, local.Score, localWon, gains.PlayerXP, gains.ScoreXP, gains.BonusXP, gains.Trophies, gains.CardXP,
                 gains.Credits, gains.WinStreak, gains.PrevWinStreak, gains.StreakTrophies, gains.XPCapped, gains.CreditsCapped, remoteInfo,
                 remote.Score, remoteWon);
-        }
-
-        private static MatchingService.MatchParticipantInfo? AfterTheBattle(MatchingService.MatchParticipantInfo? info, BattleSummary.BattleParticipant participant)
-        {
-            var change = participant.ValueChanges?.LastOrDefault(record => record.EffectType == ValueChangeRecord.ValueType.USER_TROPHIES);
-            return info != null && int.TryParse(change?.NewVal, NumberStyles.Integer, CultureInfo.InvariantCulture, out int after) ? info.WithTrophies(after) : info;
         }
 
         /// <summary>The local side's value changes, summed up as the results screen shows them.</summary>

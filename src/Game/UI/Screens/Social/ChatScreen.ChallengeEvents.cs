@@ -87,13 +87,12 @@ public partial class ChatScreen
         RefreshChallengeState();
     }
 
-    // The direct matchmaker pairs two players only when each names the other's user id, so the accepter names the issuer,
-    // not the challenge.
+    // The issuer names the accepter; the accepter names the challenge, whose issuer the matchmaker reads from the guild's room.
     private void OnChallengeStarted(DirectChallengeManager.IssuedChallengeRecord record)
     {
         RemoveChallengeMessage(record);
         string? opponent = record == _issuedChallenge && IsLocalUser(record.IssuerUserID) ? record.AcceptingUserID
-            : record == _acceptedChallenge && IsLocalUser(record.AcceptingUserID) ? record.IssuerUserID
+            : record == _acceptedChallenge && IsLocalUser(record.AcceptingUserID) ? record.ChallengeID
             : null;
         if (opponent == null)
         {

@@ -70,8 +70,8 @@ public partial class ChatScreen : Component, IScreen
 
     public void OnCreation()
     {
-        _maxChatHistory = MirovanDataManager.GetGlobalConstantOrDefault("MaxChatHistory", 40);
-        _maxChallengeResponseTime = MirovanDataManager.GetGlobalConstantOrDefault("MaxChallengeResponseTime", 8f);
+        _maxChatHistory = MirovanDataManager.GetGlobalConstantOrDefault("MaxChatHistory", _maxChatHistory);
+        _maxChallengeResponseTime = MirovanDataManager.GetGlobalConstantOrDefault("MaxChallengeResponseTime", _maxChallengeResponseTime);
         _shownGuildId = Guild?.id ?? "";
         MirovanEvents.OnLocalPlayerGuildChanged += OnGuildChanged;
         if (ChatManager.HasInstance)

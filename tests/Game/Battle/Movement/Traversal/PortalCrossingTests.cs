@@ -1,5 +1,6 @@
 using Game.Tests.Navigation;
 using Ombrel.Common;
+using Ombrel.Services;
 using Ombrel.WorldGeometry;
 
 namespace Game.Tests.Battle;
@@ -129,6 +130,39 @@ public class PortalCrossingTests : GridWorldTest
         Assert.Equal((PortalType.Connector, false), (link.type, link.relativeToTransform));
         Assert.Equal((new Vector3(2f, 0f, 20f), new Vector3(11f, 0f, 0f)), (link.portalOne.Center, link.portalTwo.Center));
         Assert.Empty(lonely.GetComponents<GridPortalComponent>());
+    }
+
+    [Fact]
+    public void A_drawn_link_shows_the_far_end_and_only_while_the_portal_is_open_a_line_and_the_two_way_mark()
+    {
+        const float Left = 2000f;
+        FlatGrid(8, (_, _) => false, Left);
+        var host = new SceneObject("Drawn");
+        host.AddComponent<PortalActionNoneComponent>();
+        var own = Portal(host, At(6, 2) + (Vector3.Right * Left), At(12, 2) + (Vector3.Right * Left), relative: false);
+        var connector = host.AddComponent<PortalConnector>();
+        (connector.Portal, connector.Connection) = (own, PortalConnector.PortalConnection.PortalTwo);
+        BeginMatch();
+        Step();
+
+        List<(Vector3 From, Vector3 To, Color Color)> Drawn()
+        {
+            int before = DebugLines.ThisFrame.Count;
+            connector.DrawVisualization(own, own);
+            return [.. DebugLines.ThisFrame.Skip(before)];
+        }
+
+        var shut = Drawn();
+        Assert.Equal(12, shut.Count);
+        Assert.All(shut, line => Assert.Equal(own.portalTwoColor, line.Color));
+
+        var far = FlatGrid(8, (_, _) => false, Left + 10f);
+        GameServices.messageBus.Post(new GridStatusMessage(far.bounds, GridStatusMessage.StatusCode.InitializationComplete));
+        Assert.True(own.portal?.enabled);
+        var open = Drawn();
+        Assert.Equal(12 + 1 + 12, open.Count);
+        Assert.Equal((own.portalOne.Center, own.portalTwo.Center, own.connectionColor), open[12]);
+        Assert.All(open[13..], line => Assert.True(Vector3.Distance(line.From, own.portalTwo.Center) < 0.36f));
     }
 
     private static fTransform Rider(out List<ActionZiplineData> orders)

@@ -153,16 +153,16 @@ public class MarketScreenTests : InterfaceTest
         Assert.Equal("MarketCache_Tier1", Path.GetFileName(tile.ProductImage!.Sprite?.AssetPath));
     }
 
-    // The tiles write their amounts with group separators; the detail of the same cache writes its ranges the same way.
+    // The rows take the plain numbers, and one term words every count.
     [Fact]
-    public void TheCacheDetailWritesLargeAmountsAsTheTilesDo()
+    public void TheCacheDetailWritesItsAmountsAsPlainNumbersInOneTermForEveryCount()
     {
         Rows(new CacheContentData { ID = "cache_tier1", AssetsL1 = "cards", CurrencyL1 = "coins" });
         Rows(new CacheAssetContents { ID = "cards", MinTotal = 1200, MaxTotal = 1200 });
-        Rows(new CacheCurrencyContents { ID = "coins", MinCredits = 5500, MaxCredits = 5800 });
+        Rows(new CacheCurrencyContents { ID = "coins", MinCredits = 5500, MaxCredits = 5800, MinTokens = 1, MaxTokens = 1 });
         _market.OnProductSelected(Tile(Cache("cache_tier1")), StoreManager.StoreCurrencyType.HardVirtual);
 
-        Assert.Equal(("1,200 cards", "5,500 to 5,800 credits"), (_market.CardsText.Value, _market.CreditsText.Value));
+        Assert.Equal(("1200 cards", "5500 to 5800 credits", "1 crystals"), (_market.CardsText.Value, _market.CreditsText.Value, _market.TokensText.Value));
     }
 
     // The tile's price is a plain number; the detail view of the same product groups its thousands.

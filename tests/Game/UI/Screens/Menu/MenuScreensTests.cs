@@ -198,19 +198,37 @@ public class MenuScreensTests : InterfaceTest
         Assert.True(_battle.SceneObject.ActiveInHierarchy);
     }
 
-    // A member removed from their guild while another tab shows is told there and then, once.
+    // A kick waits for the battle tab, unless it is learned with the change of guild, which tells it on whichever tab shows; once.
     [Fact]
-    public void AConfirmedKickIsToldAtOnceOnAnyTabAndOnlyOnce()
+    public void AConfirmedKickIsToldOnTheBattleTabOrWithTheGuildChangeAndOnlyOnce()
     {
+        string told = Loc.Get("GUILD_Kicked");
+        void Kick() => typeof(GuildManager).GetProperty(nameof(GuildManager.WasKicked))!.SetValue(GuildManager.Instance, true);
+        MultiplaneUI.Instance.SetLayerVisibility(nameof(MirovanUILayer.LOADING), false);
+
         Driver.ClickText("HANGAR");
         Host.RunFrames(2);
         Assert.False(_battle.SceneObject.ActiveInHierarchy);
+        Kick();
+        Host.RunFrames(3);
+        Assert.False(UiDriver.ShowsText(told));
+        Assert.True(GuildManager.Instance.WasKicked);
 
-        typeof(GuildManager).GetProperty(nameof(GuildManager.WasKicked))!.SetValue(GuildManager.Instance, true);
-        string told = Loc.Get("GUILD_Kicked");
-        Driver.WaitUntil(() => UiDriver.ShowsText(told), () => $"the kick was not told on the hangar tab (still to tell: {GuildManager.Instance.WasKicked})");
+        NavBar.SetActiveTab(MenuBarTab.Type.Hangar, true);
+        Driver.ClickText("BATTLE");
+        Driver.WaitUntil(() => UiDriver.ShowsText(told), () => $"the kick was not told on the battle tab (still to tell: {GuildManager.Instance.WasKicked})");
         Assert.False(GuildManager.Instance.WasKicked);
+        Driver.ClickText(PopUpManager.DisplayOk);
+        Host.RunFrames(3);
+        Assert.False(UiDriver.ShowsText(told));
 
+        Driver.ClickText("HANGAR");
+        Host.RunFrames(2);
+        Kick();
+        MirovanEvents.OnLocalPlayerGuildChanged.Fire();
+        Host.RunFrames(2);
+        Assert.True(UiDriver.ShowsText(told));
+        Assert.False(GuildManager.Instance.WasKicked);
         Driver.ClickText(PopUpManager.DisplayOk);
         Host.RunFrames(3);
         Assert.False(UiDriver.ShowsText(told));

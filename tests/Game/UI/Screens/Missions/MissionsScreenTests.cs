@@ -26,7 +26,7 @@ public class MissionsScreenTests : InterfaceTest
             ["E1"] = new() { ID = "E1", Type = "Elite", Campaign = "C", Title = "Raid", PlayerUnit1 = "Pilot", HeaderImage = "Missions/RidgeSiege" },
             ["P1"] = new() { ID = "P1", Type = "Promotion", Campaign = "C", Title = "Trials", PlayerUnit1 = "Pilot" },
         };
-        MirovanDataManager.CampaignDatabase = new() { ["C"] = new() { ID = "C", Name = "Campaign_C.Name", CampaignTexture = "Missions/CampaignRidge" } };
+        MirovanDataManager.CampaignDatabase = new() { ["C"] = new() { ID = "C", Name = "Campaign_C.Name", CampaignTexture = "Sprites/Missions/CampaignRidge" } };
         ServerTime.Initialize(new DateTimeOffset(DateTime.Parse(Today + "T02:40:00Z").ToUniversalTime()).ToUnixTimeMilliseconds());
         _missions = boot.AddComponent<MissionsManager>();
         boot.AddComponent<GuildManager>();
@@ -54,7 +54,7 @@ public class MissionsScreenTests : InterfaceTest
         Assert.All(Screen.Previews(MissionsScreen.MissionTypes.PlayerMissions), tile => Assert.False(tile.SceneObject.ActiveSelf));
         Assert.All(Screen.Previews(MissionsScreen.MissionTypes.GuildMissions), tile => Assert.False(tile.SceneObject.ActiveSelf));
         Assert.Equal("Campaign_C.Name", Screen.CampaignTitle.Value);
-        Assert.NotNull(Screen.NoGuildCampaignImage!.Sprite);
+        Assert.Same(Assets.Load<Texture>("Sprites/Missions/CampaignRidge"), Screen.NoGuildCampaignImage!.Sprite?.Texture);
         Assert.False(Screen.MissionAvailable.ActiveSelf);
     }
 
@@ -87,7 +87,7 @@ public class MissionsScreenTests : InterfaceTest
 
         Assert.True(Screen.MissionAvailable.ActiveSelf);
         Assert.False(Screen.PlayerMissionsSpacer.ActiveSelf);
-        Assert.NotNull(Screen.MissionAvailableCampaignImage!.Sprite);
+        Assert.Same(Assets.Load<Texture>("Sprites/Missions/CampaignRidge"), Screen.MissionAvailableCampaignImage!.Sprite?.Texture);
         Assert.Equal("3h 0m", Screen.MissionAvailableCountdown.ExpireLabel!.Value);
     }
 

@@ -35,7 +35,7 @@ public class ObjectiveScreenTests : InterfaceTest
     }
 
     [Fact]
-    public void TheScreenOpensOnTheDailyTabWithItsClaimCountedAndEscapeClosesIt()
+    public void TheScreenOpensOnTheDailyTabWithItsClaimCountedAndEscapeLeavesItOpen()
     {
         int entered = 0;
         Action count = () => entered++;
@@ -56,8 +56,11 @@ public class ObjectiveScreenTests : InterfaceTest
             Assert.True(screen.PlayerObjectiveWindow.CompletedRoot.ActiveInHierarchy);
             Driver.WaitUntil(() => entered == 1, () => "the menu's entry was not told");
 
-            Assert.True(MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
-            Driver.WaitUntil(() => SceneObject.FindFirst<ObjectiveScreen>() is null, () => "escape did not close the objectives");
+            MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+            Host.RunFrames(10);
+            Assert.NotNull(SceneObject.FindFirst<ObjectiveScreen>());
+            Driver.Click(RectTransform.Of(screen.PanelController.MenuPanel.ExitButton!));
+            Driver.WaitUntil(() => SceneObject.FindFirst<ObjectiveScreen>() is null, () => "the exit did not close the objectives");
         }
         finally
         {

@@ -37,6 +37,20 @@ public class EndOfMatchScreenTests : InterfaceTest
     }
 
     [Fact]
+    public void EachScoreSlidesOntoItsEndAnchorWhereverThatAnchorIsParented()
+    {
+        var screen = Open(new EndOfMatchScreen.Context(125, 340, 60, 3, true, 200, false));
+        var anchor = screen.LocalScoreAnimEndAnchor;
+        anchor.SetParent(RectTransform.Of(screen), false);
+        anchor.AnchoredPosition = new Vector2(-300, 150);
+        Driver.WaitUntil(() => !screen.IsRevealing, () => "the reveal never ended");
+
+        Assert.True(Vector2.Distance((Vector2)anchor.Position, (Vector2)screen.LocalPlayerScoreLabelRect.Position) < 0.5f,
+            $"the score stands at {screen.LocalPlayerScoreLabelRect.Position}, its anchor at {anchor.Position}");
+        Assert.True(Vector2.Distance((Vector2)screen.RemoteScoreAnimEndAnchor.Position, (Vector2)screen.RemotePlayerScoreLabelRect.Position) < 0.5f);
+    }
+
+    [Fact]
     public void AContextOfAnotherKindChangesNothing()
     {
         var screen = Open("not a battle");

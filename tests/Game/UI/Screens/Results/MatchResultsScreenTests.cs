@@ -195,11 +195,10 @@ public class MatchResultsScreenTests : InterfaceTest
         Assert.Equal((80, 120), (results.Scores[0], results.Scores[1]));
         Assert.Null(MatchResultsScreen.Context.FromSummary(new BattleSummary(), UnitFactory.TeamColor.Red, UnitFactory.TeamColor.Red, 0, null, null));
 
-        // The identity rows beside the change show the count after it; a side with no change keeps the count it came with.
+        // The identity rows show the sides as the match set-up gave them; the change stands beside them.
         var (me, them) = (new MatchingService.MatchParticipantInfo { TrophyCt = 50 }, new MatchingService.MatchParticipantInfo { TrophyCt = 300 });
         var shown = MatchResultsScreen.Context.FromSummary(summary, UnitFactory.TeamColor.Red, UnitFactory.TeamColor.Red, 200, me, them)!;
-        Assert.Equal((75, 300), (shown.Players[0]!.TrophyCt, shown.Players[1]!.TrophyCt));
-        Assert.Equal(50, me.TrophyCt);
+        Assert.Equal((50, 300, 25), (shown.Players[0]!.TrophyCt, shown.Players[1]!.TrophyCt, shown.TrophyChange[0]));
     }
 
     [Theory]

@@ -194,7 +194,7 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
     }
 
     [Fact]
-    public void AnAccepterMeetsTheIssuerAndAChallengeThatAnotherMateTookOrItsIssuerWithdrewGoes()
+    public void AnAccepterAsksForTheChallengeAndAChallengeThatAnotherMateTookOrItsIssuerWithdrewGoes()
     {
         ChatScreen screen = OpenInGuild();
         Issue(Bob, "c1");
@@ -211,7 +211,7 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
 
         Say(Bob, DirectChallengeManager.START_OPEN_GUILD_CHALLENGE_CMD, $$"""{"ChallengeID":"c1","AccepterID":"{{Me}}"}""");
         Host.RunUntil(() => MatchingStub.Opened is not null);
-        Assert.Equal((Bob, "Ridge"), (MatchingStub.Opened!.DirectMatchOpponentID, MatchingStub.Opened.PreferredMap));
+        Assert.Equal(("c1", "Ridge"), (MatchingStub.Opened!.DirectMatchOpponentID, MatchingStub.Opened.PreferredMap));
     }
 
     // The room never hands the command back (the chat dropped it, or a far-moved clock made it look stale): the wait ends

@@ -1,6 +1,6 @@
-namespace Game.Content;
+namespace Game.UI;
 
-public partial class UnitMarkerData
+public partial class UnitMarker
 {
     /// <summary>The kinds of marker.</summary>
     public enum eType

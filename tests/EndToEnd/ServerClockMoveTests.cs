@@ -2,15 +2,15 @@ using Server;
 
 namespace EndToEnd;
 
-/// <summary>A developer moves the server's clock under a running game, which follows it and goes on working, with no restart.</summary>
-public sealed class ServerClockFollowTests : IDisposable
+/// <summary>A developer moves the server's clock under a running game, which goes on working with no restart.</summary>
+public sealed class ServerClockMoveTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-clock-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void ARunningGameFollowsTheServersMovedClockAndRenewsItsLapsedSession()
+    public void ARunningGameRenewsItsLapsedSessionAndKeepsTheClockOfItsLogIn()
     {
         var options = new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AllowDeveloperOperations = true, Clock = new ServerClock(TestTime.Source) };
         using var server = LocalServer.Start(options);
@@ -33,22 +33,18 @@ public sealed class ServerClockFollowTests : IDisposable
 
             NetworkSwitchboard.RequestCompleted += OnCompleted;
             string token = NetworkSwitchboard.Instance.AuthToken;
-            DateTime moved = ServerTime.UtcNow + TimeSpan.FromDays(1);
+            DateTime before = ServerTime.UtcNow;
             ProgressClocks.MoveTheServers(configUrl, TimeSpan.FromDays(1));
 
-            // The next reply, whatever it answers, brings the moved time; on the server the token's hour has passed, so the
-            // game renews it and sends the request again.
+            // On the server the token's hour has passed, so the game renews it and sends the request again.
             LiveOpEventsManager.Instance.RefreshLiveOpEvents();
-            road.RunUntil(() => ServerTime.UtcNow >= moved, "the game to follow the server's clock");
+            road.RunUntil(() => token != NetworkSwitchboard.Instance.AuthToken, "the renewed session");
             road.RunUntil(() => NetworkSwitchboard.Instance.QueuedOps.Count == 0 && NetworkSwitchboard.Instance.InflightOps.Count == 0, "the events");
-            Assert.NotEqual(token, NetworkSwitchboard.Instance.AuthToken);
-
-            // The long move brings the player's record again, with the next day of the daily track.
-            road.RunUntil(() => DailyStatsManager.HasUnclaimedRewards, "the next day of the daily track");
             NetworkSwitchboard.RequestCompleted -= OnCompleted;
 
+            // The game's clock is the one measured at log-in, which no later reply moves.
             Assert.Empty(failed);
-            Assert.InRange(ServerTime.UtcNow - moved, -TimeSpan.FromMinutes(10), TimeSpan.FromMinutes(10));
+            Assert.InRange(ServerTime.UtcNow - before, TimeSpan.Zero, TimeSpan.FromHours(1));
         });
     }
 }

@@ -1,6 +1,6 @@
-namespace Game.Content;
+namespace Game.UI;
 
-public partial class UnitMarkerData
+public partial class UnitMarker
 {
     /// <summary>What a marker does at the edge of the screen.</summary>
     public enum ePinType
