@@ -5,7 +5,10 @@ public sealed partial class Animator
 {
     private float[]? _values;
 
-    public IReadOnlyList<AnimatorParameter> Parameters => Controller?.Parameters ?? [];
+    public IReadOnlyList<AnimatorParameter> Parameters => ParameterArray;
+
+    // The controller's own array: look-ups run in the step, and the list's interface would cost a call for each entry tested.
+    private AnimatorParameter[] ParameterArray => Controller?.Parameters ?? [];
 
     private float[] Values => _values ??= [.. Parameters.Select(parameter => parameter.Default)];
 
@@ -47,11 +50,22 @@ public sealed partial class Animator
             Values[index] = value;
     }
 
+    /// <summary>The first parameter of the controller with the name's hash, or none.</summary>
+    public AnimatorParameter? FindParameter(int hash) => IndexOf(hash) is var index and >= 0 ? ParameterArray[index] : null;
+
+    /// <summary>Sets each parameter in turn to its default, a trigger to cleared, as setting each by its hash would.</summary>
+    public void ResetToDefaults()
+    {
+        foreach (AnimatorParameter parameter in ParameterArray)
+            Set(parameter.NameHash, parameter.Type == AnimatorParameterType.Trigger ? 0f : parameter.Default);
+    }
+
     private int IndexOf(int hash)
     {
-        for (int i = 0; i < Parameters.Count; i++)
+        AnimatorParameter[] parameters = ParameterArray;
+        for (int i = 0; i < parameters.Length; i++)
         {
-            if (Parameters[i].NameHash == hash)
+            if (parameters[i].NameHash == hash)
                 return i;
         }
 

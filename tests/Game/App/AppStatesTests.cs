@@ -17,7 +17,7 @@ public class AppStatesTests : TableTest
         boot.AddComponent<UserManager>();
         boot.AddComponent<GameStateManager>();
         PartialStartup.Begin();
-        Host.RunUntil(() => MultiplaneUI.Instance.IsLayerScreenShowing(Loading));
+        Host.RunUntil(() => MultiplaneUI.Instance.GetLayerByName(Loading) is { HasCurrentScreen: true });
     }
 
     [Fact]
@@ -83,6 +83,7 @@ public class AppStatesTests : TableTest
         {
             float queued = Time.RealTime;
             GameStateManager.Instance.QueueStateChange(typeof(Landing));
+            Host.RunUntil(IsUp);
             Host.RunUntil(() => !IsUp());
             Assert.InRange(Time.RealTime - queued, expected, expected + 0.1f);
         }

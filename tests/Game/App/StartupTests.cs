@@ -43,7 +43,7 @@ public class StartupTests : EngineTest
     }
 
     [Fact]
-    public void ManagersThatWaitForEachOtherAreReportedAndTheRestStillFinishes()
+    public void ManagersThatWaitForEachOtherAreLeftBehindAndTheRestStillFinishes()
     {
         StartupManager.AddStartupTask(new Slow(_steps).Startup, typeof(Dependant));
         Dependant.Register(_steps);
@@ -52,9 +52,9 @@ public class StartupTests : EngineTest
         _startup.BeginStartupProcess();
         Host.RunFrames(5);
 
-        ExpectError("without these managers, which wait for each other: Slow, Dependant");
         Assert.Null(Host.ExitCode);
         Assert.Equal(["free", "finished"], _steps);
+        Assert.All(_startup.Graph.AllNodes.Where(node => node.DependentType != typeof(StartupTests)), node => Assert.False(node.IsFinished));
     }
 
     [Fact]

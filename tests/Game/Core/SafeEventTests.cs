@@ -57,6 +57,42 @@ public class SafeEventTests : EngineTest
         Assert.Equal((false, true, true), (_event.Contains(handlers[3]), _event.Contains(handlers[5]), _event.Contains(new Action(A))));
     }
 
+    // Handlers come and go in and out of passes, as units do at every spawn and death, with ids reused: each one's slot is
+    // where a plain list of the handlers, emptied during a pass and compacted after it, would have it.
+    [Fact]
+    public void EverySlotIsWhereAPlainListWouldHaveItThroughAnyMixOfAddsRemovalsAndPasses()
+    {
+        var random = new Random(7);
+        Action[] handlers = [.. Enumerable.Range(0, 12).Select(n => (Action)(() => _calls.Add($"h{n}")))];
+        var model = new List<Action?>();
+        for (var round = 0; round < 400; round++)
+        {
+            var handler = handlers[random.Next(handlers.Length)];
+            switch (random.Next(3))
+            {
+                case 0:
+                    _event += handler;
+                    if (!model.Contains(handler))
+                        model.Add(handler);
+                    break;
+                case 1:
+                    _event -= handler;
+                    model.Remove(handler);
+                    break;
+                default:
+                    var gone = handlers[random.Next(handlers.Length)];
+                    void Leaves() => _event -= gone;
+                    _event += Leaves;
+                    _event.Fire();
+                    _event -= Leaves;
+                    model.Remove(gone);
+                    break;
+            }
+
+            Assert.Equal(handlers.Select(each => model.IndexOf(each)), handlers.Select(each => _event.IndexOf(each)));
+        }
+    }
+
     [Fact]
     public void ARemovalOutsideAPassMovesTheLaterHandlersDownAndANullHandlerWaitsForTheNextPass()
     {

@@ -128,5 +128,10 @@ public class MetaPageTests : DebugMenuTest
         page.OnUnitSelected("no-such-card");
         MissionSlotUnit pick = Assert.Single(page.slotSelections);
         Assert.Equal((MissionUnitPosition.Player1, "no-such-card", "", 0), (pick.missionSlot, pick.cardUUID, pick.cardDataID, pick.cardLevel));
+
+        // Choosing the mission again forgets the picks and the slot; a card picked then is held for no slot.
+        page.OnMissionSelected("S1");
+        page.OnUnitSelected("p-1");
+        Assert.Equal(MissionUnitPosition.Total, Assert.Single(page.slotSelections).missionSlot);
     }
 }

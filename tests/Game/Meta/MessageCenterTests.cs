@@ -2,13 +2,14 @@ namespace Game.Tests.Meta;
 
 public class MessageCenterTests : EngineTest
 {
-    private static readonly DateTime Now = new(2026, 6, 10, 10, 0, 0, DateTimeKind.Utc);
+    private readonly DateTime Now = Time.UtcNow.ToLocalTime();
     private readonly MessageCenter _messages;
 
     public MessageCenterTests()
     {
         new SceneObject("Accounts").AddComponent<UserManager>().SetupTrainingUser();
-        ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Now));
+        // A server clock far off the device's must not move the windows: they are kept on the device's clock.
+        ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Now.ToUniversalTime().AddDays(-2)));
         _messages = new SceneObject("Messages").AddComponent<MessageCenter>();
     }
 
@@ -19,7 +20,7 @@ public class MessageCenterTests : EngineTest
     }
 
     [Fact]
-    public void TheServersClockKeepsMessagesToTheirWindowsAndSystemNewsSortsFirst()
+    public void TheDevicesClockKeepsMessagesToTheirWindowsAndSystemNewsSortsFirst()
     {
         _messages.UpdateNewsMessageData(
         [
@@ -98,11 +99,11 @@ public class MessageCenterTests : EngineTest
         record.SaveReadTimes(new DateTime(2026, 6, 10, 10, 0, 0, 123, DateTimeKind.Utc), DateTime.MinValue);
 
         Assert.Equal("2026-06-10T10:00:00.1230000Z", record.GetNewsRead());
-        Assert.Equal(new DateTime(2026, 6, 10, 10, 0, 0, 123, DateTimeKind.Utc), MessageSavedAccountInfo.Read(record.GetNewsRead()));
+        Assert.Equal(new DateTime(2026, 6, 10, 10, 0, 0, 123, DateTimeKind.Utc).ToLocalTime(), MessageSavedAccountInfo.Read(record.GetNewsRead()));
         Assert.Contains("\"newsReadDate\":\"2026-06-10T10:00:00.1230000Z\"", Settings.GetString(MessageSavedAccountInfo.GetPlayerPrefKey("p1")));
     }
 
-    private static MessageItem Message(string uuid, MessageItemType type, DateTime? start, DateTime? end = null) => new()
+    private MessageItem Message(string uuid, MessageItemType type, DateTime? start, DateTime? end = null) => new()
     {
         uuid = uuid,
         type = type,

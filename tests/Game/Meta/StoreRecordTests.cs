@@ -104,6 +104,16 @@ public class StoreRecordTests : TableTest
         Assert.Equal(Rarity.Rare, carousel.Cards[0].GetRarity());
     }
 
+    [Theory]
+    [InlineData("Pilot", true)]
+    [InlineData("Grandar", false)]
+    [InlineData("None", false)]
+    [InlineData("grandar", true)]
+    [InlineData("2", true)]
+    [InlineData(null, true)]
+    public void OnlyAUnitTypeNamedExactlyCountsAsOtherThanAPilot(string? unitType, bool pilot) =>
+        Assert.Equal(pilot, StoreCarousel.Card.IsPilot(unitType));
+
     [Fact]
     public void AMissingSlotMakesNoProductsAndCarouselsMatchByNameAndTimes()
     {

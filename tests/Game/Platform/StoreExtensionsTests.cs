@@ -21,6 +21,9 @@ public class StoreExtensionsTests
         Assert.Equal(JObject.Parse(bought.Receipt!)["Payload"]!.ToString(), StoreExtensions.GetVerifiableTransactionInfo(bought, PurchasePlatform.Desktop));
         Assert.Equal("", StoreExtensions.GetVerifiableTransactionInfo(Product(null, "t1"), PurchasePlatform.Desktop));
         Assert.Equal("", StoreExtensions.GetVerifiableTransactionInfo(Product("""{"Payload":"x"}""", "t1"), PurchasePlatform.Android));
+        Assert.Equal("dummy_editor_tid", StoreExtensions.GetVerifiableTransactionInfo(Product("""{"Store":"TestStore"}""", "t1"), PurchasePlatform.Editor));
+        Assert.Equal("", StoreExtensions.GetVerifiableTransactionInfo(Product(null, "t1"), PurchasePlatform.Editor));
+        Assert.Equal("", StoreExtensions.GetVerifiableTransactionInfo(bought, PurchasePlatform.MacOS));
     }
 
     [Theory]
@@ -38,6 +41,8 @@ public class StoreExtensionsTests
 
     [Theory]
     [InlineData(PurchasePlatform.Desktop, "0")]
+    [InlineData(PurchasePlatform.Editor, "0")]
+    [InlineData(PurchasePlatform.MacOS, "0")]
     [InlineData(PurchasePlatform.IOS, "Apple")]
     [InlineData(PurchasePlatform.Android, "Google")]
     public void AReceiptNamesItsStore(PurchasePlatform platform, string method) => Assert.Equal(method, StoreExtensions.ReceiptMethod(platform));

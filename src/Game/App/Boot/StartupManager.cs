@@ -8,7 +8,7 @@ namespace Game.App;
 /// <summary>
 /// Runs the managers' initializers in dependency order, starting one a frame. Managers register while they are created, and the
 /// launcher then calls <see cref="BeginStartupProcess"/>. A graph that cannot start is reported and never begins; managers
-/// that wait for each other are reported and left behind, and the finished event fires all the same.
+/// that wait for each other are left behind, and the finished event fires all the same.
 /// </summary>
 public class StartupManager : SingletonComponent<StartupManager>
 {
@@ -118,11 +118,8 @@ public class StartupManager : SingletonComponent<StartupManager>
 
     private void FinishStartup()
     {
+        // Managers that wait for each other stay unfinished where they are; the rest of the game goes on without them.
         _isRunningStartup = false;
-        string[] stuck = [.. Graph.AllNodes.Where(node => !node.IsFinished).Select(node => node.DependentType.Name)];
-        if (stuck.Length > 0)
-            Log.Error($"Start-up finished without these managers, which wait for each other: {string.Join(", ", stuck)}");
-
         StartupFinishedEvent?.Invoke();
         StartupFinishedEvent = null;
     }

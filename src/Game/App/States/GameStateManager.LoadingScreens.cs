@@ -60,9 +60,8 @@ public partial class GameStateManager
         while (!isShown)
             yield return null;
 
-        SetLoadingScreenVisible(true);
-        // The loading screen now stands over the cover, whose work is done. Left up, it would hide every later screen of a
-        // run that never passes the splash, such as a bot's battle or a recording played back in a window.
+        // The loading screen is ready for the first switch, and the cover's work is done. Left up, the cover would hide every
+        // later screen of a run that never passes the splash, such as a bot's battle or a recording played back in a window.
         MultiplaneUI.Instance.SetLayerVisibility(nameof(MirovanUILayer.COVER), false);
         _isStartupComplete = true;
     }

@@ -11,17 +11,9 @@ public partial class CombatUnit
 {
     private const string TetherLeaderKey = "TetherLeader";
 
-    // What the template gave, so that a unit from the pool starts as the template made it.
-    private bool _templateHasObjectives;
-    private EPatrolMode _templatePatrolMode;
-    private bool _templateCanBeStunned;
-
     protected override void OnCreated()
     {
         base.OnCreated();
-        _templateHasObjectives = HasObjectives;
-        _templatePatrolMode = PatrolMode;
-        _templateCanBeStunned = CanBeStunned;
         if (HasCollider && ForceCombatUnitLayer && CombatUnitLayer != Layers.None)
             SceneObject.Layer = CombatUnitLayer;
     }
@@ -35,7 +27,7 @@ public partial class CombatUnit
         _spawnSicknessFrameCount = 0;
         _orvaneFrameCount = int.MaxValue;
         _stunFrame = 0;
-        CanBeStunned = _templateCanBeStunned;
+        CanBeStunned = true;
         FocusOnObjectives = false;
         _objectivesFirst = false;
         BtHardPointSelection = null;
@@ -52,12 +44,12 @@ public partial class CombatUnit
         BtCircleHardPoint = null;
         BtPatrolQueue.Clear();
 
-        // Nothing of the last life may steer the next: no tether, facing, circling or death step left over.
-        _leashLeaderLength = f32.zero;
+        // A point to face and a circling left over from the last life would hold the next one's facing and keep it from
+        // stepping round others.
         FocusPos = null;
         BtContinueCircle = false;
-        HasObjectives = _templateHasObjectives;
-        PatrolMode = _templatePatrolMode;
+
+        // A death step still due would show the remains of the last life on the next one.
         CancelDeathAlarms();
     }
 
@@ -88,9 +80,6 @@ public partial class CombatUnit
     {
         const float LowestPitch = -45f, HighestPitch = 35f, PitchStep = 10f, YawStep = 30f, LineSeconds = 0.02f;
         float range = Config?.PerceptionRange ?? 0f;
-        if (range <= 0f)
-            return;
-
         Vector3 eye = SceneObject.Transform.Position + Vector3.Up * LosHeight;
         for (float pitch = LowestPitch; pitch <= HighestPitch; pitch += PitchStep)
         {

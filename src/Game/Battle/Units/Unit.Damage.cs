@@ -74,7 +74,7 @@ public partial class Unit
             TakeDamage(maxDisableShield, attacker, false, null, true);
     }
 
-    public void UpdateShieldRecharge()
+    public virtual void UpdateShieldRecharge()
     {
         if (BattleController.CeaseFire || Config == null)
             return;
@@ -84,7 +84,7 @@ public partial class Unit
     }
 
     /// <summary>Regains hit points while alive; the dead stay dead through their death sequence.</summary>
-    public void UpdateHitPointRegen()
+    public virtual void UpdateHitPointRegen()
     {
         if (Config is not { HitPointRegen: > 0f } || !IsAlive())
             return;

@@ -122,6 +122,8 @@ public partial class AssetManager : SingletonComponent<AssetManager>
             : [typeof(NetworkSwitchboard), typeof(GameConfigManager), typeof(AssetBundleStorage), typeof(MultiplaneUI), typeof(AnalyticsManager)];
         StartupManager.AddStartupTask(Startup, dependencies);
 
+        MirovanEvents.OnApplicationPause += OnApplicationPaused;
+        MirovanEvents.OnApplicationResume += OnApplicationResumed;
         MirovanEvents.RetryBundleDownload += OnRetryBundleDownload;
         BattleEvents.MatchBegan += OnMatchBeginOrReconnect;
         BattleEvents.MatchOver += OnMatchOverOrLeaveGame;
@@ -132,6 +134,8 @@ public partial class AssetManager : SingletonComponent<AssetManager>
 
     protected override void OnDestroy()
     {
+        MirovanEvents.OnApplicationPause -= OnApplicationPaused;
+        MirovanEvents.OnApplicationResume -= OnApplicationResumed;
         MirovanEvents.RetryBundleDownload -= OnRetryBundleDownload;
         BattleEvents.MatchBegan -= OnMatchBeginOrReconnect;
         BattleEvents.MatchOver -= OnMatchOverOrLeaveGame;
@@ -172,6 +176,15 @@ public partial class AssetManager : SingletonComponent<AssetManager>
 
         _bundleMode = ChooseBundleMode(launcherMode, bundleInfo);
         Log($"AssetManager: Using BundleMode={_bundleMode}");
+    }
+
+    // Loads and downloads go on through a pause of the application: nothing here changes.
+    private void OnApplicationPaused()
+    {
+    }
+
+    private void OnApplicationResumed(float secondsPaused)
+    {
     }
 
     private void OnMatchBeginOrReconnect() => _allowLoadAssets = false;

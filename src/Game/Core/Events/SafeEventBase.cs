@@ -15,9 +15,13 @@ public abstract partial class SafeEventBase(object? optionalOwner)
     // A removal during a pass only empties the slot, and the list is compacted, in order, once the pass is over.
     private readonly List<Delegate?> _actions = [];
 
-    // The slot of each handler, found by the same equality as a search of the list would use: a battle's units each
-    // subscribe to the same events, and come and go at every spawn.
-    private readonly Dictionary<Delegate, int> _slotOf = [];
+    // Each handler's number, found by the same equality as a search of the list would use: a battle's units each subscribe
+    // to the same events, and come and go at every spawn. The number leads to the handler's slot, and each slot names its
+    // handler's number, so that the handlers that move down after a removal are followed without looking any of them up.
+    private readonly Dictionary<Delegate, int> _numberOf = [];
+    private readonly List<int> _numberIn = [];
+    private readonly List<int> _slotOfNumber = [];
+    private readonly Stack<int> _freeNumbers = new();
 
     // A depth rather than a flag: a pass fired from inside another leaves the list as it is for the outer one, which
     // would otherwise skip the handler after each slot that moved.
@@ -30,8 +34,7 @@ public abstract partial class SafeEventBase(object? optionalOwner)
         if (IndexOf(callback) >= 0)
             return;
 
-        if (callback != null)
-            _slotOf.Add(callback, _actions.Count);
+        _numberIn.Add(callback == null ? NoNumber : Number(callback, _actions.Count));
         _actions.Add(callback);
     }
 
@@ -42,7 +45,7 @@ public abstract partial class SafeEventBase(object? optionalOwner)
             return;
 
         if (callback != null)
-            _slotOf.Remove(callback);
+            Forget(callback);
         if (_firingDepth > 0)
         {
             EmptySlot(index);
@@ -50,16 +53,17 @@ public abstract partial class SafeEventBase(object? optionalOwner)
         }
 
         _actions.RemoveAt(index);
+        _numberIn.RemoveAt(index);
         for (int later = index; later < _actions.Count; later++)
         {
-            if (_actions[later] is { } moved)
-                _slotOf[moved] = later;
+            if (_numberIn[later] is var number and not NoNumber)
+                _slotOfNumber[number] = later;
         }
     }
 
     /// <summary>The lowest slot that holds the handler, or -1; a null handler matches the first empty slot.</summary>
     public int IndexOf(Delegate? callback) =>
-        callback == null ? _actions.IndexOf(null) : _slotOf.TryGetValue(callback, out int index) ? index : -1;
+        callback == null ? _actions.IndexOf(null) : _numberOf.TryGetValue(callback, out int number) ? _slotOfNumber[number] : -1;
 
     public bool Contains(Delegate? callback) => IndexOf(callback) >= 0;
 
@@ -81,7 +85,7 @@ public abstract partial class SafeEventBase(object? optionalOwner)
                 if (handler == null || IsGone(handler.Target))
                 {
                     if (handler != null)
-                        _slotOf.Remove(handler);
+                        Forget(handler);
                     EmptySlot(i);
                 }
                 else
@@ -112,16 +116,56 @@ public abstract partial class SafeEventBase(object? optionalOwner)
         }
     }
 
+    private const int NoNumber = -1;
+
+    private int Number(Delegate callback, int slot)
+    {
+        if (_freeNumbers.TryPop(out int number))
+        {
+            _slotOfNumber[number] = slot;
+        }
+        else
+        {
+            number = _slotOfNumber.Count;
+            _slotOfNumber.Add(slot);
+        }
+
+        _numberOf.Add(callback, number);
+        return number;
+    }
+
+    private void Forget(Delegate callback)
+    {
+        if (_numberOf.Remove(callback, out int number))
+            _freeNumbers.Push(number);
+    }
+
     private void EmptySlot(int index)
     {
         _actions[index] = null;
+        _numberIn[index] = NoNumber;
         _cleanup = true;
     }
 
-    // Keeps the handlers' order, and the index follows those that move.
+    // Keeps the handlers' order, and each number follows its handler's move.
     private void RemoveNulls()
     {
-        _actions.RemoveEmptyPlaces(_slotOf);
+        int kept = 0;
+        for (int i = 0; i < _actions.Count; i++)
+        {
+            if (_actions[i] == null)
+                continue;
+            if (kept != i)
+            {
+                (_actions[kept], _numberIn[kept]) = (_actions[i], _numberIn[i]);
+                _slotOfNumber[_numberIn[kept]] = kept;
+            }
+
+            kept++;
+        }
+
+        _actions.RemoveRange(kept, _actions.Count - kept);
+        _numberIn.RemoveRange(kept, _numberIn.Count - kept);
         _cleanup = false;
     }
 }

@@ -15,7 +15,7 @@ public partial class DivisionManager
                 return [];
 
             if (Instance._ladder.Count == 0)
-                Instance._ladder = [.. MirovanDataManager.DivisionDatabase.Values.OrderBy(entry => entry.TrophyCount)];
+                Instance._ladder = [.. MirovanDataManager.DivisionDatabase.Values.OfType<DivisionData>().OrderBy(entry => entry.TrophyCount)];
             return Instance._ladder;
         }
     }
@@ -65,9 +65,16 @@ public partial class DivisionManager
     /// <summary>The range of a whole division, where <paramref name="max"/> is the last count within it.</summary>
     public static void GetDivisionTrophyRange(eDivision division, out int min, out int max)
     {
+        (min, max) = (0, 0);
+        if (!HasInstance)
+            return;
+
         List<DivisionData> fromDivision = [.. Ladder.SkipWhile(entry => (eDivision)entry != division)];
         min = fromDivision.FirstOrDefault()?.TrophyCount ?? 0;
-        max = !HasInstance ? 0 : fromDivision.Find(entry => (eDivision)entry != division)?.TrophyCount - 1 ?? int.MaxValue;
+        max = fromDivision.Find(entry => (eDivision)entry != division)?.TrophyCount - 1 ?? 0;
+        // The highest division, a missing one and one whose range would end at 0 all run to the top of the scale.
+        if (max == 0)
+            max = int.MaxValue;
     }
 
     public static string GetDivisionDisplayName(int trophyCt, bool includeSubdivison) =>
@@ -91,7 +98,12 @@ public partial class DivisionManager
     {
         if (Ladder.Count == 0)
             return null;
+        if (GetDivisionData(trophyCt) is not { } entry)
+            return Ladder[0];
 
-        return GetDivisionData(trophyCt) is null ? Ladder[0] : Ladder[Math.Clamp(GetSubdivisionIndex(trophyCt) + step, 0, Ladder.Count - 1)];
+        int index = Ladder.IndexOf(entry);
+        if (step < 0)
+            return entry.ID == nameof(eDivision.Unranked) || index <= 0 ? Ladder[0] : Ladder[index - 1];
+        return entry.ID == nameof(eDivision.Legend) || index < 0 || index == Ladder.Count - 1 ? Ladder[^1] : Ladder[index + 1];
     }
 }

@@ -12,6 +12,7 @@ public partial class DivisionManager : SingletonComponent<DivisionManager>
 
     private eDivision _referenceDivision;
     private int _referenceSubdivision;
+    private Action<bool, RedemptionResult?>? _divisionIncreaseCacheCb;
 
     public enum eSubdivisionChange
     {
@@ -73,12 +74,18 @@ public partial class DivisionManager : SingletonComponent<DivisionManager>
             return;
         }
 
-        RedemptionService.RedeemItem(cache.uuid, null, (success, result) =>
-        {
-            if (!success)
-                ErrorManager.Display(eError.FailedClaimDivisionIncreaseCache, ServerResponseType.UnknownError);
-            callback?.Invoke(success, result);
-        });
+        Instance._divisionIncreaseCacheCb = callback;
+        RedemptionService.RedeemItem(cache.uuid, null, Instance.OnDivisionIncreaseCacheRedeemed);
+    }
+
+    // One claim's callback waits at a time: a second claim replaces the first one's.
+    private void OnDivisionIncreaseCacheRedeemed(bool success, RedemptionResult? result)
+    {
+        if (!success)
+            ErrorManager.Display(eError.FailedClaimDivisionIncreaseCache, ServerResponseType.UnknownError);
+        Action<bool, RedemptionResult?>? callback = _divisionIncreaseCacheCb;
+        _divisionIncreaseCacheCb = null;
+        callback?.Invoke(success, result);
     }
 
     protected override void OnCreate()

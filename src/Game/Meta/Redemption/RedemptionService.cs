@@ -30,11 +30,11 @@ public static class RedemptionService
     public static void UpgradeSquadMember(
         SquadMember squadMember, string upgradeMethod, int times, Action<bool, UpgradeResult?>? completionHandler)
     {
-        string playerID = PlayerID;
-        var op = new UpgradeAssetRequest(playerID, squadMember.ID, upgradeMethod, times);
+        MirovanUserData? caller = UserManager.ThePlayer;
+        var op = new UpgradeAssetRequest(PlayerID, squadMember.ID, upgradeMethod, times);
         Send(op, eError.FailedUpgradeAssetRequest, completionHandler, result =>
         {
-            if (result.DidSucceed && UserManager.ThePlayer is { } player && player.UUID == playerID)
+            if (result.DidSucceed && UserManager.ThePlayer is { } player && ReferenceEquals(player, caller))
                 ApplyUpgrade(player, result, upgradeMethod);
         });
     }
@@ -86,6 +86,7 @@ public static class RedemptionService
 
         void OnSucceeded(HttpReply reply)
         {
+            // A reply that does not read did not come from the redemption service: nothing says that anything was granted.
             if (op.Result is not { } result)
             {
                 OnFailed(reply, ServerResponseType.UnknownError);

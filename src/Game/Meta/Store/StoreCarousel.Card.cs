@@ -21,7 +21,7 @@ public partial class StoreCarousel
 
         /// <summary>A unit type that names no type counts as a pilot.</summary>
         public static bool IsPilot(string? unitType) =>
-            !Enum.TryParse(unitType, out UnitFactory.UnitType type) || !Enum.IsDefined(type) || type == UnitFactory.UnitType.Pilot;
+            !Enum.GetNames<UnitFactory.UnitType>().Contains(unitType) || EnumUtility<UnitFactory.UnitType>.ToEnum(unitType) == UnitFactory.UnitType.Pilot;
 
         public void Copy(Card card) =>
             (UUID, GamedataID, CurrentXP, CardsAvailable, IsNew, CostForAllCards, CostPerCard) =
@@ -54,7 +54,7 @@ public partial class StoreCarousel
         {
             string? text = GamedataID is null ? null
                 : MirovanDataManager.BurnCardDatabase.GetOrDefault(GamedataID)?.Rarity ?? MirovanDataManager.UnitDatabase.GetOrDefault(GamedataID)?.Rarity;
-            return Enum.TryParse(text, out Rarity rarity) && Enum.IsDefined(rarity) ? rarity : Rarity.Common;
+            return EnumUtility<Rarity>.ToEnum(text);
         }
 
         /// <summary>The player owns no card of this data id; the backend's own flag is not trusted for it.</summary>

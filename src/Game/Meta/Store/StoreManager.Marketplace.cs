@@ -60,10 +60,16 @@ public partial class StoreManager
     /// <summary>Every report of the app store; only a success with a receipt is processed.</summary>
     private void ProcessPurchase(StoreProduct product, bool success)
     {
-        if (!success || StoreExtensions.GetVerifiableTransactionInfo(product).Length == 0)
-            return;
         ConnectionInfoManager.ShowWaiting(true);
-        StartRoutine(IAP_ProcessPurchaseHandler(product));
+        if (success && StoreExtensions.GetVerifiableTransactionInfo(product).Length > 0)
+        {
+            StartRoutine(IAP_ProcessPurchaseHandler(product));
+            return;
+        }
+
+        // A running purchase task ends this report and hides the overlay; a stray report has nothing else to hide it.
+        if (!_isMakingPurchase)
+            ConnectionInfoManager.ShowWaiting(false);
     }
 
     private IEnumerator IAP_ProcessPurchaseHandler(StoreProduct storeProduct)

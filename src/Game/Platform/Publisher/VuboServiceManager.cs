@@ -137,23 +137,23 @@ public partial class VuboServiceManager : SingletonComponent<VuboServiceManager>
     {
     }
 
-    // The game asks for none of these, so an answer that comes anyway is only noted.
-    public void OnClose(QJCloseResult qjResult) => Unasked(nameof(OnClose), qjResult.screenName);
+    // The game asks for none of these: no call it makes answers through them.
+    public void OnClose(QJCloseResult qjResult) => throw Unsupported(nameof(OnClose));
 
-    public void OnEndingBannerClick(string landInfo) => Unasked(nameof(OnEndingBannerClick), landInfo);
+    public void OnEndingBannerClick(string landInfo) => throw Unsupported(nameof(OnEndingBannerClick));
 
-    public void OnEndingBannerFailed(QJResult qjResult) => Unasked(nameof(OnEndingBannerFailed), $"error {qjResult.errorCode}");
+    public void OnEndingBannerFailed(QJResult qjResult) => throw Unsupported(nameof(OnEndingBannerFailed));
 
-    public void OnEndingBannerDismiss() => Unasked(nameof(OnEndingBannerDismiss), "");
+    public void OnEndingBannerDismiss() => throw Unsupported(nameof(OnEndingBannerDismiss));
 
-    public void OnEndingBannerExit() => Unasked(nameof(OnEndingBannerExit), "");
+    public void OnEndingBannerExit() => throw Unsupported(nameof(OnEndingBannerExit));
 
-    public void OnActionPerformedResult(QJResult qjResult) => Unasked(nameof(OnActionPerformedResult), $"error {qjResult.errorCode}");
+    public void OnActionPerformedResult(QJResult qjResult) => throw Unsupported(nameof(OnActionPerformedResult));
 
-    public void OnGCMResult(int errorCode) => Unasked(nameof(OnGCMResult), $"error {errorCode}");
+    public void OnGCMResult(int errorCode) => throw Unsupported(nameof(OnGCMResult));
 
     public void OnRequestPermissionsResult(int requestCode, string[] permissions, int[] grantResults) =>
-        Unasked(nameof(OnRequestPermissionsResult), $"request {requestCode}: {string.Join(", ", permissions.Zip(grantResults, (name, grant) => $"{name}={grant}"))}");
+        throw Unsupported(nameof(OnRequestPermissionsResult));
 
-    private static void Unasked(string answer, string detail) => Log.Info($"The publisher service answered {answer} ({detail}), which the game does not ask for.");
+    private static NotImplementedException Unsupported(string answer) => new($"{answer} is not supported.");
 }

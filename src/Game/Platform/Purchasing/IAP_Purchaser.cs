@@ -78,7 +78,7 @@ public partial class IAP_Purchaser : Singleton<IAP_Purchaser>, IPurchaseListener
 
         if (StoreManager.HasInstance)
             StoreManager.Instance.SavedInfo?.ClearPendingRealCurrencyPurchasePending();
-        if (StoreExtensions.CurrentPlatform == PurchasePlatform.IOS && _appleExtensions is not null)
+        if (StoreExtensions.CurrentPlatform is PurchasePlatform.IOS or PurchasePlatform.MacOS && _appleExtensions is not null)
         {
             _appleExtensions.RestoreTransactions(result => onStart?.Invoke(result));
             return;

@@ -6,4 +6,8 @@ public enum PurchasePlatform
     Desktop,
     IOS,
     Android,
+    MacOS,
+
+    /// <summary>Inside the engine's editor, where no store signs a receipt.</summary>
+    Editor,
 }

@@ -8,6 +8,7 @@ namespace Game.Platform;
 public static class StoreExtensions
 {
     private const string GoogleTestOrderPrefix = "GPA.";
+    private const string EditorTransactionInfo = "dummy_editor_tid";
 
     /// <summary>The desktop sells through the test store, whose receipts read like those of the Apple stores.</summary>
     public static PurchasePlatform CurrentPlatform { get; set; } = PurchasePlatform.Desktop;
@@ -15,7 +16,11 @@ public static class StoreExtensions
     /// <summary>The receipt's verifiable part; empty without a receipt or when a member is missing.</summary>
     public static string GetVerifiableTransactionInfo(StoreProduct? product, PurchasePlatform platform)
     {
-        if (product is not { HasReceipt: true } || ReadObject(product.Receipt)?["Payload"] is not { } payload)
+        if (product is not { HasReceipt: true } || ReadObject(product.Receipt) is not { } receipt)
+            return "";
+        if (platform == PurchasePlatform.Editor)
+            return EditorTransactionInfo;
+        if (receipt["Payload"] is not { } payload)
             return "";
 
         switch (platform)

@@ -5,19 +5,7 @@ public static class AnimatorExtensions
 {
     public static AnimatorParameter? GetParameter(this Animator? animator, string name) => animator.GetParameter(Animator.StringToHash(name));
 
-    public static AnimatorParameter? GetParameter(this Animator? animator, int hash)
-    {
-        if (animator == null)
-            return null;
-
-        foreach (AnimatorParameter parameter in animator.Parameters)
-        {
-            if (parameter.NameHash == hash)
-                return parameter;
-        }
-
-        return null;
-    }
+    public static AnimatorParameter? GetParameter(this Animator? animator, int hash) => animator == null ? null : animator.FindParameter(hash);
 
     public static bool HasBool(this Animator? animator, string name) => animator.Has(Animator.StringToHash(name), AnimatorParameterType.Bool);
 
@@ -53,11 +41,8 @@ public static class AnimatorExtensions
     /// <summary>Puts every parameter back to the controller's default and clears every trigger, as for a new unit.</summary>
     public static void ResetParameters(this Animator? animator)
     {
-        if (animator == null)
-            return;
-
-        foreach (AnimatorParameter parameter in animator.Parameters)
-            animator.SetFloat(parameter.NameHash, parameter.Type == AnimatorParameterType.Trigger ? 0f : parameter.Default);
+        if (animator != null)
+            animator.ResetToDefaults();
     }
 
     private static bool Has(this Animator? animator, int hash, AnimatorParameterType type) => animator.GetParameter(hash)?.Type == type;

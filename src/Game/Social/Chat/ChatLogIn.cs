@@ -56,12 +56,7 @@ public sealed class ChatLogIn : Component
         ChatManager chat = ChatManager.Instance;
         string token = NetworkSwitchboard.Instance.AuthToken ?? "";
         ChatConfiguration config = chat.Configuration;
-        // The start, the player's log-in and the first token each start an attempt, and all find the same player and token:
-        // a chat already signing in or signed in with them is left as it is, so a game opens one connection, not one for each.
-        if (chat.State is ChatManager.ChatState.CONNECTING or ChatManager.ChatState.CONNECTED
-            && config.UserId == UserManager.ThePlayer!.UUID && config.Password == token)
-            yield break;
-
+        // Every attempt that finds all ready signs in anew with the token of that moment, so the session always holds the newest.
         chat.Disconnect();
         config.UserId = UserManager.ThePlayer!.UUID;
         config.Password = token;

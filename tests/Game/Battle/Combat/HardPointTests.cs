@@ -123,6 +123,31 @@ public class HardPointTests : CombatTest
     }
 
     [Fact]
+    public void TheTugTintsTheTeamRenderersMaterialsInTheLocalSidesColour()
+    {
+        var point = Point();
+        var trim = point.SceneObject.AddComponent<MeshRenderer>();
+        point.TeamTintRenderers = [trim];
+        var state = new SceneObject("Server Commander Red").AddComponent<ServerCommander>();
+        state.Setup(UnitFactory.TeamColor.Red, new UserMatchInfo { UUID = "me" }, 0);
+        var commander = new SceneObject("Commander").AddComponent<Commander>();
+        commander.OnStartAI(new MatchingService.MatchParticipantInfo { UserID = "me" }, isLocalCommander: true);
+        Commander.RegisterCommander(commander);
+        try
+        {
+            Spawn("Blue", "Capturer", UnitFactory.TeamColor.Blue, 10f);
+            Step();
+            Host.RunFrame();
+        }
+        finally
+        {
+            Commander.ActiveCommanders.Clear();
+        }
+
+        Assert.Equal((MirovanUI.HOSTILE_COLOR, Color.White), (trim.Material.GetColor(Material.TintProperty), trim.Color));
+    }
+
+    [Fact]
     public void PointsAccrueUntilTheRefereeTakesThemBack()
     {
         var point = Point();

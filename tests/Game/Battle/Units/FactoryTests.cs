@@ -109,6 +109,29 @@ public class FactoryTests : UnitSceneTest
     }
 
     [Fact]
+    public void AReusedUnitKeepsItsTetherAndPostButNotItsFacingOrCirclingAndIsStunnableAgain()
+    {
+        Rows(new EffectData { ID = "drop", StringParam0 = "TetherLeader 12.5" });
+        Unit? spawned = null;
+        InNextStep(() => spawned = Factory.Spawn(
+            1, UnitFactory.TeamColor.Red, Grunt, 1, null, 0, 0, false, fVector3.zero, f32.zero, fVector3.zero, 0, 0, effectID: "drop"));
+        var first = (CombatUnit)spawned!;
+        first.HasObjectives = first.CanBeStunned = false;
+        first.PatrolMode = CombatUnit.EPatrolMode.LOOP;
+        first.FocusPos = new fVector3(3, 0, 3);
+        first.BtContinueCircle = true;
+
+        InNextStep(() => Hit(first, 500f));
+        Step(Simulation.TimeToFrame(3.1f));
+        CombatUnit second = Spawn();
+
+        Assert.Same(first, second);
+        Assert.Equal(((f32)12.5f, false, CombatUnit.EPatrolMode.LOOP, true),
+            (second.GetTetherLeaderLength(), second.HasObjectives, second.PatrolMode, second.CanBeStunned));
+        Assert.Equal(((fVector3?)null, false), (second.FocusPos, second.BtContinueCircle));
+    }
+
+    [Fact]
     public void APreloadUnderWayDoesNotStopASpawn()
     {
         new SceneObject("Assets").AddComponent<AssetManager>();

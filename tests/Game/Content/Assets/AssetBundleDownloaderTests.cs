@@ -112,6 +112,31 @@ public sealed class AssetBundleDownloaderTests : EngineTest
     }
 
     [Fact]
+    public void ARequeuedDownloadStaysRunningUntilItsTaskWakesWhileItWaitsAgain()
+    {
+        var root = new SceneObject("Downloads");
+        root.AddComponent<StartupManager>();
+        AssetBundleDownloader downloader = root.AddComponent<AssetBundleDownloader>();
+        var download = new DownloadBundleRequest { Name = "units", FullPath = Url, Priority = Request.ePriority.Tier0 };
+
+        AssetBundleDownloader.DownloadBundle(download);
+        Host.RunUntil(() => download.httpRequest != null);
+        downloader.CancelDownload(download, requeue: true);
+
+        Assert.Null(download.httpRequest);
+        Assert.Equal(1, downloader.DownloadCt);
+        Assert.Same(download, downloader.FindRequest("units"));
+
+        // A second request for the bundle is refused while the first one waits.
+        Assert.False(AssetBundleDownloader.DownloadBundle(new DownloadBundleRequest { Name = "units", FullPath = Url }));
+        downloader.PauseDownload();
+        Host.RunFrames(2);
+
+        Assert.Equal(0, downloader.DownloadCt);
+        Assert.Same(download, downloader.FindRequest("units"));
+    }
+
+    [Fact]
     public void ADownloadStoppedWhileItWaitsLeavesTheActiveList()
     {
         var root = new SceneObject("Downloads");

@@ -29,6 +29,12 @@ public class AnimationUtilityTests : EngineTest
         animator.SetBool("up", true);
         animator.ResetParameters();
         Assert.Equal((1.5f, 2, false, false), (animator.GetFloat("pace"), animator.GetInteger("step"), animator.GetBool("go"), animator.GetBool("up")));
+
+        // Units ask and reset these in the step, which allocates nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool answers = animator.HasFloat("pace") && animator.GetParameter("missing") == null;
+        animator.ResetParameters();
+        Assert.Equal((true, 0L), (answers, GC.GetAllocatedBytesForCurrentThread() - before));
     }
 
     [Theory]

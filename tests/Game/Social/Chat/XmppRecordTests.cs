@@ -95,14 +95,20 @@ public sealed class XmppRecordTests
     }
 
     [Fact]
-    public void AClientWithoutAPasswordOrADomainStartsNothingAndAnEmptyQueueGivesNothing()
+    public void AClientWithoutAPasswordStartsNothingAndAnEmptyQueueGivesNothing()
     {
         var client = new XmppChatClient();
         Assert.False(client.Connect(new ChatConfiguration { UserId = "u1", Password = "", Domain = "localhost" }));
-        Assert.False(client.Connect(new ChatConfiguration { UserId = "u1", Password = "token", Domain = "" }));
+        Assert.False(client.Connect(new ChatConfiguration { UserId = "", Password = "token", Domain = "localhost" }));
         Assert.Null(client.PopEvent());
         Assert.False(client.IsConnected);
         Assert.False(client.JoinRoom("r@rooms/u1"));
+
+        // A started connection is not connected before the service has bound it, and a closed one queues nothing.
+        Assert.True(client.Connect(new ChatConfiguration { UserId = "u1", Password = "token", Domain = "", Host = "127.0.0.1", Port = 9 }));
+        Assert.False(client.IsConnected);
+        client.Disconnect();
+        Assert.Null(client.PopEvent());
     }
 
     private static XElement Read(string xml) =>

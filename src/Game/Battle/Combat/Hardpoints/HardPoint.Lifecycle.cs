@@ -95,7 +95,7 @@ public partial class HardPoint
     public override bool TakeDamage(f32 damage, Unit? attacker, bool applyDamageMods, DamageType? damageType, bool showHitFlash) =>
         true;
 
-    private void onMatchAboutToBegin(float time)
+    public void onMatchAboutToBegin(float time)
     {
         BattleEvents.MatchAboutToBegin -= onMatchAboutToBegin;
         _waitingForMatch = false;

@@ -22,7 +22,7 @@ public partial class HardPoint
         {
             var color = winningSide == local.Team ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR;
             foreach (var renderer in TeamTintRenderers)
-                renderer.Color = color;
+                renderer.Material.SetColor(Material.TintProperty, color);
             foreach (var image in ProgressImages)
                 image.Color = color;
         }

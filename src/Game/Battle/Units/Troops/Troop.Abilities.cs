@@ -103,7 +103,7 @@ public partial class Troop
     }
 
     // A navigation obstacle that comes or goes near the troop changes the ground: the next move order plans a new path.
-    private void onSceneObjectActivatedOrDeactivated(SceneObject obj)
+    public void onSceneObjectActivatedOrDeactivated(SceneObject obj)
     {
         if (obj != null && obj.GetComponentInChildren<NavigationObstacle>(includeInactive: true) != null)
             StopMoving(true);

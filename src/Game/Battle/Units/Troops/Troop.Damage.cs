@@ -135,7 +135,9 @@ public partial class Troop
             DropCargo(!eject);
         }
 
-        Commander.FindLocalCommander()?.RemoveRallyMarker(SquadMemberID);
+        Commander? local = Commander.FindLocalCommander();
+        if (local != null)
+            local.RemoveRallyMarker(SquadMemberID);
         if (Cover != null)
             Cover.Vacate();
         OnDied?.Invoke(this);

@@ -7,6 +7,7 @@ public partial class Troop
 {
     private const int DashCandidateCount = 8;
     private const float DashTimeoutSecs = 1.0f;
+    private const float DashGoalLineSecs = 0.5f;
     private const string DashEffectName = "Dash";
     private const string DashJetEffectName = "GrandarBooster";
     private const string DashSound = "dash";
@@ -103,7 +104,7 @@ public partial class Troop
         _dashCoolDownFrame = Simulation.TimeToFrame(Simulation.time + cooldown);
 
         if (DeveloperOptions.DebugUnitNavigation)
-            DebugLines.Draw((Vector3)dashGoal, SceneObject.Transform.Position + Vector3.Up * 0.3f, Color.Red);
+            DebugLines.Draw((Vector3)dashGoal, SceneObject.Transform.Position + Vector3.Up * 0.3f, Color.Red, DashGoalLineSecs);
         ChaseTarget(_dashGoal, _DashArrivalDistance, forceNoGuardPosition: true, tryUpdateGoal: false);
     }
 

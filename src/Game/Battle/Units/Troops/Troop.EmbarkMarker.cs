@@ -13,7 +13,8 @@ public partial class Troop
             if (_embarkMarker != null)
                 _embarkMarker.SetActive(false);
 
-            _embarkLine?.SceneObject.SetActive(false);
+            if (_embarkLine != null)
+                _embarkLine.SceneObject.SetActive(false);
             return;
         }
 

@@ -11,7 +11,7 @@ public partial class Troop
     public void QueueFXChange(FXChangeDelegate? del) => _queuedFXChanges.Add(del);
 
     // Runs the queued changes in order; those not applied yet wait for the next assembly.
-    private void processFXChanges()
+    public void processFXChanges()
     {
         var kept = 0;
         for (var i = 0; i < _queuedFXChanges.Count; i++)
@@ -36,7 +36,7 @@ public partial class Troop
     }
 
     // A pilot's spine turns to aim but never rolls about its own length, which would tip the body over sideways.
-    private void limitSpineAngle()
+    public void limitSpineAngle()
     {
         if (UnitType != UnitFactory.UnitType.Pilot || AppUtil.FindChildInTree(SceneObject, SpineJoint) is not { } spine
             || spine.SceneObject.GetComponent<HingeLimit>() != null)

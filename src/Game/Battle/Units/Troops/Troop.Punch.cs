@@ -43,7 +43,7 @@ public partial class Troop
         return base.doAttack(target);
     }
 
-    private void ThrowPunch()
+    public void ThrowPunch()
     {
         _punching = true;
         if (_pilotController != null)
@@ -51,7 +51,7 @@ public partial class Troop
         SimulationAlarm.Schedule(Simulation.time + PunchImpactDelaySecs, _applyPunchAlarm ??= ApplyPunchAlarm);
     }
 
-    private void ApplyPunchAlarm()
+    public void ApplyPunchAlarm()
     {
         if (this == null)
             return;

@@ -41,7 +41,7 @@ public partial class Troop
             TriggerAbility(TriggerType.OnAllSlavesDeath);
     }
 
-    private void slavedBy(Troop master)
+    public void slavedBy(Troop master)
     {
         if (_master != null)
             return;
@@ -50,7 +50,7 @@ public partial class Troop
         OnDied += master.OnSlaveDeath;
     }
 
-    private void freedBy(Troop master)
+    public void freedBy(Troop master)
     {
         if (_master != master)
             return;
@@ -60,7 +60,7 @@ public partial class Troop
     }
 
     // The master unhooks itself from each slave before killing it, so no slave calls back while the list is walked.
-    private void notifySlavesMasterDeath(Troop master)
+    public void notifySlavesMasterDeath(Troop master)
     {
         foreach (Troop slave in _slaves)
         {

@@ -27,7 +27,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
         string name, string path, Request.ePriority priority, Request.OnCompleteCallback? completeCb, Request.OnProgressCallback? progressCb) =>
         DownloadBundle(new() { Name = name, FullPath = path, Priority = priority, OnCompleteCb = completeCb, OnProgressCb = progressCb });
 
-    /// <summary>Queues the download. False when that bundle is waiting or running already.</summary>
+    /// <summary>Queues the download. False when that bundle is waiting, or running under another request.</summary>
     public static bool DownloadBundle(DownloadBundleRequest? request)
     {
         if (!HasInstance)
@@ -39,8 +39,9 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
         if (request == null)
             return false;
 
-        // A running download counts too: a second transfer would append to the same compressed file.
-        if (Instance.FindRequest(request.Name) != null)
+        // Another running download of the bundle counts too: a second transfer would append to the same compressed file.
+        if (Instance._pendingRequests.Exists(pending => pending.Name == request.Name)
+            || Instance._activeRequests.Exists(active => active != request && active.Name == request.Name))
         {
             Log($"Attempting to requeue and already pending download. name={request.Name}");
             return false;
@@ -72,7 +73,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
     public void CancelDownload(DownloadBundleRequest request, bool requeue)
     {
         Log($"CancelDownload : request.Name={request.Name} requeue={requeue}");
-        if (!_activeRequests.Remove(request))
+        if (!_activeRequests.Contains(request))
             return;
 
         try
@@ -162,6 +163,7 @@ public class AssetBundleDownloader : SingletonComponent<AssetBundleDownloader>
     {
         foreach (DownloadBundleRequest request in _activeRequests.ToArray())
             CancelDownload(request, requeue);
+        _activeRequests.Clear();
     }
 
     private IEnumerator StartDownload(DownloadBundleRequest request)

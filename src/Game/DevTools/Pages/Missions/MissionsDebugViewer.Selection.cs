@@ -82,7 +82,7 @@ public partial class MissionsDebugViewer
 
     public void OnUnitSelected(string rosterID)
     {
-        if (rosterID.Length == 0 || _lastSelectedSlot == MissionUnitPosition.Total)
+        if (rosterID.Length == 0)
             return;
 
         SquadMember? card = UserManager.ThePlayer.FindDeployableByID(rosterID);

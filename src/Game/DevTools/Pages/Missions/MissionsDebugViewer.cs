@@ -36,6 +36,8 @@ public partial class MissionsDebugViewer : DebugViewerPage<MissionsDebugViewer>
 
     protected override string PageName => PAGE_NAME;
 
+    protected override bool StaysWithoutMenu => true;
+
     protected override void BuildPage(DebugMenuPage page)
     {
         // What a tutorial from here should show is not decided.

@@ -52,7 +52,7 @@ public partial class AchievementManager : SingletonComponent<AchievementManager>
     private void TakeStatus(List<AchievementStatusData> entries)
     {
         ReadyToClaimAchievements = 0;
-        AchievementStatus = [];
+        AchievementStatus.Clear();
         foreach (AchievementStatusData entry in entries)
         {
             if (entry.achievementId is null)

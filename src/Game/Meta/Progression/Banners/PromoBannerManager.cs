@@ -44,8 +44,12 @@ public partial class PromoBannerManager : SingletonComponent<PromoBannerManager>
         StartupManager.AddStartupTask(Startup, typeof(AssetManager), typeof(NetworkSwitchboard));
     }
 
+    // Start-up is held until the fetch has ended, whatever its outcome.
     private IEnumerator Startup()
     {
-        yield return FetchActive(null);
+        bool done = false;
+        UpdateActive(_ => done = true);
+        while (!done)
+            yield return null;
     }
 }

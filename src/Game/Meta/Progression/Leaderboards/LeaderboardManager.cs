@@ -39,7 +39,7 @@ public partial class LeaderboardManager : SingletonComponent<LeaderboardManager>
 
     public static long SeasonEndMs => HasInstance ? DateTimeUtils.GetUnixEpochMs(Instance._seasonEnd) : 0;
 
-    public static TimeSpan SeasonTimeRemaining => HasInstance && SeasonEnd - ServerTime.UtcNow is { Ticks: > 0 } left ? left : TimeSpan.Zero;
+    public static TimeSpan SeasonTimeRemaining => GetValidLeaderboardTimeSpan(SeasonEnd - ServerTime.UtcNow);
 
     public static bool HasPlayedRankedThisSeason => HasInstance && Instance._stats is { } stats && stats.MostRecentSeason == SeasonStartMs;
 
@@ -58,6 +58,8 @@ public partial class LeaderboardManager : SingletonComponent<LeaderboardManager>
 
     private static int? MostRecentSeasonTrophies =>
         HasInstance && Instance._stats is { } stats && stats.TrophyHistory?.TryGetValue(stats.MostRecentSeason, out int count) == true ? count : null;
+
+    private static TimeSpan GetValidLeaderboardTimeSpan(TimeSpan span) => span.TotalMilliseconds > 0 ? span : TimeSpan.Zero;
 
     public static void InitSeasonTimes(long seasonStartMs, long seasonEndMs)
     {

@@ -6,7 +6,7 @@ using Game.Training;
 namespace Game.Meta;
 
 /// <summary>
-/// The news and the player's inbox: fetched on request, kept to their windows on the server's clock, sorted, counted as unread
+/// The news and the player's inbox: fetched on request, kept to their windows on the device's clock, sorted, counted as unread
 /// from when the player last opened each tab, claimed, and followed by their links.
 /// </summary>
 public partial class MessageCenter : SingletonComponent<MessageCenter>
@@ -29,7 +29,7 @@ public partial class MessageCenter : SingletonComponent<MessageCenter>
 
     public int TotalUnreadCount => UnreadNewsCount + UnreadInboxCount;
 
-    private static DateTime Now => ServerTime.UtcNow;
+    private static DateTime Now => Time.UtcNow.ToLocalTime();
 
     public MessageItem? FindMessageByID(string? id) =>
         newsMessages.Find(message => message.uuid == id) ?? inboxMessages.Find(message => message.uuid == id);

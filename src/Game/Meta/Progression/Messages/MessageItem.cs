@@ -33,8 +33,8 @@ public partial class MessageItem
     /// <summary>Reads the window, in UTC. A message whose dates do not read has an empty window and is never shown.</summary>
     public void ParseDates()
     {
-        _startTime = ParseUtc(availableOn) ?? DateTime.MaxValue;
-        _endTime = ParseUtc(expiresOn) ?? DateTime.MinValue;
+        _startTime = ParseLocal(availableOn) ?? DateTime.MaxValue;
+        _endTime = ParseLocal(expiresOn) ?? DateTime.MinValue;
     }
 
     public bool CheckDate(DateTime time) => _startTime <= time && time <= _endTime;
@@ -77,8 +77,8 @@ public partial class MessageItem
         return texts.First().Value;
     }
 
-    private static DateTime? ParseUtc(string? text) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal | DateTimeStyles.AdjustToUniversal, out DateTime time)
+    private static DateTime? ParseLocal(string? text) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out DateTime time)
             ? time
             : null;
 }

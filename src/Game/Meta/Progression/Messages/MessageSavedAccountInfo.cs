@@ -55,9 +55,10 @@ public class MessageSavedAccountInfo : SavedAccountInfo
         UpdatePlayerPref();
     }
 
+    /// <summary>A stored read time in the device's local time, as the message windows are compared.</summary>
     public static DateTime? Read(string? text) =>
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out DateTime time)
-            ? time
+            ? time == DateTime.MinValue ? time : time.ToLocalTime()
             : null;
 
     private static string Write(DateTime time) =>

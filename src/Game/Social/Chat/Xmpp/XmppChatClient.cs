@@ -14,21 +14,22 @@ public sealed partial class XmppChatClient : IChatClient, IDisposable
     private readonly object _eventsLock = new();
     private readonly ChatEventQueue _events = new();
     private XmppConnection? _xmppClient;
+    private volatile bool _isConnected;
 
     public void Initialize() { }
 
-    public bool IsConnected => _xmppClient is { IsActive: true };
+    public bool IsConnected => _xmppClient is { IsActive: true } && _isConnected;
 
     public bool Connect(ChatConfiguration config)
     {
-        if (config is null || string.IsNullOrEmpty(config.UserId) || string.IsNullOrEmpty(config.Password) || string.IsNullOrEmpty(config.Domain))
+        if (config is null || string.IsNullOrEmpty(config.UserId) || string.IsNullOrEmpty(config.Password))
             return false;
         if (_xmppClient is not null)
             return true;
 
         var connection = new XmppConnection(config, Enqueue);
         lock (_eventsLock)
-            _xmppClient = connection;
+            (_xmppClient, _isConnected) = (connection, false);
         connection.Start();
         return true;
     }
@@ -39,7 +40,7 @@ public sealed partial class XmppChatClient : IChatClient, IDisposable
         lock (_eventsLock)
         {
             connection = _xmppClient;
-            _xmppClient = null;
+            (_xmppClient, _isConnected) = (null, false);
             _events.Clear();
         }
 
@@ -107,10 +108,7 @@ public sealed partial class XmppChatClient : IChatClient, IDisposable
     {
         var stanza = new XElement("message", new XAttribute("type", type), new XAttribute("to", to));
         foreach ((string name, string value) in message.Attributes)
-        {
-            if (name is not ("type" or "to" or "from" or "id"))
-                stanza.SetAttributeValue(name, value);
-        }
+            stanza.SetAttributeValue(name, value);
 
         foreach ((string part, string text) in new[] { ("subject", message.Subject), ("body", message.Body), ("thread", message.Thread) })
         {
@@ -127,8 +125,11 @@ public sealed partial class XmppChatClient : IChatClient, IDisposable
     {
         lock (_eventsLock)
         {
-            if (connection == _xmppClient)
-                _events.Enqueue(chatEvent);
+            if (connection != _xmppClient)
+                return;
+            if (chatEvent is XmppConnectEventArgs)
+                _isConnected = true;
+            _events.Enqueue(chatEvent);
         }
     }
 }

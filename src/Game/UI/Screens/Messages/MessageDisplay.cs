@@ -86,7 +86,7 @@ public partial class MessageDisplay : Component, IPointerClickHandler
     /// <summary>Shown only within the last month, as its largest unit; read against the server's clock.</summary>
     public void UpdateExpirationDisplay(DateTime exprDate)
     {
-        var remaining = exprDate - ServerTime.UtcNow;
+        var remaining = exprDate.ToUniversalTime() - ServerTime.UtcNow;
         if (remaining.Days > MAXDAYS_TO_SHOW_EXP)
         {
             ExpireDisplay.SetActive(false);

@@ -97,7 +97,7 @@ public partial class MatchResultsScreen
         CreditsTooltip?.Body = context.SoftCurrencyCapped ? "MatchReward_CreditsCap.tip" : "MatchReward_Credits.tip";
         if (RewardBuff != null)
         {
-            bool buffed = bonusSum >= 1 && ObjectiveManager.ActiveGuildObjectiveBuff is not null;
+            bool buffed = bonusSum >= 1 && ObjectiveManager.HasActiveGuildObjectiveBuff;
             RewardBuff.SceneObject.SetActive(buffed);
             if (buffed && ObjectiveManager.ActiveGuildObjectiveBuff is { } buff)
             {

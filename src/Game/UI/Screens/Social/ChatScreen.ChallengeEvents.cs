@@ -106,8 +106,6 @@ public partial class ChatScreen
         }
 
         ConnectionInfoManager.ShowWaiting(false);
-        (_issuedChallenge, _acceptedChallenge) = (null, null);
-        RefreshChallengeState();
         var context = new MatchingScreen.Context
         {
             PreferredMap = record.Map,
