@@ -72,6 +72,26 @@ public class HostRequestTests : HostedCommanderTest
         Assert.Equal([Pilot], Deck.DrawnPilotCards.Select(card => card.Member.ID));
     }
 
+    // A rejoining player's computer plays on while its client catches up, at steps long passed: each such order gets its
+    // whole delay from the server's clock, not the one step that the return-trip lead alone would give it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(150)]
+    public void AnOrderGetsItsWholeDelayCountedFromTheLaterOfItsRequestAndTheServersClock(int stepsBehind)
+    {
+        BeginMatch();
+        Step(200);
+        var now = Simulation.frame;
+
+        Player.ServerGuardPosition(now - stepsBehind, 0, fVector3.zero);
+        Player.ServerActivateBurnCardOnUnit(now - stepsBehind, Strike, 1, 0, 0);
+
+        Assert.Equal(2, Ops.Count);
+        var expected = stepsBehind < 25 ? now - stepsBehind + 25 : now + 25;
+        Assert.All(Ops, op => Assert.InRange(op.ActivationFrame, expected, expected + 1));
+    }
+
     [Fact]
     public void AUnitCardIsNumberedAndDelayedOnTheServer()
     {
