@@ -51,6 +51,33 @@ public class HostRequestTests : HostedCommanderTest
     }
 
     [Fact]
+    public void AnActivatedCardIsPlayedAndReplacedOnlyInAReplay()
+    {
+        BeginMatch();
+        Step(10);
+        var strike = Deck.FindSquadCardByID(Strike)!;
+        var drawn = strike.DrawTime;
+
+        BattleEvents.SquadMemberActivated.Fire(Player.Team, Strike);
+        Assert.Equal(drawn, strike.DrawTime);
+
+        Simulation.ReplayCheck = () => true;
+        try
+        {
+            Step(5);
+            BattleEvents.SquadMemberActivated.Fire(Player.Team, Strike);
+        }
+        finally
+        {
+            Simulation.ReplayCheck = () => false;
+        }
+
+        // Played to the bottom of a pile that held nothing else, and drawn again as its replacement.
+        Assert.Equal((true, Simulation.time), (strike.IsDrawn, strike.DrawTime));
+        Assert.NotEqual(drawn, strike.DrawTime);
+    }
+
+    [Fact]
     public void ACardThatCannotBePaidForIsNotPlayedAndCostsNothing()
     {
         MirovanDataManager.UnitDatabase["Ranger"].SupplyCost = 20;
