@@ -47,20 +47,33 @@ public partial class ShareReplayManager
                 callback?.Invoke(false, record);
                 return;
             }
-
-            TimeLineSessionService.ReadOps(session, reply, filled =>
+            if (TimeLineSessionService.Unpack(row.timeLineOps) is not { } text)
             {
-                if (filled?.IsReadyToPlay != true)
+                callback?.Invoke(false, record);
+                return;
+            }
+            ReadOps(text, ops =>
+            {
+                if (ops is null)
                 {
                     callback?.Invoke(false, record);
                     return;
                 }
-
-                record.Session = filled;
+                session.Records![0]?.TimeLineOps = ops.User1TimeLineOps;
+                session.Records[1]?.TimeLineOps = ops.User2TimeLineOps;
+                record.Session = session;
                 callback?.Invoke(true, record);
-                PlayReplayNow(filled);
+                PlayReplayNow(session);
             });
         });
+    }
+
+    private static void ReadOps(string text, Action<TimeLineOps?> then)
+    {
+        if (ThreadedDeserializer.HasInstance)
+            ThreadedDeserializer.Instance.DeserializeObject(typeof(TimeLineOps), text, TimeLineJSON.Settings, read => then(read as TimeLineOps));
+        else
+            then(TimeLineJSON.Deserialize<TimeLineOps>(text));
     }
 
     public static void PlayReplayNow(TimeLineSession session)
