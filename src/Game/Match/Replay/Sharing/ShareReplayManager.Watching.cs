@@ -24,7 +24,7 @@ public partial class ShareReplayManager
 
         var request = new GetFullTimeLineSessionOp(record.SharerUserId, record.MatchId);
         request.Send(
-            _ => Read(request.ResultAsText, record, callback),
+            _ => ReadFetchedMatch(request.ResultAsText, record, callback),
             (_, response) =>
             {
                 ErrorManager.Display(eError.SystemErrorReplays, response, null, "");
@@ -32,7 +32,8 @@ public partial class ShareReplayManager
             });
     }
 
-    private static void Read(string? reply, ShareReplayRecord record, Action<bool, ShareReplayRecord?>? callback)
+    /// <summary>Reads a fetched history row into the record and plays it; false when its header or its op lists do not read.</summary>
+    public static void ReadFetchedMatch(string? reply, ShareReplayRecord record, Action<bool, ShareReplayRecord?>? callback)
     {
         if (SafeJsonConvert.DeserializeObject<TimeLineItem>(reply) is not { } row || TimeLineSessionService.Unpack(row.header) is not { } header)
         {
