@@ -3,7 +3,6 @@ namespace Engine;
 /// <summary>A host with no window, whose clock moves only when a frame is run.</summary>
 public sealed class HeadlessHost : Host
 {
-    private readonly DateTime _startedAt = DateTime.UtcNow;
     private readonly bool _ownsDataFolder;
     private double _seconds;
 
@@ -15,7 +14,10 @@ public sealed class HeadlessHost : Host
 
     public override double Seconds => _seconds;
 
-    public override DateTime UtcNow => _startedAt.AddSeconds(_seconds);
+    /// <summary>What the device's clock reads at the first frame: the real time, unless a test sets another.</summary>
+    public DateTime StartedAt { get; init; } = DateTime.UtcNow;
+
+    public override DateTime UtcNow => StartedAt.AddSeconds(_seconds);
 
     public bool IsOffline { get; set; }
 
