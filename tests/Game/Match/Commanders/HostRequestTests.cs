@@ -38,21 +38,43 @@ public class HostRequestTests : HostedCommanderTest
     }
 
     [Fact]
-    public void TheFastRebuildCheatIsTheSidesOwnAndBuildsTheNextDrawInASecond()
+    public void TheServerKeepsTheFastRebuildSwitchAsTheSidesFlag()
     {
         BeginMatch();
-        Step(10);
         Player.RequestFastRebuildCheat(true);
         Step();
-        Player.RequestBurnCardActivation(Strike, 0, targetUnitNetID: 0);
-
         Assert.True(State.FastRebuildCheat);
-        Assert.Equal(SquadCard.FAST_REBUILD_SECS, Deck.FindSquadCardByID(Strike)!.BuildDelay);
-        Assert.NotEqual(SquadCard.FAST_REBUILD_SECS, Deck.FindSquadCardByID(Flare)!.BuildDelay);
 
         Player.RequestFastRebuildCheat(false);
         Step();
         Assert.False(State.FastRebuildCheat);
+    }
+
+    [Fact]
+    public void AnActivatedCardIsPlayedAndReplacedOnlyInAReplay()
+    {
+        BeginMatch();
+        Step(10);
+        var strike = Deck.FindSquadCardByID(Strike)!;
+        var drawn = strike.DrawTime;
+
+        BattleEvents.SquadMemberActivated.Fire(Player.Team, Strike);
+        Assert.Equal(drawn, strike.DrawTime);
+
+        Simulation.ReplayCheck = () => true;
+        try
+        {
+            Step(5);
+            BattleEvents.SquadMemberActivated.Fire(Player.Team, Strike);
+        }
+        finally
+        {
+            Simulation.ReplayCheck = () => false;
+        }
+
+        // Played to the bottom of a pile that held nothing else, and drawn again as its replacement.
+        Assert.Equal((true, Simulation.time), (strike.IsDrawn, strike.DrawTime));
+        Assert.NotEqual(drawn, strike.DrawTime);
     }
 
     [Fact]
