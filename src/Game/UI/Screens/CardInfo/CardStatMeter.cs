@@ -71,7 +71,11 @@ public class CardStatMeter : Component, ITooltip
         if (value == previousValue)
             ValueLabel.Value = ConvertValueToString(value);
         else if (showIncrease)
-            ValueLabel.Value = ConvertValueToString(previousValue) + "  " + Coloured("+" + ConvertValueToString(value - previousValue));
+        {
+            ValueLabel.Value = string.Format(
+                CultureInfo.InvariantCulture, "{0}  <color={1}>+{2}</color>", ConvertValueToString(previousValue),
+                UiUtils.ColorToHexString(IncreasedColor), ConvertValueToString(value - previousValue));
+        }
         else
             ValueLabel.Value = Coloured(ConvertValueToString(value));
         SetMeters(value, showIncrease, previousValue);
