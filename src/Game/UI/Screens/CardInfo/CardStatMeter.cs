@@ -62,10 +62,6 @@ public class CardStatMeter : Component, ITooltip
         SetMeters(value, true, comparisonValue);
     }
 
-    /// <summary>Whether the step from one value to the other reads as a gain of something; a gain that rounds away would show as "+0".</summary>
-    public bool WritesAGain(float value, float previousValue) =>
-        ConvertValueToString(Math.Abs(value - previousValue)) != ConvertValueToString(0);
-
     public void SetLevelUp(float value, float previousValue, bool showIncrease)
     {
         if (value == previousValue)
