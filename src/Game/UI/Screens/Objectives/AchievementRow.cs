@@ -38,7 +38,7 @@ public class AchievementRow : Component
     {
         var tiers = AchievementGroup?.Achievements ?? [];
         var statuses = AchievementManager.HasInstance ? AchievementManager.Instance.AchievementStatus : [];
-        bool chosen = false;
+        bool chosen = false, seenOpen = false;
         for (int i = 0; i < Teirs.Length; i++)
         {
             if (i >= tiers.Count)
@@ -54,8 +54,9 @@ public class AchievementRow : Component
                 chosen = true;
                 SetDisplayInfo(tier, status);
             }
-            // Done once its count is reached, claimed or not.
-            bool open = status is null || (status.isactive && status.count < tier.Count);
+            // A tier after an open one is locked, whatever its status says, and so not done.
+            bool open = seenOpen || status is null || (status.isactive && status.count < tier.Count);
+            seenOpen |= status is null || status.isactive;
             Teirs[i].Sprite = open ? TeirActive : TeirComplete;
             Teirs[i].SceneObject.SetActive(true);
         }
