@@ -6,11 +6,13 @@ namespace EndToEnd;
 /// <summary>A new player finds the away missions by the inbox, by pointer, against the real server; each script is one run of the game.</summary>
 public static class MissionDoorScripts
 {
+    private static readonly TimeSpan DeviceLead = TimeSpan.FromMinutes(1);
+
     /// <summary>A first launch, then the developer menu's level-up to the level that opens guilds; answers the player's id.</summary>
-    public static string LevelUpByTheCheat(string dataPath, string configUrl, string callSign)
+    public static string LevelUpByTheCheat(string dataPath, string configUrl, DateTime deviceClock, string callSign)
     {
         string id = "";
-        Play(dataPath, configUrl, (road, _) =>
+        Play(dataPath, configUrl, deviceClock, (road, _) =>
         {
             road.FirstLaunch(callSign);
             id = UserManager.ThePlayer!.UUID;
@@ -31,10 +33,10 @@ public static class MissionDoorScripts
     /// Back at the guild level: the inbox holds the new message whose link opens the missions; there the player joins the guild
     /// and starts the standard mission with a squad. Answers the mission's id.
     /// </summary>
-    public static string FollowTheInboxToTheMissions(string dataPath, string configUrl, string guildId)
+    public static string FollowTheInboxToTheMissions(string dataPath, string configUrl, DateTime deviceClock, string guildId)
     {
         string uuid = "";
-        Play(dataPath, configUrl, (road, missions) =>
+        Play(dataPath, configUrl, deviceClock, (road, missions) =>
         {
             road.Menu("menu");
             road.RunUntil(() => MessageCenter.Instance.inboxMessages.Exists(message => MissionsRoad.LeadsToTheMissions(message) && !message.read), "the missions message");
@@ -50,7 +52,7 @@ public static class MissionDoorScripts
     }
 
     /// <summary>After the mission's time: a tap collects it, and the daily objective shows the mission counted.</summary>
-    public static void CollectAndSeeTheObjective(string dataPath, string configUrl, string uuid) => Play(dataPath, configUrl, (road, missions) =>
+    public static void CollectAndSeeTheObjective(string dataPath, string configUrl, DateTime deviceClock, string uuid) => Play(dataPath, configUrl, deviceClock, (road, missions) =>
     {
         road.Menu("menu");
         MissionScripts.Collect(road, missions, missions.OpenScreen(), uuid, owner: true);
@@ -62,11 +64,14 @@ public static class MissionDoorScripts
             && window.CompletionLabel.Value == "1 / 2", "the away team objective at one of two");
     });
 
-    private static void Play(string dataPath, string configUrl, Action<WholeGameRoad, MissionsRoad> script)
+    // The device's clock stands a minute ahead of the server's, which the test moved on. The game measures the server's clock
+    // only at log-in and weighs its messages by the device's; a gift is dated by the server at its first read, and a headless
+    // clock, which moves only with the frames, would fall behind it while the game starts and keep the gift out of view.
+    private static void Play(string dataPath, string configUrl, DateTime deviceClock, Action<WholeGameRoad, MissionsRoad> script)
     {
         LoggedErrors.Forbid(() =>
         {
-            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption, DeveloperSwitch.OPTION] };
+            using var host = new HeadlessHost(dataPath) { StartedAt = deviceClock + DeviceLead, Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption, DeveloperSwitch.OPTION] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             Scenes.Load("Boot");
             script(road, new MissionsRoad(road, (_, settleSeconds) => host.RunSeconds(settleSeconds)));

@@ -20,10 +20,10 @@ public sealed class MissionDoorTests : IDisposable
         string guild = Dev.MissionsRoad.FoundAGuild(server, leader: null);
         string game = Path.Combine(_folder, "Game");
 
-        string id = FreshGame.Run<string>(typeof(MissionDoorScripts), nameof(MissionDoorScripts.LevelUpByTheCheat), game, server.Url, "Kestrel");
+        string id = FreshGame.Run<string>(typeof(MissionDoorScripts), nameof(MissionDoorScripts.LevelUpByTheCheat), game, server.Url, clock.GetUtcNow().UtcDateTime, "Kestrel");
         Dev.MissionsRoad.AwayTeamToday(server, id);
-        string uuid = FreshGame.Run<string>(typeof(MissionDoorScripts), nameof(MissionDoorScripts.FollowTheInboxToTheMissions), game, server.Url, guild);
+        string uuid = FreshGame.Run<string>(typeof(MissionDoorScripts), nameof(MissionDoorScripts.FollowTheInboxToTheMissions), game, server.Url, clock.GetUtcNow().UtcDateTime, guild);
         MissionsTests.MoveTheClock(server, TimeSpan.FromHours(5));
-        FreshGame.Run(typeof(MissionDoorScripts), nameof(MissionDoorScripts.CollectAndSeeTheObjective), game, server.Url, uuid);
+        FreshGame.Run(typeof(MissionDoorScripts), nameof(MissionDoorScripts.CollectAndSeeTheObjective), game, server.Url, clock.GetUtcNow().UtcDateTime, uuid);
     }
 }

@@ -3,7 +3,6 @@ namespace Engine;
 /// <summary>A host with no window, whose clock moves only when a frame is run.</summary>
 public sealed class HeadlessHost : Host
 {
-    private readonly DateTime _startedAt = DateTime.UtcNow;
     private readonly bool _ownsDataFolder;
     private double _seconds;
 
@@ -15,7 +14,10 @@ public sealed class HeadlessHost : Host
 
     public override double Seconds => _seconds;
 
-    public override DateTime UtcNow => _startedAt.AddSeconds(_seconds);
+    /// <summary>What the device's clock reads at the first frame: the real time, unless a test sets another.</summary>
+    public DateTime StartedAt { get; init; } = DateTime.UtcNow;
+
+    public override DateTime UtcNow => StartedAt.AddSeconds(_seconds);
 
     public bool IsOffline { get; set; }
 
@@ -24,6 +26,9 @@ public sealed class HeadlessHost : Host
     public List<Uri> OpenedUrls { get; } = [];
 
     public List<string> OpenedMail { get; } = [];
+
+    /// <summary>False plays a desktop with no program that opens links.</summary>
+    public bool OpensLinks { get; set; } = true;
 
     public override void RunFrame()
     {
@@ -62,9 +67,17 @@ public sealed class HeadlessHost : Host
         }
     }
 
-    public override void OpenUrl(Uri address) => OpenedUrls.Add(address);
+    public override bool OpenUrl(Uri address)
+    {
+        OpenedUrls.Add(address);
+        return OpensLinks;
+    }
 
-    public override void OpenMail(string link) => OpenedMail.Add(link);
+    public override bool OpenMail(string link)
+    {
+        OpenedMail.Add(link);
+        return OpensLinks;
+    }
 
     public override void Dispose()
     {

@@ -3,15 +3,12 @@ using Ombrel.Services;
 
 namespace Ombrel.Steering;
 
-public sealed partial class SteerableUnitComponent
+public partial class SteerableUnitComponent
 {
     private float _lastMeasureTime;
 
-    public float? ExecuteUpdate(float deltaTime, float nextInterval)
+    public virtual float? ExecuteUpdate(float deltaTime, float nextInterval)
     {
-        if (_unit == null)
-            return null;
-
         if (averageActualVelocity)
             MeasureAverageVelocity();
 

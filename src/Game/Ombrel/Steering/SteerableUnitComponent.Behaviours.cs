@@ -1,6 +1,6 @@
 namespace Ombrel.Steering;
 
-public sealed partial class SteerableUnitComponent
+public partial class SteerableUnitComponent
 {
     // Stable sorts, so that equal priorities keep the order in which they registered on every peer.
     private static readonly Comparison<ISteeringBehaviour> BySteeringPriority = (a, b) => b.priority.CompareTo(a.priority);

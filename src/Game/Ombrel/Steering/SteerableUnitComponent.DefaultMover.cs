@@ -2,7 +2,7 @@ using Game.FixedMath;
 
 namespace Ombrel.Steering;
 
-public sealed partial class SteerableUnitComponent
+public partial class SteerableUnitComponent
 {
     /// <summary>Moves and turns the unit's simulated transform, in fixed point.</summary>
     public sealed class DefaultMover(fTransform transform) : IMoveUnits

@@ -4,10 +4,10 @@ using Ombrel.LoadBalancing;
 
 namespace Ombrel.Steering;
 
-public sealed partial class SteerableUnitComponent
+public partial class SteerableUnitComponent
 {
     /// <summary>Stops every steering behaviour and ends a wait; the unit then brakes by itself.</summary>
-    public void Stop()
+    public virtual void Stop()
     {
         foreach (var behaviour in _steeringComponents)
             behaviour.Stop();
@@ -30,14 +30,14 @@ public sealed partial class SteerableUnitComponent
     }
 
     /// <summary>Brakes to a stop and asks no steering behaviour, for that long or until <see cref="Resume"/>.</summary>
-    public void Wait(float? seconds = null)
+    public virtual void Wait(float? seconds = null)
     {
         _waiting = true;
         if (seconds is { } interval)
             LoadBalancer.defaultBalancer.Add(new OneTimeAction(_ => Resume()), interval, delayFirstUpdate: true);
     }
 
-    public void Resume()
+    public virtual void Resume()
     {
         _stuckCheckLastMove = Simulation.time;
         _waiting = false;

@@ -6,7 +6,7 @@ using Ombrel.Steering.HeightNavigation;
 
 namespace Ombrel.Steering;
 
-public sealed partial class SteerableUnitComponent
+public partial class SteerableUnitComponent
 {
     protected override void OnCreate()
     {
@@ -23,8 +23,7 @@ public sealed partial class SteerableUnitComponent
         NavLoadBalancer.steering.Add(this);
         _unit = SceneObject.GetUnitFacade();
         _steeringInput.unit = _unit!;
-        if (_unit != null)
-            _lastFramePosition = (fVector3)_unit.position;
+        _lastFramePosition = (fVector3)_unit!.position;
         _lastMeasureTime = Simulation.time;
         _stopped = true;
     }

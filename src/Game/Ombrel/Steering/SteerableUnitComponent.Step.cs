@@ -4,17 +4,14 @@ using Ombrel.WorldGeometry;
 
 namespace Ombrel.Steering;
 
-public sealed partial class SteerableUnitComponent
+public partial class SteerableUnitComponent
 {
     // An angular acceleration this small leaves the turning speed as it is.
     private static readonly f32 AngularAccelerationDeadZone = (f32)0.01f;
 
     private void Steer(float deltaTime)
     {
-        if (_unit == null)
-            return;
-
-        var position = _unit.transform.position;
+        var position = _unit!.transform.position;
         if (!averageActualVelocity)
         {
             _actualVelocity = (position - _lastFramePosition) / deltaTime;

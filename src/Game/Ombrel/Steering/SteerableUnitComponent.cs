@@ -10,7 +10,7 @@ namespace Ombrel.Steering;
 /// Moves a unit: each simulation step it takes the acceleration of its highest-priority steering behaviour that answers,
 /// integrates it, follows the ground and turns the unit as its orientation behaviours ask.
 /// </summary>
-public sealed partial class SteerableUnitComponent : ExtendedComponent, IMovingObject, ILoadBalanced
+public partial class SteerableUnitComponent : ExtendedComponent, IMovingObject, ILoadBalanced
 {
     // Settings that templates carry and clones copy; the step itself takes gravity from the height navigator.
     public float stopTimeFrame = 0.2f;
@@ -43,15 +43,15 @@ public sealed partial class SteerableUnitComponent : ExtendedComponent, IMovingO
     private readonly OrientationOutput _orientation = new();
     private readonly SteeringInput _steeringInput = new();
 
-    public bool isGrounded { get; set; }
+    public virtual bool isGrounded { get; set; }
 
-    public fVector3 velocity => _currentVelocity;
+    public virtual fVector3 velocity => _currentVelocity;
 
-    public fVector3 actualVelocity => _actualVelocity;
+    public virtual fVector3 actualVelocity => _actualVelocity;
 
     public float speed => (float)_currentVelocity.magnitude;
 
-    public bool repeat => true;
+    public virtual bool repeat => true;
 
     public void CloneFrom(SteerableUnitComponent other)
     {

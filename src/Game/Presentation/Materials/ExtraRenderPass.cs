@@ -52,7 +52,12 @@ public sealed class ExtraRenderPass : Component
     public void SkipObjectTree(SceneObject parentObj)
     {
         foreach (Renderer renderer in parentObj.GetComponentsInChildren<Renderer>())
+        {
             _skip.Add(renderer.SceneObject);
+            // Left out from now on, also while the pass is already drawn.
+            if (renderer.Outline != null && renderer.Outline == SwapMaterial)
+                renderer.Outline = null;
+        }
     }
 
     public void SetExtraPassColor(string parameterName, Color value) => SwapMaterial?.SetColor(parameterName, value);
@@ -70,7 +75,7 @@ public sealed class ExtraRenderPass : Component
 
     protected override void OnLateUpdate()
     {
-        bool show = EnableExtraPass && SwapMaterial != null && DeveloperOptions.EnableHighlightEffect;
+        bool show = EnableExtraPass && SwapMaterial != null && Game.DevTools.PerformanceDebugViewer.EnableHighlightEffect;
         if (show == _drawn)
             return;
 

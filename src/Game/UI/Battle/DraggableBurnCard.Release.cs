@@ -122,7 +122,7 @@ public partial class DraggableBurnCard
 
         BattleEvents.LocalInsufficientSupply.Fire();
         var at = (Vector2)RectTransform.TransformPoint(RectTransform.Rect.Center);
-        Notify_ShowMessage(Loc.Get(NotEnoughSupplyTerm, NotEnoughSupplyTerm), at, NotEnoughSupplyMessageSecs);
+        Notify_ShowMessage(Loc.Get(NotEnoughSupplyTerm), at, NotEnoughSupplyMessageSecs);
     }
 
     /// <summary>What every way out of a drag shares: no cost lit, no unit highlighted, nothing of the drop left on the field.</summary>

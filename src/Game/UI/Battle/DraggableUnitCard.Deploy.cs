@@ -119,6 +119,6 @@ public partial class DraggableUnitCard
         if (outcome == Outcome.RefusedForSupply)
             BattleEvents.LocalInsufficientSupply.Fire();
         var at = (Vector2)RectTransform.TransformPoint(RectTransform.Rect.Center);
-        Notify_ShowMessage(Loc.Get(term, term), at, MessageSecs);
+        Notify_ShowMessage(Loc.Get(term), at, MessageSecs);
     }
 }

@@ -1,3 +1,4 @@
+using Game.Presentation;
 using Ombrel.Common;
 using Ombrel.Steering;
 using Ombrel.Steering.Components;
@@ -61,6 +62,34 @@ public class UnitAvoidanceTests : WalkerWorldTest
 
         self.GetComponent<SteerForUnitAvoidanceComponent>()!.accumulateAvoidVectors = true;
         Assert.True(Steer(self, s_east).hasOutput);
+    }
+
+    [Fact]
+    public void The_navigation_switch_draws_the_avoidance_in_a_blue_line_for_half_a_second()
+    {
+        Assets.Mount(LineManager.DefaultTemplate + ".yaml", "components: { BoxLiner: {}, MeshRenderer: { Mesh: box } }");
+        new SceneObject("Lines").AddComponent<LineManager>();
+        var self = Body("Self", UnitFactory.UnitType.Pilot, 2f, 5f);
+        var other = Body("Other", UnitFactory.UnitType.Pilot, 4f, 5f);
+        self.GetComponent<Neighbours>()!.Set(other.GetUnitFacade()!);
+        Step();
+
+        DeveloperOptions.DebugUnitNavigation = true;
+        try
+        {
+            Steer(self, s_east);
+        }
+        finally
+        {
+            DeveloperOptions.DebugUnitNavigation = false;
+        }
+
+        var line = Assert.Single(SceneObject.FindAll<BoxLiner>(), liner => liner.IsAlive);
+        Assert.Equal(Color.Blue, line.LineColor);
+        Host.RunSeconds(0.4f);
+        Assert.True(line.IsAlive);
+        Host.RunSeconds(0.2f);
+        Assert.False(line.IsAlive);
     }
 
     private static SteeringOutput Steer(SceneObject body, fVector3 velocity)

@@ -62,16 +62,17 @@ public sealed class BasicSteeringTests : GridWorldTest
     }
 
     [Fact]
-    public void Components_that_cannot_work_give_no_output_and_do_not_throw()
+    public void Separation_without_a_scanner_gives_no_output_and_the_behaviourless_auto_jump_fails()
     {
         FlatGrid(8, (_, _) => false);
         var separation = _body.AddComponent<SteerForSeparationComponent>();
         var autoJump = _body.AddComponent<SteerToAutoJumpComponent>();
+        autoJump.Enabled = false;
         BeginMatch();
         Step();
 
         Assert.False(Ask(separation).hasOutput);
-        Assert.False(Ask(autoJump).hasOutput);
+        Assert.Throws<NotImplementedException>(() => Ask(autoJump));
         Assert.Equal(1f, autoJump.scanDistance);
     }
 

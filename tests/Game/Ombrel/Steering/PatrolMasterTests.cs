@@ -36,6 +36,23 @@ public sealed class PatrolMasterTests : GridWorldTest
     }
 
     [Fact]
+    public void Patrol_points_are_the_authored_array_unless_relative_to_their_object()
+    {
+        var holder = new SceneObject("Route");
+        holder.Transform.Position = new Vector3(10f, 0f, 0f);
+        var route = holder.AddComponent<PatrolPointsComponent>();
+        route.points = Route;
+
+        Assert.Same(Route, route.worldPoints);
+
+        route.relativeToTransform = true;
+        var placed = route.worldPoints;
+        Assert.NotSame(Route, placed);
+        Assert.Equal([11f, 13f, 15f], placed.Select(point => point.x));
+        Assert.Equal(1f, Route[0].x);
+    }
+
+    [Fact]
     public void A_patrol_resumed_after_the_last_active_one_stopped_still_goes_on()
     {
         var other = new SceneObject("Other").AddComponent<TestUnit>();

@@ -99,6 +99,16 @@ public class MaterialEffectTests : EngineTest
         var outlined = unit.GetComponentsInChildren<Renderer>().Where(renderer => renderer.Outline != null).Select(renderer => renderer.SceneObject.Name);
         Assert.Equal(["Body"], outlined);
         Assert.NotEmpty(ring.GetComponentsInChildren<Renderer>());
+
+        // A tree skipped while the outline shows loses it at once.
+        var marker = Build("children: { Mark: { MeshRenderer: { Mesh: box } } }");
+        marker.Transform.SetParent(unit.Transform, false);
+        pass.CacheRenderers();
+        Host.RunFrame();
+        Assert.NotNull(marker.GetComponentInChildren<Renderer>()!.Outline);
+        pass.SkipObjectTree(marker);
+        Host.RunFrame();
+        Assert.Null(marker.GetComponentInChildren<Renderer>()!.Outline);
     }
 
     [Fact]

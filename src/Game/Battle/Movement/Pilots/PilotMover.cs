@@ -15,9 +15,6 @@ public partial class PilotMover : ExtendedComponent, IMoveUnits
     public const string RunName = "run";
     public const string StandRunSwitcherName = "StandRunSwitcher";
 
-    /// <summary>The horizontal speed, squared, at or below which a request does not move the pilot.</summary>
-    private static readonly f32 _MinVelocitySq = f32.FromRaw(4);
-
     public readonly int RunHash = Animator.StringToHash(RunName);
     public readonly int StandRunSwitcher = Animator.StringToHash(StandRunSwitcherName);
 
@@ -30,6 +27,9 @@ public partial class PilotMover : ExtendedComponent, IMoveUnits
     private SimulationTimer _rotateTimer;
     private bool _isMoving;
     private bool _runAnimFlag;
+
+    /// <summary>The horizontal speed, squared, at or below which a request does not move the pilot.</summary>
+    private static readonly f32 _MinVelocitySq = f32.FromRaw(4);
 
     public void Move(fVector3 velocity, float deltaTime)
     {

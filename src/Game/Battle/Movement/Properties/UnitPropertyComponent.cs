@@ -8,7 +8,7 @@ using Ombrel.Units;
 namespace Game.Battle;
 
 /// <summary>Answers the steering library's questions about a unit's body from the battle unit.</summary>
-public partial class UnitPropertyComponent : Component, IUnitProperties
+public partial class UnitPropertyComponent : Component, IUnitProperties, IPositioned, IHaveAttributes
 {
     private const int PilotDetermination = 20;
     private const int InfantryDetermination = 10;
@@ -55,10 +55,6 @@ public partial class UnitPropertyComponent : Component, IUnitProperties
         set { }
     }
 
-    public virtual Vector3 position => Transform.Position;
-
-    public virtual AttributeMask attributes => Present(_unit) ? 1 << ((int)_unit.UnitType & 31) : AttributeMask.None;
-
     public virtual bool AllowToGrapple(fVector3 grapplePoint) => Present(_unit) && _unit.AllowToGrapple(grapplePoint);
 
     public virtual void Grapple(fVector3 grapplePoint)
@@ -96,6 +92,10 @@ public partial class UnitPropertyComponent : Component, IUnitProperties
         _fieldOfView = other.fieldOfView;
         _groundOffset = other.groundOffset;
     }
+
+    public virtual Vector3 position => Transform.Position;
+
+    public virtual AttributeMask attributes => Present(_unit) ? 1 << ((int)_unit.UnitType & 31) : AttributeMask.None;
 
     protected override void OnCreate() => _unit = GetComponent<Unit>();
 

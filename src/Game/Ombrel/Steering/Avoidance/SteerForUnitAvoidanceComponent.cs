@@ -1,4 +1,5 @@
 using Game.FixedMath;
+using Game.Presentation;
 using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.Units;
@@ -10,6 +11,8 @@ public partial class SteerForUnitAvoidanceComponent : SteeringComponent, ISuppor
 {
     /// <summary>The share of the time between first and last contact that is added to the first.</summary>
     private static readonly f32 _collisionTimeFactor = f32.FromRaw(1024);
+
+    private const float AvoidLineLifespan = 0.5f;
 
     /// <summary>The least speed that scales an avoid vector, and the speed assumed for a unit passing a portal.</summary>
     public f32 _defaultAvoidanceSpeed = (f32)35;
@@ -117,7 +120,7 @@ public partial class SteerForUnitAvoidanceComponent : SteeringComponent, ISuppor
         }
 
         if (DeveloperOptions.DebugUnitNavigation)
-            DebugLines.Draw((Vector3)selfPos, (Vector3)(selfPos + result), Color.Blue, 0.5f);
+            LineManager.CreateLine((Vector3)selfPos, (Vector3)(selfPos + result), Color.Blue, AvoidLineLifespan, LineManager.DefaultTemplate);
         return result;
     }
 

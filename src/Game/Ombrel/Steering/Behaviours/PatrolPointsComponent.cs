@@ -8,12 +8,15 @@ public class PatrolPointsComponent : Component
     public bool relativeToTransform;
     public Vector3[] points = [];
 
-    /// <summary>Always a new array, so that a patrol never shares the authored one.</summary>
+    /// <summary>The points in the world: a new array when they are relative to the object, else the authored array itself.</summary>
     public Vector3[] worldPoints
     {
         get
         {
-            var origin = relativeToTransform ? Transform.Position : Vector3.Zero;
+            if (!relativeToTransform)
+                return points;
+
+            var origin = Transform.Position;
             return [.. points.Select(point => point + origin)];
         }
     }

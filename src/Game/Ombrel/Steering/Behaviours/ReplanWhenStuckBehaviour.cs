@@ -7,9 +7,9 @@ namespace Ombrel.Steering.Behaviours;
 /// <summary>Sends a stuck unit on to where it was going again, a few times in a row before it lets it be.</summary>
 public class ReplanWhenStuckBehaviour : ExtendedComponent, IHandleMessage<UnitNavigationEventMessage>
 {
-    public int maxRetries = 3;
-
     private int _currentRetries;
+
+    public int maxRetries = 3;
 
     public void Handle(UnitNavigationEventMessage message)
     {

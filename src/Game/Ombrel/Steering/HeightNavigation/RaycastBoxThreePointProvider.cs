@@ -3,9 +3,33 @@ using Game.FixedMath;
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Casts rays down onto the terrain under the centre, front and back of a box body.</summary>
-public sealed partial class RaycastBoxThreePointProvider(Collider c) : BoxThreePointHeightProvider(c)
+public sealed partial class RaycastBoxThreePointProvider : IUnitHeightProvider
 {
-    protected override bool readsHeightMaps => false;
+    private const int Front = 1;
+    private const int Back = 2;
 
-    protected override f32 Finish() => NormalGatedDelta();
+    private readonly fVector3[] _points;
+    private readonly fVector3[] _samplePoints;
+    private readonly HighPointList _pendingHighMaxes;
+    private readonly GroundSamples _ground;
+
+    public RaycastBoxThreePointProvider(Collider c)
+    {
+        _points = PointLayouts.BoxThree(c);
+        _samplePoints = new fVector3[_points.Length];
+        _pendingHighMaxes = new HighPointList(2, PointLayouts.FixedTransformOf(c).TransformPoint(_points[Front]));
+        _ground = new GroundSamples(_points, _samplePoints, readsHeightMaps: false, 1 << Front);
+    }
+
+    public f32 GetHeightDelta(SteeringInput input)
+    {
+        _ground.Measure(input);
+        _pendingHighMaxes.RegisterHighpoint(_samplePoints[Front]);
+        if (!_ground.IsFront(_ground.bestIndex) && _pendingHighMaxes.count >= 1 && IsPassed(_pendingHighMaxes.current))
+            _pendingHighMaxes.MoveNext();
+        return _ground.NormalGatedDelta(_pendingHighMaxes);
+    }
+
+    // A crest behind the back sample no longer carries the body.
+    private bool IsPassed(fVector3 peak) => fVector3.Dot(_ground.step, peak - _samplePoints[Back]) < f32.zero;
 }

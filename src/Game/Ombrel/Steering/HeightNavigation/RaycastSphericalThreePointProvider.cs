@@ -3,9 +3,33 @@ using Game.FixedMath;
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Casts rays down onto the terrain under a round body and rests the body on the ground they describe.</summary>
-public sealed partial class RaycastSphericalThreePointProvider(Collider c) : SphericalThreePointHeightProvider(c, capsuleInFixedPoint: false)
+public sealed partial class RaycastSphericalThreePointProvider : IUnitHeightProvider
 {
-    protected override bool readsHeightMaps => false;
+    private const int Front = 1;
 
-    protected override bool IsTooSteep(fVector3 fromSupport, f32 delta) => IsSteepHit(delta);
+    private readonly fVector3[] _points;
+    private readonly fVector3[] _samplePoints;
+    private readonly f32 _radius;
+    private readonly HighPointList _pendingHighMaxes;
+    private readonly GroundSamples _ground;
+
+    public RaycastSphericalThreePointProvider(Collider c)
+    {
+        (_points, _radius) = PointLayouts.Spherical(c, capsuleInFixedPoint: false);
+        _samplePoints = new fVector3[_points.Length];
+        _pendingHighMaxes = new HighPointList(2, PointLayouts.FixedTransformOf(c).TransformPoint(_points[0]));
+        _ground = new GroundSamples(_points, _samplePoints, readsHeightMaps: false, 1 << Front);
+    }
+
+    public f32 GetHeightDelta(SteeringInput input)
+    {
+        _ground.Measure(input);
+        _pendingHighMaxes.RegisterHighpoint(_samplePoints[Front]);
+        if (!_ground.IsFront(_ground.bestIndex) && _pendingHighMaxes.count >= 1 && IsPassed(_pendingHighMaxes.current))
+            _pendingHighMaxes.MoveNext();
+        return _ground.SphereDelta(_pendingHighMaxes, _radius, gateOnRise: false);
+    }
+
+    // A crest beyond the sphere's reach no longer carries the body.
+    private bool IsPassed(fVector3 peak) => fVector3.SqrDistanceXZ(_ground.centre, peak) > _radius * _radius;
 }

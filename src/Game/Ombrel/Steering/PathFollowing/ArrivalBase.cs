@@ -1,4 +1,5 @@
 using Game.FixedMath;
+using Game.Presentation;
 using Ombrel.Common;
 
 namespace Ombrel.Steering.Components;
@@ -10,6 +11,9 @@ public abstract partial class ArrivalBase : SteeringComponent
     protected static readonly f32 _ArrivalDistance = f32.FromRaw(40);
 
     private const float SlowingMargin = 1.1f;
+
+    // Lines that keep the lifespan their template gives them.
+    private const float TemplateLifespan = -1f;
 
     /// <summary>The distance from the target at which braking starts.</summary>
     public f32 slowingDistance = (f32)1.5f;
@@ -74,7 +78,8 @@ public abstract partial class ArrivalBase : SteeringComponent
         output.desiredAcceleration = speed < input.desiredSpeed ? acceleration : fVector3.ClampMagnitude(acceleration, input.maxAcceleration);
 
         if (DeveloperOptions.DebugUnitNavigation)
-            DebugLines.Draw(input.unit.position, input.unit.position + (Vector3)output.desiredAcceleration, Color.Blue);
+            LineManager.CreateLine(
+                input.unit.position, input.unit.position + (Vector3)output.desiredAcceleration, Color.Blue, TemplateLifespan, LineManager.DefaultTemplate);
         return false;
     }
 

@@ -134,7 +134,7 @@ public partial class SteerForPathComponent
             return offset;
 
         var layer = Engine.Layers.NameToLayer(NavigationLayerName);
-        var layers = layer == Engine.Layers.None ? Physics.AllLayers : 1 << layer;
+        var layers = layer == Engine.Layers.None ? 0 : 1 << layer;
 
         if (DeveloperOptions.DebugUnitNavigation)
             DebugLines.Draw(_unit.position, _unit.position + (Vector3.Down * 2f * FloatMath.Abs(offset.y)), Color.Yellow);

@@ -74,9 +74,9 @@ public partial class SteerForPathComponent
         }
         else if (!TrimPath(path))
         {
-            _currentPath = null;
             if (finalDestination is { } destination)
                 RequestPath(_unit.position, destination, PathType.Normal, null);
+            _currentPath = null;
         }
         else
         {

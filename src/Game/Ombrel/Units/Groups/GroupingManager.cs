@@ -11,7 +11,10 @@ public static class GroupingManager
     public static IGroupingStrategy<T>? GetGroupingStrategy<T>()
         where T : class, IGroupable<T> => _groupingStrategies.GetValueOrDefault(typeof(T)) as IGroupingStrategy<T>;
 
-    public static IGrouping<T>? CreateGrouping<T>(params IEnumerable<T> members)
+    public static IGrouping<T>? CreateGrouping<T>(IEnumerable<T> members)
+        where T : class, IGroupable<T> => GetGroupingStrategy<T>()?.CreateGrouping(members);
+
+    public static IGrouping<T>? CreateGrouping<T>(T[] members)
         where T : class, IGroupable<T> => GetGroupingStrategy<T>()?.CreateGrouping(members);
 
     public static TransientGroup<T>? CreateGroup<T>(int capacity)

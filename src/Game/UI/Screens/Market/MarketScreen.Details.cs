@@ -91,8 +91,8 @@ public partial class MarketScreen
 
     private void ShowMustHaves(Dictionary<string, int>? mustHaves)
     {
-        MustHave.SetActive(mustHaves is { Count: > 0 });
-        MustHaveRoot.SceneObject.SetActive(mustHaves is { Count: > 0 });
+        MustHave.SetActive(mustHaves is not null);
+        MustHaveRoot.SceneObject.SetActive(mustHaves is not null);
         int n = 0;
         foreach (var (cardId, count) in mustHaves ?? [])
         {

@@ -83,10 +83,10 @@ public partial class MessageDisplay : Component, IPointerClickHandler
         _forceCloseCB = closeCallback;
     }
 
-    /// <summary>Shown only within the last month, as its largest unit; read against the server's clock.</summary>
+    /// <summary>Shown only within the last month, as its largest unit; read against the device's local clock.</summary>
     public void UpdateExpirationDisplay(DateTime exprDate)
     {
-        var remaining = exprDate.ToUniversalTime() - ServerTime.UtcNow;
+        var remaining = exprDate.ToLocalTime() - Time.UtcNow.ToLocalTime();
         if (remaining.Days > MAXDAYS_TO_SHOW_EXP)
         {
             ExpireDisplay.SetActive(false);
@@ -127,10 +127,10 @@ public partial class MessageDisplay : Component, IPointerClickHandler
     {
         if (slot == null)
             return;
+        // Hidden until its own picture arrives: a reused card must not show the last message's picture meanwhile.
+        slot.SceneObject.SetActive(false);
         if (message.HasImage(location))
             LoadMessageImage(location, message.GetImageURL(location));
-        else
-            slot.SceneObject.SetActive(false);
         SetButton(slot, message.HasImageLink(location));
     }
 

@@ -57,15 +57,51 @@ public class MessageScreenTests : InterfaceTest
         Assert.All(screen.MessageDisplays, card => Assert.False(card.NewDisplay.ActiveSelf));
     }
 
-    [Theory]
-    [InlineData(30 * 24 + 5, true)]
-    [InlineData(31 * 24 + 1, false)]
-    public void TheExpiryShowsOnlyWithinTheLastMonth(int hoursLeft, bool shown)
+    // A card reused for a message whose footer picture never arrives must not keep the last message's picture.
+    [Fact]
+    public void AReusedCardShowsNoFooterPictureUntilItsOwnArrives()
     {
-        MessageCenter.Instance.inboxMessages.Add(Message("i1", MessageItemType.Inbox, TimeSpan.FromHours(hoursLeft)));
+        const string picture = "UI/Common/MarketSprites/Cache/MarketCache_Tier1";
+        Sprite? loaded = null;
+        SpriteCache.Instance.LoadSpriteAsset(picture, sprite => loaded = sprite);
+        Host.RunUntil(() => loaded != null);
+        var withPicture = Message("p1", MessageItemType.Inbox, TimeSpan.FromDays(2));
+        withPicture.images = new() { ["Footer"] = new() { ["en"] = picture } };
+        MessageCenter.Instance.inboxMessages.Add(withPicture);
         var screen = Open();
         screen.OnTabOpen((int)MessageScreen.Tabs.Inbox);
-        Assert.Equal(shown, screen.MessageDisplays[0].ExpireDisplay.ActiveSelf);
+        var card = screen.MessageDisplays[0];
+        Assert.True(card.Footer!.SceneObject.ActiveSelf);
+        Assert.Same(loaded, card.Footer.Sprite);
+
+        var lost = Message("p2", MessageItemType.Inbox, TimeSpan.FromDays(2));
+        lost.images = new() { ["Footer"] = new() { ["en"] = "" } };
+        card.Init(lost, null);
+        Assert.False(card.Footer.SceneObject.ActiveSelf);
+    }
+
+    // The time left is read on the device's clock, whatever the server's says.
+    [Theory]
+    [InlineData(30 * 24 + 5, 0, true)]
+    [InlineData(31 * 24 + 1, 0, false)]
+    [InlineData(31 * 24 + 1, 2, false)]
+    public void TheExpiryShowsOnlyWithinTheLastMonth(int hoursLeft, int serverDaysAhead, bool shown)
+    {
+        var message = Message("i1", MessageItemType.Inbox, TimeSpan.Zero);
+        message.expiresOn = Time.UtcNow.AddHours(hoursLeft).ToString("o");
+        message.ParseDates();
+        MessageCenter.Instance.inboxMessages.Add(message);
+        ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Time.UtcNow.AddDays(serverDaysAhead)));
+        try
+        {
+            var screen = Open();
+            screen.OnTabOpen((int)MessageScreen.Tabs.Inbox);
+            Assert.Equal(shown, screen.MessageDisplays[0].ExpireDisplay.ActiveSelf);
+        }
+        finally
+        {
+            ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Time.UtcNow));
+        }
     }
 
     [Theory]

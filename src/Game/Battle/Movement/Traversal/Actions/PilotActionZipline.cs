@@ -17,12 +17,12 @@ public partial class PilotActionZipline : ExtendedComponent, IUnitActionZipline
     // The drawn phases need a jump up, the line and a drop.
     private const int MIN_PHASED_SEGMENTS = 3;
 
-    private readonly fVector3EasePath _movePath = new();
     private Animator? _animator;
     private IUnitSpeed? _speed;
     private Unit? _unit;
     private Action? _callbackWhenComplete;
     private bool _isZiplining;
+    private readonly fVector3EasePath _movePath = new();
     private SimulationTimer _moveTimer;
     private fVector3Slerp _rotateTo;
     private SimulationTimer _rotateTimer;

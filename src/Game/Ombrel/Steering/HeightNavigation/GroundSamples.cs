@@ -5,54 +5,58 @@ using Layers = Ombrel.WorldGeometry.Layers;
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>
-/// Samples the ground at a few points under a unit's body, moved ahead by the step, and remembers the crests that its
-/// front has crossed so that the body is carried over them.
+/// One reading of the ground at a point provider's samples, moved ahead by the step, and the finishing rules the point
+/// providers share. Each provider owns one, over its own sample arrays.
 /// </summary>
-public abstract partial class PointHeightProvider : IUnitHeightProvider
+public sealed partial class GroundSamples
 {
     // The diagonal of a height-map cell, as a multiple of its side.
     private const float CellDiagonal = 1.414214f;
 
-    protected readonly fVector3[] _points;
-    protected readonly fVector3[] _samplePoints;
-    protected readonly HighPointList _pendingHighMaxes;
+    private readonly fVector3[] _points;
+    private readonly fVector3[] _samplePoints;
+    private readonly bool _readsHeightMaps;
+    private readonly int _frontMask;
 
-    protected PointHeightProvider(fVector3[] points, fTransform transform, int lastHighIndex)
+    /// <param name="frontMask">One bit per front sample index.</param>
+    public GroundSamples(fVector3[] points, fVector3[] samplePoints, bool readsHeightMaps, int frontMask)
     {
         _points = points;
-        _samplePoints = new fVector3[points.Length];
-        _pendingHighMaxes = new HighPointList(2, transform.TransformPoint(points[lastHighIndex]));
+        _samplePoints = samplePoints;
+        _readsHeightMaps = readsHeightMaps;
+        _frontMask = frontMask;
     }
 
-    // What the current query has measured, for the rules of the layouts: the motion of the step, the centre sample as
-    // placed before sampling, the base height, the unit's limits, and the highest ground sampled with its index and normal.
-    protected fVector3 step { get; private set; }
+    // What the last reading measured: the motion of the step, the centre sample as placed before sampling, the base
+    // height, the unit's limits, and the highest ground sampled with its index and normal.
+    public fVector3 step { get; private set; }
 
-    protected fVector3 centre { get; private set; }
+    public fVector3 centre { get; private set; }
 
-    protected f32 baseHeight { get; private set; }
+    public f32 baseHeight { get; private set; }
 
-    protected f32 maxClimb { get; private set; }
+    public f32 maxClimb { get; private set; }
 
-    protected float maxSlopeAngle { get; private set; }
+    public float maxSlopeAngle { get; private set; }
 
-    protected f32 best { get; private set; }
+    public f32 best { get; private set; }
 
-    protected int bestIndex { get; private set; }
+    public int bestIndex { get; private set; }
 
-    protected fVector3 bestNormal { get; private set; }
+    public fVector3 bestNormal { get; private set; }
 
-    /// <summary>Height maps when true, rays onto the terrain otherwise.</summary>
-    protected abstract bool readsHeightMaps { get; }
+    /// <summary>Whether the sample leads the body, and so looks a whole height-map cell ahead when the unit is slow.</summary>
+    public bool IsFront(int index) => ((_frontMask >> index) & 1) != 0;
 
-    public f32 GetHeightDelta(SteeringInput input)
+    /// <summary>Places the samples for this step and reads the ground under each.</summary>
+    public void Measure(SteeringInput input)
     {
         var unit = input.unit;
         var motion = input.currentFullVelocity.OnlyXZ();
         step = motion * input.deltaTime;
         var frontStep = step;
         IHeightMap? map = null;
-        if (readsHeightMaps)
+        if (_readsHeightMaps)
         {
             map = HeightMapManager.instance.GetHeightMap(unit.position);
             var cell = map.granularity * CellDiagonal;
@@ -62,7 +66,7 @@ public abstract partial class PointHeightProvider : IUnitHeightProvider
 
         var transform = unit.transform;
         for (var i = 0; i < _points.Length; i++)
-            _samplePoints[i] = transform.TransformPoint(_points[i]) + (readsHeightMaps && IsFront(i) ? frontStep : step);
+            _samplePoints[i] = transform.TransformPoint(_points[i]) + (_readsHeightMaps && IsFront(i) ? frontStep : step);
 
         centre = _samplePoints[0];
         baseHeight = _samplePoints[0].y;
@@ -70,28 +74,7 @@ public abstract partial class PointHeightProvider : IUnitHeightProvider
         maxClimb = (f32)capabilities.maxClimbHeight;
         maxSlopeAngle = capabilities.maxSlopeAngle;
         Sample(input, map);
-
-        _pendingHighMaxes.RegisterHighpoint(OfferedSample());
-        if (!IsFront(bestIndex) && _pendingHighMaxes.count >= 1 && IsPassed(_pendingHighMaxes.current))
-            _pendingHighMaxes.MoveNext();
-
-        return Finish();
     }
-
-    /// <summary>Whether the sample leads the body, and so looks a whole height-map cell ahead when the unit is slow.</summary>
-    protected abstract bool IsFront(int index);
-
-    /// <summary>The front sample whose heights make up the crests.</summary>
-    protected abstract fVector3 OfferedSample();
-
-    /// <summary>Whether the body has left the crest behind.</summary>
-    protected abstract bool IsPassed(fVector3 peak);
-
-    protected abstract f32 Finish();
-
-    protected bool hasPeak => _pendingHighMaxes.count >= 1;
-
-    protected static f32 CosDegrees(f32 degrees) => fMath.Cos(degrees * fMath.Deg2Rad);
 
     private void Sample(SteeringInput input, IHeightMap? map)
     {
@@ -114,7 +97,6 @@ public abstract partial class PointHeightProvider : IUnitHeightProvider
                 var from = new Vector3((float)sample.x, (float)castHeight, (float)sample.z);
                 if (!Physics.Raycast(from, Vector3.Down, out var hit, float.PositiveInfinity, Layers.terrain))
                     continue;
-
                 height = (f32)hit.Point.y + offset;
                 normal = (fVector3)hit.Normal;
             }
