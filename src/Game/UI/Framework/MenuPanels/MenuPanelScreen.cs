@@ -54,15 +54,7 @@ public class MenuPanelScreen : Component, IScreen
 
     public virtual void OnOpenPanel(MenuPanelController controller)
     {
-        bool heard = controller.TabOpenedCallback is not null;
         BindTabs();
-        // A tab chosen while the panel was first opening switched the header before the screen listened: it opens that tab now.
-        if (!heard && controller.MenuPanel is { CurrentTab: >= 0 } panel && panel.CurrentTab != controller.StartingTab)
-        {
-            OnTabClose(controller.StartingTab);
-            OnTabOpen(panel.CurrentTab);
-        }
-
         OnPanelOpen(controller);
     }
 
@@ -83,15 +75,6 @@ public class MenuPanelScreen : Component, IScreen
     }
 
     public virtual bool HandleSpecialInputEvent(string eventName) => false;
-
-    /// <summary>For a panel on which escape is the way back: closes it as its close button does.</summary>
-    protected bool CloseOnBackOut(string eventName)
-    {
-        if (eventName != MultiplaneUI.BACKOUT_EVT)
-            return false;
-        CloseMenu();
-        return true;
-    }
 
     protected override void OnCreate()
     {
