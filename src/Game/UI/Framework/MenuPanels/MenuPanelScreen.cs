@@ -54,7 +54,15 @@ public class MenuPanelScreen : Component, IScreen
 
     public virtual void OnOpenPanel(MenuPanelController controller)
     {
+        bool heard = controller.TabOpenedCallback is not null;
         BindTabs();
+        // A tab chosen while the panel was first opening switched the header before the screen listened: it opens that tab now.
+        if (!heard && controller.MenuPanel is { CurrentTab: >= 0 } panel && panel.CurrentTab != controller.StartingTab)
+        {
+            OnTabClose(controller.StartingTab);
+            OnTabOpen(panel.CurrentTab);
+        }
+
         OnPanelOpen(controller);
     }
 
