@@ -37,13 +37,13 @@ public sealed class GuildFormTests : GuildScreenTest
     }
 
     [Fact]
-    public void ARefusedFoundingSaysWhyInTheServersWordsAndAnOutageSaysTryAgain()
+    public void ARefusedGuildUpdateSaysWhyInTheServersWords()
     {
-        var op = new GuildProfileCreateOp("Ridge Watch", "We hold it.", "Anvil", "", GuildProfile.Mode.PUBLIC, 0)
+        var op = new GuildProfileUpdateOp(new GuildProfile { id = "g1", name = "Ridge Watch", description = "We hold it." })
         {
             Response = new HttpReply { StatusCode = 403, Data = System.Text.Encoding.UTF8.GetBytes("""{"Message":"Guilds open at level 2."}""") },
         };
-        GuildRefusal.Tell(op, "GUILD_Create");
+        GuildRefusal.Tell(op, "PlayerSummary.Edit");
         Driver.WaitUntil(() => UiDriver.ShowsText("Guilds open at level 2."), () => "the refusal was not told");
         Assert.False(UiDriver.ShowsText(Loc.Get("ERROR_SystemErrorGuilds.Body")));
     }
