@@ -34,7 +34,9 @@ public sealed class SeasonTests : IDisposable
         using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)) { AllowDeveloperOperations = true, Clock = clock });
         SignUpRival(server.Url);
 
-        FreshGame.Run(typeof(Scripts), nameof(Scripts.OneSeason), Path.Combine(_folder, "Game"), server.Url);
+        // The device's clock stands a minute ahead of the server's moved one: the game weighs its news and inbox by the device's
+        // clock, and a headless clock, which moves only with the frames, falls behind the server's while the game starts.
+        FreshGame.Run(typeof(Scripts), nameof(Scripts.OneSeason), Path.Combine(_folder, "Game"), server.Url, clock.GetUtcNow().UtcDateTime + TimeSpan.FromMinutes(1));
     }
 
     // Another player of this season, with fewer trophies, signed up as any device signs up.
@@ -63,7 +65,7 @@ public sealed class SeasonTests : IDisposable
     /// <summary>The runs of the test, each in a <see cref="FreshGame"/>.</summary>
     private static class Scripts
     {
-        public static void OneSeason(string dataPath, string configUrl) => WholeGameScripts.Play(dataPath, configUrl, BattleSeconds, (host, road) =>
+        public static void OneSeason(string dataPath, string configUrl, DateTime deviceClock) => WholeGameScripts.Play(dataPath, configUrl, BattleSeconds, (host, road) =>
         {
             road.FirstLaunch("Kestrel");
 
@@ -126,7 +128,7 @@ public sealed class SeasonTests : IDisposable
             PlayCelebrations(road, 4);
             Assert.Equal(((LevelUpScreen.ChangeType.SeasonEnd, true), 1), (road.Celebrated[3], road.CelebrationErrors));
             Assert.Equal((ResetTrophies + 10, ResetTrophies), (LeaderboardManager.PlayerMostRecentSeasonTrophyCount, UserManager.ThePlayer!.Trophies));
-        });
+        }, deviceClock);
 
         // The game may learn of the change just after it is back on the battle tab; the road then plays what came.
         private static void PlayCelebrations(WholeGameRoad road, int count)

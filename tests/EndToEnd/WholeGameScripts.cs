@@ -44,11 +44,13 @@ public static class WholeGameScripts
     });
 
     /// <summary>A fresh game on the headless host against the server at the address; any error it logs fails the test.</summary>
-    internal static void Play(string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad> script)
+    /// <param name="deviceClock">What the device's clock reads as the game starts, for a test that moved the server's on before.</param>
+    internal static void Play(
+        string dataPath, string configUrl, int battleSeconds, Action<HeadlessHost, WholeGameRoad> script, DateTime? deviceClock = null)
     {
         LoggedErrors.Forbid(() =>
         {
-            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
+            using var host = new HeadlessHost(dataPath) { StartedAt = deviceClock ?? DateTime.UtcNow, Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             if (battleSeconds > 0)
                 ShortBattles.MountInGame(battleSeconds);

@@ -28,11 +28,12 @@ internal sealed partial class WholeGameRoad
         Menu(name);
     }
 
-    /// <summary>The objectives and the messages leave Escape alone and close by their panel's exit; the other submenus go back on Escape.</summary>
+    /// <summary>A panel screen leaves Escape alone and closes by its panel's exit, as a player closes it; other submenus go back on Escape.</summary>
     public void LeaveSubmenu()
     {
-        var panel = new MenuPanelScreen?[] { SceneObject.FindFirst<ObjectiveScreen>(), SceneObject.FindFirst<MessageScreen>() }
-            .FirstOrDefault(screen => screen != null && screen.SceneObject.ActiveInHierarchy)?.PanelController?.MenuPanel;
+        var panel = SceneObject.FindAll<MenuPanelScreen>()
+            .FirstOrDefault(screen => screen.SceneObject.ActiveInHierarchy && screen.PanelController?.MenuPanel?.ExitButton is { ActiveInHierarchy: true })
+            ?.PanelController?.MenuPanel;
         if (panel?.ExitButton is { } exit && exit.ActiveInHierarchy)
             _ui.Click(RectTransform.Of(exit));
         else
