@@ -125,7 +125,7 @@ public static partial class LaunchScripts
             return;
         int credits = UserManager.ThePlayer!.SoftCurrency.Value;
         host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() != null);
-        MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+        SceneObject.FindFirst<PlayerRetentionScreen>()!.CloseMenu();
         host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() is null && UserManager.ThePlayer!.SoftCurrency.Value != credits);
     }
 

@@ -74,12 +74,22 @@ public class AudioTests : EngineTest
                 return ReferenceEquals(reused, first) || ReferenceEquals(reused, second);
             },
             TimeSpan.FromSeconds(30)));
-        Mixer.Mix(new float[8192]);
-        Host.RunFrame();
-        Mixer.PlayOnce(sound);
-        reused = Mixer.Voices[^1];
-        Assert.True(ReferenceEquals(reused, first) || ReferenceEquals(reused, second));
-        Assert.True(reused.IsPlaying);
+
+        // The voice just stopped is let go at the device's next mix, which runs beside the test: a busy machine may need a few.
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Mixer.Mix(new float[8192]);
+                Host.RunFrame();
+                Mixer.PlayOnce(sound);
+                reused = Mixer.Voices[^1];
+                if (ReferenceEquals(reused, first) || ReferenceEquals(reused, second))
+                    return true;
+                reused.Stop();
+                return false;
+            },
+            TimeSpan.FromSeconds(30)));
+        Assert.True(reused!.IsPlaying);
         Assert.False(reused.Mute);
         Assert.True(SpinWait.SpinUntil(() => Listen().Right > 0.3f, TimeSpan.FromSeconds(30)));
     }

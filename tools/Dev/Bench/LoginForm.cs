@@ -33,7 +33,7 @@ internal static class LoginForm
         if (!DailyStatsManager.HasUnclaimedRewards)
             return;
         host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() != null, 120);
-        MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+        SceneObject.FindFirst<PlayerRetentionScreen>()!.CloseMenu();
         host.RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() is null, 120);
     }
 }

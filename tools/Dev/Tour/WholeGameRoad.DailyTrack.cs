@@ -34,7 +34,7 @@ internal sealed partial class WholeGameRoad
         if (CloseTheTrackUntapped)
         {
             CloseTheTrackUntapped = false;
-            MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+            LeaveSubmenu();
             RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() is null, "the daily track to close");
             return;
         }
@@ -45,7 +45,7 @@ internal sealed partial class WholeGameRoad
         LastTrackDayTapped = day;
         stop("daily-track-claimed", 0.6);
         if (SceneObject.FindFirst<PlayerRetentionScreen>() != null)
-            MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+            LeaveSubmenu();
         RunUntil(() => SceneObject.FindFirst<PlayerRetentionScreen>() is null, "the daily track to close");
     }
 }
