@@ -36,6 +36,7 @@ public static class RestClient
 
     public static void Send(RestOperation operation, IExchangeListener listener)
     {
+        operation.MoveTo(RestRequestState.Sending);
         listener.OnStarted();
 
         string serverKey = operation.Declaration.Endpoint.ServerKey;
@@ -91,10 +92,15 @@ public static class RestClient
             operation.Cancellation?.Dispose();
             operation.Cancellation = null;
             operation.ReadReply(reply);
-            if (!reply.IsSuccess)
-                Log.Warning($"{operation.GetType().Name} failed: {reply.Error ?? $"HTTP {reply.StatusCode}"}");
+            if (!reply.HasError)
+                operation.TransferProgress(1);
+            operation.MoveTo(reply.HasError ? RestRequestState.Aborted : RestRequestState.Completed);
+            operation.RequestComplete(reply);
+            bool succeeded = reply.IsSuccess && operation.Fault is null;
+            if (!succeeded)
+                Log.Warning($"{operation.GetType().Name} failed: {reply.Error ?? operation.Fault ?? $"HTTP {reply.StatusCode}"}");
 
-            Notify(reply.IsSuccess ? listener.OnSucceeded : listener.OnFailed, reply);
+            Notify(succeeded ? listener.OnSucceeded : listener.OnFailed, reply);
             Notify(listener.OnCompleted, reply);
         }
     }

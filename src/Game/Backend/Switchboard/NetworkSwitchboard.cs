@@ -98,7 +98,7 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
 
         _queuedOps.RemoveAt(0);
         _inFlightOps.Insert(0, next);
-        RestClient.Send(next.Op, new PassageListener(this, next));
+        next.Op.Send(new PassageListener(this, next));
     }
 
     private void RunDueSuccessHandlers()
