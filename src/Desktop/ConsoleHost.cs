@@ -21,7 +21,15 @@ internal sealed class ConsoleHost(string dataPath) : Host(dataPath)
             Thread.Sleep(TimeSpan.FromSeconds(rest));
     }
 
-    public override void OpenUrl(Uri address) => Log.Info($"Not shown without a window: {address}");
+    public override bool OpenUrl(Uri address)
+    {
+        Log.Info($"Not shown without a window: {address}");
+        return true;
+    }
 
-    public override void OpenMail(string link) => Log.Info("No mail program without a window.");
+    public override bool OpenMail(string link)
+    {
+        Log.Info("No mail program without a window.");
+        return true;
+    }
 }

@@ -42,7 +42,7 @@ public sealed class BattleToolTests : IDisposable
     [InlineData("Velmora")]
     [InlineData("Crastel")]
     [InlineData("Dravik")]
-    public async Task EveryMapPlaysToTheEndWithoutAnErrorAndItsPilotsTakeTheirOwnRoutes(string map)
+    public async Task EveryMapPlaysToTheEndWithoutAnErrorOrATemplateLoadedMidMatchAndItsPilotsTakeTheirOwnRoutes(string map)
     {
         var errors = new List<string>();
         var battle = await Dev(errors, "battle", "--map", map, "--red", "AI-Hard", "--blue", "AI-Easy");
@@ -50,6 +50,7 @@ public sealed class BattleToolTests : IDisposable
         Assert.Matches("^winner=(Red|Blue|None) frames=[0-9]+ hash=", battle.Single());
         var details = string.Join('\n', errors);
         Assert.Contains("stuck_units=0 ", details, StringComparison.Ordinal);
+        Assert.Contains("refused_loads=0 ", details, StringComparison.Ordinal);
         Assert.DoesNotMatch(@"\bjumps=0 wall_runs=0 ", details);
     }
 

@@ -50,5 +50,29 @@ public static class LessonReplayScripts
             Assert.Equal(0, battlesOnTheServer());
         }, HeadlessBattle.SkipTrainingOption);
 
+    /// <summary>
+    /// Started with training skipped: the embark lesson, taken from the Advanced tab once for each of W, A, S and D, the view
+    /// moved by keys alone: the player strays with that key, then steers to point A. Each time the look counts, the Grandar
+    /// lands where the view was left, the pilot climbs in and out, and the lesson ends on the ship.
+    /// </summary>
+    public static void PlayTheEmbarkLessonByEachKey(string dataPath, string configUrl) =>
+        TutorialScripts.Play(dataPath, configUrl, (road, tutorial) =>
+        {
+            road.FirstLaunch("Kestrel");
+            foreach (Key key in (Key[])[Key.W, Key.A, Key.S, Key.D])
+            {
+                int embarked = 0, climbedOut = 0;
+                Action<Unit, Unit> onEmbarked = (_, _) => embarked++, onClimbedOut = (_, _) => climbedOut++;
+                BattleEvents.LocalEmbarkCompleted += onEmbarked;
+                BattleEvents.LocalDisembarkActivated += onClimbedOut;
+                tutorial.StartLesson(tutorial.OpenLessons(advanced: true), "Lesson_Embark");
+                tutorial.PlayEmbarkLessonByKeys(key);
+                road.Menu($"after-embark-{key}");
+                BattleEvents.LocalEmbarkCompleted -= onEmbarked;
+                BattleEvents.LocalDisembarkActivated -= onClimbedOut;
+                Assert.True((embarked, climbedOut) == (1, 1), $"Straying with {key}: {embarked} embarked, {climbedOut} climbed out.");
+            }
+        }, HeadlessBattle.SkipTrainingOption);
+
     private static List<TrainingLessonSelectItem> Shown(TrainingScreen list) => [.. list.LessonItems.Where(item => item.SceneObject.ActiveInHierarchy)];
 }

@@ -19,4 +19,11 @@ public sealed class LessonReplayTests : IDisposable
 
         FreshGame.Run(typeof(LessonReplayScripts), nameof(LessonReplayScripts.ReplayLessons), Path.Combine(_folder, "Game"), server.Url, level, battles);
     }
+
+    [Fact]
+    public void TheEmbarkLessonIsPlayedThroughWithTheViewMovedByEachOfTheFourKeys()
+    {
+        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
+        FreshGame.Run(typeof(LessonReplayScripts), nameof(LessonReplayScripts.PlayTheEmbarkLessonByEachKey), Path.Combine(_folder, "Game"), server.Url);
+    }
 }

@@ -28,7 +28,9 @@ public sealed partial class OnlineCloudTests : OnlineMatch
         await first.StallUntilAsync(() => BattleServerLogs(server).Any(log => log.Contains("closed: Timeout.", StringComparison.Ordinal)), Patience);
 
         await BothEndWithOneOutcome(first, second, server);
-        Assert.Contains("goes back to the same battle", first.Output, StringComparison.Ordinal);
+        // Back in its bot state, it asked the matchmaker again, which seated it in the battle that still waited for it.
+        var joins = BattlePort().Matches(first.Output).Select(join => join.Groups[1].Value).ToList();
+        Assert.True(joins.Count >= 2 && joins.Distinct().Count() == 1, first.Tail());
         Assert.Equal(1, server.PaidBattles);
     }
 

@@ -5,7 +5,7 @@ namespace EndToEnd;
 /// loses a fifth of its datagrams and is 150 ms slow each way; and a backend restarted while its battle server plays a match.
 /// </summary>
 [Collection(Faults)]
-public sealed class OnlineFaultTests : OnlineMatch
+public sealed partial class OnlineFaultTests : OnlineMatch
 {
     // Ten steps a second: the kill comes at about step 1,500, and the match runs on well past it.
     private static readonly TimeSpan s_untilKill = TimeSpan.FromSeconds(150);
@@ -103,6 +103,32 @@ public sealed class OnlineFaultTests : OnlineMatch
         Assert.Contains("again, after a rejoin", again.Output, StringComparison.Ordinal);
         Assert.Equal(1, server.PaidBattles);
     }
+
+    // The game is killed while its battle loads, before the match has begun for it, and started again at once: the matchmaker
+    // seats it in the battle that waits for it, and the one who stayed plays that same battle with it.
+    [Fact]
+    public async Task APlayerKilledWhileItsBattleLoadsIsSeatedAgainInTheBattleThatWaitsForIt()
+    {
+        using var server = new OnlineServer(Folder, matchSecs: 30, clockDecides: true);
+        using var staying = server.Start("staying", s_first);
+        string port;
+        using (var loading = server.Start("leaving", s_second))
+        {
+            await loading.WaitUntilAsync(output => JoinedPort().IsMatch(output), Patience);
+            port = JoinedPort().Match(loading.Output).Groups[1].Value;
+            Assert.False(Began(loading.Output), loading.Tail());
+            loading.Kill();
+        }
+
+        using var again = server.Start("leaving", s_second);
+        await BothEndWithOneOutcome(staying, again, server);
+        Assert.Equal(port, JoinedPort().Match(again.Output).Groups[1].Value);
+        Assert.All(JoinedPort().Matches(staying.Output), join => Assert.Equal(port, join.Groups[1].Value));
+        Assert.Equal(1, server.PaidBattles);
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("The battle starts as client of [0-9.]+:([0-9]+)")]
+    private static partial System.Text.RegularExpressions.Regex JoinedPort();
 
     // Both gone before the battle's first minute: its battle server ends at once, and the battle is void for both.
     [Fact]

@@ -115,11 +115,14 @@ public static class TutorialScripts
     {
         LoggedErrors.Forbid(() =>
         {
+            // Every template a lesson's battle uses is loaded with the battle, before its match begins.
+            using var refused = new RefusedLoadTally();
             using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", .. options] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             var tutorial = new TutorialRoad(host, road, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             Scenes.Load("Boot");
             script(road, tutorial);
+            Assert.True(refused.Paths.Count == 0, refused.ToString());
         });
     }
 }

@@ -75,10 +75,24 @@ public sealed class WindowHost : Host
         return picture ?? throw new InvalidOperationException("The frame was not drawn.");
     }
 
-    public override void OpenUrl(Uri address) => Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+    public override bool OpenUrl(Uri address) => OpenWithDesktop(address.AbsoluteUri);
 
-    // The link is passed as one argument to the desktop's opener, never through a shell.
-    public override void OpenMail(string link) => Process.Start(new ProcessStartInfo(link) { UseShellExecute = true })?.Dispose();
+    public override bool OpenMail(string link) => OpenWithDesktop(link);
+
+    // The link is passed as one argument to the desktop's opener, never through a shell. A desktop with no opener throws,
+    // and that is no failure of the game.
+    private static bool OpenWithDesktop(string link)
+    {
+        try
+        {
+            Process.Start(new ProcessStartInfo(link) { UseShellExecute = true })?.Dispose();
+            return true;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
 
     public override void Dispose()
     {

@@ -27,6 +27,9 @@ public sealed class HeadlessHost : Host
 
     public List<string> OpenedMail { get; } = [];
 
+    /// <summary>False plays a desktop with no program that opens links.</summary>
+    public bool OpensLinks { get; set; } = true;
+
     public override void RunFrame()
     {
         BackgroundWork.WaitForIdle();
@@ -64,9 +67,17 @@ public sealed class HeadlessHost : Host
         }
     }
 
-    public override void OpenUrl(Uri address) => OpenedUrls.Add(address);
+    public override bool OpenUrl(Uri address)
+    {
+        OpenedUrls.Add(address);
+        return OpensLinks;
+    }
 
-    public override void OpenMail(string link) => OpenedMail.Add(link);
+    public override bool OpenMail(string link)
+    {
+        OpenedMail.Add(link);
+        return OpensLinks;
+    }
 
     public override void Dispose()
     {

@@ -51,11 +51,11 @@ public abstract class Host : IDisposable
 
     public virtual void RunFrame() => FrameLoop.RunFrame();
 
-    /// <summary>Shows a web address, already checked, to the player.</summary>
-    public abstract void OpenUrl(Uri address);
+    /// <summary>Shows a web address, already checked, to the player; false when nothing here could open it.</summary>
+    public abstract bool OpenUrl(Uri address);
 
-    /// <summary>Opens a new message in the mail program from a "mailto:" link, already checked.</summary>
-    public abstract void OpenMail(string link);
+    /// <summary>Opens a new message in the mail program from a "mailto:" link, already checked; false when nothing here could.</summary>
+    public abstract bool OpenMail(string link);
 
     /// <summary>Tells the game that the window gained or lost the focus.</summary>
     public void SetFocus(bool focused)

@@ -11,7 +11,8 @@ public sealed class BotAccounts(NewAccounts accounts, GameTables tables)
 {
     private const int SecretDigits = 64;
 
-    private static readonly string[] CallSigns =
+    /// <summary>The call signs that bots are given.</summary>
+    public static IReadOnlyList<string> CallSigns { get; } =
     [
         "Halvard", "Brisk", "Corvin", "Tallow", "Saffron", "Ironwick", "Merrow", "Vantor", "Quill", "Ashby",
         "Renner", "Dace", "Lark", "Orrin", "Fenwick", "Maddox", "Tamsin", "Greaves", "Holloway", "Cinder",
@@ -23,7 +24,10 @@ public sealed class BotAccounts(NewAccounts accounts, GameTables tables)
         string secret = RandomNumberGenerator.GetHexString(SecretDigits, lowercase: true);
         string[] avatars = [.. tables.Get<ProfileAvatarData>().Values.Where(avatar => avatar.Assignable).Select(avatar => avatar.ID)];
         string avatar = avatars.Length > 0 ? avatars[RandomNumberGenerator.GetInt32(avatars.Length)] : "";
-        Player bot = accounts.Create(CallSigns[RandomNumberGenerator.GetInt32(CallSigns.Length)], avatar, "", secret, isStandIn: true);
+        // A bot stays clear of the call signs that players took, so that a battle never reads one name against itself.
+        string[] free = [.. CallSigns.Where(name => !accounts.IsTaken(name))];
+        string[] names = free.Length > 0 ? free : [.. CallSigns];
+        Player bot = accounts.Create(names[RandomNumberGenerator.GetInt32(names.Length)], avatar, "", secret, isStandIn: true);
         return (bot.Id, secret);
     }
 

@@ -41,10 +41,35 @@ public sealed class NewAccounts(Database database, PlayerStore players, Devices 
 
         return database.Transaction(() =>
         {
+            if (!isStandIn)
+                player.DisplayName = FreeName(player.DisplayName);
             players.Add(player);
             devices.Allow(player.Id, deviceSecret);
             return player;
         });
+    }
+
+    /// <summary>Whether a player of this server, not a stand-in, already goes by the name, letters of either case being the same.</summary>
+    public bool IsTaken(string name) =>
+        database.Value<bool>(
+            $"""
+            SELECT 1 FROM players WHERE json_extract(document, '$.DisplayName') = {name} COLLATE NOCASE
+              AND COALESCE(json_extract(document, '$.IsStandIn'), 0) = 0 LIMIT 1
+            """);
+
+    // Every screen that names two players (a battle, a guild's members, a board) must tell them apart, so a name that is
+    // taken is given the first free number after it. Stand-ins keep theirs: each meets players only, and steers clear of
+    // the names that players hold.
+    private string FreeName(string name)
+    {
+        if (!IsTaken(name))
+            return name;
+        for (int number = 2; ; number++)
+        {
+            string numbered = $"{name} {number.ToString(CultureInfo.InvariantCulture)}";
+            if (!IsTaken(numbered))
+                return numbered;
+        }
     }
 
     private static bool IsLanguage(string name)

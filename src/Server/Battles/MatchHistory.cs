@@ -47,6 +47,11 @@ public sealed class MatchHistory(Database database, PlayerStore players, GuildSt
         if (string.IsNullOrEmpty(header.MatchID) || header.MatchID.Length > 64)
             throw RefusalException.BadRequest("A recorded match needs an id of at most 64 characters.");
 
+        // The same match handed over again, as a battle server's own hand-over after the backend took the copy it kept beside
+        // its report, is already held: nothing changes, and nothing failed.
+        if (IsHeld(header.MatchID, first, second) && matchmakers.OfType<CloudMatchmaker>().Any(matchmaker => matchmaker.HasServed(senderId, first, second)))
+            return;
+
         (IReadOnlyList<string> keepers, bool claimsId) = Keepers(senderId, first, second);
         string time = header.Time.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture);
         string version = header.BuildID ?? "";
@@ -137,6 +142,10 @@ public sealed class MatchHistory(Database database, PlayerStore players, GuildSt
     private bool IsTaken(string matchId, IReadOnlyList<string> keepers) =>
         database.Value<long>($"SELECT COUNT(*) FROM match_history WHERE match_id = {matchId} AND user_id NOT IN ({keepers[0]}, {keepers[^1]})") > 0 ||
         database.Value<long>($"SELECT COUNT(*) FROM arranged_battles WHERE id = {matchId}") > 0;
+
+    private bool IsHeld(string matchId, string first, string second) =>
+        database.Value<long>($"SELECT COUNT(*) FROM match_history WHERE match_id = {matchId} AND user_id IN ({first}, {second})") > 0 &&
+        database.Value<long>($"SELECT COUNT(*) FROM match_history WHERE match_id = {matchId} AND user_id NOT IN ({first}, {second})") == 0;
 
     // A battle posted to the guild room is fetched by members who did not fight it, from the poster's list.
     private bool SharesGuild(string requesterId, string userId) =>

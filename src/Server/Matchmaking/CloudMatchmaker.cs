@@ -24,6 +24,11 @@ public sealed class CloudMatchmaker(
     private readonly List<CloudJoin> _waiting = [];
     private readonly Dictionary<string, CloudPairing> _pairings = new(StringComparer.Ordinal);
 
+    // The seat of each player whose battle server was ready and answered, for as long as that server runs.
+    private readonly Dictionary<string, RunningSeat> _running = new(StringComparer.Ordinal);
+
+    private sealed record RunningSeat(CloudPairing Pairing, ArrangedBattle Battle, string Secret, string Map, int Port, MatchingService.MatchParticipantInfo[] Shown);
+
     /// <summary>Answers when a match is found, or with no battle server when nobody came in time or the join was cancelled.</summary>
     public async Task<CloudMatchResponse> JoinAsync(CloudJoin join, TimeSpan patience, CancellationToken aborted)
     {
@@ -32,6 +37,15 @@ public sealed class CloudMatchmaker(
         lock (_lock)
         {
             WithdrawLocked(join.UserId);
+
+            // A player whose battle server still runs, as one whose game was stopped while the battle loaded or in mid-battle,
+            // is seated in that battle again: its seat waits for it there, and nobody else would be paired with it meanwhile.
+            if (_running.TryGetValue(join.UserId, out RunningSeat? running))
+            {
+                Log.Info($"The cloud matchmaker seated {join.UserId} again in the battle that waits for them.");
+                return Found(join, running.Secret, running.Battle, running.Map, running.Port, running.Shown);
+            }
+
             if (_pairings.TryGetValue(join.UserId, out CloudPairing? waiting) && waiting.Seat(join, NoServer))
             {
                 seated = true;
@@ -89,6 +103,13 @@ public sealed class CloudMatchmaker(
         if (!battle.Seats(summary))
             throw RefusalException.Forbidden("The report names players whom the battle did not seat.");
         arranged.Reported(battle.Id, senderId);
+
+        // A decided battle waits for nobody: a player who asks again now is queued for a new one.
+        lock (_lock)
+        {
+            foreach (var (userId, _) in _running.Where(seat => seat.Value.Battle.Id == battle.Id).ToList())
+                _running.Remove(userId);
+        }
 
         // The battle server is told neither the queue nor the challenge; the tags carry them to its recording of the battle.
         if (battle.Queue == CloudQueue.Ranked)
@@ -236,6 +257,15 @@ public sealed class CloudMatchmaker(
     // history, which it may not have heard take it, has it handed over.
     private void SettleLeftBattle(CloudPairing pairing, string map)
     {
+        lock (_lock)
+        {
+            foreach (string userId in pairing.UserIds)
+            {
+                if (_running.GetValueOrDefault(userId)?.Pairing == pairing)
+                    _running.Remove(userId);
+            }
+        }
+
         if (ServeAgainForBootingBot(pairing))
             return;
         bool settled = reports?.SettleBattle(pairing.Key) == true;
@@ -337,6 +367,8 @@ public sealed class CloudMatchmaker(
         arranged.Add(battle, pairing.Key);
         first.Answer.TrySetResult(Found(first, pairing.Secrets[0], battle, map, port, shown));
         second.Answer.TrySetResult(Found(second, pairing.Secrets[1], battle, map, port, shown));
+        _running[first.UserId] = new(pairing, battle, pairing.Secrets[0], map, port, shown);
+        _running[second.UserId] = new(pairing, battle, pairing.Secrets[1], map, port, shown);
     }
 
     private void Unpair(CloudPairing pairing)

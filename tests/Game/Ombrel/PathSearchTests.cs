@@ -1,5 +1,6 @@
 using Ombrel.DataStructures;
 using Ombrel.PathFinding;
+using Ombrel.Services;
 using Ombrel.WorldGeometry;
 using Path = Ombrel.PathFinding.Path;
 
@@ -92,28 +93,33 @@ public class PathSearchTests : GridWorldTest
     {
         // The wall shuts the far corner off, so the search spreads over the whole near side before it gives up.
         FlatGrid(40, (x, _) => x == 30);
-        var thread = Environment.CurrentManagedThreadId;
-        var warnings = new List<string>();
+        var loud = new List<string>();
         void Note(LogLevel level, string text)
         {
-            if (level == LogLevel.Warning && Environment.CurrentManagedThreadId == thread && text.Contains("heap capacity"))
-                warnings.Add(text);
+            if (text.Contains("heap capacity"))
+                loud.Add(text);
         }
 
+        // The warning goes to the library's debug service, which shows it nowhere.
+        var debug = new WarningsOnly();
         var engine = new PathingAStar(64);
+        (var shipped, EngineServices.debug) = (EngineServices.debug, debug);
         Log.Written += Note;
         try
         {
             Find(At(0, 0), At(1, 1), engine: engine);
-            Assert.Empty(warnings);
+            Assert.Empty(debug.warnings);
             Find(At(0, 0), At(39, 39), engine: engine);
             Find(At(0, 0), At(39, 39), engine: engine);
         }
         finally
         {
             Log.Written -= Note;
+            EngineServices.debug = shipped;
         }
 
+        Assert.Empty(loud);
+        var warnings = debug.warnings;
         Assert.Equal("The pathing engine's heap capacity (64) has been reached. If this happens often, it is recommended that you "
             + "increase the initial heap size of the engine to avoid automatic resizing.\nDo this on the Path Service Component and "
             + "increment it by 10 or so at a time to keep it as small as possible.", Assert.Single(warnings));
@@ -281,5 +287,34 @@ public class PathSearchTests : GridWorldTest
         return null;
 
         bool IsFree(VectorXZ cell) => matrix[cell.x, cell.z] is { isPermanentlyBlocked: false };
+    }
+
+    private sealed class WarningsOnly : IDebug
+    {
+        public readonly List<string> warnings = [];
+
+        public bool isDebugBuild => false;
+
+        public void DrawLine(Vector3 start, Vector3 end, Color color, float duration)
+        {
+        }
+
+        public void DrawRay(Vector3 start, Vector3 dir, Color color, float duration)
+        {
+        }
+
+        public void Log(object message)
+        {
+        }
+
+        public void LogWarning(object message) => warnings.Add($"{message}");
+
+        public void LogError(object message)
+        {
+        }
+
+        public void LogException(Exception exception)
+        {
+        }
     }
 }

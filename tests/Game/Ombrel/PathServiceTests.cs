@@ -61,6 +61,22 @@ public class PathServiceTests : GridWorldTest
     }
 
     [Fact]
+    public void A_service_that_cannot_start_its_thread_falls_back_to_the_main_thread_and_still_completes_the_request()
+    {
+        var inbox = new Inbox();
+        var service = new PathService(new PathingAStar(4), new NoThreads(), false) { runAsync = true };
+        var fallbacks = 0;
+        service.OnAsyncFailed = () => fallbacks++;
+
+        service.QueueRequest(Request(At(0, 0), At(3, 0), inbox));
+        service.HandOver();
+        Assert.Equal((1, false), (fallbacks, service.runAsync));
+
+        service.FinishAll();
+        Assert.Equal(PathingStatus.Complete, Assert.Single(inbox.Results).status);
+    }
+
+    [Fact]
     public void Balanced_items_run_on_their_frames_though_one_removes_itself_mid_pass()
     {
         var queue = NavLoadBalancer.steering;
@@ -74,6 +90,31 @@ public class PathServiceTests : GridWorldTest
         Step(14);
 
         Assert.Equal("4 8", TakeCalls());
+        Assert.Equal(0, queue.itemCount);
+
+        bool Record()
+        {
+            Calls.Add($"{Simulation.frame - start}");
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_paused_entry_never_runs_and_after_resuming_runs_once_the_frames_it_had_left_are_over()
+    {
+        var queue = NavLoadBalancer.steering;
+        BeginMatch();
+        Step();
+        var start = Simulation.frame;
+        var handle = queue.Add(new RepeatableAction(_ => Record(), repetitions: 0), 0.4f, true);
+
+        Step(2);
+        handle.Pause();
+        Step(10);
+        handle.Resume();
+        Step(10);
+
+        Assert.Equal("14", TakeCalls());
         Assert.Equal(0, queue.itemCount);
 
         bool Record()
@@ -106,6 +147,11 @@ public class PathServiceTests : GridWorldTest
             calls.Add(name);
             bus.Unsubscribe(this);
         }
+    }
+
+    private sealed class NoThreads : IThreadFactory
+    {
+        public Thread CreateThread(string name, ParameterizedThreadStart proc) => throw new InvalidOperationException("No threads here.");
     }
 
     private sealed class Dawdler : IRequestPreProcessor

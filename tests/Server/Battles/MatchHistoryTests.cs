@@ -42,13 +42,15 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
         return (new MatchHistory(server.Get<Database>(), server.Players, server.Get<GuildStore>(), [matchmaker]), matchmaker);
     }
 
-    // Two players are paired, and their battle server reports the battle, as a battle server does before it hands the match over.
+    // Two players are paired, and their battle server reports the battle, as a battle server does before it hands the match over,
+    // and then ends.
     private async Task Arrange(CloudMatchmaker matchmaker, string serverId, string red, string blue)
     {
         CloudJoin Join(string player) => new(player, CloudQueue.Casual, null, "127.0.0.1", new MatchingService.MatchParticipantInfo { UserID = player });
         await Task.WhenAll(matchmaker.JoinAsync(Join(red), TimeSpan.FromMinutes(1), default), matchmaker.JoinAsync(Join(blue), TimeSpan.FromMinutes(1), default));
         string key = _battleServers.Launches[^1].Key;
         Assert.NotNull(matchmaker.Settle(serverId, new BattleSummary { Participants = [new() { UserID = red }, new() { UserID = blue }] }, key));
+        _battleServers.Ends[^1]?.Invoke();
     }
 
     private static Task Serve(MatchHistory history, string serverId, TimeLineSession match)
@@ -77,6 +79,8 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
         await Arrange(matchmaker, battleServer, red, blue);
         await Serve(history, battleServer, older);
         await Arrange(matchmaker, battleServer, blue, red);
+        await Serve(history, battleServer, newer);
+        // The same match handed over a second time, as the backend and its battle server may both do, is taken as held.
         await Serve(history, battleServer, newer);
         var again = await Assert.ThrowsAsync<RefusalException>(() => Serve(history, battleServer, Match(red, blue, start.AddHours(2))));
         Assert.Equal(StatusCodes.Status403Forbidden, again.Status);

@@ -253,15 +253,18 @@ public sealed class ChatGuardTests
 
         const int Flood = 1666;
         string padding = new('p', 3000);
+        var sending = System.Diagnostics.Stopwatch.StartNew();
         raw.Send(string.Concat(Enumerable.Range(0, Flood).Select(n => $"<presence to='{World}@{chat.RoomDomain}/{bob.Id}'><status>flood-{n}-{padding}</status></presence>")));
         // The service takes a stream's stanzas in order, so its answer to this comes once it has dealt with the whole flood.
         raw.Send("<iq type='set' id='after'><session xmlns='urn:ietf:params:xml:ns:xmpp-session'/></iq>");
         raw.Answer("after");
+        // The allowance fills again while the flood is read, so a slow machine lets through what its rate adds meanwhile.
+        int refilled = (int)(limits.SendLinesPerSecond * sending.Elapsed.TotalSeconds);
         annPeer.Say(World, "after the flood");
         annPeer.AwaitMessage("after the flood");
 
         int reached = annPeer.Presences.Count(p => p.From.Resource == bob.Id && p.Status.StartsWith("flood-", StringComparison.Ordinal));
-        Assert.InRange(reached, 1, limits.SendLineBurst);
+        Assert.InRange(reached, 1, limits.SendLineBurst + refilled);
     }
 
     // A player's raw stream, logged in with their token and in the world room.

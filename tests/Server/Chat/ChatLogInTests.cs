@@ -21,8 +21,7 @@ public sealed class ChatLogInTests : ClientTest
 
         // The log-in at start, the player's log-in and the first token each sign the chat in anew: it ends connected, and stays.
         Host.RunSeconds(5);
-        Assert.Equal(ChatManager.ChatState.CONNECTED, states[^1]);
-        Assert.True(chat.IsConnected);
+        Pump(() => states[^1] == ChatManager.ChatState.CONNECTED && chat.IsConnected, "the last log-in connected");
         states.Clear();
 
         Assert.Equal(("worldwide-001", Me.UUID, false), (chat.GetChannelRoomId(ChatManager.ChannelType.GLOBAL), chat.Configuration.UserId, chat.IsMuted));

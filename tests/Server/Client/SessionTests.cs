@@ -147,7 +147,7 @@ public sealed class SessionTests : ClientTest
         Assert.Equal(["Unranked", "Unranked", "Bronze2", "Bronze1", "Silver2", "Legend"], trophies.Select(n => DivisionManager.GetDivisionData(n)!.ID));
         Assert.Equal(("Bronze2", "Silver2"), (DivisionManager.GetPreviousDivsionData(150)!.ID, DivisionManager.GetNextDivsionData(150)!.ID));
         Assert.Equal("Bronze - 1", DivisionManager.GetDivisionDisplayName(150, true));
-        Assert.Equal((0, 0), Range(DivisionManager.eDivision.Unranked));
+        Assert.Equal((0, int.MaxValue), Range(DivisionManager.eDivision.Unranked));
         Assert.Equal((1, 299), Range(DivisionManager.eDivision.Bronze));
         Assert.Equal((1000, int.MaxValue), Range(DivisionManager.eDivision.Legend));
 

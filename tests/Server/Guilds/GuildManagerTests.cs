@@ -150,7 +150,7 @@ public sealed class GuildManagerTests : ClientTest
             PublicProfileManager.Instance.RequestProfile(other, (answered, _, _) => answers.Add((other, answered)));
         PublicProfileManager.Instance.RequestProfile("nobody", (answered, _, _) => answers.Add(("nobody", answered)));
         PublicProfileManager.Instance.RequestProfile(Me.UUID, (answered, profile, _) => answers.Add(("me", profile!.DisplayName!)));
-        Assert.Equal([("me", "Ada")], answers);
+        Assert.Equal([("me", UserManager.CurrentUserProfile!.DisplayName!)], answers);
 
         Host.RunUntil(() => answers.Count > 1);
         Assert.Single(_sent.OfType<PublicProfileRequestOp>());

@@ -303,6 +303,38 @@ public sealed class CloudMatchmakerTests
         Assert.All(rankedSummary.Participants!, participant => Assert.False(participant!.BlockTrophyCalc));
     }
 
+    // A player whose game stopped while its battle loaded, or in mid-battle, and who asks again is seated at once in the battle
+    // whose server still runs, with its own seat's secret; once that server has ended, a join waits in the queue for a new partner.
+    [Fact]
+    public async Task APlayerWhoseBattleServerStillRunsIsSeatedInItAgainAndQueuedOnceItEnds()
+    {
+        var answers = await Task.WhenAll(Queue(Join("ada")), Queue(Join("bo")));
+
+        var seated = Queue(Join("bo") with { ReplyAddress = "10.0.0.2" });
+        Assert.True(seated.IsCompleted);
+        var again = await seated;
+        Assert.Equal((true, answers[1].GameID, answers[1].SeatSecret, 12345, "10.0.0.2"), (again.FoundMatch, again.GameID, again.SeatSecret, again.ServerPort, again.ServerAddress));
+        Assert.NotEqual(answers[0].SeatSecret, again.SeatSecret);
+        Assert.Single(_servers.Started);
+
+        _servers.Ends[0]!();
+        var queued = Queue(Join("bo"));
+        Assert.False(queued.IsCompleted);
+        var fresh = await Queue(Join("cy"));
+        Assert.Equal(((await queued).GameID, 2), (fresh.GameID, _servers.Started.Count));
+        Assert.NotEqual(answers[1].GameID, fresh.GameID);
+    }
+
+    // A battle server that reported its battle is done with it, though it may run on for a while: nobody is seated in it again.
+    [Fact]
+    public async Task AReportedBattleSeatsNobodyAgain()
+    {
+        await Task.WhenAll(Queue(Join("ada")), Queue(Join("bo")));
+        Assert.NotNull(_matchmaker.Settle("battle-server", Summary("ada", "bo"), _servers.Launches[0].Key));
+
+        Assert.False(Queue(Join("bo")).IsCompleted);
+    }
+
     // Once its battle server has ended, a battle that was never reported is void, once.
     [Fact]
     public async Task ABattleServerThatEndsWithoutAReportLeavesAVoidBattle()

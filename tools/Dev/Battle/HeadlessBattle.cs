@@ -91,6 +91,9 @@ internal sealed class HeadlessBattle : IDisposable
     /// <summary>Troops that stood with somewhere to go, up to the decision.</summary>
     public StuckTally Stuck { get; private set; } = new();
 
+    /// <summary>The templates loaded while a match ran, from the making of this battle on.</summary>
+    public RefusedLoadTally Refused { get; } = new();
+
     /// <summary>The cards that both sides brought and played.</summary>
     public CardTally Cards { get; private set; } = new();
 
@@ -201,7 +204,7 @@ internal sealed class HeadlessBattle : IDisposable
         var referee = Referee.Instance!;
         var tags = string.Join(",", referee.BattleTags);
         return $"score_red={referee.GetTeamScore(UnitFactory.TeamColor.Red)} score_blue={referee.GetTeamScore(UnitFactory.TeamColor.Blue)} " +
-            $"secs={referee.MatchTotalSecs} tags={tags} {Traversals} {Stuck} {Cards}";
+            $"secs={referee.MatchTotalSecs} tags={tags} {Traversals} {Stuck} {Cards} {Refused}";
     }
 
     /// <summary>Leaves a decided battle for the command ship, as the player does from the results, ready for the next.</summary>
@@ -226,6 +229,7 @@ internal sealed class HeadlessBattle : IDisposable
     public void Dispose()
     {
         SimulationManager.Instance?.Stepped -= OnStepped;
+        Refused.Dispose();
         _host.Dispose();
         _server.Dispose();
         Directory.Delete(_folder, recursive: true);

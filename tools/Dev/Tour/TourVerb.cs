@@ -294,10 +294,11 @@ internal sealed class TourVerb : IVerb
         lessons.PlayHangarLesson();
         road.Menu("menu");
 
-        // With training done the practice panel lists the lessons; the advanced embark lesson plays from there and returns.
+        // With training done the practice panel lists the lessons; the advanced embark lesson plays from there and returns, the
+        // view moved by keys as a player moves it.
         lessons.OpenLessons(advanced: false);
         lessons.StartLesson(lessons.OpenLessons(advanced: true), "Lesson_Embark");
-        lessons.PlayEmbarkLesson();
+        lessons.PlayEmbarkLessonByKeys(Key.A);
         road.Menu("menu-after-embark");
     }
 }

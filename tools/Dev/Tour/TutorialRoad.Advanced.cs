@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using Game.App;
 using Game.Battle;
@@ -54,7 +55,94 @@ internal sealed partial class TutorialRoad
         }
     }
 
-    private bool LookOrDrop()
+    /// <summary>
+    /// Plays the embark lesson as <see cref="PlayEmbarkLesson"/> does, except that the view is moved by keys as a player moves
+    /// it: asked to look at point A, the player first strays with <paramref name="strayKey"/> for a while, then holds whichever
+    /// of W, A, S and D leads the middle of the screen towards the point until the lesson takes the look as done.
+    /// </summary>
+    public void PlayEmbarkLessonByKeys(Key strayKey)
+    {
+        const string lesson = "Lesson_Embark";
+        var running = WaitForBattleLesson(lesson);
+        _step = 0;
+        double nextTry = 0, strayUntil = double.NaN;
+        string look = Loc.Get("TUT_Embark_Look", "");
+        for (double deadline = host.Seconds + WholeGameRoad.BattleTimeoutSeconds; GameStateManager.Instance.CurrentState == running; host.RunFrame())
+        {
+            if (host.Seconds > deadline || host.ExitCode is not null)
+                throw new TimeoutException($"The lesson {lesson}, strayed from with {strayKey}, never ended; it showed: {Shown()}; the middle of the view lies {FromPointA()} from point A");
+            if (Active(TrainingUIManager.Screen?.ObjectiveRoot) && UiDriver.ShowsText(look) && !UiDriver.IsShown("Continue"))
+            {
+                if (double.IsNaN(strayUntil))
+                    (strayUntil, _steering) = (host.Seconds + StraySeconds, null);
+                HoldFor(host.Seconds < strayUntil ? strayKey : KeyTowardsPointA());
+                continue;
+            }
+
+            if (!double.IsNaN(strayUntil))
+                HoldFor(null);
+
+            if (host.Seconds >= nextTry && (ActOnOverlay(lesson) || (Active(TrainingUIManager.Screen?.ObjectiveRoot) && (PressEmbarkControl(lesson) || LookOrDrop(lookByKeys: true)))))
+                nextTry = host.Seconds + RetrySeconds;
+        }
+    }
+
+    private const double StraySeconds = 1;
+
+    private static void HoldFor(Key? key)
+    {
+        foreach (Key other in (Key[])[Key.W, Key.A, Key.S, Key.D])
+            Input.PostKey(other, other == key);
+    }
+
+    private static HardPoint? PointA() => HardPoint.HardPoints.FirstOrDefault(point => point != null && point.HardPointName == HardPoint.HardPointID.A);
+
+    // The ground under the middle of the screen, on the level of the point looked for.
+    private static Vector3 MiddleOfTheView(float height)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("The lesson has no camera.");
+        var ray = camera.ScreenPointToRay(new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f));
+        new Plane(Vector3.Up, new Vector3(0, height, 0)).Raycast(ray, out float distance);
+        return ray.GetPoint(distance);
+    }
+
+    private static string FromPointA() =>
+        PointA() is { } a
+            ? $"{(a.SceneObject.Transform.Position - MiddleOfTheView(a.SceneObject.Transform.Position.y)).Magnitude:0.0} units, {(OnScreen(a.SceneObject.Transform.Position) - new Vector2(Screen.Width / 2f, Screen.Height / 2f)).Magnitude:0} pixels"
+            : "(no point A)";
+
+    // What a player does who sees point A on the screen: holds the key that moves the view towards it along the way in which
+    // it lies furthest off, until it reaches the middle that way, and lets go once it looks to be in the middle. Screen points
+    // count up from the bottom edge.
+    private Key? KeyTowardsPointA()
+    {
+        if (PointA() is not { } a)
+            return _steering = null;
+        Vector2 off = OnScreen(a.SceneObject.Transform.Position) - new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        float across = off.x / Screen.Height, along = off.y / Screen.Height;
+        bool reached = _steering switch
+        {
+            Key.D => across <= MiddleLine,
+            Key.A => across >= -MiddleLine,
+            Key.W => along <= MiddleLine,
+            Key.S => along >= -MiddleLine,
+            _ => true,
+        };
+        if (!reached)
+            return _steering;
+        if (off.Magnitude < Screen.Height * MiddleOfTheScreen)
+            return _steering = null;
+        return _steering = MathF.Abs(across) >= MathF.Abs(along) ? (across > 0 ? Key.D : Key.A) : (along > 0 ? Key.W : Key.S);
+    }
+
+    private Key? _steering;
+
+    // How near the middle, as a share of the screen's height, a point looks to be in it, and how near the middle line it is
+    // brought by the key held towards it.
+    private const float MiddleOfTheScreen = 0.1f;
+    private const float MiddleLine = 0.03f;
+
+    private bool LookOrDrop(bool lookByKeys = false)
     {
         var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         var bar = SceneObject.FindFirst<DeployBar>();
@@ -70,7 +158,7 @@ internal sealed partial class TutorialRoad
             var inView = HardPoint.HardPoints.Where(point => point != null).OrderBy(point => (OnScreen(point.SceneObject.Transform.Position) - centre).Magnitude).First();
             Ui.Drag(UiDriver.CenterOf(RectTransform.Of(ready.SceneObject)), OnScreen(inView.SceneObject.Transform.Position + new Vector3(0, 0, 10)));
         }
-        else if (HardPoint.HardPoints.FirstOrDefault(point => point != null && point.HardPointName == HardPoint.HardPointID.A) is { } a)
+        else if (!lookByKeys && PointA() is { } a)
         {
             Ui.Drag(OnScreen(a.SceneObject.Transform.Position), centre);
         }

@@ -55,7 +55,7 @@ public partial class Commander
             SpawnID = spawnID,
             DeployNum = ++_numSpawnUnitRequests,
             SquadID = squadID,
-            ActivationFrame = AdjustActivationFrameForReturnTripTime(frame + unitDelay),
+            ActivationFrame = ActivationFrameFor(frame, unitDelay),
             Position = spawnPosition,
             ForcePosition = true,
             RallyPosition = rallyPosition,
@@ -76,7 +76,7 @@ public partial class Commander
         ServerCommander?.UseSupply(cost);
 
         // The two delays are added in seconds and converted once, unlike the other cards.
-        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs + extra));
+        var activationFrame = ActivationFrameFor(frame, Simulation.TimeToFrame(CardPlayDelaySecs + extra));
         if (TryAddActivateBurnCardOnUnit(frame, activationFrame, squadMemberID, burnCardDeployNum, squadID, targetUnitNetID))
             RpcActivateBurnCardOnUnit.SendToAll(this, (frame, activationFrame, Scramble(squadMemberID), burnCardDeployNum, squadID, targetUnitNetID));
     }
@@ -93,7 +93,7 @@ public partial class Commander
         ServerCommander?.UseSupply(cost);
         var delay = Simulation.TimeToFrame(CardPlayDelaySecs) + Simulation.TimeToFrame(extra);
         delay = AdjustBurnCardDelayForFx(delay, squadMemberID);
-        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + delay);
+        var activationFrame = ActivationFrameFor(frame, delay);
         if (TryAddActivateBurnCardOnPosition(frame, activationFrame, squadMemberID, burnCardDeployNum, squadID, targetPosition, targetHeading))
         {
             RpcActivateBurnCardOnPosition.SendToAll(this, (frame, activationFrame, Scramble(squadMemberID), burnCardDeployNum, squadID, targetPosition,
@@ -105,7 +105,7 @@ public partial class Commander
     {
         if (!RequireServer() || NamesOtherTeam(troopUnitId) || !AcceptsOrder("a guard order"))
             return;
-        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
+        var activationFrame = ActivationFrameFor(frame, Simulation.TimeToFrame(CardPlayDelaySecs));
         if (TryAddGuardPosition(activationFrame, troopUnitId, guardPosition))
             RpcGuardPosition.SendToAll(this, (activationFrame, troopUnitId, guardPosition));
     }
@@ -114,7 +114,7 @@ public partial class Commander
     {
         if (!RequireServer() || NamesOtherTeam(carrierNetID) || NamesOtherTeam(cargoNetID) || !AcceptsOrder("a join order"))
             return;
-        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
+        var activationFrame = ActivationFrameFor(frame, Simulation.TimeToFrame(CardPlayDelaySecs));
         if (TryAddJoinUnits(activationFrame, carrierNetID, cargoNetID, instantJoin))
             RpcJoinUnits.SendToAll(this, (activationFrame, carrierNetID, cargoNetID, instantJoin));
     }
@@ -123,7 +123,7 @@ public partial class Commander
     {
         if (!RequireServer() || NamesOtherTeam(cargoUnitNetId) || !AcceptsOrder("an unjoin order"))
             return;
-        var activationFrame = AdjustActivationFrameForReturnTripTime(frame + Simulation.TimeToFrame(CardPlayDelaySecs));
+        var activationFrame = ActivationFrameFor(frame, Simulation.TimeToFrame(CardPlayDelaySecs));
         if (TryAddUnjoinUnit(activationFrame, cargoUnitNetId))
             RpcUnjoinUnit.SendToAll(this, (activationFrame, cargoUnitNetId));
     }

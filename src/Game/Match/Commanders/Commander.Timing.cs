@@ -42,6 +42,21 @@ public partial class Commander
     }
 
     /// <summary>
+    /// The activation frame of an order requested at <paramref name="requestFrame"/> with a delay in frames. An order whose
+    /// request step has long passed on the server's clock, as a rejoining player's are while its client catches up, would get
+    /// no more than the return-trip lead and could reach a client whose clock runs a little ahead of the server's after its
+    /// step; it gets its whole delay counted from the server's clock instead.
+    /// </summary>
+    public int ActivationFrameFor(int requestFrame, int delay)
+    {
+        var atRequest = requestFrame + delay;
+        var adjusted = AdjustActivationFrameForReturnTripTime(atRequest);
+        if (adjusted == atRequest || !IsServer)
+            return adjusted;
+        return Math.Max(adjusted, Simulation.FirstFrameAfter(Simulation.FrameToTime(delay), MaxFramesDueAllowed));
+    }
+
+    /// <summary>
     /// Splits a delay in frames from the request into the frame at which the arrival effect starts and the frame at which
     /// the unit shows, never starting the effect sooner than the minimum delay.
     /// </summary>

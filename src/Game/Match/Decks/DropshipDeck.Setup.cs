@@ -9,15 +9,12 @@ public partial class DropshipDeck
 {
     public const string BURN_CARD_BUILD_TIME_KEY = "BurnCardBuildTime";
 
-    private ServerCommander? _owner;
-
     /// <summary>Builds the deck from the side's state. The order of the steps fixes which numbers the generator gives to what.</summary>
     public void Setup(ServerCommander? serverCommander)
     {
         if (serverCommander == null)
             return;
         ResetDropshipDeck();
-        _owner = serverCommander;
         Team = serverCommander.Team;
         Random = Referee.Instance is { } referee && referee.ShouldShuffleBurnCards() ? new SubtractiveRandom(serverCommander.RandomSeed) : null;
         if (serverCommander.DropshipConfig is not { } dropship)
@@ -80,7 +77,6 @@ public partial class DropshipDeck
         {
             InitialBuildDelay = initialBuildDelay,
             NextBuildDelay = nextBuildDelay,
-            IsFastRebuild = () => _owner is { FastRebuildCheat: true },
         };
         AllSquadCards.Add(card);
         return card;

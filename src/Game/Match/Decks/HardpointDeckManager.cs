@@ -131,8 +131,8 @@ public partial class HardpointDeckManager : SingletonComponent<HardpointDeckMana
     {
         if (!Simulation.IsReplay && !Simulation.IsSyncing)
             return;
-        if (TryPlayCard(team, rosterID))
-            TryDrawCard(team, Simulation.frame);
+        TryPlayCard(team, rosterID);
+        TryDrawCard(team, Simulation.frame);
     }
 
     private void OnUnitDeath(Unit deadUnit, Unit? killerUnit)

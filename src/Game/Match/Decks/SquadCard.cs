@@ -1,5 +1,6 @@
 using Game.Content;
 using Game.Lockstep;
+using Game.UI;
 
 namespace Game.Match;
 
@@ -17,9 +18,6 @@ public partial class SquadCard
     public float NextBuildDelay;
     public float DrawTime;
     public float BuildDelay;
-
-    /// <summary>Whether the side's fast-rebuild cheat is on, which every peer reads alike.</summary>
-    public Func<bool>? IsFastRebuild;
 
     public const float FAST_REBUILD_SECS = 1.0f;
 
@@ -50,7 +48,7 @@ public partial class SquadCard
 
     public float GetBuildDelay()
     {
-        if (IsFastRebuild?.Invoke() == true)
+        if (GameplayHUD.UseFastRebuildCheat)
             return FAST_REBUILD_SECS;
         return _isFirstDraw ? InitialBuildDelay : NextBuildDelay;
     }

@@ -18,5 +18,7 @@ public static class EngineExtensions
         return source.facade;
     }
 
-    public static IUnitFacade? GetUnitFacade(this Component? component) => component == null ? null : component.SceneObject.GetUnitFacade();
+    /// <summary>The facade of the component's object. A facade is never made here, whatever <paramref name="createIfMissing"/> asks.</summary>
+    public static IUnitFacade? GetUnitFacade(this Component? component, bool createIfMissing = false) =>
+        component == null ? null : component.SceneObject.GetUnitFacade();
 }

@@ -30,7 +30,7 @@ public class PathVisualizer : Visualizer
         waypointColor = other.waypointColor;
     }
 
-    protected override void OnStart() => _unit = SceneObject.As<IGetUnitFacade>()?.facade;
+    protected override void OnStart() => _unit = this.GetUnitFacade(createIfMissing: true);
 
     protected override void DrawVisualization()
     {

@@ -3,7 +3,7 @@ using Ombrel.WorldGeometry;
 namespace Ombrel.Debugging;
 
 /// <summary>Draws the grid portals; one per scene, and a second removes itself.</summary>
-public class PortalVisualizer : Visualizer
+public class PortalVisualizer : Component
 {
     private static PortalVisualizer? s_instance;
 
@@ -18,7 +18,7 @@ public class PortalVisualizer : Visualizer
             Destroy(this);
     }
 
-    protected override void DrawVisualization()
+    protected override void OnUpdate()
     {
         foreach (GridPortal portal in GridManager.instance.portals)
         {

@@ -8,14 +8,41 @@ namespace Ombrel.LoadBalancing;
 /// <summary>
 /// A schedule that runs every due item, in the order added. Its limits are only shown by tools: obeying them would desync.
 /// </summary>
-public sealed class LoadBalancedQueue(
-    int capacity, int maxUpdatesPerInterval = 20, int maxUpdateTimeInMillisecondsPerUpdate = 4, bool autoAdjust = false) : ILoadBalancer
+public sealed class LoadBalancedQueue : ILoadBalancer
 {
-    private readonly List<LoadBalancerItem> _list = new(capacity);
+    private const int DefaultMaxUpdatesPerInterval = 20;
+    private const int DefaultMaxUpdateMilliseconds = 4;
+
+    private readonly List<LoadBalancerItem> _list;
     private float? _defaultUpdateInterval;
 
     // The entry being run. Removals move it, so that an item may remove itself or another without disturbing the pass.
     private int _cursor;
+
+    public LoadBalancedQueue(int capacity)
+        : this(capacity, 0f, DefaultMaxUpdatesPerInterval, DefaultMaxUpdateMilliseconds, false)
+    {
+    }
+
+    public LoadBalancedQueue(int capacity, float defaultUpdateInterval, bool autoAdjust)
+        : this(capacity, defaultUpdateInterval, DefaultMaxUpdatesPerInterval, DefaultMaxUpdateMilliseconds, autoAdjust)
+    {
+    }
+
+    public LoadBalancedQueue(int capacity, float defaultUpdateInterval, int maxUpdatesPerInterval, int maxUpdateTimeInMillisecondsPerUpdate)
+        : this(capacity, defaultUpdateInterval, maxUpdatesPerInterval, maxUpdateTimeInMillisecondsPerUpdate, false)
+    {
+    }
+
+    /// <summary>The interval given is not taken: a queue's items run by the simulation's step length until told otherwise.</summary>
+    public LoadBalancedQueue(
+        int capacity, float defaultUpdateInterval, int maxUpdatesPerInterval, int maxUpdateTimeInMillisecondsPerUpdate, bool autoAdjust)
+    {
+        _ = defaultUpdateInterval;
+        _list = new(capacity);
+        (this.maxUpdatesPerInterval, this.maxUpdateTimeInMillisecondsPerUpdate, this.autoAdjust) =
+            (maxUpdatesPerInterval, maxUpdateTimeInMillisecondsPerUpdate, autoAdjust);
+    }
 
     public float defaultUpdateInterval
     {
@@ -23,11 +50,11 @@ public sealed class LoadBalancedQueue(
         set => _defaultUpdateInterval = value;
     }
 
-    public int maxUpdatesPerInterval { get; set; } = maxUpdatesPerInterval;
+    public int maxUpdatesPerInterval { get; set; }
 
-    public int maxUpdateTimeInMillisecondsPerUpdate { get; set; } = maxUpdateTimeInMillisecondsPerUpdate;
+    public int maxUpdateTimeInMillisecondsPerUpdate { get; set; }
 
-    public bool autoAdjust { get; set; } = autoAdjust;
+    public bool autoAdjust { get; set; }
 
     /// <summary>Always zero, since no item is ever put off.</summary>
     public float updatesOverdueByTotal => 0f;
@@ -46,7 +73,7 @@ public sealed class LoadBalancedQueue(
     public ILoadBalancedHandle Add(ILoadBalanced item, float interval, float delayFirstUpdateBy)
     {
         var firstFrame = Simulation.frame + Simulation.TimeToFrame(delayFirstUpdateBy);
-        var entry = new LoadBalancerItem(this, item, interval) { nextUpdate = firstFrame };
+        var entry = new LoadBalancerItem(this, item, interval) { lastUpdate = Simulation.frame, nextUpdate = firstFrame };
         _list.Add(entry);
         return entry;
     }
@@ -98,7 +125,7 @@ public sealed class LoadBalancedQueue(
         if (!entry.repeat)
             entry.Stop();
         else if (!entry.isPaused)
-            entry.nextUpdate = frame + Simulation.TimeToFrame(next);
+            (entry.lastUpdate, entry.nextUpdate) = (frame, frame + Simulation.TimeToFrame(next));
     }
 
     private void RemoveAt(int index)
@@ -114,8 +141,6 @@ public sealed class LoadBalancedQueue(
         // interface, whose call looks the method up among all the kinds that share a schedule.
         private readonly SteerableUnitComponent? _steering = item as SteerableUnitComponent;
         private readonly SteeringScanner? _scanner = item as SteeringScanner;
-        private int _framesLeft;
-
         public ILoadBalanced item { get; } = item;
 
         public bool repeat => _steering != null ? _steering.repeat : _scanner != null ? _scanner.repeat : this.item.repeat;
@@ -123,6 +148,9 @@ public sealed class LoadBalancedQueue(
         public float interval { get; } = interval;
 
         public int nextUpdate { get; set; }
+
+        /// <summary>The frame it last ran in; while it is paused, the frames it had left.</summary>
+        public int lastUpdate { get; set; }
 
         public bool isPaused => nextUpdate == int.MaxValue;
 
@@ -146,14 +174,16 @@ public sealed class LoadBalancedQueue(
             if (isPaused)
                 return;
 
-            _framesLeft = nextUpdate - Simulation.frame;
+            lastUpdate = nextUpdate - Simulation.frame;
             nextUpdate = int.MaxValue;
         }
 
         public void Resume()
         {
-            if (isPaused)
-                nextUpdate = Simulation.frame + _framesLeft;
+            if (!isPaused)
+                return;
+            nextUpdate = Simulation.frame + lastUpdate;
+            lastUpdate = nextUpdate - Simulation.TimeToFrame(interval);
         }
     }
 }

@@ -6,20 +6,28 @@ namespace Ombrel.LoadBalancing;
 /// <summary>Updates the four queues once per simulation step, and empties them when its scene goes.</summary>
 public sealed class LoadBalancerComponent : SingleInstanceComponent<LoadBalancerComponent>, ISimulationBehaviour
 {
-    private readonly LoadBalancedQueue[] _loadBalancers =
-        [LoadBalancer.defaultBalancer, NavLoadBalancer.dynamicObstacles, NavLoadBalancer.scanners, NavLoadBalancer.steering];
-
+    private LoadBalancedQueue[]? _loadBalancers;
     private LoadBalancerConfig[]? _configurations;
 
-    public LoadBalancedQueue[] loadBalancers => _loadBalancers;
+    public LoadBalancedQueue[] loadBalancers
+    {
+        get
+        {
+            if (_loadBalancers == null)
+                ResolveLoadBalancers();
+            return _loadBalancers!;
+        }
+    }
 
-    public LoadBalancerConfig[] configurations => _configurations ??=
-    [
-        LoadBalancerConfig.From(nameof(LoadBalancer.defaultBalancer), LoadBalancer.defaultBalancer),
-        LoadBalancerConfig.From(nameof(NavLoadBalancer.dynamicObstacles), NavLoadBalancer.dynamicObstacles),
-        LoadBalancerConfig.From(nameof(NavLoadBalancer.scanners), NavLoadBalancer.scanners),
-        LoadBalancerConfig.From(nameof(NavLoadBalancer.steering), NavLoadBalancer.steering),
-    ];
+    public LoadBalancerConfig[] configurations
+    {
+        get
+        {
+            if (_configurations == null)
+                ResolveLoadBalancers();
+            return _configurations!;
+        }
+    }
 
     public void OnSimulationEnable()
     {
@@ -37,9 +45,11 @@ public sealed class LoadBalancerComponent : SingleInstanceComponent<LoadBalancer
 
     public void OnSimulationUpdate()
     {
-        foreach (var queue in _loadBalancers)
+        foreach (var queue in loadBalancers)
             queue.Update();
     }
+
+    protected override void OnAwake() => ResolveLoadBalancers();
 
     protected override void OnEnable()
     {
@@ -52,7 +62,20 @@ public sealed class LoadBalancerComponent : SingleInstanceComponent<LoadBalancer
     protected override void OnDestroy()
     {
         if (isTheInstance)
-            Array.ForEach(_loadBalancers, queue => queue.Clear());
+            Array.ForEach(loadBalancers, queue => queue.Clear());
         base.OnDestroy();
+    }
+
+    // In the order they are updated: the default queue, dynamic obstacles, scanners, steering.
+    private void ResolveLoadBalancers()
+    {
+        _loadBalancers = [LoadBalancer.defaultBalancer, NavLoadBalancer.dynamicObstacles, NavLoadBalancer.scanners, NavLoadBalancer.steering];
+        _configurations =
+        [
+            LoadBalancerConfig.From(nameof(LoadBalancer.defaultBalancer), LoadBalancer.defaultBalancer),
+            LoadBalancerConfig.From(nameof(NavLoadBalancer.dynamicObstacles), NavLoadBalancer.dynamicObstacles),
+            LoadBalancerConfig.From(nameof(NavLoadBalancer.scanners), NavLoadBalancer.scanners),
+            LoadBalancerConfig.From(nameof(NavLoadBalancer.steering), NavLoadBalancer.steering),
+        ];
     }
 }

@@ -7,5 +7,5 @@ public static class NavLoadBalancer
 
     public static LoadBalancedQueue dynamicObstacles { get; } = new(10);
 
-    public static LoadBalancedQueue scanners { get; } = new(10, maxUpdateTimeInMillisecondsPerUpdate: 2);
+    public static LoadBalancedQueue scanners { get; } = new(10, 0f, 20, 2);
 }

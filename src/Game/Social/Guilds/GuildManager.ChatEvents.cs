@@ -33,20 +33,22 @@ public partial class GuildManager
     }
 
     // Anybody can send the notice, so it only makes the guild be looked up; the kick counts when the server shows the player out.
+    // The kick is noted before the lookup's own handler announces the guild change, whose listeners tell the player at once.
     private void CheckKicked()
     {
         string had = _localPlayerGuildProfile?.id ?? _droppedGuildId;
-        if (LookUpLocalGuild(null) is not { } request || had.Length == 0)
+        if (had.Length == 0)
             return;
 
-        request.OnProfileComplete += (_, profile) =>
+        GuildProfileRequest? request = null;
+        request = LookUpLocalGuild((_, profile) =>
         {
-            if (!request.DidSucceed || profile?.id == had)
+            if (request is not { DidSucceed: true } || profile?.id == had)
                 return;
 
             WasKicked = true;
             _droppedGuildId = "";
-        };
+        });
     }
 
     private void NoteLocalGuild(GuildProfile? next)

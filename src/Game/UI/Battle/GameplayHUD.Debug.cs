@@ -56,8 +56,8 @@ public partial class GameplayHUD
     }
 
     /// <summary>
-    /// The fast-rebuild switch as this HUD's player set it. Setting it asks the server, which sets the side's own flag on
-    /// every peer; the build delays read that flag, never this one.
+    /// The fast-rebuild switch: while it is on, every card drawn on this device builds in <see cref="FAST_CHEAT_REBUILD_SECS"/>.
+    /// Setting it also tells the server, which keeps it as the side's flag for a HUD made after a rejoin.
     /// </summary>
     public static bool UseFastRebuildCheat
     {

@@ -38,21 +38,43 @@ public class HostRequestTests : HostedCommanderTest
     }
 
     [Fact]
-    public void TheFastRebuildCheatIsTheSidesOwnAndBuildsTheNextDrawInASecond()
+    public void TheServerKeepsTheFastRebuildSwitchAsTheSidesFlag()
     {
         BeginMatch();
-        Step(10);
         Player.RequestFastRebuildCheat(true);
         Step();
-        Player.RequestBurnCardActivation(Strike, 0, targetUnitNetID: 0);
-
         Assert.True(State.FastRebuildCheat);
-        Assert.Equal(SquadCard.FAST_REBUILD_SECS, Deck.FindSquadCardByID(Strike)!.BuildDelay);
-        Assert.NotEqual(SquadCard.FAST_REBUILD_SECS, Deck.FindSquadCardByID(Flare)!.BuildDelay);
 
         Player.RequestFastRebuildCheat(false);
         Step();
         Assert.False(State.FastRebuildCheat);
+    }
+
+    [Fact]
+    public void AnActivatedCardIsPlayedAndReplacedOnlyInAReplay()
+    {
+        BeginMatch();
+        Step(10);
+        var strike = Deck.FindSquadCardByID(Strike)!;
+        var drawn = strike.DrawTime;
+
+        BattleEvents.SquadMemberActivated.Fire(Player.Team, Strike);
+        Assert.Equal(drawn, strike.DrawTime);
+
+        Simulation.ReplayCheck = () => true;
+        try
+        {
+            Step(5);
+            BattleEvents.SquadMemberActivated.Fire(Player.Team, Strike);
+        }
+        finally
+        {
+            Simulation.ReplayCheck = () => false;
+        }
+
+        // Played to the bottom of a pile that held nothing else, and drawn again as its replacement.
+        Assert.Equal((true, Simulation.time), (strike.IsDrawn, strike.DrawTime));
+        Assert.NotEqual(drawn, strike.DrawTime);
     }
 
     [Fact]
@@ -70,6 +92,26 @@ public class HostRequestTests : HostedCommanderTest
         Assert.Equal(supply, State.SupplyAmount);
         Assert.Equal((true, drawn), (Deck.FindSquadCardByID(Flare)!.IsDrawn, Deck.FindSquadCardByID(Flare)!.DrawTime));
         Assert.Equal([Pilot], Deck.DrawnPilotCards.Select(card => card.Member.ID));
+    }
+
+    // A rejoining player's computer plays on while its client catches up, at steps long passed: each such order gets its
+    // whole delay from the server's clock, not the one step that the return-trip lead alone would give it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(150)]
+    public void AnOrderGetsItsWholeDelayCountedFromTheLaterOfItsRequestAndTheServersClock(int stepsBehind)
+    {
+        BeginMatch();
+        Step(200);
+        var now = Simulation.frame;
+
+        Player.ServerGuardPosition(now - stepsBehind, 0, fVector3.zero);
+        Player.ServerActivateBurnCardOnUnit(now - stepsBehind, Strike, 1, 0, 0);
+
+        Assert.Equal(2, Ops.Count);
+        var expected = stepsBehind < 25 ? now - stepsBehind + 25 : now + 25;
+        Assert.All(Ops, op => Assert.InRange(op.ActivationFrame, expected, expected + 1));
     }
 
     [Fact]

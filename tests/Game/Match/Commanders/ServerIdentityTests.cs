@@ -121,7 +121,7 @@ public class ServerIdentityTests : ClockTest
     }
 
     [Fact]
-    public void AnOrderWaitsForTheSlowestRoundTripAndNeverLandsInThePast()
+    public void AnOrderNeverLandsInThePastAndOneForAPassedStepGetsItsWholeDelayFromTheServersClock()
     {
         var alice = Join();
         alice.Claim("alice");
@@ -137,8 +137,11 @@ public class ServerIdentityTests : ClockTest
 
         var ops = alice.Commander.ServerCommander!.RecordedOps;
         Assert.Equal(2, ops.Count);
-        Assert.Equal(Simulation.frame + 3, ops[0].ActivationFrame, tolerance: 1);
+        // Both arrive two steps later; the late one then waits its whole delay of 25 steps, the fresh one 25 from its request.
+        Assert.Equal(frame + 2 + 25, ops[0].ActivationFrame, tolerance: 1);
         Assert.Equal(frame + 25, ops[1].ActivationFrame);
+        // The least lead of any order covers half the slowest round trip and the buffer.
+        Assert.Equal(Simulation.frame + 3, alice.Commander.AdjustActivationFrameForReturnTripTime(0), tolerance: 1);
     }
 
     [Fact]

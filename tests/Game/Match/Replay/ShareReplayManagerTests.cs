@@ -109,4 +109,30 @@ public sealed class ShareReplayManagerTests : EngineTest
         _sharing.WatchReplay(Me, null, (ok, which) => answers.Add((ok, which)));
         Assert.Equal([(false, record), (false, null)], answers);
     }
+
+    [Fact]
+    public void AFetchedMatchPlaysOnceItsOpListsReadEvenWithASideListAbsent()
+    {
+        var states = new SceneObject("States");
+        var layers = states.AddComponent<MultiplaneUI>();
+        foreach (var layer in Enum.GetNames<MirovanUILayer>())
+            layers.AddNewTopLayer(layer);
+        states.AddComponent<GameStateManager>();
+        var header = TimeLineSessionService.Pack(TimeLineJSON.Serialize(Battle(Side("a", null), Side("b", null))));
+        string Row(TimeLineOps? ops) => SafeJsonConvert.SerializeObject(
+            new TimeLineItem { header = header, timeLineOps = ops is null ? null : TimeLineSessionService.Pack(TimeLineJSON.Serialize(ops)) });
+        List<bool> answers = [];
+        var withoutOps = new ShareReplayManager.ShareReplayRecord();
+        var halfOps = new ShareReplayManager.ShareReplayRecord();
+
+        ShareReplayManager.ReadFetchedMatch(Row(null), withoutOps, (ok, _) => answers.Add(ok));
+        Host.RunUntil(() => answers.Count == 1);
+        ShareReplayManager.ReadFetchedMatch(Row(new TimeLineOps { User1TimeLineOps = [new EmoteOp(9, "wave")] }), halfOps, (ok, _) => answers.Add(ok));
+        Host.RunUntil(() => answers.Count == 2);
+
+        Assert.Equal([false, true], answers);
+        Assert.Null(withoutOps.Session);
+        Assert.IsType<EmoteOp>(Assert.Single(halfOps.Session!.Records![0]!.TimeLineOps!));
+        Assert.Null(halfOps.Session.Records[1]!.TimeLineOps);
+    }
 }

@@ -40,15 +40,18 @@ public class GridPlacesTests : GridWorldTest
     {
         // Away from the grids of other tests.
         const float Left = 1000f;
-        FlatGrid(8, (_, _) => false, Left);
+        var near = FlatGrid(8, (_, _) => false, Left);
         var host = new SceneObject("Gap");
         host.AddComponent<PortalActionNoneComponent>();
         var portal = host.AddComponent<GridPortalComponent>();
         (portal.portalName, portal.type, portal.relativeToTransform) = ("Gap", PortalType.Basic, false);
         (portal.portalOne, portal.portalTwo) = (new Bounds(At(6, 2) + Vector3.Right * Left, Vector3.One), new Bounds(At(12, 2) + Vector3.Right * Left, Vector3.One));
+        // The grid manager lists the component of a grid only while the simulation runs it.
+        Assert.DoesNotContain(portal, GridManager.instance.GetAssociatedPortals(near.grid!));
         BeginMatch();
         Step();
         Assert.Equal((GridPortalComponent.ActiveGrids.One, null), (portal.activeGrids, portal.portal));
+        Assert.Contains(portal, GridManager.instance.GetAssociatedPortals(near.grid!));
 
         var far = FlatGrid(8, (_, _) => false, Left + 10f);
         GameServices.messageBus.Post(new GridStatusMessage(far.bounds, GridStatusMessage.StatusCode.InitializationComplete));
@@ -58,6 +61,9 @@ public class GridPlacesTests : GridWorldTest
 
         GameServices.messageBus.Post(new GridStatusMessage(far.bounds, GridStatusMessage.StatusCode.DisableComplete));
         Assert.Equal((GridPortalComponent.ActiveGrids.One, null, null), (portal.activeGrids, portal.portal, GridManager.instance.GetPortal("Gap")));
+
+        host.SetActive(false);
+        Assert.DoesNotContain(portal, GridManager.instance.GetAssociatedPortals(near.grid!));
     }
 
     [Fact]

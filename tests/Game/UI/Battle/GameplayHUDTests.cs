@@ -154,4 +154,25 @@ public class GameplayHUDTests : HostedCommanderTest
         GameplayHUD.UseFastRebuildCheat = false;
         Assert.Equal((false, false), (GameplayHUD.UseFastRebuildCheat, State.FastRebuildCheat));
     }
+
+    [Fact]
+    public void WhileTheFastRebuildSwitchIsOnEveryCardDrawnBuildsInASecond()
+    {
+        MirovanDataManager.UnitDatabase["Ranger"].InitialBuildSecs = 6;
+        BeginMatch();
+        MakeHUD();
+        Step(10);
+        GameplayHUD.UseFastRebuildCheat = true;
+        Player.RequestBurnCardActivation(Strike, 0, targetUnitNetID: 0);
+        var another = new DropshipDeck();
+        another.Setup(State);
+
+        Assert.Equal(GameplayHUD.FAST_CHEAT_REBUILD_SECS, Deck.FindSquadCardByID(Strike)!.BuildDelay);
+        Assert.NotEqual(GameplayHUD.FAST_CHEAT_REBUILD_SECS, Deck.FindSquadCardByID(Flare)!.BuildDelay);
+        Assert.Equal(GameplayHUD.FAST_CHEAT_REBUILD_SECS, another.FindSquadCardByID(Pilot)!.BuildDelay);
+
+        GameplayHUD.UseFastRebuildCheat = false;
+        another.Setup(State);
+        Assert.Equal(6, another.FindSquadCardByID(Pilot)!.BuildDelay);
+    }
 }

@@ -94,6 +94,12 @@ public partial class PVPMatchGameState : GameState
                 while (!rejoinShown)
                     yield return null;
             }
+            else
+            {
+                // A line lost after the connection and before the match began is rejoined too, and that left the rejoin
+                // screen up; with no match yet to catch up with, nothing would lift it over the battle to come.
+                MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.WAIT_SPIN));
+            }
 
             var hudShown = false;
             MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), GAMEPLAY_HUD_ID, (_, _) => hudShown = true);

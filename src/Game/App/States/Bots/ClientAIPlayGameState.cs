@@ -23,16 +23,8 @@ public partial class ClientAIPlayGameState : GameState
     private const int DropshipCount = 3;
     private const int FailureExitCode = 1;
 
-    // A battle server keeps a seat for two minutes; three returns of half a minute's wait each stay inside that.
-    private const int MaxReturnsToUnbegunJoin = 3;
-
     private static Context lastContext = new();
     private static bool s_hasBegunAMatch;
-
-    /// <summary>The battle that the bot last went to, until its match begins.</summary>
-    private static MatchingService.MatchingResult? s_unbegunJoin;
-
-    private static int s_returnsToUnbegunJoin;
 
     public override IEnumerator InitTask(object? context)
     {
@@ -106,17 +98,6 @@ public partial class ClientAIPlayGameState : GameState
             }
         }
 
-        // A line that breaks before the match begins, as one does when a busy machine stalls either side for longer than the
-        // transport waits, leaves the seat empty: the battle server keeps it, and the matchmaker would pair the bot with nobody.
-        if (s_unbegunJoin is { } unbegun && s_returnsToUnbegunJoin < MaxReturnsToUnbegunJoin)
-        {
-            s_returnsToUnbegunJoin++;
-            Log.Info("The bot's join broke off before its match began; it goes back to the same battle.");
-            GoToBattle(unbegun);
-            yield break;
-        }
-
-        s_unbegunJoin = null;
         yield return ResetDropships();
 
         if (lastContext.ActOnlyAsP2PServer)
@@ -131,7 +112,6 @@ public partial class ClientAIPlayGameState : GameState
         BattleEvents.MatchBegan -= OnMatchBegan;
         BattleEvents.MatchResultsReady -= OnResultsOfARejoinThatNeverBegan;
         s_hasBegunAMatch = true;
-        s_unbegunJoin = null;
         if (lastContext.ExitAfterPlayCount > 0)
             lastContext.ExitAfterPlayCount--;
     }
@@ -220,7 +200,6 @@ public partial class ClientAIPlayGameState : GameState
                 continue;
             }
 
-            s_returnsToUnbegunJoin = 0;
             GoToBattle(setup);
             yield break;
         }
@@ -229,7 +208,6 @@ public partial class ClientAIPlayGameState : GameState
     private static void GoToBattle(MatchingService.MatchingResult setup)
     {
         var aiPlayer = string.IsNullOrEmpty(lastContext.AIPlayerDataID) ? AIPlayer.DefaultAIPlayerID : lastContext.AIPlayerDataID;
-        s_unbegunJoin = setup;
         BattleEvents.MatchBegan -= OnMatchBegan;
         BattleEvents.MatchBegan += OnMatchBegan;
         GameStateManager.Instance.QueueStateChange(

@@ -1,7 +1,21 @@
 namespace Game.Battle;
 
 /// <summary>Whether the unit was ordered to a rally point.</summary>
-public sealed class HasRallyPoint : CombatUnitCondition
+public sealed class HasRallyPoint : ConditionalTask
 {
-    protected override bool Holds(CombatUnit unit) => unit.BtHasRallyPoint;
+    private CombatUnit? _combatUnit;
+
+    protected override void OnReset()
+    {
+        _combatUnit = null;
+    }
+
+    public override void OnAwake() => _combatUnit = GetComponent<CombatUnit>();
+
+    public override TaskStatus OnUpdate()
+    {
+        if (_combatUnit == null)
+            return TaskStatus.Running;
+        return _combatUnit.BtHasRallyPoint ? TaskStatus.Success : TaskStatus.Failure;
+    }
 }

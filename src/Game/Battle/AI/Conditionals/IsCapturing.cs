@@ -1,10 +1,23 @@
 namespace Game.Battle;
 
 /// <summary>Whether the unit can capture its selected hard point; also marks it as working the point when it can capture or neutralize.</summary>
-public sealed class IsCapturing : CombatUnitCondition
+public sealed class IsCapturing : ConditionalTask
 {
-    protected override bool Holds(CombatUnit unit)
+    private CombatUnit? _combatUnit;
+
+    protected override void OnReset()
     {
+        _combatUnit = null;
+    }
+
+    public override void OnAwake() => _combatUnit = GetComponent<CombatUnit>();
+
+    public override TaskStatus OnUpdate()
+    {
+        if (_combatUnit == null)
+            return TaskStatus.Running;
+
+        CombatUnit unit = _combatUnit;
         bool capture = false, neutralize = false;
         if (unit.BtHardPointSelection is HardPoint point)
         {
@@ -23,6 +36,6 @@ public sealed class IsCapturing : CombatUnitCondition
         }
 
         unit.IsCapturingOrNeutralizing = capture || neutralize;
-        return capture;
+        return capture ? TaskStatus.Success : TaskStatus.Failure;
     }
 }

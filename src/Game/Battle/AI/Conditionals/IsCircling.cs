@@ -1,7 +1,21 @@
 namespace Game.Battle;
 
 /// <summary>Whether the unit circles the objective it reached while it engages an enemy.</summary>
-public sealed class IsCircling : CombatUnitCondition
+public sealed class IsCircling : ConditionalTask
 {
-    protected override bool Holds(CombatUnit unit) => unit.BtCircleHardPoint != null && unit.BtEnemySelection != null;
+    private CombatUnit? _combatUnit;
+
+    protected override void OnReset()
+    {
+        _combatUnit = null;
+    }
+
+    public override void OnAwake() => _combatUnit = GetComponent<CombatUnit>();
+
+    public override TaskStatus OnUpdate()
+    {
+        if (_combatUnit == null)
+            return TaskStatus.Running;
+        return _combatUnit.BtCircleHardPoint != null && _combatUnit.BtEnemySelection != null ? TaskStatus.Success : TaskStatus.Failure;
+    }
 }

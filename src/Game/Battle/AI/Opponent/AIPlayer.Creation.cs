@@ -26,10 +26,7 @@ public sealed partial class AIPlayer
         AIPlayerData config = Entry(aiPlayerTableLookup);
         if (playerLevel < 1)
             playerLevel = config.Level;
-        // "None", which the developer menu gives after the last dropship, is no override either.
-        string? dropship = string.IsNullOrEmpty(DefaultAIDropshipOverride) || DefaultAIDropshipOverride == GameData.NONE
-            ? config.DropShip
-            : DefaultAIDropshipOverride;
+        string? dropship = string.IsNullOrEmpty(DefaultAIDropshipOverride) ? config.DropShip : DefaultAIDropshipOverride;
         return Create(config, commander => commander.OnStartAI(
             config.DisplayName, config.Avatar, playerLevel, dropship, desiredTotalCardLevel, cardLevelOffset, playerLevel, AIUserID,
             isLocalCommander));

@@ -10,13 +10,29 @@ public partial class GameBoardAnalyzer
 {
     private const float HardPointReach = 15f;
     private const float SameSpotSq = 1e-10f;
-    private const int InitialSlots = 512;
+    private const int ScanSlots = 512;
 
     private static readonly Comparison<Cluster> ByRadiusDescending = (a, b) => b.Radius.CompareTo(a.Radius);
 
     private readonly float _maxClusterRadiusSq = 625f;
-    private readonly List<scanPoint> _scanPoints = new(InitialSlots);
-    private readonly List<scanPoint> _neighbors = new(InitialSlots);
+
+    public readonly AIPlayerData Config;
+
+    /// <summary>Clusters of all enemy units, largest radius first.</summary>
+    public List<Cluster> Clusters = [];
+
+    /// <summary>Clusters for area cards: turrets above half health are left out.</summary>
+    public List<Cluster> AoeClusters = [];
+
+    /// <summary>One entry per hard point active at the last analysis, in the order of the hard-point list.</summary>
+    public HardPointStatus[] HardPointStatuses;
+
+    public List<Vector3> GrandarThreatLocations = [];
+
+    public List<Vector3> InfantryThreatLocations = [];
+
+    private scanPoint?[] _scanPoints = new scanPoint?[ScanSlots];
+    private scanPoint[] _neighbors = new scanPoint[ScanSlots];
     private readonly UnitFactory.TeamColor _friendlyTeam;
 
     public GameBoardAnalyzer(UnitFactory.TeamColor friendlyTeam, AIPlayerData config)
@@ -24,34 +40,24 @@ public partial class GameBoardAnalyzer
         _friendlyTeam = friendlyTeam;
         Config = config;
         _maxClusterRadiusSq = config.MaxClusterRadius * config.MaxClusterRadius;
+        HardPointStatuses = new HardPointStatus[HardPoint.HardPoints.Count];
+        for (int i = 0; i < HardPointStatuses.Length; i++)
+            HardPointStatuses[i] = new HardPointStatus();
     }
-
-    public AIPlayerData Config { get; }
-
-    public List<Cluster> Clusters { get; private set; } = [];
-
-    public List<Cluster> AoeClusters { get; private set; } = [];
-
-    /// <summary>One entry per hard point active at the last analysis, in the order of the hard-point list.</summary>
-    public List<HardPointStatus> HardPointStatuses { get; private set; } = [];
-
-    public List<Vector3> GrandarThreatLocations { get; private set; } = [];
-
-    public List<Vector3> InfantryThreatLocations { get; private set; } = [];
 
     private List<Unit> EnemyUnits => _friendlyTeam == UnitFactory.TeamColor.Red ? UnitFactory.BlueTeam : UnitFactory.RedTeam;
 
     public void Analyze()
     {
-        Clusters = findClusters(aoeRules: false);
-        AoeClusters = findClusters(aoeRules: true);
+        findClusters(ref Clusters, aoeRules: false);
+        findClusters(ref AoeClusters, aoeRules: true);
         threatAssessment();
         hardpointAssessment();
     }
 
-    private List<Cluster> findClusters(bool aoeRules)
+    private void findClusters(ref List<Cluster> clusters, bool aoeRules)
     {
-        var clusters = new List<Cluster>();
+        clusters = [];
         int n = 0;
         foreach (var unit in EnemyUnits)
         {
@@ -63,22 +69,29 @@ public partial class GameBoardAnalyzer
             // A unit that is neither robotic nor infantry would be counted under the kind of whatever last used its slot.
             if (!scanPoint.HasCategory(unit))
                 continue;
-            if (n == _scanPoints.Count)
-                _scanPoints.Add(new scanPoint(unit));
+
+            // A battle with more enemies than slots gets more slots rather than a partial view.
+            if (n == _scanPoints.Length)
+            {
+                Array.Resize(ref _scanPoints, n * 2);
+                Array.Resize(ref _neighbors, n * 2);
+            }
+
+            if (_scanPoints[n] is { } slot)
+                slot.Set(unit);
             else
-                _scanPoints[n].Set(unit);
+                _scanPoints[n] = new scanPoint(unit);
             n++;
         }
 
         for (int i = 0; i < n; i++)
         {
-            if (_scanPoints[i].visited)
+            if (_scanPoints[i]!.visited)
                 continue;
-            clusters.Add(Grow(_scanPoints[i], n));
+            clusters.Add(Grow(_scanPoints[i]!, n));
         }
 
         clusters.StableSort(ByRadiusDescending);
-        return clusters;
     }
 
     // Later points are measured against the running mean of the members found so far, so a cluster drifts as it grows.
@@ -87,20 +100,22 @@ public partial class GameBoardAnalyzer
         seed.visited = true;
         Vector2 center = seed.position;
         Vector2 sum = Vector2.Zero;
-        _neighbors.Clear();
+        int k = 0;
         for (int j = 0; j < n; j++)
         {
-            scanPoint point = _scanPoints[j];
+            scanPoint point = _scanPoints[j]!;
             if (!((point.position - center).SqrMagnitude < _maxClusterRadiusSq))
                 continue;
-            _neighbors.Add(point);
+            _neighbors[k] = point;
             sum += point.position;
-            center = sum / _neighbors.Count;
+            k++;
+            center = sum / k;
         }
 
         var cluster = new Cluster { Center = new Vector3(center.x, 0f, center.y) };
-        foreach (var member in _neighbors)
+        for (int m = 0; m < k; m++)
         {
+            scanPoint member = _neighbors[m];
             member.visited = true;
             cluster.UnitCount++;
             cluster.Radius = Math.Max(cluster.Radius, (member.position - center).Magnitude);
@@ -141,7 +156,23 @@ public partial class GameBoardAnalyzer
 
     private void hardpointAssessment()
     {
-        var statuses = new List<HardPointStatus>(HardPoint.HardPoints.Count);
+        // The entries follow the active hard points; the list of points may change after the analyzer was made.
+        int active = 0;
+        foreach (var point in HardPoint.HardPoints)
+        {
+            if (point != null && point.SceneObject.ActiveInHierarchy)
+                active++;
+        }
+
+        if (active != HardPointStatuses.Length)
+        {
+            int made = HardPointStatuses.Length;
+            Array.Resize(ref HardPointStatuses, active);
+            for (int i = made; i < active; i++)
+                HardPointStatuses[i] = new HardPointStatus();
+        }
+
+        int index = 0;
         foreach (var point in HardPoint.HardPoints)
         {
             if (point == null || !point.SceneObject.ActiveInHierarchy)
@@ -149,7 +180,7 @@ public partial class GameBoardAnalyzer
             var ownership = point.Team == _friendlyTeam ? HardPointStatus.Status.Mine
                 : point.Team == UnitFactory.TeamColor.None ? HardPointStatus.Status.Neutral
                 : HardPointStatus.Status.Enemy;
-            var status = new HardPointStatus();
+            HardPointStatus status = HardPointStatuses[index++];
             status.Reset((Vector3)point.Transform.position, ownership);
             foreach (var cluster in Clusters)
             {
@@ -157,10 +188,6 @@ public partial class GameBoardAnalyzer
                 if (d - HardPointReach - cluster.Radius < 0f)
                     status.AddCluster(cluster);
             }
-
-            statuses.Add(status);
         }
-
-        HardPointStatuses = statuses;
     }
 }

@@ -3,10 +3,23 @@ using Game.FixedMath;
 namespace Game.Battle;
 
 /// <summary>Shoots the drive-by enemy, or the several targets of a multi-target weapon, without moving the troop.</summary>
-public sealed class AttackEnemyDriveBy : TroopAction
+public sealed class AttackEnemyDriveBy : ActionTask
 {
-    protected override TaskStatus Act(Troop troop)
+    private Troop? _troop;
+
+    protected override void OnReset()
     {
+        _troop = null;
+    }
+
+    public override void OnStart() => _troop ??= GetComponent<Troop>();
+
+    public override TaskStatus OnUpdate()
+    {
+        if (_troop == null)
+            return TaskStatus.Running;
+
+        Troop troop = _troop;
         CombatUnit? target = troop.BtEnemyDriveBy;
         if (target == null)
             return TaskStatus.Failure;

@@ -10,7 +10,7 @@ public sealed class CanSeeEnemy : ConditionalTask
 {
     public static readonly f32 _CanSeeDistance = (f32)2;
 
-    // The squad's new leader and what it saw stay marked long enough to be followed by eye.
+    // The line to the target the squad lent stays long enough to be followed by eye.
     private const float PromotionLineSeconds = 1f;
 
     private CombatUnit? _combatUnit;
@@ -109,7 +109,7 @@ public sealed class CanSeeEnemy : ConditionalTask
         {
             squad.PromoteNewLeader(spotter, clearSquadMemberTarget: false);
             if (DeveloperOptions.DebugUnitTargeting && target != null)
-                TaskDebug.Line(spotter.Transform.position, target!.Transform.position, TaskDebug.Targeting, PromotionLineSeconds);
+                TaskDebug.Line(unit.Transform.position, target!.Transform.position, TaskDebug.Targeting, PromotionLineSeconds);
         }
 
         return target;

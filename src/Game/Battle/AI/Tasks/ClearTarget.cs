@@ -1,14 +1,26 @@
 namespace Game.Battle;
 
 /// <summary>Drops both of the troop's targets and stops its attack.</summary>
-public sealed class ClearTarget : TroopAction
+public sealed class ClearTarget : ActionTask
 {
-    protected override TaskStatus Act(Troop troop)
+    private Troop? _troop;
+
+    protected override void OnReset()
     {
-        troop.BtEnemySelection = null;
-        troop.BtEnemyDriveBy = null;
-        troop.BtCounterAttack = false;
-        troop.Attack(null);
+        _troop = null;
+    }
+
+    public override void OnStart() => _troop ??= GetComponent<Troop>();
+
+    public override TaskStatus OnUpdate()
+    {
+        if (_troop == null)
+            return TaskStatus.Running;
+
+        _troop.BtEnemySelection = null;
+        _troop.BtEnemyDriveBy = null;
+        _troop.BtCounterAttack = false;
+        _troop.Attack(null);
         return TaskStatus.Success;
     }
 }

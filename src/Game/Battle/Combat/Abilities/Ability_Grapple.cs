@@ -46,8 +46,12 @@ public class Ability_Grapple : CoreAbility_Effect
         if (!visible)
             return;
 
+        // The rope leaves from the joint the visual hangs on, or from the troop itself without one.
+        var start = _abilityFXGO != null && _abilityFXGO.Transform.Parent != null
+            ? _abilityFXGO.Transform.Parent.Position
+            : troop.SceneObject.Transform.Position;
         _trail.PositionCount = 2;
-        _trail.SetPosition(0, _trail.Transform.Position);
+        _trail.SetPosition(0, start);
         _trail.SetPosition(1, end);
     }
 

@@ -156,19 +156,16 @@ public partial class Projectile : Component
 
     private void Fly(float frameTime)
     {
+        // The impact point follows the target every frame; the flight is re-aimed only when it jumped in one frame.
+        var lastDestination = _destination;
         if (_target != null)
-        {
-            var destination = _target.SceneObject.Transform.Position + _targetOffset;
-            if ((destination - _destination).SqrMagnitude > RetargetDistanceSq)
-            {
-                _destination = destination;
-                Aim();
-            }
-        }
+            _destination = _target.SceneObject.Transform.Position + _targetOffset;
 
         _travelTime += frameTime;
         if (_travelTime < _totalTravelTime)
         {
+            if ((_destination - lastDestination).SqrMagnitude > RetargetDistanceSq)
+                Aim();
             var position = _origin + _direction * (_weaponConfig!.ProjectileSpeed * _travelTime);
             if (_lobHeight > 0f)
                 position.y += FloatMath.Sin(_travelTime / _totalTravelTime * FloatMath.PI) * _lobHeight;

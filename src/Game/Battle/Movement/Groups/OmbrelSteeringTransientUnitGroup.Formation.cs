@@ -1,13 +1,65 @@
 using Game.FixedMath;
+using Ombrel.DataStructures;
+using Ombrel.Steering;
+using Ombrel.Units;
 
 namespace Game.Battle;
 
-public sealed partial class OmbrelSteeringTransientUnitGroup
+public partial class OmbrelSteeringTransientUnitGroup
 {
-    private List<FormationPositionWithIndex>? _tempFormationPositions;
+    public override void SetFormation(IFormation? formation)
+    {
+        ClearOffsets(count);
+        _currentFormation = formation;
+        if (formation == null)
+            return;
+
+        PrepareForAction();
+        for (var i = 0; i < count; i++)
+        {
+            var member = this[i];
+            member.hasArrivedAtDestination = false;
+            _formationPositions!.Add(formation.GetFormationPosition(count, i, member));
+        }
+
+        SetupFormationIndices();
+    }
+
+    /// <summary>Lays out the old group's formation for the members that will come on into this group.</summary>
+    public override void TransferFormation(IFormation? formation, int expectedCount, TransientGroup<IUnitFacade> oldGroup)
+    {
+        if (oldGroup == null || formation == null || expectedCount == 0 || count == 0)
+            return;
+
+        ClearOffsets(expectedCount);
+        _currentFormation = formation;
+
+        // Members may already have left the old group at the portal, so it can hold fewer than are expected.
+        for (var i = 0; i < expectedCount; i++)
+            _formationPositions!.Add(formation.GetFormationPosition(expectedCount, i, i < oldGroup.count ? oldGroup[i] : null!));
+    }
+
+    public override fVector3? GetFormationPosition(int formationIndex)
+    {
+        if (!IsValid(_modelUnit) || _modelUnit!.transform is not { } transform || _formationPositions == null || formationIndex < 0
+            || formationIndex >= _formationPositions.count)
+            return null;
+
+        return (fVector3)_modelUnit.position + transform.TransformDirection(_formationPositions[formationIndex]);
+    }
+
+    public override fVector3? GetFinalFormationPosition(int formationIndex)
+    {
+        if (!IsValid(_modelUnit) || _modelUnit!.transform is not { } transform || _formationPositions == null || formationIndex < 0
+            || formationIndex >= _formationPositions.count || _vectorField?.destination is not { } destination)
+            return null;
+
+        var basePoint = _modelUnit.hasArrivedAtDestination ? (fVector3)_modelUnit.position : (fVector3)destination.position;
+        return basePoint + transform.TransformDirection(_formationPositions[formationIndex]);
+    }
 
     /// <summary>Hands each member, in group order, the nearest free slot; a tie goes to the lower slot.</summary>
-    public override void SetupFormationIndices()
+    public virtual void SetupFormationIndices()
     {
         if (_formationPositions is not { count: > 0 })
             return;
@@ -43,5 +95,19 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
             member.formationIndex = slots[best].index;
             slots[best] = FormationPositionWithIndex.invalid;
         }
+    }
+
+    private void ClearOffsets(int capacity)
+    {
+        if (_formationPositions == null)
+            _formationPositions = new DynamicArray<fVector3>(Math.Max(capacity, 1));
+        else
+            _formationPositions.Clear();
+    }
+
+    /// <summary>A slot's world position and number, while slots are handed out.</summary>
+    public readonly record struct FormationPositionWithIndex(fVector3 position, int index)
+    {
+        public static readonly FormationPositionWithIndex invalid = new(fVector3.zero, -1);
     }
 }

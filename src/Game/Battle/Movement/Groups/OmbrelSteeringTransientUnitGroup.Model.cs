@@ -4,9 +4,18 @@ using Ombrel.Units;
 
 namespace Game.Battle;
 
-public sealed partial class OmbrelSteeringTransientUnitGroup
+public partial class OmbrelSteeringTransientUnitGroup
 {
     private bool _reportedNoModel;
+
+    public override void Remove(IUnitFacade member)
+    {
+        base.Remove(member);
+        if (count == 0)
+            CleanupGroup();
+        else if (_currentFormation != null && IsValid(_modelUnit))
+            SetFormation(_currentFormation);
+    }
 
     public override void Add(IUnitFacade member)
     {
@@ -73,7 +82,7 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
         _navMessage = new UnitNavigationEventMessage(unit.sceneObject);
     }
 
-    protected override void CleanupGroup()
+    private void CleanupGroup()
     {
         _vectorField = null;
         StopInternal();

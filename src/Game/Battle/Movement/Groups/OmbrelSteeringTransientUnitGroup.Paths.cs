@@ -1,11 +1,13 @@
+using Game.FixedMath;
 using Game.Lockstep;
+using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.Services;
 using Path = Ombrel.PathFinding.Path;
 
 namespace Game.Battle;
 
-public sealed partial class OmbrelSteeringTransientUnitGroup
+public partial class OmbrelSteeringTransientUnitGroup
 {
     private const string NoPathService = "No path service could serve the request.";
 
@@ -24,7 +26,7 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
     }
 
     /// <summary>Called on the path thread. Keeps only the result of the request in flight.</summary>
-    public override void ConsumePathResult(PathResult result)
+    public void ConsumePathResult(PathResult result)
     {
         lock (_syncLock)
         {
@@ -33,7 +35,10 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
         }
     }
 
-    /// <summary>The group takes the path as its own and leads its members along it; nothing is planned.</summary>
+    /// <summary>
+    /// The group takes the path as its own and leads its members along it; nothing is planned. Members handed a path each
+    /// would leave those that come later through a portal standing where they land.
+    /// </summary>
     protected override void MoveAlongInternal(Path path, ReplanCallback? onReplan)
     {
         StopInternal();
@@ -44,7 +49,7 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
         SetVectorFieldPath();
     }
 
-    protected override void RequestPath(Vector3 to, InternalPathRequest.Type type)
+    internal void RequestPath(Vector3 to, InternalPathRequest.Type type)
     {
         if (count == 0 || !IsValid(_modelUnit))
             return;
@@ -115,11 +120,92 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
             _pendingResult = null;
         }
 
-        if (result != null)
-            TakeResult(result);
+        if (result == null)
+            return;
+
+        if (result.originalRequest is InternalPathRequest { pathType: InternalPathRequest.Type.Waypoint } && _wayPoints.count > 0)
+            AnnounceEvent(UnitNavigationEventMessage.Event.WaypointReached, _wayPoints.Dequeue(), null);
+        if (!ProcessAndValidateResult(result))
+            return;
+
+        _currentPath = result.path;
+        if (_currentFormation != null && _currentPath.count > 0)
+        {
+            // A path of one node faces that node.
+            var ahead = _currentPath[Math.Min(1, _currentPath.count - 1)].position;
+            _modelUnit!.transform.LookAt((fVector3)ahead);
+            SetFormation(_currentFormation);
+        }
+
+        SetVectorFieldPath();
     }
 
-    protected override void StopInternal()
+    private bool ProcessAndValidateResult(PathResult result)
+    {
+        if (result.status is PathingStatus.Complete or PathingStatus.CompletePartial)
+            return true;
+
+        var pending = _wayPoints.count > 0 ? _wayPoints.ToArray() : NoWaypoints;
+        Stop();
+        UnitNavigationEventMessage.Event? e = result.status switch
+        {
+            PathingStatus.Decayed => UnitNavigationEventMessage.Event.StoppedRequestDecayed,
+            PathingStatus.StartOutsideGrid => UnitNavigationEventMessage.Event.StoppedUnitOutsideGrid,
+            PathingStatus.EndOutsideGrid or PathingStatus.NoRouteExists => UnitNavigationEventMessage.Event.StoppedNoRouteExists,
+            PathingStatus.DestinationBlocked => UnitNavigationEventMessage.Event.StoppedDestinationBlocked,
+            _ => null,
+        };
+        if (e is { } announced)
+            AnnounceEvent(announced, result.originalRequest.to, pending);
+        return false;
+    }
+
+    private void SetVectorFieldPath()
+    {
+        _stopped = false;
+        hasArrived = false;
+        _announcedEndOnce = false;
+        if (_vectorField != null)
+            _vectorField.SetNewPath(_currentPath!);
+        else
+            _vectorField = GameServices.vectorFieldManager.CreateVectorField(this, _currentPath);
+    }
+
+    /// <summary>Asks for the leg to the next waypoint once a member and the group as a whole are near the current end.</summary>
+    private void HandleWaypoints()
+    {
+        bool pending;
+        lock (_syncLock)
+            pending = _pendingPathRequest != null;
+        if (_wayPoints.count == 0 || pending || _vectorField?.destination is not { } destination)
+            return;
+
+        var end = destination.position;
+        var limit = _requestNextWaypointDistance * _requestNextWaypointDistance;
+        var memberNear = false;
+        for (var i = 0; i < count && !memberNear; i++)
+        {
+            if (this[i] is { } member)
+                memberNear = member.hasArrivedAtDestination || (member.position - end).SqrMagnitude < limit;
+        }
+
+        if (!memberNear)
+            return;
+        var groupNear = (_groupCog - end).SqrMagnitude < limit
+            || _modelUnit!.hasArrivedAtDestination
+            || (_modelUnit.position - end).SqrMagnitude < limit;
+        if (groupNear)
+            RequestPath(_wayPoints.Peek(), InternalPathRequest.Type.Waypoint);
+    }
+
+    private static InternalPathRequest Internalize(IPathRequest request)
+    {
+        var copy = new InternalPathRequest();
+        Utils.CopyProps(request, copy);
+        return copy;
+    }
+
+    private void StopInternal()
     {
         lock (_syncLock)
         {
@@ -131,5 +217,17 @@ public sealed partial class OmbrelSteeringTransientUnitGroup
             _pendingResult = null;
             _currentPath = null;
         }
+    }
+
+    /// <summary>A request of the group: a move order, or the leg toward the next queued waypoint.</summary>
+    public sealed class InternalPathRequest : BasicPathRequest
+    {
+        public enum Type
+        {
+            Normal,
+            Waypoint,
+        }
+
+        public Type pathType;
     }
 }

@@ -134,6 +134,7 @@ public partial class UnitFactory
         LoadMapAssets(commander.Team);
         LoadTemplate(MirovanDataManager.GetMiscAsset("NameTag"), NameTagPreload, false);
         LoadTemplate(Troop.EMBARK_MARKER_NAME, EmbarkMarkerPreload, false);
+        LoadTemplate(Troop.EMBARK_LINE_NAME, EmbarkMarkerPreload, false);
     }
 
     private static void CompleteUnitLoad(string poolName, object? loaded, TeamColor team, int numPreload, bool counted)

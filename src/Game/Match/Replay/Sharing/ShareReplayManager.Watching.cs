@@ -24,7 +24,7 @@ public partial class ShareReplayManager
 
         var request = new GetFullTimeLineSessionOp(record.SharerUserId, record.MatchId);
         request.Send(
-            _ => Read(request.ResultAsText, record, callback),
+            _ => ReadFetchedMatch(request.ResultAsText, record, callback),
             (_, response) =>
             {
                 ErrorManager.Display(eError.SystemErrorReplays, response, null, "");
@@ -32,7 +32,8 @@ public partial class ShareReplayManager
             });
     }
 
-    private static void Read(string? reply, ShareReplayRecord record, Action<bool, ShareReplayRecord?>? callback)
+    /// <summary>Reads a fetched history row into the record and plays it; false when its header or its op lists do not read.</summary>
+    public static void ReadFetchedMatch(string? reply, ShareReplayRecord record, Action<bool, ShareReplayRecord?>? callback)
     {
         if (SafeJsonConvert.DeserializeObject<TimeLineItem>(reply) is not { } row || TimeLineSessionService.Unpack(row.header) is not { } header)
         {
@@ -47,20 +48,33 @@ public partial class ShareReplayManager
                 callback?.Invoke(false, record);
                 return;
             }
-
-            TimeLineSessionService.ReadOps(session, reply, filled =>
+            if (TimeLineSessionService.Unpack(row.timeLineOps) is not { } text)
             {
-                if (filled?.IsReadyToPlay != true)
+                callback?.Invoke(false, record);
+                return;
+            }
+            ReadOps(text, ops =>
+            {
+                if (ops is null)
                 {
                     callback?.Invoke(false, record);
                     return;
                 }
-
-                record.Session = filled;
+                session.Records![0]?.TimeLineOps = ops.User1TimeLineOps;
+                session.Records[1]?.TimeLineOps = ops.User2TimeLineOps;
+                record.Session = session;
                 callback?.Invoke(true, record);
-                PlayReplayNow(filled);
+                PlayReplayNow(session);
             });
         });
+    }
+
+    private static void ReadOps(string text, Action<TimeLineOps?> then)
+    {
+        if (ThreadedDeserializer.HasInstance)
+            ThreadedDeserializer.Instance.DeserializeObject(typeof(TimeLineOps), text, TimeLineJSON.Settings, read => then(read as TimeLineOps));
+        else
+            then(TimeLineJSON.Deserialize<TimeLineOps>(text));
     }
 
     public static void PlayReplayNow(TimeLineSession session)

@@ -311,11 +311,9 @@ public class PathingAStar(
         _openSet.Add(node);
     }
 
+    // Through the library's debug service, which takes the warning and shows it nowhere.
     private void WarnOfFullHeap() =>
-        Log.Warning(
-            "The pathing engine's heap capacity (" + _openSet.capacity + ") has been reached. If this happens often, it is "
-            + "recommended that you increase the initial heap size of the engine to avoid automatic resizing.\nDo this on the "
-            + "Path Service Component and increment it by 10 or so at a time to keep it as small as possible.");
+        EngineServices.debug.LogWarning("The pathing engine's heap capacity (" + _openSet.capacity + ") has been reached. If this happens often, it is recommended that you increase the initial heap size of the engine to avoid automatic resizing.\nDo this on the Path Service Component and increment it by 10 or so at a time to keep it as small as possible.");
 
     // Entering a portal is free; the whole crossing is charged on leaving it.
     private int GetStepCost(IPathNode current, IPathNode next)

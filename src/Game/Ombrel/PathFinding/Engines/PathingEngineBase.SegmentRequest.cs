@@ -10,7 +10,7 @@ public abstract partial class PathingEngineBase
     /// </summary>
     private sealed class SegmentRequest : IPathRequest
     {
-        private IPathRequest _actualRequest = null!;
+        private IPathRequest? _actualRequest;
         private Vector3 _actualFrom;
         private Vector3 _actualTo;
         private int _viaIdx;
@@ -35,44 +35,58 @@ public abstract partial class PathingEngineBase
         public SegmentRequest Start(IPathRequest request)
         {
             _actualRequest = request;
-            _viaIdx = 0;
-            from = request.from;
-            to = request.via is [var first, ..] ? first : request.to;
+            _actualFrom = request.from;
+            (_viaIdx, _actualTo) = request.via is [var first, ..] ? (0, first) : (-1, request.to);
             timeStamp = request.timeStamp;
             return this;
         }
 
-        public INeedPath requester { get => _actualRequest.requester; set => _actualRequest.requester = value; }
+        /// <summary>Whether a request is being searched through this segment.</summary>
+        public bool isRunning => _actualRequest != null;
 
-        public IUnitProperties requesterProperties { get => _actualRequest.requesterProperties; set => _actualRequest.requesterProperties = value; }
+        /// <summary>Lets go of the request once it is completed.</summary>
+        public void Release() => _actualRequest = null;
 
-        public IPathFinderOptions pathFinderOptions { get => _actualRequest.pathFinderOptions; set => _actualRequest.pathFinderOptions = value; }
+        public INeedPath requester { get => actualRequest.requester; set => actualRequest.requester = value; }
 
-        public RequestType type { get => _actualRequest.type; set => _actualRequest.type = value; }
+        public IUnitProperties requesterProperties { get => actualRequest.requesterProperties; set => actualRequest.requesterProperties = value; }
 
-        public bool isValid => _actualRequest.isValid;
+        public IPathFinderOptions pathFinderOptions { get => actualRequest.pathFinderOptions; set => actualRequest.pathFinderOptions = value; }
 
-        public bool hasDecayed { get => _actualRequest.hasDecayed; set => _actualRequest.hasDecayed = value; }
+        public RequestType type { get => actualRequest.type; set => actualRequest.type = value; }
 
-        public object? customData { get => _actualRequest.customData; set => _actualRequest.customData = value; }
+        public bool isValid => actualRequest.isValid;
+
+        public bool hasDecayed { get => actualRequest.hasDecayed; set => actualRequest.hasDecayed = value; }
+
+        public object? customData { get => actualRequest.customData; set => actualRequest.customData = value; }
 
         public void Complete(PathResult result) => throw new InvalidOperationException("A segment is never completed by itself.");
 
         /// <summary>Writes the leg's end, as the search adjusted it, back into the request and moves on. False after the last leg.</summary>
         public bool Advance()
         {
-            if (_actualRequest.via is not { } points || _viaIdx >= points.Length)
+            var request = actualRequest;
+            if (_viaIdx < 0)
             {
-                _actualRequest.to = to;
+                request.to = _actualTo;
                 return false;
             }
 
-            points[_viaIdx++] = to;
-            from = to;
-            to = _viaIdx < points.Length ? points[_viaIdx] : _actualRequest.to;
+            var points = request.via!;
+            points[_viaIdx++] = _actualTo;
+            _actualFrom = _actualTo;
+            if (_viaIdx < points.Length)
+                _actualTo = points[_viaIdx];
+            else
+                (_actualTo, _viaIdx) = (request.to, -1);
             return true;
         }
 
-        public Vector3[] GetPendingWaypoints() => [.. _actualRequest.via?.Skip(_viaIdx) ?? [], _actualRequest.to];
+        /// <summary>The via points not yet reached, then the destination.</summary>
+        public Vector3[] GetPendingWaypoints() =>
+            _viaIdx < 0 ? [actualRequest.to] : [.. actualRequest.via!.Skip(_viaIdx), actualRequest.to];
+
+        private IPathRequest actualRequest => _actualRequest ?? throw new InvalidOperationException("No request is being processed.");
     }
 }

@@ -92,6 +92,7 @@ public abstract partial class PathingEngineBase(
     {
         OnFinish();
         _segments.Clear();
+        _segment.Release();
         _segmentRequest = null;
         request.Complete(result);
     }
@@ -100,7 +101,7 @@ public abstract partial class PathingEngineBase(
     {
         if (!request.isValid)
             return "The request is invalid.";
-        return _segmentRequest == null ? null : "A new request cannot be started while another request is being processed.";
+        return _segment.isRunning ? "A new request cannot be started while another request is being processed." : null;
     }
 
     private static bool TryStep(IEnumerator steps, PathResult result)

@@ -18,6 +18,12 @@ public class CallbackPathRequest(Action<PathResult>? callback) : PathRequestBase
         set => throw new InvalidOperationException("This type of request cannot change the requester.");
     }
 
+    public override bool isValid => requesterProperties != null && pathFinderOptions != null;
+
+    public override bool hasDecayed { get; set; }
+
+    public override void Complete(PathResult result) => ConsumePathResult(result);
+
     public void ConsumePathResult(PathResult result) => Volatile.Write(ref _pendingResult, result);
 
     /// <summary>Call it in every step. When the result is due it waits for it if need be, runs the callback and returns true.</summary>

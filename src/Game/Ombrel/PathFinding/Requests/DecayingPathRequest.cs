@@ -11,11 +11,11 @@ public class DecayingPathRequest(int timeLimitInMilliseconds) : BasicPathRequest
 
     // Set by whoever gives up on the request; it decays then whatever its age.
     private bool _hardDecay;
-    private readonly Stopwatch _age = Stopwatch.StartNew();
+    private readonly Stopwatch _w = Stopwatch.StartNew();
 
     public override bool hasDecayed
     {
-        get => _hardDecay || _age.ElapsedMilliseconds >= _timeLimit;
+        get => _hardDecay || _w.ElapsedMilliseconds >= _timeLimit;
         set => _hardDecay = value;
     }
 }

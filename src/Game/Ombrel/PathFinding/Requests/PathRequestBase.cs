@@ -27,9 +27,9 @@ public abstract class PathRequestBase : IPathRequest
 
     public object? customData { get; set; }
 
-    public virtual bool isValid => requester != null && requesterProperties != null && pathFinderOptions != null;
+    public abstract bool isValid { get; }
 
-    public virtual bool hasDecayed { get; set; }
+    public abstract bool hasDecayed { get; set; }
 
     /// <summary>Whether the simulation has reached the frame in which the result is to be applied.</summary>
     public bool isDue => IsDue(this);
@@ -37,7 +37,7 @@ public abstract class PathRequestBase : IPathRequest
     /// <summary>Whether the simulation has reached the frame in which the result of the request is to be applied.</summary>
     public static bool IsDue(IPathRequest request) => Simulation.frame >= Simulation.TimeToFrame(request.timeStamp + HandBackDelay);
 
-    public virtual void Complete(PathResult result) => requester?.ConsumePathResult(result);
+    public abstract void Complete(PathResult result);
 
     /// <summary>The result that a search of this request fills: a new one, unless the request keeps its own to fill again.</summary>
     public virtual PathResult StartResult() => new(PathingStatus.Complete, null, 0, this);

@@ -6,7 +6,7 @@ using Ombrel.DataStructures;
 namespace Ombrel.PathFinding;
 
 /// <summary>Feeds queued requests to one engine: on a pool worker, on a thread of its own, or in slices on the main thread.</summary>
-public sealed class PathService(IPathingEngine engine, IThreadFactory threadFactory, bool useThreadPoolForAsync = true)
+public class PathService(IPathingEngine engine, IThreadFactory threadFactory, bool useThreadPoolForAsync)
     : IPathService, IDisposable
 {
     private const int StartQueueSize = 10;
@@ -25,9 +25,18 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
     // Asked for in this step and not yet handed to the path thread: the step hands them over together, so that the path
     // thread is woken and its lock taken once a step rather than once a request. Its own lock is one the path thread never takes.
     private readonly List<(IPathRequest Request, int Priority)> _handOver = [];
+    // Times the slices of the main-thread search; it runs over all the requests of one frame.
+    private readonly Stopwatch _stopwatch = new();
+    private bool _threadPoolSupported = useThreadPoolForAsync;
     private bool _processingActive;
+    private Thread? _dedicatedThread;
     private bool _disposed;
     private (IPathRequest Request, IEnumerator Steps)? _slicedSearch;
+
+    public PathService(IPathingEngine engine, IThreadFactory threadFactory)
+        : this(engine, threadFactory, true)
+    {
+    }
 
     /// <summary>Set it before the first request.</summary>
     public bool runAsync { get; set; }
@@ -35,7 +44,9 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
     /// <summary>Called when no thread could be started; requests then wait for <see cref="ProcessRequests"/>.</summary>
     public Action? OnAsyncFailed { get; set; }
 
-    public void QueueRequest(IPathRequest request, int priority = 0)
+    public virtual void QueueRequest(IPathRequest request) => QueueRequest(request, 0);
+
+    public virtual void QueueRequest(IPathRequest request, int priority)
     {
         Ensure.ArgumentNotNull(request, nameof(request));
         if (_disposed)
@@ -94,17 +105,18 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
 
         while (!runAsync && !_disposed)
         {
-            var started = Stopwatch.GetTimestamp();
-            while (TryAdvanceSlicedSearch() && Stopwatch.GetElapsedTime(started).TotalMilliseconds <= maxMillisecondsPerFrame)
+            _stopwatch.Restart();
+            while (TryAdvanceSlicedSearch() && _stopwatch.Elapsed.TotalMilliseconds <= maxMillisecondsPerFrame)
             {
             }
 
+            _stopwatch.Reset();
             yield return null;
         }
     }
 
     /// <summary>Fails the queued requests and lets the running one end, so that no search outlives its scene.</summary>
-    public void Dispose()
+    public virtual void Dispose()
     {
         var abandoned = new List<IPathRequest>();
         lock (_handOver)
@@ -124,6 +136,9 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
 
         abandoned.ForEach(request => request.Complete(PathResult.Failure(request, DisposedError)));
         FinishAll();
+        runAsync = false;
+        _dedicatedThread = null;
+        GC.SuppressFinalize(this);
     }
 
     // A request that already holds copies keeps them: they hold the same values, and nothing writes to a copy in flight.
@@ -147,23 +162,37 @@ public sealed class PathService(IPathingEngine engine, IThreadFactory threadFact
         }
     }
 
+    // A pool worker while the pool takes work; otherwise one thread of its own, started once, which then waits for more.
     private bool TryStartWorker()
     {
+        _processingActive = true;
+        if (_threadPoolSupported)
+        {
+            try
+            {
+                if (ThreadPool.QueueUserWorkItem(_ => Work(waitForMore: false)))
+                    return true;
+                _threadPoolSupported = false;
+            }
+            catch (NotSupportedException)
+            {
+                _threadPoolSupported = false;
+            }
+        }
+
+        if (_dedicatedThread != null)
+            return true;
+
         try
         {
-            if (!useThreadPoolForAsync || !ThreadPool.QueueUserWorkItem(_ => Work(waitForMore: false)))
-            {
-                var thread = _threadFactory.CreateThread(ThreadName, _ => Work(waitForMore: true));
-                thread.IsBackground = true;
-                thread.Start();
-            }
-
-            _processingActive = true;
+            var thread = _threadFactory.CreateThread(ThreadName, _ => Work(waitForMore: true));
+            thread.IsBackground = true;
+            _dedicatedThread = thread;
+            thread.Start();
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            Log.Warning($"Paths will be searched on the main thread: {failure.Message}");
-            runAsync = false;
+            (runAsync, _processingActive, _dedicatedThread) = (false, false, null);
         }
 
         return runAsync;

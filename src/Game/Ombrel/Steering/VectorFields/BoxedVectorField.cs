@@ -76,11 +76,14 @@ public abstract partial class BoxedVectorField : HashedVectorField
 
     protected abstract Cell? FindSeed();
 
+    /// <summary>The kind's own update, which runs <see cref="UpdateBox"/>.</summary>
+    protected abstract void Update(bool forceBoundsConstruction);
+
     protected abstract float cellSize { get; }
 
     protected override bool ShouldEnqueue(Cell cell) => _groupBounds.Contains(cell.position);
 
-    protected void Update(bool forceBoundsConstruction)
+    protected void UpdateBox(bool forceBoundsConstruction)
     {
         _lastGroupCogCell = Vector3.Zero;
         _hasGroupCogCell = false;
@@ -100,11 +103,7 @@ public abstract partial class BoxedVectorField : HashedVectorField
         _rebuildBounds = false;
         FindTemporaryDestination();
         AllocateFields();
-        if (FindSeed() is { } seed)
-        {
-            _destination = seed.position;
-            FastMarchingMethod(seed);
-        }
+        StartFastMarchingMethod();
 
         if (!GrowOrShrinkBounds())
         {
@@ -138,11 +137,10 @@ public abstract partial class BoxedVectorField : HashedVectorField
         average = sum / group.count;
         extent = RectangleXZ.MinMaxRect(minX, minZ, maxX, maxZ);
 
-        // Drift is measured on the ground plane, as the box contains: the box's centre has no height.
+        // The box's centre has no height, so a group standing high counts as drifted at every update.
         var centre = _groupBounds.center;
-        var dx = average.x - centre.x;
-        var dz = average.z - centre.z;
-        return forceConstruction || dx * dx + dz * dz >= _boundsRecalculateThreshold * _boundsRecalculateThreshold;
+        var drift = average - new Vector3(centre.x, 0f, centre.z);
+        return forceConstruction || drift.SqrMagnitude >= _boundsRecalculateThreshold * _boundsRecalculateThreshold;
     }
 
     protected float padding => _boundsPadding + _extraPadding;
@@ -173,6 +171,19 @@ public abstract partial class BoxedVectorField : HashedVectorField
         }
     }
 
+    private void StartFastMarchingMethod()
+    {
+        if (FindSeed() is not { } seed)
+            return;
+
+        _destination = seed.position;
+        StartFlood(seed);
+    }
+
+    /// <summary>The flood vector of the cell centred at a position; zero where the flood has not been.</summary>
+    protected PlaneVector GetFastMarchedCellAtPos(Vector3 position) =>
+        _fastMarchedCellsSet != null && _fastMarchedCellsSet.TryGetValue(position, out var vector) ? vector : PlaneVector.zero;
+
     protected override bool AcceptsEntry(Cell entry) => _groupBounds.Contains(entry.position);
 
     private void AllocateFields()
@@ -194,8 +205,7 @@ public abstract partial class BoxedVectorField : HashedVectorField
         if (!_hasGroupCogCell)
             return false;
 
-        var reached = _fastMarchedCellsSet!.TryGetValue(_lastGroupCogCell, out var vector) && !IsZero(vector);
-        if (reached)
+        if (!IsZero(GetFastMarchedCellAtPos(_lastGroupCogCell)))
         {
             if (_paddingIncrease <= _extraPadding)
                 _extraPadding -= _paddingIncrease;

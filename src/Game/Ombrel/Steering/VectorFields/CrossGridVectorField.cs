@@ -91,7 +91,15 @@ public sealed class CrossGridVectorField(TransientGroup<IUnitFacade> group, Path
         AddGrid(GridManager.instance.GetGrid(_destination));
     }
 
-    protected override Cell? FindSeed()
+    protected override void Update(bool forceBoundsConstruction) => UpdateCrossGridVectorField(forceBoundsConstruction);
+
+    /// <summary>Rebuilds the box over the grids it touches when the group has moved on, and floods it again.</summary>
+    public void UpdateCrossGridVectorField(bool forceBoundsConstruction) => UpdateBox(forceBoundsConstruction);
+
+    protected override Cell? FindSeed() => EnsureDestinationCell();
+
+    // The cell at the destination, or the nearest walkable one on the grid that holds it.
+    private Cell? EnsureDestinationCell()
     {
         if (GetCellAtPos(_destination) is { } cell)
             return cell;
@@ -102,7 +110,7 @@ public sealed class CrossGridVectorField(TransientGroup<IUnitFacade> group, Path
 
     protected override Cell? CellAt(Vector3 centre) => GetCellAtPos(centre);
 
-    protected override Cell? GetNeighbour(Cell cell, int dx, int dz)
+    protected override Cell? GetCellNeighbour(Cell cell, int dx, int dz)
     {
         var matrix = cell.parent;
         var x = cell.matrixPosX + dx;

@@ -46,7 +46,7 @@ public sealed class FullGridVectorField : VectorFieldBase
 
         _currentPath = path;
         _onFinalApproach = false;
-        Generate();
+        GenerateVectorField();
     }
 
     public override float? ExecuteUpdate(float deltaTime, float nextInterval)
@@ -66,11 +66,22 @@ public sealed class FullGridVectorField : VectorFieldBase
         DrawDestination(_destination);
     }
 
-    protected override void Generate()
+    protected override void Generate() => GenerateVectorField();
+
+    /// <summary>Floods the whole grid from the destination, or from the node before the path's first portal.</summary>
+    public void GenerateVectorField()
     {
-        if (_grid == null || _currentPath is not { count: > 0 } path || _unitProperties == null)
+        if (_grid == null || _currentPath is not { count: > 0 } || _unitProperties == null)
             return;
 
+        StartFastMarchingMethod();
+        SmoothFields();
+        HandlePortals();
+    }
+
+    private void StartFastMarchingMethod()
+    {
+        var path = _currentPath!;
         _destination = path.Last().position;
         for (var i = 1; i < path.count - 1; i++)
         {
@@ -81,10 +92,8 @@ public sealed class FullGridVectorField : VectorFieldBase
             }
         }
 
-        if (_grid.GetCell(_destination, true) is { } seed)
-            FastMarchingMethod(seed);
-        SmoothFields();
-        HandlePortals();
+        if (_grid!.GetCell(_destination, true) is { } seed)
+            StartFlood(seed);
     }
 
     protected override VectorFieldCell LookUp(IGridCell cell)

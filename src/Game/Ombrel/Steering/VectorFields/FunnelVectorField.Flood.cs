@@ -41,7 +41,7 @@ public sealed partial class FunnelVectorField
     }
 
     // A new flood over the grid: the arrays are made again only for a grid of another size.
-    private void StartFlood(IGrid grid)
+    private void BeginBand(IGrid grid)
     {
         var matrix = grid.cellMatrix;
         if (_flood == null || _flood.GetLength(0) != matrix.columns || _flood.GetLength(1) != matrix.rows)
@@ -58,7 +58,7 @@ public sealed partial class FunnelVectorField
     }
 
     // As the shared smoothing, in the order the cells were first flooded, and with the flood's finding on blocked neighbours.
-    private void SmoothFlood()
+    protected override void SmoothFields()
     {
         for (var i = 0; i < _floodedCells.Count; i++)
         {
@@ -80,7 +80,7 @@ public sealed partial class FunnelVectorField
             {
                 if ((dx == 0 && dz == 0) || (!_allowDiagonals && dx != 0 && dz != 0))
                     continue;
-                if (GetNeighbour(cell, dx, dz) is { } neighbour && TryGetFlood(neighbour, out var other) && (other.x != 0f || other.z != 0f))
+                if (GetCellNeighbour(cell, dx, dz) is { } neighbour && TryGetFlood(neighbour, out var other) && (other.x != 0f || other.z != 0f))
                 {
                     sum += other;
                     count++;

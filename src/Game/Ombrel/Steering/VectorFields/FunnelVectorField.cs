@@ -44,11 +44,11 @@ public sealed partial class FunnelVectorField : HashedVectorField
         // The tables are made when a grid is first found, which need not be at construction.
         if (_cellDirsSet == null)
             CreateTables(_grid);
-        ClearTables();
+        ResetField();
         _currentPath = path;
         _currentPathStep = 0;
         _onFinalApproach = false;
-        Generate();
+        GenerateFunnelVectorField();
     }
 
     public override float? ExecuteUpdate(float deltaTime, float nextInterval)
@@ -64,11 +64,22 @@ public sealed partial class FunnelVectorField : HashedVectorField
             DrawTable(0.01f);
     }
 
-    protected override void Generate()
+    protected override void Generate() => GenerateFunnelVectorField();
+
+    /// <summary>Floods the band along the path back from its destination, or from the node before its first portal.</summary>
+    public void GenerateFunnelVectorField()
     {
-        if (_grid == null || _currentPath is not { count: > 0 } path || _unitProperties == null)
+        if (_grid == null || _currentPath is not { count: > 0 } || _unitProperties == null)
             return;
 
+        StartFastMarchingMethod();
+        SmoothFields();
+        HandlePortals();
+    }
+
+    private void StartFastMarchingMethod()
+    {
+        var path = _currentPath!;
         _destination = path.Last().position;
         _currentPathStep = path.count - 1;
         for (var i = 1; i < path.count - 1; i++)
@@ -81,18 +92,17 @@ public sealed partial class FunnelVectorField : HashedVectorField
             }
         }
 
-        StartFlood(_grid);
-        if (_grid.GetCell(_destination, true) is { } seed)
+        BeginBand(_grid!);
+        if (_grid!.GetCell(_destination, true) is { } seed)
         {
             _openSet.Clear();
             _openSet.Enqueue(seed);
             while (_openSet.count > 0)
                 FunnelMethod(_openSet.Dequeue(), seed);
         }
-
-        SmoothFlood();
-        HandlePortals();
     }
+
+    private void ResetField() => ClearTables();
 
     protected override Cell? CellAt(Vector3 centre) => _grid?.GetCell(centre);
 

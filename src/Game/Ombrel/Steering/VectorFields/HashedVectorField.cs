@@ -48,7 +48,7 @@ public abstract class HashedVectorField(TransientGroup<IUnitFacade> group, Path?
             _cellDirsSet[entry.position] = new VectorFieldCell(cell.direction, pathIndex);
     }
 
-    protected void SmoothFields()
+    protected virtual void SmoothFields()
     {
         foreach (var (centre, vector) in _fastMarchedCellsSet!)
         {

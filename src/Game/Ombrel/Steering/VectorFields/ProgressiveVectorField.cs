@@ -58,6 +58,11 @@ public sealed class ProgressiveVectorField(TransientGroup<IUnitFacade> group, Pa
             Slide(path[_currentPathStep - 1].position, path[_currentPathStep].position);
     }
 
+    protected override void Update(bool forceBoundsConstruction) => UpdateProgressiveVectorField(forceBoundsConstruction);
+
+    /// <summary>Rebuilds the box when the group has moved on, and floods it again from the temporary destination.</summary>
+    public void UpdateProgressiveVectorField(bool forceBoundsConstruction) => UpdateBox(forceBoundsConstruction);
+
     protected override Cell? FindSeed() => _grid?.GetCell(_destination, true);
 
     protected override Cell? CellAt(Vector3 centre) => _grid?.GetCell(centre);

@@ -19,12 +19,19 @@ public abstract partial class VectorFieldBase
     /// <summary>Whether a newly reached cell is flooded on from.</summary>
     protected virtual bool ShouldEnqueue(Cell cell) => true;
 
-    protected virtual Cell? GetNeighbour(Cell cell, int dx, int dz) => cell.GetNeighbour(dx, dz);
+    protected virtual Cell? GetCellNeighbour(Cell cell, int dx, int dz) => cell.GetNeighbour(dx, dz);
 
-    protected void FastMarchingMethod(Cell seed)
+    /// <summary>Floods from the seed cell: the open set is emptied and the seed put in it.</summary>
+    protected void StartFlood(Cell seed)
     {
         _openSet.Clear();
         _openSet.Enqueue(seed);
+        FastMarchingMethod();
+    }
+
+    /// <summary>Works the open set off until it is empty.</summary>
+    protected void FastMarchingMethod()
+    {
         while (_openSet.count > 0)
         {
             var cell = _openSet.Dequeue();
@@ -74,7 +81,7 @@ public abstract partial class VectorFieldBase
                 if ((dx == 0 && dz == 0) || (preventDiagonals && dx != 0 && dz != 0))
                     continue;
 
-                var neighbour = GetNeighbour(cell, dx, dz);
+                var neighbour = GetCellNeighbour(cell, dx, dz);
                 if (neighbour == null)
                 {
                     if (_builtInContainment)
@@ -94,7 +101,7 @@ public abstract partial class VectorFieldBase
     // Open when reached, or walkable into the cell; only unreached cells are collected.
     private bool VisitNeighbour(Cell cell, int dx, int dz, DynamicArray<Cell> list)
     {
-        var neighbour = GetNeighbour(cell, dx, dz);
+        var neighbour = GetCellNeighbour(cell, dx, dz);
         if (neighbour == null)
             return false;
         if (TryGetFlood(neighbour, out _))

@@ -39,7 +39,7 @@ public class GridComponent : Component, IGridSource
     /// <summary>The width of automatic connector ends; the cell size when not positive.</summary>
     public float connectorPortalWidth;
 
-    private IBlockDetector? _detector;
+    private IBlockDetector? obstacleAndGroundDetector;
     private Bounds? _bounds;
     private IGrid? _grid;
 
@@ -72,9 +72,9 @@ public class GridComponent : Component, IGridSource
     public GridBuilder GetBuilder()
     {
         if (obstacleAndGroundDetection == ColliderDetectionMode.Custom)
-            _detector ??= this.As<IBlockDetectorFactory>()?.Create();
+            obstacleAndGroundDetector ??= this.As<IBlockDetectorFactory>()?.Create();
 
-        var lacksDetector = obstacleAndGroundDetection == ColliderDetectionMode.Custom && _detector == null;
+        var lacksDetector = obstacleAndGroundDetection == ColliderDetectionMode.Custom && obstacleAndGroundDetector == null;
         return new GridBuilder
         {
             origin = origin,
@@ -88,7 +88,7 @@ public class GridComponent : Component, IGridSource
             upperBoundary = upperBoundary,
             lowerBoundary = lowerBoundary,
             obstacleAndGroundDetection = lacksDetector ? ColliderDetectionMode.Mixed : obstacleAndGroundDetection,
-            obstacleAndGroundDetector = _detector,
+            obstacleAndGroundDetector = obstacleAndGroundDetector,
             subSectionsX = subSectionsX,
             subSectionsZ = subSectionsZ,
             subSectionsCellOverlap = subSectionsCellOverlap,
@@ -192,7 +192,7 @@ public class GridComponent : Component, IGridSource
         automaticConnections = cfg.automaticConnections;
         obstacleSensitivityRange = cfg.obstacleSensitivityRange;
         obstacleAndGroundDetection = cfg.obstacleAndGroundDetection;
-        _detector = cfg.obstacleAndGroundDetector;
+        obstacleAndGroundDetector = cfg.obstacleAndGroundDetector;
         generateHeightmap = cfg.generateHeightmap;
         heightLookupType = cfg.heightLookupType;
         heightLookupMaxDepth = cfg.heightLookupMaxDepth;

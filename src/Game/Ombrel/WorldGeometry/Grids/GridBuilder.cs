@@ -5,9 +5,43 @@ using Ombrel.LoadBalancing;
 namespace Ombrel.WorldGeometry;
 
 /// <summary>Builds a grid from its settings, at once or spread over steps.</summary>
-public sealed class GridBuilder : GridConfig
+public sealed class GridBuilder : ICellMatrixConfiguration
 {
     private const float BuildInterval = 0.01f;
+
+    public Vector3 origin { get; set; }
+
+    public int sizeX { get; set; } = 10;
+
+    public int sizeZ { get; set; } = 10;
+
+    public float cellSize { get; set; } = 2f;
+
+    public float obstacleSensitivityRange { get; set; } = 0.5f;
+
+    public bool generateHeightmap { get; set; } = true;
+
+    public HeightLookupType heightLookupType { get; set; } = HeightLookupType.QuadTree;
+
+    public int heightLookupMaxDepth { get; set; } = 5;
+
+    public float upperBoundary { get; set; } = 10f;
+
+    public float lowerBoundary { get; set; } = 1f;
+
+    public ColliderDetectionMode obstacleAndGroundDetection { get; set; } = ColliderDetectionMode.Mixed;
+
+    public IBlockDetector? obstacleAndGroundDetector { get; set; }
+
+    public int subSectionsX { get; set; } = 2;
+
+    public int subSectionsZ { get; set; } = 2;
+
+    public int subSectionsCellOverlap { get; set; } = 2;
+
+    public Bounds bounds => new(
+        origin with { y = origin.y + (upperBoundary - lowerBoundary) / 2f },
+        new Vector3(sizeX * cellSize, lowerBoundary + upperBoundary, sizeZ * cellSize));
 
     public IGrid Create() => Assemble(CellMatrix.Create(this));
 

@@ -1,7 +1,7 @@
 namespace Ombrel.WorldGeometry;
 
 /// <summary>The settings of a grid made by code.</summary>
-public class GridConfig : ICellMatrixConfiguration
+public sealed class GridConfig
 {
     public float connectorPortalWidth { get; set; }
 
@@ -38,8 +38,4 @@ public class GridConfig : ICellMatrixConfiguration
     public int subSectionsZ { get; set; } = 2;
 
     public int subSectionsCellOverlap { get; set; } = 2;
-
-    public Bounds bounds => new(
-        origin with { y = origin.y + (upperBoundary - lowerBoundary) / 2f },
-        new Vector3(sizeX * cellSize, lowerBoundary + upperBoundary, sizeZ * cellSize));
 }

@@ -16,24 +16,48 @@ public abstract class CellHeightSettingsProvider<TCell>(HeightStrategy heightStr
 
     public virtual IEnumerable<object?> AssignHeightSettings(CellMatrix matrix, MatrixBounds bounds)
     {
+        // A rescan measures again every pair it touches; a first build measures each pair once.
+        var isPartial = !bounds.Contains(new MatrixBounds(0, 0, matrix.columns - 1, matrix.rows - 1));
         foreach (var cell in matrix.GetRange(bounds))
         {
+            if (cell is not TCell { isPermanentlyBlocked: false } from)
+                continue;
+
             foreach (var offset in MatrixDirection.Directions)
             {
-                var neighbour = cell.GetNeighbour(offset);
-                var comesLater = offset.x > 0 || (offset.x == 0 && offset.z > 0);
-                var isOwnPair = neighbour != null && (comesLater || !bounds.Contains(neighbour.matrixPosX, neighbour.matrixPosZ));
-                if (isOwnPair && TryMeasure(cell, neighbour))
-                    yield return null;
+                if (offset == MatrixDirection.None || from.GetNeighbour(offset) is not TCell { isPermanentlyBlocked: false } to)
+                    continue;
+                if (isPartial)
+                    Forget(from, to);
+                else if (IsMeasured(from, to))
+                    continue;
+
+                Measure(from, to, offset);
+                yield return null;
             }
         }
 
+        if (!isPartial)
+            yield break;
+
         // These pairs lie outside the bounds, but their lines pass its corners.
         var (left, bottom, right, top) = bounds;
-        TryMeasure(matrix[left - 1, bottom], matrix[left, bottom - 1]);
-        TryMeasure(matrix[left - 1, top], matrix[left, top + 1]);
-        TryMeasure(matrix[right + 1, bottom], matrix[right, bottom - 1]);
-        TryMeasure(matrix[right + 1, top], matrix[right, top + 1]);
+        if (TryMeasure(matrix[left - 1, bottom], matrix[left, bottom - 1]))
+            yield return null;
+        if (TryMeasure(matrix[left - 1, top], matrix[left, top + 1]))
+            yield return null;
+        if (TryMeasure(matrix[right + 1, bottom], matrix[right, bottom - 1]))
+            yield return null;
+        if (TryMeasure(matrix[right + 1, top], matrix[right, top + 1]))
+            yield return null;
+    }
+
+    /// <summary>Whether a first build has already measured the pair from the other side.</summary>
+    protected abstract bool IsMeasured(TCell cell, TCell neighbour);
+
+    /// <summary>Takes back what an earlier measure of the pair decided, before a rescan measures it again.</summary>
+    protected virtual void Forget(TCell cell, TCell neighbour)
+    {
     }
 
     protected static float RisePerSample(float degrees, HeightStrategy strategy) =>
@@ -68,9 +92,10 @@ public abstract class CellHeightSettingsProvider<TCell>(HeightStrategy heightStr
 
     private bool TryMeasure(Cell? cell, Cell? neighbour)
     {
-        if (cell is not TCell { isPermanentlyBlocked: false } from || neighbour is not TCell { isPermanentlyBlocked: false } to)
+        if (cell is not TCell from || neighbour is not TCell to)
             return false;
 
+        Forget(from, to);
         Measure(from, to, from.GetDirectionTo(to));
         return true;
     }

@@ -5,6 +5,12 @@ namespace Ombrel.WorldGeometry;
 /// <summary>Records the slope, climb and drop between cells, for each unit to judge by its own limits.</summary>
 public sealed class RichCellHeightSettingsProvider(HeightStrategy heightStrategy) : CellHeightSettingsProvider<RichCell>(heightStrategy)
 {
+    protected override bool IsMeasured(RichCell cell, RichCell neighbour)
+    {
+        var towards = cell.GetDirectionTo(neighbour);
+        return cell.GetHeightData(towards.x, towards.z).isComputed;
+    }
+
     protected override void Measure(RichCell cell, RichCell neighbour, VectorXZ direction)
     {
         float steepest = 0f, climb = 0f, drop = 0f;
@@ -14,8 +20,13 @@ public sealed class RichCellHeightSettingsProvider(HeightStrategy heightStrategy
             foreach (var rise in SampleRises(cell, direction, line))
             {
                 var isLevel = Math.Abs(rise) < ledgeHeight;
-                climbRun = rise > 0f ? (isLevel ? 0f : climbRun) + rise : 0f;
-                dropRun = rise < 0f ? (isLevel ? 0f : dropRun) - rise : 0f;
+                // A level step ends both runs; a step of no height at all leaves them running.
+                if (isLevel)
+                    (climbRun, dropRun) = (0f, 0f);
+                if (rise > 0f)
+                    (climbRun, dropRun) = (climbRun + rise, 0f);
+                else if (rise < 0f)
+                    (climbRun, dropRun) = (0f, dropRun - rise);
                 steepest = Math.Max(steepest, Math.Abs(rise));
                 climb = Math.Max(climb, climbRun);
                 drop = Math.Max(drop, dropRun);

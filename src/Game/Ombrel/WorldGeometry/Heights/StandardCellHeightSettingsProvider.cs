@@ -48,11 +48,21 @@ public sealed class StandardCellHeightSettingsProvider : CellHeightSettingsProvi
         Record(neighbour, cell, drop, climb);
     }
 
+    protected override bool IsMeasured(StandardCell cell, StandardCell neighbour) =>
+        (cell.heightIntializedFrom & neighbour.GetRelativePositionTo(cell)) != 0;
+
+    protected override void Forget(StandardCell cell, StandardCell neighbour)
+    {
+        cell.heightBlockedFrom &= ~neighbour.GetRelativePositionTo(cell);
+        neighbour.heightBlockedFrom &= ~cell.GetRelativePositionTo(neighbour);
+    }
+
+    // Closes the side of the second cell that faces the first when the step between them is too high.
     private void Record(StandardCell from, StandardCell to, float climb, float drop)
     {
         var side = from.GetRelativePositionTo(to);
-        var isBlocked = climb > maxClimbHeight || drop > maxDropHeight;
-        to.heightBlockedFrom = isBlocked ? to.heightBlockedFrom | side : to.heightBlockedFrom & ~side;
+        if (climb > maxClimbHeight || drop > maxDropHeight)
+            to.heightBlockedFrom |= side;
         to.heightIntializedFrom |= side;
     }
 }

@@ -82,16 +82,13 @@ public partial class GridPortalComponent : ExtendedComponent, IHandleMessage<Gri
         _portal?.enabled = _isInSimulation;
     }
 
-    protected override void OnCreate()
-    {
-        GridManager.instance.RegisterPortalComponent(this);
-        FindActiveGrids();
-    }
+    protected override void OnCreate() => FindActiveGrids();
 
     // A grid built at once announces nothing, so one that came up after this component is looked for here too.
     protected override void OnSimulationEnable()
     {
         _isInSimulation = true;
+        GridManager.instance.RegisterPortalComponent(this);
         _bus = GameServices.messageBus;
         _bus.Subscribe(this);
         if (_portal == null)
@@ -103,6 +100,7 @@ public partial class GridPortalComponent : ExtendedComponent, IHandleMessage<Gri
     {
         _isInSimulation = false;
         _portal?.enabled = false;
+        GridManager.instance.UnregisterPortalComponent(this);
         _bus?.Unsubscribe(this);
     }
 
@@ -132,7 +130,7 @@ public partial class GridPortalComponent : ExtendedComponent, IHandleMessage<Gri
             : this.As<IPortalAction>() ?? this.As<IPortalActionFactory>()?.Create();
         if (action == null || portalOne.Size == Vector3.Zero || portalTwo.Size == Vector3.Zero)
         {
-            Disable($"The portal on {SceneObject.Path} needs an action and two ends with a size, and has been disabled.");
+            Enabled = false;
             return;
         }
 
@@ -142,16 +140,11 @@ public partial class GridPortalComponent : ExtendedComponent, IHandleMessage<Gri
                 ? GridPortal.Create(Transform, portalName, type, direction, portalOne, portalTwo, exclusiveTo, action)
                 : GridPortal.Create(portalName, type, direction, portalOne, portalTwo, exclusiveTo, action);
         }
-        catch (ArgumentException failure)
+        catch (ArgumentException)
         {
-            Disable($"The portal on {SceneObject.Path} could not be built, and has been disabled: {failure.Message}");
+            // An end off every grid: the component waits for the grids to report both ends.
+            Enabled = false;
         }
-    }
-
-    private void Disable(string reason)
-    {
-        Log.Warning(reason);
-        Enabled = false;
     }
 
     private Bounds ToWorld(Bounds box) => relativeToTransform ? new Bounds(Transform.TransformPoint(box.Center), box.Size) : box;

@@ -10,7 +10,9 @@ namespace Ombrel.WorldGeometry;
 /// <summary>One end of a portal as a search node. The cells under it lead to it, and it leads to the cells under the other end.</summary>
 public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAction action) : IPathNode, IPortalNode, IGridCell, ISearchSlot
 {
-    private MatrixBounds _matrixBounds;
+
+    /// <summary>The cells under this end, as a range of its matrix.</summary>
+    public MatrixBounds matrixBounds { get; private set; }
 
     public int g { get; set; }
 
@@ -68,8 +70,8 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
         this.partner = partner;
         parent = grid.cellMatrix;
         position = bounds.Center;
-        _matrixBounds = parent.GetMatrixBounds(bounds, 0f, true);
-        neighbourNodes = [.. parent.GetRange(_matrixBounds)];
+        matrixBounds = parent.GetMatrixBounds(bounds, 0f, true);
+        neighbourNodes = [.. parent.GetRange(matrixBounds)];
         return grid;
     }
 
@@ -77,7 +79,7 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
 
     public void Deactivate() => SetActive(false);
 
-    public bool Services(IGridCell cell) => _matrixBounds.Contains(cell.matrixPosX, cell.matrixPosZ);
+    public bool Services(IGridCell cell) => matrixBounds.Contains(cell.matrixPosX, cell.matrixPosZ);
 
     public IPathNode ClosestNeighbourNode(IPositioned point)
     {
@@ -116,7 +118,7 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
         if (portal.type == PortalType.Connector)
         {
             // A connector goes straight across the seam, at most one cell to either side.
-            var entry = predecessor == null ? -1 : _matrixBounds.IndexOf(predecessor.matrixPosX, predecessor.matrixPosZ);
+            var entry = predecessor == null ? -1 : matrixBounds.IndexOf(predecessor.matrixPosX, predecessor.matrixPosZ);
             (first, end) = entry < 0 ? (0, 0) : (Math.Max(entry - 1, 0), Math.Min(entry + 2, end));
         }
 

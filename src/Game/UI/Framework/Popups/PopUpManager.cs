@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Game.App;
 using Game.DevTools;
 
@@ -39,7 +40,22 @@ public partial class PopUpManager : SingletonComponent<PopUpManager>
     {
         base.OnCreate();
         StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI));
+        Application.LinkNotOpened += ShowLinkNotOpened;
     }
+
+    protected override void OnDestroy()
+    {
+        Application.LinkNotOpened -= ShowLinkNotOpened;
+        base.OnDestroy();
+    }
+
+    // A web address is shown so that the player can open it by hand; a mail link carries a whole message, so only its want is said.
+    private static void ShowLinkNotOpened(string address) =>
+        ShowOk(
+            Loc.Get("LINK_NotOpened_Title", "Cannot open the link"),
+            Application.IsWebAddress(address)
+                ? string.Format(CultureInfo.InvariantCulture, Loc.Get("LINK_NotOpened_Page", "No program on this computer opens web pages. The address is {0}"), address)
+                : Loc.Get("LINK_NotOpened_Mail", "No mail program was found on this computer."));
 
     protected override void OnUpdate()
     {

@@ -52,6 +52,24 @@ public class OptionsScreenTests : InterfaceTest
         Assert.False(MultiplaneUI.Instance.IsLayerScreenShowing(nameof(MirovanUILayer.SECONDARY)));
     }
 
+    // A desktop with no program for links is the player's setup, not a failure of the game: a notice gives the address to
+    // type by hand, and nothing is logged as an error (which would fail the test).
+    [Fact]
+    public void APageThatNothingHereCanOpenIsToldInANoticeThatGivesItsAddress()
+    {
+        Host.OpensLinks = false;
+        Open();
+        Driver.Click("Content/Links/Terms");
+        Driver.WaitUntil(() => UiDriver.ShowsText("Cannot open the link"), () => "no notice");
+
+        var said = SceneObject.FindFirst<GenericPopupWindow>()!.GetComponentsInChildren<Text>().Select(text => text.Value).ToList();
+        Assert.Contains(said, text => text.EndsWith(": https://example.org/terms", StringComparison.Ordinal));
+        Driver.ClickText(PopUpManager.DisplayOk);
+        Host.RunSeconds(0.5);
+        Assert.Null(SceneObject.FindFirst<GenericPopupWindow>());
+        Assert.NotNull(SceneObject.FindFirst<OptionsScreen>());
+    }
+
     [Fact]
     public void TheCreditsReplaceTheOptionsRollOnceAndCloseThemselves()
     {
