@@ -97,7 +97,8 @@ public sealed class BattleProcessor(
             throw RefusalException.BadRequest("A battle has two different players.");
         if (summary.SecsElapsed < 0 || summary.SecsElapsed > MaxSecsElapsed)
             throw RefusalException.BadRequest($"A battle lasts from {fastest.Secs} to {MaxSecsElapsed} seconds, not {summary.SecsElapsed}.");
-        if (summary.SecsElapsed < fastest.Secs)
+        // A developer server grants points on its cheats' word, so there a battle may be decided at its first test.
+        if (summary.SecsElapsed < fastest.Secs && !options.AllowDeveloperOperations)
             throw RefusalException.BadRequest($"{fastest.Rule} The report says {summary.SecsElapsed} s.");
     }
 

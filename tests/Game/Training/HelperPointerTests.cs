@@ -32,7 +32,7 @@ public class HelperPointerTests : InterfaceTest
         Show("""
             rect: fill
             GameplayHUD: { PlayerHUDTemplate: UI/Battle/PlayerHUD, HUDAttach: . }
-            """);
+            """).GetComponent<GameplayHUD>()!.OnActivation(null);
         Assert.Equal(
             ["PilotSlot_1", "GrandarSlot_2", "BurnSlot_0", "Label", "Local", "Remote"],
             new[]

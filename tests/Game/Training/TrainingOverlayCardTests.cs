@@ -9,6 +9,7 @@ public class TrainingOverlayCardTests : OverlayTest
             rect: fill
             GameplayHUD: { PlayerHUDTemplate: UI/Battle/PlayerHUD, HUDAttach: . }
             """);
+        battle.GetComponent<GameplayHUD>()!.OnActivation(null);
         var bar = battle.GetComponentInChildren<DeployBar>()!;
         var card = RectTransform.Create("GrandarCard_0", bar.BurnCardAttach[2]).SceneObject.AddComponent<DraggableUnitCard>();
         card.SceneObject.Name = "BurnCard_2";

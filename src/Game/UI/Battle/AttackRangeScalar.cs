@@ -1,17 +1,33 @@
 using Game.Battle;
 using Game.Content;
+using Game.Match;
 
 namespace Game.UI;
 
 /// <summary>Scales a range graphic inside a deploy preview to the dragged unit's attack range or effect radius.</summary>
-public class AttackRangeScalar : DeployDragGraphic
+public class AttackRangeScalar : Component
 {
-    public bool ScaleAttackRange;
-    public bool ScaleEffectRadius;
     private float _attackRange;
     private float _effectRadius;
+    public bool DefaultActive;
+    public bool ScaleAttackRange;
+    public bool ScaleEffectRadius;
 
-    protected override void OnPotentialDeployStarted(UnitFactory.TeamColor team, UnitData unitData, float attackRange, float effectRadius)
+    // Subscribed for the object's whole life, since the graphic switches its own object off and must still hear the drag.
+    protected override void OnCreate()
+    {
+        SceneObject.SetActive(DefaultActive);
+        BattleEvents.PotentialDeployStarted += OnPotentialDeployStarted;
+        BattleEvents.PotentialDeployEnded += OnPotentialDeployEnded;
+    }
+
+    protected override void OnDestroy()
+    {
+        BattleEvents.PotentialDeployStarted -= OnPotentialDeployStarted;
+        BattleEvents.PotentialDeployEnded -= OnPotentialDeployEnded;
+    }
+
+    private void OnPotentialDeployStarted(UnitFactory.TeamColor team, UnitData unitData, float attackRange, float effectRadius)
     {
         if (attackRange != _attackRange && ScaleAttackRange)
         {
@@ -32,4 +48,6 @@ public class AttackRangeScalar : DeployDragGraphic
         var parent = Transform.Parent?.LocalScale ?? Vector3.One;
         Transform.LocalScale = new Vector3(parent.x == 0 ? 0 : radius / parent.x, 0, parent.z == 0 ? 0 : radius / parent.z);
     }
+
+    private void OnPotentialDeployEnded() => SceneObject.SetActive(false);
 }

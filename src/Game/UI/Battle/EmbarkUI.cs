@@ -104,18 +104,10 @@ public class EmbarkUI : Component
         _isVisualStateDirty = false;
     }
 
-    /// <summary>
-    /// Whether the pair can embark or disembark at all: both cards' own units of the local player stand on the field, alive
-    /// and past their spawning. A card can still hold a unit that has died or left, so each unit is checked against its card.
-    /// </summary>
-    public bool CanPairAct() =>
-        Commander.FindLocalCommander() is { } local
-        && IsFieldedUnitOf(_pilotCard, local.Team) && IsFieldedUnitOf(_grandarCard, local.Team)
-        && PilotUnit != GrandarUnit;
+    /// <summary>Whether the pair can embark or disembark at all: both units stand on the field, alive and past their spawning.</summary>
+    public bool CanPairAct() => IsFielded(PilotUnit) && IsFielded(GrandarUnit);
 
-    private static bool IsFieldedUnitOf(DraggableUnitCard? card, UnitFactory.TeamColor team) =>
-        card != null && card.ActiveUnit is { } unit && unit != null && card.SquadMemberData?.ID is { Length: > 0 } memberID
-        && unit.SquadMemberID == memberID && unit.Team == team && unit.IsAlive() && !unit.IsSpawning();
+    private static bool IsFielded(Unit? unit) => unit != null && unit.IsAlive() && !unit.IsSpawning();
 
     private bool IsPairUnit(Unit unit) =>
         Commander.FindLocalCommander() is { } local && unit.Team == local.Team

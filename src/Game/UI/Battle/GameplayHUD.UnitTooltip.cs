@@ -28,11 +28,11 @@ public partial class GameplayHUD
 
     private void UpdateUnitTooltip()
     {
-        if (_unitTooltipTimer <= 0 || _touchedUnit is null)
+        // A unit that is gone is neither followed nor timed out: its tooltip stays until it is tapped away or replaced.
+        if (_unitTooltipTimer <= 0 || _touchedUnit == null)
             return;
 
-        // A unit that is gone can no longer be followed, so its tooltip goes at once.
-        if (_touchedUnit == null || _unitTooltipTimer <= Simulation.time)
+        if (_unitTooltipTimer <= Simulation.time)
         {
             _touchedUnit = null;
             _unitTooltipTimer = -1;

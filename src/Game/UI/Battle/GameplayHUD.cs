@@ -40,20 +40,9 @@ public partial class GameplayHUD : Component, IScreen
 
     protected override void OnEnable()
     {
-        ActiveHUD = this;
         BattleEvents.MatchResultsReady += OnMatchResultsReady;
         BattleEvents.ReconnectReady += OnReconnectReady;
         BattleEvents.CommanderJoined += OnCommanderJoined;
-        if (HUD == null)
-            Activate(null);
-    }
-
-    public void OnActivation(object? context)
-    {
-        if (context is HUDContext given)
-            _context = given;
-        if (HUD == null)
-            Activate(context);
     }
 
     public void OnOutTransitionStart()
@@ -64,17 +53,21 @@ public partial class GameplayHUD : Component, IScreen
         TooltipManager.HideTooltips();
     }
 
-    private void Activate(object? context)
+    public void OnActivation(object? context)
     {
         ActiveHUD = this;
-        _context = context as HUDContext ?? _context;
+        _context = context as HUDContext ?? new HUDContext();
+        BattleEvents.MatchAboutToBegin -= OnMatchAboutToBegin;
+        BattleEvents.MatchBegan -= OnMatchBegin;
         BattleEvents.MatchAboutToBegin += OnMatchAboutToBegin;
         BattleEvents.MatchBegan += OnMatchBegin;
         RegisterTouchEvents();
         if (GameplayHUDAlphaGroup != null)
             GameplayHUDAlphaGroup.Alpha = 0;
         EnterBattleUI?.SceneObject.SetActive(true);
-        CreateCommanderHUD();
+        // The commander HUD is made once: a second activation of the same screen keeps the one it has.
+        if (HUD == null)
+            CreateCommanderHUD();
         FloatingMessage?.Value = "";
         StatusMessageText?.Value = "";
         PausedRoot?.SetActive(false);
@@ -88,11 +81,15 @@ public partial class GameplayHUD : Component, IScreen
             return;
 
         HUD.SceneObject.SetActive(true);
+        (HUD.Transform as RectTransform)?.FitToParent();
         UpdateMarkerVisibility();
         // Commanders may already be in the battle when the screen opens; later arrivals retry through the HUD itself.
         HUD.TrySetUp();
         if (HUD.ControlsRoot != null && ControlsAttach != null)
+        {
             UiUtils.Parent(HUD.ControlsRoot.SceneObject, ControlsAttach);
+            HUD.ControlsRoot.FitToParent();
+        }
     }
 
     protected override void OnUpdate()

@@ -1,12 +1,16 @@
 using Game.Battle;
 using Game.Presentation;
 
+// The HUD's name for the framework's rectangle helpers.
+using RectTransformExt = Game.UI.UiRectExt;
+
 namespace Game.UI;
 
 public partial class PlayerHUD
 {
     public bool DoesPointerPassToGameWorld(PointerEvent? pointerData) =>
-        LocalDeployBar == null || LocalDeployBar.CardPanel == null || !LocalDeployBar.CardPanel.IsPointerInside(GameplayHUD.GetAdjustedPointerPos(pointerData));
+        LocalDeployBar == null || LocalDeployBar.CardPanel == null
+        || !RectTransformExt.IsPointerInside(LocalDeployBar.CardPanel, GameplayHUD.GetAdjustedPointerPos(pointerData));
 
     public DraggablePanel? GetUnitCardUnderPointer(PointerEvent? pointerData, bool includePilots, bool includeGrandars, DraggablePanel? excludeCard)
     {
@@ -50,12 +54,12 @@ public partial class PlayerHUD
         if (_deploymentLine == null)
             return;
 
-        _deploymentLine.SetActive(show);
-        if (!show || _deploymentLine.GetComponent<BoxLiner>() is not { } line)
+        _deploymentLine.SceneObject.SetActive(show);
+        if (!show)
             return;
 
-        line.SetEndPoints(pointA, pointB);
-        line.SetColor(forUnit ? UnitDeployLineColor : SquadDeployLineColor);
+        _deploymentLine.SetEndPoints(pointA, pointB);
+        _deploymentLine.SetColor(forUnit ? UnitDeployLineColor : SquadDeployLineColor);
     }
 
     public GroundRing? AcquireGroundTargetRing(float radius, Color innerColor, Color outerColor, float lineWidth, int customRenderOrder)
@@ -83,10 +87,7 @@ public partial class PlayerHUD
         if (Camera.Main is not { } camera)
             return;
 
-        // The maps' cameras carry the touch controller alone; it takes the focus itself.
         if (camera.GetComponent<TouchCameraFocus>() is { } focus)
             focus.Focus(unit.SceneObject.Transform);
-        else
-            camera.GetComponent<TouchCameraController>()?.FocusOn(unit.SceneObject.Transform.Position);
     }
 }

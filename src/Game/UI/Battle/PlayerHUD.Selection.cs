@@ -46,10 +46,10 @@ public partial class PlayerHUD
         if (_touchController == null || _selectionControlsRegistered)
             return;
 
-        _touchController.DragUpdate += touchDrag;
+        _touchController.DragUpdate += OnDragUpdate;
         _touchController.FingerDown += touchStartSelection;
         _touchController.FingerUp += touchEndSelection;
-        _touchController.PinchStart += touchCancelSelectionPinch;
+        _touchController.PinchStart += OnPinchStart;
         _selectionControlsRegistered = true;
     }
 
@@ -59,10 +59,10 @@ public partial class PlayerHUD
         if (!_selectionControlsRegistered || _touchController == null)
             return;
 
-        _touchController.DragUpdate -= touchDrag;
+        _touchController.DragUpdate -= OnDragUpdate;
         _touchController.FingerDown -= touchStartSelection;
         _touchController.FingerUp -= touchEndSelection;
-        _touchController.PinchStart -= touchCancelSelectionPinch;
+        _touchController.PinchStart -= OnPinchStart;
         _selectionControlsRegistered = false;
     }
 
@@ -85,14 +85,19 @@ public partial class PlayerHUD
         (_selectionPoint, _selectionActive, _selectionTimer) = (hit.Point, true, 0f);
     }
 
-    public void touchDrag(Vector2 current)
+    public void touchDrag(Vector2 dragPosStart, Vector2 dragPosCurrent, Vector2 correctionOffset)
     {
         _selectionPicking = false;
-        if (Vector2.Distance(_selectionDragStart, current) > _selectionDriftAllowance)
+        if (Vector2.Distance(dragPosStart, dragPosCurrent) > _selectionDriftAllowance)
             endSelection(false);
     }
 
-    public void touchCancelSelectionPinch() => _selectionPicking = false;
+    public void touchCancelSelectionPinch(Vector2 pinchCenter, float pinchDistance) => _selectionPicking = false;
+
+    // The controller tells only where the finger is now, and that a pinch began; the drag is measured from the finger-down.
+    private void OnDragUpdate(Vector2 current) => touchDrag(_selectionDragStart, current, Vector2.Zero);
+
+    private void OnPinchStart() => touchCancelSelectionPinch(Input.PointerPosition, 0);
 
     public void touchEndSelection(Vector2 pos)
     {

@@ -20,12 +20,12 @@ public partial class PlayerHUD : TypeHUD
 
     private readonly Dictionary<string, SceneObject> _deployPreviewMarkers = new(20, StringComparer.Ordinal);
     private SceneObject? _defaultDeployPreviewMarker;
-    private SceneObject? _deploymentLine;
+    private BoxLiner? _deploymentLine;
     private InstancePool? _groundRingPool;
     private SceneObject? _pingTemplate;
 
     /// <summary>The one line that dragged cards stretch, made on set-up; null without its template.</summary>
-    public BoxLiner? DeployLine => _deploymentLine?.GetComponent<BoxLiner>();
+    public BoxLiner? DeployLine => _deploymentLine;
 
     protected override void OnCreate()
     {
@@ -77,7 +77,7 @@ public partial class PlayerHUD : TypeHUD
         }
 
         GeneratePreviewMarker(DEPLOY_PREVIEW_MARKER_NAME);
-        _deploymentLine = AssetManager.Load<SceneObject>(BOX_LINER_NAME) is { } line ? Instantiate(line) : null;
+        _deploymentLine = AssetManager.Load<SceneObject>(BOX_LINER_NAME) is { } line ? Instantiate(line).GetComponent<BoxLiner>() : null;
         ShowDeployLine(false, Vector3.Zero, Vector3.Zero, true);
         ShowDeployPreviewMarker(false, null, Vector3.Zero, Vector3.Zero, 1);
     }

@@ -24,8 +24,8 @@ public partial class UnitMarker
         // Capture mode shows the markers where their units are, never held at the window's edge.
         if (_pinType == UnitMarker.ePinType.None || GameplayHUD.DEBUG_IsInCaptureMode())
         {
-            // One that is held nowhere is not drawn while its unit is off the screen or behind the camera.
-            shown = screen.z > 0 && point.x >= 0 && point.x <= camera.PixelWidth && point.y >= 0 && point.y <= camera.PixelHeight;
+            // A unit behind the camera projects to a mirrored point, where its marker would stand for nothing.
+            shown = screen.z > 0;
         }
         else
         {

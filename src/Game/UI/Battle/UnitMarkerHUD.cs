@@ -2,6 +2,9 @@ using Game.Battle;
 using Game.Content;
 using Game.Match;
 
+// The markers' name for the framework's rectangle helpers.
+using RectTransformExt = Game.UI.UiRectExt;
+
 namespace Game.UI;
 
 /// <summary>Owns the markers of one battle: adds one for each marked unit, takes it away when the unit dies, and moves them all each frame.</summary>
@@ -115,7 +118,7 @@ public class UnitMarkerHUD : Component
         _markerBorderMax = UiUtils.GetScreenPoint(_parentWindow.SceneObject, AnchorDirection.UPPER_RIGHT) / scale;
         _markerBorderPosition = _parentWindow.AnchoredPosition;
         _markerBorderSize = _parentWindow.Size;
-        MarkerWindow.FitToParent();
+        RectTransformExt.FitToParent(MarkerWindow);
     }
 
     // After every other update, so that markers see where the units are drawn this frame.

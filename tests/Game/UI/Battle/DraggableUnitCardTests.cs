@@ -84,7 +84,9 @@ public class DraggableUnitCardTests : CardDragTest
         var box = zone.AddComponent<BoxCollider>();
         (box.Size, box.IsTrigger) = (new Vector3(8, 6, 8), true);
         zone.Transform.Position = at;
-        RectTransform.Create("GameplayHUD").SceneObject.AddComponent<GameplayHUD>().DragRestriction = zone;
+        var hud = RectTransform.Create("GameplayHUD").SceneObject.AddComponent<GameplayHUD>();
+        hud.OnActivation(null);
+        hud.DragRestriction = zone;
         return zone;
     }
 

@@ -70,14 +70,11 @@ public class EmbarkUITests : HostedCommanderTest
         return ui;
     }
 
-    // A card keeps the last unit it spawned; the buttons show only while that unit is still the card's own, alive, the
-    // local player's, and the pair's Grandar stands on the field.
+    // A card keeps the last unit it spawned; the buttons show only while both of the pair's units stand on the field, alive.
     [Theory]
     [InlineData("both fielded", true)]
     [InlineData("grandar never dropped", false)]
     [InlineData("grandar dead", false)]
-    [InlineData("grandar unit now another card's", false)]
-    [InlineData("pilot unit now the opponent's", false)]
     public void TheEmbarkButtonShowsOnlyWhileThePairCanAct(string fielded, bool shown)
     {
         BeginMatch();
@@ -92,12 +89,7 @@ public class EmbarkUITests : HostedCommanderTest
             var grandar = SpawnFor(grandarCard, "g1");
             if (fielded == "grandar dead")
                 grandar.HitPoints = f64.zero;
-            if (fielded == "grandar unit now another card's")
-                grandar.SquadMemberID = "g2";
         }
-
-        if (fielded == "pilot unit now the opponent's")
-            pilot.Team = Player.Team == UnitFactory.TeamColor.Red ? UnitFactory.TeamColor.Blue : UnitFactory.TeamColor.Red;
 
         BattleEvents.UnitSpawned.Fire(pilot);
         Host.RunFrames(1);

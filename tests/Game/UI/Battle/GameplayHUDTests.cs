@@ -4,7 +4,14 @@ namespace Game.Tests.UI;
 
 public class GameplayHUDTests : HostedCommanderTest
 {
-    private static GameplayHUD MakeHUD() => RectTransform.Create("GameplayHUD").SceneObject.AddComponent<GameplayHUD>();
+    private static GameplayHUD MakeHUD() => Activated(RectTransform.Create("GameplayHUD").SceneObject.AddComponent<GameplayHUD>());
+
+    // The screen manager activates the screen once it is made.
+    private static GameplayHUD Activated(GameplayHUD hud)
+    {
+        hud.OnActivation(null);
+        return hud;
+    }
 
     [Fact]
     public void ResultsWithoutTheOtherSideStillEndTheBattleFiveSecondsLater()
@@ -61,7 +68,7 @@ public class GameplayHUDTests : HostedCommanderTest
     }
 
     [Fact]
-    public void AUnitTooltipClosesAfterFiveSecondsOrAtOnceWhenItsUnitIsGone()
+    public void AUnitTooltipClosesAfterFiveSecondsAndStaysWhenItsUnitIsGone()
     {
         BeginMatch();
         var hud = MakeHUD();
@@ -75,10 +82,11 @@ public class GameplayHUDTests : HostedCommanderTest
         Host.RunSeconds(0.4);
         Assert.False(hud.IsShowingUnitTooltip);
 
+        // A unit that is gone can be neither followed nor timed out: the tooltip waits to be tapped away.
         hud.ShowUnitTooltip(unit);
         EngineObject.Destroy(unit.SceneObject);
-        Host.RunFrames(2);
-        Assert.False(hud.IsShowingUnitTooltip);
+        Host.RunSeconds(6);
+        Assert.True(hud.IsShowingUnitTooltip);
     }
 
     [Theory]
@@ -96,7 +104,7 @@ public class GameplayHUDTests : HostedCommanderTest
     [Fact]
     public void TheCountInRunsOnTheFrameAfterItsEventAndTheHUDFadesInWhenTheMatchBegins()
     {
-        var hud = Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>();
+        var hud = Activated(Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>());
         var primary = hud.GameplayHUDAlphaGroup!;
         Assert.Equal(0, primary.Alpha);
 
@@ -114,7 +122,7 @@ public class GameplayHUDTests : HostedCommanderTest
     [Fact]
     public void LeavingCaptureModeBringsBackWhatItHidAndLeavesTheCountInThatWasOverHidden()
     {
-        var hud = Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>();
+        var hud = Activated(Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>());
         BattleEvents.MatchAboutToBegin.Fire(0f);
         Host.RunFrames(1);
         var banners = hud.AlertBannerManager!.SceneObject;
@@ -129,7 +137,7 @@ public class GameplayHUDTests : HostedCommanderTest
     [Fact]
     public void ThePausedOverlayShowsWhileTheClockIsStopped()
     {
-        var hud = Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>();
+        var hud = Activated(Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>());
         Host.RunFrames(1);
         Assert.False(hud.PausedRoot!.ActiveSelf);
 

@@ -80,7 +80,7 @@ public class UnitMarkerTests : TableTest
     }
 
     [Fact]
-    public void AMarkerHeldNowhereIsNotDrawnWhileItsUnitIsOffTheScreenOrBehindTheCamera()
+    public void AMarkerHeldNowhereFollowsItsUnitOffTheScreenButIsNotDrawnBehindTheCamera()
     {
         Build("tag: MainCamera\nat: [0, 0, -20]\ncomponents: { Camera: {} }");
         var hud = MakeHud();
@@ -90,7 +90,7 @@ public class UnitMarkerTests : TableTest
         hud.AttemptToAddMarker(unit);
         var marker = hud.Markers[0];
 
-        foreach (var (at, drawn) in new[] { (new Vector3(0, 0, 0), true), (new Vector3(0, 0, -40), false), (new Vector3(500, 0, 0), false), (new Vector3(3, 0, 0), true) })
+        foreach (var (at, drawn) in new[] { (new Vector3(0, 0, 0), true), (new Vector3(0, 0, -40), false), (new Vector3(500, 0, 0), true), (new Vector3(3, 0, 0), true) })
         {
             unit.SceneObject.Transform.Position = at;
             Host.RunFrames(1);

@@ -20,9 +20,9 @@ public class CacheRoom : Component, IPointerClickHandler
     public string ShowCardTrigger = "ZoomToCard";
     public string BackTrigger = "ZoomOut";
     public string ResetTrigger = "reset";
-    public Animator? RoomAnimator;
 
     private CacheBox? _cache;
+    private Animator? _animator;
     private bool _disableSummary;
 
     public CacheBox? Cache => _cache;
@@ -32,6 +32,7 @@ public class CacheRoom : Component, IPointerClickHandler
     public void Init(MirovanProducts.CacheProduct? cacheInfo, RedemptionResult? result)
     {
         InitCache(cacheInfo, result);
+        _animator = SceneObject.GetComponent<Animator>();
         if (CacheRoomCamera == null)
             CacheRoomCamera = SceneObject.GetComponentInChildren<Camera>(true);
         if (CacheRoomCamera != null)
@@ -84,8 +85,8 @@ public class CacheRoom : Component, IPointerClickHandler
         {
             _cache.SceneObject.SetActive(true);
             _cache.Show();
-            RoomAnimator?.SetFloat(CACHE_TYPE_PARAM, level - 1);
-            RoomAnimator?.SetTrigger(ShowTrigger);
+            _animator?.SetFloat(CACHE_TYPE_PARAM, level - 1);
+            _animator?.SetTrigger(ShowTrigger);
         }
         _disableSummary = false;
     }
@@ -98,17 +99,17 @@ public class CacheRoom : Component, IPointerClickHandler
             return false;
         _cache.SceneObject.SetActive(true);
         _cache.Open(openCallback);
-        RoomAnimator?.SetTrigger(immediate ? OpenImmediateTrigger : OpenTrigger);
+        _animator?.SetTrigger(immediate ? OpenImmediateTrigger : OpenTrigger);
         return true;
     }
 
     public void ShowCard()
     {
-        RoomAnimator?.SetTrigger(ShowCardTrigger);
+        _animator?.SetTrigger(ShowCardTrigger);
         _disableSummary = true;
     }
 
-    public void AnimateAwayFromCache() => RoomAnimator?.SetTrigger(BackTrigger);
+    public void AnimateAwayFromCache() => _animator?.SetTrigger(BackTrigger);
 
     public void CloseCache()
     {
@@ -120,11 +121,11 @@ public class CacheRoom : Component, IPointerClickHandler
 
     public void ResetRoom()
     {
-        if (RoomAnimator == null)
+        if (_animator == null)
             return;
-        RoomAnimator.SetTrigger(ResetTrigger);
+        _animator.SetTrigger(ResetTrigger);
         foreach (string trigger in (string[])[ShowTrigger, OpenTrigger, BackTrigger, OpenImmediateTrigger, ShowCardTrigger])
-            RoomAnimator.ResetTrigger(trigger);
+            _animator.ResetTrigger(trigger);
     }
 
     public void OnPointerClick(PointerEvent pointer)

@@ -34,8 +34,6 @@ public class CardCompareWindow : Component
     [NotAuthored] public Action? SwapCallback;
 
     private Action? _closeCallback;
-    private SquadMember? _card;
-    private SquadMember? _comparison;
     private (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Position, Vector2 SizeDelta) _comparingFrame;
 
     public bool IsOpen => SceneObject.ActiveSelf;
@@ -73,7 +71,6 @@ public class CardCompareWindow : Component
 
     public void ShowComparison(SquadMember squadMember, SquadMember? comparisonSquadMember, DropshipConfiguration? dropship)
     {
-        (_card, _comparison) = (squadMember, comparisonSquadMember);
         if (comparisonSquadMember != null)
             SetFrame(_comparingFrame);
         else if (PickingSize.x > 0)
@@ -150,8 +147,7 @@ public class CardCompareWindow : Component
     {
         CompareInfoPanel.Refresh();
         CompareToInfoPanel.Refresh();
-        if (_comparison != null)
-            CompareToStatsPanel.ShowStats(_comparison, _card);
+        CompareToStatsPanel.Refresh();
     }
 
     // The card seems to leave the info window for its place here.

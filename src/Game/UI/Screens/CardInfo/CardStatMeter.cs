@@ -62,16 +62,16 @@ public class CardStatMeter : Component, ITooltip
         SetMeters(value, true, comparisonValue);
     }
 
-    /// <summary>Whether the step from one value to the other reads as a gain of something; a gain that rounds away would show as "+0".</summary>
-    public bool WritesAGain(float value, float previousValue) =>
-        ConvertValueToString(Math.Abs(value - previousValue)) != ConvertValueToString(0);
-
     public void SetLevelUp(float value, float previousValue, bool showIncrease)
     {
         if (value == previousValue)
             ValueLabel.Value = ConvertValueToString(value);
         else if (showIncrease)
-            ValueLabel.Value = ConvertValueToString(previousValue) + "  " + Coloured("+" + ConvertValueToString(value - previousValue));
+        {
+            ValueLabel.Value = string.Format(
+                CultureInfo.InvariantCulture, "{0}  <color={1}>+{2}</color>", ConvertValueToString(previousValue),
+                UiUtils.ColorToHexString(IncreasedColor), ConvertValueToString(value - previousValue));
+        }
         else
             ValueLabel.Value = Coloured(ConvertValueToString(value));
         SetMeters(value, showIncrease, previousValue);

@@ -62,7 +62,7 @@ public class CardStatsPanel : Component
             if (_meters[type] is not { } meter)
                 continue;
             var shown = (CardStatType)type != CardStatType.Shield && previous[type] > 0
-                && (includeUnchanged || (Math.Abs(current[type] - previous[type]) >= UnchangedBelow && meter.WritesAGain(current[type], previous[type])));
+                && (includeUnchanged || Math.Abs(current[type] - previous[type]) >= UnchangedBelow);
             meter.SceneObject.SetActive(shown);
             if (shown)
                 meter.SetLevelUp(current[type], previous[type], !includeUnchanged);

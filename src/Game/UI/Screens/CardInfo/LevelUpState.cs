@@ -45,7 +45,7 @@ public readonly record struct LevelUpState(int Cost, bool BelowCap, bool Blocked
         costRoot.SetActive(BelowCap);
         if (!BelowCap)
             return;
-        costLabel.Value = Cost.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        costLabel.Value = Cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var tint = Blocked ? BlockedTint : Color.White;
         (label.Color, costIcon.Color, costLabel.Color) = (tint, tint, tint);
     }

@@ -120,15 +120,7 @@ public partial class DropshipEditScreen : Component, IScreen
         InputBlockerPanel.SetActive(_isSaving);
     }
 
-    /// <summary>Escape closes a card's detail, as its close button does; with none open the request goes on as before.</summary>
-    public bool HandleSpecialInputEvent(string eventName)
-    {
-        if (eventName != MultiplaneUI.BACKOUT_EVT || !_cardDetailPopup.SceneObject.ActiveSelf)
-            return false;
-        SoundBoards.PlayUI("back");
-        _cardDetailPopup.Dismiss();
-        return true;
-    }
+    public bool HandleSpecialInputEvent(string eventName) => false;
 
     /// <summary>The navigation bar keeps the hangar selected, so the way back is a button of our own.</summary>
     public void OnBackPressed()

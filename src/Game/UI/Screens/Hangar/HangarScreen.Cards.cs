@@ -122,7 +122,7 @@ public partial class HangarScreen
     // While a partner is being chosen the list narrows beside the waiting card, which is scrolled into view.
     private void SetToCompareSelection(bool isSelecting)
     {
-        var rect = RectTransform.Of(CollectionScrollView);
+        var rect = _scrollRectTrans ?? RectTransform.Of(CollectionScrollView);
         rect.SetSize(Axis.Horizontal, isSelecting ? MinimizedListWidth : MaximizedListWidth);
         if (!isSelecting || _cardInfoCard?.BaseTransform is not { } card || card.Parent != CollectionAttach)
             return;

@@ -35,7 +35,7 @@ public partial class HangarScreen
     public void OnCollectionScroll()
     {
         var position = CollectionAttach.AnchoredPosition.x;
-        var width = RectTransform.Of(CollectionScrollView).Size.x;
+        var width = (_scrollRectTrans ?? RectTransform.Of(CollectionScrollView)).Size.x;
         for (var type = 0; type < NUM_CARD_TYPES && type < DropshipGroupHighlight.Count; type++)
         {
             var window = _collectionGroupTresholds[type];
@@ -58,6 +58,7 @@ public partial class HangarScreen
     {
         CollectionRoot.AnchoredPosition = new Vector2(CollectionRoot.AnchoredPosition.x, CollectionSummaryY);
         CollectionOverlay.SetActive(false);
+        _scrollRectTrans = RectTransform.Of(CollectionScrollView);
         SetToCompareSelection(false);
         var player = UserManager.ThePlayer;
         var released = MirovanDataManager.GetTotalUnitCards() + MirovanDataManager.GetTotalBurnCards();

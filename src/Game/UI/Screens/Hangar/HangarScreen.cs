@@ -31,7 +31,7 @@ public partial class HangarScreen : Component, IScreen
     public SceneObject ScreenBlocker = null!;
     public RectTransform CardTransitionAttach = null!;
     public List<RectTransform> DropshipAttach = [];
-    public float DropshipCardSize = 140;
+    public float DropshipCardSize = 180;
     public float DropshipCardSpacing = 150;
     public float DropshipHoverOffset = 20;
     public Text DropshipNameLabel = null!;
@@ -55,6 +55,7 @@ public partial class HangarScreen : Component, IScreen
     public RectTransform DropshipSummaryAttach = null!;
 
     private bool _menuInit;
+    private RectTransform? _scrollRectTrans;
     private DropshipConfiguration? _dropshipToEdit;
     private int _dropshipIndex;
     private DropshipSummaryWindow? _dropshipSummary;

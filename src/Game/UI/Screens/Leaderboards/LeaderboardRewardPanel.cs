@@ -30,8 +30,6 @@ public class LeaderboardRewardPanel : RewardPanel
         if (!success || result == null)
         {
             PopUpManager.ShowOkLocalize("Error_error", "ERROR_failedLeaderboardReward");
-            // Cleared, so that the button answers again: nothing was collected.
-            base.OnRewardCelebrationComplete();
             return;
         }
         var cache = new MirovanProducts.CacheProduct { Level = PresentedCacheLevel };

@@ -8,15 +8,4 @@ public partial class LeaderboardScreen
         LeaderBoard = 0,
         Division = 1,
     }
-
-    // Escape is the way back everywhere: it closes the panel as its close button does, except while a celebration drives it.
-    public override bool HandleSpecialInputEvent(string eventName)
-    {
-        if (eventName != MultiplaneUI.BACKOUT_EVT || IsDrivenByACelebration)
-            return false;
-        CloseMenu();
-        return true;
-    }
-
-    private bool IsDrivenByACelebration => _context is { UseDivisionOverride: true } or { UseTrophyCountOverride: true };
 }

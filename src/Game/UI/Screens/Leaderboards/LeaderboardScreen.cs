@@ -14,8 +14,6 @@ public partial class LeaderboardScreen : MenuPanelScreen
     public RectTransform PlayerRowAttach = null!;
     public SceneObject RowTemplate = null!;
 
-    /// <summary>The player's own row beside the ranking, laid out for that narrower panel; the ranking's row without one.</summary>
-    public SceneObject? OwnRowTemplate;
     private Context? _context;
     private bool _panelOpen;
     private bool _refreshComplete;
@@ -51,7 +49,7 @@ public partial class LeaderboardScreen : MenuPanelScreen
 
     public override void PanelInitialized()
     {
-        if (UiUtils.InstantiateTemplate<LeaderboardRow>(OwnRowTemplate ?? RowTemplate, PlayerRowAttach) is { } own)
+        if (UiUtils.InstantiateTemplate<LeaderboardRow>(RowTemplate, PlayerRowAttach) is { } own)
         {
             (own.Transform as RectTransform)?.FitToParent();
             own.Init(0, UserManager.CurrentUserProfile, UserManager.ThePlayer, LocalGuild);

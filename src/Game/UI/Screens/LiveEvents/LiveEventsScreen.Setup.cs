@@ -6,12 +6,9 @@ namespace Game.UI;
 
 public partial class LiveEventsScreen
 {
-    private long _shownSeconds = long.MinValue;
-
     public void SetupEvent(string eventID)
     {
         _eventID = eventID ?? "";
-        _shownSeconds = long.MinValue;
         if (_eventID == TEST_KEY || !LiveOpEventsManager.HasInstance)
             return;
         var manager = LiveOpEventsManager.Instance;
@@ -32,8 +29,7 @@ public partial class LiveEventsScreen
         {
             int inTier = manager.GetPlayerCountInCurrentTier(_eventID), needed = manager.GetTierCount(_eventID, tier + 1);
             TierLabel.Value = string.Format(CultureInfo.InvariantCulture, "{0} {1} / {2}", tierWord, tier, numTiers);
-            // A next tier of count 0 would divide by zero: it reads as empty.
-            ProgressMeter.FillAmount = needed > 0 ? FloatMath.Clamp01((float)inTier / needed) : 0;
+            ProgressMeter.FillAmount = (float)inTier / needed;
             ProgressLabel.Value = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", inTier, needed);
         }
 
@@ -51,11 +47,6 @@ public partial class LiveEventsScreen
         var manager = LiveOpEventsManager.Instance;
         bool promo = manager.IsPromo(_eventID), active = !promo && manager.IsActive(_eventID);
         var left = promo ? manager.GetTimeRemainingToStart(_eventID) : active ? manager.GetTimeRemainingToEnd(_eventID) : TimeSpan.Zero;
-        // Written once a second, and once at the end, so that the countdown allocates nothing between.
-        long seconds = promo || active ? (long)left.TotalSeconds * 2 + (promo ? 0 : 1) : -1;
-        if (seconds == _shownSeconds)
-            return;
-        _shownSeconds = seconds;
         TimerLabel.Value = promo || active
             ? $"{Term(promo ? "LiveEventStartsIn" : "LiveEventEndsIn").ToUpperInvariant()} {UiUtils.ConvertTimeSpanToDisplayString(left, 2)}"
             : Term("LiveEventEnded").ToUpperInvariant();

@@ -72,8 +72,6 @@ public partial class LiveEventsScreen : MenuPanelScreen
         CloseMenu();
     }
 
-    public override bool HandleSpecialInputEvent(string eventName) => CloseOnBackOut(eventName);
-
     protected override void OnCreate()
     {
         base.OnCreate();

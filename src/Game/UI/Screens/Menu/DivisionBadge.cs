@@ -27,10 +27,11 @@ public class DivisionBadge : Component
     private DivisionManager.eDivision _nextDivision;
     private bool _nextShowSubdivision;
     private int _nextSubdivision = -1;
+    private RectTransform? _baseTransform;
     private Vector2 _rectSize;
     private Vector2 _defaultSize;
 
-    public RectTransform? BaseTransform { get; set; }
+    public RectTransform? BaseTransform { get => _baseTransform; set => _baseTransform = value; }
 
     public static DivisionBadge? Generate(RectTransform? attach)
     {
@@ -96,10 +97,7 @@ public class DivisionBadge : Component
     public void ShowChange(DivisionManager.eDivision nextDivision, bool showNextSubdivision, int nextSubdivision)
     {
         (_nextDivision, _nextShowSubdivision, _nextSubdivision) = (nextDivision, showNextSubdivision, nextSubdivision);
-        if (AnimController != null)
-            AnimController.Play(ANIM_CHANGE, 0, 0f);
-        else
-            OnChangeSwap();
+        AnimController?.Play(ANIM_CHANGE, 0, 0f);
     }
 
     /// <summary>Raised by the "Change" clip once the old badge is covered.</summary>

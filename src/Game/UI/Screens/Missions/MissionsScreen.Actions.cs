@@ -60,7 +60,7 @@ public partial class MissionsScreen
         if (result is { } cache && !cache.IsEmpty())
         {
             MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
-            var context = new MarketScreen.Context(cache, MirovanUI.MISSION_SCREEN_ID, Loc.Get("AM_CAMPAIGN_CACHE", "AM_CAMPAIGN_CACHE"), CampaignCacheLevel, MirovanProducts.ProductGroups.COUNT);
+            var context = new MarketScreen.Context(cache, MirovanUI.MISSION_SCREEN_ID, "AM_CAMPAIGN_CACHE", CampaignCacheLevel, MirovanProducts.ProductGroups.COUNT);
             MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MirovanUI.MARKET_SCREEN_ID, null, context);
             return;
         }

@@ -34,7 +34,6 @@ public partial class MissionsScreen : Component, IScreen
     public MissionPreview GuildMissionPreviewTemplate = null!;
     public Transform PlayerMissionsAttach = null!;
     public Transform GuildMissionsAttach = null!;
-    public SceneObject? NoGuildMissionsText;
     public SceneObject MissionAvailable = null!;
     public Image? MissionAvailableCampaignImage;
     public CountDownView MissionAvailableCountdown = null!;
@@ -111,7 +110,6 @@ public partial class MissionsScreen : Component, IScreen
 
         var manager = MissionsManager.Instance;
         bool hasGuild = GuildManager.HasInstance && GuildManager.Instance.LocalPlayerCurrentProfile is not null;
-        GuildMissionsAttach.Parent?.SceneObject.SetActive(hasGuild);
         if (hasGuild)
         {
             NoGuildText.SetActive(false);
@@ -119,14 +117,11 @@ public partial class MissionsScreen : Component, IScreen
             MissionProfile?[] guild = [manager.guildMission1, manager.guildMission2, manager.guildMission3];
             for (int index = 0; index < guild.Length; index++)
                 GetMissionPreview(index, false).Init(guild[index], false);
-            // An empty row says where guild missions come from rather than leaving a blank under its heading.
-            NoGuildMissionsText?.SetActive(!_missionPreviews[(int)MissionTypes.GuildMissions].Any(preview => preview.SceneObject.ActiveSelf));
             MirovanEvents.EnteredGuildMissionsWhileInGuild.Fire();
         }
         else
         {
             HidePreviews();
-            PlayerMissionsSpacer.SetActive(false);
             NoGuildText.SetActive(true);
             ShowCampaignImage(NoGuildCampaignImage);
         }

@@ -50,9 +50,6 @@ public abstract class RewardPanel : Component
         ClaimRewards();
     }
 
-    /// <summary>Ends the claim in progress; an override calls this too.</summary>
-    public virtual void OnRewardCelebrationComplete() => _claimingRewards = false;
-
     protected abstract void RegisterCallback();
 
     protected abstract void UnregisterCallback();
@@ -68,6 +65,9 @@ public abstract class RewardPanel : Component
     protected abstract bool ShowTimer();
 
     protected abstract void ClaimRewards();
+
+    /// <summary>Ends the claim in progress; an override calls this too.</summary>
+    public virtual void OnRewardCelebrationComplete() => _claimingRewards = false;
 
     protected override void OnStart()
     {

@@ -42,11 +42,12 @@ public class CardDetailsTests : InterfaceTest
         Assert.Equal(("", "", null), (CardDetailPanel.Describe(Card("Nothing")).TypeWord, CardDetailPanel.Describe(Card("Nothing")).Rarity, CardDetailPanel.Describe(Card("Nothing")).Unit));
     }
 
-    // A level-up lists what it improved, and a gain too small to read is no improvement: it would say "+0".
+    // A level-up lists every stat that moved by at least the rounding step, however small the gain reads.
     [Theory]
     [InlineData(2f, "+2.0s")]
-    [InlineData(0.04f, null)]
-    public void ALevelUpListsOnlyTheGainsThatReadAsGains(float extraPerLevel, string? shown)
+    [InlineData(0.04f, "+")]
+    [InlineData(0.005f, null)]
+    public void ALevelUpListsTheStatsThatMovedByMoreThanRounding(float extraPerLevel, string? shown)
     {
         Rows(new EffectData { ID = "FX_Slow", EffectType = "DEBUFF", NumParam1 = 10, NumParam2 = 1, ExtraTickPerLevel = extraPerLevel });
         Rows(new BurnCardData { ID = "BC_Slow", CardType = "Debuff", Rarity = "Common", Effect = "FX_Slow" });

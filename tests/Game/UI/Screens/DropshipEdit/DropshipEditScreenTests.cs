@@ -68,7 +68,7 @@ public class DropshipEditScreenTests : CardScreenTest
     }
 
     [Fact]
-    public void ACardsDetailClosesByItsButtonAndByEscapeAndEscapeGoesOnWithoutIt()
+    public void ACardsDetailClosesByItsButtonAndTheScreenLeavesEscapeAlone()
     {
         IScreen screen = _editor;
         Driver.Click(Card("PLT_4"));
@@ -76,9 +76,8 @@ public class DropshipEditScreenTests : CardScreenTest
         Assert.False(_editor.Popup.SceneObject.ActiveSelf);
 
         Driver.Click(Card("PLT_4"));
-        Assert.True(screen.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
-        Assert.False(_editor.Popup.SceneObject.ActiveSelf);
         Assert.False(screen.HandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+        Assert.True(_editor.Popup.SceneObject.ActiveSelf);
     }
 
     // As a section's head scrolls up out of the list, the strip's copy of it comes in at the same height: one head, no band
