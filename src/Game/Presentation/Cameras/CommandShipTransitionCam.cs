@@ -31,7 +31,7 @@ public class CommandShipTransitionCam : Component
     public float AnimTime = 0.5f;
     public Ease.Type AnimEase;
 
-    private TransitionCompleted? _completedCallback;
+    private TransitionCompleted? completedCallback;
     private float timeRemaining;
     private Vector3 startPos;
     private Vector3 startRot;
@@ -58,9 +58,10 @@ public class CommandShipTransitionCam : Component
         if (GyroMotionComponent != null && GyroMotionComponent.UseMotion != useMotion)
             GyroMotionComponent.UseMotion = useMotion;
 
-        var replaced = IsAnimating ? _completedCallback : null;
-        _completedCallback = completedCallback;
-        replaced?.Invoke(false);
+        if (IsAnimating && this.completedCallback is { } replaced)
+            replaced(false);
+
+        this.completedCallback = completedCallback;
         if (!animate)
         {
             Complete();
@@ -129,8 +130,8 @@ public class CommandShipTransitionCam : Component
         Transform.EulerAngles = goalRot;
         isAnimating = false;
         ReleaseTouch();
-        var callback = _completedCallback;
-        _completedCallback = null;
+        var callback = completedCallback;
+        completedCallback = null;
         callback?.Invoke(true);
     }
 

@@ -24,7 +24,6 @@ public class GyroCameraMotion : Component
                 return;
 
             idealLocalOffset = Vector3.Zero;
-            currentLocalOffset = Vector3.Zero;
             Transform.LocalPosition = Vector3.Zero;
         }
     }

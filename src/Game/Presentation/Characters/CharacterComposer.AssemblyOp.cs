@@ -65,12 +65,7 @@ public sealed partial class CharacterComposer
             if (PaletteTex != null)
             {
                 foreach (MeshRenderer renderer in model.GetComponentsInChildren<MeshRenderer>())
-                {
-                    var block = new PropertyBlock();
-                    renderer.GetPropertyBlock(block);
-                    block.SetTexture(PALETTE_PROPERTY, PaletteTex);
-                    renderer.SetPropertyBlock(block);
-                }
+                    MaterialUtility.SetTexture(renderer, PALETTE_PROPERTY, PaletteTex);
             }
 
             return model;

@@ -18,7 +18,6 @@ public sealed partial class CharacterComposer : SingletonComponent<CharacterComp
     private bool _hasStartedUp;
     private readonly List<AssemblyOp> _newOps = new(InitialRequestRoom);
     private readonly List<AssemblyOp> _pendingOps = new(InitialRequestRoom);
-    private readonly List<AssemblyOp> _ready = new(InitialRequestRoom);
 
     [NotAuthored]
     public DB? PartsDB { get; private set; }
@@ -65,21 +64,17 @@ public sealed partial class CharacterComposer : SingletonComponent<CharacterComp
         if (!_hasStartedUp)
             return;
 
-        // In request order, so that of two requests that are ready together the newer one is handed over last.
-        int kept = 0;
-        for (int i = 0; i < _pendingOps.Count; i++)
+        // From the newest started request back, so of two requests ready together the newer one is handed over first.
+        for (int i = _pendingOps.Count - 1; i >= 0; i--)
         {
-            if (_pendingOps[i].NumLoadsPending > 0)
-                _pendingOps[kept++] = _pendingOps[i];
-            else
-                _ready.Add(_pendingOps[i]);
+            AssemblyOp op = _pendingOps[i];
+            if (op.NumLoadsPending > 0)
+                continue;
+
+            op.FinishedAssemblyCb(op.PerformAssembly());
+            _pendingOps.RemoveAt(i);
         }
 
-        _pendingOps.RemoveRange(kept, _pendingOps.Count - kept);
-        foreach (AssemblyOp ready in _ready)
-            ready.FinishedAssemblyCb(ready.PerformAssembly());
-
-        _ready.Clear();
         foreach (AssemblyOp op in _newOps)
         {
             op.StartLoads();

@@ -12,32 +12,18 @@ public sealed class IsHanger : StateBehaviour
     private CharacterDropshipAssembler? refCharacterDropshipAssembler;
     private CharacterSpawnedAssembler? refCharacterSpawnedAssembler;
 
-    // An assembler comes with its character's template and is never added later, so a search that found none is not
-    // made again: each state entered asks for the same one next in turn, as before, without scanning the components.
-    private bool searchedUnit;
-    private bool searchedDropship;
-    private bool searchedSpawned;
-
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (refCharacterUnitAssembler == null)
-            Search(ref refCharacterUnitAssembler, ref searchedUnit, animator);
+            refCharacterUnitAssembler = animator.GetComponent<CharacterUnitAssembler>();
         else if (refCharacterDropshipAssembler == null)
-            Search(ref refCharacterDropshipAssembler, ref searchedDropship, animator);
+            refCharacterDropshipAssembler = animator.GetComponent<CharacterDropshipAssembler>();
         else if (refCharacterSpawnedAssembler == null)
-            Search(ref refCharacterSpawnedAssembler, ref searchedSpawned, animator);
+            refCharacterSpawnedAssembler = animator.GetComponent<CharacterSpawnedAssembler>();
 
         bool inHangar = (refCharacterUnitAssembler != null && refCharacterUnitAssembler.IsHangerCharacter)
             || (refCharacterDropshipAssembler != null && refCharacterDropshipAssembler.IsHangerCharacter)
             || (refCharacterSpawnedAssembler != null && refCharacterSpawnedAssembler.IsHangerCharacter);
         animator.SetInteger(IsHangerHash, inHangar ? HANGAR : ELSEWHERE);
-    }
-
-    private static void Search<T>(ref T? found, ref bool searched, Animator animator) where T : CharacterAssembler
-    {
-        if (searched)
-            return;
-        found = animator.GetComponent<T>();
-        searched = true;
     }
 }

@@ -17,6 +17,7 @@ public partial class DraggablePanel
     private const float NudgeFrameTime = 1f / 60;
 
     private bool _nudgeLocked = true;
+    private TouchCameraController? _touchCamera;
     private Vector2 _lastTouchPoint;
 
     /// <summary>How far the camera moves this frame for a pointer at a screen point; zero away from the edges.</summary>
@@ -41,8 +42,12 @@ public partial class DraggablePanel
 
     private void NudgeCamera()
     {
-        if (Camera.Main is not { } main || main.GetComponent<TouchCameraController>() is not { } touchCamera)
+        if (_touchCamera == null)
+            _touchCamera = Camera.Main?.GetComponent<TouchCameraController>();
+        if (_touchCamera == null)
             return;
+
+        TouchCameraController touchCamera = _touchCamera;
 
         // A drag whose end never arrived is over once nothing holds the pointer down.
         if (!Input.IsHeld(Key.MouseLeft))

@@ -28,7 +28,7 @@ public class CharacterComposerTests : TableTest
             new CharacterComposer.Options { ForceLODLevel = lod });
 
     [Fact]
-    public void RequestsWaitForStartUpAndRequestsReadyTogetherArriveInTheOrderAsked()
+    public void RequestsWaitForStartUpAndOfRequestsReadyTogetherTheLaterStartedArrivesFirst()
     {
         Ask("Characters/Test/Heavy");
         Ask("Characters/Test/Scout");
@@ -37,7 +37,7 @@ public class CharacterComposerTests : TableTest
 
         PartialStartup.Begin();
         Host.RunUntil(() => _arrived.Count == 2);
-        Assert.Equal(["Heavy", "Scout"], _arrived);
+        Assert.Equal(["Scout", "Heavy"], _arrived);
     }
 
     [Fact]

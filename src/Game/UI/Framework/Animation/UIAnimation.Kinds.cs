@@ -59,7 +59,7 @@ public sealed class UIAnimation_Move : UIAnimation
 
     protected override void UpdateAnimation(float pctComplete, float pctCompleteAlt)
     {
-        _rect.AnchoredPosition = new Vector2(Lerp(_startPos.x, _endPos.x, pctComplete), Lerp(_startPos.y, _endPos.y, pctCompleteAlt));
+        _rect.AnchoredPosition = new Vector2(Lerp(_startPos.x, _endPos.x, pctComplete), Lerp(_startPos.y, _endPos.y, Second(pctComplete, pctCompleteAlt)));
     }
 
     protected override void CompleteAnimation() => _rect.AnchoredPosition = new Vector2(_endPos.x, _endPos.y);
@@ -82,7 +82,7 @@ public sealed class UIAnimation_Scale : UIAnimation
     protected override void UpdateAnimation(float pctComplete, float pctCompleteAlt)
     {
         SceneObject.Transform.LocalScale = new Vector3(
-            Lerp(_startScale.x, _endScale.x, pctComplete), Lerp(_startScale.y, _endScale.y, pctCompleteAlt), Lerp(_startScale.z, _endScale.z, pctComplete));
+            Lerp(_startScale.x, _endScale.x, pctComplete), Lerp(_startScale.y, _endScale.y, Second(pctComplete, pctCompleteAlt)), Lerp(_startScale.z, _endScale.z, pctComplete));
     }
 
     protected override void CompleteAnimation() => SceneObject.Transform.LocalScale = _endScale;
@@ -106,7 +106,7 @@ public sealed class UIAnimation_Scroll : UIAnimation
 
     protected override void UpdateAnimation(float pctComplete, float pctCompleteAlt)
     {
-        _scrollRect.NormalizedPosition = new Vector2(Lerp(_startPos.x, _endPos.x, pctComplete), Lerp(_startPos.y, _endPos.y, pctCompleteAlt));
+        _scrollRect.NormalizedPosition = new Vector2(Lerp(_startPos.x, _endPos.x, pctComplete), Lerp(_startPos.y, _endPos.y, Second(pctComplete, pctCompleteAlt)));
     }
 
     protected override void CompleteAnimation() => _scrollRect.NormalizedPosition = _endPos;
@@ -135,7 +135,7 @@ public sealed class UIAnimation_Size : UIAnimation
 
     protected override void UpdateAnimation(float pctComplete, float pctCompleteAlt)
     {
-        SetSize(new Vector2(Lerp(_startSize.x, _endSize.x, pctComplete), Lerp(_startSize.y, _endSize.y, pctCompleteAlt)));
+        SetSize(new Vector2(Lerp(_startSize.x, _endSize.x, pctComplete), Lerp(_startSize.y, _endSize.y, Second(pctComplete, pctCompleteAlt))));
     }
 
     protected override void CompleteAnimation() => SetSize(_endSize);

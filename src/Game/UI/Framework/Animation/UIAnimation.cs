@@ -3,7 +3,7 @@ using Game.FixedMath;
 namespace Game.UI;
 
 /// <summary>One running interface tween: advances itself each frame and removes itself when done.</summary>
-public abstract class UIAnimation : Component
+public class UIAnimation : Component
 {
     private AnimationCompleted? _completedCallback;
     private float _animTime;
@@ -38,13 +38,13 @@ public abstract class UIAnimation : Component
             float t = (_animTime - _timeRemaining) / _animTime;
             float pct = Ease.Calculate(_ease, t);
             float pctAlt = _easeAlt == Ease.Type.None ? -1 : Ease.Calculate(_easeAlt, t);
-            UpdateAnimation(pct, pctAlt >= 0 ? pctAlt : pct);
+            UpdateAnimation(pct, pctAlt);
             return;
         }
 
         CompleteAnimation();
-        Remove();
         SendCallback();
+        Remove();
     }
 
     public void ForceComplete()
@@ -69,11 +69,18 @@ public abstract class UIAnimation : Component
 
     protected static float Lerp(float from, float to, float pct) => from + (to - from) * FloatMath.Clamp01(pct);
 
-    /// <summary>Sets the property at this point of the tween; <paramref name="pctCompleteAlt"/> follows the second curve where
-    /// there is one and gives a value of at least zero, else it is <paramref name="pctComplete"/>.</summary>
-    protected abstract void UpdateAnimation(float pctComplete, float pctCompleteAlt);
+    /// <summary>Sets the property at this point of the tween; <paramref name="pctCompleteAlt"/> follows the second curve, and is
+    /// negative where there is none.</summary>
+    protected virtual void UpdateAnimation(float pctComplete, float pctCompleteAlt)
+    {
+    }
 
-    protected abstract void CompleteAnimation();
+    protected virtual void CompleteAnimation()
+    {
+    }
+
+    /// <summary>The second curve's fraction where there is one, else the first's.</summary>
+    protected static float Second(float pctComplete, float pctCompleteAlt) => pctCompleteAlt >= 0 ? pctCompleteAlt : pctComplete;
 
     protected override void OnUpdate()
     {

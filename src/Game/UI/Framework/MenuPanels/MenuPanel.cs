@@ -195,7 +195,10 @@ public partial class MenuPanel : Component
             return;
 
         for (int i = 0; i < _tabs.Count; i++)
-            _tabs[i].SetInteractable(i != index);
+        {
+            if (_tabs[i].TabButton.Interactable != (i != index))
+                _tabs[i].SetInteractable(i != index);
+        }
 
         // A content root shared by several tabs stays shown while any of them is chosen.
         foreach (var root in _tabPanels.Where(root => root != null).Distinct())

@@ -84,15 +84,6 @@ public class MenuPanelScreen : Component, IScreen
 
     public virtual bool HandleSpecialInputEvent(string eventName) => false;
 
-    /// <summary>For a panel on which escape is the way back: closes it as its close button does.</summary>
-    protected bool CloseOnBackOut(string eventName)
-    {
-        if (eventName != MultiplaneUI.BACKOUT_EVT)
-            return false;
-        CloseMenu();
-        return true;
-    }
-
     protected override void OnCreate()
     {
         if (PanelController == null)

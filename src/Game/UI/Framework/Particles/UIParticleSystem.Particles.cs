@@ -50,7 +50,7 @@ public partial class UIParticleSystem
 
     private UIParticle setUpParticle(UIParticle particle)
     {
-        particle.particle!.Transform.Position = (Vector3)startPos;
+        particle.particle!.Transform.LocalPosition = (Vector3)startPos;
         float startSpeed = useSpeedRange ? Rand.Range(speedRange.x, speedRange.y) : speed;
         float angle = Rand.Range(directionRange.x, directionRange.y) * DegreesToRadians;
         particle.velocity = new Vector3(FloatMath.Cos(angle), FloatMath.Sin(angle), 0).Normalized * startSpeed;

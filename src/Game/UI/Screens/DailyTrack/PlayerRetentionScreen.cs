@@ -62,7 +62,6 @@ public partial class PlayerRetentionScreen : MenuPanelScreen
 
     public override void OnOutTransitionEnd() => MirovanEvents.RetentionScreenClosed.Fire();
 
-    public override bool HandleSpecialInputEvent(string eventName) => CloseOnBackOut(eventName);
 
     public void OnNodeActioned(int index) => CollectReward(index);
 

@@ -111,7 +111,10 @@ public class PlayerRetentionScreenTests : InterfaceTest
         {
             Stats(logins: 3, claimed: 0b1);
             var screen = Open();
-            Assert.True(MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+            Assert.False(MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT));
+            Host.RunFrames(2);
+            Assert.False(screen.IsForceCollecting);
+            screen.CloseMenu();
             Host.RunFrames(2);
             Assert.True(screen.IsForceCollecting);
 
