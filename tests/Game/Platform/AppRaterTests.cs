@@ -22,10 +22,11 @@ public class AppRaterTests : InterfaceTest
         Assert.Equal(asked, AppRater.ShouldAsk(Prefs(answers, last), wins, streak, winsThreshold: 25, streakThreshold: 3));
 
     [Fact]
-    public void AThresholdBelowOneNeverAsksEvenAfterLater()
+    public void WithNoThresholdsSetItAsksAtOnceUntilThePlayerWentToTheStore()
     {
-        Assert.False(AppRater.ShouldAsk(Prefs(0, AppRater.eRateAppResponse.None), 0, 0, winsThreshold: 0, streakThreshold: 0));
-        Assert.False(AppRater.ShouldAsk(Prefs(3, AppRater.eRateAppResponse.NoLater), 500, 9, winsThreshold: -1, streakThreshold: 0));
+        Assert.True(AppRater.ShouldAsk(Prefs(1, AppRater.eRateAppResponse.None), 0, 0, winsThreshold: 0, streakThreshold: 0));
+        Assert.True(AppRater.ShouldAsk(Prefs(3, AppRater.eRateAppResponse.NoLater), 0, 0, winsThreshold: 0, streakThreshold: 0));
+        Assert.False(AppRater.ShouldAsk(Prefs(2, AppRater.eRateAppResponse.YesYes), 0, 0, winsThreshold: 0, streakThreshold: 0));
     }
 
     [Fact]

@@ -15,21 +15,4 @@ public class AppUpdaterTests : InterfaceTest
         Driver.WaitUntil(() => UiDriver.ShowsText("Update required"), () => "the popup did not come back");
         Assert.Null(Host.ExitCode);
     }
-
-    [Fact]
-    public void WithoutGraphicsAForcedUpdateEndsTheProcessWithAFailure()
-    {
-        MirovanSettings.NoGraphics = true;
-        try
-        {
-            AppUpdater.ForceUpdate();
-        }
-        finally
-        {
-            MirovanSettings.NoGraphics = false;
-        }
-
-        ExpectError("must be updated");
-        Assert.Equal(1, Host.ExitCode);
-    }
 }

@@ -13,11 +13,11 @@ public class PlayCardTargetTests : UnitSceneTest
     }
 
     [Theory]
-    [InlineData(EffectData.Target.HOSTILE_DEPLOYED_PILOT, UnitFactory.TeamColor.Red, "pilot 2")]
+    [InlineData(EffectData.Target.HOSTILE_DEPLOYED_PILOT, UnitFactory.TeamColor.Red, "pilot 1")]
     [InlineData(EffectData.Target.HOSTILE_DEPLOYED_PILOT, UnitFactory.TeamColor.Blue, "pilot 1")]
     [InlineData(EffectData.Target.FRIENDLY_DEPLOYED_PILOT, UnitFactory.TeamColor.Red, "pilot 1")]
     [InlineData(EffectData.Target.FRIENDLY_DEPLOYED_GRANDAR, UnitFactory.TeamColor.Red, "")]
-    public void ACardForTheOtherSideGoesToTheClosestOfTheOtherTeamOnly(EffectData.Target target, UnitFactory.TeamColor local, string expected)
+    public void AHostileCardGoesToTheClosestUnitOfItsKindWhateverItsTeamAndAFriendlyOneStaysOnItsSide(EffectData.Target target, UnitFactory.TeamColor local, string expected)
     {
         Spawn(UnitFactory.TeamColor.Red, entry: Pilot, at: new fVector3(1, 0, 0));
         Spawn(UnitFactory.TeamColor.Blue, entry: Pilot, at: new fVector3(3, 0, 0));

@@ -58,6 +58,31 @@ public sealed class MessageClientTests : ClientTest
     }
 
     [Fact]
+    public void AFetchAskedForWhileListenersHearOfTheLastOneIsDropped()
+    {
+        BootAndSignUp();
+        MessageCenter messages = MessageCenter.Instance;
+        int updates = 0;
+        Action onUpdated = () =>
+        {
+            updates++;
+            messages.FetchMessagesFromServer();
+        };
+        MirovanEvents.MessagesUpdated += onUpdated;
+        try
+        {
+            messages.FetchMessagesFromServer();
+            Host.RunUntil(() => updates == 1);
+            Host.RunFrames(60);
+            Assert.Equal(1, updates);
+        }
+        finally
+        {
+            MirovanEvents.MessagesUpdated -= onUpdated;
+        }
+    }
+
+    [Fact]
     public void AnEndedSeasonPaysItsCacheAtTheNextRefreshAndTheClaimOpensIt()
     {
         BootAndSignUp();

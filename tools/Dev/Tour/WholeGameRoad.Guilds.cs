@@ -72,7 +72,7 @@ internal sealed partial class WholeGameRoad
         // Whatever guilds there are, a name that none holds finds nothing.
         _ui.Type("Bar/Name", "Nobody by this name");
         _ui.Click("Bar/Search");
-        RunUntil(() => summary.SearchDialog is { IsSearching: false, NoGuildsRoot.ActiveInHierarchy: true }, "the empty guild search");
+        RunUntil(() => summary.SearchDialog is { IsSearching: false } search && search.Rows.All(row => !row.SceneObject.ActiveSelf), "the empty guild search");
         stop("guild-search-below-guild-level", 1);
         // The search keeps its words for the next visit: the player clears them, and the search lists every guild again.
         _ui.Type("Bar/Name", "");

@@ -40,7 +40,7 @@ public partial class DivisionManager
     public static void GetDivisionAndSubdivision(int trophyCt, out eDivision division, out int subdivision) =>
         (division, subdivision) = RankOf(GetDivisionData(trophyCt));
 
-    public static int GetSubdivisionIndex(int trophyCt) => GetDivisionData(trophyCt) is { } entry ? Math.Max(0, Ladder.IndexOf(entry)) : 0;
+    public static int GetSubdivisionIndex(int trophyCt) => GetDivisionData(trophyCt) is { } entry ? Math.Max(0, Ladder.FindIndex(listed => listed.ID == entry.ID)) : 0;
 
     /// <summary>The step below, or the lowest.</summary>
     public static DivisionData? GetPreviousDivsionData(int trophyCt) => Neighbour(trophyCt, -1);

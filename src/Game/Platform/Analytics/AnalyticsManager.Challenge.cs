@@ -45,7 +45,7 @@ public partial class AnalyticsManager
         Dictionary<string, object?> vals = Fields((FieldKeys.challenge_type, challenge.ToString()), (FieldKeys.action, nameof(ActionKey.fq_challenge_start)),
             (FieldKeys.source, source.ToString()), (FieldKeys.target, mapIdentifier), (FieldKeys.result, 0), (FieldKeys.result_is_win, 0));
         AddChallengeBlock(vals);
-        AddCommonBlock(vals);
+        TAVMO_SetCommonChallengeEventVals(vals);
         TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
         _activeChallengeKey = challenge;
 
@@ -75,7 +75,7 @@ public partial class AnalyticsManager
         Dictionary<string, object?> vals = Fields((FieldKeys.challenge_type, challenge.ToString()), (FieldKeys.action, nameof(ActionKey.fq_challenge_end)),
             (FieldKeys.target, mapIdentifier), (FieldKeys.result, localScore), (FieldKeys.result_is_win, isWin));
         AddChallengeBlock(vals);
-        AddCommonBlock(vals);
+        TAVMO_SetCommonChallengeEventVals(vals);
         if (finishTimeSecs > 0)
             vals[nameof(FieldKeys.c_result_duration)] = finishTimeSecs;
         if (decidedByTurretDestruction)
@@ -105,7 +105,7 @@ public partial class AnalyticsManager
             (FieldKeys.c_y_position, posZ), (FieldKeys.c_asset_level, assetLevel), (FieldKeys.c_supply_used, supplyCost),
             (FieldKeys.result, currentLocalScore), (FieldKeys.result_is_win, 0));
         AddChallengeBlock(vals);
-        AddCommonBlock(vals);
+        TAVMO_SetCommonChallengeEventVals(vals);
         TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
     }
 
@@ -127,7 +127,7 @@ public partial class AnalyticsManager
             (FieldKeys.target, hardpointId), (FieldKeys.result_is_win, 0));
         AddChallengeBlock(vals);
         vals[nameof(FieldKeys.result)] = currentLocalScore;
-        AddCommonBlock(vals);
+        TAVMO_SetCommonChallengeEventVals(vals);
         TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
     }
 
@@ -142,7 +142,7 @@ public partial class AnalyticsManager
         vals[nameof(FieldKeys.result)] = currentLocalScore;
         if (!string.IsNullOrEmpty(destroyerUnitTableId))
             vals[nameof(FieldKeys.source)] = destroyerUnitTableId;
-        AddCommonBlock(vals);
+        TAVMO_SetCommonChallengeEventVals(vals);
         TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
     }
 
@@ -155,7 +155,7 @@ public partial class AnalyticsManager
             (FieldKeys.target, mapIdentifier), (FieldKeys.result_is_win, 0));
         AddChallengeBlock(vals);
         vals[nameof(FieldKeys.result)] = currentLocalScore;
-        AddCommonBlock(vals);
+        TAVMO_SetCommonChallengeEventVals(vals);
         TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
     }
 
@@ -180,7 +180,7 @@ public partial class AnalyticsManager
             vals[kind.Kills.ToString()] = stats.KillCounts.GetValueOrDefault(kind.Type);
         AddChallengeBlock(vals);
         vals[nameof(FieldKeys.result)] = currentLocalScore;
-        AddCommonBlock(vals);
+        TAVMO_SetCommonChallengeEventVals(vals);
         TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
     }
 
@@ -206,7 +206,7 @@ public partial class AnalyticsManager
         (FieldKeys.c_target_player_challenge_rating, _latestTargetPlayerChallengeRating));
 
     // Without a participant record (none saved and none stored) its figures go out as 0.
-    private void AddCommonBlock(Dictionary<string, object?> vals) => AddAll(vals,
+    private void TAVMO_SetCommonChallengeEventVals(Dictionary<string, object?> vals) => AddAll(vals,
         (FieldKeys.c_player_trophy_count, _latestPlayer?.TrophyCt ?? 0), (FieldKeys.c_target_trophy_count, _latestOpponent?.TrophyCt ?? 0),
         (FieldKeys.c_player_elo, _latestPlayer?.EloRating ?? 0), (FieldKeys.c_target_player_elo, _latestOpponent?.EloRating ?? 0),
         (FieldKeys.c_player_squad_level, _latestPlayer?.SquadLevelRating ?? 0),

@@ -7,7 +7,9 @@ public partial class AnalyticsManager
 
     private bool _assetBundleDownloadStarted;
 
-    public void SendLogin(bool isNewAccount) =>
+    public void SendLogin(bool isNewAccount) => TAVMO_SendLogin(isNewAccount);
+
+    private void TAVMO_SendLogin(bool isNewAccount) =>
         Report(EventKeys.activity_f, (FieldKeys.action, isNewAccount ? nameof(ActionKey.fq_user_register) : nameof(ActionKey.fq_login)));
 
     public void SendScreenView(ScreenKey screen)

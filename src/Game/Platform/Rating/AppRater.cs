@@ -61,20 +61,16 @@ public partial class AppRater : SingletonComponent<AppRater>
 
     private void CheckForAskRateApp()
     {
-        // Without a store page there is nothing to rate.
-        if (_isActive || APP_RATING_URL is null || !GameStateManager.IsCurrentState<CommandShipGameState>() || _appRaterPrefs is not { } prefs)
+        if (_isActive || !GameStateManager.IsCurrentState<CommandShipGameState>() || _appRaterPrefs is not { } prefs)
             return;
         if (ShouldAsk(prefs, Stat(UserStatNames.BATTLES_WON), Stat(UserStatNames.ACTIVE_WIN_STREAK), _totalWinsBeforeAppRate, _winStreakBeforeAppRate))
             ShowFirstPopup();
     }
 
-    /// <summary>
-    /// Whether to ask now. A wins threshold below one would ask again at every change of the player's data however often the
-    /// player answered "later", so it asks nothing.
-    /// </summary>
+    /// <summary>Whether to ask now; with no thresholds set it asks at once.</summary>
     public static bool ShouldAsk(AppRaterPrefs prefs, int wins, int streak, int winsThreshold, int streakThreshold)
     {
-        if (prefs.Response == eRateAppResponse.YesYes || winsThreshold < 1)
+        if (prefs.Response == eRateAppResponse.YesYes)
             return false;
         long n = prefs.TotalResponseCt;
         return wins >= n * n * winsThreshold && streak >= streakThreshold;

@@ -16,14 +16,6 @@ public static class AppUpdater
 
     public static void ForceUpdate()
     {
-        if (MirovanSettings.NoGraphics)
-        {
-            // Nobody can answer a popup here, and going on with an outdated client would only fail later.
-            Log.Error("This build is too old for the server and must be updated.");
-            Application.Quit(1);
-            return;
-        }
-
         PopUpManager.ShowOk(
             Loc.Get(UPDATE_POPUP_TITLE, "UPDATE"), Loc.Get(UPDATE_POPUP_DESC, "REQUIRED"), onClick: OnForceUpdateOk,
             blocksInput: true, anchor: AnchorDirection.CENTER);

@@ -4,14 +4,13 @@ using Game.Presentation;
 
 namespace Game.Training;
 
-/// <summary>One lesson of the lesson list, its picture over its title, locked with its unlock level while the player is below it.</summary>
+/// <summary>One lesson of the lesson list: its picture, locked with its unlock level while the player is below it.</summary>
 public class TrainingLessonSelectItem : Component
 {
     /// <summary>What an entry calls back with itself when clicked.</summary>
     public delegate void ItemClicked(TrainingLessonSelectItem item);
 
     public Image? LessonImage;
-    public Text? TitleLabel;
     public Button? ButtonComponent;
     public SceneObject? LockRoot;
     public Text? LockLabel;
@@ -29,8 +28,6 @@ public class TrainingLessonSelectItem : Component
 
         if (LessonImage != null)
             LessonImage.Sprite = AssetManager.Load<Sprite>(data.LessonSprite);
-        if (TitleLabel != null)
-            TitleLabel.Value = Loc.Get(data.LessonName ?? "", data.LessonName ?? "").ToUpperInvariant();
 
         bool unlocked = TrainingManager.IsLessonUnlocked(data.ID);
         if (ButtonComponent != null)

@@ -69,14 +69,12 @@ public class TrainingScreen : Component
             return;
         }
 
-        if (_selectedLesson?.Data is not { } data)
-            return;
-
         SoundBoards.PlayUI("click");
+        string? id = _selectedLesson?.Data?.ID;
         if (_isAdvanced)
-            TrainingManager.LoadAdvancedTrainingLesson(data.ID);
+            TrainingManager.LoadAdvancedTrainingLesson(id);
         else
-            TrainingManager.LoadTrainingLesson(data.ID, true, false);
+            TrainingManager.LoadTrainingLesson(id, true, false);
         MultiplaneUI.Instance.GoToEmptyScreen(nameof(MirovanUILayer.SECONDARY));
     }
 

@@ -14,8 +14,6 @@ public partial class LoginScreen : SingletonComponent<LoginScreen>, IScreen
 
     public SceneObject ConfirmRoot = null!;
 
-    /// <summary>Stands where the confirm button will be while it is hidden, saying what is still missing.</summary>
-    public Text? MissingLabel;
     public SceneObject LinkAccountRoot = null!;
     public InputField UserNameInputField = null!;
     public SceneObject AvatarTemplate = null!;
@@ -42,11 +40,6 @@ public partial class LoginScreen : SingletonComponent<LoginScreen>, IScreen
         bool canConfirm = CanConfirm();
         if (ConfirmRoot.ActiveSelf != canConfirm)
             ConfirmRoot.SetActive(canConfirm);
-        if (MissingLabel == null)
-            return;
-        MissingLabel.SceneObject.SetActive(!canConfirm);
-        bool named = UserNameInputField.Value.Any(character => character != ' ');
-        MissingLabel.Value = Loc.Get(_selectedAvatar == null ? named ? "Login.MissingAvatar" : "Login.MissingBoth" : "Login.MissingName");
     }
 
     public void OnCallsignValueChanged(string newString) => UpdateConfirm();

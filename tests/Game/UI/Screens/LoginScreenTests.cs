@@ -4,7 +4,6 @@ public class LoginScreenTests : InterfaceTest
 {
     private const string Confirm = "LoginScreen/Window/Body/Buttons/Confirm";
     private const string NameField = "LoginScreen/Window/Body/Name";
-    private const string Missing = "LoginScreen/Window/Body/Buttons/Missing";
 
     private readonly List<(string Name, string Avatar, bool Override)> _confirmed = [];
 
@@ -17,9 +16,6 @@ public class LoginScreenTests : InterfaceTest
             new ProfileAvatarData { ID = "hidden", DisplayPriority = 0, ImagePath = "Avatars/Forge" });
     }
 
-    private static string MissingText => LoginScreen.Instance.MissingLabel!.Value;
-
-    // Until both are there, the place of the button says what is still missing.
     [Theory]
     [InlineData(" ", false)]
     [InlineData(" a", true)]
@@ -29,34 +25,25 @@ public class LoginScreenTests : InterfaceTest
         Open(willChooseNewAvatar: true);
         Driver.Type(NameField, callSign);
         Assert.False(UiDriver.IsShown(Confirm));
-        Assert.True(UiDriver.IsShown(Missing));
-        Assert.Equal(canConfirm ? "Pick an avatar to enlist." : "Enter a call sign and pick an avatar to enlist.", MissingText);
 
         Driver.Click(SceneObject.FindAll<LoginProfileAvatar>()[0]);
 
         Assert.Equal(canConfirm, UiDriver.IsShown(Confirm));
-        Assert.Equal(!canConfirm, UiDriver.IsShown(Missing));
-        if (!canConfirm)
-            Assert.Equal("Enter a call sign to enlist.", MissingText);
-        if (canConfirm)
-        {
-            Driver.Click(Confirm);
-            Assert.Equal([(callSign, "first", false)], _confirmed);
-        }
+        LoginScreen.Instance.OnConfirm();
+        Assert.Equal(canConfirm ? [(callSign, "first", false)] : [], _confirmed);
     }
 
-    [Theory]
-    [InlineData(" ", 0)]
-    [InlineData("Wren", 1)]
-    public void EnterInTheCallSignFieldEnlistsAsTheConfirmButtonWould(string callSign, int confirms)
+    [Fact]
+    public void OnlyTheConfirmButtonEnlistsNotEnterInTheCallSignField()
     {
         Open(willChooseNewAvatar: true);
         Driver.Click(SceneObject.FindAll<LoginProfileAvatar>()[0]);
-        Driver.Type(NameField, callSign);
+        Driver.Type(NameField, "Wren");
         Driver.Tap(Key.Enter);
+        Assert.Empty(_confirmed);
 
-        Assert.Equal(confirms, _confirmed.Count(entry => entry == (callSign, "first", false)));
-        Assert.Equal(confirms, _confirmed.Count);
+        Driver.Click(Confirm);
+        Assert.Equal([("Wren", "first", false)], _confirmed);
     }
 
     [Fact]

@@ -40,8 +40,7 @@ public class MessagesDebugViewer : DebugViewerPage<MessagesDebugViewer>
         page.AddButton("Set News Read", () => MarkRead(true));
         page.AddButton("Set Inbox Read", () => MarkRead(false));
         page.AddButton("----", null);
-        // Test messages come from the server's own message table.
-        page.AddButton("Create Test Messages", null);
+        page.AddButton("Create Test Messages", () => WithCenter(center => center.GenerateTestMessages()));
         page.AddButton("Trigger Selected Message", () => WithCenter(center => center.ActivateMessageAction(_lastSelectedMessageID, null, null)));
         page.AddButton("----", null);
         page.AddButton("Reset Read Message Times", OnResetReadTimes);

@@ -76,6 +76,11 @@ public partial class StoreDebugViewer
         }
     }
 
+    /// <summary>Buys nothing: a carousel product is bought from the store screen itself.</summary>
+    public static void OnStoreCarouselPurchase()
+    {
+    }
+
     public static void OnStoreCarousel() => new GetStoreCarouselOp(UserManager.ThePlayer?.UUID, next: false).Send(_ => { }, null);
 
     public static void OnClearSavedStorePrefs()

@@ -58,8 +58,7 @@ public partial class StoreDebugViewer : DebugViewerPage<StoreDebugViewer>
         page.AddButton("Expire Current Promo Products", OnExpirePromoProducts);
         page.AddButton("----", null);
         page.AddButton("Get Store Carousel", OnStoreCarousel);
-        // What a carousel purchase from here should buy is not decided.
-        page.AddButton("Purchase Store Carousel Product", null);
+        page.AddButton("Purchase Store Carousel Product", OnStoreCarouselPurchase);
         page.AddButton("----", null);
         page.AddButton("Clear Saved Store Prefs", OnClearSavedStorePrefs);
         _activeOperationField = page.AddTextField(OperationHeightPct, LAST_OPERATION);

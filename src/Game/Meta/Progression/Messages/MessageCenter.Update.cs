@@ -43,13 +43,14 @@ public partial class MessageCenter
 
             if (newsRead)
                 UpdateNewsMessageData(news.ResultMessageList);
+
+            // Still marked as running while the listeners hear of it: a fetch they ask for is dropped.
+            MirovanEvents.MessagesUpdated.Fire();
         }
         finally
         {
             _isUpdate = false;
         }
-
-        MirovanEvents.MessagesUpdated.Fire();
     }
 
     public void UpdateInboxMessageData(List<MessageItem?>? list)

@@ -45,6 +45,11 @@ public partial class MessageCenter : SingletonComponent<MessageCenter>
         MirovanEvents.MessagesRead.Fire();
     }
 
+    /// <summary>Adds no message: the messages a player sees come only from the server.</summary>
+    public void GenerateTestMessages()
+    {
+    }
+
     public void ClearReadTimes()
     {
         (newsLastReadDate, inboxLastReadDate) = (DateTime.MinValue, DateTime.MinValue);

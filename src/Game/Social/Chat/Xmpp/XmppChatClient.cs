@@ -14,6 +14,7 @@ public sealed partial class XmppChatClient : IChatClient, IDisposable
     private readonly object _eventsLock = new();
     private readonly ChatEventQueue _events = new();
     private XmppConnection? _xmppClient;
+    private XmppMucManager? _mucManager;
     private volatile bool _isConnected;
 
     public void Initialize() { }
@@ -40,7 +41,7 @@ public sealed partial class XmppChatClient : IChatClient, IDisposable
         lock (_eventsLock)
         {
             connection = _xmppClient;
-            (_xmppClient, _isConnected) = (null, false);
+            (_xmppClient, _mucManager, _isConnected) = (null, null, false);
             _events.Clear();
         }
 
@@ -83,13 +84,14 @@ public sealed partial class XmppChatClient : IChatClient, IDisposable
         if (!IsConnected || string.IsNullOrEmpty(jid))
             return false;
 
-        return Send(new XElement("presence", new XAttribute("to", OccupantOf(jid)), new XElement(XmppNames.Muc + "x")));
+        _mucManager ??= new XmppMucManager(_xmppClient!);
+        return _mucManager.EnterRoom(new XmppJID(jid).Bare, ChatUtility.GetUserID(jid));
     }
 
     public void LeaveRoom(string jid)
     {
-        if (IsConnected && !string.IsNullOrEmpty(jid))
-            Send(new XElement("presence", new XAttribute("to", OccupantOf(jid)), new XAttribute("type", "unavailable")));
+        if (IsConnected && !string.IsNullOrEmpty(jid) && _mucManager is { } rooms)
+            rooms.ExitRoom(new XmppJID(jid).Bare, ChatUtility.GetUserID(jid));
     }
 
     public bool SendToRoom(string jid, ChatMessage message)
@@ -99,9 +101,6 @@ public sealed partial class XmppChatClient : IChatClient, IDisposable
 
         return Send(MessageOf("groupchat", new XmppJID(jid).Bare, message));
     }
-
-    /// <summary>The room address under the nickname that the address itself gives: the player's id.</summary>
-    private static string OccupantOf(string jid) => $"{new XmppJID(jid).Bare}/{ChatUtility.GetUserID(jid)}";
 
     // Only the parts that hold text go out, so an empty subject never reads as a room's subject change.
     private static XElement MessageOf(string type, string to, ChatMessage message)

@@ -61,10 +61,10 @@ public sealed partial class CutscenePlayCard : CutsceneItem
             local.RequestBurnCardActivation(id, targets[0].SquadID, targets[0].NetID);
     }
 
-    /// <summary>The units that the card may aim at; a hostile card aims at the other team only.</summary>
+    /// <summary>The units that the card may aim at; a hostile card goes to the closest unit of its kind, whatever its team.</summary>
     public static Unit[] FindTargets(EffectData effect, Vector3 position, UnitFactory.TeamColor localTeam)
     {
-        var hostile = OtherTeam(localTeam);
+        var hostile = UnitFactory.TeamColor.Any;
         var (closest, pilots, grandars, turrets, team) = EnumUtility<EffectData.Target>.ToEnum(effect.TargetType) switch
         {
             EffectData.Target.FRIENDLY_DEPLOYED_PILOT => (true, true, false, false, localTeam),
@@ -78,11 +78,4 @@ public sealed partial class CutscenePlayCard : CutsceneItem
         return UnitFactory.FindFilteredWithinRadius2D(
             (fVector3)position, (f32)effect.Radius, closest, pilots, grandars, turrets, team, staticOnly: false, naviObstacle: false);
     }
-
-    private static UnitFactory.TeamColor OtherTeam(UnitFactory.TeamColor team) => team switch
-    {
-        UnitFactory.TeamColor.Red => UnitFactory.TeamColor.Blue,
-        UnitFactory.TeamColor.Blue => UnitFactory.TeamColor.Red,
-        _ => UnitFactory.TeamColor.Any,
-    };
 }

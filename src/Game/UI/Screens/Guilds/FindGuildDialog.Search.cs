@@ -28,7 +28,6 @@ public partial class FindGuildDialog
         SoundBoards.PlayUI("click");
         PreviousButton?.SceneObject.SetActive(false);
         NextButton?.SceneObject.SetActive(false);
-        NoGuildsRoot?.SetActive(false);
         _requestOp.ClearResponse();
         StopRoutine(_pendingRequest);
         _pendingRequest = StartRoutine(SearchTask(_requestOp));
@@ -43,6 +42,7 @@ public partial class FindGuildDialog
 
         StopRoutine(_pendingRequest);
         _pendingRequest = null;
+        isOpPending = false;
         _requestOp?.Cancel();
         _requestOp = null;
         ConnectionInfoManager.ShowWaiting(false);
@@ -50,16 +50,23 @@ public partial class FindGuildDialog
 
     private IEnumerator SearchTask(FindGuildRequestOp op)
     {
+        isOpPending = true;
         didOpSucceed = false;
         if (GuildManager.HasInstance)
         {
-            // A page given up stops this task, so its answer never touches the search that replaced it.
-            Reply reply = op.Send();
-            yield return reply;
-            didOpSucceed = reply.Succeeded;
-            if (!didOpSucceed)
+            // The request runs on the guild manager; a page given up stops this task, so its answer never touches the
+            // search that replaced it.
+            GuildManager.Instance.SendGuildRequest(op, () => (didOpSucceed, isOpPending) = (true, false), () =>
+            {
+                (didOpSucceed, isOpPending) = (false, false);
                 ErrorManager.Display(eError.SystemErrorGuilds, ServerResponseType.UnknownError, null, "");
+            });
         }
+        else
+            isOpPending = false;
+
+        while (isOpPending)
+            yield return null;
 
         if (didOpSucceed)
             UpdateDisplay();

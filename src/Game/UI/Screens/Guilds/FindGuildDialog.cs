@@ -12,7 +12,6 @@ namespace Game.UI;
 public partial class FindGuildDialog : Component
 {
     public const int DEFAULT_NAME_LIMIT = 15;
-    private const string NoGuildsHintTerm = "GUILD_NoneFoundHint";
 
     public FindGuildProfileRow FindGuildProfileRowTemplate = null!;
     public RectTransform ScrollContentView = null!;
@@ -23,13 +22,8 @@ public partial class FindGuildDialog : Component
     public Dropdown CountryDropDown = null!;
     public LoadImage? FlagImage;
 
-    /// <summary>Says so when a search finds no guild, instead of an empty list.</summary>
-    public SceneObject? NoGuildsRoot;
-
-    /// <summary>The line under "no guilds found": it offers founding one only where the player can.</summary>
-    public Text? NoGuildsHint;
-
     private static FindGuildRequestOp? _requestOp;
+    private static bool isOpPending;
     private static bool didOpSucceed;
 
     private readonly List<FindGuildProfileRow> _guildRows = [];
@@ -67,8 +61,6 @@ public partial class FindGuildDialog : Component
 
         for (int i = guilds.Count; i < _guildRows.Count; i++)
             _guildRows[i].SceneObject.SetActive(false);
-        NoGuildsRoot?.SetActive(reply != null && guilds.Count == 0);
-        NoGuildsHint?.Value = Loc.Get(ProfileLevel.IsFeatureUnlocked(ProfileLevel.UnlockableFeatures.Social) ? NoGuildsHintTerm : NoGuildsHintTerm + "_Locked");
     }
 
     protected override void OnCreate() =>
@@ -113,7 +105,7 @@ public partial class FindGuildDialog : Component
         if (_requestOp == null)
             return;
         SoundBoards.PlayUI("click");
-        _requestOp.PageNumber = Math.Max(0, _requestOp.PageNumber + step);
+        _requestOp.PageNumber += step;
         RequestPage();
     }
 }

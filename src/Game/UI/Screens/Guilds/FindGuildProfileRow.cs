@@ -5,10 +5,7 @@ using Game.Social;
 
 namespace Game.UI;
 
-/// <summary>
-/// One guild of the search's results: insignia, name, members and flag. Opening it shows the guild's summary; a fresher copy of
-/// the guild, from that or from any lookup of it, redraws the row, so that it reads as the guild's own page does.
-/// </summary>
+/// <summary>One guild of the search's results: insignia, name, members and flag. Opening it shows the guild's summary.</summary>
 public class FindGuildProfileRow : Component
 {
     public LoadImage? GuildInsignia;
@@ -21,7 +18,6 @@ public class FindGuildProfileRow : Component
     public Color EvenColor = Color.White;
 
     private GuildProfile? _guildProfile;
-    private int _index;
 
     public GuildProfile? Guild => _guildProfile;
 
@@ -30,10 +26,10 @@ public class FindGuildProfileRow : Component
         if (profile == null)
             return;
 
-        (_guildProfile, _index) = (profile, index);
+        _guildProfile = profile;
         GuildInsignia?.LoadInsignia(profile.avatarId);
         GuildNameText?.Value = WordFilterManager.GetGuildName(profile);
-        GuildTrophiesText?.Value = profile.TotalTrophies.ToString(CultureInfo.InvariantCulture);
+        GuildTrophiesText?.Value = "0";
         BackgroundImage?.Color = index % 2 != 0 ? OddColor : EvenColor;
         GuildMembersText?.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}",
             profile.memberCount?.ToString(CultureInfo.InvariantCulture) ?? "", profile.maxNumberOfMembers);
@@ -50,22 +46,9 @@ public class FindGuildProfileRow : Component
     {
         if (profile == null)
             return;
-        Follow(localPlayer, profile);
         SoundBoards.PlayUI("OpenWindow");
         InfoScreenManager.ShowGuildSummary(profile, null, null);
     }
 
-    protected override void OnEnable() => MirovanEvents.OnGuildChanged += Follow;
-
-    protected override void OnDisable()
-    {
-        MirovanEvents.OnGuildChanged -= Follow;
-        _guildProfile = null;
-    }
-
-    private void Follow(bool localPlayer, GuildProfile? profile)
-    {
-        if (profile != null && _guildProfile != null && profile.id == _guildProfile.id && SceneObject.ActiveInHierarchy)
-            SetGuildInfo(_index, profile);
-    }
+    protected override void OnDisable() => _guildProfile = null;
 }

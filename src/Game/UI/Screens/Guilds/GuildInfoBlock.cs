@@ -13,9 +13,6 @@ public class GuildInfoBlock : Component
     public LoadImage? InsigniaImage;
     public LoadImage? FlagImage;
 
-    /// <summary>Where a block has room to say so, the words shown instead of a name while it shows no guild.</summary>
-    public SceneObject? NoGuildLabel;
-
     private GuildProfile? _profile;
     private bool _isLocalPlayer;
     private bool _subscribed;
@@ -35,7 +32,6 @@ public class GuildInfoBlock : Component
 
     public void RefreshDisplay()
     {
-        NoGuildLabel?.SetActive(_profile == null);
         if (_profile != null)
         {
             DisplayNameLabel?.Value = WordFilterManager.GetGuildName(_profile);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Game.Backend;
+using Game.Content;
 using Game.Presentation;
 using Game.Social;
 
@@ -10,19 +11,32 @@ namespace Game.UI;
 /// The leader's form for the guild's description, insignia, country, trophies and join mode. It works on a copy of the
 /// guild, so nothing reaches the guild before the update is sent.
 /// </summary>
-public class GuildProfileEditUI : GuildProfileForm
+public class GuildProfileEditUI : Component
 {
+    public const int DEFAULT_DESC_LIMIT = 255;
+
     public Button UpdateButton = null!;
     public Text? GuildName;
+    public InputField GuildDescriptionInputField = null!;
+    public SpritePickerPanel? InsigniaPickerTemplate;
+    public LoadImage? InsigniaImage;
+    public Dropdown CountryDropDown = null!;
+    public LoadImage? FlagImage;
+    public Dropdown TrophyCountDropDown = null!;
+    public Toggle? PrivateButton;
+    public Toggle? PublicButton;
 
     [NotAuthored]
     public bool HideMeOnProfileUpdate;
 
+    private SpritePickerPanel? _insigniaPicker;
     private GuildProfile? _profile;
     private GuildProfile.Mode _privacy;
     private bool _started;
 
     public GuildProfile? WorkingCopy => _profile;
+
+    public SpritePickerPanel? OpenPicker => _insigniaPicker;
 
     public void UpdateGuildUIInfo()
     {
@@ -47,9 +61,28 @@ public class GuildProfileEditUI : GuildProfileForm
 
     public void OnUpdateSubmitButtonState() => UpdateSubmitButtonState();
 
-    public override void SetPublic() => SetMode(GuildProfile.Mode.PUBLIC);
+    public void SetPublic() => SetMode(GuildProfile.Mode.PUBLIC);
 
-    public override void SetPrivate() => SetMode(GuildProfile.Mode.PRIVATE);
+    public void SetPrivate() => SetMode(GuildProfile.Mode.PRIVATE);
+
+    // The template's toggles report every change of state; a toggle that comes on picks its mode.
+    public void OnPublicToggle(bool isOn)
+    {
+        if (isOn)
+            SetPublic();
+    }
+
+    public void OnPrivateToggle(bool isOn)
+    {
+        if (isOn)
+            SetPrivate();
+    }
+
+    public void OnCountrySelected()
+    {
+        FlagImage?.LoadFlag(CountryManager.Instance.GetCountryCode(CountryDropDown.Value));
+        UpdateSubmitButtonState();
+    }
 
     public void ResetGuildDetails()
     {
@@ -58,13 +91,26 @@ public class GuildProfileEditUI : GuildProfileForm
         UpdateButton.Interactable = false;
     }
 
-    public override void OnGuildInsigniaSelected(LoadImage insignia)
+    public void OnBrowseGuildInsignia()
+    {
+        SoundBoards.PlayUI("click");
+        _insigniaPicker ??= GuildInsigniaPicker.Make(InsigniaPickerTemplate, OnGuildInsigniaSelected, ClosePicker);
+        GuildInsigniaPicker.Show(_insigniaPicker);
+    }
+
+    public void OnGuildInsigniaSelected(LoadImage insignia)
     {
         if (_profile == null)
             return;
         _profile.avatarId = insignia.Name;
         InsigniaImage?.LoadInsignia(insignia.Name);
         UpdateSubmitButtonState();
+    }
+
+    public void ClosePicker()
+    {
+        GuildInsigniaPicker.Destroy(_insigniaPicker, OnGuildInsigniaSelected, ClosePicker);
+        _insigniaPicker = null;
     }
 
     public void RequestGuildUpdate()
@@ -76,14 +122,26 @@ public class GuildProfileEditUI : GuildProfileForm
         UpdateButton.Interactable = false;
     }
 
-    protected override void UpdateSendButton() => UpdateSubmitButtonState();
+    protected override void OnCreate() =>
+        GuildDescriptionInputField.CharacterLimit = MirovanDataManager.GetGlobalConstantOrDefault("MaxGuildDescChars", DEFAULT_DESC_LIMIT);
 
     protected override void OnStart()
     {
         _started = true;
-        base.OnStart();
+        var own = GuildManager.HasInstance ? GuildManager.Instance.LocalPlayerCurrentProfile : null;
+        if (own == null)
+            return;
+
+        _profile = own.Copy();
+        _privacy = _profile.mode;
         UpdateButton.Interactable = false;
-        TakeCopy();
+        CountryDropDown.ClearOptions();
+        CountryDropDown.AddOptions(CountryManager.Instance.GetCountryNames());
+        CountryDropDown.SetWithoutNotify(0);
+        TrophyCountDropDown.ClearOptions();
+        TrophyCountDropDown.AddOptions(GuildManager.MinTrophyRequiredList);
+        TrophyCountDropDown.SetWithoutNotify(0);
+        UpdateGuildUIInfo();
     }
 
     protected override void OnEnable()
@@ -94,6 +152,8 @@ public class GuildProfileEditUI : GuildProfileForm
     }
 
     protected override void OnDisable() => HideMeOnProfileUpdate = false;
+
+    protected override void OnDestroy() => ClosePicker();
 
     private void SetMode(GuildProfile.Mode mode)
     {
@@ -121,10 +181,14 @@ public class GuildProfileEditUI : GuildProfileForm
         copy.minTrophiesReq = int.Parse(TrophyCountDropDown.SelectedText, CultureInfo.InvariantCulture);
         bool updated = false;
         var op = new GuildProfileUpdateOp(copy);
-        yield return GuildManager.Instance.PendingRequest(op, () => updated = true, null);
-        ConnectionInfoManager.ShowWaiting(false);
+        yield return GuildManager.Instance.PendingRequest(op, () =>
+        {
+            updated = true;
+            GuildManager.Instance.RequestCurrentGuild();
+        }, null);
         if (!updated)
         {
+            ConnectionInfoManager.ShowWaiting(false);
             GuildRefusal.Tell(op, "PlayerSummary.Edit");
             UpdateSubmitButtonState();
             yield break;
@@ -136,5 +200,6 @@ public class GuildProfileEditUI : GuildProfileForm
         if (ChatManager.HasInstance)
             ChatManager.Instance.SendRoomMessage(ChatUtility.FormatMessage(key), GuildManager.GUILD_CHANGED, ChatManager.ChannelType.GUILD);
         GuildManager.Instance.RequestCurrentGuild();
+        ConnectionInfoManager.ShowWaiting(false);
     }
 }

@@ -56,10 +56,10 @@ public partial class MatchingScreenV2
         EndWaitingView();
     }
 
-    /// <summary>Queues the battle for a usable result; a missing one, or one that found no server, shows the failure.</summary>
+    /// <summary>Queues the battle for any result, whatever its status; only a missing one shows the failure.</summary>
     private bool JudgeResult(MirovanUserData player, Context context)
     {
-        if (_mmResult is not { NoAvailableServers: false } result)
+        if (_mmResult is not { } result)
         {
             PopUpManager.ShowOkLocalize("Confirm_MatchingFailed.Title", "Confirm_MatchingFailed.Body", onClick: GoToCommandShip);
             return false;

@@ -61,7 +61,8 @@ public partial class MatchingScreenV2 : Component, IScreen
     public void OnActivation(object? context)
     {
         WaitSpinnerGroup.Alpha = 0;
-        _context = context as Context;
+        if (context is Context given)
+            _context = given;
         StopRoutine(_task);
         _task = StartRoutine(MatchingTask());
         if (MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
@@ -82,17 +83,12 @@ public partial class MatchingScreenV2 : Component, IScreen
         PopUpManager.ShowYesNoLocalize("Confirm_ExitGameplay.Title", "Confirm_ExitGameplay.Body", OnExitConfirmed);
     }
 
-    /// <summary>
-    /// Leaves for the command ship and withdraws the request, the cloud one too, so that nobody is paired with a player
-    /// who has gone.
-    /// </summary>
+    /// <summary>Leaves for the command ship; a pairing by match code is withdrawn, a cloud request is left to run out.</summary>
     public void OnExitConfirmed()
     {
         GoToCommandShip();
         if (_context?.UseP2PMatchmaker == true)
             MatchingService.RequestCancelP2PMatch(_context.MatchCode, null);
-        else if (_waitingForMMResult)
-            MatchingService.RequestCancelCloudMatch(UserManager.ThePlayer?.UUID, null);
     }
 
     public void OnMatchmakingResultReceived(MatchingService.MatchingResult? result)

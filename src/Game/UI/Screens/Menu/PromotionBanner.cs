@@ -68,19 +68,7 @@ public partial class PromotionBanner : Component
         SetInfo(CrossFadeImage, CrossFadeLabel, CrossFadeTimerLabel, outgoing, false);
         CrossFadeRoot.SetActive(true);
         UIAnimator.FadeTo(CrossFadeRoot, CROSS_FADE_TIME, 1, 0, Ease.Type.Linear, CrossFadeComplete);
-        HandOverCaption(CaptionOf(CrossFadeLabel), CaptionOf(BannerLabel));
         _currentBanner = next;
-    }
-
-    private static SceneObject? CaptionOf(Text? label) => label == null ? null : label.Transform.Parent?.SceneObject;
-
-    // The pictures blend into each other, but two captions on one line would read as one garbled line: the outgoing
-    // caption is gone in the first half of the fade, and the incoming one appears in the second.
-    private static void HandOverCaption(SceneObject? outgoing, SceneObject? incoming)
-    {
-        const float half = CROSS_FADE_TIME / 2;
-        UIAnimator.FadeTo(outgoing, half, 1, 0, Ease.Type.Linear);
-        UIAnimator.FadeTo(incoming, half, 0, 0, Ease.Type.Linear, caption => UIAnimator.FadeTo(caption, half, 0, 1, Ease.Type.Linear));
     }
 
     public void CrossFadeComplete(SceneObject _) => CrossFadeRoot.SetActive(false);

@@ -58,16 +58,6 @@ public partial class ChallengeBattleScreen : MenuPanelScreen
         base.OnPanelClose(controller);
     }
 
-    // Escape closes the window as its close button does, without sending.
-    public override bool HandleSpecialInputEvent(string eventName)
-    {
-        if (eventName != MultiplaneUI.BACKOUT_EVT)
-            return false;
-
-        CloseMenu();
-        return true;
-    }
-
     private void StepMap(int step)
     {
         SoundBoards.PlayUI("click");

@@ -23,7 +23,6 @@ public partial class ShipVersusScreen : Component, IScreen
 
     public const float OPPONENT_VIEW_TIME_SECS = 6.0f;
     public const string DEFAULT_MATCH_CODE = "defaultMatchCode";
-    public const int MAX_MATCH_CODE_LENGTH = 64;
 
     private const float SearchingSecs = 3f;
     private const float CountdownSecs = 30f;
@@ -48,13 +47,12 @@ public partial class ShipVersusScreen : Component, IScreen
     /// <summary>The panel shown now.</summary>
     public VersusUIMode Mode => _curMode;
 
-    /// <summary>The levels the list offers: the battle levels that have a scene, in their order.</summary>
-    public static IEnumerable<string> Levels => DebugLevelSelector.BATTLE_LEVELS.Where(Scenes.Exists);
+    /// <summary>The levels the list offers: every battle level, in its order.</summary>
+    public static IEnumerable<string> Levels => DebugLevelSelector.BATTLE_LEVELS;
 
     public void OnActivation(object? context)
     {
         string stored = EncryptedPlayerPrefs.GetString(Mirovan.LAST_MATCH_CODE_USED, DEFAULT_MATCH_CODE) ?? "";
-        MatchCodeInput.CharacterLimit = MAX_MATCH_CODE_LENGTH;
         MatchCodeInput.SetWithoutNotify(string.IsNullOrEmpty(stored) ? DEFAULT_MATCH_CODE : stored);
         if (MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
         {

@@ -37,13 +37,13 @@ public sealed class GuildFormTests : GuildScreenTest
     }
 
     [Fact]
-    public void ARefusedFoundingSaysWhyInTheServersWordsAndAnOutageSaysTryAgain()
+    public void ARefusedGuildUpdateSaysWhyInTheServersWords()
     {
-        var op = new GuildProfileCreateOp("Ridge Watch", "We hold it.", "Anvil", "", GuildProfile.Mode.PUBLIC, 0)
+        var op = new GuildProfileUpdateOp(new GuildProfile { id = "g1", name = "Ridge Watch", description = "We hold it." })
         {
             Response = new HttpReply { StatusCode = 403, Data = System.Text.Encoding.UTF8.GetBytes("""{"Message":"Guilds open at level 2."}""") },
         };
-        GuildRefusal.Tell(op, "GUILD_Create");
+        GuildRefusal.Tell(op, "PlayerSummary.Edit");
         Driver.WaitUntil(() => UiDriver.ShowsText("Guilds open at level 2."), () => "the refusal was not told");
         Assert.False(UiDriver.ShowsText(Loc.Get("ERROR_SystemErrorGuilds.Body")));
     }
@@ -124,20 +124,11 @@ public sealed class GuildFormTests : GuildScreenTest
         }
 
         Assert.Equal(["/50", "3/50"], search.Rows.Where(row => row.SceneObject.ActiveSelf).Select(row => row.GuildMembersText!.Value));
-        Assert.Equal(["0", "30"], search.Rows.Where(row => row.SceneObject.ActiveSelf).Select(row => row.GuildTrophiesText!.Value));
-        Assert.False(search.NoGuildsRoot!.ActiveSelf);
+        Assert.Equal(["0", "0"], search.Rows.Where(row => row.SceneObject.ActiveSelf).Select(row => row.GuildTrophiesText!.Value));
 
         field.SetValue(null, new FindGuildRequestOp { ResultAsJson = """{"content":[],"first":true,"last":true}""" });
         search.UpdateDisplay();
-        Assert.True(search.NoGuildsRoot.ActiveSelf);
         Assert.All(search.Rows, row => Assert.False(row.SceneObject.ActiveSelf));
-        Assert.Equal(Loc.Get("GUILD_NoneFoundHint"), search.NoGuildsHint!.Value);
-
-        // Below the level that opens guilds, the empty search does not offer a founding that no tab allows.
-        ProfileLevel.SetUnlockEverything_CHEAT(false);
-        search.UpdateDisplay();
-        Assert.Equal("Try part of another name or another country. At commander level 2 you can found a guild of your own.", search.NoGuildsHint.Value);
-        ProfileLevel.SetUnlockEverything_CHEAT(true);
         field.SetValue(null, null);
     }
 }

@@ -33,21 +33,18 @@ public sealed class GuildPanelTests : GuildScreenTest
         Assert.Equal(expected.Replace(term, Loc.Get(term, term), StringComparison.Ordinal), buttons + locked);
     }
 
-    // The search's results are as old as the search; opening a row, or any lookup of its guild, brings the row up to date.
+    // A result row shows the guild as the search found it, with no trophy total; opening it is what fetches the guild afresh.
     [Fact]
-    public void ASearchRowReadsTheMembersOfTheFresherCopyOfItsGuild()
+    public void ASearchRowKeepsTheSearchsCopyOfItsGuild()
     {
         var row = Make<FindGuildProfileRow>("UI/Screens/Guilds/GuildSearchRow");
         row.SetGuildInfo(0, Guild("g1", ("a", "LEADER"), ("b", "MEMBER"), ("c", "MEMBER")));
-        Assert.Equal("3/50", row.GuildMembersText!.Value);
+        Assert.Equal(("3/50", "0"), (row.GuildMembersText!.Value, row.GuildTrophiesText!.Value));
 
         row.OnGuildProfileRetrieved(false, Guild("g1", ("a", "LEADER"), ("b", "MEMBER")));
-        Assert.Equal("2/50", row.GuildMembersText.Value);
-
-        MirovanEvents.OnGuildChanged.Fire(true, Guild("other", ("z", "LEADER")));
-        Assert.Equal("2/50", row.GuildMembersText.Value);
         MirovanEvents.OnGuildChanged.Fire(true, Guild("g1", ("a", "LEADER")));
-        Assert.Equal("1/50", row.GuildMembersText.Value);
+        Assert.Equal("3/50", row.GuildMembersText.Value);
+        Assert.Equal("g1", row.Guild!.id);
     }
 
     [Fact]

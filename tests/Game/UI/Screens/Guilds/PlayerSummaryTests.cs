@@ -240,15 +240,15 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Assert.Equal("Kestrel", name.Value);
     }
 
-    // The guild block leaves its name empty without a guild; the profile says so in words beside the empty insignia.
+    // The guild block leaves its name empty without a guild and shows the no-guild insignia.
     [Fact]
-    public void AProfileWithoutAGuildSaysSoAndOneWithAGuildNamesIt()
+    public void AProfileWithoutAGuildShowsTheNoGuildLookAndOneWithAGuildNamesIt()
     {
         static GuildInfoBlock Block(PlayerSummaryScreen summary) =>
             summary.SceneObject.GetComponentsInChildren<GuildInfoBlock>().Single(block => block.SceneObject.ActiveInHierarchy);
         SetLocalGuild(null);
         var alone = Block(OpenSummary(Me, null));
-        Assert.Equal(("", true, "Not in a guild"), (alone.DisplayNameLabel!.Value, alone.NoGuildLabel!.ActiveInHierarchy, alone.NoGuildLabel.GetComponent<Text>()!.Value));
+        Assert.Equal(("", LoadImage.DEFAULT_INSIGNIA, false), (alone.DisplayNameLabel!.Value, alone.InsigniaImage!.Name, alone.FlagImage!.SceneObject.ActiveSelf));
         // The avatar beside it is the player's own, in full colour rather than the plate's faint tint.
         var avatar = OpenSummaryAvatar();
         Assert.Equal((true, 1f), (avatar.Sprite!.ToString()!.Contains("Avatars/", StringComparison.Ordinal), avatar.Color.a));
@@ -256,7 +256,7 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         var guild = Guild("g1", (Me, "LEADER"));
         SetLocalGuild(guild);
         var member = Block(OpenSummary(Me, guild));
-        Assert.Equal(("Ridge", false), (member.DisplayNameLabel!.Value, member.NoGuildLabel!.ActiveInHierarchy));
+        Assert.Equal("Ridge", member.DisplayNameLabel!.Value);
     }
 
     // The answer about another player's guild fills the profile's guild block and leaves the tabs to the next tab update; a

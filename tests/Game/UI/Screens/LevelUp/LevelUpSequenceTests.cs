@@ -106,5 +106,7 @@ public class LevelUpSequenceTests : InterfaceTest
         Assert.Equal(reached, meter.Division);
         Assert.True(board.DivisionHighlight.SceneObject.ActiveSelf);
         Assert.Equal(((RectTransform)meter.Transform).AnchoredPosition.x, board.DivisionHighlight.AnchoredPosition.x, 0.01f);
+        // The player's row on the ladder wears the division reached by the time the cache is offered.
+        Assert.Same(DivisionManager.GetDivisionIcon(reached), board.DivisionPlayerInfo.DivisionBadgeController!.Badge!.DivisionIcon.Sprite);
     }
 }

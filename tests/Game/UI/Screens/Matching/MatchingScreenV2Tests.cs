@@ -55,7 +55,7 @@ public class MatchingScreenV2Tests : InterfaceTest
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void AMissingAnswerOrOneWithoutServersIsAFailureAndAnyOtherQueuesTheBattle(bool answered, bool noServers)
+    public void OnlyAMissingAnswerIsAFailureAndAnyOtherEvenOneWithoutServersQueuesTheBattle(bool answered, bool noServers)
     {
         LogIn();
         var uuid = UserManager.ThePlayer!.UUID!;
@@ -68,10 +68,11 @@ public class MatchingScreenV2Tests : InterfaceTest
             : null);
         Driver.Wait(0.6);
 
-        Assert.Equal(answered, screen.StartedMatch is not null);
-        Assert.Equal(!answered, UiDriver.ShowsText("No battle found"));
-        Assert.Equal(answered ? "Kestrel" : "", screen.RemoteProfileInfo.DisplayNameLabel!.Value);
-        Assert.Equal(answered ? 1f : 0f, screen.RemoteProfileGroup.Alpha);
+        bool match = answered || noServers;
+        Assert.Equal(match, screen.StartedMatch is not null);
+        Assert.Equal(!match, UiDriver.ShowsText("No battle found"));
+        Assert.Equal(match ? "Kestrel" : "", screen.RemoteProfileInfo.DisplayNameLabel!.Value);
+        Assert.Equal(match ? 1f : 0f, screen.RemoteProfileGroup.Alpha);
     }
 
     [Fact]

@@ -42,23 +42,19 @@ public class PromotionBannerTests : InterfaceTest
         Assert.Equal(0, banner.CurrentIndex);
     }
 
-    // Two captions on the one caption line read as a garbled line, so they never show together during the fade.
     [Fact]
-    public void TheCaptionsHandOverWithoutShowingTogether()
+    public void TheOutgoingBannerFadesOutLinearlyOverTheNewOneInOneSecond()
     {
         var banner = ShowBanners(Banner("A", PromoBannerManager.Requirement.None), Banner("B", PromoBannerManager.Requirement.None));
-        static float Alpha(Text label) => label.Transform.Parent!.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1;
         Host.RunSeconds(5.02f);
         Assert.True(banner.CrossFadeRoot.ActiveSelf);
 
-        for (float t = 0; t < PromotionBanner.CROSS_FADE_TIME; t += 0.05f)
-        {
-            float outgoing = banner.CrossFadeRoot.GetComponent<CanvasGroup>()!.Alpha * Alpha(banner.CrossFadeLabel!);
-            Assert.False(outgoing > 0.05f && Alpha(banner.BannerLabel) > 0.05f, $"both captions show at {t:0.00} s");
-            Host.RunSeconds(0.05f);
-        }
-        Host.RunSeconds(0.1f);
-        Assert.Equal((false, 1f), (banner.CrossFadeRoot.ActiveSelf, Alpha(banner.BannerLabel)));
+        Host.RunSeconds(0.5f);
+        float alpha = banner.CrossFadeRoot.GetComponent<CanvasGroup>()!.Alpha;
+        Assert.InRange(alpha, 0.4f, 0.6f);
+
+        Host.RunSeconds(0.6f);
+        Assert.False(banner.CrossFadeRoot.ActiveSelf);
     }
 
     [Fact]

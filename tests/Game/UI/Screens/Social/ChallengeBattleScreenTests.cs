@@ -24,9 +24,15 @@ public sealed class ChallengeBattleScreenTests : InterfaceTest
         return SceneObject.FindAll<ChallengeBattleScreen>()[0];
     }
 
-    private void Close()
+    // The window's own close control; the back key does not close it.
+    private void Close(ChallengeBattleScreen window)
     {
         MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
+        Host.RunFrames(3);
+        Assert.Empty(_closed);
+        Assert.True(window.SceneObject.ActiveInHierarchy);
+
+        window.CloseMenu();
         Host.RunUntil(() => _closed.Count > 0);
     }
 
@@ -37,7 +43,7 @@ public sealed class ChallengeBattleScreenTests : InterfaceTest
         ChallengeBattleScreen window = Open();
         Assert.False(window.MapButtonRoot!.ActiveSelf);
         window.MessageInput!.Value = "  later  ";
-        Close();
+        Close(window);
         Assert.Equal(["False Ridge   later  "], _closed);
 
         UserManager.ThePlayer.Level = 5;

@@ -32,12 +32,12 @@ public sealed class ShipVersusScreenTests : InterfaceTest
     }
 
     [Fact]
-    public void TheScreenOffersTheBattleMapsThatHaveAScenePickingTheDefaultOneAndAChoiceSetsTheDefault()
+    public void TheScreenOffersEveryBattleMapPickingTheDefaultOneAndAChoiceSetsTheDefault()
     {
         PVPMatchGameState.DEFAULT_PVP_MATCH_SCENE = "crastel";
         var screen = Open();
 
-        Assert.Equal(["Velmora", "Crastel", "Dravik", "TrainingGrounds"], screen.LevelSelectList!.Options);
+        Assert.Equal(["Velmora", "Crastel", "Dravik", "Ostrelle", "Test_FireRange", "TrainingGrounds", "Pennick", "Pennick-v2"], screen.LevelSelectList!.Options);
         Assert.Equal(1, screen.LevelSelectList.Value);
         Assert.Equal(ShipVersusScreen.VersusUIMode.PREMATCH, screen.Mode);
         Assert.StartsWith("Local IP: ", screen.IpAddressText.Value, StringComparison.Ordinal);
