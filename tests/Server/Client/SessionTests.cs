@@ -41,7 +41,9 @@ public sealed class SessionTests : ClientTest
         Assert.True(Await<bool>(done =>
         {
             UserManager.Instance.LogInLastUser(done);
-            Assert.Equal(body.Contains("2031"), ErrorManager.GenerateErrorMessage(AwaitError(error)).Contains("2031"));
+            ErrorManager.Error shown = AwaitError(error);
+            Assert.Equal(body.Contains("2031"), ErrorManager.GenerateErrorMessage(shown).Contains("2031"));
+            Assert.False(shown.offersQuit);
             PointAt(Backend.Url);
             CloseError(error);
         }));

@@ -61,6 +61,22 @@ public sealed class SwitchboardTests : ClientTest
         Assert.False(sent.IsAlive, "the history keeps the operation alive");
     }
 
+    // An operation may refuse a reply that the server sent as a success; its hooks see the exchange go by in order.
+    [Theory]
+    [InlineData(200, "good", null, "Sending 1 Completed complete")]
+    [InlineData(200, "bad", ServerResponseType.UnknownError, "Sending 1 Completed complete")]
+    [InlineData(0, "", ServerResponseType.UnknownError, "Sending Aborted complete")]
+    public void AFaultMarkedOnTheReplyFailsTheExchange(int status, string body, ServerResponseType? failure, string heard)
+    {
+        using var server = new ScriptedServer(status, body);
+        Boot();
+        RestClient.SetBaseAddress(NetworkConfig.NEWS_SERVER, server.Url);
+
+        var op = new PickyProbeOp();
+        Assert.Equal(failure, Outcome(op));
+        Assert.Equal(heard, string.Join(' ', op.Heard));
+    }
+
     [Fact]
     public void AnUnknownServerKeyFails()
     {
@@ -220,5 +236,24 @@ public sealed class SwitchboardTests : ClientTest
         [PathSegment("$part")] public string? Part;
         [Query] public bool Flag = true;
         [Query("w")] public string? Word;
+    }
+
+    [Endpoint(RestMethod.GET, NetworkConfig.NEWS_SERVER, "/picky"), Timeout(1.5f)]
+    public sealed class PickyProbeOp : BaseNetworkOp
+    {
+        [ReplyText] public string? ResultAsText;
+
+        public List<string> Heard { get; } = [];
+
+        public override void RequestStateChange(RestRequestState state) => Heard.Add(state.ToString());
+
+        public override void TransferProgress(float fraction) => Heard.Add(fraction.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        public override void RequestComplete(HttpReply reply)
+        {
+            Heard.Add("complete");
+            if (ResultAsText == "bad")
+                MarkFault("the reply is not what was asked for");
+        }
     }
 }

@@ -39,6 +39,15 @@ public class DownloadBundlesGameState : GameState
 
     public override bool ShouldHideLoadScreenAfterInit() => false;
 
+    // The wait goes on by itself across a pause: the asset manager keeps its own downloads.
+    public override void OnApplicationPause()
+    {
+    }
+
+    public override void OnApplicationResume(float pauseTime)
+    {
+    }
+
     private IEnumerator CheckTask()
     {
         float startTime = Time.RealTime;

@@ -12,15 +12,17 @@ public static class AccountRequestUtils
 
     /// <summary>Also sets the server clock and hands the statistics that ride on the reply to their managers.</summary>
     public static bool ParseLoginResult(
-        IntermediateLoginResult? result,
+        IntermediateLoginResult? intermediateResult,
         [NotNullWhen(true)] out UserProfile? userProfile,
         [NotNullWhen(true)] out MirovanUserData? mirovanUserData)
     {
         (userProfile, mirovanUserData) = (null, null);
-        if (result?.User is not { UserID.Length: > 0 } user)
+        if (intermediateResult is not { } result)
             return false;
 
         result.ScrubEmptySquadMembers();
+        if (result.User is not { UserID.Length: > 0 } user)
+            return false;
 
         userProfile = PublicProfileOf(user);
         userProfile.VuboQjSn = user.VuboQjSn;
@@ -49,17 +51,17 @@ public static class AccountRequestUtils
     }
 
     /// <summary>Hands the statistics that ride on the log-in reply to their managers.</summary>
-    public static void ProcessInternalStats(IntermediateLoginResult result)
+    public static void ProcessInternalStats(IntermediateLoginResult intermediateResult)
     {
-        if (result.InternalStats?.GetValueOrDefault(DailyStats.INTERNAL_STAT_DAILY) is { } daily
+        if (intermediateResult.InternalStats?.GetValueOrDefault(DailyStats.INTERNAL_STAT_DAILY) is { } daily
             && SafeJsonConvert.DeserializeObject<DailyStats>(daily) is { } stats)
             DailyStatsManager.Initialize(stats.Initialize());
-        if (result.InternalStats?.GetValueOrDefault(LeaderboardManager.INTERNAL_STAT_LEADERBOARD) is { } leaderboard
+        if (intermediateResult.InternalStats?.GetValueOrDefault(LeaderboardManager.INTERNAL_STAT_LEADERBOARD) is { } leaderboard
             && SafeJsonConvert.DeserializeObject<LeaderboardStats>(leaderboard) is { } record)
             LeaderboardManager.InitStats(record);
         if (ObjectiveManager.HasInstance)
         {
-            Dictionary<string, object?>? guild = result.InternalStats?.GetValueOrDefault(GuildStats.INTERNAL_STAT_GUILD) is { Length: > 0 } text
+            Dictionary<string, object?>? guild = intermediateResult.InternalStats?.GetValueOrDefault(GuildStats.INTERNAL_STAT_GUILD) is { Length: > 0 } text
                 ? SafeJsonConvert.DeserializeObject<Dictionary<string, object?>>(text)
                 : null;
             ObjectiveManager.Instance.InitGuildStats(guild ?? []);

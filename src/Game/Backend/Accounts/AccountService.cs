@@ -32,7 +32,7 @@ public static partial class AccountService
             else if (reply.StatusCode == (int)HttpStatusCode.Forbidden)
                 ForbiddenAccountLogin(reply.Text, OnHandleFailedAccountLogin);
             else
-                ErrorManager.DisplayRetryOrQuit(eError.FailedRequestLogin, reason, null, OnHandleFailedAccountLogin);
+                ErrorManager.Display(eError.FailedRequestLogin, reason, OnHandleFailedAccountLogin);
         }
 
         void OnHandleFailedAccountLogin(object?[] _) =>
@@ -68,7 +68,7 @@ public static partial class AccountService
             if (reason == ServerResponseType.SessionRevoked)
                 completion?.Invoke(null, null, reply.StatusCode, null);
             else
-                ErrorManager.DisplayRetryOrQuit(eError.FailedRequestAccountCreation, reason, null, OnHandleFailedAccountCreation);
+                ErrorManager.Display(eError.FailedRequestAccountCreation, reason, OnHandleFailedAccountCreation);
         }
 
         void OnHandleFailedAccountCreation(object?[] _) =>

@@ -8,7 +8,7 @@ public class NetworkRequestManager : SingletonComponent<NetworkRequestManager>
 {
     public static readonly object[] NO_PARAMS = [];
 
-    private readonly Queue<Request> _requestQueue = [];
+    private readonly List<Request> _requestQueue = new(10);
     private Request? _activeRequest;
     private string _sessionAuthToken = "";
 
@@ -16,10 +16,8 @@ public class NetworkRequestManager : SingletonComponent<NetworkRequestManager>
 
     public delegate void HandleFailureFunc(string reason);
 
-    public string SessionAuthToken => _sessionAuthToken;
-
     public void DoPost(string endpoint, object[] parameters, HandleSuccessFunc? successCb, HandleFailureFunc? failCb) =>
-        _requestQueue.Enqueue(new Request(endpoint, successCb, failCb));
+        _requestQueue.Add(new Request(endpoint, successCb, failCb));
 
     public void SetSessionAuthToken(string token) => _sessionAuthToken = token;
 
@@ -29,11 +27,20 @@ public class NetworkRequestManager : SingletonComponent<NetworkRequestManager>
         StartupManager.AddStartupTask(Startup);
     }
 
+    // The active request is answered first; one that its answer posts may become active in the same step.
     protected override void OnUpdate()
     {
-        Request? due = _activeRequest;
-        _requestQueue.TryDequeue(out _activeRequest);
-        due?.SuccessCb?.Invoke("OK");
+        if (_activeRequest is { } due)
+        {
+            _activeRequest = null;
+            due.SuccessCb?.Invoke("OK");
+        }
+
+        if (_requestQueue is [Request oldest, ..])
+        {
+            _requestQueue.RemoveAt(0);
+            _activeRequest = oldest;
+        }
     }
 
     private IEnumerator Startup()

@@ -99,10 +99,17 @@ public static partial class UserLoginService
         }
     }
 
+    // Draws until a visible card not yet in the list comes up; the last of the draws is taken as it is.
     private static string DrawReplacement(List<SquadMember> owned, List<string> slots)
     {
-        List<SquadMember> unused = owned.FindAll(card => !card.Hidden && !slots.Contains(card.ID));
-        List<SquadMember> choices = unused.Count > 0 ? unused : owned;
-        return choices.Count > 0 ? choices[Rand.Range(0, choices.Count)].ID : "";
+        if (owned.Count == 0)
+            return "";
+
+        SquadMember drawn = owned[Rand.Range(0, owned.Count)];
+        for (int draws = 1; draws < MaxReplacementDraws && (slots.Contains(drawn.ID) || drawn.Hidden); draws++)
+            drawn = owned[Rand.Range(0, owned.Count)];
+        return drawn.ID;
     }
+
+    private const int MaxReplacementDraws = 100;
 }

@@ -34,13 +34,19 @@ public static partial class UserLoginService
 
         void LogIn(string response)
         {
-            _performingLogin = false;
             GenerateDummyUserData();
             LoadOrGenerateDropshipData();
             NetworkRequestManager.Instance.SetSessionAuthToken(_dummyAuthToken);
             if (!string.IsNullOrEmpty(preferredNickname))
                 _dummyUserProfile.DisplayName = preferredNickname;
-            completionHandler?.Invoke(_dummyUserProfile, _dummyMirovanUserData);
+            try
+            {
+                completionHandler?.Invoke(_dummyUserProfile, _dummyMirovanUserData);
+            }
+            finally
+            {
+                _performingLogin = false;
+            }
         }
     }
 

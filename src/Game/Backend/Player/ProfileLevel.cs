@@ -58,12 +58,21 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
         _unitUnlocks = new unlockInfo(MirovanDataManager.UnitDatabase.Keys);
         _burnCardUnlocks = new unlockInfo(MirovanDataManager.BurnCardDatabase.Keys);
         _featureUnlocks = new unlockInfo(Enum.GetNames<UnlockableFeatures>());
+        _profileLevels.Clear();
+        foreach ((string key, ProfileLevelData data) in MirovanDataManager.ProfileLevelDatabase)
+            _profileLevels.Add(new levelInfo(key, data.Level, 0, 0));
+        _profileLevels.StableSort(new levelInfo.levelInfoComparer());
+
         int total = 0;
-        foreach ((string key, ProfileLevelData data) in MirovanDataManager.ProfileLevelDatabase.OrderBy(row => row.Value.Level))
+        for (int i = 0; i < _profileLevels.Count; i++)
         {
-            _profileLevels.Add(new levelInfo(key, data.Level, total, total + data.XpNextLevel - 1));
-            total += data.XpNextLevel;
+            int maxXP = total + MirovanDataManager.ProfileLevelDatabase[_profileLevels[i].Key].XpNextLevel - 1;
+            _profileLevels[i] = _profileLevels[i] with { MinXP = total, MaxXP = maxXP };
+            total = maxXP + 1;
         }
+
+        _isSet = false;
+        _currentLevel = NoLevel;
 
         MirovanEvents.PlayerLoggedIn += Recompute;
         MirovanEvents.PlayerDataChanged += Recompute;
@@ -129,7 +138,14 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
     }
 
     /// <summary>A level and the range of total XP that belongs to it, both ends included.</summary>
-    private sealed record levelInfo(string Key, int Level, int MinXP, int MaxXP);
+    private sealed record levelInfo(string Key, int Level, int MinXP, int MaxXP)
+    {
+        /// <summary>Orders levels from the lowest up.</summary>
+        public sealed class levelInfoComparer : IComparer<levelInfo>
+        {
+            public int Compare(levelInfo? x, levelInfo? y) => (x?.Level ?? int.MinValue).CompareTo(y?.Level ?? int.MinValue);
+        }
+    }
 
     /// <summary>Whether each id of one kind is unlocked. An id that no table holds is added when a level unlocks it.</summary>
     private sealed class unlockInfo

@@ -17,6 +17,15 @@ public static class RestClient
     private static readonly Dictionary<string, (string? Address, bool IsLocal)> s_baseAddresses = [];
     private static ConcurrentQueue<Exchange> s_finished = [];
 
+    /// <summary>The client's log switches, by name: "Verbose", "Info", "Warning" and "Error". An unknown name is off.</summary>
+    private static readonly Dictionary<string, bool> s_logSwitches = new(StringComparer.Ordinal)
+    {
+        ["Verbose"] = false,
+        ["Info"] = true,
+        ["Warning"] = true,
+        ["Error"] = true,
+    };
+
     static RestClient()
     {
         FrameLoop.Add(FramePhase.Input, DeliverReplies);
@@ -25,6 +34,10 @@ public static class RestClient
 
     public static void SetBaseAddress(string serverKey, string? address) =>
         s_baseAddresses[serverKey] = (address?.TrimEnd('/'), Application.IsWebAddress(address) && new Uri(address!).IsLoopback);
+
+    public static void SetLogSwitch(string name, bool on) => s_logSwitches[name] = on;
+
+    public static bool IsLogging(string name) => s_logSwitches.GetValueOrDefault(name);
 
     public static string? GetBaseAddress(string serverKey) => s_baseAddresses.GetValueOrDefault(serverKey).Address;
 
@@ -36,6 +49,7 @@ public static class RestClient
 
     public static void Send(RestOperation operation, IExchangeListener listener)
     {
+        operation.MoveTo(RestRequestState.Sending);
         listener.OnStarted();
 
         string serverKey = operation.Declaration.Endpoint.ServerKey;
@@ -91,10 +105,17 @@ public static class RestClient
             operation.Cancellation?.Dispose();
             operation.Cancellation = null;
             operation.ReadReply(reply);
-            if (!reply.IsSuccess)
-                Log.Warning($"{operation.GetType().Name} failed: {reply.Error ?? $"HTTP {reply.StatusCode}"}");
+            if (!reply.HasError)
+                operation.TransferProgress(1);
+            operation.MoveTo(reply.HasError ? RestRequestState.Aborted : RestRequestState.Completed);
+            operation.RequestComplete(reply);
+            bool succeeded = reply.IsSuccess && operation.Fault is null;
+            if (IsLogging("Verbose"))
+                Log.Info($"{operation.GetType().Name} ended: {(reply.HasError ? "no reply" : $"HTTP {reply.StatusCode}")}");
+            if (!succeeded && IsLogging("Warning"))
+                Log.Warning($"{operation.GetType().Name} failed: {reply.Error ?? operation.Fault ?? $"HTTP {reply.StatusCode}"}");
 
-            Notify(reply.IsSuccess ? listener.OnSucceeded : listener.OnFailed, reply);
+            Notify(succeeded ? listener.OnSucceeded : listener.OnFailed, reply);
             Notify(listener.OnCompleted, reply);
         }
     }
@@ -107,7 +128,8 @@ public static class RestClient
         }
         catch (Exception failure)
         {
-            Log.Exception(failure);
+            if (IsLogging("Error"))
+                Log.Exception(failure);
         }
     }
 

@@ -10,8 +10,22 @@ public abstract class RestOperation
 
     internal CancellationTokenSource? Cancellation { get; set; }
 
+    /// <summary>Where the exchange of this operation stands.</summary>
+    public RestRequestState State { get; private set; }
+
+    /// <summary>Why the client refused an otherwise good reply; an operation with a fault fails whatever its status.</summary>
+    public string? Fault { get; private set; }
+
+    public virtual void MarkFault(string reason) => Fault ??= reason;
+
     /// <summary>Ends the exchange in flight, if there is one, as a failure.</summary>
-    public void Cancel() => Cancellation?.Cancel();
+    public virtual void Cancel() => Cancellation?.Cancel();
+
+    public virtual void ReadReply(HttpReply reply)
+    {
+        foreach (var field in Declaration.ReplyFields)
+            field.SetValue(this, reply.Text);
+    }
 
     public virtual HttpRequestMessage BuildRequest(string baseAddress)
     {
@@ -50,9 +64,41 @@ public abstract class RestOperation
         return request;
     }
 
-    public void ReadReply(HttpReply reply)
+    /// <summary>Starts one exchange; the listener hears of it on the main thread.</summary>
+    public virtual void Send(IExchangeListener listener)
     {
-        foreach (var field in Declaration.ReplyFields)
-            field.SetValue(this, reply.Text);
+        Fault = null;
+        RestClient.Send(this, listener);
     }
+
+    /// <summary>The exchange has ended and its reply is read into the fields; the handlers have not yet run.</summary>
+    public virtual void RequestComplete(HttpReply reply)
+    {
+    }
+
+    /// <summary>How much of the reply has come in, from 0 to 1.</summary>
+    public virtual void TransferProgress(float fraction)
+    {
+    }
+
+    public virtual void RequestStateChange(RestRequestState state)
+    {
+    }
+
+    internal void MoveTo(RestRequestState state)
+    {
+        if (state == State)
+            return;
+        State = state;
+        RequestStateChange(state);
+    }
+}
+
+/// <summary>The stages of one exchange.</summary>
+public enum RestRequestState
+{
+    Idle,
+    Sending,
+    Completed,
+    Aborted,
 }

@@ -46,6 +46,6 @@ public partial class NetworkSwitchboard
 
         public void OnFailed(HttpReply reply) => switchboard.OnOpFailed(opInfo, reply);
 
-        public void OnCompleted(HttpReply reply) => switchboard.OnOpCompleted(opInfo);
+        public void OnCompleted(HttpReply reply) => switchboard.OnOpCompleted(opInfo, reply);
     }
 }

@@ -77,7 +77,7 @@ public partial class NetworkSwitchboard
             string renewed = _authToken;
             var op = new RenewAuthOp(userId);
             var renewal = new RenewalListener();
-            RestClient.Send(op, renewal);
+            op.Send(renewal);
             yield return Wait.Until(() => renewal.Reply is not null);
 
             if (!renewal.Reply!.IsSuccess || op.ResultAuthToken.Length == 0)

@@ -76,6 +76,10 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
 
     private IEnumerator Startup()
     {
+        RestClient.SetLogSwitch("Verbose", false);
+        RestClient.SetLogSwitch("Info", true);
+        RestClient.SetLogSwitch("Warning", true);
+        RestClient.SetLogSwitch("Error", true);
         string configUrl = CommandLineArgParser.GetArgValue("ConfigURL").TrimEnd('/');
         NetworkConfig.SetGameConfigNetworkConfiguration(configUrl.Length > 0 ? NetworkConfig.BuildUserURL(configUrl) : "");
         if (ShouldRecordOnStartup)
@@ -98,7 +102,7 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
 
         _queuedOps.RemoveAt(0);
         _inFlightOps.Insert(0, next);
-        RestClient.Send(next.Op, new PassageListener(this, next));
+        next.Op.Send(new PassageListener(this, next));
     }
 
     private void RunDueSuccessHandlers()
@@ -125,6 +129,7 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
     {
         opInfo.SendTime = Time.RealTime;
         opInfo.HasBeenSent = true;
+        opInfo.DidAuthFail = false;
         RequestSent.Fire(opInfo);
     }
 
@@ -157,14 +162,16 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
     private void OnOpFailed(OpInfo opInfo, HttpReply reply)
     {
         opInfo.Op.Response = reply;
+        opInfo.DidSucceed = false;
         if (reply.StatusCode == (int)HttpStatusCode.Unauthorized)
             HandleExpiredTokenOnOp(opInfo);
         else
             Fail(opInfo, ServerResponseType.UnknownError);
     }
 
-    private void OnOpCompleted(OpInfo opInfo)
+    private void OnOpCompleted(OpInfo opInfo, HttpReply reply)
     {
+        opInfo.Op.Response = reply;
         opInfo.CompleteTime = Time.RealTime;
         opInfo.IsComplete = true;
         if (!_inFlightOps.Remove(opInfo) || opInfo.DidAuthFail)

@@ -21,7 +21,7 @@ public partial class SwitchboardVCR
             {
                 position++;
                 if (Recreate(entry) is { } op)
-                    RestClient.Send(op, new NoHandlers());
+                    op.Send(new NoHandlers());
             }
 
             yield return null;

@@ -8,18 +8,27 @@ public class ReplayGameStateTests : GameStateTest
         Host.RunUntil(GameStateManager.IsCurrentState<MenuState>);
     }
 
-    [Theory]
-    [InlineData("not a session")]
-    [InlineData("NoSuchMap")]
-    public void ARecordingThatCannotBePlayedLeadsBackToTheMenu(string what)
+    [Fact]
+    public void AMapThatDoesNotExistLeadsBackToTheMenu()
     {
-        object context = what == "NoSuchMap" ? new TimeLineSession { SceneName = what } : what;
-
-        States.QueueStateChange(typeof(ReplayGameState), context);
+        States.QueueStateChange(typeof(ReplayGameState), new TimeLineSession { SceneName = "NoSuchMap" });
         Host.RunUntil(GameStateManager.IsCurrentState<ReplayGameState>);
 
         Host.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && !States.IsSwitching);
         Assert.False(Simulation.IsReplay);
+    }
+
+    [Fact]
+    public void AContextThatIsNoSessionLoadsNothingAndStays()
+    {
+        var scene = Scenes.Active.Name;
+        States.QueueStateChange(typeof(ReplayGameState), "not a session");
+        Host.RunUntil(() => GameStateManager.IsCurrentState<ReplayGameState>() && !States.IsSwitching);
+
+        Host.RunFrames(30);
+
+        Assert.True(GameStateManager.IsCurrentState<ReplayGameState>());
+        Assert.Equal(scene, Scenes.Active.Name);
     }
 
     [Fact]

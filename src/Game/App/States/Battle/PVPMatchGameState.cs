@@ -67,6 +67,9 @@ public partial class PVPMatchGameState : GameState
             var waiting = Scenes.LoadAsync(SERVER_WAITING_SCENE);
             while (!waiting.IsDone)
                 yield return null;
+
+            // What the last scene used goes back before the map comes in.
+            Assets.UnloadUnused();
         }
 
         var mapName = Setup.MatchSetup.MapName ?? "";

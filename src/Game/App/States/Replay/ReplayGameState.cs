@@ -18,6 +18,8 @@ public class ReplayGameState : GameState
     public const int MAX_OPS_PER_RECORD = 20_000;
 
     private const float LoadScreenLingerSecs = 0.5f;
+    private const int ReplayPortMin = 10000;
+    private const int ReplayPortEnd = 20000;
 
     private float timeToRemoveLoadScreen;
 
@@ -32,6 +34,9 @@ public class ReplayGameState : GameState
             network.AutoCreatePlayer = false;
 
         ExceptionViewer.ResetExceptions();
+        if (context is not TimeLineSession)
+            yield break;
+
         if (WhyUnplayable(context) is { } reason)
         {
             // A recording that cannot be played must not leave the loading screen up for ever.
@@ -55,8 +60,7 @@ public class ReplayGameState : GameState
                 yield return null;
         }
 
-        // Nobody else joins a replay, so its host listens nowhere.
-        NetworkBattleManager.Instance?.StartHost(null, 0);
+        NetworkBattleManager.Instance?.StartHost(MatchingService.OwnIPAddress(), Rand.Range(ReplayPortMin, ReplayPortEnd));
 
         while (BattleController.Instance is null)
             yield return null;
