@@ -18,8 +18,6 @@ public class ReplayGameState : GameState
     public const int MAX_OPS_PER_RECORD = 20_000;
 
     private const float LoadScreenLingerSecs = 0.5f;
-    private const int ReplayPortMin = 10000;
-    private const int ReplayPortEnd = 20000;
 
     private float timeToRemoveLoadScreen;
 
@@ -60,7 +58,8 @@ public class ReplayGameState : GameState
                 yield return null;
         }
 
-        NetworkBattleManager.Instance?.StartHost(MatchingService.OwnIPAddress(), Rand.Range(ReplayPortMin, ReplayPortEnd));
+        // Nobody else joins a replay, so its host listens nowhere: on the device's address it would take in any peer, unchecked.
+        NetworkBattleManager.Instance?.StartHost(null, 0);
 
         while (BattleController.Instance is null)
             yield return null;
