@@ -83,12 +83,17 @@ public partial class MatchingScreenV2 : Component, IScreen
         PopUpManager.ShowYesNoLocalize("Confirm_ExitGameplay.Title", "Confirm_ExitGameplay.Body", OnExitConfirmed);
     }
 
-    /// <summary>Leaves for the command ship; a pairing by match code is withdrawn, a cloud request is left to run out.</summary>
+    /// <summary>
+    /// Leaves for the command ship and withdraws the request, the cloud one too: a cloud join left to run out would pair the
+    /// next player who asks with a player who has gone.
+    /// </summary>
     public void OnExitConfirmed()
     {
         GoToCommandShip();
         if (_context?.UseP2PMatchmaker == true)
             MatchingService.RequestCancelP2PMatch(_context.MatchCode, null);
+        else if (_waitingForMMResult)
+            MatchingService.RequestCancelCloudMatch(UserManager.ThePlayer?.UUID, null);
     }
 
     public void OnMatchmakingResultReceived(MatchingService.MatchingResult? result)
