@@ -35,61 +35,63 @@ public sealed partial class CameraConstraint : Component
     /// <summary>Height of the overhead view above the middle of the field; 0 or less turns it off.</summary>
     public float TacticalZoom = 250f;
 
-    private BoxCollider? constraint;
-    private TouchCameraController? camera;
-    private Plane floor;
-    private float originalX;
-    private float originalZ;
-    private bool wasInTacticalMode;
-    private Vector3 originalCameraPt;
-    private Quaternion originalCameraRot;
-    private float tacticalTimer;
-    private bool zoomOutTriggered = true;
+    private BoxCollider? _constraint;
+    private TouchCameraController? _camera;
+    private Plane _floor;
+    private float _originalX;
+    private float _originalZ;
+    private bool _wasInTacticalMode;
+    private Vector3 _originalCameraPt;
+    private Quaternion _originalCameraRot;
+    private Vector3 _tacticalCameraPt;
+    private Quaternion _tacticalCameraRot;
+    private float _tacticalTimer;
+    private bool _zoomOutTriggered = true;
 
     /// <summary>Set by the battle interface while a ground attack card is held.</summary>
     public static bool TacticalMode { get; set; }
 
     /// <summary>The box in use.</summary>
-    public BoxCollider? ActiveConstraint => constraint;
+    public BoxCollider? ActiveConstraint => _constraint;
 
     public void SwitchTeam(UnitFactory.TeamColor team) =>
         setConstraint(team == UnitFactory.TeamColor.Red && RedConstraint != null ? RedConstraint : Constraint);
 
     public void setConstraint(BoxCollider? constraint)
     {
-        if (constraint == this.constraint)
+        if (constraint == _constraint)
             return;
 
-        if (this.constraint != null)
-            this.constraint.Size = new Vector3(originalX, this.constraint.Size.y, originalZ);
+        if (_constraint != null)
+            _constraint.Size = new Vector3(_originalX, _constraint.Size.y, _originalZ);
 
-        this.constraint = constraint;
+        _constraint = constraint;
         if (constraint == null)
             return;
 
         Vector3 centre = constraint.Center;
         Vector3 floorPoint = constraint.Transform.TransformPoint(new Vector3(centre.x, centre.y - FloorShare * constraint.Size.y, centre.z));
-        floor = new Plane(Vector3.Up, floorPoint);
-        originalX = constraint.Size.x;
-        originalZ = constraint.Size.z;
+        _floor = new Plane(Vector3.Up, floorPoint);
+        _originalX = constraint.Size.x;
+        _originalZ = constraint.Size.z;
     }
 
     protected override void OnStart()
     {
-        camera = GetComponent<TouchCameraController>();
+        _camera = GetComponent<TouchCameraController>();
         setConstraint(Constraint);
     }
 
     protected override void OnLateUpdate()
     {
-        if (camera == null)
+        if (_camera == null)
             return;
 
-        ReportZoomOut(camera.Zoom / camera.MaxZoom);
+        ReportZoomOut(_camera.Zoom / _camera.MaxZoom);
 
         // A switched-off controller means another flies the camera (the end-of-match view): pulling it back into the
         // box or setting its pitch would drag that view off what it shows.
-        if (constraint == null || !camera.Enabled)
+        if (_constraint == null || !_camera.Enabled)
             return;
 
         if (TacticalMode && TacticalZoom > 0f)
@@ -98,9 +100,10 @@ public sealed partial class CameraConstraint : Component
             return;
         }
 
-        wasInTacticalMode = false;
+        if (_wasInTacticalMode && SwingBack())
+            return;
 
-        float zoomShare = (camera.Zoom - camera.MinZoom) / (camera.MaxZoom - camera.MinZoom);
+        float zoomShare = (_camera.Zoom - _camera.MinZoom) / (_camera.MaxZoom - _camera.MinZoom);
         FollowPitch(zoomShare);
         Transform.Position += Correction(zoomShare);
     }
@@ -112,15 +115,15 @@ public sealed partial class CameraConstraint : Component
             if (share > FarZoomedOutShare)
                 BattleEvents.CameraZoomedOut.Fire();
 
-            if (!zoomOutTriggered)
+            if (!_zoomOutTriggered)
             {
-                zoomOutTriggered = true;
+                _zoomOutTriggered = true;
                 BattleEvents.CameraZoomedOut.Fire();
             }
         }
         else if (share < ZoomedOutAgainShare)
         {
-            zoomOutTriggered = false;
+            _zoomOutTriggered = false;
         }
     }
 

@@ -16,24 +16,17 @@ public sealed partial class CameraInterpolator : Component
 
     private const string EomCameraPrefix = "Camera_EOM_";
 
-    private TouchCameraController? touchCamera;
-    private Camera? myCamera;
-    private Vector3 originalPosition;
-    private Quaternion originalRotation = Quaternion.Identity;
-    private float originalFOV;
-    private float originalFarClip;
-    private Vector3 goalPosition;
-    private Quaternion goalRotation = Quaternion.Identity;
-    private float goalFOV;
-    private float goalFarClip;
-    private Vector3 pullbackPosition;
-    private float startTime;
-    private float duration;
-    private bool active;
-    private bool movingIn;
-    private bool pullingBack;
+    private TouchCameraController? _touchCamera;
+    private Camera? _myCamera;
+    private Pose _original;
+    private Pose _goal;
+    private Vector3 _pullbackPosition;
+    private float _startTime;
+    private float _duration;
+    private bool _movingIn;
+    private bool _pullingBack;
 
-    public bool IsActive => active;
+    public bool IsActive { get; private set; }
 
     /// <summary>The name of the scene camera that shows the end of a match to the local side.</summary>
     public static string EomCameraName(UnitFactory.TeamColor localTeam, UnitFactory.TeamColor winningTeam, bool decidedByTurretDestruction)
@@ -67,35 +60,33 @@ public sealed partial class CameraInterpolator : Component
 
     public void MoveTo(Camera goal, float transitionTimeSecs)
     {
-        touchCamera = GetComponent<TouchCameraController>();
-        if (touchCamera != null)
-            touchCamera.Enabled = false;
+        _touchCamera = GetComponent<TouchCameraController>();
+        if (_touchCamera != null)
+            _touchCamera.Enabled = false;
 
-        myCamera = GetComponent<Camera>();
-        (originalPosition, originalRotation) = (Transform.Position, Transform.Rotation);
-        (originalFOV, originalFarClip) = myCamera == null ? (0f, 0f) : (myCamera.FieldOfView, myCamera.FarClip);
-        (goalPosition, goalRotation) = (goal.Transform.Position, goal.Transform.Rotation);
-        (goalFOV, goalFarClip) = (goal.FieldOfView, goal.FarClip);
+        _myCamera = GetComponent<Camera>();
+        _original = Pose.Of(Transform, _myCamera);
+        _goal = Pose.Of(goal.Transform, goal);
         Begin(transitionTimeSecs);
-        movingIn = true;
+        _movingIn = true;
     }
 
     public void MoveBack(float transitionTimeSecs)
     {
         Begin(transitionTimeSecs);
-        movingIn = false;
-        pullingBack = false;
+        _movingIn = false;
+        _pullingBack = false;
     }
 
     protected override void OnLateUpdate()
     {
-        if (!active)
+        if (!IsActive)
             return;
 
-        float t = duration > 0f ? (Time.RealTime - startTime) / duration : 1f;
-        if (movingIn)
+        float t = _duration > 0f ? (Time.RealTime - _startTime) / _duration : 1f;
+        if (_movingIn)
             FlyIn(t);
-        else if (pullingBack)
+        else if (_pullingBack)
             PullBack(t);
         else
             FlyBack(t);
@@ -103,24 +94,23 @@ public sealed partial class CameraInterpolator : Component
 
     private void Begin(float secs)
     {
-        active = true;
-        startTime = Time.RealTime;
-        duration = secs;
+        IsActive = true;
+        _startTime = Time.RealTime;
+        _duration = secs;
     }
 
     private void FlyIn(float t)
     {
         if (t < 1f)
         {
-            Blend(originalPosition, originalRotation, originalFOV, originalFarClip, goalPosition, goalRotation, goalFOV, goalFarClip,
-                Ease.Calculate(Ease.Type.CubicInOut, t));
+            Pose.Blend(_original, _goal, Ease.Calculate(Ease.Type.CubicInOut, t)).ApplyTo(Transform, _myCamera);
             return;
         }
 
-        Apply(goalPosition, goalRotation, goalFOV, goalFarClip);
-        movingIn = false;
-        pullingBack = true;
-        pullbackPosition = Transform.Position - Transform.Forward * PULLBACK_DIST;
+        _goal.ApplyTo(Transform, _myCamera);
+        _movingIn = false;
+        _pullingBack = true;
+        _pullbackPosition = Transform.Position - Transform.Forward * PULLBACK_DIST;
         Begin(PULLBACK_SECS);
     }
 
@@ -128,42 +118,25 @@ public sealed partial class CameraInterpolator : Component
     {
         if (t < 1f)
         {
-            Transform.Position = Vector3.Lerp(goalPosition, pullbackPosition, Ease.Calculate(Ease.Type.SineInOut, t));
+            Transform.Position = Vector3.Lerp(_goal.Position, _pullbackPosition, Ease.Calculate(Ease.Type.SineInOut, t));
             return;
         }
 
-        Transform.Position = pullbackPosition;
-        active = movingIn = pullingBack = false;
+        Transform.Position = _pullbackPosition;
+        IsActive = _pullingBack = false;
     }
 
-    // Back from the goal pose, not from where the drift has taken the camera.
     private void FlyBack(float t)
     {
         if (t < 1f)
         {
-            Blend(goalPosition, goalRotation, goalFOV, goalFarClip, originalPosition, originalRotation, originalFOV, originalFarClip,
-                Ease.Calculate(Ease.Type.CubicInOut, t));
+            Pose.Blend(_goal, _original, Ease.Calculate(Ease.Type.CubicInOut, t)).ApplyTo(Transform, _myCamera);
             return;
         }
 
-        Apply(originalPosition, originalRotation, originalFOV, originalFarClip);
-        active = false;
-        if (touchCamera != null)
-            touchCamera.Enabled = true;
-    }
-
-    private void Blend(Vector3 fromPosition, Quaternion fromRotation, float fromFOV, float fromFarClip,
-        Vector3 toPosition, Quaternion toRotation, float toFOV, float toFarClip, float e) =>
-        Apply(Vector3.Lerp(fromPosition, toPosition, e), Quaternion.Slerp(fromRotation, toRotation, e),
-            FloatMath.Lerp(fromFOV, toFOV, e), FloatMath.Lerp(fromFarClip, toFarClip, e));
-
-    private void Apply(Vector3 position, Quaternion rotation, float fov, float farClip)
-    {
-        Transform.SetPositionAndRotation(position, rotation);
-        if (myCamera == null)
-            return;
-
-        myCamera.FieldOfView = fov;
-        myCamera.FarClip = farClip;
+        _original.ApplyTo(Transform, _myCamera);
+        IsActive = false;
+        if (_touchCamera != null)
+            _touchCamera.Enabled = true;
     }
 }
