@@ -43,6 +43,17 @@ public class EffectLifetimeTests : EngineTest
         Assert.True(swap.IsShowingHit);
     }
 
+    // A list to show that is there but empty still makes a hit look, which only hides; with no list to show, a hit does nothing.
+    [Theory]
+    [InlineData("ActivateTheseObjects: [], ", false)]
+    [InlineData("", true)]
+    public void AHitLookNeedsAListToShow(string activate, bool stillWhole)
+    {
+        SceneObject scenery = Build("components: { DestructibleOnHitActivate: { " + activate + "DeactivateTheseObjects: [./Whole], durationTime: 2 } }\nchildren: { Whole: {} }");
+        scenery.SendMessage(DecorUnit.DamageMessage);
+        Assert.Equal(stillWhole, scenery.Transform.Find("Whole")!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void DelaysWaitForGameTimeAndClipEventsPickListedObjects()
     {
