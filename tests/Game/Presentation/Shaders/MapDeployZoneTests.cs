@@ -106,10 +106,11 @@ public class MapDeployZoneTests : HostedCommanderTest
         Host.RunFrames(2);
         Assert.All(all, zone => Assert.False(zone.ActiveSelf));
 
-        // A unit that ignores whose zone it is may go to either side's.
+        // A unit that ignores whose zone it is may go to either side's, and every zone it may go to shows in the one colour.
         BattleEvents.PotentialDeployStarted.Fire(UnitFactory.TeamColor.Any, s_pilot, 10, 0);
         Host.RunFrames(2);
         Assert.All(all, zone => Assert.True(zone.ActiveSelf));
+        Assert.All(all, zone => Assert.Equal(Game.UI.MirovanUI.FRIENDLY_COLOR, zone.GetComponent<Renderer>()!.Material.Color * zone.GetComponent<Renderer>()!.Color));
         BattleEvents.PotentialDeployEnded.Fire();
     }
 }
