@@ -62,16 +62,11 @@ public class PatrolBehaviour : ExtendedComponent, IHandleMessage<UnitNavigationE
         }
     }
 
-    protected override void OnEnable()
+    protected override void OnCreate()
     {
         _mover = SceneObject.As<IGetUnitFacade>()?.facade ?? (IMovable?)GetComponent<IMovable>();
         if (_mover == null || route == null || route.patrolPoints.Length < 2)
-        {
             Enabled = false;
-            return;
-        }
-
-        base.OnEnable();
     }
 
     protected override void OnSimulationEnable()
