@@ -44,7 +44,7 @@ public class PatrolBehaviour : ExtendedComponent, IHandleMessage<UnitNavigationE
         _mover!.MoveTo((fVector3)point.position, append);
     }
 
-    public void Handle(UnitNavigationEventMessage message)
+    public virtual void Handle(UnitNavigationEventMessage message)
     {
         if (message.entity != SceneObject || message.isHandled)
             return;
