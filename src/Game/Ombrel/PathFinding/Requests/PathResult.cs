@@ -24,13 +24,6 @@ public sealed class PathResult(PathingStatus status, Path? path, int pathCost, I
     /// <summary>Why a partial path stops short, and the waypoints it did not reach.</summary>
     public InnerResultData? innerResult { get; private set; }
 
-    /// <summary>Empties the result for another search of the same request, as a new one would be.</summary>
-    public PathResult Restart()
-    {
-        (status, errorInfo, _path, pathCost, innerResult) = (PathingStatus.Complete, null, null, 0, null);
-        return this;
-    }
-
     public static PathResult Failure(IPathRequest request, string errorInfo) =>
         new(PathingStatus.Failed, null, 0, request) { errorInfo = errorInfo };
 
