@@ -41,7 +41,7 @@ public static class GameServices
     public static IPathService pathService
     {
         get => _pathService ?? throw Missing(NoPathService);
-        set => SimulationManager.PathSearches = _pathService = value;
+        set => _pathService = value;
     }
 
     /// <summary>The path service, or null where none has been set up.</summary>
@@ -85,7 +85,7 @@ public static class GameServices
     /// </summary>
     public static void FinishPathSearches()
     {
-        _pathService?.FinishAll();
+        (_pathService as PathService)?.FinishAll();
         Interlocked.Increment(ref _gridVersion);
     }
 

@@ -45,7 +45,7 @@ public class CallbackPathRequest(Action<PathResult>? callback) : PathRequestBase
         // The service runs the request out, on the path thread or, when it searches in slices, here.
         if (TakeResult() is not { } result)
         {
-            GameServices.pathService.Finish(this);
+            (GameServices.pathService as PathService)?.Finish(this);
             if (TakeResult() is not { } late)
                 return false;
             result = late;
