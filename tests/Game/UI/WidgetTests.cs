@@ -228,14 +228,22 @@ public class WidgetTests : EngineTest
     }
 
     [Fact]
-    public void AGlitchBurstEndsAtRest()
+    public void AGlitchBurstSwellsInTheMaterialAndEndsAtRest()
     {
-        var glitch = Build("{ rect: [100, 100], image: Bar, Glitch: { Strength: 4 } }").RequireComponent<Glitch>();
-        var rest = RectTransform.Of(glitch).AnchoredPosition;
+        var glitch = Build("{ rect: [100, 100], image: { Sprite: Bar, Material: { shader: Unlit, blend: Alpha } }, Glitch: { Strength: 4 } }")
+            .RequireComponent<Glitch>();
+        var material = glitch.RequireComponent<Image>().Material!;
+        material.SetFloat(Graphic.RasterBumpProperty, 3);
         Host.RunSeconds(0.25);
-        Assert.NotEqual(0f, glitch.RasterBumpMagnitude);
+        float middle = material.GetFloat(Graphic.RasterBumpProperty);
+        Assert.InRange(middle, -2f, 2f);
+        Assert.NotEqual(0f, middle);
         Host.RunSeconds(0.5);
-        Assert.Equal(0f, glitch.RasterBumpMagnitude);
-        Assert.Equal(rest, RectTransform.Of(glitch).AnchoredPosition);
+        Assert.Equal(0f, material.GetFloat(Graphic.RasterBumpProperty));
+
+        glitch.SceneObject.SetActive(false);
+        glitch.SceneObject.SetActive(true);
+        Host.RunSeconds(0.3);
+        Assert.NotEqual(0f, material.GetFloat(Graphic.RasterBumpProperty));
     }
 }
