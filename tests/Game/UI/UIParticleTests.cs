@@ -2,6 +2,9 @@ namespace Game.Tests.UI;
 
 public class UIParticleTests : InterfaceTest
 {
+    // Started before any test names its effects, so a template missing then is fetched at the effect's first play.
+    protected override void AddManagers(SceneObject boot) => boot.AddComponent<UIParticleManager>();
+
     [Fact]
     public void ABurstFillsItsPoolStopsEmittingAfterItsDurationAndRemovesItself()
     {
