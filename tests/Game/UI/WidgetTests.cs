@@ -183,7 +183,7 @@ public class WidgetTests : EngineTest
             Teletype: { MessageComponent: ./Message, CursorComponent: ./Cursor, CursorWidth: 12 }
             children:
               Message: { text: "", align: left }
-              Cursor: { rect: [12, 30], color: own }
+              Cursor: { rect: { anchor: bottomLeft, pivot: [0, 1], w: 12, h: 30 }, color: own }
         """;
 
     [Fact]
@@ -208,23 +208,27 @@ public class WidgetTests : EngineTest
         Assert.Null(canvas.GetComponentInChildren<Teletype>());
     }
 
-    [Theory]
-    [InlineData(1.0 / 60)]
-    [InlineData(0.2)]
-    [InlineData(0.25)]
-    public void ATeletypesCursorTypesAtItsOwnWidthWhateverTheFramesOfItsIntro(double frameSeconds)
+    [Fact]
+    public void ATeletypesCursorShrinksToItsWidthAndFollowsTheTextFromTheLabelsTopLeft()
     {
         var canvas = Build(TeletypeLine);
         var teletype = canvas.GetComponentInChildren<Teletype>()!;
-        var cursor = RectTransform.Of(teletype.CursorComponent);
+        var (cursor, message) = (RectTransform.Of(teletype.CursorComponent), teletype.MessageComponent);
 
-        Host.FrameSeconds = frameSeconds;
-        teletype.ShowMessage("Hello, wing");
+        teletype.ShowMessage("");
         Host.RunFrame();
         Assert.True(cursor.Width > 12, "the intro starts wider than the cursor");
-        while (teletype.MessageComponent.MaxVisibleCharacters == 0)
+        Host.RunSeconds(Teletype.INTRO_FX_TIME + 0.02);
+        Assert.True(teletype.IsComplete);
+        Assert.Equal(12f, cursor.Width, 0.5f);
+        Assert.Equal(new Vector2(0, 80), cursor.AnchoredPosition);
+
+        teletype.ShowMessage("Hello, wing");
+        Host.RunSeconds(Teletype.INTRO_FX_TIME + 0.02);
+        while (message.MaxVisibleCharacters < 3)
             Host.RunFrame();
-        Assert.Equal(12f, cursor.Width);
+        var typed = message.Characters;
+        Assert.Equal(new Vector2(typed[2].Right - typed[0].Left, 80), cursor.AnchoredPosition);
     }
 
     [Fact]
