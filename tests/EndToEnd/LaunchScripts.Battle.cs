@@ -149,9 +149,20 @@ public static partial class LaunchScripts
                 Assert.Contains(id, _playedBurnCards);
                 Assert.IsType<BurnCardActivationOp>(Ops()[^1]);
 
-                // A ground attack swings the view overhead while it is aimed; once dropped the view is back where it was.
+                // A ground attack swings the view overhead while it is aimed; once dropped the box takes the camera over from
+                // up there, with no flight home. Any other card leaves the view alone.
                 host.RunSeconds(0.5);
-                Assert.True(Vector3.Distance(view, Camera.Main!.Transform.Position) < 0.01f, $"The view did not come back after {data.ID}.");
+                if (card.EffectData!.TargetType is "GROUND" or "GROUND_RADIUS" && targeting.IsAnAttack)
+                {
+                    Assert.False(CameraConstraint.TacticalMode, $"The overhead view outlived the drop of {data.ID}.");
+                    Assert.True(Camera.Main!.Transform.Position.y > Camera.Main.GetComponent<TouchCameraController>()!.MaxZoom,
+                        $"The view was flown home after {data.ID}.");
+                }
+                else
+                {
+                    Assert.True(Vector3.Distance(view, Camera.Main!.Transform.Position) < 0.01f, $"The view moved for {data.ID}.");
+                }
+
                 kinds.Add(KindOf(card.EffectData!));
             }
 
