@@ -94,7 +94,7 @@ public partial class OmbrelSteeringTransientUnitGroup
         if (request == null || !PathRequestBase.IsDue(request))
             return;
 
-        GameServices.pathServiceOrNone?.Finish(request);
+        (GameServices.pathServiceOrNone as PathService)?.Finish(request);
         lock (_syncLock)
         {
             if (_pendingPathRequest == request && _pendingResult == null)
