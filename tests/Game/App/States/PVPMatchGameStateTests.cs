@@ -199,6 +199,16 @@ public class PVPMatchGameStateTests : GameStateTest
         Assert.False(EncryptedPlayerPrefs.HasKey(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY));
     }
 
+    // A program killed in the frame that its battle began in finds the battle at its next start.
+    [Fact]
+    public void ASavedBattleIsOnDiskBeforeItsFrameEnds()
+    {
+        PVPMatchGameState.SaveContextForActiveMatch(Duel());
+
+        var stored = File.ReadAllText(Path.Combine(Application.DataPath, Settings.FileName));
+        Assert.Contains($"\"{EncryptedPlayerPrefs.ConvertToPlayerPrefsKey(PVPMatchGameState.ACTIVE_MATCH_CONTEXT_KEY)}\"", stored, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheDevicesOwnCheckReadsTheStoredBattleAndLeavesItWhereItIs()
     {

@@ -20,6 +20,8 @@ public partial class PVPMatchGameState
         context.MatchBuildID = Mirovan.BUILD_ID;
         context.MatchAssetBundleVersion = GetConcatenatedAssetBundleVersion();
         EncryptedPlayerPrefs.SetString(ACTIVE_MATCH_CONTEXT_KEY, SafeJsonConvert.SerializeObject(context));
+        // Written at once rather than at the frame's end: a crash in this frame still finds the battle at the next start.
+        EncryptedPlayerPrefs.Save();
     }
 
     /// <summary>

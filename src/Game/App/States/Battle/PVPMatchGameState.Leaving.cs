@@ -67,11 +67,13 @@ public partial class PVPMatchGameState
     private void OnMatchBegan()
     {
         BattleEvents.MatchBegan -= OnMatchBegan;
-        Log.Info($"The match on {Setup.MatchSetup.MapName} began{(Setup.IsMatchInProgress ? " again, after a rejoin" : "")}.");
-        if (!string.IsNullOrEmpty(Setup.AutoAiTakeover))
-            AIPlayer.TakeOverForLocalPlayer(Setup.AutoAiTakeover);
+        // The battle is on the device before the line that says it began: a program stopped from then on comes back to it.
+        bool rejoined = Setup.IsMatchInProgress;
         if (Referee.Instance is { IsServer: false })
             SaveContextForActiveMatch(_context);
+        Log.Info($"The match on {Setup.MatchSetup.MapName} began{(rejoined ? " again, after a rejoin" : "")}.");
+        if (!string.IsNullOrEmpty(Setup.AutoAiTakeover))
+            AIPlayer.TakeOverForLocalPlayer(Setup.AutoAiTakeover);
     }
 
     private void OnMatchResultsReady(BattleSummary summary)
