@@ -28,7 +28,11 @@ public sealed class MatchHistory(Database database, PlayerStore players, GuildSt
     /// once; for the sender alone when its other side is the computer. A match against another player that the server did not
     /// seat is refused.
     /// </summary>
-    public async Task StoreAsync(string senderId, string game, string packedHeader, string packedOps, CancellationToken aborted)
+    /// <param name="isKeptCopy">
+    /// The match is the copy that a battle server kept beside its report, taken from its folder: it is kept only where the
+    /// history does not hold the match yet, and never replaces the battle server's own hand-over, which may have come first.
+    /// </param>
+    public async Task StoreAsync(string senderId, string game, string packedHeader, string packedOps, CancellationToken aborted, bool isKeptCopy = false)
     {
         TimeLineSession header;
         await _unpacking.WaitAsync(aborted);
@@ -47,25 +51,29 @@ public sealed class MatchHistory(Database database, PlayerStore players, GuildSt
         if (string.IsNullOrEmpty(header.MatchID) || header.MatchID.Length > 64)
             throw RefusalException.BadRequest("A recorded match needs an id of at most 64 characters.");
 
-        // The same match handed over again by the battle server that served it, as its own hand-over after the backend took the
-        // copy it kept beside its report, replaces the copy: the one kept before the report lacks what the processed results tell
-        // (a ranked battle's tag, for one).
-        if (IsHeld(header.MatchID, first, second) && matchmakers.OfType<CloudMatchmaker>().Any(matchmaker => matchmaker.HasServed(senderId, first, second)))
-        {
-            string heldTime = header.Time.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture);
-            database.Execute($"""
-                UPDATE match_history SET version = {header.BuildID ?? ""}, time = {heldTime}, header = {packedHeader}, ops = {packedOps}
-                WHERE match_id = {header.MatchID} AND user_id IN ({first}, {second})
-                """);
-            return;
-        }
-
-        (IReadOnlyList<string> keepers, bool claimsId) = Keepers(senderId, first, second);
         string time = header.Time.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture);
         string version = header.BuildID ?? "";
         string matchId = header.MatchID;
         database.Transaction(() =>
         {
+            // The same match handed over again by the battle server that served it, as its own hand-over after the backend took
+            // the copy it kept beside its report, replaces the copy: the one kept before the report lacks what the processed
+            // results tell (a ranked battle's tag, for one). The kept copy, whenever it comes, leaves the match as it is held.
+            if (IsHeld(matchId, first, second) && matchmakers.OfType<CloudMatchmaker>().Any(matchmaker => matchmaker.HasServed(senderId, first, second)))
+            {
+                if (!isKeptCopy)
+                {
+                    database.Execute($"""
+                        UPDATE match_history SET version = {version}, time = {time}, header = {packedHeader}, ops = {packedOps}
+                        WHERE match_id = {matchId} AND user_id IN ({first}, {second})
+                        """);
+                }
+
+                return 0;
+            }
+
+            (IReadOnlyList<string> keepers, bool claimsId) = Keepers(senderId, first, second);
+
             // A seat is read from the row of the battle itself, so a player's match must not take the id of another's: a battle
             // that the server's own battle server served belongs to the players it seated alone, and a row that another player
             // put under its id goes. A match that a player's device hosted names its id as that device chose it.

@@ -123,7 +123,7 @@ public sealed class UnsettledReports(ServerOptions options, IServiceProvider ser
     }
 
     // The history takes a battle's match once, from the account that reported the battle, so the hand-over waits while its
-    // report does; one that the battle server's own request delivered already is refused here, and goes.
+    // report does; one that the battle server's own request delivered already is left as the history holds it, and goes.
     private void HandOver(string path)
     {
         lock (_lock)
@@ -145,7 +145,7 @@ public sealed class UnsettledReports(ServerOptions options, IServiceProvider ser
                 {
                     if (File.Exists(Path.Combine(Folder, UnsettledBattleReport.FileNameOf(key))))
                         return;
-                    services.GetRequiredService<MatchHistory>().StoreAsync(reporter, ProcessBattleRequest.GameName, header, ops, CancellationToken.None).GetAwaiter().GetResult();
+                    services.GetRequiredService<MatchHistory>().StoreAsync(reporter, ProcessBattleRequest.GameName, header, ops, CancellationToken.None, isKeptCopy: true).GetAwaiter().GetResult();
                     Log.Info($"A battle server's kept match {Path.GetFileName(path)} is in the match history.");
                 }
                 else

@@ -54,10 +54,10 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
         _battleServers.Ends[^1]?.Invoke();
     }
 
-    private static Task Serve(MatchHistory history, string serverId, TimeLineSession match)
+    private static Task Serve(MatchHistory history, string serverId, TimeLineSession match, bool isKeptCopy = false)
     {
         var (header, ops) = TimeLineSessionService.Pack(match)!.Value;
-        return history.StoreAsync(serverId, "MIROVAN", header, ops, default);
+        return history.StoreAsync(serverId, "MIROVAN", header, ops, default, isKeptCopy);
     }
 
     private (HttpStatusCode Status, string Text) Headers(string requester, string user, string token, int pageSize = 10, int page = 1) =>
@@ -87,6 +87,8 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
         var tagged = Match(red, blue, start.AddHours(1), newer.MatchID);
         tagged.Flags.Set(eGameFlags.RANKED);
         await Serve(history, battleServer, tagged);
+        // The copy kept beside the report, taken from the battle server's folder after its own hand-over, leaves that in place.
+        await Serve(history, battleServer, Match(red, blue, start.AddHours(1), newer.MatchID), isKeptCopy: true);
         var again = await Assert.ThrowsAsync<RefusalException>(() => Serve(history, battleServer, Match(red, blue, start.AddHours(2))));
         Assert.Equal(StatusCodes.Status403Forbidden, again.Status);
 
