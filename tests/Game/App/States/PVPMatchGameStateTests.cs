@@ -63,15 +63,15 @@ public class PVPMatchGameStateTests : GameStateTest
     }
 
     [Fact]
-    public void ARejoinThatNeverSyncsGivesUpAndEnteringTheSamePhaseKeepsItsDeadline()
+    public void EnteringTheOpponentWaitAgainDoesNotPushItsDeadlineBack()
     {
         var state = Enter(Duel());
-        state.GoToPhase(Phase.WAITING_FOR_RECONNECT_SYNC);
-        Host.RunSeconds(PVPMatchGameState.MAX_SECS_TO_WAIT_FOR_BATTLE / 2);
-        state.GoToPhase(Phase.WAITING_FOR_RECONNECT_SYNC);
-        Assert.False(PVPMatchGameState.CheckCommanderSyncFinished());
+        state.GoToPhase(Phase.WAITING_FOR_OPPONENT);
+        Host.RunSeconds(PVPMatchGameState.MATCHMAKING_TIMEOUT_SECS / 2);
+        state.GoToPhase(Phase.WAITING_FOR_OPPONENT);
+        Assert.Equal(Phase.WAITING_FOR_OPPONENT, state.Phase);
 
-        Host.RunSeconds((PVPMatchGameState.MAX_SECS_TO_WAIT_FOR_BATTLE / 2) + 1);
+        Host.RunSeconds((PVPMatchGameState.MATCHMAKING_TIMEOUT_SECS / 2) + 1);
 
         Assert.Equal(Phase.EXITING, state.Phase);
     }

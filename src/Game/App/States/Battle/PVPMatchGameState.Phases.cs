@@ -24,7 +24,6 @@ public partial class PVPMatchGameState
                 _timeToWaitForOpponent = Now + (Setup.IsMatchInProgress ? ReconnectAttemptSeconds : MATCHMAKING_TIMEOUT_SECS);
                 break;
             case PVPMatchPhase.WAITING_FOR_RECONNECT_SYNC:
-                _timeToWaitForReconnectSync = Now + MAX_SECS_TO_WAIT_FOR_BATTLE;
                 BattleEvents.ReconnectBegan.Fire();
                 break;
             case PVPMatchPhase.WAITING_FOR_CLIENTS_TO_RECONNECT:
@@ -75,7 +74,7 @@ public partial class PVPMatchGameState
     /// <summary>This device's client lost its connection or was dropped.</summary>
     public void OnDisconnect()
     {
-        if (_isEndingOnceDecided || _isAskingAfterBattle)
+        if (_isEndingOnceDecided)
             return;
 
         if (_phase == PVPMatchPhase.WAITING_FOR_OPPONENT)
@@ -87,11 +86,10 @@ public partial class PVPMatchGameState
                 return;
             }
 
-            GiveUpOnRejoin(() =>
-            {
-                if (!TryEndProcessing())
-                    ShowFailedToConnectPopup();
-            });
+            if (TryEndProcessing())
+                return;
+            _phase = PVPMatchPhase.EXITING;
+            ShowFailedToConnectPopup();
             return;
         }
 
@@ -104,14 +102,6 @@ public partial class PVPMatchGameState
                 Rejoin();
                 return;
             }
-        }
-
-        if (!isMatchOver && (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd))
-        {
-            // The backend may have settled the battle meanwhile, as it does when the battle server is gone.
-            Log.Warning($"The connection to the battle was lost in phase {_phase}, before the match was decided.");
-            GiveUpOnRejoin(() => TryEndProcessing());
-            return;
         }
 
         if (TryEndProcessing() || isMatchOver)
@@ -179,11 +169,10 @@ public partial class PVPMatchGameState
         var setup = Setup.MatchSetup;
         if (Now > _timeToWaitForOpponent)
         {
-            GiveUpOnRejoin(() =>
-            {
-                if (!TryEndProcessing())
-                    ShowNoOpponentPopup();
-            });
+            if (TryEndProcessing())
+                return;
+            ShowNoOpponentPopup();
+            _phase = PVPMatchPhase.EXITING;
             return;
         }
 
@@ -227,24 +216,12 @@ public partial class PVPMatchGameState
         _hasCreatedLocalAI = true;
     }
 
-    // A rejoin waits only for those still in the battle, and not for ever.
     private void UpdateWaitingForReconnectSync()
     {
-        if (CheckCommanderSyncFinished())
-        {
-            BattleEvents.ReconnectReady.Fire();
-            GoToPhase(PVPMatchPhase.RUNNING_AS_CLIENT);
+        if (!CheckCommanderSyncFinished())
             return;
-        }
-
-        if (Now > _timeToWaitForReconnectSync)
-        {
-            GiveUpOnRejoin(() =>
-            {
-                if (!TryEndProcessing())
-                    ShowNoOpponentPopup();
-            });
-        }
+        BattleEvents.ReconnectReady.Fire();
+        GoToPhase(PVPMatchPhase.RUNNING_AS_CLIENT);
     }
 
     private void UpdateWaitingForClientsToReconnect()
