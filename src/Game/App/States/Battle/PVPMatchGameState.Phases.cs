@@ -24,6 +24,7 @@ public partial class PVPMatchGameState
                 _timeToWaitForOpponent = Now + (Setup.IsMatchInProgress ? ReconnectAttemptSeconds : MATCHMAKING_TIMEOUT_SECS);
                 break;
             case PVPMatchPhase.WAITING_FOR_RECONNECT_SYNC:
+                _timeToWaitForReconnectSync = Now + MAX_SECS_TO_WAIT_FOR_BATTLE;
                 BattleEvents.ReconnectBegan.Fire();
                 break;
             case PVPMatchPhase.WAITING_FOR_CLIENTS_TO_RECONNECT:
@@ -216,12 +217,20 @@ public partial class PVPMatchGameState
         _hasCreatedLocalAI = true;
     }
 
+    // A server that never sends the battle would leave the player on the rejoin screen for good.
     private void UpdateWaitingForReconnectSync()
     {
-        if (!CheckCommanderSyncFinished())
+        if (CheckCommanderSyncFinished())
+        {
+            BattleEvents.ReconnectReady.Fire();
+            GoToPhase(PVPMatchPhase.RUNNING_AS_CLIENT);
             return;
-        BattleEvents.ReconnectReady.Fire();
-        GoToPhase(PVPMatchPhase.RUNNING_AS_CLIENT);
+        }
+
+        if (Now <= _timeToWaitForReconnectSync || TryEndProcessing())
+            return;
+        ShowNoOpponentPopup();
+        _phase = PVPMatchPhase.EXITING;
     }
 
     private void UpdateWaitingForClientsToReconnect()

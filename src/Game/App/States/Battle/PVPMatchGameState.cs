@@ -37,6 +37,7 @@ public partial class PVPMatchGameState : GameState
     private float _timeToWaitForOpponent;
     private float _timeToWaitForClientReconnect;
     private float _timeToWaitForNetwork;
+    private float _timeToWaitForReconnectSync;
     private bool _hasCreatedLocalAI;
     private bool _hasSeenCommander;
 
