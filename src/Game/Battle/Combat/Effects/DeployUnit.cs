@@ -172,13 +172,13 @@ public class DeployUnit : BaseEffect
             switch (tokens[i])
             {
                 case "Xoffset":
-                    offset.x = ParseNumber(tokens[++i]);
+                    offset.x = ParseNumber(tokens[i + 1]);
                     break;
                 case "Yoffset":
-                    offset.y = ParseNumber(tokens[++i]);
+                    offset.y = ParseNumber(tokens[i + 1]);
                     break;
                 case "Zoffset":
-                    offset.z = ParseNumber(tokens[++i]);
+                    offset.z = ParseNumber(tokens[i + 1]);
                     break;
             }
         }
