@@ -4,8 +4,8 @@ namespace Server.Tests;
 
 public sealed class PeerMatchmakerTests(TestServer server) : IClassFixture<TestServer>
 {
-    private Task<(HttpStatusCode Status, string Text)> Join((string Id, string Token) player, string code, string address, string? named = null) =>
-        Task.Run(() => server.Send("/p2p-matchmaker/join", $"Userid={named ?? player.Id}&MatchCode={code}&ClientIP={Uri.EscapeDataString(address)}&PreferredMap=Dravik", player.Token));
+    private Task<(HttpStatusCode Status, string Text)> Join((string Id, string Token) player, string code, string address) =>
+        Task.Run(() => server.Send("/p2p-matchmaker/join", $"MatchCode={code}&ClientIP={Uri.EscapeDataString(address)}&PreferredMap=Dravik", player.Token));
 
     // The matchmaker says when it holds the join; the limit only keeps a broken run from hanging.
     private async Task Held(string code, Task pending)
@@ -42,8 +42,7 @@ public sealed class PeerMatchmakerTests(TestServer server) : IClassFixture<TestS
 
         Assert.Equal(HttpStatusCode.Unauthorized, server.Send("/p2p-matchmaker/cancelMatch", "MatchCode=gone").Status);
         Assert.Equal(HttpStatusCode.Forbidden, server.Send("/p2p-matchmaker/cancelMatch", "MatchCode=gone", stranger.Token).Status);
-        Assert.Equal(HttpStatusCode.Unauthorized, server.Send("/p2p-matchmaker/join", $"Userid={stranger.Id}&MatchCode=gone&ClientIP=10.0.0.2:1").Status);
-        Assert.Equal(HttpStatusCode.Forbidden, (await Join(stranger, "gone", "10.0.0.2:1", named: owner.Id)).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, server.Send("/p2p-matchmaker/join", "MatchCode=gone&ClientIP=10.0.0.2:1").Status);
         Assert.True(server.Get<PeerMatchmaker>().Holds("gone"));
 
         Assert.Equal(HttpStatusCode.OK, server.Send("/p2p-matchmaker/cancelMatch", "MatchCode=gone", owner.Token).Status);
