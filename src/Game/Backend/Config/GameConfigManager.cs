@@ -116,16 +116,14 @@ public class GameConfigManager : SingletonComponent<GameConfigManager>
             return;
         }
 
+        if (ConfigMeta is { ForceUpdate: true })
+            AppUpdater.ForceUpdate();
+        else
+            ApplyConfig();
+
+        // Taken also under a forced update, whose popup holds the game where it is.
         if (ConfigMeta?.GameDataId is { Length: > 0 } dataId)
             Mirovan.DATA_VERSION_ID = dataId;
-
-        if (ConfigMeta is { ForceUpdate: true })
-        {
-            AppUpdater.ForceUpdate();
-            return;
-        }
-
-        ApplyConfig();
     }
 
     private void ApplyConfig()
