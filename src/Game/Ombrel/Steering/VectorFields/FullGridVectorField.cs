@@ -41,9 +41,7 @@ public sealed partial class FullGridVectorField : IVectorField, ILoadBalanced
         _currentPath = path;
         var model = group.modelUnit;
         _unitProperties = model;
-        _allowCornerCutting = model?.pathFinderOptions.allowCornerCutting ?? false;
-        _allowDiagonals = !(model?.pathFinderOptions.preventDiagonalMoves ?? false);
-        _announceAllNodes = model?.pathNavigationOptions.announceAllNodes ?? false;
+        (_allowCornerCutting, _allowDiagonals, _announceAllNodes) = VectorFieldRules.ModelSettings(model);
 
         // A factor of zero would leave every cell beside an obstacle looking unreached, and the flood would never end.
         _obstacleStrengthFactor = options.obstacleStrengthFactor != 0f ? options.obstacleStrengthFactor : new VectorFieldOptions().obstacleStrengthFactor;
@@ -141,16 +139,8 @@ public sealed partial class FullGridVectorField : IVectorField, ILoadBalanced
             return;
 
         foreach (var cell in _grid.cells)
-        {
-            var entry = GetFieldCellAtPos(cell);
-            var from = cell.position + new Vector3(0f, 0.5f, 0f);
-            var colour = entry.pathPortalIndex == -1 ? Color.White : Color.Blue;
-            DebugLines.DrawSphere(from, 0.25f, colour);
-            DebugLines.Draw(from, from + (Vector3)entry.direction.normalized, colour);
-        }
-
-        if (_destination != Vector3.Zero)
-            DebugLines.DrawWireSphere(_destination, 0.25f, Color.Black);
+            VectorFieldRules.DrawCell(cell.position, GetFieldCellAtPos(cell), 0.5f);
+        VectorFieldRules.DrawDestination(_destination);
     }
 
     /// <summary>Floods the whole grid from the destination, or from the node before the path's first portal.</summary>

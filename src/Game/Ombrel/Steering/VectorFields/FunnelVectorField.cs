@@ -15,9 +15,6 @@ namespace Ombrel.Steering.VectorFields;
 /// </summary>
 public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
 {
-    // Centres within 1e-5 of each other are equal, but the hash is exact: only a cell's own centre finds its entry.
-    private static readonly IEqualityComparer<Vector3> CellCentres = EqualityComparer<Vector3>.Create((a, b) => a == b, v => v.GetHashCode());
-
     private readonly float _funnelWidth;
     private readonly float _obstacleStrengthFactor;
     private readonly bool _allowCornerCutting;
@@ -47,9 +44,7 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
         var model = group.modelUnit;
         _unitProperties = model;
         _funnelWidth = options.funnelWidth;
-        _allowCornerCutting = model?.pathFinderOptions.allowCornerCutting ?? false;
-        _allowDiagonals = !(model?.pathFinderOptions.preventDiagonalMoves ?? false);
-        _announceAllNodes = model?.pathNavigationOptions.announceAllNodes ?? false;
+        (_allowCornerCutting, _allowDiagonals, _announceAllNodes) = VectorFieldRules.ModelSettings(model);
         _obstacleStrengthFactor = options.obstacleStrengthFactor;
         _builtInContainment = options.builtInContainment;
         _updateInterval = options.updateInterval;
@@ -140,16 +135,8 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
 
     public void DebugRender()
     {
-        if (_grid == null || _cellDirsSet == null)
-            return;
-
-        foreach (var (centre, cell) in _cellDirsSet)
-        {
-            var from = centre + new Vector3(0f, 0.01f, 0f);
-            var colour = cell.pathPortalIndex == -1 ? Color.White : Color.Blue;
-            DebugLines.DrawSphere(from, 0.25f, colour);
-            DebugLines.Draw(from, from + (Vector3)cell.direction.normalized, colour);
-        }
+        if (_grid != null)
+            VectorFieldRules.DrawCells(_cellDirsSet, 0.01f);
     }
 
     /// <summary>Floods the band along the path back from its destination, or from the node before its first portal.</summary>
@@ -191,7 +178,7 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
     private void CreateTables(IGrid grid)
     {
         var capacity = FloatMath.CeilToInt(grid.sizeX * grid.sizeZ * 0.5f);
-        _cellDirsSet = new Dictionary<Vector3, VectorFieldCell>(capacity, CellCentres);
-        _fastMarchedCellsSet = new Dictionary<Vector3, PlaneVector>(capacity, CellCentres);
+        _cellDirsSet = new Dictionary<Vector3, VectorFieldCell>(capacity, VectorFieldRules.CellCentres);
+        _fastMarchedCellsSet = new Dictionary<Vector3, PlaneVector>(capacity, VectorFieldRules.CellCentres);
     }
 }
