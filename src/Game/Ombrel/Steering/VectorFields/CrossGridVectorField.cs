@@ -57,14 +57,9 @@ public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
         (_allowCornerCutting, _allowDiagonals, _announceAllNodes) = VectorFieldRules.ModelSettings(model);
         _obstacleStrengthFactor = options.obstacleStrengthFactor;
         _builtInContainment = options.builtInContainment;
-        _expectedGroupGrowthFactor = options.expectedGroupGrowthFactor + 1f;
         _updateInterval = options.updateInterval;
-
-        // Only a step above zero brings the growing padding to its bound; any other would nest updates without end.
-        _paddingIncrease = options.paddingIncrease > 0f ? options.paddingIncrease : new VectorFieldOptions().paddingIncrease;
-        _maxExtraPadding = options.maxExtraPadding;
-        _boundsPadding = options.boundsPadding;
-        _boundsRecalculateThreshold = options.boundsRecalculateThreshold;
+        (_expectedGroupGrowthFactor, _paddingIncrease, _maxExtraPadding, _boundsPadding, _boundsRecalculateThreshold) =
+            VectorFieldRules.BoxOptions(options);
         _groupBounds = new RectangleXZ(group.centerOfGravity, _boundsPadding, _boundsPadding);
     }
 
@@ -72,12 +67,11 @@ public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
 
     public Path? currentPath => _currentPath;
 
-    public IPositioned? destination => _currentPath is { count: > 0 } path ? path.Last() : null;
+    public IPositioned? destination => VectorFieldRules.LastNode(_currentPath);
 
-    public IPositioned? nextNodePosition =>
-        _currentPath is { } path && _currentPathStep < path.count ? path[_currentPathStep] : null;
+    public IPositioned? nextNodePosition => VectorFieldRules.NodeAt(_currentPath, _currentPathStep);
 
-    public bool isOnFinalApproach => _currentPath is not { } path || _currentPathStep + 1 >= path.count;
+    public bool isOnFinalApproach => VectorFieldRules.IsFinalStep(_currentPath, _currentPathStep);
 
     public bool repeat => group.count > 0;
 
@@ -87,11 +81,7 @@ public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
         NavLoadBalancer.steering.Add(this, _updateInterval, _updateInterval);
     }
 
-    public VectorFieldCell GetFieldCellAtPos(IGridCell cell)
-    {
-        Ensure.ArgumentNotNull(cell, nameof(cell));
-        return _cellDirsSet != null && _cellDirsSet.TryGetValue(cell.position, out var entry) ? entry : default;
-    }
+    public VectorFieldCell GetFieldCellAtPos(IGridCell cell) => VectorFieldRules.GetFieldCell(cell, _cellDirsSet);
 
     public void SetNewPath(Path path)
     {

@@ -57,9 +57,9 @@ public sealed partial class FullGridVectorField : IVectorField, ILoadBalanced
 
     public Path? currentPath => _currentPath;
 
-    public IPositioned? destination => _currentPath is { count: > 0 } path ? path.Last() : null;
+    public IPositioned? destination => VectorFieldRules.LastNode(_currentPath);
 
-    public IPositioned? nextNodePosition => _currentPath is { count: > 0 } path ? path.Peek() : null;
+    public IPositioned? nextNodePosition => VectorFieldRules.FrontNode(_currentPath);
 
     public bool isOnFinalApproach => _onFinalApproach;
 
@@ -118,16 +118,8 @@ public sealed partial class FullGridVectorField : IVectorField, ILoadBalanced
             return null;
         }
 
-        for (var i = 0; i < path.count - 1 && path[i] is not IPortalNode && path[i + 1] is not IPortalNode; i++)
-        {
-            var d1 = (centre - path[i].position).SqrMagnitude;
-            var d2 = (model.position - path[i].position).SqrMagnitude;
-            if (d1 <= t || d1 > m || d2 <= t)
-            {
-                PopPathNode();
-                break;
-            }
-        }
+        if (VectorFieldRules.AnyNodePassed(path, centre, model.position, new PassTest(t, m)))
+            PopPathNode();
 
         _onFinalApproach = path.count < 2;
         return null;
@@ -160,6 +152,12 @@ public sealed partial class FullGridVectorField : IVectorField, ILoadBalanced
         HandlePortals();
         if (_announceAllNodes)
             group.AnnounceEvent(UnitNavigationEventMessage.Event.NodeReached, removed.position, null);
+    }
+
+    // As the funnel's test, with the limits in fixed point and the float distances compared against them.
+    private readonly struct PassTest(f32 t, f32 m) : VectorFieldRules.IPassTest
+    {
+        public bool IsPassed(float fromCentre, float fromModel) => fromCentre <= t || fromCentre > m || fromModel <= t;
     }
 
     private void ResetField() => Array.Clear(_fastMarchedCells!);

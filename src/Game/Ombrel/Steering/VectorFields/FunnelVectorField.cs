@@ -59,9 +59,9 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
 
     public Path? currentPath => _currentPath;
 
-    public IPositioned? destination => _currentPath is { count: > 0 } path ? path.Last() : null;
+    public IPositioned? destination => VectorFieldRules.LastNode(_currentPath);
 
-    public IPositioned? nextNodePosition => _currentPath is { count: > 0 } path ? path.Peek() : null;
+    public IPositioned? nextNodePosition => VectorFieldRules.FrontNode(_currentPath);
 
     public bool isOnFinalApproach => _onFinalApproach;
 
@@ -73,11 +73,7 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
         NavLoadBalancer.steering.Add(this, _updateInterval, _updateInterval);
     }
 
-    public VectorFieldCell GetFieldCellAtPos(IGridCell cell)
-    {
-        Ensure.ArgumentNotNull(cell, nameof(cell));
-        return _cellDirsSet != null && _cellDirsSet.TryGetValue(cell.position, out var entry) ? entry : default;
-    }
+    public VectorFieldCell GetFieldCellAtPos(IGridCell cell) => VectorFieldRules.GetFieldCell(cell, _cellDirsSet);
 
     public void SetNewPath(Path path)
     {
@@ -118,16 +114,8 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
             return null;
         }
 
-        for (var i = 0; i < path.count - 1 && path[i] is not IPortalNode && path[i + 1] is not IPortalNode; i++)
-        {
-            var d1 = (centre - path[i].position).SqrMagnitude;
-            var d2 = (model.position - path[i].position).SqrMagnitude;
-            if (d1 <= t || d1 > m || d2 <= t)
-            {
-                PopPathNode();
-                break;
-            }
-        }
+        if (VectorFieldRules.AnyNodePassed(path, centre, model.position, new PassTest(t, m)))
+            PopPathNode();
 
         _onFinalApproach = path.count < 2;
         return null;
@@ -167,6 +155,12 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
         HandlePortals();
         if (_announceAllNodes)
             group.AnnounceEvent(UnitNavigationEventMessage.Event.NodeReached, removed.position, null);
+    }
+
+    // Passed when near the centre of gravity or the model unit, or farther from the centre than the destination is.
+    private readonly struct PassTest(float t, float m) : VectorFieldRules.IPassTest
+    {
+        public bool IsPassed(float fromCentre, float fromModel) => fromCentre <= t || fromCentre > m || fromModel <= t;
     }
 
     private void ResetField()

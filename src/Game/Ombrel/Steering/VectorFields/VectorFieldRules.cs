@@ -1,3 +1,4 @@
+using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.PathFinding;
 using Ombrel.Units;
@@ -41,13 +42,63 @@ internal static class VectorFieldRules
         bool GetCellNeighboursAndUnwalkability(Cell cell, DynamicArray<Cell> list, bool preventDiagonals);
     }
 
+    /// <summary>Checks a node's distances from the group's centre of gravity and from the model unit against a kind's limits.</summary>
+    internal interface IPassTest
+    {
+        bool IsPassed(float fromCentre, float fromModel);
+    }
+
     /// <summary>Whether the model unit may cut corners, may move diagonally, and wants every node it passes announced.</summary>
     public static (bool AllowCornerCutting, bool AllowDiagonals, bool AnnounceAllNodes) ModelSettings(IUnitFacade? model) =>
         (model?.pathFinderOptions.allowCornerCutting ?? false,
             !(model?.pathFinderOptions.preventDiagonalMoves ?? false),
             model?.pathNavigationOptions.announceAllNodes ?? false);
 
+    /// <summary>
+    /// The options of the two kinds that move a box with the group. Only a padding step above zero brings the growing padding
+    /// to its bound; any other would nest updates without end, so it falls back to the default step.
+    /// </summary>
+    public static (float ExpectedGroupGrowthFactor, float PaddingIncrease, float MaxExtraPadding, float BoundsPadding, float BoundsRecalculateThreshold)
+        BoxOptions(VectorFieldOptions options) =>
+        (options.expectedGroupGrowthFactor + 1f,
+            options.paddingIncrease > 0f ? options.paddingIncrease : new VectorFieldOptions().paddingIncrease,
+            options.maxExtraPadding,
+            options.boundsPadding,
+            options.boundsRecalculateThreshold);
+
     public static bool IsZero(PlaneVector v) => v.x == 0f && v.z == 0f;
+
+    public static IPositioned? LastNode(Path? path) => path is { count: > 0 } ? path.Last() : null;
+
+    public static IPositioned? FrontNode(Path? path) => path is { count: > 0 } ? path.Peek() : null;
+
+    public static IPositioned? NodeAt(Path? path, int step) => path != null && step < path.count ? path[step] : null;
+
+    public static bool IsFinalStep(Path? path, int step) => path == null || step + 1 >= path.count;
+
+    /// <summary>The cell kept under a cell's centre; the default cell where the table is missing or has none.</summary>
+    public static VectorFieldCell GetFieldCell(IGridCell cell, Dictionary<Vector3, VectorFieldCell>? cellDirs)
+    {
+        Ensure.ArgumentNotNull(cell, nameof(cell));
+        return cellDirs != null && cellDirs.TryGetValue(cell.position, out var entry) ? entry : default;
+    }
+
+    /// <summary>
+    /// Whether a node counts as passed, scanning from the front while neither the node nor the next one is a portal node. The
+    /// path's last node is never scanned.
+    /// </summary>
+    public static bool AnyNodePassed<T>(Path path, Vector3 centre, Vector3 modelPosition, T test)
+        where T : struct, IPassTest
+    {
+        for (var i = 0; i < path.count - 1 && path[i] is not IPortalNode && path[i + 1] is not IPortalNode; i++)
+        {
+            var node = path[i].position;
+            if (test.IsPassed((centre - node).SqrMagnitude, (modelPosition - node).SqrMagnitude))
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>The index of the path's first portal node between its first and last node; -1 when there is none.</summary>
     public static int FirstPortalIndex(Path path)
