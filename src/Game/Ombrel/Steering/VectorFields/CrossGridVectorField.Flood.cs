@@ -32,15 +32,8 @@ public sealed partial class CrossGridVectorField
 
     // The mean of each reached cell's vector and its neighbours' where none of them is blocked; beside an obstacle the
     // cell keeps its heavier vector.
-    private void SmoothFields()
-    {
-        foreach (var (centre, vector) in _fastMarchedCellsSet!)
-        {
-            var cell = GetCellAtPos(centre);
-            _cellDirsSet![centre] = new VectorFieldCell(
-                cell == null ? vector : VectorFieldRules.SmoothedDirection(Cells, cell, vector, _tempWalkableNeighbours, !_allowDiagonals));
-        }
-    }
+    private void SmoothFields() =>
+        VectorFieldRules.SmoothTable(Cells, _fastMarchedCellsSet!, _cellDirsSet!, _tempWalkableNeighbours, !_allowDiagonals);
 
     // Marks the entry cells in the box of every portal on the path between its first and last node.
     private void HandlePortals() => VectorFieldRules.MarkPortals(_currentPath, _cellDirsSet, null, _groupBounds);
@@ -88,8 +81,10 @@ public sealed partial class CrossGridVectorField
     private Cell? GetCellAtPos(Vector3 position) => GetGridFromPosition(position)?.GetCell(position);
 
     // Neighbours across the listed grids; a cell is reached once the flood table has its centre.
-    private readonly struct FloodCells(CrossGridVectorField field) : VectorFieldRules.IFloodCells
+    private readonly struct FloodCells(CrossGridVectorField field) : VectorFieldRules.ICentreTable
     {
+        public Cell? GetCellAt(Vector3 centre) => field.GetCellAtPos(centre);
+
         public Cell? GetNeighbour(Cell cell, int dx, int dz) => field.GetCellNeighbour(cell, dx, dz);
 
         public bool IsReached(Cell cell) => field._fastMarchedCellsSet!.ContainsKey(cell.position);

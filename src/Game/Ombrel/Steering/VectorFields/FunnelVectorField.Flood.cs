@@ -71,15 +71,8 @@ public sealed partial class FunnelVectorField
 
     // The mean of each reached cell's vector and its neighbours' where none of them is blocked; beside an obstacle the
     // cell keeps its heavier vector.
-    private void SmoothFields()
-    {
-        foreach (var (centre, vector) in _fastMarchedCellsSet!)
-        {
-            var cell = _grid!.GetCell(centre);
-            _cellDirsSet![centre] = new VectorFieldCell(
-                cell == null ? vector : VectorFieldRules.SmoothedDirection(Cells, cell, vector, _tempWalkableNeighbours, !_allowDiagonals));
-        }
-    }
+    private void SmoothFields() =>
+        VectorFieldRules.SmoothTable(Cells, _fastMarchedCellsSet!, _cellDirsSet!, _tempWalkableNeighbours, !_allowDiagonals);
 
     // Marks the entry cells of every portal of this grid on the path between its first and last node, where the band reached them.
     private void HandlePortals()
@@ -89,8 +82,10 @@ public sealed partial class FunnelVectorField
     }
 
     // Neighbours by offset in the grid's matrix; a cell is reached once the flood table has its centre.
-    private readonly struct FloodCells(FunnelVectorField field) : VectorFieldRules.IFloodCells
+    private readonly struct FloodCells(FunnelVectorField field) : VectorFieldRules.ICentreTable
     {
+        public Cell? GetCellAt(Vector3 centre) => field._grid!.GetCell(centre);
+
         public Cell? GetNeighbour(Cell cell, int dx, int dz) => cell.GetNeighbour(dx, dz);
 
         public bool IsReached(Cell cell) => field._fastMarchedCellsSet!.ContainsKey(cell.position);

@@ -42,6 +42,12 @@ internal static class VectorFieldRules
         bool GetCellNeighboursAndUnwalkability(Cell cell, DynamicArray<Cell> list, bool preventDiagonals);
     }
 
+    /// <summary>The cells of a kind that keeps its flood in a table of cell centres, looked up by centre.</summary>
+    internal interface ICentreTable : IFloodCells
+    {
+        Cell? GetCellAt(Vector3 centre);
+    }
+
     /// <summary>Checks a node's distances from the group's centre of gravity and from the model unit against a kind's limits.</summary>
     internal interface IPassTest
     {
@@ -215,6 +221,21 @@ internal static class VectorFieldRules
         }
 
         return sum / count;
+    }
+
+    /// <summary>
+    /// Gives every entry of the flood table its smoothed direction, with no portal; an entry whose cell is not found keeps its
+    /// flood vector.
+    /// </summary>
+    public static void SmoothTable<T>(
+        T cells, Dictionary<Vector3, PlaneVector> fastMarched, Dictionary<Vector3, VectorFieldCell> cellDirs, DynamicArray<Cell> list, bool preventDiagonals)
+        where T : struct, ICentreTable
+    {
+        foreach (var (centre, vector) in fastMarched)
+        {
+            var cell = cells.GetCellAt(centre);
+            cellDirs[centre] = new VectorFieldCell(cell == null ? vector : SmoothedDirection(cells, cell, vector, list, preventDiagonals));
+        }
     }
 
     /// <summary>
