@@ -8,8 +8,8 @@ public class MessageCenterTests : EngineTest
     public MessageCenterTests()
     {
         new SceneObject("Accounts").AddComponent<UserManager>().SetupTrainingUser();
-        // The windows are weighed by the device's local time as the server's clock, measured at log-in, corrects it.
-        ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Now.ToUniversalTime()));
+        // A server clock far off the device's must not move the windows: they are kept on the device's clock.
+        ServerTime.Initialize(QH.DateTimeUtils.GetUnixEpochMs(Now.ToUniversalTime().AddDays(-2)));
         _messages = new SceneObject("Messages").AddComponent<MessageCenter>();
     }
 

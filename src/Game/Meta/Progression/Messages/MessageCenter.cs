@@ -29,9 +29,7 @@ public partial class MessageCenter : SingletonComponent<MessageCenter>
 
     public int TotalUnreadCount => UnreadNewsCount + UnreadInboxCount;
 
-    // The device's local time as the server's clock, measured at log-in, corrects it: the server dates a gift by its own clock
-    // at its first read, and a device clock behind the server's would keep it out of view.
-    private static DateTime Now => ServerTime.UtcNow.ToLocalTime();
+    private static DateTime Now => Time.UtcNow.ToLocalTime();
 
     public MessageItem? FindMessageByID(string? id) =>
         newsMessages.Find(message => message.uuid == id) ?? inboxMessages.Find(message => message.uuid == id);

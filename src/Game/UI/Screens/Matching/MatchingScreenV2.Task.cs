@@ -49,8 +49,7 @@ public partial class MatchingScreenV2
         {
             if (Commander.FindRemoteCommander() is { } remote && !string.IsNullOrEmpty(remote.PlayerDisplayName))
                 ShowOpponent(remote.PlayerDisplayName, remote.PlayerAvatar);
-            else
-                yield return null;
+            yield return null;
         }
 
         EndWaitingView();
