@@ -63,7 +63,8 @@ public sealed partial class OnlineFaultTests : OnlineMatch
 
     private const string VoidLine = "It was settled without a result and pays nobody.";
 
-    // The match is decided by its clock while one player is away, and that player comes back only after the match time.
+    // The match is decided by its clock while one player is away, and that player's own program comes back only after the match
+    // time: its log-in finds the battle it left, and the server's results of it.
     [Fact]
     public async Task APlayerBackOnlyAfterItsMatchWasDecidedEndsOnTheServersResults()
     {
@@ -75,9 +76,8 @@ public sealed partial class OnlineFaultTests : OnlineMatch
         Assert.Equal(0, await staying.ExitAsync(Patience));
         await Task.Delay(TimeSpan.FromSeconds(31));
 
-        using var again = server.Start("leaving", s_second);
-        await BothEndWithOneOutcome(staying, again, server);
-        Assert.NotNull(again.WinnerOnComingBackDecided);
+        string winner = FreshGame.Run<string>(typeof(ComingBackScripts), nameof(ComingBackScripts.ComeBackAfterTheDecision), Path.Combine(server.Folder, "leaving"), server.Url);
+        Assert.StartsWith($"winner={winner} ", staying.Outcome, StringComparison.Ordinal);
         Assert.Equal(1, server.PaidBattles);
     }
 
