@@ -243,13 +243,10 @@ public static class DebugDataScripts
         Assert.True(Camera.Main is { } main && main != testCamera && main.SceneObject.ActiveInHierarchy, "The ship has no camera of its own again.");
     }
 
-    // Two presses of a forget button do nothing and the third reboots to the call sign; the switch deletes the account first.
+    // A forget button reboots to the call sign; the switch deletes the account first.
     private static void ForgetAndSwitch(HeadlessHost host, UiDriver ui, Dictionary<string, string> kept)
     {
         Open(host, ui, PlayerInfoDebugViewer.PAGE_NAME);
-        ui.ClickText("FORGET CURRENT USER ACCT");
-        ui.ClickText("FORGET CURRENT USER ACCT");
-        Assert.True(UserManager.ThePlayer is not null && DebugMenuManager.Instance.ShouldBeVisible, "Two presses forgot the account.");
         ui.ClickText("FORGET CURRENT USER ACCT");
         host.RunUntil(() => UiDriver.IsShown(NameField), 60);
 
@@ -257,11 +254,8 @@ public static class DebugDataScripts
         kept[SwitchedPlayer] = UserManager.ThePlayer!.UUID;
         host.RunUntil(() => DebugMenuManager.HasInstance && DebugMenuManager.Instance.FindPageByName(PlayerInfoDebugViewer.PAGE_NAME) != null);
         Open(host, ui, PlayerInfoDebugViewer.PAGE_NAME);
-        for (int press = 0; press < 3; press++)
-        {
-            Assert.Empty(Sent.OfType<RequestAccountDeletion>());
-            ui.ClickText(PlayerInfoDebugViewer.SWITCH_TO_CLIENT_LABEL);
-        }
+        Assert.Empty(Sent.OfType<RequestAccountDeletion>());
+        ui.ClickText(PlayerInfoDebugViewer.SWITCH_TO_CLIENT_LABEL);
 
         host.RunUntil(() => Answered.OfType<RequestAccountDeletion>().Any() && UserManager.ThePlayer?.UUID != kept[SwitchedPlayer], ServerSeconds);
         MirovanSettings.UseLocalUserData = false;

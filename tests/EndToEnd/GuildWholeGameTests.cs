@@ -152,8 +152,9 @@ public sealed class GuildWholeGameTests : IDisposable
             host.RunUntil(() => summary.GuildPanel!.GuildDescription!.Value == "Up the hill.", timeoutSeconds: 120);
 
             // Removed, the member is told once, with the summary closed, and has no guild.
+            // The level the member reached may be celebrated over the notice first; the member taps the celebration on, as a player would.
             string kicked = Loc.Get("GUILD_Kicked");
-            host.RunUntil(() => UiDriver.ShowsText(kicked), timeoutSeconds: 120);
+            host.RunUntil(() => ui.Interruptions?.ClearOne(ui) is not true && UiDriver.ShowsText(kicked), timeoutSeconds: 120);
             ids[3] = Stopwatch.GetElapsedTime(long.Parse(ids[2], System.Globalization.CultureInfo.InvariantCulture)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Assert.False(GuildManager.Instance.LocalPlayerHasGuild);
             Assert.False(InfoScreenManager.IsPlayerSummaryOpen);

@@ -149,9 +149,20 @@ public static partial class LaunchScripts
                 Assert.Contains(id, _playedBurnCards);
                 Assert.IsType<BurnCardActivationOp>(Ops()[^1]);
 
-                // A ground attack swings the view overhead while it is aimed; once dropped the view is back where it was.
+                // A ground attack swings the view overhead while it is aimed; once dropped the box takes the camera over from
+                // up there, with no flight home. Any other card leaves the view alone.
                 host.RunSeconds(0.5);
-                Assert.True(Vector3.Distance(view, Camera.Main!.Transform.Position) < 0.01f, $"The view did not come back after {data.ID}.");
+                if (card.EffectData!.TargetType is "GROUND" or "GROUND_RADIUS" && targeting.IsAnAttack)
+                {
+                    Assert.False(CameraConstraint.TacticalMode, $"The overhead view outlived the drop of {data.ID}.");
+                    Assert.True(Camera.Main!.Transform.Position.y > Camera.Main.GetComponent<TouchCameraController>()!.MaxZoom,
+                        $"The view was flown home after {data.ID}.");
+                }
+                else
+                {
+                    Assert.True(Vector3.Distance(view, Camera.Main!.Transform.Position) < 0.01f, $"The view moved for {data.ID}.");
+                }
+
                 kinds.Add(KindOf(card.EffectData!));
             }
 
@@ -206,14 +217,17 @@ public static partial class LaunchScripts
             var from = UiDriver.CenterOf(card.RectTransform);
             ui.Press(from);
             for (int step = 1; step <= Steps + Rest; step++)
-                ui.MoveTo(Vector2.Lerp(from, ScreenOf((Vector3)unit.Transform.position), FloatMath.Min(1f, (float)step / Steps)));
+                ui.MoveTo(Vector2.Lerp(from, Unlifted(ScreenOf((Vector3)unit.Transform.position)), FloatMath.Min(1f, (float)step / Steps)));
             ui.Release();
         }
 
         private List<TimeLineOp> Ops() => [.. ServerCommander.FindByTeam(_local.Team)!.RecordedOps];
 
         // The middle of the screen is on the field wherever the camera has gone; a drop there lands in the own zone or nearest it.
-        private static Vector2 OwnGround(float across) => new(Screen.Width / 2f + across * 20, Screen.Height * 0.45f);
+        private static Vector2 OwnGround(float across) => Unlifted(new(Screen.Width / 2f + across * 20, Screen.Height * 0.45f));
+
+        // A dragged card acts a little above the pointer, so the pointer rests that far below the point aimed at.
+        private static Vector2 Unlifted(Vector2 aimed) => aimed - new Vector2(0, GameplayHUD.PointerLift);
 
         // Above the horizon the pointer finds no ground to drop on.
         private static Vector2 OffTheField() => new(Screen.Width / 2f, Screen.Height - 4);

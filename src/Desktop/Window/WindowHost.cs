@@ -9,7 +9,7 @@ namespace Desktop.Window;
 public sealed class WindowHost : Host
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly DateTime _startedAt = DateTime.UtcNow;
+    private readonly DateTime _startedAt;
     private readonly WindowOptions _options;
     private readonly NativeWindow _window;
     private readonly SoundDevice? _sound;
@@ -23,6 +23,7 @@ public sealed class WindowHost : Host
         : base(options.DataPath ?? Directory.CreateTempSubdirectory("mirovan-").FullName)
     {
         _options = options;
+        _startedAt = options.StartsAt ?? DateTime.UtcNow;
         _window = new NativeWindow(options.Size);
         _input.FullScreenToggled += _window.ToggleFullScreen;
         _sound = SoundDevice.Open();
@@ -38,7 +39,12 @@ public sealed class WindowHost : Host
 
     public override double Seconds => _options.FrameSeconds is null ? _clock.Elapsed.TotalSeconds : _steppedSeconds;
 
-    public override DateTime UtcNow => _options.FrameSeconds is null ? DateTime.UtcNow : _startedAt.AddSeconds(_steppedSeconds);
+    public override DateTime UtcNow => _options switch
+    {
+        { FrameSeconds: not null } => _startedAt.AddSeconds(_steppedSeconds),
+        { StartsAt: not null } => _startedAt + _clock.Elapsed,
+        _ => DateTime.UtcNow,
+    };
 
     public override string Clipboard
     {

@@ -10,6 +10,9 @@ public sealed record WindowOptions(string? DataPath = null)
     /// <summary>For tools and tests: every frame takes this long on the game's clock, none waits, and real input is ignored.</summary>
     public double? FrameSeconds { get; init; }
 
+    /// <summary>For tools whose server keeps a clock of its own: the calendar time the game's clock starts at.</summary>
+    public DateTime? StartsAt { get; init; }
+
     /// <summary>
     /// For tests that work the game through the engine's input on the real clock: the window's own mouse, keys and focus are
     /// ignored, so that another window opening on the same screen cannot cancel a press.

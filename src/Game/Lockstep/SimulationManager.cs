@@ -25,9 +25,6 @@ public sealed partial class SimulationManager : SingletonComponent<SimulationMan
     private SimulationTime _time = null!;
     private bool _isMatchOver;
 
-    /// <summary>The path thread, handed what a step asked for at the step's end; set by the navigation services.</summary>
-    public static IStepHandOver? PathSearches { get; set; }
-
     /// <summary>Raised after each step, for tools that hash or record the state.</summary>
     public event Action? Stepped;
 
@@ -102,9 +99,6 @@ public sealed partial class SimulationManager : SingletonComponent<SimulationMan
         PoseSmoother.ForgetAll();
         UpdateAddedSimulationBehaviours();
         UpdateSimulationBehaviours();
-
-        // The path thread searches what this step asked for while the next steps run.
-        PathSearches?.HandOver();
 
         // Left to the end of the frame, these would come later on a peer that runs many steps a frame.
         FrameLoop.FlushPending();

@@ -44,7 +44,7 @@ public sealed class BattleProcessor(
     /// <summary>Settles the report once the server's clock has run the battle's length, holding it a while where that is near.</summary>
     public async Task<string> ProcessAsync(string senderId, BattleSummary summary, string? battleKey, CancellationToken aborted)
     {
-        Check(summary);
+        Check(summary, battleKey);
         if (battleKey is not null && arranged.Find(battleKey) is null && begun.Begun(senderId, battleKey) is { } start)
         {
             TimeSpan early = TooEarlyBy(start, summary);
@@ -62,7 +62,7 @@ public sealed class BattleProcessor(
 
     public string Process(string senderId, BattleSummary summary, string? battleKey = null)
     {
-        Check(summary);
+        Check(summary, battleKey);
         BattleSummary.BattleParticipant?[] participants = summary.Participants!;
         return database.Transaction(() =>
         {
@@ -92,7 +92,7 @@ public sealed class BattleProcessor(
     public static int LongestBattleSecs(GameTables tables) =>
         tables.Constant(MatchTimeLimitKey, 0) is var limit and >= 1 ? limit + PastTimeLimitSecs : UnlimitedMatchSecs;
 
-    private void Check(BattleSummary summary)
+    private void Check(BattleSummary summary, string? battleKey)
     {
         BattleSummary.BattleParticipant?[] participants = summary.Participants ?? [];
         if (participants.Length != BattleSummary.ParticipantCount)
@@ -101,8 +101,10 @@ public sealed class BattleProcessor(
             throw RefusalException.BadRequest("A battle has two different players.");
         if (summary.SecsElapsed < 0 || summary.SecsElapsed > MaxSecsElapsed)
             throw RefusalException.BadRequest($"A battle lasts from {fastest.Secs} to {MaxSecsElapsed} seconds, not {summary.SecsElapsed}.");
-        // A developer server grants points on its cheats' word, so there a battle may be decided at its first test.
-        if (summary.SecsElapsed < fastest.Secs && !options.AllowDeveloperOperations)
+        // A developer server's battle servers grant points on their cheats' word, so a battle that one of them reports may be
+        // decided at its first test; a player's own report is held to the bound there too.
+        bool reportedByItsBattleServer = battleKey is not null && arranged.Find(battleKey) is not null;
+        if (summary.SecsElapsed < fastest.Secs && !(options.AllowDeveloperOperations && reportedByItsBattleServer))
             throw RefusalException.BadRequest($"{fastest.Rule} The report says {summary.SecsElapsed} s.");
     }
 

@@ -51,4 +51,23 @@ public sealed class DrawListTests : UiTest
         var effects = _list.Vertices.ToArray()[0].Effects;
         Assert.Equal((grey, darkened), ((int)(effects & 0xFF), (int)(effects >> 24)));
     }
+
+    [Fact]
+    public void AMaterialAddsItsBlendAndShiftsRowsByItsRasterBump()
+    {
+        var image = Show("{ rect: [bottomLeft, 0, 0, 100, 100], image: { Material: { shader: Unlit, blend: Additive } } }").RequireComponent<Image>();
+        _list.Build();
+        Assert.Equal((4, 255u), (_list.Vertices.Length, (_list.Vertices[0].Effects >> 8) & 0xFF));
+
+        image.Material!.SetFloat(Graphic.RasterBumpProperty, 0.5f);
+        _list.Build();
+        var points = _list.Vertices.ToArray().Select(vertex => vertex.Position).ToList();
+        Assert.True(points.Count > 4, "the rows are drawn as strips");
+        Assert.Equal((0f, 100f), (points.Min(p => p.y), points.Max(p => p.y)));
+        Assert.True(points.Min(p => p.x) < 0 && points.Max(p => p.x) > 100, "rows move both ways");
+
+        image.Material.SetFloat(Graphic.RasterBumpProperty, 0);
+        _list.Build();
+        Assert.Equal(4, _list.Vertices.Length);
+    }
 }

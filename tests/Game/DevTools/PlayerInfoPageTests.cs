@@ -78,14 +78,10 @@ public class PlayerInfoPageTests : DebugMenuTest
     [Theory]
     [InlineData("FORGET CURRENT USER ACCT")]
     [InlineData("FORGET CURRENT USER ACCT + SKIP TRAINING")]
-    public void ForgettingTheAccountWantsAThirdQuickPress(string label)
+    public void ForgettingTheAccountLogsOutAndHidesTheMenu(string label)
     {
         UserManager.Instance.SetupTrainingUser();
         Menu.GoToPage(PlayerInfoDebugViewer.PAGE_NAME);
-
-        Driver.ClickText(label);
-        Driver.ClickText(label);
-        Assert.NotNull(UserManager.ThePlayer);
         Assert.True(Menu.ShouldBeVisible);
 
         Driver.ClickText(label);
@@ -94,15 +90,13 @@ public class PlayerInfoPageTests : DebugMenuTest
     }
 
     [Fact]
-    public void TheSwitchDeletesTheAccountOnTheBackendAtTheThirdPressOnly()
+    public void TheSwitchDeletesTheAccountOnTheBackendBeforeForgettingIt()
     {
         bool wasLocal = MirovanSettings.UseLocalUserData;
         MirovanSettings.UseLocalUserData = false;
         UserManager.Instance.SetupTrainingUser();
         Menu.GoToPage(PlayerInfoDebugViewer.PAGE_NAME);
 
-        Driver.ClickText(PlayerInfoDebugViewer.SWITCH_TO_CLIENT_LABEL);
-        Driver.ClickText(PlayerInfoDebugViewer.SWITCH_TO_CLIENT_LABEL);
         Assert.Empty(_sent);
         Driver.ClickText(PlayerInfoDebugViewer.SWITCH_TO_CLIENT_LABEL);
 

@@ -1,3 +1,4 @@
+using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.PathFinding;
 using Ombrel.Services;
@@ -89,10 +90,10 @@ public class PathSearchTests : GridWorldTest
     }
 
     [Fact]
-    public void A_search_that_outgrows_the_heap_asks_once_for_a_larger_one()
+    public void A_search_that_finds_the_heap_full_warns_of_it_and_the_heap_doubles()
     {
-        // The wall shuts the far corner off, so the search spreads over the whole near side before it gives up.
-        FlatGrid(40, (x, _) => x == 30);
+        // Along a corridor two cells wide the open set grows by about a node a step.
+        FlatGrid(40, (_, z) => z >= 2);
         var loud = new List<string>();
         void Note(LogLevel level, string text)
         {
@@ -102,15 +103,14 @@ public class PathSearchTests : GridWorldTest
 
         // The warning goes to the library's debug service, which shows it nowhere.
         var debug = new WarningsOnly();
-        var engine = new PathingAStar(64);
+        var engine = new PathingAStar(4);
         (var shipped, EngineServices.debug) = (EngineServices.debug, debug);
         Log.Written += Note;
         try
         {
-            Find(At(0, 0), At(1, 1), engine: engine);
-            Assert.Empty(debug.warnings);
-            Find(At(0, 0), At(39, 39), engine: engine);
-            Find(At(0, 0), At(39, 39), engine: engine);
+            Find(At(0, 0), At(39, 0), new() { usePathSmoothing = false }, engine);
+            Assert.Equal(4, debug.warnings.Count);
+            Find(At(0, 0), At(39, 0), new() { usePathSmoothing = false }, engine);
         }
         finally
         {
@@ -119,10 +119,12 @@ public class PathSearchTests : GridWorldTest
         }
 
         Assert.Empty(loud);
-        var warnings = debug.warnings;
-        Assert.Equal("The pathing engine's heap capacity (64) has been reached. If this happens often, it is recommended that you "
+        Assert.Equal(
+            [4, 8, 16, 32],
+            debug.warnings.Select(warning => int.Parse(warning[(warning.IndexOf('(') + 1)..warning.IndexOf(')')])));
+        Assert.Equal("The pathing engine's heap capacity (4) has been reached. If this happens often, it is recommended that you "
             + "increase the initial heap size of the engine to avoid automatic resizing.\nDo this on the Path Service Component and "
-            + "increment it by 10 or so at a time to keep it as small as possible.", Assert.Single(warnings));
+            + "increment it by 10 or so at a time to keep it as small as possible.", debug.warnings[0]);
     }
 
     [Fact]
@@ -215,6 +217,55 @@ public class PathSearchTests : GridWorldTest
     }
 
     [Fact]
+    public void A_failing_search_fails_only_its_own_request_and_one_that_overlaps_a_search_in_progress_is_refused()
+    {
+        FlatGrid(8, (_, _) => false);
+        var cellByCell = new PathFinderOptions { usePathSmoothing = false };
+        var failing = new PathingAStar(4, new DiagonalDistance(10), new FailingCosts(), new PathSmoother(), null);
+        foreach (var stepwise in new[] { false, true, false })
+        {
+            var inbox = new Inbox();
+            var request = Request(At(0, 0), At(7, 7), inbox, cellByCell);
+            if (stepwise)
+                failing.ProcessRequestTask(request).RunToEnd();
+            else
+                failing.ProcessRequest(request);
+            var failed = Assert.Single(inbox.Results);
+            Assert.Equal(PathingStatus.Failed, failed.status);
+            Assert.StartsWith("No cost here.\n   at ", failed.errorInfo);
+        }
+
+        var engine = new PathingAStar(4);
+        var (first, second) = (new Inbox(), new Inbox());
+        var running = engine.ProcessRequestTask(Request(At(0, 0), At(7, 7), first, cellByCell));
+        Assert.True(running.MoveNext());
+        engine.ProcessRequest(Request(At(0, 0), At(2, 1), second, cellByCell));
+        engine.ProcessRequestTask(Request(At(0, 0), At(2, 1), second, cellByCell)).RunToEnd();
+        Assert.All(second.Results, refused => Assert.StartsWith(
+            "A new request cannot be started while another request is being processed.\n", refused.errorInfo));
+        Assert.Equal(2, second.Results.Count);
+
+        running.RunToEnd();
+        Assert.Equal((PathingStatus.Complete, 99), (Assert.Single(first.Results).status, first.Results[0].pathCost));
+        Assert.Equal(PathingStatus.Complete, Find(At(0, 0), At(2, 1), cellByCell, engine).status);
+    }
+
+    [Fact]
+    public void The_open_set_puts_the_node_of_least_cost_on_top_then_the_one_of_least_estimate()
+    {
+        var heap = new BinaryHeap<IPathNode>(4, new PathNodeComparer());
+        var matrix = FlatGrid(4, (_, _) => false).grid!.cellMatrix;
+        foreach (var (x, f, h) in new[] { (0, 30, 5), (1, 20, 9), (2, 20, 4), (3, 40, 0) })
+        {
+            var cell = matrix[x, 0]!;
+            (cell.f, cell.h) = (f, h);
+            heap.Add(cell);
+        }
+
+        Assert.Equal([2, 1, 0, 3], Enumerable.Range(0, 4).Select(_ => heap.Remove().matrixPosX));
+    }
+
+    [Fact]
     public void A_one_way_portal_stays_in_a_smoothed_path_and_goes_with_its_component()
     {
         FlatGrid(9, (x, _) => x == 4);
@@ -287,6 +338,11 @@ public class PathSearchTests : GridWorldTest
         return null;
 
         bool IsFree(VectorXZ cell) => matrix[cell.x, cell.z] is { isPermanentlyBlocked: false };
+    }
+
+    private sealed class FailingCosts : ICellCostStrategy
+    {
+        public int GetCellCost(IGridCell cell, object unitProperties) => throw new InvalidOperationException("No cost here.");
     }
 
     private sealed class WarningsOnly : IDebug

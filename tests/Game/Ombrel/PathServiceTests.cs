@@ -61,6 +61,27 @@ public class PathServiceTests : GridWorldTest
     }
 
     [Fact]
+    public void One_background_thread_named_Pathing_is_woken_for_each_later_request_and_ends_with_its_service()
+    {
+        FlatGrid(8, (_, _) => false);
+        var (threads, inbox) = (new RecordingThreads(), new Inbox());
+        var service = new PathService(new PathingAStar(4), threads, false) { runAsync = true };
+        for (var x = 1; x <= 3; x++)
+        {
+            var request = Request(At(0, 0), At(x, 0), inbox);
+            service.QueueRequest(request);
+            service.Finish(request);
+        }
+
+        var thread = Assert.Single(threads.made);
+        Assert.Equal(("Pathing", true), (thread.Name, thread.IsBackground));
+        Assert.Equal([At(1, 0), At(2, 0), At(3, 0)], inbox.Results.Select(result => result.path.Last().position));
+
+        service.Dispose();
+        Assert.True(thread.Join(TimeSpan.FromSeconds(30)), "the path thread outlived its service");
+    }
+
+    [Fact]
     public void A_service_that_cannot_start_its_thread_falls_back_to_the_main_thread_and_still_completes_the_request()
     {
         var inbox = new Inbox();
@@ -69,7 +90,6 @@ public class PathServiceTests : GridWorldTest
         service.OnAsyncFailed = () => fallbacks++;
 
         service.QueueRequest(Request(At(0, 0), At(3, 0), inbox));
-        service.HandOver();
         Assert.Equal((1, false), (fallbacks, service.runAsync));
 
         service.FinishAll();
@@ -146,6 +166,18 @@ public class PathServiceTests : GridWorldTest
         {
             calls.Add(name);
             bus.Unsubscribe(this);
+        }
+    }
+
+    private sealed class RecordingThreads : IThreadFactory
+    {
+        public readonly List<Thread> made = [];
+
+        public Thread CreateThread(string name, ParameterizedThreadStart proc)
+        {
+            var thread = new ThreadFactory().CreateThread(name, proc);
+            made.Add(thread);
+            return thread;
         }
     }
 

@@ -85,13 +85,10 @@ public class TrainingStatesTests : GameStateTest
         Assert.InRange(announced!.Value - start, 1.25f, 1.3f);
     }
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData("Lesson_Missing")]
-    public void ABattleLessonWithoutALessonOrItsSceneLeavesForTheShip(string? map)
+    [Fact]
+    public void ABattleLessonQueuedWithoutALessonLeavesForTheShip()
     {
-        object? context = map is null ? null : new TrainingManager.LessonContext(new TrainingData { ID = "T10", MapName = map }, false, false);
-        States.QueueStateChange(typeof(TrainingGameState), context);
+        States.QueueStateChange(typeof(TrainingGameState), null);
         Host.RunUntil(() => States.CurrentState is TrainingGameState);
         Host.RunUntil(() => States.CurrentState is CommandShipGameState);
         States.QueueStateChange(typeof(Elsewhere));

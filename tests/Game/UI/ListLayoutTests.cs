@@ -42,7 +42,7 @@ public class ListLayoutTests : InterfaceTest
             """).RequireComponent<StickyScrollList>();
         for (int group = 0; group < 2; group++)
         {
-            list.AddHeader(Build($"{{ name: Head{group}, h: 40, color: own }}", list.Transform));
+            list.AddHeader(Build($"{{ name: Head{group}, rect: {{ anchor: topLeft, pivot: [0, 1], h: 40 }}, color: own }}", list.Transform));
             for (int row = 0; row < 5; row++)
                 list.AddRow(Build($"{{ name: Row{group}{row}, h: 60, color: raised }}", list.Transform));
         }
@@ -50,6 +50,8 @@ public class ListLayoutTests : InterfaceTest
         list.Reset();
         var first = RectTransform.Of(SceneObject.Find("Head0")!);
         var second = RectTransform.Of(SceneObject.Find("Head1")!);
+        Assert.Equal((0f, -40f), (list.ScrollView.Content.AnchoredPosition.y, first.AnchoredPosition.y));
+
         list.ScrollView.Content.AnchoredPosition = new Vector2(0, 100);
         list.UpdateHeaders();
         Assert.Equal(0f, first.AnchoredPosition.y, 0.5f);

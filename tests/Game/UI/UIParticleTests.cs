@@ -2,6 +2,9 @@ namespace Game.Tests.UI;
 
 public class UIParticleTests : InterfaceTest
 {
+    // Started before any test names its effects, so a template missing then is fetched at the effect's first play.
+    protected override void AddManagers(SceneObject boot) => boot.AddComponent<UIParticleManager>();
+
     [Fact]
     public void ABurstFillsItsPoolStopsEmittingAfterItsDurationAndRemovesItself()
     {
@@ -20,21 +23,25 @@ public class UIParticleTests : InterfaceTest
         Assert.True(system.AliveCount <= afterEmission);
         Host.RunSeconds(0.5);
         Assert.True(system == null);
-        Assert.DoesNotContain(panel.GetComponentsInChildren<Image>(includeInactive: true), image => image.Name == "UIParticle");
+        Assert.DoesNotContain(panel.GetComponentsInChildren<RawImage>(includeInactive: true), image => image.Name == "UIParticle");
     }
 
     [Fact]
-    public void AParticleOverAFullScreenPanelKeepsItsOwnSize()
+    public void AParticleOverAFullScreenPanelKeepsItsOwnSizeAndShowsTheSystemsTextureAndMaterial()
     {
         var panel = Show("{ rect: fill }");
         var source = Build("{ rect: [center, 0, 0, 10, 10] }", panel.Transform);
-        var system = Build("{ rect: [0, 0], UIParticleSystem: { burst: 1, rate: 0, lifespan: 1, durration: 1, speed: 0, particleSize: [40, 40] } }")
-            .RequireComponent<UIParticleSystem>();
+        var system = Build("""
+            rect: [0, 0]
+            UIParticleSystem: { burst: 1, rate: 0, lifespan: 1, durration: 1, speed: 0, particleSize: [40, 40], image: Sprites/Glow, mat: Additive }
+            """).RequireComponent<UIParticleSystem>();
         system._Init(source, panel);
         Host.RunFrames(1);
 
-        var particle = panel.GetComponentsInChildren<Image>().First(image => image.Name == "UIParticle");
+        var particle = panel.GetComponentsInChildren<RawImage>().First(image => image.Name == "UIParticle");
         Assert.Equal(new Vector2(40, 40), RectTransform.Of(particle).Size);
+        Assert.Equal((system.image, system.mat, false), (particle.Texture, particle.Material, particle.RaycastTarget));
+        Assert.NotNull(particle.Texture);
     }
 
     [Fact]
@@ -52,7 +59,7 @@ public class UIParticleTests : InterfaceTest
         Assert.Null(UIParticleManager.PlayEffect(UIParticleManager.UIeffect.MissionComplete, panel, source, target));
 
         Host.RunSeconds(1.05);
-        var particles = panel.GetComponentsInChildren<Image>().Where(image => image.Name == "UIParticle").ToList();
+        var particles = panel.GetComponentsInChildren<RawImage>().Where(image => image.Name == "UIParticle").ToList();
         Assert.NotEmpty(particles);
         float nearest = particles.Min(image => (image.Transform.Position - target.Transform.Position).Magnitude);
         float apart = (source.Transform.Position - target.Transform.Position).Magnitude;
@@ -78,11 +85,11 @@ public class UIParticleTests : InterfaceTest
                       Show: { length: 0.3, events: { 0.1: playEffect(bonus) }, next: Idle }
                       Idle: {}
             """);
-        static bool IsParticle(Image image) => image.Name == "UIParticle";
+        static bool IsParticle(RawImage image) => image.Name == "UIParticle";
         Host.RunFrames(1);
-        Assert.DoesNotContain(panel.GetComponentsInChildren<Image>(), IsParticle);
+        Assert.DoesNotContain(panel.GetComponentsInChildren<RawImage>(), IsParticle);
 
         Host.RunSeconds(0.2);
-        Assert.Contains(panel.GetComponentsInChildren<Image>(), IsParticle);
+        Assert.Contains(panel.GetComponentsInChildren<RawImage>(), IsParticle);
     }
 }

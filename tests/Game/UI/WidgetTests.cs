@@ -183,7 +183,7 @@ public class WidgetTests : EngineTest
             Teletype: { MessageComponent: ./Message, CursorComponent: ./Cursor, CursorWidth: 12 }
             children:
               Message: { text: "", align: left }
-              Cursor: { rect: [12, 30], color: own }
+              Cursor: { rect: { anchor: bottomLeft, pivot: [0, 1], w: 12, h: 30 }, color: own }
         """;
 
     [Fact]
@@ -208,34 +208,46 @@ public class WidgetTests : EngineTest
         Assert.Null(canvas.GetComponentInChildren<Teletype>());
     }
 
-    [Theory]
-    [InlineData(1.0 / 60)]
-    [InlineData(0.2)]
-    [InlineData(0.25)]
-    public void ATeletypesCursorTypesAtItsOwnWidthWhateverTheFramesOfItsIntro(double frameSeconds)
+    [Fact]
+    public void ATeletypesCursorShrinksToItsWidthAndFollowsTheTextFromTheLabelsTopLeft()
     {
         var canvas = Build(TeletypeLine);
         var teletype = canvas.GetComponentInChildren<Teletype>()!;
-        var cursor = RectTransform.Of(teletype.CursorComponent);
+        var (cursor, message) = (RectTransform.Of(teletype.CursorComponent), teletype.MessageComponent);
 
-        Host.FrameSeconds = frameSeconds;
-        teletype.ShowMessage("Hello, wing");
+        teletype.ShowMessage("");
         Host.RunFrame();
         Assert.True(cursor.Width > 12, "the intro starts wider than the cursor");
-        while (teletype.MessageComponent.MaxVisibleCharacters == 0)
+        Host.RunSeconds(Teletype.INTRO_FX_TIME + 0.02);
+        Assert.True(teletype.IsComplete);
+        Assert.Equal(12f, cursor.Width, 0.5f);
+        Assert.Equal(new Vector2(0, 80), cursor.AnchoredPosition);
+
+        teletype.ShowMessage("Hello, wing");
+        Host.RunSeconds(Teletype.INTRO_FX_TIME + 0.02);
+        while (message.MaxVisibleCharacters < 3)
             Host.RunFrame();
-        Assert.Equal(12f, cursor.Width);
+        var typed = message.Characters;
+        Assert.Equal(new Vector2(typed[2].Right - typed[0].Left, 80), cursor.AnchoredPosition);
     }
 
     [Fact]
-    public void AGlitchBurstEndsAtRest()
+    public void AGlitchBurstSwellsInTheMaterialAndEndsAtRest()
     {
-        var glitch = Build("{ rect: [100, 100], image: Bar, Glitch: { Strength: 4 } }").RequireComponent<Glitch>();
-        var rest = RectTransform.Of(glitch).AnchoredPosition;
+        var glitch = Build("{ rect: [100, 100], image: { Sprite: Bar, Material: { shader: Unlit, blend: Alpha } }, Glitch: { Strength: 4 } }")
+            .RequireComponent<Glitch>();
+        var material = glitch.RequireComponent<Image>().Material!;
+        material.SetFloat(Graphic.RasterBumpProperty, 3);
         Host.RunSeconds(0.25);
-        Assert.NotEqual(0f, glitch.RasterBumpMagnitude);
+        float middle = material.GetFloat(Graphic.RasterBumpProperty);
+        Assert.InRange(middle, -2f, 2f);
+        Assert.NotEqual(0f, middle);
         Host.RunSeconds(0.5);
-        Assert.Equal(0f, glitch.RasterBumpMagnitude);
-        Assert.Equal(rest, RectTransform.Of(glitch).AnchoredPosition);
+        Assert.Equal(0f, material.GetFloat(Graphic.RasterBumpProperty));
+
+        glitch.SceneObject.SetActive(false);
+        glitch.SceneObject.SetActive(true);
+        Host.RunSeconds(0.3);
+        Assert.NotEqual(0f, material.GetFloat(Graphic.RasterBumpProperty));
     }
 }

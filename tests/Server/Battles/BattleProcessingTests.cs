@@ -204,6 +204,30 @@ public sealed class BattleProcessingTests(TestServer server) : IClassFixture<Tes
         Assert.Equal(HttpStatusCode.OK, Send(Battle(red, "X007", secs: fastest, blueIsReal: false).ToJson(), token, fastestWin).Status);
     }
 
+    // A developer server's battle servers grant points on their cheats' word, so a battle one of them reports may be won at its
+    // first test; a player's own report of such a win was paid there too, a 0 s win as often as the player liked.
+    [Fact]
+    public void OnADeveloperServerOnlyABattleServersReportMayBeShorterThanTheFastestBattle()
+    {
+        server.Restart(allowDeveloper: true);
+        var (red, token) = server.SignUp();
+        var (blue, _) = server.SignUp();
+        var (_, battleServer) = server.SignUp();
+        string Player() => Json.Write(server.Players.Get(red));
+        (HttpStatusCode Status, string Text) Send(string summary, string with, string key) => server.Send(
+            "/battle-processor/v2/processBattle", $"Game=MIROVAN&Version=0&Summary={Uri.EscapeDataString(summary)}&BattleKey={key}", with);
+
+        string before = Player();
+        string own = Battle(red, "X007", secs: 0, blueIsReal: false).ToJson();
+        var (status, text) = Send(own, token, server.BeganBattle(token, TimeSpan.FromDays(2), red));
+        Assert.True(status == HttpStatusCode.BadRequest && text.Contains(server.Get<FastestBattle>().Rule, StringComparison.Ordinal), $"{status} {text}");
+        Assert.Equal(before, Player());
+
+        string arranged = Battle(red, blue, secs: 0).ToJson();
+        Assert.Equal(HttpStatusCode.OK, Send(arranged, battleServer, Arrange(red, blue)).Status);
+        Assert.NotEqual(before, Player());
+    }
+
     // About one report in ten that came within a hair of its due time was refused as too early at the very end of its hold, and
     // lost its battle's pay: the hold's delay counted whole milliseconds and came up to one short, or none at all.
     [Fact]

@@ -117,11 +117,11 @@ internal sealed class FieldsBenchmark : IBenchmark, IBlockDetector, INeedPath
     private static double BoxUpdate(VectorFieldManagerComponent manager, VectorFieldType kind, Vector3 from, Vector3 to)
     {
         var group = Group(12, from);
-        var field = (VectorFieldBase)manager.Create(kind, group, new Path(from, to));
+        var field = manager.Create(kind, group, new Path(from, to));
         var time = Median(() =>
         {
             field.SetNewPath(new Path(from, to));
-            field.ExecuteUpdate(0.1f, 0.5f);
+            ((ILoadBalanced)field).ExecuteUpdate(0.1f, 0.5f);
         });
         group.Dissolve();
         return time;

@@ -67,6 +67,8 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         OnTheBoard(server, mate);
     }
 
+    private const double RefetchSeconds = 2;
+
     /// <summary>
     /// The door a new player finds: at the level that opens guilds, the inbox holds a message whose link opens the missions.
     /// </summary>
@@ -74,8 +76,19 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
     {
         OpenGuildsTo(server, UserManager.ThePlayer!.UUID);
         UserManager.Instance.RefreshCurrentUser();
-        MessageCenter.Instance.FetchMessagesFromServer();
-        RunUntil(() => MessageCenter.Instance.inboxMessages.Exists(LeadsToTheMissions), "the missions message");
+        // The server dates the message by its own clock as the player first reads it; a device clock a little behind shows it at
+        // a later fetch, as a player would find it on opening the inbox again.
+        double fetched = double.NegativeInfinity;
+        RunUntil(() =>
+        {
+            if (Time.RealTimeExact - fetched >= RefetchSeconds)
+            {
+                fetched = Time.RealTimeExact;
+                MessageCenter.Instance.FetchMessagesFromServer();
+            }
+
+            return MessageCenter.Instance.inboxMessages.Exists(LeadsToTheMissions);
+        }, "the missions message");
         road.Menu("menu-missions-message");
         var inbox = road.Messages(MessageScreen.Tabs.Inbox, "inbox-missions-message");
         road.FollowLink(WholeGameRoad.MessageCard(inbox, LeadsToTheMissions));

@@ -54,7 +54,13 @@ internal sealed class TourVerb : IVerb
             if (numbers)
                 ToAGuildObjectiveGap(serverOptions, server.Get<GuildObjectiveSchedule>());
             // A lone ranked or casual battle is played against processes of the server's own, a bot and a battle server, which keep the real clock.
-            var options = new WindowOptions(Path.Combine(data, "Game")) { FrameSeconds = standIn ? null : FrameSeconds, Size = ShotVerb.SizeOf(arguments) };
+            // The game's calendar starts where the server's moved clock stands, as a player's device would agree with its server.
+            var options = new WindowOptions(Path.Combine(data, "Game"))
+            {
+                FrameSeconds = standIn ? null : FrameSeconds,
+                StartsAt = serverOptions.Clock.GetUtcNow().UtcDateTime,
+                Size = ShotVerb.SizeOf(arguments),
+            };
             string[] launch = tutorial ? ["mirovan", server.ConfigArgument] : ["mirovan", server.ConfigArgument, "SkipTraining"];
             using var host = new WindowHost(options) { Arguments = debug ? [.. launch, DeveloperSwitch.OPTION] : launch };
             var tour = new Tour(host, folder);

@@ -151,12 +151,12 @@ internal sealed partial class TutorialRoad
             if (bar.PilotCards[0] is not { } pilot || !CanPlay(pilot) || pilot.ActiveUnit != null || grandar.IsSpawning())
                 return false;
 
-            Ui.Drag(UiDriver.CenterOf(RectTransform.Of(pilot.SceneObject)), OnScreen(grandar.SceneObject.Transform.Position + new Vector3(6, 0, 0)));
+            Ui.Drag(UiDriver.CenterOf(RectTransform.Of(pilot.SceneObject)), Unlifted(OnScreen(grandar.SceneObject.Transform.Position + new Vector3(6, 0, 0))));
         }
         else if (bar?.GrandarCards.FirstOrDefault(card => card != null && card.SceneObject.ActiveInHierarchy && CanPlay(card)) is { } ready)
         {
             var inView = HardPoint.HardPoints.Where(point => point != null).OrderBy(point => (OnScreen(point.SceneObject.Transform.Position) - centre).Magnitude).First();
-            Ui.Drag(UiDriver.CenterOf(RectTransform.Of(ready.SceneObject)), OnScreen(inView.SceneObject.Transform.Position + new Vector3(0, 0, 10)));
+            Ui.Drag(UiDriver.CenterOf(RectTransform.Of(ready.SceneObject)), Unlifted(OnScreen(inView.SceneObject.Transform.Position + new Vector3(0, 0, 10))));
         }
         else if (!lookByKeys && PointA() is { } a)
         {

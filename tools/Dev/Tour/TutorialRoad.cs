@@ -212,7 +212,7 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         var others = SceneObject.FindFirst<DeployBar>()?.AllCards.Where(other => other != card && other.IsInteractable && other.SceneObject.ActiveInHierarchy && CanPlay(other));
         bool lifted = TrainingUIManager.Screen?.HighlightedElements.Any(element => element.Root == card.Transform) == true;
         Dragged.Add((lessonName, card.SceneObject.Name, [.. others?.Select(other => other.SceneObject.Name) ?? []], GameplayHUD.ShowDeploymentTips, lifted));
-        Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), to);
+        Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), Unlifted(to));
         host.RunFrame();
         if (card is not DraggableUnitCard { ActiveUnit: null, IsLockedInPlace: false })
             return;
@@ -245,6 +245,9 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
             .Where(unit => unit != null && unit.UnitType is not (UnitFactory.UnitType.Turret or UnitFactory.UnitType.LightTurret or UnitFactory.UnitType.Foo))
             .OrderByDescending(unit => unit.SceneObject.Transform.Position.z).FirstOrDefault();
 
+    // A dragged card acts a little above the pointer, so the pointer rests that far below the point aimed at.
+    private static Vector2 Unlifted(Vector2 aimed) => aimed - new Vector2(0, GameplayHUD.PointerLift);
+
     private static Vector2 OnScreen(Vector3 world)
     {
         var camera = Camera.Main ?? throw new InvalidOperationException("The lesson has no camera.");
@@ -272,7 +275,7 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         var card = bar.PilotCards.Concat(bar.GrandarCards).FirstOrDefault(unit => unit != null && unit.SceneObject.ActiveInHierarchy && CanPlay(unit));
         if (card == null)
             return false;
-        Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), OnScreen(new Vector3((_step++ % 3 - 1) * 18, 0, 10)));
+        Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), Unlifted(OnScreen(new Vector3((_step++ % 3 - 1) * 18, 0, 10))));
         return true;
     }
 }

@@ -16,7 +16,7 @@ internal static class ShaderDefaults
 
     private static (string Name, float Value)[] Numbers(ShaderKind shader) => shader switch
     {
-        ShaderKind.Unlit => [("_Glow", 0f)],
+        ShaderKind.Unlit => [("_Glow", 0f), (Engine.UI.Graphic.RasterBumpProperty, 0f)],
         ShaderKind.Hologram => [("_Fill", 0.2f), ("_Lines", 0.4f), ("_SinAmp", 0f), ("_Glow", 0.4f)],
         ShaderKind.Ring => [("_Width", 0.25f), ("_Fill", 0.12f), ("_Arc", 1f), ("_Dashes", 0f), ("_Spin", 0f), ("_Glow", 0.3f)],
         ShaderKind.Zone =>

@@ -11,6 +11,10 @@ public sealed class UiDrawList
     private const float SmallestZoom = 0.25f;
     private const float LargestZoom = 4;
 
+    // A graphic whose rows are shifted is drawn as this many strips, each moved on its own.
+    private const int RasterRows = 16;
+    private const float RowPhase = 2.39996f;
+
     private readonly List<UiBatch> _batches = [];
     // A battle's markers, bars and cards come to a few thousand quads; starting with room for them keeps the frames of a
     // big fight from growing the array.
@@ -137,20 +141,22 @@ public sealed class UiDrawList
         var (saturation, brightness) = graphic is Image image ? (image.Saturation, image.Brightness) : (1f, 1f);
         float grey = state.Greyed || graphic.Greyed ? 1 : 1 - Math.Clamp(saturation, 0, 1);
         float darkened = 1 - (1 - 0.5f * Math.Clamp(-state.Light, 0, 1)) * Math.Clamp(brightness, 0, 1);
-        uint effects = Pack(grey, graphic.Additive ? 1 : 0, state.Light, darkened);
+        uint effects = Pack(grey, graphic.AddsLight ? 1 : 0, state.Light, darkened);
         int mask = state.MaskRect is null ? 0 : state.MaskRect.InstanceId + state.MaskRect.Version;
-        if (mesh.Written != (_frame - 1, _quadCount, packed, effects, mask))
-            Write(mesh, rect, state.MaskRect, color, effects);
-        mesh.Written = (_frame, _quadCount, packed, effects, mask);
+        float bump = graphic.RasterBump;
+        int rows = bump == 0 ? 1 : RasterRows;
+        if (mesh.Written != (_frame - 1, _quadCount, packed, effects, mask, bump))
+            Write(mesh, rect, state.MaskRect, color, effects, bump);
+        mesh.Written = (_frame, _quadCount, packed, effects, mask, bump);
 
         if (mesh.OnlySource is { } source)
         {
-            Extend(source, state, count);
+            Extend(source, state, count * rows);
             return;
         }
 
         foreach (var quad in mesh.Quads)
-            Extend(quad.Source, state, 1);
+            Extend(quad.Source, state, rows);
     }
 
     private void Refresh(Graphic graphic, RectTransform rect, UiMesh mesh)
@@ -174,11 +180,13 @@ public sealed class UiDrawList
         mesh.Written = default;
     }
 
-    private void Write(UiMesh mesh, RectTransform rect, RectTransform? mask, Color color, uint effects)
+    private void Write(UiMesh mesh, RectTransform rect, RectTransform? mask, Color color, uint effects, float bump)
     {
         int at = 4 * _quadCount;
-        if (_vertices.Length < at + 4 * mesh.Quads.Count)
-            Array.Resize(ref _vertices, 2 * (at + 4 * mesh.Quads.Count));
+        int rows = bump == 0 ? 1 : RasterRows;
+        int needed = at + 4 * rows * mesh.Quads.Count;
+        if (_vertices.Length < needed)
+            Array.Resize(ref _vertices, 2 * needed);
 
         var matrix = rect.LocalToWorld;
         bool snaps = _worldCanvas is null && Math.Abs(matrix.m00 - mesh.Scale) + Math.Abs(matrix.m11 - mesh.Scale) < 0.0001f;
@@ -200,14 +208,35 @@ public sealed class UiDrawList
         foreach (ref var quad in CollectionsMarshal.AsSpan(mesh.Quads))
         {
             uint packed = quad.Color is { } other ? Pack(other.r, other.g, other.b, other.a * color.a) : own;
-            _vertices[at++] = Vertex(quad.A, packed);
-            _vertices[at++] = Vertex(quad.B, packed);
-            _vertices[at++] = Vertex(quad.C, packed);
-            _vertices[at++] = Vertex(quad.D, packed);
+            if (rows == 1)
+            {
+                _vertices[at++] = Vertex(quad.A, packed);
+                _vertices[at++] = Vertex(quad.B, packed);
+                _vertices[at++] = Vertex(quad.C, packed);
+                _vertices[at++] = Vertex(quad.D, packed);
+                continue;
+            }
+
+            // Each strip moves by the band of the whole graphic that it lies in, so that the pieces of a sliced sprite move together.
+            var whole = mesh.Rect;
+            for (int row = 0; row < rows; row++)
+            {
+                float low = (float)row / rows, high = (float)(row + 1) / rows;
+                float middle = MathF.Abs(quad.A.Position.y + (quad.B.Position.y - quad.A.Position.y) * (low + high) / 2 - whole.YMin);
+                int band = whole.Height > 0 ? (int)(middle / whole.Height * rows) : row;
+                var shift = new Vector2(bump * whole.Width * FloatMath.Sin(band * RowPhase), 0);
+                _vertices[at++] = Vertex(Shifted(quad.A, quad.B, low, shift), packed);
+                _vertices[at++] = Vertex(Shifted(quad.A, quad.B, high, shift), packed);
+                _vertices[at++] = Vertex(Shifted(quad.D, quad.C, high, shift), packed);
+                _vertices[at++] = Vertex(Shifted(quad.D, quad.C, low, shift), packed);
+            }
         }
 
         VerticesChanged = true;
     }
+
+    private static UiMesh.Corner Shifted(UiMesh.Corner from, UiMesh.Corner to, float share, Vector2 shift) => new(
+        Vector2.Lerp(from.Position, to.Position, share) + shift, Vector2.Lerp(from.Uv, to.Uv, share));
 
     private void Extend(object source, in State state, int quads)
     {

@@ -24,7 +24,7 @@ internal sealed class UiMesh
 
     public Rect WorldBounds { get; set; }
 
-    public (int Frame, int FirstQuad, uint Color, uint Effects, int Mask) Written { get; set; }
+    public (int Frame, int FirstQuad, uint Color, uint Effects, int Mask, float Bump) Written { get; set; }
 
     public void Begin(UiAtlas atlas, Rect rect, float scale)
     {

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine.UI;
 
 /// <summary>Something drawn in an interface object's rectangle. An object has at most one.</summary>
@@ -12,12 +14,24 @@ public abstract class Graphic : UiComponent
     /// <summary>Whether it adds light to what lies beneath, like a glow.</summary>
     public bool Additive;
 
+    /// <summary>
+    /// How it is drawn beyond its colour: an additive blend adds light as <see cref="Additive"/> does, and a float
+    /// <see cref="RasterBumpProperty"/> shifts its rows sideways by that share of its width, each row its own way.
+    /// </summary>
+    public Material? Material;
+
     [NotAuthored]
     public float Alpha
     {
         get => Color.a;
         set => Color.a = value;
     }
+
+    public const string RasterBumpProperty = "_RasterBumpMagnitude";
+
+    internal bool AddsLight => Additive || Material is { Blend: BlendMode.Additive };
+
+    internal float RasterBump => Material is { } material && material.Properties.Has(RasterBumpProperty) ? material.GetFloat(RasterBumpProperty) : 0;
 
     internal UiMesh Mesh => field ??= new UiMesh();
 

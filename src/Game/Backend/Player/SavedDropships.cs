@@ -12,18 +12,23 @@ public static class SavedDropships
     public static DropshipConfiguration DeepCopy(DropshipConfiguration dropship) =>
         SafeJsonConvert.DeserializeObject<DropshipConfiguration>(SafeJsonConvert.SerializeObject(dropship))!;
 
-    /// <summary>A copy of the saved dropship replaces the entry with its id (index 0 when none has it).</summary>
+    /// <summary>
+    /// A copy of the saved dropship replaces the entry with its id. When none has it, the copy takes index 0: in place of
+    /// the entry there, or with <paramref name="insertWhenMissing"/> in front of the list.
+    /// </summary>
     /// <returns>The stored copy, or none when the player has no dropship list.</returns>
-    public static DropshipConfiguration? Store(MirovanUserData? player, DropshipConfiguration saved)
+    public static DropshipConfiguration? Store(MirovanUserData? player, DropshipConfiguration saved, bool insertWhenMissing = false)
     {
         if (player?.DropshipConfigurations is not { } dropships)
             return null;
         var stored = DeepCopy(saved);
         var at = dropships.FindIndex(dropship => dropship.ID == stored.ID);
-        if (dropships.Count == 0)
-            dropships.Add(stored);
+        if (at >= 0)
+            dropships[at] = stored;
+        else if (dropships.Count == 0 || insertWhenMissing)
+            dropships.Insert(0, stored);
         else
-            dropships[Math.Max(at, 0)] = stored;
+            dropships[0] = stored;
         MirovanEvents.PlayerDataChanged.Fire();
         return stored;
     }

@@ -182,13 +182,18 @@ public partial class CombatUnit
 
             Transform? joint = string.IsNullOrEmpty(Config.CaptureEffectJoint) ? null : AppUtil.FindChildInTree(SceneObject, Config.CaptureEffectJoint);
             _captureVFX = PooledObjectManager.Alloc(Config.CaptureEffectTemplate, joint != null ? joint : SceneObject.Transform, this, particleSystem: true);
+            _capturingVFXController = _captureVFX != null ? _captureVFX.GetComponent<ParticleSystemController>() : null;
             return;
         }
 
         if (_captureVFX == null)
             return;
 
-        EndEffect(_captureVFX, Config?.CaptureEffectTemplate);
+        if (_capturingVFXController != null)
+            _capturingVFXController.Deactivate();
+        else
+            PooledObjectManager.Free(_captureVFX, Config?.CaptureEffectTemplate, particleSystem: true);
         _captureVFX = null;
+        _capturingVFXController = null;
     }
 }

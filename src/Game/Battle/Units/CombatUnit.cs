@@ -1,4 +1,5 @@
 using Game.FixedMath;
+using Game.Presentation;
 
 namespace Game.Battle;
 
@@ -37,6 +38,7 @@ public partial class CombatUnit : Unit
 
     protected SceneObject? _stunEffect;
     protected SceneObject? _captureVFX;
+    protected ParticleSystemController? _capturingVFXController;
     private Transform? _chestTarget;
     protected SceneObject? _deathExplosion;
     protected SceneObject? _deathVFX;

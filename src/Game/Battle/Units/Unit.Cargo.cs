@@ -24,7 +24,8 @@ public partial class Unit
         LeaveSquad();
 
         ForEachEmbarkMod(cargoUnit, unitMod => ApplyUnitMod(unitMod, 1f, _team, EffectData.Target.SELF), ApplyWeaponMod);
-        RespondsToHardPointCommands = cargoUnit.Config?.RespondToHardpointCmd ?? false;
+        if (cargoUnit.Config != null)
+            RespondsToHardPointCommands = cargoUnit.Config.RespondToHardpointCmd;
         BattleEvents.UnitCargoChanged.Fire(this, cargoUnit, true);
     }
 
@@ -64,7 +65,8 @@ public partial class Unit
             JoinSquad(cargo.SquadID, squadLeader: false);
 
         BattleEvents.UnitCargoChanged.Fire(this, cargo, false);
-        RespondsToHardPointCommands = Config?.RespondToHardpointCmd ?? false;
+        if (Config != null)
+            RespondsToHardPointCommands = Config.RespondToHardpointCmd;
         ForEachEmbarkMod(cargo, unitMod => RemoveUnitMod(unitMod, _team, EffectData.Target.SELF, keepModVFX: false), RemoveWeaponMod);
         Cargo = null;
     }

@@ -44,7 +44,7 @@ public partial class Unit
 
         Color tint = local == Team ? MirovanUI.FRIENDLY_COLOR : MirovanUI.HOSTILE_COLOR;
         foreach (ParticleSystem particles in marker.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-            particles.Color = tint.WithAlpha(particles.Color.a);
+            particles.Color = tint;
     }
 
     private void QueueDeathEffect(UnitData config)

@@ -7,7 +7,7 @@ namespace Game.DevTools;
 /// The developer page "Player/Commander Info": the logged-in account and the two commanders of the running battle, with
 /// level, XP and rating cheats and ways to forget the account or switch where its data comes from.
 /// </summary>
-public partial class PlayerInfoDebugViewer : DebugViewerPage<PlayerInfoDebugViewer>
+public partial class PlayerInfoDebugViewer : SingletonComponent<PlayerInfoDebugViewer>
 {
     public const string PAGE_NAME = "Player/Commander Info";
     public const string SWITCH_TO_SERVER_LABEL = "SWITCH TO ACCT SERVER USER";
@@ -17,9 +17,6 @@ public partial class PlayerInfoDebugViewer : DebugViewerPage<PlayerInfoDebugView
     private const float CommanderColumnShare = 0.5f;
     private const int XpButtonAmount = 25;
     private const int EloButtonAmount = 25;
-
-    // The forget buttons log out and reboot, and the switch deletes the account on the backend: each waits for a third tap.
-    private readonly TripleTapGuard _guard = new();
 
     private DebugMenuTextField? _playerInfoField;
     private DebugMenuTextField? _localCommanderField;
@@ -45,10 +42,24 @@ public partial class PlayerInfoDebugViewer : DebugViewerPage<PlayerInfoDebugView
             _toggleLocalUserDataButton.SetLabel(MirovanSettings.UseLocalUserData ? SWITCH_TO_SERVER_LABEL : SWITCH_TO_CLIENT_LABEL);
     }
 
-    protected override string PageName => PAGE_NAME;
-
-    protected override void BuildPage(DebugMenuPage page)
+    protected override void OnCreate()
     {
+        base.OnCreate();
+        Startup();
+    }
+
+    protected override void OnDestroy()
+    {
+        OnPageClose();
+        base.OnDestroy();
+    }
+
+    /// <summary>Builds the page once; without a debug menu the component goes.</summary>
+    public void Startup()
+    {
+        if (DebugMenuManager.OpenPageFor(this, PAGE_NAME) is not { } page)
+            return;
+
         _playerInfoField = page.AddTextField(FieldHeightPct, "Player Acct Info:");
         page.AddButton("REFRESH INFO", RefreshCurrentUser);
         page.AddButton("SKIP TRAINING", SkipTraining);
@@ -57,32 +68,34 @@ public partial class PlayerInfoDebugViewer : DebugViewerPage<PlayerInfoDebugView
         page.AddButton("ADD 25 XP", () => AddXP(XpButtonAmount));
         page.AddButton("+25 ELO", () => AddElo(EloButtonAmount));
         page.AddButton("-25 ELO", () => AddElo(-EloButtonAmount));
-        page.AddButton("FORGET CURRENT USER ACCT", _guard.Guard("forget", () => ForgetCurrentUser(false)));
-        page.AddButton("FORGET CURRENT USER ACCT + SKIP TRAINING", _guard.Guard("forgetskip", () => ForgetCurrentUser(true)));
-        _toggleLocalUserDataButton = page.AddButton("SWITCH TO LOCAL USER DATA", _guard.Guard("switchdata", OnToggleLocalUserData));
+        page.AddButton("FORGET CURRENT USER ACCT", () => ForgetCurrentUser(false));
+        page.AddButton("FORGET CURRENT USER ACCT + SKIP TRAINING", () => ForgetCurrentUser(true));
+        _toggleLocalUserDataButton = page.AddButton("SWITCH TO LOCAL USER DATA", OnToggleLocalUserData);
         RefreshToggleUserDataButton();
         page.AddNewColumn(CommanderColumnShare);
         _localCommanderField = page.AddTextField(FieldHeightPct, "Local Commander Info: ");
         _remoteCommanderField = page.AddTextField(FieldHeightPct, "Remote Commander Info: ");
+        page.OnOpenAction += OnPageOpen;
+        page.OnCloseAction += OnPageClose;
         RebuildLocalPlayerInfo();
         RebuildCommanderInfo();
         RefreshToggleUserDataButton();
     }
 
-    protected override void OnPageOpen()
+    public void OnPageOpen()
     {
         RebuildAll();
         MirovanEvents.PlayerDataChanged += RebuildLocalPlayerInfo;
         BattleEvents.CommanderJoined += OnCommanderJoined;
     }
 
-    protected override void OnPageClose()
+    public void OnPageClose()
     {
         MirovanEvents.PlayerDataChanged -= RebuildLocalPlayerInfo;
         BattleEvents.CommanderJoined -= OnCommanderJoined;
     }
 
-    private void OnCommanderJoined(Commander commander) => RebuildCommanderInfo();
+    public void OnCommanderJoined(Commander commander) => RebuildCommanderInfo();
 
     private static void HideMenu()
     {

@@ -7,7 +7,7 @@ using Ombrel.WorldGeometry;
 
 namespace Ombrel.Services;
 
-/// <summary>Where components find the services of the loaded battle scene.</summary>
+/// <summary>Where components find the shared services. Each battle scene that loads sets them anew.</summary>
 public static class GameServices
 {
     private const string NoMessageBus =
@@ -31,9 +31,6 @@ public static class GameServices
     private static HeightStrategy? _heightStrategy;
     private static VectorFieldManagerComponent? _vectorFieldManager;
     private static NavigationSettings? _navigationSettings;
-    private static Scene? _scene;
-
-    static GameServices() => Scenes.Unloaded += ForgetScene;
 
     public static IMessageBus messageBus
     {
@@ -44,10 +41,10 @@ public static class GameServices
     public static IPathService pathService
     {
         get => _pathService ?? throw Missing(NoPathService);
-        set => SimulationManager.PathSearches = _pathService = value;
+        set => _pathService = value;
     }
 
-    /// <summary>The path service, or null where none has been set up or its scene has unloaded.</summary>
+    /// <summary>The path service, or null where none has been set up.</summary>
     public static IPathService? pathServiceOrNone => _pathService;
 
     public static HeightStrategy heightStrategy
@@ -88,31 +85,8 @@ public static class GameServices
     /// </summary>
     public static void FinishPathSearches()
     {
-        _pathService?.FinishAll();
+        (_pathService as PathService)?.FinishAll();
         Interlocked.Increment(ref _gridVersion);
-    }
-
-    /// <summary>The scene that sets the services up; they are forgotten when it unloads.</summary>
-    public static void ServeScene(Scene? scene) => _scene = scene;
-
-    // Kept past their scene, the services would hold that battle's map, units and last path search for as long as the
-    // player stays in the menus.
-    private static void ForgetScene(Scene scene)
-    {
-        if (scene != _scene)
-            return;
-
-        _scene = null;
-        _messageBus = null;
-        _pathService = null;
-        SimulationManager.PathSearches = null;
-        _heightStrategy = null;
-        _vectorFieldManager = null;
-        _navigationSettings = null;
-        gameStateManager = null;
-        cellCostStrategy = null;
-        cellConstruction = null;
-        portalSettings = null;
     }
 
     private static MissingComponentException Missing(string message) => new(message);

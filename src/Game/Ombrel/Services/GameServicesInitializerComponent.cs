@@ -10,7 +10,6 @@ public class GameServicesInitializerComponent : SingleInstanceComponent<GameServ
 {
     protected override void OnAwake()
     {
-        GameServices.ServeScene(SceneObject.Scene);
         InitializeServices();
         InitializeAutoComponents();
     }

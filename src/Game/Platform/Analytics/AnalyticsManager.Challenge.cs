@@ -41,12 +41,7 @@ public partial class AnalyticsManager
         ReleaseFunnelInstanceID(true);
         AcquireFunnelInstanceID();
         SaveChallengeFields(gameId, localPlayer, opponent, localPlayerRating, opponentRating, gameMode, seasonId);
-
-        Dictionary<string, object?> vals = Fields((FieldKeys.challenge_type, challenge.ToString()), (FieldKeys.action, nameof(ActionKey.fq_challenge_start)),
-            (FieldKeys.source, source.ToString()), (FieldKeys.target, mapIdentifier), (FieldKeys.result, 0), (FieldKeys.result_is_win, 0));
-        AddChallengeBlock(vals);
-        TAVMO_SetCommonChallengeEventVals(vals);
-        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+        TAVMO_SendStartChallenge(challenge, source, gameId, mapIdentifier, localPlayer, opponent, localPlayerRating, opponentRating, gameMode, seasonId);
         _activeChallengeKey = challenge;
 
         if (challenge == ChallengeKey.pve)
@@ -66,22 +61,8 @@ public partial class AnalyticsManager
         bool decidedByTurretDestruction, BattleResult userResult, int localPlayerLevel, int localPlayerRating, int opponentLevel, int opponentRating)
     {
         RestoreChallengeFields();
-        int isWin = userResult switch
-        {
-            BattleResult.WIN => 1,
-            BattleResult.LOSS or BattleResult.FORFEIT => -1,
-            _ => 0,
-        };
-        Dictionary<string, object?> vals = Fields((FieldKeys.challenge_type, challenge.ToString()), (FieldKeys.action, nameof(ActionKey.fq_challenge_end)),
-            (FieldKeys.target, mapIdentifier), (FieldKeys.result, localScore), (FieldKeys.result_is_win, isWin));
-        AddChallengeBlock(vals);
-        TAVMO_SetCommonChallengeEventVals(vals);
-        if (finishTimeSecs > 0)
-            vals[nameof(FieldKeys.c_result_duration)] = finishTimeSecs;
-        if (decidedByTurretDestruction)
-            vals[nameof(FieldKeys.c_result_source)] = "heavy_turret_destruction";
-        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
-
+        TAVMO_SendEndChallenge(challenge, mapIdentifier, localScore, opponentScore, finishTimeSecs, decidedByTurretDestruction, userResult,
+            localPlayerLevel, localPlayerRating, opponentLevel, opponentRating);
         SendBattleHeartbeat(localScore, opponentScore);
         ReleaseFunnelInstanceID(false);
         _activeChallengeKey = ChallengeKey.none;
@@ -89,82 +70,168 @@ public partial class AnalyticsManager
 
     public void SendBattleHeartbeat(int localPlayerScore, int opponentScore)
     {
-        if (!EnableBattleAnalytics)
-            return;
-
-        string target = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", localPlayerScore, opponentScore);
-        Report(EventKeys.activity_f, (FieldKeys.action, nameof(ActionKey.battle_score_heartbeat)), (FieldKeys.target, target));
+        if (EnableBattleAnalytics)
+            TAVMO_SendBattleHeartbeat(localPlayerScore, opponentScore);
     }
 
     public void SendAssetDeployed(string? assetTableId, float posX, float posZ, int supplyCost, int assetLevel, int currentLocalScore)
     {
-        if (!EnableBattleAnalytics || InMatchFields() is not { } vals)
-            return;
-
-        AddAll(vals, (FieldKeys.action, nameof(ActionKey.asset_deploy)), (FieldKeys.source, assetTableId), (FieldKeys.c_x_position, posX),
-            (FieldKeys.c_y_position, posZ), (FieldKeys.c_asset_level, assetLevel), (FieldKeys.c_supply_used, supplyCost),
-            (FieldKeys.result, currentLocalScore), (FieldKeys.result_is_win, 0));
-        AddChallengeBlock(vals);
-        TAVMO_SetCommonChallengeEventVals(vals);
-        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+        if (EnableBattleAnalytics)
+            TAVMO_SendAssetDeployed(assetTableId, posX, posZ, supplyCost, assetLevel, currentLocalScore);
     }
 
     public void SendAssetDestroyed(string? assetTableId, BattleAssetStats runningStats, int currentLocalScore)
     {
         if (EnableBattleAnalytics)
-            SendAssetOutcome(ActionKey.asset_destroyed, assetTableId, runningStats, currentLocalScore);
+            TAVMO_SendAssetDestroyed(assetTableId, runningStats, currentLocalScore);
     }
 
     public void SendAssetSurvived(string? assetTableId, BattleAssetStats runningStats, int currentLocalScore) =>
-        SendAssetOutcome(ActionKey.asset_survives, assetTableId, runningStats, currentLocalScore);
+        TAVMO_SendAssetSurvived(assetTableId, runningStats, currentLocalScore);
 
     public void SendHardpointStatusChange(string? hardpointId, bool isNowLocallyCaptured, int currentLocalScore)
     {
-        if (!EnableBattleAnalytics || InMatchFields() is not { } vals)
-            return;
-
-        AddAll(vals, (FieldKeys.action, isNowLocallyCaptured ? nameof(ActionKey.take_control) : nameof(ActionKey.lose_control)),
-            (FieldKeys.target, hardpointId), (FieldKeys.result_is_win, 0));
-        AddChallengeBlock(vals);
-        vals[nameof(FieldKeys.result)] = currentLocalScore;
-        TAVMO_SetCommonChallengeEventVals(vals);
-        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+        if (EnableBattleAnalytics)
+            TAVMO_SendHardpointStatusChange(hardpointId, isNowLocallyCaptured, currentLocalScore);
     }
 
     public void SendTurretDestroyed(bool isPrimaryTurret, string? destroyerUnitTableId, int currentLocalScore)
     {
-        if (!EnableBattleAnalytics || InMatchFields() is not { } vals)
+        if (EnableBattleAnalytics)
+            TAVMO_SendTurretDestroyed(isPrimaryTurret, destroyerUnitTableId, currentLocalScore);
+    }
+
+    public void SendEarlyPlayerExit(bool didLocalUserQuit, bool didOpponentQuit, string? mapIdentifier, int currentLocalScore) =>
+        TAVMO_SendEarlyPlayerExit(didLocalUserQuit, didOpponentQuit, mapIdentifier, currentLocalScore);
+
+    // The participants and ratings are already saved as the context, which the two blocks read.
+    private void TAVMO_SendStartChallenge(ChallengeKey challenge, SourceKey source, string gameId, string? mapIdentifier,
+        MatchingService.MatchParticipantInfo localPlayer, MatchingService.MatchParticipantInfo opponent, int localPlayerRating, int opponentRating,
+        int gameMode, long seasonId)
+    {
+        _ = (gameId, localPlayer, opponent, localPlayerRating, opponentRating, gameMode, seasonId);
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.challenge_type, challenge.ToString());
+        Add(vals, FieldKeys.action, nameof(ActionKey.fq_challenge_start));
+        Add(vals, FieldKeys.source, source.ToString());
+        Add(vals, FieldKeys.target, mapIdentifier);
+        Add(vals, FieldKeys.result, 0);
+        Add(vals, FieldKeys.result_is_win, 0);
+        AddChallengeBlock(vals);
+        TAVMO_SetCommonChallengeEventVals(vals);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+    }
+
+    private void TAVMO_SendEndChallenge(ChallengeKey challenge, string? mapIdentifier, int localScore, int opponentScore, int finishTimeSecs,
+        bool decidedByTurretDestruction, BattleResult userResult, int localPlayerLevel, int localPlayerRating, int opponentLevel, int opponentRating)
+    {
+        _ = (opponentScore, localPlayerLevel, localPlayerRating, opponentLevel, opponentRating);
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.challenge_type, challenge.ToString());
+        Add(vals, FieldKeys.action, nameof(ActionKey.fq_challenge_end));
+        Add(vals, FieldKeys.target, mapIdentifier);
+        Add(vals, FieldKeys.result, localScore);
+        Add(vals, FieldKeys.result_is_win, userResult switch
+        {
+            BattleResult.WIN => 1,
+            BattleResult.LOSS or BattleResult.FORFEIT => -1,
+            _ => 0,
+        });
+        AddChallengeBlock(vals);
+        TAVMO_SetCommonChallengeEventVals(vals);
+        if (finishTimeSecs > 0)
+            Add(vals, FieldKeys.c_result_duration, finishTimeSecs);
+        if (decidedByTurretDestruction)
+            Add(vals, FieldKeys.c_result_source, "heavy_turret_destruction");
+        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+    }
+
+    private void TAVMO_SendBattleHeartbeat(int localPlayerScore, int opponentScore)
+    {
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.action, nameof(ActionKey.battle_score_heartbeat));
+        Add(vals, FieldKeys.target, string.Format(CultureInfo.InvariantCulture, "{0}-{1}", localPlayerScore, opponentScore));
+        TAVMO_ReportCustomEvent(nameof(EventKeys.activity_f), vals);
+    }
+
+    private void TAVMO_SendAssetDeployed(string? assetTableId, float posX, float posZ, int supplyCost, int assetLevel, int currentLocalScore)
+    {
+        if (InMatchFields() is not { } vals)
             return;
 
-        AddAll(vals, (FieldKeys.action, nameof(ActionKey.destroy)), (FieldKeys.target, isPrimaryTurret ? "heavy_turret" : "medium_turret"),
-            (FieldKeys.result_is_win, 0));
+        Add(vals, FieldKeys.action, nameof(ActionKey.asset_deploy));
+        Add(vals, FieldKeys.source, assetTableId);
+        Add(vals, FieldKeys.c_x_position, posX);
+        Add(vals, FieldKeys.c_y_position, posZ);
+        Add(vals, FieldKeys.c_asset_level, assetLevel);
+        Add(vals, FieldKeys.c_supply_used, supplyCost);
+        Add(vals, FieldKeys.result, currentLocalScore);
+        Add(vals, FieldKeys.result_is_win, 0);
         AddChallengeBlock(vals);
-        vals[nameof(FieldKeys.result)] = currentLocalScore;
+        TAVMO_SetCommonChallengeEventVals(vals);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+    }
+
+    private void TAVMO_SendAssetDestroyed(string? assetTableId, BattleAssetStats runningStats, int currentLocalScore) =>
+        ReportAssetOutcome(ActionKey.asset_destroyed, assetTableId, runningStats, currentLocalScore);
+
+    private void TAVMO_SendAssetSurvived(string? assetTableId, BattleAssetStats runningStats, int currentLocalScore) =>
+        ReportAssetOutcome(ActionKey.asset_survives, assetTableId, runningStats, currentLocalScore);
+
+    private void TAVMO_SendHardpointStatusChange(string? hardpointId, bool isNowLocallyCaptured, int currentLocalScore)
+    {
+        if (InMatchFields() is not { } vals)
+            return;
+
+        Add(vals, FieldKeys.action, isNowLocallyCaptured ? nameof(ActionKey.take_control) : nameof(ActionKey.lose_control));
+        Add(vals, FieldKeys.target, hardpointId);
+        Add(vals, FieldKeys.result_is_win, 0);
+        AddChallengeBlock(vals);
+        Add(vals, FieldKeys.result, currentLocalScore);
+        TAVMO_SetCommonChallengeEventVals(vals);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
+    }
+
+    private void TAVMO_SendTurretDestroyed(bool isPrimaryTurret, string? destroyerUnitTableId, int currentLocalScore)
+    {
+        if (InMatchFields() is not { } vals)
+            return;
+
+        Add(vals, FieldKeys.action, nameof(ActionKey.destroy));
+        Add(vals, FieldKeys.target, isPrimaryTurret ? "heavy_turret" : "medium_turret");
+        Add(vals, FieldKeys.result_is_win, 0);
+        AddChallengeBlock(vals);
+        Add(vals, FieldKeys.result, currentLocalScore);
         if (!string.IsNullOrEmpty(destroyerUnitTableId))
-            vals[nameof(FieldKeys.source)] = destroyerUnitTableId;
+            Add(vals, FieldKeys.source, destroyerUnitTableId);
         TAVMO_SetCommonChallengeEventVals(vals);
         TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
     }
 
-    public void SendEarlyPlayerExit(bool didLocalUserQuit, bool didOpponentQuit, string? mapIdentifier, int currentLocalScore)
+    // Whether the opponent quit is not reported: any exit that is not the local user's counts as the opponent's.
+    private void TAVMO_SendEarlyPlayerExit(bool didLocalUserQuit, bool didOpponentQuit, string? mapIdentifier, int currentLocalScore)
     {
+        _ = didOpponentQuit;
         if (InMatchFields() is not { } vals)
             return;
 
-        AddAll(vals, (FieldKeys.action, didLocalUserQuit ? nameof(ActionKey.player_quit) : nameof(ActionKey.opponent_quit)),
-            (FieldKeys.target, mapIdentifier), (FieldKeys.result_is_win, 0));
+        Add(vals, FieldKeys.action, didLocalUserQuit ? nameof(ActionKey.player_quit) : nameof(ActionKey.opponent_quit));
+        Add(vals, FieldKeys.target, mapIdentifier);
+        Add(vals, FieldKeys.result_is_win, 0);
         AddChallengeBlock(vals);
-        vals[nameof(FieldKeys.result)] = currentLocalScore;
+        Add(vals, FieldKeys.result, currentLocalScore);
         TAVMO_SetCommonChallengeEventVals(vals);
         TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
     }
 
-    private void SendAssetOutcome(ActionKey action, string? assetTableId, BattleAssetStats stats, int currentLocalScore)
+    private void ReportAssetOutcome(ActionKey action, string? assetTableId, BattleAssetStats stats, int currentLocalScore)
     {
         if (InMatchFields() is not { } vals)
             return;
 
-        AddAll(vals, (FieldKeys.action, action.ToString()), (FieldKeys.source, assetTableId), (FieldKeys.result_is_win, 0));
+        Add(vals, FieldKeys.action, action.ToString());
+        Add(vals, FieldKeys.source, assetTableId);
+        Add(vals, FieldKeys.result_is_win, 0);
         (FieldKeys Done, FieldKeys Taken, FieldKeys Kills, BattleStats.AssetType Type)[] kinds =
         [
             (FieldKeys.c_damage_done_infantry, FieldKeys.c_damage_taken_infantry, FieldKeys.c_kills_infantry, BattleStats.AssetType.INFANTRY),
@@ -173,13 +240,13 @@ public partial class AnalyticsManager
             (FieldKeys.c_damage_done_structures, FieldKeys.c_damage_taken_structures, FieldKeys.c_kills_structures, BattleStats.AssetType.STRUCTURES),
         ];
         foreach (var kind in kinds)
-            vals[kind.Done.ToString()] = (int)stats.DamageDone.GetValueOrDefault(kind.Type);
+            Add(vals, kind.Done, (int)stats.DamageDone.GetValueOrDefault(kind.Type));
         foreach (var kind in kinds)
-            vals[kind.Taken.ToString()] = (int)stats.DamageTaken.GetValueOrDefault(kind.Type);
+            Add(vals, kind.Taken, (int)stats.DamageTaken.GetValueOrDefault(kind.Type));
         foreach (var kind in kinds)
-            vals[kind.Kills.ToString()] = stats.KillCounts.GetValueOrDefault(kind.Type);
+            Add(vals, kind.Kills, stats.KillCounts.GetValueOrDefault(kind.Type));
         AddChallengeBlock(vals);
-        vals[nameof(FieldKeys.result)] = currentLocalScore;
+        Add(vals, FieldKeys.result, currentLocalScore);
         TAVMO_SetCommonChallengeEventVals(vals);
         TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
     }
@@ -191,7 +258,9 @@ public partial class AnalyticsManager
             return null;
 
         RestoreChallengeFields();
-        return Fields((FieldKeys.challenge_type, _activeChallengeKey.ToString()));
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.challenge_type, _activeChallengeKey.ToString());
+        return vals;
     }
 
     private static void AddAll(Dictionary<string, object?> vals, params (FieldKeys Key, object? Value)[] fields)

@@ -9,12 +9,9 @@ public partial class AnalyticsManager
 
     public void SendLogin(bool isNewAccount) => TAVMO_SendLogin(isNewAccount);
 
-    private void TAVMO_SendLogin(bool isNewAccount) =>
-        Report(EventKeys.activity_f, (FieldKeys.action, isNewAccount ? nameof(ActionKey.fq_user_register) : nameof(ActionKey.fq_login)));
-
     public void SendScreenView(ScreenKey screen)
     {
-        Report(EventKeys.activity_f, (FieldKeys.action, nameof(ActionKey.fq_screenview)), (FieldKeys.target, screen.ToString()));
+        TAVMO_SendScreenView(screen);
         if (screen == ScreenKey.fq_iap_store)
             TrackAttribution(settings => settings.StoreOpenedToken);
     }
@@ -31,17 +28,7 @@ public partial class AnalyticsManager
         if (currency != CurrencyKey.currency)
             return;
 
-        Dictionary<string, object?> vals = GetEventDict();
-        vals[nameof(FieldKeys.payment_type)] = "currency";
-        vals[nameof(FieldKeys.iap_sku)] = productId;
-        if (!string.IsNullOrEmpty(displayedPrice))
-            vals[nameof(FieldKeys.displayed_price)] = displayedPrice;
-        if (!string.IsNullOrEmpty(currencyCode))
-            vals[nameof(FieldKeys.price_locale)] = currencyCode;
-        if (!string.IsNullOrEmpty(receiptId))
-            vals[nameof(FieldKeys.receipt_id)] = receiptId.Length > ReceiptIdLength ? receiptId[..ReceiptIdLength] : receiptId;
-        TAVMO_ReportCustomEvent(nameof(EventKeys.purchase_f), vals);
-
+        TAVMO_SendInAppPurchase(currency, displayedPrice, numericPrice, currencyCode, productId, receiptId);
         if (EncryptedPlayerPrefs.GetInt(FirstPurchaseMarker) == 0)
         {
             TrackAttribution(settings => settings.FirstPurchaseToken);
@@ -52,25 +39,22 @@ public partial class AnalyticsManager
     }
 
     public void SendEconSource(SourceKey source, ActionKey action, CurrencyKey currency, int added, int newBalance, string? target) =>
-        SendEcon(EventKeys.econ_source_f, source, action, currency, added, newBalance, target);
+        TAVMO_SendEconSource(source, action, currency, added, newBalance, target);
 
     public void SendEconSink(SourceKey source, ActionKey action, CurrencyKey currency, int spent, int remaining, string? target) =>
-        SendEcon(EventKeys.econ_sink_f, source, action, currency, spent, remaining, target);
+        TAVMO_SendEconSink(source, action, currency, spent, remaining, target);
 
     public void SendDownloadStarted()
     {
         _assetBundleDownloadStarted = true;
         AcquireFunnelInstanceID();
-        Report(EventKeys.funnel_f, (FieldKeys.funnel_step, "fq_asset_download_start"));
+        TAVMO_SendDownloadStarted();
     }
 
     public void SendDownloadHeartbeat(float pctComplete)
     {
-        if (!_assetBundleDownloadStarted)
-            return;
-
-        int percent = (int)(Math.Clamp(pctComplete, 0f, 1f) * 100f);
-        Report(EventKeys.activity_f, (FieldKeys.action, nameof(ActionKey.fq_asset_download_heartbeat)), (FieldKeys.activity_value, percent));
+        if (_assetBundleDownloadStarted)
+            TAVMO_SendDownloadHeartbeat(pctComplete);
     }
 
     public void SendDownloadComplete()
@@ -78,7 +62,7 @@ public partial class AnalyticsManager
         if (!_assetBundleDownloadStarted)
             return;
 
-        Report(EventKeys.funnel_f, (FieldKeys.funnel_step, "fq_asset_download_end"));
+        TAVMO_SendDownloadComplete();
         ReleaseFunnelInstanceID(false);
         TrackAttribution(settings => settings.AssetDownloadCompleteToken);
         _assetBundleDownloadStarted = false;
@@ -87,75 +71,208 @@ public partial class AnalyticsManager
     public void SendFTUEStarted()
     {
         AcquireFunnelInstanceID();
-        Report(EventKeys.funnel_f, (FieldKeys.funnel_step, "fq_ftue_start"));
+        TAVMO_SendFTUEStarted();
     }
 
-    public void SendFTUEPhaseComplete(string phaseName) => Report(EventKeys.funnel_f, (FieldKeys.funnel_step, phaseName));
+    public void SendFTUEPhaseComplete(string phaseName) => TAVMO_SendFTUEPhaseComplete(phaseName);
 
     public void SendFTUEComplete()
     {
-        Report(EventKeys.funnel_f, (FieldKeys.funnel_step, "fq_ftue_end"));
+        TAVMO_SendFTUEComplete();
         ReleaseFunnelInstanceID(false);
         TrackAttribution(settings => settings.TutorialCompleteToken);
     }
 
-    public void SendMatchWatching(bool isLiveMatch, bool isUsingVR, string? matchId)
-    {
-        ActionKey action = isLiveMatch ? ActionKey.watch_live_game : isUsingVR ? ActionKey.watch_replay_vr : ActionKey.watch_replay;
-        Report(EventKeys.activity_f, (FieldKeys.action, action.ToString()), (FieldKeys.target, matchId));
-    }
+    public void SendMatchWatching(bool isLiveMatch, bool isUsingVR, string? matchId) => TAVMO_SendMatchWatching(isLiveMatch, isUsingVR, matchId);
 
     public void SendUserXPGain(int newXP, int gainedXP, int currentLevel, SourceKey source, ActionKey reason) =>
-        Report(EventKeys.progression_f, (FieldKeys.prog_type, "fq_core"), (FieldKeys.source, source.ToString()), (FieldKeys.action, reason.ToString()),
-            (FieldKeys.prog_minor_advancement, gainedXP), (FieldKeys.prog_minor_balance, newXP), (FieldKeys.prog_major_advancement, 0),
-            (FieldKeys.prog_major_balance, currentLevel));
+        TAVMO_SendUserXPGain(newXP, gainedXP, currentLevel, source, reason);
 
     public void SendUserLevelGain(int newLevel, int gainedLevels, SourceKey source, ActionKey reason) =>
-        Report(EventKeys.progression_f, (FieldKeys.prog_type, "fq_core"), (FieldKeys.source, source.ToString()), (FieldKeys.action, reason.ToString()),
-            (FieldKeys.prog_major_advancement, gainedLevels), (FieldKeys.prog_major_balance, newLevel));
+        TAVMO_SendUserLevelGain(newLevel, gainedLevels, source, reason);
 
     public void SendAssetXPGain(string? assetTableId, int newXP, int gainedXP, int currentLevel, SourceKey source, ActionKey reason) =>
-        Report(EventKeys.progression_f, (FieldKeys.prog_type, "asset"), (FieldKeys.target, assetTableId), (FieldKeys.source, source.ToString()),
-            (FieldKeys.action, reason.ToString()), (FieldKeys.prog_minor_advancement, gainedXP), (FieldKeys.prog_minor_balance, newXP),
-            (FieldKeys.prog_major_advancement, 0), (FieldKeys.prog_major_balance, currentLevel));
+        TAVMO_SendAssetXPGain(assetTableId, newXP, gainedXP, currentLevel, source, reason);
 
-    public void SendAssetLevelGain(string? assetTableId, int levelsGained, int newLevel) =>
-        Report(EventKeys.progression_f, (FieldKeys.prog_type, "asset"), (FieldKeys.target, assetTableId), (FieldKeys.source, nameof(SourceKey.hangar)),
-            (FieldKeys.action, nameof(ActionKey.asset_upgrade)), (FieldKeys.prog_major_advancement, levelsGained), (FieldKeys.prog_major_balance, newLevel));
+    public void SendAssetLevelGain(string? assetTableId, int levelsGained, int newLevel) => TAVMO_SendAssetLevelGain(assetTableId, levelsGained, newLevel);
 
-    public void SendDeviceSpecs(DeviceSpecKey specKey, int specVal, string? source) =>
-        Report(EventKeys.device_specs_f, (FieldKeys.target, specKey.ToString()), (FieldKeys.target_value, specVal), (FieldKeys.source, source));
+    public void SendDeviceSpecs(DeviceSpecKey specKey, int specVal, string? source) => TAVMO_SendDeviceSpecs(specKey, specVal, source);
 
     public void SendAwayMissionReport(AwayMissionStatus status, string? guildName, int numGuildMembers, string? guildId, AwayMissionAction action,
         AwayMissionResult result, string? missionName, int campaignTier, int playerLevel, int ttlCompletedInitiated, int ttlCompletedContributed,
         bool didPlayerMonetize, int numCampaignMissionsRemaining) =>
-        Report(EventKeys.social_group_f, (FieldKeys.social_group, guildName), (FieldKeys.social_group_membership, numGuildMembers),
-            (FieldKeys.guild_id, guildId), (FieldKeys.action, action.ToString()), (FieldKeys.target, missionName), (FieldKeys.c_target_value, campaignTier),
-            (FieldKeys.c_result_is_win, (int)result), (FieldKeys.c_player_level, playerLevel),
-            (FieldKeys.c_mission_initiate_complete, ttlCompletedInitiated), (FieldKeys.c_mission_contribute_complete, ttlCompletedContributed),
-            (FieldKeys.c_mission_monetize, didPlayerMonetize ? 1 : 0), (FieldKeys.c_mission_number, numCampaignMissionsRemaining),
-            (FieldKeys.c_mission_status, status.ToString()));
+        TAVMO_SendAwayMissionReport(status, guildName, numGuildMembers, guildId, action, result, missionName, campaignTier, playerLevel,
+            ttlCompletedInitiated, ttlCompletedContributed, didPlayerMonetize, numCampaignMissionsRemaining);
 
     public void SendGachaPull() => TrackAttribution(settings => settings.CachePulledToken);
 
     public void SendGuildJoined() => TrackAttribution(settings => settings.GuildJoinedToken);
 
-    private void SendEcon(EventKeys type, SourceKey source, ActionKey action, CurrencyKey currency, int amount, int balance, string? target)
-    {
-        Dictionary<string, object?> vals = Fields((FieldKeys.source, source.ToString()), (FieldKeys.action, action.ToString()),
-            (FieldKeys.virtual_currency, currency.ToString()), (FieldKeys.virtual_currency_amount, amount), (FieldKeys.virtual_currency_balance, balance));
-        if (!string.IsNullOrEmpty(target))
-            vals[nameof(FieldKeys.target)] = target;
-        TAVMO_ReportCustomEvent(type.ToString(), vals);
-    }
-
-    private void Report(EventKeys type, params (FieldKeys Key, object? Value)[] fields) => TAVMO_ReportCustomEvent(type.ToString(), Fields(fields));
-
-    private static Dictionary<string, object?> Fields(params (FieldKeys Key, object? Value)[] fields)
+    private void TAVMO_SendLogin(bool isNewAccount)
     {
         Dictionary<string, object?> vals = GetEventDict();
-        foreach ((FieldKeys key, object? value) in fields)
-            vals[key.ToString()] = value;
+        Add(vals, FieldKeys.action, isNewAccount ? nameof(ActionKey.fq_user_register) : nameof(ActionKey.fq_login));
+        TAVMO_ReportCustomEvent(nameof(EventKeys.activity_f), vals);
+    }
+
+    private void TAVMO_SendScreenView(ScreenKey screen)
+    {
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.action, nameof(ActionKey.fq_screenview));
+        Add(vals, FieldKeys.target, screen.ToString());
+        TAVMO_ReportCustomEvent(nameof(EventKeys.activity_f), vals);
+    }
+
+    // Only a real-money purchase reaches here. The price in figures goes to the attribution event alone.
+    private void TAVMO_SendInAppPurchase(CurrencyKey currency, string? displayedPrice, double numericPrice, string? currencyCode, string? productId,
+        string? receiptId)
+    {
+        _ = (currency, numericPrice);
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.payment_type, "currency");
+        Add(vals, FieldKeys.iap_sku, productId);
+        if (!string.IsNullOrEmpty(displayedPrice))
+            Add(vals, FieldKeys.displayed_price, displayedPrice);
+        if (!string.IsNullOrEmpty(currencyCode))
+            Add(vals, FieldKeys.price_locale, currencyCode);
+        if (!string.IsNullOrEmpty(receiptId))
+            Add(vals, FieldKeys.receipt_id, receiptId.Length > ReceiptIdLength ? receiptId[..ReceiptIdLength] : receiptId);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.purchase_f), vals);
+    }
+
+    private void TAVMO_SendEconSource(SourceKey source, ActionKey action, CurrencyKey currency, int added, int newBalance, string? target) =>
+        TAVMO_ReportCustomEvent(nameof(EventKeys.econ_source_f), EconFields(source, action, currency, added, newBalance, target));
+
+    private void TAVMO_SendEconSink(SourceKey source, ActionKey action, CurrencyKey currency, int spent, int remaining, string? target) =>
+        TAVMO_ReportCustomEvent(nameof(EventKeys.econ_sink_f), EconFields(source, action, currency, spent, remaining, target));
+
+    private void TAVMO_SendDownloadStarted() => ReportFunnelStep("fq_asset_download_start");
+
+    private void TAVMO_SendDownloadHeartbeat(float pctComplete)
+    {
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.action, nameof(ActionKey.fq_asset_download_heartbeat));
+        Add(vals, FieldKeys.activity_value, (int)(Math.Clamp(pctComplete, 0f, 1f) * 100f));
+        TAVMO_ReportCustomEvent(nameof(EventKeys.activity_f), vals);
+    }
+
+    private void TAVMO_SendDownloadComplete() => ReportFunnelStep("fq_asset_download_end");
+
+    private void TAVMO_SendFTUEStarted() => ReportFunnelStep("fq_ftue_start");
+
+    private void TAVMO_SendFTUEPhaseComplete(string phaseName) => ReportFunnelStep(phaseName);
+
+    private void TAVMO_SendFTUEComplete() => ReportFunnelStep("fq_ftue_end");
+
+    private void TAVMO_SendMatchWatching(bool isLiveMatch, bool isUsingVR, string? matchId)
+    {
+        ActionKey action = isLiveMatch ? ActionKey.watch_live_game : isUsingVR ? ActionKey.watch_replay_vr : ActionKey.watch_replay;
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.action, action.ToString());
+        Add(vals, FieldKeys.target, matchId);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.activity_f), vals);
+    }
+
+    private void TAVMO_SendUserXPGain(int newXP, int gainedXP, int currentLevel, SourceKey source, ActionKey reason)
+    {
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.prog_type, "fq_core");
+        Add(vals, FieldKeys.source, source.ToString());
+        Add(vals, FieldKeys.action, reason.ToString());
+        Add(vals, FieldKeys.prog_minor_advancement, gainedXP);
+        Add(vals, FieldKeys.prog_minor_balance, newXP);
+        Add(vals, FieldKeys.prog_major_advancement, 0);
+        Add(vals, FieldKeys.prog_major_balance, currentLevel);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.progression_f), vals);
+    }
+
+    private void TAVMO_SendUserLevelGain(int newLevel, int gainedLevels, SourceKey source, ActionKey reason)
+    {
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.prog_type, "fq_core");
+        Add(vals, FieldKeys.source, source.ToString());
+        Add(vals, FieldKeys.action, reason.ToString());
+        Add(vals, FieldKeys.prog_major_advancement, gainedLevels);
+        Add(vals, FieldKeys.prog_major_balance, newLevel);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.progression_f), vals);
+    }
+
+    private void TAVMO_SendAssetXPGain(string? assetTableId, int newXP, int gainedXP, int currentLevel, SourceKey source, ActionKey reason)
+    {
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.prog_type, "asset");
+        Add(vals, FieldKeys.target, assetTableId);
+        Add(vals, FieldKeys.source, source.ToString());
+        Add(vals, FieldKeys.action, reason.ToString());
+        Add(vals, FieldKeys.prog_minor_advancement, gainedXP);
+        Add(vals, FieldKeys.prog_minor_balance, newXP);
+        Add(vals, FieldKeys.prog_major_advancement, 0);
+        Add(vals, FieldKeys.prog_major_balance, currentLevel);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.progression_f), vals);
+    }
+
+    private void TAVMO_SendAssetLevelGain(string? assetTableId, int levelsGained, int newLevel)
+    {
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.prog_type, "asset");
+        Add(vals, FieldKeys.target, assetTableId);
+        Add(vals, FieldKeys.source, nameof(SourceKey.hangar));
+        Add(vals, FieldKeys.action, nameof(ActionKey.asset_upgrade));
+        Add(vals, FieldKeys.prog_major_advancement, levelsGained);
+        Add(vals, FieldKeys.prog_major_balance, newLevel);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.progression_f), vals);
+    }
+
+    private void TAVMO_SendDeviceSpecs(DeviceSpecKey specKey, int specVal, string? source)
+    {
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.target, specKey.ToString());
+        Add(vals, FieldKeys.target_value, specVal);
+        Add(vals, FieldKeys.source, source);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.device_specs_f), vals);
+    }
+
+    private void TAVMO_SendAwayMissionReport(AwayMissionStatus status, string? guildName, int numGuildMembers, string? guildId,
+        AwayMissionAction action, AwayMissionResult result, string? missionName, int campaignTier, int playerLevel, int ttlCompletedInitiated,
+        int ttlCompletedContributed, bool didPlayerMonetize, int numCampaignMissionsRemaining)
+    {
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.social_group, guildName);
+        Add(vals, FieldKeys.social_group_membership, numGuildMembers);
+        Add(vals, FieldKeys.guild_id, guildId);
+        Add(vals, FieldKeys.action, action.ToString());
+        Add(vals, FieldKeys.target, missionName);
+        Add(vals, FieldKeys.c_target_value, campaignTier);
+        Add(vals, FieldKeys.c_result_is_win, (int)result);
+        Add(vals, FieldKeys.c_player_level, playerLevel);
+        Add(vals, FieldKeys.c_mission_initiate_complete, ttlCompletedInitiated);
+        Add(vals, FieldKeys.c_mission_contribute_complete, ttlCompletedContributed);
+        Add(vals, FieldKeys.c_mission_monetize, didPlayerMonetize ? 1 : 0);
+        Add(vals, FieldKeys.c_mission_number, numCampaignMissionsRemaining);
+        Add(vals, FieldKeys.c_mission_status, status.ToString());
+        TAVMO_ReportCustomEvent(nameof(EventKeys.social_group_f), vals);
+    }
+
+    private void ReportFunnelStep(string step)
+    {
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.funnel_step, step);
+        TAVMO_ReportCustomEvent(nameof(EventKeys.funnel_f), vals);
+    }
+
+    private static Dictionary<string, object?> EconFields(SourceKey source, ActionKey action, CurrencyKey currency, int amount, int balance,
+        string? target)
+    {
+        Dictionary<string, object?> vals = GetEventDict();
+        Add(vals, FieldKeys.source, source.ToString());
+        Add(vals, FieldKeys.action, action.ToString());
+        Add(vals, FieldKeys.virtual_currency, currency.ToString());
+        Add(vals, FieldKeys.virtual_currency_amount, amount);
+        Add(vals, FieldKeys.virtual_currency_balance, balance);
+        if (!string.IsNullOrEmpty(target))
+            Add(vals, FieldKeys.target, target);
         return vals;
     }
+
+    private static void Add(Dictionary<string, object?> vals, FieldKeys key, object? value) => vals[key.ToString()] = value;
 }

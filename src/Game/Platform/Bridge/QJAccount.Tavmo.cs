@@ -4,7 +4,7 @@ namespace QJA;
 
 public partial class QJAccount
 {
-    private const string TavmoConfigResource = "Settings/tavmo_config.json";
+    private const string TavmoConfigResource = "tavmo_config";
 
     /// <summary>Starts the analytics platform with its shipped configuration.</summary>
     public void TavmoInit(string? env)
@@ -78,9 +78,9 @@ public partial class QJAccount
     {
         try
         {
-            return Assets.FindFile(TavmoConfigResource)?.ReadText();
+            return Assets.Load<TextAsset>(TavmoConfigResource)?.Text;
         }
-        catch (IOException)
+        catch (Exception failure) when (failure is IOException or ContentException)
         {
             return null;
         }

@@ -30,10 +30,7 @@ public partial class NotificationsManager
         MirovanEvents.NotificationsScheduled.Fire();
     }
 
-    /// <summary>
-    /// The start and the end of each of the first live events, where the event has a text for them; the end tells whether a cache
-    /// waits, as the player's total stood at the last fetch, which every fetch brings up to date.
-    /// </summary>
+    /// <summary>The start and the end of each of the first live events, where the event has a text for them.</summary>
     public void OnLiveOpEventsUpdated()
     {
         if (!TrainingManager.IsTrainingComplete)
@@ -47,7 +44,7 @@ public partial class NotificationsManager
             string uuid = ids[i];
             if (events.GetNotifMessageStart(uuid) is { Length: > 0 } start)
                 ScheduleLocalNotification((int)NotifID.LIVE_OPS_EVENT_START_0 + 2 * i, start, "", AsUtc(events.GetStartTime(uuid)).ToLocalTime());
-            if (events.GetPlayerNotifMessageEnd(uuid) is { Length: > 0 } end)
+            if (events.GetNotifMessageEnd(uuid) is { Length: > 0 } end)
                 ScheduleLocalNotification((int)NotifID.LIVE_OPS_EVENT_END_0 + 2 * i, end, "", AsUtc(events.GetEndTime(uuid)).ToLocalTime());
         }
     }

@@ -5,8 +5,8 @@ namespace Game.Presentation;
 
 /// <summary>
 /// Keeps the battle camera's look point inside its side's box, widening the box as the camera zooms in, ties pitch to
-/// zoom, tells when the player has zoomed all the way out, and swings overhead while a ground attack is aimed and back
-/// to where it was once the card is dropped or let go.
+/// zoom, tells when the player has zoomed all the way out, and swings overhead while a ground attack is aimed. Once the
+/// card is dropped or let go the box takes the camera over from where the swing left it.
 /// </summary>
 public sealed partial class CameraConstraint : Component
 {
@@ -35,63 +35,61 @@ public sealed partial class CameraConstraint : Component
     /// <summary>Height of the overhead view above the middle of the field; 0 or less turns it off.</summary>
     public float TacticalZoom = 250f;
 
-    private BoxCollider? _constraint;
-    private TouchCameraController? _camera;
-    private Plane _floor;
-    private float _originalX;
-    private float _originalZ;
-    private bool _wasInTacticalMode;
-    private Vector3 _originalCameraPt;
-    private Quaternion _originalCameraRot;
-    private Vector3 _tacticalCameraPt;
-    private Quaternion _tacticalCameraRot;
-    private float _tacticalTimer;
-    private bool _zoomOutTriggered = true;
+    private BoxCollider? constraint;
+    private TouchCameraController? camera;
+    private Plane floor;
+    private float originalX;
+    private float originalZ;
+    private bool wasInTacticalMode;
+    private Vector3 originalCameraPt;
+    private Quaternion originalCameraRot;
+    private float tacticalTimer;
+    private bool zoomOutTriggered = true;
 
     /// <summary>Set by the battle interface while a ground attack card is held.</summary>
     public static bool TacticalMode { get; set; }
 
     /// <summary>The box in use.</summary>
-    public BoxCollider? ActiveConstraint => _constraint;
+    public BoxCollider? ActiveConstraint => constraint;
 
     public void SwitchTeam(UnitFactory.TeamColor team) =>
         setConstraint(team == UnitFactory.TeamColor.Red && RedConstraint != null ? RedConstraint : Constraint);
 
     public void setConstraint(BoxCollider? constraint)
     {
-        if (constraint == _constraint)
+        if (constraint == this.constraint)
             return;
 
-        if (_constraint != null)
-            _constraint.Size = new Vector3(_originalX, _constraint.Size.y, _originalZ);
+        if (this.constraint != null)
+            this.constraint.Size = new Vector3(originalX, this.constraint.Size.y, originalZ);
 
-        _constraint = constraint;
+        this.constraint = constraint;
         if (constraint == null)
             return;
 
         Vector3 centre = constraint.Center;
         Vector3 floorPoint = constraint.Transform.TransformPoint(new Vector3(centre.x, centre.y - FloorShare * constraint.Size.y, centre.z));
-        _floor = new Plane(Vector3.Up, floorPoint);
-        _originalX = constraint.Size.x;
-        _originalZ = constraint.Size.z;
+        floor = new Plane(Vector3.Up, floorPoint);
+        originalX = constraint.Size.x;
+        originalZ = constraint.Size.z;
     }
 
     protected override void OnStart()
     {
-        _camera = GetComponent<TouchCameraController>();
+        camera = GetComponent<TouchCameraController>();
         setConstraint(Constraint);
     }
 
     protected override void OnLateUpdate()
     {
-        if (_camera == null)
+        if (camera == null)
             return;
 
-        ReportZoomOut(_camera.Zoom / _camera.MaxZoom);
+        ReportZoomOut(camera.Zoom / camera.MaxZoom);
 
         // A switched-off controller means another flies the camera (the end-of-match view): pulling it back into the
         // box or setting its pitch would drag that view off what it shows.
-        if (_constraint == null || !_camera.Enabled)
+        if (constraint == null || !camera.Enabled)
             return;
 
         if (TacticalMode && TacticalZoom > 0f)
@@ -100,10 +98,9 @@ public sealed partial class CameraConstraint : Component
             return;
         }
 
-        if (_wasInTacticalMode && SwingBack())
-            return;
+        wasInTacticalMode = false;
 
-        float zoomShare = (_camera.Zoom - _camera.MinZoom) / (_camera.MaxZoom - _camera.MinZoom);
+        float zoomShare = (camera.Zoom - camera.MinZoom) / (camera.MaxZoom - camera.MinZoom);
         FollowPitch(zoomShare);
         Transform.Position += Correction(zoomShare);
     }
@@ -115,15 +112,15 @@ public sealed partial class CameraConstraint : Component
             if (share > FarZoomedOutShare)
                 BattleEvents.CameraZoomedOut.Fire();
 
-            if (!_zoomOutTriggered)
+            if (!zoomOutTriggered)
             {
-                _zoomOutTriggered = true;
+                zoomOutTriggered = true;
                 BattleEvents.CameraZoomedOut.Fire();
             }
         }
         else if (share < ZoomedOutAgainShare)
         {
-            _zoomOutTriggered = false;
+            zoomOutTriggered = false;
         }
     }
 

@@ -16,17 +16,24 @@ public sealed partial class CameraInterpolator : Component
 
     private const string EomCameraPrefix = "Camera_EOM_";
 
-    private TouchCameraController? _touchCamera;
-    private Camera? _myCamera;
-    private Pose _original;
-    private Pose _goal;
-    private Vector3 _pullbackPosition;
-    private float _startTime;
-    private float _duration;
-    private bool _movingIn;
-    private bool _pullingBack;
+    private TouchCameraController? touchCamera;
+    private Camera? myCamera;
+    private Vector3 originalPosition;
+    private Quaternion originalRotation = Quaternion.Identity;
+    private float originalFOV;
+    private float originalFarClip;
+    private Vector3 goalPosition;
+    private Quaternion goalRotation = Quaternion.Identity;
+    private float goalFOV;
+    private float goalFarClip;
+    private Vector3 pullbackPosition;
+    private float startTime;
+    private float duration;
+    private bool active;
+    private bool movingIn;
+    private bool pullingBack;
 
-    public bool IsActive { get; private set; }
+    public bool IsActive => active;
 
     /// <summary>The name of the scene camera that shows the end of a match to the local side.</summary>
     public static string EomCameraName(UnitFactory.TeamColor localTeam, UnitFactory.TeamColor winningTeam, bool decidedByTurretDestruction)
@@ -60,33 +67,35 @@ public sealed partial class CameraInterpolator : Component
 
     public void MoveTo(Camera goal, float transitionTimeSecs)
     {
-        _touchCamera = GetComponent<TouchCameraController>();
-        if (_touchCamera != null)
-            _touchCamera.Enabled = false;
+        touchCamera = GetComponent<TouchCameraController>();
+        if (touchCamera != null)
+            touchCamera.Enabled = false;
 
-        _myCamera = GetComponent<Camera>();
-        _original = Pose.Of(Transform, _myCamera);
-        _goal = Pose.Of(goal.Transform, goal);
+        myCamera = GetComponent<Camera>();
+        (originalPosition, originalRotation) = (Transform.Position, Transform.Rotation);
+        (originalFOV, originalFarClip) = myCamera == null ? (0f, 0f) : (myCamera.FieldOfView, myCamera.FarClip);
+        (goalPosition, goalRotation) = (goal.Transform.Position, goal.Transform.Rotation);
+        (goalFOV, goalFarClip) = (goal.FieldOfView, goal.FarClip);
         Begin(transitionTimeSecs);
-        _movingIn = true;
+        movingIn = true;
     }
 
     public void MoveBack(float transitionTimeSecs)
     {
         Begin(transitionTimeSecs);
-        _movingIn = false;
-        _pullingBack = false;
+        movingIn = false;
+        pullingBack = false;
     }
 
     protected override void OnLateUpdate()
     {
-        if (!IsActive)
+        if (!active)
             return;
 
-        float t = _duration > 0f ? (Time.RealTime - _startTime) / _duration : 1f;
-        if (_movingIn)
+        float t = duration > 0f ? (Time.RealTime - startTime) / duration : 1f;
+        if (movingIn)
             FlyIn(t);
-        else if (_pullingBack)
+        else if (pullingBack)
             PullBack(t);
         else
             FlyBack(t);
@@ -94,23 +103,24 @@ public sealed partial class CameraInterpolator : Component
 
     private void Begin(float secs)
     {
-        IsActive = true;
-        _startTime = Time.RealTime;
-        _duration = secs;
+        active = true;
+        startTime = Time.RealTime;
+        duration = secs;
     }
 
     private void FlyIn(float t)
     {
         if (t < 1f)
         {
-            Pose.Blend(_original, _goal, Ease.Calculate(Ease.Type.CubicInOut, t)).ApplyTo(Transform, _myCamera);
+            Blend(originalPosition, originalRotation, originalFOV, originalFarClip, goalPosition, goalRotation, goalFOV, goalFarClip,
+                Ease.Calculate(Ease.Type.CubicInOut, t));
             return;
         }
 
-        _goal.ApplyTo(Transform, _myCamera);
-        _movingIn = false;
-        _pullingBack = true;
-        _pullbackPosition = Transform.Position - Transform.Forward * PULLBACK_DIST;
+        Apply(goalPosition, goalRotation, goalFOV, goalFarClip);
+        movingIn = false;
+        pullingBack = true;
+        pullbackPosition = Transform.Position - Transform.Forward * PULLBACK_DIST;
         Begin(PULLBACK_SECS);
     }
 
@@ -118,25 +128,42 @@ public sealed partial class CameraInterpolator : Component
     {
         if (t < 1f)
         {
-            Transform.Position = Vector3.Lerp(_goal.Position, _pullbackPosition, Ease.Calculate(Ease.Type.SineInOut, t));
+            Transform.Position = Vector3.Lerp(goalPosition, pullbackPosition, Ease.Calculate(Ease.Type.SineInOut, t));
             return;
         }
 
-        Transform.Position = _pullbackPosition;
-        IsActive = _pullingBack = false;
+        Transform.Position = pullbackPosition;
+        active = movingIn = pullingBack = false;
     }
 
+    // Back from the goal pose, not from where the drift has taken the camera.
     private void FlyBack(float t)
     {
         if (t < 1f)
         {
-            Pose.Blend(_goal, _original, Ease.Calculate(Ease.Type.CubicInOut, t)).ApplyTo(Transform, _myCamera);
+            Blend(goalPosition, goalRotation, goalFOV, goalFarClip, originalPosition, originalRotation, originalFOV, originalFarClip,
+                Ease.Calculate(Ease.Type.CubicInOut, t));
             return;
         }
 
-        _original.ApplyTo(Transform, _myCamera);
-        IsActive = false;
-        if (_touchCamera != null)
-            _touchCamera.Enabled = true;
+        Apply(originalPosition, originalRotation, originalFOV, originalFarClip);
+        active = false;
+        if (touchCamera != null)
+            touchCamera.Enabled = true;
+    }
+
+    private void Blend(Vector3 fromPosition, Quaternion fromRotation, float fromFOV, float fromFarClip,
+        Vector3 toPosition, Quaternion toRotation, float toFOV, float toFarClip, float e) =>
+        Apply(Vector3.Lerp(fromPosition, toPosition, e), Quaternion.Slerp(fromRotation, toRotation, e),
+            FloatMath.Lerp(fromFOV, toFOV, e), FloatMath.Lerp(fromFarClip, toFarClip, e));
+
+    private void Apply(Vector3 position, Quaternion rotation, float fov, float farClip)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        if (myCamera == null)
+            return;
+
+        myCamera.FieldOfView = fov;
+        myCamera.FarClip = farClip;
     }
 }

@@ -15,10 +15,13 @@ public sealed class AnimationStartDelay : Component
             return;
 
         animator.Enabled = false;
-        After(delayTime, () =>
-        {
-            if (animator != null)
-                animator.Enabled = true;
-        });
+        StartRoutine(EnableLater());
+    }
+
+    private System.Collections.IEnumerator EnableLater()
+    {
+        yield return Wait.Seconds(delayTime);
+        if (animator != null)
+            animator.Enabled = true;
     }
 }

@@ -4,8 +4,10 @@ using Game.Lockstep;
 namespace Game.Presentation;
 
 /// <summary>Keeps a locomotion state's speed in proportion to the unit's move speed against its record's own.</summary>
-public sealed class MoveAnimSpeedScaleBehaviour : UnitStateBehaviour
+public sealed class MoveAnimSpeedScaleBehaviour : StateBehaviour
 {
+    private Unit? _unit;
+
     private int _moveAnimSpeedMultiplierHash;
 
     public float ExtraScale = 1f;
@@ -14,14 +16,14 @@ public sealed class MoveAnimSpeedScaleBehaviour : UnitStateBehaviour
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         _moveAnimSpeedMultiplierHash = Animator.StringToHash(paramName);
-        if (UnitOf(animator) is { } unit && unit != null && Apply(animator, unit))
+        if (AnimatorUnit.Find(ref _unit, animator) is { } unit && unit != null && Apply(animator, unit))
             unit.MoveSpeedChangedFrame = 0;
     }
 
     // The unit marks the frame of a change; it is taken up from the next frame on, so that all changes of one step count.
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (UnitOf(animator) is not { } unit || unit == null)
+        if (AnimatorUnit.Find(ref _unit, animator) is not { } unit || unit == null)
             return;
 
         if (unit.MoveSpeedChangedFrame > 0 && unit.MoveSpeedChangedFrame < Simulation.frame)

@@ -1,3 +1,4 @@
+using Game.Battle;
 using Game.Lockstep;
 
 namespace Game.Presentation;
@@ -6,8 +7,10 @@ namespace Game.Presentation;
 /// Plays a weapon's combo animations in chains: each chain runs a random number of consecutive indices from 0, and a
 /// pause of more than <see cref="ComboWaitFrameCount"/> steps tells the animator the index the next shot will use.
 /// </summary>
-public sealed class WeaponComboBehaviour : UnitStateBehaviour
+public sealed class WeaponComboBehaviour : StateBehaviour
 {
+    private Unit? _unit;
+
     public const string comboName = "combo";
     public const string comboIdxName = "comboIdx";
     public const int ComboWaitFrameCount = 12;
@@ -15,7 +18,6 @@ public sealed class WeaponComboBehaviour : UnitStateBehaviour
     public static readonly int comboHash = Animator.StringToHash(comboName);
     public static readonly int comboIdxHash = Animator.StringToHash(comboIdxName);
 
-    private bool _hasUnit;
     private int _lastFrameTriggerCombo;
     private int _currentComboIdx;
     private int _randomRange = 1;
@@ -26,12 +28,9 @@ public sealed class WeaponComboBehaviour : UnitStateBehaviour
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (!_hasUnit && UnitOf(animator) is { } unit && unit != null)
-        {
-            _hasUnit = true;
-            if (unit.PrimaryWeapon != null)
-                _randomRange = unit.PrimaryWeapon.Combo;
-        }
+        bool first = _unit == null;
+        if (AnimatorUnit.Find(ref _unit, animator) is { } unit && unit != null && first && unit.PrimaryWeapon != null)
+            _randomRange = unit.PrimaryWeapon.Combo;
 
         Step(animator);
     }
@@ -40,7 +39,7 @@ public sealed class WeaponComboBehaviour : UnitStateBehaviour
 
     private void Step(Animator animator)
     {
-        if (PrimaryWeaponOf(animator) is not { } weapon || weapon == null)
+        if (AnimatorUnit.PrimaryWeapon(ref _unit, animator) is not { } weapon || weapon == null)
             return;
 
         int frame = Simulation.frame;

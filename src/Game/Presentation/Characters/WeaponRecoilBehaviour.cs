@@ -1,10 +1,13 @@
+using Game.Battle;
 using Game.Lockstep;
 
 namespace Game.Presentation;
 
 /// <summary>Fires the recoil and attack triggers once per simulation step in which the primary weapon shot or began to charge.</summary>
-public sealed class WeaponRecoilBehaviour : UnitStateBehaviour
+public sealed class WeaponRecoilBehaviour : StateBehaviour
 {
+    private Unit? _unit;
+
     public const string RecoilName = "recoil";
 
     public static readonly int RecoilHash = Animator.StringToHash(RecoilName);
@@ -20,7 +23,7 @@ public sealed class WeaponRecoilBehaviour : UnitStateBehaviour
 
     private void Step(Animator animator)
     {
-        if (PrimaryWeaponOf(animator) is not { } weapon || weapon == null)
+        if (AnimatorUnit.PrimaryWeapon(ref _unit, animator) is not { } weapon || weapon == null)
             return;
 
         int frame = Simulation.frame;
@@ -28,8 +31,6 @@ public sealed class WeaponRecoilBehaviour : UnitStateBehaviour
         {
             animator.SetTrigger(RecoilHash);
             _lastFrameWhereTriggeredRecoil = frame;
-            if (weapon.GetComponentInChildren<WeaponRecoil>() is { } kick)
-                kick.Fire();
         }
 
         bool shot = weapon.AttackAnim && weapon.HasFiredRoundsThisFrame;

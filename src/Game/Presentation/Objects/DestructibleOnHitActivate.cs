@@ -3,8 +3,9 @@ namespace Game.Presentation;
 /// <summary>Swaps scenery objects for a while when the scenery is hit: for some seconds, or until an animation leaves its state.</summary>
 public sealed class DestructibleOnHitActivate : Component
 {
-    public List<SceneObject?> ActivateTheseObjects = [];
-    public List<SceneObject?> DeactivateTheseObjects = [];
+    // Without a list to show there is no hit look at all; a missing list to hide hides nothing.
+    public List<SceneObject?>? ActivateTheseObjects;
+    public List<SceneObject?>? DeactivateTheseObjects;
     public float durationTime;
     public bool useAnimationTimerInstead;
     public string animationStateName = "";
@@ -17,7 +18,7 @@ public sealed class DestructibleOnHitActivate : Component
 
     public void OnDamageMessage()
     {
-        if (ActivateTheseObjects.Count == 0 || hasBeenHit)
+        if (ActivateTheseObjects == null || hasBeenHit)
             return;
 
         timeLeft = durationTime;

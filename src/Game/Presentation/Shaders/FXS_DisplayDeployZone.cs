@@ -56,7 +56,6 @@ public sealed class FXS_DisplayDeployZone : Component
     {
         UnitFactory.TeamColor local = Commander.GetLocalTeamColor();
         mat?.SetFloat(side, local == UnitFactory.TeamColor.Blue ? 1f : 0f);
-        Paint(local);
         if (amOverlapZone)
         {
             if (GetComponent<Game.UI.DeployZone>() is { } owner && local != owner.TeamColor)
@@ -84,15 +83,6 @@ public sealed class FXS_DisplayDeployZone : Component
         mat.SetFloat(edgeID, 1f);
         mat.SetFloat(edgeID2, 1f);
         mat.SetFloat(edgeID3, 1f);
-    }
-
-    // The player's own zones in their own colour; another side's only shows for a card that ignores whose zone it is.
-    private void Paint(UnitFactory.TeamColor local)
-    {
-        if (GetComponent<Renderer>() is not { } renderer || GetComponent<Game.UI.DeployZone>() is not { TeamSpecific: true } owner)
-            return;
-
-        renderer.Color = owner.TeamColor == local ? Game.UI.MirovanUI.FRIENDLY_COLOR : Game.UI.MirovanUI.HOSTILE_COLOR;
     }
 
     private System.Collections.IEnumerator Wipe()

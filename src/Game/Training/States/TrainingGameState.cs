@@ -42,15 +42,7 @@ public partial class TrainingGameState : GameState, ITrainingGameState
             UserLoginService.GiveTrainingDropshipToUser(UserManager.ThePlayer);
 
         var mapName = lesson.Data.MapName ?? "";
-        if (!Scenes.Exists(mapName))
-        {
-            // Without its scene the lesson cannot be played; the player goes on from the ship instead of waiting for ever.
-            Log.Warning($"The lesson \"{lesson.Data.ID}\" has no scene \"{mapName}\"; leaving it.");
-            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
-            yield break;
-        }
-
-        if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase) && Scenes.Exists(SERVER_WAITING_SCENE))
+        if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase))
         {
             var waiting = Scenes.LoadAsync(SERVER_WAITING_SCENE);
             while (!waiting.IsDone)

@@ -50,16 +50,6 @@ public class AlertBannerHUD : Component
         BattleEvents.MatchBegan -= OnMatchBegan;
     }
 
-    /// <summary>Moves every banner's place to one anchored position, for a HUD whose panels cover the usual one.</summary>
-    public void PlaceAt(Vector2 anchoredPosition)
-    {
-        foreach (var attach in AlertBannerAttach)
-        {
-            if (attach != null)
-                attach.AnchoredPosition = anchoredPosition;
-        }
-    }
-
     public void OnMatchBegan()
     {
         BattleEvents.MatchBegan -= OnMatchBegan;

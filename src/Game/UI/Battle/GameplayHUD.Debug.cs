@@ -12,47 +12,29 @@ public partial class GameplayHUD
 
     public bool DEBUG_InCaptureMode;
 
-    private readonly List<SceneObject> _hiddenForCapture = [];
-
     private static bool _unitMarkersVisible = true;
     private bool _useFastRebuildCheat;
 
     public static bool DEBUG_IsInCaptureMode() => ActiveHUD != null && ActiveHUD.DEBUG_InCaptureMode;
 
+    /// <summary>Switches capture mode, in which the HUD shows only the unit markers.</summary>
     public static void DEBUG_ToggleCaptureMode()
     {
         if (ActiveHUD is not { } hud)
             return;
 
         hud.DEBUG_InCaptureMode = !hud.DEBUG_InCaptureMode;
-        if (!hud.DEBUG_InCaptureMode)
-        {
-            // Only what capture mode hid comes back: the count-in, long over, stays hidden.
-            foreach (var hidden in hud._hiddenForCapture)
-                if (hidden != null)
-                    hidden.SetActive(true);
-            hud._hiddenForCapture.Clear();
-            return;
-        }
-
+        bool shown = !hud.DEBUG_InCaptureMode;
         foreach (var root in hud.DEBUG_NonMarkerRoots)
-            hud.HideForCapture(root);
+            root?.SetActive(shown);
         if (hud.HUD == null)
             return;
 
         for (int i = 0; i < hud.HUD.Transform.ChildCount; i++)
         {
             if (hud.HUD.Transform.GetChild(i) is RectTransform child && child != hud.HUD.UnitMarkerWindow)
-                hud.HideForCapture(child.SceneObject);
+                child.SceneObject.SetActive(shown);
         }
-    }
-
-    private void HideForCapture(SceneObject? root)
-    {
-        if (root == null || !root.ActiveSelf)
-            return;
-        root.SetActive(false);
-        _hiddenForCapture.Add(root);
     }
 
     /// <summary>

@@ -24,10 +24,17 @@ public partial class GameplayHUD
     public static bool IsActiveRemoteCommander(Commander commander) =>
         Referee.Instance is { } referee && referee.IsMatchRunning && commander != Commander.FindLocalCommander();
 
-    private void OnCommanderJoined(Commander commander)
+    public void OnCommanderJoined(Commander commander)
     {
         if (IsActiveRemoteCommander(commander))
             _toDeliverNow.Add(new Message(Loc.Get("OpponentRejoinedMatch", "OpponentRejoinedMatch"), Simulation.time));
+    }
+
+    /// <summary>Tells the player that the opponent left. No battle event is tied to it: a battle shows only the rejoin.</summary>
+    public void OnCommanderLeft(Commander commander)
+    {
+        if (IsActiveRemoteCommander(commander))
+            _toDeliverNow.Add(new Message(Loc.Get("OpponentLeftMatch", "OpponentLeftMatch"), Simulation.time));
     }
 
     private void UpdateMessages()

@@ -54,8 +54,6 @@ public partial class GameplayHUD
             }
         }
 
-        if (HUD.AlertBannerPlace != null)
-            AlertBannerManager?.PlaceAt(HUD.AlertBannerPlace.AnchoredPosition);
         var transition = HUD.AlertBannerTransition;
         AlertBannerManager?.Init(local, grandarAvailability, _context.ShowSupplyIncrease,
             transition?.AnchoredPosition ?? Vector2.Zero, transition is null ? Vector2.One : new Vector2(transition.LocalScale.x, transition.LocalScale.y));

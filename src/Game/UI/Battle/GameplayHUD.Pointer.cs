@@ -8,18 +8,12 @@ public partial class GameplayHUD
     /// <summary>The pixels that a touch is raised by on this screen.</summary>
     public static float PointerLift => Screen.Height / 1080f * OFFSET_ABOVE_POINTERS_NORMALIZED_PIXELS;
 
-    /// <summary>The point that dragged cards and ground queries use. A mouse hides nothing, so only a touch is lifted.</summary>
-    public static Vector2 GetAdjustedPointerPos(PointerEvent? pointer)
-    {
-        if (pointer is null)
-            return Input.PointerPosition;
-
-        return pointer.PointerId >= 0 ? pointer.Position + new Vector2(0, PointerLift) : pointer.Position;
-    }
+    /// <summary>The point that dragged cards and ground queries use: just above the pointer, so the finger hides none of it.</summary>
+    public static Vector2 GetAdjustedPointerPos(PointerEvent? pointer) => GetAdjustedPointerPosWithOffset(pointer, Vector2.Zero);
 
     /// <summary>Where dragged cards put their deployment tip: above the lifted point by the tip offset, in lift units.</summary>
     public static Vector2 GetAdjustedPointerPosWithOffset(PointerEvent? pointer, Vector2 offset) =>
-        GetAdjustedPointerPos(pointer) + offset * PointerLift;
+        (pointer?.Position ?? Input.PointerPosition) + (new Vector2(0, 1) + offset) * PointerLift;
 
     /// <summary>
     /// The ground under the pointer, seen through troops and trigger volumes: a card dropped on a hardpoint would otherwise land

@@ -92,9 +92,7 @@ public partial class GameplayHUD
     /// <summary>Leaves a battle whose results will not be shown: out of a training lesson, or else back to the command ship.</summary>
     public void MatchOverInvokeCallback()
     {
-        if (Simulation.IsReplay)
-            TypeHUD.ReturnToReplayScreen();
-        else if (!TrainingManager.EndCurrentLesson(false) && GameStateManager.HasInstance)
+        if (!TrainingManager.EndCurrentLesson(false) && GameStateManager.HasInstance)
             GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
         BattleEvents.UserChoseToLeaveGame.Fire();
     }

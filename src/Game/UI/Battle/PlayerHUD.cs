@@ -29,8 +29,6 @@ public partial class PlayerHUD : TypeHUD
 
     protected override void OnCreate()
     {
-        _groundRingPool = new InstancePool(GroundRingTemplate, RingPoolSize);
-        _pingTemplate = AssetManager.Load<SceneObject>(PING_MARKER_NAME);
         if (LocalDeployBar == null)
             return;
 
@@ -48,6 +46,8 @@ public partial class PlayerHUD : TypeHUD
         SetUpExitButton();
         RegisterSelectionControls();
         SetUpPreviewMarkers(_localCommander);
+        _groundRingPool = new InstancePool(GroundRingTemplate, RingPoolSize);
+        _pingTemplate = AssetManager.Load<SceneObject>(PING_MARKER_NAME);
         _isTypeInit = true;
     }
 

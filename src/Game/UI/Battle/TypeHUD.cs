@@ -15,8 +15,6 @@ public abstract class TypeHUD : Component
     public RectTransform? UnitMarkerWindow;
     public RectTransform? AlertBannerTransition;
 
-    /// <summary>Where this HUD's banners show, when its panels take the battle's own banner place; unset keeps that place.</summary>
-    public RectTransform? AlertBannerPlace;
     public DeployBar? LocalDeployBar;
     public CommanderSupplyBar? LocalSupplyBar;
     public GameStatusHUD? GameStatusPanel;

@@ -5,10 +5,7 @@ public partial class HangarCardInputHandler
     public void OnPointerDown(PointerEvent pointer)
     {
         if (IsFirst(pointer))
-        {
-            _pressedByMouse = pointer.PointerId < 0;
             OnPress();
-        }
         EventSystem.Forward<IPointerDownHandler>(SceneObject, pointer, static (h, p) => h.OnPointerDown(p));
     }
 
@@ -68,7 +65,7 @@ public partial class HangarCardInputHandler
 
     protected override void OnUpdate()
     {
-        if (DRAG_LOCKED || !DragEnabled || _isDragging || !_isPressed || _pressedByMouse || Time.Now < _dragPopTime)
+        if (DRAG_LOCKED || !DragEnabled || _isDragging || !_isPressed || Time.Now < _dragPopTime)
             return;
         OnDragStart();
         PlaceAt(Input.PointerPosition);

@@ -30,9 +30,6 @@ public partial class HangarCardInputHandler : Component, IPointerEnterHandler, I
     private bool _isDragging;
     private Vector2 _dragStartPosition;
 
-    // A mouse has no finger to hold still: its slow press stays a click, and only movement drags.
-    private bool _pressedByMouse;
-
     public bool IsDragging => _isDragging;
 
     public void Init(CardView card) => Card = card;

@@ -166,7 +166,7 @@ public class PathFollowingTests : WalkerWorldTest
             InNextStep(() =>
             {
                 path.MoveTo(first, append: false);
-                GameServices.pathService.FinishAll();
+                ((PathService)GameServices.pathService).FinishAll();
                 path.MoveTo(second, append: false);
             });
             Step(30);

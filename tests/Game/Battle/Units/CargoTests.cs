@@ -62,4 +62,20 @@ public class CargoTests : UnitSceneTest
         Assert.Equal(!autoEject, cargo.IsDead());
         Assert.Equal(events, TakeEvents());
     }
+
+    [Fact]
+    public void WithoutRecordsNeitherSideChangesTheCarriersObedience()
+    {
+        CombatUnit carrier = Spawn(entry: Carrier);
+        CombatUnit cargo = Spawn();
+        carrier.RespondsToHardPointCommands = true;
+        cargo.Config = null;
+
+        InNextStep(() => carrier.pickUpUnit(cargo));
+        Assert.True(carrier.RespondsToHardPointCommands);
+
+        carrier.Config = null;
+        InNextStep(() => carrier.DropCargo(kill: false));
+        Assert.True(carrier.RespondsToHardPointCommands);
+    }
 }

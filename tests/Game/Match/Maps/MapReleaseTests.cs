@@ -1,13 +1,11 @@
 using System.Runtime.CompilerServices;
 using Game.Tests.Content;
 using Game.Tests.Lockstep;
-using Ombrel.Common;
-using Ombrel.Services;
 
 namespace Game.Tests.Match.Maps;
 
 /// <summary>
-/// A battle that the player has left keeps nothing of itself alive: its managers, its services and the scratch lists of its
+/// A battle that the player has left keeps nothing of itself alive: its managers and the scratch lists of its
 /// last searches let its map and units go, so that battle after battle the menus hold no more than after the first.
 /// </summary>
 public class MapReleaseTests : TableTest
@@ -30,7 +28,6 @@ public class MapReleaseTests : TableTest
 
         Assert.False(unit.IsAlive, "the unit that walked is still reachable");
         Assert.False(map.IsAlive, "the map is still reachable");
-        Assert.Throws<MissingComponentException>(() => GameServices.pathService);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

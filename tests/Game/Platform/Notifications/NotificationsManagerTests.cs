@@ -88,24 +88,6 @@ public class NotificationsManagerTests : TableTest
     }
 
     [Theory]
-    [InlineData(LiveOpEventsManager.LIVE_OP_EVENT_TYPE_XP, 15, LiveOpEventsManager.LIVE_OP_NOTIF_XP_END)]
-    [InlineData(LiveOpEventsManager.LIVE_OP_EVENT_TYPE_XP, 9, LiveOpEventsManager.LIVE_OP_NOTIF_XP_END_NO_CACHE)]
-    [InlineData(LiveOpEventsManager.LIVE_OP_EVENT_TYPE_TROPHY, 0, LiveOpEventsManager.LIVE_OP_NOTIF_TROPHY_END_NO_CACHE)]
-    [InlineData(LiveOpEventsManager.LIVE_OP_EVENT_TYPE_TROPHY, 25, LiveOpEventsManager.LIVE_OP_NOTIF_TROPHY_END)]
-    public void AnEventsEndTellsOfAWaitingCacheOnlyToAPlayerWhoseTierPaysOne(string type, int total, string told)
-    {
-        const string Uuid = "E-20270104";
-        LiveOpEvent liveEvent = LiveEventFeed.XpEvent(Uuid, ServerTime.UtcNow - TimeSpan.FromDays(3) + TimeSpan.FromSeconds(3), (10, "Crate"), (20, "Chest"));
-        liveEvent.EventType = type;
-        LiveEventFeed.Load([liveEvent], new LiveOpProgression { Uuid = Uuid, Count = total });
-
-        _manager.OnLiveOpEventsUpdated();
-        Host.RunSeconds(5);
-
-        Assert.Equal([Loc.Get(told)], _shown.Texts);
-    }
-
-    [Theory]
     [InlineData(1, 0, false)]
     [InlineData(1, 1, true)]
     public void ATrackWaitingForItsPlayerTakesEveryMidnightAndTheDailyObjectivesThereAreDropped(int logins, int claimed, bool open)

@@ -89,31 +89,26 @@ public class CameraConstraintTests : EngineTest
         Assert.Equal(new Vector3(10f, 2f, 10f), _box.Size);
     }
 
-    // Aiming a ground attack swings the view over the middle of the field; dropping or letting go of the card brings it
-    // back to where the player had it, also when the card is let go halfway through the swing.
+    // Aiming a ground attack swings the view over the middle of the field; letting go hands the camera back to the box
+    // from where it stands, without flying it home.
     [Fact]
-    public void TheOverheadViewSwingsInWhileAimingAndBackAfterwards()
+    public void TheOverheadViewSwingsInWhileAimingAndStaysWhereItIsAfterwards()
     {
         _redBox.Transform.Position = new Vector3(0f, 0f, 40f);
         _constraint.RedConstraint = _redBox;
         _constraint.TacticalZoom = 100f;
-        var (home, homeRotation) = (_camera.Transform.Position, _camera.Transform.Rotation);
+        Vector3 home = _camera.Transform.Position;
 
         CameraConstraint.TacticalMode = true;
+        Host.RunFrame();
+        Assert.True(_camera.Transform.Position.y is > 20f and < 100f, "The view jumped instead of swinging.");
         Host.RunSeconds(0.5);
         Assert.Equal(new Vector3(0f, 100f, 19f), _camera.Transform.Position);
-        CameraConstraint.TacticalMode = false;
-        Host.RunFrame();
-        Assert.True(_camera.Transform.Position.y is > 20f and < 100f, "The view jumped home instead of swinging back.");
-        Host.RunSeconds(0.5);
-        Assert.Equal(home, _camera.Transform.Position);
-        Assert.Equal(homeRotation, _camera.Transform.Rotation);
 
-        CameraConstraint.TacticalMode = true;
-        Host.RunFrame();
         CameraConstraint.TacticalMode = false;
         Host.RunSeconds(0.5);
-        Assert.Equal(home, _camera.Transform.Position);
+        Assert.Equal(100f, _camera.Transform.Position.y);
+        Assert.NotEqual(home, _camera.Transform.Position);
     }
 
     [Theory]

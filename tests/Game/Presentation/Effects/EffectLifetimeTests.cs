@@ -43,10 +43,22 @@ public class EffectLifetimeTests : EngineTest
         Assert.True(swap.IsShowingHit);
     }
 
+    // A list to show that is there but empty still makes a hit look, which only hides; with no list to show, a hit does nothing.
+    [Theory]
+    [InlineData("ActivateTheseObjects: [], ", false)]
+    [InlineData("", true)]
+    public void AHitLookNeedsAListToShow(string activate, bool stillWhole)
+    {
+        SceneObject scenery = Build("components: { DestructibleOnHitActivate: { " + activate + "DeactivateTheseObjects: [./Whole], durationTime: 2 } }\nchildren: { Whole: {} }");
+        scenery.SendMessage(DecorUnit.DamageMessage);
+        Assert.Equal(stillWhole, scenery.Transform.Find("Whole")!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void DelaysWaitForGameTimeAndClipEventsPickListedObjects()
     {
-        SceneObject root = Build("components: { DelayObjectEnable: { showObject: ./Late }, AE_SetActive: { gObjects: [./A, ./B, ./C] }, AE_ParticleSystem: { ParticleSystems: [./Late] } }\nchildren: { Late: { active: false, ParticleSystem: {} }, A: { active: false }, B: { active: false }, C: { active: false } }");
+        SceneObject root = Build("components: { DelayObjectEnable: { showObject: ./Late }, AE_SetActive: { gObjects: [./A, ./B, ./C] }, AE_ParticleSystem: { ParticleSystems: [./Late] },"
+            + " Animator: { Controller: { states: { Idle: {}, Flare: { length: 0.2, events: { 0.1: AE_ParticleSetRate(0 25), end: AE_ParticleSetRate(3 40) } } } } } }\nchildren: { Late: { active: false, ParticleSystem: {} }, A: { active: false }, B: { active: false }, C: { active: false } }");
         Host.RunFrame();
         Time.Scale = 0f;
         Host.RunSeconds(6);
@@ -59,7 +71,9 @@ public class EffectLifetimeTests : EngineTest
         root.SendMessage("GO_SetActive", 7);
         Assert.Equal([false, false, true], new[] { "A", "B", "C" }.Select(name => root.Transform.Find(name)!.SceneObject.ActiveSelf));
 
-        root.SendMessage("AE_ParticleSetRate", "0 25");
+        // A clip's event carries the index and the rate; an index past the list changes nothing.
+        root.RequireComponent<Animator>().Play("Flare");
+        Host.RunSeconds(0.5);
         Assert.Equal(25f, root.Transform.Find("Late")!.SceneObject.GetComponent<ParticleSystem>()!.Rate);
     }
 }

@@ -92,7 +92,6 @@ public class MapDeployZoneTests : HostedCommanderTest
             Host.RunSeconds(0.6);
             Assert.Equal([true, true, false, false], all.Select(zone => zone.ActiveSelf));
             Assert.InRange(Get(Zone(own, "Front"), "_Radius"), 140f, 150f);
-            Assert.Equal(Game.UI.MirovanUI.FRIENDLY_COLOR, Zone(own, "Base").GetComponent<Renderer>()!.Color);
 
             // The seam between the two parts is open from both sides; every other edge stays drawn.
             Assert.Equal((0f, 1f, 1f), (Get(Zone(own, "Front"), "_EdgeHold"), Get(Zone(own, "Front"), "_EdgeHold2"), Get(Zone(own, "Front"), "_EdgeHold3")));
@@ -107,11 +106,11 @@ public class MapDeployZoneTests : HostedCommanderTest
         Host.RunFrames(2);
         Assert.All(all, zone => Assert.False(zone.ActiveSelf));
 
-        // A unit that ignores whose zone it is may go to either side's, and the other side's shows in the enemy's colour.
+        // A unit that ignores whose zone it is may go to either side's, and every zone it may go to shows in the one colour.
         BattleEvents.PotentialDeployStarted.Fire(UnitFactory.TeamColor.Any, s_pilot, 10, 0);
         Host.RunFrames(2);
         Assert.All(all, zone => Assert.True(zone.ActiveSelf));
-        Assert.Equal(Game.UI.MirovanUI.HOSTILE_COLOR, Zone(other, "Front").GetComponent<Renderer>()!.Color);
+        Assert.All(all, zone => Assert.Equal(Game.UI.MirovanUI.FRIENDLY_COLOR, zone.GetComponent<Renderer>()!.Material.Color * zone.GetComponent<Renderer>()!.Color));
         BattleEvents.PotentialDeployEnded.Fire();
     }
 }

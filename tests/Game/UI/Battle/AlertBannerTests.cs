@@ -82,13 +82,13 @@ public class AlertBannerTests : HostedCommanderTest
         }
     }
 
-    // A replay's score panel hangs lower, under the opponent's bar: every banner shows under it, in a live battle and a replay.
+    // No banner covers the score panel: in a live battle the banners hang under it, in a replay above it, under the opponent's bar.
     [Theory]
     [InlineData("PlayerHUD", 1280, 720)]
     [InlineData("ReplayHUD", 1280, 720)]
     [InlineData("ReplayHUD", 1024, 768)]
     [InlineData("ReplayHUD", 2560, 1080)]
-    public void EveryBannerShowsUnderTheScorePanel(string typeHUD, int width, int height)
+    public void NoBannerCoversTheScorePanel(string typeHUD, int width, int height)
     {
         Screen.Resize(width, height);
         try
@@ -96,8 +96,6 @@ public class AlertBannerTests : HostedCommanderTest
             var canvas = Canvas.Create().Transform;
             var type = Build($"use: UI/Battle/{typeHUD}", canvas).RequireComponent<TypeHUD>();
             var hud = Build("use: UI/Battle/AlertBanners", canvas).RequireComponent<AlertBannerHUD>();
-            if (type.AlertBannerPlace != null)
-                hud.PlaceAt(type.AlertBannerPlace.AnchoredPosition);
             hud.Init(Player, float.MaxValue, false, Vector2.Zero, Vector2.One);
             Begin(Referee);
             Host.RunFrames(1);
@@ -107,7 +105,7 @@ public class AlertBannerTests : HostedCommanderTest
                 hud.ShowAlertBanner(kind, AlertBanner.DisplayMode.Default);
                 Host.RunSeconds(0.5);
                 Rect banner = RectTransform.Of(hud.BannerOf(kind)!).WorldRect;
-                Assert.True(banner.YMax <= panel.YMin, $"{kind} at {banner}, the score panel at {panel}");
+                Assert.False(banner.Overlaps(panel), $"{kind} at {banner}, the score panel at {panel}");
             }
         }
         finally

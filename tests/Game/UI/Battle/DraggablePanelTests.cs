@@ -20,7 +20,7 @@ public class DraggablePanelTests : InterfaceTest
     }
 
     [Fact]
-    public void ADragFollowsTheMouseWithNoLiftAndEndsInOneRelease()
+    public void ADragFollowsTheLiftedPointerAndEndsInOneRelease()
     {
         var card = MakeCard();
         var center = UiDriver.CenterOf(card.RectTransform);
@@ -30,7 +30,7 @@ public class DraggablePanelTests : InterfaceTest
         Assert.Equal(["grab", "drag", "release"], _heard);
         Assert.False(card.IsDragging);
         var moved = UiDriver.CenterOf(card.RectTransform);
-        Assert.True(Vector2.Distance(moved, center + new Vector2(300, 400)) < 1, $"{center} {moved}");
+        Assert.True(Vector2.Distance(moved, center + new Vector2(300, 400 + GameplayHUD.PointerLift)) < 1, $"{center} {moved}");
     }
 
     [Theory]

@@ -92,13 +92,14 @@ public class GameplayHUDTests : HostedCommanderTest
     [Theory]
     [InlineData(1080, 60)]
     [InlineData(720, 40)]
-    public void ATouchIsLiftedByTheScreensHeightAndTheMouseIsNot(int height, float lift)
+    public void EveryPointerIsLiftedByTheScreensHeight(int height, float lift)
     {
         Screen.Resize(height * 16 / 9, height);
         var touch = new PointerEvent { PointerId = 0, Position = new Vector2(100, 100) };
         var mouse = new PointerEvent { Position = new Vector2(100, 100) };
         Assert.Equal(new Vector2(100, 100 + lift), GameplayHUD.GetAdjustedPointerPos(touch));
-        Assert.Equal(new Vector2(100, 100), GameplayHUD.GetAdjustedPointerPos(mouse));
+        Assert.Equal(new Vector2(100, 100 + lift), GameplayHUD.GetAdjustedPointerPos(mouse));
+        Assert.Equal(new Vector2(100, 100 + 2 * lift), GameplayHUD.GetAdjustedPointerPosWithOffset(mouse, GameplayHUD.DEPLOYMENT_TIP_OFFSET));
     }
 
     [Fact]
@@ -120,18 +121,18 @@ public class GameplayHUDTests : HostedCommanderTest
     }
 
     [Fact]
-    public void LeavingCaptureModeBringsBackWhatItHidAndLeavesTheCountInThatWasOverHidden()
+    public void CaptureModeHidesEveryRootButTheMarkersAndLeavingItShowsThemAll()
     {
         var hud = Activated(Build("use: UI/Battle/GameplayHUD").RequireComponent<GameplayHUD>());
-        BattleEvents.MatchAboutToBegin.Fire(0f);
         Host.RunFrames(1);
         var banners = hud.AlertBannerManager!.SceneObject;
-        Assert.Equal((false, true), (hud.EnterBattleUI!.SceneObject.ActiveSelf, banners.ActiveSelf));
+        var markers = hud.HUD!.UnitMarkerWindow!.SceneObject;
+        var panel = hud.HUD.GameStatusPanel!.SceneObject;
 
         GameplayHUD.DEBUG_ToggleCaptureMode();
-        Assert.Equal((true, false), (GameplayHUD.DEBUG_IsInCaptureMode(), banners.ActiveSelf));
+        Assert.Equal((true, false, false, true), (GameplayHUD.DEBUG_IsInCaptureMode(), banners.ActiveSelf, panel.ActiveSelf, markers.ActiveSelf));
         GameplayHUD.DEBUG_ToggleCaptureMode();
-        Assert.Equal((false, false, true), (GameplayHUD.DEBUG_IsInCaptureMode(), hud.EnterBattleUI.SceneObject.ActiveSelf, banners.ActiveSelf));
+        Assert.Equal((false, true, true, true), (GameplayHUD.DEBUG_IsInCaptureMode(), banners.ActiveSelf, panel.ActiveSelf, markers.ActiveSelf));
     }
 
     [Fact]

@@ -16,7 +16,8 @@ public class GroundUnderPointerTests : EngineTest
         var camera = Camera.Main!;
         Vector3 seen = camera.WorldToScreenPoint(Vector3.Zero);
 
-        Input.PostPointer(new Vector2(seen.x, seen.y));
+        // The query lifts the pointer, so the pointer rests that far below the point in sight.
+        Input.PostPointer(new Vector2(seen.x, seen.y - GameplayHUD.PointerLift));
         Host.RunFrame();
 
         Assert.True(GameplayHUD.GetGroundPosUnderPointer(null, out var ground));

@@ -17,7 +17,8 @@ public class PlayerHUDTests : TableTest
         hud.LocalDeployBar = bar;
         hudObject.SetActive(true);
 
-        var overBar = new PointerEvent { Position = (Vector2)bar.CardPanel.TransformPoint(Vector3.Zero) };
+        // The HUD reads the pointer lifted, so this one rests below the panel's middle by the lift.
+        var overBar = new PointerEvent { Position = (Vector2)bar.CardPanel.TransformPoint(Vector3.Zero) - new Vector2(0, GameplayHUD.PointerLift) };
         var overField = new PointerEvent { Position = overBar.Position + new Vector2(0, 300) };
         Assert.False(hud.DoesPointerPassToGameWorld(overBar));
         Assert.True(hud.DoesPointerPassToGameWorld(overField));

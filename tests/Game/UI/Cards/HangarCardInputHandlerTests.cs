@@ -21,12 +21,15 @@ public class HangarCardInputHandlerTests : InterfaceTest
     private Vector2 Centre => UiDriver.CenterOf(RectTransform.Of(_handler));
 
     [Fact]
-    public void AMouseClickStaysAClickHoweverSlow()
+    public void APressHeldStillBecomesADragAndLettingGoDrops()
     {
         Driver.Press(Centre);
-        Driver.Wait(0.5);
+        Driver.Wait(0.1);
+        Assert.Equal(["press"], _calls);
+        Driver.Wait(0.1);
+        Assert.Equal(["press", "start", "drag"], _calls);
         Driver.Release();
-        Assert.Equal(["press", "click"], _calls);
+        Assert.Equal(["press", "start", "drag", "drop"], _calls);
     }
 
     [Fact]

@@ -22,7 +22,14 @@ public partial class GameBoardAnalyzer
             unitType = u.UnitType;
             visited = false;
             embarked = u.Cargo != null;
-            robotic = AIPlayer.RoboticUnits.Contains(u.UnitType);
+
+            // A unit of neither kind never seeds a cluster; the scan leaves such units out.
+            if (AIPlayer.RoboticUnits.Contains(u.UnitType))
+                robotic = true;
+            else if (AIPlayer.InfantryUnits.Contains(u.UnitType))
+                robotic = false;
+            else
+                visited = true;
         }
     }
 }

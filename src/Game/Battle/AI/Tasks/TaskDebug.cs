@@ -1,4 +1,5 @@
 using Game.FixedMath;
+using Game.Presentation;
 
 namespace Game.Battle;
 
@@ -12,5 +13,5 @@ internal static class TaskDebug
     public const float MomentSeconds = 0.02f;
 
     public static void Line(fVector3 from, fVector3 to, Color color, float seconds = MomentSeconds) =>
-        DebugLines.Draw((Vector3)from, (Vector3)to, color, seconds);
+        LineManager.CreateLine((Vector3)from, (Vector3)to, color, seconds, LineManager.DefaultTemplate);
 }

@@ -9,19 +9,13 @@ public partial class OmbrelSteeringTransientUnitGroup
 {
     public override void SetFormation(IFormation? formation)
     {
-        ClearOffsets(count);
+        _formationPositions = SteeringGroupRules.ClearOffsets(_formationPositions, count);
         _currentFormation = formation;
         if (formation == null)
             return;
 
         PrepareForAction();
-        for (var i = 0; i < count; i++)
-        {
-            var member = this[i];
-            member.hasArrivedAtDestination = false;
-            _formationPositions!.Add(formation.GetFormationPosition(count, i, member));
-        }
-
+        SteeringGroupRules.LayOut(_formationPositions, formation, this);
         SetupFormationIndices();
     }
 
@@ -31,31 +25,26 @@ public partial class OmbrelSteeringTransientUnitGroup
         if (oldGroup == null || formation == null || expectedCount == 0 || count == 0)
             return;
 
-        ClearOffsets(expectedCount);
+        _formationPositions = SteeringGroupRules.ClearOffsets(_formationPositions, expectedCount);
         _currentFormation = formation;
 
         // Members may already have left the old group at the portal, so it can hold fewer than are expected.
         for (var i = 0; i < expectedCount; i++)
-            _formationPositions!.Add(formation.GetFormationPosition(expectedCount, i, i < oldGroup.count ? oldGroup[i] : null!));
+            _formationPositions.Add(formation.GetFormationPosition(expectedCount, i, i < oldGroup.count ? oldGroup[i] : null!));
     }
 
-    public override fVector3? GetFormationPosition(int formationIndex)
-    {
-        if (!IsValid(_modelUnit) || _modelUnit!.transform is not { } transform || _formationPositions == null || formationIndex < 0
-            || formationIndex >= _formationPositions.count)
-            return null;
-
-        return (fVector3)_modelUnit.position + transform.TransformDirection(_formationPositions[formationIndex]);
-    }
+    public override fVector3? GetFormationPosition(int formationIndex) =>
+        IsValid(_modelUnit) && _modelUnit!.transform is { } transform
+            ? SteeringGroupRules.SlotAt((fVector3)_modelUnit.position, transform, _formationPositions, formationIndex)
+            : null;
 
     public override fVector3? GetFinalFormationPosition(int formationIndex)
     {
-        if (!IsValid(_modelUnit) || _modelUnit!.transform is not { } transform || _formationPositions == null || formationIndex < 0
-            || formationIndex >= _formationPositions.count || _vectorField?.destination is not { } destination)
+        if (!IsValid(_modelUnit) || _modelUnit!.transform is not { } transform || _vectorField?.destination is not { } destination)
             return null;
 
         var basePoint = _modelUnit.hasArrivedAtDestination ? (fVector3)_modelUnit.position : (fVector3)destination.position;
-        return basePoint + transform.TransformDirection(_formationPositions[formationIndex]);
+        return SteeringGroupRules.SlotAt(basePoint, transform, _formationPositions, formationIndex);
     }
 
     /// <summary>Hands each member, in group order, the nearest free slot; a tie goes to the lower slot.</summary>
@@ -95,14 +84,6 @@ public partial class OmbrelSteeringTransientUnitGroup
             member.formationIndex = slots[best].index;
             slots[best] = FormationPositionWithIndex.invalid;
         }
-    }
-
-    private void ClearOffsets(int capacity)
-    {
-        if (_formationPositions == null)
-            _formationPositions = new DynamicArray<fVector3>(Math.Max(capacity, 1));
-        else
-            _formationPositions.Clear();
     }
 
     /// <summary>A slot's world position and number, while slots are handed out.</summary>

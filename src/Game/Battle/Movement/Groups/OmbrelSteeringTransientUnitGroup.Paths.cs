@@ -3,6 +3,7 @@ using Game.Lockstep;
 using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.Services;
+using Ombrel.Units;
 using Path = Ombrel.PathFinding.Path;
 
 namespace Game.Battle;
@@ -93,7 +94,7 @@ public partial class OmbrelSteeringTransientUnitGroup
         if (request == null || !PathRequestBase.IsDue(request))
             return;
 
-        GameServices.pathServiceOrNone?.Finish(request);
+        (GameServices.pathServiceOrNone as PathService)?.Finish(request);
         lock (_syncLock)
         {
             if (_pendingPathRequest == request && _pendingResult == null)
@@ -142,20 +143,12 @@ public partial class OmbrelSteeringTransientUnitGroup
 
     private bool ProcessAndValidateResult(PathResult result)
     {
-        if (result.status is PathingStatus.Complete or PathingStatus.CompletePartial)
+        if (SteeringGroupRules.IsAccepted(result.status))
             return true;
 
-        var pending = _wayPoints.count > 0 ? _wayPoints.ToArray() : NoWaypoints;
+        var pending = SteeringGroupRules.Pending(_wayPoints);
         Stop();
-        UnitNavigationEventMessage.Event? e = result.status switch
-        {
-            PathingStatus.Decayed => UnitNavigationEventMessage.Event.StoppedRequestDecayed,
-            PathingStatus.StartOutsideGrid => UnitNavigationEventMessage.Event.StoppedUnitOutsideGrid,
-            PathingStatus.EndOutsideGrid or PathingStatus.NoRouteExists => UnitNavigationEventMessage.Event.StoppedNoRouteExists,
-            PathingStatus.DestinationBlocked => UnitNavigationEventMessage.Event.StoppedDestinationBlocked,
-            _ => null,
-        };
-        if (e is { } announced)
+        if (SteeringGroupRules.StoppedEvent(result.status) is { } announced)
             AnnounceEvent(announced, result.originalRequest.to, pending);
         return false;
     }
@@ -180,21 +173,7 @@ public partial class OmbrelSteeringTransientUnitGroup
         if (_wayPoints.count == 0 || pending || _vectorField?.destination is not { } destination)
             return;
 
-        var end = destination.position;
-        var limit = _requestNextWaypointDistance * _requestNextWaypointDistance;
-        var memberNear = false;
-        for (var i = 0; i < count && !memberNear; i++)
-        {
-            if (this[i] is { } member)
-                memberNear = member.hasArrivedAtDestination || (member.position - end).SqrMagnitude < limit;
-        }
-
-        if (!memberNear)
-            return;
-        var groupNear = (_groupCog - end).SqrMagnitude < limit
-            || _modelUnit!.hasArrivedAtDestination
-            || (_modelUnit.position - end).SqrMagnitude < limit;
-        if (groupNear)
+        if (SteeringGroupRules.IsNextWaypointDue(this, _modelUnit!, _groupCog, destination.position, _requestNextWaypointDistance))
             RequestPath(_wayPoints.Peek(), InternalPathRequest.Type.Waypoint);
     }
 

@@ -16,8 +16,6 @@ namespace Game.Battle;
 /// </summary>
 public partial class OmbrelSteeringTransientUnitGroup : DefaultTransientUnitGroup, ILoadBalanced, INeedPath
 {
-    private static readonly Vector3[] NoWaypoints = [];
-
     private float _requestNextWaypointDistance;
     private readonly object _syncLock;
     private IPathRequest? _pendingPathRequest;
@@ -154,16 +152,8 @@ public partial class OmbrelSteeringTransientUnitGroup : DefaultTransientUnitGrou
             _wayPoints.Enqueue(waypoints[i]);
     }
 
-    public override void AnnounceEvent(UnitNavigationEventMessage.Event e, Vector3 destination, Vector3[]? pendingWaypoints)
-    {
-        if (_navMessage == null)
-            return;
-        _navMessage.isHandled = false;
-        _navMessage.eventCode = e;
-        _navMessage.destination = destination;
-        _navMessage.pendingWaypoints = pendingWaypoints ?? NoWaypoints;
-        GameServices.messageBus.Post(_navMessage);
-    }
+    public override void AnnounceEvent(UnitNavigationEventMessage.Event e, Vector3 destination, Vector3[]? pendingWaypoints) =>
+        SteeringGroupRules.Announce(_navMessage, e, destination, pendingWaypoints);
 
     protected override void MoveToInternal(fVector3 position, bool append)
     {

@@ -9,6 +9,4 @@ public class OmbrelCellCostStrategy : Component, ICellCostStrategyFactory, ICell
     public ICellCostStrategy CreateCostStrategy() => this;
 
     public int GetCellCost(IGridCell cell, object unitProperties) => cell.cost;
-
-    public bool ignoresUnit => true;
 }

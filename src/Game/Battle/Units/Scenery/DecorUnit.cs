@@ -16,6 +16,9 @@ public class DecorUnit : Component
     public bool Invulnerable;
     private UnitData? _config;
     private f32 _health;
+
+    // Kept for the scene files that name it; life is read from the health.
+    protected bool _dead;
     private Bounds _localBounds;
     private UnitFactory.UnitType _unitType;
 

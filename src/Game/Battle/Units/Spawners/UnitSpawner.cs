@@ -18,11 +18,13 @@ public class UnitSpawner : CombatUnit
     public int UnitsPerSpawn = 1;
     public float DeployRadius = 1.5f;
     private int _nextSpawnFrame;
+    protected int _spawnedCount;
     private f32 _floor;
 
     public override void Reset()
     {
         _nextSpawnFrame = 0;
+        _spawnedCount = 0;
         _floor = f32.zero;
         base.Reset();
     }

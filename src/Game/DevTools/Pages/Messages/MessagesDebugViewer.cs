@@ -9,7 +9,7 @@ namespace Game.DevTools;
 /// The developer page "Message Center": the news and inbox counts and read times, every message id, the chosen message's
 /// details, and buttons that fetch, mark read, trigger and reset the message center.
 /// </summary>
-public class MessagesDebugViewer : DebugViewerPage<MessagesDebugViewer>
+public class MessagesDebugViewer : SingletonComponent<MessagesDebugViewer>
 {
     public const string PAGE_NAME = "Message Center";
     public const string NO_MESSAGES = "<no messages>";
@@ -30,10 +30,23 @@ public class MessagesDebugViewer : DebugViewerPage<MessagesDebugViewer>
 
     public DebugMenuSelectableList? MessageList => _itemList;
 
-    protected override string PageName => PAGE_NAME;
-
-    protected override void BuildPage(DebugMenuPage page)
+    protected override void OnCreate()
     {
+        base.OnCreate();
+        BuildPage();
+    }
+
+    protected override void OnDestroy()
+    {
+        OnPageClose();
+        base.OnDestroy();
+    }
+
+    private void BuildPage()
+    {
+        if (!DebugMenuManager.HasInstance || DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+            return;
+
         page.AddButton("Try Init Again", () => WithCenter(center => center.Startup()));
         page.AddButton("Force Refresh", () => WithCenter(center => center.FetchMessagesFromServer()));
         page.AddButton("----", null);
@@ -49,16 +62,18 @@ public class MessagesDebugViewer : DebugViewerPage<MessagesDebugViewer>
         page.AddNewColumn(SecondColumnShare);
         _messageInfoTextField = page.AddTextField(FieldHeightPct, "");
         _itemList = page.AddSelectableList("Message List", ["<none>"], OnMessageSelected, ListHeightPct);
+        page.OnOpenAction += OnPageOpen;
+        page.OnCloseAction += OnPageClose;
         RefreshStatus();
     }
 
-    protected override void OnPageOpen()
+    private void OnPageOpen()
     {
         RefreshStatus();
         MirovanEvents.MessagesUpdated += RefreshStatus;
     }
 
-    protected override void OnPageClose() => MirovanEvents.MessagesUpdated -= RefreshStatus;
+    private void OnPageClose() => MirovanEvents.MessagesUpdated -= RefreshStatus;
 
     private static void WithCenter(Action<MessageCenter> action)
     {

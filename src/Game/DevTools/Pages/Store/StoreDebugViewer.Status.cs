@@ -33,7 +33,7 @@ public partial class StoreDebugViewer
         _itemList.SetItemList(products.Count == 0 ? [NO_PRODUCTS] : products.Select(product => product.ProductID ?? ""));
     }
 
-    private void OnProductSelected(string productID)
+    public void OnProductSelected(string productID)
     {
         if (_productInfoField == null)
             return;

@@ -7,7 +7,7 @@ namespace Game.DevTools;
 /// The developer page "Store": the player's currencies, the store's state and catalogue, test purchases in each currency,
 /// currency cheats, test receipts, and resets of the store's saved state.
 /// </summary>
-public partial class StoreDebugViewer : DebugViewerPage<StoreDebugViewer>
+public partial class StoreDebugViewer : SingletonComponent<StoreDebugViewer>
 {
     public const string PAGE_NAME = "Store";
     public const string NO_PRODUCTS = "<no products>";
@@ -36,10 +36,24 @@ public partial class StoreDebugViewer : DebugViewerPage<StoreDebugViewer>
 
     public DebugMenuSelectableList? ProductList => _itemList;
 
-    protected override string PageName => PAGE_NAME;
-
-    protected override void BuildPage(DebugMenuPage page)
+    protected override void OnCreate()
     {
+        base.OnCreate();
+        BuildPage();
+    }
+
+    protected override void OnDestroy()
+    {
+        OnPageClose();
+        base.OnDestroy();
+    }
+
+    /// <summary>Builds the page once; without a debug menu nothing is built.</summary>
+    public void BuildPage()
+    {
+        if (!DebugMenuManager.HasInstance || DebugMenuManager.Instance.CreateNewPage(PAGE_NAME) is not { } page)
+            return;
+
         page.AddButton("Try Init Again", () => WithStore(store => store.RefreshProductInfo()));
         page.AddButton("Force Refresh", RefreshStatus);
         page.AddButton("Purchase (SOFT $$$)", OnPurchaseFromListWithSoftCurrency);
@@ -66,16 +80,18 @@ public partial class StoreDebugViewer : DebugViewerPage<StoreDebugViewer>
         _statusTextField = page.AddTextField(StatusHeightPct, "");
         _productInfoField = page.AddTextField(ProductHeightPct, "");
         _itemList = page.AddSelectableList("PRODUCT IDS", ["<none>"], OnProductSelected, ListHeightPct);
+        page.OnOpenAction += OnPageOpen;
+        page.OnCloseAction += OnPageClose;
         RefreshStatus();
     }
 
-    protected override void OnPageOpen()
+    public void OnPageOpen()
     {
         RefreshStatus();
         MirovanEvents.PlayerDataChanged += RefreshStatus;
     }
 
-    protected override void OnPageClose() => MirovanEvents.PlayerDataChanged -= RefreshStatus;
+    public void OnPageClose() => MirovanEvents.PlayerDataChanged -= RefreshStatus;
 
     private static void WithStore(Action<StoreManager> action)
     {

@@ -54,17 +54,6 @@ public partial class LiveOpEventsManager
         _ => "",
     };
 
-    /// <summary>
-    /// The end text for what the player's total, as the server last counted it, earns: the server pays the cache of the tier
-    /// reached, so below the first tier (or at a tier without a reward) none waits, and the text says so.
-    /// </summary>
-    public string GetPlayerNotifMessageEnd(string uuid) => GetPlayerHasEarnedCache(uuid) ? GetNotifMessageEnd(uuid) : Find(uuid)?.EventType switch
-    {
-        LIVE_OP_EVENT_TYPE_XP => Loc.Get(LIVE_OP_NOTIF_XP_END_NO_CACHE),
-        LIVE_OP_EVENT_TYPE_TROPHY => Loc.Get(LIVE_OP_NOTIF_TROPHY_END_NO_CACHE),
-        _ => "",
-    };
-
     private LiveOpEvent? Find(string uuid) => _events?.GetValueOrDefault(uuid);
 
     private static TimeSpan Remaining(DateTime? time) => time is { } at && at >= ServerTime.UtcNow ? at - ServerTime.UtcNow : TimeSpan.Zero;

@@ -52,9 +52,6 @@ public partial class LiveOpEventsManager
 
     public bool GetPlayerHasReachedTier1(string uuid) => GetPlayerTier(uuid) > 0;
 
-    /// <summary>The tier the player's total has reached carries a reward, which the server pays once the event has ended.</summary>
-    public bool GetPlayerHasEarnedCache(string uuid) => GetTierReward(uuid, GetPlayerTier(uuid)).Length > 0;
-
     public bool GetPlayerHasReachedMaxTier(string uuid) => GetPlayerTier(uuid) >= GetNumTiers(uuid);
 
     /// <summary>Past all five tiers, the progress beyond them.</summary>

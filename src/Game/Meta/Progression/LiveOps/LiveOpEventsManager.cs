@@ -14,8 +14,6 @@ public partial class LiveOpEventsManager : SingletonComponent<LiveOpEventsManage
     public const string LIVE_OP_NOTIF_XP_END = "LOCAL_NOTIF_LIVE_OP_XP_END";
     public const string LIVE_OP_NOTIF_TROPHY_START = "LOCAL_NOTIF_LIVE_OP_TROPHY_START";
     public const string LIVE_OP_NOTIF_TROPHY_END = "LOCAL_NOTIF_LIVE_OP_TROPHY_END";
-    public const string LIVE_OP_NOTIF_XP_END_NO_CACHE = "LOCAL_NOTIF_LIVE_OP_XP_END_NO_CACHE";
-    public const string LIVE_OP_NOTIF_TROPHY_END_NO_CACHE = "LOCAL_NOTIF_LIVE_OP_TROPHY_END_NO_CACHE";
     public const string LIVE_OP_EVENT_TYPE_XP = "LiveOpEvent_GainPlayerXp";
     public const string LIVE_OP_EVENT_TYPE_TROPHY = "LiveOpEvent_GainTrophies";
     public const float PROMO_REFRESH_SEC = 120;

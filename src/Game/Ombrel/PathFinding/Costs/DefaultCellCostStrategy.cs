@@ -6,6 +6,4 @@ namespace Ombrel.PathFinding;
 public sealed class DefaultCellCostStrategy : ICellCostStrategy
 {
     public int GetCellCost(IGridCell cell, object unitProperties) => cell.cost;
-
-    public bool ignoresUnit => true;
 }

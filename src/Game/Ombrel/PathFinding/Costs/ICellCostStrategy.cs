@@ -6,7 +6,4 @@ namespace Ombrel.PathFinding;
 public interface ICellCostStrategy
 {
     int GetCellCost(IGridCell cell, object unitProperties);
-
-    /// <summary>Whether the cost is the cell's own whoever enters it, so that a search may be answered for a like unit.</summary>
-    bool ignoresUnit => false;
 }

@@ -17,7 +17,7 @@ public class PathingAStar(
 {
     public const int DefaultCellMoveCost = 10;
 
-    private readonly OpenSet _openSet = new(heapInitialSize);
+    private readonly BinaryHeap<IPathNode> _openSet = new(heapInitialSize, new PathNodeComparer());
 
     // The usual costs, asked directly with the positions at hand rather than through the interface: the same numbers.
     private readonly DiagonalDistance? _diagonalCosts = moveCostProvider as DiagonalDistance;
@@ -34,12 +34,6 @@ public class PathingAStar(
     private bool _preventDiagonalMoves;
     private IUnitProperties _unitProps = null!;
     private bool _cutCorners;
-
-    // Only where a cell costs the same for every unit does the key of a search hold all that it reads.
-    private readonly ExhaustedSearches? _exhausted = KeepsExhaustedSearches(cellCostStrategy) ? new() : null;
-    private ExhaustedSearches.Search _search;
-    private int _gridVersion;
-    private bool _isReplay;
 
     // The kept walkability of the matrix last searched on, for this search's unit.
     private CellMatrix? _flatMatrix;
@@ -59,7 +53,7 @@ public class PathingAStar(
 
     protected override void OnStart(IPathNode start, IPathNode? actualStart)
     {
-        OnFinish();
+        ResetExpandedSet();
         this.start = _closestNode = start;
         _unitProps = currentRequest.requesterProperties;
         _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
@@ -75,43 +69,14 @@ public class PathingAStar(
             Mark(actualStart);
             Link(actualStart, null, 1);
         }
-
-        TryReplay(start, actualStart);
     }
 
     private static bool ChargesCellCost(ICellCostStrategy? cellCosts) =>
         cellCosts?.GetType() is { } kind && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
 
-    private static bool KeepsExhaustedSearches(ICellCostStrategy? cellCosts) => cellCosts is { ignoresUnit: true };
+    protected override void OnFinish() => ResetExpandedSet();
 
-    /// <summary>Leaves the marks that a search which found no way would leave, ready to give up at its first step.</summary>
-    private bool TryReplay(IPathNode start, IPathNode? actualStart)
-    {
-        _isReplay = false;
-        if (_exhausted == null)
-            return false;
-
-        _search = ExhaustedSearches.Search.Of(start, actualStart, goal, unitProps, currentRequest.pathFinderOptions);
-        _gridVersion = GameServices.gridVersion;
-        if (!_exhausted.TryGet(_search, _gridVersion, out var way))
-            return false;
-
-        // The way runs from the nearest cell back to the ends, which are linked already and keep their marks.
-        for (var i = 0; i < way.Length; i++)
-        {
-            var (node, g) = way[i];
-            if (node.g == 0)
-                Mark(node);
-            node.g = g;
-            node.predecessor = i + 1 < way.Length ? way[i + 1].Node : null;
-        }
-
-        _closestNode = way[0].Node;
-        _openSet.Clear();
-        return _isReplay = true;
-    }
-
-    protected override void OnFinish()
+    private void ResetExpandedSet()
     {
         foreach (ref var slot in _expandedSet.AsSpan(0, _expandedCount))
         {
@@ -128,7 +93,10 @@ public class PathingAStar(
         if (_openSet.count == 0)
             return GiveUp();
 
-        var current = _expandedSet[_openSet.Remove()].Node;
+        if (_openSet.count == _openSet.capacity)
+            WarnOfFullHeap();
+
+        var current = _openSet.Remove();
         if (current == goal)
             return PathingStatus.Complete;
 
@@ -228,14 +196,9 @@ public class PathingAStar(
 
         (next.g, next.f, next.predecessor, next.isClosed) = (cost, next.h + cost, current, false);
         if (isWaiting)
-        {
-            _openSet.Promote(next.f, next.h, next.searchSlot);
-            return;
-        }
-
-        if (_openSet.count == _openSet.capacity)
-            WarnOfFullHeap();
-        _openSet.Add(next.f, next.h, next.searchSlot);
+            _openSet.ReheapifyUpFrom(next);
+        else
+            _openSet.Add(next);
     }
 
     // As Mark, for a cell reached from a cell, whose slot is set without the interface.
@@ -244,7 +207,6 @@ public class PathingAStar(
     {
         if (_expandedCount == _expandedSet.Length)
             Array.Resize(ref _expandedSet, 2 * _expandedCount);
-        cell.searchSlot = _expandedCount;
         _expandedSet[_expandedCount++].Node = cell;
     }
 
@@ -265,7 +227,6 @@ public class PathingAStar(
     {
         if (_expandedCount == _expandedSet.Length)
             Array.Resize(ref _expandedSet, 2 * _expandedCount);
-        ((ISearchSlot)node).searchId = _expandedCount;
         _expandedSet[_expandedCount++].Node = node;
     }
 
@@ -297,21 +258,12 @@ public class PathingAStar(
 
         Link(next, current, cost);
         if (isWaiting)
-            _openSet.Promote(next);
+            _openSet.ReheapifyUpFrom(next);
         else
-            AddToOpenSet(next);
+            _openSet.Add(next);
     }
 
-    // The heap grows by itself; a search that often outgrows it asks for a larger start.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void AddToOpenSet(IPathNode node)
-    {
-        if (_openSet.count == _openSet.capacity)
-            WarnOfFullHeap();
-        _openSet.Add(node);
-    }
-
-    // Through the library's debug service, which takes the warning and shows it nowhere.
+    // The heap doubles by itself once it is full; a search that often fills it asks for a larger start. Through the library's debug service, which takes the warning and shows it nowhere.
     private void WarnOfFullHeap() =>
         EngineServices.debug.LogWarning("The pathing engine's heap capacity (" + _openSet.capacity + ") has been reached. If this happens often, it is recommended that you increase the initial heap size of the engine to avoid automatic resizing.\nDo this on the Path Service Component and increment it by 10 or so at a time to keep it as small as possible.");
 
@@ -360,12 +312,10 @@ public class PathingAStar(
 
     private PathingStatus GiveUp()
     {
-        if (!_isReplay)
-            _exhausted?.Keep(_search, _gridVersion, _closestNode, _expandedCount);
         if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked)
             return goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked;
 
-        goal = _closestNode;
+        SetGoal(_closestNode);
         currentRequest.to = goal.position;
         return PathingStatus.Complete;
     }

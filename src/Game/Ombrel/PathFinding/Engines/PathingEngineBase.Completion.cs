@@ -4,17 +4,23 @@ namespace Ombrel.PathFinding;
 
 public abstract partial class PathingEngineBase
 {
-    private void CompletePathSegment(SegmentRequest segment, PathResult result)
+    /// <summary>Adds the path of a searched segment; false when the search did not reach its goal, which ends the request.</summary>
+    private bool CompletePathSegment(PathingStatus status)
     {
-        result.pathCost += goal.g;
+        if (status != PathingStatus.Complete)
+            return false;
+
+        var segment = _segmentRequest;
+        _currentResult!.pathCost += goal.g;
         segment.to -= GetGoalOverlap(segment);
         if (segment.type == RequestType.IntelOnly)
-            return;
+            return true;
 
         var maxPathLength = FloatMath.CeilToInt(goal.g / (goal.parent.cellSize * costProvider.baseMoveCost));
         _segments.Add(segment.pathFinderOptions.usePathSmoothing
             ? pathSmoother.Smooth(goal, maxPathLength, segment, cellCostStrategy)
             : TracePath(segment, maxPathLength));
+        return true;
     }
 
     /// <summary>The cells found, with the first and the last replaced by the exact positions asked for.</summary>

@@ -7,20 +7,29 @@ using Ombrel.WorldGeometry;
 namespace Ombrel.PathFinding;
 
 /// <summary>Splits a request into segments, prepares each for the derived engine's search and joins the paths found.</summary>
-public abstract partial class PathingEngineBase(
-    IMoveCost moveCostProvider, ICellCostStrategy cellCostStrategy, ISmoothPaths smoother, IRequestPreProcessor[]? requestPreprocessors)
-    : IPathingEngine
+public abstract partial class PathingEngineBase : IPathingEngine
 {
-    private readonly ICellCostStrategy _cellCostStrategy =
-        cellCostStrategy ?? throw new ArgumentNullException(nameof(cellCostStrategy));
-    private readonly IMoveCost _costProvider = moveCostProvider ?? throw new ArgumentNullException(nameof(moveCostProvider));
-    private readonly ISmoothPaths _smoother = smoother ?? throw new ArgumentNullException(nameof(smoother));
-    private readonly IRequestPreProcessor[]? _requestPreprocessors = requestPreprocessors;
-    private readonly DynamicArray<Path> _segments = new(10);
-    private readonly SegmentRequest _segment = new();
+    private readonly ICellCostStrategy _cellCostStrategy;
+    private readonly IMoveCost _costProvider;
+    private readonly ISmoothPaths _smoother;
+    private IPathNode _goal = null!;
 
-    // The segment of the request being searched; none between requests.
-    private SegmentRequest? _segmentRequest;
+    // The result that the request being searched fills; none between requests.
+    private PathResult? _currentResult;
+    private readonly SafeIterator _taskIter;
+    private readonly SegmentRequest _segmentRequest = new();
+    private readonly DynamicArray<Path> _segments = new(10);
+    private readonly IRequestPreProcessor[]? _requestPreprocessors;
+
+    protected PathingEngineBase(
+        IMoveCost moveCostProvider, ICellCostStrategy cellCostStrategy, ISmoothPaths smoother, IRequestPreProcessor[]? requestPreprocessors)
+    {
+        _costProvider = moveCostProvider ?? throw new ArgumentNullException(nameof(moveCostProvider));
+        _cellCostStrategy = cellCostStrategy ?? throw new ArgumentNullException(nameof(cellCostStrategy));
+        _smoother = smoother ?? throw new ArgumentNullException(nameof(smoother));
+        _requestPreprocessors = requestPreprocessors;
+        _taskIter = new SafeIterator(this);
+    }
 
     public IMoveCost costProvider => _costProvider;
 
@@ -28,157 +37,151 @@ public abstract partial class PathingEngineBase(
 
     public ISmoothPaths pathSmoother => _smoother;
 
-    protected IPathNode goal { get; set; } = null!;
+    public IPathNode goal => _goal;
 
     /// <summary>The segment being searched.</summary>
-    protected IPathRequest currentRequest => _segmentRequest ?? throw new InvalidOperationException("No request is being processed.");
+    public IPathRequest currentRequest =>
+        _segmentRequest.isRunning ? _segmentRequest : throw new InvalidOperationException("No request is being processed.");
 
     /// <summary>Searches the whole request at once, with no routine to allocate: the path thread's way.</summary>
-    public void ProcessRequest(IPathRequest request)
+    public virtual void ProcessRequest(IPathRequest request)
     {
-        if (Begin(request) is not { } result)
+        if (!TryStartRequest(request))
             return;
 
         try
         {
-            SearchSegments(_segmentRequest!, result);
+            PathingStatus status;
+            do
+            {
+                status = StartPathSegment(_segmentRequest);
+                if (status != PathingStatus.Running)
+                    continue;
+
+                while ((status = ProcessNext()) == PathingStatus.Running)
+                {
+                }
+
+                CompletePathSegment(status);
+            }
+            while (status == PathingStatus.Complete && _segmentRequest.Advance());
+
+            EndRequest(request, status);
         }
         catch (Exception failure)
         {
-            Fail(result, failure);
+            FailRequest(request, failure);
         }
-
-        End(request, result);
     }
 
-    public IEnumerator ProcessRequestTask(IPathRequest request) => Process(request);
-
-    /// <param name="actualStart">The blocked cell that the unit stands in, when the search has to start beside it.</param>
-    protected abstract void OnStart(IPathNode start, IPathNode? actualStart);
+    /// <summary>The engine's one step iterator, set to the request: each step expands at most one node.</summary>
+    /// <remarks>While it still serves another request, that one is left to run and this one gets an iterator of its own, which refuses it.</remarks>
+    public virtual IEnumerator ProcessRequestTask(IPathRequest request) =>
+        (_taskIter.isInUse ? new SafeIterator(this) : _taskIter).Init(request);
 
     /// <summary>Expands one node.</summary>
     protected abstract PathingStatus ProcessNext();
 
-    /// <summary>Takes the search's marks off the nodes.</summary>
-    protected abstract void OnFinish();
-
-    private IEnumerator Process(IPathRequest request)
+    /// <param name="actualStart">The blocked cell that the unit stands in, when the search has to start beside it.</param>
+    protected virtual void OnStart(IPathNode start, IPathNode? actualStart)
     {
-        if (Begin(request) is not { } result)
-            yield break;
-
-        var steps = SearchSegmentsStepwise(_segmentRequest!, result);
-        while (TryStep(steps, result))
-            yield return null;
-
-        End(request, result);
     }
 
-    /// <summary>The result to fill, with the first segment set up; null when the request was refused, which completes it.</summary>
-    private PathResult? Begin(IPathRequest request)
+    /// <summary>
+    /// Takes the search's marks off the nodes once a request is over. The engines of a program share the cells, so marks left
+    /// behind would pass for another engine's own.
+    /// </summary>
+    protected virtual void OnFinish()
+    {
+    }
+
+    /// <summary>Moves the goal, as a search that gives up on it and settles for the nearest cell it reached does.</summary>
+    protected void SetGoal(IPathNode node) => _goal = node;
+
+    /// <summary>
+    /// Takes the request on, with a new result to fill and its first leg set up. A refused request is completed as failed at once;
+    /// a refusal never touches the request that may be running.
+    /// </summary>
+    private bool TryStartRequest(IPathRequest request)
     {
         Ensure.ArgumentNotNull(request, nameof(request));
-        if (FindObjection(request) is { } objection)
-        {
-            request.Complete(PathResult.Failure(request, objection));
-            return null;
-        }
-
-        _segmentRequest = _segment.Start(request);
-        return request is PathRequestBase own ? own.StartResult() : new PathResult(PathingStatus.Complete, null, 0, request);
-    }
-
-    private void End(IPathRequest request, PathResult result)
-    {
-        OnFinish();
-        _segments.Clear();
-        _segment.Release();
-        _segmentRequest = null;
-        request.Complete(result);
-    }
-
-    private string? FindObjection(IPathRequest request)
-    {
-        if (!request.isValid)
-            return "The request is invalid.";
-        return _segment.isRunning ? "A new request cannot be started while another request is being processed." : null;
-    }
-
-    private static bool TryStep(IEnumerator steps, PathResult result)
-    {
         try
         {
-            return steps.MoveNext();
+            if (!request.isValid)
+                throw new ArgumentException("The request is invalid.", nameof(request));
+            if (_segmentRequest.isRunning)
+                throw new InvalidOperationException("A new request cannot be started while another request is being processed.");
         }
-        catch (Exception failure)
+        catch (Exception refusal)
         {
-            Fail(result, failure);
+            request.Complete(FailedResult(request, refusal));
             return false;
         }
+
+        _currentResult = new PathResult(PathingStatus.Complete, null, 0, request);
+        _segmentRequest.Start(request);
+        return true;
     }
 
-    private static void Fail(PathResult result, Exception failure)
+    /// <summary>As <see cref="ProcessRequest"/>, pausing after each node it expands.</summary>
+    private IEnumerator Steps(IPathRequest request)
     {
-        result.status = PathingStatus.Failed;
-        result.pathCost = 0;
-        result.errorInfo = $"{failure.Message}\n{failure.StackTrace}";
-    }
+        if (!TryStartRequest(request))
+            yield break;
 
-    private void SearchSegments(SegmentRequest segment, PathResult result)
-    {
         PathingStatus status;
         do
         {
-            status = StartPathSegment(segment);
-            if (status != PathingStatus.Running)
-                continue;
-
-            while ((status = ProcessNext()) == PathingStatus.Running)
-            {
-            }
-
-            if (status == PathingStatus.Complete)
-                CompletePathSegment(segment, result);
-        }
-        while (status == PathingStatus.Complete && segment.Advance());
-
-        JoinSegments(segment, result, status);
-    }
-
-    /// <summary>As <see cref="SearchSegments"/>, pausing after each node it expands.</summary>
-    private IEnumerator SearchSegmentsStepwise(SegmentRequest segment, PathResult result)
-    {
-        PathingStatus status;
-        do
-        {
-            status = StartPathSegment(segment);
+            status = StartPathSegment(_segmentRequest);
             if (status != PathingStatus.Running)
                 continue;
 
             while ((status = ProcessNext()) == PathingStatus.Running)
                 yield return null;
 
-            if (status == PathingStatus.Complete)
-                CompletePathSegment(segment, result);
+            CompletePathSegment(status);
         }
-        while (status == PathingStatus.Complete && segment.Advance());
+        while (status == PathingStatus.Complete && _segmentRequest.Advance());
 
-        JoinSegments(segment, result, status);
+        EndRequest(request, status);
     }
 
-    private void JoinSegments(SegmentRequest segment, PathResult result, PathingStatus status)
+    private void EndRequest(IPathRequest request, PathingStatus status)
     {
+        var result = _currentResult!;
+
         // A start off the grid yields only the way onto it; the unit plans again from there.
         if (status == PathingStatus.StartOutsideGrid)
             status = PathingStatus.Complete;
 
-        if (status != PathingStatus.Complete && _segments.count > 0)
-            result.RegisterPartialResult(status, segment.GetPendingWaypoints());
-        else
-            result.status = status;
+        if (status != PathingStatus.Complete)
+        {
+            if (_segments.count == 0)
+                result.status = status;
+            else
+                result.RegisterPartialResult(status, _segmentRequest.GetPendingWaypoints());
+        }
+
         if (Path.FromSegments(_segments) is { } joined)
             result.path = joined;
+        OnFinish();
+        request.Complete(result);
+        _segments.Clear();
+        _segmentRequest.Release();
+        _currentResult = null;
     }
+
+    private void FailRequest(IPathRequest request, Exception failure)
+    {
+        OnFinish();
+        _segments.Clear();
+        _segmentRequest.Release();
+        _currentResult = null;
+        request.Complete(FailedResult(request, failure));
+    }
+
+    private static PathResult FailedResult(IPathRequest request, Exception failure) =>
+        new(PathingStatus.Failed, null, 0, request) { errorInfo = $"{failure.Message}\n{failure.StackTrace}" };
 
     private PathingStatus StartPathSegment(SegmentRequest segment)
     {
@@ -221,7 +224,7 @@ public abstract partial class PathingEngineBase(
         if (isOffGrid && !options.navigateToNearestIfBlocked)
             return PathingStatus.EndOutsideGrid;
 
-        goal = toGrid.GetCell(segment.to, true)!;
+        _goal = toGrid.GetCell(segment.to, true)!;
         if (isOffGrid)
             segment.to = goal.position;
         if (!options.navigateToNearestIfBlocked && !goal.IsWalkableWithClearance(unit))

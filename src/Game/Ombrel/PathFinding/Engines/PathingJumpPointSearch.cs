@@ -87,7 +87,8 @@ public sealed class PathingJumpPointSearch : PathingAStar
                 return next;
             if (isDiagonal && (Jump(next, dx, 0) != null || Jump(next, 0, dz) != null))
                 return next;
-            if (isDiagonal && !Cell.CanPassCorner(IsOpen(next, dx, 0), IsOpen(next, 0, dz), cutCorners))
+            // The cells beside the way on are asked whether they can be entered from the cell this step left.
+            if (isDiagonal && !Cell.CanPassCorner(IsOpenFrom(next, dx, 0, from), IsOpenFrom(next, 0, dz, from), cutCorners))
                 return null;
             from = next;
         }
@@ -116,6 +117,8 @@ public sealed class PathingJumpPointSearch : PathingAStar
     private bool IsBlocked(Cell cell, int dx, int dz) =>
         cell.GetNeighbour(dx, dz) is { } other && !other.IsWalkableFromAllDirections(unitProps);
 
-    private bool IsOpen(Cell cell, int dx, int dz) =>
-        cell.GetNeighbour(dx, dz) is { } other && other.IsWalkableFromWithClearance(cell, unitProps);
+    private bool IsOpen(Cell cell, int dx, int dz) => IsOpenFrom(cell, dx, dz, cell);
+
+    private bool IsOpenFrom(Cell cell, int dx, int dz, Cell from) =>
+        cell.GetNeighbour(dx, dz) is { } other && other.IsWalkableFromWithClearance(from, unitProps);
 }

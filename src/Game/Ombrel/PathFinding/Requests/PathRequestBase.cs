@@ -38,7 +38,4 @@ public abstract class PathRequestBase : IPathRequest
     public static bool IsDue(IPathRequest request) => Simulation.frame >= Simulation.TimeToFrame(request.timeStamp + HandBackDelay);
 
     public abstract void Complete(PathResult result);
-
-    /// <summary>The result that a search of this request fills: a new one, unless the request keeps its own to fill again.</summary>
-    public virtual PathResult StartResult() => new(PathingStatus.Complete, null, 0, this);
 }

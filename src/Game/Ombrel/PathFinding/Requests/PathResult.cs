@@ -7,15 +7,11 @@ public sealed class PathResult(PathingStatus status, Path? path, int pathCost, I
 
     public string? errorInfo { get; set; }
 
-    // Made only when asked for: most results get a path of their own before anyone reads it.
-    private Path? _path = path;
+    // Stands in for the path of every result that was made without one.
+    private static readonly Path EmptyPath = new(0);
 
     /// <summary>Empty when none was found or asked for.</summary>
-    public Path path
-    {
-        get => _path ??= new Path(0);
-        set => _path = value;
-    }
+    public Path path { get; set; } = path ?? EmptyPath;
 
     public int pathCost { get; set; } = pathCost;
 
@@ -23,13 +19,6 @@ public sealed class PathResult(PathingStatus status, Path? path, int pathCost, I
 
     /// <summary>Why a partial path stops short, and the waypoints it did not reach.</summary>
     public InnerResultData? innerResult { get; private set; }
-
-    /// <summary>Empties the result for another search of the same request, as a new one would be.</summary>
-    public PathResult Restart()
-    {
-        (status, errorInfo, _path, pathCost, innerResult) = (PathingStatus.Complete, null, null, 0, null);
-        return this;
-    }
 
     public static PathResult Failure(IPathRequest request, string errorInfo) =>
         new(PathingStatus.Failed, null, 0, request) { errorInfo = errorInfo };

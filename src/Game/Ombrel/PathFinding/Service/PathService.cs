@@ -6,96 +6,82 @@ using Ombrel.DataStructures;
 namespace Ombrel.PathFinding;
 
 /// <summary>Feeds queued requests to one engine: on a pool worker, on a thread of its own, or in slices on the main thread.</summary>
-public class PathService(IPathingEngine engine, IThreadFactory threadFactory, bool useThreadPoolForAsync)
-    : IPathService, IDisposable
+public class PathService : IPathService, IDisposable
 {
     private const int StartQueueSize = 10;
     private const string ThreadName = "Pathing";
     private const string DisposedError = "The path service has been disposed.";
 
-    private readonly IPathingEngine _engine = engine ?? throw new ArgumentNullException(nameof(engine));
-    private readonly IThreadFactory _threadFactory = threadFactory ?? throw new ArgumentNullException(nameof(threadFactory));
-
-    // Also the lock, and the signal that a request has come or gone, for everything the two threads share.
-    private readonly PriorityQueueFifo<IPathRequest> _queue = new(StartQueueSize, QueueType.Max);
-
-    // Queued or being searched.
-    private readonly List<IPathRequest> _outstanding = [];
-
-    // Asked for in this step and not yet handed to the path thread: the step hands them over together, so that the path
-    // thread is woken and its lock taken once a step rather than once a request. Its own lock is one the path thread never takes.
-    private readonly List<(IPathRequest Request, int Priority)> _handOver = [];
     // Times the slices of the main-thread search; it runs over all the requests of one frame.
     private readonly Stopwatch _stopwatch = new();
-    private bool _threadPoolSupported = useThreadPoolForAsync;
+
+    // Also the lock, and the signal that a request is done, for everything the threads share.
+    private readonly PriorityQueueFifo<IPathRequest> _queue = new(StartQueueSize, QueueType.Max);
+    private readonly IPathingEngine _engine;
+    private bool _threadPoolSupported;
     private bool _processingActive;
+    private AutoResetEvent? _waitHandle;
+    private readonly IThreadFactory _threadFactory;
     private Thread? _dedicatedThread;
+
+    // Queued or being searched, for whoever waits for a result.
+    private readonly List<IPathRequest> _outstanding = [];
     private bool _disposed;
     private (IPathRequest Request, IEnumerator Steps)? _slicedSearch;
+
+    public PathService(IPathingEngine engine, IThreadFactory threadFactory, bool useThreadPoolForAsync)
+    {
+        _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        _threadFactory = threadFactory ?? throw new ArgumentNullException(nameof(threadFactory));
+        _threadPoolSupported = useThreadPoolForAsync;
+    }
 
     public PathService(IPathingEngine engine, IThreadFactory threadFactory)
         : this(engine, threadFactory, true)
     {
     }
 
-    /// <summary>Set it before the first request.</summary>
-    public bool runAsync { get; set; }
-
     /// <summary>Called when no thread could be started; requests then wait for <see cref="ProcessRequests"/>.</summary>
     public Action? OnAsyncFailed { get; set; }
 
+    /// <summary>Set it before the first request.</summary>
+    public bool runAsync { get; set; }
+
     public virtual void QueueRequest(IPathRequest request) => QueueRequest(request, 0);
 
+    /// <summary>Queues the request with copies of its unit and its options as they are now, which the search reads in their place.</summary>
     public virtual void QueueRequest(IPathRequest request, int priority)
     {
         Ensure.ArgumentNotNull(request, nameof(request));
-        if (_disposed)
-        {
-            request.Complete(PathResult.Failure(request, DisposedError));
-            return;
-        }
-
         if (request.isValid)
             Detach(request);
-        lock (_handOver)
-            _handOver.Add((request, priority));
-    }
 
-    public void HandOver()
-    {
-        lock (_handOver)
+        bool refused, started = true;
+        lock (_queue)
         {
-            if (_handOver.Count == 0)
-                return;
-            lock (_queue)
+            refused = _disposed;
+            if (!refused)
             {
-                foreach (var (request, priority) in _handOver)
-                {
-                    _queue.Enqueue(request, priority);
-                    _outstanding.Add(request);
-                }
-
-                _handOver.Clear();
-                Monitor.PulseAll(_queue);
-                if (!runAsync || _processingActive || TryStartWorker())
-                    return;
+                _queue.Enqueue(request, priority);
+                _outstanding.Add(request);
+                if (runAsync && !_processingActive)
+                    started = StartAsyncProcessing();
             }
         }
 
-        OnAsyncFailed?.Invoke();
+        // A disposed service runs nothing more, and whoever waits for the result must not wait for ever.
+        if (refused)
+            request.Complete(PathResult.Failure(request, DisposedError));
+        if (!started)
+            OnAsyncFailed?.Invoke();
     }
 
-    public void Finish(IPathRequest request)
-    {
-        HandOver();
+    /// <summary>Returns once the request has been completed, at once if it is not queued. Hold no lock that its requester takes.</summary>
+    public void Finish(IPathRequest request) =>
         WaitWhile(request, static (outstanding, awaited) => outstanding.Contains(awaited!));
-    }
 
-    public void FinishAll()
-    {
-        HandOver();
-        WaitWhile(null, static (outstanding, _) => outstanding.Count > 0);
-    }
+    /// <summary>Returns once every queued request has been completed.</summary>
+    public void FinishAll() => WaitWhile(null, static (outstanding, _) => outstanding.Count > 0);
 
     /// <summary>A routine that searches on the main thread for about that long in each frame.</summary>
     public IEnumerator ProcessRequests(int maxMillisecondsPerFrame)
@@ -119,12 +105,6 @@ public class PathService(IPathingEngine engine, IThreadFactory threadFactory, bo
     public virtual void Dispose()
     {
         var abandoned = new List<IPathRequest>();
-        lock (_handOver)
-        {
-            abandoned.AddRange(_handOver.Select(pending => pending.Request));
-            _handOver.Clear();
-        }
-
         lock (_queue)
         {
             _disposed = true;
@@ -136,8 +116,13 @@ public class PathService(IPathingEngine engine, IThreadFactory threadFactory, bo
 
         abandoned.ForEach(request => request.Complete(PathResult.Failure(request, DisposedError)));
         FinishAll();
-        runAsync = false;
-        _dedicatedThread = null;
+        lock (_queue)
+            runAsync = false;
+
+        // The dedicated thread wakes, sees that it is to stop, and ends.
+        _waitHandle?.Set();
+        _waitHandle?.Dispose();
+        (_waitHandle, _dedicatedThread) = (null, null);
         GC.SuppressFinalize(this);
     }
 
@@ -162,15 +147,16 @@ public class PathService(IPathingEngine engine, IThreadFactory threadFactory, bo
         }
     }
 
-    // A pool worker while the pool takes work; otherwise one thread of its own, started once, which then waits for more.
-    private bool TryStartWorker()
+    // Under the queue's lock. A pool worker while the pool takes work; otherwise one thread of its own, started once, which is
+    // woken for more. False when no thread could be had.
+    private bool StartAsyncProcessing()
     {
         _processingActive = true;
         if (_threadPoolSupported)
         {
             try
             {
-                if (ThreadPool.QueueUserWorkItem(_ => Work(waitForMore: false)))
+                if (ThreadPool.QueueUserWorkItem(_ => ProcessAll()))
                     return true;
                 _threadPoolSupported = false;
             }
@@ -180,35 +166,55 @@ public class PathService(IPathingEngine engine, IThreadFactory threadFactory, bo
             }
         }
 
-        if (_dedicatedThread != null)
-            return true;
-
         try
         {
-            var thread = _threadFactory.CreateThread(ThreadName, _ => Work(waitForMore: true));
+            if (_dedicatedThread != null)
+            {
+                _waitHandle!.Set();
+                return true;
+            }
+
+            _waitHandle ??= new AutoResetEvent(true);
+            var thread = _threadFactory.CreateThread(ThreadName, _ => ProcessRequestsAsyncDedicated());
             thread.IsBackground = true;
             _dedicatedThread = thread;
             thread.Start();
+            return true;
         }
         catch (Exception)
         {
-            (runAsync, _processingActive, _dedicatedThread) = (false, false, null);
+            runAsync = false;
+            _waitHandle?.Dispose();
+            (_waitHandle, _processingActive, _dedicatedThread) = (null, false, null);
+            return false;
         }
-
-        return runAsync;
     }
 
-    private void Work(bool waitForMore)
+    private void ProcessRequestsAsyncDedicated()
     {
-        while (GetNext(waitForMore) is { } request)
+        var waitHandle = _waitHandle!;
+        try
         {
-            // The whole search at once, with no routine to allocate for it.
+            while (runAsync)
+            {
+                ProcessAll();
+                waitHandle.WaitOne();
+            }
+        }
+        catch (ObjectDisposedException)
+        {
+            // Disposed between the last pass and the wait: there is nothing more to do.
+        }
+    }
+
+    // The whole search at once, with no routine to allocate for it. A failing requester must not take the thread down.
+    private void ProcessAll()
+    {
+        while (GetNext() is { } request)
+        {
             try
             {
-                if (request.hasDecayed)
-                    request.Complete(new PathResult(PathingStatus.Decayed, null, 0, request));
-                else
-                    _engine.ProcessRequest(request);
+                _engine.ProcessRequest(request);
             }
             catch (Exception failure)
             {
@@ -219,14 +225,21 @@ public class PathService(IPathingEngine engine, IThreadFactory threadFactory, bo
         }
     }
 
-    private IPathRequest? GetNext(bool waitForMore)
+    // The next request to search. One that has decayed while queued is completed as such and never reaches the engine.
+    private IPathRequest? GetNext()
     {
         lock (_queue)
         {
-            while (waitForMore && _queue.count == 0 && !_disposed)
-                Monitor.Wait(_queue);
-            if (_queue.count > 0)
-                return _queue.Dequeue();
+            while (_queue.count > 0)
+            {
+                var request = _queue.Dequeue();
+                if (!request.hasDecayed)
+                    return request;
+
+                request.Complete(new PathResult(PathingStatus.Decayed, null, 0, request));
+                _outstanding.Remove(request);
+                Monitor.PulseAll(_queue);
+            }
 
             _processingActive = false;
             return null;
@@ -235,27 +248,14 @@ public class PathService(IPathingEngine engine, IThreadFactory threadFactory, bo
 
     private bool TryAdvanceSlicedSearch()
     {
-        HandOver();
-        if (_slicedSearch == null && GetNext(waitForMore: false) is { } next)
-            _slicedSearch = (next, Serve(next));
+        if (_slicedSearch == null && GetNext() is { } next)
+            _slicedSearch = (next, _engine.ProcessRequestTask(next));
         if (_slicedSearch is not var (request, steps))
             return false;
 
         if (!Advance(request, steps))
             _slicedSearch = null;
         return true;
-    }
-
-    private IEnumerator Serve(IPathRequest request)
-    {
-        if (request.hasDecayed)
-        {
-            request.Complete(new PathResult(PathingStatus.Decayed, null, 0, request));
-            yield break;
-        }
-
-        for (var steps = _engine.ProcessRequestTask(request); steps.MoveNext();)
-            yield return null;
     }
 
     /// <summary>Runs one step of a request and retires it after the last. A failing requester must not take the thread down.</summary>

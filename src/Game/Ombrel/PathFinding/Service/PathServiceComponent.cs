@@ -26,18 +26,15 @@ public sealed class PathServiceComponent : SingleInstanceComponent<PathServiceCo
 
     protected override void OnAwake()
     {
-        _pathService = new PathService(CreateEngine(), new ThreadFactory(), useThreadPoolForAsyncOperations)
-        {
-            runAsync = runAsync,
-            OnAsyncFailed = SearchOnMainThread,
-        };
+        _pathService = new PathService(CreateEngine(), new ThreadFactory(), useThreadPoolForAsyncOperations) { runAsync = runAsync };
         GameServices.pathService = _pathService;
     }
 
     protected override void OnStart()
     {
+        _pathService!.OnAsyncFailed = SearchOnMainThread;
         if (!runAsync)
-            SearchOnMainThread();
+            StartRoutine(_pathService.ProcessRequests(maxMillisecondsPerFrame));
     }
 
     protected override void OnDestroy()
@@ -54,19 +51,17 @@ public sealed class PathServiceComponent : SingleInstanceComponent<PathServiceCo
     private void SearchOnMainThread()
     {
         runAsync = false;
-        if (_pathService != null)
-            StartRoutine(_pathService.ProcessRequests(maxMillisecondsPerFrame));
+        _pathService!.runAsync = false;
+        StartRoutine(_pathService.ProcessRequests(maxMillisecondsPerFrame));
     }
 
     private PathingAStar CreateEngine()
     {
         var smoother = this.As<IPathSmootherFactory>()?.CreateSmoother() ?? new PathSmoother();
         var preprocessors = GetComponents<IRequestPreProcessor>().OrderByDescending(preprocessor => preprocessor.priority).ToArray();
-        var cellCosts = GameServices.cellCostStrategy
-            ?? throw new MissingComponentException($"A {nameof(GameServicesInitializerComponent)} must come before the path service.");
         return engineType == PathingEngineType.JumpPointSearch
-            ? new PathingJumpPointSearch(initialHeapSize, CreateMoveCost(), cellCosts, smoother, preprocessors)
-            : new PathingAStar(initialHeapSize, CreateMoveCost(), cellCosts, smoother, preprocessors);
+            ? new PathingJumpPointSearch(initialHeapSize, CreateMoveCost(), GameServices.cellCostStrategy!, smoother, preprocessors)
+            : new PathingAStar(initialHeapSize, CreateMoveCost(), GameServices.cellCostStrategy!, smoother, preprocessors);
     }
 
     // The setting tells afterwards which costs the service took: a factory's, or the diagonal ones where none was found.

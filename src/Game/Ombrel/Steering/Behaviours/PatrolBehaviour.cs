@@ -44,7 +44,7 @@ public class PatrolBehaviour : ExtendedComponent, IHandleMessage<UnitNavigationE
         _mover!.MoveTo((fVector3)point.position, append);
     }
 
-    public void Handle(UnitNavigationEventMessage message)
+    public virtual void Handle(UnitNavigationEventMessage message)
     {
         if (message.entity != SceneObject || message.isHandled)
             return;
@@ -62,16 +62,11 @@ public class PatrolBehaviour : ExtendedComponent, IHandleMessage<UnitNavigationE
         }
     }
 
-    protected override void OnEnable()
+    protected override void OnCreate()
     {
         _mover = SceneObject.As<IGetUnitFacade>()?.facade ?? (IMovable?)GetComponent<IMovable>();
         if (_mover == null || route == null || route.patrolPoints.Length < 2)
-        {
             Enabled = false;
-            return;
-        }
-
-        base.OnEnable();
     }
 
     protected override void OnSimulationEnable()

@@ -17,11 +17,6 @@ public partial class SteerForPathComponent
         public PathType pathType;
         public Vector3 originalTo;
 
-        // A request serves again only once its last result has been used or dropped, so that result is read no more.
-        private PathResult? _result;
-
-        public override PathResult StartResult() => _result?.Restart() ?? (_result = base.StartResult());
-
         public static InternalPathRequest Internalize(IPathRequest request) => request as InternalPathRequest ?? new InternalPathRequest
         {
             from = request.from,

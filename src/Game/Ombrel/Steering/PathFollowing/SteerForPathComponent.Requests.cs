@@ -129,7 +129,7 @@ public partial class SteerForPathComponent
         if (request == null || !PathRequestBase.IsDue(request))
             return;
 
-        GameServices.pathServiceOrNone?.Finish(request);
+        (GameServices.pathServiceOrNone as PathService)?.Finish(request);
         lock (_syncLock)
         {
             if (_pendingPathRequest == request && _pendingResult == null)

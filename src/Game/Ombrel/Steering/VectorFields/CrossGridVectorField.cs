@@ -1,3 +1,8 @@
+using Ombrel.Common;
+using Ombrel.DataStructures;
+using Ombrel.LoadBalancing;
+using Ombrel.PathFinding;
+using Ombrel.Services;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;
 using Path = Ombrel.PathFinding.Path;
@@ -6,143 +11,212 @@ namespace Ombrel.Steering.VectorFields;
 
 /// <summary>
 /// Floods a padded box around the group that may span several grids of equal cell size, and leads the group over a portal
-/// whose two ends lie within about a cell of each other.
+/// whose two ends lie within about a cell of each other. Otherwise it moves with the group as the progressive field does.
 /// </summary>
-public sealed class CrossGridVectorField(TransientGroup<IUnitFacade> group, Path? path, VectorFieldOptions options)
-    : BoxedVectorField(group, path, options)
+public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
 {
+    // Centres within 1e-5 of each other are equal, but the hash is exact: only a cell's own centre finds its entry.
+    private static readonly IEqualityComparer<Vector3> CellCentres = EqualityComparer<Vector3>.Create((a, b) => a == b, v => v.GetHashCode());
+
+    private readonly float _obstacleStrengthFactor;
+    private readonly bool _allowCornerCutting;
+    private readonly bool _allowDiagonals;
+    private readonly bool _builtInContainment;
+    private readonly bool _announceAllNodes;
+    private readonly float _expectedGroupGrowthFactor;
+    private readonly float _updateInterval;
+    private readonly float _paddingIncrease;
+    private readonly float _maxExtraPadding;
+    private readonly float _boundsPadding;
+    private readonly float _boundsRecalculateThreshold;
+    private readonly DynamicArray<Cell> _tempWalkableNeighbours = new(8);
+    private readonly DynamicArray<Cell> _extraTempWalkableNeighbours = new(8);
+    private readonly SimpleQueue<Cell> _openSet = new(31);
+    private Path? _currentPath;
+    private Vector3 _destination;
     private readonly List<IGrid> _grids = new(4);
+    private readonly IUnitProperties? _unitProperties;
     private float _portalNewGroupThreshold;
+    private int _currentPathStep;
+    private float _currentLineSegment;
+    private float _extraPadding;
+    private RectangleXZ _groupBounds;
+    private Vector3 _lastGroupCogCell;
+    private int _lastAllocatedSize;
+    private Dictionary<Vector3, PlaneVector>? _fastMarchedCellsSet;
+    private Dictionary<Vector3, VectorFieldCell>? _cellDirsSet;
 
-    // The first listed grid's cell size sets the slide; neighbours across grids assume the sizes match.
-    protected override float cellSize => _grids.Count > 0 ? _grids[0].cellSize : 1f;
+    // A new path given to a standing group must not wait for the group to drift before it is taken up.
+    private bool _rebuildBounds;
 
-    public override void DebugRender()
+    public CrossGridVectorField(TransientGroup<IUnitFacade> group, Path? path, VectorFieldOptions options)
+    {
+        Ensure.ArgumentNotNull(group, nameof(group));
+        Ensure.ArgumentNotNull(options, nameof(options));
+        this.group = group;
+        _currentPath = path;
+        var model = group.modelUnit;
+        _unitProperties = model;
+        _allowCornerCutting = model?.pathFinderOptions.allowCornerCutting ?? false;
+        _allowDiagonals = !(model?.pathFinderOptions.preventDiagonalMoves ?? false);
+        _announceAllNodes = model?.pathNavigationOptions.announceAllNodes ?? false;
+        _obstacleStrengthFactor = options.obstacleStrengthFactor;
+        _builtInContainment = options.builtInContainment;
+        _expectedGroupGrowthFactor = options.expectedGroupGrowthFactor + 1f;
+        _updateInterval = options.updateInterval;
+
+        // Only a step above zero brings the growing padding to its bound; any other would nest updates without end.
+        _paddingIncrease = options.paddingIncrease > 0f ? options.paddingIncrease : new VectorFieldOptions().paddingIncrease;
+        _maxExtraPadding = options.maxExtraPadding;
+        _boundsPadding = options.boundsPadding;
+        _boundsRecalculateThreshold = options.boundsRecalculateThreshold;
+        _groupBounds = new RectangleXZ(group.centerOfGravity, _boundsPadding, _boundsPadding);
+    }
+
+    public TransientGroup<IUnitFacade> group { get; }
+
+    public Path? currentPath => _currentPath;
+
+    public IPositioned? destination => _currentPath is { count: > 0 } path ? path.Last() : null;
+
+    public IPositioned? nextNodePosition =>
+        _currentPath is { } path && _currentPathStep < path.count ? path[_currentPathStep] : null;
+
+    public bool isOnFinalApproach => _currentPath is not { } path || _currentPathStep + 1 >= path.count;
+
+    public bool repeat => group.count > 0;
+
+    public void Initialize()
+    {
+        UpdateCrossGridVectorField(true);
+        NavLoadBalancer.steering.Add(this, _updateInterval, _updateInterval);
+    }
+
+    public VectorFieldCell GetFieldCellAtPos(IGridCell cell)
+    {
+        Ensure.ArgumentNotNull(cell, nameof(cell));
+        return _cellDirsSet != null && _cellDirsSet.TryGetValue(cell.position, out var entry) ? entry : default;
+    }
+
+    public void SetNewPath(Path path)
+    {
+        if (path is not { count: > 0 })
+            return;
+
+        _currentPath = path;
+        _currentPathStep = 0;
+        _currentLineSegment = 0f;
+        _rebuildBounds = true;
+    }
+
+    public float? ExecuteUpdate(float deltaTime, float nextInterval)
+    {
+        UpdateCrossGridVectorField(false);
+        return null;
+    }
+
+    public void DebugRender()
     {
         if (_grids.Count == 0)
             return;
 
-        DrawTable(0.5f);
-        DrawDestination(_destination);
-        DrawGroupBox(_groupBounds, _lastGroupCogCell.y, Color.Cyan);
-        if (_lastGroupCogCell != Vector3.Zero)
-            DrawWireSphere(_lastGroupCogCell, 1f, Color.Cyan);
+        if (_cellDirsSet != null)
+        {
+            foreach (var (centre, cell) in _cellDirsSet)
+            {
+                var from = centre + new Vector3(0f, 0.5f, 0f);
+                var colour = cell.pathPortalIndex == -1 ? Color.White : Color.Blue;
+                DebugLines.DrawSphere(from, 0.25f, colour);
+                DebugLines.Draw(from, from + (Vector3)cell.direction.normalized, colour);
+            }
+        }
+
+        if (_destination != Vector3.Zero)
+            DebugLines.DrawWireSphere(_destination, 0.25f, Color.Black);
+        if (_groupBounds.center != Vector3.Zero)
+            DebugLines.DrawWireBox(_groupBounds.center, _groupBounds.size, Color.Cyan);
+        DebugLines.DrawWireSphere(_lastGroupCogCell, 1f, Color.Cyan);
     }
 
-    protected override Cell? FindGroupCell(Vector3 centreOfGravity, int searchCells) =>
-        GridManager.instance.GetGrid(centreOfGravity)?.GetNearestWalkableCell(centreOfGravity, centreOfGravity, false, searchCells, _unitProperties!);
-
-    protected override bool ConstructGroupBounds(bool forceConstruction)
+    /// <summary>Rebuilds the box over the grids it touches when the group has moved on, and floods it again.</summary>
+    public void UpdateCrossGridVectorField(bool forceBoundsConstruction)
     {
-        if (!MeasureMembers(forceConstruction, out var average, out var extent))
+        _lastGroupCogCell = Vector3.Zero;
+        if (group.count == 0 || _currentPath is not { count: > 0 } || _unitProperties == null)
+            return;
+
+        // The grid under the centre of gravity only finds the group's cell; the box decides the grids it uses.
+        var centre = group.centerOfGravity;
+        var home = GridManager.instance.GetGrid(centre);
+        if (home == null)
+            return;
+
+        var searchCells = FloatMath.CeilToInt((_boundsPadding + _extraPadding) * 0.5f);
+        if (home.GetNearestWalkableCell(centre, centre, false, searchCells, _unitProperties) is not { } groupCell)
+            return;
+
+        _lastGroupCogCell = groupCell.position;
+        if (!ConstructGroupBounds(forceBoundsConstruction || _rebuildBounds))
+            return;
+
+        _rebuildBounds = false;
+        FindTemporaryDestination();
+        AllocateFields();
+        StartFastMarchingMethod();
+
+        if (!GrowOrShrinkBounds())
+        {
+            SmoothFields();
+            HandlePortals();
+        }
+    }
+
+    // The members' extent with padding, snapped to cell centres; false when the group has not drifted far enough to rebuild.
+    private bool ConstructGroupBounds(bool forceConstruction)
+    {
+        if (group.count == 0)
             return false;
 
-        var home = GridManager.instance.GetGrid(average);
-        if (home == null)
+        var sum = Vector3.Zero;
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = -float.MaxValue, maxZ = -float.MaxValue;
+        for (var i = 0; i < group.count; i++)
+        {
+            if (group[i] is not { } member)
+                continue;
+            var p = member.position;
+            sum += p;
+            minX = FloatMath.Min(minX, p.x);
+            minZ = FloatMath.Min(minZ, p.z);
+            maxX = FloatMath.Max(maxX, p.x);
+            maxZ = FloatMath.Max(maxZ, p.z);
+        }
+
+        var average = sum / group.count;
+
+        // The box's centre has no height, so a group standing high counts as drifted at every update.
+        if (!forceConstruction && (average - _groupBounds.center).SqrMagnitude < _boundsRecalculateThreshold * _boundsRecalculateThreshold)
+            return false;
+
+        var grid = GridManager.instance.GetGrid(average);
+        if (grid == null)
             return false;
 
         if (_portalNewGroupThreshold <= 0f)
-            _portalNewGroupThreshold = home.cellSize * 1.414214f + 0.1f;
+            _portalNewGroupThreshold = grid.cellSize * 1.414214f + 0.1f;
 
         _grids.Clear();
-        AddGrid(home);
-        var pad = padding;
-        var (minX, minZ) = Snap(new Vector3(extent.minX - pad, average.y, extent.minZ - pad));
-        var (maxX, maxZ) = Snap(new Vector3(extent.maxX + pad, average.y, extent.maxZ + pad));
+        AddGrid(grid);
+        var pad = _boundsPadding + _extraPadding;
+        (minX, minZ) = SnapCorner(new Vector3(minX - pad, average.y, minZ - pad));
+        (maxX, maxZ) = SnapCorner(new Vector3(maxX + pad, average.y, maxZ + pad));
         AddGrid(GridManager.instance.GetGrid(new Vector3(minX, average.y, maxZ)));
         AddGrid(GridManager.instance.GetGrid(new Vector3(maxX, average.y, minZ)));
         _groupBounds = RectangleXZ.MinMaxRect(minX, minZ, maxX, maxZ);
         return true;
     }
 
-    protected override void FindTemporaryDestination()
-    {
-        var path = _currentPath!;
-        _destination = path[_currentPathStep].position;
-        var slide = true;
-        while (_groupBounds.Contains(_destination) && _currentPathStep + 1 < path.count)
-        {
-            var next = path[_currentPathStep + 1];
-            if (next is PortalCell portal)
-            {
-                if ((portal.position - portal.partner.position).SqrMagnitude > _portalNewGroupThreshold * _portalNewGroupThreshold
-                    || _currentPathStep + 2 >= path.count)
-                {
-                    slide = false;
-                    break;
-                }
-
-                _currentPathStep++;
-                next = path[_currentPathStep + 1];
-            }
-
-            Announce(_destination);
-            _currentPathStep++;
-            _destination = next.position;
-            _currentLineSegment = 0f;
-        }
-
-        if (slide && _currentPathStep > 0)
-        {
-            var start = _currentPathStep >= 2 && IsPortalNode(_currentPathStep - 1) ? _currentPathStep - 2 : _currentPathStep - 1;
-            Slide(path[start].position, path[_currentPathStep].position);
-        }
-
-        AddGrid(GridManager.instance.GetGrid(_destination));
-    }
-
-    protected override void Update(bool forceBoundsConstruction) => UpdateCrossGridVectorField(forceBoundsConstruction);
-
-    /// <summary>Rebuilds the box over the grids it touches when the group has moved on, and floods it again.</summary>
-    public void UpdateCrossGridVectorField(bool forceBoundsConstruction) => UpdateBox(forceBoundsConstruction);
-
-    protected override Cell? FindSeed() => EnsureDestinationCell();
-
-    // The cell at the destination, or the nearest walkable one on the grid that holds it.
-    private Cell? EnsureDestinationCell()
-    {
-        if (GetCellAtPos(_destination) is { } cell)
-            return cell;
-
-        return GetGridFromPosition(_destination)?.GetNearestWalkableCell(
-            _destination, _destination, false, FloatMath.CeilToInt(padding), _unitProperties!);
-    }
-
-    protected override Cell? CellAt(Vector3 centre) => GetCellAtPos(centre);
-
-    protected override Cell? GetCellNeighbour(Cell cell, int dx, int dz)
-    {
-        var matrix = cell.parent;
-        var x = cell.matrixPosX + dx;
-        var z = cell.matrixPosZ + dz;
-        if (x >= 0 && z >= 0 && x < matrix.columns && z < matrix.rows)
-            return matrix[x, z];
-
-        var size = matrix.cellSize;
-        return GetCellAtPos(cell.position + new Vector3(dx * size, 0f, dz * size));
-    }
-
-    private void AddGrid(IGrid? grid)
-    {
-        if (grid != null && !_grids.Contains(grid))
-            _grids.Add(grid);
-    }
-
-    private IGrid? GetGridFromPosition(Vector3 position)
-    {
-        foreach (var grid in _grids)
-        {
-            if (grid.Contains(position))
-                return grid;
-        }
-
-        return null;
-    }
-
-    private Cell? GetCellAtPos(Vector3 position) => GetGridFromPosition(position)?.GetCell(position);
-
     // A corner on a grid moves to the centre of that grid's cell there and brings the grid into the list.
-    private (float X, float Z) Snap(Vector3 corner)
+    private (float X, float Z) SnapCorner(Vector3 corner)
     {
         var grid = GridManager.instance.GetGrid(corner);
         if (grid == null)
@@ -152,4 +226,108 @@ public sealed class CrossGridVectorField(TransientGroup<IUnitFacade> group, Path
         var centre = grid.GetCell(corner, true)!.position;
         return (centre.x, centre.z);
     }
+
+    // The farthest point along the path, in steps of one cell from the last node passed, that still lies in the box; a portal
+    // whose ends lie close together is passed, a farther one ends the field before it.
+    private void FindTemporaryDestination()
+    {
+        var path = _currentPath!;
+        _destination = path[_currentPathStep].position;
+        if (AdvanceThroughBox(path) && _currentPathStep != 0)
+            Slide(path);
+
+        AddGrid(GridManager.instance.GetGrid(_destination));
+    }
+
+    // False when a far portal stopped the advance, which leaves no slide.
+    private bool AdvanceThroughBox(Path path)
+    {
+        while (_groupBounds.Contains(_destination) && _currentPathStep + 1 < path.count)
+        {
+            var next = path[_currentPathStep + 1];
+            if (next is IPortalNode portal)
+            {
+                // A portal at the path's end has no node after it to lead on to.
+                if ((portal.position - portal.partner.position).SqrMagnitude > _portalNewGroupThreshold * _portalNewGroupThreshold
+                    || _currentPathStep + 2 >= path.count)
+                    return false;
+
+                _currentPathStep++;
+                next = path[_currentPathStep + 1];
+            }
+
+            if (_announceAllNodes)
+                group.AnnounceEvent(UnitNavigationEventMessage.Event.NodeReached, _destination, null);
+            _currentPathStep++;
+            _destination = next.position;
+            _currentLineSegment = 0f;
+        }
+
+        return true;
+    }
+
+    // Along the segment into the current node; a crossed portal makes one straight segment from the node before it.
+    private void Slide(Path path)
+    {
+        var start = _currentPathStep >= 2 && path[_currentPathStep - 1] is IPortalNode ? _currentPathStep - 2 : _currentPathStep - 1;
+        var p = path[start].position;
+        var q = path[_currentPathStep].position;
+        var cellSize = _grids[0].cellSize;
+        while (true)
+        {
+            var s = q - p;
+            if (s.SqrMagnitude == 0f)
+                return;
+
+            var candidate = p + s.Normalized * _currentLineSegment;
+            if ((candidate - p).SqrMagnitude > s.SqrMagnitude || !_groupBounds.Contains(candidate))
+                return;
+
+            _destination = candidate;
+            _currentLineSegment += cellSize;
+        }
+    }
+
+    private void AllocateFields()
+    {
+        var capacity = FloatMath.CeilToInt(_groupBounds.width * _groupBounds.depth * _expectedGroupGrowthFactor);
+        if (_fastMarchedCellsSet != null && _cellDirsSet != null && _lastAllocatedSize >= capacity)
+        {
+            _fastMarchedCellsSet.Clear();
+            _cellDirsSet.Clear();
+            return;
+        }
+
+        _lastAllocatedSize = capacity;
+        _fastMarchedCellsSet = new Dictionary<Vector3, PlaneVector>(capacity, CellCentres);
+        _cellDirsSet = new Dictionary<Vector3, VectorFieldCell>(capacity, CellCentres);
+    }
+
+    // True when smoothing is to be skipped: a nested update has done it, or the padding can grow no further.
+    private bool GrowOrShrinkBounds()
+    {
+        if (_lastGroupCogCell == Vector3.Zero)
+            return false;
+
+        if (!IsZero(GetFastMarchedCellAtPos(_lastGroupCogCell)))
+        {
+            if (_paddingIncrease <= _extraPadding)
+                _extraPadding -= _paddingIncrease;
+            return false;
+        }
+
+        if (_maxExtraPadding > _extraPadding + _paddingIncrease)
+        {
+            _extraPadding += _paddingIncrease;
+            UpdateCrossGridVectorField(true);
+        }
+
+        return true;
+    }
+
+    // The flood vector of the cell centred at a position; zero where the flood has not been.
+    private PlaneVector GetFastMarchedCellAtPos(Vector3 position) =>
+        _fastMarchedCellsSet != null && _fastMarchedCellsSet.TryGetValue(position, out var vector) ? vector : PlaneVector.zero;
+
+    private static bool IsZero(PlaneVector v) => v.x == 0f && v.z == 0f;
 }

@@ -1,5 +1,9 @@
+using Game.FixedMath;
 using Ombrel.Common;
+using Ombrel.DataStructures;
+using Ombrel.LoadBalancing;
 using Ombrel.PathFinding;
+using Ombrel.Services;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;
 using Path = Ombrel.PathFinding.Path;
@@ -10,31 +14,81 @@ namespace Ombrel.Steering.VectorFields;
 /// Floods the whole grid under the model unit once per path and keeps the result in arrays over the grid; between paths it
 /// only drops passed nodes.
 /// </summary>
-public sealed class FullGridVectorField : VectorFieldBase
+public sealed partial class FullGridVectorField : IVectorField, ILoadBalanced
 {
+    private readonly float _obstacleStrengthFactor;
+    private readonly bool _allowCornerCutting;
+    private readonly bool _allowDiagonals;
+    private readonly bool _announceAllNodes;
+    private readonly bool _builtInContainment;
+    private readonly float _updateInterval;
+    private bool _onFinalApproach;
+    private readonly IUnitProperties? _unitProperties;
+    private Path? _currentPath;
     private Vector3 _destination;
     private IGrid? _grid;
     private PlaneVector[,]? _fastMarchedCells;
     private VectorFieldCell[,]? _cellDirs;
+    private readonly DynamicArray<Cell> _tempWalkableNeighbours = new(8);
+    private readonly DynamicArray<Cell> _extraTempWalkableNeighbours = new(8);
+    private readonly SimpleQueue<Cell> _openSet = new(31);
 
     public FullGridVectorField(TransientGroup<IUnitFacade> group, Path? path, VectorFieldOptions options)
-        : base(group, path, options)
     {
-        _grid = GridAt(modelUnit);
+        Ensure.ArgumentNotNull(group, nameof(group));
+        Ensure.ArgumentNotNull(options, nameof(options));
+        this.group = group;
+        _currentPath = path;
+        var model = group.modelUnit;
+        _unitProperties = model;
+        _allowCornerCutting = model?.pathFinderOptions.allowCornerCutting ?? false;
+        _allowDiagonals = !(model?.pathFinderOptions.preventDiagonalMoves ?? false);
+        _announceAllNodes = model?.pathNavigationOptions.announceAllNodes ?? false;
+
+        // A factor of zero would leave every cell beside an obstacle looking unreached, and the flood would never end.
+        _obstacleStrengthFactor = options.obstacleStrengthFactor != 0f ? options.obstacleStrengthFactor : new VectorFieldOptions().obstacleStrengthFactor;
+        _builtInContainment = options.builtInContainment;
+        _updateInterval = options.updateInterval;
+
+        _grid = model == null ? null : GridManager.instance.GetGrid(model.position);
         if (_grid != null)
             Allocate(_grid);
     }
 
-    public override IPositioned? nextNodePosition => _currentPath is { count: > 0 } path ? path.Peek() : null;
+    public TransientGroup<IUnitFacade> group { get; }
 
-    public override bool isOnFinalApproach => _onFinalApproach;
+    public Path? currentPath => _currentPath;
 
-    public override void SetNewPath(Path path)
+    public IPositioned? destination => _currentPath is { count: > 0 } path ? path.Last() : null;
+
+    public IPositioned? nextNodePosition => _currentPath is { count: > 0 } path ? path.Peek() : null;
+
+    public bool isOnFinalApproach => _onFinalApproach;
+
+    public bool repeat => group.count > 0;
+
+    public void Initialize()
+    {
+        GenerateVectorField();
+        NavLoadBalancer.steering.Add(this, _updateInterval, _updateInterval);
+    }
+
+    public VectorFieldCell GetFieldCellAtPos(IGridCell cell)
+    {
+        Ensure.ArgumentNotNull(cell, nameof(cell));
+
+        // A cell of another grid has no entry here, whatever its matrix position.
+        if (_cellDirs == null || _grid == null || cell.parent != _grid.cellMatrix || !InArrays(cell.matrixPosX, cell.matrixPosZ))
+            return default;
+        return _cellDirs[cell.matrixPosX, cell.matrixPosZ];
+    }
+
+    public void SetNewPath(Path path)
     {
         if (path is not { count: > 0 })
             return;
 
-        _grid = GridAt(modelUnit);
+        _grid = group.modelUnit is { } model ? GridManager.instance.GetGrid(model.position) : null;
         if (_grid == null)
             return;
 
@@ -49,24 +103,55 @@ public sealed class FullGridVectorField : VectorFieldBase
         GenerateVectorField();
     }
 
-    public override float? ExecuteUpdate(float deltaTime, float nextInterval)
+    public float? ExecuteUpdate(float deltaTime, float nextInterval)
     {
-        if (_currentPath is { count: > 0 })
-            AdvanceByRemoval(_destination, fixedPointApproach: true, trimOnFinalApproach: false);
+        var path = _currentPath;
+        var model = group.modelUnit;
+        if (group.count == 0 || _onFinalApproach || path is not { count: > 0 } || model == null)
+            return null;
+
+        var centre = group.centerOfGravity;
+        var m = (f32)(centre - _destination).SqrMagnitude;
+        var s = (f32)(model.position - _destination).SqrMagnitude;
+        var t = (model.radius * 2) * (model.radius * 2);
+        if (m <= t || s <= t)
+        {
+            _onFinalApproach = true;
+            return null;
+        }
+
+        for (var i = 0; i < path.count - 1 && path[i] is not IPortalNode && path[i + 1] is not IPortalNode; i++)
+        {
+            var d1 = (centre - path[i].position).SqrMagnitude;
+            var d2 = (model.position - path[i].position).SqrMagnitude;
+            if (d1 <= t || d1 > m || d2 <= t)
+            {
+                PopPathNode();
+                break;
+            }
+        }
+
+        _onFinalApproach = path.count < 2;
         return null;
     }
 
-    public override void DebugRender()
+    public void DebugRender()
     {
         if (_grid == null || _cellDirs == null)
             return;
 
         foreach (var cell in _grid.cells)
-            DrawCell(cell.position, LookUp(cell), 0.5f);
-        DrawDestination(_destination);
-    }
+        {
+            var entry = GetFieldCellAtPos(cell);
+            var from = cell.position + new Vector3(0f, 0.5f, 0f);
+            var colour = entry.pathPortalIndex == -1 ? Color.White : Color.Blue;
+            DebugLines.DrawSphere(from, 0.25f, colour);
+            DebugLines.Draw(from, from + (Vector3)entry.direction.normalized, colour);
+        }
 
-    protected override void Generate() => GenerateVectorField();
+        if (_destination != Vector3.Zero)
+            DebugLines.DrawWireSphere(_destination, 0.25f, Color.Black);
+    }
 
     /// <summary>Floods the whole grid from the destination, or from the node before the path's first portal.</summary>
     public void GenerateVectorField()
@@ -79,59 +164,12 @@ public sealed class FullGridVectorField : VectorFieldBase
         HandlePortals();
     }
 
-    private void StartFastMarchingMethod()
+    private void PopPathNode()
     {
-        var path = _currentPath!;
-        _destination = path.Last().position;
-        for (var i = 1; i < path.count - 1; i++)
-        {
-            if (path[i] is IPortalNode)
-            {
-                _destination = path[i - 1].position;
-                break;
-            }
-        }
-
-        if (_grid!.GetCell(_destination, true) is { } seed)
-            StartFlood(seed);
-    }
-
-    protected override VectorFieldCell LookUp(IGridCell cell)
-    {
-        // A cell of another grid has no entry here, whatever its matrix position.
-        if (_cellDirs == null || _grid == null || cell.parent != _grid.cellMatrix || !InArrays(cell.matrixPosX, cell.matrixPosZ))
-            return default;
-        return _cellDirs[cell.matrixPosX, cell.matrixPosZ];
-    }
-
-    protected override bool TryGetFlood(Cell cell, out PlaneVector vector)
-    {
-        vector = InArrays(cell.matrixPosX, cell.matrixPosZ) ? _fastMarchedCells![cell.matrixPosX, cell.matrixPosZ] : default;
-        return !IsZero(vector);
-    }
-
-    protected override void SetFlood(Cell cell, PlaneVector vector) => _fastMarchedCells![cell.matrixPosX, cell.matrixPosZ] = vector;
-
-    protected override bool AcceptsPortal(PortalCell portal) => _grid!.Contains(portal.position);
-
-    protected override void MarkPortalEntry(Cell entry, int pathIndex)
-    {
-        if (entry.parent == _grid!.cellMatrix && InArrays(entry.matrixPosX, entry.matrixPosZ))
-            _cellDirs![entry.matrixPosX, entry.matrixPosZ].pathPortalIndex = pathIndex;
-    }
-
-    private void SmoothFields()
-    {
-        var matrix = _grid!.cellMatrix;
-        for (var x = 0; x < _grid.sizeX; x++)
-        {
-            for (var z = 0; z < _grid.sizeZ; z++)
-            {
-                var vector = _fastMarchedCells![x, z];
-                var direction = IsZero(vector) || matrix[x, z] is not { } cell ? PlaneVector.zero : SmoothedDirection(cell, vector);
-                _cellDirs![x, z] = new VectorFieldCell(direction);
-            }
-        }
+        var removed = _currentPath!.Pop();
+        HandlePortals();
+        if (_announceAllNodes)
+            group.AnnounceEvent(UnitNavigationEventMessage.Event.NodeReached, removed.position, null);
     }
 
     private void ResetField() => Array.Clear(_fastMarchedCells!);

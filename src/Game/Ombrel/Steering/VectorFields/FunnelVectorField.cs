@@ -1,5 +1,8 @@
 using Ombrel.Common;
+using Ombrel.DataStructures;
+using Ombrel.LoadBalancing;
 using Ombrel.PathFinding;
+using Ombrel.Services;
 using Ombrel.Units;
 using Ombrel.WorldGeometry;
 using Path = Ombrel.PathFinding.Path;
@@ -10,34 +13,83 @@ namespace Ombrel.Steering.VectorFields;
 /// Floods a band along the path back from its destination, once per path. Near the seed the cells point straight at where
 /// they were reached from; further out they blend that with the heading of the path segment they lie along.
 /// </summary>
-public sealed partial class FunnelVectorField : HashedVectorField
+public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
 {
+    // Centres within 1e-5 of each other are equal, but the hash is exact: only a cell's own centre finds its entry.
+    private static readonly IEqualityComparer<Vector3> CellCentres = EqualityComparer<Vector3>.Create((a, b) => a == b, v => v.GetHashCode());
+
     private readonly float _funnelWidth;
-    private readonly float _funnelWidthSqr;
+    private readonly float _obstacleStrengthFactor;
+    private readonly bool _allowCornerCutting;
+    private readonly bool _allowDiagonals;
+    private readonly bool _builtInContainment;
+    private readonly bool _announceAllNodes;
+    private readonly float _updateInterval;
+    private bool _onFinalApproach;
+    private Path? _currentPath;
     private Vector3 _destination;
     private IGrid? _grid;
+    private readonly IUnitProperties? _unitProperties;
+    private readonly float _funnelWidthSqr;
+    private Dictionary<Vector3, VectorFieldCell>? _cellDirsSet;
+    private Dictionary<Vector3, PlaneVector>? _fastMarchedCellsSet;
+    private readonly DynamicArray<Cell> _tempWalkableNeighbours = new(8);
+    private readonly DynamicArray<Cell> _extraTempWalkableNeighbours = new(8);
+    private readonly SimpleQueue<Cell> _openSet = new(31);
     private int _currentPathStep;
 
     public FunnelVectorField(TransientGroup<IUnitFacade> group, Path? path, VectorFieldOptions options)
-        : base(group, path, options)
     {
+        Ensure.ArgumentNotNull(group, nameof(group));
+        Ensure.ArgumentNotNull(options, nameof(options));
+        this.group = group;
+        _currentPath = path;
+        var model = group.modelUnit;
+        _unitProperties = model;
         _funnelWidth = options.funnelWidth;
-        _grid = GridAt(modelUnit);
+        _allowCornerCutting = model?.pathFinderOptions.allowCornerCutting ?? false;
+        _allowDiagonals = !(model?.pathFinderOptions.preventDiagonalMoves ?? false);
+        _announceAllNodes = model?.pathNavigationOptions.announceAllNodes ?? false;
+        _obstacleStrengthFactor = options.obstacleStrengthFactor;
+        _builtInContainment = options.builtInContainment;
+        _updateInterval = options.updateInterval;
+
+        _grid = model == null ? null : GridManager.instance.GetGrid(model.position);
         if (_grid != null)
             CreateTables(_grid);
         _funnelWidthSqr = _funnelWidth * _funnelWidth;
     }
 
-    public override IPositioned? nextNodePosition => _currentPath is { count: > 0 } path ? path.Peek() : null;
+    public TransientGroup<IUnitFacade> group { get; }
 
-    public override bool isOnFinalApproach => _onFinalApproach;
+    public Path? currentPath => _currentPath;
 
-    public override void SetNewPath(Path path)
+    public IPositioned? destination => _currentPath is { count: > 0 } path ? path.Last() : null;
+
+    public IPositioned? nextNodePosition => _currentPath is { count: > 0 } path ? path.Peek() : null;
+
+    public bool isOnFinalApproach => _onFinalApproach;
+
+    public bool repeat => group.count > 0;
+
+    public void Initialize()
+    {
+        GenerateFunnelVectorField();
+        NavLoadBalancer.steering.Add(this, _updateInterval, _updateInterval);
+    }
+
+    public VectorFieldCell GetFieldCellAtPos(IGridCell cell)
+    {
+        Ensure.ArgumentNotNull(cell, nameof(cell));
+        return _cellDirsSet != null && _cellDirsSet.TryGetValue(cell.position, out var entry) ? entry : default;
+    }
+
+    public void SetNewPath(Path path)
     {
         if (path is not { count: > 0 })
             return;
 
-        _grid = GridAt(modelUnit);
+        _grid = group.modelUnit is { } model ? GridManager.instance.GetGrid(model.position) : null;
         if (_grid == null)
             return;
 
@@ -51,20 +103,54 @@ public sealed partial class FunnelVectorField : HashedVectorField
         GenerateFunnelVectorField();
     }
 
-    public override float? ExecuteUpdate(float deltaTime, float nextInterval)
+    public float? ExecuteUpdate(float deltaTime, float nextInterval)
     {
-        if (modelUnit is { } model && EngineObject.IsAlive(model.transform))
-            AdvanceByRemoval(_destination, fixedPointApproach: false, trimOnFinalApproach: true);
+        var path = _currentPath;
+        var model = group.modelUnit;
+        if (group.count == 0 || _onFinalApproach || path is not { count: > 0 } || model == null || !EngineObject.IsAlive(model.transform))
+            return null;
+
+        var centre = group.centerOfGravity;
+        var m = (centre - _destination).SqrMagnitude;
+        var s = (model.position - _destination).SqrMagnitude;
+        var radius = (float)model.radius;
+        var t = (2f * radius) * (2f * radius);
+        if (m <= t || s <= t)
+        {
+            _onFinalApproach = true;
+            while (path.count > 1)
+                path.Pop();
+            return null;
+        }
+
+        for (var i = 0; i < path.count - 1 && path[i] is not IPortalNode && path[i + 1] is not IPortalNode; i++)
+        {
+            var d1 = (centre - path[i].position).SqrMagnitude;
+            var d2 = (model.position - path[i].position).SqrMagnitude;
+            if (d1 <= t || d1 > m || d2 <= t)
+            {
+                PopPathNode();
+                break;
+            }
+        }
+
+        _onFinalApproach = path.count < 2;
         return null;
     }
 
-    public override void DebugRender()
+    public void DebugRender()
     {
-        if (_grid != null)
-            DrawTable(0.01f);
-    }
+        if (_grid == null || _cellDirsSet == null)
+            return;
 
-    protected override void Generate() => GenerateFunnelVectorField();
+        foreach (var (centre, cell) in _cellDirsSet)
+        {
+            var from = centre + new Vector3(0f, 0.01f, 0f);
+            var colour = cell.pathPortalIndex == -1 ? Color.White : Color.Blue;
+            DebugLines.DrawSphere(from, 0.25f, colour);
+            DebugLines.Draw(from, from + (Vector3)cell.direction.normalized, colour);
+        }
+    }
 
     /// <summary>Floods the band along the path back from its destination, or from the node before its first portal.</summary>
     public void GenerateFunnelVectorField()
@@ -77,36 +163,35 @@ public sealed partial class FunnelVectorField : HashedVectorField
         HandlePortals();
     }
 
-    private void StartFastMarchingMethod()
+    public static Vector3 GetClosestPositionOnLine(Vector3 lineStart, Vector3 lineEnd, Vector3 position)
     {
-        var path = _currentPath!;
-        _destination = path.Last().position;
-        _currentPathStep = path.count - 1;
-        for (var i = 1; i < path.count - 1; i++)
-        {
-            if (path[i] is IPortalNode)
-            {
-                _destination = path[i - 1].position;
-                _currentPathStep = i;
-                break;
-            }
-        }
+        var d = lineEnd - lineStart;
+        var lengthSqr = d.SqrMagnitude;
+        if (lengthSqr == 0f)
+            return lineEnd;
 
-        BeginBand(_grid!);
-        if (_grid!.GetCell(_destination, true) is { } seed)
-        {
-            _openSet.Clear();
-            _openSet.Enqueue(seed);
-            while (_openSet.count > 0)
-                FunnelMethod(_openSet.Dequeue(), seed);
-        }
+        var t = Vector3.Dot(position - lineStart, d) / lengthSqr;
+        return t < 0f ? lineStart : t > 1f ? lineEnd : lineStart + d * t;
     }
 
-    private void ResetField() => ClearTables();
+    private void PopPathNode()
+    {
+        var removed = _currentPath!.Pop();
+        HandlePortals();
+        if (_announceAllNodes)
+            group.AnnounceEvent(UnitNavigationEventMessage.Event.NodeReached, removed.position, null);
+    }
 
-    protected override Cell? CellAt(Vector3 centre) => _grid?.GetCell(centre);
+    private void ResetField()
+    {
+        _fastMarchedCellsSet?.Clear();
+        _cellDirsSet?.Clear();
+    }
 
-    protected override bool AcceptsPortal(PortalCell portal) => _grid!.Contains(portal.position);
-
-    private void CreateTables(IGrid grid) => CreateTables(FloatMath.CeilToInt(grid.sizeX * grid.sizeZ * 0.5f), withFloodTable: false);
+    private void CreateTables(IGrid grid)
+    {
+        var capacity = FloatMath.CeilToInt(grid.sizeX * grid.sizeZ * 0.5f);
+        _cellDirsSet = new Dictionary<Vector3, VectorFieldCell>(capacity, CellCentres);
+        _fastMarchedCellsSet = new Dictionary<Vector3, PlaneVector>(capacity, CellCentres);
+    }
 }

@@ -15,8 +15,6 @@ namespace Ombrel.Units;
 /// </summary>
 public abstract class SteeringTransientUnitGroup : DefaultTransientUnitGroup, ILoadBalanced, INeedPath
 {
-    protected static readonly Vector3[] NoWaypoints = [];
-
     protected readonly GroupWaypoints _wayPoints = new();
     protected float _requestNextWaypointDistance;
     protected IPathRequest? _pendingPathRequest;
@@ -109,16 +107,8 @@ public abstract class SteeringTransientUnitGroup : DefaultTransientUnitGroup, IL
             _wayPoints.Enqueue(waypoints[i]);
     }
 
-    public override void AnnounceEvent(UnitNavigationEventMessage.Event e, Vector3 destination, Vector3[]? pendingWaypoints)
-    {
-        if (_navMessage == null)
-            return;
-        _navMessage.isHandled = false;
-        _navMessage.eventCode = e;
-        _navMessage.destination = destination;
-        _navMessage.pendingWaypoints = pendingWaypoints ?? NoWaypoints;
-        GameServices.messageBus.Post(_navMessage);
-    }
+    public override void AnnounceEvent(UnitNavigationEventMessage.Event e, Vector3 destination, Vector3[]? pendingWaypoints) =>
+        SteeringGroupRules.Announce(_navMessage, e, destination, pendingWaypoints);
 
     public override void Remove(IUnitFacade member)
     {
@@ -131,19 +121,13 @@ public abstract class SteeringTransientUnitGroup : DefaultTransientUnitGroup, IL
 
     public override void SetFormation(IFormation? formation)
     {
-        ClearOffsets(count);
+        _formationPositions = SteeringGroupRules.ClearOffsets(_formationPositions, count);
         _currentFormation = formation;
         if (formation == null)
             return;
 
         PrepareForAction();
-        for (var i = 0; i < count; i++)
-        {
-            var member = this[i];
-            member.hasArrivedAtDestination = false;
-            _formationPositions!.Add(formation.GetFormationPosition(count, i, member));
-        }
-
+        SteeringGroupRules.LayOut(_formationPositions, formation, this);
         SetupFormationIndices();
     }
 
@@ -153,31 +137,26 @@ public abstract class SteeringTransientUnitGroup : DefaultTransientUnitGroup, IL
         if (oldGroup == null || formation == null || expectedCount == 0 || count == 0)
             return;
 
-        ClearOffsets(expectedCount);
+        _formationPositions = SteeringGroupRules.ClearOffsets(_formationPositions, expectedCount);
         _currentFormation = formation;
 
         // Members may have left the old group at the portal, so no shape is handed one.
         for (var i = 0; i < expectedCount; i++)
-            _formationPositions!.Add(formation.GetFormationPosition(expectedCount, i, null!));
+            _formationPositions.Add(formation.GetFormationPosition(expectedCount, i, null!));
     }
 
-    public override fVector3? GetFormationPosition(int formationIndex)
-    {
-        if (!hasModelUnit || _modelUnit!.transform is not { } transform || _formationPositions == null || formationIndex < 0
-            || formationIndex >= _formationPositions.count)
-            return null;
-
-        return (fVector3)_modelUnit.position + transform.TransformDirection(_formationPositions[formationIndex]);
-    }
+    public override fVector3? GetFormationPosition(int formationIndex) =>
+        hasModelUnit && _modelUnit!.transform is { } transform
+            ? SteeringGroupRules.SlotAt((fVector3)_modelUnit.position, transform, _formationPositions, formationIndex)
+            : null;
 
     public override fVector3? GetFinalFormationPosition(int formationIndex)
     {
-        if (!hasModelUnit || _modelUnit!.transform is not { } transform || _formationPositions == null || formationIndex < 0
-            || formationIndex >= _formationPositions.count || _vectorField?.destination is not { } destination)
+        if (!hasModelUnit || _modelUnit!.transform is not { } transform || _vectorField?.destination is not { } destination)
             return null;
 
         var basePoint = _modelUnit.hasArrivedAtDestination ? (fVector3)_modelUnit.position : (fVector3)destination.position;
-        return basePoint + transform.TransformDirection(_formationPositions[formationIndex]);
+        return SteeringGroupRules.SlotAt(basePoint, transform, _formationPositions, formationIndex);
     }
 
     /// <summary>Gives each member its slot of the current formation.</summary>
@@ -250,21 +229,7 @@ public abstract class SteeringTransientUnitGroup : DefaultTransientUnitGroup, IL
         if (_wayPoints.count == 0 || _vectorField?.destination is not { } destination || awaitingPath)
             return;
 
-        var end = destination.position;
-        var limit = _requestNextWaypointDistance * _requestNextWaypointDistance;
-        var memberNear = false;
-        for (var i = 0; i < count && !memberNear; i++)
-        {
-            if (this[i] is { } member)
-                memberNear = member.hasArrivedAtDestination || (member.position - end).SqrMagnitude < limit;
-        }
-
-        if (!memberNear)
-            return;
-        var groupNear = (_groupCog - end).SqrMagnitude < limit
-            || _modelUnit!.hasArrivedAtDestination
-            || (_modelUnit.position - end).SqrMagnitude < limit;
-        if (groupNear)
+        if (SteeringGroupRules.IsNextWaypointDue(this, _modelUnit!, _groupCog, destination.position, _requestNextWaypointDistance))
             RequestPath(_wayPoints.Peek(), InternalPathRequest.Type.Waypoint);
     }
 
@@ -279,30 +244,14 @@ public abstract class SteeringTransientUnitGroup : DefaultTransientUnitGroup, IL
 
     private bool ProcessAndValidateResult(PathResult result)
     {
-        if (result.status is PathingStatus.Complete or PathingStatus.CompletePartial)
+        if (SteeringGroupRules.IsAccepted(result.status))
             return true;
 
-        var pending = _wayPoints.count > 0 ? _wayPoints.ToArray() : NoWaypoints;
+        var pending = SteeringGroupRules.Pending(_wayPoints);
         Stop();
-        UnitNavigationEventMessage.Event? e = result.status switch
-        {
-            PathingStatus.Decayed => UnitNavigationEventMessage.Event.StoppedRequestDecayed,
-            PathingStatus.StartOutsideGrid => UnitNavigationEventMessage.Event.StoppedUnitOutsideGrid,
-            PathingStatus.EndOutsideGrid or PathingStatus.NoRouteExists => UnitNavigationEventMessage.Event.StoppedNoRouteExists,
-            PathingStatus.DestinationBlocked => UnitNavigationEventMessage.Event.StoppedDestinationBlocked,
-            _ => null,
-        };
-        if (e is { } announced)
+        if (SteeringGroupRules.StoppedEvent(result.status) is { } announced)
             AnnounceEvent(announced, result.originalRequest.to, pending);
         return false;
-    }
-
-    private void ClearOffsets(int capacity)
-    {
-        if (_formationPositions == null)
-            _formationPositions = new DynamicArray<fVector3>(Math.Max(capacity, 1));
-        else
-            _formationPositions.Clear();
     }
 
     /// <summary>A request of the group: a move order, or the leg toward the next queued waypoint.</summary>

@@ -7,7 +7,7 @@ using Ombrel.Units;
 namespace Ombrel.WorldGeometry;
 
 /// <summary>One square of a grid: answers who may stand on it and step onto it, and is a node of the path search.</summary>
-public abstract partial class Cell : IGridCell, IPathNode, ISearchSlot
+public abstract partial class Cell : IGridCell, IPathNode
 {
     public int g { get; set; }
 
@@ -44,15 +44,6 @@ public abstract partial class Cell : IGridCell, IPathNode, ISearchSlot
             GameServices.FinishPathSearches();
             field = value;
         }
-    }
-
-    // Read by the search's inner loop without going through the interface.
-    internal int searchSlot;
-
-    int ISearchSlot.searchId
-    {
-        get => searchSlot;
-        set => searchSlot = value;
     }
 
     protected Cell(CellMatrix parent, Vector3 position, int matrixPosX, int matrixPosZ, bool blocked)

@@ -8,7 +8,7 @@ using Ombrel.Units;
 namespace Ombrel.WorldGeometry;
 
 /// <summary>One end of a portal as a search node. The cells under it lead to it, and it leads to the cells under the other end.</summary>
-public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAction action) : IPathNode, IPortalNode, IGridCell, ISearchSlot
+public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAction action) : IPathNode, IPortalNode, IGridCell
 {
 
     /// <summary>The cells under this end, as a range of its matrix.</summary>
@@ -45,8 +45,6 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
     public int matrixPosZ => -1;
 
     public NeighbourPosition neighbours => default;
-
-    int ISearchSlot.searchId { get; set; }
 
     public GridPortal portal => parentPortal;
 

@@ -31,6 +31,30 @@ public partial class MenuPanel : Component
     private TabChanged? _tabClosedCb;
     private int _currentTab = -1;
 
+    public event MenuPanelEvent? OpenCallback
+    {
+        add => _openCallback += value;
+        remove => _openCallback -= value;
+    }
+
+    public event MenuPanelEvent? CloseCallback
+    {
+        add => _closeCallback += value;
+        remove => _closeCallback -= value;
+    }
+
+    public event TabChanged? TabOpenedCallback
+    {
+        add => _tabOpenedCb += value;
+        remove => _tabOpenedCb -= value;
+    }
+
+    public event TabChanged? TabClosedCallback
+    {
+        add => _tabClosedCb += value;
+        remove => _tabClosedCb -= value;
+    }
+
     public HeaderType Header => _headerType;
 
     public int CurrentTab => _currentTab;
@@ -97,19 +121,15 @@ public partial class MenuPanel : Component
     }
 
     /// <summary>Raised by the end of the "Open" clip.</summary>
-    public void OnOpenComplete()
-    {
-        if (_controller != null)
-            _openCallback?.Invoke(_controller);
-    }
+    public void OnOpenComplete() => _openCallback?.Invoke(_controller!);
 
     public void OnClose()
     {
-        if (_closeCallback == null || _controller == null)
+        if (_closeCallback == null)
             return;
 
         SoundBoards.PlayUI("back");
-        _closeCallback(_controller);
+        _closeCallback(_controller!);
     }
 
     public void ShowBacker(bool doShow) => BackerOverlay?.SetActive(doShow);

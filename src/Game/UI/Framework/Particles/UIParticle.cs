@@ -4,7 +4,7 @@ namespace Game.UI;
 public struct UIParticle
 {
     public SceneObject? particle;
-    public Image? image;
+    public RawImage? image;
     public float startTime;
     public Vector3 velocity;
     public float rotationSpeed;

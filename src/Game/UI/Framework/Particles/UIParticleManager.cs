@@ -50,7 +50,10 @@ public class UIParticleManager : SingletonComponent<UIParticleManager>
 
     public static UIParticleSystem? PlayEffect(UIeffect effectType, SceneObject attach, SceneObject source, SceneObject target)
     {
-        var template = _effectTemplates[(int)effectType] ?? CacheSystemTemplate(effectType);
+        var template = _effectTemplates[(int)effectType];
+        if (template == null && HasInstance)
+            template = Instance.CacheSystemTemplate(effectType);
+
         if (template == null || Instantiate(template.SceneObject).GetComponent<UIParticleSystem>() is not { } system)
             return null;
 
@@ -58,7 +61,7 @@ public class UIParticleManager : SingletonComponent<UIParticleManager>
         return system;
     }
 
-    public static UIParticleSystem? CacheSystemTemplate(UIeffect type)
+    public UIParticleSystem? CacheSystemTemplate(UIeffect type)
     {
         string path = MirovanDataManager.GetUIFX(EFFECT_IDS[(int)type]);
         if (AssetManager.Load<SceneObject>(path) is not { } template)

@@ -39,8 +39,11 @@ public partial class UIParticleSystem
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
             (rect.Pivot, rect.SizeDelta) = (pivot, particleSize);
             rect.Position = (Vector3)startPos;
-            var shown = rect.SceneObject.AddComponent<Image>();
-            (shown.Sprite, shown.Additive, shown.RaycastTarget) = (image, additive, false);
+            var shown = rect.SceneObject.AddComponent<RawImage>();
+            (shown.Texture, shown.RaycastTarget) = (image, false);
+            if (mat != null)
+                shown.Material = mat;
+
             spawnedCount++;
             particles[spawnedCount] = setUpParticle(new UIParticle { particle = rect.SceneObject, image = shown });
             if (sortUnderObject)

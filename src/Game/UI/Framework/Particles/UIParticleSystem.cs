@@ -11,8 +11,8 @@ public partial class UIParticleSystem : Component
 
     public bool isCascade;
     public float cascadeDelay;
-    public Sprite? image;
-    public bool additive = true;
+    public Material? mat;
+    public Texture? image;
     public float durration = 1;
     public float speed = 1;
     public bool useSpeedRange;

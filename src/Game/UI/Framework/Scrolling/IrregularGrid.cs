@@ -69,7 +69,8 @@ public class IrregularGrid : Component
         float size = isDivider ? DividerThickness : MinimumSectionSize;
         section.SizeDelta = new Vector2(size, size);
         LinearLayoutGroup group = IsVertical ? section.SceneObject.AddComponent<HorizontalLayoutGroup>() : section.SceneObject.AddComponent<VerticalLayoutGroup>();
-        (group.Spacing, group.ChildAlignment, group.Stretch) = (isDivider ? DividerThickness : Spacing, Alignment.TopLeft, true);
+        // The items fill the section both ways: across it, and sharing its length.
+        (group.Spacing, group.ChildAlignment, group.Stretch, group.Equal) = (isDivider ? DividerThickness : Spacing, Alignment.TopLeft, true, true);
         section.SceneObject.AddComponent<ContentSizeFitter>();
         _currentSection = group;
     }

@@ -31,28 +31,23 @@ public class StickyScrollList : Component
         RectTransform? dummy = null;
         if (isHeader)
         {
+            // A new rectangle is empty and stretched here, so the placeholder starts as a box of the header's size, which the list
+            // keeps unless a layout element says otherwise.
             dummy = RectTransform.Create(obj.Name + "(Dummy)");
-            var copy = dummy.SceneObject.AddComponent<LayoutElement>();
-            if (obj.GetComponent<LayoutElement>() is { Enabled: true } element)
+            (dummy.AnchorMin, dummy.AnchorMax, dummy.SizeDelta) = (new Vector2(0, 1), new Vector2(0, 1), row.Size);
+            if (obj.GetComponent<LayoutElement>() is { } element)
             {
+                var copy = dummy.SceneObject.AddComponent<LayoutElement>();
                 (copy.MinWidth, copy.MinHeight, copy.PreferredWidth, copy.PreferredHeight, copy.Flex) =
                     (element.MinWidth, element.MinHeight, element.PreferredWidth, element.PreferredHeight, element.Flex);
                 element.Enabled = false;
             }
-            else
-            {
-                // A header sized by its own rectangle keeps that height in the list.
-                copy.PreferredHeight = row.Height;
-            }
 
             var image = dummy.SceneObject.AddComponent<Image>();
-            (image.Color, image.RaycastTarget) = (Color.White with { a = 0 }, true);
-            // Headers hang from the top left of the overlay, so that one at 0 is at the top of the list.
-            row.AnchorMin = row.AnchorMax = row.Pivot = new Vector2(0, 1);
+            (image.Color, image.RaycastTarget) = (new Color(1, 1, 1, 0), true);
             row.SetParent(HeaderAttach, false);
             dummy.SetParent(Content, false);
             dummy.Pivot = row.Pivot;
-            dummy.SizeDelta = row.SizeDelta;
             UiLayout.Rebuild(Content);
             row.SizeDelta = dummy.SizeDelta;
         }
@@ -79,26 +74,25 @@ public class StickyScrollList : Component
             if (header.RowRect.SizeDelta != dummy.SizeDelta)
                 header.RowRect.SizeDelta = dummy.SizeDelta;
 
-            float c = Content.AnchoredPosition.y;
-            var (x, y) = PlaceInList(dummy);
+            var (x, y) = (dummy.AnchoredPosition.x, dummy.AnchoredPosition.y);
             float bottom = y - dummy.Height;
-            if (c < -y)
+            if (Content.AnchoredPosition.y < -y)
             {
-                header.RowRect.AnchoredPosition = new Vector2(x, c + bottom);
+                header.RowRect.AnchoredPosition = new Vector2(x, Content.AnchoredPosition.y + bottom);
             }
-            else if (c < -bottom)
+            else if (Content.AnchoredPosition.y < -bottom)
             {
                 pushing = dummy;
-                header.RowRect.AnchoredPosition = new Vector2(x, c + bottom);
+                header.RowRect.AnchoredPosition = new Vector2(x, Content.AnchoredPosition.y + bottom);
             }
             else if (pinned)
             {
-                header.RowRect.AnchoredPosition = new Vector2(x, c + bottom);
+                header.RowRect.AnchoredPosition = new Vector2(x, Content.AnchoredPosition.y + bottom);
             }
             else
             {
                 pinned = true;
-                header.RowRect.AnchoredPosition = new Vector2(x, pushing == null ? 0 : c + PlaceInList(pushing).Y);
+                header.RowRect.AnchoredPosition = new Vector2(x, pushing == null ? 0 : Content.AnchoredPosition.y + pushing.AnchoredPosition.y);
             }
         }
     }
@@ -123,20 +117,12 @@ public class StickyScrollList : Component
     {
         var header = _rows.Where(row => row.IsHeader).ElementAtOrDefault(index);
         if (header != null)
-            ScrollView.ScrollToChild(header.ListRowRect);
+            ScrollView.ScrollToChild(header.ListRowRect, 0, 0);
     }
 
     public void OnScroll(Vector2 position) => UpdateHeaders();
 
     protected override void OnCreate() => ScrollView.OnValueChanged.AddListener(OnScroll);
-
-    /// <summary>Where a placeholder's top left lies from the content's top left, y running up, whatever its own anchors.</summary>
-    private (float X, float Y) PlaceInList(RectTransform dummy)
-    {
-        Rect bounds = Content.Rect;
-        Rect placed = dummy.RectIn(Content);
-        return (placed.XMin - bounds.XMin, placed.YMax - bounds.YMax);
-    }
 
     /// <summary>A row of the list; a header also has the placeholder that stands for it in the list.</summary>
     public sealed record RowData(RectTransform RowRect, RectTransform? DummyRect)

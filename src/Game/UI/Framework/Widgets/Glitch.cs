@@ -1,57 +1,48 @@
 namespace Game.UI;
 
 /// <summary>
-/// Gives an interface image a short burst of raster distortion each time it is enabled. The distortion swells and fades over the
-/// burst and flickers with noise; the image is shifted sideways by it.
+/// Gives an interface image a short burst of raster distortion each time it is enabled: the image's material shifts its rows
+/// by an amount that swells and fades over the burst and flickers with noise.
 /// </summary>
 public class Glitch : Component
 {
-    private const float ShiftPerStrength = 12;
-
-    // A burst always ends with the image at rest.
-    private const float RestStrength = 0;
+    private const string MagnitudeProperty = "_RasterBumpMagnitude";
 
     public Image? ImageToGlitch;
     public float Strength = 1;
     public float DurationSeconds = 0.5f;
     public float NoiseSpeed = 1;
 
-    private bool _active;
-    private float _timer;
-    private Vector2 _restPosition;
+    private bool active;
+    private float timer;
 
-    /// <summary>The current distortion, between minus and plus half the strength.</summary>
-    public float RasterBumpMagnitude { get; private set; }
+    // Written when a burst ends, whatever the magnitude was before it.
+    private readonly float originalStrength = 0;
+    private Material? material;
 
     protected override void OnCreate()
     {
-        ImageToGlitch ??= GetComponent<Image>();
-        if (ImageToGlitch != null)
-            _restPosition = RectTransform.Of(ImageToGlitch).AnchoredPosition;
+        var image = ImageToGlitch != null ? ImageToGlitch : GetComponent<Image>();
+        if (image != null)
+            material = image.Material;
     }
 
-    protected override void OnEnable() => (_active, _timer) = (true, 0);
+    protected override void OnEnable() => (active, timer) = (true, 0);
 
     protected override void OnUpdate()
     {
-        if (!_active || ImageToGlitch == null)
+        if (!active || material == null)
             return;
 
-        _timer += Time.DeltaTime;
-        if (_timer > DurationSeconds)
+        timer += Time.DeltaTime;
+        if (timer > DurationSeconds)
         {
-            (_active, _timer) = (false, DurationSeconds);
-            Apply(RestStrength);
+            (active, timer) = (false, DurationSeconds);
+            material.SetFloat(MagnitudeProperty, originalStrength);
             return;
         }
 
-        float s = FloatMath.Sin(_timer / DurationSeconds * MathF.PI);
-        Apply(s * s * Strength * (Noise.Sample(Time.RealTime * NoiseSpeed, 0) - 0.5f));
-    }
-
-    private void Apply(float magnitude)
-    {
-        RasterBumpMagnitude = magnitude;
-        RectTransform.Of(ImageToGlitch!).AnchoredPosition = _restPosition + new Vector2(magnitude * ShiftPerStrength, 0);
+        float s = FloatMath.Sin(timer / DurationSeconds * MathF.PI);
+        material.SetFloat(MagnitudeProperty, s * s * Strength * (Noise.Sample(Time.RealTime * NoiseSpeed, 0) - 0.5f));
     }
 }

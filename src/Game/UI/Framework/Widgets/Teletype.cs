@@ -67,18 +67,17 @@ public class Teletype : Component
         }
 
         _elapsed += Time.DeltaTime;
-        if (!IsComplete)
+        if (!IsComplete && _elapsed >= 1 / CharactersPerSecond)
         {
-            if (_elapsed < 1 / CharactersPerSecond)
-                return;
-
             _elapsed = 0;
             _position++;
             _cursorVisible = true;
             SoundBoards.PlayUI(TypingSound);
             PlaceCursor();
-            return;
         }
+
+        if (!IsComplete)
+            return;
 
         if (RemoveUponCompletion)
         {
@@ -106,10 +105,6 @@ public class Teletype : Component
         float fullWidth = _parentRect?.Width ?? CursorWidth;
         _cursorRect.SetSize(Axis.Horizontal, FloatMath.Lerp(fullWidth, CursorWidth, 1 - remaining * remaining * remaining));
         _introFX -= Time.DeltaTime;
-
-        // A slow frame ends the intro with part of the shrink still to go; the typing starts at the cursor's own width.
-        if (_introFX <= 0)
-            _cursorRect.SetSize(Axis.Horizontal, CursorWidth);
     }
 
     private void PlaceCursor()
@@ -119,15 +114,13 @@ public class Teletype : Component
         if (!_cursorVisible)
             return;
 
+        // Measured from the first character, so the cursor lands the same wherever the label's text starts; with no characters
+        // both points are the origin and the cursor sits at the label's top left.
         var characters = MessageComponent.Characters;
-        if (characters.Length == 0)
-        {
-            _cursorRect.Position = _messageRect.TransformPoint(new Vector3(_messageRect.Rect.Min.x, _messageRect.Rect.Min.y, 0));
-            return;
-        }
-
-        var shown = characters[Math.Clamp(_position - 1, 0, characters.Length - 1)];
-        float x = _position < 1 ? shown.Left : shown.Right;
-        _cursorRect.Position = _messageRect.TransformPoint(new Vector3(x, shown.Baseline, 0));
+        var first = characters.Length > 0 ? characters[0] : default;
+        var shown = characters.Length > 0 ? characters[Math.Clamp(_position - 1, 0, characters.Length - 1)] : default;
+        var reference = new Vector2(first.Left - _messageRect.OffsetMin.x, first.Baseline - _messageRect.Height - _messageRect.OffsetMin.y);
+        var target = new Vector2(_position < 1 ? shown.Left : shown.Right, shown.Baseline);
+        _cursorRect.AnchoredPosition = target - reference;
     }
 }

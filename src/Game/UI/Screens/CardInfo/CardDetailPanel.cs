@@ -89,7 +89,7 @@ public class CardDetailPanel : Component
         if (unit?.UnitMarker != SpawnerMarker || string.IsNullOrEmpty(unit.BlueTeamTemplateOverride))
             return unit;
         var spawner = AssetManager.Load<SceneObject>(unit.BlueTeamTemplateOverride)?.GetComponent<UnitSpawner>();
-        return spawner == null ? unit : MirovanDataManager.UnitDatabase.GetOrDefault(spawner.UnitToSpawn) ?? unit;
+        return spawner == null ? unit : MirovanDataManager.UnitDatabase.GetOrDefault(spawner.UnitToSpawn);
     }
 
     private void CreateCard()

@@ -72,11 +72,6 @@ public class CardInfoScreen : MenuPanelScreen
         _onCompareCallback?.Invoke();
     }
 
-    // A lesson closes the window when it moves on, as the player would with its close button.
-    protected override void OnEnable() => MirovanEvents.CloseCardInfoWindow += CloseMenu;
-
-    protected override void OnDisable() => MirovanEvents.CloseCardInfoWindow -= CloseMenu;
-
     public override bool HandleSpecialInputEvent(string eventName)
     {
         CloseMenu();

@@ -73,12 +73,11 @@ public partial class ShipCharacterExamScreen : Component, IScreen
             CustomizerPanelToggle.SetWithoutNotify(false);
     }
 
-    /// <summary>Takes the model down and forgets which card it showed, so that the next opening builds it again.</summary>
+    /// <summary>Takes the model down; the next opening finds the stand empty and builds it again.</summary>
     public void OnOutTransitionEnd()
     {
         _isShown = false;
         DestroyCurrentModel();
-        _lastUsedDeployable = null;
     }
 
     public void OnPilotsTabPressed()

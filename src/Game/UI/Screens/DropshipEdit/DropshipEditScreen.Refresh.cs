@@ -7,6 +7,9 @@ public partial class DropshipEditScreen
 {
     private static readonly SquadMember?[] s_noMembers = [];
 
+    // The sections' count labels show this fixed figure; nothing writes them after the headers are made.
+    private const int PlaceholderCount = 88;
+
     private void CreateHeaders()
     {
         _squadSectionHeader = NewHeader(SectionHeaderPanel, null);
@@ -17,14 +20,11 @@ public partial class DropshipEditScreen
         {
             var parent = i == 0 ? SectionHeaderPanel : MainContentPanel;
             _pilotSectionHeaders[i] = NewHeader(parent, i == 0 ? null : PilotsParent);
-            _pilotSectionHeaders[i].InitWithCards("DropshipPilots", 0, 0, new SquadMember?[3], new SquadMember?[3]);
+            _pilotSectionHeaders[i].InitWithCards("DropshipPilots", PlaceholderCount, PlaceholderCount, new SquadMember?[3], new SquadMember?[3]);
             _grandarSectionHeaders[i] = NewHeader(parent, i == 0 ? null : GrandarsParent);
-            _grandarSectionHeaders[i].InitWithCards("DropshipGrandars", 0, 0, new SquadMember?[3], new SquadMember?[3]);
+            _grandarSectionHeaders[i].InitWithCards("DropshipGrandars", PlaceholderCount, PlaceholderCount, new SquadMember?[3], new SquadMember?[3]);
             _burnCardSectionHeaders[i] = NewHeader(parent, i == 0 ? null : BurnCardsParent);
-            _burnCardSectionHeaders[i].InitWithCards("DropshipBurnCards", 0, 0, new SquadMember?[6], null);
-            // Six places for four slots: the last two would stand empty.
-            for (int place = DropshipConfiguration.NUM_BURNCARD_SLOTS; place < 6; place++)
-                _burnCardSectionHeaders[i].ForegroundCards[place].SceneObject.SetActive(false);
+            _burnCardSectionHeaders[i].InitWithCards("DropshipBurnCards", PlaceholderCount, PlaceholderCount, new SquadMember?[6], null);
         }
     }
 
@@ -75,7 +75,6 @@ public partial class DropshipEditScreen
             header.SwapCards(grandars, pilots, OnDropshipCardPressed);
         foreach (var header in _burnCardSectionHeaders)
             header.SwapCards(player.FindBurnCardsInDropship(id), null, OnDropshipCardPressed);
-        RefreshCounts(player);
 
         foreach (var card in _allEditCards.Values)
             card.Transform.LocalScale = Vector3.One;
@@ -95,22 +94,6 @@ public partial class DropshipEditScreen
         if (member == null)
             return;
         UiUtils.Parent(GetOrCreateCard(member, slot, member.TypeString, member.BasicAssetTableID).SceneObject, parent);
-    }
-
-    // What the player owns of a kind over every card of that kind.
-    private void RefreshCounts(MirovanUserData player)
-    {
-        var units = MirovanDataManager.UnitDatabase.Values.Where(unit => unit.IsACard).ToList();
-        var grandars = units.Where(unit => unit.UnitType == "Grandar").Select(unit => unit.ID).ToHashSet();
-        var pilots = units.Where(unit => unit.UnitType != "Grandar").Select(unit => unit.ID).ToHashSet();
-        var burnCards = MirovanDataManager.BurnCardDatabase.Values.Where(card => card.IsACard).Select(card => card.ID).ToHashSet();
-        int Owned(HashSet<string> ids) => ids.Count(id => player.FindDeployableByTypeName(id) != null);
-        foreach (var header in _pilotSectionHeaders)
-            header.SetCount(Owned(pilots), pilots.Count);
-        foreach (var header in _grandarSectionHeaders)
-            header.SetCount(Owned(grandars), grandars.Count);
-        foreach (var header in _burnCardSectionHeaders)
-            header.SetCount(burnCards.Count(card => player.FindBurnCardByTypeName(card) != null), burnCards.Count);
     }
 
     private void ClearAllCards()

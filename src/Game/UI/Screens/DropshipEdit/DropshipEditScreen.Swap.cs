@@ -110,11 +110,8 @@ public partial class DropshipEditScreen
         if (slotCard != null && collectionCard is { SquadMember: { } member } && _dropshipToEdit != null
             && slotCard.Type == collectionCard.Type && slotCard.Type is CardView.eType.Pilot or CardView.eType.Grandar or CardView.eType.Burn)
         {
-            if (DropshipEditorService.IsChangeInFlight || _isSaving || UserManager.ThePlayer == null)
-            {
-                SoundBoards.PlayUI("no");
-            }
-            else
+            // A change already on its way takes no other: this swap is dropped, as the service would drop it.
+            if (!DropshipEditorService.IsChangeInFlight && !_isSaving && UserManager.ThePlayer != null)
             {
                 var edited = SavedDropships.DeepCopy(_dropshipToEdit);
                 SavedDropships.Insert(edited, CardView.KindOf(slotCard.Type), member.ID, slotCard.SquadIndex);
@@ -132,7 +129,7 @@ public partial class DropshipEditScreen
         _isSaving = false;
         ConnectionInfoManager.ShowWaiting(false);
         var player = UserManager.ThePlayer;
-        if (changed && configuration != null && SavedDropships.Store(player, configuration) is { } stored)
+        if (changed && configuration != null && SavedDropships.Store(player, configuration, insertWhenMissing: true) is { } stored)
         {
             _dropshipToEdit = SavedDropships.DeepCopy(stored);
         }

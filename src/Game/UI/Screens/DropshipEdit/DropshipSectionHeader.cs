@@ -96,7 +96,7 @@ public class DropshipSectionHeader : Component
         }
     }
 
-    public void SetCount(int count, int maxCount) =>
+    private void SetCount(int count, int maxCount) =>
         CountLabel.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, maxCount);
 
     /// <summary>Shows other cards in place: entries without a member keep what their place showed.</summary>

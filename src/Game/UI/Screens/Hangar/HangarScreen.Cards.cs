@@ -119,13 +119,20 @@ public partial class HangarScreen
         (_cardInfoCard, _comparisonCard) = (null, null);
     }
 
-    // While a partner is being chosen the list narrows beside the waiting card, which is scrolled into view.
+    // While a partner is being chosen the list narrows beside the waiting card, which is scrolled to the list's start
+    // edge, half a card in; a list that cannot scroll so far stops at its end or its start.
     private void SetToCompareSelection(bool isSelecting)
     {
         var rect = _scrollRectTrans ?? RectTransform.Of(CollectionScrollView);
         rect.SetSize(Axis.Horizontal, isSelecting ? MinimizedListWidth : MaximizedListWidth);
         if (!isSelecting || _cardInfoCard?.BaseTransform is not { } card || card.Parent != CollectionAttach)
             return;
-        CollectionScrollView.CenterOn(card);
+
+        var scroll = CollectionScrollView;
+        UiLayout.RebuildAll();
+        var intoView = card.RectIn(scroll.Viewport).Center.x - (_collectionCardSize * 0.5f) - scroll.Viewport.Rect.XMin;
+        var overflow = scroll.Overflow.x;
+        var normalized = overflow > 0 ? (scroll.Offset.x + intoView) / overflow : 0;
+        scroll.HorizontalNormalizedPosition = Math.Clamp(normalized, 0, 1);
     }
 }

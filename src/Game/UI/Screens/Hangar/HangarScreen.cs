@@ -150,8 +150,6 @@ public partial class HangarScreen : Component, IScreen
             ComaprisonWindow.Close(silent: false);
             return;
         }
-        if (!_inEditMode)
-            return;
         SoundBoards.PlayUI("exitDropship");
         SlideCollection(CollectionSummaryY);
         _inEditMode = false;

@@ -73,5 +73,9 @@ public partial class InfoScreenManager
         _levelUpSequenceStack.Clear();
     }
 
-    protected override void OnDestroy() => MirovanEvents.GameStateExited -= GameStateChanged;
+    protected override void OnDestroy()
+    {
+        MirovanEvents.GameStateExited -= GameStateChanged;
+        MirovanEvents.CloseCardInfoWindow -= OnCloseCardInfoWindow;
+    }
 }

@@ -127,7 +127,15 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
     {
         base.OnCreate();
         MirovanEvents.GameStateExited += GameStateChanged;
+        MirovanEvents.CloseCardInfoWindow += OnCloseCardInfoWindow;
         StartupManager.AddStartupTask(Startup, typeof(MultiplaneUI), typeof(CardFactory), typeof(MirovanDataManager));
+    }
+
+    // A lesson closes the window when it moves on, as the player would with its close button.
+    private static void OnCloseCardInfoWindow()
+    {
+        if (IsCardInfoOpen)
+            _cardInfoScreen!.CloseMenu();
     }
 
     private static void OnCardLevelUp() => _onCardLevelUpCallback?.Invoke();

@@ -48,10 +48,12 @@ public class DropshipEditScreenTests : CardScreenTest
         Assert.Equal("BC_5 BC_Spare", Ids(_editor.BurnCardsParent));
         Assert.Equal(CardView.eState.Disabled, Card("PLT_Spare").State);
 
-        Assert.Equal(("4/5", "3/3", "5/6"), (Count(SquadMember.Type.PILOT), Count(SquadMember.Type.GRANDAR), Count(SquadMember.Type.BURN_CARD)));
+        // The counts are a fixed figure that nothing rewrites.
+        Assert.Equal(("88/88", "88/88", "88/88"), (Count(SquadMember.Type.PILOT), Count(SquadMember.Type.GRANDAR), Count(SquadMember.Type.BURN_CARD)));
         Assert.Equal(["PLT_1", "PLT_2", "PLT_3"], _editor.HeadersOf(SquadMember.Type.PILOT)[0].ForegroundCards.Select(card => card.CardID));
         Assert.Equal(["GDR_1", "GDR_2", "GDR_3"], _editor.HeadersOf(SquadMember.Type.PILOT)[1].BackgroundCards.Select(card => card.CardID));
-        Assert.Equal([true, true, true, true, false, false], _editor.HeadersOf(SquadMember.Type.BURN_CARD)[1].ForegroundCards.Select(card => card.SceneObject.ActiveSelf));
+        // Six places for four slots: the last two keep the card they were made with.
+        Assert.Equal(["BC_1", "BC_2", "BC_3", "BC_4", "", ""], _editor.HeadersOf(SquadMember.Type.BURN_CARD)[1].ForegroundCards.Select(card => card.CardID ?? ""));
         Assert.Equal((true, "2.6"), (_editor.SquadHeader.AvgSupplyCostLabel.SceneObject.ActiveInHierarchy, _editor.SquadHeader.AvgSupplyCostLabel.Value));
         Assert.False(_editor.HeadersOf(SquadMember.Type.PILOT)[0].AvgSupplyCostLabel.SceneObject.ActiveInHierarchy);
         Assert.Equal([true, false, false], new[] { _editor.SquadHeader, _editor.HeadersOf(SquadMember.Type.PILOT)[0], _editor.HeadersOf(SquadMember.Type.PILOT)[1] }
@@ -150,6 +152,15 @@ public class DropshipEditScreenTests : CardScreenTest
 
         Assert.Equal(["p1", "p2", "p3"], Stored.PilotIDs);
         Assert.False(_editor.IsSwapModeActive);
+    }
+
+    // A saved dropship that the list no longer holds goes in front of it, and no other dropship is overwritten.
+    [Fact]
+    public void ASavedDropshipMissingFromTheListIsPutFirstBesideTheOthers()
+    {
+        var before = _player.DropshipConfigurations.Select(dropship => dropship.ID).ToList();
+        _editor.ProcessModifiedDropship(true, new DropshipConfiguration { ID = "DC_New", PilotIDs = ["p4", "p2", "p3"], GrandarIDs = [], BurnCardIDs = [] });
+        Assert.Equal(["DC_New", .. before], _player.DropshipConfigurations.Select(dropship => dropship.ID));
     }
 
     [Fact]
