@@ -76,7 +76,7 @@ public sealed partial class OnlineFaultTests : OnlineMatch
         Assert.Equal(0, await staying.ExitAsync(Patience));
         await Task.Delay(TimeSpan.FromSeconds(31));
 
-        string winner = FreshGame.Run<string>(typeof(ComingBackScripts), nameof(ComingBackScripts.ComeBackAfterTheDecision), Path.Combine(server.Folder, "leaving"), server.Url);
+        string winner = ComeBack(server, "leaving");
         Assert.StartsWith($"winner={winner} ", staying.Outcome, StringComparison.Ordinal);
         Assert.Equal(1, server.PaidBattles);
     }
@@ -130,7 +130,8 @@ public sealed partial class OnlineFaultTests : OnlineMatch
     [System.Text.RegularExpressions.GeneratedRegex("The battle starts as client of [0-9.]+:([0-9]+)")]
     private static partial System.Text.RegularExpressions.Regex JoinedPort();
 
-    // Both gone before the battle's first minute: its battle server ends at once, and the battle is void for both.
+    // Both gone before the battle's first minute: its battle server ends at once, and the battle is void for both, whose own
+    // programs say so at their next log-in.
     [Fact]
     public async Task BothPlayersKilledEarlyAreToldOnTheirNextStartThatTheBattleWasVoid()
     {
@@ -144,14 +145,12 @@ public sealed partial class OnlineFaultTests : OnlineMatch
         }
 
         await server.WaitForVoidBattleAsync(Patience);
-        using var firstAgain = server.Start("first", s_first);
-        using var secondAgain = server.Start("second", s_second);
-        var exits = await Task.WhenAll(firstAgain.ExitAsync(Patience), secondAgain.ExitAsync(Patience));
-        Assert.Equal([0, 0], exits);
-        Assert.Contains(VoidLine, firstAgain.Output, StringComparison.Ordinal);
-        Assert.Contains(VoidLine, secondAgain.Output, StringComparison.Ordinal);
+        Assert.Equal([ComingBackScripts.Void, ComingBackScripts.Void], [ComeBack(server, "first"), ComeBack(server, "second")]);
         Assert.Equal(1, server.PaidBattles);
     }
+
+    private static string ComeBack(OnlineServer server, string name) =>
+        FreshGame.Run<string>(typeof(ComingBackScripts), nameof(ComingBackScripts.ComeBackAfterTheBattleWasSettled), Path.Combine(server.Folder, name), server.Url);
 
     // The battle server is killed in mid-match: the backend settles the battle as void, and both players learn so.
     [Fact]
