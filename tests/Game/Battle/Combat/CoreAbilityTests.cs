@@ -157,17 +157,23 @@ public class CoreAbilityTests : EffectSceneTest
         Assert.False(look.ActiveSelf);
     }
 
-    // The distortion look wears the effect material over the troop's own; without it the ability shows its child.
+    // The distortion look wears the effect material over the troop's own; without it the ability shows its child and sounds.
     [Theory]
     [InlineData("Ability_Cloak", true, "FX/Cloak")]
     [InlineData("Ability_PhaseShift", true, "FX/Phase")]
     [InlineData("Ability_Cloak", false, "")]
+    [InlineData("Ability_PhaseShift", false, "")]
     public void AHidingAbilitySwapsToItsDistortionLookOrShowsItsChild(string script, bool distortion, string material)
     {
         bool before = Game.DevTools.PerformanceDebugViewer.EnableDistortionCloak;
         Game.DevTools.PerformanceDebugViewer.EnableDistortionCloak = distortion;
         try
         {
+            Rows(new AudioData { ID = SoundBoards.AUDIO_MANAGER_TEMPLATE_ID, Asset = "Audio/AudioManager" });
+            Assets.Mount("Sounds/Hide_Test.sounds.yaml",
+                "{ cloakActivate: { layers: [{ length: 9 }] }, cloakDeactivate: { layers: [{ length: 7 }] } }");
+            new SceneObject().AddComponent<SoundBoards>().LoadSoundGroups();
+            MirovanDataManager.UnitDatabase[Pilot].SoundBoardName = "Hide_Test";
             Rows(new EffectData { ID = "nothing", Script = "GiveAbility" });
             Rows(new AbilityData { ID = "hide", Script = script, Effect = "nothing", RechargeTime = 100f });
             MirovanDataManager.UnitDatabase[Pilot].Ability = "hide";
@@ -177,11 +183,14 @@ public class CoreAbilityTests : EffectSceneTest
             _ = new SceneObject("jo_Reference", body.Transform);
             Material own = body.GetComponent<Renderer>()!.SharedMaterial;
             var child = pilot.SceneObject.Transform.Find("Cloak")!.SceneObject;
+            float[] Heard() => [.. Mixer.Voices.Where(voice => voice.IsPlaying).Select(voice => voice.Sound.Length).Order()];
 
             InNextStep(() => pilot.EnableAbility(true));
             Assert.Equal((!distortion, material), (child.ActiveSelf, pilot.MaterialSwapper.SwappedMaterialName));
+            Assert.Equal(distortion ? [] : [9f], Heard());
             InNextStep(() => pilot.EnableAbility(false));
             Assert.Equal((false, own), (child.ActiveSelf, body.GetComponent<Renderer>()!.SharedMaterial));
+            Assert.Equal(distortion ? [] : [7f, 9f], Heard());
         }
         finally
         {

@@ -30,6 +30,22 @@ public class SmallEffectTests : EffectSceneTest
         Assert.Same(units[0], squad!.Leader);
     }
 
+    // Each offset name takes the token after it, whatever that token is; a name with nothing after it sets nothing.
+    [Theory]
+    [InlineData("Xoffset 2 Zoffset -3", 2f, 0f, -3f)]
+    [InlineData("Zoffset 1.5, Xoffset;4\tYoffset", 4f, 0f, 1.5f)]
+    [InlineData("Xoffset Zoffset 4", 0f, 0f, 4f)]
+    public void ADeployedUnitLandsAtItsPointPlusTheOffsetsOfItsList(string offsets, float x, float y, float z)
+    {
+        var record = new EffectData { ID = "drop", Script = "DeployUnit", UnitTypeParam = Grunt, NumParam0 = 1, StringParam1 = offsets, ForcePosition = true };
+        int before = UnitFactory.RedTeam.Count;
+
+        Activate(record, at: At(10f));
+
+        var position = UnitFactory.RedTeam[before].Transform.position;
+        Assert.Equal((10f + x, y, z), ((float)position.x, (float)position.y, (float)position.z));
+    }
+
     [Fact]
     public void ASpawnTimeEffectWithNoDelayStillComesAFrameAfterTheUnit()
     {

@@ -1,5 +1,7 @@
+using Ombrel.Services;
 using Ombrel.Steering;
 using Ombrel.Steering.Components;
+using Layers = Ombrel.WorldGeometry.Layers;
 
 namespace Game.Tests.Movement;
 
@@ -113,5 +115,87 @@ public class NeighbourScanTests : WalkerWorldTest
         avoidance.GetDesiredSteering(input, pushed);
         Assert.True(pushed.hasOutput);
         Assert.True(pushed.desiredAcceleration.x < f32.zero, $"{pushed.desiredAcceleration}");
+    }
+
+    [Fact]
+    public void The_library_scan_asks_the_physics_service_around_the_point_ahead_and_keeps_the_units_of_its_height()
+    {
+        var (self, selfCollider) = CollidingSoldier("Self", At(5, 5));
+        var (near, nearCollider) = CollidingSoldier("Near", At(5, 6));
+        var (far, farCollider) = CollidingSoldier("Far", At(7, 7));
+        var (_, bridgeCollider) = CollidingSoldier("Bridge", At(6, 5) + new Vector3(0f, 5f, 0f));
+        var block = new SceneObject("Block").AddComponent<BoxCollider>();
+        var scanner = self.AddComponent<SteeringScanner>();
+        scanner.forecastDistance = (f32)20;
+        BeginMatch();
+        Step(2);
+        Assert.Equal(scanner.scanRadius, scanner.forecastDistance);
+
+        var (blocks, units, physics) = (Layers.blocks, Layers.units, EngineServices.physics);
+        var service = new ListedPhysics(block, [null, selfCollider, farCollider, bridgeCollider, nearCollider]);
+        try
+        {
+            (Layers.blocks, Layers.units, EngineServices.physics) = (1 << 3, 1 << 4, service);
+            scanner.forecastDistance = f32.zero;
+            scanner.ExecuteLoadBalancedUpdate(0f, 0f);
+        }
+        finally
+        {
+            (Layers.blocks, Layers.units, EngineServices.physics) = (blocks, units, physics);
+        }
+
+        Assert.Equal([(At(5, 5), 1 << 3), (At(5, 5), 1 << 4)], service.queries);
+        Assert.Equal([block], scanner.blocks);
+        Assert.Equal(["Near", "Far"], Enumerable.Range(0, scanner.units.count).Select(i => scanner.units[i].sceneObject.Name));
+    }
+
+    private static (SceneObject Body, Collider Collider) CollidingSoldier(string name, Vector3 at)
+    {
+        var body = new SceneObject(name);
+        body.SetActive(false);
+        body.Transform.Position = at;
+        body.AddComponent<fTransform>();
+        var unit = body.AddComponent<Soldier>();
+        (unit.UnitType, unit.Radius, unit.Height, unit.HasCollider, unit.HitPoints) = (UnitFactory.UnitType.Pilot, 0.3f, 1.8f, true, (f64)100);
+        var collider = body.AddComponent<CapsuleCollider>();
+        body.AddComponent<Runner>();
+        body.AddComponent<PilotMover>();
+        body.AddComponent<OmbrelRequiredHumanoidComponents>();
+        body.SetActive(true);
+        return (body, collider);
+    }
+
+    /// <summary>Answers every sphere query with the colliders it was given for the layer asked, and notes where it was asked.</summary>
+    private sealed class ListedPhysics(Collider block, Collider?[] units) : IPhysics
+    {
+        public List<(Vector3 Centre, int Layer)> queries { get; } = [];
+
+        public List<Collider> OverlapSphere(Vector3 position, float radius, int layerMask)
+        {
+            queries.Add((position, layerMask));
+            return layerMask == Layers.blocks ? [block] : [.. units.Select(unit => unit!)];
+        }
+
+        public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask) => throw new NotSupportedException();
+
+        public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance, int layerMask) => throw new NotSupportedException();
+
+        public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance, int layerMask) => throw new NotSupportedException();
+
+        public bool Linecast(Vector3 start, Vector3 end, int layerMask) => throw new NotSupportedException();
+
+        public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hitInfo, int layerMask) => throw new NotSupportedException();
+
+        public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance, int layerMask) =>
+            throw new NotSupportedException();
+
+        public bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance, int layerMask) =>
+            throw new NotSupportedException();
+
+        public bool CheckCapsule(Vector3 start, Vector3 end, float radius, int layerMask) => throw new NotSupportedException();
+
+        public bool CheckSphere(Vector3 position, float radius, int layerMask) => throw new NotSupportedException();
+
+        public List<Collider> OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask) => throw new NotSupportedException();
     }
 }

@@ -114,6 +114,38 @@ public class UnitFacadeTests : WalkerWorldTest
         }
     }
 
+    [Fact]
+    public void A_group_made_from_members_has_their_count_as_capacity_and_keeps_their_order_and_none_is_made_without_a_strategy()
+    {
+        var previous = GroupingManager.GetGroupingStrategy<IUnitFacade>();
+        var strategy = new CapacityRecordingStrategy();
+        try
+        {
+            GroupingManager.RegisterGroupingStrategy<IUnitFacade>(null!);
+            Assert.Null(GroupingManager.GetGroupingStrategy<IUnitFacade>());
+            Assert.Null(GroupingManager.CreateGroup<IUnitFacade>(3));
+            Assert.Null(GroupingManager.CreateGrouping<IUnitFacade>([new OmbrelUnitFacade()]));
+            Assert.Null(GroupingManager.CreateGroup(NeverListed()));
+
+            GroupingManager.RegisterGroupingStrategy(strategy);
+            IUnitFacade[] members = [new OmbrelUnitFacade(), new OmbrelUnitFacade(), new OmbrelUnitFacade()];
+            var group = GroupingManager.CreateGroup(members.Select(member => member))!;
+
+            Assert.Equal([3], strategy.capacities);
+            Assert.Equal(members, Enumerable.Range(0, group.count).Select(i => group[i]));
+        }
+        finally
+        {
+            GroupingManager.RegisterGroupingStrategy(previous ?? new DefaultUnitGroupingStrategy());
+        }
+
+        static IEnumerable<IUnitFacade> NeverListed()
+        {
+            Assert.Fail("The members were listed with no strategy to make their group.");
+            yield break;
+        }
+    }
+
     private IUnitFacade InSquad(int squad)
     {
         var body = Body(UnitFactory.UnitType.Grunt);
@@ -135,5 +167,22 @@ public class UnitFacadeTests : WalkerWorldTest
         body.AddComponent<OmbrelUnitFacadeComponent>();
         body.SetActive(true);
         return body;
+    }
+
+    private sealed class CapacityRecordingStrategy : IGroupingStrategy<IUnitFacade>
+    {
+        private readonly DefaultUnitGroupingStrategy _inner = new();
+
+        public List<int> capacities { get; } = [];
+
+        public IGrouping<IUnitFacade> CreateGrouping(System.Collections.IEnumerable members) => _inner.CreateGrouping(members);
+
+        public TransientGroup<IUnitFacade> CreateGroup(int capacity)
+        {
+            capacities.Add(capacity);
+            return _inner.CreateGroup(capacity);
+        }
+
+        public bool BelongsToSameGroup(IUnitFacade lhs, IUnitFacade rhs) => true;
     }
 }

@@ -36,7 +36,7 @@ public class HeightMapTests : GridWorldTest
     }
 
     [Fact]
-    public void A_terrain_serves_its_field_and_one_without_a_terrain_turns_itself_off()
+    public void A_terrain_serves_its_field_while_enabled_and_one_without_a_terrain_turns_itself_off()
     {
         // Authored values come before the hooks, as they do when a scene is loaded.
         var field = new SceneObject("Field");
@@ -50,15 +50,19 @@ public class HeightMapTests : GridWorldTest
         var idle = new SceneObject("Idle").AddComponent<TerrainHeightMap>();
         try
         {
+            // It serves as soon as it is enabled, with no simulation running it.
+            Assert.False(idle.Enabled);
+            Assert.Same(map, HeightMapManager.instance.GetHeightMap(s_away + new Vector3(2f, 0f, 4f)));
             BeginMatch();
             Step();
 
-            Assert.False(idle.Enabled);
-            Assert.Same(map, HeightMapManager.instance.GetHeightMap(s_away + new Vector3(2f, 0f, 4f)));
             Assert.Equal(3f, map.granularity);
             Assert.Equal(s_away.y + 2f, map.SampleHeight(s_away + new Vector3(2f, 0f, 4f)), 0.0001f);
             Assert.Equal(s_away.y + 1.5f, map.SampleHeight(s_away + new Vector3(3f, 0f, 4f)), 0.0001f);
             Assert.Equal((true, s_away.y), (map.TrySampleHeight(s_away - Vector3.One, out var beyond), beyond));
+
+            map.Enabled = false;
+            Assert.IsType<ZeroHeightMap>(HeightMapManager.instance.GetHeightMap(s_away + new Vector3(2f, 0f, 4f)));
         }
         finally
         {

@@ -24,6 +24,6 @@ public class Ability_Cloak : CoreAbility_Effect
             return;
         troop.TargettableMask = cloaked ? 0u : Untargettable.All;
         troop.IsCloaked = cloaked;
-        Untargettable.ShowLook(troop, CloakChild, CloakMaterial, cloaked, cloaked ? "cloakActivate" : "cloakDeactivate");
+        Untargettable.ShowLook(troop, CloakChild, CloakMaterial, cloaked);
     }
 }

@@ -26,6 +26,6 @@ public class Ability_PhaseShift : CoreAbility_Effect
         troop.TargettableMask = phased ? 0u : Untargettable.All;
         troop.CanBeStunned = !phased;
 
-        Untargettable.ShowLook(troop, PhaseChild, PhaseMaterial, phased, null);
+        Untargettable.ShowLook(troop, PhaseChild, PhaseMaterial, phased);
     }
 }

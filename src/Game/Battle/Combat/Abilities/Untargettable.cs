@@ -10,19 +10,24 @@ public static class Untargettable
     /// <summary>The mask that lets every kind of unit target a troop again.</summary>
     public const uint All = 0xFFFF;
 
+    private const string ActivateSound = "cloakActivate";
+    private const string DeactivateSound = "cloakDeactivate";
+
     /// <summary>
     /// With the distortion look on, swaps the troop's materials to the effect material or back; otherwise shows or hides its
-    /// child of that name. Then plays the sound. Presentation only.
+    /// child of that name and plays the sound of the change. Presentation only.
     /// </summary>
-    public static void ShowLook(Troop troop, string childName, string material, bool on, string? sound)
+    public static void ShowLook(Troop troop, string childName, string material, bool on)
     {
-        if (!DeveloperOptions.EnableDistortionCloak)
-            ChildVisual.Show(troop, childName, on);
-        else if (!MirovanSettings.NoGraphics)
-            SwapLook(troop, on ? material : null);
+        if (DeveloperOptions.EnableDistortionCloak)
+        {
+            if (!MirovanSettings.NoGraphics)
+                SwapLook(troop, on ? material : null);
+            return;
+        }
 
-        if (sound != null)
-            troop.MySoundBoard?.Play(sound);
+        ChildVisual.Show(troop, childName, on);
+        troop.MySoundBoard?.Play(on ? ActivateSound : DeactivateSound);
     }
 
     // The look each troop was last asked for, so that a swap still waiting for the model is dropped once the ability ends.

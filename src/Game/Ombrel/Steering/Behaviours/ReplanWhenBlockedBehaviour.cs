@@ -26,17 +26,13 @@ public class ReplanWhenBlockedBehaviour : ExtendedComponent, IHandleMessage<Unit
         _unit!.MoveTo((fVector3)cell.position, false);
     }
 
-    protected override void OnEnable()
+    // Off until the unit is found: the library's look-up reports an object with no facade component by failing, and a
+    // component whose facade is missing stays off as well.
+    protected override void OnCreate()
     {
-        // The library's look-up: an object with no facade component is reported, one whose component has no facade is skipped.
+        Enabled = false;
         _unit = SceneObject.GetUnitFacade();
-        if (_unit == null)
-        {
-            Enabled = false;
-            return;
-        }
-
-        base.OnEnable();
+        Enabled = _unit != null;
     }
 
     protected override void OnSimulationEnable() => GameServices.messageBus.Subscribe(this);

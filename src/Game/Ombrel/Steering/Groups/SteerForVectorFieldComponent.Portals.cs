@@ -25,11 +25,15 @@ public partial class SteerForVectorFieldComponent
         var isFar = (node.position - node.partner.position).SqrMagnitude > limit * limit;
         if (isFar)
         {
-            var next = group.nextGroup ?? GroupingManager.CreateGroup<IUnitFacade>(groupCount);
-            if (!IsSteeringGroup(next))
-                return;
+            var next = group.nextGroup;
+            if (next == null)
+            {
+                next = GroupingManager.CreateGroup<IUnitFacade>(groupCount);
+                if (!IsSteeringGroup(next))
+                    return;
+                group.nextGroup = next;
+            }
 
-            group.nextGroup = next;
             _nextGroup = next;
             group.Remove(unitData);
         }
@@ -39,7 +43,7 @@ public partial class SteerForVectorFieldComponent
     }
 
     // Either steering group plans for the members that come through; a plain group would leave them standing.
-    private static bool IsSteeringGroup(TransientGroup<IUnitFacade>? group) =>
+    private static bool IsSteeringGroup([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] TransientGroup<IUnitFacade>? group) =>
         group is OmbrelSteeringTransientUnitGroup or DefaultSteeringTransientUnitGroup;
 
     private void CompletePortal(
@@ -52,7 +56,7 @@ public partial class SteerForVectorFieldComponent
 
         next.Add(unitData);
         unitData.transientGroup = next;
-        if (next.count != 1 || vectorField.destination is not { } destination)
+        if (!ReferenceEquals(next[0], unitData) || vectorField.destination is not { } destination)
             return;
 
         // The first member through starts the group beyond on the rest of the path.

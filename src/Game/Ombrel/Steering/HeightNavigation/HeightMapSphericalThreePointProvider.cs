@@ -15,7 +15,7 @@ public sealed partial class HeightMapSphericalThreePointProvider : IUnitHeightPr
 
     public HeightMapSphericalThreePointProvider(Collider c)
     {
-        (_points, _radius) = PointLayouts.Spherical(c, capsuleInFixedPoint: true);
+        (_points, _radius) = PointLayouts.Spherical(c);
         _samplePoints = new fVector3[_points.Length];
         _pendingHighMaxes = new HighPointList(2, PointLayouts.FixedTransformOf(c).TransformPoint(_points[0]));
         _ground = new GroundSamples(_points, _samplePoints, readsHeightMaps: true, 1 << Front);

@@ -15,7 +15,7 @@ public sealed partial class RaycastSphericalThreePointProvider : IUnitHeightProv
 
     public RaycastSphericalThreePointProvider(Collider c)
     {
-        (_points, _radius) = PointLayouts.Spherical(c, capsuleInFixedPoint: false);
+        (_points, _radius) = PointLayouts.Spherical(c);
         _samplePoints = new fVector3[_points.Length];
         _pendingHighMaxes = new HighPointList(2, PointLayouts.FixedTransformOf(c).TransformPoint(_points[0]));
         _ground = new GroundSamples(_points, _samplePoints, readsHeightMaps: false, 1 << Front);

@@ -2,6 +2,7 @@ using Game.FixedMath;
 using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.LoadBalancing;
+using Ombrel.Services;
 using Ombrel.Units;
 using Layers = Ombrel.WorldGeometry.Layers;
 
@@ -30,7 +31,6 @@ public partial class SteeringScanner : ExtendedComponent, ILoadBalanced, ISuppor
     protected IUnitFacade _unitData = null!;
 
     private readonly DistanceComparer<IUnitFacade> _unitComparer = new(ascending: true);
-    private readonly List<Collider> _found = [];
 
     /// <summary>The units found by the last scan; as the array itself, so that a behaviour reading it each step calls no interface.</summary>
     public DynamicArray<IUnitFacade> units => _units;
@@ -51,15 +51,15 @@ public partial class SteeringScanner : ExtendedComponent, ILoadBalanced, ISuppor
             ? position
             : position + (Vector3)_unitData.velocity.normalized * (float)forecastDistance;
 
-        Physics.OverlapSphere(centre, (float)scanRadius, _found, Layers.blocks);
-        _blocks = [.. _found];
-        Physics.OverlapSphere(centre, (float)scanRadius, _found, Layers.units);
-        if (_found.Count == 0)
+        var physics = EngineServices.physics;
+        _blocks = [.. physics.OverlapSphere(centre, (float)scanRadius, Layers.blocks)];
+        var colliders = physics.OverlapSphere(centre, (float)scanRadius, Layers.units);
+        if (colliders.Count == 0)
             return null;
 
         var selfBase = _unitData.basePosition.y;
         var selfHeight = _unitData.height;
-        foreach (var collider in _found)
+        foreach (var collider in colliders)
         {
             if (collider == null || collider == _unitData.collider)
                 continue;

@@ -23,10 +23,12 @@ public static class GroupingManager
     public static TransientGroup<T>? CreateGroup<T>(IEnumerable<T> members)
         where T : class, IGroupable<T>
     {
+        if (GetGroupingStrategy<T>() is not { } strategy)
+            return null;
+
         var list = members.ToList();
-        var group = CreateGroup<T>(list.Count);
-        if (group != null)
-            list.ForEach(group.Add);
+        var group = strategy.CreateGroup(list.Count);
+        list.ForEach(group.Add);
         return group;
     }
 }

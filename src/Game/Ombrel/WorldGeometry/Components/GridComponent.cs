@@ -158,26 +158,14 @@ public class GridComponent : Component, IGridSource
             Initialize();
     }
 
-    protected override void OnStart()
-    {
-        if (!automaticInitialization)
-            return;
-
-        foreach (var problem in NavigationScene.FindProblems(SceneObject.FindAll<Component>()))
-            Log.Error($"{SceneObject.Path}: {problem}");
-    }
-
     protected override void OnDisable() => UnregisterFromManagers();
 
     protected override void OnDestroy()
     {
         GridManager.instance.UnregisterGridComponent(this);
-        if (_grid == null)
-            return;
-
         foreach (var portal in GridManager.instance.GetAssociatedPortals(this))
             Destroy(portal);
-        Announce(GridStatusMessage.StatusCode.DisableComplete, DisableMilliseconds);
+        Disable(DisableMilliseconds);
     }
 
     private void Configure(GridConfig cfg)

@@ -84,8 +84,10 @@ public sealed class GridManager : IGridManager
 
     public void UnregisterPortal(string name)
     {
-        if (portalsLookup.Remove(name, out var portal))
-            _portals.Remove(portal);
+        portalsLookup.Remove(name);
+        _portals.Clear();
+        foreach (var portal in portalsLookup.Values)
+            _portals.Add(portal);
     }
 
     public void RegisterPortalComponent(GridPortalComponent component) => portalComponents.Add(component);
@@ -96,7 +98,9 @@ public sealed class GridManager : IGridManager
 
     public IEnumerable<GridPortalComponent> GetAssociatedPortals(IGrid grid) => [.. portalComponents.Where(p => p.Connects(grid))];
 
-    public void Update(Bounds extent, int maxMillisecondsUsedPerFrame, Action? callback = null) =>
+    public void Update(Bounds extent, int maxMillisecondsUsedPerFrame) => Update(extent, maxMillisecondsUsedPerFrame, false, null);
+
+    public void Update(Bounds extent, int maxMillisecondsUsedPerFrame, Action? callback) =>
         Update(extent, maxMillisecondsUsedPerFrame, false, callback);
 
     public void Update(Bounds extent, int maxMillisecondsUsedPerFrame, bool blockWhileUpdating, Action? callback)

@@ -46,7 +46,9 @@ public interface IGridManager
 
     IEnumerable<GridPortalComponent> GetAssociatedPortals(IGrid grid);
 
-    void Update(Bounds extent, int maxMillisecondsUsedPerFrame, Action? callback = null);
+    void Update(Bounds extent, int maxMillisecondsUsedPerFrame);
+
+    void Update(Bounds extent, int maxMillisecondsUsedPerFrame, Action? callback);
 
     void Update(Bounds extent, int maxMillisecondsUsedPerFrame, bool blockWhileUpdating, Action? callback);
 }

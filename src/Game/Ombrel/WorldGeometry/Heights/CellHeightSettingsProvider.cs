@@ -11,8 +11,7 @@ public abstract class CellHeightSettingsProvider<TCell>(HeightStrategy heightStr
 
     private readonly List<float> _rises = [];
 
-    /// <summary>Between two samples, a height difference below this is level ground.</summary>
-    protected float ledgeHeight { get; } = RisePerSample(heightStrategy.ledgeThreshold, heightStrategy);
+    private readonly float _ledgeSlope = FloatMath.Tan(heightStrategy.ledgeThreshold * FloatMath.Deg2Rad);
 
     public virtual IEnumerable<object?> AssignHeightSettings(CellMatrix matrix, MatrixBounds bounds)
     {
@@ -62,6 +61,9 @@ public abstract class CellHeightSettingsProvider<TCell>(HeightStrategy heightStr
 
     protected static float RisePerSample(float degrees, HeightStrategy strategy) =>
         FloatMath.Tan(degrees * FloatMath.Deg2Rad) * strategy.sampleGranularity;
+
+    /// <summary>Between two samples of the matrix, a height difference below this is level ground.</summary>
+    protected float LedgeHeight(CellMatrix matrix) => _ledgeSlope * matrix.granularity;
 
     protected static float StepLength(VectorXZ direction) => direction.x != 0 && direction.z != 0 ? MoveCostDiagonalBase.SquareRootTwo : 1f;
 

@@ -1,70 +1,11 @@
 namespace Ombrel.WorldGeometry;
 
 /// <summary>Spreads the distance to blocked cells and to the grid's edge in two sweeps.</summary>
-public class FlatCellClearanceProvider : IClearanceProvider
+public sealed class FlatCellClearanceProvider : IClearanceProvider
 {
-    public IEnumerable<object?> SetClearance(CellMatrix matrix)
-    {
-        for (var x = 0; x < matrix.columns; x++)
-        {
-            SetBorder(matrix, x, 0);
-            SetBorder(matrix, x, matrix.rows - 1);
-        }
+    private static readonly Func<Cell, Cell, bool> _isWall = (neighbour, _) => neighbour.isPermanentlyBlocked;
 
-        yield return null;
-        for (var z = 1; z < matrix.rows - 1; z++)
-        {
-            SetBorder(matrix, 0, z);
-            SetBorder(matrix, matrix.columns - 1, z);
-        }
+    public IEnumerable<object?> SetClearance(CellMatrix matrix) => ClearanceSweep.SetClearance(matrix, _isWall);
 
-        yield return null;
-        foreach (var x in InnerColumns(matrix).Concat(InnerColumns(matrix).Reverse()))
-        {
-            SetColumn(matrix, x, Measure);
-            yield return null;
-        }
-    }
-
-    public IEnumerable<object?> Reset(CellMatrix matrix)
-    {
-        foreach (var x in InnerColumns(matrix))
-        {
-            SetColumn(matrix, x, _ => Clearance.Unlimited);
-            yield return null;
-        }
-    }
-
-    protected virtual bool IsWall(Cell neighbour, Cell cell) => neighbour.isPermanentlyBlocked;
-
-    private static void SetBorder(CellMatrix matrix, int x, int z)
-    {
-        if (matrix.rawMatrix[x, z] is IHaveClearance cell)
-            cell.clearance = matrix.rawMatrix[x, z].isPermanentlyBlocked ? 0f : matrix.cellSize / 2f;
-    }
-
-    private static IEnumerable<int> InnerColumns(CellMatrix matrix) => Enumerable.Range(1, Math.Max(matrix.columns - 2, 0));
-
-    private static void SetColumn(CellMatrix matrix, int x, Func<Cell, float> clearanceOf)
-    {
-        for (var z = 1; z < matrix.rows - 1; z++)
-            ((IHaveClearance)matrix.rawMatrix[x, z]).clearance = clearanceOf(matrix.rawMatrix[x, z]);
-    }
-
-    private float Measure(Cell cell)
-    {
-        if (cell.isPermanentlyBlocked)
-            return 0f;
-
-        var least = Clearance.Unlimited;
-        foreach (var offset in MatrixDirection.Directions)
-        {
-            var neighbour = cell.GetNeighbour(offset)!;
-            if (IsWall(neighbour, cell))
-                return cell.parent.cellSize / 2f;
-            least = Math.Min(least, ((IHaveClearance)neighbour).clearance);
-        }
-
-        return least + cell.parent.cellSize;
-    }
+    public IEnumerable<object?> Reset(CellMatrix matrix) => ClearanceSweep.Reset(matrix);
 }

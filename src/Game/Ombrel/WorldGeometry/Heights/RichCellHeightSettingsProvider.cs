@@ -14,6 +14,7 @@ public sealed class RichCellHeightSettingsProvider(HeightStrategy heightStrategy
     protected override void Measure(RichCell cell, RichCell neighbour, VectorXZ direction)
     {
         float steepest = 0f, climb = 0f, drop = 0f;
+        var ledgeHeight = LedgeHeight(cell.parent);
         for (var line = 0; line < LineCount; line++)
         {
             float climbRun = 0f, dropRun = 0f;

@@ -30,6 +30,7 @@ public sealed class StandardCellHeightSettingsProvider : CellHeightSettingsProvi
     protected override void Measure(StandardCell cell, StandardCell neighbour, VectorXZ direction)
     {
         var maxDiff = _walkableRise * StepLength(direction);
+        var ledgeHeight = LedgeHeight(cell.parent);
         float climb = 0f, drop = 0f;
         for (var line = 0; line < LineCount; line++)
         {

@@ -47,9 +47,12 @@ public sealed class TerrainHeightMap : ExtendedComponent, IHeightMap
         }
 
         base.OnEnable();
+        HeightMapManager.instance.RegisterMap(this);
     }
 
-    protected override void OnSimulationEnable() => HeightMapManager.instance.RegisterMap(this);
-
-    protected override void OnSimulationDisable() => HeightMapManager.instance.UnregisterMap(this);
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        HeightMapManager.instance.UnregisterMap(this);
+    }
 }

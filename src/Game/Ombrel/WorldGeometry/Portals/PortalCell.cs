@@ -10,6 +10,8 @@ namespace Ombrel.WorldGeometry;
 /// <summary>One end of a portal as a search node. The cells under it lead to it, and it leads to the cells under the other end.</summary>
 public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAction action) : IPathNode, IPortalNode, IGridCell
 {
+    /// <summary>Whether this end cannot be entered: the far end of a one-way portal.</summary>
+    public bool isOneWay { get; } = isOneWay;
 
     /// <summary>The cells under this end, as a range of its matrix.</summary>
     public MatrixBounds matrixBounds { get; private set; }

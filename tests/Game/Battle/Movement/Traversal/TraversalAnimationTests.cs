@@ -62,4 +62,22 @@ public class TraversalAnimationTests : TraversalTest
         Assert.Equal(["True:False", "True:True", "True:False"], seen);
         Assert.Equal((false, false), (pose.GetBool("jump"), pose.GetBool("zipline")));
     }
+
+    [Fact]
+    public void Stopping_a_pilot_that_rides_no_line_settles_its_pose_and_calls_no_finished_ride_back_again()
+    {
+        var rider = Animated<PilotActionZipline>(V(0, 0, 0), "Rider");
+        var pose = rider.GetComponent<Animator>()!;
+        var arrivals = 0;
+        Step();
+        InNextStep(() => rider.Zipline(new ActionZiplineData { To = V(0, 0, 14), Path = [V(0, 3, 2), V(0, 3, 12)], CallWhenComplete = () => arrivals++ }));
+        while (rider.IsZiplining)
+            Host.RunFrames(1);
+
+        pose.SetBool("jump", true);
+        pose.SetBool("zipline", true);
+        rider.StopZipline();
+        rider.Enabled = false;
+        Assert.Equal((false, false, 1), (pose.GetBool("jump"), pose.GetBool("zipline"), arrivals));
+    }
 }

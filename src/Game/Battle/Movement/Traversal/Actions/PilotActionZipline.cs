@@ -64,11 +64,8 @@ public partial class PilotActionZipline : ExtendedComponent, IUnitActionZipline
         UpdateRideAnimation();
     }
 
-    public void StopZipline()
-    {
-        if (_isZiplining)
-            OnActionComplete();
-    }
+    /// <summary>Ends the ride at once, or settles the drawn pose of a pilot that is not riding.</summary>
+    public void StopZipline() => OnActionComplete();
 
     protected override void OnSimulationEnable()
     {
