@@ -2,6 +2,7 @@ namespace Ombrel.DataStructures;
 
 /// <summary>A binary heap whose items can be found, removed and re-ranked.</summary>
 public sealed class BinaryHeap<T>(int capacity, IComparer<T> comparer) : BinaryHeapBase<T>(capacity, comparer)
+    where T : notnull
 {
     public T? Remove(T item) => RemoveIfFound(IndexOf(item));
 
@@ -27,8 +28,6 @@ public sealed class BinaryHeap<T>(int capacity, IComparer<T> comparer) : BinaryH
             throw new ArgumentOutOfRangeException(nameof(childIdx), "Specified index is outside the valid range.");
         MoveDown(childIdx);
     }
-
-    private int IndexOf(T item) => Array.IndexOf(_heap, item, 0, count);
 
     private T? RemoveIfFound(int index) => index < 0 ? default : base.Remove(index);
 }

@@ -1,13 +1,19 @@
+using System.Runtime.CompilerServices;
+
 namespace Ombrel.DataStructures;
 
 /// <summary>A binary heap with the greatest item on top. How it breaks ties decides paths, so every peer must use this one.</summary>
 public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
+    where T : notnull
 {
     private const int MinCapacity = 4;
 
     protected T[] _heap = new T[Math.Max(capacity, MinCapacity)];
     private readonly IComparer<T> _comparer = comparer;
     private int _used;
+
+    // Items that keep their own place are found there, whatever the heap holds; others are searched for.
+    private static readonly bool s_itemsKeepPlace = !typeof(T).IsValueType && typeof(IHeapItem).IsAssignableFrom(typeof(T));
 
     public int count => _used;
 
@@ -22,7 +28,7 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     {
         if (_used == _heap.Length)
             Array.Resize(ref _heap, _used * 2);
-        _heap[_used] = item;
+        Place(_used, item);
         MoveUp(_used++);
     }
 
@@ -35,15 +41,26 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         _used = 0;
     }
 
+    /// <summary>The index of an item in the heap, or -1.</summary>
+    protected int IndexOf(T item)
+    {
+        if (!s_itemsKeepPlace)
+            return Array.IndexOf(_heap, item, 0, _used);
+
+        var index = Unsafe.As<IHeapItem>(item).heapIndex;
+        return (uint)index < (uint)_used && ReferenceEquals(_heap[index], item) ? index : -1;
+    }
+
     protected T Remove(int index)
     {
         var removed = _heap[index];
-        _heap[index] = _heap[--_used];
+        var last = _heap[--_used];
         _heap[_used] = default!;
         if (index == _used)
             return removed;
 
         // The last entry comes from another branch, so it may belong above the gap as well as below it.
+        Place(index, last);
         MoveDown(index);
         MoveUp(index);
         return removed;
@@ -54,11 +71,11 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         var item = _heap[index];
         while (index > 0 && _comparer.Compare(item, _heap[(index - 1) / 2]) > 0)
         {
-            _heap[index] = _heap[(index - 1) / 2];
+            Place(index, _heap[(index - 1) / 2]);
             index = (index - 1) / 2;
         }
 
-        _heap[index] = item;
+        Place(index, item);
     }
 
     protected void MoveDown(int index)
@@ -71,10 +88,17 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
             if (_comparer.Compare(item, _heap[child]) >= 0)
                 break;
 
-            _heap[index] = _heap[child];
+            Place(index, _heap[child]);
             index = child;
         }
 
+        Place(index, item);
+    }
+
+    private void Place(int index, T item)
+    {
         _heap[index] = item;
+        if (s_itemsKeepPlace)
+            Unsafe.As<IHeapItem>(item).heapIndex = index;
     }
 }
