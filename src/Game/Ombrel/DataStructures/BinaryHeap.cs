@@ -6,7 +6,7 @@ public sealed class BinaryHeap<T>(int capacity, IComparer<T> comparer) : BinaryH
 {
     public T? Remove(T item) => RemoveIfFound(IndexOf(item));
 
-    public T? Remove(Predicate<T> predicate) => RemoveIfFound(Array.FindIndex(_heap, 0, count, predicate));
+    public T? Remove(Predicate<T> predicate) => RemoveIfFound(IndexOf(predicate));
 
     public void ReheapifyUpFrom(T item)
     {
@@ -24,7 +24,7 @@ public sealed class BinaryHeap<T>(int capacity, IComparer<T> comparer) : BinaryH
 
     public void ReheapifyDownFrom(int childIdx)
     {
-        if (childIdx < 0 || childIdx >= _heap.Length)
+        if (childIdx < 0 || childIdx >= capacity)
             throw new ArgumentOutOfRangeException(nameof(childIdx), "Specified index is outside the valid range.");
         MoveDown(childIdx);
     }

@@ -8,12 +8,14 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
 {
     private const int MinCapacity = 4;
 
-    protected T[] _heap = new T[Math.Max(capacity, MinCapacity)];
-    private readonly IComparer<T> _comparer = comparer;
-    private int _used;
-
     // Items that keep their own place are found there, whatever the heap holds; others are searched for.
     private static readonly bool s_itemsKeepPlace = !typeof(T).IsValueType && typeof(IHeapItem).IsAssignableFrom(typeof(T));
+
+    // The items sit in one-field structs, which take a store without the type check that an array of an interface or of a class
+    // that others derive from needs on every move.
+    private Slot[] _heap = new Slot[Math.Max(capacity, MinCapacity)];
+    private readonly IComparer<T> _comparer = comparer;
+    private int _used;
 
     public int count => _used;
 
@@ -22,7 +24,7 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     public bool hasNext => _used > 0;
 
     public T Peek() =>
-        hasNext ? _heap[0] : throw new InvalidOperationException("The Heap is empty, Peek cannot be called on an empty heap");
+        hasNext ? _heap[0].Item : throw new InvalidOperationException("The Heap is empty, Peek cannot be called on an empty heap");
 
     public void Add(T item)
     {
@@ -44,18 +46,39 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     /// <summary>The index of an item in the heap, or -1.</summary>
     protected int IndexOf(T item)
     {
-        if (!s_itemsKeepPlace)
-            return Array.IndexOf(_heap, item, 0, _used);
+        if (s_itemsKeepPlace)
+        {
+            var index = Unsafe.As<IHeapItem>(item).heapIndex;
+            return (uint)index < (uint)_used && ReferenceEquals(_heap[index].Item, item) ? index : -1;
+        }
 
-        var index = Unsafe.As<IHeapItem>(item).heapIndex;
-        return (uint)index < (uint)_used && ReferenceEquals(_heap[index], item) ? index : -1;
+        var equality = EqualityComparer<T>.Default;
+        for (var index = 0; index < _used; index++)
+        {
+            if (equality.Equals(_heap[index].Item, item))
+                return index;
+        }
+
+        return -1;
+    }
+
+    /// <summary>The index of the first item in the heap's order that matches, or -1.</summary>
+    protected int IndexOf(Predicate<T> match)
+    {
+        for (var index = 0; index < _used; index++)
+        {
+            if (match(_heap[index].Item))
+                return index;
+        }
+
+        return -1;
     }
 
     protected T Remove(int index)
     {
-        var removed = _heap[index];
-        var last = _heap[--_used];
-        _heap[_used] = default!;
+        var removed = _heap[index].Item;
+        var last = _heap[--_used].Item;
+        _heap[_used] = default;
         if (index == _used)
             return removed;
 
@@ -68,10 +91,10 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
 
     protected void MoveUp(int index)
     {
-        var item = _heap[index];
-        while (index > 0 && _comparer.Compare(item, _heap[(index - 1) / 2]) > 0)
+        var item = _heap[index].Item;
+        while (index > 0 && _comparer.Compare(item, _heap[(index - 1) / 2].Item) > 0)
         {
-            Place(index, _heap[(index - 1) / 2]);
+            Place(index, _heap[(index - 1) / 2].Item);
             index = (index - 1) / 2;
         }
 
@@ -80,15 +103,15 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
 
     protected void MoveDown(int index)
     {
-        var item = _heap[index];
+        var item = _heap[index].Item;
         for (var child = 2 * index + 1; child < _used; child = 2 * index + 1)
         {
-            if (child + 1 < _used && _comparer.Compare(_heap[child], _heap[child + 1]) < 1)
+            if (child + 1 < _used && _comparer.Compare(_heap[child].Item, _heap[child + 1].Item) < 1)
                 child++;
-            if (_comparer.Compare(item, _heap[child]) >= 0)
+            if (_comparer.Compare(item, _heap[child].Item) >= 0)
                 break;
 
-            Place(index, _heap[child]);
+            Place(index, _heap[child].Item);
             index = child;
         }
 
@@ -97,8 +120,13 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
 
     private void Place(int index, T item)
     {
-        _heap[index] = item;
+        _heap[index].Item = item;
         if (s_itemsKeepPlace)
             Unsafe.As<IHeapItem>(item).heapIndex = index;
+    }
+
+    private struct Slot
+    {
+        public T Item;
     }
 }
