@@ -8,8 +8,9 @@ namespace Game.Battle;
 /// <summary>The battle's scanner: finds the units around a unit from the unit registry, in fixed point, with no physics.</summary>
 public partial class UnitSteeringScanner : SteeringScanner
 {
-    // The units found, each with its squared distance, measured once instead of at each comparison of a sort.
-    private readonly List<(long Distance, IUnitFacade Facade)> _found = [];
+    // The units found, each with its squared distance, measured once instead of at each comparison of a sort. One list serves
+    // every scanner, as the step runs them one at a time and each leaves it empty.
+    private static readonly List<(long Distance, IUnitFacade Facade)> s_found = [];
     private Unit? _unit;
 
     public override float? ExecuteLoadBalancedUpdate(float deltaTime, float nextInterval)
@@ -20,6 +21,7 @@ public partial class UnitSteeringScanner : SteeringScanner
             return null;
 
         _units.Clear();
+        s_found.Clear();
         var position = _unitData.transform.position;
         var centre = forecastDistance == f32.zero ? position : position + _unitData.velocity.normalized * forecastDistance;
         var selfBase = _unitData.basePosition.y;
@@ -52,15 +54,15 @@ public partial class UnitSteeringScanner : SteeringScanner
                 continue;
 
             if (candidate.AllowToBeAvoidedBy(_unit))
-                _found.Add((sortUnitsWithDistance ? (facade.transform.position - position).sqrMagnitude.value : 0, facade));
+                s_found.Add((sortUnitsWithDistance ? (facade.transform.position - position).sqrMagnitude.value : 0, facade));
         }
 
         // Nearest first, and equally near ones in the order found, as a stable sort by distance gives them.
         if (sortUnitsWithDistance)
-            SortByDistance(_found);
-        foreach (var (_, facade) in _found)
+            SortByDistance(s_found);
+        foreach (var (_, facade) in s_found)
             _units.Add(facade);
-        _found.Clear();
+        s_found.Clear();
         return null;
     }
 
