@@ -47,10 +47,18 @@ public sealed class MatchHistory(Database database, PlayerStore players, GuildSt
         if (string.IsNullOrEmpty(header.MatchID) || header.MatchID.Length > 64)
             throw RefusalException.BadRequest("A recorded match needs an id of at most 64 characters.");
 
-        // The same match handed over again, as a battle server's own hand-over after the backend took the copy it kept beside
-        // its report, is already held: nothing changes, and nothing failed.
+        // The same match handed over again by the battle server that served it, as its own hand-over after the backend took the
+        // copy it kept beside its report, replaces the copy: the one kept before the report lacks what the processed results tell
+        // (a ranked battle's tag, for one).
         if (IsHeld(header.MatchID, first, second) && matchmakers.OfType<CloudMatchmaker>().Any(matchmaker => matchmaker.HasServed(senderId, first, second)))
+        {
+            string heldTime = header.Time.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture);
+            database.Execute($"""
+                UPDATE match_history SET version = {header.BuildID ?? ""}, time = {heldTime}, header = {packedHeader}, ops = {packedOps}
+                WHERE match_id = {header.MatchID} AND user_id IN ({first}, {second})
+                """);
             return;
+        }
 
         (IReadOnlyList<string> keepers, bool claimsId) = Keepers(senderId, first, second);
         string time = header.Time.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using System.Net;
 using Game.Backend;
+using Game.Content;
 using Game.Core;
 using Game.Match;
 using Microsoft.AspNetCore.Http;
@@ -80,8 +81,12 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
         await Serve(history, battleServer, older);
         await Arrange(matchmaker, battleServer, blue, red);
         await Serve(history, battleServer, newer);
-        // The same match handed over a second time, as the backend and its battle server may both do, is taken as held.
+        // The same match handed over a second time, as the backend and its battle server may both do, replaces the copy held: the
+        // battle server's own hand-over after the results carries what the copy kept before its report lacks.
         await Serve(history, battleServer, newer);
+        var tagged = Match(red, blue, start.AddHours(1), newer.MatchID);
+        tagged.Flags.Set(eGameFlags.RANKED);
+        await Serve(history, battleServer, tagged);
         var again = await Assert.ThrowsAsync<RefusalException>(() => Serve(history, battleServer, Match(red, blue, start.AddHours(2))));
         Assert.Equal(StatusCodes.Status403Forbidden, again.Status);
 
@@ -92,6 +97,7 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
             Assert.All(rows, row => Assert.Null(row.timeLineOps));
             var header = TimeLineJSON.Deserialize(TimeLineSessionService.Unpack(rows[0].header))!;
             Assert.Equal((2, 5, "Blue"), (header.DurationMinutes, header.DurationSeconds, header.Records![1]!.Name));
+            Assert.True(header.Flags.IsType(eGameFlags.RANKED), "the second hand-over did not replace the first");
             Assert.False(header.IsReadyToPlay);
 
             TimeLineSessionService.ReadOps(header, Ops(player, player, newer.MatchID!, token).Text, read => Assert.Same(header, read));

@@ -33,8 +33,10 @@ public sealed partial class UDPMatchingService : SingletonComponent<UDPMatchingS
     private bool _isHost = true;
     private int _partnerCode;
     private Mode _mode = Mode.Off;
-    private bool _accepted;
     private Action<MatchingService.MatchingResult?>? _onComplete;
+
+    // Set by the accepting socket's thread, under the inbox's lock: a joiner has confirmed.
+    private bool _accepted;
 
     public Mode CurrentMode => _mode;
 

@@ -20,12 +20,14 @@ public partial class HardpointDominationReferee
     private void startEndOfMatchTheatrics(UnitFactory.TeamColor winningTeam, bool decidedByTurretDestruction)
     {
         float cameraDelaySecs = CameraInterpolator.MoveToEomCamera(winningTeam, decidedByTurretDestruction);
-        if (Commander.FindLocalCommander() is not { } local || !SceneObject.ActiveInHierarchy)
+        if (Commander.FindLocalCommander() is not { } local)
             return;
 
+        // A routine runs only on an active object.
         if (decidedByTurretDestruction)
         {
-            StartRoutine(ShowDestruction(winningTeam, cameraDelaySecs));
+            if (SceneObject.ActiveInHierarchy)
+                StartRoutine(ShowDestruction(winningTeam, cameraDelaySecs));
             return;
         }
 

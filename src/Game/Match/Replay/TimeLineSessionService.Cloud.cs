@@ -41,6 +41,17 @@ public static partial class TimeLineSessionService
 
         var sessions = new TimeLineSession?[rows.Count];
         var handled = 0;
+        var answered = false;
+
+        // Without a worker a read completes inside the loop, so the last row may be counted there or after it: answer once.
+        void AnswerOnceAllHandled()
+        {
+            if (answered || handled != rows.Count)
+                return;
+            answered = true;
+            callback(sessions);
+        }
+
         for (var index = 0; index < rows.Count; index++)
         {
             if (Unpack(rows[index]?.header) is not { } header)
@@ -53,13 +64,12 @@ public static partial class TimeLineSessionService
             TimeLineJSON.AsyncDeserialize(header, read =>
             {
                 sessions[slot] = read as TimeLineSession;
-                if (++handled == rows.Count)
-                    callback(sessions);
+                handled++;
+                AnswerOnceAllHandled();
             });
         }
 
-        if (handled == rows.Count)
-            callback(sessions);
+        AnswerOnceAllHandled();
     }
 
     public static void ReadOps(TimeLineSession session, string? reply, Action<TimeLineSession?>? callback)

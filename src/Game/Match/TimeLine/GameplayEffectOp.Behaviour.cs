@@ -27,18 +27,16 @@ public partial class GameplayEffectOp
     }
 
     /// <summary>Queues a unit's spawn-time effect, on the unit itself or at its spawn point with the unit as its cause.</summary>
-    /// <param name="selfRequesterID">the cause an effect on the unit itself names: none for a card's own spawn, the unit for the
-    /// units a deploy effect drops.</param>
     public static void AddEffect(
         ServerCommander commander, int frame, string? effectID, float effectDelay, string? effectLevel, uint targetNetID, int unitLevel,
-        int squadID, string? squadMemberID, int squadMemberDeployNum, fVector3 position, uint selfRequesterID = 0)
+        int squadID, string? squadMemberID, int squadMemberDeployNum, fVector3 position)
     {
         if (string.IsNullOrEmpty(effectID) || effectID == NO_EFFECT || !MirovanDataManager.EffectDatabase.TryGetValue(effectID, out var effect))
             return;
         var scalar = LevelStats.GetAbilityDamagePercent(effectLevel, unitLevel);
         var activationFrame = frame + Simulation.TimeToFrame(effectDelay);
         var op = effect.TargetType == SELF_TARGET
-            ? new GameplayEffectOp(activationFrame, effectID, targetNetID, fVector3.zero, squadID, squadMemberID, squadMemberDeployNum, scalar, selfRequesterID)
+            ? new GameplayEffectOp(activationFrame, effectID, targetNetID, fVector3.zero, squadID, squadMemberID, squadMemberDeployNum, scalar, 0)
             : new GameplayEffectOp(activationFrame, effectID, 0, position, squadID, squadMemberID, squadMemberDeployNum, scalar, targetNetID);
         commander.TryAddTimeLineOp(op);
     }

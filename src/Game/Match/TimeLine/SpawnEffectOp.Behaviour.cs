@@ -35,7 +35,7 @@ public partial class SpawnEffectOp
         instance.Transform.Forward = (Vector3)rotation;
         instance.GetComponentInChildren<TeamSelector>(includeInactive: true)?.SetObjectTeam(team);
         if (effectData.SpawnSFX is { } sound)
-            AudioManager.Play(sound, instance.Transform);
+            AudioManager.Play(sound, at);
     }
 
     // The arrival lands where the dragged card's pointer found the ground, so it ignores what that pointer ignores.

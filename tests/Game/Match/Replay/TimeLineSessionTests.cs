@@ -76,11 +76,14 @@ public class TimeLineSessionTests : EngineTest
         var first = TimeLineSessionService.Pack(TimeLineJSON.Serialize(Recorded()));
         var third = TimeLineSessionService.Pack(TimeLineJSON.Serialize(Recorded(duration: 30)));
         TimeLineSession?[]? answer = null;
+        var answers = 0;
 
-        TimeLineSessionService.ReadHeaders($"[{Row(first)},{Row("not%20packed")},{Row(third)}]", sessions => answer = sessions);
+        TimeLineSessionService.ReadHeaders($"[{Row(first)},{Row("not%20packed")},{Row(third)}]", sessions => (answer, answers) = (sessions, answers + 1));
         Host.RunUntil(() => answer is not null);
+        Host.RunFrames(2);
 
         Assert.Equal([125.9f, null, 30f], answer!.Select(session => session?.Duration));
+        Assert.Equal(1, answers);
         TimeLineSessionService.ReadHeaders("[]", sessions => answer = sessions);
         Assert.Empty(answer!);
         TimeLineSessionService.ReadHeaders("{\"not\":\"a list\"}", sessions => answer = sessions);

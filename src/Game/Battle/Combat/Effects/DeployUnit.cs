@@ -11,6 +11,7 @@ public class DeployUnit : BaseEffect
     public const int maxAngleTry = 5;
     public const int maxRadiusTry = 5;
     private const string NEW_SQUAD = "NewSquad";
+    private const string NO_EFFECT = "None";
     private const float SpreadTurnFactor = 0.75f;
     private const float RadiusStepFactor = 0.2f;
 
@@ -155,9 +156,13 @@ public class DeployUnit : BaseEffect
     private void AddSpawnTimeEffect(
         ServerCommander commander, string? effectID, float delay, string? levelData, int level, uint netID, fVector3 position)
     {
+        if (string.IsNullOrEmpty(effectID) || effectID == NO_EFFECT || !MirovanDataManager.EffectDatabase.TryGetValue(effectID, out var effect))
+            return;
         var frame = _unitActivationFrame + Math.Max(Simulation.TimeToFrame(delay), 1);
-        GameplayEffectOp.AddEffect(commander, frame, effectID, 0f, levelData, netID, level, SquadID, SquadMemberID, SquadMemberDeployNum, position,
-            selfRequesterID: netID);
+        var scalar = LevelStats.GetAbilityDamagePercent(levelData, level);
+        var onSelf = effect.TargetType == nameof(EffectData.Target.SELF);
+        commander.TryAddTimeLineOp(new GameplayEffectOp(frame, effectID, onSelf ? netID : 0, onSelf ? fVector3.zero : position, SquadID, SquadMemberID,
+            SquadMemberDeployNum, scalar, netID));
     }
 
     private static string[] Tokens(string? list) =>

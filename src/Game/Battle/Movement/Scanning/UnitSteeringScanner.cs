@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Game.FixedMath;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
@@ -8,9 +7,7 @@ namespace Game.Battle;
 /// <summary>The battle's scanner: finds the units around a unit from the unit registry, in fixed point, with no physics.</summary>
 public partial class UnitSteeringScanner : SteeringScanner
 {
-    // The units found, each with its squared distance, measured once instead of at each comparison of a sort. One list serves
-    // every scanner, as the step runs them one at a time and each leaves it empty.
-    private static readonly List<(long Distance, IUnitFacade Facade)> s_found = [];
+    private readonly UnitFacadeDistanceComparer _unitPositionComparer = new(true);
     private Unit? _unit;
 
     public override float? ExecuteLoadBalancedUpdate(float deltaTime, float nextInterval)
@@ -21,7 +18,6 @@ public partial class UnitSteeringScanner : SteeringScanner
             return null;
 
         _units.Clear();
-        s_found.Clear();
         var position = _unitData.transform.position;
         var centre = forecastDistance == f32.zero ? position : position + _unitData.velocity.normalized * forecastDistance;
         var selfBase = _unitData.basePosition.y;
@@ -54,28 +50,16 @@ public partial class UnitSteeringScanner : SteeringScanner
                 continue;
 
             if (candidate.AllowToBeAvoidedBy(_unit))
-                s_found.Add((sortUnitsWithDistance ? (facade.transform.position - position).sqrMagnitude.value : 0, facade));
+                _units.Add(facade);
         }
 
-        // Nearest first, and equally near ones in the order found, as a stable sort by distance gives them.
+        // Nearest to the unit itself first, not to the centre ahead of it; equally near ones in the order found.
         if (sortUnitsWithDistance)
-            SortByDistance(s_found);
-        foreach (var (_, facade) in s_found)
-            _units.Add(facade);
-        s_found.Clear();
-        return null;
-    }
-
-    private static void SortByDistance(List<(long Distance, IUnitFacade Facade)> found)
-    {
-        var items = CollectionsMarshal.AsSpan(found);
-        for (var i = 1; i < items.Length; i++)
         {
-            var item = items[i];
-            var slot = i;
-            for (; slot > 0 && items[slot - 1].Distance > item.Distance; slot--)
-                items[slot] = items[slot - 1];
-            items[slot] = item;
+            _unitPositionComparer.compareTo = position;
+            _units.Sort(_unitPositionComparer);
         }
+
+        return null;
     }
 }

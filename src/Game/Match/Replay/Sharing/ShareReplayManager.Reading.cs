@@ -13,13 +13,6 @@ public partial class ShareReplayManager
         string? Text(string key) => values.TryGetValue(key, out JToken? value) && value?.Type == JTokenType.String ? (string?)value : null;
         int Number(string key) =>
             values.TryGetValue(key, out JToken? value) && value?.Type == JTokenType.Integer && (long)value is >= int.MinValue and <= int.MaxValue ? (int)value : 0;
-        void Read(ShareReplayRecord.Player player, string prefix)
-        {
-            (player.UserId, player.Name, player.Avatar) = (Text(prefix + "UserId"), Text(prefix + "Name"), Text(prefix + "Avatar"));
-            (player.GuildId, player.GuildName, player.GuildIcon) = (Text(prefix + "GuildId"), Text(prefix + "GuildName"), Text(prefix + "GuildIcon"));
-            (player.Score, player.Trophy, player.Level) = (Number(prefix + "Score"), Number(prefix + "Trophy"), Number(prefix + "Level"));
-        }
-
         var record = new ShareReplayRecord
         {
             SharerUserId = Text("SharerUserId"),
@@ -30,8 +23,12 @@ public partial class ShareReplayManager
             GameDataId = Text("GameDataId"),
             CustomMessage = Text("Msg"),
         };
-        Read(record.P1, "P1");
-        Read(record.P2, "P2");
+        (record.P1.UserId, record.P1.Name, record.P1.Avatar) = (Text("P1UserId"), Text("P1Name"), Text("P1Avatar"));
+        (record.P1.GuildId, record.P1.GuildName, record.P1.GuildIcon) = (Text("P1GuildId"), Text("P1GuildName"), Text("P1GuildIcon"));
+        (record.P1.Score, record.P1.Trophy, record.P1.Level) = (Number("P1Score"), Number("P1Trophy"), Number("P1Level"));
+        (record.P2.UserId, record.P2.Name, record.P2.Avatar) = (Text("P2UserId"), Text("P2Name"), Text("P2Avatar"));
+        (record.P2.GuildId, record.P2.GuildName, record.P2.GuildIcon) = (Text("P2GuildId"), Text("P2GuildName"), Text("P2GuildIcon"));
+        (record.P2.Score, record.P2.Trophy, record.P2.Level) = (Number("P2Score"), Number("P2Trophy"), Number("P2Level"));
         return record;
     }
 }

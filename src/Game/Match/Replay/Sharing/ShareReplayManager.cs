@@ -47,8 +47,24 @@ public partial class ShareReplayManager : SingletonComponent<ShareReplayManager>
         _body["Map"] = session.SceneName;
         _body["MatchId"] = session.MatchID;
         _body["GameDataId"] = session.GameDataID;
-        AddPlayer("P1", first);
-        AddPlayer("P2", second);
+        _body["P1UserId"] = first.UserID;
+        _body["P1Name"] = first.Name;
+        _body["P1Avatar"] = first.Avatar;
+        _body["P1GuildId"] = first.GuildId;
+        _body["P1GuildName"] = first.Guild;
+        _body["P1GuildIcon"] = first.GuildIcon;
+        _body["P1Score"] = first.FinalScore;
+        _body["P1Trophy"] = first.TrophyCt;
+        _body["P1Level"] = first.Level;
+        _body["P2UserId"] = second.UserID;
+        _body["P2Name"] = second.Name;
+        _body["P2Avatar"] = second.Avatar;
+        _body["P2GuildId"] = second.GuildId;
+        _body["P2GuildName"] = second.Guild;
+        _body["P2GuildIcon"] = second.GuildIcon;
+        _body["P2Score"] = second.FinalScore;
+        _body["P2Trophy"] = second.TrophyCt;
+        _body["P2Level"] = second.Level;
         _body["Msg"] = message;
 
         if (!ChatManager.HasInstance || !ChatManager.Instance.SendRoomMessage(SafeJsonConvert.SerializeObject(_body), SHARE_REPLAY, ChatManager.ChannelType.GUILD))
@@ -56,18 +72,5 @@ public partial class ShareReplayManager : SingletonComponent<ShareReplayManager>
 
         EncryptedPlayerPrefs.SetLong(PLAYER_PREF_SHARED_TIME_KEY, DateTimeUtils.GetUnixEpochMs(ServerTime.UtcNow));
         return true;
-    }
-
-    private void AddPlayer(string prefix, TimeLineRecord record)
-    {
-        _body[prefix + "UserId"] = record.UserID;
-        _body[prefix + "Name"] = record.Name;
-        _body[prefix + "Avatar"] = record.Avatar;
-        _body[prefix + "GuildId"] = record.GuildId;
-        _body[prefix + "GuildName"] = record.Guild;
-        _body[prefix + "GuildIcon"] = record.GuildIcon;
-        _body[prefix + "Score"] = record.FinalScore;
-        _body[prefix + "Trophy"] = record.TrophyCt;
-        _body[prefix + "Level"] = record.Level;
     }
 }

@@ -39,7 +39,12 @@ public sealed partial class DefaultHeightNavigator : Component, IHeightNavigator
         }
     }
 
-    public IUnitHeightProvider? heightProvider => _heightProvider;
+    /// <summary>The provider follows the provider type: assigning one changes nothing.</summary>
+    public IUnitHeightProvider? heightProvider
+    {
+        get => _heightProvider;
+        set { }
+    }
 
     public HeightOutput GetHeightOutput(SteeringInput input, f32 effectiveMaxSpeed)
     {

@@ -3,7 +3,7 @@ using Ombrel.WorldGeometry;
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Reads the height map that serves the position.</summary>
-public sealed class HeightMapSampler : ISampleHeights
+public sealed class HeightMapSampler : ISampleHeights, ISampleHeightsSimple
 {
     public HeightSamplingMode samplingStrategy => HeightSamplingMode.HeightMap;
 

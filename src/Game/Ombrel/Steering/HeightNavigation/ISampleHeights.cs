@@ -3,7 +3,7 @@ using Ombrel.WorldGeometry;
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Finds the ground's height; <see cref="HeightStrategy.NoGround"/> where there is none.</summary>
-public interface ISampleHeights : ISampleHeightsSimple
+public interface ISampleHeights
 {
     HeightSamplingMode samplingStrategy { get; }
 

@@ -3,7 +3,7 @@ using Ombrel.WorldGeometry;
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Takes every grid for flat at its base height.</summary>
-public sealed class NullSampler : ISampleHeights
+public sealed class NullSampler : ISampleHeights, ISampleHeightsSimple
 {
     public HeightSamplingMode samplingStrategy => HeightSamplingMode.NoHeightSampling;
 

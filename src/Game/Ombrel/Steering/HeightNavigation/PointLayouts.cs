@@ -34,11 +34,8 @@ public static class PointLayouts
         ];
     }
 
-    /// <summary>
-    /// The lowest sphere's centre of a round body and one world radius ahead of and behind the centre, with that radius.
-    /// A capsule's sizes are taken into fixed point before or after scaling, as the two kinds of ground reading always have.
-    /// </summary>
-    public static (fVector3[] Points, f32 Radius) Spherical(Collider c, bool capsuleInFixedPoint)
+    /// <summary>The lowest sphere's centre of a round body and one world radius ahead of and behind the centre, with that radius.</summary>
+    public static (fVector3[] Points, f32 Radius) Spherical(Collider c)
     {
         var scale = FixedTransformOf(c).localScale;
         fVector3 centre;
@@ -50,24 +47,18 @@ public static class PointLayouts
                 centre = (fVector3)sphere.Center;
                 radius = sphere.Radius * fMath.Max(fMath.Max(scale.x, scale.y), scale.z);
                 break;
-            case CapsuleCollider { Direction: 1 } capsule when capsuleInFixedPoint:
-                centre = (fVector3)capsule.Center;
-                radius = (f32)capsule.Radius * fMath.Max(scale.x, scale.z);
-                lowest = fMath.Min(-(f32)capsule.Height * f32.half + radius / Divisor(scale.y), f32.zero);
-                break;
             case CapsuleCollider { Direction: 1 } capsule:
                 centre = (fVector3)capsule.Center;
                 radius = capsule.Radius * fMath.Max(scale.x, scale.z);
-                lowest = fMath.Min(radius / Divisor(scale.y) + -capsule.Height * 0.5f, f32.zero);
+                lowest = fMath.Min(-capsule.Height / 2 + radius / scale.y, f32.zero);
                 break;
             default:
                 throw new ArgumentException("A Spherical provider only works with sphere or vertical capsule colliders!", nameof(c));
         }
 
-        var ahead = new fVector3(f32.zero, f32.zero, radius / Divisor(scale.z));
+        var ahead = new fVector3(f32.zero, f32.zero, radius / scale.z);
         return ([centre + new fVector3(f32.zero, lowest, f32.zero), centre + ahead, centre - ahead], radius);
     }
-
 
     /// <summary>The simulated transform that places the samples; added when the object lacks one.</summary>
     public static fTransform FixedTransformOf(Collider c)
@@ -83,7 +74,4 @@ public static class PointLayouts
         var measured = new ColliderMeasurement(c, inWorldSpace: false);
         return ((fVector3)measured.center, (fVector3)measured.extents);
     }
-
-    /// <summary>A scale usable as a divisor: a flattened axis counts as unscaled.</summary>
-    private static f32 Divisor(f32 scale) => scale == f32.zero ? f32.one : scale;
 }

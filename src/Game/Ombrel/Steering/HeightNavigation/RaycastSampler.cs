@@ -4,7 +4,7 @@ using Layers = Ombrel.WorldGeometry.Layers;
 namespace Ombrel.Steering.HeightNavigation;
 
 /// <summary>Casts a ray down onto the terrain.</summary>
-public sealed class RaycastSampler : ISampleHeights
+public sealed class RaycastSampler : ISampleHeights, ISampleHeightsSimple
 {
     public HeightSamplingMode samplingStrategy => HeightSamplingMode.Raycast;
 

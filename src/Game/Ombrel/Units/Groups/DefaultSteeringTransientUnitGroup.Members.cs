@@ -10,8 +10,6 @@ public partial class DefaultSteeringTransientUnitGroup
 {
     private const float ModelArrivalDistance = 0.2f;
 
-    private readonly List<FormationPositionWithIndex> _tempFormationPositions = [];
-
     public override void Add(IUnitFacade member)
     {
         base.Add(member);
@@ -19,14 +17,60 @@ public partial class DefaultSteeringTransientUnitGroup
             CreateModelUnit();
     }
 
+    public override void Remove(IUnitFacade member)
+    {
+        base.Remove(member);
+        if (count == 0)
+            CleanupGroup();
+        else if (_currentFormation != null && _modelUnit is { isAlive: true })
+            SetFormation(_currentFormation);
+    }
+
     public override void SetFormation(IFormation? formation)
     {
-        if (count > 0)
-            base.SetFormation(formation);
+        if (count == 0)
+            return;
+
+        _formationPositions = SteeringGroupRules.ClearOffsets(_formationPositions, count);
+        _currentFormation = formation;
+        if (formation == null)
+            return;
+
+        PrepareForAction();
+        SteeringGroupRules.LayOut(_formationPositions, formation, this);
+        SetupFormationIndices();
+    }
+
+    /// <summary>Lays out the old group's formation for the members that will come on into this group.</summary>
+    public override void TransferFormation(IFormation? formation, int expectedCount, TransientGroup<IUnitFacade> oldGroup)
+    {
+        if (oldGroup == null || formation == null || expectedCount == 0 || count == 0)
+            return;
+
+        _formationPositions = SteeringGroupRules.ClearOffsets(_formationPositions, expectedCount);
+        _currentFormation = formation;
+
+        // Members may have left the old group at the portal, so no shape is handed one.
+        for (var i = 0; i < expectedCount; i++)
+            _formationPositions.Add(formation.GetFormationPosition(expectedCount, i, null!));
+    }
+
+    public override fVector3? GetFormationPosition(int formationIndex) =>
+        _modelUnit != null && _modelUnit.transform is { } transform
+            ? SteeringGroupRules.SlotAt((fVector3)_modelUnit.position, transform, _formationPositions, formationIndex)
+            : null;
+
+    public override fVector3? GetFinalFormationPosition(int formationIndex)
+    {
+        if (_modelUnit == null || _modelUnit.transform is not { } transform || _vectorField?.destination is not { } destination)
+            return null;
+
+        var basePoint = _modelUnit.hasArrivedAtDestination ? (fVector3)_modelUnit.position : (fVector3)destination.position;
+        return SteeringGroupRules.SlotAt(basePoint, transform, _formationPositions, formationIndex);
     }
 
     /// <summary>Members farthest from the formation's middle choose first, each the nearest slot still free.</summary>
-    public override void SetupFormationIndices()
+    public virtual void SetupFormationIndices()
     {
         if (_formationPositions is not { count: > 0 })
             return;
@@ -128,7 +172,7 @@ public partial class DefaultSteeringTransientUnitGroup
             ((IDefineSpeed)model.AddComponent(original.GetType())).CloneFrom((IDefineSpeed)original);
     }
 
-    protected override void CleanupGroup()
+    private void CleanupGroup()
     {
         _vectorField = null;
         StopInternal();
@@ -138,4 +182,7 @@ public partial class DefaultSteeringTransientUnitGroup
         _modelUnit.transientGroup = null;
         EngineObject.Destroy(_modelUnit.sceneObject, 0.1f);
     }
+
+    /// <summary>A slot's world position and number, while slots are handed out.</summary>
+    public readonly record struct FormationPositionWithIndex(fVector3 position, int index);
 }

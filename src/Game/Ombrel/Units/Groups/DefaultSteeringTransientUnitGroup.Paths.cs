@@ -1,3 +1,4 @@
+using Game.FixedMath;
 using Ombrel.Common;
 using Ombrel.PathFinding;
 using Ombrel.Services;
@@ -21,6 +22,9 @@ public partial class DefaultSteeringTransientUnitGroup
         internalRequest.requesterProperties = model;
         Send(internalRequest, model);
     }
+
+    /// <summary>Refuses every result: the group cannot take a path inside the lock-step.</summary>
+    public void ConsumePathResult(PathResult result) => throw new NotImplementedException(NotDeterministic);
 
     /// <summary>Follows a given path as the group's own; the callback supplies the next one when the group replans.</summary>
     public void SetManualPath(Path? path, ReplanCallback? onReplan)
@@ -48,7 +52,7 @@ public partial class DefaultSteeringTransientUnitGroup
         SetManualPath(path, onReplan);
     }
 
-    protected override void RequestPath(Vector3 to, InternalPathRequest.Type type)
+    private void RequestPath(Vector3 to, InternalPathRequest.Type type)
     {
         if (count == 0 || _modelUnit is not { } model)
             return;
@@ -107,7 +111,7 @@ public partial class DefaultSteeringTransientUnitGroup
             RequestPath(destination, InternalPathRequest.Type.Normal);
     }
 
-    protected override void StopInternal()
+    private void StopInternal()
     {
         _pendingPathRequest = null;
         _stopped = true;
@@ -115,5 +119,64 @@ public partial class DefaultSteeringTransientUnitGroup
         _pendingResult = null;
         _currentPath = null;
         _manualReplan = null;
+    }
+
+    /// <summary>Takes a search's result: a completed leg passes its waypoint, a path is followed, a failure stops the group.</summary>
+    private void TakeResult(PathResult result)
+    {
+        if (result.originalRequest is InternalPathRequest { pathType: InternalPathRequest.Type.Waypoint } && _wayPoints.count > 0)
+            AnnounceEvent(UnitNavigationEventMessage.Event.WaypointReached, _wayPoints.Dequeue(), null);
+        if (!ProcessAndValidateResult(result))
+            return;
+
+        _currentPath = result.path;
+        if (_currentFormation != null && _modelUnit != null && _currentPath.count > 0)
+        {
+            // A path of one node faces that node.
+            var ahead = _currentPath[Math.Min(1, _currentPath.count - 1)].position;
+            _modelUnit.transform.LookAt((fVector3)ahead);
+            SetFormation(_currentFormation);
+        }
+
+        SetVectorFieldPath();
+    }
+
+    private bool ProcessAndValidateResult(PathResult result) => SteeringGroupRules.AcceptOrStop(this, result, _wayPoints);
+
+    private void SetVectorFieldPath()
+    {
+        _stopped = false;
+        hasArrived = false;
+        _announcedEndOnce = false;
+        _vectorField = SteeringGroupRules.LeadAlong(this, _vectorField, _currentPath);
+    }
+
+    /// <summary>Asks for the leg to the next waypoint once a member and the group as a whole are near the current end; not while a request or its result is in flight.</summary>
+    private void HandleWaypoints()
+    {
+        if (_wayPoints.count == 0 || _vectorField?.destination is not { } destination || _pendingPathRequest != null || _pendingResult != null)
+            return;
+
+        if (SteeringGroupRules.IsNextWaypointDue(this, _modelUnit!, _groupCog, destination.position, _requestNextWaypointDistance))
+            RequestPath(_wayPoints.Peek(), InternalPathRequest.Type.Waypoint);
+    }
+
+    private static InternalPathRequest Internalize(IPathRequest request)
+    {
+        var copy = new InternalPathRequest();
+        Utils.CopyProps(request, copy);
+        return copy;
+    }
+
+    /// <summary>A request of the group: a move order, or the leg toward the next queued waypoint.</summary>
+    public sealed class InternalPathRequest : BasicPathRequest
+    {
+        public enum Type
+        {
+            Normal,
+            Waypoint,
+        }
+
+        public Type pathType;
     }
 }

@@ -129,7 +129,7 @@ public sealed partial class CellMatrix : Matrix<Cell>, IHeightMap, ISampleHeight
     }
 
     public ISampleHeightsSimple GetHeightSampler() =>
-        GameServices.heightStrategy.heightMode == HeightSamplingMode.HeightMap ? this : GameServices.heightStrategy.heightSampler;
+        GameServices.heightStrategy.heightMode == HeightSamplingMode.HeightMap ? this : (ISampleHeightsSimple)GameServices.heightStrategy.heightSampler;
 
     /// <summary>The height of one sample; the base height where none is stored.</summary>
     public float SampleHeight(int x, int z) =>

@@ -1,6 +1,7 @@
 using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.Services;
+using Ombrel.Steering.HeightNavigation;
 using Ombrel.Units;
 
 namespace Ombrel.WorldGeometry;
@@ -60,7 +61,8 @@ public static class GeometryExtensions
     public static float SampleHeight(this IGrid grid, Vector3 position)
     {
         Ensure.ArgumentNotNull(grid, nameof(grid));
-        return GameServices.heightStrategy.heightSampler.SampleHeight(position, grid.cellMatrix);
+        // Every sampler also reads within a given matrix.
+        return ((ISampleHeightsSimple)GameServices.heightStrategy.heightSampler).SampleHeight(position, grid.cellMatrix);
     }
 
     public static bool TrySampleHeight(this IGrid grid, Vector3 position, out float height)

@@ -30,7 +30,7 @@ public class PortalActionZipline : Component, IPortalAction
     public void Execute(fTransform unit, PortalCell from, IPositioned to, Action callWhenComplete)
     {
         var hasLine = Path is { Length: >= 2 };
-        if (unit.GetComponent<IUnitActionZipline>() is not { } rider || (!hasLine && Portal == null))
+        if (unit.GetComponent<IUnitActionZipline>() is not { } rider)
         {
             PortalCrossing.Arrive(unit, to, callWhenComplete);
             return;
