@@ -8,8 +8,9 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
 {
     private const int MinCapacity = 4;
 
-    // Items that keep their own place are found there, whatever the heap holds; others are searched for.
-    private static readonly bool s_itemsKeepPlace = !typeof(T).IsValueType && typeof(IHeapItem).IsAssignableFrom(typeof(T));
+    // Items that keep their own place are found there, whatever the heap holds; others are searched for. Kept on the heap, as
+    // every move reads it and a static of a class shared by many kinds of item costs a look-up to reach.
+    private readonly bool _itemsKeepPlace = !typeof(T).IsValueType && typeof(IHeapItem).IsAssignableFrom(typeof(T));
 
     // The items sit in one-field structs, which take a store without the type check that an array of an interface or of a class
     // that others derive from needs on every move.
@@ -46,7 +47,7 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     /// <summary>The index of an item in the heap, or -1.</summary>
     protected int IndexOf(T item)
     {
-        if (s_itemsKeepPlace)
+        if (_itemsKeepPlace)
         {
             var index = Unsafe.As<IHeapItem>(item).heapIndex;
             return (uint)index < (uint)_used && ReferenceEquals(_heap[index].Item, item) ? index : -1;
@@ -121,7 +122,7 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     private void Place(int index, T item)
     {
         _heap[index].Item = item;
-        if (s_itemsKeepPlace)
+        if (_itemsKeepPlace)
             Unsafe.As<IHeapItem>(item).heapIndex = index;
     }
 
