@@ -79,6 +79,54 @@ internal sealed class ColliderIndex
         return _found;
     }
 
+    /// <summary>
+    /// Whether the probe, swept along the direction, meets any collider on the layers: the answer of a walk over the colliders
+    /// that <see cref="Query"/> gives for its swept box, ended at the first that it meets. That walk's order cannot change a
+    /// yes or no, so the colliders are tried as they are found, unordered.
+    /// </summary>
+    public bool AnyMet(in ConvexPiece probe, Vector3 direction, float maxDistance, LayerMask layers)
+    {
+        Bounds area = probe.SweptBounds(direction, maxDistance);
+        RefileMoved(layers);
+        _lastQuery++;
+        var range = CellRange.Of(area);
+        if (range.Count > _all.Count)
+            return AnyMet(_all, area, layers, probe, direction, maxDistance);
+
+        for (uint slots = (uint)layers.Value & _filedSlots; slots != 0; slots &= slots - 1)
+        {
+            int slot = (int)uint.TrailingZeroCount(slots);
+            if (AnyMet(_large[slot], area, layers, probe, direction, maxDistance))
+                return true;
+            CellGrid grid = _cells[slot];
+            for (int x = range.MinX; x <= range.MaxX; x++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    if (grid.Find(x, z) is { } cell && AnyMet(cell, area, layers, probe, direction, maxDistance))
+                        return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private bool AnyMet(List<Entry> entries, Bounds area, LayerMask layers, in ConvexPiece probe, Vector3 direction, float maxDistance)
+    {
+        foreach (Entry entry in CollectionsMarshal.AsSpan(entries))
+        {
+            if (entry.SeenInQuery == _lastQuery || !layers.Contains(entry.Layer) || !entry.Bounds.Intersects(area))
+                continue;
+
+            entry.SeenInQuery = _lastQuery;
+            if (entry.Collider.Meets(probe, direction, maxDistance))
+                return true;
+        }
+
+        return false;
+    }
+
     private static List<Entry>[] NewSlotLists()
     {
         var lists = new List<Entry>[LayerSlots];

@@ -18,14 +18,7 @@ public static partial class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Endless, int layers = AllLayers)
     {
         direction = direction.Normalized;
-        var probe = ConvexPiece.Sphere(origin, 0f);
-        foreach (Collider collider in s_index.Query(probe.SweptBounds(direction, maxDistance), layers))
-        {
-            if (collider.Sweep(probe, direction, maxDistance, out _))
-                return true;
-        }
-
-        return false;
+        return s_index.AnyMet(ConvexPiece.Sphere(origin, 0f), direction, maxDistance, layers);
     }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers) =>
