@@ -29,8 +29,12 @@ internal sealed class ColliderIndex
     private long _lastOrder;
     private long _lastQuery;
 
+    /// <summary>Counts every change to what a query can find: a collider added, taken out, moved, reshaped or put on another layer.</summary>
+    public long Changes { get; private set; }
+
     public void Add(Collider collider)
     {
+        Changes++;
         collider.IndexEntry = new Entry(this, collider, ++_lastOrder);
         collider.IndexEntry.Invalidate();
         _all.Add(collider.IndexEntry);
@@ -41,6 +45,7 @@ internal sealed class ColliderIndex
         if (collider.IndexEntry is not { } entry)
             return;
 
+        Changes++;
         File(entry, present: false);
         _all.Remove(entry);
         _moved.Remove(entry);
@@ -329,6 +334,7 @@ internal sealed class ColliderIndex
 
         public void Invalidate()
         {
+            index.Changes++;
             if (!HasMoved)
                 index._moved.Add(this);
 

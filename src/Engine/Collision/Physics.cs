@@ -11,6 +11,9 @@ public static partial class Physics
 
     private static readonly ColliderIndex s_index = new();
 
+    /// <summary>Moves on whenever the colliders that queries see change, so that an answer kept while it stands is the answer.</summary>
+    public static long Changes => s_index.Changes;
+
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layers);
 
