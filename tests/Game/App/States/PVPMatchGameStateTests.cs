@@ -62,16 +62,19 @@ public class PVPMatchGameStateTests : GameStateTest
         Assert.Equal(Phase.EXITING, state.Phase);
     }
 
-    [Fact]
-    public void ARejoinThatNeverSyncsGivesUpAndEnteringTheSamePhaseKeepsItsDeadline()
+    // Neither the opponent nor a rejoin's sync is waited for for ever, and entering the phase again keeps its deadline.
+    [Theory]
+    [InlineData(Phase.WAITING_FOR_OPPONENT, PVPMatchGameState.MATCHMAKING_TIMEOUT_SECS)]
+    [InlineData(Phase.WAITING_FOR_RECONNECT_SYNC, PVPMatchGameState.MAX_SECS_TO_WAIT_FOR_BATTLE)]
+    public void AWaitThatIsEnteredAgainEndsAtItsFirstDeadline(Phase waiting, float deadlineSecs)
     {
         var state = Enter(Duel());
-        state.GoToPhase(Phase.WAITING_FOR_RECONNECT_SYNC);
-        Host.RunSeconds(PVPMatchGameState.MAX_SECS_TO_WAIT_FOR_BATTLE / 2);
-        state.GoToPhase(Phase.WAITING_FOR_RECONNECT_SYNC);
-        Assert.False(PVPMatchGameState.CheckCommanderSyncFinished());
+        state.GoToPhase(waiting);
+        Host.RunSeconds(deadlineSecs / 2);
+        state.GoToPhase(waiting);
+        Assert.Equal(waiting, state.Phase);
 
-        Host.RunSeconds((PVPMatchGameState.MAX_SECS_TO_WAIT_FOR_BATTLE / 2) + 1);
+        Host.RunSeconds((deadlineSecs / 2) + 1);
 
         Assert.Equal(Phase.EXITING, state.Phase);
     }

@@ -30,6 +30,7 @@ public class MissionsScreenTests : InterfaceTest
         ServerTime.Initialize(new DateTimeOffset(DateTime.Parse(Today + "T02:40:00Z").ToUniversalTime()).ToUnixTimeMilliseconds());
         _missions = boot.AddComponent<MissionsManager>();
         boot.AddComponent<GuildManager>();
+        boot.AddComponent<PublicProfileManager>();
     }
 
     public override void Dispose()
