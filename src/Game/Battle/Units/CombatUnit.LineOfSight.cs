@@ -22,10 +22,42 @@ public partial class CombatUnit
         bool clear = w is { Config.Mortar: true }
             ? !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask, out RaycastHit hit)
                 || (LoSBlocker.FindLoSBlocker(hit.Collider.SceneObject) is { } blocker && !blocker.CanBlock(this, w))
-            : !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask);
+            : IsClearTowards(u, rayTestOrigin, d);
         DrawRay(u, rayTestOrigin, d, clear);
         return clear;
     }
+
+    // Whether the ray meets no blocker. A target choice casts the ray to the target it takes, and the tasks after it cast the same
+    // one again: the last is kept with what it was cast from, the colliders' state included, and its answer given while that stands.
+    private bool IsClearTowards(Unit u, fVector3 rayTestOrigin, f32 d)
+    {
+        var ray = new SightRay(u, u.Transform.position, u.Config, rayTestOrigin, d, Physics.Changes);
+        if (_knowsLastRay && _lastRay.Is(ray))
+            return _lastRayClear;
+
+        bool clear = !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask);
+        (_lastRay, _lastRayClear, _knowsLastRay) = (ray, clear, true);
+        return clear;
+    }
+
+    // What a plain sight ray depends on: the target, where it stands and the sight height of its record, where the ray starts,
+    // its length, and the colliders.
+    private readonly struct SightRay(Unit target, fVector3 targetPosition, UnitData? targetRecord, fVector3 origin, f32 length, long colliders)
+    {
+        private readonly Unit _target = target;
+        private readonly fVector3 _targetPosition = targetPosition, _origin = origin;
+        private readonly UnitData? _targetRecord = targetRecord;
+        private readonly f32 _length = length;
+        private readonly long _colliders = colliders;
+
+        public bool Is(in SightRay other) =>
+            _colliders == other._colliders && _length == other._length && _origin == other._origin && _targetPosition == other._targetPosition
+            && ReferenceEquals(_target, other._target) && ReferenceEquals(_targetRecord, other._targetRecord);
+    }
+
+    private SightRay _lastRay;
+    private bool _lastRayClear;
+    private bool _knowsLastRay;
 
     /// <summary>True when a targeting blocker lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
     public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d)
