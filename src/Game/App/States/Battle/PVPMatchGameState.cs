@@ -60,6 +60,8 @@ public partial class PVPMatchGameState : GameState
     {
         ExceptionViewer.ResetExceptions();
         _context = stateContext as StartupContext ?? DEFAULT_PVP_CONTEXT;
+        if (stateContext is StartupContext given)
+            TakeUpBattleBegunHere(given);
         ScreenSleep.KeepAwake();
 
         if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase))

@@ -71,7 +71,7 @@ public class LoginRewardPanelTests : InterfaceTest
     }
 
     [Fact]
-    public void AClaimIsOneAtATimeAndAFailedOneLetsTheButtonAnswerAgain()
+    public void AClaimIsOneAtATimeAndAFailedOneLeavesThePanelClaimingUntilTheGridIsBuiltAgain()
     {
         Waiting(2, 60);
         _panel.OnRequestReward();
@@ -81,7 +81,7 @@ public class LoginRewardPanelTests : InterfaceTest
         _panel.OnOpenRewardCb(false, null);
 
         Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("ERROR_failedClaimLoginReward")), () => "the failure was not shown");
-        Assert.False(_panel.IsClaiming);
+        Assert.True(_panel.IsClaiming);
     }
 
     [Fact]
