@@ -82,6 +82,7 @@ internal sealed partial class WholeGameRoad
         while (InfoScreenManager.LevelUpScreen is { } screen)
         {
             var type = screen.Type;
+            PictureTheSteps(type);
             RunUntil(() => InfoScreenManager.LevelUpScreen is not { } shown || shown.CurrentState == LevelUpScreen.State.WaitForContinue, $"the {type} celebration", 30);
             if (InfoScreenManager.LevelUpScreen is null)
                 return;
@@ -110,6 +111,42 @@ internal sealed partial class WholeGameRoad
             RunUntil(() => InfoScreenManager.LevelUpScreen is not { } next || next.Type != type || next.CurrentState == LevelUpScreen.State.Idle, $"the end of the {type} celebration", 30);
             Wait(0.5);
         }
+    }
+
+    // Seconds into a step at which its picture is taken: the banner has slid in, the new level's label has faded in, and the
+    // division's highlight has moved to its new row.
+    private const double BannerPictureSeconds = 0.9;
+    private const double NewLevelPictureSeconds = 1.1;
+    private const double NewDivisionPictureSeconds = 1.2;
+
+    /// <summary>
+    /// Pictures each step of a celebration before its rewards as it comes: the banner, then the new level, or the division's
+    /// change that follows the banner on the board behind.
+    /// </summary>
+    private void PictureTheSteps(LevelUpScreen.ChangeType type)
+    {
+        bool banner = false, newLevel = false, newDivision = false;
+        RunUntil(() =>
+        {
+            if (InfoScreenManager.LevelUpScreen is not { } shown || shown.Type != type || shown.CurrentState >= LevelUpScreen.State.ShowRewards)
+                return true;
+            if (!banner && shown.Banner.SceneObject.ActiveSelf)
+            {
+                banner = true;
+                stop($"celebration-{type}-banner", BannerPictureSeconds);
+            }
+            else if (!newLevel && shown.NewLevelRoot.ActiveSelf)
+            {
+                newLevel = true;
+                stop($"celebration-{type}-new-level", NewLevelPictureSeconds);
+            }
+            else if (!newDivision && banner && type == LevelUpScreen.ChangeType.DivisionUp && !shown.Banner.SceneObject.ActiveSelf)
+            {
+                newDivision = true;
+                stop($"celebration-{type}-new-division", NewDivisionPictureSeconds);
+            }
+            return false;
+        }, $"the steps of the {type} celebration", 30);
     }
 
     /// <summary>The leaderboard from the battle tab's button, once its ranking has come.</summary>
