@@ -114,10 +114,10 @@ internal sealed partial class WholeGameRoad
     }
 
     // Seconds into a step at which its picture is taken: the banner has slid in, the new level's label has faded in, and the
-    // division's highlight has moved to its new row.
+    // division's highlight is coming up on its new step.
     private const double BannerPictureSeconds = 0.9;
     private const double NewLevelPictureSeconds = 1.1;
-    private const double NewDivisionPictureSeconds = 1.2;
+    private const double NewDivisionPictureSeconds = 0.4;
 
     /// <summary>
     /// Pictures each step of a celebration before its rewards as it comes: the banner, then the new level, or the division's
