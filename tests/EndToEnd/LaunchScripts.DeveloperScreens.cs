@@ -67,7 +67,7 @@ public static partial class LaunchScripts
             ui.Click("MatchingScreenV2/Exit");
             host.RunUntil(() => UiDriver.IsShown(YesButton));
             ui.Click(YesButton);
-            host.RunUntil(() => NetworkSwitchboard.Instance.CompletedOps.Any(op => op.OpType == typeof(CancelCloudMatchOp)));
+            host.RunUntil(() => NetworkSwitchboard.Instance.CompletedOps.Any(op => op.Op is CancelCloudMatchOp));
             BackOnBoard(host);
             Assert.False(serverHoldsJoin(UserManager.ThePlayer!.UUID!), "The server still holds the join of a player who left.");
 

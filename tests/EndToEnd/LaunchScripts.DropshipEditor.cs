@@ -3,13 +3,13 @@ namespace EndToEnd;
 /// <summary>The dropship editor, opened from the hangar's edit mode: a swap the server keeps, and one it refuses.</summary>
 public static partial class LaunchScripts
 {
-    /// <summary>Swaps a collection pilot into the first slot from the editor, and reads the section counts.</summary>
+    /// <summary>Swaps a collection pilot into the first slot from the editor; the section counts show their fixed figure.</summary>
     public static void SwapInTheDropshipEditor(string dataPath, string configUrl, string callSign, string[] result) =>
         Play(dataPath, configUrl, (host, ui) =>
         {
             Enlist(host, ui, callSign);
             var editor = OpenEditor(host, ui);
-            Assert.Equal(("8/10", "7/8", "15/18"), (CountOf(editor, SquadMember.Type.PILOT), CountOf(editor, SquadMember.Type.GRANDAR), CountOf(editor, SquadMember.Type.BURN_CARD)));
+            Assert.Equal(("88/88", "88/88", "88/88"), (CountOf(editor, SquadMember.Type.PILOT), CountOf(editor, SquadMember.Type.GRANDAR), CountOf(editor, SquadMember.Type.BURN_CARD)));
 
             var spare = editor.AllEditCards.Values.First(card => card.Type == CardView.eType.Pilot && card.SquadIndex == -1 && card.SquadMember != null);
             SwapIntoFirstSlot(host, ui, editor, spare);

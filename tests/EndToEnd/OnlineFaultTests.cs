@@ -49,7 +49,6 @@ public sealed partial class OnlineFaultTests : OnlineMatch
         using var again = server.StartThrough(url, "leaving", second);
         await BothEndWithOneOutcome(staying, again, server);
         Assert.Contains("again, after a rejoin", again.Output, StringComparison.Ordinal);
-        Assert.DoesNotContain("before the match was decided", SinceItBegan(staying.Output), StringComparison.Ordinal);
         Assert.Equal(1, server.PaidBattles);
         return staying.Output;
     }
@@ -61,9 +60,8 @@ public sealed partial class OnlineFaultTests : OnlineMatch
 
     private static readonly string[] s_first = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=1"], s_second = ["AutoAISessions=1", "AutoAIInCloud", "AutoBotID=2"];
 
-    private const string VoidLine = "It was settled without a result and pays nobody.";
-
-    // The match is decided by its clock while one player is away, and that player comes back only after the match time.
+    // The match is decided by its clock while one player is away, and that player's own program comes back only after the match
+    // time: its log-in finds the battle it left, and the server's results of it.
     [Fact]
     public async Task APlayerBackOnlyAfterItsMatchWasDecidedEndsOnTheServersResults()
     {
@@ -75,9 +73,8 @@ public sealed partial class OnlineFaultTests : OnlineMatch
         Assert.Equal(0, await staying.ExitAsync(Patience));
         await Task.Delay(TimeSpan.FromSeconds(31));
 
-        using var again = server.Start("leaving", s_second);
-        await BothEndWithOneOutcome(staying, again, server);
-        Assert.NotNull(again.WinnerOnComingBackDecided);
+        string winner = ComeBack(server, "leaving");
+        Assert.StartsWith($"winner={winner} ", staying.Outcome, StringComparison.Ordinal);
         Assert.Equal(1, server.PaidBattles);
     }
 
@@ -130,7 +127,8 @@ public sealed partial class OnlineFaultTests : OnlineMatch
     [System.Text.RegularExpressions.GeneratedRegex("The battle starts as client of [0-9.]+:([0-9]+)")]
     private static partial System.Text.RegularExpressions.Regex JoinedPort();
 
-    // Both gone before the battle's first minute: its battle server ends at once, and the battle is void for both.
+    // Both gone before the battle's first minute: its battle server ends at once, and the battle is void for both, whose own
+    // programs say so at their next log-in.
     [Fact]
     public async Task BothPlayersKilledEarlyAreToldOnTheirNextStartThatTheBattleWasVoid()
     {
@@ -144,18 +142,17 @@ public sealed partial class OnlineFaultTests : OnlineMatch
         }
 
         await server.WaitForVoidBattleAsync(Patience);
-        using var firstAgain = server.Start("first", s_first);
-        using var secondAgain = server.Start("second", s_second);
-        var exits = await Task.WhenAll(firstAgain.ExitAsync(Patience), secondAgain.ExitAsync(Patience));
-        Assert.Equal([0, 0], exits);
-        Assert.Contains(VoidLine, firstAgain.Output, StringComparison.Ordinal);
-        Assert.Contains(VoidLine, secondAgain.Output, StringComparison.Ordinal);
+        Assert.Equal([ComingBackScripts.Void, ComingBackScripts.Void], [ComeBack(server, "first"), ComeBack(server, "second")]);
         Assert.Equal(1, server.PaidBattles);
     }
 
-    // The battle server is killed in mid-match: the backend settles the battle as void, and both players learn so.
+    private static string ComeBack(OnlineServer server, string name) =>
+        FreshGame.Run<string>(typeof(ComingBackScripts), nameof(ComingBackScripts.ComeBackAfterTheBattleWasSettled), Path.Combine(server.Folder, name), server.Url);
+
+    // The battle server is killed in mid-match: both players leave the battle they can no longer reach, unfinished, and the
+    // backend settles it as void.
     [Fact]
-    public async Task ABattleServerKilledMidMatchLeavesAVoidBattleThatBothPlayersAreToldOf()
+    public async Task ABattleServerKilledMidMatchLeavesAVoidBattleAndBothPlayersLeaveIt()
     {
         using var server = new OnlineServer(Folder, matchSecs: 120, clockDecides: true);
         using var first = server.Start("first", s_first);
@@ -164,9 +161,8 @@ public sealed partial class OnlineFaultTests : OnlineMatch
         server.KillBattleServers();
 
         var exits = await Task.WhenAll(first.ExitAsync(Patience), second.ExitAsync(Patience));
-        Assert.Equal([0, 0], exits);
-        Assert.Contains(VoidLine, first.Output, StringComparison.Ordinal);
-        Assert.Contains(VoidLine, second.Output, StringComparison.Ordinal);
+        Assert.All(exits, exit => Assert.NotEqual(0, exit));
+        await server.WaitForVoidBattleAsync(Patience);
         Assert.Equal(1, server.PaidBattles);
     }
 }

@@ -93,7 +93,7 @@ public sealed class RouteRuleTests(DeveloperServer developer) : IClassFixture<De
         { "GET", "/news/news.json", Acts.Anyone, "", null, Form },
         { "GET", "/messages/v1/messages", Acts.Named, "UserID={0}", "", Form },
         { "POST", "/messages/v1/messages/consume", Acts.Named, "UserID={0}&MessageID=m", "UserID={0}&MessageID=m", Form },
-        { "POST", "/p2p-matchmaker/join", Acts.Named, "Userid={0}&MatchCode=c&ClientIP=127.0.0.1", "Userid={0}&ClientIP=127.0.0.1", Form },
+        { "POST", "/p2p-matchmaker/join", Acts.TokensOwn, "MatchCode=c&ClientIP=127.0.0.1", "ClientIP=127.0.0.1", Form },
         { "POST", "/p2p-matchmaker/start3way", Acts.TokensOwn, "", "MatchCode=c", Form },
         { "POST", "/p2p-matchmaker/cancelMatch", Acts.TokensOwn, "", "", Form },
         { "GET", "/cloud-matchmaker/v1/Echo", Acts.Anyone, "", null, Form },

@@ -41,8 +41,8 @@ public sealed class WindowHost : Host
 
     public override DateTime UtcNow => _options switch
     {
-        { FrameSeconds: not null } => _startedAt.AddSeconds(_steppedSeconds),
         { StartsAt: not null } => _startedAt + _clock.Elapsed,
+        { FrameSeconds: not null } => _startedAt.AddSeconds(_steppedSeconds),
         _ => DateTime.UtcNow,
     };
 

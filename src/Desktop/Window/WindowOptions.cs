@@ -10,7 +10,10 @@ public sealed record WindowOptions(string? DataPath = null)
     /// <summary>For tools and tests: every frame takes this long on the game's clock, none waits, and real input is ignored.</summary>
     public double? FrameSeconds { get; init; }
 
-    /// <summary>For tools whose server keeps a clock of its own: the calendar time the game's clock starts at.</summary>
+    /// <summary>
+    /// For tools whose server keeps a clock of its own: the calendar time the game's clock starts at. From there the calendar
+    /// keeps the server's pace, the real one, even while frames are stepped.
+    /// </summary>
     public DateTime? StartsAt { get; init; }
 
     /// <summary>

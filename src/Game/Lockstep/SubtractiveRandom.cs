@@ -12,8 +12,9 @@ public sealed class SubtractiveRandom
 
     // Counted from 1; element 0 is unused.
     private readonly int[] _state = new int[Length + 1];
-    private int _next;
-    private int _nextLagged = Lag;
+    // The two read positions, by the names the algorithm gives them.
+    private int inext;
+    private int inextp = Lag;
 
     public SubtractiveRandom(int seed)
     {
@@ -39,12 +40,19 @@ public sealed class SubtractiveRandom
     public int NextRaw()
     {
         Draws++;
-        _next = _next % Length + 1;
-        _nextLagged = _nextLagged % Length + 1;
-        return _state[_next] = Subtract(_state[_next], _state[_nextLagged]);
+        inext = inext % Length + 1;
+        inextp = inextp % Length + 1;
+        return _state[inext] = Subtract(_state[inext], _state[inextp]);
     }
 
     public double NextDouble() => NextRaw() * (1.0 / MBIG);
+
+    /// <summary>A number in [0, max), truncated toward zero. Every call takes one draw, also for 0 and 1.</summary>
+    public int Next(int max)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(max);
+        return (int)(NextDouble() * max);
+    }
 
     /// <summary>A number in [min, max). Draws nothing when there is no choice.</summary>
     public int Next(int min, int max)

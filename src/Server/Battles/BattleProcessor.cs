@@ -86,7 +86,11 @@ public sealed class BattleProcessor(
     }
 
     /// <summary>The longest that a battle can have lasted by the game's own time limit.</summary>
-    public int MaxSecsElapsed => tables.Constant(MatchTimeLimitKey, 0) is var limit and >= 1 ? limit + PastTimeLimitSecs : UnlimitedMatchSecs;
+    public int MaxSecsElapsed => LongestBattleSecs(tables);
+
+    /// <summary>The longest that a battle can last by the game's own time limit, in the game's tables.</summary>
+    public static int LongestBattleSecs(GameTables tables) =>
+        tables.Constant(MatchTimeLimitKey, 0) is var limit and >= 1 ? limit + PastTimeLimitSecs : UnlimitedMatchSecs;
 
     private void Check(BattleSummary summary, string? battleKey)
     {

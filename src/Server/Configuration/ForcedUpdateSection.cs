@@ -14,13 +14,16 @@ public sealed class ForcedUpdateSection(ServerOptions options) : IGameConfigSect
             (config.ConfigMeta ??= new()).ConfigStatus = GameConfigMeta.eConfigStatus.ForceUpdate;
     }
 
-    private static UserConfig? Read(string? text)
+    // Only the build is read: the game's own record describes the game it is made in.
+    private sealed record ClientBuild(string? BuildId);
+
+    private static ClientBuild? Read(string? text)
     {
         if (string.IsNullOrEmpty(text))
             return null;
         try
         {
-            return Json.Read<UserConfig>(text);
+            return Json.Read<ClientBuild>(text);
         }
         catch (Exception unreadable) when (unreadable is FormatException or Newtonsoft.Json.JsonException)
         {

@@ -1,13 +1,16 @@
+using Engine;
+
 namespace Server;
 
 /// <summary>
 /// Pairs the devices that present the same match code. The first to come waits, held, until a second one comes: it then hosts and
 /// the other connects to it. A device that serves a three-way match under a code is joined by the next two, which both connect to it.
 /// Each held or served code belongs to the player who brought it, and only that player may withdraw it. The players it pairs are
-/// remembered for the serving device's later hand-over to the match history.
+/// remembered for the serving device's later hand-over to the match history. A paired device that comes back while its host
+/// may still play their match is sent to that host again, as the seat that waits for it there.
 /// </summary>
 [Service]
-public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider clock) : IArrangedBattles
+public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider clock, GameTables? tables = null) : IArrangedBattles
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(25);
 
@@ -20,12 +23,23 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
     private readonly Dictionary<string, Waiting> _waiting = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Served> _served = new(StringComparer.Ordinal);
 
+    // The host that each paired device connected to, for as long as their match may run: until the host hands the match over
+    // or comes for another, or the longest battle has passed.
+    private readonly Dictionary<string, InPlay> _inPlay = new(StringComparer.Ordinal);
+
     /// <returns>The reply of the device, or null when nobody came in time or the code was cancelled.</returns>
     public async Task<PeerRole?> JoinAsync(string playerId, string code, string clientAddress, string? map, CancellationToken aborted)
     {
         Waiting waiting;
         lock (_lock)
         {
+            ForgetEndedLocked(playerId);
+            if (_inPlay.TryGetValue(playerId, out var inPlay) && inPlay.Code == code)
+            {
+                Log.Info($"The peer matchmaker sent {playerId} back to the host of the match that waits for them.");
+                return new("client", inPlay.HostAddress, inPlay.Map);
+            }
+
             if (_served.TryGetValue(code, out var served))
             {
                 if (served.Seated is { } seated)
@@ -45,6 +59,8 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
             {
                 host.Answer.TrySetResult(new("host", host.Address, host.Map));
                 Remember(host.PlayerId, host.PlayerId, playerId);
+                if (host.PlayerId != playerId)
+                    _inPlay[playerId] = new(code, host.PlayerId, host.Address, host.Map, clock.GetUtcNow());
                 return new("client", host.Address, host.Map);
             }
 
@@ -102,6 +118,12 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
             if (index < 0)
                 return null;
             _paired.RemoveAt(index);
+            foreach (string player in (string[])[first, second])
+            {
+                if (_inPlay.GetValueOrDefault(player)?.HostId == senderId)
+                    _inPlay.Remove(player);
+            }
+
             return [first, second];
         }
     }
@@ -122,6 +144,18 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
         _paired.Add((server, first, second));
     }
 
+    // A host that comes for another match has ended the one it hosted, and no match outlasts the longest battle.
+    private void ForgetEndedLocked(string playerId)
+    {
+        DateTimeOffset now = clock.GetUtcNow();
+        TimeSpan longest = tables is null ? TimeSpan.MaxValue : TimeSpan.FromSeconds(BattleProcessor.LongestBattleSecs(tables));
+        foreach (var (player, inPlay) in _inPlay.ToList())
+        {
+            if (inPlay.HostId == playerId || now - inPlay.Since > longest)
+                _inPlay.Remove(player);
+        }
+    }
+
     private void Withdraw(string code, Waiting waiting)
     {
         lock (_lock)
@@ -137,6 +171,8 @@ public sealed class PeerMatchmaker(IBattleServers battleServers, TimeProvider cl
     {
         public TaskCompletionSource<PeerRole?> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
+
+    private sealed record InPlay(string Code, string HostId, string HostAddress, string? Map, DateTimeOffset Since);
 
     /// <param name="Seated">The first of its two players to come.</param>
     private sealed record Served(string PlayerId, string Address, string? Map, string? Seated);

@@ -23,6 +23,6 @@ public sealed class PeerMatchmakerRoutes(PeerMatchmaker matchmaker) : IRoutes
     private static string Code(Call call) => call.Text("MatchCode", MaxCodeLength);
 
     private async Task<object> JoinAsync(Call call) =>
-        await matchmaker.JoinAsync(call.NamedPlayer("Userid"), Code(call), call.Text("ClientIP"), call.OptionalText("PreferredMap"), call.Context.RequestAborted)
+        await matchmaker.JoinAsync(call.PlayerId, Code(call), call.Text("ClientIP"), call.OptionalText("PreferredMap"), call.Context.RequestAborted)
         ?? (object)Results.StatusCode(StatusCodes.Status408RequestTimeout);
 }

@@ -1,16 +1,16 @@
 namespace Server;
 
 /// <summary>
-/// The achievement chains: a tier reads its kind's counter, can be claimed at its count once the tier before it is claimed, and
-/// reads inactive after its claim.
+/// The achievement chains: every tier names its chain's first tier, or <see cref="Root"/> when it is the first. A tier reads its
+/// kind's counter, can be claimed at its count once the lower tiers of its chain are claimed, and reads inactive once claimed.
 /// </summary>
 [Service]
 public sealed class Achievements(Database database, GameTables tables, Caches caches, AchievementCounters counters, GuildStore guilds)
 {
-    /// <summary>The parent of a chain's first tier; the tables write it as <see cref="GameData.NONE"/>, which their checks accept.</summary>
+    /// <summary>The parent of a chain's first tier.</summary>
     public const string Root = "NONE";
 
-    public static bool IsRoot(string? parent) => parent == Root || GameData.IsNone(parent);
+    public static bool IsRoot(string? parent) => parent == Root;
 
     public List<AchievementStatusData> List(string playerId)
     {
@@ -18,7 +18,7 @@ public sealed class Achievements(Database database, GameTables tables, Caches ca
         return [.. tables.Get<AchievementData>().Values.Where(row => row.Active).Select(row => new AchievementStatusData
         {
             achievementId = row.ID,
-            isactive = IsOpen(row, claimed),
+            isactive = !claimed.Contains(row.ID),
             count = Count(playerId, row),
         })];
     }
@@ -38,8 +38,14 @@ public sealed class Achievements(Database database, GameTables tables, Caches ca
     public bool JoinedGuild(string playerId) => database.Transaction(() =>
         guilds.GuildIdOf(playerId) is not null && counters.Once(playerId, AchievementManager.AchievementObjective.JoinGuild));
 
-    private static bool IsOpen(AchievementData row, HashSet<string> claimed) =>
-        !claimed.Contains(row.ID) && (IsRoot(row.ParentAchievement) || claimed.Contains(row.ParentAchievement!));
+    private bool IsOpen(AchievementData row, HashSet<string> claimed)
+    {
+        if (claimed.Contains(row.ID))
+            return false;
+        string chain = IsRoot(row.ParentAchievement) ? row.ID : row.ParentAchievement!;
+        return tables.Get<AchievementData>().Values.All(other =>
+            !other.Active || other.Tier >= row.Tier || (other.ID != chain && other.ParentAchievement != chain) || claimed.Contains(other.ID));
+    }
 
     private int Count(string playerId, AchievementData row) =>
         Enum.TryParse(row.Objective, out AchievementManager.AchievementObjective objective) ? counters.Get(playerId, objective) : 0;

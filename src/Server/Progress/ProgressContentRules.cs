@@ -2,7 +2,7 @@ namespace Server;
 
 /// <summary>
 /// Refuses progress content that the server or the game would trip over: a daily track longer than the 32 days its claim mask
-/// holds or whose rewards differ from its days, an achievement chain that does not lead back to its root, and a live event
+/// holds or whose rewards differ from its days, an achievement tier that does not name its chain's root, and a live event
 /// without its banner, five tiers or their caches.
 /// </summary>
 public static class ProgressContentRules
@@ -22,8 +22,8 @@ public static class ProgressContentRules
         Dictionary<string, AchievementData> achievements = tables.Get<AchievementData>();
         foreach (AchievementData tier in achievements.Values)
         {
-            if (!LeadsToRoot(tier, achievements))
-                yield return $"Tables/AchievementData.json: \"{tier.ID}\".ParentAchievement: the chain does not lead back to a first tier without a parent.";
+            if (!NamesItsRoot(tier, achievements))
+                yield return $"Tables/AchievementData.json: \"{tier.ID}\".ParentAchievement: a tier names \"{Achievements.Root}\" or the first tier of its chain.";
         }
 
         foreach (LiveEventSchedule.Rotation rotation in liveEvents)
@@ -40,15 +40,7 @@ public static class ProgressContentRules
         }
     }
 
-    private static bool LeadsToRoot(AchievementData tier, Dictionary<string, AchievementData> achievements)
-    {
-        HashSet<string> seen = [];
-        for (AchievementData? at = tier; at is not null && seen.Add(at.ID); at = achievements.GetValueOrDefault(at.ParentAchievement ?? ""))
-        {
-            if (Achievements.IsRoot(at.ParentAchievement))
-                return true;
-        }
-
-        return false;
-    }
+    private static bool NamesItsRoot(AchievementData tier, Dictionary<string, AchievementData> achievements) =>
+        Achievements.IsRoot(tier.ParentAchievement)
+        || (achievements.GetValueOrDefault(tier.ParentAchievement ?? "") is { } root && Achievements.IsRoot(root.ParentAchievement));
 }

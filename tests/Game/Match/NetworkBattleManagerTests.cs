@@ -122,7 +122,8 @@ public class NetworkBattleManagerTests : EngineTest
         Assert.Equal((1200, 800u), (_manager.Config.PacketSize, _manager.Config.PingTimeout));
 
         NetDebug.LoadConfig("[1, 2]");
-        Assert.Equal("kept", NetDebug.NetConfig["Extra"]);
+        NetDebug.LoadConfig("""{"PacketSize":1000,"Extra":"gone"}""");
+        Assert.Equal(("kept", "1200"), (NetDebug.NetConfig["Extra"], NetDebug.NetConfig["PacketSize"]));
     }
 
     [Fact]

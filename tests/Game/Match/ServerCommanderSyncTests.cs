@@ -62,6 +62,8 @@ public class ServerCommanderSyncTests : EngineTest
         client.StartClient("localhost", Port);
         Host.RunSeconds(1);
 
+        ServerCommander.RegisterUserMatchInfo(new UserMatchInfo { UUID = "", Name = "nobody" });
+        Assert.Equal((null, null), (red.UserInfo, blue.UserInfo));
         ServerCommander.RegisterUserMatchInfo(new UserMatchInfo { UUID = "first" });
         ServerCommander.RegisterUserMatchInfo(new UserMatchInfo { UUID = "first", Name = "again" });
         ServerCommander.RegisterUserMatchInfo(new UserMatchInfo { UUID = "second" });

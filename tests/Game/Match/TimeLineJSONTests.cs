@@ -9,12 +9,7 @@ public class TimeLineJSONTests : EngineTest
         [
             new GuardOp(612, 42, new fVector3(12.5f, 0, -3.25f)),
             new GuardOp(613, 7, fVector3.zero),
-            new SpawnUnitOp(new SpawnRequest
-            {
-                RequestFrame = 10, ActivationFrame = 16, SpawnID = 3, SquadMemberID = "card", DeployNum = 1,
-                Position = new fVector3(1, 0, 1),
-                RequesterNetID = 5, ShowEffect = true,
-            }),
+            new SpawnUnitOp(10, 16, 3, "card", 1, 0, false, new fVector3(1, 0, 1), f32.zero, fVector3.zero, 5, true, 0, false),
             new TimeLineOp(20),
         ];
 

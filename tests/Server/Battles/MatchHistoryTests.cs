@@ -117,7 +117,7 @@ public sealed class MatchHistoryTests(TestServer server) : IClassFixture<TestSer
     private async Task PairOnPeerHost((string Id, string Token) host, (string Id, string Token) guest)
     {
         Task<(HttpStatusCode Status, string Text)> Join((string Id, string Token) player) =>
-            Task.Run(() => server.Send("/p2p-matchmaker/join", $"Userid={player.Id}&MatchCode=history-{host.Id}&ClientIP=10.0.0.1:12000", player.Token));
+            Task.Run(() => server.Send("/p2p-matchmaker/join", $"MatchCode=history-{host.Id}&ClientIP=10.0.0.1:12000", player.Token));
         var hosting = Join(host);
         // The matchmaker says when it holds the join; the limit only keeps a broken run from hanging.
         for (var limit = System.Diagnostics.Stopwatch.StartNew(); !server.Get<PeerMatchmaker>().Holds($"history-{host.Id}"); await Task.Yield())

@@ -75,7 +75,12 @@ public sealed class SessionTests : ClientTest
         BootAndSignUp();
         Assert.True(Await<bool>(done => AccountService.DeleteAccount(Me.UUID, done)));
 
-        Assert.False(Await<bool>(ConnectionInfoManager.Ping));
+        // The session's error reboots the game, so the ping's caller hears nothing back.
+        List<bool> pinged = [];
+        ConnectionInfoManager.Ping(pinged.Add);
+        AwaitError(eError.FailedAuthSessionRevoked);
+        Host.RunFrames(5);
+        Assert.Empty(pinged);
         CloseError(eError.FailedAuthSessionRevoked);
         Assert.False(LogIn());
         Assert.Null(ErrorManager.CurrentError);

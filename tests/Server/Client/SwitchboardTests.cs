@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Game.Backend;
 
 namespace Server.Tests;
@@ -23,12 +22,11 @@ public sealed class SwitchboardTests : ClientTest
     [InlineData(200, "plain", null, 1)]
     [InlineData(200, """{"Status":-4,"Body":""}""", null, 1)]
     [InlineData(200, """{"Status":"Nonsense","Body":""}""", ServerResponseType.UnknownError, 1)]
-    [InlineData(200, """{"Status":"SessionRevoked","Body":""}""", ServerResponseType.SessionRevoked, 1)]
     [InlineData(200, """{"Status":-1,"Body":""}""", ServerResponseType.UnknownError, 1 + NetworkSwitchboard.MAX_AUTH_RETRIES)]
     [InlineData(401, "", ServerResponseType.UnknownError, 1 + NetworkSwitchboard.MAX_AUTH_RETRIES)]
     [InlineData(502, "", ServerResponseType.UnknownError, 1)]
     [InlineData(0, "", ServerResponseType.UnknownError, 1)]
-    public void EveryReplyEndsInExactlyOneHandler(int status, string body, ServerResponseType? failure, int requests)
+    public void EveryReplyButARevokedSessionEndsInExactlyOneHandler(int status, string body, ServerResponseType? failure, int requests)
     {
         using var server = new ScriptedServer(status, body);
         Boot();
@@ -38,27 +36,41 @@ public sealed class SwitchboardTests : ClientTest
         Assert.Equal(requests, server.Requests.Count);
     }
 
-    // The history is kept for the whole session; an operation it held on to would keep its reply, what it parsed and
-    // whatever its handlers captured alive for the next hundred requests.
+    [Theory]
+    [InlineData("SessionRevoked")]
+    [InlineData("-2")]
+    public void ARevokedSessionShowsItsErrorAndRunsNeitherHandler(string status)
+    {
+        using var server = new ScriptedServer(200, $$"""{"Status":"{{status}}","Body":""}""");
+        Boot();
+        RestClient.SetBaseAddress(NetworkConfig.NEWS_SERVER, server.Url);
+        bool heard = false;
+
+        new ProbeOp().Send(_ => heard = true, (_, _) => heard = true);
+        AwaitError(eError.FailedAuthSessionRevoked);
+        Host.RunFrames(5);
+
+        Assert.False(heard);
+        Assert.Single(server.Requests);
+        Assert.IsType<ProbeOp>(NetworkSwitchboard.Instance.CompletedOps[^1].Op);
+    }
+
     [Theory]
     [InlineData(200, true)]
     [InlineData(502, false)]
-    public void TheHistoryListsEachCompletedRequestWithoutKeepingItAlive(int status, bool succeeded)
+    public void TheHistoryListsEachCompletedRequest(int status, bool succeeded)
     {
         using var server = new ScriptedServer(status, "plain");
         Boot();
         RestClient.SetBaseAddress(NetworkConfig.NEWS_SERVER, server.Url);
 
-        WeakReference sent = SendAndLetGo();
+        var op = new ProbeOp();
+        Outcome(op);
         Host.RunFrames(2);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
 
-        NetworkSwitchboard.CompletedOp listed = NetworkSwitchboard.Instance.CompletedOps[^1];
-        Assert.Equal((typeof(ProbeOp), succeeded), (listed.OpType, listed.DidSucceed));
+        NetworkSwitchboard.OpInfo listed = NetworkSwitchboard.Instance.CompletedOps[^1];
+        Assert.Equal((op, succeeded), (listed.Op, listed.DidSucceed));
         Assert.True(listed.SendTime >= listed.QueueTime && listed.InFlightSecs >= 0);
-        Assert.False(sent.IsAlive, "the history keeps the operation alive");
     }
 
     // An operation may refuse a reply that the server sent as a success; its hooks see the exchange go by in order.
@@ -142,12 +154,12 @@ public sealed class SwitchboardTests : ClientTest
     }
 
     [Fact]
-    public void TheTutorialsTemporaryPlayerAsksForNoRenewal()
+    public void ARenewalWhileNobodyIsLoggedInEndsAtOnceWithoutARequest()
     {
         using var server = new ScriptedServer(200, """{"Authentication":"new"}""");
         Boot();
         PointAt(server.Url);
-        UserManager.Instance.SetupTrainingUser();
+        Assert.Null(UserManager.ThePlayer);
 
         NetworkSwitchboard.Instance.ForceRenewAuthToken();
         Host.RunUntil(NetworkSwitchboard.Instance.CanProcessQueuedOps);
@@ -217,14 +229,6 @@ public sealed class SwitchboardTests : ClientTest
         Host.RunUntil(() => outcomes.Count == count);
         Host.RunFrames(10);
         return outcomes;
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private WeakReference SendAndLetGo()
-    {
-        var op = new ProbeOp();
-        Outcome(op);
-        return new WeakReference(op);
     }
 
     private ServerResponseType? Outcome(BaseNetworkOp op) =>

@@ -6,7 +6,7 @@ public sealed class ForcedUpdateTests
 {
     private static GameConfigMeta.eConfigStatus StatusFor(TestServer server, string? build)
     {
-        string query = build is null ? "" : "?UserConfig=" + new UserConfig { BuildId = build }.ToQueryValue();
+        string query = build is null ? "" : "?UserConfig=" + Uri.EscapeDataString(Json.Write(new { Game = "MIROVAN", BuildId = build }));
         return Json.Read<GameConfig>(server.Send("/User/v5/gameconfig/getall" + query).Text).ConfigMeta!.ConfigStatus;
     }
 

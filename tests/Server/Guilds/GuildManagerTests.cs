@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.App;
 using Game.Backend;
+using Game.Content;
 using Game.Core;
 using Game.Social;
 using Game.UI;
@@ -189,6 +190,32 @@ public sealed class GuildManagerTests : ClientTest
         Host.RunUntil(() => row.GuildNameLabel.Value != "Ridge");
         Host.RunFrames(10);
         Assert.Equal(Loc.Get(UserInfoBlock.NO_GUILD_KEY), row.GuildNameLabel.Value);
+    }
+
+    [Fact]
+    public void AnEditTheServerRefusesStaysInTheFormAndIsNotTakenForAMadeOne()
+    {
+        var leader = _guilds.SignUp();
+        string id = _guilds.Found(leader, GuildServer.Form("Ridge"));
+        BootAndSignUp();
+        Backend.Edit(Me.UUID, player => player.Level = 2);
+        Assert.True(Await<bool>(done => Guilds.JoinGuild(id, () => done(true), () => done(false))));
+        Await<bool>(done => Guilds.RequestCurrentGuild((_, _) => done(true)));
+
+        // A member's client that still takes itself for the leader: the server refuses the edit.
+        Guilds.LocalPlayerCurrentProfile!.members = [new(Me.UUID, "LEADER")];
+        var form = EngineObject.Instantiate(AssetManager.Load<SceneObject>("UI/Screens/Guilds/GuildEditForm")!).GetComponent<GuildProfileEditUI>()!;
+        Host.RunFrames(2);
+
+        form.GuildDescriptionInputField.Value = "Up the hill.";
+        form.RequestGuildUpdate();
+        Assert.False(form.UpdateButton.Interactable);
+        Host.RunUntil(() => form.UpdateButton.Interactable);
+        Host.RunFrames(10);
+
+        Assert.False(form.HideMeOnProfileUpdate);
+        Assert.Equal("Up the hill.", form.GuildDescriptionInputField.Value);
+        Assert.NotEqual("Up the hill.", _guilds.Stored(id)!.description);
     }
 
     private void RequestCurrentGuildTwice(out List<string> calls)

@@ -4,8 +4,8 @@ namespace Server.Tests;
 
 public sealed class PeerMatchmakerTests(TestServer server) : IClassFixture<TestServer>
 {
-    private Task<(HttpStatusCode Status, string Text)> Join((string Id, string Token) player, string code, string address, string? named = null) =>
-        Task.Run(() => server.Send("/p2p-matchmaker/join", $"Userid={named ?? player.Id}&MatchCode={code}&ClientIP={Uri.EscapeDataString(address)}&PreferredMap=Dravik", player.Token));
+    private Task<(HttpStatusCode Status, string Text)> Join((string Id, string Token) player, string code, string address) =>
+        Task.Run(() => server.Send("/p2p-matchmaker/join", $"MatchCode={code}&ClientIP={Uri.EscapeDataString(address)}&PreferredMap=Dravik", player.Token));
 
     // The matchmaker says when it holds the join; the limit only keeps a broken run from hanging.
     private async Task Held(string code, Task pending)
@@ -42,8 +42,7 @@ public sealed class PeerMatchmakerTests(TestServer server) : IClassFixture<TestS
 
         Assert.Equal(HttpStatusCode.Unauthorized, server.Send("/p2p-matchmaker/cancelMatch", "MatchCode=gone").Status);
         Assert.Equal(HttpStatusCode.Forbidden, server.Send("/p2p-matchmaker/cancelMatch", "MatchCode=gone", stranger.Token).Status);
-        Assert.Equal(HttpStatusCode.Unauthorized, server.Send("/p2p-matchmaker/join", $"Userid={stranger.Id}&MatchCode=gone&ClientIP=10.0.0.2:1").Status);
-        Assert.Equal(HttpStatusCode.Forbidden, (await Join(stranger, "gone", "10.0.0.2:1", named: owner.Id)).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, server.Send("/p2p-matchmaker/join", "MatchCode=gone&ClientIP=10.0.0.2:1").Status);
         Assert.True(server.Get<PeerMatchmaker>().Holds("gone"));
 
         Assert.Equal(HttpStatusCode.OK, server.Send("/p2p-matchmaker/cancelMatch", "MatchCode=gone", owner.Token).Status);
@@ -72,5 +71,44 @@ public sealed class PeerMatchmakerTests(TestServer server) : IClassFixture<TestS
         server.Clock.Advance(TimeSpan.FromMinutes(1));
 
         Assert.Equal(HttpStatusCode.RequestTimeout, (await alone).Status);
+    }
+
+    [Theory]
+    [InlineData("the host hands their match over")]
+    [InlineData("the host comes for another match")]
+    [InlineData("the longest battle has passed")]
+    public async Task APairedDeviceThatComesBackIsSentToItsHostUntilTheirMatchIsOver(string end)
+    {
+        var matchmaker = server.Get<PeerMatchmaker>();
+        var (host, client) = (server.SignUp(), server.SignUp());
+        var hosting = Join(host, "back", "10.0.0.1:12000");
+        await Held("back", hosting);
+        await Join(client, "back", "10.0.0.2:13000");
+
+        // Started again in mid-battle, on a port of its own: sent to the same host at once, as often as it comes.
+        for (int start = 0; start < 2; start++)
+        {
+            var again = Json.Read<PeerRole>((await Join(client, "back", $"10.0.0.2:{14000 + start}").WaitAsync(TimeSpan.FromSeconds(30))).Text);
+            Assert.Equal(("client", "10.0.0.1:12000"), (again.role, again.hostAddr));
+        }
+
+        Task other = Task.CompletedTask;
+        if (end == "the host hands their match over")
+            Assert.NotNull(matchmaker.TakeServed(host.Id, client.Id, host.Id));
+        else if (end == "the host comes for another match")
+            await Held("elsewhere", other = Join(host, "elsewhere", "10.0.0.1:16000"));
+        else
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(BattleProcessor.LongestBattleSecs(server.Get<Game.Content.GameTables>()) + 1));
+            client = (client.Id, Json.Read<Game.Backend.IntermediateLoginResult>(server.Send($"/User/v1/login?UserID={client.Id}", secret: TestServer.Secret).Text).Authentication!);
+        }
+
+        // Then it is a newcomer, held for a partner like any other.
+        var waiting = Join(client, "back", "10.0.0.2:15000");
+        await Held("back", waiting);
+        matchmaker.Cancel(client.Id, "back");
+        if (!other.IsCompleted)
+            matchmaker.Cancel(host.Id, "elsewhere");
+        await Task.WhenAll(waiting, other);
     }
 }

@@ -5,7 +5,7 @@ namespace Server.Tests;
 public sealed class AchievementTests(ProgressServer progress) : IClassFixture<ProgressServer>
 {
     [Fact]
-    public void ATierOfAChainOpensOnceTheTierBeforeIsClaimedAndPaysAtItsCount()
+    public void ATierOfAChainOpensOnceTheTiersBelowAreClaimedAndPaysAtItsCount()
     {
         var (id, token) = progress.Server.SignUp();
         var (rival, _) = progress.Server.SignUp();
@@ -18,16 +18,18 @@ public sealed class AchievementTests(ProgressServer progress) : IClassFixture<Pr
         progress.Report(progress.Battle(id, rival, score: 250), token);
         Dictionary<string, AchievementStatusData> status = Status(id, token);
         Assert.Equal([2, 2, 2], status.Values.Select(tier => tier.count));
-        Assert.Equal([true, false, false], status.Values.Select(tier => tier.isactive));
+        Assert.All(status.Values, tier => Assert.True(tier.isactive));
         Assert.Equal("[]", Claim(id, token, "ACH_Score_2"));
 
         int credits = progress.Server.Players.Get(id).Credits;
         Assert.Equal("Crate", Json.Read<RedemptionResult>(Claim(id, token, "ACH_Score_1")).SourceCacheTypeID);
         Assert.Equal(credits + 40, progress.Server.Players.Get(id).Credits);
-        Assert.Equal([false, true, false], Status(id, token).Values.Select(tier => tier.isactive));
+        Assert.Equal([false, true, true], Status(id, token).Values.Select(tier => tier.isactive));
         Assert.Equal("[]", Claim(id, token, "ACH_Score_1"));
-        Assert.NotEqual("[]", Claim(id, token, "ACH_Score_2"));
         Assert.Equal("[]", Claim(id, token, "ACH_Score_3"));
+        Assert.NotEqual("[]", Claim(id, token, "ACH_Score_2"));
+        Assert.Equal([false, true, false], Status(id, token).Values.Select(tier => tier.isactive));
+        Assert.NotEqual("[]", Claim(id, token, "ACH_Score_3"));
     }
 
     [Fact]

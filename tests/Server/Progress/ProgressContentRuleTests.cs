@@ -12,6 +12,7 @@ public sealed class ProgressContentRuleTests : IDisposable
         { "long track", "more than the 32 a track holds" },
         { "short rewards", "2 rewards for 3 days" },
         { "orphan tier", "\"ACH_2\".ParentAchievement" },
+        { "tier names a tier", "\"ACH_3\".ParentAchievement: a tier names" },
         { "no banner", "is not a row of both" },
         { "four tiers", "an event has 5 tiers" },
         { "no cache", "there is no cache \"Missing\"" },
@@ -31,8 +32,9 @@ public sealed class ProgressContentRuleTests : IDisposable
         int days = mistake == "long track" ? 33 : 3;
         int rewards = mistake == "short rewards" ? 2 : days;
         Write(new DailyStatsData { ID = "DS", Type = "Login", Count = days, Rewards = [.. Enumerable.Repeat("Crate", rewards)] });
-        Write(new AchievementData { ID = "ACH_1", ParentAchievement = "None" },
-            new AchievementData { ID = "ACH_2", ParentAchievement = mistake == "orphan tier" ? "ACH_0" : "ACH_1" });
+        Write(new AchievementData { ID = "ACH_1", ParentAchievement = "NONE" },
+            new AchievementData { ID = "ACH_2", ParentAchievement = mistake == "orphan tier" ? "ACH_0" : "ACH_1" },
+            new AchievementData { ID = "ACH_3", ParentAchievement = mistake == "tier names a tier" ? "ACH_2" : "ACH_1" });
         Write(new LiveOpBannerData { ID = "Banner" });
         Write(new LiveOpEventData { ID = mistake == "no banner" ? "Other" : "Banner" });
         Write(new CacheContentData { ID = "Crate" });

@@ -29,7 +29,7 @@ public sealed class ProgressServer : IDisposable
             new() { ID = "DO_Locked", Active = true, Weight = 1000, Objective = "Play", Count = 1, Unit = "P1" },
             new() { ID = "LoginReward", Active = false, CacheRewardId = "Crate" });
         Write<AchievementData>(
-            Tier("ACH_Score_1", "NONE", 1), Tier("ACH_Score_2", "ACH_Score_1", 2), Tier("ACH_Score_3", "ACH_Score_2", 5));
+            Tier("ACH_Score_1", "NONE", 1, 1), Tier("ACH_Score_3", "ACH_Score_1", 3, 2), Tier("ACH_Score_2", "ACH_Score_1", 2, 2));
         Write<DailyStatsData>(
             new() { ID = "DS_Welcome", Type = "ConsecutiveLogin", Count = 2, Rewards = ["Crate", "Crate"] },
             new() { ID = "DS_Regular", Type = "Match", Count = 2, Rewards = ["Crate", "Crate"] });
@@ -108,9 +108,10 @@ public sealed class ProgressServer : IDisposable
     private static BattleSummary.BattleParticipant Participant(string id, UnitFactory.TeamColor team, BattleResult result, int score) =>
         new() { UserID = id, Team = team, IsRealUser = true, IsEligibleForRewards = true, Result = result, Score = score };
 
-    private static AchievementData Tier(string id, string parent, int count) => new()
+    private static AchievementData Tier(string id, string parent, int tier, int count) => new()
     {
         ID = id,
+        Tier = tier,
         Active = true,
         Category = "Battle",
         Objective = "Score100",

@@ -155,8 +155,9 @@ internal sealed class HeadlessBattle : IDisposable
                 throw new InvalidOperationException("the local backend made no account");
         }
 
+        // The way there asks the backend for the player's data, which takes real time however fast the frames go.
         if (!MirovanSettings.NoGraphics)
-            RunUntil(GameStateManager.IsCurrentState<CommandShipGameState>, timeoutSeconds: 30, "the command ship");
+            WaitForBackend(GameStateManager.IsCurrentState<CommandShipGameState>, "the command ship");
     }
 
     /// <summary>A recording played back by the replay state, as a player watches one.</summary>

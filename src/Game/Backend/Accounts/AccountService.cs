@@ -27,7 +27,7 @@ public static partial class AccountService
 
         void FailedAccountLogin(HttpReply reply, ServerResponseType reason)
         {
-            if (reply.StatusCode == UNKNOWN_ACCOUNT_STATUS || reason == ServerResponseType.SessionRevoked)
+            if (reply.StatusCode == UNKNOWN_ACCOUNT_STATUS)
                 completion?.Invoke(null, null, reply.StatusCode);
             else if (reply.StatusCode == (int)HttpStatusCode.Forbidden)
                 ForbiddenAccountLogin(reply.Text, OnHandleFailedAccountLogin);
@@ -36,7 +36,7 @@ public static partial class AccountService
         }
 
         void OnHandleFailedAccountLogin(object?[] _) =>
-            RequestLogin(userId, VuboServiceManager.Instance?.QjSn ?? vuboQjSn, VuboServiceManager.Instance?.QjToken ?? vuboToken, completion);
+            RequestLogin(userId, VuboServiceManager.Instance?.QjSn, VuboServiceManager.Instance?.QjToken, completion);
     }
 
     public static void RequestRefresh(string userId, HandleLoginCompletion? completion)
@@ -63,13 +63,8 @@ public static partial class AccountService
                 completion?.Invoke(op.ResultUserProfile, op.ResultMirovanUserData, reply.StatusCode, op.ResultExistingAccount);
         }
 
-        void FailedAccountCreation(HttpReply reply, ServerResponseType reason)
-        {
-            if (reason == ServerResponseType.SessionRevoked)
-                completion?.Invoke(null, null, reply.StatusCode, null);
-            else
-                ErrorManager.Display(eError.FailedRequestAccountCreation, reason, OnHandleFailedAccountCreation);
-        }
+        void FailedAccountCreation(HttpReply reply, ServerResponseType reason) =>
+            ErrorManager.Display(eError.FailedRequestAccountCreation, reason, OnHandleFailedAccountCreation);
 
         void OnHandleFailedAccountCreation(object?[] _) =>
             RequestAccountCreation(displayName, avatar, vuboQjSn, vuboToken, gameServicesID, facebookID, overrideLinkedAcct, completion);

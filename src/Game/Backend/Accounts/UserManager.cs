@@ -7,8 +7,10 @@ namespace Game.Backend;
 /// <summary>The session: who is logged in, and their profile and game data.</summary>
 public partial class UserManager : SingletonComponent<UserManager>
 {
-    public const string LAST_LOGIN_MIROVAN_USERID_KEY = "LastLoginUserID";
-    public const string LAST_LOGIN_VUBO_QJSN_KEY = "LastLoginVuboQjSn";
+    public static string LAST_LOGIN_MIROVAN_USERID_KEY => "LastLoginUserID";
+
+    public static string LAST_LOGIN_VUBO_QJSN_KEY => "LastLoginVuboQjSn";
+
     public const string LAST_DROPSHIP_SELECTED_KEY = MirovanUserDataExt.LastDropshipSelectedKey;
     public const string LAST_LOGIN_UTC_KEY = "LastLoginDateUTC";
     public const string TRAINING_LEVEL_KEY = "TrainingLevelProgress";

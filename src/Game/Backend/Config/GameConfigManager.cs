@@ -72,7 +72,7 @@ public class GameConfigManager : SingletonComponent<GameConfigManager>
             return;
         }
 
-        var op = new GetGameConfigOp(UserConfig.Describe());
+        var op = new GetGameConfigOp(new UserConfig());
         op.Send(
             _ =>
             {
@@ -103,7 +103,7 @@ public class GameConfigManager : SingletonComponent<GameConfigManager>
 
     private void GetConfig()
     {
-        var op = new GetGameConfigOp(UserConfig.Describe());
+        var op = new GetGameConfigOp(new UserConfig());
         op.Send(_ => GameConfigReceived(op), OnGetConfigFailed);
     }
 
@@ -116,16 +116,14 @@ public class GameConfigManager : SingletonComponent<GameConfigManager>
             return;
         }
 
+        if (ConfigMeta is { ForceUpdate: true })
+            AppUpdater.ForceUpdate();
+        else
+            ApplyConfig();
+
+        // Taken also under a forced update, whose popup holds the game where it is.
         if (ConfigMeta?.GameDataId is { Length: > 0 } dataId)
             Mirovan.DATA_VERSION_ID = dataId;
-
-        if (ConfigMeta is { ForceUpdate: true })
-        {
-            AppUpdater.ForceUpdate();
-            return;
-        }
-
-        ApplyConfig();
     }
 
     private void ApplyConfig()
@@ -152,7 +150,7 @@ public class GameConfigManager : SingletonComponent<GameConfigManager>
 
     private void ChangeNetworkConfigImpl(string env, string url, Action? cb, bool isBaseOverride)
     {
-        UserConfig client = UserConfig.Describe();
+        UserConfig client = new UserConfig();
         client.Environment = env;
         client.BaseURLOverride = isBaseOverride ? url : null;
         NetworkConfig.SetGameConfigNetworkConfiguration(isBaseOverride ? NetworkConfig.BuildUserURL(url) : url);

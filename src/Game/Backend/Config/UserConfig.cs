@@ -26,24 +26,19 @@ public class UserConfig
     public static string CONFIG_ENV =>
         EncryptedPlayerPrefs.GetString(NetworkConfig.NETWORK_OVERRIDE_PREF_KEY) is { Length: > 0 } stored ? stored : Mirovan.BUILD_ENV;
 
-    /// <summary>Describes this client now. The constructor sets nothing, so that a server can read the record.</summary>
-    public static UserConfig Describe()
+    /// <summary>Describes this client as it is now.</summary>
+    public UserConfig()
     {
-        long now = DateTimeUtils.GetUnixEpochMs(Engine.Time.UtcNow);
-        bool hasNoBuildId = Mirovan.BUILD_ID.Equals(Mirovan.EDITOR_BUILD_ID, StringComparison.OrdinalIgnoreCase);
-        return new UserConfig
-        {
-            Time = now,
-            Game = Mirovan.GAME,
-            Session = "",
-            Version = "1",
-            BuildId = hasNoBuildId ? "ERROR_BUILD_ID_NOT_SET" : Mirovan.BUILD_ID,
-            Platform = Mirovan.PLATFORM,
-            Environment = CONFIG_ENV,
-            HardwareId = PerformanceManager.GpuID(),
-            DeviceModel = RuntimeInformation.RuntimeIdentifier,
-            BundleInfo = AssetBundleStorage.GetLocalBundleInfo(Mirovan.PLATFORM, now),
-        };
+        Time = DateTimeUtils.GetUnixEpochMs(Engine.Time.UtcNow);
+        Game = Mirovan.GAME;
+        Session = "";
+        Version = "1";
+        BuildId = Mirovan.BUILD_ID.Equals(Mirovan.EDITOR_BUILD_ID, StringComparison.OrdinalIgnoreCase) ? "ERROR_BUILD_ID_NOT_SET" : Mirovan.BUILD_ID;
+        Platform = Mirovan.PLATFORM;
+        Environment = CONFIG_ENV;
+        HardwareId = PerformanceManager.GpuID();
+        DeviceModel = RuntimeInformation.RuntimeIdentifier;
+        BundleInfo = AssetBundleStorage.GetLocalBundleInfo(Platform, Time);
     }
 
     public string ToQueryValue() => Uri.EscapeDataString(SafeJsonConvert.SerializeObject(this));

@@ -41,8 +41,15 @@ public static class DropshipEditorService
         _performingChangeRequest = true;
         AccountService.SaveDropship(player.UUID, dropship, didSave =>
         {
-            EndRequest();
-            completionHandler?.Invoke(didSave, dropship);
+            // Busy until the handler has put the answer in place, and not for ever when it throws.
+            try
+            {
+                completionHandler?.Invoke(didSave, dropship);
+            }
+            finally
+            {
+                EndRequest();
+            }
         });
     }
 

@@ -73,13 +73,31 @@ public static partial class UserLoginService
         if (MirovanDataManager.DropshipDatabase.GetOrDefault(DropshipConfiguration.TRAINING_DROPSHIP_ID) is not { } preset)
             return;
 
-        foreach (var (kind, dataID) in preset.Cards())
+        foreach (SquadMember.Type kind in Enum.GetValues<SquadMember.Type>())
         {
-            if (data.FindDeployableByTypeName(dataID) is null)
-                data.CardsOfKind(kind).Add(DropshipConfigurationExt.GenerateSquadMember(dataID, kind, 1));
+            foreach (var (slot, dataID) in preset.CardIDs(kind).Index())
+            {
+                if (data.FindDeployableByTypeName(dataID) is null)
+                    data.CardsOfKind(kind).Add(DropshipConfigurationExt.GenerateSquadMember(dataID, kind, 1));
+                InsertAtSlot(dropship, kind, data.CardsOfKind(kind).Find(card => card.BasicAssetTableID == dataID)?.ID, slot);
+            }
         }
+    }
 
-        dropship.TryFillFromPreset(preset, data);
+    private static void InsertAtSlot(DropshipConfiguration dropship, SquadMember.Type kind, string? rosterID, int slot)
+    {
+        switch (kind)
+        {
+            case SquadMember.Type.PILOT:
+                dropship.InsertPilotAtSlotIdx(rosterID, slot);
+                break;
+            case SquadMember.Type.GRANDAR:
+                dropship.InsertGrandarAtSlotIdx(rosterID, slot);
+                break;
+            default:
+                dropship.InsertBurnCardAtSlotIdx(rosterID, slot);
+                break;
+        }
     }
 
     /// <summary>Brings a stored dropship to the right size and refills, at random, the slots whose cards are gone.</summary>

@@ -92,9 +92,9 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
         foreach (levelInfo level in _profileLevels.TakeWhile(level => level.Level <= newLevel))
         {
             ProfileLevelData data = MirovanDataManager.ProfileLevelDatabase[level.Key];
-            _unitUnlocks.Unlock(ProfileLevelData.SplitIds(data.UnitUnlocks), level.Key, nameof(data.UnitUnlocks));
-            _burnCardUnlocks.Unlock(ProfileLevelData.SplitIds(data.BurnCardUnlocks), level.Key, nameof(data.BurnCardUnlocks));
-            _featureUnlocks.Unlock(ProfileLevelData.SplitIds(data.FeatureUnlocks), level.Key, nameof(data.FeatureUnlocks));
+            _unitUnlocks.Unlock(Pieces(data.UnitUnlocks), level.Key, nameof(data.UnitUnlocks));
+            _burnCardUnlocks.Unlock(Pieces(data.BurnCardUnlocks), level.Key, nameof(data.BurnCardUnlocks));
+            _featureUnlocks.Unlock(Pieces(data.FeatureUnlocks), level.Key, nameof(data.FeatureUnlocks));
         }
 
         _isSet = true;
@@ -123,6 +123,9 @@ public class ProfileLevel : SingletonComponent<ProfileLevel>
         MirovanEvents.PlayerLoggedOut -= clearUnlocks;
         base.OnDestroy();
     }
+
+    // Split on each single space, as the tables are written: two spaces in a row yield an empty id, which no query asks for.
+    private static string[] Pieces(string? unlocks) => string.IsNullOrEmpty(unlocks) ? [] : unlocks.Split(' ');
 
     private static bool IsUnlocked(Func<ProfileLevel, unlockInfo> unlocksOf, string? id) =>
         _isUnlockCheatEnabled || (HasInstance && Instance._isSet && unlocksOf(Instance).IsUnlocked(id));

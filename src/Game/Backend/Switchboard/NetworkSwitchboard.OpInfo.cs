@@ -24,20 +24,6 @@ public partial class NetworkSwitchboard
         public float InFlightSecs => IsComplete ? CompleteTime - SendTime : -1;
     }
 
-    /// <summary>
-    /// A passage as the history keeps it: its times, its outcome and the operation's type. Not the operation itself, which
-    /// holds its reply, what it parsed from it and its handlers' captures, and would keep them for the next hundred requests.
-    /// </summary>
-    public sealed record CompletedOp(Type OpType, float QueueTime, float SendTime, float CompleteTime, bool DidSucceed)
-    {
-        public CompletedOp(OpInfo opInfo)
-            : this(opInfo.Op.GetType(), opInfo.QueueTime, opInfo.SendTime, opInfo.CompleteTime, opInfo.DidSucceed)
-        {
-        }
-
-        public float InFlightSecs => CompleteTime - SendTime;
-    }
-
     private sealed class PassageListener(NetworkSwitchboard switchboard, OpInfo opInfo) : IExchangeListener
     {
         public void OnStarted() => OnOpStarted(opInfo);

@@ -50,7 +50,7 @@ public partial class NetworkSwitchboard
 
         float sum = 0;
         float weights = 0;
-        foreach (CompletedOp completed in _completedOps)
+        foreach (OpInfo completed in _completedOps)
         {
             float weight = Math.Max(0, 1 - (now - completed.CompleteTime) / MAX_AGE_SECS_FOR_WEIGHTED_AVG);
             sum += completed.InFlightSecs * weight;

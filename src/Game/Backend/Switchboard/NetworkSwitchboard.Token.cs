@@ -69,10 +69,9 @@ public partial class NetworkSwitchboard
         _queuedOps.Add(new OpInfo(opInfo.Op) { QueueTime = opInfo.QueueTime, EarlierAuthFailures = opInfo.EarlierAuthFailures + 1 });
     }
 
-    // The tutorial's temporary player has no account on the server to renew a token for, so it is as nobody logged in.
     private IEnumerator AcquireAuthTokenFlow()
     {
-        if (UserManager.IsLoggedIn && UserManager.ThePlayer?.UUID is { } userId)
+        if (UserManager.ThePlayer?.UUID is { } userId)
         {
             string renewed = _authToken;
             var op = new RenewAuthOp(userId);

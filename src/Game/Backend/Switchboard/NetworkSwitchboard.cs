@@ -24,13 +24,13 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
     private readonly List<OpInfo> _queuedOps = [];
     private readonly List<OpInfo> _inFlightOps = [];
     private readonly List<OpInfo> _successfulOpsProcessingQueue = [];
-    private readonly List<CompletedOp> _completedOps = new(MAX_OP_HISTORY);
+    private readonly List<OpInfo> _completedOps = new(MAX_OP_HISTORY);
 
     public IReadOnlyList<OpInfo> QueuedOps => _queuedOps;
 
     public IReadOnlyList<OpInfo> InflightOps => _inFlightOps;
 
-    public IReadOnlyList<CompletedOp> CompletedOps => _completedOps;
+    public IReadOnlyList<OpInfo> CompletedOps => _completedOps;
 
     /// <summary>The newest operation is sent first.</summary>
     public void QueueNetworkOp(BaseNetworkOp op)
@@ -143,8 +143,8 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
                 Fail(opInfo, ServerResponseType.UnknownError);
                 break;
             case ServerResponseType.SessionRevoked:
+                // The error reboots the game, so nobody waits on the operation's handlers.
                 ErrorManager.Display(eError.FailedAuthSessionRevoked, ServerResponseType.SessionRevoked);
-                Fail(opInfo, ServerResponseType.SessionRevoked);
                 break;
             case ServerResponseType.TokenExpired:
                 HandleExpiredTokenOnOp(opInfo);
@@ -177,9 +177,9 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
         if (!_inFlightOps.Remove(opInfo) || opInfo.DidAuthFail)
             return;
 
-        if (_completedOps.Count == MAX_OP_HISTORY)
-            _completedOps.RemoveAt(0);
-        _completedOps.Add(new CompletedOp(opInfo));
+        if (_completedOps.Count >= MAX_OP_HISTORY)
+            _completedOps.RemoveRange(0, _completedOps.Count - (MAX_OP_HISTORY - 1));
+        _completedOps.Add(opInfo);
         RequestCompleted.Fire(opInfo);
         if (SwitchboardVCR.IsRecording)
             VCR.AddOperation(opInfo);

@@ -12,20 +12,9 @@ public sealed class QuaternionConverter : JsonConverter
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
         var rotation = (Quaternion)value!;
-        writer.WriteStartObject();
-        Write("x", rotation.x);
-        Write("y", rotation.y);
-        Write("z", rotation.z);
-        Write("w", rotation.w);
-        writer.WriteEndObject();
-
-        void Write(string name, float component)
-        {
-            writer.WritePropertyName(name);
-            writer.WriteValue(component);
-        }
+        ComponentJson.Write(writer, [("x", rotation.x), ("y", rotation.y), ("z", rotation.z), ("w", rotation.w)]);
     }
 
     public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        throw new NotImplementedException("Unnecessary because CanRead is false. The type will skip the converter.");
+        throw new NotImplementedException(ComponentJson.NoReading);
 }

@@ -15,19 +15,9 @@ public sealed class Vector3Converter : JsonConverter
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
         var vector = (Vector3)value!;
-        writer.WriteStartObject();
-        Write("x", vector.x);
-        Write("y", vector.y);
-        Write("z", vector.z);
-        writer.WriteEndObject();
-
-        void Write(string name, float component)
-        {
-            writer.WritePropertyName(name);
-            writer.WriteValue(component);
-        }
+        ComponentJson.Write(writer, [("x", vector.x), ("y", vector.y), ("z", vector.z)]);
     }
 
     public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        throw new NotImplementedException("Unnecessary because CanRead is false. The type will skip the converter.");
+        throw new NotImplementedException(ComponentJson.NoReading);
 }

@@ -45,7 +45,6 @@ public partial class CheatDebugPage : SingletonComponent<CheatDebugPage>
         }
 
         _togglePreferredMatchmakingButton?.SetLabel("Toggle Matchmaking (CURRENT: " + (Mirovan.PREFER_CLOUD_MATCHMAKING ? "CLOUD)" : "P2P)"));
-        _toggleRebuildTimersButton?.SetLabel(GameplayHUD.UseFastRebuildCheat ? DISABLE_FAST_REBUILDS : ENABLE_FAST_REBUILDS);
         MirovanEvents.PlayerDataChanged.Fire();
     }
 

@@ -61,8 +61,10 @@ public partial class CheatManager
         {
             AccountService.AdjustXP(player.UUID, xp, (ok, total, level, progress) =>
             {
-                if (ok)
-                    (player.XP, player.Level, player.LevelXpProgress) = (total, level, progress);
+                if (!ok)
+                    return;
+                (player.XP, player.Level, player.LevelXpProgress) = (total, level, progress);
+                MirovanEvents.PlayerDataChanged.Fire();
             });
         }
 

@@ -55,10 +55,10 @@ public partial class NetworkInfoDebugViewer : DebugViewerPage<NetworkInfoDebugVi
             text.AppendLine(invariant, $"INFLIGHT  {op.SendTime:N2}: {op.Op.GetType().Name}");
         for (int i = switchboard.CompletedOps.Count - 1; i >= 0; i--)
         {
-            NetworkSwitchboard.CompletedOp op = switchboard.CompletedOps[i];
+            NetworkSwitchboard.OpInfo op = switchboard.CompletedOps[i];
             string failed = op.DidSucceed ? "" : "FAILED";
             text.AppendLine(
-                invariant, $"-  {op.OpType.Name}  q {op.QueueTime:N2} sent {op.SendTime:N2}  flight time: {op.CompleteTime - op.SendTime:N2}s {failed}");
+                invariant, $"-  {op.Op.GetType().Name}  q {op.QueueTime:N2} sent {op.SendTime:N2}  flight time: {op.CompleteTime - op.SendTime:N2}s {failed}");
         }
 
         _requestHistoryField.SetText(text.ToString());

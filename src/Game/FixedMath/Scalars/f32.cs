@@ -32,13 +32,13 @@ public readonly partial struct f32 : IEquatable<f32>, IComparable<f32>
 
     public f32(double number) => value = Raw.From(number);
 
-    public static f32 Epsilon => FromRaw(1);
-    public static f32 MaxValue => FromRaw(long.MaxValue);
-    public static f32 MinValue => FromRaw(long.MinValue);
-    public static f32 half => FromRaw(PrecisionValue / 2);
-    public static f32 zero => default;
-    public static f32 one => FromRaw(PrecisionValue);
-    public static f32 two => FromRaw(PrecisionValue * 2);
+    public static readonly f32 Epsilon = FromRaw(1);
+    public static readonly f32 MaxValue = FromRaw(long.MaxValue);
+    public static readonly f32 MinValue = FromRaw(long.MinValue);
+    public static readonly f32 half = FromRaw(PrecisionValue / 2);
+    public static readonly f32 zero = default;
+    public static readonly f32 one = FromRaw(PrecisionValue);
+    public static readonly f32 two = FromRaw(PrecisionValue * 2);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static f32 FromRaw(long raw) => Unsafe.BitCast<long, f32>(raw);

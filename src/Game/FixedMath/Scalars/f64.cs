@@ -28,13 +28,13 @@ public readonly partial struct f64 : IEquatable<f64>, IComparable<f64>
 
     public f64(double number) => value = Raw.From(number);
 
-    public static f64 Epsilon => FromRaw(1);
-    public static f64 MaxValue => FromRaw(long.MaxValue);
-    public static f64 MinValue => FromRaw(long.MinValue);
-    public static f64 half => FromRaw(PrecisionValue / 2);
-    public static f64 zero => default;
-    public static f64 one => FromRaw(PrecisionValue);
-    public static f64 two => FromRaw(PrecisionValue * 2);
+    public static readonly f64 Epsilon = FromRaw(1);
+    public static readonly f64 MaxValue = FromRaw(long.MaxValue);
+    public static readonly f64 MinValue = FromRaw(long.MinValue);
+    public static readonly f64 half = FromRaw(PrecisionValue / 2);
+    public static readonly f64 zero = default;
+    public static readonly f64 one = FromRaw(PrecisionValue);
+    public static readonly f64 two = FromRaw(PrecisionValue * 2);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static f64 FromRaw(long raw) => Unsafe.BitCast<long, f64>(raw);

@@ -9,24 +9,9 @@ public partial class Commander
     public bool TryAddSpawnUnit(
         int requestFrame, int activationFrame, uint spawnID, string? squadMemberID, int squadMemberDeployNum, int squadID, bool squadLeader,
         fVector3 spawnPosition, f32 spawnHeading, uint requesterNetID, bool showEffect, uint autoEmbarkNetID, fVector3 rallyPosition,
-        bool instantEmbark) => TryAddTimeLineOp(new SpawnUnitOp(new SpawnRequest
-        {
-            RequestFrame = requestFrame,
-            ActivationFrame = activationFrame,
-            SpawnID = spawnID,
-            SquadMemberID = squadMemberID,
-            DeployNum = squadMemberDeployNum,
-            SquadID = squadID,
-            SquadLeader = squadLeader,
-            Position = spawnPosition,
-            Heading = spawnHeading,
-            ForcePosition = true,
-            RallyPosition = rallyPosition,
-            RequesterNetID = requesterNetID,
-            ShowEffect = showEffect,
-            AutoEmbarkNetID = autoEmbarkNetID,
-            InstantEmbark = instantEmbark,
-        }));
+        bool instantEmbark) => TryAddTimeLineOp(new SpawnUnitOp(
+        requestFrame, activationFrame, spawnID, squadMemberID, squadMemberDeployNum, squadID, squadLeader, spawnPosition, spawnHeading,
+        rallyPosition, requesterNetID, showEffect, autoEmbarkNetID, instantEmbark));
 
     // A play the server has decided, as the server queues it and as it reaches each client.
     private bool TryAddSpawnUnit(SpawnRequest decided) => TryAddSpawnUnit(

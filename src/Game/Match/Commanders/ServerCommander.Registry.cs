@@ -51,7 +51,8 @@ public sealed partial class ServerCommander
     /// <summary>On the server: puts a newly registered player into the first commander that has nobody, and tells every client.</summary>
     public static void RegisterUserMatchInfo(UserMatchInfo? info)
     {
-        if (info is null || FindByUserID(info.UUID) is not null)
+        // Compared with every seat, so that a record without a user id never fills one that has nobody either.
+        if (info is null || s_commanders.Exists(commander => commander != null && string.Equals(commander.PlayerUUID, info.UUID, StringComparison.Ordinal)))
             return;
         if ((s_commanders.Find(commander => commander != null && commander.PlayerUUID.Length == 0 && commander.Team == FirstSeat)
             ?? s_commanders.Find(commander => commander != null && commander.PlayerUUID.Length == 0)) is not { } empty)

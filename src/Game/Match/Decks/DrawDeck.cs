@@ -38,7 +38,7 @@ public class DrawDeck<T> where T : class
             return;
         }
 
-        _cards.Insert(Math.Max(0, _cards.Count - rng.Below(2)), card);
+        _cards.Insert(Math.Max(0, _cards.Count - rng.Next(2)), card);
     }
 
     /// <summary>Anywhere above the current bottom card; the draw is taken even for an empty pile.</summary>
@@ -47,7 +47,7 @@ public class DrawDeck<T> where T : class
         if (rng is null)
             _cards.Add(card);
         else
-            _cards.Insert(rng.Below(_cards.Count), card);
+            _cards.Insert(rng.Next(_cards.Count), card);
     }
 
     /// <summary>Swaps each card with one above it, so that every step swaps; peers and replays rely on this exact pass.</summary>
@@ -57,7 +57,7 @@ public class DrawDeck<T> where T : class
             return;
         for (var i = 1; i < _cards.Count; i++)
         {
-            var j = rng.Below(i);
+            var j = rng.Next(i);
             (_cards[i], _cards[j]) = (_cards[j], _cards[i]);
         }
     }

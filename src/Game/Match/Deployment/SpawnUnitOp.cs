@@ -28,22 +28,24 @@ public class SpawnUnitOp : TimeLineOp
     {
     }
 
-    /// <summary>The op of a play the server has decided: every value but the forced position, which it has settled.</summary>
-    public SpawnUnitOp(SpawnRequest request) : base(request.ActivationFrame)
+    public SpawnUnitOp(
+        int requestFrame, int activationFrame, uint spawnID, string? squadMemberID, int squadMemberDeployNum, int squadID, bool squadLeader,
+        fVector3 position, f32 heading, fVector3 rallyPosition, uint requesterID, bool showEffect, uint autoEmbarkNetID, bool instantEmbark)
+        : base(activationFrame)
     {
-        RequestFrame = request.RequestFrame;
-        SpawnID = request.SpawnID;
-        SquadMemberID = request.SquadMemberID;
-        SquadMemberDeployNum = request.DeployNum;
-        SquadID = request.SquadID;
-        SquadLeader = request.SquadLeader;
-        Position = request.Position;
-        Heading = request.Heading;
-        RallyPosition = request.RallyPosition;
-        RequesterID = request.RequesterNetID;
-        ShowEffect = request.ShowEffect;
-        AutoEmbarkNetID = request.AutoEmbarkNetID;
-        InstantEmbark = request.InstantEmbark;
+        RequestFrame = requestFrame;
+        SpawnID = spawnID;
+        SquadMemberID = squadMemberID;
+        SquadMemberDeployNum = squadMemberDeployNum;
+        SquadID = squadID;
+        SquadLeader = squadLeader;
+        Position = position;
+        Heading = heading;
+        RallyPosition = rallyPosition;
+        RequesterID = requesterID;
+        ShowEffect = showEffect;
+        AutoEmbarkNetID = autoEmbarkNetID;
+        InstantEmbark = instantEmbark;
     }
 
     /// <summary>Schedules the unit's effects and embark request; a replay or catch-up also plays the card at its request frame.</summary>

@@ -38,10 +38,10 @@ public partial class MatchingService
             eError.FailedRequestDirectCloudMatchOp, onResult);
     }
 
-    /// <param name="userId">The logged-in player, whose token goes with the request; the match code alone pairs the devices.</param>
+    /// <param name="userId">Not sent: the token that goes with the request names the player, and the match code pairs the devices.</param>
     public static void RequestP2PMatch(string? userId, string? preferredMap, string? matchCode, Action<MatchingResult?>? onResult)
     {
-        var op = new RequestP2PMatchOp(userId, matchCode, OwnIPAddress(), RandomP2PPort(), preferredMap);
+        var op = new RequestP2PMatchOp(matchCode, OwnIPAddress(), RandomP2PPort(), preferredMap);
         op.Send(_ => onResult?.Invoke(op.MatchResult), (_, _) => onResult?.Invoke(null));
     }
 

@@ -3,13 +3,12 @@ using Game.Backend;
 
 namespace Game.Match;
 
-/// <summary>Presents a match code, for the logged-in player, to the peer-to-peer matchmaker, which pairs the two devices that present the same one.</summary>
+/// <summary>Presents a match code to the peer-to-peer matchmaker, which pairs the two devices that present the same one.</summary>
 [Endpoint(RestMethod.POST, NetworkConfig.P2P_MATCHMAKER_SERVER, "/join"), Timeout(30)]
-public class RequestP2PMatchOp(string? userId, string? matchCode, string ownAddress, int port, string? preferredMap) : AuthenticationNetworkOp
+public class RequestP2PMatchOp(string? matchCode, string ownAddress, int port, string? preferredMap) : AuthenticationNetworkOp
 {
     private const int HttpOK = 200;
 
-    [FormField] public string? Userid = userId;
     [FormField] public string? MatchCode = matchCode;
     [FormField] public string ClientIP = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", ownAddress, port);
     [FormField] public string? PreferredMap = preferredMap;

@@ -1,6 +1,7 @@
 using Game.App;
 using Game.Backend;
 using Game.Content;
+using Newtonsoft.Json.Linq;
 
 namespace Game.Match;
 
@@ -39,8 +40,12 @@ public sealed class NetDebug : SingletonComponent<NetDebug>
     /// <summary>Replaces the table by a JSON object of texts; anything else leaves it as it was.</summary>
     public static void LoadConfig(string? jsonConfig)
     {
-        if (SafeJsonConvert.DeserializeObject<Dictionary<string, string>>(jsonConfig) is { } config)
-            NetConfig = config;
+        // A number or any other value would otherwise be taken as its text.
+        if (SafeJsonConvert.DeserializeObject<Dictionary<string, JToken?>>(jsonConfig) is { } config
+            && config.Values.All(value => value?.Type == JTokenType.String))
+        {
+            NetConfig = config.ToDictionary(entry => entry.Key, entry => (string)entry.Value!);
+        }
     }
 
     protected override void OnCreate()

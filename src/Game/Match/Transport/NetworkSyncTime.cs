@@ -14,9 +14,10 @@ public sealed class NetworkSyncTime : NetworkBehaviour
     private const double MillisecondsPerSecond = 1000;
 
     /// <summary>Server network time minus local network time, in seconds.</summary>
-    public static double DeltaTime { get; private set; }
+    public static double DeltaTime;
 
-    public static bool Synced { get; private set; }
+    /// <summary>A timestamp has come since the object was made.</summary>
+    public static bool Synced;
 
     /// <summary>The estimate of the server's network time, in seconds.</summary>
     public static float time => (float)(LocalNetworkTime + DeltaTime);

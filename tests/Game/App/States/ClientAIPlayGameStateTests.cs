@@ -20,25 +20,4 @@ public class ClientAIPlayGameStateTests : EngineTest
 
         Assert.Equal(after, context.ExitAfterPlayCount);
     }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ABattleGoneBackToCountsOnceWhetherItBeginsAgainOrEndsOnTheResultsFirst(bool beginsAgain)
-    {
-        var context = new ClientAIPlayGameState.Context { ExitAfterPlayCount = 2 };
-        var init = new ClientAIPlayGameState().InitTask(context);
-        Assert.True(init.MoveNext());
-        BattleEvents.MatchBegan += ClientAIPlayGameState.OnMatchBegan;
-        BattleEvents.MatchResultsReady += ClientAIPlayGameState.OnResultsOfARejoinThatNeverBegan;
-
-        if (beginsAgain)
-            BattleEvents.MatchBegan.Fire();
-        BattleEvents.MatchResultsReady.Fire(new BattleSummary());
-        Assert.Equal(1, context.ExitAfterPlayCount);
-
-        BattleEvents.MatchBegan.Fire();
-        BattleEvents.MatchResultsReady.Fire(new BattleSummary());
-        Assert.Equal(1, context.ExitAfterPlayCount);
-    }
 }

@@ -34,6 +34,29 @@ public class PVPMatchGameStateTests : GameStateTest
     private static PVPMatchGameState.StartupContext Duel(bool autoExit = false) =>
         new() { AutoExitAtEnd = autoExit, MatchSetup = new() { MapName = "Duel", ServerPort = 7410, ServerAddr = "127.0.0.1" } };
 
+    // A program stopped in mid-battle and started again is seated by the matchmaker in the battle that waits for it; only the
+    // battle that began on this device, as its client, is come back to as a rejoin.
+    [Theory]
+    [InlineData("the same battle", true)]
+    [InlineData("another battle", false)]
+    [InlineData("a battle hosted here", false)]
+    [InlineData("nothing", false)]
+    public void TheBattleThatBeganHereIsEnteredAgainAsARejoin(string stored, bool rejoin)
+    {
+        MirovanDataManager.GlobalConstantsDatabase["MaxMatchTimeSecs"] = new() { ID = "MaxMatchTimeSecs", Value = "600" };
+        var begun = Duel();
+        (begun.MatchSetup.GameID, begun.MatchSetup.ActAsHost) = (stored == "another battle" ? "b-2" : "b-1", stored == "a battle hosted here");
+        if (stored != "nothing")
+            PVPMatchGameState.SaveContextForActiveMatch(begun);
+        var offered = Duel();
+        offered.MatchSetup.GameID = "b-1";
+
+        Enter(offered);
+
+        Assert.Equal(rejoin, offered.IsMatchInProgress);
+        Assert.Equal(rejoin ? begun.MatchTime : DateTime.MinValue, offered.MatchTime);
+    }
+
     [Fact]
     public void AMissingMapEndsTheStateAtOnce()
     {
@@ -62,16 +85,19 @@ public class PVPMatchGameStateTests : GameStateTest
         Assert.Equal(Phase.EXITING, state.Phase);
     }
 
-    [Fact]
-    public void ARejoinThatNeverSyncsGivesUpAndEnteringTheSamePhaseKeepsItsDeadline()
+    // Neither the opponent nor a rejoin's sync is waited for for ever, and entering the phase again keeps its deadline.
+    [Theory]
+    [InlineData(Phase.WAITING_FOR_OPPONENT, PVPMatchGameState.MATCHMAKING_TIMEOUT_SECS)]
+    [InlineData(Phase.WAITING_FOR_RECONNECT_SYNC, PVPMatchGameState.MAX_SECS_TO_WAIT_FOR_BATTLE)]
+    public void AWaitThatIsEnteredAgainEndsAtItsFirstDeadline(Phase waiting, float deadlineSecs)
     {
         var state = Enter(Duel());
-        state.GoToPhase(Phase.WAITING_FOR_RECONNECT_SYNC);
-        Host.RunSeconds(PVPMatchGameState.MAX_SECS_TO_WAIT_FOR_BATTLE / 2);
-        state.GoToPhase(Phase.WAITING_FOR_RECONNECT_SYNC);
-        Assert.False(PVPMatchGameState.CheckCommanderSyncFinished());
+        state.GoToPhase(waiting);
+        Host.RunSeconds(deadlineSecs / 2);
+        state.GoToPhase(waiting);
+        Assert.Equal(waiting, state.Phase);
 
-        Host.RunSeconds((PVPMatchGameState.MAX_SECS_TO_WAIT_FOR_BATTLE / 2) + 1);
+        Host.RunSeconds((deadlineSecs / 2) + 1);
 
         Assert.Equal(Phase.EXITING, state.Phase);
     }

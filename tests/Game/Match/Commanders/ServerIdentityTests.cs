@@ -178,9 +178,9 @@ public class ServerIdentityTests : ClockTest
 
         for (var i = 0; i < 400; i++)
         {
-            var message = (byte[])valid[rng.Below(valid.Length)].Clone();
-            for (var flips = rng.Below(4); flips >= 0; flips--)
-                message[5 + rng.Below(message.Length - 5)] = (byte)rng.Below(256);
+            var message = (byte[])valid[rng.Next(valid.Length)].Clone();
+            for (var flips = rng.Next(4); flips >= 0; flips--)
+                message[5 + rng.Next(message.Length - 5)] = (byte)rng.Next(256);
             alice.Link.Send(message);
             if (i % 20 == 0)
                 Host.RunFrame();

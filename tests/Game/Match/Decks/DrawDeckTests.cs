@@ -9,7 +9,7 @@ public class DrawDeckTests
     {
         var (rng, twin) = (new SubtractiveRandom(Seed), new SubtractiveRandom(Seed));
 
-        int[] drawn = [rng.Below(0), rng.Below(1), rng.Below(7), rng.Below(1000)];
+        int[] drawn = [rng.Next(0), rng.Next(1), rng.Next(7), rng.Next(1000)];
 
         Assert.Equal([0, 0, (int)(twin.Skip(2).NextDouble() * 7), (int)(twin.NextDouble() * 1000)], drawn);
         Assert.Equal(4, rng.Draws);

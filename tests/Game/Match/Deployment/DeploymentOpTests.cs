@@ -68,16 +68,5 @@ public class DeploymentOpTests : HostedCommanderTest
     }
 
     private static SpawnUnitOp Spawn(int requestFrame, int activationFrame, bool showEffect) =>
-        new(new SpawnRequest
-        {
-            RequestFrame = requestFrame,
-            ActivationFrame = activationFrame,
-            SpawnID = 900,
-            SquadMemberID = Pilot,
-            DeployNum = 1,
-            SquadID = 1,
-            SquadLeader = true,
-            Position = new fVector3(1, 0, 1),
-            ShowEffect = showEffect,
-        });
+        new(requestFrame, activationFrame, 900, Pilot, 1, 1, true, new fVector3(1, 0, 1), f32.zero, fVector3.zero, 0, showEffect, 0, false);
 }

@@ -33,19 +33,7 @@ public class SpawnUnitOpTests : UnitSceneTest
         Assert.True(_deck.TryPlayCard(Pilot));
         var frame = Simulation.frame;
         var at = new fVector3(6, 0, 2);
-        _red.TryAddTimeLineOp(new SpawnUnitOp(new SpawnRequest
-        {
-            RequestFrame = frame,
-            ActivationFrame = frame + 5,
-            SpawnID = 40,
-            SquadMemberID = Pilot,
-            DeployNum = 1,
-            SquadID = 3,
-            SquadLeader = true,
-            Position = at,
-            Heading = (f32)90,
-            RallyPosition = at,
-        }));
+        _red.TryAddTimeLineOp(new SpawnUnitOp(frame, frame + 5, 40, Pilot, 1, 3, true, at, (f32)90, at, 0, false, 0, false));
 
         Step(6);
         var unit = UnitFactory.FindByNetID(40);
@@ -62,16 +50,7 @@ public class SpawnUnitOpTests : UnitSceneTest
     public void AnOpForACardThatIsInNoRosterSpawnsNothing()
     {
         var frame = Simulation.frame;
-        _red.TryAddTimeLineOp(new SpawnUnitOp(new SpawnRequest
-        {
-            RequestFrame = frame,
-            ActivationFrame = frame + 2,
-            SpawnID = 41,
-            SquadMemberID = "stolen",
-            DeployNum = 1,
-            SquadID = 3,
-            SquadLeader = true,
-        }));
+        _red.TryAddTimeLineOp(new SpawnUnitOp(frame, frame + 2, 41, "stolen", 1, 3, true, fVector3.zero, f32.zero, fVector3.zero, 0, false, 0, false));
 
         Step(3);
 

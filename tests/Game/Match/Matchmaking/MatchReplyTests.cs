@@ -50,7 +50,7 @@ public class MatchReplyTests
     [InlineData("""{"role":"client","hostAddr":"192.168.1.20:15555","map":"Dravik"}""", "192.168.1.20", 15555, false)]
     public void APeerLearnsWhetherItHostsAndWhereTheHostIs(string json, string address, int port, bool hosts)
     {
-        var result = Replied(new RequestP2PMatchOp("ada", "code", "192.168.1.9", 12345, "TrainingGrounds"), json).MatchResult!;
+        var result = Replied(new RequestP2PMatchOp("code", "192.168.1.9", 12345, "TrainingGrounds"), json).MatchResult!;
 
         Assert.Equal((address, port, hosts, "Dravik"), (result.ServerAddr, result.ServerPort, result.ActAsHost, result.MapName));
     }
@@ -59,7 +59,7 @@ public class MatchReplyTests
     [InlineData("""{"role":"client","hostAddr":"192.168.1.20"}""")]
     [InlineData("""{"role":"client","hostAddr":"192.168.1.20:port"}""")]
     public void AClientReplyWithoutAUsableHostAddressGivesNoMatch(string json) =>
-        Assert.Null(Replied(new RequestP2PMatchOp("ada", "code", "192.168.1.9", 12345, null), json).MatchResult);
+        Assert.Null(Replied(new RequestP2PMatchOp("code", "192.168.1.9", 12345, null), json).MatchResult);
 
     [Fact]
     public void OnlyTheServerRoleServesAThreeWayMatch()

@@ -1,6 +1,8 @@
 using Ombrel.Common;
+using Ombrel.Services;
 using Ombrel.Steering;
 using Ombrel.Steering.VectorFields;
+using Ombrel.Units;
 using Ombrel.WorldGeometry;
 
 namespace Game.Tests.Navigation;
@@ -93,6 +95,57 @@ public sealed class VectorFieldKindTests : FlowFieldTest
         Assert.InRange(edge.direction.magnitude, least - 0.001f, most + 0.001f);
     }
 
+    [Theory]
+    [InlineData(VectorFieldType.FullGridField)]
+    [InlineData(VectorFieldType.ProgressiveField)]
+    [InlineData(VectorFieldType.CrossGridField)]
+    [InlineData(VectorFieldType.FunnelField)]
+    public void A_diagonal_past_one_blocked_side_is_taken_only_with_corner_cutting(VectorFieldType kind)
+    {
+        // (5, 4) is blocked, so the diagonal from the seed (5, 5) to (4, 4) passes one blocked and one open side.
+        FlatGrid(12, (x, z) => x == 5 && z == 4);
+        var grid = GridManager.instance.GetGrid(At(1, 1))!;
+        var headings = new List<PlaneVector>();
+        foreach (var cutting in new[] { false, true })
+        {
+            var group = Group((2, 2));
+            ((Ombrel.PathFinding.PathFinderOptions)group[0].pathFinderOptions).allowCornerCutting = cutting;
+            headings.Add(CellAt(Field(kind, group, (2, 2), (5, 5)), grid, 4, 4).direction);
+        }
+
+        // Without cutting the cell is reached from its open side; with it, straight from the seed.
+        Assert.True(headings[0].x == 0f && headings[0].z > 0f, $"without corner cutting: {headings[0]}");
+        Assert.True(headings[1].x > 0f && headings[1].z == headings[1].x, $"with corner cutting: {headings[1]}");
+    }
+
+    // The removal kinds announce the node they drop, the progressive field the node it moves on to, the cross-grid field the
+    // node it leaves behind; with announcing off no kind says anything.
+    [Theory]
+    [InlineData(VectorFieldType.FullGridField, 2)]
+    [InlineData(VectorFieldType.FunnelField, 2)]
+    [InlineData(VectorFieldType.ProgressiveField, 4)]
+    [InlineData(VectorFieldType.CrossGridField, 2)]
+    public void Each_kind_announces_its_own_node_when_asked_to(VectorFieldType kind, int announcedX)
+    {
+        FlatGrid(24, (_, _) => false);
+        foreach (var announce in new[] { false, true })
+        {
+            var group = new Listening();
+            var unit = new SceneObject("Unit").AddComponent<TestUnit>();
+            unit.transform.position = (fVector3)At(2, 8);
+            ((Ombrel.PathFinding.PathNavigationOptions)unit.pathNavigationOptions).announceAllNodes = announce;
+            group.Add(unit);
+
+            var field = Field(kind, group, (2, 8), (4, 8), (20, 8));
+            ((Ombrel.LoadBalancing.ILoadBalanced)field).ExecuteUpdate(0.1f, 0.5f);
+
+            if (announce)
+                Assert.Equal((UnitNavigationEventMessage.Event.NodeReached, At(announcedX, 8)), group.Heard[0]);
+            else
+                Assert.Empty(group.Heard);
+        }
+    }
+
     [Fact]
     public void Funnel_cells_near_the_seed_are_weighted_and_those_further_out_blend_unit_headings()
     {
@@ -109,5 +162,13 @@ public sealed class VectorFieldKindTests : FlowFieldTest
         Assert.True(farOut.direction.x > 0.9f * farOut.direction.magnitude);
         Assert.Equal(PlaneVector.zero, outsideBand.direction);
         Assert.Equal(0, outsideBand.pathPortalIndex);
+    }
+
+    private sealed class Listening() : DefaultTransientUnitGroup(1)
+    {
+        public List<(UnitNavigationEventMessage.Event Event, Vector3 Destination)> Heard { get; } = [];
+
+        public override void AnnounceEvent(UnitNavigationEventMessage.Event e, Vector3 destination, Vector3[]? pendingWaypoints) =>
+            Heard.Add((e, destination));
     }
 }

@@ -1,5 +1,6 @@
 using Game.Backend;
 using Game.Content;
+using Game.Match;
 
 namespace Game.App;
 
@@ -36,6 +37,27 @@ public partial class PVPMatchGameState
         context = SafeJsonConvert.DeserializeObject<StartupContext>(text);
         return MatchInProgress(context);
     }
+
+    /// <summary>
+    /// A battle that the matchmaker seats this device in again, and that had begun here before the program stopped, is come back
+    /// to as a rejoin: joined afresh, a battle under way would be waited on at its first step for a start long past.
+    /// </summary>
+    private static void TakeUpBattleBegunHere(StartupContext context)
+    {
+        if (context.IsMatchInProgress || !MatchInProgress(StoredContext()) || StoredContext() is not { } stored || !IsSameBattle(stored.MatchSetup, context.MatchSetup))
+            return;
+        (context.IsMatchInProgress, context.MatchTime) = (true, stored.MatchTime);
+    }
+
+    private static StartupContext? StoredContext()
+    {
+        TryGetContextForActiveMatch(out var stored);
+        return stored;
+    }
+
+    private static bool IsSameBattle(MatchingService.MatchingResult begun, MatchingService.MatchingResult offered) =>
+        !begun.ActAsServer && !begun.ActAsHost && !offered.ActAsServer && !offered.ActAsHost
+        && begun.GameID == offered.GameID && begun.ServerAddr == offered.ServerAddr && begun.ServerPort == offered.ServerPort;
 
     // The battle would refuse the claim of a player whom it does not seat, and the player would wait on it in vain.
     private static bool IsAnotherAccounts(StartupContext context, string? playerID)

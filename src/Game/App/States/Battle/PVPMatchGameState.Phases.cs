@@ -75,7 +75,7 @@ public partial class PVPMatchGameState
     /// <summary>This device's client lost its connection or was dropped.</summary>
     public void OnDisconnect()
     {
-        if (_isEndingOnceDecided || _isAskingAfterBattle)
+        if (_isEndingOnceDecided)
             return;
 
         if (_phase == PVPMatchPhase.WAITING_FOR_OPPONENT)
@@ -87,11 +87,10 @@ public partial class PVPMatchGameState
                 return;
             }
 
-            GiveUpOnRejoin(() =>
-            {
-                if (!TryEndProcessing())
-                    ShowFailedToConnectPopup();
-            });
+            if (TryEndProcessing())
+                return;
+            _phase = PVPMatchPhase.EXITING;
+            ShowFailedToConnectPopup();
             return;
         }
 
@@ -104,14 +103,6 @@ public partial class PVPMatchGameState
                 Rejoin();
                 return;
             }
-        }
-
-        if (!isMatchOver && (Setup.AutoRevertStateAtEnd || Setup.AutoExitAtEnd))
-        {
-            // The backend may have settled the battle meanwhile, as it does when the battle server is gone.
-            Log.Warning($"The connection to the battle was lost in phase {_phase}, before the match was decided.");
-            GiveUpOnRejoin(() => TryEndProcessing());
-            return;
         }
 
         if (TryEndProcessing() || isMatchOver)
@@ -179,11 +170,10 @@ public partial class PVPMatchGameState
         var setup = Setup.MatchSetup;
         if (Now > _timeToWaitForOpponent)
         {
-            GiveUpOnRejoin(() =>
-            {
-                if (!TryEndProcessing())
-                    ShowNoOpponentPopup();
-            });
+            if (TryEndProcessing())
+                return;
+            ShowNoOpponentPopup();
+            _phase = PVPMatchPhase.EXITING;
             return;
         }
 
@@ -227,7 +217,7 @@ public partial class PVPMatchGameState
         _hasCreatedLocalAI = true;
     }
 
-    // A rejoin waits only for those still in the battle, and not for ever.
+    // A server that never sends the battle would leave the player on the rejoin screen for good.
     private void UpdateWaitingForReconnectSync()
     {
         if (CheckCommanderSyncFinished())
@@ -237,14 +227,10 @@ public partial class PVPMatchGameState
             return;
         }
 
-        if (Now > _timeToWaitForReconnectSync)
-        {
-            GiveUpOnRejoin(() =>
-            {
-                if (!TryEndProcessing())
-                    ShowNoOpponentPopup();
-            });
-        }
+        if (Now <= _timeToWaitForReconnectSync || TryEndProcessing())
+            return;
+        ShowNoOpponentPopup();
+        _phase = PVPMatchPhase.EXITING;
     }
 
     private void UpdateWaitingForClientsToReconnect()

@@ -7,16 +7,13 @@ using Game.UI;
 namespace Game.App;
 
 // What became of a battle that this device saved: the backend keeps the battles that it arranged, and settles those that end
-// without a result, so a player that comes back to one, or gives up on coming back, learns from it how the battle ended.
+// without a result, so a player that comes back to one learns from it how the battle ended.
 public partial class PVPMatchGameState
 {
     public const string VOID_BATTLE_TITLE_TERM = "Confirm_MatchVoid.Title";
     public const string VOID_BATTLE_BODY_TERM = "Confirm_MatchVoid.Body";
 
     private const float OutcomePatienceSecs = 15;
-
-    // Set while a rejoin that gave up waits for the backend's word, which nothing else may cut short.
-    private bool _isAskingAfterBattle;
 
     private const float SettledResultsPatienceSecs = 10;
 
@@ -134,40 +131,5 @@ public partial class PVPMatchGameState
         {
             AreSettledResultsDue = false;
         }
-    }
-
-    // A rejoin that cannot reach its battle asks the backend first: a battle that it settled meanwhile ends on that.
-    private void GiveUpOnRejoin(Action otherwise)
-    {
-        if (!Setup.IsMatchInProgress || _isAskingAfterBattle)
-        {
-            if (!_isAskingAfterBattle)
-            {
-                otherwise();
-                _phase = PVPMatchPhase.EXITING;
-            }
-
-            return;
-        }
-
-        (_phase, _isAskingAfterBattle) = (PVPMatchPhase.EXITING, true);
-        GameStateManager.Instance.StartRoutine(AskThenGiveUp(otherwise));
-    }
-
-    private IEnumerator AskThenGiveUp(Action otherwise)
-    {
-        BattleOutcomeRequest.Reply? answer = null;
-        yield return AskOutcome(Setup, reply => answer = reply);
-        if (GameStateManager.Instance.CurrentState != this)
-            yield break;
-        if (answer is not { IsSettled: true, Summary: { } summary })
-        {
-            otherwise();
-            yield break;
-        }
-
-        EndOnSettledBattle(Setup, summary, UserManager.ThePlayer?.UUID);
-        if (!TryEndProcessing())
-            GameStateManager.Instance.QueueStateChange(typeof(CommandShipGameState));
     }
 }

@@ -60,9 +60,11 @@ public partial class PVPMatchGameState : GameState
     {
         ExceptionViewer.ResetExceptions();
         _context = stateContext as StartupContext ?? DEFAULT_PVP_CONTEXT;
+        if (stateContext is StartupContext given)
+            TakeUpBattleBegunHere(given);
         ScreenSleep.KeepAwake();
 
-        if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase) && Scenes.Exists(SERVER_WAITING_SCENE))
+        if (!Scenes.Active.Name.Equals(SoftRebooter.FIRST_SCENE_NAME, StringComparison.OrdinalIgnoreCase))
         {
             var waiting = Scenes.LoadAsync(SERVER_WAITING_SCENE);
             while (!waiting.IsDone)
@@ -135,17 +137,10 @@ public partial class PVPMatchGameState : GameState
         return false;
     }
 
-    /// <summary>
-    /// Every server commander and every commander present has synced, and this device's own commander is among them. An
-    /// opponent who has left is not waited for.
-    /// </summary>
-    public static bool CheckCommanderSyncFinished()
-    {
-        var serverCommanders = ServerCommander.Commanders.Where(commander => commander != null).ToList();
-        var commanders = Commander.ActiveCommanders.Where(commander => commander != null).ToList();
-        return serverCommanders.Count > 0 && serverCommanders.All(commander => commander.IsClientSynced) &&
-            commanders.Count > 0 && commanders.All(commander => commander.IsSynced) && Commander.FindLocalCommander() != null;
-    }
+    /// <summary>Both players' server commanders and commanders are there, and every one of them has synced.</summary>
+    public static bool CheckCommanderSyncFinished() =>
+        ServerCommander.Commanders.Count > 1 && ServerCommander.Commanders.All(commander => commander.IsClientSynced) &&
+        Commander.ActiveCommanders.Count > 1 && Commander.ActiveCommanders.All(commander => commander.IsSynced);
 
     public static bool CheckReadyToBeginMatch() => CheckCommanderSyncFinished();
 }

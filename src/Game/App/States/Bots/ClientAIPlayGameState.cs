@@ -72,32 +72,6 @@ public partial class ClientAIPlayGameState : GameState
         if (!string.IsNullOrEmpty(lastContext.AutoBotID))
             Settings.SetString(BotUserIdKey(lastContext.AutoBotID), player.UUID);
 
-        // A bot that was stopped in mid-battle goes back into it, as a player's program does after its log-in; a battle that
-        // was settled while it was away ends on the backend's word, and counts as the battle it played.
-        if (!lastContext.ActOnlyAsP2PServer)
-        {
-            PVPMatchGameState.StartupContext? activeMatch = null;
-            bool hadFinished = PVPMatchGameState.HasFinishedAMatch;
-            yield return PVPMatchGameState.ResolveSavedBattle(player.UUID, context => activeMatch = context);
-            if (activeMatch is not null)
-            {
-                BattleEvents.MatchBegan += OnMatchBegan;
-                BattleEvents.MatchResultsReady += OnResultsOfARejoinThatNeverBegan;
-                GameStateManager.Instance.QueueStateChange(typeof(PVPMatchGameState), activeMatch);
-                yield break;
-            }
-
-            if (PVPMatchGameState.HasFinishedAMatch && !hadFinished)
-            {
-                OnMatchBegan();
-                if (lastContext.ExitAfterPlayCount == 0)
-                {
-                    Application.Quit();
-                    yield break;
-                }
-            }
-        }
-
         yield return ResetDropships();
 
         if (lastContext.ActOnlyAsP2PServer)
@@ -110,17 +84,10 @@ public partial class ClientAIPlayGameState : GameState
     public static void OnMatchBegan()
     {
         BattleEvents.MatchBegan -= OnMatchBegan;
-        BattleEvents.MatchResultsReady -= OnResultsOfARejoinThatNeverBegan;
         s_hasBegunAMatch = true;
         if (lastContext.ExitAfterPlayCount > 0)
             lastContext.ExitAfterPlayCount--;
     }
-
-    /// <summary>
-    /// A bot that comes back to its battle only after the decision ends on the server's results without seeing the match begin
-    /// again; the battle, which had begun before the bot was stopped, counts all the same.
-    /// </summary>
-    public static void OnResultsOfARejoinThatNeverBegan(BattleSummary summary) => OnMatchBegan();
 
     private static string BotUserIdKey(string botId) => string.Format(CultureInfo.InvariantCulture, AUTO_BOT_USER_ID_KEY, botId);
 

@@ -141,27 +141,14 @@ public partial class OmbrelSteeringTransientUnitGroup
         SetVectorFieldPath();
     }
 
-    private bool ProcessAndValidateResult(PathResult result)
-    {
-        if (SteeringGroupRules.IsAccepted(result.status))
-            return true;
-
-        var pending = SteeringGroupRules.Pending(_wayPoints);
-        Stop();
-        if (SteeringGroupRules.StoppedEvent(result.status) is { } announced)
-            AnnounceEvent(announced, result.originalRequest.to, pending);
-        return false;
-    }
+    private bool ProcessAndValidateResult(PathResult result) => SteeringGroupRules.AcceptOrStop(this, result, _wayPoints);
 
     private void SetVectorFieldPath()
     {
         _stopped = false;
         hasArrived = false;
         _announcedEndOnce = false;
-        if (_vectorField != null)
-            _vectorField.SetNewPath(_currentPath!);
-        else
-            _vectorField = GameServices.vectorFieldManager.CreateVectorField(this, _currentPath);
+        _vectorField = SteeringGroupRules.LeadAlong(this, _vectorField, _currentPath);
     }
 
     /// <summary>Asks for the leg to the next waypoint once a member and the group as a whole are near the current end.</summary>

@@ -2,7 +2,7 @@ using Game.Meta;
 
 namespace Game.Content;
 
-/// <summary>An achievement, chained to the one before it by <see cref="ParentAchievement"/>.</summary>
+/// <summary>An achievement: a tier of the chain whose first tier <see cref="ParentAchievement"/> names, or "NONE" for that first tier.</summary>
 public class AchievementData : GameData
 {
     public bool Active;
@@ -11,7 +11,7 @@ public class AchievementData : GameData
     [EnumXref(typeof(AchievementManager.AchievementObjective))] public string? Objective;
     public int Count;
     [GameDataXref(typeof(CacheContentData))] public string? CacheRewardId;
-    [GameDataXref(typeof(AchievementData))] public string? ParentAchievement;
+    public string? ParentAchievement;
     public int Tier;
     public string? Title;
     public string? Description;

@@ -30,7 +30,7 @@ public partial class MessageItem
 
     public DateTime EndTime() => _endTime;
 
-    /// <summary>Reads the window, in UTC. A message whose dates do not read has an empty window and is never shown.</summary>
+    /// <summary>Reads the window, in the device's local time. A message whose dates do not read has an empty window and is never shown.</summary>
     public void ParseDates()
     {
         _startTime = ParseLocal(availableOn) ?? DateTime.MaxValue;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Ombrel.Common;
 using Ombrel.DataStructures;
 using Ombrel.Services;
 using Ombrel.Units;
@@ -33,6 +34,7 @@ public class PathingAStar(
     private IPathNode _closestNode = null!;
     private bool _preventDiagonalMoves;
     private IUnitProperties _unitProps = null!;
+    private AttributeMask _unitAttributes;
     private bool _cutCorners;
 
     // The kept walkability of the matrix last searched on, for this search's unit.
@@ -49,6 +51,9 @@ public class PathingAStar(
 
     protected IUnitProperties unitProps => _unitProps;
 
+    /// <summary>The attributes of the unit that this search is for, as they stood when it started.</summary>
+    protected AttributeMask unitAttributes => _unitAttributes;
+
     protected bool cutCorners => _cutCorners;
 
     protected override void OnStart(IPathNode start, IPathNode? actualStart)
@@ -56,6 +61,7 @@ public class PathingAStar(
         ResetExpandedSet();
         this.start = _closestNode = start;
         _unitProps = currentRequest.requesterProperties;
+        _unitAttributes = _unitProps.attributes;
         _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
         (_flatMatrix, _flat, _flatMarks) = (null, null, null);

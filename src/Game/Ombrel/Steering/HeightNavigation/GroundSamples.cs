@@ -111,6 +111,36 @@ public sealed partial class GroundSamples
         }
     }
 
+    /// <summary>
+    /// Five points: offers the higher front corner, the front-right one on equal heights, and drops the oldest crest once it
+    /// lies farther from the centre than the right-back corner.
+    /// </summary>
+    public void TrackBoxFivePeaks(HighPointList pending, int frontLeft, int frontRight, int rightBack)
+    {
+        pending.RegisterHighpoint(_samplePoints[frontLeft].y > _samplePoints[frontRight].y ? _samplePoints[frontLeft] : _samplePoints[frontRight]);
+        if (MayDropPeak(pending) && fVector3.SqrDistanceXZ(centre, pending.current) > fVector3.SqrDistanceXZ(centre, _samplePoints[rightBack]))
+            pending.MoveNext();
+    }
+
+    /// <summary>Three points on a box: offers the front sample, and drops the oldest crest once it lies behind the back sample.</summary>
+    public void TrackBoxThreePeaks(HighPointList pending, int front, int back)
+    {
+        pending.RegisterHighpoint(_samplePoints[front]);
+        if (MayDropPeak(pending) && fVector3.Dot(step, pending.current - _samplePoints[back]) < f32.zero)
+            pending.MoveNext();
+    }
+
+    /// <summary>A round body: offers the front sample, and drops the oldest crest once it lies beyond the sphere's reach.</summary>
+    public void TrackSphericalPeaks(HighPointList pending, int front, f32 radius)
+    {
+        pending.RegisterHighpoint(_samplePoints[front]);
+        if (MayDropPeak(pending) && fVector3.SqrDistanceXZ(centre, pending.current) > radius * radius)
+            pending.MoveNext();
+    }
+
+    // A crest is let go only while the body rests on a sample behind the front.
+    private bool MayDropPeak(HighPointList pending) => !IsFront(bestIndex) && pending.count >= 1;
+
     private f32 CastHeight(SteeringInput input)
     {
         var matrix = input.grid?.cellMatrix;

@@ -25,16 +25,7 @@ public sealed partial class HeightMapBoxFivePointProvider : IUnitHeightProvider
     public f32 GetHeightDelta(SteeringInput input)
     {
         _ground.Measure(input);
-        _pendingHighMaxes.RegisterHighpoint(HigherFront());
-        if (!_ground.IsFront(_ground.bestIndex) && _pendingHighMaxes.count >= 1 && IsPassed(_pendingHighMaxes.current))
-            _pendingHighMaxes.MoveNext();
+        _ground.TrackBoxFivePeaks(_pendingHighMaxes, FrontLeft, FrontRight, RightBack);
         return _ground.BoxSupport(_pendingHighMaxes).y - _ground.baseHeight;
     }
-
-    // The front-right sample on equal heights.
-    private fVector3 HigherFront() =>
-        _samplePoints[FrontLeft].y > _samplePoints[FrontRight].y ? _samplePoints[FrontLeft] : _samplePoints[FrontRight];
-
-    // A crest farther from the centre than the back corners no longer carries the body.
-    private bool IsPassed(fVector3 peak) => fVector3.SqrDistanceXZ(_ground.centre, peak) > fVector3.SqrDistanceXZ(_ground.centre, _samplePoints[RightBack]);
 }

@@ -24,9 +24,7 @@ public sealed partial class HeightMapBoxThreePointProvider : IUnitHeightProvider
     public f32 GetHeightDelta(SteeringInput input)
     {
         _ground.Measure(input);
-        _pendingHighMaxes.RegisterHighpoint(_samplePoints[Front]);
-        if (!_ground.IsFront(_ground.bestIndex) && _pendingHighMaxes.count >= 1 && IsPassed(_pendingHighMaxes.current))
-            _pendingHighMaxes.MoveNext();
+        _ground.TrackBoxThreePeaks(_pendingHighMaxes, Front, Back);
         return SteepnessGatedDelta();
     }
 
@@ -37,7 +35,4 @@ public sealed partial class HeightMapBoxThreePointProvider : IUnitHeightProvider
         var delta = support.y - _ground.baseHeight;
         return _ground.IsSteepRise((support - _samplePoints[0]).normalized, delta) ? f32.zero : delta;
     }
-
-    // A crest behind the back sample no longer carries the body.
-    private bool IsPassed(fVector3 peak) => fVector3.Dot(_ground.step, peak - _samplePoints[Back]) < f32.zero;
 }

@@ -24,12 +24,7 @@ public sealed partial class HeightMapSphericalThreePointProvider : IUnitHeightPr
     public f32 GetHeightDelta(SteeringInput input)
     {
         _ground.Measure(input);
-        _pendingHighMaxes.RegisterHighpoint(_samplePoints[Front]);
-        if (!_ground.IsFront(_ground.bestIndex) && _pendingHighMaxes.count >= 1 && IsPassed(_pendingHighMaxes.current))
-            _pendingHighMaxes.MoveNext();
+        _ground.TrackSphericalPeaks(_pendingHighMaxes, Front, _radius);
         return _ground.SphereDelta(_pendingHighMaxes, _radius, gateOnRise: true);
     }
-
-    // A crest beyond the sphere's reach no longer carries the body.
-    private bool IsPassed(fVector3 peak) => fVector3.SqrDistanceXZ(_ground.centre, peak) > _radius * _radius;
 }

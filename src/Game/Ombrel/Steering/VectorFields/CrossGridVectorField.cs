@@ -15,9 +15,6 @@ namespace Ombrel.Steering.VectorFields;
 /// </summary>
 public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
 {
-    // Centres within 1e-5 of each other are equal, but the hash is exact: only a cell's own centre finds its entry.
-    private static readonly IEqualityComparer<Vector3> CellCentres = EqualityComparer<Vector3>.Create((a, b) => a == b, v => v.GetHashCode());
-
     private readonly float _obstacleStrengthFactor;
     private readonly bool _allowCornerCutting;
     private readonly bool _allowDiagonals;
@@ -57,19 +54,12 @@ public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
         _currentPath = path;
         var model = group.modelUnit;
         _unitProperties = model;
-        _allowCornerCutting = model?.pathFinderOptions.allowCornerCutting ?? false;
-        _allowDiagonals = !(model?.pathFinderOptions.preventDiagonalMoves ?? false);
-        _announceAllNodes = model?.pathNavigationOptions.announceAllNodes ?? false;
+        (_allowCornerCutting, _allowDiagonals, _announceAllNodes) = VectorFieldRules.ModelSettings(model);
         _obstacleStrengthFactor = options.obstacleStrengthFactor;
         _builtInContainment = options.builtInContainment;
-        _expectedGroupGrowthFactor = options.expectedGroupGrowthFactor + 1f;
         _updateInterval = options.updateInterval;
-
-        // Only a step above zero brings the growing padding to its bound; any other would nest updates without end.
-        _paddingIncrease = options.paddingIncrease > 0f ? options.paddingIncrease : new VectorFieldOptions().paddingIncrease;
-        _maxExtraPadding = options.maxExtraPadding;
-        _boundsPadding = options.boundsPadding;
-        _boundsRecalculateThreshold = options.boundsRecalculateThreshold;
+        (_expectedGroupGrowthFactor, _paddingIncrease, _maxExtraPadding, _boundsPadding, _boundsRecalculateThreshold) =
+            VectorFieldRules.BoxOptions(options);
         _groupBounds = new RectangleXZ(group.centerOfGravity, _boundsPadding, _boundsPadding);
     }
 
@@ -77,12 +67,11 @@ public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
 
     public Path? currentPath => _currentPath;
 
-    public IPositioned? destination => _currentPath is { count: > 0 } path ? path.Last() : null;
+    public IPositioned? destination => VectorFieldRules.LastNode(_currentPath);
 
-    public IPositioned? nextNodePosition =>
-        _currentPath is { } path && _currentPathStep < path.count ? path[_currentPathStep] : null;
+    public IPositioned? nextNodePosition => VectorFieldRules.NodeAt(_currentPath, _currentPathStep);
 
-    public bool isOnFinalApproach => _currentPath is not { } path || _currentPathStep + 1 >= path.count;
+    public bool isOnFinalApproach => VectorFieldRules.IsFinalStep(_currentPath, _currentPathStep);
 
     public bool repeat => group.count > 0;
 
@@ -92,11 +81,7 @@ public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
         NavLoadBalancer.steering.Add(this, _updateInterval, _updateInterval);
     }
 
-    public VectorFieldCell GetFieldCellAtPos(IGridCell cell)
-    {
-        Ensure.ArgumentNotNull(cell, nameof(cell));
-        return _cellDirsSet != null && _cellDirsSet.TryGetValue(cell.position, out var entry) ? entry : default;
-    }
+    public VectorFieldCell GetFieldCellAtPos(IGridCell cell) => VectorFieldRules.GetFieldCell(cell, _cellDirsSet);
 
     public void SetNewPath(Path path)
     {
@@ -120,21 +105,9 @@ public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
         if (_grids.Count == 0)
             return;
 
-        if (_cellDirsSet != null)
-        {
-            foreach (var (centre, cell) in _cellDirsSet)
-            {
-                var from = centre + new Vector3(0f, 0.5f, 0f);
-                var colour = cell.pathPortalIndex == -1 ? Color.White : Color.Blue;
-                DebugLines.DrawSphere(from, 0.25f, colour);
-                DebugLines.Draw(from, from + (Vector3)cell.direction.normalized, colour);
-            }
-        }
-
-        if (_destination != Vector3.Zero)
-            DebugLines.DrawWireSphere(_destination, 0.25f, Color.Black);
-        if (_groupBounds.center != Vector3.Zero)
-            DebugLines.DrawWireBox(_groupBounds.center, _groupBounds.size, Color.Cyan);
+        VectorFieldRules.DrawCells(_cellDirsSet, 0.5f);
+        VectorFieldRules.DrawDestination(_destination);
+        VectorFieldRules.DrawBox(_groupBounds);
         DebugLines.DrawWireSphere(_lastGroupCogCell, 1f, Color.Cyan);
     }
 
@@ -151,8 +124,7 @@ public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
         if (home == null)
             return;
 
-        var searchCells = FloatMath.CeilToInt((_boundsPadding + _extraPadding) * 0.5f);
-        if (home.GetNearestWalkableCell(centre, centre, false, searchCells, _unitProperties) is not { } groupCell)
+        if (VectorFieldRules.GroupCell(home, centre, _boundsPadding + _extraPadding, _unitProperties) is not { } groupCell)
             return;
 
         _lastGroupCogCell = groupCell.position;
@@ -177,24 +149,8 @@ public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
         if (group.count == 0)
             return false;
 
-        var sum = Vector3.Zero;
-        float minX = float.MaxValue, minZ = float.MaxValue, maxX = -float.MaxValue, maxZ = -float.MaxValue;
-        for (var i = 0; i < group.count; i++)
-        {
-            if (group[i] is not { } member)
-                continue;
-            var p = member.position;
-            sum += p;
-            minX = FloatMath.Min(minX, p.x);
-            minZ = FloatMath.Min(minZ, p.z);
-            maxX = FloatMath.Max(maxX, p.x);
-            maxZ = FloatMath.Max(maxZ, p.z);
-        }
-
-        var average = sum / group.count;
-
-        // The box's centre has no height, so a group standing high counts as drifted at every update.
-        if (!forceConstruction && (average - _groupBounds.center).SqrMagnitude < _boundsRecalculateThreshold * _boundsRecalculateThreshold)
+        var (average, minX, minZ, maxX, maxZ) = VectorFieldRules.MemberExtent(group);
+        if (!VectorFieldRules.IsRebuildDue(forceConstruction, average, _groupBounds, _boundsRecalculateThreshold))
             return false;
 
         var grid = GridManager.instance.GetGrid(average);
@@ -270,64 +226,23 @@ public sealed partial class CrossGridVectorField : IVectorField, ILoadBalanced
     private void Slide(Path path)
     {
         var start = _currentPathStep >= 2 && path[_currentPathStep - 1] is IPortalNode ? _currentPathStep - 2 : _currentPathStep - 1;
-        var p = path[start].position;
-        var q = path[_currentPathStep].position;
-        var cellSize = _grids[0].cellSize;
-        while (true)
-        {
-            var s = q - p;
-            if (s.SqrMagnitude == 0f)
-                return;
-
-            var candidate = p + s.Normalized * _currentLineSegment;
-            if ((candidate - p).SqrMagnitude > s.SqrMagnitude || !_groupBounds.Contains(candidate))
-                return;
-
-            _destination = candidate;
-            _currentLineSegment += cellSize;
-        }
+        VectorFieldRules.Slide(
+            path[start].position, path[_currentPathStep].position, _groupBounds, _grids[0].cellSize, ref _currentLineSegment, ref _destination);
     }
 
-    private void AllocateFields()
-    {
-        var capacity = FloatMath.CeilToInt(_groupBounds.width * _groupBounds.depth * _expectedGroupGrowthFactor);
-        if (_fastMarchedCellsSet != null && _cellDirsSet != null && _lastAllocatedSize >= capacity)
-        {
-            _fastMarchedCellsSet.Clear();
-            _cellDirsSet.Clear();
-            return;
-        }
-
-        _lastAllocatedSize = capacity;
-        _fastMarchedCellsSet = new Dictionary<Vector3, PlaneVector>(capacity, CellCentres);
-        _cellDirsSet = new Dictionary<Vector3, VectorFieldCell>(capacity, CellCentres);
-    }
+    private void AllocateFields() =>
+        VectorFieldRules.AllocateFields(ref _fastMarchedCellsSet, ref _cellDirsSet, ref _lastAllocatedSize, _groupBounds, _expectedGroupGrowthFactor);
 
     // True when smoothing is to be skipped: a nested update has done it, or the padding can grow no further.
     private bool GrowOrShrinkBounds()
     {
-        if (_lastGroupCogCell == Vector3.Zero)
-            return false;
-
-        if (!IsZero(GetFastMarchedCellAtPos(_lastGroupCogCell)))
-        {
-            if (_paddingIncrease <= _extraPadding)
-                _extraPadding -= _paddingIncrease;
-            return false;
-        }
-
-        if (_maxExtraPadding > _extraPadding + _paddingIncrease)
-        {
-            _extraPadding += _paddingIncrease;
+        var skip = VectorFieldRules.GrowOrShrinkPadding(
+            _lastGroupCogCell, _fastMarchedCellsSet, _paddingIncrease, _maxExtraPadding, ref _extraPadding, out var grown);
+        if (grown)
             UpdateCrossGridVectorField(true);
-        }
-
-        return true;
+        return skip;
     }
 
     // The flood vector of the cell centred at a position; zero where the flood has not been.
-    private PlaneVector GetFastMarchedCellAtPos(Vector3 position) =>
-        _fastMarchedCellsSet != null && _fastMarchedCellsSet.TryGetValue(position, out var vector) ? vector : PlaneVector.zero;
-
-    private static bool IsZero(PlaneVector v) => v.x == 0f && v.z == 0f;
+    private PlaneVector GetFastMarchedCellAtPos(Vector3 position) => VectorFieldRules.FloodAt(_fastMarchedCellsSet, position);
 }

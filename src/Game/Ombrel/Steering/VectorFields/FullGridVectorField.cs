@@ -41,9 +41,7 @@ public sealed partial class FullGridVectorField : IVectorField, ILoadBalanced
         _currentPath = path;
         var model = group.modelUnit;
         _unitProperties = model;
-        _allowCornerCutting = model?.pathFinderOptions.allowCornerCutting ?? false;
-        _allowDiagonals = !(model?.pathFinderOptions.preventDiagonalMoves ?? false);
-        _announceAllNodes = model?.pathNavigationOptions.announceAllNodes ?? false;
+        (_allowCornerCutting, _allowDiagonals, _announceAllNodes) = VectorFieldRules.ModelSettings(model);
 
         // A factor of zero would leave every cell beside an obstacle looking unreached, and the flood would never end.
         _obstacleStrengthFactor = options.obstacleStrengthFactor != 0f ? options.obstacleStrengthFactor : new VectorFieldOptions().obstacleStrengthFactor;
@@ -59,9 +57,9 @@ public sealed partial class FullGridVectorField : IVectorField, ILoadBalanced
 
     public Path? currentPath => _currentPath;
 
-    public IPositioned? destination => _currentPath is { count: > 0 } path ? path.Last() : null;
+    public IPositioned? destination => VectorFieldRules.LastNode(_currentPath);
 
-    public IPositioned? nextNodePosition => _currentPath is { count: > 0 } path ? path.Peek() : null;
+    public IPositioned? nextNodePosition => VectorFieldRules.FrontNode(_currentPath);
 
     public bool isOnFinalApproach => _onFinalApproach;
 
@@ -120,16 +118,8 @@ public sealed partial class FullGridVectorField : IVectorField, ILoadBalanced
             return null;
         }
 
-        for (var i = 0; i < path.count - 1 && path[i] is not IPortalNode && path[i + 1] is not IPortalNode; i++)
-        {
-            var d1 = (centre - path[i].position).SqrMagnitude;
-            var d2 = (model.position - path[i].position).SqrMagnitude;
-            if (d1 <= t || d1 > m || d2 <= t)
-            {
-                PopPathNode();
-                break;
-            }
-        }
+        if (VectorFieldRules.AnyNodePassed(path, centre, model.position, new PassTest(t, m)))
+            PopPathNode();
 
         _onFinalApproach = path.count < 2;
         return null;
@@ -141,16 +131,8 @@ public sealed partial class FullGridVectorField : IVectorField, ILoadBalanced
             return;
 
         foreach (var cell in _grid.cells)
-        {
-            var entry = GetFieldCellAtPos(cell);
-            var from = cell.position + new Vector3(0f, 0.5f, 0f);
-            var colour = entry.pathPortalIndex == -1 ? Color.White : Color.Blue;
-            DebugLines.DrawSphere(from, 0.25f, colour);
-            DebugLines.Draw(from, from + (Vector3)entry.direction.normalized, colour);
-        }
-
-        if (_destination != Vector3.Zero)
-            DebugLines.DrawWireSphere(_destination, 0.25f, Color.Black);
+            VectorFieldRules.DrawCell(cell.position, GetFieldCellAtPos(cell), 0.5f);
+        VectorFieldRules.DrawDestination(_destination);
     }
 
     /// <summary>Floods the whole grid from the destination, or from the node before the path's first portal.</summary>
@@ -170,6 +152,12 @@ public sealed partial class FullGridVectorField : IVectorField, ILoadBalanced
         HandlePortals();
         if (_announceAllNodes)
             group.AnnounceEvent(UnitNavigationEventMessage.Event.NodeReached, removed.position, null);
+    }
+
+    // As the funnel's test, with the limits in fixed point and the float distances compared against them.
+    private readonly struct PassTest(f32 t, f32 m) : VectorFieldRules.IPassTest
+    {
+        public bool IsPassed(float fromCentre, float fromModel) => fromCentre <= t || fromCentre > m || fromModel <= t;
     }
 
     private void ResetField() => Array.Clear(_fastMarchedCells!);

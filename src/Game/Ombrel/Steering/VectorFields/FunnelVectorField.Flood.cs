@@ -7,10 +7,7 @@ namespace Ombrel.Steering.VectorFields;
 /// <summary>The band's flood, which follows the path backward as its front passes each node, its smoothing and portal marks.</summary>
 public sealed partial class FunnelVectorField
 {
-    private static readonly (int Dx, int Dz)[] Sides = [(-1, 0), (0, -1), (1, 0), (0, 1)];
-
-    // Each diagonal with the two sides it passes between, as indices into Sides.
-    private static readonly (int Dx, int Dz, int SideA, int SideB)[] Diagonals = [(-1, -1, 0, 1), (-1, 1, 0, 3), (1, -1, 2, 1), (1, 1, 2, 3)];
+    private FloodCells Cells => new(this);
 
     private static PlaneVector Heading(Vector3 from, Vector3 to) => new PlaneVector(to.x - from.x, to.z - from.z).normalized;
 
@@ -18,17 +15,9 @@ public sealed partial class FunnelVectorField
     private void StartFastMarchingMethod()
     {
         var path = _currentPath!;
-        _destination = path.Last().position;
-        _currentPathStep = path.count - 1;
-        for (var i = 1; i < path.count - 1; i++)
-        {
-            if (path[i] is IPortalNode)
-            {
-                _destination = path[i - 1].position;
-                _currentPathStep = i;
-                break;
-            }
-        }
+        var portal = VectorFieldRules.FirstPortalIndex(path);
+        _destination = portal < 0 ? path.Last().position : path[portal - 1].position;
+        _currentPathStep = portal < 0 ? path.count - 1 : portal;
 
         if (_grid!.GetCell(_destination, true) is not { } seed)
             return;
@@ -65,7 +54,7 @@ public sealed partial class FunnelVectorField
                 vector = new PlaneVector(straight.x * _obstacleStrengthFactor, straight.z * _obstacleStrengthFactor);
             }
 
-            _fastMarchedCellsSet![x] = vector;
+            Cells.SetFlood(neighbour, vector);
             if ((x - GetClosestPositionOnLine(p, q, x)).SqrMagnitude <= _funnelWidthSqr)
                 _openSet.Enqueue(neighbour);
         }
@@ -74,118 +63,41 @@ public sealed partial class FunnelVectorField
             _currentPathStep--;
     }
 
-    // The walkable neighbours of a cell that the flood has not reached yet.
-    private void GetWalkableCellNeighbours(Cell cell, DynamicArray<Cell> list, bool preventDiagonals)
-    {
-        list.Clear();
-        Span<bool> open = stackalloc bool[4];
-        for (var s = 0; s < Sides.Length; s++)
-            open[s] = VisitNeighbour(cell, Sides[s].Dx, Sides[s].Dz, list);
+    private void GetWalkableCellNeighbours(Cell cell, DynamicArray<Cell> list, bool preventDiagonals) =>
+        VectorFieldRules.WalkableNeighbours(Cells, cell, list, preventDiagonals, _allowCornerCutting, _unitProperties!);
 
-        if (preventDiagonals)
-            return;
-
-        foreach (var (dx, dz, a, b) in Diagonals)
-        {
-            if (_allowCornerCutting ? open[a] || open[b] : open[a] && open[b])
-                VisitNeighbour(cell, dx, dz, list);
-        }
-    }
-
-    // True when no neighbour is blocked, missing under containment, or unable to walk into the cell; the list then holds
-    // every neighbour, reached or not.
-    private bool GetCellNeighboursAndUnwalkability(Cell cell, DynamicArray<Cell> list, bool preventDiagonals)
-    {
-        list.Clear();
-        for (var dx = -1; dx <= 1; dx++)
-        {
-            for (var dz = -1; dz <= 1; dz++)
-            {
-                if ((dx == 0 && dz == 0) || (preventDiagonals && dx != 0 && dz != 0))
-                    continue;
-
-                var neighbour = cell.GetNeighbour(dx, dz);
-                if (neighbour == null)
-                {
-                    if (_builtInContainment)
-                        return false;
-                    continue;
-                }
-
-                if (!IsEnterable(cell, neighbour))
-                    return false;
-                list.Add(neighbour);
-            }
-        }
-
-        return true;
-    }
-
-    // Open when reached, or walkable into the cell; only unreached cells are collected.
-    private bool VisitNeighbour(Cell cell, int dx, int dz, DynamicArray<Cell> list)
-    {
-        var neighbour = cell.GetNeighbour(dx, dz);
-        if (neighbour == null)
-            return false;
-        if (_fastMarchedCellsSet!.ContainsKey(neighbour.position))
-            return true;
-        if (!IsEnterable(cell, neighbour))
-            return false;
-
-        list.Add(neighbour);
-        return true;
-    }
-
-    private bool IsEnterable(Cell cell, Cell neighbour) =>
-        neighbour.IsWalkableWithClearance(_unitProperties!) && cell.IsWalkableFromWithClearance(neighbour, _unitProperties!);
+    private bool GetCellNeighboursAndUnwalkability(Cell cell, DynamicArray<Cell> list, bool preventDiagonals) =>
+        VectorFieldRules.AllNeighboursOpen(Cells, cell, list, preventDiagonals, _builtInContainment, _unitProperties!);
 
     // The mean of each reached cell's vector and its neighbours' where none of them is blocked; beside an obstacle the
     // cell keeps its heavier vector.
-    private void SmoothFields()
-    {
-        foreach (var (centre, vector) in _fastMarchedCellsSet!)
-        {
-            var cell = _grid!.GetCell(centre);
-            _cellDirsSet![centre] = new VectorFieldCell(cell == null ? vector : SmoothedDirection(cell, vector));
-        }
-    }
-
-    private PlaneVector SmoothedDirection(Cell cell, PlaneVector vector)
-    {
-        if (!GetCellNeighboursAndUnwalkability(cell, _tempWalkableNeighbours, !_allowDiagonals))
-            return vector;
-
-        var sum = vector;
-        var count = 1;
-        for (var i = 0; i < _tempWalkableNeighbours.count; i++)
-        {
-            if (_fastMarchedCellsSet!.TryGetValue(_tempWalkableNeighbours[i].position, out var other) && (other.x != 0f || other.z != 0f))
-            {
-                sum += other;
-                count++;
-            }
-        }
-
-        return sum / count;
-    }
+    private void SmoothFields() =>
+        VectorFieldRules.SmoothTable(Cells, _fastMarchedCellsSet!, _cellDirsSet!, _tempWalkableNeighbours, !_allowDiagonals);
 
     // Marks the entry cells of every portal of this grid on the path between its first and last node, where the band reached them.
     private void HandlePortals()
     {
-        var path = _currentPath;
-        if (path == null || path.count < 3 || _grid == null || _cellDirsSet == null)
-            return;
+        if (_grid != null)
+            VectorFieldRules.MarkPortals(_currentPath, _cellDirsSet, _grid, null);
+    }
 
-        for (var i = 1; i < path.count - 1; i++)
-        {
-            if (path[i] is not PortalCell portal || !_grid.Contains(portal.position))
-                continue;
+    // Neighbours by offset in the grid's matrix; a cell is reached once the flood table has its centre.
+    private readonly struct FloodCells(FunnelVectorField field) : VectorFieldRules.ICentreTable
+    {
+        public Cell? GetCellAt(Vector3 centre) => field._grid!.GetCell(centre);
 
-            foreach (var entry in portal.neighbourNodes)
-            {
-                if (_cellDirsSet!.TryGetValue(entry.position, out var cell))
-                    _cellDirsSet[entry.position] = new VectorFieldCell(cell.direction, i);
-            }
-        }
+        public Cell? GetNeighbour(Cell cell, int dx, int dz) => cell.GetNeighbour(dx, dz);
+
+        public bool IsReached(Cell cell) => field._fastMarchedCellsSet!.ContainsKey(cell.position);
+
+        public PlaneVector GetFlood(Cell cell) => VectorFieldRules.FloodAt(field._fastMarchedCellsSet, cell.position);
+
+        public void SetFlood(Cell cell, PlaneVector vector) => field._fastMarchedCellsSet![cell.position] = vector;
+
+        public void GetWalkableCellNeighbours(Cell cell, DynamicArray<Cell> list, bool preventDiagonals) =>
+            field.GetWalkableCellNeighbours(cell, list, preventDiagonals);
+
+        public bool GetCellNeighboursAndUnwalkability(Cell cell, DynamicArray<Cell> list, bool preventDiagonals) =>
+            field.GetCellNeighboursAndUnwalkability(cell, list, preventDiagonals);
     }
 }

@@ -15,9 +15,6 @@ namespace Ombrel.Steering.VectorFields;
 /// </summary>
 public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
 {
-    // Centres within 1e-5 of each other are equal, but the hash is exact: only a cell's own centre finds its entry.
-    private static readonly IEqualityComparer<Vector3> CellCentres = EqualityComparer<Vector3>.Create((a, b) => a == b, v => v.GetHashCode());
-
     private readonly float _funnelWidth;
     private readonly float _obstacleStrengthFactor;
     private readonly bool _allowCornerCutting;
@@ -47,9 +44,7 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
         var model = group.modelUnit;
         _unitProperties = model;
         _funnelWidth = options.funnelWidth;
-        _allowCornerCutting = model?.pathFinderOptions.allowCornerCutting ?? false;
-        _allowDiagonals = !(model?.pathFinderOptions.preventDiagonalMoves ?? false);
-        _announceAllNodes = model?.pathNavigationOptions.announceAllNodes ?? false;
+        (_allowCornerCutting, _allowDiagonals, _announceAllNodes) = VectorFieldRules.ModelSettings(model);
         _obstacleStrengthFactor = options.obstacleStrengthFactor;
         _builtInContainment = options.builtInContainment;
         _updateInterval = options.updateInterval;
@@ -64,9 +59,9 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
 
     public Path? currentPath => _currentPath;
 
-    public IPositioned? destination => _currentPath is { count: > 0 } path ? path.Last() : null;
+    public IPositioned? destination => VectorFieldRules.LastNode(_currentPath);
 
-    public IPositioned? nextNodePosition => _currentPath is { count: > 0 } path ? path.Peek() : null;
+    public IPositioned? nextNodePosition => VectorFieldRules.FrontNode(_currentPath);
 
     public bool isOnFinalApproach => _onFinalApproach;
 
@@ -78,11 +73,7 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
         NavLoadBalancer.steering.Add(this, _updateInterval, _updateInterval);
     }
 
-    public VectorFieldCell GetFieldCellAtPos(IGridCell cell)
-    {
-        Ensure.ArgumentNotNull(cell, nameof(cell));
-        return _cellDirsSet != null && _cellDirsSet.TryGetValue(cell.position, out var entry) ? entry : default;
-    }
+    public VectorFieldCell GetFieldCellAtPos(IGridCell cell) => VectorFieldRules.GetFieldCell(cell, _cellDirsSet);
 
     public void SetNewPath(Path path)
     {
@@ -123,16 +114,8 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
             return null;
         }
 
-        for (var i = 0; i < path.count - 1 && path[i] is not IPortalNode && path[i + 1] is not IPortalNode; i++)
-        {
-            var d1 = (centre - path[i].position).SqrMagnitude;
-            var d2 = (model.position - path[i].position).SqrMagnitude;
-            if (d1 <= t || d1 > m || d2 <= t)
-            {
-                PopPathNode();
-                break;
-            }
-        }
+        if (VectorFieldRules.AnyNodePassed(path, centre, model.position, new PassTest(t, m)))
+            PopPathNode();
 
         _onFinalApproach = path.count < 2;
         return null;
@@ -140,16 +123,8 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
 
     public void DebugRender()
     {
-        if (_grid == null || _cellDirsSet == null)
-            return;
-
-        foreach (var (centre, cell) in _cellDirsSet)
-        {
-            var from = centre + new Vector3(0f, 0.01f, 0f);
-            var colour = cell.pathPortalIndex == -1 ? Color.White : Color.Blue;
-            DebugLines.DrawSphere(from, 0.25f, colour);
-            DebugLines.Draw(from, from + (Vector3)cell.direction.normalized, colour);
-        }
+        if (_grid != null)
+            VectorFieldRules.DrawCells(_cellDirsSet, 0.01f);
     }
 
     /// <summary>Floods the band along the path back from its destination, or from the node before its first portal.</summary>
@@ -182,6 +157,12 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
             group.AnnounceEvent(UnitNavigationEventMessage.Event.NodeReached, removed.position, null);
     }
 
+    // Passed when near the centre of gravity or the model unit, or farther from the centre than the destination is.
+    private readonly struct PassTest(float t, float m) : VectorFieldRules.IPassTest
+    {
+        public bool IsPassed(float fromCentre, float fromModel) => fromCentre <= t || fromCentre > m || fromModel <= t;
+    }
+
     private void ResetField()
     {
         _fastMarchedCellsSet?.Clear();
@@ -191,7 +172,7 @@ public sealed partial class FunnelVectorField : IVectorField, ILoadBalanced
     private void CreateTables(IGrid grid)
     {
         var capacity = FloatMath.CeilToInt(grid.sizeX * grid.sizeZ * 0.5f);
-        _cellDirsSet = new Dictionary<Vector3, VectorFieldCell>(capacity, CellCentres);
-        _fastMarchedCellsSet = new Dictionary<Vector3, PlaneVector>(capacity, CellCentres);
+        _cellDirsSet = new Dictionary<Vector3, VectorFieldCell>(capacity, VectorFieldRules.CellCentres);
+        _fastMarchedCellsSet = new Dictionary<Vector3, PlaneVector>(capacity, VectorFieldRules.CellCentres);
     }
 }

@@ -6,10 +6,7 @@ namespace Ombrel.Steering.VectorFields;
 /// <summary>The flood of the box from its seed, its smoothing and the portal marks inside the box.</summary>
 public sealed partial class ProgressiveVectorField
 {
-    private static readonly (int Dx, int Dz)[] Sides = [(-1, 0), (0, -1), (1, 0), (0, 1)];
-
-    // Each diagonal with the two sides it passes between, as indices into Sides.
-    private static readonly (int Dx, int Dz, int SideA, int SideB)[] Diagonals = [(-1, -1, 0, 1), (-1, 1, 0, 3), (1, -1, 2, 1), (1, 1, 2, 3)];
+    private FloodCells Cells => new(this);
 
     // Seeds at the cell under the temporary destination, clamped into the grid, which the destination then moves to.
     private void StartFastMarchingMethod()
@@ -23,139 +20,41 @@ public sealed partial class ProgressiveVectorField
         FastMarchingMethod();
     }
 
-    // Breadth first: every reached cell points at the cell it was first reached from. Only cells in the box flood on, so
-    // cells just outside it are reached but go no further.
-    private void FastMarchingMethod()
-    {
-        while (_openSet.count > 0)
-        {
-            var cell = _openSet.Dequeue();
-            GetWalkableCellNeighbours(cell, _tempWalkableNeighbours, !_allowDiagonals);
-            for (var i = 0; i < _tempWalkableNeighbours.count; i++)
-            {
-                var neighbour = _tempWalkableNeighbours[i];
-                var factor = GetCellNeighboursAndUnwalkability(neighbour, _extraTempWalkableNeighbours, !_allowDiagonals) ? 1f : _obstacleStrengthFactor;
-                var from = neighbour.position;
-                var to = cell.position;
-                _fastMarchedCellsSet![from] = new PlaneVector((to.x - from.x) * factor, (to.z - from.z) * factor);
-                if (_groupBounds.Contains(from))
-                    _openSet.Enqueue(neighbour);
-            }
-        }
-    }
+    // Only cells in the box flood on, so cells just outside it are reached but go no further.
+    private void FastMarchingMethod() =>
+        VectorFieldRules.Flood(Cells, _openSet, _tempWalkableNeighbours, _extraTempWalkableNeighbours, !_allowDiagonals, _obstacleStrengthFactor, _groupBounds);
 
-    // The walkable neighbours of a cell that the flood has not reached yet.
-    private void GetWalkableCellNeighbours(Cell cell, DynamicArray<Cell> list, bool preventDiagonals)
-    {
-        list.Clear();
-        Span<bool> open = stackalloc bool[4];
-        for (var s = 0; s < Sides.Length; s++)
-            open[s] = VisitNeighbour(cell, Sides[s].Dx, Sides[s].Dz, list);
+    private void GetWalkableCellNeighbours(Cell cell, DynamicArray<Cell> list, bool preventDiagonals) =>
+        VectorFieldRules.WalkableNeighbours(Cells, cell, list, preventDiagonals, _allowCornerCutting, _unitProperties!);
 
-        if (preventDiagonals)
-            return;
-
-        foreach (var (dx, dz, a, b) in Diagonals)
-        {
-            if (_allowCornerCutting ? open[a] || open[b] : open[a] && open[b])
-                VisitNeighbour(cell, dx, dz, list);
-        }
-    }
-
-    // True when no neighbour is blocked, missing under containment, or unable to walk into the cell; the list then holds
-    // every neighbour, reached or not.
-    private bool GetCellNeighboursAndUnwalkability(Cell cell, DynamicArray<Cell> list, bool preventDiagonals)
-    {
-        list.Clear();
-        for (var dx = -1; dx <= 1; dx++)
-        {
-            for (var dz = -1; dz <= 1; dz++)
-            {
-                if ((dx == 0 && dz == 0) || (preventDiagonals && dx != 0 && dz != 0))
-                    continue;
-
-                var neighbour = cell.GetNeighbour(dx, dz);
-                if (neighbour == null)
-                {
-                    if (_builtInContainment)
-                        return false;
-                    continue;
-                }
-
-                if (!IsEnterable(cell, neighbour))
-                    return false;
-                list.Add(neighbour);
-            }
-        }
-
-        return true;
-    }
-
-    // Open when reached, or walkable into the cell; only unreached cells are collected.
-    private bool VisitNeighbour(Cell cell, int dx, int dz, DynamicArray<Cell> list)
-    {
-        var neighbour = cell.GetNeighbour(dx, dz);
-        if (neighbour == null)
-            return false;
-        if (_fastMarchedCellsSet!.ContainsKey(neighbour.position))
-            return true;
-        if (!IsEnterable(cell, neighbour))
-            return false;
-
-        list.Add(neighbour);
-        return true;
-    }
-
-    private bool IsEnterable(Cell cell, Cell neighbour) =>
-        neighbour.IsWalkableWithClearance(_unitProperties!) && cell.IsWalkableFromWithClearance(neighbour, _unitProperties!);
+    private bool GetCellNeighboursAndUnwalkability(Cell cell, DynamicArray<Cell> list, bool preventDiagonals) =>
+        VectorFieldRules.AllNeighboursOpen(Cells, cell, list, preventDiagonals, _builtInContainment, _unitProperties!);
 
     // The mean of each reached cell's vector and its neighbours' where none of them is blocked; beside an obstacle the
     // cell keeps its heavier vector.
-    private void SmoothFields()
-    {
-        foreach (var (centre, vector) in _fastMarchedCellsSet!)
-        {
-            var cell = _grid!.GetCell(centre);
-            _cellDirsSet![centre] = new VectorFieldCell(cell == null ? vector : SmoothedDirection(cell, vector));
-        }
-    }
-
-    private PlaneVector SmoothedDirection(Cell cell, PlaneVector vector)
-    {
-        if (!GetCellNeighboursAndUnwalkability(cell, _tempWalkableNeighbours, !_allowDiagonals))
-            return vector;
-
-        var sum = vector;
-        var count = 1;
-        for (var i = 0; i < _tempWalkableNeighbours.count; i++)
-        {
-            if (_fastMarchedCellsSet!.TryGetValue(_tempWalkableNeighbours[i].position, out var other) && !IsZero(other))
-            {
-                sum += other;
-                count++;
-            }
-        }
-
-        return sum / count;
-    }
+    private void SmoothFields() =>
+        VectorFieldRules.SmoothTable(Cells, _fastMarchedCellsSet!, _cellDirsSet!, _tempWalkableNeighbours, !_allowDiagonals);
 
     // Marks the entry cells in the box of every portal on the path between its first and last node.
-    private void HandlePortals()
+    private void HandlePortals() => VectorFieldRules.MarkPortals(_currentPath, _cellDirsSet, null, _groupBounds);
+
+    // Neighbours by offset in the grid's matrix; a cell is reached once the flood table has its centre.
+    private readonly struct FloodCells(ProgressiveVectorField field) : VectorFieldRules.ICentreTable
     {
-        var path = _currentPath;
-        if (path == null || path.count < 3)
-            return;
+        public Cell? GetCellAt(Vector3 centre) => field._grid!.GetCell(centre);
 
-        for (var i = 1; i < path.count - 1; i++)
-        {
-            if (path[i] is not PortalCell portal)
-                continue;
+        public Cell? GetNeighbour(Cell cell, int dx, int dz) => cell.GetNeighbour(dx, dz);
 
-            foreach (var entry in portal.neighbourNodes)
-            {
-                if (_groupBounds.Contains(entry.position) && _cellDirsSet!.TryGetValue(entry.position, out var cell))
-                    _cellDirsSet[entry.position] = new VectorFieldCell(cell.direction, i);
-            }
-        }
+        public bool IsReached(Cell cell) => field._fastMarchedCellsSet!.ContainsKey(cell.position);
+
+        public PlaneVector GetFlood(Cell cell) => VectorFieldRules.FloodAt(field._fastMarchedCellsSet, cell.position);
+
+        public void SetFlood(Cell cell, PlaneVector vector) => field._fastMarchedCellsSet![cell.position] = vector;
+
+        public void GetWalkableCellNeighbours(Cell cell, DynamicArray<Cell> list, bool preventDiagonals) =>
+            field.GetWalkableCellNeighbours(cell, list, preventDiagonals);
+
+        public bool GetCellNeighboursAndUnwalkability(Cell cell, DynamicArray<Cell> list, bool preventDiagonals) =>
+            field.GetCellNeighboursAndUnwalkability(cell, list, preventDiagonals);
     }
 }

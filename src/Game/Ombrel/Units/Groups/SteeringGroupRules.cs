@@ -3,6 +3,7 @@ using Ombrel.DataStructures;
 using Ombrel.PathFinding;
 using Ombrel.Services;
 using Ombrel.Steering;
+using Path = Ombrel.PathFinding.Path;
 
 namespace Ombrel.Units;
 
@@ -39,6 +40,32 @@ internal static class SteeringGroupRules
         PathingStatus.DestinationBlocked => UnitNavigationEventMessage.Event.StoppedDestinationBlocked,
         _ => null,
     };
+
+    /// <summary>
+    /// Whether a result may be taken. A refused one stops the group and, where its status has an event, announces it with
+    /// the waypoints that were still pending.
+    /// </summary>
+    public static bool AcceptOrStop(TransientGroup<IUnitFacade> group, PathResult result, GroupWaypoints waypoints)
+    {
+        if (IsAccepted(result.status))
+            return true;
+
+        var pending = Pending(waypoints);
+        group.Stop();
+        if (StoppedEvent(result.status) is { } announced)
+            group.AnnounceEvent(announced, result.originalRequest.to, pending);
+        return false;
+    }
+
+    /// <summary>Hands the path to the group's vector field, or has the manager make the field when the group has none yet.</summary>
+    public static IVectorField LeadAlong(TransientGroup<IUnitFacade> group, IVectorField? field, Path? path)
+    {
+        if (field == null)
+            return GameServices.vectorFieldManager.CreateVectorField(group, path);
+
+        field.SetNewPath(path!);
+        return field;
+    }
 
     /// <summary>Whether a member, and then the group as a whole, is near enough the current end to ask for the next leg.</summary>
     public static bool IsNextWaypointDue(TransientGroup<IUnitFacade> group, IUnitFacade model, Vector3 centreOfGravity, Vector3 end, float distance)

@@ -24,21 +24,18 @@ public partial class StatIconDetail
         var weapon = unit?.DefaultWeapon is { } weaponID ? MirovanDataManager.WeaponDatabase.GetValueOrDefault(weaponID) : null;
         var damage = weapon?.AttackDamage is { } damageID ? MirovanDataManager.DamageVSDatabase.GetValueOrDefault(damageID) : null;
 
-        // Health, shield and damage grow with the card's level: they are the figures of the card as the player holds it, the
-        // same that the card's information in the hangar gives.
-        var levelled = unit == null ? null : new CardRecords(member, member.Level).Unit;
         return stat switch
         {
             Stat.UNIT_TYPE when unit != null => GetUnitTypeText(unit),
-            Stat.HEALTH when levelled != null => levelled.HitPoints.ToString("N0", inv),
-            Stat.SHIELD when levelled != null => levelled.Shield.ToString("N0", inv),
+            Stat.HEALTH when unit != null => unit.HitPoints.ToString("N0", inv),
+            Stat.SHIELD when unit != null => unit.Shield.ToString("N0", inv),
             Stat.ARMOR when unit != null => GetUnitArmorType(unit),
             Stat.MOVE_SPEED when unit != null => GetUnitSpeed(unit),
             Stat.RESPAWN_TIME when unit != null => string.Format(inv, "{0} SEC", unit.RebuildSecs.ToString("N0", inv)),
             Stat.ATTACK_SPEED when weapon != null => string.Format(inv, "{0} PER SEC", GetAttacksPerSec(weapon).ToString("0.##", inv)),
             Stat.ATTACK_RANGE when weapon != null => weapon.MaximumRange.ToString(inv),
             Stat.DPS_VS_LIGHT_ARMOR or Stat.DPS_VS_HEAVY_ARMOR or Stat.DPS_VS_HUMAN or Stat.DPS_VS_ROBOTIC
-                when weapon != null && damage != null => DPSAtLevel(stat, member) is { } dps ? dps.ToString("N0", inv) : GetDPSVsCategory(stat, weapon, damage),
+                when weapon != null && damage != null => GetDPSVsCategory(stat, weapon, damage),
             Stat.AOE_RADIUS when weapon != null => weapon.ExplosionRange.ToString(inv),
             _ => NO_VALUE,
         };
@@ -84,14 +81,6 @@ public partial class StatIconDetail
             _ => 0,
         };
         return (GetAttacksPerSec(weapon) * multiplier).ToString("N0", CultureInfo.InvariantCulture);
-    }
-
-    // The damage of the card's level, as its information in the hangar reckons it; none for a card whose harm is not a rate.
-    private static float? DPSAtLevel(Stat stat, SquadMember member)
-    {
-        var stats = MirovanStatsUtil.GenerateSquadMemberStats(member, -1);
-        float dps = stat is Stat.DPS_VS_LIGHT_ARMOR or Stat.DPS_VS_HUMAN ? stats[(int)CardStatType.DPSSoft] : stats[(int)CardStatType.DPSHard];
-        return dps >= 0 ? dps : null;
     }
 
     // By name only: a number or a list of names would parse as a member too.

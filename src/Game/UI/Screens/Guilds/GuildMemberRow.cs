@@ -74,9 +74,7 @@ public class GuildMemberRow : Component
     {
         if (Profile == null || OnlineStatus == null || !ChatManager.HasInstance || _userId == null)
             return;
-        // The player reading the panel is online, whether or not the guild's room has answered their arrival yet.
-        bool online = _userId == UserManager.ThePlayer?.UUID || ChatManager.Instance.IsMemberOnline(ChatManager.ChannelType.GUILD, _userId);
-        OnlineStatus.Color = online ? OnlineColor : OfflineColor;
+        OnlineStatus.Color = ChatManager.Instance.IsMemberOnline(ChatManager.ChannelType.GUILD, _userId) ? OnlineColor : OfflineColor;
     }
 
     public void Clear() => TrophiesText?.Value = "";

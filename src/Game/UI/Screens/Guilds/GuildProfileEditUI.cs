@@ -172,7 +172,7 @@ public class GuildProfileEditUI : Component
         UpdateGuildUIInfo();
     }
 
-    // A refused update is told to the leader and kept in the form; only a made change is announced to the guild.
+    // A refused update stays in the form and is announced to nobody: only a made change is told to the guild.
     private IEnumerator UpdateTask(GuildProfile copy)
     {
         ConnectionInfoManager.ShowWaiting(true);
@@ -189,7 +189,6 @@ public class GuildProfileEditUI : Component
         if (!updated)
         {
             ConnectionInfoManager.ShowWaiting(false);
-            GuildRefusal.Tell(op, "PlayerSummary.Edit");
             UpdateSubmitButtonState();
             yield break;
         }

@@ -27,7 +27,7 @@ public class LeaderboardDivisionMeter : Component
         if (MeterLabel != null)
             MeterLabel.Value = string.Format(CultureInfo.InvariantCulture, "{0}+", lowest);
         DivisionManager.GetDivisionTrophyRange(DivisionManager.eDivision.Legend, out int top, out _);
-        float height = MinHeight + (MaxHeight - MinHeight) * ((float)lowest / top);
+        float height = MinHeight + (MaxHeight - MinHeight) * lowest / top;
         MeterRoot.SetSize(new Vector2(MeterRoot.Size.x, height));
     }
 }

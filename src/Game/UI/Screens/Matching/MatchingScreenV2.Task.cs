@@ -49,8 +49,7 @@ public partial class MatchingScreenV2
         {
             if (Commander.FindRemoteCommander() is { } remote && !string.IsNullOrEmpty(remote.PlayerDisplayName))
                 ShowOpponent(remote.PlayerDisplayName, remote.PlayerAvatar);
-            else
-                yield return null;
+            yield return null;
         }
 
         EndWaitingView();
@@ -100,8 +99,7 @@ public partial class MatchingScreenV2
         if (_searchingLabelPulseId != -1)
             Tweens.Cancel(_searchingLabelPulseId);
         _searchingLabelPulseId = -1;
-        var clear = new Color(StatusLabel.Color.r, StatusLabel.Color.g, StatusLabel.Color.b, 0);
-        Tweens.Value(SceneObject, StatusLabel.Color, clear, WaitFadeOutSecs, color => StatusLabel.Color = color).UseRealTime();
+        Tweens.Value(SceneObject, StatusLabel.Color, Color.Clear, WaitFadeOutSecs, color => StatusLabel.Color = color).UseRealTime();
         Tweens.Value(SceneObject, WaitSpinnerGroup.Alpha, 0, WaitFadeOutSecs, alpha => WaitSpinnerGroup.Alpha = alpha).UseRealTime();
     }
 

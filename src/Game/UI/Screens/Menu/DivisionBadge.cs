@@ -42,10 +42,7 @@ public class DivisionBadge : Component
 
         // Always square, and as large as the slot allows.
         rect.FitToParent();
-        var size = attach?.Size ?? rect.Size;
-        float side = Math.Min(size.x, size.y);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = Vector2.Zero;
+        float side = Math.Min(rect.Width, rect.Height);
         rect.SetSize(new Vector2(side, side));
         return badge;
     }

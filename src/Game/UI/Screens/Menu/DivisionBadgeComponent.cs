@@ -5,7 +5,7 @@ namespace Game.UI;
 /// <summary>Marks where a screen shows a division badge; it makes the badge on first use and passes every call on.</summary>
 public class DivisionBadgeComponent : Component
 {
-    public RectTransform? Attach;
+    public RectTransform Attach = null!;
     public bool ShowSubdivision = true;
     public DivisionManager.eDivision DefaultDivision = DivisionManager.eDivision.Unranked;
     public int DefaultSubdivision = -1;
@@ -17,7 +17,7 @@ public class DivisionBadgeComponent : Component
     public void InitPanel()
     {
         if (_panel == null)
-            _panel = DivisionBadge.Generate(Attach ?? RectTransform.Of(this));
+            _panel = DivisionBadge.Generate(Attach);
     }
 
     public void Init(DivisionManager.eDivision division, bool? showSubdivision, int subdivision)

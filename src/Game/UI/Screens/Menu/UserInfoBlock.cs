@@ -72,7 +72,7 @@ public class UserInfoBlock : Component
         SetGuildInfo(guild?.name ?? "", guild?.avatarId ?? "");
     }
 
-    /// <summary>Fills the row from a player id alone; the local player is shown at once, anyone else when the answer comes.</summary>
+    /// <summary>Fills the row from a player id alone, as the profile and guild answers come.</summary>
     public void InitPlayerId(string playerId)
     {
         _requestedPlayerId = playerId;
@@ -80,9 +80,8 @@ public class UserInfoBlock : Component
             PlayerNameLabel.Value = "";
         PlayerAvatarImage?.SceneObject.SetActive(false);
 
-        if (UserManager.ThePlayer is { } local && string.Equals(local.UUID, playerId, StringComparison.Ordinal))
-            OnProfileAnswer(playerId, UserManager.CurrentUserProfile, local);
-        else if (PublicProfileManager.HasInstance)
+        // The profile service answers at once for the local player and for a profile it holds, later for anyone else.
+        if (PublicProfileManager.HasInstance)
             PublicProfileManager.Instance.RequestProfile(playerId, (answeredId, profile, data) =>
             {
                 if (answeredId == playerId)

@@ -26,7 +26,7 @@ public partial class MissionsScreen
             CampaignTitle.Value = Loc.Get(name, name);
 
         bool rewardReady = manager.availableCampaignRewards.Count > 0;
-        CampaignProgress.SetProgressPercent(rewardReady ? 1 : FloatMath.Clamp01(manager.CurrentCampaignTeirProgress()));
+        CampaignProgress.SetProgressPercent(rewardReady ? 1 : manager.CurrentCampaignTeirProgress());
         CampaignRewardText.SetActive(rewardReady);
         CampaignExpire.SetActive(!rewardReady);
         CampaignCountdown.SetExpireTime(manager.CampaignEnds);
@@ -36,7 +36,7 @@ public partial class MissionsScreen
                 _campaignRewardFX.kill();
             _campaignRewardFX = null;
         }
-        else if (_campaignRewardFX == null && CampaignRewardFXAttach != null)
+        else if (_campaignRewardFX == null)
             _campaignRewardFX = UIParticleManager.PlayEffect(UIParticleManager.UIeffect.CrateLightBurst, CampaignRewardFXAttach, CampaignRewardFXAttach, CampaignRewardFXAttach);
     }
 

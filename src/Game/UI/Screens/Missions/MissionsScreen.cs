@@ -27,7 +27,7 @@ public partial class MissionsScreen : Component, IScreen
     public SceneObject CampaignExpire = null!;
     public CountDownView CampaignCountdown = null!;
     public SceneObject CampaignRewardText = null!;
-    public SceneObject? CampaignRewardFXAttach;
+    public SceneObject CampaignRewardFXAttach = null!;
     public SceneObject? MissionsPreview;
     public MissionPreview PlayerMissionPreviewTemplate = null!;
     public SceneObject PlayerMissionsSpacer = null!;
@@ -56,7 +56,11 @@ public partial class MissionsScreen : Component, IScreen
     {
         if (context is MissionChatRequestInfo request && MissionsManager.HasInstance
             && MissionsManager.Instance.RequestGuildMissionSelect(request.playerID, request.missionDataID) is { uuid: { } uuid })
+        {
             _scrollToMission = uuid;
+            // The rows were drawn when the screen was enabled, before the request could place its mission among them.
+            DisplayMissions();
+        }
 
         if (MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
         {
@@ -67,7 +71,6 @@ public partial class MissionsScreen : Component, IScreen
             overscreen.ShowGuildInfo(false);
         }
 
-        DisplayMissions();
         UIAnimator.FadeTo(SceneObject, 0, 0, Ease.Type.Linear);
         if (CommandShipGameState.Instance is { } state && state != null)
             state.MoveCameraTo(CommandShipTransitionCam.Point.Replay, true, TransitionCompleted);

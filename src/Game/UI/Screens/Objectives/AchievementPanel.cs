@@ -22,8 +22,8 @@ public class AchievementPanel : Component
     }
 
     /// <summary>
-    /// Gathers the active records into chains, wherever the table lists a tier against its root. A tier may name its root or
-    /// the tier before it: either way it joins the chain of the root it leads back to.
+    /// Gathers the active records into chains: a record joins the first chain that it roots or that shares its root, so root
+    /// and tiers meet in one chain in whatever order the table lists them.
     /// </summary>
     public static List<AchievementGroup> BuildGroups(IEnumerable<AchievementData> records)
     {
@@ -32,11 +32,10 @@ public class AchievementPanel : Component
         {
             if (!record.Active)
                 continue;
-            string root = RootOf(record);
-            var group = groups.Find(g => g.ParentAchievement == root);
+            var group = groups.Find(g => g.ParentAchievement == record.ID || g.ParentAchievement == record.ParentAchievement);
             if (group is null)
             {
-                group = new AchievementGroup { ParentAchievement = root };
+                group = new AchievementGroup { ParentAchievement = record.ParentAchievement == ROOT ? record.ID : record.ParentAchievement };
                 groups.Add(group);
             }
             group.Achievements.Add(record);
@@ -44,17 +43,6 @@ public class AchievementPanel : Component
         // A chain whose root is missing from the table goes last.
         return [.. groups.OrderBy(g => g.ParentAchievement is { } id && MirovanDataManager.AchievementDatabase.GetOrDefault(id) is { } root
             ? root.DisplayOrderId : int.MaxValue)];
-    }
-
-    private static bool IsRoot(string? parent) => string.IsNullOrEmpty(parent) || string.Equals(parent, ROOT, StringComparison.OrdinalIgnoreCase);
-
-    private static string RootOf(AchievementData record)
-    {
-        var seen = new HashSet<string>();
-        while (!IsRoot(record.ParentAchievement) && seen.Add(record.ID)
-            && MirovanDataManager.AchievementDatabase.GetOrDefault(record.ParentAchievement) is { } parent)
-            record = parent;
-        return IsRoot(record.ParentAchievement) ? record.ID : record.ParentAchievement!;
     }
 
     protected override void OnStart()

@@ -38,7 +38,7 @@ public class AchievementRow : Component
     {
         var tiers = AchievementGroup?.Achievements ?? [];
         var statuses = AchievementManager.HasInstance ? AchievementManager.Instance.AchievementStatus : [];
-        bool chosen = false, seenOpen = false;
+        bool chosen = false;
         for (int i = 0; i < Teirs.Length; i++)
         {
             if (i >= tiers.Count)
@@ -54,9 +54,7 @@ public class AchievementRow : Component
                 chosen = true;
                 SetDisplayInfo(tier, status);
             }
-            // A tier after an open one is locked, whatever its status says, and so not done.
-            bool open = seenOpen || status is null || (status.isactive && status.count < tier.Count);
-            seenOpen |= status is null || status.isactive;
+            bool open = status is null || (status.isactive && status.count < tier.Count);
             Teirs[i].Sprite = open ? TeirActive : TeirComplete;
             Teirs[i].SceneObject.SetActive(true);
         }

@@ -56,9 +56,8 @@ public class LoginRewardPanel : RewardPanel
         }
         else
         {
+            // The panel stays claiming: the market's next grid build brings a fresh one.
             PopUpManager.ShowOkLocalize("ERROR_error", "ERROR_failedClaimLoginReward");
-            // A failed claim ends here, so that the button answers again; nothing was collected.
-            base.OnRewardCelebrationComplete();
         }
         ConnectionInfoManager.ShowWaiting(false);
     }

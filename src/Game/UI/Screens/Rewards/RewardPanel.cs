@@ -32,10 +32,7 @@ public abstract class RewardPanel : Component
             button.SetActive(has);
     }
 
-    /// <summary>
-    /// The claim button's action. The claiming mark is set before the claim starts, since an answer may come at once and
-    /// end it there.
-    /// </summary>
+    /// <summary>The claim button's action: one claim at a time, and a word to the player when there is nothing to claim.</summary>
     public void OnRequestReward()
     {
         if (_claimingRewards)
@@ -46,8 +43,8 @@ public abstract class RewardPanel : Component
             return;
         }
         SoundBoards.PlayUI("click");
-        _claimingRewards = true;
         ClaimRewards();
+        _claimingRewards = true;
     }
 
     protected abstract void RegisterCallback();

@@ -29,6 +29,7 @@ public class CachePresentationTests : InterfaceTest
         Rows(new UnitData { ID = "PLT_1", UnitType = "Pilot", IsACard = true, Rarity = "Rare", SupplyCost = 3 });
         Rows(new CacheContentData { ID = "cache_tier1", CacheTemplate = "UI/Caches/Crates/CrateTier2" });
         boot.AddComponent<CachePresentationManager>();
+        boot.AddComponent<UIParticleManager>();
     }
 
     private void Open(RedemptionResult result, CachePresentationManager.PresentationCompleted? done = null)
@@ -157,7 +158,7 @@ public class CachePresentationTests : InterfaceTest
         Rows(new UIFXData { ID = "UIP_CreditStream", Template = "UI/Particles/UIP_CreditStream" });
         Open(new RedemptionResult { SoftVirtual = 250 });
         var screen = CachePresentationManager.Screen!;
-        bool Flying() => screen.SceneObject.GetComponentsInChildren<Image>().Any(image => image.Name == "UIParticle");
+        bool Flying() => screen.SceneObject.GetComponentsInChildren<RawImage>().Any(image => image.Name == "UIParticle");
         Driver.Wait(1.6);
         Assert.True(Flying(), "the count sent no icons");
 

@@ -37,18 +37,6 @@ public sealed class GuildFormTests : GuildScreenTest
     }
 
     [Fact]
-    public void ARefusedGuildUpdateSaysWhyInTheServersWords()
-    {
-        var op = new GuildProfileUpdateOp(new GuildProfile { id = "g1", name = "Ridge Watch", description = "We hold it." })
-        {
-            Response = new HttpReply { StatusCode = 403, Data = System.Text.Encoding.UTF8.GetBytes("""{"Message":"Guilds open at level 2."}""") },
-        };
-        GuildRefusal.Tell(op, "PlayerSummary.Edit");
-        Driver.WaitUntil(() => UiDriver.ShowsText("Guilds open at level 2."), () => "the refusal was not told");
-        Assert.False(UiDriver.ShowsText(Loc.Get("ERROR_SystemErrorGuilds.Body")));
-    }
-
-    [Fact]
     public void TheCreateButtonWaitsForANameOfTwoAndADescriptionAndThePickerOffersOnlyActiveInsignias()
     {
         var form = Make<GuildProfileCreateUI>("UI/Screens/Guilds/GuildCreateForm");

@@ -79,12 +79,14 @@ public sealed class GuildPanelTests : GuildScreenTest
     }
 
     [Fact]
-    public void InOnesOwnGuildTheReaderIsOnlineBeforeTheGuildsRoomHasAnsweredAndTheOthersAreNot()
+    public void InOnesOwnGuildTheDotsShowWhomTheGuildsRoomReportsOnlineWhenTheProfilesArrive()
     {
         var root = new SceneObject("Chat");
         root.SetActive(false);
-        root.AddComponent<ChatManager>().UseClient(new Game.Tests.Social.FakeChatClient());
+        var chat = root.AddComponent<ChatManager>();
+        chat.UseClient(new Game.Tests.Social.FakeChatClient());
         root.SetActive(true);
+        chat.GetOnlineMembers(ChatManager.ChannelType.GUILD).Add("b");
         var guild = Guild("g1", (Me, "LEADER"), ("b", "MEMBER"));
         SetLocalGuild(guild);
         var panel = Make<GuildUI>("UI/Screens/Guilds/GuildPanel");
@@ -94,7 +96,8 @@ public sealed class GuildPanelTests : GuildScreenTest
 
         Color Dot(string id) => panel.MemberRows.First(row => row.UserId == id).OnlineStatus!.Color;
         var row = panel.MemberRows.First(row => row.UserId == Me);
-        Assert.Equal((row.OnlineColor, row.OfflineColor), (Dot(Me), Dot("b")));
+        // The reader too is offline until the room has answered their arrival; the dots do not follow later presence.
+        Assert.Equal((row.OfflineColor, row.OnlineColor), (Dot(Me), Dot("b")));
     }
 
     // Public profiles as the profile manager would deliver them.

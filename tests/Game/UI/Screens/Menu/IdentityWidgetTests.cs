@@ -38,6 +38,7 @@ public class IdentityWidgetTests : InterfaceTest
     {
         var slot = Show("rect: [center, 0, 0, 100, 100]");
         var component = slot.AddComponent<DivisionBadgeComponent>();
+        component.Attach = RectTransform.Of(slot);
         component.Init(100);
         var badge = component.Badge!;
         Assert.Equal("2", badge.SubdivisionLabel.Value);

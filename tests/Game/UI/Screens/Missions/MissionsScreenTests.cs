@@ -30,6 +30,7 @@ public class MissionsScreenTests : InterfaceTest
         ServerTime.Initialize(new DateTimeOffset(DateTime.Parse(Today + "T02:40:00Z").ToUniversalTime()).ToUnixTimeMilliseconds());
         _missions = boot.AddComponent<MissionsManager>();
         boot.AddComponent<GuildManager>();
+        boot.AddComponent<PublicProfileManager>();
     }
 
     public override void Dispose()
@@ -59,9 +60,10 @@ public class MissionsScreenTests : InterfaceTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AHelpRequestFromChatScrollsToItsGuildMissionWithoutChangingTheRow(bool fromChat)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void AHelpRequestFromChatScrollsToItsGuildMissionWithoutChangingTheRow(bool fromChat, bool placed)
     {
         JoinGuild();
         _missions.currentStandard = Mission("S1", MissionStatus.NONE, "a");
@@ -70,10 +72,13 @@ public class MissionsScreenTests : InterfaceTest
         asked.addedMissionUnits.Add(new() { missionSlot = MissionUnitPosition.Player1, cardOwnerID = "mate", cardDataID = "P" });
         ((List<MissionProfile>)typeof(MissionsManager).GetField("guildAvailableMissions", BindingFlags.NonPublic | BindingFlags.Instance)!
             .GetValue(_missions)!).Add(asked);
-        _missions.guildMission1 = asked;
+        if (placed)
+            _missions.guildMission1 = asked;
         Open(fromChat ? new MissionsScreen.MissionChatRequestInfo { playerID = "mate", missionDataID = "S1" } : null);
 
-        Assert.Same(asked, _missions.guildMission1);
+        // A mission not yet among the three takes the last place, and its tile shows it at once.
+        Assert.Same(asked, placed ? _missions.guildMission1 : _missions.guildMission3);
+        Assert.Same(asked, Screen.Previews(MissionsScreen.MissionTypes.GuildMissions)[placed ? 0 : 2].MissionProfile);
         Assert.Equal(fromChat, Screen.ScrollArea!.NormalizedPosition.y < 1);
     }
 

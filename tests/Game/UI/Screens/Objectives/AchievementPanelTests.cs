@@ -17,13 +17,12 @@ public class AchievementPanelTests : InterfaceTest
     {
         Rows(new CacheCurrencyContents { ID = "Tokens25", MinTokens = 25 }, new CacheCurrencyContents { ID = "Tokens50", MinTokens = 50 });
         Rows(new CacheContentData { ID = "ACH_Cache25", CurrencyL1 = "Tokens25" }, new CacheContentData { ID = "ACH_Cache50", CurrencyL1 = "Tokens50" });
-        // The second chain's tiers come before its root, and its root comes first in display order; the first chain's tiers
-        // name the tier before them, and a root may name no parent at all.
+        // The second chain's tiers come before its root, and its root comes first in display order.
         Rows(
-            Tier("WIN_1", "NONE", 1, 2, 1), Tier("WIN_2", "WIN_1", 2, 0, 10), Tier("WIN_3", "WIN_2", 3, 0, 20),
+            Tier("WIN_1", "NONE", 1, 2, 1), Tier("WIN_2", "WIN_1", 2, 0, 10), Tier("WIN_3", "WIN_1", 3, 0, 20),
             Tier("KILL_3", "KILL_1", 3, 0, 30), Tier("KILL_2", "KILL_1", 2, 0, 10), Tier("KILL_1", "NONE", 1, 1, 1),
             Tier("GONE_1", "NONE", 1, 3, 1, active: false),
-            Tier("GUILD_1", null, 1, 4, 1));
+            Tier("GUILD_1", "NONE", 1, 4, 1));
         boot.AddComponent<AchievementManager>();
     }
 
@@ -57,13 +56,13 @@ public class AchievementPanelTests : InterfaceTest
     [Fact]
     public void EachChainShowsItsFirstOpenTierWithItsProgressOrItsClaim()
     {
-        // A tier above an unclaimed one reads inactive until then: it is locked, not done.
-        Status(("KILL_1", false, 1), ("KILL_2", true, 5), ("WIN_1", true, 1), ("WIN_2", false, 0), ("GUILD_1", false, 1));
+        // A tier past its count is marked done even while a lower one is still open.
+        Status(("KILL_1", false, 1), ("KILL_2", true, 5), ("KILL_3", true, 30), ("WIN_1", true, 1), ("WIN_2", true, 0), ("GUILD_1", false, 1));
 
         Assert.Equal(["KILL", "WIN", "GUILD"], _panel.Rows.Select(r => r.AchievementGroup!.Achievements[0].ID[..^2]));
         var (kill, win, guild) = (_panel.Rows[0], _panel.Rows[1], _panel.Rows[2]);
         Assert.Equal(("KILL_2", "KILL_2.Title", true, true, false, "5/10", "50"), Shown(kill));
-        Assert.Equal("xoo", Marks(kill));
+        Assert.Equal("xox", Marks(kill));
         Assert.Equal(("WIN_1", false, true, true, "25"), (win.ActiveAchievement?.ID, win.ProgressBar.SceneObject.ActiveSelf, win.RewardObject.ActiveSelf, win.ClaimButton.ActiveSelf, win.TokenRewardText.Value));
         Assert.Equal("xoo", Marks(win));
         // A chain all claimed keeps its last tier, with nothing to do; a single tier hides the slots it does not fill.

@@ -42,6 +42,25 @@ public class LoginRewardPanelTests : InterfaceTest
     }
 
     [Fact]
+    public void APictureTemplateStandsFirstInThePicturesPlaceForEveryCountFromItsIndexAndNoneWhileNothingWaits()
+    {
+        _panel.BackgroundTemplatesByCount = [new SceneObject("NoneWaiting"), new SceneObject("OneWaiting"), new SceneObject("SomeWaiting")];
+        var place = _panel.Background!.Transform.Parent!;
+
+        Waiting(0, 60);
+        Assert.Equal(["Image"], place.Children.Select(child => child.SceneObject.Name));
+        Assert.True(_panel.Background.SceneObject.ActiveSelf);
+
+        Waiting(7, 60);
+        Assert.Equal(["SomeWaiting", "Image"], place.Children.Select(child => child.SceneObject.Name));
+        Assert.False(_panel.Background.SceneObject.ActiveSelf);
+
+        Waiting(1, 60);
+        Host.RunFrames(1);
+        Assert.Equal(["OneWaiting", "Image"], place.Children.Select(child => child.SceneObject.Name));
+    }
+
+    [Fact]
     public void APressWithNothingWaitingTellsSoAndStartsNoClaim()
     {
         Waiting(0, 60);
@@ -52,7 +71,7 @@ public class LoginRewardPanelTests : InterfaceTest
     }
 
     [Fact]
-    public void AClaimIsOneAtATimeAndAFailedOneLetsTheButtonAnswerAgain()
+    public void AClaimIsOneAtATimeAndAFailedOneLeavesThePanelClaimingUntilTheGridIsBuiltAgain()
     {
         Waiting(2, 60);
         _panel.OnRequestReward();
@@ -62,7 +81,7 @@ public class LoginRewardPanelTests : InterfaceTest
         _panel.OnOpenRewardCb(false, null);
 
         Driver.WaitUntil(() => UiDriver.ShowsText(Loc.Get("ERROR_failedClaimLoginReward")), () => "the failure was not shown");
-        Assert.False(_panel.IsClaiming);
+        Assert.True(_panel.IsClaiming);
     }
 
     [Fact]
