@@ -77,9 +77,7 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
         OpenGuildsTo(server, UserManager.ThePlayer!.UUID);
         UserManager.Instance.RefreshCurrentUser();
         // The server dates the message by its own clock as the player first reads it; a device clock a little behind shows it at
-        // a later fetch, as a player would find it on opening the inbox again. A game stepped frame by frame on a busy machine
-        // falls behind the server's real clock as it goes, so the wait allows for that much more.
-        double behind = Math.Max(0, (server.Get<ServerOptions>().Clock.GetUtcNow().UtcDateTime - Time.UtcNow).TotalSeconds);
+        // a later fetch, as a player would find it on opening the inbox again.
         double fetched = double.NegativeInfinity;
         RunUntil(() =>
         {
@@ -90,7 +88,7 @@ internal sealed class MissionsRoad(WholeGameRoad road, Action<string, double> st
             }
 
             return MessageCenter.Instance.inboxMessages.Exists(LeadsToTheMissions);
-        }, "the missions message", WholeGameRoad.StepTimeoutSeconds + behind);
+        }, "the missions message");
         road.Menu("menu-missions-message");
         var inbox = road.Messages(MessageScreen.Tabs.Inbox, "inbox-missions-message");
         road.FollowLink(WholeGameRoad.MessageCard(inbox, LeadsToTheMissions));
