@@ -113,11 +113,12 @@ internal sealed partial class WholeGameRoad
         }
     }
 
-    // Seconds into a step at which its picture is taken: the banner has slid in, the new level's label has faded in, and the
-    // division's highlight is coming up on its new step.
+    // Seconds into a step at which its picture is taken: the banner has slid in and the division's highlight is coming up on
+    // its new step. The new level is pictured as soon as its label has faded in, since the picture's own frame comes a moment
+    // later on the real clock.
     private const double BannerPictureSeconds = 0.9;
-    private const double NewLevelPictureSeconds = 1.1;
     private const double NewDivisionPictureSeconds = 0.4;
+    private const float FadedIn = 0.99f;
 
     /// <summary>
     /// Pictures each step of a celebration before its rewards as it comes: the banner, then the new level, or the division's
@@ -135,10 +136,10 @@ internal sealed partial class WholeGameRoad
                 banner = true;
                 stop($"celebration-{type}-banner", BannerPictureSeconds);
             }
-            else if (!newLevel && shown.NewLevelRoot.ActiveSelf)
+            else if (!newLevel && shown.NewLevelRoot.ActiveSelf && shown.LevelUpLabel.SceneObject.GetComponent<CanvasGroup>() is not { Alpha: < FadedIn })
             {
                 newLevel = true;
-                stop($"celebration-{type}-new-level", NewLevelPictureSeconds);
+                stop($"celebration-{type}-new-level", 0);
             }
             else if (!newDivision && banner && type == LevelUpScreen.ChangeType.DivisionUp && !shown.Banner.SceneObject.ActiveSelf)
             {
