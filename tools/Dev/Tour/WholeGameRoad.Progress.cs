@@ -113,10 +113,10 @@ internal sealed partial class WholeGameRoad
         }
     }
 
-    // Seconds into a step at which its picture is taken: the banner has slid in and the division's highlight is coming up on
-    // its new step. The new level is pictured as soon as its label has faded in, since the picture's own frame comes a moment
-    // later on the real clock.
-    private const double BannerPictureSeconds = 0.9;
+    // Seconds into a step at which its picture is taken: the banner's label has come to its size and the division's highlight
+    // is coming up on its new step. The banner and the new level are pictured as soon as they are wholly shown, since the
+    // picture's own frame comes a moment later on the real clock.
+    private const double BannerPictureSeconds = 0.5;
     private const double NewDivisionPictureSeconds = 0.4;
     private const float FadedIn = 0.99f;
 
@@ -127,21 +127,27 @@ internal sealed partial class WholeGameRoad
     private void PictureTheSteps(LevelUpScreen.ChangeType type)
     {
         bool banner = false, newLevel = false, newDivision = false;
+        double bannerSince = double.NaN;
         RunUntil(() =>
         {
             if (InfoScreenManager.LevelUpScreen is not { } shown || shown.Type != type || shown.CurrentState >= LevelUpScreen.State.ShowRewards)
                 return true;
             if (!banner && shown.Banner.SceneObject.ActiveSelf)
             {
-                banner = true;
-                stop($"celebration-{type}-banner", BannerPictureSeconds);
+                if (double.IsNaN(bannerSince))
+                    bannerSince = host.Seconds;
+                if (host.Seconds - bannerSince >= BannerPictureSeconds && shown.Banner.SceneObject.GetComponent<CanvasGroup>() is not { Alpha: < FadedIn })
+                {
+                    banner = true;
+                    stop($"celebration-{type}-banner", 0);
+                }
             }
             else if (!newLevel && shown.NewLevelRoot.ActiveSelf && shown.LevelUpLabel.SceneObject.GetComponent<CanvasGroup>() is not { Alpha: < FadedIn })
             {
                 newLevel = true;
                 stop($"celebration-{type}-new-level", 0);
             }
-            else if (!newDivision && banner && type == LevelUpScreen.ChangeType.DivisionUp && !shown.Banner.SceneObject.ActiveSelf)
+            else if (!newDivision && !double.IsNaN(bannerSince) && type == LevelUpScreen.ChangeType.DivisionUp && !shown.Banner.SceneObject.ActiveSelf)
             {
                 newDivision = true;
                 stop($"celebration-{type}-new-division", NewDivisionPictureSeconds);
