@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine;
@@ -146,6 +147,10 @@ public sealed partial class RectTransform : Transform
 
     /// <summary>The point of its own plane that lies under a screen position. False if it is seen edge on or has no size.</summary>
     public bool TryScreenToLocal(Vector2 screenPoint, out Vector2 local) => TryRayToLocal(Canvas.RayAt(this, screenPoint), out local);
+
+    /// <summary>The same, seen through the given camera; none for a canvas drawn over the screen.</summary>
+    public bool TryScreenToLocal(Vector2 screenPoint, Camera? camera, out Vector2 local) =>
+        TryRayToLocal(camera is null ? new Ray(screenPoint, Vector3.Forward) : camera.ScreenPointToRay(screenPoint), out local);
 
     public bool ContainsScreenPoint(Vector2 screenPoint) => TryScreenToLocal(screenPoint, out var local) && Rect.Contains(local);
 

@@ -200,8 +200,7 @@ public sealed class SwitchboardTests : ClientTest
 
         PointAt("http://remote.invalid");
         var offline = AwaitError(eError.NoInternetReachability);
-        Assert.True(offline.offersQuit);
-        Assert.Contains("Tried: http://remote.invalid", ErrorManager.GenerateErrorMessage(offline), StringComparison.Ordinal);
+        Assert.False(offline.offersQuit);
         ErrorManager.Instance.OnErrorClosed();
         Host.IsOffline = false;
         CloseError(eError.NoInternetReachability);

@@ -119,14 +119,16 @@ public partial class MirovanGameLauncher
 
         if (!string.IsNullOrEmpty(AutoRecordNetworkVCRSession))
         {
+            NetworkSwitchboard.Instance.ShouldRecordOnStartup = true;
             NetworkSwitchboard.Instance.RecordingName = AutoRecordNetworkVCRSession;
             NetworkSwitchboard.Instance.StartRecording();
         }
-        else if (!string.IsNullOrEmpty(AutoPlayNetworkVCRSession))
+
+        if (!string.IsNullOrEmpty(AutoPlayNetworkVCRSession))
         {
             GameStateManager.Instance.QueueStateChange(typeof(ClientNetworkVCRGameState), new ClientNetworkVCRGameState.Context
             {
-                FullScriptPath = Path.GetFullPath(AutoPlayNetworkVCRSession),
+                FullScriptPath = AutoPlayNetworkVCRSession,
                 AutoBotID = AutoBotID,
                 QuitAppAfterSession = true,
             });

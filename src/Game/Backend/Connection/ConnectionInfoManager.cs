@@ -13,7 +13,7 @@ public partial class ConnectionInfoManager : SingletonComponent<ConnectionInfoMa
     private bool _currentInternetReachability = true;
 
     /// <summary>Null until start-up has made the overlay.</summary>
-    public static ConnectionInfoScreen? Screen { get; private set; }
+    public static ConnectionInfoScreen? Screen;
 
     /// <summary>A backend on this machine needs no network.</summary>
     public static bool IsInternetReachable => RestClient.IsLocal(NetworkConfig.ACCOUNT_SERVER) || Application.IsNetworkAvailable;
@@ -72,6 +72,7 @@ public partial class ConnectionInfoManager : SingletonComponent<ConnectionInfoMa
         var screen = Instantiate(Assets.Require<ConnectionInfoScreen>(ScreenTemplate), layer ?? Transform);
         var rect = RectTransform.Of(screen);
         rect.LocalPosition = Vector3.Zero;
+        rect.LocalScale = Vector3.One;
         rect.FitToParent();
         Screen = screen;
     }
@@ -95,10 +96,10 @@ public partial class ConnectionInfoManager : SingletonComponent<ConnectionInfoMa
         MirovanEvents.LostInternetReachability.Fire();
     }
 
-    // Also the popup's try-again callback, so the error comes back while offline; its Quit and the window's close end the game.
+    // Also the popup's close callback, so the error comes back for as long as the device stays offline.
     private void OnNoInternetReachability(object?[] args)
     {
         if (!IsInternetReachable)
-            ErrorManager.DisplayRetryOrQuit(eError.NoInternetReachability, ServerResponseType.OK, ErrorManager.AddressTried(), OnNoInternetReachability);
+            ErrorManager.Display(eError.NoInternetReachability, ServerResponseType.OK, OnNoInternetReachability, "");
     }
 }

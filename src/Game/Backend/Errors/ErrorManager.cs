@@ -66,10 +66,6 @@ public partial class ErrorManager : SingletonComponent<ErrorManager>
             Display(error, errorCode, cb, debugText, args);
     }
 
-    /// <summary>The backend address that was tried, for a popup of a server that could not be reached: a typo shows at once.</summary>
-    public static string AddressTried() => string.Format(
-        System.Globalization.CultureInfo.InvariantCulture, Loc.Get("ERROR_AddressTried", "{0}"), RestClient.GetBaseAddress(NetworkConfig.ACCOUNT_SERVER));
-
     public static string GetErrorCodeDisplay(ServerResponseType errorCode) =>
         _serverResponseCodes.GetValueOrDefault(errorCode) ?? _serverResponseCodes[ServerResponseType.UnknownError];
 

@@ -55,9 +55,9 @@ public partial class Unit
     }
 
     /// <summary>The clock takes the unit into its next step; <see cref="OnSimulationEnable"/> follows there.</summary>
-    protected virtual void OnEnabled() => Simulation.RegisterBehaviour(this);
+    private void OnEnabled() => Simulation.RegisterBehaviour(this);
 
-    protected virtual void OnDisabled() => Simulation.UnregisterBehaviour(this);
+    private void OnDisabled() => Simulation.UnregisterBehaviour(this);
 
     /// <summary>Makes a dead unit ready to be spawned again from its pool.</summary>
     public virtual void Reset()

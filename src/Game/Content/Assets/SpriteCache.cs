@@ -138,12 +138,19 @@ public class SpriteCache : Singleton<SpriteCache>
     }
 
     /// <summary>The description that lies beside a prepared texture.</summary>
-    public record SpriteMetaData(int Height, int Width, int Format)
+    public sealed class SpriteMetaData
     {
         public const int Rgba32 = 4;
 
+        public int Height;
+        public int Width;
+
+        /// <summary>The pixel format in the engine's numbering; <see cref="Rgba32"/> is an image file to decode.</summary>
+        public int Format;
+
+        public SpriteMetaData(int height, int width, int format) => (Height, Width, Format) = (height, width, format);
+
         public SpriteMetaData()
-            : this(0, 0, 0)
         {
         }
     }
@@ -151,12 +158,10 @@ public class SpriteCache : Singleton<SpriteCache>
     /// <summary>One image under way, and those waiting for it.</summary>
     public sealed class SpriteRequest
     {
+        public byte[]? Data;
+        public SpriteMetaData? MetaData;
+        public readonly SafeEvent<Sprite?> onComplete = new();
+
         public SpriteRequest(Action<Sprite?>? callback) => onComplete.Add(callback);
-
-        public byte[]? Data { get; set; }
-
-        public SpriteMetaData? MetaData { get; set; }
-
-        public SafeEvent<Sprite?> onComplete { get; } = new();
     }
 }

@@ -16,7 +16,7 @@ public partial class ParticleSystemController : Component, IRecyclable
     public bool DestroyObjectWhenDeactiveNodeDone = true;
     public bool RecycleObjectWhenDeactiveNodeDone;
     public bool AutoSelectActivateNode;
-    public List<UnitFXNode> AutoSelectFXNodes = [];
+    public UnitFXNode[] AutoSelectFXNodes = [];
 
     private ParticleSystem[] _particleSystems_activate = [];
     private ParticleSystem[] _particleSystems_deactivate = [];
@@ -35,7 +35,7 @@ public partial class ParticleSystemController : Component, IRecyclable
         ActivateNode?.SetActive(true);
         DeactiveNode?.SetActive(false);
 
-        if (AutoSelectActivateNode && AutoSelectFXNodes.Count > 0 && unit != null)
+        if (AutoSelectActivateNode && AutoSelectFXNodes.Length > 0 && unit != null)
         {
             int bit = 1 << ((int)unit.UnitType & 31);
             foreach (UnitFXNode node in AutoSelectFXNodes)
@@ -71,7 +71,7 @@ public partial class ParticleSystemController : Component, IRecyclable
         if (DeactiveNode != null)
             _particleSystems_deactivate = [.. DeactiveNode.GetComponentsInChildren<ParticleSystem>()];
 
-        if (AutoSelectActivateNode && AutoSelectFXNodes.Count > 0)
+        if (AutoSelectActivateNode && AutoSelectFXNodes.Length > 0)
         {
             ParticleSystem[] chosen = [.. AutoSelectFXNodes.Where(node => node.FXNode != null).SelectMany(node => node.FXNode!.GetComponentsInChildren<ParticleSystem>(includeInactive: true))];
             if (chosen.Length > 0)

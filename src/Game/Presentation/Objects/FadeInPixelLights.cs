@@ -7,16 +7,23 @@ public sealed class FadeInPixelLights : Component
     public float Fadelength = 10f;
     public float Intensity = 1f;
 
-    private Light? _light;
+    /// <summary>The camera distance at the last frame that found a light and a camera.</summary>
+    public float distance;
 
-    protected override void OnCreate() => _light = GetComponent<Light>();
+    /// <summary>The fade factor at that frame; full until then.</summary>
+    public float factor = 1f;
+
+    private Light? lt;
+
+    protected override void OnCreate() => lt = GetComponent<Light>();
 
     protected override void OnUpdate()
     {
-        if (_light == null || Camera.Main is not { } view)
+        if (lt == null || Camera.Main is not { } view)
             return;
 
-        float distance = Vector3.Distance(Transform.Position, view.Transform.Position);
-        _light.Intensity = FloatMath.Clamp01((MaxDistance - distance) / Fadelength) * Intensity;
+        distance = Vector3.Distance(Transform.Position, view.Transform.Position);
+        factor = FloatMath.Clamp01((MaxDistance - distance) / Fadelength);
+        lt.Intensity = factor * Intensity;
     }
 }

@@ -55,7 +55,7 @@ public class ParticleSystemControllerTests : EngineTest
     [Fact]
     public void SubEffectsAreShownByTheOwnersUnitType()
     {
-        var nodes = Enumerable.Range(0, 2).Select(i => new ParticleSystemController.UnitFXNode { FXNode = new SceneObject($"Node{i}"), Types = i == 0 ? 0b1001 : 0b0100 }).ToList();
+        var nodes = Enumerable.Range(0, 2).Select(i => new ParticleSystemController.UnitFXNode { FXNode = new SceneObject($"Node{i}"), Types = i == 0 ? 0b1001 : 0b0100 }).ToArray();
         var controller = new SceneObject("Effect").AddComponent<ParticleSystemController>();
         controller.AutoSelectActivateNode = true;
         controller.AutoSelectFXNodes = nodes;

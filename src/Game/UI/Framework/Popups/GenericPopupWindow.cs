@@ -59,7 +59,8 @@ public partial class GenericPopupWindow : Component, IScreen
         if (_context is not { AllowEscapeInput: true } || eventName != MultiplaneUI.BACKOUT_EVT)
             return false;
 
-        int first = Array.FindIndex(_context.ButtonText, label => !string.IsNullOrEmpty(label));
+        // Only a missing label passes a slot over: an empty one is pressed, hidden as it is, and runs no action.
+        int first = Array.FindIndex(_context.ButtonText, label => label is not null);
         if (first >= 0)
             OnButtonPressed(first);
 

@@ -89,7 +89,7 @@ public partial class ScrollWindow
         _dragPointerOffset = ToViewport(screenPoint) - Content.AnchoredPosition;
     }
 
-    private Vector2 ToViewport(Vector2 screenPoint) => Viewport.TryScreenToLocal(screenPoint, out var local) ? local : Vector2.Zero;
+    private Vector2 ToViewport(Vector2 screenPoint) => Viewport.TryScreenToLocal(screenPoint, _camera, out var local) ? local : Vector2.Zero;
 
     private void MoveToPointerPosition(Vector2 screenPoint)
     {

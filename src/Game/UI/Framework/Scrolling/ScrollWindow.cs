@@ -18,6 +18,8 @@ public partial class ScrollWindow : Component, IBeginDragHandler, IDragHandler, 
     public bool AutoArrangeViews;
     public ToggleBar? ViewToggleBar;
 
+    private Canvas? _canvas;
+    private Camera? _camera;
     private readonly List<ScrollWindowView> _views = [];
     private ScrollWindowSelection? _beginDragCallback;
     private ScrollWindowSelection? _selectionCallback;
@@ -89,6 +91,8 @@ public partial class ScrollWindow : Component, IBeginDragHandler, IDragHandler, 
 
     public void Reset()
     {
+        _canvas = SceneObject.GetComponentInParent<Canvas>();
+        _camera = _canvas is { Mode: CanvasMode.World } canvas ? canvas.WorldCamera ?? Camera.Main : null;
         IsDragging = false;
         _animateToSelected = false;
         Content.AnchoredPosition = Vector2.Zero;

@@ -125,8 +125,8 @@ public class CountDownView : Component
     private void Expire(string text)
     {
         ExpireLabel!.Value = text;
-        _runningTask = null;
         OnExpired.Fire();
+        _runningTask = null;
     }
 
     private void StopTask()
