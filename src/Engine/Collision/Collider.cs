@@ -94,6 +94,19 @@ public abstract class Collider : Component
         return hit.Collider is not null;
     }
 
+    /// <summary>Whether <see cref="Sweep"/> would find a hit: the first piece met answers it, where the sweep goes on for the nearest.</summary>
+    internal bool Meets(in ConvexPiece probe, Vector3 direction, float maxDistance)
+    {
+        Bounds reach = probe.SweptBounds(direction, maxDistance);
+        foreach (ConvexPiece piece in Pieces)
+        {
+            if (piece.Bounds.Intersects(reach) && piece.Sweep(probe, direction, maxDistance, out _))
+                return true;
+        }
+
+        return false;
+    }
+
     protected override void OnEnable()
     {
         _isStale = true;

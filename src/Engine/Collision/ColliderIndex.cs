@@ -29,8 +29,12 @@ internal sealed class ColliderIndex
     private long _lastOrder;
     private long _lastQuery;
 
+    /// <summary>Counts every change to what a query can find: a collider added, taken out, moved, reshaped or put on another layer.</summary>
+    public long Changes { get; private set; }
+
     public void Add(Collider collider)
     {
+        Changes++;
         collider.IndexEntry = new Entry(this, collider, ++_lastOrder);
         collider.IndexEntry.Invalidate();
         _all.Add(collider.IndexEntry);
@@ -41,6 +45,7 @@ internal sealed class ColliderIndex
         if (collider.IndexEntry is not { } entry)
             return;
 
+        Changes++;
         File(entry, present: false);
         _all.Remove(entry);
         _moved.Remove(entry);
@@ -77,6 +82,54 @@ internal sealed class ColliderIndex
         }
 
         return _found;
+    }
+
+    /// <summary>
+    /// Whether the probe, swept along the direction, meets any collider on the layers: the answer of a walk over the colliders
+    /// that <see cref="Query"/> gives for its swept box, ended at the first that it meets. That walk's order cannot change a
+    /// yes or no, so the colliders are tried as they are found, unordered.
+    /// </summary>
+    public bool AnyMet(in ConvexPiece probe, Vector3 direction, float maxDistance, LayerMask layers)
+    {
+        Bounds area = probe.SweptBounds(direction, maxDistance);
+        RefileMoved(layers);
+        _lastQuery++;
+        var range = CellRange.Of(area);
+        if (range.Count > _all.Count)
+            return AnyMet(_all, area, layers, probe, direction, maxDistance);
+
+        for (uint slots = (uint)layers.Value & _filedSlots; slots != 0; slots &= slots - 1)
+        {
+            int slot = (int)uint.TrailingZeroCount(slots);
+            if (AnyMet(_large[slot], area, layers, probe, direction, maxDistance))
+                return true;
+            CellGrid grid = _cells[slot];
+            for (int x = range.MinX; x <= range.MaxX; x++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    if (grid.Find(x, z) is { } cell && AnyMet(cell, area, layers, probe, direction, maxDistance))
+                        return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private bool AnyMet(List<Entry> entries, Bounds area, LayerMask layers, in ConvexPiece probe, Vector3 direction, float maxDistance)
+    {
+        foreach (Entry entry in CollectionsMarshal.AsSpan(entries))
+        {
+            if (entry.SeenInQuery == _lastQuery || !layers.Contains(entry.Layer) || !entry.Bounds.Intersects(area))
+                continue;
+
+            entry.SeenInQuery = _lastQuery;
+            if (entry.Collider.Meets(probe, direction, maxDistance))
+                return true;
+        }
+
+        return false;
     }
 
     private static List<Entry>[] NewSlotLists()
@@ -281,6 +334,7 @@ internal sealed class ColliderIndex
 
         public void Invalidate()
         {
+            index.Changes++;
             if (!HasMoved)
                 index._moved.Add(this);
 

@@ -11,6 +11,9 @@ public static partial class Physics
 
     private static readonly ColliderIndex s_index = new();
 
+    /// <summary>Moves on whenever the colliders that queries see change, so that an answer kept while it stands is the answer.</summary>
+    public static long Changes => s_index.Changes;
+
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layers);
 
@@ -18,14 +21,7 @@ public static partial class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Endless, int layers = AllLayers)
     {
         direction = direction.Normalized;
-        var probe = ConvexPiece.Sphere(origin, 0f);
-        foreach (Collider collider in s_index.Query(probe.SweptBounds(direction, maxDistance), layers))
-        {
-            if (collider.Sweep(probe, direction, maxDistance, out _))
-                return true;
-        }
-
-        return false;
+        return s_index.AnyMet(ConvexPiece.Sphere(origin, 0f), direction, maxDistance, layers);
     }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers) =>

@@ -41,9 +41,10 @@ public sealed partial class SimulationAlarm
             DropNullAlarms(_alarms);
     }
 
-    // Empty slots, and alarms whose target object is destroyed: those would never ring.
+    // Empty slots, and alarms whose target object is destroyed: those would never ring. The callback's method, which costs a
+    // lookup the first time it is asked, is asked only of a callback on a destroyed object.
     private static bool checkIsNull(alarm alarm) =>
-        alarm.AlarmDelegate is not { } callback || (!callback.Method.IsStatic && callback.Target is EngineObject target && !IsAlive(target));
+        alarm.AlarmDelegate is not { } callback || (callback.Target is EngineObject target && !IsAlive(target) && !callback.Method.IsStatic);
 
     // Between battles no step comes to drop what a finished battle left scheduled, and its callbacks hold the battle's units,
     // with all they reach, until a later battle passes their frames. None of them would ring, so they go as a scene comes.

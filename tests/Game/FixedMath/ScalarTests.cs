@@ -100,6 +100,15 @@ public class ScalarTests
                 return root * root <= n && n < (root + 1) * (root + 1);
             },
             iter: 20000);
+
+        // Around the squares, where a root worked out in floating point may land one off, up to the largest argument.
+        foreach (long k in new long[] { 1, 2, 3, 46340, 46341, 65535, 65536, 94906265, 94906266, 3037000498, 3037000499 })
+        {
+            foreach (long n in new[] { k * k - 1, k * k, k * k + 1 })
+                Assert.Equal(n < k * k ? k - 1 : k, fMath.SqrtDebruijn(n));
+        }
+
+        Assert.Equal(3037000499, fMath.SqrtDebruijn(long.MaxValue));
     }
 
     [Fact]

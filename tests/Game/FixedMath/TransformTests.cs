@@ -21,6 +21,29 @@ public class TransformTests : ClockTest
     }
 
     [Fact]
+    public void EveryWriteThatChangesThePoseIsCountedAndOneOfTheValueHeldIsNot()
+    {
+        _pose.rotation = fQuaternion.Euler(V(0, 90, 0));
+        var changes = new (string Write, Action Change, Action Again)[]
+        {
+            ("position", () => _pose.position = V(1, 2, 3), () => _pose.position = V(1, 2, 3)),
+            ("rotation", () => _pose.rotation = fQuaternion.identity, () => _pose.rotation = fQuaternion.identity),
+            ("euler angles", () => _pose.eulerAngles = V(0, 90, 0), () => _pose.eulerAngles = V(0, 90, 0)),
+            ("forward", () => _pose.forward = fVector3.back, () => _pose.forward = fVector3.back),
+            ("scale", () => _pose.localScale = fVector3.one, () => _pose.localScale = fVector3.one),
+        };
+        foreach (var (write, change, again) in changes)
+        {
+            long before = fTransform.PoseWrites;
+            change();
+            Assert.True(fTransform.PoseWrites > before, write);
+            before = fTransform.PoseWrites;
+            again();
+            Assert.True(fTransform.PoseWrites == before, write);
+        }
+    }
+
+    [Fact]
     public void PointsRoundTripUnderUnevenScale()
     {
         _pose.eulerAngles = V(0, 90, 0);

@@ -266,6 +266,30 @@ public class PathSearchTests : GridWorldTest
     }
 
     [Fact]
+    public void The_open_set_finds_a_node_where_it_sits_and_not_one_that_has_left_it()
+    {
+        var heap = new BinaryHeap<IPathNode>(4, new PathNodeComparer());
+        var matrix = FlatGrid(8, (_, _) => false).grid!.cellMatrix;
+        var cells = Enumerable.Range(0, 8).Select(x => matrix[x, 0]!).ToList();
+        foreach (var cell in cells)
+        {
+            (cell.f, cell.h) = (100 - cell.matrixPosX, 0);
+            heap.Add(cell);
+        }
+
+        var top = heap.Remove();
+        Assert.Equal(7, top.matrixPosX);
+        Assert.Null(heap.Remove(top));
+
+        // A node made cheaper rises to the top from wherever the moves of the others left it.
+        cells[2].f = 1;
+        heap.ReheapifyUpFrom(cells[2]);
+        Assert.Same(cells[2], heap.Peek());
+        Assert.Same(cells[4], heap.Remove(cells[4]));
+        Assert.Equal([2, 6, 5, 3, 1, 0], Enumerable.Range(0, 6).Select(_ => heap.Remove().matrixPosX));
+    }
+
+    [Fact]
     public void A_one_way_portal_stays_in_a_smoothed_path_and_goes_with_its_component()
     {
         FlatGrid(9, (x, _) => x == 4);

@@ -22,10 +22,42 @@ public partial class CombatUnit
         bool clear = w is { Config.Mortar: true }
             ? !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask, out RaycastHit hit)
                 || (LoSBlocker.FindLoSBlocker(hit.Collider.SceneObject) is { } blocker && !blocker.CanBlock(this, w))
-            : !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask);
+            : IsClearTowards(u, rayTestOrigin, d);
         DrawRay(u, rayTestOrigin, d, clear);
         return clear;
     }
+
+    // Whether the ray meets no blocker. A target choice casts the ray to the target it takes, and the tasks after it cast the same
+    // one again: the last is kept with what it was cast from, the colliders' state included, and its answer given while that stands.
+    private bool IsClearTowards(Unit u, fVector3 rayTestOrigin, f32 d)
+    {
+        var ray = new SightRay(u, u.Transform.position, u.Config, rayTestOrigin, d, Physics.Changes);
+        if (_knowsLastRay && _lastRay.Is(ray))
+            return _lastRayClear;
+
+        bool clear = !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask);
+        (_lastRay, _lastRayClear, _knowsLastRay) = (ray, clear, true);
+        return clear;
+    }
+
+    // What a plain sight ray depends on: the target, where it stands and the sight height of its record, where the ray starts,
+    // its length, and the colliders.
+    private readonly struct SightRay(Unit target, fVector3 targetPosition, UnitData? targetRecord, fVector3 origin, f32 length, long colliders)
+    {
+        private readonly Unit _target = target;
+        private readonly fVector3 _targetPosition = targetPosition, _origin = origin;
+        private readonly UnitData? _targetRecord = targetRecord;
+        private readonly f32 _length = length;
+        private readonly long _colliders = colliders;
+
+        public bool Is(in SightRay other) =>
+            _colliders == other._colliders && _length == other._length && _origin == other._origin && _targetPosition == other._targetPosition
+            && ReferenceEquals(_target, other._target) && ReferenceEquals(_targetRecord, other._targetRecord);
+    }
+
+    private SightRay _lastRay;
+    private bool _lastRayClear;
+    private bool _knowsLastRay;
 
     /// <summary>True when a targeting blocker lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
     public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d)
@@ -36,7 +68,49 @@ public partial class CombatUnit
     }
 
     /// <summary>Whether this unit, standing at the position, sees the target. Every blocker blocks here, mortar or not.</summary>
+    /// <remarks>
+    /// A unit's tasks ask this of the same position and target more than once in a tick; the last answer is kept with all that it
+    /// was worked out from, the colliders' state included, and given again while none of that has changed.
+    /// </remarks>
     public bool CheckLOS(fVector3 position, Unit target)
+    {
+        if (DeveloperOptions.DebugUnitTargeting)
+            return WorkOutLOS(position, target);
+
+        var question = new SightQuestion(position, target, target.Transform.position, target.Config, Config, ActiveWeapon,
+            ActiveWeapon != null ? ActiveWeapon.Config : null, Physics.Changes);
+        if (_knowsLastSight && _lastSight.Is(question))
+            return _lastSightClear;
+
+        bool clear = WorkOutLOS(position, target);
+        (_lastSight, _lastSightClear, _knowsLastSight) = (question, clear, true);
+        return clear;
+    }
+
+    // What an answer of CheckLOS depends on: the two ends, the sight heights of both units' records, the weapon and its record,
+    // and the colliders.
+    private readonly struct SightQuestion(
+        fVector3 position, Unit target, fVector3 targetPosition, UnitData? targetRecord, UnitData? record, Weapon? weapon, WeaponData? weaponRecord,
+        long colliders)
+    {
+        private readonly fVector3 _position = position, _targetPosition = targetPosition;
+        private readonly Unit _target = target;
+        private readonly UnitData? _targetRecord = targetRecord, _record = record;
+        private readonly Weapon? _weapon = weapon;
+        private readonly WeaponData? _weaponRecord = weaponRecord;
+        private readonly long _colliders = colliders;
+
+        public bool Is(in SightQuestion other) =>
+            _colliders == other._colliders && _position == other._position && _targetPosition == other._targetPosition
+            && ReferenceEquals(_target, other._target) && ReferenceEquals(_targetRecord, other._targetRecord) && ReferenceEquals(_record, other._record)
+            && ReferenceEquals(_weapon, other._weapon) && ReferenceEquals(_weaponRecord, other._weaponRecord);
+    }
+
+    private SightQuestion _lastSight;
+    private bool _lastSightClear;
+    private bool _knowsLastSight;
+
+    private bool WorkOutLOS(fVector3 position, Unit target)
     {
         fVector3 origin = calcLosRayTestOrigin(position);
         f32 d = fVector3.Distance(origin, target.Transform.position);

@@ -2,12 +2,12 @@ namespace Game.Battle;
 
 public partial class CombatUnit
 {
+    // The one tier the list is read into, which nothing reads afterwards: one array serves every unit.
+    private static uint[] s_objectiveFirstTiers = [0];
+
     /// <summary>Reads the record's list of unit types that do not draw the unit away from its objectives.</summary>
-    public void SetObjectiveFirstMask()
-    {
-        uint[] tiers = [0];
-        _objectivesFirst = StringParser.ParseUnitPriorityList(Config?.ObjectivesFirst, 1, ref _objectiveFirstUnitTypeMask, ref tiers, this);
-    }
+    public void SetObjectiveFirstMask() =>
+        _objectivesFirst = StringParser.ParseUnitPriorityList(Config?.ObjectivesFirst, 1, ref _objectiveFirstUnitTypeMask, ref s_objectiveFirstTiers, this);
 
     /// <summary>Whether objectives come before fighting that unit (or any unit, for none).</summary>
     public bool IsPrioritizingObjectives(Unit? unit) =>

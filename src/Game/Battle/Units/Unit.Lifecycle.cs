@@ -59,6 +59,9 @@ public partial class Unit
 
     private void OnDisabled() => Simulation.UnregisterBehaviour(this);
 
+    // The tiers a new unit starts with, written into a pooled unit's own array rather than a new one at each reset.
+    private static readonly uint[] s_newObjectiveTiers = [0xFFFFFFFF, 0, 0, 0, 0];
+
     /// <summary>Makes a dead unit ready to be spawned again from its pool.</summary>
     public virtual void Reset()
     {
@@ -97,7 +100,10 @@ public partial class Unit
         CurrentShield = MaxShield = f64.zero;
         _shieldRechargeFrame = _shieldDisableFrame = 0;
         ValidObjectives = 0xFFFFFFFF;
-        ValidObjectiveTiers = [0xFFFFFFFF, 0, 0, 0, 0];
+        if (ValidObjectiveTiers.Length == s_newObjectiveTiers.Length)
+            s_newObjectiveTiers.CopyTo(ValidObjectiveTiers, 0);
+        else
+            ValidObjectiveTiers = [.. s_newObjectiveTiers];
         _requester = null;
         PreferredCaptureDistance = f32.zero;
         HealthBarDamageFlash = false;

@@ -131,7 +131,8 @@ public partial class Unit
     /// <summary>Lists the materials of every renderer under the unit, which the hit flash tints, and finds the colour it returns to.</summary>
     public void cacheDamageMaterials()
     {
-        _damageMaterials = [];
+        // A pooled unit fills the list it had in its last life.
+        (_damageMaterials ??= []).Clear();
         SceneObject.CollectComponents(s_renderers, includeInactive: true);
         try
         {

@@ -18,7 +18,10 @@ public sealed class fTransform : Component, IFTransform
     private fQuaternion _inverseRotation;
     private bool _knowsInverse;
 
-    /// <summary>Rises with every write to any simulated pose, so that what is worked out from poses can tell that it is out of date.</summary>
+    /// <summary>
+    /// Rises with every write that changes any simulated pose, so that what is worked out from poses can tell that it is out of date;
+    /// a write of the value already held leaves it.
+    /// </summary>
     public static long PoseWrites { get; private set; }
 
     public fVector3 position
@@ -26,7 +29,8 @@ public sealed class fTransform : Component, IFTransform
         get => _position;
         set
         {
-            PoseWrites++;
+            if (value != _position)
+                PoseWrites++;
             _position = value;
             Mirror().Position = (Vector3)value;
         }
@@ -37,7 +41,6 @@ public sealed class fTransform : Component, IFTransform
         get => _rotation;
         set
         {
-            PoseWrites++;
             Turn(value);
             Mirror().Rotation = (Quaternion)value;
         }
@@ -48,7 +51,8 @@ public sealed class fTransform : Component, IFTransform
         get => _scale;
         set
         {
-            PoseWrites++;
+            if (value != _scale)
+                PoseWrites++;
             _scale = value;
             Transform.LocalScale = (Vector3)value;
         }
@@ -59,7 +63,6 @@ public sealed class fTransform : Component, IFTransform
         get => fQuaternion.ToEuler(_rotation);
         set
         {
-            PoseWrites++;
             Turn(fQuaternion.Euler(value));
             Mirror().EulerAngles = (Vector3)value;
         }
@@ -70,7 +73,6 @@ public sealed class fTransform : Component, IFTransform
         get => _rotation * fVector3.right;
         set
         {
-            PoseWrites++;
             Turn(fQuaternion.FromToRotation(fVector3.right, value));
             Mirror().Right = (Vector3)value;
         }
@@ -81,7 +83,6 @@ public sealed class fTransform : Component, IFTransform
         get => _rotation * fVector3.up;
         set
         {
-            PoseWrites++;
             Turn(fQuaternion.FromToRotation(fVector3.up, value));
             Mirror().Up = (Vector3)value;
         }
@@ -92,7 +93,6 @@ public sealed class fTransform : Component, IFTransform
         get => _rotation * fVector3.forward;
         set
         {
-            PoseWrites++;
             Turn(fQuaternion.LookRotation(value));
             Mirror().Forward = (Vector3)value;
         }
@@ -160,6 +160,8 @@ public sealed class fTransform : Component, IFTransform
 
     private void Turn(fQuaternion rotation)
     {
+        if (rotation != _rotation)
+            PoseWrites++;
         _rotation = rotation;
         _knowsInverse = false;
     }

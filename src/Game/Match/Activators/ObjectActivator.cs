@@ -9,6 +9,10 @@ namespace Game.Match;
 /// </summary>
 public partial class ObjectActivator : Component, ISimulationBehaviour
 {
+    // The alarm's callbacks, made once: a cancel compares them by equality, and each method group would be a new delegate.
+    private Action? _activateAlarm;
+    private Action? _deactivateAlarm;
+
     private const int REPEAT_FOREVER = -1;
 
     public bool UseInClassicMode = true;
@@ -47,21 +51,21 @@ public partial class ObjectActivator : Component, ISimulationBehaviour
         else
         {
             SceneObject.SetActive(false);
-            SimulationAlarm.Schedule(ActivateAtTime, Activate);
+            SimulationAlarm.Schedule(ActivateAtTime, _activateAlarm ??= Activate);
             _activateAlarmPending = true;
         }
 
         if (DurationTime > 0)
         {
-            SimulationAlarm.Schedule(ActivateAtTime + DurationTime, Deactivate);
+            SimulationAlarm.Schedule(ActivateAtTime + DurationTime, _deactivateAlarm ??= Deactivate);
             _deactivateAlarmPending = true;
         }
     }
 
     public void OnSimulationDisable()
     {
-        SimulationAlarm.Cancel(Activate);
-        SimulationAlarm.Cancel(Deactivate);
+        SimulationAlarm.Cancel(_activateAlarm ??= Activate);
+        SimulationAlarm.Cancel(_deactivateAlarm ??= Deactivate);
         _activateAlarmPending = _deactivateAlarmPending = false;
     }
 
@@ -91,7 +95,7 @@ public partial class ObjectActivator : Component, ISimulationBehaviour
         var n = ++_activateIteration;
         _activateAlarmPending = Repeats(n);
         if (_activateAlarmPending)
-            SimulationAlarm.Schedule(ActivateAtTime + (DurationTime + RepeatInterval) * n, Activate);
+            SimulationAlarm.Schedule(ActivateAtTime + (DurationTime + RepeatInterval) * n, _activateAlarm ??= Activate);
         BattleEvents.GameplayObjectActivated.Fire(SceneObject);
     }
 
@@ -101,7 +105,7 @@ public partial class ObjectActivator : Component, ISimulationBehaviour
         var n = ++_deactivateIteration;
         _deactivateAlarmPending = Repeats(n);
         if (_deactivateAlarmPending)
-            SimulationAlarm.Schedule(ActivateAtTime + DurationTime + (DurationTime + RepeatInterval) * n, Deactivate);
+            SimulationAlarm.Schedule(ActivateAtTime + DurationTime + (DurationTime + RepeatInterval) * n, _deactivateAlarm ??= Deactivate);
         BattleEvents.GameplayObjectDeactivated.Fire(SceneObject);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Game.Battle;
 using Game.Content;
 using Game.Platform;
@@ -87,13 +88,20 @@ public class BattleStatsTracker
         }
     }
 
-    private static string? KeyOf(SquadMember? card, int groupID)
+    private string? KeyOf(SquadMember? card, int groupID)
     {
         if (card is null || string.IsNullOrEmpty(card.BasicAssetTableID))
             return null;
         var group = card.TypeString == SquadMember.BurnCardStringID ? groupID : 0;
-        return CreateDeploymentKey(card.BasicAssetTableID, group);
+
+        // Every spawn and death asks for its deployment's key; each is written once.
+        ref var key = ref CollectionsMarshal.GetValueRefOrAddDefault(_keys, (card.BasicAssetTableID, group), out var known);
+        if (!known)
+            key = CreateDeploymentKey(card.BasicAssetTableID, group);
+        return key;
     }
+
+    private readonly Dictionary<(string AssetTableID, int Group), string> _keys = [];
 
     private BattleAssetStats? StatsOf(SquadMember? card) =>
         card is null || string.IsNullOrEmpty(card.BasicAssetTableID) ? null : AssetEntries.GetValueOrDefault(card.BasicAssetTableID);

@@ -2,10 +2,11 @@ namespace Ombrel.DataStructures;
 
 /// <summary>A binary heap whose items can be found, removed and re-ranked.</summary>
 public sealed class BinaryHeap<T>(int capacity, IComparer<T> comparer) : BinaryHeapBase<T>(capacity, comparer)
+    where T : notnull
 {
     public T? Remove(T item) => RemoveIfFound(IndexOf(item));
 
-    public T? Remove(Predicate<T> predicate) => RemoveIfFound(Array.FindIndex(_heap, 0, count, predicate));
+    public T? Remove(Predicate<T> predicate) => RemoveIfFound(IndexOf(predicate));
 
     public void ReheapifyUpFrom(T item)
     {
@@ -23,12 +24,10 @@ public sealed class BinaryHeap<T>(int capacity, IComparer<T> comparer) : BinaryH
 
     public void ReheapifyDownFrom(int childIdx)
     {
-        if (childIdx < 0 || childIdx >= _heap.Length)
+        if (childIdx < 0 || childIdx >= capacity)
             throw new ArgumentOutOfRangeException(nameof(childIdx), "Specified index is outside the valid range.");
         MoveDown(childIdx);
     }
-
-    private int IndexOf(T item) => Array.IndexOf(_heap, item, 0, count);
 
     private T? RemoveIfFound(int index) => index < 0 ? default : base.Remove(index);
 }

@@ -1,11 +1,20 @@
+using System.Runtime.CompilerServices;
+
 namespace Ombrel.DataStructures;
 
 /// <summary>A binary heap with the greatest item on top. How it breaks ties decides paths, so every peer must use this one.</summary>
 public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
+    where T : notnull
 {
     private const int MinCapacity = 4;
 
-    protected T[] _heap = new T[Math.Max(capacity, MinCapacity)];
+    // Items that keep their own place are found there, whatever the heap holds; others are searched for. Kept on the heap, as
+    // every move reads it and a static of a class shared by many kinds of item costs a look-up to reach.
+    private readonly bool _itemsKeepPlace = !typeof(T).IsValueType && typeof(IHeapItem).IsAssignableFrom(typeof(T));
+
+    // The items sit in one-field structs, which take a store without the type check that an array of an interface or of a class
+    // that others derive from needs on every move.
+    private Slot[] _heap = new Slot[Math.Max(capacity, MinCapacity)];
     private readonly IComparer<T> _comparer = comparer;
     private int _used;
 
@@ -16,13 +25,13 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     public bool hasNext => _used > 0;
 
     public T Peek() =>
-        hasNext ? _heap[0] : throw new InvalidOperationException("The Heap is empty, Peek cannot be called on an empty heap");
+        hasNext ? _heap[0].Item : throw new InvalidOperationException("The Heap is empty, Peek cannot be called on an empty heap");
 
     public void Add(T item)
     {
         if (_used == _heap.Length)
             Array.Resize(ref _heap, _used * 2);
-        _heap[_used] = item;
+        Place(_used, item);
         MoveUp(_used++);
     }
 
@@ -35,15 +44,47 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         _used = 0;
     }
 
+    /// <summary>The index of an item in the heap, or -1.</summary>
+    protected int IndexOf(T item)
+    {
+        if (_itemsKeepPlace)
+        {
+            var index = Unsafe.As<IHeapItem>(item).heapIndex;
+            return (uint)index < (uint)_used && ReferenceEquals(_heap[index].Item, item) ? index : -1;
+        }
+
+        var equality = EqualityComparer<T>.Default;
+        for (var index = 0; index < _used; index++)
+        {
+            if (equality.Equals(_heap[index].Item, item))
+                return index;
+        }
+
+        return -1;
+    }
+
+    /// <summary>The index of the first item in the heap's order that matches, or -1.</summary>
+    protected int IndexOf(Predicate<T> match)
+    {
+        for (var index = 0; index < _used; index++)
+        {
+            if (match(_heap[index].Item))
+                return index;
+        }
+
+        return -1;
+    }
+
     protected T Remove(int index)
     {
-        var removed = _heap[index];
-        _heap[index] = _heap[--_used];
-        _heap[_used] = default!;
+        var removed = _heap[index].Item;
+        var last = _heap[--_used].Item;
+        _heap[_used] = default;
         if (index == _used)
             return removed;
 
         // The last entry comes from another branch, so it may belong above the gap as well as below it.
+        Place(index, last);
         MoveDown(index);
         MoveUp(index);
         return removed;
@@ -51,30 +92,42 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
 
     protected void MoveUp(int index)
     {
-        var item = _heap[index];
-        while (index > 0 && _comparer.Compare(item, _heap[(index - 1) / 2]) > 0)
+        var item = _heap[index].Item;
+        while (index > 0 && _comparer.Compare(item, _heap[(index - 1) / 2].Item) > 0)
         {
-            _heap[index] = _heap[(index - 1) / 2];
+            Place(index, _heap[(index - 1) / 2].Item);
             index = (index - 1) / 2;
         }
 
-        _heap[index] = item;
+        Place(index, item);
     }
 
     protected void MoveDown(int index)
     {
-        var item = _heap[index];
+        var item = _heap[index].Item;
         for (var child = 2 * index + 1; child < _used; child = 2 * index + 1)
         {
-            if (child + 1 < _used && _comparer.Compare(_heap[child], _heap[child + 1]) < 1)
+            if (child + 1 < _used && _comparer.Compare(_heap[child].Item, _heap[child + 1].Item) < 1)
                 child++;
-            if (_comparer.Compare(item, _heap[child]) >= 0)
+            if (_comparer.Compare(item, _heap[child].Item) >= 0)
                 break;
 
-            _heap[index] = _heap[child];
+            Place(index, _heap[child].Item);
             index = child;
         }
 
-        _heap[index] = item;
+        Place(index, item);
+    }
+
+    private void Place(int index, T item)
+    {
+        _heap[index].Item = item;
+        if (_itemsKeepPlace)
+            Unsafe.As<IHeapItem>(item).heapIndex = index;
+    }
+
+    private struct Slot
+    {
+        public T Item;
     }
 }

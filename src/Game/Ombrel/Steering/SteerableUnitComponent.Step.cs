@@ -54,9 +54,14 @@ public partial class SteerableUnitComponent
 
     private void AskSteeringBehaviours()
     {
+        // Nearly every behaviour is a component, asked through its class: a call through the interface that its many kinds share
+        // looks the method up each time.
         foreach (var behaviour in _steeringComponents)
         {
-            behaviour.GetSteering(_steeringInput, _steering);
+            if (behaviour is SteeringComponent component)
+                component.GetSteering(_steeringInput, _steering);
+            else
+                behaviour.GetSteering(_steeringInput, _steering);
             if (_steering.hasOutput)
                 return;
         }

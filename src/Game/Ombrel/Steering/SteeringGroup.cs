@@ -25,7 +25,10 @@ public sealed partial class SteeringGroup(int priority) : ISteeringBehaviour
         foreach (var member in _steeringComponents)
         {
             _memberOutput.Clear();
-            member.GetSteering(input, _memberOutput);
+            if (member is SteeringComponent component)
+                component.GetSteering(input, _memberOutput);
+            else
+                member.GetSteering(input, _memberOutput);
             output.overrideHeightNavigation |= _memberOutput.overrideHeightNavigation;
             if (!_memberOutput.hasOutput)
                 continue;

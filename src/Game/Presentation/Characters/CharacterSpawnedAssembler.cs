@@ -19,19 +19,23 @@ public sealed class CharacterSpawnedAssembler : CharacterAssembler
     private string? _characterDataId;
     private SceneObject? _character;
 
+    // The handlers, made once for all the lives of a pooled unit rather than at every enable and disable.
+    private Action<Unit>? _onUnitSpawned;
+    private Action<Unit, Weapon>? _onUnitWeaponChanged;
+
     public CharacterSpawnedAssembler() => IsHangerCharacter = true;
 
     protected override void OnEnable()
     {
         _unit = GetComponent<Unit>();
-        BattleEvents.UnitSpawned.Add(OnUnitSpawned);
-        BattleEvents.UnitWeaponChanged.Add(OnUnitWeaponChanged);
+        BattleEvents.UnitSpawned.Add(_onUnitSpawned ??= OnUnitSpawned);
+        BattleEvents.UnitWeaponChanged.Add(_onUnitWeaponChanged ??= OnUnitWeaponChanged);
     }
 
     protected override void OnDisable()
     {
-        BattleEvents.UnitSpawned.Remove(OnUnitSpawned);
-        BattleEvents.UnitWeaponChanged.Remove(OnUnitWeaponChanged);
+        BattleEvents.UnitSpawned.Remove(_onUnitSpawned ??= OnUnitSpawned);
+        BattleEvents.UnitWeaponChanged.Remove(_onUnitWeaponChanged ??= OnUnitWeaponChanged);
     }
 
     protected override void OnModelArrived(SceneObject model)

@@ -14,6 +14,9 @@ public sealed class PlayParticleSystemOnWeaponFire : Component
 
     private ParticleSystem[] _particleSystems = [];
 
+    // The bullet system's one burst a shot, which nothing changes once it is given.
+    private readonly List<ParticleBurst> _oneBurst = [new ParticleBurst(0f, 1)];
+
     public void Play()
     {
         SceneObject.SetActive(true);
@@ -22,7 +25,7 @@ public sealed class PlayParticleSystemOnWeaponFire : Component
             if (system == BulletPS)
             {
                 system.MaxParticles = system.Bursts.Count + 1;
-                system.Bursts = [new ParticleBurst(0f, 1)];
+                system.Bursts = _oneBurst;
                 system.Burst = 0;
                 system.Rate = 0f;
             }

@@ -11,6 +11,9 @@ namespace Game.Battle;
 /// </summary>
 public partial class Ability_VortexShield : CoreAbility, IDamageMod
 {
+    // The alarm's callback, made once: a cancel compares it by equality, and each method group would be a new delegate.
+    private Action? _shieldUpAlarm;
+
     public const string BLOCK_ANGLE = FrontalCone.BLOCK_ANGLE;
     private const string ShieldChild = "Shield";
     private const string ShieldSound = "shield";
@@ -54,7 +57,7 @@ public partial class Ability_VortexShield : CoreAbility, IDamageMod
     {
         base.Activate();
         if (_effectDelay > 0f)
-            SimulationAlarm.Schedule(Simulation.time + _effectDelay, ShieldUp);
+            SimulationAlarm.Schedule(Simulation.time + _effectDelay, _shieldUpAlarm ??= ShieldUp);
         else
             ShieldUp();
     }
@@ -62,7 +65,7 @@ public partial class Ability_VortexShield : CoreAbility, IDamageMod
     public override void DeActivate()
     {
         // A shield that was still coming up must not rise after the ability has ended.
-        SimulationAlarm.Cancel(ShieldUp);
+        SimulationAlarm.Cancel(_shieldUpAlarm ??= ShieldUp);
         base.DeActivate();
         ReturnDamage();
         SetShield(false);

@@ -7,6 +7,9 @@ namespace Game.Battle;
 /// <summary>An ability that starts a gameplay effect on its owner, after a delay, and ends it with itself.</summary>
 public class CoreAbility_Effect : CoreAbility
 {
+    // The alarm's callback, made once: a cancel compares it by equality, and each method group would be a new delegate.
+    private Action? _activateOwnerEffectAlarm;
+
     private const float MinDrainSeconds = 0.1f;
 
     protected EffectData? _effectData;
@@ -41,7 +44,7 @@ public class CoreAbility_Effect : CoreAbility
         if (_effectDelay <= 0f)
             ActivateOwnerEffect();
         else
-            SimulationAlarm.Schedule(Simulation.time + _effectDelay, ActivateOwnerEffect);
+            SimulationAlarm.Schedule(Simulation.time + _effectDelay, _activateOwnerEffectAlarm ??= ActivateOwnerEffect);
     }
 
     public virtual void ActivateOwnerEffect()
@@ -68,7 +71,7 @@ public class CoreAbility_Effect : CoreAbility
             _effect = null;
         }
 
-        SimulationAlarm.Cancel(ActivateOwnerEffect);
+        SimulationAlarm.Cancel(_activateOwnerEffectAlarm ??= ActivateOwnerEffect);
     }
 
     public override void SimulationUpdate()

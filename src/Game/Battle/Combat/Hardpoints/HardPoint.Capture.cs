@@ -150,11 +150,14 @@ public partial class HardPoint
     {
         var capture = f32.zero;
         var neutralize = f32.zero;
+        // CanCapture and CanNeutralize, with the distance test that both begin with made once.
         foreach (var unit in team)
         {
-            if (CanCapture(unit))
+            if (!WithinCaptureDistance(unit))
+                continue;
+            if (unit.Config!.CapturePower > 0f)
                 capture += unit.Config!.CapturePower;
-            if (CanNeutralize(unit))
+            if (unit.Config!.NeutralizePower > 0f)
                 neutralize += unit.Config!.NeutralizePower;
         }
 

@@ -8,6 +8,9 @@ namespace Game.Battle;
 public partial class UnitSteeringScanner : SteeringScanner
 {
     private readonly UnitFacadeDistanceComparer _unitPositionComparer = new(true);
+
+    // Each found unit's distance from the unit, squared, as the comparer above works it out, one a unit in the order found.
+    private f32[] _distances = new f32[8];
     private Unit? _unit;
 
     public override float? ExecuteLoadBalancedUpdate(float deltaTime, float nextInterval)
@@ -49,15 +52,20 @@ public partial class UnitSteeringScanner : SteeringScanner
             if (filterAwayUnitsInSameGroup && facade.transientGroup != null && facade.transientGroup == _unitData.transientGroup)
                 continue;
 
-            if (candidate.AllowToBeAvoidedBy(_unit))
-                _units.Add(facade);
+            if (!candidate.AllowToBeAvoidedBy(_unit))
+                continue;
+            if (_units.count == _distances.Length)
+                Array.Resize(ref _distances, 2 * _distances.Length);
+            _distances[_units.count] = (facade.transform.position - position).sqrMagnitude;
+            _units.Add(facade);
         }
 
-        // Nearest to the unit itself first, not to the centre ahead of it; equally near ones in the order found.
+        // Nearest to the unit itself first, not to the centre ahead of it; equally near ones in the order found. The order is
+        // the comparer's, with each distance worked out once rather than at every comparison.
         if (sortUnitsWithDistance)
         {
             _unitPositionComparer.compareTo = position;
-            _units.Sort(_unitPositionComparer);
+            _units.SortByKeys(_distances.AsSpan(0, _units.count));
         }
 
         return null;

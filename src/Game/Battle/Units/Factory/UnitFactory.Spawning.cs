@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Game.Content;
 using Game.FixedMath;
 using Game.Presentation;
@@ -73,8 +74,15 @@ public partial class UnitFactory
             return null;
         if (string.IsNullOrEmpty(unitData.CharacterDataId))
             return team == TeamColor.Blue ? unitData.BlueTeamTemplateOverride : unitData.RedTeamTemplateOverride;
-        return unitData.CharacterDataId + EnumUtility<TeamColor>.ToString(team);
+
+        // Every spawn and despawn asks, and the few names are kept rather than joined again each time.
+        ref var name = ref CollectionsMarshal.GetValueRefOrAddDefault(_poolNames, (unitData.CharacterDataId, team), out var known);
+        if (!known)
+            name = unitData.CharacterDataId + EnumUtility<TeamColor>.ToString(team);
+        return name;
     }
+
+    private readonly Dictionary<(string CharacterDataId, TeamColor Team), string> _poolNames = [];
 
     public string? GetPoolName(Unit? unit) => unit == null ? null : GetPoolName(unit.Config, unit.Team);
 

@@ -124,7 +124,7 @@ public partial class OVPilotController
         dead = false;
 
         // What the last life set must not reach the next one: a Grandar killed in its embark pose would stay frozen in it.
-        SimulationAlarm.Cancel(EmbarkPoseTimeOut);
+        SimulationAlarm.Cancel(_embarkPoseTimeOutAlarm ??= EmbarkPoseTimeOut);
         canNavigate = true;
         isDashing = false;
         isGrappling = false;

@@ -5,6 +5,9 @@ namespace Game.Battle;
 
 public partial class OVPilotController
 {
+    // The time-out's callback, made once: a cancel compares it by equality, and each method group would be a new delegate.
+    private Action? _embarkPoseTimeOutAlarm;
+
     private void SetEmbarkPose(Unit? cargo, bool state)
     {
         embarkCargoUnit = cargo != null ? cargo.GetComponent<Troop>() : null;
@@ -18,7 +21,7 @@ public partial class OVPilotController
             AllowEmbarkPoseNoCargo = true;
 
         SetEmbarkPose(cargo, state);
-        SimulationAlarm.Schedule(Simulation.time + timeOut, EmbarkPoseTimeOut);
+        SimulationAlarm.Schedule(Simulation.time + timeOut, _embarkPoseTimeOutAlarm ??= EmbarkPoseTimeOut);
     }
 
     private void EmbarkPoseTimeOut()

@@ -102,6 +102,9 @@ public partial class Troop
             _pilotController.Configure(this, false);
     }
 
+    // The handler, made once for a troop's lives: each method group would be a new delegate on every spawn and reset.
+    private Action<SceneObject>? _onSceneObjectChange;
+
     // A navigation obstacle that comes or goes near the troop changes the ground: the next move order plans a new path.
     public void onSceneObjectActivatedOrDeactivated(SceneObject obj)
     {

@@ -38,8 +38,8 @@ public partial class Troop
         ReleaseEmbarkLine();
 
         // A placed troop is destroyed, never reset, at the end of its life.
-        BattleEvents.GameplayObjectActivated -= onSceneObjectActivatedOrDeactivated;
-        BattleEvents.GameplayObjectDeactivated -= onSceneObjectActivatedOrDeactivated;
+        BattleEvents.GameplayObjectActivated -= _onSceneObjectChange ??= onSceneObjectActivatedOrDeactivated;
+        BattleEvents.GameplayObjectDeactivated -= _onSceneObjectChange ??= onSceneObjectActivatedOrDeactivated;
     }
 
     public override void OnSimulationEnable()
@@ -72,8 +72,8 @@ public partial class Troop
             }
         }
 
-        BattleEvents.GameplayObjectActivated += onSceneObjectActivatedOrDeactivated;
-        BattleEvents.GameplayObjectDeactivated += onSceneObjectActivatedOrDeactivated;
+        BattleEvents.GameplayObjectActivated += _onSceneObjectChange ??= onSceneObjectActivatedOrDeactivated;
+        BattleEvents.GameplayObjectDeactivated += _onSceneObjectChange ??= onSceneObjectActivatedOrDeactivated;
     }
 
     public override void ConfigureUnit(string? unitTableEntry)

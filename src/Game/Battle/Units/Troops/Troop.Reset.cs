@@ -42,8 +42,8 @@ public partial class Troop
             _pilotController.Reset();
 
         base.Reset();
-        BattleEvents.GameplayObjectActivated -= onSceneObjectActivatedOrDeactivated;
-        BattleEvents.GameplayObjectDeactivated -= onSceneObjectActivatedOrDeactivated;
+        BattleEvents.GameplayObjectActivated -= _onSceneObjectChange ??= onSceneObjectActivatedOrDeactivated;
+        BattleEvents.GameplayObjectDeactivated -= _onSceneObjectChange ??= onSceneObjectActivatedOrDeactivated;
     }
 
     public void ResetAbilities() => _abilities.Clear();

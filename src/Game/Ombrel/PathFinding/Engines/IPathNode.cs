@@ -5,7 +5,7 @@ using Ombrel.WorldGeometry;
 namespace Ombrel.PathFinding;
 
 /// <summary>A node of the search graph. The search keeps its state in the nodes, so only one may run at a time.</summary>
-public interface IPathNode : IGridCell
+public interface IPathNode : IGridCell, IHeapItem
 {
     /// <summary>The cost from the start, plus one; 0 while the search has not been here.</summary>
     int g { get; set; }

@@ -1,3 +1,5 @@
+using Ombrel.WorldGeometry;
+
 namespace Ombrel.PathFinding;
 
 /// <summary>
@@ -7,6 +9,13 @@ public sealed class PathNodeComparer : IComparer<IPathNode>
 {
     public int Compare(IPathNode? x, IPathNode? y)
     {
+        // Nearly every node is a cell, whose costs are read without a call through the interface: the same numbers.
+        if (x is Cell a && y is Cell b)
+        {
+            var byCellCost = b.f.CompareTo(a.f);
+            return byCellCost != 0 ? byCellCost : b.h.CompareTo(a.h);
+        }
+
         var byCost = y!.f.CompareTo(x!.f);
         return byCost != 0 ? byCost : y.h.CompareTo(x.h);
     }

@@ -12,6 +12,12 @@ public sealed class EnsureDestinationClearancePreProcessorComponent : Component,
 
     private readonly GridEvaluatorClosestMatch _evaluator = new(SearchBufferSize);
 
+    // The room asked for and the destination's own, for the search's tests, which are made once rather than a pair a request.
+    private float _radius;
+    private float _destinationClearance;
+    private Func<Cell, bool>? _hasRoom;
+    private Func<Cell, bool>? _isTighter;
+
     public int priority { get; set; }
 
     /// <returns>True when the destination was moved; false leaves the request to the next pre-processor.</returns>
@@ -25,16 +31,16 @@ public sealed class EnsureDestinationClearancePreProcessorComponent : Component,
         if (destination.clearance >= radius)
             return false;
 
-        var destinationClearance = destination.clearance;
-        var roomy = _evaluator.ClosestMatch(
-            grid,
-            request.to,
-            cell => ((IHaveClearance)cell).clearance >= radius,
-            cell => ((IHaveClearance)cell).clearance < destinationClearance);
+        (_radius, _destinationClearance) = (radius, destination.clearance);
+        var roomy = _evaluator.ClosestMatch(grid, request.to, _hasRoom ??= HasRoom, _isTighter ??= IsTighter);
         if (roomy == null)
             return false;
 
         request.to = roomy.position;
         return true;
     }
+
+    private bool HasRoom(Cell cell) => ((IHaveClearance)cell).clearance >= _radius;
+
+    private bool IsTighter(Cell cell) => ((IHaveClearance)cell).clearance < _destinationClearance;
 }

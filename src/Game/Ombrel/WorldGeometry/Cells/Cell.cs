@@ -19,6 +19,8 @@ public abstract partial class Cell : IGridCell, IPathNode
 
     public bool isClosed { get; set; }
 
+    public int heapIndex { get; set; }
+
     public CellMatrix parent { get; }
 
     private bool permanentlyBlocked;

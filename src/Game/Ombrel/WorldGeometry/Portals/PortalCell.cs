@@ -26,6 +26,8 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
 
     public bool isClosed { get; set; }
 
+    public int heapIndex { get; set; }
+
     public int cost
     {
         get;

@@ -55,6 +55,28 @@ public class LineOfSightTests : TroopSceneTest
     }
 
     [Fact]
+    public void AnAnswerAskedAgainFollowsAWallThatMovesGoesOrComesBackAndATargetThatSteps()
+    {
+        SceneObject wall = Wall(5f, 40f, height: 60f);
+        var (shooter, target) = (Spawn(Grunt), Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f));
+        bool Sees() => shooter.CheckLOS(shooter.Transform.position, target);
+
+        Assert.True(Sees());
+        wall.Transform.Position = new Vector3(5f, 30f, 0f);
+        Assert.False(Sees());
+        wall.SetActive(false);
+        Assert.True(Sees());
+        wall.SetActive(true);
+        Assert.False(Sees());
+        wall.GetComponent<BoxCollider>()!.Size = new Vector3(1f, 60f, 1f);
+        target.Transform.position = new fVector3(10f, 0f, 10f);
+        Assert.True(Sees());
+        wall.Layer = Layers.NameToLayer("Default");
+        target.Transform.position = new fVector3(10f, 0f, 0f);
+        Assert.True(Sees());
+    }
+
+    [Fact]
     public void ARayShorterThanTheWayToTheWallPassesAndATargetingBlockerIsSeenApart()
     {
         Wall(5f, 0f, height: 30f);

@@ -7,6 +7,10 @@ namespace Game.Battle;
 /// <summary>Carries a pilot along a jump portal's arc at its parkour speed, with an optional take-off delay and landing pause.</summary>
 public partial class PilotActionJump : ExtendedComponent, IUnitActionJump
 {
+    // The alarm's callbacks, made once: a cancel compares them by equality, and each method group would be a new delegate.
+    private Action? _takeOffAlarm;
+    private Action? _landAlarm;
+
     private static readonly int JUMP_HASH = Animator.StringToHash("jump");
     private static readonly int JUMP_START_HASH = Animator.StringToHash("jumpStart");
     private static readonly int JUMP_DELAYED_HASH = Animator.StringToHash("jumpDelayed");
@@ -53,7 +57,7 @@ public partial class PilotActionJump : ExtendedComponent, IUnitActionJump
         _rotatePosition = start;
         if (_jumpDelay > 0f)
         {
-            SimulationAlarm.Schedule(Simulation.time + _jumpDelay, TakeOff);
+            SimulationAlarm.Schedule(Simulation.time + _jumpDelay, _takeOffAlarm ??= TakeOff);
             _animator.SetBoolIfAny(JUMP_DELAYED_HASH, true);
         }
         else
@@ -76,8 +80,8 @@ public partial class PilotActionJump : ExtendedComponent, IUnitActionJump
         // Only a jump in progress is ended: a finished one has already called back.
         if (_isJumping)
             OnActionComplete(true);
-        SimulationAlarm.Cancel(TakeOff);
-        SimulationAlarm.Cancel(Land);
+        SimulationAlarm.Cancel(_takeOffAlarm ??= TakeOff);
+        SimulationAlarm.Cancel(_landAlarm ??= Land);
     }
 
     protected override void OnSimulationPreUpdate()
@@ -121,7 +125,7 @@ public partial class PilotActionJump : ExtendedComponent, IUnitActionJump
             return;
         }
 
-        SimulationAlarm.Schedule(Simulation.time + _landingTime, Land);
+        SimulationAlarm.Schedule(Simulation.time + _landingTime, _landAlarm ??= Land);
         _animator.SetBoolIfAny(LAND_RUN_DELAYED_HASH, true);
     }
 
