@@ -23,7 +23,7 @@ internal sealed class TourVerb : IVerb
     public string Name => "tour";
 
     public string Usage =>
-        "<folder> [tutorial|debug|missions|numbers|social|ranked|leveltwo|levelup] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen, and fails on a text that leaves its box at 1280x720, 1920x1080 or 2560x1440; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab, \"ranked\" a lone player's first ranked battle, against the computer opponent that the server brings in, on the real clock, and then the help, \"leveltwo\" a new player's casual battle on the real clock to the second level, its celebration and cache, the Social tab it opens and the market's bundles, \"levelup\" only the card level-up window on a Grandar and a pilot";
+        "<folder> [tutorial|debug|missions|numbers|social|ranked|leveltwo|levelup] [--size WxH]  plays a new player's road through the window, one numbered PNG per screen, and fails on a text that leaves its box at 1280x720, 1920x1080 or 2560x1440; \"tutorial\" plays the lessons first, \"debug\" visits the developer menu's pages, \"missions\" only the away missions, \"numbers\" only the screens that show one figure twice, \"social\" only a battle and the Social tab, \"ranked\" a lone player's ranked battles, its cards played, against the computer opponent that the server brings in, on the real clock, to a win and its promotion, and then the help, \"leveltwo\" a new player's casual battle on the real clock to the second level, its celebration and cache, the Social tab it opens and the market's bundles, \"levelup\" only the card level-up window on a Grandar and a pilot";
 
     public int Run(Arguments arguments)
     {
@@ -100,7 +100,11 @@ internal sealed class TourVerb : IVerb
 
                 if (ranked)
                 {
-                    road.RankedBattle();
+                    WinARankedBattle(road, host);
+                    var board = road.Leaderboard("leaderboard-after-promotion");
+                    road.Ui.Click(board.PanelController!.MenuPanel!.Tabs[(int)LeaderboardScreen.Tabs.Division]);
+                    tour.Shoot("divisions-after-promotion", 1);
+                    road.Back("menu-after-divisions");
                     new PlatformRoad(road, tour.Shoot).HelpDesk(server);
                     road.Quit();
                     return Finish(host, tour);
@@ -167,6 +171,27 @@ internal sealed class TourVerb : IVerb
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private const int RankedTries = 3;
+
+    // A new player's first ranked win pays the trophies of the first division: the player plays its cards until it wins one, and
+    // the battle tab then celebrates the promotion.
+    private static void WinARankedBattle(WholeGameRoad road, WindowHost host)
+    {
+        for (var attempt = 1; attempt <= RankedTries; attempt++)
+        {
+            var hand = new FightingHand(host, road.Ui);
+            var battle = road.RankedBattle(hand);
+            Console.WriteLine($"Ranked battle {attempt}: {hand.Played} cards played, {(battle.Results?.WinFlags[0] == true ? "won" : "not won")}.");
+            if (battle.Results?.WinFlags[0] != true)
+                continue;
+            if (!road.Celebrated.Any(celebration => celebration.Type == LevelUpScreen.ChangeType.DivisionUp))
+                throw new InvalidOperationException("The ranked win was not celebrated as a promotion.");
+            return;
+        }
+
+        throw new TimeoutException($"The tour's player won none of {RankedTries} ranked battles.");
     }
 
     private static void VisitTheSocialTab(WholeGameRoad road, LocalServer server)

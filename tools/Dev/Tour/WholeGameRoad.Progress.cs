@@ -82,6 +82,7 @@ internal sealed partial class WholeGameRoad
         while (InfoScreenManager.LevelUpScreen is { } screen)
         {
             var type = screen.Type;
+            PictureTheSteps(type);
             RunUntil(() => InfoScreenManager.LevelUpScreen is not { } shown || shown.CurrentState == LevelUpScreen.State.WaitForContinue, $"the {type} celebration", 30);
             if (InfoScreenManager.LevelUpScreen is null)
                 return;
@@ -110,6 +111,49 @@ internal sealed partial class WholeGameRoad
             RunUntil(() => InfoScreenManager.LevelUpScreen is not { } next || next.Type != type || next.CurrentState == LevelUpScreen.State.Idle, $"the end of the {type} celebration", 30);
             Wait(0.5);
         }
+    }
+
+    // Seconds into a step at which its picture is taken: the banner's label has come to its size and the division's highlight
+    // is coming up on its new step. The banner and the new level are pictured as soon as they are wholly shown, since the
+    // picture's own frame comes a moment later on the real clock.
+    private const double BannerPictureSeconds = 0.5;
+    private const double NewDivisionPictureSeconds = 0.4;
+    private const float FadedIn = 0.99f;
+
+    /// <summary>
+    /// Pictures each step of a celebration before its rewards as it comes: the banner, then the new level, or the division's
+    /// change that follows the banner on the board behind.
+    /// </summary>
+    private void PictureTheSteps(LevelUpScreen.ChangeType type)
+    {
+        bool banner = false, newLevel = false, newDivision = false;
+        double bannerSince = double.NaN;
+        RunUntil(() =>
+        {
+            if (InfoScreenManager.LevelUpScreen is not { } shown || shown.Type != type || shown.CurrentState >= LevelUpScreen.State.ShowRewards)
+                return true;
+            if (!banner && shown.Banner.SceneObject.ActiveSelf)
+            {
+                if (double.IsNaN(bannerSince))
+                    bannerSince = host.Seconds;
+                if (host.Seconds - bannerSince >= BannerPictureSeconds && shown.Banner.SceneObject.GetComponent<CanvasGroup>() is not { Alpha: < FadedIn })
+                {
+                    banner = true;
+                    stop($"celebration-{type}-banner", 0);
+                }
+            }
+            else if (!newLevel && shown.NewLevelRoot.ActiveSelf && shown.LevelUpLabel.SceneObject.GetComponent<CanvasGroup>() is not { Alpha: < FadedIn })
+            {
+                newLevel = true;
+                stop($"celebration-{type}-new-level", 0);
+            }
+            else if (!newDivision && !double.IsNaN(bannerSince) && type == LevelUpScreen.ChangeType.DivisionUp && !shown.Banner.SceneObject.ActiveSelf)
+            {
+                newDivision = true;
+                stop($"celebration-{type}-new-division", NewDivisionPictureSeconds);
+            }
+            return false;
+        }, $"the steps of the {type} celebration", 30);
     }
 
     /// <summary>The leaderboard from the battle tab's button, once its ranking has come.</summary>

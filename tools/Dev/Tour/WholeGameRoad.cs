@@ -141,11 +141,14 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         return Fight("second-battle");
     }
 
-    /// <summary>A lone player's ranked battle from the battle tab: the server brings in a computer opponent for it.</summary>
-    public FoughtBattle RankedBattle()
+    /// <summary>
+    /// A lone player's ranked battle from the battle tab: the server brings in a computer opponent for it. With a hand, the
+    /// player plays its cards through the battle.
+    /// </summary>
+    public FoughtBattle RankedBattle(FightingHand? hand = null)
     {
         _ui.Click("Battle/Ranked");
-        return Fight("ranked");
+        return Fight("ranked", hand);
     }
 
     /// <summary>A lone player's casual battle from the battle tab, against the stand-in that the server brings in.</summary>
@@ -210,7 +213,7 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
     /// <summary>Follows a battle from the matching screen to the menu.</summary>
     private static AlertBanner? OvertimeBanner() => SceneObject.FindFirst<AlertBannerHUD>()?.BannerOf(AlertBanner.Type.Overtime);
 
-    private FoughtBattle Fight(string name)
+    private FoughtBattle Fight(string name, FightingHand? hand = null)
     {
         RunUntil(() => SceneObject.FindFirst<MatchingScreen>() is { SceneObject.ActiveInHierarchy: true }, "the matching screen");
         stop($"{name}-matching", 0.2);
@@ -220,10 +223,17 @@ internal sealed partial class WholeGameRoad(Host host, Action<string, double> st
         var match = SceneObject.FindFirst<MatchingScreen>()!.StartedMatch;
         stop($"{name}-start", 3);
         // The tour's short battles all reach overtime, whose banner says what decides the battle from there.
-        RunUntil(() => OvertimeBanner() is { CurrentState: AlertBanner.State.Shown } || SceneObject.FindFirst<MatchResultsScreen>() != null, "overtime or the results", BattleTimeoutSeconds);
+        bool Playing(bool until)
+        {
+            if (!until && SceneObject.FindFirst<MatchResultsScreen>() == null)
+                hand?.Act();
+            return until;
+        }
+
+        RunUntil(() => Playing(OvertimeBanner() is { CurrentState: AlertBanner.State.Shown } || SceneObject.FindFirst<MatchResultsScreen>() != null), "overtime or the results", BattleTimeoutSeconds);
         if (OvertimeBanner() is { CurrentState: AlertBanner.State.Shown })
             stop($"{name}-overtime", 0.3);
-        RunUntil(() => SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }, "the results", BattleTimeoutSeconds);
+        RunUntil(() => Playing(SceneObject.FindFirst<MatchResultsScreen>() is { CurrentState: MatchResultsScreen.State.WaitForContinue }), "the results", BattleTimeoutSeconds);
         var screen = SceneObject.FindFirst<MatchResultsScreen>()!;
         var results = screen.ShownContext;
         // Each card's XP badge shows in turn after the one before it.
