@@ -20,7 +20,7 @@ public static partial class LaunchScripts
             using var battle = new HeadlessBattle((data, config) => new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
             bool? created = null;
             UserManager.Instance.CreateNewUser("Recruit", "avatar_default", (done, _) => created = done);
-            battle.RunUntil(() => created is not null && GameStateManager.IsCurrentState<CommandShipGameState>(), 60, "the new account at the ship");
+            battle.WaitForBackend(() => created is not null && GameStateManager.IsCurrentState<CommandShipGameState>(), "the new account at the ship");
 
             var lesson = new TrainingData
             {

@@ -236,9 +236,11 @@ internal sealed class HeadlessBattle : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    // The backend answers on threads of its own, in real time, however fast the host's clock runs; on a busy machine a
-    // minute of the host's clock can pass before it has.
-    private void WaitForBackend(Func<bool> condition, string what)
+    /// <summary>
+    /// Runs frames until the condition holds, allowing the real time that the backend's replies take: the backend answers on
+    /// threads of its own, however fast the host's clock runs, and on a busy machine a minute of that clock can pass first.
+    /// </summary>
+    public void WaitForBackend(Func<bool> condition, string what)
     {
         var patience = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
