@@ -24,6 +24,11 @@ public class GuildMemberRow : Component
 
     private string? _userId;
 
+    // The rank a member row was authored with; the row itself shows the rank it is given through its label and badge.
+#pragma warning disable CS0414
+    private string _rank = "";
+#pragma warning restore CS0414
+
     public delegate void ProfileLoaded(UserProfile profile, MirovanUserData data);
 
     public UserProfile? Profile { get; private set; }
