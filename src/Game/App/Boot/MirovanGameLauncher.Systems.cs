@@ -20,10 +20,15 @@ public partial class MirovanGameLauncher
     public const string ANALYTICS_SEED_PATH = "Launch/AnalyticsSeed";
     public const string CHAT_PATH = "Launch/Chat";
 
+    /// <summary>The build setting that holds the engine's crash-reporting project id.</summary>
+    public const string CRASH_REPORTING_PROJECT_SETTING = "CrashReportingProjectId";
+
     // Each manager registers its initializer while it is created, so this order also breaks ties in the start-up graph.
     private void InitSystems()
     {
         AddSystem<StartupManager>();
+        CrashReporting.Scrub = SecretScrubber.Scrub;
+        CrashReporting.Initialize(PlatformSettings.Get(CRASH_REPORTING_PROJECT_SETTING), Mirovan.BUILD_ID, Mirovan.PLATFORM);
         AddSystem<TrainingManager>();
         AddSystem<GameConfigManager>();
         AddSystem<AssetManager>();
@@ -143,12 +148,8 @@ public partial class MirovanGameLauncher
             return;
         }
 
-        // Nobody can play a run without a window, and nothing else would say why it goes no further.
         if (MirovanSettings.NoGraphics)
-        {
-            Log.Info(NOTHING_TO_PLAY);
             return;
-        }
 
         if (GoToSplashAfterStartup)
         {
