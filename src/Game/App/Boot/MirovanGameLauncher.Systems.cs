@@ -20,6 +20,9 @@ public partial class MirovanGameLauncher
     public const string ANALYTICS_SEED_PATH = "Launch/AnalyticsSeed";
     public const string CHAT_PATH = "Launch/Chat";
 
+    /// <summary>The language source inside the strings bundle.</summary>
+    public const string LANGUAGE_SOURCE_PATH = "Localization/LanguageSource";
+
     /// <summary>The build setting that holds the engine's crash-reporting project id.</summary>
     public const string CRASH_REPORTING_PROJECT_SETTING = "CrashReportingProjectId";
 
@@ -113,8 +116,15 @@ public partial class MirovanGameLauncher
         AddSystem<WordFilterManager>();
     }
 
-    // The asset manager mounts the strings bundle; its terms replace the built-in ones.
-    private static void OnStringsBundleLoaded() => Loc.Init();
+    /// <summary>The strings bundle's language source, which replaces every other once it has arrived.</summary>
+    private static void OnStringsBundleLoaded() =>
+        AssetManager.LoadAsync(AssetManager.BuildBundleAssetPath(AssetManager.eAssetBundle.strings, LANGUAGE_SOURCE_PATH), OnLanguageSourceLoaded, Request.ePriority.Count);
+
+    private static void OnLanguageSourceLoaded(object? loaded, string path)
+    {
+        if (loaded is SceneObject holder && holder.GetComponent<LanguageSource>() is { } source)
+            Localization.SetSources([source]);
+    }
 
     private void InitLaunchFlow()
     {
