@@ -68,6 +68,22 @@ public class HangarScreenTests : CardScreenTest
         MirovanEvents.CollectionCardSwapped -= count;
     }
 
+    // The engine drops the callback of a move that another move on the same card replaces.
+    [Fact]
+    public void ACardSentOnBeforeItsLastMoveEndedStillUnblocksTheHangarOnceItArrives()
+    {
+        EnterEditMode();
+        var card = CardViewCollection.GetCard("PLT_4")!;
+
+        _hangar.MoveCardToCollection(card, true);
+        Driver.Wait(HangarScreen.CARD_ANIM_TIME / 3);
+        _hangar.MoveCardToCollection(card, true);
+        Assert.True(_hangar.IsInputBlocked);
+        Driver.Wait(1);
+
+        Assert.False(_hangar.IsInputBlocked);
+    }
+
     [Fact]
     public void ARefusedSavePutsTheStoredCardsBack()
     {
