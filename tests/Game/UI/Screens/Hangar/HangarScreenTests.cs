@@ -84,6 +84,20 @@ public class HangarScreenTests : CardScreenTest
         Assert.False(_hangar.IsInputBlocked);
     }
 
+    // The collection's cards serve other screens after this one: they go back without the hangar's handlers.
+    [Fact]
+    public void LeavingTheHangarHandsTheCardsBackWithoutItsHandlers()
+    {
+        _hangar.OnOutTransitionEnd();
+        Host.RunFrames(1);
+
+        Assert.All(CardViewCollection.GetCards(CardViewCollection.Location.Any, null), card =>
+        {
+            Assert.Null(card.SceneObject.GetComponent<HangarCardInputHandler>());
+            Assert.Equal("CardViewCollection", card.BaseTransform!.Parent!.SceneObject.Name);
+        });
+    }
+
     [Fact]
     public void ARefusedSavePutsTheStoredCardsBack()
     {
