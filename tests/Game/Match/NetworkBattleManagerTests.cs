@@ -114,6 +114,33 @@ public class NetworkBattleManagerTests : EngineTest
     }
 
     [Fact]
+    public void AKickOnAHostDropsTheOffenderAndTheHostPlaysOn()
+    {
+        _manager.StartHost("localhost", Port);
+        Join();
+        Host.RunSeconds(0.3);
+        var own = NetworkServer.Connections[0]!.Player!;
+        var offender = NetworkServer.Connections.Select(connection => connection?.Player).Single(player => player != null && player != own)!;
+
+        var left = 0;
+        void OnLeft() => left++;
+        BattleEvents.DisconnectedFromGame += OnLeft;
+        try
+        {
+            _manager.Kick(offender);
+            Host.RunFrames(2);
+        }
+        finally
+        {
+            BattleEvents.DisconnectedFromGame -= OnLeft;
+        }
+
+        Assert.True(offender == null);
+        Assert.False(own == null);
+        Assert.Equal((0, true, true), (left, _manager.IsAHost, _manager.IsAClient));
+    }
+
+    [Fact]
     public void SettingsApplyAtTheNextStartAndBadTextsLeaveThemAlone()
     {
         NetDebug.LoadConfig("""{"PacketSize":"1200","PingTimeout":"soon","Extra":"kept"}""");
