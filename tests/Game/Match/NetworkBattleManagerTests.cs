@@ -174,6 +174,10 @@ public class NetworkBattleManagerTests : EngineTest
         Assert.Same(shipped, NetworkBattleManager.Instance);
         Assert.NotNull(shipped.FindSpawnTemplateByType(typeof(ServerCommander)));
         Assert.NotNull(shipped.FindSpawnTemplateByType(typeof(Referee)));
+
+        // The training referee is a hardpoint referee too: the hardpoint referee's template comes first, so each finds its own.
+        Assert.IsType<HardpointDominationReferee>(shipped.FindSpawnTemplateByType(typeof(HardpointDominationReferee))!.GetComponent<Referee>());
+        Assert.IsType<TrainingReferee>(shipped.FindSpawnTemplateByType(typeof(TrainingReferee))!.GetComponent<Referee>());
         Assert.Equal("iumsbswYhnvlObzl", EncryptedPlayerPrefs.GetString(NetworkBattleManager.LAST_MATCH_CODE_KEY));
     }
 
