@@ -24,14 +24,13 @@ public sealed class ExtraRenderPass : Component
     // The meshes that no model poses, such as a part hung on a joint.
     private MeshRenderer[] _meshes = [];
     private Mesh? _tmpMesh;
-    private readonly HashSet<SceneObject> _skip = [];
+    private readonly List<SceneObject> _skip = [];
 
     // The models' parts that were active when the renderers were collected: one shown later, such as a shield, waits for
     // the next collection, as a mesh does.
     private readonly HashSet<MeshRenderer> _posedParts = [];
     private readonly Predicate<MeshRenderer> _isDrawn;
     private int _myStencilValue;
-    private bool _started;
 
     public ExtraRenderPass() => _isDrawn = renderer => _posedParts.Contains(renderer) && !_skip.Contains(renderer.SceneObject);
 
@@ -56,10 +55,8 @@ public sealed class ExtraRenderPass : Component
 
         if (AutoAssignStencil)
         {
-            // A unit that collects again keeps the value it started with: taking the counter's latest would share
-            // another unit's, and their outlines would merge where they cross.
-            if (!_started)
-                _myStencilValue = _nextStencilValue;
+            // A unit that collects again later takes the value the counter holds then.
+            _myStencilValue = _nextStencilValue;
             SetStencil(_myStencilValue);
         }
 
@@ -87,7 +84,6 @@ public sealed class ExtraRenderPass : Component
             _nextStencilValue = FirstStencil;
 
         CacheRenderers();
-        _started = true;
     }
 
     // After the frame's poses are set; the host draws the meshes after the scene in each camera that sees them.
