@@ -3,8 +3,8 @@ namespace Game.Presentation;
 /// <summary>
 /// Draws an outline round a unit's meshes in its own copy of a swap material, with "_Color" and "_Outline" set by the
 /// unit: team or selection colour and width. Trees that are asked to be skipped, such as markers, are left out. Each unit
-/// gives its materials and its outline a stencil value of its own, so its outline is drawn round itself alone and crosses
-/// another outlined unit's body.
+/// gives its materials and its outline the stencil value that a shared counter holds when it collects its renderers, so
+/// its outline is drawn round itself and crosses the body of an outlined unit that holds another value.
 /// </summary>
 public sealed class ExtraRenderPass : Component
 {
