@@ -1,6 +1,4 @@
 using System.Collections;
-using Game.Lockstep;
-using Game.Training;
 
 namespace Game.App;
 
@@ -50,8 +48,6 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
 
     protected override void OnCreate()
     {
-        Simulation.ReplayCheck = () => HasInstance && Instance.CurrentState is ReplayGameState;
-        Simulation.TrainingCheck = () => HasInstance && Instance.CurrentState is TrainingGameState;
         base.OnCreate();
         RegisterStartup();
     }
