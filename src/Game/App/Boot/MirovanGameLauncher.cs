@@ -61,9 +61,9 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
 
             return component;
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            Log.Warning($"The manager {type.Name} could not be created: {failure.Message}");
+            // The caller is told by the none; the managers that wait on this one never start.
             return null;
         }
     }
