@@ -15,7 +15,7 @@ public partial class MissionDetails : Component, IScreen
     public Text Title = null!;
     public Image? MissionImage;
     public Text? Description;
-    public Text? MissionType;
+    public LocalizedText? MissionType;
     public Image? MissionTypeBG;
     public Sprite? EliteMisisonBG;
     public Sprite? PromoMisisonBG;
