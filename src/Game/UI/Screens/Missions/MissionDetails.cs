@@ -76,6 +76,18 @@ public partial class MissionDetails : Component, IScreen
     public MissionCardSlot? SquadSlot(int index) => _squadCards[index];
     public MissionCardSlot? SupportSlot(int index) => _supportCards[index];
 
+    public void OnCreation() { }
+
+    public void OnActivation(object? context) { }
+
+    public void OnInTransitionStart() { }
+
+    public void OnInTransitionEnd() { }
+
+    public void OnOutTransitionStart() { }
+
+    public void OnOutTransitionEnd() { }
+
     public void TransitionCompleted(bool completed) { }
 
     public bool HandleSpecialInputEvent(string eventName)
