@@ -23,6 +23,10 @@ public sealed partial class SimulationManager
     // Where each stepped behaviour's first slot is, and how many slots hold it, so that unregistering visits no other slot.
     private readonly Dictionary<ISimulationBehaviour, SlotPlace> _slotOf = new(ReferenceEqualityComparer.Instance);
 
+    // Each behaviour's step hooks as they were bound when it first joined: a pooled one joins again with each life, and binds
+    // nothing anew. A behaviour leaves this when its owner is found destroyed, and every one when the manager stops.
+    private readonly Dictionary<ISimulationBehaviour, BoundHooks> _boundHooks = new(ReferenceEqualityComparer.Instance);
+
     // What each kind declares of its step hooks, read when the first of the kind joins: a base class may answer by reflection.
     private readonly Dictionary<Type, StepWork> _workOfKind = [];
 
@@ -113,7 +117,8 @@ public sealed partial class SimulationManager
             if (!IsAlive(behaviour))
                 continue;
             _slotOf[behaviour!] = _slotOf.TryGetValue(behaviour!, out var place) ? place with { Count = place.Count + 1 } : new SlotPlace(_stepped.Count, 1);
-            AddSlot(new Slot(behaviour!, WorkOf(behaviour!)));
+            var work = WorkOf(behaviour!);
+            AddSlot(new Slot(behaviour!, work, HooksOf(behaviour!, work)));
             Call(behaviour!, Hook.Enable);
         }
 
@@ -156,6 +161,15 @@ public sealed partial class SimulationManager
         return work;
     }
 
+    // Only the hooks that its kind runs are bound, and a kind's work never changes.
+    private BoundHooks HooksOf(ISimulationBehaviour behaviour, StepWork work)
+    {
+        ref var hooks = ref CollectionsMarshal.GetValueRefOrAddDefault(_boundHooks, behaviour, out var bound);
+        if (!bound)
+            hooks = new BoundHooks(work.PreUpdates ? behaviour.OnSimulationPreUpdate : null, work.Updates ? behaviour.OnSimulationUpdate : null);
+        return hooks;
+    }
+
     private void AddSlot(Slot slot)
     {
         if (slot.Runs(Hook.PreUpdate))
@@ -189,6 +203,8 @@ public sealed partial class SimulationManager
                 // One whose owner was destroyed unregistered nothing: it leaves the index here.
                 if (slot.Held is { } gone && _slotOf.TryGetValue(gone, out var place))
                     Forget(gone, place, i);
+                if (slot.Held is { } destroyed)
+                    _boundHooks.Remove(destroyed);
                 continue;
             }
 
@@ -264,6 +280,7 @@ public sealed partial class SimulationManager
     {
         _stepped[at] = default;
         _emptySlots++;
+        _boundHooks.Remove(gone);
         if (_slotOf.TryGetValue(gone, out var place))
             Forget(gone, place, at);
     }
@@ -272,17 +289,19 @@ public sealed partial class SimulationManager
 
     private readonly record struct StepWork(bool PreUpdates, bool Updates);
 
+    private readonly record struct BoundHooks(Action? PreUpdate, Action? Update);
+
     /// <summary>
     /// A stepped behaviour, cast to an engine object once instead of in every pass, with whether its step hooks do anything
     /// as its kind declares them and those hooks bound.
     /// </summary>
-    private readonly struct Slot(ISimulationBehaviour behaviour, StepWork work)
+    private readonly struct Slot(ISimulationBehaviour behaviour, StepWork work, BoundHooks hooks)
     {
         private readonly EngineObject? _owner = behaviour as EngineObject;
 
         // Each hook that its kind runs, bound to its method once: the passes call these.
-        private readonly Action? _preUpdate = work.PreUpdates ? behaviour.OnSimulationPreUpdate : null;
-        private readonly Action? _update = work.Updates ? behaviour.OnSimulationUpdate : null;
+        private readonly Action? _preUpdate = hooks.PreUpdate;
+        private readonly Action? _update = hooks.Update;
 
         public bool Runs(Hook hook) => hook switch
         {

@@ -20,7 +20,7 @@ public class LevelStats
     // Held no longer than the record itself, so that reloaded tables leave nothing behind.
     private static readonly ConditionalWeakTable<UnitData, Dictionary<(float Health, float Shield), UnitData>> s_levelled = [];
 
-    private readonly LevelStatData? _baseData;
+    private LevelStatData? _baseData;
     private LevelStatData? _currentData;
 
     public LevelStats(string? statEntryName) => _currentData = _baseData = MirovanDataManager.LevelStatDatabase.GetOrDefault(statEntryName);
@@ -34,10 +34,17 @@ public class LevelStats
         if (GameData.IsNone(levelDataName))
             return f32.one;
 
-        var stats = new LevelStats(levelDataName);
+        // Asked at each deployment's effects: one reading a thread reuses, as a new one for that chain; a chain that is not
+        // found leaves the multiplier as a new reading has it.
+        var stats = s_reading ??= new LevelStats(null);
+        stats._currentData = stats._baseData = MirovanDataManager.LevelStatDatabase.GetOrDefault(levelDataName);
+        stats.AbilityDamagePercent = default;
         stats.SetLevel(level);
         return stats.AbilityDamagePercent;
     }
+
+    [ThreadStatic]
+    private static LevelStats? s_reading;
 
     /// <summary>Compounds the chain's records from level 1 up to that level, or as far as the chain goes.</summary>
     public void SetLevel(int level)

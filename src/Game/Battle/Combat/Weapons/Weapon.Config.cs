@@ -69,7 +69,8 @@ public partial class Weapon
         _target = null;
         _queuedTargets.Clear();
         _queuedTargetsAvailable = true;
-        _laserSightsTargets = null;
+        _laserSightsTargets.Clear();
+        _hasLaserSightsTargets = false;
         ResetAttackFrame = -1;
         AssetManager.UnregisterAssetBundlesLoadedEvent(Request.ePriority.Tier0, _onTier0Loaded ??= OnTier0AssetBundlesLoaded);
 
@@ -104,7 +105,7 @@ public partial class Weapon
 
     private static T ParseExactName<T>(string? name, T fallback) where T : struct, Enum
     {
-        foreach (var value in Enum.GetValues<T>())
+        foreach (var value in EnumUtility<T>.Values)
         {
             if (string.Equals(value.ToString(), name, StringComparison.Ordinal))
                 return value;
