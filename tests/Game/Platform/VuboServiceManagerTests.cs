@@ -76,23 +76,25 @@ public class VuboServiceManagerTests : EngineTest
     }
 
     [Fact]
-    public void AConversationStartedMeanwhileDoesNotTakeTheStartUpsAnswer()
+    public void AConversationStartedMeanwhileWaitsForTheStartUpsAnswerBeforeItAsks()
     {
         Start();
         var statuses = new List<VuboServiceManager.BannerShowStatus>();
         _manager.BeginPromoShow("daily", statuses.Add);
-        string enterId = _sdk.Calls.First(call => call.Method == "enterVubo").CallId;
-        string promoId = _sdk.Calls.First(call => call.Method == "getPromotion").CallId;
-
-        QJAccount.Instance.Receiver.OnResult(FakePublisherSdk.Result(95001) + "$" + promoId);
         Host.RunFrames(2);
-        Assert.Equal([VuboServiceManager.BannerShowStatus.FAILED], statuses);
-        Assert.False(_manager.HasInitialized);
+        Assert.DoesNotContain(_sdk.Calls, call => call.Method == "getPromotion");
 
+        string enterId = _sdk.Calls.First(call => call.Method == "enterVubo").CallId;
         _sdk.Answer("getUserInfo", FakePublisherSdk.Result(0, SignedIn));
         QJAccount.Instance.Receiver.OnResult(FakePublisherSdk.Result(0) + "$" + enterId);
         Host.RunFrames(3);
         Assert.True(_manager is { HasInitialized: true, QjSn: "sn-7" });
+        Assert.Empty(statuses);
+
+        string promoId = _sdk.Calls.First(call => call.Method == "getPromotion").CallId;
+        QJAccount.Instance.Receiver.OnResult(FakePublisherSdk.Result(95001) + "$" + promoId);
+        Host.RunFrames(2);
+        Assert.Equal([VuboServiceManager.BannerShowStatus.FAILED], statuses);
     }
 
     [Fact]

@@ -127,6 +127,8 @@ public class StartupManager : SingletonComponent<StartupManager>
     /// <summary>An initializer that has been started.</summary>
     private sealed class ActiveInitializerNode(DependencyGraph.Node node, StartupManager owner)
     {
+        private bool _hasBeenStarted;
+
         public DependencyGraph.Node Node => node;
 
         /// <summary>The running work of a task initializer, once it has been started.</summary>
@@ -149,9 +151,10 @@ public class StartupManager : SingletonComponent<StartupManager>
 
         private bool Update()
         {
-            if (ActiveTask != null)
-                return ActiveTask.IsDone;
+            if (_hasBeenStarted)
+                return ActiveTask == null || ActiveTask.IsDone;
 
+            _hasBeenStarted = true;
             if (node.Initializer is StartupFunction function)
             {
                 function();

@@ -15,7 +15,7 @@ public partial class Commander
         if (IsLocalPlayer && !TakeBankedEmote())
             return;
         if (IsLocalPlayer)
-            BattleEvents.EmoteTriggered.Fire(_playerUUID ?? "", emoteID ?? "");
+            ShowEmote(_playerUUID ?? "", emoteID ?? "");
         if (IsClient)
             CmdActivateEmote.Send(this, emoteID ?? "");
         else
@@ -39,6 +39,9 @@ public partial class Commander
         BattleEvents.EmoteTriggered += OnEmoteTriggered;
     }
 
+    // The live road of an emote: the local player's own, and one that a remote call brings.
+    private static void ShowEmote(string playerUUID, string emoteID) => BattleEvents.EmoteTriggered.Fire(playerUUID, emoteID);
+
     private static void OnEmoteTriggered(string userID, string emoteID) =>
         Halvy.DebugPrintFor(string.Format(CultureInfo.InvariantCulture, EMOTE_DEBUG_LINE, userID, emoteID), EMOTE_DEBUG_SECONDS);
 
@@ -59,6 +62,6 @@ public partial class Commander
     private void OnRpcActivateEmote(string emoteID)
     {
         if (!IsServer && !IsLocalPlayer)
-            BattleEvents.EmoteTriggered.Fire(_playerUUID ?? "", emoteID);
+            ShowEmote(_playerUUID ?? "", emoteID);
     }
 }

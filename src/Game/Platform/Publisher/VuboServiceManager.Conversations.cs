@@ -19,8 +19,11 @@ public partial class VuboServiceManager
 
     public IEnumerator LogoutFlow()
     {
-        var answer = new Answer(this);
-        QJAccount.Instance.Logout(answer);
+        var answer = new Answer();
+        while (!TryInstallHandler(answer))
+            yield return null;
+
+        QJAccount.Instance.Logout(this);
         while (answer.IsWaiting)
             yield return null;
 
@@ -33,8 +36,11 @@ public partial class VuboServiceManager
         bool succeeded = false;
         if (!IsFake)
         {
-            var answer = new Answer(this);
-            QJAccount.Instance.ShowAccountMenu(answer);
+            var answer = new Answer();
+            while (!TryInstallHandler(answer))
+                yield return null;
+
+            QJAccount.Instance.ShowAccountMenu(this);
             while (answer.IsWaiting)
                 yield return null;
 
@@ -54,16 +60,22 @@ public partial class VuboServiceManager
 
     public IEnumerator GameServiceConnectFlow()
     {
-        var answer = new Answer(this);
-        QJAccount.Instance.ConnectGamePlatform(answer);
+        var answer = new Answer();
+        while (!TryInstallHandler(answer))
+            yield return null;
+
+        QJAccount.Instance.ConnectGamePlatform(this);
         while (answer.IsWaiting)
             yield return null;
     }
 
     public IEnumerator GetUserInfoFlow()
     {
-        var answer = new Answer(this);
-        QJAccount.Instance.GetUserInfo(answer);
+        var answer = new Answer();
+        while (!TryInstallHandler(answer))
+            yield return null;
+
+        QJAccount.Instance.GetUserInfo(this);
         while (answer.IsWaiting)
             yield return null;
 
@@ -72,9 +84,12 @@ public partial class VuboServiceManager
 
     public IEnumerator ShowBannerFlow(string bannerGroupId, Action<BannerShowStatus>? onFinished)
     {
-        var answer = new Answer(this);
+        var answer = new Answer();
+        while (!TryInstallHandler(answer))
+            yield return null;
+
         _bannerFlowStatus = BannerShowStatus.PENDING;
-        QJAccount.Instance.ShowBanner(bannerGroupId, answer);
+        QJAccount.Instance.ShowBanner(bannerGroupId, this);
         while (answer.IsWaiting)
             yield return null;
 
@@ -97,9 +112,12 @@ public partial class VuboServiceManager
             yield break;
         }
 
-        var fetched = new Answer(this);
+        var fetched = new Answer();
+        while (!TryInstallHandler(fetched))
+            yield return null;
+
         _promotionFlowStatus = BannerShowStatus.PENDING;
-        QJAccount.Instance.GetPromotion(placementId, fetched);
+        QJAccount.Instance.GetPromotion(placementId, this);
         while (fetched.IsWaiting)
             yield return null;
 
@@ -109,8 +127,11 @@ public partial class VuboServiceManager
         }
         else
         {
-            var shown = new Answer(this);
-            QJAccount.Instance.ShowPromotion(placementId, shown);
+            var shown = new Answer();
+            while (!TryInstallHandler(shown))
+                yield return null;
+
+            QJAccount.Instance.ShowPromotion(placementId, this);
             _promotionFlowStatus = BannerShowStatus.SHOWING;
             while (_promotionFlowStatus == BannerShowStatus.SHOWING)
             {
@@ -124,6 +145,10 @@ public partial class VuboServiceManager
                     QJRequestTypeTag.QJRequestTypePromotionMeta or QJRequestTypeTag.QJRequestTypePromotionPid => next.errorCode == 0 ? BannerShowStatus.SHOWING : BannerShowStatus.FAILED,
                     _ => BannerShowStatus.FAILED,
                 };
+
+                // A report of the promotion's meta data or product: its next answer is still to come.
+                while (_promotionFlowStatus == BannerShowStatus.SHOWING && !TryInstallHandler(shown))
+                    yield return null;
             }
         }
 

@@ -87,28 +87,60 @@ public class MaterialEffectTests : EngineTest
     }
 
     [Fact]
-    public void AGroundRingUnderAnOutlinedUnitIsLeftOutOfItsOutline()
+    public void TheOutlineDrawsTheUnitsPosedModelAndItsOtherMeshesButNotAGroundRingOrASkippedTree()
     {
-        SceneObject unit = Build("children: { Body: { MeshRenderer: { Mesh: box } } }");
+        Assets.Mount("Models/TestWalker.model.yaml", """
+            parts:
+              - box 1 1 1 bevel 0
+              - joint jo_Leg at 0 -1 0:
+                  - box .5 1 .5 bevel 0 at 0 -1 0
+            """);
+        SceneObject unit = Build("{ at: [5, 0, 2], children: { Walker: { Model: { Source: TestWalker } }, Pack: { MeshRenderer: { Mesh: box } } } }");
         var ring = Build("use: UI/Battle/GroundRing");
         ring.Transform.SetParent(unit.Transform, false);
         var pass = unit.AddComponent<ExtraRenderPass>();
         (pass.SwapMaterial, pass.EnableExtraPass) = (new Material(ShaderKind.Outline), true);
-        Host.RunFrames(2);
+        Host.RunFrame();
 
-        var outlined = unit.GetComponentsInChildren<Renderer>().Where(renderer => renderer.Outline != null).Select(renderer => renderer.SceneObject.Name);
-        Assert.Equal(["Body"], outlined);
+        var draws = DrawsOfNextFrame();
+        Assert.Equal(2, draws.Count);
+        Assert.All(draws, draw => Assert.Same(pass.SwapMaterial, draw.Material));
+        var (posed, pack) = (draws[0], draws[1]);
+        Assert.Equal(new Vector3(5f, 0f, 2f), posed.Pose.Translation);
+        Assert.Equal(-1.5f, posed.Mesh.Bounds.Center.y - posed.Mesh.Bounds.Extents.y, 0.001f);
+        Assert.Same(unit.Transform.Find("Pack")!.RequireComponent<MeshRenderer>().Mesh, pack.Mesh);
         Assert.NotEmpty(ring.GetComponentsInChildren<Renderer>());
 
-        // A tree skipped while the outline shows loses it at once.
+        // The leg in a skipped tree leaves the posed mesh; a marker collected later is drawn until it is skipped.
         var marker = Build("children: { Mark: { MeshRenderer: { Mesh: box } } }");
         marker.Transform.SetParent(unit.Transform, false);
         pass.CacheRenderers();
-        Host.RunFrame();
-        Assert.NotNull(marker.GetComponentInChildren<Renderer>()!.Outline);
+        Assert.Equal(3, DrawsOfNextFrame().Count);
         pass.SkipObjectTree(marker);
-        Host.RunFrame();
-        Assert.Null(marker.GetComponentInChildren<Renderer>()!.Outline);
+        pass.SkipObjectTree(unit.Transform.Find("Walker/jo_Leg")!.SceneObject);
+        draws = DrawsOfNextFrame();
+        Assert.Equal(2, draws.Count);
+        Assert.Equal(-0.5f, draws[0].Mesh.Bounds.Center.y - draws[0].Mesh.Bounds.Extents.y, 0.001f);
+
+        pass.EnableExtraPass = false;
+        Assert.Empty(DrawsOfNextFrame());
+    }
+
+    private List<ExtraDraw> DrawsOfNextFrame()
+    {
+        var seen = new List<ExtraDraw>();
+        void Capture() => seen.AddRange(RenderWorld.ExtraDraws);
+        FrameLoop.Add(FramePhase.Draw, Capture);
+        try
+        {
+            Host.RunFrame();
+        }
+        finally
+        {
+            FrameLoop.Remove(FramePhase.Draw, Capture);
+        }
+
+        return seen;
     }
 
     [Fact]
