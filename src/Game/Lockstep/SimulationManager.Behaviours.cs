@@ -105,7 +105,7 @@ public sealed partial class SimulationManager
             return;
 
         // What registers while these are enabled joins in the same walk, unsorted.
-        _pending.StableSort(BehaviourSort);
+        SortPending();
         IndexPending();
         for (var i = 0; i < _pending.Count; i++)
         {
@@ -123,6 +123,55 @@ public sealed partial class SimulationManager
         }
 
         _pending.Clear();
+    }
+
+    // The pending list in the order of BehaviourSort, by the same stable insertion that sorts a short list, each entry's names
+    // read once rather than at each comparison. A long list is sorted as any other list is.
+    private void SortPending()
+    {
+        var count = _pending.Count;
+        if (count > SortedByKeysAtMost)
+        {
+            _pending.StableSort(BehaviourSort);
+            return;
+        }
+
+        if (_sortKeys.Length < count)
+            _sortKeys = new SortKey[Math.Max(count, 2 * _sortKeys.Length)];
+        for (var i = 0; i < count; i++)
+            _sortKeys[i] = new SortKey(_pending[i], SortKey.ObjectName(_pending[i]), _pending[i]?.GetType().Name);
+
+        for (var i = 1; i < count; i++)
+        {
+            var item = _sortKeys[i];
+            var slot = i;
+            for (; slot > 0 && _sortKeys[slot - 1].CompareTo(item) > 0; slot--)
+                _sortKeys[slot] = _sortKeys[slot - 1];
+            _sortKeys[slot] = item;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            _pending[i] = _sortKeys[i].Behaviour;
+            _sortKeys[i] = default;
+        }
+    }
+
+    // As long a list as the engine's stable sort sorts by insertion.
+    private const int SortedByKeysAtMost = 128;
+
+    private SortKey[] _sortKeys = new SortKey[16];
+
+    /// <summary>A pending behaviour with the two names that BehaviourSort compares, in its order.</summary>
+    private readonly record struct SortKey(ISimulationBehaviour? Behaviour, string? Name, string? KindName)
+    {
+        public static string? ObjectName(ISimulationBehaviour? behaviour) => behaviour is EngineObject owner && owner != null ? owner.Name : null;
+
+        public int CompareTo(SortKey other)
+        {
+            var byName = string.CompareOrdinal(Name, other.Name);
+            return byName != 0 ? byName : string.CompareOrdinal(KindName, other.KindName);
+        }
     }
 
     // The sort moved the entries: their places are taken again from the sorted list.
