@@ -32,12 +32,6 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
 
     /// <summary>Where a battle server that the local server starts finds its key, in place of the match-code option.</summary>
     public const string BATTLE_KEY_VARIABLE = "MIROVAN_BATTLE_KEY";
-
-    /// <summary>What a run without graphics says when it was given nothing to play.</summary>
-    public const string NOTHING_TO_PLAY =
-        "Without graphics the game only plays as a bot (AutoAISessions=N), hosts a battle (Auto3WayServerMatchCode=CODE) or plays " +
-        "a recording back (PlayNetworkScript=FILE). Given none of these it has nothing to do and waits until it is stopped; " +
-        "start it without nographics to play.";
     public string AutoBotID = "";
     public bool SkipTraining;
 

@@ -148,7 +148,6 @@ public partial class StoreManager
     private void MarkProcessedPurchaseFinished(bool didSucceed, bool wasCanceledByUser, bool timeout, string? resultContext)
     {
         IsPurchasePending = false;
-        IsPendingPurchaseConfirmed = false;
         ConnectionInfoManager.ShowWaiting(false);
         MirovanEvents.StoreProductPurchased.Fire(null!, didSucceed);
         if (didSucceed && UserManager.HasInstance)

@@ -11,9 +11,6 @@ public class PortalVisualizer : Component
 
     public static PortalVisualizer? instance => s_instance != null ? s_instance : s_instance = SceneObject.FindFirst<PortalVisualizer>();
 
-    /// <summary>Whether a live visualiser asks for every portal, without searching the scene for one; asked every frame.</summary>
-    internal static bool DrawsAllPortals => s_instance != null && s_instance.drawAllPortals;
-
     protected override void OnCreate()
     {
         base.OnCreate();

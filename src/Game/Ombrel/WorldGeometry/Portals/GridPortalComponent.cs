@@ -18,13 +18,10 @@ public partial class GridPortalComponent : ExtendedComponent, IHandleMessage<Gri
     /// <summary>Whether the two boxes are in the object's own space.</summary>
     public bool relativeToTransform = true;
 
-    /// <summary>
-    /// Whether the two ends, and the line between them while the portal is open, are drawn in the world every frame, as are
-    /// the links of the connectors on this object. Nothing is selected in the game, so without it they are not drawn.
-    /// </summary>
+    /// <summary>Whether an editor draws the portal even while it is not selected; the game itself draws nothing of it.</summary>
     public bool drawGizmosAlways;
 
-    /// <summary>Colours of the drawn portal: its first end, its far end, and the line between them.</summary>
+    /// <summary>Colours of a drawn portal: its first end, its far end, and the line between them.</summary>
     public Color portalOneColor = new(0.4f, 1f, 0.45f, 0.8f);
     public Color portalTwoColor = new(0.2f, 0.77f, 1f, 0.8f);
     public Color connectionColor = new(1f, 0.85f, 0.2f, 1f);
@@ -90,18 +87,6 @@ public partial class GridPortalComponent : ExtendedComponent, IHandleMessage<Gri
     }
 
     protected override void OnCreate() => FindActiveGrids();
-
-    protected override void OnUpdate()
-    {
-        if (!drawGizmosAlways)
-            return;
-
-        Bounds one = actualPortalOne, two = actualPortalTwo;
-        DebugLines.DrawWireBox(one.Center, one.Size, portalOneColor);
-        DebugLines.DrawWireBox(two.Center, two.Size, portalTwoColor);
-        if (_portal is { enabled: true })
-            DebugLines.Draw(one.Center, two.Center, connectionColor);
-    }
 
     // A grid built at once announces nothing, so one that came up after this component is looked for here too.
     protected override void OnSimulationEnable()

@@ -125,7 +125,7 @@ public partial class PlayerSummaryScreen : MenuPanelScreen
             return;
 
         PanelController.StartingTab = (int)tab;
-        if (PanelController.MenuPanel is { Tabs.Count: > 0 } panel && SceneObject.ActiveInHierarchy)
+        if (PanelController.MenuPanel is { Tabs.Count: > 0 } panel)
         {
             panel.OnTab((int)tab);
             UpdateTabs();

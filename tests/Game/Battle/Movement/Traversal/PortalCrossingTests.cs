@@ -165,45 +165,6 @@ public class PortalCrossingTests : GridWorldTest
         Assert.All(open[13..], line => Assert.True(Vector3.Distance(line.From, own.portalTwo.Center) < 0.36f));
     }
 
-    [Fact]
-    public void A_portal_and_its_connectors_link_are_drawn_each_frame_only_while_its_switch_or_a_visualiser_asks()
-    {
-        const float Left = 2000f;
-        FlatGrid(8, (_, _) => false, Left);
-        var host = new SceneObject("Drawn");
-        host.AddComponent<PortalActionNoneComponent>();
-        var own = Portal(host, At(6, 2) + (Vector3.Right * Left), At(12, 2) + (Vector3.Right * Left), relative: false);
-        var connector = host.AddComponent<PortalConnector>();
-        (connector.Portal, connector.Connection) = (own, PortalConnector.PortalConnection.PortalTwo);
-        var seen = new SceneObject("Seen").AddComponent<LineRecorder>();
-        BeginMatch();
-        Step();
-
-        (int One, int Two, int Link) Drawn()
-        {
-            Host.RunFrames(1);
-            return (seen.Lines.Count(line => line.Color == own.portalOneColor), seen.Lines.Count(line => line.Color == own.portalTwoColor),
-                seen.Lines.Count(line => line.Color == own.connectionColor));
-        }
-
-        Assert.Equal((0, 0, 0), Drawn());
-
-        // Its own two ends, and the connector's far box; no line while the portal is shut.
-        own.drawGizmosAlways = true;
-        Assert.Equal((12, 12 + 12, 0), Drawn());
-        var far = FlatGrid(8, (_, _) => false, Left + 10f);
-        GameServices.messageBus.Post(new GridStatusMessage(far.bounds, GridStatusMessage.StatusCode.InitializationComplete));
-        Assert.Equal((12, 12 + 12, 1 + 1 + 12), Drawn());
-
-        own.drawGizmosAlways = false;
-        var visualiser = new SceneObject("Portals").AddComponent<Ombrel.Debugging.PortalVisualizer>();
-        Assert.Equal((0, 0, 0), Drawn());
-        visualiser.drawAllPortals = true;
-        Assert.Equal((0, 12, 1 + 12), Drawn());
-        visualiser.drawAllPortals = false;
-        Assert.Equal((0, 0, 0), Drawn());
-    }
-
     private static fTransform Rider(out List<ActionZiplineData> orders)
     {
         var rider = new SceneObject("Rider");
@@ -228,18 +189,6 @@ public class PortalCrossingTests : GridWorldTest
     }
 
     private sealed record Point(Vector3 position) : IPositioned;
-
-    // Takes the frame's lines after every update has drawn and before the frame drops them.
-    private sealed class LineRecorder : Component
-    {
-        public List<(Vector3 From, Vector3 To, Color Color)> Lines { get; } = [];
-
-        protected override void OnLateUpdate()
-        {
-            Lines.Clear();
-            Lines.AddRange(DebugLines.ThisFrame);
-        }
-    }
 
     private sealed class ZiplineRecorder : Component, IUnitActionZipline
     {

@@ -183,6 +183,24 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Assert.Equal((int)PlayerSummaryScreen.Tabs.PlayerProfile, summary.PanelController.MenuPanel.CurrentTab);
     }
 
+    // The one summary is filled anew while it is closed, so that it opens on the right player's tabs.
+    [Fact]
+    public void AClosedSummaryGivenAnotherPlayerTurnsToTheProfileTabAndTheirTabsAtOnce()
+    {
+        SetLocalGuild(null);
+        var summary = OpenSummary("b", Guild("g1", ("b", "LEADER")));
+        summary.OnGuild();
+        Host.RunFrames(2);
+        InfoScreenManager.ClosePlayerSummary();
+        Host.RunUntil(() => !InfoScreenManager.IsPlayerSummaryOpen);
+
+        summary.Init(UserManager.CurrentUserProfile, UserManager.ThePlayer, null);
+
+        Assert.False(InfoScreenManager.IsPlayerSummaryOpen);
+        Assert.Equal((int)PlayerSummaryScreen.Tabs.PlayerProfile, summary.PanelController!.MenuPanel!.CurrentTab);
+        Assert.Equal("Profile Create Search", Tabs(summary));
+    }
+
     // Without a guild the chat's guild tab is still there to press: it leads to the guild search, and the chat stays on the world room.
     [Fact]
     public void AGuildlessPlayerPressesTheChatsGuildTabAndTheGuildSearchOpens()

@@ -1,4 +1,3 @@
-using Ombrel.Debugging;
 using Ombrel.WorldGeometry;
 
 namespace Game.Battle;
@@ -12,9 +11,6 @@ public class PortalConnector : Component
     public PortalConnection Connection;
 
     private const float TwowayMarkSize = 0.4f;
-
-    // The authored portal on this object, found at start, before the connector made there is added beside it.
-    private GridPortalComponent? _own;
 
     /// <summary>Which end of the other portal is linked.</summary>
     public enum PortalConnection
@@ -70,16 +66,9 @@ public class PortalConnector : Component
         }
     }
 
-    // Nothing is selected in the game, so the link is drawn only where the own portal or a portal visualiser asks for it.
-    protected override void OnUpdate()
-    {
-        if (_own != null && Portal != null && (_own.drawGizmosAlways || PortalVisualizer.DrawsAllPortals))
-            DrawVisualization(_own, Portal);
-    }
-
     protected override void OnStart()
     {
-        var own = _own = GetComponent<GridPortalComponent>();
+        var own = GetComponent<GridPortalComponent>();
         if (own == null || Portal == null)
             return;
 
