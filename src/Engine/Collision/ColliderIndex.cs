@@ -50,6 +50,7 @@ internal sealed class ColliderIndex
         _all.Remove(entry);
         _moved.Remove(entry);
         collider.IndexEntry = null;
+        entry.Release();
         _spareEntries.Push(entry);
     }
 
@@ -349,6 +350,9 @@ internal sealed class ColliderIndex
             HasMoved = true;
             index._movedLayers |= (1 << Layer) | (1 << _collider.SceneObject.Layer);
         }
+
+        /// <summary>Lets go of the collider taken out, which a spare entry must not keep alive.</summary>
+        public void Release() => _collider = null!;
 
         /// <summary>The entry of a collider taken out, now as a new entry of another.</summary>
         public Entry Reuse(Collider newCollider, long newOrder)

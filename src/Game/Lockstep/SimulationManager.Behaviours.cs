@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Game.Lockstep;
@@ -24,8 +25,8 @@ public sealed partial class SimulationManager
     private readonly Dictionary<ISimulationBehaviour, SlotPlace> _slotOf = new(ReferenceEqualityComparer.Instance);
 
     // Each behaviour's step hooks as they were bound when it first joined: a pooled one joins again with each life, and binds
-    // nothing anew. A behaviour leaves this when its owner is found destroyed, and every one when the manager stops.
-    private readonly Dictionary<ISimulationBehaviour, BoundHooks> _boundHooks = new(ReferenceEqualityComparer.Instance);
+    // nothing anew. The table holds them no longer than the behaviour itself lives.
+    private readonly ConditionalWeakTable<ISimulationBehaviour, BoundHooks> _boundHooks = [];
 
     // What each kind declares of its step hooks, read when the first of the kind joins: a base class may answer by reflection.
     private readonly Dictionary<Type, StepWork> _workOfKind = [];
@@ -213,9 +214,10 @@ public sealed partial class SimulationManager
     // Only the hooks that its kind runs are bound, and a kind's work never changes.
     private BoundHooks HooksOf(ISimulationBehaviour behaviour, StepWork work)
     {
-        ref var hooks = ref CollectionsMarshal.GetValueRefOrAddDefault(_boundHooks, behaviour, out var bound);
-        if (!bound)
-            hooks = new BoundHooks(work.PreUpdates ? behaviour.OnSimulationPreUpdate : null, work.Updates ? behaviour.OnSimulationUpdate : null);
+        if (_boundHooks.TryGetValue(behaviour, out var hooks))
+            return hooks;
+        hooks = new BoundHooks(work.PreUpdates ? behaviour.OnSimulationPreUpdate : null, work.Updates ? behaviour.OnSimulationUpdate : null);
+        _boundHooks.Add(behaviour, hooks);
         return hooks;
     }
 
@@ -252,8 +254,6 @@ public sealed partial class SimulationManager
                 // One whose owner was destroyed unregistered nothing: it leaves the index here.
                 if (slot.Held is { } gone && _slotOf.TryGetValue(gone, out var place))
                     Forget(gone, place, i);
-                if (slot.Held is { } destroyed)
-                    _boundHooks.Remove(destroyed);
                 continue;
             }
 
@@ -329,7 +329,6 @@ public sealed partial class SimulationManager
     {
         _stepped[at] = default;
         _emptySlots++;
-        _boundHooks.Remove(gone);
         if (_slotOf.TryGetValue(gone, out var place))
             Forget(gone, place, at);
     }
@@ -338,7 +337,7 @@ public sealed partial class SimulationManager
 
     private readonly record struct StepWork(bool PreUpdates, bool Updates);
 
-    private readonly record struct BoundHooks(Action? PreUpdate, Action? Update);
+    private sealed record BoundHooks(Action? PreUpdate, Action? Update);
 
     /// <summary>
     /// A stepped behaviour, cast to an engine object once instead of in every pass, with whether its step hooks do anything

@@ -20,8 +20,8 @@ public sealed class LoadBalancedQueue : ILoadBalancer
     private int _cursor;
 
     // Entries taken out, kept for the items added later: a pooled unit's steering leaves and joins once a life. An entry taken
-    // out during a pass may still be in hand there, so it waits for the next pass before it is given out again. Nothing outside
-    // the queue keeps a handle.
+    // out lets go of its item at once, so that a spare entry keeps nothing alive; one taken out during a pass may still be in
+    // hand there, so it waits for the next pass before it is given out again. Nothing outside the queue keeps a handle.
     private readonly List<LoadBalancerItem> _retired = [];
     private readonly Stack<LoadBalancerItem> _spare = new();
 
@@ -138,6 +138,9 @@ public sealed class LoadBalancedQueue : ILoadBalancer
             Log.Exception(failure);
         }
 
+        // An item that took itself off in its run is done with: whatever this entry did next could no longer be seen.
+        if (entry.IsRetired)
+            return;
         if (!entry.repeat)
             entry.Stop();
         else if (!entry.isPaused)
@@ -146,7 +149,7 @@ public sealed class LoadBalancedQueue : ILoadBalancer
 
     private void RemoveAt(int index)
     {
-        _retired.Add(_list[index]);
+        _retired.Add(_list[index].Retire());
         _list.RemoveAt(index);
         if (index <= _cursor)
             _cursor--;
@@ -165,10 +168,19 @@ public sealed class LoadBalancedQueue : ILoadBalancer
 
         public float interval { get; private set; } = interval;
 
+        /// <summary>Whether the entry has been taken out of the schedule; it holds no item then.</summary>
+        public bool IsRetired { get; private set; }
+
+        public LoadBalancerItem Retire()
+        {
+            (item, _steering, _scanner, IsRetired) = (null!, null, null, true);
+            return this;
+        }
+
         /// <summary>The entry, taken out earlier, now for another item, as a new one for it would be.</summary>
         public LoadBalancerItem Reuse(ILoadBalanced newItem, float newInterval)
         {
-            (item, interval, _steering, _scanner) = (newItem, newInterval, newItem as SteerableUnitComponent, newItem as SteeringScanner);
+            (item, interval, _steering, _scanner, IsRetired) = (newItem, newInterval, newItem as SteerableUnitComponent, newItem as SteeringScanner, false);
             return this;
         }
 
