@@ -61,10 +61,11 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
             yield return null;
 
         Log($"LoadBundleImpl COMPLETE : Name={loadRequest.Name} Path={path}");
+
+        // A cached file that cannot be loaded would fail the same way in every later run, so it goes and is fetched on retry.
         if (loadRequest.assetBundle == null)
             Discard(loadRequest.Name, "its file is damaged");
-        else
-            loadRequest.OnCompleteCb?.Invoke(loadRequest);
+        loadRequest.OnCompleteCb?.Invoke(loadRequest);
     }
 
     private void OnDownloadProgressCb(Request request, List<byte[]>? fragments)
