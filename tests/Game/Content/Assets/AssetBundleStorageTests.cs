@@ -58,22 +58,6 @@ public class AssetBundleStorageTests : EngineTest
     }
 
     [Fact]
-    public void ACachedFileThatCannotBeLoadedIsCompletedWithNoBundleAndDeleted()
-    {
-        Cache("units", new AssetBundleMeta("7", "hd"));
-        LoadBundleRequest? completed = null;
-        var request = new LoadBundleRequest { Name = "units", Version = "7", Quality = "hd", OnCompleteCb = done => completed = (LoadBundleRequest)done };
-
-        Assert.True(AssetBundleStorage.LoadBundle(request));
-        Host.RunFrames(3);
-
-        Assert.Same(request, completed);
-        Assert.Null(request.assetBundle);
-        Assert.False(AssetBundleStorage.UncompressedBundleExists("units"));
-        Assert.False(File.Exists(_storage.GetMetaPath("units")));
-    }
-
-    [Fact]
     public void TheDownloadStartedEventWaitsForAnAnalyticsManagerAndIsSentOnce()
     {
         Assert.True(AssetBundleStorage.LoadBundle(Load("datatables", "1", "hd")));

@@ -62,10 +62,11 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
 
         Log($"LoadBundleImpl COMPLETE : Name={loadRequest.Name} Path={path}");
 
-        // A cached file that cannot be loaded would fail the same way in every later run, so it goes and is fetched on retry.
+        // Completing without a bundle would fire its tier while its assets are missing; the retry offered fetches a sound copy.
         if (loadRequest.assetBundle == null)
             Discard(loadRequest.Name, "its file is damaged");
-        loadRequest.OnCompleteCb?.Invoke(loadRequest);
+        else
+            loadRequest.OnCompleteCb?.Invoke(loadRequest);
     }
 
     private void OnDownloadProgressCb(Request request, List<byte[]>? fragments)
