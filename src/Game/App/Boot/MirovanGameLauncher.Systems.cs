@@ -128,10 +128,6 @@ public partial class MirovanGameLauncher
 
     private void InitLaunchFlow()
     {
-        // A developer's or a tool's start past the tutorial; the manager waits for the training table if it has not come yet.
-        if (SkipTraining)
-            TrainingManager.SkipTraining();
-
         if (!string.IsNullOrEmpty(AutoRecordNetworkVCRSession))
         {
             NetworkSwitchboard.Instance.ShouldRecordOnStartup = true;

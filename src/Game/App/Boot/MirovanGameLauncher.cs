@@ -61,9 +61,9 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
 
             return component;
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            Log.Warning($"The manager {type.Name} could not be created: {failure.Message}");
+            // The caller is told by the none; the managers that wait on this one never start.
             return null;
         }
     }
@@ -142,29 +142,6 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
                 return false;
             }
         }
-
-        if (CommandLineArgParser.GetArgValue("PlayAs") is { } side && Enum.TryParse<UnitFactory.TeamColor>(side, ignoreCase: true, out var seat)
-            && seat is UnitFactory.TeamColor.Red or UnitFactory.TeamColor.Blue)
-        {
-            ServerCommander.FirstSeat = seat;
-        }
-
-        if (CommandLineArgParser.GetArgValueOrDefault("BattleListenAddress", null) is { } listen)
-        {
-            if (!System.Net.IPAddress.TryParse(listen, out var address))
-            {
-                Log.Error($"The option BattleListenAddress needs an IP address, not \"{listen}\".");
-                Application.Quit(FailureExitCode);
-                return false;
-            }
-
-            Engine.Networking.UdpTransport.ListenAddress = address;
-            // A backend that allows developer operations starts its battle servers as developer runs, and only their players' cheats count.
-            Commander.AcceptClientDebugCommands = DeveloperSwitch.IsOn;
-        }
-
-        if (!ReadLineSimulation())
-            return false;
 
         SkipTraining |= CommandLineArgParser.IsDeclared("SkipTraining");
         AutoRunAIInCloud = CommandLineArgParser.IsDeclared("AutoAIInCloud");

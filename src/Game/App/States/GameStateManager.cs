@@ -77,9 +77,9 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
             MirovanEvents.OnApplicationPause.Fire();
             CurrentState?.OnApplicationPause();
         }
-        else if (_applicationPauseTime >= 0f)
+        else
         {
-            // A resume with no pause before it has no time away to tell.
+            // A resume with no pause before it, as a platform may report at launch, counts from the unset -1.
             float secondsAway = Time.RealTime - _applicationPauseTime;
             CurrentState?.OnApplicationResume(secondsAway);
             MirovanEvents.OnApplicationResume.Fire(secondsAway);
@@ -110,7 +110,7 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
 
         GameState incoming = _incomingState = (GameState)Activator.CreateInstance(type)!;
         Routine init = StartRoutine(incoming.InitTask(context));
-        if (incoming.ShouldShowLoadScreenDuringInit())
+        if (_shouldControlLoadingScreens && incoming.ShouldShowLoadScreenDuringInit())
             SetLoadingScreenVisible(true);
 
         (CurrentState, _currentStateContext) = (incoming, context);

@@ -21,9 +21,11 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
     public string RecordingName = DEFAULT_RECORDING_NAME;
     public string PlaybackName = DEFAULT_RECORDING_NAME;
 
-    private readonly List<OpInfo> _queuedOps = [];
-    private readonly List<OpInfo> _inFlightOps = [];
-    private readonly List<OpInfo> _successfulOpsProcessingQueue = [];
+    private const int InitialListCapacity = 10;
+
+    private readonly List<OpInfo> _queuedOps = new(InitialListCapacity);
+    private readonly List<OpInfo> _inFlightOps = new(InitialListCapacity);
+    private readonly List<OpInfo> _successfulOpsProcessingQueue = new(InitialListCapacity);
     private readonly List<OpInfo> _completedOps = new(MAX_OP_HISTORY);
 
     public IReadOnlyList<OpInfo> QueuedOps => _queuedOps;
@@ -45,8 +47,8 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
     protected override void OnCreate()
     {
         base.OnCreate();
-        VCR = SceneObject.AddComponent<SwitchboardVCR>();
         StartupManager.AddStartupTask(Startup);
+        VCR = SceneObject.AddComponent<SwitchboardVCR>();
         MirovanEvents.PlayerLoggedIn += OnPlayerLogIn;
         MirovanEvents.PlayerLoggedOut += OnPlayerLogOut;
     }
@@ -90,7 +92,7 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
 
     private void SendNextOp()
     {
-        if (!CanProcessQueuedOps() || _inFlightOps.Count >= MAX_SIMULTANEOUS_OPS || _queuedOps is not [OpInfo next, ..])
+        if (!CanProcessQueuedOps() || _inFlightOps.Count >= MAX_SIMULTANEOUS_OPS || _queuedOps is not [OpInfo next, ..] || next.HasBeenSent)
             return;
 
         if (next.Op is AuthenticationNetworkOp authenticated)

@@ -98,10 +98,6 @@ public sealed partial class NetworkBattleManager : NetworkManager
     public SceneObject? FindSpawnTemplateByType(Type componentType) =>
         SpawnTemplates.Find(template => template != null && template.GetComponent(componentType) is not null);
 
-    /// <summary>The template that carries a component of exactly this class, not of a subclass.</summary>
-    public SceneObject? FindSpawnTemplateByExactType(Type componentType) =>
-        SpawnTemplates.Find(template => template != null && template.GetComponent(componentType) is { } found && found.GetType() == componentType);
-
     public void AddSpawnableTemplate(SceneObject template)
     {
         if (!SpawnTemplates.Contains(template))

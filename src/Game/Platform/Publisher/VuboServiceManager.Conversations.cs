@@ -3,6 +3,8 @@ using QJA;
 
 namespace Game.Platform;
 
+// Without the SDK's native side nothing would ever answer: the log-out, the game-service connection, the banner and the
+// promotion then end at once without asking, and the account upgrade calls back false.
 public partial class VuboServiceManager
 {
     public void BeginLogout() => StartRoutine(LogoutFlow());
@@ -19,6 +21,9 @@ public partial class VuboServiceManager
 
     public IEnumerator LogoutFlow()
     {
+        if (!IsMobilePlatform)
+            yield break;
+
         var answer = new Answer();
         while (!TryInstallHandler(answer))
             yield return null;
@@ -34,7 +39,7 @@ public partial class VuboServiceManager
     public IEnumerator UpgradeAcctFlow(Action<bool>? onFinished)
     {
         bool succeeded = false;
-        if (!IsFake)
+        if (IsMobilePlatform && !IsFake)
         {
             var answer = new Answer();
             while (!TryInstallHandler(answer))
@@ -60,6 +65,9 @@ public partial class VuboServiceManager
 
     public IEnumerator GameServiceConnectFlow()
     {
+        if (!IsMobilePlatform)
+            yield break;
+
         var answer = new Answer();
         while (!TryInstallHandler(answer))
             yield return null;
@@ -84,6 +92,9 @@ public partial class VuboServiceManager
 
     public IEnumerator ShowBannerFlow(string bannerGroupId, Action<BannerShowStatus>? onFinished)
     {
+        if (!IsMobilePlatform)
+            yield break;
+
         var answer = new Answer();
         while (!TryInstallHandler(answer))
             yield return null;
@@ -102,15 +113,10 @@ public partial class VuboServiceManager
         onFinished?.Invoke(_bannerFlowStatus);
     }
 
-    /// <summary>Without the SDK no promotion is ever answered, so the placeholder sign-in reports a failure at once.</summary>
     public IEnumerator ShowPromotionFlow(string placementId, Action<BannerShowStatus>? onFinished)
     {
-        if (IsFake)
-        {
-            _promotionFlowStatus = BannerShowStatus.FAILED;
-            onFinished?.Invoke(_promotionFlowStatus);
+        if (!IsMobilePlatform)
             yield break;
-        }
 
         var fetched = new Answer();
         while (!TryInstallHandler(fetched))

@@ -80,13 +80,10 @@ public partial class VuboServiceManager
 
         HasInitialized = true;
         _isInitFlowRunning = false;
-        if (!IsAuthenticated && !IsServerInMaintenanceMode)
-            StartRoutine(RetryInitFlow());
-    }
+        if (IsAuthenticated || IsServerInMaintenanceMode)
+            yield break;
 
-    // Waits apart from the run, so that a failed sign-in does not hold up the rest of start-up.
-    private IEnumerator RetryInitFlow()
-    {
+        // The delay is read again each frame, so regained internet reachability shortens a wait under way.
         float noted = Time.RealTime;
         while (Time.RealTime < noted + _initWaitDelaySecs)
             yield return null;

@@ -3,8 +3,8 @@ namespace Game.Presentation;
 /// <summary>
 /// Draws an outline round a unit's meshes in its own copy of a swap material, with "_Color" and "_Outline" set by the
 /// unit: team or selection colour and width. Trees that are asked to be skipped, such as markers, are left out. Each unit
-/// gives its materials and its outline a stencil value of its own, so its outline is drawn round itself alone and crosses
-/// another outlined unit's body.
+/// gives its materials and its outline the stencil value that a shared counter holds when it collects its renderers, so
+/// its outline is drawn round itself and crosses the body of an outlined unit that holds another value.
 /// </summary>
 public sealed class ExtraRenderPass : Component
 {
@@ -24,14 +24,13 @@ public sealed class ExtraRenderPass : Component
     // The meshes that no model poses, such as a part hung on a joint.
     private MeshRenderer[] _meshes = [];
     private Mesh? _tmpMesh;
-    private readonly HashSet<SceneObject> _skip = [];
+    private readonly List<SceneObject> _skip = [];
 
     // The models' parts that were active when the renderers were collected: one shown later, such as a shield, waits for
     // the next collection, as a mesh does.
     private readonly HashSet<MeshRenderer> _posedParts = [];
     private readonly Predicate<MeshRenderer> _isDrawn;
     private int _myStencilValue;
-    private bool _started;
 
     public ExtraRenderPass() => _isDrawn = renderer => _posedParts.Contains(renderer) && !_skip.Contains(renderer.SceneObject);
 
@@ -56,10 +55,8 @@ public sealed class ExtraRenderPass : Component
 
         if (AutoAssignStencil)
         {
-            // A unit that collects again keeps the value it started with: taking the counter's latest would share
-            // another unit's, and their outlines would merge where they cross.
-            if (!_started)
-                _myStencilValue = _nextStencilValue;
+            // A unit that collects again later takes the value the counter holds then.
+            _myStencilValue = _nextStencilValue;
             SetStencil(_myStencilValue);
         }
 
@@ -87,7 +84,6 @@ public sealed class ExtraRenderPass : Component
             _nextStencilValue = FirstStencil;
 
         CacheRenderers();
-        _started = true;
     }
 
     // After the frame's poses are set; the host draws the meshes after the scene in each camera that sees them.

@@ -3,23 +3,26 @@ namespace Game.Tests.Presentation;
 public class MaterialEffectTests : EngineTest
 {
     [Fact]
-    public void TeamColoursNeverReachTheMaterialBothSidesShare()
+    public void ATeamColourIsWrittenIntoTheSharedMaterialsSoEveryUnitDrawnWithThemShowsIt()
     {
         var shared = new Material();
-        SceneObject Unit(Color colour)
+        var own = new Material();
+        SceneObject Unit(Material material, string property)
         {
-            SceneObject unit = Build("components: { MeshRenderer: { Mesh: box }, AutoTeamColor: {} }");
-            unit.GetComponent<Renderer>()!.SharedMaterial = shared;
-            unit.GetComponent<AutoTeamColor>()!.SetTeamColor(colour);
+            SceneObject unit = Build($"components: {{ MeshRenderer: {{ Mesh: box }}, AutoTeamColor: {{ ColorPropertyName: {property} }} }}");
+            unit.GetComponent<Renderer>()!.SharedMaterial = material;
             return unit;
         }
 
-        Color sharedTint = shared.GetColor(Material.TintProperty);
-        SceneObject friend = Unit(MirovanUI.FRIENDLY_COLOR), foe = Unit(MirovanUI.HOSTILE_COLOR);
+        SceneObject first = Unit(shared, Material.TintProperty), second = Unit(shared, Material.TintProperty), third = Unit(own, "_Trim");
+        first.GetComponent<AutoTeamColor>()!.SetTeamColor(MirovanUI.FRIENDLY_COLOR);
+        second.GetComponent<AutoTeamColor>()!.SetTeamColor(MirovanUI.HOSTILE_COLOR);
+        third.GetComponent<AutoTeamColor>()!.SetTeamColor(MirovanUI.FRIENDLY_COLOR);
 
-        Assert.Equal(MirovanUI.FRIENDLY_COLOR, friend.GetComponent<Renderer>()!.TeamColor);
-        Assert.Equal(MirovanUI.HOSTILE_COLOR, foe.GetComponent<Renderer>()!.TeamColor);
-        Assert.Equal(sharedTint, shared.GetColor(Material.TintProperty));
+        Assert.Equal(MirovanUI.HOSTILE_COLOR, shared.GetColor(Material.TintProperty));
+        Assert.Same(shared, first.GetComponent<Renderer>()!.SharedMaterial);
+        Assert.Equal(MirovanUI.FRIENDLY_COLOR, own.GetColor("_Trim"));
+        Assert.NotEqual(MirovanUI.FRIENDLY_COLOR, own.GetColor(Material.TintProperty));
     }
 
     [Fact]
@@ -72,12 +75,12 @@ public class MaterialEffectTests : EngineTest
 
         Assert.Equal(0, shared.GetInt("_Stencil"));
 
-        // A later collection, after other units have started, keeps the unit's own value.
-        Unit();
+        // A later collection, after another unit has started, takes the value the counter holds then.
+        ExtraRenderPass third = Unit().Pass;
         Host.RunFrame();
-        int own = first.StencilValue;
         first.CacheRenderers();
-        Assert.Equal(own, first.StencilValue);
+        int own = first.StencilValue;
+        Assert.Equal(third.StencilValue, own);
         Assert.Equal(own, first.SwapMaterial!.GetInt("_Stencil"));
 
         var swapper = first.SceneObject.AddComponent<MaterialSwapper>();

@@ -59,6 +59,7 @@ public class MissionDetailsTests : InterfaceTest
         UserManager.ThePlayer!.SoftCurrency.Value = 25;
         var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
         Assert.True(details.IsSquadView);
+        Assert.Equal(("AM_MISSION_TYPE_STANDARD", "Standard"), (details.MissionType!.Term, details.MissionType.Label.Value));
         Assert.Equal("40", details.PlayerMonetizeAmount.Value);
         Assert.False(details.PlayerMonetizeButton.Interactable);
         Assert.False(details.StartMissionButton.Interactable);
@@ -298,6 +299,27 @@ public class MissionDetailsTests : InterfaceTest
         details.SelectCardSlot(MissionUnitPosition.Guild1);
         bool fillable = expected == CardView.eState.Disabled;
         Assert.Equal((fillable, !fillable), (details.MissionCardSelector.SceneObject.ActiveSelf, InfoScreenManager.IsCardInfoOpen));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ASucceededMissionClosesTheWindowOfAGuildMissionButAStartedOwnMissionTakesTheNewCopy(bool own, bool staysOpen)
+    {
+        var details = OpenDetails(Mission(MissionStatus.AWAITING_GUILD, "c", own ? null : "mate"), playerMission: own);
+        bool closed = false;
+        MirovanEvents.MissionDetailUIClosed += () => closed = true;
+        var succeeded = Mission(MissionStatus.SUCCESS, "c", own ? null : "mate");
+        if (own)
+            _missions.currentStandard = succeeded;
+        else
+            _missions.guildMission1 = succeeded;
+
+        MirovanEvents.MissionsUpdated.Fire();
+
+        Assert.Equal(!staysOpen, closed);
+        if (staysOpen)
+            Assert.Same(succeeded, details.Mission);
     }
 
     [Fact]
