@@ -2,6 +2,7 @@ using Desktop.Notifications;
 using Desktop.Power;
 using Desktop.Window;
 using Game.App;
+using Game.DevTools;
 using Game.Match;
 using Game.Platform;
 using Server;

@@ -5,13 +5,13 @@ using Game.App;
 using Game.Battle;
 using Game.Match;
 
-namespace Desktop;
+namespace Game.DevTools;
 
 /// <summary>
 /// The options that the developer's tools and the local server give a copy of the game beside the player's own: the
 /// side to take, where a battle server listens, and a poor line. Read once, before the game boots.
 /// </summary>
-internal static class ToolOptions
+public static class ToolOptions
 {
     /// <summary>Applies what the arguments ask for; the text says what is wrong with one, or is null.</summary>
     public static string? Apply(string[] args)
