@@ -82,7 +82,7 @@ public abstract partial class CoreAbility
         EndAbilityVisual();
         FreeVisual(ref _activationFXGO, _activationFX);
         if (!string.IsNullOrEmpty(_deactivationFX))
-            CreateVisual(_deactivationFX, _deactivationFXJoint, autoRecycle: true);
+            _deactivationFXGO = CreateVisual(_deactivationFX, _deactivationFXJoint, autoRecycle: true);
     }
 
     private void EndActivationAnimation()

@@ -18,6 +18,7 @@ public abstract partial class CoreAbility
     private float _abilityFXDelay;
     private float _activationFXDelay;
     private SceneObject? _activationFXGO;
+    protected SceneObject? _deactivationFXGO;
     protected SceneObject? _abilityFXGO;
 
     /// <summary>Shows the visual that lasts while the ability is active.</summary>
