@@ -37,9 +37,32 @@ public sealed class CelebrationHandTests : IDisposable
                 host.RunUntil(() => InfoScreenManager.LevelUpScreen is { CurrentState: LevelUpScreen.State.WaitForContinue });
 
                 // The celebration lies over the chat: the player claims it, sees the cache through and then writes.
-                ui.Click(SceneObject.FindFirst<ChatScreen>()!.ChatInput);
+                var input = SceneObject.FindFirst<ChatScreen>()!.ChatInput;
+                ui.Click(input);
                 Assert.Null(InfoScreenManager.LevelUpScreen);
                 Assert.True(CachePresentationManager.Screen is not { SceneObject.ActiveInHierarchy: true }, "The cache is still being presented.");
+
+                // A celebration beneath the player's own summary is not the hand's to reach: it says so at once, without a wait.
+                InfoScreenManager.Debug_ShowPlayerLevelUp();
+                host.RunUntil(() => InfoScreenManager.LevelUpScreen is { CurrentState: LevelUpScreen.State.WaitForContinue });
+                InfoScreenManager.ShowPlayerSummary(UserManager.CurrentUserProfile, UserManager.ThePlayer, null);
+                host.RunUntil(() => InfoScreenManager.PlayerSummary?.PlayerInfo is { SceneObject.ActiveInHierarchy: true });
+                host.RunSeconds(1);
+                double before = host.Seconds;
+                Assert.False(ui.Interruptions!.ClearOne(ui) || ui.Interruptions.ClearOne(ui));
+                Assert.Equal(before, host.Seconds);
+
+                // The summary closes and a notice comes over the celebration, as a guild's removal does: the player answers the
+                // notice on top first, then claims the celebration, and writes.
+                bool answered = false;
+                InfoScreenManager.ClosePlayerSummary();
+                PopUpManager.ShowOk("Notice", "Over the celebration.", onClick: () => answered = true);
+                host.RunUntil(() => UiDriver.IsShown("StandardWindowPanel/Buttons/Button2") && !InfoScreenManager.IsPlayerSummaryOpen);
+                Assert.StartsWith("a popup reading \"NOTICE", ui.Interruptions.Describe(), StringComparison.OrdinalIgnoreCase);
+                Assert.EndsWith("over the PlayerLevelUp celebration (WaitForContinue)", ui.Interruptions.Describe(), StringComparison.Ordinal);
+                ui.Click(input);
+                Assert.True(answered, "The notice was not answered.");
+                Assert.Null(InfoScreenManager.LevelUpScreen);
             });
     }
 }

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Net.Http;
 using System.Text;
 using Dev;
+using Engine.Networking;
 using Server;
 
 namespace EndToEnd;
@@ -20,14 +21,24 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
     private const int CheatedScore = 50;
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(6);
 
+    // Before a game's name on the board, under the step it waits for or last waited for.
+    private const string LastStep = "step of ";
+
+    // Said on the board when the challenger's line is to fall silent while its battle loads.
+    private const string LineLostWhileLoading = "line lost while loading";
+
+    private const string JoinLine = "The battle starts as client";
+    private static readonly TimeSpan s_beyondTheLinesPatience = TimeSpan.FromSeconds(1.5);
+
+    // The challenger's line is lost while the battle loads, and the challenger comes back into that battle.
     [Fact]
-    public void AChallengeTakenUpInTheGuildChatBringsBothMembersToOneUnpaidDirectBattle() => TakeUpAChallenge("embedded", TimeSpan.Zero);
+    public void AChallengeTakenUpInTheGuildChatBringsBothMembersToOneUnpaidDirectBattle() => TakeUpAChallenge("embedded", TimeSpan.Zero, lineLostWhileLoading: true);
 
     // Prosody stamps what it keeps by this machine's clock, which a developer's moved server clock leaves days behind.
     [Fact]
-    public void OnProsodyAChallengePostedAfterTheServersClockMovedIsTakenUp() => TakeUpAChallenge("prosody", TimeSpan.FromDays(1));
+    public void OnProsodyAChallengePostedAfterTheServersClockMovedIsTakenUp() => TakeUpAChallenge("prosody", TimeSpan.FromDays(1), lineLostWhileLoading: false);
 
-    private void TakeUpAChallenge(string chat, TimeSpan clockMove)
+    private void TakeUpAChallenge(string chat, TimeSpan clockMove, bool lineLostWhileLoading)
     {
         // A developer server's battle server applies the challenger's score cheat.
         using var server = new OnlineServer(Folder, BattleSeconds, developerClock: true, chat: chat);
@@ -36,19 +47,21 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
         var board = new ConcurrentDictionary<string, string>();
         if (server.Get<ChatHost>().CertificateFile is { } certificate)
             board["launch"] = $"ChatCertificate={certificate}";
+        if (lineLostWhileLoading)
+            board[LineLostWhileLoading] = "";
         Action<string, int> raise = (id, level) => server.Get<PlayerStore>().Update(id, record => record.Level = Math.Max(record.Level, level));
         Task Player(string name) => Task.Factory.StartNew(
             () => FreshGame.Run(typeof(Scripts), name, Path.Combine(Folder, name), server.Url, board, raise), TaskCreationOptions.LongRunning);
 
         Task[] players = [Player(nameof(Scripts.Leader)), Player(nameof(Scripts.Challenger)), Player(nameof(Scripts.Taker))];
-        Await(players, () => board.ContainsKey("challenge"), "the challenge", server);
+        Await(players, () => board.ContainsKey("challenge"), "the challenge", server, board);
         (int Credits, int XP, int Trophies)[] before = [.. new[] { board["B"], board["C"] }.Select(id => Standing(server, id))];
 
-        Await(players, () => players.All(player => player.IsCompleted), "the battle's end in all three games", server);
+        Await(players, () => players.All(player => player.IsCompleted), "the battle's end in all three games", server, board);
         Assert.Equal(board["B.outcome"], board["C.outcome"]);
 
         // The battle server reports the battle; a friendly one pays neither player.
-        Await(players, () => server.PaidBattles > 0, "the battle server's report", server);
+        Await(players, () => server.PaidBattles > 0, "the battle server's report", server, board);
         Assert.Equal(before, new[] { board["B"], board["C"] }.Select(id => Standing(server, id)).ToArray());
     }
 
@@ -56,7 +69,7 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
         server.Get<PlayerStore>().Get(id) is { } player ? (player.Credits, player.XP, player.Trophies) : default;
 
     // A player that fails ends the test at once with its own complaint.
-    private static void Await(Task[] players, Func<bool> done, string what, OnlineServer server)
+    private static void Await(Task[] players, Func<bool> done, string what, OnlineServer server, ConcurrentDictionary<string, string> board)
     {
         var watch = Stopwatch.StartNew();
         while (true)
@@ -66,7 +79,12 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
             if (done())
                 return;
             if (watch.Elapsed > s_patience)
-                throw new TimeoutException($"The test got stuck waiting for {what}.\n{server.ProcessTails()}");
+            {
+                var steps = board.Where(entry => entry.Key.StartsWith(LastStep, StringComparison.Ordinal)).OrderBy(entry => entry.Key, StringComparer.Ordinal)
+                    .Select(entry => $"{entry.Key[LastStep.Length..]}: {entry.Value}");
+                throw new TimeoutException($"The test got stuck waiting for {what}; each game's last step: {string.Join(", ", steps)}.\n{server.ProcessTails()}");
+            }
+
             ((IAsyncResult)Task.WhenAll(players)).AsyncWaitHandle.WaitOne(50);
         }
     }
@@ -145,6 +163,17 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
         // game stays in it until the server's results are in.
         private static string Fight(HeadlessHost host, ConcurrentDictionary<string, string> board, string me, string map, string opponent)
         {
+            // The challenger's line falls silent as it opens, before the match has begun for it, for longer than a line waits on a
+            // silent peer, as a busy machine's can: its game goes back into the battle, which waits for it, and plays it to the end.
+            LineSimulation? line = null;
+            int joins = 0;
+            void OnLogged(LogLevel level, string message) => joins += message.StartsWith(JoinLine, StringComparison.Ordinal) ? 1 : 0;
+            if (me == "B" && board.ContainsKey(LineLostWhileLoading))
+            {
+                UdpTransport.Simulation = line = new LineSimulation(0, 0, seed: 1);
+                Log.Written += OnLogged;
+            }
+
             Step(host, board, "the direct battle's countdown", () => SceneObject.FindFirst<MatchingScreen>()?.StartedMatch is not null);
             var match = SceneObject.FindFirst<MatchingScreen>()!.StartedMatch!;
             Assert.Equal(map, match.MatchSetup.MapName);
@@ -168,26 +197,55 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
             // The taker's game runs a little behind the wall clock through the battle, as a busy machine's does: it is still short of
             // the deciding step when the server's results come.
             s_pace = me == "C" ? LaggingPace : 1;
-            Step(host, board, "the battle's clock", () => SimulationManager.Instance != null);
-            var clock = SimulationManager.Instance!;
+
+            // A line lost while the battle loads takes the game into the battle once more, which brings a clock of its own; the
+            // deciding step is watched on whichever clock runs the battle now, as the game's own outcome line is.
+            SimulationManager? clock = null;
+            bool Decided()
+            {
+                if (clock != SimulationManager.Instance)
+                {
+                    if (clock != null)
+                        clock.Stepped -= OnStepped;
+                    clock = SimulationManager.Instance;
+                    if (clock != null)
+                        clock.Stepped += OnStepped;
+                }
+
+                return decision is not null;
+            }
+
+            if (line is not null)
+            {
+                Step(host, board, "the battle's line", () => NetworkClient.IsConnected && NetworkBattleManager.Instance is not null);
+                line.FallSilent(TimeSpan.FromMilliseconds(NetworkBattleManager.Instance!.Config.DisconnectTimeout) + s_beyondTheLinesPatience);
+            }
+
             if (me == "B")
             {
                 Step(host, board, "the match to begin", () => Referee.Instance is { IsMatchRunning: true } && Commander.FindLocalCommander() is not null);
+                if (line is not null)
+                {
+                    Log.Written -= OnLogged;
+                    UdpTransport.Simulation = null;
+                    Assert.True(joins == 2, $"The challenger joined its battle {joins} times; its silent line was to take it there again.");
+                }
+
                 var local = Commander.FindLocalCommander()!;
                 local.RequestScoreAlterCheat(local.Team, CheatedScore);
                 Step(host, board, "the cheated score", () => Referee.Instance!.GetTeamScore(Commander.FindLocalCommander()!.Team) >= CheatedScore);
             }
 
-            clock.Stepped += OnStepped;
             BattleEvents.MatchResultsReady += OnResults;
             try
             {
-                Step(host, board, "the deciding step", () => decision is not null);
+                Step(host, board, "the deciding step", Decided);
                 Step(host, board, "the battle server's results", () => hasResults);
             }
             finally
             {
-                clock.Stepped -= OnStepped;
+                if (clock != null)
+                    clock.Stepped -= OnStepped;
                 BattleEvents.MatchResultsReady -= OnResults;
             }
 
@@ -264,10 +322,12 @@ public sealed class GuildChallengeWholeGameTests : OnlineMatch
         {
             var watch = Stopwatch.StartNew();
             double start = host.Seconds;
+            string? name = UserManager.CurrentUserProfile?.DisplayName;
+            board[LastStep + name] = what;
             while (!done())
             {
                 if (watch.Elapsed > s_patience || host.ExitCode is not null)
-                    throw new TimeoutException($"{UserManager.CurrentUserProfile?.DisplayName} got stuck waiting for {what}; the board holds {string.Join(", ", board.Keys.Order())}"
+                    throw new TimeoutException($"{name} got stuck waiting for {what}; the board holds {string.Join(", ", board.Keys.Where(key => !key.StartsWith(LastStep, StringComparison.Ordinal)).Order())}"
                         + (host.Interruptions?.Describe() is { } over ? $"; over the interface lies {over}." : "."));
                 if (host.Seconds - start > watch.Elapsed.TotalSeconds * s_pace)
                     Thread.Yield();

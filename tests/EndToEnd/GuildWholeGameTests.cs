@@ -151,10 +151,18 @@ public sealed class GuildWholeGameTests : IDisposable
             Assert.True(steps.Edited.Wait(s_patience), "The founder never edited the guild.");
             host.RunUntil(() => summary.GuildPanel!.GuildDescription!.Value == "Up the hill.", timeoutSeconds: 120);
 
-            // Removed, the member is told once, with the summary closed, and has no guild.
-            // The level the member reached may be celebrated over the notice first; the member taps the celebration on, as a player would.
+            // Removed, the member is told once, with the summary closed, and has no guild. The level the member reached may be
+            // celebrated beneath the summary: the notice comes over that celebration, and the member reads and answers it first.
             string kicked = Loc.Get("GUILD_Kicked");
-            host.RunUntil(() => ui.Interruptions?.ClearOne(ui) is not true && UiDriver.ShowsText(kicked), timeoutSeconds: 120);
+            bool Told()
+            {
+                if (UiDriver.ShowsText(kicked))
+                    return true;
+                ui.Interruptions?.ClearOne(ui);
+                return false;
+            }
+
+            host.RunUntil(Told, timeoutSeconds: 120);
             ids[3] = Stopwatch.GetElapsedTime(long.Parse(ids[2], System.Globalization.CultureInfo.InvariantCulture)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Assert.False(GuildManager.Instance.LocalPlayerHasGuild);
             Assert.False(InfoScreenManager.IsPlayerSummaryOpen);
@@ -162,6 +170,9 @@ public sealed class GuildWholeGameTests : IDisposable
             host.RunUntil(() => !UiDriver.ShowsText(kicked));
             host.RunSeconds(2);
             Assert.False(UiDriver.ShowsText(kicked), "The kick was told twice.");
+
+            // Then the celebration, if one waits, is tapped on and its cache seen through.
+            host.RunUntil(() => !ui.Interruptions!.ClearOne(ui) && ui.Interruptions.Describe() is null, timeoutSeconds: 60);
         }, Launch(ids));
 
         private static string[] Launch(string[] ids) => ids[4].Length > 0 ? [ids[4]] : [];

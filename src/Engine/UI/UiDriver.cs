@@ -39,6 +39,15 @@ public sealed class UiDriver(Host host)
             : center);
     }
 
+    /// <summary>Whether a click at its middle would work it now: nothing lies over it, and its control is usable.</summary>
+    public static bool IsWithinReach(RectTransform rect)
+    {
+        var hit = UiRaycaster.Raycast(CenterOf(rect))?.Transform;
+        var control = rect.GetComponentInParent<Selectable>();
+        return hit is not null && control is null or { IsUsable: true }
+            && (hit.IsChildOf(rect) || (rect.Control is null && control is not null && hit.IsChildOf(control.Transform)));
+    }
+
     /// <summary>Waits for an active object of this name.</summary>
     public RectTransform Find(string path)
     {
@@ -168,14 +177,6 @@ public sealed class UiDriver(Host host)
         for (var above = transform.Parent; above is not null && !names.IsEmpty; above = above.Parent)
             names = above.Name == names[^1] ? names[..^1] : names;
         return names.IsEmpty;
-    }
-
-    private static bool IsWithinReach(RectTransform rect)
-    {
-        var hit = UiRaycaster.Raycast(CenterOf(rect))?.Transform;
-        var control = rect.GetComponentInParent<Selectable>();
-        return hit is not null && control is null or { IsUsable: true }
-            && (hit.IsChildOf(rect) || (rect.Control is null && control is not null && hit.IsChildOf(control.Transform)));
     }
 
     private static void ScrollIntoView(RectTransform rect)
