@@ -61,6 +61,15 @@ public sealed class DrawListTests : UiTest
         Assert.Equal(0xFF_FF_80_40u, _list.Vertices[0].Color);
     }
 
+    // Every shader starts with the own side's trim colour as its tint; a material that gives none leaves gold credits gold.
+    [Fact]
+    public void AMaterialWithoutATintOfItsOwnKeepsTheColour()
+    {
+        Show("{ rect: [bottomLeft, 0, 0, 100, 100], image: { Color: FFC94A, Material: { shader: Unlit, blend: Additive, _Glow: 0.6 } } }");
+        _list.Build();
+        Assert.Equal(0xFF_4A_C9_FFu, _list.Vertices[0].Color);
+    }
+
     [Fact]
     public void AMaterialAddsItsBlendAndShiftsRowsByItsRasterBump()
     {

@@ -29,6 +29,7 @@ public sealed class Material : Asset
         Blend = source.Blend;
         RenderQueue = source.RenderQueue;
         Properties.CopyFrom(source.Properties);
+        HasOwnTint = source.HasOwnTint;
     }
 
     public ShaderKind Shader { get; }
@@ -38,6 +39,12 @@ public sealed class Material : Asset
     public int RenderQueue { get; set; }
 
     public PropertyBlock Properties { get; } = new();
+
+    /// <summary>
+    /// Whether its tint was given, by its file or through <see cref="SetColor"/>, rather than left at the shader's starting
+    /// value, which is the own side's trim colour and means nothing to an interface graphic.
+    /// </summary>
+    public bool HasOwnTint { get; private set; }
 
     public Color Color
     {
@@ -100,7 +107,11 @@ public sealed class Material : Asset
 
     public void SetInt(string name, int value) => SetFloat(name, value);
 
-    public void SetColor(string name, Color color) => Properties.SetColor(name, color);
+    public void SetColor(string name, Color color)
+    {
+        Properties.SetColor(name, color);
+        HasOwnTint |= name == TintProperty;
+    }
 
     public void SetVector(string name, Vector4 value) => Properties.SetVector(name, value);
 

@@ -16,7 +16,7 @@ public abstract class Graphic : UiComponent
 
     /// <summary>
     /// How it is drawn beyond its colour: an additive blend adds light as <see cref="Additive"/> does, a colour
-    /// <see cref="Material.TintProperty"/> multiplies <see cref="Color"/>, and a float <see cref="RasterBumpProperty"/> shifts
+    /// <see cref="Material.TintProperty"/> that the material gives multiplies <see cref="Color"/>, and a float <see cref="RasterBumpProperty"/> shifts
     /// its rows sideways by that share of its width, each row its own way.
     /// </summary>
     public Material? Material;
@@ -32,7 +32,7 @@ public abstract class Graphic : UiComponent
 
     internal bool AddsLight => Additive || Material is { Blend: BlendMode.Additive };
 
-    internal Color DrawnColor => Material is { } material && material.Properties.Has(Material.TintProperty)
+    internal Color DrawnColor => Material is { HasOwnTint: true } material
         ? Color * material.GetColor(Material.TintProperty)
         : Color;
 
