@@ -8,7 +8,7 @@ using Ombrel.WorldGeometry;
 namespace Ombrel.PathFinding;
 
 /// <summary>A* over cells and portals, with whole-number costs and fixed tie-breaks.</summary>
-public class PathingAStar(
+public partial class PathingAStar(
     int heapInitialSize,
     IMoveCost moveCostProvider,
     ICellCostStrategy cellCostStrategy,
@@ -67,6 +67,7 @@ public class PathingAStar(
         (_flatMatrix, _flat, _flatMarks) = (null, null, null);
 
         start.h = EstimateToGoal(start);
+        StartProof(actualStart);
         Mark(start);
         Link(start, actualStart, 1);
         _openSet.Add(start);
@@ -118,7 +119,7 @@ public class PathingAStar(
         current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
             Relax(current, successor);
-        return PathingStatus.Running;
+        return ++_expansions >= _nextProof && _closestNode.h <= _nearestFloor && IsNearestProven() ? GiveUp() : PathingStatus.Running;
     }
 
     /// <summary>
@@ -126,6 +127,9 @@ public class PathingAStar(
     /// <see cref="GetWalkableSuccessors"/> gives them, rather than gathered first: an engine that finds other successors says no.
     /// </summary>
     protected virtual bool expandsFlatCellsInPlace => true;
+
+    /// <summary>Whether every successor of a cell is a neighbour of it or a portal's end: an engine that jumps over cells says no.</summary>
+    protected virtual bool stepsToNeighboursOnly => true;
 
     protected virtual void GetWalkableSuccessors(IPathNode current, DynamicArray<IPathNode> successorArray) =>
         current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
