@@ -177,9 +177,18 @@ public partial class PathingAStar
             }
         }
 
+        // A cell on the way back that is reached more cheaply later passes the saving on, step by step, to the nearest node or to
+        // the next portal's end on the way: a cell leads to the same neighbours whatever it was reached from, and the search
+        // expands every node whose cost falls. So only those need the bound, where the cells' successors are their neighbours; a
+        // portal's end charges for its far side by the cell it was entered from, and a jump depends on the way it came.
         var steps = 0;
         for (var node = _closestNode; node is { g: > 1 }; node = node.predecessor)
         {
+            if (++steps > _expandedCount)
+                return Retry();
+            if (node is Cell && node != _closestNode && stepsToNeighboursOnly)
+                continue;
+
             // A cost is a whole number: none below the node's own is possible while every cost possible exceeds the one below it.
             var below = node.g - 1 + Slack;
             var reachable = node switch
@@ -188,7 +197,7 @@ public partial class PathingAStar
                 PortalCell portal when layout.EndOf(portal) is { } end => end.entered,
                 _ => double.NegativeInfinity,
             };
-            if (reachable <= below || ++steps > _expandedCount)
+            if (reachable <= below)
                 return Retry();
         }
 
