@@ -161,47 +161,55 @@ public partial class PathingAStar
         if (least == int.MaxValue)
             return Retry();
 
-        // What a portal's end can cost when it is entered later: each round may raise the figures that the next one starts from, and
-        // every round's are bounds, as they are worked out from bounds.
+        // What a portal's end can cost when it is entered later starts at the least cost open, and is raised, from the bounds of
+        // the cells that lead into it, only where the end stands in the way of a proof: every figure stays a bound, as each is
+        // worked out from bounds, and each end is raised a few times at most.
         foreach (var end in layout.ends)
-            (end.entered, end.source) = (least, Math.Min(least, end.open));
-        for (var round = 0; round < 3; round++)
-        {
-            foreach (var end in layout.ends)
-            {
-                var entered = double.PositiveInfinity;
-                foreach (var entry in end.entries)
-                    entered = Math.Min(entered, LeastCostAt(entry, double.NegativeInfinity));
-                end.entered = Math.Max(end.entered, entered);
-                end.source = Math.Min(end.entered, end.open);
-            }
-        }
+            (end.entered, end.source, end.raised) = (least, Math.Min(least, end.open), 0);
 
         // A cell on the way back that is reached more cheaply later passes the saving on, step by step, to the nearest node or to
         // the next portal's end on the way: a cell leads to the same neighbours whatever it was reached from, and the search
         // expands every node whose cost falls. So only those need the bound, where the cells' successors are their neighbours; a
         // portal's end charges for its far side by the cell it was entered from, and a jump depends on the way it came.
         var steps = 0;
-        for (var node = _closestNode; node is { g: > 1 }; node = node.predecessor)
+        for (var node = _closestNode; node is { g: > 1 };)
         {
-            if (++steps > _expandedCount)
+            if (++steps > _expandedCount + 4 * layout.ends.Count)
                 return Retry();
             if (node is Cell && node != _closestNode && stepsToNeighboursOnly)
+            {
+                node = node.predecessor;
                 continue;
+            }
 
             // A cost is a whole number: none below the node's own is possible while every cost possible exceeds the one below it.
             var below = node.g - 1 + Slack;
-            var reachable = node switch
+            var (reachable, through) = node switch
             {
                 Cell cell => LeastCostAt(cell, below),
-                PortalCell portal when layout.EndOf(portal) is { } end => end.entered,
-                _ => double.NegativeInfinity,
+                PortalCell portal when layout.EndOf(portal) is { } end => (end.entered, end),
+                _ => (double.NegativeInfinity, null),
             };
-            if (reachable <= below)
+            if (reachable > below)
+                node = node.predecessor;
+            else if (through is not { raised: < 3 })
                 return Retry();
+            else
+                Raise(through);
         }
 
         return true;
+    }
+
+    // Raises the least cost that entering the end later can give it to the least that any cell leading into it may cost.
+    private void Raise(End end)
+    {
+        var entered = double.PositiveInfinity;
+        foreach (var entry in end.entries)
+            entered = Math.Min(entered, LeastCostAt(entry, double.NegativeInfinity).Least);
+        end.entered = Math.Max(end.entered, entered);
+        end.source = Math.Min(end.entered, end.open);
+        end.raised++;
     }
 
     private bool Retry()
@@ -217,10 +225,10 @@ public partial class PathingAStar
         _sources[_sourceCount++] = new Source(cell.parent, cell.position.x, cell.position.z, cell.g);
     }
 
-    // The least cost that the search may give the cell from now on, or a figure at or below the floor as soon as one is found. A
-    // step between cells never leaves their matrix, so only what is open on the cell's own matrix, or what a portal leads to
-    // there, reaches it.
-    private double LeastCostAt(Cell cell, double floor)
+    // The least cost that the search may give the cell from now on, or a figure at or below the floor as soon as one is found,
+    // with the portal's end that gave it, if one did. A step between cells never leaves their matrix, so only what is open on
+    // the cell's own matrix, or what a portal leads to there, reaches it.
+    private (double Least, End? Through) LeastCostAt(Cell cell, double floor)
     {
         var layout = _layout;
         var (matrix, x, z) = (cell.parent, (double)cell.position.x, (double)cell.position.z);
@@ -231,7 +239,7 @@ public partial class PathingAStar
                 continue;
             least = Math.Min(least, source.cost + layout.LeastCostOver(Math.Abs(source.x - x), Math.Abs(source.z - z)));
             if (least <= floor)
-                return least;
+                return (least, null);
         }
 
         foreach (var end in layout.ends)
@@ -242,11 +250,11 @@ public partial class PathingAStar
                     continue;
                 least = Math.Min(least, end.source + exit.cost + layout.LeastCostOver(Math.Abs(exit.x - x), Math.Abs(exit.z - z)));
                 if (least <= floor)
-                    return least;
+                    return (least, end);
             }
         }
 
-        return least;
+        return (least, null);
     }
 
     /// <summary>A place on a matrix from which the search may go on at no less than that cost.</summary>
@@ -495,5 +503,8 @@ public partial class PathingAStar
 
         /// <summary>The least cost with which the end may still lead to its far side.</summary>
         public double source { get; set; }
+
+        /// <summary>How many times the proof under way raised <see cref="entered"/>.</summary>
+        public int raised { get; set; }
     }
 }
