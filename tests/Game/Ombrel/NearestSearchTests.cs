@@ -89,6 +89,34 @@ public class NearestSearchTests : GridWorldTest
         Assert.Equal(full.path.GetPoints(), early.path.GetPoints());
     }
 
+    // One engine asked the same searches again and again, from other points of the same cells, answers as a new engine does each
+    // time: at once where it has made the search before on the same grids, anew after a change.
+    [Fact]
+    public void A_search_made_again_on_the_same_grids_ends_as_it_ended_the_first_time()
+    {
+        var random = new Random(7);
+        var grids = new List<GridComponent> { FlatGrid(Size, (x, z) => random.Next(100) < 25) };
+        BeginMatch();
+        var ends = Enumerable.Range(0, 6).Select(_ => (From: new VectorXZ(random.Next(Size), random.Next(Size)), To: new VectorXZ(random.Next(Size), random.Next(Size)))).ToList();
+        var (engine, recalled) = (new PathingAStar(4), 0);
+        for (var round = 0; round < 120; round++)
+        {
+            if (round == 60)
+                grids[0].grid!.cellMatrix[ends[0].To.x, ends[0].To.z]!.isPermanentlyBlocked ^= true;
+
+            var (from, to) = ends[random.Next(ends.Count)];
+            var options = new PathFinderOptions { navigateToNearestIfBlocked = random.Next(2) == 0, usePathSmoothing = random.Next(2) == 0 };
+            var jitter = new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f) * 0.9f;
+            var (again, reached) = Search(engine, options, grids, At(from.x, from.z) + jitter, At(to.x, to.z) - jitter);
+            var (anew, _) = Search(new PathingAStar(4), options, grids, At(from.x, from.z) + jitter, At(to.x, to.z) - jitter);
+            Assert.Equal((anew.status, anew.pathCost, anew.originalRequest.to), (again.status, again.pathCost, again.originalRequest.to));
+            Assert.Equal(anew.path.GetPoints(), again.path.GetPoints());
+            recalled += reached <= 1 ? 1 : 0;
+        }
+
+        Assert.InRange(recalled, 40, 120);
+    }
+
     // A search and the number of cells that it reached; each cell's estimate is set aside first, as a search sets it on the cells it reaches.
     private static (PathResult Result, int Reached) Search(
         IPathingEngine engine, PathFinderOptions options, List<GridComponent> grids, Vector3 from, Vector3 to)

@@ -32,7 +32,7 @@ public partial class PathingAStar
     private void StartProof(IPathNode? actualStart)
     {
         (_actualStart, _expansions, _nextProof) = (actualStart, 0, 0);
-        _nearestFloor = FloorOfEstimates();
+        _nearestFloor = _recalling == null ? FloorOfEstimates() : int.MinValue;
     }
 
     private int FloorOfEstimates()

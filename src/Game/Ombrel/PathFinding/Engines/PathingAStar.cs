@@ -67,6 +67,7 @@ public partial class PathingAStar(
         (_flatMatrix, _flat, _flatMarks) = (null, null, null);
 
         start.h = EstimateToGoal(start);
+        StartRecall(actualStart);
         StartProof(actualStart);
         Mark(start);
         Link(start, actualStart, 1);
@@ -97,6 +98,8 @@ public partial class PathingAStar(
 
     protected override PathingStatus ProcessNext()
     {
+        if (_recalling is { } recalled)
+            return Recall(recalled);
         if (_openSet.count == 0)
             return GiveUp();
 
@@ -105,7 +108,7 @@ public partial class PathingAStar(
 
         var current = _openSet.Remove();
         if (current == goal)
-            return PathingStatus.Complete;
+            return Remember(PathingStatus.Complete, false);
 
         if (current.h < _closestNode.h)
             _closestNode = current;
@@ -323,11 +326,11 @@ public partial class PathingAStar(
     private PathingStatus GiveUp()
     {
         if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked)
-            return goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked;
+            return Remember(goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked, false);
 
         SetGoal(_closestNode);
         currentRequest.to = goal.position;
-        return PathingStatus.Complete;
+        return Remember(PathingStatus.Complete, true);
     }
 
     private struct NodeSlot
