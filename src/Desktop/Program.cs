@@ -25,6 +25,12 @@ internal static class Program
             return 0;
         }
 
+        if (ToolOptions.Apply(args) is { } wrong)
+        {
+            Console.Error.WriteLine(wrong);
+            return 1;
+        }
+
         // A copy whose output a log file takes already, as the backend's battle servers and bots, keeps no second one.
         if (!isOutputLogged)
             RunLog.Start(DataFolder(args));

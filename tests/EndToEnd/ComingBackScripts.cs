@@ -31,6 +31,10 @@ public static partial class ComingBackScripts
             {
                 using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
                 Scenes.Load("Boot");
+                // This folder's player has only played as a bot, which never takes the tutorial, and the log-in state
+                // skips it only for a first start: the test goes past it itself, as the launcher has made the managers.
+                host.RunUntil(() => StartupManager.HasInstance, 10, "the launcher");
+                TrainingManager.SkipTraining();
                 host.RunUntil(() => GameStateManager.IsCurrentState<CommandShipGameState>() && outcome is not null && (outcome == Void
                     ? UiDriver.ShowsText(Loc.Get(PVPMatchGameState.VOID_BATTLE_TITLE_TERM))
                     : SceneObject.FindFirst<MatchResultsScreen>() is { SceneObject.ActiveInHierarchy: true }), 120, "what became of the battle, on the command ship");

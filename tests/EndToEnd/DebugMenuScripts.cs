@@ -48,8 +48,8 @@ public static class DebugMenuScripts
         Assert.True(newest > 0, "The switchboard lists no request.");
         Assert.True(history.IndexOf("GetGameConfigOp", StringComparison.Ordinal) > newest, "The first request is not listed last.");
 
-        ui.Tap(Key.Escape);
-        Assert.False(menu.ShouldBeVisible, "Escape did not hide the menu.");
+        ui.Tap(Key.Backquote);
+        Assert.False(menu.ShouldBeVisible, "The back-quote did not hide the menu.");
 
         // Shown again, the menu is back on the page it was closed on; the ship's own replay tab lies under it.
         ui.Tap(Key.Backquote);

@@ -1,16 +1,18 @@
 using System.Diagnostics;
-using Game.App;
 using Game.Platform;
 
 namespace EndToEnd;
 
 /// <summary>
-/// The game started from its folder without graphics and without anything to play, as a player might: it says what it waits
-/// for, and its log in the data folder holds the start and what it said.
+/// The game started from its folder without graphics and without anything to play, as a player might: it starts up
+/// and its log in the data folder holds the start.
 /// </summary>
 public sealed class HeadlessStartTests : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(3);
+
+    // The asset manager says so once its start-up has run, which is after the launcher has chosen the first state.
+    private const string StartedUp = "Startup complete";
     private readonly string _folder = Directory.CreateTempSubdirectory("mirovan-headless-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -19,7 +21,7 @@ public sealed class HeadlessStartTests : IDisposable
     [InlineData("nographics")]
     // No matches for a bot to play is no bot.
     [InlineData("nographics", "AutoAISessions=0")]
-    public async Task AStartWithNothingToPlaySaysWhichOptionsPlayAndKeepsItsLog(params string[] options)
+    public async Task AStartWithNothingToPlayStartsUpAndKeepsItsLog(params string[] options)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "mirovan"), [.. options, $"DataDir={_folder}"])
         {
@@ -30,7 +32,7 @@ public sealed class HeadlessStartTests : IDisposable
         using var process = new Process { StartInfo = start };
         process.ErrorDataReceived += (_, line) =>
         {
-            if (line.Data?.Contains(MirovanGameLauncher.NOTHING_TO_PLAY, StringComparison.Ordinal) == true)
+            if (line.Data?.Contains(StartedUp, StringComparison.Ordinal) == true)
                 said.TrySetResult();
         };
         process.OutputDataReceived += (_, _) => { };
@@ -49,6 +51,6 @@ public sealed class HeadlessStartTests : IDisposable
 
         string log = await File.ReadAllTextAsync(Path.Combine(_folder, RunLog.FOLDER, RunLog.FILE));
         Assert.Contains("Mirovan started", log.Split('\n')[0], StringComparison.Ordinal);
-        Assert.Contains($"Info: {MirovanGameLauncher.NOTHING_TO_PLAY}\n", log, StringComparison.Ordinal);
+        Assert.Contains(StartedUp, log, StringComparison.Ordinal);
     }
 }

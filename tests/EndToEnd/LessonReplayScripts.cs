@@ -74,5 +74,86 @@ public static class LessonReplayScripts
             }
         }, HeadlessBattle.SkipTrainingOption);
 
+    /// <summary>Started with training skipped: enlists, and is on the ship below the level that the lesson holding the line asks.</summary>
+    public static void EnlistBelowTheThirdLevel(string dataPath, string configUrl) =>
+        TutorialScripts.Play(dataPath, configUrl, (road, tutorial) =>
+        {
+            road.FirstLaunch("Kestrel");
+            var defend = Shown(tutorial.OpenLessons(advanced: true)).Single(item => item.Data!.LessonName == DefendLesson);
+            Assert.False(defend.ButtonComponent!.Interactable);
+        }, HeadlessBattle.SkipTrainingOption);
+
+    /// <summary>
+    /// Started again once the server holds the player at the third level: logged in, the level celebrated on the battle tab and
+    /// its cache presented, and the lesson that holds the line unlocked on the Advanced tab. Played from there, the instructor's
+    /// pushes come down the west lane at the west turret while the player drops cards in front of the points; once the turret
+    /// is down to half, the lesson says so, shows its banner, fades out and ends on the ship, without a results screen, counted
+    /// once and with the training progress as it stood. No battle reaches the server, and the lesson's cutscene and the
+    /// instructor's hold end with it.
+    /// </summary>
+    public static void HoldTheLineAtTheThirdLevel(string dataPath, string configUrl, Func<long> battlesOnTheServer) =>
+        TutorialScripts.Play(dataPath, configUrl, (road, tutorial) =>
+        {
+            road.Menu("menu-at-level-three");
+            Assert.Equal(3, UserManager.ThePlayer!.Level);
+            Assert.Contains((LevelUpScreen.ChangeType.PlayerLevelUp, true), road.Celebrated);
+            var list = tutorial.OpenLessons(advanced: true);
+            var defend = Shown(list).Single(item => item.Data!.LessonName == DefendLesson);
+            Assert.True(defend.ButtonComponent!.Interactable && !defend.LockRoot!.ActiveInHierarchy);
+            int progress = TrainingManager.SavedTrainingProgress;
+
+            // What the player meets on the way out, in the order met.
+            List<string> met = [];
+            float? turretAtTheEnd = null;
+            string done = Loc.Get("TUT_Defend_Done"), banner = Loc.Get("AlertBanner_LessonComplete");
+            void Watch()
+            {
+                if (TutorialRoad.RunningLesson?.LessonName != DefendLesson)
+                    return;
+                if (SceneObject.FindFirst<MatchResultsScreen>() is not null && !met.Contains("results"))
+                    met.Add("results");
+                if (turretAtTheEnd is null && UiDriver.ShowsText(done) && TutorialRoad.WestTurret() is { } turret)
+                {
+                    turretAtTheEnd = (float)((f64)100 * turret.HitPoints / turret.MaxHitPoints);
+                    met.Add("the turret is hit");
+                }
+
+                // The lesson's own fade to black opens it; the one that closes it comes after the turret is hit.
+                if (turretAtTheEnd is null)
+                    return;
+                if (UiDriver.ShowsText(banner) && !met.Contains("banner"))
+                    met.Add("banner");
+                if (ScreenFade.HasInstance && ScreenFade.Instance.LastFade.Target == Color.Black && !met.Contains("fade"))
+                    met.Add("fade");
+            }
+
+            int counted = 0;
+            Action count = () => counted++;
+            MirovanEvents.TrainingStepCompleted += count;
+            FrameLoop.Add(FramePhase.Layout, Watch);
+            try
+            {
+                tutorial.StartLesson(list, DefendLesson);
+                tutorial.PlayDefendLesson();
+            }
+            finally
+            {
+                FrameLoop.Remove(FramePhase.Layout, Watch);
+                MirovanEvents.TrainingStepCompleted -= count;
+            }
+
+            road.Menu("after-defend");
+            Assert.Equal(["the turret is hit", "banner", "fade"], met);
+            Assert.True(turretAtTheEnd <= 50, $"The lesson ended with the west turret at {turretAtTheEnd}%.");
+            Assert.Equal(1, counted);
+            Assert.True(TrainingManager.IsTrainingComplete);
+            Assert.Equal(progress, TrainingManager.SavedTrainingProgress);
+            Assert.Empty(Cutscene.ActiveCutscenes);
+            Assert.False(AIPlayer.Pause);
+            Assert.Equal(0, battlesOnTheServer());
+        }, HeadlessBattle.SkipTrainingOption);
+
+    private const string DefendLesson = "Lesson_Defend";
+
     private static List<TrainingLessonSelectItem> Shown(TrainingScreen list) => [.. list.LessonItems.Where(item => item.SceneObject.ActiveInHierarchy)];
 }

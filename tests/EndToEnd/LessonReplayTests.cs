@@ -21,6 +21,28 @@ public sealed class LessonReplayTests : IDisposable
     }
 
     [Fact]
+    public void AtTheThirdLevelTheLessonThatHoldsTheLinePlaysToItsEndAndReturnsToTheShip()
+    {
+        using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
+        var database = server.Get<Database>();
+        Func<long> battles = () => database.Value<long>($"SELECT (SELECT COUNT(*) FROM processed_battles) + (SELECT COUNT(*) FROM match_history)");
+        string game = Path.Combine(_folder, "Game");
+        FreshGame.Run(typeof(LessonReplayScripts), nameof(LessonReplayScripts.EnlistBelowTheThirdLevel), game, server.Url);
+
+        // The battles that took the player to the third level, as the server counts them: their XP, turned into a level by its own rule.
+        string id = database.Value<string>($"SELECT id FROM players")!;
+        int toTheThirdLevel = server.Get<GameTables>().Get<ProfileLevelData>().Values.Where(level => level.Level < 3).Sum(level => level.XpNextLevel);
+        var levels = server.Get<PlayerLevels>();
+        Assert.Equal(3, server.Get<PlayerStore>().Update(id, player =>
+        {
+            levels.AddXP(player, toTheThirdLevel);
+            return player.Level;
+        }));
+
+        FreshGame.Run(typeof(LessonReplayScripts), nameof(LessonReplayScripts.HoldTheLineAtTheThirdLevel), game, server.Url, battles);
+    }
+
+    [Fact]
     public void TheEmbarkLessonIsPlayedThroughWithTheViewMovedByEachOfTheFourKeys()
     {
         using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));

@@ -147,6 +147,13 @@ internal sealed class SceneRenderer
                 _views.Add(RenderWorld.Renderers[i]);
         }
 
+        for (var i = 0; i < RenderWorld.ExtraDraws.Count; i++)
+        {
+            var extra = RenderWorld.ExtraDraws[i];
+            if (extra.Owner != null && Sees(camera, extra.Owner))
+                _views.Add(extra);
+        }
+
         _views.Draw(target);
         CameraDrawn?.Invoke(camera, view.WorldToClip);
     }

@@ -137,11 +137,22 @@ internal sealed class ViewRenderer
         var isSolid = material.Blend == BlendMode.Opaque;
         var rank = isSolid ? (isLarge ? 1 : 0) : ushort.MaxValue - (int)Math.Clamp(depth * 16f, 0f, ushort.MaxValue);
         (isSolid ? _solid : _seeThrough).Add(((long)material.RenderQueue << 48) | ((long)rank << 32) | (uint)shown.Id, draw, instance);
-        if (renderer?.Outline is { } outline)
+    }
+
+    /// <summary>A mesh drawn once more after the scene: in a line material, the line round it; otherwise as it is.</summary>
+    public void Add(in ExtraDraw extra)
+    {
+        if (extra.Mesh.TriangleCount == 0)
+            return;
+
+        if (extra.Material.Shader != ShaderKind.Outline)
         {
-            var mark = overrides is not null && overrides.TryGet(StencilProperty, out var value) ? value.x : material.GetFloat(StencilProperty);
-            AddOutline(outerOnDevice ?? GpuMesh.Of(outer), pose, outline, StencilOf(mark));
+            Add(extra.Mesh, extra.Pose, extra.Material, null);
+            return;
         }
+
+        if (_visible.Touches(extra.Mesh.BoundsAt(extra.Pose)))
+            AddOutline(GpuMesh.Of(extra.Mesh), extra.Pose, extra.Material);
     }
 
     public void Draw(RenderTarget target)
@@ -177,13 +188,13 @@ internal sealed class ViewRenderer
     private static int StencilOf(float value) => (int)value is > 0 and <= byte.MaxValue and var mark ? mark : SharedStencil;
 
     // The outline is the shape itself, drawn again a little to every side, except where the shape has marked the stencil
-    // with its own value. Both are queued by that value, so that each object's outline is drawn round it alone.
-    private void AddOutline(GpuMesh mesh, Matrix4x4 pose, Material outline, int ownStencil)
+    // with the line's value. Both are queued by that value, so that each object's outline is drawn round it alone.
+    private void AddOutline(GpuMesh mesh, Matrix4x4 pose, Material outline)
     {
         var draw = new MeshDraw(mesh, false, ShaderKind.Outline, BlendMode.Alpha, OnTop: true);
-        _outlined.Add(StencilKey(ownStencil, mesh), draw, new Instance(pose, default, default, default));
-        var width = outline.GetFloat("_Outline");
         var outlineKey = StencilKey(StencilOf(outline.GetFloat(StencilProperty)), mesh);
+        _outlined.Add(outlineKey, draw, new Instance(pose, default, default, default));
+        var width = outline.GetFloat("_Outline");
         for (var i = 0; i < OutlineCopies; i++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * i / OutlineCopies);

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine;
 
 /// <summary>The order of one frame.</summary>
@@ -37,6 +39,7 @@ public static class FrameLoop
         Lifecycle.LateUpdates.Run();
         Run(FramePhase.Layout);
         Run(FramePhase.Draw);
+        RenderWorld.EndFrame();
         Lifecycle.RunDestroys();
         Run(FramePhase.End);
     }

@@ -3,6 +3,9 @@ namespace Engine.Networking;
 /// <summary>Starts this process as a server, a client or both (a host), and handles their messages once a frame.</summary>
 public class NetworkManager : Component
 {
+    /// <summary>The controller id of a client's one player: the add-player request carries none, since a client has only that one.</summary>
+    public const short FIRST_PLAYER_CONTROLLER_ID = 0;
+
     private NetworkServer? _server;
     private NetworkClient? _client;
 
@@ -118,8 +121,11 @@ public class NetworkManager : Component
     /// <summary>Destroys the client's player object, everywhere.</summary>
     protected internal virtual void OnServerDisconnect(NetworkConnection connection) => DestroyImmediate(connection.Player?.SceneObject);
 
-    /// <summary>Makes the client's player object, if the client is still there. An override may put this off.</summary>
-    protected internal virtual void OnServerAddPlayer(NetworkConnection connection)
+    /// <summary>
+    /// Makes the client's player object, if the client is still there. An override may put this off. The controller id says which
+    /// of the client's local players asks; a client here asks for its one player, <see cref="FIRST_PLAYER_CONTROLLER_ID"/>.
+    /// </summary>
+    protected internal virtual void OnServerAddPlayer(NetworkConnection connection, short playerControllerId)
     {
         if (connection.IsConnected && PlayerTemplate != null)
             _server?.Add(Instantiate(PlayerTemplate).RequireComponent<NetworkBehaviour>(), connection);

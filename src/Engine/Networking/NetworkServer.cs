@@ -159,7 +159,7 @@ public sealed class NetworkServer : Endpoint
                 break;
             case MessageKind.AddPlayer when sender is { IsReady: true, HasAskedForPlayer: false }:
                 sender.HasAskedForPlayer = true;
-                Manager.OnServerAddPlayer(sender);
+                Manager.OnServerAddPlayer(sender, NetworkManager.FIRST_PLAYER_CONTROLLER_ID);
                 break;
             case MessageKind.Command:
                 RunCommand(sender, reader);

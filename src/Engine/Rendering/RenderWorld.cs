@@ -7,6 +7,7 @@ public static class RenderWorld
     internal static readonly List<Light> LightList = [];
     internal static readonly List<Atmosphere> AtmosphereList = [];
     private static readonly List<Renderer> s_renderers = [];
+    private static readonly List<ExtraDraw> s_extraDraws = [];
 
     /// <summary>
     /// Whether anyone sees the world. A program that runs with no graphics clears it, and what only shows is then left
@@ -21,6 +22,21 @@ public static class RenderWorld
     public static IReadOnlyList<Atmosphere> Atmospheres => AtmosphereList;
 
     public static IReadOnlyList<Renderer> Renderers => s_renderers;
+
+    /// <summary>The meshes to draw once more in this frame, after the scene, each in a material of its own.</summary>
+    public static IReadOnlyList<ExtraDraw> ExtraDraws => s_extraDraws;
+
+    /// <summary>
+    /// Draws a mesh once more, after the scene, in the next draw of every camera that sees the owner's layer. A mesh in a
+    /// line material is drawn as the line round it. Asked for again in each frame that should show it.
+    /// </summary>
+    public static void DrawMesh(Mesh mesh, in Matrix4x4 pose, Material material, Component owner)
+    {
+        if (IsWatched)
+            s_extraDraws.Add(new ExtraDraw(mesh, pose, material, owner));
+    }
+
+    internal static void EndFrame() => s_extraDraws.Clear();
 
     internal static void Add(Renderer renderer)
     {

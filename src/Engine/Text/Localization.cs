@@ -3,16 +3,27 @@ using System.Text.RegularExpressions;
 namespace Engine;
 
 /// <summary>
-/// The text of each term, from every <c>key: text</c> file in the Strings folder. A text may hold named parameters, written
-/// <c>{[name]}</c>.
+/// The text of each term, from the files of its language sources, or while there are none from every <c>key: text</c> file in
+/// the Strings folder. A text may hold named parameters, written <c>{[name]}</c>.
 /// </summary>
 public static partial class Localization
 {
     public const string Folder = "Strings";
 
     private static Dictionary<string, string>? s_terms;
+    private static List<LanguageSource> s_sources = [];
 
-    static Localization() => FrameLoop.Add(FramePhase.Shutdown, () => s_terms = null);
+    static Localization() => FrameLoop.Add(FramePhase.Shutdown, () => (s_terms, s_sources) = (null, []));
+
+    /// <summary>The sources the terms come from, in order; empty for the Strings folder alone.</summary>
+    public static IReadOnlyList<LanguageSource> Sources => s_sources;
+
+    /// <summary>Replaces the list of sources and reads the terms again from the new one.</summary>
+    public static void SetSources(List<LanguageSource> sources)
+    {
+        s_sources = sources;
+        Reload();
+    }
 
     public static IReadOnlyDictionary<string, string> Terms => s_terms ??= ReadTerms();
 
@@ -32,9 +43,16 @@ public static partial class Localization
     /// <summary>Reads the files again, as is needed after others were mounted over them.</summary>
     public static void Reload() => s_terms = ReadTerms();
 
-    /// <summary>Every definition of a term, in the order of the files. Of two with one key, the later holds.</summary>
+    /// <summary>Every definition of a term, in the order of the sources and their files. Of two with one key, the later holds.</summary>
     public static IEnumerable<KeyValuePair<string, YamlValue>> Definitions() =>
-        Assets.Files(Folder, ".yaml").SelectMany(file => Yaml.Read(file).Members);
+        SourceFolders().SelectMany(folder => Assets.Files(folder, ".yaml")).SelectMany(file => Yaml.Read(file).Members);
+
+    // A source whose object is gone gives nothing; with no live source at all, the Strings folder holds.
+    private static IEnumerable<string> SourceFolders()
+    {
+        var folders = s_sources.Where(source => source != null).Select(source => source.Folder).ToList();
+        return folders.Count > 0 ? folders : [Folder];
+    }
 
     private static Dictionary<string, string> ReadTerms()
     {

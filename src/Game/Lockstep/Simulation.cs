@@ -1,4 +1,6 @@
+using Game.App;
 using Game.FixedMath;
+using Game.Training;
 
 namespace Game.Lockstep;
 
@@ -42,15 +44,11 @@ public static partial class Simulation
     /// <summary>The match is running but the caller is outside a step, and so must not change simulated state.</summary>
     public static bool Unsafe => IsRunningSimulation && !IsRunningSimulationUpdate;
 
-    // The game's states sit above the clock, so the one that plays replays says how to tell; until it does, nothing is one.
-    public static Func<bool> ReplayCheck { get; set; } = () => false;
+    /// <summary>A recorded battle is being played back: the current application state is a replay, or derives from one.</summary>
+    public static bool IsReplay => GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is ReplayGameState;
 
-    public static bool IsReplay => ReplayCheck();
-
-    // Likewise the training states say whether a lesson is being played.
-    public static Func<bool> TrainingCheck { get; set; } = () => false;
-
-    public static bool IsTraining => TrainingCheck();
+    /// <summary>A lesson is being played: the current application state is a training state, or derives from one.</summary>
+    public static bool IsTraining => GameStateManager.HasInstance && GameStateManager.Instance.CurrentState is TrainingGameState;
 
     private static SimulationManager? Clock => SimulationManager.Instance;
 

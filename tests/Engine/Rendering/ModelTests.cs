@@ -106,6 +106,39 @@ public sealed class ModelTests : EngineTest
         Assert.All(unseen.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true), renderer => Assert.Equal(0, renderer.Mesh!.TriangleCount));
     }
 
+    [Fact]
+    public void ABakedPoseIsOneClosedMeshInTheFramesPlaceWithTheLeftOutJointsMissing()
+    {
+        var model = Model.Create(Read("""
+            parts:
+              - box 1 1 1 bevel 0
+              - joint jo_Arm at 1 0 0:
+                  - box 2 1 1 bevel 0 at 1 0 0
+              - joint jo_LegL at -1 -1 0 mirror:
+                  - box .5 1 .5 bevel 0 at -1 -1 0
+              - joint Jet hidden:
+                  - box 3 3 3 bevel 0
+            """));
+        model.Transform.Position = new Vector3(10f, 0f, -4f);
+        model.Transform.Rotation = Quaternion.Euler(0f, 90f, 0f);
+        model.Transform.Find("jo_Arm")!.LocalRotation = Quaternion.Euler(0f, 0f, 90f);
+        var baked = new Mesh();
+
+        double Volume() => baked.Indices.Select(index => baked.Vertices[index].Position).Chunk(3).Sum(c => Vector3.Dot(c[0], Vector3.Cross(c[1], c[2]))) / 6;
+
+        Model.BakeMesh([model], model.Transform, baked);
+        Assert.Equal(1 + 2 + 0.25 + 0.25, Volume(), 0.001);
+
+        // The arm, turned upright by its joint, reaches 1 above the model's centre whatever way the model itself faces.
+        Assert.Equal(1f, baked.Bounds.Center.y + baked.Bounds.Extents.y, 0.001f);
+        Assert.Equal(1.5f, baked.Bounds.Center.x + baked.Bounds.Extents.x, 0.001f);
+        Assert.Equal(1, baked.Version);
+
+        Model.BakeMesh([model], model.Transform, baked, renderer => renderer.SceneObject.Name != "jo_Arm");
+        Assert.Equal(1.5, Volume(), 0.001);
+        Assert.Equal(2, baked.Version);
+    }
+
     private static List<string> Tree(Transform root) =>
     [
         .. root.SceneObject.GetComponentsInChildren<Transform>(includeInactive: true).Select(transform =>

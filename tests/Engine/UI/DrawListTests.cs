@@ -52,6 +52,15 @@ public sealed class DrawListTests : UiTest
         Assert.Equal((grey, darkened), ((int)(effects & 0xFF), (int)(effects >> 24)));
     }
 
+    // Colour 80FFFF times a tint of 8080FF: red and green halve, blue and alpha stay.
+    [Fact]
+    public void AMaterialsTintMultipliesTheColour()
+    {
+        Show("{ rect: [bottomLeft, 0, 0, 100, 100], image: { Color: 80FFFF, Material: { shader: Unlit, blend: Alpha, _Tint: 8080FF } } }");
+        _list.Build();
+        Assert.Equal(0xFF_FF_80_40u, _list.Vertices[0].Color);
+    }
+
     [Fact]
     public void AMaterialAddsItsBlendAndShiftsRowsByItsRasterBump()
     {

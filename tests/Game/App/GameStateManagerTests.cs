@@ -68,17 +68,18 @@ public class GameStateManagerTests : EngineTest
     }
 
     [Fact]
-    public void AResumeTellsHowLongThePauseWasAndNeedsOne()
+    public void AResumeTellsHowLongThePauseWasAndOneWithNoPauseCountsFromMinusOne()
     {
         _states.QueueStateChange(typeof(Menu), "home");
         Host.RunSeconds(2);
 
+        float sinceLaunch = Time.RealTime + 1f;
         Host.SetPaused(false);
         Host.SetPaused(true);
         Host.RunSeconds(3);
         Host.SetPaused(false);
 
-        Assert.Equal(["Menu init home", "Menu resumed after 3"], Steps);
+        Assert.Equal(["Menu init home", $"Menu resumed after {sinceLaunch:F0}", "Menu resumed after 3"], Steps);
     }
 
     private abstract class NotingState : GameState

@@ -32,7 +32,31 @@ public class LauncherTests : EngineTest
         Assert.Single(SceneObject.FindAll<First>());
     }
 
+    [Fact]
+    public void AManagerThatCannotBeMadeIsNoneWithoutAWord()
+    {
+        var launcher = new SceneObject("Boot").AddComponent<MirovanGameLauncher>();
+        var said = new List<string>();
+        void Note(LogLevel level, string message) => said.Add(message);
+        Log.Written += Note;
+        try
+        {
+            Assert.Null(launcher.AddSystem<First>("Launch/No Such Manager"));
+            Assert.Null(launcher.AddSystem(typeof(Unmakeable)));
+            Assert.NotNull(launcher.AddSystem<Second>());
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        // The asset manager may say that a template is missing; the launcher itself says nothing of the manager.
+        Assert.DoesNotContain(said, message => message.Contains(nameof(First), StringComparison.Ordinal) || message.Contains(nameof(Unmakeable), StringComparison.Ordinal));
+    }
+
     private sealed class First : Component;
+
+    private abstract class Unmakeable : Component;
 
     private sealed class Second : Component;
 }

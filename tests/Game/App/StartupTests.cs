@@ -25,13 +25,16 @@ public class StartupTests : EngineTest
 
     [Theory]
     [InlineData("Slow is depended on")]
-    [InlineData("Eager overrides OnStart")]
+    [InlineData("Eager has a start method")]
+    [InlineData("Starter has a start method")]
     public void AGraphThatCannotStartSaysWhyAndNeverBegins(string cause)
     {
         if (cause.StartsWith("Slow"))
             Dependant.Register(_steps);
-        else
+        else if (cause.StartsWith("Eager"))
             _startup.SceneObject.AddComponent<Eager>();
+        else
+            _startup.SceneObject.AddComponent<Starter>();
         StartupManager.AddStartupFunction(() => _steps.Add("free"));
 
         _startup.BeginStartupProcess();
@@ -58,15 +61,18 @@ public class StartupTests : EngineTest
     }
 
     [Fact]
-    public void AnInitializerThatThrowsSaysWhyAndEndsTheProcess()
+    public void AnInitializerThatThrowsLeavesTheLoopSoNothingElseStartsAndStartUpNeverFinishes()
     {
-        StartupManager.AddStartupFunction(() => throw new InvalidOperationException());
+        StartupManager.AddStartupFunction(() => throw new InvalidOperationException("broken"));
+        Dependant.Register(_steps);
+        StartupManager.AddStartupFunction(() => _steps.Add("free"));
+        StartupManager.AddStartupTask(new Slow(_steps).Startup);
 
         _startup.BeginStartupProcess();
-        Host.RunFrames(5);
+        Host.RunSeconds(2);
 
-        ExpectError("StartupTests threw");
-        Assert.Equal(1, Host.ExitCode);
+        ExpectError("broken");
+        Assert.Null(Host.ExitCode);
         Assert.Empty(_steps);
     }
 
@@ -88,6 +94,13 @@ public class StartupTests : EngineTest
             yield return Wait.Seconds(1);
             steps.Add("slow ended");
         }
+    }
+
+    private sealed class Starter : Component
+    {
+        protected override void OnCreate() => StartupManager.AddStartupFunction(START);
+
+        private void START() => Enabled = false;
     }
 
     private sealed class Eager : Component

@@ -25,6 +25,21 @@ public class CardStatsTests : TableTest
         Assert.Equal((1, f32.one), (stats.Level, stats.DamagePercent));
     }
 
+    [Fact]
+    public void ALevelMultipliesHitPointsTheirDecayAndTheShieldOfACopyOnly()
+    {
+        var record = new UnitData { ID = "u", HitPoints = 100f, DoomedHitPoints = 40f, HitPointDecay = 2f, DoomedHitPointDecay = 4f, Shield = 20f, ShieldRechargeSpeed = 3f };
+        Rows(new LevelStatData { ID = "H1", NextLevel = "H2", HealthPercent = 50f }, new() { ID = "H2", NextLevel = "None", ShieldPercent = 100f });
+        var stats = new LevelStats("H1");
+        stats.SetLevel(2);
+
+        UnitData levelled = stats.ApplyLevelModifiers(record);
+
+        Assert.Equal((150f, 60f, 3f, 6f, 40f, 3f), (levelled.HitPoints, levelled.DoomedHitPoints, levelled.HitPointDecay, levelled.DoomedHitPointDecay, levelled.Shield, levelled.ShieldRechargeSpeed));
+        Assert.Equal((100f, 20f), (record.HitPoints, record.Shield));
+        Assert.NotSame(levelled, stats.ApplyLevelModifiers(record));
+    }
+
     // Each level record holds its own step, so a placed turret at the top level stands at the chain's last figure: +95 %.
     [Fact]
     public void TheShippedTablesPutALevelTwentyTurretNinetyFivePercentAboveItsFirstLevel()

@@ -13,7 +13,7 @@ public class RejoinRulesTests : TableTest
             [shipped.Constant(RejoinRules.AttemptSecondsKey, -1f), shipped.Constant(RejoinRules.MinimumPlaySecondsKey, -1f), shipped.Constant(RejoinRules.WaitSecondsKey, -1f),
                 shipped.Constant(RejoinRules.RewardsSecondsKey, -1f), shipped.Constant(RejoinRules.FastForwardSpeedKey, -1f)]);
         Assert.Equal(RejoinRules.DisconnectTimeoutFallback, shipped.Constant(RejoinRules.DisconnectTimeoutKey, ""));
-        Assert.Contains(("DisconnectTimeout", RejoinRules.DisconnectTimeoutFallback), NetDebug.Defaults);
+        Assert.Contains(("DisconnectTimeout", RejoinRules.DisconnectTimeoutKey, RejoinRules.DisconnectTimeoutFallback), NetDebug.Defaults);
     }
 
     [Fact]

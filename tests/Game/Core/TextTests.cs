@@ -17,7 +17,8 @@ public class TextTests : EngineTest
     [InlineData("h.eyJyb2xlIjoiIn0.s", true, "")]
     [InlineData("h.e30.s", false, "")]
     [InlineData("h.!!.s", false, "")]
-    [InlineData("no dots", false, "")]
+    [InlineData("no dots", true, "")]
+    [InlineData("h..s", true, "")]
     public void TheRoleIsReadFromAToken(string token, bool hasRole, string role)
     {
         Assert.Equal(role, JWTUtils.Role(token));

@@ -84,6 +84,20 @@ public class MetaPageTests : DebugMenuTest
     }
 
     [Fact]
+    public void TheTestReceiptsReadBackAsASignedDataBlockAndASignedPurchaseRecord()
+    {
+        var apple = new System.Formats.Asn1.AsnReader(Convert.FromBase64String(DeveloperSettings.AppleTestReceipt), System.Formats.Asn1.AsnEncodingRules.DER)
+            .ReadSequence();
+        Assert.Equal("1.2.840.113549.1.7.2", apple.ReadObjectIdentifier());
+
+        var google = Newtonsoft.Json.Linq.JObject.Parse(DeveloperSettings.GoogleTestReceipt);
+        Assert.Equal(["orderId", "packageName", "productId", "purchaseTime", "purchaseState", "purchaseToken"],
+            ((Newtonsoft.Json.Linq.JObject)google["OriginalJson"]!).Properties().Select(p => p.Name));
+        Assert.Equal(PlatformSettings.PackageId, (string?)google["OriginalJson"]!["packageName"]);
+        Assert.NotEmpty(Convert.FromBase64String((string)google["Signature"]!));
+    }
+
+    [Fact]
     public void TheMissionPageShowsSlotsAndASecondPickForASlotReplacesTheFirst()
     {
         var user = new SceneObject("Accounts").AddComponent<UserManager>();

@@ -28,12 +28,6 @@ public class OverlayTests : InterfaceTest
 
         Host.RunFrames(1);
         Assert.Equal("", DebugScreenPrint.Instance.ShownText);
-
-        Halvy.DebugPrintFor("an emote", 4);
-        Host.RunSeconds(3.9);
-        Assert.Equal("an emote", DebugScreenPrint.Instance.ShownText);
-        Host.RunSeconds(0.2);
-        Assert.Equal("", DebugScreenPrint.Instance.ShownText);
     }
 
     // A burn card in the opponent's hand shows its line as a unit card does.

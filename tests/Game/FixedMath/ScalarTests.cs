@@ -101,7 +101,7 @@ public class ScalarTests
             },
             iter: 20000);
 
-        // Around the squares, where a root worked out in floating point may land one off, up to the largest argument.
+        // Around the squares, where the last Newton step may stop one above the root, up to the largest argument.
         foreach (long k in new long[] { 1, 2, 3, 46340, 46341, 65535, 65536, 94906265, 94906266, 3037000498, 3037000499 })
         {
             foreach (long n in new[] { k * k - 1, k * k, k * k + 1 })

@@ -114,6 +114,33 @@ public class NetworkBattleManagerTests : EngineTest
     }
 
     [Fact]
+    public void AKickOnAHostDropsTheOffenderAndTheHostPlaysOn()
+    {
+        _manager.StartHost("localhost", Port);
+        Join();
+        Host.RunSeconds(0.3);
+        var own = NetworkServer.Connections[0]!.Player!;
+        var offender = NetworkServer.Connections.Select(connection => connection?.Player).Single(player => player != null && player != own)!;
+
+        var left = 0;
+        void OnLeft() => left++;
+        BattleEvents.DisconnectedFromGame += OnLeft;
+        try
+        {
+            _manager.Kick(offender);
+            Host.RunFrames(2);
+        }
+        finally
+        {
+            BattleEvents.DisconnectedFromGame -= OnLeft;
+        }
+
+        Assert.True(offender == null);
+        Assert.False(own == null);
+        Assert.Equal((0, true, true), (left, _manager.IsAHost, _manager.IsAClient));
+    }
+
+    [Fact]
     public void SettingsApplyAtTheNextStartAndBadTextsLeaveThemAlone()
     {
         NetDebug.LoadConfig("""{"PacketSize":"1200","PingTimeout":"soon","Extra":"kept"}""");
@@ -147,6 +174,10 @@ public class NetworkBattleManagerTests : EngineTest
         Assert.Same(shipped, NetworkBattleManager.Instance);
         Assert.NotNull(shipped.FindSpawnTemplateByType(typeof(ServerCommander)));
         Assert.NotNull(shipped.FindSpawnTemplateByType(typeof(Referee)));
+
+        // The training referee is a hardpoint referee too: the hardpoint referee's template comes first, so each finds its own.
+        Assert.IsType<HardpointDominationReferee>(shipped.FindSpawnTemplateByType(typeof(HardpointDominationReferee))!.GetComponent<Referee>());
+        Assert.IsType<TrainingReferee>(shipped.FindSpawnTemplateByType(typeof(TrainingReferee))!.GetComponent<Referee>());
         Assert.Equal("iumsbswYhnvlObzl", EncryptedPlayerPrefs.GetString(NetworkBattleManager.LAST_MATCH_CODE_KEY));
     }
 

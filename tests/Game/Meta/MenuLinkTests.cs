@@ -8,7 +8,7 @@ public class MenuLinkTests : EngineTest
 
     public MenuLinkTests()
     {
-        MirovanDataManager.UIScreenDatabase = new[] { "MarketScreen", "HangarScreen", "MainBattleScreen", "ChatScreen" }
+        MirovanDataManager.UIScreenDatabase = new[] { "MarketScreen", "HangarScreen", "MainBattleScreen", "ChatScreen", "MissionScreen" }
             .ToDictionary(id => id, id => new UIScreenData { ID = id });
         _listeners =
         [
@@ -42,8 +42,7 @@ public class MenuLinkTests : EngineTest
     [InlineData("qzovr://mirovan/Replay", null)]
     [InlineData("qzovr://mirovan/", null)]
     [InlineData("qzovr://mirovan:8080/Market", null)]
-    // The missions screen is not in this screen table, so its link opens nothing.
-    [InlineData("qzovr://mirovan/Missions", null)]
+    [InlineData("qzovr://mirovan/Missions", "Missions")]
     public void ALinkOpensTheScreenOfItsExactSectionOnly(string link, string? opened)
     {
         MenuLinkHandler.OpenLink(link);

@@ -115,7 +115,9 @@ public class QJAccountTests : EngineTest
         var env = Assert.Throws<ArgumentException>(() => Account.TavmoInit(""));
         var receipt = Assert.Throws<ArgumentException>(() => Account.TavmoReportRevenueEvent("p", "1", "USD", "", "", "card", null));
         Assert.Equal("[TavmoInit] env param is null or empty.", env.Message);
+        var store = Assert.Throws<ArgumentException>(() => Account.TavmoReportRevenueEvent("p", "1", "USD", "r", null, "", null));
         Assert.Equal("[TavmoReportRevenueEvent] receiptId param is null or empty.", receipt.Message);
+        Assert.Equal("[TavmoReportRevenueEvent] storeId param is null or empty.", store.Message);
         Assert.Empty(_sdk.Calls);
 
         Account.TavmoInit("prod");

@@ -24,16 +24,26 @@ public class VuboServiceManagerTests : EngineTest
     }
 
     [Fact]
-    public void WithoutTheSdkThePlaceholderIsSignedInAtOnceAndPromotionsFail()
+    public void WithoutTheSdkThePlaceholderIsSignedInAtOnceAndConversationsEndWithoutAsking()
     {
         var statuses = new List<VuboServiceManager.BannerShowStatus>();
+        var upgrades = new List<bool>();
         _manager.StartRoutine(_manager.InitFlow());
-        _manager.BeginPromoShow(VuboServiceManager.FIRST_DAILY_LOGIN_RETURNING_USER_PLACEMENT_ID, statuses.Add);
+        Routine[] conversations =
+        [
+            _manager.StartRoutine(_manager.ShowPromotionFlow(VuboServiceManager.FIRST_DAILY_LOGIN_RETURNING_USER_PLACEMENT_ID, statuses.Add)),
+            _manager.StartRoutine(_manager.ShowBannerFlow("group", statuses.Add)),
+            _manager.StartRoutine(_manager.LogoutFlow()),
+            _manager.StartRoutine(_manager.GameServiceConnectFlow()),
+            _manager.StartRoutine(_manager.UpgradeAcctFlow(upgrades.Add)),
+        ];
 
         Assert.True(_manager is { HasInitialized: true, IsAuthenticated: true, IsFake: true, IsGuest: true });
         Assert.Equal(("mqxz", "mqxz"), (_manager.QjSn, _manager.QjToken));
         Assert.Equal(0, _logins);
-        Assert.Equal([VuboServiceManager.BannerShowStatus.FAILED], statuses);
+        Assert.All(conversations, conversation => Assert.True(conversation.IsDone));
+        Assert.Empty(statuses);
+        Assert.Equal([false], upgrades);
     }
 
     [Fact]
@@ -76,23 +86,25 @@ public class VuboServiceManagerTests : EngineTest
     }
 
     [Fact]
-    public void AConversationStartedMeanwhileDoesNotTakeTheStartUpsAnswer()
+    public void AConversationStartedMeanwhileWaitsForTheStartUpsAnswerBeforeItAsks()
     {
         Start();
         var statuses = new List<VuboServiceManager.BannerShowStatus>();
         _manager.BeginPromoShow("daily", statuses.Add);
-        string enterId = _sdk.Calls.First(call => call.Method == "enterVubo").CallId;
-        string promoId = _sdk.Calls.First(call => call.Method == "getPromotion").CallId;
-
-        QJAccount.Instance.Receiver.OnResult(FakePublisherSdk.Result(95001) + "$" + promoId);
         Host.RunFrames(2);
-        Assert.Equal([VuboServiceManager.BannerShowStatus.FAILED], statuses);
-        Assert.False(_manager.HasInitialized);
+        Assert.DoesNotContain(_sdk.Calls, call => call.Method == "getPromotion");
 
+        string enterId = _sdk.Calls.First(call => call.Method == "enterVubo").CallId;
         _sdk.Answer("getUserInfo", FakePublisherSdk.Result(0, SignedIn));
         QJAccount.Instance.Receiver.OnResult(FakePublisherSdk.Result(0) + "$" + enterId);
         Host.RunFrames(3);
         Assert.True(_manager is { HasInitialized: true, QjSn: "sn-7" });
+        Assert.Empty(statuses);
+
+        string promoId = _sdk.Calls.First(call => call.Method == "getPromotion").CallId;
+        QJAccount.Instance.Receiver.OnResult(FakePublisherSdk.Result(95001) + "$" + promoId);
+        Host.RunFrames(2);
+        Assert.Equal([VuboServiceManager.BannerShowStatus.FAILED], statuses);
     }
 
     [Fact]

@@ -31,6 +31,10 @@ public class ScrollWindowTests : InterfaceTest
     [Fact]
     public void ADragPastHalfAPageSettlesOnTheNextAndTheDotsFollow()
     {
+        _window.beginDragCallback += view => _heard.Add("began on " + view!.Name);
+        ScrollWindow.ScrollWindowSelection dropped = _ => _heard.Add("dropped");
+        _window.snapCallback += dropped;
+        _window.snapCallback -= dropped;
         var center = UiDriver.CenterOf(RectTransform.Of(_window));
         Driver.Press(center);
         Driver.GlideTo(center - new Vector2(260 * Scale, 0));
@@ -40,7 +44,7 @@ public class ScrollWindowTests : InterfaceTest
 
         Assert.Equal(1, _window.Value);
         Assert.Equal(-400f, _window.Content.AnchoredPosition.x, 0.5f);
-        Assert.Equal(["Two", "snapped"], _heard);
+        Assert.Equal(["began on One", "Two", "snapped"], _heard);
         Assert.Equal(1, _window.ViewToggleBar!.Value);
     }
 

@@ -5,6 +5,7 @@ using Game.Battle;
 using Game.Content;
 using Game.Lockstep;
 using Game.Match;
+using Game.Training;
 using Server;
 
 namespace Dev;
@@ -76,6 +77,10 @@ internal sealed class HeadlessBattle : IDisposable
         }
 
         RunUntil(() => StartupManager.HasInstance, timeoutSeconds: 10, "the launcher");
+        // The tool makes its account itself, past the log-in screen that reads the option, so it goes past the tutorial
+        // itself, before any state is entered; the training manager waits for its table if that has not come yet.
+        if (CommandLineArgParser.IsDeclared(SkipTrainingOption))
+            TrainingManager.SkipTraining();
         StartupManager.Instance.StartupFinishedEvent += () => finished = true;
         WaitForBackend(() => finished, "the start-up");
         if (NetworkBattleManager.Instance is null)

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.App;
 using Game.Backend;
+using Game.Content;
 using Game.Match;
 using Game.Social;
 using Game.UI;
@@ -69,7 +70,7 @@ internal sealed class TourVerb : IVerb
                 ShortBattles.MountInGame(BattleSeconds);
             Scenes.Load("Boot");
             if (tutorial)
-                PlayTheLessons(road, new TutorialRoad(host, road, tour.Shoot) { MissTheFrameOnce = true }, tour);
+                PlayTheLessons(road, new TutorialRoad(host, road, tour.Shoot) { MissTheFrameOnce = true }, tour, server);
             else
             {
                 road.FirstLaunch("Kestrel");
@@ -307,8 +308,8 @@ internal sealed class TourVerb : IVerb
     }
 
     // The lessons take a new player from the splash screen to the ship, enlisted and with the hangar fitted; then the embark
-    // lesson is taken from the practice panel's list.
-    private static void PlayTheLessons(WholeGameRoad road, TutorialRoad lessons, Tour tour)
+    // lesson is taken from the practice panel's list, and at the third level the lesson that holds the west turret.
+    private static void PlayTheLessons(WholeGameRoad road, TutorialRoad lessons, Tour tour, LocalServer server)
     {
         road.RunUntil(() => SceneObject.FindFirst<SplashScreen>() != null, "the splash screen");
         tour.Shoot("splash", 1.5);
@@ -331,5 +332,28 @@ internal sealed class TourVerb : IVerb
         lessons.StartLesson(lessons.OpenLessons(advanced: true), "Lesson_Embark");
         lessons.PlayEmbarkLessonByKeys(Key.A);
         road.Menu("menu-after-embark");
+
+        // The instructor's pushes come down the west lane at the turret until it is down to half.
+        ReachTheThirdLevel(road, server);
+        road.Menu("menu-at-level-three");
+        lessons.StartLesson(lessons.OpenLessons(advanced: true), "Lesson_Defend");
+        lessons.PlayDefendLesson();
+        road.Menu("menu-after-defend");
+    }
+
+    // The server credits the XP of the battles that would have taken the player there, and turns it into a level by its own rule.
+    private static void ReachTheThirdLevel(WholeGameRoad road, LocalServer server)
+    {
+        const int ThirdLevel = 3;
+        string id = UserManager.ThePlayer?.UUID ?? throw new InvalidOperationException("Nobody is logged in.");
+        int needed = server.Get<GameTables>().Get<ProfileLevelData>().Values.Where(level => level.Level < ThirdLevel).Sum(level => level.XpNextLevel);
+        var levels = server.Get<PlayerLevels>();
+        server.Get<PlayerStore>().Update(id, player =>
+        {
+            levels.AddXP(player, Math.Max(0, needed - player.XP));
+            return player.Level;
+        });
+        UserManager.Instance.RefreshCurrentUser();
+        road.RunUntil(() => UserManager.ThePlayer?.Level == ThirdLevel, "the third level");
     }
 }

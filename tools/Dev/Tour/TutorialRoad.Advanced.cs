@@ -34,6 +34,16 @@ internal sealed partial class TutorialRoad
         Ui.ClickText(Loc.Get("Training.Start", "").ToUpperInvariant());
     }
 
+    /// <summary>The player's west turret on the lesson's field, which the lesson that holds the line defends.</summary>
+    public static Unit? WestTurret() => SceneObject.Find("Red Turret West")?.GetComponent<Unit>();
+
+    /// <summary>
+    /// Plays the lesson that holds the west turret as any battle lesson, the player's cards dropped in front of the points, until
+    /// the game leaves it; the instructor's push is pictured as it first breaks through the turret's shield.
+    /// </summary>
+    public void PlayDefendLesson() =>
+        PlayBattleLesson("Lesson_Defend", sight: () => WestTurret() is { } turret && turret.HitPoints < turret.MaxHitPoints);
+
     /// <summary>
     /// Plays the embark lesson by what its overlay asks for until the game leaves it: messages are clicked; while an objective
     /// shows, point A, which the lesson asks to look at, is dragged to the middle of the screen, a ready Grandar is dropped in

@@ -63,9 +63,10 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
 
     /// <summary>
     /// Plays the running battle lesson until the game leaves it: for the results of a whole match, or the next lesson, or the
-    /// ship. With <paramref name="fight"/> false the player only reads, and lets the match run its course.
+    /// ship. With <paramref name="fight"/> false the player only reads, and lets the match run its course. A sight of the
+    /// field worth a picture of its own is pictured the first time <paramref name="sight"/> holds.
     /// </summary>
-    public void PlayBattleLesson(string lessonName, bool fight = true)
+    public void PlayBattleLesson(string lessonName, bool fight = true, Func<bool>? sight = null)
     {
         var lesson = WaitForBattleLesson(lessonName);
         _step = 0;
@@ -74,6 +75,12 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         {
             if (host.Seconds > deadline || host.ExitCode is not null)
                 throw new TimeoutException($"The lesson {lessonName} never ended; it showed: {Shown()}");
+            if (sight is not null && sight())
+            {
+                sight = null;
+                stop($"{lessonName}-{++_step}", 0.3);
+            }
+
             if (host.Seconds < nextTry)
                 continue;
             if (ActOnOverlay(lessonName) || (fight && FightOn()))

@@ -50,7 +50,8 @@ internal sealed class WineVerb : IVerb
     }
 
     // Bots are paired with each other, never with the server's stand-in, so two of them share a server: this process's,
-    // which starts the battle server under Wine too. The windowed bot's account then comes back as a player to the menu.
+    // which starts the battle server under Wine too. The windowed bot's account then comes back as a player: a bot never
+    // takes the tutorial, so the player goes on with it, as every returning account that has not finished it does.
     private static List<string> PlayBattleAndReturn(WineSession session, string work, string bot)
     {
         var failures = new List<string>();
@@ -60,7 +61,7 @@ internal sealed class WineVerb : IVerb
         var ends = session.PlayTogether("battle", s_battle, [.. play, $"DataDir={bot}"], [.. play, $"DataDir={session.Folder("rival")}", "nographics"]);
         if (!ends.All(end => end == 0))
             failures.Add($"the bots' battle did not end with its match decided ({string.Join(", ", ends)})");
-        if (session.Play("menu", s_look, server.ConfigArgument, $"DataDir={bot}", "SkipTraining") is { } died)
+        if (session.Play("return", s_look, server.ConfigArgument, $"DataDir={bot}") is { } died)
             failures.Add($"the returning player's start ended by itself ({died})");
         return failures;
     }

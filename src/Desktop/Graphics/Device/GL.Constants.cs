@@ -52,6 +52,7 @@ internal static partial class GL
     public const uint ElementArrayBuffer = 0x8893;
     public const uint StreamDraw = 0x88E0;
     public const uint StaticDraw = 0x88E4;
+    public const uint DynamicDraw = 0x88E8;
     public const uint Depth24Stencil8 = 0x88F0;
     public const uint FragmentShader = 0x8B30;
     public const uint VertexShader = 0x8B31;

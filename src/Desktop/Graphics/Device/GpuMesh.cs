@@ -15,7 +15,8 @@ internal sealed unsafe class GpuMesh : GpuResource
     private readonly uint _array;
     private readonly uint _vertices;
     private readonly uint _indices;
-    private readonly int _indexCount;
+    private int _indexCount;
+    private int _version;
 
     private GpuMesh(Mesh mesh)
     {
@@ -23,18 +24,9 @@ internal sealed unsafe class GpuMesh : GpuResource
         GL.GenVertexArrays(1, &array);
         GL.GenBuffers(1, &vertices);
         GL.GenBuffers(1, &indices);
-        (_array, _vertices, _indices, _indexCount) = (array, vertices, indices, mesh.Indices.Length);
+        (_array, _vertices, _indices) = (array, vertices, indices);
         GL.BindVertexArray(array);
-        Upload<Vertex>(GL.ArrayBuffer, vertices, mesh.Vertices, GL.StaticDraw);
-
-        // Models list the ground and the hull first. Drawn last, what is covered fails the depth test before it is shaded.
-        // The order is turned round in a borrowed buffer: a unit that first comes into view then costs the frame no garbage.
-        var source = mesh.Indices;
-        var reversed = System.Buffers.ArrayPool<int>.Shared.Rent(source.Length);
-        for (int from = source.Length - 3, to = 0; from >= 0; from -= 3, to += 3)
-            (reversed[to], reversed[to + 1], reversed[to + 2]) = (source[from], source[from + 1], source[from + 2]);
-        Upload<int>(GL.ElementArrayBuffer, indices, reversed.AsSpan(0, source.Length), GL.StaticDraw);
-        System.Buffers.ArrayPool<int>.Shared.Return(reversed);
+        Fill(mesh);
         var paint = Marshal.OffsetOf<Vertex>(nameof(Vertex.Paint));
         Describe(0, 3, GL.Float, sizeof(Vertex), 0);
         Describe(1, 3, GL.Float, sizeof(Vertex), Marshal.OffsetOf<Vertex>(nameof(Vertex.Normal)));
@@ -50,7 +42,34 @@ internal sealed unsafe class GpuMesh : GpuResource
 
     public int Id { get; } = ++s_lastId;
 
-    public static GpuMesh Of(Mesh mesh) => s_uploaded.GetValue(mesh, static source => new GpuMesh(source));
+    /// <summary>The mesh on the device, uploaded again when it was filled anew since.</summary>
+    public static GpuMesh Of(Mesh mesh)
+    {
+        var uploaded = s_uploaded.GetValue(mesh, static source => new GpuMesh(source));
+        if (uploaded._version != mesh.Version)
+        {
+            GL.BindVertexArray(uploaded._array);
+            uploaded.Fill(mesh);
+        }
+
+        return uploaded;
+    }
+
+    private void Fill(Mesh mesh)
+    {
+        var usage = mesh.Version == 0 ? GL.StaticDraw : GL.DynamicDraw;
+        (_indexCount, _version) = (mesh.Indices.Length, mesh.Version);
+        Upload<Vertex>(GL.ArrayBuffer, _vertices, mesh.Vertices, usage);
+
+        // Models list the ground and the hull first. Drawn last, what is covered fails the depth test before it is shaded.
+        // The order is turned round in a borrowed buffer: a unit that first comes into view then costs the frame no garbage.
+        var source = mesh.Indices;
+        var reversed = System.Buffers.ArrayPool<int>.Shared.Rent(source.Length);
+        for (int from = source.Length - 3, to = 0; from >= 0; from -= 3, to += 3)
+            (reversed[to], reversed[to + 1], reversed[to + 2]) = (source[from], source[from + 1], source[from + 2]);
+        Upload<int>(GL.ElementArrayBuffer, _indices, reversed.AsSpan(0, source.Length), usage);
+        System.Buffers.ArrayPool<int>.Shared.Return(reversed);
+    }
 
     public static void Upload<T>(uint target, uint buffer, ReadOnlySpan<T> data, uint usage) where T : unmanaged
     {

@@ -21,6 +21,6 @@ public enum ShaderKind
     /// <summary>A soft shaft of light that fades towards the top of its mesh.</summary>
     Beam,
 
-    /// <summary>A line round an object; for <see cref="Renderer.Outline"/>.</summary>
+    /// <summary>A line round a mesh drawn through <see cref="RenderWorld.DrawMesh"/>.</summary>
     Outline,
 }

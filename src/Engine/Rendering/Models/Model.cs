@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Rendering;
 
 /// <summary>Shows a model: each of its joints is a descendant object, with a renderer for the parts that move with it.</summary>
@@ -18,6 +20,60 @@ public sealed class Model : Component
             field = value;
             foreach (var renderer in GetComponentsInChildren<MeshRenderer>(includeInactive: true))
                 renderer.TeamColor = value;
+        }
+    }
+
+    private static readonly List<Vertex> s_bakedVertices = [];
+    private static readonly List<int> s_bakedIndices = [];
+    private static readonly List<MeshRenderer> s_bakedRenderers = [];
+
+    /// <summary>
+    /// Fills the mesh with the models as they are posed now, in the frame of the given transform's position and rotation,
+    /// so that the mesh drawn there stands where their joints stand; scale is in the mesh. Each joint gives the shape it
+    /// casts its shadow with, the least that keeps its outline. Joints that are switched off, renderers that the filter
+    /// refuses and models held inside one of them are left out: those are baked as models of their own.
+    /// </summary>
+    public static void BakeMesh(ReadOnlySpan<Model> models, Transform frame, Mesh target, Predicate<MeshRenderer>? include = null)
+    {
+        var origin = frame.Position;
+        var unturn = Matrix4x4.TRS(Vector3.Zero, Quaternion.Inverse(frame.Rotation), Vector3.One);
+        s_bakedVertices.Clear();
+        s_bakedIndices.Clear();
+        foreach (var model in models)
+        {
+            if (model != null && model.IsActiveAndEnabled)
+                model.Bake(origin, unturn, include);
+        }
+
+        target.Fill(CollectionsMarshal.AsSpan(s_bakedVertices), CollectionsMarshal.AsSpan(s_bakedIndices));
+    }
+
+    private void Bake(Vector3 origin, in Matrix4x4 unturn, Predicate<MeshRenderer>? include)
+    {
+        s_bakedRenderers.Clear();
+        SceneObject.CollectComponents(s_bakedRenderers);
+        foreach (var renderer in s_bakedRenderers)
+        {
+            if (renderer.Mesh is not { } whole || !renderer.IsActiveAndEnabled || renderer.SceneObject.GetComponentInParent<Model>() != this ||
+                include?.Invoke(renderer) == false)
+                continue;
+
+            var mesh = whole.ShadowCaster ?? whole;
+            var world = renderer.Transform.LocalToWorld;
+            var pose = unturn * (world with { m03 = world.m03 - origin.x, m13 = world.m13 - origin.y, m23 = world.m23 - origin.z });
+            var first = s_bakedVertices.Count;
+            foreach (var vertex in mesh.Vertices)
+                s_bakedVertices.Add(vertex with { Position = pose.MultiplyPoint(vertex.Position), Normal = pose.MultiplyVector(vertex.Normal).Normalized });
+
+            // A mirrored joint turns its triangles round; their corners are turned back so that they still face out.
+            var indices = mesh.Indices;
+            var mirrored = pose.Determinant < 0f;
+            for (var i = 0; i + 2 < indices.Length; i += 3)
+            {
+                s_bakedIndices.Add(first + indices[i]);
+                s_bakedIndices.Add(first + indices[mirrored ? i + 2 : i + 1]);
+                s_bakedIndices.Add(first + indices[mirrored ? i + 1 : i + 2]);
+            }
         }
     }
 

@@ -42,9 +42,6 @@ public abstract class Renderer : Component
     /// <summary>When set, the colour of team trim, in place of the material's "_Tint".</summary>
     public Color? TeamColor { get; set; }
 
-    /// <summary>When set, a line in this material's "_Color", "_Outline" units wide, is drawn round all renderers that share it.</summary>
-    public Material? Outline { get; set; }
-
     /// <summary>The values that override the material's, if any were set.</summary>
     public PropertyBlock? PropertyOverrides => _overrides;
 

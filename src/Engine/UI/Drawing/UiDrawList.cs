@@ -136,7 +136,8 @@ public sealed class UiDrawList
         if (count == 0 || (_worldCanvas is null && !mesh.WorldBounds.Overlaps(state.Clip)))
             return;
 
-        var color = graphic.Color.WithAlpha(graphic.Color.a * state.Alpha);
+        var drawn = graphic.DrawnColor;
+        var color = drawn.WithAlpha(drawn.a * state.Alpha);
         uint packed = Pack(color.r, color.g, color.b, color.a);
         var (saturation, brightness) = graphic is Image image ? (image.Saturation, image.Brightness) : (1f, 1f);
         float grey = state.Greyed || graphic.Greyed ? 1 : 1 - Math.Clamp(saturation, 0, 1);

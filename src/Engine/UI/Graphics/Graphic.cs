@@ -15,8 +15,9 @@ public abstract class Graphic : UiComponent
     public bool Additive;
 
     /// <summary>
-    /// How it is drawn beyond its colour: an additive blend adds light as <see cref="Additive"/> does, and a float
-    /// <see cref="RasterBumpProperty"/> shifts its rows sideways by that share of its width, each row its own way.
+    /// How it is drawn beyond its colour: an additive blend adds light as <see cref="Additive"/> does, a colour
+    /// <see cref="Material.TintProperty"/> multiplies <see cref="Color"/>, and a float <see cref="RasterBumpProperty"/> shifts
+    /// its rows sideways by that share of its width, each row its own way.
     /// </summary>
     public Material? Material;
 
@@ -30,6 +31,10 @@ public abstract class Graphic : UiComponent
     public const string RasterBumpProperty = "_RasterBumpMagnitude";
 
     internal bool AddsLight => Additive || Material is { Blend: BlendMode.Additive };
+
+    internal Color DrawnColor => Material is { } material && material.Properties.Has(Material.TintProperty)
+        ? Color * material.GetColor(Material.TintProperty)
+        : Color;
 
     internal float RasterBump => Material is { } material && material.Properties.Has(RasterBumpProperty) ? material.GetFloat(RasterBumpProperty) : 0;
 

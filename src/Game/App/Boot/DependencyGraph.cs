@@ -3,8 +3,10 @@ namespace Game.App;
 /// <summary>The managers' start-up initializers and what each waits for.</summary>
 public class DependencyGraph
 {
+    private const int InitialCapacity = 20;
+
     /// <summary>In the order in which each type was first named, which is the order among those ready to start.</summary>
-    public List<Node> AllNodes { get; } = [];
+    public List<Node> AllNodes { get; } = new(InitialCapacity);
 
     /// <summary>False when the type has an initializer already, or a dependency is missing.</summary>
     public bool AddInitializer(Type type, Delegate initializer, IEnumerable<Type?> dependencies)
@@ -26,11 +28,19 @@ public class DependencyGraph
         return true;
     }
 
-    /// <summary>Marks and lists the nodes that have not started and whose dependencies have all finished.</summary>
-    public List<Node> UpdateStartableNodeList()
+    /// <summary>Marks and lists the nodes that have not started and whose dependencies have all finished; null when there is none.</summary>
+    public List<Node>? UpdateStartableNodeList()
     {
-        List<Node> startable = AllNodes.FindAll(node => node.CanStart);
-        startable.ForEach(node => node.State = Node.StartupState.READY_TO_INITIALIZE);
+        List<Node>? startable = null;
+        foreach (Node node in AllNodes)
+        {
+            if (!node.CanStart)
+                continue;
+
+            node.State = Node.StartupState.READY_TO_INITIALIZE;
+            (startable ??= []).Add(node);
+        }
+
         return startable;
     }
 
@@ -46,6 +56,8 @@ public class DependencyGraph
     /// <summary>One manager type.</summary>
     public class Node(Type dependentType)
     {
+        private const int DependenciesCapacity = 10;
+
         public enum StartupState
         {
             NEEDS_INITIALIZER,
@@ -58,12 +70,13 @@ public class DependencyGraph
         public Type DependentType { get; } = dependentType;
         public StartupState State { get; set; }
         public Delegate? Initializer { get; set; }
-        public List<Node> Dependencies { get; } = [];
+        public List<Node> Dependencies { get; } = new(DependenciesCapacity);
 
         public bool IsFinished => State == StartupState.FINISHED_INITIALIZING;
 
         public bool CanStart =>
-            State is StartupState.WAITING_ON_DEPENDENCIES or StartupState.READY_TO_INITIALIZE
+            Initializer != null
+            && State is StartupState.WAITING_ON_DEPENDENCIES or StartupState.READY_TO_INITIALIZE
             && Dependencies.TrueForAll(dependency => dependency.IsFinished);
     }
 }

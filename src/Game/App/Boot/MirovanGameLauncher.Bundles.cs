@@ -15,7 +15,7 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
     }
 
     /// <summary>Beside the asset folder.</summary>
-    public static string DefaultLocalBundlePath => $"{Assets.Root}/../Bundles/{Mirovan.PLATFORM}/";
+    public static string DefaultLocalBundlePath => Assets.Root + "/../Bundles/Android/";
 
     /// <summary>The folder of local bundles with a closing slash, or empty text when none is set.</summary>
     public string GetLocalBundlePath()

@@ -24,15 +24,9 @@ public partial class MirovanGameLauncher
             Instantiate(pages, _dynamicSystemsRoot!.Transform).Name = "DebugPages";
     }
 
-    private static bool IsDebugMenuToggled()
-    {
-        if (EventSystem.IsKeyboardTaken)
-            return false;
-
-        return Input.WasPressed(Key.Backquote)
-            || AppUtil.IsPerforming3FingerTap()
-            || (Input.WasPressed(Key.Escape) && DebugMenuManager.Instance.ShouldBeVisible);
-    }
+    // A back-quote typed into a text field (the menu's own among them) is text, not the toggle.
+    private static bool IsDebugMenuToggled() =>
+        (Input.WasPressed(Key.Backquote) && !EventSystem.IsKeyboardTaken) || AppUtil.IsPerforming3FingerTap();
 
     // The battle camera would otherwise pan under the menu's columns.
     private static void OnDebugMenuVisibilityChanged(bool isVisible) => TouchCameraController.TouchInputEnabled = !isVisible;

@@ -20,10 +20,18 @@ public partial class MirovanGameLauncher
     public const string ANALYTICS_SEED_PATH = "Launch/AnalyticsSeed";
     public const string CHAT_PATH = "Launch/Chat";
 
+    /// <summary>The language source inside the strings bundle.</summary>
+    public const string LANGUAGE_SOURCE_PATH = "Localization/LanguageSource";
+
+    /// <summary>The build setting that holds the engine's crash-reporting project id.</summary>
+    public const string CRASH_REPORTING_PROJECT_SETTING = "CrashReportingProjectId";
+
     // Each manager registers its initializer while it is created, so this order also breaks ties in the start-up graph.
     private void InitSystems()
     {
         AddSystem<StartupManager>();
+        CrashReporting.Scrub = SecretScrubber.Scrub;
+        CrashReporting.Initialize(PlatformSettings.Get(CRASH_REPORTING_PROJECT_SETTING), Mirovan.BUILD_ID, Mirovan.PLATFORM);
         AddSystem<TrainingManager>();
         AddSystem<GameConfigManager>();
         AddSystem<AssetManager>();
@@ -108,15 +116,18 @@ public partial class MirovanGameLauncher
         AddSystem<WordFilterManager>();
     }
 
-    // The asset manager mounts the strings bundle; its terms replace the built-in ones.
-    private static void OnStringsBundleLoaded() => Loc.Init();
+    /// <summary>The strings bundle's language source, which replaces every other once it has arrived.</summary>
+    private static void OnStringsBundleLoaded() =>
+        AssetManager.LoadAsync(AssetManager.BuildBundleAssetPath(AssetManager.eAssetBundle.strings, LANGUAGE_SOURCE_PATH), OnLanguageSourceLoaded, Request.ePriority.Count);
+
+    private static void OnLanguageSourceLoaded(object? loaded, string path)
+    {
+        if (loaded is SceneObject holder && holder.GetComponent<LanguageSource>() is { } source)
+            Localization.SetSources([source]);
+    }
 
     private void InitLaunchFlow()
     {
-        // A developer's or a tool's start past the tutorial; the manager waits for the training table if it has not come yet.
-        if (SkipTraining)
-            TrainingManager.SkipTraining();
-
         if (!string.IsNullOrEmpty(AutoRecordNetworkVCRSession))
         {
             NetworkSwitchboard.Instance.ShouldRecordOnStartup = true;
@@ -143,12 +154,8 @@ public partial class MirovanGameLauncher
             return;
         }
 
-        // Nobody can play a run without a window, and nothing else would say why it goes no further.
         if (MirovanSettings.NoGraphics)
-        {
-            Log.Info(NOTHING_TO_PLAY);
             return;
-        }
 
         if (GoToSplashAfterStartup)
         {

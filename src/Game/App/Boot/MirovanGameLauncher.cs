@@ -32,12 +32,6 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
 
     /// <summary>Where a battle server that the local server starts finds its key, in place of the match-code option.</summary>
     public const string BATTLE_KEY_VARIABLE = "MIROVAN_BATTLE_KEY";
-
-    /// <summary>What a run without graphics says when it was given nothing to play.</summary>
-    public const string NOTHING_TO_PLAY =
-        "Without graphics the game only plays as a bot (AutoAISessions=N), hosts a battle (Auto3WayServerMatchCode=CODE) or plays " +
-        "a recording back (PlayNetworkScript=FILE). Given none of these it has nothing to do and waits until it is stopped; " +
-        "start it without nographics to play.";
     public string AutoBotID = "";
     public bool SkipTraining;
 
@@ -67,9 +61,9 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
 
             return component;
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            Log.Warning($"The manager {type.Name} could not be created: {failure.Message}");
+            // The caller is told by the none; the managers that wait on this one never start.
             return null;
         }
     }
@@ -148,29 +142,6 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
                 return false;
             }
         }
-
-        if (CommandLineArgParser.GetArgValue("PlayAs") is { } side && Enum.TryParse<UnitFactory.TeamColor>(side, ignoreCase: true, out var seat)
-            && seat is UnitFactory.TeamColor.Red or UnitFactory.TeamColor.Blue)
-        {
-            ServerCommander.FirstSeat = seat;
-        }
-
-        if (CommandLineArgParser.GetArgValueOrDefault("BattleListenAddress", null) is { } listen)
-        {
-            if (!System.Net.IPAddress.TryParse(listen, out var address))
-            {
-                Log.Error($"The option BattleListenAddress needs an IP address, not \"{listen}\".");
-                Application.Quit(FailureExitCode);
-                return false;
-            }
-
-            Engine.Networking.UdpTransport.ListenAddress = address;
-            // A backend that allows developer operations starts its battle servers as developer runs, and only their players' cheats count.
-            Commander.AcceptClientDebugCommands = DeveloperSwitch.IsOn;
-        }
-
-        if (!ReadLineSimulation())
-            return false;
 
         SkipTraining |= CommandLineArgParser.IsDeclared("SkipTraining");
         AutoRunAIInCloud = CommandLineArgParser.IsDeclared("AutoAIInCloud");

@@ -14,7 +14,8 @@ public class StartupManager : SingletonComponent<StartupManager>
 {
     public const float MAX_FRAME_SECS = 0.25f;
 
-    private const int FailureExitCode = 1;
+    private const int RunningCapacity = 30;
+    private const int FinishedCapacity = 10;
 
     private bool _hasStartupBeenRun;
     private bool _isRunningStartup;
@@ -59,15 +60,13 @@ public class StartupManager : SingletonComponent<StartupManager>
             Log.Warning($"{owner.Name} was created without a StartupManager, so its initializer will not run.");
     }
 
+    // A component's first-update hook, or any instance method called "start" in whatever letter case, would begin its
+    // work outside the dependency order.
     private static bool DoesClassHaveStartFunction(Type type) =>
         type.IsSubclassOf(typeof(Component))
-        && type.GetMethod(nameof(OnStart), BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType != typeof(Component);
-
-    private static void Fail(string cause)
-    {
-        Log.Error($"Start-up failed: {cause}");
-        Application.Quit(FailureExitCode);
-    }
+        && (type.GetMethod(nameof(OnStart), BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType != typeof(Component)
+            || type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .Any(method => string.Equals(method.Name, "start", StringComparison.OrdinalIgnoreCase)));
 
     private IEnumerable<string> FindGraphFaults()
     {
@@ -76,7 +75,7 @@ public class StartupManager : SingletonComponent<StartupManager>
             if (node.Initializer == null)
                 yield return $"{node.DependentType.Name} is depended on but registered no initializer";
             else if (DoesClassHaveStartFunction(node.DependentType))
-                yield return $"{node.DependentType.Name} overrides OnStart, which would run outside the dependency order";
+                yield return $"{node.DependentType.Name} has a start method, which would run outside the dependency order";
         }
     }
 
@@ -87,20 +86,27 @@ public class StartupManager : SingletonComponent<StartupManager>
             yield break;
 
         (_isRunningStartup, _hasStartupBeenRun) = (true, true);
-        var running = new List<ActiveInitializerNode>();
+        var running = new List<ActiveInitializerNode>(RunningCapacity);
         while (true)
         {
             float sliceStart = Time.RealTime;
-            if (Graph.UpdateStartableNodeList() is [var next, ..])
-                running.Add(new ActiveInitializerNode(next, this));
-
-            if (running.Count == 0)
+            List<DependencyGraph.Node>? startable = Graph.UpdateStartableNodeList();
+            if ((startable == null || startable.Count == 0) && running.Count == 0)
                 break;
 
+            // One start a pass; the other ready nodes wait for the passes after.
+            if (startable is [var next, ..])
+            {
+                next.State = StartupState.INITIALIZING;
+                running.Add(new ActiveInitializerNode(next, this));
+            }
+
+            // An initializer that throws leaves the loop: nothing more starts and the finished event never fires.
+            var finished = new List<ActiveInitializerNode>(FinishedCapacity);
             foreach (ActiveInitializerNode active in running)
             {
-                if (!active.TryAdvance())
-                    yield break;
+                if (active.Update())
+                    finished.Add(active);
 
                 if (Time.RealTime > sliceStart + MAX_FRAME_SECS)
                 {
@@ -109,7 +115,7 @@ public class StartupManager : SingletonComponent<StartupManager>
                 }
             }
 
-            running.RemoveAll(active => active.Node.IsFinished);
+            running.RemoveAll(finished.Contains);
             yield return null;
         }
 
@@ -127,39 +133,37 @@ public class StartupManager : SingletonComponent<StartupManager>
     /// <summary>An initializer that has been started.</summary>
     private sealed class ActiveInitializerNode(DependencyGraph.Node node, StartupManager owner)
     {
+        private bool _hasBeenStarted;
+
         public DependencyGraph.Node Node => node;
 
         /// <summary>The running work of a task initializer, once it has been started.</summary>
         public Routine? ActiveTask { get; private set; }
 
-        /// <summary>False when the initializer threw, which ends start-up.</summary>
-        public bool TryAdvance()
+        /// <summary>True once the initializer has finished: a function at once, a task once it has ended.</summary>
+        public bool Update()
         {
-            try
+            if (_hasBeenStarted)
             {
-                node.State = Update() ? StartupState.FINISHED_INITIALIZING : StartupState.INITIALIZING;
+                if (ActiveTask != null && !ActiveTask.IsDone)
+                    return false;
+
+                Finish();
                 return true;
             }
-            catch (Exception failure)
-            {
-                Fail($"the initializer of {node.DependentType.Name} threw {failure}");
-                return false;
-            }
-        }
 
-        private bool Update()
-        {
-            if (ActiveTask != null)
-                return ActiveTask.IsDone;
-
+            _hasBeenStarted = true;
             if (node.Initializer is StartupFunction function)
             {
                 function();
+                Finish();
                 return true;
             }
 
             ActiveTask = owner.StartRoutine(((StartupTask)node.Initializer!)());
             return false;
         }
+
+        private void Finish() => node.State = StartupState.FINISHED_INITIALIZING;
     }
 }

@@ -9,7 +9,7 @@ public partial class GameStateManager
 {
     private const float ResolutionSettleSecs = 0.25f;
 
-    private bool _shouldControlLoadingScreens;
+    private bool _shouldControlLoadingScreens = true;
 
     public void HideLoadAndCoverScreens()
     {

@@ -1,6 +1,4 @@
 using System.Collections;
-using Game.Lockstep;
-using Game.Training;
 
 namespace Game.App;
 
@@ -11,14 +9,19 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
 
     private const float LoadingScreenLingerSecs = 0.5f;
 
+    private const float NotPaused = -1f;
+
     private object? _currentStateContext;
     private Routine? _activeSwitchingTask;
+    private GameState? _incomingState;
+    private GameState? _outgoingState;
+    private object? _outgoingStateContext;
     private Type? _nextStateType;
     private object? _nextStateContext;
     private Type? _prevStateType;
     private object? _prevStateContext;
     private bool _isStartupComplete;
-    private float? _applicationPauseTime;
+    private float _applicationPauseTime = NotPaused;
 
     /// <summary>Changes when the incoming state begins to initialise.</summary>
     public GameState? CurrentState { get; private set; }
@@ -45,8 +48,6 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
 
     protected override void OnCreate()
     {
-        Simulation.ReplayCheck = () => HasInstance && Instance.CurrentState is ReplayGameState;
-        Simulation.TrainingCheck = () => HasInstance && Instance.CurrentState is TrainingGameState;
         base.OnCreate();
         RegisterStartup();
     }
@@ -76,12 +77,13 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
             MirovanEvents.OnApplicationPause.Fire();
             CurrentState?.OnApplicationPause();
         }
-        else if (_applicationPauseTime is { } pausedAt)
+        else
         {
-            float secondsAway = Time.RealTime - pausedAt;
-            _applicationPauseTime = null;
+            // A resume with no pause before it, as a platform may report at launch, counts from the unset -1.
+            float secondsAway = Time.RealTime - _applicationPauseTime;
             CurrentState?.OnApplicationResume(secondsAway);
             MirovanEvents.OnApplicationResume.Fire(secondsAway);
+            _applicationPauseTime = NotPaused;
         }
     }
 
@@ -92,20 +94,23 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
     private IEnumerator SwitchStateTask(Type type, object? context)
     {
         float startTime = Time.RealTime;
-        GameState? outgoing = CurrentState;
-        if (outgoing != null)
+        if (IsSwitching)
+            yield break;
+
+        (_outgoingState, _outgoingStateContext) = (CurrentState, _currentStateContext);
+        if (_outgoingState != null)
         {
-            outgoing.Exit();
+            _outgoingState.Exit();
 
             // A state that enters itself again, as a battle does to rejoin, keeps the one before it as the way back out.
-            if (outgoing.GetType() != type)
-                (_prevStateType, _prevStateContext) = (outgoing.GetType(), _currentStateContext);
-            MirovanEvents.GameStateExited.Fire(outgoing);
+            if (_outgoingState.GetType() != type)
+                (_prevStateType, _prevStateContext) = (_outgoingState.GetType(), _outgoingStateContext);
+            MirovanEvents.GameStateExited.Fire(_outgoingState);
         }
 
-        var incoming = (GameState)Activator.CreateInstance(type)!;
+        GameState incoming = _incomingState = (GameState)Activator.CreateInstance(type)!;
         Routine init = StartRoutine(incoming.InitTask(context));
-        if (incoming.ShouldShowLoadScreenDuringInit())
+        if (_shouldControlLoadingScreens && incoming.ShouldShowLoadScreenDuringInit())
             SetLoadingScreenVisible(true);
 
         (CurrentState, _currentStateContext) = (incoming, context);
@@ -121,6 +126,9 @@ public partial class GameStateManager : SingletonComponent<GameStateManager>
             SetLoadingScreenVisible(false);
         }
 
-        outgoing?.OnDestroy();
+        _incomingState = null;
+        _outgoingState?.OnDestroy();
+        (_outgoingState, _outgoingStateContext) = (null, null);
+        _activeSwitchingTask = null;
     }
 }

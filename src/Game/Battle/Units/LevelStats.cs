@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Game.Content;
 using Game.FixedMath;
 
@@ -16,9 +15,6 @@ public class LevelStats
     public float StunPercent;
     public f32 AmpedDamagePercent;
     public f32 AbilityDamagePercent;
-
-    // Held no longer than the record itself, so that reloaded tables leave nothing behind.
-    private static readonly ConditionalWeakTable<UnitData, Dictionary<(float Health, float Shield), UnitData>> s_levelled = [];
 
     private readonly LevelStatData? _baseData;
     private LevelStatData? _currentData;
@@ -58,25 +54,9 @@ public class LevelStats
         while (data != null && Level < level);
     }
 
-    /// <summary>The record at this level. Records are never written to, so every unit of a record and level shares one.</summary>
-    public UnitData ApplyLevelModifiers(UnitData unitData)
-    {
-        // Multiplying by one leaves every field as it is, and units at the first level are most of a battle.
-        if (HealthPercent == 1f && ShieldPercent == 1f)
-            return unitData;
-
-        var byLevel = s_levelled.GetOrCreateValue(unitData);
-        lock (byLevel)
-        {
-            if (!byLevel.TryGetValue((HealthPercent, ShieldPercent), out var levelled))
-            {
-                levelled = GameDataModifier<UnitData, unitLevelMod>.ApplyModifiers(unitData, [new unitLevelMod(this)], 1f, linearModifiers: false);
-                byLevel.Add((HealthPercent, ShieldPercent), levelled);
-            }
-
-            return levelled;
-        }
-    }
+    /// <summary>A copy of the record with hit points, their decay and the shield multiplied by this level's multipliers.</summary>
+    public UnitData ApplyLevelModifiers(UnitData unitData) =>
+        GameDataModifier<UnitData, unitLevelMod>.ApplyModifiers(unitData, [new unitLevelMod(this)], 1f, linearModifiers: false);
 
     private void Compound(LevelStatData data)
     {

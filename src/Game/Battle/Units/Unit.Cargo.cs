@@ -26,7 +26,7 @@ public partial class Unit
         ForEachEmbarkMod(cargoUnit, unitMod => ApplyUnitMod(unitMod, 1f, _team, EffectData.Target.SELF), ApplyWeaponMod);
         if (cargoUnit.Config != null)
             RespondsToHardPointCommands = cargoUnit.Config.RespondToHardpointCmd;
-        BattleEvents.UnitCargoChanged.Fire(this, cargoUnit, true);
+        AnnounceCargoChanged(cargoUnit, boarded: true);
     }
 
     /// <summary>The cargo's side of a pick-up: it rides along, out of the simulation.</summary>
@@ -64,7 +64,7 @@ public partial class Unit
         else
             JoinSquad(cargo.SquadID, squadLeader: false);
 
-        BattleEvents.UnitCargoChanged.Fire(this, cargo, false);
+        AnnounceCargoChanged(cargo, boarded: false);
         if (Config != null)
             RespondsToHardPointCommands = Config.RespondToHardpointCmd;
         ForEachEmbarkMod(cargo, unitMod => RemoveUnitMod(unitMod, _team, EffectData.Target.SELF, keepModVFX: false), RemoveWeaponMod);
@@ -77,6 +77,9 @@ public partial class Unit
         if (Config != null)
             ActivateEffectOnSelf(Config.EjectEffectSelf);
     }
+
+    // Boarded is true as the carrier takes the cargo aboard, false as it puts it out.
+    private void AnnounceCargoChanged(Unit cargo, bool boarded) => BattleEvents.UnitCargoChanged.Fire(this, cargo, boarded);
 
     // The embark mods of the cargo's record and then of the carrier's: unit mods first, weapon mods after.
     private void ForEachEmbarkMod(Unit cargo, Action<string> unitMod, Action<string> weaponMod)

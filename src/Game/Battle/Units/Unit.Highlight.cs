@@ -82,13 +82,6 @@ public partial class Unit
         pass.EnableExtraPass = true;
     }
 
-    /// <summary>Outlines the renderers the unit has now, after its model or weapons changed under the outline.</summary>
-    protected void RefreshHighlight()
-    {
-        if (_highLightMode != HighlightMode.Off)
-            ApplyHighlight();
-    }
-
     private ExtraRenderPass? Highlighter()
     {
         if (_highlighter != null)

@@ -26,7 +26,8 @@ public partial class Unit
                 scoreAwarded += score;
         }
 
-        BattleEvents.UnitDamaged.Fire(this, healthDamage, (float)score, attacker);
+        var scoreDamage = (float)score;
+        BattleEvents.UnitDamaged.Fire(this, healthDamage, scoreDamage, attacker);
     }
 
     /// <summary>At death, announces what is left up to the record's score reward, so that a kill is always worth it whole.</summary>

@@ -122,7 +122,7 @@ public partial class AssetManager
             OnAllCloudBundlesDownloadComplete();
     }
 
-    private static void OnAllCloudBundlesDownloadComplete()
+    private void OnAllCloudBundlesDownloadComplete()
     {
         AnalyticsManager.Instance?.SendDownloadComplete();
         ScreenSleep.UseSystemSetting();

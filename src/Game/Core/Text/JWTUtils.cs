@@ -7,15 +7,18 @@ namespace Game.Core;
 /// <summary>Reads claims from a JSON web token without verifying it.</summary>
 public static class JWTUtils
 {
-    /// <summary>The "role" claim, or empty text when the token has none or cannot be read.</summary>
+    /// <summary>The "role" claim; empty text when the token has no payload, or when its payload has none or cannot be read.</summary>
     public static string Role(string? token) => TryGetRole(token, out string role) ? role : "";
 
-    /// <summary>Whether the token carries a "role" claim, and its text; false for a token without one or that cannot be read.</summary>
+    /// <summary>
+    /// The "role" claim's text. A token with no payload part (fewer than two dots, or nothing between them) has an empty role;
+    /// false for a payload that cannot be read or has no "role" entry.
+    /// </summary>
     public static bool TryGetRole(string? token, out string role)
     {
         role = "";
-        if (token?.Split('.') is not [_, { Length: > 0 } segment, _, ..])
-            return false;
+        if (token?.Split('.') is not [_, var segment, _, ..] || segment.Length == 0)
+            return true;
 
         string payload = segment.Replace('+', '-').Replace('/', '_');
         if (!Base64Url.IsValid(payload))

@@ -12,7 +12,6 @@ public class DebugScreenPrint : SingletonComponent<DebugScreenPrint>
     private const int InitialLineCapacity = 50;
 
     private readonly List<string> _instantStrings = new(InitialLineCapacity);
-    private readonly List<(string Message, float Until)> _timedStrings = [];
     private bool _isStringCacheDirty;
     private bool _wasScreenShown;
     private Text? _screenTextField;
@@ -25,8 +24,6 @@ public class DebugScreenPrint : SingletonComponent<DebugScreenPrint>
         _isStringCacheDirty = true;
     }
 
-    public void PrintFor(string message, float realSeconds) => _timedStrings.Add((message, Time.RealTime + realSeconds));
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -36,8 +33,6 @@ public class DebugScreenPrint : SingletonComponent<DebugScreenPrint>
 
     protected override void OnUpdate()
     {
-        if (_timedStrings.Count > 0)
-            PrintTimedLines();
         if (!_isStringCacheDirty || _screenTextField == null)
             return;
 
@@ -46,14 +41,6 @@ public class DebugScreenPrint : SingletonComponent<DebugScreenPrint>
         if (_instantStrings.Count > 0)
             _isStringCacheDirty = true;
         _instantStrings.Clear();
-    }
-
-    private void PrintTimedLines()
-    {
-        float now = Time.RealTime;
-        _timedStrings.RemoveAll(line => line.Until <= now);
-        foreach ((string message, _) in _timedStrings)
-            Print(message);
     }
 
     private IEnumerator Startup()

@@ -9,11 +9,4 @@ public static class Halvy
         if (DebugScreenPrint.HasInstance)
             DebugScreenPrint.Instance.Print(message);
     }
-
-    /// <summary>Prints the line in every frame for that many seconds of real time.</summary>
-    public static void DebugPrintFor(string message, float realSeconds)
-    {
-        if (DebugScreenPrint.HasInstance)
-            DebugScreenPrint.Instance.PrintFor(message, realSeconds);
-    }
 }

@@ -16,7 +16,7 @@ public partial class VuboTestDebugPage
         var text = new StringBuilder(StatusCapacity);
         string deviceId = publisher?.DeviceID is { Length: > 0 } id ? id : "<null>";
         text.Append("Korvex Device ID: ").Append(deviceId).Append('\n')
-            .Append("  Game Platform Enabled: ").Append(QJAccount.Instance.IsEnableGamePlatform()).Append('\n')
+            .Append(QJAccount.Instance is { } bridge ? "  Game Platform Enabled: " + bridge.IsEnableGamePlatform() : "QJAccount.Instance NULL").Append('\n')
             .Append("LAST RESULT: \n");
         if (publisher == null)
             return text.ToString();

@@ -25,28 +25,19 @@ public static partial class fMath
     public static f64 Sqrt(f64 f) => f64.FromRaw(SqrtDebruijn(f.value << f64.PrecisionShift));
 
     /// <summary>The integer square root of <paramref name="n"/> taken as unsigned; exact below 2^63.</summary>
-    /// <remarks>
-    /// Below 2^63 the root is the double's, made exact by whole-number tests: the double is off by one at most either way, and
-    /// the tests alone decide the answer, so every machine gives the same. Above, where a negative argument lands, the first
-    /// guess from the table and Newton's steps give what they always gave.
-    /// </remarks>
     public static long SqrtDebruijn(long n)
     {
-        if (n > 0)
-        {
-            var near = (ulong)Math.Sqrt(n);
-            while (near * near > (ulong)n)
-                near--;
-            while ((near + 1) * (near + 1) <= (ulong)n)
-                near++;
-            return (long)near;
-        }
-
         if (n == 0)
             return 0;
 
         var square = (ulong)n;
-        var filled = ulong.MaxValue >> (int)ulong.LeadingZeroCount(square);
+        var filled = square;
+        filled |= filled >> 1;
+        filled |= filled >> 2;
+        filled |= filled >> 4;
+        filled |= filled >> 8;
+        filled |= filled >> 16;
+        filled |= filled >> 32;
         var root = _SqrtTable[(int)((filled * _Debruijn) >> SlotShift)];
         for (var step = 0; step < NewtonSteps; step++)
             root = (root + square / root) >> 1;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Game.DevTools;
 using Game.Lockstep;
@@ -15,7 +16,7 @@ public partial class Commander
         if (IsLocalPlayer && !TakeBankedEmote())
             return;
         if (IsLocalPlayer)
-            BattleEvents.EmoteTriggered.Fire(_playerUUID ?? "", emoteID ?? "");
+            ShowEmote(_playerUUID ?? "", emoteID ?? "");
         if (IsClient)
             CmdActivateEmote.Send(this, emoteID ?? "");
         else
@@ -39,8 +40,25 @@ public partial class Commander
         BattleEvents.EmoteTriggered += OnEmoteTriggered;
     }
 
-    private static void OnEmoteTriggered(string userID, string emoteID) =>
-        Halvy.DebugPrintFor(string.Format(CultureInfo.InvariantCulture, EMOTE_DEBUG_LINE, userID, emoteID), EMOTE_DEBUG_SECONDS);
+    // The live road of an emote: the local player's own, and one that a remote call brings.
+    private static void ShowEmote(string playerUUID, string emoteID) => BattleEvents.EmoteTriggered.Fire(playerUUID, emoteID);
+
+    private static void OnEmoteTriggered(string userID, string emoteID)
+    {
+        if (Referee.Instance is { } referee && referee != null)
+            referee.StartRoutine(PrintEmote(string.Format(CultureInfo.InvariantCulture, EMOTE_DEBUG_LINE, userID, emoteID)));
+    }
+
+    // The developer pane shows a line for one frame, so the emote's line is printed in every frame of its few seconds.
+    private static IEnumerator PrintEmote(string line)
+    {
+        float until = Time.RealTime + EMOTE_DEBUG_SECONDS;
+        while (Time.RealTime < until)
+        {
+            Halvy.DebugPrint(line);
+            yield return null;
+        }
+    }
 
     // The bank refills by one emote per interval of real time, up to its size, and only when the player emotes.
     private bool TakeBankedEmote()
@@ -59,6 +77,6 @@ public partial class Commander
     private void OnRpcActivateEmote(string emoteID)
     {
         if (!IsServer && !IsLocalPlayer)
-            BattleEvents.EmoteTriggered.Fire(_playerUUID ?? "", emoteID);
+            ShowEmote(_playerUUID ?? "", emoteID);
     }
 }

@@ -29,7 +29,7 @@ public partial class BattleController
         var refereeType = Flags.IsType(eGameFlags.TRAINING) ? typeof(TrainingReferee) : typeof(HardpointDominationReferee);
         if (refereeType != typeof(TrainingReferee) && !Flags.IsType(eGameFlags.HARDPOINT))
             return;
-        if (manager.FindSpawnTemplateByExactType(refereeType) is not { } template)
+        if (manager.FindSpawnTemplateByType(refereeType) is not { } template)
             return;
         NetworkServer.Spawn(Instantiate(template, Vector3.Zero, Quaternion.Identity));
     }

@@ -41,7 +41,8 @@ public abstract partial class Referee
         if (!_hasReachedOvertime && MATCH_OVERTIME_SECS >= 1 && time >= MATCH_OVERTIME_SECS)
         {
             _hasReachedOvertime = true;
-            BattleEvents.MatchEnteredOvertime.Fire(MAX_MATCH_SECS - (int)time);
+            float secsRemaining = MAX_MATCH_SECS - (int)time;
+            BattleEvents.MatchEnteredOvertime.Fire(secsRemaining);
         }
 
         if (!_hasReachedMatchTimeLimit && MAX_MATCH_SECS >= 1 && time >= MAX_MATCH_SECS)

@@ -1,6 +1,6 @@
 namespace Game.Match;
 
-/// <summary>Reads and writes session files of the replay folder. Neither direction ever throws.</summary>
+/// <summary>Reads and writes session files of the replay folder. Neither direction ever throws, nor logs a failure.</summary>
 public static class TimeLineFile
 {
     /// <summary>Far above any real battle's recording; a larger file is not read, so that it cannot exhaust memory.</summary>
@@ -13,7 +13,7 @@ public static class TimeLineFile
             var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
             if (!Directory.Exists(folder))
                 PlatformUtils.DoNotBackup(Directory.CreateDirectory(folder).FullName);
-            File.WriteAllText(path, TimeLineJSON.Serialize(session) ?? "null");
+            File.WriteAllText(path, TimeLineJSON.Serialize(session, isQuiet: true) ?? "null");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -40,7 +40,7 @@ public static class TimeLineFile
                 text.Write(buffer, 0, read);
             }
 
-            return TimeLineJSON.Deserialize(System.Text.Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length));
+            return TimeLineJSON.Deserialize<TimeLineSession>(System.Text.Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length), isQuiet: true);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -23,7 +23,7 @@ public static partial class TimeLineSessionService
         callback?.Invoke(sessions);
     }
 
-    /// <summary>Does nothing: the history is filled outside this program.</summary>
+    /// <summary>Does nothing: the finished match has already gone to the history, by <see cref="HandOverMatch"/>, just before.</summary>
     public static void OnMatchPostProcess()
     {
     }

@@ -42,7 +42,10 @@ public static class TimeLineJSON
     };
 
     /// <returns>The compact text, or null when writing fails.</returns>
-    public static string? Serialize(object? value)
+    public static string? Serialize(object? value) => Serialize(value, isQuiet: false);
+
+    /// <summary>As <see cref="Serialize(object?)"/>; a quiet write leaves no line in the log when it fails.</summary>
+    public static string? Serialize(object? value, bool isQuiet)
     {
         try
         {
@@ -50,13 +53,17 @@ public static class TimeLineJSON
         }
         catch (Exception failure)
         {
-            Log.Warning($"Could not write a time line: {failure.Message}");
+            if (!isQuiet)
+                Log.Warning($"Could not write a time line: {failure.Message}");
             return null;
         }
     }
 
     /// <returns>The value, or the type's default when the text cannot be read, whole.</returns>
-    public static T? Deserialize<T>(string? text)
+    public static T? Deserialize<T>(string? text) => Deserialize<T>(text, isQuiet: false);
+
+    /// <summary>As <see cref="Deserialize{T}(string?)"/>; a quiet read leaves no line in the log when it fails.</summary>
+    public static T? Deserialize<T>(string? text, bool isQuiet)
     {
         if (string.IsNullOrEmpty(text))
             return default;
@@ -67,7 +74,8 @@ public static class TimeLineJSON
         }
         catch (Exception failure)
         {
-            Log.Warning($"Could not read a time line: {failure.Message}");
+            if (!isQuiet)
+                Log.Warning($"Could not read a time line: {failure.Message}");
             return default;
         }
     }

@@ -8,28 +8,29 @@ namespace Game.Match;
 /// <summary>Holds the battle transport's connection settings, by the names of <see cref="Engine.Networking.ConnectionConfig"/>'s properties.</summary>
 public sealed class NetDebug : SingletonComponent<NetDebug>
 {
-    private const string ConstantPrefix = "Connection";
-
-    /// <summary>The settings, by key, in the order they are applied, with their defaults.</summary>
-    public static readonly IReadOnlyList<(string Key, string Default)> Defaults =
+    /// <summary>
+    /// The settings, by key, in the order they are applied, each with the global constant that sets it (the key under the
+    /// prefix "Connection") and its default.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Key, string Constant, string Default)> Defaults =
     [
-        ("AckDelay", "33"),
-        ("AllCostTimeout", "20"),
-        ("ConnectTimeout", "1000"),
-        ("DisconnectTimeout", RejoinRules.DisconnectTimeoutFallback),
-        ("FragmentSize", "500"),
-        ("IsAcksLong", "false"),
-        ("MaxCombinedReliableMessageCount", "10"),
-        ("MaxCombinedReliableMessageSize", "100"),
-        ("MaxConnectionAttempt", "10"),
-        ("MaxSentMessageQueueSize", "128"),
-        ("MinUpdateTimeout", "10"),
-        ("NetworkDropThreshold", "90"),
-        ("OverflowDropThreshold", "90"),
-        ("PacketSize", "1452"),
-        ("PingTimeout", "800"),
-        ("ReducedPingTimeout", "100"),
-        ("ResendTimeout", "800"),
+        ("AckDelay", "ConnectionAckDelay", "33"),
+        ("AllCostTimeout", "ConnectionAllCostTimeout", "20"),
+        ("ConnectTimeout", "ConnectionConnectTimeout", "1000"),
+        ("DisconnectTimeout", RejoinRules.DisconnectTimeoutKey, RejoinRules.DisconnectTimeoutFallback),
+        ("FragmentSize", "ConnectionFragmentSize", "500"),
+        ("IsAcksLong", "ConnectionIsAcksLong", "false"),
+        ("MaxCombinedReliableMessageCount", "ConnectionMaxCombinedReliableMessageCount", "10"),
+        ("MaxCombinedReliableMessageSize", "ConnectionMaxCombinedReliableMessageSize", "100"),
+        ("MaxConnectionAttempt", "ConnectionMaxConnectionAttempt", "10"),
+        ("MaxSentMessageQueueSize", "ConnectionMaxSentMessageQueueSize", "128"),
+        ("MinUpdateTimeout", "ConnectionMinUpdateTimeout", "10"),
+        ("NetworkDropThreshold", "ConnectionNetworkDropThreshold", "90"),
+        ("OverflowDropThreshold", "ConnectionOverflowDropThreshold", "90"),
+        ("PacketSize", "ConnectionPacketSize", "1452"),
+        ("PingTimeout", "ConnectionPingTimeout", "800"),
+        ("ReducedPingTimeout", "ConnectionReducedPingTimeout", "100"),
+        ("ResendTimeout", "ConnectionResendTimeout", "800"),
     ];
 
     public static Dictionary<string, string> NetConfig { get; private set; } = [];
@@ -57,7 +58,7 @@ public sealed class NetDebug : SingletonComponent<NetDebug>
     // Keys that a loaded JSON added, and that are not settings, stay.
     private static void loadConfigFromGameData()
     {
-        foreach (var (key, fallback) in Defaults)
-            NetConfig[key] = MirovanDataManager.GetGlobalConstantOrDefault(ConstantPrefix + key, fallback);
+        foreach (var (key, constant, fallback) in Defaults)
+            NetConfig[key] = MirovanDataManager.GetGlobalConstantOrDefault(constant, fallback);
     }
 }

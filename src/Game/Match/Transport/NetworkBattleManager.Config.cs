@@ -7,7 +7,7 @@ public sealed partial class NetworkBattleManager
     // Applied in the table's order; a key that is absent, or a text that does not parse, leaves its setting as it is.
     private void updateNetConfig()
     {
-        foreach (var (key, _) in NetDebug.Defaults)
+        foreach (var (key, _, _) in NetDebug.Defaults)
         {
             if (NetDebug.NetConfig.TryGetValue(key, out var text))
                 Apply(key, text);

@@ -28,11 +28,9 @@ public sealed partial class NetworkBattleManager : NetworkManager
     /// <summary>The match code used when none was entered. It comes from the settings, not the code.</summary>
     public static string DEFAULT_MATCH_CODE => field ??= BuiltInKeys.Get("DefaultMatchCode");
 
-    public static NetworkBattleManager? Instance
-    {
-        get => IsAlive(field) ? field : null;
-        private set;
-    }
+    private static NetworkBattleManager? _theInstance;
+
+    public static NetworkBattleManager? Instance => IsAlive(_theInstance) ? _theInstance : null;
 
     /// <summary>Unused by this game's flows: no match goes through the engine's relay.</summary>
     public ulong ActiveMatchID { get; private set; }
@@ -100,10 +98,6 @@ public sealed partial class NetworkBattleManager : NetworkManager
     public SceneObject? FindSpawnTemplateByType(Type componentType) =>
         SpawnTemplates.Find(template => template != null && template.GetComponent(componentType) is not null);
 
-    /// <summary>The template that carries a component of exactly this class, not of a subclass.</summary>
-    public SceneObject? FindSpawnTemplateByExactType(Type componentType) =>
-        SpawnTemplates.Find(template => template != null && template.GetComponent(componentType) is { } found && found.GetType() == componentType);
-
     public void AddSpawnableTemplate(SceneObject template)
     {
         if (!SpawnTemplates.Contains(template))
@@ -113,7 +107,7 @@ public sealed partial class NetworkBattleManager : NetworkManager
     protected override void OnCreate()
     {
         base.OnCreate();
-        Instance = this;
+        _theInstance = this;
         Config.NetworkDropThreshold = InitialNetworkDropThreshold;
         Config.PacketSize = InitialPacketSize;
         if (string.IsNullOrEmpty(EncryptedPlayerPrefs.GetString(LAST_MATCH_CODE_KEY, "")))
@@ -124,8 +118,8 @@ public sealed partial class NetworkBattleManager : NetworkManager
     {
         ExitActiveMatch();
         base.OnDestroy();
-        if (Instance == this)
-            Instance = null;
+        if (_theInstance == this)
+            _theInstance = null;
     }
 
     protected override void OnStartServer()

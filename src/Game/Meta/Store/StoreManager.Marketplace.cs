@@ -89,42 +89,42 @@ public partial class StoreManager
             yield break;
         }
 
-        while (true)
+        bool didSubmissionSucceed = false;
+        SubmitMarketplaceReceiptOp? resultOp = null;
+        bool waitingForPopupResponse = false;
+        bool retry = true;
+        while (retry)
         {
-            (SubmitMarketplaceReceiptOp? Op, bool Fulfilled) submission = (null, false);
             yield return StartRoutine(ReceiptSubmissionTask(
                 product.ProductID!, receiptInfo, VuboServiceManager.Instance?.QjSn, storeProduct.LocalizedPriceString, storeProduct.IsoCurrencyCode,
-                orderID, (op, fulfilled) => submission = (op, fulfilled)));
+                orderID, (op, fulfilled) => (resultOp, didSubmissionSucceed) = (op, fulfilled)));
 
-            if (submission.Fulfilled)
+            if (didSubmissionSucceed)
             {
                 IAP_Purchaser.Instance.SendPurchaseComplete(storeProduct);
                 AnalyticsManager.Instance?.SendInAppPurchase(
                     CurrencyKey.currency, storeProduct.LocalizedPriceString, (double)storeProduct.LocalizedPrice, storeProduct.IsoCurrencyCode,
                     product.ProductID, orderID);
-                MarkPurchaseFinished(true, false, submission.Op?.Response?.StatusCode == 408, product, StoreCurrencyType.Real, submission.Op?.Result?.data ?? "");
+                MarkPurchaseFinished(true, false, resultOp?.Response?.StatusCode == 408, product, StoreCurrencyType.Real, resultOp?.Result?.data ?? "");
                 yield break;
             }
 
             ConnectionInfoManager.ShowWaiting(false);
-            bool? retry = null;
+            waitingForPopupResponse = true;
             PopUpManager.Instance?.QueuePopup(new GenericPopupWindow.PopupContext(
                 Loc.Get("STORE_RECEIPT_ERORR_TITLE", "STORE ERROR"), Loc.Get("STORE_RECEIPT_ERORR_BODY", "Failed to process purchase. Try Again?"),
-                Loc.Get("STORE_RECIPT_ERROR_CANCEL", "MAIN MENU"), () => retry = false,
-                Loc.Get("STORE_RECIPT_ERROR_RETRY", "RETRY"), () => retry = true));
-            while (retry is null)
+                Loc.Get("STORE_RECIPT_ERROR_CANCEL", "MAIN MENU"), () => (retry, waitingForPopupResponse) = (false, false),
+                Loc.Get("STORE_RECIPT_ERROR_RETRY", "RETRY"), () => (retry, waitingForPopupResponse) = (true, false)));
+            while (waitingForPopupResponse)
                 yield return null;
 
-            if (retry == false)
-            {
-                MarkProcessedPurchaseFinished(false, false, false, null);
-                PopUpManager.ShowOk(Loc.Get("STORE_POPUP_TITLE", "STORE"), Loc.Get("STORE_RECIPT_RETRY_LATER_BODY", "Purchase will be completed later."));
-                MultiplaneUI.Instance?.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MainBattleScreenID);
-                yield break;
-            }
-
-            ConnectionInfoManager.ShowWaiting(true);
+            if (retry)
+                ConnectionInfoManager.ShowWaiting(true);
         }
+
+        MarkProcessedPurchaseFinished(false, false, false, null);
+        PopUpManager.ShowOk(Loc.Get("STORE_POPUP_TITLE", "STORE"), Loc.Get("STORE_RECIPT_RETRY_LATER_BODY", "Purchase will be completed later."));
+        MultiplaneUI.Instance?.GoToScreenAsyncId(nameof(MirovanUILayer.PRIMARY), MainBattleScreenID);
     }
 
     private IEnumerator ReceiptSubmissionTask(
@@ -148,7 +148,6 @@ public partial class StoreManager
     private void MarkProcessedPurchaseFinished(bool didSucceed, bool wasCanceledByUser, bool timeout, string? resultContext)
     {
         IsPurchasePending = false;
-        IsPendingPurchaseConfirmed = false;
         ConnectionInfoManager.ShowWaiting(false);
         MirovanEvents.StoreProductPurchased.Fire(null!, didSucceed);
         if (didSucceed && UserManager.HasInstance)

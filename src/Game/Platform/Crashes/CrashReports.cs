@@ -9,7 +9,7 @@ namespace Game.Platform;
 /// </summary>
 public static class CrashReports
 {
-    public const string FOLDER = "CrashReports";
+    public const string FOLDER = CrashReporting.FOLDER;
     public const int MaxLeftoversSent = 50;
 
     /// <summary>The most that the crash service takes of one report, in bytes.</summary>

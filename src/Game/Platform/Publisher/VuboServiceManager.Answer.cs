@@ -4,28 +4,34 @@ namespace Game.Platform;
 
 public partial class VuboServiceManager
 {
-    /// <summary>
-    /// The listener of one call. The bridge routes answers by call id, so each conversation hears only its own answers, even when
-    /// another conversation waits at the same time.
-    /// </summary>
-    private sealed class Answer(VuboServiceManager owner) : IQJListener, IQJBannerListener
+    /// <summary>One conversation's wait for the next answer of the SDK.</summary>
+    private sealed class Answer
     {
-        private readonly Queue<QJResult> _arrived = new(1);
+        private QJResult? _result;
 
-        public bool IsWaiting => _arrived.Count == 0;
+        public bool IsWaiting => _result == null;
 
-        public QJResult Take() => _arrived.Dequeue();
-
-        public void OnResult(QJResult qjResult)
+        public QJResult Take()
         {
-            owner.OnResult(qjResult);
-            _arrived.Enqueue(qjResult);
+            QJResult result = _result!;
+            _result = null;
+            return result;
         }
 
-        public void OnBannerClick(string landInfo) => owner.OnBannerClick(landInfo);
+        public void Store(QJResult result) => _result = result;
+    }
 
-        public void OnBannerFailed(QJResult qjResult) => owner.OnBannerFailed(qjResult);
+    /// <summary>
+    /// Installs the one result handler for the answer the conversation waits for. The handler takes whichever answer comes
+    /// next, so a conversation that finds another's handler still pending waits for it: replacing it would hand that
+    /// conversation's answer to this one and leave the other waiting for ever.
+    /// </summary>
+    private bool TryInstallHandler(Answer answer)
+    {
+        if (_resultCb != null)
+            return false;
 
-        public void OnBannerDismiss() => owner.OnBannerDismiss();
+        _resultCb = answer.Store;
+        return true;
     }
 }

@@ -3,6 +3,8 @@ using QJA;
 
 namespace Game.Platform;
 
+// Without the SDK's native side nothing would ever answer: the log-out, the game-service connection, the banner and the
+// promotion then end at once without asking, and the account upgrade calls back false.
 public partial class VuboServiceManager
 {
     public void BeginLogout() => StartRoutine(LogoutFlow());
@@ -19,8 +21,14 @@ public partial class VuboServiceManager
 
     public IEnumerator LogoutFlow()
     {
-        var answer = new Answer(this);
-        QJAccount.Instance.Logout(answer);
+        if (!IsMobilePlatform)
+            yield break;
+
+        var answer = new Answer();
+        while (!TryInstallHandler(answer))
+            yield return null;
+
+        QJAccount.Instance.Logout(this);
         while (answer.IsWaiting)
             yield return null;
 
@@ -31,10 +39,13 @@ public partial class VuboServiceManager
     public IEnumerator UpgradeAcctFlow(Action<bool>? onFinished)
     {
         bool succeeded = false;
-        if (!IsFake)
+        if (IsMobilePlatform && !IsFake)
         {
-            var answer = new Answer(this);
-            QJAccount.Instance.ShowAccountMenu(answer);
+            var answer = new Answer();
+            while (!TryInstallHandler(answer))
+                yield return null;
+
+            QJAccount.Instance.ShowAccountMenu(this);
             while (answer.IsWaiting)
                 yield return null;
 
@@ -54,16 +65,25 @@ public partial class VuboServiceManager
 
     public IEnumerator GameServiceConnectFlow()
     {
-        var answer = new Answer(this);
-        QJAccount.Instance.ConnectGamePlatform(answer);
+        if (!IsMobilePlatform)
+            yield break;
+
+        var answer = new Answer();
+        while (!TryInstallHandler(answer))
+            yield return null;
+
+        QJAccount.Instance.ConnectGamePlatform(this);
         while (answer.IsWaiting)
             yield return null;
     }
 
     public IEnumerator GetUserInfoFlow()
     {
-        var answer = new Answer(this);
-        QJAccount.Instance.GetUserInfo(answer);
+        var answer = new Answer();
+        while (!TryInstallHandler(answer))
+            yield return null;
+
+        QJAccount.Instance.GetUserInfo(this);
         while (answer.IsWaiting)
             yield return null;
 
@@ -72,9 +92,15 @@ public partial class VuboServiceManager
 
     public IEnumerator ShowBannerFlow(string bannerGroupId, Action<BannerShowStatus>? onFinished)
     {
-        var answer = new Answer(this);
+        if (!IsMobilePlatform)
+            yield break;
+
+        var answer = new Answer();
+        while (!TryInstallHandler(answer))
+            yield return null;
+
         _bannerFlowStatus = BannerShowStatus.PENDING;
-        QJAccount.Instance.ShowBanner(bannerGroupId, answer);
+        QJAccount.Instance.ShowBanner(bannerGroupId, this);
         while (answer.IsWaiting)
             yield return null;
 
@@ -87,19 +113,17 @@ public partial class VuboServiceManager
         onFinished?.Invoke(_bannerFlowStatus);
     }
 
-    /// <summary>Without the SDK no promotion is ever answered, so the placeholder sign-in reports a failure at once.</summary>
     public IEnumerator ShowPromotionFlow(string placementId, Action<BannerShowStatus>? onFinished)
     {
-        if (IsFake)
-        {
-            _promotionFlowStatus = BannerShowStatus.FAILED;
-            onFinished?.Invoke(_promotionFlowStatus);
+        if (!IsMobilePlatform)
             yield break;
-        }
 
-        var fetched = new Answer(this);
+        var fetched = new Answer();
+        while (!TryInstallHandler(fetched))
+            yield return null;
+
         _promotionFlowStatus = BannerShowStatus.PENDING;
-        QJAccount.Instance.GetPromotion(placementId, fetched);
+        QJAccount.Instance.GetPromotion(placementId, this);
         while (fetched.IsWaiting)
             yield return null;
 
@@ -109,8 +133,11 @@ public partial class VuboServiceManager
         }
         else
         {
-            var shown = new Answer(this);
-            QJAccount.Instance.ShowPromotion(placementId, shown);
+            var shown = new Answer();
+            while (!TryInstallHandler(shown))
+                yield return null;
+
+            QJAccount.Instance.ShowPromotion(placementId, this);
             _promotionFlowStatus = BannerShowStatus.SHOWING;
             while (_promotionFlowStatus == BannerShowStatus.SHOWING)
             {
@@ -124,6 +151,10 @@ public partial class VuboServiceManager
                     QJRequestTypeTag.QJRequestTypePromotionMeta or QJRequestTypeTag.QJRequestTypePromotionPid => next.errorCode == 0 ? BannerShowStatus.SHOWING : BannerShowStatus.FAILED,
                     _ => BannerShowStatus.FAILED,
                 };
+
+                // A report of the promotion's meta data or product: its next answer is still to come.
+                while (_promotionFlowStatus == BannerShowStatus.SHOWING && !TryInstallHandler(shown))
+                    yield return null;
             }
         }
 

@@ -28,8 +28,11 @@ public partial class VuboServiceManager
         HasInitialized = false;
         ClearVuboState();
         QJAccount account = QJAccount.Instance;
-        var entered = new Answer(this);
-        account.EnterVubo(entered);
+        var entered = new Answer();
+        while (!TryInstallHandler(entered))
+            yield return null;
+
+        account.EnterVubo(this);
         account.TavmoInit(TavmoEnvironment);
         account.pushInit(this, "");
         while (entered.IsWaiting)
@@ -43,8 +46,11 @@ public partial class VuboServiceManager
         }
         else if (code != 0 && account.isAuthCrashError(code))
         {
-            var guest = new Answer(this);
-            account.Login(GuestLoginType, guest);
+            var guest = new Answer();
+            while (!TryInstallHandler(guest))
+                yield return null;
+
+            account.Login(GuestLoginType, this);
             while (guest.IsWaiting)
                 yield return null;
 
@@ -57,8 +63,11 @@ public partial class VuboServiceManager
 
         if (readUser)
         {
-            var user = new Answer(this);
-            account.GetUserInfo(user);
+            var user = new Answer();
+            while (!TryInstallHandler(user))
+                yield return null;
+
+            account.GetUserInfo(this);
             while (user.IsWaiting)
                 yield return null;
 
@@ -71,13 +80,10 @@ public partial class VuboServiceManager
 
         HasInitialized = true;
         _isInitFlowRunning = false;
-        if (!IsAuthenticated && !IsServerInMaintenanceMode)
-            StartRoutine(RetryInitFlow());
-    }
+        if (IsAuthenticated || IsServerInMaintenanceMode)
+            yield break;
 
-    // Waits apart from the run, so that a failed sign-in does not hold up the rest of start-up.
-    private IEnumerator RetryInitFlow()
-    {
+        // The delay is read again each frame, so regained internet reachability shortens a wait under way.
         float noted = Time.RealTime;
         while (Time.RealTime < noted + _initWaitDelaySecs)
             yield return null;

@@ -30,6 +30,7 @@ public partial class VuboServiceManager : SingletonComponent<VuboServiceManager>
     private QJResult? _lastGetUserInfoResult;
     private BannerShowStatus _bannerFlowStatus;
     private BannerShowStatus _promotionFlowStatus;
+    private Action<QJResult>? _resultCb;
     private string _lastResultJson = "";
 
     /// <summary>Status of the banner and promotion conversations.</summary>
@@ -76,7 +77,12 @@ public partial class VuboServiceManager : SingletonComponent<VuboServiceManager>
 
     public string GetLastResultJson() => _lastResultJson;
 
-    public void OnResult(QJResult qjResult) => _lastResultJson = qjResult.resultJson?.ToString(Formatting.None) ?? "";
+    public void OnResult(QJResult qjResult)
+    {
+        _lastResultJson = qjResult.resultJson?.ToString(Formatting.None) ?? "";
+        _resultCb?.Invoke(qjResult);
+        _resultCb = null;
+    }
 
     /// <summary>Takes the serial and token of a user-info answer, without the quotes that the SDK may leave on them.</summary>
     public void SetFromUserInfoResult(QJResult? result)

@@ -11,7 +11,6 @@ public partial class IAP_Purchaser : Singleton<IAP_Purchaser>, IPurchaseListener
     private static IPurchaseController? m_StoreController;
     private static IPurchaseExtensions? m_StoreExtensionProvider;
 
-    private readonly List<StoreProduct> _pendingPurchaseEventArgs = [];
     private IApplePurchaseExtensions? _appleExtensions;
 
     /// <summary>The device's purchasing service; the desktop sells through the test store.</summary>
@@ -26,6 +25,8 @@ public partial class IAP_Purchaser : Singleton<IAP_Purchaser>, IPurchaseListener
 
     /// <summary>The end of an initialisation: true when it worked.</summary>
     public SafeEvent<bool> OnInitialzedCallback = new();
+
+    private readonly List<StoreProduct> _pendingPurchaseEventArgs = [];
 
     public int NumberOfPendingPurchases => _pendingPurchaseEventArgs.Count;
 

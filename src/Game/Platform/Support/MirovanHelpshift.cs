@@ -25,6 +25,7 @@ public partial class MirovanHelpshift : SingletonComponent<MirovanHelpshift>, IS
     protected override void OnCreate()
     {
         base.OnCreate();
+        KeepAcrossScenes(SceneObject);
         SetupHelpshift();
     }
 

@@ -7,7 +7,7 @@ public sealed class AutoTeamColor : Component
 
     private Renderer[] _renders = [];
 
-    // Each renderer gets the colour on its own, never through the material it shares with the other side's units.
+    // The shared materials change, so every object that draws with the same material shows the same colour.
     public void SetTeamColor(Color tc)
     {
         foreach (Renderer renderer in _renders)
@@ -15,10 +15,9 @@ public sealed class AutoTeamColor : Component
             if (renderer == null)
                 continue;
 
-            if (ColorPropertyName == Material.TintProperty)
-                renderer.TeamColor = tc;
-            else
-                MaterialUtility.SetColor(renderer, ColorPropertyName, tc);
+            Material material = renderer.SharedMaterial;
+            if (material.GetColor(ColorPropertyName) != tc)
+                material.SetColor(ColorPropertyName, tc);
         }
     }
 

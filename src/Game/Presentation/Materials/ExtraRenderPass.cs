@@ -3,8 +3,8 @@ namespace Game.Presentation;
 /// <summary>
 /// Draws an outline round a unit's meshes in its own copy of a swap material, with "_Color" and "_Outline" set by the
 /// unit: team or selection colour and width. Trees that are asked to be skipped, such as markers, are left out. Each unit
-/// gives its materials and its outline a stencil value of its own, so its outline is drawn round itself alone and crosses
-/// another outlined unit's body.
+/// gives its materials and its outline the stencil value that a shared counter holds when it collects its renderers, so
+/// its outline is drawn round itself and crosses the body of an outlined unit that holds another value.
 /// </summary>
 public sealed class ExtraRenderPass : Component
 {
@@ -18,27 +18,45 @@ public sealed class ExtraRenderPass : Component
     public bool AutoAssignStencil = true;
     public bool EnableExtraPass;
 
-    private Renderer[] _meshes = [];
-    private readonly HashSet<SceneObject> _skip = [];
+    // A model is this engine's skinned renderer: one body whose shape follows the pose of its joints.
+    private Model[] _skinRenderers = [];
+
+    // The meshes that no model poses, such as a part hung on a joint.
+    private MeshRenderer[] _meshes = [];
+    private Mesh? _tmpMesh;
+    private readonly List<SceneObject> _skip = [];
+
+    // The models' parts that were active when the renderers were collected: one shown later, such as a shield, waits for
+    // the next collection, as a mesh does.
+    private readonly HashSet<MeshRenderer> _posedParts = [];
+    private readonly Predicate<MeshRenderer> _isDrawn;
     private int _myStencilValue;
-    private bool _started;
-    private bool _drawn;
+
+    public ExtraRenderPass() => _isDrawn = renderer => _posedParts.Contains(renderer) && !_skip.Contains(renderer.SceneObject);
 
     public int StencilValue => _myStencilValue;
 
     public void CacheRenderers()
     {
-        Hide();
-        _meshes = [.. GetComponentsInChildren<Renderer>().Where(renderer => renderer is not ParticleSystem)];
+        _skinRenderers = [.. GetComponentsInChildren<Model>()];
+        _posedParts.Clear();
+        var meshes = new List<MeshRenderer>();
+        foreach (MeshRenderer renderer in GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.SceneObject.GetComponentInParent<Model>() == null)
+                meshes.Add(renderer);
+            else
+                _posedParts.Add(renderer);
+        }
+
+        _meshes = [.. meshes];
         if (SwapMaterial != null)
             SwapMaterial = new Material(SwapMaterial);
 
         if (AutoAssignStencil)
         {
-            // A unit that collects again keeps the value it started with: taking the counter's latest would share
-            // another unit's, and their outlines would merge where they cross.
-            if (!_started)
-                _myStencilValue = _nextStencilValue;
+            // A unit that collects again later takes the value the counter holds then.
+            _myStencilValue = _nextStencilValue;
             SetStencil(_myStencilValue);
         }
 
@@ -52,12 +70,7 @@ public sealed class ExtraRenderPass : Component
     public void SkipObjectTree(SceneObject parentObj)
     {
         foreach (Renderer renderer in parentObj.GetComponentsInChildren<Renderer>())
-        {
             _skip.Add(renderer.SceneObject);
-            // Left out from now on, also while the pass is already drawn.
-            if (renderer.Outline != null && renderer.Outline == SwapMaterial)
-                renderer.Outline = null;
-        }
     }
 
     public void SetExtraPassColor(string parameterName, Color value) => SwapMaterial?.SetColor(parameterName, value);
@@ -66,34 +79,32 @@ public sealed class ExtraRenderPass : Component
 
     protected override void OnStart()
     {
+        _tmpMesh = new Mesh();
         if (AutoAssignStencil && ++_nextStencilValue > LastStencil)
             _nextStencilValue = FirstStencil;
 
         CacheRenderers();
-        _started = true;
     }
 
+    // After the frame's poses are set; the host draws the meshes after the scene in each camera that sees them.
     protected override void OnLateUpdate()
     {
-        bool show = EnableExtraPass && SwapMaterial != null && Game.DevTools.PerformanceDebugViewer.EnableHighlightEffect;
-        if (show == _drawn)
+        if (!EnableExtraPass || SwapMaterial == null || !Game.DevTools.PerformanceDebugViewer.EnableHighlightEffect || !RenderWorld.IsWatched)
             return;
 
-        if (!show)
+        // Every model of the unit in the one scratch mesh, posed as it stands now and drawn where the unit stands.
+        if (_tmpMesh != null && _skinRenderers.Length > 0)
         {
-            Hide();
-            return;
+            Model.BakeMesh(_skinRenderers, Transform, _tmpMesh, _isDrawn);
+            RenderWorld.DrawMesh(_tmpMesh, Matrix4x4.TRS(Transform.Position, Transform.Rotation, Vector3.One), SwapMaterial, this);
         }
 
-        _drawn = true;
-        foreach (Renderer renderer in _meshes)
+        foreach (MeshRenderer filter in _meshes)
         {
-            if (renderer != null && !_skip.Contains(renderer.SceneObject))
-                renderer.Outline = SwapMaterial;
+            if (filter != null && filter.Mesh != null && filter.IsActiveAndEnabled && !_skip.Contains(filter.SceneObject))
+                RenderWorld.DrawMesh(filter.Mesh, filter.Transform.LocalToWorld, SwapMaterial, filter);
         }
     }
-
-    protected override void OnDisable() => Hide();
 
     // The renderers' own material instances, so that the other units that share a material keep their values.
     private void SetStencil(int value)
@@ -102,15 +113,5 @@ public sealed class ExtraRenderPass : Component
             renderer.Material.SetFloat(StencilProperty, value);
 
         SwapMaterial?.SetFloat(StencilProperty, value);
-    }
-
-    private void Hide()
-    {
-        _drawn = false;
-        foreach (Renderer renderer in _meshes)
-        {
-            if (renderer != null && renderer.Outline == SwapMaterial)
-                renderer.Outline = null;
-        }
     }
 }

@@ -40,9 +40,9 @@ public sealed class MaterialSwapper : Component
         foreach (Renderer renderer in SwappableRenderers(root))
         {
             _oldMaterials.Add(renderer.SharedMaterial);
-            if (!stencilTaken && renderer.SharedMaterial.HasProperty(StencilProperty) && swapInstance.HasProperty(StencilProperty))
+            if (!stencilTaken && renderer.SharedMaterial.HasProperty(StencilProperty))
             {
-                swapInstance.SetFloat(StencilProperty, renderer.SharedMaterial.GetFloat(StencilProperty));
+                swapInstance.SetFloat(StencilProperty, renderer.SharedMaterial.GetInt(StencilProperty));
                 stencilTaken = true;
             }
 

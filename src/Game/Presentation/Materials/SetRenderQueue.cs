@@ -8,7 +8,11 @@ public sealed partial class SetRenderQueue : Component
 
     protected override void OnStart()
     {
+        int queue = Bias + (int)RenderQueue;
+        foreach (Renderer renderer in GetComponents<Renderer>())
+            renderer.Material.RenderQueue = queue;
+
         foreach (Renderer renderer in GetComponentsInChildren<Renderer>())
-            renderer.Material.RenderQueue = Bias + (int)RenderQueue;
+            renderer.Material.RenderQueue = queue;
     }
 }

@@ -14,25 +14,26 @@ public class RadialGraph : Component
     public bool NormalizedUVs = true;
     public float CenterOffset = 0.1f;
 
-    private MeshRenderer? _renderer;
+    private Mesh? graphMesh;
     private readonly List<float> _drawn = [];
     private (bool NormalizedUVs, float CenterOffset) _drawnWith;
 
-    public Mesh? GraphMesh => _renderer?.Mesh;
+    public Mesh? GraphMesh => graphMesh;
 
     public void Generate(IReadOnlyList<float>? graphPoints)
     {
-        if (graphPoints == null || graphPoints.Count <= 2 || _renderer == null)
+        if (graphPoints == null || graphPoints.Count <= 2 || graphMesh == null)
             return;
 
-        // The scene piece asks every frame; the same values drawn the same way need no new mesh.
-        if (_renderer.Mesh != null && _drawnWith == (NormalizedUVs, CenterOffset) && _drawn.SequenceEqual(graphPoints))
+        // The scene piece asks every frame; the same values drawn the same way need no refill.
+        if (graphMesh.Vertices.Length > 0 && _drawnWith == (NormalizedUVs, CenterOffset) && _drawn.SequenceEqual(graphPoints))
             return;
 
         _drawn.Clear();
         _drawn.AddRange(graphPoints);
         _drawnWith = (NormalizedUVs, CenterOffset);
-        _renderer.Mesh = Build(graphPoints, NormalizedUVs, CenterOffset);
+        Mesh chart = Build(graphPoints, NormalizedUVs, CenterOffset);
+        graphMesh.Fill(chart.Vertices, chart.Indices);
     }
 
     /// <summary>The chart of the values: the centre, then one tip per value.</summary>
@@ -70,9 +71,11 @@ public class RadialGraph : Component
         child.Transform.SetParent(Transform, false);
         child.Transform.LocalPosition = Vector3.Zero;
         child.Transform.LocalScale = Vector3.One;
-        _renderer = child.AddComponent<MeshRenderer>();
-        _renderer.CastShadows = false;
+        graphMesh = new Mesh();
+        var renderer = child.AddComponent<MeshRenderer>();
+        renderer.Mesh = graphMesh;
+        renderer.CastShadows = false;
         if (GraphMaterial != null)
-            _renderer.Material = new Material(GraphMaterial);
+            renderer.Material = new Material(GraphMaterial);
     }
 }

@@ -14,13 +14,13 @@ public class RezederadMonitorLite : Component
     public float StaticSpeedX = 0.1f;
     public float StaticSpeedY = 0.2f;
 
-    private Renderer? _hologram1Renderer;
-    private Renderer? _hologram2Renderer;
+    private Renderer? hologram1Renderer;
+    private Renderer? hologram2Renderer;
 
     protected override void OnStart()
     {
-        _hologram1Renderer = MonitorStatic == null ? null : MonitorStatic.GetComponent<Renderer>();
-        _hologram2Renderer = MonitorTexture == null ? null : MonitorTexture.GetComponent<Renderer>();
+        hologram1Renderer = MonitorStatic == null ? null : MonitorStatic.GetComponent<Renderer>();
+        hologram2Renderer = MonitorTexture == null ? null : MonitorTexture.GetComponent<Renderer>();
     }
 
     protected override void OnUpdate()
@@ -29,16 +29,16 @@ public class RezederadMonitorLite : Component
         if (UseLight && HologramLight != null)
             HologramLight.Intensity = pulse;
 
-        foreach (var renderer in (ReadOnlySpan<Renderer?>)[_hologram1Renderer, _hologram2Renderer])
+        foreach (var renderer in (ReadOnlySpan<Renderer?>)[hologram1Renderer, hologram2Renderer])
         {
             if (renderer != null)
                 renderer.Color = renderer.Color.WithAlpha(pulse);
         }
 
-        if (_hologram1Renderer != null)
+        if (hologram1Renderer != null)
         {
             float time = Time.Now;
-            _hologram1Renderer.Material.Properties.SetVector(MainTextureScaleOffset, new Vector4(1, 1, time * StaticSpeedX, time * StaticSpeedY));
+            hologram1Renderer.Material.Properties.SetVector(MainTextureScaleOffset, new Vector4(1, 1, time * StaticSpeedX, time * StaticSpeedY));
         }
     }
 }

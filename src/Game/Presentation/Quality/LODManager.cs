@@ -8,22 +8,22 @@ public class LODManager : SingletonComponent<LODManager>
     /// <summary>Whether objects of another level are destroyed. If not, they follow later changes of the level.</summary>
     public bool ShouldDestroy = true;
 
-    private readonly List<LODController> _controllers = [];
-    private PerformanceManager.LOD _level = PerformanceManager.LOD.High;
+    private readonly List<LODController> controllers = [];
+    private PerformanceManager.LOD level = PerformanceManager.LOD.High;
 
-    public PerformanceManager.LOD Level { get => _level; set => SetLevel(value); }
+    public PerformanceManager.LOD Level { get => level; set => SetLevel(value); }
 
     public void SetLevel(PerformanceManager.LOD level)
     {
-        _level = level;
-        for (int i = 0; i < _controllers.Count; i++)
+        this.level = level;
+        for (int i = 0; i < controllers.Count; i++)
         {
-            if (_controllers[i] != null)
-                _controllers[i].SetLevel(level);
+            if (controllers[i] != null)
+                controllers[i].SetLevel(level);
         }
     }
 
-    public void AddController(LODController controller) => _controllers.Add(controller);
+    public void AddController(LODController controller) => controllers.Add(controller);
 
     protected override void OnCreate()
     {
@@ -31,5 +31,5 @@ public class LODManager : SingletonComponent<LODManager>
         BattleEvents.MatchOver += OnMatchOver;
     }
 
-    private void OnMatchOver() => _controllers.Clear();
+    private void OnMatchOver() => controllers.Clear();
 }

@@ -8,6 +8,13 @@ public partial class PerformanceManager
     [JsonObject(MemberSerialization.OptIn)]
     public class Configuration
     {
+        private DisplayResolution resolution = DisplayResolution.High;
+        private bool skinnyRendering;
+        private bool isResolutionModified;
+        private ShadowQuality shadows = ShadowQuality.High;
+        private LOD lodLevel = LOD.High;
+        private ShaderLOD shaderLOD = ShaderLOD.Eight;
+
         [JsonProperty]
         public FrameRate TargetFPS
         {
@@ -20,11 +27,11 @@ public partial class PerformanceManager
         }
 
         [JsonProperty]
-        public DisplayResolution Resolution { get; set => (field, IsResolutionModified) = (value, true); }
+        public DisplayResolution Resolution { get => resolution; set => (resolution, isResolutionModified) = (value, true); }
 
         /// <summary>Divides the width by the number of samples.</summary>
         [JsonProperty]
-        public bool SkinnyRendering { get; set => (field, IsResolutionModified) = (value, true); }
+        public bool SkinnyRendering { get => skinnyRendering; set => (skinnyRendering, isResolutionModified) = (value, true); }
 
         [JsonProperty]
         public MSAA AntiAliasing { get => (MSAA)QualitySettings.AntiAliasing; set => QualitySettings.AntiAliasing = (int)value; }
@@ -40,32 +47,40 @@ public partial class PerformanceManager
         public TextureQuality Textures { get => (TextureQuality)QualitySettings.TextureLimit; set => QualitySettings.TextureLimit = (int)value; }
 
         [JsonProperty]
+        /// <summary>A quality level changes only what it holds beyond the filtering, the samples and the texture size.</summary>
         public ShadowQuality Shadows
         {
-            get;
+            get => shadows;
             set
             {
-                QualitySettings.Level = (int)(field = value);
+                AnisotropicFiltering anisotropic = QualitySettings.AnisotropicFiltering;
+                int samples = QualitySettings.AntiAliasing;
+                int textureLimit = QualitySettings.TextureLimit;
+                shadows = value;
+                QualitySettings.Level = (int)value;
+                QualitySettings.AnisotropicFiltering = anisotropic;
+                QualitySettings.AntiAliasing = samples;
+                QualitySettings.TextureLimit = textureLimit;
                 setVSync();
             }
-        } = ShadowQuality.High;
+        }
 
         [JsonProperty]
         public LOD LODLevel
         {
-            get;
+            get => lodLevel;
             set
             {
-                field = value;
+                lodLevel = value;
                 if (LODManager.HasInstance)
                     LODManager.Instance.Level = value;
             }
-        } = LOD.High;
+        }
 
         [JsonProperty]
-        public ShaderLOD ShaderLODLevel { get; set => QualitySettings.MaximumShaderLod = (int)(field = value); } = ShaderLOD.Eight;
+        public ShaderLOD ShaderLODLevel { get => shaderLOD; set => QualitySettings.MaximumShaderLod = (int)(shaderLOD = value); }
 
-        public bool IsResolutionModified { get; private set; }
+        public bool IsResolutionModified => isResolutionModified;
 
         /// <summary>The screen's size when the resolution was first changed in this run: every step is a share of it.</summary>
         public static int defaultWidth;
@@ -80,13 +95,13 @@ public partial class PerformanceManager
         /// </summary>
         public void ApplyResolutionChange()
         {
-            if (!IsResolutionModified)
+            if (!isResolutionModified)
                 return;
 
             if (!defaultCaptured)
                 (defaultWidth, defaultHeight, defaultCaptured) = (Screen.Width, Screen.Height, true);
 
-            var (width, height) = Resolution switch
+            var (width, height) = resolution switch
             {
                 DisplayResolution.Med => (2 * defaultWidth / 3, 2 * defaultHeight / 3),
                 DisplayResolution.Low => (defaultWidth / 2, defaultHeight / 2),
@@ -94,11 +109,11 @@ public partial class PerformanceManager
                 _ => (defaultWidth, defaultHeight),
             };
             int samples = QualitySettings.AntiAliasing;
-            if (samples != 0 && SkinnyRendering)
+            if (samples != 0 && skinnyRendering)
                 width /= samples;
 
             Screen.SetResolution(width, height);
-            IsResolutionModified = false;
+            isResolutionModified = false;
         }
     }
 }

@@ -12,7 +12,7 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
 {
     public const string USING_BATTERY_SAVER_KEY = "UsingBatterySaver";
 
-    private bool _usingBatterySaver;
+    private bool usingBatterySaver;
 
     public Configuration Config { get; private set; } = new();
 
@@ -21,13 +21,13 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
     [NotAuthored]
     public bool UseBatterySaver
     {
-        get => _usingBatterySaver;
+        get => usingBatterySaver;
         set
         {
-            if (value == _usingBatterySaver)
+            if (value == usingBatterySaver)
                 return;
 
-            _usingBatterySaver = value;
+            usingBatterySaver = value;
             if (value)
             {
                 SetBatterySaver();
@@ -71,11 +71,14 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
         PerformanceDebugViewer.Refresh();
     }
 
-    public void SetMax() => SetPreset(ShadowQuality.High, TextureQuality.Full, FrameRate.FPS_60, DisplayResolution.High, LOD.High);
+    public void SetMax() =>
+        SetPreset(ShadowQuality.High, TextureQuality.Full, FrameRate.FPS_60, DisplayResolution.High, AnisotropicFiltering.Enable, LOD.High);
 
-    public void SetDefault() => SetPreset(ShadowQuality.Low, TextureQuality.Half, FrameRate.FPS_30, DisplayResolution.Med, LOD.Medium);
+    public void SetDefault() =>
+        SetPreset(ShadowQuality.Low, TextureQuality.Half, FrameRate.FPS_30, DisplayResolution.Med, AnisotropicFiltering.Disable, LOD.Medium);
 
-    public void SetMin() => SetPreset(ShadowQuality.Off, TextureQuality.Eighth, FrameRate.FPS_20, DisplayResolution.Lower, LOD.Low);
+    public void SetMin() =>
+        SetPreset(ShadowQuality.Off, TextureQuality.Eighth, FrameRate.FPS_20, DisplayResolution.Lower, AnisotropicFiltering.Disable, LOD.Low);
 
     /// <summary>Lowers what is costly, and raises nothing.</summary>
     public void SetBatterySaver()
@@ -91,8 +94,8 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
 
         Config.AntiAliasing = MSAA.AA_Off;
         Config.AnisotropicFilterMode = default;
-        DeveloperOptions.EnableHitEffects = false;
-        DeveloperOptions.EnableDistortionCloak = false;
+        PerformanceDebugViewer.EnableHitEffects = false;
+        PerformanceDebugViewer.EnableDistortionCloak = false;
         PerformanceDebugViewer.Refresh();
     }
 
@@ -111,14 +114,15 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
         IsConfigLoaded = true;
     }
 
-    private void SetPreset(ShadowQuality shadows, TextureQuality textures, FrameRate frameRate, DisplayResolution resolution, LOD detail)
+    private void SetPreset(
+        ShadowQuality shadows, TextureQuality textures, FrameRate frameRate, DisplayResolution resolution, AnisotropicFiltering anisotropic, LOD detail)
     {
         Config.Shadows = shadows;
         Config.Textures = textures;
         Config.TargetFPS = frameRate;
         Config.Resolution = resolution;
         Config.AntiAliasing = MSAA.AA_Off;
-        Config.AnisotropicFilterMode = textures == TextureQuality.Full ? AnisotropicFiltering.Enable : default;
+        Config.AnisotropicFilterMode = anisotropic;
         Config.LODLevel = detail;
         PerformanceDebugViewer.Refresh();
     }

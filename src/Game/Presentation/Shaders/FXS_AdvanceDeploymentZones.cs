@@ -11,18 +11,18 @@ public sealed class FXS_AdvanceDeploymentZones : Component
 {
     /// <summary>A zone that is added once its watched object has gone.</summary>
     [Authored]
-    public sealed class DyanimcZones
+    public struct DyanimcZones
     {
         public SceneObject? zone;
         public SceneObject? watchObject;
         public bool hasAdvanced;
-        public neighborZones[] neighbors = [];
+        public neighborZones[]? neighbors;
         internal Material? material;
     }
 
     /// <summary>A zone next to an advancing one, and which of its edge holds (1 to 3) faces it.</summary>
     [Authored]
-    public sealed class neighborZones
+    public struct neighborZones
     {
         public SceneObject? zone;
         public int flag;
@@ -52,11 +52,12 @@ public sealed class FXS_AdvanceDeploymentZones : Component
         running = false;
         staticZoneMaterials = [.. StaticZoneParts.Select(MaterialOf)];
         bool found = staticZoneMaterials.All(material => material != null);
-        foreach (DyanimcZones zone in dynamicZones)
+        foreach (ref DyanimcZones zone in dynamicZones.AsSpan())
         {
             zone.hasAdvanced = false;
-            zone.zone?.SetActive(false);
-            foreach (neighborZones neighbour in zone.neighbors)
+            if (zone.zone != null)
+                zone.zone.SetActive(false);
+            foreach (ref neighborZones neighbour in (zone.neighbors ?? []).AsSpan())
             {
                 neighbour.material = MaterialOf(neighbour.zone);
                 found &= neighbour.material != null;
@@ -78,7 +79,7 @@ public sealed class FXS_AdvanceDeploymentZones : Component
 
         for (int i = 0; i < dynamicZones.Length; i++)
         {
-            DyanimcZones zone = dynamicZones[i];
+            ref DyanimcZones zone = ref dynamicZones[i];
             if (zone.watchObject == null || zone.watchObject.ActiveSelf || zone.hasAdvanced)
                 continue;
 
@@ -95,8 +96,9 @@ public sealed class FXS_AdvanceDeploymentZones : Component
             if (!zone.hasAdvanced)
                 continue;
 
-            zone.zone?.SetActive(true);
-            foreach (neighborZones neighbour in zone.neighbors)
+            if (zone.zone != null)
+                zone.zone.SetActive(true);
+            foreach (neighborZones neighbour in zone.neighbors ?? [])
             {
                 string? hold = neighbour.flag switch { 1 => hold1, 2 => hold2, 3 => hold3, _ => null };
                 if (hold != null)
@@ -123,7 +125,10 @@ public sealed class FXS_AdvanceDeploymentZones : Component
         }
 
         foreach (DyanimcZones zone in dynamicZones)
-            zone.zone?.SetActive(false);
+        {
+            if (zone.zone != null)
+                zone.zone.SetActive(false);
+        }
         foreach (SceneObject? part in StaticZoneParts)
             part?.SetActive(false);
     }

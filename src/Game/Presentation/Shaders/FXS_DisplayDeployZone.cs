@@ -11,7 +11,7 @@ public sealed class FXS_DisplayDeployZone : Component
 {
     /// <summary>A neighbouring zone, and which of this zone's edge holds faces it: 1 its back edge, 2 its front edge, 3 its flanks.</summary>
     [Authored]
-    public sealed class zone
+    public struct zone
     {
         public SceneObject? previousZone;
         public int zoneID;

@@ -21,6 +21,9 @@ public sealed class FXS_ModulateHologram : Component
     public Color DarkColor = Color.Black;
     public float scrollSpeed = 0.25f;
 
+    /// <summary>The last burst's drawn amplitude over the strongest one, the share of the drawn time that burst lasts.</summary>
+    public float durrationModifier;
+
     private Material? material;
     private bool distort;
     private float DistortTime;
@@ -67,6 +70,7 @@ public sealed class FXS_ModulateHologram : Component
         distort = false;
         DistortAmplitutde = Rand.Range(DistortAmplitudeMin, DistortAmplitudeMax);
         // Stronger bursts last longer.
+        durrationModifier = DistortAmplitudeMax != 0f ? DistortAmplitutde / DistortAmplitudeMax : 0f;
         DistortDurration = DistortAmplitudeMax != 0f ? Rand.Range(DistortTimeMin, DistortTimeMax) * DistortAmplitutde / DistortAmplitudeMax : 0f;
         DistortTime = Time.Now + Rand.Range(DistortNextTimeMin, DistortNextTimeMax);
         material!.SetFloat(SinAmpID, 0f);

@@ -7,6 +7,9 @@ public sealed class FXS_cameraFOV : Component
 
     public float HorizontalFieldOfView = 60f;
 
+    /// <summary>The horizontal field of view last applied to the camera.</summary>
+    public float hFOV;
+
     private Camera? _camera;
     private float oldFOV;
 
@@ -28,6 +31,7 @@ public sealed class FXS_cameraFOV : Component
     private void Apply()
     {
         oldFOV = HorizontalFieldOfView;
+        hFOV = HorizontalFieldOfView;
         if (_camera != null)
             _camera.FieldOfView = VerticalFov(HorizontalFieldOfView, _camera.Aspect);
     }

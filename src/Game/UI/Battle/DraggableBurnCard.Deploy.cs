@@ -15,8 +15,8 @@ public partial class DraggableBurnCard
             return;
 
         var team = unit.IgnoresZonesTeam ? UnitFactory.TeamColor.Any : _commander.Team;
-        float range = MirovanDataManager.WeaponDatabase.GetOrDefault(unit.DefaultWeapon)?.MaximumRange ?? 0;
-        BattleEvents.PotentialDeployStarted.Fire(team, unit, range, DeployRadius(unit));
+        float weaponRange = MirovanDataManager.WeaponDatabase.GetOrDefault(unit.DefaultWeapon)?.MaximumRange ?? 0;
+        BattleEvents.PotentialDeployStarted.Fire(team, unit, weaponRange, DeployRadius(unit));
     }
 
     private float DeployRadius(UnitData unit)

@@ -13,6 +13,7 @@ public partial class DraggableBurnCard
 
     protected override void OnStart()
     {
+        base.OnStart();
         InitialGrabEvent += OnGrab;
         GrabReleasedEvent += OnReleased;
         InitialDragEvent += OnFirstDrag;

@@ -64,13 +64,23 @@ public partial class DraggablePanel
 
         Tweens.Cancel(_activeScalingTweenId);
         isShrinking = true;
-        _activeScalingTweenId = Tweens.Scale(SceneObject, Vector3.Zero, Transform.LocalScale.x * FAST_SHRINK_TIME_SECS)
-            .OnComplete(() =>
-            {
-                _activeScalingTweenId = -1;
-                isShrinking = false;
-                isUnshrinking = false;
-            }).Id;
+        float seconds = Transform.LocalScale.x * FAST_SHRINK_TIME_SECS;
+        if (seconds <= 0)
+        {
+            // Already out of sight: the shrink is over before any tween would take its first step.
+            Transform.LocalScale = Vector3.Zero;
+            EndShrink();
+            return;
+        }
+
+        _activeScalingTweenId = Tweens.Scale(SceneObject, Vector3.Zero, seconds).OnComplete(EndShrink).Id;
+    }
+
+    private void EndShrink()
+    {
+        _activeScalingTweenId = -1;
+        isShrinking = false;
+        isUnshrinking = false;
     }
 
     public void UnshrinkToShow()

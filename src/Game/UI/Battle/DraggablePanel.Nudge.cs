@@ -43,8 +43,6 @@ public partial class DraggablePanel
     private void NudgeCamera()
     {
         if (_touchCamera == null)
-            _touchCamera = Camera.Main?.GetComponent<TouchCameraController>();
-        if (_touchCamera == null)
             return;
 
         TouchCameraController touchCamera = _touchCamera;

@@ -1,6 +1,7 @@
 using Game.Content;
 using Game.Lockstep;
 using Game.Match;
+using Game.Presentation;
 
 namespace Game.UI;
 
@@ -85,6 +86,8 @@ public partial class DraggablePanel : UiComponent, IBeginDragHandler, IPointerDo
         _canvasGroup = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
         _isDragging = false;
     }
+
+    protected override void OnStart() => _touchCamera = Camera.Main?.GetComponent<TouchCameraController>();
 
     protected override void OnUpdate()
     {

@@ -20,8 +20,8 @@ public partial class DraggableUnitCard
         if (MirovanDataManager.UnitDatabase.GetOrDefault(SquadMemberData?.BasicAssetTableID) is { } unit)
         {
             var team = unit.IgnoresZonesTeam ? UnitFactory.TeamColor.Any : _team;
-            float range = MirovanDataManager.WeaponDatabase.GetOrDefault(unit.DefaultWeapon)?.MaximumRange ?? 0;
-            BattleEvents.PotentialDeployStarted.Fire(team, unit, range, SpawnEffectRadius(unit));
+            float weaponRange = MirovanDataManager.WeaponDatabase.GetOrDefault(unit.DefaultWeapon)?.MaximumRange ?? 0;
+            BattleEvents.PotentialDeployStarted.Fire(team, unit, weaponRange, SpawnEffectRadius(unit));
         }
 
         Notify_PurchaseIntent(true, CurrentSupplyCost);

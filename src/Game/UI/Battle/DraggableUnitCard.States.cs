@@ -32,6 +32,7 @@ public partial class DraggableUnitCard
 
     protected override void OnStart()
     {
+        base.OnStart();
         InitialGrabEvent += OnGrab;
         GrabReleasedEvent += OnReleased;
         InitialDragEvent += OnFirstDrag;

@@ -22,8 +22,10 @@ public class ReplayGameStateTests : GameStateTest
     public void AContextThatIsNoSessionLoadsNothingAndStays()
     {
         var scene = Scenes.Active.Name;
+        Assert.False(Simulation.IsReplay);
         States.QueueStateChange(typeof(ReplayGameState), "not a session");
         Host.RunUntil(() => GameStateManager.IsCurrentState<ReplayGameState>() && !States.IsSwitching);
+        Assert.True(Simulation.IsReplay);
 
         Host.RunFrames(30);
 

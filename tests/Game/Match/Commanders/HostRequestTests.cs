@@ -1,3 +1,5 @@
+using Game.Tests.App;
+
 namespace Game.Tests.Match;
 
 public class HostRequestTests : HostedCommanderTest
@@ -61,16 +63,9 @@ public class HostRequestTests : HostedCommanderTest
         BattleEvents.SquadMemberActivated.Fire(Player.Team, Strike);
         Assert.Equal(drawn, strike.DrawTime);
 
-        Simulation.ReplayCheck = () => true;
-        try
-        {
-            Step(5);
-            BattleEvents.SquadMemberActivated.Fire(Player.Team, Strike);
-        }
-        finally
-        {
-            Simulation.ReplayCheck = () => false;
-        }
+        EnterReplayState();
+        Step(5);
+        BattleEvents.SquadMemberActivated.Fire(Player.Team, Strike);
 
         // Played to the bottom of a pile that held nothing else, and drawn again as its replacement.
         Assert.Equal((true, Simulation.time), (strike.IsDrawn, strike.DrawTime));
@@ -235,5 +230,26 @@ public class HostRequestTests : HostedCommanderTest
 
         Assert.Equal(["a", "b", "c", "e"], emotes);
         Assert.Equal(4, Ops.OfType<EmoteOp>().Count());
+    }
+
+    /// <summary>Puts the game in the replay state beside the running match, with nothing to load and no screens to manage.</summary>
+    private void EnterReplayState()
+    {
+        MirovanSettings.NoGraphics = true;
+        var boot = new SceneObject("Boot");
+        boot.AddComponent<StartupManager>();
+        var states = boot.AddComponent<GameStateManager>();
+        try
+        {
+            PartialStartup.Run(Host);
+        }
+        finally
+        {
+            MirovanSettings.NoGraphics = false;
+        }
+
+        states.QueueStateChange(typeof(ReplayGameState), "no session");
+        Host.RunUntil(GameStateManager.IsCurrentState<ReplayGameState>);
+        Assert.True(Simulation.IsReplay);
     }
 }

@@ -149,6 +149,32 @@ public class PureClientTests : ClockTest
     }
 
     [Fact]
+    public void AClientThatHasTheResultAheadKeepsItsBattleWhenTheServerLeavesAndEndsOnThatResultFirst()
+    {
+        const uint refereeID = 3;
+        SceneObject.Destroy(Referee.Instance!);
+        Assets.Mount("Referee.yaml", "HardpointDominationReferee: {}");
+        _client.AddSpawnableTemplate(Assets.Require<Template>("Referee").Root);
+        _server.Spawn(refereeID, nameof(HardpointDominationReferee), isOwn: false);
+        Run();
+        var referee = Referee.Instance!;
+        _server.Call(refereeID, 0xE442AE5F, 0f);
+        Host.RunUntil(() => referee.IsMatchRunning);
+
+        var decidedAt = Simulation.time + 1;
+        _server.Call(refereeID, 0x91E83A0C, (UnitFactory.TeamColor.Red, decidedAt, 100u, 0u, false));
+        Run();
+        _server.Dispose();
+        Run();
+        Assert.Equal((true, 0), (referee.IsMatchOverAhead, _left.Count));
+
+        // Without its server the client's clock stands still, so the result is taken where it stands, and then it lets go.
+        Host.RunSeconds(21);
+        Assert.True(referee.IsMatchOver);
+        Assert.Equal(["left"], _left);
+    }
+
+    [Fact]
     public void ACommanderWhoseClientStopsBeforeItHasAnnouncedItselfSendsNothingMore()
     {
         _server.Spawn(CommanderID + 1, nameof(Commander), isOwn: true);

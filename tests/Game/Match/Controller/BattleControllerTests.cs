@@ -46,11 +46,11 @@ public class BattleControllerTests : RefereeTest
     [InlineData(eGameFlags.TRAINING, true)]
     public void TheServerSpawnsTheRefereeOfTheModeOnceSetUp(eGameFlags flag, bool spawned)
     {
-        // The training referee is a hardpoint referee too; listed first, it must still not stand in for the ordinary one.
+        // The training referee is a hardpoint referee too: as in the shipped list, the ordinary one's template comes first.
         Assets.Mount("Training.yaml", "TrainingReferee: {}");
         Assets.Mount("Referee.yaml", "HardpointDominationReferee: {}");
-        Network.AddSpawnableTemplate(Assets.Require<Template>("Training").Root);
         Network.AddSpawnableTemplate(Assets.Require<Template>("Referee").Root);
+        Network.AddSpawnableTemplate(Assets.Require<Template>("Training").Root);
         var controller = Spawned();
         Host.RunFrames(2);
         Assert.Null(Referee.Instance);

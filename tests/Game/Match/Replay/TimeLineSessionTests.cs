@@ -63,10 +63,21 @@ public class TimeLineSessionTests : EngineTest
         TimeLineFile.Write(Path.Combine(folder, "good.json"), Recorded());
         File.WriteAllText(Path.Combine(folder, "broken.json"), "{\"Records\": [");
         File.WriteAllText(Path.Combine(folder, "huge.json"), TimeLineJSON.Serialize(Recorded()) + new string(' ', (int)TimeLineFile.MAX_FILE_BYTES));
-        TimeLineSessionService.LocalRequestTimeLineSessions(sessions => listed = sessions);
+        List<string> logged = [];
+        void Note(LogLevel level, string message) => logged.Add(message);
+        Log.Written += Note;
+        try
+        {
+            TimeLineSessionService.LocalRequestTimeLineSessions(sessions => listed = sessions);
+            Assert.Null(TimeLineFile.Read(Path.Combine(folder, "missing.json")));
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
 
         Assert.Equal("m1", Assert.Single(listed!).MatchID);
-        Assert.Null(TimeLineFile.Read(Path.Combine(folder, "missing.json")));
+        Assert.Empty(logged);
     }
 
     [Fact]

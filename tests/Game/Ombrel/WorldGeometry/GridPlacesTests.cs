@@ -66,6 +66,26 @@ public class GridPlacesTests : GridWorldTest
         Assert.DoesNotContain(portal, GridManager.instance.GetAssociatedPortals(near.grid!));
     }
 
+    // Grids built at once announce nothing: a portal placed before them finds them when the match starts it.
+    [Fact]
+    public void A_portal_placed_before_its_grids_were_built_opens_when_the_match_starts()
+    {
+        const float Left = 3000f;
+        var host = new SceneObject("Early");
+        host.AddComponent<PortalActionNoneComponent>();
+        var portal = host.AddComponent<GridPortalComponent>();
+        (portal.type, portal.relativeToTransform) = (PortalType.Basic, false);
+        (portal.portalOne, portal.portalTwo) = (new Bounds(At(6, 2) + Vector3.Right * Left, Vector3.One), new Bounds(At(12, 2) + Vector3.Right * Left, Vector3.One));
+        Assert.Equal(GridPortalComponent.ActiveGrids.None, portal.activeGrids);
+
+        FlatGrid(8, (_, _) => false, Left);
+        FlatGrid(8, (_, _) => false, Left + 10f);
+        BeginMatch();
+        Step();
+
+        Assert.Equal((GridPortalComponent.ActiveGrids.Both, true), (portal.activeGrids, portal.portal?.enabled));
+    }
+
     [Fact]
     public void A_decaying_request_decays_with_age_or_when_told_to()
     {

@@ -3,23 +3,26 @@ namespace Game.Tests.Presentation;
 public class MaterialEffectTests : EngineTest
 {
     [Fact]
-    public void TeamColoursNeverReachTheMaterialBothSidesShare()
+    public void ATeamColourIsWrittenIntoTheSharedMaterialsSoEveryUnitDrawnWithThemShowsIt()
     {
         var shared = new Material();
-        SceneObject Unit(Color colour)
+        var own = new Material();
+        SceneObject Unit(Material material, string property)
         {
-            SceneObject unit = Build("components: { MeshRenderer: { Mesh: box }, AutoTeamColor: {} }");
-            unit.GetComponent<Renderer>()!.SharedMaterial = shared;
-            unit.GetComponent<AutoTeamColor>()!.SetTeamColor(colour);
+            SceneObject unit = Build($"components: {{ MeshRenderer: {{ Mesh: box }}, AutoTeamColor: {{ ColorPropertyName: {property} }} }}");
+            unit.GetComponent<Renderer>()!.SharedMaterial = material;
             return unit;
         }
 
-        Color sharedTint = shared.GetColor(Material.TintProperty);
-        SceneObject friend = Unit(MirovanUI.FRIENDLY_COLOR), foe = Unit(MirovanUI.HOSTILE_COLOR);
+        SceneObject first = Unit(shared, Material.TintProperty), second = Unit(shared, Material.TintProperty), third = Unit(own, "_Trim");
+        first.GetComponent<AutoTeamColor>()!.SetTeamColor(MirovanUI.FRIENDLY_COLOR);
+        second.GetComponent<AutoTeamColor>()!.SetTeamColor(MirovanUI.HOSTILE_COLOR);
+        third.GetComponent<AutoTeamColor>()!.SetTeamColor(MirovanUI.FRIENDLY_COLOR);
 
-        Assert.Equal(MirovanUI.FRIENDLY_COLOR, friend.GetComponent<Renderer>()!.TeamColor);
-        Assert.Equal(MirovanUI.HOSTILE_COLOR, foe.GetComponent<Renderer>()!.TeamColor);
-        Assert.Equal(sharedTint, shared.GetColor(Material.TintProperty));
+        Assert.Equal(MirovanUI.HOSTILE_COLOR, shared.GetColor(Material.TintProperty));
+        Assert.Same(shared, first.GetComponent<Renderer>()!.SharedMaterial);
+        Assert.Equal(MirovanUI.FRIENDLY_COLOR, own.GetColor("_Trim"));
+        Assert.NotEqual(MirovanUI.FRIENDLY_COLOR, own.GetColor(Material.TintProperty));
     }
 
     [Fact]
@@ -72,12 +75,12 @@ public class MaterialEffectTests : EngineTest
 
         Assert.Equal(0, shared.GetInt("_Stencil"));
 
-        // A later collection, after other units have started, keeps the unit's own value.
-        Unit();
+        // A later collection, after another unit has started, takes the value the counter holds then.
+        ExtraRenderPass third = Unit().Pass;
         Host.RunFrame();
-        int own = first.StencilValue;
         first.CacheRenderers();
-        Assert.Equal(own, first.StencilValue);
+        int own = first.StencilValue;
+        Assert.Equal(third.StencilValue, own);
         Assert.Equal(own, first.SwapMaterial!.GetInt("_Stencil"));
 
         var swapper = first.SceneObject.AddComponent<MaterialSwapper>();
@@ -87,28 +90,60 @@ public class MaterialEffectTests : EngineTest
     }
 
     [Fact]
-    public void AGroundRingUnderAnOutlinedUnitIsLeftOutOfItsOutline()
+    public void TheOutlineDrawsTheUnitsPosedModelAndItsOtherMeshesButNotAGroundRingOrASkippedTree()
     {
-        SceneObject unit = Build("children: { Body: { MeshRenderer: { Mesh: box } } }");
+        Assets.Mount("Models/TestWalker.model.yaml", """
+            parts:
+              - box 1 1 1 bevel 0
+              - joint jo_Leg at 0 -1 0:
+                  - box .5 1 .5 bevel 0 at 0 -1 0
+            """);
+        SceneObject unit = Build("{ at: [5, 0, 2], children: { Walker: { Model: { Source: TestWalker } }, Pack: { MeshRenderer: { Mesh: box } } } }");
         var ring = Build("use: UI/Battle/GroundRing");
         ring.Transform.SetParent(unit.Transform, false);
         var pass = unit.AddComponent<ExtraRenderPass>();
         (pass.SwapMaterial, pass.EnableExtraPass) = (new Material(ShaderKind.Outline), true);
-        Host.RunFrames(2);
+        Host.RunFrame();
 
-        var outlined = unit.GetComponentsInChildren<Renderer>().Where(renderer => renderer.Outline != null).Select(renderer => renderer.SceneObject.Name);
-        Assert.Equal(["Body"], outlined);
+        var draws = DrawsOfNextFrame();
+        Assert.Equal(2, draws.Count);
+        Assert.All(draws, draw => Assert.Same(pass.SwapMaterial, draw.Material));
+        var (posed, pack) = (draws[0], draws[1]);
+        Assert.Equal(new Vector3(5f, 0f, 2f), posed.Pose.Translation);
+        Assert.Equal(-1.5f, posed.Mesh.Bounds.Center.y - posed.Mesh.Bounds.Extents.y, 0.001f);
+        Assert.Same(unit.Transform.Find("Pack")!.RequireComponent<MeshRenderer>().Mesh, pack.Mesh);
         Assert.NotEmpty(ring.GetComponentsInChildren<Renderer>());
 
-        // A tree skipped while the outline shows loses it at once.
+        // The leg in a skipped tree leaves the posed mesh; a marker collected later is drawn until it is skipped.
         var marker = Build("children: { Mark: { MeshRenderer: { Mesh: box } } }");
         marker.Transform.SetParent(unit.Transform, false);
         pass.CacheRenderers();
-        Host.RunFrame();
-        Assert.NotNull(marker.GetComponentInChildren<Renderer>()!.Outline);
+        Assert.Equal(3, DrawsOfNextFrame().Count);
         pass.SkipObjectTree(marker);
-        Host.RunFrame();
-        Assert.Null(marker.GetComponentInChildren<Renderer>()!.Outline);
+        pass.SkipObjectTree(unit.Transform.Find("Walker/jo_Leg")!.SceneObject);
+        draws = DrawsOfNextFrame();
+        Assert.Equal(2, draws.Count);
+        Assert.Equal(-0.5f, draws[0].Mesh.Bounds.Center.y - draws[0].Mesh.Bounds.Extents.y, 0.001f);
+
+        pass.EnableExtraPass = false;
+        Assert.Empty(DrawsOfNextFrame());
+    }
+
+    private List<ExtraDraw> DrawsOfNextFrame()
+    {
+        var seen = new List<ExtraDraw>();
+        void Capture() => seen.AddRange(RenderWorld.ExtraDraws);
+        FrameLoop.Add(FramePhase.Draw, Capture);
+        try
+        {
+            Host.RunFrame();
+        }
+        finally
+        {
+            FrameLoop.Remove(FramePhase.Draw, Capture);
+        }
+
+        return seen;
     }
 
     [Fact]

@@ -35,10 +35,10 @@ public class RadialGraphTests : EngineTest
         var graph = new SceneObject("Graph").AddComponent<RadialGraph>();
         Host.RunFrames(1);
         graph.Generate([0.5f, 0.5f, 0.5f]);
-        var drawn = graph.GraphMesh;
+        int version = graph.GraphMesh!.Version;
         graph.Generate([1, 1]);
         graph.Generate(null);
-        Assert.Same(drawn, graph.GraphMesh);
+        Assert.Equal((version, 4), (graph.GraphMesh.Version, graph.GraphMesh.Vertices.Length));
         Assert.NotNull(graph.SceneObject.Transform.Find(RadialGraph.MESH_CHILD));
 
         // The same values with another offset are another chart.

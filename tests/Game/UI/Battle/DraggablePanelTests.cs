@@ -88,6 +88,8 @@ public class DraggablePanelTests : InterfaceTest
     {
         var card = MakeCard();
         card.Transform.LocalScale = Vector3.Zero;
+        card.ShrinkToHide();
+        Assert.False(card.isShrinking);
         card.UnshrinkToShow();
         Host.RunFrames(1);
         card.ShrinkToHide();

@@ -14,8 +14,9 @@ public class MatchReplayDetailsTests : InterfaceTest
             Duration = 75,
             SceneName = "Nowhere",
             Time = ServerTime.UtcNow,
-            Records = [new() { Name = "Kestrel", Guild = "Iron Wardens", FinalScore = 1 }, new() { Name = "Orrin", FinalScore = 3 }],
+            Records = [new() { Name = "Kestrel", Guild = "Iron Wardens", FinalScore = 1 }, new() { Name = "Orrin", FinalScore = 3, TrophyCt = 100, NewTrophyCt = 120 }],
         };
+        session.Flags.Set(eGameFlags.RANKED);
 
         details.Open(session, shared.Add);
         Host.RunFrames(1);
@@ -26,6 +27,7 @@ public class MatchReplayDetailsTests : InterfaceTest
         Assert.Equal(Color.White, details.Player2Guild.Color);
         Assert.Equal("1:15", details.Duration.Value);
         Assert.Equal("Map_Nowhere.Name", details.MapName.Term);
+        Assert.False(details.TrophyChange.ActiveSelf);
 
         Assert.Equal((Loc.Get("NoGuild"), "Iron Wardens"), (details.Player1Guild.Value, details.Player2Guild.Value));
         details.OnShare();

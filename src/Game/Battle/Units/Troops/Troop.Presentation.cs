@@ -28,17 +28,15 @@ public partial class Troop
     public void OnCharacterAssembled()
     {
         processFXChanges();
-        RefreshHighlight();
         cacheDamageMaterials();
         initDamageEffects();
         dashInit();
-        limitSpineAngle();
     }
 
     // A pilot's spine turns to aim but never rolls about its own length, which would tip the body over sideways.
     public void limitSpineAngle()
     {
-        if (UnitType != UnitFactory.UnitType.Pilot || AppUtil.FindChildInTree(SceneObject, SpineJoint) is not { } spine
+        if (UnitType != UnitFactory.UnitType.Pilot || SceneObject.Transform.FindDescendant(SpineJoint) is not { } spine
             || spine.SceneObject.GetComponent<HingeLimit>() != null)
         {
             return;

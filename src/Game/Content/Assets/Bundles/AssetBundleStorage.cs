@@ -161,14 +161,14 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
         if (!AnalyticsManager.HasInstance)
             return;
 
+        // A lost analytics event must never hold up a download.
         try
         {
             AnalyticsManager.Instance.SendDownloadStarted();
             _hasSentNewDownloadAnalytic = true;
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            Warning($"The download-started event could not be sent: {failure.Message}");
         }
     }
 

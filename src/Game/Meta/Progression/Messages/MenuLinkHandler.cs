@@ -9,6 +9,14 @@ namespace Game.Meta;
 /// </summary>
 public static class MenuLinkHandler
 {
+    private const string SettingsPath = "Settings/Links.yaml";
+
+    private static readonly Lazy<string> s_targetUri = new(() =>
+        "qzovr://" + (Yaml.Read(Assets.FindFile(SettingsPath) ?? throw new ContentException($"{SettingsPath} is missing."))["LinkHost"]?.Text
+            ?? throw new ContentException($"{SettingsPath} names no LinkHost.")) + "/");
+
+    public static string GAME_TARGET_URI => s_targetUri.Value;
+
     public const string marketSubPath = "Market";
     public const string hangerSubPath = "Hanger";
     public const string battleSubPath = "Battle";
@@ -16,14 +24,8 @@ public static class MenuLinkHandler
     public const string replaySubPath = "Replay";
     public const string missionsSubPath = "Missions";
 
-    private const string SettingsPath = "Settings/Links.yaml";
-
     private static readonly char[] splitChars = ['/', ':'];
     private static readonly int uriStartIndex = 4;
-
-    private static readonly Lazy<string> s_targetUri = new(() =>
-        "qzovr://" + (Yaml.Read(Assets.FindFile(SettingsPath) ?? throw new ContentException($"{SettingsPath} is missing."))["LinkHost"]?.Text
-            ?? throw new ContentException($"{SettingsPath} names no LinkHost.")) + "/");
 
     private static readonly (string Section, string ScreenId, SafeEvent Entered)[] s_routes =
     [
@@ -34,11 +36,9 @@ public static class MenuLinkHandler
         (missionsSubPath, "MissionScreen", MirovanEvents.EnteredMissionsScreen),
     ];
 
-    public static string GAME_TARGET_URI => s_targetUri.Value;
-
     public static bool IsMenuLink(string? url) => url?.StartsWith(GAME_TARGET_URI, StringComparison.Ordinal) == true;
 
-    /// <summary>Opens the section's screen. A section that is unknown, or whose screen the game does not have, opens nothing.</summary>
+    /// <summary>Opens the section's screen; an unknown section opens nothing.</summary>
     public static void OpenLink(string? url)
     {
         string[] pieces = url?.Split(splitChars) ?? [];
@@ -49,9 +49,6 @@ public static class MenuLinkHandler
         {
             if (!string.Equals(section, pieces[uriStartIndex], StringComparison.Ordinal))
                 continue;
-            if (!MirovanDataManager.UIScreenDatabase.ContainsKey(screenId))
-                return;
-
             entered.Fire();
             if (MultiplaneUI.HasInstance)
             {

@@ -36,17 +36,17 @@ public abstract partial class Cell
         if (permanentlyBlocked || dynamicZones is not [var top, ..])
             return false;
 
-        var previous = top.Zone;
+        var prev = top.Zone;
         foreach (var zone in dynamicZones)
         {
             var isVoid = zone.Zone == UnitZones.Void;
-            if ((isVoid && zone.Team != team) || (previous != UnitZones.Void && previous != zone.Zone))
+            if ((isVoid && zone.Team != team) || (prev != UnitZones.Void && prev != zone.Zone))
                 return false;
 
             var admitsTeam = team == UnitFactory.TeamColor.Any || zone.Team == team || zone.Team == UnitFactory.TeamColor.Any;
             if (!isVoid && admitsTeam && (mask == 0 || (zone.Zone & mask) != 0))
                 return true;
-            previous = zone.Zone;
+            prev = zone.Zone;
         }
 
         return false;

@@ -20,15 +20,15 @@ public sealed class GridPortal
         this.name = GridManager.instance.RegisterPortal(name, this);
     }
 
-    public string name { get; }
+    public string name { get; set; }
 
-    public PortalType type { get; }
+    public PortalType type { get; set; }
 
-    public PortalDirection direction { get; }
+    public PortalDirection direction { get; set; }
 
-    public IGrid gridOne { get; }
+    public IGrid gridOne { get; set; }
 
-    public IGrid gridTwo { get; }
+    public IGrid gridTwo { get; set; }
 
     public PortalCell cellOne { get; }
 
@@ -43,14 +43,6 @@ public sealed class GridPortal
     public Bounds portalOneBounds { get; }
 
     public Bounds portalTwoBounds { get; }
-
-    /// <summary>The host of a portal built in a host's space, else null.</summary>
-    public Transform? transform { get; private set; }
-
-    /// <summary>The ends in the host's space, for a portal built in one.</summary>
-    public Bounds localPortalOneBounds { get; private set; }
-
-    public Bounds localPortalTwoBounds { get; private set; }
 
     /// <summary>The attributes of which a unit needs one; none admits every unit.</summary>
     public AttributeMask exclusiveTo
@@ -78,6 +70,14 @@ public sealed class GridPortal
             gridTwo.TouchSections(portalTwoBounds);
         }
     }
+
+    /// <summary>The host of a portal built in a host's space, else null.</summary>
+    public Transform? transform { get; private set; }
+
+    /// <summary>The ends in the host's space, for a portal built in one.</summary>
+    public Bounds localPortalOneBounds { get; private set; }
+
+    public Bounds localPortalTwoBounds { get; private set; }
 
     /// <summary>Makes and registers a portal between two world boxes. It starts disabled.</summary>
     public static GridPortal Create(

@@ -18,7 +18,11 @@ public partial class GridPortalComponent : ExtendedComponent, IHandleMessage<Gri
     /// <summary>Whether the two boxes are in the object's own space.</summary>
     public bool relativeToTransform = true;
 
-    /// <summary>Colours of a drawn link: its far end, and the line to it.</summary>
+    /// <summary>Whether an editor draws the portal even while it is not selected; the game itself draws nothing of it.</summary>
+    public bool drawGizmosAlways;
+
+    /// <summary>Colours of a drawn portal: its first end, its far end, and the line between them.</summary>
+    public Color portalOneColor = new(0.4f, 1f, 0.45f, 0.8f);
     public Color portalTwoColor = new(0.2f, 0.77f, 1f, 0.8f);
     public Color connectionColor = new(1f, 0.85f, 0.2f, 1f);
 

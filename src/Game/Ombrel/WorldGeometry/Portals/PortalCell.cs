@@ -10,12 +10,6 @@ namespace Ombrel.WorldGeometry;
 /// <summary>One end of a portal as a search node. The cells under it lead to it, and it leads to the cells under the other end.</summary>
 public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAction action) : IPathNode, IPortalNode, IGridCell
 {
-    /// <summary>Whether this end cannot be entered: the far end of a one-way portal.</summary>
-    public bool isOneWay { get; } = isOneWay;
-
-    /// <summary>The cells under this end, as a range of its matrix.</summary>
-    public MatrixBounds matrixBounds { get; private set; }
-
     public int g { get; set; }
 
     public int h { get; set; }
@@ -27,6 +21,19 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
     public bool isClosed { get; set; }
 
     public int heapIndex { get; set; }
+
+    public GridPortal portal => parentPortal;
+
+    public PortalCell partner { get; private set; } = null!;
+
+    /// <summary>The cells under this end, column by column.</summary>
+    public Cell[] neighbourNodes { get; private set; } = [];
+
+    /// <summary>The cells under this end, as a range of its matrix.</summary>
+    public MatrixBounds matrixBounds { get; private set; }
+
+    /// <summary>Whether this end cannot be entered: the far end of a one-way portal.</summary>
+    public bool isOneWay { get; } = isOneWay;
 
     public int cost
     {
@@ -49,13 +56,6 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
     public int matrixPosZ => -1;
 
     public NeighbourPosition neighbours => default;
-
-    public GridPortal portal => parentPortal;
-
-    public PortalCell partner { get; private set; } = null!;
-
-    /// <summary>The cells under this end, column by column.</summary>
-    public Cell[] neighbourNodes { get; private set; } = [];
 
     public bool hasVirtualNeighbour => false;
 

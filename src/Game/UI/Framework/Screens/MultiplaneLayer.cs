@@ -25,24 +25,28 @@ public class MultiplaneLayer : UiComponent
     public void GoToScreenAsync(
         string screenAssetPath, ScreenActivationCallback? activationCallback, object? activationContext, bool shouldClearHistory)
     {
+        string path = screenAssetPath.ToLowerInvariant();
         if (IsLoading)
             return;
 
-        string path = screenAssetPath.ToLowerInvariant();
+        ScreenInputBlocker.BlockTouch(true);
         if (_screenCache?.GetValueOrDefault(path) is { } cached)
         {
             SwitchScreenImmediate(cached, true, activationContext);
             return;
         }
 
-        ScreenInputBlocker.BlockTouch(true);
         _pendingScreenLoadPath = path;
         AssetManager.LoadAsync(path, (loaded, _) =>
             OnScreenAssetLoaded(path, loaded as SceneObject, activationCallback, activationContext, shouldClearHistory));
     }
 
-    public void GoToEmptyScreen(ScreenActivationCallback? deactivationCallback = null, object? deactivationContext = null) =>
+    /// <summary>A load still pending on the layer is not cancelled: its screen is shown when it completes.</summary>
+    public void GoToEmptyScreen(ScreenActivationCallback? deactivationCallback = null, object? deactivationContext = null)
+    {
+        ScreenInputBlocker.BlockTouch(true);
         SwitchScreenImmediate(new ScreenData("", null, deactivationCallback, deactivationContext), true, deactivationContext);
+    }
 
     public void EnableCache(bool enable)
     {
@@ -68,44 +72,57 @@ public class MultiplaneLayer : UiComponent
     private void OnScreenAssetLoaded(
         string assetPath, SceneObject? template, ScreenActivationCallback? activationCallback, object? activationContext, bool shouldClearHistory)
     {
+        // A screen that throws while it is made must not leave the layer refusing every later request.
         try
         {
             if (template == null)
+            {
+                ScreenInputBlocker.BlockTouch(false);
                 return;
+            }
 
             var screen = new ScreenData(assetPath, Instantiate(template), activationCallback, activationContext);
             screen.ScreenScript?.OnCreation();
-            _screenCache?.TryAdd(assetPath, screen);
+            if (_screenCache is not null)
+                _screenCache[assetPath] = screen;
             SwitchScreenImmediate(screen, shouldClearHistory, activationContext);
         }
         finally
         {
             _pendingScreenLoadPath = "";
-            ScreenInputBlocker.BlockTouch(false);
         }
     }
 
+    /// <summary>Releases the input block that the request took, even when a screen throws, so the pointer is never held for good.</summary>
     private void SwitchScreenImmediate(ScreenData newScreenData, bool shouldClearHistory, object? activationContext)
     {
-        if (Current is { } old)
-            Deactivate(old);
-
-        while (shouldClearHistory && _screenHistoryStack.TryPop(out ScreenData? popped))
+        try
         {
-            if (_screenCache is null)
-                Destroy(popped.ScreenObject);
-        }
+            if (Current is { } old)
+                Deactivate(old);
 
-        if (newScreenData.ScreenObject != null)
+            while (shouldClearHistory && _screenHistoryStack.TryPop(out ScreenData? popped))
+            {
+                if (_screenCache is null)
+                    Destroy(popped.ScreenObject);
+            }
+
+            if (newScreenData.ScreenObject is { } screenObject)
+            {
+                _screenHistoryStack.Push(newScreenData);
+                screenObject.Transform.SetParent(Transform, false);
+                screenObject.SetActive(true);
+                (screenObject.Transform as RectTransform)?.FitToParent();
+            }
+
+            newScreenData.Activate(activationContext);
+            newScreenData.ScreenScript?.OnInTransitionStart();
+            newScreenData.ScreenScript?.OnInTransitionEnd();
+        }
+        finally
         {
-            _screenHistoryStack.Push(newScreenData);
-            AttachWidget(newScreenData.ScreenObject);
-            newScreenData.ScreenObject.SetActive(true);
+            ScreenInputBlocker.BlockTouch(false);
         }
-
-        newScreenData.Activate(activationContext);
-        newScreenData.ScreenScript?.OnInTransitionStart();
-        newScreenData.ScreenScript?.OnInTransitionEnd();
     }
 
     private void Deactivate(ScreenData screen)

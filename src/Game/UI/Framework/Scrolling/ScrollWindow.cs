@@ -40,6 +40,24 @@ public partial class ScrollWindow : Component, IBeginDragHandler, IDragHandler, 
 
     public delegate void ScrollWindowSelection(ScrollWindowView? view);
 
+    public event ScrollWindowSelection? beginDragCallback
+    {
+        add => _beginDragCallback += value;
+        remove => _beginDragCallback -= value;
+    }
+
+    public event ScrollWindowSelection? selectionCallback
+    {
+        add => _selectionCallback += value;
+        remove => _selectionCallback -= value;
+    }
+
+    public event ScrollWindowSelection? snapCallback
+    {
+        add => _snapCallback += value;
+        remove => _snapCallback -= value;
+    }
+
     public bool IsDragging { get; private set; }
 
     public int Value
@@ -92,7 +110,7 @@ public partial class ScrollWindow : Component, IBeginDragHandler, IDragHandler, 
     public void Reset()
     {
         _canvas = SceneObject.GetComponentInParent<Canvas>();
-        _camera = _canvas is { Mode: CanvasMode.World } canvas ? canvas.WorldCamera ?? Camera.Main : null;
+        _camera = _canvas is { Mode: CanvasMode.World } canvas ? canvas.WorldCamera : null;
         IsDragging = false;
         _animateToSelected = false;
         Content.AnchoredPosition = Vector2.Zero;

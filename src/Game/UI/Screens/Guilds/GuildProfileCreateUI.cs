@@ -138,9 +138,9 @@ public class GuildProfileCreateUI : Component
     private IEnumerator CreationTask()
     {
         ConnectionInfoManager.ShowWaiting(true);
-        string code = CountryManager.Instance.GetCountryCode(CountryDropDown.Value) ?? "";
+        string countryCode = CountryManager.Instance.GetCountryCode(CountryDropDown.Value) ?? "";
         int minTrophies = int.Parse(TrophyCountDropDown.SelectedText, CultureInfo.InvariantCulture);
-        var op = new GuildProfileCreateOp(GuildNameInputField.Value ?? "", GuildDescriptionInputField.Value ?? "", _insigniaName ?? "", code, _mode, minTrophies);
+        var op = new GuildProfileCreateOp(GuildNameInputField.Value ?? "", GuildDescriptionInputField.Value ?? "", _insigniaName ?? "", countryCode, _mode, minTrophies);
         yield return GuildManager.Instance.PendingRequest(op, OnCreated,
             () => ErrorManager.Display(eError.SystemErrorGuilds, ServerResponseType.UnknownError, null, ""));
         ConnectionInfoManager.ShowWaiting(false);

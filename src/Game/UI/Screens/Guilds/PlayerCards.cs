@@ -20,8 +20,8 @@ public static class PlayerCards
     public static string LevelsText(MirovanUserData data) => PublicCardStats.CardLevels(data).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// A figure in the number form that a float's text took on the platforms the game first shipped on: seven significant
-    /// digits, so that sums like 6404.9995 read 6405.
+    /// A figure to seven significant digits, all that single precision holds: a level-scaled sum that lands a hair off its
+    /// whole number, such as 6404.9995, reads 6405 and not as a figure that no unit has.
     /// </summary>
     public static string FigureText(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 

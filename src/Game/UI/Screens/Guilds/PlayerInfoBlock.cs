@@ -54,8 +54,8 @@ public partial class PlayerInfoBlock : Component
         DivisionImage?.Sprite = DivisionManager.GetDivisionIcon(data.Trophies);
         DivisionBadgeController?.Init(data.Trophies, true);
         TrophyLabel?.Value = data.Trophies.ToString(CultureInfo.InvariantCulture);
-        HardCurrencyLabel?.Value = data.HardCurrency.Value.ToString("N0", CultureInfo.InvariantCulture);
-        SoftCurrencyLabel?.Value = data.SoftCurrency.Value.ToString("N0", CultureInfo.InvariantCulture);
+        HardCurrencyLabel?.Value = data.HardCurrency.Value.ToString(CultureInfo.InvariantCulture);
+        SoftCurrencyLabel?.Value = data.SoftCurrency.Value.ToString(CultureInfo.InvariantCulture);
         if (ShowStats)
             FillStats(data);
         UpdateGuildButtons();
@@ -81,6 +81,7 @@ public partial class PlayerInfoBlock : Component
 
         MapSelectAttach.SceneObject.SetActive(false);
         MapSelectAttach.SceneObject.SetActive(true);
+        UiLayout.Rebuild(MapSelectAttach);
     }
 
     private readonly List<PlayerInfoMapSelect> _mapItems = [];

@@ -9,7 +9,7 @@ public class PlayerInfoMapSelect : Component
     public Image? BannerImage;
     public SceneObject? LockImage;
     public Text? LockText;
-    public Color LockedTint = new(0.35f, 0.37f, 0.4f, 1);
+    public Material? LockedMaterial;
 
     public MapData? Data { get; private set; }
 
@@ -22,7 +22,7 @@ public class PlayerInfoMapSelect : Component
         BannerImage?.Sprite = MirovanDataUtil.GetMapBanner(map.ID);
         int unlock = MirovanDataUtil.GetMapUnlockLevel(map.ID);
         bool open = playerLevel >= unlock && map.CanBeUnlocked;
-        BannerImage?.Color = open ? Color.White : LockedTint;
+        BannerImage?.Material = open ? null : LockedMaterial;
         LockText?.SceneObject.SetActive(!open);
         LockImage?.SetActive(!open);
         MapNameLabel?.SceneObject.SetActive(open);

@@ -11,7 +11,6 @@ public partial class PlayerSummaryScreen
         if (this == null || (_guildProfile != null && guild != null && _guildProfile.id != guild.id))
             return;
 
-        _requestInFlight = false;
         _guildProfile = guild;
         _guildProfileDirty = true;
         if (ProfileBlocksShown && _playerUserData != null && UserManager.ThePlayer != null)

@@ -13,7 +13,7 @@ public partial class PlayerSummaryScreen
     public override void OnTabsInitilized()
     {
         base.OnTabsInitilized();
-        OnTabOpen((int)_startingTab);
+        OnTabOpen(PanelController!.StartingTab);
         UpdateTabs();
     }
 
@@ -31,7 +31,6 @@ public partial class PlayerSummaryScreen
                     return;
                 if (_guildProfileDirty)
                 {
-                    _guildUI.SceneObject.SetActive(true);
                     _guildUI.Init(_guildProfile);
                     _guildProfileDirty = false;
                 }

@@ -44,7 +44,6 @@ public partial class PlayerSummaryScreen : MenuPanelScreen
     private bool _profileDirty = true;
     private bool _guildProfileDirty = true;
     private bool _requestInFlight;
-    private Tabs _startingTab;
 
     public bool IsLocalPlayerShown => _isLocalPlayer;
 
@@ -58,13 +57,11 @@ public partial class PlayerSummaryScreen : MenuPanelScreen
 
     public PlayerInfoBlock? PlayerInfo => _playerInfo;
 
-    public void Init(UserProfile? profile, MirovanUserData? data, GuildProfile? guild) => Init(profile, data, guild, Tabs.PlayerProfile);
-
-    /// <summary>Shows a player from the given tab; without a guild the player's guild is asked for.</summary>
-    public void Init(UserProfile? profile, MirovanUserData? data, GuildProfile? guild, Tabs startingTab)
+    /// <summary>Shows a player from the profile tab; without a guild the player's guild is asked for.</summary>
+    public void Init(UserProfile? profile, MirovanUserData? data, GuildProfile? guild)
     {
         SetProfiles(profile, data, guild);
-        StartOn(startingTab);
+        StartOn(Tabs.PlayerProfile);
         if (guild == null)
         {
             if (data != null && GuildManager.HasInstance)
@@ -124,12 +121,11 @@ public partial class PlayerSummaryScreen : MenuPanelScreen
 
     private void StartOn(Tabs tab)
     {
-        _startingTab = tab;
         if (PanelController == null)
             return;
 
         PanelController.StartingTab = (int)tab;
-        if (PanelController.MenuPanel is { Tabs.Count: > 0 } panel && SceneObject.ActiveInHierarchy)
+        if (PanelController.MenuPanel is { Tabs.Count: > 0 } panel)
         {
             panel.OnTab((int)tab);
             UpdateTabs();

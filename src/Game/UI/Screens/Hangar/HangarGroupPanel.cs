@@ -19,13 +19,13 @@ public class HangarGroupPanel : Component
     public List<Color> SpotlightColors = [];
 
     private bool _visible;
-    private CardView.eType _cardType;
+    private CardView.eType cardType;
 
-    public CardView.eType CardType => _cardType;
+    public CardView.eType CardType => cardType;
 
     public void Init(CardView.eType type)
     {
-        _cardType = type;
+        cardType = type;
         if ((int)type < HeaderPictures.Count && HeaderPictures[(int)type] is { } picture)
             HeaderImage.Sprite = picture;
         var term = string.Format(CultureInfo.InvariantCulture, "HangarGroup_{0}", type);
@@ -47,7 +47,7 @@ public class HangarGroupPanel : Component
         if (x >= VisibleWithin)
             return;
         _visible = true;
-        var visible = _cardType switch
+        var visible = cardType switch
         {
             CardView.eType.Pilot => MirovanEvents.PilotCardsVisible,
             CardView.eType.Grandar => MirovanEvents.GrandarCardsVisible,

@@ -11,7 +11,7 @@ public partial class HangarScreen
 
     // Counted per card, not per tween: a move that replaces another on the same card never reports, and a lost
     // report would leave the hangar blocked for good.
-    private readonly HashSet<CardView> _movingCards = [];
+    private int _animCount;
 
     public void OrganizeCards()
     {
@@ -98,13 +98,26 @@ public partial class HangarScreen
     private void AnimateCard(CardView card, Vector2 position)
     {
         EnableInput(false);
-        _movingCards.Add(card);
-        UIAnimator.MoveTo(card.SceneObject, CARD_ANIM_TIME, (Vector3)position, CARD_ANIM_EASE, _ => OnCardTransitionComplete(card));
+        if (!IsMoving(card))
+            _animCount++;
+        UIAnimator.MoveTo(card.SceneObject, CARD_ANIM_TIME, (Vector3)position, CARD_ANIM_EASE, OnCardTransitionComplete);
     }
 
-    private void OnCardTransitionComplete(CardView card)
+    private static bool IsMoving(CardView card)
     {
-        if (!_movingCards.Remove(card) || _movingCards.Count > 0)
+        foreach (var move in card.SceneObject.GetComponents<UIAnimation_Move>())
+        {
+            if (move.IsRunning)
+                return true;
+        }
+        return false;
+    }
+
+    private void OnCardTransitionComplete(SceneObject card)
+    {
+        if (_animCount > 0)
+            _animCount--;
+        if (_animCount > 0)
             return;
         SoundBoards.PlayUI("Card_Release");
         CollectionOverlay.SetActive(false);

@@ -216,7 +216,7 @@ public partial class HangarScreen : Component, IScreen
     // nothing may start another.
     private void EnableInput(bool doEnable)
     {
-        var blocked = !doEnable || _movingCards.Count > 0;
+        var blocked = !doEnable || _animCount > 0;
         if (ScreenBlocker.ActiveSelf != blocked)
             ScreenBlocker.SetActive(blocked);
     }

@@ -176,8 +176,14 @@ public partial class InfoScreenManager : SingletonComponent<InfoScreenManager>
         if (profile == null || data == null)
             return;
         SoundBoards.PlayUI("OpenWindow");
-        bool open = IsPlayerSummaryOpen;
-        ShowSummary(summary => summary.Init(profile, data, guildProfile, open ? PlayerSummaryScreen.Tabs.PlayerProfile : PlayerSummaryScreen.Tabs.GuildSearch));
+        if (_playerSummary == null)
+            return;
+        _playerSummary.Init(profile, data, guildProfile);
+        if (IsPlayerSummaryOpen)
+            return;
+        if (_playerSummary.PanelController != null)
+            _playerSummary.PanelController.StartingTab = (int)PlayerSummaryScreen.Tabs.GuildSearch;
+        OpenSubmenu(_playerSummary);
     }
 
     public static void ClosePlayerSummary()

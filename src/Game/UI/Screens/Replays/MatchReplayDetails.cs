@@ -15,8 +15,14 @@ public class MatchReplayDetails : Component
     public Image Player2Avatar = null!;
     public Text Player1Score = null!;
     public Text Player2Score = null!;
+    public DivisionBadgeComponent? Player1DivisionBadge;
+    public DivisionBadgeComponent? Player2DivisionBadge;
     public Text Player1Guild = null!;
+    public LoadImage? Player1GuildInsigniaImage;
     public Text Player2Guild = null!;
+    public LoadImage? Player2GuildInsigniaImage;
+    public DropshipLayout? Player1Dropship;
+    public DropshipLayout? Player2Dropship;
     public LocalizedText MapName = null!;
     public Image MapImage = null!;
     public SceneObject Victory = null!;
@@ -24,14 +30,9 @@ public class MatchReplayDetails : Component
     public SceneObject Draw = null!;
     public Text MatchType = null!;
     public Text Duration = null!;
+    public SceneObject TrophyChange = null!;
+    public Text TrophyChangeText = null!;
     public Text Age = null!;
-    public LoadImage? Player1GuildInsigniaImage;
-    public LoadImage? Player2GuildInsigniaImage;
-    public DivisionBadgeComponent? Player1DivisionBadge;
-    public DivisionBadgeComponent? Player2DivisionBadge;
-    public DropshipLayout? Player1Dropship;
-    public DropshipLayout? Player2Dropship;
-
     public SafeEvent OnCloseEvent = new();
 
     private TimeLineSession? _session;
@@ -56,6 +57,9 @@ public class MatchReplayDetails : Component
         MapImage.Sprite = MirovanDataUtil.GetMapBanner(session.SceneName);
         Duration.Value = LocUtils.GetFormat("Replay_Duration", session.DurationMinutes, session.DurationSeconds);
         Age.Value = UiUtils.ConvertTimeSpanToAgeString(ServerTime.UtcNow - session.Time);
+        // The window leaves the trophy change to the list's row.
+        TrophyChange.SetActive(false);
+        TrophyChangeText.Value = "";
         SceneObject.SetActive(true);
     }
 

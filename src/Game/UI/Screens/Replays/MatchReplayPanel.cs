@@ -13,8 +13,12 @@ public class MatchReplayPanel : Component
     public Text Player2 = null!;
     public Text Player1Score = null!;
     public Text Player2Score = null!;
+    public DivisionBadgeComponent? Player1DivisionBadge;
+    public DivisionBadgeComponent? Player2DivisionBadge;
     public Text Player1Guild = null!;
     public Text Player2Guild = null!;
+    public DropshipLayout? Player1Dropship;
+    public DropshipLayout? Player2Dropship;
     public SceneObject Victory = null!;
     public SceneObject Defeat = null!;
     public SceneObject Draw = null!;
@@ -26,10 +30,6 @@ public class MatchReplayPanel : Component
     public SceneObject WatchRoot = null!;
     public SceneObject ExpiredRoot = null!;
     public Selectable ShareButton = null!;
-    public DivisionBadgeComponent? Player1DivisionBadge;
-    public DivisionBadgeComponent? Player2DivisionBadge;
-    public DropshipLayout? Player1Dropship;
-    public DropshipLayout? Player2Dropship;
 
     private TimeLineSession? _session;
     private Action<TimeLineSession>? _shareCb;

@@ -21,9 +21,9 @@ public class ReplayStub : Component, IScreen
         if (MenuOverscreen.ActiveOverscreen is { } overscreen && overscreen != null)
         {
             overscreen.ShowNavigationBar(true);
-            overscreen.ShowCurrencyBar(true, true);
             overscreen.ShowPromotionBanner(false);
             overscreen.ShowProfileInfo(false);
+            overscreen.ShowCurrencyBar(true, true);
             overscreen.ShowGuildInfo(false);
         }
 

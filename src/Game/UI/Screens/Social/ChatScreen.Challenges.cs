@@ -8,10 +8,7 @@ namespace Game.UI;
 // records live in DirectChallengeManager; the screen remembers only which is its own and which it is accepting.
 public partial class ChatScreen
 {
-    private const string TimeLeftParameter = "TIME";
-
     public GuildInfoBlock? GuildChallengeInfo;
-    public LocalizedText? ActiveChallengeLabel;
 
     public bool HasActiveIssuedChallenge => _issuedChallenge != null;
 
@@ -59,18 +56,6 @@ public partial class ChatScreen
         ConnectionInfoManager.ShowWaiting(false);
         _issuedChallenge = record;
         RefreshChallengeState();
-    }
-
-    // The wait that holds the frame shows how long it still runs.
-    private void UpdateChallengeTimer()
-    {
-        if (_issuedChallenge is not { } open || ActiveChallengeLabel == null)
-            return;
-        // A clock a little behind the room's stamp would otherwise show more than the challenge's whole lifetime.
-        TimeSpan lifetime = open.ExpireTimeUTC - open.IssueTimeUTC;
-        TimeSpan left = open.ExpireTimeUTC - ServerTime.UtcNow;
-        left = left > lifetime ? lifetime : left;
-        ActiveChallengeLabel.SetParameter(TimeLeftParameter, UiUtils.ConvertSecondsToDisplayString((int)Math.Ceiling(Math.Max(0, left.TotalSeconds))));
     }
 
     private void RefreshChallengeVisibility()

@@ -73,16 +73,15 @@ public partial class ChatScreen
 
     private void SetChannel(ChatManager.ChannelType channel)
     {
-        InGuildRoot.SetActive(channel == ChatManager.ChannelType.GUILD);
-        if (!ChatManager.HasInstance)
-            return;
-
-        ChatManager chat = ChatManager.Instance;
-        chat.SetActiveChannel(channel);
-        if (!_initedChannels[(int)channel])
+        ChatManager? chat = ChatManager.HasInstance ? ChatManager.Instance : null;
+        if (chat != null)
         {
-            _initedChannels[(int)channel] = true;
-            chat.PlaybackMessageHistory(channel, OnChatMessageHistory);
+            chat.SetActiveChannel(channel);
+            if (!_initedChannels[(int)channel])
+            {
+                _initedChannels[(int)channel] = true;
+                chat.PlaybackMessageHistory(channel, OnChatMessageHistory);
+            }
         }
 
         if (channel == ChatManager.ChannelType.GUILD && Challenges is { } challenges)
@@ -91,7 +90,7 @@ public partial class ChatScreen
                 AddChallengeMessage(ChatManager.ChannelType.GUILD, record);
         }
 
-        if (chat.IsAllMuted || channel == ChatManager.ChannelType.GLOBAL && chat.IsPublicMuted)
+        if (chat != null && (chat.IsAllMuted || channel == ChatManager.ChannelType.GLOBAL && chat.IsPublicMuted))
         {
             ChatInput.Interactable = false;
             ChatInput.Value = Loc.Get("Chat permission suspended", "Chat permission suspended");
@@ -101,6 +100,8 @@ public partial class ChatScreen
             ChatInput.Interactable = true;
             ChatInput.Value = "";
         }
+
+        InGuildRoot.SetActive(channel == ChatManager.ChannelType.GUILD);
     }
 
     public void OnSendMessage(string text)
@@ -134,11 +135,7 @@ public partial class ChatScreen
     {
         bool inGuild = Guild != null;
         GuildButton.Interactable = inGuild;
-        // Lines of a guild the player has left do not stay under the next guild's name.
-        string guildId = Guild?.id ?? "";
-        bool otherGuild = guildId != _shownGuildId;
-        _shownGuildId = guildId;
-        if (!inGuild || otherGuild)
+        if (!inGuild)
         {
             foreach (ChatMessageUI view in _guildChannelMessages)
                 if (view != null)

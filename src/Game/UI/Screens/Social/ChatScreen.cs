@@ -29,7 +29,6 @@ public partial class ChatScreen : Component, IScreen
     private ChatManager.ChatState _currentChatState = ChatManager.ChatState.NumChatStates;
     private readonly bool[] _initedChannels = new bool[8];
     private bool _inGuildMode;
-    private string _shownGuildId = "";
     private bool _scrollingToBottom;
 
     public ScrollView BrevantMessageScroller = null!;
@@ -72,7 +71,6 @@ public partial class ChatScreen : Component, IScreen
     {
         _maxChatHistory = MirovanDataManager.GetGlobalConstantOrDefault("MaxChatHistory", _maxChatHistory);
         _maxChallengeResponseTime = MirovanDataManager.GetGlobalConstantOrDefault("MaxChallengeResponseTime", _maxChallengeResponseTime);
-        _shownGuildId = Guild?.id ?? "";
         MirovanEvents.OnLocalPlayerGuildChanged += OnGuildChanged;
         if (ChatManager.HasInstance)
             ChatManager.Instance.onChatMessageEvent += OnChatMessage;
@@ -117,8 +115,8 @@ public partial class ChatScreen : Component, IScreen
         else
             TransitionCompleted(true);
 
-        // The player's own challenge is taken back while it is still open: forgetting it would leave its accepter waiting for nothing.
-        (_issuedChallenge, _acceptedChallenge) = (Challenges?.GetOpenIssuedChallenge(), null);
+        _issuedChallenge = null;
+        _acceptedChallenge = null;
         RefreshChallengeVisibility();
         if (AnalyticsManager.HasInstance)
             AnalyticsManager.Instance.SendScreenView(ScreenKey.social_group);
@@ -134,11 +132,7 @@ public partial class ChatScreen : Component, IScreen
         UIAnimator.FadeTo(SceneObject, FadeInSecs, 1, EaseType.SineOut);
     }
 
-    protected override void OnUpdate()
-    {
-        UpdateChatState();
-        UpdateChallengeTimer();
-    }
+    protected override void OnUpdate() => UpdateChatState();
 
     private void UpdateChatState()
     {

@@ -67,6 +67,22 @@ public class TroopAnswersTests : TroopSceneTest
         Assert.Equal(2, attempts);
     }
 
+    [Fact]
+    public void OnlyAPilotsSpineGetsOneLockedHingeAboutItsLength()
+    {
+        var (pilot, grandar) = (SpawnTroop(Pilot), SpawnTroop(Grandar, x: 20f));
+        foreach (Troop troop in new[] { pilot, grandar })
+            new SceneObject("jo_Spine", new SceneObject("Hips", troop.SceneObject.Transform).Transform);
+
+        pilot.limitSpineAngle();
+        pilot.limitSpineAngle();
+        grandar.limitSpineAngle();
+
+        HingeLimit hinge = Assert.Single(pilot.SceneObject.GetComponentsInChildren<HingeLimit>(includeInactive: true));
+        Assert.Equal(("jo_Spine", Vector3.Forward, 0f, 0f, true), (hinge.SceneObject.Name, hinge.Axis, hinge.Min, hinge.Max, hinge.UseLimits));
+        Assert.Empty(grandar.SceneObject.GetComponentsInChildren<HingeLimit>(includeInactive: true));
+    }
+
     [Theory]
     [InlineData(0.9f, 5f, true, false)]
     [InlineData(1f, 5f, true, true)]

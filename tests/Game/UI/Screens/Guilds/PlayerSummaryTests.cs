@@ -183,6 +183,24 @@ public sealed class PlayerSummaryTests : GuildScreenTest
         Assert.Equal((int)PlayerSummaryScreen.Tabs.PlayerProfile, summary.PanelController.MenuPanel.CurrentTab);
     }
 
+    // The one summary is filled anew while it is closed, so that it opens on the right player's tabs.
+    [Fact]
+    public void AClosedSummaryGivenAnotherPlayerTurnsToTheProfileTabAndTheirTabsAtOnce()
+    {
+        SetLocalGuild(null);
+        var summary = OpenSummary("b", Guild("g1", ("b", "LEADER")));
+        summary.OnGuild();
+        Host.RunFrames(2);
+        InfoScreenManager.ClosePlayerSummary();
+        Host.RunUntil(() => !InfoScreenManager.IsPlayerSummaryOpen);
+
+        summary.Init(UserManager.CurrentUserProfile, UserManager.ThePlayer, null);
+
+        Assert.False(InfoScreenManager.IsPlayerSummaryOpen);
+        Assert.Equal((int)PlayerSummaryScreen.Tabs.PlayerProfile, summary.PanelController!.MenuPanel!.CurrentTab);
+        Assert.Equal("Profile Create Search", Tabs(summary));
+    }
+
     // Without a guild the chat's guild tab is still there to press: it leads to the guild search, and the chat stays on the world room.
     [Fact]
     public void AGuildlessPlayerPressesTheChatsGuildTabAndTheGuildSearchOpens()
@@ -289,6 +307,29 @@ public sealed class PlayerSummaryTests : GuildScreenTest
 
     private Image OpenSummaryAvatar() =>
         InfoScreenManager.PlayerSummary!.SceneObject.GetComponentsInChildren<ProfileInfoBlock>().Single(block => block.SceneObject.ActiveInHierarchy).AvatarImage!;
+
+    // A level-3 player: a map opened at level 1 shows its name, one opened at level 9 its level, one that never opens says so.
+    [Fact]
+    public void AMapTileShowsItsNameOnceOpenAndOtherwiseWhenItOpensOverTheLockedLook()
+    {
+        Rows(new MapData { ID = "TileOpen", UsedInPracticeMode = true, CanBeUnlocked = true },
+            new MapData { ID = "TileLater", UsedInPracticeMode = true, CanBeUnlocked = true },
+            new MapData { ID = "TileNever", UsedInPracticeMode = true });
+        Rows(new ProfileLevelData { ID = "TileLevel1", Level = 1, MapUnlocks = "TileOpen" },
+            new ProfileLevelData { ID = "TileLevel9", Level = 9, MapUnlocks = "TileLater TileNever" });
+        SetLocalGuild(null);
+        var tiles = OpenSummary("b", null).SceneObject.GetComponentsInChildren<PlayerInfoMapSelect>()
+            .Where(tile => tile.SceneObject.ActiveInHierarchy && tile.Data?.ID.StartsWith("Tile", StringComparison.Ordinal) == true)
+            .ToDictionary(tile => tile.Data!.ID);
+
+        static (bool, bool, string, bool) Look(PlayerInfoMapSelect tile) => (tile.MapNameLabel!.SceneObject.ActiveSelf,
+            tile.LockText!.SceneObject.ActiveSelf, tile.LockText.SceneObject.ActiveSelf ? tile.LockText.Value : tile.MapNameLabel.Value,
+            tile.BannerImage!.Material != null && tile.BannerImage.Material == tile.LockedMaterial);
+        Assert.NotNull(tiles["TileOpen"].LockedMaterial);
+        Assert.Equal((true, false, "MAP_TILEOPEN.NAME", false), Look(tiles["TileOpen"]));
+        Assert.Equal((false, true, "OPENS AT LEVEL 9", true), Look(tiles["TileLater"]));
+        Assert.Equal((false, true, "COMING SOON", true), Look(tiles["TileNever"]));
+    }
 
     // The statistics' names are upper case in a fixed box; the longest of them must fit whole at a readable size.
     [Fact]

@@ -68,6 +68,36 @@ public class HangarScreenTests : CardScreenTest
         MirovanEvents.CollectionCardSwapped -= count;
     }
 
+    // The engine drops the callback of a move that another move on the same card replaces.
+    [Fact]
+    public void ACardSentOnBeforeItsLastMoveEndedStillUnblocksTheHangarOnceItArrives()
+    {
+        EnterEditMode();
+        var card = CardViewCollection.GetCard("PLT_4")!;
+
+        _hangar.MoveCardToCollection(card, true);
+        Driver.Wait(HangarScreen.CARD_ANIM_TIME / 3);
+        _hangar.MoveCardToCollection(card, true);
+        Assert.True(_hangar.IsInputBlocked);
+        Driver.Wait(1);
+
+        Assert.False(_hangar.IsInputBlocked);
+    }
+
+    // The collection's cards serve other screens after this one: they go back without the hangar's handlers.
+    [Fact]
+    public void LeavingTheHangarHandsTheCardsBackWithoutItsHandlers()
+    {
+        _hangar.OnOutTransitionEnd();
+        Host.RunFrames(1);
+
+        Assert.All(CardViewCollection.GetCards(CardViewCollection.Location.Any, null), card =>
+        {
+            Assert.Null(card.SceneObject.GetComponent<HangarCardInputHandler>());
+            Assert.Equal("CardViewCollection", card.BaseTransform!.Parent!.SceneObject.Name);
+        });
+    }
+
     [Fact]
     public void ARefusedSavePutsTheStoredCardsBack()
     {

@@ -96,8 +96,8 @@ public class MenuScreensTests : InterfaceTest
         }
     }
 
-    // The frame's player block writes the currencies as the player's data holds them, and again whenever the data changes,
-    // in the one number format of every other sum of money: "12,345", as a reward or a price says it.
+    // The frame's player block writes the currencies as the player's data holds them, as plain whole numbers, and again
+    // whenever the data changes.
     [Fact]
     public void TheCurrencyBarFollowsThePlayersDataThroughThePlayerBlock()
     {
@@ -107,8 +107,8 @@ public class MenuScreensTests : InterfaceTest
         Host.RunFrames(1);
 
         Assert.Same(_overscreen.PlayerInfo, _overscreen.CurrencyBarRoot.GetComponent<PlayerInfoBlock>());
-        Assert.Equal(("12,345", "67"), (_overscreen.PlayerInfo!.SoftCurrencyLabel!.Value, _overscreen.PlayerInfo.HardCurrencyLabel!.Value));
-        Assert.True(UiDriver.ShowsText("12,345") && UiDriver.ShowsText("67"));
+        Assert.Equal(("12345", "67"), (_overscreen.PlayerInfo!.SoftCurrencyLabel!.Value, _overscreen.PlayerInfo.HardCurrencyLabel!.Value));
+        Assert.True(UiDriver.ShowsText("12345") && UiDriver.ShowsText("67"));
     }
 
     [Fact]

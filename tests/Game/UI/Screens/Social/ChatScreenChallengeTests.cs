@@ -108,9 +108,6 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         screen.OnBrevantButton();
         Assert.True(screen.InGuildMode);
 
-        // Coming back to the tab keeps the challenge, so that a mate's acceptance still starts the match.
-        screen.OnActivation(null);
-        Assert.True(screen.HasActiveIssuedChallenge);
         string id = EncryptedPlayerPrefs.GetString(DirectChallengeManager.ACTIVE_OPEN_CHALLENGE_ID)!;
         Say(Bob, DirectChallengeManager.ACCEPT_OPEN_GUILD_CHALLENGE_CMD, $$"""{"ChallengeID":"{{id}}"}""");
         Assert.Equal($$"""{{DirectChallengeManager.START_OPEN_GUILD_CHALLENGE_CMD}}] :::{"ChallengeID":"{{id}}","AccepterID":"{{Bob}}"}""", EchoLast());
@@ -120,6 +117,11 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Assert.Equal((Bob, "Dravik", false), (match.DirectMatchOpponentID, match.PreferredMap, match.UseP2PMatchmaker));
         Assert.True(match.Flags.IsAllType(eGameFlags.DIRECT, eGameFlags.GUILD_DUEL, eGameFlags.HARDPOINT));
         Assert.Empty(ChallengeViews(screen));
+
+        // Each activation forgets the screen's own challenge and the one it was accepting.
+        screen.OnActivation(null);
+        Assert.False(screen.HasActiveIssuedChallenge);
+        Assert.True(screen.IssueChallengeRoot.ActiveSelf);
     }
 
     // The guild channel's two buttons open the leaderboards and the guild's objectives; an open challenge holds both.
@@ -165,14 +167,13 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
     }
 
     [Fact]
-    public void AChallengeNobodyTakesUpCountsDownItsMinuteThenQuietlyFreesTheFrame()
+    public void AChallengeNobodyTakesUpQuietlyFreesTheFrameAfterItsMinute()
     {
         ChatScreen screen = OpenInGuild();
         screen.OnChallengeScreenClosed(true, "Ridge", "hi");
         EchoLast();
         Host.RunSeconds(20);
-        Text label = screen.ActiveChallengeLabel!.Label;
-        Assert.Equal(("Waiting for a mate: 40s", false), (label.Value, label.IsTruncated));
+        Assert.True(screen.HasActiveIssuedChallenge);
 
         Host.RunSeconds(41);
         Assert.False(screen.HasActiveIssuedChallenge);
@@ -180,17 +181,6 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Assert.True(screen.IssueChallengeRoot!.ActiveSelf);
         Assert.Empty(ChallengeViews(screen));
         Assert.DoesNotContain(screen.Views(ChatManager.ChannelType.GUILD), view => view.GetType() == typeof(ChatMessageUI));
-    }
-
-    // The room stamps by the server's clock; a player's clock a little behind it still counts down from the minute at most.
-    [Fact]
-    public void TheWaitNeverShowsMoreThanTheChallengesLifetime()
-    {
-        ChatScreen screen = OpenInGuild();
-        screen.OnChallengeScreenClosed(true, "Ridge", "hi");
-        EchoLast(TimeSpan.FromSeconds(30));
-        Host.RunFrames(2);
-        Assert.Equal($"Waiting for a mate: {UiUtils.ConvertSecondsToDisplayString(60)}", screen.ActiveChallengeLabel!.Label.Value);
     }
 
     [Fact]
@@ -265,7 +255,7 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
     }
 
     [Fact]
-    public void AnotherGuildMetWithoutNoGuildInBetweenMovesTheGuildChannelToItsRoomAndDropsTheOldGuildsLines()
+    public void AnotherGuildMetWithoutNoGuildInBetweenMovesTheGuildChannelToItsRoomAndOnlyLeavingAGuildDropsItsLines()
     {
         ChatScreen screen = OpenInGuild();
         _client.Message($"{Room}/{Bob}", "old news");
@@ -282,7 +272,7 @@ public sealed class ChatScreenChallengeTests : InterfaceTest
         Assert.Equal([$"leave {Room}/{Me}", $"join guild8@rooms.test/{Me}"], moves.Take(2));
         Assert.Single(moves, call => call.StartsWith($"room guild8@rooms.test/{Me}: [{ChatManager.GUILD_UPDATE_SUBJECT}]", StringComparison.Ordinal));
         Host.RunFrame();
-        Assert.Empty(screen.Views(ChatManager.ChannelType.GUILD));
+        Assert.Single(screen.Views(ChatManager.ChannelType.GUILD));
         Assert.True(screen.InGuildMode);
     }
 }

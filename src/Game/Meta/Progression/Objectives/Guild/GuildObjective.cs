@@ -35,9 +35,9 @@ public partial class GuildObjective
 
     [JsonIgnore] public GuildObjectiveData? ObjectiveData => _objectiveData ??= MirovanDataManager.GuildObjectivesDatabase.GetOrDefault(gamedataid);
 
-    [JsonIgnore] public string DisplayName => ObjectiveData is { } data ? TextOf(data, ".Name") : "";
+    [JsonIgnore] public string DisplayName => ObjectiveData is { } data ? TextOf(data, ".Name", ".Name NOT FOUND") : "";
 
-    [JsonIgnore] public string DisplayDesc => ObjectiveData is { } data ? TextOf(data, ".Desc") : "";
+    [JsonIgnore] public string DisplayDesc => ObjectiveData is { } data ? TextOf(data, ".Desc", ".Desc NOT FOUND") : "";
 
     [JsonIgnore] public eGuildObjectiveState State => (eGuildObjectiveState)isactive;
 
@@ -66,11 +66,11 @@ public partial class GuildObjective
 
     [JsonIgnore] public GuildObjectiveData? NextObjectiveData => _nextObjectiveData ??= FindNextObjectiveData();
 
-    [JsonIgnore] public string NextObjectiveDisplayName => NextObjectiveData is { } data ? TextOf(data, ".Name") : "";
+    [JsonIgnore] public string NextObjectiveDisplayName => NextObjectiveData is { } data ? TextOf(data, ".Name", ".Name NOT FOUND") : "";
 
-    [JsonIgnore] public string NextObjectiveDisplayDesc => NextObjectiveData is { } data ? TextOf(data, ".Desc") : "";
+    [JsonIgnore] public string NextObjectiveDisplayDesc => NextObjectiveData is { } data ? TextOf(data, ".Desc", ".Desc NOT FOUND") : "";
 
-    private static string TextOf(GuildObjectiveData data, string suffix) => Loc.Get(data.ID + suffix, data.ID + suffix + " NOT FOUND");
+    private static string TextOf(GuildObjectiveData data, string suffix, string missing) => Loc.Get(data.ID + suffix, data.ID + missing);
 
     private static TimeSpan Left(DateTime end)
     {
