@@ -33,10 +33,10 @@ public partial class PathingAStar
 
         // Everything that a search reads of the grids moves the grids' version when it changes, but for a flat cell's room,
         // which moves its matrix's own count; so only searches on grids of flat cells are kept.
-        var version = (GameServices.gridVersion, 0);
-        foreach (var grid in GridManager.instance.grids)
+        var (version, grids) = ((GameServices.gridVersion, 0), GridManager.instance.grids);
+        for (var i = 0; i < grids.Count; i++)
         {
-            if (grid.cellMatrix is not { flatWalkability: not null } matrix)
+            if (grids[i].cellMatrix is not { flatWalkability: not null } matrix)
                 return;
             version.Item2 += matrix.clearanceVersion;
         }
