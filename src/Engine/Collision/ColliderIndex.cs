@@ -35,7 +35,7 @@ internal sealed class ColliderIndex
     public void Add(Collider collider)
     {
         Changes++;
-        collider.IndexEntry = new Entry(this, collider, ++_lastOrder);
+        collider.IndexEntry = _spareEntries.TryPop(out var spare) ? spare.Reuse(collider, ++_lastOrder) : new Entry(this, collider, ++_lastOrder);
         collider.IndexEntry.Invalidate();
         _all.Add(collider.IndexEntry);
     }
@@ -50,7 +50,13 @@ internal sealed class ColliderIndex
         _all.Remove(entry);
         _moved.Remove(entry);
         collider.IndexEntry = null;
+        entry.Release();
+        _spareEntries.Push(entry);
     }
+
+    // Entries of colliders taken out, which nothing refers to any more, for the colliders added next: a unit's model brings
+    // its colliders with each life.
+    private readonly Stack<Entry> _spareEntries = new();
 
     /// <summary>The colliders whose boxes meet the area, in the order they were enabled. The list is reused by the next call.</summary>
     public List<Collider> Query(Bounds area, LayerMask layers)
@@ -321,8 +327,11 @@ internal sealed class ColliderIndex
 
     internal sealed class Entry(ColliderIndex index, Collider collider, long order)
     {
-        public Collider Collider => collider;
-        public long Order => order;
+        private Collider _collider = collider;
+        private long _order = order;
+
+        public Collider Collider => _collider;
+        public long Order => _order;
         public Bounds Bounds { get; set; }
         public CellRange? Cells { get; set; }
 
@@ -339,7 +348,18 @@ internal sealed class ColliderIndex
                 index._moved.Add(this);
 
             HasMoved = true;
-            index._movedLayers |= (1 << Layer) | (1 << collider.SceneObject.Layer);
+            index._movedLayers |= (1 << Layer) | (1 << _collider.SceneObject.Layer);
+        }
+
+        /// <summary>Lets go of the collider taken out, which a spare entry must not keep alive.</summary>
+        public void Release() => _collider = null!;
+
+        /// <summary>The entry of a collider taken out, now as a new entry of another.</summary>
+        public Entry Reuse(Collider newCollider, long newOrder)
+        {
+            (_collider, _order) = (newCollider, newOrder);
+            (Bounds, Cells, Layer, SeenInQuery, HasMoved) = (default, null, 0, 0, false);
+            return this;
         }
     }
 }

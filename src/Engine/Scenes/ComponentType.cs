@@ -12,8 +12,11 @@ internal sealed class ComponentType
     private readonly Type _type;
     private readonly Dictionary<string, MethodInfo[]> _methods = [];
     private readonly Dictionary<string, Receiver[]> _receivers = [];
-    private string? _lastName;
-    private Receiver[] _lastReceivers = [];
+    // The last few names asked for and their receivers, the oldest replaced first.
+    private const int RecentNames = 4;
+    private readonly string?[] _recentNames = new string?[RecentNames];
+    private readonly Receiver[][] _recentReceivers = new Receiver[RecentNames][];
+    private int _oldestRecent;
 
     private ComponentType(Type type)
     {
@@ -75,17 +78,21 @@ internal sealed class ComponentType
         }
     }
 
-    // Messages are sent many times a frame, as animation events for instance, so each receiver is prepared once. A sender
-    // mostly passes the same string object again and again: that one is answered without hashing it; any other string,
-    // even one of the same text, goes through the table, which gives the same receivers.
+    // Messages are sent many times a frame, as animation events for instance, so each receiver is prepared once. Senders
+    // mostly pass the same few string objects again and again, to every component of an object: those are answered without
+    // hashing them; any other string, even one of the same text, goes through the table, which gives the same receivers.
     private Receiver[] ReceiversNamed(string name)
     {
-        if (ReferenceEquals(name, _lastName))
-            return _lastReceivers;
+        for (var i = 0; i < RecentNames; i++)
+        {
+            if (ReferenceEquals(name, _recentNames[i]))
+                return _recentReceivers[i];
+        }
 
         if (!_receivers.TryGetValue(name, out var known))
             _receivers[name] = known = [.. MethodsNamed(name).Select(Receiver.Of)];
-        (_lastName, _lastReceivers) = (name, known);
+        (_recentNames[_oldestRecent], _recentReceivers[_oldestRecent]) = (name, known);
+        _oldestRecent = (_oldestRecent + 1) % RecentNames;
         return known;
     }
 

@@ -48,7 +48,22 @@ public sealed partial class SceneObject
     /// <summary>A component that the object is known to have; its absence is an error that names both.</summary>
     public T RequireComponent<T>() where T : class => GetComponent<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");
 
-    public List<T> GetComponents<T>() where T : class => [.. ComponentList.OfType<T>()];
+    public List<T> GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        GetComponents(found);
+        return found;
+    }
+
+    /// <summary>Adds this object's own components of the kind to the list given, in order, so that a caller may reuse one list.</summary>
+    public void GetComponents<T>(List<T> found) where T : class
+    {
+        foreach (var component in ComponentList)
+        {
+            if (component is T match)
+                found.Add(match);
+        }
+    }
 
     /// <summary>Searches this object, then its descendants depth first, leaving out switched-off branches unless asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

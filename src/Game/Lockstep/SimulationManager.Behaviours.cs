@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Game.Lockstep;
@@ -22,6 +23,10 @@ public sealed partial class SimulationManager
 
     // Where each stepped behaviour's first slot is, and how many slots hold it, so that unregistering visits no other slot.
     private readonly Dictionary<ISimulationBehaviour, SlotPlace> _slotOf = new(ReferenceEqualityComparer.Instance);
+
+    // Each behaviour's step hooks as they were bound when it first joined: a pooled one joins again with each life, and binds
+    // nothing anew. The table holds them no longer than the behaviour itself lives.
+    private readonly ConditionalWeakTable<ISimulationBehaviour, BoundHooks> _boundHooks = [];
 
     // What each kind declares of its step hooks, read when the first of the kind joins: a base class may answer by reflection.
     private readonly Dictionary<Type, StepWork> _workOfKind = [];
@@ -101,7 +106,7 @@ public sealed partial class SimulationManager
             return;
 
         // What registers while these are enabled joins in the same walk, unsorted.
-        _pending.StableSort(BehaviourSort);
+        SortPending();
         IndexPending();
         for (var i = 0; i < _pending.Count; i++)
         {
@@ -113,11 +118,61 @@ public sealed partial class SimulationManager
             if (!IsAlive(behaviour))
                 continue;
             _slotOf[behaviour!] = _slotOf.TryGetValue(behaviour!, out var place) ? place with { Count = place.Count + 1 } : new SlotPlace(_stepped.Count, 1);
-            AddSlot(new Slot(behaviour!, WorkOf(behaviour!)));
+            var work = WorkOf(behaviour!);
+            AddSlot(new Slot(behaviour!, work, HooksOf(behaviour!, work)));
             Call(behaviour!, Hook.Enable);
         }
 
         _pending.Clear();
+    }
+
+    // The pending list in the order of BehaviourSort, by the same stable insertion that sorts a short list, each entry's names
+    // read once rather than at each comparison. A long list is sorted as any other list is.
+    private void SortPending()
+    {
+        var count = _pending.Count;
+        if (count > SortedByKeysAtMost)
+        {
+            _pending.StableSort(BehaviourSort);
+            return;
+        }
+
+        if (_sortKeys.Length < count)
+            _sortKeys = new SortKey[Math.Max(count, 2 * _sortKeys.Length)];
+        for (var i = 0; i < count; i++)
+            _sortKeys[i] = new SortKey(_pending[i], SortKey.ObjectName(_pending[i]), _pending[i]?.GetType().Name);
+
+        for (var i = 1; i < count; i++)
+        {
+            var item = _sortKeys[i];
+            var slot = i;
+            for (; slot > 0 && _sortKeys[slot - 1].CompareTo(item) > 0; slot--)
+                _sortKeys[slot] = _sortKeys[slot - 1];
+            _sortKeys[slot] = item;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            _pending[i] = _sortKeys[i].Behaviour;
+            _sortKeys[i] = default;
+        }
+    }
+
+    // As long a list as the engine's stable sort sorts by insertion.
+    private const int SortedByKeysAtMost = 128;
+
+    private SortKey[] _sortKeys = new SortKey[16];
+
+    /// <summary>A pending behaviour with the two names that BehaviourSort compares, in its order.</summary>
+    private readonly record struct SortKey(ISimulationBehaviour? Behaviour, string? Name, string? KindName)
+    {
+        public static string? ObjectName(ISimulationBehaviour? behaviour) => behaviour is EngineObject owner && owner != null ? owner.Name : null;
+
+        public int CompareTo(SortKey other)
+        {
+            var byName = string.CompareOrdinal(Name, other.Name);
+            return byName != 0 ? byName : string.CompareOrdinal(KindName, other.KindName);
+        }
     }
 
     // The sort moved the entries: their places are taken again from the sorted list.
@@ -154,6 +209,16 @@ public sealed partial class SimulationManager
         if (!known)
             work = new StepWork(behaviour.HasPreUpdateWork, behaviour.HasUpdateWork);
         return work;
+    }
+
+    // Only the hooks that its kind runs are bound, and a kind's work never changes.
+    private BoundHooks HooksOf(ISimulationBehaviour behaviour, StepWork work)
+    {
+        if (_boundHooks.TryGetValue(behaviour, out var hooks))
+            return hooks;
+        hooks = new BoundHooks(work.PreUpdates ? behaviour.OnSimulationPreUpdate : null, work.Updates ? behaviour.OnSimulationUpdate : null);
+        _boundHooks.Add(behaviour, hooks);
+        return hooks;
     }
 
     private void AddSlot(Slot slot)
@@ -272,17 +337,19 @@ public sealed partial class SimulationManager
 
     private readonly record struct StepWork(bool PreUpdates, bool Updates);
 
+    private sealed record BoundHooks(Action? PreUpdate, Action? Update);
+
     /// <summary>
     /// A stepped behaviour, cast to an engine object once instead of in every pass, with whether its step hooks do anything
     /// as its kind declares them and those hooks bound.
     /// </summary>
-    private readonly struct Slot(ISimulationBehaviour behaviour, StepWork work)
+    private readonly struct Slot(ISimulationBehaviour behaviour, StepWork work, BoundHooks hooks)
     {
         private readonly EngineObject? _owner = behaviour as EngineObject;
 
         // Each hook that its kind runs, bound to its method once: the passes call these.
-        private readonly Action? _preUpdate = work.PreUpdates ? behaviour.OnSimulationPreUpdate : null;
-        private readonly Action? _update = work.Updates ? behaviour.OnSimulationUpdate : null;
+        private readonly Action? _preUpdate = hooks.PreUpdate;
+        private readonly Action? _update = hooks.Update;
 
         public bool Runs(Hook hook) => hook switch
         {

@@ -33,6 +33,7 @@ public sealed partial class SimulationManager
         _updating.Clear();
         _emptySlots = 0;
         _slotOf.Clear();
+        _boundHooks.Clear();
         _pending.Clear();
         _pendingAt.Clear();
         ResetQuickAccessVariables();

@@ -73,6 +73,25 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void ACollidersPlaceLeftToAnotherIsFoundOnlyWhereTheNewOneStandsAndInTheOrderEnabled()
+    {
+        var first = Place<SphereCollider>(Vector3.Zero);
+        var second = Place<SphereCollider>(new Vector3(1, 0, 0));
+        Assert.Equal([first, second], Physics.OverlapSphere(Vector3.Zero, 3f));
+
+        first.Enabled = false;
+        var far = Place<SphereCollider>(new Vector3(40, 0, 0));
+        var near = Place<SphereCollider>(new Vector3(-1, 0, 0));
+        Assert.Equal([second, near], Physics.OverlapSphere(Vector3.Zero, 3f));
+        Assert.Equal([far], Physics.OverlapSphere(new Vector3(40, 0, 0), 3f));
+
+        first.Enabled = true;
+        far.SceneObject.Transform.Position = new Vector3(0, 0, 1);
+        Assert.Equal([second, far, near, first], Physics.OverlapSphere(Vector3.Zero, 3f));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(40, 0, 0), 3f));
+    }
+
+    [Fact]
     public void ACastOfAnyLengthFindsWhatAnEndlessOneFindsWithinIt()
     {
         // An endless cast looks at every collider; a shorter one only at those filed in the cells it crosses, and must meet the same ones.

@@ -73,6 +73,8 @@ public sealed class PropertyBlock
         if (other is null)
             return;
 
+        // Sized at once, as a copied material's block starts empty: grown entry by entry, it was made again at each size.
+        _values.EnsureCapacity(other._values.Count);
         foreach (var (name, value) in other._values)
             SetVector(name, value);
 

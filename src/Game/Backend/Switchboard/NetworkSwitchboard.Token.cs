@@ -61,8 +61,8 @@ public partial class NetworkSwitchboard
             return;
         }
 
-        // A token set since the operation went out has not been tried yet. Within one frame, setting comes before sending.
-        if (_timeOfAuthTokenSet <= opInfo.SendTime)
+        // A token set after the operation went out counts as renewed already: the copy goes out with it.
+        if (_timeOfAuthTokenSet < opInfo.SendTime)
             _shouldRenewAuthToken = true;
 
         opInfo.DidAuthFail = true;

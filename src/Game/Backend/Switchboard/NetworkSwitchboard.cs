@@ -21,9 +21,11 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
     public string RecordingName = DEFAULT_RECORDING_NAME;
     public string PlaybackName = DEFAULT_RECORDING_NAME;
 
-    private readonly List<OpInfo> _queuedOps = [];
-    private readonly List<OpInfo> _inFlightOps = [];
-    private readonly List<OpInfo> _successfulOpsProcessingQueue = [];
+    private const int InitialListCapacity = 10;
+
+    private readonly List<OpInfo> _queuedOps = new(InitialListCapacity);
+    private readonly List<OpInfo> _inFlightOps = new(InitialListCapacity);
+    private readonly List<OpInfo> _successfulOpsProcessingQueue = new(InitialListCapacity);
     private readonly List<OpInfo> _completedOps = new(MAX_OP_HISTORY);
 
     public IReadOnlyList<OpInfo> QueuedOps => _queuedOps;

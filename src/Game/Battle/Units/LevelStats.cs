@@ -16,7 +16,7 @@ public class LevelStats
     public f32 AmpedDamagePercent;
     public f32 AbilityDamagePercent;
 
-    private readonly LevelStatData? _baseData;
+    private LevelStatData? _baseData;
     private LevelStatData? _currentData;
 
     public LevelStats(string? statEntryName) => _currentData = _baseData = MirovanDataManager.LevelStatDatabase.GetOrDefault(statEntryName);
@@ -30,10 +30,17 @@ public class LevelStats
         if (GameData.IsNone(levelDataName))
             return f32.one;
 
-        var stats = new LevelStats(levelDataName);
+        // Asked at each deployment's effects: one reading a thread reuses, as a new one for that chain; a chain that is not
+        // found leaves the multiplier as a new reading has it.
+        var stats = s_reading ??= new LevelStats(null);
+        stats._currentData = stats._baseData = MirovanDataManager.LevelStatDatabase.GetOrDefault(levelDataName);
+        stats.AbilityDamagePercent = default;
         stats.SetLevel(level);
         return stats.AbilityDamagePercent;
     }
+
+    [ThreadStatic]
+    private static LevelStats? s_reading;
 
     /// <summary>Compounds the chain's records from level 1 up to that level, or as far as the chain goes.</summary>
     public void SetLevel(int level)

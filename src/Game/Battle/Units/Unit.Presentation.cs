@@ -109,16 +109,31 @@ public partial class Unit
     }
 
     // Units placed with the map were painted before the local side was known, so each colouring paints again.
+    // The painting's own lists, which it empties again: the simulation colours one unit at a time.
+    private static readonly List<Model> s_models = [];
+    private static readonly List<AutoTeamColor> s_teamColorParts = [];
+
     private void PaintTeamColor(Color color)
     {
-        foreach (Model model in GetComponentsInChildren<Model>(includeInactive: true))
+        var (models, parts) = (s_models, s_teamColorParts);
+        try
         {
-            if (model.TeamColor is not null)
-                model.TeamColor = color;
-        }
+            SceneObject.CollectComponents(models, includeInactive: true);
+            foreach (Model model in models)
+            {
+                if (model.TeamColor is not null)
+                    model.TeamColor = color;
+            }
 
-        foreach (AutoTeamColor part in GetComponentsInChildren<AutoTeamColor>(includeInactive: true))
-            part.SetTeamColor(color);
+            SceneObject.CollectComponents(parts, includeInactive: true);
+            foreach (AutoTeamColor part in parts)
+                part.SetTeamColor(color);
+        }
+        finally
+        {
+            models.Clear();
+            parts.Clear();
+        }
     }
 
     /// <summary>Colours every unit again for the local side.</summary>

@@ -6,8 +6,8 @@ public static class EnumUtility<T> where T : struct, Enum
     public static readonly string[] Names = Enum.GetNames<T>();
     public static readonly T[] Values = Enum.GetValues<T>();
 
-    private static readonly Dictionary<T, string> _toStrings = [];
-    private static readonly Dictionary<string, T> _toEnums = [];
+    private static readonly Dictionary<T, string> _toStrings = new(Names.Length);
+    private static readonly Dictionary<string, T> _toEnums = new(Names.Length, StringComparer.Ordinal);
 
     static EnumUtility()
     {

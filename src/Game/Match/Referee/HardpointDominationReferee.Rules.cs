@@ -36,7 +36,10 @@ public partial class HardpointDominationReferee
     /// </summary>
     public void UpdateScore()
     {
-        foreach (var hardPoint in HardPoint.HardPoints.ToList())
+        // The hardpoints as they stand when the scoring starts, copied into a list the referee keeps.
+        _scoring.Clear();
+        _scoring.AddRange(HardPoint.HardPoints);
+        foreach (var hardPoint in _scoring)
         {
             if (hardPoint == null || !hardPoint.IsGeneratingPoints)
                 continue;
@@ -55,6 +58,8 @@ public partial class HardpointDominationReferee
             hardPoint.AddPoints(-total);
         }
     }
+
+    private readonly List<HardPoint> _scoring = new(HardPoint.MAX_HARD_POINTS);
 
     /// <summary>Points or the clock decide first, then captures; only the server announces the end.</summary>
     public void CheckForWinConditions()

@@ -19,6 +19,12 @@ public sealed class LoadBalancedQueue : ILoadBalancer
     // The entry being run. Removals move it, so that an item may remove itself or another without disturbing the pass.
     private int _cursor;
 
+    // Entries taken out, kept for the items added later: a pooled unit's steering leaves and joins once a life. An entry taken
+    // out lets go of its item at once, so that a spare entry keeps nothing alive; one taken out during a pass may still be in
+    // hand there, so it waits for the next pass before it is given out again. Nothing outside the queue keeps a handle.
+    private readonly List<LoadBalancerItem> _retired = [];
+    private readonly Stack<LoadBalancerItem> _spare = new();
+
     public LoadBalancedQueue(int capacity)
         : this(capacity, 0f, DefaultMaxUpdatesPerInterval, DefaultMaxUpdateMilliseconds, false)
     {
@@ -73,7 +79,8 @@ public sealed class LoadBalancedQueue : ILoadBalancer
     public ILoadBalancedHandle Add(ILoadBalanced item, float interval, float delayFirstUpdateBy)
     {
         var firstFrame = Simulation.frame + Simulation.TimeToFrame(delayFirstUpdateBy);
-        var entry = new LoadBalancerItem(this, item, interval) { lastUpdate = Simulation.frame, nextUpdate = firstFrame };
+        var entry = _spare.TryPop(out var spare) ? spare.Reuse(item, interval) : new LoadBalancerItem(this, item, interval);
+        (entry.lastUpdate, entry.nextUpdate) = (Simulation.frame, firstFrame);
         _list.Add(entry);
         return entry;
     }
@@ -87,12 +94,21 @@ public sealed class LoadBalancedQueue : ILoadBalancer
         }
     }
 
-    public void Clear() => _list.Clear();
+    public void Clear()
+    {
+        _list.Clear();
+        _retired.Clear();
+        _spare.Clear();
+    }
 
     public void Update()
     {
         if (_list.Count == 0)
             return;
+
+        foreach (var retired in _retired)
+            _spare.Push(retired);
+        _retired.Clear();
 
         var frame = Simulation.frame;
         var started = Stopwatch.GetTimestamp();
@@ -122,6 +138,9 @@ public sealed class LoadBalancedQueue : ILoadBalancer
             Log.Exception(failure);
         }
 
+        // An item that took itself off in its run is done with: whatever this entry did next could no longer be seen.
+        if (entry.IsRetired)
+            return;
         if (!entry.repeat)
             entry.Stop();
         else if (!entry.isPaused)
@@ -130,6 +149,7 @@ public sealed class LoadBalancedQueue : ILoadBalancer
 
     private void RemoveAt(int index)
     {
+        _retired.Add(_list[index].Retire());
         _list.RemoveAt(index);
         if (index <= _cursor)
             _cursor--;
@@ -139,13 +159,30 @@ public sealed class LoadBalancedQueue : ILoadBalancer
     {
         // Nearly every item is a unit's steering or its scanner, reached here through their own classes rather than the
         // interface, whose call looks the method up among all the kinds that share a schedule.
-        private readonly SteerableUnitComponent? _steering = item as SteerableUnitComponent;
-        private readonly SteeringScanner? _scanner = item as SteeringScanner;
-        public ILoadBalanced item { get; } = item;
+        private SteerableUnitComponent? _steering = item as SteerableUnitComponent;
+        private SteeringScanner? _scanner = item as SteeringScanner;
+
+        public ILoadBalanced item { get; private set; } = item;
 
         public bool repeat => _steering != null ? _steering.repeat : _scanner != null ? _scanner.repeat : this.item.repeat;
 
-        public float interval { get; } = interval;
+        public float interval { get; private set; } = interval;
+
+        /// <summary>Whether the entry has been taken out of the schedule; it holds no item then.</summary>
+        public bool IsRetired { get; private set; }
+
+        public LoadBalancerItem Retire()
+        {
+            (item, _steering, _scanner, IsRetired) = (null!, null, null, true);
+            return this;
+        }
+
+        /// <summary>The entry, taken out earlier, now for another item, as a new one for it would be.</summary>
+        public LoadBalancerItem Reuse(ILoadBalanced newItem, float newInterval)
+        {
+            (item, interval, _steering, _scanner, IsRetired) = (newItem, newInterval, newItem as SteerableUnitComponent, newItem as SteeringScanner, false);
+            return this;
+        }
 
         public int nextUpdate { get; set; }
 

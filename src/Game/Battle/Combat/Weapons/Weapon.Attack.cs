@@ -130,9 +130,10 @@ public partial class Weapon
     // The sights mark this step's queue; the array is kept while the queue's length holds.
     private void CopyLaserSightsTargets()
     {
-        if (_laserSightsTargets is not { } targets || targets.Length != _queuedTargets.Count)
-            _laserSightsTargets = targets = new Unit?[_queuedTargets.Count];
-        _queuedTargets.CopyTo(targets!, 0);
+        _laserSightsTargets.Clear();
+        foreach (var target in _queuedTargets)
+            _laserSightsTargets.Add(target);
+        _hasLaserSightsTargets = true;
     }
 
     private float EffectiveRate()

@@ -69,7 +69,8 @@ public partial class Weapon
         _target = null;
         _queuedTargets.Clear();
         _queuedTargetsAvailable = true;
-        _laserSightsTargets = null;
+        _laserSightsTargets.Clear();
+        _hasLaserSightsTargets = false;
         ResetAttackFrame = -1;
         AssetManager.UnregisterAssetBundlesLoadedEvent(Request.ePriority.Tier0, _onTier0Loaded ??= OnTier0AssetBundlesLoaded);
 
@@ -104,10 +105,12 @@ public partial class Weapon
 
     private static T ParseExactName<T>(string? name, T fallback) where T : struct, Enum
     {
-        foreach (var value in Enum.GetValues<T>())
+        // The names as the values print them, with no value boxed to print it: neither kind has two names for one value.
+        var names = EnumUtility<T>.Names;
+        for (var i = 0; i < names.Length; i++)
         {
-            if (string.Equals(value.ToString(), name, StringComparison.Ordinal))
-                return value;
+            if (string.Equals(names[i], name, StringComparison.Ordinal))
+                return EnumUtility<T>.Values[i];
         }
 
         return fallback;

@@ -269,11 +269,12 @@ public partial class Weapon
             return;
         }
 
-        if (_laserSightsTargets is not { } targets)
+        if (!_hasLaserSightsTargets)
             return;
-        for (var i = 0; i < targets.Length; i++)
+        var targets = _laserSightsTargets;
+        for (var i = 0; i < targets.Count; i++)
         {
-            for (var j = i + 1; j < targets.Length; j++)
+            for (var j = i + 1; j < targets.Count; j++)
             {
                 if (targets[i] != null && targets[j] == targets[i])
                     targets[j] = null;
@@ -281,7 +282,7 @@ public partial class Weapon
         }
 
         for (var i = 0; i < MaxTargets && i < _targetingObjects.Count; i++)
-            ShowMarker(i, ownerAlive && i < targets.Length ? targets[i] : null);
+            ShowMarker(i, ownerAlive && i < targets.Count ? targets[i] : null);
     }
 
     private void UpdateLaserSights()
@@ -295,10 +296,11 @@ public partial class Weapon
             return;
         }
 
-        if (_laserSightsTargets is not { } targets)
+        if (!_hasLaserSightsTargets)
             return;
+        var targets = _laserSightsTargets;
         for (var i = 0; i < MaxTargets && i < _laserSights.Count; i++)
-            ShowLaserSight(i, i < targets.Length ? targets[i] : null);
+            ShowLaserSight(i, i < targets.Count ? targets[i] : null);
     }
 
     private void ShowLaserSight(int index, Unit? unit)

@@ -43,7 +43,9 @@ public partial class Weapon : Component
     public int ResetAttackFrame = -1;
     private readonly List<SceneObject> _targetingObjects = [];
     private readonly List<BoxLiner> _laserSights = [];
-    private Unit?[]? _laserSightsTargets;
+    // The queued targets as the sights last took them, in a list the weapon keeps; none until the first copy of a life.
+    private readonly List<Unit?> _laserSightsTargets = [];
+    private bool _hasLaserSightsTargets;
     private Transform? _muzzle;
     private Transform? _muzzle_Alt;
     private PlayParticleSystemOnWeaponFire? _weaponFireEffect;

@@ -31,7 +31,8 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
     private bool _reachedDestination = true;
     private SteerForPathComponent? _steerForPath;
     private Unit? _unit;
-    private IUnitCanPath[] _unitCanPath = [];
+    // Filled anew at each enabling, in place, since a pooled pilot is enabled once a life.
+    private readonly List<IUnitCanPath> _unitCanPath = [];
     private bool _forceUpdateGoal;
 
     public bool DestinationReached => _reachedDestination;
@@ -85,7 +86,8 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
     {
         _unit = GetComponent<Unit>();
         _steerForPath = GetComponent<SteerForPathComponent>();
-        _unitCanPath = [.. GetComponents<IUnitCanPath>()];
+        _unitCanPath.Clear();
+        SceneObject.GetComponents(_unitCanPath);
         _lastSearchPosition = _noSearchPosition;
     }
 
@@ -96,9 +98,9 @@ public partial class PilotNavigator : ExtendedComponent, INavigation
         if (Simulation.frame < _replanFrame && !_reachedDestination && !_forceUpdateGoal)
             return;
 
-        foreach (var canPath in _unitCanPath)
+        for (var i = 0; i < _unitCanPath.Count; i++)
         {
-            if (!canPath.CanPath)
+            if (!_unitCanPath[i].CanPath)
                 return;
         }
 

@@ -54,8 +54,12 @@ public partial class Troop
 
             _pilotController.SetNavigation(false);
         _rodeoBone = AppUtil.FindChildInTree(grandar.SceneObject, RodeoBoneName);
-        rodeo.Rodeo(grandar, fVector3.up * RodeoSeatHeight, _rodeoBone, OnRodeoComplete, OnRodeoDismount);
+        rodeo.Rodeo(grandar, fVector3.up * RodeoSeatHeight, _rodeoBone, _onRodeoComplete ??= OnRodeoComplete, _onRodeoDismount ??= OnRodeoDismount);
     }
+
+    // Bound once a troop, as a troop mounts again and again.
+    private Action? _onRodeoComplete;
+    private Action? _onRodeoDismount;
 
     /// <summary>Ends the rodeo, whatever stage it is in; both parties are left out of it.</summary>
     public void rodeoCancel()

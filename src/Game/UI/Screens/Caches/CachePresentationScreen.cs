@@ -23,7 +23,6 @@ public partial class CachePresentationScreen : Component, IPointerClickHandler
     public Text CardQuantity = null!;
     public Image CardQuantityBacker = null!;
     public Text CardsCounter = null!;
-    public LocalizedText? CardsCounterCaption;
     public SceneObject NewDisplay = null!;
     public SceneObject Gradient = null!;
     public SceneObject XPLevelRoot = null!;
@@ -103,8 +102,6 @@ public partial class CachePresentationScreen : Component, IPointerClickHandler
     public void UpdateCounter(int count)
     {
         CardsCounter.Value = count.ToString(CultureInfo.InvariantCulture);
-        if (CardsCounterCaption != null)
-            CardsCounterCaption.Term = LocUtils.CountTerm("Cache_ItemsLeft", count);
     }
 
     public void ShowCompleted() => CompletedRoot.SetActive(true);

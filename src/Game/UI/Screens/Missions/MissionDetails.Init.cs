@@ -70,7 +70,7 @@ public partial class MissionDetails
 
     private void ShowType(MissionsManager.eMissionType type)
     {
-        if (MissionType == null)
+        if (MissionTypeBG == null)
             return;
         string key = type switch
         {
@@ -78,7 +78,8 @@ public partial class MissionDetails
             MissionsManager.eMissionType.Elite => "AM_MISSION_TYPE_ELITE",
             _ => "AM_MISSION_TYPE_STANDARD",
         };
-        MissionType.Value = Loc.Get(key, key);
+        if (MissionType != null)
+            MissionType.Term = key;
         MissionPreview.ShowPlate(MissionTypeBG, type switch
         {
             MissionsManager.eMissionType.Promotion => PromoMisisonBG,

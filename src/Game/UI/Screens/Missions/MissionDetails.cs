@@ -15,7 +15,7 @@ public partial class MissionDetails : Component, IScreen
     public Text Title = null!;
     public Image? MissionImage;
     public Text? Description;
-    public Text? MissionType;
+    public LocalizedText? MissionType;
     public Image? MissionTypeBG;
     public Sprite? EliteMisisonBG;
     public Sprite? PromoMisisonBG;
@@ -75,6 +75,18 @@ public partial class MissionDetails : Component, IScreen
     public bool IsSquadView => _isPlayerMission && _missionProfile is { Status: MissionStatus.NONE };
     public MissionCardSlot? SquadSlot(int index) => _squadCards[index];
     public MissionCardSlot? SupportSlot(int index) => _supportCards[index];
+
+    public void OnCreation() { }
+
+    public void OnActivation(object? context) { }
+
+    public void OnInTransitionStart() { }
+
+    public void OnInTransitionEnd() { }
+
+    public void OnOutTransitionStart() { }
+
+    public void OnOutTransitionEnd() { }
 
     public void TransitionCompleted(bool completed) { }
 

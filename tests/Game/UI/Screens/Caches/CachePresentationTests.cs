@@ -77,12 +77,12 @@ public class CachePresentationTests : InterfaceTest
         _manager.AdvancePresentation();
         Host.RunFrames(1);
         // The count holds the item on show, which the tap collects: the first of three says 3, the last 1.
-        Assert.Equal((1, "2", "Items to collect"), (_manager.CurrentCardIndex, screen.CardsCounter.Value, screen.CardsCounterCaption!.Label.Value));
+        Assert.Equal((1, "2"), (_manager.CurrentCardIndex, screen.CardsCounter.Value));
 
         Driver.Wait(0.3);
         Driver.Click(screen);
         Host.RunFrames(1);
-        Assert.Equal((CachePresentationManager.State.ShowSummary, "1", "Item to collect"), (_manager.CurrentState, screen.CardsCounter.Value, screen.CardsCounterCaption!.Label.Value));
+        Assert.Equal((CachePresentationManager.State.ShowSummary, "1"), (_manager.CurrentState, screen.CardsCounter.Value));
         Driver.Wait(1.5);
         Assert.StartsWith("30/", screen.XPLabel.Value);
 

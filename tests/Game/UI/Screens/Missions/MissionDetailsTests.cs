@@ -59,6 +59,7 @@ public class MissionDetailsTests : InterfaceTest
         UserManager.ThePlayer!.SoftCurrency.Value = 25;
         var details = OpenDetails(Mission(MissionStatus.NONE, "a"), playerMission: true);
         Assert.True(details.IsSquadView);
+        Assert.Equal(("AM_MISSION_TYPE_STANDARD", "Standard"), (details.MissionType!.Term, details.MissionType.Label.Value));
         Assert.Equal("40", details.PlayerMonetizeAmount.Value);
         Assert.False(details.PlayerMonetizeButton.Interactable);
         Assert.False(details.StartMissionButton.Interactable);

@@ -38,9 +38,14 @@ public class SteerForPilotAction : SteeringComponent
     protected override void OnSimulationEnable()
     {
         base.OnSimulationEnable();
-        foreach (var action in GetComponents<PilotAction>())
+        SceneObject.GetComponents(s_actions);
+        foreach (var action in s_actions)
             _pilotActions[action.ActionName] = action;
+        s_actions.Clear();
     }
+
+    // The enabling's own list of the pilot's actions, which it empties again: the simulation enables one behaviour at a time.
+    private static readonly List<PilotAction> s_actions = [];
 
     private PilotAction? Find(string actionName) => _pilotActions.TryGetValue(actionName, out var action) && action != null ? action : null;
 
