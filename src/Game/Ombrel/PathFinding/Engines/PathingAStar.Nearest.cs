@@ -161,11 +161,12 @@ public partial class PathingAStar
         if (least == int.MaxValue)
             return Retry();
 
-        // What a portal's end can cost when it is entered later starts at the least cost open, and is raised, from the bounds of
-        // the cells that lead into it, only where the end stands in the way of a proof: every figure stays a bound, as each is
-        // worked out from bounds, and each end is raised a few times at most.
+        // What a portal's end can cost when it is entered later starts at the least cost open. Where an end stands in the way of
+        // the proof, every end's figure is raised to the least that any cell leading into it may cost, three rounds over, as
+        // each end's figure may raise another's: every figure stays a bound, as each is worked out from bounds.
         foreach (var end in layout.ends)
-            (end.entered, end.source, end.raised) = (least, Math.Min(least, end.open), 0);
+            (end.entered, end.source) = (least, Math.Min(least, end.open));
+        var raised = false;
 
         // A cell on the way back that is reached more cheaply later passes the saving on, step by step, to the nearest node or to
         // the next portal's end on the way: a cell leads to the same neighbours whatever it was reached from, and the search
@@ -174,7 +175,7 @@ public partial class PathingAStar
         var steps = 0;
         for (var node = _closestNode; node is { g: > 1 };)
         {
-            if (++steps > _expandedCount + 4 * layout.ends.Count)
+            if (++steps > _expandedCount + 1)
                 return Retry();
             if (node is Cell && node != _closestNode && stepsToNeighboursOnly)
             {
@@ -192,24 +193,31 @@ public partial class PathingAStar
             };
             if (reachable > below)
                 node = node.predecessor;
-            else if (through is not { raised: < 3 })
+            else if (through == null || raised)
                 return Retry();
             else
-                Raise(through);
+                (raised, steps) = (RaiseEnds(layout), steps - 1);
         }
 
         return true;
     }
 
-    // Raises the least cost that entering the end later can give it to the least that any cell leading into it may cost.
-    private void Raise(End end)
+    // Raises each end's least later cost to the least that any cell leading into it may cost.
+    private bool RaiseEnds(Layout layout)
     {
-        var entered = double.PositiveInfinity;
-        foreach (var entry in end.entries)
-            entered = Math.Min(entered, LeastCostAt(entry, double.NegativeInfinity).Least);
-        end.entered = Math.Max(end.entered, entered);
-        end.source = Math.Min(end.entered, end.open);
-        end.raised++;
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var end in layout.ends)
+            {
+                var entered = double.PositiveInfinity;
+                foreach (var entry in end.entries)
+                    entered = Math.Min(entered, LeastCostAt(entry, double.NegativeInfinity).Least);
+                end.entered = Math.Max(end.entered, entered);
+                end.source = Math.Min(end.entered, end.open);
+            }
+        }
+
+        return true;
     }
 
     private bool Retry()
@@ -503,8 +511,5 @@ public partial class PathingAStar
 
         /// <summary>The least cost with which the end may still lead to its far side.</summary>
         public double source { get; set; }
-
-        /// <summary>How many times the proof under way raised <see cref="entered"/>.</summary>
-        public int raised { get; set; }
     }
 }
