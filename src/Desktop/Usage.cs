@@ -8,7 +8,6 @@ internal static class Usage
           ConfigURL=URL         play against the server at URL instead of one started for this game
           DataDir=FOLDER        keep everything the game stores in FOLDER, so that two copies can run side by side
           SkipTraining          a first start goes past the tutorial, straight to the call sign
-          Quality=0|1|2|auto    the picture quality, kept for later starts; auto leaves it to the game again
           ChatCertificate=FILE  trust the chat service's certificate in FILE, as ./dev server --chat prosody prints
           PlayAs=Blue           take the blue side of a battle instead of the first free one
           developer             the developer menu on the ` key, and a local server that allows the cheats and moving its clock

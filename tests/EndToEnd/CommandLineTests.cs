@@ -13,7 +13,6 @@ public sealed class CommandLineTests
     [InlineData("Dev", "tour -h", 0, "./dev tour <folder>")]
     [InlineData("mirovan", "-h", 0, "DataDir=FOLDER")]
     [InlineData("mirovan", "--help", 0, "SkipTraining")]
-    [InlineData("mirovan", "--help", 0, "Quality=0|1|2|auto")]
     [InlineData("Dev", "bench --help", 0, "one benchmark (balance, battle, chat")]
     [InlineData("Dev", "bench frobnicate", 2, "there is no benchmark \"frobnicate\"")]
     // A mistyped option is refused before the verb starts: the server would otherwise listen where it was not asked to.

@@ -86,12 +86,13 @@ public static class LessonReplayScripts
     /// <summary>
     /// Started again once the server holds the player at the third level: logged in, the level celebrated on the battle tab and
     /// its cache presented, and the lesson that holds the line unlocked on the Advanced tab. Played from there, the instructor's
-    /// pushes come down the west lane at the west turret while the player drops cards in front of the points; once the turret
-    /// is down to half, the lesson says so, shows its banner, fades out and ends on the ship, without a results screen, counted
-    /// once and with the training progress as it stood. No battle reaches the server, and the lesson's cutscene and the
-    /// instructor's hold end with it.
+    /// two pushes come down the west lane at the west turret, the second once the first is beaten. A player who
+    /// <paramref name="defends"/> plays every card onto the pushes and keeps the turret above half; one who only reads lets the
+    /// turret fall below half, and the turrets beat the pushes. Either way, once both Grandars are down the lesson says so, shows
+    /// its banner, fades out and ends on the ship, without a results screen, counted once and with the training progress as it
+    /// stood. No battle reaches the server, and the lesson's cutscene and the instructor's hold end with it.
     /// </summary>
-    public static void HoldTheLineAtTheThirdLevel(string dataPath, string configUrl, Func<long> battlesOnTheServer) =>
+    public static void HoldTheLineAtTheThirdLevel(string dataPath, string configUrl, Func<long> battlesOnTheServer, bool defends) =>
         TutorialScripts.Play(dataPath, configUrl, (road, tutorial) =>
         {
             road.Menu("menu-at-level-three");
@@ -105,20 +106,23 @@ public static class LessonReplayScripts
             // What the player meets on the way out, in the order met.
             List<string> met = [];
             float? turretAtTheEnd = null;
+            int pushesDown = 0, pushesDownWhenSaid = -1;
+            float lowestTurret = 100;
             string done = Loc.Get("TUT_Defend_Done"), banner = Loc.Get("AlertBanner_LessonComplete");
             void Watch()
             {
-                if (TutorialRoad.RunningLesson?.LessonName != DefendLesson)
+                if (TutorialRoad.RunningLesson?.LessonName != DefendLesson || TutorialRoad.WestTurret() is not { } turret)
                     return;
+                lowestTurret = Math.Min(lowestTurret, (float)((f64)100 * turret.HitPoints / turret.MaxHitPoints));
                 if (SceneObject.FindFirst<MatchResultsScreen>() is not null && !met.Contains("results"))
                     met.Add("results");
-                if (turretAtTheEnd is null && UiDriver.ShowsText(done) && TutorialRoad.WestTurret() is { } turret)
+                if (turretAtTheEnd is null && UiDriver.ShowsText(done))
                 {
-                    turretAtTheEnd = (float)((f64)100 * turret.HitPoints / turret.MaxHitPoints);
-                    met.Add("the turret is hit");
+                    (turretAtTheEnd, pushesDownWhenSaid) = (lowestTurret, pushesDown);
+                    met.Add("both pushes are beaten");
                 }
 
-                // The lesson's own fade to black opens it; the one that closes it comes after the turret is hit.
+                // The lesson's own fade to black opens it; the one that closes it comes after the pushes are beaten.
                 if (turretAtTheEnd is null)
                     return;
                 if (UiDriver.ShowsText(banner) && !met.Contains("banner"))
@@ -129,22 +133,26 @@ public static class LessonReplayScripts
 
             int counted = 0;
             Action count = () => counted++;
+            Action<Unit, Unit?> onDeath = (unit, _) => pushesDown += unit.Team == UnitFactory.TeamColor.Blue && unit.UnitType == UnitFactory.UnitType.Grandar ? 1 : 0;
             MirovanEvents.TrainingStepCompleted += count;
+            BattleEvents.UnitDeath += onDeath;
             FrameLoop.Add(FramePhase.Layout, Watch);
             try
             {
                 tutorial.StartLesson(list, DefendLesson);
-                tutorial.PlayDefendLesson();
+                tutorial.PlayDefendLesson(defends);
             }
             finally
             {
                 FrameLoop.Remove(FramePhase.Layout, Watch);
+                BattleEvents.UnitDeath -= onDeath;
                 MirovanEvents.TrainingStepCompleted -= count;
             }
 
             road.Menu("after-defend");
-            Assert.Equal(["the turret is hit", "banner", "fade"], met);
-            Assert.True(turretAtTheEnd <= 50, $"The lesson ended with the west turret at {turretAtTheEnd}%.");
+            Assert.Equal(["both pushes are beaten", "banner", "fade"], met);
+            Assert.Equal(2, pushesDownWhenSaid);
+            Assert.True(defends ? turretAtTheEnd > 50 : turretAtTheEnd <= 50, $"The lesson ended with the west turret at {turretAtTheEnd}%.");
             Assert.Equal(1, counted);
             Assert.True(TrainingManager.IsTrainingComplete);
             Assert.Equal(progress, TrainingManager.SavedTrainingProgress);

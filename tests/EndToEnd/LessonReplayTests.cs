@@ -20,8 +20,11 @@ public sealed class LessonReplayTests : IDisposable
         FreshGame.Run(typeof(LessonReplayScripts), nameof(LessonReplayScripts.ReplayLessons), Path.Combine(_folder, "Game"), server.Url, level, battles);
     }
 
-    [Fact]
-    public void AtTheThirdLevelTheLessonThatHoldsTheLinePlaysToItsEndAndReturnsToTheShip()
+    // Whether the player defends the turret or lets it fall, the lesson ends.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AtTheThirdLevelTheLessonThatHoldsTheLinePlaysToItsEndAndReturnsToTheShip(bool defends)
     {
         using var server = LocalServer.Start(new ServerOptions(Path.Combine(_folder, LocalServer.DefaultFolderName)));
         var database = server.Get<Database>();
@@ -39,7 +42,7 @@ public sealed class LessonReplayTests : IDisposable
             return player.Level;
         }));
 
-        FreshGame.Run(typeof(LessonReplayScripts), nameof(LessonReplayScripts.HoldTheLineAtTheThirdLevel), game, server.Url, battles);
+        FreshGame.Run(typeof(LessonReplayScripts), nameof(LessonReplayScripts.HoldTheLineAtTheThirdLevel), game, server.Url, battles, defends);
     }
 
     [Fact]

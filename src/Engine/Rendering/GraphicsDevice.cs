@@ -9,6 +9,9 @@ public sealed record GraphicsDevice(string Vendor, string Name, string Version, 
     public static GraphicsDevice Current { get; set; } = new("None", "Headless", "0", "None");
 
     /// <summary>Whether the driver draws without a graphics processor, by what it says of itself.</summary>
-    public bool IsSoftware => s_softwareMarks.Any(mark =>
-        Name.Contains(mark, StringComparison.OrdinalIgnoreCase) || Vendor.Contains(mark, StringComparison.OrdinalIgnoreCase));
+    public bool IsSoftware => NamesSoftware(Name) || NamesSoftware(Vendor);
+
+    /// <summary>Whether a description of a driver, such as its name or a line that quotes it, names one that draws in software.</summary>
+    public static bool NamesSoftware(string? description) =>
+        description is { Length: > 0 } && s_softwareMarks.Any(mark => description.Contains(mark, StringComparison.OrdinalIgnoreCase));
 }

@@ -333,12 +333,16 @@ internal sealed class TourVerb : IVerb
         lessons.PlayEmbarkLessonByKeys(Key.A);
         road.Menu("menu-after-embark");
 
-        // The instructor's pushes come down the west lane at the turret until it is down to half.
+        // The instructor's two pushes come down the west lane at the turret: once let through, so that the turret falls below
+        // half, and once met by the player's cards; either way the lesson ends once both are beaten.
         ReachTheThirdLevel(road, server);
         road.Menu("menu-at-level-three");
-        lessons.StartLesson(lessons.OpenLessons(advanced: true), "Lesson_Defend");
-        lessons.PlayDefendLesson();
-        road.Menu("menu-after-defend");
+        foreach (bool defends in (bool[])[false, true])
+        {
+            lessons.StartLesson(lessons.OpenLessons(advanced: true), "Lesson_Defend");
+            lessons.PlayDefendLesson(defends);
+            road.Menu(defends ? "menu-after-defending" : "menu-after-defend");
+        }
     }
 
     // The server credits the XP of the battles that would have taken the player there, and turns it into a level by its own rule.

@@ -38,11 +38,28 @@ internal sealed partial class TutorialRoad
     public static Unit? WestTurret() => SceneObject.Find("Red Turret West")?.GetComponent<Unit>();
 
     /// <summary>
-    /// Plays the lesson that holds the west turret as any battle lesson, the player's cards dropped in front of the points, until
-    /// the game leaves it; the instructor's push is pictured as it first breaks through the turret's shield.
+    /// Plays the lesson that holds the west turret until the game leaves it; the instructor's push is pictured as it first breaks
+    /// through the turret's shield. A player who <paramref name="defends"/> plays every card that is ready, burn cards too, into
+    /// the west lane as each of the instructor's Grandars comes down it, and onto the Grandar once it is on the player's side;
+    /// one who does not only reads the lesson's messages and lets the pushes through to the turret.
     /// </summary>
-    public void PlayDefendLesson() =>
-        PlayBattleLesson("Lesson_Defend", sight: () => WestTurret() is { } turret && turret.HitPoints < turret.MaxHitPoints);
+    public void PlayDefendLesson(bool defends = false) =>
+        PlayBattleLesson("Lesson_Defend", fight: defends, sight: () => WestTurret() is { } turret && turret.HitPoints < turret.MaxHitPoints, dropAt: defends ? OntoThePush : null);
+
+    // The push furthest down the lane once it is on the player's side; before, the lane where it will come; none without a push.
+    private static Vector3? OntoThePush()
+    {
+        var push = UnitFactory.TeamListOf(UnitFactory.TeamColor.Blue)?
+            .Where(unit => unit != null && unit.UnitType == UnitFactory.UnitType.Grandar && !unit.IsDead())
+            .OrderByDescending(unit => unit.SceneObject.Transform.Position.z).FirstOrDefault();
+        if (push == null)
+            return null;
+        var at = push.SceneObject.Transform.Position;
+        return at.z > OwnGround ? at : new Vector3(at.x, 0, OwnGround + 6);
+    }
+
+    // Where the player's own ground begins, on the way from the middle of the field to the turret.
+    private const float OwnGround = 12;
 
     /// <summary>
     /// Plays the embark lesson by what its overlay asks for until the game leaves it: messages are clicked; while an objective

@@ -66,7 +66,7 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
     /// ship. With <paramref name="fight"/> false the player only reads, and lets the match run its course. A sight of the
     /// field worth a picture of its own is pictured the first time <paramref name="sight"/> holds.
     /// </summary>
-    public void PlayBattleLesson(string lessonName, bool fight = true, Func<bool>? sight = null)
+    public void PlayBattleLesson(string lessonName, bool fight = true, Func<bool>? sight = null, Func<Vector3?>? dropAt = null)
     {
         var lesson = WaitForBattleLesson(lessonName);
         _step = 0;
@@ -83,7 +83,7 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
 
             if (host.Seconds < nextTry)
                 continue;
-            if (ActOnOverlay(lessonName) || (fight && FightOn()))
+            if (ActOnOverlay(lessonName) || (fight && FightOn(dropAt)))
                 nextTry = host.Seconds + RetrySeconds;
         }
     }
@@ -275,14 +275,26 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         TrainingUIManager.Screen?.HighlightedElements.Select(element => element.Root.SceneObject.GetComponent<DraggablePanel>()).FirstOrDefault(card => card != null);
 
     // A card that the overlay lifts is the one to play: the fight waits for it rather than play another card over it.
-    private bool FightOn()
+    // Without a place to defend, the unit cards go in front of the points in turn; with one, every card that can be played
+    // goes there, burn cards too, and none while there is nothing to defend.
+    private bool FightOn(Func<Vector3?>? dropAt)
     {
         if (Simulation.time < 1 || SceneObject.FindFirst<DeployBar>() is not { } bar || LiftedCard() != null)
             return false;
-        var card = bar.PilotCards.Concat(bar.GrandarCards).FirstOrDefault(unit => unit != null && unit.SceneObject.ActiveInHierarchy && CanPlay(unit));
+        Vector3? defended = dropAt?.Invoke();
+        if (dropAt is not null && defended is null)
+            return false;
+
+        var card = bar.PilotCards.Concat(bar.GrandarCards).FirstOrDefault(unit => unit != null && unit.SceneObject.ActiveInHierarchy && CanPlay(unit)) as DraggablePanel;
+        if (card == null && defended is not null)
+        {
+            card = bar.AllCards.OfType<DraggableBurnCard>().FirstOrDefault(burn => burn != null && burn.SceneObject.ActiveInHierarchy && burn.IsInteractable
+                && burn.State == DraggableBurnCard.VisualState.READY && Commander.FindLocalCommander() is { } local && local.CanAfford(burn.BaseBurnCardData?.SupplyCost ?? int.MaxValue));
+        }
+
         if (card == null)
             return false;
-        Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), Unlifted(OnScreen(new Vector3((_step++ % 3 - 1) * 18, 0, 10))));
+        Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), Unlifted(OnScreen(defended ?? new Vector3((_step++ % 3 - 1) * 18, 0, 10))));
         return true;
     }
 }

@@ -45,8 +45,15 @@ public partial class NetworkSwitchboard
 
     private float EstimateRoundTrip(float now)
     {
-        if (_inFlightOps is [.., OpInfo oldest] && now - oldest.SendTime > MIN_SECS_FOR_OPS_CONSIDERED_DELAYED)
-            return now - oldest.SendTime;
+        float longestDelay = 0;
+        foreach (OpInfo inFlight in _inFlightOps)
+        {
+            if (inFlight.SendTime + MIN_SECS_FOR_OPS_CONSIDERED_DELAYED < now)
+                longestDelay = Math.Max(longestDelay, now - inFlight.SendTime);
+        }
+
+        if (longestDelay > 0)
+            return longestDelay;
 
         float sum = 0;
         float weights = 0;

@@ -47,8 +47,8 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
     protected override void OnCreate()
     {
         base.OnCreate();
-        VCR = SceneObject.AddComponent<SwitchboardVCR>();
         StartupManager.AddStartupTask(Startup);
+        VCR = SceneObject.AddComponent<SwitchboardVCR>();
         MirovanEvents.PlayerLoggedIn += OnPlayerLogIn;
         MirovanEvents.PlayerLoggedOut += OnPlayerLogOut;
     }
@@ -92,7 +92,7 @@ public partial class NetworkSwitchboard : SingletonComponent<NetworkSwitchboard>
 
     private void SendNextOp()
     {
-        if (!CanProcessQueuedOps() || _inFlightOps.Count >= MAX_SIMULTANEOUS_OPS || _queuedOps is not [OpInfo next, ..])
+        if (!CanProcessQueuedOps() || _inFlightOps.Count >= MAX_SIMULTANEOUS_OPS || _queuedOps is not [OpInfo next, ..] || next.HasBeenSent)
             return;
 
         if (next.Op is AuthenticationNetworkOp authenticated)

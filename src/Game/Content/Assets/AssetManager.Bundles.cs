@@ -95,7 +95,7 @@ public partial class AssetManager
                 FullPath = details.Path,
                 Version = details.Version,
                 Quality = details.Quality,
-                Priority = (Request.ePriority)Math.Clamp(details.Priority, 0, TierCount - 1),
+                Priority = (Request.ePriority)details.Priority,
                 Status = details.Status,
                 OnCompleteCb = OnCloudBundleLoadCompleteCb,
             };

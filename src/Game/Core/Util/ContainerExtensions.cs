@@ -16,8 +16,33 @@ public static class ContainerExtensions
             return;
         }
 
-        int index = comparer.Compare(list[0], item) >= 0 ? 0 : list.BinarySearch(item, comparer);
-        list.Insert(index < 0 ? ~index : index, item);
+        if (comparer.Compare(list[0], item) >= 0)
+        {
+            list.Insert(0, item);
+            return;
+        }
+
+        list.Insert(SortedPlace(list, item, comparer), item);
+    }
+
+    // Before the first equal element the search meets, else where the search ends.
+    private static int SortedPlace<T>(List<T> list, T item, IComparer<T> comparer)
+    {
+        int low = 0;
+        int high = list.Count - 1;
+        while (low <= high)
+        {
+            int mid = low + (high - low) / 2;
+            int order = comparer.Compare(item, list[mid]);
+            if (order == 0)
+                return mid;
+            if (order < 0)
+                high = mid - 1;
+            else
+                low = mid + 1;
+        }
+
+        return low;
     }
 
     public static void Pad<T>(this List<T> list, T padVal, int minCount)

@@ -25,14 +25,14 @@ public class RezederadMonitorLite : Component
 
     protected override void OnUpdate()
     {
-        float pulse = Rand.Range(MinStatic, MaxStatic);
+        float pulse = Rand.RangeInclusive(MinStatic, MaxStatic);
         if (UseLight && HologramLight != null)
             HologramLight.Intensity = pulse;
 
         foreach (var renderer in (ReadOnlySpan<Renderer?>)[hologram1Renderer, hologram2Renderer])
         {
             if (renderer != null)
-                renderer.Color = renderer.Color.WithAlpha(pulse);
+                renderer.Material.Color = renderer.Material.Color.WithAlpha(pulse);
         }
 
         if (hologram1Renderer != null)

@@ -4,10 +4,7 @@ using Game.DevTools;
 
 namespace Game.Presentation;
 
-/// <summary>
-/// Applies the graphics quality that the server chose for this machine, lowered on a software renderer, or the level that the
-/// player chose; then the player's battery saver.
-/// </summary>
+/// <summary>Applies the graphics quality that the server chose for this device, then the player's battery saver.</summary>
 public partial class PerformanceManager : SingletonComponent<PerformanceManager>
 {
     public const string USING_BATTERY_SAVER_KEY = "UsingBatterySaver";
@@ -35,7 +32,7 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
             }
             else
             {
-                ApplyDeviceConfig();
+                SetConfig(GameConfigManager.PerformanceConfig);
                 EncryptedPlayerPrefs.DeleteKey(USING_BATTERY_SAVER_KEY);
             }
         }
@@ -108,9 +105,9 @@ public partial class PerformanceManager : SingletonComponent<PerformanceManager>
 
     private void OnStartup()
     {
-        RememberQualityChoice(CommandLineArgParser.GetArgValueOrDefault(QUALITY_OPTION, null));
-        ApplyDeviceConfig();
-        UseBatterySaver = EncryptedPlayerPrefs.HasKey(USING_BATTERY_SAVER_KEY);
+        SetConfig(GameConfigManager.PerformanceConfig);
+        if (EncryptedPlayerPrefs.HasKey(USING_BATTERY_SAVER_KEY))
+            UseBatterySaver = true;
         IsConfigLoaded = true;
     }
 

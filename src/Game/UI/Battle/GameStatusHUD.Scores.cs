@@ -16,12 +16,19 @@ public partial class GameStatusHUD
         ShowScoreUpdate(deadUnit, deadUnit.OtherTeam(), data.ScoreReward);
     }
 
+    // A score number is only decoration, so a failure while showing one for a hit is dropped.
     private void OnUnitDamaged(Unit damagedUnit, float amount, float scoreChange, Unit? attacker)
     {
-        if (scoreChange < 1 || damagedUnit.Config is not { ScoreOnDamage: true } data || data.ScoreReward == 0
-            || _referee is not { IsMatchRunning: true })
-            return;
-        ShowScoreUpdate(damagedUnit, damagedUnit.OtherTeam(), (int)scoreChange);
+        try
+        {
+            if (scoreChange < 1 || damagedUnit.Config is not { ScoreOnDamage: true } data || data.ScoreReward == 0
+                || _referee is not { IsMatchRunning: true })
+                return;
+            ShowScoreUpdate(damagedUnit, damagedUnit.OtherTeam(), (int)scoreChange);
+        }
+        catch (Exception)
+        {
+        }
     }
 
     public void ShowScoreUpdate(Unit? unit, UnitFactory.TeamColor teamColor, int pointsAwarded)

@@ -89,9 +89,9 @@ public class HardpointPlayerMeter : Component
     {
         if (Referee.Instance is not HardpointDominationReferee referee)
             return;
-        int toWin = Math.Max(1, referee.GetScoreToWin());
+        int toWin = referee.GetScoreToWin();
         _lastScore_displayed = Math.Min(_lastScore_displayed + scoreToAdd, toWin);
         PlayerScoreLabel.Value = _lastScore_displayed.ToString(CultureInfo.InvariantCulture);
-        UIAnimator.FillTo(ScoreMeter_Displayed.SceneObject, DISPLAY_SCORE_ANIM_TIME, (float)_lastScore_displayed / toWin, Ease.Type.Linear);
+        UIAnimator.FillTo(ScoreMeter_Displayed.SceneObject, DISPLAY_SCORE_ANIM_TIME, (float)_lastScore_displayed / Math.Max(1, toWin), Ease.Type.Linear);
     }
 }

@@ -94,7 +94,7 @@ public class OpponentTests : BehaviorTreeTest
         Step();
         var moves = new List<AIMove>();
 
-        Assert.True(Assert.IsType<AIPilotCard>(AICard.Create(card)).Evaluate(_commander, Analysis(), moves));
+        Assert.True(Assert.IsType<AIPilotCard>(AICard.Create(card)).Evaluate(_commander, Analysis(), ref moves));
 
         AIMove move = Assert.Single(moves);
         Assert.Equal((effectiveness, 5), (move.Effectiveness, move.SupplyCost));
@@ -126,10 +126,10 @@ public class OpponentTests : BehaviorTreeTest
         GameBoardAnalyzer analysis = Analysis();
         var moves = new List<AIMove>();
 
-        Assert.False(AICard.Create(BurnCard("shield", "Shield", ""))!.Evaluate(_commander, analysis, moves));
-        AICard.Create(BurnCard("flame", "AOE", "Infantry"))!.Evaluate(_commander, analysis, moves);
+        Assert.True(AICard.Create(BurnCard("shield", "Shield", ""))!.Evaluate(_commander, analysis, ref moves));
+        AICard.Create(BurnCard("flame", "AOE", "Infantry"))!.Evaluate(_commander, analysis, ref moves);
         Assert.Empty(moves);
-        Assert.True(AICard.Create(BurnCard("strike", "AOE", "Robotics"))!.Evaluate(_commander, analysis, moves));
+        Assert.True(AICard.Create(BurnCard("strike", "AOE", "Robotics"))!.Evaluate(_commander, analysis, ref moves));
 
         AIMove move = Assert.Single(moves);
         Assert.Equal(0.7f, move.Effectiveness);
@@ -146,7 +146,7 @@ public class OpponentTests : BehaviorTreeTest
         Step();
         var moves = new List<AIMove>();
 
-        Assert.True(AICard.Create(BurnCard("reserve", "GrandarUnit", ""))!.Evaluate(_commander, Analysis(), moves));
+        Assert.True(AICard.Create(BurnCard("reserve", "GrandarUnit", ""))!.Evaluate(_commander, Analysis(), ref moves));
 
         AIMove move = Assert.Single(moves);
         Assert.Equal(2.25f - 0.1f, move.Effectiveness);

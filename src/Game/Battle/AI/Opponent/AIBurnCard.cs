@@ -3,7 +3,7 @@ using Game.Match;
 
 namespace Game.Battle;
 
-/// <summary>A burn card. Only the kinds that have a family of their own propose moves; the others are held and never played.</summary>
+/// <summary>A burn card. Only the kinds that have a family of their own propose moves: the others keep the common test, which adds none, and are never played.</summary>
 public class AIBurnCard : AICard
 {
     public BurnCardData Config;
@@ -38,9 +38,6 @@ public class AIBurnCard : AICard
         };
         return card is AIBurnCardSquad { _unitData: null } ? null : card;
     }
-
-    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, List<AIMove> moves) =>
-        GetType() != typeof(AIBurnCard) && base.Evaluate(commander, analysis, moves);
 
     public override void Play(Commander commander, AIMove move) =>
         commander.RequestBurnCardActivation(SquadData.ID, 0, move.PlayPosition, orientToCamera());

@@ -10,9 +10,9 @@ public sealed class AIBurnCardAoE(SquadMember member, BurnCardData config) : AIB
 
     private const float Spread = 2f;
 
-    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, List<AIMove> moves)
+    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, ref List<AIMove> moves)
     {
-        if (!base.Evaluate(commander, analysis, moves))
+        if (!base.Evaluate(commander, analysis, ref moves))
             return false;
 
         AIPlayerData c = analysis.Config;

@@ -12,9 +12,9 @@ public sealed class AIBurnCardGrandarUnit(SquadMember member, BurnCardData confi
     private const float HardPointSpread = 15f;
     private const float ClusterSpread = 4f;
 
-    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, List<AIMove> moves)
+    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, ref List<AIMove> moves)
     {
-        if (!base.Evaluate(commander, analysis, moves))
+        if (!base.Evaluate(commander, analysis, ref moves))
             return false;
 
         AIPlayerData c = analysis.Config;

@@ -8,9 +8,9 @@ public sealed class AIBurnCardPilotUnit(SquadMember member, BurnCardData config)
 {
     private const float Spread = 15f;
 
-    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, List<AIMove> moves)
+    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, ref List<AIMove> moves)
     {
-        if (!base.Evaluate(commander, analysis, moves))
+        if (!base.Evaluate(commander, analysis, ref moves))
             return false;
 
         AIPlayerData c = analysis.Config;

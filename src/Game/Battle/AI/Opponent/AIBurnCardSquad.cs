@@ -26,9 +26,9 @@ public sealed class AIBurnCardSquad : AIBurnCard
             _unitData = MirovanDataManager.UnitDatabase.GetOrDefault(unit);
     }
 
-    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, List<AIMove> moves)
+    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, ref List<AIMove> moves)
     {
-        if (!base.Evaluate(commander, analysis, moves))
+        if (!base.Evaluate(commander, analysis, ref moves))
             return false;
 
         int before = moves.Count;

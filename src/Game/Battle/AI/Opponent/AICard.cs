@@ -17,7 +17,7 @@ public abstract class AICard
 
     protected AICard(SquadMember member) => SquadData = member;
 
-    /// <summary>The opponent's random source, which the simulation never sees.</summary>
+    /// <summary>The opponent's random source, which the simulation never sees; fresh unless the opponent was given a seed.</summary>
     internal Random Dice { get; set; } = Random.Shared;
 
     public static AICard? Create(SquadCard card)
@@ -39,7 +39,7 @@ public abstract class AICard
     /// Whether the card is built and affordable within eight supply of waiting; the wait lowers every move it proposes. Overrides
     /// append their moves after this answers true.
     /// </summary>
-    public virtual bool Evaluate(Commander commander, GameBoardAnalyzer analysis, List<AIMove> moves)
+    public virtual bool Evaluate(Commander commander, GameBoardAnalyzer analysis, ref List<AIMove> moves)
     {
         if (Card.SimulationBuildPct != 1f)
             return false;
@@ -84,9 +84,6 @@ public abstract class AICard
             return center;
         return center + direction.Normalized * distance;
     }
-
-    protected Vector3 getNearestSpawnPosition(Commander commander, Vector3 proposed, UnitData? config) =>
-        UnitFactory.HasInstance ? UnitFactory.Instance.GetValidSpawnPosition(commander.Team, config, proposed, null, 0f) : proposed;
 
     private float Range(float min, float max) => min + (max - min) * Dice.NextSingle();
 

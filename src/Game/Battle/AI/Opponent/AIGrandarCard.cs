@@ -9,9 +9,9 @@ public sealed class AIGrandarCard(SquadMember member) : AIUnitCard(member)
     private const float HardPointSpread = 7.5f;
     private const float ClusterSpread = 4f;
 
-    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, List<AIMove> moves)
+    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, ref List<AIMove> moves)
     {
-        if (!base.Evaluate(commander, analysis, moves))
+        if (!base.Evaluate(commander, analysis, ref moves))
             return false;
         if (Referee.REQUIRE_DEPLOYED_PILOT_FOR_ORVANE && PairedCard != null && PairedUnit == null)
             return false;
@@ -49,5 +49,5 @@ public sealed class AIGrandarCard(SquadMember member) : AIUnitCard(member)
         return true;
     }
 
-    public Vector3 getNearestGrandarSpawnPosition(Commander commander, Vector3 proposed) => getNearestSpawnPosition(commander, proposed, Config);
+    public Vector3 getNearestGrandarSpawnPosition(Commander commander, Vector3 proposed) => getNearestSpawnPosition(commander, proposed);
 }

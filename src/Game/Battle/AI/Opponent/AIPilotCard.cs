@@ -8,9 +8,9 @@ public sealed class AIPilotCard(SquadMember member) : AIUnitCard(member)
 {
     private const float Spread = 7.5f;
 
-    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, List<AIMove> moves)
+    public override bool Evaluate(Commander commander, GameBoardAnalyzer analysis, ref List<AIMove> moves)
     {
-        if (!base.Evaluate(commander, analysis, moves))
+        if (!base.Evaluate(commander, analysis, ref moves))
             return false;
 
         foreach (var status in analysis.HardPointStatuses)

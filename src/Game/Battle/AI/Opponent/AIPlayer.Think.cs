@@ -53,12 +53,13 @@ public sealed partial class AIPlayer
                 activeGrandars++;
         }
 
+        List<AIMove> workspace = _moveWorkspace;
         foreach (var drawn in _dropshipDeck.DrawnPilotCards)
         {
             if (_cardMap.GetValueOrDefault(drawn) is not AIUnitCard card)
                 continue;
             card.Update();
-            if (mayPlay && activePilots < MaxActivePilots && card.Evaluate(commander, _gameBoardAnalyzer, _moveWorkspace))
+            if (mayPlay && activePilots < MaxActivePilots && card.Evaluate(commander, _gameBoardAnalyzer, ref workspace))
                 _potentialMoves.AddRange(_moveWorkspace);
             _moveWorkspace.Clear();
         }
@@ -68,7 +69,7 @@ public sealed partial class AIPlayer
             if (_cardMap.GetValueOrDefault(drawn) is not { } card)
                 continue;
             card.Update();
-            if (mayPlay && card.Evaluate(commander, _gameBoardAnalyzer, _moveWorkspace))
+            if (mayPlay && card.Evaluate(commander, _gameBoardAnalyzer, ref workspace))
             {
                 foreach (var move in _moveWorkspace)
                 {

@@ -33,6 +33,8 @@ public abstract class AIUnitCard : AICard
         return card is { Config: not null } ? card : null;
     }
 
+    public override void Update() => base.Update();
+
     public bool OnUnitSpawn(Unit newGuy, Commander myCommander)
     {
         if (newGuy.SquadMemberID != SquadData.ID)
@@ -61,6 +63,10 @@ public abstract class AIUnitCard : AICard
         commander.RequestSpawnUnit(
             SquadData.ID, partner != null ? partner.SquadID : 0, true, move.PlayPosition, orientToCamera(), false, null, true, embarkWith, true);
     }
+
+    /// <summary>The nearest point to the proposed one where this card's unit may be put down.</summary>
+    protected Vector3 getNearestSpawnPosition(Commander commander, Vector3 proposed) =>
+        UnitFactory.HasInstance ? UnitFactory.Instance.GetValidSpawnPosition(commander.Team, Config, proposed, null, 0f) : proposed;
 
     /// <summary>The pilot card's moves: one near each hard point, weighed by who holds it and whether enemies are at it.</summary>
     protected static float PilotWeight(AIPlayerData config, GameBoardAnalyzer.HardPointStatus status) =>

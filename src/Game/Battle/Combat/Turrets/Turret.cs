@@ -118,9 +118,9 @@ public partial class Turret : CombatUnit
     public override bool WithinRange(Unit? target, f32 radius, bool usePreferredRange) =>
         base.WithinRange(target, radius + (target != null ? target.TargettableRadiusOffset : f32.zero), usePreferredRange);
 
-    public override bool TakeDamage(f32 damage, Unit? attacker, bool applyDamageMods, DamageType? damageType, bool showHitFlash)
+    public override bool TakeDamage(f32 damage, Unit? attacker, bool applyDamageMods, DamageType? damageType, bool showDamageFlash)
     {
-        if (!base.TakeDamage(damage, attacker, applyDamageMods, damageType, showHitFlash))
+        if (!base.TakeDamage(damage, attacker, applyDamageMods, damageType, showDamageFlash))
             return false;
         if (attacker == this)
             return true;

@@ -61,6 +61,8 @@ public partial class AssetBundleStorage : SingletonComponent<AssetBundleStorage>
             yield return null;
 
         Log($"LoadBundleImpl COMPLETE : Name={loadRequest.Name} Path={path}");
+
+        // Completing without a bundle would fire its tier while its assets are missing; the retry offered fetches a sound copy.
         if (loadRequest.assetBundle == null)
             Discard(loadRequest.Name, "its file is damaged");
         else

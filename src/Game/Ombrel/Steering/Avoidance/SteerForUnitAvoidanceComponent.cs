@@ -78,7 +78,7 @@ public partial class SteerForUnitAvoidanceComponent : SteeringComponent, ISuppor
         _cosAvoidAngle = fMath.CosDeg(headOnCollisionAngle);
     }
 
-    private fVector3 Avoid(DynamicArray<IUnitFacade> units, int unitsLength, fVector3 currentVelocity)
+    private fVector3 Avoid(IIndexable<IUnitFacade> units, int unitsLength, fVector3 currentVelocity)
     {
         var selfPos = (fVector3)_unitData.position;
         var normalVelocity = currentVelocity.normalized;

@@ -32,8 +32,8 @@ public partial class SteeringScanner : ExtendedComponent, ILoadBalanced, ISuppor
 
     private readonly DistanceComparer<IUnitFacade> _unitComparer = new(ascending: true);
 
-    /// <summary>The units found by the last scan; as the array itself, so that a behaviour reading it each step calls no interface.</summary>
-    public DynamicArray<IUnitFacade> units => _units;
+    /// <summary>The units found by the last scan, nearest first when sorting is on.</summary>
+    public IIterable<IUnitFacade> units => _units;
 
     public Collider[] blocks => _blocks;
 

@@ -66,7 +66,7 @@ public class PlayerLevelUnlockBlock_Cards : PlayerLevelUnlockBlock
     {
         int rows = (_cards.Count + ColumnCount - 1) / ColumnCount;
         if (LayoutController != null)
-            LayoutController.MinHeight = 2 * EdgeOffset + Math.Max(0, rows - 1) * CardSpacing.y;
+            LayoutController.MinHeight = 2 * EdgeOffset + (rows - 1) * CardSpacing.y;
         for (int i = 0; i < _cards.Count; i++)
         {
             var rect = _cards[i].BaseTransform!;

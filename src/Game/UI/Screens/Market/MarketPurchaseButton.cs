@@ -28,7 +28,7 @@ public class MarketPurchaseButton : Component
     public new Sprite? Enabled;
     public Sprite? Disabled;
     public Color SufficientFunds = Color.White;
-    public Color InsufficientFunds = new(0.94f, 0.32f, 0.31f, 1);
+    public Color InsufficientFunds = Color.Red;
     public Callback OnClick = new();
 
     private StoreManager.StoreCurrencyType _currency = StoreManager.StoreCurrencyType.SoftVirtual;

@@ -26,7 +26,8 @@ public partial class MissionDetails
                 var position = (MissionUnitPosition)index;
                 var slot = _squadCards[index] ??= CreateSlot(SquadCardAttach, withClear: true);
                 // A card just put in or taken out flashes; opening the window does not.
-                ShowSlot(slot, position, mission, GetSlotUnit(position) ?? GetUnslottedUnit(position), GetUnsubmittedCards(position), playEffect: !isInit);
+                // The slot hides a position that asks for nothing and shows its clear button over a chosen card.
+                slot.SetCard(position, mission, GetSlotUnit(position) ?? GetUnslottedUnit(position), GetUnsubmittedCards(position), playEffect: !isInit);
             }
 
             if (PrimaryAssistSquadText != null)
@@ -42,7 +43,7 @@ public partial class MissionDetails
                 var position = MissionUnitPosition.Guild1 + index;
                 var slot = _supportCards[index] ??= CreateSlot(SupportCardAttach, withClear: false);
                 var card = GetSlotUnit(position);
-                ShowSlot(slot, position, mission, card, GetUnsubmittedCards(position), playEffect: !isInit);
+                ShowSupportSlot(slot, position, mission, card, GetUnsubmittedCards(position), playEffect: !isInit);
                 if (card is null && slot.SceneObject.ActiveSelf && (_isPlayerMission || locked))
                     slot.SetCardViewState(CardView.eState.Locked);
             }
@@ -68,17 +69,17 @@ public partial class MissionDetails
         return slot;
     }
 
-    private static void ShowSlot(
+    private static void ShowSupportSlot(
         MissionCardSlot slot, MissionUnitPosition position, MissionProfile mission, MissionSlotUnit? card, List<string> slottedCards, bool playEffect)
     {
-        if (mission.MissionUnits[(int)position] is not { type: not MissionUnitInfo.eSlottingType.Empty })
+        if (mission.MissionUnits[(int)position] is null)
         {
             slot.SceneObject.SetActive(false);
             return;
         }
 
+        slot.SceneObject.SetActive(true);
         slot.SetCard(position, mission, card, slottedCards, playEffect);
-        slot.ShowClear(card is not null && mission.Status == MissionStatus.NONE);
     }
 
     public void UpdateStartMissionButton()

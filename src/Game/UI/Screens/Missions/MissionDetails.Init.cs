@@ -94,7 +94,8 @@ public partial class MissionDetails
             return;
         var manager = MissionsManager.Instance;
         MissionProfile? fresh = _isPlayerMission ? manager.GetPlayerMissionByID(shown.missionDataID) : manager.FindMissionByID(shown.uuid);
-        if (fresh is null || fresh.Status is MissionStatus.SUCCESS or MissionStatus.CRITICAL_SUCCESS)
+        bool succeeded = fresh is { Status: MissionStatus.SUCCESS or MissionStatus.CRITICAL_SUCCESS };
+        if (fresh is null || (!_isPlayerMission && succeeded))
         {
             Close();
             return;
@@ -103,7 +104,7 @@ public partial class MissionDetails
         // A mission not yet started keeps the cards chosen here until it starts.
         if (_isPlayerMission && shown.Status != MissionStatus.AWAITING_GUILD)
         {
-            if (shown.Status == MissionStatus.NONE && fresh.Status == MissionStatus.AWAITING_GUILD)
+            if (succeeded || (shown.Status == MissionStatus.NONE && fresh.Status == MissionStatus.AWAITING_GUILD))
                 Close();
             return;
         }

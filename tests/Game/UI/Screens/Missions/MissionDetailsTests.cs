@@ -301,6 +301,27 @@ public class MissionDetailsTests : InterfaceTest
         Assert.Equal((fillable, !fillable), (details.MissionCardSelector.SceneObject.ActiveSelf, InfoScreenManager.IsCardInfoOpen));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ASucceededMissionClosesTheWindowOfAGuildMissionButAStartedOwnMissionTakesTheNewCopy(bool own, bool staysOpen)
+    {
+        var details = OpenDetails(Mission(MissionStatus.AWAITING_GUILD, "c", own ? null : "mate"), playerMission: own);
+        bool closed = false;
+        MirovanEvents.MissionDetailUIClosed += () => closed = true;
+        var succeeded = Mission(MissionStatus.SUCCESS, "c", own ? null : "mate");
+        if (own)
+            _missions.currentStandard = succeeded;
+        else
+            _missions.guildMission1 = succeeded;
+
+        MirovanEvents.MissionsUpdated.Fire();
+
+        Assert.Equal(!staysOpen, closed);
+        if (staysOpen)
+            Assert.Same(succeeded, details.Mission);
+    }
+
     [Fact]
     public void BackClosesTheSelectorFirstThenTheWindow()
     {
