@@ -287,6 +287,12 @@ public class PathSearchTests : GridWorldTest
         Assert.Same(cells[2], heap.Peek());
         Assert.Same(cells[4], heap.Remove(cells[4]));
         Assert.Equal([2, 6, 5, 3, 1, 0], Enumerable.Range(0, 6).Select(_ => heap.Remove().matrixPosX));
+
+        // The heap ranks a node by its costs as they were when it was last told of them: a node made dearer sinks once it is told.
+        cells.ForEach(heap.Add);
+        cells[7].f = 200;
+        heap.ReheapifyDownFrom(cells[7]);
+        Assert.Equal([2, 6, 5, 4, 3, 1, 0, 7], Enumerable.Range(0, 8).Select(_ => heap.Remove().matrixPosX));
     }
 
     [Fact]

@@ -11,6 +11,8 @@ public sealed class BinaryHeap<T>(int capacity, IComparer<T> comparer) : BinaryH
     public void ReheapifyUpFrom(T item)
     {
         var index = IndexOf(item);
+        if (index >= 0)
+            Renew(index);
         if (index > 0)
             MoveUp(index);
     }
@@ -18,14 +20,18 @@ public sealed class BinaryHeap<T>(int capacity, IComparer<T> comparer) : BinaryH
     public void ReheapifyDownFrom(T item)
     {
         var index = IndexOf(item);
-        if (index >= 0)
-            MoveDown(index);
+        if (index < 0)
+            return;
+        Renew(index);
+        MoveDown(index);
     }
 
     public void ReheapifyDownFrom(int childIdx)
     {
         if (childIdx < 0 || childIdx >= capacity)
             throw new ArgumentOutOfRangeException(nameof(childIdx), "Specified index is outside the valid range.");
+        if (childIdx < count)
+            Renew(childIdx);
         MoveDown(childIdx);
     }
 

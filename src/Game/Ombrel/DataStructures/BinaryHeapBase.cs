@@ -12,10 +12,13 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     // every move reads it and a static of a class shared by many kinds of item costs a look-up to reach.
     private readonly bool _itemsKeepPlace = !typeof(T).IsValueType && typeof(IHeapItem).IsAssignableFrom(typeof(T));
 
-    // The items sit in one-field structs, which take a store without the type check that an array of an interface or of a class
-    // that others derive from needs on every move.
+    // The items sit in structs, which take a store without the type check that an array of an interface or of a class that others
+    // derive from needs on every move; beside each item, its number when the comparer ranks by one.
     private Slot[] _heap = new Slot[Math.Max(capacity, MinCapacity)];
     private readonly IComparer<T> _comparer = comparer;
+
+    // A comparer that ranks by a number of each item has the numbers compared where they sit, in the very order it gives.
+    private readonly IHeapKey<T>? _keys = comparer as IHeapKey<T>;
     private int _used;
 
     public int count => _used;
@@ -78,13 +81,13 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     protected T Remove(int index)
     {
         var removed = _heap[index].Item;
-        var last = _heap[--_used].Item;
+        var last = _heap[--_used];
         _heap[_used] = default;
         if (index == _used)
             return removed;
 
         // The last entry comes from another branch, so it may belong above the gap as well as below it.
-        Place(index, last);
+        Put(index, last);
         MoveDown(index);
         MoveUp(index);
         return removed;
@@ -92,42 +95,59 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
 
     protected void MoveUp(int index)
     {
-        var item = _heap[index].Item;
-        while (index > 0 && _comparer.Compare(item, _heap[(index - 1) / 2].Item) > 0)
+        var slot = _heap[index];
+        while (index > 0 && Compare(slot, _heap[(index - 1) / 2]) > 0)
         {
-            Place(index, _heap[(index - 1) / 2].Item);
+            Move(index, (index - 1) / 2);
             index = (index - 1) / 2;
         }
 
-        Place(index, item);
+        Put(index, slot);
     }
 
     protected void MoveDown(int index)
     {
-        var item = _heap[index].Item;
+        var slot = _heap[index];
         for (var child = 2 * index + 1; child < _used; child = 2 * index + 1)
         {
-            if (child + 1 < _used && _comparer.Compare(_heap[child].Item, _heap[child + 1].Item) < 1)
+            if (child + 1 < _used && Compare(_heap[child], _heap[child + 1]) < 1)
                 child++;
-            if (_comparer.Compare(item, _heap[child].Item) >= 0)
+            if (Compare(slot, _heap[child]) >= 0)
                 break;
 
-            Place(index, _heap[child].Item);
+            Move(index, child);
             index = child;
         }
 
-        Place(index, item);
+        Put(index, slot);
     }
 
-    private void Place(int index, T item)
+    /// <summary>Takes the item's number again, where it sits, after the item changed in a way that moves it.</summary>
+    protected void Renew(int index)
     {
-        _heap[index].Item = item;
+        if (_keys != null)
+            _heap[index].Key = _keys.KeyOf(_heap[index].Item);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Compare(in Slot x, in Slot y) => _keys != null ? y.Key.CompareTo(x.Key) : _comparer.Compare(x.Item, y.Item);
+
+    private void Place(int index, T item) => Put(index, new Slot { Item = item, Key = _keys?.KeyOf(item) ?? 0 });
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Move(int to, int from) => Put(to, _heap[from]);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Put(int index, in Slot slot)
+    {
+        _heap[index] = slot;
         if (_itemsKeepPlace)
-            Unsafe.As<IHeapItem>(item).heapIndex = index;
+            Unsafe.As<IHeapItem>(slot.Item).heapIndex = index;
     }
 
     private struct Slot
     {
         public T Item;
+        public long Key;
     }
 }

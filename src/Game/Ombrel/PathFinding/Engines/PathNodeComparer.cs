@@ -1,3 +1,4 @@
+using Ombrel.DataStructures;
 using Ombrel.WorldGeometry;
 
 namespace Ombrel.PathFinding;
@@ -5,7 +6,7 @@ namespace Ombrel.PathFinding;
 /// <summary>
 /// Ranks search nodes so that a heap with the greatest item on top holds the node of the least f, then of the least h.
 /// </summary>
-public sealed class PathNodeComparer : IComparer<IPathNode>
+public sealed class PathNodeComparer : IComparer<IPathNode>, IHeapKey<IPathNode>
 {
     public int Compare(IPathNode? x, IPathNode? y)
     {
@@ -18,5 +19,12 @@ public sealed class PathNodeComparer : IComparer<IPathNode>
 
         var byCost = y!.f.CompareTo(x!.f);
         return byCost != 0 ? byCost : y.h.CompareTo(x.h);
+    }
+
+    /// <summary>f, then h, in one number: the node of the lesser number ranks greater, as <see cref="Compare"/> ranks them.</summary>
+    public long KeyOf(IPathNode node)
+    {
+        var (f, h) = node is Cell cell ? (cell.f, cell.h) : (node.f, node.h);
+        return ((long)f << 32) + ((long)h - int.MinValue);
     }
 }

@@ -8,7 +8,7 @@ using Ombrel.WorldGeometry;
 namespace Ombrel.PathFinding;
 
 /// <summary>A* over cells and portals, with whole-number costs and fixed tie-breaks.</summary>
-public class PathingAStar(
+public partial class PathingAStar(
     int heapInitialSize,
     IMoveCost moveCostProvider,
     ICellCostStrategy cellCostStrategy,
@@ -67,6 +67,8 @@ public class PathingAStar(
         (_flatMatrix, _flat, _flatMarks) = (null, null, null);
 
         start.h = EstimateToGoal(start);
+        StartRecall(actualStart);
+        StartProof(actualStart);
         Mark(start);
         Link(start, actualStart, 1);
         _openSet.Add(start);
@@ -96,6 +98,8 @@ public class PathingAStar(
 
     protected override PathingStatus ProcessNext()
     {
+        if (_recalling is { } recalled)
+            return Recall(recalled);
         if (_openSet.count == 0)
             return GiveUp();
 
@@ -104,7 +108,7 @@ public class PathingAStar(
 
         var current = _openSet.Remove();
         if (current == goal)
-            return PathingStatus.Complete;
+            return Remember(PathingStatus.Complete, false);
 
         if (current.h < _closestNode.h)
             _closestNode = current;
@@ -118,7 +122,7 @@ public class PathingAStar(
         current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
             Relax(current, successor);
-        return PathingStatus.Running;
+        return ++_expansions >= _nextProof && _closestNode.h <= _nearestFloor && IsNearestProven() ? GiveUp() : PathingStatus.Running;
     }
 
     /// <summary>
@@ -126,6 +130,9 @@ public class PathingAStar(
     /// <see cref="GetWalkableSuccessors"/> gives them, rather than gathered first: an engine that finds other successors says no.
     /// </summary>
     protected virtual bool expandsFlatCellsInPlace => true;
+
+    /// <summary>Whether every successor of a cell is a neighbour of it or a portal's end: an engine that jumps over cells says no.</summary>
+    protected virtual bool stepsToNeighboursOnly => true;
 
     protected virtual void GetWalkableSuccessors(IPathNode current, DynamicArray<IPathNode> successorArray) =>
         current.GetWalkableNeighbours(successorArray, unitProps, cutCorners, _preventDiagonalMoves);
@@ -319,11 +326,11 @@ public class PathingAStar(
     private PathingStatus GiveUp()
     {
         if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked)
-            return goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked;
+            return Remember(goal.IsWalkableWithClearance(unitProps) ? PathingStatus.NoRouteExists : PathingStatus.DestinationBlocked, false);
 
         SetGoal(_closestNode);
         currentRequest.to = goal.position;
-        return PathingStatus.Complete;
+        return Remember(PathingStatus.Complete, true);
     }
 
     private struct NodeSlot

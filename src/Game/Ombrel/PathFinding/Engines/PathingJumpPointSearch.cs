@@ -25,6 +25,8 @@ public sealed class PathingJumpPointSearch : PathingAStar
 
     protected override bool expandsFlatCellsInPlace => false;
 
+    protected override bool stepsToNeighboursOnly => false;
+
     protected override void GetWalkableSuccessors(IPathNode current, DynamicArray<IPathNode> successorArray)
     {
         if (current is not Cell cell)

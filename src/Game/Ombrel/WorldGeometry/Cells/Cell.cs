@@ -71,6 +71,9 @@ public abstract partial class Cell : IGridCell, IPathNode
 
     public bool hasVirtualNeighbour => virtualNeighbours is { Count: > 0 };
 
+    /// <summary>The nodes beside the grid's own that this cell leads to, whoever may use them.</summary>
+    internal List<IPathNode>? virtualNeighbourList => virtualNeighbours;
+
     /// <summary>Whether a unit with one of these attributes may enter; with no attributes, whether every unit may.</summary>
     public bool IsWalkable(AttributeMask mask) =>
         !permanentlyBlocked && (blockMask == 0 || (mask.value & blockMask) != mask.value);

@@ -1,0 +1,152 @@
+using Ombrel.PathFinding;
+using Ombrel.WorldGeometry;
+
+namespace Game.Tests.Navigation;
+
+/// <summary>
+/// A search toward a goal that the unit cannot stand on stops once nothing left could change its answer: it must end with the very
+/// answer of a search that expands all it can reach, on grids with walls, costly cells, portals and a second grid beside the first.
+/// </summary>
+public class NearestSearchTests : GridWorldTest
+{
+    private const int Size = 14;
+
+    [Fact]
+    public void A_search_that_stops_at_the_nearest_cell_answers_as_the_whole_search_does()
+    {
+        var random = new Random(3);
+        var (touchedStopping, touchedWhole, stopped, compared) = (0, 0, 0, 0);
+        BeginMatch();
+        for (var round = 0; round < 300; round++)
+        {
+            var from = new VectorXZ(random.Next(Size), random.Next(Size));
+            var to = new VectorXZ(random.Next(Size), random.Next(Size));
+            var walls = random.Next(40);
+            var grids = new List<GridComponent>
+            {
+                FlatGrid(Size, (x, z) => new VectorXZ(x, z) != from && (new VectorXZ(x, z) == to || random.Next(100) < walls)),
+            };
+            if (round % 3 == 0)
+                grids.Add(FlatGrid(Size, (_, _) => random.Next(100) < walls, left: Size));
+            foreach (var cell in grids.SelectMany(grid => grid.grid!.cellMatrix.items))
+                cell.cost = random.Next(4) == 0 ? random.Next(30) : 0;
+
+            var portals = new List<SceneObject>();
+            for (var count = 1 + round % 3; count > 0; count--)
+                portals.Add(Portal(random, round % 2 == 0, to));
+            Step();
+
+            foreach (var (stopping, whole) in new (IPathingEngine, IPathingEngine)[]
+            {
+                (new PathingAStar(4), new PathingAStar(4, new DiagonalDistance(10), new OwnCosts(), new PathSmoother(), null)),
+                (new PathingJumpPointSearch(4), new PathingJumpPointSearch(4, new DiagonalDistance(10), new OwnCosts(), new PathSmoother(), null)),
+            })
+            {
+                var options = new PathFinderOptions
+                {
+                    navigateToNearestIfBlocked = true,
+                    usePathSmoothing = random.Next(2) == 0,
+                    allowCornerCutting = random.Next(2) == 0,
+                };
+                var (early, cellsEarly) = Search(stopping, options, grids, At(from.x, from.z), At(to.x, to.z));
+                var (full, cellsFull) = Search(whole, options, grids, At(from.x, from.z), At(to.x, to.z));
+                Assert.Equal((full.status, full.pathCost, full.originalRequest.to), (early.status, early.pathCost, early.originalRequest.to));
+                Assert.Equal(full.path.GetPoints(), early.path.GetPoints());
+                Assert.Equal(
+                    full.path.Select(point => point.GetType()).ToList(), early.path.Select(point => point.GetType()).ToList());
+                (touchedStopping, touchedWhole) = (touchedStopping + cellsEarly, touchedWhole + cellsFull);
+                (stopped, compared) = (stopped + (cellsEarly < cellsFull ? 1 : 0), compared + 1);
+            }
+
+            portals.ForEach(EngineObject.DestroyImmediate);
+            grids.ForEach(grid => EngineObject.DestroyImmediate(grid.SceneObject));
+        }
+
+        // Most searches must stop well before the end, or this compares whole searches.
+        Assert.InRange(stopped, compared / 2, compared);
+        Assert.InRange(touchedStopping, 1, touchedWhole / 2);
+    }
+
+    // The walk along the bottom row reaches the cell beside the goal long before the search enters the teleport in the top row,
+    // which leads there for less: the search must not stop at the walk.
+    [Fact]
+    public void A_search_does_not_stop_while_a_portal_that_it_has_not_crossed_may_still_lead_to_the_nearest_cell_for_less()
+    {
+        var grids = new List<GridComponent> { FlatGrid(20, (x, z) => (x, z) == (19, 0)) };
+        var host = new SceneObject("Portal");
+        host.AddComponent<PortalActionTeleportComponent>();
+        host.AddComponent<RuntimeGridPortalComponent>().Configure(
+            PortalType.Basic, PortalDirection.Oneway, new Bounds(At(0, 4), Vector3.One), new Bounds(At(17, 0), Vector3.One), true, "");
+        BeginMatch();
+        Step();
+
+        var options = new PathFinderOptions { navigateToNearestIfBlocked = true, usePathSmoothing = false };
+        var whole = new PathingAStar(4, new DiagonalDistance(10), new OwnCosts(), new PathSmoother(), null);
+        var (early, _) = Search(new PathingAStar(4), options, grids, At(0, 0), At(19, 0));
+        var (full, _) = Search(whole, options, grids, At(0, 0), At(19, 0));
+        Assert.Contains(early.path, point => point is PortalCell);
+        Assert.Equal(full.pathCost, early.pathCost);
+        Assert.Equal(full.path.GetPoints(), early.path.GetPoints());
+    }
+
+    // One engine asked the same searches again and again, from other points of the same cells, answers as a new engine does each
+    // time: at once where it has made the search before on the same grids, anew after a change.
+    [Fact]
+    public void A_search_made_again_on_the_same_grids_ends_as_it_ended_the_first_time()
+    {
+        var random = new Random(7);
+        var grids = new List<GridComponent> { FlatGrid(Size, (x, z) => random.Next(100) < 25) };
+        BeginMatch();
+        var ends = Enumerable.Range(0, 6).Select(_ => (From: new VectorXZ(random.Next(Size), random.Next(Size)), To: new VectorXZ(random.Next(Size), random.Next(Size)))).ToList();
+        var (engine, recalled) = (new PathingAStar(4), 0);
+        for (var round = 0; round < 120; round++)
+        {
+            if (round == 60)
+                grids[0].grid!.cellMatrix[ends[0].To.x, ends[0].To.z]!.isPermanentlyBlocked ^= true;
+
+            var (from, to) = ends[random.Next(ends.Count)];
+            var options = new PathFinderOptions { navigateToNearestIfBlocked = random.Next(2) == 0, usePathSmoothing = random.Next(2) == 0 };
+            var jitter = new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f) * 0.9f;
+            var (again, reached) = Search(engine, options, grids, At(from.x, from.z) + jitter, At(to.x, to.z) - jitter);
+            var (anew, _) = Search(new PathingAStar(4), options, grids, At(from.x, from.z) + jitter, At(to.x, to.z) - jitter);
+            Assert.Equal((anew.status, anew.pathCost, anew.originalRequest.to), (again.status, again.pathCost, again.originalRequest.to));
+            Assert.Equal(anew.path.GetPoints(), again.path.GetPoints());
+            recalled += reached <= 1 ? 1 : 0;
+        }
+
+        Assert.InRange(recalled, 40, 120);
+    }
+
+    // A search and the number of cells that it reached; each cell's estimate is set aside first, as a search sets it on the cells it reaches.
+    private static (PathResult Result, int Reached) Search(
+        IPathingEngine engine, PathFinderOptions options, List<GridComponent> grids, Vector3 from, Vector3 to)
+    {
+        var cells = grids.SelectMany(grid => grid.grid!.cellMatrix.items).ToList();
+        cells.ForEach(cell => cell.h = -1);
+        var result = Find(from, to, options, engine);
+        return (result, cells.Count(cell => cell.h != -1));
+    }
+
+    // A portal between two cells of the first grid, one of them near the goal, where it may undercut the way that the search found
+    // first; a teleport costs nothing, the other action what the move between its ends costs.
+    private static SceneObject Portal(Random random, bool teleports, VectorXZ goal)
+    {
+        var host = new SceneObject("Portal");
+        if (teleports)
+            host.AddComponent<PortalActionTeleportComponent>();
+        else
+            host.AddComponent<PortalActionNoneComponent>();
+        var near = At(Math.Clamp(goal.x + random.Next(-2, 3), 0, Size - 1), Math.Clamp(goal.z + random.Next(-2, 3), 0, Size - 1));
+        var (one, two) = random.Next(2) == 0 ? (At(random.Next(Size), random.Next(Size)), near) : (near, At(random.Next(Size), random.Next(Size)));
+        host.AddComponent<RuntimeGridPortalComponent>().Configure(
+            PortalType.Basic, random.Next(2) == 0 ? PortalDirection.Oneway : PortalDirection.Twoway,
+            new Bounds(one, Vector3.One), new Bounds(two, Vector3.One), true, "");
+        return host;
+    }
+
+    /// <summary>The cells' own costs, as the default strategy charges them, under another name: a search with it expands all it reaches.</summary>
+    private sealed class OwnCosts : ICellCostStrategy
+    {
+        public int GetCellCost(IGridCell cell, object unitProperties) => cell.cost;
+    }
+}
