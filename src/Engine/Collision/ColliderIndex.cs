@@ -146,6 +146,10 @@ internal sealed class ColliderIndex
                 continue;
 
             entry.SeenInQuery = _lastQuery;
+
+            // A ray that surely passes the collider's box cannot meet any of its shapes.
+            if (probe.IsPoint && ConvexPiece.RayMisses(entry.Bounds, probe.Start, direction, maxDistance))
+                continue;
             if (entry.Collider.Meets(probe, direction, maxDistance))
                 return true;
         }

@@ -171,6 +171,10 @@ public class PhysicsTests : EngineTest
             float radius = cast % 2 == 0 ? 0f : Between(0.1f, 3f), reach = Between(1, 150);
             bool endless = Physics.SphereCast(origin, radius, direction, out RaycastHit far);
             bool near = Physics.SphereCast(origin, radius, direction, out RaycastHit hit, reach);
+
+            // A ray that wants no hit passes the colliders whose boxes it surely misses, and must answer as the one that does not.
+            if (radius == 0f)
+                Assert.Equal(near, Physics.Raycast(origin, direction, reach));
             if (!endless || far.Distance > reach + 1e-3f)
                 Assert.False(near, $"cast {cast}");
             else if (far.Distance < reach - 1e-3f)
