@@ -168,6 +168,22 @@ public partial class Unit
         }
     }
 
+    // Each renderer's own material, which the hit flash tints, is made with the unit, as a pool fills, rather than by the
+    // step of its first spawn, which paid a copy of every material of the model.
+    private void MakeOwnMaterials()
+    {
+        SceneObject.CollectComponents(s_renderers, includeInactive: true);
+        try
+        {
+            foreach (Renderer renderer in s_renderers)
+                _ = renderer.Material;
+        }
+        finally
+        {
+            s_renderers.Clear();
+        }
+    }
+
     public void initDamageEffects()
     {
         if (_damageTransform == null)
