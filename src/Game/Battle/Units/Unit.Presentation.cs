@@ -146,9 +146,9 @@ public partial class Unit
     /// <summary>Lists the materials of every renderer under the unit, which the hit flash tints, and finds the colour it returns to.</summary>
     public void cacheDamageMaterials()
     {
-        // A pooled unit fills the list it had in its last life.
-        (_damageMaterials ??= []).Clear();
+        // A pooled unit fills the list it had in its last life; a new one is made at the size it needs.
         SceneObject.CollectComponents(s_renderers, includeInactive: true);
+        (_damageMaterials ??= new List<Material>(s_renderers.Count)).Clear();
         try
         {
             foreach (Renderer renderer in s_renderers)
