@@ -28,6 +28,23 @@ public class AnalyticsManagerTests : EngineTest
         base.Dispose();
     }
 
+    // Records are written by a writer that each thread keeps; each must read as if written alone, its two strings quoted and
+    // escaped as the JSON writer does a string value: quotes, backslashes, control and line-breaking characters, long texts.
+    [Fact]
+    public void EveryRecordReadsAsIfWrittenAlone()
+    {
+        string everyCharacter = new([.. Enumerable.Range(0, 0x300).Select(code => (char)code), '\u2028', '\u2029', '\ud83d', '\ude00']);
+        string[] texts = ["", "plain", "{\"a\":\"b\\\"c\"}", "back\\slash", "tab\tline\nfeed\r\f\b", everyCharacter, new string('x', 5000), "short"];
+        foreach (var type in (string[])["activity_f", "challenge \"f\""])
+        {
+            foreach (var text in texts)
+            {
+                var record = new AnalyticsManager.CustomEvent(type, []).GetFormattedEventText(text);
+                Assert.Equal($"[ {Newtonsoft.Json.JsonConvert.ToString(type)}, {Newtonsoft.Json.JsonConvert.ToString(text)} ]", record);
+            }
+        }
+    }
+
     [Fact]
     public void NothingIsReportedBeforeTheSignIn()
     {
