@@ -1,6 +1,6 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
+using Game.Core;
 using Newtonsoft.Json;
 
 namespace Game.Platform;
@@ -39,7 +39,7 @@ public partial class AnalyticsManager
         public RecordWriter()
         {
             _output = new StringWriter(_text, CultureInfo.InvariantCulture);
-            _strings = new JsonTextWriter(_output) { ArrayPool = SharedChars.Instance, CloseOutput = false };
+            _strings = new JsonTextWriter(_output) { ArrayPool = SafeJsonConvert.SharedChars.Instance, CloseOutput = false };
         }
 
         public string Write(string eventType, string serializedEventVals)
@@ -51,19 +51,6 @@ public partial class AnalyticsManager
             _strings.WriteValue(serializedEventVals);
             _output.Write(" ]");
             return _text.ToString();
-        }
-    }
-
-    private sealed class SharedChars : IArrayPool<char>
-    {
-        public static readonly SharedChars Instance = new();
-
-        public char[] Rent(int minimumLength) => ArrayPool<char>.Shared.Rent(minimumLength);
-
-        public void Return(char[]? array)
-        {
-            if (array != null)
-                ArrayPool<char>.Shared.Return(array);
         }
     }
 }
