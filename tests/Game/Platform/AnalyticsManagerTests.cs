@@ -125,6 +125,24 @@ public class AnalyticsManagerTests : EngineTest
         Assert.All(sent, fields => Assert.NotNull(fields["instance_id"]));
     }
 
+    // Small whole numbers go in as boxes made once: at both ends of that range and past them, each figure reads as it was given.
+    [Fact]
+    public void WholeNumbersReadAsGivenInAndAroundTheSharedBoxes()
+    {
+        SignIn();
+        StartAnalytics();
+        _analytics.SendStartChallenge(ChallengeKey.pvp_casual, SourceKey.battle, "", "Map1", new MatchingService.MatchParticipantInfo { UserLevel = 256 },
+            new MatchingService.MatchParticipantInfo { UserLevel = 257 }, -1, -2, 0, 7);
+        _analytics.SendAssetDeployed("Rook", 0f, 0f, 255, 1, 1000);
+        Flush(2);
+        Settle();
+
+        JObject deployed = JObject.Parse(JArray.Parse(Records.Last())[1].ToString());
+        Assert.Equal([256, 257, -1, -2, 0, 255, 1, 1000],
+            ((string[])["player_rating", "c_target_player_rating", "challenge_rating", "c_target_player_challenge_rating", "game_mode", "c_supply_used", "c_asset_level", "result"])
+            .Select(name => (int)deployed[name]!));
+    }
+
     [Fact]
     public void BattleEventsNeedAMatchAndTheBattleSwitch()
     {
