@@ -24,8 +24,10 @@ public static partial class OmbrelUtility
     {
         IGrid? nearest = null;
         var nearestDistance = float.MaxValue;
-        foreach (var grid in GridManager.instance.grids)
+        var grids = GridManager.instance.grids;
+        for (var i = 0; i < grids.Count; i++)
         {
+            var grid = grids[i];
             if (grid.Contains(position))
                 return grid;
 
