@@ -342,9 +342,10 @@ public partial class PathingAStar
         private (double Straight, double Diagonal)? TakeGrids(DiagonalDistance costs, bool jumps)
         {
             var (straight, diagonal) = (double.PositiveInfinity, double.PositiveInfinity);
-            foreach (var grid in GridManager.instance.grids)
+            var grids = GridManager.instance.grids;
+            for (var i = 0; i < grids.Count; i++)
             {
-                if (grid.cellMatrix is not { } matrix || matrix.shortcutPortals.Count > 0)
+                if (grids[i].cellMatrix is not { } matrix || matrix.shortcutPortals.Count > 0)
                     return null;
                 matrices.Add(matrix);
                 var rates = RatesOf(matrix, costs, jumps);
@@ -361,7 +362,9 @@ public partial class PathingAStar
                             continue;
                         if (cell.cost < 0)
                             return null;
-                        foreach (var node in cell.virtualNeighbourList ?? [])
+                        if (cell.virtualNeighbourList is not { } links)
+                            continue;
+                        foreach (var node in links)
                         {
                             if (node is not PortalCell { cost: >= 0 } portal)
                                 return null;
