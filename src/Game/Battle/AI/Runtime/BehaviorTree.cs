@@ -13,6 +13,9 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
 
     internal readonly RunningTaskList RunningTasks = new();
 
+    /// <summary>The task in the tick that starts it, not yet listed: it counts as the last of the running tasks.</summary>
+    internal BtTask? StartingTask;
+
     private readonly Dictionary<string, SceneObject?> _variables = new(StringComparer.Ordinal);
     private BtNode? _root;
     private BehaviorTreeAsset? _builtFrom;
@@ -101,6 +104,7 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
     private void Deactivate()
     {
         BehaviorManager.Remove(this);
+        StartingTask?.Stop(this);
         while (RunningTasks.Count > 0)
             RunningTasks[RunningTasks.Count - 1].Stop(this);
     }
