@@ -32,6 +32,27 @@ internal sealed class ColliderIndex
     /// <summary>Counts every change to what a query can find: a collider added, taken out, moved, reshaped or put on another layer.</summary>
     public long Changes { get; private set; }
 
+    // The changes again, counted for each layer that the collider was filed under or is on as it changes: a query sees only
+    // the colliders of its layers, filed where they are, so its answer stands while the counts of its layers do.
+    private readonly long[] _layerChanges = new long[LayerSlots];
+
+    /// <summary>Moves on whenever a change of <see cref="Changes"/> touches a collider that was or is on one of the layers.</summary>
+    public long ChangesOn(LayerMask layers)
+    {
+        long sum = 0;
+        for (uint bits = (uint)layers.Value; bits != 0; bits &= bits - 1)
+            sum += _layerChanges[uint.TrailingZeroCount(bits)];
+        return sum;
+    }
+
+    private void CountChange(int filedLayer, int layerNow)
+    {
+        Changes++;
+        _layerChanges[SlotOf(filedLayer)]++;
+        if (SlotOf(layerNow) != SlotOf(filedLayer))
+            _layerChanges[SlotOf(layerNow)]++;
+    }
+
     public void Add(Collider collider)
     {
         Changes++;
@@ -45,7 +66,7 @@ internal sealed class ColliderIndex
         if (collider.IndexEntry is not { } entry)
             return;
 
-        Changes++;
+        CountChange(entry.Layer, collider.SceneObject.Layer);
         File(entry, present: false);
         _all.Remove(entry);
         _moved.Remove(entry);
@@ -343,7 +364,7 @@ internal sealed class ColliderIndex
 
         public void Invalidate()
         {
-            index.Changes++;
+            index.CountChange(Layer, _collider.SceneObject.Layer);
             if (!HasMoved)
                 index._moved.Add(this);
 

@@ -72,6 +72,42 @@ public class PhysicsTests : EngineTest
         Assert.Same(wall, hit.Collider);
     }
 
+    // An answer kept for a layer's count stands only if every change that its queries could see moves the count.
+    [Fact]
+    public void ALayersCountOfChangesMovesWithWhatItsQueriesSeeAndOnlyWithThat()
+    {
+        const int Wall = 1 << 3, Walker = 1 << 0, Elsewhere = 1 << 5;
+        var wall = Place<SphereCollider>(Vector3.Zero);
+        wall.SceneObject.Layer = 3;
+        var walker = Place<SphereCollider>(new Vector3(20, 0, 0));
+        long Count(int layers) => Physics.ChangesOn(layers);
+        Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 40f).Count);
+
+        (long wallCount, long walkerCount, long changes) = (Count(Wall), Count(Walker), Physics.Changes);
+        walker.SceneObject.Transform.Position = new Vector3(30, 0, 0);
+        Assert.Equal(wallCount, Count(Wall));
+        Assert.NotEqual(walkerCount, Count(Walker));
+        Assert.NotEqual(changes, Physics.Changes);
+
+        // Onto the wall's layer, asked for there, then off it before any other query: both moves count for the wall's layer.
+        walker.SceneObject.Layer = 3;
+        Assert.NotEqual(wallCount, wallCount = Count(Wall));
+        Assert.True(Physics.Raycast(new Vector3(30, 0, -10), Vector3.Forward, 20f, Wall));
+        walker.SceneObject.Layer = 5;
+        Assert.NotEqual(wallCount, wallCount = Count(Wall));
+        Assert.False(Physics.Raycast(new Vector3(30, 0, -10), Vector3.Forward, 20f, Wall));
+
+        // Taken out on another layer, it leaves the wall's count as it was; the wall itself moved or taken out moves it.
+        long elsewhere = Count(Elsewhere);
+        walker.Enabled = false;
+        Assert.Equal(wallCount, Count(Wall));
+        Assert.NotEqual(elsewhere, Count(Elsewhere));
+        wall.SceneObject.Transform.Position = new Vector3(0, 0, 5);
+        Assert.NotEqual(wallCount, wallCount = Count(Wall));
+        wall.Enabled = false;
+        Assert.NotEqual(wallCount, Count(Wall));
+    }
+
     [Fact]
     public void ACollidersPlaceLeftToAnotherIsFoundOnlyWhereTheNewOneStandsAndInTheOrderEnabled()
     {

@@ -27,21 +27,28 @@ public partial class CombatUnit
         return clear;
     }
 
-    // Whether the ray meets no blocker. A target choice casts the ray to the target it takes, and the tasks after it cast the same
-    // one again: the last is kept with what it was cast from, the colliders' state included, and its answer given while that stands.
+    // Whether the ray meets no blocker. A target choice casts rays to the enemies nearest first, and the tasks after it, and the
+    // choices of the steps after it, cast many of the same again while the units stand: the last few are kept with what they were
+    // cast from, the blockers' colliders included, and their answers given while that stands.
     private bool IsClearTowards(Unit u, fVector3 rayTestOrigin, f32 d)
     {
-        var ray = new SightRay(u, u.Transform.position, u.Config, rayTestOrigin, d, Physics.Changes);
-        if (_knowsLastRay && _lastRay.Is(ray))
-            return _lastRayClear;
+        var ray = new SightRay(u, u.Transform.position, u.Config, rayTestOrigin, d, Physics.ChangesOn(LosBlockerLayerMask));
+        KeptRay[] kept = _keptRays;
+        for (var i = 0; i < _keptRayCount; i++)
+        {
+            if (kept[i].Ray.Is(ray))
+                return kept[i].Clear;
+        }
 
         bool clear = !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask);
-        (_lastRay, _lastRayClear, _knowsLastRay) = (ray, clear, true);
+        kept[_nextKeptRay] = new KeptRay(ray, clear);
+        _nextKeptRay = (_nextKeptRay + 1) % KeptRays;
+        _keptRayCount = Math.Min(_keptRayCount + 1, KeptRays);
         return clear;
     }
 
     // What a plain sight ray depends on: the target, where it stands and the sight height of its record, where the ray starts,
-    // its length, and the colliders.
+    // its length, and the colliders of the blockers' layers.
     private readonly struct SightRay(Unit target, fVector3 targetPosition, UnitData? targetRecord, fVector3 origin, f32 length, long colliders)
     {
         private readonly Unit _target = target;
@@ -55,9 +62,15 @@ public partial class CombatUnit
             && ReferenceEquals(_target, other._target) && ReferenceEquals(_targetRecord, other._targetRecord);
     }
 
-    private SightRay _lastRay;
-    private bool _lastRayClear;
-    private bool _knowsLastRay;
+    private readonly record struct KeptRay(SightRay Ray, bool Clear);
+
+    // Enough for the few enemies that a choice meets before one in sight, and the tasks' rays after it.
+    private const int KeptRays = 8;
+
+    // Made with the unit, which its pool keeps from life to life: a kept answer is the cast's answer whoever asks it.
+    private readonly KeptRay[] _keptRays = new KeptRay[KeptRays];
+    private int _keptRayCount;
+    private int _nextKeptRay;
 
     /// <summary>True when a targeting blocker lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
     public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d)
@@ -78,7 +91,7 @@ public partial class CombatUnit
             return WorkOutLOS(position, target);
 
         var question = new SightQuestion(position, target, target.Transform.position, target.Config, Config, ActiveWeapon,
-            ActiveWeapon != null ? ActiveWeapon.Config : null, Physics.Changes);
+            ActiveWeapon != null ? ActiveWeapon.Config : null, Physics.ChangesOn(LosBlockerLayerMask));
         if (_knowsLastSight && _lastSight.Is(question))
             return _lastSightClear;
 
@@ -88,7 +101,7 @@ public partial class CombatUnit
     }
 
     // What an answer of CheckLOS depends on: the two ends, the sight heights of both units' records, the weapon and its record,
-    // and the colliders.
+    // and the colliders of the blockers' layers, the only ones that its rays look for.
     private readonly struct SightQuestion(
         fVector3 position, Unit target, fVector3 targetPosition, UnitData? targetRecord, UnitData? record, Weapon? weapon, WeaponData? weaponRecord,
         long colliders)

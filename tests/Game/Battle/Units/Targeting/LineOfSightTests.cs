@@ -74,6 +74,32 @@ public class LineOfSightTests : TroopSceneTest
         wall.Layer = Layers.NameToLayer("Default");
         target.Transform.position = new fVector3(10f, 0f, 0f);
         Assert.True(Sees());
+        wall.Layer = Layers.NameToLayer("LoS Blocker");
+        Assert.False(Sees());
+    }
+
+    // A ray's answer is kept for the few rays after it, and a unit keeps its answers from one step to the next.
+    [Fact]
+    public void KeptAnswersFollowAWallThatMovesInFrontOfATargetAskedBeforeOthers()
+    {
+        SceneObject wall = Wall(5f, 40f, height: 60f);
+        CombatUnit shooter = Spawn(Grunt);
+        CombatUnit[] targets = [.. Enumerable.Range(0, 3).Select(i => Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f, z: 15f * i))];
+        fVector3 eye = shooter.calcLosRayTestOrigin(shooter.Transform.position);
+        bool Clear(CombatUnit target) => shooter.checkLOS(target, eye, fVector3.Distance(eye, target.Transform.position), null);
+
+        Assert.All(targets, target => Assert.True(Clear(target)));
+        Step();
+        wall.Transform.Position = new Vector3(5f, 30f, 0f);
+        Assert.False(Clear(targets[0]));
+        Assert.True(Clear(targets[2]));
+
+        // Only the wall's layer counts: a unit that walks leaves the answers standing, and they stay right.
+        targets[2].Transform.position = new fVector3(10f, 0f, 31f);
+        Step();
+        Assert.False(Clear(targets[0]));
+        wall.SetActive(false);
+        Assert.True(Clear(targets[0]));
     }
 
     [Fact]
