@@ -19,6 +19,7 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
     private readonly Dictionary<string, SceneObject?> _variables = new(StringComparer.Ordinal);
     private BtNode? _root;
     private BehaviorTreeAsset? _builtFrom;
+    private bool _woken;
     private bool _asleep;
 
     public int TickNumber { get; private set; }
@@ -37,8 +38,11 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
     public void Tick()
     {
         if (_root == null || !ReferenceEquals(_builtFrom, Tree))
+            (_root, _builtFrom, _woken, _asleep) = (Tree.Build(), Tree, false, false);
+
+        if (!_woken)
         {
-            (_root, _builtFrom, _asleep) = (Tree.Build(), Tree, false);
+            _woken = true;
             _root.Awake(this);
         }
         else if (_asleep)
@@ -67,7 +71,7 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
     public void Restart()
     {
         Deactivate();
-        _asleep = _root != null;
+        _asleep = _woken;
         TickNumber = 0;
         FailureReported = false;
         _variables.Clear();
@@ -75,6 +79,14 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
 
     // Sent by the unit as it dies.
     public void OnDeathMessage() => Deactivate();
+
+    // The nodes are made with the unit, which its pool keeps from life to life, so that a unit made before the battle needs it
+    // makes none in its first step; they wake at the first tick, when the unit is set up.
+    protected override void OnCreate()
+    {
+        if (Tree is { Root: not null })
+            (_root, _builtFrom) = (Tree.Build(), Tree);
+    }
 
     protected override void OnEnable() => Simulation.RegisterBehaviour(this);
 
