@@ -31,14 +31,14 @@ public partial class PathingAStar
     /// <summary>Sets the proof up for the search that starts now, if one can be given.</summary>
     private void StartProof(IPathNode? actualStart)
     {
-        (_actualStart, _expansions, _nextProof) = (actualStart, 0, 0);
+        (_actualStart, _expansions, _nextProof, _apart) = (actualStart, 0, 0, null);
         _nearestFloor = _recalling == null ? FloorOfEstimates() : int.MinValue;
     }
 
     private int FloorOfEstimates()
     {
         if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked || _diagonalCosts is not { } costs || !_chargesCellCost
-            || goal is not Cell target || CanEnter(target) || start is not Cell first)
+            || goal is not Cell target || (_apart == null && CanEnter(target)) || start is not Cell first)
             return int.MinValue;
 
         var version = GameServices.gridVersion;
@@ -51,7 +51,8 @@ public partial class PathingAStar
             return int.MinValue;
 
         // The least estimate of a cell that the unit may enter, as the search works it out when it first reaches the cell: a cell
-        // that the unit may not enter never joins the open set. Around the goal ring by ring, while a ring may hold a lesser one.
+        // that the unit may not enter never joins the open set, nor one outside the start's area where the goal lies apart.
+        // Around the goal ring by ring, while a ring may hold a lesser one.
         var (nearest, goalAt) = (int.MaxValue, target.position);
         var (column, row) = (target.matrixPosX, target.matrixPosZ);
         for (var ring = 1; ; ring++)
@@ -86,13 +87,13 @@ public partial class PathingAStar
         return nearest;
     }
 
-    // The cell's estimate where it is less than the least so far and the unit may enter the cell.
+    // The cell's estimate where it is less than the least so far and the search may expand the cell.
     private int NearerOf(Cell target, Cell? cell, int nearest, DiagonalDistance costs)
     {
         if (cell == null || cell == target)
             return nearest;
         var estimate = costs.GetHeuristic(cell.position, target.position);
-        return estimate < nearest && CanEnter(cell) ? estimate : nearest;
+        return estimate < nearest && MayReach(cell) ? estimate : nearest;
     }
 
     // The least estimate that the cost provider can work out, in single precision and rounded, for a cell at least that far from
@@ -341,9 +342,10 @@ public partial class PathingAStar
         private (double Straight, double Diagonal)? TakeGrids(DiagonalDistance costs, bool jumps)
         {
             var (straight, diagonal) = (double.PositiveInfinity, double.PositiveInfinity);
-            foreach (var grid in GridManager.instance.grids)
+            var grids = GridManager.instance.grids;
+            for (var i = 0; i < grids.Count; i++)
             {
-                if (grid.cellMatrix is not { } matrix || matrix.shortcutPortals.Count > 0)
+                if (grids[i].cellMatrix is not { } matrix || matrix.shortcutPortals.Count > 0)
                     return null;
                 matrices.Add(matrix);
                 var rates = RatesOf(matrix, costs, jumps);
@@ -360,7 +362,9 @@ public partial class PathingAStar
                             continue;
                         if (cell.cost < 0)
                             return null;
-                        foreach (var node in cell.virtualNeighbourList ?? [])
+                        if (cell.virtualNeighbourList is not { } links)
+                            continue;
+                        foreach (var node in links)
                         {
                             if (node is not PortalCell { cost: >= 0 } portal)
                                 return null;

@@ -36,7 +36,9 @@ public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(cap
         Path? joined = null;
         for (var i = 0; i < segments.count; i++)
         {
-            segments[i].ReplaceLast(new Waypoint(segments[i].Last().position));
+            // An end that is a waypoint already stays, as a copy of it would be the same point.
+            if (segments[i].Last() is not Waypoint)
+                segments[i].ReplaceLast(new Waypoint(segments[i].Last().position));
             joined = joined?.AppendSegment(segments[i]) ?? segments[i];
         }
 

@@ -78,28 +78,19 @@ public class LineOfSightTests : TroopSceneTest
         Assert.False(Sees());
     }
 
-    // A ray's answer is kept for the few rays after it, and a unit keeps its answers from one step to the next.
     [Fact]
-    public void KeptAnswersFollowAWallThatMovesInFrontOfATargetAskedBeforeOthers()
+    public void ARayAskedAgainInALaterStepFollowsAWallThatCameMeanwhileWhoeverCastsIt()
     {
-        SceneObject wall = Wall(5f, 40f, height: 60f);
-        CombatUnit shooter = Spawn(Grunt);
-        CombatUnit[] targets = [.. Enumerable.Range(0, 3).Select(i => Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f, z: 15f * i))];
+        var (shooter, other, target) = (Spawn(Grunt), Spawn(Grunt, x: 0f, z: 0f), Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f));
         fVector3 eye = shooter.calcLosRayTestOrigin(shooter.Transform.position);
-        bool Clear(CombatUnit target) => shooter.checkLOS(target, eye, fVector3.Distance(eye, target.Transform.position), null);
-
-        Assert.All(targets, target => Assert.True(Clear(target)));
-        Step();
-        wall.Transform.Position = new Vector3(5f, 30f, 0f);
-        Assert.False(Clear(targets[0]));
-        Assert.True(Clear(targets[2]));
-
-        // Only the wall's layer counts: a unit that walks leaves the answers standing, and they stay right.
-        targets[2].Transform.position = new fVector3(10f, 0f, 31f);
-        Step();
-        Assert.False(Clear(targets[0]));
+        bool? first = null, second = null, third = null;
+        InNextStep(() => first = shooter.checkLOS(target, eye, (f32)9, null));
+        SceneObject wall = Wall(5f, 0f, height: 60f);
+        InNextStep(() => second = other.checkLOS(target, eye, (f32)9, null));
         wall.SetActive(false);
-        Assert.True(Clear(targets[0]));
+        InNextStep(() => third = shooter.checkLOS(target, eye, (f32)9, null));
+
+        Assert.Equal([true, false, true], new[] { first, second, third });
     }
 
     [Fact]
