@@ -3,7 +3,6 @@ using Desktop.Power;
 using Desktop.Window;
 using Game.App;
 using Game.DevTools;
-using Game.Match;
 using Game.Platform;
 using Server;
 
@@ -81,7 +80,7 @@ internal static class Program
         ? null
         : LocalServer.Start(new ServerOptions(Path.Combine(DataFolder(args), LocalServer.DefaultFolderName))
         {
-            AllowDeveloperOperations = CommandLineArgParser.Parse(args).ContainsKey(DeveloperSwitch.OPTION),
+            AllowDeveloperOperations = ToolOptions.IsDeveloperRun(args),
         });
 
     private static string DataFolder(string[] args) =>

@@ -56,7 +56,7 @@ internal sealed class SurfaceShaders(TextureStore textures, ShadowMap shadows)
     public void Apply(in MeshDraw draw)
     {
         var texture = draw.Texture;
-        var features = draw.Shader == ShaderKind.Lit ? LitFeatures() : texture is null ? 0 : Features.Textured;
+        var features = draw.Shader == ShaderKind.Lit ? LitFeatures(draw.ReceivesShadows) : texture is null ? 0 : Features.Textured;
         if (!_programs.TryGetValue((draw.Shader, features), out var program))
             _programs[(draw.Shader, features)] = program = Compile(draw.Shader, features);
 
@@ -79,11 +79,14 @@ internal sealed class SurfaceShaders(TextureStore textures, ShadowMap shadows)
         shader == ShaderKind.Lit ? "Lit" : "Effect",
         [$"Kind{shader}", .. Enum.GetValues<Features>().Where(feature => features.HasFlag(feature)).Select(feature => $"Use{feature}")]);
 
-    private Features LitFeatures() =>
-        (_view.Shadows ? Features.Shadows : 0)
-        | (_view.Shadows && QualitySettings.Level == QualitySettings.HighestLevel && !RenderStats.IsSoftware ? Features.SoftShadows : 0)
-        | (QualitySettings.MaximumShaderLod >= GrainShaderLod ? Features.Grain : 0)
-        | (_lightCount > 0 ? Features.PointLights : 0);
+    private Features LitFeatures(bool receivesShadows)
+    {
+        var shadows = _view.Shadows && receivesShadows;
+        return (shadows ? Features.Shadows : 0)
+            | (shadows && QualitySettings.Level == QualitySettings.HighestLevel && !RenderStats.IsSoftware ? Features.SoftShadows : 0)
+            | (QualitySettings.MaximumShaderLod >= GrainShaderLod ? Features.Grain : 0)
+            | (_lightCount > 0 ? Features.PointLights : 0);
+    }
 
     private void SetView(ShaderProgram program)
     {

@@ -118,7 +118,8 @@ internal sealed class ViewRenderer
         if (team is null && overrides?.GetTexture(PaletteProperty) is ModelPortrait palette)
             team = palette.SwatchColor;
         var draw = new MeshDraw(
-            shown, mirrored, material.Shader, material.Blend, material.RenderQueue >= Material.OverlayQueue, material.Properties, overrides);
+            shown, mirrored, material.Shader, material.Blend, material.RenderQueue >= Material.OverlayQueue, material.Properties, overrides,
+            renderer?.ReceiveShadows != false);
 
         // The same as asking the draw for each, without looking each name up in every frame.
         ref readonly var shared = ref material.Properties.Surface;

@@ -32,9 +32,24 @@ internal sealed class ColliderIndex
     /// <summary>Counts every change to what a query can find: a collider added, taken out, moved, reshaped or put on another layer.</summary>
     public long Changes { get; private set; }
 
+    // The same changes counted under each layer slot that they touch: the one a collider is filed under and the one it is on.
+    private readonly long[] _changesBySlot = new long[LayerSlots];
+
+    /// <summary>
+    /// Moves on whenever what a query of the layers can find changes, and stands while only colliders of other layers change: the
+    /// sum of counts that only ever grow.
+    /// </summary>
+    public long ChangesOn(LayerMask layers)
+    {
+        long sum = 0;
+        for (uint slots = (uint)layers.Value; slots != 0; slots &= slots - 1)
+            sum += _changesBySlot[(int)uint.TrailingZeroCount(slots)];
+        return sum;
+    }
+
     public void Add(Collider collider)
     {
-        Changes++;
+        Count(collider.SceneObject.Layer, collider.SceneObject.Layer);
         collider.IndexEntry = _spareEntries.TryPop(out var spare) ? spare.Reuse(collider, ++_lastOrder) : new Entry(this, collider, ++_lastOrder);
         collider.IndexEntry.Invalidate();
         _all.Add(collider.IndexEntry);
@@ -45,7 +60,7 @@ internal sealed class ColliderIndex
         if (collider.IndexEntry is not { } entry)
             return;
 
-        Changes++;
+        Count(entry.Layer, collider.SceneObject.Layer);
         File(entry, present: false);
         _all.Remove(entry);
         _moved.Remove(entry);
@@ -131,6 +146,10 @@ internal sealed class ColliderIndex
                 continue;
 
             entry.SeenInQuery = _lastQuery;
+
+            // A ray that surely passes the collider's box cannot meet any of its shapes.
+            if (probe.IsPoint && ConvexPiece.RayMisses(entry.Bounds, probe.Start, direction, maxDistance))
+                continue;
             if (entry.Collider.Meets(probe, direction, maxDistance))
                 return true;
         }
@@ -155,6 +174,15 @@ internal sealed class ColliderIndex
     }
 
     private static int SlotOf(int layer) => layer & (LayerSlots - 1);
+
+    // One change, under the slots of the layer a collider was filed under and of the one it is on now.
+    private void Count(int filed, int now)
+    {
+        Changes++;
+        _changesBySlot[SlotOf(filed)]++;
+        if (SlotOf(now) != SlotOf(filed))
+            _changesBySlot[SlotOf(now)]++;
+    }
 
     private void Gather(List<Entry> entries, Bounds area, LayerMask layers)
     {
@@ -343,7 +371,7 @@ internal sealed class ColliderIndex
 
         public void Invalidate()
         {
-            index.Changes++;
+            index.Count(Layer, _collider.SceneObject.Layer);
             if (!HasMoved)
                 index._moved.Add(this);
 

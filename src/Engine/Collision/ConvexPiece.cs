@@ -28,7 +28,49 @@ internal readonly partial struct ConvexPiece
     private Bounds LocalBox { get; init; }
     private Quaternion Rotation { get; init; }
 
+    /// <summary>Whether it is a point, which a sweep moves as a ray.</summary>
+    public bool IsPoint => Shape == Kind.Capsule && Radius == 0f && Points.A == Points.B;
+
+    /// <summary>Where a point stands.</summary>
+    public Vector3 Start => Points.A;
+
     public static ConvexPiece Sphere(Vector3 center, float radius) => Capsule(center, center, radius);
+
+    /// <summary>
+    /// Whether a ray from the point along the unit direction surely meets nothing in the box within the distance: it misses the
+    /// box grown by a margin well beyond the rounding of any test of the shapes inside, or meets it only beyond the distance with
+    /// the same margin. No for a ray that starts inside.
+    /// </summary>
+    public static bool RayMisses(Bounds box, Vector3 origin, Vector3 direction, float distance)
+    {
+        Vector3 center = box.Center, extents = box.Extents;
+        float size = FloatMath.Max(FloatMath.Abs(center.x), FloatMath.Max(FloatMath.Abs(center.y), FloatMath.Abs(center.z)))
+            + FloatMath.Max(extents.x, FloatMath.Max(extents.y, extents.z));
+        float length = FloatMath.Min(distance, WorldSize);
+        float margin = MissMargin + (MissShare * (size + length));
+        float enter = float.NegativeInfinity, exit = float.PositiveInfinity;
+        if (!Slab(center.x - origin.x, extents.x + margin, direction.x, ref enter, ref exit)
+            || !Slab(center.y - origin.y, extents.y + margin, direction.y, ref enter, ref exit)
+            || !Slab(center.z - origin.z, extents.z + margin, direction.z, ref enter, ref exit))
+            return true;
+        return enter > exit || exit < 0f || enter > length + margin;
+
+        // Where the ray enters and leaves the slab of one axis; false when it runs beside the slab, outside it.
+        static bool Slab(float toCenter, float reach, float speed, ref float enter, ref float exit)
+        {
+            if (speed == 0f)
+                return FloatMath.Abs(toCenter) <= reach;
+
+            float signed = reach * FloatMath.Sign(speed);
+            enter = FloatMath.Max(enter, (toCenter - signed) / speed);
+            exit = FloatMath.Min(exit, (toCenter + signed) / speed);
+            return true;
+        }
+    }
+
+    // An absolute and a relative part, each far above single precision's rounding of the sums and products of the tests.
+    private const float MissMargin = 0.01f;
+    private const float MissShare = 1e-3f;
 
     public static ConvexPiece Capsule(Vector3 a, Vector3 b, float radius) => new()
     {

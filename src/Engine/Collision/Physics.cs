@@ -14,6 +14,9 @@ public static partial class Physics
     /// <summary>Moves on whenever the colliders that queries see change, so that an answer kept while it stands is the answer.</summary>
     public static long Changes => s_index.Changes;
 
+    /// <summary>Like <see cref="Changes"/>, for the colliders that a query of the layers can find: it stands while only others change.</summary>
+    public static long ChangesOn(int layers) => s_index.ChangesOn(layers);
+
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = Endless, int layers = AllLayers) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layers);
 

@@ -13,6 +13,9 @@ namespace Game.DevTools;
 /// </summary>
 public static class ToolOptions
 {
+    /// <summary>Whether the arguments make this a developer's run, whose local server then allows developer operations.</summary>
+    public static bool IsDeveloperRun(string[] args) => CommandLineArgParser.Parse(args).ContainsKey(DeveloperSwitch.OPTION);
+
     /// <summary>Applies what the arguments ask for; the text says what is wrong with one, or is null.</summary>
     public static string? Apply(string[] args)
     {

@@ -73,6 +73,51 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void TheChangesOfALayerMoveWithEveryChangeThatItsQueriesCouldSeeAndStandWhileOnlyOtherLayersChange()
+    {
+        const int wallLayer = 1 << 3, walkerLayer = 1 << 0;
+        var walker = Place<SphereCollider>(new Vector3(20, 0, 0));
+        long walls = Physics.ChangesOn(wallLayer), walkers = Physics.ChangesOn(walkerLayer);
+
+        // Asked as a query asks, which takes in what changed, as a cache of its answers would be.
+        bool Moved(ref long seen, int layers)
+        {
+            Physics.OverlapSphere(Vector3.Zero, 100f);
+            return seen != (seen = Physics.ChangesOn(layers));
+        }
+
+        var wall = Place<SphereCollider>(Vector3.Zero);
+        Assert.True(Moved(ref walkers, walkerLayer));
+        wall.SceneObject.Layer = 3;
+        Assert.True(Moved(ref walls, wallLayer));
+        Assert.True(Moved(ref walkers, walkerLayer));
+
+        // The walker's own moves, shapes and comings and goings are nothing to a query of the wall's layer.
+        walker.SceneObject.Transform.Position = new Vector3(30, 0, 0);
+        walker.Radius = 2f;
+        walker.Enabled = false;
+        walker.Enabled = true;
+        Assert.False(Moved(ref walls, wallLayer));
+        Assert.True(Moved(ref walkers, walkerLayer));
+
+        // Each change of the wall, and the walker coming onto its layer and leaving it, moves its count.
+        foreach ((int step, Action change) in ((Action[])[
+            () => wall.SceneObject.Transform.Position = new Vector3(5, 0, 0),
+            () => wall.Radius = 3f,
+            () => wall.Enabled = false,
+            () => wall.Enabled = true,
+            () => walker.SceneObject.Layer = 3,
+            () => walker.SceneObject.Layer = 0,
+        ]).Index())
+        {
+            change();
+            Assert.True(Moved(ref walls, wallLayer), $"change {step}");
+        }
+
+        Assert.False(Moved(ref walls, wallLayer));
+    }
+
+    [Fact]
     public void ACollidersPlaceLeftToAnotherIsFoundOnlyWhereTheNewOneStandsAndInTheOrderEnabled()
     {
         var first = Place<SphereCollider>(Vector3.Zero);
@@ -126,6 +171,10 @@ public class PhysicsTests : EngineTest
             float radius = cast % 2 == 0 ? 0f : Between(0.1f, 3f), reach = Between(1, 150);
             bool endless = Physics.SphereCast(origin, radius, direction, out RaycastHit far);
             bool near = Physics.SphereCast(origin, radius, direction, out RaycastHit hit, reach);
+
+            // A ray that wants no hit passes the colliders whose boxes it surely misses, and must answer as the one that does not.
+            if (radius == 0f)
+                Assert.Equal(near, Physics.Raycast(origin, direction, reach));
             if (!endless || far.Distance > reach + 1e-3f)
                 Assert.False(near, $"cast {cast}");
             else if (far.Distance < reach - 1e-3f)

@@ -7,6 +7,9 @@ public abstract class Renderer : Component
     public Color Color = Color.White;
     public bool CastShadows = true;
 
+    /// <summary>Whether the sun's shadows darken it; a lit surface that is off is lit as though nothing stood in the way.</summary>
+    public bool ReceiveShadows = true;
+
     internal int Slot;
 
     private PropertyBlock? _overrides;

@@ -27,37 +27,54 @@ public partial class CombatUnit
         return clear;
     }
 
-    // Whether the ray meets no blocker. A target choice casts the ray to the target it takes, and the tasks after it cast the same
-    // one again: the last is kept with what it was cast from, the colliders' state included, and its answer given while that stands.
+    // Whether the ray meets no blocker. A target choice casts the ray to the target it takes, the tasks after it cast the same one
+    // again, and a unit that stands casts the same rays at a target that stands step after step. The answer depends on the ray
+    // alone and on the colliders of the blocker layers, not on the unit that casts it, so the rays answered lately are kept for
+    // every unit, with what they were cast from and the count of changes to those layers, and an answer is given again while all
+    // of that stands.
     private bool IsClearTowards(Unit u, fVector3 rayTestOrigin, f32 d)
     {
-        var ray = new SightRay(u, u.Transform.position, u.Config, rayTestOrigin, d, Physics.Changes);
-        if (_knowsLastRay && _lastRay.Is(ray))
-            return _lastRayClear;
+        var ray = new SightRay(u.Transform.position, u.Config?.LosHeight ?? 0f, rayTestOrigin, d, Physics.ChangesOn(LosBlockerLayerMask));
+        ref SightRayAnswer kept = ref s_sightRays[ray.Slot()];
+        if (kept.Known && kept.Ray.Is(ray))
+            return kept.Clear;
 
         bool clear = !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask);
-        (_lastRay, _lastRayClear, _knowsLastRay) = (ray, clear, true);
+        kept = new SightRayAnswer(ray, clear, Known: true);
         return clear;
     }
 
-    // What a plain sight ray depends on: the target, where it stands and the sight height of its record, where the ray starts,
-    // its length, and the colliders.
-    private readonly struct SightRay(Unit target, fVector3 targetPosition, UnitData? targetRecord, fVector3 origin, f32 length, long colliders)
+    // About as many as the plain sight rays of a few steps of a large battle.
+    private const int SightRaySlots = 4096;
+
+    private static readonly SightRayAnswer[] s_sightRays = new SightRayAnswer[SightRaySlots];
+
+    private readonly record struct SightRayAnswer(SightRay Ray, bool Clear, bool Known);
+
+    // What a plain sight ray depends on: where the target stands and its eye height, which give the ray's end, where the ray starts,
+    // its length, and the blockers.
+    private readonly struct SightRay(fVector3 targetPosition, float targetEyeHeight, fVector3 origin, f32 length, long blockerChanges)
     {
-        private readonly Unit _target = target;
         private readonly fVector3 _targetPosition = targetPosition, _origin = origin;
-        private readonly UnitData? _targetRecord = targetRecord;
+        private readonly int _targetEyeHeight = BitConverter.SingleToInt32Bits(targetEyeHeight);
         private readonly f32 _length = length;
-        private readonly long _colliders = colliders;
+        private readonly long _blockerChanges = blockerChanges;
 
         public bool Is(in SightRay other) =>
-            _colliders == other._colliders && _length == other._length && _origin == other._origin && _targetPosition == other._targetPosition
-            && ReferenceEquals(_target, other._target) && ReferenceEquals(_targetRecord, other._targetRecord);
-    }
+            _blockerChanges == other._blockerChanges && _length == other._length && _origin == other._origin
+            && _targetPosition == other._targetPosition && _targetEyeHeight == other._targetEyeHeight;
 
-    private SightRay _lastRay;
-    private bool _lastRayClear;
-    private bool _knowsLastRay;
+        public int Slot()
+        {
+            ulong hash = (ulong)_origin.x.value;
+            hash = (hash * 0x9E3779B97F4A7C15UL) ^ (ulong)_origin.z.value;
+            hash = (hash * 0x9E3779B97F4A7C15UL) ^ (ulong)_targetPosition.x.value;
+            hash = (hash * 0x9E3779B97F4A7C15UL) ^ (ulong)_targetPosition.z.value;
+            hash = (hash * 0x9E3779B97F4A7C15UL) ^ (ulong)_origin.y.value ^ ((ulong)_targetPosition.y.value << 20);
+            hash *= 0x9E3779B97F4A7C15UL;
+            return (int)(hash >> 52) & (SightRaySlots - 1);
+        }
+    }
 
     /// <summary>True when a targeting blocker lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
     public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d)
@@ -69,8 +86,9 @@ public partial class CombatUnit
 
     /// <summary>Whether this unit, standing at the position, sees the target. Every blocker blocks here, mortar or not.</summary>
     /// <remarks>
-    /// A unit's tasks ask this of the same position and target more than once in a tick; the last answer is kept with all that it
-    /// was worked out from, the colliders' state included, and given again while none of that has changed.
+    /// A unit's tasks ask this of the same position and target more than once in a tick, and again in later ticks while both
+    /// stand; the last answer is kept with all that it was worked out from, the blockers' state included, and given again while
+    /// none of that has changed.
     /// </remarks>
     public bool CheckLOS(fVector3 position, Unit target)
     {
@@ -78,7 +96,7 @@ public partial class CombatUnit
             return WorkOutLOS(position, target);
 
         var question = new SightQuestion(position, target, target.Transform.position, target.Config, Config, ActiveWeapon,
-            ActiveWeapon != null ? ActiveWeapon.Config : null, Physics.Changes);
+            ActiveWeapon != null ? ActiveWeapon.Config : null, Physics.ChangesOn(LosBlockerLayerMask));
         if (_knowsLastSight && _lastSight.Is(question))
             return _lastSightClear;
 
@@ -88,7 +106,7 @@ public partial class CombatUnit
     }
 
     // What an answer of CheckLOS depends on: the two ends, the sight heights of both units' records, the weapon and its record,
-    // and the colliders.
+    // and the blockers, whose layers are all that its rays are cast against.
     private readonly struct SightQuestion(
         fVector3 position, Unit target, fVector3 targetPosition, UnitData? targetRecord, UnitData? record, Weapon? weapon, WeaponData? weaponRecord,
         long colliders)

@@ -75,6 +75,7 @@ public class RadialGraph : Component
         var renderer = child.AddComponent<MeshRenderer>();
         renderer.Mesh = graphMesh;
         renderer.CastShadows = false;
+        renderer.ReceiveShadows = false;
         if (GraphMaterial != null)
             renderer.Material = new Material(GraphMaterial);
     }

@@ -20,6 +20,7 @@ public class OpponentTests : BehaviorTreeTest
     public override void Dispose()
     {
         MirovanDataManager.BurnCardDatabase.Clear();
+        MirovanDataManager.EffectDatabase.Remove("drop");
         base.Dispose();
     }
 
@@ -151,5 +152,24 @@ public class OpponentTests : BehaviorTreeTest
         AIMove move = Assert.Single(moves);
         Assert.Equal(2.25f - 0.1f, move.Effectiveness);
         Assert.InRange(move.PlayPosition.x, 85f, 115f);
+    }
+
+    [Fact]
+    public void ASquadCardOnAnEmptyBoardAnswersWhetherTheScratchListHoldsAnyMove()
+    {
+        MirovanDataManager.EffectDatabase["drop"] = new EffectData { ID = "drop", UnitTypeParam = "Grunt" };
+        MirovanDataManager.BurnCardDatabase["squad"] = new BurnCardData { ID = "squad", CardType = "Squad", Effect = "drop", SupplyCost = 2 };
+        var member = new SquadMember { ID = "squad", TypeString = SquadMember.BurnCardStringID, BasicAssetTableID = "squad" };
+        var squad = Assert.IsType<AIBurnCardSquad>(AICard.Create(
+            new SquadCard(member, SquadCard.PostPlayAction.GOTO_DECK_BOTTOM, _deck.PrimaryDrawDeck, _deck.DrawnBurnCards, _deck.PurgatoryCards)));
+        Step();
+        GameBoardAnalyzer analysis = Analysis();
+        var moves = new List<AIMove>();
+
+        Assert.False(squad.Evaluate(_commander, analysis, ref moves));
+
+        moves.Add(new AIMove(squad, 2, Vector3.Zero, 1f, embark: false));
+        Assert.True(squad.Evaluate(_commander, analysis, ref moves));
+        Assert.Single(moves);
     }
 }

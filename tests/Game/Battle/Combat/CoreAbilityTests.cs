@@ -140,6 +140,35 @@ public class CoreAbilityTests : EffectSceneTest
         Assert.True(PooledObjectManager.IsFree(visual.SceneObject, EffectRegistryTests.FadingVisual));
     }
 
+    [Fact]
+    public void AnEndedAbilityShowsItsDeactivationVisualUnderItsJoint()
+    {
+        const string Burst = "FX/Test/Burst";
+        Assets.Mount(Burst + ".yaml", "children: { Spark: { ParticleSystem: { Duration: 1, Lifetime: 1 } } }");
+        Rows(new AbilityData
+        {
+            ID = "stim",
+            Script = "Ability_Stim",
+            RechargeTime = 100f,
+            DeactivationFX = Burst,
+            DeactivationFXJoint = "Backpack",
+        });
+        MirovanDataManager.UnitDatabase[Pilot].Ability = "stim";
+        Troop pilot = SpawnPilot();
+        var joint = new SceneObject("Backpack");
+        joint.Transform.SetParent(pilot.SceneObject.Transform, false);
+        InNextStep(() => pilot.EnableAbility(true));
+        Assert.Null(joint.Transform.FindDescendant("Spark"));
+
+        InNextStep(() => pilot.EnableAbility(false));
+        SceneObject burst = joint.Transform.FindDescendant("Spark")!.SceneObject.Transform.Parent!.SceneObject;
+        Assert.True(burst.ActiveInHierarchy);
+
+        // It goes back to its pool by itself once its sparks are done.
+        Host.RunSeconds(2.5);
+        Assert.True(PooledObjectManager.IsFree(burst, Burst));
+    }
+
     [Theory]
     [InlineData("Ability_Malware", "Malware")]
     [InlineData("Ability_ElectricSmoke", "ElectricSmoke")]

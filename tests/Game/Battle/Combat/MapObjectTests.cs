@@ -86,4 +86,36 @@ public class MapObjectTests : CombatTest
         Assert.False(turret.Attack(target));
         Assert.False(turret.CheckHeightDiff);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFallenTurretSwapsToItsWreckAndStopsOutliningOnlyWhenItHasOne(bool hasWreck)
+    {
+        Gun("Cannon", null, with: gun => gun.MaximumRange = 10f);
+        Kind("Turret", "Turret", weapon: "Cannon", with: kind => kind.HitPoints = 500f);
+        var turret = Spawn<Turret>("Turret", "Turret", UnitFactory.TeamColor.Red);
+        var intact = new SceneObject("Turret_Base");
+        intact.Transform.SetParent(turret.SceneObject.Transform, false);
+        SceneObject? wreck = null;
+        if (hasWreck)
+        {
+            wreck = new SceneObject("Turret_Damaged");
+            wreck.Transform.SetParent(turret.SceneObject.Transform, false);
+            wreck.SetActive(false);
+        }
+
+        var outline = turret.SceneObject.AddComponent<ExtraRenderPass>();
+        var target = Spawn("Target", "Grunt", UnitFactory.TeamColor.Blue, 5f);
+        Step();
+        Assert.True(turret.Attack(target));
+        Assert.Same(target, turret.ActiveWeapon!.TargetUnit);
+
+        turret.Die(null);
+
+        Assert.Equal(!hasWreck, intact.ActiveSelf);
+        Assert.Equal(hasWreck, wreck?.ActiveSelf ?? false);
+        Assert.Equal(!hasWreck, outline.Enabled);
+        Assert.Equal(hasWreck ? null : target, turret.ActiveWeapon!.TargetUnit);
+    }
 }

@@ -31,7 +31,6 @@ public sealed class AIBurnCardSquad : AIBurnCard
         if (!base.Evaluate(commander, analysis, ref moves))
             return false;
 
-        int before = moves.Count;
         AIPlayerData c = analysis.Config;
         foreach (var cluster in analysis.Clusters)
         {
@@ -72,7 +71,7 @@ public sealed class AIBurnCardSquad : AIBurnCard
                 Propose(moves, radialRandom(location, ThreatSpread), c.SquadDefend + _effectivenessModifier);
         }
 
-        return moves.Count > before;
+        return moves.Count > 0;
     }
 
     public override void Play(Commander commander, AIMove move)

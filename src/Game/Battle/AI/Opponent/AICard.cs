@@ -17,8 +17,11 @@ public abstract class AICard
 
     protected AICard(SquadMember member) => SquadData = member;
 
-    /// <summary>The opponent's random source, which the simulation never sees; fresh unless the opponent was given a seed.</summary>
-    internal Random Dice { get; set; } = Random.Shared;
+    /// <summary>
+    /// The seeded source of an opponent that the developer tools or tests gave a seed, so that their battles come out the same
+    /// each run; without one the spreads come from the engine's random source. The simulation never sees either.
+    /// </summary>
+    internal Random? Dice { get; set; }
 
     public static AICard? Create(SquadCard card)
     {
@@ -85,7 +88,7 @@ public abstract class AICard
         return center + direction.Normalized * distance;
     }
 
-    private float Range(float min, float max) => min + (max - min) * Dice.NextSingle();
+    private float Range(float min, float max) => Dice is { } seeded ? min + (max - min) * seeded.NextSingle() : Rand.RangeInclusive(min, max);
 
     private static float SupplyWaitPenalty(AIPlayerData config, int shortfall) => shortfall switch
     {

@@ -96,7 +96,7 @@ public sealed partial class AIPlayer
         for (int i = 1; i < _potentialMoves.Count && best.Effectiveness - _potentialMoves[i].Effectiveness <= _thinkFuzz; i++)
             _moveWorkspace.Add(_potentialMoves[i]);
 
-        AIMove chosen = _moveWorkspace.Count == 1 ? best : _moveWorkspace[Dice.Next(_moveWorkspace.Count)];
+        AIMove chosen = _moveWorkspace.Count == 1 ? best : _moveWorkspace[Dice?.Next(_moveWorkspace.Count) ?? Rand.Range(0, _moveWorkspace.Count)];
         if (chosen.SupplyCost <= commander.SupplyAmount)
         {
             if (Pause && _playSingleCard > 0)

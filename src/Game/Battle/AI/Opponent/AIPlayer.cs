@@ -24,7 +24,10 @@ public sealed partial class AIPlayer : Component
     public static int MaxActiveGrandars = 3;
     public static int MaxActivePilots = 3;
 
-    /// <summary>Seeds the random source of opponents configured from now on, each side a stream of its own; none draws a fresh seed.</summary>
+    /// <summary>
+    /// Seeds the opponents configured from now on, each side a stream of its own, for the developer tools and tests that need a
+    /// battle to come out the same each run; without a seed the opponent draws from the engine's random source.
+    /// </summary>
     public static int? Seed;
 
     public static readonly List<UnitFactory.UnitType> RoboticUnits =
@@ -56,7 +59,7 @@ public sealed partial class AIPlayer : Component
 
     public AIPlayerData Config { get; private set; } = new();
 
-    public Random Dice { get; private set; } = new();
+    public Random? Dice { get; private set; }
 
     public Commander? Commander => _commanderPuppet;
 
@@ -79,8 +82,7 @@ public sealed partial class AIPlayer : Component
 
         // Two opponents on one seed would draw the same numbers, make the same moves at the same moments, and leave every
         // even trade to whichever side the simulation happens to step first.
-        if (Seed is { } seed)
-            Dice = new Random(unchecked(seed + (SideSeedStride * (int)commanderToControl.Team)));
+        Dice = Seed is { } seed ? new Random(unchecked(seed + (SideSeedStride * (int)commanderToControl.Team))) : null;
 
         if (Referee.Instance is { IsMatchRunning: true })
             SetupFromCommanderDropship();

@@ -63,7 +63,7 @@ public partial class Turret : CombatUnit
     {
         if (WeaponBase == null)
             WeaponBase = SceneObject.Transform.Find(TopPath) ?? SceneObject.Transform.Find(AlternateTopPath);
-        _sweepClock = (int)Rand.Range(0f, 100f);
+        _sweepClock = Rand.Range(0, 100);
     }
 
     public override void Reset()
@@ -91,75 +91,6 @@ public partial class Turret : CombatUnit
             RedTeamPrimary = null;
         if (BlueTeamPrimary == this)
             BlueTeamPrimary = null;
-    }
-
-    public override bool Attack(Unit? target)
-    {
-        if (HitPoints > f64.zero)
-        {
-            SetTarget(target);
-            base.Attack(target);
-            return true;
-        }
-
-        SetTarget(null);
-        return false;
-    }
-
-    public void SetTarget(Unit? target)
-    {
-        if (target == null)
-            (_target, _aimTarget) = (null, null);
-        else if (target != _target)
-            (_target, _aimTarget) = (target, target.SceneObject.GetComponentInChildren<AimTarget>(includeInactive: true));
-    }
-
-    // A turret reaches a target by its edge rather than its centre.
-    public override bool WithinRange(Unit? target, f32 radius, bool usePreferredRange) =>
-        base.WithinRange(target, radius + (target != null ? target.TargettableRadiusOffset : f32.zero), usePreferredRange);
-
-    public override bool TakeDamage(f32 damage, Unit? attacker, bool applyDamageMods, DamageType? damageType, bool showDamageFlash)
-    {
-        if (!base.TakeDamage(damage, attacker, applyDamageMods, damageType, showDamageFlash))
-            return false;
-        if (attacker == this)
-            return true;
-
-        if ((_firstHit || _enemyFirstHit) && MySoundBoard != null && Commander.FindLocalCommander() is { } local)
-        {
-            if (Team == local.Team && _firstHit)
-            {
-                _firstHit = false;
-                MySoundBoard.Play("Damaged", SceneObject.Transform);
-            }
-            else if (Team != local.Team && _enemyFirstHit)
-            {
-                _enemyFirstHit = false;
-                MySoundBoard.Play("Engaging", SceneObject.Transform);
-            }
-        }
-
-        return true;
-    }
-
-    public override void Die(Unit? optionalKiller)
-    {
-        base.Die(optionalKiller);
-        MySoundBoard?.Play("death", SceneObject.Transform);
-        CameraShake.Shake(0.75f, 1f, 30f);
-
-        if (Child(DamagedChild) is { } damaged && Child(IntactChild) is { } intact)
-        {
-            if (ActiveWeapon != null)
-                ActiveWeapon.DoAttack(null);
-            if (GetComponent<ExtraRenderPass>() is { } highlight)
-                highlight.EnableExtraPass = false;
-            intact.SetActive(false);
-            damaged.SetActive(true);
-        }
-
-        if (SceneObject.GetComponent<InfrastructureTag>() != null && Team != Commander.GetLocalTeamColor())
-            AnalyticsManager.Instance?.SendTurretDestroyed(PrimaryTurret, optionalKiller?.OriginalConfig?.ID, Referee.GetCurrentLocalScore());
     }
 
     protected override void OnFrame()
@@ -199,6 +130,75 @@ public partial class Turret : CombatUnit
         _sweepClock += Time.DeltaTime * SweepSpeed;
         var yaw = FloatMath.Sin(_sweepClock) * Config!.FieldOfPerception * 0.5f;
         top.LocalRotation = Quaternion.Slerp(top.LocalRotation, Quaternion.Euler(0f, yaw, 0f), SweepBlend);
+    }
+
+    public override bool TakeDamage(f32 damage, Unit? attacker, bool applyDamageMods, DamageType? damageType, bool showDamageFlash)
+    {
+        if (!base.TakeDamage(damage, attacker, applyDamageMods, damageType, showDamageFlash))
+            return false;
+        if (attacker == this)
+            return true;
+
+        if ((_firstHit || _enemyFirstHit) && MySoundBoard != null && Commander.FindLocalCommander() is { } local)
+        {
+            if (Team == local.Team && _firstHit)
+            {
+                _firstHit = false;
+                MySoundBoard.Play("Damaged", SceneObject.Transform);
+            }
+            else if (Team != local.Team && _enemyFirstHit)
+            {
+                _enemyFirstHit = false;
+                MySoundBoard.Play("Engaging", SceneObject.Transform);
+            }
+        }
+
+        return true;
+    }
+
+    public override bool Attack(Unit? target)
+    {
+        if (HitPoints > f64.zero)
+        {
+            SetTarget(target);
+            base.Attack(target);
+            return true;
+        }
+
+        SetTarget(null);
+        return false;
+    }
+
+    public void SetTarget(Unit? target)
+    {
+        if (target == null)
+            (_target, _aimTarget) = (null, null);
+        else if (target != _target)
+            (_target, _aimTarget) = (target, target.SceneObject.GetComponentInChildren<AimTarget>(includeInactive: true));
+    }
+
+    // A turret reaches a target by its edge rather than its centre.
+    public override bool WithinRange(Unit? target, f32 radius, bool usePreferredRange) =>
+        base.WithinRange(target, radius + (target != null ? target.TargettableRadiusOffset : f32.zero), usePreferredRange);
+
+    public override void Die(Unit? optionalKiller)
+    {
+        base.Die(optionalKiller);
+        MySoundBoard?.Play("death", SceneObject.Transform);
+        CameraShake.Shake(0.75f, 1f, 30f);
+
+        if (Child(DamagedChild) is { } damaged && Child(IntactChild) is { } intact)
+        {
+            if (ActiveWeapon != null)
+                ActiveWeapon.DoAttack(null);
+            if (GetComponent<ExtraRenderPass>() is { } highlight)
+                highlight.Enabled = false;
+            intact.SetActive(false);
+            damaged.SetActive(true);
+        }
+
+        if (SceneObject.GetComponent<InfrastructureTag>() != null && Team != Commander.GetLocalTeamColor())
+            AnalyticsManager.Instance?.SendTurretDestroyed(PrimaryTurret, optionalKiller?.OriginalConfig?.ID, Referee.GetCurrentLocalScore());
     }
 
     private SceneObject? Child(string name) => SceneObject.Transform.Find(name)?.SceneObject;

@@ -80,10 +80,22 @@ public partial class ChatScreen
     private ChatMessageUI? AddGuildLine(int channel, string subject, string text, DateTime timeSent, string senderId, GuildProfile? before, GuildProfile? guild)
     {
         if (GuildNotice.IsBorneOut(subject, text, senderId, before, guild))
-            return AddGuildMessage(channel, WordFilterManager.FilterOthers(ChatUtility.ParseMessage(text), isLocalPlayers: false), timeSent, guild);
+            return AddGuildMessage(channel, ChatUtility.ParseMessage(WithNamesFiltered(text)), timeSent, guild);
 
         bool isLocal = string.Equals(senderId, UserManager.ThePlayer?.UUID, StringComparison.OrdinalIgnoreCase);
         return AddPlayerMessage(channel, text, timeSent, senderId, isLocal);
+    }
+
+    // A system text's words are the game's own; the parameters after its key are the names that players wrote.
+    private static string WithNamesFiltered(string text)
+    {
+        if (!text.StartsWith(ChatUtility.SystemTextPrefix, StringComparison.Ordinal))
+            return WordFilterManager.FilterOthers(text, isLocalPlayers: false);
+
+        string[] parts = text.Split(':');
+        for (int i = 2; i < parts.Length; i++)
+            parts[i] = WordFilterManager.FilterOthers(parts[i], isLocalPlayers: false);
+        return string.Join(':', parts);
     }
 
     private static string StripTags(string body)

@@ -74,6 +74,23 @@ public class LineOfSightTests : TroopSceneTest
         wall.Layer = Layers.NameToLayer("Default");
         target.Transform.position = new fVector3(10f, 0f, 0f);
         Assert.True(Sees());
+        wall.Layer = Layers.NameToLayer("LoS Blocker");
+        Assert.False(Sees());
+    }
+
+    [Fact]
+    public void ARayAskedAgainInALaterStepFollowsAWallThatCameMeanwhileWhoeverCastsIt()
+    {
+        var (shooter, other, target) = (Spawn(Grunt), Spawn(Grunt, x: 0f, z: 0f), Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f));
+        fVector3 eye = shooter.calcLosRayTestOrigin(shooter.Transform.position);
+        bool? first = null, second = null, third = null;
+        InNextStep(() => first = shooter.checkLOS(target, eye, (f32)9, null));
+        SceneObject wall = Wall(5f, 0f, height: 60f);
+        InNextStep(() => second = other.checkLOS(target, eye, (f32)9, null));
+        wall.SetActive(false);
+        InNextStep(() => third = shooter.checkLOS(target, eye, (f32)9, null));
+
+        Assert.Equal([true, false, true], new[] { first, second, third });
     }
 
     [Fact]
