@@ -11,7 +11,6 @@ namespace Desktop;
 /// <summary>The entry point of the game.</summary>
 internal static class Program
 {
-    private const string BootScene = "Boot";
     private const string DataOption = "DataDir=";
     private const string NoGraphicsOption = "nographics";
 
@@ -48,7 +47,7 @@ internal static class Program
             using Host host = NoGraphics(args)
                 ? new ConsoleHost(DataFolder(args)) { Arguments = arguments }
                 : new WindowHost(new WindowOptions(DataFolder(args))) { Arguments = arguments };
-            Scenes.Load(Scenes.Exists(BootScene) ? BootScene : "Showcase");
+            Scenes.Load(Scenes.Exists(BootScene.NAME) ? BootScene.NAME : "Showcase");
             while (host.ExitCode is null)
                 host.RunFrame();
 

@@ -15,7 +15,7 @@ public static class CheatMenuScripts
         var options = new WindowOptions(dataPath) { Size = (1280, 720), IgnoresRealInput = true };
         using var host = new WindowHost(options)
         {
-            Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption, DeveloperSwitch.OPTION],
+            Arguments = ["mirovan", $"ConfigURL={configUrl}", DeveloperSwitch.OPTION],
         };
         host.RunFrame();
         var road = new WholeGameRoad(host, (_, seconds) =>
@@ -25,7 +25,8 @@ public static class CheatMenuScripts
         });
         var ui = road.Ui;
         ShortBattles.MountInGame(BattleSeconds);
-        Scenes.Load("Boot");
+        BootScene.SkipTraining();
+        Scenes.Load(BootScene.NAME);
         road.FirstLaunch("Kestrel");
         road.RunUntil(() => DebugMenuManager.HasInstance && DebugMenuManager.Instance.FindPageByName(CheatDebugPage.PAGE_NAME) != null, "the cheats page");
 

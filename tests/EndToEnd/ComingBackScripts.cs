@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Dev;
+using Game.DevTools;
 
 namespace EndToEnd;
 
@@ -29,8 +30,9 @@ public static partial class ComingBackScripts
         {
             LoggedErrors.Forbid(() =>
             {
-                using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
-                Scenes.Load("Boot");
+                using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
+                BootScene.SkipTraining();
+                Scenes.Load(BootScene.NAME);
                 // This folder's player has only played as a bot, which never takes the tutorial, and the log-in state
                 // skips it only for a first start: the test goes past it itself, as the launcher has made the managers.
                 host.RunUntil(() => StartupManager.HasInstance, 10, "the launcher");

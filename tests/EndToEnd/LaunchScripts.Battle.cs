@@ -17,7 +17,7 @@ public static partial class LaunchScripts
         LoggedErrors.Forbid(() =>
         {
             HeadlessHost? made = null;
-            using var battle = new HeadlessBattle((data, config) => made = new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
+            using var battle = new HeadlessBattle((data, config) => made = new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config] }, graphics: true);
             var host = made!;
             // Fixed seeds deal the same hands and let the computer choose the same way on every run.
             AIPlayer.Seed = PracticeSeed;

@@ -11,7 +11,7 @@ public static partial class LaunchScripts
     public static void AnIdlePlayersFirstGrandarComesReadyAndDeploys(string map, string team)
     {
         HeadlessHost? made = null;
-        using var battle = new HeadlessBattle((data, config) => made = new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
+        using var battle = new HeadlessBattle((data, config) => made = new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config] }, graphics: true);
         var host = made!;
         var ui = new UiDriver(host);
         ServerCommander.FirstSeat = Enum.Parse<UnitFactory.TeamColor>(team);

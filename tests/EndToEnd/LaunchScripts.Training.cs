@@ -17,7 +17,7 @@ public static partial class LaunchScripts
     {
         LoggedErrors.Forbid(() =>
         {
-            using var battle = new HeadlessBattle((data, config) => new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
+            using var battle = new HeadlessBattle((data, config) => new HeadlessHost(data) { FrameSeconds = FrameSeconds, Arguments = ["mirovan", config] }, graphics: true);
             bool? created = null;
             UserManager.Instance.CreateNewUser("Recruit", "avatar_default", (done, _) => created = done);
             battle.WaitForBackend(() => created is not null && GameStateManager.IsCurrentState<CommandShipGameState>(), "the new account at the ship");

@@ -1,4 +1,5 @@
 using Dev;
+using Game.DevTools;
 
 namespace EndToEnd;
 
@@ -133,8 +134,9 @@ public static partial class LaunchScripts
     {
         LoggedErrors.Forbid(() =>
         {
-            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption, .. options] };
-            Scenes.Load("Boot");
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", .. options] };
+            BootScene.SkipTraining();
+            Scenes.Load(BootScene.NAME);
             var hand = new CelebrationHand();
             host.Interruptions = hand;
             script(host, new UiDriver(host) { Interruptions = hand });

@@ -48,7 +48,7 @@ public static class LessonReplayScripts
             Assert.Equal(2, TrainingManager.SavedTrainingProgress);
             Assert.True(UiDriver.IsShown("Ranked") && UiDriver.IsShown("Casual"));
             Assert.Equal(0, battlesOnTheServer());
-        }, HeadlessBattle.SkipTrainingOption);
+        }, skipTraining: true);
 
     /// <summary>
     /// Started with training skipped: the embark lesson, taken from the Advanced tab once for each of W, A, S and D, the view
@@ -72,7 +72,7 @@ public static class LessonReplayScripts
                 BattleEvents.LocalDisembarkActivated -= onClimbedOut;
                 Assert.True((embarked, climbedOut) == (1, 1), $"Straying with {key}: {embarked} embarked, {climbedOut} climbed out.");
             }
-        }, HeadlessBattle.SkipTrainingOption);
+        }, skipTraining: true);
 
     /// <summary>Started with training skipped: enlists, and is on the ship below the level that the lesson holding the line asks.</summary>
     public static void EnlistBelowTheThirdLevel(string dataPath, string configUrl) =>
@@ -81,7 +81,7 @@ public static class LessonReplayScripts
             road.FirstLaunch("Kestrel");
             var defend = Shown(tutorial.OpenLessons(advanced: true)).Single(item => item.Data!.LessonName == DefendLesson);
             Assert.False(defend.ButtonComponent!.Interactable);
-        }, HeadlessBattle.SkipTrainingOption);
+        }, skipTraining: true);
 
     /// <summary>
     /// Started again once the server holds the player at the third level: logged in, the level celebrated on the battle tab and
@@ -159,7 +159,7 @@ public static class LessonReplayScripts
             Assert.Empty(Cutscene.ActiveCutscenes);
             Assert.False(AIPlayer.Pause);
             Assert.Equal(0, battlesOnTheServer());
-        }, HeadlessBattle.SkipTrainingOption);
+        }, skipTraining: true);
 
     private const string DefendLesson = "Lesson_Defend";
 

@@ -71,9 +71,10 @@ public static class MissionDoorScripts
     {
         LoggedErrors.Forbid(() =>
         {
-            using var host = new HeadlessHost(dataPath) { StartedAt = deviceClock + DeviceLead, Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption, DeveloperSwitch.OPTION] };
+            using var host = new HeadlessHost(dataPath) { StartedAt = deviceClock + DeviceLead, Arguments = ["mirovan", $"ConfigURL={configUrl}", DeveloperSwitch.OPTION] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
-            Scenes.Load("Boot");
+            BootScene.SkipTraining();
+            Scenes.Load(BootScene.NAME);
             script(road, new MissionsRoad(road, (_, settleSeconds) => host.RunSeconds(settleSeconds)));
         });
     }

@@ -1,4 +1,5 @@
 using Dev;
+using Game.DevTools;
 
 namespace EndToEnd;
 
@@ -155,9 +156,10 @@ public static class MissionScripts
     {
         LoggedErrors.Forbid(() =>
         {
-            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
-            Scenes.Load("Boot");
+            BootScene.SkipTraining();
+            Scenes.Load(BootScene.NAME);
             script(road, new MissionsRoad(road, (_, settleSeconds) => host.RunSeconds(settleSeconds)));
         });
     }

@@ -1,5 +1,6 @@
 using Dev;
 using Engine.Networking;
+using Game.DevTools;
 
 namespace EndToEnd;
 
@@ -99,9 +100,10 @@ public static class PairedCopiesScripts
         string told = "";
         LoggedErrors.Forbid(() =>
         {
-            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
-            Scenes.Load("Boot");
+            BootScene.SkipTraining();
+            Scenes.Load(BootScene.NAME);
             told = script(host, road);
         });
         return told;

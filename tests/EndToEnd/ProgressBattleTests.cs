@@ -280,7 +280,7 @@ public sealed class ProgressBattleTests : OnlineMatch
         {
             LoggedErrors.Forbid(() =>
             {
-                using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption, .. options] };
+                using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", .. options] };
                 // The daily tab's badge as each stop of the road shows it.
                 var shown = new Dictionary<string, int>();
                 var road = new WholeGameRoad(host, (name, settleSeconds) =>
@@ -290,7 +290,8 @@ public sealed class ProgressBattleTests : OnlineMatch
                 });
                 if (battleSeconds > 0)
                     ShortBattles.MountInGame(battleSeconds);
-                Scenes.Load("Boot");
+                BootScene.SkipTraining();
+                Scenes.Load(BootScene.NAME);
                 script(host, road, shown);
             });
         }

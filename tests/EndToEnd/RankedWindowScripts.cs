@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Desktop.Window;
 using Dev;
+using Game.DevTools;
 
 namespace EndToEnd;
 
@@ -17,7 +18,7 @@ public static class RankedWindowScripts
             Directory.CreateDirectory(shots);
             // Other tests open windows on the same screen and take its focus: only the script's own input counts.
             var options = new WindowOptions(dataPath) { Size = (1280, 720), IgnoresRealInput = true };
-            using var host = new WindowHost(options) { Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
+            using var host = new WindowHost(options) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
             int count = 0;
             void Shoot(string name, double settleSeconds)
             {
@@ -32,7 +33,8 @@ public static class RankedWindowScripts
             var road = new WholeGameRoad(host, Shoot);
             var ui = road.Ui;
             ShortBattles.MountInGame(battleSeconds);
-            Scenes.Load("Boot");
+            BootScene.SkipTraining();
+            Scenes.Load(BootScene.NAME);
             road.FirstLaunch("Kestrel");
 
             ui.Click($"Battle/{queue}");

@@ -1,4 +1,5 @@
 using Dev;
+using Game.DevTools;
 
 namespace EndToEnd;
 
@@ -111,16 +112,19 @@ public static class TutorialScripts
         Assert.True(UiDriver.IsShown("Ranked") && UiDriver.IsShown("Casual"));
     });
 
-    internal static void Play(string dataPath, string configUrl, Action<WholeGameRoad, TutorialRoad> script, params string[] options)
+    /// <param name="skipTraining">Whether the boot object starts a first start past the tutorial, as the tools set it.</param>
+    internal static void Play(string dataPath, string configUrl, Action<WholeGameRoad, TutorialRoad> script, bool skipTraining = false)
     {
         LoggedErrors.Forbid(() =>
         {
             // Every template a lesson's battle uses is loaded with the battle, before its match begins.
             using var refused = new RefusedLoadTally();
-            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}", .. options] };
+            using var host = new HeadlessHost(dataPath) { Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             var tutorial = new TutorialRoad(host, road, (_, settleSeconds) => host.RunSeconds(settleSeconds));
-            Scenes.Load("Boot");
+            if (skipTraining)
+                BootScene.SkipTraining();
+            Scenes.Load(BootScene.NAME);
             script(road, tutorial);
             Assert.True(refused.Paths.Count == 0, refused.ToString());
         });

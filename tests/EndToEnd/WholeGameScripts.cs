@@ -1,4 +1,5 @@
 using Dev;
+using Game.DevTools;
 
 namespace EndToEnd;
 
@@ -50,11 +51,12 @@ public static class WholeGameScripts
     {
         LoggedErrors.Forbid(() =>
         {
-            using var host = new HeadlessHost(dataPath) { StartedAt = deviceClock ?? DateTime.UtcNow, Arguments = ["mirovan", $"ConfigURL={configUrl}", HeadlessBattle.SkipTrainingOption] };
+            using var host = new HeadlessHost(dataPath) { StartedAt = deviceClock ?? DateTime.UtcNow, Arguments = ["mirovan", $"ConfigURL={configUrl}"] };
             var road = new WholeGameRoad(host, (_, settleSeconds) => host.RunSeconds(settleSeconds));
             if (battleSeconds > 0)
                 ShortBattles.MountInGame(battleSeconds);
-            Scenes.Load("Boot");
+            BootScene.SkipTraining();
+            Scenes.Load(BootScene.NAME);
             script(host, road);
         });
     }

@@ -157,7 +157,13 @@ public sealed class NetworkServer : Endpoint
                 foreach (var spawned in Objects.Values.Where(spawned => spawned != null))
                     Announce(spawned, sender);
                 break;
-            case MessageKind.AddPlayer when sender is { IsReady: true, HasAskedForPlayer: false }:
+            // A client has one player and asks for it once. The manager hears of the first request alone; each later one is
+            // refused like any message out of turn, logged for the first and counted after.
+            case MessageKind.AddPlayer when !sender.IsReady:
+                throw new MalformedMessageException("it asks for its player before it is ready");
+            case MessageKind.AddPlayer when sender.HasAskedForPlayer:
+                throw new MalformedMessageException("it asks for its player again");
+            case MessageKind.AddPlayer:
                 sender.HasAskedForPlayer = true;
                 Manager.OnServerAddPlayer(sender, NetworkManager.FIRST_PLAYER_CONTROLLER_ID);
                 break;

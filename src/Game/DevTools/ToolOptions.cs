@@ -9,7 +9,8 @@ namespace Game.DevTools;
 
 /// <summary>
 /// The options that the developer's tools and the local server give a copy of the game beside the player's own: the
-/// side to take, where a battle server listens, and a poor line. Read once, before the game boots.
+/// side to take, where a battle server listens, a poor line, and a first start past the tutorial. Read once, before the
+/// game boots.
 /// </summary>
 public static class ToolOptions
 {
@@ -25,6 +26,9 @@ public static class ToolOptions
         {
             ServerCommander.FirstSeat = seat;
         }
+
+        if (options.ContainsKey(BootScene.SKIP_TRAINING_OPTION))
+            BootScene.SkipTraining();
 
         if (options.TryGetValue("BattleListenAddress", out var listen))
         {

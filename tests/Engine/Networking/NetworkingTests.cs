@@ -70,6 +70,45 @@ public sealed class NetworkingTests : EngineTest
         Assert.Equal([false, false, true], NetworkServer.Connections.Select(connection => connection is not null));
     }
 
+    // A client has one player: a request again, or one before the client is ready, is refused and makes nothing; the first
+    // refusal of each line is logged, the rest counted, and the line stays.
+    [Fact]
+    public void AClientThatAsksForItsPlayerAgainAndAgainGetsOneAndIsLoggedOnce()
+    {
+        List<string> warnings = [];
+        void OnLogWritten(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(message);
+        }
+
+        Log.Written += OnLogWritten;
+        try
+        {
+            _manager.StartServer();
+            var (early, eager) = (_network.CreateTransport(), new TestPeer());
+            early.Connect("", Port);
+            early.Poll(eager);
+            eager.Link!.Send([2]);
+            eager.Link.Send([1]);
+            eager.Link.Send([2]);
+            var flooder = Join();
+            for (var index = 0; index < 1000; index++)
+                flooder.Link!.Send([2]);
+            Host.RunFrames(2);
+        }
+        finally
+        {
+            Log.Written -= OnLogWritten;
+        }
+
+        Assert.Equal(2, SceneObject.FindAll<Talker>().Count);
+        Assert.Equal([(true, true), (true, true)], NetworkServer.Connections.Skip(1).Select(connection => (connection!.IsConnected, connection.Player != null)));
+        Assert.Equal(1001, NetworkServer.Refused);
+        Assert.Single(warnings, warning => warning.Contains("it asks for its player before it is ready", StringComparison.Ordinal));
+        Assert.Single(warnings, warning => warning.Contains("it asks for its player again", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AClientMirrorsTheServersObjectsUntilItIsCutOff()
     {

@@ -27,6 +27,50 @@ public class JsonTests : EngineTest
         ExpectError("post-processor");
     }
 
+    // The text is written by a serialiser and a buffer that each thread keeps: every text reads as the serialiser alone writes
+    // it, after a long one, after an indented one, after one that failed half-way and from inside another conversion.
+    [Fact]
+    public void EveryTextReadsAsIfWrittenAlone()
+    {
+        var fields = new Dictionary<string, object?> { ["quote"] = "say \"hi\"\\ \u2028 \u0001 é", ["count"] = 3, ["long"] = 5L, ["rate"] = 0.5f, ["none"] = null };
+        (object? Value, Formatting Formatting)[] cases =
+        [
+            (fields, Formatting.None),
+            (new string('x', 5000), Formatting.None),
+            (new Order { Price = new SecureInt(5) }, Formatting.Indented),
+            (new object[] { 1, new Nested { Inner = fields } }, Formatting.None),
+            (new[] { 1, 2 }, Formatting.None),
+        ];
+        foreach (var (value, formatting) in cases)
+            Assert.Equal(JsonConvert.SerializeObject(value, formatting), SafeJsonConvert.SerializeObject(value, formatting));
+
+        Assert.Equal("", SafeJsonConvert.SerializeObject(new Failing()));
+        Assert.Equal("""{"Price":7}""", SafeJsonConvert.SerializeObject(new Order { Price = new SecureInt(7) }));
+    }
+
+    // Written by a converter that goes back to the game's entry for its member.
+    [JsonConverter(typeof(NestedConverter))]
+    private sealed class Nested
+    {
+        public object? Inner;
+    }
+
+    private sealed class NestedConverter : JsonConverter<Nested>
+    {
+        public override void WriteJson(JsonWriter writer, Nested? value, JsonSerializer serializer) =>
+            writer.WriteValue(SafeJsonConvert.SerializeObject(value?.Inner));
+
+        public override Nested ReadJson(JsonReader reader, Type objectType, Nested? existingValue, bool hasExistingValue, JsonSerializer serializer) =>
+            throw new NotSupportedException();
+    }
+
+    private sealed class Failing
+    {
+        public int Before => 1;
+
+        public int Breaks => throw new InvalidOperationException("half-way");
+    }
+
     [Fact]
     public void OnlyAllowedTypeNamesAreHonoured()
     {

@@ -117,6 +117,71 @@ public class NearestSearchTests : GridWorldTest
         Assert.InRange(recalled, 40, 120);
     }
 
+    // Goals that the unit may stand on, walled in with a gap now and then and sometimes reached by a portal: one engine kept over
+    // every round and every change of the walls, which it sees through its kept areas, answers as a search that expands all it
+    // reaches, whether the search settles for the nearest cell or not.
+    [Fact]
+    public void A_search_toward_a_goal_walled_off_from_its_start_answers_as_the_whole_search_does()
+    {
+        const int Wide = 20;
+        var random = new Random(11);
+        var engines = new (IPathingEngine Kept, Func<IPathingEngine> Whole)[]
+        {
+            (new PathingAStar(4), () => new PathingAStar(4, new DiagonalDistance(10), new OwnCosts(), new PathSmoother(), null)),
+            (new PathingJumpPointSearch(4), () => new PathingJumpPointSearch(4, new DiagonalDistance(10), new OwnCosts(), new PathSmoother(), null)),
+        };
+        var (stopped, compared) = (0, 0);
+        BeginMatch();
+        for (var round = 0; round < 120; round++)
+        {
+            var (x0, z0) = (random.Next(2, Wide - 8), random.Next(2, Wide - 8));
+            var (x1, z1) = (x0 + random.Next(3, 7), z0 + random.Next(3, 7));
+            var gap = random.Next(3) == 0 ? new VectorXZ(x0, random.Next(z0 + 1, z1)) : new VectorXZ(-1, -1);
+            var to = new VectorXZ(random.Next(x0 + 1, x1), random.Next(z0 + 1, z1));
+            var from = random.Next(2) == 0 ? new VectorXZ(random.Next(x0), random.Next(Wide)) : new VectorXZ(random.Next(x1 + 1, Wide), random.Next(Wide));
+            bool IsWall(int x, int z) =>
+                new VectorXZ(x, z) != gap && (((x == x0 || x == x1) && z >= z0 && z <= z1) || ((z == z0 || z == z1) && x >= x0 && x <= x1));
+            var grids = new List<GridComponent>
+            {
+                FlatGrid(Wide, (x, z) => new VectorXZ(x, z) != from && new VectorXZ(x, z) != to && (IsWall(x, z) || random.Next(100) < 8)),
+            };
+            if (round % 4 == 0)
+                grids.Add(FlatGrid(Wide, (_, _) => random.Next(100) < 10, left: Wide));
+            var portals = new List<SceneObject>();
+            if (round % 3 == 0)
+                portals.Add(Portal(random, round % 2 == 0, to));
+            Step();
+
+            for (var change = 0; change < 2; change++)
+            {
+                if (change == 1)
+                    grids[0].grid!.cellMatrix[x0, z0 + 1]!.isPermanentlyBlocked ^= true;
+                foreach (var (kept, whole) in engines)
+                {
+                    var options = new PathFinderOptions
+                    {
+                        navigateToNearestIfBlocked = random.Next(2) == 0,
+                        usePathSmoothing = random.Next(2) == 0,
+                        allowCornerCutting = random.Next(2) == 0,
+                    };
+                    var (early, cellsEarly) = Search(kept, options, grids, At(from.x, from.z), At(to.x, to.z));
+                    var (full, cellsFull) = Search(whole(), options, grids, At(from.x, from.z), At(to.x, to.z));
+                    Assert.Equal((full.status, full.pathCost, full.originalRequest.to), (early.status, early.pathCost, early.originalRequest.to));
+                    Assert.Equal(full.path.GetPoints(), early.path.GetPoints());
+                    Assert.Equal(
+                        full.path.Select(point => point.GetType()).ToList(), early.path.Select(point => point.GetType()).ToList());
+                    (stopped, compared) = (stopped + (cellsEarly < cellsFull ? 1 : 0), compared + 1);
+                }
+            }
+
+            portals.ForEach(EngineObject.DestroyImmediate);
+            grids.ForEach(grid => EngineObject.DestroyImmediate(grid.SceneObject));
+        }
+
+        // Many searches must be cut short, or this compares whole searches.
+        Assert.InRange(stopped, compared / 5, compared);
+    }
+
     // A search and the number of cells that it reached; each cell's estimate is set aside first, as a search sets it on the cells it reaches.
     private static (PathResult Result, int Reached) Search(
         IPathingEngine engine, PathFinderOptions options, List<GridComponent> grids, Vector3 from, Vector3 to)

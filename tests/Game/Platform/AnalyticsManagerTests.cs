@@ -28,6 +28,23 @@ public class AnalyticsManagerTests : EngineTest
         base.Dispose();
     }
 
+    // Records are written by a writer that each thread keeps; each must read as if written alone, its two strings quoted and
+    // escaped as the JSON writer does a string value: quotes, backslashes, control and line-breaking characters, long texts.
+    [Fact]
+    public void EveryRecordReadsAsIfWrittenAlone()
+    {
+        string everyCharacter = new([.. Enumerable.Range(0, 0x300).Select(code => (char)code), '\u2028', '\u2029', '\ud83d', '\ude00']);
+        string[] texts = ["", "plain", "{\"a\":\"b\\\"c\"}", "back\\slash", "tab\tline\nfeed\r\f\b", everyCharacter, new string('x', 5000), "short"];
+        foreach (var type in (string[])["activity_f", "challenge \"f\""])
+        {
+            foreach (var text in texts)
+            {
+                var record = new AnalyticsManager.CustomEvent(type, []).GetFormattedEventText(text);
+                Assert.Equal($"[ {Newtonsoft.Json.JsonConvert.ToString(type)}, {Newtonsoft.Json.JsonConvert.ToString(text)} ]", record);
+            }
+        }
+    }
+
     [Fact]
     public void NothingIsReportedBeforeTheSignIn()
     {
@@ -106,6 +123,24 @@ public class AnalyticsManagerTests : EngineTest
         Assert.Equal(["fq_asset_download_start", "100", "25", "fq_asset_download_end"],
             sent.Select(fields => (fields["funnel_step"] ?? fields["activity_value"])!.ToString()));
         Assert.All(sent, fields => Assert.NotNull(fields["instance_id"]));
+    }
+
+    // Small whole numbers go in as boxes made once: at both ends of that range and past them, each figure reads as it was given.
+    [Fact]
+    public void WholeNumbersReadAsGivenInAndAroundTheSharedBoxes()
+    {
+        SignIn();
+        StartAnalytics();
+        _analytics.SendStartChallenge(ChallengeKey.pvp_casual, SourceKey.battle, "", "Map1", new MatchingService.MatchParticipantInfo { UserLevel = 256 },
+            new MatchingService.MatchParticipantInfo { UserLevel = 257 }, -1, -2, 0, 7);
+        _analytics.SendAssetDeployed("Rook", 0f, 0f, 255, 1, 1000);
+        Flush(2);
+        Settle();
+
+        JObject deployed = JObject.Parse(JArray.Parse(Records.Last())[1].ToString());
+        Assert.Equal([256, 257, -1, -2, 0, 255, 1, 1000],
+            ((string[])["player_rating", "c_target_player_rating", "challenge_rating", "c_target_player_challenge_rating", "game_mode", "c_supply_used", "c_asset_level", "result"])
+            .Select(name => (int)deployed[name]!));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Game.App;
 using Game.Backend;
 using Game.Battle;
 using Game.Content;
+using Game.DevTools;
 using Game.Lockstep;
 using Game.Match;
 using Game.Training;
@@ -21,10 +22,6 @@ internal sealed class HeadlessBattle : IDisposable
 
     private static readonly TimeSpan s_backendPatience = TimeSpan.FromSeconds(60);
 
-    /// <summary>The launch option that starts a fresh game past the tutorial, as every tool that is no lesson does.</summary>
-    public const string SkipTrainingOption = "SkipTraining";
-
-    private const string BootScene = "Boot";
     private const string PlayerName = "Drill";
     private const string PlayerAvatar = "avatar_default";
 
@@ -37,7 +34,7 @@ internal sealed class HeadlessBattle : IDisposable
     /// is created: only then does it wait for the backend's address.
     /// </summary>
     public HeadlessBattle(double framesPerSecond)
-        : this((data, backend) => new HeadlessHost(data) { FrameSeconds = 1.0 / framesPerSecond, Arguments = new OptionsAwaitingBackend(backend, [SkipTrainingOption]) },
+        : this((data, backend) => new HeadlessHost(data) { FrameSeconds = 1.0 / framesPerSecond, Arguments = new OptionsAwaitingBackend(backend) },
             graphics: false)
     {
     }
@@ -61,9 +58,11 @@ internal sealed class HeadlessBattle : IDisposable
         MirovanSettings.NoGraphics = !graphics;
         _host = makeHost(Path.Combine(_folder, "Game"), starting);
 
-        // The real boot: every manager, the game data and the backend's configuration, as a player's program has them.
+        // The real boot: every manager, the game data and the backend's configuration, as a player's program has them, past
+        // the tutorial as every tool that is no lesson starts.
         var finished = false;
-        Scenes.Load(BootScene);
+        BootScene.SkipTraining();
+        Scenes.Load(BootScene.NAME);
         try
         {
             _server = starting.GetAwaiter().GetResult();
@@ -77,10 +76,9 @@ internal sealed class HeadlessBattle : IDisposable
         }
 
         RunUntil(() => StartupManager.HasInstance, timeoutSeconds: 10, "the launcher");
-        // The tool makes its account itself, past the log-in screen that reads the option, so it goes past the tutorial
-        // itself, before any state is entered; the training manager waits for its table if that has not come yet.
-        if (CommandLineArgParser.IsDeclared(SkipTrainingOption))
-            TrainingManager.SkipTraining();
+        // The tool makes its account itself, past the log-in screen that reads the boot object's setting, so it goes past the
+        // tutorial itself, before any state is entered; the training manager waits for its table if that has not come yet.
+        TrainingManager.SkipTraining();
         StartupManager.Instance.StartupFinishedEvent += () => finished = true;
         WaitForBackend(() => finished, "the start-up");
         if (NetworkBattleManager.Instance is null)
@@ -273,10 +271,10 @@ internal sealed class HeadlessBattle : IDisposable
         }
     }
 
-    /// <summary>The launch options with the backend's, which the first look at them waits for.</summary>
-    private sealed class OptionsAwaitingBackend(Task<LocalServer> backend, string[] options) : IReadOnlyList<string>
+    /// <summary>The launch options, the backend's alone, which the first look at them waits for.</summary>
+    private sealed class OptionsAwaitingBackend(Task<LocalServer> backend) : IReadOnlyList<string>
     {
-        private IReadOnlyList<string> All => field ??= [backend.GetAwaiter().GetResult().ConfigArgument, .. options];
+        private IReadOnlyList<string> All => field ??= [backend.GetAwaiter().GetResult().ConfigArgument];
 
         public int Count => All.Count;
 

@@ -80,7 +80,7 @@ internal sealed class ReplayVerb : IVerb
             Size = ShotVerb.SizeOf(new Arguments(["--size", arguments.Option("window")!])),
             FrameSeconds = 1.0 / fps,
         })
-        { Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
+        { Arguments = ["mirovan", config] }, graphics: true);
 
     private static float Speed(string? text)
     {

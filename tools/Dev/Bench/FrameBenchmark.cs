@@ -54,7 +54,7 @@ internal sealed class FrameBenchmark : IBenchmark
             Size = ShotVerb.SizeOf(arguments),
             FrameSeconds = FrameSeconds,
         })
-        { Draws = false, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
+        { Draws = false, Arguments = ["mirovan", config] }, graphics: true);
         QualitySettings.Level = arguments.Option("quality", QualitySettings.Level);
         IReadOnlyList<ServerCommander> sides = [];
         if (arguments.Option("as") is { } side)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.UI;
 using Game.App;
+using Game.DevTools;
 using Game.Meta;
 using Game.UI;
 using Server;
@@ -26,9 +27,10 @@ internal sealed class MarketBenchmark : IBenchmark
         try
         {
             using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)));
-            using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument, HeadlessBattle.SkipTrainingOption] };
+            using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument] };
             var ui = new UiDriver(host) { Timeout = 120 };
-            Scenes.Load("Boot");
+            BootScene.SkipTraining();
+            Scenes.Load(BootScene.NAME);
             LoginForm.SignUpToMenu(host, ui, "Bencher");
             host.RunSeconds(3);
             // The command ship's menu alone, which stays under the market: the market's own share is the difference.

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.App;
+using Game.DevTools;
 using Game.UI;
 using Server;
 
@@ -17,9 +18,10 @@ internal sealed partial class ProgressBenchmark
         try
         {
             using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)));
-            using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument, HeadlessBattle.SkipTrainingOption] };
+            using var host = new HeadlessHost(Path.Combine(data, "Game")) { Arguments = ["mirovan", server.ConfigArgument] };
             var ui = new UiDriver(host) { Timeout = 120 };
-            Scenes.Load("Boot");
+            BootScene.SkipTraining();
+            Scenes.Load(BootScene.NAME);
             LoginForm.SignUpToMenu(host, ui, "Bencher");
             MultiplaneUI.Instance.GoToScreenAsyncId(nameof(MirovanUILayer.SECONDARY), MirovanUI.OBJECTIVE_SCREEN_ID);
             host.RunUntil(() => SceneObject.FindFirst<ObjectiveInfoWindow>() is { IsReady: true, SceneObject.ActiveInHierarchy: true }, 120);

@@ -57,6 +57,9 @@ internal static partial class StepInstructions
                 Console.Error.WriteLine($"The functions of the main and path threads with {count} units that the step's count holds, by their share of it, callees included (a main-thread one may lie outside the step):");
                 foreach (var (name, share) in run.Top)
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{share,7:0.0} %  {name}"));
+                Console.Error.WriteLine($"The path thread's own functions with {count} units, by their share of its count, callees included:");
+                foreach (var (name, share) in run.PathTop)
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{share,7:0.0} %  {name}"));
             }
 
             return
@@ -129,10 +132,12 @@ internal static partial class StepInstructions
         var searches = paths.Sum(thread => thread.Total);
         var top = main.Top(step, stepFunction).Concat(paths.SelectMany(thread => thread.Top(thread.Total, null)))
             .OrderByDescending(pair => pair.Cost).Take(TopFunctions).Select(pair => (pair.Name, 100 * pair.Cost / (step + searches))).ToList();
+        var pathTop = paths.SelectMany(thread => thread.Top(thread.Total, null)).OrderByDescending(pair => pair.Cost).Take(TopFunctions)
+            .Select(pair => (pair.Name, searches > 0 ? 100 * pair.Cost / searches : 0)).ToList();
         foreach (var file in Directory.GetFiles(folder, $"callgrind.{units}.out*"))
             File.Delete(file);
         return new Run((step + searches) / measured, searches / measured, figures["step_hash"], figures["step_first_frame"],
-            figures["step_first_hash"], figures["step_last_frame"], top);
+            figures["step_first_hash"], figures["step_last_frame"], top, pathTop);
     }
 
     // The inclusive cost of each function of one thread, with the compiled methods named from the map: a method that callgrind saw
@@ -164,7 +169,8 @@ internal static partial class StepInstructions
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));
 
     private sealed record Run(
-        double PerStep, double SearchesPerStep, string Hash, string FirstFrame, string FirstHash, string LastFrame, List<(string Name, double Share)> Top);
+        double PerStep, double SearchesPerStep, string Hash, string FirstFrame, string FirstHash, string LastFrame, List<(string Name, double Share)> Top,
+        List<(string Name, double Share)> PathTop);
 
     /// <summary>What callgrind counted on one thread: its whole count, and each function's count with what it called.</summary>
     private sealed record ThreadCount(double Total, Dictionary<string, double> ByName)

@@ -5,6 +5,7 @@ using Engine;
 using Engine.UI;
 using Game.App;
 using Game.Content;
+using Game.DevTools;
 using Game.Match;
 using Game.UI;
 using Server;
@@ -66,10 +67,11 @@ internal sealed class WindowBenchmark : IBenchmark
         using var server = LocalServer.Start(new ServerOptions(Path.Combine(data, LocalServer.DefaultFolderName)));
         server.BeginWarmUp();
         var options = new WindowOptions(Path.Combine(data, "Game")) { Size = (1280, 720), FrameSeconds = part == "battle" ? BattleFrameSeconds : null };
-        using var host = new WindowHost(options) { Arguments = ["mirovan", server.ConfigArgument, HeadlessBattle.SkipTrainingOption] };
+        using var host = new WindowHost(options) { Arguments = ["mirovan", server.ConfigArgument] };
         var menuLoaded = false;
         MirovanEvents.MenuLoaded += () => menuLoaded = true;
-        Scenes.Load("Boot");
+        BootScene.SkipTraining();
+        Scenes.Load(BootScene.NAME);
         if (part == "first")
         {
             RunUntil(host, () => UiDriver.IsShown(LoginForm.NameField), "the log-in");

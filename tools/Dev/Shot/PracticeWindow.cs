@@ -19,7 +19,7 @@ internal static class PracticeWindow
             Size = ShotVerb.SizeOf(arguments),
             FrameSeconds = frameSeconds,
         })
-        { Draws = false, Arguments = ["mirovan", config, HeadlessBattle.SkipTrainingOption] }, graphics: true);
+        { Draws = false, Arguments = ["mirovan", config] }, graphics: true);
         var side = Enum.Parse<UnitFactory.TeamColor>(arguments.Option("as") ?? "Blue", ignoreCase: true);
         ServerCommander.FirstSeat = side;
         battle.Practise(map, "", "AI-Easy", null, null, _ => { });

@@ -44,5 +44,9 @@ internal sealed class LevelUpRoad(WholeGameRoad road, Action<string, double> sto
             MultiplaneUI.Instance.AttemptToHandleSpecialInputEvent(MultiplaneUI.BACKOUT_EVT);
             road.RunUntil(() => !hangar.IsInputBlocked && !InfoScreenManager.IsCardInfoOpen, "the hangar after the level-up");
         }
+
+        // Only the battle tab asks whether to quit, which is where the tour ends.
+        road.Ui.Click(bar.Tabs[(int)MenuBarTab.Type.Battle]);
+        road.Menu("menu-after-level-up");
     }
 }

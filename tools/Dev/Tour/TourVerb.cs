@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.App;
 using Game.Backend;
 using Game.Content;
+using Game.DevTools;
 using Game.Match;
 using Game.Social;
 using Game.UI;
@@ -62,13 +63,15 @@ internal sealed class TourVerb : IVerb
                 StartsAt = serverOptions.Clock.GetUtcNow().UtcDateTime,
                 Size = ShotVerb.SizeOf(arguments),
             };
-            string[] launch = tutorial ? ["mirovan", server.ConfigArgument] : ["mirovan", server.ConfigArgument, "SkipTraining"];
+            string[] launch = ["mirovan", server.ConfigArgument];
             using var host = new WindowHost(options) { Arguments = debug ? [.. launch, DeveloperSwitch.OPTION] : launch };
             var tour = new Tour(host, folder);
             var road = new WholeGameRoad(host, tour.Shoot);
             if (!standIn)
                 ShortBattles.MountInGame(BattleSeconds);
-            Scenes.Load("Boot");
+            if (!tutorial)
+                BootScene.SkipTraining();
+            Scenes.Load(BootScene.NAME);
             if (tutorial)
                 PlayTheLessons(road, new TutorialRoad(host, road, tour.Shoot) { MissTheFrameOnce = true }, tour, server);
             else

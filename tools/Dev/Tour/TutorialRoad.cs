@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.App;
 using Game.Battle;
 using Game.Content;
+using Game.Core;
 using Game.Lockstep;
 using Game.Match;
 using Game.Training;
@@ -247,6 +248,17 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         return OnScreen(new Vector3(0, 0, 12));
     }
 
+    // Where the instructor's Grandar stands while the objective on the overlay is to destroy it.
+    private static Vector3? TheGrandarToDestroy()
+    {
+        string bidden = Loc.Get("TUT_Grandar_Objective", "");
+        if (bidden.Length == 0 || !Active(TrainingUIManager.Screen?.ObjectiveRoot) || !UiDriver.ShowsText(bidden))
+            return null;
+        var grandar = UnitFactory.TeamListOf(UnitFactory.TeamColor.Blue)?
+            .FirstOrDefault(unit => unit != null && unit.UnitType == UnitFactory.UnitType.Grandar && !unit.IsDead());
+        return grandar == null ? null : grandar.SceneObject.Transform.Position;
+    }
+
     private static Unit? NearestEnemyTroop() =>
         UnitFactory.TeamListOf(UnitFactory.TeamColor.Blue)?
             .Where(unit => unit != null && unit.UnitType is not (UnitFactory.UnitType.Turret or UnitFactory.UnitType.LightTurret or UnitFactory.UnitType.Foo))
@@ -275,13 +287,15 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         TrainingUIManager.Screen?.HighlightedElements.Select(element => element.Root.SceneObject.GetComponent<DraggablePanel>()).FirstOrDefault(card => card != null);
 
     // A card that the overlay lifts is the one to play: the fight waits for it rather than play another card over it.
-    // Without a place to defend, the unit cards go in front of the points in turn; with one, every card that can be played
-    // goes there, burn cards too, and none while there is nothing to defend.
+    // Without a place to defend, the unit cards go in front of the points in turn, until the objective bids the player destroy
+    // the instructor's Grandar: units take on only what comes near them, and that Grandar may stand at a point that none of
+    // them went to, so every card that can be played then goes at it, burn cards too. With a place to defend, every card that
+    // can be played goes there, and none while there is nothing to defend.
     private bool FightOn(Func<Vector3?>? dropAt)
     {
         if (Simulation.time < 1 || SceneObject.FindFirst<DeployBar>() is not { } bar || LiftedCard() != null)
             return false;
-        Vector3? defended = dropAt?.Invoke();
+        Vector3? defended = dropAt is null ? TheGrandarToDestroy() : dropAt();
         if (dropAt is not null && defended is null)
             return false;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.DevTools;
 using Server;
 
 namespace Dev;
@@ -40,7 +41,7 @@ internal sealed class WineVerb : IVerb
         // A run that ends early has died; one still running when the look is over has shown its screen.
         string newPlayer = session.Folder("new"), bot = session.Folder("bot");
         var failures = new List<string>();
-        if (session.Play("first-start", s_look, $"DataDir={newPlayer}", "SkipTraining") is { } early)
+        if (session.Play("first-start", s_look, $"DataDir={newPlayer}", BootScene.SKIP_TRAINING_OPTION) is { } early)
             failures.Add($"a new player's first start ended by itself ({early})");
         failures.AddRange(PlayBattleAndReturn(session, work, bot));
 

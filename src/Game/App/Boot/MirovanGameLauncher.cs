@@ -143,7 +143,6 @@ public partial class MirovanGameLauncher : SingletonComponent<MirovanGameLaunche
             }
         }
 
-        SkipTraining |= CommandLineArgParser.IsDeclared("SkipTraining");
         AutoRunAIInCloud = CommandLineArgParser.IsDeclared("AutoAIInCloud");
         // The local server hands its battle servers their key in the environment, which other users of the machine cannot read.
         Auto3WayServerMatchCode = CommandLineArgParser.GetArgValueOrDefault("Auto3WayServerMatchCode", null)

@@ -23,7 +23,7 @@ public partial class Unit
     {
         NetID = netID;
         Team = team;
-        SceneObject.Name = $"{unitTableEntry} {netID.ToString(CultureInfo.InvariantCulture)}";
+        SceneObject.Name = string.Create(CultureInfo.InvariantCulture, $"{unitTableEntry} {netID}");
         SquadMemberID = squadMemberID;
         SquadMemberDeployNumber = squadMemberDeployNum;
         UnitLevel = unitLevel;
@@ -108,7 +108,7 @@ public partial class Unit
         {
             UnitLevelInfo = new LevelStats(_originalConfig.LevelData);
             UnitLevelInfo.SetLevel(levelNum);
-            Config = UnitLevelInfo.ApplyLevelModifiers(_originalConfig);
+            Config = SharedRecords.AtLevel(UnitLevelInfo, _originalConfig);
         }
 
         UnitLevel = levelNum;

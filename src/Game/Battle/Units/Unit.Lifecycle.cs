@@ -39,6 +39,7 @@ public partial class Unit
         _templateIgnoreCapturedHardPoint = IgnoreCapturedHardPoint;
         _templateContinuousSearch = ContinuousSearchForObjective;
         Transform = this.GetComponentOrDefault<fTransform>();
+        MakeOwnMaterials();
         Collider? collider = GetComponent<Collider>();
         if (collider == null)
             return;

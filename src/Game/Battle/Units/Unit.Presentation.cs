@@ -146,9 +146,9 @@ public partial class Unit
     /// <summary>Lists the materials of every renderer under the unit, which the hit flash tints, and finds the colour it returns to.</summary>
     public void cacheDamageMaterials()
     {
-        // A pooled unit fills the list it had in its last life.
-        (_damageMaterials ??= []).Clear();
+        // A pooled unit fills the list it had in its last life; a new one is made at the size it needs.
         SceneObject.CollectComponents(s_renderers, includeInactive: true);
+        (_damageMaterials ??= new List<Material>(s_renderers.Count)).Clear();
         try
         {
             foreach (Renderer renderer in s_renderers)
@@ -161,6 +161,22 @@ public partial class Unit
 
                 _damageMaterials.Add(renderer.Material);
             }
+        }
+        finally
+        {
+            s_renderers.Clear();
+        }
+    }
+
+    // Each renderer's own material, which the hit flash tints, is made with the unit, as a pool fills, rather than by the
+    // step of its first spawn, which paid a copy of every material of the model.
+    private void MakeOwnMaterials()
+    {
+        SceneObject.CollectComponents(s_renderers, includeInactive: true);
+        try
+        {
+            foreach (Renderer renderer in s_renderers)
+                _ = renderer.Material;
         }
         finally
         {

@@ -150,8 +150,8 @@ public partial class Unit
             return;
 
         UnitData? preConfig = Config;
-        UnitData baseConfig = UnitLevelInfo != null ? UnitLevelInfo.ApplyLevelModifiers(_originalConfig) : _originalConfig;
-        Config = GameDataModifier<UnitData, UnitStatMod>.ApplyModifiers(baseConfig, _configMods, scalar, linearModifiers: true);
+        UnitData baseConfig = UnitLevelInfo != null ? SharedRecords.AtLevel(UnitLevelInfo, _originalConfig) : _originalConfig;
+        Config = SharedRecords.WithMods(baseConfig, _configMods, scalar);
         onConfigUpdated(preConfig);
     }
 

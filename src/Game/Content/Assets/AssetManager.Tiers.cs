@@ -20,8 +20,15 @@ public partial class AssetManager
         if (IsUsingCloudBundles)
             return Tracker?.IsPriorityDownloadComplete(priorities) ?? false;
 
-        return IsUsingLocalBundles ? Instance._hasInitialized && Instance.LocalAssetBundleLoadCt < 1 : HasInstance;
+        return AreLocalBundlesLoaded();
     }
+
+    /// <summary>One tier, as the list of that tier alone; asked at every registration, which a weapon makes at each spawn.</summary>
+    public static bool ArePriorityBundlesLoaded(Request.ePriority priority) =>
+        IsUsingCloudBundles ? ArePriorityBundlesLoaded([priority]) : AreLocalBundlesLoaded();
+
+    private static bool AreLocalBundlesLoaded() =>
+        IsUsingLocalBundles ? Instance._hasInitialized && Instance.LocalAssetBundleLoadCt < 1 : HasInstance;
 
     /// <summary>Calls back when the tier has loaded, at once if it has already.</summary>
     public static void RegisterAssetBundlesLoadedEvent(Request.ePriority priority, OnTierXLoadedCb? loadedCb)

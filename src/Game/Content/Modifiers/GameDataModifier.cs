@@ -59,8 +59,10 @@ public static partial class GameDataModifier<DataType, ModType>
 
         DataType current = originalData;
         bool levelScaled = false;
-        foreach (ModType modifier in modifiers)
+        // By index: a list read through its interface would hand out an enumerator object for every copy.
+        for (int index = 0; index < modifiers.Count; index++)
         {
+            ModType modifier = modifiers[index];
             Method method = modifier.GetModType();
             levelScaled |= method == Method.ADD;
             Operators operators = method switch

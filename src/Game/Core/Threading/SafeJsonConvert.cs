@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Game.Core;
@@ -9,7 +12,9 @@ public static class SafeJsonConvert
     {
         try
         {
-            return JsonConvert.SerializeObject(obj, formatting, settings);
+            return settings == null && JsonConvert.DefaultSettings == null && t_writer is not { IsWriting: true }
+                ? (t_writer ??= new TextWriterOfThread()).Write(obj, formatting)
+                : JsonConvert.SerializeObject(obj, formatting, settings);
         }
         catch (Exception failure)
         {
@@ -38,6 +43,56 @@ public static class SafeJsonConvert
         {
             Log.Warning($"Could not read {type.Name} from JSON: {failure.Message}");
             return null;
+        }
+    }
+
+    [ThreadStatic]
+    private static TextWriterOfThread? t_writer;
+
+    /// <summary>
+    /// Writes as <see cref="JsonConvert.SerializeObject(object?, Formatting)"/> does with the default settings, the serialiser and
+    /// the text's buffer kept by the thread from one object to the next. A conversion inside a conversion is written the usual way.
+    /// </summary>
+    private sealed class TextWriterOfThread
+    {
+        private readonly JsonSerializer _serializer = JsonSerializer.CreateDefault();
+        private readonly StringBuilder _text = new(1024);
+        private readonly StringWriter _output;
+
+        public TextWriterOfThread() => _output = new StringWriter(_text, CultureInfo.InvariantCulture);
+
+        public bool IsWriting { get; private set; }
+
+        public string Write(object? obj, Formatting formatting)
+        {
+            IsWriting = true;
+            try
+            {
+                _text.Clear();
+                _serializer.Formatting = formatting;
+                using (var writer = new JsonTextWriter(_output) { Formatting = formatting, ArrayPool = SharedChars.Instance, CloseOutput = false })
+                    _serializer.Serialize(writer, obj);
+                return _text.ToString();
+            }
+            finally
+            {
+                IsWriting = false;
+                _text.Clear();
+            }
+        }
+    }
+
+    /// <summary>The runtime's shared arrays, lent to the JSON writer for its escaping.</summary>
+    internal sealed class SharedChars : IArrayPool<char>
+    {
+        public static readonly SharedChars Instance = new();
+
+        public char[] Rent(int minimumLength) => ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array != null)
+                ArrayPool<char>.Shared.Return(array);
         }
     }
 }

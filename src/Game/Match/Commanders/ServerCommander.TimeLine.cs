@@ -75,10 +75,16 @@ public sealed partial class ServerCommander
         var derived = _addTimeLineOps.Count - firstDerived;
         if (derived == 0 || firstDerived == parent + 1)
             return;
-        var moved = _addTimeLineOps.GetRange(firstDerived, derived);
+        _movedTimeLineOps.Clear();
+        for (var i = firstDerived; i < _addTimeLineOps.Count; i++)
+            _movedTimeLineOps.Add(_addTimeLineOps[i]);
         _addTimeLineOps.RemoveRange(firstDerived, derived);
-        _addTimeLineOps.InsertRange(parent + 1, moved);
+        _addTimeLineOps.InsertRange(parent + 1, _movedTimeLineOps);
+        _movedTimeLineOps.Clear();
     }
+
+    // The operations being moved behind the one that added them, in a list kept for the next move.
+    private readonly List<TimeLineOp> _movedTimeLineOps = [];
 
     // What an op queues while it activates waits in the added list, so it cannot run in this step.
     private void UpdateTimeLineOps()

@@ -15,11 +15,16 @@ public sealed partial class NetworkBattleManager
     private short _addPlayerControllerId;
 
     // Requests that came while one was held back wait behind it, each from its own arrival: a second client that joins
-    // within the delay must not take the first one's place, or the first would never get its player object.
+    // within the delay must not take the first one's place, or the first would never get its player object. A connection
+    // waits once at most, held back or here.
     private readonly Queue<(NetworkConnection Connection, short ControllerId, float Time)> _laterAddPlayers = new();
 
     protected override void OnServerAddPlayer(NetworkConnection connection, short playerControllerId)
     {
+        // A connection that has its player, or waits for it, asks for nothing more: a second object would be a second
+        // commander of one client.
+        if (connection.Player != null || IsWaitingForItsPlayer(connection))
+            return;
         if (_addPlayerConnection is null)
             HoldBackAddPlayer(connection, playerControllerId, Time.RealTime);
         else
@@ -47,6 +52,9 @@ public sealed partial class NetworkBattleManager
         _laterAddPlayers.Clear();
         IsAHost = false;
     }
+
+    private bool IsWaitingForItsPlayer(NetworkConnection connection) =>
+        _addPlayerConnection == connection || _laterAddPlayers.Any(request => request.Connection == connection);
 
     private void HoldBackAddPlayer(NetworkConnection connection, short playerControllerId, float time) =>
         (_addPlayerConnection, _addPlayerControllerId, _timeOfServerAddPlayer) = (connection, playerControllerId, time);

@@ -224,6 +224,15 @@ public partial class AnalyticsManager
         TAVMO_ReportCustomEvent(nameof(EventKeys.challenge_f), vals);
     }
 
+    // The fields of an asset's figures, kind by kind, in the order they are reported.
+    private static readonly (FieldKeys Done, FieldKeys Taken, FieldKeys Kills, BattleStats.AssetType Type)[] s_assetKinds =
+    [
+        (FieldKeys.c_damage_done_infantry, FieldKeys.c_damage_taken_infantry, FieldKeys.c_kills_infantry, BattleStats.AssetType.INFANTRY),
+        (FieldKeys.c_damage_done_grandars, FieldKeys.c_damage_taken_grandars, FieldKeys.c_kills_grandars, BattleStats.AssetType.GRANDAR),
+        (FieldKeys.c_damage_done_baseturrets, FieldKeys.c_damage_taken_baseturrets, FieldKeys.c_kills_baseturrets, BattleStats.AssetType.BASE_TURRETS),
+        (FieldKeys.c_damage_done_structures, FieldKeys.c_damage_taken_structures, FieldKeys.c_kills_structures, BattleStats.AssetType.STRUCTURES),
+    ];
+
     private void ReportAssetOutcome(ActionKey action, string? assetTableId, BattleAssetStats stats, int currentLocalScore)
     {
         if (InMatchFields() is not { } vals)
@@ -232,18 +241,11 @@ public partial class AnalyticsManager
         Add(vals, FieldKeys.action, action.ToString());
         Add(vals, FieldKeys.source, assetTableId);
         Add(vals, FieldKeys.result_is_win, 0);
-        (FieldKeys Done, FieldKeys Taken, FieldKeys Kills, BattleStats.AssetType Type)[] kinds =
-        [
-            (FieldKeys.c_damage_done_infantry, FieldKeys.c_damage_taken_infantry, FieldKeys.c_kills_infantry, BattleStats.AssetType.INFANTRY),
-            (FieldKeys.c_damage_done_grandars, FieldKeys.c_damage_taken_grandars, FieldKeys.c_kills_grandars, BattleStats.AssetType.GRANDAR),
-            (FieldKeys.c_damage_done_baseturrets, FieldKeys.c_damage_taken_baseturrets, FieldKeys.c_kills_baseturrets, BattleStats.AssetType.BASE_TURRETS),
-            (FieldKeys.c_damage_done_structures, FieldKeys.c_damage_taken_structures, FieldKeys.c_kills_structures, BattleStats.AssetType.STRUCTURES),
-        ];
-        foreach (var kind in kinds)
+        foreach (var kind in s_assetKinds)
             Add(vals, kind.Done, (int)stats.DamageDone.GetValueOrDefault(kind.Type));
-        foreach (var kind in kinds)
+        foreach (var kind in s_assetKinds)
             Add(vals, kind.Taken, (int)stats.DamageTaken.GetValueOrDefault(kind.Type));
-        foreach (var kind in kinds)
+        foreach (var kind in s_assetKinds)
             Add(vals, kind.Kills, stats.KillCounts.GetValueOrDefault(kind.Type));
         AddChallengeBlock(vals);
         Add(vals, FieldKeys.result, currentLocalScore);
@@ -263,25 +265,29 @@ public partial class AnalyticsManager
         return vals;
     }
 
-    private static void AddAll(Dictionary<string, object?> vals, params (FieldKeys Key, object? Value)[] fields)
+    private void AddChallengeBlock(Dictionary<string, object?> vals)
     {
-        foreach ((FieldKeys key, object? value) in fields)
-            vals[key.ToString()] = value;
+        Add(vals, FieldKeys.battle_id, _latestMatchCode);
+        Add(vals, FieldKeys.player_rating, _latestPlayer?.UserLevel ?? 0);
+        Add(vals, FieldKeys.challenge_rating, _latestChallengeRating);
+        Add(vals, FieldKeys.c_target_player_rating, _latestOpponent?.UserLevel ?? 0);
+        Add(vals, FieldKeys.c_target_player_challenge_rating, _latestTargetPlayerChallengeRating);
     }
 
-    private void AddChallengeBlock(Dictionary<string, object?> vals) => AddAll(vals,
-        (FieldKeys.battle_id, _latestMatchCode), (FieldKeys.player_rating, _latestPlayer?.UserLevel ?? 0),
-        (FieldKeys.challenge_rating, _latestChallengeRating), (FieldKeys.c_target_player_rating, _latestOpponent?.UserLevel ?? 0),
-        (FieldKeys.c_target_player_challenge_rating, _latestTargetPlayerChallengeRating));
-
     // Without a participant record (none saved and none stored) its figures go out as 0.
-    private void TAVMO_SetCommonChallengeEventVals(Dictionary<string, object?> vals) => AddAll(vals,
-        (FieldKeys.c_player_trophy_count, _latestPlayer?.TrophyCt ?? 0), (FieldKeys.c_target_trophy_count, _latestOpponent?.TrophyCt ?? 0),
-        (FieldKeys.c_player_elo, _latestPlayer?.EloRating ?? 0), (FieldKeys.c_target_player_elo, _latestOpponent?.EloRating ?? 0),
-        (FieldKeys.c_player_squad_level, _latestPlayer?.SquadLevelRating ?? 0),
-        (FieldKeys.c_target_player_squad_level, _latestOpponent?.SquadLevelRating ?? 0),
-        (FieldKeys.c_player_subdivision, _latestSubdivisionInt), (FieldKeys.c_target_player_subdivision, _latestTargetSubdivisionInt),
-        (FieldKeys.game_mode, _latestGameMode), (FieldKeys.season, _latestSeasonID));
+    private void TAVMO_SetCommonChallengeEventVals(Dictionary<string, object?> vals)
+    {
+        Add(vals, FieldKeys.c_player_trophy_count, _latestPlayer?.TrophyCt ?? 0);
+        Add(vals, FieldKeys.c_target_trophy_count, _latestOpponent?.TrophyCt ?? 0);
+        Add(vals, FieldKeys.c_player_elo, _latestPlayer?.EloRating ?? 0);
+        Add(vals, FieldKeys.c_target_player_elo, _latestOpponent?.EloRating ?? 0);
+        Add(vals, FieldKeys.c_player_squad_level, _latestPlayer?.SquadLevelRating ?? 0);
+        Add(vals, FieldKeys.c_target_player_squad_level, _latestOpponent?.SquadLevelRating ?? 0);
+        Add(vals, FieldKeys.c_player_subdivision, _latestSubdivisionInt);
+        Add(vals, FieldKeys.c_target_player_subdivision, _latestTargetSubdivisionInt);
+        Add(vals, FieldKeys.game_mode, _latestGameMode);
+        Add(vals, FieldKeys.season, _latestSeasonID);
+    }
 
     private void SaveChallengeFields(string gameId, MatchingService.MatchParticipantInfo localPlayer, MatchingService.MatchParticipantInfo opponent,
         int localPlayerRating, int opponentRating, int gameMode, long seasonId)

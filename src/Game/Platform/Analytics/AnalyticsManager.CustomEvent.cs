@@ -1,3 +1,8 @@
+using System.Globalization;
+using System.Text;
+using Game.Core;
+using Newtonsoft.Json;
+
 namespace Game.Platform;
 
 public partial class AnalyticsManager
@@ -15,7 +20,37 @@ public partial class AnalyticsManager
         /// The platform's two-element record. The JSON goes inside a string, so it is escaped as a string: a backslash that the writer
         /// already put there is doubled, and the record stays whole.
         /// </summary>
-        public string GetFormattedEventText(string serializedEventVals) =>
-            $"[ {Newtonsoft.Json.JsonConvert.ToString(EventType)}, {Newtonsoft.Json.JsonConvert.ToString(serializedEventVals)} ]";
+        public string GetFormattedEventText(string serializedEventVals) => (t_recordWriter ??= new RecordWriter()).Write(EventType, serializedEventVals);
+
+        [ThreadStatic]
+        private static RecordWriter? t_recordWriter;
+    }
+
+    /// <summary>
+    /// Writes records on one thread, its text and buffers kept from one record to the next: each element is written as the JSON
+    /// writer writes a string value, quoted and escaped as <see cref="JsonConvert.ToString(string)"/> does.
+    /// </summary>
+    private sealed class RecordWriter
+    {
+        private readonly StringBuilder _text = new(1024);
+        private readonly StringWriter _output;
+        private readonly JsonTextWriter _strings;
+
+        public RecordWriter()
+        {
+            _output = new StringWriter(_text, CultureInfo.InvariantCulture);
+            _strings = new JsonTextWriter(_output) { ArrayPool = SafeJsonConvert.SharedChars.Instance, CloseOutput = false };
+        }
+
+        public string Write(string eventType, string serializedEventVals)
+        {
+            _text.Clear();
+            _output.Write("[ ");
+            _strings.WriteValue(eventType);
+            _output.Write(", ");
+            _strings.WriteValue(serializedEventVals);
+            _output.Write(" ]");
+            return _text.ToString();
+        }
     }
 }

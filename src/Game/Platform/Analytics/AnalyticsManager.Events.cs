@@ -275,4 +275,13 @@ public partial class AnalyticsManager
     }
 
     private static void Add(Dictionary<string, object?> vals, FieldKeys key, object? value) => vals[key.ToString()] = value;
+
+    // A small whole number goes in as one of a set of boxes made once: an event carries many, mostly 0, and a box is never
+    // changed, so no reader can tell it from a new one.
+    private static void Add(Dictionary<string, object?> vals, FieldKeys key, int value) =>
+        vals[key.ToString()] = (uint)(value - LeastSharedBox) < (uint)s_sharedBoxes.Length ? s_sharedBoxes[value - LeastSharedBox] : value;
+
+    private const int LeastSharedBox = -1;
+
+    private static readonly object[] s_sharedBoxes = [.. Enumerable.Range(LeastSharedBox, 258).Select(value => (object)value)];
 }

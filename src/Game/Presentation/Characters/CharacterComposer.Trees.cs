@@ -119,9 +119,11 @@ public sealed partial class CharacterComposer
         if (!node.SceneObject.ActiveSelf)
             return;
 
+        // By index: walked through the list's interface, each node with children made an enumerator object.
         nodes.Add(node);
-        foreach (Transform child in node.Children)
-            AddActive(child, nodes);
+        IReadOnlyList<Transform> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            AddActive(children[i], nodes);
     }
 
     private static void CollectJoints(Transform node, List<Transform> joints)

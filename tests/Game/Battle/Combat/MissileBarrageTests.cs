@@ -63,6 +63,24 @@ public class MissileBarrageTests : EffectSceneTest
         Assert.Equal(quiet, DebugLines.ThisFrame.Count);
     }
 
+    // The units a blast goes through are held in a list lent for that blast only: one handed back unemptied would bring the
+    // first blast's units into the second's, far from them.
+    [Fact]
+    public void ABlastAfterAnotherReachesOnlyTheUnitsAroundItself()
+    {
+        CombatUnit first = Spawn(Blue, at: At(1f));
+        CombatUnit second = Spawn(Blue, at: At(31f));
+        float Health(Unit unit) => (float)(unit.CurrentShield + unit.HitPoints);
+
+        Activate(Barrage(1, 1f), at: At(0f));
+        Step(2);
+        Assert.Equal((140f, 150f), (Health(first), Health(second)));
+
+        Activate(Barrage(1, 1f), at: At(30f));
+        Step(2);
+        Assert.Equal((140f, 140f), (Health(first), Health(second)));
+    }
+
     private static Vector3 Flat(Vector3 point) => new(point.x, 0f, point.z);
 
     // A prop whose fall hides it and raises its wreck neither spares the next prop nor has the same blast knock the wreck down.

@@ -108,4 +108,29 @@ public class StatModTests : UnitSceneTest
         unit.SetLevel(-3);
         Assert.Equal((1, 100f, 50f), (unit.UnitLevel, (float)unit.HitPoints, (float)unit.CurrentShield));
     }
+
+    // Units of one record at one level share the copies made for them: one unit's level or mods must never show in
+    // another's record, and a record read anew must be levelled anew rather than find the copies of the old one.
+    [Fact]
+    public void UnitsOfOneRecordKeepTheirOwnLevelAndModsAndARecordReadAnewIsLevelledAnew()
+    {
+        MirovanDataManager.UnitDatabase[Grunt].LevelData = "L1";
+        CombatUnit first = Spawn(), second = Spawn();
+        second.SetLevel(2);
+        first.ApplyUnitMod("fast", 1f, Red, Self);
+        second.ApplyUnitMod("fast", 1f, Red, Self);
+        second.ApplyUnitMod("brief", 1f, Red, Self);
+        Assert.Equal((100f, 7f, 150f, 8f), (first.Config!.HitPoints, first.Config.MoveSpeed, second.Config!.HitPoints, second.Config.MoveSpeed));
+
+        second.RemoveUnitMod("fast", Red, Self, keepModVFX: false);
+        first.RemoveUnitMod("fast", Red, Self, keepModVFX: false);
+        Assert.Equal((100f, 5f, 150f, 6f), (first.Config!.HitPoints, first.Config.MoveSpeed, second.Config!.HitPoints, second.Config.MoveSpeed));
+
+        UnitData anew = Record(Grunt);
+        (anew.HitPoints, anew.LevelData) = (200f, "L1");
+        Rows(anew);
+        CombatUnit third = Spawn();
+        third.ApplyUnitMod("fast", 1f, Red, Self);
+        Assert.Equal((200f, 7f, 100f), (third.Config!.HitPoints, third.Config.MoveSpeed, first.Config.HitPoints));
+    }
 }

@@ -137,7 +137,8 @@ public sealed class HostileSeatTests : SeatedBattleServerTest
             message is [4, ..] && message.Length >= 5 && BitConverter.ToUInt32(message, 1) == UserInfoToAllId && System.Text.Encoding.UTF8.GetString(message).Contains(text, StringComparison.Ordinal));
     }
 
-    // These held before any bound: the transport and the commander refuse them, and nothing reaches ada or her side.
+    // These held before any bound: the transport and the commander refuse them, and nothing reaches ada or her side; bo keeps
+    // its one commander.
     [Fact]
     public void JunkForeignCommandsAndFramesLongPastOrFarAheadChangeNothingForTheOtherPlayer()
     {
@@ -145,7 +146,8 @@ public sealed class HostileSeatTests : SeatedBattleServerTest
         var bo = Seat("bo");
         var received = ada.Received.Count;
         var onAda = Compose(ada.Commander!, GuardId, (5, 1u, fVector3.zero));
-        byte[][] junk = [[0], [9], [3], [3, 1, 2], onAda, [.. onAda, 0], new byte[300_000], [4, 0, 0, 0, 0]];
+        // A request for a player again, a thousand times over, comes in with the rest.
+        byte[][] junk = [[0], [9], [3], [3, 1, 2], onAda, [.. onAda, 0], new byte[300_000], [4, 0, 0, 0, 0], .. Enumerable.Repeat<byte[]>([2], 1000)];
         foreach (var message in junk)
             bo.Link!.Send(message);
         foreach (var frame in new[] { int.MinValue, -1, 0, int.MaxValue - 3, int.MaxValue })
@@ -156,6 +158,7 @@ public sealed class HostileSeatTests : SeatedBattleServerTest
         Assert.Empty(ServerCommander.FindByUserID("ada")!.RecordedOps);
         Assert.False(ada.WasRefused || bo.WasRefused);
         Assert.Equal(junk.Length, NetworkServer.Refused);
+        Assert.Equal(2, SceneObject.FindAll<Commander>().Count);
     }
 
     // This held before any bound: a peer that takes in nothing, yet keeps its line alive, holds up nobody. What waits for it

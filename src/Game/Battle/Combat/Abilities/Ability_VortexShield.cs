@@ -65,7 +65,7 @@ public partial class Ability_VortexShield : CoreAbility, IDamageMod
     public override void DeActivate()
     {
         // A shield that was still coming up must not rise after the ability has ended.
-        SimulationAlarm.Cancel(_shieldUpAlarm ??= ShieldUp);
+        SimulationAlarm.Cancel(_shieldUpAlarm);
         base.DeActivate();
         ReturnDamage();
         SetShield(false);

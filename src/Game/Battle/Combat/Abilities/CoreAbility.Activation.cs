@@ -61,9 +61,11 @@ public abstract partial class CoreAbility
     /// <summary>Ends the ability; it may run more than once, and leaves charge and readiness alone.</summary>
     public virtual void DeActivate()
     {
-        SimulationAlarm.Cancel(_deActivate ??= DeActivate);
-        SimulationAlarm.Cancel(_abilityFXAlarm ??= AbilityFX);
-        SimulationAlarm.Cancel(_createActivationFX ??= CreateActivationFX);
+        // A callback not made yet was never scheduled, and no other callback equals it: an ability that ends without having
+        // been timed makes none just to cancel it.
+        SimulationAlarm.Cancel(_deActivate);
+        SimulationAlarm.Cancel(_abilityFXAlarm);
+        SimulationAlarm.Cancel(_createActivationFX);
         IsActivated = false;
         var troop = _owner as Troop;
         if (troop != null)

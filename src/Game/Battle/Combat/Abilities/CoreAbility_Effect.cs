@@ -71,7 +71,7 @@ public class CoreAbility_Effect : CoreAbility
             _effect = null;
         }
 
-        SimulationAlarm.Cancel(_activateOwnerEffectAlarm ??= ActivateOwnerEffect);
+        SimulationAlarm.Cancel(_activateOwnerEffectAlarm);
     }
 
     public override void SimulationUpdate()

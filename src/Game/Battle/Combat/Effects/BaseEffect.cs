@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Core;
 using Game.FixedMath;
 
 namespace Game.Battle;
@@ -15,6 +16,11 @@ public abstract partial class BaseEffect
     public int GroundRingRenderOrder = 1990;
     protected uint _validUnits = uint.MaxValue;
     protected readonly List<Unit> _affectedUnits = [];
+
+    // The lists an area pass goes through, lent for the pass and given back empty: each effect is made anew at its activation,
+    // and a list of its own would grow again for every one. A unit that dies in a pass may start another pass, which is lent
+    // a list of its own.
+    private static readonly ObjectPool<List<Unit>> s_passLists = new();
     protected Unit? _targetUnit;
     protected fVector3 _targetPosition = fVector3.zero;
     protected fVector3 _targetForward = fVector3.forward;
@@ -86,4 +92,12 @@ public abstract partial class BaseEffect
         requester != null && requester.ActiveWeapon != null ? requester.ActiveWeapon.TargetUnit : null;
 
     protected static T ParseEnum<T>(string? name) where T : struct, Enum => EnumUtility<T>.ToEnum(name);
+
+    protected static List<Unit> LendPassList() => s_passLists.Alloc();
+
+    protected static void GiveBackPassList(List<Unit> list)
+    {
+        list.Clear();
+        s_passLists.Free(list);
+    }
 }

@@ -41,12 +41,12 @@ public partial class GiveBuff
     private void ForEachAffected(Action<GiveBuff, Unit> affect)
     {
         var center = _targetUnit != null ? _targetUnit.Transform.position : _targetPosition;
-        _candidates.Clear();
-        _candidates.AddRange(IsGlobal ? UnitFactory.AllUnits : UnitFactory.FindAllWithinRadius2D(center, (f32)EffectData!.Radius));
+        var candidates = LendPassList();
+        candidates.AddRange(IsGlobal ? UnitFactory.AllUnits : UnitFactory.FindAllWithinRadius2D(center, (f32)EffectData!.Radius));
         DrawDebugArea(center);
 
         var count = 0;
-        foreach (Unit unit in _candidates)
+        foreach (Unit unit in candidates)
         {
             if (unit == null || !IsValidKind(unit) || !MatchesFocus(unit, _focusUnit))
                 continue;
@@ -64,7 +64,7 @@ public partial class GiveBuff
                 break;
         }
 
-        _candidates.Clear();
+        GiveBackPassList(candidates);
     }
 
     // A unit of no team is reached by friendly and hostile auras alike.

@@ -9,7 +9,6 @@ namespace Game.Battle;
 /// </summary>
 public partial class GiveBuff : BaseEffect
 {
-    private readonly List<Unit> _candidates = [];
     private bool _giveBuffOverTime;
     private float _giveBuffOverTimeInterval;
     private int _nextGiveBuffFrame;

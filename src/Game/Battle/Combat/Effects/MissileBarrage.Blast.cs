@@ -12,7 +12,7 @@ public partial class MissileBarrage
         var record = EffectData!;
         var orientation = fQuaternion.LookRotation(_targetForward, fVector3.up);
         var box = default(fBounds);
-        _candidates.Clear();
+        var candidates = LendPassList();
         switch (_targetType)
         {
             case EffectData.Target.GROUND_FRONT_RECTANGLE:
@@ -27,17 +27,17 @@ public partial class MissileBarrage
                     center = _targetPosition + _targetForward * (f32)(record.Length * 0.5f),
                     extents = new fVector3((f32)record.Radius, (f32)(record.Height * 0.5f), (f32)(record.Length * 0.5f)),
                 };
-                _candidates.AddRange(IsGlobal ? UnitFactory.AllUnits : UnitFactory.FindAllWithinBox2D(box, orientation, UnitLayerMask));
+                candidates.AddRange(IsGlobal ? UnitFactory.AllUnits : UnitFactory.FindAllWithinBox2D(box, orientation, UnitLayerMask));
                 break;
             case EffectData.Target.GROUND_RADIUS:
-                _candidates.AddRange(IsGlobal ? UnitFactory.AllUnits : UnitFactory.FindAllWithinRadius2D(_targetPosition, (f32)record.Radius));
+                candidates.AddRange(IsGlobal ? UnitFactory.AllUnits : UnitFactory.FindAllWithinRadius2D(_targetPosition, (f32)record.Radius));
                 break;
         }
 
         DrawDebugArea(box, orientation);
         // The query's list is shared, and a unit hit here may query again as it dies: work on a copy.
         var hits = 0;
-        foreach (Unit unit in _candidates)
+        foreach (Unit unit in candidates)
         {
             if (unit == null || !IsHit(unit, record))
                 continue;
@@ -49,7 +49,7 @@ public partial class MissileBarrage
                 break;
         }
 
-        _candidates.Clear();
+        GiveBackPassList(candidates);
         DamageScenery(record, box, orientation);
     }
 
@@ -101,8 +101,9 @@ public partial class MissileBarrage
         // As the scenery stood when the blast fell: a prop's fall may hide it or raise its wreck, and neither may change which
         // of the rest this blast reaches.
         var center = (Vector3)_targetPosition;
-        _scenery.AddRange(DecorUnit.AllDecorUnits);
-        foreach (var decor in _scenery)
+        var scenery = s_sceneryLists.Alloc();
+        scenery.AddRange(DecorUnit.AllDecorUnits);
+        foreach (var decor in scenery)
         {
             // A global barrage would otherwise knock down at once every wreck-in-waiting of the map.
             if (decor == null || decor.IsDead || (IsGlobal && decor.SceneObject.GetComponent<EnableObjectOnUnitDeath>() != null))
@@ -123,6 +124,7 @@ public partial class MissileBarrage
             decor.TakeDamage(damage * _levelDamageModifier);
         }
 
-        _scenery.Clear();
+        scenery.Clear();
+        s_sceneryLists.Free(scenery);
     }
 }

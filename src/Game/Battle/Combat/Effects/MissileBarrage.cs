@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Core;
 using Game.FixedMath;
 using Game.Lockstep;
 
@@ -9,8 +10,7 @@ public partial class MissileBarrage : BaseEffect
 {
     private static int _unitLayerMask = -1;
 
-    private readonly List<Unit> _candidates = [];
-    private readonly List<DecorUnit> _scenery = [];
+    private static readonly ObjectPool<List<DecorUnit>> s_sceneryLists = new();
     private int _numBlastsLeft;
     private f32 _damagePerBlast;
     private f32 _levelDamageModifier = f32.one;

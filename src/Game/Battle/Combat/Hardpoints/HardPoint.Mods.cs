@@ -94,9 +94,9 @@ public partial class HardPoint
         if (baseConfig == null)
             return;
         if (UnitLevelInfo != null)
-            baseConfig = UnitLevelInfo.ApplyLevelModifiers(baseConfig);
+            baseConfig = SharedRecords.AtLevel(UnitLevelInfo, baseConfig);
 
-        var config = GameDataModifier<UnitData, UnitStatMod>.ApplyModifiers(baseConfig, ListsOf(pusher).Mods, modScalar, linearModifiers: true);
+        var config = SharedRecords.WithMods(baseConfig, ListsOf(pusher).Mods, modScalar);
         if (pusher == UnitFactory.TeamColor.Red)
             _configRedOnly = config;
         else

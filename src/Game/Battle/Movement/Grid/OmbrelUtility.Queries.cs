@@ -24,8 +24,10 @@ public static partial class OmbrelUtility
     {
         IGrid? nearest = null;
         var nearestDistance = float.MaxValue;
-        foreach (var grid in GridManager.instance.grids)
+        var grids = GridManager.instance.grids;
+        for (var i = 0; i < grids.Count; i++)
         {
+            var grid = grids[i];
             if (grid.Contains(position))
                 return grid;
 
@@ -44,11 +46,11 @@ public static partial class OmbrelUtility
         GetNearestGrid(position)?.GetCell(position, adjustToBounds: true) is { } cell ? cell.position.y : position.y;
 
     public static Cell? GetNearestWalkableCell(IGrid grid, Vector3 position, AttributeMask mask, int maxCellDistance) =>
-        FindNearest(grid, position, maxCellDistance, cell => cell.IsWalkable(mask));
+        FindNearest(grid, position, maxCellDistance, new Walkable(mask));
 
     public static Cell? GetNearestWalkableCell(
         IGrid grid, Vector3 position, AttributeMask mask, UnitZones zoneMask, UnitFactory.TeamColor team, int maxCellDistance) =>
-        FindNearest(grid, position, maxCellDistance, cell => cell.IsWalkable(mask) && cell.IsValidZone(zoneMask, team));
+        FindNearest(grid, position, maxCellDistance, new WalkableInZone(mask, zoneMask, team));
 
     public static Cell? GetNearestWalkableCell(
         IGrid grid,
@@ -61,18 +63,11 @@ public static partial class OmbrelUtility
         float[]? staticUnitsRadius,
         float minWorldDistance)
     {
-        bool Passes(Cell cell) => cell.IsWalkable(mask) && cell.IsValidZone(zoneMask, team)
-            && !cell.IsTooCloseToPoints(staticUnitsPositions, staticUnitsRadius, minWorldDistance);
+        var test = new WalkableAwayFromPoints(mask, zoneMask, team, staticUnitsPositions, staticUnitsRadius, minWorldDistance, Drawn: false);
 
         // The developer's marks tell of a ring search, so a centre cell that passes at once draws none.
-        bool drawn = DeveloperOptions.DebugUnitNavigation && grid.GetCell(position, adjustToBounds: true) is { } centre && !Passes(centre);
-        Cell? found = FindNearest(grid, position, maxCellDistance, cell =>
-        {
-            bool passes = Passes(cell);
-            if (drawn && passes)
-                Mark(cell.position, PassingMarkHeight, Color.Cyan);
-            return passes;
-        });
+        bool drawn = DeveloperOptions.DebugUnitNavigation && grid.GetCell(position, adjustToBounds: true) is { } centre && !test.Passes(centre);
+        Cell? found = FindNearest(grid, position, maxCellDistance, test with { Drawn = drawn });
         if (drawn)
         {
             Mark(position, SearchMarkHeight, Color.Red);
@@ -88,7 +83,7 @@ public static partial class OmbrelUtility
 
     public static Vector3 ProjectPointOnNeighbours(
         Cell cell, Vector3 position, AttributeMask attributeMask, UnitZones zoneMask, UnitFactory.TeamColor team) =>
-        Project(cell, position, neighbour => neighbour.IsWalkable(attributeMask) && neighbour.IsValidZone(zoneMask, team));
+        Project(cell, position, new WalkableInZone(attributeMask, zoneMask, team));
 
     public static Vector3 ProjectPointOnNeighbours(
         Cell cell,
@@ -98,9 +93,8 @@ public static partial class OmbrelUtility
         UnitFactory.TeamColor team,
         Vector3[]? staticUnitsPositions,
         float[]? staticUnitsRadius,
-        float minWorldDistance) => Project(cell, position, neighbour => neighbour.IsWalkable(attributeMask)
-            && neighbour.IsValidZone(zoneMask, team)
-            && !neighbour.IsTooCloseToPoints(staticUnitsPositions, staticUnitsRadius, minWorldDistance));
+        float minWorldDistance) =>
+        Project(cell, position, new WalkableAwayFromPoints(attributeMask, zoneMask, team, staticUnitsPositions, staticUnitsRadius, minWorldDistance, Drawn: false));
 
     public static Vector3 GetNearestWalkablePosition(Vector3 position, int attributes, int maxCellDistance)
     {
@@ -183,11 +177,12 @@ public static partial class OmbrelUtility
     }
 
     /// <summary>The centre when it passes, else the nearest passing cell of the first ring that has one.</summary>
-    private static Cell? FindNearest(IGrid grid, Vector3 position, int maxCellDistance, Func<Cell, bool> passes)
+    private static Cell? FindNearest<TTest>(IGrid grid, Vector3 position, int maxCellDistance, TTest test)
+        where TTest : struct, ICellTest
     {
         if (grid.GetCell(position, adjustToBounds: true) is not { } centre)
             return null;
-        if (passes(centre))
+        if (test.Passes(centre))
             return centre;
 
         for (var distance = 1; distance <= maxCellDistance; distance++)
@@ -199,7 +194,7 @@ public static partial class OmbrelUtility
             for (var i = 0; i < _ring.count; i++)
             {
                 var cell = _ring[i];
-                if (!passes(cell))
+                if (!test.Passes(cell))
                     continue;
 
                 var cellDistance = (cell.position - position).SqrMagnitude;
@@ -218,7 +213,8 @@ public static partial class OmbrelUtility
     /// Moves the position onto the ground spanned by the cell and two neighbouring walkable cells, or else onto the nearest
     /// segment to a walkable neighbour. The ninth step looks at the first direction again to close the fan.
     /// </summary>
-    private static Vector3 Project(Cell cell, Vector3 position, Func<Cell, bool> usable)
+    private static Vector3 Project<TTest>(Cell cell, Vector3 position, TTest usable)
+        where TTest : struct, ICellTest
     {
         var best = cell.position;
         var bestDistance = (best - position).SqrMagnitude;
@@ -226,7 +222,7 @@ public static partial class OmbrelUtility
         for (var i = 0; i <= CELL_NEIGHBOUR_MATRIX_DELTAS.Length; i++)
         {
             var (dx, dz) = CELL_NEIGHBOUR_MATRIX_DELTAS[i % CELL_NEIGHBOUR_MATRIX_DELTAS.Length];
-            if (cell.GetNeighbour(dx, dz) is not { } neighbour || !usable(neighbour))
+            if (cell.GetNeighbour(dx, dz) is not { } neighbour || !usable.Passes(neighbour))
             {
                 previous = null;
                 continue;
@@ -249,5 +245,40 @@ public static partial class OmbrelUtility
         }
 
         return best;
+    }
+
+    // The tests a searched cell must pass, as values: a search asked for many times a step makes no closure for them.
+    private interface ICellTest
+    {
+        bool Passes(Cell cell);
+    }
+
+    private readonly record struct Walkable(AttributeMask Mask) : ICellTest
+    {
+        public bool Passes(Cell cell) => cell.IsWalkable(Mask);
+    }
+
+    private readonly record struct WalkableInZone(AttributeMask Mask, UnitZones ZoneMask, UnitFactory.TeamColor Team) : ICellTest
+    {
+        public bool Passes(Cell cell) => cell.IsWalkable(Mask) && cell.IsValidZone(ZoneMask, Team);
+    }
+
+    // Drawn, each passing cell is marked as the ring search meets it.
+    private readonly record struct WalkableAwayFromPoints(
+        AttributeMask Mask,
+        UnitZones ZoneMask,
+        UnitFactory.TeamColor Team,
+        Vector3[]? Points,
+        float[]? Radii,
+        float MinWorldDistance,
+        bool Drawn) : ICellTest
+    {
+        public bool Passes(Cell cell)
+        {
+            bool passes = cell.IsWalkable(Mask) && cell.IsValidZone(ZoneMask, Team) && !cell.IsTooCloseToPoints(Points, Radii, MinWorldDistance);
+            if (Drawn && passes)
+                Mark(cell.position, PassingMarkHeight, Color.Cyan);
+            return passes;
+        }
     }
 }

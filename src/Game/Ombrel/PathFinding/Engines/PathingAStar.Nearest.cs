@@ -31,14 +31,14 @@ public partial class PathingAStar
     /// <summary>Sets the proof up for the search that starts now, if one can be given.</summary>
     private void StartProof(IPathNode? actualStart)
     {
-        (_actualStart, _expansions, _nextProof) = (actualStart, 0, 0);
+        (_actualStart, _expansions, _nextProof, _apart) = (actualStart, 0, 0, null);
         _nearestFloor = _recalling == null ? FloorOfEstimates() : int.MinValue;
     }
 
     private int FloorOfEstimates()
     {
         if (!currentRequest.pathFinderOptions.navigateToNearestIfBlocked || _diagonalCosts is not { } costs || !_chargesCellCost
-            || goal is not Cell target || CanEnter(target) || start is not Cell first)
+            || goal is not Cell target || (_apart == null && CanEnter(target)) || start is not Cell first)
             return int.MinValue;
 
         var version = GameServices.gridVersion;
@@ -51,7 +51,8 @@ public partial class PathingAStar
             return int.MinValue;
 
         // The least estimate of a cell that the unit may enter, as the search works it out when it first reaches the cell: a cell
-        // that the unit may not enter never joins the open set. Around the goal ring by ring, while a ring may hold a lesser one.
+        // that the unit may not enter never joins the open set, nor one outside the start's area where the goal lies apart.
+        // Around the goal ring by ring, while a ring may hold a lesser one.
         var (nearest, goalAt) = (int.MaxValue, target.position);
         var (column, row) = (target.matrixPosX, target.matrixPosZ);
         for (var ring = 1; ; ring++)
@@ -86,13 +87,13 @@ public partial class PathingAStar
         return nearest;
     }
 
-    // The cell's estimate where it is less than the least so far and the unit may enter the cell.
+    // The cell's estimate where it is less than the least so far and the search may expand the cell.
     private int NearerOf(Cell target, Cell? cell, int nearest, DiagonalDistance costs)
     {
         if (cell == null || cell == target)
             return nearest;
         var estimate = costs.GetHeuristic(cell.position, target.position);
-        return estimate < nearest && CanEnter(cell) ? estimate : nearest;
+        return estimate < nearest && MayReach(cell) ? estimate : nearest;
     }
 
     // The least estimate that the cost provider can work out, in single precision and rounded, for a cell at least that far from
@@ -202,16 +203,24 @@ public partial class PathingAStar
         return true;
     }
 
-    // Raises each end's least later cost to the least that any cell leading into it may cost.
+    // Raises each end's least later cost to the least that any cell leading into it may cost. What the open cells give an entry
+    // is the same in every round, so it is worked out once; only what the portals' far sides give it changes with the ends' figures.
     private bool RaiseEnds(Layout layout)
     {
+        foreach (var end in layout.ends)
+        {
+            end.fromSources.Clear();
+            foreach (var entry in end.entries)
+                end.fromSources.Add(LeastFromSources(entry, double.NegativeInfinity));
+        }
+
         for (var round = 0; round < 3; round++)
         {
             foreach (var end in layout.ends)
             {
                 var entered = double.PositiveInfinity;
-                foreach (var entry in end.entries)
-                    entered = Math.Min(entered, LeastCostAt(entry, double.NegativeInfinity).Least);
+                for (var i = 0; i < end.entries.Count; i++)
+                    entered = Math.Min(entered, LeastThroughEnds(end.entries[i], end.fromSources[i], double.NegativeInfinity).Least);
                 end.entered = Math.Max(end.entered, entered);
                 end.source = Math.Min(end.entered, end.open);
             }
@@ -238,6 +247,13 @@ public partial class PathingAStar
     // the cell's own matrix, or what a portal leads to there, reaches it.
     private (double Least, End? Through) LeastCostAt(Cell cell, double floor)
     {
+        var least = LeastFromSources(cell, floor);
+        return least <= floor ? (least, null) : LeastThroughEnds(cell, least, floor);
+    }
+
+    // The first part of LeastCostAt: what the open cells on the cell's matrix may give it, or the first figure at or below the floor.
+    private double LeastFromSources(Cell cell, double floor)
+    {
         var layout = _layout;
         var (matrix, x, z) = (cell.parent, (double)cell.position.x, (double)cell.position.z);
         var least = double.PositiveInfinity;
@@ -247,9 +263,17 @@ public partial class PathingAStar
                 continue;
             least = Math.Min(least, source.cost + layout.LeastCostOver(Math.Abs(source.x - x), Math.Abs(source.z - z)));
             if (least <= floor)
-                return (least, null);
+                return least;
         }
 
+        return least;
+    }
+
+    // The rest of LeastCostAt, from the least that the open cells give: what the portals' far sides may give the cell.
+    private (double Least, End? Through) LeastThroughEnds(Cell cell, double least, double floor)
+    {
+        var layout = _layout;
+        var (matrix, x, z) = (cell.parent, (double)cell.position.x, (double)cell.position.z);
         foreach (var end in layout.ends)
         {
             foreach (var exit in end.exits)
@@ -341,9 +365,10 @@ public partial class PathingAStar
         private (double Straight, double Diagonal)? TakeGrids(DiagonalDistance costs, bool jumps)
         {
             var (straight, diagonal) = (double.PositiveInfinity, double.PositiveInfinity);
-            foreach (var grid in GridManager.instance.grids)
+            var grids = GridManager.instance.grids;
+            for (var i = 0; i < grids.Count; i++)
             {
-                if (grid.cellMatrix is not { } matrix || matrix.shortcutPortals.Count > 0)
+                if (grids[i].cellMatrix is not { } matrix || matrix.shortcutPortals.Count > 0)
                     return null;
                 matrices.Add(matrix);
                 var rates = RatesOf(matrix, costs, jumps);
@@ -360,7 +385,9 @@ public partial class PathingAStar
                             continue;
                         if (cell.cost < 0)
                             return null;
-                        foreach (var node in cell.virtualNeighbourList ?? [])
+                        if (cell.virtualNeighbourList is not { } links)
+                            continue;
+                        foreach (var node in links)
                         {
                             if (node is not PortalCell { cost: >= 0 } portal)
                                 return null;
@@ -500,6 +527,9 @@ public partial class PathingAStar
     private sealed class End
     {
         public List<Cell> entries { get; } = [];
+
+        /// <summary>For each entry, the least that the open cells may give it, while the ends' figures are raised.</summary>
+        public List<double> fromSources { get; } = [];
 
         public List<Source> exits { get; } = [];
 

@@ -122,7 +122,9 @@ public partial class PathingAStar(
         current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
             Relax(current, successor);
-        return ++_expansions >= _nextProof && _closestNode.h <= _nearestFloor && IsNearestProven() ? GiveUp() : PathingStatus.Running;
+        if (++_expansions == ExpansionsBeforeAreas && IsGoalApart())
+            return GiveUp();
+        return _expansions >= _nextProof && _closestNode.h <= _nearestFloor && IsNearestProven() ? GiveUp() : PathingStatus.Running;
     }
 
     /// <summary>

@@ -23,11 +23,11 @@ public abstract partial class PathingEngineBase
         return true;
     }
 
-    /// <summary>The cells found, with the first and the last replaced by the exact positions asked for.</summary>
+    /// <summary>The cells found, with the first and the last replaced by the exact positions asked for; the last is a waypoint at once, as it becomes when the segments are joined.</summary>
     private Path TracePath(SegmentRequest segment, int capacity)
     {
         var path = new Path(capacity);
-        path.Push(new Position(segment.to));
+        path.Push(new Waypoint(segment.to));
         for (var node = goal.predecessor; node?.predecessor != null; node = node.predecessor)
             path.Push(node);
         path.Push(new Position(segment.from));

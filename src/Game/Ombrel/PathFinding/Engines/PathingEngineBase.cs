@@ -211,10 +211,15 @@ public abstract partial class PathingEngineBase : IPathingEngine
         && PathSmoother.CanReducePath((fVector3)segment.from, (fVector3)segment.to, segment.requesterProperties, grid.cellMatrix,
             cellCostStrategy);
 
+    // The straight two-point path, its end a waypoint at once, as the segments' ends become when they are joined.
     private void AddStraightSegment(SegmentRequest segment, Vector3 end)
     {
-        if (segment.type != RequestType.IntelOnly)
-            _segments.Add(new Path(segment.from, end));
+        if (segment.type == RequestType.IntelOnly)
+            return;
+        var path = new Path(2);
+        path.Push(new Waypoint(end));
+        path.Push(new Position(segment.from));
+        _segments.Add(path);
     }
 
     private PathingStatus StartSearch(SegmentRequest segment, IGrid fromGrid, IGrid toGrid)
