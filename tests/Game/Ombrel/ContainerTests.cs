@@ -26,6 +26,83 @@ public class ContainerTests
         Assert.Equal(expected, string.Join(' ', order));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AHeapThatComparesNumbersGivesTheOrderOfItsComparerTiesIncluded(int seed)
+    {
+        // Two heaps over twin items, one ranking by the comparer's numbers, the other by its comparison alone, with costs from a
+        // small range so that ties abound: every answer of one must be that of the other.
+        var random = new Random(seed);
+        var comparer = new CostComparer();
+        var byKey = new BinaryHeap<CostNode>(4, comparer);
+        var byComparison = new BinaryHeap<CostNode>(4, Comparer<CostNode>.Create(comparer.Compare));
+        var (keyed, compared) = (new CostNode[64], new CostNode[64]);
+        for (var i = 0; i < keyed.Length; i++)
+            (keyed[i], compared[i]) = (new CostNode(i), new CostNode(i));
+
+        for (var step = 0; step < 4000; step++)
+        {
+            var node = random.Next(keyed.Length);
+            var (f, h) = (random.Next(6), random.Next(3));
+            switch (random.Next(6))
+            {
+                case 0 or 1:
+                    if (byKey.Remove(keyed[node]) is null)
+                    {
+                        (keyed[node].f, keyed[node].h, compared[node].f, compared[node].h) = (f, h, f, h);
+                        byKey.Add(keyed[node]);
+                        byComparison.Add(compared[node]);
+                    }
+                    else
+                        Assert.NotNull(byComparison.Remove(compared[node]));
+                    break;
+                case 2 when byKey.hasNext:
+                    Assert.Equal(byComparison.Remove().id, byKey.Remove().id);
+                    break;
+                case 3:
+                    (keyed[node].f, compared[node].f) = (keyed[node].f - 1, compared[node].f - 1);
+                    byKey.ReheapifyUpFrom(keyed[node]);
+                    byComparison.ReheapifyUpFrom(compared[node]);
+                    break;
+                case 4:
+                    (keyed[node].h, compared[node].h) = (keyed[node].h + 1, compared[node].h + 1);
+                    byKey.ReheapifyDownFrom(keyed[node]);
+                    byComparison.ReheapifyDownFrom(compared[node]);
+                    break;
+            }
+
+            Assert.Equal(byComparison.count, byKey.count);
+            if (byKey.hasNext)
+                Assert.Equal(byComparison.Peek().id, byKey.Peek().id);
+        }
+
+        while (byKey.hasNext)
+            Assert.Equal(byComparison.Remove().id, byKey.Remove().id);
+    }
+
+    private sealed class CostNode(int id) : IHeapItem
+    {
+        public readonly int id = id;
+        public int f;
+        public int h;
+
+        public int heapIndex { get; set; }
+    }
+
+    // The least cost on top, then the least estimate, as the path search ranks its nodes.
+    private sealed class CostComparer : IComparer<CostNode>, IHeapKey<CostNode>
+    {
+        public int Compare(CostNode? x, CostNode? y)
+        {
+            var byCost = y!.f.CompareTo(x!.f);
+            return byCost != 0 ? byCost : y.h.CompareTo(x.h);
+        }
+
+        public long KeyOf(CostNode node) => ((long)node.f << 32) + ((long)node.h - int.MinValue);
+    }
+
     [Fact]
     public void WaypointsKeepTheirOrderAndCurrentWhenTheRingGrowsAfterViaPointsAreConsumed()
     {

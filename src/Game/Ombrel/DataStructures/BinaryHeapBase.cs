@@ -38,8 +38,19 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         MoveUp(_used++);
     }
 
-    public T Remove() =>
-        hasNext ? Remove(0) : throw new InvalidOperationException("The Heap is empty, Remove cannot be called on an empty heap");
+    public T Remove()
+    {
+        if (!hasNext)
+            throw new InvalidOperationException("The Heap is empty, Remove cannot be called on an empty heap");
+
+        // The top's gap is filled from below only: nothing lies above it, so the last entry simply moves down from there.
+        var removed = _heap[0].Item;
+        var last = _heap[--_used];
+        _heap[_used] = default;
+        if (_used > 0)
+            MoveDown(0, last);
+        return removed;
+    }
 
     public void Clear()
     {
@@ -96,6 +107,12 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     protected void MoveUp(int index)
     {
         var slot = _heap[index];
+        if (_keys != null)
+        {
+            MoveUpByKey(index, slot);
+            return;
+        }
+
         while (index > 0 && Compare(slot, _heap[(index - 1) / 2]) > 0)
         {
             Move(index, (index - 1) / 2);
@@ -105,9 +122,17 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         Put(index, slot);
     }
 
-    protected void MoveDown(int index)
+    protected void MoveDown(int index) => MoveDown(index, _heap[index]);
+
+    // The entry moves down from the index, whatever that slot holds now, and is stored where it stops.
+    private void MoveDown(int index, Slot slot)
     {
-        var slot = _heap[index];
+        if (_keys != null)
+        {
+            MoveDownByKey(index, slot);
+            return;
+        }
+
         for (var child = 2 * index + 1; child < _used; child = 2 * index + 1)
         {
             if (child + 1 < _used && Compare(_heap[child], _heap[child + 1]) < 1)
@@ -120,6 +145,42 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         }
 
         Put(index, slot);
+    }
+
+    // The moves above for numbers, which rank the lesser greater: Compare(x, y) > 0 reads x.Key < y.Key, Compare(x, y) < 1 reads
+    // y.Key <= x.Key, and Compare(x, y) >= 0 reads y.Key >= x.Key.
+    private void MoveUpByKey(int index, Slot slot)
+    {
+        var heap = _heap;
+        while (index > 0)
+        {
+            var above = (index - 1) / 2;
+            if (heap[above].Key <= slot.Key)
+                break;
+
+            Put(heap, index, heap[above]);
+            index = above;
+        }
+
+        Put(heap, index, slot);
+    }
+
+    private void MoveDownByKey(int index, Slot slot)
+    {
+        var (heap, used) = (_heap, _used);
+        for (var child = 2 * index + 1; child < used; child = 2 * index + 1)
+        {
+            var childKey = heap[child].Key;
+            if (child + 1 < used && heap[child + 1].Key <= childKey)
+                childKey = heap[++child].Key;
+            if (childKey >= slot.Key)
+                break;
+
+            Put(heap, index, heap[child]);
+            index = child;
+        }
+
+        Put(heap, index, slot);
     }
 
     /// <summary>Takes the item's number again, where it sits, after the item changed in a way that moves it.</summary>
@@ -138,9 +199,12 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     private void Move(int to, int from) => Put(to, _heap[from]);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Put(int index, in Slot slot)
+    private void Put(int index, in Slot slot) => Put(_heap, index, slot);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Put(Slot[] heap, int index, in Slot slot)
     {
-        _heap[index] = slot;
+        heap[index] = slot;
         if (_itemsKeepPlace)
             Unsafe.As<IHeapItem>(slot.Item).heapIndex = index;
     }
