@@ -24,7 +24,7 @@ public partial class Unit
     {
         NetID = netID;
         Team = team;
-        SceneObject.Name = string.Create(CultureInfo.InvariantCulture, $"{unitTableEntry} {netID}");
+        SceneObject.SetNumberedName(unitTableEntry, netID);
         SquadMemberID = squadMemberID;
         SquadMemberDeployNumber = squadMemberDeployNum;
         UnitLevel = unitLevel;
