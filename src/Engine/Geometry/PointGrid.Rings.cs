@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 public sealed partial class PointGrid
@@ -51,9 +53,9 @@ public sealed partial class PointGrid
             }
 
             if (left >= 0 && left < _cellsX)
-                GatherCells(start + (int)left, start + (int)left, tags, numbers);
+                GatherCell(start + (int)left, tags, numbers);
             if (right >= 0 && right < _cellsX)
-                GatherCells(start + (int)right, start + (int)right, tags, numbers);
+                GatherCell(start + (int)right, tags, numbers);
         }
 
         // A point left lies in a column or a row beyond the rings' square; only the square's sides with cells beyond them count.
@@ -76,6 +78,14 @@ public sealed partial class PointGrid
             File();
         if (_count > 0 && (_allTags & tags) != 0)
             GatherCells(0, _cellsX * _cellsZ - 1, tags, numbers);
+    }
+
+    // A ring's side is one cell a row, and most cells of a sparse grid hold none of the tags: those are passed over here.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void GatherCell(int cell, uint tags, List<int> numbers)
+    {
+        if ((_cellTags[cell] & tags) != 0)
+            GatherCells(cell, cell, tags, numbers);
     }
 
     // The cells from the first to the last, in filing order, so that a row's run is read straight through.

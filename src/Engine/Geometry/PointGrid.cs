@@ -19,6 +19,9 @@ public sealed partial class PointGrid(long cellSize)
     private int[] _cellStarts = [];
     private int[] _filed = [];
 
+    // Each point's cell, worked out once for both passes of the filing.
+    private int[] _cellOfPoint = [];
+
     // The points' numbers and coordinates again in the order filed, so that a search reads each cell's run straight through.
     private int[] _filedNumbers = [];
     private long[] _filedXs = [];
@@ -135,6 +138,7 @@ public sealed partial class PointGrid(long cellSize)
         if (_filed.Length < _count)
         {
             _filed = new int[_numbers.Length];
+            _cellOfPoint = new int[_numbers.Length];
             _filedNumbers = new int[_numbers.Length];
             _filedXs = new long[_numbers.Length];
             _filedZs = new long[_numbers.Length];
@@ -146,7 +150,7 @@ public sealed partial class PointGrid(long cellSize)
         _allTags = 0;
         for (int i = 0; i < _count; i++)
         {
-            int cell = CellOf(i);
+            int cell = _cellOfPoint[i] = CellOf(i);
             _cellStarts[cell]++;
             _cellTags[cell] |= _tags[i];
             _allTags |= _tags[i];
@@ -158,7 +162,7 @@ public sealed partial class PointGrid(long cellSize)
 
         // Each cell's start is its end until its points are placed, from the last back, so that the starts end where they begin.
         for (int i = _count - 1; i >= 0; i--)
-            _filed[--_cellStarts[CellOf(i)]] = i;
+            _filed[--_cellStarts[_cellOfPoint[i]]] = i;
         for (int slot = 0; slot < _count; slot++)
         {
             int point = _filed[slot];

@@ -13,9 +13,13 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
 
     internal readonly RunningTaskList RunningTasks = new();
 
+    /// <summary>The task in the tick that starts it, not yet listed: it counts as the last of the running tasks.</summary>
+    internal BtTask? StartingTask;
+
     private readonly Dictionary<string, SceneObject?> _variables = new(StringComparer.Ordinal);
     private BtNode? _root;
     private BehaviorTreeAsset? _builtFrom;
+    private bool _woken;
     private bool _asleep;
 
     public int TickNumber { get; private set; }
@@ -34,8 +38,11 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
     public void Tick()
     {
         if (_root == null || !ReferenceEquals(_builtFrom, Tree))
+            (_root, _builtFrom, _woken, _asleep) = (Tree.Build(), Tree, false, false);
+
+        if (!_woken)
         {
-            (_root, _builtFrom, _asleep) = (Tree.Build(), Tree, false);
+            _woken = true;
             _root.Awake(this);
         }
         else if (_asleep)
@@ -64,7 +71,7 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
     public void Restart()
     {
         Deactivate();
-        _asleep = _root != null;
+        _asleep = _woken;
         TickNumber = 0;
         FailureReported = false;
         _variables.Clear();
@@ -72,6 +79,14 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
 
     // Sent by the unit as it dies.
     public void OnDeathMessage() => Deactivate();
+
+    // The nodes are made with the unit, which its pool keeps from life to life, so that a unit made before the battle needs it
+    // makes none in its first step; they wake at the first tick, when the unit is set up.
+    protected override void OnCreate()
+    {
+        if (Tree is { Root: not null })
+            (_root, _builtFrom) = (Tree.Build(), Tree);
+    }
 
     protected override void OnEnable() => Simulation.RegisterBehaviour(this);
 
@@ -101,6 +116,7 @@ public sealed class BehaviorTree : Component, ISimulationBehaviour
     private void Deactivate()
     {
         BehaviorManager.Remove(this);
+        StartingTask?.Stop(this);
         while (RunningTasks.Count > 0)
             RunningTasks[RunningTasks.Count - 1].Stop(this);
     }

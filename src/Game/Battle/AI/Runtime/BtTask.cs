@@ -57,15 +57,47 @@ public abstract class BtTask : BtNode
     {
         _reachedTick = tree.TickNumber;
         if (!IsRunning)
-        {
-            IsRunning = true;
-            tree.RunningTasks.Add(this);
-            OnStart();
-        }
+            return Begin(tree);
 
         TaskStatus status = OnUpdate();
         if (status != TaskStatus.Running)
             Stop(tree);
+        return status;
+    }
+
+    // Most tasks end in the tick that starts them, so a task joins the tree's running list only once it is still running after
+    // its first tick. Until then it is the tree's starting task, the last of its running tasks, and a stop of every running task
+    // that its hooks bring about ends it first, as it would end the last of the list.
+    private TaskStatus Begin(BehaviorTree tree)
+    {
+        IsRunning = true;
+        tree.StartingTask = this;
+        TaskStatus status = TaskStatus.Inactive;
+        var settled = false;
+        try
+        {
+            OnStart();
+            status = OnUpdate();
+            settled = true;
+        }
+        finally
+        {
+            if (ReferenceEquals(tree.StartingTask, this))
+            {
+                tree.StartingTask = null;
+
+                // A hook that fails leaves the task running and listed, for the tree's later ticks to end.
+                if (!settled || status == TaskStatus.Running)
+                    tree.RunningTasks.Add(this);
+            }
+        }
+
+        if (status != TaskStatus.Running && IsRunning)
+        {
+            IsRunning = false;
+            OnEnd();
+        }
+
         return status;
     }
 
@@ -76,6 +108,12 @@ public abstract class BtTask : BtNode
         if (!IsRunning)
             return;
         IsRunning = false;
+        if (ReferenceEquals(tree.StartingTask, this))
+        {
+            tree.StartingTask = null;
+            OnEnd();
+            return;
+        }
 
         // A task is listed once while it runs, so the search from the end, where a task that ends at once was just put, finds
         // the entry that a search from the start would.

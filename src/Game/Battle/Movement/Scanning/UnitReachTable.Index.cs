@@ -20,7 +20,7 @@ internal sealed partial class UnitReachTable
     private const long LongestReach = 8L << f32.PrecisionShift;
 
     // Small enough that the few enemies nearest a unit fill few squares, in a crowd too.
-    private const long CombatantCellSize = 4L << f32.PrecisionShift;
+    private const long CombatantCellSize = 6L << f32.PrecisionShift;
 
     // Slack of a bound taken from the sums of fixed point, which round down, in raw units.
     private const long RoundingSlack = 128;

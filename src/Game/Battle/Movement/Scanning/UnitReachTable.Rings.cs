@@ -63,15 +63,15 @@ internal sealed partial class UnitReachTable
     /// <summary>The bit of a kind of unit, as a search asks for it.</summary>
     public static uint KindBit(UnitFactory.UnitType kind) => 1u << ((int)kind & 31);
 
+    // The first of the nearest, as a walk of the three sides in order finds it; asked twice a ring, so written out.
     private int NearestUnmet()
     {
-        int nearest = -1;
-        for (var grid = 0; grid < SideCount; grid++)
-        {
-            if (_unmetBeyond[grid] != f32.MaxValue && (nearest < 0 || _unmetBeyond[grid] < _unmetBeyond[nearest]))
-                nearest = grid;
-        }
-
+        f32 red = _unmetBeyond[0], blue = _unmetBeyond[1], other = _unmetBeyond[2];
+        (int nearest, f32 least) = red != f32.MaxValue ? (0, red) : (-1, f32.MaxValue);
+        if (blue != f32.MaxValue && (nearest < 0 || blue < least))
+            (nearest, least) = (1, blue);
+        if (other != f32.MaxValue && (nearest < 0 || other < least))
+            nearest = 2;
         return nearest;
     }
 

@@ -18,5 +18,6 @@ public class SquadManager
         return squad;
     }
 
-    public Squad? FindSquad(int squadID) => squadID == 0 ? null : _squads.GetValueOrDefault(squadID);
+    // Asked by the squad-aware tasks each time they start, so the dictionary is asked directly rather than through its interface.
+    public Squad? FindSquad(int squadID) => squadID != 0 && _squads.TryGetValue(squadID, out Squad? squad) ? squad : null;
 }

@@ -203,16 +203,24 @@ public partial class PathingAStar
         return true;
     }
 
-    // Raises each end's least later cost to the least that any cell leading into it may cost.
+    // Raises each end's least later cost to the least that any cell leading into it may cost. What the open cells give an entry
+    // is the same in every round, so it is worked out once; only what the portals' far sides give it changes with the ends' figures.
     private bool RaiseEnds(Layout layout)
     {
+        foreach (var end in layout.ends)
+        {
+            end.fromSources.Clear();
+            foreach (var entry in end.entries)
+                end.fromSources.Add(LeastFromSources(entry, double.NegativeInfinity));
+        }
+
         for (var round = 0; round < 3; round++)
         {
             foreach (var end in layout.ends)
             {
                 var entered = double.PositiveInfinity;
-                foreach (var entry in end.entries)
-                    entered = Math.Min(entered, LeastCostAt(entry, double.NegativeInfinity).Least);
+                for (var i = 0; i < end.entries.Count; i++)
+                    entered = Math.Min(entered, LeastThroughEnds(end.entries[i], end.fromSources[i], double.NegativeInfinity).Least);
                 end.entered = Math.Max(end.entered, entered);
                 end.source = Math.Min(end.entered, end.open);
             }
@@ -239,6 +247,13 @@ public partial class PathingAStar
     // the cell's own matrix, or what a portal leads to there, reaches it.
     private (double Least, End? Through) LeastCostAt(Cell cell, double floor)
     {
+        var least = LeastFromSources(cell, floor);
+        return least <= floor ? (least, null) : LeastThroughEnds(cell, least, floor);
+    }
+
+    // The first part of LeastCostAt: what the open cells on the cell's matrix may give it, or the first figure at or below the floor.
+    private double LeastFromSources(Cell cell, double floor)
+    {
         var layout = _layout;
         var (matrix, x, z) = (cell.parent, (double)cell.position.x, (double)cell.position.z);
         var least = double.PositiveInfinity;
@@ -248,9 +263,17 @@ public partial class PathingAStar
                 continue;
             least = Math.Min(least, source.cost + layout.LeastCostOver(Math.Abs(source.x - x), Math.Abs(source.z - z)));
             if (least <= floor)
-                return (least, null);
+                return least;
         }
 
+        return least;
+    }
+
+    // The rest of LeastCostAt, from the least that the open cells give: what the portals' far sides may give the cell.
+    private (double Least, End? Through) LeastThroughEnds(Cell cell, double least, double floor)
+    {
+        var layout = _layout;
+        var (matrix, x, z) = (cell.parent, (double)cell.position.x, (double)cell.position.z);
         foreach (var end in layout.ends)
         {
             foreach (var exit in end.exits)
@@ -504,6 +527,9 @@ public partial class PathingAStar
     private sealed class End
     {
         public List<Cell> entries { get; } = [];
+
+        /// <summary>For each entry, the least that the open cells may give it, while the ends' figures are raised.</summary>
+        public List<double> fromSources { get; } = [];
 
         public List<Source> exits { get; } = [];
 

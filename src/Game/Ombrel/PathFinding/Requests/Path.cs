@@ -73,7 +73,11 @@ public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(cap
         if (segment.count == 0 || count == 0)
             return segment.count == 0 ? this : segment;
 
-        Append([.. segment.Skip(1).Reverse()]);
+        // The segment's points from its bottom up, all but its top, which is this path's destination again.
+        var below = new IPositioned[segment.count - 1];
+        for (var i = 0; i < below.Length; i++)
+            below[i] = segment.PeekBack(i);
+        Append(below);
         _length = -1f;
         return this;
     }
