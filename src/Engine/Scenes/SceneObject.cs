@@ -66,6 +66,28 @@ public sealed partial class SceneObject : EngineObject
         return rest[..^suffix.Length].SequenceEqual(digits[..count]);
     }
 
+    /// <summary>
+    /// Writes a numbered name that is not yet written out into <paramref name="buffer"/>; false, with nothing written, when
+    /// the name is an ordinary one or does not fit.
+    /// </summary>
+    public bool TryWriteNumberedName(Span<char> buffer, out int length)
+    {
+        length = 0;
+        if (_name != null || _namePrefix == null)
+            return false;
+        var suffix = _nameSuffix ?? "";
+        if (buffer.Length < _namePrefix.Length + 1 + suffix.Length)
+            return false;
+
+        _namePrefix.CopyTo(buffer);
+        buffer[_namePrefix.Length] = ' ';
+        var rest = buffer[(_namePrefix.Length + 1)..];
+        if (!_nameNumber.TryFormat(rest, out var digits, default, CultureInfo.InvariantCulture) || !suffix.TryCopyTo(rest[digits..]))
+            return false;
+        length = _namePrefix.Length + 1 + digits + suffix.Length;
+        return true;
+    }
+
     /// <summary>Appends <paramref name="suffix"/> to the name.</summary>
     public void AppendToName(string suffix)
     {
