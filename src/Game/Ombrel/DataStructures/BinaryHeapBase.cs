@@ -34,6 +34,13 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     {
         if (_used == _heap.Length)
             Array.Resize(ref _heap, _used * 2);
+        if (_keys != null)
+        {
+            // The new entry is stored once, where it stops.
+            MoveUpByKey(_used++, new Slot { Item = item, Key = _keys.KeyOf(item) });
+            return;
+        }
+
         Place(_used, item);
         MoveUp(_used++);
     }
@@ -193,7 +200,7 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Compare(in Slot x, in Slot y) => _keys != null ? y.Key.CompareTo(x.Key) : _comparer.Compare(x.Item, y.Item);
 
-    private void Place(int index, T item) => Put(index, new Slot { Item = item, Key = _keys?.KeyOf(item) ?? 0 });
+    private void Place(int index, T item) => Put(index, new Slot { Item = item });
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Move(int to, int from) => Put(to, _heap[from]);
