@@ -118,7 +118,7 @@ public abstract partial class PathingEngineBase : IPathingEngine
             return false;
         }
 
-        _currentResult = new PathResult(PathingStatus.Complete, null, 0, request);
+        _currentResult = PathResult.Create(PathingStatus.Complete, null, 0, request);
         _segmentRequest.Start(request);
         return true;
     }

@@ -15,7 +15,7 @@ public partial class SteerForPathComponent
             // A result that came and will not be used: its request can serve again. One still searched for comes back with its
             // result and is kept then.
             if (_pendingResult != null)
-                KeepSpareRequest(_pendingResult.originalRequest);
+                Drop(_pendingResult);
             _pendingResult = null;
             _stopped = true;
         }

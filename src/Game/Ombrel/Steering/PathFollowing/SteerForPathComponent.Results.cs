@@ -27,9 +27,13 @@ public partial class SteerForPathComponent
         if (valid)
             SetPath(result.path, isWaypoint);
 
-        // A processor that took the result up may keep its request, to ask again later.
+        // A processor that took the result up may keep its request, to ask again later. Otherwise nothing holds the result now:
+        // the unit keeps only its path.
         if (!processed)
+        {
             KeepSpareRequest(result.originalRequest);
+            PathResult.Recycle(result);
+        }
     }
 
     /// <returns>Whether the path is to be followed, and whether a result processor took the result up.</returns>
