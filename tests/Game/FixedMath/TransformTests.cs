@@ -73,6 +73,45 @@ public class TransformTests : ClockTest
     }
 
     [Fact]
+    public void ARadiusQuerySurelyMetIsOneThatTheBoxTestMeetsAndItIsShownForMostOfThoseWellInside()
+    {
+        // Upright poses turned every way, some with rotations that are not quite of unit length, boxes about their origin or off it,
+        // and points about the radius: the short answer may only say yes where the box test does, and says it for most points
+        // whose way to the origin is well inside.
+        var random = new Random(5);
+        double Between(double low, double high) => low + (random.NextDouble() * (high - low));
+        var (sure, wellInside, surelyWellInside) = (0, 0, 0);
+        for (int trial = 0; trial < 4000; trial++)
+        {
+            _pose.localScale = trial % 4 == 0 ? fVector3.one : V(Between(0.25, 4), Between(0.5, 2), Between(0.25, 4));
+            double angle = Between(0, 2 * Math.PI), length = trial % 3 == 0 ? Between(0.97, 1.06) : 1;
+            _pose.rotation = Raw(0, (long)(Math.Sin(angle) * length * f32.PrecisionValue), 0, (long)(Math.Cos(angle) * length * f32.PrecisionValue));
+            _pose.position = V(Between(-300, 300), Between(-2, 2), Between(-300, 300));
+            var box = new fBounds(V(Between(-0.6, 0.6), 1, Between(-0.6, 0.6)), V(Between(0.2, 2.4), 2, Between(0.2, 2.4)));
+            f32 radius = N(Between(0.5, 9));
+            double way = (double)radius * Between(0, 1.6), turn = Between(0, 2 * Math.PI);
+            fVector3 center = _pose.position + V(Math.Cos(turn) * way, Between(-5, 5), Math.Sin(turn) * way);
+
+            bool surely = fMath3D.SurelyWithinRadius2D(_pose, box, center, fMath3D.SureSquaredReach(radius));
+            Assert.True(!surely || fMath3D.WithinRadius2D(_pose, box, center, radius), $"trial {trial}");
+            sure += surely ? 1 : 0;
+            if (length == 1 && way < 0.9 * (double)radius && box.min.x <= f32.zero && box.max.x >= f32.zero && box.min.z <= f32.zero && box.max.z >= f32.zero)
+                (wellInside, surelyWellInside) = (wellInside + 1, surelyWellInside + (surely ? 1 : 0));
+        }
+
+        Assert.True(sure > 0 && surelyWellInside == wellInside, $"{surelyWellInside} of {wellInside} well inside, {sure} in all");
+
+        // A turned pose, one scaled far and a box beside the origin are left to the box test.
+        (_pose.rotation, _pose.localScale) = (fQuaternion.Euler(V(10, 0, 0)), fVector3.one);
+        Assert.False(fMath3D.SurelyWithinRadius2D(_pose, new fBounds(fVector3.zero, V(2, 2, 2)), _pose.position, fMath3D.SureSquaredReach(N(3))));
+        (_pose.rotation, _pose.localScale) = (fQuaternion.identity, V(5, 1, 1));
+        Assert.False(fMath3D.SurelyWithinRadius2D(_pose, new fBounds(fVector3.zero, V(2, 2, 2)), _pose.position, fMath3D.SureSquaredReach(N(3))));
+        _pose.localScale = fVector3.one;
+        Assert.False(fMath3D.SurelyWithinRadius2D(_pose, new fBounds(V(2, 0, 0), V(2, 2, 2)), _pose.position, fMath3D.SureSquaredReach(N(3))));
+        Assert.True(fMath3D.SurelyWithinRadius2D(_pose, new fBounds(fVector3.zero, V(2, 2, 2)), _pose.position, fMath3D.SureSquaredReach(N(3))));
+    }
+
+    [Fact]
     public void ASlerpFollowsItsTransformUntilCleared()
     {
         var turn = new fVector3Slerp { fromTransform = new fTransformWrapper(_pose.Transform), to = fVector3.back };

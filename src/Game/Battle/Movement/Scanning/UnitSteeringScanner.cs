@@ -34,6 +34,7 @@ public partial class UnitSteeringScanner : SteeringScanner
         ReadOnlySpan<Unit> registry = UnitFactory.AllUnits.AsSpan();
         Span<ulong> near = UnitReachTable.Marks(places.Length, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
         UnitFactory.MarkNear(centre, scanRadius, near);
+        long sureReach = fMath3D.SureSquaredReach(scanRadius);
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
             if (places[i].IsOutOfReach(centre, scanRadius))
@@ -43,7 +44,8 @@ public partial class UnitSteeringScanner : SteeringScanner
             Unit candidate = registry[i];
             if (!UnitFactory.IsLiveCombatUnit(candidate) || !candidate.HasCollider || ReferenceEquals(candidate, _unit) || candidate.UnitFacade is not { } facade)
                 continue;
-            if (!UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius))
+            if (!fMath3D.SurelyWithinRadius2D(candidate.Transform, candidate.LocalBounds, centre, sureReach)
+                && !UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius))
                 continue;
 
             var otherBase = facade.basePosition.y;
