@@ -216,7 +216,7 @@ public abstract partial class PathingEngineBase : IPathingEngine
     {
         if (segment.type == RequestType.IntelOnly)
             return;
-        var path = new Path(2);
+        var path = Path.Rent(2);
         path.Push(new Waypoint(end));
         path.Push(new Position(segment.from));
         _segments.Add(path);

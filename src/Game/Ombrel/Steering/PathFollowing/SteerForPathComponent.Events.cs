@@ -1,4 +1,5 @@
 using Ombrel.Services;
+using Path = Ombrel.PathFinding.Path;
 
 namespace Ombrel.Steering.Components;
 
@@ -21,7 +22,9 @@ public partial class SteerForPathComponent
         }
 
         _wayPoints.Clear();
-        _currentPath = null;
+        if (_ownsCurrentPath && _currentPath != null)
+            Path.Recycle(_currentPath);
+        (_currentPath, _ownsCurrentPath) = (null, false);
         _currentDestination = null;
         _isPortaling = false;
     }

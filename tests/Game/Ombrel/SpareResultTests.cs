@@ -3,7 +3,7 @@ using Path = Ombrel.PathFinding.Path;
 
 namespace Game.Tests.Navigation;
 
-public class PathResultTests
+public class SpareResultTests
 {
     [Fact]
     public void A_result_given_back_is_handed_out_again_as_new_and_its_old_path_stays_with_its_holder()
@@ -38,5 +38,41 @@ public class PathResultTests
         var a = PathResult.Create(PathingStatus.Complete, null, 0, request);
         var b = PathResult.Create(PathingStatus.Complete, null, 0, request);
         Assert.NotSame(a, b);
+    }
+
+    [Fact]
+    public void A_path_given_back_is_rented_again_as_new_and_a_point_taken_from_it_stays()
+    {
+        var path = Path.Rent(2);
+        path.Push(new Waypoint(new Vector3(4f, 0f, 0f)));
+        path.Push(new Position(new Vector3(0f, 0f, 0f)));
+        Assert.Equal(4f, path.length);
+        var taken = path.Pop();
+
+        Path.Recycle(path);
+        var again = Path.Rent(2);
+        Assert.Equal(0, again.count);
+        again.Push(new Position(new Vector3(0f, 0f, 1f)));
+        again.Push(new Position(new Vector3(0f, 0f, 0f)));
+
+        // Other tests may rent the spare first; whatever comes back must read as new.
+        Assert.Equal((2, 1f), (again.count, again.length));
+        Assert.Equal(new Vector3(0f, 0f, 0f), taken.position);
+    }
+
+    [Fact]
+    public void Only_a_rented_path_is_taken_back_and_once()
+    {
+        var own = new Path(new Vector3(1f, 0f, 1f), new Vector3(2f, 0f, 2f));
+        Path.Recycle(own);
+        Assert.Equal([new Vector3(1f, 0f, 1f), new Vector3(2f, 0f, 2f)], own.GetPoints());
+
+        var rented = Path.Rent(2);
+        Path.Recycle(rented);
+        Path.Recycle(rented);
+        var (a, b) = (Path.Rent(2), Path.Rent(2));
+        Assert.NotSame(a, b);
+        Assert.NotSame(own, a);
+        Assert.NotSame(own, b);
     }
 }
