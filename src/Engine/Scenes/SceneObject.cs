@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine;
 
 /// <summary>A named node of the scene graph that carries components.</summary>
@@ -31,7 +33,69 @@ public sealed partial class SceneObject : EngineObject
         Attach(transform);
     }
 
-    public override string Name { get; set; }
+    public override string Name
+    {
+        get => _name ?? (_namePrefix == null ? null! : _name = string.Create(CultureInfo.InvariantCulture, $"{_namePrefix} {_nameNumber}{_nameSuffix}"));
+        set => (_name, _namePrefix, _nameSuffix) = (value, null, null);
+    }
+
+    // A numbered name is written out only when it is read: an object renamed at each use from a pool and read by nobody
+    // makes no string for it.
+    private string? _name;
+    private string? _namePrefix;
+    private uint _nameNumber;
+    private string? _nameSuffix;
+
+    /// <summary>Names the object "<paramref name="prefix"/> <paramref name="number"/>".</summary>
+    public void SetNumberedName(string? prefix, uint number) => (_name, _namePrefix, _nameNumber, _nameSuffix) = (null, prefix ?? "", number, null);
+
+    /// <summary>Whether the name is <paramref name="name"/>, told without writing out a numbered name.</summary>
+    public bool HasName(string? name)
+    {
+        if (_name != null || _namePrefix == null)
+            return Name == name;
+        if (name == null || name.Length <= _namePrefix.Length || name[_namePrefix.Length] != ' ' || !name.StartsWith(_namePrefix, StringComparison.Ordinal))
+            return false;
+
+        var rest = name.AsSpan(_namePrefix.Length + 1);
+        var suffix = _nameSuffix ?? "";
+        if (!rest.EndsWith(suffix, StringComparison.Ordinal))
+            return false;
+        Span<char> digits = stackalloc char[10];
+        _nameNumber.TryFormat(digits, out var count, default, CultureInfo.InvariantCulture);
+        return rest[..^suffix.Length].SequenceEqual(digits[..count]);
+    }
+
+    /// <summary>
+    /// Writes a numbered name that is not yet written out into <paramref name="buffer"/>; false, with nothing written, when
+    /// the name is an ordinary one or does not fit.
+    /// </summary>
+    public bool TryWriteNumberedName(Span<char> buffer, out int length)
+    {
+        length = 0;
+        if (_name != null || _namePrefix == null)
+            return false;
+        var suffix = _nameSuffix ?? "";
+        if (buffer.Length < _namePrefix.Length + 1 + suffix.Length)
+            return false;
+
+        _namePrefix.CopyTo(buffer);
+        buffer[_namePrefix.Length] = ' ';
+        var rest = buffer[(_namePrefix.Length + 1)..];
+        if (!_nameNumber.TryFormat(rest, out var digits, default, CultureInfo.InvariantCulture) || !suffix.TryCopyTo(rest[digits..]))
+            return false;
+        length = _namePrefix.Length + 1 + digits + suffix.Length;
+        return true;
+    }
+
+    /// <summary>Appends <paramref name="suffix"/> to the name.</summary>
+    public void AppendToName(string suffix)
+    {
+        if (_name == null && _namePrefix != null && _nameSuffix == null)
+            _nameSuffix = suffix;
+        else
+            Name += suffix;
+    }
 
     public Transform Transform { get; }
 

@@ -53,7 +53,7 @@ public partial class Transform
     {
         foreach (var child in ChildList)
         {
-            if ((child.Name == name ? child : child.FindDescendant(name)) is { } found)
+            if ((child.SceneObject.HasName(name) ? child : child.FindDescendant(name)) is { } found)
                 return found;
         }
 

@@ -140,7 +140,7 @@ public sealed partial class SimulationManager
         if (_sortKeys.Length < count)
             _sortKeys = new SortKey[Math.Max(count, 2 * _sortKeys.Length)];
         for (var i = 0; i < count; i++)
-            _sortKeys[i] = new SortKey(_pending[i], SortKey.ObjectName(_pending[i]), _pending[i]?.GetType().Name);
+            _sortKeys[i] = SortKey.Of(_pending[i]);
 
         for (var i = 1; i < count; i++)
         {
@@ -163,15 +163,53 @@ public sealed partial class SimulationManager
 
     private SortKey[] _sortKeys = new SortKey[16];
 
-    /// <summary>A pending behaviour with the two names that BehaviourSort compares, in its order.</summary>
-    private readonly record struct SortKey(ISimulationBehaviour? Behaviour, string? Name, string? KindName)
+    /// <summary>
+    /// A pending behaviour with the two names that BehaviourSort compares, in its order. The object's name is held by its
+    /// scene object while that is a numbered name not yet written out, which the comparison writes on the stack.
+    /// </summary>
+    private readonly record struct SortKey(ISimulationBehaviour? Behaviour, string? Name, SceneObject? Numbered, string? KindName)
     {
-        public static string? ObjectName(ISimulationBehaviour? behaviour) => behaviour is EngineObject owner && owner != null ? owner.Name : null;
+        private const int NumberedNameAtMost = 128;
+
+        public static SortKey Of(ISimulationBehaviour? behaviour)
+        {
+            var kind = behaviour?.GetType().Name;
+            if (behaviour is not EngineObject owner || owner == null)
+                return new SortKey(behaviour, null, null, kind);
+            var numbered = owner switch { Component component => component.SceneObject, SceneObject sceneObject => sceneObject, _ => null };
+            if (numbered != null && numbered.TryWriteNumberedName(stackalloc char[NumberedNameAtMost], out _))
+                return new SortKey(behaviour, null, numbered, kind);
+            return new SortKey(behaviour, owner.Name, null, kind);
+        }
 
         public int CompareTo(SortKey other)
         {
-            var byName = string.CompareOrdinal(Name, other.Name);
+            var byName = CompareNames(this, other);
             return byName != 0 ? byName : string.CompareOrdinal(KindName, other.KindName);
+        }
+
+        // As string.CompareOrdinal orders the two names.
+        private static int CompareNames(in SortKey x, in SortKey y)
+        {
+            if (x.Numbered == null && y.Numbered == null)
+                return string.CompareOrdinal(x.Name, y.Name);
+
+            Span<char> first = stackalloc char[NumberedNameAtMost];
+            Span<char> second = stackalloc char[NumberedNameAtMost];
+            ReadOnlySpan<char> a = x.Written(first), b = y.Written(second);
+            if (x.Numbered == null && x.Name == null)
+                return -1;
+            if (y.Numbered == null && y.Name == null)
+                return 1;
+            return a.SequenceCompareTo(b);
+        }
+
+        // A numbered name keeps its place until it is written out; one written out meanwhile is read as it stands.
+        private ReadOnlySpan<char> Written(Span<char> buffer)
+        {
+            if (Numbered == null)
+                return Name;
+            return Numbered.TryWriteNumberedName(buffer, out var length) ? buffer[..length] : Numbered.Name;
         }
     }
 

@@ -80,6 +80,28 @@ public class SimulationManagerTests : ClockTest
     }
 
     [Fact]
+    public void NumberedNamesJoinInTheOrderOfTheirWrittenNames()
+    {
+        foreach (var (number, suffix) in new (uint, string?)[] { (9, null), (10, " POOLED"), (10, null) })
+        {
+            var numbered = AddProbe("x").SceneObject;
+            numbered.SetNumberedName("u", number);
+            if (suffix != null)
+                numbered.AppendToName(suffix);
+        }
+
+        AddProbe("u 9x");
+        AddProbe("u 1");
+        AddProbe("U");
+        AddProbe<EarlyProbe>("u 10");
+        AddProbe("u 1").SceneObject.SetNumberedName("", 5);
+        BeginMatch();
+        Step();
+
+        Assert.Equal(["+ 5", "+U", "+u 1", "+early", "+u 10", "+u 10 POOLED", "+u 9", "+u 9x"], Calls.Where(call => call.StartsWith('+')));
+    }
+
+    [Fact]
     public void ABehaviourThatLeavesGetsNoFurtherCalls()
     {
         var (a, b) = (AddProbe("a"), AddProbe("b"));

@@ -143,6 +143,33 @@ public class AnalyticsManagerTests : EngineTest
             .Select(name => (int)deployed[name]!));
     }
 
+    // The common block keeps a box for each figure while it holds: a second match's events carry that match's figures.
+    [Fact]
+    public void EachMatchsEventsCarryItsOwnParticipantsFigures()
+    {
+        SignIn();
+        StartAnalytics();
+        string[] names = ["c_player_trophy_count", "c_target_trophy_count", "c_player_elo", "c_target_player_elo", "c_player_squad_level",
+            "c_target_player_squad_level", "game_mode", "season"];
+        foreach (var (first, season) in ((int, long)[])[(1000, 7), (1000, 7), (2000, 5_000_000_000)])
+        {
+            _analytics.SendStartChallenge(ChallengeKey.pvp_casual, SourceKey.battle, "", "Map1",
+                new MatchingService.MatchParticipantInfo { TrophyCt = first, EloRating = first + 1, SquadLevelRating = first + 2 },
+                new MatchingService.MatchParticipantInfo { TrophyCt = first + 3, EloRating = first + 4, SquadLevelRating = first + 5 }, 0, 0, first + 6, season);
+            _analytics.SendAssetDestroyed("Rook", new BattleAssetStats { AssetTableID = "Rook" }, 1);
+        }
+
+        Flush(6);
+        Settle();
+
+        JObject[] destroyed = [.. Records.Select(r => JObject.Parse(JArray.Parse(r)[1].ToString())).Where(fields => fields["action"]!.ToString() == "asset_destroyed")];
+        Assert.Equal(3, destroyed.Length);
+        Assert.All(destroyed.Zip((long[])[1000, 1000, 2000], (fields, first) => (fields, first)), pair => Assert.Equal(
+            [pair.first, pair.first + 3, pair.first + 1, pair.first + 4, pair.first + 2, pair.first + 5, pair.first + 6],
+            names[..7].Select(name => (long)pair.fields[name]!)));
+        Assert.Equal([7L, 7L, 5_000_000_000L], destroyed.Select(fields => (long)fields["season"]!));
+    }
+
     [Fact]
     public void BattleEventsNeedAMatchAndTheBattleSwitch()
     {

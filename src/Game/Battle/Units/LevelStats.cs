@@ -21,6 +21,18 @@ public class LevelStats
 
     public LevelStats(string? statEntryName) => _currentData = _baseData = MirovanDataManager.LevelStatDatabase.GetOrDefault(statEntryName);
 
+    /// <summary>
+    /// Makes this object read as a new one for that entry, so that a pooled unit keeps one for all its lives: every field as
+    /// the constructor leaves it.
+    /// </summary>
+    internal void Renew(string? statEntryName)
+    {
+        Level = 0;
+        XPtoNextLevel = UpgradeCost = HealthPercent = ShieldPercent = StunPercent = 0f;
+        DamagePercent = AmpedDamagePercent = AbilityDamagePercent = default;
+        _currentData = _baseData = MirovanDataManager.LevelStatDatabase.GetOrDefault(statEntryName);
+    }
+
     public static float PercentToMulitplier(float percent) => percent / 100f + 1f;
 
     public static f32 PercentToMulitplier(f32 percent) => f32.one + percent / (f32)100;
@@ -33,8 +45,7 @@ public class LevelStats
         // Asked at each deployment's effects: one reading a thread reuses, as a new one for that chain; a chain that is not
         // found leaves the multiplier as a new reading has it.
         var stats = s_reading ??= new LevelStats(null);
-        stats._currentData = stats._baseData = MirovanDataManager.LevelStatDatabase.GetOrDefault(levelDataName);
-        stats.AbilityDamagePercent = default;
+        stats.Renew(levelDataName);
         stats.SetLevel(level);
         return stats.AbilityDamagePercent;
     }

@@ -12,6 +12,7 @@ public partial class Unit
     private const string ConfigurationDiagnostic = "Unit data for type {0} is missing";
 
     private List<AutoTeamColor>? _autoTeamColors;
+    private LevelStats? _levelStats;
 
     /// <summary>
     /// Gives a unit fresh from its pool its identity, record, level and squad: its net id, the card it came from and how many
@@ -23,7 +24,7 @@ public partial class Unit
     {
         NetID = netID;
         Team = team;
-        SceneObject.Name = string.Create(CultureInfo.InvariantCulture, $"{unitTableEntry} {netID}");
+        SceneObject.SetNumberedName(unitTableEntry, netID);
         SquadMemberID = squadMemberID;
         SquadMemberDeployNumber = squadMemberDeployNum;
         UnitLevel = unitLevel;
@@ -106,7 +107,10 @@ public partial class Unit
         levelNum = Math.Max(levelNum, 1);
         if (_originalConfig != null && !GameData.IsNone(_originalConfig.LevelData))
         {
-            UnitLevelInfo = new LevelStats(_originalConfig.LevelData);
+            // The unit's own level statistics, kept for its lives in the pool and renewed to read as new ones; nothing
+            // else keeps them past a spawn.
+            (_levelStats ??= new LevelStats(null)).Renew(_originalConfig.LevelData);
+            UnitLevelInfo = _levelStats;
             UnitLevelInfo.SetLevel(levelNum);
             Config = SharedRecords.AtLevel(UnitLevelInfo, _originalConfig);
         }

@@ -69,7 +69,7 @@ public partial class Unit
         if (UnitFactory.HasInstance)
             UnitFactory.Instance.OnUnitDestroy(this);
         LeaveSquad();
-        SceneObject.Name += " POOLED";
+        SceneObject.AppendToName(" POOLED");
 
         NetID = 0;
         UnitType = UnitFactory.UnitType.Foo;

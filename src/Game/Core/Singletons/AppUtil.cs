@@ -36,5 +36,5 @@ public static class AppUtil
     public static Transform? FindChildInTree(SceneObject parent, string? name) => FindChildInTree(parent.Transform, name);
 
     public static Transform? FindChildInTree(Transform parent, string? name) =>
-        parent.Name == name ? parent : parent.FindDescendant(name ?? "");
+        parent.SceneObject.HasName(name) ? parent : parent.FindDescendant(name ?? "");
 }

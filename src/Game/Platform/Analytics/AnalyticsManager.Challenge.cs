@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Game.Match;
 using Game.Meta;
 
@@ -277,16 +278,28 @@ public partial class AnalyticsManager
     // Without a participant record (none saved and none stored) its figures go out as 0.
     private void TAVMO_SetCommonChallengeEventVals(Dictionary<string, object?> vals)
     {
-        Add(vals, FieldKeys.c_player_trophy_count, _latestPlayer?.TrophyCt ?? 0);
-        Add(vals, FieldKeys.c_target_trophy_count, _latestOpponent?.TrophyCt ?? 0);
-        Add(vals, FieldKeys.c_player_elo, _latestPlayer?.EloRating ?? 0);
-        Add(vals, FieldKeys.c_target_player_elo, _latestOpponent?.EloRating ?? 0);
-        Add(vals, FieldKeys.c_player_squad_level, _latestPlayer?.SquadLevelRating ?? 0);
-        Add(vals, FieldKeys.c_target_player_squad_level, _latestOpponent?.SquadLevelRating ?? 0);
-        Add(vals, FieldKeys.c_player_subdivision, _latestSubdivisionInt);
-        Add(vals, FieldKeys.c_target_player_subdivision, _latestTargetSubdivisionInt);
-        Add(vals, FieldKeys.game_mode, _latestGameMode);
-        Add(vals, FieldKeys.season, _latestSeasonID);
+        AddHeld(vals, FieldKeys.c_player_trophy_count, _latestPlayer?.TrophyCt ?? 0);
+        AddHeld(vals, FieldKeys.c_target_trophy_count, _latestOpponent?.TrophyCt ?? 0);
+        AddHeld(vals, FieldKeys.c_player_elo, _latestPlayer?.EloRating ?? 0);
+        AddHeld(vals, FieldKeys.c_target_player_elo, _latestOpponent?.EloRating ?? 0);
+        AddHeld(vals, FieldKeys.c_player_squad_level, _latestPlayer?.SquadLevelRating ?? 0);
+        AddHeld(vals, FieldKeys.c_target_player_squad_level, _latestOpponent?.SquadLevelRating ?? 0);
+        AddHeld(vals, FieldKeys.c_player_subdivision, _latestSubdivisionInt);
+        AddHeld(vals, FieldKeys.c_target_player_subdivision, _latestTargetSubdivisionInt);
+        AddHeld(vals, FieldKeys.game_mode, _latestGameMode);
+        AddHeld(vals, FieldKeys.season, _latestSeasonID);
+    }
+
+    // The common block's figures hold through a battle, in which every kill reports them: each keeps its box while its value
+    // holds. A box is never changed, so no reader of an event can tell it from a new one.
+    private readonly Dictionary<FieldKeys, object?> _heldBoxes = [];
+
+    private void AddHeld<T>(Dictionary<string, object?> vals, FieldKeys key, T value) where T : struct, IEquatable<T>
+    {
+        ref object? box = ref CollectionsMarshal.GetValueRefOrAddDefault(_heldBoxes, key, out _);
+        if (box is not T held || !held.Equals(value))
+            box = value;
+        vals[key.ToString()] = box;
     }
 
     private void SaveChallengeFields(string gameId, MatchingService.MatchParticipantInfo localPlayer, MatchingService.MatchParticipantInfo opponent,

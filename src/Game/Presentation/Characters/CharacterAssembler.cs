@@ -69,12 +69,28 @@ public abstract class CharacterAssembler : Component
 
     protected static void HideOtherLods(SceneObject weapon, string lod)
     {
-        foreach (Transform node in CharacterComposer.FindLODNodes(weapon))
+        // The nodes go into a list kept for the next model; one that a switched-off node's handlers assemble meanwhile
+        // has a list of its own.
+        List<Transform> nodes = s_lodNodes ?? [];
+        s_lodNodes = null;
+        try
         {
-            if (node.SceneObject.Tag != lod)
-                node.SceneObject.SetActive(false);
+            CharacterComposer.FindLODNodes(weapon, nodes);
+            foreach (Transform node in nodes)
+            {
+                if (node.SceneObject.Tag != lod)
+                    node.SceneObject.SetActive(false);
+            }
+        }
+        finally
+        {
+            nodes.Clear();
+            s_lodNodes = nodes;
         }
     }
+
+    [ThreadStatic]
+    private static List<Transform>? s_lodNodes;
 
     private void Arrive(int request, SceneObject? model)
     {

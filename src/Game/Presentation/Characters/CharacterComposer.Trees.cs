@@ -45,8 +45,27 @@ public sealed partial class CharacterComposer
     public static Transform? FindNode(List<Transform> nodes, string name) => nodes.Find(node => node.Name == name);
 
     /// <summary>The active nodes tagged with a level of detail, in tree order.</summary>
-    public static List<Transform> FindLODNodes(SceneObject root) =>
-        ActiveNodes(root.Transform).FindAll(node => s_lodTags.Contains(node.SceneObject.Tag));
+    public static List<Transform> FindLODNodes(SceneObject root)
+    {
+        List<Transform> nodes = [];
+        FindLODNodes(root, nodes);
+        return nodes;
+    }
+
+    /// <summary>The same nodes, written into <paramref name="nodes"/> after what it holds.</summary>
+    public static void FindLODNodes(SceneObject root, List<Transform> nodes) => AddActiveLOD(root.Transform, nodes);
+
+    private static void AddActiveLOD(Transform node, List<Transform> nodes)
+    {
+        if (!node.SceneObject.ActiveSelf)
+            return;
+
+        if (s_lodTags.Contains(node.SceneObject.Tag))
+            nodes.Add(node);
+        IReadOnlyList<Transform> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            AddActiveLOD(children[i], nodes);
+    }
 
     /// <summary>Shows every model whose node's name ends with the level; hides nothing.</summary>
     public static void EnableSkinnedMeshes(SceneObject? model, string? lod)

@@ -2,9 +2,9 @@ namespace Game.Tests.Battle.Combat;
 
 public class MissileBarrageTests : EffectSceneTest
 {
-    private static EffectData Barrage(float blasts, float gap, string? filter = null) => new()
+    private static EffectData Barrage(float blasts, float gap, string? filter = null, string id = "barrage") => new()
     {
-        ID = "barrage",
+        ID = id,
         Script = "MissileBarrage",
         TargetType = "GROUND_RADIUS",
         Radius = 5f,
@@ -121,6 +121,27 @@ public class MissileBarrageTests : EffectSceneTest
 
         Assert.Equal(110f, (float)(enemy.CurrentShield + enemy.HitPoints));
         Assert.Equal(5f, Speed(enemy));
+    }
+
+    // An ended barrage gives back the list of the units it modified: the next one starts from none, and takes the mods off
+    // only the units it hit itself.
+    [Fact]
+    public void ABarrageTakesItsModsOffOnlyTheUnitsItHitItself()
+    {
+        CombatUnit first = Spawn(Blue, at: At(1f));
+        CombatUnit second = Spawn(Blue, at: At(12f));
+
+        Activate(Barrage(2, 0.1f), at: At(0f));
+        Step(3);
+        Assert.Equal(5f, Speed(first));
+
+        Activate(Barrage(3, 1f, id: "long barrage"), at: At(12f));
+        Activate(Barrage(2, 3f, id: "longer barrage"), at: At(0f));
+        Assert.Equal((7f, 7f), (Speed(first), Speed(second)));
+        Step(22);
+        Assert.Equal((7f, 5f), (Speed(first), Speed(second)));
+        Step(20);
+        Assert.Equal((5f, 5f), (Speed(first), Speed(second)));
     }
 
     [Fact]

@@ -92,6 +92,45 @@ public class FactoryTests : UnitSceneTest
     }
 
     [Fact]
+    public void AReusedUnitReadsItsLevelAsANewOne()
+    {
+        Rows(new LevelStatData { ID = "L1", NextLevel = "L2", HealthPercent = 10f },
+            new() { ID = "L2", NextLevel = "None", HealthPercent = 50f, DamagePercent = 20f, StunPercent = 30f, XPtoNextLevel = 7f });
+        MirovanDataManager.UnitDatabase[Grunt].LevelData = "L1";
+        CombatUnit first = SpawnAtLevel(1, level: 2);
+        Assert.Equal((2, 165f), (first.UnitLevelInfo!.Level, (float)first.MaxHitPoints));
+
+        InNextStep(() => Hit(first, 500f));
+        Step(Simulation.TimeToFrame(3.1f));
+        Assert.Null(first.UnitLevelInfo);
+
+        // Back at level 1, and then on a chain that is not in the table, which leaves every multiplier 0 as a new one would.
+        foreach (var (chain, level) in new[] { ("L1", 1), ("gone", 3) })
+        {
+            MirovanDataManager.UnitDatabase[Grunt].LevelData = chain;
+            CombatUnit again = SpawnAtLevel(first.NetID + 10, level);
+            Assert.Same(first, again);
+            var fresh = new LevelStats(chain);
+            fresh.SetLevel(level);
+            Assert.Equal(Read(fresh), Read(again.UnitLevelInfo!));
+            InNextStep(() => Hit(again, 500f));
+            Step(Simulation.TimeToFrame(3.1f));
+        }
+
+        static string Read(LevelStats s) => string.Join(' ', s.Level, s.XPtoNextLevel, s.UpgradeCost, s.HealthPercent, s.ShieldPercent,
+            s.DamagePercent.value, s.StunPercent, s.AmpedDamagePercent.value, s.AbilityDamagePercent.value);
+    }
+
+    private CombatUnit SpawnAtLevel(uint netID, int level)
+    {
+        Unit? unit = null;
+        InNextStep(() => unit = Factory.Spawn(
+            netID, UnitFactory.TeamColor.Red, Grunt, level, null, 0, 0, false, fVector3.zero, f32.zero, fVector3.zero, Simulation.frame, 0, null));
+        Step();
+        return Assert.IsAssignableFrom<CombatUnit>(unit);
+    }
+
+    [Fact]
     public void ADeathStepDueAfterTheDespawnDoesNotReachTheNextLife()
     {
         Assets.Mount("FX/Remains.yaml", "name: Remains");

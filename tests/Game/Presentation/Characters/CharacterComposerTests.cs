@@ -70,6 +70,32 @@ public class CharacterComposerTests : TableTest
     }
 
     [Fact]
+    public void AWeaponKeepsOnlyItsLevelsActiveNodesAndTheNextWeaponIsJudgedOnItsOwn()
+    {
+        Assets.Mount("Weapons/Test/Gun.yaml",
+            "{ tag: LOD3, children: { Barrel: { tag: LOD0, children: { Sight: { tag: LOD3 } } }, Off: { active: false, tag: LOD0 }, Grip: { tag: LOD3 } } }");
+        SceneObject gun = Assets.Require<Template>("Weapons/Test/Gun").Instantiate();
+        Assert.Equal(["Gun", "Barrel", "Sight", "Grip"], CharacterComposer.FindLODNodes(gun).ConvertAll(node => node.Name));
+
+        LodProbe.Hide(gun, CharacterComposer.GAME_LOD);
+        SceneObject other = Assets.Require<Template>("Weapons/Test/Gun").Instantiate();
+        LodProbe.Hide(other, CharacterComposer.MENU_LOD);
+
+        Assert.Equal("True False True False True", Active(gun));
+        Assert.Equal("False True False False False", Active(other));
+
+        static string Active(SceneObject root) => string.Join(' ', new[] { root.Transform, root.Transform.Find("Barrel")!,
+            root.Transform.Find("Barrel/Sight")!, root.Transform.Find("Off")!, root.Transform.Find("Grip")! }.Select(node => node.SceneObject.ActiveSelf));
+    }
+
+    private sealed class LodProbe : CharacterAssembler
+    {
+        public static void Hide(SceneObject weapon, string lod) => HideOtherLods(weapon, lod);
+
+        protected override void OnModelArrived(SceneObject model) { }
+    }
+
+    [Fact]
     public void APartsJointsHangOnTheChassisJointsOfTheSameNameAndTheRestStayUnbound()
     {
         SceneObject chassis = Assets.Require<Template>("Characters/Test/Chassis").Instantiate();

@@ -15,7 +15,13 @@ public abstract partial class BaseEffect
     public bool IsGlobal;
     public int GroundRingRenderOrder = 1990;
     protected uint _validUnits = uint.MaxValue;
-    protected readonly List<Unit> _affectedUnits = [];
+
+    // Lent at the first unit the effect modifies and given back, empty, when the effect lets them all go: most effects modify
+    // none, and one that does would grow a list of its own anew. Until then it reads as the empty list.
+    protected List<Unit> _affectedUnits = s_noUnits;
+    private static readonly List<Unit> s_noUnits = [];
+    [ThreadStatic]
+    private static ObjectPool<List<Unit>>? t_affectedLists;
 
     // The lists an area pass goes through, lent for the pass and given back empty: each effect is made anew at its activation,
     // and a list of its own would grow again for every one. A unit that dies in a pass may start another pass, which is lent
@@ -94,6 +100,26 @@ public abstract partial class BaseEffect
     protected static T ParseEnum<T>(string? name) where T : struct, Enum => EnumUtility<T>.ToEnum(name);
 
     protected static List<Unit> LendPassList() => s_passLists.Alloc();
+
+    /// <summary>Notes a modified unit once.</summary>
+    protected void AddAffectedUnit(Unit unit)
+    {
+        if (ReferenceEquals(_affectedUnits, s_noUnits))
+            _affectedUnits = (t_affectedLists ??= new()).Alloc();
+        if (!_affectedUnits.Contains(unit))
+            _affectedUnits.Add(unit);
+    }
+
+    /// <summary>Forgets every modified unit.</summary>
+    protected void ClearAffectedUnits()
+    {
+        List<Unit> units = _affectedUnits;
+        if (ReferenceEquals(units, s_noUnits))
+            return;
+        _affectedUnits = s_noUnits;
+        units.Clear();
+        (t_affectedLists ??= new()).Free(units);
+    }
 
     protected static void GiveBackPassList(List<Unit> list)
     {

@@ -55,8 +55,7 @@ public partial class GiveBuff
             {
                 DrawDebugHit(center, unit);
                 affect(this, unit);
-                if (!_affectedUnits.Contains(unit))
-                    _affectedUnits.Add(unit);
+                AddAffectedUnit(unit);
                 count++;
             }
 

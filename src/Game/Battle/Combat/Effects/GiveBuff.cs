@@ -88,7 +88,7 @@ public partial class GiveBuff : BaseEffect
                     removeMods(unit);
                 }
 
-                _affectedUnits.Clear();
+                ClearAffectedUnits();
             }
         }
 

@@ -43,8 +43,7 @@ public partial class MissileBarrage
                 continue;
             DrawDebugHit(unit);
             DamageUnit(unit);
-            if (!_affectedUnits.Contains(unit))
-                _affectedUnits.Add(unit);
+            AddAffectedUnit(unit);
             if (++hits == _maxAffectedUnits && _maxAffectedUnits > 0)
                 break;
         }

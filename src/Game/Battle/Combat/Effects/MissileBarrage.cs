@@ -84,6 +84,6 @@ public partial class MissileBarrage : BaseEffect
         }
 
         CleanUpVFX();
-        _affectedUnits.Clear();
+        ClearAffectedUnits();
     }
 }
