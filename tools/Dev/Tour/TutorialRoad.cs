@@ -281,7 +281,6 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
         return result!;
     }
 
-    /// <summary>In a whole match the player drops whatever is ready in front of point B and the open points.</summary>
     /// <summary>The card that the overlay has lifted, if it has lifted one.</summary>
     private static DraggablePanel? LiftedCard() =>
         TrainingUIManager.Screen?.HighlightedElements.Select(element => element.Root.SceneObject.GetComponent<DraggablePanel>()).FirstOrDefault(card => card != null);
@@ -290,7 +289,9 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
     // Without a place to defend, the unit cards go in front of the points in turn, until the objective bids the player destroy
     // the instructor's Grandar: units take on only what comes near them, and that Grandar may stand at a point that none of
     // them went to, so every card that can be played then goes at it, burn cards too. With a place to defend, every card that
-    // can be played goes there, and none while there is nothing to defend.
+    // can be played goes there, and none while there is nothing to defend. In a whole match the burn cards are played as well,
+    // once no unit card is ready: a Grandar played goes to the bottom of the deck and the burn card drawn in its place holds
+    // the slot until it is played, so a hand that keeps its burn cards gets no Grandar back for the rest of the match.
     private bool FightOn(Func<Vector3?>? dropAt)
     {
         if (Simulation.time < 1 || SceneObject.FindFirst<DeployBar>() is not { } bar || LiftedCard() != null)
@@ -300,15 +301,51 @@ internal sealed partial class TutorialRoad(Host host, WholeGameRoad road, Action
             return false;
 
         var card = bar.PilotCards.Concat(bar.GrandarCards).FirstOrDefault(unit => unit != null && unit.SceneObject.ActiveInHierarchy && CanPlay(unit)) as DraggablePanel;
-        if (card == null && defended is not null)
+        Vector3? at = defended;
+        if (card == null && (defended is not null || IsAWholeMatch()))
         {
-            card = bar.AllCards.OfType<DraggableBurnCard>().FirstOrDefault(burn => burn != null && burn.SceneObject.ActiveInHierarchy && burn.IsInteractable
-                && burn.State == DraggableBurnCard.VisualState.READY && Commander.FindLocalCommander() is { } local && local.CanAfford(burn.BaseBurnCardData?.SupplyCost ?? int.MaxValue));
+            foreach (var burn in bar.AllCards.OfType<DraggableBurnCard>())
+            {
+                if (burn == null || !burn.SceneObject.ActiveInHierarchy || !burn.IsInteractable || burn.State != DraggableBurnCard.VisualState.READY
+                    || Commander.FindLocalCommander() is not { } local || !local.CanAfford(burn.BaseBurnCardData?.SupplyCost ?? int.MaxValue))
+                {
+                    continue;
+                }
+
+                if ((at = defended ?? WhereToBurn(burn)) is not null)
+                {
+                    card = burn;
+                    break;
+                }
+            }
         }
 
         if (card == null)
             return false;
-        Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), Unlifted(OnScreen(defended ?? new Vector3((_step++ % 3 - 1) * 18, 0, 10))));
+        Ui.Drag(UiDriver.CenterOf(RectTransform.Of(card.SceneObject)), Unlifted(OnScreen(at ?? new Vector3((_step++ % 3 - 1) * 18, 0, 10))));
         return true;
+    }
+
+    // Whether the objective on the overlay is to win a whole match against the instructor.
+    private static bool IsAWholeMatch()
+    {
+        string bidden = Loc.Get("TUT_Battle_Objective", "");
+        return bidden.Length > 0 && Active(TrainingUIManager.Screen?.ObjectiveRoot) && UiDriver.ShowsText(bidden);
+    }
+
+    // Where a player puts a burn card in a whole match: one that helps its own side round the player's unit furthest forward, any
+    // other onto the instructor's troops nearest the player's ground; none while there is no such unit to put it on.
+    private static Vector3? WhereToBurn(DraggableBurnCard burn)
+    {
+        if (burn.EffectData?.TargetType == "FRIENDLY_AURA")
+        {
+            var front = UnitFactory.TeamListOf(UnitFactory.TeamColor.Red)?
+                .Where(unit => unit != null && !unit.IsDead() && unit.UnitType is UnitFactory.UnitType.Pilot or UnitFactory.UnitType.Grandar or UnitFactory.UnitType.Grunt)
+                .OrderBy(unit => unit.SceneObject.Transform.Position.z).FirstOrDefault();
+            return front == null ? null : front.SceneObject.Transform.Position;
+        }
+
+        var troop = NearestEnemyTroop();
+        return troop == null ? null : troop.SceneObject.Transform.Position;
     }
 }

@@ -32,22 +32,30 @@ public partial class CombatUnit
     // alone and on the colliders of the blocker layers, not on the unit that casts it, so the rays answered lately are kept for
     // every unit, with what they were cast from and the count of changes to those layers, and an answer is given again while all
     // of that stands.
-    private bool IsClearTowards(Unit u, fVector3 rayTestOrigin, f32 d)
+    private static bool IsClearTowards(Unit u, fVector3 rayTestOrigin, f32 d) => IsClearTowards(u, rayTestOrigin, d, LosBlockerLayerMask, s_sightRays);
+
+    // The same holds of a ray against the targeting blockers, whose answers are kept apart, with the changes to their own layer.
+    private static bool IsClearTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers, SightRayAnswer[] answers)
     {
-        var ray = new SightRay(u.Transform.position, u.Config?.LosHeight ?? 0f, rayTestOrigin, d, Physics.ChangesOn(LosBlockerLayerMask));
-        ref SightRayAnswer kept = ref s_sightRays[ray.Slot()];
+        var ray = new SightRay(u.Transform.position, u.Config?.LosHeight ?? 0f, rayTestOrigin, d, Physics.ChangesOn(layers));
+        ref SightRayAnswer kept = ref answers[ray.Slot()];
         if (kept.Known && kept.Ray.Is(ray))
             return kept.Clear;
 
-        bool clear = !CastTowards(u, rayTestOrigin, d, LosBlockerLayerMask);
+        bool clear = !CastTowards(u, rayTestOrigin, d, layers);
         kept = new SightRayAnswer(ray, clear, Known: true);
         return clear;
     }
 
-    // About as many as the plain sight rays of a few steps of a large battle.
-    private const int SightRaySlots = 4096;
+    // Room for the plain sight rays of several steps of a battle of four hundred units, whose standing units cast the same rays step
+    // after step: with less, their answers are pushed out by others before they are asked again.
+    private const int SightRayBits = 14;
+
+    private const int SightRaySlots = 1 << SightRayBits;
 
     private static readonly SightRayAnswer[] s_sightRays = new SightRayAnswer[SightRaySlots];
+
+    private static readonly SightRayAnswer[] s_targetingRays = new SightRayAnswer[SightRaySlots];
 
     private readonly record struct SightRayAnswer(SightRay Ray, bool Clear, bool Known);
 
@@ -72,14 +80,14 @@ public partial class CombatUnit
             hash = (hash * 0x9E3779B97F4A7C15UL) ^ (ulong)_targetPosition.z.value;
             hash = (hash * 0x9E3779B97F4A7C15UL) ^ (ulong)_origin.y.value ^ ((ulong)_targetPosition.y.value << 20);
             hash *= 0x9E3779B97F4A7C15UL;
-            return (int)(hash >> 52) & (SightRaySlots - 1);
+            return (int)(hash >> (64 - SightRayBits));
         }
     }
 
     /// <summary>True when a targeting blocker lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
     public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d)
     {
-        bool blocked = CastTowards(u, rayTestOrigin, d, TargetingBlockerLayerMask);
+        bool blocked = !IsClearTowards(u, rayTestOrigin, d, TargetingBlockerLayerMask, s_targetingRays);
         DrawRay(u, rayTestOrigin, d, !blocked);
         return blocked;
     }

@@ -78,17 +78,21 @@ public class LineOfSightTests : TroopSceneTest
         Assert.False(Sees());
     }
 
-    [Fact]
-    public void ARayAskedAgainInALaterStepFollowsAWallThatCameMeanwhileWhoeverCastsIt()
+    [Theory]
+    [InlineData("LoS Blocker")]
+    [InlineData("TargetingBlocker")]
+    public void ARayAskedAgainInALaterStepFollowsAWallThatCameMeanwhileWhoeverCastsIt(string layer)
     {
         var (shooter, other, target) = (Spawn(Grunt), Spawn(Grunt, x: 0f, z: 0f), Spawn(Grunt, UnitFactory.TeamColor.Blue, x: 10f));
         fVector3 eye = shooter.calcLosRayTestOrigin(shooter.Transform.position);
+        bool Clear(CombatUnit caster) =>
+            layer == "TargetingBlocker" ? !caster.hasTargetingBlocker(target, eye, (f32)9) : caster.checkLOS(target, eye, (f32)9, null);
         bool? first = null, second = null, third = null;
-        InNextStep(() => first = shooter.checkLOS(target, eye, (f32)9, null));
-        SceneObject wall = Wall(5f, 0f, height: 60f);
-        InNextStep(() => second = other.checkLOS(target, eye, (f32)9, null));
+        InNextStep(() => first = Clear(shooter));
+        SceneObject wall = Wall(5f, 0f, height: 60f, layer: layer);
+        InNextStep(() => second = Clear(other));
         wall.SetActive(false);
-        InNextStep(() => third = shooter.checkLOS(target, eye, (f32)9, null));
+        InNextStep(() => third = Clear(shooter));
 
         Assert.Equal([true, false, true], new[] { first, second, third });
     }
