@@ -110,6 +110,42 @@ public class QueryTests : UnitSceneTest
         }
     }
 
+    [Fact]
+    public void TheNearbyListTakesAUnitTurnedAndScaledAnyWayAtTheLeastRadiusThatTheRadiusTestTakesIt()
+    {
+        // Soldiers about it share its squares. Each trial turns it about the upright axis, by a rotation not always of unit length,
+        // scales and sizes its box, and finds the least radius that the radius test takes it at for a point around it, as the
+        // rounding of the test's fixed point has it: the nearby list must hold it there, where the bound of its footprint is tightest.
+        for (var i = 0; i < 12; i++)
+            Spawn(at: new fVector3((i % 4 * 3) - 4, 0, (i / 4 * 3) - 4));
+        CombatUnit body = Spawn(UnitFactory.TeamColor.Blue, at: new fVector3(0.3f, 0f, -0.2f));
+        var random = new Random(11);
+        double Between(double low, double high) => low + (random.NextDouble() * (high - low));
+        for (var trial = 0; trial < 300; trial++)
+        {
+            body.LocalBounds = new fBounds(
+                new fVector3((float)Between(-0.5, 0.5), 1f, (float)Between(-0.5, 0.5)),
+                new fVector3((float)Between(0.05, 2.5), 2f, (float)Between(0.05, 2.5)));
+            body.Transform.localScale = trial % 3 == 0 ? fVector3.one : new fVector3((float)Between(0.1, 12), 1f, (float)Between(0.1, 12));
+            double angle = Between(0, 2 * Math.PI), length = trial % 2 == 0 ? 1 : Between(0.975, 1.024);
+            body.Transform.rotation = new fQuaternion(
+                f32.zero, f32.FromRaw((long)(Math.Sin(angle) * length * f32.PrecisionValue)), f32.zero, f32.FromRaw((long)(Math.Cos(angle) * length * f32.PrecisionValue)));
+            double way = Between(0, 14), turn = Between(0, 2 * Math.PI);
+            var center = body.Transform.position + new fVector3((float)(Math.Cos(turn) * way), 0f, (float)(Math.Sin(turn) * way));
+
+            var (low, high) = (0L, 40L * f32.PrecisionValue);
+            while (low < high)
+            {
+                long middle = (low + high) / 2;
+                (low, high) = UnitFactory.IsWithinRadius2D(body, center, f32.FromRaw(middle)) ? (low, middle) : (middle + 1, high);
+            }
+
+            var least = f32.FromRaw(low);
+            Assert.True(UnitFactory.IsWithinRadius2D(body, center, least), $"trial {trial}");
+            Assert.Contains(body, UnitFactory.UnitsNear(center, least));
+        }
+    }
+
     // Each way of writing the registry, some keeping its length, between two searches with no pose written: the second must
     // see the registry as it stands, not the one filed for the first.
     [Theory]

@@ -42,7 +42,7 @@ internal readonly record struct UnitPlace(
 
     /// <summary>
     /// Whether the box test cannot take the unit for a circle of that radius around the point: it measures the gap across the
-    /// ground to the box, which the footprint, the stretch and a metre for rounding bound from below. It answers no for a unit
+    /// ground to the box, which the footprint, the stretch and a margin for rounding bound from below. It answers no for a unit
     /// without a footprint.
     /// </summary>
     public bool IsBeyondFootprint(fVector3 center, f32 radius)
@@ -52,10 +52,24 @@ internal readonly record struct UnitPlace(
 
         double x = (X.value - center.x.value) / (double)f32.PrecisionValue;
         double z = (Z.value - center.z.value) / (double)f32.PrecisionValue;
-        double reach = (Stretch * (radius.value / (double)f32.PrecisionValue + Footprint)) + FootprintSlack;
+        double reach = FootprintBound(Stretch, radius.value / (double)f32.PrecisionValue, Footprint);
         return x * x + z * z > reach * reach;
     }
 
-    /// <summary>In metres, for the rounding of the box test, which the footprint bound leaves it.</summary>
-    internal const double FootprintSlack = 1;
+    /// <summary>
+    /// How far from a unit's position, in metres, the box test can take it for that radius, its footprint and stretch given: the
+    /// sum grows with each of them, so the largest of each bounds a whole class of units.
+    /// </summary>
+    internal static double FootprintBound(double stretch, double radius, double footprint)
+    {
+        double way = stretch * (radius + footprint);
+        return way + (way * FootprintSlackShare) + FootprintSlack;
+    }
+
+    // For the rounding of the box test, which the footprint bound leaves it: the turn by an inverse of fixed point, whose parts
+    // are each a unit of the last place off, lengthens a way by far less than a hundredth; the turn's sums, the quotient by a
+    // scale that a footprint allows and the product by it round by a few dozen units of the last place, and the squares of the
+    // gaps, each rounded down by one unit of the last place, let a gap of about two centimetres count as none.
+    private const double FootprintSlackShare = 0.01;
+    private const double FootprintSlack = 0.1;
 }

@@ -39,7 +39,7 @@ internal sealed partial class UnitReachTable
         public void Mark(fVector3 center, f32 radius, Span<ulong> marks)
         {
             // The very sums of the footprint test, with the largest of each term: rounding keeps the order of values it rounds.
-            double footprintBound = (_mostStretch * ((radius.value / (double)f32.PrecisionValue) + _mostFootprint)) + UnitPlace.FootprintSlack;
+            double footprintBound = UnitPlace.FootprintBound(_mostStretch, radius.value / (double)f32.PrecisionValue, _mostFootprint);
             long half = Math.Min(_mostReach + radius.value, (long)Math.Ceiling(footprintBound * f32.PrecisionValue));
             MarkSquare(_points, center, half + RoundingSlack, marks);
         }

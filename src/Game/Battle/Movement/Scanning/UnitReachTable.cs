@@ -102,15 +102,18 @@ internal sealed partial class UnitReachTable
     }
 
     // For the box test's bound: the box's centre and half size across the ground, scaled, and how far the rotation is from unit
-    // length. A nearly flattened axis or a rotation far from unit length gets none, since the test then measures little.
+    // length. A nearly flattened axis or a rotation far from unit length gets none, since the test then measures little, nor
+    // does a far stretched axis, whose scaling would round the test by more than the bound's margin.
     private static (double Footprint, double Stretch) Footprint(Unit unit, fTransform pose)
     {
         const double LeastScale = 1.0 / 64;
+        const double MostScale = 16;
         const double MostStretch = 1.05;
         double sx = (double)pose.localScale.x, sz = (double)pose.localScale.z;
         fQuaternion rotation = pose.rotation;
         double norm = (double)fQuaternion.Dot(rotation, rotation);
-        if (Math.Abs(sx) < LeastScale || Math.Abs(sz) < LeastScale || norm < 1 / MostStretch || norm > MostStretch)
+        if (Math.Abs(sx) < LeastScale || Math.Abs(sz) < LeastScale || Math.Abs(sx) > MostScale || Math.Abs(sz) > MostScale
+            || norm < 1 / MostStretch || norm > MostStretch)
             return (0, 0);
 
         fBounds bounds = unit.LocalBounds;

@@ -26,7 +26,7 @@ public abstract partial class PathingEngineBase
     /// <summary>The cells found, with the first and the last replaced by the exact positions asked for; the last is a waypoint at once, as it becomes when the segments are joined.</summary>
     private Path TracePath(SegmentRequest segment, int capacity)
     {
-        var path = new Path(capacity);
+        var path = Path.Rent(capacity);
         path.Push(new Waypoint(segment.to));
         for (var node = goal.predecessor; node?.predecessor != null; node = node.predecessor)
             path.Push(node);

@@ -118,7 +118,7 @@ public abstract partial class PathingEngineBase : IPathingEngine
             return false;
         }
 
-        _currentResult = new PathResult(PathingStatus.Complete, null, 0, request);
+        _currentResult = PathResult.Create(PathingStatus.Complete, null, 0, request);
         _segmentRequest.Start(request);
         return true;
     }
@@ -216,7 +216,7 @@ public abstract partial class PathingEngineBase : IPathingEngine
     {
         if (segment.type == RequestType.IntelOnly)
             return;
-        var path = new Path(2);
+        var path = Path.Rent(2);
         path.Push(new Waypoint(end));
         path.Push(new Position(segment.from));
         _segments.Add(path);

@@ -6,7 +6,14 @@ namespace Ombrel.PathFinding;
 /// <summary>The points of a route as a stack: the next point on top, the destination at the bottom.</summary>
 public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(capacity)
 {
+    // Paths the path thread makes for the units it answers, which the unit following one gives back once it lets go of it.
+    // Made on the path threads and given back on the simulation thread, so used under the stack's own lock.
+    private const int MaxSpares = 256;
+    private static readonly Stack<Path> Spares = new(MaxSpares);
+
     private float _length = -1f;
+    private bool _isRented;
+    private bool _isSpare;
 
     public Path(params IEnumerable<Vector3> path)
         : this(0) => Update(path);
@@ -43,6 +50,40 @@ public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(cap
         }
 
         return joined;
+    }
+
+    /// <summary>An empty path for a search to fill: one given back, reading as new, or a new one.</summary>
+    public static Path Rent(int capacity)
+    {
+        lock (Spares)
+        {
+            if (Spares.TryPop(out var spare))
+            {
+                spare._isSpare = false;
+                return spare;
+            }
+        }
+
+        return new Path(capacity) { _isRented = true };
+    }
+
+    /// <summary>
+    /// Gives back a path from <see cref="Rent"/> that nothing refers to any more; any other path is left alone. Its points are
+    /// let go of, so a point taken from it stays as it was.
+    /// </summary>
+    public static void Recycle(Path path)
+    {
+        if (!path._isRented)
+            return;
+        lock (Spares)
+        {
+            if (path._isSpare || Spares.Count >= MaxSpares)
+                return;
+            path.Clear();
+            path._length = -1f;
+            path._isSpare = true;
+            Spares.Push(path);
+        }
     }
 
     public float CalculateLength() => _length = SumLegs(leg => leg.Magnitude);

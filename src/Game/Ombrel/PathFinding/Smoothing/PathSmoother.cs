@@ -47,7 +47,7 @@ public sealed partial class PathSmoother : ISmoothPaths
         if (!request.pathFinderOptions.preventDiagonalMoves && GridManager.instance.GetGrid(request.from) is { } grid)
             TakeShortcuts(points, grid.cellMatrix, request.requesterProperties, costStrategy);
 
-        var path = new Path(points.Count);
+        var path = Path.Rent(points.Count);
         foreach (var point in points)
             path.Push(point);
         points.Clear();

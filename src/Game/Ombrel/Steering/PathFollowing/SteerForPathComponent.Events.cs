@@ -1,4 +1,5 @@
 using Ombrel.Services;
+using Path = Ombrel.PathFinding.Path;
 
 namespace Ombrel.Steering.Components;
 
@@ -15,13 +16,15 @@ public partial class SteerForPathComponent
             // A result that came and will not be used: its request can serve again. One still searched for comes back with its
             // result and is kept then.
             if (_pendingResult != null)
-                KeepSpareRequest(_pendingResult.originalRequest);
+                Drop(_pendingResult);
             _pendingResult = null;
             _stopped = true;
         }
 
         _wayPoints.Clear();
-        _currentPath = null;
+        if (_ownsCurrentPath && _currentPath != null)
+            Path.Recycle(_currentPath);
+        (_currentPath, _ownsCurrentPath) = (null, false);
         _currentDestination = null;
         _isPortaling = false;
     }

@@ -40,7 +40,7 @@ public partial class SteerForPathComponent
             if (!_stopped && result.originalRequest == _pendingPathRequest)
                 _pendingResult = result;
             else
-                KeepSpareRequest(result.originalRequest);
+                Drop(result);
         }
     }
 
@@ -107,8 +107,15 @@ public partial class SteerForPathComponent
             _pendingPathRequest.hasDecayed = true;
         _pendingPathRequest = request;
         if (_pendingResult != null)
-            KeepSpareRequest(_pendingResult.originalRequest);
+            Drop(_pendingResult);
         _pendingResult = null;
+    }
+
+    // Under the lock. A result that nobody read and nobody will: its request can serve again, and the result too.
+    private void Drop(PathResult result)
+    {
+        KeepSpareRequest(result.originalRequest);
+        PathResult.Recycle(result);
     }
 
     private void Queue(IPathRequest request)

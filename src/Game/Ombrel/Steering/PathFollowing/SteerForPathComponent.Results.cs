@@ -25,11 +25,15 @@ public partial class SteerForPathComponent
         var isWaypoint = result.originalRequest is InternalPathRequest { pathType: PathType.Waypoint };
         var (valid, processed) = ProcessAndValidateResult(result, isWaypoint);
         if (valid)
-            SetPath(result.path, isWaypoint);
+            SetPath(result.path, isWaypoint, isOwn: !processed);
 
-        // A processor that took the result up may keep its request, to ask again later.
+        // A processor that took the result up may keep its request, to ask again later. Otherwise nothing holds the result now:
+        // the unit keeps only its path.
         if (!processed)
+        {
             KeepSpareRequest(result.originalRequest);
+            PathResult.Recycle(result);
+        }
     }
 
     /// <returns>Whether the path is to be followed, and whether a result processor took the result up.</returns>
@@ -63,8 +67,13 @@ public partial class SteerForPathComponent
         return (isPartial && status != PathingStatus.Failed, false);
     }
 
-    private void SetPath(Path path, bool isWaypoint)
+    /// <param name="isOwn">
+    /// Whether the path came with a result of this unit's own that nothing else took up: the unit is then its one holder and gives
+    /// it back once it lets go of it.
+    /// </param>
+    private void SetPath(Path path, bool isWaypoint, bool isOwn = false)
     {
+        var (previous, ownedPrevious) = (_currentPath, _ownsCurrentPath);
         _endOfResolvedPath = path.Last().position;
         _currentGrid = GridManager.instance.GetGrid(path.Peek().position);
         if (isWaypoint)
@@ -86,6 +95,11 @@ public partial class SteerForPathComponent
             _curPlannedDirection = _unit.position.DirToXZ(_currentDestination.position);
         }
 
+        _ownsCurrentPath = _currentPath == path ? isOwn : _currentPath != null && ownedPrevious;
+        if (previous != null && ownedPrevious && !ReferenceEquals(previous, _currentPath))
+            Path.Recycle(previous);
+        if (isOwn && !ReferenceEquals(path, _currentPath))
+            Path.Recycle(path);
         _unit.hasArrivedAtDestination = false;
     }
 

@@ -38,6 +38,9 @@ public partial class SteerForPathComponent : ArrivalBase, IMovable, INeedPath
     private IPathRequest? _pendingPathRequest;
     private PathResult? _pendingResult;
     private Path? _currentPath;
+
+    // Whether the unit is the one holder of its path, which it then gives back when it lets go of it.
+    private bool _ownsCurrentPath;
     private Vector3 _endOfResolvedPath;
     private IPositioned? _currentDestination;
     private float _remainingPathDistance;
