@@ -9,8 +9,12 @@ public partial class UnitSteeringScanner : SteeringScanner
 {
     private readonly UnitFacadeDistanceComparer _unitPositionComparer = new(true);
 
-    // Each found unit's distance from the unit, squared, as the comparer above works it out, one a unit in the order found.
-    private f32[] _distances = new f32[8];
+    // The units found, in the order found, each with its distance from the unit, squared, as the comparer above works it out,
+    // and its place in that order: the pairs are sorted rather than the list, whose every move of a reference would be marked
+    // for the collector, and the list is filled once in their order. A facade sits in a struct of its own, whose store into the
+    // array is a plain write, where a store into an array of an interface has its type checked.
+    private Kept[] _found = new Kept[8];
+    private Found[] _distances = new Found[8];
     private Unit? _unit;
 
     public override float? ExecuteLoadBalancedUpdate(float deltaTime, float nextInterval)
@@ -35,14 +39,18 @@ public partial class UnitSteeringScanner : SteeringScanner
         Span<ulong> near = UnitReachTable.Marks(places.Length, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
         UnitFactory.MarkNear(centre, scanRadius, near);
         long sureReach = fMath3D.SureSquaredReach(scanRadius);
+        var found = 0;
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
             if (places[i].IsOutOfReach(centre, scanRadius))
                 continue;
 
-            // A live candidate is the scanner's own unit only if it is the same object.
+            // A live candidate is the scanner's own unit only if it is the same object. Walking infantry refuse to be avoided, which
+            // turns away many of those near enough, for far less than the box test.
             Unit candidate = registry[i];
             if (!UnitFactory.IsLiveCombatUnit(candidate) || !candidate.HasCollider || ReferenceEquals(candidate, _unit) || candidate.UnitFacade is not { } facade)
+                continue;
+            if (!candidate.AllowToBeAvoidedBy(_unit))
                 continue;
             if (!fMath3D.SurelyWithinRadius2D(candidate.Transform, candidate.LocalBounds, centre, sureReach)
                 && !UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius))
@@ -54,22 +62,51 @@ public partial class UnitSteeringScanner : SteeringScanner
             if (filterAwayUnitsInSameGroup && facade.transientGroup != null && facade.transientGroup == _unitData.transientGroup)
                 continue;
 
-            if (!candidate.AllowToBeAvoidedBy(_unit))
-                continue;
-            if (_units.count == _distances.Length)
-                Array.Resize(ref _distances, 2 * _distances.Length);
-            _distances[_units.count] = (facade.transform.position - position).sqrMagnitude;
-            _units.Add(facade);
+            if (found == _found.Length)
+                (_found, _distances) = (Grown(_found), Grown(_distances));
+            _found[found].Facade = facade;
+            _distances[found] = new Found((facade.transform.position - position).sqrMagnitude, found);
+            found++;
         }
 
         // Nearest to the unit itself first, not to the centre ahead of it; equally near ones in the order found. The order is
         // the comparer's, with each distance worked out once rather than at every comparison.
+        var order = _distances.AsSpan(0, found);
         if (sortUnitsWithDistance)
         {
             _unitPositionComparer.compareTo = position;
-            _units.SortByKeys(_distances.AsSpan(0, _units.count));
+            SortByDistance(order);
         }
 
+        foreach (var entry in order)
+            _units.Add(_found[entry.Index].Facade);
+        Array.Clear(_found, 0, found);
         return null;
+    }
+
+    // The insertion sort of the list's own, on the pairs: equally near ones keep the order found.
+    private static void SortByDistance(Span<Found> order)
+    {
+        for (var i = 1; i < order.Length; i++)
+        {
+            var entry = order[i];
+            var slot = i;
+            for (; slot > 0 && order[slot - 1].Distance.CompareTo(entry.Distance) > 0; slot--)
+                order[slot] = order[slot - 1];
+            order[slot] = entry;
+        }
+    }
+
+    private static T[] Grown<T>(T[] items)
+    {
+        Array.Resize(ref items, 2 * items.Length);
+        return items;
+    }
+
+    private readonly record struct Found(f32 Distance, int Index);
+
+    private struct Kept
+    {
+        public IUnitFacade Facade;
     }
 }
