@@ -1,4 +1,5 @@
 using Game.FixedMath;
+using Ombrel.LoadBalancing;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
 
@@ -16,6 +17,12 @@ public partial class UnitSteeringScanner : SteeringScanner
     private Kept[] _found = new Kept[8];
     private Found[] _distances = new Found[8];
     private Unit? _unit;
+
+    // What the scans of one pass of the scanners' schedule read of each unit they meet, by registry index: nothing changes it
+    // while the pass runs, since only scanners run in it and a scan only reads, and in a crowd each unit is met by many scans.
+    // A scan outside a pass, or in another, reads it anew.
+    private static Neighbour[] s_neighbours = [];
+    private static int s_loneScans;
 
     public override float? ExecuteLoadBalancedUpdate(float deltaTime, float nextInterval)
     {
@@ -40,6 +47,11 @@ public partial class UnitSteeringScanner : SteeringScanner
         UnitFactory.MarkNear(centre, scanRadius, near);
         long sureReach = fMath3D.SureSquaredReach(scanRadius);
         var found = 0;
+        var scanners = NavLoadBalancer.scanners;
+        var stamp = scanners.isRunningPass ? scanners.passes : --s_loneScans;
+        if (s_neighbours.Length < registry.Length)
+            s_neighbours = new Neighbour[Math.Max(registry.Length, 2 * s_neighbours.Length)];
+        var neighbours = s_neighbours.AsSpan();
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
             if (places[i].IsOutOfReach(centre, scanRadius))
@@ -48,7 +60,10 @@ public partial class UnitSteeringScanner : SteeringScanner
             // A live candidate is the scanner's own unit only if it is the same object. Walking infantry refuse to be avoided, which
             // turns away many of those near enough, for far less than the box test.
             Unit candidate = registry[i];
-            if (!UnitFactory.IsLiveCombatUnit(candidate) || !candidate.HasCollider || ReferenceEquals(candidate, _unit) || candidate.UnitFacade is not { } facade)
+            ref var neighbour = ref neighbours[i];
+            if (neighbour.Stamp != stamp || !ReferenceEquals(neighbour.Unit, candidate))
+                neighbour = new Neighbour(stamp, candidate);
+            if (!neighbour.IsCandidate || ReferenceEquals(candidate, _unit))
                 continue;
             if (!candidate.AllowToBeAvoidedBy(_unit))
                 continue;
@@ -56,8 +71,11 @@ public partial class UnitSteeringScanner : SteeringScanner
                 && !UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius))
                 continue;
 
-            var otherBase = facade.basePosition.y;
-            if (selfTop < otherBase || selfBase > otherBase + facade.height)
+            var facade = neighbour.Facade!;
+            if (!neighbour.HasExtent)
+                neighbour.TakeExtent();
+            var otherBase = neighbour.Base;
+            if (selfTop < otherBase || selfBase > otherBase + neighbour.Height)
                 continue;
             if (filterAwayUnitsInSameGroup && facade.transientGroup != null && facade.transientGroup == _unitData.transientGroup)
                 continue;
@@ -65,7 +83,7 @@ public partial class UnitSteeringScanner : SteeringScanner
             if (found == _found.Length)
                 (_found, _distances) = (Grown(_found), Grown(_distances));
             _found[found].Facade = facade;
-            _distances[found] = new Found((facade.transform.position - position).sqrMagnitude, found);
+            _distances[found] = new Found((neighbour.Position - position).sqrMagnitude, found);
             found++;
         }
 
@@ -108,5 +126,35 @@ public partial class UnitSteeringScanner : SteeringScanner
     private struct Kept
     {
         public IUnitFacade Facade;
+    }
+
+    /// <summary>
+    /// A unit as the scans of one pass find it: whether the radius query and the scan take it at all (live, a combat unit, with a
+    /// collider and a facade), and, once a scan has found it near enough, the height of its base and its height and position.
+    /// </summary>
+    private struct Neighbour
+    {
+        public readonly int Stamp;
+        public readonly Unit Unit;
+        public readonly IUnitFacade? Facade;
+        public readonly bool IsCandidate;
+        public bool HasExtent;
+        public f32 Base;
+        public f32 Height;
+        public fVector3 Position;
+
+        public Neighbour(int stamp, Unit unit)
+        {
+            (Stamp, Unit) = (stamp, unit);
+            if (UnitFactory.IsLiveCombatUnit(unit) && unit.HasCollider && unit.UnitFacade is { } facade)
+                (Facade, IsCandidate) = (facade, true);
+        }
+
+        public void TakeExtent()
+        {
+            (Base, Height) = (Facade!.basePosition.y, Facade.height);
+            Position = Facade.transform.position;
+            HasExtent = true;
+        }
     }
 }
