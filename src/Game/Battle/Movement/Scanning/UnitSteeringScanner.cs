@@ -62,7 +62,7 @@ public partial class UnitSteeringScanner : SteeringScanner
             Unit candidate = registry[i];
             ref var neighbour = ref neighbours[i];
             if (neighbour.Stamp != stamp || !ReferenceEquals(neighbour.Unit, candidate))
-                neighbour = new Neighbour(stamp, candidate);
+                neighbour.Renew(stamp, candidate);
             if (!neighbour.IsCandidate || ReferenceEquals(candidate, _unit))
                 continue;
             if (!candidate.AllowToBeAvoidedBy(_unit))
@@ -134,20 +134,20 @@ public partial class UnitSteeringScanner : SteeringScanner
     /// </summary>
     private struct Neighbour
     {
-        public readonly int Stamp;
-        public readonly Unit Unit;
-        public readonly IUnitFacade? Facade;
-        public readonly bool IsCandidate;
+        public int Stamp;
+        public Unit Unit;
+        public IUnitFacade? Facade;
+        public bool IsCandidate;
         public bool HasExtent;
         public f32 Base;
         public f32 Height;
         public fVector3 Position;
 
-        public Neighbour(int stamp, Unit unit)
+        // In place, as one read anew: what a unit met in an earlier pass or a unit since filed under the index was is all forgotten.
+        public void Renew(int stamp, Unit unit)
         {
-            (Stamp, Unit) = (stamp, unit);
-            if (UnitFactory.IsLiveCombatUnit(unit) && unit.HasCollider && unit.UnitFacade is { } facade)
-                (Facade, IsCandidate) = (facade, true);
+            (Stamp, Unit, HasExtent) = (stamp, unit, false);
+            (Facade, IsCandidate) = UnitFactory.IsLiveCombatUnit(unit) && unit.HasCollider && unit.UnitFacade is { } facade ? (facade, true) : (null, false);
         }
 
         public void TakeExtent()
