@@ -87,6 +87,51 @@ public class MapObjectTests : CombatTest
         Assert.False(turret.CheckHeightDiff);
     }
 
+    [Fact]
+    public void AnIdleTurretSweepsItsTopAcrossItsFieldAimsItAtATargetAndComesBackToRestBeforeSweepingAgain()
+    {
+        Kind("Turret", "Turret", with: kind => (kind.HitPoints, kind.FieldOfPerception) = (500f, 90f));
+        var turret = Spawn<Turret>("Turret", "Turret", UnitFactory.TeamColor.Red);
+        var top = new SceneObject("Top").Transform;
+        var swivel = new SceneObject("Swivel").Transform;
+        top.SetParent(turret.SceneObject.Transform, false);
+        swivel.SetParent(turret.SceneObject.Transform, false);
+        (turret.WeaponBase, turret.RotatingBase) = (top, swivel);
+        var target = Spawn("Target", "Grunt", UnitFactory.TeamColor.Blue, 10f);
+        Step();
+
+        float widest = 0f;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            Host.RunFrame();
+            float yaw = SignedYaw(top.LocalRotation);
+            Assert.InRange(yaw, -45.01f, 45.01f);
+            Assert.True(swivel.Rotation == top.Rotation, "the swivel follows the top's yaw");
+            widest = Math.Max(widest, Math.Abs(yaw));
+        }
+
+        Assert.True(widest > 1f, $"the top swept no further than {widest} degrees");
+
+        turret.SetTarget(target);
+        Host.RunFrames(20);
+        Assert.Equal(90f, top.EulerAngles.y, 1);
+        Assert.Equal(90f, swivel.EulerAngles.y, 1);
+
+        turret.SetTarget(null);
+        float previous = 90f;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            Host.RunFrame();
+            float yaw = SignedYaw(top.LocalRotation);
+            Assert.InRange(yaw, 0f, previous);
+            previous = yaw;
+        }
+
+        Assert.InRange(previous, 5f, 20f);
+    }
+
+    private static float SignedYaw(Quaternion rotation) => rotation.EulerAngles.y is var yaw and > 180f ? yaw - 360f : rotation.EulerAngles.y;
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
