@@ -87,8 +87,7 @@ public class MapObjectTests : CombatTest
         Assert.False(turret.CheckHeightDiff);
     }
 
-    [Fact]
-    public void AnIdleTurretSweepsItsTopAcrossItsFieldAimsItAtATargetAndComesBackToRestBeforeSweepingAgain()
+    private (Turret Turret, Transform Top, Transform Swivel) SweepingTurret()
     {
         Kind("Turret", "Turret", with: kind => (kind.HitPoints, kind.FieldOfPerception) = (500f, 90f));
         var turret = Spawn<Turret>("Turret", "Turret", UnitFactory.TeamColor.Red);
@@ -97,20 +96,41 @@ public class MapObjectTests : CombatTest
         top.SetParent(turret.SceneObject.Transform, false);
         swivel.SetParent(turret.SceneObject.Transform, false);
         (turret.WeaponBase, turret.RotatingBase) = (top, swivel);
-        var target = Spawn("Target", "Grunt", UnitFactory.TeamColor.Blue, 10f);
-        Step();
+        return (turret, top, swivel);
+    }
 
+    // How far the top turns either way over these frames, each within half the field of perception, the swivel with it.
+    private float Sweep(Transform top, Transform swivel, int frames)
+    {
         float widest = 0f;
-        for (int frame = 0; frame < 180; frame++)
+        for (int frame = 0; frame < frames; frame++)
         {
             Host.RunFrame();
             float yaw = SignedYaw(top.LocalRotation);
             Assert.InRange(yaw, -45.01f, 45.01f);
-            Assert.True(swivel.Rotation == top.Rotation, "the swivel follows the top's yaw");
+            Assert.True(SameRotation(swivel.Rotation, top.Rotation), "the swivel follows the top's yaw");
             widest = Math.Max(widest, Math.Abs(yaw));
         }
 
-        Assert.True(widest > 1f, $"the top swept no further than {widest} degrees");
+        return widest;
+    }
+
+    private static float SignedYaw(Quaternion rotation)
+    {
+        float yaw = rotation.EulerAngles.y;
+        return yaw > 180f ? yaw - 360f : yaw;
+    }
+
+    private static bool SameRotation(Quaternion a, Quaternion b) => Math.Abs(Quaternion.Dot(a, b)) > 0.99999f;
+
+    [Fact]
+    public void AnIdleTurretSweepsItsTopAcrossItsFieldAimsItAtATargetAndComesBackToRestBeforeSweepingAgain()
+    {
+        var (turret, top, swivel) = SweepingTurret();
+        var target = Spawn("Target", "Grunt", UnitFactory.TeamColor.Blue, 10f);
+        Step();
+
+        Assert.True(Sweep(top, swivel, 180) > 1f, "the idle top sweeps");
 
         turret.SetTarget(target);
         Host.RunFrames(20);
@@ -128,9 +148,29 @@ public class MapObjectTests : CombatTest
         }
 
         Assert.InRange(previous, 5f, 20f);
+        Host.RunFrames(60);
+        Assert.True(Sweep(top, swivel, 180) > 1f, "the top sweeps again once it is back at rest");
     }
 
-    private static float SignedYaw(Quaternion rotation) => rotation.EulerAngles.y is var yaw and > 180f ? yaw - 360f : rotation.EulerAngles.y;
+    [Fact]
+    public void ATurretThatFollowedATargetRoundItsBackSweepsAgainOnceItIsGone()
+    {
+        var (turret, top, swivel) = SweepingTurret();
+        var left = Spawn("Behind Left", "Grunt", UnitFactory.TeamColor.Blue, -1f, -10f);
+        var right = Spawn("Behind Right", "Grunt", UnitFactory.TeamColor.Blue, 1f, -10f);
+        Step();
+        Host.RunFrame();
+
+        turret.SetTarget(left);
+        Host.RunFrames(30);
+        turret.SetTarget(right);
+        Host.RunFrames(30);
+        Assert.Equal(174.3f, top.EulerAngles.y, 0);
+
+        turret.SetTarget(null);
+        Host.RunFrames(120);
+        Assert.True(Sweep(top, swivel, 180) > 1f, "the top sweeps again");
+    }
 
     [Theory]
     [InlineData(true)]
