@@ -2,6 +2,7 @@ using Game.Battle;
 using Game.Lockstep;
 using Ombrel.PathFinding;
 using Ombrel.Services;
+using Path = Ombrel.PathFinding.Path;
 
 namespace Ombrel.Steering.Components;
 
@@ -111,10 +112,11 @@ public partial class SteerForPathComponent
         _pendingResult = null;
     }
 
-    // Under the lock. A result that nobody read and nobody will: its request can serve again, and the result too.
+    // Under the lock. A result that nobody read and nobody will: its request can serve again, and the result and its path too.
     private void Drop(PathResult result)
     {
         KeepSpareRequest(result.originalRequest);
+        Path.Recycle(result.path);
         PathResult.Recycle(result);
     }
 
