@@ -8,12 +8,21 @@ namespace Game.Core;
 /// <summary>The game's entry to JSON. A conversion that fails is logged as a warning and yields an empty result.</summary>
 public static class SafeJsonConvert
 {
-    public static string SerializeObject(object? obj, Formatting formatting = Formatting.None, JsonSerializerSettings? settings = null)
+    public static string SerializeObject(object? obj, Formatting formatting = Formatting.None, JsonSerializerSettings? settings = null) =>
+        Serialize(obj, formatting, settings, lent: false);
+
+    /// <summary>
+    /// The compact text of <see cref="SerializeObject"/>, in a string that may be lent (<see cref="LentTexts"/>): the caller gives it
+    /// back once read.
+    /// </summary>
+    public static string SerializeObjectLent(object? obj) => Serialize(obj, Formatting.None, null, lent: true);
+
+    private static string Serialize(object? obj, Formatting formatting, JsonSerializerSettings? settings, bool lent)
     {
         try
         {
             return settings == null && JsonConvert.DefaultSettings == null && t_writer is not { IsWriting: true }
-                ? (t_writer ??= new TextWriterOfThread()).Write(obj, formatting)
+                ? (t_writer ??= new TextWriterOfThread()).Write(obj, formatting, lent)
                 : JsonConvert.SerializeObject(obj, formatting, settings);
         }
         catch (Exception failure)
@@ -50,8 +59,9 @@ public static class SafeJsonConvert
     private static TextWriterOfThread? t_writer;
 
     /// <summary>
-    /// Writes as <see cref="JsonConvert.SerializeObject(object?, Formatting)"/> does with the default settings, the serialiser and
-    /// the text's buffer kept by the thread from one object to the next. A conversion inside a conversion is written the usual way.
+    /// Writes as <see cref="JsonConvert.SerializeObject(object?, Formatting)"/> does with the default settings, the serialiser, the
+    /// JSON writer and the text's buffer kept by the thread from one object to the next. A conversion inside a conversion is written
+    /// the usual way.
     /// </summary>
     private sealed class TextWriterOfThread
     {
@@ -59,20 +69,28 @@ public static class SafeJsonConvert
         private readonly StringBuilder _text = new(1024);
         private readonly StringWriter _output;
 
+        // Back at its start once a whole value is written, as a new one is; one that failed half-way may still stand inside it, so
+        // it is dropped and the next write makes another.
+        private JsonTextWriter? _writer;
+
         public TextWriterOfThread() => _output = new StringWriter(_text, CultureInfo.InvariantCulture);
 
         public bool IsWriting { get; private set; }
 
-        public string Write(object? obj, Formatting formatting)
+        public string Write(object? obj, Formatting formatting, bool lent)
         {
             IsWriting = true;
             try
             {
                 _text.Clear();
                 _serializer.Formatting = formatting;
-                using (var writer = new JsonTextWriter(_output) { Formatting = formatting, ArrayPool = SharedChars.Instance, CloseOutput = false })
-                    _serializer.Serialize(writer, obj);
-                return _text.ToString();
+                JsonTextWriter writer = _writer ?? new JsonTextWriter(_output) { ArrayPool = SharedChars.Instance, CloseOutput = false };
+                _writer = null;
+                writer.Formatting = formatting;
+                _serializer.Serialize(writer, obj);
+                writer.Flush();
+                _writer = writer;
+                return lent ? LentTexts.Lend(_text) : _text.ToString();
             }
             finally
             {

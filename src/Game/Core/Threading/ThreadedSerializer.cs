@@ -15,6 +15,12 @@ public partial class ThreadedSerializer : SingletonComponent<ThreadedSerializer>
     /// <summary>Reworks the text, still on the worker thread.</summary>
     public delegate string SerializedObjPostProcessor(string json);
 
+    /// <summary>
+    /// The owner of a post-processor that only reads the text it is given and keeps none of it, nor returns it: that text is then
+    /// lent (<see cref="LentTexts"/>) and written over by a later one.
+    /// </summary>
+    public interface IReadsTextOnly;
+
     /// <summary>The object is read after this returns, so the caller must no longer change it.</summary>
     public void SerializeObject(object? obj, SerializedObjPostProcessor? postProcessFunc, Action<string>? onCompleteCb)
     {
@@ -89,7 +95,20 @@ public partial class ThreadedSerializer : SingletonComponent<ThreadedSerializer>
 
     private static string Write(SerializationOp op)
     {
-        string json = SafeJsonConvert.SerializeObject(op.SourceObj);
-        return op.PostProcessor == null ? json : op.PostProcessor(json);
+        if (op.PostProcessor is not { Target: IReadsTextOnly } reader)
+        {
+            string json = SafeJsonConvert.SerializeObject(op.SourceObj);
+            return op.PostProcessor == null ? json : op.PostProcessor(json);
+        }
+
+        string lent = SafeJsonConvert.SerializeObjectLent(op.SourceObj);
+        try
+        {
+            return reader(lent);
+        }
+        finally
+        {
+            LentTexts.GiveBack(lent);
+        }
     }
 }

@@ -7,8 +7,11 @@ namespace Game.Platform;
 
 public partial class AnalyticsManager
 {
-    /// <summary>One reported event of the analytics platform.</summary>
-    public class CustomEvent(string eventType, Dictionary<string, object?> eventVals)
+    /// <summary>
+    /// One reported event of the analytics platform. Its record is written in a lent string (<see cref="LentTexts"/>), given back
+    /// once sent where the platform keeps nothing of it.
+    /// </summary>
+    public class CustomEvent(string eventType, Dictionary<string, object?> eventVals) : ThreadedSerializer.IReadsTextOnly
     {
         public string EventType = eventType;
         public Dictionary<string, object?> EventVals = eventVals;
@@ -50,7 +53,7 @@ public partial class AnalyticsManager
             _output.Write(", ");
             _strings.WriteValue(serializedEventVals);
             _output.Write(" ]");
-            return _text.ToString();
+            return LentTexts.Lend(_text);
         }
     }
 }
