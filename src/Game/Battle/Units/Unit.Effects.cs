@@ -27,7 +27,7 @@ public partial class Unit
 
         string? levelData = Config?.LevelData;
         controller.ActivateGameplayEffect(commander, effectName, SquadID, "", SquadMemberDeployNumber, 0,
-            LevelStats.GetAbilityDamagePercent(levelData, UnitLevel), effectPosition, effectForward, NetID, levelData, UnitLevel);
+            LevelStats.GetAbilityDamagePercent(levelData, UnitLevel), effectPosition, effectForward, NetID, levelData, UnitLevel)?.LetGoOnceDone();
     }
 
     /// <summary>Takes off the mods that an effect of this unit's own side put on it.</summary>
@@ -42,5 +42,5 @@ public partial class Unit
     }
 
     // Starts an effect on this unit, in the name of its side.
-    private void ActivateEffectOnSelf(string? effectName) => ActivateGameplayEffect(effectName);
+    private void ActivateEffectOnSelf(string? effectName) => ActivateGameplayEffect(effectName)?.LetGoOnceDone();
 }

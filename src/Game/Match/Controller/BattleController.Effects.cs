@@ -19,11 +19,11 @@ public partial class BattleController
             return;
         var targetForward = fVector3.FromHeading(targetHeading);
         ActivateGameplayEffect(commander, record.Effect, squadID, burnCardID, burnCardDeployNum, targetUnitNetID, f32.one, targetPosition,
-            targetForward, 0, record.LevelData, card.Level);
+            targetForward, 0, record.LevelData, card.Level)?.LetGoOnceDone();
         if (!string.IsNullOrEmpty(record.SecondaryEffect) && record.SecondaryEffect != NO_SECONDARY_EFFECT)
         {
             ActivateGameplayEffect(commander, record.SecondaryEffect, squadID, burnCardID, burnCardDeployNum, targetUnitNetID, f32.one,
-                targetPosition, targetForward, 0, record.LevelData, card.Level);
+                targetPosition, targetForward, 0, record.LevelData, card.Level)?.LetGoOnceDone();
         }
     }
 
@@ -34,7 +34,7 @@ public partial class BattleController
         if (ServerCommander.FindByUserID(commanderUserID) is { } commander)
         {
             ActivateGameplayEffect(commander, effectID, squadID, squadMemberID, squadMemberDeployNum, targetUnitNetID, levelDamageModifier,
-                targetPosition, targetForward, requesterID, levelData, 1);
+                targetPosition, targetForward, requesterID, levelData, 1)?.LetGoOnceDone();
         }
     }
 

@@ -144,6 +144,24 @@ public class MissileBarrageTests : EffectSceneTest
         Assert.Equal((5f, 5f), (Speed(first), Speed(second)));
     }
 
+    // A one-blast barrage that a unit fires at a point ends at once and nobody holds it, so it gives back the list of the units it
+    // modified: a barrage held after it, which is lent that list, ends taking its mods off only the units it hit itself.
+    [Fact]
+    public void ABarrageThatNobodyHoldsGivesBackItsListToTheNextOne()
+    {
+        CombatUnit shooter = Spawn(Red, at: At(-20f));
+        CombatUnit first = Spawn(Blue, at: At(1f));
+        CombatUnit second = Spawn(Blue, at: At(12f));
+        Rows(Barrage(1, 1f, id: "shot"));
+
+        InNextStep(() => shooter.ActivateGameplayEffect("shot", At(0f), fVector3.forward));
+        BaseEffect held = Activate(Barrage(1, 1f, id: "held"), at: At(12f))!;
+        Assert.Equal((7f, 7f), (Speed(first), Speed(second)));
+
+        InNextStep(held.Deactivate);
+        Assert.Equal((7f, 5f), (Speed(first), Speed(second)));
+    }
+
     [Fact]
     public void AFilterListLimitsTheKindsAndTheNumberHitPerBlast()
     {

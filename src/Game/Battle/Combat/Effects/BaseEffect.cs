@@ -121,6 +121,16 @@ public abstract partial class BaseEffect
         (t_affectedLists ??= new()).Free(units);
     }
 
+    /// <summary>
+    /// Gives back the list that the effect lent for the units it modified, for one that ended without being kept and that nobody
+    /// holds: nothing ends it later, so nothing reads that list again.
+    /// </summary>
+    internal void LetGoOnceDone()
+    {
+        if (IsComplete())
+            ClearAffectedUnits();
+    }
+
     protected static void GiveBackPassList(List<Unit> list)
     {
         list.Clear();
