@@ -121,14 +121,20 @@ public abstract partial class BaseEffect
         (t_affectedLists ??= new()).Free(units);
     }
 
+    /// <summary>Whether a caller was handed the effect, which it may then end or read at any time: such an effect is never pooled.</summary>
+    internal bool IsHeld { get; set; }
+
     /// <summary>
-    /// Gives back the list that the effect lent for the units it modified, for one that ended without being kept and that nobody
-    /// holds: nothing ends it later, so nothing reads that list again.
+    /// For an effect that nobody holds: once it has ended without being kept, nothing ends it later or reads it again, so it goes
+    /// back to its pool, with the list that it lent for the units it modified.
     /// </summary>
     internal void LetGoOnceDone()
     {
-        if (IsComplete())
-            ClearAffectedUnits();
+        if (!IsComplete())
+            return;
+        ClearAffectedUnits();
+        if (!IsHeld)
+            EffectPool.GiveBack(this);
     }
 
     protected static void GiveBackPassList(List<Unit> list)
