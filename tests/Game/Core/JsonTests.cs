@@ -71,8 +71,8 @@ public class JsonTests : EngineTest
         Assert.Same("", LentTexts.Lend(new StringBuilder()));
     }
 
-    // A post-processor that only reads its text is handed a lent one, which the next object's text writes over: every result
-    // still reads as its own object's, one after another of the same length.
+    // A post-processor that only reads its text is handed it in the worker's buffer, which the next object's text writes over:
+    // every result still reads as its own object's, one after another of the same length, and one that failed reads as empty.
     [Fact]
     public void APostProcessorThatOnlyReadsGetsEachObjectsOwnText()
     {
@@ -81,16 +81,18 @@ public class JsonTests : EngineTest
         List<string> written = [];
         for (var i = 0; i < 5; i++)
             writer.SerializeObject(new Dictionary<string, int> { ["n"] = i }, reader.Read, written.Add);
+        writer.SerializeObject(new Failing(), reader.Read, written.Add);
         writer.SerializeObject(7, json => json, written.Add);
-        Host.RunUntil(() => written.Count == 6, 30);
+        Host.RunUntil(() => written.Count == 7, 30);
 
-        Assert.Equal(["{\"n\":0}!", "{\"n\":1}!", "{\"n\":2}!", "{\"n\":3}!", "{\"n\":4}!", "7"], written);
-        Assert.False(LentTexts.IsLent(written[^1]));
+        Assert.Equal(["{\"n\":0}!", "{\"n\":1}!", "{\"n\":2}!", "{\"n\":3}!", "{\"n\":4}!", "!", "7"], written);
     }
 
     private sealed class CountingReader : ThreadedSerializer.IReadsTextOnly
     {
         public string Read(string json) => json + "!";
+
+        public string ReadText(StringBuilder text) => Read(text.ToString());
     }
 
     // Written by a converter that goes back to the game's entry for its member.

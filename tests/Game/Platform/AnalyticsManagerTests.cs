@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json.Linq;
 using QJA;
 
@@ -29,7 +30,8 @@ public class AnalyticsManagerTests : EngineTest
     }
 
     // Records are written by a writer that each thread keeps; each must read as if written alone, its two strings quoted and
-    // escaped as the JSON writer does a string value: quotes, backslashes, control and line-breaking characters, long texts.
+    // escaped as the JSON writer does a string value: quotes, backslashes, control and line-breaking characters, long texts, and
+    // the same from the serialiser's buffer.
     [Fact]
     public void EveryRecordReadsAsIfWrittenAlone()
     {
@@ -39,8 +41,15 @@ public class AnalyticsManagerTests : EngineTest
         {
             foreach (var text in texts)
             {
-                var record = new AnalyticsManager.CustomEvent(type, []).GetFormattedEventText(text);
-                Assert.Equal($"[ {Newtonsoft.Json.JsonConvert.ToString(type)}, {Newtonsoft.Json.JsonConvert.ToString(text)} ]", record);
+                var customEvent = new AnalyticsManager.CustomEvent(type, []);
+                var expected = $"[ {Newtonsoft.Json.JsonConvert.ToString(type)}, {Newtonsoft.Json.JsonConvert.ToString(text)} ]";
+                Assert.Equal(expected, customEvent.GetFormattedEventText(text));
+
+                // The same text in a buffer of many pieces, as the serialiser hands it over, an escape split across two of them.
+                var pieces = new StringBuilder(1);
+                foreach (var piece in text.Chunk(7))
+                    pieces.Append(piece);
+                Assert.Equal(expected, customEvent.ReadText(pieces));
             }
         }
     }

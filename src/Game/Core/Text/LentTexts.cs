@@ -5,8 +5,8 @@ namespace Game.Core;
 
 /// <summary>
 /// Strings lent by their length and written over at each loan, for texts that are read and let go before they are given back:
-/// a text handed to a call that keeps none of it, or one sent out of the game. A burst of reports writes texts of a few hundred
-/// lengths over and over, and each would be a new string of a kilobyte or two. Only a string this lent is ever written over;
+/// a record sent out of the game that nothing keeps. A battle's reports come in a few hundred lengths over and over, and each
+/// would be a new string of a kilobyte or two. Only a string this lent is ever written over;
 /// any other given back is left alone. Safe from any thread.
 /// </summary>
 public static class LentTexts
@@ -54,12 +54,5 @@ public static class LentTexts
     {
         lock (s_lock)
             s_lent.Remove(text);
-    }
-
-    /// <summary>Whether the string is out on loan, so that a holder may not keep it.</summary>
-    public static bool IsLent(string text)
-    {
-        lock (s_lock)
-            return s_lent.Contains(text);
     }
 }

@@ -8,29 +8,31 @@ namespace Game.Core;
 /// <summary>The game's entry to JSON. A conversion that fails is logged as a warning and yields an empty result.</summary>
 public static class SafeJsonConvert
 {
-    public static string SerializeObject(object? obj, Formatting formatting = Formatting.None, JsonSerializerSettings? settings = null) =>
-        Serialize(obj, formatting, settings, lent: false);
-
-    /// <summary>
-    /// The compact text of <see cref="SerializeObject"/>, in a string that may be lent (<see cref="LentTexts"/>): the caller gives it
-    /// back once read.
-    /// </summary>
-    public static string SerializeObjectLent(object? obj) => Serialize(obj, Formatting.None, null, lent: true);
-
-    private static string Serialize(object? obj, Formatting formatting, JsonSerializerSettings? settings, bool lent)
+    public static string SerializeObject(object? obj, Formatting formatting = Formatting.None, JsonSerializerSettings? settings = null)
     {
         try
         {
             return settings == null && JsonConvert.DefaultSettings == null && t_writer is not { IsWriting: true }
-                ? (t_writer ??= new TextWriterOfThread()).Write(obj, formatting, lent)
+                ? (t_writer ??= new TextWriterOfThread()).Write(obj, formatting)
                 : JsonConvert.SerializeObject(obj, formatting, settings);
         }
         catch (Exception failure)
         {
-            Log.Warning($"Could not write {obj?.GetType().Name} as JSON: {failure.Message}");
+            WarnOf(obj, failure);
             return "";
         }
     }
+
+    /// <summary>
+    /// What the reader answers for the compact text of <see cref="SerializeObject"/>, that text handed to it in the thread's own
+    /// buffer rather than as a string of its own: the empty text where the conversion fails, as there.
+    /// </summary>
+    public static string SerializeObjectFor(object? obj, ThreadedSerializer.IReadsTextOnly reader) =>
+        JsonConvert.DefaultSettings == null && t_writer is not { IsWriting: true }
+            ? (t_writer ??= new TextWriterOfThread()).WriteFor(obj, reader)
+            : reader.ReadText(new StringBuilder(SerializeObject(obj)));
+
+    private static void WarnOf(object? obj, Exception failure) => Log.Warning($"Could not write {obj?.GetType().Name} as JSON: {failure.Message}");
 
     /// <summary>Null when the text does not read as the type, or the default instance where that is a value type.</summary>
     public static object? DeserializeObject(string? objAsJson, Type type, JsonSerializerSettings? settings = null) =>
@@ -77,26 +79,55 @@ public static class SafeJsonConvert
 
         public bool IsWriting { get; private set; }
 
-        public string Write(object? obj, Formatting formatting, bool lent)
+        public string Write(object? obj, Formatting formatting)
         {
             IsWriting = true;
             try
             {
-                _text.Clear();
-                _serializer.Formatting = formatting;
-                JsonTextWriter writer = _writer ?? new JsonTextWriter(_output) { ArrayPool = SharedChars.Instance, CloseOutput = false };
-                _writer = null;
-                writer.Formatting = formatting;
-                _serializer.Serialize(writer, obj);
-                writer.Flush();
-                _writer = writer;
-                return lent ? LentTexts.Lend(_text) : _text.ToString();
+                WriteText(obj, formatting);
+                return _text.ToString();
             }
             finally
             {
                 IsWriting = false;
                 _text.Clear();
             }
+        }
+
+        public string WriteFor(object? obj, ThreadedSerializer.IReadsTextOnly reader)
+        {
+            IsWriting = true;
+            try
+            {
+                try
+                {
+                    WriteText(obj, Formatting.None);
+                }
+                catch (Exception failure)
+                {
+                    WarnOf(obj, failure);
+                    _text.Clear();
+                }
+
+                return reader.ReadText(_text);
+            }
+            finally
+            {
+                IsWriting = false;
+                _text.Clear();
+            }
+        }
+
+        private void WriteText(object? obj, Formatting formatting)
+        {
+            _text.Clear();
+            _serializer.Formatting = formatting;
+            JsonTextWriter writer = _writer ?? new JsonTextWriter(_output) { ArrayPool = SharedChars.Instance, CloseOutput = false };
+            _writer = null;
+            writer.Formatting = formatting;
+            _serializer.Serialize(writer, obj);
+            writer.Flush();
+            _writer = writer;
         }
     }
 

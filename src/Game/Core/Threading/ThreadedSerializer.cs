@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Game.Core;
 
 /// <summary>Writes JSON off the main thread. Callbacks run on the main thread, in request order.</summary>
@@ -16,10 +18,14 @@ public partial class ThreadedSerializer : SingletonComponent<ThreadedSerializer>
     public delegate string SerializedObjPostProcessor(string json);
 
     /// <summary>
-    /// The owner of a post-processor that only reads the text it is given and keeps none of it, nor returns it: that text is then
-    /// lent (<see cref="LentTexts"/>) and written over by a later one.
+    /// The owner of a post-processor that only reads the text it is given and keeps none of it: the worker hands it the text in its
+    /// own buffer, which the next text writes over, rather than in a string made for it.
     /// </summary>
-    public interface IReadsTextOnly;
+    public interface IReadsTextOnly
+    {
+        /// <summary>What the post-processor answers for that text.</summary>
+        string ReadText(StringBuilder text);
+    }
 
     /// <summary>The object is read after this returns, so the caller must no longer change it.</summary>
     public void SerializeObject(object? obj, SerializedObjPostProcessor? postProcessFunc, Action<string>? onCompleteCb)
@@ -95,20 +101,10 @@ public partial class ThreadedSerializer : SingletonComponent<ThreadedSerializer>
 
     private static string Write(SerializationOp op)
     {
-        if (op.PostProcessor is not { Target: IReadsTextOnly } reader)
-        {
-            string json = SafeJsonConvert.SerializeObject(op.SourceObj);
-            return op.PostProcessor == null ? json : op.PostProcessor(json);
-        }
+        if (op.PostProcessor is { Target: IReadsTextOnly reader })
+            return SafeJsonConvert.SerializeObjectFor(op.SourceObj, reader);
 
-        string lent = SafeJsonConvert.SerializeObjectLent(op.SourceObj);
-        try
-        {
-            return reader(lent);
-        }
-        finally
-        {
-            LentTexts.GiveBack(lent);
-        }
+        string json = SafeJsonConvert.SerializeObject(op.SourceObj);
+        return op.PostProcessor == null ? json : op.PostProcessor(json);
     }
 }
