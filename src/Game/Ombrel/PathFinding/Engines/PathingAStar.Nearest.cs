@@ -32,7 +32,7 @@ public partial class PathingAStar
     private void StartProof(IPathNode? actualStart)
     {
         (_actualStart, _expansions, _nextProof, _apart) = (actualStart, 0, 0, null);
-        _nearestFloor = _recalling == null ? FloorOfEstimates() : int.MinValue;
+        _nearestFloor = _recalling < 0 ? FloorOfEstimates() : int.MinValue;
     }
 
     private int FloorOfEstimates()

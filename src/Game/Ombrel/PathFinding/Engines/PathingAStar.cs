@@ -98,8 +98,8 @@ public partial class PathingAStar(
 
     protected override PathingStatus ProcessNext()
     {
-        if (_recalling is { } recalled)
-            return Recall(recalled);
+        if (_recalling >= 0)
+            return Recall(_recalling);
         if (_openSet.count == 0)
             return GiveUp();
 
