@@ -12,6 +12,9 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     // every move reads it and a static of a class shared by many kinds of item costs a look-up to reach.
     private readonly bool _itemsKeepPlace = !typeof(T).IsValueType && typeof(IHeapItem).IsAssignableFrom(typeof(T));
 
+    // Whether every item that the heap has been given keeps its place in a HeapItem's property, which a move sets directly.
+    private bool _placesAreFields = true;
+
     // The items sit in structs, which take a store without the type check that an array of an interface or of a class that others
     // derive from needs on every move; beside each item, its number when the comparer ranks by one.
     private Slot[] _heap = new Slot[Math.Max(capacity, MinCapacity)];
@@ -34,6 +37,8 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     {
         if (_used == _heap.Length)
             Array.Resize(ref _heap, _used * 2);
+        if (_itemsKeepPlace && _placesAreFields && item is not HeapItem)
+            _placesAreFields = false;
         if (_keys != null)
         {
             // The new entry is stored once, where it stops.
@@ -212,7 +217,11 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     private void Put(Slot[] heap, int index, in Slot slot)
     {
         heap[index] = slot;
-        if (_itemsKeepPlace)
+        if (!_itemsKeepPlace)
+            return;
+        if (_placesAreFields)
+            Unsafe.As<HeapItem>(slot.Item).heapIndex = index;
+        else
             Unsafe.As<IHeapItem>(slot.Item).heapIndex = index;
     }
 
