@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ombrel.Services;
 using Ombrel.WorldGeometry;
 
@@ -139,21 +140,27 @@ public partial class PathingAStar
         var least = int.MaxValue;
         foreach (var end in layout.ends)
             end.open = int.MaxValue;
+        var closest = _closestNode.g;
         foreach (var slot in _expandedSet.AsSpan(0, _expandedCount))
         {
             var node = slot.Node;
+            if (slot.IsCell)
+            {
+                // A cell open at no less than the nearest node's cost lowers no bound that is asked below: every node on the way
+                // back costs no more than the nearest one.
+                var cell = Unsafe.As<Cell>(node);
+                if (cell.isClosed || node == _actualStart)
+                    continue;
+                least = Math.Min(least, cell.g);
+                if (cell.g < closest)
+                    AddSource(cell);
+                continue;
+            }
+
             if (node.isClosed || node == _actualStart)
                 continue;
-
-            // A cell open at no less than the nearest node's cost lowers no bound that is asked below: every node on the way
-            // back costs no more than the nearest one.
             least = Math.Min(least, node.g);
-            if (node is Cell cell)
-            {
-                if (cell.g < _closestNode.g)
-                    AddSource(cell);
-            }
-            else if (node is PortalCell portal && layout.EndOf(portal) is { } end)
+            if (node is PortalCell portal && layout.EndOf(portal) is { } end)
                 end.open = Math.Min(end.open, portal.g);
             else
                 return Retry();

@@ -32,6 +32,9 @@ public partial class PathingAStar(
     private int _expandedCount;
     private readonly DynamicArray<IPathNode> _successorArray = new(15);
     private IPathNode _closestNode = null!;
+
+    // The closest node's estimate, which stays as it was first worked out for the whole search.
+    private int _closestH;
     private bool _preventDiagonalMoves;
     private IUnitProperties _unitProps = null!;
     private AttributeMask _unitAttributes;
@@ -66,7 +69,7 @@ public partial class PathingAStar(
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
         (_flatMatrix, _flat, _flatMarks) = (null, null, null);
 
-        start.h = EstimateToGoal(start);
+        start.h = _closestH = EstimateToGoal(start);
         StartRecall(actualStart);
         StartProof(actualStart);
         Mark(start);
@@ -88,7 +91,10 @@ public partial class PathingAStar(
     {
         foreach (ref var slot in _expandedSet.AsSpan(0, _expandedCount))
         {
-            slot.Node.g = 0;
+            if (slot.IsCell)
+                Unsafe.As<Cell>(slot.Node).g = 0;
+            else
+                slot.Node.g = 0;
             slot.Node = null!;
         }
 
@@ -110,21 +116,30 @@ public partial class PathingAStar(
         if (current == goal)
             return Remember(PathingStatus.Complete, false);
 
-        if (current.h < _closestNode.h)
-            _closestNode = current;
-        current.isClosed = true;
+        // A cell's own members are read without the interface: the same numbers.
+        var cell = current as Cell;
+        var h = cell?.h ?? current.h;
+        if (h < _closestH)
+            (_closestNode, _closestH) = (current, h);
+        if (cell != null)
+            cell.isClosed = true;
+        else
+            current.isClosed = true;
 
         _successorArray.Clear();
-        if (expandsFlatCellsInPlace && current is Cell cell && FlatMarks(cell.parent) is { } marks)
+        if (expandsFlatCellsInPlace && cell != null && FlatMarks(cell.parent) is { } marks)
             RelaxFlatNeighbours(cell, _flat!, marks);
         else
             GetWalkableSuccessors(current, _successorArray);
-        current.GetVirtualNeighbours(_successorArray, unitProps);
+        if (cell != null)
+            cell.GetVirtualNeighbours(_successorArray, unitProps);
+        else
+            current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
             Relax(current, successor);
         if (++_expansions == ExpansionsBeforeAreas && IsGoalApart())
             return GiveUp();
-        return _expansions >= _nextProof && _closestNode.h <= _nearestFloor && IsNearestProven() ? GiveUp() : PathingStatus.Running;
+        return _expansions >= _nextProof && _closestH <= _nearestFloor && IsNearestProven() ? GiveUp() : PathingStatus.Running;
     }
 
     /// <summary>
@@ -222,7 +237,7 @@ public partial class PathingAStar(
     {
         if (_expandedCount == _expandedSet.Length)
             Array.Resize(ref _expandedSet, 2 * _expandedCount);
-        _expandedSet[_expandedCount++].Node = cell;
+        _expandedSet[_expandedCount++] = new NodeSlot { Node = cell, IsCell = true };
     }
 
     private byte Ask(Cell cell) => cell.IsWalkableWithClearance(unitProps) ? FlatWalkability.Open : FlatWalkability.Shut;
@@ -242,7 +257,7 @@ public partial class PathingAStar(
     {
         if (_expandedCount == _expandedSet.Length)
             Array.Resize(ref _expandedSet, 2 * _expandedCount);
-        _expandedSet[_expandedCount++].Node = node;
+        _expandedSet[_expandedCount++] = new NodeSlot { Node = node, IsCell = node is Cell };
     }
 
     private void Relax(IPathNode current, IPathNode next)
@@ -338,5 +353,8 @@ public partial class PathingAStar(
     private struct NodeSlot
     {
         public IPathNode Node;
+
+        // Whether the node is a cell, whose members are then read without the interface.
+        public bool IsCell;
     }
 }
