@@ -36,7 +36,8 @@ public class ContainerTests
         // Two heaps over twin items, one ranking by the comparer's numbers, the other by its comparison alone, with costs from a
         // small range so that ties abound: every answer of one must be that of the other. The first heap's items keep their place
         // in a heap item's property, or, mixed, every other one in a property of its own, so that the heap turns from the one way
-        // of setting places to the other while it holds items.
+        // of setting places to the other while it holds items; half the items that keep their place in a heap item's property
+        // come with their number worked out.
         var random = new Random(seed);
         var comparer = new CostComparer();
         var byKey = new BinaryHeap<ICostNode>(4, comparer);
@@ -55,7 +56,10 @@ public class ContainerTests
                     if (byKey.Remove(keyed[node]) is null)
                     {
                         (keyed[node].f, keyed[node].h, compared[node].f, compared[node].h) = (f, h, f, h);
-                        byKey.Add(keyed[node]);
+                        if (keyed[node] is PlacedCostNode placed && step % 2 == 0)
+                            byKey.AddPlaced(placed, comparer.KeyOf(placed));
+                        else
+                            byKey.Add(keyed[node]);
                         byComparison.Add(compared[node]);
                     }
                     else

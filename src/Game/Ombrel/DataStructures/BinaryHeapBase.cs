@@ -50,6 +50,24 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         MoveUp(_used++);
     }
 
+    /// <summary>
+    /// As <see cref="Add"/>, for a heap whose comparer ranks by numbers, with the item's number already worked out as the comparer
+    /// gives it, for an item that keeps its place in a heap item's property.
+    /// </summary>
+    public void AddPlaced<TItem>(TItem item, long key)
+        where TItem : HeapItem, T
+    {
+        if (_keys == null)
+        {
+            Add(item);
+            return;
+        }
+
+        if (_used == _heap.Length)
+            Array.Resize(ref _heap, _used * 2);
+        MoveUpByKey(_used++, new Slot { Item = item, Key = key });
+    }
+
     public T Remove()
     {
         if (!hasNext)

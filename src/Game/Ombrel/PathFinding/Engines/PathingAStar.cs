@@ -35,6 +35,9 @@ public partial class PathingAStar(
 
     // The closest node's estimate, which stays as it was first worked out for the whole search.
     private int _closestH;
+
+    // Where the goal of the search lies, which the estimates ask of every new node.
+    private Vector3 _goalPosition;
     private bool _preventDiagonalMoves;
     private IUnitProperties _unitProps = null!;
     private AttributeMask _unitAttributes;
@@ -44,6 +47,11 @@ public partial class PathingAStar(
     private CellMatrix? _flatMatrix;
     private FlatWalkability? _flat;
     private byte[]? _flatMarks;
+
+    // The move costs of the steps from each cell of that matrix, eight a cell, each plus one once worked out, and 0 before: a step
+    // costs what the positions of its two cells give, and those stand until the grids change. Kept for each matrix searched.
+    private int[]? _flatMoves;
+    private readonly Dictionary<CellMatrix, (int Version, int[] Costs)> _movesOf = [];
 
     public PathingAStar(int heapInitialSize)
         : this(heapInitialSize, new DiagonalDistance(DefaultCellMoveCost), new DefaultCellCostStrategy(), new PathSmoother(), null)
@@ -67,8 +75,9 @@ public partial class PathingAStar(
         _unitAttributes = _unitProps.attributes;
         _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
-        (_flatMatrix, _flat, _flatMarks) = (null, null, null);
+        (_flatMatrix, _flat, _flatMarks, _flatMoves) = (null, null, null, null);
 
+        _goalPosition = goal.position;
         start.h = _closestH = EstimateToGoal(start);
         StartRecall(actualStart);
         StartProof(actualStart);
@@ -161,7 +170,20 @@ public partial class PathingAStar(
         if (matrix == _flatMatrix)
             return _flatMarks;
         (_flatMatrix, _flat) = (matrix, matrix.flatWalkability);
+        _flatMoves = _flat != null && _diagonalCosts != null ? MovesOf(matrix, _flat.cells.Length) : null;
         return _flatMarks = _flat?.For(unitProps, GameServices.gridVersion);
+    }
+
+    private int[] MovesOf(CellMatrix matrix, int cells)
+    {
+        var version = GameServices.gridVersion;
+        if (_movesOf.TryGetValue(matrix, out var kept) && kept.Version == version)
+            return kept.Costs;
+        var costs = kept.Costs ?? new int[8 * cells];
+        if (kept.Costs != null)
+            Array.Clear(costs);
+        _movesOf[matrix] = (version, costs);
+        return costs;
     }
 
     // The neighbours as Cell.GetWalkableNeighbours gives them, in the same order, each relaxed as it is found: on a flat grid
@@ -172,27 +194,28 @@ public partial class PathingAStar(
         var (cells, rows) = (flat.cells, flat.rows);
         var (x, z) = (cell.matrixPosX, cell.matrixPosZ);
         var at = x * rows + z;
+        var moves = 8 * at;
         var (hasUp, hasDown, hasRight, hasLeft) = (z + 1 < rows, z > 0, x + 1 < flat.columns, x > 0);
-        var up = hasUp && RelaxIfOpen(cell, cells, marks, at + 1);
-        var down = hasDown && RelaxIfOpen(cell, cells, marks, at - 1);
-        var right = hasRight && RelaxIfOpen(cell, cells, marks, at + rows);
-        var left = hasLeft && RelaxIfOpen(cell, cells, marks, at - rows);
+        var up = hasUp && RelaxIfOpen(cell, cells, marks, at + 1, moves);
+        var down = hasDown && RelaxIfOpen(cell, cells, marks, at - 1, moves + 1);
+        var right = hasRight && RelaxIfOpen(cell, cells, marks, at + rows, moves + 2);
+        var left = hasLeft && RelaxIfOpen(cell, cells, marks, at - rows, moves + 3);
         if (_preventDiagonalMoves)
             return;
 
         if (hasUp && hasRight && Cell.CanPassCorner(up, right, cutCorners))
-            RelaxIfOpen(cell, cells, marks, at + rows + 1);
+            RelaxIfOpen(cell, cells, marks, at + rows + 1, moves + 4);
         if (hasDown && hasRight && Cell.CanPassCorner(down, right, cutCorners))
-            RelaxIfOpen(cell, cells, marks, at + rows - 1);
+            RelaxIfOpen(cell, cells, marks, at + rows - 1, moves + 5);
         if (hasDown && hasLeft && Cell.CanPassCorner(down, left, cutCorners))
-            RelaxIfOpen(cell, cells, marks, at - rows - 1);
+            RelaxIfOpen(cell, cells, marks, at - rows - 1, moves + 6);
         if (hasUp && hasLeft && Cell.CanPassCorner(up, left, cutCorners))
-            RelaxIfOpen(cell, cells, marks, at - rows + 1);
+            RelaxIfOpen(cell, cells, marks, at - rows + 1, moves + 7);
     }
 
     // Inlined: a node tries up to eight neighbours, nearly all of them answered already.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool RelaxIfOpen(Cell current, Cell[] cells, byte[] marks, int at)
+    private bool RelaxIfOpen(Cell current, Cell[] cells, byte[] marks, int at, int move)
     {
         var mark = marks[at];
         if (mark == FlatWalkability.Unknown)
@@ -203,17 +226,32 @@ public partial class PathingAStar(
         // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here.
         var next = cells[at];
         if (next.g == 0 || next.g > current.g)
-            RelaxCell(current, next);
+            RelaxCell(current, next, FlatMoveCost(current, next, move));
         return true;
     }
 
+    // The move cost of the step, from the kept costs of the matrix's steps where there are any.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int FlatMoveCost(Cell current, Cell next, int move)
+    {
+        if (_flatMoves is not { } moves)
+            return MoveCost(current, next);
+        var known = moves[move];
+        if (known == 0)
+            moves[move] = known = _diagonalCosts!.GetMoveCost(current.position, next.position) + 1;
+        return known - 1;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int MoveCost(Cell current, Cell next) =>
+        _diagonalCosts?.GetMoveCost(current.position, next.position) ?? costProvider.GetMoveCost(current, next);
+
     // Relax for a step between two cells, neither of them a portal's end, to a cell that is new or was reached at a higher cost
     // than the current one's.
-    private void RelaxCell(Cell current, Cell next)
+    private void RelaxCell(Cell current, Cell next, int moveCost)
     {
         var isNew = next.g == 0;
-        var cost = current.g + (_chargesCellCost ? next.cost : cellCostStrategy.GetCellCost(next, unitProps))
-            + (_diagonalCosts?.GetMoveCost(current.position, next.position) ?? costProvider.GetMoveCost(current, next));
+        var cost = current.g + (_chargesCellCost ? next.cost : cellCostStrategy.GetCellCost(next, unitProps)) + moveCost;
         if (!isNew && next.g <= cost)
             return;
 
@@ -224,11 +262,12 @@ public partial class PathingAStar(
             MarkCell(next);
         }
 
-        (next.g, next.f, next.predecessor, next.isClosed) = (cost, next.h + cost, current, false);
+        var f = next.h + cost;
+        (next.g, next.f, next.predecessor, next.isClosed) = (cost, f, current, false);
         if (isWaiting)
             _openSet.ReheapifyUpFrom(next);
         else
-            _openSet.Add(next);
+            _openSet.AddPlaced(next, PathNodeComparer.KeyOf(f, next.h));
     }
 
     // As Mark, for a cell reached from a cell, whose slot is set without the interface.
@@ -266,7 +305,7 @@ public partial class PathingAStar(
         if (current is Cell from && next is Cell to)
         {
             if (to.g == 0 || to.g > from.g)
-                RelaxCell(from, to);
+                RelaxCell(from, to, MoveCost(from, to));
             return;
         }
 
@@ -309,7 +348,7 @@ public partial class PathingAStar(
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int EstimateToGoal(IPathNode node) =>
-        _diagonalCosts?.GetHeuristic(node.position, goal.position) ?? costProvider.GetHeuristic(node, goal);
+        _diagonalCosts?.GetHeuristic(node.position, _goalPosition) ?? costProvider.GetHeuristic(node, goal);
 
     // Most matrices have no shortcut, and the estimate is then the plain one.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -324,7 +363,7 @@ public partial class PathingAStar(
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int GetHeuristic(Cell node)
     {
-        var estimate = _diagonalCosts?.GetHeuristic(node.position, goal.position) ?? costProvider.GetHeuristic(node, goal);
+        var estimate = _diagonalCosts?.GetHeuristic(node.position, _goalPosition) ?? costProvider.GetHeuristic(node, goal);
         var shortcuts = node.parent.shortcutPortals;
         return shortcuts.Count == 0 ? estimate : WithShortcuts(node, estimate, shortcuts);
     }
