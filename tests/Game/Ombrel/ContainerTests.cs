@@ -37,7 +37,7 @@ public class ContainerTests
         // small range so that ties abound: every answer of one must be that of the other. The first heap's items keep their place
         // in a heap item's property, or, mixed, every other one in a property of its own, so that the heap turns from the one way
         // of setting places to the other while it holds items; half the items that keep their place in a heap item's property
-        // come with their number worked out.
+        // come, and move up, with their number worked out.
         var random = new Random(seed);
         var comparer = new CostComparer();
         var byKey = new BinaryHeap<ICostNode>(4, comparer);
@@ -70,7 +70,10 @@ public class ContainerTests
                     break;
                 case 3:
                     (keyed[node].f, compared[node].f) = (keyed[node].f - 1, compared[node].f - 1);
-                    byKey.ReheapifyUpFrom(keyed[node]);
+                    if (keyed[node] is PlacedCostNode lowered && step % 2 == 0)
+                        byKey.ReheapifyUpFromPlaced(lowered, comparer.KeyOf(lowered));
+                    else
+                        byKey.ReheapifyUpFrom(keyed[node]);
                     byComparison.ReheapifyUpFrom(compared[node]);
                     break;
                 case 4:

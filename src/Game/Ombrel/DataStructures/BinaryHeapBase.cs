@@ -68,6 +68,22 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
         MoveUpByKey(_used++, new Slot { Item = item, Key = key });
     }
 
+    /// <summary>
+    /// As <see cref="BinaryHeap{T}.ReheapifyUpFrom(T)"/>, for an item that keeps its place in a heap item's property, with its new
+    /// number already worked out as the comparer gives it.
+    /// </summary>
+    public void ReheapifyUpFromPlaced<TItem>(TItem item, long key)
+        where TItem : HeapItem, T
+    {
+        var index = item.heapIndex;
+        if ((uint)index >= (uint)_used || !ReferenceEquals(_heap[index].Item, item))
+            return;
+        if (_keys != null)
+            _heap[index].Key = key;
+        if (index > 0)
+            MoveUp(index);
+    }
+
     public T Remove()
     {
         if (!hasNext)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Game.FixedMath;
 using Ombrel.Services;
 using Ombrel.Steering.HeightNavigation;
@@ -22,7 +23,7 @@ public partial class PathingAStar
     // Made with the first search kept, full size, so that keeping one later makes nothing.
     private Dictionary<SearchKey, int> _recalledOf = null!;
     private Recalled[] _recalled = [];
-    private IPathNode?[] _ways = [];
+    private NodeSlot[] _ways = [];
     private int _nextRecalled;
 
     // How many nodes of ways have been written since the engine was made: a way is whole while fewer than the store holds have
@@ -52,7 +53,7 @@ public partial class PathingAStar
         }
 
         if (_recalled.Length == 0)
-            (_recalledOf, _recalled, _ways) = (new(RecalledSearches), new Recalled[RecalledSearches], new IPathNode?[RecalledNodes]);
+            (_recalledOf, _recalled, _ways) = (new(RecalledSearches), new Recalled[RecalledSearches], new NodeSlot[RecalledNodes]);
         if (version != _recalledVersion)
         {
             _recalledOf.Clear();
@@ -75,9 +76,12 @@ public partial class PathingAStar
         var way = _ways.AsSpan((int)(recalled.wayAt % _ways.Length), recalled.wayLength);
         for (var i = 0; i < way.Length; i++)
         {
-            var node = way[i]!;
-            node.predecessor = i + 1 < way.Length ? way[i + 1] : null;
-            Mark(node);
+            var predecessor = i + 1 < way.Length ? way[i + 1].Node : null;
+            if (way[i].IsCell)
+                Unsafe.As<Cell>(way[i].Node).predecessor = predecessor;
+            else
+                way[i].Node.predecessor = predecessor;
+            MarkSlot(way[i]);
         }
 
         if (recalled.settled)
@@ -112,7 +116,7 @@ public partial class PathingAStar
             (_waysWritten, at) = (_waysWritten + _ways.Length - at, 0);
         node = status == PathingStatus.Complete ? goal : null;
         for (var i = 0; i < length; i++, node = node!.predecessor)
-            _ways[at + i] = node;
+            _ways[at + i] = new NodeSlot { Node = node!, IsCell = node is Cell };
 
         var index = _nextRecalled;
         _nextRecalled = (_nextRecalled + 1) % _recalled.Length;

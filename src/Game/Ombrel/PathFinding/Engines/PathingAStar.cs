@@ -265,7 +265,7 @@ public partial class PathingAStar(
         var f = next.h + cost;
         (next.g, next.f, next.predecessor, next.isClosed) = (cost, f, current, false);
         if (isWaiting)
-            _openSet.ReheapifyUpFrom(next);
+            _openSet.ReheapifyUpFromPlaced(next, PathNodeComparer.KeyOf(f, next.h));
         else
             _openSet.AddPlaced(next, PathNodeComparer.KeyOf(f, next.h));
     }
@@ -292,11 +292,14 @@ public partial class PathingAStar(
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Mark(IPathNode node)
+    private void Mark(IPathNode node) => MarkSlot(new NodeSlot { Node = node, IsCell = node is Cell });
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MarkSlot(NodeSlot slot)
     {
         if (_expandedCount == _expandedSet.Length)
             Array.Resize(ref _expandedSet, 2 * _expandedCount);
-        _expandedSet[_expandedCount++] = new NodeSlot { Node = node, IsCell = node is Cell };
+        _expandedSet[_expandedCount++] = slot;
     }
 
     private void Relax(IPathNode current, IPathNode next)
