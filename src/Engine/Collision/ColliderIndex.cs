@@ -150,7 +150,7 @@ internal sealed class ColliderIndex
             // A ray that surely passes the collider's box cannot meet any of its shapes.
             if (probe.IsPoint && ConvexPiece.RayMisses(entry.Bounds, probe.Start, direction, maxDistance))
                 continue;
-            if (entry.Collider.Meets(probe, direction, maxDistance))
+            if (entry.Collider.Meets(probe, direction, maxDistance, area))
                 return true;
         }
 
