@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>A shape that <see cref="Physics"/> queries can find while it is active and enabled.</summary>
@@ -100,7 +102,7 @@ public abstract class Collider : Component
     /// </summary>
     internal bool Meets(in ConvexPiece probe, Vector3 direction, float maxDistance, Bounds reach)
     {
-        foreach (ConvexPiece piece in Pieces)
+        foreach (ref readonly ConvexPiece piece in CollectionsMarshal.AsSpan(Pieces))
         {
             if (piece.Bounds.Intersects(reach) && piece.Meets(probe, direction, maxDistance))
                 return true;

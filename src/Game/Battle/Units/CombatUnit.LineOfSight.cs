@@ -37,6 +37,10 @@ public partial class CombatUnit
     // The same holds of a ray against the targeting blockers, whose answers are kept apart, with the changes to their own layer.
     private static bool IsClearTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers, SightRayAnswer[] answers)
     {
+        // A field may have no blocker of a kind at all, which no ray can meet.
+        if (!Physics.AnyOn(layers))
+            return true;
+
         var ray = new SightRay(u.Transform.position, u.Config?.LosHeight ?? 0f, rayTestOrigin, d, Physics.ChangesOn(layers));
         ref SightRayAnswer kept = ref answers[ray.Slot()];
         if (kept.Known && kept.Ray.Is(ray))
