@@ -174,7 +174,7 @@ public partial class CombatUnit
     private static bool CastTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers, out RaycastHit hit) =>
         Physics.Raycast((Vector3)rayTestOrigin, (Vector3)DirectionTo(u, rayTestOrigin), out hit, (float)d, layers);
 
-    // Apart from the table's look-up, which most asks end in, so that only a cast makes room for what a cast needs.
+    // Apart from the look-up in the table, so that an ask answered there does not clear the room that a cast needs.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static bool CastTowards(Unit u, fVector3 rayTestOrigin, f32 d, int layers) =>
         Physics.Raycast((Vector3)rayTestOrigin, (Vector3)DirectionTo(u, rayTestOrigin), (float)d, layers);
