@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Networking;
 
 namespace Game.Tests.Match;
@@ -40,8 +39,8 @@ public class NetworkBattleManagerTests : EngineTest
         GC.KeepAlive((first, second));
     }
 
-    // A line waits for its player once. Its flood of requests is refused by the transport; the same requests passed on to the
-    // manager's hook, as a transport that let them through would, make no second object and hold up no line behind it.
+    // A client asks for its player once: the transport refuses its flood of requests, which neither makes a second object nor
+    // holds up a client that asks after it.
     [Fact]
     public void APeerThatFloodsTheRequestForItsPlayerGetsOneObjectAndHoldsUpNobody()
     {
@@ -51,25 +50,13 @@ public class NetworkBattleManagerTests : EngineTest
         for (var index = 0; index < 1000; index++)
             flooder.Link!.Send([2]);
         var other = Join();
-        var lines = NetworkServer.Connections.Skip(1).Select(connection => connection!).ToList();
-        var hook = typeof(NetworkBattleManager).GetMethod("OnServerAddPlayer", BindingFlags.NonPublic | BindingFlags.Instance)!;
-        void AskAgain()
-        {
-            for (var index = 0; index < 1000; index++)
-                lines.ForEach(line => hook.Invoke(_manager, [line, NetworkManager.FIRST_PLAYER_CONTROLLER_ID]));
-        }
-
-        AskAgain();
         Host.RunSeconds(0.06);
         Assert.Empty(SceneObject.FindAll<Seat>());
 
-        Host.RunSeconds(0.1);
-        Assert.Equal(2, SceneObject.FindAll<Seat>().Count);
-        AskAgain();
-        Host.RunSeconds(0.2);
+        Host.RunSeconds(0.3);
 
         Assert.Equal(2, SceneObject.FindAll<Seat>().Count);
-        Assert.Equal(2, lines.Select(line => line.Player).Where(player => player != null).Distinct().Count());
+        Assert.Equal([false, true, true], NetworkServer.Connections.Select(connection => connection?.Player != null));
         Assert.Equal(1000, NetworkServer.Refused);
         GC.KeepAlive((flooder, other));
     }

@@ -15,16 +15,11 @@ public sealed partial class NetworkBattleManager
     private short _addPlayerControllerId;
 
     // Requests that came while one was held back wait behind it, each from its own arrival: a second client that joins
-    // within the delay must not take the first one's place, or the first would never get its player object. A connection
-    // waits once at most, held back or here.
+    // within the delay must not take the first one's place, or the first would never get its player object.
     private readonly Queue<(NetworkConnection Connection, short ControllerId, float Time)> _laterAddPlayers = new();
 
     protected override void OnServerAddPlayer(NetworkConnection connection, short playerControllerId)
     {
-        // A connection that has its player, or waits for it, asks for nothing more: a second object would be a second
-        // commander of one client.
-        if (connection.Player != null || IsWaitingForItsPlayer(connection))
-            return;
         if (_addPlayerConnection is null)
             HoldBackAddPlayer(connection, playerControllerId, Time.RealTime);
         else
@@ -37,12 +32,18 @@ public sealed partial class NetworkBattleManager
         FinishPendingDisconnect();
         while (_addPlayerConnection is { } connection && Time.RealTime > _timeOfServerAddPlayer + ADD_PLAYER_DELAY_SECS)
         {
-            short controllerId = _addPlayerControllerId;
-            ClearPendingAddPlayer();
-            if (_laterAddPlayers.TryDequeue(out var next))
-                HoldBackAddPlayer(next.Connection, next.ControllerId, next.Time);
-            if (NetworkServer.IsActive)
-                base.OnServerAddPlayer(connection, controllerId);
+            // The request is let go even when making its player fails, so that the failure does not come again each frame.
+            try
+            {
+                if (NetworkServer.IsActive)
+                    base.OnServerAddPlayer(connection, _addPlayerControllerId);
+            }
+            finally
+            {
+                ClearPendingAddPlayer();
+                if (_laterAddPlayers.TryDequeue(out var next))
+                    HoldBackAddPlayer(next.Connection, next.ControllerId, next.Time);
+            }
         }
     }
 
@@ -52,9 +53,6 @@ public sealed partial class NetworkBattleManager
         _laterAddPlayers.Clear();
         IsAHost = false;
     }
-
-    private bool IsWaitingForItsPlayer(NetworkConnection connection) =>
-        _addPlayerConnection == connection || _laterAddPlayers.Any(request => request.Connection == connection);
 
     private void HoldBackAddPlayer(NetworkConnection connection, short playerControllerId, float time) =>
         (_addPlayerConnection, _addPlayerControllerId, _timeOfServerAddPlayer) = (connection, playerControllerId, time);

@@ -53,16 +53,37 @@ public class RadialGraph : Component
         for (int k = 1; k <= n; k++)
             (indices[(k - 1) * 3], indices[((k - 1) * 3) + 1], indices[((k - 1) * 3) + 2]) = (0, k, k == n ? 1 : k + 1);
 
+        Vector3[] normals = Normals(positions, indices);
+
         // A chart with no size at all maps every corner to the texture's middle.
         float span = extent > 0 ? 2 * extent : 1;
         var vertices = new Vertex[n + 1];
         for (int i = 0; i <= n; i++)
         {
             var uv = new Vector2((positions[i].x + extent) / span, (positions[i].y + extent) / span);
-            vertices[i] = new Vertex(positions[i], new Vector3(0, 0, -1), extent > 0 ? uv : new Vector2(0.5f, 0.5f), Paint.White);
+            vertices[i] = new Vertex(positions[i], normals[i], extent > 0 ? uv : new Vector2(0.5f, 0.5f), Paint.White);
         }
 
         return new Mesh(vertices, indices);
+    }
+
+    // Each corner's normal from the triangles that meet there, weighed by their size. A value so far below zero that its tip
+    // crosses the centre turns its two triangles round, and the corners they share lean with them.
+    private static Vector3[] Normals(Vector3[] positions, int[] indices)
+    {
+        var normals = new Vector3[positions.Length];
+        for (int t = 0; t < indices.Length; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            Vector3 face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+
+        for (int i = 0; i < normals.Length; i++)
+            normals[i] = normals[i].Normalized;
+        return normals;
     }
 
     protected override void OnCreate()

@@ -35,10 +35,13 @@ public class RezederadMonitorLite : Component
                 renderer.Material.Color = renderer.Material.Color.WithAlpha(pulse);
         }
 
+        // Only the offset scrolls; the texture keeps the scale its material gives it.
         if (hologram1Renderer != null)
         {
             float time = Time.Now;
-            hologram1Renderer.Material.Properties.SetVector(MainTextureScaleOffset, new Vector4(1, 1, time * StaticSpeedX, time * StaticSpeedY));
+            Material material = hologram1Renderer.Material;
+            Vector4 scaleOffset = material.GetVector(MainTextureScaleOffset);
+            material.SetVector(MainTextureScaleOffset, new Vector4(scaleOffset.x, scaleOffset.y, time * StaticSpeedX, time * StaticSpeedY));
         }
     }
 }

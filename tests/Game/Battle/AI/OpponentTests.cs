@@ -155,6 +155,21 @@ public class OpponentTests : BehaviorTreeTest
     }
 
     [Fact]
+    public void ASpreadLandsOnTheGroundPlaneWithinItsRadiusAndWithoutOneOnTheCentre()
+    {
+        AICard card = AICard.Create(BurnCard("shield", "Shield", ""))!;
+        var centre = new Vector3(3f, 1f, -2f);
+        Assert.Equal(centre, card.radialRandom(centre, 0f));
+
+        for (int i = 0; i < 200; i++)
+        {
+            Vector3 offset = card.radialRandom(centre, 5f) - centre;
+            Assert.Equal(0f, offset.y);
+            Assert.InRange(offset.Magnitude, 0.05f - 1e-4f, 5f + 1e-4f);
+        }
+    }
+
+    [Fact]
     public void ASquadCardOnAnEmptyBoardAnswersWhetherTheScratchListHoldsAnyMove()
     {
         MirovanDataManager.EffectDatabase["drop"] = new EffectData { ID = "drop", UnitTypeParam = "Grunt" };

@@ -87,6 +87,91 @@ public class MapObjectTests : CombatTest
         Assert.False(turret.CheckHeightDiff);
     }
 
+    private (Turret Turret, Transform Top, Transform Swivel) SweepingTurret()
+    {
+        Kind("Turret", "Turret", with: kind => (kind.HitPoints, kind.FieldOfPerception) = (500f, 90f));
+        var turret = Spawn<Turret>("Turret", "Turret", UnitFactory.TeamColor.Red);
+        var top = new SceneObject("Top").Transform;
+        var swivel = new SceneObject("Swivel").Transform;
+        top.SetParent(turret.SceneObject.Transform, false);
+        swivel.SetParent(turret.SceneObject.Transform, false);
+        (turret.WeaponBase, turret.RotatingBase) = (top, swivel);
+        return (turret, top, swivel);
+    }
+
+    // How far the top turns either way over these frames, each within half the field of perception, the swivel with it.
+    private float Sweep(Transform top, Transform swivel, int frames)
+    {
+        float widest = 0f;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            Host.RunFrame();
+            float yaw = SignedYaw(top.LocalRotation);
+            Assert.InRange(yaw, -45.01f, 45.01f);
+            Assert.True(SameRotation(swivel.Rotation, top.Rotation), "the swivel follows the top's yaw");
+            widest = Math.Max(widest, Math.Abs(yaw));
+        }
+
+        return widest;
+    }
+
+    private static float SignedYaw(Quaternion rotation)
+    {
+        float yaw = rotation.EulerAngles.y;
+        return yaw > 180f ? yaw - 360f : yaw;
+    }
+
+    private static bool SameRotation(Quaternion a, Quaternion b) => Math.Abs(Quaternion.Dot(a, b)) > 0.99999f;
+
+    [Fact]
+    public void AnIdleTurretSweepsItsTopAcrossItsFieldAimsItAtATargetAndComesBackToRestBeforeSweepingAgain()
+    {
+        var (turret, top, swivel) = SweepingTurret();
+        var target = Spawn("Target", "Grunt", UnitFactory.TeamColor.Blue, 10f);
+        Step();
+
+        Assert.True(Sweep(top, swivel, 180) > 1f, "the idle top sweeps");
+
+        turret.SetTarget(target);
+        Host.RunFrames(20);
+        Assert.Equal(90f, top.EulerAngles.y, 1);
+        Assert.Equal(90f, swivel.EulerAngles.y, 1);
+
+        turret.SetTarget(null);
+        float previous = 90f;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            Host.RunFrame();
+            float yaw = SignedYaw(top.LocalRotation);
+            Assert.InRange(yaw, 0f, previous);
+            previous = yaw;
+        }
+
+        Assert.InRange(previous, 5f, 20f);
+        Host.RunFrames(60);
+        Assert.True(Sweep(top, swivel, 180) > 1f, "the top sweeps again once it is back at rest");
+    }
+
+    [Fact]
+    public void ATurretThatFollowedATargetRoundItsBackSweepsAgainOnceItIsGone()
+    {
+        var (turret, top, swivel) = SweepingTurret();
+        var left = Spawn("Behind Left", "Grunt", UnitFactory.TeamColor.Blue, -1f, -10f);
+        var right = Spawn("Behind Right", "Grunt", UnitFactory.TeamColor.Blue, 1f, -10f);
+        Step();
+        Host.RunFrame();
+
+        turret.SetTarget(left);
+        Host.RunFrames(30);
+        turret.SetTarget(right);
+        Host.RunFrames(30);
+        Assert.Equal(174.3f, top.EulerAngles.y, 0);
+
+        turret.SetTarget(null);
+        Host.RunFrames(120);
+        Assert.True(Sweep(top, swivel, 180) > 1f, "the top sweeps again");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -12,6 +12,19 @@ public class RadialGraphTests : EngineTest
         Assert.Equal(1.1f, mesh.Vertices[1].Position.y, 4);
         Assert.All(mesh.Vertices.Skip(1), v => Assert.Equal(1.1f, v.Position.Magnitude, 4));
         Assert.True(mesh.Vertices[2].Position.x > 0, "the second spoke follows clockwise");
+        Assert.All(mesh.Vertices, v => Assert.Equal(-1f, v.Normal.z, 4));
+    }
+
+    [Fact]
+    public void NormalsFollowTheTrianglesAndATipPastTheCentreTurnsItsOwnRound()
+    {
+        // The third value lies so far below zero that its tip crosses the centre.
+        var mesh = RadialGraph.Build([1, 1, -2, 1], true, 0.1f);
+        Assert.True(mesh.Vertices[1].Normal.z < 0, "a corner between two upright triangles faces the front");
+        Assert.Equal(1f, mesh.Vertices[3].Normal.z, 4);
+
+        var flat = RadialGraph.Build([0, 0, 0], false, 0);
+        Assert.All(flat.Vertices, v => Assert.Equal(Vector3.Zero, v.Normal));
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public partial class Turret : CombatUnit
     private const float SweepBlend = 0.25f;
     private const float SweepSpeed = 0.5f;
     private const float RestTolerance = 0.000001f;
+    private const float AtRestDot = 1f - RestTolerance;
 
     public static readonly List<Turret> Turrets = [];
     private static bool _firstHit = true;
@@ -119,7 +120,7 @@ public partial class Turret : CombatUnit
     {
         var top = WeaponBase!;
         var rest = Quaternion.Identity;
-        if (_sweepClock == 0f && top.LocalRotation != rest)
+        if (_sweepClock == 0f && !IsAtRest(top.LocalRotation))
         {
             if (1f - Quaternion.Dot(top.LocalRotation, rest) < RestTolerance)
                 top.LocalRotation = rest;
@@ -131,6 +132,10 @@ public partial class Turret : CombatUnit
         var yaw = FloatMath.Sin(_sweepClock) * Config!.FieldOfPerception * 0.5f;
         top.LocalRotation = Quaternion.Slerp(top.LocalRotation, Quaternion.Euler(0f, yaw, 0f), SweepBlend);
     }
+
+    // The rest pose by either sign: a top that followed a target round its back comes home as the negated identity, which
+    // the quaternions' own comparison does not take for it, and would wait for rest for ever.
+    private static bool IsAtRest(Quaternion local) => FloatMath.Abs(Quaternion.Dot(local, Quaternion.Identity)) > AtRestDot;
 
     public override bool TakeDamage(f32 damage, Unit? attacker, bool applyDamageMods, DamageType? damageType, bool showDamageFlash)
     {

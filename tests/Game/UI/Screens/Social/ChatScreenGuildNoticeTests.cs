@@ -122,16 +122,17 @@ public sealed class ChatScreenGuildNoticeTests : InterfaceTest
             Lines(screen));
     }
 
-    // The room posts the notice of a leave in the leaver's name with the name as the server holds it: the screen filters it as it
-    // does any other player's text.
+    // The room posts the notice of a leave in the leaver's name with the name as the server holds it: the screen filters the
+    // name as it does any other player's text, and shows the notice's own words as the game wrote them.
     [Fact]
-    public void TheRoomsNoticeOfALeaveShowsTheLeaversNameFiltered()
+    public void TheRoomsNoticeOfALeaveShowsTheLeaversNameFilteredAndItsOwnWordsAsWritten()
     {
         ChatScreen screen = OpenInGuild();
         Host.RunUntil(() => WordFilterManager.Instance.IsLoaded);
-        _client.Message($"{Room}/{Bob}", Text(GuildManager.GUILD_LEAVE, "Bob shit"), GuildManager.GUILD_CHANGED);
+        SceneObject.FindAll<ProfanityFilter>().Single().SetWords(["shit", "guild"]);
+        _client.Message($"{Room}/{Bob}", Text(GuildManager.GUILD_LEAVE, "Bob shit guild"), GuildManager.GUILD_CHANGED);
         Host.RunFrames(2);
         Answer(Guild((Me, "MEMBER"), (Lea, "LEADER"), (Oli, "OFFICER")));
-        Assert.Equal(["GuildChatMessageUI:Bob **** left the guild"], Lines(screen));
+        Assert.Equal(["GuildChatMessageUI:Bob **** ***** left the guild"], Lines(screen));
     }
 }
