@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
@@ -46,6 +47,52 @@ public class JsonTests : EngineTest
 
         Assert.Equal("", SafeJsonConvert.SerializeObject(new Failing()));
         Assert.Equal("""{"Price":7}""", SafeJsonConvert.SerializeObject(new Order { Price = new SecureInt(7) }));
+    }
+
+    // A lent string given back is written over by the next loan of its length, so each loan reads as its own text; one kept, or
+    // one that was never lent, is never written over.
+    [Fact]
+    public void ALentTextReadsAsNewAndOnlyAGivenBackOneIsWrittenOver()
+    {
+        string first = LentTexts.Lend(new StringBuilder("first text"));
+        LentTexts.GiveBack(first);
+        string second = LentTexts.Lend(new StringBuilder("other text"));
+        Assert.Equal("other text", second);
+
+        LentTexts.Keep(second);
+        LentTexts.GiveBack(second);
+        string never = new('n', "other text".Length);
+        LentTexts.GiveBack(never);
+        string third = LentTexts.Lend(new StringBuilder("third text"));
+
+        Assert.Equal(("other text", "nnnnnnnnnn", "third text"), (second, never, third));
+        Assert.NotSame(second, third);
+        Assert.NotSame(never, third);
+        Assert.Same("", LentTexts.Lend(new StringBuilder()));
+    }
+
+    // A post-processor that only reads its text is handed it in the worker's buffer, which the next object's text writes over:
+    // every result still reads as its own object's, one after another of the same length, and one that failed reads as empty.
+    [Fact]
+    public void APostProcessorThatOnlyReadsGetsEachObjectsOwnText()
+    {
+        var writer = new SceneObject("Writer").AddComponent<ThreadedSerializer>();
+        var reader = new CountingReader();
+        List<string> written = [];
+        for (var i = 0; i < 5; i++)
+            writer.SerializeObject(new Dictionary<string, int> { ["n"] = i }, reader.Read, written.Add);
+        writer.SerializeObject(new Failing(), reader.Read, written.Add);
+        writer.SerializeObject(7, json => json, written.Add);
+        Host.RunUntil(() => written.Count == 7, 30);
+
+        Assert.Equal(["{\"n\":0}!", "{\"n\":1}!", "{\"n\":2}!", "{\"n\":3}!", "{\"n\":4}!", "!", "7"], written);
+    }
+
+    private sealed class CountingReader : ThreadedSerializer.IReadsTextOnly
+    {
+        public string Read(string json) => json + "!";
+
+        public string ReadText(StringBuilder text) => Read(text.ToString());
     }
 
     // Written by a converter that goes back to the game's entry for its member.

@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json.Linq;
 using QJA;
 
@@ -29,7 +30,8 @@ public class AnalyticsManagerTests : EngineTest
     }
 
     // Records are written by a writer that each thread keeps; each must read as if written alone, its two strings quoted and
-    // escaped as the JSON writer does a string value: quotes, backslashes, control and line-breaking characters, long texts.
+    // escaped as the JSON writer does a string value: quotes, backslashes, control and line-breaking characters, long texts, and
+    // the same from the serialiser's buffer.
     [Fact]
     public void EveryRecordReadsAsIfWrittenAlone()
     {
@@ -39,8 +41,15 @@ public class AnalyticsManagerTests : EngineTest
         {
             foreach (var text in texts)
             {
-                var record = new AnalyticsManager.CustomEvent(type, []).GetFormattedEventText(text);
-                Assert.Equal($"[ {Newtonsoft.Json.JsonConvert.ToString(type)}, {Newtonsoft.Json.JsonConvert.ToString(text)} ]", record);
+                var customEvent = new AnalyticsManager.CustomEvent(type, []);
+                var expected = $"[ {Newtonsoft.Json.JsonConvert.ToString(type)}, {Newtonsoft.Json.JsonConvert.ToString(text)} ]";
+                Assert.Equal(expected, customEvent.GetFormattedEventText(text));
+
+                // The same text in a buffer of many pieces, as the serialiser hands it over, an escape split across two of them.
+                var pieces = new StringBuilder(1);
+                foreach (var piece in text.Chunk(7))
+                    pieces.Append(piece);
+                Assert.Equal(expected, customEvent.ReadText(pieces));
             }
         }
     }
@@ -134,13 +143,16 @@ public class AnalyticsManagerTests : EngineTest
         _analytics.SendStartChallenge(ChallengeKey.pvp_casual, SourceKey.battle, "", "Map1", new MatchingService.MatchParticipantInfo { UserLevel = 256 },
             new MatchingService.MatchParticipantInfo { UserLevel = 257 }, -1, -2, 0, 7);
         _analytics.SendAssetDeployed("Rook", 0f, 0f, 255, 1, 1000);
-        Flush(2);
+        _analytics.SendAssetDeployed("Rook", 0f, 0f, 1000 + 256, 1000 + 512, 1000);
+        Flush(3);
         Settle();
 
-        JObject deployed = JObject.Parse(JArray.Parse(Records.Last())[1].ToString());
-        Assert.Equal([256, 257, -1, -2, 0, 255, 1, 1000],
-            ((string[])["player_rating", "c_target_player_rating", "challenge_rating", "c_target_player_challenge_rating", "game_mode", "c_supply_used", "c_asset_level", "result"])
-            .Select(name => (int)deployed[name]!));
+        string[] names = ["player_rating", "c_target_player_rating", "challenge_rating", "c_target_player_challenge_rating", "game_mode", "c_supply_used", "c_asset_level", "result"];
+        JObject[] deployed = [.. Records.Skip(1).Select(r => JObject.Parse(JArray.Parse(r)[1].ToString()))];
+        Assert.Equal([256, 257, -1, -2, 0, 255, 1, 1000], names.Select(name => (int)deployed[0][name]!));
+
+        // Larger numbers that share a place among the recent boxes, and one that repeats: each still reads as given.
+        Assert.Equal([1256, 1512, 1000], names[5..].Select(name => (int)deployed[1][name]!));
     }
 
     // The common block keeps a box for each figure while it holds: a second match's events carry that match's figures.
@@ -207,6 +219,39 @@ public class AnalyticsManagerTests : EngineTest
 
         JObject sent = JObject.Parse(JArray.Parse(Assert.Single(Records))[1].ToString());
         Assert.Equal(("none", "fq_challenge_start"), (sent["challenge_type"]!.ToString(), sent["action"]!.ToString()));
+    }
+
+    // An event's fields go back once written and the next event is lent them emptied: each record carries its own fields only,
+    // and the written event no longer holds the dictionary that the next one fills.
+    [Fact]
+    public void AReusedEventDictionaryReadsAsNew()
+    {
+        SignIn();
+        StartAnalytics();
+        Dictionary<string, object?> first = AnalyticsManager.GetEventDict();
+        first["action"] = "first";
+        first["extra"] = 1;
+        _analytics.TAVMO_ReportCustomEvent("activity_f", first);
+        Flush(1);
+
+        Dictionary<string, object?> second = AnalyticsManager.GetEventDict();
+        Assert.Same(first, second);
+        Assert.Empty(second);
+        second["action"] = "second";
+        _analytics.TAVMO_ReportCustomEvent("activity_f", second);
+        Flush(2);
+
+        JObject[] sent = [.. Records.Select(r => JObject.Parse(JArray.Parse(r)[1].ToString()))];
+        Assert.Equal(["first", "second"], sent.Select(fields => fields["action"]!.ToString()));
+        Assert.Null(sent[1]["extra"]);
+        Assert.Equal(2, sent[0].Count);
+
+        // One that the caller made itself is never taken.
+        var own = new Dictionary<string, object?> { ["action"] = "own" };
+        _analytics.TAVMO_ReportCustomEvent("activity_f", own);
+        Flush(3);
+        Assert.Equal("own", own["action"]);
+        Assert.NotSame(own, AnalyticsManager.GetEventDict());
     }
 
     private void SignIn() => _publisher.StartRoutine(_publisher.InitFlow());

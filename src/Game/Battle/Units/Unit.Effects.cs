@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Game.Content;
 using Game.FixedMath;
 using Game.Match;
@@ -11,7 +12,7 @@ public partial class Unit
     /// <returns>The started effect, or null.</returns>
     public BaseEffect? ActivateGameplayEffect(string? effectName)
     {
-        if (GameData.IsNone(effectName) || ServerCommander.FindByTeam(_team) is not { } commander || BattleController.Instance is not { } controller)
+        if (!CanStartEffect(effectName, out ServerCommander? commander, out BattleController? controller))
             return null;
 
         string? levelData = Config?.LevelData;
@@ -22,11 +23,11 @@ public partial class Unit
     /// <summary>Starts an effect at a point, in the name of the unit's side.</summary>
     public void ActivateGameplayEffect(string? effectName, fVector3 effectPosition, fVector3 effectForward)
     {
-        if (GameData.IsNone(effectName) || ServerCommander.FindByTeam(_team) is not { } commander || BattleController.Instance is not { } controller)
+        if (!CanStartEffect(effectName, out ServerCommander? commander, out BattleController? controller))
             return;
 
         string? levelData = Config?.LevelData;
-        controller.ActivateGameplayEffect(commander, effectName, SquadID, "", SquadMemberDeployNumber, 0,
+        controller.ActivateAndLetGo(commander, effectName, SquadID, "", SquadMemberDeployNumber, 0,
             LevelStats.GetAbilityDamagePercent(levelData, UnitLevel), effectPosition, effectForward, NetID, levelData, UnitLevel);
     }
 
@@ -41,6 +42,28 @@ public partial class Unit
             RemoveWeaponMod(record.WeaponStatModifier);
     }
 
-    // Starts an effect on this unit, in the name of its side.
-    private void ActivateEffectOnSelf(string? effectName) => ActivateGameplayEffect(effectName);
+    // Starts an effect on this unit, in the name of its side, and lets it go.
+    private void ActivateEffectOnSelf(string? effectName)
+    {
+        if (!CanStartEffect(effectName, out ServerCommander? commander, out BattleController? controller))
+            return;
+
+        string? levelData = Config?.LevelData;
+        controller.ActivateAndLetGo(commander, effectName, SquadID, "", SquadMemberDeployNumber, NetID,
+            LevelStats.GetAbilityDamagePercent(levelData, UnitLevel), fVector3.zero, fVector3.forward, NetID, levelData, UnitLevel);
+    }
+
+    private bool CanStartEffect(
+        string? effectName, [NotNullWhen(true)] out ServerCommander? commander, [NotNullWhen(true)] out BattleController? controller)
+    {
+        commander = null;
+        controller = null;
+        if (GameData.IsNone(effectName))
+            return false;
+        commander = ServerCommander.FindByTeam(_team);
+        if (commander is null)
+            return false;
+        controller = BattleController.Instance;
+        return controller is not null;
+    }
 }

@@ -18,10 +18,21 @@ public static class SafeJsonConvert
         }
         catch (Exception failure)
         {
-            Log.Warning($"Could not write {obj?.GetType().Name} as JSON: {failure.Message}");
+            WarnOf(obj, failure);
             return "";
         }
     }
+
+    /// <summary>
+    /// What the reader answers for the compact text of <see cref="SerializeObject"/>, that text handed to it in the thread's own
+    /// buffer rather than as a string of its own: the empty text where the conversion fails, as there.
+    /// </summary>
+    public static string SerializeObjectFor(object? obj, ThreadedSerializer.IReadsTextOnly reader) =>
+        JsonConvert.DefaultSettings == null && t_writer is not { IsWriting: true }
+            ? (t_writer ??= new TextWriterOfThread()).WriteFor(obj, reader)
+            : reader.ReadText(new StringBuilder(SerializeObject(obj)));
+
+    private static void WarnOf(object? obj, Exception failure) => Log.Warning($"Could not write {obj?.GetType().Name} as JSON: {failure.Message}");
 
     /// <summary>Null when the text does not read as the type, or the default instance where that is a value type.</summary>
     public static object? DeserializeObject(string? objAsJson, Type type, JsonSerializerSettings? settings = null) =>
@@ -50,14 +61,19 @@ public static class SafeJsonConvert
     private static TextWriterOfThread? t_writer;
 
     /// <summary>
-    /// Writes as <see cref="JsonConvert.SerializeObject(object?, Formatting)"/> does with the default settings, the serialiser and
-    /// the text's buffer kept by the thread from one object to the next. A conversion inside a conversion is written the usual way.
+    /// Writes as <see cref="JsonConvert.SerializeObject(object?, Formatting)"/> does with the default settings, the serialiser, the
+    /// JSON writer and the text's buffer kept by the thread from one object to the next. A conversion inside a conversion is written
+    /// the usual way.
     /// </summary>
     private sealed class TextWriterOfThread
     {
         private readonly JsonSerializer _serializer = JsonSerializer.CreateDefault();
         private readonly StringBuilder _text = new(1024);
         private readonly StringWriter _output;
+
+        // Back at its start once a whole value is written, as a new one is; one that failed half-way may still stand inside it, so
+        // it is dropped and the next write makes another.
+        private JsonTextWriter? _writer;
 
         public TextWriterOfThread() => _output = new StringWriter(_text, CultureInfo.InvariantCulture);
 
@@ -68,10 +84,7 @@ public static class SafeJsonConvert
             IsWriting = true;
             try
             {
-                _text.Clear();
-                _serializer.Formatting = formatting;
-                using (var writer = new JsonTextWriter(_output) { Formatting = formatting, ArrayPool = SharedChars.Instance, CloseOutput = false })
-                    _serializer.Serialize(writer, obj);
+                WriteText(obj, formatting);
                 return _text.ToString();
             }
             finally
@@ -79,6 +92,42 @@ public static class SafeJsonConvert
                 IsWriting = false;
                 _text.Clear();
             }
+        }
+
+        public string WriteFor(object? obj, ThreadedSerializer.IReadsTextOnly reader)
+        {
+            IsWriting = true;
+            try
+            {
+                try
+                {
+                    WriteText(obj, Formatting.None);
+                }
+                catch (Exception failure)
+                {
+                    WarnOf(obj, failure);
+                    _text.Clear();
+                }
+
+                return reader.ReadText(_text);
+            }
+            finally
+            {
+                IsWriting = false;
+                _text.Clear();
+            }
+        }
+
+        private void WriteText(object? obj, Formatting formatting)
+        {
+            _text.Clear();
+            _serializer.Formatting = formatting;
+            JsonTextWriter writer = _writer ?? new JsonTextWriter(_output) { ArrayPool = SharedChars.Instance, CloseOutput = false };
+            _writer = null;
+            writer.Formatting = formatting;
+            _serializer.Serialize(writer, obj);
+            writer.Flush();
+            _writer = writer;
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Game.Core;
 
 /// <summary>Writes JSON off the main thread. Callbacks run on the main thread, in request order.</summary>
@@ -14,6 +16,16 @@ public partial class ThreadedSerializer : SingletonComponent<ThreadedSerializer>
 
     /// <summary>Reworks the text, still on the worker thread.</summary>
     public delegate string SerializedObjPostProcessor(string json);
+
+    /// <summary>
+    /// The owner of a post-processor that only reads the text it is given and keeps none of it: the worker hands it the text in its
+    /// own buffer, which the next text writes over, rather than in a string made for it.
+    /// </summary>
+    public interface IReadsTextOnly
+    {
+        /// <summary>What the post-processor answers for that text.</summary>
+        string ReadText(StringBuilder text);
+    }
 
     /// <summary>The object is read after this returns, so the caller must no longer change it.</summary>
     public void SerializeObject(object? obj, SerializedObjPostProcessor? postProcessFunc, Action<string>? onCompleteCb)
@@ -89,6 +101,9 @@ public partial class ThreadedSerializer : SingletonComponent<ThreadedSerializer>
 
     private static string Write(SerializationOp op)
     {
+        if (op.PostProcessor is { Target: IReadsTextOnly reader })
+            return SafeJsonConvert.SerializeObjectFor(op.SourceObj, reader);
+
         string json = SafeJsonConvert.SerializeObject(op.SourceObj);
         return op.PostProcessor == null ? json : op.PostProcessor(json);
     }

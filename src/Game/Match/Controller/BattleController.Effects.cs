@@ -18,12 +18,12 @@ public partial class BattleController
         if (!MirovanDataManager.BurnCardDatabase.TryGetValue(card.BasicAssetTableID, out var record))
             return;
         var targetForward = fVector3.FromHeading(targetHeading);
-        ActivateGameplayEffect(commander, record.Effect, squadID, burnCardID, burnCardDeployNum, targetUnitNetID, f32.one, targetPosition,
-            targetForward, 0, record.LevelData, card.Level);
+        Start(commander, record.Effect, squadID, burnCardID, burnCardDeployNum, targetUnitNetID, f32.one, targetPosition,
+            targetForward, 0, record.LevelData, card.Level)?.LetGoOnceDone();
         if (!string.IsNullOrEmpty(record.SecondaryEffect) && record.SecondaryEffect != NO_SECONDARY_EFFECT)
         {
-            ActivateGameplayEffect(commander, record.SecondaryEffect, squadID, burnCardID, burnCardDeployNum, targetUnitNetID, f32.one,
-                targetPosition, targetForward, 0, record.LevelData, card.Level);
+            Start(commander, record.SecondaryEffect, squadID, burnCardID, burnCardDeployNum, targetUnitNetID, f32.one,
+                targetPosition, targetForward, 0, record.LevelData, card.Level)?.LetGoOnceDone();
         }
     }
 
@@ -33,14 +33,35 @@ public partial class BattleController
     {
         if (ServerCommander.FindByUserID(commanderUserID) is { } commander)
         {
-            ActivateGameplayEffect(commander, effectID, squadID, squadMemberID, squadMemberDeployNum, targetUnitNetID, levelDamageModifier,
-                targetPosition, targetForward, requesterID, levelData, 1);
+            Start(commander, effectID, squadID, squadMemberID, squadMemberDeployNum, targetUnitNetID, levelDamageModifier,
+                targetPosition, targetForward, requesterID, levelData, 1)?.LetGoOnceDone();
         }
     }
 
     /// <summary>Creates the effect and activates it on the target unit, or at the point without one; keeps it while it runs.</summary>
     /// <returns>The effect, or null when none was made; one whose target unit has gone is made but neither activated nor kept.</returns>
     public BaseEffect? ActivateGameplayEffect(
+        ServerCommander activatingCommander, string? effectID, int squadID, string? squadMemberID, int squadMemberDeployNum, uint targetUnitNetID,
+        f32 levelDamageScalar, fVector3 targetPosition, fVector3 targetForward, uint requesterID, string? levelData, int burnCardLevel)
+    {
+        // The caller may hold it for as long as it likes, so it never goes back to its pool.
+        var effect = Start(activatingCommander, effectID, squadID, squadMemberID, squadMemberDeployNum, targetUnitNetID, levelDamageScalar,
+            targetPosition, targetForward, requesterID, levelData, burnCardLevel);
+        effect?.IsHeld = true;
+        return effect;
+    }
+
+    /// <summary>
+    /// As <see cref="ActivateGameplayEffect(ServerCommander, string?, int, string?, int, uint, f32, fVector3, fVector3, uint, string?, int)"/>,
+    /// for a caller that lets the effect go: one that ends at once goes back to its pool, and a kept one once it has ended.
+    /// </summary>
+    internal void ActivateAndLetGo(
+        ServerCommander activatingCommander, string? effectID, int squadID, string? squadMemberID, int squadMemberDeployNum, uint targetUnitNetID,
+        f32 levelDamageScalar, fVector3 targetPosition, fVector3 targetForward, uint requesterID, string? levelData, int burnCardLevel) =>
+        Start(activatingCommander, effectID, squadID, squadMemberID, squadMemberDeployNum, targetUnitNetID, levelDamageScalar, targetPosition,
+            targetForward, requesterID, levelData, burnCardLevel)?.LetGoOnceDone();
+
+    private BaseEffect? Start(
         ServerCommander activatingCommander, string? effectID, int squadID, string? squadMemberID, int squadMemberDeployNum, uint targetUnitNetID,
         f32 levelDamageScalar, fVector3 targetPosition, fVector3 targetForward, uint requesterID, string? levelData, int burnCardLevel)
     {
@@ -76,6 +97,8 @@ public partial class BattleController
                 continue;
             effect.Deactivate();
             _activeGameplayEffects.RemoveAt(i--);
+            if (!effect.IsHeld)
+                EffectPool.GiveBack(effect);
         }
     }
 }

@@ -239,7 +239,7 @@ public partial class AnalyticsManager
         if (InMatchFields() is not { } vals)
             return;
 
-        Add(vals, FieldKeys.action, action.ToString());
+        Add(vals, FieldKeys.action, NameOf(action));
         Add(vals, FieldKeys.source, assetTableId);
         Add(vals, FieldKeys.result_is_win, 0);
         foreach (var kind in s_assetKinds)
@@ -262,7 +262,7 @@ public partial class AnalyticsManager
 
         RestoreChallengeFields();
         Dictionary<string, object?> vals = GetEventDict();
-        Add(vals, FieldKeys.challenge_type, _activeChallengeKey.ToString());
+        Add(vals, FieldKeys.challenge_type, NameOf(_activeChallengeKey));
         return vals;
     }
 
@@ -299,7 +299,7 @@ public partial class AnalyticsManager
         ref object? box = ref CollectionsMarshal.GetValueRefOrAddDefault(_heldBoxes, key, out _);
         if (box is not T held || !held.Equals(value))
             box = value;
-        vals[key.ToString()] = box;
+        vals[NameOf(key)] = box;
     }
 
     private void SaveChallengeFields(string gameId, MatchingService.MatchParticipantInfo localPlayer, MatchingService.MatchParticipantInfo opponent,

@@ -274,14 +274,30 @@ public partial class AnalyticsManager
         return vals;
     }
 
-    private static void Add(Dictionary<string, object?> vals, FieldKeys key, object? value) => vals[key.ToString()] = value;
+    private static void Add(Dictionary<string, object?> vals, FieldKeys key, object? value) => vals[NameOf(key)] = value;
+
+    // The name as ToString gives it, without the box that ToString makes of the value.
+    private static string NameOf<T>(T key) where T : struct, Enum => EnumUtility<T>.ToString(key) ?? key.ToString();
 
     // A small whole number goes in as one of a set of boxes made once: an event carries many, mostly 0, and a box is never
-    // changed, so no reader can tell it from a new one.
+    // changed, so no reader can tell it from a new one. A larger one, a score or a tally that the next events repeat, goes in as
+    // the box that last held it where that is still at hand.
     private static void Add(Dictionary<string, object?> vals, FieldKeys key, int value) =>
-        vals[key.ToString()] = (uint)(value - LeastSharedBox) < (uint)s_sharedBoxes.Length ? s_sharedBoxes[value - LeastSharedBox] : value;
+        vals[NameOf(key)] = (uint)(value - LeastSharedBox) < (uint)s_sharedBoxes.Length ? s_sharedBoxes[value - LeastSharedBox] : RecentBox(value);
 
     private const int LeastSharedBox = -1;
 
     private static readonly object[] s_sharedBoxes = [.. Enumerable.Range(LeastSharedBox, 258).Select(value => (object)value)];
+
+    // The boxes of the larger numbers lately reported, one place for each value's low bits. Main thread only.
+    private const int RecentBoxPlaces = 256;
+    private static readonly object?[] s_recentBoxes = new object?[RecentBoxPlaces];
+
+    private static object RecentBox(int value)
+    {
+        ref object? place = ref s_recentBoxes[value & (RecentBoxPlaces - 1)];
+        if (place is not int held || held != value)
+            place = value;
+        return place;
+    }
 }

@@ -23,13 +23,14 @@ public partial class AnalyticsManager
             }
 
             while (!IsTavmoSubmissionPaused && _readyToSubmitEventQueue.TryDequeue(out CustomEvent? ready))
-                QJAccount.Instance.TavmoReportCustomEvent_Preformatted(ready.FormattedResult);
+                Submit(ready);
 
             yield return null;
         }
     }
 
-    // Apart from the loop, whose every pass would otherwise pay for the callback's captured event, one found or not.
+    // Apart from the loop, whose every pass would otherwise pay for the callback's captured event, one found or not. Once written,
+    // the fields are read no more, so a dictionary that GetEventDict lent goes back for a later event.
     private static void Serialize(CustomEvent next)
     {
         next.IsWaiting = true;
@@ -37,6 +38,24 @@ public partial class AnalyticsManager
         {
             next.FormattedResult = text;
             next.IsWaiting = false;
+            if (s_eventDicts.GiveBack(next.EventVals))
+                next.EventVals = s_givenBackFields;
         });
+    }
+
+    // Without a native side the record goes nowhere, and the desktop stand-in drops what it is sent, so the record's string may be
+    // written over by a later one; any other native side may keep it.
+    private static void Submit(CustomEvent ready)
+    {
+        string record = ready.FormattedResult;
+        QJAccount.Instance.TavmoReportCustomEvent_Preformatted(record);
+        if (QJAccount.Instance.account is not (null or DesktopVuboPlugin))
+        {
+            LentTexts.Keep(record);
+            return;
+        }
+
+        ready.FormattedResult = "";
+        LentTexts.GiveBack(record);
     }
 }

@@ -29,13 +29,23 @@ public partial class AnalyticsManager : SingletonComponent<AnalyticsManager>
     /// <summary>While true, serialised events wait in the ready queue.</summary>
     public bool IsTavmoSubmissionPaused { get; set; }
 
-    public static Dictionary<string, object?> GetEventDict() => new(EventFieldCapacity);
+    // Every kill in a battle reports an event of some thirty fields, which would grow a new dictionary past its first size each time.
+    private static readonly EventFieldsPool s_eventDicts = new(EventFieldCapacity);
+
+    // What a written event holds in place of the fields it gave back: nothing, and nobody writes to it.
+    private static readonly Dictionary<string, object?> s_givenBackFields = [];
+
+    /// <summary>An empty dictionary for one event's fields: new, or one that a written event gave back, emptied.</summary>
+    public static Dictionary<string, object?> GetEventDict() => s_eventDicts.Lend();
 
     /// <summary>Queues one event, with the global defaults over its own fields. Dropped, with false, while nobody is signed in.</summary>
     public bool TAVMO_ReportCustomEvent(string eventType, Dictionary<string, object?> eventVals)
     {
         if (!VuboServiceManager.HasInstance || !VuboServiceManager.Instance.IsAuthenticated)
+        {
+            s_eventDicts.GiveBack(eventVals);
             return false;
+        }
 
         foreach ((string name, object? value) in _defaultVals)
             eventVals[name] = value;

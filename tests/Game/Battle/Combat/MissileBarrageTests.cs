@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Game.Tests.Battle.Combat;
 
 public class MissileBarrageTests : EffectSceneTest
@@ -70,7 +72,6 @@ public class MissileBarrageTests : EffectSceneTest
     {
         CombatUnit first = Spawn(Blue, at: At(1f));
         CombatUnit second = Spawn(Blue, at: At(31f));
-        float Health(Unit unit) => (float)(unit.CurrentShield + unit.HitPoints);
 
         Activate(Barrage(1, 1f), at: At(0f));
         Step(2);
@@ -142,6 +143,80 @@ public class MissileBarrageTests : EffectSceneTest
         Assert.Equal((7f, 5f), (Speed(first), Speed(second)));
         Step(20);
         Assert.Equal((5f, 5f), (Speed(first), Speed(second)));
+    }
+
+    // A one-blast barrage that a unit fires at a point ends at once and nobody holds it, so it gives back the list of the units it
+    // modified: a barrage held after it, which is lent that list, ends taking its mods off only the units it hit itself.
+    [Fact]
+    public void ABarrageThatNobodyHoldsGivesBackItsListToTheNextOne()
+    {
+        CombatUnit shooter = Spawn(Red, at: At(-20f));
+        CombatUnit first = Spawn(Blue, at: At(1f));
+        CombatUnit second = Spawn(Blue, at: At(12f));
+        Rows(Barrage(1, 1f, id: "shot"));
+
+        InNextStep(() => shooter.ActivateGameplayEffect("shot", At(0f), fVector3.forward));
+        BaseEffect held = Activate(Barrage(1, 1f, id: "held"), at: At(12f))!;
+        Assert.Equal((7f, 7f), (Speed(first), Speed(second)));
+
+        InNextStep(held.Deactivate);
+        Assert.Equal((7f, 5f), (Speed(first), Speed(second)));
+    }
+
+    // A barrage that nobody was handed goes back to its pool once the controller ends it, and the next one made of its class is
+    // that object, reading in every field as a new one reads and hitting as a new one hits.
+    [Fact]
+    public void AnEndedBarrageThatNobodyHoldsIsMadeAgainAsNew()
+    {
+        CombatUnit enemy = Spawn(Blue, at: At(1f));
+        EffectData record = Barrage(2, 0.1f, id: "pooled");
+        Rows(record);
+        InNextStep(() => Controller.ActivateGameplayEffect("red", "pooled", 0, "card", 0, 0, f32.one, At(0f), fVector3.forward, 0, null));
+        BaseEffect running = Assert.Single(RunningEffects());
+        Step(3);
+        Assert.Empty(RunningEffects());
+        Assert.Equal(130f, Health(enemy));
+
+        BaseEffect again = Made(record);
+        Assert.Same(running, again);
+        AssertReadsAsNew(again, Made(record));
+
+        Activate(Barrage(1, 1f, id: "after"), at: At(0f));
+        Step(2);
+        Assert.Equal(120f, Health(enemy));
+    }
+
+    // One that a caller was handed may be ended or read by it at any time, so it is never made again under it.
+    [Fact]
+    public void AnEndedBarrageThatACallerHoldsIsNeverMadeAgain()
+    {
+        Spawn(Blue, at: At(1f));
+        EffectData record = Barrage(2, 0.1f, id: "held");
+        BaseEffect held = Activate(record, at: At(0f))!;
+        Step(3);
+        Assert.Empty(RunningEffects());
+
+        Assert.NotSame(held, Made(record));
+    }
+
+    private List<BaseEffect> RunningEffects() =>
+        (List<BaseEffect>)typeof(BattleController).GetField("_activeGameplayEffects", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(Controller)!;
+
+    private static BaseEffect Made(EffectData record) =>
+        EffectRegistry.CreateEffect(record.Script, record, null, "red", Red, 0, 1, "card", 0)!;
+
+    private static float Health(Unit unit) => (float)(unit.CurrentShield + unit.HitPoints);
+
+    private static void AssertReadsAsNew(BaseEffect reused, BaseEffect fresh)
+    {
+        for (Type? level = fresh.GetType(); level != null && level != typeof(object); level = level.BaseType)
+        {
+            foreach (FieldInfo field in level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                object? expected = field.GetValue(fresh), actual = field.GetValue(reused);
+                Assert.True(field.FieldType.IsValueType ? Equals(expected, actual) : ReferenceEquals(expected, actual), $"{level.Name}.{field.Name}");
+            }
+        }
     }
 
     [Fact]

@@ -121,6 +121,22 @@ public abstract partial class BaseEffect
         (t_affectedLists ??= new()).Free(units);
     }
 
+    /// <summary>Whether a caller was handed the effect, which it may then end or read at any time: such an effect is never pooled.</summary>
+    internal bool IsHeld { get; set; }
+
+    /// <summary>
+    /// For an effect that nobody holds: once it has ended without being kept, nothing ends it later or reads it again, so it goes
+    /// back to its pool, with the list that it lent for the units it modified.
+    /// </summary>
+    internal void LetGoOnceDone()
+    {
+        if (!IsComplete())
+            return;
+        ClearAffectedUnits();
+        if (!IsHeld)
+            EffectPool.GiveBack(this);
+    }
+
     protected static void GiveBackPassList(List<Unit> list)
     {
         list.Clear();

@@ -24,7 +24,7 @@ public static class EffectRegistry
         if (scriptName is null || !_effectTypes.TryGetValue(scriptName, out Type? type))
             return null;
 
-        var effect = (BaseEffect)Activator.CreateInstance(type)!;
+        var effect = EffectPool.New(type);
         effect.EffectData = effectData;
         effect.ActivatingCommanderID = commanderUserID;
         effect.ActivatingTeam = commanderTeam;
