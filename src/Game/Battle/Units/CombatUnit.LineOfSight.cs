@@ -92,7 +92,9 @@ public partial class CombatUnit
     /// <summary>True when a targeting blocker lies within <paramref name="d"/> along the ray to the unit's eye point.</summary>
     public bool hasTargetingBlocker(Unit u, fVector3 rayTestOrigin, f32 d)
     {
-        bool blocked = !IsClearTowards(u, rayTestOrigin, d, TargetingBlockerLayerMask, s_targetingRays);
+        // Where no collider has ever been put on the layer, as on every map so far, no ray can meet one, and none is cast.
+        int layers = TargetingBlockerLayerMask;
+        bool blocked = Physics.ChangesOn(layers) != 0 && !IsClearTowards(u, rayTestOrigin, d, layers, s_targetingRays);
         DrawRay(u, rayTestOrigin, d, !blocked);
         return blocked;
     }
