@@ -1,3 +1,4 @@
+using Ombrel.DataStructures;
 using Ombrel.PathFinding;
 using Path = Ombrel.PathFinding.Path;
 
@@ -74,5 +75,51 @@ public class SpareResultTests
         Assert.NotSame(a, b);
         Assert.NotSame(own, a);
         Assert.NotSame(own, b);
+    }
+
+    [Fact]
+    public void A_path_given_back_makes_its_own_points_anew_as_the_kind_asked_for()
+    {
+        var path = Path.Rent(3);
+        path.PushWaypoint(At(2));
+        path.PushPosition(At(1));
+        path.PushPosition(At(0));
+        Path.Recycle(path);
+
+        var again = Path.Rent(3);
+        again.PushPosition(At(7));
+        again.PushWaypoint(At(6));
+        again.PushWaypoint(At(5));
+        Assert.Equal([At(5), At(6), At(7)], again.GetPoints());
+        Assert.Equal([typeof(Waypoint), typeof(Waypoint), typeof(Position)], again.Select(point => point.GetType()));
+    }
+
+    [Fact]
+    public void The_points_of_a_path_given_back_stay_with_a_copy_made_over_it_and_with_the_path_it_was_joined_into()
+    {
+        var copied = Straight(At(0), At(1));
+        var copy = copied.Clone();
+        var joined = Path.FromSegments(new DynamicArray<Path>([Straight(At(2), At(3)), Straight(At(3), At(4))]))!;
+
+        // The joined path's second segment went back as it was joined; both are rented and filled again.
+        Path.Recycle(copied);
+        for (var i = 0; i < 4; i++)
+            Straight(At(9), At(9));
+
+        Assert.Equal([At(0), At(1)], copy.GetPoints());
+        Assert.Equal([typeof(Position), typeof(Waypoint)], copy.Select(point => point.GetType()));
+        Assert.Equal([At(2), At(3), At(4)], joined.GetPoints());
+        Assert.Equal([typeof(Position), typeof(Waypoint), typeof(Waypoint)], joined.Select(point => point.GetType()));
+    }
+
+    private static Vector3 At(float x) => new(x, 0f, 0f);
+
+    // A leg as the path thread makes one: rented, with points of its own.
+    private static Path Straight(Vector3 from, Vector3 to)
+    {
+        var path = Path.Rent(2);
+        path.PushWaypoint(to);
+        path.PushPosition(from);
+        return path;
     }
 }

@@ -4,6 +4,7 @@ using Ombrel.PathFinding;
 using Ombrel.Services;
 using Ombrel.Steering.Components;
 using Ombrel.WorldGeometry;
+using Path = Ombrel.PathFinding.Path;
 
 namespace Game.Tests.Movement;
 
@@ -183,6 +184,43 @@ public class PathFollowingTests : WalkerWorldTest
 
         Assert.Equal(["A DestinationReached", "A DestinationReached"], Events.Select(line => line.Split('@')[0]));
         Assert.True((PositionOf(pilot) - FixedAt(6, 6)).magnitude < (f32)0.1f, $"The pilot stopped at {PositionOf(pilot)}.");
+    }
+
+    [Fact]
+    public void The_point_a_unit_walks_to_stays_put_when_the_path_it_came_from_goes_back_and_is_filled_again()
+    {
+        NewBattleGround(12, (_, _) => false);
+        // The leg to the waypoint is asked for early, so that it comes while the pilot is still well short of its first end.
+        var pilot = AddPilot("A", At(1, 1), withSetUp: false, configure: body =>
+            body.AddComponent<PathOptionsComponent>().requestNextWaypointDistance = 5f);
+        var path = PathOf(pilot);
+        BeginMatch();
+        InNextStep(() => path.MoveTo(FixedAt(9, 1), append: false));
+        Step(5);
+        path.MoveTo(FixedAt(9, 6), append: true);
+
+        // The leg to the waypoint comes while the pilot still walks to the end of its first path, which the pilot then gives back.
+        var (first, handedOver) = (path.currentPath, false);
+        for (var frame = 0; frame < 40 && !handedOver; frame++)
+        {
+            Step();
+            handedOver = path.currentPath != null && !ReferenceEquals(path.currentPath, first) && path.currentPath.count > 0;
+        }
+
+        Assert.True(handedOver, "The leg to the waypoint never came.");
+        var next = path.nextNodePosition;
+        Assert.True(next is { } end && (end - At(9, 1)).Magnitude < 0.1f, $"The pilot walked on to {next}.");
+
+        // Another search fills the first path again, with points of its own.
+        var other = Path.Rent(2);
+        other.PushWaypoint(At(11, 11));
+        other.PushPosition(At(10, 11));
+        Assert.Equal(next, path.nextNodePosition);
+
+        Step(60);
+        Assert.Equal(["A WaypointReached", "A DestinationReached"], Events.Select(line => line.Split('@')[0]));
+        Assert.True((PositionOf(pilot) - FixedAt(9, 6)).magnitude < (f32)0.1f, $"The pilot stopped at {PositionOf(pilot)}.");
+        Path.Recycle(other);
     }
 
     private List<string> Play(double frameSeconds, int searchDelay)

@@ -27,10 +27,10 @@ public abstract partial class PathingEngineBase
     private Path TracePath(SegmentRequest segment, int capacity)
     {
         var path = Path.Rent(capacity);
-        path.Push(new Waypoint(segment.to));
+        path.PushWaypoint(segment.to);
         for (var node = goal.predecessor; node?.predecessor != null; node = node.predecessor)
             path.Push(node);
-        path.Push(new Position(segment.from));
+        path.PushPosition(segment.from);
         return path;
     }
 

@@ -217,8 +217,8 @@ public abstract partial class PathingEngineBase : IPathingEngine
         if (segment.type == RequestType.IntelOnly)
             return;
         var path = Path.Rent(2);
-        path.Push(new Waypoint(end));
-        path.Push(new Position(segment.from));
+        path.PushWaypoint(end);
+        path.PushPosition(segment.from);
         _segments.Add(path);
     }
 

@@ -4,7 +4,7 @@ using Ombrel.DataStructures;
 namespace Ombrel.PathFinding;
 
 /// <summary>The points of a route as a stack: the next point on top, the destination at the bottom.</summary>
-public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(capacity)
+public sealed partial class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(capacity)
 {
     // Paths the path thread makes for the units it answers, which the unit following one gives back once it lets go of it.
     // Made on the path threads and given back on the simulation thread, so used under the stack's own lock.
@@ -30,6 +30,8 @@ public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(cap
         : this(0)
     {
         Ensure.ArgumentNotNull(path, nameof(path));
+        if (path is Path source)
+            source.SharePoints();
         for (var i = path.count - 1; i >= 0; i--)
             Push(path[i]);
     }
@@ -37,16 +39,28 @@ public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(cap
     /// <summary>The length when it was last calculated; popping points does not shorten it.</summary>
     public float length => _length < 0f ? CalculateLength() : _length;
 
-    /// <summary>Joins segments, each starting where the one before ends. Their ends become waypoints.</summary>
+    /// <summary>
+    /// Joins segments, each starting where the one before ends. Their ends become waypoints. A segment whose points went into
+    /// another is given back.
+    /// </summary>
     public static Path? FromSegments(IIndexable<Path> segments)
     {
         Path? joined = null;
         for (var i = 0; i < segments.count; i++)
         {
             // An end that is a waypoint already stays, as a copy of it would be the same point.
-            if (segments[i].Last() is not Waypoint)
-                segments[i].ReplaceLast(new Waypoint(segments[i].Last().position));
-            joined = joined?.AppendSegment(segments[i]) ?? segments[i];
+            var segment = segments[i];
+            if (segment.Last() is not Waypoint)
+                segment.ReplaceLast(segment.MakeWaypoint(segment.Last().position));
+            if (joined == null)
+            {
+                joined = segment;
+                continue;
+            }
+
+            var longer = joined.AppendSegment(segment);
+            Recycle(ReferenceEquals(longer, segment) ? joined : segment);
+            joined = longer;
         }
 
         return joined;
@@ -68,8 +82,9 @@ public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(cap
     }
 
     /// <summary>
-    /// Gives back a path from <see cref="Rent"/> that nothing refers to any more; any other path is left alone. Its points are
-    /// let go of, so a point taken from it stays as it was.
+    /// Gives back a path from <see cref="Rent"/> that nothing refers to any more; any other path is left alone. The points it made
+    /// itself go back with it, so a holder of one must not give the path back before it lets go of the point; a point pushed
+    /// onto it from outside stays as it was.
     /// </summary>
     public static void Recycle(Path path)
     {
@@ -80,6 +95,7 @@ public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(cap
             if (path._isSpare || Spares.Count >= MaxSpares)
                 return;
             path.Clear();
+            path.TakeBackPoints();
             path._length = -1f;
             path._isSpare = true;
             Spares.Push(path);
@@ -119,6 +135,7 @@ public sealed class Path(int capacity = 4) : StackWithLookAhead<IPositioned>(cap
         for (var i = 0; i < below.Length; i++)
             below[i] = segment.PeekBack(i);
         Append(below);
+        TakeOverPoints(segment);
         _length = -1f;
         return this;
     }

@@ -236,7 +236,7 @@ public class PathService : IPathService, IDisposable
                 if (!request.hasDecayed)
                     return request;
 
-                request.Complete(new PathResult(PathingStatus.Decayed, null, 0, request));
+                request.Complete(PathResult.Create(PathingStatus.Decayed, null, 0, request));
                 _outstanding.Remove(request);
                 Monitor.PulseAll(_queue);
             }

@@ -43,11 +43,13 @@ public sealed partial class PathSmoother : ISmoothPaths
     public Path Smooth(IPathNode goal, int maxPathLength, IPathRequest request, ICellCostStrategy costStrategy)
     {
         var points = t_points ??= [];
-        GetTurningPoints(points, goal, request);
+
+        // Taken first, so that the two ends are points of the path's own.
+        var path = Path.Rent(maxPathLength);
+        GetTurningPoints(points, goal, request, path);
         if (!request.pathFinderOptions.preventDiagonalMoves && GridManager.instance.GetGrid(request.from) is { } grid)
             TakeShortcuts(points, grid.cellMatrix, request.requesterProperties, costStrategy);
 
-        var path = Path.Rent(points.Count);
         foreach (var point in points)
             path.Push(point);
         points.Clear();
@@ -57,10 +59,10 @@ public sealed partial class PathSmoother : ISmoothPaths
     private static MatrixBounds BoundsOf(Cell cell) => new(cell.matrixPosX, cell.matrixPosZ, cell.matrixPosX, cell.matrixPosZ);
 
     /// <summary>From the destination back to the start. A portal and the cells on both sides of it always count as turns.</summary>
-    private static void GetTurningPoints(List<IPositioned> points, IPathNode goal, IPathRequest request)
+    private static void GetTurningPoints(List<IPositioned> points, IPathNode goal, IPathRequest request, Path path)
     {
         points.Clear();
-        points.Add(new Position(request.to));
+        points.Add(path.MakePosition(request.to));
         var later = goal;
         for (var node = goal.predecessor; node?.predecessor is { } earlier; node = earlier)
         {
@@ -72,7 +74,7 @@ public sealed partial class PathSmoother : ISmoothPaths
 
         if (points.Count == 1 && goal.predecessor != null)
             points.Add(goal.predecessor);
-        points.Add(new Position(request.from));
+        points.Add(path.MakePosition(request.from));
     }
 
     private static void TakeShortcuts(

@@ -11,6 +11,9 @@ public partial class SteerForPathComponent
 {
     private const string NavigationLayerName = "Navigation";
 
+    // What a portal calls once the unit is across, made once for every crossing.
+    private Action? _portalCrossed;
+
     public override void GetDesiredSteering(SteeringInput input, SteeringOutput output)
     {
         if (_isPortaling)
@@ -116,7 +119,7 @@ public partial class SteerForPathComponent
     {
         SetPortaling(true);
         _currentDestination = _currentPath!.Pop();
-        _currentGrid = portal.Execute(_unit.transform, _currentDestination, () => SetPortaling(false));
+        _currentGrid = portal.Execute(_unit.transform, _currentDestination, _portalCrossed ??= () => SetPortaling(false));
     }
 
     private void SetPortaling(bool portaling)

@@ -2,6 +2,7 @@ using Game.Battle;
 using Game.Lockstep;
 using Ombrel.PathFinding;
 using Ombrel.Services;
+using Path = Ombrel.PathFinding.Path;
 
 namespace Ombrel.Steering.Components;
 
@@ -82,6 +83,23 @@ public partial class SteerForPathComponent
         return request;
     }
 
+    // The requests a unit keeps spare are made with it, each with its own copies of the unit and its options to fill when it is
+    // taken, so that its first orders take them as its later ones do.
+    private void MakeSpareRequests()
+    {
+        lock (_syncLock)
+        {
+            while (_spareRequests.Count < MaxSpareRequests)
+            {
+                _spareRequests.Push(new InternalPathRequest
+                {
+                    requesterProperties = new UnitSnapshot(),
+                    pathFinderOptions = new PathFinderOptions { isRequestCopy = true },
+                });
+            }
+        }
+    }
+
     /// <summary>
     /// Keeps a request whose result has been used or dropped for the next one, when nothing else holds it: no result processor
     /// took it up, it is not asked for again, and its search is over, since its result came.
@@ -111,10 +129,11 @@ public partial class SteerForPathComponent
         _pendingResult = null;
     }
 
-    // Under the lock. A result that nobody read and nobody will: its request can serve again, and the result too.
+    // Under the lock. A result that nobody read and nobody will: its request can serve again, and the result and its path too.
     private void Drop(PathResult result)
     {
         KeepSpareRequest(result.originalRequest);
+        Path.Recycle(result.path);
         PathResult.Recycle(result);
     }
 

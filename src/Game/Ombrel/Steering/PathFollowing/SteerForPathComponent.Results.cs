@@ -28,10 +28,12 @@ public partial class SteerForPathComponent
             SetPath(result.path, isWaypoint, isOwn: !processed);
 
         // A processor that took the result up may keep its request, to ask again later. Otherwise nothing holds the result now:
-        // the unit keeps only its path.
+        // the unit keeps only its path, when it follows it.
         if (!processed)
         {
             KeepSpareRequest(result.originalRequest);
+            if (!valid)
+                Path.Recycle(result.path);
             PathResult.Recycle(result);
         }
     }
@@ -73,7 +75,7 @@ public partial class SteerForPathComponent
     /// </param>
     private void SetPath(Path path, bool isWaypoint, bool isOwn = false)
     {
-        var (previous, ownedPrevious) = (_currentPath, _ownsCurrentPath);
+        var (previous, ownedPrevious, nextPoint) = (_currentPath, _ownsCurrentPath, _currentDestination);
         _endOfResolvedPath = path.Last().position;
         _currentGrid = GridManager.instance.GetGrid(path.Peek().position);
         if (isWaypoint)
@@ -97,11 +99,24 @@ public partial class SteerForPathComponent
 
         _ownsCurrentPath = _currentPath == path ? isOwn : _currentPath != null && ownedPrevious;
         if (previous != null && ownedPrevious && !ReferenceEquals(previous, _currentPath))
+        {
+            // The unit still steers to the point it had when no new path gave it another, and that may be one of the old path's.
+            if (ReferenceEquals(_currentDestination, nextPoint))
+                _currentDestination = Detached(nextPoint);
             Path.Recycle(previous);
+        }
         if (isOwn && !ReferenceEquals(path, _currentPath))
             Path.Recycle(path);
         _unit.hasArrivedAtDestination = false;
     }
+
+    // A path's own points go back with it: the unit's next point outlives the path as a copy.
+    private static IPositioned? Detached(IPositioned? point) => point switch
+    {
+        Waypoint waypoint => new Waypoint(waypoint.position),
+        Position position => new Position(position.position),
+        _ => point,
+    };
 
     /// <summary>Fits a path that was planned from an older position to where the unit is now.</summary>
     private bool TrimPath(Path path)

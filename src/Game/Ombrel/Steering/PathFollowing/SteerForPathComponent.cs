@@ -155,6 +155,7 @@ public partial class SteerForPathComponent : ArrivalBase, IMovable, INeedPath
         base.OnCreate();
         _navMessage = new UnitNavigationEventMessage(SceneObject);
         _resultProcessors = [.. GetComponents<IProcessPathResults>().OrderBy(processor => processor.processingOrder)];
+        MakeSpareRequests();
     }
 
     protected override void OnSimulationEnable()
