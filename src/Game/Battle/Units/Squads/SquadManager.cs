@@ -3,11 +3,7 @@ namespace Game.Battle;
 /// <summary>The squads of one side by id; a squad is made on first use and kept for the battle.</summary>
 public class SquadManager
 {
-    // A side's squads over a whole battle, one a card played: made this large at once, the table is not grown again and
-    // again as a battle goes on.
-    private const int SquadsABattle = 512;
-
-    private readonly Dictionary<int, Squad> _squads = new(SquadsABattle);
+    private readonly Dictionary<int, Squad> _squads = [];
     private int _nextSquadID = 1;
 
     public int NextSquadId() => _nextSquadID++;
