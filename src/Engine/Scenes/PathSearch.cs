@@ -20,7 +20,7 @@ internal readonly struct PathSearch(string path, int slash, bool includeInactive
     private SceneObject? Below(SceneObject current)
     {
         var transform = current.Transform;
-        if (First.SequenceEqual(transform.Name) && (slash < 0 ? transform : transform.Find(path.AsSpan(slash + 1))) is { } found)
+        if (current.HasName(First) && (slash < 0 ? transform : transform.Find(path.AsSpan(slash + 1))) is { } found)
             return found.SceneObject;
 
         var children = transform.Children;

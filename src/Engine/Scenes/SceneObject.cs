@@ -50,14 +50,17 @@ public sealed partial class SceneObject : EngineObject
     public void SetNumberedName(string? prefix, uint number) => (_name, _namePrefix, _nameNumber, _nameSuffix) = (null, prefix ?? "", number, null);
 
     /// <summary>Whether the name is <paramref name="name"/>, told without writing out a numbered name.</summary>
-    public bool HasName(string? name)
+    public bool HasName(string? name) => name == null ? _name == null && _namePrefix == null : HasName(name.AsSpan());
+
+    /// <summary>Whether the name is <paramref name="name"/>, told without writing out a numbered name.</summary>
+    public bool HasName(ReadOnlySpan<char> name)
     {
         if (_name != null || _namePrefix == null)
-            return Name == name;
-        if (name == null || name.Length <= _namePrefix.Length || name[_namePrefix.Length] != ' ' || !name.StartsWith(_namePrefix, StringComparison.Ordinal))
+            return _name != null && name.SequenceEqual(_name);
+        if (name.Length <= _namePrefix.Length || name[_namePrefix.Length] != ' ' || !name.StartsWith(_namePrefix, StringComparison.Ordinal))
             return false;
 
-        var rest = name.AsSpan(_namePrefix.Length + 1);
+        var rest = name[(_namePrefix.Length + 1)..];
         var suffix = _nameSuffix ?? "";
         if (!rest.EndsWith(suffix, StringComparison.Ordinal))
             return false;
@@ -91,8 +94,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Appends <paramref name="suffix"/> to the name.</summary>
     public void AppendToName(string suffix)
     {
-        if (_name == null && _namePrefix != null && _nameSuffix == null)
-            _nameSuffix = suffix;
+        // A numbered name already read keeps its parts, so it is written out again only when it is next read.
+        if (_namePrefix != null && _nameSuffix == null)
+            (_name, _nameSuffix) = (null, suffix);
         else
             Name += suffix;
     }

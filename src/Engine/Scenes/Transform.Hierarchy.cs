@@ -41,7 +41,7 @@ public partial class Transform
         var name = slash < 0 ? path : path[..slash];
         foreach (var child in ChildList)
         {
-            if (name.SequenceEqual(child.Name) && (slash < 0 ? child : child.Find(path[(slash + 1)..])) is { } found)
+            if (child.SceneObject.HasName(name) && (slash < 0 ? child : child.Find(path[(slash + 1)..])) is { } found)
                 return found;
         }
 

@@ -32,4 +32,25 @@ public sealed class NameTests : EngineTest
         root.SetNumberedName("pilot", 0);
         Assert.Equal(("pilot 0", true), (root.Name, root.HasName("pilot 0")));
     }
+
+    // A numbered name that was read before its object went back to the pool takes the suffix as an unread one does, and
+    // a search by path matches names without writing them out.
+    [Fact]
+    public void ANumberedNameReadBeforeItsSuffixReadsWithItAndIsFoundByPath()
+    {
+        var root = new SceneObject("base");
+        var child = new SceneObject("child", root.Transform);
+        child.SetNumberedName("grunt", 5);
+        Assert.Equal("grunt 5", child.Name);
+        child.AppendToName(" POOLED");
+        Assert.Equal(("grunt 5 POOLED", true, false), (child.Name, child.HasName("grunt 5 POOLED"), child.HasName("grunt 5")));
+        child.AppendToName("!");
+        Assert.Equal("grunt 5 POOLED!", child.Name);
+
+        child.SetNumberedName("grunt", 6);
+        Assert.Same(child, SceneObject.Find("base/grunt 6"));
+        Assert.Same(child.Transform, root.Transform.Find("grunt 6"));
+        Assert.Null(root.Transform.Find("grunt 5 POOLED"));
+        Assert.Equal("grunt 6", child.Name);
+    }
 }

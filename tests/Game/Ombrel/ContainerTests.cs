@@ -27,20 +27,24 @@ public class ContainerTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void AHeapThatComparesNumbersGivesTheOrderOfItsComparerTiesIncluded(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void AHeapThatComparesNumbersGivesTheOrderOfItsComparerTiesIncluded(int seed, bool mixed)
     {
         // Two heaps over twin items, one ranking by the comparer's numbers, the other by its comparison alone, with costs from a
-        // small range so that ties abound: every answer of one must be that of the other.
+        // small range so that ties abound: every answer of one must be that of the other. The first heap's items keep their place
+        // in a heap item's property, or, mixed, every other one in a property of its own, so that the heap turns from the one way
+        // of setting places to the other while it holds items; half the items that keep their place in a heap item's property
+        // come, and move up, with their number worked out.
         var random = new Random(seed);
         var comparer = new CostComparer();
-        var byKey = new BinaryHeap<CostNode>(4, comparer);
-        var byComparison = new BinaryHeap<CostNode>(4, Comparer<CostNode>.Create(comparer.Compare));
-        var (keyed, compared) = (new CostNode[64], new CostNode[64]);
+        var byKey = new BinaryHeap<ICostNode>(4, comparer);
+        var byComparison = new BinaryHeap<ICostNode>(4, Comparer<ICostNode>.Create(comparer.Compare));
+        var (keyed, compared) = (new ICostNode[64], new ICostNode[64]);
         for (var i = 0; i < keyed.Length; i++)
-            (keyed[i], compared[i]) = (new CostNode(i), new CostNode(i));
+            (keyed[i], compared[i]) = (mixed && i % 2 == 1 ? new CostNode(i) : new PlacedCostNode(i), new CostNode(i));
 
         for (var step = 0; step < 4000; step++)
         {
@@ -52,7 +56,10 @@ public class ContainerTests
                     if (byKey.Remove(keyed[node]) is null)
                     {
                         (keyed[node].f, keyed[node].h, compared[node].f, compared[node].h) = (f, h, f, h);
-                        byKey.Add(keyed[node]);
+                        if (keyed[node] is PlacedCostNode placed && step % 2 == 0)
+                            byKey.AddPlaced(placed, comparer.KeyOf(placed));
+                        else
+                            byKey.Add(keyed[node]);
                         byComparison.Add(compared[node]);
                     }
                     else
@@ -63,7 +70,10 @@ public class ContainerTests
                     break;
                 case 3:
                     (keyed[node].f, compared[node].f) = (keyed[node].f - 1, compared[node].f - 1);
-                    byKey.ReheapifyUpFrom(keyed[node]);
+                    if (keyed[node] is PlacedCostNode lowered && step % 2 == 0)
+                        byKey.ReheapifyUpFromPlaced(lowered, comparer.KeyOf(lowered));
+                    else
+                        byKey.ReheapifyUpFrom(keyed[node]);
                     byComparison.ReheapifyUpFrom(compared[node]);
                     break;
                 case 4:
@@ -82,25 +92,45 @@ public class ContainerTests
             Assert.Equal(byComparison.Remove().id, byKey.Remove().id);
     }
 
-    private sealed class CostNode(int id) : IHeapItem
+    private interface ICostNode : IHeapItem
     {
-        public readonly int id = id;
-        public int f;
-        public int h;
+        int id { get; }
+
+        int f { get; set; }
+
+        int h { get; set; }
+    }
+
+    private sealed class CostNode(int id) : ICostNode
+    {
+        public int id { get; } = id;
+
+        public int f { get; set; }
+
+        public int h { get; set; }
 
         public int heapIndex { get; set; }
     }
 
-    // The least cost on top, then the least estimate, as the path search ranks its nodes.
-    private sealed class CostComparer : IComparer<CostNode>, IHeapKey<CostNode>
+    private sealed class PlacedCostNode(int id) : HeapItem, ICostNode
     {
-        public int Compare(CostNode? x, CostNode? y)
+        public int id { get; } = id;
+
+        public int f { get; set; }
+
+        public int h { get; set; }
+    }
+
+    // The least cost on top, then the least estimate, as the path search ranks its nodes.
+    private sealed class CostComparer : IComparer<ICostNode>, IHeapKey<ICostNode>
+    {
+        public int Compare(ICostNode? x, ICostNode? y)
         {
             var byCost = y!.f.CompareTo(x!.f);
             return byCost != 0 ? byCost : y.h.CompareTo(x.h);
         }
 
-        public long KeyOf(CostNode node) => ((long)node.f << 32) + ((long)node.h - int.MinValue);
+        public long KeyOf(ICostNode node) => ((long)node.f << 32) + ((long)node.h - int.MinValue);
     }
 
     [Fact]

@@ -117,6 +117,43 @@ public class NearestSearchTests : GridWorldTest
         Assert.InRange(recalled, 40, 120);
     }
 
+    // More searches than the engine keeps, with long ways back: asked again, the latest are recalled, and of the oldest, newest
+    // first, those whose ends or ways the engine has let go or written over since are searched anew; each ends as it ended the
+    // first time.
+    [Fact]
+    public void Searches_asked_again_after_many_others_end_as_they_ended_the_first_time()
+    {
+        const int Wide = 40;
+        var random = new Random(5);
+        var grids = new List<GridComponent> { FlatGrid(Wide, (x, z) => x % 8 == 4 && z % 10 != 0 && random.Next(100) < 80) };
+        BeginMatch();
+        var (engine, asked, seen) = (new PathingAStar(4), new List<(Vector3 From, Vector3 To, PathFinderOptions Options)>(), new HashSet<(int, int, int, int)>());
+        while (asked.Count < 9000)
+        {
+            var (from, to) = ((random.Next(8), random.Next(Wide)), (Wide - 1 - random.Next(8), random.Next(Wide)));
+            if (seen.Add((from.Item1, from.Item2, to.Item1, to.Item2)))
+                asked.Add((At(from.Item1, from.Item2), At(to.Item1, to.Item2), new PathFinderOptions { usePathSmoothing = asked.Count % 2 == 0, navigateToNearestIfBlocked = true }));
+        }
+
+        // A way that the unit can walk straight is never searched.
+        var first = asked.Select(search => Search(engine, search.Options, grids, search.From, search.To))
+            .Select(first => (first.Result.status, first.Result.pathCost, Points: first.Result.path.GetPoints().ToList(), Searched: first.Reached > 1)).ToList();
+        var (latest, oldest) = ((Recalled: 0, Anew: 0), (Recalled: 0, Anew: 0));
+        foreach (var index in Enumerable.Range(asked.Count - 500, 500).Concat(Enumerable.Range(0, 3000).Reverse()))
+        {
+            var (again, reached) = Search(engine, asked[index].Options, grids, asked[index].From, asked[index].To);
+            Assert.Equal((first[index].status, first[index].pathCost), (again.status, again.pathCost));
+            Assert.Equal(first[index].Points, again.path.GetPoints());
+            if (!first[index].Searched)
+                continue;
+            ref var counts = ref index < 3000 ? ref oldest : ref latest;
+            counts = reached <= 1 ? (counts.Recalled + 1, counts.Anew) : (counts.Recalled, counts.Anew + 1);
+        }
+
+        Assert.Equal((first.Skip(asked.Count - 500).Count(end => end.Searched), 0), latest);
+        Assert.True(oldest is { Recalled: > 500, Anew: > 500 }, $"{oldest}");
+    }
+
     // Goals that the unit may stand on, walled in with a gap now and then and sometimes reached by a portal: one engine kept over
     // every round and every change of the walls, which it sees through its kept areas, answers as a search that expands all it
     // reaches, whether the search settles for the nearest cell or not.

@@ -201,6 +201,24 @@ public class PathSearchTests : GridWorldTest
         }
     }
 
+    // One engine keeps the move costs of the steps it took: a cell raised or lowered later must cost its new climb.
+    [Fact]
+    public void A_search_after_the_ground_rises_pays_for_the_climb_as_a_new_engine_does()
+    {
+        var matrix = FlatGrid(8, (_, _) => false).grid!.cellMatrix;
+        var (engine, cellByCell) = (new PathingAStar(4), new PathFinderOptions { usePathSmoothing = false });
+        var flat = Find(At(0, 3), At(7, 4), cellByCell, engine);
+        foreach (var height in new[] { 2f, 0.5f })
+        {
+            for (var z = 0; z < 8; z++)
+                matrix[4, z]!.UpdateState(z == 1 ? 0f : height, false);
+            var (kept, anew) = (Find(At(0, 3), At(7, 4), cellByCell, engine), Find(At(0, 3), At(7, 4), cellByCell, new PathingAStar(4)));
+            Assert.Equal(anew.pathCost, kept.pathCost);
+            Assert.Equal(anew.path.GetPoints(), kept.path.GetPoints());
+            Assert.NotEqual(flat.pathCost, kept.pathCost);
+        }
+    }
+
     [Fact]
     public void Via_points_are_all_visited_and_an_unreachable_one_leaves_a_partial_path()
     {

@@ -12,6 +12,9 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     // every move reads it and a static of a class shared by many kinds of item costs a look-up to reach.
     private readonly bool _itemsKeepPlace = !typeof(T).IsValueType && typeof(IHeapItem).IsAssignableFrom(typeof(T));
 
+    // Whether every item that the heap has been given keeps its place in a HeapItem's property, which a move sets directly.
+    private bool _placesAreFields = true;
+
     // The items sit in structs, which take a store without the type check that an array of an interface or of a class that others
     // derive from needs on every move; beside each item, its number when the comparer ranks by one.
     private Slot[] _heap = new Slot[Math.Max(capacity, MinCapacity)];
@@ -34,6 +37,8 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     {
         if (_used == _heap.Length)
             Array.Resize(ref _heap, _used * 2);
+        if (_itemsKeepPlace && _placesAreFields && item is not HeapItem)
+            _placesAreFields = false;
         if (_keys != null)
         {
             // The new entry is stored once, where it stops.
@@ -43,6 +48,40 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
 
         Place(_used, item);
         MoveUp(_used++);
+    }
+
+    /// <summary>
+    /// As <see cref="Add"/>, for a heap whose comparer ranks by numbers, with the item's number already worked out as the comparer
+    /// gives it, for an item that keeps its place in a heap item's property.
+    /// </summary>
+    public void AddPlaced<TItem>(TItem item, long key)
+        where TItem : HeapItem, T
+    {
+        if (_keys == null)
+        {
+            Add(item);
+            return;
+        }
+
+        if (_used == _heap.Length)
+            Array.Resize(ref _heap, _used * 2);
+        MoveUpByKey(_used++, new Slot { Item = item, Key = key });
+    }
+
+    /// <summary>
+    /// As <see cref="BinaryHeap{T}.ReheapifyUpFrom(T)"/>, for an item that keeps its place in a heap item's property, with its new
+    /// number already worked out as the comparer gives it.
+    /// </summary>
+    public void ReheapifyUpFromPlaced<TItem>(TItem item, long key)
+        where TItem : HeapItem, T
+    {
+        var index = item.heapIndex;
+        if ((uint)index >= (uint)_used || !ReferenceEquals(_heap[index].Item, item))
+            return;
+        if (_keys != null)
+            _heap[index].Key = key;
+        if (index > 0)
+            MoveUp(index);
     }
 
     public T Remove()
@@ -212,7 +251,11 @@ public abstract class BinaryHeapBase<T>(int capacity, IComparer<T> comparer)
     private void Put(Slot[] heap, int index, in Slot slot)
     {
         heap[index] = slot;
-        if (_itemsKeepPlace)
+        if (!_itemsKeepPlace)
+            return;
+        if (_placesAreFields)
+            Unsafe.As<HeapItem>(slot.Item).heapIndex = index;
+        else
             Unsafe.As<IHeapItem>(slot.Item).heapIndex = index;
     }
 

@@ -114,23 +114,6 @@ public sealed class DynamicArray<T> : IDynamicArray<T>, ISortable<T>
         }
     }
 
-    /// <summary>
-    /// The insertion sort of <see cref="Sort(int, int, IComparer{T})"/> over the whole array, for a comparer that compares a key of
-    /// each item: the keys given, one an item in the same order, move with their items, so that each is worked out once.
-    /// </summary>
-    public void SortByKeys<TKey>(Span<TKey> keys)
-        where TKey : IComparable<TKey>
-    {
-        for (var i = 1; i < _used; i++)
-        {
-            var (item, key) = (_items[i], keys[i]);
-            var slot = i;
-            for (; slot > 0 && keys[slot - 1].CompareTo(key) > 0; slot--)
-                (_items[slot], keys[slot]) = (_items[slot - 1], keys[slot - 1]);
-            (_items[slot], keys[slot]) = (item, key);
-        }
-    }
-
     // A slot holds nothing but its item, so the slots laid end to end are the items laid end to end.
     public ReadOnlySpan<T> AsSpan() =>
         MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<Slot, T>(ref MemoryMarshal.GetArrayDataReference(_items)), _used);

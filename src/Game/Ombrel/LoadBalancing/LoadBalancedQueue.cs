@@ -71,6 +71,12 @@ public sealed class LoadBalancedQueue : ILoadBalancer
 
     public int itemCount => _list.Count;
 
+    /// <summary>How many passes over the schedule have begun; while one runs, nothing but its items runs.</summary>
+    public int passes { get; private set; }
+
+    /// <summary>Whether a pass over the schedule is running its items now.</summary>
+    public bool isRunningPass { get; private set; }
+
     public ILoadBalancedHandle Add(ILoadBalanced item, bool delayFirstUpdate = false) => Add(item, defaultUpdateInterval, delayFirstUpdate);
 
     public ILoadBalancedHandle Add(ILoadBalanced item, float interval, bool delayFirstUpdate = false) =>
@@ -113,14 +119,22 @@ public sealed class LoadBalancedQueue : ILoadBalancer
         var frame = Simulation.frame;
         var started = Stopwatch.GetTimestamp();
         updatedItemsCount = 0;
-        for (_cursor = 0; _cursor < _list.Count; _cursor++)
+        (passes, isRunningPass) = (passes + 1, true);
+        try
         {
-            var entry = _list[_cursor];
-            if (entry.nextUpdate > frame)
-                continue;
+            for (_cursor = 0; _cursor < _list.Count; _cursor++)
+            {
+                var entry = _list[_cursor];
+                if (entry.nextUpdate > frame)
+                    continue;
 
-            Run(entry, frame);
-            updatedItemsCount++;
+                Run(entry, frame);
+                updatedItemsCount++;
+            }
+        }
+        finally
+        {
+            isRunningPass = false;
         }
 
         updateMillisecondsUsed = (long)Stopwatch.GetElapsedTime(started).TotalMilliseconds;

@@ -33,6 +33,26 @@ public class NeighbourScanTests : WalkerWorldTest
         Assert.NotNull(far);
     }
 
+    // The scans of one pass share what they read of each unit; the next pass must read it anew.
+    [Fact]
+    public void A_later_pass_of_the_scans_sees_a_neighbour_moved_or_left_without_a_collider_since()
+    {
+        var self = AddSoldier("Self", At(5, 5));
+        var moved = AddSoldier("Moved", At(5, 6));
+        var bare = AddSoldier("Bare", At(6.2f, 5));
+        AddSoldier("Kept", At(5, 3.5f));
+        BeginMatch();
+        Step(2);
+        var units = self.GetComponent<UnitSteeringScanner>()!.units;
+        Assert.Equal(["Moved", "Bare", "Kept"], Enumerable.Range(0, units.count).Select(i => units[i].sceneObject.Name));
+
+        moved.GetComponent<fTransform>()!.position = FixedAt(5, 6.8f);
+        bare.GetComponent<Soldier>()!.HasCollider = false;
+        Step(5);
+
+        Assert.Equal(["Kept", "Moved"], Enumerable.Range(0, units.count).Select(i => units[i].sceneObject.Name));
+    }
+
     [Fact]
     public void A_scan_finds_what_the_radius_test_of_every_unit_finds_for_turned_and_scaled_units_in_the_same_order()
     {

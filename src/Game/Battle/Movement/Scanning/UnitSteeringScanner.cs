@@ -1,4 +1,5 @@
 using Game.FixedMath;
+using Ombrel.LoadBalancing;
 using Ombrel.Steering.Components;
 using Ombrel.Units;
 
@@ -9,9 +10,19 @@ public partial class UnitSteeringScanner : SteeringScanner
 {
     private readonly UnitFacadeDistanceComparer _unitPositionComparer = new(true);
 
-    // Each found unit's distance from the unit, squared, as the comparer above works it out, one a unit in the order found.
-    private f32[] _distances = new f32[8];
+    // The units found, in the order found, each with its distance from the unit, squared, as the comparer above works it out,
+    // and its place in that order: the pairs are sorted rather than the list, whose every move of a reference would be marked
+    // for the collector, and the list is filled once in their order. A facade sits in a struct of its own, whose store into the
+    // array is a plain write, where a store into an array of an interface has its type checked.
+    private Kept[] _found = new Kept[8];
+    private Found[] _distances = new Found[8];
     private Unit? _unit;
+
+    // What the scans of one pass of the scanners' schedule read of each unit they meet, by registry index: nothing changes it
+    // while the pass runs, since only scanners run in it and a scan only reads, and in a crowd each unit is met by many scans.
+    // A scan outside a pass, or in another, reads it anew.
+    private static Neighbour[] s_neighbours = [];
+    private static int s_loneScans;
 
     public override float? ExecuteLoadBalancedUpdate(float deltaTime, float nextInterval)
     {
@@ -35,41 +46,115 @@ public partial class UnitSteeringScanner : SteeringScanner
         Span<ulong> near = UnitReachTable.Marks(places.Length, stackalloc ulong[UnitReachTable.MostWordsOnStack]);
         UnitFactory.MarkNear(centre, scanRadius, near);
         long sureReach = fMath3D.SureSquaredReach(scanRadius);
+        var found = 0;
+        var scanners = NavLoadBalancer.scanners;
+        var stamp = scanners.isRunningPass ? scanners.passes : --s_loneScans;
+        if (s_neighbours.Length < registry.Length)
+            s_neighbours = new Neighbour[Math.Max(registry.Length, 2 * s_neighbours.Length)];
+        var neighbours = s_neighbours.AsSpan();
         for (int i = PointGrid.NextSet(near, 0); i >= 0; i = PointGrid.NextSet(near, i + 1))
         {
             if (places[i].IsOutOfReach(centre, scanRadius))
                 continue;
 
-            // A live candidate is the scanner's own unit only if it is the same object.
+            // A live candidate is the scanner's own unit only if it is the same object. Walking infantry refuse to be avoided, which
+            // turns away many of those near enough, for far less than the box test.
             Unit candidate = registry[i];
-            if (!UnitFactory.IsLiveCombatUnit(candidate) || !candidate.HasCollider || ReferenceEquals(candidate, _unit) || candidate.UnitFacade is not { } facade)
+            ref var neighbour = ref neighbours[i];
+            if (neighbour.Stamp != stamp || !ReferenceEquals(neighbour.Unit, candidate))
+                neighbour.Renew(stamp, candidate);
+            if (!neighbour.IsCandidate || ReferenceEquals(candidate, _unit))
+                continue;
+            if (!candidate.AllowToBeAvoidedBy(_unit))
                 continue;
             if (!fMath3D.SurelyWithinRadius2D(candidate.Transform, candidate.LocalBounds, centre, sureReach)
                 && !UnitFactory.IsBoxWithinRadius2D(candidate, centre, scanRadius))
                 continue;
 
-            var otherBase = facade.basePosition.y;
-            if (selfTop < otherBase || selfBase > otherBase + facade.height)
+            var facade = neighbour.Facade!;
+            if (!neighbour.HasExtent)
+                neighbour.TakeExtent();
+            var otherBase = neighbour.Base;
+            if (selfTop < otherBase || selfBase > otherBase + neighbour.Height)
                 continue;
             if (filterAwayUnitsInSameGroup && facade.transientGroup != null && facade.transientGroup == _unitData.transientGroup)
                 continue;
 
-            if (!candidate.AllowToBeAvoidedBy(_unit))
-                continue;
-            if (_units.count == _distances.Length)
-                Array.Resize(ref _distances, 2 * _distances.Length);
-            _distances[_units.count] = (facade.transform.position - position).sqrMagnitude;
-            _units.Add(facade);
+            if (found == _found.Length)
+                (_found, _distances) = (Grown(_found), Grown(_distances));
+            _found[found].Facade = facade;
+            _distances[found] = new Found((neighbour.Position - position).sqrMagnitude, found);
+            found++;
         }
 
         // Nearest to the unit itself first, not to the centre ahead of it; equally near ones in the order found. The order is
         // the comparer's, with each distance worked out once rather than at every comparison.
+        var order = _distances.AsSpan(0, found);
         if (sortUnitsWithDistance)
         {
             _unitPositionComparer.compareTo = position;
-            _units.SortByKeys(_distances.AsSpan(0, _units.count));
+            SortByDistance(order);
         }
 
+        foreach (var entry in order)
+            _units.Add(_found[entry.Index].Facade);
+        Array.Clear(_found, 0, found);
         return null;
+    }
+
+    // The insertion sort of the list's own, on the pairs: equally near ones keep the order found.
+    private static void SortByDistance(Span<Found> order)
+    {
+        for (var i = 1; i < order.Length; i++)
+        {
+            var entry = order[i];
+            var slot = i;
+            for (; slot > 0 && order[slot - 1].Distance.CompareTo(entry.Distance) > 0; slot--)
+                order[slot] = order[slot - 1];
+            order[slot] = entry;
+        }
+    }
+
+    private static T[] Grown<T>(T[] items)
+    {
+        Array.Resize(ref items, 2 * items.Length);
+        return items;
+    }
+
+    private readonly record struct Found(f32 Distance, int Index);
+
+    private struct Kept
+    {
+        public IUnitFacade Facade;
+    }
+
+    /// <summary>
+    /// A unit as the scans of one pass find it: whether the radius query and the scan take it at all (live, a combat unit, with a
+    /// collider and a facade), and, once a scan has found it near enough, the height of its base and its height and position.
+    /// </summary>
+    private struct Neighbour
+    {
+        public int Stamp;
+        public Unit Unit;
+        public IUnitFacade? Facade;
+        public bool IsCandidate;
+        public bool HasExtent;
+        public f32 Base;
+        public f32 Height;
+        public fVector3 Position;
+
+        // In place, as one read anew: what a unit met in an earlier pass or a unit since filed under the index was is all forgotten.
+        public void Renew(int stamp, Unit unit)
+        {
+            (Stamp, Unit, HasExtent) = (stamp, unit, false);
+            (Facade, IsCandidate) = UnitFactory.IsLiveCombatUnit(unit) && unit.HasCollider && unit.UnitFacade is { } facade ? (facade, true) : (null, false);
+        }
+
+        public void TakeExtent()
+        {
+            (Base, Height) = (Facade!.basePosition.y, Facade.height);
+            Position = Facade.transform.position;
+            HasExtent = true;
+        }
     }
 }

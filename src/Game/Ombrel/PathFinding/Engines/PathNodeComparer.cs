@@ -25,6 +25,9 @@ public sealed class PathNodeComparer : IComparer<IPathNode>, IHeapKey<IPathNode>
     public long KeyOf(IPathNode node)
     {
         var (f, h) = node is Cell cell ? (cell.f, cell.h) : (node.f, node.h);
-        return ((long)f << 32) + ((long)h - int.MinValue);
+        return KeyOf(f, h);
     }
+
+    /// <summary>The number of a node of these costs.</summary>
+    public static long KeyOf(int f, int h) => ((long)f << 32) + ((long)h - int.MinValue);
 }

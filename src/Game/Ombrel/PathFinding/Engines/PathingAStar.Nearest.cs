@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ombrel.Services;
 using Ombrel.WorldGeometry;
 
@@ -32,7 +33,7 @@ public partial class PathingAStar
     private void StartProof(IPathNode? actualStart)
     {
         (_actualStart, _expansions, _nextProof, _apart) = (actualStart, 0, 0, null);
-        _nearestFloor = _recalling == null ? FloorOfEstimates() : int.MinValue;
+        _nearestFloor = _recalling < 0 ? FloorOfEstimates() : int.MinValue;
     }
 
     private int FloorOfEstimates()
@@ -139,21 +140,27 @@ public partial class PathingAStar
         var least = int.MaxValue;
         foreach (var end in layout.ends)
             end.open = int.MaxValue;
+        var closest = _closestNode.g;
         foreach (var slot in _expandedSet.AsSpan(0, _expandedCount))
         {
             var node = slot.Node;
+            if (slot.IsCell)
+            {
+                // A cell open at no less than the nearest node's cost lowers no bound that is asked below: every node on the way
+                // back costs no more than the nearest one.
+                var cell = Unsafe.As<Cell>(node);
+                if (cell.isClosed || node == _actualStart)
+                    continue;
+                least = Math.Min(least, cell.g);
+                if (cell.g < closest)
+                    AddSource(cell);
+                continue;
+            }
+
             if (node.isClosed || node == _actualStart)
                 continue;
-
-            // A cell open at no less than the nearest node's cost lowers no bound that is asked below: every node on the way
-            // back costs no more than the nearest one.
             least = Math.Min(least, node.g);
-            if (node is Cell cell)
-            {
-                if (cell.g < _closestNode.g)
-                    AddSource(cell);
-            }
-            else if (node is PortalCell portal && layout.EndOf(portal) is { } end)
+            if (node is PortalCell portal && layout.EndOf(portal) is { } end)
                 end.open = Math.Min(end.open, portal.g);
             else
                 return Retry();
@@ -214,13 +221,21 @@ public partial class PathingAStar
                 end.fromSources.Add(LeastFromSources(entry, double.NegativeInfinity));
         }
 
+        // What the far sides give an entry is worked out as LeastThroughEnds does, from the steps between each exit and the entry
+        // that the layout keeps: the same sums in the same order.
         for (var round = 0; round < 3; round++)
         {
             foreach (var end in layout.ends)
             {
                 var entered = double.PositiveInfinity;
                 for (var i = 0; i < end.entries.Count; i++)
-                    entered = Math.Min(entered, LeastThroughEnds(end.entries[i], end.fromSources[i], double.NegativeInfinity).Least);
+                {
+                    var least = end.fromSources[i];
+                    foreach (var (through, cost, over) in end.reaches[i])
+                        least = Math.Min(least, through.source + cost + over);
+                    entered = Math.Min(entered, least);
+                }
+
                 end.entered = Math.Max(end.entered, entered);
                 end.source = Math.Min(end.entered, end.open);
             }
@@ -289,6 +304,9 @@ public partial class PathingAStar
         return (least, null);
     }
 
+    /// <summary>An exit of a portal's end, what it charges, and the least that the way from it to one cell costs.</summary>
+    private readonly record struct Reach(End through, int cost, double over);
+
     /// <summary>A place on a matrix from which the search may go on at no less than that cost.</summary>
     private readonly record struct Source(CellMatrix matrix, double x, double z, int cost);
 
@@ -352,14 +370,42 @@ public partial class PathingAStar
             {
                 end.entries.Clear();
                 end.exits.Clear();
+                end.reaches.Clear();
                 _spareEnds.Add(end);
             }
 
             ends.Clear();
             _endOf.Clear();
             (stepCost, diagonalExtra) = (0, 0);
-            if (TakeGrids(costs, jumps) is { Straight: > 0 and < double.PositiveInfinity } rates)
-                (stepCost, diagonalExtra) = (rates.Straight, Math.Min(rates.Diagonal, 2 * rates.Straight) - rates.Straight);
+            if (TakeGrids(costs, jumps) is not { Straight: > 0 and < double.PositiveInfinity } rates)
+                return;
+            (stepCost, diagonalExtra) = (rates.Straight, Math.Min(rates.Diagonal, 2 * rates.Straight) - rates.Straight);
+            TakeReaches();
+        }
+
+        // For each cell that leads into a portal, each exit on its matrix, in the order that LeastThroughEnds takes them, with
+        // what the exit charges and the least cost of the way from it to the cell: a cell's place and the rates stand until the
+        // layout is made again.
+        private void TakeReaches()
+        {
+            foreach (var end in ends)
+            {
+                foreach (var entry in end.entries)
+                {
+                    var (x, z) = ((double)entry.position.x, (double)entry.position.z);
+                    var reaches = new List<Reach>();
+                    foreach (var through in ends)
+                    {
+                        foreach (var exit in through.exits)
+                        {
+                            if (exit.matrix == entry.parent)
+                                reaches.Add(new Reach(through, exit.cost, LeastCostOver(Math.Abs(exit.x - x), Math.Abs(exit.z - z))));
+                        }
+                    }
+
+                    end.reaches.Add([.. reaches]);
+                }
+            }
         }
 
         private (double Straight, double Diagonal)? TakeGrids(DiagonalDistance costs, bool jumps)
@@ -532,6 +578,9 @@ public partial class PathingAStar
         public List<double> fromSources { get; } = [];
 
         public List<Source> exits { get; } = [];
+
+        /// <summary>For each entry, the exits on its matrix with the least cost from each to it.</summary>
+        public List<Reach[]> reaches { get; } = [];
 
         /// <summary>The end's cost now, if it is open.</summary>
         public double open { get; set; }

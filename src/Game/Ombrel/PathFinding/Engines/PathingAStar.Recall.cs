@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Game.FixedMath;
 using Ombrel.Services;
 using Ombrel.Steering.HeightNavigation;
@@ -13,21 +14,31 @@ namespace Ombrel.PathFinding;
 /// </summary>
 public partial class PathingAStar
 {
-    private const int RecalledSearches = 128;
+    // Blocked units ask their searches again every little while, and in a crowd thousands of other searches come between.
+    private const int RecalledSearches = 8192;
 
-    private readonly Dictionary<SearchKey, Recalled> _recalledOf = [];
-    private readonly Recalled[] _recalled = new Recalled[RecalledSearches];
+    // The ways back of the kept searches, one after another, the oldest written over first.
+    private const int RecalledNodes = 32 * RecalledSearches;
+
+    // Made with the first search kept, full size, so that keeping one later makes nothing.
+    private Dictionary<SearchKey, int> _recalledOf = null!;
+    private Recalled[] _recalled = [];
+    private NodeSlot[] _ways = [];
     private int _nextRecalled;
+
+    // How many nodes of ways have been written since the engine was made: a way is whole while fewer than the store holds have
+    // been written after it.
+    private long _waysWritten;
     private (int Grids, int Room) _recalledVersion = (-1, -1);
 
-    // The search under way, if the engine may keep its end, and what it recalls of it.
+    // The search under way, if the engine may keep its end, and what it recalls of it (-1: nothing).
     private SearchKey? _searchKey;
-    private Recalled? _recalling;
+    private int _recalling = -1;
 
     /// <summary>Looks the search that starts now up, once its start, goal and unit are set.</summary>
     private void StartRecall(IPathNode? actualStart)
     {
-        (_searchKey, _recalling) = (null, null);
+        (_searchKey, _recalling) = (null, -1);
         if (!_chargesCellCost || unitProps is not UnitSnapshot unit)
             return;
 
@@ -41,6 +52,8 @@ public partial class PathingAStar
             version.Item2 += matrix.clearanceVersion;
         }
 
+        if (_recalled.Length == 0)
+            (_recalledOf, _recalled, _ways) = (new(RecalledSearches), new Recalled[RecalledSearches], new NodeSlot[RecalledNodes]);
         if (version != _recalledVersion)
         {
             _recalledOf.Clear();
@@ -51,17 +64,24 @@ public partial class PathingAStar
         var key = new SearchKey(start, actualStart, goal, unit.radius, unit.attributes.value, unit.canUsePortal,
             unit.heightNavigationCapability, cutCorners, _preventDiagonalMoves, options.navigateToNearestIfBlocked);
         _searchKey = key;
-        _recalling = _recalledOf.GetValueOrDefault(key);
+        if (_recalledOf.TryGetValue(key, out var slot) && _waysWritten - _recalled[slot].wayAt <= _ways.Length)
+            _recalling = slot;
     }
 
     /// <summary>Ends a recalled search as it ended before: its goal, the goal's cost and the links on the way back.</summary>
-    private PathingStatus Recall(Recalled recalled)
+    private PathingStatus Recall(int slot)
     {
-        _recalling = null;
-        foreach (var (node, predecessor) in recalled.way)
+        _recalling = -1;
+        ref readonly var recalled = ref _recalled[slot];
+        var way = _ways.AsSpan((int)(recalled.wayAt % _ways.Length), recalled.wayLength);
+        for (var i = 0; i < way.Length; i++)
         {
-            node.predecessor = predecessor;
-            Mark(node);
+            var predecessor = i + 1 < way.Length ? way[i + 1].Node : null;
+            if (way[i].IsCell)
+                Unsafe.As<Cell>(way[i].Node).predecessor = predecessor;
+            else
+                way[i].Node.predecessor = predecessor;
+            MarkSlot(way[i]);
         }
 
         if (recalled.settled)
@@ -82,20 +102,30 @@ public partial class PathingAStar
         if (_searchKey is not { } key)
             return status;
 
-        var slot = _recalled[_nextRecalled] ??= new Recalled();
-        _nextRecalled = (_nextRecalled + 1) % RecalledSearches;
-        if (slot.key is { } old && _recalledOf.GetValueOrDefault(old) == slot)
-            _recalledOf.Remove(old);
-
-        (slot.key, slot.status, slot.settled, slot.goal, slot.cost) = (null, status, settled, goal, goal.g);
-        slot.way.Clear();
+        // The way back, from the goal to the node with none before it. One longer than the nodes the search marked would be a
+        // loop, and one longer than the store is not kept.
+        var length = 0;
         var node = status == PathingStatus.Complete ? goal : null;
-        for (; node != null && slot.way.Count <= _expandedCount; node = node.predecessor)
-            slot.way.Add((node, node.predecessor));
+        for (; node != null && length <= _expandedCount; node = node.predecessor)
+            length++;
+        if (node != null || length > _ways.Length)
+            return status;
 
-        // A way back longer than the nodes the search marked would be a loop, and is not kept.
-        if (node == null)
-            _recalledOf[(slot.key = key).Value] = slot;
+        var at = (int)(_waysWritten % _ways.Length);
+        if (at + length > _ways.Length)
+            (_waysWritten, at) = (_waysWritten + _ways.Length - at, 0);
+        node = status == PathingStatus.Complete ? goal : null;
+        for (var i = 0; i < length; i++, node = node!.predecessor)
+            _ways[at + i] = new NodeSlot { Node = node!, IsCell = node is Cell };
+
+        var index = _nextRecalled;
+        _nextRecalled = (_nextRecalled + 1) % _recalled.Length;
+        ref var slot = ref _recalled[index];
+        if (slot.key is { } old && _recalledOf.TryGetValue(old, out var held) && held == index)
+            _recalledOf.Remove(old);
+        slot = new Recalled(key, status, settled, goal, goal.g, _waysWritten, length);
+        _waysWritten += length;
+        _recalledOf[key] = index;
         return status;
     }
 
@@ -111,15 +141,7 @@ public partial class PathingAStar
         bool preventDiagonalMoves,
         bool navigateToNearest);
 
-    private sealed class Recalled
-    {
-        public SearchKey? key;
-        public PathingStatus status;
-        public bool settled;
-        public IPathNode goal = null!;
-        public int cost;
-
-        /// <summary>Each node from the goal back to the start, with the node it was reached from.</summary>
-        public readonly List<(IPathNode Node, IPathNode? Predecessor)> way = [];
-    }
+    /// <summary>How a kept search ended, and where its way back lies in the store: each node from the goal back to the start.</summary>
+    private readonly record struct Recalled(
+        SearchKey? key, PathingStatus status, bool settled, IPathNode goal, int cost, long wayAt, int wayLength);
 }

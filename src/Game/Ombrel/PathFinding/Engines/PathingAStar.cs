@@ -32,6 +32,12 @@ public partial class PathingAStar(
     private int _expandedCount;
     private readonly DynamicArray<IPathNode> _successorArray = new(15);
     private IPathNode _closestNode = null!;
+
+    // The closest node's estimate, which stays as it was first worked out for the whole search.
+    private int _closestH;
+
+    // Where the goal of the search lies, which the estimates ask of every new node.
+    private Vector3 _goalPosition;
     private bool _preventDiagonalMoves;
     private IUnitProperties _unitProps = null!;
     private AttributeMask _unitAttributes;
@@ -41,6 +47,11 @@ public partial class PathingAStar(
     private CellMatrix? _flatMatrix;
     private FlatWalkability? _flat;
     private byte[]? _flatMarks;
+
+    // The move costs of the steps from each cell of that matrix, eight a cell, each plus one once worked out, and 0 before: a step
+    // costs what the positions of its two cells give, and those stand until the grids change. Kept for each matrix searched.
+    private int[]? _flatMoves;
+    private readonly Dictionary<CellMatrix, (int Version, int[] Costs)> _movesOf = [];
 
     public PathingAStar(int heapInitialSize)
         : this(heapInitialSize, new DiagonalDistance(DefaultCellMoveCost), new DefaultCellCostStrategy(), new PathSmoother(), null)
@@ -64,9 +75,10 @@ public partial class PathingAStar(
         _unitAttributes = _unitProps.attributes;
         _cutCorners = currentRequest.pathFinderOptions.allowCornerCutting;
         _preventDiagonalMoves = currentRequest.pathFinderOptions.preventDiagonalMoves;
-        (_flatMatrix, _flat, _flatMarks) = (null, null, null);
+        (_flatMatrix, _flat, _flatMarks, _flatMoves) = (null, null, null, null);
 
-        start.h = EstimateToGoal(start);
+        _goalPosition = goal.position;
+        start.h = _closestH = EstimateToGoal(start);
         StartRecall(actualStart);
         StartProof(actualStart);
         Mark(start);
@@ -88,7 +100,10 @@ public partial class PathingAStar(
     {
         foreach (ref var slot in _expandedSet.AsSpan(0, _expandedCount))
         {
-            slot.Node.g = 0;
+            if (slot.IsCell)
+                Unsafe.As<Cell>(slot.Node).g = 0;
+            else
+                slot.Node.g = 0;
             slot.Node = null!;
         }
 
@@ -98,8 +113,8 @@ public partial class PathingAStar(
 
     protected override PathingStatus ProcessNext()
     {
-        if (_recalling is { } recalled)
-            return Recall(recalled);
+        if (_recalling >= 0)
+            return Recall(_recalling);
         if (_openSet.count == 0)
             return GiveUp();
 
@@ -110,21 +125,30 @@ public partial class PathingAStar(
         if (current == goal)
             return Remember(PathingStatus.Complete, false);
 
-        if (current.h < _closestNode.h)
-            _closestNode = current;
-        current.isClosed = true;
+        // A cell's own members are read without the interface: the same numbers.
+        var cell = current as Cell;
+        var h = cell?.h ?? current.h;
+        if (h < _closestH)
+            (_closestNode, _closestH) = (current, h);
+        if (cell != null)
+            cell.isClosed = true;
+        else
+            current.isClosed = true;
 
         _successorArray.Clear();
-        if (expandsFlatCellsInPlace && current is Cell cell && FlatMarks(cell.parent) is { } marks)
+        if (expandsFlatCellsInPlace && cell != null && FlatMarks(cell.parent) is { } marks)
             RelaxFlatNeighbours(cell, _flat!, marks);
         else
             GetWalkableSuccessors(current, _successorArray);
-        current.GetVirtualNeighbours(_successorArray, unitProps);
+        if (cell != null)
+            cell.GetVirtualNeighbours(_successorArray, unitProps);
+        else
+            current.GetVirtualNeighbours(_successorArray, unitProps);
         foreach (var successor in _successorArray.AsSpan())
             Relax(current, successor);
         if (++_expansions == ExpansionsBeforeAreas && IsGoalApart())
             return GiveUp();
-        return _expansions >= _nextProof && _closestNode.h <= _nearestFloor && IsNearestProven() ? GiveUp() : PathingStatus.Running;
+        return _expansions >= _nextProof && _closestH <= _nearestFloor && IsNearestProven() ? GiveUp() : PathingStatus.Running;
     }
 
     /// <summary>
@@ -146,7 +170,20 @@ public partial class PathingAStar(
         if (matrix == _flatMatrix)
             return _flatMarks;
         (_flatMatrix, _flat) = (matrix, matrix.flatWalkability);
+        _flatMoves = _flat != null && _diagonalCosts != null ? MovesOf(matrix, _flat.cells.Length) : null;
         return _flatMarks = _flat?.For(unitProps, GameServices.gridVersion);
+    }
+
+    private int[] MovesOf(CellMatrix matrix, int cells)
+    {
+        var version = GameServices.gridVersion;
+        if (_movesOf.TryGetValue(matrix, out var kept) && kept.Version == version)
+            return kept.Costs;
+        var costs = kept.Costs ?? new int[8 * cells];
+        if (kept.Costs != null)
+            Array.Clear(costs);
+        _movesOf[matrix] = (version, costs);
+        return costs;
     }
 
     // The neighbours as Cell.GetWalkableNeighbours gives them, in the same order, each relaxed as it is found: on a flat grid
@@ -157,27 +194,28 @@ public partial class PathingAStar(
         var (cells, rows) = (flat.cells, flat.rows);
         var (x, z) = (cell.matrixPosX, cell.matrixPosZ);
         var at = x * rows + z;
+        var moves = 8 * at;
         var (hasUp, hasDown, hasRight, hasLeft) = (z + 1 < rows, z > 0, x + 1 < flat.columns, x > 0);
-        var up = hasUp && RelaxIfOpen(cell, cells, marks, at + 1);
-        var down = hasDown && RelaxIfOpen(cell, cells, marks, at - 1);
-        var right = hasRight && RelaxIfOpen(cell, cells, marks, at + rows);
-        var left = hasLeft && RelaxIfOpen(cell, cells, marks, at - rows);
+        var up = hasUp && RelaxIfOpen(cell, cells, marks, at + 1, moves);
+        var down = hasDown && RelaxIfOpen(cell, cells, marks, at - 1, moves + 1);
+        var right = hasRight && RelaxIfOpen(cell, cells, marks, at + rows, moves + 2);
+        var left = hasLeft && RelaxIfOpen(cell, cells, marks, at - rows, moves + 3);
         if (_preventDiagonalMoves)
             return;
 
         if (hasUp && hasRight && Cell.CanPassCorner(up, right, cutCorners))
-            RelaxIfOpen(cell, cells, marks, at + rows + 1);
+            RelaxIfOpen(cell, cells, marks, at + rows + 1, moves + 4);
         if (hasDown && hasRight && Cell.CanPassCorner(down, right, cutCorners))
-            RelaxIfOpen(cell, cells, marks, at + rows - 1);
+            RelaxIfOpen(cell, cells, marks, at + rows - 1, moves + 5);
         if (hasDown && hasLeft && Cell.CanPassCorner(down, left, cutCorners))
-            RelaxIfOpen(cell, cells, marks, at - rows - 1);
+            RelaxIfOpen(cell, cells, marks, at - rows - 1, moves + 6);
         if (hasUp && hasLeft && Cell.CanPassCorner(up, left, cutCorners))
-            RelaxIfOpen(cell, cells, marks, at - rows + 1);
+            RelaxIfOpen(cell, cells, marks, at - rows + 1, moves + 7);
     }
 
     // Inlined: a node tries up to eight neighbours, nearly all of them answered already.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool RelaxIfOpen(Cell current, Cell[] cells, byte[] marks, int at)
+    private bool RelaxIfOpen(Cell current, Cell[] cells, byte[] marks, int at, int move)
     {
         var mark = marks[at];
         if (mark == FlatWalkability.Unknown)
@@ -188,17 +226,32 @@ public partial class PathingAStar(
         // Most neighbours were reached already, as cheaply as this cell or more so, and cannot be improved from here.
         var next = cells[at];
         if (next.g == 0 || next.g > current.g)
-            RelaxCell(current, next);
+            RelaxCell(current, next, FlatMoveCost(current, next, move));
         return true;
     }
 
+    // The move cost of the step, from the kept costs of the matrix's steps where there are any.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int FlatMoveCost(Cell current, Cell next, int move)
+    {
+        if (_flatMoves is not { } moves)
+            return MoveCost(current, next);
+        var known = moves[move];
+        if (known == 0)
+            moves[move] = known = _diagonalCosts!.GetMoveCost(current.position, next.position) + 1;
+        return known - 1;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int MoveCost(Cell current, Cell next) =>
+        _diagonalCosts?.GetMoveCost(current.position, next.position) ?? costProvider.GetMoveCost(current, next);
+
     // Relax for a step between two cells, neither of them a portal's end, to a cell that is new or was reached at a higher cost
     // than the current one's.
-    private void RelaxCell(Cell current, Cell next)
+    private void RelaxCell(Cell current, Cell next, int moveCost)
     {
         var isNew = next.g == 0;
-        var cost = current.g + (_chargesCellCost ? next.cost : cellCostStrategy.GetCellCost(next, unitProps))
-            + (_diagonalCosts?.GetMoveCost(current.position, next.position) ?? costProvider.GetMoveCost(current, next));
+        var cost = current.g + (_chargesCellCost ? next.cost : cellCostStrategy.GetCellCost(next, unitProps)) + moveCost;
         if (!isNew && next.g <= cost)
             return;
 
@@ -209,11 +262,12 @@ public partial class PathingAStar(
             MarkCell(next);
         }
 
-        (next.g, next.f, next.predecessor, next.isClosed) = (cost, next.h + cost, current, false);
+        var f = next.h + cost;
+        (next.g, next.f, next.predecessor, next.isClosed) = (cost, f, current, false);
         if (isWaiting)
-            _openSet.ReheapifyUpFrom(next);
+            _openSet.ReheapifyUpFromPlaced(next, PathNodeComparer.KeyOf(f, next.h));
         else
-            _openSet.Add(next);
+            _openSet.AddPlaced(next, PathNodeComparer.KeyOf(f, next.h));
     }
 
     // As Mark, for a cell reached from a cell, whose slot is set without the interface.
@@ -222,7 +276,7 @@ public partial class PathingAStar(
     {
         if (_expandedCount == _expandedSet.Length)
             Array.Resize(ref _expandedSet, 2 * _expandedCount);
-        _expandedSet[_expandedCount++].Node = cell;
+        _expandedSet[_expandedCount++] = new NodeSlot { Node = cell, IsCell = true };
     }
 
     private byte Ask(Cell cell) => cell.IsWalkableWithClearance(unitProps) ? FlatWalkability.Open : FlatWalkability.Shut;
@@ -238,11 +292,14 @@ public partial class PathingAStar(
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Mark(IPathNode node)
+    private void Mark(IPathNode node) => MarkSlot(new NodeSlot { Node = node, IsCell = node is Cell });
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MarkSlot(NodeSlot slot)
     {
         if (_expandedCount == _expandedSet.Length)
             Array.Resize(ref _expandedSet, 2 * _expandedCount);
-        _expandedSet[_expandedCount++].Node = node;
+        _expandedSet[_expandedCount++] = slot;
     }
 
     private void Relax(IPathNode current, IPathNode next)
@@ -251,7 +308,7 @@ public partial class PathingAStar(
         if (current is Cell from && next is Cell to)
         {
             if (to.g == 0 || to.g > from.g)
-                RelaxCell(from, to);
+                RelaxCell(from, to, MoveCost(from, to));
             return;
         }
 
@@ -294,7 +351,7 @@ public partial class PathingAStar(
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int EstimateToGoal(IPathNode node) =>
-        _diagonalCosts?.GetHeuristic(node.position, goal.position) ?? costProvider.GetHeuristic(node, goal);
+        _diagonalCosts?.GetHeuristic(node.position, _goalPosition) ?? costProvider.GetHeuristic(node, goal);
 
     // Most matrices have no shortcut, and the estimate is then the plain one.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -309,7 +366,7 @@ public partial class PathingAStar(
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int GetHeuristic(Cell node)
     {
-        var estimate = _diagonalCosts?.GetHeuristic(node.position, goal.position) ?? costProvider.GetHeuristic(node, goal);
+        var estimate = _diagonalCosts?.GetHeuristic(node.position, _goalPosition) ?? costProvider.GetHeuristic(node, goal);
         var shortcuts = node.parent.shortcutPortals;
         return shortcuts.Count == 0 ? estimate : WithShortcuts(node, estimate, shortcuts);
     }
@@ -338,5 +395,8 @@ public partial class PathingAStar(
     private struct NodeSlot
     {
         public IPathNode Node;
+
+        // Whether the node is a cell, whose members are then read without the interface.
+        public bool IsCell;
     }
 }

@@ -7,7 +7,7 @@ using Ombrel.Units;
 namespace Ombrel.WorldGeometry;
 
 /// <summary>One square of a grid: answers who may stand on it and step onto it, and is a node of the path search.</summary>
-public abstract partial class Cell : IGridCell, IPathNode
+public abstract partial class Cell : HeapItem, IGridCell, IPathNode
 {
     public int g { get; set; }
 
@@ -18,8 +18,6 @@ public abstract partial class Cell : IGridCell, IPathNode
     public IPathNode? predecessor { get; set; }
 
     public bool isClosed { get; set; }
-
-    public int heapIndex { get; set; }
 
     public CellMatrix parent { get; }
 

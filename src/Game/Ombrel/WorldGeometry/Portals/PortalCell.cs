@@ -8,7 +8,7 @@ using Ombrel.Units;
 namespace Ombrel.WorldGeometry;
 
 /// <summary>One end of a portal as a search node. The cells under it lead to it, and it leads to the cells under the other end.</summary>
-public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAction action) : IPathNode, IPortalNode, IGridCell
+public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAction action) : HeapItem, IPathNode, IPortalNode, IGridCell
 {
     public int g { get; set; }
 
@@ -19,8 +19,6 @@ public sealed class PortalCell(GridPortal parentPortal, bool isOneWay, IPortalAc
     public IPathNode? predecessor { get; set; }
 
     public bool isClosed { get; set; }
-
-    public int heapIndex { get; set; }
 
     public GridPortal portal => parentPortal;
 
