@@ -35,6 +35,7 @@ public class InstancePool
             instances.Add(Alloc());
 
         instances.ForEach(Free);
+        SizeForAll();
     }
 
     /// <summary>An active instance, or null when the pool has no template.</summary>
@@ -65,6 +66,7 @@ public class InstancePool
     {
         for (int i = 0; i < count && Template != null; i++)
             Shelve(CreateInstance(Template));
+        SizeForAll();
     }
 
     public bool IsFree(SceneObject? obj) => obj != null && _free.Contains(obj);
@@ -89,6 +91,14 @@ public class InstancePool
     {
         Clear();
         Template = null;
+    }
+
+    // While it fills, the pool makes room to hand out every instance it holds, so that handing them out grows nothing.
+    private void SizeForAll()
+    {
+        int all = _pool.Count + _inUseAt.Count;
+        _inUse.EnsureCapacity(_inUse.Count + _pool.Count);
+        _inUseAt.EnsureCapacity(all);
     }
 
     private static SceneObject CreateInstance(SceneObject template)
