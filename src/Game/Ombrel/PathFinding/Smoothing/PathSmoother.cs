@@ -17,6 +17,12 @@ public sealed partial class PathSmoother : ISmoothPaths
 
         var maxCost = Math.Min(costStrategy.GetCellCost(startCell, unitProps), costStrategy.GetCellCost(endCell, unitProps));
         var betweenEnds = MatrixBounds.Combine(BoundsOf(startCell), BoundsOf(endCell));
+
+        // The usual strategies charge a cell's own cost, and a flat cell lets a unit in by its kind alone, whichever cell it
+        // comes from: those are read directly, the unit's kind once, rather than through the interfaces for each cell.
+        var chargesCellCost = costStrategy.GetType() is var kind
+            && (kind == typeof(DefaultCellCostStrategy) || kind == typeof(Game.Battle.OmbrelCellCostStrategy));
+        var attributes = unitProps.attributes;
         var tangents = from.x > to.x ? Tangents.Create(to, from, unitProps.radius, matrix) : Tangents.Create(from, to, unitProps.radius, matrix);
         for (var x = tangents.firstColumn; x <= tangents.lastColumn; x++)
         {
@@ -28,7 +34,10 @@ public sealed partial class PathSmoother : ISmoothPaths
                 var mayBeCrossed = cell != startCell && betweenEnds.Contains(x, z);
                 if (!mayBeCrossed && tangents.IsOutsideSecants((fVector3)cell.position))
                     continue;
-                if (costStrategy.GetCellCost(cell, unitProps) > maxCost || !cell.IsWalkableFrom(startCell, unitProps))
+                if ((chargesCellCost ? cell.cost : costStrategy.GetCellCost(cell, unitProps)) > maxCost)
+                    return false;
+                var isFlat = cell.GetType() == typeof(FlatCell) || cell.GetType() == typeof(FlatClearanceCell);
+                if (!(isFlat ? cell.IsWalkable(attributes) : cell.IsWalkableFrom(startCell, unitProps)))
                     return false;
             }
         }
