@@ -72,13 +72,17 @@ public sealed partial class PathSmoother : ISmoothPaths
     {
         points.Clear();
         points.Add(path.MakePosition(request.to));
-        var later = goal;
-        for (var node = goal.predecessor; node?.predecessor is { } earlier; node = earlier)
+        // Each node is asked once whether it is a portal's and where it lies, as it moves from earlier to the node to later.
+        var node = goal.predecessor;
+        var (laterAtPortal, laterAt) = (goal is IPortalNode, goal.position);
+        var (nodeAtPortal, nodeAt) = node != null ? (node is IPortalNode, node.position) : default;
+        for (; node?.predecessor is { } earlier; node = earlier)
         {
-            var isAtPortal = later is IPortalNode || node is IPortalNode || earlier is IPortalNode;
-            if (isAtPortal || earlier.position - node.position != node.position - later.position)
+            var (earlierAtPortal, earlierAt) = (earlier is IPortalNode, earlier.position);
+            if (laterAtPortal || nodeAtPortal || earlierAtPortal || earlierAt - nodeAt != nodeAt - laterAt)
                 points.Add(node);
-            later = node;
+            (laterAtPortal, laterAt) = (nodeAtPortal, nodeAt);
+            (nodeAtPortal, nodeAt) = (earlierAtPortal, earlierAt);
         }
 
         if (points.Count == 1 && goal.predecessor != null)
